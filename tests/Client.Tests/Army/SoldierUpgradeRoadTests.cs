@@ -143,7 +143,7 @@ public sealed class SoldierUpgradeRoadTests
         await using var h = Host(GameSkin.Skin.SKIN_2);
         await EnterAsync(h);
         Open(h);
-        var picker = (TemplateBase)SingleView.Get<Game.skin_2.City.SoldierUpSelectDialog>()!;
+        var picker = (TemplateBase)LiveView<Game.skin_2.City.SoldierUpSelectDialog>.Current!;
         var logic = ((ISoldierUpSelectDialog)picker).Logic;
         ArmyPopUps.Open(picker, new ParamObject { ["goods_list"] = new List<Goods>(), ["from"] = "soldier_up" });
         h.Frames(() => picker.isPopUp(), "the picker");

@@ -60,7 +60,7 @@ public sealed class EconomyRoadTests
         TapBuilding(skin, 7);
         var dialog = View(skin, "StorageDialog");
         h.Frames(() => dialog.isPopUp(), "the storehouse");
-        var storage = ViewParts.Of<StorageBehaviour>(dialog);
+        var storage = ((IViewWith<StorageBehaviour>)dialog).Logic;
         h.Frames(() => Rows(storage.c_list).Count == 4, "the four lines");
         var rows = Rows(storage.c_list);
         string Pct(int n) => skin == GameSkin.Skin.SKIN_2 ? n + "%" : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -100,7 +100,7 @@ public sealed class EconomyRoadTests
         h.Tap(W<UIImage>((UITemplate)cells[5], "c_img_goods_icon"));
         var count = View(skin, "ResPackNumDialog");
         h.Frames(() => count.isPopUp(), "the pack count");
-        var num = ViewParts.Of<ResPackNumBehaviour>(count);
+        var num = ((IViewWith<ResPackNumBehaviour>)count).Logic;
         Assert.Equal(601004, num._res_id);
         Assert.Equal("0", W<UIText>((UITemplate)count, "c_label_num").getText());
         var sent = Count(h, ProcDef.USER_PROC_PACKAGE_RESOURCE);

@@ -16,7 +16,7 @@ public sealed class BookmarkTests
 
     private static TemplateBase Remarks(Login.LoginScreenHost h) => Skinned.City.CollectPosInforDialog.Instance(h.Skin)!;
 
-    private static CollectListLogic Logic(Login.LoginScreenHost h) => ViewParts.Of<CollectListLogic>(List(h));
+    private static CollectListLogic Logic(Login.LoginScreenHost h) => ((IViewWith<CollectListLogic>)(List(h))).Logic;
 
     private static async Task OpenAsync(Login.LoginScreenHost h)
     {
@@ -25,7 +25,7 @@ public sealed class BookmarkTests
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_INVADE);
         h.Tap(W<UIButton>(ConfigDialog(h), "c_collect_list_btn"));
         h.Frames(() => ((TemplateBase?)Skinned.City.CollectListDialog.Instance(h.Skin)) is { } d
-            && d.isPopUp() && ViewParts.Of<CollectListLogic>(d)._posList.Count > 0, "the bookmark list");
+            && d.isPopUp() && ((IViewWith<CollectListLogic>)d).Logic._posList.Count > 0, "the bookmark list");
     }
 
     [Theory]

@@ -87,7 +87,7 @@ public sealed class PlanPickerTests
         Assert.Equal([false, false, false, true], logic.plan_item_list.Select(p => p.need_level));
         Assert.Equal(0, logic.cur_select_index);
         Assert.Equal(Lang.Get("LEGION_TASK_DETACH"), Text(picker, "c_txt_go_fight"));
-        var first = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ViewParts.Find<HeroChoiceItemLogic>(i)!.hero_plan!.index == 0);
+        var first = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ((i as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!.hero_plan!.index == 0);
         Assert.Equal(Lang.Get("NOHERO_PLAN"), Text(first, "c_txt_plan_name"));
         Assert.Same(first, logic.cur_selected_hero_choice_item);
     }
@@ -102,7 +102,7 @@ public sealed class PlanPickerTests
         var picker = Exp(h).PlanPicker!;
         PopUpManager.Instance.addPopUp(picker, new object[] { 130, 140, 1 }, false, true, false);
         h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the plan cards");
-        var card = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ViewParts.Find<HeroChoiceItemLogic>(i)!.hero_plan!.IsNoHeroPlan);
+        var card = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ((i as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!.hero_plan!.IsNoHeroPlan);
         int lists = SentCount(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO);
         h.Tap(W<UIButton>(card, "c_btn_discard_config"));
         h.Frames(() => OkCancel(h) != null, "the discard question");
@@ -184,18 +184,18 @@ public sealed class PlanPickerTests
         var picker = OpenPicker(h, 1);
         h.Frames(() => Items(picker, "c_plan_list").Count == 4 && Text(picker, "c_txt_go_time") != "--", "the cards and the estimate");
         var cards = Items(picker, "c_plan_list").OfType<UITileListItemBase>().ToList();
-        var noHero = cards.First(i => ViewParts.Find<HeroChoiceItemLogic>(i)!.hero_plan!.IsNoHeroPlan);
-        var empty = cards.First(i => ViewParts.Find<HeroChoiceItemLogic>(i)!.hero_plan!.index == 1);
+        var noHero = cards.First(i => ((i as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!.hero_plan!.IsNoHeroPlan);
+        var empty = cards.First(i => ((i as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!.hero_plan!.index == 1);
         var logic = ExpeditionSelectTacticsPlanLogic.Of(Exp(h))!;
         int estimates = SentCount(h, ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD);
         // The no-hero card asks for its estimate; before the answer the player moves to an empty slot.
         // A tap on a card's face chooses it.
-        ViewParts.Find<HeroChoiceItemLogic>(empty)!._onSelectHero();
+        ((empty as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!._onSelectHero();
         h.Tap(W<UIText>(noHero, "c_txt_plan_name"));
         Assert.Same(noHero, logic.cur_selected_hero_choice_item);
         Assert.True(W<UIImage>(noHero, "c_img_config_selected").isVisible());
         Assert.False(W<UIImage>(empty, "c_img_empty_selected").isVisible());
-        ViewParts.Find<HeroChoiceItemLogic>(empty)!._onSelectHero();
+        ((empty as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!._onSelectHero();
         Assert.Equal("--", Text(picker, "c_txt_go_time"));
         Sent(h, ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD, estimates + 1);
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD) == estimates + 1, "the estimate asked");
@@ -226,7 +226,7 @@ public sealed class PlanPickerTests
         var picker = OpenPicker(h, 4);
         h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the cards");
         var item = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First();
-        var card = ViewParts.Find<HeroChoiceItemLogic>(item)!;
+        var card = ((item as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!;
         var plan = new HeroExpeditionPlanData { plan_type = type, expedition_type = type, patrol_technic_level = patrol, need_level = needLevel, index = 1 };
         card.updateItem(plan);
         Assert.Equal(needLevel || (type == 2 && patrol < 1), W<UIBase>(item, "c_img_level_prompt").isVisible());
@@ -262,7 +262,7 @@ public sealed class PlanPickerTests
         h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the cards");
         // Every plan of the invasion list is empty, so a moment later the optional hint lights the first card's button.
         h.Frames(() => Game.skin_2.Guide.GuideOptionalMask.Instance is { } m && m.isVisible() && m.step?.gsid == 1019, "the optional hint");
-        var first = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ViewParts.Find<HeroChoiceItemLogic>(i)!.hero_plan!.index == 1);
+        var first = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ((i as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!.hero_plan!.index == 1);
         Assert.Same(W<UIButton>(first, "c_btn_open_config"), Game.skin_2.Guide.GuideOptionalMask.Instance!.guideEvent!.GuideTargetObj);
         Game.skin_2.GuideRouter.Instance.showGuideOptional(false, 1019);
         foreach (var id in new[] { 1009, 1014, 1019 })

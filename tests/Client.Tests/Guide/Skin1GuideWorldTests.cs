@@ -100,9 +100,10 @@ public sealed class Skin1GuideWorldTests
 
         // Building the map again replaces the tiles rather than adding to them.
         PopUpManager.Instance.RemoveAllPopUp();
-        GuideWorldScene.Instance!.triggerGuideImpl();
-        Assert.Equal(240, GuideWorldScene.Instance.TileCount);
-        Assert.Equal("Enemy", GuideWorldScene.Instance.FlagText);
+        var scene = GuideWorldScene.Instance!;
+        scene.triggerGuideImpl();
+        Assert.Equal(240, scene.TileCount);
+        Assert.Equal("Enemy", scene.FlagText);
     }
 
     [Theory]

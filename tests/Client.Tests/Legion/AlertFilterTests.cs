@@ -77,7 +77,7 @@ public sealed class AlertFilterTests
         d.onInputInvadeOfDurationChange();
         var keypad = (TemplateBase?)Skinned.NumKeyboardDialog.Instance(skin);
         h.Frames(() => keypad != null && PopUpManager.Instance.isShow(keypad), "the keypad");
-        var keys = ViewParts.Of<NumKeyboardBehaviour>(keypad!);
+        var keys = ((IViewWith<NumKeyboardBehaviour>)(keypad!)).Logic;
         foreach (var digit in new[] { 1, 5, 0, NumKeyboardBehaviour.KEY_ENTER }) keys._OnClickNum(digit);
         h.Frames(() => !PopUpManager.Instance.isShow(keypad!), "the keypad closed");
         Assert.Equal((99, "99"), (d._invCnt_duration, Label(d, "c_invade_pad_duration")));

@@ -195,7 +195,7 @@ public sealed class ReplyResultTests
         rig.Scene.Tap(SkinAlerts.Button(dialog, "c_close_btn"));
         Assert.False(dialog.isShown);
         Wait.Frames(rig.Scene.Headless, () => rig.Service.ReplyCallbackCount == 0, "every request answered or let go");
-        Assert.Equal((1, 9, 5, 50), (ViewParts.Of<BuyAndUseGoodBehaviour>(dialog)._today_buy_cnt, ViewParts.Of<BuyAndUseGoodBehaviour>(dialog)._total_count, ViewParts.Of<BuyAndUseGoodBehaviour>(dialog)._day_limit, ViewParts.Of<BuyAndUseGoodBehaviour>(dialog)._total_limit));
+        Assert.Equal((1, 9, 5, 50), (((IViewWith<BuyAndUseGoodBehaviour>)dialog).Logic._today_buy_cnt, ((IViewWith<BuyAndUseGoodBehaviour>)dialog).Logic._total_count, ((IViewWith<BuyAndUseGoodBehaviour>)dialog).Logic._day_limit, ((IViewWith<BuyAndUseGoodBehaviour>)dialog).Logic._total_limit));
         Assert.Empty(rig.Handlers);
     }
 

@@ -169,7 +169,7 @@ public sealed class EpicDialogTests
         TemplateBase? Choice() => Skinned.MainUI.EpicGuanduSelectCampDialog.Instance(skin);
         h.Frames(() => Choice()?.isPopUp() == true, "the camp choice");
         var choice = Choice()!;
-        var c = ViewParts.Of<EpicGuanduSelectCampLogic>(choice);
+        var c = ((IViewWith<EpicGuanduSelectCampLogic>)choice).Logic;
         // The player has no camp yet: once the answer came, nothing is picked and there is nothing to confirm.
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_EPIC_GUANDU_GET_CAMP), "the camp asked for");
         h.Frames(() => !choice.getUIButton("c_sure_btn")!.isTouchEnabled, "the camp's answer");
@@ -200,7 +200,7 @@ public sealed class EpicDialogTests
         TemplateBase? Ranks() => Skinned.MainUI.EpicGuanduRankDialog.Instance(skin);
         h.Frames(() => Ranks()?.isPopUp() == true, "the rankings");
         var ranks = Ranks()!;
-        var r = ViewParts.Of<EpicGuanduRankLogic>(ranks);
+        var r = ((IViewWith<EpicGuanduRankLogic>)ranks).Logic;
         h.Frames(() => r.rank_list.Count == 12, "the ranking rows");
         Assert.Equal([2], Asked(h, ProcDef.USER_PROC_EPIC_GUANDU_GET_RANK));
         Assert.Equal("2750000000", ranks.getUIText("c_caocao_total_score")!.getText());

@@ -93,7 +93,7 @@ public sealed class EpicTaskPopUpTests
         Assert.Equal("1", logic.count);
 
         // A tap on the count opens the number keypad over the dialog.
-        TemplateBase? Keypad() => skin == GameSkin.Skin.SKIN_2 ? SingleView.Get<Game.skin_2.NumKeyboardDialog>() : SingleView.Get<Game.skin_1.NumKeyboardDialog>();
+        TemplateBase? Keypad() => skin == GameSkin.Skin.SKIN_2 ? LiveView<Game.skin_2.NumKeyboardDialog>.Current : LiveView<Game.skin_1.NumKeyboardDialog>.Current;
         h.Tap(batch.getUIText("c_get_times_lable")!);
         h.Frames(() => Keypad()?.isPopUp() == true, "the number keypad");
         PopUpManager.Instance.removePopUp(Keypad()!);

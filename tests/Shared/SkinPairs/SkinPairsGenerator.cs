@@ -97,8 +97,8 @@ public sealed class SkinPairsGenerator : IIncrementalGenerator
             sb.Append("public static ").Append(type).Append(' ').Append(Escape(name)).Append('(').Append(SkinType).Append(" skin) => ")
                 .Append(Choose(Escape(name))).AppendLine(";");
         }
-        // A component class without a static instance of its own has its live view as its instance (the live and
-        // single views' "Instance" is that one).
+        // A component class without a static instance of its own has its live view as its instance (a live view's
+        // "Instance" is that one).
         var common = Common(first, second);
         if (instance == null && component != null && common != null && DerivesFrom(common, component) && names.Add("Instance"))
         {

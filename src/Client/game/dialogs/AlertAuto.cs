@@ -7,13 +7,16 @@ namespace Game;
 /// place, hidden 1.0 s of real time after the last one. The first toast that wakes stays the one in use while it
 /// lives; a later copy works on its own but is not placed.
 /// </summary>
-public interface IAlertAuto : ISingleView, UICodeGenerate.IAlertAutoGen
+public interface IAlertAuto : ILiveView, IViewWith<AlertAutoBehaviour>, UICodeGenerate.IAlertAutoGen
 {
-    void IViewPart.OnViewAwake()
+    bool ILiveView.KeepsFirst => true;
+
+    AlertAutoBehaviour IViewWith<AlertAutoBehaviour>.MakeBehaviour()
     {
         var toast = (TemplateBase)this;
-        ViewParts.Attach(this, new AlertAutoBehaviour(toast, c_txt_msg));
-        if (SingleView.SetFirst(toast)) toast.setPosition(0, AlertAutoBehaviour.POS_Y);
+        var behaviour = new AlertAutoBehaviour(toast, c_txt_msg);
+        if (ReferenceEquals(LiveViews.Get(toast.GetType()), toast)) toast.setPosition(0, AlertAutoBehaviour.POS_Y);
+        return behaviour;
     }
 }
 
@@ -22,12 +25,12 @@ public static class AlertAutoMembers
 {
     extension(IAlertAuto view)
     {
-        public bool _open_layer => ViewParts.Of<AlertAutoBehaviour>(view)._open_layer;
+        public bool _open_layer => ((IViewWith<AlertAutoBehaviour>)view).Logic._open_layer;
 
-        public void show(string? msg) => ViewParts.Of<AlertAutoBehaviour>(view).show(msg);
+        public void show(string? msg) => ((IViewWith<AlertAutoBehaviour>)view).Logic.show(msg);
 
-        public void close() => ViewParts.Of<AlertAutoBehaviour>(view).close();
+        public void close() => ((IViewWith<AlertAutoBehaviour>)view).Logic.close();
 
-        public void SetMsg(string? msg) => ViewParts.Of<AlertAutoBehaviour>(view).SetMsg(msg);
+        public void SetMsg(string? msg) => ((IViewWith<AlertAutoBehaviour>)view).Logic.SetMsg(msg);
     }
 }

@@ -6,13 +6,9 @@ namespace Game;
 /// What both skins' rolling prosperity numbers (<c>Game.skin_1.AlertAutoNumber</c>, <c>Game.skin_2.AlertAutoNumber</c>)
 /// share: the number on the special layer, switched on when the setting "prosper_animation" is "show".
 /// </summary>
-public interface IAlertAutoNumber : ISingleView, UICodeGenerate.IAlertAutoNumberGen
+public interface IAlertAutoNumber : ILiveView, IViewWith<AlertAutoNumberBehaviour>, UICodeGenerate.IAlertAutoNumberGen
 {
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new AlertAutoNumberBehaviour((TemplateBase)this, c_add_value, c_prosper_img, UserLocalSave.GetProsperAnim()));
-    }
+    AlertAutoNumberBehaviour IViewWith<AlertAutoNumberBehaviour>.MakeBehaviour() => new AlertAutoNumberBehaviour((TemplateBase)this, c_add_value, c_prosper_img, UserLocalSave.GetProsperAnim());
 }
 
 /// <summary>The members of the rolling prosperity number, the same in both skins.</summary>
@@ -23,27 +19,27 @@ public static class AlertAutoNumberMembers
         /// <summary>"show" when the effect is on; the help dialog's switch writes it together with the setting.</summary>
         public string prosper_animation
         {
-            get => ViewParts.Of<AlertAutoNumberBehaviour>(view).prosper_animation;
-            set => ViewParts.Of<AlertAutoNumberBehaviour>(view).prosper_animation = value;
+            get => ((IViewWith<AlertAutoNumberBehaviour>)view).Logic.prosper_animation;
+            set => ((IViewWith<AlertAutoNumberBehaviour>)view).Logic.prosper_animation = value;
         }
 
-        public bool _open_layer => ViewParts.Of<AlertAutoNumberBehaviour>(view)._open_layer;
+        public bool _open_layer => ((IViewWith<AlertAutoNumberBehaviour>)view).Logic._open_layer;
 
-        public IReadOnlyList<UIImage> _ui_image => ViewParts.Of<AlertAutoNumberBehaviour>(view).ui_image;
+        public IReadOnlyList<UIImage> _ui_image => ((IViewWith<AlertAutoNumberBehaviour>)view).Logic.ui_image;
 
-        public IReadOnlyList<List<int>> _num_list => ViewParts.Of<AlertAutoNumberBehaviour>(view).num_list;
+        public IReadOnlyList<List<int>> _num_list => ((IViewWith<AlertAutoNumberBehaviour>)view).Logic.num_list;
 
-        public void show(int old_num, int new_num) => ViewParts.Of<AlertAutoNumberBehaviour>(view).show(old_num, new_num);
+        public void show(int old_num, int new_num) => ((IViewWith<AlertAutoNumberBehaviour>)view).Logic.show(old_num, new_num);
 
-        public void close() => ViewParts.Of<AlertAutoNumberBehaviour>(view).close();
+        public void close() => ((IViewWith<AlertAutoNumberBehaviour>)view).Logic.close();
 
-        public void updateProsperAnimation(string show_str) => ViewParts.Of<AlertAutoNumberBehaviour>(view).updateProsperAnimation(show_str);
+        public void updateProsperAnimation(string show_str) => ((IViewWith<AlertAutoNumberBehaviour>)view).Logic.updateProsperAnimation(show_str);
 
-        public void parseNumList() => ViewParts.Of<AlertAutoNumberBehaviour>(view).parseNumList();
+        public void parseNumList() => ((IViewWith<AlertAutoNumberBehaviour>)view).Logic.parseNumList();
 
-        public void resetPosition() => ViewParts.Of<AlertAutoNumberBehaviour>(view).resetPosition();
+        public void resetPosition() => ((IViewWith<AlertAutoNumberBehaviour>)view).Logic.resetPosition();
 
-        public void updateNum() => ViewParts.Of<AlertAutoNumberBehaviour>(view).updateNum();
+        public void updateNum() => ((IViewWith<AlertAutoNumberBehaviour>)view).Logic.updateNum();
     }
 
     extension<T>(T) where T : TemplateBase, IAlertAutoNumber

@@ -7,16 +7,16 @@ namespace Game;
 /// <c>Game.skin_2.AlertCheckOKCancelDialog</c>) share: OK hands the box's state to its callback, Cancel runs the
 /// Cancel callback, the close button runs neither; every show starts with the box unticked.
 /// </summary>
-public interface IAlertCheckOKCancelDialog : ISingleView, UICodeGenerate.IConfirmCheckDialogGen
+public interface IAlertCheckOKCancelDialog : ILiveView, IViewWith<AlertCheckBehaviour>, UICodeGenerate.IConfirmCheckDialogGen
 {
-    void IViewPart.OnViewAwake()
+    AlertCheckBehaviour IViewWith<AlertCheckBehaviour>.MakeBehaviour()
     {
-        SingleView.Set((TemplateBase)this);
-        var alert = ViewParts.Attach(this, new AlertCheckBehaviour((TemplateBase)this, c_txt_msg, c_btn_ok, c_btn_cancel, c_check_btn));
+        var alert = new AlertCheckBehaviour((TemplateBase)this, c_txt_msg, c_btn_ok, c_btn_cancel, c_check_btn);
         c_btn_ok?.addClickListener(_ => alert.onClickOk());
         c_btn_cancel?.addClickListener(_ => alert.onClickCancel());
         c_check_btn?.addClickListener(_ => alert.onClickCheck());
         c_close_btn?.addClickListener(_ => alert.Close());
+        return alert;
     }
 }
 
@@ -25,17 +25,17 @@ public static class AlertCheckOKCancelDialogMembers
 {
     extension(IAlertCheckOKCancelDialog view)
     {
-        public Action<bool>? _confirm_callback => ViewParts.Of<AlertCheckBehaviour>(view)._confirm_callback;
+        public Action<bool>? _confirm_callback => ((IViewWith<AlertCheckBehaviour>)view).Logic._confirm_callback;
 
-        public Action? _cancle_callback => ViewParts.Of<AlertCheckBehaviour>(view)._cancle_callback;
+        public Action? _cancle_callback => ((IViewWith<AlertCheckBehaviour>)view).Logic._cancle_callback;
 
-        public bool _check => ViewParts.Of<AlertCheckBehaviour>(view)._check;
+        public bool _check => ((IViewWith<AlertCheckBehaviour>)view).Logic._check;
 
         public void show(string? msg, string? ok_label, string? cancle_label, Action<bool>? confirm_callback, Action? cancle_callback) =>
-            ViewParts.Of<AlertCheckBehaviour>(view).show(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
+            ((IViewWith<AlertCheckBehaviour>)view).Logic.show(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
 
-        public void onClickOk() => ViewParts.Of<AlertCheckBehaviour>(view).onClickOk();
+        public void onClickOk() => ((IViewWith<AlertCheckBehaviour>)view).Logic.onClickOk();
 
-        public void Close() => ViewParts.Of<AlertCheckBehaviour>(view).Close();
+        public void Close() => ((IViewWith<AlertCheckBehaviour>)view).Logic.Close();
     }
 }

@@ -10,7 +10,6 @@ public interface IAlertConfirmDialog : IAlertOkView, UICodeGenerate.IAlertConfir
 {
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var alert = ViewParts.Attach(this, new AlertOkBehaviour((TemplateBase)this, c_txt_msg, c_btn_ok, null));
         c_btn_ok?.addClickListener(_ => alert.onClickOk());
     }

@@ -11,7 +11,6 @@ public interface IAlertOKDialog : IAlertOkView, UICodeGenerate.IAlertOkDialogGen
 {
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var alert = ViewParts.Attach(this, new AlertOkBehaviour((TemplateBase)this, c_txt_msg, c_btn_ok, c_close_btn));
         c_btn_ok?.addClickListener(_ => alert.onClickOk());
         c_close_btn?.addClickListener(_ => alert.Close());

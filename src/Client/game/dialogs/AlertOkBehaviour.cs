@@ -67,7 +67,7 @@ public sealed class AlertOkBehaviour
 /// The shared part of the one-button alert dialogs of both skins (the OK dialog and the OK-only information box):
 /// their members, over the <see cref="AlertOkBehaviour"/> each one makes when it wakes.
 /// </summary>
-public interface IAlertOkView : ISingleView
+public interface IAlertOkView : ILiveView, IViewPart
 {
 }
 

@@ -94,13 +94,12 @@ public sealed class AlertOkCancelBehaviour
 /// either-or choice): their members and their buttons, over the <see cref="AlertOkCancelBehaviour"/> each one makes
 /// when it wakes.
 /// </summary>
-public interface IAlertOkCancelView : ISingleView
+public interface IAlertOkCancelView : ILiveView, IViewPart
 {
     /// <summary>Makes the dialog the one of its class, its behaviour over its widgets and wires its three buttons.</summary>
     protected static void Wake(IAlertOkCancelView view, UIText? msg, UIButton? ok, UIButton? cancel, UIButton? close, bool closeRunsCancel)
     {
         var dialog = (TemplateBase)view;
-        SingleView.Set(dialog);
         var alert = ViewParts.Attach(view, new AlertOkCancelBehaviour(dialog, msg, ok, cancel, closeRunsCancel));
         ok?.addClickListener(_ => alert.onClickOK());
         cancel?.addClickListener(_ => alert.onClickCancel());

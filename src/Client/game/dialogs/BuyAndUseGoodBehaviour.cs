@@ -10,7 +10,7 @@ namespace Game;
 /// the refused request again. An offer that is closed without buying, or replaced by another, lets its refused
 /// request go.
 /// </summary>
-public sealed class BuyAndUseGoodBehaviour(TemplateBase view, UICodeGenerate.IUseGoodDialogGen widgets, Func<CommonAssetManagerBase> assets)
+public sealed class BuyAndUseGoodBehaviour(TemplateBase view, UICodeGenerate.IUseGoodDialogGen widgets, Func<CommonAssetManagerBase> assets) : IViewBehaviour
 {
     public Goods? _goods;
     public int _shop_id;

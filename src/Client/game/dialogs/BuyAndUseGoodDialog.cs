@@ -8,25 +8,23 @@ namespace Game;
 /// the price) and, once they are bought, sends that request again. It opens as a modal pop-up that closes on a
 /// background click; closed without buying, the refused request is let go.
 /// </summary>
-public interface IBuyAndUseGoodDialog : ISingleView
+public interface IBuyAndUseGoodDialog : ILiveView, IViewPart
 {
-    void IViewPart.OnViewHide() => ViewParts.Find<BuyAndUseGoodBehaviour>(this)?.OnHidden();
+    void IViewPart.OnViewHide() => ((this as UIBase)?.viewBehaviour as BuyAndUseGoodBehaviour)?.OnHidden();
 }
 
 /// <summary>The shared part over the skin's common registry <typeparamref name="TAssets"/>, where the goods icons are.</summary>
-public interface IBuyAndUseGoodDialog<TAssets> : IBuyAndUseGoodDialog, UICodeGenerate.IUseGoodDialogGen
+public interface IBuyAndUseGoodDialog<TAssets> : IBuyAndUseGoodDialog, UICodeGenerate.IUseGoodDialogGen, IViewWith<BuyAndUseGoodBehaviour>
     where TAssets : CommonAssetManagerBase<TAssets>
 {
-    void IViewPart.OnViewAwake()
+    BuyAndUseGoodBehaviour IViewWith<BuyAndUseGoodBehaviour>.MakeBehaviour()
     {
-        SingleView.Set((TemplateBase)this);
-        var behaviour = ViewParts.Attach(this, new BuyAndUseGoodBehaviour((TemplateBase)this, this, static () => CommonAssetManagerBase<TAssets>.Instance));
+        var behaviour = new BuyAndUseGoodBehaviour((TemplateBase)this, this, static () => CommonAssetManagerBase<TAssets>.Instance);
         c_sure_btn.addClickAction(behaviour._OnBuy);
         c_cancel.addClickAction(behaviour.Close);
         c_close_btn.addClickAction(behaviour.Close);
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<BuyAndUseGoodBehaviour>(this).onShow(param);
 }
 
 /// <summary>The members of the use-goods dialog, the same in both skins.</summary>
@@ -34,15 +32,15 @@ public static class BuyAndUseGoodDialogMembers
 {
     extension(IBuyAndUseGoodDialog view)
     {
-        private BuyAndUseGoodBehaviour behaviour => ViewParts.Find<BuyAndUseGoodBehaviour>(view)
+        private BuyAndUseGoodBehaviour behaviour => ((view as UIBase)?.viewBehaviour as BuyAndUseGoodBehaviour)
             ?? throw new InvalidOperationException("the use-goods dialog has not woken yet");
 
         public bool isShown => ((TemplateBase)view).isPopUp();
 
-        public bool buyUse => ViewParts.Find<BuyAndUseGoodBehaviour>(view)?.buyUse ?? false;
+        public bool buyUse => ((view as UIBase)?.viewBehaviour as BuyAndUseGoodBehaviour)?.buyUse ?? false;
 
         /// <summary>The offer shown; none outside buy-and-use mode.</summary>
-        public BuyUseRequest? request => ViewParts.Find<BuyAndUseGoodBehaviour>(view)?.request;
+        public BuyUseRequest? request => ((view as UIBase)?.viewBehaviour as BuyAndUseGoodBehaviour)?.request;
 
         /// <summary>Opens the dialog as a modal pop-up that closes on a background click.</summary>
         public void Show() => PopUpManager.Instance.addPopUp((TemplateBase)view, null, isFullyTransparent: false, bg_click_close: true);

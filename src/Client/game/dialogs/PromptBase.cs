@@ -59,7 +59,7 @@ public abstract class PromptBase<TSelf> : IPrompt where TSelf : PromptBase<TSelf
     /// The dialog of that class when it is loaded. Before the login module has made its dialogs there is nothing to
     /// show: say so instead of failing the caller.
     /// </summary>
-    protected static T? Present<T>() where T : TemplateBase, ISingleView => Present<T>(typeof(T));
+    protected static T? Present<T>() where T : TemplateBase, ILiveView => Present<T>(typeof(T));
 
     /// <summary>The skin's dialog of class <paramref name="view"/> as <typeparamref name="T"/> when it is loaded (see <see cref="Present{T}()"/>).</summary>
     private static T? Present<T>(Type view) where T : class

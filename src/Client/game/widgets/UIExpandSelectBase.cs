@@ -42,7 +42,7 @@ public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IC
     public void expand()
     {
         if (selectList == null || selectCallback == null) return;
-        if (SingleView.Get<TPanel>() is not { } panel)
+        if (LiveView<TPanel>.Current is not { } panel)
         {
             EngineLog.Error("UIExpandSelect: the drop-down panel is not loaded");
             return;

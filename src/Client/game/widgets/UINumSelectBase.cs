@@ -50,7 +50,7 @@ public abstract class UINumSelectBase<TKeypad> : INumSelect where TKeypad : Temp
 
     private static void OpenKeypad(NumKeyboardParam param)
     {
-        if (SingleView.Get<TKeypad>() is { } keypad) PopUpManager.Instance.addPopUp(keypad, param);
+        if (LiveView<TKeypad>.Current is { } keypad) PopUpManager.Instance.addPopUp(keypad, param);
         else EngineLog.Error("UINumSelect: the number keypad is not loaded");
     }
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
-using Engine.Hosting;
 
 namespace Game.Login;
 
@@ -14,11 +13,6 @@ namespace Game.Login;
 /// </summary>
 public sealed class LoginDataManager : IPreloadCounter
 {
-    private static LoginDataManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
-    private static readonly HostLocal<LoginDataManager?> _instanceSlot = new();
-
-    static LoginDataManager() => _instance = new LoginDataManager();
-
     private List<GameServerInfo> _allServerList = new();
     private readonly List<ServerGroupIndex> _groupIndexList = new();
     private readonly Dictionary<int, List<GameServerInfo>> _groupIndexServerListMap = new();
@@ -27,7 +21,7 @@ public sealed class LoginDataManager : IPreloadCounter
     private readonly Dictionary<int, GameServerInfo> _newServerMap = new();
     private List<GameServerInfo> _interceptServerList = new();
 
-    public static LoginDataManager getInstance() => _instance ??= new LoginDataManager();
+    public static LoginDataManager getInstance() => HostSingleton<LoginDataManager>.Instance;
 
     public static LoginDataManager Instance => getInstance();
 

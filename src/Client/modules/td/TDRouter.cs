@@ -1,14 +1,12 @@
 using Engine;
-using Engine.Hosting;
+using Orvane;
 
 namespace Game;
 
 /// <summary>The tower-defense game's entry, shared by both skins.</summary>
 public sealed class TDRouter
 {
-    private static readonly HostLocal<TDRouter> Holder = new(static () => new TDRouter());
-
-    public static TDRouter Instance => Holder.Value;
+    public static TDRouter Instance => HostSingleton<TDRouter>.Instance;
 
     /// <summary>How many times the game was opened in this process.</summary>
     public int shownCount { get; private set; }

@@ -134,11 +134,16 @@ public class ViewBehaviourTests
     {
         using var s = new CoreScene();
         TemplateBase Make(string name) => keepsFirst ? s.Widget<FirstKeptDialog>(name, 0, 0, 10, 10) : s.Widget<LastKeptDialog>(name, 0, 0, 10, 10);
-        TemplateBase? Live() => keepsFirst ? LiveView<FirstKeptDialog>.Current : LiveView<LastKeptDialog>.Current;
+        TemplateBase? Live() => keepsFirst ? FirstKeptDialog.Instance : LastKeptDialog.Instance;
+        Assert.Null(Live());
         var views = new[] { Make("a"), Make("b") };
 
         Assert.Same(views[found], Live());
         SceneObject.DestroyImmediate(views[found].SceneObject);
         Assert.Null(Live());
+
+        // Once the live one is gone, the next one that wakes is found, whichever it keeps.
+        var next = Make("c");
+        Assert.Same(next, Live());
     }
 }

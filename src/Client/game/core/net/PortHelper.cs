@@ -21,11 +21,9 @@ public sealed class PortHelper
     /// <summary>What a failed blocking GET returns in place of a reply.</summary>
     public const string HTTP_ERROR_TEXT = "error";
 
-    private static readonly HostLocal<PortHelper> _instance = new(static () => new PortHelper());
-
     private Action? _enter_game_action;
 
-    public static PortHelper Instance => _instance.Value;
+    public static PortHelper Instance => HostSingleton<PortHelper>.Instance;
 
     /// <summary>The current server time in whole Unix seconds: the framework's server clock (tests fix it).</summary>
     public static Func<int> ServerNow { get => ServerNowSlot.Value; set => ServerNowSlot.Value = value; }

@@ -1,6 +1,5 @@
 using Engine;
 using Orvane;
-using Engine.Hosting;
 
 namespace Game;
 
@@ -9,9 +8,7 @@ public sealed class UI2Manager
 {
     public const string ROOT_NAME = "UI 2";
 
-    private static readonly HostLocal<UI2Manager> Holder = new(static () => new UI2Manager());
-
-    public static UI2Manager Instance => Holder.Value;
+    public static UI2Manager Instance => HostSingleton<UI2Manager>.Instance;
 
     public RectTransform? root { get; private set; }
 

@@ -1,6 +1,5 @@
 using Game.Wire;
 using Orvane;
-using Engine.Hosting;
 
 namespace Game;
 
@@ -14,12 +13,9 @@ public class ArmorSuitData
     public const byte HERO_DRESSABLE_TYPE_MOUNT = 2;
     public const byte HERO_DRESSABLE_TYPE_BOOK = 3;
 
-    private static ArmorSuitData? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
-    private static readonly HostLocal<ArmorSuitData?> _instanceSlot = new();
-
     private readonly Dictionary<int, ArmorSuitContainer> _suit_container_list = new();
 
-    public static ArmorSuitData Instance => _instance ??= new ArmorSuitData();
+    public static ArmorSuitData Instance => HostSingleton<ArmorSuitData>.Instance;
 
     /// <summary>Worn gear by slot: armor part number to <see cref="Armor"/>, 20 to <see cref="Mount"/>.</summary>
     public Dictionary<int, object> dress_list { get; } = new();

@@ -1,5 +1,4 @@
 using Orvane;
-using Engine.Hosting;
 
 namespace Game;
 
@@ -9,13 +8,10 @@ namespace Game;
 /// </summary>
 public class MeltSuitDataManager
 {
-    private static MeltSuitDataManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
-    private static readonly HostLocal<MeltSuitDataManager?> _instanceSlot = new();
-
     private readonly Dictionary<int, string> _melt_texts = new();
     private bool _has_data;
 
-    public static MeltSuitDataManager Instance => _instance ??= new MeltSuitDataManager();
+    public static MeltSuitDataManager Instance => HostSingleton<MeltSuitDataManager>.Instance;
 
     /// <summary>The melting text of a suit; empty while no melting data is held for it.</summary>
     public string getMeltItem(int suit_id) => _has_data && _melt_texts.TryGetValue(suit_id, out var text) ? text : "";

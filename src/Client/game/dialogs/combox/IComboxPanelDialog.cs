@@ -9,7 +9,7 @@ namespace Game;
 /// choices beside the button that opened it, which calls back with the chosen one and closes. Drop-down selectors
 /// place it with <c>CalCanvasHeight</c> and open its <c>Instance</c>.
 /// </summary>
-public interface IComboxPanelDialog : ISingleView, UICodeGenerate.IComboxPanelDialogGen
+public interface IComboxPanelDialog : ILiveView, IViewPart, UICodeGenerate.IComboxPanelDialogGen
 {
     /// <summary>The skin's sizes.</summary>
     ComboxPanelLayout PanelLayout { get; }
@@ -19,7 +19,6 @@ public interface IComboxPanelDialog : ISingleView, UICodeGenerate.IComboxPanelDi
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var layout = PanelLayout;
         ViewParts.Attach(this, new ComboxPanelModel(layout.ItemWidth));
         c_colse_canvas?.addBaseEventListener(EventTriggerType.PointerClick, OnTouchOutside);

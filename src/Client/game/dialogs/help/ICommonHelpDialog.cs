@@ -8,7 +8,7 @@ namespace Game;
 /// What both skins' help dialogs (<c>Game.skin_N.CommonHelpDialog</c>) share: one help text of the help table in a
 /// scrolling box, opened with the help id; the prosperity help also switches the rising-number effect.
 /// </summary>
-public interface ICommonHelpDialog : ISingleView, UICodeGenerate.ICommonHelpDialogGen
+public interface ICommonHelpDialog : ILiveView, IViewPart, UICodeGenerate.ICommonHelpDialogGen
 {
     /// <summary>The text key of the help dialog's title.</summary>
     public const string TITLE = "HELP_TITLE";
@@ -18,7 +18,6 @@ public interface ICommonHelpDialog : ISingleView, UICodeGenerate.ICommonHelpDial
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var help = ViewParts.Attach(this, new CommonHelpState());
         c_btn_switch.addClickAction(() => OnSwitch(help));
         c_close_btn.addClickAction(this.Close);

@@ -7,7 +7,7 @@ namespace Game;
 /// What both skins' paged help dialogs (<c>Game.skin_N.CommonMulHelpDialog</c>) share: the titles of a list of help
 /// entries in a column and the text of the chosen one beside it, one label per line; opened with the help ids.
 /// </summary>
-public interface ICommonMulHelpDialog : ISingleView, UICodeGenerate.ICommonMulHelpDialogGen
+public interface ICommonMulHelpDialog : ILiveView, IViewPart, UICodeGenerate.ICommonMulHelpDialogGen
 {
     CommonAssetManagerBase Assets { get; }
 
@@ -28,7 +28,6 @@ public interface ICommonMulHelpDialog : ISingleView, UICodeGenerate.ICommonMulHe
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var help = ViewParts.Attach(this, new MulHelpState());
         c_close_btn.addClickAction(this.onClose);
         if (c_text != null)

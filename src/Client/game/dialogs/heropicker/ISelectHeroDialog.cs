@@ -3,20 +3,17 @@ using Orvane;
 namespace Game;
 
 /// <summary>What both skins' hero pickers share (see <see cref="SelectHeroLogic"/>): the logic made when it wakes, show and hide.</summary>
-public interface ISelectHeroDialog : ISingleView, UICodeGenerate.ISelectHeroDialogGen
+public interface ISelectHeroDialog : ILiveView, IViewWith<SelectHeroLogic>, UICodeGenerate.ISelectHeroDialogGen
 {
     /// <summary>The skin of the dialog's own class, found beside it.</summary>
     ISelectHeroSkin PickerSkin => ViewSkins.Of<ISelectHeroSkin>(this, "SelectHeroSkin");
 
-    void IViewPart.OnViewAwake()
+    SelectHeroLogic IViewWith<SelectHeroLogic>.MakeBehaviour()
     {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new SelectHeroLogic((TemplateBase)this, this, PickerSkin)).Create();
+        var behaviour = new SelectHeroLogic((TemplateBase)this, this, PickerSkin);
+        behaviour.Create();
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.picker.onShow(param);
-
-    void IViewPart.OnViewHide() => this.picker.onHide();
 }
 
 /// <summary>One hero row of the picker (see <see cref="SelectHeroLogic"/>).</summary>
@@ -84,7 +81,7 @@ public static class SelectHeroDialogMembers
 {
     extension(ISelectHeroDialog view)
     {
-        public SelectHeroLogic picker => ViewParts.Of<SelectHeroLogic>(view);
+        public SelectHeroLogic picker => ((IViewWith<SelectHeroLogic>)view).Logic;
 
         public void onClickSure() => view.picker.onClickSure();
 

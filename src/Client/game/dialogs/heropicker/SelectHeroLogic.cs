@@ -9,7 +9,7 @@ namespace Game;
 /// an office that the server lists), the tapped hero's full record in the detail panel, and the choice handed back
 /// to the caller's callback. The marks live in the heroes' own <c>selected</c> flags.
 /// </summary>
-public sealed class SelectHeroLogic
+public sealed class SelectHeroLogic : IViewBehaviour
 {
     public const int ROW_HEIGHT = 140;
 

@@ -109,22 +109,15 @@ public sealed class InfoTipsBehaviour
 }
 
 /// <summary>What both skins' info bubbles (<c>Game.skin_N.CommonInfoTips</c>) share: the <see cref="InfoTipsBehaviour"/> made when the bubble wakes.</summary>
-public interface ICommonInfoTips : IViewPart, UICodeGenerate.ICommonInfoTipsGen
+public interface ICommonInfoTips : ILiveView, IViewWith<InfoTipsBehaviour>, UICodeGenerate.ICommonInfoTipsGen
 {
-    void IViewPart.OnViewAwake()
-    {
-        LiveViews.Set((UIBase)this);
-        ViewParts.Attach(this, new InfoTipsBehaviour((UIBase)this, this));
-    }
+    InfoTipsBehaviour IViewWith<InfoTipsBehaviour>.MakeBehaviour() => new InfoTipsBehaviour((UIBase)this, this);
 }
 
 public static class CommonInfoTipsMembers
 {
     extension<T>(T) where T : UIBase, ICommonInfoTips
     {
-        /// <summary>The bubble, or none before it exists.</summary>
-        public static T? Instance => LiveView<T>.Current;
-
         /// <summary>Shows the bubble with the text beside the target; nothing without a target or a bubble.</summary>
         public static void Show(string? str, RectTransform? target)
         {
@@ -134,6 +127,6 @@ public static class CommonInfoTipsMembers
 
     extension(ICommonInfoTips tips)
     {
-        public InfoTipsBehaviour Tips => ViewParts.Of<InfoTipsBehaviour>(tips);
+        public InfoTipsBehaviour Tips => ((IViewWith<InfoTipsBehaviour>)tips).Logic;
     }
 }

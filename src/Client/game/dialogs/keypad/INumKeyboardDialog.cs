@@ -8,12 +8,11 @@ namespace Game;
 /// share: the keys, the tap beside the keypad, the edit and the placement of <see cref="NumKeyboardBehaviour"/>.
 /// Each key runs the binding's handler (its click sound) first, then the keypad's action.
 /// </summary>
-public interface INumKeyboardDialog : ISingleView, UICodeGenerate.INumKeyboardDialogGen
+public interface INumKeyboardDialog : ILiveView, IViewWith<NumKeyboardBehaviour>, UICodeGenerate.INumKeyboardDialogGen
 {
-    void IViewPart.OnViewAwake()
+    NumKeyboardBehaviour IViewWith<NumKeyboardBehaviour>.MakeBehaviour()
     {
-        SingleView.Set((TemplateBase)this);
-        var keypad = ViewParts.Attach(this, new NumKeyboardBehaviour((TemplateBase)this, c_back_canvas, c_keyboard_canvas, c_num_0));
+        var keypad = new NumKeyboardBehaviour((TemplateBase)this, c_back_canvas, c_keyboard_canvas, c_num_0);
         UIButton?[] digits = [c_num_0, c_num_1, c_num_2, c_num_3, c_num_4, c_num_5, c_num_6, c_num_7, c_num_8, c_num_9];
         for (var d = 0; d < digits.Length; d++)
         {
@@ -24,11 +23,8 @@ public interface INumKeyboardDialog : ISingleView, UICodeGenerate.INumKeyboardDi
         c_enter.addClickAction(() => keypad._OnClickNum(NumKeyboardBehaviour.KEY_ENTER));
         // The Enter key of the keyboard presses the keypad's own.
         ((TemplateBase)this).defaultButton = c_enter;
+        return keypad;
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<NumKeyboardBehaviour>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<NumKeyboardBehaviour>(this)?.onHide();
 }
 
 /// <summary>The keypad's members, the same in both skins.</summary>
@@ -36,21 +32,21 @@ public static class NumKeyboardDialogMembers
 {
     extension<T>(T) where T : TemplateBase, INumKeyboardDialog
     {
-        public static T? getInstance() => SingleView.Get<T>();
+        public static T? getInstance() => LiveView<T>.Current;
     }
 
     extension(INumKeyboardDialog view)
     {
-        public NumKeyboardParam? _param => ViewParts.Of<NumKeyboardBehaviour>(view)._param;
+        public NumKeyboardParam? _param => ((IViewWith<NumKeyboardBehaviour>)view).Logic._param;
 
-        public void _OnClickNum(int num) => ViewParts.Of<NumKeyboardBehaviour>(view)._OnClickNum(num);
+        public void _OnClickNum(int num) => ((IViewWith<NumKeyboardBehaviour>)view).Logic._OnClickNum(num);
 
-        public double getCurrentNum() => ViewParts.Of<NumKeyboardBehaviour>(view).getCurrentNum();
+        public double getCurrentNum() => ((IViewWith<NumKeyboardBehaviour>)view).Logic.getCurrentNum();
 
-        public void setNum(double num) => ViewParts.Of<NumKeyboardBehaviour>(view).setNum(num);
+        public void setNum(double num) => ((IViewWith<NumKeyboardBehaviour>)view).Logic.setNum(num);
 
-        public Vector3 _calculateDialogPos() => ViewParts.Of<NumKeyboardBehaviour>(view)._calculateDialogPos();
+        public Vector3 _calculateDialogPos() => ((IViewWith<NumKeyboardBehaviour>)view).Logic._calculateDialogPos();
 
-        public void _OnClose() => ViewParts.Of<NumKeyboardBehaviour>(view)._OnClose();
+        public void _OnClose() => ((IViewWith<NumKeyboardBehaviour>)view).Logic._OnClose();
     }
 }

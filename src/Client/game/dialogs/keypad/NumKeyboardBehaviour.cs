@@ -11,7 +11,7 @@ namespace Game;
 /// value inside the caller's limits, reports each change and closes on Enter or a tap beside the keypad. Every
 /// edit starts from an empty entry; an Enter with nothing typed gives the old text back.
 /// </summary>
-public sealed class NumKeyboardBehaviour
+public sealed class NumKeyboardBehaviour : IViewBehaviour
 {
     public const int KEY_CLEAR = 10;
     public const int KEY_ENTER = 11;

@@ -35,7 +35,7 @@ public sealed class PaySkin<TCommon, TItem>(int columns, float column_width, flo
 /// month card in its own panel; a tap starts the platform's payment for the item. The desktop takes no payment, and
 /// says so.
 /// </summary>
-public sealed class PayDialogLogic
+public sealed class PayDialogLogic : IViewBehaviour
 {
     public const string MONTH_CARD_REWARD_GOODS_1 = "201301";
 
@@ -115,20 +115,21 @@ public sealed class PayDialogLogic
         row.getUIText("c_price")?.setText(Lang.Get("CNY") + item.price);
         row.getUIImage("c_icon")?.setImage(skin.Common.GetPayItem(item.icon));
     }
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }
 
 /// <summary>What both skins' pay dialogs share.</summary>
-public interface IPayDialog : ISingleView
+public interface IPayDialog : ILiveView, IViewWith<PayDialogLogic>
 {
     IPaySkin PaySkin { get; }
 
-    void IViewPart.OnViewAwake()
+    PayDialogLogic IViewWith<PayDialogLogic>.MakeBehaviour()
     {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new PayDialogLogic((TemplateBase)this, PaySkin)).Create();
+        var behaviour = new PayDialogLogic((TemplateBase)this, PaySkin);
+        behaviour.Create();
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<PayDialogLogic>(this).onShow();
 }
 
 /// <summary>What both skins' pay items share: the item shown, and paying for it on a tap.</summary>

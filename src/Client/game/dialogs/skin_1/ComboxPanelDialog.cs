@@ -1,3 +1,5 @@
+using Orvane;
+
 namespace Game.skin_1;
 
 /// <summary>The one drop-down list panel of skin 1 (see <see cref="IComboxPanelDialog"/>).</summary>

@@ -1,3 +1,5 @@
+using Orvane;
+
 namespace Game.skin_2;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Orvane;
+
 namespace Game.skin_2;
 
 /// <summary>The scrolling text view of skin 2 (see <see cref="IVerticalTextScrollViewUITpl"/>); it can change its line spacing.</summary>
@@ -5,7 +7,7 @@ public sealed class VerticalTextScrollViewUITpl : UICodeGenerate.skin_2.Vertical
 {
     public bool ResetsLooks => true;
 
-    public void SetTextLineSpace(float value) => ViewParts.Of<VerticalTextScrollBehaviour>(this).SetTextLineSpace(value);
+    public void SetTextLineSpace(float value) => this.Logic.SetTextLineSpace(value);
 }
 
 /// <summary>The skin-2 scrolling text views.</summary>

@@ -7,7 +7,7 @@ namespace Game;
 /// <see cref="SpeedGoodsPickerBehaviour"/> made when the picker wakes, and its list of one column of the skin's
 /// rows. Opened through <c>showDialog</c>.
 /// </summary>
-public interface ICommonSelectSpeedGoodsDialog : ISingleView, UICodeGenerate.ICommonSelectSpeedGoodsDialogGen
+public interface ICommonSelectSpeedGoodsDialog : ILiveView, IViewWith<SpeedGoodsPickerBehaviour>, UICodeGenerate.ICommonSelectSpeedGoodsDialogGen
 {
     /// <summary>A copy of the skin's parked row for the list to copy its rows from (the list keeps its template inactive).</summary>
     UITileListItemBase? ItemTemplate { get; }
@@ -15,18 +15,14 @@ public interface ICommonSelectSpeedGoodsDialog : ISingleView, UICodeGenerate.ICo
     /// <summary>The width and height of a row of the list in this skin.</summary>
     (float Width, float Height) Cell { get; }
 
-    void IViewPart.OnViewAwake()
+    SpeedGoodsPickerBehaviour IViewWith<SpeedGoodsPickerBehaviour>.MakeBehaviour()
     {
         var dialog = (TemplateBase)this;
-        SingleView.Set(dialog);
-        ViewParts.Attach(this, new SpeedGoodsPickerBehaviour(dialog, this));
+        var behaviour = new SpeedGoodsPickerBehaviour(dialog, this);
         var (width, height) = Cell;
         if (ItemTemplate is { } item) c_list?.InitTileList(item, 1, 0, width, height, false, true, null);
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<SpeedGoodsPickerBehaviour>(this).onShow();
-
-    void IViewPart.OnViewHide() => ViewParts.Find<SpeedGoodsPickerBehaviour>(this)?.onHide();
 }
 
 public static class CommonSelectSpeedGoodsDialogMembers
@@ -36,13 +32,13 @@ public static class CommonSelectSpeedGoodsDialogMembers
         /// <summary>Opens the picker for the timer in the bag, or completes a short one at once; nothing before the picker exists.</summary>
         public static void showDialog(ParamObject? param)
         {
-            if (SingleView.Get<T>() is { } view) ViewParts.Of<SpeedGoodsPickerBehaviour>(view).showDialog(param);
+            if (LiveView<T>.Current is { } view) ((IViewWith<SpeedGoodsPickerBehaviour>)view).Logic.showDialog(param);
         }
     }
 
     extension(ICommonSelectSpeedGoodsDialog view)
     {
-        public SpeedGoodsPickerBehaviour Picker => ViewParts.Of<SpeedGoodsPickerBehaviour>(view);
+        public SpeedGoodsPickerBehaviour Picker => ((IViewWith<SpeedGoodsPickerBehaviour>)view).Logic;
 
         public UIButton? guideItem => view.Picker.guideItem;
 

@@ -12,7 +12,7 @@ namespace Game;
 /// research, completes it for ingots; a timer with a minute or less left is completed at once with its free goods.
 /// The picker counts down every second while shown and closes when nothing is left to speed up.
 /// </summary>
-public sealed class SpeedGoodsPickerBehaviour
+public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.ICommonSelectSpeedGoodsDialogGen _w;
@@ -314,4 +314,6 @@ public sealed class SpeedGoodsPickerBehaviour
         _w.c_list?.setDataProvider(_goods_list);
         _updateOneKeyCost();
     }
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }

@@ -3,12 +3,12 @@ using Orvane;
 namespace Game;
 
 /// <summary>What both skins' text column lines (<c>Game.skin_N.CommonVboxTextTpl</c>) share.</summary>
-public interface ICommonVboxTextTpl : IViewPart
+public interface ICommonVboxTextTpl : IViewWith<CommonVboxTextBehaviour>
 {
-    void IViewPart.OnViewAwake()
+    CommonVboxTextBehaviour IViewWith<CommonVboxTextBehaviour>.MakeBehaviour()
     {
         var line = (UIBase)this;
-        ViewParts.Attach(this, new CommonVboxTextBehaviour(line.SceneObject.GetComponent<Engine.UI.Text>(), line.getRectTransform()));
+        return new CommonVboxTextBehaviour(line.SceneObject.GetComponent<Engine.UI.Text>(), line.getRectTransform());
     }
 }
 
@@ -16,10 +16,10 @@ public static class CommonVboxTextTplMembers
 {
     extension(ICommonVboxTextTpl line)
     {
-        public Engine.UI.Text? _text => ViewParts.Of<CommonVboxTextBehaviour>(line)._text;
+        public Engine.UI.Text? _text => ((IViewWith<CommonVboxTextBehaviour>)line).Logic._text;
 
-        public void setText(string txt) => ViewParts.Of<CommonVboxTextBehaviour>(line).setText(txt);
+        public void setText(string txt) => ((IViewWith<CommonVboxTextBehaviour>)line).Logic.setText(txt);
 
-        public void setFontSizeAndWidth(int font_size, float width) => ViewParts.Of<CommonVboxTextBehaviour>(line).setFontSizeAndWidth(font_size, width);
+        public void setFontSizeAndWidth(int font_size, float width) => ((IViewWith<CommonVboxTextBehaviour>)line).Logic.setFontSizeAndWidth(font_size, width);
     }
 }

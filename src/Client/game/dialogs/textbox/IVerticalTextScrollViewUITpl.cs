@@ -7,32 +7,32 @@ namespace Game;
 /// What both skins' scrolling text views (<c>Game.skin_N.VerticalTextScrollViewUITpl</c>) share: the
 /// <see cref="VerticalTextScrollBehaviour"/> made when the view wakes.
 /// </summary>
-public interface IVerticalTextScrollViewUITpl : IViewPart, UICodeGenerate.IVerticalTextScrollViewUITplGen
+public interface IVerticalTextScrollViewUITpl : IViewWith<VerticalTextScrollBehaviour>, UICodeGenerate.IVerticalTextScrollViewUITplGen
 {
     /// <summary>Whether giving the view back restores its texts' colour and line spacing (skin 2).</summary>
     bool ResetsLooks { get; }
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new VerticalTextScrollBehaviour((UIBase)this, c_text, c_text1, ResetsLooks));
+    VerticalTextScrollBehaviour IViewWith<VerticalTextScrollBehaviour>.MakeBehaviour() => new VerticalTextScrollBehaviour((UIBase)this, c_text, c_text1, ResetsLooks);
 }
 
 public static class VerticalTextScrollViewUITplMembers
 {
     extension(IVerticalTextScrollViewUITpl view)
     {
-        public RectTransform? _container => ViewParts.Of<VerticalTextScrollBehaviour>(view)._container;
+        public RectTransform? _container => ((IViewWith<VerticalTextScrollBehaviour>)view).Logic._container;
 
         public void setContainer(RectTransform? container, int fontSize, int left, int bottom, int right, int top) =>
-            ViewParts.Of<VerticalTextScrollBehaviour>(view).setContainer(container, fontSize, left, bottom, right, top);
+            ((IViewWith<VerticalTextScrollBehaviour>)view).Logic.setContainer(container, fontSize, left, bottom, right, top);
 
-        public void setText(string? txt, string? txt1) => ViewParts.Of<VerticalTextScrollBehaviour>(view).setText(txt, txt1);
+        public void setText(string? txt, string? txt1) => ((IViewWith<VerticalTextScrollBehaviour>)view).Logic.setText(txt, txt1);
 
-        public void SetTextColor(float r, float g, float b, float a) => ViewParts.Of<VerticalTextScrollBehaviour>(view).SetTextColor(r, g, b, a);
+        public void SetTextColor(float r, float g, float b, float a) => ((IViewWith<VerticalTextScrollBehaviour>)view).Logic.SetTextColor(r, g, b, a);
 
-        public void JumpToTop() => ViewParts.Of<VerticalTextScrollBehaviour>(view).JumpToTop();
+        public void JumpToTop() => ((IViewWith<VerticalTextScrollBehaviour>)view).Logic.JumpToTop();
 
-        public void JumpToBottom() => ViewParts.Of<VerticalTextScrollBehaviour>(view).JumpToBottom();
+        public void JumpToBottom() => ((IViewWith<VerticalTextScrollBehaviour>)view).Logic.JumpToBottom();
 
-        public void clearContainer() => ViewParts.Of<VerticalTextScrollBehaviour>(view).clearContainer();
+        public void clearContainer() => ((IViewWith<VerticalTextScrollBehaviour>)view).Logic.clearContainer();
     }
 }
 

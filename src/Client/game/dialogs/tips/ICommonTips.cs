@@ -10,7 +10,7 @@ namespace Game;
 /// <see cref="CommonTipsBehaviour"/> made when the panel wakes, over the skin's row templates, and the static
 /// operations every caller uses, which do nothing while no panel exists.
 /// </summary>
-public interface ICommonTips : IViewPart, UICodeGenerate.ICommonTipsGen
+public interface ICommonTips : ILiveView, IViewWith<CommonTipsBehaviour>, UICodeGenerate.ICommonTipsGen
 {
     /// <summary>The skin's text row component, added to each row the pool makes.</summary>
     CommonTipTextBase AddRow(SceneObject row);
@@ -18,13 +18,12 @@ public interface ICommonTips : IViewPart, UICodeGenerate.ICommonTipsGen
     /// <summary>The usable screen: the design height and the width the skin gives it.</summary>
     Vector2 ScreenSize { get; }
 
-    void IViewPart.OnViewAwake()
+    CommonTipsBehaviour IViewWith<CommonTipsBehaviour>.MakeBehaviour()
     {
         var view = (UITemplate)this;
-        LiveViews.Set(view);
         var registry = CommonAssetManagerBase.Current;
-        ViewParts.Attach(this, new CommonTipsBehaviour(view, c_mask, c_tips, c_container, registry.common_tip_text?.Prototype,
-            registry.common_tip_line?.Prototype, AddRow, () => ScreenSize));
+        return new CommonTipsBehaviour(view, c_mask, c_tips, c_container, registry.common_tip_text?.Prototype,
+            registry.common_tip_line?.Prototype, AddRow, () => ScreenSize);
     }
 
     /// <summary>The screen's width over its height, from the window or the test host.</summary>
@@ -40,9 +39,6 @@ public static class CommonTipsMembers
 {
     extension<T>(T) where T : UITemplate, ICommonTips
     {
-        /// <summary>The live panel, or none before the common templates are loaded and after it was destroyed.</summary>
-        public static T? Instance => LiveViews.Get(typeof(T)) as T;
-
         public static void Show(string? title, string? desc, RectTransform? target = null, TipAlign align = TipAlign.AUTO) =>
             Part<T>()?.show(title, desc, target, align);
 
@@ -62,40 +58,40 @@ public static class CommonTipsMembers
 
     extension(ICommonTips view)
     {
-        public Transform? c_hide_node => ViewParts.Of<CommonTipsBehaviour>(view).c_hide_node;
+        public Transform? c_hide_node => ((IViewWith<CommonTipsBehaviour>)view).Logic.c_hide_node;
 
-        public StrongPool<CommonTipTextBase>? textPool => ViewParts.Of<CommonTipsBehaviour>(view).textPool;
+        public StrongPool<CommonTipTextBase>? textPool => ((IViewWith<CommonTipsBehaviour>)view).Logic.textPool;
 
-        public StrongPool<Transform>? linePool => ViewParts.Of<CommonTipsBehaviour>(view).linePool;
+        public StrongPool<Transform>? linePool => ((IViewWith<CommonTipsBehaviour>)view).Logic.linePool;
 
         public float screenWidth => view.ScreenSize.X;
 
         public float screenHeight => view.ScreenSize.Y;
 
         public void show(string? title, string? desc, RectTransform? target, TipAlign align) =>
-            ViewParts.Of<CommonTipsBehaviour>(view).show(title, desc, target, align);
+            ((IViewWith<CommonTipsBehaviour>)view).Logic.show(title, desc, target, align);
 
-        public void show(string? desc, RectTransform? target, TipAlign align) => ViewParts.Of<CommonTipsBehaviour>(view).show(desc, target, align);
+        public void show(string? desc, RectTransform? target, TipAlign align) => ((IViewWith<CommonTipsBehaviour>)view).Logic.show(desc, target, align);
 
-        public void hide() => ViewParts.Of<CommonTipsBehaviour>(view).hide();
+        public void hide() => ((IViewWith<CommonTipsBehaviour>)view).Logic.hide();
 
-        public void clearContent() => ViewParts.Of<CommonTipsBehaviour>(view).clearContent();
+        public void clearContent() => ((IViewWith<CommonTipsBehaviour>)view).Logic.clearContent();
 
-        public void addTitle(string? str) => ViewParts.Of<CommonTipsBehaviour>(view).addTitle(str);
+        public void addTitle(string? str) => ((IViewWith<CommonTipsBehaviour>)view).Logic.addTitle(str);
 
-        public void addText(string? str) => ViewParts.Of<CommonTipsBehaviour>(view).addText(str);
+        public void addText(string? str) => ((IViewWith<CommonTipsBehaviour>)view).Logic.addText(str);
 
-        public void addLink(string? str, Action? callback) => ViewParts.Of<CommonTipsBehaviour>(view).addLink(str, callback);
+        public void addLink(string? str, Action? callback) => ((IViewWith<CommonTipsBehaviour>)view).Logic.addLink(str, callback);
 
-        public void addLine() => ViewParts.Of<CommonTipsBehaviour>(view).addLine();
+        public void addLine() => ((IViewWith<CommonTipsBehaviour>)view).Logic.addLine();
 
-        public void resetSize() => ViewParts.Of<CommonTipsBehaviour>(view).resetSize();
+        public void resetSize() => ((IViewWith<CommonTipsBehaviour>)view).Logic.resetSize();
 
-        public void setPos(RectTransform? target, TipAlign align) => ViewParts.Of<CommonTipsBehaviour>(view).setPos(target, align);
+        public void setPos(RectTransform? target, TipAlign align) => ((IViewWith<CommonTipsBehaviour>)view).Logic.setPos(target, align);
     }
 
     /// <summary>The behaviour of the live panel of the skin that shows, whichever its class; none while no panel lives.</summary>
-    public static CommonTipsBehaviour? Live => LiveViews.Of<ICommonTips>() is { } view ? ViewParts.Find<CommonTipsBehaviour>(view) : null;
+    public static CommonTipsBehaviour? Live => LiveViews.Of<ICommonTips>() is { } view ? ((view as UIBase)?.viewBehaviour as CommonTipsBehaviour) : null;
 
     /// <summary>The quest tip on a panel; nothing for no panel or no quest.</summary>
     public static void ShowQuest(CommonTipsBehaviour? tips, ITipQuest? task, RectTransform? target = null, TipAlign align = TipAlign.AUTO)
@@ -108,5 +104,5 @@ public static class CommonTipsMembers
 
     /// <summary>The behaviour of the live panel of that class, or none.</summary>
     public static CommonTipsBehaviour? Part<T>() where T : UITemplate, ICommonTips =>
-        LiveViews.Get(typeof(T)) is T view ? ViewParts.Find<CommonTipsBehaviour>(view) : null;
+        LiveViews.Get(typeof(T)) is T view ? ((view as UIBase)?.viewBehaviour as CommonTipsBehaviour) : null;
 }

@@ -7,7 +7,7 @@ namespace Game;
 /// The trick list of both skins: every trick of the trick table in an 8-column grid, usable by the target's kind,
 /// the pouch count, and the tapped trick's heroes fetched before its detail opens.
 /// </summary>
-public sealed class TrickListLogic
+public sealed class TrickListLogic : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.ITrickListDialogGen _w;
@@ -111,7 +111,7 @@ public interface ITrickItem : UICodeGenerate.ITrickItemGen, IItemFill
 }
 
 /// <summary>The detail of one trick: its description and cost, the hero who carries it out, and using it.</summary>
-public sealed class TrickDetailLogic
+public sealed class TrickDetailLogic : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.ITrickDetailDialogGen _w;
@@ -204,46 +204,42 @@ public sealed class TrickDetailLogic
 }
 
 /// <summary>What both skins' trick list dialogs share.</summary>
-public interface ITrickListDialog : ISingleView, UICodeGenerate.ITrickListDialogGen
+public interface ITrickListDialog : ILiveView, IViewWith<TrickListLogic>, UICodeGenerate.ITrickListDialogGen
 {
     /// <summary>The skin of the dialog's own class, found beside it.</summary>
     ITrickSkin TrickSkin => ViewSkins.Of<ITrickSkin>(this, "TrickSkin");
 
-    void IViewPart.OnViewAwake()
+    TrickListLogic IViewWith<TrickListLogic>.MakeBehaviour()
     {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new TrickListLogic((TemplateBase)this, this, TrickSkin)).Create();
+        var behaviour = new TrickListLogic((TemplateBase)this, this, TrickSkin);
+        behaviour.Create();
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<TrickListLogic>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Of<TrickListLogic>(this).onHide();
 }
 
 /// <summary>What both skins' trick detail dialogs share.</summary>
-public interface ITrickDetailDialog : ISingleView, UICodeGenerate.ITrickDetailDialogGen
+public interface ITrickDetailDialog : ILiveView, IViewWith<TrickDetailLogic>, UICodeGenerate.ITrickDetailDialogGen
 {
     /// <summary>The skin of the dialog's own class, found beside it.</summary>
     ITrickSkin TrickSkin => ViewSkins.Of<ITrickSkin>(this, "TrickSkin");
 
-    void IViewPart.OnViewAwake()
+    TrickDetailLogic IViewWith<TrickDetailLogic>.MakeBehaviour()
     {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new TrickDetailLogic((TemplateBase)this, this, TrickSkin)).Create();
+        var behaviour = new TrickDetailLogic((TemplateBase)this, this, TrickSkin);
+        behaviour.Create();
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<TrickDetailLogic>(this).onShow(param);
 }
 
 public static class TrickDialogMembers
 {
     extension(ITrickListDialog view)
     {
-        public TrickListLogic tricks => ViewParts.Of<TrickListLogic>(view);
+        public TrickListLogic tricks => ((IViewWith<TrickListLogic>)view).Logic;
     }
 
     extension(ITrickDetailDialog view)
     {
-        public TrickDetailLogic detail => ViewParts.Of<TrickDetailLogic>(view);
+        public TrickDetailLogic detail => ((IViewWith<TrickDetailLogic>)view).Logic;
     }
 }

@@ -10,7 +10,7 @@ namespace Game.skin_2;
 /// call while one runs is dropped with its callbacks. With the world cloud setting off, <see cref="Show"/> runs both
 /// callbacks at once and plays nothing.
 /// </summary>
-public sealed class CloudSwitch : UICodeGenerate.skin_2.CloudSwitchGen
+public sealed class CloudSwitch : UICodeGenerate.skin_2.CloudSwitchGen, ILiveView
 {
     public const string ClipInName = "fx_UI_cloud_out";
     public const string ClipOutName = "fx_UI_cloud_in";
@@ -35,9 +35,6 @@ public sealed class CloudSwitch : UICodeGenerate.skin_2.CloudSwitchGen
     public Action? onEnd;
     public float coverWaitTime;
 
-    /// <summary>The live clouds, or none before they exist.</summary>
-    public static CloudSwitch? Instance => LiveView<CloudSwitch>.Current;
-
     public float clipInLength => _clipInLength / speed;
 
     public float clipOutLength => _clipOutLength / speed;
@@ -45,7 +42,6 @@ public sealed class CloudSwitch : UICodeGenerate.skin_2.CloudSwitchGen
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveViews.Set(this);
         animator ??= SceneObject.GetComponent<Animator>();
         ReadClipLengths();
     }
@@ -67,7 +63,7 @@ public sealed class CloudSwitch : UICodeGenerate.skin_2.CloudSwitchGen
     {
         if (GameGlobalData.is_world_cloud_open)
         {
-            Instance?.show(onCover, onEnd, coverWait);
+            CloudSwitch.Instance?.show(onCover, onEnd, coverWait);
             return;
         }
         onCover?.Invoke();

@@ -15,43 +15,28 @@ public static class ArmySkins
 }
 
 /// <summary>The barracks dialog of either skin: its behaviour is <see cref="BarracksLogic"/>.</summary>
-public interface IBarracksDialog : ISingleView, IBarracksDialogGen, IBarracksView
+public interface IBarracksDialog : ILiveView, IViewWith<BarracksLogic>, IBarracksDialogGen, IBarracksView
 {
-    BarracksLogic IBarracksView.Logic => ViewParts.Of<BarracksLogic>(this);
+    BarracksLogic IBarracksView.Logic => ((IViewWith<BarracksLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new BarracksLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<BarracksLogic>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Of<BarracksLogic>(this).onHide();
+    BarracksLogic IViewWith<BarracksLogic>.MakeBehaviour() => new BarracksLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }
 
 /// <summary>The recruiting dialog of either skin: its behaviour is <see cref="RecruitSoldierLogic"/>.</summary>
-public interface IRecruitSoldierDialog : ISingleView, IRecruitSoldierDialogGen, IRecruitSoldierView
+public interface IRecruitSoldierDialog : ILiveView, IViewWith<RecruitSoldierLogic>, IRecruitSoldierDialogGen, IRecruitSoldierView
 {
-    RecruitSoldierLogic IRecruitSoldierView.Logic => ViewParts.Of<RecruitSoldierLogic>(this);
+    RecruitSoldierLogic IRecruitSoldierView.Logic => ((IViewWith<RecruitSoldierLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new RecruitSoldierLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<RecruitSoldierLogic>(this).onShow(param);
+    RecruitSoldierLogic IViewWith<RecruitSoldierLogic>.MakeBehaviour() => new RecruitSoldierLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }
 
 /// <summary>The training-ground hub of either skin: its behaviour is <see cref="TrainningGroundLogic"/>.</summary>
-public interface ITrainningGroundDialog : ISingleView, ITrainningGroundDialogGen
+public interface ITrainningGroundDialog : ILiveView, IViewPart, ITrainningGroundDialogGen
 {
     TrainningGroundLogic Logic => ViewParts.Of<TrainningGroundLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new TrainningGroundLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -59,19 +44,11 @@ public interface ITrainningGroundDialog : ISingleView, ITrainningGroundDialogGen
 }
 
 /// <summary>The expedition panel of either skin: its behaviour is <see cref="ExpeditionPanelLogic"/>.</summary>
-public interface IExpeditionPanelNew : ISingleView, IArmyExpeditionPanelNewTestDialogGen, IExpeditionPanelView
+public interface IExpeditionPanelNew : ILiveView, IViewWith<ExpeditionPanelLogic>, IArmyExpeditionPanelNewTestDialogGen, IExpeditionPanelView
 {
-    ExpeditionPanelLogic IExpeditionPanelView.Logic => ViewParts.Of<ExpeditionPanelLogic>(this);
+    ExpeditionPanelLogic IExpeditionPanelView.Logic => ((IViewWith<ExpeditionPanelLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new ExpeditionPanelLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<ExpeditionPanelLogic>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Of<ExpeditionPanelLogic>(this).onHide();
+    ExpeditionPanelLogic IViewWith<ExpeditionPanelLogic>.MakeBehaviour() => new ExpeditionPanelLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }
 
 /// <summary>A waiting row of the barracks queue of either skin.</summary>
@@ -156,47 +133,27 @@ public interface IExpeditionResourceItemView : IItemFill, IExpeditionResourceIte
 }
 
 /// <summary>The wall dialog of either skin: its behaviour is <see cref="WallLogic"/>.</summary>
-public interface IWallDialog : ISingleView, IWallDialogGen, IWallView
+public interface IWallDialog : ILiveView, IViewWith<WallLogic>, IWallDialogGen, IWallView
 {
-    WallLogic IWallView.Logic => ViewParts.Of<WallLogic>(this);
+    WallLogic IWallView.Logic => ((IViewWith<WallLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new WallLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<WallLogic>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Of<WallLogic>(this).onHide();
+    WallLogic IViewWith<WallLogic>.MakeBehaviour() => new WallLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }
 
 /// <summary>The defence build dialog of either skin: its behaviour is <see cref="BuildDefenceLogic"/>.</summary>
-public interface IBuildDefenceDialog : ISingleView, IBuildDefenceDialogGen
+public interface IBuildDefenceDialog : ILiveView, IViewWith<BuildDefenceLogic>, IBuildDefenceDialogGen
 {
-    BuildDefenceLogic Logic => ViewParts.Of<BuildDefenceLogic>(this);
+    BuildDefenceLogic Logic => ((IViewWith<BuildDefenceLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new BuildDefenceLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+    BuildDefenceLogic IViewWith<BuildDefenceLogic>.MakeBehaviour() => new BuildDefenceLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }
 
 /// <summary>The defence remove dialog of either skin: its behaviour is <see cref="RemoveDefenceLogic"/>.</summary>
-public interface IRemoveDefenceDialog : ISingleView, IRemoveDefenceDialogGen
+public interface IRemoveDefenceDialog : ILiveView, IViewWith<RemoveDefenceLogic>, IRemoveDefenceDialogGen
 {
-    RemoveDefenceLogic Logic => ViewParts.Of<RemoveDefenceLogic>(this);
+    RemoveDefenceLogic Logic => ((IViewWith<RemoveDefenceLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new RemoveDefenceLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+    RemoveDefenceLogic IViewWith<RemoveDefenceLogic>.MakeBehaviour() => new RemoveDefenceLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }
 
 /// <summary>A waiting row of the wall queue of either skin.</summary>
@@ -247,17 +204,11 @@ public interface IRemoveDefenceItemView : IItemFill, IRemoveDefenceItemGen
 }
 
 /// <summary>The defence tactics dialog of either skin: its behaviour is <see cref="DefenseTacticsLogic"/>.</summary>
-public interface IDefenseTacticsDialog : ISingleView, IDefenseTacticsDialogGen, IDefenseTacticsView
+public interface IDefenseTacticsDialog : ILiveView, IViewWith<DefenseTacticsLogic>, IDefenseTacticsDialogGen, IDefenseTacticsView
 {
-    DefenseTacticsLogic IDefenseTacticsView.Logic => ViewParts.Of<DefenseTacticsLogic>(this);
+    DefenseTacticsLogic IDefenseTacticsView.Logic => ((IViewWith<DefenseTacticsLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new DefenseTacticsLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<DefenseTacticsLogic>(this).onShow();
+    DefenseTacticsLogic IViewWith<DefenseTacticsLogic>.MakeBehaviour() => new DefenseTacticsLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }
 
 /// <summary>A skin's defence tactics dialog, reached by its lines and target cells.</summary>
@@ -325,19 +276,13 @@ public interface ITacticsSoldierItemView : IItemFill, IViewPart, ITacticsSoldier
 }
 
 /// <summary>The wounded or the deserted soldiers' panel of either skin: its behaviour is <see cref="StrayedSoldiersLogic"/>.</summary>
-public interface IStrayedSoldierPanel : ISingleView, IWoundSoldierPanelDialogGen, IStrayedSoldiersView
+public interface IStrayedSoldierPanel : ILiveView, IViewWith<StrayedSoldiersLogic>, IWoundSoldierPanelDialogGen, IStrayedSoldiersView
 {
     StrayedSoldiersKind Kind { get; }
 
-    StrayedSoldiersLogic IStrayedSoldiersView.Logic => ViewParts.Of<StrayedSoldiersLogic>(this);
+    StrayedSoldiersLogic IStrayedSoldiersView.Logic => ((IViewWith<StrayedSoldiersLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new StrayedSoldiersLogic((TemplateBase)this, this, ArmySkins.Of(this), Kind));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<StrayedSoldiersLogic>(this).onShow();
+    StrayedSoldiersLogic IViewWith<StrayedSoldiersLogic>.MakeBehaviour() => new StrayedSoldiersLogic((TemplateBase)this, this, ArmySkins.Of(this), Kind);
 }
 
 /// <summary>A line of the wounded or the deserted soldiers' panel of either skin.</summary>
@@ -394,17 +339,11 @@ public interface ILamsterSoldierItemView : IStrayedSoldierItem
 }
 
 /// <summary>The dismissing dialog of either skin: its behaviour is <see cref="DismissSoldierLogic"/>.</summary>
-public interface IDismissSoldierDialog : ISingleView, IDismissSoldierDialogGen
+public interface IDismissSoldierDialog : ILiveView, IViewWith<DismissSoldierLogic>, IDismissSoldierDialogGen
 {
-    DismissSoldierLogic Logic => ViewParts.Of<DismissSoldierLogic>(this);
+    DismissSoldierLogic Logic => ((IViewWith<DismissSoldierLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new DismissSoldierLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+    DismissSoldierLogic IViewWith<DismissSoldierLogic>.MakeBehaviour() => new DismissSoldierLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }
 
 /// <summary>A resource line of the dismissing dialog of either skin: name, amount given back and the city's stock, plain numbers.</summary>
@@ -420,19 +359,11 @@ public interface IDismissSoldierResItemView : IItemFill, IDismissSoldierResItemG
 }
 
 /// <summary>The allied garrison dialog of either skin: its behaviour is <see cref="HongLuSiLogic"/>.</summary>
-public interface IHongLuSiDialog : ISingleView, IHongLuSiDialogGen, IHongLuSiView
+public interface IHongLuSiDialog : ILiveView, IViewWith<HongLuSiLogic>, IHongLuSiDialogGen, IHongLuSiView
 {
-    HongLuSiLogic IHongLuSiView.Logic => ViewParts.Of<HongLuSiLogic>(this);
+    HongLuSiLogic IHongLuSiView.Logic => ((IViewWith<HongLuSiLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new HongLuSiLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<HongLuSiLogic>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Of<HongLuSiLogic>(this).onHide();
+    HongLuSiLogic IViewWith<HongLuSiLogic>.MakeBehaviour() => new HongLuSiLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }
 
 /// <summary>A stationed legion's line of either skin.</summary>
@@ -465,27 +396,21 @@ public interface IHongLuItemView : IItemFill, IViewPart, IHongLuItemGen, IHongLu
 }
 
 /// <summary>The drill dialog of either skin: its behaviour is <see cref="ExerciseLogic"/>.</summary>
-public interface IExerciseDialog : ISingleView, IExerciseDialogGen
+public interface IExerciseDialog : ILiveView, IViewWith<ExerciseLogic>, IExerciseDialogGen
 {
-    ExerciseLogic Logic => ViewParts.Of<ExerciseLogic>(this);
+    ExerciseLogic Logic => ((IViewWith<ExerciseLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new ExerciseLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<ExerciseLogic>(this).onShow(param);
+    ExerciseLogic IViewWith<ExerciseLogic>.MakeBehaviour() => new ExerciseLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }
 
 /// <summary>A line of a drill side of either skin; the attacking side's keypad opens to its right, the defending side's to its left.</summary>
-public interface IExerciseSoldierItemView : IItemFill, IViewPart, IExerciseSoldierAttackItemGen
+public interface IExerciseSoldierItemView : IItemFill, IViewWith<ExerciseSoldierLine>, IExerciseSoldierAttackItemGen
 {
     bool Attack { get; }
 
-    ExerciseSoldierLine Line => ViewParts.Of<ExerciseSoldierLine>(this);
+    ExerciseSoldierLine Line => ((IViewWith<ExerciseSoldierLine>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new ExerciseSoldierLine((UITileListItemBase)this, this, ArmySkins.Of(this), Attack));
+    ExerciseSoldierLine IViewWith<ExerciseSoldierLine>.MakeBehaviour() => new ExerciseSoldierLine((UITileListItemBase)this, this, ArmySkins.Of(this), Attack);
 
     void IItemFill.Fill(object? data) => Line.updateItem(data);
 }
@@ -509,19 +434,11 @@ public interface ISoldierUpgradeView
 }
 
 /// <summary>The soldier upgrade dialog of either skin: its behaviour is <see cref="SoldierUpgradeLogic"/>.</summary>
-public interface ISoldierUpgradeDialog : ISingleView, ISoldierUpgradeDialogGen, ISoldierUpgradeView
+public interface ISoldierUpgradeDialog : ILiveView, IViewWith<SoldierUpgradeLogic>, ISoldierUpgradeDialogGen, ISoldierUpgradeView
 {
-    SoldierUpgradeLogic ISoldierUpgradeView.Logic => ViewParts.Of<SoldierUpgradeLogic>(this);
+    SoldierUpgradeLogic ISoldierUpgradeView.Logic => ((IViewWith<SoldierUpgradeLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new SoldierUpgradeLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewStart() => ViewParts.Of<SoldierUpgradeLogic>(this).onStart();
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<SoldierUpgradeLogic>(this).onShow();
+    SoldierUpgradeLogic IViewWith<SoldierUpgradeLogic>.MakeBehaviour() => new SoldierUpgradeLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }
 
 /// <summary>A soldier-kind button of the soldier upgrade.</summary>
@@ -576,15 +493,9 @@ public interface ISoldierUpgradeBtnItemView : IItemFill, IViewPart, ISoldierUpgr
 }
 
 /// <summary>The soldier-book picker of either skin: its behaviour is <see cref="SoldierUpSelectLogic"/>.</summary>
-public interface ISoldierUpSelectDialog : ISingleView, IHeroUseExpBookDialogGen
+public interface ISoldierUpSelectDialog : ILiveView, IViewWith<SoldierUpSelectLogic>, IHeroUseExpBookDialogGen
 {
-    SoldierUpSelectLogic Logic => ViewParts.Of<SoldierUpSelectLogic>(this);
+    SoldierUpSelectLogic Logic => ((IViewWith<SoldierUpSelectLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new SoldierUpSelectLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+    SoldierUpSelectLogic IViewWith<SoldierUpSelectLogic>.MakeBehaviour() => new SoldierUpSelectLogic((TemplateBase)this, this, ArmySkins.Of(this));
 }

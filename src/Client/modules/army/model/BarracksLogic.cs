@@ -11,7 +11,7 @@ namespace Game.City;
 /// can recruit, each with its recruit and dismiss buttons. It shows the last soldier push and counts down between
 /// pushes; its only own request cancels a batch.
 /// </summary>
-public sealed class BarracksLogic : BuildingDialogFrame<IBarracksDialogGen, IArmySkin>
+public sealed class BarracksLogic : BuildingDialogFrame<IBarracksDialogGen, IArmySkin>, IViewBehaviour
 {
     private readonly ArmyBuildingBar _top_bar_ctrl;
     private readonly Action<object?> _onSoldier;

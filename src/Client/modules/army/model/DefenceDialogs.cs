@@ -50,7 +50,7 @@ public static class DefenceLine
 }
 
 /// <summary>The dialog that builds units of a defence kind: values, the count within what the city affords, the time and the cost lines, and the build request.</summary>
-public sealed class BuildDefenceLogic
+public sealed class BuildDefenceLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IBuildDefenceDialogGen w;
@@ -160,7 +160,7 @@ public sealed class BuildDefenceLogic
 }
 
 /// <summary>The dialog that pulls units of a defence kind down: the count within what the wall holds, what each resource gives back, and the remove request.</summary>
-public sealed class RemoveDefenceLogic
+public sealed class RemoveDefenceLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IRemoveDefenceDialogGen w;

@@ -9,7 +9,7 @@ namespace Game.City;
 /// the wall's defences, street fighting, against scouting), each line's target, movement and sortie edited (skin 2
 /// in the tactic change pop-up, skin 1 on the dialog's target page), sortie for all or none, and the save.
 /// </summary>
-public sealed class DefenseTacticsLogic
+public sealed class DefenseTacticsLogic : IViewBehaviour
 {
     public const int OPPOSE_PLUNDER = (int)LegionTacticType.LEGION_TACTIC_OPPOSE_PLUNDER;
     public const int OPPOSE_CITY_WALL = (int)LegionTacticType.LEGION_TACTIC_OPPOSE_CITY_WALL;
@@ -458,4 +458,6 @@ public sealed class DefenseTacticsLogic
         5 => "DEFENCE_LEISHI",
         _ => null,
     };
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }

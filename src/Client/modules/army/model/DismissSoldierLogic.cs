@@ -9,7 +9,7 @@ namespace Game.City;
 /// The dialog that dismisses soldiers of one kind, as both skins have it: the city's count, the number within it,
 /// what each resource gives back (a third of what that many soldiers cost) and the dismiss request.
 /// </summary>
-public sealed class DismissSoldierLogic
+public sealed class DismissSoldierLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IDismissSoldierDialogGen w;

@@ -10,7 +10,7 @@ namespace Game.City;
 /// fights them out and pushes the outcome, the rounds and each kind's losses. Nothing is checked against the
 /// city's soldiers and no city data changes; every opening starts from zero.
 /// </summary>
-public sealed class ExerciseLogic
+public sealed class ExerciseLogic : IViewBehaviour
 {
     public const int KINDS = 12;
     public const int MAX_COUNT = 200000;

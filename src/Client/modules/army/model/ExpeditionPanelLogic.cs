@@ -11,7 +11,7 @@ namespace Game.City;
 /// resource lines within the troop and carrying limits, the server's march time, food and capacity after every
 /// change, and the start: own checks, the server's pre-check and the create request.
 /// </summary>
-public sealed partial class ExpeditionPanelLogic
+public sealed partial class ExpeditionPanelLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IArmyExpeditionPanelNewTestDialogGen w;

@@ -9,7 +9,7 @@ namespace Game.City;
 /// legion moves and what it attacks first in five kinds of fight, one tab each, loaded and saved whole. Skin 2 edits
 /// a line in the tactic change pop-up, skin 1 in the chooser panel of the dialog itself.
 /// </summary>
-public sealed class ExpeditionTacticsLogic
+public sealed class ExpeditionTacticsLogic : IViewBehaviour
 {
     public const int MAX_LINES = 12;
 
@@ -428,4 +428,6 @@ public sealed class ExpeditionTacticsLogic
             ArmyPopUps.Close(_owner);
         });
     }
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }

@@ -4,20 +4,14 @@ using UICodeGenerate;
 namespace Game.City;
 
 /// <summary>The expedition tactics dialog of either skin: its behaviour is <see cref="ExpeditionTacticsLogic"/>.</summary>
-public interface IExpeditionTacticsDialog : ISingleView, IDefenseTacticsDialogGen
+public interface IExpeditionTacticsDialog : ILiveView, IViewWith<ExpeditionTacticsLogic>, IDefenseTacticsDialogGen
 {
-    ExpeditionTacticsLogic Logic => ViewParts.Of<ExpeditionTacticsLogic>(this);
+    ExpeditionTacticsLogic Logic => ((IViewWith<ExpeditionTacticsLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new ExpeditionTacticsLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow();
+    ExpeditionTacticsLogic IViewWith<ExpeditionTacticsLogic>.MakeBehaviour() => new ExpeditionTacticsLogic((TemplateBase)this, this, ArmySkins.Of(this));
 
     /// <summary>The dialog of a skin's army screens, or none before it woke.</summary>
-    static ExpeditionTacticsLogic? Live(IArmySkin skin) => skin.Dialog(ArmyDialog.ExpeditionTacticsDialog) is { } d ? ViewParts.Find<ExpeditionTacticsLogic>(d) : null;
+    static ExpeditionTacticsLogic? Live(IArmySkin skin) => skin.Dialog(ArmyDialog.ExpeditionTacticsDialog) is { } d ? ((d as UIBase)?.viewBehaviour as ExpeditionTacticsLogic) : null;
 }
 
 /// <summary>A tactic line of the expedition tactics dialog of either skin: the kind, its direction and its target; a tap edits it.</summary>

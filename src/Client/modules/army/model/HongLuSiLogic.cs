@@ -33,7 +33,7 @@ public sealed class StationedLegion : LegionInfoFields
 /// The allied garrison building as both skins have it: the alliance, the legions stationed against the limit with
 /// live stay timers, the switch that lets alliance members station troops, and the way into the alliance.
 /// </summary>
-public sealed class HongLuSiLogic : BuildingDialogFrame<IHongLuSiDialogGen, IArmySkin>
+public sealed class HongLuSiLogic : BuildingDialogFrame<IHongLuSiDialogGen, IArmySkin>, IViewBehaviour
 {
     private readonly UITileList? c_list;
 

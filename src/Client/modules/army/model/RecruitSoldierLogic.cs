@@ -12,7 +12,7 @@ namespace Game.City;
 /// chosen count against the city's stock, single or double recruiting, and the recruit request with the server's
 /// question answered by sending again with the largest count.
 /// </summary>
-public sealed class RecruitSoldierLogic
+public sealed class RecruitSoldierLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IRecruitSoldierDialogGen w;

@@ -93,12 +93,11 @@ public sealed class RequirementTipLogic
 /// A requirement tip of either skin, on the city's confirmation template: its shared part makes its
 /// <see cref="RequirementTipLogic"/> over the template's widgets when it wakes.
 /// </summary>
-public interface IRequirementTipView : ISingleView
+public interface IRequirementTipView : ILiveView, IViewPart
 {
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         ViewParts.Attach(this, new RequirementTipLogic(view, ArmySkins.Of(this), view.getUIText("c_label_target"), view.getUIText("c_tips"),
             view.getUITileList("c_tip_list"), view.getUIButton("c_btn_ok"), view.getUIButton("c_btn_close"),
             Contracts.For(GetType()).Get<ICityScreens>().AssetManager?.GetView<UITileListItemBase>("TecTipItem")));

@@ -10,7 +10,7 @@ namespace Game.City;
 /// one stack chosen (the first on opening), a count of at most 99 and the stack's count, used through the player
 /// model. From the soldier upgrade, a use that went through asks the upgrade for its souls again.
 /// </summary>
-public sealed class SoldierUpSelectLogic
+public sealed class SoldierUpSelectLogic : IViewBehaviour
 {
     /// <summary>The most used at once.</summary>
     public const int MaxUse = 99;

@@ -11,7 +11,7 @@ namespace Game.City;
 /// active skills with their detail panels and level-ups, its bonuses and two soul stocks, and the player's soldier
 /// book. Every value is the server's; the dialog only draws it and sends what the player asks for.
 /// </summary>
-public sealed class SoldierUpgradeLogic
+public sealed class SoldierUpgradeLogic : IViewBehaviour
 {
 
     /// <summary>What a detail panel shows: a talent, a skill talent or an active skill.</summary>
@@ -594,4 +594,6 @@ public sealed class SoldierUpgradeLogic
             DrawActiveSkill(p);
         }
     }
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }

@@ -26,7 +26,7 @@ public sealed record StrayedSoldiersKind(
 /// The wounded or the deserted soldiers of the current city, by kind, as both skins have them: the server's list,
 /// the gold a kind or all kinds cost, and the requests that heal (or persuade back) and disband them.
 /// </summary>
-public sealed class StrayedSoldiersLogic
+public sealed class StrayedSoldiersLogic : IViewBehaviour
 {
     /// <summary>Seconds a confirmed heal-all holds the next one back.</summary>
     public const int CURE_ALL_INTERVAL = 5;
@@ -141,6 +141,8 @@ public sealed class StrayedSoldiersLogic
         line.c_soldier_kind?.setString(SoldierLines.Name(soldier.sid));
         line.c_soldier_count?.setString(soldier.count);
     }
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }
 
 /// <summary>A skin's wounded or deserted panel, reached by its lines.</summary>

@@ -9,7 +9,7 @@ namespace Game.City;
 /// construction with its countdown, the waiting batches, speed-up and cancel for the selected one) and the defence
 /// kinds with their build and remove buttons. It shows the last defence push and redraws on the next.
 /// </summary>
-public sealed class WallLogic : BuildingDialogFrame<IWallDialogGen, IArmySkin>
+public sealed class WallLogic : BuildingDialogFrame<IWallDialogGen, IArmySkin>, IViewBehaviour
 {
     private readonly Action<object?> _onDefence;
 

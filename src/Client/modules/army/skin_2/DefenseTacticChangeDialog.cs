@@ -7,16 +7,13 @@ namespace Game.skin_2;
 /// The tactic change pop-up: one line's soldier or defence, its movement, its sortie where the type allows it, and
 /// the preferred target among the choices of the type; OK reports the four values to the opener, which applies them.
 /// </summary>
-public class DefenseTacticChangeDialog : UICodeGenerate.skin_2.DefenseTacticChangeDialogGen
+public class DefenseTacticChangeDialog : UICodeGenerate.skin_2.DefenseTacticChangeDialogGen, ILiveView
 {
     private static IArmySkin _skin => City.ArmySkin.Default;
-
-    public static DefenseTacticChangeDialog? Instance => LiveView<DefenseTacticChangeDialog>.Current;
 
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<DefenseTacticChangeDialog>.Set(this);
         if (c_list is { } list && _skin.Common.GetInstantiatedAsset<DefenseTacticChangeDialogItem>() is { } cell)
             list.InitTileList(cell, 6, 0, 190, 132, false, true, null);
         c_choose_soldier?.setVisible(false);

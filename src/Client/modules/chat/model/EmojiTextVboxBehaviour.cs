@@ -76,19 +76,19 @@ public sealed class EmojiTextVboxBehaviour
 }
 
 /// <summary>What both skins' emoji text lists (<c>Game.skin_N.CommonEmojiTextVbox</c>) share: the <see cref="EmojiTextVboxBehaviour"/>.</summary>
-public interface ICommonEmojiTextVbox : IViewPart, UICodeGenerate.IMainBottomChatListGen
+public interface ICommonEmojiTextVbox : IViewWith<EmojiTextVboxBehaviour>, UICodeGenerate.IMainBottomChatListGen
 {
     /// <summary>The name of the child where free lines wait.</summary>
     string HideNodeName { get; }
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new EmojiTextVboxBehaviour((UIBase)this, c_content, HideNodeName));
+    EmojiTextVboxBehaviour IViewWith<EmojiTextVboxBehaviour>.MakeBehaviour() => new EmojiTextVboxBehaviour((UIBase)this, c_content, HideNodeName);
 }
 
 public static class CommonEmojiTextVboxMembers
 {
     extension(ICommonEmojiTextVbox vbox)
     {
-        public EmojiTextVboxBehaviour Lines => ViewParts.Of<EmojiTextVboxBehaviour>(vbox);
+        public EmojiTextVboxBehaviour Lines => ((IViewWith<EmojiTextVboxBehaviour>)vbox).Logic;
 
         public void AddItem(string msg) => vbox.Lines.AddItem(msg);
 

@@ -6,7 +6,7 @@ namespace Game.City;
 /// The general building dialog of either skin: the skin's view lays it out and makes its
 /// <see cref="BuildingUpgradeBehaviour"/>; its shared part hands the behaviour the buttons, the showing and the hiding.
 /// </summary>
-public interface IBuildingUpgradeView : ISingleView
+public interface IBuildingUpgradeView : ILiveView, IViewPart
 {
     BuildingUpgradeBehaviour dialog => ViewParts.Of<BuildingUpgradeBehaviour>(this);
 
@@ -29,7 +29,7 @@ public interface IBuildingUpgradeView : ISingleView
 /// The building picker of either skin: the skin's view lays out its list and makes its
 /// <see cref="SelectBuildingBehaviour"/>; its shared part hands the behaviour the buttons and the showing.
 /// </summary>
-public interface ISelectBuildingView : ISingleView
+public interface ISelectBuildingView : ILiveView, IViewPart
 {
     SelectBuildingBehaviour picker => ViewParts.Of<SelectBuildingBehaviour>(this);
 
@@ -47,7 +47,7 @@ public interface ISelectBuildingView : ISingleView
 /// The removal dialog of either skin: the skin's view makes its <see cref="SelectRemoveBehaviour"/>; its shared part
 /// hands the behaviour the buttons and the showing.
 /// </summary>
-public interface ISelectRemoveView : ISingleView
+public interface ISelectRemoveView : ILiveView, IViewPart
 {
     SelectRemoveBehaviour remove => ViewParts.Of<SelectRemoveBehaviour>(this);
 
@@ -67,14 +67,13 @@ public interface ISelectRemoveView : ISingleView
 /// A building kind's own dialog while its content is still to come, in either skin: only the operation bar, shown
 /// with the building's record, so any building can be upgraded, sped up, cancelled or removed.
 /// </summary>
-public interface IBuildingStandInView : ISingleView
+public interface IBuildingStandInView : ILiveView, IViewPart
 {
     /// <summary>The skin's operation bar of the dialog.</summary>
     BuildingOperateControllerBase controller { get; }
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         controller.Init((TemplateBase)this);
     }
 
@@ -86,7 +85,7 @@ public interface IBuildingStandInView : ISingleView
 /// <see cref="TechnicSureBehaviour"/> and shows it; its shared part makes it the one of its class, closes it on the
 /// close button and, on OK, researches when the skin's check allows it.
 /// </summary>
-public interface ITechnicSureView : ISingleView
+public interface ITechnicSureView : ILiveView, IViewPart
 {
     TechnicSureBehaviour sure => ViewParts.Of<TechnicSureBehaviour>(this);
 
@@ -96,7 +95,6 @@ public interface ITechnicSureView : ISingleView
     void IViewPart.OnViewAwake()
     {
         var view = (UITemplate)this;
-        SingleView.Set((TemplateBase)this);
         view.addClickFollower("c_btn_close", () => sure.Close());
         view.addClickFollower("c_btn_ok", () => sure.OK(CanResearch));
     }
@@ -121,7 +119,7 @@ public static class TipLists
 /// building it was opened with, and has the skin's view redraw on the technology and college pushes, and on a change
 /// of the college building, while it is shown.
 /// </summary>
-public interface ICollegeView : ISingleView
+public interface ICollegeView : ILiveView, IViewPart
 {
     private sealed class Listeners(Action<object?> technic, Action<object?> college, Action<object?> building)
     {

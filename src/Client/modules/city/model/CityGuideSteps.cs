@@ -50,7 +50,7 @@ public static class CityGuideSteps
                 return true;
             case 120:
                 var speed = router.CityView("CommonSelectSpeedGoodsDialog");
-                if (speed != null) ViewParts.Of<SpeedGoodsPickerBehaviour>(speed).guideSpeedOneKey(e);
+                if (speed != null) ((IViewWith<SpeedGoodsPickerBehaviour>)speed).Logic.guideSpeedOneKey(e);
                 else e.configGuideClick(null, null, static () => { });
                 return true;
             case 121 or 172:
@@ -75,7 +75,7 @@ public static class CityGuideSteps
                 return true;
             case 156 or 196:
                 var recruit = router.CityView("City.HotelRecruitDialog");
-                var hire = recruit == null ? null : ViewParts.Find<HotelRecruitLogic>(recruit);
+                var hire = recruit == null ? null : ((recruit as UIBase)?.viewBehaviour as HotelRecruitLogic);
                 e.configGuideClick(recruit, Widget<UIButton>(recruit, "c_recruit_btn"), () => hire?.onClickRecruitHero());
                 return true;
             case 157 or 197:
@@ -138,7 +138,7 @@ public static class CityGuideSteps
     private static T? Part<T>(IRouter router, string view, out TemplateBase? dialog) where T : class
     {
         dialog = router.CityView(view);
-        return dialog == null ? null : ViewParts.Find<T>(dialog);
+        return dialog == null ? null : dialog.viewBehaviour as T ?? ViewParts.Find<T>(dialog);
     }
 
     private static void EmptyGround(IRouter router, GuideStepEvent e, CitySceneType scene)

@@ -8,7 +8,7 @@ namespace Game.City;
 /// The bookmark list as both skins have it: the player's cities and bookmarked cells from one reply, one entry of
 /// either chosen at a time; OK hands the chosen cell to the caller, delete removes a bookmark (never a city).
 /// </summary>
-public sealed class CollectListLogic
+public sealed class CollectListLogic : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly Action<string, Action> _confirm;
@@ -181,7 +181,7 @@ public sealed class CollectListLogic
 }
 
 /// <summary>The remark of a bookmark as both skins edit it: at most 40 characters, sent with its cell.</summary>
-public sealed class CollectPosInforLogic
+public sealed class CollectPosInforLogic : IViewBehaviour
 {
     public const int MAX_REMARK = 40;
 

@@ -3,7 +3,7 @@ using Orvane;
 namespace Game.City;
 
 /// <summary>The bookmark list of either skin: its behaviour is <see cref="CollectListLogic"/>; the skin gives its rows and prompt.</summary>
-public interface ICollectListDialog : IEconomyView
+public interface ICollectListDialog : IEconomyView, IViewWith<CollectListLogic>
 {
     UITileListItemBase? CityRow => Economy.Row("CollectListItem");
 
@@ -13,33 +13,21 @@ public interface ICollectListDialog : IEconomyView
 
     void Confirm(string text, Action ok) => Economy.Confirm(text, ok);
 
-    CollectListLogic Logic => ViewParts.Of<CollectListLogic>(this);
+    CollectListLogic Logic => ((IViewWith<CollectListLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new CollectListLogic((TemplateBase)this, CityRow, MarkRow, Skin1, Confirm));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+    CollectListLogic IViewWith<CollectListLogic>.MakeBehaviour() => new CollectListLogic((TemplateBase)this, CityRow, MarkRow, Skin1, Confirm);
 }
 
 /// <summary>The remark dialog of either skin: its behaviour is <see cref="CollectPosInforLogic"/>.</summary>
-public interface ICollectPosInforDialog : IEconomyView
+public interface ICollectPosInforDialog : IEconomyView, IViewWith<CollectPosInforLogic>
 {
     void Toast(string text) => Economy.Toast(text);
 
     CollectListLogic? List => CollectViews.List(Economy);
 
-    CollectPosInforLogic Logic => ViewParts.Of<CollectPosInforLogic>(this);
+    CollectPosInforLogic Logic => ((IViewWith<CollectPosInforLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new CollectPosInforLogic((TemplateBase)this, Toast, () => List));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+    CollectPosInforLogic IViewWith<CollectPosInforLogic>.MakeBehaviour() => new CollectPosInforLogic((TemplateBase)this, Toast, () => List);
 }
 
 /// <summary>A row of either bookmark list: a tap on its button chooses the entry; a bookmark's remark button edits its remark.</summary>
@@ -98,5 +86,5 @@ public interface ICollectMarkRow : ICollectRow
 public static class CollectViews
 {
     /// <summary>The behaviour of the skin's live bookmark list, or none.</summary>
-    public static CollectListLogic? List(IEconomySkin skin) => skin.View("City.CollectListDialog") is { } list ? ViewParts.Find<CollectListLogic>(list) : null;
+    public static CollectListLogic? List(IEconomySkin skin) => skin.View("City.CollectListDialog") is { } list ? ((list as UIBase)?.viewBehaviour as CollectListLogic) : null;
 }

@@ -8,7 +8,7 @@ namespace Game.City;
 /// made when the scene wakes, refreshed at a show (the inner city's only when stale, the outer city's every time)
 /// and let go when the scene is destroyed. The scene ticks them each frame.
 /// </summary>
-public interface ICityScene : ISingleView
+public interface ICityScene : ILiveView, IViewPart
 {
     CitySceneType sceneType { get; }
 
@@ -36,7 +36,6 @@ public interface ICityScene : ISingleView
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         grounds = new CityGrounds(SceneObject, sceneType, cityScenes, MakeGroundView);
         AfterAwake();
     }

@@ -79,7 +79,7 @@ public sealed class UpgradeSureBehaviour
 }
 
 /// <summary>The upgrade confirmation of either skin: its behaviour, made by the skin's view, shows it and takes its OK and close.</summary>
-public interface IUpgradeSureView : ISingleView
+public interface IUpgradeSureView : ILiveView, IViewPart
 {
     UpgradeSureBehaviour sure => ViewParts.Of<UpgradeSureBehaviour>(this);
 

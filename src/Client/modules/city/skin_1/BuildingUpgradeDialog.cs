@@ -9,7 +9,6 @@ public sealed class BuildingUpgradeDialog : UICodeGenerate.skin_1.DoBuildingDial
     public override void OnAwake()
     {
         base.OnAwake();
-        SingleView.Set(this);
         c_temp?.setSize(984, 132);
         c_upgrade_btn?.setScale(1.1f, 1.2f);
         c_remove_btn?.setScale(1.1f, 1.2f);

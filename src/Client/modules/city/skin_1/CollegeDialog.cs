@@ -28,7 +28,6 @@ public sealed class CollegeDialog : UICodeGenerate.skin_1.CollegeDialogGen, ICol
     public override void OnAwake()
     {
         base.OnAwake();
-        SingleView.Set(this);
         if (Transform.Find("Arx_ca_2(Clone) (Clone)") is { } deco)
             for (int i = deco.ChildCount - 1; i >= 0; i--)
                 if (deco.GetChild(i).SceneObject.Name == "V1_panel_canvas_base(Clone) (Clone)")

@@ -9,7 +9,6 @@ public sealed class SelectBuildingDialog : UICodeGenerate.skin_1.SelectBuildingD
     public override void OnAwake()
     {
         base.OnAwake();
-        SingleView.Set(this);
         if (c_show_enabled?.getImage() is { } image) image.Type = Engine.UI.ImageType.Simple;
         var picker = ViewParts.Attach(this, new SelectBuildingBehaviour(this, CityRouter.Instance, c_show_enabled));
         c_building_list?.setSize(1050, 390);

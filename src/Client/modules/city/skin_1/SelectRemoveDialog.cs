@@ -9,7 +9,6 @@ public sealed class SelectRemoveDialog : UICodeGenerate.skin_1.SelectRemoveDialo
     public override void OnAwake()
     {
         base.OnAwake();
-        SingleView.Set(this);
         if (Transform.Find("Frame/Body/Arx_ca_101(Clone) (Clone)/Hongse(Clone) (Clone)")?.SceneObject.GetComponent<Engine.UI.Text>() is { } text) text.HorizontalOverflow = Engine.UI.HorizontalWrapMode.Wrap;
         ViewParts.Attach(this, new SelectRemoveBehaviour(this, CityRouter.Instance));
     }

@@ -9,7 +9,6 @@ public sealed class UpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgradeSure
     public override void OnAwake()
     {
         base.OnAwake();
-        SingleView.Set(this);
         c_label_target?.setFontSize(22);
         TipLists.SetUp(c_tip_list, 40, 495, CityAssetManager.Instance.GetAsset<TecTipItem>());
         ViewParts.Attach(this, new UpgradeSureBehaviour(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: true));

@@ -9,7 +9,6 @@ public sealed class BuildingUpgradeDialog : UICodeGenerate.skin_2.DoBuildingDial
     public override void OnAwake()
     {
         base.OnAwake();
-        SingleView.Set(this);
         ViewParts.Attach(this, new BuildingUpgradeBehaviour(this, CityRouter.Instance, this, "\n<size=30><color='#76d256'>", "</color></size>"));
     }
 }

@@ -16,7 +16,6 @@ public sealed class CollegeDialog : UICodeGenerate.skin_2.CollegeNewDialogGen, I
     public override void OnAwake()
     {
         base.OnAwake();
-        SingleView.Set(this);
         if (c_tree_panel != null)
             _tree_panel = c_tree_panel.SceneObject.GetComponent<CollegeTreePanel>() ?? c_tree_panel.SceneObject.AddComponent<CollegeTreePanel>();
     }

@@ -9,7 +9,6 @@ public sealed class SelectBuildingDialog : UICodeGenerate.skin_2.SelectBuildingD
     public override void OnAwake()
     {
         base.OnAwake();
-        SingleView.Set(this);
         var picker = ViewParts.Attach(this, new SelectBuildingBehaviour(this, CityRouter.Instance, c_show_enabled));
         picker.CreateList(c_building_list, 0, 200, CityAssetManager.Instance.GetAsset<ChooseBuildingItem>()?.GetComponent<ChooseBuildingItem>());
     }

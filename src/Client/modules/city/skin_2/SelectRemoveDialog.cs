@@ -9,7 +9,6 @@ public sealed class SelectRemoveDialog : UICodeGenerate.skin_2.SelectRemoveDialo
     public override void OnAwake()
     {
         base.OnAwake();
-        SingleView.Set(this);
         ViewParts.Attach(this, new SelectRemoveBehaviour(this, CityRouter.Instance));
     }
 }

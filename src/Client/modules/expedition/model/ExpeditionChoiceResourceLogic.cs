@@ -9,7 +9,7 @@ namespace Game.MainUI;
 /// free capacity; a commit reports the five amounts (and stores a changed choice with the plan), any other closing
 /// reports nothing. A second request while one waits ends the first one first.
 /// </summary>
-public sealed class ExpeditionChoiceResourceLogic
+public sealed class ExpeditionChoiceResourceLogic : IViewBehaviour
 {
     private static readonly (CityResType Type, string Name)[] Rows =
     [

@@ -10,7 +10,7 @@ namespace Game.MainUI;
 /// resource-carrying and stay-out options, and sending the legion with the chosen plan through the expedition request.
 /// The tutorial runs it on a demonstration plan without requests.
 /// </summary>
-public sealed class ExpeditionSelectTacticsPlanLogic
+public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
 {
     /// <summary>The picker's placements that differ between the skins.</summary>
     public sealed record Layout(float CellWidth, float CellHeight, float OptionsYWithInput, float OptionsYWithoutInput);
@@ -40,7 +40,7 @@ public sealed class ExpeditionSelectTacticsPlanLogic
 
     /// <summary>The live logic of a skin's picker, or none before it woke.</summary>
     public static ExpeditionSelectTacticsPlanLogic? Of(IExpeditionSkin skin) =>
-        skin.PlanPicker is { } dialog ? ViewParts.Find<ExpeditionSelectTacticsPlanLogic>(dialog) : null;
+        skin.PlanPicker is { } dialog ? ((dialog as UIBase)?.viewBehaviour as ExpeditionSelectTacticsPlanLogic) : null;
 
     private T? W<T>(string key) where T : UIBase => _binder?.GetUIComponent<T>(key, false);
 
@@ -298,12 +298,12 @@ public sealed class ExpeditionSelectTacticsPlanLogic
     }
 
     /// <summary>The list's item tap: the card's own selection.</summary>
-    private void OnCardTapped(UITileListItemBase item) => ViewParts.Find<HeroChoiceItemLogic>(item)?._onSelectHero();
+    private void OnCardTapped(UITileListItemBase item) => ((item as UIBase)?.viewBehaviour as HeroChoiceItemLogic)?._onSelectHero();
 
     /// <summary>A card was chosen: it and its plan become the selection and the right-hand view follows.</summary>
     public void onChioceHero(UITileListItemBase choice_item)
     {
-        var plan = ViewParts.Find<HeroChoiceItemLogic>(choice_item)?.hero_plan;
+        var plan = ((choice_item as UIBase)?.viewBehaviour as HeroChoiceItemLogic)?.hero_plan;
         cur_selected_hero_choice_item = choice_item;
         _cur_selected_hero_plan = plan;
         cur_select_index = plan?.index ?? 1;
@@ -539,14 +539,14 @@ public sealed class ExpeditionSelectTacticsPlanLogic
         var list = W<UITileList>("c_plan_list");
         list?.ResetPosition();
         foreach (var item in list?.GetActivedItems().OfType<UITileListItemBase>() ?? [])
-            if (ViewParts.Find<HeroChoiceItemLogic>(item)?.hero_plan?.index == cur_select_index)
+            if (((item as UIBase)?.viewBehaviour as HeroChoiceItemLogic)?.hero_plan?.index == cur_select_index)
                 return CardPair(item);
         return (null, null);
     }
 
     private static (UIBase? Widget, Action? Action) CardPair(UITileListItemBase item)
     {
-        var card = ViewParts.Find<HeroChoiceItemLogic>(item);
+        var card = ((item as UIBase)?.viewBehaviour as HeroChoiceItemLogic);
         var open = item.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UIButton>("c_btn_open_config", false);
         return (open, card == null ? null : card.OpenConfig);
     }

@@ -91,7 +91,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         has_configed_soldier_count = (int)Math.Truncate(_expedition_request.soldier_limit - left_count);
         _updateWithSoldierCountLabel();
         foreach (var item in W<UITileList>("c_config_soldier_list")?.GetActivedItems() ?? new List<TemplateBase>())
-            ViewParts.Find<ConfigSoldierLine>(item)?.updateMaxValue();
+            ((item as UIBase)?.viewBehaviour as ConfigSoldierLine)?.updateMaxValue();
     }
 
     public void onSoldierCountManualChange()

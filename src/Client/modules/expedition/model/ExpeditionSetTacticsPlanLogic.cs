@@ -432,7 +432,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         UITileListItemBase? bestItem = null;
         foreach (var item in W<UITileList>("c_config_soldier_list")?.GetActivedItems() ?? new List<TemplateBase>())
         {
-            if (ViewParts.Find<ConfigSoldierLine>(item) is not { soldierInfo: { count: > 0 } info } line) continue;
+            if (((item as UIBase)?.viewBehaviour as ConfigSoldierLine) is not { soldierInfo: { count: > 0 } info } line) continue;
             if (best?.soldierInfo != null && best.soldierInfo.count >= info.count) continue;
             best = line;
             bestItem = item as UITileListItemBase;

@@ -27,7 +27,7 @@ public abstract class ExpeditionSkinBase : IExpeditionSkin
 
     public TemplateBase? PlanPicker => LiveViews.Of<IExpeditionSelectTacticsPlanView>() as TemplateBase;
 
-    public ExpeditionChoiceResourceLogic? ResourceChoice => ResourceDialog is { } d ? ViewParts.Find<ExpeditionChoiceResourceLogic>(d) : null;
+    public ExpeditionChoiceResourceLogic? ResourceChoice => ResourceDialog is { } d ? ((d as UIBase)?.viewBehaviour as ExpeditionChoiceResourceLogic) : null;
 
     public abstract NumKeyboardAlignType StayOutAlign { get; }
 

@@ -3,14 +3,13 @@ using Orvane;
 namespace Game.MainUI;
 
 /// <summary>The configuration dialog of either skin: its behaviour is <see cref="ExpeditionSetTacticsPlanLogic"/>.</summary>
-public interface IExpeditionSetTacticsPlanView : ISingleView
+public interface IExpeditionSetTacticsPlanView : ILiveView, IViewPart
 {
     ExpeditionSetTacticsPlanLogic Logic => ViewParts.Of<ExpeditionSetTacticsPlanLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
         var dialog = (TemplateBase)this;
-        SingleView.Set(dialog);
         var skin = ExpeditionSkins.Of(this);
         ViewParts.Attach(this, new ExpeditionSetTacticsPlanLogic(dialog, skin, () => skin.Request));
     }
@@ -23,70 +22,58 @@ public interface IExpeditionSetTacticsPlanView : ISingleView
 }
 
 /// <summary>The resource carrying dialog of either skin: its behaviour is <see cref="ExpeditionChoiceResourceLogic"/>.</summary>
-public interface IExpeditionChoiceResourceView : ISingleView
+public interface IExpeditionChoiceResourceView : ILiveView, IViewWith<ExpeditionChoiceResourceLogic>
 {
-    ExpeditionChoiceResourceLogic Logic => ViewParts.Of<ExpeditionChoiceResourceLogic>(this);
+    ExpeditionChoiceResourceLogic Logic => ((IViewWith<ExpeditionChoiceResourceLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
+    ExpeditionChoiceResourceLogic IViewWith<ExpeditionChoiceResourceLogic>.MakeBehaviour()
     {
         var dialog = (TemplateBase)this;
-        SingleView.Set(dialog);
-        ViewParts.Attach(this, new ExpeditionChoiceResourceLogic(dialog, ExpeditionSkins.Of(this)));
+        return new ExpeditionChoiceResourceLogic(dialog, ExpeditionSkins.Of(this));
     }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
-
-    void IViewPart.OnViewHide() => Logic.onHide();
 }
 
 /// <summary>A soldier line of either skin: its behaviour is <see cref="ConfigSoldierLine"/>.</summary>
-public interface IConfigSoldierNewItemView : IViewPart, IItemFill
+public interface IConfigSoldierNewItemView : IViewWith<ConfigSoldierLine>, IItemFill
 {
-    ConfigSoldierLine Line => ViewParts.Of<ConfigSoldierLine>(this);
+    ConfigSoldierLine Line => ((IViewWith<ConfigSoldierLine>)this).Logic;
 
-    void IViewPart.OnViewAwake()
+    ConfigSoldierLine IViewWith<ConfigSoldierLine>.MakeBehaviour()
     {
         var row = (UITileListItemBase)this;
-        ViewParts.Attach(this, new ConfigSoldierLine(row, ExpeditionSkins.Of(this)));
+        return new ConfigSoldierLine(row, ExpeditionSkins.Of(this));
     }
 
     void IItemFill.Fill(object? data) => Line.updateItem(data);
 }
 
 /// <summary>The plan picker of either skin: its behaviour is <see cref="ExpeditionSelectTacticsPlanLogic"/>.</summary>
-public interface IExpeditionSelectTacticsPlanView : ISingleView
+public interface IExpeditionSelectTacticsPlanView : ILiveView, IViewWith<ExpeditionSelectTacticsPlanLogic>
 {
-    ExpeditionSelectTacticsPlanLogic Logic => ViewParts.Of<ExpeditionSelectTacticsPlanLogic>(this);
+    ExpeditionSelectTacticsPlanLogic Logic => ((IViewWith<ExpeditionSelectTacticsPlanLogic>)this).Logic;
 
     /// <summary>The skin's card size and options placements.</summary>
     ExpeditionSelectTacticsPlanLogic.Layout PickerLayout { get; }
 
-    void IViewPart.OnViewAwake()
+    ExpeditionSelectTacticsPlanLogic IViewWith<ExpeditionSelectTacticsPlanLogic>.MakeBehaviour()
     {
         var dialog = (TemplateBase)this;
-        SingleView.Set(dialog);
-        ViewParts.Attach(this, new ExpeditionSelectTacticsPlanLogic(dialog, ExpeditionSkins.Of(this), PickerLayout));
+        return new ExpeditionSelectTacticsPlanLogic(dialog, ExpeditionSkins.Of(this), PickerLayout);
     }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
-
-    void IViewPart.OnViewHide() => Logic.onHide();
-
-    void IViewPart.OnViewDestroy() => ViewParts.Find<ExpeditionSelectTacticsPlanLogic>(this)?.onDestroy();
 }
 
 /// <summary>A plan card of either skin: its behaviour is <see cref="HeroChoiceItemLogic"/>.</summary>
-public interface IHeroChoiceItemView : IViewPart, IItemFill
+public interface IHeroChoiceItemView : IViewWith<HeroChoiceItemLogic>, IItemFill
 {
-    HeroChoiceItemLogic Card => ViewParts.Of<HeroChoiceItemLogic>(this);
+    HeroChoiceItemLogic Card => ((IViewWith<HeroChoiceItemLogic>)this).Logic;
 
     /// <summary>The full width of the card's fill bar in the skin.</summary>
     float FullBarWidth { get; }
 
-    void IViewPart.OnViewAwake()
+    HeroChoiceItemLogic IViewWith<HeroChoiceItemLogic>.MakeBehaviour()
     {
         var row = (UITileListItemBase)this;
-        ViewParts.Attach(this, new HeroChoiceItemLogic(row, ExpeditionSkins.Of(this), FullBarWidth));
+        return new HeroChoiceItemLogic(row, ExpeditionSkins.Of(this), FullBarWidth);
     }
 
     void IItemFill.Fill(object? data) => Card.updateItem(data);

@@ -144,7 +144,7 @@ public sealed class HeroChoiceItemLogic
     public void _onSelectHero()
     {
         if (PickerOf(_skin) is not { } picker) return;
-        if (picker.cur_selected_hero_choice_item is { } previous && ViewParts.Find<HeroChoiceItemLogic>(previous) is { } old)
+        if (picker.cur_selected_hero_choice_item is { } previous && ((previous as UIBase)?.viewBehaviour as HeroChoiceItemLogic) is { } old)
             old.UpdateSelectImageVisible(false);
         UpdateSelectImageVisible(true);
         picker.onChioceHero(_row);

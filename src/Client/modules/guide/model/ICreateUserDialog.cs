@@ -7,7 +7,7 @@ namespace Game.Guide;
 /// <see cref="CreateUserBehaviour"/> made when the dialog wakes, over its name input, with the random-name and start
 /// buttons wired to it. The skin gives the choice and the input's layout.
 /// </summary>
-public interface ICreateUserDialog : ISingleView
+public interface ICreateUserDialog : ILiveView, IViewWith<CreateUserBehaviour>
 {
     /// <summary>The random-name and start buttons and the canvas the name input goes in.</summary>
     (UIButton? Rand, UIButton? Start, UIImage? InputCanvas) Widgets { get; }
@@ -18,18 +18,18 @@ public interface ICreateUserDialog : ISingleView
     /// <summary>The input's size, font size, centre across the canvas (none: centred) and whether its text is centred.</summary>
     (float W, float H, int FontSize, float? X, bool Centred) InputLayout { get; }
 
-    void IViewPart.OnViewAwake()
+    CreateUserBehaviour IViewWith<CreateUserBehaviour>.MakeBehaviour()
     {
-        SingleView.Set((TemplateBase)this);
         var (w, h, font, x, centred) = InputLayout;
         var (rand, start, canvas) = Widgets;
-        var logic = ViewParts.Attach(this, new CreateUserBehaviour((TemplateBase)this, canvas, () => Choice, (w, h), font, x, centred));
+        var logic = new CreateUserBehaviour((TemplateBase)this, canvas, () => Choice, (w, h), font, x, centred);
         rand?.addClickListener(logic.onClickRand);
         start?.addClickListener(logic.onClickStart);
+        return logic;
     }
 
     /// <summary>The dialog's behaviour, made when it woke.</summary>
-    CreateUserBehaviour Logic => ViewParts.Of<CreateUserBehaviour>(this);
+    CreateUserBehaviour Logic => ((IViewWith<CreateUserBehaviour>)this).Logic;
 
     UserCreateData getUserCreateData() => Logic.getUserCreateData();
 }

@@ -22,7 +22,7 @@ public sealed class HeroBuffData
 }
 
 /// <summary>A skin's buff dialog, for the hero dialog's refresh; its behaviour is <see cref="HeroBuffLogic"/>.</summary>
-public interface IHeroBuffView : ISingleView
+public interface IHeroBuffView : ILiveView, IViewPart
 {
     IHeroSkin Skin => HeroViews.SkinOf(this);
 
@@ -40,7 +40,6 @@ public interface IHeroBuffView<TRow> : IHeroBuffView where TRow : UITileListItem
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         ViewParts.Attach(this, new HeroBuffLogic(view, Skin)).Init(Skin.Asset<TRow>(), RowHeight);
     }
 }

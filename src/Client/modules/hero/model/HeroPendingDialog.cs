@@ -14,12 +14,11 @@ public static class HeroPendingDialog
 }
 
 /// <summary>A hero dialog of either skin whose own behaviour is not in the client yet: it is its class's one view, and closes.</summary>
-public interface IHeroPendingView : ISingleView
+public interface IHeroPendingView : ILiveView, IViewPart
 {
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         HeroPendingDialog.Bind(view);
     }
 }

@@ -21,7 +21,7 @@ public interface IHeroDialogLogic
 /// <c>HeroSkin</c> of the view's namespace, keeps it, then lets the skin set it up (the sizes of its lists), and
 /// tells it each showing and hiding; the skin's view only makes it.
 /// </summary>
-public interface IHeroDialog<TLogic> : IHeroView<TLogic>, ISingleView where TLogic : class, IHeroDialogLogic
+public interface IHeroDialog<TLogic> : IHeroView<TLogic>, ILiveView, IViewPart where TLogic : class, IHeroDialogLogic
 {
     /// <summary>The view's behaviour, with the skin's arguments.</summary>
     TLogic MakeLogic(IHeroSkin skin);
@@ -33,7 +33,6 @@ public interface IHeroDialog<TLogic> : IHeroView<TLogic>, ISingleView where TLog
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var skin = HeroViews.SkinOf(this);
         SetUp(ViewParts.Attach(this, MakeLogic(skin)), skin);
     }

@@ -1,4 +1,5 @@
 using Game.HeroNS;
+using Orvane;
 
 namespace Game.skin_1;
 

@@ -10,7 +10,7 @@ namespace Game.HeroFight;
 /// duel: the pop-ups closed, the duel view popped and the starter's callback called with that result, once. A brawl
 /// duel's dialog closes itself after 3 s.
 /// </summary>
-public sealed class HeroFightResultLogic
+public sealed class HeroFightResultLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IHeroFightResultDialogGen w;
@@ -67,13 +67,15 @@ public sealed class HeroFightResultLogic
             row.c_count?.setText("");
         }
     }
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }
 
 /// <summary>
 /// The duel's text report: a line per played action, kept while the duel is the one on stage; names are escaped
 /// before they enter rich text.
 /// </summary>
-public sealed class HeroFightTextReportLogic
+public sealed class HeroFightTextReportLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IHeroFightTextReportDialogGen w;
@@ -207,4 +209,6 @@ public sealed class HeroFightTextReportLogic
         return h > 0 ? Lang.Get("HERO_FIGHT_REPORT_DAMAGE").Replace("{0}", h.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             : h < 0 ? Lang.Get("HERO_FIGHT_REPORT_RECOVER").Replace("{0}", (-h).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : "";
     }
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }

@@ -151,7 +151,7 @@ public abstract class HeroFightAssetManagerBase<TSelf> : HeroFightAssetManagerBa
 }
 
 /// <summary>The duel scene of either skin.</summary>
-public interface IHeroFightSceneView : IHeroFightSceneGen, ISingleView
+public interface IHeroFightSceneView : IHeroFightSceneGen, ILiveView, IViewPart
 {
     IHeroFightSkin Skin { get; }
 
@@ -162,7 +162,6 @@ public interface IHeroFightSceneView : IHeroFightSceneGen, ISingleView
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new HeroFightSceneLogic(this, Skin)).InitPads(PadTemplate);
     }
 
@@ -180,33 +179,21 @@ public interface IHeroFightSceneView : IHeroFightSceneGen, ISingleView
 }
 
 /// <summary>The default result dialog of either skin.</summary>
-public interface IHeroFightResultView : IHeroFightResultDialogGen, ISingleView
+public interface IHeroFightResultView : IHeroFightResultDialogGen, ILiveView, IViewWith<HeroFightResultLogic>
 {
     IHeroFightSkin Skin { get; }
 
-    HeroFightResultLogic Logic => ViewParts.Of<HeroFightResultLogic>(this);
+    HeroFightResultLogic Logic => ((IViewWith<HeroFightResultLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new HeroFightResultLogic((TemplateBase)this, this, Skin, Skin.ResultItemTemplate));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow();
+    HeroFightResultLogic IViewWith<HeroFightResultLogic>.MakeBehaviour() => new HeroFightResultLogic((TemplateBase)this, this, Skin, Skin.ResultItemTemplate);
 }
 
 /// <summary>The text report dialog of either skin.</summary>
-public interface IHeroFightTextReportView : IHeroFightTextReportDialogGen, ISingleView
+public interface IHeroFightTextReportView : IHeroFightTextReportDialogGen, ILiveView, IViewWith<HeroFightTextReportLogic>
 {
     IHeroFightSkin Skin { get; }
 
-    HeroFightTextReportLogic Logic => ViewParts.Of<HeroFightTextReportLogic>(this);
+    HeroFightTextReportLogic Logic => ((IViewWith<HeroFightTextReportLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new HeroFightTextReportLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow();
+    HeroFightTextReportLogic IViewWith<HeroFightTextReportLogic>.MakeBehaviour() => new HeroFightTextReportLogic((TemplateBase)this, this, Skin);
 }

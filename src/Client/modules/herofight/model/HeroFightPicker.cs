@@ -10,7 +10,7 @@ namespace Game.HeroFight;
 /// is for the hero still asked for, marks it and shows its detail and stratagem; choosing hands the hero to the
 /// opener's callback. Every close unmarks the marked hero.
 /// </summary>
-public sealed class HeroFightPickerLogic
+public sealed class HeroFightPickerLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IKFLMZBSelectHeroDialogGen w;
@@ -150,22 +150,14 @@ public sealed class HeroFightPickerLogic
 }
 
 /// <summary>The duel's hero picker of either skin.</summary>
-public interface IHeroFightPickerView : IKFLMZBSelectHeroDialogGen, ISingleView
+public interface IHeroFightPickerView : IKFLMZBSelectHeroDialogGen, ILiveView, IViewWith<HeroFightPickerLogic>
 {
     IHeroFightSkin Skin { get; }
 
     /// <summary>The common registry's hero row.</summary>
     UITileListItemBase? RowTemplate { get; }
 
-    HeroFightPickerLogic Logic => ViewParts.Of<HeroFightPickerLogic>(this);
+    HeroFightPickerLogic Logic => ((IViewWith<HeroFightPickerLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new HeroFightPickerLogic((TemplateBase)this, this, Skin, RowTemplate));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
-
-    void IViewPart.OnViewHide() => Logic.onHide();
+    HeroFightPickerLogic IViewWith<HeroFightPickerLogic>.MakeBehaviour() => new HeroFightPickerLogic((TemplateBase)this, this, Skin, RowTemplate);
 }

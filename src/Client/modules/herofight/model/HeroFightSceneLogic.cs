@@ -9,13 +9,13 @@ using UICodeGenerate;
 namespace Game.HeroFight;
 
 /// <summary>A hero entity of either skin: its behaviour.</summary>
-public interface IHeroFightEntityView : IHeroFightHeroEntityGen, IViewPart
+public interface IHeroFightEntityView : IHeroFightHeroEntityGen, IViewWith<HeroFightEntityLogic>
 {
     IHeroFightSkin Skin { get; }
 
-    HeroFightEntityLogic Entity => ViewParts.Of<HeroFightEntityLogic>(this);
+    HeroFightEntityLogic Entity => ((IViewWith<HeroFightEntityLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new HeroFightEntityLogic((UIBase)this, c_img, Skin));
+    HeroFightEntityLogic IViewWith<HeroFightEntityLogic>.MakeBehaviour() => new HeroFightEntityLogic((UIBase)this, c_img, Skin);
 }
 
 /// <summary>

@@ -51,7 +51,7 @@ public abstract class HeroFightSkinBase<TView> : IHeroFightSkin where TView : He
 
     public TemplateBase? DefaultResultDialog => LiveViews.Of<IHeroFightResultView>() as TemplateBase;
 
-    public HeroFightTextReportLogic? TextReport => LiveViews.Of<IHeroFightTextReportView>() is { } v ? ViewParts.Find<HeroFightTextReportLogic>(v) : null;
+    public HeroFightTextReportLogic? TextReport => LiveViews.Of<IHeroFightTextReportView>() is { } v ? ((v as UIBase)?.viewBehaviour as HeroFightTextReportLogic) : null;
 
     public TemplateBase? TextReportDialog => LiveViews.Of<IHeroFightTextReportView>() as TemplateBase;
 

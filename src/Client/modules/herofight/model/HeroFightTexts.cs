@@ -110,13 +110,13 @@ public sealed class HeroFightFloatTextManager
 }
 
 /// <summary>A rising hurt number of either skin: its sign and digits from the common number sprites.</summary>
-public interface IHeroFightHurtNumberView : IHeroFightHurtNumberTplGen, IViewPart
+public interface IHeroFightHurtNumberView : IHeroFightHurtNumberTplGen, IViewWith<HeroFightHurtNumberLogic>
 {
     IHeroFightSkin Skin { get; }
 
-    HeroFightHurtNumberLogic Number => ViewParts.Of<HeroFightHurtNumberLogic>(this);
+    HeroFightHurtNumberLogic Number => ((IViewWith<HeroFightHurtNumberLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new HeroFightHurtNumberLogic((UIBase)this, this, Skin));
+    HeroFightHurtNumberLogic IViewWith<HeroFightHurtNumberLogic>.MakeBehaviour() => new HeroFightHurtNumberLogic((UIBase)this, this, Skin);
 }
 
 /// <summary>

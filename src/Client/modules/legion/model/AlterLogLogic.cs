@@ -8,7 +8,7 @@ namespace Game.Legion;
 /// The alert log dialog of either skin: on each showing it asks for the log and shows one line per entry, in the
 /// server's order, in a scrolling box; the lines go into pooled text items of at most 300 lines each.
 /// </summary>
-public sealed class AlterLogLogic
+public sealed class AlterLogLogic : IViewBehaviour
 {
     public const int LINES_PER_ITEM = 300;
 
@@ -104,6 +104,8 @@ public sealed class AlterLogLogic
     {
         if (LiveLog.ValueOrDefault == this) LiveLog.Value = null;
     }
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }
 
 /// <summary>The widgets both skins' alert logs have (skin 2 adds its empty-log picture).</summary>
@@ -114,7 +116,7 @@ public interface IAlterLogWidgets
 }
 
 /// <summary>The alert log dialog of either skin; its behaviour is <see cref="AlterLogLogic"/>.</summary>
-public interface IAlterLogView : ILegionRowSkin, IAlterLogWidgets, IViewPart
+public interface IAlterLogView : ILegionRowSkin, IAlterLogWidgets, IViewWith<AlterLogLogic>
 {
     UIButton? IAlterLogWidgets.c_close_btn => ((UITemplate)this).getUIButton("c_close_btn");
 
@@ -123,11 +125,7 @@ public interface IAlterLogView : ILegionRowSkin, IAlterLogWidgets, IViewPart
     /// <summary>The picture shown while the log is empty (skin 2's); none in skin 1.</summary>
     UIBase? EmptyLog => ((UITemplate)this).tryUIBase("c_empty_log", out var empty) ? empty : null;
 
-    AlterLogLogic Logic => ViewParts.Of<AlterLogLogic>(this);
+    AlterLogLogic Logic => ((IViewWith<AlterLogLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new AlterLogLogic((TemplateBase)this, this, Skin, EmptyLog));
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow();
-
-    void IViewPart.OnViewDestroy() => Logic.onDestroy();
+    AlterLogLogic IViewWith<AlterLogLogic>.MakeBehaviour() => new AlterLogLogic((TemplateBase)this, this, Skin, EmptyLog);
 }

@@ -10,7 +10,7 @@ namespace Game.Legion;
 /// or switch per march kind, and the fight switch. Selecting a tab loads its mode from the server; confirming saves
 /// the shown mode as it stands and closes at once. The client filters nothing itself.
 /// </summary>
-public sealed class LegionAlertWarnLogic
+public sealed class LegionAlertWarnLogic : IViewBehaviour
 {
     public const int ALERT_FILTER_TYPE_FORCE = (int)LegionAlertFilterType.ALERT_FILTER_TYPE_FORCE,
         ALERT_FILTER_TYPE_NOBILITY = (int)LegionAlertFilterType.ALERT_FILTER_TYPE_NOBILITY,
@@ -259,7 +259,7 @@ public sealed class LegionAlertWarnLogic
 }
 
 /// <summary>The nineteen lord's ranks of the alert filter; a rank goes back to the filter that opened the picker.</summary>
-public sealed class LegionAlertWarnNobilityLogic
+public sealed class LegionAlertWarnNobilityLogic : IViewBehaviour
 {
     public const int RANKS = 19;
 
@@ -304,25 +304,17 @@ public sealed class LegionAlertWarnNobilityLogic
 }
 
 /// <summary>The alert filter settings dialog of either skin; its behaviour is <see cref="LegionAlertWarnLogic"/>.</summary>
-public interface ILegionAlertWarnView : ILegionRowSkin, IViewPart
+public interface ILegionAlertWarnView : ILegionRowSkin, IViewWith<LegionAlertWarnLogic>
 {
-    LegionAlertWarnLogic Logic => ViewParts.Of<LegionAlertWarnLogic>(this);
+    LegionAlertWarnLogic Logic => ((IViewWith<LegionAlertWarnLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new LegionAlertWarnLogic((TemplateBase)this, Skin));
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
-
-    void IViewPart.OnViewDestroy() => Logic.onDestroy();
+    LegionAlertWarnLogic IViewWith<LegionAlertWarnLogic>.MakeBehaviour() => new LegionAlertWarnLogic((TemplateBase)this, Skin);
 }
 
 /// <summary>The rank picker of the alert filter of either skin; its behaviour is <see cref="LegionAlertWarnNobilityLogic"/>.</summary>
-public interface ILegionAlertWarnNobilityView : IViewPart
+public interface ILegionAlertWarnNobilityView : IViewWith<LegionAlertWarnNobilityLogic>
 {
-    LegionAlertWarnNobilityLogic Logic => ViewParts.Of<LegionAlertWarnNobilityLogic>(this);
+    LegionAlertWarnNobilityLogic Logic => ((IViewWith<LegionAlertWarnNobilityLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new LegionAlertWarnNobilityLogic((TemplateBase)this));
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
-
-    void IViewPart.OnViewDestroy() => Logic.onDestroy();
+    LegionAlertWarnNobilityLogic IViewWith<LegionAlertWarnNobilityLogic>.MakeBehaviour() => new LegionAlertWarnNobilityLogic((TemplateBase)this);
 }

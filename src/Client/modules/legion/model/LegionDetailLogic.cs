@@ -49,7 +49,7 @@ public sealed class ResMiniData : ModelDataBase<ResMiniData>
 /// on the legion: recall, collect or harvest the field it stays on, a stratagem, mail to the owner, sending an
 /// allied legion home. Until a new reply arrives the actions apply to the legion last described.
 /// </summary>
-public sealed class LegionDetailLogic
+public sealed class LegionDetailLogic : IViewBehaviour
 {
     private static readonly HostLocal<LegionDetailLogic?> LiveDetail = new();
 
@@ -275,13 +275,9 @@ public sealed class LegionDetailLogic
 }
 
 /// <summary>The legion detail dialog of either skin; its behaviour is <see cref="LegionDetailLogic"/>.</summary>
-public interface ILegionDetailView : ILegionRowSkin, ILegionDetailDialogGen, IViewPart
+public interface ILegionDetailView : ILegionRowSkin, ILegionDetailDialogGen, IViewWith<LegionDetailLogic>
 {
-    LegionDetailLogic Logic => ViewParts.Of<LegionDetailLogic>(this);
+    LegionDetailLogic Logic => ((IViewWith<LegionDetailLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new LegionDetailLogic((TemplateBase)this, this, Skin, Skin.DetailRow));
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
-
-    void IViewPart.OnViewDestroy() => Logic.onDestroy();
+    LegionDetailLogic IViewWith<LegionDetailLogic>.MakeBehaviour() => new LegionDetailLogic((TemplateBase)this, this, Skin, Skin.DetailRow);
 }

@@ -11,7 +11,7 @@ namespace Game.Legion;
 /// time runs once a second; the garrison tab gathers and harvests all fields and sets the automatic giving-up of
 /// level-zero fields; the alarm tab opens the alert settings and log. The store hands it fresh lists as they come.
 /// </summary>
-public sealed class LegionListLogic
+public sealed class LegionListLogic : IViewBehaviour
 {
     public const float ROW_LIST_WIDTH = 1587f, ROW_LIST_HEIGHT = 736.07f;
 

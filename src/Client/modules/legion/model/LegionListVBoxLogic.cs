@@ -85,9 +85,9 @@ public sealed class LegionListVBoxLogic
 }
 
 /// <summary>The legion list box of either skin; its behaviour is <see cref="LegionListVBoxLogic"/>.</summary>
-public interface ILegionListVBox : IViewPart, UICodeGenerate.ILegionListVBoxGen
+public interface ILegionListVBox : IViewWith<LegionListVBoxLogic>, UICodeGenerate.ILegionListVBoxGen
 {
-    LegionListVBoxLogic Logic => ViewParts.Of<LegionListVBoxLogic>(this);
+    LegionListVBoxLogic Logic => ((IViewWith<LegionListVBoxLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new LegionListVBoxLogic((UITemplate)this, c_content));
+    LegionListVBoxLogic IViewWith<LegionListVBoxLogic>.MakeBehaviour() => new LegionListVBoxLogic((UITemplate)this, c_content);
 }

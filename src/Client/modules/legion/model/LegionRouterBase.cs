@@ -81,18 +81,11 @@ public abstract class LegionAssetManagerBase<TSelf> : ModuleAssetManager where T
 }
 
 /// <summary>The legion list dialog of either skin; its behaviour is <see cref="LegionListLogic"/>.</summary>
-public interface ILegionListView : ILegionRowSkin, ILegionListDialogNewDialogGen, IViewPart
+public interface ILegionListView : ILegionRowSkin, ILegionListDialogNewDialogGen, IViewWith<LegionListLogic>
 {
-    LegionListLogic Logic => ViewParts.Of<LegionListLogic>(this);
+    LegionListLogic Logic => ((IViewWith<LegionListLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, new LegionListLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
-
-    void IViewPart.OnViewDestroy() => Logic.onDestroy();
+    LegionListLogic IViewWith<LegionListLogic>.MakeBehaviour() => new LegionListLogic((TemplateBase)this, this, Skin);
 }
 
 /// <summary>A legion module view: the skin its shared part uses.</summary>

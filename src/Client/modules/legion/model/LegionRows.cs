@@ -17,9 +17,9 @@ public sealed class LegionRowState
 }
 
 /// <summary>A row of the legion list of either skin: its state, its skin and the view click all rows share.</summary>
-public interface ILegionRow : ILegionRowSkin, IViewPart
+public interface ILegionRow : ILegionRowSkin, IViewWith<LegionRowState>
 {
-    LegionRowState Row => ViewParts.Of<LegionRowState>(this);
+    LegionRowState Row => ((IViewWith<LegionRowState>)this).Logic;
 
     LegionData? legion => Row.legion;
 
@@ -27,10 +27,11 @@ public interface ILegionRow : ILegionRowSkin, IViewPart
 
     bool add_in_sche => Row.add_in_sche;
 
-    void IViewPart.OnViewAwake()
+    LegionRowState IViewWith<LegionRowState>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new LegionRowState());
+        var behaviour = new LegionRowState();
         WireClicks((UITemplate)this);
+        return behaviour;
     }
 
     /// <summary>The row's buttons after their click sound: the view button opens the legion's detail.</summary>

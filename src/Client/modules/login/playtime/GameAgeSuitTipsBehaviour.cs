@@ -9,7 +9,7 @@ namespace Game.Login;
 /// choice, and the notice text of the asset "Assets/GameRes/Text/game_age_suit.txt" in a scrolling text column
 /// taken from the shared pool while it is shown and given back when it is hidden.
 /// </summary>
-public sealed class GameAgeSuitTipsBehaviour
+public sealed class GameAgeSuitTipsBehaviour : IViewBehaviour
 {
     public const string TEXT_ASSET = "Assets/GameRes/Text/game_age_suit.txt";
     public const string TITLE_KEY = "PROC_AGE_LIMIT_TITLE";
@@ -51,4 +51,6 @@ public sealed class GameAgeSuitTipsBehaviour
     }
 
     public void Close() => AlertPopUp.Close(_dialog);
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }

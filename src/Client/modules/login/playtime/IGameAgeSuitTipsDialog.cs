@@ -6,20 +6,12 @@ namespace Game.Login;
 /// What both skins' age-suitability notices share (see <see cref="GameAgeSuitTipsBehaviour"/>): the one notice the
 /// client uses, its behaviour made by the skin when it wakes, and its show and hide work.
 /// </summary>
-public interface IGameAgeSuitTipsDialog : ISingleView
+public interface IGameAgeSuitTipsDialog : ILiveView, IViewWith<GameAgeSuitTipsBehaviour>
 {
     /// <summary>The skin's behaviour over this notice's widgets, with its text columns installed.</summary>
     GameAgeSuitTipsBehaviour makeTips();
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, makeTips());
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<GameAgeSuitTipsBehaviour>(this).onShow();
-
-    void IViewPart.OnViewHide() => ViewParts.Of<GameAgeSuitTipsBehaviour>(this).onHide();
+    GameAgeSuitTipsBehaviour IViewWith<GameAgeSuitTipsBehaviour>.MakeBehaviour() => makeTips();
 }
 
 public static class GameAgeSuitTipsDialogMembers
@@ -27,6 +19,6 @@ public static class GameAgeSuitTipsDialogMembers
     extension(IGameAgeSuitTipsDialog view)
     {
         /// <summary>The text column held while shown, or none.</summary>
-        public object? contentTpl => ViewParts.Of<GameAgeSuitTipsBehaviour>(view).contentTpl;
+        public object? contentTpl => ((IViewWith<GameAgeSuitTipsBehaviour>)view).Logic.contentTpl;
     }
 }

@@ -6,7 +6,7 @@ namespace Game.Login;
 /// What the skin change dialog does in both skins: one button per skin, the one in use untouchable; the other asks
 /// for confirmation, stores the choice, and restarts the client into it. Cancelling closes the dialog too.
 /// </summary>
-public sealed class ChangeSkinBehaviour
+public sealed class ChangeSkinBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UIButton? _skin1;
@@ -60,4 +60,6 @@ public sealed class ChangeSkinBehaviour
     }
 
     public void Close() => PopUpManager.Instance.removePopUp(_dialog);
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }

@@ -6,16 +6,10 @@ namespace Game.Login;
 /// What both skins' skin change dialogs share (see <see cref="ChangeSkinBehaviour"/>): the one dialog the client
 /// uses, its behaviour made by the skin when it wakes, and its show work.
 /// </summary>
-public interface IChangeSkinDialog : ISingleView
+public interface IChangeSkinDialog : ILiveView, IViewWith<ChangeSkinBehaviour>
 {
     /// <summary>The skin's behaviour over this dialog's buttons, with its confirmation prompt.</summary>
     ChangeSkinBehaviour makeChange();
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, makeChange());
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<ChangeSkinBehaviour>(this).onShow();
+    ChangeSkinBehaviour IViewWith<ChangeSkinBehaviour>.MakeBehaviour() => makeChange();
 }

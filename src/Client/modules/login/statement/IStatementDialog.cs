@@ -6,20 +6,12 @@ namespace Game.Login;
 /// What both skins' statement dialogs (the privacy policy and the user agreement) share: the one dialog of each
 /// class the client uses, its statement made by the skin when it wakes, and its show and hide work.
 /// </summary>
-public interface IStatementDialog : ISingleView
+public interface IStatementDialog : ILiveView, IViewWith<StatementDialogBehaviour>
 {
     /// <summary>The skin's statement over this dialog's widgets, with its text columns installed.</summary>
     StatementDialogBehaviour makeStatement();
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, makeStatement());
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<StatementDialogBehaviour>(this).onShow();
-
-    void IViewPart.OnViewHide() => ViewParts.Of<StatementDialogBehaviour>(this).onHide();
+    StatementDialogBehaviour IViewWith<StatementDialogBehaviour>.MakeBehaviour() => makeStatement();
 }
 
 public static class StatementDialogMembers
@@ -27,6 +19,6 @@ public static class StatementDialogMembers
     extension(IStatementDialog view)
     {
         /// <summary>The text column held while shown, or none.</summary>
-        public object? contentTpl => ViewParts.Of<StatementDialogBehaviour>(view).contentTpl;
+        public object? contentTpl => ((IViewWith<StatementDialogBehaviour>)view).Logic.contentTpl;
     }
 }

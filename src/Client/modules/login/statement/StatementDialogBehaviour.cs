@@ -7,7 +7,7 @@ namespace Game.Login;
 /// agreement, each with its title and its text assets in a scrolling column borrowed from the shared pool while
 /// shown. Agree closes; disagree closes too, the user agreement after a toast saying what disagreeing means.
 /// </summary>
-public sealed class StatementDialogBehaviour
+public sealed class StatementDialogBehaviour : IViewBehaviour
 {
     public const string PRIVACY_TITLE_KEY = "PROC_PRIVATE_PROTECT_TITLE";
     public const string PRIVACY_TEXT = "Assets/GameRes/Text/privacy_policy.txt";
@@ -68,4 +68,6 @@ public sealed class StatementDialogBehaviour
     }
 
     public void Close() => PopUpManager.Instance.removePopUp(_dialog);
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }

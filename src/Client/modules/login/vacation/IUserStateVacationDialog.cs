@@ -6,24 +6,18 @@ namespace Game.Login;
 /// What both skins' vacation state dialogs share (see <see cref="UserStateVacationBehaviour"/>): the one dialog the
 /// client uses, its behaviour made by the skin when it wakes, and its show work.
 /// </summary>
-public interface IUserStateVacationDialog : ISingleView
+public interface IUserStateVacationDialog : ILiveView, IViewWith<UserStateVacationBehaviour>
 {
     /// <summary>The skin's behaviour over this dialog's widgets, with its toast and its way back to the login.</summary>
     UserStateVacationBehaviour makeVacation();
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, makeVacation());
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<UserStateVacationBehaviour>(this).onShow(param);
+    UserStateVacationBehaviour IViewWith<UserStateVacationBehaviour>.MakeBehaviour() => makeVacation();
 }
 
 public static class UserStateVacationDialogMembers
 {
     extension(IUserStateVacationDialog view)
     {
-        public void Close() => ViewParts.Of<UserStateVacationBehaviour>(view).Close();
+        public void Close() => ((IViewWith<UserStateVacationBehaviour>)view).Logic.Close();
     }
 }

@@ -10,7 +10,7 @@ namespace Game.Login;
 /// the normal state (request 230) and returns to the login view. The password travels only in the request body; it
 /// is cleared from the field at every show and never logged.
 /// </summary>
-public sealed class UserStateVacationBehaviour
+public sealed class UserStateVacationBehaviour : IViewBehaviour
 {
     /// <summary>The account's normal state, asked for when the vacation ends.</summary>
     public const int USER_STATE_NORMAL = (int)UserState.NORMAL;

@@ -8,7 +8,7 @@ namespace Game.MainUI;
 /// The construction list of both skins: the queued building tasks, one row each, the caption with the queue use,
 /// the add-queue button (enabled below 3 queues) and the once-per-second tick of the rows while shown.
 /// </summary>
-public sealed class BuildingListBehaviour
+public sealed class BuildingListBehaviour : IViewBehaviour
 {
     public const int MAX_QUEUES = 3;
 

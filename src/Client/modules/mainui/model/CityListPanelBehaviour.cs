@@ -27,7 +27,7 @@ public interface ICityListSkin
 /// The city list of both skins: the current city on the open button; expanded, the own cities and the map bookmarks
 /// in two tabs, refetched on every expansion; the auto-expand mode; the down shift when the server-merge button shows.
 /// </summary>
-public sealed class CityListPanelBehaviour
+public sealed class CityListPanelBehaviour : IViewBehaviour
 {
     public enum ListType
     {
@@ -256,4 +256,10 @@ public sealed class CityListPanelBehaviour
         if (c == null) return;
         GameService.Instance.callProc(ProcDef.USER_PROC_REMOVE_COLLECT, new BookmarkAtRequest { x = c.posX, y = c.posY }, static _ => EventManager.Trigger(EventType.UPDATE_COLLECT_LIST), null, false);
     }
+
+    void IViewBehaviour.onStart() => OnStart();
+
+    void IViewBehaviour.onEnable() => OnActivated();
+
+    void IViewBehaviour.onDestroy() => OnDestroy();
 }

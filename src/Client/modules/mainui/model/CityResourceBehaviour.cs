@@ -11,7 +11,7 @@ namespace Game.MainUI;
 /// production per hour with the breakdown, the owned fields that raise it, the ways to get more, and the work rate
 /// (for gold the tax) with its selector and save button; the five amounts along the top.
 /// </summary>
-public sealed class CityResourceBehaviour
+public sealed class CityResourceBehaviour : IViewBehaviour
 {
     public enum RateType
     {

@@ -159,23 +159,23 @@ public sealed class CityResourceLinkRow
 }
 
 /// <summary>What both skins' field rows share: the row's behaviour made when it wakes, and their fill.</summary>
-public interface ICityResourceFieldItem : IViewPart, IItemFill, UICodeGenerate.ICityResourceDialogFieldItemGen
+public interface ICityResourceFieldItem : IViewWith<CityResourceFieldRow>, IItemFill, UICodeGenerate.ICityResourceDialogFieldItemGen
 {
     /// <summary>The skin's parts: the skin class beside the row.</summary>
     ICityResourceSkin ResourceSkin => ViewSkins.Of<ICityResourceSkin>(this, "CityResourceSkin");
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new CityResourceFieldRow(this, ResourceSkin));
+    CityResourceFieldRow IViewWith<CityResourceFieldRow>.MakeBehaviour() => new CityResourceFieldRow(this, ResourceSkin);
 
     void IItemFill.Fill(object? data) => this.field.updateItem(data);
 }
 
 /// <summary>What both skins' link rows share: the row's behaviour made when it wakes, and their fill.</summary>
-public interface ICityResourceLinkItem : IViewPart, IItemFill, UICodeGenerate.ICityResourceDialogLinkItemGen
+public interface ICityResourceLinkItem : IViewWith<CityResourceLinkRow>, IItemFill, UICodeGenerate.ICityResourceDialogLinkItemGen
 {
     /// <summary>The skin's parts: the skin class beside the row.</summary>
     ICityResourceSkin ResourceSkin => ViewSkins.Of<ICityResourceSkin>(this, "CityResourceSkin");
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new CityResourceLinkRow((UIBase)this, this, ResourceSkin));
+    CityResourceLinkRow IViewWith<CityResourceLinkRow>.MakeBehaviour() => new CityResourceLinkRow((UIBase)this, this, ResourceSkin);
 
     void IItemFill.Fill(object? data) => this.link.updateItem(data);
 }
@@ -190,11 +190,11 @@ public static class CityResourceRowMembers
 {
     extension(ICityResourceFieldItem row)
     {
-        public CityResourceFieldRow field => ViewParts.Of<CityResourceFieldRow>(row);
+        public CityResourceFieldRow field => ((IViewWith<CityResourceFieldRow>)row).Logic;
     }
 
     extension(ICityResourceLinkItem row)
     {
-        public CityResourceLinkRow link => ViewParts.Of<CityResourceLinkRow>(row);
+        public CityResourceLinkRow link => ((IViewWith<CityResourceLinkRow>)row).Logic;
     }
 }

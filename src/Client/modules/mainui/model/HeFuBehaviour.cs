@@ -12,7 +12,7 @@ namespace Game.MainUI;
 /// city, and OK sends the marked one (101270) and shows the server's answer. Only one city carries the mark, which
 /// rows redraw from the cities' <c>choose</c> flag.
 /// </summary>
-public sealed class HeFuBehaviour
+public sealed class HeFuBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.IHeFuDialogGen _w;
@@ -125,6 +125,8 @@ public sealed class HeFuBehaviour
     }
 
     public void Close() => PopUpManager.Instance.removePopUp(_dialog);
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }
 
 /// <summary>A row of the server-merge list as the dialog marks it.</summary>

@@ -6,18 +6,17 @@ namespace Game.MainUI;
 /// What both skins' resource dialogs share (see <see cref="CityResourceBehaviour"/>): the live view of its class,
 /// its behaviour made when it wakes over the skin's parts, and the show work.
 /// </summary>
-public interface ICityResourceDialog : IViewPart, UICodeGenerate.ICityResourceDialogGen
+public interface ICityResourceDialog : ILiveView, IViewWith<CityResourceBehaviour>, UICodeGenerate.ICityResourceDialogGen
 {
     /// <summary>The skin's parts: the skin class beside the dialog.</summary>
     ICityResourceSkin ResourceSkin => ViewSkins.Of<ICityResourceSkin>(this, "CityResourceSkin");
 
-    void IViewPart.OnViewAwake()
+    CityResourceBehaviour IViewWith<CityResourceBehaviour>.MakeBehaviour()
     {
-        LiveViews.Set((TemplateBase)this);
-        ViewParts.Attach(this, new CityResourceBehaviour((TemplateBase)this, this, ResourceSkin)).Create();
+        var behaviour = new CityResourceBehaviour((TemplateBase)this, this, ResourceSkin);
+        behaviour.Create();
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.resource.onShow(param);
 }
 
 public static class CityResourceDialogMembers
@@ -25,6 +24,6 @@ public static class CityResourceDialogMembers
     extension(ICityResourceDialog view)
     {
         /// <summary>The dialog's behaviour; asking before the dialog woke is a fault of the caller.</summary>
-        public CityResourceBehaviour resource => ViewParts.Of<CityResourceBehaviour>(view);
+        public CityResourceBehaviour resource => ((IViewWith<CityResourceBehaviour>)view).Logic;
     }
 }

@@ -7,7 +7,7 @@ namespace Game.MainUI;
 /// What both skins' server-merge dialogs share (see <see cref="HeFuBehaviour"/>): the one dialog the client uses,
 /// its behaviour made when it wakes over the skin's row template, its show work, OK and close.
 /// </summary>
-public interface IHeFuDialog : ISingleView, UICodeGenerate.IHeFuDialogGen
+public interface IHeFuDialog : ILiveView, IViewWith<HeFuBehaviour>, UICodeGenerate.IHeFuDialogGen
 {
     /// <summary>The skin's row template, and the width and height of a row.</summary>
     (UITileListItemBase? Row, float Width, float Height) rows { get; }
@@ -15,16 +15,15 @@ public interface IHeFuDialog : ISingleView, UICodeGenerate.IHeFuDialogGen
     /// <summary>The skin's short message.</summary>
     void Toast(string text);
 
-    void IViewPart.OnViewAwake()
+    HeFuBehaviour IViewWith<HeFuBehaviour>.MakeBehaviour()
     {
-        SingleView.Set((TemplateBase)this);
         var (row, width, height) = rows;
-        ViewParts.Attach(this, new HeFuBehaviour((TemplateBase)this, this, Toast)).Create(row, width, height);
+        var behaviour = new HeFuBehaviour((TemplateBase)this, this, Toast);
+        behaviour.Create(row, width, height);
         c_ok?.addClickFollower(() => this.hefu.onClickOk());
         c_close_btn?.addClickFollower(() => this.hefu.Close());
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.hefu.onShow();
 }
 
 /// <summary>
@@ -73,6 +72,6 @@ public static class HeFuDialogMembers
     extension(IHeFuDialog view)
     {
         /// <summary>The dialog's behaviour; asking before the dialog woke is a fault of the caller.</summary>
-        public HeFuBehaviour hefu => ViewParts.Of<HeFuBehaviour>(view);
+        public HeFuBehaviour hefu => ((IViewWith<HeFuBehaviour>)view).Logic;
     }
 }

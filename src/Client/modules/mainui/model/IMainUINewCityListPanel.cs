@@ -6,40 +6,28 @@ namespace Game.MainUI;
 /// What both skins' city lists share (see <see cref="CityListPanelBehaviour"/>): the one list the client uses (<c>Instance</c> of the skin's class), its
 /// behaviour made by the skin when it wakes, and its start, activation and destruction work.
 /// </summary>
-public interface IMainUINewCityListPanel : IViewPart, UICodeGenerate.IMainUINewCityListPanelGen
+public interface IMainUINewCityListPanel : ILiveView, IViewWith<CityListPanelBehaviour>, UICodeGenerate.IMainUINewCityListPanelGen
 {
     /// <summary>The skin's list behaviour over this view, with its skin, its move and its rows.</summary>
     CityListPanelBehaviour makePanel();
 
-    void IViewPart.OnViewAwake()
+    CityListPanelBehaviour IViewWith<CityListPanelBehaviour>.MakeBehaviour()
     {
-        LiveViews.Set((UIBase)this);
-        ViewParts.Attach(this, makePanel());
+        var behaviour = makePanel();
         c_city_btn?.addClickFollower(() => this.panel.onClickCityTab());
         c_collect_btn?.addClickFollower(() => this.panel.onSelectList(CityListPanelBehaviour.ListType.COLLECT));
         c_close_btn?.addClickFollower(() => this.panel.switchPanelOnOff());
         c_auto_expand_mode_btn?.addClickFollower(() => this.panel.onClickAutoExpandMode());
         c_open_btn?.addClickFollower(() => this.panel.switchPanelOnOff());
+        return behaviour;
     }
-
-    void IViewPart.OnViewStart() => this.panel.OnStart();
-
-    void IViewPart.OnViewEnable() => ViewParts.Find<CityListPanelBehaviour>(this)?.OnActivated();
-
-    void IViewPart.OnViewDestroy() => ViewParts.Find<CityListPanelBehaviour>(this)?.OnDestroy();
 }
 
 public static class MainUINewCityListPanelMembers
 {
-    extension<T>(T) where T : UIBase, IMainUINewCityListPanel
-    {
-        /// <summary>The one the client uses: the last one that woke; none before.</summary>
-        public static T? Instance => LiveView<T>.Current;
-    }
-
     extension(IMainUINewCityListPanel view)
     {
         /// <summary>The list's behaviour; asking before the list woke is a fault of the caller.</summary>
-        public CityListPanelBehaviour panel => ViewParts.Of<CityListPanelBehaviour>(view);
+        public CityListPanelBehaviour panel => ((IViewWith<CityListPanelBehaviour>)view).Logic;
     }
 }

@@ -6,36 +6,20 @@ namespace Game.MainUI;
 /// What both skins' quest trackers share (see <see cref="TaskPanelBehaviour"/>): the one tracker the client uses (<c>Instance</c> of the skin's class),
 /// its behaviour made by the skin when it wakes, and its start, activation and destruction work.
 /// </summary>
-public interface IMainUINewTaskPanel : IViewPart, UICodeGenerate.IMainUINewTaskPanelGen
+public interface IMainUINewTaskPanel : ILiveView, IViewWith<TaskPanelBehaviour>, UICodeGenerate.IMainUINewTaskPanelGen
 {
     /// <summary>The skin's tracker behaviour over this view, with its move and its row sizes.</summary>
     TaskPanelBehaviour makePanel();
 
-    void IViewPart.OnViewAwake()
-    {
-        LiveViews.Set((UIBase)this);
-        ViewParts.Attach(this, makePanel());
-    }
-
-    void IViewPart.OnViewStart() => this.panel.OnStart();
-
-    void IViewPart.OnViewEnable() => ViewParts.Find<TaskPanelBehaviour>(this)?.updateView();
-
-    void IViewPart.OnViewDestroy() => ViewParts.Find<TaskPanelBehaviour>(this)?.OnDestroy();
+    TaskPanelBehaviour IViewWith<TaskPanelBehaviour>.MakeBehaviour() => makePanel();
 }
 
 public static class MainUINewTaskPanelMembers
 {
-    extension<T>(T) where T : UIBase, IMainUINewTaskPanel
-    {
-        /// <summary>The one the client uses: the last one that woke; none before.</summary>
-        public static T? Instance => LiveView<T>.Current;
-    }
-
     extension(IMainUINewTaskPanel view)
     {
         /// <summary>The tracker's behaviour; asking before the tracker woke is a fault of the caller.</summary>
-        public TaskPanelBehaviour panel => ViewParts.Of<TaskPanelBehaviour>(view);
+        public TaskPanelBehaviour panel => ((IViewWith<TaskPanelBehaviour>)view).Logic;
 
         public void guideTaskChapterItem(GuideStepEvent e, bool need_task_complete) => view.panel.guideTaskChapterItem(e, need_task_complete);
     }

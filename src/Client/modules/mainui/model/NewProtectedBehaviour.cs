@@ -7,7 +7,7 @@ namespace Game.MainUI;
 /// The new-player protection dialog of both skins: opened with the seconds left, it counts them down once a second
 /// and says when the protection has ended. Under an hour left the time shows in red, set once when it opens.
 /// </summary>
-public sealed class NewProtectedBehaviour
+public sealed class NewProtectedBehaviour : IViewBehaviour
 {
     public const int RED_BELOW = 3600;
 

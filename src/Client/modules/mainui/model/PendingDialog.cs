@@ -6,12 +6,11 @@ namespace Game.MainUI;
 /// A dialog of the main-screen module whose screen comes with its own module: it is the live view of its class
 /// and its close button closes it.
 /// </summary>
-public interface IPendingDialog : IViewPart
+public interface IPendingDialog : ILiveView, IViewPart
 {
     void IViewPart.OnViewAwake()
     {
         var dialog = (TemplateBase)this;
-        LiveViews.Set(dialog);
         if (dialog.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UIButton>("c_close_btn", false) is { } close)
             close.addClickListener(_ => PopUpManager.Instance.removePopUp(dialog));
     }

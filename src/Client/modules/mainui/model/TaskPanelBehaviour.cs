@@ -30,7 +30,7 @@ public interface ITaskPanelSkin
 /// The quest tracker of both skins: the current chapter's main quest, its progress and rewards, its sub-quests with
 /// their states, the claim of a sub-quest or of the chapter, the jump to an open target, and the slide out and back.
 /// </summary>
-public sealed class TaskPanelBehaviour
+public sealed class TaskPanelBehaviour : IViewBehaviour
 {
     public const float MOVE_X_TIME = 0.4f;
 
@@ -270,6 +270,12 @@ public sealed class TaskPanelBehaviour
         e.ReplyAsync = true;
         guide_task_chapter_item_async_action = () => guideTaskChapterItem(e, need_task_complete);
     }
+
+    void IViewBehaviour.onStart() => OnStart();
+
+    void IViewBehaviour.onEnable() => updateView();
+
+    void IViewBehaviour.onDestroy() => OnDestroy();
 }
 
 /// <summary>The state of a quest row.</summary>

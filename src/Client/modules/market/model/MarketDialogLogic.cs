@@ -9,7 +9,7 @@ namespace Game.City;
 /// state and a live countdown, the five ways into the market's trades, and the player's money relayed to the two
 /// merchant dialogs.
 /// </summary>
-public sealed class MarketDialogLogic
+public sealed class MarketDialogLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IMarketMainDialogGen w;

@@ -15,19 +15,11 @@ public static class MarketSkins
 }
 
 /// <summary>The market dialog of either skin: its behaviour is <see cref="MarketDialogLogic"/>.</summary>
-public interface IMarketDialog : ISingleView, IMarketMainDialogGen
+public interface IMarketDialog : ILiveView, IViewWith<MarketDialogLogic>, IMarketMainDialogGen
 {
-    MarketDialogLogic Logic => ViewParts.Of<MarketDialogLogic>(this);
+    MarketDialogLogic Logic => ((IViewWith<MarketDialogLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new MarketDialogLogic((TemplateBase)this, this, MarketSkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
-
-    void IViewPart.OnViewHide() => Logic.onHide();
+    MarketDialogLogic IViewWith<MarketDialogLogic>.MakeBehaviour() => new MarketDialogLogic((TemplateBase)this, this, MarketSkins.Of(this));
 }
 
 /// <summary>A line of the market dialog's own caravans that counts down each second.</summary>
@@ -69,20 +61,14 @@ public interface IMerchantView
 }
 
 /// <summary>The merchant dialog of either skin, buying or selling: its behaviour is <see cref="MerchantTradeLogic"/>.</summary>
-public interface IMerchantDialog : ISingleView, IBuyFromMerchantDialogGen, IMerchantView
+public interface IMerchantDialog : ILiveView, IViewWith<MerchantTradeLogic>, IBuyFromMerchantDialogGen, IMerchantView
 {
     /// <summary>Buying from the merchant, or selling to him.</summary>
     bool Buying { get; }
 
-    MerchantTradeLogic IMerchantView.Logic => ViewParts.Of<MerchantTradeLogic>(this);
+    MerchantTradeLogic IMerchantView.Logic => ((IViewWith<MerchantTradeLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new MerchantTradeLogic((TemplateBase)this, this, MarketSkins.Of(this), Buying));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<MerchantTradeLogic>(this).onShow(param);
+    MerchantTradeLogic IViewWith<MerchantTradeLogic>.MakeBehaviour() => new MerchantTradeLogic((TemplateBase)this, this, MarketSkins.Of(this), Buying);
 }
 
 /// <summary>A resource line of a merchant dialog of either skin.</summary>
@@ -127,17 +113,11 @@ public interface IMerchantItemView : IViewPart, IItemFill, IBuyFromNpcItemGen
 }
 
 /// <summary>The offer list of either skin: its behaviour is <see cref="BuyFromUserLogic"/>.</summary>
-public interface IBuyFromUserDialog : ISingleView, IBuyResourceDialogGen
+public interface IBuyFromUserDialog : ILiveView, IViewWith<BuyFromUserLogic>, IBuyResourceDialogGen
 {
-    BuyFromUserLogic Logic => ViewParts.Of<BuyFromUserLogic>(this);
+    BuyFromUserLogic Logic => ((IViewWith<BuyFromUserLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new BuyFromUserLogic((TemplateBase)this, this, MarketSkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+    BuyFromUserLogic IViewWith<BuyFromUserLogic>.MakeBehaviour() => new BuyFromUserLogic((TemplateBase)this, this, MarketSkins.Of(this));
 }
 
 /// <summary>An offer's line of either skin; its buy button buys it at once.</summary>
@@ -163,17 +143,11 @@ public interface IBuyFromUserItemView : IViewPart, IItemFill, IBuyFromUserItemGe
 }
 
 /// <summary>Posting an offer in either skin: its behaviour is <see cref="SaleToUserLogic"/>.</summary>
-public interface ISaleToUserDialog : ISingleView, ISaleToPlayerDialogGen
+public interface ISaleToUserDialog : ILiveView, IViewWith<SaleToUserLogic>, ISaleToPlayerDialogGen
 {
-    SaleToUserLogic Logic => ViewParts.Of<SaleToUserLogic>(this);
+    SaleToUserLogic Logic => ((IViewWith<SaleToUserLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new SaleToUserLogic((TemplateBase)this, this, MarketSkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+    SaleToUserLogic IViewWith<SaleToUserLogic>.MakeBehaviour() => new SaleToUserLogic((TemplateBase)this, this, MarketSkins.Of(this));
 }
 
 /// <summary>The transport list, reached by the new-transport dialog and by its lines.</summary>
@@ -183,17 +157,11 @@ public interface ITransportView
 }
 
 /// <summary>The transport list of either skin: its behaviour is <see cref="TransportLogic"/>.</summary>
-public interface ITransportDialog : ISingleView, ITransportDialogGen, ITransportView
+public interface ITransportDialog : ILiveView, IViewWith<TransportLogic>, ITransportDialogGen, ITransportView
 {
-    TransportLogic ITransportView.Logic => ViewParts.Of<TransportLogic>(this);
+    TransportLogic ITransportView.Logic => ((IViewWith<TransportLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new TransportLogic((TemplateBase)this, this, MarketSkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<TransportLogic>(this).onShow(param);
+    TransportLogic IViewWith<TransportLogic>.MakeBehaviour() => new TransportLogic((TemplateBase)this, this, MarketSkins.Of(this));
 }
 
 /// <summary>A transport's line of either skin; its cancel button deletes the transport at once.</summary>
@@ -218,15 +186,9 @@ public interface ITransportItemView : IViewPart, IItemFill, ITransportItemGen
 }
 
 /// <summary>The new-transport dialog of either skin: its behaviour is <see cref="CreateTransportLogic"/>.</summary>
-public interface ICreateTransportDialog : ISingleView, IMarketCreateTransportDialogGen
+public interface ICreateTransportDialog : ILiveView, IViewWith<CreateTransportLogic>, IMarketCreateTransportDialogGen
 {
-    CreateTransportLogic Logic => ViewParts.Of<CreateTransportLogic>(this);
+    CreateTransportLogic Logic => ((IViewWith<CreateTransportLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new CreateTransportLogic((TemplateBase)this, this, MarketSkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+    CreateTransportLogic IViewWith<CreateTransportLogic>.MakeBehaviour() => new CreateTransportLogic((TemplateBase)this, this, MarketSkins.Of(this));
 }

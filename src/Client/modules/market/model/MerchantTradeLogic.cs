@@ -10,7 +10,7 @@ namespace Game.City;
 /// question, after which the same trade can be sent again asking for the most the server allows. A trade done
 /// empties the lines, so the gold after reads from the city's new gold and the same trade is not sent twice.
 /// </summary>
-public sealed class MerchantTradeLogic
+public sealed class MerchantTradeLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IBuyFromMerchantDialogGen w;

@@ -9,7 +9,7 @@ namespace Game.City;
 /// shown, filtered by resource, seller name and the player's alliance; an offer is bought at once and the window
 /// around the page is fetched again.
 /// </summary>
-public sealed class BuyFromUserLogic
+public sealed class BuyFromUserLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IBuyResourceDialogGen w;

@@ -9,7 +9,7 @@ namespace Game.City;
 /// price follows, rounded up to hundredths), the lifetime in hours and the alliance-only switch; posting is allowed
 /// while the unit price lies within 80–120 % of the government price and the total within the market's trade limit.
 /// </summary>
-public sealed class SaleToUserLogic
+public sealed class SaleToUserLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly ISaleToPlayerDialogGen w;

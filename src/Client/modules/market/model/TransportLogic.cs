@@ -12,7 +12,7 @@ namespace Game.City;
 /// cities and start, deleted at once by its cancel button; the caravan buff the list reports decides whether a new
 /// transport asks for a caravan contract first.
 /// </summary>
-public sealed class TransportLogic
+public sealed class TransportLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly ITransportDialogGen w;
@@ -101,7 +101,7 @@ public sealed class TransportLogic
 /// and time (each part typed within what the calendar and now allow), once or every day. A start that does not
 /// exist is not sent and the player is told.
 /// </summary>
-public sealed class CreateTransportLogic
+public sealed class CreateTransportLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IMarketCreateTransportDialogGen w;

@@ -10,7 +10,7 @@ namespace Game.MoveCity;
 /// confirmed with the city's old and new cells, then the move with the advanced relocation order, sent without
 /// waiting for its reply. The typed cell stays between showings.
 /// </summary>
-public sealed class BestMoveCityBehaviour
+public sealed class BestMoveCityBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.ICommonBestMoveCityDlgDialogGen _w;

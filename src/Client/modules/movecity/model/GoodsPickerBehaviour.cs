@@ -7,7 +7,7 @@ namespace Game.MoveCity;
 /// opens the targeted move, the relocation order the province picker, each closing the picker; another goods only
 /// moves the selection. A use handler, when set, replaces the built-in use of a goods; hiding drops it.
 /// </summary>
-public sealed class GoodsPickerBehaviour
+public sealed class GoodsPickerBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UITileList? _list;

@@ -10,7 +10,7 @@ namespace Game.MoveCity;
 /// pushes them, and the move with the relocation order. The move is sent without waiting for its reply: the city's
 /// pushes show where it went. The province and its figures stay between showings.
 /// </summary>
-public sealed class MoveCityBehaviour
+public sealed class MoveCityBehaviour : IViewBehaviour
 {
     public const int PROVINCE_COUNT = 18;
 

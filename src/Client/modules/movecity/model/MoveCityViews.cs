@@ -3,39 +3,22 @@ using Orvane;
 namespace Game.MoveCity;
 
 /// <summary>What both skins' ordinary move dialogs (<c>Game.skin_N.CommonMoveCityDlg</c>) share: the <see cref="MoveCityBehaviour"/> made when the dialog wakes.</summary>
-public interface ICommonMoveCityDlg : ISingleView, UICodeGenerate.ICommonMoveCityDlgDialogGen
+public interface ICommonMoveCityDlg : ILiveView, IViewWith<MoveCityBehaviour>, UICodeGenerate.ICommonMoveCityDlgDialogGen
 {
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new MoveCityBehaviour((TemplateBase)this, this));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<MoveCityBehaviour>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<MoveCityBehaviour>(this)?.onHide();
+    MoveCityBehaviour IViewWith<MoveCityBehaviour>.MakeBehaviour() => new MoveCityBehaviour((TemplateBase)this, this);
 }
 
 /// <summary>What both skins' targeted move dialogs (<c>Game.skin_N.CommonBestMoveCityDlg</c>) share: the <see cref="BestMoveCityBehaviour"/> made when the dialog wakes.</summary>
-public interface ICommonBestMoveCityDlg : ISingleView, UICodeGenerate.ICommonBestMoveCityDlgDialogGen
+public interface ICommonBestMoveCityDlg : ILiveView, IViewWith<BestMoveCityBehaviour>, UICodeGenerate.ICommonBestMoveCityDlgDialogGen
 {
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new BestMoveCityBehaviour((TemplateBase)this, this));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<BestMoveCityBehaviour>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<BestMoveCityBehaviour>(this)?.onHide();
+    BestMoveCityBehaviour IViewWith<BestMoveCityBehaviour>.MakeBehaviour() => new BestMoveCityBehaviour((TemplateBase)this, this);
 }
 
 /// <summary>What both skins' province pickers (<c>Game.skin_N.SelectStateDialog</c>) share: the buttons wired by <see cref="SelectStateBehaviour"/>.</summary>
-public interface ISelectStateDialog : ISingleView, UICodeGenerate.ISelectStateDialogGen
+public interface ISelectStateDialog : ILiveView, IViewPart, UICodeGenerate.ISelectStateDialogGen
 {
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         SelectStateBehaviour.Wire((TemplateBase)this, this);
     }
 }
@@ -44,7 +27,7 @@ public interface ISelectStateDialog : ISingleView, UICodeGenerate.ISelectStateDi
 /// What both skins' goods pickers (<c>Game.skin_N.CommonSelectGoodsDialog</c>) share: the
 /// <see cref="GoodsPickerBehaviour"/> made when the picker wakes, over a list of two columns of the skin's cells.
 /// </summary>
-public interface ICommonSelectGoodsDialog : ISingleView, UICodeGenerate.IRealCommonSelectGoodsDialogGen
+public interface ICommonSelectGoodsDialog : ILiveView, IViewWith<GoodsPickerBehaviour>, UICodeGenerate.IRealCommonSelectGoodsDialogGen
 {
     /// <summary>A copy of the skin's parked cell for the list to copy its cells from.</summary>
     UITileListItemBase? ItemTemplate { get; }
@@ -52,17 +35,12 @@ public interface ICommonSelectGoodsDialog : ISingleView, UICodeGenerate.IRealCom
     /// <summary>The width and height of a cell in this skin.</summary>
     (float Width, float Height) Cell { get; }
 
-    void IViewPart.OnViewAwake()
+    GoodsPickerBehaviour IViewWith<GoodsPickerBehaviour>.MakeBehaviour()
     {
-        SingleView.Set((TemplateBase)this);
         var (width, height) = Cell;
         if (ItemTemplate is { } item) c_list?.InitTileList(item, 2, 0, width, height, false, true, null);
-        ViewParts.Attach(this, new GoodsPickerBehaviour((TemplateBase)this, c_list, c_close_btn));
+        return new GoodsPickerBehaviour((TemplateBase)this, c_list, c_close_btn);
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<GoodsPickerBehaviour>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<GoodsPickerBehaviour>(this)?.onHide();
 }
 
 /// <summary>
@@ -87,12 +65,12 @@ public static class MoveCityViewMembers
 
     extension(ICommonSelectGoodsDialog picker)
     {
-        public GoodsPickerBehaviour Picker => ViewParts.Of<GoodsPickerBehaviour>(picker);
+        public GoodsPickerBehaviour Picker => ((IViewWith<GoodsPickerBehaviour>)picker).Logic;
     }
 
     extension(ICommonMoveCityDlg dialog)
     {
-        public MoveCityBehaviour Move => ViewParts.Of<MoveCityBehaviour>(dialog);
+        public MoveCityBehaviour Move => ((IViewWith<MoveCityBehaviour>)dialog).Logic;
 
         public int curProvince => dialog.Move.curProvince;
 
@@ -101,7 +79,7 @@ public static class MoveCityViewMembers
 
     extension(ICommonBestMoveCityDlg dialog)
     {
-        public BestMoveCityBehaviour Move => ViewParts.Of<BestMoveCityBehaviour>(dialog);
+        public BestMoveCityBehaviour Move => ((IViewWith<BestMoveCityBehaviour>)dialog).Logic;
 
         public void SetPos(int posX, int posY) => dialog.Move.SetPos(posX, posY);
     }

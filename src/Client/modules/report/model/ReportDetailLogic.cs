@@ -12,7 +12,7 @@ namespace Game.Report;
 /// The detail of one report: the server's JSON list of typed items, each made by the item factory and stacked in
 /// one scrolling column, and, for a fight, the fight's text report fetched from the troop fight viewer.
 /// </summary>
-public sealed class ReportDetailLogic
+public sealed class ReportDetailLogic : IViewBehaviour
 {
     /// <summary>The report types whose fight can be read as text.</summary>
     private static readonly HashSet<int> TextReportTypes =

@@ -13,7 +13,7 @@ public sealed record ReportRowRef(UITileListItemBase Row, ReportData Data);
 /// reports, marks them read one by one or a whole category at once, toggles the hide flag and opens a report in the
 /// detail dialog. The list push stays handled while the box is hidden.
 /// </summary>
-public sealed class ReportListLogic
+public sealed class ReportListLogic : IViewBehaviour
 {
     public const int KIND_NEXT = 1, KIND_PREV = 2, KIND_FIRST = 3, KIND_AROUND = 4;
 

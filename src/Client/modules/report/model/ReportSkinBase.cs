@@ -42,7 +42,7 @@ public abstract class ReportSkinBase<TAssets, TTroop> : IReportSkin
 
     private static Type? ViewType(string view) => typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + view);
 
-    public ReportListLogic? List => LiveViews.Of<IReportListView>() is { } v ? ViewParts.Find<ReportListLogic>(v) : null;
+    public ReportListLogic? List => LiveViews.Of<IReportListView>() is { } v ? ((v as UIBase)?.viewBehaviour as ReportListLogic) : null;
 
     public TemplateBase? DetailDialog => LiveViews.Of<IReportDetailView>() as TemplateBase;
 

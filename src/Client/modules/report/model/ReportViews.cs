@@ -10,33 +10,27 @@ public interface IReportView
 }
 
 /// <summary>The report box of either skin; its behaviour is <see cref="ReportListLogic"/>.</summary>
-public interface IReportListView : IReportView, ISingleView, IReportListDialogGen
+public interface IReportListView : IReportView, ILiveView, IViewWith<ReportListLogic>, IReportListDialogGen
 {
-    ReportListLogic Logic => ViewParts.Of<ReportListLogic>(this);
+    ReportListLogic Logic => ((IViewWith<ReportListLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
+    ReportListLogic IViewWith<ReportListLogic>.MakeBehaviour()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
-        ViewParts.Attach(this, new ReportListLogic(view, this, Skin));
+        return new ReportListLogic(view, this, Skin);
     }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
 }
 
 /// <summary>The report detail dialog of either skin; its behaviour is <see cref="ReportDetailLogic"/>.</summary>
-public interface IReportDetailView : IReportView, ISingleView, IReportDetailDialogGen
+public interface IReportDetailView : IReportView, ILiveView, IViewWith<ReportDetailLogic>, IReportDetailDialogGen
 {
-    ReportDetailLogic Logic => ViewParts.Of<ReportDetailLogic>(this);
+    ReportDetailLogic Logic => ((IViewWith<ReportDetailLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
+    ReportDetailLogic IViewWith<ReportDetailLogic>.MakeBehaviour()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
-        ViewParts.Attach(this, new ReportDetailLogic(view, this, Skin));
+        return new ReportDetailLogic(view, this, Skin);
     }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
 }
 
 /// <summary>A report box row of either skin: the box fills it.</summary>

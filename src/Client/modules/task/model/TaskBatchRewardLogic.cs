@@ -11,7 +11,7 @@ namespace Game.TaskModule;
 /// and one request claims that many (100407); the lists come again by push. The task and the most allowed stay
 /// from one showing to the next.
 /// </summary>
-public sealed class TaskBatchRewardLogic
+public sealed class TaskBatchRewardLogic : IViewBehaviour
 {
     public const int MAX_CNT = 9999;
     public const int EPIC_MAX_CNT = 999;
@@ -104,25 +104,23 @@ public sealed class TaskBatchRewardLogic
 }
 
 /// <summary>The batch claim dialog of either skin; its behaviour is <see cref="TaskBatchRewardLogic"/>.</summary>
-public interface IBatchRewardDialogView : ITaskView, ISingleView
+public interface IBatchRewardDialogView : ITaskView, ILiveView, IViewPart
 {
 }
 
 /// <summary>The batch claim dialog over the skin's quest dialog class, whose other-task tab it claims for.</summary>
-public interface IBatchRewardDialogView<TDialog> : IBatchRewardDialogView where TDialog : TemplateBase, ITaskDialogView
+public interface IBatchRewardDialogView<TDialog> : IBatchRewardDialogView, IViewWith<TaskBatchRewardLogic> where TDialog : TemplateBase, ITaskDialogView
 {
-    void IViewPart.OnViewAwake()
+    TaskBatchRewardLogic IViewWith<TaskBatchRewardLogic>.MakeBehaviour()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
-        var logic = ViewParts.Attach(this, new TaskBatchRewardLogic(view, Skin, static () => SingleView.Get<TDialog>()?.Logic.otherPanel));
+        var logic = new TaskBatchRewardLogic(view, Skin, static () => LiveView<TDialog>.Current?.Logic.otherPanel);
         TaskViews.Follow(view, "c_btn_min", logic.onClickMin);
         TaskViews.Follow(view, "c_btn_max", logic.onClickMax);
         TaskViews.Follow(view, "c_btn_reward", logic.onClickReward);
         TaskViews.Follow(view, "c_btn_quit", logic.Close);
         TaskViews.Follow(view, "c_btn_close", logic.Close);
         TaskViews.Follow(view, "c_close_btn", logic.Close);
+        return logic;
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<TaskBatchRewardLogic>(this).onShow(param);
 }

@@ -10,7 +10,7 @@ namespace Game.TaskModule;
 /// that stage's group of entries and chooses its first one; choosing an entry asks for its server-wide tasks
 /// (100406), which the list shows with their target, count reached, count left and share.
 /// </summary>
-public sealed class TaskScheduleLogic
+public sealed class TaskScheduleLogic : IViewBehaviour
 {
     /// <summary>Each stage's group and its entry buttons, in the order of the entry numbers they send (1, 2, …).</summary>
     public static readonly (int Stage, string Group, string[] Buttons)[] Stages =
@@ -129,24 +129,25 @@ public sealed class TaskScheduleLogic
     }
 
     public static string PercentText(EpicTaskItemData item) => item.percent_text == "--" ? "--" : item.percent_text + "%";
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }
 
 /// <summary>The epic progress dialog of either skin; its behaviour is <see cref="TaskScheduleLogic"/>.</summary>
-public interface ITaskScheduleDialogView : ITaskView, ISingleView
+public interface ITaskScheduleDialogView : ITaskView, ILiveView, IViewPart
 {
 }
 
 /// <summary>The epic progress dialog over the skin's row class.</summary>
-public interface ITaskScheduleDialogView<TRow> : ITaskScheduleDialogView where TRow : UITileListItemBase
+public interface ITaskScheduleDialogView<TRow> : ITaskScheduleDialogView, IViewWith<TaskScheduleLogic> where TRow : UITileListItemBase
 {
-    void IViewPart.OnViewAwake()
+    TaskScheduleLogic IViewWith<TaskScheduleLogic>.MakeBehaviour()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
-        ViewParts.Attach(this, new TaskScheduleLogic(view, TaskViews.Row<TRow>(Skin), Skin.Layout.ScheduleRowHeight)).Wire();
+        var behaviour = new TaskScheduleLogic(view, TaskViews.Row<TRow>(Skin), Skin.Layout.ScheduleRowHeight);
+        behaviour.Wire();
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<TaskScheduleLogic>(this).onShow();
 }
 
 /// <summary>The behaviours of the epic progress and batch claim dialogs, as members of the views of either skin.</summary>
@@ -154,12 +155,12 @@ public static class TaskPopUpMembers
 {
     extension(ITaskScheduleDialogView view)
     {
-        public TaskScheduleLogic Logic => ViewParts.Of<TaskScheduleLogic>(view);
+        public TaskScheduleLogic Logic => ((IViewWith<TaskScheduleLogic>)view).Logic;
     }
 
     extension(IBatchRewardDialogView view)
     {
-        public TaskBatchRewardLogic Logic => ViewParts.Of<TaskBatchRewardLogic>(view);
+        public TaskBatchRewardLogic Logic => ((IViewWith<TaskBatchRewardLogic>)view).Logic;
     }
 }
 

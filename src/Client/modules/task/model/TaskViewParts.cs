@@ -16,12 +16,11 @@ public interface ITaskView
 /// skin's panel of each kind (<see cref="ITaskSkin.Panels"/>) on each panel area, and hands the tab, help and close
 /// clicks to the behaviour.
 /// </summary>
-public interface ITaskDialogView : ITaskView, ISingleView
+public interface ITaskDialogView : ITaskView, ILiveView, IViewPart
 {
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         var panels = Skin.Panels;
         var logic = ViewParts.Attach(this, new TaskDialogLogic(view, Skin, Skin.Layout.DialogIntroWidth));
         logic.chapterPanel = panels.Chapter(view.getUITemplate("c_panel_chapter"))?.Logic;
@@ -53,27 +52,26 @@ public sealed record TaskPanels(
     Func<UITemplate?, ITaskListPanelView?> Other);
 
 /// <summary>The chapter tab of either skin; its behaviour is <see cref="TaskChapterPanelLogic"/>.</summary>
-public interface ITaskChapterPanelView : ITaskView, ISingleView
+public interface ITaskChapterPanelView : ITaskView, ILiveView, IViewPart
 {
 }
 
 /// <summary>The chapter tab over the skin's chapter row and reward icon classes.</summary>
-public interface ITaskChapterPanelView<TRow, TReward> : ITaskChapterPanelView
+public interface ITaskChapterPanelView<TRow, TReward> : ITaskChapterPanelView, IViewWith<TaskChapterPanelLogic>
     where TRow : UITileListItemBase
     where TReward : UITileListItemBase
 {
-    void IViewPart.OnViewAwake()
+    TaskChapterPanelLogic IViewWith<TaskChapterPanelLogic>.MakeBehaviour()
     {
         var view = (UITemplate)this;
-        SingleView.Set(view);
         var s = Skin;
-        ViewParts.Attach(this, new TaskChapterPanelLogic(view, s, TaskViews.Row<TRow>(s), TaskViews.Row<TReward>(s),
-            s.Layout.ChapterRewardWidth, s.Layout.ChapterRowHeight, s.ChapterSwitch));
+        return new TaskChapterPanelLogic(view, s, TaskViews.Row<TRow>(s), TaskViews.Row<TReward>(s),
+            s.Layout.ChapterRewardWidth, s.Layout.ChapterRowHeight, s.ChapterSwitch);
     }
 }
 
 /// <summary>The daily, hero or other tab of either skin; its behaviour is <see cref="TaskListPanelLogic"/>.</summary>
-public interface ITaskListPanelView : ITaskView, ISingleView
+public interface ITaskListPanelView : ITaskView, ILiveView, IViewPart
 {
 }
 
@@ -81,17 +79,16 @@ public interface ITaskListPanelView : ITaskView, ISingleView
 /// A list tab over the skin's row and reward row classes, in the live quest dialog: it makes its behaviour and hands
 /// the clicks of the buttons its template has (claim, go, give up, refresh) to it.
 /// </summary>
-public interface ITaskListPanelView<TRow, TReward> : ITaskListPanelView
+public interface ITaskListPanelView<TRow, TReward> : ITaskListPanelView, IViewWith<TaskListPanelLogic>
     where TRow : UITileListItemBase
     where TReward : UITileListItemBase
 {
-    void IViewPart.OnViewAwake()
+    TaskListPanelLogic IViewWith<TaskListPanelLogic>.MakeBehaviour()
     {
         var view = (UITemplate)this;
-        SingleView.Set(view);
         var s = Skin;
-        var logic = ViewParts.Attach(this, new TaskListPanelLogic(view, s, static () => LiveViews.Of<ITaskDialogView>()?.Logic,
-            TaskViews.Row<TRow>(s), TaskViews.Row<TReward>(s), s.Layout.ListRowHeight, s.Layout.ListRewardWidth, s.Layout.ListIntroWidth));
+        var logic = new TaskListPanelLogic(view, s, static () => LiveViews.Of<ITaskDialogView>()?.Logic,
+            TaskViews.Row<TRow>(s), TaskViews.Row<TReward>(s), s.Layout.ListRowHeight, s.Layout.ListRewardWidth, s.Layout.ListIntroWidth);
         TaskViews.Follow(view, "c_reward_btn", logic.onClickReward);
         TaskViews.Follow(view, "c_go_to_task", logic.onClickGo);
         TaskViews.Follow(view, "c_give_up_btn", logic.onClickGiveUp);
@@ -99,6 +96,7 @@ public interface ITaskListPanelView<TRow, TReward> : ITaskListPanelView
         TaskViews.Follow(view, "c_batch_reward", logic.onClickBatchReward);
         TaskViews.Follow(view, "c_epic_progress", logic.onClickEpicProgress);
         TaskViews.Follow(view, "c_btn_add_knowledge", s.Tasks.onGetKnowledgeGoodsList);
+        return logic;
     }
 }
 
@@ -113,55 +111,57 @@ public static class TaskViewMembers
 
     extension(ITaskChapterPanelView view)
     {
-        public TaskChapterPanelLogic Logic => ViewParts.Of<TaskChapterPanelLogic>(view);
+        public TaskChapterPanelLogic Logic => ((IViewWith<TaskChapterPanelLogic>)view).Logic;
     }
 
     extension(ITaskListPanelView view)
     {
-        public TaskListPanelLogic Logic => ViewParts.Of<TaskListPanelLogic>(view);
+        public TaskListPanelLogic Logic => ((IViewWith<TaskListPanelLogic>)view).Logic;
     }
 }
 
 /// <summary>A task row of the daily, hero or other list of either skin, over its panel class (<see cref="TaskListRow"/>).</summary>
-public interface ITaskListItemView : ITaskListRow, IViewPart, IItemFill
+public interface ITaskListItemView : ITaskListRow, IViewWith<TaskListRow>, IItemFill
 {
     /// <summary>The behaviour of the list the row stands in, or none while that list is not alive.</summary>
     TaskListPanelLogic? Panel { get; }
 
-    TaskUserDataBase? ITaskListRow.task => ViewParts.Find<TaskListRow>(this)?.task;
+    TaskUserDataBase? ITaskListRow.task => ((this as UIBase)?.viewBehaviour as TaskListRow)?.task;
 
     void ITaskListRow.setSelected(bool select) => TaskListRow.Select((UITemplate)this, select);
 
     /// <summary>Wakes the row; a row with a background button (skin 2's) tells its list when it is clicked.</summary>
-    void IViewPart.OnViewAwake()
+    TaskListRow IViewWith<TaskListRow>.MakeBehaviour()
     {
         var row = (UITileListItemBase)this;
-        ViewParts.Attach(this, new TaskListRow());
+        var behaviour = new TaskListRow();
         TaskListRow.Wake(row);
         TaskViews.Follow(row, "c_bg", () => Panel?.onClickItem(row));
+        return behaviour;
     }
 
-    void IItemFill.Fill(object? data) => ViewParts.Of<TaskListRow>(this).Update((UITemplate)this, data, Panel);
+    void IItemFill.Fill(object? data) => ((IViewWith<TaskListRow>)this).Logic.Update((UITemplate)this, data, Panel);
 }
 
 /// <summary>A task row of the list of that panel class.</summary>
 public interface ITaskListItemView<TPanel> : ITaskListItemView where TPanel : UITemplate, ITaskListPanelView
 {
-    TaskListPanelLogic? ITaskListItemView.Panel => SingleView.Get<TPanel>()?.Logic;
+    TaskListPanelLogic? ITaskListItemView.Panel => LiveView<TPanel>.Current?.Logic;
 }
 
 /// <summary>A chapter task row of either skin, over its reward icon class (<see cref="TaskChapterRow"/>).</summary>
-public interface ITaskChapterItemView<TReward> : ITaskView, IViewPart, IItemFill where TReward : UITileListItemBase
+public interface ITaskChapterItemView<TReward> : ITaskView, IViewWith<TaskChapterRow>, IItemFill where TReward : UITileListItemBase
 {
-    TaskUserDataBase? task => ViewParts.Find<TaskChapterRow>(this)?.task;
+    TaskUserDataBase? task => ((this as UIBase)?.viewBehaviour as TaskChapterRow)?.task;
 
-    void IViewPart.OnViewAwake()
+    TaskChapterRow IViewWith<TaskChapterRow>.MakeBehaviour()
     {
         var view = (UITemplate)this;
-        var row = ViewParts.Attach(this, new TaskChapterRow(Skin));
+        var row = new TaskChapterRow(Skin);
         row.Wake(view, TaskViews.Row<TReward>(Skin), Skin.Layout.ChapterRewardWidth);
         TaskViews.Follow(view, "c_btn", row.Go);
+        return row;
     }
 
-    void IItemFill.Fill(object? data) => ViewParts.Of<TaskChapterRow>(this).Update((UITemplate)this, data);
+    void IItemFill.Fill(object? data) => ((IViewWith<TaskChapterRow>)this).Logic.Update((UITemplate)this, data);
 }

@@ -1,4 +1,5 @@
 using Game.TaskModule;
+using Orvane;
 
 namespace Game.skin_2;
 

@@ -14,7 +14,7 @@ public sealed record SchemeBookDetailWidgets(
 /// labels and actions follow where it was opened from: a hero's book (take off, replace, show), the workshop's
 /// level-up panel (recycle, OK, show) or the bag (recycle, level up, show).
 /// </summary>
-public sealed class SchemeBookDetailBehaviour
+public sealed class SchemeBookDetailBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly SchemeBookDetailWidgets _w;

@@ -18,7 +18,7 @@ public sealed record SchemeBookPickerWidgets(
 /// its type and level to the workshop's level-up panel (from type 2). The picker opens itself when its first list
 /// arrives. Sure is disabled while a dress request runs and enabled again by any reply to it and when the picker hides.
 /// </summary>
-public sealed class SchemeBookPickerBehaviour
+public sealed class SchemeBookPickerBehaviour : IViewBehaviour
 {
     public const int ROWS = 3;
     public const int COLUMNS = 6;

@@ -6,7 +6,7 @@ namespace Game.Treasure;
 /// What both skins' scheme-book pickers (<c>Game.skin_N.SelectSchemeBookDialog</c>) share: the
 /// <see cref="SchemeBookPickerBehaviour"/> made when the picker wakes over the widgets its skin names.
 /// </summary>
-public interface ISchemeBookPicker : ISingleView
+public interface ISchemeBookPicker : ILiveView, IViewWith<SchemeBookPickerBehaviour>
 {
     /// <summary>The picker's widgets, as its skin's binding has them.</summary>
     SchemeBookPickerWidgets Widgets { get; }
@@ -17,33 +17,21 @@ public interface ISchemeBookPicker : ISingleView
     /// <summary>The width and height of a cell in this skin.</summary>
     (float Width, float Height) Cell { get; }
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new SchemeBookPickerBehaviour((TemplateBase)this, Widgets, ItemTemplate, Cell));
-    }
-
-    void IViewPart.OnViewHide() => ViewParts.Find<SchemeBookPickerBehaviour>(this)?.onHide();
+    SchemeBookPickerBehaviour IViewWith<SchemeBookPickerBehaviour>.MakeBehaviour() => new SchemeBookPickerBehaviour((TemplateBase)this, Widgets, ItemTemplate, Cell);
 }
 
 /// <summary>What both skins' scheme-book details (<c>Game.skin_N.SchemeBookDetailDialog</c>) share: the <see cref="SchemeBookDetailBehaviour"/>.</summary>
-public interface ISchemeBookDetailDialog : ISingleView
+public interface ISchemeBookDetailDialog : ILiveView, IViewWith<SchemeBookDetailBehaviour>
 {
     SchemeBookDetailWidgets Widgets { get; }
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new SchemeBookDetailBehaviour((TemplateBase)this, Widgets, !GameSkin.isSkin2()));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<SchemeBookDetailBehaviour>(this).onShow(param);
+    SchemeBookDetailBehaviour IViewWith<SchemeBookDetailBehaviour>.MakeBehaviour() => new SchemeBookDetailBehaviour((TemplateBase)this, Widgets, !GameSkin.isSkin2());
 }
 
 /// <summary>What both skins' gear cells (<c>Game.skin_N.CommonSelectArmorItem</c>) share: the <see cref="SchemeBookCellBehaviour"/>.</summary>
-public interface ICommonSelectArmorItem : IViewPart, UICodeGenerate.ICommonSelectArmorItemGen, IItemFill
+public interface ICommonSelectArmorItem : IViewWith<SchemeBookCellBehaviour>, UICodeGenerate.ICommonSelectArmorItemGen, IItemFill
 {
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new SchemeBookCellBehaviour((UITileListItemBase)this, this));
+    SchemeBookCellBehaviour IViewWith<SchemeBookCellBehaviour>.MakeBehaviour() => new SchemeBookCellBehaviour((UITileListItemBase)this, this);
 
     void IItemFill.Fill(object? data) => this.Cell.updateItem(data);
 }
@@ -52,7 +40,7 @@ public static class SchemeBookViewMembers
 {
     extension(ISchemeBookPicker picker)
     {
-        public SchemeBookPickerBehaviour Picker => ViewParts.Of<SchemeBookPickerBehaviour>(picker);
+        public SchemeBookPickerBehaviour Picker => ((IViewWith<SchemeBookPickerBehaviour>)picker).Logic;
 
         public void onGetSBookList(ParamObject param) => picker.Picker.onGetSBookList(param);
 
@@ -61,11 +49,11 @@ public static class SchemeBookViewMembers
 
     extension(ISchemeBookDetailDialog dialog)
     {
-        public SchemeBookDetailBehaviour Detail => ViewParts.Of<SchemeBookDetailBehaviour>(dialog);
+        public SchemeBookDetailBehaviour Detail => ((IViewWith<SchemeBookDetailBehaviour>)dialog).Logic;
     }
 
     extension(ICommonSelectArmorItem cell)
     {
-        public SchemeBookCellBehaviour Cell => ViewParts.Of<SchemeBookCellBehaviour>(cell);
+        public SchemeBookCellBehaviour Cell => ((IViewWith<SchemeBookCellBehaviour>)cell).Logic;
     }
 }

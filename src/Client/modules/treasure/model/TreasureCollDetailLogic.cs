@@ -8,7 +8,7 @@ namespace Game.Treasure;
 /// and attributes, and in the hero mode (1) its three buttons: take off and replace close it and run the opener's
 /// actions, the third shows the item in the chat. Other modes show the item with no buttons.
 /// </summary>
-public sealed class TreasureCollDetailLogic
+public sealed class TreasureCollDetailLogic : IViewBehaviour
 {
     public const int HERO_SELECT_COLL = 1;
 
@@ -66,15 +66,9 @@ public sealed class TreasureCollDetailLogic
 }
 
 /// <summary>What both skins' collection item details share.</summary>
-public interface ITreasureCollDetailDialog : IViewPart, UICodeGenerate.ITreasureCollectionDetailDialogGen
+public interface ITreasureCollDetailDialog : ILiveView, IViewWith<TreasureCollDetailLogic>, UICodeGenerate.ITreasureCollectionDetailDialogGen
 {
     CommonAssetManagerBase Common { get; }
 
-    void IViewPart.OnViewAwake()
-    {
-        LiveViews.Set((TemplateBase)this);
-        ViewParts.Attach(this, new TreasureCollDetailLogic((TemplateBase)this, this, () => Common));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<TreasureCollDetailLogic>(this).onShow(param);
+    TreasureCollDetailLogic IViewWith<TreasureCollDetailLogic>.MakeBehaviour() => new TreasureCollDetailLogic((TemplateBase)this, this, () => Common);
 }

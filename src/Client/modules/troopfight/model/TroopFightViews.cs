@@ -10,14 +10,13 @@ public interface ITroopFightView
 }
 
 /// <summary>The fight dialog of either skin: its behaviour lives in <see cref="TroopFightDialogLogic"/>.</summary>
-public interface ITroopFightDialogView : ITroopFightView, ISingleView, IViewPart
+public interface ITroopFightDialogView : ITroopFightView, ILiveView, IViewPart
 {
     TroopFightDialogLogic Logic => ViewParts.Of<TroopFightDialogLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         ViewParts.Attach(this, new TroopFightDialogLogic(view, Skin)).OnAwake();
     }
 
@@ -39,16 +38,17 @@ public sealed class SoldierPadState
 }
 
 /// <summary>A soldier row's pad of either skin: a click opens the row's command panel.</summary>
-public interface ISoldierPadView : ITroopFightView, ITroopFightSoldierPad, IViewPart
+public interface ISoldierPadView : ITroopFightView, ITroopFightSoldierPad, IViewWith<SoldierPadState>
 {
-    private SoldierPadState State => ViewParts.Of<SoldierPadState>(this);
+    private SoldierPadState State => ((IViewWith<SoldierPadState>)this).Logic;
 
     FightSoldier? ITroopFightSoldierPad.soldier_data => State.soldier_data;
 
-    void IViewPart.OnViewAwake()
+    SoldierPadState IViewWith<SoldierPadState>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new SoldierPadState());
+        var behaviour = new SoldierPadState();
         ((UIBase)this).addClickListener(OnClick);
+        return behaviour;
     }
 
     private void OnClick() => Skin.Dialog?.OnOpen(State.soldier_data);
@@ -82,11 +82,11 @@ public sealed class DefencePadState
 }
 
 /// <summary>A defence's (or the wall's) pad of either skin.</summary>
-public interface IDefencePadView : ITroopFightView, ITroopFightDefencePad, IViewPart
+public interface IDefencePadView : ITroopFightView, ITroopFightDefencePad, IViewWith<DefencePadState>
 {
-    private DefencePadState State => ViewParts.Of<DefencePadState>(this);
+    private DefencePadState State => ((IViewWith<DefencePadState>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new DefencePadState());
+    DefencePadState IViewWith<DefencePadState>.MakeBehaviour() => new DefencePadState();
 
     int ITroopFightDefencePad._did { get => State._did; set => State._did = value; }
 
@@ -118,11 +118,11 @@ public sealed class UnitPosState
 }
 
 /// <summary>A row's distance label of either skin.</summary>
-public interface IUnitPosView : ITroopFightView, ITroopFightUnitPos, IViewPart
+public interface IUnitPosView : ITroopFightView, ITroopFightUnitPos, IViewWith<UnitPosState>
 {
-    private UnitPosState State => ViewParts.Of<UnitPosState>(this);
+    private UnitPosState State => ((IViewWith<UnitPosState>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new UnitPosState());
+    UnitPosState IViewWith<UnitPosState>.MakeBehaviour() => new UnitPosState();
 
     FightSoldier? ITroopFightUnitPos.soldier { get => State.soldier; set => State.soldier = value; }
 
@@ -130,22 +130,23 @@ public interface IUnitPosView : ITroopFightView, ITroopFightUnitPos, IViewPart
 }
 
 /// <summary>A target of the command panel's list in either skin: a click picks it.</summary>
-public interface ISelectItemView : ITroopFightView, IViewPart
+public interface ISelectItemView : ITroopFightView, IViewWith<DetailHolder>
 {
-    DetailInfo? Info => ViewParts.Find<DetailHolder>(this)?.info;
+    DetailInfo? Info => ((this as UIBase)?.viewBehaviour as DetailHolder)?.info;
 
-    void IViewPart.OnViewAwake()
+    DetailHolder IViewWith<DetailHolder>.MakeBehaviour()
     {
         var view = (UIBase)this;
-        ViewParts.Attach(this, new DetailHolder());
+        var behaviour = new DetailHolder();
         if (view.SceneObject.GetComponent<Engine.UI.Image>() is { } img) img.RaycastTarget = true;
         view.addClickListener(_OnClick);
+        return behaviour;
     }
 
     /// <summary>Shows an entry; anything else clears the item.</summary>
     void Show(object? data)
     {
-        var holder = ViewParts.Of<DetailHolder>(this);
+        var holder = ((IViewWith<DetailHolder>)this).Logic;
         holder.info = data as DetailInfo;
         PadDrawing.DrawEntry((UITemplate)this, holder.info, Skin.Common);
     }

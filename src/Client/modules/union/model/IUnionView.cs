@@ -20,13 +20,12 @@ public interface IUnionDialogLogic<TSelf> where TSelf : class, IUnionDialogLogic
 /// An alliance dialog of either skin: the one of its class, whose behaviour its shared part makes with the skin of
 /// the view's namespace when it wakes and tells each showing.
 /// </summary>
-public interface IUnionDialog<TLogic> : IUnionView<TLogic>, ISingleView where TLogic : class, IUnionDialogLogic<TLogic>
+public interface IUnionDialog<TLogic> : IUnionView<TLogic>, ILiveView, IViewPart where TLogic : class, IUnionDialogLogic<TLogic>
 {
     TLogic IUnionView<TLogic>.Logic => ViewParts.Of<TLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, TLogic.Make((TemplateBase)this, UnionSkinViews.Of(this)));
     }
 

@@ -18,7 +18,7 @@ public enum CityListKind
 /// new order is sent and a failed reply puts both orders back) and the choice (hands the chosen city to its
 /// caller). Each asks the city list on showing and draws it when the list's event comes while it is shown.
 /// </summary>
-public sealed class CityListLogic
+public sealed class CityListLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IAllCityDialogGen w;
@@ -68,7 +68,7 @@ public sealed class CityListLogic
 
     public static CityListLogic? Of(IGovernSkin skin, CityListKind kind) =>
         skin.View(kind switch { CityListKind.ALL => "AllCityDialog", CityListKind.CHANGE => "ChangeCityDialog", _ => "ChooseCityDialog" }) is { } view
-            ? ViewParts.Of<CityListLogic>(view) : null;
+            ? ((IViewWith<CityListLogic>)view).Logic : null;
 
     private void onCityList(object? _)
     {
@@ -212,19 +212,13 @@ public sealed class CityListLogic
 }
 
 /// <summary>A dialog of a skin over the city list template.</summary>
-public interface ICityListView : IGovernView, IAllCityDialogGen, ISingleView
+public interface ICityListView : IGovernView, IAllCityDialogGen, ILiveView, IViewWith<CityListLogic>
 {
     CityListKind Kind { get; }
 
-    CityListLogic Cities => ViewParts.Of<CityListLogic>(this);
+    CityListLogic Cities => ((IViewWith<CityListLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new CityListLogic((TemplateBase)this, this, Skin, Kind));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Cities.onShow(param);
+    CityListLogic IViewWith<CityListLogic>.MakeBehaviour() => new CityListLogic((TemplateBase)this, this, Skin, Kind);
 }
 
 /// <summary>A line of a skin over the city line template, in one of the three dialogs.</summary>

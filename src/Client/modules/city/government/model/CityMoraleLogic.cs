@@ -10,7 +10,7 @@ namespace Game.City;
 /// two to a row; a tap on one uses one of it (after the question, unless "do not ask again" was ticked for it in this
 /// run), closing the dialog before the request goes out.
 /// </summary>
-public sealed class CityMoraleLogic
+public sealed class CityMoraleLogic : IViewBehaviour
 {
 
     private readonly TemplateBase _owner;
@@ -53,7 +53,7 @@ public sealed class CityMoraleLogic
         EventManager.AddListener(EventType.UPDATE_CUR_CITY_PEOPLE_RES, _onPeople);
     }
 
-    public static CityMoraleLogic? Of(IGovernSkin skin) => skin.View("CityMoraleDialog") is { } view ? ViewParts.Of<CityMoraleLogic>(view) : null;
+    public static CityMoraleLogic? Of(IGovernSkin skin) => skin.View("CityMoraleDialog") is { } view ? ((IViewWith<CityMoraleLogic>)view).Logic : null;
 
     public void onShow(object? param)
     {
@@ -101,15 +101,9 @@ public sealed class CityMoraleLogic
 }
 
 /// <summary>The morale dialog of a skin.</summary>
-public interface ICityMoraleView : IGovernView, ICityMoraleDialogGen, ISingleView
+public interface ICityMoraleView : IGovernView, ICityMoraleDialogGen, ILiveView, IViewWith<CityMoraleLogic>
 {
-    CityMoraleLogic Morale => ViewParts.Of<CityMoraleLogic>(this);
+    CityMoraleLogic Morale => ((IViewWith<CityMoraleLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new CityMoraleLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Morale.onShow(param);
+    CityMoraleLogic IViewWith<CityMoraleLogic>.MakeBehaviour() => new CityMoraleLogic((TemplateBase)this, this, Skin);
 }

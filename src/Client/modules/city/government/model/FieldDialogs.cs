@@ -25,7 +25,7 @@ public sealed class ViewFieldLegionInfo
 }
 
 /// <summary>The current city's fields: the government service's list without the fields of the player's other cities.</summary>
-public sealed class MyFieldListLogic
+public sealed class MyFieldListLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IMyFieldListDialogGen w;
@@ -71,7 +71,7 @@ public sealed class MyFieldListLogic
 /// harvesting, gathering, sending a legion and recalling one. Harvest, gathering and giving up wait for the view's
 /// reply; each answered action closes the view and asks the field list again.
 /// </summary>
-public sealed class ViewOwnFieldLogic
+public sealed class ViewOwnFieldLogic : IViewBehaviour
 {
     private static readonly Engine.Hosting.HostLocal<ViewOwnFieldLogic?> LiveView = new();
 
@@ -206,17 +206,11 @@ public sealed class ViewOwnFieldLogic
 }
 
 /// <summary>The owned-field list of a skin.</summary>
-public interface IMyFieldListView : IGovernView, IMyFieldListDialogGen, ISingleView
+public interface IMyFieldListView : IGovernView, IMyFieldListDialogGen, ILiveView, IViewWith<MyFieldListLogic>
 {
-    MyFieldListLogic Fields => ViewParts.Of<MyFieldListLogic>(this);
+    MyFieldListLogic Fields => ((IViewWith<MyFieldListLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new MyFieldListLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Fields.onShow(param);
+    MyFieldListLogic IViewWith<MyFieldListLogic>.MakeBehaviour() => new MyFieldListLogic((TemplateBase)this, this, Skin);
 }
 
 /// <summary>A field row of a skin: its view button opens the field.</summary>
@@ -238,17 +232,11 @@ public interface IFieldRow : IGovernView, IFieldRendererItemGen, IViewPart, IIte
 }
 
 /// <summary>The field view of a skin.</summary>
-public interface IViewOwnFieldView : IGovernView, IViewOwnFieldDialogGen, ISingleView
+public interface IViewOwnFieldView : IGovernView, IViewOwnFieldDialogGen, ILiveView, IViewWith<ViewOwnFieldLogic>
 {
-    ViewOwnFieldLogic Field => ViewParts.Of<ViewOwnFieldLogic>(this);
+    ViewOwnFieldLogic Field => ((IViewWith<ViewOwnFieldLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new ViewOwnFieldLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Field.onShow(param);
+    ViewOwnFieldLogic IViewWith<ViewOwnFieldLogic>.MakeBehaviour() => new ViewOwnFieldLogic((TemplateBase)this, this, Skin);
 }
 
 /// <summary>A stationed legion's row of a skin: its recall button.</summary>

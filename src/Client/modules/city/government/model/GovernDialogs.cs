@@ -20,7 +20,7 @@ public static class GovernWidgets
 /// Renaming a city: the old name shown, the new one typed; an empty or unchanged name sends nothing, any other is
 /// sent as typed and the server judges it. The reply closes the dialog and asks the city list again.
 /// </summary>
-public sealed class RenameCityLogic
+public sealed class RenameCityLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IRenameCityDialogGen w;
@@ -72,7 +72,7 @@ public sealed class RenameCityLogic
 /// selector and shows it with "%"; skin 1 shows the plain number, steps it within 0 to 100 and types it on the
 /// keypad without a suffix.
 /// </summary>
-public sealed class ChangeTaxLogic
+public sealed class ChangeTaxLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IChangeTaxDialogGen w;
@@ -175,7 +175,7 @@ public sealed class ChangeTaxLogic
 }
 
 /// <summary>The tax rate of all the player's cities at once: an empty rate is refused here; skin 1 keeps the last rate between showings.</summary>
-public sealed class ChangeTaxForAllCityLogic
+public sealed class ChangeTaxForAllCityLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IChangeTaxForAllCityDialogGen w;
@@ -230,7 +230,7 @@ public sealed class ChangeTaxForAllCityLogic
 /// picks the option in a drop-down, skin 1 in its own picker. The current city's text carries numbers worked out
 /// from its population when the option is set; the all-cities text none.
 /// </summary>
-public sealed class AnFuLogic
+public sealed class AnFuLogic : IViewBehaviour
 {
     /// <summary>The drop-down's options in their order.</summary>
     private static readonly int[] Order = [4, 3, 2, 1];
@@ -270,7 +270,7 @@ public sealed class AnFuLogic
 
     /// <summary>The live pacifying dialog of the current city or of all cities, or none before the city module loaded.</summary>
     public static AnFuLogic? Of(IGovernSkin skin, bool all_cities) =>
-        skin.View(all_cities ? "AnFuAllCityDialog" : "AnFuBaiXingDialog") is { } view ? ViewParts.Of<AnFuLogic>(view) : null;
+        skin.View(all_cities ? "AnFuAllCityDialog" : "AnFuBaiXingDialog") is { } view ? ((IViewWith<AnFuLogic>)view).Logic : null;
 
     public void onShow(object? param)
     {
@@ -323,7 +323,7 @@ public sealed class AnFuLogic
 /// Levying goods of one resource kind in the current city: gold chosen at each showing, the text with the amount the
 /// population yields; skin 2 picks the kind in a drop-down, skin 1 in its own picker.
 /// </summary>
-public sealed class ZhengShouLogic
+public sealed class ZhengShouLogic : IViewBehaviour
 {
     /// <summary>The drop-down's kinds in their order.</summary>
     private static readonly int[] Order = [5, 1, 2, 3, 4];
@@ -357,7 +357,7 @@ public sealed class ZhengShouLogic
                 [.. Order.Select(k => new CommonBoxData(k, Lang.Get(GovernTexts.LevyNameKey(k))))], onChooseType);
     }
 
-    public static ZhengShouLogic? Of(IGovernSkin skin) => skin.View("ZhengShouWuZiDialog") is { } view ? ViewParts.Of<ZhengShouLogic>(view) : null;
+    public static ZhengShouLogic? Of(IGovernSkin skin) => skin.View("ZhengShouWuZiDialog") is { } view ? ((IViewWith<ZhengShouLogic>)view).Logic : null;
 
     public void onShow(object? param)
     {
@@ -394,62 +394,38 @@ public sealed class ZhengShouLogic
 }
 
 /// <summary>The rename dialog of a skin.</summary>
-public interface IRenameCityView : IGovernView, IRenameCityDialogGen, ISingleView
+public interface IRenameCityView : IGovernView, IRenameCityDialogGen, ILiveView, IViewWith<RenameCityLogic>
 {
-    RenameCityLogic Rename => ViewParts.Of<RenameCityLogic>(this);
+    RenameCityLogic Rename => ((IViewWith<RenameCityLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new RenameCityLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Rename.onShow(param);
+    RenameCityLogic IViewWith<RenameCityLogic>.MakeBehaviour() => new RenameCityLogic((TemplateBase)this, this, Skin);
 }
 
 /// <summary>The tax dialog of the current city of a skin.</summary>
-public interface IChangeTaxView : IGovernView, IChangeTaxDialogGen, ISingleView
+public interface IChangeTaxView : IGovernView, IChangeTaxDialogGen, ILiveView, IViewWith<ChangeTaxLogic>
 {
-    ChangeTaxLogic Tax => ViewParts.Of<ChangeTaxLogic>(this);
+    ChangeTaxLogic Tax => ((IViewWith<ChangeTaxLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new ChangeTaxLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Tax.onShow(param);
+    ChangeTaxLogic IViewWith<ChangeTaxLogic>.MakeBehaviour() => new ChangeTaxLogic((TemplateBase)this, this, Skin);
 }
 
 /// <summary>The tax dialog of all cities of a skin.</summary>
-public interface IChangeTaxForAllCityView : IGovernView, IChangeTaxForAllCityDialogGen, ISingleView
+public interface IChangeTaxForAllCityView : IGovernView, IChangeTaxForAllCityDialogGen, ILiveView, IViewWith<ChangeTaxForAllCityLogic>
 {
-    ChangeTaxForAllCityLogic Tax => ViewParts.Of<ChangeTaxForAllCityLogic>(this);
+    ChangeTaxForAllCityLogic Tax => ((IViewWith<ChangeTaxForAllCityLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new ChangeTaxForAllCityLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Tax.onShow(param);
+    ChangeTaxForAllCityLogic IViewWith<ChangeTaxForAllCityLogic>.MakeBehaviour() => new ChangeTaxForAllCityLogic((TemplateBase)this, this, Skin);
 }
 
 /// <summary>A pacifying dialog of a skin, of the current city or of all cities.</summary>
-public interface IAnFuView : IGovernView, ISingleView
+public interface IAnFuView : IGovernView, ILiveView, IViewWith<AnFuLogic>
 {
     /// <summary>Whether the dialog pacifies all cities rather than the current one.</summary>
     bool AllCities => false;
 
-    AnFuLogic AnFu => ViewParts.Of<AnFuLogic>(this);
+    AnFuLogic AnFu => ((IViewWith<AnFuLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new AnFuLogic((TemplateBase)this, Skin, AllCities));
-    }
-
-    void IViewPart.OnViewShow(object? param) => AnFu.onShow(param);
+    AnFuLogic IViewWith<AnFuLogic>.MakeBehaviour() => new AnFuLogic((TemplateBase)this, Skin, AllCities);
 }
 
 /// <summary>The pacifying dialog of all cities.</summary>
@@ -459,15 +435,9 @@ public interface IAnFuAllCitiesView : IAnFuView
 }
 
 /// <summary>The levy dialog of a skin.</summary>
-public interface IZhengShouView : IGovernView, ISingleView
+public interface IZhengShouView : IGovernView, ILiveView, IViewWith<ZhengShouLogic>
 {
-    ZhengShouLogic Levy => ViewParts.Of<ZhengShouLogic>(this);
+    ZhengShouLogic Levy => ((IViewWith<ZhengShouLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new ZhengShouLogic((TemplateBase)this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Levy.onShow(param);
+    ZhengShouLogic IViewWith<ZhengShouLogic>.MakeBehaviour() => new ZhengShouLogic((TemplateBase)this, Skin);
 }

@@ -10,7 +10,7 @@ namespace Game.City;
 /// functions. When a task's time has run out the tasks are asked again, once: the next request waits for the reply,
 /// and after a reply that still holds a task run out, five seconds more.
 /// </summary>
-public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialogGen, IGovernSkin>
+public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialogGen, IGovernSkin>, IViewBehaviour
 {
     /// <summary>The seconds after a reply that still held a finished task before the tasks are asked again.</summary>
     public const int RetrySeconds = 5;
@@ -164,19 +164,11 @@ public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialog
 }
 
 /// <summary>The government dialog of a skin.</summary>
-public interface IGovernmentView : IGovernView, IGovermentDialogGen, ISingleView
+public interface IGovernmentView : IGovernView, IGovermentDialogGen, ILiveView, IViewWith<GovernmentDialogLogic>
 {
-    GovernmentDialogLogic Government => ViewParts.Of<GovernmentDialogLogic>(this);
+    GovernmentDialogLogic Government => ((IViewWith<GovernmentDialogLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new GovernmentDialogLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Government.onShow(param);
-
-    void IViewPart.OnViewHide() => Government.onHide();
+    GovernmentDialogLogic IViewWith<GovernmentDialogLogic>.MakeBehaviour() => new GovernmentDialogLogic((TemplateBase)this, this, Skin);
 }
 
 /// <summary>A task line of the government dialog.</summary>

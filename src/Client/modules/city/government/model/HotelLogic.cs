@@ -227,13 +227,12 @@ public sealed class HotelLogic : BuildingDialogFrame<IHotelDialogGen, IGovernSki
 }
 
 /// <summary>The hotel dialog of a skin: its binding, with the hotel's behaviour attached when it wakes.</summary>
-public interface IHotelView : IGovernView, IHotelDialogGen, ISingleView
+public interface IHotelView : IGovernView, IHotelDialogGen, ILiveView, IViewPart
 {
     HotelLogic Hotel => ViewParts.Of<HotelLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new HotelLogic((TemplateBase)this, this, Skin));
     }
 
@@ -255,7 +254,7 @@ public interface IHotelHeroRow : IHotelHeroItemGen, IViewPart, IItemFill
 /// showing) against the one place needed, and the city's gold against the fee; recruiting is possible only with
 /// both. The dialog closes before the recruit is sent; its reply is the hotel's new list.
 /// </summary>
-public sealed class HotelRecruitLogic
+public sealed class HotelRecruitLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IHotelRecruitDialogGen w;
@@ -328,15 +327,9 @@ public sealed class HotelRecruitLogic
 }
 
 /// <summary>The recruit confirmation of a skin.</summary>
-public interface IHotelRecruitView : IGovernView, IHotelRecruitDialogGen, ISingleView
+public interface IHotelRecruitView : IGovernView, IHotelRecruitDialogGen, ILiveView, IViewWith<HotelRecruitLogic>
 {
-    HotelRecruitLogic Recruit => ViewParts.Of<HotelRecruitLogic>(this);
+    HotelRecruitLogic Recruit => ((IViewWith<HotelRecruitLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new HotelRecruitLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Recruit.onShow(param);
+    HotelRecruitLogic IViewWith<HotelRecruitLogic>.MakeBehaviour() => new HotelRecruitLogic((TemplateBase)this, this, Skin);
 }

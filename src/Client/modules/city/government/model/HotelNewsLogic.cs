@@ -308,15 +308,11 @@ public sealed class HotelNewsLogic
 }
 
 /// <summary>The hotel news of a skin.</summary>
-public interface IHotelNewsView : IGovernView, ISingleView
+public interface IHotelNewsView : IGovernView, ILiveView, IViewWith<HotelNewsLogic>
 {
-    HotelNewsLogic News => ViewParts.Of<HotelNewsLogic>(this);
+    HotelNewsLogic News => ((IViewWith<HotelNewsLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new HotelNewsLogic((TemplateBase)this, Skin));
-    }
+    HotelNewsLogic IViewWith<HotelNewsLogic>.MakeBehaviour() => new HotelNewsLogic((TemplateBase)this, Skin);
 }
 
 /// <summary>A name row of the hotel news or of a king's followers.</summary>
@@ -347,7 +343,7 @@ public interface IHotelNewsFollowerRow : IHotelNewsRow, IGovernView, IItemFill
 /// A king's followers: a batch of them with the chosen one's history and talk (blanks kept), its position for its
 /// price, and another batch while the king has more than six.
 /// </summary>
-public sealed class HotelNewsFollowerLogic
+public sealed class HotelNewsFollowerLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IHotelNewsFollowerDialogGen w;
@@ -378,7 +374,7 @@ public sealed class HotelNewsFollowerLogic
         w.c_ui_btn_close?.addClickFollower(() => CityPopUps.Close(_owner));
     }
 
-    public static HotelNewsFollowerLogic? Of(IGovernSkin skin) => skin.View("HotelNewsFollowerDialog") is { } view ? ViewParts.Of<HotelNewsFollowerLogic>(view) : null;
+    public static HotelNewsFollowerLogic? Of(IGovernSkin skin) => skin.View("HotelNewsFollowerDialog") is { } view ? ((IViewWith<HotelNewsFollowerLogic>)view).Logic : null;
 
     public void onShow(object? param)
     {
@@ -460,15 +456,9 @@ public sealed class HotelNewsFollowerLogic
 }
 
 /// <summary>The follower dialog of a skin (both skins bind the skin-1 template's widgets).</summary>
-public interface IHotelNewsFollowerView : IGovernView, IHotelNewsFollowerDialogGen, ISingleView
+public interface IHotelNewsFollowerView : IGovernView, IHotelNewsFollowerDialogGen, ILiveView, IViewWith<HotelNewsFollowerLogic>
 {
-    HotelNewsFollowerLogic Followers => ViewParts.Of<HotelNewsFollowerLogic>(this);
+    HotelNewsFollowerLogic Followers => ((IViewWith<HotelNewsFollowerLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new HotelNewsFollowerLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Followers.onShow(param);
+    HotelNewsFollowerLogic IViewWith<HotelNewsFollowerLogic>.MakeBehaviour() => new HotelNewsFollowerLogic((TemplateBase)this, this, Skin);
 }

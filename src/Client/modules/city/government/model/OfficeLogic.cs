@@ -156,7 +156,7 @@ public sealed class OfficeLogic : BuildingDialogFrame<IOfficeDialogGen, IGovernS
 /// showing's hero list arrives the posts and the confirm button do nothing. At most one request goes out in five
 /// seconds of the device clock; a clock set back counts as the time having passed.
 /// </summary>
-public sealed class RenMingLogic
+public sealed class RenMingLogic : IViewBehaviour
 {
     /// <summary>The seconds between two appointments.</summary>
     public const int MinSeconds = 5;
@@ -202,7 +202,7 @@ public sealed class RenMingLogic
         clear();
     }
 
-    public static RenMingLogic? Of(IGovernSkin skin) => skin.View("RenMingDialog") is { } view ? ViewParts.Of<RenMingLogic>(view) : null;
+    public static RenMingLogic? Of(IGovernSkin skin) => skin.View("RenMingDialog") is { } view ? ((IViewWith<RenMingLogic>)view).Logic : null;
 
     private (UIButton? Button, UIImage? Face, UIText? Name, UIImage? Badge) Post(int post) => post switch
     {
@@ -335,13 +335,12 @@ public sealed class RenMingLogic
 }
 
 /// <summary>The office of a skin.</summary>
-public interface IOfficeView : IGovernView, IOfficeDialogGen, ISingleView
+public interface IOfficeView : IGovernView, IOfficeDialogGen, ILiveView, IViewPart
 {
     OfficeLogic Office => ViewParts.Of<OfficeLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new OfficeLogic((TemplateBase)this, this, Skin));
     }
 
@@ -369,17 +368,9 @@ public interface IOfficeHeroRow : IGovernView, IOfficeHeroItemGen, IViewPart, II
 }
 
 /// <summary>The appointing dialog of a skin.</summary>
-public interface IRenMingView : IGovernView, IRenMingDialogGen, ISingleView
+public interface IRenMingView : IGovernView, IRenMingDialogGen, ILiveView, IViewWith<RenMingLogic>
 {
-    RenMingLogic RenMing => ViewParts.Of<RenMingLogic>(this);
+    RenMingLogic RenMing => ((IViewWith<RenMingLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new RenMingLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => RenMing.onShow(param);
-
-    void IViewPart.OnViewHide() => RenMing.onHide();
+    RenMingLogic IViewWith<RenMingLogic>.MakeBehaviour() => new RenMingLogic((TemplateBase)this, this, Skin);
 }

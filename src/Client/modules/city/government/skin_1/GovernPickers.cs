@@ -4,15 +4,9 @@ using Orvane;
 namespace Game.skin_1.City;
 
 /// <summary>Skin 1's picker of a pacifying option, for the dialog of the current city (from type 1) or of all cities (2).</summary>
-public sealed class AnFuBaiXingSelectDialog : UICodeGenerate.skin_1.AnFuBaiXingSelectDialogGen, ISingleView
+public sealed class AnFuBaiXingSelectDialog : UICodeGenerate.skin_1.AnFuBaiXingSelectDialogGen, ILiveView
 {
     public int from_type { get; private set; } = 1;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        SingleView.Set(this);
-    }
 
     public override void onShow(object? param)
     {
@@ -38,14 +32,8 @@ public sealed class AnFuBaiXingSelectDialog : UICodeGenerate.skin_1.AnFuBaiXingS
 }
 
 /// <summary>Skin 1's picker of the resource a levy takes.</summary>
-public sealed class ZhengShouWuZiSelectDialog : UICodeGenerate.skin_1.ZhengShouWuZiSelectDialogGen, ISingleView
+public sealed class ZhengShouWuZiSelectDialog : UICodeGenerate.skin_1.ZhengShouWuZiSelectDialogGen, ILiveView
 {
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        SingleView.Set(this);
-    }
-
     private void Choose(CityResType kind)
     {
         ZhengShouLogic.Of(GovernSkin.Default)?.onSetType((int)kind);

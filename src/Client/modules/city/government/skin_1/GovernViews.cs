@@ -8,14 +8,12 @@ namespace Game.skin_1.City;
 /// the city's info push while shown; the player's fields; the goods that move a city, of which 101003 opens the
 /// province move picker and 101004 the targeted one at the city's cell.
 /// </summary>
-public sealed class CityInfoDialog : UICodeGenerate.skin_1.CityInfoDialogGen
+public sealed class CityInfoDialog : UICodeGenerate.skin_1.CityInfoDialogGen, ILiveView
 {
     public const int GOODS_MOVE_PROVINCE = 101003;
     public const int GOODS_MOVE_TARGETED = 101004;
 
     private readonly Action<object?> _onInfo;
-
-    public static CityInfoDialog? Instance => LiveView<CityInfoDialog>.Current;
 
     public List<Goods> _goods_list = new();
 
@@ -26,7 +24,6 @@ public sealed class CityInfoDialog : UICodeGenerate.skin_1.CityInfoDialogGen
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<CityInfoDialog>.Set(this);
         EventManager.AddListener(EventType.UPDATE_CUR_CITY_INFO, _onInfo);
         if (c_list is { } list)
         {

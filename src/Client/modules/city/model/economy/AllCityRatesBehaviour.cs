@@ -13,7 +13,7 @@ public sealed record AllCityRatesLayout(bool Percent, bool IronKeypadLeft, bool 
 /// One work rate per resource for every city of the player (request 101348, no city id): each rate between a
 /// button to 0 and one to 100; a rate never written counts as missing and stops the confirmation with its message.
 /// </summary>
-public sealed class AllCityRatesBehaviour
+public sealed class AllCityRatesBehaviour : IViewBehaviour
 {
     private static readonly string[] Missing =
     [

@@ -5,7 +5,7 @@ namespace Game.City;
 /// <summary>
 /// What both skins' economy dialogs share: each is the one instance of its class, and each makes its behaviour over the skin's parts when it wakes and hands it the show and hide work.
 /// </summary>
-public interface IEconomyView : IEconomyPart, ISingleView;
+public interface IEconomyView : IEconomyPart, ILiveView, IViewPart;
 
 /// <summary>A view of the economy dialogs: its skin is the <c>EconomySkin</c> of its namespace.</summary>
 public interface IEconomyPart
@@ -15,54 +15,48 @@ public interface IEconomyPart
 
 public static class EconomyViews
 {
-    /// <summary>Makes the view the one of its class (skin 2's dialogs also skip the default pop-up scale, in their own wake).</summary>
-    public static void Wake(IEconomyView view) => SingleView.Set((TemplateBase)view);
-
     extension(IStorageDialog view)
     {
-        public StorageBehaviour storage => ViewParts.Of<StorageBehaviour>(view);
+        public StorageBehaviour storage => ((IViewWith<StorageBehaviour>)view).Logic;
     }
 
     extension(IChangeResProduceDialog view)
     {
-        public ProductionBehaviour production => ViewParts.Of<ProductionBehaviour>(view);
+        public ProductionBehaviour production => ((IViewWith<ProductionBehaviour>)view).Logic;
     }
 
     extension(IChangeOutputForAllCityDialog view)
     {
-        public AllCityRatesBehaviour rates => ViewParts.Of<AllCityRatesBehaviour>(view);
+        public AllCityRatesBehaviour rates => ((IViewWith<AllCityRatesBehaviour>)view).Logic;
     }
 
     extension(ICheckResStateDialog view)
     {
-        public ResStateBehaviour people => ViewParts.Of<ResStateBehaviour>(view);
+        public ResStateBehaviour people => ((IViewWith<ResStateBehaviour>)view).Logic;
     }
 
     extension(IUserBuffDialog view)
     {
-        public UserBuffBehaviour buffs => ViewParts.Of<UserBuffBehaviour>(view);
+        public UserBuffBehaviour buffs => ((IViewWith<UserBuffBehaviour>)view).Logic;
     }
 
     extension(IResPackNumDialog view)
     {
-        public ResPackNumBehaviour pack => ViewParts.Of<ResPackNumBehaviour>(view);
+        public ResPackNumBehaviour pack => ((IViewWith<ResPackNumBehaviour>)view).Logic;
     }
 }
 
-public interface IStorageDialog : IEconomyView, UICodeGenerate.IStorageDialogGen
+public interface IStorageDialog : IEconomyView, UICodeGenerate.IStorageDialogGen, IViewWith<StorageBehaviour>
 {
     StorageLayout Layout { get; }
     UITileListItemBase? Row => Economy.Row("StorageItem");
 
-    void IViewPart.OnViewAwake()
+    StorageBehaviour IViewWith<StorageBehaviour>.MakeBehaviour()
     {
-        EconomyViews.Wake(this);
-        ViewParts.Attach(this, new StorageBehaviour((TemplateBase)this, Economy, Layout, Economy.NewOperateBar())).Create(c_tpl_building, c_btn_change, c_btn_res_pack, Row);
+        var behaviour = new StorageBehaviour((TemplateBase)this, Economy, Layout, Economy.NewOperateBar());
+        behaviour.Create(c_tpl_building, c_btn_change, c_btn_res_pack, Row);
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.storage.onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<StorageBehaviour>(this)?.onHide();
 }
 
 /// <summary>A storage line of either skin: its behaviour, made by the skin's line, fills it.</summary>
@@ -71,18 +65,17 @@ public interface IStorageItem : IItemFill
     void IItemFill.Fill(object? data) => ViewParts.Of<StorageItemBehaviour>(this).updateItem(data);
 }
 
-public interface IChangeResProduceDialog : IEconomyView, UICodeGenerate.IChangeResProduceDialogGen
+public interface IChangeResProduceDialog : IEconomyView, UICodeGenerate.IChangeResProduceDialogGen, IViewWith<ProductionBehaviour>
 {
     ProductionLayout Layout { get; }
     UITileListItemBase? Row => Economy.Row("ChangeResProduceItem");
 
-    void IViewPart.OnViewAwake()
+    ProductionBehaviour IViewWith<ProductionBehaviour>.MakeBehaviour()
     {
-        EconomyViews.Wake(this);
-        ViewParts.Attach(this, new ProductionBehaviour((TemplateBase)this, this, Economy, Layout)).Create(Row);
+        var behaviour = new ProductionBehaviour((TemplateBase)this, this, Economy, Layout);
+        behaviour.Create(Row);
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.production.onShow(param);
 }
 
 /// <summary>A source line of the production dialog in both skins.</summary>
@@ -91,85 +84,78 @@ public interface IChangeResProduceItem : UICodeGenerate.IChangeResProduceItemGen
     void IItemFill.Fill(object? data) => ProductionBehaviour.FillRow(this, data);
 }
 
-public interface IChangeOutputForAllCityDialog : IEconomyView, UICodeGenerate.IChangeOutputForAllCityDialogGen
+public interface IChangeOutputForAllCityDialog : IEconomyView, UICodeGenerate.IChangeOutputForAllCityDialogGen, IViewWith<AllCityRatesBehaviour>
 {
     AllCityRatesLayout Layout { get; }
 
-    void IViewPart.OnViewAwake()
+    AllCityRatesBehaviour IViewWith<AllCityRatesBehaviour>.MakeBehaviour()
     {
-        EconomyViews.Wake(this);
-        ViewParts.Attach(this, new AllCityRatesBehaviour((TemplateBase)this, this, Economy, Layout)).Create();
+        var behaviour = new AllCityRatesBehaviour((TemplateBase)this, this, Economy, Layout);
+        behaviour.Create();
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.rates.onShow(param);
 }
 
-public interface ICheckResStateDialog : IEconomyView, UICodeGenerate.ICheckResStateDialogGen
+public interface ICheckResStateDialog : IEconomyView, UICodeGenerate.ICheckResStateDialogGen, IViewWith<ResStateBehaviour>
 {
     ResStateLayout Layout { get; }
     bool Percent { get; }
 
-    void IViewPart.OnViewAwake()
+    ResStateBehaviour IViewWith<ResStateBehaviour>.MakeBehaviour()
     {
-        EconomyViews.Wake(this);
-        ViewParts.Attach(this, new ResStateBehaviour((TemplateBase)this, this, Economy, Layout)).Create(Percent);
+        var behaviour = new ResStateBehaviour((TemplateBase)this, this, Economy, Layout);
+        behaviour.Create(Percent);
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.people.onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<ResStateBehaviour>(this)?.onHide();
 }
 
-public interface IUserBuffDialog : IEconomyView, UICodeGenerate.IUserBuffDialogGen
+public interface IUserBuffDialog : IEconomyView, UICodeGenerate.IUserBuffDialogGen, IViewWith<UserBuffBehaviour>
 {
     UserBuffLayout Layout { get; }
     UITileListItemBase? BuffRow => Economy.Row("UserBuffItem");
     UITileListItemBase? TrickRow => Economy.Row("JiMouTimeItem");
 
-    void IViewPart.OnViewAwake()
+    UserBuffBehaviour IViewWith<UserBuffBehaviour>.MakeBehaviour()
     {
-        EconomyViews.Wake(this);
-        ViewParts.Attach(this, new UserBuffBehaviour((TemplateBase)this, this, Economy, Layout)).Create(BuffRow, TrickRow);
+        var behaviour = new UserBuffBehaviour((TemplateBase)this, this, Economy, Layout);
+        behaviour.Create(BuffRow, TrickRow);
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.buffs.onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<UserBuffBehaviour>(this)?.onHide();
 }
 
 /// <summary>A goods-buff line of both skins: name, time left, and the button that uses one more of the goods.</summary>
-public interface IUserBuffItem : IEconomyPart, IViewPart, IBuffRow, IItemFill, UICodeGenerate.IUserBuffItemRendererItemGen
+public interface IUserBuffItem : IEconomyPart, IViewWith<BuffRowBehaviour>, IBuffRow, IItemFill, UICodeGenerate.IUserBuffItemRendererItemGen
 {
-    void IItemFill.Fill(object? data) => ViewParts.Of<BuffRowBehaviour>(this).updateItem(data);
+    void IItemFill.Fill(object? data) => ((IViewWith<BuffRowBehaviour>)this).Logic.updateItem(data);
 
-    void IViewPart.OnViewAwake()
+    BuffRowBehaviour IViewWith<BuffRowBehaviour>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new BuffRowBehaviour(c_buf_name, c_time_left));
         c_extern_btn.addClickAction(() => UserBuffBehaviour.Extend(Economy, Entry as UserBuff));
+        return new BuffRowBehaviour(c_buf_name, c_time_left);
     }
 
-    object? IBuffRow.Entry => ViewParts.Find<BuffRowBehaviour>(this)?.Entry;
+    object? IBuffRow.Entry => ((this as UIBase)?.viewBehaviour as BuffRowBehaviour)?.Entry;
 
-    bool IBuffRow.Tick() => ViewParts.Find<BuffRowBehaviour>(this)?.Tick() ?? false;
+    bool IBuffRow.Tick() => ((this as UIBase)?.viewBehaviour as BuffRowBehaviour)?.Tick() ?? false;
 }
 
 /// <summary>A scheme line of both skins: name and time left.</summary>
-public interface IJiMouTimeItem : IViewPart, IBuffRow, IItemFill, UICodeGenerate.IJiMouTimeItemRendererItemGen
+public interface IJiMouTimeItem : IViewWith<BuffRowBehaviour>, IBuffRow, IItemFill, UICodeGenerate.IJiMouTimeItemRendererItemGen
 {
-    void IItemFill.Fill(object? data) => ViewParts.Of<BuffRowBehaviour>(this).updateItem(data);
+    void IItemFill.Fill(object? data) => ((IViewWith<BuffRowBehaviour>)this).Logic.updateItem(data);
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new BuffRowBehaviour(c_buf_name, c_time_left));
+    BuffRowBehaviour IViewWith<BuffRowBehaviour>.MakeBehaviour() => new BuffRowBehaviour(c_buf_name, c_time_left);
 
-    object? IBuffRow.Entry => ViewParts.Find<BuffRowBehaviour>(this)?.Entry;
+    object? IBuffRow.Entry => ((this as UIBase)?.viewBehaviour as BuffRowBehaviour)?.Entry;
 
-    bool IBuffRow.Tick() => ViewParts.Find<BuffRowBehaviour>(this)?.Tick() ?? false;
+    bool IBuffRow.Tick() => ((this as UIBase)?.viewBehaviour as BuffRowBehaviour)?.Tick() ?? false;
 }
 
-public interface IResPackItem : IEconomyPart, IViewPart, IItemFill, UICodeGenerate.IResPackItemGen
+public interface IResPackItem : IEconomyPart, IViewWith<ResPackItemBehaviour>, IItemFill, UICodeGenerate.IResPackItemGen
 {
-    void IItemFill.Fill(object? data) => ViewParts.Of<ResPackItemBehaviour>(this).updateItem(data);
+    void IItemFill.Fill(object? data) => ((IViewWith<ResPackItemBehaviour>)this).Logic.updateItem(data);
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new ResPackItemBehaviour(Economy, c_img_goods_icon, c_txt_goods_name));
+    ResPackItemBehaviour IViewWith<ResPackItemBehaviour>.MakeBehaviour() => new ResPackItemBehaviour(Economy, c_img_goods_icon, c_txt_goods_name);
 }
 
 /// <summary>The resource packs of either skin: the skin's view makes its list over its widgets.</summary>
@@ -182,27 +168,20 @@ public interface IResPackDialog : IEconomyView
 
     void IViewPart.OnViewAwake()
     {
-        EconomyViews.Wake(this);
         ViewParts.Attach(this, MakePacks(Economy));
     }
 
     void IViewPart.OnViewShow(object? param) => packs.onShow(param);
 }
 
-public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDialog2DialogGen
+public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDialog2DialogGen, IViewWith<ResPackNumBehaviour>
 {
     ResPackLayout Layout { get; }
 
     /// <summary>The skin's pack list, whose prices the count uses.</summary>
     ResPackListBehaviour? List => Economy.View("City.ResPackDialog") is { } list ? ViewParts.Find<ResPackListBehaviour>(list) : null;
 
-    void IViewPart.OnViewAwake()
-    {
-        EconomyViews.Wake(this);
-        ViewParts.Attach(this, new ResPackNumBehaviour((TemplateBase)this, this, Economy, Layout, () => List));
-    }
-
-    void IViewPart.OnViewShow(object? param) => this.pack.onShow(param);
+    ResPackNumBehaviour IViewWith<ResPackNumBehaviour>.MakeBehaviour() => new ResPackNumBehaviour((TemplateBase)this, this, Economy, Layout, () => List);
 }
 
 /// <summary>
@@ -217,7 +196,6 @@ public interface IOutputGoodsPickerView : IEconomyView
 
     void IViewPart.OnViewAwake()
     {
-        EconomyViews.Wake(this);
         ViewParts.Attach(this, MakePicker(Economy));
     }
 

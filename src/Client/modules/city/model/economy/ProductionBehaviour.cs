@@ -16,7 +16,7 @@ public sealed record ProductionLayout(float RowHeight, float ColumnWidth, bool P
 /// efficiency. Changing a rate previews it in the city's shared production record; save sends the four rates
 /// (request 100149), whose reply replaces the record.
 /// </summary>
-public sealed class ProductionBehaviour
+public sealed class ProductionBehaviour : IViewBehaviour
 {
 
     private static readonly CityResType[] Kinds = [CityResType.FOOD, CityResType.WOOD, CityResType.ROCK, CityResType.IRON];

@@ -102,7 +102,7 @@ public sealed class ResPackItemBehaviour
 /// the most it makes, the reduce button 0; the text says what the count takes and costs; pack sends request 100557
 /// (a count below 1 says so and sends nothing). The server decides whether the player can pay.
 /// </summary>
-public sealed class ResPackNumBehaviour
+public sealed class ResPackNumBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.IResPackNumDialog2DialogGen _w;

@@ -14,7 +14,7 @@ public sealed record ResStateParam(List<Goods> goods, UserGoodsType type);
 /// (request 100436 at each showing), the goods that raise the people, used from the list, and the way on to
 /// pacify the people. The rate input and the goods-effect texts have no use for the people and stay at 0.
 /// </summary>
-public sealed class ResStateBehaviour
+public sealed class ResStateBehaviour : IViewBehaviour
 {
 
     private readonly TemplateBase _dialog;

@@ -16,7 +16,7 @@ public sealed record StorageLayout(float RowHeight, float ColumnWidth, bool Scro
 /// iron) with its share of the storage, saving the edited shares (request 100113) and the resource packs. Hiding it
 /// drops the shares that were edited and not pushed back by the server.
 /// </summary>
-public sealed class StorageBehaviour
+public sealed class StorageBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly IEconomySkin _skin;

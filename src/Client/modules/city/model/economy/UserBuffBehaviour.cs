@@ -50,7 +50,7 @@ public sealed class ExpiryWatch
 /// schemes on the current city (request 101136) on two tabs, counting down once a second while shown; an entry
 /// that runs out asks for its list again once.
 /// </summary>
-public sealed class UserBuffBehaviour
+public sealed class UserBuffBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.IUserBuffDialogGen _w;

@@ -13,7 +13,7 @@ namespace Game.skin_1.Guide;
 /// end-command button under the guide's arrow, then the win. Closing it gives the tutorial city to the player.
 /// Nothing is sent to the server.
 /// </summary>
-public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
+public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen, ILiveView
 {
     public const string PLACE = "无(310,165)";
 
@@ -36,8 +36,6 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
     private GuideFightDefencePad? _wallPad;
 
     public GuideFightDialog() => _tick = tick;
-
-    public static GuideFightDialog? Instance => LiveView<GuideFightDialog>.Current;
 
     public float area_width = 560;
     public int round;
@@ -74,7 +72,6 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<GuideFightDialog>.Set(this);
         _red_line = Line("red_line");
         _blue_line = Line("blue_line");
         InArea("c_img_back1")?.setScaleY(0.2f);

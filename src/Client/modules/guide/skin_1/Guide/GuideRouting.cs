@@ -37,10 +37,10 @@ public static class GuideRouting
             case 136 or 170 or 225 when SelectHeroDialog.Instance is { } picker:
                 e.configGuideClick(picker, picker.getUIButton("c_btn_sure"), picker.onClickSure);
                 break;
-            case 240 when SingleView.Get<AlertOKCancleDialog>() is { } alert:
+            case 240 when LiveView<AlertOKCancleDialog>.Current is { } alert:
                 e.configGuideClick(alert, alert.getUIButton("c_btn_ok"), ViewParts.Of<AlertOkCancelBehaviour>(alert).onClickOK);
                 break;
-            case 246 when SingleView.Get<AlertCheckOKCancelDialog>() is { } alert:
+            case 246 when LiveView<AlertCheckOKCancelDialog>.Current is { } alert:
                 e.configGuideClick(alert, alert.getUIButton("c_btn_ok"), alert.onClickOk);
                 break;
         }

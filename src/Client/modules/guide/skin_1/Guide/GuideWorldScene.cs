@@ -16,8 +16,6 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen, ILive
     private RectTransform? _map;
     private GuideWorldMapDrawing? _drawing;
 
-    public static GuideWorldScene? Instance => LiveView<GuideWorldScene>.Current;
-
     /// <summary>The tiles of the last build.</summary>
     public int TileCount => _drawing?.TileCount ?? 0;
 

@@ -16,8 +16,6 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_2.GuideWorldSceneGen, 
     private GuideWorldMapDrawing? _drawing;
     private readonly Action _drawMap;
 
-    public static GuideWorldScene? Instance => LiveView<GuideWorldScene>.Current;
-
     public GuideWorldScene() => _drawMap = drawMap;
 
     /// <summary>The white cover on the mask layer (hidden).</summary>

@@ -498,7 +498,7 @@ public sealed class EpicDialogLogic
 }
 
 /// <summary>The epic stages dialog of either skin; its behaviour is <see cref="EpicDialogLogic"/>.</summary>
-public interface IEpicDialogView : ISingleView
+public interface IEpicDialogView : ILiveView, IViewPart
 {
     /// <summary>The module's skin class beside the view.</summary>
     IEpicSkin EpicSkin => ViewSkins.Of<IEpicSkin>(this, "EpicSkin");
@@ -506,7 +506,6 @@ public interface IEpicDialogView : ISingleView
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         var logic = ViewParts.Attach(this, new EpicDialogLogic(view, EpicSkin));
         var onCamp = ViewParts.Attach(logic, new Action<object?>(logic.onCampChange));
         EventManager.AddListener(EventType.UPDATE_EPIC_GUANDU_CAMP, onCamp);

@@ -9,7 +9,7 @@ namespace Game.Task;
 /// for the player's and the winning camp, the chosen camp's ranked players with their band's rewards, and the
 /// player's own row when the chosen camp is theirs. Each showing and tab asks again (101896).
 /// </summary>
-public sealed class EpicGuanduRankLogic
+public sealed class EpicGuanduRankLogic : IViewBehaviour
 {
 
     private readonly TemplateBase _view;
@@ -140,22 +140,21 @@ public sealed class EpicGuanduRankLogic
         list.enableScrollVertical(false, false);
         list.enableScrollHorizone(true, false);
     }
+
+    void IViewBehaviour.onShow(object? param) => onShow();
 }
 
 /// <summary>The camp rankings dialog of either skin; its behaviour is <see cref="EpicGuanduRankLogic"/>.</summary>
-public interface IEpicGuanduRankDialogView : ISingleView
+public interface IEpicGuanduRankDialogView : ILiveView, IViewWith<EpicGuanduRankLogic>
 {
     /// <summary>The module's skin class beside the view.</summary>
     IEpicSkin EpicSkin => ViewSkins.Of<IEpicSkin>(this, "EpicSkin");
     UITileListItemBase? RowTemplate => EpicSkin.RankRow;
     float RowHeight { get; }
 
-    void IViewPart.OnViewAwake()
+    EpicGuanduRankLogic IViewWith<EpicGuanduRankLogic>.MakeBehaviour()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
-        ViewParts.Attach(this, new EpicGuanduRankLogic(view, EpicSkin, RowTemplate, RowHeight));
+        return new EpicGuanduRankLogic(view, EpicSkin, RowTemplate, RowHeight);
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<EpicGuanduRankLogic>(this).onShow();
 }

@@ -10,7 +10,7 @@ namespace Game.Task;
 /// lines; a click picks the camp of its side, the confirm button sends the pick (101894), and the time left until
 /// the camp war is shown. Each showing asks for the player's camp (101898). A skin gives the picture's geometry.
 /// </summary>
-public sealed class EpicGuanduSelectCampLogic
+public sealed class EpicGuanduSelectCampLogic : IViewBehaviour
 {
     /// <summary>The picture's geometry: the lines' top and bottom half-widths and their half-height, in the picture's local units.</summary>
     public sealed record Geometry(float RoleTopX, float RoleBotX, float RoleY);
@@ -147,26 +147,23 @@ public sealed class EpicGuanduSelectCampLogic
     }
 
     public void Close() => PopUpManager.Instance.removePopUp(_view);
+
+    void IViewBehaviour.onShow(object? param) => onShow();
+
+    void IViewBehaviour.onDestroy() => onHide();
 }
 
 /// <summary>The camp choice dialog of either skin; its behaviour is <see cref="EpicGuanduSelectCampLogic"/>.</summary>
-public interface IEpicGuanduSelectCampDialogView : ISingleView
+public interface IEpicGuanduSelectCampDialogView : ILiveView, IViewWith<EpicGuanduSelectCampLogic>
 {
     /// <summary>The module's skin class beside the view.</summary>
     IEpicSkin EpicSkin => ViewSkins.Of<IEpicSkin>(this, "EpicSkin");
     EpicGuanduSelectCampLogic.Geometry Geometry { get; }
 
-    void IViewPart.OnViewAwake()
+    EpicGuanduSelectCampLogic IViewWith<EpicGuanduSelectCampLogic>.MakeBehaviour()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         var skin = EpicSkin;
-        ViewParts.Attach(this, new EpicGuanduSelectCampLogic(view, skin, Geometry, () => skin.EpicDialog?.cur_stage_start_time ?? 0));
+        return new EpicGuanduSelectCampLogic(view, skin, Geometry, () => skin.EpicDialog?.cur_stage_start_time ?? 0);
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<EpicGuanduSelectCampLogic>(this).onShow();
-
-    void IViewPart.OnViewHide() => ViewParts.Find<EpicGuanduSelectCampLogic>(this)?.onHide();
-
-    void IViewPart.OnViewDestroy() => ViewParts.Find<EpicGuanduSelectCampLogic>(this)?.onHide();
 }

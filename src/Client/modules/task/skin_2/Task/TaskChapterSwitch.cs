@@ -10,7 +10,7 @@ namespace Game.skin_2.Task;
 /// stays for the wait time and closes; the end action runs once it has closed. One announcement plays at a time;
 /// the stages that end within one frame follow each other in that frame.
 /// </summary>
-public sealed class TaskChapterSwitch : UICodeGenerate.skin_2.TaskChapterSwitchGen
+public sealed class TaskChapterSwitch : UICodeGenerate.skin_2.TaskChapterSwitchGen, ILiveView
 {
     public const string CLIP_OPEN_NAME = "fx_UI_TaskOpen";
     public const string CLIP_CLOSE_NAME = "fx_UI_TaskClose2";
@@ -38,9 +38,6 @@ public sealed class TaskChapterSwitch : UICodeGenerate.skin_2.TaskChapterSwitchG
     public Stage stage = Stage.HIDE;
     public Action? onEnd;
 
-    /// <summary>The live overlay, or none before the module's templates are loaded.</summary>
-    public static TaskChapterSwitch? Instance => LiveView<TaskChapterSwitch>.Current;
-
     public float clipOpenLength => _clipOpenLength / speed;
 
     public float clipCloseLength => _clipCloseLength / speed;
@@ -50,7 +47,6 @@ public sealed class TaskChapterSwitch : UICodeGenerate.skin_2.TaskChapterSwitchG
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveViews.Set(this);
         animator ??= SceneObject.GetComponent<Animator>();
         openEffect ??= Transform.Find("openEffect")?.SceneObject;
         closeEffect ??= Transform.Find("closeEffect")?.SceneObject;
@@ -84,7 +80,7 @@ public sealed class TaskChapterSwitch : UICodeGenerate.skin_2.TaskChapterSwitchG
     {
         if (index is >= FIRST_CHAPTER and <= LAST_CHAPTER)
         {
-            Instance?.show(index, onEnd);
+            TaskChapterSwitch.Instance?.show(index, onEnd);
             return;
         }
         onEnd?.Invoke();

@@ -14,7 +14,7 @@ public sealed class CitySkinData : CitySkinDataFields
 /// The city skin dialog of both skins: the skins the player holds for a city, one at a time with previous and next,
 /// the one the city wears marked; a skin can be put on a city that wears none.
 /// </summary>
-public sealed class ChangeCitySkinLogic
+public sealed class ChangeCitySkinLogic : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.IChangeCitySkinDialogGen _w;

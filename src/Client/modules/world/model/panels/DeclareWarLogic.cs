@@ -8,7 +8,7 @@ namespace Game.World;
 /// The declare-war dialog of both skins: opened on a city's id and its holder's name, it declares war on that holder,
 /// with goods spent when the player chose so; the choice stays for the next declaration.
 /// </summary>
-public sealed class DeclareWarLogic
+public sealed class DeclareWarLogic : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.IDeclareWarDialogGen _w;

@@ -5,39 +5,33 @@ namespace Game.World;
 // The world panels' views as both skins have them: each skin's class names its binding and one of these, which wakes
 // the panel's logic with the view's widgets and hands it the shows and hides. A dialog is the live one of its class.
 
-public interface IDeclareWarDialog : IViewPart, ILiveView, UICodeGenerate.IDeclareWarDialogGen
+public interface IDeclareWarDialog : IViewWith<DeclareWarLogic>, ILiveView, UICodeGenerate.IDeclareWarDialogGen
 {
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new DeclareWarLogic((TemplateBase)this, this));
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<DeclareWarLogic>(this).onShow(param);
+    DeclareWarLogic IViewWith<DeclareWarLogic>.MakeBehaviour() => new DeclareWarLogic((TemplateBase)this, this);
 }
 
-public interface ISubCityDialog : IViewPart, ILiveView, UICodeGenerate.ISubCityDialogGen
+public interface ISubCityDialog : IViewWith<SubCityLogic>, ILiveView, UICodeGenerate.ISubCityDialogGen
 {
     /// <summary>The skin's row and its height.</summary>
     (UITileListItemBase? row, float height) Row { get; }
 
-    void IViewPart.OnViewAwake()
+    SubCityLogic IViewWith<SubCityLogic>.MakeBehaviour()
     {
         var (row, height) = Row;
-        ViewParts.Attach(this, new SubCityLogic((TemplateBase)this, this, row, height));
+        return new SubCityLogic((TemplateBase)this, this, row, height);
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<SubCityLogic>(this).onShow(param);
 }
 
-public interface IZhengLingDialog : IViewPart, ILiveView, UICodeGenerate.IZhenglingDialogGen
+public interface IZhengLingDialog : IViewWith<ZhengLingLogic>, ILiveView, UICodeGenerate.IZhenglingDialogGen
 {
     /// <summary>The skin's row and its width and height.</summary>
     (UITileListItemBase? row, float width, float height) Row { get; }
 
-    void IViewPart.OnViewAwake()
+    ZhengLingLogic IViewWith<ZhengLingLogic>.MakeBehaviour()
     {
         var (row, width, height) = Row;
-        ViewParts.Attach(this, new ZhengLingLogic((TemplateBase)this, this, row, width, height));
+        return new ZhengLingLogic((TemplateBase)this, this, row, width, height);
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<ZhengLingLogic>(this).onShow(param);
 }
 
 /// <summary>A decree row: its button chooses its decree in the skin's live decree dialog.</summary>
@@ -52,7 +46,7 @@ public interface IZhenglingItem : IViewPart, IItemFill, UICodeGenerate.IZhenglin
             if (((UITileListItemBase)this).getUserData() is ZhengLingItemInfo info && Dialog is { } d) d.Logic.OnSelectType(info.type);
         });
 
-    void IItemFill.Fill(object? data) => ZhengLingLogic.FillRow(c_btn, data, Dialog is { } d && ViewParts.Find<ZhengLingLogic>(d) is { } logic ? logic.selectType : 0);
+    void IItemFill.Fill(object? data) => ZhengLingLogic.FillRow(c_btn, data, Dialog is { } d && ((d as UIBase)?.viewBehaviour as ZhengLingLogic) is { } logic ? logic.selectType : 0);
 }
 
 /// <summary>A sub-city row: its name, cell, holder and alliance, then its state as the skin draws it.</summary>
@@ -73,53 +67,47 @@ public interface ISubCityItem : IItemFill
     }
 }
 
-public interface IChangeCitySkinDialog : IViewPart, ILiveView, UICodeGenerate.IChangeCitySkinDialogGen
+public interface IChangeCitySkinDialog : IViewWith<ChangeCitySkinLogic>, ILiveView, UICodeGenerate.IChangeCitySkinDialogGen
 {
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new ChangeCitySkinLogic((TemplateBase)this, this, WorldMapArt.GetSprite));
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<ChangeCitySkinLogic>(this).onShow(param);
+    ChangeCitySkinLogic IViewWith<ChangeCitySkinLogic>.MakeBehaviour() => new ChangeCitySkinLogic((TemplateBase)this, this, WorldMapArt.GetSprite);
 }
 
-public interface IWorldSearchDialog : IViewPart, ILiveView, UICodeGenerate.IWorldSearchDialogGen
+public interface IWorldSearchDialog : IViewWith<WorldSearchLogic>, ILiveView, UICodeGenerate.IWorldSearchDialogGen
 {
     /// <summary>The skin's entry icons and the frame's x for each entry.</summary>
     (string[] names, float[] posX) Entries { get; }
 
-    void IViewPart.OnViewAwake()
+    WorldSearchLogic IViewWith<WorldSearchLogic>.MakeBehaviour()
     {
         var (names, posX) = Entries;
-        ViewParts.Attach(this, new WorldSearchLogic((TemplateBase)this, this, names, posX));
+        return new WorldSearchLogic((TemplateBase)this, this, names, posX);
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<WorldSearchLogic>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Of<WorldSearchLogic>(this).onHide();
 }
 
 public static class PanelViewMembers
 {
     extension(IDeclareWarDialog view)
     {
-        public DeclareWarLogic Logic => ViewParts.Of<DeclareWarLogic>(view);
+        public DeclareWarLogic Logic => ((IViewWith<DeclareWarLogic>)view).Logic;
     }
 
     extension(ISubCityDialog view)
     {
-        public SubCityLogic Logic => ViewParts.Of<SubCityLogic>(view);
+        public SubCityLogic Logic => ((IViewWith<SubCityLogic>)view).Logic;
     }
 
     extension(IZhengLingDialog view)
     {
-        public ZhengLingLogic Logic => ViewParts.Of<ZhengLingLogic>(view);
+        public ZhengLingLogic Logic => ((IViewWith<ZhengLingLogic>)view).Logic;
     }
 
     extension(IChangeCitySkinDialog view)
     {
-        public ChangeCitySkinLogic Logic => ViewParts.Of<ChangeCitySkinLogic>(view);
+        public ChangeCitySkinLogic Logic => ((IViewWith<ChangeCitySkinLogic>)view).Logic;
     }
 
     extension(IWorldSearchDialog view)
     {
-        public WorldSearchLogic Logic => ViewParts.Of<WorldSearchLogic>(view);
+        public WorldSearchLogic Logic => ((IViewWith<WorldSearchLogic>)view).Logic;
     }
 }

@@ -17,7 +17,7 @@ public sealed class SubCityInfo : SubCityInfoFields
 /// The sub-city dialog of both skins: opened on a city's id, it asks the server for that city's sub-cities at every
 /// showing and lists them; a tapped row goes to the sub-city on the map and opens its cell detail.
 /// </summary>
-public sealed class SubCityLogic
+public sealed class SubCityLogic : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.ISubCityDialogGen _w;

@@ -13,7 +13,7 @@ public sealed record WorldSearchPair(int world_pos, int distance);
 /// players hold, searched around the current city; each search goes to the next nearest match and opens its detail,
 /// back to the nearest after the last. A change of the criteria, or of the current city, asks the server again.
 /// </summary>
-public sealed class WorldSearchLogic
+public sealed class WorldSearchLogic : IViewBehaviour
 {
     public const int FIELD_MIN_LEVEL = 1, FIELD_MAX_LEVEL = 10;
 

@@ -16,7 +16,7 @@ public sealed class ZhengLingItemInfo
 /// office, the city's kind and the decree counts of the page the server sends; confirming issues the decree from the
 /// city the cell detail dialog holds. The chosen decree stays for the next showing.
 /// </summary>
-public sealed class ZhengLingLogic
+public sealed class ZhengLingLogic : IViewBehaviour
 {
     private static readonly (string label, string text)[] Decrees =
     [
