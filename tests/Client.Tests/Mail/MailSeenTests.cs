@@ -56,8 +56,13 @@ public sealed class MailSeenTests
         eye.Press("✕", b => b.Box.X > title.Box.X);
         var welcome = eye.SeeSoon("Welcome to the Three");
         ReadBeside(eye, welcome);
-        eye.SeeSoon("Build your city, train your army and find allies.");
+        var line = eye.SeeSoon("Build your city, train your army and find allies.");
         eye.See("Good fortune!");
+        // The lines stand inside the reader's body panel, whichever skin's size it has.
+        var panel = line.Component.Transform.Parent;
+        while (panel != null && panel.SceneObject.Name != "c_sys_pad") panel = panel.Parent;
+        var pad = PlayerEye.ScreenBox((Engine.RectTransform)panel!);
+        Assert.True(line.Box.Inside(pad, 2), $"{line} stands outside the body panel at {pad}");
     }
 
     [Theory]

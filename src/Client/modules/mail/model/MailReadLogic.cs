@@ -49,6 +49,7 @@ public sealed class MailReadLogic : IViewBehaviour
             _list.getItemController().setDialogItemUpdater(updateItem, true);
         }
         FontSize = skin1 ? 24 : 30;
+        _skin1 = skin1;
         _vbox_sys = Box("c_sys_pad", 1150);
         _vbox_append = Box("c_append_content", 780);
         _vbox = Box("c_pad", 1150);
@@ -59,9 +60,16 @@ public sealed class MailReadLogic : IViewBehaviour
 
     private int FontSize { get; }
 
+    // Skin 1's body panels stretch with its smaller dialog: its columns and texts take the panel's width where the
+    // widths written for the larger skin would run past it.
+    private readonly bool _skin1;
+
+    private float Within(string panel, float width) =>
+        _skin1 && _t.getUIBase(panel)?.getRectTransform()?.Rect.Width is > 0 and var inside && inside < width ? inside : width;
+
     private UIVBox? Box(string panel, float width)
     {
-        var box = CommonAssetManagerBase.Current.InstantiateVBox(width, 335, 30, 20, 0);
+        var box = CommonAssetManagerBase.Current.InstantiateVBox(Within(panel, width), 335, 30, 20, 0);
         if (box != null && _t.getUIBase(panel) is { } parent)
         {
             box.setParent(parent);
@@ -153,6 +161,8 @@ public sealed class MailReadLogic : IViewBehaviour
 
     private void AddText(UIVBox? box, float width, string text)
     {
+        // Inside the column's padding of 20 on either side.
+        if (_skin1 && box?.getRectTransform()?.Rect.Width is > 40 and var inside && inside - 40 < width) width = inside - 40;
         var label = CommonAssetManagerBase.Current.InstantiateVertAutoUIText(width, FontSize, text);
         if (label != null) box?.addItem(label, true);
     }
@@ -160,8 +170,8 @@ public sealed class MailReadLogic : IViewBehaviour
     private void onGetContentReply(NetData data)
     {
         if (_itemData == null) return;
-        _vbox_sys?.setSize(1150, 335);
-        _vbox_append?.setSize(780, 335);
+        _vbox_sys?.setSize(Within("c_sys_pad", 1150), 335);
+        _vbox_append?.setSize(Within("c_append_content", 780), 335);
         hideAll();
         switch (_itemData.mail_type)
         {
