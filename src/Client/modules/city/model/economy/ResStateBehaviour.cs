@@ -52,7 +52,7 @@ public sealed class ResStateBehaviour : IViewBehaviour
             list.setColumnCount(2);
             list.setColumnWidth(_layout.CellWidth);
             list.setRowHeight(_layout.CellHeight);
-            list.itemAfterAwakeDelegate = static cell => ViewParts.Find<SpeedGoodsItemBehaviour>(cell)?.setContentTextFontSize(18);
+            list.itemAfterAwakeDelegate = static cell => (cell.viewBehaviour as SpeedGoodsItemBehaviour)?.setContentTextFontSize(18);
             if (_skin.GoodsCell() is { } cell) list.setItemGameObject(cell.SceneObject);
             list.SetClickedDelegate(goods_use.onTap);
         }
