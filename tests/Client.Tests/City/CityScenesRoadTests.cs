@@ -140,14 +140,14 @@ public sealed class CityScenesRoadTests
         // The server allows 1,2,3,4,5,12,14,15,16,18,19; an inner ground takes the house first, then the others by kind.
         var picker = View(skin, "SelectBuildingDialog");
         h.Frames(() => PopUpManager.Instance.isShow(picker), "the picker on ground 15");
-        var offered = ViewParts.Of<SelectBuildingBehaviour>(picker)._build_info_list;
+        var offered = ((SelectBuildingBehaviour)picker.viewBehaviour!)._build_info_list;
         Assert.Equal([5, 12, 14, 15, 16, 18, 19], offered.Select(i => (int)i.bid));
         PopUpManager.Instance.RemoveAllPopUp();
 
         TapGround(h, inner.PictureOf(8)!);
         var general = View(skin, "BuildingUpgradeDialog");
         h.Frames(() => PopUpManager.Instance.isShow(general), "the house's dialog");
-        Assert.Equal(8, ViewParts.Of<BuildingUpgradeBehaviour>(general)._building_data!.block_pos);
+        Assert.Equal(8, ((BuildingUpgradeBehaviour)general.viewBehaviour!)._building_data!.block_pos);
         Assert.Equal(1, Asked());
     }
 

@@ -170,7 +170,7 @@ public sealed class ResStateBehaviour : IViewBehaviour
 /// fetched them; a tap uses one (request 100182, after the question unless "do not ask again" was ticked for it in
 /// this run) and the picker closes on the reply.
 /// </summary>
-public sealed class OutputGoodsPickerBehaviour
+public sealed class OutputGoodsPickerBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly IEconomySkin _skin;
