@@ -76,9 +76,11 @@ public interface IHeroCollCell : IItemFill
 }
 
 /// <summary>A buff row of the buff dialog of either skin: its extend button extends the buff it shows.</summary>
-public interface IHeroBuffRow : IViewPart, IItemFill
+public interface IHeroBuffRow : IViewWith<ViewWork>, IItemFill
 {
-    void IViewPart.OnViewAwake() => ((UITemplate)this).getUIButton("c_extern_btn")?.addClickListener(_ =>
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken() => ((UITemplate)this).getUIButton("c_extern_btn")?.addClickListener(_ =>
         (HeroViews.SkinOf(this).Dialog(HeroDialog.Buff) as IHeroBuffView)?.Logic.OnExtern(ViewHeld<HeroBuffData>.Get(this)));
 
     void IItemFill.Fill(object? data)
@@ -89,11 +91,13 @@ public interface IHeroBuffRow : IViewPart, IItemFill
 }
 
 /// <summary>A phase row of the pill dialog of either skin, which fills its own pill cells.</summary>
-public interface IHeroPillRow : IViewPart, IItemFill
+public interface IHeroPillRow : IViewWith<ViewWork>, IItemFill
 {
     private List<UITemplate> Cells => ViewHeld<List<UITemplate>>.Get(this) ?? [];
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         var skin = HeroViews.SkinOf(this);
         ViewHeld<List<UITemplate>>.Set(this, HeroPillLogic.SetUpRow((UITemplate)this, () => (skin.Dialog(HeroDialog.Pill) as IHeroPillView)?.Logic, skin));

@@ -264,11 +264,13 @@ public interface IReportPatrolList : IReportView, IReportDetailItem, IPatrolComm
 }
 
 /// <summary>The resource a scouted field holds, shown in its column; the others show 0.</summary>
-public interface IReportFieldResource : IReportView, IReportDetailItem, IPatrolFieldResItemGen, IViewPart
+public interface IReportFieldResource : IReportView, IReportDetailItem, IPatrolFieldResItemGen, IViewWith<ViewWork>
 {
     private UIText?[] Values => [c_food_value, c_wood_value, c_rock_value, c_iron_value, c_gold_value];
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         foreach (var v in Values) v?.setText("0");
         ((UIBase)this).width = 832;
@@ -287,9 +289,9 @@ public interface IReportFieldResource : IReportView, IReportDetailItem, IPatrolF
 }
 
 /// <summary>When the scouted player was last online.</summary>
-public interface IReportOnline : IReportView, IReportDetailItem, IPatrolOnLineItemGen, IViewPart
+public interface IReportOnline : IReportView, IReportDetailItem, IPatrolOnLineItemGen, IViewWith<ViewWork>
 {
-    void IViewPart.OnViewAwake() => c_lasttime?.setText("--");
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => c_lasttime?.setText("--") };
 
     void IReportDetailItem.setContent(object? content)
     {

@@ -52,7 +52,7 @@ public sealed record TaskPanels(
     Func<UITemplate?, ITaskListPanelView?> Other);
 
 /// <summary>The chapter tab of either skin; its behaviour is <see cref="TaskChapterPanelLogic"/>.</summary>
-public interface ITaskChapterPanelView : ITaskView, ILiveView, IViewPart
+public interface ITaskChapterPanelView : ITaskView, ILiveView
 {
 }
 
@@ -71,7 +71,7 @@ public interface ITaskChapterPanelView<TRow, TReward> : ITaskChapterPanelView, I
 }
 
 /// <summary>The daily, hero or other tab of either skin; its behaviour is <see cref="TaskListPanelLogic"/>.</summary>
-public interface ITaskListPanelView : ITaskView, ILiveView, IViewPart
+public interface ITaskListPanelView : ITaskView, ILiveView
 {
 }
 
