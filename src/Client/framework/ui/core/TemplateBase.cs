@@ -71,14 +71,12 @@ public class TemplateBase : UITemplate, ICanvasRaycastFilter
         if (mask_ui_canvas != null && mask_ui_canvas.IsAlive && _bg_click_event != null)
             mask_ui_canvas.addClickListener(_bg_click_event);
         Hearing(ViewSteps.Show)?.onShow(param);
-        if (this is IViewPart part) part.OnViewShow(param);
     }
 
     /// <summary>The template is hidden; the base tells the view's behaviour (if any).</summary>
     public virtual void onHide()
     {
         Hearing(ViewSteps.Hide)?.onHide();
-        if (this is IViewPart part) part.OnViewHide();
     }
 
     public void onShowNotify(object? param)

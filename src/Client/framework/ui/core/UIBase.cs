@@ -51,14 +51,12 @@ public class UIBase : Behaviour
             _viewBehaviour = with.MakeBehaviour();
             Hearing(ViewSteps.Awake)?.onAwake();
         }
-        if (this is IViewPart part) part.OnViewAwake();
     }
 
     protected override void Start()
     {
         OnStart();
         Hearing(ViewSteps.Start)?.onStart();
-        if (this is IViewPart part) part.OnViewStart();
     }
 
     /// <summary>The engine's enabling hook: tells the view's behaviour (if any).</summary>
@@ -66,14 +64,12 @@ public class UIBase : Behaviour
     {
         base.OnEnable();
         Hearing(ViewSteps.Enable)?.onEnable();
-        if (this is IViewPart part) part.OnViewEnable();
     }
 
     /// <summary>The engine's destroying hook: tells the view's behaviour (if any).</summary>
     protected override void OnDestroy()
     {
         Hearing(ViewSteps.Destroy)?.onDestroy();
-        if (this is IViewPart part) part.OnViewDestroy();
         base.OnDestroy();
     }
 

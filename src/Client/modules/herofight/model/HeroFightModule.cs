@@ -151,21 +151,23 @@ public abstract class HeroFightAssetManagerBase<TSelf> : HeroFightAssetManagerBa
 }
 
 /// <summary>The duel scene of either skin.</summary>
-public interface IHeroFightSceneView : IHeroFightSceneGen, ILiveView, IViewPart
+public interface IHeroFightSceneView : IHeroFightSceneGen, ILiveView, IViewWith<ViewWork<HeroFightSceneLogic>>
 {
     IHeroFightSkin Skin { get; }
 
-    HeroFightSceneLogic Logic => ViewParts.Of<HeroFightSceneLogic>(this);
+    HeroFightSceneLogic Logic => ((IViewWith<ViewWork<HeroFightSceneLogic>>)this).Logic.State;
 
     /// <summary>The registered pad, the pad lists' row template.</summary>
     UITileListItemBase? PadTemplate { get; }
 
-    void IViewPart.OnViewAwake()
+    ViewWork<HeroFightSceneLogic> IViewWith<ViewWork<HeroFightSceneLogic>>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new HeroFightSceneLogic(this, Skin)).InitPads(PadTemplate);
+        var logic = new HeroFightSceneLogic(this, Skin);
+        logic.InitPads(PadTemplate);
+        return new(logic) { Show = Show };
     }
 
-    void IViewPart.OnViewShow(object? param)
+    private void Show(object? param)
     {
         if (Skin.Manager.fight_data.hero_data_arr.Count == 0 && Skin.Manager.fight_data.fight_round_arr.Count == 0 && Skin.Manager.is_end)
         {

@@ -9,7 +9,7 @@ public sealed class RowRecord<T> where T : class
     public T? Value;
 
     /// <summary>The row's record, made empty on first use.</summary>
-    public static RowRecord<T> Of(object row) => ViewParts.Find<RowRecord<T>>(row) ?? ViewParts.Attach(row, new RowRecord<T>());
+    public static RowRecord<T> Of(object row) => ViewHeld<RowRecord<T>>.Of(row, static () => new RowRecord<T>());
 }
 
 /// <summary>What both skins' reward icons of the quest tracker share: the item's icon and count; a tap shows its tip.</summary>
