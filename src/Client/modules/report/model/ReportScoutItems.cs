@@ -83,14 +83,14 @@ public interface IReportPatrolBlock : IReportView, IReportDetailItem, IPatrolLis
 
     List<UIBase?> Rows => ((IViewWith<ViewWork<List<UIBase?>>>)this).Logic.State;
 
-    ViewWork<List<UIBase?>> IViewWith<ViewWork<List<UIBase?>>>.MakeBehaviour()
+    ViewWork<List<UIBase?>> IViewWith<ViewWork<List<UIBase?>>>.MakeBehaviour() => new(new List<UIBase?>()) { Awake = Awaken };
+
+    private void Awaken()
     {
         var b = Block;
         c_name1?.setText(Lang.Get(b.Title1));
         c_name2?.setText(Lang.Get(b.Title2));
-        var rows = new List<UIBase?>();
-        foreach (var _ in b.Keys) rows.Add(ReportScoutRows.NewRow(Skin, (UIBase)this));
-        return new(rows);
+        foreach (var _ in b.Keys) Rows.Add(ReportScoutRows.NewRow(Skin, (UIBase)this));
     }
 
     void IReportDetailItem.setContent(object? content)
