@@ -113,7 +113,8 @@ public interface IHeroRendererItemView : IItemFill, IHeroRendererItemGen
 /// <summary>A soldier line of the expedition panel of either skin.</summary>
 public interface IExpeditionSoldierItemView : IItemFill, IConfigSoldierItemGen, IExpeditionSoldierLine
 {
-    private ExpeditionSoldierLine Line => ViewHeld<ExpeditionSoldierLine>.Of(this, () => new ExpeditionSoldierLine((UITileListItemBase)this, this, ArmySkins.Of(this)));
+    private ExpeditionSoldierLine Line =>
+        ViewHeld<ExpeditionSoldierLine>.Of(this, () => new ExpeditionSoldierLine((UITileListItemBase)this, this, ArmySkins.Of(this)));
 
     void IItemFill.Fill(object? data) => Line.updateItem(data);
 
@@ -123,7 +124,8 @@ public interface IExpeditionSoldierItemView : IItemFill, IConfigSoldierItemGen, 
 /// <summary>A resource line of the expedition panel of either skin.</summary>
 public interface IExpeditionResourceItemView : IItemFill, IExpeditionResourceItem2ItemGen
 {
-    private ExpeditionResourceLine Line => ViewHeld<ExpeditionResourceLine>.Of(this, () => new ExpeditionResourceLine((UITileListItemBase)this, this, ArmySkins.Of(this)));
+    private ExpeditionResourceLine Line =>
+        ViewHeld<ExpeditionResourceLine>.Of(this, () => new ExpeditionResourceLine((UITileListItemBase)this, this, ArmySkins.Of(this)));
 
     void IItemFill.Fill(object? data) => Line.updateItem(data);
 }

@@ -187,7 +187,10 @@ public interface ITecTipRow : IViewWith<ViewWork>, IItemFill
 {
     private UIText? Text(string key) => ((UITemplate)this).getUIText(key);
 
-    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Start = () => TecTipRow.EnableRichText(Text("c_title"), Text("c_need_count"), Text("c_current_cnt"), Text("c_time")) };
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Start = () => TecTipRow.EnableRichText(Text("c_title"), Text("c_need_count"), Text("c_current_cnt"), Text("c_time")),
+    };
 
     void IItemFill.Fill(object? data) => TecTipRow.Fill(Text("c_title"), Text("c_need_count"), Text("c_current_cnt"), Text("c_time"), data);
 }

@@ -19,7 +19,10 @@ public interface IServerCell<TList, TScene> : IViewWith<ViewWork>, IItemFill
             cell.getUIButton("c_item_btn"), cell.getUIImage("c_canvas_has_user"), cell.getUIText("c_txt_user_level"));
     }
 
-    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => ((UITemplate)this).addClickFollower("c_item_btn", () => ServerListLogic.ChooseServer<TList, TScene>(this.serverInfo)) };
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => ((UITemplate)this).addClickFollower("c_item_btn", () => ServerListLogic.ChooseServer<TList, TScene>(this.serverInfo)),
+    };
 }
 
 public static class ServerCellMembers

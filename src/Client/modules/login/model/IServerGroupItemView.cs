@@ -13,7 +13,10 @@ public interface IServerGroupItemView<TList> : IServerGroupCell, IViewWith<ViewW
 
     void IServerGroupCell.setSelected(bool flag) => c_img_select?.setVisible(flag);
 
-    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => c_btn?.addClickFollower(() => LiveView<TList>.Current?.Logic.onSelectGroup(group, this)) };
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => c_btn?.addClickFollower(() => LiveView<TList>.Current?.Logic.onSelectGroup(group, this)),
+    };
 
     void Fill(object? data)
     {

@@ -136,7 +136,10 @@ public interface IBuyFromUserItemView : IViewWith<ViewWork>, IItemFill, IBuyFrom
 
     MarketCaravan? res => Held.res;
 
-    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => c_buy_btn?.addClickListener(_ => (MarketSkins.Of(this).Dialog(MarketView.BuyFromUser) as IBuyFromUserDialog)?.Logic.doBuy(Held.res)) };
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => c_buy_btn?.addClickListener(_ => (MarketSkins.Of(this).Dialog(MarketView.BuyFromUser) as IBuyFromUserDialog)?.Logic.doBuy(Held.res)),
+    };
 
     void IItemFill.Fill(object? data)
     {
@@ -179,7 +182,10 @@ public interface ITransportItemView : IViewWith<ViewWork>, IItemFill, ITransport
 
     MarketAutoTransData? trandata => Held.trandata;
 
-    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => c_btncancel?.addClickListener(_ => TransportLogic.Delete(MarketSkins.Of(this), Held.trandata)) };
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => c_btncancel?.addClickListener(_ => TransportLogic.Delete(MarketSkins.Of(this), Held.trandata)),
+    };
 
     void IItemFill.Fill(object? data)
     {

@@ -244,7 +244,10 @@ public interface IHotelHeroRow : IHotelHeroItemGen, IViewWith<ViewWork>, IItemFi
 
     void IItemFill.Fill(object? data) => HotelLogic.FillRow(this, data);
 
-    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => c_recruit_btn?.addClickFollower(() => HotelLogic.Live?.onShowRecruit((UIBase)this)) };
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => c_recruit_btn?.addClickFollower(() => HotelLogic.Live?.onShowRecruit((UIBase)this)),
+    };
 }
 
 /// <summary>
