@@ -90,7 +90,10 @@ internal sealed class SkinRegistry
     public string Namespace = "";
     public string? Base;
     public string? ModuleName;
-    /// <summary>The views in registration order; "View@Template" registers a view on another template than its binding's.</summary>
+    /// <summary>
+    /// The views in registration order; "View@Template" registers a view on another template than its binding's,
+    /// "@Template" the template's binding itself, and "View=Folder/Template" a widget class on a template without a binding.
+    /// </summary>
     public string[] Templates = Array.Empty<string>();
     public string[] Usings = Array.Empty<string>();
 }
@@ -268,10 +271,18 @@ internal static class ViewEmitter
         if (r.ModuleName != null) sb.AppendLine("            _name = global::Game.Lang.Get(\"" + r.ModuleName + "\");");
         foreach (var entry in r.Templates)
         {
+            // "View=Folder/Template": a widget class on a template that binds nothing, by its path.
+            var eq = entry.IndexOf('=');
+            if (eq >= 0)
+            {
+                sb.AppendLine("            addUIRes(\"" + entry.Substring(eq + 1) + "\", typeof(" + entry.Substring(0, eq) + "));");
+                continue;
+            }
             var at = entry.IndexOf('@');
-            var view = at < 0 ? entry : entry.Substring(0, at);
-            var template = at < 0 ? view : "global::UICodeGenerate.skin_" + r.Skin + "." + entry.Substring(at + 1) + "Gen";
-            sb.AppendLine("            addUIRes(" + template + ".UIPrefabPath, typeof(" + view + "));");
+            var binding = at < 0 ? null : "global::UICodeGenerate.skin_" + r.Skin + "." + entry.Substring(at + 1) + "Gen";
+            // "@Template": the template's binding is its own view.
+            var view = at < 0 ? entry : at == 0 ? binding! : entry.Substring(0, at);
+            sb.AppendLine("            addUIRes(" + (binding ?? view) + ".UIPrefabPath, typeof(" + view + "));");
         }
         sb.AppendLine("        }");
         sb.AppendLine("    }");

@@ -23,7 +23,7 @@ public sealed class ViewsGeneratorTests
           "namespace": "Mail",
           "usings": ["Game.Mail"],
           "registry": {"class": "MailAssets", "base": "MailAssetsBase", "name": "MODULE_NAME_MAIL",
-            "templates": ["MailRow", "MailRowCopy@MailRow", "MailDialog"], "skin_1": {"templates": ["MailDialog", "MailRow"]}},
+            "templates": ["MailRow", "MailRowCopy@MailRow", "MailDialog", "@MailBox", "Orvane.UIText=Custom/Common/UIText"], "skin_1": {"templates": ["MailDialog", "MailRow"]}},
           "views": [
             {"name": "MailRow", "filledByOwner": true},
             {"name": "MailRowCopy", "template": "MailRow", "skins": [2], "popUpScale": false},
@@ -126,11 +126,13 @@ public sealed class ViewsGeneratorTests
         var asm = Assembly.Load(image.ToArray());
         Type T(string name) => asm.GetType(name, throwOnError: true)!;
 
-        // Each skin's registry adds its views' own templates in its order; "View@Template" names another template.
+        // Each skin's registry adds its views' own templates in its order; "View@Template" names another template,
+        // "@Template" registers the binding as its own view, "Class=Path" a widget class on a template by its path.
         foreach (var (skin, expected) in new[]
         {
             (1, new[] { ("Custom/Mail/MailBox", "MailDialog"), ("Generated/Mail/MailRow", "MailRow") }),
-            (2, new[] { ("New/Mail/MailRow", "MailRow"), ("New/Mail/MailRow", "MailRowCopy"), ("New/Mail/MailBox", "MailDialog") }),
+            (2, new[] { ("New/Mail/MailRow", "MailRow"), ("New/Mail/MailRow", "MailRowCopy"), ("New/Mail/MailBox", "MailDialog"),
+                ("New/Mail/MailBox", "MailBoxGen"), ("Custom/Common/UIText", "UIText") }),
         })
         {
             var registry = Activator.CreateInstance(T("Game.skin_" + skin + ".Mail.MailAssets"))!;
