@@ -33,6 +33,14 @@ public sealed class ViewsGeneratorTests
         }
         """;
 
+    private const string StaticList = """
+        {
+          "namespace": "",
+          "registry": {"class": "SharedTemplates", "static": true,
+            "skin_1": {"templates": ["Mail.MailRow", "Orvane.UIText=Custom/Common/UIText"]}, "skin_2": {"templates": ["Mail.MailDialog"]}}
+        }
+        """;
+
     private const string Stub = """
         namespace Orvane
         {
@@ -118,7 +126,8 @@ public sealed class ViewsGeneratorTests
     [Fact]
     public void The_generated_views_and_registry_of_both_skins_build_and_behave_as_their_list_says()
     {
-        var (output, diagnostics) = Run([.. Templates(), new MemoryText("/repo/src/Client/modules/mail/model/Mail.views.json", List)]);
+        var (output, diagnostics) = Run([.. Templates(), new MemoryText("/repo/src/Client/modules/mail/model/Mail.views.json", List),
+            new MemoryText("/repo/src/Client/modules/links/Common.views.json", StaticList)]);
         Assert.Empty(diagnostics);
         using var image = new MemoryStream();
         var emitted = output.Emit(image);
@@ -140,6 +149,18 @@ public sealed class ViewsGeneratorTests
             Assert.Equal("name of MODULE_NAME_MAIL", registry.GetType().GetProperty("Name")!.GetValue(registry));
             var added = ((List<(string, Type)>)registry.GetType().GetField("Added")!.GetValue(registry)!).Select(e => (e.Item1, e.Item2.Name));
             Assert.Equal(expected, added);
+        }
+
+        // A static list fills a registry it is given, which may live where the views cannot be named.
+        foreach (var (skin, expected) in new[]
+        {
+            (1, new[] { ("Generated/Mail/MailRow", "MailRow"), ("Custom/Common/UIText", "UIText") }),
+            (2, new[] { ("New/Mail/MailBox", "MailDialog") }),
+        })
+        {
+            var filled = Activator.CreateInstance(T("Game.ModuleAssetManager"))!;
+            T("Game.skin_" + skin + ".SharedTemplates").GetMethod("AddTo")!.Invoke(null, [filled]);
+            Assert.Equal(expected, ((List<(string, Type)>)filled.GetType().GetField("Added")!.GetValue(filled)!).Select(e => (e.Item1, e.Item2.Name)));
         }
 
         // The dialog: the skin's binding, live, its behaviour made with the skin's expression; the scale rule per skin.
@@ -171,6 +192,7 @@ public sealed class ViewsGeneratorTests
     [InlineData("""{ "namespace": "Mail", "views": [ { "name": "A", "skins": [3] } ] }""", "skins are 1 and 2")]
     [InlineData("""{ "views": [] }""", "no \"namespace\"")]
     [InlineData("""{ "namespace": "Mail", "registry": { "templates": ["A"] } }""", "no \"class\"")]
+    [InlineData("""{ "namespace": "", "registry": { "class": "A", "static": true, "base": "B", "templates": ["A"] } }""", "a static registry list takes no")]
     [InlineData("""{ "namespace": "Mail", "views": [ """, "line 1")]
     public void A_list_that_cannot_be_read_is_a_build_error_naming_the_file_and_the_fault(string list, string fault)
     {
