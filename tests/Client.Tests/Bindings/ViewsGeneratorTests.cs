@@ -107,7 +107,9 @@ public sealed class ViewsGeneratorTests
     public void A_file_both_skins_need_is_compiled_once_per_skin_and_its_errors_point_at_the_file()
     {
         const string path = "/repo/src/Client/modules/links/Who.skins.cs";
-        var (output, diagnostics) = Run(new MemoryText(path, "namespace Game.skin_N;\n\npublic static class Who\n{\n    public const string Skin = \"skin N\";\n}\n"));
+        // Its nullable annotations are read as the project's own code's, though the copies are generated.
+        var (output, diagnostics) = Run(new MemoryText(path,
+            "namespace Game.skin_N;\n\npublic static class Who\n{\n    public const string Skin = \"skin N\", Id = \"SKIN_N\";\n    public static string? None => null;\n}\n"));
         Assert.Empty(diagnostics);
         Assert.Empty(output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
         foreach (var skin in new[] { 1, 2 })
@@ -115,6 +117,7 @@ public sealed class ViewsGeneratorTests
             var who = output.GetTypeByMetadataName("Game.skin_" + skin + ".Who");
             Assert.NotNull(who);
             Assert.Equal("skin " + skin, who!.GetMembers("Skin").OfType<IFieldSymbol>().Single().ConstantValue);
+            Assert.Equal("SKIN_" + skin, who.GetMembers("Id").OfType<IFieldSymbol>().Single().ConstantValue);
         }
 
         var (broken, _) = Run(new MemoryText(path, "namespace Game.skin_N;\n\npublic static class Who\n{\n    public const int Skin = \"skin N\";\n}\n"));

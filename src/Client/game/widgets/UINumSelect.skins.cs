@@ -1,9 +1,10 @@
 using Engine;
 using Orvane;
 
-namespace Game.skin_2;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N;
 
-/// <summary>The number selector of skin 2, on its keypad (see <see cref="UINumSelectBase{TKeypad}"/>).</summary>
+/// <summary>The number selector of skin N, on its keypad (see <see cref="UINumSelectBase{TKeypad}"/>).</summary>
 public sealed class UINumSelect : UINumSelectBase<NumKeyboardDialog>
 {
     public UINumSelect(UIText root, UIButton? reduceButton, UIButton? addButton, NumKeyboardAlignType alignType, RectTransform? alignTarget,

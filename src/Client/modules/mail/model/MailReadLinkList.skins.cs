@@ -1,10 +1,11 @@
 using Game.Mail;
 using Orvane;
 
-namespace Game.skin_2.Mail;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N.Mail;
 
 /// <summary>The fortress table block of the mail reader, on the reports' titled list block.</summary>
-public class MailReadLinkList : UICodeGenerate.skin_2.PatrolCommonListGen, IMailReadLinkList
+public class MailReadLinkList : UICodeGenerate.skin_N.PatrolCommonListGen, IMailReadLinkList
 {
     public UIBase View => this;
 

@@ -1,14 +1,15 @@
 using Game.City;
 using Orvane;
 
-namespace Game.skin_1.City;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N.City;
 
-/// <summary>Skin 1's parts of the economy dialogs: its number selector and operation bar.</summary>
+/// <summary>The skin's parts of the economy dialogs: its number selector and operation bar.</summary>
 public sealed class EconomySkin : EconomySkinBase
 {
     public static readonly EconomySkin Default = new();
 
-    public override GameSkin.Skin Skin => GameSkin.Skin.SKIN_1;
+    public override GameSkin.Skin Skin => GameSkin.Skin.SKIN_N;
 
     public override BuildingOperateControllerBase NewOperateBar() => new BuildingOperateController();
 

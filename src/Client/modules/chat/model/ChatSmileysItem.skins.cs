@@ -1,9 +1,10 @@
 using Game.Chat;
 
-namespace Game.skin_1;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N;
 
-/// <summary>One emoji of the chat window's pad in skin 1.</summary>
-public class ChatSmileysItem : UICodeGenerate.skin_1.ChatSmileysItemGen
+/// <summary>One emoji of the chat window's pad in skin N.</summary>
+public class ChatSmileysItem : UICodeGenerate.skin_N.ChatSmileysItemGen
 {
     public ChatSmileysData? data;
 

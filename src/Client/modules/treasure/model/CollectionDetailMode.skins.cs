@@ -1,4 +1,5 @@
-namespace Game.skin_2;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N;
 
 /// <summary>How the collection item detail pop-up was opened, which decides the buttons it offers.</summary>
 public enum CollectionDetailMode

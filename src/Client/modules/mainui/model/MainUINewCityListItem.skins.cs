@@ -2,10 +2,11 @@ using Game.City;
 using Game.MainUI;
 using Orvane;
 
-namespace Game.skin_1.MainUI;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N.MainUI;
 
-/// <summary>A city row of the skin-1 city list; a tap enters the city (or, on the world map, goes to it).</summary>
-public sealed class MainUINewCityListItem : UICodeGenerate.skin_1.MainUINewCityListItemGen
+/// <summary>A city row of the skin N city list; a tap enters the city (or, on the world map, goes to it).</summary>
+public sealed class MainUINewCityListItem : UICodeGenerate.skin_N.MainUINewCityListItemGen
 {
     public CityInfoForList? city { get; private set; }
 

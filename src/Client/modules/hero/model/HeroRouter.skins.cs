@@ -1,9 +1,10 @@
 using Game.HeroNS;
 using Orvane;
 
-namespace Game.skin_2;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N;
 
-/// <summary>The hero module's entry in skin 2.</summary>
+/// <summary>The hero module's entry in skin N.</summary>
 public sealed class HeroRouter : HeroRouterBase<HeroRouter>
 {
     protected override IHeroSkin Skin => HeroNS.HeroSkin.Default;

@@ -1,10 +1,11 @@
 using Game.Mail;
 using Orvane;
 
-namespace Game.skin_1.Mail;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N.Mail;
 
 /// <summary>A row of the fortress table.</summary>
-public class MailReadLinkItem : UICodeGenerate.skin_1.MailReadLinkItemGen, IMailReadLinkItem
+public class MailReadLinkItem : UICodeGenerate.skin_N.MailReadLinkItemGen, IMailReadLinkItem
 {
     public UIBase View => this;
 

@@ -1,10 +1,11 @@
 using Game.City;
 using Orvane;
 
-namespace Game.skin_1.City;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N.City;
 
-/// <summary>One kind in skin 1's building picker (see <see cref="ChooseBuildingRow"/>).</summary>
-public sealed class ChooseBuildingItem : UICodeGenerate.skin_1.ChooseBuildingItemGen
+/// <summary>One kind in skin N's building picker (see <see cref="ChooseBuildingRow"/>).</summary>
+public sealed class ChooseBuildingItem : UICodeGenerate.skin_N.ChooseBuildingItemGen
 {
     public override void updateItem(object? data)
     {

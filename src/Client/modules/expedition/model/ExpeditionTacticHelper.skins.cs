@@ -1,6 +1,7 @@
-namespace Game.skin_1.City;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N.City;
 
-/// <summary>The four tactic plans of the current city in skin 1 (see <see cref="Game.MainUI.ExpeditionTactics"/>).</summary>
+/// <summary>The four tactic plans of the current city in skin N (see <see cref="Game.MainUI.ExpeditionTactics"/>).</summary>
 public static class ExpeditionTacticHelper
 {
     private static Game.MainUI.IExpeditionSkin Skin => MainUI.ExpeditionSkin.Default;

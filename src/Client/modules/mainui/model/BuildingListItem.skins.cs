@@ -1,9 +1,10 @@
 using Game.MainUI;
 
-namespace Game.skin_2.MainUI;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N.MainUI;
 
 /// <summary>A building task shown without its buttons (no list uses it yet): name, level change and time left, as the construction list's row.</summary>
-public sealed class BuildingListItem : UICodeGenerate.skin_2.BuildingListItemGen, IBuildingTaskRow
+public sealed class BuildingListItem : UICodeGenerate.skin_N.BuildingListItemGen, IBuildingTaskRow
 {
     private BuildingTaskRow? _row;
 
