@@ -5,12 +5,8 @@ using Orvane;
 namespace Game.skin_1.MainUI;
 
 /// <summary>What the epic views of skin 1 ask of their skin.</summary>
-public sealed class EpicSkin : EpicSkinBase
+public sealed partial class EpicSkin
 {
-    public static readonly EpicSkin Default = new();
-
-    protected override IEpicGuanduData Manager => EpicGuanduManager.Instance;
-
     public override ITaskSkin Task => Game.skin_1.Task.TaskSkin.Default;
     public override bool Skin2 => false;
     public override float ListColumnWidth => 88;
