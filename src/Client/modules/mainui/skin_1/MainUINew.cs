@@ -9,8 +9,6 @@ namespace Game.skin_1.MainUI;
 /// </summary>
 public sealed partial class MainUINew
 {
-    public OverlayFrame Frame { get; } = new();
-
     public MainTopBar? main_top_bar;
     public MainBottomBar? main_bottom_bar;
     public MainUINewChatPanel? chatPanel;

@@ -27,7 +27,6 @@ public sealed partial class MainUINew
     private UIImage? _epic_effect;
     private Orvane.Animation? _epic_anim;
 
-    public OverlayFrame Frame { get; } = new();
     public OverlayState state { get; } = new();
     private readonly ParamObject _political_enter_param = new();
     private readonly CallFuncNetData _onButtonState, _onHefu, _onTopVisible, _onPolitical, _onBattleState;

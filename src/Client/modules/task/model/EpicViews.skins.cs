@@ -10,4 +10,9 @@ public sealed partial class EpicSkin : EpicSkinBase
     public static readonly EpicSkin Default = new();
 
     protected override IEpicGuanduData Manager => EpicGuanduManager.Instance;
+
+    public override ITaskSkin Task => Game.skin_N.Task.TaskSkin.Default;
+
+    public override FrameAnimationBase ActivityIconEffect(float frame_time) =>
+        new FrameAnimation(CommonAssetManager.Instance.getEffectActivityIconList(), frame_time, true, null);
 }
