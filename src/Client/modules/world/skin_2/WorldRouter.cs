@@ -4,25 +4,9 @@ using Orvane;
 
 namespace Game.skin_2;
 
-/// <summary>Entry points of the world map of skin 2.</summary>
-public sealed class WorldRouter : WorldRouterBase<WorldRouter>
+/// <summary>Skin 2's own part of the world router: its scene's way to a cell's detail, the tutorial on the map and the clouds.</summary>
+public sealed partial class WorldRouter
 {
-    protected override ModuleAssetManager? _assetManager => World.WorldAssetManager.Instance;
-
-    protected override Scene? worldScene => World.WorldScene.Instance;
-
-    protected override WorldMapWalk? walk => World.WorldScene.Instance?.walk;
-
-    protected override void ReplaceWithWorldView() => ModuleViewManager.Instance.ReplaceView<World.WorldView>();
-
-    protected override TemplateBase? detailDialog => World.WorldViewDetailDialog.Instance;
-
-    protected override IWorldMapDialog? worldMapDialog => World.WorldMapDialog.Instance;
-
-    protected override TemplateBase? searchDialog => World.WorldSearchDialog.Instance;
-
-    protected override void SelectOperateButtons(int index) => World.WorldViewDetailDialog.Instance?.Logic.ShowOperateButtons(index);
-
     protected override IEnumerator? GotoAndShowDetail(int worldPos) => World.WorldScene.Instance?.gotoAndShowDetailImpl(worldPos);
 
     /// <summary>A world map sprite by name, or none.</summary>
