@@ -90,6 +90,21 @@ public sealed class CitySeenTests
         eye.PressSoon(government);
         eye.SeeSoon("The heart of the city"); // the government's dialog, not the wall's behind the strip
     }
+    [Fact]
+    public async Task The_walls_one_name_strip_reads_whole_beside_the_city_plate_and_its_cities_button()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        var wall = eye.SeeSoon("City Wall"); // read only when nothing of the main screen lies on it
+        // Its one strip: the gate at the bottom shows none under the bottom bar.
+        Assert.Single(eye.Texts(), t => t.Shown == "City Wall");
+        var cities = eye.Button("Cities");
+        Assert.False(wall.Box.X < cities.Box.Right && cities.Box.X < wall.Box.Right && wall.Box.Y < cities.Box.Bottom && cities.Box.Y < wall.Box.Bottom,
+            $"the wall's name {wall} and the cities button {cities}");
+    }
+
     /// <summary>Steps frames until <paramref name="done"/>; else fails with what the screen shows and its picture.</summary>
     private static void Until(PlayerEye eye, Func<bool> done, string what)
     {
