@@ -239,6 +239,11 @@ public sealed class CitySeenTests
         Assert.True(lit.Box.Width >= ground.Box.Width && lit.Box.Height >= ground.Box.Height
             && Math.Abs(lit.Centre.X - ground.Centre.X) < 4 && Math.Abs(lit.Centre.Y - ground.Centre.Y) < 4,
             $"the lit frame {lit} does not cover the ground {ground}");
+        // What the player sees in the lit frame is the ground itself, no pop-up over it (the protection's warning
+        // waits for the tutorial to end).
+        var seen = eye.PicturesAt(lit.Centre);
+        Assert.True(seen.Count > 1 && seen[0] == "frame" && seen[1] == ground.Caption, "under the lit frame: " + string.Join(", ", seen));
+        Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
         eye.PressAt(lit.Centre);
         // The ground opened the building picker, behind the next line, which praises the step.
         Until(eye, () => eye.Texts().Any(t => t.Shown == "Houses your people; more houses, more people."), "the building picker");
