@@ -325,8 +325,14 @@ public sealed class CityScenesRoadTests
         var outer = Grounds(skin, CitySceneType.OUTER)!;
         var eye = new PlayerEye(h.Headless);
         var bare = outer.PictureOf(1000)!.Sprite!.Name;
-        // The bare grounds that answer a press (skin 1's scene is wider than its window: some lie beyond its edge).
-        int BareGroundsSeen() => eye.Buttons().Count(b => b.Caption == bare);
+        // The bare grounds that answer a press, each wholly inside the window (skin 1's fields are drawn smaller
+        // than the scene is laid out, as its inner city's are).
+        int BareGroundsSeen()
+        {
+            var grounds = eye.Buttons().Where(b => b.Caption == bare).ToList();
+            Assert.All(grounds, b => Assert.True(b.Fault == null || !b.Fault.Contains("outside", StringComparison.Ordinal), b.ToString()));
+            return grounds.Count;
+        }
 
         // Luoyang's government of level 5 opens 1000 to 1020, six of them built on (1001 to 1006).
         Assert.Equal(21 - 6, BareGroundsSeen());
