@@ -60,27 +60,6 @@ public sealed class GuideRoadTests
     }
 
     [Fact]
-    public async Task The_notice_that_pops_up_on_entering_goes_before_the_building_step_lights_the_city_s_ground()
-    {
-        await using var h = Host(GameSkin.Skin.SKIN_2);
-        GuideHandlers.SetProgress(h.Server.World, "player1", false);
-        await EnterAsync(h);
-        TemplateBase protection = Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
-        h.Frames(() => protection.isPopUp(), "the protection notice of entering");
-        TalkTo(h, 102);
-        ClearTap.Tap(h, W<UIBase>(MaskOf(h, 179), "c_light"));
-        ClearTap.Tap(h, W<UIBase>(MaskOf(h, 1024), "c_light"));
-
-        // The lit frame holds the free ground the tip names, not the notice that stood over the city.
-        var mask = MaskOf(h, 113);
-        h.Step();
-        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
-        Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("protected for another", StringComparison.Ordinal));
-        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
-        h.Frames(() => Game.skin_2.City.SelectBuildingDialog.Instance?.isPopUp() == true, "the building picker");
-    }
-
-    [Fact]
     public async Task The_lit_frame_goes_with_a_target_that_moves_after_it_was_found()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);

@@ -141,15 +141,8 @@ public static class CityGuideSteps
         return dialog == null ? null : dialog.viewBehaviour as T ?? ViewParts.Find<T>(dialog);
     }
 
-    /// <summary>
-    /// A step that lights a ground of the city's scene closes the pop-ups first (a notice that opened on entering, say):
-    /// standing over the scene, they would fill the lit frame in place of the ground the tip names.
-    /// </summary>
-    private static void ClearScene() => PopUpManager.Instance.RemoveAllPopUp();
-
     private static void EmptyGround(IRouter router, GuideStepEvent e, CitySceneType scene)
     {
-        ClearScene();
         var grounds = router.GroundsOf(scene);
         int pos = grounds?.findEmptyGroundBlockPos() ?? -1;
         e.configGuideClick(router.SceneView(scene), pos >= 0 ? grounds!.PictureOf(pos) : null, () =>
@@ -162,7 +155,6 @@ public static class CityGuideSteps
 
     private static void Building(IRouter router, GuideStepEvent e, CityBuildingBid kind)
     {
-        ClearScene();
         var grounds = router.GroundsOf(CitySceneType.INNER);
         int pos = grounds?.findBuildingBlockPos((int)kind) ?? -1;
         e.configGuideClick(router.SceneView(CitySceneType.INNER), pos >= 0 ? grounds!.PictureOf(pos) : null, () =>
