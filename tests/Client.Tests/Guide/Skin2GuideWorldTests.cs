@@ -80,6 +80,10 @@ public sealed class Skin2GuideWorldTests
         Assert.Equal("Enemy", map._uiBinder!.c_city_flag_txt!.getText());
         Assert.False(FightView.isPopUp());
         NoMainOverlay(h);
+        // The owner's word stands under the city's flag, not written over the flag's cloth.
+        var word = Kingdoms.Testing.PlayerEye.ScreenBox(map._uiBinder.c_city_flag_txt.getRectTransform()!);
+        var cloth = Kingdoms.Testing.PlayerEye.ScreenBox(map._uiBinder.c_city_flag_img!.getRectTransform()!);
+        Assert.True(word.Y >= cloth.Bottom - 1, $"the word at {word}, the flag at {cloth}");
         // The world scene made for the invasion keeps the guide map's city in the middle of the screen once its
         // first frame has gone by.
         h.Step();
