@@ -175,8 +175,7 @@ public sealed class GuideMaskLogic : IViewBehaviour
         Place();
         Placed = true;
         _view.setVisible(true);
-        Scheduler.Instance.UnRegisterPoint(_follow);
-        Scheduler.Instance.RegisterPointRepeately(FollowEvery, _follow);
+        Scheduler.Instance.RegisterPoint(FollowEvery, _follow);
     }
 
     /// <summary>How often a shown mask looks where its target stands.</summary>
@@ -188,14 +187,13 @@ public sealed class GuideMaskLogic : IViewBehaviour
     /// </summary>
     private void Follow()
     {
-        if (!Placed || Step == null)
+        if (!Placed || Step == null) return;
+        if (Event?.getRectTransform() is { } target)
         {
-            Scheduler.Instance.UnRegisterPoint(_follow);
-            return;
+            var corners = target.GetWorldCorners();
+            if (corners[0] != _placedLow || corners[2] != _placedHigh) Place();
         }
-        if (Event?.getRectTransform() is not { } target) return;
-        var corners = target.GetWorldCorners();
-        if (corners[0] != _placedLow || corners[2] != _placedHigh) Place();
+        Scheduler.Instance.RegisterPoint(FollowEvery, _follow);
     }
 
     /// <summary>The skin's placing over the current target, once there is one with a rectangle.</summary>
