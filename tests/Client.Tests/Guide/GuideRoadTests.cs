@@ -64,6 +64,33 @@ public sealed class GuideRoadTests
     }
 
     [Fact]
+    public async Task The_lit_frame_goes_with_a_target_that_moves_after_it_was_found()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        TalkTo(h, 102);
+        var mask = MaskOf(h, 179);
+        var button = W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_task_btn").getRectTransform()!;
+        Kingdoms.Testing.RectangleF Lit() => Kingdoms.Testing.PlayerEye.ScreenBox(W<UIBase>(mask, "c_light").getRectTransform()!);
+        void LitOverButton(string when)
+        {
+            var (lit, target) = (Lit(), Kingdoms.Testing.PlayerEye.ScreenBox(button));
+            Assert.True(Math.Abs(lit.X + lit.Width / 2 - (target.X + target.Width / 2)) < 2 && Math.Abs(lit.Y + lit.Height / 2 - (target.Y + target.Height / 2)) < 2,
+                $"{when}: the lit frame at {lit}, the quest button at {target}");
+        }
+        h.Step();
+        LitOverButton("found");
+
+        // The button moves on after the mask showed, as a pop-up's button does while the pop-up still settles.
+        button.AnchoredPosition += new System.Numerics.Vector2(40, 25);
+        for (int i = 0; i < 10; i++) h.Step();
+        LitOverButton("moved");
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+    }
+
+    [Fact]
     public async Task Progress_zero_starts_guide_three_in_the_city_whose_missing_target_ends_in_the_skip_confirmation()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);

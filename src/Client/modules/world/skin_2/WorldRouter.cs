@@ -23,14 +23,19 @@ public sealed partial class WorldRouter
         else Modules.Get<IGuideWorld>().guideClickWorldCity(e, e.guide_id == 110);
     }
 
-    /// <summary>The tutorial's invasion: the world in guide mode, then the episode on the guide map.</summary>
+    /// <summary>
+    /// The tutorial's invasion: the world in guide mode, then the episode on the guide map. Guide mode is on before
+    /// the world is shown, so the world's view leaves the main overlay hidden for the player who has no lord yet.
+    /// </summary>
     public void guideInvadeCity() => ensureModuleLoaded(() =>
     {
         if (!World.WorldService.InGuideMode)
         {
-            ShowWorld();
+            // The mode's setter tells the scene only when it is on top already.
+            var told = IsInWorldScene();
             World.WorldService.InGuideMode = true;
-            if (!IsInWorldScene()) World.WorldScene.Instance?.OnWorldGuideModeChanged(true);
+            ShowWorld();
+            if (!told) World.WorldScene.Instance?.OnWorldGuideModeChanged(true);
         }
         World.WorldScene.Instance?.worldGuideMap?.guideInvadeCity();
     });
