@@ -22,12 +22,16 @@ public static class RedrawTrace
         if (Enabled) _cause ??= cause;
     }
 
-    /// <summary>Ends a frame's decision: whether it is drawn and the part of the screen drawn again (null: all).</summary>
-    internal static void EndDecision(bool drawn, ScreenDamage damage, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Ends a frame's decision: whether it is drawn, whether what changed waits for the beat, and the part of the
+    /// screen drawn again.
+    /// </summary>
+    internal static void EndDecision(bool drawn, bool held, ScreenDamage damage, int screenWidth, int screenHeight)
     {
         if (!Enabled) return;
-        var cause = drawn ? _cause ?? "unnamed" : "still";
-        _cause = null;
+        var cause = drawn ? _cause ?? "unnamed" : held ? "held for the beat" : "still";
+        // A held change's cause is the cause of the frame that draws it.
+        if (!held) _cause = null;
         Counts[cause] = Counts.GetValueOrDefault(cause) + 1;
         if (drawn)
         {
