@@ -157,4 +157,35 @@ public sealed class SceneStillFrameTests : IDisposable
         var shown = drawn.Select(f => BakedAnimation.FrameIndex(f / 60f, 0, length, loop, frames)).ToList();
         Assert.Equal(shown.Count, shown.Zip(shown.Skip(1)).Count(p => p.First != p.Second) + 1);
     }
+    [Fact]
+    public void A_baked_figure_names_the_box_of_the_frame_it_shows_and_those_beside_it_not_of_all_its_frames()
+    {
+        // Ten frames of a second's loop, each a triangle 50 units (pixels here) right of the one before.
+        const int frames = 10;
+        var texels = new float[3 * frames * 4];
+        for (int f = 0; f < frames; f++)
+        for (int v = 0; v < 3; v++)
+        {
+            int o = (f * 3 + v) * 4;
+            (texels[o], texels[o + 1]) = (-250 + 50 * f + 5 * v, v == 2 ? 10 : 0);
+        }
+        var figure = new Material("figure") { ShaderName = BuiltInShaders.BakedVertexAnimation };
+        figure.SetTexture("_AnimMap", new FloatTexture(3, frames, texels));
+        figure.SetFloat("_AnimLen", 1f);
+        figure.SetFloat("_Loop", 1);
+        _mesh.SharedMaterial = figure;
+        var host = _scene.Host.Host;
+        int inParts = 0;
+        // From the third frame to the eighth: the first and the last have each other beside them, as a loop goes round.
+        for (int f = 1; f <= 48; f++)
+        {
+            _scene.Step();
+            if (f <= 12 || !host.FrameDrawn || host.LastRedrawParts is not { Count: > 0 } parts) continue;
+            inParts++;
+            // Where it was drawn and where it is now, each with a frame on either side: four frames' reach, 160
+            // pixels, where all ten reach 460.
+            Assert.InRange(parts.Max(p => p.Right) - parts.Min(p => p.X), 150, 175);
+        }
+        Assert.InRange(inParts, 5, 6);
+    }
 }
