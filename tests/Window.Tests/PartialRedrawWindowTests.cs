@@ -43,14 +43,14 @@ public class PartialRedrawWindowTests
             {
                 // Moves on their own in a beat that had a drawn frame wait for the next beat; the frame that draws them
                 // draws the parts of all of them, and of the moves that come after them up to it.
-                int held = 0;
-                for (int i = 0; i < 6 && held == 0; i++)
+                int waited = 0;
+                for (int i = 0; i < 6 && waited == 0; i++)
                 {
                     scene.Move(step, 0.4f);
                     window.RunFrames(1);
-                    if (!window.Host.FrameDrawn) held++;
+                    if (!window.Host.FrameDrawn) waited++;
                 }
-                Assert.True(held > 0, $"step {step}: no move waited for the beat");
+                Assert.True(waited > 0, $"step {step}: no move waited for the beat");
                 scene.Move(step, 0.4f);
                 renderer.RequestCapture();
                 for (int i = 0; i < 6 && !window.Host.FrameDrawn; i++) window.RunFrames(1);

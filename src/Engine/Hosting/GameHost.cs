@@ -22,8 +22,8 @@ public sealed class GameHost : IDisposable
     private readonly ScreenDamage _damage = new();
     private readonly List<RectInt> _lastParts = new();
     private bool _deciding, _damageNamed;
-    // Changes found since the last drawn frame that wait for the beat (their parts are in the damage, kept).
-    private bool _held;
+    // Whether this frame waits for the next beat, its change checks not asked.
+    private bool _waiting;
     private long _beat, _drawnBeat = -1;
     private double _lastInput = double.NegativeInfinity;
 
@@ -194,7 +194,7 @@ public sealed class GameHost : IDisposable
             RunPhase(FramePhase.LateUpdate);
             RunPhase(FramePhase.Layout);
             _deciding = true;
-            if (!_held) _damage.Clear();
+            _damage.Clear();
             try
             {
                 FrameDrawn = MustDraw();
@@ -203,11 +203,10 @@ public sealed class GameHost : IDisposable
             {
                 _deciding = false;
             }
-            RedrawTrace.EndDecision(FrameDrawn, _held, _damage, Renderer.ScreenWidth, Renderer.ScreenHeight);
+            RedrawTrace.EndDecision(FrameDrawn, _waiting, _damage, Renderer.ScreenWidth, Renderer.ScreenHeight);
             if (FrameDrawn)
             {
                 _redrawRequested = false;
-                _held = false;
                 _drawnBeat = _beat;
                 _drawnScreen = (Renderer.ScreenWidth, Renderer.ScreenHeight);
                 _drawnClear = ClearColor;
@@ -263,13 +262,14 @@ public sealed class GameHost : IDisposable
         AnsweringInput = Clock.UnscaledTime - _lastInput <= InputResponseSeconds;
     }
 
-    // Whether this frame is drawn, and where (the damage the checks name). What the change checks found is drawn at
-    // once while the player's input is answered or when no frame was drawn in this beat yet, else at the next beat:
-    // until then it is held, its parts kept with those found on the frames after it, so the frame that draws it draws
-    // every change since the last drawn one. A redraw asked for, a drawing system without a check and a new screen
-    // size or clear colour are drawn at once, whole.
+    // Whether this frame is drawn, and where (the damage the checks name). A redraw asked for, a drawing system
+    // without a check and a new screen size or clear colour are drawn at once, whole. Else the change checks are
+    // asked while the player's input is answered, or when no frame was drawn in this beat yet; in a beat that had a
+    // drawn frame they wait, not asked, for the next beat, whose first frame finds every change since the last drawn
+    // frame (what each check compares with is what was drawn, or what it last found), so none is lost.
     private bool MustDraw()
     {
+        _waiting = false;
         if (!DrawOnlyWhenChanged || _redrawRequested || _uncheckedDraws > 0)
         {
             RedrawTrace.Note(_redrawRequested ? "requested" : "unchecked draw");
@@ -281,9 +281,8 @@ public sealed class GameHost : IDisposable
             _damage.AddWhole();
             return true;
         }
-        bool draw = ChecksFoundChanges() | _held;
-        _held = draw && !AnsweringInput && _beat == _drawnBeat;
-        return draw && !_held;
+        _waiting = !AnsweringInput && _beat == _drawnBeat;
+        return !_waiting && ChecksFoundChanges();
     }
 
     // Asks each change check whether the picture changed, and where.

@@ -23,15 +23,14 @@ public static class RedrawTrace
     }
 
     /// <summary>
-    /// Ends a frame's decision: whether it is drawn, whether what changed waits for the beat, and the part of the
-    /// screen drawn again.
+    /// Ends a frame's decision: whether it is drawn, whether it waited for the next beat without asking the change
+    /// checks, and the part of the screen drawn again.
     /// </summary>
-    internal static void EndDecision(bool drawn, bool held, ScreenDamage damage, int screenWidth, int screenHeight)
+    internal static void EndDecision(bool drawn, bool waiting, ScreenDamage damage, int screenWidth, int screenHeight)
     {
         if (!Enabled) return;
-        var cause = drawn ? _cause ?? "unnamed" : held ? "held for the beat" : "still";
-        // A held change's cause is the cause of the frame that draws it.
-        if (!held) _cause = null;
+        var cause = drawn ? _cause ?? "unnamed" : waiting ? "waiting for the beat" : "still";
+        _cause = null;
         Counts[cause] = Counts.GetValueOrDefault(cause) + 1;
         if (drawn)
         {

@@ -54,7 +54,7 @@ public sealed class ScreenDamageTests
         scene.Step();
         Assert.True(host.FrameDrawn);
 
-        // Two moves on their own, on frames 4 and 5 in the same beat: both are held for the next, at frame 6.
+        // Two moves on their own, on frames 4 and 5 in the same beat: both wait for the next, at frame 6.
         ((RectTransform)picture.Transform).AnchoredPosition = new Vector2(300, 0);
         scene.Step();
         Assert.False(host.FrameDrawn);

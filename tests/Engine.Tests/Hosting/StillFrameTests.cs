@@ -133,8 +133,10 @@ public sealed class StillFrameTests : IDisposable
             if (f > 1) walker.AnchoredPosition += new Vector2(0.6f, 0);
             _scene.Step();
             if (Host.FrameDrawn) drawn.Add(f);
+            // The list keeps it where it was last written until it has moved a whole pixel (a frame that waits for
+            // the beat does not look).
             var shown = _scene.Runtime.LastDrawList.Vertices.Select(v => v.Position.X).Min();
-            Assert.InRange(walker.AnchoredPosition.X + 960 - 10 - shown, -0.001f, 0.999f);
+            if (answering || Host.FrameDrawn) Assert.InRange(walker.AnchoredPosition.X + 960 - 10 - shown, -0.001f, 0.999f);
             if (f == 9)
             {
                 // Drawn where it stands when it is drawn: what a full build gives.
