@@ -374,6 +374,8 @@ public abstract class LoginControllerBase
         }
         _preload_asked = null;
         _preload_done_host = Engine.Hosting.GameHost.Current;
+        // The login scene is up and waits on the player: what loading the six modules left behind goes back now.
+        Engine.Hosting.LoadLeftovers.Release("the start-up pre-load");
         startSilenceLoadWhenLoggedIn();
         var done = _preload_callback;
         _preload_callback = null;
