@@ -1,14 +1,13 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 
 namespace Bench;
 
 /// <summary>
 /// What a chat line keeps once it has scrolled out of sight: 8,000 lines added below the 2,000 of
 /// <see cref="ChatBoxBenchmark"/>'s box, a frame every ten lines, and the managed memory kept after a full collection,
-/// before and after, divided by the lines. The cleanup writes it ("KB a line").
+/// before and after, divided by the lines. The cleanup writes it ("KB a line"). Run it once, in process:
+/// <c>--inProcess --strategy Monitoring --iterationCount 1 --warmupCount 0 --invocationCount 1</c>.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class ChatBoxGrowthBenchmark
 {
     private const int Added = 8000;

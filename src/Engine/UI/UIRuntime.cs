@@ -430,7 +430,9 @@ public sealed class UIRuntime
         else t.UiBounds.Drew = drew;
         // A graphic measured but not drawn (a line added out of view) keeps only its box.
         if (!drew && graphic != null) graphic.ReleaseMesh();
-        if (n > 0) RecordPlacement(t);
+        // Where it stood is kept only while something below it draws: nothing else is carried.
+        if (n > 0 && drew) RecordPlacement(t);
+        else t.UiPlaced = null;
         return drew;
     }
 
@@ -575,6 +577,7 @@ public sealed class UIRuntime
     /// <summary>A subtree that drew and no longer does (scrolled out of its clip, off screen) lets its large meshes go.</summary>
     private static void ReleaseMeshesBelow(Transform t)
     {
+        t.UiPlaced = null;
         foreach (var c in t.SceneObject.ComponentList)
             if (c is Graphic g) g.ReleaseMesh();
         foreach (var child in t.ChildList) ReleaseMeshesBelow(child);
