@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Numerics;
 using Engine.UI;
 
@@ -62,7 +63,13 @@ public class CarriedPanelTests
                     break;
                 default: panel.AnchoredPosition += new Vector2(rnd.Next(-3, 4), rnd.Next(-3, 4)); break;
             }
-            s.Step();
+            // A change on its own may wait for the host's next beat: step until it is drawn, or a beat went by with
+            // nothing to draw.
+            for (int f = 0; f <= 60 / GameHost.AmbientFrameRate; f++)
+            {
+                s.Step();
+                if (s.Headless.Host.FrameDrawn) break;
+            }
             var drawn = Snapshot(s.Runtime.LastDrawList);
             var depths = graphics.Select(g => g.Depth).ToList();
             var hits = points.Select(p => Names(s.Runtime.Raycast(p))).ToList();
