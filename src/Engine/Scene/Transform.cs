@@ -29,6 +29,12 @@ public class Transform : Component
     internal bool UiDirty = true;
 
     /// <summary>
+    /// Grows each time the layout is marked at or below this transform (through layout groups): a group reads again
+    /// the sizes of a child whose number changed since it last read them, and keeps the others.
+    /// </summary>
+    internal int LayoutVersion;
+
+    /// <summary>
     /// Whether, since the UI's draw pass last measured this transform, it was marked only because an ancestor moved:
     /// nothing of its own or below it changed, so its part of the draw list may be carried along with the ancestor.
     /// </summary>

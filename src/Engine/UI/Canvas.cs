@@ -139,6 +139,7 @@ public sealed class Canvas : Behaviour
         if (cam == null)
         {
             float s = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(screenW, screenH) : 1f;
+            if (ScaleFactor != s) LayoutRebuilder.MeasuresChanged();
             ScaleFactor = s;
             rt.AnchorMin = Vector2.Zero;
             rt.AnchorMax = Vector2.Zero;
@@ -154,6 +155,7 @@ public sealed class Canvas : Behaviour
         }
         var pr = cam.PixelRect;
         float sc = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(pr.Width, pr.Height) : 1f;
+        if (ScaleFactor != sc) LayoutRebuilder.MeasuresChanged();
         ScaleFactor = sc;
         float worldPerPixel = pr.Height > 0 ? cam.HalfHeightAt(PlaneDistance) * 2f / pr.Height : 1f;
         rt.AnchorMin = Vector2.Zero;

@@ -105,6 +105,12 @@ public abstract class Graphic : Behaviour
     internal bool PlacedIn(int build) => _screenMesh != null && _screenMesh.PlacedIn == build;
 
     /// <summary>
+    /// Whether the mesh was let go unchanged since (the same vertices, the same rectangle): its box
+    /// (<see cref="MeshMin"/>–<see cref="MeshMax"/>) still holds what building it again would give.
+    /// </summary>
+    internal bool ReleasedUnchanged => _meshReleased && !_verticesDirty && (Transform is Engine.RectTransform rt ? rt.Rect : default) == _builtRect;
+
+    /// <summary>
     /// The box in world space around the built mesh and the rectangle: what the graphic may draw on and catch pointer
     /// events in.
     /// </summary>
@@ -112,7 +118,7 @@ public abstract class Graphic : Behaviour
     {
         var rect = Transform is Engine.RectTransform rt ? rt.Rect : default;
         // A mesh let go while unchanged still has its box.
-        bool known = _meshReleased && !_verticesDirty && rect == _builtRect;
+        bool known = ReleasedUnchanged;
         var lo = new Vector3(rect.XMin, rect.YMin, 0);
         var hi = new Vector3(rect.XMax, rect.YMax, 0);
         if (known || GetMesh().Vertices.Count > 0)

@@ -629,11 +629,14 @@ public sealed class UIRuntime
         int depth = g.Depth;
         g.Depth = -1;
         if (g is Text text) text.CheckScale();
+        var m = g.Transform.LocalToWorldMatrix * toScreen;
+        var cull = clip ?? _screen;
+        // A mesh let go unchanged keeps its box: while that lies off the clip the mesh is not built again (a chat
+        // line far out of view costs its box, not its glyphs, each time the column moves).
+        if (g.ReleasedUnchanged && !UiSubtreeBounds.Of(g.MeshMin, g.MeshMax, m).MayShowIn(Matrix4x4.Identity, cull)) return false;
         var mesh = g.GetMesh();
         if (mesh.Vertices.Count == 0 || mesh.Indices.Count < 3) return false;
         var tint = g.TintColor;
-        var m = g.Transform.LocalToWorldMatrix * toScreen;
-        var cull = clip ?? _screen;
         var sm = g.ScreenMesh;
         if (!sm.Matches(g.MeshVersion, m, tint, alpha))
         {

@@ -15,6 +15,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     // (nothing a child measures can change in between); outside a pass they are read again.
     [CopyFresh] private readonly List<(float Min, float Pref, float Flex)>[] _sizes = [new(), new()];
     [CopyFresh] private readonly int[] _sizesPass = [-1, -1];
+    // What each child's sizes were read from along each axis: the child, its layout number and the measures' epoch
+    // then, and whether the group controlled and expanded it. A child unchanged since keeps its sizes, so a column
+    // of thousands of lines reads only the line that came, not every line again.
+    [CopyFresh] private readonly List<(RectTransform Child, int Version, int Epoch, bool Control, bool Expand)>[] _readFrom = [new(), new()];
 
     /// <summary>Places the last child first.</summary>
     public bool ReverseArrangement { get => _reverse; set { _reverse = value; SetDirty(); } }
@@ -28,11 +32,22 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         bool alongOther = isVertical ^ (axis == 1);
         var children = RectChildren;
         var sizes = _sizes[axis];
-        sizes.Clear();
+        var readFrom = _readFrom[axis];
+        int epoch = LayoutRebuilder.Epoch;
         for (int i = 0; i < children.Count; i++)
         {
-            GetChildSizes(children[i], axis, control, expand, out var min, out var pref, out var flex);
-            sizes.Add((min, pref, flex));
+            var child = children[i];
+            float min, pref, flex;
+            if (i < readFrom.Count && readFrom[i] == (child, child.LayoutVersion, epoch, control, expand))
+                (min, pref, flex) = sizes[i];
+            else
+            {
+                GetChildSizes(child, axis, control, expand, out min, out pref, out flex);
+                LayoutRebuilder.ChildSizeReads++;
+                var key = (child, child.LayoutVersion, epoch, control, expand);
+                if (i < readFrom.Count) { readFrom[i] = key; sizes[i] = (min, pref, flex); }
+                else { readFrom.Add(key); sizes.Add((min, pref, flex)); }
+            }
             if (alongOther)
             {
                 totalMin = Math.Max(min + padding, totalMin);
@@ -45,6 +60,11 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 totalPref += pref + _spacing;
                 totalFlex += flex;
             }
+        }
+        if (readFrom.Count > children.Count)
+        {
+            readFrom.RemoveRange(children.Count, readFrom.Count - children.Count);
+            sizes.RemoveRange(children.Count, sizes.Count - children.Count);
         }
         if (!alongOther && children.Count > 0)
         {

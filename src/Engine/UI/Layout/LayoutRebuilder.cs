@@ -25,10 +25,15 @@ public static class LayoutRebuilder
     public static void MarkLayoutForRebuild(RectTransform rect)
     {
         if (!rect.IsAlive) return;
+        rect.LayoutVersion++;
         var runtime = UIRuntime.Of(rect.SceneObject.World);
-        if (runtime == null) return;
+        if (runtime == null)
+        {
+            for (var t = rect; t.Parent is Engine.RectTransform p && HasGroup(p); t = p) p.LayoutVersion++;
+            return;
+        }
         var root = rect;
-        while (root.Parent is Engine.RectTransform p && HasGroup(p)) root = p;
+        while (root.Parent is Engine.RectTransform p && HasGroup(p)) { root = p; p.LayoutVersion++; }
         if (!HasController(root) && root == rect && !HasGroup(root))
         {
             // Nothing here places rectangles; a lone element still matters to its own fitter only.
@@ -41,6 +46,17 @@ public static class LayoutRebuilder
     public static void ForceRebuildLayoutImmediate(RectTransform rect) => Rebuild(rect);
 
     [ThreadStatic] private static int t_pass;
+
+    /// <summary>
+    /// Grows when something every measure depends on changes (a canvas's scale, which texts render their glyphs
+    /// at): the sizes groups kept from before are read again.
+    /// </summary>
+    internal static int Epoch { get; private set; }
+
+    internal static void MeasuresChanged() => Epoch++;
+
+    /// <summary>How many times a group read a child's sizes from its layout elements (what the kept sizes save).</summary>
+    [ThreadStatic] internal static long ChildSizeReads;
 
     /// <summary>
     /// The layout pass running on this thread: a new number for each rebuild, and -1 outside one, so that what a
