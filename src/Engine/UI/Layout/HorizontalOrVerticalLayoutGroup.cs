@@ -11,10 +11,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     public bool ChildForceExpandHeight { get => _childForceExpandHeight; set { _childForceExpandHeight = value; SetDirty(); } }
     public bool ChildControlWidth { get => _childControlWidth; set { _childControlWidth = value; SetDirty(); } }
     public bool ChildControlHeight { get => _childControlHeight; set { _childControlHeight = value; SetDirty(); } }
-    // The sizes the calculation read along each axis, for the placement that follows in the same layout pass
-    // (nothing a child measures can change in between); outside a pass they are read again.
+    // The sizes the calculation read along each axis, for the placement that follows and for later passes.
     [CopyFresh] private readonly List<(float Min, float Pref, float Flex)>[] _sizes = [new(), new()];
-    [CopyFresh] private readonly int[] _sizesPass = [-1, -1];
     // What each child's sizes were read from along each axis: the child, its layout number and the measures' epoch
     // then, and whether the group controlled and expanded it. A child unchanged since keeps its sizes, so a column
     // of thousands of lines reads only the line that came, not every line again.
@@ -73,18 +71,19 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
         totalPref = Math.Max(totalMin, totalPref);
         SetLayoutInputForAxis(totalMin, totalPref, totalFlex, axis);
-        _sizesPass[axis] = LayoutRebuilder.Pass;
     }
 
     private void ChildSizes(int i, RectTransform child, int axis, bool control, bool expand, out float min, out float pref, out float flex)
     {
         var sizes = _sizes[axis];
-        if (_sizesPass[axis] == LayoutRebuilder.Pass && LayoutRebuilder.Pass >= 0 && i < sizes.Count)
+        var readFrom = _readFrom[axis];
+        if (i < readFrom.Count && readFrom[i] == (child, child.LayoutVersion, LayoutRebuilder.Epoch, control, expand))
         {
             (min, pref, flex) = sizes[i];
             return;
         }
         GetChildSizes(child, axis, control, expand, out min, out pref, out flex);
+        LayoutRebuilder.ChildSizeReads++;
     }
 
     protected void SetChildrenAlongAxis(int axis, bool isVertical)
@@ -105,12 +104,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 ChildSizes(i, child, axis, control, expand, out var min, out var pref, out var flex);
                 float required = Math.Clamp(inner, min, flex > 0 ? size : pref);
                 float start = GetStartOffset(axis, required);
+                int before = child.LayoutVersion;
                 if (control) SetChildAlongAxis(child, axis, start, required);
                 else
                 {
                     float own = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
                     SetChildAlongAxis(child, axis, start + (required - own) * alignment);
                 }
+                Placed(i, child, axis, before);
             }
             return;
         }
@@ -133,13 +134,32 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             var child = children[index];
             ChildSizes(index, child, axis, control, expand, out var min, out var pref, out var flex);
             float childSize = min + (pref - min) * lerp + flex * flexMultiplier;
+            int before = child.LayoutVersion;
             if (control) SetChildAlongAxis(child, axis, pos, childSize);
             else
             {
                 float own = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
                 SetChildAlongAxis(child, axis, pos + (childSize - own) * alignment);
             }
+            Placed(index, child, axis, before);
             pos += childSize + _spacing;
+        }
+    }
+
+    /// <summary>
+    /// After a child was placed along an axis: the sizes it gives along that axis do not follow from its own size
+    /// along it, nor those across from its height, so the sizes read before its placement still stand; only its
+    /// height across its new width is read again.
+    /// </summary>
+    private void Placed(int i, RectTransform child, int axis, int before)
+    {
+        int now = child.LayoutVersion;
+        if (now == before) return;
+        for (int a = axis; a >= 0; a--)
+        {
+            var readFrom = _readFrom[a];
+            if (i < readFrom.Count && readFrom[i].Child == child && readFrom[i].Version == before)
+                readFrom[i] = readFrom[i] with { Version = now };
         }
     }
 

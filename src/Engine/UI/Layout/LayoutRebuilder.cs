@@ -51,9 +51,12 @@ public static class LayoutRebuilder
     /// Grows when something every measure depends on changes (a canvas's scale, which texts render their glyphs
     /// at): the sizes groups kept from before are read again.
     /// </summary>
-    internal static int Epoch { get; private set; }
+    internal static int Epoch => t_epoch;
 
-    internal static void MeasuresChanged() => Epoch++;
+    // Kept per thread, as each host lays out and draws its canvases on its own thread.
+    [ThreadStatic] private static int t_epoch;
+
+    internal static void MeasuresChanged() => t_epoch++;
 
     /// <summary>How many times a group read a child's sizes from its layout elements (what the kept sizes save).</summary>
     [ThreadStatic] internal static long ChildSizeReads;
