@@ -13,10 +13,11 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     public bool ChildControlHeight { get => _childControlHeight; set { _childControlHeight = value; SetDirty(); } }
     // The sizes the calculation read along each axis, for the placement that follows and for later passes.
     [CopyFresh] private readonly List<(float Min, float Pref, float Flex)>[] _sizes = [new(), new()];
-    // What each child's sizes were read from along each axis: the child, its layout number and the measures' epoch
-    // then, and whether the group controlled and expanded it. A child unchanged since keeps its sizes, so a column
-    // of thousands of lines reads only the line that came, not every line again.
-    [CopyFresh] private readonly List<(RectTransform Child, int Version, int Epoch, bool Control, bool Expand)>[] _readFrom = [new(), new()];
+    // What each child's sizes were read from along each axis: the child and its layout number then; and for all of
+    // them, the measures' epoch and whether the group controlled and expanded its children. A child unchanged since
+    // keeps its sizes, so a column of thousands of lines reads only the line that came, not every line again.
+    [CopyFresh] private readonly List<(RectTransform Child, int Version)>[] _readFrom = [new(), new()];
+    [CopyFresh] private readonly (int Epoch, bool Control, bool Expand)[] _readWith = [(-1, false, false), (-1, false, false)];
 
     /// <summary>Places the last child first.</summary>
     public bool ReverseArrangement { get => _reverse; set { _reverse = value; SetDirty(); } }
@@ -31,18 +32,23 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var children = RectChildren;
         var sizes = _sizes[axis];
         var readFrom = _readFrom[axis];
-        int epoch = LayoutRebuilder.Epoch;
+        var with = (LayoutRebuilder.Epoch, control, expand);
+        if (_readWith[axis] != with)
+        {
+            readFrom.Clear();
+            sizes.Clear();
+            _readWith[axis] = with;
+        }
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
             float min, pref, flex;
-            if (i < readFrom.Count && readFrom[i] == (child, child.LayoutVersion, epoch, control, expand))
+            if (i < readFrom.Count && readFrom[i] == (child, child.LayoutVersion))
                 (min, pref, flex) = sizes[i];
             else
             {
                 GetChildSizes(child, axis, control, expand, out min, out pref, out flex);
-                LayoutRebuilder.ChildSizeReads++;
-                var key = (child, child.LayoutVersion, epoch, control, expand);
+                var key = (child, child.LayoutVersion);
                 if (i < readFrom.Count) { readFrom[i] = key; sizes[i] = (min, pref, flex); }
                 else { readFrom.Add(key); sizes.Add((min, pref, flex)); }
             }
@@ -77,13 +83,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     {
         var sizes = _sizes[axis];
         var readFrom = _readFrom[axis];
-        if (i < readFrom.Count && readFrom[i] == (child, child.LayoutVersion, LayoutRebuilder.Epoch, control, expand))
+        if (i < readFrom.Count && readFrom[i] == (child, child.LayoutVersion) && _readWith[axis] == (LayoutRebuilder.Epoch, control, expand))
         {
             (min, pref, flex) = sizes[i];
             return;
         }
         GetChildSizes(child, axis, control, expand, out min, out pref, out flex);
-        LayoutRebuilder.ChildSizeReads++;
     }
 
     protected void SetChildrenAlongAxis(int axis, bool isVertical)
@@ -159,7 +164,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         {
             var readFrom = _readFrom[a];
             if (i < readFrom.Count && readFrom[i].Child == child && readFrom[i].Version == before)
-                readFrom[i] = readFrom[i] with { Version = now };
+                readFrom[i] = (child, now);
         }
     }
 

@@ -58,9 +58,6 @@ public static class LayoutRebuilder
 
     internal static void MeasuresChanged() => t_epoch++;
 
-    /// <summary>How many times a group read a child's sizes from its layout elements (what the kept sizes save).</summary>
-    [ThreadStatic] internal static long ChildSizeReads;
-
     /// <summary>
     /// The layout pass running on this thread: a new number for each rebuild, and -1 outside one, so that what a
     /// group read while calculating serves its placement in the same pass only.
