@@ -191,6 +191,8 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         if (_charsDirty) return;
         _chars.Clear();
         _chars.TrimExcess();
+        _slots.Clear();
+        _slots.TrimExcess();
         _fitted = null;
         _charsReleased = true;
         _layout.CharacterQuads.Clear();

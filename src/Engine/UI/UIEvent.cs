@@ -8,27 +8,29 @@ namespace Engine.UI;
 /// </summary>
 public class UIEvent : ICopyFresh
 {
-    private readonly List<Action> _listeners = new();
+    // Made when the first listener comes: most events of a long list's rows never get one.
+    private List<Action>? _listeners;
     private Action[]? _running;
 
-    public int ListenerCount => _listeners.Count;
+    public int ListenerCount => _listeners?.Count ?? 0;
 
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add(listener);
+        (_listeners ??= new()).Add(listener);
     }
 
     public void RemoveListener(Action listener)
     {
-        int i = _listeners.LastIndexOf(listener);
-        if (i >= 0) _listeners.RemoveAt(i);
+        int i = _listeners?.LastIndexOf(listener) ?? -1;
+        if (i >= 0) _listeners!.RemoveAt(i);
     }
 
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveAllListeners() => _listeners?.Clear();
 
     public void Invoke()
     {
+        if (_listeners == null) return;
         foreach (var l in _running = Snapshot.Of(_running, _listeners))
         {
             try { l(); }
@@ -40,27 +42,29 @@ public class UIEvent : ICopyFresh
 /// <summary>A multicast event with one argument; see <see cref="UIEvent"/>.</summary>
 public class UIEvent<T> : ICopyFresh
 {
-    private readonly List<Action<T>> _listeners = new();
+    // Made when the first listener comes: most events of a long list's rows never get one.
+    private List<Action<T>>? _listeners;
     private Action<T>[]? _running;
 
-    public int ListenerCount => _listeners.Count;
+    public int ListenerCount => _listeners?.Count ?? 0;
 
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add(listener);
+        (_listeners ??= new()).Add(listener);
     }
 
     public void RemoveListener(Action<T> listener)
     {
-        int i = _listeners.LastIndexOf(listener);
-        if (i >= 0) _listeners.RemoveAt(i);
+        int i = _listeners?.LastIndexOf(listener) ?? -1;
+        if (i >= 0) _listeners!.RemoveAt(i);
     }
 
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveAllListeners() => _listeners?.Clear();
 
     public void Invoke(T value)
     {
+        if (_listeners == null) return;
         foreach (var l in _running = Snapshot.Of(_running, _listeners))
         {
             try { l(value); }

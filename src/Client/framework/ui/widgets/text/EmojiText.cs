@@ -34,6 +34,8 @@ public class EmojiText : Engine.UI.Text
     [ThreadStatic] private static VertexHelper? _sharedEmojiVertices;
 
     [ThreadStatic] private static List<StyledChar>? _parseScratch;
+    // The quads of the emoji while a mesh is built, on the thread that builds it.
+    [ThreadStatic] private static List<int>? _emojiQuadsScratch;
 
     /// <summary>Replace reading the config's texture, rectangles and key map when set.</summary>
     public static Func<EmojiConfig, Engine.Assets.Texture2D?>? getTextureDelegate { get => getTextureDelegateSlot.Value; set => getTextureDelegateSlot.Value = value; }
@@ -67,8 +69,8 @@ public class EmojiText : Engine.UI.Text
     [CopyFresh] private HrefHandler? hrefHandler;
     [CopyFresh] public readonly List<float> hrefVh = new();
     /// <summary>For each box of <see cref="hrefVh"/>, the link it belongs to.</summary>
-    [CopyFresh] private readonly List<int> _hrefVhLink = new();
-    [CopyFresh] private readonly List<int> _emojiQuads = new();
+    // Made when the text first draws a link (a text without links keeps none).
+    [CopyFresh] private List<int>? _hrefVhLink;
 
     public EmojiConfig? config
     {
@@ -341,7 +343,7 @@ public class EmojiText : Engine.UI.Text
     {
         base.OnPopulateMesh(vh);
         hrefVh.Clear();
-        _hrefVhLink.Clear();
+        _hrefVhLink?.Clear();
         if (!shouldEmojilize)
         {
             EmojiLayer?.Clear();
@@ -361,7 +363,7 @@ public class EmojiText : Engine.UI.Text
         var shared = _sharedEmojiVertices ??= new VertexHelper();
         shared.Clear();
         Span<UIVertex> quad = stackalloc UIVertex[4];
-        var emojiQuads = _emojiQuads;
+        var emojiQuads = _emojiQuadsScratch ??= new List<int>();
         emojiQuads.Clear();
         foreach (var e in emojiReplacements)
         {
@@ -408,7 +410,7 @@ public class EmojiText : Engine.UI.Text
                 hrefVh.Add(verts[q * 4 + 1].Position.X);
                 hrefVh.Add(verts[q * 4 + 2].Position.Y);
                 hrefVh.Add(verts[q * 4].Position.Y);
-                _hrefVhLink.Add(link);
+                (_hrefVhLink ??= new List<int>()).Add(link);
             }
         }
         EnsureEmojiLayer();
@@ -428,12 +430,12 @@ public class EmojiText : Engine.UI.Text
     /// <summary>The target of the link under a screen point, or the empty text.</summary>
     public string RaycastOnHrefs(Vector2 screenPoint, Camera? camera)
     {
-        if (hrefReplacements.Count == 0) return "";
+        if (hrefReplacements.Count == 0 || _hrefVhLink is not { } links) return "";
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, camera, out var p)) return "";
-        for (int b = 0; b < _hrefVhLink.Count && b * 4 + 3 < hrefVh.Count; b++)
+        for (int b = 0; b < links.Count && b * 4 + 3 < hrefVh.Count; b++)
         {
             float minX = hrefVh[b * 4], maxX = hrefVh[b * 4 + 1], minY = hrefVh[b * 4 + 2], maxY = hrefVh[b * 4 + 3];
-            if (minX <= p.X && p.X <= maxX && minY <= p.Y && p.Y <= maxY) return hrefReplacements[_hrefVhLink[b]].href;
+            if (minX <= p.X && p.X <= maxX && minY <= p.Y && p.Y <= maxY) return hrefReplacements[links[b]].href;
         }
         return "";
     }

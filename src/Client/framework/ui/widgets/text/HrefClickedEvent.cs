@@ -6,7 +6,10 @@ namespace Orvane;
 /// </summary>
 public sealed class HrefClickedEvent
 {
-    public List<string> Listeners { get; set; } = new();
+    // Made when first asked for: most texts have no receivers.
+    private List<string>? _listeners;
 
-    public int GetPersistentEventCount() => Listeners.Count;
+    public List<string> Listeners { get => _listeners ??= new(); set => _listeners = value; }
+
+    public int GetPersistentEventCount() => _listeners?.Count ?? 0;
 }
