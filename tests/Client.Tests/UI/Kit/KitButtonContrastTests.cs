@@ -136,6 +136,14 @@ public class KitButtonContrastTests
                 Check(kit, file, "its own face", faults);
             }
             Assert.Contains(kits.Keys, k => k.EndsWith("/KitButton.prefab", StringComparison.Ordinal));
+            // A template that is itself a button written in place (a drop-down, an alert's button) is measured where
+            // it is used too, with what the use changes.
+            foreach (var file in Directory.GetFiles(root, "*.prefab", SearchOption.AllDirectories))
+            {
+                var template = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+                var key = "Assets/" + Path.GetRelativePath(Path.Combine(Content, "Assets"), file).Replace('\\', '/');
+                if (!kits.ContainsKey(key) && Inline(template, (template["size"] as JsonArray)?[1]?.GetValue<float>() ?? 0) is { } face) kits[key] = face;
+            }
             int uses = 0;
 
             foreach (var file in Directory.GetFiles(root, "*.prefab", SearchOption.AllDirectories))
