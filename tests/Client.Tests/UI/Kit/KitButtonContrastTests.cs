@@ -9,8 +9,8 @@ namespace Client.Tests.UI.Kit;
 /// <summary>
 /// Button captions read on their faces: the contrast of the caption's colour over every pixel of the face picture
 /// under the caption (the built-in look, tinted by the button's colour, over the dialog panel where it is see-through)
-/// is at least 4.5 : 1, for the kit's buttons and tabs, the main screen's and every use of them in both skins' templates,
-/// in every state they show (hovered, pressed, focused, selected, disabled); buttons written in place on their normal face.
+/// is at least 4.5 : 1, for the kit's buttons and tabs, the main screen's, every button written in place and every use of
+/// them in both skins' templates, in every state they show (hovered, pressed, focused, selected, disabled).
 /// </summary>
 public class KitButtonContrastTests
 {
@@ -145,7 +145,6 @@ public class KitButtonContrastTests
                 if (!kits.ContainsKey(key) && Inline(template, (template["size"] as JsonArray)?[1]?.GetValue<float>() ?? 0) is { } face) kits[key] = face;
             }
             int uses = 0;
-
             foreach (var file in Directory.GetFiles(root, "*.prefab", SearchOption.AllDirectories))
             {
                 var template = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
@@ -224,8 +223,8 @@ public class KitButtonContrastTests
         return b;
     }
 
-    // A button written in place: a built-in button face with a caption among its children. The close buttons' cross
-    // is a mark, not a caption.
+    // A button written in place: a built-in face (white where its image names no picture) with a caption among its
+    // children, laid out at the height given. The close buttons' cross is a mark, not a caption.
     private static Face? Inline(JsonObject o, float height)
     {
         if (o["template"] != null || Component(o, "Button") == null) return null;
