@@ -18,7 +18,8 @@ namespace Bench;
 /// What a still screen of the real client costs in the window, beside a plain Raylib-cs loop that draws the same
 /// picture every frame. Each case brings the client (against a dev server in this process) to its screen, takes
 /// the screen's picture as a texture, and then, in turns of one second, runs the client's frame loop and the plain
-/// loop (clear, the picture, swap) at 60 frames per second, adding up the process's CPU time of each. The cleanup
+/// loop (clear, the picture, swap) at 60 frames per second, adding up the process's CPU time of each (the frame
+/// that gives the client its picture back after the plain loop drew over it is counted on neither side). The cleanup
 /// writes the ratio "client / raw". The cases: the login scene, the login scene after one click on its background
 /// (the click effect played and gone, a second later), the login notice open over it, the main screen after entering
 /// the game (skin 2's city, its ambient life moving), the world map left alone, and the login scene with one text
@@ -74,6 +75,10 @@ public class StillScreenBenchmark
     [Benchmark]
     public void Turns()
     {
+        // The plain loop of the turn before drew over the client's picture: one frame, measured by neither side,
+        // shows the client's own again, as a screen left alone has it.
+        _window.Host.RequestRedraw();
+        _window.RunFrames(1);
         var process = Process.GetCurrentProcess();
         long drawn = _window.Host.DrawnFrameCount;
         process.Refresh();
@@ -96,8 +101,6 @@ public class StillScreenBenchmark
         _raw += process.TotalProcessorTime - mid;
         _clientWall += Stopwatch.GetElapsedTime(wallBefore, wallMid);
         _rawWall += Stopwatch.GetElapsedTime(wallMid);
-        // The plain loop drew over the client's picture: the next client frame must show its own again.
-        _window.Host.RequestRedraw();
     }
 
     [GlobalCleanup]

@@ -23,6 +23,8 @@ public class ThingIconBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        // The common registry takes its shared templates from the feature modules.
+        ClientModules.Register();
         _dir = Path.Combine(Path.GetTempPath(), "bench-icons-" + Guid.NewGuid().ToString("N"));
         var shipped = Path.Combine(_dir, "bundles");
         ContentPacker.Pack(FindContent(), shipped, FilePathHelper.AssetBundlePathToName);

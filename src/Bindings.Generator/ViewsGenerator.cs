@@ -90,9 +90,17 @@ internal sealed class SkinRegistry
     public string Namespace = "";
     public string? Base;
     public string? ModuleName;
-    /// <summary>The views in registration order; "View@Template" registers a view on another template than its binding's.</summary>
+    /// <summary>
+    /// The views in registration order; "View@Template" registers a view on another template than its binding's,
+    /// "@Template" the template's binding itself, and "View=Folder/Template" a widget class on a template without a binding.
+    /// </summary>
     public string[] Templates = Array.Empty<string>();
     public string[] Usings = Array.Empty<string>();
+    /// <summary>
+    /// Whether the class is a static list that adds the templates to a registry given it (<c>AddTo</c>): for a
+    /// registry in an assembly that cannot name the views, filled by the assembly that can.
+    /// </summary>
+    public bool Static;
 }
 
 internal sealed class ViewListException(string message) : Exception(message);
@@ -182,9 +190,12 @@ internal static class ViewList
         if (Get(root, "registry") is not { } given) return result;
         if (given is not List<KeyValuePair<string, object?>> registry) throw new ViewListException(path + ": \"registry\" is a JSON object");
         foreach (var kv in registry)
-            if (kv.Key is not ("class" or "base" or "name" or "templates" or "skin_1" or "skin_2"))
+            if (kv.Key is not ("class" or "base" or "name" or "templates" or "static" or "skin_1" or "skin_2"))
                 throw new ViewListException(path + ": registry: unknown key \"" + kv.Key + "\"");
         var name = Str(registry, "class", path) ?? throw new ViewListException(path + ": the registry gives no \"class\"");
+        var isStatic = Bool(registry, "static", path) == true;
+        if (isStatic && (Get(registry, "base") != null || Get(registry, "name") != null))
+            throw new ViewListException(path + ": a static registry list takes no \"base\" or \"name\": the registry it fills has them");
         foreach (var skin in new[] { 1, 2 })
         {
             var own = Get(registry, "skin_" + skin) as List<KeyValuePair<string, object?>>;
@@ -199,6 +210,7 @@ internal static class ViewList
                 Base = Str(merged, "base", path),
                 ModuleName = Str(merged, "name", path),
                 Templates = templates,
+                Static = isStatic,
                 Usings = usings.Concat(skinUsings[skin - 1]).Distinct().ToArray(),
             });
         }
@@ -259,19 +271,41 @@ internal static class ViewEmitter
 
     private static void EmitRegistry(StringBuilder sb, SkinRegistry r)
     {
-        sb.AppendLine("    /// <summary>The module's template registry of skin " + r.Skin + ": its templates, in the order of the module's view list.</summary>");
-        // Without a base in the list, the registry's hand-written part names it.
-        sb.AppendLine("    public sealed partial class " + r.Class + (r.Base != null ? " : " + r.Base : ""));
-        sb.AppendLine("    {");
-        sb.AppendLine("        protected override void AddTemplates()");
-        sb.AppendLine("        {");
-        if (r.ModuleName != null) sb.AppendLine("            _name = global::Game.Lang.Get(\"" + r.ModuleName + "\");");
+        string add;
+        if (r.Static)
+        {
+            sb.AppendLine("    /// <summary>The templates of skin " + r.Skin + " a registry takes from this list, in the order of the view list.</summary>");
+            sb.AppendLine("    public static partial class " + r.Class);
+            sb.AppendLine("    {");
+            sb.AppendLine("        public static void AddTo(global::Game.ModuleAssetManager registry)");
+            sb.AppendLine("        {");
+            add = "registry.addUIRes(";
+        }
+        else
+        {
+            sb.AppendLine("    /// <summary>The module's template registry of skin " + r.Skin + ": its templates, in the order of the module's view list.</summary>");
+            // Without a base in the list, the registry's hand-written part names it.
+            sb.AppendLine("    public sealed partial class " + r.Class + (r.Base != null ? " : " + r.Base : ""));
+            sb.AppendLine("    {");
+            sb.AppendLine("        protected override void AddTemplates()");
+            sb.AppendLine("        {");
+            if (r.ModuleName != null) sb.AppendLine("            _name = global::Game.Lang.Get(\"" + r.ModuleName + "\");");
+            add = "addUIRes(";
+        }
         foreach (var entry in r.Templates)
         {
+            // "View=Folder/Template": a widget class on a template that binds nothing, by its path.
+            var eq = entry.IndexOf('=');
+            if (eq >= 0)
+            {
+                sb.AppendLine("            " + add + "\"" + entry.Substring(eq + 1) + "\", typeof(" + entry.Substring(0, eq) + "));");
+                continue;
+            }
             var at = entry.IndexOf('@');
-            var view = at < 0 ? entry : entry.Substring(0, at);
-            var template = at < 0 ? view : "global::UICodeGenerate.skin_" + r.Skin + "." + entry.Substring(at + 1) + "Gen";
-            sb.AppendLine("            addUIRes(" + template + ".UIPrefabPath, typeof(" + view + "));");
+            var binding = at < 0 ? null : "global::UICodeGenerate.skin_" + r.Skin + "." + entry.Substring(at + 1) + "Gen";
+            // "@Template": the template's binding is its own view.
+            var view = at < 0 ? entry : at == 0 ? binding! : entry.Substring(0, at);
+            sb.AppendLine("            " + add + (binding ?? view) + ".UIPrefabPath, typeof(" + view + "));");
         }
         sb.AppendLine("        }");
         sb.AppendLine("    }");

@@ -24,7 +24,9 @@ public static class LaunchTiming
         system = host.AddSystem(FramePhase.EndOfFrame, int.MaxValue, _ =>
         {
             frames++;
-            if (!LoginSceneShown()) return;
+            // The scene can show in a frame that is not drawn (a change on its own waits for the host's beat): the
+            // line is of the first frame that drew it.
+            if (!LoginSceneShown() || !host.FrameDrawn) return;
             system?.Dispose();
             trace?.Stop();
             output.WriteLine(Line(frames, LaunchTrace.SinceStart()));

@@ -20,6 +20,7 @@ public static class Program
         trace?.Mark("main");
         var files = new FileRoots(AppContext.BaseDirectory, FileRoots.DefaultUserDataRoot(AppFolderName));
         RaylibWindow.AudioFactory = RaylibAudioBackend.TryCreate;
+        LoadLeftovers.Enabled = true;
         try
         {
             using var window = new RaylibWindow("Three Kingdoms", 1280, 720, files);

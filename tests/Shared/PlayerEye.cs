@@ -143,17 +143,24 @@ internal sealed class PlayerEye(IPlayerScreen screen)
     /// The name of the picture a player sees on top at a point among those that take presses there (a clear one,
     /// drawn without colour, is looked through), or none when no picture takes presses there.
     /// </summary>
-    public string? PictureAt(Vector2 point)
+    public string? PictureAt(Vector2 point) => PicturesAt(point).FirstOrDefault();
+
+    /// <summary>
+    /// The names of the pictures that take presses at a point, the one on top first (clear ones looked through, as
+    /// <see cref="PictureAt"/> does): what lies under a frame drawn around a thing, say.
+    /// </summary>
+    public List<string> PicturesAt(Vector2 point)
     {
         Runtime.PrepareFrame();
         Runtime.Raycast(point, _hits);
+        var names = new List<string>();
         foreach (var hit in _hits)
         {
             if (hit.GameObject.GetComponent<Image>() is not { } image) continue;
             if (image.Color.A <= 0.01f || CanvasGroup.AlphaOf(image.SceneObject) <= 0.01f) continue;
-            return image.ActiveSprite?.Name ?? image.SceneObject.Name;
+            names.Add(image.ActiveSprite?.Name ?? image.SceneObject.Name);
         }
-        return null;
+        return names;
     }
 
     /// <summary>

@@ -35,12 +35,25 @@ public class PartialRedrawWindowTests
             window.Host.Clock.TimeScale = 0;
             var scene = new Scene(window.Host);
             window.RunFrames(3);
+            // Past the second that answers the window's first look at the pointer: from here the scene moves on its own.
+            for (int i = 0; i < 200 && window.Host.AnsweringInput; i++) window.RunFrames(1);
+            Assert.False(window.Host.AnsweringInput);
 
             for (int step = 1; step <= 6; step++)
             {
-                scene.Move(step);
+                // Moves on their own in a beat that had a drawn frame wait for the next beat; the frame that draws them
+                // draws the parts of all of them, and of the moves that come after them up to it.
+                int waited = 0;
+                for (int i = 0; i < 6 && waited == 0; i++)
+                {
+                    scene.Move(step, 0.4f);
+                    window.RunFrames(1);
+                    if (!window.Host.FrameDrawn) waited++;
+                }
+                Assert.True(waited > 0, $"step {step}: no move waited for the beat");
+                scene.Move(step, 0.4f);
                 renderer.RequestCapture();
-                window.RunFrames(1);
+                for (int i = 0; i < 6 && !window.Host.FrameDrawn; i++) window.RunFrames(1);
                 Assert.True(window.Host.FrameDrawn, $"step {step}: nothing drawn");
                 var parts = window.Host.LastRedrawParts?.ToArray();
                 Assert.NotNull(parts);
@@ -114,15 +127,16 @@ public class PartialRedrawWindowTests
         }
 
         // Each step moves and changes a few things by uneven amounts, none of it the whole screen.
-        public void Move(int step)
+        // A step's moves, or a share of them.
+        public void Move(int step, float share = 1)
         {
-            _figure.LocalPosition += new Vector3(13.4f, 3.3f, 0);
+            _figure.LocalPosition += share * new Vector3(13.4f, 3.3f, 0);
             var block = new MaterialPropertyBlock();
             block.SetFloat("_InstanceProp", ShaderGlobals.Time.Y - step * 0.13f);
             _pose.SetPropertyBlock(block);
-            _sprite.LocalPosition += new Vector3(-9.7f, 6.2f, 0);
-            ((RectTransform)_row).AnchoredPosition += new Vector2(0, -11.5f);
-            ((RectTransform)_slider).AnchoredPosition += new Vector2(23.25f, 4.5f);
+            _sprite.LocalPosition += share * new Vector3(-9.7f, 6.2f, 0);
+            ((RectTransform)_row).AnchoredPosition += share * new Vector2(0, -11.5f);
+            ((RectTransform)_slider).AnchoredPosition += share * new Vector2(23.25f, 4.5f);
             if (step % 2 == 0) _title.Text = "Legion " + step;
             if (step % 3 == 0) _label.text = "Grain " + (100 + step * 7);
         }

@@ -113,8 +113,33 @@ public class RendererWindowTests
             Assert.Equal(drawn, window.Host.DrawnFrameCount);
             AssertPixel(window.CaptureNextFrame(out var w, out _), w, 30, 30, 255, 0, 0);
 
-            colour = new Color32(0, 0, 255, 255);
+            // Once the window's first look at the pointer is a second old, a change on its own right after a drawn
+            // frame waits for the host's next beat, a twentieth of a second, and is drawn then, though its check
+            // answered only once.
+            for (int i = 0; i < 200 && window.Host.AnsweringInput; i++) window.RunFrames(1);
+            Assert.False(window.Host.AnsweringInput);
+            window.Host.RequestRedraw();
+            window.RunFrames(1);
+            colour = new Color32(0, 255, 0, 255);
             changed = true;
+            var r = (RaylibRenderBackend)window.Host.Renderer;
+            r.RequestCapture();
+            int frames = 0;
+            do { window.RunFrames(1); frames++; } while (!window.Host.FrameDrawn && frames < 6);
+            Assert.True(window.Host.FrameDrawn, "the change was lost");
+            AssertPixel(r.CaptureFrame(out w, out _)!, w, 30, 30, 0, 255, 0);
+
+            // A change the player's input brought (the pointer moved) is drawn in the next frame, whatever the beat.
+            bool moved = false;
+            using var pointer = window.Host.AddSystem(FramePhase.Input, 0, h =>
+            {
+                if (moved) h.Input.PointerPosition += new System.Numerics.Vector2(7, 0);
+                moved = false;
+            });
+            window.Host.RequestRedraw();
+            window.RunFrames(1);
+            colour = new Color32(0, 0, 255, 255);
+            (changed, moved) = (true, true);
             window.RunFrames(1);
             Assert.True(window.Host.FrameDrawn);
             AssertPixel(window.CaptureNextFrame(out w, out _), w, 30, 30, 0, 0, 255);

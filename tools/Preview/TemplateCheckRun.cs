@@ -78,6 +78,9 @@ public static class TemplateCheckRun
     {
         var host = new GameHost(new HostBackends(new HeadlessRenderBackend((int)screen.X, (int)screen.Y), new ScriptedInput(), new RecordingAudioBackend(), fonts,
             new FileRoots(AppContext.BaseDirectory, Path.Combine(Path.GetTempPath(), "kingdoms-template-check"))));
+        // Every frame is drawn: what the check reads of a template is placed as it is drawn, and no frame may wait for
+        // the host's beat.
+        host.DrawOnlyWhenChanged = false;
         var previous = GameHost.Current;
         host.MakeCurrent();
         try

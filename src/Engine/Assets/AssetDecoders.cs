@@ -81,7 +81,7 @@ public static class AssetDecoders
         if (type == null || type.IsInstanceOfType(main)) return main;
         if (main is Templates.TemplateAsset template && (type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type)))
             return TemplateAs(template, type);
-        if (type == typeof(Sprite) && main is Texture2D t) return spriteCache ??= Sprite.FromTexture(t.Handle, t.Name);
+        if (type == typeof(Sprite) && main is Texture2D t) return spriteCache ??= Sprite.FromTexture(t, t.Name);
         return null;
     }
 
@@ -103,7 +103,9 @@ public static class AssetDecoders
 
     private static object DecodeImage(AssetDecodeContext c, byte[] bytes)
     {
-        var img = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-        return new Texture2D(img.Width, img.Height, img.Data);
+        // The header is read now (a file that is no picture fails here); the pixels are decoded when the picture
+        // is first drawn or read, so a bundle's pictures that are never shown take only their files' bytes.
+        var info = ImageInfo.FromStream(new MemoryStream(bytes, false)) ?? throw new AssetFormatException(c.AssetPath, "the file is not a picture");
+        return Texture2D.Deferred(info.Width, info.Height, () => ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha).Data);
     }
 }

@@ -37,23 +37,56 @@ public sealed class FloatTexture : Texture
     {
         get
         {
-            if (_positionBounds is { } known) return known;
+            var rows = _rowBounds ??= RowBounds();
+            var (min, max) = rows[0];
+            foreach (var (a, b) in rows)
+            {
+                min = System.Numerics.Vector3.Min(min, a);
+                max = System.Numerics.Vector3.Max(max, b);
+            }
+            return (min, max);
+        }
+    }
+
+    /// <summary>
+    /// The box holding the first three values of the texels of rows <paramref name="row"/> − 1 to
+    /// <paramref name="row"/> + 1 (wrapping round the first and last): where an anim map puts any vertex in a frame
+    /// and the frames beside it.
+    /// </summary>
+    public (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) RowPositionBounds(int row)
+    {
+        var rows = _rowBounds ??= RowBounds();
+        int h = rows.Length;
+        var (min, max) = rows[((row % h) + h) % h];
+        for (int d = -1; d <= 1; d += 2)
+        {
+            var (a, b) = rows[(((row + d) % h) + h) % h];
+            min = System.Numerics.Vector3.Min(min, a);
+            max = System.Numerics.Vector3.Max(max, b);
+        }
+        return (min, max);
+    }
+
+    private (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max)[]? _rowBounds;
+
+    private (System.Numerics.Vector3, System.Numerics.Vector3)[] RowBounds()
+    {
+        var rows = new (System.Numerics.Vector3, System.Numerics.Vector3)[Height];
+        var t = Texels;
+        for (int y = 0; y < Height; y++)
+        {
             var min = new System.Numerics.Vector3(float.MaxValue);
             var max = new System.Numerics.Vector3(float.MinValue);
-            var t = Texels;
-            for (int o = 0; o + 3 < t.Length; o += 4)
+            for (int o = y * Width * 4, end = o + Width * 4; o < end; o += 4)
             {
                 var p = new System.Numerics.Vector3(t[o], t[o + 1], t[o + 2]);
                 min = System.Numerics.Vector3.Min(min, p);
                 max = System.Numerics.Vector3.Max(max, p);
             }
-            var bounds = (min, max);
-            _positionBounds = bounds;
-            return bounds;
+            rows[y] = (min, max);
         }
+        return rows;
     }
-
-    private (System.Numerics.Vector3, System.Numerics.Vector3)? _positionBounds;
 
     public System.Numerics.Vector4 GetTexel(int x, int y)
     {

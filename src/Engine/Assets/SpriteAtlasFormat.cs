@@ -44,7 +44,7 @@ public static class SpriteAtlasFormat
                 var path = t.GetString() ?? "";
                 var tex = Texture(c, path);
                 used.Add(tex);
-                sprites.Add(Sprite.FromTexture(tex.Handle, Path.GetFileNameWithoutExtension(path)));
+                sprites.Add(Sprite.FromTexture(tex, Path.GetFileNameWithoutExtension(path)));
             }
         }
         if (root.TryGetProperty("sprites", out var list))
@@ -59,7 +59,7 @@ public static class SpriteAtlasFormat
                 var border = s.TryGetProperty("border", out var b) ? Floats(b, 4) : [0, 0, 0, 0];
                 if (rect[0] < 0 || rect[1] < 0 || rect[2] <= 0 || rect[3] <= 0 || rect[0] + rect[2] > tex.Width || rect[1] + rect[3] > tex.Height)
                     throw new AssetFormatException(c.AssetPath, $"sprite '{name}' lies outside its {tex.Width}×{tex.Height} texture");
-                sprites.Add(new Sprite(name, tex.Handle, new Rect(rect[0], rect[1], rect[2], rect[3]),
+                sprites.Add(new Sprite(name, tex, new Rect(rect[0], rect[1], rect[2], rect[3]),
                     new Vector2(pivot[0], pivot[1]), 100f, new Vector4(border[0], border[1], border[2], border[3])) { Pixels = tex });
             }
         }

@@ -4,7 +4,8 @@ namespace Engine.Assets;
 
 /// <summary>
 /// An RGBA8 image (rows top to bottom). The device texture is made on the first draw by the backend that asks for
-/// it and destroyed when the asset is unloaded. Once a device that keeps the texture's pixels (a window's GPU, or
+/// it and destroyed when the asset is unloaded. A picture read from a file may be decoded only then
+/// (<see cref="Deferred"/>): until it is first drawn or read it holds its file's bytes, not its pixels. Once a device that keeps the texture's pixels (a window's GPU, or
 /// the software rasteriser, which holds them in this process) has made it, the image lets go of its own copy, so
 /// an image is not held twice; the few that read pixels later (an alpha hit test, the emoji atlas, an upload) read
 /// them back from the device on the render thread, and the image keeps them from then on.
@@ -25,10 +26,45 @@ public sealed class Texture2D : Texture
         Filter = filter;
     }
 
+    private Texture2D(int width, int height, Func<byte[]> decode, TextureFilter filter)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
+        Width = width;
+        Height = height;
+        _decode = decode;
+        Filter = filter;
+    }
+
+    /// <summary>
+    /// An image of that size whose pixels <paramref name="decode"/> makes when they are first needed: its first draw
+    /// or the first read of <see cref="Pixels"/>. Pixels that cannot be made are logged and the image is clear.
+    /// </summary>
+    public static Texture2D Deferred(int width, int height, Func<byte[]> decode, TextureFilter filter = TextureFilter.Bilinear) =>
+        new(width, height, decode, filter);
+
+    // Makes the pixels of a deferred image, once; called under the gate.
+    private byte[] DecodeNow()
+    {
+        var decode = _decode!;
+        _decode = null;
+        try
+        {
+            var px = decode();
+            if (px.Length == Width * Height * 4) return px;
+            EngineLog.Error($"the picture {Name} gave {px.Length} bytes of pixels for its {Width}×{Height}; it is drawn clear");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            EngineLog.Error($"the picture {Name} could not be decoded ({e.Message}); it is drawn clear");
+        }
+        return new byte[Width * Height * 4];
+    }
+
     public override int Width { get; }
     public override int Height { get; }
 
     private byte[]? _pixels;
+    private Func<byte[]>? _decode;
 
     /// <summary>Tightly packed RGBA8 pixels, rows top to bottom.</summary>
     public byte[] Pixels
@@ -38,6 +74,7 @@ public sealed class Texture2D : Texture
             lock (_gate)
             {
                 if (_pixels != null) return _pixels;
+                if (_decode != null) return _pixels = DecodeNow();
                 if (_backend == null) throw new InvalidOperationException("the texture was unloaded; its pixels are gone");
                 return _pixels = _backend.ReadTexture(_handle);
             }
@@ -78,6 +115,7 @@ public sealed class Texture2D : Texture
             if (_backend == backend) return _handle;
             if (_backend != null) return _handle; // one device texture per asset: the first renderer keeps it
             _backend = backend;
+            _pixels ??= DecodeNow();
             _handle = backend.CreateTexture(Width, Height, _pixels, Filter);
             if (backend.ReadsTexturesBack) _pixels = null;
             return _handle;

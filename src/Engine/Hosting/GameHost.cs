@@ -22,6 +22,10 @@ public sealed class GameHost : IDisposable
     private readonly ScreenDamage _damage = new();
     private readonly List<RectInt> _lastParts = new();
     private bool _deciding, _damageNamed;
+    // Whether this frame waits for the next beat, its change checks not asked.
+    private bool _waiting;
+    private long _beat, _drawnBeat = -1;
+    private double _lastInput = double.NegativeInfinity;
 
     public GameHost(HostBackends backends)
     {
@@ -79,6 +83,25 @@ public sealed class GameHost : IDisposable
     /// default). Off, every frame is drawn, as for measuring or for a backend that loses its picture between frames.
     /// </summary>
     public bool DrawOnlyWhenChanged { get; set; } = true;
+
+    /// <summary>
+    /// How many times a second at most what changes on its own is shown. The host's clock is cut into beats of
+    /// 1/<see cref="AmbientFrameRate"/> s of real time, and a change no input drove (something walking or flying, a
+    /// march, a flag, an animation or a countdown playing by itself) is drawn at once only in a beat no frame was
+    /// drawn in yet; else it waits for the next beat, with every change made up to it, so changes on their own come
+    /// together on at most one frame a beat. Within <see cref="InputResponseSeconds"/> of the player's last input every
+    /// change is drawn in the frame it is made.
+    /// </summary>
+    public const int AmbientFrameRate = 20;
+
+    /// <summary>
+    /// How long after the player's last input (a press, a release, a held button or key, the wheel, typing, the
+    /// pointer moving) every change is drawn at once: what answers the player, and the tweens it started.
+    /// </summary>
+    public const double InputResponseSeconds = 1.0;
+
+    /// <summary>Whether the current frame falls within <see cref="InputResponseSeconds"/> of the player's last input.</summary>
+    public bool AnsweringInput { get; private set; }
 
     /// <summary>Whether the current (or last) frame was drawn; a still frame runs everything but the drawing.</summary>
     public bool FrameDrawn { get; private set; }
@@ -164,6 +187,7 @@ public sealed class GameHost : IDisposable
             Input.BeginFrame();
             InputSource.Poll(Input);
             RunPhase(FramePhase.Input);
+            KeepPace();
             World.RunUpdate();
             RunPhase(FramePhase.Update);
             World.RunLateUpdate();
@@ -179,10 +203,11 @@ public sealed class GameHost : IDisposable
             {
                 _deciding = false;
             }
-            RedrawTrace.EndDecision(FrameDrawn, _damage, Renderer.ScreenWidth, Renderer.ScreenHeight);
+            RedrawTrace.EndDecision(FrameDrawn, _waiting, _damage, Renderer.ScreenWidth, Renderer.ScreenHeight);
             if (FrameDrawn)
             {
                 _redrawRequested = false;
+                _drawnBeat = _beat;
                 _drawnScreen = (Renderer.ScreenWidth, Renderer.ScreenHeight);
                 _drawnClear = ClearColor;
                 DrawnFrameCount++;
@@ -229,9 +254,22 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    // Whether this frame's picture may differ from the last one shown, and where (the damage the checks name).
+    // The beat this frame falls in, and whether the player's input of late is being answered.
+    private void KeepPace()
+    {
+        _beat = (long)Math.Floor(Clock.UnscaledTime * AmbientFrameRate);
+        if (Input.PlayerActive) _lastInput = Clock.UnscaledTime;
+        AnsweringInput = Clock.UnscaledTime - _lastInput <= InputResponseSeconds;
+    }
+
+    // Whether this frame is drawn, and where (the damage the checks name). A redraw asked for, a drawing system
+    // without a check and a new screen size or clear colour are drawn at once, whole. Else the change checks are
+    // asked while the player's input is answered, or when no frame was drawn in this beat yet; in a beat that had a
+    // drawn frame they wait, not asked, for the next beat, whose first frame finds every change since the last drawn
+    // frame (what each check compares with is what was drawn, or what it last found), so none is lost.
     private bool MustDraw()
     {
+        _waiting = false;
         if (!DrawOnlyWhenChanged || _redrawRequested || _uncheckedDraws > 0)
         {
             RedrawTrace.Note(_redrawRequested ? "requested" : "unchecked draw");
@@ -243,6 +281,13 @@ public sealed class GameHost : IDisposable
             _damage.AddWhole();
             return true;
         }
+        _waiting = !AnsweringInput && _beat == _drawnBeat;
+        return !_waiting && ChecksFoundChanges();
+    }
+
+    // Asks each change check whether the picture changed, and where.
+    private bool ChecksFoundChanges()
+    {
         bool draw = false;
         foreach (var changed in _changeChecks)
         {

@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly HashSet<Key> _keysDown = new();
     private readonly List<Key> _keysPressed = new();
     private readonly HashSet<Key> _keysTaken = new();
+    private Vector2 _pointerBefore;
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -45,6 +46,21 @@ public sealed class InputState
     /// <summary>Whether a handler has claimed this frame's press of the key (<see cref="TakeKeyPress"/>).</summary>
     public bool IsKeyPressTaken(Key k) => _keysTaken.Contains(k);
 
+    /// <summary>
+    /// Whether the player did anything this frame: a button or key pressed, held or released, the wheel turned, text
+    /// typed, or the pointer moved since the last frame.
+    /// </summary>
+    public bool PlayerActive
+    {
+        get
+        {
+            for (int i = 0; i < _down.Length; i++)
+                if (_down[i] || _pressed[i] || _released[i]) return true;
+            return _keysDown.Count > 0 || _keysPressed.Count > 0 || WheelDelta != Vector2.Zero || TypedText.Length > 0
+                || PointerPosition != _pointerBefore;
+        }
+    }
+
     /// <summary>Sets a button's state for this frame, deriving pressed and released from the previous state.</summary>
     public void SetButton(PointerButton b, bool down)
     {
@@ -63,6 +79,7 @@ public sealed class InputState
     /// <summary>Clears what lasts only one frame (presses, releases, wheel, typed text); held state stays.</summary>
     public void BeginFrame()
     {
+        _pointerBefore = PointerPosition;
         Array.Clear(_pressed);
         Array.Clear(_released);
         _keysPressed.Clear();

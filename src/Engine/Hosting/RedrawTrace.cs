@@ -22,11 +22,14 @@ public static class RedrawTrace
         if (Enabled) _cause ??= cause;
     }
 
-    /// <summary>Ends a frame's decision: whether it is drawn and the part of the screen drawn again (null: all).</summary>
-    internal static void EndDecision(bool drawn, ScreenDamage damage, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Ends a frame's decision: whether it is drawn, whether it waited for the next beat without asking the change
+    /// checks, and the part of the screen drawn again.
+    /// </summary>
+    internal static void EndDecision(bool drawn, bool waiting, ScreenDamage damage, int screenWidth, int screenHeight)
     {
         if (!Enabled) return;
-        var cause = drawn ? _cause ?? "unnamed" : "still";
+        var cause = drawn ? _cause ?? "unnamed" : waiting ? "waiting for the beat" : "still";
         _cause = null;
         Counts[cause] = Counts.GetValueOrDefault(cause) + 1;
         if (drawn)

@@ -75,7 +75,7 @@ public sealed class MeshRenderer : SceneRenderer
         state.Frame = material == null ? 0 : BakedFrame(material);
     }
 
-    // A baked animation's vertices stand where its anim map puts them, in any of its frames; others where the mesh has them.
+    // A baked animation's vertices stand where its anim map puts them in the frame it shows; others where the mesh has them.
     private protected override bool TryGetLocalBounds(out Vector3 min, out Vector3 max)
     {
         min = max = default;
@@ -88,7 +88,8 @@ public sealed class MeshRenderer : SceneRenderer
             return true;
         }
         if (material.GetTexture("_AnimMap") is not Engine.Assets.FloatTexture map) return false;
-        (min, max) = map.PositionBounds;
+        // The frame it shows and the ones beside it, should the shader round the frame's time the other way.
+        (min, max) = map.RowPositionBounds(BakedFrame(material));
         return true;
     }
 

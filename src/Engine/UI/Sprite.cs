@@ -12,12 +12,19 @@ public sealed class Sprite
     public Sprite(string name, TextureHandle texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
     {
         Name = name;
-        Texture = texture;
+        _texture = texture;
         Rect = rect;
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
         Border = border;
     }
+
+    /// <summary>
+    /// A sprite over a region of an image whose device texture is made when the sprite is first drawn (or its
+    /// <see cref="Texture"/> first read), not when the sprite is made.
+    /// </summary>
+    public Sprite(string name, Engine.Assets.Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
+        : this(name, default(TextureHandle), rect, pivot, pixelsPerUnit, border) => _source = texture;
 
     public static Sprite Create(TextureHandle texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default, string name = "")
         => new(name, texture, rect, pivot, pixelsPerUnit, border);
@@ -26,9 +33,26 @@ public sealed class Sprite
     public static Sprite FromTexture(TextureHandle texture, string name = "", float pixelsPerUnit = 100f)
         => new(name, texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
 
+    /// <summary>A sprite over the whole of an image, pivot at its centre; its device texture is made at its first draw.</summary>
+    public static Sprite FromTexture(Engine.Assets.Texture2D texture, string name = "", float pixelsPerUnit = 100f)
+        => new(name, texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+
     public string Name { get; set; }
 
-    public TextureHandle Texture { get; }
+    private readonly Engine.Assets.Texture2D? _source;
+    private TextureHandle _texture;
+
+    /// <summary>The device texture; over an image, made at the first read (kept once the device has made it).</summary>
+    public TextureHandle Texture
+    {
+        get
+        {
+            if (_source == null || _texture.Id != 0) return _texture;
+            var made = _source.Handle;
+            if (made.Id != 0) _texture = made;
+            return made;
+        }
+    }
 
     /// <summary>The pixels of the texture when they are kept (atlases from bundles, generated art), else null.</summary>
     public Engine.Assets.Texture2D? Pixels { get; init; }

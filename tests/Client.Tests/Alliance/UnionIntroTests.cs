@@ -68,9 +68,12 @@ public sealed class UnionIntroTests
         var eye = new PlayerEye(s.H.Headless);
         var editor = eye.SeeSoon("Alliance Introduction").Box;
         List<SeenText> Names() => [.. eye.Texts().Where(t => t.Readable && t.Shown == "Shu Han" && t.Box.Y > editor.Y)];
-        // The leader's name is the field's text, typed into where it is pressed.
+        // The leader's name is the field's text, typed into where it is pressed, held off the field's frame on both sides.
         var field = Assert.Single(Names());
-        Assert.Contains(eye.Buttons(), b => b.Fault == null && b.Box.Inside(field.Box, 2) && field.Box.Inside(b.Box, 2));
+        var entry = eye.Buttons().Where(b => b.Fault == null && field.Box.Inside(b.Box, 2)).MinBy(b => b.Box.Width * b.Box.Height);
+        Assert.NotNull(entry);
+        Assert.True(field.Box.X - entry.Box.X >= 8 && entry.Box.Right - field.Box.Right >= 8 && field.Box.Height >= entry.Box.Height - 2,
+            $"the name {field} against the field's frame {entry}");
 
         // Anyone else reads it on the label in the field's place, drawn once; a press there types nothing.
         s.Logic<UnionDialogLogic>("UnionDialog").me.union_pos = 1;

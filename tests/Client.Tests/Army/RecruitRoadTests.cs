@@ -86,7 +86,7 @@ public sealed class RecruitRoadTests
         h.Frames(() => Dialog(h, ArmyDialog.RecruitTip) is { } d && d.isPopUp(), "the requirement tip");
         var tip = Dialog(h, ArmyDialog.RecruitTip)!;
         Assert.False(Dialog(h, ArmyDialog.Recruit)!.isPopUp());
-        var rows = (Skin2(h) ? ((Game.skin_2.City.BarrackZhaoMuSoldierTipDialog)tip).Logic : ((Game.skin_1.City.BarrackZhaoMuSoldierTipDialog)tip).Logic)._tip_list;
+        var rows = ((Game.City.IRequirementTipView)tip).Logic.State._tip_list;
         Assert.Equal("4" + Lang.Get("LEVEL_STRING"), rows.First(r => r.title == Lang.Get("PRE_BUILDING_NAME")).current_count);
         Assert.Equal(Utils.formatSeconds(45, true), rows.First(r => r.title == Lang.Get("ZHAOMU_TIME")).need_count);
         Assert.Equal(skin == GameSkin.Skin.SKIN_1, rows[0].is_title);

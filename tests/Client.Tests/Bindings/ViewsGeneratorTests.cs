@@ -23,13 +23,21 @@ public sealed class ViewsGeneratorTests
           "namespace": "Mail",
           "usings": ["Game.Mail"],
           "registry": {"class": "MailAssets", "base": "MailAssetsBase", "name": "MODULE_NAME_MAIL",
-            "templates": ["MailRow", "MailRowCopy@MailRow", "MailDialog"], "skin_1": {"templates": ["MailDialog", "MailRow"]}},
+            "templates": ["MailRow", "MailRowCopy@MailRow", "MailDialog", "@MailBox", "Orvane.UIText=Custom/Common/UIText"], "skin_1": {"templates": ["MailDialog", "MailRow"]}},
           "views": [
             {"name": "MailRow", "filledByOwner": true},
             {"name": "MailRowCopy", "template": "MailRow", "skins": [2], "popUpScale": false},
             {"name": "MailDialog", "template": "MailBox", "live": true, "behaviour": "MailLogic",
              "skin_1": {"make": "new(this, 1)"}, "skin_2": {"make": "new(this, 2)", "popUpScale": true}}
           ]
+        }
+        """;
+
+    private const string StaticList = """
+        {
+          "namespace": "",
+          "registry": {"class": "SharedTemplates", "static": true,
+            "skin_1": {"templates": ["Mail.MailRow", "Orvane.UIText=Custom/Common/UIText"]}, "skin_2": {"templates": ["Mail.MailDialog"]}}
         }
         """;
 
@@ -99,7 +107,9 @@ public sealed class ViewsGeneratorTests
     public void A_file_both_skins_need_is_compiled_once_per_skin_and_its_errors_point_at_the_file()
     {
         const string path = "/repo/src/Client/modules/links/Who.skins.cs";
-        var (output, diagnostics) = Run(new MemoryText(path, "namespace Game.skin_N;\n\npublic static class Who\n{\n    public const string Skin = \"skin N\";\n}\n"));
+        // Its nullable annotations are read as the project's own code's, though the copies are generated.
+        var (output, diagnostics) = Run(new MemoryText(path,
+            "namespace Game.skin_N;\n\npublic static class Who\n{\n    public const string Skin = \"skin N\", Id = \"SKIN_N\";\n    public static string? None => null;\n}\n"));
         Assert.Empty(diagnostics);
         Assert.Empty(output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
         foreach (var skin in new[] { 1, 2 })
@@ -107,6 +117,7 @@ public sealed class ViewsGeneratorTests
             var who = output.GetTypeByMetadataName("Game.skin_" + skin + ".Who");
             Assert.NotNull(who);
             Assert.Equal("skin " + skin, who!.GetMembers("Skin").OfType<IFieldSymbol>().Single().ConstantValue);
+            Assert.Equal("SKIN_" + skin, who.GetMembers("Id").OfType<IFieldSymbol>().Single().ConstantValue);
         }
 
         var (broken, _) = Run(new MemoryText(path, "namespace Game.skin_N;\n\npublic static class Who\n{\n    public const int Skin = \"skin N\";\n}\n"));
@@ -118,7 +129,8 @@ public sealed class ViewsGeneratorTests
     [Fact]
     public void The_generated_views_and_registry_of_both_skins_build_and_behave_as_their_list_says()
     {
-        var (output, diagnostics) = Run([.. Templates(), new MemoryText("/repo/src/Client/modules/mail/model/Mail.views.json", List)]);
+        var (output, diagnostics) = Run([.. Templates(), new MemoryText("/repo/src/Client/modules/mail/model/Mail.views.json", List),
+            new MemoryText("/repo/src/Client/modules/links/Common.views.json", StaticList)]);
         Assert.Empty(diagnostics);
         using var image = new MemoryStream();
         var emitted = output.Emit(image);
@@ -126,11 +138,13 @@ public sealed class ViewsGeneratorTests
         var asm = Assembly.Load(image.ToArray());
         Type T(string name) => asm.GetType(name, throwOnError: true)!;
 
-        // Each skin's registry adds its views' own templates in its order; "View@Template" names another template.
+        // Each skin's registry adds its views' own templates in its order; "View@Template" names another template,
+        // "@Template" registers the binding as its own view, "Class=Path" a widget class on a template by its path.
         foreach (var (skin, expected) in new[]
         {
             (1, new[] { ("Custom/Mail/MailBox", "MailDialog"), ("Generated/Mail/MailRow", "MailRow") }),
-            (2, new[] { ("New/Mail/MailRow", "MailRow"), ("New/Mail/MailRow", "MailRowCopy"), ("New/Mail/MailBox", "MailDialog") }),
+            (2, new[] { ("New/Mail/MailRow", "MailRow"), ("New/Mail/MailRow", "MailRowCopy"), ("New/Mail/MailBox", "MailDialog"),
+                ("New/Mail/MailBox", "MailBoxGen"), ("Custom/Common/UIText", "UIText") }),
         })
         {
             var registry = Activator.CreateInstance(T("Game.skin_" + skin + ".Mail.MailAssets"))!;
@@ -138,6 +152,18 @@ public sealed class ViewsGeneratorTests
             Assert.Equal("name of MODULE_NAME_MAIL", registry.GetType().GetProperty("Name")!.GetValue(registry));
             var added = ((List<(string, Type)>)registry.GetType().GetField("Added")!.GetValue(registry)!).Select(e => (e.Item1, e.Item2.Name));
             Assert.Equal(expected, added);
+        }
+
+        // A static list fills a registry it is given, which may live where the views cannot be named.
+        foreach (var (skin, expected) in new[]
+        {
+            (1, new[] { ("Generated/Mail/MailRow", "MailRow"), ("Custom/Common/UIText", "UIText") }),
+            (2, new[] { ("New/Mail/MailBox", "MailDialog") }),
+        })
+        {
+            var filled = Activator.CreateInstance(T("Game.ModuleAssetManager"))!;
+            T("Game.skin_" + skin + ".SharedTemplates").GetMethod("AddTo")!.Invoke(null, [filled]);
+            Assert.Equal(expected, ((List<(string, Type)>)filled.GetType().GetField("Added")!.GetValue(filled)!).Select(e => (e.Item1, e.Item2.Name)));
         }
 
         // The dialog: the skin's binding, live, its behaviour made with the skin's expression; the scale rule per skin.
@@ -169,6 +195,7 @@ public sealed class ViewsGeneratorTests
     [InlineData("""{ "namespace": "Mail", "views": [ { "name": "A", "skins": [3] } ] }""", "skins are 1 and 2")]
     [InlineData("""{ "views": [] }""", "no \"namespace\"")]
     [InlineData("""{ "namespace": "Mail", "registry": { "templates": ["A"] } }""", "no \"class\"")]
+    [InlineData("""{ "namespace": "", "registry": { "class": "A", "static": true, "base": "B", "templates": ["A"] } }""", "a static registry list takes no")]
     [InlineData("""{ "namespace": "Mail", "views": [ """, "line 1")]
     public void A_list_that_cannot_be_read_is_a_build_error_naming_the_file_and_the_fault(string list, string fault)
     {

@@ -69,7 +69,7 @@ public sealed class BuildingRoadTests
         TapGround(h, Inner(skin)!.PictureOf(15)!);
         var picker = View(skin, "SelectBuildingDialog");
         h.Frames(() => PopUpManager.Instance.isShow(picker), "the picker");
-        var list = ViewParts.Of<SelectBuildingBehaviour>(picker).c_list!;
+        var list = ((SelectBuildingBehaviour)picker.viewBehaviour!).c_list!;
         h.Frames(() => list.GetActivedItems().Count > 0, "the rows");
         for (int i = 0; i < 30; i++) h.Step();
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
@@ -96,7 +96,7 @@ public sealed class BuildingRoadTests
         TapGround(h, inner.PictureOf(15)!);
         var picker = View(skin, "SelectBuildingDialog");
         h.Frames(() => PopUpManager.Instance.isShow(picker), "the picker");
-        var rows = ViewParts.Of<SelectBuildingBehaviour>(picker).c_list!.GetActivedItems();
+        var rows = ((SelectBuildingBehaviour)picker.viewBehaviour!).c_list!.GetActivedItems();
         var house = rows.First(r => W<UIText>(r, "c_txt_name").getText() == "House");
         
         h.Tap(W<UIButton>(house, "c_btn_build"));

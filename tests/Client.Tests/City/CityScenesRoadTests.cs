@@ -140,14 +140,14 @@ public sealed class CityScenesRoadTests
         // The server allows 1,2,3,4,5,12,14,15,16,18,19; an inner ground takes the house first, then the others by kind.
         var picker = View(skin, "SelectBuildingDialog");
         h.Frames(() => PopUpManager.Instance.isShow(picker), "the picker on ground 15");
-        var offered = ViewParts.Of<SelectBuildingBehaviour>(picker)._build_info_list;
+        var offered = ((SelectBuildingBehaviour)picker.viewBehaviour!)._build_info_list;
         Assert.Equal([5, 12, 14, 15, 16, 18, 19], offered.Select(i => (int)i.bid));
         PopUpManager.Instance.RemoveAllPopUp();
 
         TapGround(h, inner.PictureOf(8)!);
         var general = View(skin, "BuildingUpgradeDialog");
         h.Frames(() => PopUpManager.Instance.isShow(general), "the house's dialog");
-        Assert.Equal(8, ViewParts.Of<BuildingUpgradeBehaviour>(general)._building_data!.block_pos);
+        Assert.Equal(8, ((BuildingUpgradeBehaviour)general.viewBehaviour!)._building_data!.block_pos);
         Assert.Equal(1, Asked());
     }
 
@@ -290,6 +290,78 @@ public sealed class CityScenesRoadTests
 
         eye.Press(walledGate);
         h.Frames(() => CurType(skin) == CitySceneType.INNER, "the inner city after the press on the gate");
+    }
+
+    [Theory]
+    [InlineData(null, 6)]
+    [InlineData(0, 6)]
+    [InlineData(1, 9)]
+    [InlineData(5, 21)]
+    [InlineData(7, 27)]
+    [InlineData(8, 31)]
+    [InlineData(9, 35)]
+    [InlineData(10, 39)]
+    [InlineData(25, 39)]
+    public void The_government_s_level_opens_the_outer_grounds(int? level, int open)
+    {
+        var inner = new Dictionary<int, BuildingData>();
+        if (level is int l) inner[CityUtilBase.BLOCK_POS_GOVERNMENT] = new BuildingData { bid = (int)CityBuildingBid.GOVERNMENT, block_pos = 1, level = l };
+        // The wall's level does not count.
+        inner[CityUtilBase.BLOCK_POS_WALL] = new BuildingData { bid = (int)CityBuildingBid.WALL, block_pos = 2, level = 9 };
+        Assert.Equal(open, CityUtilBase.CalOuterGroundCount(inner));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_outer_city_shows_the_grounds_its_government_opens_and_a_new_level_opens_more_at_once(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => Grounds(skin, CitySceneType.INNER) is { IsStale: false } g && g.LabelOf(1) == "Lv.5", "the government drawn");
+        PopUpManager.Instance.RemoveAllPopUp();
+        Show(skin, CitySceneType.OUTER);
+        h.Step();
+        var outer = Grounds(skin, CitySceneType.OUTER)!;
+        var eye = new PlayerEye(h.Headless);
+        var bare = outer.PictureOf(1000)!.Sprite!.Name;
+        // The bare grounds that answer a press, each wholly inside the window (skin 1's fields are drawn smaller
+        // than the scene is laid out, as its inner city's are).
+        int BareGroundsSeen()
+        {
+            var grounds = eye.Buttons().Where(b => b.Caption == bare).ToList();
+            Assert.All(grounds, b => Assert.True(b.Fault == null || !b.Fault.Contains("outside", StringComparison.Ordinal), b.ToString()));
+            return grounds.Count;
+        }
+
+        // Luoyang's government of level 5 opens 1000 to 1020, six of them built on (1001 to 1006).
+        Assert.Equal(21 - 6, BareGroundsSeen());
+        Assert.True(outer.PictureOf(1020)!.SceneObject.ActiveInHierarchy);
+        Assert.False(outer.PictureOf(1021)!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1000, outer.findEmptyGroundBlockPos());
+
+        // The government finishes level 8 while the inner city is shown: the outer city has 31 grounds at once.
+        Show(skin, CitySceneType.INNER);
+        h.Step();
+        var city = Skinned.CityDataManager.Instance(skin);
+        long cid = city.city_info.cid;
+        city.onNotifyBuildingChange(CityWire.BuildingChange(11, cid, CityUtilBase.BLOCK_POS_GOVERNMENT, (int)CityBuildingBid.GOVERNMENT, 8, 0).Net())();
+        bool Open(int pos) => outer.PictureOf(pos)!.Transform.Parent!.SceneObject.ActiveSelf;
+        Assert.True(Open(1030));
+        Assert.Equal(bare, outer.PictureOf(1030)!.Sprite!.Name);
+        Assert.False(Open(1031));
+        Show(skin, CitySceneType.OUTER);
+        h.Step();
+        Assert.Equal(31 - 6, BareGroundsSeen());
+
+        // Every open ground built on: none is offered, though 1031 to 1038 are free.
+        int id = 500;
+        foreach (var pos in outer.Slots.Where(p => p < 1031 && outer.isEmptyGround(p)).ToList())
+            city.onNotifyBuildingChange(CityWire.BuildingChange(id++, cid, pos, (int)CityBuildingBid.FOOD, 1, 0).Net())();
+        h.Step();
+        Assert.Equal(0, BareGroundsSeen());
+        Assert.True(outer.isEmptyGround(1031));
+        Assert.Equal(-1, outer.findEmptyGroundBlockPos());
     }
 
     private static string? TownPicture(GameSkin.Skin skin) =>

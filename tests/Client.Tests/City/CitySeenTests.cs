@@ -90,6 +90,21 @@ public sealed class CitySeenTests
         eye.PressSoon(government);
         eye.SeeSoon("The heart of the city"); // the government's dialog, not the wall's behind the strip
     }
+    [Fact]
+    public async Task The_walls_one_name_strip_reads_whole_beside_the_city_plate_and_its_cities_button()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        var wall = eye.SeeSoon("City Wall"); // read only when nothing of the main screen lies on it
+        // Its one strip: the gate at the bottom shows none under the bottom bar.
+        Assert.Single(eye.Texts(), t => t.Shown == "City Wall");
+        var cities = eye.Button("Cities");
+        Assert.False(wall.Box.X < cities.Box.Right && cities.Box.X < wall.Box.Right && wall.Box.Y < cities.Box.Bottom && cities.Box.Y < wall.Box.Bottom,
+            $"the wall's name {wall} and the cities button {cities}");
+    }
+
     /// <summary>Steps frames until <paramref name="done"/>; else fails with what the screen shows and its picture.</summary>
     private static void Until(PlayerEye eye, Func<bool> done, string what)
     {
@@ -239,10 +254,60 @@ public sealed class CitySeenTests
         Assert.True(lit.Box.Width >= ground.Box.Width && lit.Box.Height >= ground.Box.Height
             && Math.Abs(lit.Centre.X - ground.Centre.X) < 4 && Math.Abs(lit.Centre.Y - ground.Centre.Y) < 4,
             $"the lit frame {lit} does not cover the ground {ground}");
+        // What the player sees in the lit frame is the ground itself, no pop-up over it (the protection's warning
+        // waits for the tutorial to end).
+        var seen = eye.PicturesAt(lit.Centre);
+        Assert.True(seen.Count > 1 && seen[0] == "frame" && seen[1] == ground.Caption, "under the lit frame: " + string.Join(", ", seen));
+        Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
         eye.PressAt(lit.Centre);
-        // The ground opened the building picker, behind the next line, which praises the step.
+        // The ground opened the building picker; skin 2's next line praises the step (skin 1's goes on to build a
+        // hotel, which this city has already: a new player's road is below).
         Until(eye, () => eye.Texts().Any(t => t.Shown == "Houses your people; more houses, more people."), "the building picker");
+        if (skin == GameSkin.Skin.SKIN_2) eye.SeeSoon("Well done.");
+    }
+
+    [Fact]
+    public async Task Skin_1s_first_city_chapter_builds_a_hotel_raises_the_office_and_speeds_it_up_with_one_key()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, "newbuilder");
+        Client.Tests.Guide.RoleCreationRoad.LogInFresh(h, "newbuilder");
+        Client.Tests.Guide.RoleCreationRoad.WaitShown(h);
+        Client.Tests.Guide.RoleCreationRoad.Start(h, "Newbuilder");
+        var eye = new PlayerEye(h.Headless);
+        var welcome = eye.SeeSoon("Welcome to your city, my lord.").Box;
+        Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
+        eye.PressAt(new(welcome.X + welcome.Width / 2, welcome.Y + welcome.Height / 2));
+
+        // Each step's tip is read whole, on the screen (none runs past its edge), and the lit target is pressed.
+        void Step(string tip, Func<bool>? done = null, string? what = null)
+        {
+            eye.SeeSoon(tip);
+            eye.PressAt(Lit(eye).Centre);
+            if (done != null) Until(eye, done, what!);
+        }
+        Step("Tap Quests to see your tasks");
+        Step("Close the quests when you are done");
+        Step("Tap an empty ground to build on it", () => eye.TrySee("Tap Build beside the hotel") != null, "the hotel's row lit");
+        Step("Tap Build beside the hotel");
+        Step("Tap OK to begin building", () => Game.skin_1.CityRouter.Instance.building_list(CitySceneType.INNER).Values.Any(b => b.bid == (int)CityBuildingBid.HOTEL), "the hotel begun");
+        Step("Tap the office");
+        Step("Tap Upgrade");
+        Step("Tap OK to begin the upgrade", () => Game.skin_1.CityRouter.Instance.building_list(CitySceneType.INNER).Values.Any(b => b.bid == (int)CityBuildingBid.OFFICE && b.state != 0), "the office's upgrade begun");
+        Step("Tap Speed up");
+
+        // The speed-up step lights the picker's one-key button; its press sends the one-key plan.
+        eye.SeeSoon("One key spends just the goods the work needs");
+        var lit = Lit(eye);
+        var button = eye.Buttons().Single(b => b.Caption == "One-key speed-up");
+        Assert.True(Math.Abs(lit.Centre.X - button.Centre.X) < 4 && Math.Abs(lit.Centre.Y - button.Centre.Y) < 4, $"the lit frame {lit} is not on the one-key button {button}");
+        eye.PressAt(lit.Centre);
+        Until(eye, () => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY), "the one-key plan sent");
+
+        eye.SeeSoon("The office stands higher already. Close it, my lord.");
+        eye.PressAt(Lit(eye).Centre);
         eye.SeeSoon("Well done.");
+        // The office is closed; the picker counts the last minute the plan leaves to the free completion down by itself.
+        Assert.True(Game.City.OfficeLogic.Live?.Owner.isPopUp() != true, "the office still open");
     }
 
     [Theory]

@@ -63,7 +63,7 @@ public sealed class ResearchRoadTests
         Assert.Equal(new Wire().I32(31, 1).ToArray(), time.Body);
         var sure = Game.skin_2.City.TechnicUpgradeSureDialog.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the research confirmation");
-        var rows = ViewParts.Of<TechnicSureBehaviour>(sure)._tip_list;
+        var rows = sure.Logic._tip_list;
         // The college row first (level 1 asked, the college at 3), the time the server gave last.
         Assert.Equal(("Academy 1 Lv", "3 Lv"), (rows[0].need_count, rows[0].current_count));
         Assert.Equal(Utils.formatSeconds(120, true), rows[^1].need_count);
@@ -105,7 +105,7 @@ public sealed class ResearchRoadTests
         Assert.Equal(new Wire().I32(2, 1).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME)).Body);
         var sure = Game.skin_1.City.TechnicUpgradeSureDialog.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the research confirmation");
-        Assert.True(ViewParts.Of<TechnicSureBehaviour>(sure)._tip_list[0].is_title);
+        Assert.True(sure.Logic._tip_list[0].is_title);
         h.Tap(W<UIButton>(sure, "c_btn_ok"));
         Assert.Equal(new Wire().I64(1000101).I32(2, 0).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_RESEARCH_TECHNIC)).Body);
         h.Frames(() => college._cur_city_research?.research_tid == 2, "the new research of the city");

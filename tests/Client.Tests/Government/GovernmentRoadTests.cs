@@ -344,11 +344,11 @@ public sealed class MoraleRoadTests
         Assert.Equal(Utils.getCityTypeName(info.type), W<UIText>(dialog, "c_city_type").getText());
 
         var targeted = W<UITileList>(dialog, "c_list").GetActivedItems().OfType<UITileListItemBase>()
-            .First(c => ViewParts.Find<SpeedGoodsItemBehaviour>(c) is { } b && (b.data ?? b.goodsInfo) is Goods { gid: 101004 });
+            .First(c => c.viewBehaviour is SpeedGoodsItemBehaviour { } b && (b.data ?? b.goodsInfo) is Goods { gid: 101004 });
         h.Tap(targeted);
         var picker = LiveView<Game.skin_1.CommonBestMoveCityDlg>.Current!;
         h.Frames(() => Shown(picker), "the targeted move picker");
         Assert.True(Shown(dialog));
-        Assert.Same(ViewParts.Find<SpeedGoodsItemBehaviour>(targeted), dialog.Selected);
+        Assert.Same(targeted.viewBehaviour, dialog.Selected);
     }
 }

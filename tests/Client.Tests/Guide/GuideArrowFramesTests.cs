@@ -53,4 +53,20 @@ public sealed class GuideArrowFramesTests
         }
         Assert.Equal(FrameNames.ToHashSet(), seen);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0f, 640f, 720f, 640f, 710f)]   // above an arrow near the top: down inside the screen
+    [InlineData(0.5f, 1f, 640f, 10f, 640f, 40f)]     // below an arrow near the bottom: up inside
+    [InlineData(1f, 0.5f, 100f, 300f, 240f, 300f)]   // left of an arrow near the left edge
+    [InlineData(0f, 0.5f, 1200f, 300f, 1094f, 300f)] // right of an arrow near the right edge
+    [InlineData(0.5f, 0f, 640f, 300f, 640f, 300f)]   // room enough: where it was
+    public void A_guide_tip_is_kept_wholly_on_the_screen(float px, float py, float x, float y, float endX, float endY)
+    {
+        var rt = (Engine.RectTransform)new Engine.SceneObject("tip", rect: true).Transform;
+        rt.Pivot = new System.Numerics.Vector2(px, py);
+        rt.SizeDelta = new System.Numerics.Vector2(240, 40);
+        rt.AnchoredPosition = new System.Numerics.Vector2(x, y);
+        Game.Guide.GuideTipMembers.KeepInside(rt, 1334, 750);
+        Assert.Equal(new System.Numerics.Vector2(endX, endY), rt.AnchoredPosition);
+    }
 }

@@ -37,24 +37,55 @@ public sealed class GuideRoadTests
         await using var h = Host(GameSkin.Skin.SKIN_2);
         GuideHandlers.SetProgress(h.Server.World, "player1", false);
         await EnterAsync(h);
+        h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 102, "the talk of step 102");
+        h.Step();
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        // A talk goes on at a tap anywhere and says so; a mask only at a tap on its lit target, and says nothing of it.
+        eye.See("Tap to continue");
         TalkTo(h, 102);
         // The quest button stands at the bottom of the screen.
         var mask = MaskOf(h, 179);
         h.Step();
-        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        eye.DoNotSee("Tap to continue");
         Kingdoms.Testing.RectangleF Box(string key) => Kingdoms.Testing.PlayerEye.ScreenBox(W<UIBase>(mask, key).getRectTransform()!);
         static bool Overlap(Kingdoms.Testing.RectangleF a, Kingdoms.Testing.RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
         var lit = Box("c_light");
         Assert.True(lit.Y > h.Headless.Renderer.ScreenHeight / 2f, "the quest button's frame at " + lit);
         var caption = Box("c_ui_cav_txt");
-        var (hint, skip) = (eye.See("Tap to continue").Box, eye.See("Skip").Box);
-        foreach (var (what, box) in new[] { ("the caption", caption), ("the hint", hint), ("the skip button", skip) })
+        var skip = eye.See("Skip").Box;
+        foreach (var (what, box) in new[] { ("the caption", caption), ("the skip button", skip) })
             Assert.False(Overlap(box, lit), $"{what} at {box} covers the lit frame at {lit}");
-        // The hint and the skip button go with the caption along the top: between it and the screen's top edge, as
-        // along the bottom they stand between it and the bottom edge.
-        foreach (var (what, box) in new[] { ("the hint", hint), ("the skip button", skip) })
-            Assert.True(box.Y >= -1 && box.Bottom <= caption.Y + 1, $"{what} at {box} is not above the caption at {caption}");
+        // The skip button goes with the caption along the top: between it and the screen's top edge, as along the
+        // bottom it stands between it and the bottom edge.
+        Assert.True(skip.Y >= -1 && skip.Bottom <= caption.Y + 1, $"the skip button at {skip} is not above the caption at {caption}");
         ShowsWhole(W<UIBase>(mask, "c_ui_cav_txt"));
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+    }
+
+    [Fact]
+    public async Task The_lit_frame_goes_with_a_target_that_moves_after_it_was_found()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        TalkTo(h, 102);
+        var mask = MaskOf(h, 179);
+        var button = W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_task_btn").getRectTransform()!;
+        Kingdoms.Testing.RectangleF Lit() => Kingdoms.Testing.PlayerEye.ScreenBox(W<UIBase>(mask, "c_light").getRectTransform()!);
+        void LitOverButton(string when)
+        {
+            var (lit, target) = (Lit(), Kingdoms.Testing.PlayerEye.ScreenBox(button));
+            Assert.True(Math.Abs(lit.X + lit.Width / 2 - (target.X + target.Width / 2)) < 2 && Math.Abs(lit.Y + lit.Height / 2 - (target.Y + target.Height / 2)) < 2,
+                $"{when}: the lit frame at {lit}, the quest button at {target}");
+        }
+        h.Step();
+        LitOverButton("found");
+
+        // The button moves on after the mask showed, as a pop-up's button does while the pop-up still settles.
+        button.AnchoredPosition += new System.Numerics.Vector2(40, 25);
+        for (int i = 0; i < 10; i++) h.Step();
+        LitOverButton("moved");
         ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
         h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
     }

@@ -79,6 +79,11 @@ public sealed class Skin2GuideWorldTests
         Assert.True(GuideManager.Instance.MaskScreenImg.isVisible());
         Assert.Equal("Enemy", map._uiBinder!.c_city_flag_txt!.getText());
         Assert.False(FightView.isPopUp());
+        NoMainOverlay(h);
+        // The owner's word stands under the city's flag, not written over the flag's cloth.
+        var word = Kingdoms.Testing.PlayerEye.ScreenBox(map._uiBinder.c_city_flag_txt.getRectTransform()!);
+        var cloth = Kingdoms.Testing.PlayerEye.ScreenBox(map._uiBinder.c_city_flag_img!.getRectTransform()!);
+        Assert.True(word.Y >= cloth.Bottom - 1, $"the word at {word}, the flag at {cloth}");
         // The world scene made for the invasion keeps the guide map's city in the middle of the screen once its
         // first frame has gone by.
         h.Step();
@@ -116,6 +121,7 @@ public sealed class Skin2GuideWorldTests
         Assert.False(Fight.isFightPlaying);
         Assert.Equal("Ours", world.FlagText);
         Assert.Same(Game.skin_2.WorldRouter.Instance.getWorldMapGridSprite("flag_yellow"), world._city_flag_icon!.getSprite());
+        NoMainOverlay(h);
         Skin2GuideWorldRoad.Tap(h, 110);
         GuideRoadTests.MaskOf(h, 111);
         Assert.Equal(GuideWorldViewDetailDialog.OWN_CITY, GuideWorldViewDetailDialog.Instance!.idx);
@@ -128,6 +134,15 @@ public sealed class Skin2GuideWorldTests
         GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
         Assert.Equal(102, GuideTraffic.Steps(h)[0]);
         Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
+    }
+
+    // The main overlay draws none of its buttons over the tutorial's map: the player has no lord yet, so it has nothing
+    // of his to show and would stand over the map's city.
+    private static void NoMainOverlay(Login.LoginScreenHost h)
+    {
+        h.Step();
+        var drawn = new Kingdoms.Testing.PlayerEye(h.Headless).Texts();
+        Assert.DoesNotContain(drawn, t => t.Shown is "Quests" or "Legions" or "Inner City" or "Bookmarks");
     }
 
     [Fact]

@@ -190,6 +190,6 @@ public sealed class HeroBuffTests
         scene.Tap(Hero(scene).getUIButton("c_help_btn")!);
         var help = (ICommonHelpDialog)(Skinned.CommonHelpDialog.Instance(scene.Skin)!);
         Assert.True(((TemplateBase)help).isPopUp());
-        Assert.Equal(CommonHelpID.JIANGLING, ViewParts.Of<CommonHelpState>(help)._help_id);
+        Assert.Equal(CommonHelpID.JIANGLING, help._help_id);
     }
 }

@@ -10,6 +10,11 @@ internal sealed class RecordingController : LoginControllerBase
     public readonly List<string> Steps = new();
     public readonly TestRouter Router = new();
 
+    /// <summary>How many times the background load was started.</summary>
+    public int SilenceLoads;
+
+    protected override void startSilenceLoad() => SilenceLoads++;
+
     protected override int skinNumber => 2;
 
     protected override ModuleAssetManager? commonAssetManager => null;

@@ -97,6 +97,41 @@ public sealed class WaitingChainTests : IDisposable
         Assert.Equal(4, _controller.Steps.Count);
     }
 
+    // The background load waits for both the login and the start-up pre-load, whichever comes last, and starts
+    // again at each login; a client whose login view never started the pre-load has none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBackgroundLoadStartsOnceLoggedInAndPreloadedAtEachLogin(bool preloadedFirst)
+    {
+        _controller.onUserLogin(Login(true, false, true))();
+        _controller.onReLogin();
+        Assert.Equal(0, _controller.SilenceLoads);
+
+        _controller.Router.Loaded = false;
+        _controller.preload(null);
+        if (preloadedFirst)
+        {
+            _controller.Router.Finish(true);
+            _host.Run(3);
+            Assert.Equal(0, _controller.SilenceLoads); // the login scene is up: nothing loads behind it
+            _controller.onUserLogin(Login(true, true, true))();
+        }
+        else
+        {
+            _controller.onUserLogin(Login(true, true, true))();
+            _host.Run(3);
+            Assert.Equal(0, _controller.SilenceLoads); // logged in, the start-up modules still loading
+            _controller.Router.Finish(true);
+        }
+        Assert.Equal(1, _controller.SilenceLoads);
+
+        _controller.onReLogin();
+        Assert.Equal(1, _controller.SilenceLoads);
+        _controller.onUserLogin(Login(true, true, true))();
+        Assert.Equal(2, _controller.SilenceLoads);
+    }
+
     [Fact]
     public void AModuleThatEndsItsLoadUnloadedStopsThePreloadWithAnError()
     {

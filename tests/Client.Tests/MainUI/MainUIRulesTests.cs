@@ -84,8 +84,10 @@ public sealed class MainUIRulesTests
     [InlineData(false, 0, null)]
     [InlineData(false, -50, null)]
     [InlineData(true, 2000, 0)]
-    public void The_protection_dialog_opens_in_its_last_hour_or_with_the_ended_notice(bool ended, int left, int? opens) =>
-        Assert.Equal(opens, MainUIRules.ProtectionDialogSeconds(ended, left));
+    [InlineData(false, 2000, null, true)] // the tutorial is on: no warning over the widgets it lights
+    [InlineData(true, 2000, 0, true)]
+    public void The_protection_dialog_opens_in_its_last_hour_or_with_the_ended_notice(bool ended, int left, int? opens, bool tutorial = false) =>
+        Assert.Equal(opens, MainUIRules.ProtectionDialogSeconds(ended, left, tutorial));
 
     [Theory]
     [InlineData("", true)]

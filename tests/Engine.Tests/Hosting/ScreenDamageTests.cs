@@ -39,33 +39,48 @@ public sealed class ScreenDamageTests
     }
 
     [Fact]
-    public void A_moved_picture_has_its_old_and_new_places_drawn_and_a_new_one_the_whole_screen()
+    public void Moved_pictures_have_their_old_and_new_places_drawn_at_the_beat_and_a_new_one_the_whole_screen()
     {
         using var scene = new UiScene();
         var picture = scene.Image("picture", -300, 0, 40, 40);
-        scene.Image("other", 300, 200, 40, 40);
-        scene.Step();
+        var other = scene.Image("other", -600, 400, 40, 40);
+        var third = scene.Image("third", 0, -400, 40, 40);
         var host = scene.Headless.Host;
+        // Frames 1 and 2: the first drawn, then nothing changes; frame 3, the first of a beat, draws a change at once.
+        scene.Step();
         scene.Step();
         Assert.False(host.FrameDrawn);
-
-        ((RectTransform)picture.Transform).AnchoredPosition = new Vector2(300, 0);
+        third.Color = new Color(1, 0, 0, 1);
         scene.Step();
         Assert.True(host.FrameDrawn);
-        var parts = host.LastRedrawParts!.OrderBy(p => p.X).ToArray();
-        Assert.Equal(2, parts.Length);
-        // Each part is the picture's box on screen and a pixel round it; the two lie the move apart.
+
+        // Two moves on their own, on frames 4 and 5 in the same beat: both wait for the next, at frame 6.
+        ((RectTransform)picture.Transform).AnchoredPosition = new Vector2(300, 0);
+        scene.Step();
+        Assert.False(host.FrameDrawn);
+        ((RectTransform)other.Transform).AnchoredPosition = new Vector2(600, -400);
+        scene.Step();
+        Assert.False(host.FrameDrawn);
+        scene.Step();
+        Assert.True(host.FrameDrawn);
+        // Each part is a picture's box on screen and a pixel round it, where it was drawn and where it is now.
         float scale = scene.Root.LocalScale.X;
+        var parts = host.LastRedrawParts!.OrderBy(p => p.X).ToArray();
+        Assert.Equal(4, parts.Length);
         foreach (var p in parts)
         {
             Assert.InRange(p.Width, 40 * scale + 1, 40 * scale + 4);
             Assert.InRange(p.Height, 40 * scale + 1, 40 * scale + 4);
         }
-        Assert.InRange(parts[1].X - parts[0].X, 600 * scale - 1, 600 * scale + 1);
-        Assert.Equal(parts[0].Y, parts[1].Y);
+        Assert.Equal([-600, -300, 300, 600], parts.Select(p => (int)MathF.Round((p.X + p.Width / 2f - 960) / scale)));
+        Assert.Equal([400, 0, 0, -400], parts.Select(p => (int)MathF.Round((540 - p.Y - p.Height / 2f) / scale)));
 
-        // A picture that was not drawn before changes the list's shape: the whole screen is drawn again.
+        // A picture that was not drawn before changes the list's shape: at the next beat the whole screen is drawn.
         scene.Image("new", 0, -200, 40, 40);
+        scene.Step();
+        Assert.False(host.FrameDrawn);
+        scene.Step();
+        Assert.False(host.FrameDrawn);
         scene.Step();
         Assert.True(host.FrameDrawn);
         Assert.Null(host.LastRedrawParts);

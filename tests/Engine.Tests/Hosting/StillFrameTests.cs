@@ -30,13 +30,18 @@ public sealed class StillFrameTests : IDisposable
 
     private GameHost Host => _scene.Headless.Host;
 
-    // Runs the frames, doing the change before the frame it names; returns the frames that were drawn.
-    private List<long> DrawnFrames(int changeAt, Action change)
+    // Runs the frames, doing the change before the frame it names (in a frame the player moved the pointer, when
+    // answering); returns the frames that were drawn.
+    private List<long> DrawnFrames(int changeAt, Action change, bool answering = false)
     {
         var drawn = new List<long>();
         for (int f = 1; f <= Frames; f++)
         {
-            if (f == changeAt) change();
+            if (f == changeAt)
+            {
+                change();
+                if (answering) _scene.MoveTo(5, 1075);
+            }
             _scene.Step();
             if (Host.FrameDrawn) drawn.Add(Host.Clock.FrameCount);
         }
@@ -44,56 +49,63 @@ public sealed class StillFrameTests : IDisposable
         return drawn;
     }
 
-    public static TheoryData<string, int, long[]> Changes => new()
+    // The frames drawn when the change answers the player's input, and when it comes on its own: the host's beats of
+    // a twentieth of a second begin at frames 3, 6, 9 and 12 of a sixtieth, and a change on its own in a beat that
+    // has had a drawn frame waits for the next one, with every change made up to it.
+    public static TheoryData<string, int, long[], long[]> Changes => new()
     {
-        { "nothing", 0, [1] },
-        { "text", 5, [1, 5] },
-        { "same text", 5, [1] },
-        { "colour", 4, [1, 4] },
-        { "move", 6, [1, 6] },
-        { "hide", 3, [1, 3] },
-        { "resize", 7, [1, 7] },
-        { "clear colour", 8, [1, 8] },
+        { "nothing", 0, [1], [1] },
+        { "text", 2, [1, 2], [1, 3] },
+        { "same text", 5, [1], [1] },
+        { "colour", 4, [1, 4], [1, 4] },
+        { "move", 6, [1, 6], [1, 6] },
+        { "hide", 3, [1, 3], [1, 3] },
+        // The window's own changes are drawn at once.
+        { "resize", 7, [1, 7], [1, 7] },
+        { "clear colour", 8, [1, 8], [1, 8] },
+        { "redraw asked", 10, [1, 10], [1, 10] },
         // Four steps of a sixtieth each, from the frame it starts in; the fourth lands on the end, then all is still.
-        { "tween", 3, [1, 3, 4, 5, 6] },
-        { "redraw asked", 9, [1, 9] },
-        { "drawing system without a check", 10, [1, 10, 11, 12] },
-        { "parked under a hidden object", 4, [1, 4] },
-        { "moved under a hidden object", 4, [1] },
-        { "made under a hidden object", 4, [1] },
-        { "shown again", 6, [1, 6] },
+        { "tween", 3, [1, 3, 4, 5, 6], [1, 3, 6] },
+        { "drawing system without a check", 10, [1, 10, 11, 12], [1, 10, 11, 12] },
+        { "parked under a hidden object", 4, [1, 4], [1, 4] },
+        { "moved under a hidden object", 4, [1], [1] },
+        { "made under a hidden object", 4, [1], [1] },
+        { "shown again", 7, [1, 7], [1, 7] },
         // A burst of sparks: drawn as the effect shows, as the sparks come (its first update), while they live and as
         // they go; the frame after, which marks the emptied mesh once more, shows nothing new.
-        { "particle burst", 2, [1, 2, 3, 4, 5] },
+        { "particle burst", 2, [1, 2, 3, 4, 5], [1, 3, 6] },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_frame_is_drawn_only_when_what_it_shows_changed(string change, int at, long[] expected)
+    public void A_frame_is_drawn_only_when_what_it_shows_changed(string change, int at, long[] answering, long[] onItsOwn)
     {
-        Action act = change switch
-        {
-            "nothing" => () => { },
-            "text" => () => _label.text = "Ready in 9 s",
-            "same text" => () => _label.text = "Ready",
-            "colour" => () => _panel.Color = new Color(1, 0, 0, 1),
-            "move" => () => ((RectTransform)_panel.Transform).AnchoredPosition = new Vector2(40, 0),
-            "hide" => () => _label.SceneObject.SetActive(false),
-            "resize" => () => _scene.Headless.Renderer.ScreenWidth = 1280,
-            "clear colour" => () => Host.ClearColor = new Color32(1, 2, 3, 255),
-            "tween" => () => ((RectTransform)_panel.Transform).AnchorMoveTo(new Vector2(100, 0), 4f / 60),
-            "redraw asked" => Host.RequestRedraw,
-            "drawing system without a check" => () => Host.AddSystem(FramePhase.Draw, 5, _ => { }),
-            // Taking a shown label away is a change; the hidden holder it goes to is not.
-            "parked under a hidden object" => () => _label.Transform.SetParent(_hidden, false),
-            "moved under a hidden object" => () => ((RectTransform)_hidden.GetChild(0)).AnchoredPosition = new Vector2(50, 10),
-            "made under a hidden object" => () => _scene.Image("new", 0, 0, 10, 10, _hidden.GetChild(0)),
-            "shown again" => () => _hidden.SceneObject.SetActive(true),
-            "particle burst" => () => Burst(),
-            _ => throw new ArgumentOutOfRangeException(nameof(change)),
-        };
-        Assert.Equal(expected, DrawnFrames(at, act));
+        Assert.Equal(answering, DrawnFrames(at, Change(change), answering: true));
+        using var again = new StillFrameTests();
+        Assert.Equal(onItsOwn, again.DrawnFrames(at, again.Change(change)));
     }
+
+    private Action Change(string change) => change switch
+    {
+        "nothing" => () => { },
+        "text" => () => _label.text = "Ready in 9 s",
+        "same text" => () => _label.text = "Ready",
+        "colour" => () => _panel.Color = new Color(1, 0, 0, 1),
+        "move" => () => ((RectTransform)_panel.Transform).AnchoredPosition = new Vector2(40, 0),
+        "hide" => () => _label.SceneObject.SetActive(false),
+        "resize" => () => _scene.Headless.Renderer.ScreenWidth = 1280,
+        "clear colour" => () => Host.ClearColor = new Color32(1, 2, 3, 255),
+        "tween" => () => ((RectTransform)_panel.Transform).AnchorMoveTo(new Vector2(100, 0), 4f / 60),
+        "redraw asked" => Host.RequestRedraw,
+        "drawing system without a check" => () => Host.AddSystem(FramePhase.Draw, 5, _ => { }),
+        // Taking a shown label away is a change; the hidden holder it goes to is not.
+        "parked under a hidden object" => () => _label.Transform.SetParent(_hidden, false),
+        "moved under a hidden object" => () => ((RectTransform)_hidden.GetChild(0)).AnchoredPosition = new Vector2(50, 10),
+        "made under a hidden object" => () => _scene.Image("new", 0, 0, 10, 10, _hidden.GetChild(0)),
+        "shown again" => () => _hidden.SceneObject.SetActive(true),
+        "particle burst" => () => Burst(),
+        _ => throw new ArgumentOutOfRangeException(nameof(change)),
+    };
 
     // Sparks that live two and a half frames of a sixtieth, and no more come.
     private void Burst()
@@ -107,19 +119,25 @@ public sealed class StillFrameTests : IDisposable
         fx.SceneObject.SetActive(true);
     }
 
-    [Fact]
-    public void A_slow_walker_is_drawn_each_time_it_has_moved_a_whole_pixel()
+    [Theory]
+    // Led by the player's hand, every other frame; walking on its own, at most once a beat (frames 3 to 5, 6 to 8, ...).
+    [InlineData(true, new[] { 1, 3, 5, 7, 9, 11 })]
+    [InlineData(false, new[] { 1, 3, 6, 9, 12 })]
+    public void A_slow_walker_is_drawn_each_time_it_has_moved_a_whole_pixel(bool answering, int[] expected)
     {
         var walker = (RectTransform)_scene.Image("walker", -600, 0, 20, 20).Transform;
         var drawn = new List<int>();
+        if (answering) _scene.MoveTo(5, 1075);
         for (int f = 1; f <= 12; f++)
         {
-            if (f > 1) walker.AnchoredPosition += new Vector2(0.4f, 0);
+            if (f > 1) walker.AnchoredPosition += new Vector2(0.6f, 0);
             _scene.Step();
             if (Host.FrameDrawn) drawn.Add(f);
+            // The list keeps it where it was last written until it has moved a whole pixel (a frame that waits for
+            // the beat does not look).
             var shown = _scene.Runtime.LastDrawList.Vertices.Select(v => v.Position.X).Min();
-            Assert.InRange(walker.AnchoredPosition.X + 960 - 10 - shown, -0.001f, 0.999f);
-            if (f == 10)
+            if (answering || Host.FrameDrawn) Assert.InRange(walker.AnchoredPosition.X + 960 - 10 - shown, -0.001f, 0.999f);
+            if (f == 9)
             {
                 // Drawn where it stands when it is drawn: what a full build gives.
                 var list = _scene.Runtime.LastDrawList.Vertices.ToArray();
@@ -127,7 +145,24 @@ public sealed class StillFrameTests : IDisposable
                 Assert.Equal(list, _scene.Runtime.BuildDrawList().Vertices.ToArray());
             }
         }
-        Assert.Equal([1, 4, 7, 10], drawn);
+        Assert.Equal(expected, drawn);
+    }
+
+    [Fact]
+    public void The_players_input_is_answered_at_once_for_a_second_then_changes_wait_for_the_beat()
+    {
+        var drawn = new List<long>();
+        for (int f = 1; f <= 80; f++)
+        {
+            // A press and a release, then the pointer held still; the label changes on its own now and then.
+            if (f == 2) { _scene.MoveTo(5, 1075); _scene.Headless.Input.SetButton(PointerButton.Left, true); }
+            if (f == 3) _scene.Headless.Input.SetButton(PointerButton.Left, false);
+            if (f is 40 or 41 or 62 or 67 or 68) _label.text = "Ready in " + f;
+            _scene.Step();
+            if (Host.FrameDrawn) drawn.Add(f);
+        }
+        // Within a second of the release (frames 3 to 63), at once; after it, once a beat (frames 66 to 68, 69 to 71).
+        Assert.Equal([1, 40, 41, 62, 67, 69], drawn);
     }
 
     [Fact]

@@ -74,6 +74,8 @@ public class CullingTests
         for (int round = 0; round < 150; round++)
         {
             change(s, rnd, panels, graphics);
+            // Into the next beat of the host, whose first frame looks at what changed (those before it may wait).
+            s.Step();
             s.Step();
             s.Step();
             var drawn = Snapshot(s.Runtime.LastDrawList);

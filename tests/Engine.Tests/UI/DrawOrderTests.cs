@@ -83,7 +83,7 @@ public class DrawOrderTests
         s.Step();
         var plain = s.Triangles.Single();
         a.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        s.Step();
+        s.StepUntilDrawn();
         var mirrored = s.Triangles.Single();
         // The vertex on the left now carries the texture's right edge.
         var leftPlain = plain.Vertices.OrderBy(v => v.Position.X).First();

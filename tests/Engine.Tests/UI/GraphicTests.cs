@@ -100,10 +100,10 @@ public class GraphicTests
         Assert.Same(Material.Default, original);
         img.Material = Material.FindBuiltIn("UI_Gray")!;
         Assert.Same(Material.Gray, img.Material);
-        s.Step();
+        s.StepUntilDrawn();
         Assert.Equal(ShaderKind.Gray, s.Triangles.Single().Shader);
         img.Material = Material.FindBuiltIn("Image_HightLight")!;
-        s.Step();
+        s.StepUntilDrawn();
         Assert.Equal(ShaderKind.Highlight, s.Triangles.Single().Shader);
         Assert.NotSame(Material.Highlight, new Material(Material.Highlight));
         img.Material = original;
@@ -154,7 +154,7 @@ public class GraphicTests
         Assert.Equal(new Vector2(960 + 50, 540), t.Vertices[1].Position);
         fan.Corners = 3;
         fan.SetVerticesDirty();
-        s.Step();
+        s.StepUntilDrawn();
         Assert.Equal(9, s.Triangles.Single().Indices.Length);
     }
 
@@ -180,14 +180,14 @@ public class GraphicTests
         // The camera draws only the layers of its culling mask; an overlay canvas ignores them.
         s.Canvas.SceneObject.Layer = 8;
         cam.CullingMask = ~(1 << 8);
-        s.Step();
+        s.StepUntilDrawn();
         Assert.Empty(s.Triangles);
         cam.CullingMask = 1 << 8;
-        s.Step();
+        s.StepUntilDrawn();
         Assert.Single(s.Triangles);
         cam.CullingMask = 0;
         s.Canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        s.Step();
+        s.StepUntilDrawn();
         Assert.Single(s.Triangles);
     }
 }

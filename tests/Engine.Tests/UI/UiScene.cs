@@ -45,6 +45,9 @@ internal sealed class UiScene : IDisposable
 
     public void Step() => Headless.Step();
 
+    /// <summary>Steps until a frame is drawn (a change on its own may wait for the host's next beat).</summary>
+    public void StepUntilDrawn() => Headless.StepUntilDrawn();
+
     public void MoveTo(float x, float y) => Headless.Input.MoveTo(x, y);
 
     public void Press(float x, float y)

@@ -222,7 +222,7 @@ public class CameraPassTests
         foreach (var (change, expected) in steps)
         {
             change();
-            f.Step();
+            f.StepUntilDrawn();
             var kinds = new List<string>();
             foreach (var c in f.Renderer.LastFrame)
             {

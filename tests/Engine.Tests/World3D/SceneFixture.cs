@@ -60,5 +60,8 @@ internal sealed class SceneFixture : IDisposable
 
     public void Step(float seconds = 1f / 60f) => Host.Step(seconds);
 
+    /// <summary>Steps until a frame is drawn (a change on its own may wait for the host's next beat).</summary>
+    public void StepUntilDrawn() => Host.StepUntilDrawn();
+
     public void Dispose() => Host.Dispose();
 }

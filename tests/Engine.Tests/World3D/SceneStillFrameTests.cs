@@ -23,46 +23,60 @@ public sealed class SceneStillFrameTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    // Runs the frames, doing the change before the frame it names; returns the frames that were drawn.
-    private List<long> DrawnFrames(int changeAt, Action change, int frames = Frames)
+    // Runs the frames, doing the change before the frame it names (in a frame the player moved the pointer, when
+    // answering); returns the frames that were drawn.
+    private List<long> DrawnFrames(int changeAt, Action change, int frames = Frames, bool answering = false)
     {
         var drawn = new List<long>();
         var host = _scene.Host.Host;
         for (int f = 1; f <= frames; f++)
         {
-            if (f == changeAt) change();
+            if (f == changeAt)
+            {
+                change();
+                if (answering) _scene.Host.Input.MoveTo(3, 3);
+            }
             _scene.Step();
             if (host.FrameDrawn) drawn.Add(host.Clock.FrameCount);
         }
         return drawn;
     }
 
-    public static TheoryData<string, long[]> Changes => new()
+    public static TheoryData<string, bool> Changes => new()
     {
-        { "nothing", [1] },
-        { "sprite moved", [1, 4] },
-        { "parent of the sprite moved", [1, 4] },
-        { "same place again", [1] },
-        { "moved under a pixel", [1] },
-        { "sprite colour", [1, 4] },
-        { "sprite flipped", [1, 4] },
-        { "sorting order", [1, 4] },
-        { "layer", [1, 4] },
-        { "material colour", [1, 4] },
-        { "own material", [1, 4] },
-        { "mesh changed", [1, 4] },
-        { "mesh swapped", [1, 4] },
-        { "property block", [1, 4] },
-        { "global float", [1, 4] },
-        { "renderer off", [1, 4] },
-        { "moved while off", [1] },
-        { "camera mask", [1, 4] },
-        { "text", [1, 4] },
+        { "nothing", false },
+        { "sprite moved", true },
+        { "parent of the sprite moved", true },
+        { "same place again", false },
+        { "moved under a pixel", false },
+        { "sprite colour", true },
+        { "sprite flipped", true },
+        { "sorting order", true },
+        { "layer", true },
+        { "material colour", true },
+        { "own material", true },
+        { "mesh changed", true },
+        { "mesh swapped", true },
+        { "property block", true },
+        { "global float", true },
+        { "renderer off", true },
+        { "moved while off", false },
+        { "camera mask", true },
+        { "text", true },
     };
 
+    // A change made in a frame the player moved the pointer is drawn in that frame (2); one on its own in the beat of
+    // frame 1 that was drawn waits for the host's next beat (frame 3 of frames of a sixtieth, beats of a twentieth).
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_scene_frame_is_drawn_only_when_a_renderer_draws_differently(string change, long[] expected)
+    public void A_scene_frame_is_drawn_only_when_a_renderer_draws_differently(string change, bool redraws)
+    {
+        Assert.Equal(redraws ? [1, 2] : [1], DrawnFrames(2, Change(change), answering: true));
+        using var again = new SceneStillFrameTests();
+        Assert.Equal(redraws ? [1, 3] : [1], again.DrawnFrames(2, again.Change(change)));
+    }
+
+    private Action Change(string change)
     {
         var text = new SceneObject("text").AddComponent<TextMesh>();
         text.Text = "Luoyang";
@@ -100,24 +114,28 @@ public sealed class SceneStillFrameTests : IDisposable
             _sprite.Enabled = false;
             act = () => _sprite.Transform.LocalPosition = new Vector3(70, 0, 0);
         }
-        Assert.Equal(expected, DrawnFrames(4, act));
+        return act;
     }
 
     private float PixelsPerUnit() => _camera.WorldToScreenPoint(new Vector3(1, 0, 0)).X - _camera.WorldToScreenPoint(Vector3.Zero).X;
 
-    [Fact]
-    public void A_slow_walker_is_drawn_each_time_it_has_moved_a_whole_pixel()
+    [Theory]
+    // Led by the player's hand, every other frame; walking on its own, at most once a beat (frames 3 to 5, 6 to 8, ...).
+    [InlineData(true, new[] { 1, 3, 5, 7, 9, 11 })]
+    [InlineData(false, new[] { 1, 3, 6, 9, 12 })]
+    public void A_slow_walker_is_drawn_each_time_it_has_moved_a_whole_pixel(bool answering, int[] expected)
     {
-        float step = 0.4f / PixelsPerUnit();
+        float step = 0.6f / PixelsPerUnit();
         var host = _scene.Host.Host;
         var drawn = new List<int>();
+        if (answering) _scene.Host.Input.MoveTo(3, 3);
         for (int f = 1; f <= 12; f++)
         {
             if (f > 1) _sprite.Transform.LocalPosition += new Vector3(step, 0, 0);
             _scene.Step();
             if (host.FrameDrawn) drawn.Add(f);
         }
-        Assert.Equal([1, 4, 7, 10], drawn);
+        Assert.Equal(expected, drawn);
     }
 
     [Theory]
@@ -138,5 +156,36 @@ public sealed class SceneStillFrameTests : IDisposable
         // Each drawn frame shows a frame of the animation the one before did not.
         var shown = drawn.Select(f => BakedAnimation.FrameIndex(f / 60f, 0, length, loop, frames)).ToList();
         Assert.Equal(shown.Count, shown.Zip(shown.Skip(1)).Count(p => p.First != p.Second) + 1);
+    }
+    [Fact]
+    public void A_baked_figure_names_the_box_of_the_frame_it_shows_and_those_beside_it_not_of_all_its_frames()
+    {
+        // Ten frames of a second's loop, each a triangle 50 units (pixels here) right of the one before.
+        const int frames = 10;
+        var texels = new float[3 * frames * 4];
+        for (int f = 0; f < frames; f++)
+        for (int v = 0; v < 3; v++)
+        {
+            int o = (f * 3 + v) * 4;
+            (texels[o], texels[o + 1]) = (-250 + 50 * f + 5 * v, v == 2 ? 10 : 0);
+        }
+        var figure = new Material("figure") { ShaderName = BuiltInShaders.BakedVertexAnimation };
+        figure.SetTexture("_AnimMap", new FloatTexture(3, frames, texels));
+        figure.SetFloat("_AnimLen", 1f);
+        figure.SetFloat("_Loop", 1);
+        _mesh.SharedMaterial = figure;
+        var host = _scene.Host.Host;
+        int inParts = 0;
+        // From the third frame to the eighth: the first and the last have each other beside them, as a loop goes round.
+        for (int f = 1; f <= 48; f++)
+        {
+            _scene.Step();
+            if (f <= 12 || !host.FrameDrawn || host.LastRedrawParts is not { Count: > 0 } parts) continue;
+            inParts++;
+            // Where it was drawn and where it is now, each with a frame on either side: four frames' reach, 160
+            // pixels, where all ten reach 460.
+            Assert.InRange(parts.Max(p => p.Right) - parts.Min(p => p.X), 150, 175);
+        }
+        Assert.InRange(inParts, 5, 6);
     }
 }

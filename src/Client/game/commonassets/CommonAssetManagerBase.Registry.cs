@@ -6,15 +6,12 @@ using Orvane;
 
 namespace Game;
 
-// The common module's own part of the registry: the template table it parks at load, the single shared templates it
-// fetches on demand, the path roots of its folders and the run-time copies of its shared widgets.
+// The common module's own part of the registry: the shared templates it parks at load (its list is Common.views.json
+// beside the skins' registrations), the single shared templates it fetches on demand, the path roots of its folders
+// and the run-time copies of its shared widgets.
 public abstract partial class CommonAssetManagerBase
 {
     private const string PREFAB_EXT = ".prefab";
-
-    // Entries whose view class is not part of this build: they are parked under the stand-in view and renamed after
-    // the class they are meant for, so every shared template is loaded, checked and parked either way.
-    private readonly Dictionary<AssetLoadInfo, string> _pending_view_names = new(ReferenceEqualityComparer.Instance);
 
     private TemplateAsset? _font_heise_18;
     private TemplateAsset? _ui_image;
@@ -37,30 +34,7 @@ public abstract partial class CommonAssetManagerBase
     /// <summary>The folder of this skin's common tip templates: "New/Common" in skin 2, "Custom/Common" in skin 1.</summary>
     protected abstract string CommonTipFolder { get; }
 
-    // ---- the template table ----
-
-    /// <summary>
-    /// Registers one shared template below the skin's template folder for the view class of that full name (always
-    /// loaded with the module). A class this build lacks is registered under the stand-in view.
-    /// </summary>
-    protected void addCommonUIRes(string ui_path, string view_class)
-    {
-        var type = FindViewClass(view_class);
-        if (type != null)
-        {
-            addUIRes(ui_path, type, false);
-            return;
-        }
-        addUIRes(ui_path, typeof(PendingCommonView), false);
-        _pending_view_names[_load_info_list[^1]] = view_class[(view_class.LastIndexOf('.') + 1)..];
-    }
-
-    /// <summary>The view class of that full name in the client, or none.</summary>
-    public static Type? FindViewClass(string full_name)
-    {
-        var type = GameModules.FindClientType(full_name);
-        return type != null && typeof(Component).IsAssignableFrom(type) ? type : null;
-    }
+    // ---- the shared templates ----
 
     /// <summary>The registered entries: template path and the name of the view class each is parked for.</summary>
     public IReadOnlyList<(string Path, string ViewClass)> RegisteredTemplates()
@@ -69,7 +43,7 @@ public abstract partial class CommonAssetManagerBase
         foreach (var entry in _load_info_list)
         {
             if (entry.type != Orvane.AssetLoadType.UI || entry.info is not Type type) continue;
-            list.Add((entry.assetPath, ViewNameOf(entry, type)));
+            list.Add((entry.assetPath, type.Name));
         }
         return list;
     }
@@ -77,15 +51,6 @@ public abstract partial class CommonAssetManagerBase
     /// <summary>The parked instance of the entry registered at that place of the table, or none before it is made.</summary>
     public SceneObject? ParkedInstance(int index) =>
         index >= 0 && index < _load_info_list.Count ? _asset_entity_map.GetValueOrDefault(_load_info_list[index]) : null;
-
-    private string ViewNameOf(AssetLoadInfo entry, Type type) =>
-        type == typeof(PendingCommonView) && _pending_view_names.TryGetValue(entry, out var name) ? name : type.Name;
-
-    public override void OnInitFinished()
-    {
-        foreach (var (entry, name) in _pending_view_names)
-            if (_asset_entity_map.TryGetValue(entry, out var obj) && obj != null) obj.Name = name;
-    }
 
     public override bool NeedShowLoading() => false;
 

@@ -3,7 +3,7 @@ using Orvane;
 namespace Game;
 
 /// <summary>
-/// A skin's common module registry: the shared registry (with its table of both skins' shared templates) and its
+/// A skin's common module registry: the shared registry (with the skin's shared templates) and its
 /// one instance. The skin's class names itself and its skin, and holds its own folders and icons.
 /// </summary>
 public abstract class CommonAssetManagerBase<TSelf> : CommonAssetManagerBase where TSelf : CommonAssetManagerBase<TSelf>

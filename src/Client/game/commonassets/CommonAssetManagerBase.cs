@@ -2,7 +2,8 @@ namespace Game;
 
 /// <summary>
 /// Base of the asset manager of the common module, which holds the templates, icons and atlases every module
-/// shares. Making it makes sure the game's sound player exists.
+/// shares. Making it makes sure the game's sound player exists; the feature modules hand it its shared templates, so
+/// they are registered before it is made.
 /// </summary>
 public abstract partial class CommonAssetManagerBase : ModuleAssetManager
 {
@@ -13,6 +14,6 @@ public abstract partial class CommonAssetManagerBase : ModuleAssetManager
         _skin = skin;
         _name = Lang.Get("MODULE_NAME_COMMON");
         GameAudioManager.getInstance();
-        _initResInfo();
+        GameModules.Of(skin).AddCommonTemplates(this);
     }
 }

@@ -18,5 +18,12 @@ public static class ViewHeld<T>
     /// <summary>The value kept for the view, or the default before one was set.</summary>
     public static T? Get(object view) => Values.TryGetValue(view, out var box) ? box.Value : default;
 
+    /// <summary>The value kept for the view, made and kept first when there is none.</summary>
+    public static T Of(object view, Func<T> make)
+    {
+        var box = Values.GetOrCreateValue(view);
+        return box.Value ??= make();
+    }
+
     public static void Set(object view, T? value) => Values.GetOrCreateValue(view).Value = value;
 }

@@ -8,9 +8,10 @@ namespace Game;
 /// </summary>
 public interface IAlertConfirmDialog : IAlertOkView, UICodeGenerate.IAlertConfirmDialogGen
 {
-    void IViewPart.OnViewAwake()
+    AlertOkBehaviour IViewWith<AlertOkBehaviour>.MakeBehaviour()
     {
-        var alert = ViewParts.Attach(this, new AlertOkBehaviour((TemplateBase)this, c_txt_msg, c_btn_ok, null));
+        var alert = new AlertOkBehaviour((TemplateBase)this, c_txt_msg, c_btn_ok, null);
         c_btn_ok?.addClickListener(_ => alert.onClickOk());
+        return alert;
     }
 }

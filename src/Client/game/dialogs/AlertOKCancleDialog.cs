@@ -8,5 +8,5 @@ namespace Game;
 /// </summary>
 public interface IAlertOKCancleDialog : IAlertOkCancelView, UICodeGenerate.IConfirmDialogGen
 {
-    void IViewPart.OnViewAwake() => Wake(this, c_txt_msg, c_btn_ok, c_btn_cancel, c_close_btn, closeRunsCancel: true);
+    AlertOkCancelBehaviour IViewWith<AlertOkCancelBehaviour>.MakeBehaviour() => Wake(this, c_txt_msg, c_btn_ok, c_btn_cancel, c_close_btn, closeRunsCancel: true);
 }

@@ -9,11 +9,12 @@ namespace Game;
 /// </summary>
 public interface IAlertOKDialog : IAlertOkView, UICodeGenerate.IAlertOkDialogGen
 {
-    void IViewPart.OnViewAwake()
+    AlertOkBehaviour IViewWith<AlertOkBehaviour>.MakeBehaviour()
     {
-        var alert = ViewParts.Attach(this, new AlertOkBehaviour((TemplateBase)this, c_txt_msg, c_btn_ok, c_close_btn));
+        var alert = new AlertOkBehaviour((TemplateBase)this, c_txt_msg, c_btn_ok, c_close_btn);
         c_btn_ok?.addClickListener(_ => alert.onClickOk());
         c_close_btn?.addClickListener(_ => alert.Close());
+        return alert;
     }
 }
 
@@ -22,6 +23,6 @@ public static class AlertOKDialogMembers
     extension(IAlertOKDialog view)
     {
         public void showNotHide(string? msg, string? ok_label, Action? confirm_callback) =>
-            ViewParts.Of<AlertOkBehaviour>(view).showNotHide(msg, ok_label, confirm_callback);
+            view.Logic.showNotHide(msg, ok_label, confirm_callback);
     }
 }

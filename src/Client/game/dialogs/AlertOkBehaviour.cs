@@ -67,7 +67,7 @@ public sealed class AlertOkBehaviour
 /// The shared part of the one-button alert dialogs of both skins (the OK dialog and the OK-only information box):
 /// their members, over the <see cref="AlertOkBehaviour"/> each one makes when it wakes.
 /// </summary>
-public interface IAlertOkView : ILiveView, IViewPart
+public interface IAlertOkView : ILiveView, IViewWith<AlertOkBehaviour>
 {
 }
 
@@ -76,11 +76,11 @@ public static class AlertOkViewMembers
 {
     extension(IAlertOkView view)
     {
-        public Action? _confirm_callback => ViewParts.Of<AlertOkBehaviour>(view)._confirm_callback;
+        public Action? _confirm_callback => view.Logic._confirm_callback;
 
         public void show(string? msg, string? ok_label, Action? confirm_callback) =>
-            ViewParts.Of<AlertOkBehaviour>(view).show(msg, ok_label, confirm_callback);
+            view.Logic.show(msg, ok_label, confirm_callback);
 
-        public void Close() => ViewParts.Of<AlertOkBehaviour>(view).Close();
+        public void Close() => view.Logic.Close();
     }
 }

@@ -94,16 +94,16 @@ public sealed class AlertOkCancelBehaviour
 /// either-or choice): their members and their buttons, over the <see cref="AlertOkCancelBehaviour"/> each one makes
 /// when it wakes.
 /// </summary>
-public interface IAlertOkCancelView : ILiveView, IViewPart
+public interface IAlertOkCancelView : ILiveView, IViewWith<AlertOkCancelBehaviour>
 {
-    /// <summary>Makes the dialog the one of its class, its behaviour over its widgets and wires its three buttons.</summary>
-    protected static void Wake(IAlertOkCancelView view, UIText? msg, UIButton? ok, UIButton? cancel, UIButton? close, bool closeRunsCancel)
+    /// <summary>Makes the dialog's behaviour over its widgets and wires its three buttons to it.</summary>
+    protected static AlertOkCancelBehaviour Wake(IAlertOkCancelView view, UIText? msg, UIButton? ok, UIButton? cancel, UIButton? close, bool closeRunsCancel)
     {
-        var dialog = (TemplateBase)view;
-        var alert = ViewParts.Attach(view, new AlertOkCancelBehaviour(dialog, msg, ok, cancel, closeRunsCancel));
+        var alert = new AlertOkCancelBehaviour((TemplateBase)view, msg, ok, cancel, closeRunsCancel);
         ok?.addClickListener(_ => alert.onClickOK());
         cancel?.addClickListener(_ => alert.onClickCancel());
         close?.addClickListener(_ => alert.onClickClose());
+        return alert;
     }
 }
 
@@ -112,24 +112,24 @@ public static class AlertOkCancelViewMembers
 {
     extension(IAlertOkCancelView view)
     {
-        public Action? _confirm_callback => ViewParts.Of<AlertOkCancelBehaviour>(view)._confirm_callback;
+        public Action? _confirm_callback => view.Logic._confirm_callback;
 
-        public Action? _cancle_callback => ViewParts.Of<AlertOkCancelBehaviour>(view)._cancle_callback;
+        public Action? _cancle_callback => view.Logic._cancle_callback;
 
         public void show(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) =>
-            ViewParts.Of<AlertOkCancelBehaviour>(view).show(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
+            view.Logic.show(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
 
         public void showHtml(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) =>
-            ViewParts.Of<AlertOkCancelBehaviour>(view).showHtml(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
+            view.Logic.showHtml(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
 
         public void innerShow(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) =>
-            ViewParts.Of<AlertOkCancelBehaviour>(view).innerShow(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
+            view.Logic.innerShow(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
 
-        public void onClickOK() => ViewParts.Of<AlertOkCancelBehaviour>(view).onClickOK();
+        public void onClickOK() => view.Logic.onClickOK();
 
         /// <summary>Closes without running a callback.</summary>
-        public void onOnlyHide() => ViewParts.Of<AlertOkCancelBehaviour>(view).Close();
+        public void onOnlyHide() => view.Logic.Close();
 
-        public void Close() => ViewParts.Of<AlertOkCancelBehaviour>(view).Close();
+        public void Close() => view.Logic.Close();
     }
 }

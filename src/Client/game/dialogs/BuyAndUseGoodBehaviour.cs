@@ -105,7 +105,7 @@ public sealed class BuyAndUseGoodBehaviour(TemplateBase view, UICodeGenerate.IUs
     /// However the dialog closed without buying: nothing will send the refused request again, so the callbacks it
     /// left waiting for the repeat are let go.
     /// </summary>
-    public void OnHidden()
+    public void onHide()
     {
         var order = request?.requestData?.getClientOder();
         request = null;

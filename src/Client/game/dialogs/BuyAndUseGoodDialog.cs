@@ -8,9 +8,8 @@ namespace Game;
 /// the price) and, once they are bought, sends that request again. It opens as a modal pop-up that closes on a
 /// background click; closed without buying, the refused request is let go.
 /// </summary>
-public interface IBuyAndUseGoodDialog : ILiveView, IViewPart
+public interface IBuyAndUseGoodDialog : ILiveView
 {
-    void IViewPart.OnViewHide() => ((this as UIBase)?.viewBehaviour as BuyAndUseGoodBehaviour)?.OnHidden();
 }
 
 /// <summary>The shared part over the skin's common registry <typeparamref name="TAssets"/>, where the goods icons are.</summary>

@@ -8,19 +8,19 @@ namespace Game;
 /// not read; OK only plays its click, the close button plays its click and closes, and what the player types stays
 /// in the fields, never stored, sent or logged.
 /// </summary>
-public interface IFCMInfoDialog : ILiveView, IViewPart, UICodeGenerate.IFCMInfoDialogGen
+public interface IFCMInfoDialog : ILiveView, IViewWith<ViewWork>, UICodeGenerate.IFCMInfoDialogGen
 {
     /// <summary>The sound a binding's button handler plays on a click.</summary>
     const string CLICK_SOUND = "btn_click";
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
     {
-        c_btn_close?.addClickListener(_ =>
+        Awake = () => c_btn_close?.addClickListener(_ =>
         {
             AudioManager.Instance.PlaySound(CLICK_SOUND, false, 1f, 0f, null, null, 0f);
             this.Close();
-        });
-    }
+        }),
+    };
 }
 
 /// <summary>The members of the play-time notice, the same in both skins.</summary>

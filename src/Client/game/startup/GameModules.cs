@@ -32,6 +32,12 @@ public interface ISkinModules
 
     /// <summary>Registers the skin's modules into a host's registry: the contracts they provide (see <see cref="Contracts"/>).</summary>
     void Register(ModuleRegistry registry);
+
+    /// <summary>
+    /// Adds the common registry's shared templates of the skin, each with its view class, in load order: the list
+    /// names views of the modules as well as of the game core, so the modules' assembly holds it.
+    /// </summary>
+    void AddCommonTemplates(ModuleAssetManager registry);
 }
 
 /// <summary>

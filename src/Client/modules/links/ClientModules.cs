@@ -18,15 +18,19 @@ public static class ClientModules
         GameModules.Register(
             new SkinModules(GameSkin.Skin.SKIN_1, static () => HostSingleton<skin_1.PlayerNeighbours>.Instance, static () => new skin_1.CityScreens(),
                 static () => HostSingleton<skin_1.LoginRouter>.Instance, skin_1.PlayerStateLinks.Install, static () => KFWSLDManager.Instance.AutoCancelMatching(),
-                skin_1.SkinRegistrations.Register),
+                skin_1.SkinRegistrations.Register, skin_1.CommonTemplates.AddTo),
             new SkinModules(GameSkin.Skin.SKIN_2, static () => HostSingleton<skin_2.PlayerNeighbours>.Instance, static () => new skin_2.CityScreens(),
                 static () => HostSingleton<skin_2.LoginRouter>.Instance, skin_2.PlayerStateLinks.Install, static () => KFWSLDManager.Instance.AutoCancelMatching(),
-                skin_2.SkinRegistrations.Register));
+                skin_2.SkinRegistrations.Register, skin_2.CommonTemplates.AddTo));
     }
 
-    /// <summary>One skin's modules: its player-state answers, city screens, login router and link targets, its player-state links, its quit hook and its modules' registrations.</summary>
+    /// <summary>
+    /// One skin's modules: its player-state answers, city screens, login router and link targets, its player-state
+    /// links, its quit hook, its modules' registrations and the common registry's templates (the list in
+    /// Common.views.json, which names views of the modules as well as of the game core).
+    /// </summary>
     private sealed class SkinModules(GameSkin.Skin skin, Func<IPlayerNeighbours> neighbours, Func<CityViewLink> newCityView, Func<LoginRouterBase> login,
-        Action installPlayerState, Action onApplicationQuit, Action<ModuleRegistry> register) : ISkinModules
+        Action installPlayerState, Action onApplicationQuit, Action<ModuleRegistry> register, Action<ModuleAssetManager> addCommonTemplates) : ISkinModules
     {
         public IPlayerNeighbours Neighbours => neighbours();
 
@@ -45,5 +49,7 @@ public static class ClientModules
         public void OnApplicationQuit() => onApplicationQuit();
 
         public void Register(ModuleRegistry registry) => register(registry);
+
+        public void AddCommonTemplates(ModuleAssetManager registry) => addCommonTemplates(registry);
     }
 }

@@ -55,6 +55,10 @@ public abstract class LoginControllerBase
     private object? _preload_host;
     private object? _preload_asked;
 
+    // The start-up pre-load has loaded all six modules under this frame loop: the background load may start once
+    // the player has logged in.
+    private object? _preload_done_host;
+
     protected LoginControllerBase()
     {
         _startReconnect = startReconnect;
@@ -111,8 +115,16 @@ public abstract class LoginControllerBase
     /// <summary>Opens the tower-defense game.</summary>
     protected abstract void showTowerDefense();
 
-    /// <summary>Starts loading the remaining modules in the background once the start-up pre-load is done.</summary>
+    /// <summary>Starts loading the remaining modules in the background.</summary>
     protected virtual void startSilenceLoad() => LoginSystems.StartSilenceLoad?.Invoke();
+
+    // The background load starts at each login, once the start-up pre-load is done too (whichever comes last): the
+    // login scene draws none of those modules, so they are not held while it is up.
+    private void startSilenceLoadWhenLoggedIn()
+    {
+        if (!_login_succ || _preload_done_host == null || !ReferenceEquals(_preload_done_host, Engine.Hosting.GameHost.Current)) return;
+        startSilenceLoad();
+    }
 
     /// <summary>Goes back to the login scene and shows the message of the text key.</summary>
     protected abstract void backToLogin(string messageKey);
@@ -286,6 +298,7 @@ public abstract class LoginControllerBase
             userPreInitialize();
             _waiting_preload = true;
             checkPreLoadMoudle(true);
+            startSilenceLoadWhenLoggedIn();
         };
     }
 
@@ -341,7 +354,7 @@ public abstract class LoginControllerBase
         AssetManager.Instance.loadGivenUIABListAsync(getPreloadABMap(), _preloadModuleStep, 0);
     }
 
-    /// <summary>Loads the first start-up module that is not loaded and comes back when it is; then the background load.</summary>
+    /// <summary>Loads the first start-up module that is not loaded and comes back when it is; then, once logged in, the background load.</summary>
     public void _preloadModule(Action? callback)
     {
         if (callback != null) _preload_callback = callback;
@@ -360,7 +373,10 @@ public abstract class LoginControllerBase
             return;
         }
         _preload_asked = null;
-        startSilenceLoad();
+        _preload_done_host = Engine.Hosting.GameHost.Current;
+        // The login scene is up and waits on the player: what loading the six modules left behind goes back now.
+        Engine.Hosting.LoadLeftovers.Release("the start-up pre-load");
+        startSilenceLoadWhenLoggedIn();
         var done = _preload_callback;
         _preload_callback = null;
         done?.Invoke();

@@ -38,6 +38,22 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame of <paramref name="seconds"/> (default one sixtieth of a second).</summary>
     public void Step(float seconds = 1f / 60f) => Host.Step(seconds);
 
+    /// <summary>
+    /// Runs frames of a sixtieth of a second until one is drawn: a change on its own made in a beat that already had
+    /// a drawn frame waits for the next beat (see <see cref="GameHost.AmbientFrameRate"/>). Throws when a beat's
+    /// frames and one more draw nothing.
+    /// </summary>
+    public void StepUntilDrawn()
+    {
+        int frames = (int)Math.Ceiling(60.0 / GameHost.AmbientFrameRate) + 1;
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step(1f / 60f);
+            if (Host.FrameDrawn) return;
+        }
+        throw new InvalidOperationException($"no frame drawn in {frames} frames");
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames of equal length.</summary>
     public void Run(int frames, float secondsPerFrame = 1f / 60f)
     {

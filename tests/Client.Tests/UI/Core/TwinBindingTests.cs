@@ -10,7 +10,7 @@ namespace Client.Tests.UI.Core;
 
 /// <summary>
 /// Twin bindings: a template both skins bind with the same widgets gets one interface that both skins' bindings
-/// implement, so a view part written once (an interface over <see cref="IViewPart"/>) drives either skin's view.
+/// implement, so a view part written once (an interface over <see cref="IViewWith{TBehaviour}"/>) drives either skin's view.
 /// Made by the generator, compiled against the real framework and driven on real templates.
 /// </summary>
 public class TwinBindingTests
@@ -51,17 +51,19 @@ public class TwinBindingTests
                 public static readonly System.Collections.Generic.List<string> Lines = new();
             }
 
-            public interface ITwinDialog : global::Orvane.IViewPart, global::UICodeGenerate.ITwinDialogGen
+            public interface ITwinDialog : global::Orvane.IViewWith<global::Orvane.ViewWork>, global::UICodeGenerate.ITwinDialogGen
             {
-                void global::Orvane.IViewPart.OnViewAwake()
+                global::Orvane.ViewWork global::Orvane.IViewWith<global::Orvane.ViewWork>.MakeBehaviour() => new()
                 {
-                    var name = GetType().Namespace;
-                    TwinLog.Lines.Add("part awake " + name);
-                    c_label.setText("shared " + name);
-                    c_button_ok.addClickListener(_ => TwinLog.Lines.Add("part click " + name));
-                }
-
-                void global::Orvane.IViewPart.OnViewHide() => TwinLog.Lines.Add("part hide");
+                    Awake = () =>
+                    {
+                        var name = GetType().Namespace;
+                        TwinLog.Lines.Add("part awake " + name);
+                        c_label.setText("shared " + name);
+                        c_button_ok.addClickListener(_ => TwinLog.Lines.Add("part click " + name));
+                    },
+                    Hide = () => TwinLog.Lines.Add("part hide"),
+                };
             }
         }
         namespace Client.Tests.TwinViews.skin_1

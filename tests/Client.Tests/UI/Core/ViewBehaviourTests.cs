@@ -16,10 +16,12 @@ public sealed class LoggingBehaviour(BehavedDialog view) : IViewBehaviour
     public void onDestroy() => View.Log.Add("behaviour destroy");
 }
 
-/// <summary>A live view with a behaviour and a shared part, each step of its own logged.</summary>
-public class BehavedDialog : TemplateBase, ILiveView, IViewWith<LoggingBehaviour>, IViewPart
+/// <summary>A live view with a behaviour, each step of its own logged; it passes on the steps <see cref="Passes"/> names.</summary>
+public class BehavedDialog : TemplateBase, ILiveView, IViewWith<LoggingBehaviour>
 {
     public readonly List<string> Log = new();
+
+    protected virtual ViewSteps Passes => ViewSteps.All;
 
     public override void OnAwake()
     {
@@ -32,6 +34,8 @@ public class BehavedDialog : TemplateBase, ILiveView, IViewWith<LoggingBehaviour
         Log.Add("make");
         return new LoggingBehaviour(this);
     }
+
+    ViewSteps IViewWith<LoggingBehaviour>.PassesOn => Passes;
 
     public override void OnStart()
     {
@@ -50,13 +54,34 @@ public class BehavedDialog : TemplateBase, ILiveView, IViewWith<LoggingBehaviour
         Log.Add("own hide");
         base.onHide();
     }
+}
 
-    void IViewPart.OnViewAwake() => Log.Add("part awake");
-    void IViewPart.OnViewStart() => Log.Add("part start");
-    void IViewPart.OnViewEnable() => Log.Add("part enable");
-    void IViewPart.OnViewShow(object? param) => Log.Add("part show " + param);
-    void IViewPart.OnViewHide() => Log.Add("part hide");
-    void IViewPart.OnViewDestroy() => Log.Add("part destroy");
+/// <summary>A view passing on only its showing and hiding.</summary>
+public sealed class ShowHideDialog : BehavedDialog
+{
+    protected override ViewSteps Passes => ViewSteps.Show | ViewSteps.Hide;
+}
+
+/// <summary>A view passing on only its awaking and destruction.</summary>
+public sealed class AwakeDestroyDialog : BehavedDialog
+{
+    protected override ViewSteps Passes => ViewSteps.Awake | ViewSteps.Destroy;
+}
+
+/// <summary>A view passing on nothing.</summary>
+public sealed class DeafDialog : BehavedDialog
+{
+    protected override ViewSteps Passes => ViewSteps.None;
+}
+
+/// <summary>A view whose shared part does work at its showing and destruction, keeping a list as its state.</summary>
+public sealed class WorkedDialog : TemplateBase, IViewWith<ViewWork<List<string>>>
+{
+    ViewWork<List<string>> IViewWith<ViewWork<List<string>>>.MakeBehaviour()
+    {
+        var log = new List<string> { "made" };
+        return new(log) { Show = param => log.Add("show " + param), Destroy = () => log.Add("destroy") };
+    }
 }
 
 /// <summary>A live view of which the first one alive stays the live one.</summary>
@@ -72,32 +97,71 @@ public sealed class LastKeptDialog : TemplateBase, ILiveView
 
 public class ViewBehaviourTests
 {
-    [Fact]
-    public void The_behaviour_is_made_after_the_views_awaking_and_hears_each_step_after_the_view_and_before_its_shared_part()
+    /// <summary>Runs a view through every step: awake, enable, start, show, hide, disable, enable, destroy.</summary>
+    private static T RunThrough<T>(CoreScene s, Action<T>? beforeDestroy = null) where T : TemplateBase, new()
     {
-        using var s = new CoreScene();
-        var view = s.Widget<BehavedDialog>("d", 0, 0, 100, 100);
+        var view = s.Widget<T>("d", 0, 0, 100, 100);
         s.Step();
-        Assert.Same(view, view.Logic.View);
-        Assert.Same(view.Logic, view.viewBehaviour);
-
         view.onShowNotify("p");
         view.onHide();
         view.SceneObject.SetActive(false);
         view.SceneObject.SetActive(true);
+        beforeDestroy?.Invoke(view);
         SceneObject.DestroyImmediate(view.SceneObject);
+        return view;
+    }
+
+    [Fact]
+    public void The_behaviour_is_made_after_the_views_awaking_and_hears_each_step_right_after_the_view()
+    {
+        using var s = new CoreScene();
+        var view = RunThrough<BehavedDialog>(s, v =>
+        {
+            Assert.Same(v, v.Logic.View);
+            Assert.Same(v.Logic, v.viewBehaviour);
+        });
 
         Assert.Equal(new[]
             {
-                "own awake, live True", "make", "behaviour awake", "part awake",
-                "behaviour enable", "part enable",
-                "own start", "behaviour start", "part start",
-                "own show", "behaviour show p", "part show p",
-                "own hide", "behaviour hide", "part hide",
-                "behaviour enable", "part enable",
-                "behaviour destroy", "part destroy",
+                "own awake, live True", "make", "behaviour awake",
+                "behaviour enable",
+                "own start", "behaviour start",
+                "own show", "behaviour show p",
+                "own hide", "behaviour hide",
+                "behaviour enable",
+                "behaviour destroy",
             },
             view.Log);
+    }
+
+    public static TheoryData<string, string[]> Passed => new()
+    {
+        { nameof(ShowHideDialog), ["own awake, live False", "make", "own start", "own show", "behaviour show p", "own hide", "behaviour hide"] },
+        { nameof(AwakeDestroyDialog), ["own awake, live False", "make", "behaviour awake", "own start", "own show", "own hide", "behaviour destroy"] },
+        { nameof(DeafDialog), ["own awake, live False", "make", "own start", "own show", "own hide"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Passed))]
+    public void A_view_that_names_the_steps_it_passes_on_lets_its_behaviour_hear_only_those(string kind, string[] expected)
+    {
+        using var s = new CoreScene();
+        BehavedDialog view = kind switch
+        {
+            nameof(ShowHideDialog) => RunThrough<ShowHideDialog>(s),
+            nameof(AwakeDestroyDialog) => RunThrough<AwakeDestroyDialog>(s),
+            _ => RunThrough<DeafDialog>(s),
+        };
+        Assert.Equal(expected, view.Log);
+    }
+
+    [Fact]
+    public void A_shared_part_without_a_behaviour_class_runs_the_work_it_gave_for_each_step_and_keeps_its_state()
+    {
+        using var s = new CoreScene();
+        List<string>? log = null;
+        RunThrough<WorkedDialog>(s, v => log = v.Logic.State);
+        Assert.Equal(new[] { "made", "show p", "destroy" }, log);
     }
 
     [Fact]
@@ -124,7 +188,7 @@ public class ViewBehaviourTests
 
         Assert.Same(copy, copy.Logic.View);
         Assert.Null(template.viewBehaviour);
-        Assert.Equal(new[] { "own awake, live True", "make", "behaviour awake", "part awake" }, copy.Log);
+        Assert.Equal(new[] { "own awake, live True", "make", "behaviour awake" }, copy.Log);
     }
 
     [Theory]

@@ -9,7 +9,8 @@ namespace Client.Tests.UI.Kit;
 /// <summary>
 /// Button captions read on their faces: the contrast of the caption's colour over every pixel of the face picture
 /// under the caption (the built-in look, tinted by the button's colour, over the dialog panel where it is see-through)
-/// is at least 4.5 : 1, for the kit's buttons and tabs, the main screen's and every use of them in both skins' templates.
+/// is at least 4.5 : 1, for the kit's buttons and tabs, the main screen's and every use of them in both skins' templates,
+/// in every state they show (hovered, pressed, focused, selected, disabled); buttons written in place on their normal face.
 /// </summary>
 public class KitButtonContrastTests
 {
@@ -17,7 +18,33 @@ public class KitButtonContrastTests
     private static readonly string Content = Path.Combine(ContentTablesTests.RepoRoot, "content");
 
     // FromBottom: where the middle of a caption kept along the bottom edge stands above it (null: centred).
-    private sealed record Face(string Sprite, Color Tint, Color Caption, float Height, int FontSize, float? FromBottom = null);
+    // States: the button's colour block, which tints the face while hovered, pressed, focused or disabled.
+    // Chosen: the caption's colour in the selected look (a chosen tab), which brightens the face; null where the
+    // caption is not the widget's own "UIText" and so keeps its colour.
+    private sealed record Face(string Sprite, Color Tint, Color Caption, float Height, int FontSize, float? FromBottom = null)
+    {
+        public ColorBlock States { get; init; } = ColorBlock.Default;
+        public Color? Chosen { get; init; } = Color.White;
+    }
+
+    // What the face and caption look like in each state a button shows: the toolkit's tint of the state, the selected
+    // look (brightened, with the caption's selected colour) over each of them, and disabled as the widget greys it.
+    private enum Shade { Plain, Brightened, Greyed }
+
+    private sealed record Look(string Name, Func<ColorBlock, Color> Tint, Shade Shade, bool Chosen);
+
+    private static readonly Look[] Looks =
+    [
+        new("normal", b => b.NormalColor, Shade.Plain, false),
+        new("hovered", b => b.HighlightedColor, Shade.Plain, false),
+        new("pressed", b => b.PressedColor, Shade.Plain, false),
+        new("focused", b => b.SelectedColor, Shade.Plain, false),
+        new("selected", b => b.NormalColor, Shade.Brightened, true),
+        new("selected and hovered", b => b.HighlightedColor, Shade.Brightened, true),
+        new("selected and pressed", b => b.PressedColor, Shade.Brightened, true),
+        new("disabled", b => b.DisabledColor, Shade.Greyed, false),
+        new("disabled by its group", b => b.DisabledColor, Shade.Plain, false),
+    ];
 
     [Theory]
     [InlineData("builtin:button", "#FFFFFF", "#FFF8E8", false)] // the cream caption the gold buttons had
@@ -29,7 +56,28 @@ public class KitButtonContrastTests
     public void The_measure_tells_a_caption_that_reads_from_one_that_does_not(string sprite, string tint, string caption, bool reads)
     {
         var face = new Face(sprite, Parse(tint), Parse(caption), 80, 30);
-        Assert.Equal(reads, Contrast(face) >= Least);
+        Assert.Equal(reads, Contrast(face, Looks[0]) >= Least);
+    }
+
+    // A state's look can fail where the normal face reads: the white caption of the selected look on the brightened
+    // gold, a dark caption on a half see-through grey over the dark panel, a light one on a brightened dark face.
+    [Theory]
+    [InlineData("selected", "#FFFFFF", "#24160A", "#FFFFFF", null, false)]
+    [InlineData("selected", "#FFFFFF", "#24160A", "#24160A", null, true)]
+    [InlineData("selected", "#FFFFFF", "#24160A", null, null, true)]  // a caption that is not the widget's keeps its colour
+    [InlineData("selected", "#5A6478", "#FFF8E8", "#FFFFFF", null, false)]
+    [InlineData("disabled", "#FFFFFF", "#24160A", "#24160A", null, false)]
+    [InlineData("disabled", "#FFFFFF", "#24160A", "#24160A", "#EBEBEB", true)]
+    [InlineData("disabled by its group", "#FFFFFF", "#24160A", "#24160A", null, false)]
+    [InlineData("pressed", "#FFFFFF", "#24160A", "#24160A", null, false)]
+    [InlineData("pressed", "#FFFFFF", "#24160A", "#24160A", "#EBEBEB", true)]
+    public void Each_state_is_measured_on_the_face_it_shows(string look, string tint, string caption, string? chosen, string? kitTint, bool reads)
+    {
+        var states = ColorBlock.Default;
+        if (kitTint != null) states.PressedColor = states.DisabledColor = Parse(kitTint);
+        var face = new Face(tint == "#FFFFFF" ? "builtin:button" : "builtin:button-plain", Parse(tint), Parse(caption), 80, 30)
+            { States = states, Chosen = chosen is null ? null : Parse(chosen) };
+        Assert.Equal(reads, Contrast(face, Looks.Single(l => l.Name == look)) >= Least);
     }
 
     [Fact]
@@ -54,7 +102,7 @@ public class KitButtonContrastTests
             foreach (var file in Directory.GetFiles(root, "*.prefab", SearchOption.AllDirectories))
                 Walk(JsonNode.Parse(File.ReadAllText(file)), o =>
                 {
-                    if (Inline(o) is { } own) Check(own, file, o["name"]?.GetValue<string>() ?? "?", faults);
+                    if (Inline(o) is { } own) Check(own, file, o["name"]?.GetValue<string>() ?? "?", faults, Looks[..1]);
                     if (o["template"]?.GetValue<string>() is not { } t || !kits.TryGetValue(t, out var kit)) return;
                     uses++;
                     Check(Use(kit, o), file, o["name"]?.GetValue<string>() ?? "?", faults);
@@ -64,10 +112,14 @@ public class KitButtonContrastTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(40)) + $"\n({faults.Count} in all)");
     }
 
-    private static void Check(Face face, string file, string where, List<string> faults)
+    private static void Check(Face face, string file, string where, List<string> faults, Look[]? looks = null)
     {
-        double c = Contrast(face);
-        if (c < Least) faults.Add($"{Path.GetFileName(file)}: {where}: caption {Hex(face.Caption)} on {face.Sprite} tinted {Hex(face.Tint)}: {c:0.00} : 1");
+        foreach (var look in looks ?? Looks)
+        {
+            double c = Contrast(face, look);
+            if (c < Least)
+                faults.Add($"{Path.GetFileName(file)}: {where}, {look.Name}: caption {Hex(look.Chosen ? face.Chosen ?? face.Caption : face.Caption)} on {face.Sprite} tinted {Hex(face.Tint)}: {c:0.00} : 1");
+        }
     }
 
     private static Face KitFace(JsonObject root)
@@ -81,7 +133,38 @@ public class KitButtonContrastTests
             : null;
         return new Face(image?["sprite"]?.GetValue<string>() ?? "builtin:button", image?["color"] is { } tint ? Parse(tint.GetValue<string>()) : Color.White,
             caption?["color"] is { } cc ? Parse(cc.GetValue<string>()) : Color.White, size[1]!.GetValue<float>(),
-            caption?["fontSize"]?.GetValue<int>() ?? 14, fromBottom);
+            caption?["fontSize"]?.GetValue<int>() ?? 14, fromBottom)
+        {
+            States = States(Component(root, "Button"), ColorBlock.Default),
+            Chosen = child is not { } c || c["name"]?.GetValue<string>() != "UIText" || Component(c, "UIText") is not { } widget ? null
+                : widget["highLightColor"] is { } h ? Parse(h.GetValue<string>()) : Color.White,
+        };
+    }
+
+    // The colour block a template writes on the button (each colour it names over the one it had).
+    private static ColorBlock States(JsonObject? button, ColorBlock had)
+    {
+        // A button whose transition is not a colour tint leaves its face's colour alone in every state.
+        if (button?["transition"]?.GetValue<string>() is { } t && !t.Replace("-", "").Replace("_", "").Equals("colortint", StringComparison.OrdinalIgnoreCase))
+            return had with { NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White, SelectedColor = Color.White, DisabledColor = Color.White, ColorMultiplier = 1 };
+        if (button?["colors"] is not JsonObject colors) return had;
+        var b = had;
+        foreach (var (key, value) in colors)
+        {
+            if (key == "colorMultiplier") { b.ColorMultiplier = value!.GetValue<float>(); continue; }
+            if (key == "fadeDuration") continue;
+            var c = Parse(value!.GetValue<string>());
+            switch (key)
+            {
+                case "normalColor": b.NormalColor = c; break;
+                case "highlightedColor": b.HighlightedColor = c; break;
+                case "pressedColor": b.PressedColor = c; break;
+                case "selectedColor": b.SelectedColor = c; break;
+                case "disabledColor": b.DisabledColor = c; break;
+                default: throw new InvalidOperationException($"a colour block has no '{key}'");
+            }
+        }
+        return b;
     }
 
     // A button written in place: a built-in button face with a caption among its children. The close buttons' cross
@@ -102,7 +185,9 @@ public class KitButtonContrastTests
     private static Face Use(Face kit, JsonObject use)
     {
         var image = Component(use, "Image");
-        var set = use["set"]?["UIText"]?.AsArray().OfType<JsonObject>().FirstOrDefault(c => c["type"]?.GetValue<string>() == "Text");
+        var setCaption = use["set"]?["UIText"]?.AsArray().OfType<JsonObject>().ToList() ?? [];
+        var set = setCaption.FirstOrDefault(c => c["type"]?.GetValue<string>() == "Text");
+        var chosen = setCaption.FirstOrDefault(c => c["type"]?.GetValue<string>() == "UIText")?["highLightColor"];
         var size = (use["size"] ?? use["rect"]?["size"])?.AsArray();
         return kit with
         {
@@ -111,12 +196,18 @@ public class KitButtonContrastTests
             Caption = set?["color"] is { } cc ? Parse(cc.GetValue<string>()) : kit.Caption,
             Height = size is { } s && s[1]!.GetValue<float>() > 0 ? s[1]!.GetValue<float>() : kit.Height,
             FontSize = set?["fontSize"]?.GetValue<int>() ?? kit.FontSize,
+            States = States(Component(use, "Button"), kit.States),
+            Chosen = chosen != null ? Parse(chosen.GetValue<string>()) : kit.Chosen,
         };
     }
 
-    /// <summary>The least contrast of the caption over the face's pixels in the rows its glyphs cover.</summary>
-    private static double Contrast(Face face)
+    /// <summary>The least contrast of the caption over the face's pixels in the rows its glyphs cover, in one look.</summary>
+    private static double Contrast(Face face, Look look)
     {
+        var s = look.Tint(face.States);
+        float m = face.States.ColorMultiplier;
+        var tint = new Color(face.Tint.R * s.R * m, face.Tint.G * s.G * m, face.Tint.B * s.B * m, face.Tint.A * s.A * m);
+        var caption = look.Chosen ? face.Chosen ?? face.Caption : face.Caption;
         var (w, h, px, border) = BuiltInLooks.PixelsOf(face.Sprite["builtin:".Length..]);
         var panel = BuiltInLooks.PixelsOf("panel");
         int pm = (panel.Height / 2 * panel.Width + panel.Width / 2) * 4;
@@ -133,10 +224,12 @@ public class KitButtonContrastTests
             for (int x = border; x < w - border; x++)
             {
                 int o = (row * w + x) * 4;
-                float a = px[o + 3] / 255f * face.Tint.A;
-                var c = new Color(px[o] / 255f * face.Tint.R * a + under.R * (1 - a), px[o + 1] / 255f * face.Tint.G * a + under.G * (1 - a),
-                    px[o + 2] / 255f * face.Tint.B * a + under.B * (1 - a), 1);
-                least = Math.Min(least, Ratio(c, face.Caption));
+                float a = Math.Clamp(px[o + 3] / 255f * tint.A, 0, 1);
+                float r = Math.Min(1, px[o] / 255f * tint.R), g = Math.Min(1, px[o + 1] / 255f * tint.G), bl = Math.Min(1, px[o + 2] / 255f * tint.B);
+                if (look.Shade == Shade.Greyed) r = g = bl = 0.299f * r + 0.587f * g + 0.114f * bl;
+                else if (look.Shade == Shade.Brightened) (r, g, bl) = (r + (1 - r) * 0.35f, g + (1 - g) * 0.35f, bl + (1 - bl) * 0.35f);
+                var c = new Color(r * a + under.R * (1 - a), g * a + under.G * (1 - a), bl * a + under.B * (1 - a), 1);
+                least = Math.Min(least, Ratio(c, caption));
             }
         }
         return least;

@@ -107,7 +107,7 @@ public class EmojiTextTests
 
         t.showRawText = true;
         Assert.Equal("a" + Grin + "b★", t.text);
-        s.Step();
+        s.StepUntilDrawn();
         Assert.Equal(0, layer.QuadCount);
     }
 

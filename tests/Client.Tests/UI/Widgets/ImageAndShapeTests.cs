@@ -195,7 +195,7 @@ public class CircleImageTests
         Assert.False(circle.IsRaycastLocationValid(new Vector2(960 + 99, 540 - 99), null)); // a corner of the rectangle
 
         circle.Thickness = 500;
-        s.Step();
+        s.StepUntilDrawn();
         Assert.Equal(100, circle.thickness);
         Assert.All(circle.innerVertices, v => Assert.Equal(0, v.Length(), 3));
     }

@@ -51,6 +51,9 @@ internal sealed class WidgetScene : IDisposable, IAssetResolver
 
     public void Step(float seconds = 1f / 60f) => Headless.Step(seconds);
 
+    /// <summary>Steps until a frame is drawn (a change on its own may wait for the host's next beat).</summary>
+    public void StepUntilDrawn() => Headless.StepUntilDrawn();
+
     public void RunFor(float seconds) => Headless.RunFor(seconds);
 
     public void MoveTo(float x, float y)

@@ -136,7 +136,7 @@ public sealed class AssetLoader : Behaviour
     public Engine.UI.Sprite? GetSprite(string assetPath)
     {
         var texture = GetAsset<Texture2D>(assetPath);
-        return texture == null ? null : Engine.UI.Sprite.FromTexture(texture.Handle, texture.Name);
+        return texture == null ? null : Engine.UI.Sprite.FromTexture(texture, texture.Name);
     }
 
     public AssetLoadInfo TakeAssetLoadInfo(string assetPath, object? info, IAssetLoaderReceiver? receiver, AssetLoadType assetType, Type? objType)

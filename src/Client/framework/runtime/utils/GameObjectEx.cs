@@ -104,7 +104,7 @@ public static class GameObjectEx
 
     /// <summary>A sprite over the whole texture, pivot at its centre; none for no texture.</summary>
     public static Engine.UI.Sprite? CreateSprite(Engine.Assets.Texture2D? texture, int meshType = 0) =>
-        texture == null ? null : Engine.UI.Sprite.FromTexture(texture.Handle, texture.Name);
+        texture == null ? null : Engine.UI.Sprite.FromTexture(texture, texture.Name);
 
     public static void SetAnchorToCenter(RectTransform rect)
     {

@@ -64,21 +64,19 @@ public class TemplateBase : UITemplate, ICanvasRaycastFilter
 
     /// <summary>
     /// Hooks the background click action onto the pop-up mask the template stands on, then tells the view's
-    /// behaviour and its shared part (if any).
+    /// behaviour (if any).
     /// </summary>
     public virtual void onShow(object? param)
     {
         if (mask_ui_canvas != null && mask_ui_canvas.IsAlive && _bg_click_event != null)
             mask_ui_canvas.addClickListener(_bg_click_event);
-        (viewBehaviour as IViewBehaviour)?.onShow(param);
-        if (this is IViewPart part) part.OnViewShow(param);
+        Hearing(ViewSteps.Show)?.onShow(param);
     }
 
-    /// <summary>The template is hidden; the base tells the view's behaviour and its shared part (if any).</summary>
+    /// <summary>The template is hidden; the base tells the view's behaviour (if any).</summary>
     public virtual void onHide()
     {
-        (viewBehaviour as IViewBehaviour)?.onHide();
-        if (this is IViewPart part) part.OnViewHide();
+        Hearing(ViewSteps.Hide)?.onHide();
     }
 
     public void onShowNotify(object? param)

@@ -26,15 +26,17 @@ public class UIBase : Behaviour
     [CopyFresh] public Tween? movingTween;
 
     [CopyFresh] private object? _viewBehaviour;
+    [CopyFresh] private ViewSteps _passesOn;
 
     /// <summary>The behaviour the view made when it woke (see <see cref="IViewWith{TBehaviour}"/>), or none.</summary>
     public object? viewBehaviour => _viewBehaviour;
 
-    private IViewBehaviour? Hears => _viewBehaviour as IViewBehaviour;
+    /// <summary>The view's behaviour when it hears that step (see <see cref="IViewWith{TBehaviour}.PassesOn"/>), or none.</summary>
+    protected IViewBehaviour? Hearing(ViewSteps step) => (_passesOn & step) != 0 ? _viewBehaviour as IViewBehaviour : null;
 
     /// <summary>
     /// The engine's awaking hook: a live view becomes the live one of its class, then the awaking step of the widget;
-    /// then its behaviour (if it has one) is made and wakes, then its shared part (if any) wakes.
+    /// then its behaviour (if it has one) is made and wakes.
     /// </summary>
     protected override void Awake()
     {
@@ -45,32 +47,29 @@ public class UIBase : Behaviour
         OnAwake();
         if (this is IViewWith<object> with)
         {
+            _passesOn = with.PassesOn;
             _viewBehaviour = with.MakeBehaviour();
-            Hears?.onAwake();
+            Hearing(ViewSteps.Awake)?.onAwake();
         }
-        if (this is IViewPart part) part.OnViewAwake();
     }
 
     protected override void Start()
     {
         OnStart();
-        Hears?.onStart();
-        if (this is IViewPart part) part.OnViewStart();
+        Hearing(ViewSteps.Start)?.onStart();
     }
 
-    /// <summary>The engine's enabling hook: tells the view's behaviour, then its shared part (if any).</summary>
+    /// <summary>The engine's enabling hook: tells the view's behaviour (if any).</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
-        Hears?.onEnable();
-        if (this is IViewPart part) part.OnViewEnable();
+        Hearing(ViewSteps.Enable)?.onEnable();
     }
 
-    /// <summary>The engine's destroying hook: tells the view's behaviour, then its shared part (if any).</summary>
+    /// <summary>The engine's destroying hook: tells the view's behaviour (if any).</summary>
     protected override void OnDestroy()
     {
-        Hears?.onDestroy();
-        if (this is IViewPart part) part.OnViewDestroy();
+        Hearing(ViewSteps.Destroy)?.onDestroy();
         base.OnDestroy();
     }
 

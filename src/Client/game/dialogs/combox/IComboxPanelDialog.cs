@@ -9,7 +9,7 @@ namespace Game;
 /// choices beside the button that opened it, which calls back with the chosen one and closes. Drop-down selectors
 /// place it with <c>CalCanvasHeight</c> and open its <c>Instance</c>.
 /// </summary>
-public interface IComboxPanelDialog : ILiveView, IViewPart, UICodeGenerate.IComboxPanelDialogGen
+public interface IComboxPanelDialog : ILiveView, IViewWith<ViewWork<ComboxPanelModel>>, UICodeGenerate.IComboxPanelDialogGen
 {
     /// <summary>The skin's sizes.</summary>
     ComboxPanelLayout PanelLayout { get; }
@@ -17,17 +17,18 @@ public interface IComboxPanelDialog : ILiveView, IViewPart, UICodeGenerate.IComb
     /// <summary>A copy of the skin's parked row for the list to copy its rows from.</summary>
     UITileListItemBase? ItemTemplate { get; }
 
-    void IViewPart.OnViewAwake()
+    ViewWork<ComboxPanelModel> IViewWith<ViewWork<ComboxPanelModel>>.MakeBehaviour()
     {
         var layout = PanelLayout;
-        ViewParts.Attach(this, new ComboxPanelModel(layout.ItemWidth));
+        var model = new ComboxPanelModel(layout.ItemWidth);
         c_colse_canvas?.addBaseEventListener(EventTriggerType.PointerClick, OnTouchOutside);
         if (ItemTemplate is { } item) c_list?.InitTileList(item, 1, 0, layout.ItemWidth, layout.ItemHeight + layout.ItemSpacing, false, true, null);
+        return new(model) { Show = Show, Hide = model.Hidden };
     }
 
     private void OnTouchOutside(BaseEventData data) => this.Close();
 
-    void IViewPart.OnViewShow(object? param)
+    private void Show(object? param)
     {
         var model = this.model;
         if (!model.Read(param))
@@ -49,8 +50,6 @@ public interface IComboxPanelDialog : ILiveView, IViewPart, UICodeGenerate.IComb
         c_list?.setDataProvider(model._data_list);
         c_list?.ResetPosition();
     }
-
-    void IViewPart.OnViewHide() => ViewParts.Find<ComboxPanelModel>(this)?.Hidden();
 }
 
 /// <summary>The panel's members, the same in both skins.</summary>
@@ -66,7 +65,7 @@ public static class ComboxPanelDialogMembers
 
     extension(IComboxPanelDialog view)
     {
-        public ComboxPanelModel model => ViewParts.Of<ComboxPanelModel>(view);
+        public ComboxPanelModel model => view.Logic.State;
 
         /// <summary>The width of a row: the one the opener asked for, or the skin's default.</summary>
         public float ItemWidth => view.model._btn_width;

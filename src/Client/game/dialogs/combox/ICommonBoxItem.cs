@@ -7,12 +7,12 @@ namespace Game;
 /// A row of the drop-down list panel in both skins (<c>Game.skin_N.CommonBoxItem</c>): one button labelled with
 /// its choice, as wide as the panel's rows; a tap hands the choice to the panel.
 /// </summary>
-public interface ICommonBoxItem : IViewPart, UICodeGenerate.ICommonBoxItemGen, IItemFill
+public interface ICommonBoxItem : IViewWith<ViewWork>, UICodeGenerate.ICommonBoxItemGen, IItemFill
 {
     /// <summary>The panel of the row's skin; none before it woke.</summary>
     IComboxPanelDialog? Panel { get; }
 
-    void IViewPart.OnViewAwake() => c_btn_item.addClickAction(OnClickItem);
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => c_btn_item.addClickAction(OnClickItem) };
 
     void IItemFill.Fill(object? data) => this.ShowChoice(data);
 

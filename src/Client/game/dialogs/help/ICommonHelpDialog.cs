@@ -8,7 +8,7 @@ namespace Game;
 /// What both skins' help dialogs (<c>Game.skin_N.CommonHelpDialog</c>) share: one help text of the help table in a
 /// scrolling box, opened with the help id; the prosperity help also switches the rising-number effect.
 /// </summary>
-public interface ICommonHelpDialog : ILiveView, IViewPart, UICodeGenerate.ICommonHelpDialogGen
+public interface ICommonHelpDialog : ILiveView, IViewWith<ViewWork<CommonHelpState>>, UICodeGenerate.ICommonHelpDialogGen
 {
     /// <summary>The text key of the help dialog's title.</summary>
     public const string TITLE = "HELP_TITLE";
@@ -16,16 +16,16 @@ public interface ICommonHelpDialog : ILiveView, IViewPart, UICodeGenerate.ICommo
     /// <summary>The skin's rising prosperity number, whose switch the prosperity help shows; none before it woke.</summary>
     IAlertAutoNumber? ProsperNumber { get; }
 
-    void IViewPart.OnViewAwake()
+    ViewWork<CommonHelpState> IViewWith<ViewWork<CommonHelpState>>.MakeBehaviour()
     {
-        var help = ViewParts.Attach(this, new CommonHelpState());
+        var help = new CommonHelpState();
         c_btn_switch.addClickAction(() => OnSwitch(help));
         c_close_btn.addClickAction(this.Close);
+        return new(help) { Show = param => Show(help, param) };
     }
 
-    void IViewPart.OnViewShow(object? param)
+    private void Show(CommonHelpState help, object? param)
     {
-        var help = ViewParts.Of<CommonHelpState>(this);
         c_btn_switch?.setVisible(false);
         help._help_id = (CommonHelpID)(CommonHelpText.Id(param) ?? 0);
         var entry = CommonHelpText.Entry((int)help._help_id);
@@ -82,9 +82,9 @@ public static class CommonHelpDialogMembers
 {
     extension(ICommonHelpDialog view)
     {
-        public CommonHelpID _help_id => ViewParts.Of<CommonHelpState>(view)._help_id;
+        public CommonHelpID _help_id => view.Logic.State._help_id;
 
-        public bool _switch_select => ViewParts.Of<CommonHelpState>(view)._switch_select;
+        public bool _switch_select => view.Logic.State._switch_select;
 
         public void Close()
         {

@@ -7,7 +7,7 @@ namespace Game;
 /// What both skins' paged help dialogs (<c>Game.skin_N.CommonMulHelpDialog</c>) share: the titles of a list of help
 /// entries in a column and the text of the chosen one beside it, one label per line; opened with the help ids.
 /// </summary>
-public interface ICommonMulHelpDialog : ILiveView, IViewPart, UICodeGenerate.ICommonMulHelpDialogGen
+public interface ICommonMulHelpDialog : ILiveView, IViewWith<ViewWork<MulHelpState>>, UICodeGenerate.ICommonMulHelpDialogGen
 {
     CommonAssetManagerBase Assets { get; }
 
@@ -26,9 +26,9 @@ public interface ICommonMulHelpDialog : ILiveView, IViewPart, UICodeGenerate.ICo
     /// <summary>The button of a title row.</summary>
     UIButton? RowButton(UITileListItemBase row);
 
-    void IViewPart.OnViewAwake()
+    ViewWork<MulHelpState> IViewWith<ViewWork<MulHelpState>>.MakeBehaviour()
     {
-        var help = ViewParts.Attach(this, new MulHelpState());
+        var help = new MulHelpState();
         c_close_btn.addClickAction(this.onClose);
         if (c_text != null)
         {
@@ -49,11 +49,11 @@ public interface ICommonMulHelpDialog : ILiveView, IViewPart, UICodeGenerate.ICo
         }
         if (c_assit_bg_canvas?.getImage() is { } plate) plate.RaycastTarget = true;
         c_assit_bg_canvas?.addBaseEventListener(Engine.UI.EventTriggerType.PointerClick, static _ => { });
+        return new(help) { Show = param => Show(help, param) };
     }
 
-    void IViewPart.OnViewShow(object? param)
+    private void Show(MulHelpState help, object? param)
     {
-        var help = ViewParts.Of<MulHelpState>(this);
         if (param is IEnumerable<int> ids) help._help_list = ids.ToList();
         c_btn_list?.setDataProvider(help._help_list.Cast<object?>().ToList());
         if (help._help_list.Count > 0) ShowEntry(help, help._help_list[0]);
@@ -122,11 +122,11 @@ public static class CommonMulHelpDialogMembers
 {
     extension(ICommonMulHelpDialog view)
     {
-        public int _help_id => ViewParts.Of<MulHelpState>(view)._help_id;
+        public int _help_id => view.Logic.State._help_id;
 
-        public IReadOnlyList<int> _help_list => ViewParts.Of<MulHelpState>(view)._help_list;
+        public IReadOnlyList<int> _help_list => view.Logic.State._help_list;
 
-        public UIVBox? _vbox => ViewParts.Of<MulHelpState>(view)._vbox;
+        public UIVBox? _vbox => view.Logic.State._vbox;
 
         public UITileList? _c_list => view.c_btn_list;
 
@@ -140,7 +140,7 @@ public static class CommonMulHelpDialogMembers
         public void onClose()
         {
             if (PopUpManager.InstanceOrNull is { } manager) manager.removePopUp((TemplateBase)view);
-            var help = ViewParts.Of<MulHelpState>(view);
+            var help = view.Logic.State;
             help._help_id = 0;
             help._help_list = new List<int>();
         }

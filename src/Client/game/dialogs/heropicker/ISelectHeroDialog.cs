@@ -17,7 +17,7 @@ public interface ISelectHeroDialog : ILiveView, IViewWith<SelectHeroLogic>, UICo
 }
 
 /// <summary>One hero row of the picker (see <see cref="SelectHeroLogic"/>).</summary>
-public interface ISelectHeroItem : IViewPart, UICodeGenerate.ISelectHeroItemGen, IItemFill
+public interface ISelectHeroItem : IViewWith<ViewWork>, UICodeGenerate.ISelectHeroItemGen, IItemFill
 {
     private ISelectHeroSkin PickerSkin => ViewSkins.Of<ISelectHeroSkin>(this, "SelectHeroSkin");
 
@@ -30,12 +30,14 @@ public interface ISelectHeroItem : IViewPart, UICodeGenerate.ISelectHeroItemGen,
 
     void IItemFill.Fill(object? data) => Show(data);
 
-    void IViewPart.OnViewAwake() => c_selected_hero?.setVisible(false);
-
-    void IViewPart.OnViewEnable()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
     {
-        if (hero != null) Show(hero);
-    }
+        Awake = () => c_selected_hero?.setVisible(false),
+        Enable = () =>
+        {
+            if (hero != null) Show(hero);
+        },
+    };
 
     /// <summary>Draws the row's hero again (its mark may have changed).</summary>
     void Redraw() => Show(hero);

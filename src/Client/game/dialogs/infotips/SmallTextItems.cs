@@ -9,13 +9,13 @@ namespace Game;
 /// What both skins' menu rows (<c>Game.skin_N.CommonMenuItem</c>) share: nothing of their own; the owning list's item
 /// updater writes <c>c_text</c> and shows or hides <c>c_mark</c>.
 /// </summary>
-public interface ICommonMenuItem : IViewPart, UICodeGenerate.ICommonMenuItemGen;
+public interface ICommonMenuItem : UICodeGenerate.ICommonMenuItemGen;
 
 /// <summary>
 /// What both skins' one-line log rows (<c>Game.skin_N.CommonOneLineTextItem</c>) share: a text inside a border whose
 /// height follows the text; data other than a text is ignored.
 /// </summary>
-public interface ICommonOneLineTextItem : IViewPart, UICodeGenerate.ICommonOneLineTextItemGen;
+public interface ICommonOneLineTextItem : UICodeGenerate.ICommonOneLineTextItemGen;
 
 public static class CommonOneLineTextItemMembers
 {

@@ -133,13 +133,13 @@ public interface IPayDialog : ILiveView, IViewWith<PayDialogLogic>
 }
 
 /// <summary>What both skins' pay items share: the item shown, and paying for it on a tap.</summary>
-public interface IPayDialogItem : IViewPart
+public interface IPayDialogItem : IViewWith<ViewWork>
 {
     IPaySkin PaySkin { get; }
 
     PayItemData? item { get; set; }
 
-    void IViewPart.OnViewAwake() => ((UIBase)this).addClickListener(_ => Pay());
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => ((UIBase)this).addClickListener(_ => Pay()) };
 
     void Pay()
     {

@@ -3,17 +3,9 @@ using Orvane;
 
 namespace Game.skin_1;
 
-/// <summary>The help dialog of skin 1 (see <see cref="ICommonHelpDialog"/>).</summary>
-public sealed class CommonHelpDialog : UICodeGenerate.skin_1.CommonHelpDialogGen, ICommonHelpDialog
-{
-    public IAlertAutoNumber? ProsperNumber => AlertAutoNumber.Instance;
-}
-
 /// <summary>The paged help dialog of skin 1 (see <see cref="ICommonMulHelpDialog"/>).</summary>
-public sealed class CommonMulHelpDialog : UICodeGenerate.skin_1.CommonMulHelpDialogGen, ICommonMulHelpDialog
+public sealed partial class CommonMulHelpDialog
 {
-    public CommonAssetManagerBase Assets => CommonAssetManager.Instance;
-
     public UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<CommonBoxItem>();
 
     public (float Width, float Height) Cell => (150, 65);

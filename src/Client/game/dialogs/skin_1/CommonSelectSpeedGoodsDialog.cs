@@ -1,15 +1,12 @@
 namespace Game.skin_1;
 
 /// <summary>The speed-up goods picker of skin 1 (see <see cref="ICommonSelectSpeedGoodsDialog"/>), rows of 985 × 108.</summary>
-public sealed class CommonSelectSpeedGoodsDialog : UICodeGenerate.skin_1.CommonSelectSpeedGoodsDialogGen, ICommonSelectSpeedGoodsDialog
+public sealed partial class CommonSelectSpeedGoodsDialog
 {
-    public Orvane.UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<CommonSelectSpeedGoodsItem>();
-
     public (float Width, float Height) Cell => (985, 108);
 }
 
 /// <summary>A row of the skin-1 speed-up goods picker (see <see cref="ICommonSelectSpeedGoodsItem"/>).</summary>
-public sealed class CommonSelectSpeedGoodsItem : UICodeGenerate.skin_1.CommonSelectSpeedGoodsItemGen, ICommonSelectSpeedGoodsItem
+public sealed partial class CommonSelectSpeedGoodsItem
 {
-    public override void updateItem(object? data) => this.Row.updateItem(data);
 }

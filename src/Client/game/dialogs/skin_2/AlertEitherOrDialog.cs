@@ -1,3 +1,5 @@
+using Orvane;
+
 namespace Game.skin_2;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Game.skin_2;
 /// </summary>
 public sealed class AlertEitherOrDialog : UICodeGenerate.skin_2.ConfirmDialogGen, IAlertEitherOrDialog
 {
-    private AlertOkCancelBehaviour alert => ViewParts.Of<AlertOkCancelBehaviour>(this);
+    private AlertOkCancelBehaviour alert => this.Logic;
 
     public void show(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback, int ok_size, int cancel_size) =>
         alert.show(msg, ok_label, cancle_label, confirm_callback, cancle_callback, ok_size, cancel_size);

@@ -6,7 +6,7 @@ namespace Game.skin_2;
 /// The one drop-down list panel of skin 2 (see <see cref="IComboxPanelDialog"/>). It places and opens itself,
 /// without the pop-up manager's scale and animation.
 /// </summary>
-public sealed class ComboxPanelDialog : UICodeGenerate.skin_2.ComboxPanelDialogGen, IComboxPanelDialog, IComboxPanelLayout
+public sealed partial class ComboxPanelDialog
 {
     public const int COUNT_LIMIT = ComboxPanelLayout.COUNT_LIMIT;
     public const float ITEM_WIDTH = 243.0f;
@@ -18,18 +18,10 @@ public sealed class ComboxPanelDialog : UICodeGenerate.skin_2.ComboxPanelDialogG
     {
         useDefaultPopUpAnimator = false;
     }
-
-    public static ComboxPanelLayout Layout => new(ITEM_WIDTH, ITEM_HEIGHT, ITEM_SPACING, CANVAS_SPACING);
-
-    public ComboxPanelLayout PanelLayout => Layout;
-
-    public Orvane.UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<CommonBoxItem>();
 }
 
 /// <summary>A row of the skin-2 drop-down (see <see cref="ICommonBoxItem"/>); it opens without the default pop-up scale.</summary>
-public sealed class CommonBoxItem : UICodeGenerate.skin_2.CommonBoxItemGen, ICommonBoxItem
+public sealed partial class CommonBoxItem
 {
     public CommonBoxItem() => useDefaultPopUpScale = false;
-
-    public IComboxPanelDialog? Panel => ComboxPanelDialog.Instance;
 }

@@ -3,17 +3,9 @@ using Orvane;
 
 namespace Game.skin_2;
 
-/// <summary>The help dialog of skin 2 (see <see cref="ICommonHelpDialog"/>).</summary>
-public sealed class CommonHelpDialog : UICodeGenerate.skin_2.CommonHelpDialogGen, ICommonHelpDialog
-{
-    public IAlertAutoNumber? ProsperNumber => AlertAutoNumber.Instance;
-}
-
 /// <summary>The paged help dialog of skin 2 (see <see cref="ICommonMulHelpDialog"/>).</summary>
-public sealed class CommonMulHelpDialog : UICodeGenerate.skin_2.CommonMulHelpDialogGen, ICommonMulHelpDialog
+public sealed partial class CommonMulHelpDialog
 {
-    public CommonAssetManagerBase Assets => CommonAssetManager.Instance;
-
     public UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<CommonHelpListItem>();
 
     public (float Width, float Height) Cell => (250, 70);

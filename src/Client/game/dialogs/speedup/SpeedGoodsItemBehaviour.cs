@@ -66,15 +66,15 @@ public sealed class SpeedGoodsItemBehaviour
 /// wakes, over its widgets by name (the skin-1 row has no selection frame); the use button uses the goods through
 /// the skin's live picker.
 /// </summary>
-public interface ICommonSelectSpeedGoodsItem : IViewPart
+public interface ICommonSelectSpeedGoodsItem : IViewWith<SpeedGoodsItemBehaviour>
 {
-    void IViewPart.OnViewAwake()
+    SpeedGoodsItemBehaviour IViewWith<SpeedGoodsItemBehaviour>.MakeBehaviour()
     {
         var row = (UIBase)this;
         var binder = row.SceneObject.GetComponent<UIBinder>();
         T? W<T>(string name) where T : UIBase => binder?.GetUIComponent<T>(name, need_debug: false);
-        ViewParts.Attach(this, new SpeedGoodsItemBehaviour(W<UIImage>("c_img_icon"), W<UIText>("c_txt_name"), W<UIText>("c_txt_count"),
-            W<UIText>("c_txt_intro"), W<UIButton>("c_btn_use"), W<UICanvas>("c_select_canvas"), UseGoods));
+        return new SpeedGoodsItemBehaviour(W<UIImage>("c_img_icon"), W<UIText>("c_txt_name"), W<UIText>("c_txt_count"),
+            W<UIText>("c_txt_intro"), W<UIButton>("c_btn_use"), W<UICanvas>("c_select_canvas"), UseGoods);
     }
 
     private static void UseGoods(int gid)
@@ -88,7 +88,7 @@ public static class CommonSelectSpeedGoodsItemMembers
 {
     extension(ICommonSelectSpeedGoodsItem row)
     {
-        public SpeedGoodsItemBehaviour Row => ViewParts.Of<SpeedGoodsItemBehaviour>(row);
+        public SpeedGoodsItemBehaviour Row => row.Logic;
 
         public Goods? goodsInfo => row.Row.goodsInfo;
 

@@ -31,16 +31,12 @@ public interface IRecruitSoldierDialog : ILiveView, IViewWith<RecruitSoldierLogi
 }
 
 /// <summary>The training-ground hub of either skin: its behaviour is <see cref="TrainningGroundLogic"/>.</summary>
-public interface ITrainningGroundDialog : ILiveView, IViewPart, ITrainningGroundDialogGen
+public interface ITrainningGroundDialog : ILiveView, IViewWith<TrainningGroundLogic>, ITrainningGroundDialogGen
 {
-    TrainningGroundLogic Logic => ViewParts.Of<TrainningGroundLogic>(this);
+    TrainningGroundLogic IViewWith<TrainningGroundLogic>.MakeBehaviour() => new((TemplateBase)this, this, ArmySkins.Of(this));
 
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, new TrainningGroundLogic((TemplateBase)this, this, ArmySkins.Of(this)));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+    /// <summary>Only the showing: the training ground does not tick, so its hiding has nothing to stop.</summary>
+    ViewSteps IViewWith<TrainningGroundLogic>.PassesOn => ViewSteps.Show;
 }
 
 /// <summary>The expedition panel of either skin: its behaviour is <see cref="ExpeditionPanelLogic"/>.</summary>
@@ -59,7 +55,7 @@ public interface ISoldierTrainItemView : IItemFill, ISoldierTrainItemGen, ISoldi
         public MemSoldier? mem;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
     MemSoldier? ISoldierTrainItem.mem_soldier => Held.mem;
 
@@ -69,7 +65,7 @@ public interface ISoldierTrainItemView : IItemFill, ISoldierTrainItemGen, ISoldi
 }
 
 /// <summary>A soldier-kind row of the barracks of either skin.</summary>
-public interface ISoldierItemNewItemView : IItemFill, IViewPart, ISoldierItemNewItemGen, ISoldierItemNewItem
+public interface ISoldierItemNewItemView : IItemFill, IViewWith<ViewWork>, ISoldierItemNewItemGen, ISoldierItemNewItem
 {
     private sealed class State
     {
@@ -77,11 +73,13 @@ public interface ISoldierItemNewItemView : IItemFill, IViewPart, ISoldierItemNew
         public int condition;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
     UIButton? ISoldierItemNewItem.RecruitButton => c_btn_recruit;
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         var held = Held;
         SoldierLines.WireKindItem(this, ArmySkins.Of(this), () => held.soldier, () => held.condition);
@@ -115,8 +113,8 @@ public interface IHeroRendererItemView : IItemFill, IHeroRendererItemGen
 /// <summary>A soldier line of the expedition panel of either skin.</summary>
 public interface IExpeditionSoldierItemView : IItemFill, IConfigSoldierItemGen, IExpeditionSoldierLine
 {
-    private ExpeditionSoldierLine Line => ViewParts.Find<ExpeditionSoldierLine>(this)
-        ?? ViewParts.Attach(this, new ExpeditionSoldierLine((UITileListItemBase)this, this, ArmySkins.Of(this)));
+    private ExpeditionSoldierLine Line =>
+        ViewHeld<ExpeditionSoldierLine>.Of(this, () => new ExpeditionSoldierLine((UITileListItemBase)this, this, ArmySkins.Of(this)));
 
     void IItemFill.Fill(object? data) => Line.updateItem(data);
 
@@ -126,8 +124,8 @@ public interface IExpeditionSoldierItemView : IItemFill, IConfigSoldierItemGen, 
 /// <summary>A resource line of the expedition panel of either skin.</summary>
 public interface IExpeditionResourceItemView : IItemFill, IExpeditionResourceItem2ItemGen
 {
-    private ExpeditionResourceLine Line => ViewParts.Find<ExpeditionResourceLine>(this)
-        ?? ViewParts.Attach(this, new ExpeditionResourceLine((UITileListItemBase)this, this, ArmySkins.Of(this)));
+    private ExpeditionResourceLine Line =>
+        ViewHeld<ExpeditionResourceLine>.Of(this, () => new ExpeditionResourceLine((UITileListItemBase)this, this, ArmySkins.Of(this)));
 
     void IItemFill.Fill(object? data) => Line.updateItem(data);
 }
@@ -164,7 +162,7 @@ public interface IBuildItemView : IItemFill, IBuildItemGen, IBuildItem
         public MemDefence? mem;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
     MemDefence? IBuildItem.mem_defence => Held.mem;
 
@@ -174,7 +172,7 @@ public interface IBuildItemView : IItemFill, IBuildItemGen, IBuildItem
 }
 
 /// <summary>A defence kind of the wall of either skin.</summary>
-public interface IDefenceDataItemView : IItemFill, IViewPart, IDefenceDataItemGen
+public interface IDefenceDataItemView : IItemFill, IViewWith<ViewWork>, IDefenceDataItemGen
 {
     private sealed class State
     {
@@ -182,9 +180,11 @@ public interface IDefenceDataItemView : IItemFill, IViewPart, IDefenceDataItemGe
         public ParamObject? obj;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         var held = Held;
         DefenceLine.Wire(this, ArmySkins.Of(this), () => held.defence, () => held.obj);
@@ -218,16 +218,18 @@ public interface IDefenseTacticsView
 }
 
 /// <summary>A tactic line of either skin; a tap on it edits the line.</summary>
-public interface IDefenseTacticsDialogItemView : IItemFill, IViewPart, IDefenseTacticsDialogItemGen
+public interface IDefenseTacticsDialogItemView : IItemFill, IViewWith<ViewWork>, IDefenseTacticsDialogItemGen
 {
     private sealed class State
     {
         public TacticItemInfo? tmp_obj;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         var held = Held;
         var skin = ArmySkins.Of(this);
@@ -246,16 +248,18 @@ public interface IDefenseTacticsDialogItemView : IItemFill, IViewPart, IDefenseT
 }
 
 /// <summary>A target choice of the tactics' target page of either skin; a tap makes it the edited line's target.</summary>
-public interface ITacticsSoldierItemView : IItemFill, IViewPart, ITacticsSoldierItemGen
+public interface ITacticsSoldierItemView : IItemFill, IViewWith<ViewWork>, ITacticsSoldierItemGen
 {
     private sealed class State
     {
         public SoldierTacticsInfor? tactics;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
-    void IViewPart.OnViewStart()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Start = Started };
+
+    private void Started()
     {
         var held = Held;
         var skin = ArmySkins.Of(this);
@@ -286,7 +290,7 @@ public interface IStrayedSoldierPanel : ILiveView, IViewWith<StrayedSoldiersLogi
 }
 
 /// <summary>A line of the wounded or the deserted soldiers' panel of either skin.</summary>
-public interface IStrayedSoldierItem : IItemFill, IViewPart, IWoundSoldierItemGen
+public interface IStrayedSoldierItem : IItemFill, IViewWith<ViewWork>, IWoundSoldierItemGen
 {
     StrayedSoldiersKind Kind { get; }
 
@@ -295,9 +299,11 @@ public interface IStrayedSoldierItem : IItemFill, IViewPart, IWoundSoldierItemGe
         public Soldier? soldier;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         var held = Held;
         var skin = ArmySkins.Of(this);
@@ -367,16 +373,18 @@ public interface IHongLuSiDialog : ILiveView, IViewWith<HongLuSiLogic>, IHongLuS
 }
 
 /// <summary>A stationed legion's line of either skin.</summary>
-public interface IHongLuItemView : IItemFill, IViewPart, IHongLuItemGen, IHongLuItem
+public interface IHongLuItemView : IItemFill, IViewWith<ViewWork>, IHongLuItemGen, IHongLuItem
 {
     private sealed class State
     {
         public StationedLegion? legion;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         var held = Held;
         var skin = ArmySkins.Of(this);
@@ -454,18 +462,20 @@ public interface ISoldierUpgradeBtnItem
 /// itself when its list is filled, so every opening starts on the first kind. Skin 2 marks the choice with an
 /// outline as well as the button's selected state.
 /// </summary>
-public interface ISoldierUpgradeBtnItemView : IItemFill, IViewPart, ISoldierUpgradeBtnItemGen, ISoldierUpgradeBtnItem
+public interface ISoldierUpgradeBtnItemView : IItemFill, IViewWith<ViewWork>, ISoldierUpgradeBtnItemGen, ISoldierUpgradeBtnItem
 {
     private sealed class State
     {
         public int sid;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
     int ISoldierUpgradeBtnItem.sid => Held.sid;
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         // The list takes the tap and hands the item to the dialog.
         if (c_btn_soldier?.getImage() is { } image) image.RaycastTarget = false;

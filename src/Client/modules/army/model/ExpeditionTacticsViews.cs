@@ -15,18 +15,20 @@ public interface IExpeditionTacticsDialog : ILiveView, IViewWith<ExpeditionTacti
 }
 
 /// <summary>A tactic line of the expedition tactics dialog of either skin: the kind, its direction and its target; a tap edits it.</summary>
-public interface IExpeditionTacticsDialogItem : IItemFill, IViewPart, IDefenseTacticsDialogItemGen
+public interface IExpeditionTacticsDialogItem : IItemFill, IViewWith<ViewWork>, IDefenseTacticsDialogItemGen
 {
     private sealed class State
     {
         public TacticItemInfo? info;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
     TacticItemInfo? info => Held.info;
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         var held = Held;
         var skin = ArmySkins.Of(this);
@@ -61,18 +63,20 @@ public interface IExpeditionTacticsDialogItem : IItemFill, IViewPart, IDefenseTa
 }
 
 /// <summary>A target cell of the expedition tactics dialog of either skin; the arrow tower only for archers, ballistae and catapults.</summary>
-public interface IExpeditionTacticsSoldierItem : IItemFill, IViewPart, ITacticsSoldierItemGen
+public interface IExpeditionTacticsSoldierItem : IItemFill, IViewWith<ViewWork>, ITacticsSoldierItemGen
 {
     private sealed class State
     {
         public SoldierTacticsInfor? info;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
     SoldierTacticsInfor? info => Held.info;
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         var held = Held;
         var skin = ArmySkins.Of(this);

@@ -91,36 +91,31 @@ public sealed class RequirementTipLogic
 
 /// <summary>
 /// A requirement tip of either skin, on the city's confirmation template: its shared part makes its
-/// <see cref="RequirementTipLogic"/> over the template's widgets when it wakes.
+/// <see cref="RequirementTipLogic"/> over the template's widgets when it wakes; each kind of tip shows it its own way.
 /// </summary>
-public interface IRequirementTipView : ILiveView, IViewPart
+public interface IRequirementTipView : ILiveView, IViewWith<ViewWork<RequirementTipLogic>>
 {
-    void IViewPart.OnViewAwake()
+    /// <summary>Shows the tip of what the view was opened with.</summary>
+    void Show(RequirementTipLogic tip, object? param);
+
+    ViewWork<RequirementTipLogic> IViewWith<ViewWork<RequirementTipLogic>>.MakeBehaviour()
     {
         var view = (TemplateBase)this;
-        ViewParts.Attach(this, new RequirementTipLogic(view, ArmySkins.Of(this), view.getUIText("c_label_target"), view.getUIText("c_tips"),
+        var tip = new RequirementTipLogic(view, ArmySkins.Of(this), view.getUIText("c_label_target"), view.getUIText("c_tips"),
             view.getUITileList("c_tip_list"), view.getUIButton("c_btn_ok"), view.getUIButton("c_btn_close"),
-            Contracts.For(GetType()).Get<ICityScreens>().AssetManager?.GetView<UITileListItemBase>("TecTipItem")));
+            Contracts.For(GetType()).Get<ICityScreens>().AssetManager?.GetView<UITileListItemBase>("TecTipItem"));
+        return new(tip) { Show = param => Show(tip, param) };
     }
 }
 
 /// <summary>The tip of what a soldier kind still needs before the barracks can recruit it.</summary>
 public interface ISoldierRequirementTip : IRequirementTipView
 {
-    void IViewPart.OnViewShow(object? param) => this.Logic.ShowSoldier(param);
+    void IRequirementTipView.Show(RequirementTipLogic tip, object? param) => tip.ShowSoldier(param);
 }
 
 /// <summary>The tip of what a defence kind still needs before the wall can build it.</summary>
 public interface IDefenceRequirementTip : IRequirementTipView
 {
-    void IViewPart.OnViewShow(object? param) => this.Logic.ShowDefence(param);
-}
-
-public static class RequirementTipViews
-{
-    extension(IRequirementTipView view)
-    {
-        /// <summary>The tip's behaviour.</summary>
-        public RequirementTipLogic Logic => ViewParts.Of<RequirementTipLogic>(view);
-    }
+    void IRequirementTipView.Show(RequirementTipLogic tip, object? param) => tip.ShowDefence(param);
 }

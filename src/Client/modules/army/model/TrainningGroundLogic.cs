@@ -8,7 +8,7 @@ namespace Game.City;
 /// city, and six buttons into the army screens. It asks only for the hero list and refills the soldier list only
 /// when a kind or count changed.
 /// </summary>
-public sealed class TrainningGroundLogic : BuildingDialogFrame<ITrainningGroundDialogGen, IArmySkin>
+public sealed class TrainningGroundLogic : BuildingDialogFrame<ITrainningGroundDialogGen, IArmySkin>, IViewBehaviour
 {
     private readonly Action<object?> _onSoldier;
 

@@ -6,7 +6,7 @@ namespace Game.Chat;
 /// A row of the blacklist, in either skin: it keeps its player's record and shows the name; its unblock button asks
 /// the server to take the player off the list, and the answer removes the player from the skin's store and toasts.
 /// </summary>
-public interface IBlackListRow<TRouter, TPrompt> : IViewPart, IItemFill
+public interface IBlackListRow<TRouter, TPrompt> : IViewWith<ViewWork>, IItemFill
     where TRouter : ChatRouterBase<TRouter>, new()
     where TPrompt : IPrompt
 {
@@ -22,7 +22,9 @@ public interface IBlackListRow<TRouter, TPrompt> : IViewPart, IItemFill
         FillSkin();
     }
 
-    void IViewPart.OnViewAwake() => ((UITemplate)this).addClickFollower("c_btn_remove", () =>
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken() => ((UITemplate)this).addClickFollower("c_btn_remove", () =>
     {
         if (this.item_data is { } player) BlackListRemoval.Send(player.uid, removeBlackUserBack);
     });

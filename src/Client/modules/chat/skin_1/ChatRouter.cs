@@ -5,14 +5,8 @@ using Orvane;
 namespace Game.skin_1;
 
 /// <summary>The chat module's entry in skin 1: a name link opens the chat window's user menu.</summary>
-public sealed class ChatRouter : ChatRouterBase<ChatRouter>
+public sealed partial class ChatRouter : ChatRouterBase<ChatRouter>
 {
-    protected override ModuleAssetManager Assets => ChatAssetManager.Instance;
-
-    protected override ChatDialogLogic? Window => ChatDialog.Instance?.Logic;
-
-    protected override TemplateBase? WindowView => ChatDialog.Instance;
-
     protected override void OnUserMenu(long uid, string name) => ChatDialog.Instance?.Logic.OpenUserMenu();
 
     protected override void OpenUnionCard(NetData data)
@@ -20,8 +14,6 @@ public sealed class ChatRouter : ChatRouterBase<ChatRouter>
         ChatDialog.Instance?.Logic.OpenUserMenu();
         Modules.Get<IUnionScreens>().ShowMiniUnionDialog(null);
     }
-
-    public override void removeUserFromBlackList(long uid) => ensureModuleLoaded(() => ChatDataManager.Instance.removeUserFromBlackList(uid));
 
     public void updateTheClickPosition(float x, float y) => ensureModuleLoaded(() => ChatDialog.Instance?.Logic.updateTheClickPosition(x, y));
 }

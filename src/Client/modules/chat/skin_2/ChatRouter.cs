@@ -5,7 +5,7 @@ using Orvane;
 namespace Game.skin_2;
 
 /// <summary>The chat module's entry in skin 2: a name link opens the player's card, which offers private chat and blocking.</summary>
-public sealed class ChatRouter : ChatRouterBase<ChatRouter>, IChatUserCard
+public sealed partial class ChatRouter : ChatRouterBase<ChatRouter>, IChatUserCard
 {
     /// <summary>Registers what the chat offers the other modules, its user card's blocking with it.</summary>
     public static new void Register(ModuleRegistry registry)
@@ -14,18 +14,10 @@ public sealed class ChatRouter : ChatRouterBase<ChatRouter>, IChatUserCard
         registry.Provide<IChatUserCard, ChatRouter>();
     }
 
-    protected override ModuleAssetManager Assets => ChatAssetManager.Instance;
-
-    protected override ChatDialogLogic? Window => ChatDialog.Instance?.Logic;
-
-    protected override TemplateBase? WindowView => ChatDialog.Instance;
-
     protected override void OnUserMenu(long uid, string name) =>
         Modules.Get<IUnionScreens>().ShowUnionUserDialog(new ParamObject("Dialog", "ChatDialog") { ["data"] = uid.ToString(System.Globalization.CultureInfo.InvariantCulture) });
 
     protected override void OpenUnionCard(NetData data) => Modules.Get<IUnionScreens>().ShowMiniUnionDialog(null);
-
-    public override void removeUserFromBlackList(long uid) => ensureModuleLoaded(() => ChatDataManager.Instance.removeUserFromBlackList(uid));
 
     /// <summary>Blocks the player of the last user menu, as his card asks for it.</summary>
     public void addBlackUserList(long uid, string name) => ensureModuleLoaded(() =>

@@ -9,7 +9,7 @@ namespace Game.City;
 /// speed up, remove or cancel, and in a task's last minute the free speed-up. Idle buildings stop at the level of
 /// the city's type, inner ones at level 10 in any city.
 /// </summary>
-public sealed class BuildingUpgradeBehaviour
+public sealed class BuildingUpgradeBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly ICityDialogs _skin;
@@ -128,7 +128,7 @@ public sealed class BuildingUpgradeBehaviour
 /// The removal dialog of both skins: the removal task of an idle building (its level comes down over time) or the
 /// whole building after a question; on a code 0 it closes and shows the source dialog again with the record.
 /// </summary>
-public sealed class SelectRemoveBehaviour
+public sealed class SelectRemoveBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly ICityDialogs _skin;

@@ -6,78 +6,82 @@ namespace Game.City;
 /// The general building dialog of either skin: the skin's view lays it out and makes its
 /// <see cref="BuildingUpgradeBehaviour"/>; its shared part hands the behaviour the buttons, the showing and the hiding.
 /// </summary>
-public interface IBuildingUpgradeView : ILiveView, IViewPart
+public interface IBuildingUpgradeView : ILiveView, IViewWith<BuildingUpgradeBehaviour>
 {
-    BuildingUpgradeBehaviour dialog => ViewParts.Of<BuildingUpgradeBehaviour>(this);
+    BuildingUpgradeBehaviour dialog => this.Logic;
 
-    void IViewPart.OnViewAwake()
+    /// <summary>The behaviour over the skin's widgets.</summary>
+    BuildingUpgradeBehaviour MakeDialog();
+
+    BuildingUpgradeBehaviour IViewWith<BuildingUpgradeBehaviour>.MakeBehaviour()
     {
+        var dialog = MakeDialog();
         var view = (UITemplate)this;
         view.addClickFollower("c_btn_close", () => dialog.Close());
         view.addClickFollower("c_upgrade_btn", () => dialog.onClickUpgrade());
         view.addClickFollower("c_remove_btn", () => dialog.onClickRemove());
         view.addClickFollower("c_btn_free_speed", () => dialog.onClickFreeSpeed());
         view.addClickFollower("c_help_btn", () => dialog.onClickHelp());
+        return dialog;
     }
-
-    void IViewPart.OnViewShow(object? param) => dialog.onShow(param);
-
-    void IViewPart.OnViewHide() => dialog.onHide();
 }
 
 /// <summary>
 /// The building picker of either skin: the skin's view lays out its list and makes its
 /// <see cref="SelectBuildingBehaviour"/>; its shared part hands the behaviour the buttons and the showing.
 /// </summary>
-public interface ISelectBuildingView : ILiveView, IViewPart
+public interface ISelectBuildingView : ILiveView, IViewWith<SelectBuildingBehaviour>
 {
-    SelectBuildingBehaviour picker => ViewParts.Of<SelectBuildingBehaviour>(this);
+    SelectBuildingBehaviour picker => this.Logic;
 
-    void IViewPart.OnViewAwake()
+    /// <summary>The behaviour over the skin's widgets, with its list made.</summary>
+    SelectBuildingBehaviour MakePicker();
+
+    SelectBuildingBehaviour IViewWith<SelectBuildingBehaviour>.MakeBehaviour()
     {
+        var picker = MakePicker();
         var view = (UITemplate)this;
         view.addClickFollower("c_btn", () => picker.Close());
         view.addClickFollower("c_show_enabled", () => picker.onClickShowEnabled());
+        return picker;
     }
-
-    void IViewPart.OnViewShow(object? param) => picker.onShow(param);
 }
 
 /// <summary>
 /// The removal dialog of either skin: the skin's view makes its <see cref="SelectRemoveBehaviour"/>; its shared part
 /// hands the behaviour the buttons and the showing.
 /// </summary>
-public interface ISelectRemoveView : ILiveView, IViewPart
+public interface ISelectRemoveView : ILiveView, IViewWith<SelectRemoveBehaviour>
 {
-    SelectRemoveBehaviour remove => ViewParts.Of<SelectRemoveBehaviour>(this);
+    /// <summary>The behaviour over the skin's router.</summary>
+    SelectRemoveBehaviour MakeRemove();
 
-    void IViewPart.OnViewAwake()
+    SelectRemoveBehaviour IViewWith<SelectRemoveBehaviour>.MakeBehaviour()
     {
+        var remove = MakeRemove();
         var view = (UITemplate)this;
         view.addClickFollower("c_btn_remove_all", () => remove.onClickRemoveAll());
         view.addClickFollower("c_btn_remove_one", () => remove.onClickRemoveOne());
         view.addClickFollower("c_btn_cancel", () => remove.Close());
         view.addClickFollower("c_close_btn", () => remove.Close());
+        return remove;
     }
-
-    void IViewPart.OnViewShow(object? param) => remove.onShow(param);
 }
 
 /// <summary>
 /// A building kind's own dialog while its content is still to come, in either skin: only the operation bar, shown
 /// with the building's record, so any building can be upgraded, sped up, cancelled or removed.
 /// </summary>
-public interface IBuildingStandInView : ILiveView, IViewPart
+public interface IBuildingStandInView : ILiveView, IViewWith<ViewWork>
 {
     /// <summary>The skin's operation bar of the dialog.</summary>
     BuildingOperateControllerBase controller { get; }
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour()
     {
         controller.Init((TemplateBase)this);
+        return new() { Show = param => controller.SetBuildingData(param as BuildingData) };
     }
-
-    void IViewPart.OnViewShow(object? param) => controller.SetBuildingData(param as BuildingData);
 }
 
 /// <summary>
@@ -85,18 +89,23 @@ public interface IBuildingStandInView : ILiveView, IViewPart
 /// <see cref="TechnicSureBehaviour"/> and shows it; its shared part makes it the one of its class, closes it on the
 /// close button and, on OK, researches when the skin's check allows it.
 /// </summary>
-public interface ITechnicSureView : ILiveView, IViewPart
+public interface ITechnicSureView : ILiveView, IViewWith<TechnicSureBehaviour>
 {
-    TechnicSureBehaviour sure => ViewParts.Of<TechnicSureBehaviour>(this);
+    TechnicSureBehaviour sure => this.Logic;
 
     /// <summary>Whether OK researches the technology shown now; otherwise it only closes the confirmation.</summary>
     bool CanResearch { get; }
 
-    void IViewPart.OnViewAwake()
+    /// <summary>The behaviour over the skin's widgets.</summary>
+    TechnicSureBehaviour MakeSure();
+
+    TechnicSureBehaviour IViewWith<TechnicSureBehaviour>.MakeBehaviour()
     {
+        var sure = MakeSure();
         var view = (UITemplate)this;
         view.addClickFollower("c_btn_close", () => sure.Close());
         view.addClickFollower("c_btn_ok", () => sure.OK(CanResearch));
+        return sure;
     }
 }
 
@@ -119,7 +128,7 @@ public static class TipLists
 /// building it was opened with, and has the skin's view redraw on the technology and college pushes, and on a change
 /// of the college building, while it is shown.
 /// </summary>
-public interface ICollegeView : ILiveView, IViewPart
+public interface ICollegeView : ILiveView, IViewWith<ViewWork>
 {
     private sealed class Listeners(Action<object?> technic, Action<object?> college, Action<object?> building)
     {
@@ -145,7 +154,7 @@ public interface ICollegeView : ILiveView, IViewPart
     /// <summary>The skin's redraw after a college list push; the technology redraw by default.</summary>
     void OnCollegeList() => OnTechnic();
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour()
     {
         var view = (TemplateBase)this;
         _top_bar_ctrl.Init(view);
@@ -153,33 +162,35 @@ public interface ICollegeView : ILiveView, IViewPart
             _ => { if (view.isPopUp()) OnTechnic(); },
             _ => { if (view.isPopUp()) OnCollegeList(); },
             arg => { if (arg is BuildingData { bid: (int)CityBuildingBid.COLLEGE } && view.isPopUp()) OnTechnic(); });
-        ViewHeld<Listeners>.Set(this, listeners);
         EventManager.AddListener(EventType.UPDATE_TECHNIC, listeners.technic);
         EventManager.AddListener(EventType.UPDATE_COLLEGE_LIST, listeners.college);
         EventManager.AddListener(EventType.UPDATE_CUR_CITY_BUILDING, listeners.building);
-    }
-
-    void IViewPart.OnViewDestroy()
-    {
-        if (ViewHeld<Listeners>.Get(this) is not { } listeners) return;
-        EventManager.RemoveListener(EventType.UPDATE_TECHNIC, listeners.technic);
-        EventManager.RemoveListener(EventType.UPDATE_COLLEGE_LIST, listeners.college);
-        EventManager.RemoveListener(EventType.UPDATE_CUR_CITY_BUILDING, listeners.building);
-    }
-
-    void IViewPart.OnViewShow(object? param)
-    {
-        ViewHeld<BuildingData>.Set(this, param as BuildingData);
-        _top_bar_ctrl.SetBuildingData(_building_data);
+        return new()
+        {
+            Destroy = () =>
+            {
+                EventManager.RemoveListener(EventType.UPDATE_TECHNIC, listeners.technic);
+                EventManager.RemoveListener(EventType.UPDATE_COLLEGE_LIST, listeners.college);
+                EventManager.RemoveListener(EventType.UPDATE_CUR_CITY_BUILDING, listeners.building);
+            },
+            Show = param =>
+            {
+                ViewHeld<BuildingData>.Set(this, param as BuildingData);
+                _top_bar_ctrl.SetBuildingData(_building_data);
+            },
+        };
     }
 }
 
 /// <summary>A condition row of the confirmations of either skin (see <see cref="TecTipRow"/>).</summary>
-public interface ITecTipRow : IViewPart, IItemFill
+public interface ITecTipRow : IViewWith<ViewWork>, IItemFill
 {
     private UIText? Text(string key) => ((UITemplate)this).getUIText(key);
 
-    void IViewPart.OnViewStart() => TecTipRow.EnableRichText(Text("c_title"), Text("c_need_count"), Text("c_current_cnt"), Text("c_time"));
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Start = () => TecTipRow.EnableRichText(Text("c_title"), Text("c_need_count"), Text("c_current_cnt"), Text("c_time")),
+    };
 
     void IItemFill.Fill(object? data) => TecTipRow.Fill(Text("c_title"), Text("c_need_count"), Text("c_current_cnt"), Text("c_time"), data);
 }

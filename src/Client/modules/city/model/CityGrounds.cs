@@ -12,7 +12,9 @@ namespace Game.City;
 /// its level and, while it works, the time left (a skin's own slot view draws more, see <see cref="ICityGroundView"/>); an empty ground shows the bare ground. The records are the city model's own slot map, so buildings pushed
 /// before the scene existed are drawn at its first show. A tap on a building opens its dialog, a tap on an empty
 /// ground asks for the buildable kinds and opens the picker; a picture takes a tap only where it is not transparent, a
-/// slot's name strip wherever it is drawn.
+/// slot's name strip wherever it is drawn. Of the outer city's grounds only as many are shown as its government's
+/// level opens (the lowest positions, see <see cref="CityUtilBase.CalOuterGroundCount"/>); the others are hidden,
+/// offered to nothing, and open at once when the government reaches a new level, whether the scene is shown or not.
 /// </summary>
 public sealed class CityGrounds
 {
@@ -27,7 +29,7 @@ public sealed class CityGrounds
 
     private readonly CitySceneType _scene;
     private readonly ICityScenes _skin;
-    private readonly SortedDictionary<int, (Image Picture, Text Label)> _grounds = new();
+    private readonly SortedDictionary<int, (Image Picture, Text Label, SceneObject Node)> _grounds = new();
     private readonly Dictionary<int, ICityGroundView> _views = new();
     private readonly HashSet<int> _working = new();
     private readonly Action<object?> _onChanged;
@@ -53,11 +55,46 @@ public sealed class CityGrounds
                 // The picture and whatever else of the slot takes a press (its name strip) open the slot.
                 foreach (var button in child.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
                     button.OnClick.AddListener(() => TapGround(slot));
-                _grounds[pos] = (picture, label);
+                _grounds[pos] = (picture, label, child.SceneObject);
                 if (viewOf?.Invoke(this, pos, child) is { } view) _views[pos] = view;
             }
         _onChanged = _ => MarkStale();
         foreach (var e in RedrawEvents) EventManager.AddListener(e, _onChanged);
+        _onGovernment = _ => OpenGrounds();
+        EventManager.AddListener(EventType.UPDATE_CUR_CITY_GOVERNMENT_LEVEL, _onGovernment);
+        ShowOpenGrounds();
+    }
+
+    private readonly Action<object?> _onGovernment;
+
+    /// <summary>How many of the scene's free grounds are open: all of the inner city's, the outer city's by its government's level.</summary>
+    public int OpenGroundCount => _scene == CitySceneType.INNER ? int.MaxValue : CityUtilBase.CalOuterGroundCount(_skin.building_list(CitySceneType.INNER));
+
+    /// <summary>Whether a ground is open: an inner one always, an outer one below the first position its government's level keeps closed.</summary>
+    public bool IsOpen(int pos) => _scene == CitySceneType.INNER || pos < CityUtilBase.OUTER_BLOCK_START_POS + OpenGroundCount;
+
+    /// <summary>Shows the open grounds and hides the closed ones; whether any ground opened.</summary>
+    private bool ShowOpenGrounds()
+    {
+        if (_scene == CitySceneType.INNER) return false;
+        bool opened = false;
+        int end = CityUtilBase.OUTER_BLOCK_START_POS + OpenGroundCount;
+        foreach (var (pos, g) in _grounds)
+        {
+            bool open = pos < end;
+            if (open && !g.Node.ActiveSelf) opened = true;
+            if (g.Node.ActiveSelf != open) g.Node.SetActive(open);
+        }
+        return opened;
+    }
+
+    /// <summary>The government's level changed: the grounds it opens appear at once, drawn from their records.</summary>
+    private void OpenGrounds()
+    {
+        if (_scene == CitySceneType.INNER) return;
+        ShowOpenGrounds();
+        foreach (var pos in _grounds.Keys)
+            if (IsOpen(pos)) Draw(pos, CityGroundEffectStateChangeType.RANDOM);
     }
 
     /// <summary>The block position a ground's object is named by: "ground_N", or "c_building_N" with an optional suffix after "_".</summary>
@@ -83,12 +120,15 @@ public sealed class CityGrounds
     /// <summary>Whether a block position is a ground that takes any building (not the fixed government or wall).</summary>
     public bool IsFreeGround(int pos) => _scene == CitySceneType.INNER ? pos is >= 3 and <= 34 : pos is >= 1000 and <= 1038;
 
-    /// <summary>The first free ground without a building, or -1.</summary>
+    /// <summary>Whether a ground holds no building: no record, or one of no kind.</summary>
+    public bool isEmptyGround(int pos) => !_skin.building_list(_scene).TryGetValue(pos, out var b) || b == null || b.bid < 1;
+
+    /// <summary>The first open free ground without a building, or -1 (closed grounds are never offered).</summary>
     public int findEmptyGroundBlockPos()
     {
-        var buildings = _skin.building_list(_scene);
+        int open = OpenGroundCount;
         foreach (var pos in _grounds.Keys)
-            if (IsFreeGround(pos) && !buildings.ContainsKey(pos)) return pos;
+            if (IsFreeGround(pos) && (_scene == CitySceneType.INNER || pos < CityUtilBase.OUTER_BLOCK_START_POS + open) && isEmptyGround(pos)) return pos;
         return -1;
     }
 
@@ -121,7 +161,9 @@ public sealed class CityGrounds
     public void Refresh()
     {
         _stale = false;
-        foreach (var pos in _grounds.Keys) Draw(pos, CityGroundEffectStateChangeType.RANDOM);
+        ShowOpenGrounds();
+        foreach (var pos in _grounds.Keys)
+            if (IsOpen(pos)) Draw(pos, CityGroundEffectStateChangeType.RANDOM);
     }
 
     /// <summary>Redraws one ground from its record (a slot the model just created, started, finished or emptied).</summary>
@@ -182,12 +224,13 @@ public sealed class CityGrounds
             _skin.TapBuilding(b);
             return;
         }
-        if (!IsFreeGround(pos)) return;
+        if (!IsFreeGround(pos) || !IsOpen(pos)) return;
         _skin.fetchNewBuildingList(() => _skin.OpenSelectBuildingDialog(pos, _skin.enabled_building_list));
     }
 
     public void OnDestroy()
     {
         foreach (var e in RedrawEvents) EventManager.RemoveListener(e, _onChanged);
+        EventManager.RemoveListener(EventType.UPDATE_CUR_CITY_GOVERNMENT_LEVEL, _onGovernment);
     }
 }

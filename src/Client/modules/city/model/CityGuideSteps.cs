@@ -40,7 +40,7 @@ public static class CityGuideSteps
                 var sure = router.CityView("City.UpgradeSureDialog");
                 e.configGuideClick(sure, (sure as UITemplate)?.getUIButton("c_btn_ok"), () =>
                 {
-                    if (sure != null) ViewParts.Of<UpgradeSureBehaviour>(sure).onClickOK();
+                    (sure?.viewBehaviour as UpgradeSureBehaviour)?.onClickOK();
                 });
                 return true;
             case 117 or 119:
@@ -138,7 +138,7 @@ public static class CityGuideSteps
     private static T? Part<T>(IRouter router, string view, out TemplateBase? dialog) where T : class
     {
         dialog = router.CityView(view);
-        return dialog == null ? null : dialog.viewBehaviour as T ?? ViewParts.Find<T>(dialog);
+        return dialog?.viewBehaviour as T;
     }
 
     private static void EmptyGround(IRouter router, GuideStepEvent e, CitySceneType scene)
@@ -168,7 +168,7 @@ public static class CityGuideSteps
     private static void PickerItem(IRouter router, GuideStepEvent e, CityBuildingBid kind)
     {
         var dialog = router.CityView("City.SelectBuildingDialog");
-        var picker = dialog == null ? null : ViewParts.Of<SelectBuildingBehaviour>(dialog);
+        var picker = dialog?.viewBehaviour as SelectBuildingBehaviour;
         e.configGuideClick(dialog, (picker?.getGuideItem(kind) as UITemplate)?.getUIButton("c_btn_build"), () => picker?.clickGuideItem(kind));
     }
 }

@@ -317,7 +317,7 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     /// <summary>Redraws the general building dialog when it is on screen.</summary>
     public void updateBuildingUpgradeDialog()
     {
-        if (BuildingUpgradeDialog is { } dialog) ViewParts.Find<BuildingUpgradeBehaviour>(dialog)?.updateBuilding();
+        (BuildingUpgradeDialog?.viewBehaviour as BuildingUpgradeBehaviour)?.updateBuilding();
     }
 
     // ---- the government's dialogs, for the main screen, text links and the tutorial ----

@@ -19,4 +19,19 @@ public abstract class CityUtilBase
 
     /// <summary>The outer town and its gate, whose tap shows the inner city; not a building slot.</summary>
     public const int BLOCK_POS_OUTER_TOWN = 1040;
+
+    /// <summary>The outer grounds a city can ever have: 1000 to 1038.</summary>
+    public const int OUTER_GROUND_MAX = 39;
+
+    /// <summary>
+    /// The outer grounds open to a city of that inner slot map: three more with each level of its government, one
+    /// more again from level 8, all 39 from level 10; six without a government record. The open grounds are always
+    /// the lowest positions, 1000 up to 1000 + count − 1.
+    /// </summary>
+    public static int CalOuterGroundCount(IReadOnlyDictionary<int, BuildingData> inner)
+    {
+        if (!inner.TryGetValue(BLOCK_POS_GOVERNMENT, out var government)) return BUILDING_OUT_CITY_BASE;
+        int level = government.level;
+        return Math.Clamp(BUILDING_OUT_CITY_BASE + 3 * level + Math.Max(0, level - 7), 0, OUTER_GROUND_MAX);
+    }
 }

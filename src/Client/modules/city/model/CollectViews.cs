@@ -31,7 +31,7 @@ public interface ICollectPosInforDialog : IEconomyView, IViewWith<CollectPosInfo
 }
 
 /// <summary>A row of either bookmark list: a tap on its button chooses the entry; a bookmark's remark button edits its remark.</summary>
-public interface ICollectRow : IEconomyPart, IViewPart, IItemFill
+public interface ICollectRow : IEconomyPart, IViewWith<ViewWork>, IItemFill
 {
     /// <summary>Whether the row lists bookmarks (else the player's cities).</summary>
     bool Bookmark { get; }
@@ -45,11 +45,13 @@ public interface ICollectRow : IEconomyPart, IViewPart, IItemFill
         public CollectCityInfo? entry;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
     CollectCityInfo? _cityInfo => Held.entry;
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Wire };
+
+    private void Wire()
     {
         var row = (UITileListItemBase)this;
         var binder = row.SceneObject.GetComponent<UIBinder>();

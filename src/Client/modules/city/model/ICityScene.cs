@@ -8,7 +8,7 @@ namespace Game.City;
 /// made when the scene wakes, refreshed at a show (the inner city's only when stale, the outer city's every time)
 /// and let go when the scene is destroyed. The scene ticks them each frame.
 /// </summary>
-public interface ICityScene : ILiveView, IViewPart
+public interface ICityScene : ILiveView, IViewWith<ViewWork>
 {
     CitySceneType sceneType { get; }
 
@@ -34,22 +34,23 @@ public interface ICityScene : ILiveView, IViewPart
     /// <summary>Shows or hides the scene's mark of daily tasks with a reward waiting; nothing where the scene has none.</summary>
     void setEverydayTaskState(bool onoff) { }
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour()
     {
         grounds = new CityGrounds(SceneObject, sceneType, cityScenes, MakeGroundView);
         AfterAwake();
-    }
-
-    void IViewPart.OnViewShow(object? param)
-    {
-        if (sceneType != CitySceneType.INNER || grounds is { IsStale: true }) grounds?.Refresh();
-        AfterShow();
-    }
-
-    void IViewPart.OnViewDestroy()
-    {
-        BeforeDestroy();
-        grounds?.OnDestroy();
+        return new()
+        {
+            Show = _ =>
+            {
+                if (sceneType != CitySceneType.INNER || grounds is { IsStale: true }) grounds?.Refresh();
+                AfterShow();
+            },
+            Destroy = () =>
+            {
+                BeforeDestroy();
+                grounds?.OnDestroy();
+            },
+        };
     }
 }
 

@@ -7,7 +7,7 @@ namespace Game.City;
 /// slot, houses, hotels and offices first; the switch keeps only those whose prerequisites are met. Choosing a kind
 /// opens the upgrade confirmation for a new level-0 building of that kind in the slot, over the picker.
 /// </summary>
-public sealed class SelectBuildingBehaviour
+public sealed class SelectBuildingBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly ICityDialogs _skin;

@@ -8,7 +8,7 @@ namespace Game.City;
 /// conditions (100460) and lists them; OK sends the build request (level below 1) or the upgrade request, and on a
 /// code 0 closes itself and the picker, or refreshes the source dialog with the record.
 /// </summary>
-public sealed class UpgradeSureBehaviour
+public sealed class UpgradeSureBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly ICityDialogs _skin;
@@ -79,16 +79,19 @@ public sealed class UpgradeSureBehaviour
 }
 
 /// <summary>The upgrade confirmation of either skin: its behaviour, made by the skin's view, shows it and takes its OK and close.</summary>
-public interface IUpgradeSureView : ILiveView, IViewPart
+public interface IUpgradeSureView : ILiveView, IViewWith<UpgradeSureBehaviour>
 {
-    UpgradeSureBehaviour sure => ViewParts.Of<UpgradeSureBehaviour>(this);
+    UpgradeSureBehaviour sure => this.Logic;
 
-    void IViewPart.OnViewAwake()
+    /// <summary>The behaviour over the skin's widgets.</summary>
+    UpgradeSureBehaviour MakeSure();
+
+    UpgradeSureBehaviour IViewWith<UpgradeSureBehaviour>.MakeBehaviour()
     {
+        var sure = MakeSure();
         var view = (UITemplate)this;
         view.addClickFollower("c_btn_ok", () => sure.onClickOK());
         view.addClickFollower("c_btn_close", () => sure.Close());
+        return sure;
     }
-
-    void IViewPart.OnViewShow(object? param) => sure.onShow(param);
 }

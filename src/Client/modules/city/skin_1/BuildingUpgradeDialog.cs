@@ -14,6 +14,7 @@ public sealed class BuildingUpgradeDialog : UICodeGenerate.skin_1.DoBuildingDial
         c_remove_btn?.setScale(1.1f, 1.2f);
         c_base_intro?.enableRichText(true);
         c_base_intro?.setAlignment(Engine.UI.TextAnchor.UpperLeft);
-        ViewParts.Attach(this, new BuildingUpgradeBehaviour(this, CityRouter.Instance, this, "\n<color='#32cd32'>", "</color>"));
     }
+
+    public BuildingUpgradeBehaviour MakeDialog() => new(this, CityRouter.Instance, this, "\n<color='#32cd32'>", "</color>");
 }

@@ -7,4 +7,7 @@ public sealed class CityUtil : CityUtilBase
 {
     /// <summary>The inner positions 0 to 34.</summary>
     public const int INNER_BUILDING_NUM = 35;
+
+    /// <summary>The outer grounds open to the current city, by its government's level (see <see cref="CityUtilBase.CalOuterGroundCount(IReadOnlyDictionary{int, BuildingData})"/>).</summary>
+    public static int CalOuterGroundCount() => CalOuterGroundCount(CityRouter.Instance.building_list(CitySceneType.INNER));
 }

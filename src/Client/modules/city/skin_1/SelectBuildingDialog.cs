@@ -10,8 +10,13 @@ public sealed class SelectBuildingDialog : UICodeGenerate.skin_1.SelectBuildingD
     {
         base.OnAwake();
         if (c_show_enabled?.getImage() is { } image) image.Type = Engine.UI.ImageType.Simple;
-        var picker = ViewParts.Attach(this, new SelectBuildingBehaviour(this, CityRouter.Instance, c_show_enabled));
+    }
+
+    public SelectBuildingBehaviour MakePicker()
+    {
+        var picker = new SelectBuildingBehaviour(this, CityRouter.Instance, c_show_enabled);
         c_building_list?.setSize(1050, 390);
         picker.CreateList(c_building_list, 1085, 101, CityAssetManager.Instance.GetAsset<ChooseBuildingItem>()?.GetComponent<ChooseBuildingItem>());
+        return picker;
     }
 }

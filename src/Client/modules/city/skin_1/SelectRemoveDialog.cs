@@ -10,6 +10,7 @@ public sealed class SelectRemoveDialog : UICodeGenerate.skin_1.SelectRemoveDialo
     {
         base.OnAwake();
         if (Transform.Find("Frame/Body/Arx_ca_101(Clone) (Clone)/Hongse(Clone) (Clone)")?.SceneObject.GetComponent<Engine.UI.Text>() is { } text) text.HorizontalOverflow = Engine.UI.HorizontalWrapMode.Wrap;
-        ViewParts.Attach(this, new SelectRemoveBehaviour(this, CityRouter.Instance));
     }
+
+    public SelectRemoveBehaviour MakeRemove() => new(this, CityRouter.Instance);
 }

@@ -17,7 +17,8 @@ public sealed class StorageItem : UICodeGenerate.skin_1.StorageItemGen, IStorage
     {
         base.OnAwake();
         c_txt_scale?.setVisible(false);
-        ViewParts.Attach(this, new StorageItemBehaviour(EconomySkin.Default, StorageDialog.Shape, c_txt_res, c_txt_cur_cnt, c_txt_size,
-            c_txt_storage_size, c_txt_in_storage, c_txt_out_storage, c_label_scale, c_btn_reduce, c_btn_add));
     }
+
+    StorageItemBehaviour IViewWith<StorageItemBehaviour>.MakeBehaviour() => new(EconomySkin.Default, StorageDialog.Shape, c_txt_res, c_txt_cur_cnt, c_txt_size,
+        c_txt_storage_size, c_txt_in_storage, c_txt_out_storage, c_label_scale, c_btn_reduce, c_btn_add);
 }

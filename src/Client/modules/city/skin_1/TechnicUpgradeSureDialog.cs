@@ -20,8 +20,9 @@ public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgr
         base.OnAwake();
         c_tips?.setAlignment(Engine.UI.TextAnchor.UpperLeft);
         TipLists.SetUp(c_tip_list, 40, 495, CityAssetManager.Instance.GetAsset<TecTipItem>());
-        ViewParts.Attach(this, new TechnicSureBehaviour(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: true));
     }
+
+    public TechnicSureBehaviour MakeSure() => new(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: true);
 
     public override void onShow(object? param)
     {

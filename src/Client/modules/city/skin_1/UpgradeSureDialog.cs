@@ -11,6 +11,7 @@ public sealed class UpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgradeSure
         base.OnAwake();
         c_label_target?.setFontSize(22);
         TipLists.SetUp(c_tip_list, 40, 495, CityAssetManager.Instance.GetAsset<TecTipItem>());
-        ViewParts.Attach(this, new UpgradeSureBehaviour(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: true));
     }
+
+    public UpgradeSureBehaviour MakeSure() => new(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: true);
 }

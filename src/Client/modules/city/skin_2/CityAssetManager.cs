@@ -5,19 +5,8 @@ using Orvane;
 namespace Game.skin_2.City;
 
 /// <summary>The city module's templates in skin 2: the inner and outer city scenes, the building picker, confirmation, general and removal dialogs, the kinds' dialogs, and the building and ground pictures.</summary>
-public sealed partial class CityAssetManager : ModuleAssetManager
+public sealed partial class CityAssetManager
 {
-    public static CityAssetManager Instance => HostSingleton<CityAssetManager>.Instance;
-
-    public CityAssetManager()
-    {
-        _name = Lang.Get("MODULE_NAME_CITY");
-        addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
-        addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
-    }
-
-    public override bool NeedShowLoading() => false;
-
     private Sprite? Figure(string name) =>
         LoadCommonRes<SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas")?.GetSprite(name);
 

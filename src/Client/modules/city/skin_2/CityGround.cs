@@ -86,9 +86,12 @@ public sealed class CityGround : UICodeGenerate.skin_2.CityGroundGen, ICityGroun
         effect_state = NextEffectState(effect_state, type);
         if (isInner) MoveToWallPosition();
         c_building?.setImage(PictureOf(building));
-        if (c_banner != null) c_banner.SceneObject.SetActive(building != null);
+        // The gate is the wall's front: the wall's strip at the top of the city names it and gives its level, and a
+        // strip of its own would stand under the bottom bar.
+        bool plated = building != null && !isWallFront;
+        if (c_banner != null) c_banner.SceneObject.SetActive(plated);
         if (building != null) c_level?.setText(building.level);
-        bool named = building != null && GameGlobalData.is_building_name_show;
+        bool named = plated && GameGlobalData.is_building_name_show;
         if (c_name_bg != null) c_name_bg.SceneObject.SetActive(named);
         if (named) c_name?.setText(building!.name);
         updateEffect();

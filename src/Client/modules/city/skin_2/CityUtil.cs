@@ -10,4 +10,7 @@ public sealed class CityUtil : CityUtilBase
 
     /// <summary>The wall's front part, drawn with the wall's record; never a key of the slot map.</summary>
     public const int BLOCK_POS_WALL_FRONT = CityGrounds.WALL_FRONT_BLOCK_POS;
+
+    /// <summary>The outer grounds open to the current city, by its government's level (see <see cref="CityUtilBase.CalOuterGroundCount(IReadOnlyDictionary{int, BuildingData})"/>).</summary>
+    public static int CalOuterGroundCount() => CalOuterGroundCount(CityRouter.Instance.building_list(CitySceneType.INNER));
 }

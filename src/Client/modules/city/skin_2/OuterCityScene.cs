@@ -7,12 +7,8 @@ namespace Game.skin_2.City;
 /// The outer city of skin 2: its numbered grounds, redrawn at each show (see <see cref="ICityScene"/>), the town
 /// beyond them with its gate (see <see cref="OuterTown"/>) and the entrance to the daily tasks.
 /// </summary>
-public sealed class OuterCityScene : UICodeGenerate.skin_2.OuterCitySceneGen, IOuterCityScene
+public sealed partial class OuterCityScene
 {
-    public ICityScenes cityScenes => CityRouter.Instance;
-
-    public OuterTown? outerTown { get; private set; }
-
     /// <summary>The entrance to the daily tasks.</summary>
     public CityTaskEntrance? taskEntrance { get; private set; }
 
@@ -38,6 +34,4 @@ public sealed class OuterCityScene : UICodeGenerate.skin_2.OuterCitySceneGen, IO
     }
 
     public void setEverydayTaskState(bool onoff) => taskEntrance?.setEverydayTaskState(onoff);
-
-    protected override void Update() => ((ICityScene)this).grounds?.Tick();
 }

@@ -6,9 +6,5 @@ namespace Game.skin_2.City;
 /// <summary>The removal dialog of skin 2 (see <see cref="SelectRemoveBehaviour"/>).</summary>
 public sealed class SelectRemoveDialog : UICodeGenerate.skin_2.SelectRemoveDialogGen, ISelectRemoveView
 {
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        ViewParts.Attach(this, new SelectRemoveBehaviour(this, CityRouter.Instance));
-    }
+    public SelectRemoveBehaviour MakeRemove() => new(this, CityRouter.Instance);
 }

@@ -11,10 +11,6 @@ public sealed class StorageDialog : UICodeGenerate.skin_2.StorageDialogGen, ISto
 
 public sealed class StorageItem : UICodeGenerate.skin_2.StorageItemGen, IStorageItem
 {
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        ViewParts.Attach(this, new StorageItemBehaviour(EconomySkin.Default, new StorageLayout(85, 335, false, true), c_txt_res, c_txt_cur_cnt, c_txt_size,
-            c_txt_storage_size, c_txt_in_storage, c_txt_out_storage, c_label_scale, c_btn_reduce, c_btn_add));
-    }
+    StorageItemBehaviour IViewWith<StorageItemBehaviour>.MakeBehaviour() => new(EconomySkin.Default, new StorageLayout(85, 335, false, true), c_txt_res, c_txt_cur_cnt, c_txt_size,
+        c_txt_storage_size, c_txt_in_storage, c_txt_out_storage, c_label_scale, c_btn_reduce, c_btn_add);
 }

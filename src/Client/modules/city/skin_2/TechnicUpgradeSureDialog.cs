@@ -15,8 +15,9 @@ public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgr
         base.OnAwake();
         c_tip_title?.setText(Lang.get("RESEARCH_CONDITION"));
         TipLists.SetUp(c_tip_list, 75, 0, CityAssetManager.Instance.GetAsset<TecTipItem>());
-        ViewParts.Attach(this, new TechnicSureBehaviour(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: false));
     }
+
+    public TechnicSureBehaviour MakeSure() => new(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: false);
 
     public override void onShow(object? param)
     {

@@ -10,6 +10,7 @@ public sealed class UpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSure
     {
         base.OnAwake();
         TipLists.SetUp(c_tip_list, 73, 0, CityAssetManager.Instance.GetAsset<TecTipItem>());
-        ViewParts.Attach(this, new UpgradeSureBehaviour(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: false));
     }
+
+    public UpgradeSureBehaviour MakeSure() => new(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: false);
 }

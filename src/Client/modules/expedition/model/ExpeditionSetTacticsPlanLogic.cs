@@ -10,7 +10,7 @@ namespace Game.MainUI;
 /// expedition request and then stored as the hero's plan. This file holds the frame: state, showing and hiding, the
 /// plan, sending, saving the plan, the four tactic plans, the automatic fight and the tutorial hooks.
 /// </summary>
-public sealed partial class ExpeditionSetTacticsPlanLogic
+public sealed partial class ExpeditionSetTacticsPlanLogic : IViewBehaviour
 {
     public enum HeroAreaType
     {
@@ -44,7 +44,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
 
     /// <summary>The live logic of a skin's configuration dialog, or none before it woke.</summary>
     public static ExpeditionSetTacticsPlanLogic? Of(IExpeditionSkin skin) =>
-        skin.ConfigDialog is { } dialog ? ViewParts.Find<ExpeditionSetTacticsPlanLogic>(dialog) : null;
+        skin.ConfigDialog?.viewBehaviour as ExpeditionSetTacticsPlanLogic;
 
     private T? W<T>(string key) where T : UIBase => _binder?.GetUIComponent<T>(key, false);
 

@@ -3,22 +3,19 @@ using Orvane;
 namespace Game.MainUI;
 
 /// <summary>The configuration dialog of either skin: its behaviour is <see cref="ExpeditionSetTacticsPlanLogic"/>.</summary>
-public interface IExpeditionSetTacticsPlanView : ILiveView, IViewPart
+public interface IExpeditionSetTacticsPlanView : ILiveView, IViewWith<ExpeditionSetTacticsPlanLogic>
 {
-    ExpeditionSetTacticsPlanLogic Logic => ViewParts.Of<ExpeditionSetTacticsPlanLogic>(this);
+    ExpeditionSetTacticsPlanLogic Logic => ((IViewWith<ExpeditionSetTacticsPlanLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
+    ExpeditionSetTacticsPlanLogic IViewWith<ExpeditionSetTacticsPlanLogic>.MakeBehaviour()
     {
         var dialog = (TemplateBase)this;
         var skin = ExpeditionSkins.Of(this);
-        ViewParts.Attach(this, new ExpeditionSetTacticsPlanLogic(dialog, skin, () => skin.Request));
+        return new ExpeditionSetTacticsPlanLogic(dialog, skin, () => skin.Request);
     }
 
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
-
-    void IViewPart.OnViewHide() => Logic.onHide();
-
-    void IViewPart.OnViewDestroy() => ViewParts.Find<ExpeditionSetTacticsPlanLogic>(this)?.onDestroy();
+    /// <summary>Not the start: the behaviour starts at its first showing.</summary>
+    ViewSteps IViewWith<ExpeditionSetTacticsPlanLogic>.PassesOn => ViewSteps.Show | ViewSteps.Hide | ViewSteps.Destroy;
 }
 
 /// <summary>The resource carrying dialog of either skin: its behaviour is <see cref="ExpeditionChoiceResourceLogic"/>.</summary>

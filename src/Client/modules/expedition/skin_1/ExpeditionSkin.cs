@@ -3,12 +3,8 @@ using Game.MainUI;
 namespace Game.skin_1.MainUI;
 
 /// <summary>Skin 1's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
-public sealed class ExpeditionSkin : ExpeditionSkinBase
+public sealed partial class ExpeditionSkin
 {
-    public static readonly ExpeditionSkin Default = new();
-
-    public override Game.City.IArmySkin Army => City.ArmySkin.Default;
-
     public override NumKeyboardAlignType StayOutAlign => NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID;
 
     public override string? SoldierCountLabel => "出征人数：";
@@ -17,17 +13,13 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase
 }
 
 /// <summary>The plan picker of skin 1 (see <see cref="IExpeditionSelectTacticsPlanView"/>).</summary>
-public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSelectTacticsPlanDialogGen, IExpeditionSelectTacticsPlanView
+public sealed partial class ExpeditionSelectTacticsPlanDialog
 {
     private static readonly ExpeditionSelectTacticsPlanLogic.Layout Placements = new(227, 237, -86.8f, -43.4f);
-
-    public ExpeditionSelectTacticsPlanLogic.Layout PickerLayout => Placements;
 }
 
 /// <summary>A plan card of skin 1 (see <see cref="IHeroChoiceItemView"/>).</summary>
-public sealed class HeroChoiceItem : UICodeGenerate.skin_1.HeroChoiceItemGen, IHeroChoiceItemView
+public sealed partial class HeroChoiceItem
 {
-    public HeroChoiceItem() => useDefaultPopUpScale = false;
-
     public float FullBarWidth => 139.1891f;
 }

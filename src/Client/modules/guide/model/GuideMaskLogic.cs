@@ -63,8 +63,10 @@ public sealed class GuideMaskLogic : IViewBehaviour
     private readonly UIButton? _finish;
     private readonly UIImage? _talker;
     private readonly GuideTargetRules _rules;
-    private readonly CallFuncVoid _check, _lookAgain;
+    private readonly CallFuncVoid _check, _lookAgain, _follow;
     private GuideShades? _shades;
+    // Where the target stood (its world corners) when the mask was last placed over it.
+    private Vector3 _placedLow, _placedHigh;
     private int _try_cnt, _wait_cnt;
 
     /// <param name="dark">The full-screen layer the shades are laid in.</param>
@@ -77,6 +79,7 @@ public sealed class GuideMaskLogic : IViewBehaviour
         (_dark, _light, _caption, _text, _finish, _talker, _rules) = (dark, light, caption, text, finish, talker, rules);
         _check = Check;
         _lookAgain = LookAgain;
+        _follow = Follow;
     }
 
     private IGuideEngine Manager => GuideEngines.For(_view.GetType());
@@ -172,6 +175,25 @@ public sealed class GuideMaskLogic : IViewBehaviour
         Place();
         Placed = true;
         _view.setVisible(true);
+        Scheduler.Instance.RegisterPoint(FollowEvery, _follow);
+    }
+
+    /// <summary>How often a shown mask looks where its target stands.</summary>
+    public const float FollowEvery = 0.05f;
+
+    /// <summary>
+    /// While the mask shows, it goes with its target: a target that still moves once found (a pop-up that is still
+    /// settling into place, a list still scrolling) is lit where it stands, not where it was first seen.
+    /// </summary>
+    private void Follow()
+    {
+        if (!Placed || Step == null) return;
+        if (Event?.getRectTransform() is { } target)
+        {
+            var corners = target.GetWorldCorners();
+            if (corners[0] != _placedLow || corners[2] != _placedHigh) Place();
+        }
+        Scheduler.Instance.RegisterPoint(FollowEvery, _follow);
     }
 
     /// <summary>The skin's placing over the current target, once there is one with a rectangle.</summary>
@@ -180,6 +202,8 @@ public sealed class GuideMaskLogic : IViewBehaviour
         if (Step == null || Event?.getRectTransform() is not { } target || _light?.getRectTransform() is not { } lit) return;
         _mask.Place(Step, Event, target, lit);
         _shades?.Place(lit.AnchoredPosition, lit.SizeDelta.X, lit.SizeDelta.Y);
+        var corners = target.GetWorldCorners();
+        (_placedLow, _placedHigh) = (corners[0], corners[2]);
     }
 
     /// <summary>A tap on the frame or the line: the step is done, and the widget's action runs.</summary>

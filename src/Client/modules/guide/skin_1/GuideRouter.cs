@@ -9,7 +9,7 @@ namespace Game.skin_1;
 /// (<see cref="guideWorld"/>) and loads the guide data on entering the game; other modules start, continue and cancel
 /// guides through it; as a router it names the targets of the tutorial world's own steps.
 /// </summary>
-public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IGuideFakeFight
+public sealed partial class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IGuideFakeFight
 {
     /// <summary>Registers the guide as other modules reach it, with the skin's own part.</summary>
     public static new void Register(ModuleRegistry registry)
@@ -17,8 +17,6 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IG
         GuideRouterBase<GuideRouter, GuideManager>.Register(registry);
         registry.Provide<IGuideFakeFight, GuideRouter>();
     }
-
-    protected override ModuleAssetManager? _assetManager => GuideAssetManager.Instance;
 
     /// <summary>
     /// The targets of the tutorial world's own steps (the city tile, the detail's buttons and the scripted fight's),
@@ -69,8 +67,6 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IG
     });
 
     public void runSpecifiedGuideStep(Action<GuideStepDataBase> configed_data) => ensureModuleLoaded(() => Manager.runSpecifiedGuideStep(configed_data));
-
-    public override bool GameEntered => Login.LoginController.Instance.game_entered;
 
     /// <summary>The opening is over before the game was entered: a lord not created yet is created first, then the game is entered.</summary>
     public override void EnterGameIfNotYet()

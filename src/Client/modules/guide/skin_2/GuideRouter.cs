@@ -8,7 +8,7 @@ namespace Game.skin_2;
 /// The tutorial guide's entry in skin 2: other modules start, continue and cancel guides through it, block the
 /// player's input during scripted sequences, and the login runs the new-player opening through it.
 /// </summary>
-public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IGuideWorld
+public sealed partial class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IGuideWorld
 {
     /// <summary>Registers the guide as other modules reach it, with the skin's own part.</summary>
     public static new void Register(ModuleRegistry registry)
@@ -16,8 +16,6 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IG
         GuideRouterBase<GuideRouter, GuideManager>.Register(registry);
         registry.Provide<IGuideWorld, GuideRouter>();
     }
-
-    protected override ModuleAssetManager? _assetManager => GuideAssetManager.Instance;
 
     /// <summary>Once the module is loaded, the tutorial's detail of the world city: the player's own after the invasion, else the enemy's.</summary>
     public void showGuideWorldViewDetail(bool has_invaded) => ensureModuleLoaded(() => GuideWorldViewDetailDialog.Open(has_invaded));
@@ -79,6 +77,4 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IG
     {
         if (!GameEntered) Login.LoginController.Instance.doEnterGame(false);
     }
-
-    public override bool GameEntered => Login.LoginController.Instance.game_entered;
 }

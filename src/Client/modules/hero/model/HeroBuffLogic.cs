@@ -22,25 +22,24 @@ public sealed class HeroBuffData
 }
 
 /// <summary>A skin's buff dialog, for the hero dialog's refresh; its behaviour is <see cref="HeroBuffLogic"/>.</summary>
-public interface IHeroBuffView : ILiveView, IViewPart
+public interface IHeroBuffView : ILiveView
 {
     IHeroSkin Skin => HeroViews.SkinOf(this);
 
     /// <summary>The height of the skin's buff rows.</summary>
     float RowHeight { get; }
 
-    HeroBuffLogic Logic => ViewParts.Of<HeroBuffLogic>(this);
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+    HeroBuffLogic Logic => ((IViewWith<HeroBuffLogic>)this).Logic;
 }
 
 /// <summary>The buff dialog over the skin's buff row class.</summary>
-public interface IHeroBuffView<TRow> : IHeroBuffView where TRow : UITileListItemBase
+public interface IHeroBuffView<TRow> : IHeroBuffView, IViewWith<HeroBuffLogic> where TRow : UITileListItemBase
 {
-    void IViewPart.OnViewAwake()
+    HeroBuffLogic IViewWith<HeroBuffLogic>.MakeBehaviour()
     {
-        var view = (TemplateBase)this;
-        ViewParts.Attach(this, new HeroBuffLogic(view, Skin)).Init(Skin.Asset<TRow>(), RowHeight);
+        var logic = new HeroBuffLogic((TemplateBase)this, Skin);
+        logic.Init(Skin.Asset<TRow>(), RowHeight);
+        return logic;
     }
 }
 
@@ -48,7 +47,7 @@ public interface IHeroBuffView<TRow> : IHeroBuffView where TRow : UITileListItem
 /// The buff dialog both skins share: the hero's goods buffs with their time left, extending one with one more of
 /// its goods, and the ShangCi, Jiajiang and pill buttons that lead on to the goods picker and the pill dialog.
 /// </summary>
-public sealed class HeroBuffLogic
+public sealed class HeroBuffLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IHeroSkin _skin;

@@ -14,9 +14,11 @@ public static class HeroPendingDialog
 }
 
 /// <summary>A hero dialog of either skin whose own behaviour is not in the client yet: it is its class's one view, and closes.</summary>
-public interface IHeroPendingView : ILiveView, IViewPart
+public interface IHeroPendingView : ILiveView, IViewWith<ViewWork>
 {
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         var view = (TemplateBase)this;
         HeroPendingDialog.Bind(view);

@@ -8,20 +8,17 @@ public interface IHeroView<out TLogic>
     TLogic Logic { get; }
 }
 
-/// <summary>The behaviour of a hero dialog, told its view's showing and hiding.</summary>
-public interface IHeroDialogLogic
+/// <summary>The behaviour of a hero dialog, told its view's showing and hiding (see <see cref="IHeroDialog{TLogic}"/>).</summary>
+public interface IHeroDialogLogic : IViewBehaviour
 {
-    void onShow(object? param) { }
-
-    void onHide() { }
 }
 
 /// <summary>
 /// A hero dialog of either skin: the one of its class. Its shared part makes its behaviour when it wakes, with the
 /// <c>HeroSkin</c> of the view's namespace, keeps it, then lets the skin set it up (the sizes of its lists), and
-/// tells it each showing and hiding; the skin's view only makes it.
+/// tells it each showing and hiding (and no other step); the skin's view only makes it.
 /// </summary>
-public interface IHeroDialog<TLogic> : IHeroView<TLogic>, ILiveView, IViewPart where TLogic : class, IHeroDialogLogic
+public interface IHeroDialog<TLogic> : IHeroView<TLogic>, ILiveView, IViewWith<TLogic> where TLogic : class, IHeroDialogLogic
 {
     /// <summary>The view's behaviour, with the skin's arguments.</summary>
     TLogic MakeLogic(IHeroSkin skin);
@@ -29,17 +26,17 @@ public interface IHeroDialog<TLogic> : IHeroView<TLogic>, ILiveView, IViewPart w
     /// <summary>The skin's set-up of the behaviour once it is the view's.</summary>
     void SetUp(TLogic logic, IHeroSkin skin) { }
 
-    TLogic IHeroView<TLogic>.Logic => ViewParts.Of<TLogic>(this);
+    TLogic IHeroView<TLogic>.Logic => ((IViewWith<TLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
+    TLogic IViewWith<TLogic>.MakeBehaviour()
     {
         var skin = HeroViews.SkinOf(this);
-        SetUp(ViewParts.Attach(this, MakeLogic(skin)), skin);
+        var logic = MakeLogic(skin);
+        SetUp(logic, skin);
+        return logic;
     }
 
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<TLogic>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Of<TLogic>(this).onHide();
+    ViewSteps IViewWith<TLogic>.PassesOn => ViewSteps.Show | ViewSteps.Hide;
 }
 
 /// <summary>A roster row of the hero dialog of either skin: the hero it shows and its selection mark.</summary>
@@ -76,9 +73,11 @@ public interface IHeroCollCell : IItemFill
 }
 
 /// <summary>A buff row of the buff dialog of either skin: its extend button extends the buff it shows.</summary>
-public interface IHeroBuffRow : IViewPart, IItemFill
+public interface IHeroBuffRow : IViewWith<ViewWork>, IItemFill
 {
-    void IViewPart.OnViewAwake() => ((UITemplate)this).getUIButton("c_extern_btn")?.addClickListener(_ =>
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken() => ((UITemplate)this).getUIButton("c_extern_btn")?.addClickListener(_ =>
         (HeroViews.SkinOf(this).Dialog(HeroDialog.Buff) as IHeroBuffView)?.Logic.OnExtern(ViewHeld<HeroBuffData>.Get(this)));
 
     void IItemFill.Fill(object? data)
@@ -89,11 +88,13 @@ public interface IHeroBuffRow : IViewPart, IItemFill
 }
 
 /// <summary>A phase row of the pill dialog of either skin, which fills its own pill cells.</summary>
-public interface IHeroPillRow : IViewPart, IItemFill
+public interface IHeroPillRow : IViewWith<ViewWork>, IItemFill
 {
     private List<UITemplate> Cells => ViewHeld<List<UITemplate>>.Get(this) ?? [];
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         var skin = HeroViews.SkinOf(this);
         ViewHeld<List<UITemplate>>.Set(this, HeroPillLogic.SetUpRow((UITemplate)this, () => (skin.Dialog(HeroDialog.Pill) as IHeroPillView)?.Logic, skin));
@@ -124,10 +125,4 @@ public static class HeroViews
 {
     /// <summary>The skin of a hero view: the <c>HeroSkin</c> of its namespace.</summary>
     public static IHeroSkin SkinOf(object view) => ViewSkins.Of<IHeroSkin>(view, "HeroSkin");
-
-    extension<TLogic>(IHeroView<TLogic> view)
-    {
-        /// <summary>The view's shared behaviour, reached on the skin's class.</summary>
-        public TLogic Logic => view.Logic;
-    }
 }

@@ -71,9 +71,11 @@ public static class PoliticalItems
 }
 
 /// <summary>A task row to the next political position, in either skin: its progress keeps the template's colour where it is not red.</summary>
-public interface IPoliticalTaskRow : UICodeGenerate.IPoliticalTaskItemGen, IViewPart, IItemFill
+public interface IPoliticalTaskRow : UICodeGenerate.IPoliticalTaskItemGen, IViewWith<ViewWork>, IItemFill
 {
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         if (c_task_progress?.getColor() is { } color) ViewHeld<string>.Set(this, PoliticalItems.Hex(color));
     }

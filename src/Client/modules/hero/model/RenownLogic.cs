@@ -61,7 +61,7 @@ public sealed class RenownLogic : IHeroDialogLogic
 
     private int Max => Math.Min(_goods_count, 999);
 
-    void IHeroDialogLogic.onShow(object? param) => onShow();
+    void IViewBehaviour.onShow(object? param) => onShow();
 
     public void onShow()
     {

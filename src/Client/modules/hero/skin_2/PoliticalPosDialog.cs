@@ -5,14 +5,11 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The political post dialog of skin 2; its behaviour is <see cref="PoliticalPosLogic"/>.</summary>
-public sealed class PoliticalPosDialog : UICodeGenerate.skin_2.PoliticalPosDialogGen, IHeroDialog<PoliticalPosLogic>
+public sealed partial class PoliticalPosDialog
 {
     public PoliticalPosLogic MakeLogic(IHeroSkin skin) =>
         new(this, this, skin, (type, pos, ready) => PoliticalPosController.requestPoliticalData(type, pos, ready), GetComponent<PoliticalPosUpgradeFxEffect>());
 
     public void SetUp(PoliticalPosLogic logic, IHeroSkin skin) =>
         logic.InitLists(skin.Asset<PoliticalPrivilageItem>(), skin.Asset<PoliticalThingItem>(), skin.Asset<PoliticalTaskItem>(), false);
-
-    /// <summary>Guide step: the arrow points at the advance button and runs it as a tap would.</summary>
-    public void guideClickUpgradeBtn(GuideStepEvent e) => e.configGuideClick(this, c_upgrade_btn, this.Logic.ClickUpgrade);
 }

@@ -78,34 +78,16 @@ public abstract class HeroFightViewBase : ModuleView
     public override bool isModuleLoaded() => Skin.Assets.is_loaded;
 }
 
-/// <summary>The duel module's templates: the scene and its panel, the hero entity, the hurt number, the pads and the two dialogs.</summary>
+/// <summary>
+/// The duel module's templates, as its view list registers them (the hero entity, the hurt number, the pads, the two
+/// dialogs and the scene), then the four effects' atlases.
+/// </summary>
 public abstract class HeroFightAssetManagerBase : ModuleAssetManager
 {
-    /// <summary>View class, skin-2 path, skin-1 path.</summary>
-    public static readonly (string View, string Skin2, string Skin1)[] Templates =
-    [
-        ("HeroFightHeroEntity", "New/HeroFight/HeroFightHeroEntity", "Custom/HeroFight/HeroFightHeroEntity"),
-        ("HeroFightHurtNumberItem", "New/HeroFight/HeroFightHurtNumberTpl", "Custom/HeroFight/HeroFightHurtNumberTpl"),
-        ("HeroMiniPadItem", "New/HeroFight/HeroMiniPadItem", "Custom/HeroFight/HeroMiniPadItem"),
-        ("HeroFightTextReportDialog", "New/HeroFight/HeroFightTextReportDialog", "Generated/HeroFight/HeroFightTextReportDialog"),
-        ("HeroFightResultDialog", "New/HeroFight/HeroFightResultDialog", "Custom/HeroFight/HeroFightResultDialog"),
-        ("HeroFightScene", "New/HeroFight/HeroFightScene", "Custom/HeroFight/HeroFightScene"),
-    ];
-
-    protected abstract bool IsSkin1 { get; }
-
     protected abstract HeroFightManagerBase Manager { get; }
 
     protected HeroFightAssetManagerBase()
     {
-        _name = Lang.Get("MODULE_NAME_HEROFIGHT");
-        var ns = GetType().Namespace!;
-        foreach (var (view, skin2, skin1) in Templates)
-        {
-            var type = GetType().Assembly.GetType(ns + "." + view)
-                ?? throw new InvalidOperationException("the duel module has no view class " + ns + "." + view);
-            addUIRes(IsSkin1 ? skin1 : skin2, type, false);
-        }
         foreach (var e in Effects) addCommonRes(EffectPath(e), typeof(Engine.Assets.SpriteAtlas));
     }
 
@@ -151,21 +133,23 @@ public abstract class HeroFightAssetManagerBase<TSelf> : HeroFightAssetManagerBa
 }
 
 /// <summary>The duel scene of either skin.</summary>
-public interface IHeroFightSceneView : IHeroFightSceneGen, ILiveView, IViewPart
+public interface IHeroFightSceneView : IHeroFightSceneGen, ILiveView, IViewWith<ViewWork<HeroFightSceneLogic>>
 {
     IHeroFightSkin Skin { get; }
 
-    HeroFightSceneLogic Logic => ViewParts.Of<HeroFightSceneLogic>(this);
+    HeroFightSceneLogic Logic => ((IViewWith<ViewWork<HeroFightSceneLogic>>)this).Logic.State;
 
     /// <summary>The registered pad, the pad lists' row template.</summary>
     UITileListItemBase? PadTemplate { get; }
 
-    void IViewPart.OnViewAwake()
+    ViewWork<HeroFightSceneLogic> IViewWith<ViewWork<HeroFightSceneLogic>>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new HeroFightSceneLogic(this, Skin)).InitPads(PadTemplate);
+        var logic = new HeroFightSceneLogic(this, Skin);
+        logic.InitPads(PadTemplate);
+        return new(logic) { Show = Show };
     }
 
-    void IViewPart.OnViewShow(object? param)
+    private void Show(object? param)
     {
         if (Skin.Manager.fight_data.hero_data_arr.Count == 0 && Skin.Manager.fight_data.fight_round_arr.Count == 0 && Skin.Manager.is_end)
         {

@@ -45,7 +45,7 @@ public abstract class HeroFightSkinBase<TView> : IHeroFightSkin where TView : He
 
     public ModuleAssetManager Assets => Registry;
 
-    public HeroFightSceneLogic? Scene => LiveViews.Of<IHeroFightSceneView>() is { } v ? ViewParts.Find<HeroFightSceneLogic>(v) : null;
+    public HeroFightSceneLogic? Scene => ((LiveViews.Of<IHeroFightSceneView>() as UIBase)?.viewBehaviour as ViewWork<HeroFightSceneLogic>)?.State;
 
     public Scene? SceneView => LiveViews.Of<IHeroFightSceneView>() as Scene;
 

@@ -46,38 +46,12 @@ public abstract class LegionRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
 }
 
 /// <summary>
-/// The legion module's template registry. The list dialog and the alert log keep the same path in both skins; the rows lie under
-/// "New/Legion/" in skin 2 and "Generated/Legion/" in skin 1.
+/// The legion module's template registry, as its view list registers them: the rows first (the detail and task-select
+/// rows bound by their templates alone), then the dialogs and the list box.
 /// </summary>
 public abstract class LegionAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : LegionAssetManagerBase<TSelf>, new()
 {
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
-
-    protected LegionAssetManagerBase()
-    {
-        _name = Lang.Get("MODULE_NAME_LEGION");
-    }
-
-    /// <summary>Registers the rows and the list under the skin's folder of rows and the list's shared path.</summary>
-    protected void RegisterAll(string rowFolder, Type detailRow, Type selectRow, Type outgoing, Type alarm, Type garrison, Type allied, Type list, Type detail, Type alterLog)
-    {
-        addUIRes(rowFolder + "LegionDetailItem", detailRow, false);
-        addUIRes(rowFolder + "TroopTaskSelectItem", selectRow, false);
-        addUIRes(rowFolder + "LegionListItem", outgoing, false);
-        addUIRes(rowFolder + "ZaiWaiZhuJunItem", garrison, false);
-        addUIRes(rowFolder + "MenYouJunDiuItem", allied, false);
-        addUIRes(rowFolder + "FengHuoJingXunRendererItem", alarm, false);
-        addUIRes("New/Legion/LegionListDialogNewDialog", list, false);
-        addUIRes(rowFolder + "LegionDetailDialog", detail, false);
-        addUIRes("New/Legion/AlterLogDialog", alterLog, false);
-    }
-
-    /// <summary>Registers the alert filter settings under its skin's path and its rank picker under the skin's folder of rows.</summary>
-    protected void RegisterAlertFilter(string rowFolder, string dialogPath, Type dialog, Type picker)
-    {
-        addUIRes(dialogPath, dialog, false);
-        addUIRes(rowFolder + "LegionAlertWarnNobilitySelectDialog", picker, false);
-    }
 }
 
 /// <summary>The legion list dialog of either skin; its behaviour is <see cref="LegionListLogic"/>.</summary>

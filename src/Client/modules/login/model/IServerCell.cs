@@ -7,7 +7,7 @@ namespace Game.Login;
 /// A server cell of the server list, in either skin: it keeps its server, shows its name, its new or hot badge and
 /// the player's level there, and a tap on it chooses the server through the skin's list and login scene.
 /// </summary>
-public interface IServerCell<TList, TScene> : IViewPart, IItemFill
+public interface IServerCell<TList, TScene> : IViewWith<ViewWork>, IItemFill
     where TList : TemplateBase
     where TScene : Component, ILoginSceneView
 {
@@ -19,8 +19,10 @@ public interface IServerCell<TList, TScene> : IViewPart, IItemFill
             cell.getUIButton("c_item_btn"), cell.getUIImage("c_canvas_has_user"), cell.getUIText("c_txt_user_level"));
     }
 
-    void IViewPart.OnViewAwake() =>
-        ((UITemplate)this).addClickFollower("c_item_btn", () => ServerListLogic.ChooseServer<TList, TScene>(this.serverInfo));
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => ((UITemplate)this).addClickFollower("c_item_btn", () => ServerListLogic.ChooseServer<TList, TScene>(this.serverInfo)),
+    };
 }
 
 public static class ServerCellMembers

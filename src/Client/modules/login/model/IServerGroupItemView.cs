@@ -6,14 +6,17 @@ namespace Game.Login;
 /// A group row of either skin's server list, over its twin binding: the group's server numbers, marked while it is
 /// shown; a tap shows the group in the skin's list.
 /// </summary>
-public interface IServerGroupItemView<TList> : IServerGroupCell, IViewPart, UICodeGenerate.IServerGroupItemGen
+public interface IServerGroupItemView<TList> : IServerGroupCell, IViewWith<ViewWork>, UICodeGenerate.IServerGroupItemGen
     where TList : TemplateBase, ILiveView, IViewWith<ServerListLogic>
 {
     ServerGroupIndex? group { get; set; }
 
     void IServerGroupCell.setSelected(bool flag) => c_img_select?.setVisible(flag);
 
-    void IViewPart.OnViewAwake() => c_btn?.addClickFollower(() => LiveView<TList>.Current?.Logic.onSelectGroup(group, this));
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => c_btn?.addClickFollower(() => LiveView<TList>.Current?.Logic.onSelectGroup(group, this)),
+    };
 
     void Fill(object? data)
     {

@@ -1,7 +1,7 @@
 namespace Game.Login;
 
 /// <summary>
-/// Loads the most used feature modules in the background after the login's pre-load, one after the other in list
+/// Loads the most used feature modules in the background after the login (and the start-up pre-load), one after the other in list
 /// order, so that opening them later needs no pause: each module loads one asset at a time with no loading overlay,
 /// and when it is loaded the next one starts. A module the player opened meanwhile is skipped; a module whose load
 /// never finishes stops the chain there.

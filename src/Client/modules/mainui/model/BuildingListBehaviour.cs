@@ -165,7 +165,7 @@ public sealed class BuildingTaskRow
 /// A row of either skin's construction list, over its twin binding: its task's name, level change and time counted
 /// down; cancel asks through the skin's prompt and speed-up opens the goods picker, both through the skin's city service.
 /// </summary>
-public interface IBuildingListDialogRow<TPrompt, TService> : IBuildingTaskRow, IItemFill, IViewPart, UICodeGenerate.IBuildingListDialogItemGen
+public interface IBuildingListDialogRow<TPrompt, TService> : IBuildingTaskRow, IItemFill, IViewWith<ViewWork>, UICodeGenerate.IBuildingListDialogItemGen
     where TPrompt : IPrompt
     where TService : CityServiceBase<TService>
 {
@@ -181,7 +181,9 @@ public interface IBuildingListDialogRow<TPrompt, TService> : IBuildingTaskRow, I
         }
     }
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         c_cancel?.addClickFollower(() => row.onClickCancel(static (text, ok) => TPrompt.confirm(text, "", "", ok, null), CityServiceBase<TService>.Instance));
         c_add_speed?.addClickFollower(() => row.onClickSpeed(CityServiceBase<TService>.Instance));

@@ -30,10 +30,12 @@ public interface IHeFuDialog : ILiveView, IViewWith<HeFuBehaviour>, UICodeGenera
 /// What both skins' server-merge rows share: the city's name and place, the mark drawn from the city's flag, and a
 /// tap on the row or its mark choosing the city. Skin 2 also lays a plate behind every other row.
 /// </summary>
-public interface IHeFuCityItem : IHeFuCityRow, IViewPart, UICodeGenerate.IHeFuCityItemGen
+public interface IHeFuCityItem : IHeFuCityRow, IViewWith<ViewWork>, UICodeGenerate.IHeFuCityItemGen
 {
     /// <summary>A tap on the row or on its mark chooses the city.</summary>
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         ((UITileListItemBase)this).SetClickedDelegate(static row => ((IHeFuCityItem)row).doChooseThis());
         c_choice_button?.addClickFollower(doChooseThis);

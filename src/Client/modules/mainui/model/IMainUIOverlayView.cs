@@ -28,20 +28,20 @@ public interface IMainUIOverlayView : IMainUIOverlay
 }
 
 /// <summary>The overlay's shared part over the skin's quest tracker and city list classes; the construction list is the live one.</summary>
-public interface IMainUIOverlayView<TTaskPanel, TCityList> : IMainUIOverlayView, IViewPart
+public interface IMainUIOverlayView<TTaskPanel, TCityList> : IMainUIOverlayView, IViewWith<ViewWork>
     where TTaskPanel : Component, IMainUINewTaskPanel, new()
     where TCityList : Component, IMainUINewCityListPanel, new()
 {
-    void IViewPart.OnViewAwake() => Frame.Wake<TTaskPanel, TCityList>(Widgets, static () => LiveViews.Of<IBuildingListDialog>());
-
-    void IViewPart.OnViewStart() => Frame.Start();
-
-    void IViewPart.OnViewEnable()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
     {
-        if (Frame.placed) OnShow();
-    }
-
-    void IViewPart.OnViewDestroy() => Frame.Destroy();
+        Awake = () => Frame.Wake<TTaskPanel, TCityList>(Widgets, static () => LiveViews.Of<IBuildingListDialog>()),
+        Start = () => Frame.Start(),
+        Enable = () =>
+        {
+            if (Frame.placed) OnShow();
+        },
+        Destroy = () => Frame.Destroy(),
+    };
 }
 
 public static class MainUIOverlayViewMembers

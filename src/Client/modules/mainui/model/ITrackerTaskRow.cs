@@ -15,7 +15,7 @@ public interface ITrackerTaskRow
 /// A sub-quest row over the skin's registry and tracker: its <see cref="TaskRow"/> is made on first use, fills the
 /// row and acts on a tap of it.
 /// </summary>
-public interface ITrackerTaskRow<TAssets, TPanel> : ITrackerTaskRow, IItemFill, IViewPart
+public interface ITrackerTaskRow<TAssets, TPanel> : ITrackerTaskRow, IItemFill, IViewWith<ViewWork>
     where TAssets : MainUIAssetManagerBase<TAssets>, new()
     where TPanel : UIBase, IMainUINewTaskPanel
 {
@@ -33,7 +33,7 @@ public interface ITrackerTaskRow<TAssets, TPanel> : ITrackerTaskRow, IItemFill, 
         }
     }
 
-    void IViewPart.OnViewAwake() => ((UIBase)this).addClickListener(() => Row.onClickItem());
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => ((UIBase)this).addClickListener(() => Row.onClickItem()) };
 
     void IItemFill.Fill(object? data) => Row.updateItem(data);
 }

@@ -3,9 +3,8 @@ using Orvane;
 namespace Game.MainUI;
 
 /// <summary>
-/// The registry of the main-screen module's templates and atlases, shared by both skins. Each skin's registry gives
-/// its skin and its list of templates (path, view class below "Game.skin_N.MainUI."); the constructor registers them
-/// in that order, then the four atlases. The module never opens the loading overlay itself.
+/// The registry of the main-screen module's templates and atlases, shared by both skins: the templates as the module's
+/// view list registers them, then the four atlases. The module never opens the loading overlay itself.
 /// </summary>
 public abstract class MainUIAssetManagerBase : ModuleAssetManager
 {
@@ -24,66 +23,8 @@ public abstract class MainUIAssetManagerBase : ModuleAssetManager
 
     protected MainUIAssetManagerBase()
     {
-        _name = Lang.Get("MODULE_NAME_MAINUI");
-        var skinNamespace = "Game.skin_" + ((int)skin).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".MainUI.";
-        foreach (var (path, view) in Templates)
-        {
-            var type = GetType().Assembly.GetType(skinNamespace + view, throwOnError: false)
-                ?? throw new InvalidOperationException("the main-screen module has no view class " + skinNamespace + view);
-            addUIRes(path, type, false);
-        }
         foreach (var atlas in Atlases) addCommonRes(PathUtils.GetTexturesSkinPathRoot() + atlas, typeof(Engine.Assets.SpriteAtlas));
     }
-
-    /// <summary>The skin whose templates and view classes these are.</summary>
-    protected abstract GameSkin.Skin skin { get; }
-
-    /// <summary>The skin's templates (below its template root) with their view classes, in registration order.</summary>
-    public IReadOnlyList<(string Path, string View)> Templates =>
-    [
-        .. leadingTemplates,
-        .. Placed(DialogTemplates), .. Placed(OverlayTemplates),
-        .. overlayExtraTemplates,
-        .. Placed(EpicAndResourceTemplates),
-    ];
-
-    /// <summary>The templates both skins have, by template name and view class, in registration order.</summary>
-    private static readonly (string Name, string View)[] DialogTemplates =
-    [
-        ("BuildingListDialog", "BuildingListDialog"), ("BuildingListDialogItem", "BuildingListDialogItem"), ("EpicDialog", "EpicDialog"),
-        ("NewProtectedAddDialog", "NewProtectedAddDialog"), ("EpicRewardItem", "EpicRewardItem"), ("HeFuDialog", "HeFuDialog"),
-        ("HeFuCityItem", "HeFuCityItem"),
-    ];
-
-    private static readonly (string Name, string View)[] OverlayTemplates =
-    [
-        ("MainUINew", "MainUINew"), ("MainUINewCityListItem", "MainUINewCityListItem"), ("MainUINewCollectListItem", "MainUINewCollectListItem"),
-        ("MainUINewTaskListItem", "MainUINewTaskListItem"), ("MainUINewTaskRewardSItem", "MainUINewTaskRewardSItem"),
-        ("MainUINewTaskRewardLItem", "MainUINewTaskRewardLItem"),
-    ];
-
-    private static readonly (string Name, string View)[] EpicAndResourceTemplates =
-    [
-        ("EpicGuanduSelectCampDialog", "EpicGuanduSelectCampDialog"), ("EpicGuanduThingItem", "EpicGuanduThingItem"),
-        ("EpicGuanduRankItem", "EpicGuanduRankItem"), ("EpicGuanduRankDialog", "EpicGuanduRankDialog"),
-        ("CityResourceDialog", "CityResourceDialog"), ("CityResourceDialogOutputItem", "CityResourceDialogOutputItem"),
-        ("CityResourceDialogFieldItem", "CityResourceDialogFieldItem"), ("CityResourceDialogLinkItem", "CityResourceDialogLinkItem"),
-        ("HeroChoiceItem", "HeroChoiceItem"), ("ConfigSoldierNewItem", "ConfigSoldierNewItem"),
-        ("ExpeditionSelectTacticsPlanDialog", "ExpeditionSelectTacticsPlanDialog"), ("ExpeditionSetTacticsPlanDialog", "ExpeditionSetTacticsPlanDialog"),
-        ("ChoiceResourceDialog", "ExpeditionChoiceResourceDialog"),
-    ];
-
-    private IEnumerable<(string Path, string View)> Placed((string Name, string View)[] templates) =>
-        templates.Select(t => (templateFolder(t.Name) + "/MainUI/" + t.Name, t.View));
-
-    /// <summary>The skin's folder below its template root ("New", "Custom", "Generated") of a shared template.</summary>
-    protected abstract string templateFolder(string name);
-
-    /// <summary>The skin's own templates registered before the shared ones.</summary>
-    protected virtual IEnumerable<(string Path, string View)> leadingTemplates => [];
-
-    /// <summary>The skin's own templates registered after the overlay's.</summary>
-    protected virtual IEnumerable<(string Path, string View)> overlayExtraTemplates => [];
 
     public override bool NeedShowLoading() => false;
 

@@ -56,12 +56,20 @@ public static class MainUIRules
 
     /// <summary>
     /// Whether the protection dialog opens after the top-bar reply, and with how many seconds: at 0 when the
-    /// ended-notice is set, else when 1 to 3,599 seconds are left.
+    /// ended-notice is set, else when 1 to 3,599 seconds are left, unless the new player's tutorial is still on:
+    /// its steps light the city's own widgets, which the warning would cover (the protection button still opens it).
     /// </summary>
-    public static int? ProtectionDialogSeconds(bool ended_notice, int left)
+    public static int? ProtectionDialogSeconds(bool ended_notice, int left, bool tutorial_on = false)
     {
         if (ended_notice) return 0;
-        return left is >= 1 and <= 3599 ? left : null;
+        return left is >= 1 and <= 3599 && !tutorial_on ? left : null;
+    }
+
+    /// <summary>Whether the new player's tutorial is on: a guide runs, or the series is neither done nor skipped.</summary>
+    public static bool TutorialOn(GameSkin.Skin skin)
+    {
+        var guide = Contracts.Of(skin).Get<IGuide>();
+        return guide.isGuideRunning() || !guide.isNewUserGuideSeriesComplete();
     }
 
     /// <summary>The text of a coordinate typed on the keypad after its check: empty stays, 1 to 500 stays, anything else is refused.</summary>

@@ -9,13 +9,13 @@ public sealed class RowRecord<T> where T : class
     public T? Value;
 
     /// <summary>The row's record, made empty on first use.</summary>
-    public static RowRecord<T> Of(object row) => ViewParts.Find<RowRecord<T>>(row) ?? ViewParts.Attach(row, new RowRecord<T>());
+    public static RowRecord<T> Of(object row) => ViewHeld<RowRecord<T>>.Of(row, static () => new RowRecord<T>());
 }
 
 /// <summary>What both skins' reward icons of the quest tracker share: the item's icon and count; a tap shows its tip.</summary>
-public interface ITaskRewardItem : IViewPart
+public interface ITaskRewardItem : IViewWith<ViewWork>
 {
-    void IViewPart.OnViewAwake() => ((UIBase)this).addClickListener(() => this.onClickItem());
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => ((UIBase)this).addClickListener(() => this.onClickItem()) };
 }
 
 public static class TaskRewardItemMembers
@@ -44,12 +44,14 @@ public static class TaskRewardItemMembers
 /// What both skins' bookmark rows of the city list share: a tap goes to the cell through the skin's city list, the
 /// delete button removes the bookmark.
 /// </summary>
-public interface IMainUINewCollectListItem : IViewPart, UICodeGenerate.IMainUINewCollectListItemGen
+public interface IMainUINewCollectListItem : IViewWith<ViewWork>, UICodeGenerate.IMainUINewCollectListItemGen
 {
     /// <summary>The skin's city list, or none before it woke.</summary>
     CityListPanelBehaviour? cityList { get; }
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         c_select?.setVisible(false);
         ((UIBase)this).addClickListener(() => cityList?.onClickCollect(this.collect));

@@ -597,13 +597,12 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         TimeUtil.SetServerTime(r.server_time);
         state.protected_end_time = r.protected_end_time;
         var left = r.protected_end_time - TimeUtil.now;
-        if (r.protected_ended_notice) ShowProtected(0);
-        else
+        if (!r.protected_ended_notice)
         {
             setProtectBtnVisible(left > 0);
             if (left > 0) _playUIEffect(c_protected_btn);
-            if (left is > 0 and <= 3599) ShowProtected(left);
         }
+        if (MainUIRules.ProtectionDialogSeconds(r.protected_ended_notice, left, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_1)) is { } shown) ShowProtected(shown);
         _setWeekBtnVisible(r.week);
         if (r.achieve) playEpicGoalAchieveEffect();
         state.welfare_btn_visible = r.welfare;

@@ -7,16 +7,11 @@ namespace Game.skin_1.MainUI;
 /// The skin-1 main overlay frame (see <see cref="IMainUIOverlayView"/>): it carries the top bar, the bottom bar and
 /// the chat strip as components of its parts, besides the quest tracker and the city list its frame puts on theirs.
 /// </summary>
-public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, ILiveView, IMainUIOverlayView<MainUINewTaskPanel, MainUINewCityListPanel>
+public sealed partial class MainUINew
 {
-    public OverlayFrame Frame { get; } = new();
-
     public MainTopBar? main_top_bar;
     public MainBottomBar? main_bottom_bar;
     public MainUINewChatPanel? chatPanel;
-
-    OverlayWidgets IMainUIOverlayView.Widgets => new(c_bottom, c_task_panel, c_city_list_panel, c_building_info, c_search_btn, c_building_btn,
-        c_left_up, c_left_down, c_right_up, c_right_down, static () => WorldRouter.Instance.ShowWorldSearchDialog(CityDataManager.Instance.city_info.world_pos));
 
     public override void OnAwake()
     {

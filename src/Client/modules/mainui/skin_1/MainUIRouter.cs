@@ -4,12 +4,8 @@ using Orvane;
 namespace Game.skin_1;
 
 /// <summary>The main-screen module's entry in skin 1 (see <see cref="MainUIRouterBase{TSelf}"/>).</summary>
-public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
+public sealed partial class MainUIRouter
 {
-    protected override ModuleAssetManager Registry => MainUI.MainUIAssetManager.Instance;
-
-    private static MainUI.MainUINew? OverlayView => LiveView<MainUI.MainUINew>.Current;
-
     public override void RefreshEpicState() => LiveView<MainUI.MainTopBar>.Current?.updateEpicState();
 
     /// <summary>The guide steps that point at the skin-1 bottom bar, the quest tracker and the top bar (see the skin-2 router).</summary>

@@ -5,15 +5,7 @@ using Orvane;
 namespace Game.skin_2.MainUI;
 
 /// <summary>A city row of skin 2's server-merge choice (see <see cref="IHeFuCityItem"/>).</summary>
-public sealed class HeFuCityItem : UICodeGenerate.skin_2.HeFuCityItemGen, IHeFuCityItem
+public sealed partial class HeFuCityItem
 {
-    private IHeFuCityItem Row => this;
-
-    public CityInfoForList? city { get; set; }
-
     public bool stripes => true;
-
-    public IHeFuDialog? dialog => HeFuDialog.Instance;
-
-    public override void updateItem(object data) => Row.Fill(data, itemIndex);
 }

@@ -14,7 +14,7 @@ namespace Game.skin_2.MainUI;
 /// tracker and city list it hosts. Created once, hidden, when the main-screen module loads; shown and hidden by the
 /// main-screen router.
 /// </summary>
-public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, IMainUIOverlayView<MainUINewTaskPanel, MainUINewCityListPanel>
+public sealed partial class MainUINew
 {
     private const GameSkin.Skin SKIN = GameSkin.Skin.SKIN_2;
 
@@ -27,7 +27,6 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
     private UIImage? _epic_effect;
     private Orvane.Animation? _epic_anim;
 
-    public OverlayFrame Frame { get; } = new();
     public OverlayState state { get; } = new();
     private readonly ParamObject _political_enter_param = new();
     private readonly CallFuncNetData _onButtonState, _onHefu, _onTopVisible, _onPolitical, _onBattleState;
@@ -44,9 +43,6 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
     public bool kflyzb_btn_visible => state.kflyzb_btn_visible;
     public bool redpoint_tool => state.redpoint_tool;
     public bool redpoint_huodong => state.redpoint_huodong;
-
-    OverlayWidgets IMainUIOverlayView.Widgets => new(c_bottom, c_task_panel, c_city_list_panel, c_building_info, c_search_btn, c_building_btn,
-        c_left_up, c_left_down, c_right_up, c_right_down, static () => WorldRouter.Instance.ShowWorldSearchDialog(CityDataManager.Instance.city_info.world_pos));
 
     public override void OnAwake()
     {
@@ -288,7 +284,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         var r = TopButtonVisible.unpack(data);
         TimeUtil.SetServerTime(r.server_time);
         state.protected_end_time = r.protected_end_time;
-        if (MainUIRules.ProtectionDialogSeconds(r.protected_ended_notice, r.protected_end_time - TimeUtil.now) is { } left)
+        if (MainUIRules.ProtectionDialogSeconds(r.protected_ended_notice, r.protected_end_time - TimeUtil.now, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_2)) is { } left)
             showProtectedDialog(left);
         state.week_btn_visible = r.week;
         if (r.achieve) playEpicGoalAchieveEffect();

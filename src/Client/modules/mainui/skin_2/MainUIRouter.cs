@@ -4,12 +4,8 @@ using Orvane;
 namespace Game.skin_2;
 
 /// <summary>The main-screen module's entry in skin 2 (see <see cref="MainUIRouterBase{TSelf}"/>).</summary>
-public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
+public sealed partial class MainUIRouter
 {
-    protected override ModuleAssetManager Registry => MainUI.MainUIAssetManager.Instance;
-
-    private static MainUI.MainUINew? OverlayView => LiveView<MainUI.MainUINew>.Current;
-
     public override void RefreshEpicState() => MainUI.MainUINew.Instance?.updateEpicState();
 
     /// <summary>

@@ -23,18 +23,20 @@ public interface IMarketDialog : ILiveView, IViewWith<MarketDialogLogic>, IMarke
 }
 
 /// <summary>A line of the market dialog's own caravans that counts down each second.</summary>
-public interface IMarketItemView : IViewPart, IItemFill, IMarketItemGen
+public interface IMarketItemView : IViewWith<ViewWork>, IItemFill, IMarketItemGen
 {
     private sealed class State
     {
         public MarketCaravan? caravan;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
     MarketCaravan? caravan => Held.caravan;
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         var skin = MarketSkins.Of(this);
         c_jiasu_btn?.addClickListener(_ => MarketDialogLogic.SpeedUp(skin, Held.caravan));
@@ -72,14 +74,14 @@ public interface IMerchantDialog : ILiveView, IViewWith<MerchantTradeLogic>, IBu
 }
 
 /// <summary>A resource line of a merchant dialog of either skin.</summary>
-public interface IMerchantItemView : IViewPart, IItemFill, IBuyFromNpcItemGen
+public interface IMerchantItemView : IViewWith<ViewWork>, IItemFill, IBuyFromNpcItemGen
 {
     private sealed class State
     {
         public MarketResItemData? res;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
     /// <summary>The dialog the line belongs to.</summary>
     MarketView Owner { get; }
@@ -88,7 +90,9 @@ public interface IMerchantItemView : IViewPart, IItemFill, IBuyFromNpcItemGen
 
     private MerchantTradeLogic? Dialog => (MarketSkins.Of(this).Dialog(Owner) as IMerchantView)?.Logic;
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         c_buy_count?.setVisible(false);
         c_min_btn?.addClickListener(_ =>
@@ -121,19 +125,21 @@ public interface IBuyFromUserDialog : ILiveView, IViewWith<BuyFromUserLogic>, IB
 }
 
 /// <summary>An offer's line of either skin; its buy button buys it at once.</summary>
-public interface IBuyFromUserItemView : IViewPart, IItemFill, IBuyFromUserItemGen
+public interface IBuyFromUserItemView : IViewWith<ViewWork>, IItemFill, IBuyFromUserItemGen
 {
     private sealed class State
     {
         public MarketCaravan? res;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
     MarketCaravan? res => Held.res;
 
-    void IViewPart.OnViewAwake() =>
-        c_buy_btn?.addClickListener(_ => (MarketSkins.Of(this).Dialog(MarketView.BuyFromUser) as IBuyFromUserDialog)?.Logic.doBuy(Held.res));
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => c_buy_btn?.addClickListener(_ => (MarketSkins.Of(this).Dialog(MarketView.BuyFromUser) as IBuyFromUserDialog)?.Logic.doBuy(Held.res)),
+    };
 
     void IItemFill.Fill(object? data)
     {
@@ -165,18 +171,21 @@ public interface ITransportDialog : ILiveView, IViewWith<TransportLogic>, ITrans
 }
 
 /// <summary>A transport's line of either skin; its cancel button deletes the transport at once.</summary>
-public interface ITransportItemView : IViewPart, IItemFill, ITransportItemGen
+public interface ITransportItemView : IViewWith<ViewWork>, IItemFill, ITransportItemGen
 {
     private sealed class State
     {
         public MarketAutoTransData? trandata;
     }
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+    private State Held => ViewHeld<State>.Of(this, static () => new State());
 
     MarketAutoTransData? trandata => Held.trandata;
 
-    void IViewPart.OnViewAwake() => c_btncancel?.addClickListener(_ => TransportLogic.Delete(MarketSkins.Of(this), Held.trandata));
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => c_btncancel?.addClickListener(_ => TransportLogic.Delete(MarketSkins.Of(this), Held.trandata)),
+    };
 
     void IItemFill.Fill(object? data)
     {

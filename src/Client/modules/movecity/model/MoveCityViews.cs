@@ -15,12 +15,9 @@ public interface ICommonBestMoveCityDlg : ILiveView, IViewWith<BestMoveCityBehav
 }
 
 /// <summary>What both skins' province pickers (<c>Game.skin_N.SelectStateDialog</c>) share: the buttons wired by <see cref="SelectStateBehaviour"/>.</summary>
-public interface ISelectStateDialog : ILiveView, IViewPart, UICodeGenerate.ISelectStateDialogGen
+public interface ISelectStateDialog : ILiveView, IViewWith<ViewWork>, UICodeGenerate.ISelectStateDialogGen
 {
-    void IViewPart.OnViewAwake()
-    {
-        SelectStateBehaviour.Wire((TemplateBase)this, this);
-    }
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => SelectStateBehaviour.Wire((TemplateBase)this, this) };
 }
 
 /// <summary>
@@ -47,12 +44,13 @@ public interface ICommonSelectGoodsDialog : ILiveView, IViewWith<GoodsPickerBeha
 /// What both skins' goods cells (<c>Game.skin_N.CommonSelectGoodsItem</c>) share: the goods row of the speed-up
 /// picker without its use button, its line of what the goods does at font size 16.
 /// </summary>
-public interface ICommonSelectGoodsItem : IViewPart, UICodeGenerate.ICommonSelectGoodsItemGen
+public interface ICommonSelectGoodsItem : IViewWith<SpeedGoodsItemBehaviour>, UICodeGenerate.ICommonSelectGoodsItemGen
 {
-    void IViewPart.OnViewAwake()
+    SpeedGoodsItemBehaviour IViewWith<SpeedGoodsItemBehaviour>.MakeBehaviour()
     {
-        var row = ViewParts.Attach(this, new SpeedGoodsItemBehaviour(c_icon, c_name, c_count, c_text, null, c_select_canvas, static _ => { }));
+        var row = new SpeedGoodsItemBehaviour(c_icon, c_name, c_count, c_text, null, c_select_canvas, static _ => { });
         row.setContentTextFontSize(16);
+        return row;
     }
 }
 
@@ -60,7 +58,7 @@ public static class MoveCityViewMembers
 {
     extension(ICommonSelectGoodsItem cell)
     {
-        public SpeedGoodsItemBehaviour Row => ViewParts.Of<SpeedGoodsItemBehaviour>(cell);
+        public SpeedGoodsItemBehaviour Row => cell.Logic;
     }
 
     extension(ICommonSelectGoodsDialog picker)

@@ -4,57 +4,12 @@ using Orvane;
 namespace Game.Report;
 
 /// <summary>
-/// The report module's template registry: every template with its view class, in registration order. One template
-/// may serve several view classes; each registration gets its own instance with its own view class attached.
+/// The report module's template registry, as its view list registers them. One template may serve several view
+/// classes; each registration gets its own instance with its own view class attached.
 /// </summary>
 public abstract class ReportAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : ReportAssetManagerBase<TSelf>, new()
 {
-    /// <summary>View class and template name (under "New/Report/" in skin 2, "Generated/Report/" in skin 1), in order.</summary>
-    public static readonly (string View, string Template)[] Templates =
-    [
-        ("DetailItemPatrolOneLine", "PatrolItemRenderItem"),
-        ("ReportListItem", "ReportListItem"),
-        ("TroopListItemRendererItem", "TroopListItemRendererItem"),
-        ("TroopBackItem", "TroopBackItem"),
-        ("TrickLegionRenderItem", "TrickLegionRenderItem"),
-        ("DetailItemText", "CustomOneLineTextItem"),
-        ("DetailItemFight", "FightItem"),
-        ("DetailItemTroopBack", "TroopBack"),
-        ("DetailItemFightDrop", "FightDrop"),
-        ("DetailItemFightRes", "FightRes"),
-        ("DetailTrickLegionInfo", "LegionInfoList"),
-        ("DetailItemRes", "CarryRes"),
-        ("DetailItemFightReward", "FightRewardPanelDialog"),
-        ("DetailItemRewardText", "ReprotTextItem"),
-        ("DetailItemCityResource", "PatrolListPanelDialog"),
-        ("DetailItemBuilding", "PatrolListPanelDialog"),
-        ("DetailItemBuildingList", "PatrolCommonList"),
-        ("DetailItemDefence", "PatrolListPanelDialog"),
-        ("DetailItemSoldierList", "PatrolCommonList"),
-        ("DetailItemHeroList", "PatrolCommonList"),
-        ("DetailItemTechList", "PatrolCommonList"),
-        ("DetailItemOnline", "PatrolOnLineItem"),
-        ("DetailItemFieldResource", "PatrolFieldResItem"),
-        ("ReportDetailDialog", "ReportDetailDialog"),
-        ("ReportListDialog", "ReportListDialog"),
-        ("PatrolListPanel", "PatrolListPanelDialog"),
-    ];
-
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
-
-    protected ReportAssetManagerBase()
-    {
-        _name = Lang.Get("MODULE_NAME_REPORT");
-        var ns = typeof(TSelf).Namespace!;
-        foreach (var (view, template) in Templates)
-        {
-            var type = typeof(TSelf).Assembly.GetType(ns + "." + view)
-                ?? throw new InvalidOperationException("the report module has no view class " + ns + "." + view);
-            addUIRes(PathOf(template), type, false);
-        }
-    }
-
-    protected abstract bool IsSkin1 { get; }
 
     private ReportDetailItemFactory? _factory;
 
@@ -67,11 +22,6 @@ public abstract class ReportAssetManagerBase<TSelf> : ModuleAssetManager where T
         base.OnInitFinished();
         Factory.preLoad();
     }
-
-    private string PathOf(string template) =>
-        !IsSkin1 ? "New/Report/" + template
-        : template == "CustomOneLineTextItem" ? "Custom/Report/" + template
-        : "Generated/Report/" + template;
 
     /// <summary>The instance of the template registered for a view class, or none.</summary>
     public SceneObject? GetAssetOf(Type view)

@@ -68,9 +68,11 @@ public interface IReportFightDrop : IReportView, IReportDetailItem, IFightDropGe
 }
 
 /// <summary>The legion table of a stratagem report: one row of 40 per legion.</summary>
-public interface IReportLegionTable : IReportView, IReportDetailItem, ILegionInfoListGen, IViewPart
+public interface IReportLegionTable : IReportView, IReportDetailItem, ILegionInfoListGen, IViewWith<ViewWork>
 {
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         if (c_troop_list == null) return;
         if (Skin.AssetView("TrickLegionRenderItem") is UITileListItemBase row) c_troop_list.InitTileList(row, 1, 0, 930, 39, false, false, null);
@@ -125,11 +127,13 @@ public interface IReportLegionTable : IReportView, IReportDetailItem, ILegionInf
 /// A fight's summary: both sides' players, heroes and results, and a soldier table per side (rows of 36). Who
 /// the viewer is comes from the report box's owner id; the viewer who is named as both sides is the defender.
 /// </summary>
-public interface IReportFightSummary : IReportView, IReportDetailItem, IFightItemGen, IViewPart
+public interface IReportFightSummary : IReportView, IReportDetailItem, IFightItemGen, IViewWith<ViewWork>
 {
     const int SOLDIER_ITEM_HEIGHT = 36;
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         InitList(c_attlegion, 838, FillAttack);
         InitList(c_reslegion, 837, FillResist);

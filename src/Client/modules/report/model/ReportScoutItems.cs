@@ -76,20 +76,21 @@ public interface IReportPatrolTitle : IPatrolListPanelDialogGen
 }
 
 /// <summary>A block of fixed scouting rows (resources, resource buildings, defences) under a title of two keys.</summary>
-public interface IReportPatrolBlock : IReportView, IReportDetailItem, IPatrolListPanelDialogGen, IViewPart
+public interface IReportPatrolBlock : IReportView, IReportDetailItem, IPatrolListPanelDialogGen, IViewWith<ViewWork<List<UIBase?>>>
 {
     /// <summary>The block's keys and labels, its title and how its rows are shown.</summary>
     ReportScoutBlock Block { get; }
 
-    List<UIBase?> Rows => ViewParts.Of<List<UIBase?>>(this);
+    List<UIBase?> Rows => ((IViewWith<ViewWork<List<UIBase?>>>)this).Logic.State;
 
-    void IViewPart.OnViewAwake()
+    ViewWork<List<UIBase?>> IViewWith<ViewWork<List<UIBase?>>>.MakeBehaviour() => new(new List<UIBase?>()) { Awake = Awaken };
+
+    private void Awaken()
     {
         var b = Block;
         c_name1?.setText(Lang.Get(b.Title1));
         c_name2?.setText(Lang.Get(b.Title2));
-        var rows = ViewParts.Attach(this, new List<UIBase?>());
-        foreach (var _ in b.Keys) rows.Add(ReportScoutRows.NewRow(Skin, (UIBase)this));
+        foreach (var _ in b.Keys) Rows.Add(ReportScoutRows.NewRow(Skin, (UIBase)this));
     }
 
     void IReportDetailItem.setContent(object? content)
@@ -157,15 +158,16 @@ public enum ReportScoutList
 /// A scouting list: the building levels of the inner city, or a titled list of heroes, soldiers or technologies.
 /// Its rows come from a cache that grows to the largest count seen.
 /// </summary>
-public interface IReportPatrolList : IReportView, IReportDetailItem, IPatrolCommonListGen, IViewPart
+public interface IReportPatrolList : IReportView, IReportDetailItem, IPatrolCommonListGen, IViewWith<ViewWork<List<UIBase>>>
 {
     ReportScoutList Kind { get; }
 
-    List<UIBase> Cache => ViewParts.Of<List<UIBase>>(this);
+    List<UIBase> Cache => ((IViewWith<ViewWork<List<UIBase>>>)this).Logic.State;
 
-    void IViewPart.OnViewAwake()
+    ViewWork<List<UIBase>> IViewWith<ViewWork<List<UIBase>>>.MakeBehaviour() => new(new List<UIBase>()) { Awake = Awaken };
+
+    private void Awaken()
     {
-        ViewParts.Attach(this, new List<UIBase>());
         if (Kind == ReportScoutList.Building) prepareCache(30);
         c_list?.setVisible(false);
     }
@@ -264,11 +266,13 @@ public interface IReportPatrolList : IReportView, IReportDetailItem, IPatrolComm
 }
 
 /// <summary>The resource a scouted field holds, shown in its column; the others show 0.</summary>
-public interface IReportFieldResource : IReportView, IReportDetailItem, IPatrolFieldResItemGen, IViewPart
+public interface IReportFieldResource : IReportView, IReportDetailItem, IPatrolFieldResItemGen, IViewWith<ViewWork>
 {
     private UIText?[] Values => [c_food_value, c_wood_value, c_rock_value, c_iron_value, c_gold_value];
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         foreach (var v in Values) v?.setText("0");
         ((UIBase)this).width = 832;
@@ -287,9 +291,9 @@ public interface IReportFieldResource : IReportView, IReportDetailItem, IPatrolF
 }
 
 /// <summary>When the scouted player was last online.</summary>
-public interface IReportOnline : IReportView, IReportDetailItem, IPatrolOnLineItemGen, IViewPart
+public interface IReportOnline : IReportView, IReportDetailItem, IPatrolOnLineItemGen, IViewWith<ViewWork>
 {
-    void IViewPart.OnViewAwake() => c_lasttime?.setText("--");
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = () => c_lasttime?.setText("--") };
 
     void IReportDetailItem.setContent(object? content)
     {

@@ -6,9 +6,11 @@ using static Game.Report.ReportJson;
 namespace Game.Report;
 
 /// <summary>A legion come home: its hero (none for a legion without one) and a row of 40 per soldier kind that returned.</summary>
-public interface IReportTroopBack : IReportView, IReportDetailItem, ITroopBackGen, IViewPart
+public interface IReportTroopBack : IReportView, IReportDetailItem, ITroopBackGen, IViewWith<ViewWork>
 {
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         if (c_list == null) return;
         c_list.setTouchEnabled(false);

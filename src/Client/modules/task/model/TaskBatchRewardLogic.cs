@@ -104,7 +104,7 @@ public sealed class TaskBatchRewardLogic : IViewBehaviour
 }
 
 /// <summary>The batch claim dialog of either skin; its behaviour is <see cref="TaskBatchRewardLogic"/>.</summary>
-public interface IBatchRewardDialogView : ITaskView, ILiveView, IViewPart
+public interface IBatchRewardDialogView : ITaskView, ILiveView
 {
 }
 

@@ -16,7 +16,7 @@ public interface ITaskTabPanel
 /// three widget pools the panels lay a task out with, help and close. It reads every list from the task manager;
 /// only the union tab asks the server first (request 200003, whose push selects the tab).
 /// </summary>
-public sealed class TaskDialogLogic
+public sealed class TaskDialogLogic : IViewBehaviour
 {
 
     private readonly TemplateBase _view;
@@ -63,6 +63,10 @@ public sealed class TaskDialogLogic
     }
 
     public void OnDestroy() => EventManager.RemoveListener(EventType.UPDATE_TASK_TYPE_COUNT, _onTypeCount);
+
+    void IViewBehaviour.onShow(object? param) => onShow();
+
+    void IViewBehaviour.onDestroy() => OnDestroy();
 
     private void onTypeCount(object? p)
     {

@@ -134,7 +134,7 @@ public sealed class TaskScheduleLogic : IViewBehaviour
 }
 
 /// <summary>The epic progress dialog of either skin; its behaviour is <see cref="TaskScheduleLogic"/>.</summary>
-public interface ITaskScheduleDialogView : ITaskView, ILiveView, IViewPart
+public interface ITaskScheduleDialogView : ITaskView, ILiveView
 {
 }
 

@@ -16,13 +16,13 @@ public interface ITaskView
 /// skin's panel of each kind (<see cref="ITaskSkin.Panels"/>) on each panel area, and hands the tab, help and close
 /// clicks to the behaviour.
 /// </summary>
-public interface ITaskDialogView : ITaskView, ILiveView, IViewPart
+public interface ITaskDialogView : ITaskView, ILiveView, IViewWith<TaskDialogLogic>
 {
-    void IViewPart.OnViewAwake()
+    TaskDialogLogic IViewWith<TaskDialogLogic>.MakeBehaviour()
     {
         var view = (TemplateBase)this;
         var panels = Skin.Panels;
-        var logic = ViewParts.Attach(this, new TaskDialogLogic(view, Skin, Skin.Layout.DialogIntroWidth));
+        var logic = new TaskDialogLogic(view, Skin, Skin.Layout.DialogIntroWidth);
         logic.chapterPanel = panels.Chapter(view.getUITemplate("c_panel_chapter"))?.Logic;
         logic.dailyPanel = panels.Daily(view.getUITemplate("c_panel_daily"))?.Logic;
         logic.heroPanel = panels.Hero(view.getUITemplate("c_panel_hero"))?.Logic;
@@ -34,11 +34,8 @@ public interface ITaskDialogView : ITaskView, ILiveView, IViewPart
         }
         TaskViews.Follow(view, "c_help_btn", logic.onHelp);
         TaskViews.Follow(view, "c_close_btn", logic.Close);
+        return logic;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.Logic.onShow();
-
-    void IViewPart.OnViewDestroy() => ViewParts.Find<TaskDialogLogic>(this)?.OnDestroy();
 }
 
 /// <summary>
@@ -52,7 +49,7 @@ public sealed record TaskPanels(
     Func<UITemplate?, ITaskListPanelView?> Other);
 
 /// <summary>The chapter tab of either skin; its behaviour is <see cref="TaskChapterPanelLogic"/>.</summary>
-public interface ITaskChapterPanelView : ITaskView, ILiveView, IViewPart
+public interface ITaskChapterPanelView : ITaskView, ILiveView
 {
 }
 
@@ -71,7 +68,7 @@ public interface ITaskChapterPanelView<TRow, TReward> : ITaskChapterPanelView, I
 }
 
 /// <summary>The daily, hero or other tab of either skin; its behaviour is <see cref="TaskListPanelLogic"/>.</summary>
-public interface ITaskListPanelView : ITaskView, ILiveView, IViewPart
+public interface ITaskListPanelView : ITaskView, ILiveView
 {
 }
 
@@ -103,12 +100,6 @@ public interface ITaskListPanelView<TRow, TReward> : ITaskListPanelView, IViewWi
 /// <summary>The behaviours of the quest views, as members of the views of either skin.</summary>
 public static class TaskViewMembers
 {
-    extension(ITaskDialogView view)
-    {
-        /// <summary>The dialog's behaviour; asking before the dialog woke is a fault of the caller.</summary>
-        public TaskDialogLogic Logic => ViewParts.Of<TaskDialogLogic>(view);
-    }
-
     extension(ITaskChapterPanelView view)
     {
         public TaskChapterPanelLogic Logic => ((IViewWith<TaskChapterPanelLogic>)view).Logic;

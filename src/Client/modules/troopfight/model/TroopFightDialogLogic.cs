@@ -13,7 +13,7 @@ namespace Game.TroopFight;
 /// (row labels, front lines, pads, wall and tower) and the command phase. Widgets are found by name, inside the
 /// nested battlefield panel and (skin 1) the nested command panel too.
 /// </summary>
-public sealed partial class TroopFightDialogLogic
+public sealed partial class TroopFightDialogLogic : IViewBehaviour
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
     private readonly TemplateBase _owner;
@@ -508,6 +508,15 @@ public sealed partial class TroopFightDialogLogic
         Global.Instance.unregisterUpdate(_onReveal);
         Scheduler.Instance.UnRegisterPoint(_onTime1);
         Scheduler.Instance.UnRegisterPoint(_onTime2);
+    }
+
+    void IViewBehaviour.onAwake() => OnAwake();
+
+    /// <summary>The dialog is destroyed: its timers go, then the skin hears of it.</summary>
+    void IViewBehaviour.onDestroy()
+    {
+        OnDestroy();
+        _skin.OnDialogDestroyed();
     }
 
     public void SetAttackTroopForceMax(int force)

@@ -38,7 +38,7 @@ public abstract class TroopFightSkinBase<TData> : ITroopFightSkin where TData : 
 
     public abstract FightServiceCore Service { get; }
 
-    public TroopFightDialogLogic? Dialog => LiveViews.Of<ITroopFightDialogView>() is { } d ? ViewParts.Find<TroopFightDialogLogic>(d) : null;
+    public TroopFightDialogLogic? Dialog => (LiveViews.Of<ITroopFightDialogView>() as UIBase)?.viewBehaviour as TroopFightDialogLogic;
 
     /// <summary>The skin's fight dialog, once it woke.</summary>
     public TemplateBase? DialogView => LiveViews.Of<ITroopFightDialogView>() as TemplateBase;

@@ -10,25 +10,9 @@ public interface ITroopFightView
 }
 
 /// <summary>The fight dialog of either skin: its behaviour lives in <see cref="TroopFightDialogLogic"/>.</summary>
-public interface ITroopFightDialogView : ITroopFightView, ILiveView, IViewPart
+public interface ITroopFightDialogView : ITroopFightView, ILiveView, IViewWith<TroopFightDialogLogic>
 {
-    TroopFightDialogLogic Logic => ViewParts.Of<TroopFightDialogLogic>(this);
-
-    void IViewPart.OnViewAwake()
-    {
-        var view = (TemplateBase)this;
-        ViewParts.Attach(this, new TroopFightDialogLogic(view, Skin)).OnAwake();
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
-
-    void IViewPart.OnViewHide() => Logic.onHide();
-
-    void IViewPart.OnViewDestroy()
-    {
-        Logic.OnDestroy();
-        Skin.OnDialogDestroyed();
-    }
+    TroopFightDialogLogic IViewWith<TroopFightDialogLogic>.MakeBehaviour() => new((TemplateBase)this, Skin);
 }
 
 /// <summary>What a soldier pad holds.</summary>

@@ -9,27 +9,24 @@ public interface IUnionView<out TLogic>
 }
 
 /// <summary>The behaviour of an alliance dialog: made over the skin's view when it wakes, told each showing.</summary>
-public interface IUnionDialogLogic<TSelf> where TSelf : class, IUnionDialogLogic<TSelf>
+public interface IUnionDialogLogic<TSelf> : IViewBehaviour where TSelf : class, IUnionDialogLogic<TSelf>
 {
     static abstract TSelf Make(TemplateBase view, IUnionSkin skin);
 
-    void onShow(object? param);
+    new void onShow(object? param);
 }
 
 /// <summary>
 /// An alliance dialog of either skin: the one of its class, whose behaviour its shared part makes with the skin of
 /// the view's namespace when it wakes and tells each showing.
 /// </summary>
-public interface IUnionDialog<TLogic> : IUnionView<TLogic>, ILiveView, IViewPart where TLogic : class, IUnionDialogLogic<TLogic>
+public interface IUnionDialog<TLogic> : IUnionView<TLogic>, ILiveView, IViewWith<TLogic> where TLogic : class, IUnionDialogLogic<TLogic>
 {
-    TLogic IUnionView<TLogic>.Logic => ViewParts.Of<TLogic>(this);
+    TLogic IUnionView<TLogic>.Logic => ((IViewWith<TLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, TLogic.Make((TemplateBase)this, UnionSkinViews.Of(this)));
-    }
+    TLogic IViewWith<TLogic>.MakeBehaviour() => TLogic.Make((TemplateBase)this, UnionSkinViews.Of(this));
 
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<TLogic>(this).onShow(param);
+    ViewSteps IViewWith<TLogic>.PassesOn => ViewSteps.Show;
 }
 
 /// <summary>The behaviour of an alliance list row: made over the skin's row when it wakes, filling it.</summary>
@@ -41,13 +38,13 @@ public interface IUnionRowLogic<TSelf> where TSelf : class, IUnionRowLogic<TSelf
 }
 
 /// <summary>An alliance list row of either skin, whose behaviour its shared part makes when it wakes and which fills it.</summary>
-public interface IUnionRow<TLogic> : IUnionView<TLogic>, IViewPart, IItemFill where TLogic : class, IUnionRowLogic<TLogic>
+public interface IUnionRow<TLogic> : IUnionView<TLogic>, IViewWith<TLogic>, IItemFill where TLogic : class, IUnionRowLogic<TLogic>
 {
-    TLogic IUnionView<TLogic>.Logic => ViewParts.Of<TLogic>(this);
+    TLogic IUnionView<TLogic>.Logic => ((IViewWith<TLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, TLogic.Make((UITileListItemBase)this, UnionSkinViews.Of(this)));
+    TLogic IViewWith<TLogic>.MakeBehaviour() => TLogic.Make((UITileListItemBase)this, UnionSkinViews.Of(this));
 
-    void IItemFill.Fill(object? data) => ViewParts.Of<TLogic>(this).updateItem(data);
+    void IItemFill.Fill(object? data) => ((IViewWith<TLogic>)this).Logic.updateItem(data);
 }
 
 /// <summary>A friendly or enemy alliance of the alliance window, in either skin.</summary>
@@ -82,10 +79,4 @@ public static class UnionSkinViews
     /// <summary>The shared behaviour of the live view of that class name, or none.</summary>
     public static TLogic? Logic<TLogic>(this IUnionSkin skin, string view) where TLogic : class =>
         (skin.Dialog(view) as IUnionView<TLogic>)?.Logic;
-
-    extension<TLogic>(IUnionView<TLogic> view)
-    {
-        /// <summary>The view's shared behaviour, reached on the skin's class.</summary>
-        public TLogic Logic => view.Logic;
-    }
 }

@@ -4,12 +4,6 @@ using Orvane;
 namespace Game.skin_1.UnionNS;
 
 /// <summary>A battle report of the war situation in skin 1; an empty cell ignores its button.</summary>
-public sealed class UnionArmyItem : UICodeGenerate.skin_1.UnionArmyItemGen, IUnionRow<UnionArmyItemLogic>
+public sealed partial class UnionArmyItem
 {
-    protected override void _OnClickc_btn_view(UIBase ui)
-    {
-        if (!this.Logic.HasReport) return;
-        base._OnClickc_btn_view(ui);
-        this.Logic.View();
-    }
 }

@@ -4,17 +4,11 @@ using Orvane;
 namespace Game.skin_1.UnionNS;
 
 /// <summary>Skin 1's registry, report screen and blacklist for the alliance module's shared behaviour.</summary>
-public sealed class UnionSkin : UnionSkinBase
+public sealed partial class UnionSkin
 {
-    public static readonly UnionSkin Default = new();
-
-    protected override IUnionRegistry Registry => UnionAssetManager.Instance;
-
     public override bool Skin1 => true;
 
     protected override bool ClosesPopUpsForWorldMap => true;
-
-    public override void ShowReport(UnionArmyReport report) => Game.skin_1.ReportRouter.Instance.showReportDetail(report, null, false, 2, true);
 
     public override void AddBlackUser(long uid, string name) => Modules.Get<IChatBlacklist>().addBlackUserList(uid, name);
 }

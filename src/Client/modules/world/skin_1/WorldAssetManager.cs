@@ -5,17 +5,8 @@ using Orvane;
 namespace Game.skin_1.World;
 
 /// <summary>The world module's templates in skin 1: the map scene, the cell detail dialog and the panels it opens.</summary>
-public sealed partial class WorldAssetManager : ModuleAssetManager
+public sealed partial class WorldAssetManager
 {
-    public static WorldAssetManager Instance => HostSingleton<WorldAssetManager>.Instance;
-
-    public WorldAssetManager()
-    {
-        _name = Lang.Get("MODULE_NAME_WORLD");
-    }
-
-    public override bool NeedShowLoading() => false;
-
     public const string GridIconAtlas = "Custom/World/world_grid_icon.spriteatlas";
 
     private SpriteAtlasAsset? _grid_icon_atlas;

@@ -27,11 +27,6 @@ public sealed class ZhengLingDialog : UICodeGenerate.skin_1.ZhenglingDialogGen, 
     public (UITileListItemBase? row, float width, float height) Row => (WorldAssetManager.Instance.GetAsset<ZhenglingItem>()?.GetComponent<ZhenglingItem>(), 140, 48);
 }
 
-public sealed class ZhenglingItem : UICodeGenerate.skin_1.ZhenglingItemGen, IZhenglingItem
-{
-    public IZhengLingDialog? Dialog => ZhengLingDialog.Instance;
-}
-
 public sealed class WorldSearchDialog : UICodeGenerate.skin_1.WorldSearchDialogGen, IWorldSearchDialog
 {
     public (string[] names, float[] posX) Entries => (["lake", "hill", "desert", "forest", "swamp", "city_2"], [-508, -305, -102, 102, 305, 508]);

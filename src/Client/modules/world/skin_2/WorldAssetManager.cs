@@ -7,18 +7,9 @@ using Orvane;
 namespace Game.skin_2.World;
 
 /// <summary>The world module's templates in skin 2: the map scene, the cell detail dialog and the panels it opens, and the marching legions' routes and flags.</summary>
-public sealed partial class WorldAssetManager : ModuleAssetManager
+public sealed partial class WorldAssetManager
 {
     public const string LEGION_FLAG_ATLAS = "Assets/GameRes/skin_2/Textures/New/World/world_legion_flag.spriteatlas";
-
-    public static WorldAssetManager Instance => HostSingleton<WorldAssetManager>.Instance;
-
-    public WorldAssetManager()
-    {
-        _name = Lang.Get("MODULE_NAME_WORLD");
-    }
-
-    public override bool NeedShowLoading() => false;
 
     /// <summary>A world map sprite by name, or none.</summary>
     public Sprite? GetWorldMapGridSprite(string name) => Game.World.WorldMapArt.GetSprite(name);

@@ -22,11 +22,6 @@ public sealed class ZhengLingDialog : UICodeGenerate.skin_2.ZhenglingDialogGen, 
     public (UITileListItemBase? row, float width, float height) Row => (WorldAssetManager.Instance.GetAsset<ZhenglingItem>()?.GetComponent<ZhenglingItem>(), 250, 70);
 }
 
-public sealed class ZhenglingItem : UICodeGenerate.skin_2.ZhenglingItemGen, IZhenglingItem
-{
-    public IZhengLingDialog? Dialog => ZhengLingDialog.Instance;
-}
-
 public sealed class WorldSearchDialog : UICodeGenerate.skin_2.WorldSearchDialogGen, IWorldSearchDialog
 {
     public (string[] names, float[] posX) Entries => (["lake_3", "hill_3", "desert_3", "forest_3", "swamp_3", "city_3"], [-650, -390, -130, 130, 390, 650]);

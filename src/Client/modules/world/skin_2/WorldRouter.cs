@@ -4,25 +4,9 @@ using Orvane;
 
 namespace Game.skin_2;
 
-/// <summary>Entry points of the world map of skin 2.</summary>
-public sealed class WorldRouter : WorldRouterBase<WorldRouter>
+/// <summary>Skin 2's own part of the world router: its scene's way to a cell's detail, the tutorial on the map and the clouds.</summary>
+public sealed partial class WorldRouter
 {
-    protected override ModuleAssetManager? _assetManager => World.WorldAssetManager.Instance;
-
-    protected override Scene? worldScene => World.WorldScene.Instance;
-
-    protected override WorldMapWalk? walk => World.WorldScene.Instance?.walk;
-
-    protected override void ReplaceWithWorldView() => ModuleViewManager.Instance.ReplaceView<World.WorldView>();
-
-    protected override TemplateBase? detailDialog => World.WorldViewDetailDialog.Instance;
-
-    protected override IWorldMapDialog? worldMapDialog => World.WorldMapDialog.Instance;
-
-    protected override TemplateBase? searchDialog => World.WorldSearchDialog.Instance;
-
-    protected override void SelectOperateButtons(int index) => World.WorldViewDetailDialog.Instance?.Logic.ShowOperateButtons(index);
-
     protected override IEnumerator? GotoAndShowDetail(int worldPos) => World.WorldScene.Instance?.gotoAndShowDetailImpl(worldPos);
 
     /// <summary>A world map sprite by name, or none.</summary>
@@ -39,14 +23,19 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
         else Modules.Get<IGuideWorld>().guideClickWorldCity(e, e.guide_id == 110);
     }
 
-    /// <summary>The tutorial's invasion: the world in guide mode, then the episode on the guide map.</summary>
+    /// <summary>
+    /// The tutorial's invasion: the world in guide mode, then the episode on the guide map. Guide mode is on before
+    /// the world is shown, so the world's view leaves the main overlay hidden for the player who has no lord yet.
+    /// </summary>
     public void guideInvadeCity() => ensureModuleLoaded(() =>
     {
         if (!World.WorldService.InGuideMode)
         {
-            ShowWorld();
+            // The mode's setter tells the scene only when it is on top already.
+            var told = IsInWorldScene();
             World.WorldService.InGuideMode = true;
-            if (!IsInWorldScene()) World.WorldScene.Instance?.OnWorldGuideModeChanged(true);
+            ShowWorld();
+            if (!told) World.WorldScene.Instance?.OnWorldGuideModeChanged(true);
         }
         World.WorldScene.Instance?.worldGuideMap?.guideInvadeCity();
     });

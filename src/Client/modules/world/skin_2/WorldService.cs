@@ -5,7 +5,7 @@ using Orvane;
 namespace Game.skin_2.World;
 
 /// <summary>The world map's requests and pushes in skin 2, with the tutorial map's guide mode.</summary>
-public sealed class WorldService : WorldServiceBase<WorldService>
+public sealed partial class WorldService
 {
     private static readonly HostLocal<bool[]> GuideModeSlot = new(static () => new bool[1]);
 
@@ -33,19 +33,9 @@ public sealed class WorldService : WorldServiceBase<WorldService>
 
     protected override bool NeedConfig => WorldViewDetailDialog.Instance?.need_config ?? true;
 
-    protected override void WithWorldMapDialog(Action<IWorldMapDialog> action) => WorldRouter.Instance.WithWorldMapDialog(action);
-
-    protected override void RefreshBlock(int blockIndex) => WorldScene.Instance?.DORefreshByBlockID(blockIndex);
-
-    protected override void ShowGridByCityRemove(int worldPos, WorldFieldGrid? grid) => WorldScene.Instance?.ShowGridByCityRemove(worldPos, grid);
-
-    protected override void RemoveCityViews(int worldPos) => WorldScene.Instance?.RemoveCityViews(worldPos);
-
     protected override Action OnOperatePanelInfo(NetData data)
     {
         var body = PushReaders.Checked(data, WorldViewDetailBehaviour.CheckOperateInfo);
         return () => WorldViewDetailDialog.Instance?.unpackOperateInfo(body);
     }
-
-    protected override void OnCitySkinList(NetData data) => ChangeCitySkinDialog.Instance?.Logic.onGetCitySkinInfo(data);
 }

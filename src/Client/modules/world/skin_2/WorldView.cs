@@ -6,4 +6,6 @@ namespace Game.skin_2.World;
 public sealed class WorldView : WorldViewBase<WorldScene>
 {
     public override bool isModuleLoaded() => WorldAssetManager.Instance.is_loaded;
+
+    protected override bool InTutorial => WorldService.InGuideMode;
 }

@@ -7,7 +7,7 @@ namespace Orvane;
 
 /// <summary>
 /// The text-entry widget: wraps the toolkit input field of its object and the labels of its children "Text" (the
-/// entered text) and "Placeholder", which it lays over the whole field. While it has the focus, Tab moves the
+/// entered text) and "Placeholder", which it lays over the whole field inside the insets the template gives them. While it has the focus, Tab moves the
 /// focus to the next text entry of the same view (the dialog or scene it belongs to) and Shift+Tab to the one
 /// before, round the view's entries in their order on screen.
 /// </summary>
@@ -33,10 +33,13 @@ public class UIInputField : UIBase, IUpdateSelectedHandler
 
     public override void OnStart() { }
 
+    // A label the template stretches over the field keeps its insets, the field's inner padding that holds the text
+    // off the frame; any other is laid over the whole field.
     private static void Fill(UIText? label)
     {
         var rt = label?.getRectTransform();
         if (rt == null) return;
+        if (rt.AnchorMin == Vector2.Zero && rt.AnchorMax == Vector2.One) return;
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.One;

@@ -139,6 +139,16 @@ public class UIText : UIBase
 
     public void setHighLightColor(Color color) => _highLightColor = color;
 
+    /// <summary>
+    /// The colour the text takes while its button shows the selected look (white unless set; a template sets it as
+    /// <c>highLightColor</c> on the caption's UIText).
+    /// </summary>
+    public Color HighLightColor
+    {
+        get => _highLightColor;
+        set => _highLightColor = value;
+    }
+
     public void setHighLight(bool on) => setColor(on ? _highLightColor : _originalColor);
 
     // ---- outline ----

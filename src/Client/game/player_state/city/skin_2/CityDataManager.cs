@@ -7,15 +7,9 @@ namespace Game.skin_2;
 /// The current city for skin 2: the shared city model plus the stove push of the seal workshop, the college level,
 /// the wall check and the technology checks.
 /// </summary>
-public sealed class CityDataManager : CityDataManagerBase<CityDataManager>
+public sealed partial class CityDataManager
 {
     private readonly PushReader _onNotifyStoveInfo;
-
-    protected override SoldierManagerBase soldiers => SoldierManager.Instance;
-
-    protected override DefenceManagerBase defences => DefenceManager.Instance;
-
-    private CityDataManager() : this(GameModules.Of(GameSkin.Skin.SKIN_2).NewCityView()) { }
 
     /// <summary>A model of its own, apart from the single one, driving the given screens.</summary>
     internal CityDataManager(ICityViewLink views) : base(views) => _onNotifyStoveInfo = onNotifyStoveInfo;

@@ -222,7 +222,7 @@ public interface ICityListView : IGovernView, IAllCityDialogGen, ILiveView, IVie
 }
 
 /// <summary>A line of a skin over the city line template, in one of the three dialogs.</summary>
-public interface ICityListRow : IGovernView, IChangeCityItemGen, IViewPart, IItemFill
+public interface ICityListRow : IGovernView, IChangeCityItemGen, IViewWith<ViewWork>, IItemFill
 {
     CityListKind Kind { get; }
 
@@ -230,7 +230,9 @@ public interface ICityListRow : IGovernView, IChangeCityItemGen, IViewPart, IIte
 
     private CityListLogic? Dialog => CityListLogic.Of(Skin, Kind);
 
-    void IViewPart.OnViewAwake()
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken()
     {
         bool choose = Kind != CityListKind.CHANGE;
         c_btn_operate?.setTitleText(Lang.Get(Kind == CityListKind.ALL ? "DISCARD" : "CHOOSE_LABEL"));

@@ -41,7 +41,7 @@ public sealed class CityMoraleLogic : IViewBehaviour
             list.setColumnCount(2);
             list.setColumnWidth(skin.Skin1 ? 440 : 566);
             list.setRowHeight(skin.Skin1 ? 120 : 200);
-            list.itemAfterAwakeDelegate = static cell => ViewParts.Find<SpeedGoodsItemBehaviour>(cell)?.setContentTextFontSize(18);
+            list.itemAfterAwakeDelegate = static cell => (cell.viewBehaviour as SpeedGoodsItemBehaviour)?.setContentTextFontSize(18);
             if (skin.GoodsCell() is { } cell) list.setItemGameObject(cell.SceneObject);
             list.SetClickedDelegate(goods_use.onTap);
         }

@@ -214,11 +214,13 @@ public interface IMyFieldListView : IGovernView, IMyFieldListDialogGen, ILiveVie
 }
 
 /// <summary>A field row of a skin: its view button opens the field.</summary>
-public interface IFieldRow : IGovernView, IFieldRendererItemGen, IViewPart, IItemFill
+public interface IFieldRow : IGovernView, IFieldRendererItemGen, IViewWith<ViewWork>, IItemFill
 {
     FieldData? field_data { get => ViewHeld<FieldData>.Get(this); set => ViewHeld<FieldData>.Set(this, value); }
 
-    void IViewPart.OnViewAwake() => c_view?.addClickFollower(() =>
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken() => c_view?.addClickFollower(() =>
     {
         if (field_data != null) CityPopUps.Open(Skin.View("ViewOwnFieldDialog"), field_data.world_pos);
     });
@@ -240,11 +242,13 @@ public interface IViewOwnFieldView : IGovernView, IViewOwnFieldDialogGen, ILiveV
 }
 
 /// <summary>A stationed legion's row of a skin: its recall button.</summary>
-public interface IFieldLegionRow : IFieldLegionItemRendererItemGen, IViewPart, IItemFill
+public interface IFieldLegionRow : IFieldLegionItemRendererItemGen, IViewWith<ViewWork>, IItemFill
 {
     ViewFieldLegionInfo? _info { get => ViewHeld<ViewFieldLegionInfo>.Get(this); set => ViewHeld<ViewFieldLegionInfo>.Set(this, value); }
 
-    void IViewPart.OnViewAwake() => c_back?.addClickFollower(() =>
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken() => c_back?.addClickFollower(() =>
     {
         if (_info != null) ViewOwnFieldLogic.Live?.recall(_info);
     });

@@ -12,7 +12,7 @@ namespace Game.City;
 /// confirmation; the news button, and the tutorial's hooks. A list arrives as the reply to the list request, as the
 /// push of a refresh and as the reply to a recruit, and the push replaces the list also while the hotel is hidden.
 /// </summary>
-public sealed class HotelLogic : BuildingDialogFrame<IHotelDialogGen, IGovernSkin>
+public sealed class HotelLogic : BuildingDialogFrame<IHotelDialogGen, IGovernSkin>, IViewBehaviour
 {
     private static readonly HostLocal<HotelLogic?> LiveHotel = new();
 
@@ -227,26 +227,27 @@ public sealed class HotelLogic : BuildingDialogFrame<IHotelDialogGen, IGovernSki
 }
 
 /// <summary>The hotel dialog of a skin: its binding, with the hotel's behaviour attached when it wakes.</summary>
-public interface IHotelView : IGovernView, IHotelDialogGen, ILiveView, IViewPart
+public interface IHotelView : IGovernView, IHotelDialogGen, ILiveView, IViewWith<HotelLogic>
 {
-    HotelLogic Hotel => ViewParts.Of<HotelLogic>(this);
+    HotelLogic Hotel => this.Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, new HotelLogic((TemplateBase)this, this, Skin));
-    }
+    HotelLogic IViewWith<HotelLogic>.MakeBehaviour() => new((TemplateBase)this, this, Skin);
 
-    void IViewPart.OnViewShow(object? param) => Hotel.onShow(param);
+    /// <summary>Only the showing: the hotel does not tick, so its hiding has nothing to stop.</summary>
+    ViewSteps IViewWith<HotelLogic>.PassesOn => ViewSteps.Show;
 }
 
 /// <summary>A hero row of the hotel: the hero, and its recruit button opening the confirmation.</summary>
-public interface IHotelHeroRow : IHotelHeroItemGen, IViewPart, IItemFill
+public interface IHotelHeroRow : IHotelHeroItemGen, IViewWith<ViewWork>, IItemFill
 {
     Hero? hero { get => ViewHeld<Hero>.Get(this); set => ViewHeld<Hero>.Set(this, value); }
 
     void IItemFill.Fill(object? data) => HotelLogic.FillRow(this, data);
 
-    void IViewPart.OnViewAwake() => c_recruit_btn?.addClickFollower(() => HotelLogic.Live?.onShowRecruit((UIBase)this));
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => c_recruit_btn?.addClickFollower(() => HotelLogic.Live?.onShowRecruit((UIBase)this)),
+    };
 }
 
 /// <summary>

@@ -9,7 +9,7 @@ namespace Game.City;
 /// The office as both skins have it: the operation bar, the current city's heroes sorted by one of eight columns
 /// (each change asks the list again), the stratagems against the city, the hotel and the appointing dialog.
 /// </summary>
-public sealed class OfficeLogic : BuildingDialogFrame<IOfficeDialogGen, IGovernSkin>
+public sealed class OfficeLogic : BuildingDialogFrame<IOfficeDialogGen, IGovernSkin>, IViewBehaviour
 {
     private static readonly HostLocal<OfficeLogic?> LiveOffice = new();
 
@@ -335,24 +335,24 @@ public sealed class RenMingLogic : IViewBehaviour
 }
 
 /// <summary>The office of a skin.</summary>
-public interface IOfficeView : IGovernView, IOfficeDialogGen, ILiveView, IViewPart
+public interface IOfficeView : IGovernView, IOfficeDialogGen, ILiveView, IViewWith<OfficeLogic>
 {
-    OfficeLogic Office => ViewParts.Of<OfficeLogic>(this);
+    OfficeLogic Office => this.Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, new OfficeLogic((TemplateBase)this, this, Skin));
-    }
+    OfficeLogic IViewWith<OfficeLogic>.MakeBehaviour() => new((TemplateBase)this, this, Skin);
 
-    void IViewPart.OnViewShow(object? param) => Office.onShow(param);
+    /// <summary>Only the showing: the office does not tick, so its hiding has nothing to stop.</summary>
+    ViewSteps IViewWith<OfficeLogic>.PassesOn => ViewSteps.Show;
 }
 
 /// <summary>A hero row of the office: its view button shows the hero in the hero list and closes the office.</summary>
-public interface IOfficeHeroRow : IGovernView, IOfficeHeroItemGen, IViewPart, IItemFill
+public interface IOfficeHeroRow : IGovernView, IOfficeHeroItemGen, IViewWith<ViewWork>, IItemFill
 {
     Hero? hero { get => ViewHeld<Hero>.Get(this); set => ViewHeld<Hero>.Set(this, value); }
 
-    void IViewPart.OnViewAwake() => c_view_btn?.addClickFollower(() =>
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken() => c_view_btn?.addClickFollower(() =>
     {
         if (hero == null) return;
         Skin.ShowHeroDialog(new ParamObject { ["view_hid"] = hero.hid });

@@ -30,7 +30,7 @@ public sealed class CityInfoDialog : UICodeGenerate.skin_1.CityInfoDialogGen, IL
             list.setColumnCount(2);
             list.setColumnWidth(440);
             list.setRowHeight(120);
-            list.itemAfterAwakeDelegate = static cell => ViewParts.Find<SpeedGoodsItemBehaviour>(cell)?.setContentTextFontSize(18);
+            list.itemAfterAwakeDelegate = static cell => (cell.viewBehaviour as SpeedGoodsItemBehaviour)?.setContentTextFontSize(18);
             if (GovernSkin.Default.GoodsCell() is { } cell) list.setItemGameObject(cell.SceneObject);
             list.SetClickedDelegate(onGoods);
         }
@@ -58,7 +58,7 @@ public sealed class CityInfoDialog : UICodeGenerate.skin_1.CityInfoDialogGen, IL
     /// <summary>A tap on goods: the selection moves to it; the two move orders open their pickers, other goods nothing more.</summary>
     private void onGoods(UITileListItemBase? item)
     {
-        var cell = item == null ? null : ViewParts.Find<SpeedGoodsItemBehaviour>(item);
+        var cell = item == null ? null : item.viewBehaviour as SpeedGoodsItemBehaviour;
         Selected?.setSelected(false);
         Selected = cell;
         cell?.setSelected(true);

@@ -5,7 +5,7 @@ namespace Game.City;
 /// <summary>
 /// What both skins' economy dialogs share: each is the one instance of its class, and each makes its behaviour over the skin's parts when it wakes and hands it the show and hide work.
 /// </summary>
-public interface IEconomyView : IEconomyPart, ILiveView, IViewPart;
+public interface IEconomyView : IEconomyPart, ILiveView;
 
 /// <summary>A view of the economy dialogs: its skin is the <c>EconomySkin</c> of its namespace.</summary>
 public interface IEconomyPart
@@ -60,9 +60,9 @@ public interface IStorageDialog : IEconomyView, UICodeGenerate.IStorageDialogGen
 }
 
 /// <summary>A storage line of either skin: its behaviour, made by the skin's line, fills it.</summary>
-public interface IStorageItem : IItemFill
+public interface IStorageItem : IItemFill, IViewWith<StorageItemBehaviour>
 {
-    void IItemFill.Fill(object? data) => ViewParts.Of<StorageItemBehaviour>(this).updateItem(data);
+    void IItemFill.Fill(object? data) => this.Logic.updateItem(data);
 }
 
 public interface IChangeResProduceDialog : IEconomyView, UICodeGenerate.IChangeResProduceDialogGen, IViewWith<ProductionBehaviour>
@@ -159,19 +159,14 @@ public interface IResPackItem : IEconomyPart, IViewWith<ResPackItemBehaviour>, I
 }
 
 /// <summary>The resource packs of either skin: the skin's view makes its list over its widgets.</summary>
-public interface IResPackDialog : IEconomyView
+public interface IResPackDialog : IEconomyView, IViewWith<ResPackListBehaviour>
 {
     /// <summary>The pack list over the skin's widgets.</summary>
     ResPackListBehaviour MakePacks(IEconomySkin economy);
 
-    ResPackListBehaviour packs => ViewParts.Of<ResPackListBehaviour>(this);
+    ResPackListBehaviour packs => this.Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, MakePacks(Economy));
-    }
-
-    void IViewPart.OnViewShow(object? param) => packs.onShow(param);
+    ResPackListBehaviour IViewWith<ResPackListBehaviour>.MakeBehaviour() => MakePacks(Economy);
 }
 
 public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDialog2DialogGen, IViewWith<ResPackNumBehaviour>
@@ -179,7 +174,7 @@ public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDia
     ResPackLayout Layout { get; }
 
     /// <summary>The skin's pack list, whose prices the count uses.</summary>
-    ResPackListBehaviour? List => Economy.View("City.ResPackDialog") is { } list ? ViewParts.Find<ResPackListBehaviour>(list) : null;
+    ResPackListBehaviour? List => Economy.View("City.ResPackDialog")?.viewBehaviour as ResPackListBehaviour;
 
     ResPackNumBehaviour IViewWith<ResPackNumBehaviour>.MakeBehaviour() => new ResPackNumBehaviour((TemplateBase)this, this, Economy, Layout, () => List);
 }
@@ -189,15 +184,10 @@ public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDia
 /// <see cref="OutputGoodsPickerBehaviour"/> in its cells' size; its shared part makes the view the one and hands the
 /// behaviour the showing.
 /// </summary>
-public interface IOutputGoodsPickerView : IEconomyView
+public interface IOutputGoodsPickerView : IEconomyView, IViewWith<OutputGoodsPickerBehaviour>
 {
     /// <summary>The picker over the skin's widgets.</summary>
     OutputGoodsPickerBehaviour MakePicker(IEconomySkin economy);
 
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, MakePicker(Economy));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<OutputGoodsPickerBehaviour>(this).onShow(param);
+    OutputGoodsPickerBehaviour IViewWith<OutputGoodsPickerBehaviour>.MakeBehaviour() => MakePicker(Economy);
 }

@@ -47,5 +47,5 @@ public sealed class GoodsUseFlow(Action<string, Action<bool>> confirmCheck, Acti
         });
     }
 
-    private static SpeedGoodsItemBehaviour? Cell(UITileListItemBase? item) => item == null ? null : ViewParts.Find<SpeedGoodsItemBehaviour>(item);
+    private static SpeedGoodsItemBehaviour? Cell(UITileListItemBase? item) => item == null ? null : item.viewBehaviour as SpeedGoodsItemBehaviour;
 }

@@ -16,7 +16,7 @@ public sealed record ResPackLayout(int Columns, float ColumnWidth, float RowHeig
 /// The pack list of both skins: the player's ingots and the ten resource packs (request 100556 at each showing,
 /// and again after a packing); the count dialog reads the prices from here.
 /// </summary>
-public sealed class ResPackListBehaviour
+public sealed class ResPackListBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly IEconomySkin _skin;

@@ -52,7 +52,7 @@ public sealed class ResStateBehaviour : IViewBehaviour
             list.setColumnCount(2);
             list.setColumnWidth(_layout.CellWidth);
             list.setRowHeight(_layout.CellHeight);
-            list.itemAfterAwakeDelegate = static cell => ViewParts.Find<SpeedGoodsItemBehaviour>(cell)?.setContentTextFontSize(18);
+            list.itemAfterAwakeDelegate = static cell => (cell.viewBehaviour as SpeedGoodsItemBehaviour)?.setContentTextFontSize(18);
             if (_skin.GoodsCell() is { } cell) list.setItemGameObject(cell.SceneObject);
             list.SetClickedDelegate(goods_use.onTap);
         }
@@ -170,7 +170,7 @@ public sealed class ResStateBehaviour : IViewBehaviour
 /// fetched them; a tap uses one (request 100182, after the question unless "do not ask again" was ticked for it in
 /// this run) and the picker closes on the reply.
 /// </summary>
-public sealed class OutputGoodsPickerBehaviour
+public sealed class OutputGoodsPickerBehaviour : IViewBehaviour
 {
     private readonly TemplateBase _dialog;
     private readonly IEconomySkin _skin;

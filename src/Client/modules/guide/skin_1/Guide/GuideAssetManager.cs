@@ -5,36 +5,20 @@ namespace Game.skin_1.Guide;
 
 /// <summary>
 /// The guide module of skin 1: the overlays, the tutorial world with its cell detail, the scripted fight and role
-/// creation, and the guide's atlases (head icons, talk faces, shine and arrow frames, pictures drawn by code).
+/// creation (its view list registers their templates), and the guide's atlases (head icons, talk faces, shine and
+/// arrow frames, pictures drawn by code).
 /// </summary>
-public sealed class GuideAssetManager : ModuleAssetManager
+public sealed partial class GuideAssetManager
 {
     private const string Touxiang = "Custom/Guide/touxiang", TalkFace = "Custom/Guide/talk_face", Shine = "Custom/Guide/shine",
         EffectsGuider = "Custom/Guide/effects_guider", Code = "Custom/Guide/code_sprites", World = "Custom/Guide/guide_world";
 
     private readonly Dictionary<string, SpriteAtlasAsset> _atlases = new(StringComparer.Ordinal);
 
-    public static GuideAssetManager Instance => HostSingleton<GuideAssetManager>.Instance;
-
     public GuideAssetManager()
     {
         _name = Lang.Get("MODULE_NAME_GUIDE");
         foreach (var atlas in (string[])[Touxiang, TalkFace, Shine, Code, EffectsGuider, World]) addCommonRes(AtlasPath(atlas), typeof(SpriteAtlas));
-        addUIRes("Generated/Guide/GuideMask", typeof(GuideMask), false);
-        addUIRes("Generated/Guide/GuideOptionalMask", typeof(GuideOptionalMask), false);
-        addUIRes("Generated/Test/Ceshi3", typeof(GuideFightDefencePad), false);
-        addUIRes("Generated/Test/Ceshi3", typeof(GuideFightSoldierPad), false);
-        addUIRes("Generated/Test/TroopFightDialog", typeof(GuideFightDialog), false);
-        addUIRes("Custom/TroopFight/TroopFightUnitPos", typeof(GuideFightUnitPos), false);
-        addUIRes("Generated/Guide/GuideOpen", typeof(GuideOpen), false);
-        addUIRes("Generated/Guide/GuideResBranchSelect", typeof(GuideResBranchSelect), false);
-        addUIRes("Generated/Guide/GuideTalk", typeof(GuideTalk), false);
-        addUIRes("Generated/Guide/GuideWorldPictureDialog", typeof(GuideWorldPictureDialog), false);
-        addUIRes("Custom/World/WorldViewDetailDialog", typeof(GuideWorldViewDetailDialog), false);
-        addUIRes("Custom/World/WorldScene", typeof(GuideWorldScene), false);
-        addUIRes("Generated/Login/CreateUserItem", typeof(CreateUserItem), false);
-        addUIRes("Generated/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);
-        addUIRes("Generated/Guide/GuideTip", typeof(GuideTip), false);
     }
 
     public override bool NeedShowLoading() => false;

@@ -3,12 +3,8 @@ using Game.Guide;
 namespace Game.skin_1.Guide;
 
 /// <summary>One guide of skin 1 (<see cref="GuideDataBase{TStep}"/>): how it ends, and a step shown again on request.</summary>
-public sealed class GuideData : GuideDataBase<GuideStepData>
+public sealed partial class GuideData
 {
-    public GuideData(GuideConfig config) : base(config) { }
-
-    protected override GuideStepData MakeStep(GuideStepConfig config, int force) => new(config, force);
-
     /// <summary>
     /// After the report the next guide starts. The opening (guides 1 and 2) goes on only to an opening guide and then
     /// enters the game, where the city starts the series. A successor that does not start leaves nothing running.
@@ -40,15 +36,7 @@ public sealed class GuideData : GuideDataBase<GuideStepData>
 }
 
 /// <summary>A step of skin 1's guide (<see cref="GuideStepOf{TSelf}"/>); a step without a talker shows the empty icon.</summary>
-public sealed class GuideStepData : GuideStepOf<GuideStepData>, IGuideRegistryOf
+public sealed partial class GuideStepData
 {
-    public static ModuleAssetManager GuideRegistry => GuideAssetManager.Instance;
-
-    public GuideStepData() { }
-
-    public GuideStepData(GuideStepConfig config, int force) : base(config, force) { }
-
     protected override Engine.UI.Sprite? NoTalkerFace => CommonAssetManager.Instance.getEmptyIcon();
-
-    protected override Engine.UI.Sprite? FaceOf(string key) => GuideAssetManager.Instance.getTalkFaceSprite(key);
 }

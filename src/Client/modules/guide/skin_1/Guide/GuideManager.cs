@@ -7,23 +7,15 @@ namespace Game.skin_1.Guide;
 /// covers, the series holds the activity notice back, and each step asks the router that owns its widget for the
 /// target (<see cref="sendGuideEvent"/>), answered as soon as the router named it.
 /// </summary>
-public sealed class GuideManager : GuideManagerBase<GuideManager, GuideStepData>
+public sealed partial class GuideManager
 {
-    protected override GameSkin.Skin StepSkin => GameSkin.Skin.SKIN_1;
-
     protected override bool MaskTakesTouches => true;
-
-    protected override GuideData MakeGuide(GuideConfig config) => new(config);
-
-    protected override IGuideEntry Router => GuideRouter.Instance;
 
     protected override void LoadDependencyModules()
     {
         LegionRouter.Instance.ensureModuleLoaded(null);
         TroopFightRouter.Instance.ensureModuleLoaded(null);
     }
-
-    protected override void Confirm(string text, Action yes, Action no) => Prompt.confirm(text, "", "", yes, no);
 
     protected override void HideOptionalMask() => GuideOptionalMask.Instance?.hideShow();
 
@@ -35,6 +27,4 @@ public sealed class GuideManager : GuideManagerBase<GuideManager, GuideStepData>
         var finished = Progress.finished_gid;
         if (finished < GuideID.GUIDE_3 || (GuideID.HasNextGuide(finished) && !Progress.is_skip_guide)) ActivityNoticeHeld = true;
     }
-
-    protected override bool Route(GuideStepEvent e) => GuideRouting.Fill(e);
 }

@@ -11,13 +11,8 @@ namespace Game.skin_1.Guide;
 /// around a lit frame over the target (its size + 20 each way, around the target's centre), the arrow beside it and
 /// the tip beside the arrow, all on a layer below the frame. Any event of the step is looked at the same way.
 /// </summary>
-public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask
+public sealed partial class GuideMask
 {
-    public static GuideMask? Instance => GuideViews.Of<GuideMask>();
-
-    public GuideArrow? arrow { get; private set; }
-    public GuideTip? tip { get; private set; }
-
     GuideMaskLogic IViewWith<GuideMaskLogic>.MakeBehaviour() => new(this, c_bg, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.None);
 
     public override void OnAwake()

@@ -38,7 +38,7 @@ public static class GuideRouting
                 e.configGuideClick(picker, picker.getUIButton("c_btn_sure"), picker.onClickSure);
                 break;
             case 240 when LiveView<AlertOKCancleDialog>.Current is { } alert:
-                e.configGuideClick(alert, alert.getUIButton("c_btn_ok"), ViewParts.Of<AlertOkCancelBehaviour>(alert).onClickOK);
+                e.configGuideClick(alert, alert.getUIButton("c_btn_ok"), alert.Logic.onClickOK);
                 break;
             case 246 when LiveView<AlertCheckOKCancelDialog>.Current is { } alert:
                 e.configGuideClick(alert, alert.getUIButton("c_btn_ok"), alert.onClickOk);

@@ -7,10 +7,8 @@ namespace Game.skin_1.Guide;
 /// The talk bubble of skin 1 (<see cref="GuideTalkLogic"/>): a strip across the screen; a
 /// tap counts only while it shows.
 /// </summary>
-public sealed class GuideTalk : UICodeGenerate.skin_1.GuideTalkGen, IGuideTalk
+public sealed partial class GuideTalk
 {
-    public static GuideTalk? Instance => GuideViews.Of<GuideTalk>();
-
     GuideTalkLogic IViewWith<GuideTalkLogic>.MakeBehaviour() => new(this, true, c_bg, c_ui_img_talker, c_btn_finish, c_text);
 
     public override void OnStart()

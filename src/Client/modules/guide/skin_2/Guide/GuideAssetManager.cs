@@ -9,11 +9,9 @@ namespace Game.skin_2.Guide;
 /// creation's, and the guide's atlases: the role pictures, the pictures drawn by code, the shine frames, the
 /// tutorial map's tiles and the arrow's frames.
 /// </summary>
-public sealed partial class GuideAssetManager : ModuleAssetManager
+public sealed partial class GuideAssetManager
 {
     private SpriteAtlasAsset? _roles, _code, _shine, _world, _effectsGuider;
-
-    public static GuideAssetManager Instance => HostSingleton<GuideAssetManager>.Instance;
 
     public GuideAssetManager()
     {

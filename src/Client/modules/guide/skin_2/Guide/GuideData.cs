@@ -3,12 +3,8 @@ using Game.Guide;
 namespace Game.skin_2.Guide;
 
 /// <summary>One guide of skin 2 (<see cref="GuideDataBase{TStep}"/>) and how it ends.</summary>
-public sealed class GuideData : GuideDataBase<GuideStepData>
+public sealed partial class GuideData
 {
-    public GuideData(GuideConfig config) : base(config) { }
-
-    protected override GuideStepData MakeStep(GuideStepConfig config, int force) => new(config, force);
-
     /// <summary>
     /// After the report its next guide starts; when none starts, the blocker goes. An opening guide that ends
     /// before the player entered the game enters it; the city then starts the series.
@@ -28,15 +24,7 @@ public sealed class GuideData : GuideDataBase<GuideStepData>
 }
 
 /// <summary>A step of skin 2's guide (<see cref="GuideStepOf{TSelf}"/>); a step without a talker shows none.</summary>
-public sealed class GuideStepData : GuideStepOf<GuideStepData>, IGuideRegistryOf
+public sealed partial class GuideStepData
 {
-    public static ModuleAssetManager GuideRegistry => GuideAssetManager.Instance;
-
-    public GuideStepData() { }
-
-    public GuideStepData(GuideStepConfig config, int force) : base(config, force) { }
-
     protected override Engine.UI.Sprite? NoTalkerFace => null;
-
-    protected override Engine.UI.Sprite? FaceOf(string key) => GuideAssetManager.Instance.getTalkFaceSprite(key);
 }

@@ -12,13 +12,8 @@ namespace Game.skin_2.Guide;
 /// edge and the tip beside the arrow. A target counts only once its router's module is loaded, and a found target is
 /// looked at once more before the mask shows; a step without an event brings the skip confirmation at once.
 /// </summary>
-public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask
+public sealed partial class GuideMask
 {
-    public static GuideMask? Instance => GuideViews.Of<GuideMask>();
-
-    public GuideArrow? arrow { get; private set; }
-    public GuideTip? tip { get; private set; }
-
     GuideMaskLogic IViewWith<GuideMaskLogic>.MakeBehaviour() =>
         new(this, c_bg, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.NoEventGivesUp | GuideTargetRules.ReceiverLoaded | GuideTargetRules.LookedAtTwice);
 

@@ -4,10 +4,8 @@ using Orvane;
 namespace Game.skin_2.Guide;
 
 /// <summary>The talk bubble of skin 2 (<see cref="GuideTalkLogic"/>): a caption along the bottom with the tap hint.</summary>
-public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen, IGuideTalk
+public sealed partial class GuideTalk
 {
-    public static GuideTalk? Instance => GuideViews.Of<GuideTalk>();
-
     GuideTalkLogic IViewWith<GuideTalkLogic>.MakeBehaviour() => new(this, false, c_bg, c_ui_img_talker, c_btn_finish, c_text);
 
     public override void OnStart()

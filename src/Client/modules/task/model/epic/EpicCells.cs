@@ -15,20 +15,26 @@ public interface IEpicUnlockCell : IItemFill
 }
 
 /// <summary>One reward item or goods kind of the camp event, filled with the skin's task pictures; its icon shows the skin's tip.</summary>
-public interface IEpicThingCell : IItemFill, IViewPart
+public interface IEpicThingCell : IItemFill, IViewWith<ViewWork>
 {
-    void IViewPart.OnViewAwake() => EpicGuanduThingCell.Wake((UITemplate)this, ViewSkins.Of<IEpicSkin>(this, "EpicSkin").ShowTip);
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => EpicGuanduThingCell.Wake((UITemplate)this, ViewSkins.Of<IEpicSkin>(this, "EpicSkin").ShowTip),
+    };
 
     void IItemFill.Fill(object? data) => EpicGuanduThingCell.Fill((UITemplate)this, ViewSkins.Of<IEpicSkin>(this, "EpicSkin").Task, data);
 }
 
 /// <summary>One row of the camp rankings: its reward list over the skin's goods cell, filled with its rank's reward band.</summary>
-public interface IEpicGuanduRankRow : IItemFill, IViewPart
+public interface IEpicGuanduRankRow : IItemFill, IViewWith<ViewWork>
 {
     /// <summary>The reward list's column width.</summary>
     float RewardColumnWidth { get; }
 
-    void IViewPart.OnViewAwake() => EpicGuanduRankLogic.SetUpRewardList((UITemplate)this, ViewSkins.Of<IEpicSkin>(this, "EpicSkin").GoodsCell, RewardColumnWidth);
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new()
+    {
+        Awake = () => EpicGuanduRankLogic.SetUpRewardList((UITemplate)this, ViewSkins.Of<IEpicSkin>(this, "EpicSkin").GoodsCell, RewardColumnWidth),
+    };
 
     void IItemFill.Fill(object? data) =>
         EpicGuanduRankLogic.FillRow((UITemplate)this, data is EpicGuanduRankData r ? ViewSkins.Of<IEpicSkin>(this, "EpicSkin").getRankRewardConfig(r.rank) : null, data);

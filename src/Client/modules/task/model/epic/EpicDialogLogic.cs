@@ -47,7 +47,7 @@ public interface IEpicSkin
 /// and the shown stage's target, unlocks, contributors, progress and reward. Stage 0 counts down to its end;
 /// a reached stage's reward is claimed with 101696.
 /// </summary>
-public sealed class EpicDialogLogic
+public sealed class EpicDialogLogic : IViewBehaviour
 {
     public const int STAGE_COUNT = 5;
     /// <summary>The reward effect's frame time, in seconds, and its scale.</summary>
@@ -346,6 +346,23 @@ public sealed class EpicDialogLogic
         text?.setText(Lang.Get("TIME_HAS_FINISH"));
     }
 
+    private Action<object?>? _onCamp;
+
+    /// <summary>From the dialog's waking on, a change of camp redraws it.</summary>
+    void IViewBehaviour.onAwake()
+    {
+        _onCamp = onCampChange;
+        EventManager.AddListener(EventType.UPDATE_EPIC_GUANDU_CAMP, _onCamp);
+    }
+
+    void IViewBehaviour.onShow(object? param) => onShow();
+
+    void IViewBehaviour.onDestroy()
+    {
+        if (_onCamp != null) EventManager.RemoveListener(EventType.UPDATE_EPIC_GUANDU_CAMP, _onCamp);
+        OnDestroy();
+    }
+
     public void OnDestroy()
     {
         Scheduler.Instance.UnregisterSecond(_tick);
@@ -498,36 +515,12 @@ public sealed class EpicDialogLogic
 }
 
 /// <summary>The epic stages dialog of either skin; its behaviour is <see cref="EpicDialogLogic"/>.</summary>
-public interface IEpicDialogView : ILiveView, IViewPart
+public interface IEpicDialogView : ILiveView, IViewWith<EpicDialogLogic>
 {
     /// <summary>The module's skin class beside the view.</summary>
     IEpicSkin EpicSkin => ViewSkins.Of<IEpicSkin>(this, "EpicSkin");
 
-    void IViewPart.OnViewAwake()
-    {
-        var view = (TemplateBase)this;
-        var logic = ViewParts.Attach(this, new EpicDialogLogic(view, EpicSkin));
-        var onCamp = ViewParts.Attach(logic, new Action<object?>(logic.onCampChange));
-        EventManager.AddListener(EventType.UPDATE_EPIC_GUANDU_CAMP, onCamp);
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<EpicDialogLogic>(this).onShow();
-
-    void IViewPart.OnViewDestroy()
-    {
-        if (ViewParts.Find<EpicDialogLogic>(this) is not { } logic) return;
-        if (ViewParts.Find<Action<object?>>(logic) is { } onCamp) EventManager.RemoveListener(EventType.UPDATE_EPIC_GUANDU_CAMP, onCamp);
-        logic.OnDestroy();
-    }
-}
-
-/// <summary>The behaviour of the epic stages dialog, as a member of the views of either skin.</summary>
-public static class EpicViewMembers
-{
-    extension(IEpicDialogView view)
-    {
-        public EpicDialogLogic Logic => ViewParts.Of<EpicDialogLogic>(view);
-    }
+    EpicDialogLogic IViewWith<EpicDialogLogic>.MakeBehaviour() => new((TemplateBase)this, EpicSkin);
 }
 
 /// <summary>
@@ -564,7 +557,7 @@ public static class EpicGuanduThingCell
 
     private static void SetTip(UITemplate cell, string name, string desc)
     {
-        var tip = ViewParts.Find<Tip>(cell) ?? ViewParts.Attach(cell, new Tip());
+        var tip = ViewHeld<Tip>.Of(cell, static () => new Tip());
         (tip.name, tip.desc) = (name, desc);
     }
 
@@ -575,7 +568,7 @@ public static class EpicGuanduThingCell
         icon.setTouchEnabled(true);
         icon.addClickListener(() =>
         {
-            if (ViewParts.Find<Tip>(cell) is { } tip) show(tip.name, tip.desc, icon.getRectTransform());
+            if (ViewHeld<Tip>.Get(cell) is { } tip) show(tip.name, tip.desc, icon.getRectTransform());
         });
     }
 }

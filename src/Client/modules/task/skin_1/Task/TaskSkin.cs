@@ -4,17 +4,10 @@ using Orvane;
 namespace Game.skin_1.Task;
 
 /// <summary>What the quest views of skin 1 ask of their skin.</summary>
-public sealed class TaskSkin : TaskSkinBase
+public sealed partial class TaskSkin
 {
-    public static readonly TaskSkin Default = new();
-
-    protected override TaskAssetManagerBase Registry => TaskAssetManager.Instance;
-
     /// <summary>Dialog texts 900 wide; list rows 61 high.</summary>
     public override TaskLayout Layout { get; } = new(900, 61, 205, 900, 75, 130, 60);
-
-    public override TaskPanels Panels { get; } = new(TaskViews.Attach<TaskChapterPanel>, TaskViews.Attach<TaskDailyPanel>, TaskViews.Attach<TaskHeroPanel>,
-        TaskViews.Attach<TaskOtherPanel>);
 
     public override bool Skin2 => false;
 }

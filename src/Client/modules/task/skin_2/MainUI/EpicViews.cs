@@ -5,17 +5,10 @@ using Orvane;
 namespace Game.skin_2.MainUI;
 
 /// <summary>What the epic views of skin 2 ask of their skin.</summary>
-public sealed class EpicSkin : EpicSkinBase
+public sealed partial class EpicSkin
 {
-    public static readonly EpicSkin Default = new();
-
-    protected override IEpicGuanduData Manager => EpicGuanduManager.Instance;
-
-    public override ITaskSkin Task => Game.skin_2.Task.TaskSkin.Default;
     public override bool Skin2 => true;
     public override float ListColumnWidth => 105;
-    public override FrameAnimationBase ActivityIconEffect(float frame_time) =>
-        new FrameAnimation(CommonAssetManager.Instance.getEffectActivityIconList(), frame_time, true, null);
 
     public override void AfterButtons(EpicDialogLogic dialog) { }
 }

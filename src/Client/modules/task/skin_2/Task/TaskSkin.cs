@@ -4,19 +4,12 @@ using Orvane;
 namespace Game.skin_2.Task;
 
 /// <summary>What the quest views of skin 2 ask of their skin.</summary>
-public sealed class TaskSkin : TaskSkinBase
+public sealed partial class TaskSkin
 {
-    public static readonly TaskSkin Default = new();
-
-    protected override TaskAssetManagerBase Registry => TaskAssetManager.Instance;
-
     /// <summary>Dialog texts 1000 wide; list rows 84 high.</summary>
     public override TaskLayout Layout { get; } = new(1000, 84, 156, 1000, 100, 210, 85);
 
     public override Action<int>? ChapterSwitch => static index => TaskRouter.Instance.ChapterSwitch(index, null);
-
-    public override TaskPanels Panels { get; } = new(TaskViews.Attach<TaskChapterPanel>, TaskViews.Attach<TaskDailyPanel>, TaskViews.Attach<TaskHeroPanel>,
-        TaskViews.Attach<TaskOtherPanel>);
 
     public override bool Skin2 => true;
 

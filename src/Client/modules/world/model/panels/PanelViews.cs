@@ -35,13 +35,14 @@ public interface IZhengLingDialog : IViewWith<ZhengLingLogic>, ILiveView, UICode
 }
 
 /// <summary>A decree row: its button chooses its decree in the skin's live decree dialog.</summary>
-public interface IZhenglingItem : IViewPart, IItemFill, UICodeGenerate.IZhenglingItemGen
+public interface IZhenglingItem : IViewWith<ViewWork>, IItemFill, UICodeGenerate.IZhenglingItemGen
 {
     /// <summary>The skin's decree dialog, when it woke.</summary>
     IZhengLingDialog? Dialog { get; }
 
-    void IViewPart.OnViewAwake() =>
-        c_btn?.addClickListener(_ =>
+    ViewWork IViewWith<ViewWork>.MakeBehaviour() => new() { Awake = Awaken };
+
+    private void Awaken() => c_btn?.addClickListener(_ =>
         {
             if (((UITileListItemBase)this).getUserData() is ZhengLingItemInfo info && Dialog is { } d) d.Logic.OnSelectType(info.type);
         });

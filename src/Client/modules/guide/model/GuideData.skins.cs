@@ -1,0 +1,22 @@
+using Game.Guide;
+
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N.Guide;
+
+public sealed partial class GuideData : GuideDataBase<GuideStepData>
+{
+    public GuideData(GuideConfig config) : base(config) { }
+
+    protected override GuideStepData MakeStep(GuideStepConfig config, int force) => new(config, force);
+}
+
+public sealed partial class GuideStepData : GuideStepOf<GuideStepData>, IGuideRegistryOf
+{
+    public static ModuleAssetManager GuideRegistry => GuideAssetManager.Instance;
+
+    public GuideStepData() { }
+
+    public GuideStepData(GuideStepConfig config, int force) : base(config, force) { }
+
+    protected override Engine.UI.Sprite? FaceOf(string key) => GuideAssetManager.Instance.getTalkFaceSprite(key);
+}

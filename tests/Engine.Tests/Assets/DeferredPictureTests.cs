@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Hosting.Headless;
+using Engine.UI;
+using StbImageSharp;
+
+namespace Engine.Tests.Assets;
+
+/// <summary>A picture read from a file is decoded when it is first drawn or read, not when it is loaded.</summary>
+public sealed class DeferredPictureTests
+{
+    private static readonly byte[] GoldFile = File.ReadAllBytes(Path.Combine(PackedContent.ContentRoot, "Assets/GameRes/Samples/Textures/icon_gold.png"));
+
+    private static byte[] GoldPixels => ImageResult.FromMemory(GoldFile, ColorComponents.RedGreenBlueAlpha).Data;
+
+    private static object Decode(string path, byte[] bytes) => AssetDecoders.Decode(new AssetDecodeContext(path, AssetBundle.LoadedAssets), bytes);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_and_its_sprite_make_no_texture_until_drawn_and_its_pixels_stay_readable(bool readsBack)
+    {
+        using var host = new HeadlessHost();
+        var device = new CountingDevice(host.Renderer, readsBack);
+        var tex = (Texture2D)Decode("assets/icons/icon_gold.png", GoldFile);
+        var sprite = Sprite.FromTexture(tex, "gold");
+        Assert.Equal((32, 32), (tex.Width, tex.Height));
+        Assert.Equal(new Rect(0, 0, 32, 32), sprite.Rect);
+        Assert.False(tex.HoldsPixels);
+
+        // Had the sprite made its texture on the host's renderer, this device would be handed that one.
+        var handle = tex.GetHandle(device);
+        Assert.Equal(1, device.Made);
+        Assert.Equal(GoldPixels, device.LastUpload);
+        Assert.Equal(handle, tex.GetHandle(device));
+        Assert.Equal(handle, sprite.Texture);
+        Assert.Equal(1, device.Made);
+        Assert.Equal(GoldPixels, tex.Pixels);
+    }
+
+    [Theory]
+    [InlineData("throws", "could not be decoded")]
+    [InlineData("short", "gave 12 bytes")]
+    public void Pixels_that_cannot_be_made_are_logged_and_the_picture_draws_clear(string fault, string logged)
+    {
+        using var host = new HeadlessHost();
+        var lines = new List<string>();
+        Action<LogLevel, string> listen = (_, m) => { if (m.Contains("broken_icon", StringComparison.Ordinal)) lock (lines) lines.Add(m); };
+        EngineLog.AddListener(listen);
+        try
+        {
+            var tex = Texture2D.Deferred(4, 2, () => fault == "throws" ? throw new InvalidDataException("bad data") : new byte[12]);
+            tex.Name = "broken_icon";
+            var device = new CountingDevice(host.Renderer, readsBack: true);
+            tex.GetHandle(device);
+            Assert.Equal(new byte[4 * 2 * 4], device.LastUpload);
+            Assert.Contains(lines, l => l.Contains(logged, StringComparison.Ordinal));
+            Assert.Single(lines);
+        }
+        finally
+        {
+            EngineLog.RemoveListener(listen);
+        }
+    }
+
+    [Fact]
+    public void A_file_that_is_no_picture_fails_when_it_is_loaded()
+    {
+        var e = Assert.Throws<AssetFormatException>(() => Decode("assets/icons/notes.png", "just some notes"u8.ToArray()));
+        Assert.Contains("assets/icons/notes.png", e.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>A device that counts the textures made on it and, when asked, gives their pixels back.</summary>
+    private sealed class CountingDevice(HeadlessRenderBackend inner, bool readsBack) : IRenderBackend
+    {
+        private readonly Dictionary<int, byte[]> _kept = new();
+
+        public int Made { get; private set; }
+
+        public byte[]? LastUpload { get; private set; }
+
+        public int ScreenWidth => inner.ScreenWidth;
+
+        public int ScreenHeight => inner.ScreenHeight;
+
+        public bool ReadsTexturesBack => readsBack;
+
+        public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter = TextureFilter.Bilinear)
+        {
+            Made++;
+            LastUpload = rgba.ToArray();
+            var handle = inner.CreateTexture(width, height, rgba, filter);
+            _kept[handle.Id] = LastUpload;
+            return handle;
+        }
+
+        public byte[] ReadTexture(TextureHandle texture) =>
+            readsBack ? (byte[])_kept[texture.Id].Clone() : throw new NotSupportedException("this device does not read textures back");
+
+        public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) =>
+            inner.UpdateTexture(texture, x, y, width, height, rgba);
+
+        public void DestroyTexture(TextureHandle texture) => inner.DestroyTexture(texture);
+
+        public void BeginFrame(Color32 clear) => inner.BeginFrame(clear);
+
+        public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default) =>
+            inner.DrawTriangles(texture, vertices, indices, shader);
+
+        public void PushScissor(RectInt rect) => inner.PushScissor(rect);
+
+        public void PopScissor() => inner.PopScissor();
+
+        public void EndFrame() => inner.EndFrame();
+
+        public void RequestCapture() => inner.RequestCapture();
+
+        public byte[]? CaptureFrame(out int width, out int height) => inner.CaptureFrame(out width, out height);
+    }
+}
