@@ -52,6 +52,10 @@ public sealed class SpeedUpLoopbackTests
 
             CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, building, null);
             var picker = Picker.Instance!;
+            // Before the goods arrive there is no plan: the tutorial finds no one-key target yet and asks again.
+            var early = new GuideStepEvent();
+            picker.Picker.guideSpeedOneKey(early);
+            Assert.Null(early.GuideTargetObj);
             // While the picker is open its countdown runs on the host's clock: replies are awaited in short frames,
             // so a slow machine does not run the task's last minute out meanwhile.
             const float Short = 0.0005f;

@@ -291,8 +291,12 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
         if (type == 2 && guideItem != null) OnClickOneKey();
     }
 
-    /// <summary>Points the guide step at the one-key button; the step's tap presses it.</summary>
-    public void guideSpeedOneKey(GuideStepEvent e) => e.configGuideClick(_dialog, guideItem, () => guideClick(2));
+    /// <summary>
+    /// Points the guide step at the one-key button once the goods are listed and planned; the step's tap presses it.
+    /// Before that the step finds no target and the guide asks again, so the tap is not spent on a button that does nothing yet.
+    /// </summary>
+    public void guideSpeedOneKey(GuideStepEvent e) =>
+        e.configGuideClick(_dialog, _one_key_gid_count_map.Count > 0 ? guideItem : null, () => guideClick(2));
 
     public void _onFetchGoodsList()
     {
