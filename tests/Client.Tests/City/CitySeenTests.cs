@@ -260,10 +260,9 @@ public sealed class CitySeenTests
         Assert.True(seen.Count > 1 && seen[0] == "frame" && seen[1] == ground.Caption, "under the lit frame: " + string.Join(", ", seen));
         Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
         eye.PressAt(lit.Centre);
-        // The ground opened the building picker; skin 2's next line praises the step (skin 1's goes on to build a
-        // hotel, which this city has already: a new player's road is below).
+        // The ground opened the building picker; the next step builds a hotel, which this city has already (a new
+        // player's road is below and in GuideSpeedUpRoadTests).
         Until(eye, () => eye.Texts().Any(t => t.Shown == "Houses your people; more houses, more people."), "the building picker");
-        if (skin == GameSkin.Skin.SKIN_2) eye.SeeSoon("Well done.");
     }
 
     [Fact]
