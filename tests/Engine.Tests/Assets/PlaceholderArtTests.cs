@@ -31,12 +31,18 @@ public sealed class PlaceholderArtTests : IDisposable
         Assert.Equal(initials, PlaceholderArt.InitialsOf(label));
 
     [Fact]
-    public void Placeholder_sprites_are_made_once_per_name_through_the_renderer()
+    public void Placeholder_sprites_are_made_once_per_name_through_the_renderer_at_their_first_draw()
     {
         int before = _host.Renderer.LiveTextureCount;
         var disc = PlaceholderArt.ForName("icon_hero_zhaoyun");
         Assert.Same(disc, PlaceholderArt.ForName("icon_hero_zhaoyun"));
         Assert.True(PlaceholderArt.IsPlaceholder(disc));
+        // Asked for but not drawn: no picture and no device texture yet.
+        Assert.Equal(before, _host.Renderer.LiveTextureCount);
+        Assert.False(PlaceholderArt.TextureOf(disc)!.HoldsPixels);
+        Assert.Equal((64, 64), (disc.Texture.Width, disc.Texture.Height));
+        Assert.Equal(before + 1, _host.Renderer.LiveTextureCount);
+        Assert.Equal(disc.Texture, PlaceholderArt.ForName("icon_hero_zhaoyun").Texture);
         Assert.Equal(before + 1, _host.Renderer.LiveTextureCount);
         var pixels = PlaceholderArt.TextureOf(disc)!;
         Assert.Equal(pixels.Pixels, _host.Renderer.TexturePixels(disc.Texture));
