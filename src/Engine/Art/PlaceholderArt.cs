@@ -141,7 +141,8 @@ public static class PlaceholderArt
     /// <summary>
     /// Up to two upper-case initials: the first letters of the name's words (split at _, -, spaces, digits and camel
     /// case), leaving out words that only say what kind of art it is ("icon", "goods", "hero"…) when others remain;
-    /// a number of up to three digits is its own initials.
+    /// a number of up to three digits is its own initials, and a name of numbers alone ("1_4", a sex and a face) shows
+    /// its last number when that has up to three digits.
     /// </summary>
     public static string InitialsOf(string name)
     {
@@ -169,7 +170,18 @@ public static class PlaceholderArt
         if (meaningful.Count == 0) meaningful = words.Where(w => !ArtWords.Contains(w.ToLowerInvariant())).ToList();
         if (meaningful.Count == 0) meaningful = words;
         var initials = string.Concat(meaningful.Take(2).Select(w => char.ToUpperInvariant(w[0])));
+        if (initials.Length == 0 && LastNumber(name) is { Length: > 0 and <= 3 } last) return last;
         return initials.Length == 0 ? "?" : initials;
+    }
+
+    // The digits after the name's last non-digit, or none.
+    private static string LastNumber(string name)
+    {
+        int end = name.Length;
+        while (end > 0 && !char.IsAsciiDigit(name[end - 1])) end--;
+        int start = end;
+        while (start > 0 && char.IsAsciiDigit(name[start - 1])) start--;
+        return name[start..end];
     }
 
     private const int PanelSize = 48, PanelRadius = 12, DiscSize = 64;

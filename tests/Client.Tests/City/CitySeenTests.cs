@@ -305,8 +305,13 @@ public sealed class CitySeenTests
         eye.SeeSoon("The office stands higher already. Close it, my lord.");
         eye.PressAt(Lit(eye).Centre);
         eye.SeeSoon("Well done.");
-        // The office is closed; the picker counts the last minute the plan leaves to the free completion down by itself.
+        // The office is closed, and the picker with it: the last minute the plan leaves went to the free completion,
+        // so the upgrade is done and nothing of the picker stands over the talk.
         Assert.True(Game.City.OfficeLogic.Live?.Owner.isPopUp() != true, "the office still open");
+        Until(eye, () => Game.skin_1.CityRouter.Instance.building_list(CitySceneType.INNER).Values.Any(b => b.bid == (int)CityBuildingBid.OFFICE && b.state == 0), "the office's upgrade finished");
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "One-key speed-up");
+        Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
+        eye.See("Well done.");
     }
 
     [Theory]

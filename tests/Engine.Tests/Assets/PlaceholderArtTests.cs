@@ -27,6 +27,9 @@ public sealed class PlaceholderArtTests : IDisposable
     [InlineData("100", "100")]
     [InlineData("1000", "?")]
     [InlineData("su_normal_7", "SN")]
+    [InlineData("1_4", "4")]
+    [InlineData("0_123", "123")]
+    [InlineData("1_1000", "?")]
     public void A_bare_number_of_up_to_three_digits_is_its_own_initials(string label, string initials) =>
         Assert.Equal(initials, PlaceholderArt.InitialsOf(label));
 

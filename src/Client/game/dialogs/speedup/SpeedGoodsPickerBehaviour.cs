@@ -282,7 +282,16 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
             return;
         }
         _refreshData();
-        if (Shown) _onFetchGoodsList();
+        if (!Shown) return;
+        // The plan leaves a building's or a technology's last minute to the free completion: it is used now, as
+        // opening the picker on a minute or less would, and the refresh after its reply finds nothing left and closes.
+        if (_goods_type is UserGoodsType.BUILDING_SPEED or UserGoodsType.TECHNIC_SPEED && Timer().Left is > 0 and <= 60)
+        {
+            _cost_money = 0;
+            onUseGoods(SpeedUpPlan.CompletionGoods(_goods_type));
+            return;
+        }
+        _onFetchGoodsList();
     }
 
     /// <summary>For type 2, presses the one-key button as a tap would.</summary>
