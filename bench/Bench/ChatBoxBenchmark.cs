@@ -60,7 +60,9 @@ public class ChatBoxBenchmark
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    private void AddLine()
+    internal HeadlessHost Host => _host;
+
+    internal void AddLine()
     {
         var line = new SceneObject("line", rect: true);
         line.Transform.SetParent(_content, false);

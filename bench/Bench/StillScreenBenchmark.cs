@@ -44,6 +44,9 @@ public class StillScreenBenchmark
     private TimeSpan _client, _raw, _clientWall, _rawWall;
     private int _clientFramesDrawn;
 
+    /// <summary>The client's window, once set up (the panning benchmark drives it further).</summary>
+    internal RaylibWindow Window => _window;
+
     [GlobalSetup]
     public void Setup()
     {

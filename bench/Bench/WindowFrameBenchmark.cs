@@ -131,7 +131,7 @@ public class WindowFrameBenchmark
     public void Cleanup()
     {
         if (_raw > TimeSpan.Zero)
-            Console.WriteLine(FormattableString.Invariant($"// engine / raw, alternating, {Quads} quads{(Moving ? ", moving" : "")}: {_engine / _raw:F3} ({_engine.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms)"));
+            Console.WriteLine(FormattableString.Invariant($"// engine / raw, alternating, {Quads} quads{(Moving ? ", moving" : "")}: {_engine / _raw:F3} ({_engine.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; frames presented by {((RaylibRenderBackend)_window!.Host.Renderer).Presentation})"));
         _engine = _raw = TimeSpan.Zero;
         _window?.Dispose();
         _window = null;

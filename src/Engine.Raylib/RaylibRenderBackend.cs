@@ -128,6 +128,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void ClearViewport(RectInt viewport, Color32? color, bool depth)
     {
+        Tap?.ClearViewport(viewport, color, depth);
         FlushTriangles();
         LeaveMeshes();
         // Inside a part drawn again only that part of the viewport is cleared.
@@ -141,6 +142,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawMesh(in MeshDrawCall call)
     {
+        Tap?.DrawMesh(call);
         FlushTriangles();
         _meshes.Draw(call, ScreenHeight);
     }
@@ -253,6 +255,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.UnloadTexture(tex);
     }
 
+    /// <summary>A backend shown every frame's drawing as it is handed here (a benchmark records a frame with it); off by default.</summary>
+    internal IRenderBackend? Tap { get; set; }
+
     public void BeginFrame(Color32 clear) => Begin(clear, null);
 
     public void BeginFrame(Color32 clear, RectInt redraw) => Begin(clear, redraw);
@@ -261,6 +266,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // each in turn, and the rest stands as the frames before drew it.
     private void Begin(Color32 clear, RectInt? redraw)
     {
+        if (redraw is { } asked) Tap?.BeginFrame(clear, asked);
+        else Tap?.BeginFrame(clear);
         bool uploaded = _uploadedBetweenFrames;
         _uploadedBetweenFrames = false;
         while (_deferred.TryDequeue(out var work))
@@ -330,6 +337,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default)
     {
         if (indices.Length < 3) return;
+        Tap?.DrawTriangles(texture, vertices, indices, shader);
         LeaveMeshes();
         uint glId = texture.IsWhite || !_textures.TryGetValue(texture.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
         _triangles.Add(glId, ProgramOf(shader), vertices, indices);
@@ -350,6 +358,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void PushScissor(RectInt rect)
     {
+        Tap?.PushScissor(rect);
         FlushTriangles();
         LeaveMeshes();
         var clip = _scissors.Count > 0 ? _scissors.Peek().Intersect(rect) : rect;
@@ -359,6 +368,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void PopScissor()
     {
+        Tap?.PopScissor();
         if (_scissors.Count == 0) return;
         FlushTriangles();
         LeaveMeshes();
@@ -368,6 +378,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
+        Tap?.EndFrame();
         FlushTriangles();
         LeaveMeshes();
         _scissors.Clear();

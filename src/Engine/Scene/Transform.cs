@@ -28,6 +28,15 @@ public class Transform : Component
     /// </summary>
     internal bool UiDirty = true;
 
+    /// <summary>
+    /// Whether, since the UI's draw pass last measured this transform, it was marked only because an ancestor moved:
+    /// nothing of its own or below it changed, so its part of the draw list may be carried along with the ancestor.
+    /// </summary>
+    internal bool UiOnlyCarried;
+
+    /// <summary>Where this transform stood when the draw pass last placed its children (made for transforms with children).</summary>
+    internal Engine.UI.UiPlacement? UiPlaced;
+
     /// <summary>What the UI's draw pass last measured of this subtree (world bounds of its graphics, whether any drew).</summary>
     internal UiSubtreeBounds UiBounds;
 
@@ -294,7 +303,7 @@ public class Transform : Component
 
     protected void NotifyChanged()
     {
-        MarkMoved();
+        MarkMoved(false);
         foreach (var c in _children) c.NotifyParentMoved();
         _parent?.InvalidateUiBounds();
     }
@@ -307,8 +316,13 @@ public class Transform : Component
     internal void InvalidateUiBounds()
     {
         UiDirty = true;
+        UiOnlyCarried = false;
         if (!_shown) return;
-        for (var p = _parent; p != null && !p.UiDirty; p = p._parent) p.UiDirty = true;
+        for (var p = _parent; p != null && (!p.UiDirty || p.UiOnlyCarried); p = p._parent)
+        {
+            p.UiDirty = true;
+            p.UiOnlyCarried = false;
+        }
     }
 
     /// <summary>Marks the parent's bounds out of date as this object shows or hides (a hidden one marks no ancestor).</summary>
@@ -316,6 +330,7 @@ public class Transform : Component
     {
         _shown = shown;
         UiDirty = true;
+        UiOnlyCarried = false;
         _parent?.InvalidateUiBounds();
     }
 
@@ -328,13 +343,14 @@ public class Transform : Component
 
     private void NotifyParentMoved()
     {
-        MarkMoved();
+        MarkMoved(true);
         foreach (var c in _children) c.NotifyParentMoved();
     }
 
-    private void MarkMoved()
+    private void MarkMoved(bool alongWithParent)
     {
         _worldDirty = true;
+        UiOnlyCarried = alongWithParent && (!UiDirty || UiOnlyCarried);
         UiDirty = true;
         _version++;
         OnTransformChanged();

@@ -36,6 +36,12 @@ internal sealed class ScreenMesh
     public RectInt? PlacedClip;
     public PlacedSlot[] Placed = [];
 
+    /// <summary>Whether a glyph of this text mesh stood half way between two pixels when it was put on a whole one.</summary>
+    public bool RoundedTie;
+
+    /// <summary>Forgets what the mesh was built from: the next build makes it again.</summary>
+    public void Forget() => _meshVersion = -1;
+
     public bool Matches(int meshVersion, in Matrix4x4 toScreen, Color tint, float alpha) =>
         meshVersion == _meshVersion && toScreen == _matrix && tint == _tint && alpha == _alpha;
 
@@ -72,12 +78,14 @@ internal sealed class ScreenMesh
         }
         X0 = x0; Y0 = y0; X1 = x1; Y1 = y1;
         // Glyphs land on whole pixels so that they map texel to pixel and stay sharp.
+        RoundedTie = false;
         if (text && m.M12 == 0 && m.M21 == 0 && outV.Length % 4 == 0)
         {
             for (int q = 0; q + 3 < outV.Length; q += 4)
             {
                 var p0 = outV[q].Position;
                 var shift = new Vector2(MathF.Round(p0.X) - p0.X, MathF.Round(p0.Y) - p0.Y);
+                if (MathF.Abs(shift.X) == 0.5f || MathF.Abs(shift.Y) == 0.5f) RoundedTie = true;
                 for (int k = 0; k < 4; k++) outV[q + k].Position += shift;
             }
         }

@@ -383,6 +383,12 @@ public sealed class UIRuntime
         // While this subtree is unchanged its children's bounds lie side by side; else each child's own are read.
         var entries = t.UiDirty || t.UiChildCount != n ? null : t.UiChildBounds;
         bool anyChild = false;
+        // Children that only moved along with this transform may be carried by its shift (see TryCarry).
+        Vector3 carryWorld = default;
+        Vector2 carryScreen = default;
+        bool carry = _patching && entries == null && n > 0 && CarryShift(t, toScreen, out carryWorld, out carryScreen);
+        // On screen, what the carried children covered before their shift.
+        var carried = UiSubtreeBounds.Empty;
         for (int i = 0; i < n; i++)
         {
             var child = children[i];
@@ -401,6 +407,11 @@ public sealed class UIRuntime
             else
             {
                 if (!child.UiDirty && !child.UiBounds.Drew && !child.UiBounds.MayShowIn(toScreen, cull)) continue;
+                if (carry && child.UiOnlyCarried && TryCarry(child, toScreen, alpha, clip, cull, carryWorld, carryScreen, ref carried))
+                {
+                    anyChild |= child.UiBounds.Drew;
+                    continue;
+                }
                 bool before = child.UiBounds.Drew;
                 bool now = DrawNode(child, root, toScreen, alpha, clip);
                 if (_patching && (_patchFailed || before != now)) { _patchFailed = true; PatchFailed(t); return false; }
@@ -408,12 +419,151 @@ public sealed class UIRuntime
                 anyChild |= now;
             }
         }
+        if (!carried.IsEmpty)
+        {
+            // What changes on screen: where the carried children were drawn and where they are drawn now.
+            ReportChanged(PixelsOf(carried, Vector2.Zero), clip);
+            ReportChanged(PixelsOf(carried, carryScreen), clip);
+        }
         drew |= anyChild;
         if (t.UiDirty) Measure(t, graphic, drew);
         else t.UiBounds.Drew = drew;
         // A graphic measured but not drawn (a line added out of view) keeps only its box.
         if (!drew && graphic != null) graphic.ReleaseMesh();
+        // Where it stood is kept only while something below it draws: nothing else is carried.
+        if (n > 0 && drew) RecordPlacement(t);
+        else t.UiPlaced = null;
         return drew;
+    }
+
+    /// <summary>Keeps where a transform stood as its children were placed, for carrying them along later.</summary>
+    private static void RecordPlacement(Transform t)
+    {
+        var p = t.UiPlaced ??= new UiPlacement();
+        p.World = t.LocalToWorldMatrix;
+        p.Rect = t is Engine.RectTransform rt ? rt.Rect : default;
+        p.Known = true;
+    }
+
+    /// <summary>
+    /// Whether a transform's children were placed with it only shifted since: the same turn and scale, the same
+    /// rectangle (its children's places follow from it), and a shift of whole pixels on an affine screen. Gives the
+    /// shift in world space and on screen.
+    /// </summary>
+    private static bool CarryShift(Transform t, in Matrix4x4 toScreen, out Vector3 world, out Vector2 screen)
+    {
+        world = default;
+        screen = default;
+        if (t.UiPlaced is not { Known: true } p) return false;
+        if (toScreen.M14 != 0 || toScreen.M24 != 0 || toScreen.M34 != 0 || toScreen.M44 != 1) return false;
+        var w = t.LocalToWorldMatrix;
+        ref readonly var o = ref p.World;
+        if (w.M11 != o.M11 || w.M12 != o.M12 || w.M13 != o.M13 || w.M14 != o.M14
+            || w.M21 != o.M21 || w.M22 != o.M22 || w.M23 != o.M23 || w.M24 != o.M24
+            || w.M31 != o.M31 || w.M32 != o.M32 || w.M33 != o.M33 || w.M34 != o.M34 || w.M44 != o.M44) return false;
+        if (t is Engine.RectTransform rt && rt.Rect != p.Rect) return false;
+        world = w.Translation - o.Translation;
+        var s = Vector3.TransformNormal(world, toScreen);
+        screen = new Vector2(s.X, s.Y);
+        return OnWholePixel(screen.X) && OnWholePixel(screen.Y);
+    }
+
+    // A whole number of pixels, small enough that adding whole pixels to it stays exact.
+    private static bool OnWholePixel(float v) => MathF.Abs(v) < 1 << 22 && MathF.Floor(v) == v;
+
+    /// <summary>
+    /// Carries a child's part of the last list by the shift its parent moved by, when the child and everything below
+    /// it only moved along: nothing of theirs changed, none clips or is sorted on its own, all of it was placed in
+    /// the last list on whole pixels (so that adding whole pixels gives the very vertices a build gives), and the
+    /// subtree lies inside its clip before and after (so the same graphics draw). Its vertices in the list are shifted
+    /// where they lie, its bounds with them; its graphics' screen meshes are made again when next drawn one by one.
+    /// </summary>
+    private bool TryCarry(Transform child, in Matrix4x4 toScreen, float alpha, RectInt? clip, RectInt cull, Vector3 world, Vector2 shift, ref UiSubtreeBounds carried)
+    {
+        if (child.UiDrawnIn != _buildId || child.UiDrawnAlpha != alpha || child.UiDrawnClip != clip || !child.SceneObject.ActiveInHierarchy) return false;
+        var b = child.UiBounds;
+        UiSubtreeBounds was = default;
+        if (!b.IsEmpty)
+        {
+            was = UiSubtreeBounds.Of(b.Min, b.Max, toScreen);
+            if (!Inside(was, cull, Vector2.Zero) || !Inside(was, cull, shift)) return false;
+        }
+        int start = int.MaxValue, end = 0, count = 0;
+        if (!CanCarry(child, ref start, ref end, ref count)) return false;
+        var run = count == 0 ? [] : CollectionsMarshal.AsSpan(_drawList.Vertices)[start..end];
+        if (run.Length != count) return false;
+        foreach (ref readonly var v in run)
+            if (!OnWholePixel(v.Position.X) || !OnWholePixel(v.Position.Y)) return false;
+        if (shift != Vector2.Zero && count > 0)
+        {
+            foreach (ref var v in run) v.Position += shift;
+            _listWritten = true;
+            if (RedrawTrace.Enabled) RedrawTrace.Note("ui carried " + child.SceneObject.Name + " under " + child.Parent?.SceneObject.Name);
+            carried.Add(was);
+        }
+        Carry(child, world);
+        return true;
+    }
+
+    private static bool Inside(in UiSubtreeBounds s, RectInt cull, Vector2 shift) =>
+        s.Min.X + shift.X >= cull.X && s.Min.Y + shift.Y >= cull.Y && s.Max.X + shift.X <= cull.Right && s.Max.Y + shift.Y <= cull.Bottom;
+
+    private static RectInt PixelsOf(in UiSubtreeBounds s, Vector2 shift)
+    {
+        int x = (int)MathF.Floor(s.Min.X + shift.X), y = (int)MathF.Floor(s.Min.Y + shift.Y);
+        return new RectInt(x, y, (int)MathF.Ceiling(s.Max.X + shift.X) - x, (int)MathF.Ceiling(s.Max.Y + shift.Y) - y);
+    }
+
+    /// <summary>Whether a subtree only moved along and may be carried; gathers the run of vertices its graphics hold.</summary>
+    private bool CanCarry(Transform t, ref int start, ref int end, ref int count)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return true; // hidden then and now: it drew nothing
+        if (!t.UiOnlyCarried || t.UiDrawnIn != _buildId || t.UiDrawnChildSet != t.ChildSetVersion) return false;
+        foreach (var c in t.SceneObject.ComponentList)
+        {
+            switch (c)
+            {
+                case Canvas cv when cv.Enabled && cv.OverrideSorting:
+                case RectMask2D rm when rm.Enabled:
+                case Mask mk when mk.Enabled:
+                    return false;
+            }
+        }
+        if (t.UiDrawnGraphic is { } g)
+        {
+            var sm = g.ScreenMesh;
+            // A glyph half way between pixels may round the other way once shifted.
+            if (sm.PlacedIn != _buildId || (g is Text && sm.RoundedTie)) return false;
+            start = Math.Min(start, sm.PlacedVertexStart);
+            end = Math.Max(end, sm.PlacedVertexStart + sm.PlacedVertexCount);
+            count += sm.PlacedVertexCount;
+        }
+        foreach (var c in t.ChildList)
+            if (c.UiSortedRoot || !CanCarry(c, ref start, ref end, ref count)) return false;
+        return true;
+    }
+
+    /// <summary>Moves a carried subtree's bounds by the shift and marks it measured.</summary>
+    private static void Carry(Transform t, Vector3 world)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return;
+        t.UiBounds = Shifted(t.UiBounds, world);
+        if (t.UiChildBounds is { } entries)
+            for (int i = 0; i < t.UiChildCount && i < entries.Length; i++) entries[i] = Shifted(entries[i], world);
+        if (t.UiChildGrid != null) t.UiChildGrid.Current = false;
+        t.UiDirty = false;
+        t.UiOnlyCarried = false;
+        if (t.UiPlaced != null) t.UiPlaced.Known = false;
+        t.UiDrawnGraphic?.ScreenMesh.Forget();
+        foreach (var c in t.ChildList) Carry(c, world);
+    }
+
+    private static UiSubtreeBounds Shifted(UiSubtreeBounds b, Vector3 by)
+    {
+        if (b.IsEmpty) return b;
+        b.Min += by;
+        b.Max += by;
+        return b;
     }
 
     /// <summary>An object that draws nothing of its own in this build; a mended list gives up if it had.</summary>
@@ -427,6 +577,7 @@ public sealed class UIRuntime
     /// <summary>A subtree that drew and no longer does (scrolled out of its clip, off screen) lets its large meshes go.</summary>
     private static void ReleaseMeshesBelow(Transform t)
     {
+        t.UiPlaced = null;
         foreach (var c in t.SceneObject.ComponentList)
             if (c is Graphic g) g.ReleaseMesh();
         foreach (var child in t.ChildList) ReleaseMeshesBelow(child);
@@ -454,6 +605,7 @@ public sealed class UIRuntime
         b.Drew = drew;
         t.UiBounds = b;
         t.UiDirty = !clean;
+        t.UiOnlyCarried = false;
     }
 
     private static RectInt ScreenRectOf(RectTransform rt, Matrix4x4 toScreen)

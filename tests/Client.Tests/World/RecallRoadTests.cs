@@ -93,7 +93,10 @@ public sealed class RecallRoadTests
         int march = Countdown(eye, "LEGION_STATE_START_OFF");
         PressOnRow(eye, "View");
         WorldRoad.WaitStill(eye, "Recall");
-        time.Advance(march);
+        // The row counts down on the client's once-a-second timer, which runs on while the held clock stands, so on a
+        // busy machine it reads short of the arrival: the clock goes to the arrival the server gave, if that is later.
+        var sent = Skinned.LegionManager.Instance(skin).getChuZhengLegion().First(l => l.lid == 60001);
+        time.Advance(Math.Max(march, sent.arrive_time - (int)time.Now.ToUnixTimeSeconds()));
         h.Frames(() => Skinned.LegionManager.Instance(skin).getChuZhengLegion().Any(l => l.lid == 60001 && l.state == (int)ELegionState.LEGION_STATE_FIGHTING), "the legion fighting");
         eye.Press("Recall");
         eye.SeeSoon("That legion is fighting; it can be called back once the fight is over.");

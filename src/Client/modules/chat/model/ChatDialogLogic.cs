@@ -57,11 +57,32 @@ public abstract class ChatDialogLogic : IViewBehaviour
 
     protected abstract void Prepare(string key, ParamObject param);
 
-    /// <summary>Where a channel's box goes and how big it is; a skin that keeps the template's size gives none.</summary>
-    protected abstract (UIBase Parent, System.Numerics.Vector2? Size) BoxPlace(ChatChannel channel);
+    /// <summary>
+    /// Where a channel's box goes and how big it is (a skin that keeps the template's size gives none): by default
+    /// it fills the window's background.
+    /// </summary>
+    protected virtual (UIBase Parent, System.Numerics.Vector2? Size) BoxPlace(ChatChannel channel)
+    {
+        var parent = _t.getUICanvas("c_background")!;
+        return (parent, parent.getSize());
+    }
 
-    /// <summary>Adds one received line to a box as the skin draws it; false when the line has no view.</summary>
-    protected abstract bool AddLine(ChatVBoxLogic box, ChatData chat_data);
+    /// <summary>
+    /// The views one received line is drawn with in the skin, in their order in the box; none when the line has no
+    /// view (then the box is left as it was).
+    /// </summary>
+    protected abstract IEnumerable<(SceneObject View, ChatContentType Kind)> LineViews(ChatData chat_data);
+
+    private bool AddLine(ChatVBoxLogic box, ChatData chat_data)
+    {
+        var added = false;
+        foreach (var (view, kind) in LineViews(chat_data))
+        {
+            box.AddChild(view, kind);
+            added = true;
+        }
+        return added;
+    }
 
     /// <summary>Whether a line of that channel goes on to the main screen's chat strip.</summary>
     protected abstract bool ToStrip(ChatChannel channel);
@@ -83,7 +104,10 @@ public abstract class ChatDialogLogic : IViewBehaviour
         ShowNameEntry();
     }
 
-    protected abstract void SelectSkin(ChatChannel channel);
+    /// <summary>What the skin shows besides the tabs and boxes when a channel is chosen; by default nothing.</summary>
+    protected virtual void SelectSkin(ChatChannel channel)
+    {
+    }
 
     /// <summary>The private tab's caption.</summary>
     protected void SetPrivateLabel(string text) => _t.getUIButton("c_btn_private")?.setText(text);
@@ -93,7 +117,7 @@ public abstract class ChatDialogLogic : IViewBehaviour
     /// <summary>Builds the input, the boxes and the emoji pad; call once, when the window is created.</summary>
     void IViewBehaviour.onAwake() => Create();
 
-    public virtual void Create()
+    public void Create()
     {
         var input = NewInput();
         if (input != null && _t.getUICanvas("c_input_panel") is { } panel)
@@ -137,6 +161,12 @@ public abstract class ChatDialogLogic : IViewBehaviour
         _t.getUIButton("c_btn_close")?.addClickListener(_ => PopUpManager.Instance.removePopUp(_owner));
         _t.getUICanvas("c_touch_enable_cavas")?.addClickListener(_ => Toast(Lang.Get("SYSTEM_CHANNEL_NO_SAY")));
         EventManager.AddListener(EventType.RELOGIN, _onRelogin);
+        WireSkin();
+    }
+
+    /// <summary>The skin's own widgets, wired once the input, the boxes, the pad and the tabs are.</summary>
+    protected virtual void WireSkin()
+    {
     }
 
     /// <summary>The emoji pad's 32 entries; a code the emoji table lacks is left out and logged once.</summary>

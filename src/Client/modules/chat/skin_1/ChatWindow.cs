@@ -29,20 +29,15 @@ public sealed class ChatWindow : ChatWindowOf<ChatService>
 
     protected override (int Columns, float Cell) SmileyGrid => (13, 60);
 
-    protected override (UIBase Parent, Vector2? Size) BoxPlace(ChatChannel channel)
-    {
-        var parent = _t.getUICanvas("c_background")!;
-        return (parent, parent.getSize());
-    }
-
-    protected override bool AddLine(ChatVBoxLogic box, ChatData chat_data)
+    /// <summary>A line is its heading, its text and a rule under it; a line whose heading cannot be made is left out.</summary>
+    protected override IEnumerable<(SceneObject View, ChatContentType Kind)> LineViews(ChatData chat_data)
     {
         var head = Common.GetInstantiatedAsset<ChatItem>();
-        if (head == null) return false;
+        if (head == null) yield break;
         head.initTheTitleAndName(chat_data.union, chat_data.title_name, chat_data.head, chat_data.linkofname ?? "", chat_data.linkoftitle ?? "", chat_data.linkofunion ?? "");
         if (chat_data.send_time >= 1) head.initTheTime(chat_data.send_time);
         else head.hideTime();
-        box.AddChild(head.SceneObject, ChatContentType.HEAD);
+        yield return (head.SceneObject, ChatContentType.HEAD);
         if (Common.emoji_text?.Instantiate() is { } obj && obj.GetComponent<UIText>() is { } text)
         {
             text.setFont(Font.Default);
@@ -52,14 +47,13 @@ public sealed class ChatWindow : ChatWindowOf<ChatService>
             ChatUtils.showSmileys(obj.GetComponent<Text>());
             text.setTextRich(ChatUtils.emojiReplace(chat_data.content));
             text.setSize(TEXT_WIDTH, obj.GetComponent<Text>()?.GetPreferredHeight(new Vector2(TEXT_WIDTH, TEXT_MEASURE_HEIGHT)) ?? text.preferredHeight);
-            box.AddChild(obj, ChatContentType.TEXT);
+            yield return (obj, ChatContentType.TEXT);
         }
         if (Common.GetInstantiatedAsset<ChatContentLine>() is { } line)
         {
             line.setSize(777, 6);
-            box.AddChild(line.SceneObject, ChatContentType.LINE);
+            yield return (line.SceneObject, ChatContentType.LINE);
         }
-        return true;
     }
 
     protected override bool ToStrip(ChatChannel channel) => channel == ChatChannel.WORLD;
@@ -68,13 +62,8 @@ public sealed class ChatWindow : ChatWindowOf<ChatService>
 
     protected override void HideNameEntry() => _t.getUICanvas("c_select_user")?.setVisible(false);
 
-    protected override void SelectSkin(ChatChannel channel)
+    protected override void WireSkin()
     {
-    }
-
-    public override void Create()
-    {
-        base.Create();
         Menu?.setVisible(false);
         _t.getUITemplate("c_tem_goods_tip")?.setVisible(false);
         _t.getUIText("c_chuangyinfu_num")?.setVisible(false);

@@ -23,13 +23,16 @@ public sealed class ChatWindow : ChatWindowOf<ChatService>
 
     protected override (int Columns, float Cell) SmileyGrid => (6, 112);
 
+    /// <summary>The private channel's box fills its own panel.</summary>
     protected override (UIBase Parent, Vector2? Size) BoxPlace(ChatChannel channel)
     {
-        var parent = channel == ChatChannel.PRIVATE ? (UIBase?)_t.getUIImage("c_canvas_private_chat") : _t.getUICanvas("c_background");
-        return (parent!, parent!.getSize());
+        if (channel != ChatChannel.PRIVATE) return base.BoxPlace(channel);
+        var panel = _t.getUIImage("c_canvas_private_chat")!;
+        return (panel, panel.getSize());
     }
 
-    protected override bool AddLine(ChatVBoxLogic box, ChatData chat_data)
+    /// <summary>A line is one pooled row of its kind: the system's, another player's or the player's own.</summary>
+    protected override IEnumerable<(SceneObject View, ChatContentType Kind)> LineViews(ChatData chat_data)
     {
         Orvane.UITileListItemBase? item = chat_data.show_type switch
         {
@@ -38,11 +41,10 @@ public sealed class ChatWindow : ChatWindowOf<ChatService>
             ChatShowType.CHAT_SHOW_TYPE__SELF => ChatSelfItemPool.Instance.Spawn(),
             _ => null,
         };
-        if (item == null) return false;
+        if (item == null) return [];
         item.updateItem(chat_data);
         item.setVisible(true);
-        box.AddChild(item.SceneObject, ChatContentType.HEAD);
-        return true;
+        return [(item.SceneObject, ChatContentType.HEAD)];
     }
 
     protected override bool ToStrip(ChatChannel channel) => channel != ChatChannel.SYSTEM;
@@ -51,9 +53,8 @@ public sealed class ChatWindow : ChatWindowOf<ChatService>
 
     protected override void HideNameEntry() => _name_panel?.Hide();
 
-    public override void Create()
+    protected override void WireSkin()
     {
-        base.Create();
         _t.getUIButton("c_btn_blacklist")?.addClickListener(_ => OnBlackListTab());
         _t.getUIButton("c_btn_add")?.addClickListener(_ => _name_panel?.Show(ChatDataManager.Instance.addBlackUserListByName, null));
         var row = Common.GetAsset<BlackListItem>()?.GetComponent<BlackListItem>();

@@ -1,4 +1,5 @@
 using Game.Login;
+using Orvane;
 
 namespace Game.skin_2.Login;
 

@@ -16,3 +16,21 @@ public sealed partial class EpicSkin : EpicSkinBase
     public override FrameAnimationBase ActivityIconEffect(float frame_time) =>
         new FrameAnimation(CommonAssetManager.Instance.getEffectActivityIconList(), frame_time, true, null);
 }
+
+/// <summary>The camp rankings of skin N (see <see cref="IEpicGuanduRankDialogView"/>).</summary>
+public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_N.EpicGuanduRankDialogGen, IEpicGuanduRankDialogView
+{
+    public float RowHeight => EpicSkin.RankRowHeight;
+}
+
+/// <summary>One row of the camp rankings.</summary>
+public sealed class EpicGuanduRankItem : UICodeGenerate.skin_N.EpicGuanduRankItemGen, IEpicGuanduRankRow
+{
+    public float RewardColumnWidth => EpicSkin.RankRewardColumnWidth;
+}
+
+/// <summary>The camp choice of skin N (see <see cref="IEpicGuanduSelectCampDialogView"/>).</summary>
+public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_N.EpicGuanduSelectCampDialogGen, IEpicGuanduSelectCampDialogView
+{
+    public EpicGuanduSelectCampLogic.Geometry Geometry => EpicSkin.CampGeometry;
+}

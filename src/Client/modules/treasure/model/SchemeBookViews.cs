@@ -11,8 +11,9 @@ public interface ISchemeBookPicker : ILiveView, IViewWith<SchemeBookPickerBehavi
     /// <summary>The picker's widgets, as its skin's binding has them.</summary>
     SchemeBookPickerWidgets Widgets { get; }
 
-    /// <summary>A copy of the skin's parked gear cell for the pages to copy their cells from.</summary>
-    UITileListItemBase? ItemTemplate { get; }
+    /// <summary>A copy of the skin's parked gear cell, from its common registry, for the pages to copy their cells from.</summary>
+    UITileListItemBase? ItemTemplate =>
+        Contracts.For(GetType()).Get<CommonAssetManagerBase>().GetInstantiatedViewAsset<UITileListItemBase>("CommonSelectArmorItem");
 
     /// <summary>The width and height of a cell in this skin.</summary>
     (float Width, float Height) Cell { get; }

@@ -8,8 +8,6 @@ public sealed class SelectSchemeBookDialog : UICodeGenerate.skin_1.SelectSchemeB
     public SchemeBookPickerWidgets Widgets => new(c_list_sbook, c_btn_sure, c_btn_close, c_btn_choose_type, c_btn_choose_level,
         null, null, null, null, c_img_sbook, c_txt_sbook_count, c_txt_sbook_level, c_txt_sbook_name, c_can_skill, c_can_property, null, c_can_sbook_detail);
 
-    public Orvane.UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<CommonSelectArmorItem>();
-
     public (float Width, float Height) Cell => (150, 180);
 }
 

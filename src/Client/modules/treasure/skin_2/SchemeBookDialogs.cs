@@ -9,8 +9,6 @@ public sealed class SelectSchemeBookDialog : UICodeGenerate.skin_2.SelectSchemeB
         c_img_type_close, c_img_type_open, c_img_level_close, c_img_level_open,
         c_img_sbook, c_txt_sbook_count, c_txt_sbook_level, c_txt_sbook_name, c_can_skill, c_can_property, c_empty, null);
 
-    public Orvane.UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<CommonSelectArmorItem>();
-
     public (float Width, float Height) Cell => (175.5f, 228);
 }
 

@@ -18,6 +18,13 @@ public abstract class FightEntityManagerBase<TSelf, TSoldier> : IFightEntities
     /// <summary>The attackers' map, then the defenders'.</summary>
     protected Dictionary<int, Dictionary<int, TSoldier>>[] SoldierMaps => [_attaker_soldier_map, _resist_soldier_map];
 
+    /// <summary>Every entry kept, of every fight, the attackers' first.</summary>
+    protected IEnumerable<TSoldier> AllSoldiers => SoldierMaps.SelectMany(static outer => outer.Values).SelectMany(static rows => rows.Values);
+
+    /// <summary>The entries of one fight, the attackers' first.</summary>
+    protected IEnumerable<TSoldier> SoldiersOf(int fid) =>
+        SoldierMaps.SelectMany(outer => outer.TryGetValue(fid, out var rows) ? rows.Values : Enumerable.Empty<TSoldier>());
+
     public virtual void UpdateEntity(FightDataBase fight_data)
     {
         _UpdateSoldierEntityMap(fight_data, true);
@@ -56,5 +63,8 @@ public abstract class FightEntityManagerBase<TSelf, TSoldier> : IFightEntities
 
     public abstract void SoldierStartPlay();
 
-    public abstract void clearAllEntity();
+    /// <summary>Lets go of what the skin shows of the entries; a skin whose entries are plain records keeps them.</summary>
+    public virtual void clearAllEntity()
+    {
+    }
 }

@@ -28,24 +28,16 @@ public sealed class FightEntityManager : FightEntityManagerBase<FightEntityManag
 
     public override void SoldierStartPlay()
     {
-        foreach (var outer in SoldierMaps)
-            foreach (var records in outer.Values)
-                foreach (var r in records.Values)
-                {
-                    r.cur_state = FightConst.TROOP_FIGHT_ENTITY_STATE_PLAY;
-                    r.draw_line = false;
-                }
+        foreach (var r in AllSoldiers)
+        {
+            r.cur_state = FightConst.TROOP_FIGHT_ENTITY_STATE_PLAY;
+            r.draw_line = false;
+        }
     }
 
     public void SoldierStartOperate()
     {
-        foreach (var outer in SoldierMaps)
-            foreach (var records in outer.Values)
-                foreach (var r in records.Values)
-                    if (r.cur_body_action != "Death") r.cur_state = FightConst.TROOP_FIGHT_ENTITY_STATE_OPR;
-    }
-
-    public override void clearAllEntity()
-    {
+        foreach (var r in AllSoldiers)
+            if (r.cur_body_action != "Death") r.cur_state = FightConst.TROOP_FIGHT_ENTITY_STATE_OPR;
     }
 }

@@ -67,10 +67,8 @@ public sealed class FightEntityManager : FightEntityManagerBase<FightEntityManag
     public override void SoldierStartPlay()
     {
         if (FightManager.Instance.fight_data is not { } f) return;
-        foreach (var outer in SoldierMaps)
-            if (outer.TryGetValue(f.fid, out var figures))
-                foreach (var figure in figures.Values)
-                    if (figure.IsAlive) figure.startPlay();
+        foreach (var figure in SoldiersOf(f.fid))
+            if (figure.IsAlive) figure.startPlay();
     }
 
     public override void clearAllEntity()

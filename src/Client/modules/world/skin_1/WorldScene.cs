@@ -4,11 +4,14 @@ using Orvane;
 namespace Game.skin_1.World;
 
 /// <summary>The world map scene of skin 1 (see <see cref="WorldMapWalk"/>): fields, own marks, cities and their flags.</summary>
-public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen, IWorldSceneView
+public sealed partial class WorldScene
 {
-    // A tap opens the cell's detail without moving the map.
-    WorldSceneSetup IViewWith<WorldSceneSetup>.MakeBehaviour() => WorldSceneSetup.Of<WorldService, WorldMoveController>(
-        this, WorldMapLayers.Kinds(), false, static () => LegionManager.Instance.getLegoinInfo(), static (record, _) => ShowDetail(record));
+    private const bool RaisesBackRefresh = false;
+
+    // A tap opens the cell's detail without moving the map; a drag's end asks for nothing more.
+    private static readonly Action<object, int> Tapped = static (record, _) => ShowDetail(record);
+
+    private static readonly Action? DragEnded = null;
 
     void IWorldSceneView.Prepare(WorldSceneSetup setup)
     {
@@ -16,12 +19,6 @@ public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen, IWorldScen
         // The touched city or field lights up itself.
         setup.walk.cities.LightsTouched = true;
         setup.walk.fields.LightsTouched = true;
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        this.Logic.FollowScreenSize();
     }
 
     /// <summary>Goes to a cell and, once its block is cached, opens the detail of its city or cell, without re-centring.</summary>

@@ -8,10 +8,13 @@ namespace Game.skin_2.World;
 /// The world map scene of skin 2 (see <see cref="WorldMapWalk"/>): the view position, the walk over the visible
 /// cells and the layers it fills, the tilted legion layer with its camera, and guide mode.
 /// </summary>
-public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen, IWorldSceneView
+public sealed partial class WorldScene
 {
-    WorldSceneSetup IViewWith<WorldSceneSetup>.MakeBehaviour() => WorldSceneSetup.Of<WorldService, WorldMoveController>(
-        this, WorldMapLayers.Kinds(), true, static () => LegionManager.Instance.getLegoinInfo(), CenterLocateGridShowDetail, OnMapMoved);
+    private const bool RaisesBackRefresh = true;
+
+    private static readonly Action<object, int> Tapped = CenterLocateGridShowDetail;
+
+    private static readonly Action DragEnded = OnMapMoved;
 
     private WorldSceneSetup Setup => this.Logic;
 
@@ -270,10 +273,8 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen, IWorldScen
         WorldLegionDataManager.Instance.checkFetchLegionInfo(false);
     }
 
-    protected override void Update()
+    partial void FollowFrame()
     {
-        base.Update();
-        Setup.FollowScreenSize();
         FollowMap();
         WorldGridCloudRenderManager.Instance.update();
         CheckDelayedFightResults(WorldLegionFigures.DeltaTime);

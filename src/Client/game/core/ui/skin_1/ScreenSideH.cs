@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Orvane;
 
 namespace Game.skin_1;
 
@@ -6,10 +6,8 @@ namespace Game.skin_1;
 /// The bars over the bands of a screen taller than 16:9, shown in skin 1 only while the tower-defense game runs:
 /// the first entry decides whether the screen needs them and places them; every entry shows them, every exit hides them.
 /// </summary>
-public sealed class ScreenSideH : UICodeGenerate.skin_1.ScreenSideHGen
+public sealed class ScreenSideH : UICodeGenerate.skin_1.ScreenSideHGen, ILiveView
 {
-    private static readonly HostLocal<ScreenSideH?> _instance = new();
-
     private readonly Action<object?> _onEnterTowerDefense;
     private readonly Action<object?> _onExitTowerDefense;
 
@@ -18,8 +16,6 @@ public sealed class ScreenSideH : UICodeGenerate.skin_1.ScreenSideHGen
         _onEnterTowerDefense = onEnterTowerDefense;
         _onExitTowerDefense = _ => setVisible(false);
     }
-
-    public static ScreenSideH? Instance => _instance.Value is { IsAlive: true } bars ? bars : null;
 
     /// <summary>Whether the placement has been worked out.</summary>
     public bool inited { get; private set; }
@@ -30,7 +26,6 @@ public sealed class ScreenSideH : UICodeGenerate.skin_1.ScreenSideHGen
     public override void OnAwake()
     {
         base.OnAwake();
-        _instance.Value = this;
         EventManager.AddListener(EventType.ENTER_SCENE_TOWERDEFENSE, _onEnterTowerDefense);
         EventManager.AddListener(EventType.EXIT_SCENE_TOWERDEFENSE, _onExitTowerDefense);
     }
@@ -51,7 +46,6 @@ public sealed class ScreenSideH : UICodeGenerate.skin_1.ScreenSideHGen
     {
         EventManager.RemoveListener(EventType.ENTER_SCENE_TOWERDEFENSE, _onEnterTowerDefense);
         EventManager.RemoveListener(EventType.EXIT_SCENE_TOWERDEFENSE, _onExitTowerDefense);
-        if (ReferenceEquals(_instance.Value, this)) _instance.Value = null;
         base.OnDestroy();
     }
 }

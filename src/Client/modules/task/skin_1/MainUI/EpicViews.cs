@@ -7,6 +7,11 @@ namespace Game.skin_1.MainUI;
 /// <summary>What the epic views of skin 1 ask of their skin.</summary>
 public sealed partial class EpicSkin
 {
+    /// <summary>The height of a camp rankings row, the width of its reward column and the camp choice's geometry.</summary>
+    public const float RankRowHeight = 132, RankRewardColumnWidth = 106;
+
+    public static EpicGuanduSelectCampLogic.Geometry CampGeometry => EpicGuanduSelectCampLogic.Skin1Geometry;
+
     public override bool Skin2 => false;
     public override float ListColumnWidth => 88;
 
@@ -21,22 +26,4 @@ public sealed partial class EpicSkin
             view.getUIBase("c_ui_img_open_" + key)?.setVisible(dialog._cur_stage >= n);
         }
     }
-}
-
-/// <summary>The camp rankings of skin 1 (see <see cref="IEpicGuanduRankDialogView"/>).</summary>
-public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_1.EpicGuanduRankDialogGen, IEpicGuanduRankDialogView
-{
-    public float RowHeight => 132;
-}
-
-/// <summary>One row of the camp rankings.</summary>
-public sealed class EpicGuanduRankItem : UICodeGenerate.skin_1.EpicGuanduRankItemGen, IEpicGuanduRankRow
-{
-    public float RewardColumnWidth => 106;
-}
-
-/// <summary>The camp choice of skin 1 (see <see cref="IEpicGuanduSelectCampDialogView"/>).</summary>
-public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_1.EpicGuanduSelectCampDialogGen, IEpicGuanduSelectCampDialogView
-{
-    public EpicGuanduSelectCampLogic.Geometry Geometry => EpicGuanduSelectCampLogic.Skin1Geometry;
 }

@@ -7,26 +7,13 @@ namespace Game.skin_2.MainUI;
 /// <summary>What the epic views of skin 2 ask of their skin.</summary>
 public sealed partial class EpicSkin
 {
+    /// <summary>The height of a camp rankings row, the width of its reward column and the camp choice's geometry.</summary>
+    public const float RankRowHeight = 140, RankRewardColumnWidth = 120;
+
+    public static EpicGuanduSelectCampLogic.Geometry CampGeometry => EpicGuanduSelectCampLogic.Skin2Geometry;
+
     public override bool Skin2 => true;
     public override float ListColumnWidth => 105;
 
     public override void AfterButtons(EpicDialogLogic dialog) { }
-}
-
-/// <summary>The camp rankings of skin 2 (see <see cref="IEpicGuanduRankDialogView"/>).</summary>
-public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_2.EpicGuanduRankDialogGen, IEpicGuanduRankDialogView
-{
-    public float RowHeight => 140;
-}
-
-/// <summary>One row of the camp rankings.</summary>
-public sealed class EpicGuanduRankItem : UICodeGenerate.skin_2.EpicGuanduRankItemGen, IEpicGuanduRankRow
-{
-    public float RewardColumnWidth => 120;
-}
-
-/// <summary>The camp choice of skin 2 (see <see cref="IEpicGuanduSelectCampDialogView"/>).</summary>
-public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_2.EpicGuanduSelectCampDialogGen, IEpicGuanduSelectCampDialogView
-{
-    public EpicGuanduSelectCampLogic.Geometry Geometry => EpicGuanduSelectCampLogic.Skin2Geometry;
 }

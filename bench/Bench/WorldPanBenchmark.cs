@@ -1,0 +1,193 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.UI;
+using Game.World;
+
+namespace Bench;
+
+/// <summary>
+/// The client's world map panned by a drag, in the 1280 × 720 window under Xvfb with software GL, against a frame
+/// that only draws what a panning frame draws. The setup brings the client to the world map as a player goes there
+/// (<see cref="StillScreenBenchmark"/>'s way, against a dev server in this process) and presses the pointer on the
+/// map; each engine frame then moves the pointer by a few pixels, as the window delivers a drag (back and forth, so
+/// the view stays over the map), and runs the client's whole frame. The other side replays the draws of one such
+/// frame, recorded from the renderer (its clears, triangles, meshes and clips, in order), through the same renderer:
+/// the frame's drawing with none of the client's own work. <see cref="Alternating"/> runs one of each in turn; the
+/// cleanup writes "panning frame / raw frame" with the range of the per-iteration ratios. Run it in process with
+/// batches of frames: <c>--inProcess --strategy Monitoring --iterationCount 5 --warmupCount 1 --invocationCount 60</c>.
+/// </summary>
+public class WorldPanBenchmark
+{
+    private const int Step = 6, StepsEachWay = 20;
+
+    private readonly StillScreenBenchmark _client = new() { Shown = StillScreenBenchmark.Screen.WorldMap };
+    private RaylibWindow _window = null!;
+    private RaylibRenderBackend _renderer = null!;
+    private IDisposable? _drag;
+    private Vector2 _pointer;
+    private int _step;
+    private readonly FrameRecorder _recorded = new();
+    private readonly System.Diagnostics.Stopwatch _clock = new();
+    private TimeSpan _engine, _raw, _iterationEngine, _iterationRaw;
+    private readonly List<double> _iterationRatios = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _client.Setup();
+        _window = _client.Window;
+        _window.Host.TargetFrameRate = 0;
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        _renderer = (RaylibRenderBackend)_window.Host.Renderer;
+        _pointer = PointOnTheMap();
+        bool pressed = false;
+        // Before the event system reads the frame's input, after the window has read its own.
+        _drag = _window.Host.AddSystem(FramePhase.Input, -1, h =>
+        {
+            h.Input.PointerPosition = _pointer;
+            h.Input.SetButton(PointerButton.Left, pressed);
+            pressed = true;
+        });
+        // Press, then pan a while so that the drag has begun and the map's own start-up work is done.
+        for (int i = 0; i < 4 * StepsEachWay; i++) PanFrame();
+        // One panning frame's draws, recorded; a frame drawn in parts is no frame of a pan.
+        for (int i = 0; i < 20 && !_recorded.Whole; i++)
+        {
+            _recorded.Clear();
+            _renderer.Tap = _recorded;
+            PanFrame();
+            _renderer.Tap = null;
+        }
+        if (_window.Host.World.FindObjectsOfType<WorldMapInput>().FirstOrDefault() is not { Dragging: true })
+            throw new InvalidOperationException("the drag from " + _pointer + " does not pan the map");
+        if (!_recorded.Whole || _recorded.Count == 0)
+            throw new InvalidOperationException($"no panning frame drawn whole to record ({_recorded.Begun} frames begun, {_recorded.Parts} in parts, {_window.Host.DrawnFrameCount} drawn)");
+    }
+
+    // A point whose topmost object under the pointer is the map's own (not a figure, a plate or a button over it).
+    private Vector2 PointOnTheMap()
+    {
+        var map = _window.Host.World.FindObjectsOfType<WorldMapInput>().FirstOrDefault() ?? throw new InvalidOperationException("no world map input");
+        var ui = UIRuntime.For(_window.Host);
+        int w = _renderer.ScreenWidth, h = _renderer.ScreenHeight;
+        for (int y = h / 2; y < h * 7 / 8; y += 20)
+            for (int x = w / 4; x < w * 3 / 4; x += 20)
+            {
+                var hits = ui.Raycast(new Vector2(x, y));
+                if (hits.Count > 0 && hits[0].GameObject == map.SceneObject) return new Vector2(x, y);
+            }
+        throw new InvalidOperationException("no point of the screen shows the map on top");
+    }
+
+    private void PanFrame()
+    {
+        // Back and forth along a diagonal: the view stays over the same part of the map.
+        int leg = _step++ / StepsEachWay % 2 == 0 ? 1 : -1;
+        _pointer += new Vector2(Step * leg, Step / 2 * leg);
+        _window.RunFrames(1);
+    }
+
+    [Benchmark]
+    public void Alternating()
+    {
+        _clock.Restart();
+        PanFrame();
+        _iterationEngine += _clock.Elapsed;
+        _clock.Restart();
+        _recorded.Replay(_renderer);
+        _iterationRaw += _clock.Elapsed;
+    }
+
+    [IterationCleanup]
+    public void IterationCleanup()
+    {
+        if (_iterationRaw > TimeSpan.Zero) _iterationRatios.Add(_iterationEngine / _iterationRaw);
+        _engine += _iterationEngine;
+        _raw += _iterationRaw;
+        _iterationEngine = _iterationRaw = TimeSpan.Zero;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (_raw > TimeSpan.Zero && _iterationRatios.Count > 0)
+            Console.WriteLine(FormattableString.Invariant(
+                $"// world map, panning frame / raw frame: {_engine / _raw:F3} [{_iterationRatios.Min():F3}–{_iterationRatios.Max():F3}] ({_engine.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; {_recorded.Count} draws a frame)"));
+        _drag?.Dispose();
+        _client.Cleanup();
+    }
+
+    /// <summary>The draws of one frame as the renderer was handed them, kept to be handed to it again.</summary>
+    private sealed class FrameRecorder : IRenderBackend
+    {
+        private readonly List<Action<IRenderBackend>> _calls = new();
+        private Color32 _clear;
+
+        public bool Whole { get; private set; }
+        public int Begun { get; private set; }
+        public int Parts { get; private set; }
+        public int Count => _calls.Count;
+
+        public void Clear()
+        {
+            _calls.Clear();
+            Whole = false;
+        }
+
+        public void Replay(IRenderBackend to)
+        {
+            to.BeginFrame(_clear);
+            foreach (var call in _calls) call(to);
+            to.EndFrame();
+        }
+
+        public int ScreenWidth => 0;
+        public int ScreenHeight => 0;
+
+        public void BeginFrame(Color32 clear)
+        {
+            _clear = clear;
+            Whole = true;
+            Begun++;
+        }
+
+        public void BeginFrame(Color32 clear, RectInt redraw)
+        {
+            _clear = clear;
+            Begun++;
+            Parts++;
+        }
+
+        public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default)
+        {
+            var v = vertices.ToArray();
+            var i = indices.ToArray();
+            _calls.Add(r => r.DrawTriangles(texture, v, i, shader));
+        }
+
+        public void DrawMesh(in MeshDrawCall call)
+        {
+            var c = call;
+            _calls.Add(r => r.DrawMesh(c));
+        }
+
+        public void ClearViewport(RectInt viewport, Color32? color, bool depth) => _calls.Add(r => r.ClearViewport(viewport, color, depth));
+        public void PushScissor(RectInt rect) => _calls.Add(r => r.PushScissor(rect));
+        public void PopScissor() => _calls.Add(r => r.PopScissor());
+        public void EndFrame() { }
+
+        public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter = TextureFilter.Bilinear) => throw new NotSupportedException();
+        public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) => throw new NotSupportedException();
+        public void DestroyTexture(TextureHandle texture) => throw new NotSupportedException();
+        public void RequestCapture() { }
+
+        public byte[]? CaptureFrame(out int width, out int height)
+        {
+            width = height = 0;
+            return null;
+        }
+    }
+}

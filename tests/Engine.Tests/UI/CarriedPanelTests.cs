@@ -1,0 +1,92 @@
+using Engine.Hosting;
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>
+/// A panel moved by whole pixels, whose children only move along with it, has its part of the draw list carried
+/// by the shift instead of each graphic being placed again. Through moves of the panel (small ones, ones taking
+/// part of it off the screen) mixed with changes below it (colours, texts, a child moved, shown or hidden, a clip's
+/// contents beside it), every frame must give the very bytes a full build gives and hit what it hits, at a canvas scale of 1
+/// and of 1.5 (where a design unit is a pixel and a half, and glyphs may stand half way between pixels).
+/// </summary>
+public class CarriedPanelTests
+{
+    [Theory]
+    [InlineData(1920f, 1080f, 1)]
+    [InlineData(1920f, 1080f, 2)]
+    [InlineData(1280f, 720f, 3)]
+    [InlineData(1280f, 720f, 4)]
+    public void A_carried_panel_draws_what_a_full_build_does(float designW, float designH, int seed)
+    {
+        using var s = new UiScene(1920, 1080, designW, designH);
+        var rnd = new Random(seed);
+        var panel = s.Rect("Panel", 0, 0, 800, 500);
+        // A clip beside the panel, not in it: a clip that moves changes the list's clips, which no carry can mend.
+        var clipped = s.Rect("Clipped", 700, 350, 200, 120);
+        clipped.SceneObject.AddComponent<RectMask2D>();
+        var faded = s.Rect("Faded", -250, -150, 200, 120, panel);
+        faded.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var graphics = new List<Graphic>();
+        for (int i = 0; i < 48; i++)
+        {
+            var parent = (i % 6) switch { 4 => clipped, 5 => faded, 3 when graphics.Count > 0 => graphics[^1].Transform, _ => panel };
+            float x = rnd.Next(-360, 340), y = rnd.Next(-220, 200);
+            if (parent != panel) (x, y) = (x / 4, y / 4);
+            if (i % 4 == 0)
+            {
+                var t = s.Rect("T" + i, x, y, 120, 30, parent).SceneObject.AddComponent<Engine.UI.Text>();
+                t.FontSize = 17 + i % 3;
+                t.text = "Line " + (10 + i) + " of it";
+                graphics.Add(t);
+            }
+            else graphics.Add(s.Image("G" + i, x, y, 8 + rnd.Next(60), 8 + rnd.Next(40), parent));
+        }
+        var points = Enumerable.Range(0, 24).Select(_ => new Vector2(rnd.Next(400, 1500), rnd.Next(200, 900))).ToList();
+        s.Step();
+        for (int round = 0; round < 160; round++)
+        {
+            switch (rnd.Next(10))
+            {
+                case 1: panel.AnchoredPosition = new Vector2(rnd.Next(2) == 0 ? -1000 : 0, rnd.Next(-40, 40)); break;
+                case 2:
+                    var g = graphics[rnd.Next(graphics.Count)];
+                    switch (rnd.Next(4))
+                    {
+                        case 0: g.Color = new Color(rnd.NextSingle(), 1, 1, 1); break;
+                        case 1 when g is Engine.UI.Text text: text.text = "Line " + rnd.Next(10, 100) + " of it"; break;
+                        case 2: ((RectTransform)g.Transform).AnchoredPosition += new Vector2(rnd.Next(-3, 4), 0); break;
+                        default: g.SceneObject.SetActive(!g.SceneObject.ActiveInHierarchy); break;
+                    }
+                    panel.AnchoredPosition += new Vector2(rnd.Next(-3, 4), rnd.Next(-3, 4));
+                    break;
+                default: panel.AnchoredPosition += new Vector2(rnd.Next(-3, 4), rnd.Next(-3, 4)); break;
+            }
+            // A change on its own may wait for the host's next beat: step until it is drawn, or a beat went by with
+            // nothing to draw.
+            for (int f = 0; f <= 60 / GameHost.AmbientFrameRate; f++)
+            {
+                s.Step();
+                if (s.Headless.Host.FrameDrawn) break;
+            }
+            var drawn = Snapshot(s.Runtime.LastDrawList);
+            var depths = graphics.Select(g => g.Depth).ToList();
+            var hits = points.Select(p => Names(s.Runtime.Raycast(p))).ToList();
+
+            s.CanvasObject.SetActive(false);
+            s.CanvasObject.SetActive(true);
+            var full = Snapshot(s.Runtime.BuildDrawList());
+            Assert.Equal(full.Batches, drawn.Batches);
+            Assert.Equal(full.Vertices, drawn.Vertices);
+            Assert.Equal(full.Indices, drawn.Indices);
+            Assert.Equal(graphics.Select(g => g.Depth), depths);
+            Assert.Equal(points.Select(p => Names(s.Runtime.Raycast(p))), hits);
+        }
+    }
+
+    private static List<string> Names(List<RaycastResult> hits) => hits.Select(h => h.GameObject.Name + "@" + h.Depth).ToList();
+
+    private static (DrawBatch[] Batches, Vertex[] Vertices, int[] Indices) Snapshot(DrawList list) =>
+        (list.Batches.ToArray(), list.Vertices.ToArray(), list.Indices.ToArray());
+}
