@@ -25,7 +25,7 @@ public class UiFrameBenchmark
         _host = new HeadlessHost(1920, 1080);
         _grid = UiGrid.Build(_host, 400, 20);
         _ui = UIRuntime.For(_host.Host);
-        _host.Step();
+        _host.Step(BenchFrame.Seconds);
     }
 
     [GlobalCleanup]
@@ -36,7 +36,7 @@ public class UiFrameBenchmark
     {
         LayoutRebuilder.MarkLayoutForRebuild(_grid);
         _ui.Raycast(new Vector2(700, 400), _hits);
-        _host.Step();
+        _host.Step(BenchFrame.Seconds);
         return _ui.LastDrawList.Vertices.Count + _hits.Count;
     }
 

@@ -44,12 +44,12 @@ public class UiScalingBenchmark
         _tall = new HeadlessHost(1920, rows * 54);
         _tallGrid = UiGrid.Build(_tall, Cells, Columns);
         _tallUi = UIRuntime.For(_tall.Host);
-        _tall.Step();
+        _tall.Step(BenchFrame.Seconds);
         _label = _tallGrid.GetChild(Cells / 2).Find("Name")!.SceneObject.GetComponent<Engine.UI.Text>()!;
         _screen = new HeadlessHost(1920, 1080);
         UiGrid.Build(_screen, Cells, Columns);
         _screenUi = UIRuntime.For(_screen.Host);
-        _screen.Step();
+        _screen.Step(BenchFrame.Seconds);
     }
 
     [GlobalCleanup]
@@ -65,7 +65,7 @@ public class UiScalingBenchmark
         _tall.Host.MakeCurrent();
         LayoutRebuilder.MarkLayoutForRebuild(_tallGrid);
         _tallUi.Raycast(new Vector2(700, 400), _hits);
-        _tall.Step();
+        _tall.Step(BenchFrame.Seconds);
         return _tallUi.LastDrawList.Vertices.Count + _hits.Count;
     }
 
@@ -75,7 +75,7 @@ public class UiScalingBenchmark
         _screen.Host.MakeCurrent();
         _screenUi.Raycast(new Vector2(700, 400), _hits);
         _screen.Host.RequestRedraw();
-        _screen.Step();
+        _screen.Step(BenchFrame.Seconds);
         return _screenUi.LastDrawList.Vertices.Count + _hits.Count;
     }
 
@@ -84,7 +84,7 @@ public class UiScalingBenchmark
     {
         _tall.Host.MakeCurrent();
         _label.text = (_flip ^= 1) == 0 ? "Item 0" : "Item 1";
-        _tall.Step();
+        _tall.Step(BenchFrame.Seconds);
         return _tallUi.LastDrawList.Vertices.Count;
     }
 
@@ -94,7 +94,7 @@ public class UiScalingBenchmark
         _tall.Host.MakeCurrent();
         _label.text = (_flip ^= 1) == 0 ? "Item 0" : "Item 1";
         _tallUi.ForgetDrawList();
-        _tall.Step();
+        _tall.Step(BenchFrame.Seconds);
         return _tallUi.LastDrawList.Vertices.Count;
     }
 

@@ -6,7 +6,7 @@ using RlKey = Raylib_cs.KeyboardKey;
 namespace Engine.Raylib;
 
 /// <summary>Mouse as the pointer, the wheel, keys and composed text from the window.</summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private static readonly (Key Key, RlKey Raw)[] KeyMap =
     {
@@ -26,6 +26,11 @@ public sealed class RaylibInput : IInputSource
     private readonly ButtonQueue _buttons = new();
     private System.Numerics.Vector2 _wheel;
 
+    // The server's own count of presses, for clicks the window library's state never shows (see X11ButtonLog).
+    private readonly X11ButtonLog? _log = X11ButtonLog.Open();
+    private readonly long[] _seen = new long[3];
+    private readonly bool[] _wasDown = new bool[3];
+
     public string? Clipboard
     {
         get => Raylib_cs.Raylib.GetClipboardText_();
@@ -36,13 +41,17 @@ public sealed class RaylibInput : IInputSource
     /// Reads what the window's last look at its events brought: button changes, wheel, typed text and pressed keys.
     /// The window library keeps only the state of its last look and empties its queues at the next one, so the
     /// window calls this after each look, and looks more often than it draws frames; a press and release seen in
-    /// two looks between frames reach the frames one after the other.
+    /// two looks between frames reach the frames one after the other, and so does a click read inside one look (a
+    /// quick click during a long frame, as the first frames of a new screen are), which the server's count of presses
+    /// gives away.
     /// </summary>
     public void Sample()
     {
-        _buttons.Observe(PointerButton.Left, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
-        _buttons.Observe(PointerButton.Right, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
-        _buttons.Observe(PointerButton.Middle, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+        ObserveButton(PointerButton.Left, MouseButton.Left);
+        ObserveButton(PointerButton.Right, MouseButton.Right);
+        ObserveButton(PointerButton.Middle, MouseButton.Middle);
+        // Read after the library's look, so a press read now is one the library has had by its next look.
+        _log?.Read(Raylib_cs.Raylib.IsCursorOnScreen());
         _wheel += Raylib_cs.Raylib.GetMouseWheelMoveV();
         for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
         {
@@ -56,6 +65,27 @@ public sealed class RaylibInput : IInputSource
         foreach (var (_, raw) in AlsoKeys)
             if (Raylib_cs.Raylib.IsKeyPressed(raw) || Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) _pressed.Add((int)raw);
     }
+
+    /// <summary>
+    /// Notes a button's state as the library last saw it. A button up before and after while the server counted a
+    /// press the library had by now (read at an earlier look) and never showed is a click inside one look: it goes on
+    /// as a press and a release.
+    /// </summary>
+    private void ObserveButton(PointerButton button, MouseButton raw)
+    {
+        int i = (int)button;
+        bool down = Raylib_cs.Raylib.IsMouseButtonDown(raw);
+        if (down && !_wasDown[i]) _seen[i]++;
+        if (_log != null && !down && !_wasDown[i] && _log.Presses(i) > _seen[i])
+        {
+            _buttons.Observe(button, true);
+            _seen[i] = _log.Presses(i);
+        }
+        _wasDown[i] = down;
+        _buttons.Observe(button, down);
+    }
+
+    public void Dispose() => _log?.Dispose();
 
     public void Poll(InputState state)
     {

@@ -196,6 +196,7 @@ public sealed class RaylibWindow : IDisposable
         Host.Dispose();
         _renderer.Dispose();
         if (Host.Audio is IDisposable d) d.Dispose();
+        _input.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
 }

@@ -17,7 +17,8 @@ public sealed unsafe class SystemFontSource : IFontSource
 
     private readonly List<Face> _faces = new();
 
-    private sealed record Face(string Path, byte[] Data, TrueTypeCoverage Coverage);
+    // A face's bytes: a font file mapped as it is, or a face copied out of a collection or added from bytes.
+    private sealed record Face(string Path, ReadOnlyMemory<byte> Data, TrueTypeCoverage Coverage);
 
     /// <param name="latin">A font file path or fontconfig pattern for the Latin face; null for the default.</param>
     /// <param name="cjk">A font file path or fontconfig pattern for the CJK face; null for the default.</param>
@@ -58,7 +59,7 @@ public sealed unsafe class SystemFontSource : IFontSource
         var f = _faces[face - First];
         int cp = codepoint;
         GlyphInfo* glyphs;
-        fixed (byte* data = f.Data)
+        fixed (byte* data = f.Data.Span)
         {
             glyphs = Raylib_cs.Raylib.LoadFontData(data, f.Data.Length, pixelSize, &cp, 1, FontType.Default);
         }
@@ -99,15 +100,28 @@ public sealed unsafe class SystemFontSource : IFontSource
         if (_faces.Exists(x => x.Path == path)) return;
         try
         {
-            var data = TrueTypeCoverage.ExtractFace(File.ReadAllBytes(path), index);
+            var data = FaceData(path, index);
             var coverage = TrueTypeCoverage.Read(data);
             _faces.Add(new Face(path, data, coverage));
             EngineLog.Info($"{role} font: {path}");
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             EngineLog.Error($"{role} font {path} could not be read: {e.Message}");
         }
+    }
+
+    // A plain font file (the first face of a file that is no collection) is mapped, not read: the rasteriser reads
+    // only the tables and glyphs it draws. A face of a collection is copied out whole, since the rasteriser reads
+    // only the first face of what it is given.
+    private static ReadOnlyMemory<byte> FaceData(string path, int index)
+    {
+        if (index == 0 && MappedFontFile.Map(path) is { } mapped)
+        {
+            if (TrueTypeCoverage.FaceOffset(mapped.GetSpan(), 0) == 0) return mapped.Memory;
+            ((IDisposable)mapped).Dispose();
+        }
+        return TrueTypeCoverage.ExtractFace(File.ReadAllBytes(path), index);
     }
 
     /// <summary>Asks fontconfig for the best file of a pattern; null when fontconfig is missing or finds nothing.</summary>

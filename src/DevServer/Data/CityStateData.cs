@@ -5,15 +5,22 @@ namespace DevServer.Data;
 /// <summary>
 /// What the game server pushes about a city when the client enters it, beyond the player record: buildings in their
 /// slots, production, storage, people, officials, college, soldiers and wall defences. Read from "cities.json": one
-/// state per city id, and a default for the cities that have none (those of newly registered players).
+/// state per city id, and a default for the cities that have none. A newly registered player's city is the default
+/// with the new player's buildings ("new_player_buildings", when the file gives them): what the tutorial's first
+/// chapters build, upgrade and recruit in.
 /// </summary>
 public sealed record CityStatesFile
 {
     public CityStateData Default { get; init; } = new();
     public Dictionary<string, CityStateData> Cities { get; init; } = [];
+    public List<CityBuildingSample> NewPlayerBuildings { get; init; } = [];
+
+    private CityStateData? _newPlayer;
 
     public CityStateData For(long cid) =>
-        Cities.TryGetValue(cid.ToString(System.Globalization.CultureInfo.InvariantCulture), out var state) ? state : Default;
+        Cities.TryGetValue(cid.ToString(System.Globalization.CultureInfo.InvariantCulture), out var state) ? state
+        : GameWorld.IsNewPlayerCity(cid) && NewPlayerBuildings.Count > 0 ? _newPlayer ??= Default with { Buildings = NewPlayerBuildings }
+        : Default;
 
     /// <summary>The file of the folder; the built-in empty states when it has none.</summary>
     public static CityStatesFile Load(string folder)

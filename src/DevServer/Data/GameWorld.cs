@@ -39,10 +39,19 @@ public sealed class GameWorld
                 _players[player.Uid] = player;
         foreach (var passport in _accounts.Keys) TrackAccount(passport);
         foreach (var uid in _players.Keys) TrackPlayer(uid);
-        _nextUid = Math.Max(20000, _players.Keys.DefaultIfEmpty(0).Max()) + 1;
+        _nextUid = Math.Max(FirstNewUid - 1, _players.Keys.DefaultIfEmpty(0).Max()) + 1;
     }
 
     public SampleData Data { get; }
+
+    /// <summary>The first id a player made from the template can have: the sample players' ids stand below it.</summary>
+    public const long FirstNewUid = 20001;
+
+    /// <summary>Whether the player was made from the template, not read from the sample data.</summary>
+    public static bool IsNewPlayer(long uid) => uid >= FirstNewUid;
+
+    /// <summary>Whether the city is one of a player made from the template (its id is the player's id × 100 and its place).</summary>
+    public static bool IsNewPlayerCity(long cid) => IsNewPlayer(cid / 100);
 
     /// <summary>The state objects of the players and of the world, kept in the world file when there is one.</summary>
     public LiveStates States { get; }

@@ -36,6 +36,28 @@ internal static class GeneratedSprites
     }
 
     /// <summary>
+    /// A sprite of a size known up front whose pixels <paramref name="pixels"/> makes at its first draw (or the first
+    /// read of its pixels), not when it is asked for: art a template names but the screen does not show yet costs no
+    /// picture and no device texture. Kept by <paramref name="key"/> like <see cref="Get"/>.
+    /// </summary>
+    public static Sprite GetDeferred(string key, int w, int h, Vector4 border, string name, Func<byte[]> pixels, Action<Sprite>? onMade = null)
+    {
+        var renderer = GameHost.Current?.Renderer;
+        lock (Gate)
+        {
+            var cache = PerRenderer.GetValue(renderer ?? NoRenderer, static _ => new Dictionary<string, Sprite>(StringComparer.Ordinal));
+            if (cache.TryGetValue(key, out var s)) return s;
+            var tex = Texture2D.Deferred(w, h, pixels);
+            tex.Name = key;
+            s = new Sprite(name, tex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, border) { Pixels = tex };
+            Textures.AddOrUpdate(s, tex);
+            cache[key] = s;
+            onMade?.Invoke(s);
+            return s;
+        }
+    }
+
+    /// <summary>
     /// One cell of a strip of <paramref name="cells"/> sprites of the same size that share one texture (the frames
     /// of an animation: a frame switch then changes no texture, so whatever draws them keeps its batches). The strip
     /// is made whole at its first use (<paramref name="makeCell"/> gives the pixels of each cell, <paramref name="w"/> ×

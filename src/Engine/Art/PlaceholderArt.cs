@@ -29,17 +29,24 @@ public static class PlaceholderArt
     public static Sprite ForName(string name) => ForName(name, KindOf(name));
 
     public static Sprite ForName(string name, Kind kind) =>
-        GeneratedSprites.Get((kind == Kind.Panel ? "placeholder-panel:" : "placeholder-disc:") + name,
-            () => kind == Kind.Panel ? MakePanel(name) : MakeDisc(name),
-            static s => Placeholders.AddOrUpdate(s, Mark));
+        kind == Kind.Panel
+            ? GeneratedSprites.GetDeferred("placeholder-panel:" + name, PanelSize, PanelSize, PanelBorder, name, () => PanelPixels(name),
+                static s => Placeholders.AddOrUpdate(s, Mark))
+            : Disc("placeholder-disc:" + name, name, name);
 
     /// <summary>
     /// An icon disc for the sprite <paramref name="name"/> that shows the initials of <paramref name="label"/>, for
     /// names that say nothing by themselves (a resource numbered "1" drawn as "Food"). The sprite keeps its own name.
     /// </summary>
-    public static Sprite ForName(string name, string label) =>
-        GeneratedSprites.Get("placeholder-disc:" + name + "|" + label, () => MakeDisc(name, label),
+    public static Sprite ForName(string name, string label) => Disc("placeholder-disc:" + name + "|" + label, name, label);
+
+    // An icon disc whose pixels are drawn at its first draw, in the faces the host has now.
+    private static Sprite Disc(string key, string name, string label)
+    {
+        var fonts = RealFonts();
+        return GeneratedSprites.GetDeferred(key, DiscSize, DiscSize, default, name, () => DiscPixels(label, DiscSize, TintOf(label), fonts),
             static s => Placeholders.AddOrUpdate(s, Mark));
+    }
 
     /// <summary>
     /// A tinted panel for the sprite <paramref name="name"/> with <paramref name="label"/> written across it, for names
@@ -134,7 +141,8 @@ public static class PlaceholderArt
     /// <summary>
     /// Up to two upper-case initials: the first letters of the name's words (split at _, -, spaces, digits and camel
     /// case), leaving out words that only say what kind of art it is ("icon", "goods", "hero"…) when others remain;
-    /// a number of up to three digits is its own initials.
+    /// a number of up to three digits is its own initials, and a name of numbers alone ("1_4", a sex and a face) shows
+    /// its last number when that has up to three digits.
     /// </summary>
     public static string InitialsOf(string name)
     {
@@ -162,15 +170,27 @@ public static class PlaceholderArt
         if (meaningful.Count == 0) meaningful = words.Where(w => !ArtWords.Contains(w.ToLowerInvariant())).ToList();
         if (meaningful.Count == 0) meaningful = words;
         var initials = string.Concat(meaningful.Take(2).Select(w => char.ToUpperInvariant(w[0])));
+        if (initials.Length == 0 && LastNumber(name) is { Length: > 0 and <= 3 } last) return last;
         return initials.Length == 0 ? "?" : initials;
     }
 
-    private static (int, int, byte[], Vector4, string) MakePanel(string name)
+    // The digits after the name's last non-digit, or none.
+    private static string LastNumber(string name)
     {
-        const int size = 48, radius = 12;
+        int end = name.Length;
+        while (end > 0 && !char.IsAsciiDigit(name[end - 1])) end--;
+        int start = end;
+        while (start > 0 && char.IsAsciiDigit(name[start - 1])) start--;
+        return name[start..end];
+    }
+
+    private const int PanelSize = 48, PanelRadius = 12, DiscSize = 64;
+    private static readonly Vector4 PanelBorder = new(PanelRadius + 2);
+
+    private static byte[] PanelPixels(string name)
+    {
         var tint = TintOf(name);
-        var px = PixelCanvas.RoundedRect(size, size, radius, tint, Shade(tint, 0.7f), 2);
-        return (size, size, px, new Vector4(radius + 2), name);
+        return PixelCanvas.RoundedRect(PanelSize, PanelSize, PanelRadius, tint, Shade(tint, 0.7f), 2);
     }
 
     private static (int, int, byte[], Vector4, string) MakeLabelledPanel(string name, string label)
@@ -191,22 +211,22 @@ public static class PlaceholderArt
     private static Hosting.IFontSource? RealFonts() =>
         Hosting.GameHost.Current?.Fonts is { FaceCount: > 0 } f and not Hosting.Headless.FixedFontSource ? f : null;
 
-    private static (int, int, byte[], Vector4, string) MakeDisc(string name) => MakeDisc(name, name);
-
-    private static (int, int, byte[], Vector4, string) MakeDisc(string name, string label) => MakeDisc(name, label, 64, TintOf(label));
-
     /// <summary>A disc of <paramref name="size"/> pixels in <paramref name="tint"/> with the label's initials (or number).</summary>
     internal static (int, int, byte[], Vector4, string) MakeDisc(string name, string label, int size, Color32 tint)
     {
         size = Math.Clamp(size, 16, 256);
+        return (size, size, DiscPixels(label, size, tint, RealFonts()), default, name);
+    }
+
+    private static byte[] DiscPixels(string label, int size, Color32 tint, Hosting.IFontSource? fonts)
+    {
         var px = PixelCanvas.Disc(size, tint, Shade(tint, 0.65f), Math.Max(2, size / 20));
         var initials = InitialsOf(label);
-        var fonts = RealFonts();
         if (fonts != null)
             DrawLine(px, size, size, initials, fonts, size * (initials.Length > 1 ? 26 : 34) / 64);
         else
             PixelCanvas.DrawText(px, size, size, initials, Math.Max(1, size * (initials.Length > 1 ? 3 : 4) / 64), new Color32(255, 255, 255, 255));
-        return (size, size, px, default, name);
+        return px;
     }
 
     /// <summary>Counts a generated sprite as placeholder art.</summary>

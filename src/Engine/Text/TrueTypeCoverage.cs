@@ -9,12 +9,12 @@ namespace Engine.Text;
 public sealed class TrueTypeCoverage
 {
     private readonly List<(uint Start, uint End)> _ranges = new();
-    private readonly byte[] _data;
+    private readonly ReadOnlyMemory<byte> _data;
     private readonly int _cmapOffset;
     private readonly int _format;
     private readonly Dictionary<int, bool> _cache = new();
 
-    private TrueTypeCoverage(byte[] data, int cmapOffset, int format)
+    private TrueTypeCoverage(ReadOnlyMemory<byte> data, int cmapOffset, int format)
     {
         _data = data;
         _cmapOffset = cmapOffset;
@@ -22,13 +22,13 @@ public sealed class TrueTypeCoverage
     }
 
     /// <summary>Byte offset of the face's table directory inside the file (non-zero only in collections).</summary>
-    public static int FaceOffset(byte[] data, int faceIndex)
+    public static int FaceOffset(ReadOnlySpan<byte> data, int faceIndex)
     {
         if (data.Length >= 12 && data[0] == 't' && data[1] == 't' && data[2] == 'c' && data[3] == 'f')
         {
-            var count = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(8));
+            var count = (int)BinaryPrimitives.ReadUInt32BigEndian(data[8..]);
             if (faceIndex < 0 || faceIndex >= count) throw new InvalidDataException($"font collection has {count} faces, not {faceIndex + 1}");
-            return (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12 + 4 * faceIndex));
+            return (int)BinaryPrimitives.ReadUInt32BigEndian(data[(12 + 4 * faceIndex)..]);
         }
         return 0;
     }
@@ -87,10 +87,13 @@ public sealed class TrueTypeCoverage
         }
     }
 
-    public static TrueTypeCoverage Read(byte[] data, int faceIndex = 0)
+    public static TrueTypeCoverage Read(byte[] data, int faceIndex = 0) => Read(data.AsMemory(), faceIndex);
+
+    /// <summary>The coverage of a face in font bytes held elsewhere (a mapped file), which it reads as it is asked.</summary>
+    public static TrueTypeCoverage Read(ReadOnlyMemory<byte> data, int faceIndex = 0)
     {
-        var face = FaceOffset(data, faceIndex);
-        var span = data.AsSpan();
+        var span = data.Span;
+        var face = FaceOffset(span, faceIndex);
         int numTables = BinaryPrimitives.ReadUInt16BigEndian(span[(face + 4)..]);
         int cmap = -1;
         for (int i = 0; i < numTables; i++)
@@ -128,7 +131,7 @@ public sealed class TrueTypeCoverage
 
     private int GlyphIndex(int cp)
     {
-        var s = _data.AsSpan(_cmapOffset);
+        var s = _data.Span[_cmapOffset..];
         if (_format == 12)
         {
             uint groups = BinaryPrimitives.ReadUInt32BigEndian(s[12..]);

@@ -11,7 +11,8 @@ public abstract class Graphic : Behaviour
 {
     private Color _color = Color.White;
     private Material? _material;
-    [CopyFresh] private readonly VertexHelper _mesh = new();
+    // Made at the first build: most graphics of a screen's views that are not shown are never built.
+    [CopyFresh] private VertexHelper? _mesh;
     [CopyFresh] private bool _verticesDirty = true;
     [CopyFresh] private Rect _builtRect = new(float.NaN, 0, 0, 0);
     [CopyFresh] private Color _tint = Color.White;
@@ -190,6 +191,7 @@ public abstract class Graphic : Behaviour
             _verticesDirty = false;
             _meshReleased = false;
             _builtRect = rect;
+            _mesh ??= new VertexHelper();
             _mesh.Clear();
             OnPopulateMesh(_mesh);
             foreach (var c in SceneObject.ComponentList)
@@ -211,7 +213,7 @@ public abstract class Graphic : Behaviour
             _meshMin = min;
             _meshMax = max;
         }
-        return _mesh;
+        return _mesh ??= new VertexHelper();
     }
 
     /// <summary>
@@ -220,7 +222,7 @@ public abstract class Graphic : Behaviour
     /// </summary>
     internal void ReleaseMesh()
     {
-        if (_meshReleased || _verticesDirty || _mesh.Vertices.Count < ReleasableVertexCount) return;
+        if (_meshReleased || _verticesDirty || _mesh == null || _mesh.Vertices.Count < ReleasableVertexCount) return;
         _mesh.Vertices.Clear();
         _mesh.Vertices.TrimExcess();
         _mesh.Indices.Clear();

@@ -58,8 +58,6 @@ public sealed class CityGuideTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2, 117, "OfficeDialog", "c_btn_upgrade")]
     [InlineData(GameSkin.Skin.SKIN_1, 119, "OfficeDialog", "c_btn_upgrade")]
-    [InlineData(GameSkin.Skin.SKIN_2, 120, "CommonSelectSpeedGoodsDialog", "c_btn_one_key")]
-    [InlineData(GameSkin.Skin.SKIN_1, 120, "CommonSelectSpeedGoodsDialog", "c_btn_one_key")]
     [InlineData(GameSkin.Skin.SKIN_2, 121, "OfficeDialog", "c_btn_close")]
     [InlineData(GameSkin.Skin.SKIN_1, 172, "OfficeDialog", "c_btn_close")]
     [InlineData(GameSkin.Skin.SKIN_2, 167, "OfficeDialog", "c_renming_btn")]
@@ -82,6 +80,23 @@ public sealed class CityGuideTests
         Assert.Contains(dialog.GetType().FullName, new[] { ns + "City." + view, ns + view });
         var target = Assert.IsAssignableFrom<UIBase>(e.GuideTargetObj);
         Assert.Equal(widget, target.SceneObject.Name);
+        Assert.NotNull(e.ArrowTriggerFunc);
+    }
+
+    // The one-key step points into the speed-up picker, but at its button only once the goods are listed and planned:
+    // before that the step has no target and asks again (the guide's road in both skins presses it lit).
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_one_key_step_points_into_the_picker_and_waits_for_its_plan(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var e = new GuideStepEvent { guide_id = 120 };
+        Router(skin).onReceiveGuideEvent(e);
+        var dialog = Assert.IsAssignableFrom<TemplateBase>(e.InstanceObj);
+        Assert.Equal("CommonSelectSpeedGoodsDialog", dialog.GetType().Name);
+        Assert.Null(e.GuideTargetObj);
         Assert.NotNull(e.ArrowTriggerFunc);
     }
 

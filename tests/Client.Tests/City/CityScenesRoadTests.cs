@@ -450,4 +450,39 @@ public sealed class CityScenesRoadTests
         h.Step(1.05f);
         Assert.Equal(("but_0621", false), (Picture(), scene.everydayTaskState));
     }
+
+    [Fact]
+    public async Task Skin_1_s_city_scenes_show_every_level_on_top_and_no_ground_under_the_main_screen_s_buttons()
+    {
+        const GameSkin.Skin skin = GameSkin.Skin.SKIN_1;
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => Grounds(skin, CitySceneType.INNER) is { IsStale: false } g && g.LabelOf(1) == "Lv.5", "the government drawn");
+        PopUpManager.Instance.RemoveAllPopUp();
+        var eye = new PlayerEye(h.Headless);
+        foreach (var scene in new[] { CitySceneType.INNER, CitySceneType.OUTER })
+        {
+            Show(skin, scene);
+            h.Frames(() => Grounds(skin, scene) is { IsStale: false }, "the grounds of " + scene);
+            h.Step();
+            var grounds = Grounds(skin, scene)!;
+            // Every building's level reads on top: no ground drawn after it hides it.
+            var levels = eye.Texts().Where(t => t.Shown.StartsWith("Lv.", StringComparison.Ordinal)).ToList();
+            Assert.True(levels.Count >= 6, $"{levels.Count} levels seen in {scene}");
+            Assert.All(levels, t => Assert.False(t.Fault?.StartsWith("under", StringComparison.Ordinal) == true, $"{t} in {scene}"));
+
+            // The main screen's buttons on the right stand clear of every ground shown.
+            var column = new[] { "Merge", "Shop", "Bag" }.Select(c => eye.TryButton(c)).OfType<SeenButton>().ToList();
+            Assert.NotEmpty(column);
+            foreach (var pos in grounds.Slots)
+            {
+                var picture = grounds.PictureOf(pos)!;
+                if (!picture.SceneObject.ActiveInHierarchy) continue;
+                var box = PlayerEye.ScreenBox((RectTransform)picture.Transform);
+                foreach (var b in column)
+                    Assert.False(b.Box.X < box.Right - 2 && box.X < b.Box.Right - 2 && b.Box.Y < box.Bottom - 2 && box.Y < b.Box.Bottom - 2,
+                        $"ground {pos} at {box.X:0},{box.Y:0} {box.Width:0}×{box.Height:0} lies under {b} in {scene}");
+            }
+        }
+    }
 }

@@ -260,10 +260,9 @@ public sealed class CitySeenTests
         Assert.True(seen.Count > 1 && seen[0] == "frame" && seen[1] == ground.Caption, "under the lit frame: " + string.Join(", ", seen));
         Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
         eye.PressAt(lit.Centre);
-        // The ground opened the building picker; skin 2's next line praises the step (skin 1's goes on to build a
-        // hotel, which this city has already: a new player's road is below).
+        // The ground opened the building picker; the next step builds a hotel, which this city has already (a new
+        // player's road is below and in GuideSpeedUpRoadTests).
         Until(eye, () => eye.Texts().Any(t => t.Shown == "Houses your people; more houses, more people."), "the building picker");
-        if (skin == GameSkin.Skin.SKIN_2) eye.SeeSoon("Well done.");
     }
 
     [Fact]
@@ -306,8 +305,13 @@ public sealed class CitySeenTests
         eye.SeeSoon("The office stands higher already. Close it, my lord.");
         eye.PressAt(Lit(eye).Centre);
         eye.SeeSoon("Well done.");
-        // The office is closed; the picker counts the last minute the plan leaves to the free completion down by itself.
+        // The office is closed, and the picker with it: the last minute the plan leaves went to the free completion,
+        // so the upgrade is done and nothing of the picker stands over the talk.
         Assert.True(Game.City.OfficeLogic.Live?.Owner.isPopUp() != true, "the office still open");
+        Until(eye, () => Game.skin_1.CityRouter.Instance.building_list(CitySceneType.INNER).Values.Any(b => b.bid == (int)CityBuildingBid.OFFICE && b.state == 0), "the office's upgrade finished");
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "One-key speed-up");
+        Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
+        eye.See("Well done.");
     }
 
     [Theory]

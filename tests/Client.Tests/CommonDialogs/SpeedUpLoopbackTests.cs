@@ -52,6 +52,10 @@ public sealed class SpeedUpLoopbackTests
 
             CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, building, null);
             var picker = Picker.Instance!;
+            // Before the goods arrive there is no plan: the tutorial finds no one-key target yet and asks again.
+            var early = new GuideStepEvent();
+            picker.Picker.guideSpeedOneKey(early);
+            Assert.Null(early.GuideTargetObj);
             // While the picker is open its countdown runs on the host's clock: replies are awaited in short frames,
             // so a slow machine does not run the task's last minute out meanwhile.
             const float Short = 0.0005f;
@@ -74,19 +78,16 @@ public sealed class SpeedUpLoopbackTests
             picker.Picker.guideSpeedOneKey(step);
             Assert.Same(CommonDialogScene.Widget<UIButton>(picker, "c_btn_one_key"), step.GuideTargetObj);
             scene.Tap(CommonDialogScene.Widget<UIButton>(picker, "c_btn_one_key"));
-            Wait.Frames(scene.Headless, () => server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_FETCH_GOODS_LIST) == 2, "the goods fetched again", step: Short);
+            // The plan leaves the last minute, which the free completion goods finishes at once: the task is done and
+            // the picker closes, so nothing stays open over the city once the building's dialog is closed.
+            Wait.Frames(scene.Headless, () => !PopUpManager.Instance.isShow(picker), "the picker closing", step: Short);
             var oneKey = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY);
             Assert.Equal(new Wire().I64(1000101).I32(9).I32(0).I8(1).I32(202002).I32(1).I8(1).I32(202001).I32(2).I8(0).ToArray(), oneKey.Body);
-            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0 && picker.Picker._goods_list[0].getCount() == 8, "the new counts", step: Short);
-            Assert.True(PopUpManager.Instance.isShow(picker));
-            // The plan's seven minutes come off the task's end, whatever time has passed meanwhile.
-            Assert.Equal(end - 7 * 60, city.GetBuildingDataByBlockPos(9)!.end_time);
-
-            // A minute or less left costs nothing: the completion goods finishes the task and the picker closes.
-            scene.Tap(CommonDialogScene.Widget<UIButton>(picker, "c_btn_complete_now"));
-            Wait.Frames(scene.Headless, () => !PopUpManager.Instance.isShow(picker), "the picker closing", step: Short);
             var complete = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING);
             Assert.Equal(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), complete.Body);
+            Assert.Equal([ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY, ProcDef.USER_PROC_SPEEDUP_BUILDING],
+                server.Traffic.Frames.Where(f => f == oneKey || f == complete).Select(f => f.Proc));
+            Wait.Frames(scene.Headless, () => city.GetBuildingDataByBlockPos(9)!.state == 0, "the task finished", step: Short);
             Assert.Equal((0, 3), (city.GetBuildingDataByBlockPos(9)!.state, city.GetBuildingDataByBlockPos(9)!.level));
             // The login's reports to the port server, which this test does not run, are the only errors.
             Assert.All(scene.Log.Errors, e => Assert.StartsWith("HttpService", e, StringComparison.Ordinal));

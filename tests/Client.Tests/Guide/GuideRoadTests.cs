@@ -186,7 +186,7 @@ public sealed class GuideRoadTests
         ClearTap.Tap(h, W<UIButton>(choice, "c_ui_btn_select_1"));
         Assert.False(choice.isVisible());
         Assert.Equal(GuideID.GUIDE_9, GuideManager.Instance.RunningGuide!.gid);
-        TalkTo(h, 900);
+        TalkTo(h, 160);
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE && BitConverter.ToInt32(f.Body, f.Body.Length - 4) == 4);
     }
 

@@ -27,9 +27,20 @@ public sealed class RoleCreationDialogTests
         var data = ((Game.Guide.ICreateUserDialog)dialog).getUserCreateData();
         Assert.Equal((0, 1, ""), (data.sex, data.face, data.name));
 
+        // The large portrait is the chosen face's, and its picture reads as that face, not as a picture missing.
+        var eye = new PlayerEye(h.Headless);
+        var portrait = Login.LoginScreenHost.ScreenCentre(W<UIImage>(dialog, "c_image_half"));
+        void SeePortrait(string name, string mark)
+        {
+            h.Frames(() => eye.PictureAt(portrait) == name, "the portrait " + name + " (shown: " + eye.PictureAt(portrait) + ")");
+            Assert.Equal(mark, Engine.Art.PlaceholderArt.InitialsOf(name));
+        }
+        SeePortrait("0_1", "1");
+
         var manFour = Cells().Single(c => c.getUserData() is S1.CreateUserDialogSmall.FaceData { sex: 1, face: 4 });
         ClearTap.Tap(h, manFour);
         Assert.Equal([(1, 4)], Marked());
+        SeePortrait("1_4", "4");
         Assert.Same(manFour, dialog.selectItem);
         Assert.Equal((1, 4), dialog.Choice);
 

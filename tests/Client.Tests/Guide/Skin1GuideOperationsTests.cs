@@ -33,13 +33,13 @@ public sealed class Skin1GuideOperationsTests
         GuideHandlers.SetProgress(h.Server.World, "player1", false, 3, 4, 9);
         await EnterAsync(h);
         PopUpManager.Instance.RemoveAllPopUp();
-        Skin1GuideRoadTests.TalkTo(h, 500);
+        Skin1GuideRoadTests.TalkTo(h, 125);
 
         var open = GuideOpen.Instance!;
         h.Frames(open.isVisible, "the announcement");
         Assert.Same(LayerManager.Instance.getLayer(LayerType.GUIDE)!.Transform, open.Transform.Parent);
         Assert.Equal(new System.Numerics.Vector2(1334, 750), W<UIImage>(open, "c_img_mask").getRectTransform()!.SizeDelta);
-        Assert.Equal(500, open.Logic.step?.gsid);
+        Assert.Equal(125, open.Logic.step?.gsid);
         var card = open.Logic.cardBg!;
         Assert.True(card.isVisible());
         Assert.NotNull(card.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite);
@@ -47,9 +47,9 @@ public sealed class Skin1GuideOperationsTests
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE);
 
         h.Frames(() => !open.isVisible(), "the announcement's close");
-        Skin1GuideRoadTests.TalkTo(h, 600);
+        Skin1GuideRoadTests.MaskOf(h, 126);
         GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 2);
-        Assert.Equal([500, 600], GuideTraffic.Steps(h));
+        Assert.Equal([125, 126], GuideTraffic.Steps(h));
     }
 
     [Theory]

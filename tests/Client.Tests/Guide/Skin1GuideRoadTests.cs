@@ -161,14 +161,17 @@ public sealed class Skin1GuideRoadTests
         ClearTap.Tap(h, W<UIButton>(choice, "c_ui_btn_select_1"));
         Assert.False(choice.isVisible());
         Assert.Equal(GuideID.GUIDE_9, GuideManager.Instance.RunningGuide!.gid);
+        TalkTo(h, 160);
+        // Guide 9 recruits at the barracks; done, its successor 5 starts; guide 4 (the choice) is never reported
+        // finished by the choice.
+        foreach (var step in new[] { 173, 174, 175, 177 }) ClearTap.Tap(h, W<UIBase>(MaskOf(h, step), "c_light"));
         TalkTo(h, 900);
-        // Guide 9 done, its successor 5 starts; guide 4 (the choice) is never reported finished by the choice.
-        h.Frames(() => GuideTalk.Instance!.step?.gsid == 500 && GuideTalk.Instance!.isVisible(), "guide 5");
+        h.Frames(() => GuideTalk.Instance!.step?.gsid == 125 && GuideTalk.Instance!.isVisible(), "guide 5");
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE && BitConverter.ToInt32(f.Body, f.Body.Length - 4) == 4);
     }
     [Theory]
-    [InlineData(new[] { 3, 4, 9 }, 500)]
-    [InlineData(new[] { 9 }, 500)]
+    [InlineData(new[] { 3, 4, 9 }, 125)]
+    [InlineData(new[] { 9 }, 125)]
     [InlineData(new[] { 11, 12 }, 102)]
     [InlineData(new[] { 3 }, 400)]
     public async Task Entering_the_city_starts_the_guide_after_the_furthest_one_finished_along_the_series(int[] finished, int first_step)
@@ -284,9 +287,9 @@ public sealed class Skin1GuideRoadTests
         var e = new GuideStepEvent { guide_id = 131 };
         Game.skin_1.MainUIRouter.Instance.onReceiveGuideEvent(e);
         e.invokeArrowFunc();
-        h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 900, "guide 9's talk");
+        h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 160, "guide 9's talk");
         Assert.Equal(GuideID.GUIDE_9, GuideManager.Instance.RunningGuide!.gid);
         Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
-        Assert.Equal([900], Steps(h));
+        Assert.Equal([160], Steps(h));
     }
 }

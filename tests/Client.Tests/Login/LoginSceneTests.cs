@@ -125,15 +125,20 @@ public sealed class LoginSceneTests
         h.LogIn("dev-token-player1");
         h.Frames(() => h.Logic.noticeRows.Count == 2, "the two notices");
         var column = (UIBase)h.Logic.noticeColumn!;
-        // The skin's column from the common pool, in the notice panel's holder, its lines 467 wide in size 24.
+        // The skin's column from the common pool, in the notice panel's holder, its lines in size 24 filling the 467
+        // px column inside its margins.
         Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? typeof(Game.skin_2.CommonTextVbox) : typeof(Game.skin_1.CommonTextVbox), column.GetType());
         Assert.Same(h.W<UICanvas>("c_notify_text").Transform, column.Transform.Parent);
         var box = h.Logic.noticeColumn!;
-        Assert.Equal((24, 467f), (box._fontSize, box._text_width));
+        Assert.Equal((24, 467f - 2 * 14), (box._fontSize, box._text_width));
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         var first = eye.SeeSoon("Welcome to the dev server.");
         var second = eye.See(h.Logic.noticeRows[1][..12]);
         Assert.True(first.Box.Y < second.Box.Y, "the notices in the order of the reply");
+        // The text keeps clear of the panel's top and left edges, not flush against them.
+        var panel = Kingdoms.Testing.PlayerEye.ScreenBox((Engine.RectTransform)h.W<UICanvas>("c_notify_text").Transform);
+        foreach (var line in new[] { first, second })
+            Assert.True(line.Box.X >= panel.X + 8 && line.Box.Y >= panel.Y + 6, $"{line} sits against the notice panel's edge at {panel.X:0},{panel.Y:0}");
 
         // A second reply empties the column and fills it again: the same column, the same two lines.
         h.Logic._checkNotice();

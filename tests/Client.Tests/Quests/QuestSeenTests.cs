@@ -10,6 +10,28 @@ public sealed class QuestSeenTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_quest_tracker_on_the_main_screen_shows_each_sub_quest_row_whole(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        // The chapter's three sub-quests, the last one included: each row stands whole inside the list that shows it,
+        // none cut at the tracker's bottom edge. (The test face draws wider than the window's, so only the heights
+        // are looked at here.)
+        foreach (var quest in new[] { "Raise the farm to level 3", "Recruit 200 spearmen", "Repair the wall" })
+        {
+            h.Frames(() => eye.Texts().Any(t => t.Shown.Contains(quest, StringComparison.Ordinal)), quest);
+            var text = eye.Texts().First(t => t.Shown.Contains(quest, StringComparison.Ordinal));
+            var list = text.Component.SceneObject.GetComponentInParent<Engine.UI.RectMask2D>()!;
+            var shown = PlayerEye.ScreenBox((Engine.RectTransform)list.Transform);
+            Assert.True(text.Box.Y >= shown.Y - 1 && text.Box.Bottom <= shown.Bottom + 1, $"{text} is cut by its list, {shown.Y:0} to {shown.Bottom:0}");
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_player_claims_a_chapter_quest_from_its_box_and_a_daily_one_with_Enter_and_the_chapter_moves_on(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

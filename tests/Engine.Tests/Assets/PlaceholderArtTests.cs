@@ -27,16 +27,25 @@ public sealed class PlaceholderArtTests : IDisposable
     [InlineData("100", "100")]
     [InlineData("1000", "?")]
     [InlineData("su_normal_7", "SN")]
+    [InlineData("1_4", "4")]
+    [InlineData("0_123", "123")]
+    [InlineData("1_1000", "?")]
     public void A_bare_number_of_up_to_three_digits_is_its_own_initials(string label, string initials) =>
         Assert.Equal(initials, PlaceholderArt.InitialsOf(label));
 
     [Fact]
-    public void Placeholder_sprites_are_made_once_per_name_through_the_renderer()
+    public void Placeholder_sprites_are_made_once_per_name_through_the_renderer_at_their_first_draw()
     {
         int before = _host.Renderer.LiveTextureCount;
         var disc = PlaceholderArt.ForName("icon_hero_zhaoyun");
         Assert.Same(disc, PlaceholderArt.ForName("icon_hero_zhaoyun"));
         Assert.True(PlaceholderArt.IsPlaceholder(disc));
+        // Asked for but not drawn: no picture and no device texture yet.
+        Assert.Equal(before, _host.Renderer.LiveTextureCount);
+        Assert.False(PlaceholderArt.TextureOf(disc)!.HoldsPixels);
+        Assert.Equal((64, 64), (disc.Texture.Width, disc.Texture.Height));
+        Assert.Equal(before + 1, _host.Renderer.LiveTextureCount);
+        Assert.Equal(disc.Texture, PlaceholderArt.ForName("icon_hero_zhaoyun").Texture);
         Assert.Equal(before + 1, _host.Renderer.LiveTextureCount);
         var pixels = PlaceholderArt.TextureOf(disc)!;
         Assert.Equal(pixels.Pixels, _host.Renderer.TexturePixels(disc.Texture));

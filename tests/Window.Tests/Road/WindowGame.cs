@@ -57,6 +57,9 @@ internal sealed class WindowGame : IAsyncDisposable
 
     public PlayerEye Eye { get; }
 
+    /// <summary>The window's input as the X server's test extension works it, for acts the eye does not make.</summary>
+    public WindowScreen Screen => _screen;
+
     /// <summary>
     /// Signs in as a player does on the login scene (the account and the password typed into their fields, "Log
     /// in"), reads the notice away and presses "Enter Game"; returns once the main screen is up.

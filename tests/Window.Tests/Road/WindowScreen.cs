@@ -43,6 +43,19 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
         Until(() => Game.Input.IsDown(PointerButton.Left) && At(point), "the press at " + point);
     }
 
+    /// <summary>
+    /// A click as quick as the window can meet: the press and the release go to the server together, so the window
+    /// library reads both in one look at its events. Returns without stepping a frame.
+    /// </summary>
+    public void QuickClick(Vector2 point)
+    {
+        Move(point);
+        Until(() => At(point), "the pointer at " + point);
+        XTestFakeButtonEvent(_display, 1, true, 0);
+        XTestFakeButtonEvent(_display, 1, false, 0);
+        XSync(_display, false);
+    }
+
     public void MoveHeld(Vector2 point)
     {
         Move(point);

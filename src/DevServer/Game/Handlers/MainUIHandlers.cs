@@ -17,6 +17,14 @@ public static class MainUIHandlers
     /// <summary>Seconds until the daily box opens, and until the new-player protection and the celebration end.</summary>
     public const int DailyBoxIn = 90, ProtectionLeft = 50 * 60, CelebrationLeft = 3 * 3600;
 
+    /// <summary>
+    /// The protection a newly registered player has left: days, so the notice of its last hour does not open over
+    /// the tutorial's first steps in the city (the sample players' is in its last hour, to show the notice).
+    /// </summary>
+    public const int NewPlayerProtectionLeft = 3 * 24 * 3600;
+
+    private static int ProtectionLeftOf(PlayerData player) => GameWorld.IsNewPlayer(player.Uid) ? NewPlayerProtectionLeft : ProtectionLeft;
+
     private sealed class OverlayState
     {
         public List<(int Type, string Name, int Level, int Pos)> Bookmarks = [(1, "Luoyang", 0, 250 + 250 * 1000), (0, "", 5, 123 + 45 * 1000), (2, "Forest", 7, 130 + 52 * 1000)];
@@ -44,7 +52,7 @@ public static class MainUIHandlers
             .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.OFFICE, redpoint_reason_list = [PoliticalRedPointReason.Activable] })
             .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.NOBILITY, pos_start = 1, pos_finish = 1 })));
         registry.Register(ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE, static c => c.Reply(ReplyResult.Succ, new WireWriter()
-            .WriteInt(c.ServerTime).WriteInt(c.ServerTime + ProtectionLeft).WriteBool(false).WriteBool(true).WriteBool(false).WriteBool(true)));
+            .WriteInt(c.ServerTime).WriteInt(c.ServerTime + ProtectionLeftOf(c.Session.Player!)).WriteBool(false).WriteBool(true).WriteBool(false).WriteBool(true)));
         registry.Register(ProcDef.USER_GET_DAILY_BOX_REWARD, DailyBoxReward);
         registry.Register(ProcDef.BATTLEFIELD_GET_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0)));
         registry.Register(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(130 + 52 * 1000).WriteByte(0)));

@@ -9,8 +9,8 @@ namespace Client.Tests.UI.Kit;
 /// <summary>
 /// Button captions read on their faces: the contrast of the caption's colour over every pixel of the face picture
 /// under the caption (the built-in look, tinted by the button's colour, over the dialog panel where it is see-through)
-/// is at least 4.5 : 1, for the kit's buttons and tabs, the main screen's and every use of them in both skins' templates,
-/// in every state they show (hovered, pressed, focused, selected, disabled); buttons written in place on their normal face.
+/// is at least 4.5 : 1, for the kit's buttons and tabs, the main screen's, every button written in place and every use of
+/// them in both skins' templates, in every state they show (hovered, pressed, focused, selected, disabled).
 /// </summary>
 public class KitButtonContrastTests
 {
@@ -45,6 +45,43 @@ public class KitButtonContrastTests
         new("disabled", b => b.DisabledColor, Shade.Greyed, false),
         new("disabled by its group", b => b.DisabledColor, Shade.Plain, false),
     ];
+
+    // A button without the binding's control shows only the toolkit's tints: nothing selects or greys it.
+    private static readonly Look[] ToolkitLooks = Looks.Where(l => l.Shade == Shade.Plain && !l.Chosen).ToArray();
+
+    // Buttons written in place whose caption does not read in a state no view puts them in (the selected look, for
+    // all of its hovered and pressed looks too): the template, the button, the state, and why.
+    private static readonly (string Template, string Button, string State, string Why)[] NeverShown =
+    [
+        ("Assets/GameRes/skin_1/UIPrefabs/Custom/Login/ServerGroupItem.prefab", "c_btn", "selected", "the chosen group shows its mark (c_img_select); the row's button is never selected"),
+        ("Assets/GameRes/skin_2/UIPrefabs/New/Login/ServerGroupItem.prefab", "c_btn", "selected", "the chosen group shows its mark (c_img_select); the row's button is never selected"),
+        ("Assets/GameRes/skin_1/UIPrefabs/Custom/MainUI/EpicGuanduRankDialog.prefab", "c_tab_1_btn", "selected", "the ranking's camp buttons only ask for that camp's ranking; none is shown as chosen"),
+        ("Assets/GameRes/skin_1/UIPrefabs/Custom/MainUI/EpicGuanduRankDialog.prefab", "c_tab_2_btn", "selected", "the ranking's camp buttons only ask for that camp's ranking; none is shown as chosen"),
+        ("Assets/GameRes/skin_2/UIPrefabs/New/MainUI/EpicGuanduRankDialog.prefab", "c_tab_1_btn", "selected", "the ranking's camp buttons only ask for that camp's ranking; none is shown as chosen"),
+        ("Assets/GameRes/skin_2/UIPrefabs/New/MainUI/EpicGuanduRankDialog.prefab", "c_tab_2_btn", "selected", "the ranking's camp buttons only ask for that camp's ranking; none is shown as chosen"),
+        ("Assets/GameRes/skin_2/UIPrefabs/New/Login/LoginDialogNewVirov.prefab", "c_btn_login_fb", "selected", "a sign-in button: pressing it starts the sign-in, nothing marks it chosen"),
+        ("Assets/GameRes/skin_2/UIPrefabs/New/MainUI/MainUINewWorldBack.prefab", "world_back_item_btn", "selected", "the way back to the city turns with the map; nothing marks it chosen"),
+        ("Assets/GameRes/skin_2/UIPrefabs/New/MainUI/MainUINew.prefab", "c_tool_btn", "selected", "the tool row's toggle shows open or closed by its picture, never by the selected look"),
+    ];
+
+    // The notes, and which of them met a caption that does not read: one left over when its button is renamed, removed
+    // or mended.
+    private sealed class Notes((string Template, string Button, string State, string Why)[] entries)
+    {
+        private readonly HashSet<int> _met = [];
+
+        public bool Meant(string template, string button, Look look)
+        {
+            var state = look.Chosen ? "selected" : look.Name;
+            int i = Array.FindIndex(entries, e => e.Template == template && e.Button == button && e.State == state);
+            if (i < 0) return false;
+            _met.Add(i);
+            return true;
+        }
+
+        public IEnumerable<string> Unused() =>
+            entries.Where((_, i) => !_met.Contains(i)).Select(e => $"{e.Template}: {e.Button}, {e.State}");
+    }
 
     [Theory]
     [InlineData("builtin:button", "#FFFFFF", "#FFF8E8", false)] // the cream caption the gold buttons had
@@ -84,6 +121,7 @@ public class KitButtonContrastTests
     public void Every_kit_button_caption_reads_on_its_face()
     {
         var faults = new List<string>();
+        var notes = new Notes(NeverShown);
         foreach (var skin in new[] { "skin_1", "skin_2" })
         {
             var root = Path.Combine(Content, "Assets", "GameRes", skin, "UIPrefabs");
@@ -98,27 +136,45 @@ public class KitButtonContrastTests
                 Check(kit, file, "its own face", faults);
             }
             Assert.Contains(kits.Keys, k => k.EndsWith("/KitButton.prefab", StringComparison.Ordinal));
+            // A template that is itself a button written in place (a drop-down, an alert's button) is measured where
+            // it is used too, with what the use changes.
+            foreach (var file in Directory.GetFiles(root, "*.prefab", SearchOption.AllDirectories))
+            {
+                var template = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+                var key = "Assets/" + Path.GetRelativePath(Path.Combine(Content, "Assets"), file).Replace('\\', '/');
+                if (!kits.ContainsKey(key) && Inline(template, (template["size"] as JsonArray)?[1]?.GetValue<float>() ?? 0) is { } face) kits[key] = face;
+            }
             int uses = 0;
             foreach (var file in Directory.GetFiles(root, "*.prefab", SearchOption.AllDirectories))
-                Walk(JsonNode.Parse(File.ReadAllText(file)), o =>
+            {
+                var template = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+                WalkRects(template, template["design"]?[1]?.GetValue<float>() ?? 0, (o, height) =>
                 {
-                    if (Inline(o) is { } own) Check(own, file, o["name"]?.GetValue<string>() ?? "?", faults, Looks[..1]);
+                    if (Inline(o, height) is not { } own) return;
+                    var name = o["name"]?.GetValue<string>() ?? "?";
+                    var at = Path.GetRelativePath(Content, file).Replace('\\', '/');
+                    Check(own, file, name, faults, Component(o, "UIButton") != null ? Looks : ToolkitLooks, look => notes.Meant(at, name, look));
+                });
+                Walk(template, o =>
+                {
                     if (o["template"]?.GetValue<string>() is not { } t || !kits.TryGetValue(t, out var kit)) return;
                     uses++;
                     Check(Use(kit, o), file, o["name"]?.GetValue<string>() ?? "?", faults);
                 });
+            }
             Assert.True(uses > 500, $"{skin}: only {uses} kit buttons found");
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(40)) + $"\n({faults.Count} in all)");
+        faults.AddRange(notes.Unused().Select(n => $"a note that meets no button: {n}"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(60)) + $"\n({faults.Count} in all)");
     }
 
-    private static void Check(Face face, string file, string where, List<string> faults, Look[]? looks = null)
+    private static void Check(Face face, string file, string where, List<string> faults, Look[]? looks = null, Func<Look, bool>? meant = null)
     {
         foreach (var look in looks ?? Looks)
         {
             double c = Contrast(face, look);
-            if (c < Least)
-                faults.Add($"{Path.GetFileName(file)}: {where}, {look.Name}: caption {Hex(look.Chosen ? face.Chosen ?? face.Caption : face.Caption)} on {face.Sprite} tinted {Hex(face.Tint)}: {c:0.00} : 1");
+            if (c < Least && meant?.Invoke(look) != true)
+                faults.Add($"{Path.GetRelativePath(Path.Combine(Content, "Assets", "GameRes"), file)}: {where}, {look.Name}: caption {Hex(look.Chosen ? face.Chosen ?? face.Caption : face.Caption)} on {face.Sprite} tinted {Hex(face.Tint)}: {c:0.00} : 1");
         }
     }
 
@@ -126,13 +182,13 @@ public class KitButtonContrastTests
     {
         var image = Component(root, "Image");
         var caption = Caption(root);
-        var size = root["size"]!.AsArray();
+        var size = root["size"] as JsonArray;
         var child = root["children"]?.AsArray().OfType<JsonObject>().FirstOrDefault(c => Component(c, "Text") != null);
         float? fromBottom = child?["anchor"]?.GetValue<string>() == "stretch-bottom"
             ? (child["pos"]?[1]?.GetValue<float>() ?? 0) + child["size"]![1]!.GetValue<float>() / 2
             : null;
         return new Face(image?["sprite"]?.GetValue<string>() ?? "builtin:button", image?["color"] is { } tint ? Parse(tint.GetValue<string>()) : Color.White,
-            caption?["color"] is { } cc ? Parse(cc.GetValue<string>()) : Color.White, size[1]!.GetValue<float>(),
+            caption?["color"] is { } cc ? Parse(cc.GetValue<string>()) : Color.White, size?[1]?.GetValue<float>() ?? 0,
             caption?["fontSize"]?.GetValue<int>() ?? 14, fromBottom)
         {
             States = States(Component(root, "Button"), ColorBlock.Default),
@@ -167,18 +223,20 @@ public class KitButtonContrastTests
         return b;
     }
 
-    // A button written in place: a built-in button face with a caption among its children. The close buttons' cross
-    // is a mark, not a caption.
-    private static Face? Inline(JsonObject o)
+    // A button written in place: a built-in face (white where its image names no picture) with a caption among its
+    // children, laid out at the height given. The close buttons' cross is a mark, not a caption.
+    private static Face? Inline(JsonObject o, float height)
     {
         if (o["template"] != null || Component(o, "Button") == null) return null;
-        if (Component(o, "Image")?["sprite"]?.GetValue<string>() is not ("builtin:button" or "builtin:button-plain")) return null;
+        if (Component(o, "Image") is not { } image) return null;
+        var sprite = image["sprite"]?.GetValue<string>() ?? "builtin:white";
+        if (!sprite.StartsWith("builtin:", StringComparison.Ordinal)) return null;
         if ((o["name"]?.GetValue<string>() ?? "").Contains("close", StringComparison.OrdinalIgnoreCase)) return null;
         var children = o["children"]?.AsArray().OfType<JsonObject>().ToList() ?? [];
         if (children.Any(c => c["name"]?.GetValue<string>() == "Cross")) return null;
         var caption = children.Where(c => c["template"] == null).Select(c => Component(c, "Text")).FirstOrDefault(t => t != null);
-        if (caption == null || o["size"] is not JsonArray) return null;
-        return KitFace(o);
+        if (caption == null || height <= 0) return null;
+        return KitFace(o) with { Sprite = sprite, Height = height };
     }
 
     // A use replaces the face's sprite and tint with its own Image settings and the caption's with what it sets.
@@ -259,6 +317,34 @@ public class KitButtonContrastTests
 
     private static JsonObject? Caption(JsonObject root) =>
         root["children"]?.AsArray().OfType<JsonObject>().Select(c => Component(c, "Text")).FirstOrDefault(t => t != null);
+
+    // Each object of a template's tree with its height as laid out in its parent's: its size on a fixed axis, the
+    // parent's span less the insets (and plus its size) where it stretches down.
+    private static void WalkRects(JsonObject o, float parent, Action<JsonObject, float> visit)
+    {
+        var rect = o["rect"] as JsonObject ?? o;
+        float? size = (rect["size"] as JsonArray)?[1]?.GetValue<float>();
+        float height;
+        var anchor = rect["anchor"];
+        (float min, float max) span = anchor switch
+        {
+            null => o["design"] != null ? (0, 0) : (0.5f, 0.5f),
+            JsonArray { Count: 4 } a => (a[1]!.GetValue<float>(), a[3]!.GetValue<float>()),
+            JsonArray => (0, 0),
+            _ => anchor.GetValue<string>() is "stretch" or "stretch-left" or "stretch-center" or "stretch-right" ? (0, 1) : (0, 0),
+        };
+        if (span.max > span.min)
+        {
+            var inset = rect["inset"];
+            float top = inset is JsonArray i ? i[1]!.GetValue<float>() : inset?.GetValue<float>() ?? 0;
+            float bottom = inset is JsonArray j ? j[3]!.GetValue<float>() : inset?.GetValue<float>() ?? 0;
+            height = parent * (span.max - span.min) - top - bottom + (size ?? 0);
+        }
+        else height = size ?? (o["design"] != null ? parent : 100);
+        visit(o, height);
+        foreach (var child in o["children"]?.AsArray().OfType<JsonObject>() ?? [])
+            WalkRects(child, height, visit);
+    }
 
     private static void Walk(JsonNode? node, Action<JsonObject> visit)
     {

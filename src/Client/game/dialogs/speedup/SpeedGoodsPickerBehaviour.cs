@@ -282,7 +282,16 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
             return;
         }
         _refreshData();
-        if (Shown) _onFetchGoodsList();
+        if (!Shown) return;
+        // The plan leaves a building's or a technology's last minute to the free completion: it is used now, as
+        // opening the picker on a minute or less would, and the refresh after its reply finds nothing left and closes.
+        if (_goods_type is UserGoodsType.BUILDING_SPEED or UserGoodsType.TECHNIC_SPEED && Timer().Left is > 0 and <= 60)
+        {
+            _cost_money = 0;
+            onUseGoods(SpeedUpPlan.CompletionGoods(_goods_type));
+            return;
+        }
+        _onFetchGoodsList();
     }
 
     /// <summary>For type 2, presses the one-key button as a tap would.</summary>
@@ -291,8 +300,12 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
         if (type == 2 && guideItem != null) OnClickOneKey();
     }
 
-    /// <summary>Points the guide step at the one-key button; the step's tap presses it.</summary>
-    public void guideSpeedOneKey(GuideStepEvent e) => e.configGuideClick(_dialog, guideItem, () => guideClick(2));
+    /// <summary>
+    /// Points the guide step at the one-key button once the goods are listed and planned; the step's tap presses it.
+    /// Before that the step finds no target and the guide asks again, so the tap is not spent on a button that does nothing yet.
+    /// </summary>
+    public void guideSpeedOneKey(GuideStepEvent e) =>
+        e.configGuideClick(_dialog, _one_key_gid_count_map.Count > 0 ? guideItem : null, () => guideClick(2));
 
     public void _onFetchGoodsList()
     {

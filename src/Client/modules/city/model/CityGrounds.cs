@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.skin_2.City;
@@ -58,6 +59,7 @@ public sealed class CityGrounds
                 _grounds[pos] = (picture, label, child.SceneObject);
                 if (viewOf?.Invoke(this, pos, child) is { } view) _views[pos] = view;
             }
+        if (holder != null) RaiseLabels(holder);
         _onChanged = _ => MarkStale();
         foreach (var e in RedrawEvents) EventManager.AddListener(e, _onChanged);
         _onGovernment = _ => OpenGrounds();
@@ -66,6 +68,29 @@ public sealed class CityGrounds
     }
 
     private readonly Action<object?> _onGovernment;
+
+    /// <summary>
+    /// Moves the labels of the slots drawn here (not by a skin's view of its own) onto one layer drawn after every
+    /// ground, where they stay: a ground drawn after another then never hides the other's level.
+    /// </summary>
+    private void RaiseLabels(Transform holder)
+    {
+        var plain = _grounds.Where(g => !_views.ContainsKey(g.Key)).Select(g => g.Value).ToList();
+        if (plain.Count == 0) return;
+        var layer = new SceneObject("Labels", rect: true);
+        var rt = (RectTransform)layer.Transform;
+        rt.SetParent(holder, false);
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        rt.SetAsLastSibling();
+        foreach (var g in plain)
+        {
+            g.Label.Transform.SetParent(rt, true);
+            g.Label.SceneObject.SetActive(g.Node.ActiveSelf);
+        }
+    }
 
     /// <summary>How many of the scene's free grounds are open: all of the inner city's, the outer city's by its government's level.</summary>
     public int OpenGroundCount => _scene == CitySceneType.INNER ? int.MaxValue : CityUtilBase.CalOuterGroundCount(_skin.building_list(CitySceneType.INNER));
@@ -84,6 +109,7 @@ public sealed class CityGrounds
             bool open = pos < end;
             if (open && !g.Node.ActiveSelf) opened = true;
             if (g.Node.ActiveSelf != open) g.Node.SetActive(open);
+            if (g.Label.SceneObject.ActiveSelf != open) g.Label.SceneObject.SetActive(open);
         }
         return opened;
     }

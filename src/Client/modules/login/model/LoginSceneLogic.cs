@@ -27,8 +27,11 @@ public sealed class LoginSceneLogic : IViewBehaviour
     public const float REFRESH_DELAY = 1.0f;
 
     private const int NOTICE_FONT_SIZE = 24;
-    private const float NOTICE_TEXT_WIDTH = 467f;
     private const int NOTICE_ROW_SPACING = 5;
+    // The notice text keeps clear of its panel's edges; its lines fill the 467 px column inside those margins.
+    private const int NOTICE_MARGIN_SIDE = 14;
+    private const int NOTICE_MARGIN_TOP = 10;
+    private const float NOTICE_TEXT_WIDTH = 467f - 2 * NOTICE_MARGIN_SIDE;
 
     private readonly LoginSceneWidgets _w;
     private readonly ILoginSceneSkin _skin;
@@ -334,7 +337,8 @@ public sealed class LoginSceneLogic : IViewBehaviour
         {
             _vbox = _skin.skin == 1 ? skin_1.CommonTextVboxPool.Instance.Spawn() : skin_2.CommonTextVboxPool.Instance.Spawn();
             if (_vbox == null) return;
-            _vbox.setContainer(_w.c_notify_text, NOTICE_FONT_SIZE, NOTICE_TEXT_WIDTH, NOTICE_ROW_SPACING);
+            _vbox.setContainer(_w.c_notify_text, NOTICE_FONT_SIZE, NOTICE_TEXT_WIDTH, NOTICE_ROW_SPACING,
+                left: NOTICE_MARGIN_SIDE, bottom: NOTICE_MARGIN_TOP, right: NOTICE_MARGIN_SIDE, top: NOTICE_MARGIN_TOP);
             StretchOver((UIBase)_vbox);
         }
         _vbox.RemoveAllText();

@@ -1,0 +1,138 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Counts the pointer's button presses as the X server reports them, on a connection of its own, so that a click
+/// whose press and release reach the window library within one look at its events is not lost: the library keeps
+/// only each button's state at the end of a look, and that state is "up" before and after such a click. The server
+/// sends every client that asks for them the devices' raw button events (the input extension's, version 2.1 or
+/// later), whatever window they fall on; a press counts only while the pointer stands on the window.
+/// Nothing is counted off Linux, without a display, or where the server or its libraries lack the extension.
+/// </summary>
+internal sealed partial class X11ButtonLog : IDisposable
+{
+    private const int GenericEvent = 35;
+    private const int RawButtonPress = 15;
+    private const int AllMasterDevices = 1;
+
+    private readonly nint _display;
+    private readonly int _opcode;
+    private readonly long[] _presses = new long[3];
+    private readonly byte[] _event = new byte[192];
+
+    private X11ButtonLog(nint display, int opcode)
+    {
+        _display = display;
+        _opcode = opcode;
+    }
+
+    /// <summary>The log for the display the window stands on, or null where there is none to be had.</summary>
+    public static X11ButtonLog? Open()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        try
+        {
+            var display = XOpenDisplay(0);
+            if (display == 0) return null;
+            int major = 2, minor = 2;
+            if (!XQueryExtension(display, "XInputExtension", out int opcode, out _, out _)
+                || XIQueryVersion(display, ref major, ref minor) != 0 || (major == 2 && minor < 1) || !Selected(display))
+            {
+                XCloseDisplay(display);
+                return null;
+            }
+            return new X11ButtonLog(display, opcode);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static unsafe bool Selected(nint display)
+    {
+        // The mask of raw presses and releases (events 15 and 16) for every master device, on the root window.
+        byte* mask = stackalloc byte[4];
+        mask[0] = 0; mask[1] = 1 << (RawButtonPress % 8); mask[2] = 1 << ((RawButtonPress + 1) % 8); mask[3] = 0;
+        var em = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = mask };
+        if (XISelectEvents(display, XDefaultRootWindow(display), &em, 1) != 0) return false;
+        XSync(display, false);
+        return true;
+    }
+
+    /// <summary>Presses of each button (left, right, middle) reported so far on the window.</summary>
+    public long Presses(int button) => _presses[button];
+
+    /// <summary>Reads what the server reported since the last read; a press counts when the pointer is on the window.</summary>
+    public unsafe void Read(bool pointerOnWindow)
+    {
+        fixed (byte* ev = _event)
+        {
+            while (XPending(_display) > 0)
+            {
+                XNextEvent(_display, ev);
+                // The generic event's cookie: its type, extension and event type, then the raw event's button.
+                if (*(int*)ev != GenericEvent || *(int*)(ev + 32) != _opcode) continue;
+                if (!XGetEventData(_display, ev)) continue;
+                try
+                {
+                    int type = *(int*)(ev + 36);
+                    var raw = *(byte**)(ev + 48);
+                    int button = *(int*)(raw + 56);
+                    int index = button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
+                    if (type == RawButtonPress && index >= 0 && pointerOnWindow) _presses[index]++;
+                }
+                finally
+                {
+                    XFreeEventData(_display, ev);
+                }
+            }
+        }
+    }
+
+    public void Dispose() => XCloseDisplay(_display);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private unsafe struct EventMask
+    {
+        public int DeviceId;
+        public int MaskLength;
+        public byte* Mask;
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XPending(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XNextEvent(nint display, byte* ev);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
+
+    [LibraryImport("libX11.so.6")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static unsafe partial bool XGetEventData(nint display, byte* cookie);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial void XFreeEventData(nint display, byte* cookie);
+
+    [LibraryImport("libXi.so.6")]
+    private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
+
+    [LibraryImport("libXi.so.6")]
+    private static unsafe partial int XISelectEvents(nint display, nuint window, EventMask* masks, int count);
+}

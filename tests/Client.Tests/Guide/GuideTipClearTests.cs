@@ -1,0 +1,63 @@
+using DevServer.Game.Handlers;
+using Game;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Guide;
+
+/// <summary>The tutorial world's tips, read where a new player meets them: each stands clear of every text its step's screen shows.</summary>
+public sealed class GuideTipClearTests
+{
+    // The steps whose tip stood on a text: "Tap Occupy" on the detail's level line, "Close the fight" on the enemy's label.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_world_steps_tips_cover_no_text_of_their_screen(GameSkin.Skin skin)
+    {
+        var player = skin == GameSkin.Skin.SKIN_1 ? "tipsone" : "tipstwo";
+        await using var h = Host(skin, player);
+        RoleHandlers.SetGuideSkippable(h.Server.World, player, false);
+        RoleCreationRoad.LogInFresh(h, player);
+        var eye = new PlayerEye(h.Headless);
+        bool one = skin == GameSkin.Skin.SKIN_1;
+        void Tap(int gsid)
+        {
+            if (one) Skin1GuideWorldRoad.Tap(h, gsid);
+            else Skin2GuideWorldRoad.Tap(h, gsid);
+        }
+        void SeeClear(int gsid, string tip)
+        {
+            if (one) Skin1GuideRoadTests.MaskOf(h, gsid);
+            else GuideRoadTests.MaskOf(h, gsid);
+            var seen = eye.SeeSoon(tip);
+            // A few frames more, for the screen under the tip to settle.
+            for (int i = 0; i < 5; i++) h.Headless.Step(1 / 60f);
+            seen = eye.See(tip);
+            var covered = eye.Texts().Where(t => t.Component != seen.Component && t.Shown.Trim().Length > 0 && Overlap(t.Box, seen.Box)).ToList();
+            Assert.True(covered.Count == 0, $"the tip {seen} covers {string.Join(", ", covered)}");
+        }
+
+        static bool Overlap(RectangleF a, RectangleF b) =>
+            a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+        if (one)
+        {
+            h.Frames(() => Game.skin_1.Guide.GuideWorldScene.Instance is { } s && s.isVisible() && s.TileCount > 0, "the tutorial world");
+            Skin1GuideRoadTests.TalkTo(h, 100);
+        }
+        else
+        {
+            Skin2GuideWorldRoad.WaitWorld(h);
+            GuideRoadTests.TalkTo(h, 100);
+            GuideRoadTests.TalkTo(h, 101);
+        }
+        Tap(104);
+        SeeClear(105, "Tap Occupy");
+        Tap(105);
+        if (one) Skin1GuideRoadTests.TalkTo(h, 106);
+        else Tap(106);
+        Tap(107);
+        Tap(108);
+        SeeClear(109, "Close the fight");
+    }
+}
