@@ -34,8 +34,19 @@ public sealed class ClientSettings
     public bool AlwaysDraw { get; private init; }
 
     /// <summary>
-    /// The settings of this run: loaded on first use from the program folder and the user data folder of the
-    /// current host. Tests set their own.
+    /// The build's settings file, next to the program. One for the process: a process that runs clients of its own
+    /// (a test run) names a file of its own, so that none of its clients takes the shipped port-server address.
+    /// </summary>
+    public static string ProgramFile
+    {
+        get { lock (CurrentLock) return _programFile; }
+        set { lock (CurrentLock) _programFile = value; }
+    }
+    private static string _programFile = Path.Combine(AppContext.BaseDirectory, FILE_NAME);
+
+    /// <summary>
+    /// The settings of this run: loaded on first use from <see cref="ProgramFile"/> and the user data folder of
+    /// the current host. Tests set their own.
     /// </summary>
     public static ClientSettings Current
     {
@@ -45,7 +56,7 @@ public sealed class ClientSettings
             {
                 if (_current != null) return _current;
                 var user = Engine.Hosting.GameHost.Current?.Files.UserDataRoot;
-                _current = Load(Path.Combine(AppContext.BaseDirectory, FILE_NAME), user == null ? null : Path.Combine(user, FILE_NAME));
+                _current = Load(_programFile, user == null ? null : Path.Combine(user, FILE_NAME));
                 return _current;
             }
         }
