@@ -12,7 +12,8 @@ namespace Bench;
 /// whole frame the host runs (the update passes, layout, the draw list and its drawing when anything changed).
 /// <list type="bullet">
 /// <item><see cref="FrameAllOnScreen"/>: the screen is as tall as the grid, so every widget is on it; the grid's
-/// layout marked for a full pass, one pointer ray cast, then the frame.</item>
+/// layout marked for a full pass, one pointer ray cast, then the frame, drawn (the pass moves nothing, so the frame
+/// is drawn because it is asked for, as when the window lost its picture, and hands the whole list over).</item>
 /// <item><see cref="StillFrameOnScreenShare"/>: a 1920 × 1080 screen that shows the first 400 cells; one pointer ray
 /// cast and a frame that is drawn, nothing having changed. With 1,600 cells, 6,000 widgets lie below the screen.</item>
 /// <item><see cref="OneLabelChanged"/>: every widget on screen, one label's text changed, then the frame (which
@@ -65,7 +66,8 @@ public class UiScalingBenchmark
         _tall.Host.MakeCurrent();
         LayoutRebuilder.MarkLayoutForRebuild(_tallGrid);
         _tallUi.Raycast(new Vector2(700, 400), _hits);
-        _tall.Step(BenchFrame.Seconds);
+        _tall.Host.RequestRedraw();
+        Step(_tall);
         return _tallUi.LastDrawList.Vertices.Count + _hits.Count;
     }
 
@@ -75,7 +77,7 @@ public class UiScalingBenchmark
         _screen.Host.MakeCurrent();
         _screenUi.Raycast(new Vector2(700, 400), _hits);
         _screen.Host.RequestRedraw();
-        _screen.Step(BenchFrame.Seconds);
+        Step(_screen);
         return _screenUi.LastDrawList.Vertices.Count + _hits.Count;
     }
 
@@ -84,7 +86,7 @@ public class UiScalingBenchmark
     {
         _tall.Host.MakeCurrent();
         _label.text = (_flip ^= 1) == 0 ? "Item 0" : "Item 1";
-        _tall.Step(BenchFrame.Seconds);
+        Step(_tall);
         return _tallUi.LastDrawList.Vertices.Count;
     }
 
@@ -94,8 +96,15 @@ public class UiScalingBenchmark
         _tall.Host.MakeCurrent();
         _label.text = (_flip ^= 1) == 0 ? "Item 0" : "Item 1";
         _tallUi.ForgetDrawList();
-        _tall.Step(BenchFrame.Seconds);
+        Step(_tall);
         return _tallUi.LastDrawList.Vertices.Count;
+    }
+
+    // Every measured frame is a drawn one: a case whose frame drew nothing measures less than it says.
+    private static void Step(HeadlessHost host)
+    {
+        host.Step(BenchFrame.Seconds);
+        if (!host.Host.FrameDrawn) throw new InvalidOperationException("the measured frame was not drawn");
     }
 
     [Benchmark]

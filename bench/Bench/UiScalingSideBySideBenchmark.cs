@@ -7,8 +7,8 @@ namespace Bench;
 /// <see cref="UiScalingBenchmark"/>'s ratios taken side by side: both grids (2,000 and 8,000 widgets) are set up in
 /// one process and each turn runs one frame of every case on both, in turn, so that what the machine does meanwhile
 /// (other builds' load, the processor's speed, what they leave in its caches) falls on both sides of each ratio
-/// alike. Run one after the other, as BenchmarkDotNet runs the cases of one class, the 8,000-widget frame's mean
-/// followed the load of its own minutes (×5.1 in one run, ×2.9 in another). The cleanup writes each ratio of the
+/// alike; the two sizes take turns at going first. Run one after the other, as BenchmarkDotNet runs the cases of one
+/// class, the 8,000-widget frame's mean followed the load of its own minutes (×5.1 in one run, ×2.9 in another). The cleanup writes each ratio of the
 /// summed times, with the range of the per-iteration ratios: the whole frame with all on screen, 8,000 / 2,000;
 /// the drawn still frame with 6,000 of 8,000 off screen, 8,000 / 2,000; one label changed against the same frame
 /// with the draw list made again from every canvas, at each size. Run it in process with batches:
@@ -25,11 +25,17 @@ public class UiScalingSideBySideBenchmark
     private readonly Ratio _labelSmall = new("one label changed / full rebuild, 2,000 widgets");
     private readonly Ratio _labelLarge = new("one label changed / full rebuild, 8,000 widgets");
 
+    private Func<int> _largeWhole = null!, _smallWhole = null!, _largeStill = null!, _smallStill = null!;
+
     [GlobalSetup]
     public void Setup()
     {
         _small.Setup();
         _large.Setup();
+        _largeWhole = _large.FrameAllOnScreen;
+        _smallWhole = _small.FrameAllOnScreen;
+        _largeStill = _large.StillFrameOnScreenShare;
+        _smallStill = _small.StillFrameOnScreenShare;
     }
 
     [Benchmark]
@@ -37,25 +43,17 @@ public class UiScalingSideBySideBenchmark
     {
         for (int i = 0; i < TurnsAnIteration; i++)
         {
+            // The two sizes take turns at going first, so neither side always runs on what the other left in the
+            // caches (the 8,000-widget frame's own host was the last one walked before it, the 2,000 one's was not).
+            bool largeFirst = (i & 1) == 0;
+            Side(_whole, largeFirst, _largeWhole, _smallWhole);
+            Side(_offScreen, largeFirst, _largeStill, _smallStill);
+
             long t0 = Stopwatch.GetTimestamp();
-            _large.FrameAllOnScreen();
-            long t1 = Stopwatch.GetTimestamp();
-            _small.FrameAllOnScreen();
-            long t2 = Stopwatch.GetTimestamp();
-            _whole.Add(t1 - t0, t2 - t1);
-
-            t0 = Stopwatch.GetTimestamp();
-            _large.StillFrameOnScreenShare();
-            t1 = Stopwatch.GetTimestamp();
-            _small.StillFrameOnScreenShare();
-            t2 = Stopwatch.GetTimestamp();
-            _offScreen.Add(t1 - t0, t2 - t1);
-
-            t0 = Stopwatch.GetTimestamp();
             _small.OneLabelChanged();
-            t1 = Stopwatch.GetTimestamp();
+            long t1 = Stopwatch.GetTimestamp();
             _small.WholeDrawListRebuilt();
-            t2 = Stopwatch.GetTimestamp();
+            long t2 = Stopwatch.GetTimestamp();
             _labelSmall.Add(t1 - t0, t2 - t1);
 
             t0 = Stopwatch.GetTimestamp();
@@ -65,6 +63,18 @@ public class UiScalingSideBySideBenchmark
             t2 = Stopwatch.GetTimestamp();
             _labelLarge.Add(t1 - t0, t2 - t1);
         }
+    }
+
+    // One frame of each side, timed apart, in the order given.
+    private static void Side(Ratio ratio, bool aFirst, Func<int> a, Func<int> b)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        if (aFirst) a(); else b();
+        long t1 = Stopwatch.GetTimestamp();
+        if (aFirst) b(); else a();
+        long t2 = Stopwatch.GetTimestamp();
+        if (aFirst) ratio.Add(t1 - t0, t2 - t1);
+        else ratio.Add(t2 - t1, t1 - t0);
     }
 
     [IterationCleanup]
