@@ -61,13 +61,29 @@ public class UiScalingBenchmark
     }
 
     [Benchmark]
-    public int FrameAllOnScreen()
+    public int FrameAllOnScreen() => WholeFrame(drawn: true);
+
+    /// <summary>
+    /// <see cref="FrameAllOnScreen"/> as the host runs it when nothing asks for a drawing: the layout pass moves
+    /// nothing, so the frame ends without drawing (the update passes, the layout and the change checks).
+    /// </summary>
+    public int FrameAllOnScreenUndrawn() => WholeFrame(drawn: false);
+
+    private int WholeFrame(bool drawn)
     {
         _tall.Host.MakeCurrent();
         LayoutRebuilder.MarkLayoutForRebuild(_tallGrid);
         _tallUi.Raycast(new Vector2(700, 400), _hits);
-        _tall.Host.RequestRedraw();
-        Step(_tall);
+        if (drawn)
+        {
+            _tall.Host.RequestRedraw();
+            Step(_tall);
+        }
+        else
+        {
+            _tall.Step(BenchFrame.Seconds);
+            if (_tall.Host.FrameDrawn) throw new InvalidOperationException("the undrawn frame was drawn");
+        }
         return _tallUi.LastDrawList.Vertices.Count + _hits.Count;
     }
 
