@@ -12,7 +12,8 @@ namespace Bench;
 /// whole frame the host runs (the update passes, layout, the draw list and its drawing when anything changed).
 /// <list type="bullet">
 /// <item><see cref="FrameAllOnScreen"/>: the screen is as tall as the grid, so every widget is on it; the grid's
-/// layout marked for a full pass, one pointer ray cast, then the frame.</item>
+/// layout marked for a full pass, one pointer ray cast, then the frame, drawn (the pass moves nothing, so the frame
+/// is drawn because it is asked for, as when the window lost its picture, and hands the whole list over).</item>
 /// <item><see cref="StillFrameOnScreenShare"/>: a 1920 × 1080 screen that shows the first 400 cells; one pointer ray
 /// cast and a frame that is drawn, nothing having changed. With 1,600 cells, 6,000 widgets lie below the screen.</item>
 /// <item><see cref="OneLabelChanged"/>: every widget on screen, one label's text changed, then the frame (which
@@ -60,12 +61,29 @@ public class UiScalingBenchmark
     }
 
     [Benchmark]
-    public int FrameAllOnScreen()
+    public int FrameAllOnScreen() => WholeFrame(drawn: true);
+
+    /// <summary>
+    /// <see cref="FrameAllOnScreen"/> as the host runs it when nothing asks for a drawing: the layout pass moves
+    /// nothing, so the frame ends without drawing (the update passes, the layout and the change checks).
+    /// </summary>
+    public int FrameAllOnScreenUndrawn() => WholeFrame(drawn: false);
+
+    private int WholeFrame(bool drawn)
     {
         _tall.Host.MakeCurrent();
         LayoutRebuilder.MarkLayoutForRebuild(_tallGrid);
         _tallUi.Raycast(new Vector2(700, 400), _hits);
-        _tall.Step(BenchFrame.Seconds);
+        if (drawn)
+        {
+            _tall.Host.RequestRedraw();
+            Step(_tall);
+        }
+        else
+        {
+            _tall.Step(BenchFrame.Seconds);
+            if (_tall.Host.FrameDrawn) throw new InvalidOperationException("the undrawn frame was drawn");
+        }
         return _tallUi.LastDrawList.Vertices.Count + _hits.Count;
     }
 
@@ -75,7 +93,7 @@ public class UiScalingBenchmark
         _screen.Host.MakeCurrent();
         _screenUi.Raycast(new Vector2(700, 400), _hits);
         _screen.Host.RequestRedraw();
-        _screen.Step(BenchFrame.Seconds);
+        Step(_screen);
         return _screenUi.LastDrawList.Vertices.Count + _hits.Count;
     }
 
@@ -84,7 +102,7 @@ public class UiScalingBenchmark
     {
         _tall.Host.MakeCurrent();
         _label.text = (_flip ^= 1) == 0 ? "Item 0" : "Item 1";
-        _tall.Step(BenchFrame.Seconds);
+        Step(_tall);
         return _tallUi.LastDrawList.Vertices.Count;
     }
 
@@ -94,8 +112,15 @@ public class UiScalingBenchmark
         _tall.Host.MakeCurrent();
         _label.text = (_flip ^= 1) == 0 ? "Item 0" : "Item 1";
         _tallUi.ForgetDrawList();
-        _tall.Step(BenchFrame.Seconds);
+        Step(_tall);
         return _tallUi.LastDrawList.Vertices.Count;
+    }
+
+    // Every measured frame is a drawn one: a case whose frame drew nothing measures less than it says.
+    private static void Step(HeadlessHost host)
+    {
+        host.Step(BenchFrame.Seconds);
+        if (!host.Host.FrameDrawn) throw new InvalidOperationException("the measured frame was not drawn");
     }
 
     [Benchmark]

@@ -7,9 +7,10 @@ namespace Bench;
 /// <see cref="UiScalingBenchmark"/>'s ratios taken side by side: both grids (2,000 and 8,000 widgets) are set up in
 /// one process and each turn runs one frame of every case on both, in turn, so that what the machine does meanwhile
 /// (other builds' load, the processor's speed, what they leave in its caches) falls on both sides of each ratio
-/// alike. Run one after the other, as BenchmarkDotNet runs the cases of one class, the 8,000-widget frame's mean
-/// followed the load of its own minutes (×5.1 in one run, ×2.9 in another). The cleanup writes each ratio of the
-/// summed times, with the range of the per-iteration ratios: the whole frame with all on screen, 8,000 / 2,000;
+/// alike; the two sizes take turns at going first. Run one after the other, as BenchmarkDotNet runs the cases of one
+/// class, the 8,000-widget frame's mean followed the load of its own minutes (×5.1 in one run, ×2.9 in another). The cleanup writes each ratio of the
+/// summed times, with the range of the per-iteration ratios: the whole frame with all on screen, 8,000 / 2,000
+/// (drawn, and as the host runs it when the layout pass moved nothing and nothing asks for a drawing);
 /// the drawn still frame with 6,000 of 8,000 off screen, 8,000 / 2,000; one label changed against the same frame
 /// with the draw list made again from every canvas, at each size. Run it in process with batches:
 /// <c>--inProcess --strategy Monitoring --iterationCount 10 --warmupCount 2 --invocationCount 1</c>.
@@ -21,15 +22,25 @@ public class UiScalingSideBySideBenchmark
     private readonly UiScalingBenchmark _small = new() { Cells = 400 };
     private readonly UiScalingBenchmark _large = new() { Cells = 1600 };
     private readonly Ratio _whole = new("whole frame, all on screen, 8,000 / 2,000 widgets");
+    private readonly Ratio _undrawn = new("whole frame not drawn (the layout pass moving nothing), all on screen, 8,000 / 2,000 widgets");
     private readonly Ratio _offScreen = new("still frame drawn, 6,000 of 8,000 off screen, 8,000 / 2,000 widgets");
     private readonly Ratio _labelSmall = new("one label changed / full rebuild, 2,000 widgets");
     private readonly Ratio _labelLarge = new("one label changed / full rebuild, 8,000 widgets");
+
+    private Func<int> _largeWhole = null!, _smallWhole = null!, _largeStill = null!, _smallStill = null!;
+    private Func<int> _largeUndrawn = null!, _smallUndrawn = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _small.Setup();
         _large.Setup();
+        _largeWhole = _large.FrameAllOnScreen;
+        _smallWhole = _small.FrameAllOnScreen;
+        _largeUndrawn = _large.FrameAllOnScreenUndrawn;
+        _smallUndrawn = _small.FrameAllOnScreenUndrawn;
+        _largeStill = _large.StillFrameOnScreenShare;
+        _smallStill = _small.StillFrameOnScreenShare;
     }
 
     [Benchmark]
@@ -37,25 +48,18 @@ public class UiScalingSideBySideBenchmark
     {
         for (int i = 0; i < TurnsAnIteration; i++)
         {
+            // The two sizes take turns at going first, so neither side always runs on what the other left in the
+            // caches (the 8,000-widget frame's own host was the last one walked before it, the 2,000 one's was not).
+            bool largeFirst = (i & 1) == 0;
+            Side(_whole, largeFirst, _largeWhole, _smallWhole);
+            Side(_undrawn, largeFirst, _largeUndrawn, _smallUndrawn);
+            Side(_offScreen, largeFirst, _largeStill, _smallStill);
+
             long t0 = Stopwatch.GetTimestamp();
-            _large.FrameAllOnScreen();
-            long t1 = Stopwatch.GetTimestamp();
-            _small.FrameAllOnScreen();
-            long t2 = Stopwatch.GetTimestamp();
-            _whole.Add(t1 - t0, t2 - t1);
-
-            t0 = Stopwatch.GetTimestamp();
-            _large.StillFrameOnScreenShare();
-            t1 = Stopwatch.GetTimestamp();
-            _small.StillFrameOnScreenShare();
-            t2 = Stopwatch.GetTimestamp();
-            _offScreen.Add(t1 - t0, t2 - t1);
-
-            t0 = Stopwatch.GetTimestamp();
             _small.OneLabelChanged();
-            t1 = Stopwatch.GetTimestamp();
+            long t1 = Stopwatch.GetTimestamp();
             _small.WholeDrawListRebuilt();
-            t2 = Stopwatch.GetTimestamp();
+            long t2 = Stopwatch.GetTimestamp();
             _labelSmall.Add(t1 - t0, t2 - t1);
 
             t0 = Stopwatch.GetTimestamp();
@@ -67,10 +71,23 @@ public class UiScalingSideBySideBenchmark
         }
     }
 
+    // One frame of each side, timed apart, in the order given.
+    private static void Side(Ratio ratio, bool aFirst, Func<int> a, Func<int> b)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        if (aFirst) a(); else b();
+        long t1 = Stopwatch.GetTimestamp();
+        if (aFirst) b(); else a();
+        long t2 = Stopwatch.GetTimestamp();
+        if (aFirst) ratio.Add(t1 - t0, t2 - t1);
+        else ratio.Add(t2 - t1, t1 - t0);
+    }
+
     [IterationCleanup]
     public void IterationCleanup()
     {
         _whole.EndIteration();
+        _undrawn.EndIteration();
         _offScreen.EndIteration();
         _labelSmall.EndIteration();
         _labelLarge.EndIteration();
@@ -79,7 +96,7 @@ public class UiScalingSideBySideBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        foreach (var r in new[] { _whole, _offScreen, _labelSmall, _labelLarge }) r.Write();
+        foreach (var r in new[] { _whole, _undrawn, _offScreen, _labelSmall, _labelLarge }) r.Write();
         _small.Cleanup();
         _large.Cleanup();
     }
