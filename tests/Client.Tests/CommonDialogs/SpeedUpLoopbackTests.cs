@@ -89,8 +89,8 @@ public sealed class SpeedUpLoopbackTests
                 server.Traffic.Frames.Where(f => f == oneKey || f == complete).Select(f => f.Proc));
             Wait.Frames(scene.Headless, () => city.GetBuildingDataByBlockPos(9)!.state == 0, "the task finished", step: Short);
             Assert.Equal((0, 3), (city.GetBuildingDataByBlockPos(9)!.state, city.GetBuildingDataByBlockPos(9)!.level));
-            // The login's reports to the port server, which this test does not run, are the only errors.
-            Assert.All(scene.Log.Errors, e => Assert.StartsWith("HttpService", e, StringComparison.Ordinal));
+            // The login's reports to the port server, which this test does not run (its hosts name none), are the only errors.
+            Assert.All(scene.Log.Errors, e => Assert.StartsWith("PortHelper: no port-server address is set", e, StringComparison.Ordinal));
         }
         finally
         {
