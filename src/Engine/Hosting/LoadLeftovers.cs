@@ -23,7 +23,8 @@ public static class LoadLeftovers
         var watch = Stopwatch.StartNew();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();
-        DropFilePages();
+        // About 0.1 s of system calls: off the frame's thread, so no frame waits on them.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => DropFilePages(), null);
         EngineLog.Info($"memory left by {after} given back in {watch.ElapsedMilliseconds} ms");
     }
 
