@@ -6,7 +6,9 @@ namespace Engine.Hosting;
 /// <summary>
 /// Gives back to the system what a long load left behind (the garbage of decoding bundles and building templates,
 /// which the collector would otherwise keep committed for its next allocations, and the native heap's freed pages):
-/// a full, compacting collection that returns the free memory, then the C library's trim. Only a process that asks
+/// a full, compacting collection that returns the free memory, then the C library's trim, then the pages of the
+/// files the load read through (most of them code of the ahead-of-time image that building the templates ran once)
+/// are handed back to the system, which reads them in again if they are run or read again. Only a process that asks
 /// for it (the client's window) does it; elsewhere, such as test processes running many hosts at once, it is a no-op.
 /// </summary>
 public static class LoadLeftovers
@@ -21,6 +23,8 @@ public static class LoadLeftovers
         var watch = Stopwatch.StartNew();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();
+        // About 0.1 s of system calls: off the frame's thread, so no frame waits on them.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => DropFilePages(), null);
         EngineLog.Info($"memory left by {after} given back in {watch.ElapsedMilliseconds} ms");
     }
 
@@ -36,6 +40,57 @@ public static class LoadLeftovers
             // A C library without the trim (musl): its heap stays as it is.
         }
     }
+
+    /// <summary>
+    /// Asks the kernel to take back the resident pages of the process's mappings of ordinary files. A page
+    /// stays as it is when it was written (a relocated page is the process's own, with no swap to go to) or when
+    /// another process maps it too; one taken back is read from the file again at its next use, so nothing is lost.
+    /// </summary>
+    private static void DropFilePages()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/maps"))
+            {
+                if (FilePages(line) is var (start, length))
+                    madvise(start, length, MADV_PAGEOUT);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EntryPointNotFoundException or DllNotFoundException)
+        {
+            // No map of the process to read, or no madvise: the pages stay.
+        }
+    }
+
+    private const int MADV_PAGEOUT = 21;
+
+    /// <summary>
+    /// The range of a line of /proc/self/maps when it maps an ordinary file privately or read-only; null for
+    /// anonymous memory, the heap and stacks, files shared for writing, devices (a GPU's memory), memory files (the run-time code's double
+    /// mapping) and deleted files.
+    /// </summary>
+    public static (nuint Start, nuint Length)? FilePages(string line)
+    {
+        var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+        // Private, or shared and read-only (a font file mapped for reading): a page written to a shared mapping
+        // would go back to its file first.
+        if (parts.Length < 6 || parts[1].Length != 4 || !(parts[1][3] == 'p' || (parts[1][3] == 's' && parts[1][1] != 'w'))) return null;
+        var path = parts[5];
+        if (!path.StartsWith('/') || path.StartsWith("/dev/", StringComparison.Ordinal)
+            || path.StartsWith("/memfd:", StringComparison.Ordinal) || path.EndsWith(" (deleted)", StringComparison.Ordinal))
+            return null;
+        var dash = parts[0].IndexOf('-', StringComparison.Ordinal);
+        if (dash < 0
+            || !ulong.TryParse(parts[0].AsSpan(0, dash), System.Globalization.NumberStyles.AllowHexSpecifier, null, out var start)
+            || !ulong.TryParse(parts[0].AsSpan(dash + 1), System.Globalization.NumberStyles.AllowHexSpecifier, null, out var end)
+            || end <= start)
+            return null;
+        return ((nuint)start, (nuint)(end - start));
+    }
+
+    [DllImport("libc", EntryPoint = "madvise")]
+    private static extern int madvise(nuint addr, nuint length, int advice);
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int malloc_trim(nuint pad);

@@ -1,0 +1,27 @@
+using Engine.Hosting;
+
+namespace Engine.Tests.Hosting;
+
+public class LoadLeftoversTests
+{
+    // Lines as /proc/self/maps writes them; only mappings of ordinary files, private or read-only, give their pages back.
+    [Theory]
+    [InlineData("7f1a2b000000-7f1a2b400000 r-xp 00001000 08:01 1234 /opt/play/Client.r2r.dll", 0x7f1a2b000000ul, 0x400000ul)]
+    [InlineData("7f1a2b401000-7f1a2b402000 r--p 00000000 08:01 1235                       /opt/play/libSystem.Native.so", 0x7f1a2b401000ul, 0x1000ul)]
+    [InlineData("7f1a2b400000-7f1a2b401000 rw-p 00401000 08:01 1234 /usr/share/fonts/a font.ttf", 0x7f1a2b400000ul, 0x1000ul)]
+    [InlineData("7f1a2b000000-7f1a2b400000 r--s 00000000 08:01 1234 /usr/share/fonts/cjk.ttc", 0x7f1a2b000000ul, 0x400000ul)]
+    [InlineData("7f1a2b000000-7f1a2b400000 rw-s 00000000 08:01 1234 /home/p/.local/share/cache.bin", 0ul, 0ul)]
+    [InlineData("7f1a2c000000-7f1a2c100000 rw-p 00000000 00:00 0 ", 0ul, 0ul)]
+    [InlineData("55d0c0000000-55d0c2000000 rw-p 00000000 00:00 0 [heap]", 0ul, 0ul)]
+    [InlineData("7ffd00000000-7ffd00021000 rw-p 00000000 00:00 0 [stack]", 0ul, 0ul)]
+    [InlineData("7f1a30000000-7f1a30800000 rw-p 1c0000000 00:06 512 /dev/dri/renderD128", 0ul, 0ul)]
+    [InlineData("7f1a31000000-7f1a31100000 r-xp 00000000 00:01 77 /memfd:doublemapper (deleted)", 0ul, 0ul)]
+    [InlineData("7f1a32000000-7f1a32100000 r--p 00000000 08:01 99 /tmp/old.so (deleted)", 0ul, 0ul)]
+    [InlineData("7f1a32100000-7f1a32000000 r--p 00000000 08:01 99 /tmp/backwards.so", 0ul, 0ul)]
+    [InlineData("not a line", 0ul, 0ul)]
+    public void Only_mappings_of_ordinary_files_that_are_private_or_read_only_are_given_back(string line, ulong start, ulong length)
+    {
+        var pages = LoadLeftovers.FilePages(line);
+        Assert.Equal(length == 0 ? null : ((nuint)start, (nuint)length), pages);
+    }
+}
