@@ -10,7 +10,9 @@ namespace Engine;
 /// </summary>
 public class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    // A leaf shares the one empty list; the first child gives the transform a list of its own.
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform> _children = NoChildren;
     private Transform? _parent;
     private Vector3 _localPosition;
     private Vector3 _localEulerAngles;
@@ -261,6 +263,7 @@ public class Transform : Component
         _parent = parent;
         if (parent != null)
         {
+            if (ReferenceEquals(parent._children, NoChildren)) parent._children = new List<Transform>();
             parent._children.Add(this);
             parent.ChildLayoutKinds |= SceneObject.LayoutKinds;
         }
@@ -371,7 +374,7 @@ public class Transform : Component
 
     internal void DetachChildrenForDestroy()
     {
-        _children.Clear();
+        if (_children.Count > 0) _children.Clear();
         ChildSetVersion++;
     }
 

@@ -11,7 +11,8 @@ public abstract class Graphic : Behaviour
 {
     private Color _color = Color.White;
     private Material? _material;
-    // Made at the first build: most graphics of a screen's views that are not shown are never built.
+    // Made at the first build (most graphics of a screen's views that are not shown are never built), and let go
+    // with the mesh.
     [CopyFresh] private VertexHelper? _mesh;
     [CopyFresh] private bool _verticesDirty = true;
     [CopyFresh] private Rect _builtRect = new(float.NaN, 0, 0, 0);
@@ -223,10 +224,7 @@ public abstract class Graphic : Behaviour
     internal void ReleaseMesh()
     {
         if (_meshReleased || _verticesDirty || _mesh == null || _mesh.Vertices.Count < ReleasableVertexCount) return;
-        _mesh.Vertices.Clear();
-        _mesh.Vertices.TrimExcess();
-        _mesh.Indices.Clear();
-        _mesh.Indices.TrimExcess();
+        _mesh = null;
         _screenMesh = null;
         _meshReleased = true;
         OnMeshReleased();
