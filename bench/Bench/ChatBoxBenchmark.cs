@@ -22,6 +22,8 @@ public class ChatBoxBenchmark
     private HeadlessHost _host = null!;
     private Transform _content = null!;
     private Sprite _smiley = null!;
+    // One resolver of inline images for every line, as the chat window gives all its lines the chat's one.
+    private Func<string, Sprite?> _images = null!;
     private int _serial;
 
     [GlobalSetup]
@@ -51,6 +53,7 @@ public class ChatBoxBenchmark
         scroll.Content = rt;
         _content = content.Transform;
         _smiley = Sprite.FromTexture(_host.Renderer.CreateTexture(32, 32, new byte[32 * 32 * 4]), "3");
+        _images = src => src == "ui/smileys/3.png" ? _smiley : null;
         for (int i = 0; i < Lines; i++) AddLine();
         _host.Step();
         scroll.VerticalNormalizedPosition = 0;
@@ -70,7 +73,7 @@ public class ChatBoxBenchmark
         text.FontSize = 28;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.VerticalOverflow = VerticalWrapMode.Overflow;
-        text.InlineImages = src => src == "ui/smileys/3.png" ? _smiley : null;
+        text.InlineImages = _images;
         text.text = "<color='#a4c6cc'>Zhou Yu</color>: good morning, lords <img src = \"ui/smileys/3.png\" /> look at "
                     + "[[【<b>Blade " + (_serial++).ToString(System.Globalization.CultureInfo.InvariantCulture) + "</b>】]]((SHOW_ARMOR|55))";
     }

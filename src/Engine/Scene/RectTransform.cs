@@ -20,7 +20,11 @@ public class RectTransform : Transform
     private int _rectVersion = -1;
 
     /// <summary>Raised when this rectangle's size may have changed (own values or the parent's rectangle).</summary>
-    public event Action<RectTransform>? SizeChanged;
+    public event Action<RectTransform>? SizeChanged
+    {
+        add => (_rare ??= new Rare()).SizeChanged += value;
+        remove { if (_rare != null) _rare.SizeChanged -= value; }
+    }
 
     public Vector2 AnchorMin
     {
@@ -185,7 +189,7 @@ public class RectTransform : Transform
     private void RectChanged()
     {
         NotifyChanged();
-        SizeChanged?.Invoke(this);
+        _rare?.SizeChanged?.Invoke(this);
         OnRectSizeChanged();
     }
 

@@ -6,7 +6,8 @@ namespace Engine;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components = new();
+    // Room for the transform and one more component: most objects have no more than that.
+    private readonly List<Component> _components = new(2);
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 

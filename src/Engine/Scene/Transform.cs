@@ -10,7 +10,9 @@ namespace Engine;
 /// </summary>
 public class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    // A leaf shares the one empty list; the first child gives the transform a list of its own.
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform> _children = NoChildren;
     private Transform? _parent;
     private Vector3 _localPosition;
     private Vector3 _localEulerAngles;
@@ -41,7 +43,11 @@ public class Transform : Component
     internal bool UiOnlyCarried;
 
     /// <summary>Where this transform stood when the draw pass last placed its children (made for transforms with children).</summary>
-    internal Engine.UI.UiPlacement? UiPlaced;
+    internal Engine.UI.UiPlacement? UiPlaced
+    {
+        get => _rare?.Placed;
+        set { if (value != null || _rare != null) (_rare ??= new Rare()).Placed = value; }
+    }
 
     /// <summary>What the UI's draw pass last measured of this subtree (world bounds of its graphics, whether any drew).</summary>
     internal UiSubtreeBounds UiBounds;
@@ -68,10 +74,33 @@ public class Transform : Component
     internal int UiDrawnChildSet;
 
     /// <summary>Whether this is a canvas sorted on its own inside another, drawn by its own walk of the UI's draw pass.</summary>
-    internal bool UiSortedRoot;
+    internal bool UiSortedRoot
+    {
+        get => _rare is { SortedRoot: true };
+        set { if (value || _rare != null) (_rare ??= new Rare()).SortedRoot = value; }
+    }
 
     /// <summary>The children filed by place for the pointer ray cast, made when a clean transform has many children.</summary>
-    internal UiChildGrid? UiChildGrid;
+    internal UiChildGrid? UiChildGrid
+    {
+        get => _rare?.Grid;
+        set { if (value != null || _rare != null) (_rare ??= new Rare()).Grid = value; }
+    }
+
+    /// <summary>
+    /// What few transforms use, made when first set: listeners, the placement kept for children, the pointer grid of
+    /// many children, the mark of a canvas sorted on its own. A leaf of a long list keeps none of it.
+    /// </summary>
+    private protected sealed class Rare
+    {
+        public Engine.UI.UiPlacement? Placed;
+        public UiChildGrid? Grid;
+        public bool SortedRoot;
+        public Action<Transform>? Changed;
+        public Action<RectTransform>? SizeChanged;
+    }
+
+    private protected Rare? _rare;
 
     /// <summary>
     /// The layout parts the children's components hold or held (never fewer than they hold now): the layout pass
@@ -95,7 +124,11 @@ public class Transform : Component
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Raised after anything that moves this transform or its subtree (local values, parent, order).</summary>
-    public event Action<Transform>? Changed;
+    public event Action<Transform>? Changed
+    {
+        add => (_rare ??= new Rare()).Changed += value;
+        remove { if (_rare != null) _rare.Changed -= value; }
+    }
 
     /// <summary>Grows whenever this transform or an ancestor changed; caches compare it.</summary>
     public int Version => _version;
@@ -261,6 +294,7 @@ public class Transform : Component
         _parent = parent;
         if (parent != null)
         {
+            if (ReferenceEquals(parent._children, NoChildren)) parent._children = new List<Transform>();
             parent._children.Add(this);
             parent.ChildLayoutKinds |= SceneObject.LayoutKinds;
         }
@@ -360,7 +394,7 @@ public class Transform : Component
         UiDirty = true;
         _version++;
         OnTransformChanged();
-        Changed?.Invoke(this);
+        _rare?.Changed?.Invoke(this);
     }
 
     /// <summary>Called when this transform or an ancestor moved.</summary>
@@ -371,7 +405,7 @@ public class Transform : Component
 
     internal void DetachChildrenForDestroy()
     {
-        _children.Clear();
+        if (_children.Count > 0) _children.Clear();
         ChildSetVersion++;
     }
 

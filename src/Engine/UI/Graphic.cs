@@ -11,16 +11,14 @@ public abstract class Graphic : Behaviour
 {
     private Color _color = Color.White;
     private Material? _material;
-    // Made at the first build: most graphics of a screen's views that are not shown are never built.
+    // Made at the first build (most graphics of a screen's views that are not shown are never built), and let go
+    // with the mesh.
     [CopyFresh] private VertexHelper? _mesh;
     [CopyFresh] private bool _verticesDirty = true;
     [CopyFresh] private Rect _builtRect = new(float.NaN, 0, 0, 0);
     [CopyFresh] private Color _tint = Color.White;
-    [CopyFresh] private Color _tintFrom = Color.White;
-    [CopyFresh] private Color _tintTo = Color.White;
-    [CopyFresh] private float _tintElapsed;
-    [CopyFresh] private float _tintDuration;
-    [CopyFresh] private bool _tintIgnoresTimeScale;
+    // A fade of the tint under way, made at the graphic's first fade and kept for the next ones.
+    [CopyFresh] private TintFade? _fade;
     [CopyFresh] private int _meshVersion;
     [CopyFresh] private Vector3 _meshMin;
     [CopyFresh] private Vector3 _meshMax;
@@ -150,16 +148,17 @@ public abstract class Graphic : Behaviour
         if (!useAlpha) target = target with { A = _tint.A };
         if (duration <= 0 || !IsActiveAndEnabled)
         {
-            _tint = _tintTo = target;
+            _tint = target;
             TransformOrNull?.InvalidateUiBounds();
-            _tintDuration = 0;
+            if (_fade != null) _fade.Duration = 0;
             return;
         }
-        _tintFrom = _tint;
-        _tintTo = target;
-        _tintElapsed = 0;
-        _tintDuration = duration;
-        _tintIgnoresTimeScale = ignoreTimeScale;
+        var fade = _fade ??= new TintFade();
+        fade.From = _tint;
+        fade.To = target;
+        fade.Elapsed = 0;
+        fade.Duration = duration;
+        fade.IgnoresTimeScale = ignoreTimeScale;
         UIRuntime.Of(SceneObject.World)?.AddFading(this);
     }
 
@@ -169,15 +168,24 @@ public abstract class Graphic : Behaviour
 
     internal void AdvanceTint(float dt, float unscaledDt)
     {
-        if (_tintDuration <= 0) return;
-        _tintElapsed += _tintIgnoresTimeScale ? unscaledDt : dt;
-        float t = Math.Clamp(_tintElapsed / _tintDuration, 0f, 1f);
-        _tint = Color.Lerp(_tintFrom, _tintTo, t);
+        if (_fade is not { Duration: > 0 } fade) return;
+        fade.Elapsed += fade.IgnoresTimeScale ? unscaledDt : dt;
+        float t = Math.Clamp(fade.Elapsed / fade.Duration, 0f, 1f);
+        _tint = Color.Lerp(fade.From, fade.To, t);
         TransformOrNull?.InvalidateUiBounds();
-        if (t >= 1) _tintDuration = 0;
+        if (t >= 1) fade.Duration = 0;
     }
 
-    internal bool TintAnimating => _tintDuration > 0;
+    internal bool TintAnimating => _fade is { Duration: > 0 };
+
+    private sealed class TintFade
+    {
+        public Color From;
+        public Color To;
+        public float Elapsed;
+        public float Duration;
+        public bool IgnoresTimeScale;
+    }
 
     /// <summary>Sets the rectangle to the natural size of the content (images: the sprite's size).</summary>
     public virtual void SetNativeSize() { }
@@ -223,10 +231,7 @@ public abstract class Graphic : Behaviour
     internal void ReleaseMesh()
     {
         if (_meshReleased || _verticesDirty || _mesh == null || _mesh.Vertices.Count < ReleasableVertexCount) return;
-        _mesh.Vertices.Clear();
-        _mesh.Vertices.TrimExcess();
-        _mesh.Indices.Clear();
-        _mesh.Indices.TrimExcess();
+        _mesh = null;
         _screenMesh = null;
         _meshReleased = true;
         OnMeshReleased();

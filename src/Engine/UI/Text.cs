@@ -25,9 +25,11 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     private int _minFontSize;
     // The characters drawn when the text is shrunk or cut to fit; made only for a text that needs it.
     [CopyFresh] private List<StyledChar>? _fitted;
-    [CopyFresh] private readonly List<StyledChar> _chars = new();
-    [CopyFresh] private readonly List<TextureHandle> _slots = new();
-    [CopyFresh] private readonly TextLayoutResult _layout = new();
+    // The read characters, the texture slots and the layout of the last build: let go with the mesh of a text not
+    // drawn, and made again when it is read or built again.
+    [CopyFresh] private List<StyledChar>? _chars;
+    [CopyFresh] private List<TextureHandle>? _slots;
+    [CopyFresh] private TextLayoutResult? _layout;
     [CopyFresh] private bool _charsDirty = true;
     [CopyFresh] private bool _charsReleased;
     [CopyFresh] private float _builtScale = -1;
@@ -38,6 +40,10 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     [CopyFresh] private (float Width, float Height, int LineCount, float Scale, int Version) _unbroken = (0, 0, 0, -1, -1);
     [CopyFresh] private int _version;
     [CopyFresh] private string? _parsedText;
+
+    private List<StyledChar> Chars => _chars ??= new List<StyledChar>();
+
+    private List<TextureHandle> Slots => _slots ??= new List<TextureHandle>();
 
     /// <summary>Raised after the text changes.</summary>
     public event Action<Text>? TextChanged;
@@ -92,12 +98,12 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     public bool Ellipsized { get; private set; }
 
     /// <summary>The glyph atlas page of a texture slot.</summary>
-    public override TextureHandle GetTexture(int slot) => slot < _slots.Count ? _slots[slot] : TextureHandle.White;
+    public override TextureHandle GetTexture(int slot) => _slots is { } slots && slot < slots.Count ? slots[slot] : TextureHandle.White;
 
     public override TextureHandle MainTexture => GetTexture(0);
 
     /// <summary>The layout the last mesh build made (quads per character, lines).</summary>
-    public TextLayoutResult CachedLayout => _layout;
+    public TextLayoutResult CachedLayout => _layout ??= new TextLayoutResult();
 
     /// <summary>Lines of the text laid out at the rectangle's width (including lines cut by truncation).</summary>
     public int LineCount
@@ -180,7 +186,7 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     {
         bool bold = _font.Bold || _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         bool italic = _fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
-        RichText.Parse(current, _richText, _fontSize, bold, italic, _chars, _inlineImages);
+        RichText.Parse(current, _richText, _fontSize, bold, italic, Chars, _inlineImages);
         _parsedText = current;
         _charsDirty = false;
         _charsReleased = false;
@@ -189,14 +195,11 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     protected override void OnMeshReleased()
     {
         if (_charsDirty) return;
-        _chars.Clear();
-        _chars.TrimExcess();
-        _slots.Clear();
-        _slots.TrimExcess();
+        _chars = null;
+        _slots = null;
         _fitted = null;
         _charsReleased = true;
-        _layout.CharacterQuads.Clear();
-        _layout.CharacterQuads.TrimExcess();
+        _layout = null;
     }
 
     /// <summary>Marks the text to be read again (for derived texts whose shown text changed without a new raw text).</summary>
@@ -242,7 +245,7 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         if (_unbroken.Scale == scale && _unbroken.Version == _version) return;
         var scratch = t_measureScratch ??= new TextLayoutResult();
         var s = new TextSettings(new Rect(0, 0, float.PositiveInfinity, float.PositiveInfinity), _alignment, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, _lineSpacing, Color, scale, FontFace);
-        TextLayout.Layout(_chars, Atlas, s, null, null, scratch);
+        TextLayout.Layout(Chars, Atlas, s, null, null, scratch);
         _unbroken = (scratch.Width, scratch.Height, scratch.LineCount, scale, _version);
     }
 
@@ -258,7 +261,7 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         var rect = new Rect(0, 0, width, float.PositiveInfinity);
         var s = new TextSettings(rect, _alignment, float.IsInfinity(width) ? HorizontalWrapMode.Overflow : _horizontalOverflow, VerticalWrapMode.Overflow, _lineSpacing, Color, scale, FontFace);
         var scratch = t_measureScratch ??= new TextLayoutResult();
-        TextLayout.Layout(_chars, Atlas, s, null, null, scratch);
+        TextLayout.Layout(Chars, Atlas, s, null, null, scratch);
         _measure = (scratch.Width, scratch.Height, scratch.LineCount);
         _measured = (width, scale, _version);
     }
@@ -266,19 +269,19 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         EnsureChars();
-        _slots.Clear();
+        Slots.Clear();
         float scale = PixelScale;
         _builtScale = scale;
         var s = new TextSettings(GetPixelAdjustedRect(), _alignment, _horizontalOverflow, _verticalOverflow, _lineSpacing, Color, scale, FontFace);
         FittedFontSize = _fontSize;
         Ellipsized = false;
-        int kept = _chars.Count;
-        var chars = _chars;
-        if (_bestFit && _horizontalOverflow == HorizontalWrapMode.Wrap && _chars.Count > 0 && s.Rect.Width > 0 && s.Rect.Height > 0
-            && _fontSize > 0 && !TextLayout.FitsAt(_chars, Atlas, s, 1f))
+        int kept = Chars.Count;
+        var chars = Chars;
+        if (_bestFit && _horizontalOverflow == HorizontalWrapMode.Wrap && Chars.Count > 0 && s.Rect.Width > 0 && s.Rect.Height > 0
+            && _fontSize > 0 && !TextLayout.FitsAt(Chars, Atlas, s, 1f))
             chars = Fit(ref s, out kept);
-        TextLayout.Layout(chars, Atlas, s, vh, null, _layout, _slots);
-        if (!ReferenceEquals(chars, _chars)) _layout.KeepCharacters(kept, _chars.Count);
+        TextLayout.Layout(chars, Atlas, s, vh, null, CachedLayout, Slots);
+        if (!ReferenceEquals(chars, Chars)) CachedLayout.KeepCharacters(kept, Chars.Count);
     }
 
     /// <summary>
@@ -289,35 +292,35 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     {
         var atlas = Atlas;
         int floor = Math.Max(1, FloorFontSize);
-        kept = _chars.Count;
+        kept = Chars.Count;
         // The largest size the full size's advances, scaled down, say fits: found without rendering a glyph.
         int lo = floor, hi = _fontSize - 1, best = -1;
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            if (TextLayout.FitsAt(_chars, atlas, s, mid / (float)_fontSize)) { best = mid; lo = mid + 1; }
+            if (TextLayout.FitsAt(Chars, atlas, s, mid / (float)_fontSize)) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }
         // Then confirmed with the glyphs that size is drawn with, a size down at a time: on a scaled canvas glyphs are
         // rendered at whole pixel sizes, so a smaller size is not the full size's advances scaled (below a scale of one
         // the difference broke a word that fitted at the design size).
         if (best < 0) best = floor;
-        while (best >= floor && !TextLayout.FitsAt(Scaled(best, _chars.Count, false), atlas, s, 1f)) best--;
+        while (best >= floor && !TextLayout.FitsAt(Scaled(best, Chars.Count, false), atlas, s, 1f)) best--;
         if (best >= floor)
         {
             FittedFontSize = best;
-            return Scaled(best, _chars.Count, false);
+            return Scaled(best, Chars.Count, false);
         }
 
         FittedFontSize = floor;
         Ellipsized = true;
         bool oneLine = s.Rect.Height + 0.5f < floor * (1 + _lineSpacing);
-        int lineEnd = _chars.Count;
+        int lineEnd = Chars.Count;
         if (oneLine)
         {
             s = s with { HorizontalOverflow = HorizontalWrapMode.Overflow };
-            lineEnd = _chars.FindIndex(c => c.Codepoint == '\n');
-            if (lineEnd < 0) lineEnd = _chars.Count;
+            lineEnd = Chars.FindIndex(c => c.Codepoint == '\n');
+            if (lineEnd < 0) lineEnd = Chars.Count;
         }
         // The longest start of the text that fits with an ellipsis after it.
         int a = 0, b = lineEnd - 1;
@@ -341,12 +344,12 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         float f = size / (float)_fontSize;
         for (int i = 0; i < count; i++)
         {
-            var c = _chars[i];
+            var c = Chars[i];
             fitted.Add(c with { Size = Math.Max(1, (int)MathF.Round(c.Size * f)) });
         }
         if (!ellipsis) return fitted;
         while (fitted.Count > 0 && TextLayout.IsSpace(fitted[^1].Codepoint)) fitted.RemoveAt(fitted.Count - 1);
-        var style = fitted.Count > 0 ? fitted[^1] : _chars.Count > 0 ? _chars[0] with { Size = Math.Max(1, (int)MathF.Round(_chars[0].Size * f)) } : default;
+        var style = fitted.Count > 0 ? fitted[^1] : Chars.Count > 0 ? Chars[0] with { Size = Math.Max(1, (int)MathF.Round(Chars[0].Size * f)) } : default;
         fitted.Add(style with { Codepoint = Ellipsis, Image = null });
         return fitted;
     }

@@ -35,6 +35,36 @@ public class GraphicTests
         Assert.Equal(new[] { 0f, 0.1f, 0.5f, 0.6f }, us, new FloatEq());
     }
 
+    // A fade runs over its frames to its colour and ends there; a tint set at once while a fade runs ends that fade
+    // (it does not come back to overwrite the tint), and a fade after that runs again.
+    [Fact]
+    public void A_tint_fade_reaches_its_colour_over_its_frames_and_a_tint_set_at_once_stops_it()
+    {
+        using var s = new UiScene();
+        var img = s.Image("img", 0, 0, 200, 100);
+        s.Step();
+        var grey = new Color(0.5f, 0.5f, 0.5f, 1);
+        var red = new Color(1, 0, 0, 1);
+        img.CrossFadeColor(grey, 0.5f, true, true);
+        s.Headless.Run(15);
+        Assert.Equal(0.75f, img.TintColor.R, 2);
+        s.Headless.Run(30);
+        Assert.Equal(grey, img.TintColor);
+        Assert.Equal(128, s.Triangles.Single().Vertices[0].Color.R);
+
+        img.CrossFadeColor(Color.White, 0.5f, true, true);
+        s.Headless.Run(15);
+        Assert.Equal(0.75f, img.TintColor.R, 2);
+        img.CrossFadeColor(red, 0, true, true);
+        s.Headless.Run(30);
+        Assert.Equal(red, img.TintColor);
+        Assert.Equal((byte)0, s.Triangles.Single().Vertices[0].Color.G);
+
+        img.CrossFadeColor(grey, 0.5f, true, true);
+        s.Headless.Run(30);
+        Assert.Equal(grey, img.TintColor);
+    }
+
     private sealed class FloatEq : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-4f;

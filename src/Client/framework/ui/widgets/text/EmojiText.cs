@@ -48,16 +48,18 @@ public class EmojiText : Engine.UI.Text
     static EmojiText() => EmojiConfigTemplateValue.Register();
 
     private EmojiConfig? m_Config;
-    public HrefClickedEvent hrefOnClickedEvent = new();
+    // The link-click and text-change events, made when first asked for: most texts (a chat box's lines) use neither.
+    private HrefClickedEvent? _hrefOnClickedEvent;
     public string hrefOnClickedEventName = DEFAULT_HREF_MESSAGE;
-    public readonly UIEvent onTextChangedEvent = new();
+    private UIEvent? _onTextChangedEvent;
     public bool escapeUnicodeCharacter = true;
     public bool altPredefinedStringColor;
     public Color predefinedStringColor = new(0, 1, 0, 1);
     private bool _showRawText;
     public Func<string, string> willInsertBackOnePredefinedString = static s => s;
-    [CopyFresh] public readonly List<PosEmojiTuple> emojiReplacements = new();
-    [CopyFresh] public readonly List<PosHerfTuple> hrefReplacements = new();
+    // The emoji and links of the processed text, and the boxes of the drawn links: made for a text that has some.
+    [CopyFresh] private List<PosEmojiTuple>? _emojiReplacements;
+    [CopyFresh] private List<PosHerfTuple>? _hrefReplacements;
     [CopyFresh] private bool textDirty = true;
     [CopyFresh] private string cachedText = "";
     /// <summary>The font size the cached text was processed at (its placeholders are sized by it).</summary>
@@ -67,7 +69,7 @@ public class EmojiText : Engine.UI.Text
     [CopyFresh] private EmojiTextLayer? emojiCanvasRenderer;
     [CopyFresh] private Engine.Assets.Texture2D? cachedTexture;
     [CopyFresh] private HrefHandler? hrefHandler;
-    [CopyFresh] public readonly List<float> hrefVh = new();
+    [CopyFresh] private List<float>? _hrefVh;
     /// <summary>For each box of <see cref="hrefVh"/>, the link it belongs to.</summary>
     // Made when the text first draws a link (a text without links keeps none).
     [CopyFresh] private List<int>? _hrefVhLink;
@@ -98,9 +100,23 @@ public class EmojiText : Engine.UI.Text
     /// <summary>The link-click event as the template sets it (templates write "hrefOnClickedEvent": { "listeners": [...] }).</summary>
     public HrefClickedEvent HrefOnClickedEvent
     {
-        get => hrefOnClickedEvent;
-        set => hrefOnClickedEvent = value ?? new HrefClickedEvent();
+        get => _hrefOnClickedEvent ??= new HrefClickedEvent();
+        set => _hrefOnClickedEvent = value ?? new HrefClickedEvent();
     }
+
+    public HrefClickedEvent hrefOnClickedEvent => HrefOnClickedEvent;
+
+    /// <summary>Raised after the raw text changed.</summary>
+    public UIEvent onTextChangedEvent => _onTextChangedEvent ??= new UIEvent();
+
+    /// <summary>The emoji of the processed text: the drawn character each stands at, and its index in the config.</summary>
+    public IReadOnlyList<PosEmojiTuple> emojiReplacements => _emojiReplacements ?? (IReadOnlyList<PosEmojiTuple>)[];
+
+    /// <summary>The links of the processed text: the drawn characters of each label, and its target.</summary>
+    public IReadOnlyList<PosHerfTuple> hrefReplacements => _hrefReplacements ?? (IReadOnlyList<PosHerfTuple>)[];
+
+    /// <summary>The boxes of the drawn link characters, four numbers each (left, right, bottom, top), in build order.</summary>
+    public IReadOnlyList<float> hrefVh => _hrefVh ?? (IReadOnlyList<float>)[];
 
     public string HrefOnClickedEventName
     {
@@ -136,7 +152,7 @@ public class EmojiText : Engine.UI.Text
             if (string.Equals(value, base.text, StringComparison.Ordinal)) return;
             textDirty = true;
             base.text = value;
-            onTextChangedEvent.Invoke();
+            _onTextChangedEvent?.Invoke();
         }
     }
 
@@ -168,8 +184,8 @@ public class EmojiText : Engine.UI.Text
     /// <summary>Rewrites <paramref name="raw"/>: backticked strings, escapes, links, then emoji (see the class notes).</summary>
     protected virtual string UpdateReplacements(string raw)
     {
-        hrefReplacements.Clear();
-        emojiReplacements.Clear();
+        _hrefReplacements?.Clear();
+        _emojiReplacements?.Clear();
         if (!shouldEmojilize) return raw;
         var s = ReplacePredefinedStrings(raw);
         if (escapeUnicodeCharacter) s = ReplaceUnicodeEscapes(s);
@@ -189,10 +205,10 @@ public class EmojiText : Engine.UI.Text
         foreach (var (glyphSource, emoji) in emojiAt)
         {
             int c = charAt[glyphSource];
-            if (c < chars.Count && chars[c].SourceIndex == glyphSource) emojiReplacements.Add(new PosEmojiTuple(c, emoji));
+            if (c < chars.Count && chars[c].SourceIndex == glyphSource) (_emojiReplacements ??= new()).Add(new PosEmojiTuple(c, emoji));
         }
         foreach (var (start, end, href) in labels)
-            hrefReplacements.Add(new PosHerfTuple(charAt[indexMap[start]], charAt[indexMap[end]], href));
+            (_hrefReplacements ??= new()).Add(new PosHerfTuple(charAt[indexMap[start]], charAt[indexMap[end]], href));
         chars.Clear();
         return output;
     }
@@ -342,7 +358,7 @@ public class EmojiText : Engine.UI.Text
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         base.OnPopulateMesh(vh);
-        hrefVh.Clear();
+        _hrefVh?.Clear();
         _hrefVhLink?.Clear();
         if (!shouldEmojilize)
         {
@@ -365,8 +381,10 @@ public class EmojiText : Engine.UI.Text
         Span<UIVertex> quad = stackalloc UIVertex[4];
         var emojiQuads = _emojiQuadsScratch ??= new List<int>();
         emojiQuads.Clear();
-        foreach (var e in emojiReplacements)
+        var emoji = _emojiReplacements;
+        for (int i = 0; emoji != null && i < emoji.Count; i++)
         {
+            var e = emoji[i];
             int q = QuadOf(quads, e.pos, verts.Count);
             if (q < 0) continue;
             emojiQuads.Add(q);
@@ -388,9 +406,10 @@ public class EmojiText : Engine.UI.Text
             }
             shared.AddUIVertexQuad(quad);
         }
-        for (int link = 0; link < hrefReplacements.Count; link++)
+        var links = _hrefReplacements;
+        for (int link = 0; links != null && link < links.Count; link++)
         {
-            var h = hrefReplacements[link];
+            var h = links[link];
             for (int g = h.start; g < h.end; g++)
             {
                 int q = QuadOf(quads, g, verts.Count);
@@ -406,10 +425,11 @@ public class EmojiText : Engine.UI.Text
                         verts[q * 4 + k] = v;
                     }
                 }
-                hrefVh.Add(verts[q * 4].Position.X);
-                hrefVh.Add(verts[q * 4 + 1].Position.X);
-                hrefVh.Add(verts[q * 4 + 2].Position.Y);
-                hrefVh.Add(verts[q * 4].Position.Y);
+                var boxes = _hrefVh ??= new List<float>();
+                boxes.Add(verts[q * 4].Position.X);
+                boxes.Add(verts[q * 4 + 1].Position.X);
+                boxes.Add(verts[q * 4 + 2].Position.Y);
+                boxes.Add(verts[q * 4].Position.Y);
                 (_hrefVhLink ??= new List<int>()).Add(link);
             }
         }
@@ -430,11 +450,11 @@ public class EmojiText : Engine.UI.Text
     /// <summary>The target of the link under a screen point, or the empty text.</summary>
     public string RaycastOnHrefs(Vector2 screenPoint, Camera? camera)
     {
-        if (hrefReplacements.Count == 0 || _hrefVhLink is not { } links) return "";
+        if (hrefReplacements.Count == 0 || _hrefVhLink is not { } links || _hrefVh is not { } boxes) return "";
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, camera, out var p)) return "";
-        for (int b = 0; b < links.Count && b * 4 + 3 < hrefVh.Count; b++)
+        for (int b = 0; b < links.Count && b * 4 + 3 < boxes.Count; b++)
         {
-            float minX = hrefVh[b * 4], maxX = hrefVh[b * 4 + 1], minY = hrefVh[b * 4 + 2], maxY = hrefVh[b * 4 + 3];
+            float minX = boxes[b * 4], maxX = boxes[b * 4 + 1], minY = boxes[b * 4 + 2], maxY = boxes[b * 4 + 3];
             if (minX <= p.X && p.X <= maxX && minY <= p.Y && p.Y <= maxY) return hrefReplacements[links[b]].href;
         }
         return "";
@@ -466,7 +486,7 @@ public class EmojiText : Engine.UI.Text
             cachedTexture = getTextureDelegate != null ? getTextureDelegate(m_Config!) : m_Config!.texture;
             EnsureEmojiLayer();
         }
-        if (hrefOnClickedEvent.GetPersistentEventCount() > 0 && hrefHandler == null)
+        if (_hrefOnClickedEvent?.GetPersistentEventCount() > 0 && hrefHandler == null)
         {
             hrefHandler = SceneObject.GetComponent<HrefHandler>() ?? SceneObject.AddComponent<HrefHandler>();
             hrefHandler.hitTest = RaycastOnHrefs;
