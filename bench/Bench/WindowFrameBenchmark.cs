@@ -14,14 +14,22 @@ namespace Bench;
 /// loop and the Raylib renderer) and by a plain Raylib-cs loop (the same quads, four corners each, through the
 /// library's own quad batcher), frame pacing off. <see cref="Moving"/> shifts the panel (and the loop its quads) by a
 /// pixel every frame; still, every engine frame still draws them, as the plain loop does. The setup checks that both
-/// give the same picture, byte for byte. <see cref="Alternating"/> draws one frame of each in turn in one process and
-/// one window, and at the end writes the ratio of their times ("engine / raw"). Needs a display (run it under
-/// <c>xvfb-run -s "-screen 0 1920x1080x24"</c>, with <c>LIBGL_ALWAYS_SOFTWARE=1</c>).
+/// give the same picture, byte for byte. <see cref="Alternating"/> draws, in one process and one window, a run of
+/// <see cref="RunFrames"/> frames of each in turn, the side that goes first changing from one turn to the next, and at
+/// the end writes, over the turns after the first third (the warm-up), the median of the turns' ratios of their times
+/// ("engine / raw") with the middle half of them (lower to upper quartile): on a shared machine a spike of load in
+/// one turn changes that turn's ratio, not the figure. Runs, not single frames: the software driver may still be drawing a
+/// frame when the call that presents it returns, so the frame after pays part of it; within a run each side pays its
+/// own, and the one frame of the other side's that a run's first frame may pay falls to each side equally often.
+/// Needs a display (run it under <c>xvfb-run -s "-screen 0 1920x1080x24"</c>, with <c>LIBGL_ALWAYS_SOFTWARE=1</c>).
 /// </summary>
 public class WindowFrameBenchmark
 {
     private readonly System.Diagnostics.Stopwatch _clock = new();
-    private TimeSpan _engine, _raw;
+    private readonly List<(TimeSpan Engine, TimeSpan Raw)> _turns = new();
+
+    /// <summary>Frames each side draws in a row in one turn of <see cref="Alternating"/>.</summary>
+    public const int RunFrames = 16;
 
     private const int Columns = 100, W = 16, H = 8, Pitch = 19, RowPitch = 10;
     private RaylibWindow? _window;
@@ -30,7 +38,7 @@ public class WindowFrameBenchmark
     private Vector2[] _corners = [];
     private Vector2[] _uvs = [];
     private Color32 _colour;
-    private int _frame;
+    private int _frame, _rawFrame;
 
     [Params(500, 2000, 10000)]
     public int Quads { get; set; }
@@ -94,45 +102,61 @@ public class WindowFrameBenchmark
     {
         for (_frame = 0; _frame < (Moving ? 2 : 1); _frame++)
         {
-            _panel.AnchoredPosition = new Vector2(Shift(), 0);
+            _panel.AnchoredPosition = new Vector2(Shift(_frame), 0);
             var ours = _window!.CaptureNextFrame(out _, out _);
             renderer.BeginFrame(_window.Host.ClearColor);
-            DrawRaw();
+            DrawRaw(Shift(_frame));
             renderer.RequestCapture();
             renderer.EndFrame();
             var theirs = renderer.CaptureFrame(out _, out _)!;
-            if (!ours.AsSpan().SequenceEqual(theirs)) throw new InvalidOperationException($"the engine and the plain loop drew different pictures (shifted by {Shift()})");
+            if (!ours.AsSpan().SequenceEqual(theirs)) throw new InvalidOperationException($"the engine and the plain loop drew different pictures (shifted by {Shift(_frame)})");
         }
     }
 
-    // Both sides take the frame's shift from the same count: 0 and 1 pixel in turn while moving.
-    private float Shift() => Moving ? _frame & 1 : 0;
+    // Both sides take each frame's shift from their own count of frames: 0 and 1 pixel in turn while moving.
+    private float Shift(int frame) => Moving ? frame & 1 : 0;
 
     [Benchmark]
     public void EngineFrame()
     {
         _frame++;
-        if (Moving) _panel.AnchoredPosition = new Vector2(Shift(), 0);
+        if (Moving) _panel.AnchoredPosition = new Vector2(Shift(_frame), 0);
         _window!.RunFrames(1);
     }
 
     [Benchmark]
     public void Alternating()
     {
+        bool engineFirst = (_turns.Count & 1) == 0;
+        var first = Run(engineFirst);
+        var second = Run(!engineFirst);
+        _turns.Add(engineFirst ? (first, second) : (second, first));
+    }
+
+    private TimeSpan Run(bool engine)
+    {
         _clock.Restart();
-        EngineFrame();
-        _engine += _clock.Elapsed;
-        _clock.Restart();
-        RaylibLoop();
-        _raw += _clock.Elapsed;
+        for (int i = 0; i < RunFrames; i++)
+        {
+            if (engine) EngineFrame();
+            else RaylibLoop();
+        }
+        return _clock.Elapsed;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (_raw > TimeSpan.Zero)
-            Console.WriteLine(FormattableString.Invariant($"// engine / raw, alternating, {Quads} quads{(Moving ? ", moving" : "")}: {_engine / _raw:F3} ({_engine.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; frames presented by {((RaylibRenderBackend)_window!.Host.Renderer).Presentation})"));
-        _engine = _raw = TimeSpan.Zero;
+        var kept = _turns.Skip(_turns.Count / 3).ToList();
+        if (kept.Count > 0)
+        {
+            var engine = kept.Aggregate(TimeSpan.Zero, (a, t) => a + t.Engine);
+            var raw = kept.Aggregate(TimeSpan.Zero, (a, t) => a + t.Raw);
+            var ratios = kept.Select(t => t.Engine / t.Raw).Order().ToList();
+            double Quantile(double q) => ratios[(int)Math.Round(q * (ratios.Count - 1))];
+            Console.WriteLine(FormattableString.Invariant($"// engine / raw, alternating, {Quads} quads{(Moving ? ", moving" : "")}: {Quantile(0.5):F3} [{Quantile(0.25):F3}–{Quantile(0.75):F3}] ({kept.Count} turns of {RunFrames} frames a side, all turns {ratios[0]:F2}–{ratios[^1]:F2}; sums {engine.TotalMilliseconds:F0} ms / {raw.TotalMilliseconds:F0} ms, {engine / raw:F3}; frames presented by {((RaylibRenderBackend)_window!.Host.Renderer).Presentation})"));
+        }
+        _turns.Clear();
         _window?.Dispose();
         _window = null;
     }
@@ -140,16 +164,16 @@ public class WindowFrameBenchmark
     [Benchmark(Baseline = true)]
     public void RaylibLoop()
     {
+        _rawFrame++;
         var clear = _window!.Host.ClearColor;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
-        DrawRaw();
+        DrawRaw(Shift(_rawFrame));
         Raylib.EndDrawing();
     }
 
-    private void DrawRaw()
+    private void DrawRaw(float dx)
     {
-        float dx = Shift();
         var corners = _corners;
         var uvs = _uvs;
         Rlgl.SetTexture(_texture);

@@ -73,6 +73,13 @@ public class Transform : Component
 
     internal int UiDrawnChildSet;
 
+    /// <summary>
+    /// Whether that build found this object clipping what is below it or sorted on its own (an enabled mask or canvas
+    /// of its own order). Enabling, disabling, adding or removing either marks the transform changed, so while it
+    /// only moved along since, this still holds.
+    /// </summary>
+    internal bool UiDrawnClipsOrSorts;
+
     /// <summary>Whether this is a canvas sorted on its own inside another, drawn by its own walk of the UI's draw pass.</summary>
     internal bool UiSortedRoot
     {

@@ -348,6 +348,7 @@ public sealed class UIRuntime
             switch (c)
             {
                 case Canvas cv when cv != root && cv.Enabled && cv.OverrideSorting:
+                    t.UiDrawnClipsOrSorts = true;
                     return NothingPlaced(t); // drawn in its own order
                 case CanvasGroup g when g.Enabled:
                     alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
@@ -364,6 +365,7 @@ public sealed class UIRuntime
                     break;
             }
         }
+        t.UiDrawnClipsOrSorts = masks;
         bool drew = false;
         if (graphic != null)
         {
@@ -518,17 +520,8 @@ public sealed class UIRuntime
     private bool CanCarry(Transform t, ref int start, ref int end, ref int count)
     {
         if (!t.SceneObject.ActiveInHierarchy) return true; // hidden then and now: it drew nothing
-        if (!t.UiOnlyCarried || t.UiDrawnIn != _buildId || t.UiDrawnChildSet != t.ChildSetVersion) return false;
-        foreach (var c in t.SceneObject.ComponentList)
-        {
-            switch (c)
-            {
-                case Canvas cv when cv.Enabled && cv.OverrideSorting:
-                case RectMask2D rm when rm.Enabled:
-                case Mask mk when mk.Enabled:
-                    return false;
-            }
-        }
+        // What the last visit found of its own masks and canvases stands: nothing of its own changed since.
+        if (!t.UiOnlyCarried || t.UiDrawnIn != _buildId || t.UiDrawnChildSet != t.ChildSetVersion || t.UiDrawnClipsOrSorts) return false;
         if (t.UiDrawnGraphic is { } g)
         {
             var sm = g.ScreenMesh;

@@ -85,6 +85,40 @@ public class CarriedPanelTests
         }
     }
 
+    // A clip inside the moved panel is never carried: switched on, off and on again while the panel moves, each
+    // frame's list is the one a full build gives, the clip in its batches with it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_switched_inside_a_moving_panel_draws_what_a_full_build_does(bool clipsFirst)
+    {
+        using var s = new UiScene(1920, 1080, 1920f, 1080f);
+        var panel = s.Rect("Panel", 0, 0, 800, 500);
+        var box = s.Rect("Box", 100, 50, 120, 80, panel);
+        var mask = box.SceneObject.AddComponent<RectMask2D>();
+        mask.Enabled = clipsFirst;
+        for (int i = 0; i < 6; i++) s.Image("G" + i, -90 + i * 36, (i % 3 - 1) * 30, 40, 24, box);
+        s.Image("Beside", -300, 0, 30, 30, panel);
+        s.Step();
+        for (int round = 0; round < 12; round++)
+        {
+            if (round % 3 == 1) mask.Enabled = !mask.Enabled;
+            panel.AnchoredPosition += new Vector2(round % 2 == 0 ? 2 : -1, 1);
+            for (int f = 0; f <= 60 / GameHost.AmbientFrameRate; f++)
+            {
+                s.Step();
+                if (s.Headless.Host.FrameDrawn) break;
+            }
+            var drawn = Snapshot(s.Runtime.LastDrawList);
+            s.CanvasObject.SetActive(false);
+            s.CanvasObject.SetActive(true);
+            var full = Snapshot(s.Runtime.BuildDrawList());
+            Assert.Equal(full.Batches, drawn.Batches);
+            Assert.Equal(full.Vertices, drawn.Vertices);
+            Assert.Equal(full.Indices, drawn.Indices);
+        }
+    }
+
     private static List<string> Names(List<RaycastResult> hits) => hits.Select(h => h.GameObject.Name + "@" + h.Depth).ToList();
 
     private static (DrawBatch[] Batches, Vertex[] Vertices, int[] Indices) Snapshot(DrawList list) =>
