@@ -73,7 +73,7 @@ public static class GuideLayer
     }
 
     /// <summary>
-    /// Puts a caption where it covers neither the lit frame nor a text of the view the step points into: the places
+    /// Puts a caption where it covers neither the lit frame nor a text of the pop-up the step points into: the places
     /// <paramref name="placeAt"/> knows are tried in their order (the edge away from the lit frame, the other edge,
     /// then rows between), and the first clear one is kept. Where none is clear (a dialog as tall as the screen), the
     /// caption goes where it covers the fewest of those texts but never the view's title (its highest text), the
@@ -82,7 +82,8 @@ public static class GuideLayer
     /// </summary>
     public static void PlaceClear(RectTransform panel, RectTransform lit, object? owner, int places, Action<int> placeAt)
     {
-        var texts = owner is UIBase view ? TextBoxes(view.SceneObject, panel) : [];
+        // Only a pop-up's texts: a scene or the main screen under the whole screen leaves no place clear of its own.
+        var texts = owner is TemplateBase view && view.isPopUp() ? TextBoxes(view.SceneObject, panel) : [];
         Rect? title = texts.Count == 0 ? null : texts.MaxBy(t => t.YMax);
         var litBox = WorldBox(lit);
         int edge = 0, edgeCovers = int.MaxValue, untitled = -1, untitledCovers = int.MaxValue;
