@@ -52,6 +52,14 @@ public static class GuideTipMembers
 
     private const float AlongStep = 40;
 
+    // Whether the tip at its place stands on its arrow (the arrow image of that width around x, y, in the same parent).
+    private static bool OnArrow(Engine.RectTransform rt, float x, float y, float arrow_w)
+    {
+        var size = rt.SizeDelta;
+        float left = rt.AnchoredPosition.X - size.X * rt.Pivot.X, bottom = rt.AnchoredPosition.Y - size.Y * rt.Pivot.Y, half = arrow_w / 2 - 2;
+        return left < x + half && x - half < left + size.X && bottom < y + half && y - half < bottom + size.Y;
+    }
+
     private static IEnumerable<int> Sides(int first) =>
         new[] { first, GuideArrowSide.Down, GuideArrowSide.Up, GuideArrowSide.Right, GuideArrowSide.Left }.Distinct();
 
@@ -80,8 +88,8 @@ public static class GuideTipMembers
     {
         /// <summary>
         /// Shows <paramref name="tipContent"/> beside the arrow (the arrow image at x, y, of that width), its height
-        /// following its text, kept wholly inside the screen (see <see cref="KeepInside"/>) and off the lit frame
-        /// <paramref name="lit"/> over the target. Without a text the tip hides.
+        /// following its text, kept wholly inside the screen (see <see cref="KeepInside"/>), off the arrow and off
+        /// the lit frame <paramref name="lit"/> over the target. Without a text the tip hides.
         /// </summary>
         public void onUpdate(int arrowDir, string? tipContent, float x, float y, float arrow_w, Engine.RectTransform? lit = null)
         {
@@ -106,7 +114,7 @@ public static class GuideTipMembers
                     for (float away = 0; away <= MaxAway; away += AwayStep)
                     {
                         Place(rt, side, x, y, d + away, along);
-                        if (lit_box is { } l && GuideLayer.Overlaps(GuideLayer.WorldBox(rt), l)) continue;
+                        if (lit_box is { } l && GuideLayer.Overlaps(GuideLayer.WorldBox(rt), l) || OnArrow(rt, x, y, arrow_w)) continue;
                         var covered = Covered(rt, others);
                         if (covered < least) (least, best) = (covered, (side, away, along));
                         if (covered <= 0) break;
