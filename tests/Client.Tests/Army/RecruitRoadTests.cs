@@ -1,5 +1,7 @@
+using DevServer.Game.Handlers;
 using Game;
 using Game.City;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.Army.ArmyScreens;
 using static Client.Tests.MainUI.MainScreenRoad;
@@ -58,15 +60,90 @@ public sealed class RecruitRoadTests
         h.Tap(((ISoldierItemNewItem)row).RecruitButton!);
         h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
         var recruit = Dialog(h, ArmyDialog.Recruit)!;
-        W<UIText>(recruit, "c_cnt_label").setString("99999");
+        // The client's picture of the city is ahead of the server's (stock spent that no push has told yet): the
+        // most the dialog offers is more than the server lets the city pay for.
+        var city = Skin(h).City;
+        foreach (var res in new[] { CityResType.FOOD, CityResType.WOOD, CityResType.ROCK, CityResType.IRON })
+            city.getCityRes(res)!.setValue(city.getResValue(res) * 100);
+        city.people_res.free_people *= 100;
+        h.Frames(() => ((IRecruitSoldierView)recruit).Logic._res_reduce > 0, "the city's rate");
+        h.Tap(W<UIButton>(recruit, "c_btn_max"));
+        var most = ((IRecruitSoldierView)recruit).Logic.getMaxCnt();
+        Assert.Equal(most.ToString(), Text(recruit, "c_cnt_label"));
         h.Tap(W<UIButton>(recruit, "c_btn_ok"));
         Assert.Equal(0, BitConverter.ToInt32(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER), 21));
 
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the server's question");
         h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
         var again = Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER, 2);
-        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(99999).WriteInt(1).WriteInt(1).WriteInt(4).ToArray(), again);
+        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(most).WriteInt(1).WriteInt(1).WriteInt(4).ToArray(), again);
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
+    }
+
+    // The tutorial opens the volunteers' dialog with 100: a new player's city can pay for more once its rate of
+    // saving has come (the most shown must say so), and, after those 100, for fewer, so the tutorial's count comes
+    // down to the most shown and no more is sent.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, 173, 174, 175)]
+    [InlineData(GameSkin.Skin.SKIN_1, 182, 183, 184)]
+    public async Task The_tutorials_hundred_volunteers_never_exceed_the_most_the_dialog_shows(GameSkin.Skin skin, int open, int pick, int ok)
+    {
+        const string newbie = "recruitnewbie";
+        await using var h = Host(skin, newbie);
+        var account = h.Server.World.Register(newbie, "dev", "dev-token-" + newbie);
+        h.Server.World.PlayerOrNew(account, 1);
+        // The steps are played here one by one, not by the running tutorial, whose talks would stand over the dialog.
+        GuideHandlers.SetProgress(h.Server.World, account.Passport, false, [.. GuideHandlers.FinishedSeries, .. GuideHandlers.FinishedSince]);
+        await EnterAsync(h, newbie);
+        PopUpManager.Instance.RemoveAllPopUp();
+        var router = Skinned.CityRouter.Instance(skin);
+        TemplateBase Step(int id)
+        {
+            GuideStepEvent e = new() { guide_id = id };
+            h.Frames(() =>
+            {
+                e = new GuideStepEvent { guide_id = id };
+                router.onReceiveGuideEvent(e);
+                return e.GuideTargetObj != null;
+            }, "the target of step " + id);
+            e.ArrowTriggerFunc!();
+            return (TemplateBase)e.InstanceObj!;
+        }
+        // The count offered, never above the most shown; the stock the upkeep eats moves the most down as time goes.
+        (TemplateBase dialog, int offered, int most) Offer()
+        {
+            Step(open);
+            Step(pick);
+            var recruit = Dialog(h, ArmyDialog.Recruit)!;
+            var logic = ((IRecruitSoldierView)recruit).Logic;
+            h.Frames(() => recruit.isPopUp() && logic._res_reduce > 0, "the recruiting dialog with the city's rate");
+            Assert.Equal("Volunteers", logic._soldier_config!.name);
+            var most = int.Parse(Text(recruit, "c_cnt_max"));
+            var offered = int.Parse(Text(recruit, "c_cnt_label"));
+            Assert.InRange(offered, Math.Min(1, most), Math.Min(100, most));
+            // The cost lines are those of the count offered.
+            Assert.Equal(RecruitRules.ResCost(logic._soldier_config, 1, offered, 1, logic._res_reduce), logic._need_res_list[0].need_num);
+            return (recruit, offered, most);
+        }
+
+        var (recruit, offered, most) = Offer();
+        Assert.True(most > 100, $"a new city pays for more than 100 volunteers at its rate, the dialog shows {most}");
+        Assert.Equal(100, offered);
+        Step(ok);
+        Assert.Equal(100, BitConverter.ToInt32(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER), 13));
+        h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
+        h.Frames(() => Skin(h).City.getResValue(CityResType.FOOD) < 1000, "the food paid");
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        (_, offered, most) = Offer();
+        Assert.InRange(most, 1, 99);
+        new PlayerEye(h.Headless).PressSoon("Max");
+        most = int.Parse(Text(recruit, "c_cnt_max"));
+        Assert.Equal(most.ToString(), Text(recruit, "c_cnt_label"));
+        Step(ok);
+        Assert.InRange(BitConverter.ToInt32(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER, 2), 13), 1, most);
+        h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")) && OkCancel(h)?.isPopUp() != true, "the second batch taken without a question");
+        Assert.Equal(2, SentCount(h, ProcDef.USER_PROC_RECRUIT_SOLDIER));
     }
 
     [Theory]

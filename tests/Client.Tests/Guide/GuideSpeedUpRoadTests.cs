@@ -24,8 +24,16 @@ public sealed class GuideSpeedUpRoadTests
         return Skinned.Guide.GuideMask.View(h.Skin)!;
     }
 
-    /// <summary>Taps the lit frame of the step's mask, as the player taps the widget under it.</summary>
-    private static void TapLit(Login.LoginScreenHost h, int gsid) => ClearTap.Tap(h, W<UIBase>((UITemplate)MaskOf(h, gsid), "c_light"));
+    /// <summary>
+    /// Taps the lit frame of the step's mask, as the player taps the widget under it, once the tip is seen beside
+    /// its arrow and, on the building's and the upgrade's confirmation, the caption off the dialog's title.
+    /// </summary>
+    private static void TapLit(Login.LoginScreenHost h, int gsid)
+    {
+        var mask = MaskOf(h, gsid);
+        GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 117, mayCoverRows: true);
+        ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
+    }
 
     private static void TalkTo(Login.LoginScreenHost h, int gsid)
     {

@@ -22,6 +22,8 @@ public sealed class GuideTipClearTests
         bool one = skin == GameSkin.Skin.SKIN_1;
         void Tap(int gsid)
         {
+            // The recorded fight's steps leave its rows to be read.
+            GuideMaskSeen.Check(h, one ? (Game.Guide.IGuideMask)Skin1GuideRoadTests.MaskOf(h, gsid) : GuideRoadTests.MaskOf(h, gsid), captionClear: gsid is 107 or 108);
             if (one) Skin1GuideWorldRoad.Tap(h, gsid);
             else Skin2GuideWorldRoad.Tap(h, gsid);
         }
@@ -35,6 +37,7 @@ public sealed class GuideTipClearTests
             seen = eye.See(tip);
             var covered = eye.Texts().Where(t => t.Component != seen.Component && t.Shown.Trim().Length > 0 && Overlap(t.Box, seen.Box)).ToList();
             Assert.True(covered.Count == 0, $"the tip {seen} covers {string.Join(", ", covered)}");
+            GuideMaskSeen.Check(h, one ? (Game.Guide.IGuideMask)Skin1GuideRoadTests.MaskOf(h, gsid) : GuideRoadTests.MaskOf(h, gsid), captionClear: false);
         }
 
         static bool Overlap(RectangleF a, RectangleF b) =>

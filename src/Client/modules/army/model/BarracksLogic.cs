@@ -80,13 +80,13 @@ public sealed class BarracksLogic : BuildingDialogFrame<IBarracksDialogGen, IArm
 
     public UIButton? getGuideItem() => (guideItem as ISoldierItemNewItem)?.RecruitButton;
 
-    /// <summary>The tutorial's step: the recruiting dialog for the kind-2 row, with a count of 100.</summary>
+    /// <summary>The tutorial's step: the recruiting dialog for the kind-2 row, with a count of 100 (or the most the city can pay for, when less).</summary>
     public void guideClick()
     {
         if (guideItem == null) return;
         var recruit = _skin.Dialog(ArmyDialog.Recruit);
         ArmyPopUps.Open(recruit, guideItem.user_data);
-        (recruit as IRecruitSoldierView)?.Logic.SetCountLabel(100);
+        (recruit as IRecruitSoldierView)?.Logic.Offer(100);
     }
 
     public void updateLeft()

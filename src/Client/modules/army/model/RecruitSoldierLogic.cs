@@ -118,7 +118,7 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_SOLDIER_RES_REDUCE_RATE, new CityIdRequest { cid = _skin.cur_cid }, reply =>
         {
             _res_reduce = reply.readDouble();
-            setResNeed(1);
+            setResNeed(Count);
         }, null, false);
     }
 
@@ -168,9 +168,31 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
 
     public void updateTheListControl(int num) => setResNeed(num);
 
+    /// <summary>
+    /// A count offered from outside the dialog (the tutorial's): shown no higher than the most the city can pay for,
+    /// with its costs.
+    /// </summary>
+    public void Offer(int num)
+    {
+        SetCountLabel(num);
+        setResNeed(num);
+    }
+
+    /// <summary>
+    /// The time and the four cost lines for <paramref name="num"/> soldiers. The most shown is worked out again first
+    /// (the type, the city's rate and its stock change it), and a count above it is brought down to it, so the dialog
+    /// never offers more than it shows as its most.
+    /// </summary>
     public void setResNeed(int num)
     {
         if (_soldier == null || _soldier_config == null) return;
+        var max = getMaxCnt();
+        w.c_cnt_max?.setString(max);
+        if (num > max)
+        {
+            num = max;
+            SetCountLabel(num);
+        }
         var seconds = RecruitRules.RecruitSeconds(num, _skin.Soldiers.getSoldierRecruitTime(_soldier.sid), _recruit_soldier_type);
         w.c_time_need?.setString(Utils.formatSeconds(seconds, true));
         _need_res_list.Clear();
@@ -193,6 +215,12 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
     public void onRecruit()
     {
         int count = Count;
+        // The stock may have fallen since the count was picked: never more than the city can pay for now.
+        if (_soldier_config != null && count > getMaxCnt())
+        {
+            count = getMaxCnt();
+            SetCountLabel(count);
+        }
         if (count < 1)
         {
             _skin.Toast(Lang.Get("PLEASE_INPUT_RECRUIT_NUM"));

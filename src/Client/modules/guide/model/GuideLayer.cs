@@ -71,4 +71,82 @@ public static class GuideLayer
         rt.AnchorMax = System.Numerics.Vector2.One;
         rt.OffsetMin = rt.OffsetMax = System.Numerics.Vector2.Zero;
     }
+
+    /// <summary>
+    /// Puts a caption where it covers neither the lit frame nor a text of the pop-up the step points into: the places
+    /// <paramref name="placeAt"/> knows are tried in their order (the edge away from the lit frame, the other edge,
+    /// then rows between), and the first clear one is kept. Where none is clear (a dialog as tall as the screen), the
+    /// caption goes where it covers the fewest of those texts but never the view's title (its highest text), the
+    /// earlier place of equals first; where even that cannot be had, to whichever edge stays off the lit frame and
+    /// covers fewer texts.
+    /// </summary>
+    public static void PlaceClear(RectTransform panel, RectTransform lit, object? owner, int places, Action<int> placeAt)
+    {
+        // Only a pop-up's texts: a scene or the main screen under the whole screen leaves no place clear of its own.
+        var texts = owner is TemplateBase view && view.isPopUp() ? TextBoxes(view.SceneObject, panel) : [];
+        Rect? title = texts.Count == 0 ? null : texts.MaxBy(t => t.YMax);
+        var litBox = WorldBox(lit);
+        int edge = 0, edgeCovers = int.MaxValue, untitled = -1, untitledCovers = int.MaxValue;
+        for (int i = 0; i < places; i++)
+        {
+            placeAt(i);
+            var box = DrawnBox(panel);
+            if (Overlaps(box, litBox)) continue;
+            int covered = texts.Count(t => Overlaps(box, t));
+            if (covered == 0) return;
+            if (i < 2 && covered < edgeCovers) (edge, edgeCovers) = (i, covered);
+            if (title is { } t && !Overlaps(box, t) && covered < untitledCovers) (untitled, untitledCovers) = (i, covered);
+        }
+        placeAt(untitled >= 0 ? untitled : edge);
+    }
+
+    /// <summary>A figure of where the texts of a view stand: it changes when one comes, goes or moves.</summary>
+    public static int TextsLayout(object? owner)
+    {
+        if (owner is not UIBase view) return 0;
+        var hash = new HashCode();
+        foreach (var box in TextBoxes(view.SceneObject)) hash.Add(box);
+        return hash.ToHashCode();
+    }
+
+    /// <summary>The world boxes of the texts <paramref name="root"/> shows, leaving out those inside <paramref name="besides"/>.</summary>
+    public static List<Rect> TextBoxes(SceneObject root, Transform? besides = null)
+    {
+        var boxes = new List<Rect>();
+        foreach (var text in root.GetComponentsInChildren<Engine.UI.Text>())
+        {
+            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.Color.A <= 0.01f) continue;
+            if (besides != null && text.SceneObject.Transform.IsChildOf(besides)) continue;
+            if (text.SceneObject.Transform is RectTransform rt) boxes.Add(WorldBox(rt));
+        }
+        return boxes;
+    }
+
+    /// <summary>
+    /// The world box of what a panel draws: every picture and text it shows, which may stand out of its own rect
+    /// (the view holding it may still be hidden while it is laid out).
+    /// </summary>
+    public static Rect DrawnBox(RectTransform panel)
+    {
+        var box = WorldBox(panel);
+        foreach (var g in panel.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>(true))
+            if (g.Enabled && g.SceneObject.ActiveSelf && g.SceneObject.Transform is RectTransform rt)
+                box = Union(box, WorldBox(rt));
+        return box;
+    }
+
+    public static Rect WorldBox(RectTransform rt)
+    {
+        var c = rt.GetWorldCorners();
+        float x0 = c.Min(p => p.X), x1 = c.Max(p => p.X), y0 = c.Min(p => p.Y), y1 = c.Max(p => p.Y);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    public static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float x0 = MathF.Min(a.XMin, b.XMin), y0 = MathF.Min(a.YMin, b.YMin);
+        return new Rect(x0, y0, MathF.Max(a.XMax, b.XMax) - x0, MathF.Max(a.YMax, b.YMax) - y0);
+    }
 }

@@ -67,6 +67,7 @@ public sealed class GuideMaskLogic : IViewBehaviour
     private GuideShades? _shades;
     // Where the target stood (its world corners) when the mask was last placed over it.
     private Vector3 _placedLow, _placedHigh;
+    private int _placedTexts;
     private int _try_cnt, _wait_cnt;
 
     /// <param name="dark">The full-screen layer the shades are laid in.</param>
@@ -183,7 +184,8 @@ public sealed class GuideMaskLogic : IViewBehaviour
 
     /// <summary>
     /// While the mask shows, it goes with its target: a target that still moves once found (a pop-up that is still
-    /// settling into place, a list still scrolling) is lit where it stands, not where it was first seen.
+    /// settling into place, a list still scrolling) is lit where it stands, not where it was first seen; and its
+    /// caption finds its place again when the texts of the target's view change (rows filled in after it opened).
     /// </summary>
     private void Follow()
     {
@@ -191,7 +193,7 @@ public sealed class GuideMaskLogic : IViewBehaviour
         if (Event?.getRectTransform() is { } target)
         {
             var corners = target.GetWorldCorners();
-            if (corners[0] != _placedLow || corners[2] != _placedHigh) Place();
+            if (corners[0] != _placedLow || corners[2] != _placedHigh || GuideLayer.TextsLayout(Event.InstanceObj) != _placedTexts) Place();
         }
         Scheduler.Instance.RegisterPoint(FollowEvery, _follow);
     }
@@ -204,6 +206,7 @@ public sealed class GuideMaskLogic : IViewBehaviour
         _shades?.Place(lit.AnchoredPosition, lit.SizeDelta.X, lit.SizeDelta.Y);
         var corners = target.GetWorldCorners();
         (_placedLow, _placedHigh) = (corners[0], corners[2]);
+        _placedTexts = GuideLayer.TextsLayout(Event.InstanceObj);
     }
 
     /// <summary>A tap on the frame or the line: the step is done, and the widget's action runs.</summary>

@@ -23,42 +23,58 @@ public static class GuideTipMembers
         rt.AnchoredPosition += new Vector2(dx, dy);
     }
 
-    private static void Place(Engine.RectTransform rt, int side, float x, float y, float d)
+    private static void Place(Engine.RectTransform rt, int side, float x, float y, float d, float along = 0)
     {
         switch (side)
         {
-            case GuideArrowSide.Left: rt.Pivot = new Vector2(1, 0.5f); rt.AnchoredPosition = new Vector2(x - d, y); break;
-            case GuideArrowSide.Right: rt.Pivot = new Vector2(0, 0.5f); rt.AnchoredPosition = new Vector2(x + d, y); break;
-            case GuideArrowSide.Down: rt.Pivot = new Vector2(0.5f, 1); rt.AnchoredPosition = new Vector2(x, y - d); break;
-            case GuideArrowSide.Up: rt.Pivot = new Vector2(0.5f, 0); rt.AnchoredPosition = new Vector2(x, y + d); break;
+            case GuideArrowSide.Left: rt.Pivot = new Vector2(1, 0.5f); rt.AnchoredPosition = new Vector2(x - d, y + along); break;
+            case GuideArrowSide.Right: rt.Pivot = new Vector2(0, 0.5f); rt.AnchoredPosition = new Vector2(x + d, y + along); break;
+            case GuideArrowSide.Down: rt.Pivot = new Vector2(0.5f, 1); rt.AnchoredPosition = new Vector2(x + along, y - d); break;
+            case GuideArrowSide.Up: rt.Pivot = new Vector2(0.5f, 0); rt.AnchoredPosition = new Vector2(x + along, y + d); break;
         }
         if (rt.Parent is Engine.RectTransform parent) KeepInside(rt, parent.Rect.Width, parent.Rect.Height);
+    }
+
+    /// <summary>
+    /// How far a tip slides along its side of the arrow, both ways, each step further: no further than keeps a part
+    /// of it level with the arrow.
+    /// </summary>
+    private static IEnumerable<float> Along(int side, Vector2 size, float arrow_w)
+    {
+        yield return 0;
+        float reach = ((side is GuideArrowSide.Left or GuideArrowSide.Right ? size.Y : size.X) + arrow_w) / 2 - AlongStep;
+        for (float a = AlongStep; a <= reach; a += AlongStep)
+        {
+            yield return -a;
+            yield return a;
+        }
+    }
+
+    private const float AlongStep = 40;
+
+    // Whether the tip at its place stands on its arrow (the arrow image of that width around x, y, in the same parent).
+    private static bool OnArrow(Engine.RectTransform rt, float x, float y, float arrow_w)
+    {
+        var size = rt.SizeDelta;
+        float left = rt.AnchoredPosition.X - size.X * rt.Pivot.X, bottom = rt.AnchoredPosition.Y - size.Y * rt.Pivot.Y, half = arrow_w / 2 - 2;
+        return left < x + half && x - half < left + size.X && bottom < y + half && y - half < bottom + size.Y;
     }
 
     private static IEnumerable<int> Sides(int first) =>
         new[] { first, GuideArrowSide.Down, GuideArrowSide.Up, GuideArrowSide.Right, GuideArrowSide.Left }.Distinct();
 
     // The boxes, in world space, of the texts shown on the screen the tip stands on, other than the tip's own.
-    private static List<Engine.Rect> Texts(UITemplate view)
-    {
-        var boxes = new List<Engine.Rect>();
-        var own = view.SceneObject.Transform;
-        foreach (var text in own.Root.SceneObject.GetComponentsInChildren<Engine.UI.Text>())
-        {
-            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.Color.A <= 0.01f) continue;
-            if (text.SceneObject.Transform.IsChildOf(own)) continue;
-            if (text.SceneObject.Transform is Engine.RectTransform box) boxes.Add(WorldBox(box));
-        }
-        return boxes;
-    }
+    private static List<Engine.Rect> Texts(UITemplate view) =>
+        GuideLayer.TextBoxes(view.SceneObject.Transform.Root.SceneObject, view.SceneObject.Transform);
 
-    // How far a tip moves out from its arrow, at most, to stand clear of the texts, and in what steps (its parent's units).
-    private const float MaxAway = 480, AwayStep = 40;
+    // How far a tip moves out from its arrow, at most, to stand clear of the texts, and in what steps (its parent's
+    // units): a tip further out no longer reads as the arrow's.
+    public const float MaxAway = 40, AwayStep = 20;
 
     // The area of the texts the tip at its place covers.
     private static float Covered(Engine.RectTransform rt, List<Engine.Rect> texts)
     {
-        var tip = WorldBox(rt);
+        var tip = GuideLayer.WorldBox(rt);
         float area = 0;
         foreach (var t in texts)
         {
@@ -68,22 +84,14 @@ public static class GuideTipMembers
         return area;
     }
 
-    private static Engine.Rect WorldBox(Engine.RectTransform rt)
-    {
-        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
-        rt.GetWorldCorners(c);
-        float x0 = MathF.Min(c[0].X, c[2].X), x1 = MathF.Max(c[0].X, c[2].X), y0 = MathF.Min(c[0].Y, c[2].Y), y1 = MathF.Max(c[0].Y, c[2].Y);
-        return new Engine.Rect(x0, y0, x1 - x0, y1 - y0);
-    }
-
     extension(IGuideTip tip)
     {
         /// <summary>
-        /// Shows <paramref name="tipContent"/> on the arrow's far side (the arrow image at x, y, of that width), its
-        /// height following its text, kept wholly inside the screen (see <see cref="KeepInside"/>). Without a text
-        /// the tip hides.
+        /// Shows <paramref name="tipContent"/> beside the arrow (the arrow image at x, y, of that width), its height
+        /// following its text, kept wholly inside the screen (see <see cref="KeepInside"/>), off the arrow and off
+        /// the lit frame <paramref name="lit"/> over the target. Without a text the tip hides.
         /// </summary>
-        public void onUpdate(int arrowDir, string? tipContent, float x, float y, float arrow_w)
+        public void onUpdate(int arrowDir, string? tipContent, float x, float y, float arrow_w, Engine.RectTransform? lit = null)
         {
             var view = (UITemplate)tip;
             view.setVisible(false);
@@ -92,23 +100,30 @@ public static class GuideTipMembers
             if (string.IsNullOrEmpty(tipContent)) return;
             tip.c_text?.setTextRich(tipContent);
             rt.SizeDelta = new Vector2(rt.SizeDelta.X, (tip.c_text?.preferredHeight ?? 0) + 25);
-            // The arrow's far side first, then the others, each first beside the arrow and then further out: the first
-            // place that covers none of the screen's texts, else the one that covers least of them.
+            // The arrow's far side first, then the others, each first right beside the arrow, then slid along it and a
+            // little further out: never over the lit frame, and the first place that covers none of the screen's
+            // texts, else the one that covers least of them.
             var others = Texts(view);
+            Engine.Rect? lit_box = lit != null ? GuideLayer.WorldBox(lit) : null;
             float d = arrow_w / 2 + 15, least = float.MaxValue;
-            (int Side, float Away) best = (arrowDir, 0);
+            (int Side, float Away, float Along) best = (arrowDir, 0, 0);
             foreach (var side in Sides(arrowDir))
             {
-                for (float away = 0; away <= MaxAway; away += AwayStep)
+                foreach (var along in Along(side, rt.SizeDelta, arrow_w))
                 {
-                    Place(rt, side, x, y, d + away);
-                    var covered = Covered(rt, others);
-                    if (covered < least) (least, best) = (covered, (side, away));
-                    if (covered <= 0) break;
+                    for (float away = 0; away <= MaxAway; away += AwayStep)
+                    {
+                        Place(rt, side, x, y, d + away, along);
+                        if (lit_box is { } l && GuideLayer.Overlaps(GuideLayer.WorldBox(rt), l) || OnArrow(rt, x, y, arrow_w)) continue;
+                        var covered = Covered(rt, others);
+                        if (covered < least) (least, best) = (covered, (side, away, along));
+                        if (covered <= 0) break;
+                    }
+                    if (least <= 0) break;
                 }
                 if (least <= 0) break;
             }
-            Place(rt, best.Side, x, y, d + best.Away);
+            Place(rt, best.Side, x, y, d + best.Away, best.Along);
             view.setVisible(true);
         }
     }

@@ -39,10 +39,10 @@ public sealed partial class GuideMask
         lit.SizeDelta = (lit.Parent is { } space ? e.drawnSizeIn(space) : target.Rect.Size) + new Vector2(20, 20);
         // On the target's middle, whatever its pivot (a corner button is lit around its middle).
         e.alignPositions([c_light]);
-        GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_btn_finish);
+        GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_btn_finish, e.InstanceObj);
         var dir = e.AssocStepData?.arrow_direction ?? step.arrow_direction;
         arrow?.showArrowPointTo(lit, lit, dir);
         if (arrow?.ArrowImage.getRectTransform() is { } a)
-            tip?.onUpdate(dir, e.AssocStepData?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X);
+            tip?.onUpdate(dir, e.AssocStepData?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit);
     }
 }

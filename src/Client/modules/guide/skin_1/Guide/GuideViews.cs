@@ -22,14 +22,24 @@ internal static class GuideViews
     }
 
     /// <summary>
-    /// Keeps the talk strip and the skip button clear of the lit frame: over a target in the lower half of the screen
-    /// they go to the upper side (the strip at y +210, the button at the top right), else they stand as laid out.
+    /// Keeps the talk strip and the skip button clear of the lit frame and of the texts of the view the step points
+    /// into (<paramref name="owner"/>): over a target in the lower half of the screen they go to the upper side (the
+    /// strip at y +210, the button at the top right), else they stand as laid out; where the strip covers a text
+    /// there, it goes to the other side, then to a row between where it covers none (see
+    /// <see cref="GuideLayer.PlaceClear"/>).
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish)
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish, object? owner = null)
     {
         if (view.getRectTransform() is not { } screen) return;
         bool low = GuideLayer.LiesLow(lit, screen);
-        if (strip?.getRectTransform() is { } s) Across(s, low ? 210 : -210);
+        if (strip?.getRectTransform() is { } s)
+        {
+            // The rows: the two sides, then every place between, the strip wholly on the screen.
+            var rows = new List<float> { low ? 210 : -210, low ? -210 : 210 };
+            float most = (screen.Rect.Height - s.Rect.Height) / 2;
+            for (float y = -most; y <= most; y += RowStep) rows.Add(y);
+            GuideLayer.PlaceClear(s, lit, owner, rows.Count, i => Across(s, rows[i]));
+        }
         if (finish?.getRectTransform() is { } f)
         {
             f.AnchorMin = f.AnchorMax = new System.Numerics.Vector2(1, low ? 1 : 0);
@@ -37,6 +47,9 @@ internal static class GuideViews
             f.AnchoredPosition = new System.Numerics.Vector2(-55, low ? -33 - f.Rect.Height * (1 - f.Pivot.Y) + f.Rect.Height * f.Pivot.Y : 33);
         }
     }
+
+    /// <summary>How far apart the rows between the sides are, in the screen's units.</summary>
+    private const float RowStep = 10;
 
     public const string StripBgPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";
 

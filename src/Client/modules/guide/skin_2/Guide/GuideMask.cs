@@ -39,7 +39,7 @@ public sealed partial class GuideMask
         arrow?.setVisible(true);
         lit.SizeDelta = (lit.Parent is { } space ? e.drawnSizeIn(space) : target.Rect.Size) + new Vector2(20, 20);
         e.alignPositions([c_light, arrow]);
-        GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
+        GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_clickany_hint, c_btn_finish, e.InstanceObj);
         var centre = lit.AnchoredPosition;
         var (lw, lh) = (lit.SizeDelta.X, lit.SizeDelta.Y);
         if (arrow?.getRectTransform() is { } a)
@@ -53,7 +53,7 @@ public sealed partial class GuideMask
                 GuideArrow.Up => new Vector2(0, (aw + lh) / 2 + 26),
                 _ => Vector2.Zero,
             };
-            tip?.onUpdate(step.arrow_direction, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X);
+            tip?.onUpdate(step.arrow_direction, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, lit);
         }
     }
 }

@@ -31,24 +31,47 @@ internal static class GuideViews
     }
 
     /// <summary>
-    /// Keeps the caption, with its hint and skip button, clear of the lit frame: along the top edge over a target in
-    /// the lower half of the screen, else along the bottom edge as laid out. The hint and the skip button go with the
-    /// caption, on its side towards the screen's edge: under it along the bottom, over it along the top.
+    /// Keeps the caption, with its hint and skip button, clear of the lit frame and of the texts of the view the step
+    /// points into (<paramref name="owner"/>): along the top edge over a target in the lower half of the screen, else
+    /// along the bottom edge as laid out; where that covers a text, the other edge, then a row between where it
+    /// covers none (see <see cref="GuideLayer.PlaceClear"/>). The hint and the skip button go with the caption, on
+    /// its side towards the screen's edge: under it along the bottom and between, over it along the top.
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel, UIBase? hint, UIBase? finish)
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel, UIBase? hint, UIBase? finish, object? owner = null)
     {
         if (view.getRectTransform() is not { } screen || panel?.getRectTransform() is not { } p) return;
         bool low = GuideLayer.LiesLow(lit, screen);
         var h = p.SizeDelta.Y;
-        p.AnchorMin = new System.Numerics.Vector2(0, low ? 1 : 0);
-        p.AnchorMax = new System.Numerics.Vector2(1, low ? 1 : 0);
+        // The rows between: the caption's middle from one caption height above the bottom to one below the top.
+        var rows = new List<float>();
+        for (float y = h; y <= screen.Rect.Height - h; y += RowStep) rows.Add(y);
+        GuideLayer.PlaceClear(p, lit, owner, 2 + rows.Count, i =>
+        {
+            if (i < 2) AtEdge(p, screen, hint, finish, h, onTop: low == (i == 0));
+            else
+            {
+                p.AnchorMin = new System.Numerics.Vector2(0, 0);
+                p.AnchorMax = new System.Numerics.Vector2(1, 0);
+                p.AnchoredPosition = new System.Numerics.Vector2(0, rows[i - 2] + (p.Pivot.Y - 0.5f) * h);
+                Corners(hint, finish, h, false);
+            }
+        });
+    }
+
+    /// <summary>How far apart the rows between the edges are, in the screen's units.</summary>
+    private const float RowStep = 10;
+
+    private static void AtEdge(RectTransform p, RectTransform screen, UIBase? hint, UIBase? finish, float h, bool onTop)
+    {
+        p.AnchorMin = new System.Numerics.Vector2(0, onTop ? 1 : 0);
+        p.AnchorMax = new System.Numerics.Vector2(1, onTop ? 1 : 0);
         // Along the top, its top edge as far below the screen's top as its bottom edge stands above the bottom along
         // the bottom (the strip between holds the hint and the skip button), whatever its pivot; then lowered by what
         // of it still stands out above.
         float margin = h / 2 - p.Pivot.Y * h;
-        p.AnchoredPosition = new System.Numerics.Vector2(0, low ? -margin - (1 - p.Pivot.Y) * h : h / 2);
-        Corners(hint, finish, h, low);
-        if (low) GuideLayer.KeepBelowTop(p, screen);
+        p.AnchoredPosition = new System.Numerics.Vector2(0, onTop ? -margin - (1 - p.Pivot.Y) * h : h / 2);
+        Corners(hint, finish, h, onTop);
+        if (onTop) GuideLayer.KeepBelowTop(p, screen);
     }
 
     public const string CaptionBgPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";

@@ -1,0 +1,82 @@
+using Client.Tests.Login;
+using Game;
+using Game.Guide;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Guide;
+
+/// <summary>
+/// A shown mask as the player sees it: its caption covers no text of the screen the step points into, and its tip
+/// stands beside its arrow, off the lit frame over the target.
+/// </summary>
+internal static class GuideMaskSeen
+{
+    /// <summary>How far from its arrow a tip may stand, in the window's pixels, and still read as the arrow's.</summary>
+    public const float Beside = 80;
+
+    /// <param name="captionClear">Whether the caption must cover none of the texts of the view the step points into
+    /// (a dialog over part of the screen, as the recorded fight, leaves it a place)</param>
+    /// <param name="mayCoverRows">Whether it may cover that view's texts but its title, the highest (a confirmation as
+    /// tall as the screen leaves it no place clear of them all).</param>
+    public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false)
+    {
+        var view = (UITemplate)mask;
+        var step = mask.step?.gsid;
+        // The screen settled: a pop-up still growing into place moves its target, and the mask follows it.
+        RectangleF Lit() => PlayerEye.ScreenBox(W<UIBase>(view, "c_light").getRectTransform()!);
+        var lit = Lit();
+        for (int still = 0, i = 0; still < 10 && i < 600; i++)
+        {
+            h.Headless.Step(1 / 60f);
+            var now = Lit();
+            still = now == lit ? still + 1 : 0;
+            lit = now;
+        }
+        var texts = new PlayerEye(h.Headless).Texts().Where(t => t.Shown.Trim().Length > 0).ToList();
+        var caption = W<UIBase>(view, "c_ui_cav_txt");
+        if (captionClear && caption.SceneObject.ActiveInHierarchy && mask.guideEvent?.InstanceObj is UIBase owner)
+        {
+            var box = Drawn(caption);
+            var own = texts.Where(t => t.Component.Transform.IsChildOf(owner.Transform)).ToList();
+            // Where the view leaves the caption no place clear of its texts, its title at least is left to be read.
+            var covered = own.Where(t => Overlap(t.Box, box) && (!mayCoverRows || t.Box.Y <= own.Min(o => o.Box.Y))).ToList();
+            string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
+            Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers {string.Join(", ", covered)}");
+        }
+        var (arrow, tip) = Pointers(h.Skin);
+        if (tip == null || arrow == null || !tip.SceneObject.ActiveInHierarchy) return;
+        var tipBox = PlayerEye.ScreenBox(tip.getRectTransform()!);
+        var arrowBox = PlayerEye.ScreenBox(arrow.getRectTransform()!);
+        Assert.True(Gap(tipBox, arrowBox) <= Beside, $"step {step}: the tip at {tipBox} stands {Gap(tipBox, arrowBox):0} px from its arrow at {arrowBox}");
+        Assert.False(Overlap(tipBox, lit), $"step {step}: the tip at {tipBox} covers the lit frame at {lit}");
+    }
+
+    private static (UIBase? Arrow, UIBase? Tip) Pointers(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
+        ? (Game.skin_2.Guide.GuideMask.Instance?.arrow, Game.skin_2.Guide.GuideMask.Instance?.tip)
+        : (Game.skin_1.Guide.GuideMask.Instance?.arrow?.ArrowImage, Game.skin_1.Guide.GuideMask.Instance?.tip);
+
+    /// <summary>What the caption draws: its shown pictures and texts, which may stand out of its own box.</summary>
+    private static RectangleF Drawn(UIBase caption)
+    {
+        var box = PlayerEye.ScreenBox(caption.getRectTransform()!);
+        foreach (var g in caption.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>())
+        {
+            if (!g.IsActiveAndEnabled || g.SceneObject.Transform is not Engine.RectTransform rt) continue;
+            var b = PlayerEye.ScreenBox(rt);
+            float x0 = MathF.Min(box.X, b.X), y0 = MathF.Min(box.Y, b.Y);
+            box = new RectangleF(x0, y0, MathF.Max(box.Right, b.Right) - x0, MathF.Max(box.Bottom, b.Bottom) - y0);
+        }
+        return box;
+    }
+
+    private static bool Overlap(RectangleF a, RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>The distance between two boxes' nearest edges; 0 when they touch or overlap.</summary>
+    private static float Gap(RectangleF a, RectangleF b)
+    {
+        float dx = MathF.Max(0, MathF.Max(a.X - b.Right, b.X - a.Right)), dy = MathF.Max(0, MathF.Max(a.Y - b.Bottom, b.Y - a.Bottom));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+}
