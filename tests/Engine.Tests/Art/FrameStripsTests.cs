@@ -37,7 +37,8 @@ public sealed class FrameStripsTests : IDisposable
     [Fact]
     public void Frames_on_pictures_of_their_own_become_cuts_of_one_page_showing_the_same_pixels()
     {
-        var frames = Enumerable.Range(0, 5).Select(i => (Sprite?)Picture("walk_" + i, 12, 9, (byte)(40 * i), deferred: i % 2 == 0)).ToList();
+        // Frames of one pose may differ in width (a placeholder's label): each keeps its own size.
+        var frames = Enumerable.Range(0, 5).Select(i => (Sprite?)Picture("walk_" + i, i == 3 ? 15 : 12, i == 4 ? 11 : 9, (byte)(40 * i), deferred: i % 2 == 0)).ToList();
         var originals = frames.Select(f => f!.Pixels!.PixelsForCopy()).ToList();
 
         var cuts = FrameStrips.Share(frames);
@@ -57,7 +58,7 @@ public sealed class FrameStripsTests : IDisposable
         Assert.NotSame(cuts, FrameStrips.Share([.. frames.AsEnumerable().Reverse()]));
     }
 
-    public static TheoryData<string> Kept => new() { "one texture", "sizes differ", "no pixels", "one frame", "too large" };
+    public static TheoryData<string> Kept => new() { "one texture", "no pixels", "one frame", "too large" };
 
     [Theory]
     [MemberData(nameof(Kept))]
@@ -70,7 +71,6 @@ public sealed class FrameStripsTests : IDisposable
                 var sheet = Picture("sheet", 20, 10, 9);
                 frames = [new Sprite("a", sheet.Pixels!, new Rect(0, 0, 10, 10), Vector2.Zero) { Pixels = sheet.Pixels }, new Sprite("b", sheet.Pixels!, new Rect(10, 0, 10, 10), Vector2.Zero) { Pixels = sheet.Pixels }];
                 break;
-            case "sizes differ": frames = [Picture("a", 8, 8, 1), Picture("b", 8, 9, 2)]; break;
             case "no pixels": frames = [Picture("a", 8, 8, 1), new Sprite("b", new TextureHandle(0, 8, 8), new Rect(0, 0, 8, 8), Vector2.Zero)]; break;
             case "one frame": frames = [Picture("a", 8, 8, 1)]; break;
             default: frames = [Picture("a", 3000, 3000, 1, deferred: true), Picture("b", 3000, 3000, 2, deferred: true)]; break;
