@@ -1,6 +1,6 @@
 # What the placeholder-art scripts share: a PNG writer, colour helpers and a canvas drawn k times larger and
 # scaled down for smooth edges (y grows downwards). Scripts beside it import it: python3 scripts/<script>.py ...
-import math, struct, zlib
+import math, os, struct, zlib
 
 def png(path, w, h, rgba):
     raw = bytearray()
@@ -82,3 +82,19 @@ class Canvas:
                     out[o] = acc[0]//acc[3]; out[o+1] = acc[1]//acc[3]; out[o+2] = acc[2]//acc[3]; out[o+3] = acc[3]//(k*k)
         return w, h, out
     def save(s, path): png(path, *s.down())
+
+def strip(folder, atlas, stem, frames, w, h, comment, gap=2):
+    """Writes the w × h frames side by side into "<stem>_frames.png" with `gap` clear columns between them, and
+    "<atlas>.spriteatlas" cutting them out as "<stem>_0" onwards: an animation drawn from one texture changes only
+    its picture's corners from frame to frame."""
+    n = len(frames)
+    W = n*w + (n - 1)*gap
+    px = bytearray(W*h*4)
+    for i, f in enumerate(frames):
+        x0 = i*(w + gap)
+        for y in range(h):
+            px[(y*W + x0)*4:(y*W + x0 + w)*4] = f[y*w*4:(y+1)*w*4]
+    png(os.path.join(folder, stem + "_frames.png"), W, h, px)
+    lines = ",\n".join('    { "name": "%s_%d", "texture": "%s_frames.png", "rect": [%d, 0, %d, %d] }' % (stem, i, stem, i*(w + gap), w, h) for i in range(n))
+    with open(os.path.join(folder, atlas + ".spriteatlas"), "w") as f:
+        f.write('{\n  "comment": "%s",\n  "sprites": [\n%s\n  ]\n}\n' % (comment, lines))

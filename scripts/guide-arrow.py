@@ -1,9 +1,10 @@
-# Draws the guide arrow's placeholder frames "effects_guider_mask_0.png" onwards: a gold arrow with a dark rim that
-# nudges towards its point and back, with a soft glow that swells as it reaches it.
+# Draws the guide arrow's placeholder frames "effects_guider_mask_0" onwards: a gold arrow with a dark rim that
+# nudges towards its point and back, with a soft glow that swells as it reaches it; one strip of frames and the atlas
+# "effects_guider" that cuts them out.
 # Usage: python3 scripts/guide-arrow.py <folder> right|down   (skin 1's arrow points right, skin 2's down)
 import math, sys, os
 
-from artkit import png
+from artkit import strip
 
 FRAMES, SIZE, K = 10, 64, 4
 
@@ -59,5 +60,5 @@ def frame(i, down):
 if __name__ == "__main__":
     folder, way = sys.argv[1], sys.argv[2]
     os.makedirs(folder, exist_ok=True)
-    for i in range(FRAMES):
-        png(os.path.join(folder, "effects_guider_mask_%d.png" % i), SIZE, SIZE, frame(i, way == "down"))
+    strip(folder, "effects_guider", "effects_guider_mask", [frame(i, way == "down") for i in range(FRAMES)], SIZE, SIZE,
+          "The guide arrow's frames, pointing %s: placeholder art of our own (scripts/guide-arrow.py writes them)." % way)

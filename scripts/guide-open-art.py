@@ -3,7 +3,7 @@
 # Usage: python3 scripts/guide-open-art.py content/Assets/GameRes/skin_2/Textures/New/Guide
 import math, os, sys
 
-from artkit import png
+from artkit import png, strip
 
 def paint(w, h, shade, k=3):
     """Each pixel is the average of k x k samples of shade(x, y) -> (r, g, b, a) or None (clear); y grows downward."""
@@ -75,5 +75,5 @@ png(os.path.join(folder, "circle.png"), 180, 180, paint(180, 180, ring))
 png(os.path.join(folder, "empty.png"), 4, 4, bytearray(4*4*4))
 png(os.path.join(folder, "bai.png"), 4, 750, bytearray([255]*(4*750*4)))
 FRAMES = 12
-for i in range(FRAMES):
-    png(os.path.join(folder, "shine_%d.png" % i), 120, 120, paint(120, 120, shine(i, FRAMES), 2))
+strip(folder, "shine", "shine", [paint(120, 120, shine(i, FRAMES), 2) for i in range(FRAMES)], 120, 120,
+      "The feature-open card's shine, frame by frame in playing order (drawn by scripts/guide-open-art.py).")

@@ -25,6 +25,8 @@ public sealed class GuideArrowFramesTests
             : Game.skin_2.Guide.GuideAssetManager.Instance.getEffectsGuiderSpritesList();
         Assert.Equal(FrameNames, frames.Select(f => f?.Name));
         Assert.All(frames, f => Assert.Equal((64f, 64f), (f!.Rect.Width, f.Rect.Height)));
+        // Cut from one texture, so a step of the loop rewrites the arrow's corners instead of building the list again.
+        Assert.Single(frames.Select(f => f!.Texture).Distinct());
 
         // Shown as a step shows it.
         Orvane.UIBase arrow;
