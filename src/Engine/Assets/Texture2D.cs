@@ -81,6 +81,29 @@ public sealed class Texture2D : Texture
         }
     }
 
+    /// <summary>
+    /// The pixels for a copy made elsewhere: those held or read back, or, while the image is still undecoded, a
+    /// decode the image does not keep (it stays undecoded, so a copy costs no second picture in memory).
+    /// </summary>
+    public byte[] PixelsForCopy()
+    {
+        Func<byte[]>? decode;
+        lock (_gate)
+        {
+            if (_pixels != null || _decode == null) return Pixels;
+            decode = _decode;
+        }
+        try
+        {
+            var px = decode();
+            if (px.Length == Width * Height * 4) return px;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+        }
+        return Pixels;
+    }
+
     /// <summary>True while the image holds its own copy of its pixels.</summary>
     public bool HoldsPixels
     {

@@ -717,7 +717,7 @@ public sealed class UIRuntime
         {
             ref readonly var p = ref sm.Placed[slot];
             var tex = g.GetTexture(slot);
-            if (sm.SlotEnds[slot] - from != p.IndexCount || p.Texture != tex || p.Shader != g.GetShader(slot)) { _patchFailed = true; RedrawTrace.Note("ui rebuilt: slot " + (p.Texture != tex ? "texture " : "counts or shader ") + g.SceneObject.Name); return false; }
+            if (sm.SlotEnds[slot] - from != p.IndexCount || p.Texture != tex || p.Shader != g.GetShader(slot)) { _patchFailed = true; if (RedrawTrace.Enabled) RedrawTrace.Note("ui rebuilt: slot " + (p.Texture != tex ? "texture " : "counts or shader ") + g.SceneObject.Name + " under " + g.SceneObject.Transform.Parent?.SceneObject.Name + "/" + g.SceneObject.Transform.Parent?.Parent?.SceneObject.Name); return false; }
             from = sm.SlotEnds[slot];
         }
         g.Depth = depth;

@@ -46,7 +46,8 @@ public sealed class Animation
     {
         _image = image;
         _sprite_render = spriteRender;
-        _frame_sprite = frames ?? Array.Empty<Sprite?>();
+        // Frames on textures of their own are shown as cuts of one page, so a step rewrites the picture in place.
+        _frame_sprite = frames == null ? Array.Empty<Sprite?>() : Engine.Art.FrameStrips.Share(frames);
         _delta_time = delta_time;
         _is_loop = is_loop;
         _cur_time = 0;
