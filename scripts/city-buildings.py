@@ -1,4 +1,4 @@
-# Draws skin 2's city building pictures: one small building per kind, told apart by colour, roof and a sign on
+# Draws the city building pictures: one small building per kind (skin 2 uses all of them, skin 1 kinds 1 to 20), told apart by colour, roof and a sign on
 # its wall, with no writing (the city's name plates give the names). The lower corners of a picture stay clear,
 # because the name plates of the slots below reach over them.
 # Usage: python3 scripts/city-buildings.py content/Assets/GameRes/skin_2/Textures/New/City

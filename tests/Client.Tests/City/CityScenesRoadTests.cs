@@ -485,4 +485,62 @@ public sealed class CityScenesRoadTests
             }
         }
     }
+
+    private static Dictionary<int, BuildingData> Buildings(GameSkin.Skin skin, CitySceneType scene) => skin == GameSkin.Skin.SKIN_2
+        ? Game.skin_2.CityRouter.Instance.building_list(scene)
+        : Game.skin_1.CityRouter.Instance.building_list(scene);
+
+    // Boxes that share more than a pixel's width (a badge set against its plate's name only touches it).
+    private static bool Overlaps(RectangleF a, RectangleF b) => a.X < b.Right - 1 && b.X < a.Right - 1 && a.Y < b.Bottom - 1 && b.Y < a.Bottom - 1;
+
+    private static bool UnderGrounds(Transform t)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+            if (p.SceneObject.Name == "Grounds") return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task In_a_city_full_of_buildings_every_name_and_level_reads_whole_and_clear_of_every_other(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => Grounds(skin, CitySceneType.INNER) is { IsStale: false } g && g.LabelOf(1) != "", "the government drawn");
+        PopUpManager.Instance.RemoveAllPopUp();
+        // A government high enough to open every outer ground.
+        Buildings(skin, CitySceneType.INNER)[1].level = 20;
+        var eye = new PlayerEye(h.Headless);
+        foreach (var (scene, kinds) in new[] { (CitySceneType.INNER, new[] { 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19 }), (CitySceneType.OUTER, new[] { 1, 2, 3, 4, 5 }) })
+        {
+            Show(skin, scene);
+            h.Frames(() => Grounds(skin, scene) is { IsStale: false }, "the grounds of " + scene);
+            var grounds = Grounds(skin, scene)!;
+            var buildings = Buildings(skin, scene);
+            // Every free ground built, with the longest names and two-figure levels; every third at work, its time shown.
+            int n = 0;
+            foreach (var pos in grounds.Slots.Where(grounds.IsFreeGround))
+            {
+                buildings[pos] = new BuildingData { bid = kinds[n % kinds.Length], block_pos = pos, level = 10 + n % 10, state = n % 3 == 0 ? 1 : 0 };
+                n++;
+            }
+            grounds.Refresh();
+            h.Step();
+            h.Step();
+
+            var texts = eye.Texts().Where(t => UnderGrounds(t.Component.Transform) && t.Shown.Trim().Length > 0).ToList();
+            var names = buildings.Values.Where(b => b.bid > 0).Select(b => b.name).ToHashSet();
+            Assert.True(texts.Count(t => names.Contains(t.Shown)) >= n, $"{texts.Count(t => names.Contains(t.Shown))} names seen of {n} buildings in {scene}");
+            // A text may lie under the screen's bars and panels only where its ground does: a picture of a ground lies under it there.
+            var groundPictures = grounds.Slots.Select(grounds.PictureOf).OfType<Image>().Where(p => p.SceneObject.ActiveInHierarchy)
+                .SelectMany(p => p.Transform.Parent!.SceneObject.GetComponentsInChildren<Image>()).Select(i => i.ActiveSprite?.Name ?? i.SceneObject.Name).ToHashSet();
+            foreach (var t in texts.Where(t => !t.Readable))
+                Assert.True(t.Fault!.StartsWith("under ", StringComparison.Ordinal) && eye.PicturesAt(new Vector2(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2)).Skip(1).Any(groundPictures.Contains),
+                    $"{t} in {scene}");
+            for (int a = 0; a < texts.Count; a++)
+                for (int b = a + 1; b < texts.Count; b++)
+                    Assert.False(Overlaps(texts[a].Box, texts[b].Box), $"{texts[a]} overlaps {texts[b]} in {scene}");
+        }
+    }
 }

@@ -30,7 +30,7 @@ public sealed class CityGrounds
 
     private readonly CitySceneType _scene;
     private readonly ICityScenes _skin;
-    private readonly SortedDictionary<int, (Image Picture, Text Label, SceneObject Node)> _grounds = new();
+    private readonly SortedDictionary<int, (Image Picture, Text Label, Text? Name, SceneObject Node)> _grounds = new();
     private readonly Dictionary<int, ICityGroundView> _views = new();
     private readonly HashSet<int> _working = new();
     private readonly Action<object?> _onChanged;
@@ -45,18 +45,18 @@ public sealed class CityGrounds
         if (holder != null)
             foreach (var child in holder.Children)
             {
-                var name = child.SceneObject.Name;
-                if (BlockPosOf(name) is not int pos) continue;
+                if (BlockPosOf(child.SceneObject.Name) is not int pos) continue;
                 if (pos == WALL_FRONT_BLOCK_POS) continue;
                 var picture = (child.Find("building") ?? child.Find("c_building"))?.SceneObject.GetComponent<Image>();
                 var label = child.Find("label")?.SceneObject.GetComponent<Text>();
                 if (picture == null || label == null) continue;
+                var name = child.Find("name")?.SceneObject.GetComponent<Text>();
                 picture.AlphaHitTestMinimumThreshold = TOUCH_ALPHA_THRESHOLD;
                 int slot = pos;
                 // The picture and whatever else of the slot takes a press (its name strip) open the slot.
                 foreach (var button in child.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
                     button.OnClick.AddListener(() => TapGround(slot));
-                _grounds[pos] = (picture, label, child.SceneObject);
+                _grounds[pos] = (picture, label, name, child.SceneObject);
                 if (viewOf?.Invoke(this, pos, child) is { } view) _views[pos] = view;
             }
         if (holder != null) RaiseLabels(holder);
@@ -70,8 +70,8 @@ public sealed class CityGrounds
     private readonly Action<object?> _onGovernment;
 
     /// <summary>
-    /// Moves the labels of the slots drawn here (not by a skin's view of its own) onto one layer drawn after every
-    /// ground, where they stay: a ground drawn after another then never hides the other's level.
+    /// Moves the labels of the slots drawn here (not by a skin's view of its own), level and name, onto one layer drawn
+    /// after every ground, where they stay: a ground drawn after another then never hides the other's name or level.
     /// </summary>
     private void RaiseLabels(Transform holder)
     {
@@ -87,10 +87,17 @@ public sealed class CityGrounds
         rt.SetAsLastSibling();
         foreach (var g in plain)
         {
-            g.Label.Transform.SetParent(rt, true);
-            g.Label.SceneObject.SetActive(g.Node.ActiveSelf);
+            foreach (var text in TextsOf(g))
+            {
+                text.Transform.SetParent(rt, true);
+                text.SceneObject.SetActive(g.Node.ActiveSelf);
+            }
         }
     }
+
+    // A slot's level and, where its template has one, its name.
+    private static IEnumerable<Text> TextsOf((Image Picture, Text Label, Text? Name, SceneObject Node) g) =>
+        g.Name is { } name ? [g.Label, name] : [g.Label];
 
     /// <summary>How many of the scene's free grounds are open: all of the inner city's, the outer city's by its government's level.</summary>
     public int OpenGroundCount => _scene == CitySceneType.INNER ? int.MaxValue : CityUtilBase.CalOuterGroundCount(_skin.building_list(CitySceneType.INNER));
@@ -109,7 +116,8 @@ public sealed class CityGrounds
             bool open = pos < end;
             if (open && !g.Node.ActiveSelf) opened = true;
             if (g.Node.ActiveSelf != open) g.Node.SetActive(open);
-            if (g.Label.SceneObject.ActiveSelf != open) g.Label.SceneObject.SetActive(open);
+            foreach (var text in TextsOf(g))
+                if (text.SceneObject.ActiveSelf != open) text.SceneObject.SetActive(open);
         }
         return opened;
     }
@@ -214,12 +222,14 @@ public sealed class CityGrounds
             g.Picture.Color = b.state != 0 ? WORKING_COLOR : new Color32(255, 255, 255, 255);
             if (b.state != 0) _working.Add(pos); else _working.Remove(pos);
             g.Label.text = LabelFor(b);
+            if (g.Name != null) g.Name.text = b.name ?? "";
             return;
         }
         _working.Remove(pos);
         g.Picture.Color = new Color32(255, 255, 255, 255);
         g.Picture.Sprite = _skin.GetGroundSprite("ground_empty");
         g.Label.text = "";
+        if (g.Name != null) g.Name.text = "";
     }
 
     /// <summary>Counts down the grounds at work; a ground whose time ran out keeps its last text until the push comes.</summary>
