@@ -148,6 +148,39 @@ public class EventRoutingTests
         _ = list;
     }
 
+    /// <summary>
+    /// A button pressed near its edge that then moves from under the pointer (as a pop-up growing in carries it):
+    /// a tap still clicks it, unless the pointer moved too, the button went away, or something came over it.
+    /// </summary>
+    [Theory]
+    [InlineData("the button moved", true)]
+    [InlineData("the button moved and the pointer with it past the threshold", false)]
+    [InlineData("the button moved and was hidden", false)]
+    [InlineData("the button moved and a panel came over the pointer", false)]
+    public void A_tap_on_a_button_that_moved_from_under_the_pointer_clicks_it_unless_something_else_changed(string what, bool clicks)
+    {
+        using var s = new UiScene();
+        var log = new Log();
+        var mask = s.Image("mask", 0, 0, 1920, 1080);
+        mask.SceneObject.AddComponent<ClickOnly>().Log = log;
+        var button = s.Image("button", 0, 0, 100, 100);
+        button.SceneObject.AddComponent<ClickOnly>().Log = log;
+        s.Press(960 + 40, 540);
+        button.RectTransform!.AnchoredPosition = new Vector2(-60, 0); // its right edge now stands left of the pointer
+        if (what.Contains("pointer")) s.Drag(960 + 40, 540 + 30);
+        if (what.Contains("hidden")) button.SceneObject.SetActive(false);
+        if (what.Contains("panel"))
+        {
+            var panel = s.Rect("panel", 0, 0, 400, 400);
+            var pc = panel.SceneObject.AddComponent<Canvas>();
+            pc.OverrideSorting = true; pc.SortingOrder = 5;
+            s.Image("cover", 0, 0, 400, 400, panel);
+        }
+        s.Release();
+        Assert.Equal(clicks, log.Lines.Contains("button:click"));
+        Assert.DoesNotContain("mask:click", log.Lines);
+    }
+
     [Fact]
     public void A_drag_past_the_threshold_goes_to_the_drag_handler_fixed_at_press_and_the_press_loses_its_click()
     {

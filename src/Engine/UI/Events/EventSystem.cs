@@ -20,6 +20,9 @@ public sealed class EventSystem
     private bool _havePosition;
     private SceneObject? _selected;
     private bool _selecting;
+    // Where the pressed object stood at the press, and the canvas the press was drawn on.
+    private System.Numerics.Matrix4x4 _pressedAt;
+    private Canvas? _pressCanvas;
 
     internal EventSystem(UIRuntime runtime)
     {
@@ -153,6 +156,8 @@ public sealed class EventSystem
         p.ClickTime = now;
         p.PointerPress = pressTarget;
         p.RawPointerPress = over;
+        _pressedAt = pressTarget?.Transform.LocalToWorldMatrix ?? default;
+        _pressCanvas = p.PointerPressRaycast.IsValid ? p.PointerPressRaycast.Canvas : null;
         p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
         if (p.PointerDrag != null) ExecuteEvents.Execute(p.PointerDrag, p, ExecuteEvents.InitializePotentialDrag);
     }
@@ -208,7 +213,7 @@ public sealed class EventSystem
         if (p.PointerDrag != null && !p.Dragging && ShouldStartDrag(p)) ProcessMove(p, over);
         ExecuteEvents.Execute(p.PointerPress, p, ExecuteEvents.PointerUpHandler);
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
-        if (p.PointerPress != null && p.PointerPress == clickHandler && p.EligibleForClick)
+        if (p.PointerPress != null && p.EligibleForClick && (p.PointerPress == clickHandler || MovedFromUnderTap(p)))
             ExecuteEvents.Execute(p.PointerPress, p, ExecuteEvents.PointerClickHandler);
         else if (p.PointerDrag != null && p.Dragging)
             ExecuteEvents.ExecuteHierarchy(over, p, ExecuteEvents.DropHandler);
@@ -220,6 +225,19 @@ public sealed class EventSystem
         p.Dragging = false;
         p.PointerDrag = null;
         HandleEnterExit(p, null);
+    }
+
+    /// <summary>
+    /// Whether the release ends a tap on an object that moved away under a pointer that stood still (a pop-up
+    /// growing as it opens carries its buttons from under the finger): the pointer is where it was pressed, the
+    /// pressed object is still shown but stands elsewhere than at the press, and the release lands on the same
+    /// canvas the press did, so nothing was put over it since. The player tapped what they saw, and it answers.
+    /// </summary>
+    private bool MovedFromUnderTap(PointerEventData p)
+    {
+        if (p.Dragging || ShouldStartDrag(p) || p.PointerPress is not { IsAlive: true, ActiveInHierarchy: true } pressed) return false;
+        if (_pressCanvas == null || !p.PointerCurrentRaycast.IsValid || p.PointerCurrentRaycast.Canvas != _pressCanvas) return false;
+        return pressed.Transform.LocalToWorldMatrix != _pressedAt;
     }
 
     private static void HandleEnterExit(PointerEventData p, SceneObject? newEnter)

@@ -14,12 +14,16 @@ public sealed class PopUpUIRoot : Behaviour
 
     internal Animator? OpenAnimator => _animator;
 
-    /// <summary>Adds an animator with its own copy of the shared open-animation controller.</summary>
+    /// <summary>
+    /// Adds an animator with its own copy of the shared open-animation controller, posed at once at the animation's
+    /// start, so the pop-up's first frame is drawn (and pressed) where its opening begins.
+    /// </summary>
     public void initAnimator()
     {
         _controller ??= BuiltInResources.Source != null ? BuiltInResources.Load<RuntimeAnimatorController>(CONTROLLER_PATH) : null;
         if (_controller == null) return;
         _animator = SceneObject.GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
         _animator.RuntimeAnimatorController = new AnimatorOverrideController(_controller.BaseController);
+        _animator.Advance(0);
     }
 }
