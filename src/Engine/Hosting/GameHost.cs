@@ -92,7 +92,7 @@ public sealed class GameHost : IDisposable
     /// together on at most one frame a beat. Within <see cref="InputResponseSeconds"/> of the player's last input every
     /// change is drawn in the frame it is made.
     /// </summary>
-    public const int AmbientFrameRate = 20;
+    public const int AmbientFrameRate = 15;
 
     /// <summary>
     /// How long after the player's last input (a press, a release, a held button or key, the wheel, typing, the

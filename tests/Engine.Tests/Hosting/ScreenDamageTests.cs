@@ -46,23 +46,24 @@ public sealed class ScreenDamageTests
         var other = scene.Image("other", -600, 400, 40, 40);
         var third = scene.Image("third", 0, -400, 40, 40);
         var host = scene.Headless.Host;
-        // Frames 1 and 2: the first drawn, then nothing changes; frame 3, the first of a beat, draws a change at once.
+        // The first frame drawn, then nothing changes to the last frame of its beat; the first of the next beat draws a
+        // change at once.
         scene.Step();
-        scene.Step();
-        Assert.False(host.FrameDrawn);
+        for (int f = 2; f < Beats.Frames; f++)
+        {
+            scene.Step();
+            Assert.False(host.FrameDrawn);
+        }
         third.Color = new Color(1, 0, 0, 1);
         scene.Step();
         Assert.True(host.FrameDrawn);
 
-        // Two moves on their own, on frames 4 and 5 in the same beat: both wait for the next, at frame 6.
+        // Two moves on their own, on the next two frames in the same beat: both wait for the next beat's first frame.
         ((RectTransform)picture.Transform).AnchoredPosition = new Vector2(300, 0);
         scene.Step();
         Assert.False(host.FrameDrawn);
         ((RectTransform)other.Transform).AnchoredPosition = new Vector2(600, -400);
-        scene.Step();
-        Assert.False(host.FrameDrawn);
-        scene.Step();
-        Assert.True(host.FrameDrawn);
+        StepToTheBeat(scene, 2);
         // Each part is a picture's box on screen and a pixel round it, where it was drawn and where it is now.
         float scale = scene.Root.LocalScale.X;
         var parts = host.LastRedrawParts!.OrderBy(p => p.X).ToArray();
@@ -77,12 +78,20 @@ public sealed class ScreenDamageTests
 
         // A picture that was not drawn before changes the list's shape: at the next beat the whole screen is drawn.
         scene.Image("new", 0, -200, 40, 40);
-        scene.Step();
-        Assert.False(host.FrameDrawn);
-        scene.Step();
-        Assert.False(host.FrameDrawn);
+        StepToTheBeat(scene, 3);
+        Assert.Null(host.LastRedrawParts);
+    }
+
+    // Steps to the first frame of the given beat, none drawn before it, that one drawn.
+    private static void StepToTheBeat(UiScene scene, int beat)
+    {
+        var host = scene.Headless.Host;
+        while (host.Clock.FrameCount < beat * Beats.Frames - 1)
+        {
+            scene.Step();
+            Assert.False(host.FrameDrawn);
+        }
         scene.Step();
         Assert.True(host.FrameDrawn);
-        Assert.Null(host.LastRedrawParts);
     }
 }

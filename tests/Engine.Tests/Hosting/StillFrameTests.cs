@@ -49,40 +49,40 @@ public sealed class StillFrameTests : IDisposable
         return drawn;
     }
 
-    // The frames drawn when the change answers the player's input, and when it comes on its own: the host's beats of
-    // a twentieth of a second begin at frames 3, 6, 9 and 12 of a sixtieth, and a change on its own in a beat that
-    // has had a drawn frame waits for the next one, with every change made up to it.
-    public static TheoryData<string, int, long[], long[]> Changes => new()
+    // The frames drawn when the change answers the player's input; when it comes on its own, a change in a beat that
+    // has had a drawn frame waits for the next one, with every change made up to it (Beats.OnItsOwn), unless the
+    // window's own changes draw at once (then as answering).
+    public static TheoryData<string, int, long[], bool> Changes => new()
     {
-        { "nothing", 0, [1], [1] },
-        { "text", 2, [1, 2], [1, 3] },
-        { "same text", 5, [1], [1] },
-        { "colour", 4, [1, 4], [1, 4] },
-        { "move", 6, [1, 6], [1, 6] },
-        { "hide", 3, [1, 3], [1, 3] },
+        { "nothing", 0, [1], true },
+        { "text", 2, [1, 2], true },
+        { "same text", 5, [1], true },
+        { "colour", 4, [1, 4], true },
+        { "move", 6, [1, 6], true },
+        { "hide", 3, [1, 3], true },
         // The window's own changes are drawn at once.
-        { "resize", 7, [1, 7], [1, 7] },
-        { "clear colour", 8, [1, 8], [1, 8] },
-        { "redraw asked", 10, [1, 10], [1, 10] },
+        { "resize", 7, [1, 7], false },
+        { "clear colour", 8, [1, 8], false },
+        { "redraw asked", 10, [1, 10], false },
         // Four steps of a sixtieth each, from the frame it starts in; the fourth lands on the end, then all is still.
-        { "tween", 3, [1, 3, 4, 5, 6], [1, 3, 6] },
-        { "drawing system without a check", 10, [1, 10, 11, 12], [1, 10, 11, 12] },
-        { "parked under a hidden object", 4, [1, 4], [1, 4] },
-        { "moved under a hidden object", 4, [1], [1] },
-        { "made under a hidden object", 4, [1], [1] },
-        { "shown again", 7, [1, 7], [1, 7] },
+        { "tween", 3, [1, 3, 4, 5, 6], true },
+        { "drawing system without a check", 10, [1, 10, 11, 12], false },
+        { "parked under a hidden object", 4, [1, 4], true },
+        { "moved under a hidden object", 4, [1], true },
+        { "made under a hidden object", 4, [1], true },
+        { "shown again", 7, [1, 7], true },
         // A burst of sparks: drawn as the effect shows, as the sparks come (its first update), while they live and as
         // they go; the frame after, which marks the emptied mesh once more, shows nothing new.
-        { "particle burst", 2, [1, 2, 3, 4, 5], [1, 3, 6] },
+        { "particle burst", 2, [1, 2, 3, 4, 5], true },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_frame_is_drawn_only_when_what_it_shows_changed(string change, int at, long[] answering, long[] onItsOwn)
+    public void A_frame_is_drawn_only_when_what_it_shows_changed(string change, int at, long[] answering, bool waitsForTheBeat)
     {
         Assert.Equal(answering, DrawnFrames(at, Change(change), answering: true));
         using var again = new StillFrameTests();
-        Assert.Equal(onItsOwn, again.DrawnFrames(at, again.Change(change)));
+        Assert.Equal(waitsForTheBeat ? Beats.OnItsOwn(answering) : answering, again.DrawnFrames(at, again.Change(change)));
     }
 
     private Action Change(string change) => change switch
@@ -120,13 +120,16 @@ public sealed class StillFrameTests : IDisposable
     }
 
     [Theory]
-    // Led by the player's hand, every other frame; walking on its own, at most once a beat (frames 3 to 5, 6 to 8, ...).
-    [InlineData(true, new[] { 1, 3, 5, 7, 9, 11 })]
-    [InlineData(false, new[] { 1, 3, 6, 9, 12 })]
-    public void A_slow_walker_is_drawn_each_time_it_has_moved_a_whole_pixel(bool answering, int[] expected)
+    // Led by the player's hand, every other frame; walking on its own, at most once a beat: as each beat begins, as it
+    // has moved a pixel or more in a beat.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_slow_walker_is_drawn_each_time_it_has_moved_a_whole_pixel(bool answering)
     {
+        long[] expected = answering ? [1, 3, 5, 7, 9, 11] : Beats.Starts(12);
         var walker = (RectTransform)_scene.Image("walker", -600, 0, 20, 20).Transform;
-        var drawn = new List<int>();
+        var drawn = new List<long>();
+        bool compared = false;
         if (answering) _scene.MoveTo(5, 1075);
         for (int f = 1; f <= 12; f++)
         {
@@ -137,32 +140,37 @@ public sealed class StillFrameTests : IDisposable
             // the beat does not look).
             var shown = _scene.Runtime.LastDrawList.Vertices.Select(v => v.Position.X).Min();
             if (answering || Host.FrameDrawn) Assert.InRange(walker.AnchoredPosition.X + 960 - 10 - shown, -0.001f, 0.999f);
-            if (f == 9)
+            if (f >= 9 && Host.FrameDrawn && !compared)
             {
                 // Drawn where it stands when it is drawn: what a full build gives.
+                compared = true;
                 var list = _scene.Runtime.LastDrawList.Vertices.ToArray();
                 _scene.Runtime.ForgetDrawList();
                 Assert.Equal(list, _scene.Runtime.BuildDrawList().Vertices.ToArray());
             }
         }
         Assert.Equal(expected, drawn);
+        Assert.True(compared);
     }
 
     [Fact]
     public void The_players_input_is_answered_at_once_for_a_second_then_changes_wait_for_the_beat()
     {
+        // After the second of answering (frames 3 to 63), two changes in the frames after a beat's first: the first
+        // drawn at once, the second waiting for the next beat.
+        int late = (63 / Beats.Frames + 1) * Beats.Frames + 1, nextBeat = late - 1 + Beats.Frames;
         var drawn = new List<long>();
-        for (int f = 1; f <= 80; f++)
+        for (int f = 1; f <= nextBeat + Beats.Frames; f++)
         {
             // A press and a release, then the pointer held still; the label changes on its own now and then.
             if (f == 2) { _scene.MoveTo(5, 1075); _scene.Headless.Input.SetButton(PointerButton.Left, true); }
             if (f == 3) _scene.Headless.Input.SetButton(PointerButton.Left, false);
-            if (f is 40 or 41 or 62 or 67 or 68) _label.text = "Ready in " + f;
+            if (f == 40 || f == 41 || f == 62 || f == late || f == late + 1) _label.text = "Ready in " + f;
             _scene.Step();
             if (Host.FrameDrawn) drawn.Add(f);
         }
-        // Within a second of the release (frames 3 to 63), at once; after it, once a beat (frames 66 to 68, 69 to 71).
-        Assert.Equal([1, 40, 41, 62, 67, 69], drawn);
+        // Within a second of the release, at once; after it, once a beat.
+        Assert.Equal([1, 40, 41, 62, late, nextBeat], drawn);
     }
 
     [Fact]
@@ -172,8 +180,12 @@ public sealed class StillFrameTests : IDisposable
         var parked = (RectTransform)_hidden.GetChild(0);
         parked.AnchoredPosition = new Vector2(120, 0);
         _scene.Image("new", 0, 0, 20, 20, parked);
-        _scene.Step();
-        Assert.False(Host.FrameDrawn);
+        // Into the next beat, whose first frame looks: nothing shown changed.
+        for (int f = 2; f <= Beats.Frames; f++)
+        {
+            _scene.Step();
+            Assert.False(Host.FrameDrawn);
+        }
 
         int before = Vertices().Count;
         _hidden.SceneObject.SetActive(true);
@@ -195,9 +207,12 @@ public sealed class StillFrameTests : IDisposable
     {
         _scene.Step();
         var first = _scene.Headless.Renderer.LastTriangles.Sum(t => t.Vertices.Length);
-        _scene.Step();
-        Assert.False(Host.FrameDrawn);
-        Assert.Equal(first, _scene.Headless.Renderer.LastTriangles.Sum(t => t.Vertices.Length));
+        for (int f = 2; f < Beats.Frames; f++)
+        {
+            _scene.Step();
+            Assert.False(Host.FrameDrawn);
+            Assert.Equal(first, _scene.Headless.Renderer.LastTriangles.Sum(t => t.Vertices.Length));
+        }
 
         _label.text = "Ready, set";
         _scene.Step();

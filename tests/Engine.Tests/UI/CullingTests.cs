@@ -1,3 +1,4 @@
+using Engine.Tests.Hosting;
 using System.Numerics;
 using Engine.UI;
 
@@ -75,9 +76,7 @@ public class CullingTests
         {
             change(s, rnd, panels, graphics);
             // Into the next beat of the host, whose first frame looks at what changed (those before it may wait).
-            s.Step();
-            s.Step();
-            s.Step();
+            for (int f = 0; f < Beats.Frames; f++) s.Step();
             var drawn = Snapshot(s.Runtime.LastDrawList);
             var depths = graphics.Where(g => g.SceneObject.ActiveInHierarchy).Select(g => g.Depth).ToList();
             var hits = points.Select(p => Names(s.Runtime.Raycast(p))).ToList();

@@ -158,7 +158,7 @@ public class MaterialTests : IDisposable
         f.Step();
         Assert.Equal(first, f.Renderer.LastMeshDraws.Single().Mesh);
         mesh.Vertices = [.. mesh.Vertices, new Vector3(5, 5, 0)];
-        f.Step();
+        f.StepUntilDrawn();
 
         Assert.NotEqual(first, f.Renderer.LastMeshDraws.Single().Mesh);
         Assert.Equal(1, f.Renderer.LiveMeshCount);

@@ -221,7 +221,7 @@ public sealed class PickingTests
 
         // Drawn before the overlays again, it lies under them.
         root.Transform.Find("Camera")!.SceneObject.GetComponent<Camera>()!.DrawsOverOverlays = false;
-        host.Step();
+        host.StepUntilDrawn();
         Assert.Equal("under", UIRuntime.For(host.Host).Raycast(new Vector2(at.X, at.Y))[0].GameObject.Name);
         Assert.NotEqual(new Color32(255, 0, 0, 255), host.Renderer.LastFrame.OfType<TrianglesCommand>().First().Vertices[0].Color);
     }

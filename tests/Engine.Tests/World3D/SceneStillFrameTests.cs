@@ -1,3 +1,4 @@
+using Engine.Tests.Hosting;
 using System.Numerics;
 using Engine.Assets;
 using Engine.UI;
@@ -66,14 +67,14 @@ public sealed class SceneStillFrameTests : IDisposable
     };
 
     // A change made in a frame the player moved the pointer is drawn in that frame (2); one on its own in the beat of
-    // frame 1 that was drawn waits for the host's next beat (frame 3 of frames of a sixtieth, beats of a twentieth).
+    // frame 1 that was drawn waits for the host's next beat (the first frame of the next beat).
     [Theory]
     [MemberData(nameof(Changes))]
     public void A_scene_frame_is_drawn_only_when_a_renderer_draws_differently(string change, bool redraws)
     {
         Assert.Equal(redraws ? [1, 2] : [1], DrawnFrames(2, Change(change), answering: true));
         using var again = new SceneStillFrameTests();
-        Assert.Equal(redraws ? [1, 3] : [1], again.DrawnFrames(2, again.Change(change)));
+        Assert.Equal(redraws ? [1, Beats.Frames] : [1], again.DrawnFrames(2, again.Change(change)));
     }
 
     private Action Change(string change)
@@ -120,14 +121,16 @@ public sealed class SceneStillFrameTests : IDisposable
     private float PixelsPerUnit() => _camera.WorldToScreenPoint(new Vector3(1, 0, 0)).X - _camera.WorldToScreenPoint(Vector3.Zero).X;
 
     [Theory]
-    // Led by the player's hand, every other frame; walking on its own, at most once a beat (frames 3 to 5, 6 to 8, ...).
-    [InlineData(true, new[] { 1, 3, 5, 7, 9, 11 })]
-    [InlineData(false, new[] { 1, 3, 6, 9, 12 })]
-    public void A_slow_walker_is_drawn_each_time_it_has_moved_a_whole_pixel(bool answering, int[] expected)
+    // Led by the player's hand, every other frame; walking on its own, at most once a beat: as each beat begins, as it
+    // has moved a pixel or more in a beat.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_slow_walker_is_drawn_each_time_it_has_moved_a_whole_pixel(bool answering)
     {
+        long[] expected = answering ? [1, 3, 5, 7, 9, 11] : Beats.Starts(12);
         float step = 0.6f / PixelsPerUnit();
         var host = _scene.Host.Host;
-        var drawn = new List<int>();
+        var drawn = new List<long>();
         if (answering) _scene.Host.Input.MoveTo(3, 3);
         for (int f = 1; f <= 12; f++)
         {
@@ -142,7 +145,7 @@ public sealed class SceneStillFrameTests : IDisposable
     // One second of ten frames: a redraw as each frame comes, not every frame of the loop.
     [InlineData(true, 1f, 10, 60, 11)]
     // Held: the frames of its one run, then still on its last.
-    [InlineData(false, 0.5f, 10, 60, 10)]
+    [InlineData(false, 0.5f, 5, 60, 5)]
     public void A_baked_animation_is_drawn_again_only_when_its_frame_changes(bool loop, float length, int frames, int run, int expected)
     {
         var map = new FloatTexture(3, frames, new float[3 * frames * 4]);
