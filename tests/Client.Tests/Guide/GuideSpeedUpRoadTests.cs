@@ -45,7 +45,10 @@ public sealed class GuideSpeedUpRoadTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_new_player_builds_the_hotel_and_finishes_the_office_upgrade_with_the_one_key_speed_up(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, Newbie);
+        // The device and the server stand at one time: the office's 150 s of work must still have more than a minute
+        // left when the speed-up is tapped, which it would not after the many frames a busy machine runs while the
+        // road waits for the server's replies.
+        await using var h = Host(skin, Newbie, new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart));
         // The account has its player and lord already, so the opening on the tutorial's map is behind it; its
         // tutorial progress is empty, as every new player's is.
         var account = h.Server.World.Register(Newbie, "dev", "dev-token-" + Newbie);
