@@ -24,8 +24,12 @@ public sealed class GuideSpeedUpRoadTests
         return Skinned.Guide.GuideMask.View(h.Skin)!;
     }
 
-    /// <summary>Taps the lit frame of the step's mask, as the player taps the widget under it.</summary>
-    private static void TapLit(Login.LoginScreenHost h, int gsid) => ClearTap.Tap(h, W<UIBase>((UITemplate)MaskOf(h, gsid), "c_light"));
+    /// <summary>Taps the lit frame of the step's mask, as the player taps the widget under it, and lets the replies the tap asked for come.</summary>
+    private static void TapLit(Login.LoginScreenHost h, int gsid)
+    {
+        ClearTap.Tap(h, W<UIBase>((UITemplate)MaskOf(h, gsid), "c_light"));
+        Replied(h, "step " + gsid);
+    }
 
     private static void TalkTo(Login.LoginScreenHost h, int gsid)
     {
