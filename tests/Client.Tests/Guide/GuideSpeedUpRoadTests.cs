@@ -26,13 +26,15 @@ public sealed class GuideSpeedUpRoadTests
 
     /// <summary>
     /// Taps the lit frame of the step's mask, as the player taps the widget under it, once the tip is seen beside
-    /// its arrow and, on the building's and the upgrade's confirmation, the caption off the dialog's title.
+    /// its arrow and, on the building's and the upgrade's confirmation, the caption off the dialog's title; then lets
+    /// the replies the tap asked for come.
     /// </summary>
     private static void TapLit(Login.LoginScreenHost h, int gsid)
     {
         var mask = MaskOf(h, gsid);
         GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 117, mayCoverRows: true);
         ClearTap.Tap(h, W<UIBase>((UITemplate)mask, "c_light"));
+        Replied(h, "step " + gsid);
     }
 
     private static void TalkTo(Login.LoginScreenHost h, int gsid)
