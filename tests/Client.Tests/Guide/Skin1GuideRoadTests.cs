@@ -30,8 +30,13 @@ public sealed class Skin1GuideRoadTests
         return (c[0] + c[2]) / 2;
     }
 
-    private static Dictionary<int, Game.City.BuildingData> FillInnerGrounds(List<int>? filled = null)
+    /// <summary>
+    /// Takes every free ground of the inner city. The city's buildings come with the reply to entering it, which puts
+    /// the city as the server has it: the replies the client awaits are let come first, or the grounds are free again.
+    /// </summary>
+    private static Dictionary<int, Game.City.BuildingData> FillInnerGrounds(Login.LoginScreenHost h, List<int>? filled = null)
     {
+        Replied(h, "entering the city");
         var inner = Game.skin_1.CityRouter.Instance.building_list(CitySceneType.INNER);
         for (int pos = 3; pos <= 34; pos++)
             if (!inner.ContainsKey(pos))
@@ -65,7 +70,7 @@ public sealed class Skin1GuideRoadTests
 
         // The dialog's close button comes next; closing it leads to the city's step on an empty ground, which finds
         // none here: every ground of the inner city is taken.
-        FillInnerGrounds();
+        FillInnerGrounds(h);
         mask = MaskOf(h, 1024);
         // The close button is pinned at its top-right corner; the lit frame stands on its middle all the same.
         var close = ((UIBase)mask.guideEvent!.GuideTargetObj!).getRectTransform()!;
@@ -132,7 +137,7 @@ public sealed class Skin1GuideRoadTests
         ClearTap.Tap(h, W<UIBase>(MaskOf(h, 179), "c_light"));
         h.Frames(() => Game.skin_1.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
         var filled = new List<int>();
-        var inner = FillInnerGrounds(filled);
+        var inner = FillInnerGrounds(h, filled);
         ClearTap.Tap(h, W<UIBase>(MaskOf(h, 1024), "c_light"));
         var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);
         h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
@@ -145,6 +150,62 @@ public sealed class Skin1GuideRoadTests
         foreach (var pos in filled) inner.Remove(pos);
         h.Frames(() => mask.isVisible() && mask.step?.gsid == 113, "the mask over the free ground");
         Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
+    }
+
+    [Fact]
+    public async Task A_step_whose_screen_opens_on_a_late_reply_waits_for_it_instead_of_offering_the_skip()
+    {
+        // A new player, whose city has no hotel yet: the building picker offers one.
+        const string newbie = "guide3late";
+        await using var h = Host(GameSkin.Skin.SKIN_1, newbie);
+        h.Server.World.PlayerOrNew(h.Server.World.Register(newbie, "dev", "dev-token-" + newbie), 1);
+        // The kinds the city may build come back only when the test lets them: the building picker opens then.
+        var reply = new TaskCompletionSource();
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST, DevServer.Testing.Act.WaitFor(reply.Task), DevServer.Testing.Act.Handle());
+        await EnterAsync(h, newbie);
+        PopUpManager.Instance.RemoveAllPopUp();
+        TalkTo(h, 102);
+        ClearTap.Tap(h, W<UIBase>(MaskOf(h, 179), "c_light"));
+        h.Frames(() => Game.skin_1.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+        ClearTap.Tap(h, W<UIBase>(MaskOf(h, 1024), "c_light"));
+        ClearTap.Tap(h, W<UIBase>(MaskOf(h, 113), "c_light"));
+
+        // Five times the checks a missing target gets go by while the reply is awaited: no skip is offered.
+        Body(h, ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST);
+        var mask = GuideMask.Instance!;
+        h.Headless.RunFor(5 * (GuideMask.MAX_TRIES + 1) * 0.1f);
+        Assert.Null(SkinAlerts.For(GameSkin.Skin.SKIN_1).OkCancel() is { } d && d.isPopUp() ? d : null);
+        Assert.Equal((114, 0), (mask.step?.gsid, mask.try_cnt));
+        Assert.True(mask.wait_cnt > 4 * (GuideMask.MAX_TRIES + 1), "waited " + mask.wait_cnt + " checks");
+        reply.SetResult();
+        Replied(h, "the kinds to build");
+        Assert.Equal("c_btn_build", MaskOf(h, 114).guideEvent!.GuideTargetObj is UIBase b ? b.Name : null);
+    }
+
+    [Fact]
+    public async Task A_reply_no_tap_of_the_guide_asked_for_leaves_a_missing_target_to_the_usual_checks()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        var reply = new TaskCompletionSource();
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST, DevServer.Testing.Act.WaitFor(reply.Task), DevServer.Testing.Act.Handle());
+        await EnterAsync(h);
+        PopUpManager.Instance.RemoveAllPopUp();
+        TalkTo(h, 102);
+        ClearTap.Tap(h, W<UIBase>(MaskOf(h, 179), "c_light"));
+        h.Frames(() => Game.skin_1.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+        FillInnerGrounds(h);
+        // The city asks for the kinds it may build by itself, before the tap that leads to the step on an empty
+        // ground, and the reply stays out: the missing ground is given up after the usual checks all the same.
+        Game.skin_1.CityRouter.Instance.fetchNewBuildingList(() => { });
+        Body(h, ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST);
+        ClearTap.Tap(h, W<UIBase>(MaskOf(h, 1024), "c_light"));
+        var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);
+        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+        var mask = GuideMask.Instance!;
+        Assert.Equal((113, GuideMask.MAX_TRIES + 1, 0), (mask.step?.gsid, mask.try_cnt, mask.wait_cnt));
+        Assert.True(GameService.Instance.ReplyCallbackCount > 0, "the reply came before the skip");
+        reply.SetResult();
     }
 
     [Fact]

@@ -715,6 +715,9 @@ public sealed class NetData : IByteReader
 
     public void setClientOder(int order) => _client_oder = order;
 
+    /// <summary>The last client order handed out in this process: the requests made after a moment have greater ones.</summary>
+    public static int LastClientOrder => Volatile.Read(ref _global_unique_order);
+
     /// <summary>
     /// Records the body length a received header announced. The pack type's limit applies whatever the buffer's
     /// present capacity, and pushes are capped at <see cref="MAX_RECEIVE_BODY_SIZE"/>. No room is made here: the

@@ -310,7 +310,22 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
     {
         if (step.is_play_next) Scheduler.Instance.RegisterPoint(step.gsid == 115 ? 1.0f : 0.2f, _playNext);
         else MaskScreenImg.setVisible(false);
+        int before = NetData.LastClientOrder;
         e?.invokeArrowFunc();
+        _tapOrders = (before, NetData.LastClientOrder);
+    }
+
+    // The client orders handed out while the widget's action of the last followed tap ran: (after, up to].
+    private (int After, int UpTo) _tapOrders;
+
+    public bool AwaitsReplyToLastTap
+    {
+        get
+        {
+            for (int order = _tapOrders.After + 1; order <= _tapOrders.UpTo; order++)
+                if (GameService.Instance.HasReplyCallbacks(order)) return true;
+            return false;
+        }
     }
 
     // ---- step events ----

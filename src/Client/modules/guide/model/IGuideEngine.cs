@@ -41,6 +41,9 @@ public interface IGuideEngine
     void ConfirmSkipOf(UIBase view, GuideStepDataBase? step, Action back);
     void FollowTargetTap(GuideStepDataBase step, GuideStepEvent? e);
 
+    /// <summary>Whether a reply to a request the last followed tap made is still awaited (the screen the next step points into may open on it).</summary>
+    bool AwaitsReplyToLastTap { get; }
+
     /// <summary>
     /// Starts the guide a choice's option names (none for 0); when it does not start, so the run did not move on from
     /// <paramref name="choice"/>, the run ends and the blocker does not stay up.
