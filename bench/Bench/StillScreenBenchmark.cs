@@ -16,14 +16,14 @@ namespace Bench;
 
 /// <summary>
 /// What a still screen of the real client costs in the window, beside a plain Raylib-cs loop that draws the same
-/// picture every frame. Each case brings the client (against a dev server in this process) to its screen, takes
-/// the screen's picture as a texture, and then, in turns of one second, runs the client's frame loop and the plain
-/// loop (clear, the picture, swap) at 60 frames per second, adding up the process's CPU time of each (the frame
-/// that gives the client its picture back after the plain loop drew over it is counted on neither side). The cleanup
-/// writes the ratio "client / raw". The cases: the login scene, the login scene after one click on its background
-/// (the click effect played and gone, a second later), the login notice open over it, the main screen after entering
-/// the game (skin 2's city, its ambient life moving), the world map left alone, and the login scene with one text
-/// counting down once a second.
+/// picture every frame. Each case brings the client (against a dev server in this process) to its screen, takes the
+/// screen's picture as a texture once the runtime has stopped compiling what the screen runs, and then, in turns of one
+/// second, runs the client's frame loop and the plain loop (clear, the picture, swap) at 60 frames per second, adding
+/// up the process's CPU time of each (the frame that gives the client its picture back after the plain loop drew over
+/// it is counted on neither side). The cleanup writes the ratio "client / raw". The cases: the login scene, the login
+/// scene after one click on its background (the click effect played and gone, a second later), the login notice open
+/// over it, the main screen after entering the game (skin 2's city, its ambient life moving), the world map left alone,
+/// and the login scene with one text counting down once a second.
 /// Needs a display: <c>xvfb-run -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Bench --
 /// --filter '*StillScreenBenchmark*'</c> (with <c>LIBGL_ALWAYS_SOFTWARE=1</c>).
 /// </summary>
@@ -65,6 +65,7 @@ public class StillScreenBenchmark
         if (Shown == Screen.Countdown) AddCountdown();
         // Let what opened settle (pop-up animations, loading overlays), then take the picture the plain loop draws.
         Frames(180);
+        SettleCompiling();
         var pixels = _window.CaptureNextFrame(out int w, out int h);
         _picture = ToTexture(pixels, w, h);
         // The last input a second before the measuring starts: a press and release on the background.
@@ -111,12 +112,34 @@ public class StillScreenBenchmark
     {
         if (_raw > TimeSpan.Zero)
             Console.WriteLine(FormattableString.Invariant(
-                $"// {Shown}: client / raw CPU time {_client / _raw:F3} ({_client.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; cores {_client / _clientWall:F3} / {_raw / _rawWall:F3}), client frames drawn {_clientFramesDrawn}"));
+                $"// {Shown}: client / raw CPU time {_client / _raw:F3} ({_client.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; cores {_client / _clientWall:F3} / {_raw / _rawWall:F3}), client frames drawn {_clientFramesDrawn}; compiling settled in {_compileSettled.TotalSeconds:F1} s"));
         Raylib.UnloadTexture(_picture);
         _window.Dispose();
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
+
+    /// <summary>
+    /// A screen left alone is measured once the runtime has stopped compiling the code it runs: the just-in-time
+    /// compiler tiers hot methods up in the background for some seconds after a screen opens, a cost of opening it
+    /// that a screen left alone no longer pays. Frames run a second at a time until one passes without a method
+    /// compiled (at most 30 s); how long that took is printed with the figures.
+    /// </summary>
+    private void SettleCompiling()
+    {
+        var took = Stopwatch.StartNew();
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        while (took.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Frames(60);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now == compiled) break;
+            compiled = now;
+        }
+        _compileSettled = took.Elapsed;
+    }
+
+    private TimeSpan _compileSettled;
 
     private void SignIn()
     {
