@@ -11,20 +11,14 @@ namespace Game.skin_1;
 /// </summary>
 public sealed partial class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IGuideFakeFight
 {
-    /// <summary>Registers the guide as other modules reach it, with the skin's own part.</summary>
-    public static new void Register(ModuleRegistry registry)
-    {
-        GuideRouterBase<GuideRouter, GuideManager>.Register(registry);
-        registry.Provide<IGuideFakeFight, GuideRouter>();
-    }
+    private static partial void provideOwn(ModuleRegistry registry) => registry.Provide<IGuideFakeFight, GuideRouter>();
 
     /// <summary>
     /// The targets of the tutorial world's own steps (the city tile, the detail's buttons and the scripted fight's),
     /// and of any step that names one of the guide module's operations.
     /// </summary>
-    public override void onReceiveGuideEvent(GuideStepEvent e)
+    private partial void configureOwnStep(GuideStepEvent e)
     {
-        base.onReceiveGuideEvent(e);
         var world = GuideWorldScene.Instance;
         var detail = GuideWorldViewDetailDialog.Instance;
         var fight = GuideFightDialog.Instance;

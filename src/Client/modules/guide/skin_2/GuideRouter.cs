@@ -10,20 +10,14 @@ namespace Game.skin_2;
 /// </summary>
 public sealed partial class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IGuideWorld
 {
-    /// <summary>Registers the guide as other modules reach it, with the skin's own part.</summary>
-    public static new void Register(ModuleRegistry registry)
-    {
-        GuideRouterBase<GuideRouter, GuideManager>.Register(registry);
-        registry.Provide<IGuideWorld, GuideRouter>();
-    }
+    private static partial void provideOwn(ModuleRegistry registry) => registry.Provide<IGuideWorld, GuideRouter>();
 
     /// <summary>Once the module is loaded, the tutorial's detail of the world city: the player's own after the invasion, else the enemy's.</summary>
     public void showGuideWorldViewDetail(bool has_invaded) => ensureModuleLoaded(() => GuideWorldViewDetailDialog.Open(has_invaded));
 
     /// <summary>Steps 105 and 111 point at the tutorial city detail's expedition and role creation buttons.</summary>
-    public override void onReceiveGuideEvent(GuideStepEvent e)
+    private partial void configureOwnStep(GuideStepEvent e)
     {
-        base.onReceiveGuideEvent(e);
         if (GuideWorldViewDetailDialog.Instance is not { } dialog) return;
         if (e.guide_id == 105) e.configGuideClick(dialog, dialog.getUIButton("c_btn_B4"), dialog.guideClick);
         else if (e.guide_id == 111) e.configGuideClick(dialog, dialog.getUIButton("c_btn_A1"), dialog.openCreateRoleDlg);

@@ -15,10 +15,8 @@ public sealed partial class GuideMask
 {
     GuideMaskLogic IViewWith<GuideMaskLogic>.MakeBehaviour() => new(this, c_bg, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.None);
 
-    public override void OnAwake()
+    private partial void addPointers()
     {
-        base.OnAwake();
-        setVisible(false);
         var bg = GuideMaskParts.AddLayer(this, false);
         // The arrow and the tip lie above the shades, below the lit frame.
         arrow = new GuideArrow(bg);
@@ -27,16 +25,11 @@ public sealed partial class GuideMask
         GuideViews.LayoutStrip(this, c_ui_cav_txt, c_btn_finish);
     }
 
-    void IGuideMask.HidePointers()
-    {
-        tip?.setVisible(false);
-        arrow?.ArrowImage.setVisible(false);
-    }
+    private partial void hideArrow() => arrow?.ArrowImage.setVisible(false);
 
     /// <summary>The step's arrow side is the event's own where it has a record (a module's step), else the step's.</summary>
-    void IGuideMask.Place(GuideStep step, GuideStepEvent e, RectTransform target, RectTransform lit)
+    private partial void placePointers(GuideStep step, GuideStepEvent e, RectTransform lit)
     {
-        lit.SizeDelta = (lit.Parent is { } space ? e.drawnSizeIn(space) : target.Rect.Size) + new Vector2(20, 20);
         // On the target's middle, whatever its pivot (a corner button is lit around its middle).
         e.alignPositions([c_light]);
         GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_btn_finish, e.InstanceObj);

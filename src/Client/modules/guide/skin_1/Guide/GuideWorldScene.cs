@@ -10,18 +10,12 @@ namespace Game.skin_1.Guide;
 /// terrain tiles in a diamond grid around the enemy city at the screen's centre. Showing it builds the map and runs
 /// guide 1, whose steps point at the city tile; once the scripted fight closed the city flies the player's flag.
 /// </summary>
-public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen, ILiveView
+public sealed partial class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen, ILiveView
 {
-    private UIImage? _bai_img;
     private RectTransform? _map;
-    private GuideWorldMapDrawing? _drawing;
 
-    /// <summary>The tiles of the last build.</summary>
-    public int TileCount => _drawing?.TileCount ?? 0;
-
-    public override void OnAwake()
+    partial void addMapLayer()
     {
-        base.OnAwake();
         var map = new SceneObject("guide_map", rect: true);
         map.Transform.SetParent(Transform, false);
         map.Transform.SetAsFirstSibling();
@@ -30,32 +24,18 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen, ILive
         _map.SizeDelta = new System.Numerics.Vector2(1334, 750);
         var sea = map.AddComponent<Image>();
         sea.Color = new Color(0.16f, 0.2f, 0.16f, 1f);
-        _bai_img = GuideWorldMap.MakeCover(CommonAssetManager.Instance, GuideAssetManager.Instance.getCodeSprite("bai"));
     }
 
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        triggerGuide();
-    }
+    private partial void drawMap() => triggerGuideImpl();
 
-    /// <summary>Once the world module is loaded: the map, then the guide data and guide 1.</summary>
-    public void triggerGuide() => WorldRouter.Instance.ensureModuleLoaded(triggerGuideImpl);
-
+    /// <summary>The map, then the guide data and guide 1.</summary>
     public void triggerGuideImpl()
     {
         if (_map == null) return;
-        _drawing ??= new GuideWorldMapDrawing(CommonAssetManager.Instance, GuideAssetManager.Instance.getGuideWorldSprite,
-            GuideAssetManager.Instance.getCodeSprite, new System.Numerics.Vector2(667, 375), System.Numerics.Vector2.Zero);
-        _drawing.Draw(_map.SceneObject, _map.SceneObject);
+        drawingAt(new System.Numerics.Vector2(667, 375), System.Numerics.Vector2.Zero).Draw(_map.SceneObject, _map.SceneObject);
         GuideManager.Instance.initGuideData();
         GuideManager.Instance.runGuide(GuideID.GUIDE_1, false);
     }
-
-    public UIImage? getGuideItem() => _drawing?.City;
-
-    /// <summary>The city's owner mark (the enemy's before the fight, the player's after).</summary>
-    public string? FlagText => _drawing?.FlagText?.getText();
 
     /// <summary>The city's detail before the fight (row 55: the attack button).</summary>
     public void guideClick() => ShowDetail(55);

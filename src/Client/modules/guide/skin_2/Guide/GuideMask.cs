@@ -17,27 +17,24 @@ public sealed partial class GuideMask
     GuideMaskLogic IViewWith<GuideMaskLogic>.MakeBehaviour() =>
         new(this, c_bg, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.NoEventGivesUp | GuideTargetRules.ReceiverLoaded | GuideTargetRules.LookedAtTwice);
 
-    public override void OnAwake()
+    private partial void addPointers()
     {
-        base.OnAwake();
-        setVisible(false);
         GuideMaskParts.AddLayer(this, true).Transform.SetAsFirstSibling();
         arrow = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideArrow>(), c_light?.Transform.Parent);
         tip = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideTip>(), arrow?.Transform.Parent);
         GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
     }
 
-    void IGuideMask.HidePointers()
-    {
-        tip?.setVisible(false);
-        arrow?.setVisible(false);
-    }
+    private partial void hideArrow() => arrow?.setVisible(false);
 
-    void IGuideMask.Place(GuideStep step, GuideStepEvent e, RectTransform target, RectTransform lit)
+    partial void beforeLit(GuideStep step)
     {
         arrow?.SetDirection(step.arrow_direction);
         arrow?.setVisible(true);
-        lit.SizeDelta = (lit.Parent is { } space ? e.drawnSizeIn(space) : target.Rect.Size) + new Vector2(20, 20);
+    }
+
+    private partial void placePointers(GuideStep step, GuideStepEvent e, RectTransform lit)
+    {
         e.alignPositions([c_light, arrow]);
         GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_clickany_hint, c_btn_finish, e.InstanceObj);
         var centre = lit.AnchoredPosition;
