@@ -8,7 +8,7 @@ namespace Game.skin_1.Guide;
 /// lord being created after it (row 50, with the button that leads to role creation). Only the close button acts by
 /// itself; the other buttons act through the guide's highlight.
 /// </summary>
-public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldViewDetailDialogGen, ILiveView
+public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldViewDetailDialogGen, ILiveView
 {
     /// <summary>The action buttons in table order.</summary>
     public static readonly string[] BUTTONS = GuideCityDetailButtons.Keys;
@@ -16,18 +16,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
     /// <summary>Per row, a 1 for each button of <see cref="BUTTONS"/> that shows.</summary>
     public static readonly IReadOnlyDictionary<int, int[]> BUTTON_TABLE = GuideCityDetailButtons.Table;
 
-    private GuideCityDetailButtons? _buttons;
-    private int _idx;
-
-    public int idx { get => _idx; set => _idx = value; }
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        _buttons = new GuideCityDetailButtons(this, BUTTONS);
-        _idx = 0;
-        hideAll();
-    }
+    private static IEnumerable<string?> ButtonKeys => BUTTONS;
 
     protected override void _OnClickc_btn_close(UIBase ui)
     {
@@ -35,9 +24,8 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
         onClose();
     }
 
-    public override void onShow(object? param)
+    private partial void showContents()
     {
-        base.onShow(param);
         c_img_state_1?.setVisible(true);
         c_img_state_2?.setVisible(false);
         c_img_state_3?.setVisible(false);
@@ -46,7 +34,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
         c_gird_name?.setText(Lang.Get(GuideWorldMap.CITY_NAME_KEY) + "(310,165)");
         c_can_server_name?.setVisible(false);
         var role = GuideRouter.Instance.getUserCreateData();
-        if (role != null && _idx == 50)
+        if (role != null && idx == 50)
         {
             c_label_user?.setText(role.name);
             c_label_prestige?.setText("0");
@@ -64,7 +52,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
         c_label_province?.setText(Lang.Get("PROVINCE_1"));
         c_label_jun_id?.setText(Lang.Get("HE_NEI_JUN"));
         c_label_xian?.setText(Lang.Get("ZHI_XIAN"));
-        showByIndex(0, _idx);
+        showByIndex(0, idx);
     }
 
     /// <summary>Shows the buttons of row <paramref name="index"/>; a row the table lacks shows none.</summary>
@@ -89,19 +77,8 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
         if (PopUpManager.InstanceOrNull is { } manager) manager.removePopUp(this);
     }
 
-    /// <summary>Closes the detail and sends the tutorial's troops: the scripted fight opens.</summary>
-    public void guideClick()
-    {
-        onClose();
-        GuideRouter.Instance.playGuideFakeFight();
-    }
-
-    /// <summary>Closes the detail and opens role creation.</summary>
-    public void openCreateRoleDlg()
-    {
-        onClose();
-        GuideRouter.Instance.showUserCreateDialog(null);
-    }
+    /// <summary>The tutorial's troops go: the scripted fight opens.</summary>
+    private partial void attack() => GuideRouter.Instance.playGuideFakeFight();
 
     /// <summary>
     /// Offers the film of the opening. The guide's blocker goes while the player answers; watched or declined, the

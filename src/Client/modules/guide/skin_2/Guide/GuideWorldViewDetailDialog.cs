@@ -9,7 +9,7 @@ namespace Game.skin_2.Guide;
 /// enemy's city before the invasion (index 55) and the player's own after it (index 50), with the buttons the guide
 /// points at: the expedition (step 105) and the role creation (step 111).
 /// </summary>
-public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetailDialogGen, ILiveView
+public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetailDialogGen, ILiveView
 {
     /// <summary>The contents of the player's own city, and of the enemy's.</summary>
     public const int OWN_CITY = 50, ENEMY_CITY = 55;
@@ -21,20 +21,11 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
     public const string ENEMY_PRESTIGE = "36948";
     public const int ENEMY_SEX = 1, ENEMY_FACE = 3;
 
-    private GuideCityDetailButtons? _buttons;
     private float _orgin_info_panel_height;
 
-    /// <summary>Which fixed contents show.</summary>
-    public int idx { get; set; }
+    private static IEnumerable<string?> ButtonKeys => BUTTON_KEYS;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        idx = 0;
-        _buttons = new GuideCityDetailButtons(this, BUTTON_KEYS);
-        hideAll();
-        _orgin_info_panel_height = getUIBase("c_canvas_common_info")?.getRectTransform()?.SizeDelta.Y ?? 0;
-    }
+    partial void awakeOwn() => _orgin_info_panel_height = getUIBase("c_canvas_common_info")?.getRectTransform()?.SizeDelta.Y ?? 0;
 
     private void Show(string key, bool on) => getUIBase(key)?.setVisible(on);
 
@@ -48,9 +39,8 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
         foreach (var key in new[] { "c_canvas_owner", "c_gather", "c_btn_collect", "c_btn_gather", "c_btn_seal" }) Show(key, false);
     }
 
-    public override void onShow(object? param)
+    private partial void showContents()
     {
-        base.onShow(param);
         Show("c_img_city_type", true);
         Show("c_img_state_1", true);
         Show("c_img_state_2", false);
@@ -95,20 +85,11 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
     /// <summary>Every button hides, then those the row of <paramref name="index"/> names show.</summary>
     public void showByIndex(int pos, int index) => _buttons?.ShowRow(index);
 
-    /// <summary>Step 105: the dialog closes and the tutorial's expedition opens.</summary>
-    public void guideClick()
-    {
-        onClose();
-        MainUIRouter.Instance.ShowGuideExpeditionDialog();
-    }
+    /// <summary>The tutorial's expedition opens.</summary>
+    private partial void attack() => MainUIRouter.Instance.ShowGuideExpeditionDialog();
 
-    /// <summary>Step 111: the dialog closes, role creation opens and the world leaves guide mode.</summary>
-    public void openCreateRoleDlg()
-    {
-        PopUpManager.Instance.removePopUp(this);
-        GuideRouter.Instance.showUserCreateDialog(null);
-        World.WorldService.InGuideMode = false;
-    }
+    /// <summary>Step 111: once role creation opens, the world leaves guide mode.</summary>
+    partial void afterRoleCreationOpened() => World.WorldService.InGuideMode = false;
 
     public void onClose() => PopUpManager.Instance.removePopUp(this);
 

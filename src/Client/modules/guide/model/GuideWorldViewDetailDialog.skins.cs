@@ -1,0 +1,54 @@
+using Game.Guide;
+using Orvane;
+
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N.Guide;
+
+partial class GuideWorldViewDetailDialog
+{
+    private GuideCityDetailButtons? _buttons;
+
+    /// <summary>Which fixed contents show (the row of the button table).</summary>
+    public int idx { get; set; }
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        idx = 0;
+        _buttons = new GuideCityDetailButtons(this, ButtonKeys);
+        hideAll();
+        awakeOwn();
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        showContents();
+    }
+
+    /// <summary>The attack button (step 105): the detail closes and the tutorial's attack goes on.</summary>
+    public void guideClick()
+    {
+        onClose();
+        attack();
+    }
+
+    /// <summary>The role creation button (step 111): the detail closes and role creation opens.</summary>
+    public void openCreateRoleDlg()
+    {
+        onClose();
+        GuideRouter.Instance.showUserCreateDialog(null);
+        afterRoleCreationOpened();
+    }
+
+    /// <summary>What the skin does besides once the dialog wakes, its buttons made and hidden.</summary>
+    partial void awakeOwn();
+
+    /// <summary>The fixed contents of <see cref="idx"/>, with the buttons of its row.</summary>
+    private partial void showContents();
+
+    /// <summary>The tutorial's attack after the detail closed.</summary>
+    private partial void attack();
+
+    partial void afterRoleCreationOpened();
+}
