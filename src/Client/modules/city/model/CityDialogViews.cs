@@ -85,18 +85,16 @@ public interface IBuildingStandInView : ILiveView, IViewWith<ViewWork>
 }
 
 /// <summary>
-/// The technology upgrade confirmation of either skin: the skin's view lays it out, makes its
-/// <see cref="TechnicSureBehaviour"/> and shows it; its shared part makes it the one of its class, closes it on the
-/// close button and, on OK, researches when the skin's check allows it.
+/// The technology upgrade confirmation of either skin: the skin's view lays it out and makes its
+/// <see cref="TechnicSureBehaviour"/> with the way it reads a showing; its shared part makes it the one of its class,
+/// shows what each showing names, closes it on the close button and, on OK, researches when the skin's check allows it.
 /// </summary>
 public interface ITechnicSureView : ILiveView, IViewWith<TechnicSureBehaviour>
 {
-    TechnicSureBehaviour sure => this.Logic;
-
     /// <summary>Whether OK researches the technology shown now; otherwise it only closes the confirmation.</summary>
     bool CanResearch { get; }
 
-    /// <summary>The behaviour over the skin's widgets.</summary>
+    /// <summary>The behaviour over the skin's widgets, laid out as the view wakes.</summary>
     TechnicSureBehaviour MakeSure();
 
     TechnicSureBehaviour IViewWith<TechnicSureBehaviour>.MakeBehaviour()

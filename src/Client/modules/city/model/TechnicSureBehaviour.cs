@@ -6,18 +6,23 @@ namespace Game.City;
 /// <summary>
 /// The technology upgrade confirmation of both skins: the conditions of the next level from the technology level
 /// table (college level, prerequisite building and technologies, the five resources, the research time the server
-/// gave) and OK, which sends the research request when the skin's check allows it and closes in every case.
+/// gave) and OK, which sends the research request when the skin's check allows it and closes in every case. Each
+/// showing reads its parameter the skin's way (<see cref="Showing"/>) and shows what it names.
 /// </summary>
-public sealed class TechnicSureBehaviour
+public sealed class TechnicSureBehaviour : IViewBehaviour
 {
+    /// <summary>The technology a showing's parameter names (none closes the confirmation), its research time and the college's level.</summary>
+    public delegate (UserTechnic? technic, int need_time, int college_level) Showing(object? param);
+
     private readonly TemplateBase _dialog;
     private readonly CityDataManagerBase _city;
     private readonly UIText? _label_target;
     private readonly UIText? _tips;
     private readonly UITileList? _list;
     private readonly bool _header;
+    private readonly Showing _showing;
 
-    public TechnicSureBehaviour(TemplateBase dialog, CityDataManagerBase city, UIText? label_target, UIText? tips, UITileList? list, bool header)
+    public TechnicSureBehaviour(TemplateBase dialog, CityDataManagerBase city, UIText? label_target, UIText? tips, UITileList? list, bool header, Showing showing)
     {
         _dialog = dialog;
         _city = city;
@@ -25,6 +30,7 @@ public sealed class TechnicSureBehaviour
         _tips = tips;
         _list = list;
         _header = header;
+        _showing = showing;
     }
 
     public UserTechnic? _user_technic { get; private set; }
@@ -33,6 +39,12 @@ public sealed class TechnicSureBehaviour
 
     /// <summary>Run once after the rows are set, then cleared.</summary>
     public Action? OnViewUpdated { get; set; }
+
+    void IViewBehaviour.onShow(object? param)
+    {
+        var (technic, need_time, college_level) = _showing(param);
+        Show(technic, need_time, college_level);
+    }
 
     /// <summary>Shows a technology with its research time; the college level counts for the college row.</summary>
     public void Show(UserTechnic? technic, int need_time, int college_level)

@@ -11,24 +11,18 @@ public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgr
 {
     public BuildingData? _building_data { get; private set; }
 
-    private TechnicSureBehaviour Sure => ((ITechnicSureView)this).sure;
+    public bool CanResearch => _building_data != null && this.Logic._user_technic is { can_update: true };
 
-    public bool CanResearch => _building_data != null && Sure._user_technic is { can_update: true };
-
-    public override void OnAwake()
+    /// <summary>The tips read from the top, the requirement rows 40 high under a header; a showing without a college shows nothing.</summary>
+    public TechnicSureBehaviour MakeSure()
     {
-        base.OnAwake();
         c_tips?.setAlignment(Engine.UI.TextAnchor.UpperLeft);
         TipLists.SetUp(c_tip_list, 40, 495, CityAssetManager.Instance.GetAsset<TecTipItem>());
-    }
-
-    public TechnicSureBehaviour MakeSure() => new(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: true);
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        var (technic, building, time) = param is ValueTuple<UserTechnic, BuildingData, int> triple ? triple : (null, null, 0);
-        _building_data = building;
-        Sure.Show(building == null ? null : technic, time, building?.level ?? 0);
+        return new(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: true, param =>
+        {
+            var (technic, building, time) = param is ValueTuple<UserTechnic, BuildingData, int> triple ? triple : (null, null, 0);
+            _building_data = building;
+            return (building == null ? null : technic, time, building?.level ?? 0);
+        });
     }
 }

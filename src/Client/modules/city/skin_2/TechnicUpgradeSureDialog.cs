@@ -6,23 +6,17 @@ namespace Game.skin_2.City;
 /// <summary>The technology upgrade confirmation of skin 2 (see <see cref="TechnicSureBehaviour"/>): shown with (technology, time); OK researches when the city's check allows it.</summary>
 public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSureDialogGen, ITechnicSureView
 {
-    private TechnicSureBehaviour Sure => ((ITechnicSureView)this).sure;
+    public bool CanResearch => this.Logic._user_technic is { } technic && CityDataManager.Instance.checkTechCanUpdate(technic);
 
-    public bool CanResearch => Sure._user_technic is { } technic && CityDataManager.Instance.checkTechCanUpdate(technic);
-
-    public override void OnAwake()
+    /// <summary>The requirement title and rows 75 high; the college's level is the city's.</summary>
+    public TechnicSureBehaviour MakeSure()
     {
-        base.OnAwake();
         c_tip_title?.setText(Lang.get("RESEARCH_CONDITION"));
         TipLists.SetUp(c_tip_list, 75, 0, CityAssetManager.Instance.GetAsset<TecTipItem>());
-    }
-
-    public TechnicSureBehaviour MakeSure() => new(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: false);
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        var (technic, time) = param is ValueTuple<UserTechnic, int> pair ? pair : (null, 0);
-        Sure.Show(technic, time, CityDataManager.Instance.getCollegeLevel());
+        return new(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: false, param =>
+        {
+            var (technic, time) = param is ValueTuple<UserTechnic, int> pair ? pair : (null, 0);
+            return (technic, time, CityDataManager.Instance.getCollegeLevel());
+        });
     }
 }

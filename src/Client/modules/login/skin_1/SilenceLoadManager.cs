@@ -8,10 +8,8 @@ using Game.KFWSLD;
 namespace Game.skin_1.Login;
 
 /// <summary>The background loader of skin 1 (see <see cref="Game.Login.SilenceLoadManagerBase"/>): on every device, the modules of its list in order.</summary>
-public sealed class SilenceLoadManager : Game.Login.SilenceLoadManagerBase
+public sealed partial class SilenceLoadManager
 {
-    public static SilenceLoadManager Instance => HostSingleton<SilenceLoadManager>.Instance;
-
     public override IReadOnlyList<ModuleRouter> rounter_list { get; } =
     [
         // The leaderboards, welfare, empire statistics, collection and story battlefield modules are not built yet.

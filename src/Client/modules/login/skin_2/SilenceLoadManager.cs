@@ -7,10 +7,8 @@ namespace Game.skin_2.Login;
 /// least 4.5 GB of memory, the player profile, heroes, bag, legions, reports, quests, shop, world map, troop fights, hero
 /// duels and daily activities.
 /// </summary>
-public sealed class SilenceLoadManager : Game.Login.SilenceLoadManagerBase
+public sealed partial class SilenceLoadManager
 {
-    public static SilenceLoadManager Instance => HostSingleton<SilenceLoadManager>.Instance;
-
     public override IReadOnlyList<ModuleRouter> rounter_list { get; } =
     [
         UserModule.UserRouter.Instance, HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, TaskRouter.Instance,

@@ -1,0 +1,10 @@
+using Orvane;
+
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N.Login;
+
+// The background loader of the skin, one per host; the skin's own file names the modules it loads and on which devices.
+public sealed partial class SilenceLoadManager : Game.Login.SilenceLoadManagerBase
+{
+    public static SilenceLoadManager Instance => HostSingleton<SilenceLoadManager>.Instance;
+}
