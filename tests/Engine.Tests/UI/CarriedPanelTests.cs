@@ -74,12 +74,7 @@ public class CarriedPanelTests
             var depths = graphics.Select(g => g.Depth).ToList();
             var hits = points.Select(p => Names(s.Runtime.Raycast(p))).ToList();
 
-            s.CanvasObject.SetActive(false);
-            s.CanvasObject.SetActive(true);
-            var full = Snapshot(s.Runtime.BuildDrawList());
-            Assert.Equal(full.Batches, drawn.Batches);
-            Assert.Equal(full.Vertices, drawn.Vertices);
-            Assert.Equal(full.Indices, drawn.Indices);
+            AssertAsRebuilt(s, drawn);
             Assert.Equal(graphics.Select(g => g.Depth), depths);
             Assert.Equal(points.Select(p => Names(s.Runtime.Raycast(p))), hits);
         }
@@ -110,16 +105,22 @@ public class CarriedPanelTests
                 if (s.Headless.Host.FrameDrawn) break;
             }
             var drawn = Snapshot(s.Runtime.LastDrawList);
-            s.CanvasObject.SetActive(false);
-            s.CanvasObject.SetActive(true);
-            var full = Snapshot(s.Runtime.BuildDrawList());
-            Assert.Equal(full.Batches, drawn.Batches);
-            Assert.Equal(full.Vertices, drawn.Vertices);
-            Assert.Equal(full.Indices, drawn.Indices);
+            AssertAsRebuilt(s, drawn);
         }
     }
 
     private static List<string> Names(List<RaycastResult> hits) => hits.Select(h => h.GameObject.Name + "@" + h.Depth).ToList();
+
+    // The drawn list, mended frame by frame, is the one the whole canvas built again gives.
+    private static void AssertAsRebuilt(UiScene s, (DrawBatch[] Batches, Vertex[] Vertices, int[] Indices) drawn)
+    {
+        s.CanvasObject.SetActive(false);
+        s.CanvasObject.SetActive(true);
+        var full = Snapshot(s.Runtime.BuildDrawList());
+        Assert.Equal(full.Batches, drawn.Batches);
+        Assert.Equal(full.Vertices, drawn.Vertices);
+        Assert.Equal(full.Indices, drawn.Indices);
+    }
 
     private static (DrawBatch[] Batches, Vertex[] Vertices, int[] Indices) Snapshot(DrawList list) =>
         (list.Batches.ToArray(), list.Vertices.ToArray(), list.Indices.ToArray());
