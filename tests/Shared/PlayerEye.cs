@@ -428,6 +428,7 @@ internal sealed class PlayerEye(IPlayerScreen screen)
         var picture = Screen.WriteFailure(outline);
         var message = new StringBuilder(why);
         if (picture != null) message.Append(CultureInfo.InvariantCulture, $"\nthe frame: {picture}");
+        message.Append(LoggedTrouble.Describe(Screen.Game));
         message.Append("\non screen:");
         foreach (var line in onScreen.Take(80)) message.Append("\n  ").Append(line);
         return new Xunit.Sdk.XunitException(message.ToString());

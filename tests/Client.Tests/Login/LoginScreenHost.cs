@@ -41,6 +41,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         EngineLog.AddListener(_listener);
         // The dev server keeps the client host's time (or the held one), so the two never drift apart on a busy machine.
         Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time ?? (TimeProvider)new HostTime(Headless.Host) });
+        Kingdoms.Testing.DevServerTrouble.Watch(Headless.Host, Server);
         if (time != null) TimeUtil.deviceClock = () => time.Now;
         State = new BootState(portServerUrl ?? Server.BaseUrl, timeoutMs: portTimeoutMs);
         if (storedPassport != null) UserLocalSave.SavePassport(storedPassport);

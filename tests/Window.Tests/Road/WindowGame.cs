@@ -35,6 +35,7 @@ internal sealed class WindowGame : IAsyncDisposable
             var design = skin == GameSkin.Skin.SKIN_2 ? (W: 1920, H: 1080) : (W: 1334, H: 750);
             Window = new RaylibWindow(title, design.W, design.H, files);
             Window.Host.MakeCurrent();
+            DevServerTrouble.Watch(Window.Host, Server);
             UserLocalSave.Store = store;
             _runner = ClientStart.Run(Window.Host);
             _screen = new WindowScreen(Window);

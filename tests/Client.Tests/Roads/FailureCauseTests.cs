@@ -1,0 +1,56 @@
+using DevServer.Game;
+using DevServer.Testing;
+using DevServer.Wire;
+using Game;
+using Kingdoms.Testing;
+using Xunit.Sdk;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Roads;
+
+/// <summary>
+/// A road test that fails says why: where the client could not read what the dev server sent, or the dev server
+/// refused what the client sent, the player's eye adds those lines to its failure, beside what the screen shows.
+/// </summary>
+public sealed class FailureCauseTests
+{
+    private static readonly int[] MailLists = [ProcDef.USER_PROC_MAIL_GET_RECV2, ProcDef.USER_PROC_MAIL_GET_SYSTEM2, ProcDef.USER_PROC_MAIL_GET_SEND2];
+
+    /// <summary>How the dev server spoils the mailbox's lists, and the line each spoiling logs.</summary>
+    public static TheoryData<string> Spoilings => ["the dev server sends a list the client cannot read", "the dev server refuses the list request's body"];
+
+    private static void Spoil(DevServer.DevServerHost server, string how)
+    {
+        foreach (var proc in MailLists)
+        {
+            // A page count, then nothing of what it promised.
+            if (how.StartsWith("the dev server sends", StringComparison.Ordinal)) server.Script.OnEveryRequest(proc, Act.Reply(1, new WireWriter().WriteInt(1).WriteInt(0)));
+            // A declaration of the request that differs from the client's: the dev server reads a field the client never wrote.
+            else server.Handlers.Replace(proc, static c => { c.Body.Read<Game.Wire.MailListRequest>(); c.Body.ReadInt(); });
+        }
+    }
+
+    // The line that says why: the client's failure to read the reply, or the dev server's refusal of the request.
+    private static string Cause(string how, int proc) => how.StartsWith("the dev server sends", StringComparison.Ordinal)
+        ? $@"\n  the client: Error: SocketService dispatch of proc {proc} failed: System\.OverflowException"
+        : $@"\n  the dev server: [0-9:.]+ refused connection \d+: request {proc} has a bad body \(read passes the end of the body\); ignored";
+
+    [Theory]
+    [MemberData(nameof(Spoilings))]
+    public async Task A_check_that_fails_after_a_spoiled_reply_or_request_names_the_line_that_says_why(string how)
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        Spoil(h.Server, how);
+        eye.PressSoon("Tools", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Mail");
+
+        var failure = Assert.Throws<XunitException>(() => eye.SeeSoon("Daily supplies", frames: 240));
+        Assert.StartsWith("no text on screen shows \"Daily supplies\"", failure.Message, StringComparison.Ordinal);
+        Assert.Contains("warnings and errors logged during the test:", failure.Message, StringComparison.Ordinal);
+        var asked = h.Server.Traffic.Frames.First(f => MailLists.Contains(f.Proc)).Proc;
+        Assert.Matches(Cause(how, asked), failure.Message);
+    }
+}
