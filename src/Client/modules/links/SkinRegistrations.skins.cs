@@ -43,6 +43,7 @@ public static class SkinRegistrations
         registry.Provide<SoldierManagerBase>(static () => SoldierManager.Instance);
         registry.Provide<DefenceManagerBase>(static () => DefenceManager.Instance);
         LegionManager.Register(registry);
+        LegionRouter.Register(registry);
         HeroManager.Register(registry);
         TreasureRouter.Register(registry);
         TaskRouter.Register(registry);

@@ -18,6 +18,7 @@ public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf>, IChatRouter, 
         registry.AddLink<(long uid, string name)>(nameof(ILinkTargets.ShowUserMenu), static (m, a) => m.Get<IChatScreens>().showUserMenu(a.uid, a.name));
         registry.AddLink<(long id, int type)>(nameof(ILinkTargets.OpenTheUnionDialog), static (m, a) => m.Get<IChatScreens>().openTheUnionDialog(a.id, a.type));
         registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowChatDialog), static (m, a) => m.Get<IChatScreens>().ShowChatDialog(a));
+        registry.Add<MainScreenButton>(static () => new("c_chat_btn", static _ => Instance.ShowChatDialog()));
     }
 
     /// <summary>Raised for each line handed to the window, with its channel.</summary>

@@ -27,6 +27,9 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         registry.AddLink<int>(nameof(ILinkTargets.ShowResPadDialog), static (m, a) => m.Get<ICityScreens>().ShowResPadDialog((UserGoodsType)a));
         registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowRenameCityDialog), static (m, a) => m.Get<ICityScreens>().ShowRenameCityDialog(a));
         registry.AddLink(nameof(ILinkTargets.ShowChangeTaxDialog), static m => m.Get<ICityScreens>().ShowChangeTaxDialog());
+        // The change of city: one button on skin 1's bars, two on skin 2's overlay (the city block and the city list).
+        foreach (var key in (string[])["c_btn_change_city", "c_change_city_btn1", "c_change_city_btn2"])
+            registry.Add<MainScreenButton>(() => new(key, static _ => Instance.ShowChangeCityDialog()));
     }
 
     /// <summary>The module's template registry.</summary>

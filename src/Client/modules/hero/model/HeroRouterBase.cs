@@ -14,6 +14,10 @@ public abstract class HeroRouterBase<TSelf> : ModuleRouter<TSelf>, IHeroScreens 
         registry.Provide<IHeroScreens, TSelf>();
         registry.AddLink<ParamObject?>(nameof(ILinkTargets.ShowHeroDialog), static (m, a) => m.Get<IHeroScreens>().ShowHeroDialog(a));
         registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowHeroSoulDetailDialog), static (m, a) => m.Get<IHeroScreens>().ShowHeroSoulDetailDialog(a));
+        registry.Add<MainScreenButton>(static () => new("c_hero_btn", static _ => Instance.ShowHeroDialog()));
+        // The office and the nobility: the political positions' dialog on its tab of that type.
+        registry.Add<MainScreenButton>(static () => new("c_office_enter_btn", static _ => Instance.ShowPoliticalPosDialog(new ParamObject { ["type"] = 1 })));
+        registry.Add<MainScreenButton>(static () => new("c_nobility_enter_btn", static _ => Instance.ShowPoliticalPosDialog(new ParamObject { ["type"] = 2 })));
     }
 
     /// <summary>The skin's hero module: its registry and dialogs.</summary>

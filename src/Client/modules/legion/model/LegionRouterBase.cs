@@ -16,6 +16,13 @@ public abstract class LegionRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
     /// <summary>The skin's registry of the module's templates.</summary>
     public ModuleAssetManager Registry => _assetManager!;
 
+    /// <summary>The main screen's buttons to the legion list: the troops (both skins) and the fights (skin 2).</summary>
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Add<MainScreenButton>(static () => new("c_troop_btn", static _ => Instance.showLegionListDialog()));
+        registry.Add<MainScreenButton>(static () => new("c_fight_btn", static _ => Instance.showLegionListDialog()));
+    }
+
     /// <summary>Pops up the legion list with the show parameter (none, or "from_guide" = "1" from the tutorial).</summary>
     public void showLegionListDialog(object? show_param = null) => ensureModuleLoaded(() => LegionPopUps.Open(LegionListLogic.Live?.Owner, show_param));
 

@@ -10,10 +10,12 @@ namespace Game.skin_1.Login;
 /// <summary>The background loader of skin 1 (see <see cref="Game.Login.SilenceLoadManagerBase"/>): on every device, the modules of its list in order.</summary>
 public sealed partial class SilenceLoadManager
 {
-    public override IReadOnlyList<ModuleRouter> rounter_list { get; } =
+    // Read when the loading starts, after the modules registered: the mail module is found by its contract.
+    public override IReadOnlyList<ModuleRouter> rounter_list =>
     [
         // The leaderboards, welfare, empire statistics, collection and story battlefield modules are not built yet.
-        HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, MailRouter.Instance, TaskRouter.Instance,
+        HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance,
+        (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IMailScreens>(), TaskRouter.Instance,
         EverydayActiveRouter.Instance, ShopRouter.Instance, ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance,
         KFLMZBRouter.Instance, KFJZTXRouter.Instance, KFGZRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance,
         HeroFightRouter.Instance, UserModule.UserRouter.Instance, KFWSLDRouter.Instance,

@@ -20,6 +20,7 @@ public abstract class MailRouterBase<TSelf> : ModuleRouter<TSelf>, IMailSkin, IM
     {
         registry.Provide<IMailScreens, TSelf>();
         registry.AddLink<int>(nameof(ILinkTargets.ShowMailBoxDialog), static (m, a) => m.Get<IMailScreens>().showMailBoxDialog(a));
+        registry.Add<MainScreenButton>(static () => new("c_mail_btn", static _ => Instance.showMailBoxDialog()));
     }
 
     private static TemplateBase? MailBoxView => LiveViews.WithBehaviour<MailBoxLogic>() as TemplateBase;

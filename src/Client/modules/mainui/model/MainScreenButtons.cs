@@ -12,6 +12,7 @@ namespace Game.MainUI;
 public sealed class MainScreenButtons(Action closeMenu) : IMainScreenPress
 {
     private readonly Dictionary<MainScreenMenu, List<UIButton>> _made = new();
+    private readonly Dictionary<string, Action<IMainScreenPress>> _presses = new(StringComparer.Ordinal);
 
     /// <summary>A view without a menu of its own.</summary>
     public static MainScreenButtons NoMenu => new(static () => { });
@@ -19,6 +20,17 @@ public sealed class MainScreenButtons(Action closeMenu) : IMainScreenPress
     public void CloseMenu() => closeMenu();
 
     public void NotOpenYet(string target, object? param = null) => MainUIExits.Open(target, param);
+
+    /// <summary>
+    /// Does what a press of the registered button <paramref name="key"/> does (the tutorial's tap on it); false when
+    /// no entry of that key was hooked here.
+    /// </summary>
+    public bool Press(string key)
+    {
+        if (!_presses.TryGetValue(key, out var press)) return false;
+        press(this);
+        return true;
+    }
 
     /// <summary>The buttons made for a menu, in registration order.</summary>
     public IReadOnlyList<UIButton> Made(MainScreenMenu menu) => _made.TryGetValue(menu, out var list) ? list : [];
@@ -64,6 +76,7 @@ public sealed class MainScreenButtons(Action closeMenu) : IMainScreenPress
             }
             else continue;
             taken.Add(entry.Key);
+            _presses.TryAdd(entry.Key, press);
         }
         return taken;
     }

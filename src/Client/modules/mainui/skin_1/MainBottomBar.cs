@@ -21,6 +21,7 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, I
 
     private readonly OverlayFrame _events = new();
     private readonly CallFuncNetData _onTd, _onHefu;
+    private readonly MainScreenButtons _buttons = MainScreenButtons.NoMenu;
     private bool _placed;
 
     public FrameAnimation? _fight_tip_anim { get; private set; }
@@ -55,7 +56,7 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, I
     public override void OnAwake()
     {
         base.OnAwake();
-        MainScreenButtons.NoMenu.Attach(this);
+        _buttons.Attach(this);
         _events.Listen(EventType.ENTER_SCENE_INNER_CITY, _ => OnScene(false, true, false, true));
         _events.Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => OnScene(true, true, true, false));
         _events.Listen(EventType.ENTER_SCENE_WORLD, _ => OnScene(false, false, true, false));
@@ -228,11 +229,8 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, I
 
     public void onClickOuter() => CityRouter.Instance.Show(CitySceneType.OUTER);
 
-    public void onClickHero()
-    {
-        MainUIExits.Open("HeroRouter.ShowHeroDialog");
-        HeroRouter.Instance.ShowHeroDialog();
-    }
+    /// <summary>What a press of the hero button does (the tutorial's tap on it).</summary>
+    public void onClickHero() => _buttons.Press("c_hero_btn");
 
     public void guideTroopDialog() => LegionRouter.Instance.showLegionListDialog(new Dictionary<string, string> { ["from_guide"] = "1" });
 
@@ -252,10 +250,6 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, I
         else Prompt.show(Lang.Get("TOWER_DEFENSE_IS_CLOSE"));
     }
 
-    protected override void _OnClickc_btn_change_city(UIBase ui_base) { base._OnClickc_btn_change_city(ui_base); MainUIExits.Open("CityRouter.ShowChangeCityDialog"); }
-    protected override void _OnClickc_hero_btn(UIBase ui_base) { base._OnClickc_hero_btn(ui_base); onClickHero(); }
-    protected override void _OnClickc_troop_btn(UIBase ui_base) { base._OnClickc_troop_btn(ui_base); LegionRouter.Instance.showLegionListDialog(); }
-    protected override void _OnClickc_report_btn(UIBase ui_base) { base._OnClickc_report_btn(ui_base); ReportRouter.Instance.showReportListDialog(); }
     protected override void _OnClickc_package_btn(UIBase ui_base)
     {
         base._OnClickc_package_btn(ui_base);

@@ -35,7 +35,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     private UITemplate? _resPad;
     private UIImage? _epic_effect;
     private Orvane.Animation? _epic_anim;
-    private readonly ParamObject _political_enter_param = new();
     private readonly Dictionary<EventType, Action<object?>> _listeners = new();
     private readonly CallFuncNetData _onButtonState, _onTopVisible, _onPolitical, _onBattleState, _onGuideField;
     private readonly CallFuncVoid _updateData, _updateDailyBoxTime, _updateCeleTime;
@@ -419,7 +418,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     public void guideShowPoliticalPosDialog(GuideStepEvent e)
     {
-        if (c_office_enter_btn is { } btn) e.configGuideClick(this, btn, () => _OnClickc_office_enter_btn(btn));
+        if (c_office_enter_btn is { } btn) e.configGuideClick(this, btn, () => buttons?.Press("c_office_enter_btn"));
     }
 
     // ---- tool bar, out group, menus ----
@@ -720,8 +719,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
     protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
     protected override void _OnClickc_battle_btn(UIBase ui) { base._OnClickc_battle_btn(ui); toolSubList?.hide(); MainUIRequests.Send(ProcDef.BATTLEFIELD_GET_STATE, _onBattleState); }
-    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); MainUIExits.Open("UnionRouter.ShowUnion"); UnionRouter.Instance.ShowUnion(); }
-    protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); MailRouter.Instance.showMailBoxDialog(); }
     protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); MainUIExits.Open("RankRouter.showRankDialog"); }
     protected override void _OnClickc_assist_btn(UIBase ui) { base._OnClickc_assist_btn(ui); MainUIExits.Open("CityRouter.ShowCityAssistDialog"); }
     protected override void _OnClickc_treasure_btn(UIBase ui) { base._OnClickc_treasure_btn(ui); MainUIExits.Open("CollectionRouter.ShowCollectionDialog"); }
@@ -735,8 +732,5 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         ShowProtected(state.protected_end_time - TimeUtil.now);
     }
     protected override void _OnClickc_user_btn(UIBase ui) { base._OnClickc_user_btn(ui); MainUIExits.Open("UserRouter.ShowUserDialog"); }
-    protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; MainUIExits.Open("HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
-    protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; MainUIExits.Open("HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
-    protected override void _OnClickc_btn_change_city(UIBase ui) { base._OnClickc_btn_change_city(ui); MainUIExits.Open("CityRouter.ShowChangeCityDialog"); CityRouter.Instance.ShowChangeCityDialog(); }
     protected override void _OnClickc_game_target_btn(UIBase ui) { base._OnClickc_game_target_btn(ui); onClickGameTarget(); }
 }

@@ -24,6 +24,7 @@ public sealed class MainUINewChatPanel : UICodeGenerate.skin_1.MainUINewChatPane
     {
         base.OnAwake();
         c_open_btn?.setVisible(false);
+        MainScreenButtons.NoMenu.Attach(this);
         chat = new ChatStrip(c_chat_list, c_chat_hide, CommonAssetManager.Instance.emoji_text, 20, 396, MOVE_Y);
         EventManager.AddListener(EventType.RELOGIN, _onRelogin);
     }
@@ -61,7 +62,6 @@ public sealed class MainUINewChatPanel : UICodeGenerate.skin_1.MainUINewChatPane
         });
     }
 
-    protected override void _OnClickc_chat_btn(UIBase ui_base) { base._OnClickc_chat_btn(ui_base); ChatRouter.Instance.ShowChatDialog(); }
     protected override void _OnClickc_close_btn(UIBase ui_base) { base._OnClickc_close_btn(ui_base); if (onoff) switchPanelOnOff(); }
     protected override void _OnClickc_open_btn(UIBase ui_base) { base._OnClickc_open_btn(ui_base); if (!onoff) switchPanelOnOff(); }
 }

@@ -28,7 +28,6 @@ public sealed partial class MainUINew
     private Orvane.Animation? _epic_anim;
 
     public OverlayState state { get; } = new();
-    private readonly ParamObject _political_enter_param = new();
     private readonly CallFuncNetData _onButtonState, _onHefu, _onTopVisible, _onPolitical, _onBattleState;
 
     public MainUINew()
@@ -605,7 +604,7 @@ public sealed partial class MainUINew
 
     public void guideShowPoliticalPosDialog(GuideStepEvent e)
     {
-        if (c_office_enter_btn is { } btn) e.configGuideClick(this, btn, () => _OnClickc_office_enter_btn(btn));
+        if (c_office_enter_btn is { } btn) e.configGuideClick(this, btn, () => buttons?.Press("c_office_enter_btn"));
     }
 
     // ---- buttons ----
@@ -622,8 +621,6 @@ public sealed partial class MainUINew
     }
 
     protected override void _OnClickc_user_face(UIBase ui) { base._OnClickc_user_face(ui); Exit(ui, "UserRouter.ShowUserDialog"); }
-    protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
-    protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
     protected override void _OnClickc_prosper_btn(UIBase ui) { base._OnClickc_prosper_btn(ui); MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", CommonHelpID.PROSPER); }
     protected override void _OnClickc_rice_btn(UIBase ui) { base._OnClickc_rice_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.GROW); }
     protected override void _OnClickc_wood_btn(UIBase ui) { base._OnClickc_wood_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.FELL); }
@@ -632,8 +629,6 @@ public sealed partial class MainUINew
     protected override void _OnClickc_gold_btn(UIBase ui) { base._OnClickc_gold_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.TAX); }
     protected override void _OnClickc_people_btn(UIBase ui) { base._OnClickc_people_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.PEOPLE); }
     protected override void _OnClickc_morale_btn(UIBase ui) { base._OnClickc_morale_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST); }
-    protected override void _OnClickc_change_city_btn1(UIBase ui) { base._OnClickc_change_city_btn1(ui); Exit(ui, "CityRouter.ShowChangeCityDialog"); CityRouter.Instance.ShowChangeCityDialog(); }
-    protected override void _OnClickc_change_city_btn2(UIBase ui) { base._OnClickc_change_city_btn2(ui); Exit(ui, "CityRouter.ShowChangeCityDialog"); CityRouter.Instance.ShowChangeCityDialog(); }
     protected override void _OnClickc_cur_city_btn(UIBase ui)
     {
         base._OnClickc_cur_city_btn(ui);
@@ -662,18 +657,11 @@ public sealed partial class MainUINew
     }
     protected override void _OnClickc_epic_btn(UIBase ui) { base._OnClickc_epic_btn(ui); if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
     protected override void _OnClickc_epic_onoff_btn(UIBase ui) { base._OnClickc_epic_onoff_btn(ui); onClickEpicOnOff(); }
-    protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); MailRouter.Instance.showMailBoxDialog(); }
-    protected override void _OnClickc_report_btn(UIBase ui) { base._OnClickc_report_btn(ui); ReportRouter.Instance.showReportListDialog(); }
     protected override void _OnClickc_assist_btn(UIBase ui) { base._OnClickc_assist_btn(ui); Exit(ui, "CityRouter.ShowCityAssistDialog"); }
-    protected override void _OnClickc_chat_btn(UIBase ui) { base._OnClickc_chat_btn(ui); ChatRouter.Instance.ShowChatDialog(); }
     protected override void _OnClickc_td_btn(UIBase ui) { base._OnClickc_td_btn(ui); Exit(ui, "TDRouter.showTowerDefense"); }
     protected override void _OnClickc_world_btn(UIBase ui) { base._OnClickc_world_btn(ui); WorldRouter.Instance.CloudSwitchToWorld(false); }
     protected override void _OnClickc_city_btn(UIBase ui) { base._OnClickc_city_btn(ui); CityRouter.Instance.Show(state.city_btn_inner ? CitySceneType.INNER : CitySceneType.OUTER); }
     protected override void _OnClickc_package_btn(UIBase ui) { base._OnClickc_package_btn(ui); Exit(ui, "TreasureRouter.ShowTreasureDialog"); }
-    protected override void _OnClickc_troop_btn(UIBase ui) { base._OnClickc_troop_btn(ui); LegionRouter.Instance.showLegionListDialog(); }
-    protected override void _OnClickc_hero_btn(UIBase ui) { base._OnClickc_hero_btn(ui); HeroRouter.Instance.ShowHeroDialog(); }
-    protected override void _OnClickc_fight_btn(UIBase ui) { base._OnClickc_fight_btn(ui); LegionRouter.Instance.showLegionListDialog(); }
-    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); UnionRouter.Instance.ShowUnion(); }
     protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); Exit(ui, "RankRouter.showRankDialog"); }
     protected override void _OnClickc_treasure_btn(UIBase ui) { base._OnClickc_treasure_btn(ui); Exit(ui, "CollectionRouter.ShowCollectionDialog"); }
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }

@@ -21,7 +21,7 @@ public sealed partial class MainUIRouter
             case 126: e.configGuideClick(o, W("c_city_btn"), static () => Modules.Get<ICityScreens>().Show(CitySceneType.OUTER)); break;
             case 131: e.configGuideClick(o, W("c_world_btn"), static () => MainUIRequests.Send(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, GuideField.OnReply)); break;
             case 138 or 227: e.configGuideClick(o, W("c_troop_btn"), static () => LegionRouter.Instance.showLegionListDialog(GuideField.FromGuide)); break;
-            case 158 or 198 or 236: e.configGuideClick(o, W("c_hero_btn"), static () => MainUIExits.Open("HeroRouter.ShowHeroDialog")); break;
+            case 158 or 198 or 236: e.configGuideClick(o, W("c_hero_btn"), static () => Modules.Get<IHeroScreens>().ShowHeroDialog()); break;
             case 179 or 207: e.configGuideClick(o, W("c_task_btn"), static () => Modules.Get<ITaskScreens>().ShowTaskDialog()); break;
             case 1005 or 1008: e.configGuideClick(o, W("c_td_btn"), static () => Scheduler.Instance.RegisterPoint(0.4f, GuideField.ShowTowerDefense)); break;
             case 1022 or 1023: o.TaskPanel?.guideTaskChapterItem(e, e.guide_id == 1022); break;

@@ -9,7 +9,11 @@ namespace Game.Report;
 public abstract class ReportRouterBase<TSelf> : ModuleRouter<TSelf>, IReportScreens where TSelf : ReportRouterBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<IReportScreens, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IReportScreens, TSelf>();
+        registry.Add<MainScreenButton>(static () => new("c_report_btn", static _ => Instance.showReportListDialog()));
+    }
 
     private readonly Action _openList;
 

@@ -16,6 +16,7 @@ public abstract class UnionRouterBase<TSelf> : ModuleRouter<TSelf>, IUnionScreen
         registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowUnionUserDialog), static (m, a) => m.Get<IUnionScreens>().ShowUnionUserDialog(a));
         registry.AddLink(nameof(ILinkTargets.ShowUnion), static m => m.Get<IUnionScreens>().ShowUnion());
         registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowUnionMailDialog), static (m, a) => m.Get<IUnionScreens>().ShowUnionMailDialog(a));
+        registry.Add<MainScreenButton>(static () => new("c_union_btn", static _ => Instance.ShowUnion()));
     }
 
     protected abstract UnionNS.IUnionSkin Skin { get; }

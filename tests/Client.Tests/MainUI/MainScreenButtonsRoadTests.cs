@@ -1,0 +1,102 @@
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.MainUI;
+
+/// <summary>
+/// Each button of the main screen that leads somewhere, pressed as a player presses it in both skins: it opens its
+/// screen, or it says that part is not open yet; never the toast and a screen together.
+/// </summary>
+public sealed class MainScreenButtonsRoadTests
+{
+    private enum Leads { Screen, NotOpen }
+
+    // The bars that hold the buttons: skin 2's overlay; skin 1's top bar (the tool list's buttons included), bottom bar and chat strip.
+    // Left out: the scene switches and the world's search, the menus' openers and members (RegisteredButtonsTests), and
+    // buttons the city as entered does not show (skin 2's tower defense, skin 1's bottom change of city, shown outside).
+    private static readonly Dictionary<GameSkin.Skin, (Func<UITemplate?> Bar, string Key, Leads Leads)[]> Buttons = new()
+    {
+        [GameSkin.Skin.SKIN_2] =
+        [
+            .. Overlay2(Leads.Screen, "c_mail_btn", "c_report_btn", "c_chat_btn", "c_task_btn", "c_troop_btn", "c_hero_btn", "c_fight_btn", "c_union_btn",
+                "c_office_enter_btn", "c_nobility_enter_btn", "c_change_city_btn1", "c_building_btn", "c_prosper_btn", "c_rice_btn", "c_gold_btn"),
+            .. Overlay2(Leads.NotOpen, "c_assist_btn", "c_package_btn", "c_shop_btn", "c_user_face", "c_rank_btn", "c_treasure_btn"),
+        ],
+        [GameSkin.Skin.SKIN_1] =
+        [
+            .. Bar1(Top1, Leads.Screen, "c_union_btn", "c_mail_btn", "c_office_enter_btn", "c_nobility_enter_btn", "c_btn_change_city"),
+            .. Bar1(Top1, Leads.NotOpen, "c_rank_btn", "c_assist_btn", "c_user_btn"),
+            .. Bar1(Bottom1, Leads.Screen, "c_hero_btn", "c_troop_btn", "c_report_btn", "c_task_btn"),
+            .. Bar1(Bottom1, Leads.NotOpen, "c_package_btn"),
+            .. Bar1(Chat1, Leads.Screen, "c_chat_btn"),
+        ],
+    };
+
+    private static UITemplate? Top1() => Game.skin_1.MainUI.MainTopBar.Instance;
+    private static UITemplate? Bottom1() => Game.skin_1.MainUI.MainBottomBar.Instance;
+    private static UITemplate? Chat1() => LiveView<Game.skin_1.MainUI.MainUINewChatPanel>.Current;
+
+    private static IEnumerable<(Func<UITemplate?>, string, Leads)> Overlay2(Leads leads, params string[] keys) =>
+        keys.Select(k => ((Func<UITemplate?>)(() => Game.skin_2.MainUI.MainUINew.Instance), k, leads));
+
+    private static IEnumerable<(Func<UITemplate?>, string, Leads)> Bar1(Func<UITemplate?> bar, Leads leads, params string[] keys) =>
+        keys.Select(k => (bar, k, leads));
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task Each_button_that_leads_somewhere_opens_its_screen_or_says_it_is_not_open_never_both(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var notOpen = Lang.Get("MAINUI_NOT_OPEN_YET");
+        var wrong = new List<string>();
+        foreach (var (bar, key, leads) in Buttons[skin])
+        {
+            Calm(h, eye, notOpen);
+            var button = W<UIButton>(bar()!, key);
+            if (!Reach(h, skin, button))
+            {
+                wrong.Add(bar()!.Name + "/" + key + ": not shown on the main screen");
+                continue;
+            }
+            h.Tap(button);
+            bool Toast() => eye.Texts().Any(t => t.Shown.Contains(notOpen, StringComparison.Ordinal));
+            bool Screen() => PopUpManager.Instance.GetPopUpCount() > 0;
+            // Frame by frame, until a moment after the first sign (a toast before its screen, or a screen after its toast, comes within it).
+            bool toast = Toast(), screen = Screen();
+            for (int frame = 0, until = toast || screen ? 60 : 300; frame < until; frame++)
+            {
+                h.Step();
+                bool before = toast || screen;
+                toast |= Toast();
+                screen |= Screen();
+                if (!before && (toast || screen)) until = frame + 60;
+            }
+            var came = toast && screen ? "its screen and the not-open toast" : toast ? "the not-open toast" : screen ? "its screen" : "nothing";
+            var expected = leads == Leads.Screen ? "its screen" : "the not-open toast";
+            if (came != expected) wrong.Add($"{key}: {came}, not {expected}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    // No pop-up and no toast left from the last button; the city as entered.
+    private static void Calm(LoginScreenHost h, PlayerEye eye, string notOpen)
+    {
+        PopUpManager.Instance.RemoveAllPopUp();
+        Wait.Frames(h.Headless, () => !eye.Texts().Any(t => t.Shown.Contains(notOpen, StringComparison.Ordinal)) && PopUpManager.Instance.GetPopUpCount() == 0, "a calm main screen", 1200);
+    }
+
+    // A button of a tool list that is folded away: the player unfolds the list first.
+    private static bool Reach(LoginScreenHost h, GameSkin.Skin skin, UIButton button)
+    {
+        if (button.SceneObject.ActiveInHierarchy) return true;
+        UITemplate bar = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.MainUINew.Instance! : Game.skin_1.MainUI.MainTopBar.Instance!;
+        h.Tap(W<UIButton>(bar, skin == GameSkin.Skin.SKIN_2 ? "c_tool_btn" : "c_top_right_btn"));
+        for (int i = 0; i < 40; i++) h.Step();
+        return button.SceneObject.ActiveInHierarchy;
+    }
+}
