@@ -14,7 +14,8 @@ public sealed class MainScreenButtonsRoadTests
 {
     private enum Leads { Screen, NotOpen }
 
-    // The bars that hold the buttons: skin 2's overlay; skin 1's top bar (the tool list's buttons included), bottom bar and chat strip.
+    // The bars that hold the buttons: skin 2's overlay; skin 1's top bar (the tool list's buttons included), its resource pad,
+    // bottom bar and chat strip.
     // Left out: the scene switches and the world's search, the menus' openers and members (RegisteredButtonsTests), and
     // buttons the city as entered does not show (skin 2's tower defense, skin 1's bottom change of city, shown outside).
     private static readonly Dictionary<GameSkin.Skin, (Func<UITemplate?> Bar, string Key, Leads Leads)[]> Buttons = new()
@@ -22,7 +23,8 @@ public sealed class MainScreenButtonsRoadTests
         [GameSkin.Skin.SKIN_2] =
         [
             .. Overlay2(Leads.Screen, "c_mail_btn", "c_report_btn", "c_chat_btn", "c_task_btn", "c_troop_btn", "c_hero_btn", "c_fight_btn", "c_union_btn",
-                "c_office_enter_btn", "c_nobility_enter_btn", "c_change_city_btn1", "c_building_btn", "c_prosper_btn", "c_rice_btn", "c_gold_btn"),
+                "c_office_enter_btn", "c_nobility_enter_btn", "c_change_city_btn1", "c_building_btn", "c_prosper_btn",
+                "c_rice_btn", "c_wood_btn", "c_stone_btn", "c_iron_btn", "c_gold_btn", "c_people_btn", "c_morale_btn"),
             .. Overlay2(Leads.NotOpen, "c_assist_btn", "c_package_btn", "c_shop_btn", "c_user_face", "c_rank_btn", "c_treasure_btn"),
         ],
         [GameSkin.Skin.SKIN_1] =
@@ -32,11 +34,13 @@ public sealed class MainScreenButtonsRoadTests
             .. Bar1(Bottom1, Leads.Screen, "c_hero_btn", "c_troop_btn", "c_report_btn", "c_task_btn"),
             .. Bar1(Bottom1, Leads.NotOpen, "c_package_btn"),
             .. Bar1(Chat1, Leads.Screen, "c_chat_btn"),
+            .. Bar1(ResPad1, Leads.Screen, "c_city_pos_btn", "c_rice_btn", "c_wood_btn", "c_store_btn", "c_iron_btn", "c_gold_btn", "c_people_btn", "c_morale_btn"),
         ],
     };
 
     private static UITemplate? Top1() => Game.skin_1.MainUI.MainTopBar.Instance;
     private static UITemplate? Bottom1() => Game.skin_1.MainUI.MainBottomBar.Instance;
+    private static UITemplate? ResPad1() => Top1() is { } bar ? W<UITemplate>(bar, "c_res_pad") : null;
     private static UITemplate? Chat1() => LiveView<Game.skin_1.MainUI.MainUINewChatPanel>.Current;
 
     private static IEnumerable<(Func<UITemplate?>, string, Leads)> Overlay2(Leads leads, params string[] keys) =>

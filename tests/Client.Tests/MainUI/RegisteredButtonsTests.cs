@@ -57,6 +57,7 @@ public sealed class RegisteredButtonsTests
         var overlays = new[]
         {
             typeof(UICodeGenerate.skin_2.MainUINewGen), typeof(UICodeGenerate.skin_1.MainUITopBarTDGen), typeof(UICodeGenerate.skin_1.MainBottomBar2TDGen),
+            typeof(UICodeGenerate.skin_1.MainUIResPadGen), typeof(UICodeGenerate.skin_1.MainUINewChatPanelGen),
         };
         var keys = overlays.SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
             .Where(f => typeof(UIButton).IsAssignableFrom(f.FieldType)).Select(f => f.Name).ToHashSet(StringComparer.Ordinal);

@@ -30,7 +30,17 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         // The change of city: one button on skin 1's bars, two on skin 2's overlay (the city block and the city list).
         foreach (var key in (string[])["c_btn_change_city", "c_change_city_btn1", "c_change_city_btn2"])
             registry.Add<MainScreenButton>(() => new(key, static _ => Instance.ShowChangeCityDialog()));
+        // The resource pad's goods (skin 1 names the stone "c_store_btn") and skin 1's city position.
+        foreach (var (key, goods) in ResourceButtons)
+            registry.Add<MainScreenButton>(() => new(key, _ => Instance.ShowResPadDialog(goods)));
+        registry.Add<MainScreenButton>(static () => new("c_city_pos_btn", static _ => Instance.ShowCityInfoDialog()));
     }
+
+    private static readonly (string Key, UserGoodsType Goods)[] ResourceButtons =
+    [
+        ("c_rice_btn", UserGoodsType.GROW), ("c_wood_btn", UserGoodsType.FELL), ("c_stone_btn", UserGoodsType.DIG), ("c_store_btn", UserGoodsType.DIG),
+        ("c_iron_btn", UserGoodsType.SMELT), ("c_gold_btn", UserGoodsType.TAX), ("c_people_btn", UserGoodsType.PEOPLE), ("c_morale_btn", UserGoodsType.ANMIN_LIST),
+    ];
 
     /// <summary>The module's template registry.</summary>
     public ModuleAssetManager? AssetManager => _assetManager;

@@ -61,14 +61,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         base.OnAwake();
         SetUpWorldSearch();
         _resPad = c_res_pad;
-        Attach("c_city_pos_btn", () => CityRouter.Instance.ShowCityInfoDialog());
-        Attach("c_morale_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST));
-        Attach("c_people_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.PEOPLE));
-        Attach("c_gold_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.TAX));
-        Attach("c_rice_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.GROW));
-        Attach("c_wood_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.FELL));
-        Attach("c_store_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.DIG));
-        Attach("c_iron_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.SMELT));
         c_prosper_level_bg?.addClickListener(() =>
         {
             c_prosper_bg?.setVisible(!(c_prosper_bg?.isVisible() ?? false));
@@ -80,6 +72,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
         buttons = new MainScreenButtons(() => toolSubList?.hide());
         buttons.Attach(this, menu => MenuMembers(MainScreenButtons.SubListOf(menu)).Select(m => m.Button).FirstOrDefault(b => b != null));
+        // The resource pad's goods and the city position are the city module's buttons.
+        if (_resPad != null) buttons.Attach(_resPad);
         var s = GameService.Instance;
         s.registerNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
         s.registerNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
@@ -122,8 +116,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         Scheduler.Instance.UnregisterSecond(_updateCeleTime);
         base.OnDestroy();
     }
-
-    private void Attach(string name, Action action) => _resPad?.getUIButton(name)?.addClickListener(_ => action());
 
     private UIText? PadLabel(string name) => _resPad?.getUIText(name);
 

@@ -622,13 +622,6 @@ public sealed partial class MainUINew
 
     protected override void _OnClickc_user_face(UIBase ui) { base._OnClickc_user_face(ui); Exit(ui, "UserRouter.ShowUserDialog"); }
     protected override void _OnClickc_prosper_btn(UIBase ui) { base._OnClickc_prosper_btn(ui); MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", CommonHelpID.PROSPER); }
-    protected override void _OnClickc_rice_btn(UIBase ui) { base._OnClickc_rice_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.GROW); }
-    protected override void _OnClickc_wood_btn(UIBase ui) { base._OnClickc_wood_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.FELL); }
-    protected override void _OnClickc_stone_btn(UIBase ui) { base._OnClickc_stone_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.DIG); }
-    protected override void _OnClickc_iron_btn(UIBase ui) { base._OnClickc_iron_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.SMELT); }
-    protected override void _OnClickc_gold_btn(UIBase ui) { base._OnClickc_gold_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.TAX); }
-    protected override void _OnClickc_people_btn(UIBase ui) { base._OnClickc_people_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.PEOPLE); }
-    protected override void _OnClickc_morale_btn(UIBase ui) { base._OnClickc_morale_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST); }
     protected override void _OnClickc_cur_city_btn(UIBase ui)
     {
         base._OnClickc_cur_city_btn(ui);
