@@ -11,12 +11,12 @@ namespace Engine;
 /// Draws one frame of a host, camera by camera: the enabled cameras in rising depth (cameras of equal depth in the
 /// order they were enabled), each clearing its viewport as its flags say, then drawing the canvases placed on it,
 /// then the scene renderers whose object layer is in its culling mask: opaque meshes with depth test and write,
-/// then the transparent renderers (sprites, text meshes, meshes of transparent materials) back to front by their
+/// then the transparent renderers (sprites, text meshes, scene particles, meshes of transparent materials) back to front by their
 /// distance along the view, ties by sorting order, then hierarchy order. Sprites and text meshes are projected on
 /// the CPU and never cut off along the view; meshes keep the camera's near and far planes. A camera's drawing is
 /// clipped to its viewport. Overlay canvases come after every camera but those drawn over the overlays.
 /// </summary>
-internal sealed class CameraPasses
+internal sealed partial class CameraPasses
 {
     private static readonly ConditionalWeakTable<GameHost, CameraPasses> Table = new();
 
@@ -190,6 +190,9 @@ internal sealed class CameraPasses
                     break;
                 case TextMesh tm:
                     EmitText(tm, worldToClip, pixels, screenH);
+                    break;
+                case Particles.SceneParticleRenderer pr:
+                    EmitParticles(pr, cam, worldToCamera, worldToClip, pixels, screenH);
                     break;
             }
         }
