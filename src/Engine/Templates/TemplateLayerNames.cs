@@ -4,7 +4,7 @@ namespace Engine.Templates;
 /// The render layers a template may name instead of numbering them (<c>"layer": "Placeable"</c>): the engine's
 /// fixed layers and the battle's. Names are matched exactly.
 /// </summary>
-internal static class TemplateLayerNames
+public static class TemplateLayerNames
 {
     private static readonly Dictionary<string, int> Layers = new(StringComparer.Ordinal)
     {
