@@ -239,10 +239,10 @@ public static class BattleArtWriter
                 w.Material(AreaMaterial(name, "normal"), Unlit(name));
                 continue;
             }
-            // Weather looks cross-fade over each other, so all but the ground blend.
+            // A cross-fade gives a renderer the old look and the new one over it (a later material blends over the first).
             foreach (var weather in Weathers)
             {
-                var m = Unlit($"{name}_{weather}", transparent: name != "ground");
+                var m = Unlit($"{name}_{weather}");
                 m.SetVector("_Color", WeatherTint[weather]);
                 w.Material(AreaMaterial(name, weather), m);
             }

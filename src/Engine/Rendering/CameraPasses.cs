@@ -288,8 +288,8 @@ internal sealed partial class CameraPasses
                 if (!u.TryGetFloat(kv.Key, out _)) u.SetFloat(kv.Key, kv.Value);
             var shader = material.ShaderName.Length == 0 ? BuiltInShaders.UnlitTexture : material.ShaderName;
             AddDefaults(u, shader);
-            // Later slots blend over the first when their material is transparent; the first decides the pass.
-            bool slotBlend = slot == 0 ? blend : blend || material.Transparent;
+            // The first slot decides the pass; later slots are overlays, blended over it without writing depth.
+            bool slotBlend = slot > 0 || blend;
             r.DrawMesh(new MeshDrawCall(handle, mvp, viewport, DepthTest: true, DepthWrite: !slotBlend, Blend: slotBlend, shader, u, material,
                 BakedVertices: baked));
         }
