@@ -7,7 +7,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// The three-dimensional part of the Raylib backend, on the window library's OpenGL 3.3 path: meshes as vertex
 /// arrays (positions, texture coordinates, colours, the vertex-index channel; 16-bit triangles, so at most 65,536
-/// vertices a mesh), the built-in shader programs written here, depth and blend state, viewports and clears.
+/// vertices a mesh), the built-in shader programs written here (a vertex stage, plain or baked, with each colouring), depth and blend state, viewports and clears.
 /// </summary>
 internal sealed unsafe class RaylibMeshDrawing : IDisposable
 {
@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         uniform mat4 mvp;
         out vec2 uv;
         out vec4 color;
+        invariant gl_Position;
         """;
 
     internal const string UnlitVertex = VertexHeader + """
@@ -64,11 +65,50 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         in vec2 uv;
         in vec4 color;
         uniform sampler2D _MainTex;
+        uniform vec4 _MainTex_ST;
         uniform vec4 _Color;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(_MainTex, uv) * _Color * color;
+            vec2 t = uv * _MainTex_ST.xy + _MainTex_ST.zw;
+            if (_MainTex_ST != vec4(1.0, 1.0, 0.0, 0.0)) t = fract(t);
+            vec4 c = texture(_MainTex, t) * _Color * color;
+            if (c.a < 0.01) discard;
+            finalColor = c;
+        }
+        """;
+
+    // The hit flash: a flat colour over the figure while "_onoff" is on.
+    internal const string FlashFragment = """
+        #version 330
+        in vec2 uv;
+        in vec4 color;
+        uniform vec4 _Color;
+        uniform float _onoff;
+        out vec4 finalColor;
+        void main()
+        {
+            float a = _Color.a * clamp(_onoff, 0.0, 1.0);
+            if (a < 0.01) discard;
+            finalColor = vec4(_Color.rgb, a);
+        }
+        """;
+
+    // The scrolling strip; the same coordinate as the engine's BuiltInShaders.StripTextureCoordinate, wrapped.
+    internal const string StripFragment = """
+        #version 330
+        in vec2 uv;
+        in vec4 color;
+        uniform sampler2D _ArrowTex;
+        uniform vec4 _ArrowTex_ST;
+        uniform float _ArrowSpeed;
+        uniform vec4 _Time;
+        uniform vec4 _Color;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 t = vec2(uv.x * _ArrowTex_ST.x + _ArrowTex_ST.z, uv.y * _ArrowTex_ST.y + _ArrowTex_ST.w - _ArrowSpeed * _Time.y);
+            vec4 c = texture(_ArrowTex, fract(t)) * _Color * color;
             if (c.a < 0.01) discard;
             finalColor = c;
         }
@@ -107,19 +147,35 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
     private readonly record struct GpuMesh(uint Vao, uint[] Buffers, int IndexCount);
 
     private readonly Dictionary<int, GpuMesh> _meshes = new();
-    private readonly Program _unlit;
-    private readonly Program _baked;
+    // The programs by vertex stage (baked or not) and colouring, compiled on first use.
+    private readonly Dictionary<(bool Baked, int Colouring), Program> _programs = new();
     private readonly Func<TextureHandle, uint> _textureId;
     private int _nextMesh;
 
     public RaylibMeshDrawing(Func<TextureHandle, uint> textureId)
     {
         _textureId = textureId;
-        _unlit = new Program(Raylib_cs.Raylib.LoadShaderFromMemory(UnlitVertex, Fragment));
-        _baked = new Program(Raylib_cs.Raylib.LoadShaderFromMemory(BakedVertex, Fragment));
-        if (!Raylib_cs.Raylib.IsShaderValid(_unlit.Shader) || !Raylib_cs.Raylib.IsShaderValid(_baked.Shader))
-            EngineLog.Warning("a mesh shader did not compile; meshes may not draw");
+        ProgramFor(false, 0);
+        ProgramFor(true, 0);
     }
+
+    private Program ProgramFor(bool baked, int colouring)
+    {
+        if (_programs.TryGetValue((baked, colouring), out var p)) return p;
+        var fragment = colouring switch { 1 => FlashFragment, 2 => StripFragment, _ => Fragment };
+        p = new Program(Raylib_cs.Raylib.LoadShaderFromMemory(baked ? BakedVertex : UnlitVertex, fragment));
+        if (!Raylib_cs.Raylib.IsShaderValid(p.Shader))
+            EngineLog.Warning("a mesh shader did not compile; meshes may not draw");
+        _programs[(baked, colouring)] = p;
+        return p;
+    }
+
+    private static int Colouring(string shader) => shader switch
+    {
+        BuiltInShaders.HitFlash => 1,
+        BuiltInShaders.ScrollingStrip => 2,
+        _ => 0,
+    };
 
     public MeshHandle Create(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, ReadOnlySpan<float> vertexIndices, ReadOnlySpan<int> triangles)
     {
@@ -182,7 +238,7 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
     public void Draw(in MeshDrawCall call, int screenHeight)
     {
         if (!_meshes.TryGetValue(call.Mesh.Id, out var mesh)) return;
-        var program = BuiltInShaders.IsBaked(call.Shader) ? _baked : _unlit;
+        var program = ProgramFor(call.BakedVertices || BuiltInShaders.IsBaked(call.Shader), Colouring(call.Shader));
         if (!_active)
         {
             Rlgl.DrawRenderBatchActive();
@@ -275,7 +331,7 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
             Rlgl.UnloadVertexArray(m.Vao);
         }
         _meshes.Clear();
-        Raylib_cs.Raylib.UnloadShader(_unlit.Shader);
-        Raylib_cs.Raylib.UnloadShader(_baked.Shader);
+        foreach (var p in _programs.Values) Raylib_cs.Raylib.UnloadShader(p.Shader);
+        _programs.Clear();
     }
 }

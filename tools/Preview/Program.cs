@@ -5,8 +5,8 @@ namespace Tools.Preview;
 
 /// <summary>
 /// Renders UI templates with the real renderer:
-///   dotnet run --project tools/Preview -- &lt;asset path&gt; [out.png] [--content &lt;folder&gt;]
-/// saves one template at its skin's design size;
+///   dotnet run --project tools/Preview -- &lt;asset path&gt; [out.png] [--camera &lt;name&gt;] [--content &lt;folder&gt;]
+/// saves one template at its skin's design size (a scene template through its camera of that name only);
 ///   dotnet run --project tools/Preview -- --sheet &lt;asset folder&gt; [out folder] [--columns N] [--rows N] [--content &lt;folder&gt;]
 /// renders every template under a folder (a module's, or a whole skin's "Assets/GameRes/skin_2/UIPrefabs") in one
 /// window onto contact-sheet pages "&lt;folder&gt;-01.png", … (a grid of pictures, each under its name and path).
@@ -16,18 +16,19 @@ namespace Tools.Preview;
 public static class Program
 {
     private const string Usage =
-        "usage: Preview <asset path> [out.png] [--content <content folder>]\n" +
+        "usage: Preview <asset path> [out.png] [--camera <camera name>] [--content <content folder>]\n" +
         "       Preview --sheet <asset folder> [out folder] [--columns N] [--rows N] [--content <content folder>]";
 
     public static int Main(string[] args)
     {
         var positional = new List<string>();
-        string? content = null;
+        string? content = null, camera = null;
         bool sheet = false;
         int columns = 4, rows = 3;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--content" && i + 1 < args.Length) content = args[++i];
+            else if (args[i] == "--camera" && i + 1 < args.Length) camera = args[++i];
             else if (args[i] == "--sheet") sheet = true;
             else if (args[i] is "--columns" or "--rows" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n is > 0 and <= 12)
             {
@@ -63,7 +64,7 @@ public static class Program
         Engine.Raylib.RaylibWindow.AudioFactory = () => new Engine.Hosting.SilentAudioBackend();
         try
         {
-            return sheet ? Sheet(new ContentFolder(content), assetPath, positional.Count > 1 ? positional[1] : "sheets", columns, rows) : One(new ContentFolder(content), assetPath, positional);
+            return sheet ? Sheet(new ContentFolder(content), assetPath, positional.Count > 1 ? positional[1] : "sheets", columns, rows) : One(new ContentFolder(content), assetPath, positional, camera);
         }
         catch (TemplateException e)
         {
@@ -77,11 +78,11 @@ public static class Program
         }
     }
 
-    private static int One(ContentFolder content, string assetPath, List<string> positional)
+    private static int One(ContentFolder content, string assetPath, List<string> positional, string? camera)
     {
         var output = positional.Count > 1 ? positional[1] : Path.GetFileNameWithoutExtension(assetPath) + ".png";
-        var size = TemplatePreview.Render(content, assetPath, output);
-        Console.WriteLine($"preview: {assetPath} at {size.X}×{size.Y} → {Path.GetFullPath(output)}");
+        var size = TemplatePreview.Render(content, assetPath, output, camera);
+        Console.WriteLine($"preview: {assetPath} at {size.X}×{size.Y}{(camera == null ? "" : " through " + camera)} → {Path.GetFullPath(output)}");
         return 0;
     }
 

@@ -30,6 +30,22 @@ public static class ScenePreview
         return instance;
     }
 
+    /// <summary>
+    /// Leaves only the template's camera of that object name drawing (the others are switched off), so a scene with
+    /// several cameras (a battle area's board, drag and UI cameras) is seen through one of them.
+    /// </summary>
+    public static Camera SeeThrough(SceneObject instance, string cameraName)
+    {
+        var cameras = instance.GetComponentsInChildren<Camera>(true);
+        var chosen = cameras.FirstOrDefault(c => string.Equals(c.SceneObject.Name, cameraName, StringComparison.Ordinal))
+            ?? throw new InvalidOperationException(cameras.Count == 0
+                ? $"the template has no camera, so none named \"{cameraName}\""
+                : $"the template has no camera named \"{cameraName}\" (its cameras: {string.Join(", ", cameras.Select(c => "\"" + c.SceneObject.Name + "\""))})");
+        foreach (var c in cameras) c.Enabled = c == chosen;
+        chosen.SceneObject.SetActive(true);
+        return chosen;
+    }
+
     /// <summary>Whether the built template draws scene renderers (meshes, sprites, text meshes), which cover its cameras' views.</summary>
     public static bool DrawsScene(SceneObject instance) => instance.GetComponentsInChildren<SceneRenderer>().Any(r => r.IsActiveAndEnabled);
 }

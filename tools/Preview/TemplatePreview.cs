@@ -5,10 +5,10 @@ using Engine.Templates;
 
 namespace Tools.Preview;
 
-/// <summary>Renders a template in a window of its design size and saves a screenshot.</summary>
+/// <summary>Renders a template in a window of its design size and saves a screenshot (seen through one of its cameras when named).</summary>
 public static class TemplatePreview
 {
-    public static System.Numerics.Vector2 Render(ContentFolder content, string assetPath, string outputPng)
+    public static System.Numerics.Vector2 Render(ContentFolder content, string assetPath, string outputPng, string? camera = null)
     {
         var template = content.Load<TemplateAsset>(assetPath);
         if (template == null)
@@ -26,7 +26,8 @@ public static class TemplatePreview
         var canvas = new Engine.SceneObject("UI", rect: true);
         canvas.AddComponent<Engine.UI.Canvas>();
         canvas.AddComponent<Engine.UI.CanvasScaler>().ReferenceResolution = template.DesignSize;
-        ScenePreview.Instantiate(template, canvas.Transform, h, skipUnknownComponents: true);
+        var instance = ScenePreview.Instantiate(template, canvas.Transform, h, skipUnknownComponents: true);
+        if (camera != null) ScenePreview.SeeThrough(instance, camera);
         window.RunFrames(3);
         window.SaveScreenshot(outputPng);
         return template.DesignSize;

@@ -11,12 +11,12 @@ namespace Engine;
 /// Draws one frame of a host, camera by camera: the enabled cameras in rising depth (cameras of equal depth in the
 /// order they were enabled), each clearing its viewport as its flags say, then drawing the canvases placed on it,
 /// then the scene renderers whose object layer is in its culling mask: opaque meshes with depth test and write,
-/// then the transparent renderers (sprites, text meshes, meshes of transparent materials) back to front by their
+/// then the transparent renderers (sprites, text meshes, scene particles, meshes of transparent materials) back to front by their
 /// distance along the view, ties by sorting order, then hierarchy order. Sprites and text meshes are projected on
 /// the CPU and never cut off along the view; meshes keep the camera's near and far planes. A camera's drawing is
 /// clipped to its viewport. Overlay canvases come after every camera but those drawn over the overlays.
 /// </summary>
-internal sealed class CameraPasses
+internal sealed partial class CameraPasses
 {
     private static readonly ConditionalWeakTable<GameHost, CameraPasses> Table = new();
 
@@ -191,6 +191,9 @@ internal sealed class CameraPasses
                 case TextMesh tm:
                     EmitText(tm, worldToClip, pixels, screenH);
                     break;
+                case Particles.SceneParticleRenderer pr:
+                    EmitParticles(pr, cam, worldToCamera, worldToClip, pixels, screenH);
+                    break;
             }
         }
         FlushQuads();
@@ -258,33 +261,80 @@ internal sealed class CameraPasses
         return holds;
     }
 
+    // Draws each material slot of the renderer over the same mesh and matrix; a slot after a baked first material
+    // takes the first one's anim map, start, length and loop, so it draws the same animated vertices.
     private void DrawMesh(MeshRenderer mr, Matrix4x4 worldToClip, RectInt viewport, bool blend)
     {
         var mesh = mr.Filter?.SharedMesh;
-        var material = mr.SharedMaterial;
-        if (mesh == null || material == null) return;
+        var first = mr.SharedMaterial;
+        if (mesh == null || first == null) return;
         var r = _host.Renderer;
         var handle = mesh.GetHandle(r);
         if (handle.IsNone) return;
-        var u = _uniforms;
-        u.Clear();
+        var mvp = mr.Transform.LocalToWorldMatrix * worldToClip;
+        bool baked = BuiltInShaders.IsBaked(first.ShaderName);
+        int count = mr.MaterialCount;
+        for (int slot = 0; slot < count; slot++)
+        {
+            var material = mr.GetSharedMaterial(slot);
+            if (material == null) continue;
+            var u = _uniforms;
+            u.Clear();
+            AddUniforms(u, material, mr.PropertyBlock, r);
+            if (slot > 0 && baked) AddAnimation(u, first, mr.PropertyBlock, r);
+            foreach (var kv in _globalVectors)
+                if (!u.TryGetVector(kv.Key, out _)) u.SetVector(kv.Key, kv.Value);
+            foreach (var kv in _globalFloats)
+                if (!u.TryGetFloat(kv.Key, out _)) u.SetFloat(kv.Key, kv.Value);
+            var shader = material.ShaderName.Length == 0 ? BuiltInShaders.UnlitTexture : material.ShaderName;
+            AddDefaults(u, shader);
+            // The first slot decides the pass; later slots are overlays, blended over it without writing depth.
+            bool slotBlend = slot > 0 || blend;
+            r.DrawMesh(new MeshDrawCall(handle, mvp, viewport, DepthTest: true, DepthWrite: !slotBlend, Blend: slotBlend, shader, u, material,
+                BakedVertices: baked));
+        }
+    }
+
+    // A material's values, then the block's over them.
+    private static void AddUniforms(ShaderUniforms u, Material material, MaterialPropertyBlock? block, IRenderBackend r)
+    {
         foreach (var kv in material.FloatTable) u.SetFloat(kv.Key, kv.Value);
         foreach (var kv in material.VectorTable) u.SetVector(kv.Key, kv.Value);
         foreach (var kv in material.TextureTable) u.SetTexture(kv.Key, kv.Value.GetHandle(r));
-        if (mr.PropertyBlock is { } block)
+        if (block == null) return;
+        foreach (var kv in block.FloatTable) u.SetFloat(kv.Key, kv.Value);
+        foreach (var kv in block.VectorTable) u.SetVector(kv.Key, kv.Value);
+    }
+
+    private static readonly string[] AnimationFloats = ["_AnimLen", "_InstanceProp", "_Loop"];
+
+    // The first material's animation (its block's values over it), which an overlay slot's vertices follow.
+    private static void AddAnimation(ShaderUniforms u, Material first, MaterialPropertyBlock? block, IRenderBackend r)
+    {
+        if (first.TextureTable.TryGetValue("_AnimMap", out var map)) u.SetTexture("_AnimMap", map.GetHandle(r));
+        foreach (var name in AnimationFloats)
         {
-            foreach (var kv in block.FloatTable) u.SetFloat(kv.Key, kv.Value);
-            foreach (var kv in block.VectorTable) u.SetVector(kv.Key, kv.Value);
+            if (block != null && block.FloatTable.TryGetValue(name, out float b)) u.SetFloat(name, b);
+            else if (first.FloatTable.TryGetValue(name, out float f)) u.SetFloat(name, f);
         }
-        foreach (var kv in _globalVectors)
-            if (!u.TryGetVector(kv.Key, out _)) u.SetVector(kv.Key, kv.Value);
-        foreach (var kv in _globalFloats)
-            if (!u.TryGetFloat(kv.Key, out _)) u.SetFloat(kv.Key, kv.Value);
+    }
+
+    // What a program reads and nothing gave: white textures and tint, no repeat or shift, the flash off, no scroll.
+    private static void AddDefaults(ShaderUniforms u, string shader)
+    {
         if (!u.TryGetVector("_Color", out _)) u.SetVector("_Color", Vector4.One);
         if (!u.TryGetTexture("_MainTex", out _)) u.SetTexture("_MainTex", TextureHandle.White);
-        var shader = material.ShaderName.Length == 0 ? BuiltInShaders.UnlitTexture : material.ShaderName;
-        var mvp = mr.Transform.LocalToWorldMatrix * worldToClip;
-        r.DrawMesh(new MeshDrawCall(handle, mvp, viewport, DepthTest: true, DepthWrite: !blend, Blend: blend, shader, u, material));
+        if (!u.TryGetVector("_MainTex_ST", out _)) u.SetVector("_MainTex_ST", new Vector4(1, 1, 0, 0));
+        if (string.Equals(shader, BuiltInShaders.HitFlash, StringComparison.Ordinal))
+        {
+            if (!u.TryGetFloat("_onoff", out _)) u.SetFloat("_onoff", 0);
+        }
+        else if (string.Equals(shader, BuiltInShaders.ScrollingStrip, StringComparison.Ordinal))
+        {
+            if (!u.TryGetTexture("_ArrowTex", out _)) u.SetTexture("_ArrowTex", TextureHandle.White);
+            if (!u.TryGetVector("_ArrowTex_ST", out _)) u.SetVector("_ArrowTex_ST", new Vector4(1, 1, 0, 0));
+            if (!u.TryGetFloat("_ArrowSpeed", out _)) u.SetFloat("_ArrowSpeed", 0);
+        }
     }
 
     private void EmitSprite(SpriteRenderer sp, Matrix4x4 worldToClip, Rect pixels, float screenH)

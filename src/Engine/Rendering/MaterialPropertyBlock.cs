@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Values one renderer draws with over its material's, without changing the material: floats and vectors by
-/// uniform name. A renderer keeps its own copy of what it was given.
+/// Values one renderer draws with over its material's, without changing the material: floats, vectors and colours
+/// by uniform name. A renderer keeps its own copy of what it was given.
 /// </summary>
 [Serializable]
 public sealed class MaterialPropertyBlock
@@ -29,6 +29,12 @@ public sealed class MaterialPropertyBlock
     public void SetVector(string name, Vector4 value) => _vectors[name] = value;
 
     public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
+
+    /// <summary>A colour by uniform name, kept as a four-float vector.</summary>
+    public void SetColor(string name, Color value) => _vectors[name] = new Vector4(value.R, value.G, value.B, value.A);
+
+    /// <summary>The colour of that name (clear when unset).</summary>
+    public Color GetColor(string name) => _vectors.TryGetValue(name, out var v) ? new Color(v.X, v.Y, v.Z, v.W) : default;
 
     public void Clear()
     {

@@ -7,14 +7,18 @@ namespace Engine;
 /// Draws the mesh of the <see cref="MeshFilter"/> on its object with a material. <see cref="SharedMaterial"/> is the
 /// material as given (a material asset is one object per asset path, shared by every renderer naming it);
 /// <see cref="Material"/> gives this renderer a copy of its own on first use, so changing it changes no other
-/// renderer. A property block set with <see cref="SetPropertyBlock"/> overrides floats and vectors for this renderer
-/// only. A transparent material draws in the transparent pass. The lightmap assignment (index, -1 for none, and the
+/// renderer. A renderer may hold several materials (<see cref="SharedMaterials"/>, <see cref="Materials"/>, extendable
+/// at run time): each draws the same mesh with the same matrix, in order, and on a baked figure with the same
+/// animated vertices as the first (an overlay such as a hit flash follows the figure's pose). A property block set
+/// with <see cref="SetPropertyBlock"/> overrides floats, vectors and colours for this renderer only, on each of its
+/// materials. A transparent material draws in the transparent pass. The lightmap assignment (index, -1 for none, and the
 /// scale and offset in it) is kept for the framework's lightmap keeper; nothing bakes light.
 /// </summary>
-public sealed class MeshRenderer : SceneRenderer
+public sealed partial class MeshRenderer : SceneRenderer
 {
-    private Material? _material;
-    private bool _ownsMaterial;
+    // The materials by slot, and whether each slot's material is this renderer's own copy.
+    private Material?[] _materials = [];
+    private bool[] _owned = [];
     private MaterialPropertyBlock? _block;
     [CopyFresh] private MeshFilter? _filter;
 
@@ -22,54 +26,28 @@ public sealed class MeshRenderer : SceneRenderer
 
     public Vector4 LightmapScaleOffset { get; set; } = new(1, 1, 0, 0);
 
+    /// <summary>The first material as given (null when none).</summary>
     public Material? SharedMaterial
     {
-        get => _material;
-        set
-        {
-            _material = value;
-            _ownsMaterial = false;
-            PictureChanged();
-        }
+        get => _materials.Length > 0 ? _materials[0] : null;
+        set => SetSlot(0, value, owned: false);
     }
 
-    /// <summary>This renderer's own material: a copy of the shared one, made on first use and kept.</summary>
+    /// <summary>This renderer's own first material: a copy of the shared one, made on first use and kept.</summary>
     public Material Material
     {
-        get
-        {
-            if (!_ownsMaterial || _material == null)
-            {
-                _material = _material == null ? new Material("Material") { ShaderName = BuiltInShaders.UnlitTexture } : new Material(_material) { Name = _material.Name + " (Instance)" };
-                _ownsMaterial = true;
-                PictureChanged();
-            }
-            return _material;
-        }
-        set
-        {
-            _material = value;
-            _ownsMaterial = value != null;
-            PictureChanged();
-        }
+        get => OwnCopy(0);
+        set => SetSlot(0, value, owned: value != null);
     }
 
-    public override bool IsTransparent => _material?.Transparent ?? false;
-
-    /// <summary>Gives this renderer a copy of the block's values (null or an empty block removes them).</summary>
-    public void SetPropertyBlock(MaterialPropertyBlock? block)
-    {
-        PictureChanged();
-        if (block == null || block.IsEmpty) { _block = null; return; }
-        (_block ??= new MaterialPropertyBlock()).CopyFrom(block);
-    }
+    public override bool IsTransparent => SharedMaterial?.Transparent ?? false;
 
     private protected override void ReadInputs(ref DrawnState state)
     {
-        var material = _material;
+        var material = SharedMaterial;
         var mesh = Filter?.SharedMesh;
         state.Material = material;
-        state.MaterialVersion = (material?.Version ?? 0) + ShaderGlobals.Version;
+        state.MaterialVersion = MaterialsVersion() + ShaderGlobals.Version;
         state.Mesh = mesh;
         state.MeshVersion = mesh?.Version ?? 0;
         state.Frame = material == null ? 0 : BakedFrame(material);
@@ -80,7 +58,7 @@ public sealed class MeshRenderer : SceneRenderer
     {
         min = max = default;
         var mesh = Filter?.SharedMesh;
-        var material = _material;
+        var material = SharedMaterial;
         if (mesh == null || material == null) return true;
         if (!BuiltInShaders.IsBaked(material.ShaderName))
         {

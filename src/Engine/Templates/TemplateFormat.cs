@@ -172,10 +172,13 @@ public static class TemplateFormat
         return new ComponentSpec(typeName, settings);
     }
 
-    /// <summary>The object's render layer, 0 to 31 (cameras draw the layers of their culling mask).</summary>
+    /// <summary>The object's render layer, 0 to 31 or a layer's name (cameras draw the layers of their culling mask).</summary>
     private static int? ReadLayer(AssetDecodeContext c, JsonElement e, string path)
     {
         if (!e.TryGetProperty("layer", out var l)) return null;
+        if (l.ValueKind == JsonValueKind.String)
+            return TemplateLayerNames.Find(l.GetString()!)
+                ?? throw new TemplateException(c.AssetPath, path, $"layer {TemplateValues.Describe(l)} is not a layer's name ({TemplateLayerNames.Known})");
         if (l.ValueKind != JsonValueKind.Number || !l.TryGetInt32(out var layer) || layer is < 0 or > 31)
             throw new TemplateException(c.AssetPath, path, $"layer {TemplateValues.Describe(l)} must be a whole number from 0 to 31");
         return layer;

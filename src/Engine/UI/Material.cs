@@ -78,6 +78,34 @@ public sealed class Material
         set => SetVector("_Color", new Vector4(value.R, value.G, value.B, value.A));
     }
 
+    /// <summary>A colour property by name (a four-float vector; white when unset).</summary>
+    public Color GetColor(string name) => _vectors.TryGetValue(name, out var v) ? new Color(v.X, v.Y, v.Z, v.W) : Color.White;
+
+    public void SetColor(string name, Color value) => SetVector(name, new Vector4(value.R, value.G, value.B, value.A));
+
+    /// <summary>
+    /// How often a texture repeats across the mesh's texture coordinates (1, 1 when unset). Scale and offset are kept
+    /// together as the vector "name_ST" (scale x, y, offset x, y), which the shaders read.
+    /// </summary>
+    public Vector2 GetTextureScale(string name) { var st = ScaleOffset(name); return new Vector2(st.X, st.Y); }
+
+    public void SetTextureScale(string name, Vector2 scale)
+    {
+        var st = ScaleOffset(name);
+        SetVector(name + "_ST", new Vector4(scale.X, scale.Y, st.Z, st.W));
+    }
+
+    /// <summary>How far a texture is shifted in texture coordinates (0, 0 when unset).</summary>
+    public Vector2 GetTextureOffset(string name) { var st = ScaleOffset(name); return new Vector2(st.Z, st.W); }
+
+    public void SetTextureOffset(string name, Vector2 offset)
+    {
+        var st = ScaleOffset(name);
+        SetVector(name + "_ST", new Vector4(st.X, st.Y, offset.X, offset.Y));
+    }
+
+    private Vector4 ScaleOffset(string name) => _vectors.TryGetValue(name + "_ST", out var v) ? v : new Vector4(1, 1, 0, 0);
+
     public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
 
     public void SetTexture(string name, Texture? texture)

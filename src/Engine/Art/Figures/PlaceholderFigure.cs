@@ -10,7 +10,7 @@ namespace Engine.Art.Figures;
 /// has four vertices per face, shaded by the face's direction so the figure reads without lighting; team parts are
 /// pale and take their colour from the material's palette texture (texel 1 of 2), the others sample white (texel 0).
 /// </summary>
-public sealed class PlaceholderFigure
+public sealed partial class PlaceholderFigure
 {
     private static readonly Color32 Skin = new(222, 178, 140, 255);
     private static readonly Color32 Leather = new(96, 68, 44, 255);
@@ -57,9 +57,9 @@ public sealed class PlaceholderFigure
         return f;
     }
 
-    private int Add(string name, Vector3 size, Vector3 center, Vector3 joint, int parent, Color32 color, bool team = false)
+    private int Add(string name, Vector3 size, Vector3 center, Vector3 joint, int parent, Color32 color, bool team = false, int ornament = 0)
     {
-        _parts.Add(new FigurePart(name, size, center, joint, parent, color, team));
+        _parts.Add(new FigurePart(name, size, center, joint, parent, color, team, ornament));
         return _parts.Count - 1;
     }
 
@@ -183,7 +183,9 @@ public sealed class PlaceholderFigure
                 {
                     int v = p * VerticesPerPart + face * 4 + k;
                     colors[v] = shade;
-                    uvs[v] = part.Team ? new Vector2(0.75f, 0.5f) : new Vector2(0.25f, 0.5f);
+                    uvs[v] = FourTones
+                        ? new Vector2((ToneOf(part) + 0.5f) / 4f, 0.5f)
+                        : part.Team ? new Vector2(0.75f, 0.5f) : new Vector2(0.25f, 0.5f);
                 }
                 int b = p * VerticesPerPart + face * 4, t = (p * 6 + face) * 6;
                 tris[t] = b; tris[t + 1] = b + 1; tris[t + 2] = b + 2;
@@ -199,7 +201,7 @@ public sealed class PlaceholderFigure
     private static Color32 Shade(Color32 c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
 
     /// <summary>The eight corners of a box put on its six faces, four each, counter-clockwise seen from outside.</summary>
-    internal static void Box(Vector3 center, Vector3 size, Span<Vector3> into)
+    public static void Box(Vector3 center, Vector3 size, Span<Vector3> into)
     {
         var h = size / 2;
         Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);

@@ -11,7 +11,7 @@ namespace Engine.Art.Figures;
 /// "_Loop" 1, or 0 for "die", which holds its last frame. <see cref="Write"/> puts the files in a folder under the
 /// names figure materials are looked up by: kind + "_" + action + ".animMap" + ("" or "_red") + ".mat".
 /// </summary>
-public static class PlaceholderFigureBaker
+public static partial class PlaceholderFigureBaker
 {
     public static readonly IReadOnlyList<FigureAction> Actions =
     [
@@ -139,6 +139,7 @@ public static class PlaceholderFigureBaker
                 root = Matrix4x4.CreateTranslation(0, 0.012f * s, 0);
                 break;
             case "walk":
+            case "move":
                 if (figure.Mounted)
                 {
                     a["hoofFL"] = 35 * s; a["hoofBR"] = 35 * s; a["hoofFR"] = -35 * s; a["hoofBL"] = -35 * s;
@@ -165,6 +166,33 @@ public static class PlaceholderFigureBaker
                 a["armR"] = t < 0.7f ? Lerp(-95, -60, t / 0.7f) : Lerp(-60, -95, (t - 0.7f) / 0.3f);
                 a["torso"] = -4 * s;
                 break;
+            case "place":
+            {
+                // Dropped onto its pad: falls in, lands with bent knees and settles.
+                float k = Math.Clamp(t / 0.55f, 0f, 1f);
+                float land = t < 0.55f ? 0 : MathF.Sin(MathF.PI * (t - 0.55f) / 0.45f);
+                a["armL"] = -45 * (1 - k); a["armR"] = -45 * (1 - k);
+                a["legL"] = -25 * land; a["legR"] = 25 * land;
+                root = Matrix4x4.CreateTranslation(0, 0.35f * (1 - k * k) - 0.04f * land, 0);
+                break;
+            }
+            case "jump":
+            {
+                float up = MathF.Sin(MathF.PI * t);
+                if (figure.Mounted) { a["hoofFL"] = -40 * up; a["hoofFR"] = -40 * up; a["hoofBL"] = 40 * up; a["hoofBR"] = 40 * up; }
+                else { a["legL"] = -40 * up; a["legR"] = -25 * up; }
+                a["armL"] = -70 * up; a["armR"] = -70 * up;
+                root = Matrix4x4.CreateTranslation(0, 0.5f * 4 * t * (1 - t), 0);
+                break;
+            }
+            case "show":
+            {
+                // An entrance: rises from a crouch and lifts the weapon.
+                float up = MathF.Sin(MathF.PI * Math.Min(1f, t * 1.2f));
+                a["armR"] = -160 * up; a["armL"] = -20 * up; a["head"] = -8 * up;
+                root = Matrix4x4.CreateTranslation(0, 0.1f * up - 0.1f * (1 - Math.Min(1f, t * 4)), 0);
+                break;
+            }
             case "die":
             {
                 float k = Math.Clamp(t / 0.65f, 0f, 1f);

@@ -93,7 +93,7 @@ public sealed record ClearCommand(RectInt Viewport, Color32? Color, bool Depth) 
 /// <summary>
 /// One recorded mesh draw: the mesh, the model-to-clip matrix, the viewport, depth and blend state, the shader and
 /// the material it came from, the uniforms as resolved (material, property block, globals), and for the baked
-/// animation shader the frame its anim map was read at (<see cref="BakedAnimation.FrameIndex(ShaderUniforms, int)"/>).
+/// animation shader (and the overlay slots of a baked figure, <see cref="BakedVertices"/>) the frame its anim map was read at (<see cref="BakedAnimation.FrameIndex(ShaderUniforms, int)"/>).
 /// </summary>
 public sealed record MeshDrawCommand(
     MeshHandle Mesh,
@@ -107,7 +107,8 @@ public sealed record MeshDrawCommand(
     IReadOnlyDictionary<string, float> Floats,
     IReadOnlyDictionary<string, System.Numerics.Vector4> Vectors,
     IReadOnlyDictionary<string, TextureHandle> Textures,
-    int? Frame) : DrawCommand
+    int? Frame,
+    bool BakedVertices = false) : DrawCommand
 {
     /// <summary>Where a point of the mesh's model space lands on the screen (pixels, top-left origin).</summary>
     public System.Numerics.Vector2 ToScreen(System.Numerics.Vector3 model)
@@ -206,12 +207,12 @@ public sealed class HeadlessRenderBackend(int width, int height) : IRenderBacken
     {
         var u = call.Uniforms;
         int? frame = null;
-        if (BuiltInShaders.IsBaked(call.Shader) && u.TryGetTexture("_AnimMap", out var map))
+        if ((call.BakedVertices || BuiltInShaders.IsBaked(call.Shader)) && u.TryGetTexture("_AnimMap", out var map))
             frame = BakedAnimation.FrameIndex(u, map.Height);
         Recording.Commands.Add(new MeshDrawCommand(call.Mesh, call.ModelToClip, call.Viewport, call.DepthTest, call.DepthWrite, call.Blend, call.Shader, call.Material,
             u.Floats.ToDictionary(k => k.Key, k => k.Value, StringComparer.Ordinal),
             u.Vectors.ToDictionary(k => k.Key, k => k.Value, StringComparer.Ordinal),
-            u.Textures.ToDictionary(k => k.Key, k => k.Value, StringComparer.Ordinal), frame));
+            u.Textures.ToDictionary(k => k.Key, k => k.Value, StringComparer.Ordinal), frame, call.BakedVertices || BuiltInShaders.IsBaked(call.Shader)));
     }
 
     public void BeginFrame(Color32 clear)
