@@ -1,4 +1,4 @@
-namespace Client.Tests.Helpers;
+namespace Kingdoms.Testing;
 
 /// <summary>
 /// A table of named cases whose values are computed when the case runs (inside the test's collection and after
