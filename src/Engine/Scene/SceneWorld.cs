@@ -323,14 +323,21 @@ public sealed class SceneWorld
             case WaitForSecondsRealtime:
                 return frame >= r.ResumeFrame && (Host?.Clock.UnscaledTime ?? 0) >= r.ResumeTime - 1e-6;
             case WaitUntil w:
-                if (frame < r.ResumeFrame) return false;
-                try { return w.Condition(); }
-                catch (Exception e) { EngineLog.Error($"routine condition of {r.Owner} failed: {e}"); r.IsDone = true; _routines.Remove(r); return false; }
+                return frame >= r.ResumeFrame && Holds(r, w.Condition);
+            case WaitWhile w:
+                return frame >= r.ResumeFrame && Holds(r, w.Condition, whenFalse: true);
             case Routine inner:
                 return inner.IsDone && frame >= r.ResumeFrame;
             default:
                 return frame >= r.ResumeFrame;
         }
+    }
+
+    // Asks a routine's wait condition; one that throws ends the routine, logged.
+    private bool Holds(Routine r, Func<bool> condition, bool whenFalse = false)
+    {
+        try { return condition() != whenFalse; }
+        catch (Exception e) { EngineLog.Error($"routine condition of {r.Owner} failed: {e}"); r.IsDone = true; _routines.Remove(r); return false; }
     }
 
     private void Step(Routine r)
@@ -374,7 +381,7 @@ public sealed class SceneWorld
                     r.AtEndOfFrame = true;
                     r.ResumeFrame = frame;
                     break;
-                case WaitUntil:
+                case WaitUntil or WaitWhile:
                     r.ResumeFrame = frame;
                     break;
             }
