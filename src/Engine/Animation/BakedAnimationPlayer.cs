@@ -1,16 +1,23 @@
+using Engine.UI;
+
 namespace Engine.Animation;
 
-/// <summary>The rows of an anim map one clip plays: from <see cref="FirstRow"/>, <see cref="RowCount"/> frames.</summary>
-public readonly record struct BakedRows(int FirstRow, int RowCount);
+/// <summary>
+/// What one clip shows of a baked animation: <see cref="RowCount"/> rows of an anim map from <see cref="FirstRow"/>
+/// (0: every row from there), on the renderers' first material, or on <see cref="Material"/> when the clip has an
+/// anim map of its own (a figure baked one map per action).
+/// </summary>
+public readonly record struct BakedRows(int FirstRow, int RowCount, Material? Material = null);
 
 /// <summary>
 /// Shows a baked vertex animation as an <see cref="Animation.Animator"/> plays it: the current state's clip names
-/// a range of rows of the anim map (<see cref="SetRows"/>, by clip name ignoring case), and in every late update,
-/// after the animator moved, the mesh renderers show the row of that range at the state's time (the clip's length
-/// spread over the rows, looping or holding the last as the clip does). A state entered in a frame shows its rows in
-/// that frame; a paused animator holds its row. The row goes to the renderers as the shader value "_AnimFrame" in
-/// their property blocks, so every material of a renderer shows the same pose, and only when it changes, so a
-/// figure that stands still costs no frame. A state whose clip names no rows leaves the row as it was.
+/// its rows (<see cref="SetRows"/>, by clip name ignoring case), and in every late update, after the animator moved,
+/// the mesh renderers show the row of that range at the state's time (the clip's length spread over the rows,
+/// looping or holding the last as the clip does). A clip with a material of its own puts it in the renderers' first
+/// slot as its state begins. A state entered in a frame shows its rows in that frame; a paused animator holds its
+/// row. The row goes to the renderers as the shader value "_AnimFrame" in their property blocks, so every material of
+/// a renderer shows the same pose, and only when it changes, so a figure that stands still costs no frame. A state
+/// whose clip names no rows leaves the figure as it was.
 /// </summary>
 public sealed class BakedAnimationPlayer : Behaviour
 {
@@ -28,11 +35,17 @@ public sealed class BakedAnimationPlayer : Behaviour
     /// <summary>The row shown now, −1 before the first.</summary>
     public int CurrentRow { get; private set; } = -1;
 
-    /// <summary>Names the rows a clip plays.</summary>
-    public void SetRows(string clipName, int firstRow, int rowCount)
+    /// <summary>Names the rows a clip plays on the renderers' first material (a row count of 0: every row from the first).</summary>
+    public void SetRows(string clipName, int firstRow, int rowCount) => Set(clipName, new BakedRows(firstRow, rowCount));
+
+    /// <summary>Gives a clip a material of its own, whose anim map it plays (all of it unless rows are named).</summary>
+    public void SetRows(string clipName, Material material, int firstRow = 0, int rowCount = 0) => Set(clipName, new BakedRows(firstRow, rowCount, material));
+
+    private void Set(string clipName, BakedRows rows)
     {
-        if (firstRow < 0 || rowCount < 1) throw new ArgumentOutOfRangeException(nameof(rowCount), $"clip '{clipName}' plays {rowCount} rows from row {firstRow}");
-        _rows[clipName] = new BakedRows(firstRow, rowCount);
+        if (rows.FirstRow < 0 || rows.RowCount < 0) throw new ArgumentOutOfRangeException(nameof(rows), $"clip '{clipName}' plays {rows.RowCount} rows from row {rows.FirstRow}");
+        _rows[clipName] = rows;
+        CurrentRow = -1;
     }
 
     public bool TryGetRows(string clipName, out BakedRows rows) => _rows.TryGetValue(clipName, out rows);
@@ -58,10 +71,20 @@ public sealed class BakedAnimationPlayer : Behaviour
     {
         if (FollowedAnimator is not { } animator || animator.CurrentClip is not { } clip) return;
         if (!_rows.TryGetValue(clip.Name, out var rows)) return;
-        int row = rows.FirstRow + BakedAnimation.FrameIndex(animator.StateTime, 0, clip.Length, clip.Loop, rows.RowCount);
+        var targets = Targets();
+        if (rows.Material is { } own)
+            foreach (var r in targets)
+                if (r.IsAlive && r.SharedMaterial != own) { r.SharedMaterial = own; CurrentRow = -1; }
+        int count = rows.RowCount;
+        if (count == 0)
+        {
+            var map = (rows.Material ?? (targets.Count > 0 ? targets[0].SharedMaterial : null))?.GetTexture("_AnimMap");
+            count = Math.Max(1, (map?.Height ?? 1) - rows.FirstRow);
+        }
+        int row = rows.FirstRow + BakedAnimation.FrameIndex(animator.StateTime, 0, clip.Length, clip.Loop, count);
         if (row == CurrentRow) return;
         CurrentRow = row;
-        foreach (var r in Targets())
+        foreach (var r in targets)
         {
             if (!r.IsAlive) continue;
             r.GetPropertyBlock(_block);

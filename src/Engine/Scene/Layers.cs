@@ -9,17 +9,26 @@ public static class Layers
 {
     public const int Default = 0;
 
+    public const int TransparentFX = 1;
+
+    /// <summary>A layer content keeps out of ray casts by leaving it out of their masks.</summary>
+    public const int IgnoreRaycast = 2;
+
+    public const int Water = 4;
+
+    public const int UI = 5;
+
     /// <summary>The figures and pieces of the tower-defense battle area.</summary>
-    public const int TDFightArea = 16;
+    public const int TDFightArea = 8;
 
     /// <summary>What a dragged soldier and the battle area's world canvas are on: the board places a drag can pick.</summary>
-    public const int Placeable = 17;
+    public const int Placeable = 9;
 
     /// <summary>The ground a dragged hero moves over.</summary>
-    public const int TDBoard = 18;
+    public const int TDBoard = 10;
 
     /// <summary>The heroes a press can take up.</summary>
-    public const int TDHero = 19;
+    public const int TDHero = 11;
 
     private static readonly string?[] Names = Table();
 
@@ -27,6 +36,10 @@ public static class Layers
     {
         var names = new string?[32];
         names[Default] = "Default";
+        names[TransparentFX] = "TransparentFX";
+        names[IgnoreRaycast] = "Ignore Raycast";
+        names[Water] = "Water";
+        names[UI] = "UI";
         names[TDFightArea] = "TDFightArea";
         names[Placeable] = "Placeable";
         names[TDBoard] = "TDBoard";

@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Hosting.Headless;
 using Engine.UI;
+using Client.Tests.Helpers;
 
 namespace Engine.Tests.Animation;
 
@@ -243,6 +244,31 @@ public sealed class FigureAnimatorTests
                 rows.Add($"{f.Animator.CurrentStateName} {DrawnRow(h)}");
                 return string.Join(", ", rows);
             }), "walk 0, walk 5, attack 10, die 18, die 24, die 29" },
+        { "a figure baked one map per action takes each state's material as the state begins", () => InHost(h =>
+            {
+                h.Host.DrawOnlyWhenChanged = false;
+                Figure? f = null;
+                bool die = false;
+                f = MakeFigure(new EachFrame { Run = () => { if (die) f!.Animator.SetBool("Die", true); } }, baked: true);
+                Material Own(string name, int rows)
+                {
+                    var m = new Material(name) { ShaderName = BuiltInShaders.BakedVertexAnimation };
+                    m.SetTexture("_AnimMap", MakeMap(3, rows));
+                    return m;
+                }
+                var walk = Own("walk", 10);
+                var dying = Own("die", 12);
+                var player = f.Root.GetComponent<BakedAnimationPlayer>()!;
+                player.SetRows("walk", walk);
+                player.SetRows("die", dying);
+                h.Run(30);
+                string walking = $"{f.Renderer.SharedMaterial!.Name} {DrawnRow(h)}";
+                die = true;
+                h.Step();
+                string fell = $"{f.Renderer.SharedMaterial!.Name} {DrawnRow(h)}";
+                h.Run(90);
+                return $"{walking}, {fell}, {f.Renderer.SharedMaterial!.Name} {DrawnRow(h)}";
+            }), "walk 5, die 0, die 11" },
         { "a paused animator holds its baked row", () => InHost(h =>
             {
                 h.Host.DrawOnlyWhenChanged = false;

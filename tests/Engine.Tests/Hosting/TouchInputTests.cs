@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Hosting;
 using Engine.Hosting.Headless;
+using Client.Tests.Helpers;
 
 namespace Engine.Tests.Hosting;
 

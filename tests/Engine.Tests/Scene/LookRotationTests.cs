@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Hosting.Headless;
+using Client.Tests.Helpers;
 
 namespace Engine.Tests.Scene;
 

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Hosting.Headless;
 using Engine.Tweening;
 using Engine.UI;
+using Client.Tests.Helpers;
 
 namespace Engine.Tests.Tweening;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Hosting;
 using Engine.Hosting.Headless;
 using Engine.UI;
+using Client.Tests.Helpers;
 
 namespace Engine.Tests.World3D;
 
@@ -142,13 +143,13 @@ public sealed class LayeredRayCastTests
     [Fact]
     public void Layers_go_by_name_and_a_layer_set_on_an_object_reaches_all_below_it()
     {
-        Assert.Equal(new[] { "Default", "TDFightArea", "Placeable", "TDBoard", "TDHero" }, Layers.AllNames);
+        Assert.Equal(new[] { "Default", "TransparentFX", "Ignore Raycast", "Water", "UI", "TDFightArea", "Placeable", "TDBoard", "TDHero" }, Layers.AllNames);
         Assert.Equal(Layers.Placeable, Layers.NameToLayer("Placeable"));
         Assert.Equal(-1, Layers.NameToLayer("placeable"));
         Assert.Equal("TDHero", Layers.LayerToName(Layers.TDHero));
         Assert.Equal("", Layers.LayerToName(3));
         Assert.True(Layers.TryParse("TDBoard", out var board) && board == Layers.TDBoard);
-        Assert.True(Layers.TryParse("9", out var nine) && nine == 9);
+        Assert.True(Layers.TryParse("17", out var n) && n == 17);
         Assert.False(Layers.TryParse("32", out _));
         Assert.False(Layers.TryParse("Board", out _));
         var e = Assert.Throws<ArgumentException>(() => Layers.Mask("TDFightArea", "Placable"));

@@ -1,4 +1,4 @@
-namespace Kingdoms.Testing;
+namespace Client.Tests.Helpers;
 
 /// <summary>
 /// A table of named cases whose values are computed when the case runs (inside the test's collection and after
