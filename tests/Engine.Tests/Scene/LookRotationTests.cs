@@ -92,6 +92,19 @@ public sealed class LookRotationTests
                 h.Step();
                 return $"{F(b.Transform.Forward)} {F(b.Transform.Up)} {OnScreen(cam, b.Transform)}";
             }), "0 0 1 0 1 0 right 60 0 up 0 -30" },
+        { "a billboard before a still camera changes its transform no more once it faces it", () => InHost(h =>
+            {
+                var parent = new SceneObject("turned parent");
+                parent.Transform.LocalEulerAngles = new Vector3(0, 35, 10);
+                TiltedCamera(new Vector3(60, 20, 0));
+                var free = Board(BillboardAxis.Free);
+                var upright = Board(BillboardAxis.Vertical);
+                upright.Transform.SetParent(parent.Transform, false);
+                h.Run(2);
+                int a = free.Transform.Version, b = upright.Transform.Version;
+                h.Run(5);
+                return $"{free.Transform.Version - a} {upright.Transform.Version - b}";
+            }), "0 0" },
         { "a billboard follows its chosen camera as it turns, not the main one", () => InHost(h =>
             {
                 TiltedCamera(new Vector3(60, 0, 0));
