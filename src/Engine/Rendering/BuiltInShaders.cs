@@ -7,7 +7,7 @@ namespace Engine;
 /// <item>"Baked/VertexAnimation": the same colouring, with each vertex's position read from the anim map
 /// "_AnimMap" (row = frame, column = the vertex's index channel); the frame comes from
 /// <see cref="BakedAnimation.FrameIndex"/> of ("_Time".y − "_InstanceProp") over "_AnimLen", looping unless
-/// "_Loop" is 0, or the row "_AnimFrame" when that is 0 or more.</item>
+/// "_Loop" is 0.</item>
 /// </list>
 /// An unknown name draws as "Unlit/Texture".
 /// </summary>
