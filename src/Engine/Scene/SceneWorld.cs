@@ -323,9 +323,9 @@ public sealed class SceneWorld
             case WaitForSecondsRealtime:
                 return frame >= r.ResumeFrame && (Host?.Clock.UnscaledTime ?? 0) >= r.ResumeTime - 1e-6;
             case WaitUntil w:
-                return frame >= r.ResumeFrame && Holds(r, w.Condition);
+                return frame >= r.ResumeFrame && Ask(r, w.Condition) == true;
             case WaitWhile w:
-                return frame >= r.ResumeFrame && Holds(r, w.Condition, whenFalse: true);
+                return frame >= r.ResumeFrame && Ask(r, w.Condition) == false;
             case Routine inner:
                 return inner.IsDone && frame >= r.ResumeFrame;
             default:
@@ -333,11 +333,11 @@ public sealed class SceneWorld
         }
     }
 
-    // Asks a routine's wait condition; one that throws ends the routine, logged.
-    private bool Holds(Routine r, Func<bool> condition, bool whenFalse = false)
+    // A routine's wait condition as it holds now; one that throws ends the routine, logged, and answers nothing.
+    private bool? Ask(Routine r, Func<bool> condition)
     {
-        try { return condition() != whenFalse; }
-        catch (Exception e) { EngineLog.Error($"routine condition of {r.Owner} failed: {e}"); r.IsDone = true; _routines.Remove(r); return false; }
+        try { return condition(); }
+        catch (Exception e) { EngineLog.Error($"routine condition of {r.Owner} failed: {e}"); r.IsDone = true; _routines.Remove(r); return null; }
     }
 
     private void Step(Routine r)
