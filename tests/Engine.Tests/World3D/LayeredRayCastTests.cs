@@ -239,4 +239,41 @@ public sealed class LayeredRayCastTests
 
         Assert.Equal(expected, string.Join(",", pressed));
     }
+
+    [Fact]
+    public void A_ray_from_a_pads_screen_centre_through_the_letterboxed_area_camera_hits_that_pad()
+    {
+        using var host = new HeadlessHost(ScreenW, ScreenH);
+        var eye = new SceneObject("AreaCamera");
+        eye.Transform.LocalEulerAngles = new Vector3(60, 0, 0);
+        eye.Transform.LocalPosition = -eye.Transform.Forward * 20;
+        var camera = eye.AddComponent<Camera>();
+        camera.ViewportRect = new Rect(0, 0.125f, 1, 0.75f);
+        camera.OrthographicSize = 6;
+        camera.NearClipPlane = 0.1f;
+        var ground = new SceneObject("ground") { Layer = Layers.TDBoard };
+        ground.AddComponent<BoxCollider>().Size = new Vector3(40, 0.01f, 40);
+        var pads = new List<Transform>();
+        for (int i = 0; i < 6; i++)
+        {
+            var pad = new SceneObject($"Tower_{i + 1}") { Layer = Layers.TDBoard, Tag = "TDPlatform" };
+            pad.Transform.LocalPosition = new Vector3(-7.5f + 3 * i, 0.2f, i % 2 == 0 ? 2 : -2);
+            var rim = new SceneObject("rim") { Layer = Layers.TDBoard };
+            rim.Transform.SetParent(pad.Transform, false);
+            rim.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 0.4f, 1.6f);
+            pads.Add(pad.Transform);
+        }
+        host.Step();
+
+        var hits = new RaycastHit[3];
+        foreach (var pad in pads)
+        {
+            var screen = camera.WorldToScreenPoint(pad.Position);
+            Assert.InRange(screen.Y, Bar, ScreenH - Bar);
+            int n = Physics.RaycastInto(camera.ScreenPointToRay(new Vector2(screen.X, screen.Y)), hits, 100, Layers.Mask("TDBoard"));
+            Assert.True(n >= 2, $"{pad.Name}: {n} hits");
+            Assert.Same(pad, hits[0].Transform.SelfOrAncestorWithTag("TDPlatform"));
+            Assert.Equal("ground", hits[1].SceneObject.Name);
+        }
+    }
 }
