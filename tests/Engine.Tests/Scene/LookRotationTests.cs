@@ -105,6 +105,20 @@ public sealed class LookRotationTests
                 h.Run(5);
                 return $"{free.Transform.Version - a} {upright.Transform.Version - b}";
             }), "0 0" },
+        { "a template names a billboard's camera and axis", () => InHost(h =>
+            {
+                const string json = """
+                    { "name": "Area", "kind": "plain", "transform": {},
+                      "children": [
+                        { "name": "AreaCamera", "transform": { "position": [0, 17.32, -10], "rotation": [60, 0, 0] }, "components": [ { "type": "Camera" } ] },
+                        { "name": "Plate", "transform": { "position": [1, 0, 2] }, "components": [ { "type": "Billboard", "camera": "@AreaCamera", "axis": "vertical" } ] } ] }
+                    """;
+                var template = Engine.Templates.TemplateFormat.Decode(new Engine.Assets.AssetDecodeContext("Assets/GameRes/Test/Plate.prefab", new Engine.Assets.ContentFolder(Path.GetTempPath())), System.Text.Encoding.UTF8.GetBytes(json));
+                var root = template.Instantiate();
+                h.Step();
+                var plate = root.Transform.Find("Plate")!.SceneObject.GetComponent<Billboard>()!;
+                return $"{plate.Camera?.SceneObject.Name} {plate.Axis} {F(plate.Transform.Forward)}";
+            }), "AreaCamera Vertical 0 0 1" },
         { "a billboard follows its chosen camera as it turns, not the main one", () => InHost(h =>
             {
                 TiltedCamera(new Vector3(60, 0, 0));
