@@ -90,6 +90,8 @@ public sealed class RaylibInput : IInputSource, IDisposable
     public void Poll(InputState state)
     {
         Sample();
+        // The desktop window has a pointer and no touch screen: no finger is ever reported.
+        state.TouchSupported = false;
         state.PointerPosition = Raylib_cs.Raylib.GetMousePosition();
         _buttons.Deliver(state);
         state.WheelDelta = _wheel;

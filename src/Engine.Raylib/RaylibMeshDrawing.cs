@@ -35,7 +35,7 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         }
         """;
 
-    // The frame choice is the same as the engine's BakedAnimation.FrameIndex.
+    // The frame choice is the same as the engine's BakedAnimation.FrameIndex (a chosen "_AnimFrame" first).
     internal const string BakedVertex = VertexHeader + """
 
         uniform sampler2D _AnimMap;
@@ -43,11 +43,14 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         uniform float _InstanceProp;
         uniform float _AnimLen;
         uniform float _Loop;
+        uniform float _AnimFrame;
         void main()
         {
             ivec2 size = textureSize(_AnimMap, 0);
             int frame = 0;
-            if (size.y > 1 && _AnimLen > 0.0)
+            if (_AnimFrame >= 0.0)
+                frame = clamp(int(floor(_AnimFrame + 0.5)), 0, size.y - 1);
+            else if (size.y > 1 && _AnimLen > 0.0)
             {
                 float p = (_Time.y - _InstanceProp) / _AnimLen;
                 p = _Loop != 0.0 ? p - floor(p) : clamp(p, 0.0, 1.0);

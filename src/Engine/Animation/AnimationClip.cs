@@ -45,26 +45,31 @@ public sealed class SpriteFrameTrack(string path, float framesPerSecond, IReadOn
     public int FrameAt(float time) => Sprites.Count == 0 ? -1 : Math.Clamp((int)MathF.Floor(time * FramesPerSecond + 1e-4f), 0, Sprites.Count - 1);
 }
 
-/// <summary>A property of the object at <see cref="Path"/> moved linearly between keys (time, value).</summary>
-public sealed class PropertyCurve(string path, string property, IReadOnlyList<(float Time, float Value)> keys)
+/// <summary>
+/// A property of the object at <see cref="Path"/> moved along a curve: straight between keys (time, value), or an
+/// authored <see cref="Engine.Animation.Curve"/> with tangents.
+/// </summary>
+public sealed class PropertyCurve
 {
-    public string Path { get; } = path;
-    public string Property { get; } = property;
-    public IReadOnlyList<(float Time, float Value)> Keys { get; } = keys;
-
-    public float Evaluate(float time)
+    public PropertyCurve(string path, string property, IReadOnlyList<(float Time, float Value)> keys)
+        : this(path, property, Curve.Linear(keys))
     {
-        if (Keys.Count == 0) return 0;
-        if (time <= Keys[0].Time) return Keys[0].Value;
-        for (int i = 1; i < Keys.Count; i++)
-        {
-            if (time > Keys[i].Time) continue;
-            var (t0, v0) = Keys[i - 1];
-            var (t1, v1) = Keys[i];
-            return t1 <= t0 ? v1 : v0 + (v1 - v0) * ((time - t0) / (t1 - t0));
-        }
-        return Keys[^1].Value;
     }
+
+    public PropertyCurve(string path, string property, Curve curve)
+    {
+        Path = path;
+        Property = property;
+        Curve = curve;
+    }
+
+    public string Path { get; }
+    public string Property { get; }
+    public Curve Curve { get; }
+
+    public IReadOnlyList<CurveKey> Keys => Curve.Keys;
+
+    public float Evaluate(float time) => Curve.Evaluate(time);
 }
 
 /// <summary>Calls <see cref="FunctionName"/> on the animated object's behaviours when the clip passes <see cref="Time"/>.</summary>

@@ -17,6 +17,10 @@ public sealed class Animator : Behaviour, IAnimationTriggerTarget
     [CopyFresh] private AnimatorState? _state;
     [CopyFresh] private float _time;
     [CopyFresh] private bool _entered;
+    // Grows each time a state is entered (by a transition or a play), so a pass of events stops once it is left.
+    [CopyFresh] private int _entries;
+    // The frame a play jumped to a state in: in that frame the state stands at the time it was played at.
+    [CopyFresh] private long _playedInFrame = -1;
 
     public RuntimeAnimatorController? RuntimeAnimatorController
     {
@@ -70,7 +74,12 @@ public sealed class Animator : Behaviour, IAnimationTriggerTarget
     public void SetFloat(string name, float value) { if (Check(name, AnimatorControllerParameterType.Float)) _floats[name] = value; }
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 
-    /// <summary>Jumps to a state at once, at a normalised time of its clip. An unknown state is logged and ignored.</summary>
+    /// <summary>
+    /// Jumps to a state at once, at a normalised time of its clip (0: from its start, also when it is the state
+    /// playing): the state, its time and its pose hold from this call on, and in the frame of the call the state
+    /// stands at that time whether the animator's own update came before or comes after, so its events at that
+    /// time fire in its next update. An unknown state is logged and ignored.
+    /// </summary>
     public void Play(string stateName, float normalizedTime = 0f)
     {
         var s = _controller?.BaseController.FindState(stateName);
@@ -82,6 +91,7 @@ public sealed class Animator : Behaviour, IAnimationTriggerTarget
         Enter(s);
         var clip = CurrentClip;
         _time = clip != null ? normalizedTime * clip.Length : 0;
+        _playedInFrame = SceneObject.World.Host?.Clock.FrameCount ?? -1;
         ApplyPose();
     }
 
@@ -118,21 +128,38 @@ public sealed class Animator : Behaviour, IAnimationTriggerTarget
         if (_state == null) ResetToDefault();
         if (_state == null) return;
         var clip = CurrentClip;
-        float prev = _entered ? _time : -1e-6f;
+        // A state just entered fires the events at the time it starts at; one played this frame stands still.
+        float prev = _entered ? _time : _time - 1e-6f;
         _entered = true;
-        _time += deltaTime * Speed * _state.Speed;
+        long frame = SceneObject.World.Host?.Clock.FrameCount ?? -2;
+        if (frame != _playedInFrame) _time += deltaTime * Speed * _state.Speed;
         if (clip != null)
         {
+            int entries = _entries;
             FireEvents(clip, prev, _time);
-            if (_state == null || !IsAlive) return;
+            if (_state == null || !IsAlive || _entries != entries) return;
         }
         ApplyPose();
         TryTransition();
     }
 
+    // Enabled again (a pooled figure shown again), the animator puts its state's pose back at once: the default
+    // state's from its start, or, keeping its state, the one it had.
     protected override void OnEnable()
     {
-        if (!KeepStateOnDisable) ResetToDefault();
+        if (!KeepStateOnDisable || _state == null) ResetToDefault();
+        ApplyPose();
+    }
+
+    /// <summary>The clip (after overrides) whose name matches, ignoring case, or null.</summary>
+    public AnimationClip? FindClip(string clipName) => _controller?.FindClip(clipName);
+
+    /// <summary>The length in seconds of the clip named so (ignoring case); false when the controller has none.</summary>
+    public bool TryGetClipLength(string clipName, out float seconds)
+    {
+        var clip = FindClip(clipName);
+        seconds = clip?.Length ?? 0;
+        return clip != null;
     }
 
     // The pose reaches the object through the setters of what it drives (a sprite, a place, an alpha), and each
@@ -164,6 +191,8 @@ public sealed class Animator : Behaviour, IAnimationTriggerTarget
         _state = s;
         _time = 0;
         _entered = false;
+        _entries++;
+        _playedInFrame = -1;
     }
 
     private bool Check(string name, AnimatorControllerParameterType type)
@@ -212,11 +241,11 @@ public sealed class Animator : Behaviour, IAnimationTriggerTarget
     private void FireEvents(AnimationClip clip, float from, float to)
     {
         if (clip.Events.Count == 0 || to <= from) return;
-        var state = _state;
+        int entries = _entries;
         if (!clip.Loop || clip.Length <= 0)
         {
             foreach (var e in clip.Events)
-                if (e.Time > from && e.Time <= to) { AnimationEventDispatch.Fire(SceneObject, e); if (_state != state) return; }
+                if (e.Time > from && e.Time <= to) { AnimationEventDispatch.Fire(SceneObject, e); if (_entries != entries || !IsAlive) return; }
             return;
         }
         float L = clip.Length;
@@ -226,7 +255,7 @@ public sealed class Animator : Behaviour, IAnimationTriggerTarget
             foreach (var e in clip.Events)
             {
                 float t = cycle * L + e.Time;
-                if (t > from && t <= to) { AnimationEventDispatch.Fire(SceneObject, e); if (_state != state) return; }
+                if (t > from && t <= to) { AnimationEventDispatch.Fire(SceneObject, e); if (_entries != entries || !IsAlive) return; }
             }
     }
 

@@ -16,9 +16,12 @@ namespace Engine.Animation;
 ///   "anyState": [ { "to": "Idle", "conditions": [ { "param": "level", "mode": "less", "value": 0 } ] } ],
 ///   "clips": [ { "name": "open", "length": 0.3, "loop": false,
 ///                "frames": { "path": "", "fps": 12, "sprites": [ "Assets/…/a.png", "…atlas#b" ] },
-///                "curves": [ { "path": "Panel", "property": "scale", "keys": [ [0, 0.8], [0.3, 1] ] } ],
+///                "curves": [ { "path": "Panel", "property": "scale", "keys": [ [0, 0.8], [0.3, 1] ] },
+///                            { "path": "Body", "property": "position.y", "keys": [ [0, 0, 0, 4], [0.5, 1, 0, 0], [1, 0, -4, 0] ] } ],
 ///                "events": [ { "time": 0.3, "function": "OnOpened", "string": "x" } ] } ] }
 /// </code>
+/// A curve's key [time, value] runs straight to the next; [time, value, in tangent, out tangent] gives the slopes
+/// (value per second) the curve has as it comes in and goes out, joined by cubic segments.
 /// The override file: <c>{ "controller": "Assets/…/Base.controller", "overrides": { "open": { …clip… } } }</c>.
 /// </summary>
 public static class AnimatorControllerFormat
@@ -121,8 +124,7 @@ public static class AnimatorControllerFormat
                 var property = Str(c, cv, "property");
                 if (!AnimationBindings.IsKnown(property))
                     throw new AssetFormatException(c.AssetPath, $"clip '{clip.Name}' animates '{property}', which is not an animatable property ({string.Join(", ", AnimationBindings.Names)})");
-                var keys = cv.GetProperty("keys").EnumerateArray().Select(k => (k[0].GetSingle(), k[1].GetSingle())).OrderBy(k => k.Item1).ToList();
-                clip.Curves.Add(new PropertyCurve(cv.TryGetProperty("path", out var p) ? p.GetString() ?? "" : "", property, keys));
+                clip.Curves.Add(new PropertyCurve(cv.TryGetProperty("path", out var p) ? p.GetString() ?? "" : "", property, ReadCurve(c, clip.Name, property, cv.GetProperty("keys"))));
             }
         if (e.TryGetProperty("events", out var events))
             foreach (var ev in events.EnumerateArray())
@@ -132,6 +134,20 @@ public static class AnimatorControllerFormat
                     ev.TryGetProperty("int", out var i) ? i.GetInt32() : 0));
         clip.FinishLoading();
         return clip;
+    }
+
+    // Keys [time, value] (straight to the next) or [time, value, in tangent, out tangent].
+    private static Curve ReadCurve(AssetDecodeContext c, string clip, string property, JsonElement keys)
+    {
+        var points = new List<(float, float, float?, float?)>();
+        foreach (var k in keys.EnumerateArray())
+        {
+            int n = k.ValueKind == JsonValueKind.Array ? k.GetArrayLength() : 0;
+            if (n is not (2 or 4) || k.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
+                throw new AssetFormatException(c.AssetPath, $"clip '{clip}' animates '{property}' with a key that is not [time, value] or [time, value, in tangent, out tangent]");
+            points.Add((k[0].GetSingle(), k[1].GetSingle(), n == 4 ? k[2].GetSingle() : null, n == 4 ? k[3].GetSingle() : null));
+        }
+        return Curve.Through(points);
     }
 
     private static IReadOnlyList<AnimatorTransition> ReadTransitions(AssetDecodeContext c, JsonElement e, string property)

@@ -13,4 +13,12 @@ public abstract class RuntimeAnimatorController : Asset
 
     /// <summary>All clips, after overrides.</summary>
     public IEnumerable<AnimationClip> AnimationClips => BaseController.Clips.Keys.Select(ClipFor).OfType<AnimationClip>();
+
+    /// <summary>The clip (after overrides) whose own name matches, ignoring case ("Die" finds "die"), or null.</summary>
+    public AnimationClip? FindClip(string clipName)
+    {
+        foreach (var key in BaseController.Clips.Keys)
+            if (ClipFor(key) is { } clip && string.Equals(clip.Name, clipName, StringComparison.OrdinalIgnoreCase)) return clip;
+        return null;
+    }
 }

@@ -19,6 +19,8 @@ public sealed class InputState
     private readonly List<Key> _keysPressed = new();
     private readonly HashSet<Key> _keysTaken = new();
     private Vector2 _pointerBefore;
+    private readonly List<ScreenTouch> _touches = new();
+    private readonly List<ScreenTouch> _touchesBefore = new();
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -30,6 +32,25 @@ public sealed class InputState
     public string TypedText { get; set; } = "";
 
     public IReadOnlyList<Key> KeysPressed => _keysPressed;
+
+    /// <summary>
+    /// Whether the device has a touch screen: set by the input source (the window's desktop has none; a headless
+    /// host has one when its test says so). Without one <see cref="Touches"/> stays empty and the pointer is all.
+    /// </summary>
+    public bool TouchSupported { get; set; }
+
+    /// <summary>The fingers on the screen this frame, in the order they came down (those lifted this frame last as Ended).</summary>
+    public IReadOnlyList<ScreenTouch> Touches => _touches;
+
+    /// <summary>Adds a finger to this frame's touches; its movement is taken from where it was in the last frame.</summary>
+    public void AddTouch(int id, ScreenTouchPhase phase, Vector2 position)
+    {
+        var delta = Vector2.Zero;
+        if (phase != ScreenTouchPhase.Began)
+            foreach (var t in _touchesBefore)
+                if (t.Id == id) { delta = position - t.Position; break; }
+        _touches.Add(new ScreenTouch(id, phase, position, delta));
+    }
 
     public bool IsDown(PointerButton b) => _down[(int)b];
     public bool WasPressed(PointerButton b) => _pressed[(int)b];
@@ -48,7 +69,7 @@ public sealed class InputState
 
     /// <summary>
     /// Whether the player did anything this frame: a button or key pressed, held or released, the wheel turned, text
-    /// typed, or the pointer moved since the last frame.
+    /// typed, the pointer moved since the last frame, or a finger on the screen.
     /// </summary>
     public bool PlayerActive
     {
@@ -57,7 +78,7 @@ public sealed class InputState
             for (int i = 0; i < _down.Length; i++)
                 if (_down[i] || _pressed[i] || _released[i]) return true;
             return _keysDown.Count > 0 || _keysPressed.Count > 0 || WheelDelta != Vector2.Zero || TypedText.Length > 0
-                || PointerPosition != _pointerBefore;
+                || PointerPosition != _pointerBefore || _touches.Count > 0;
         }
     }
 
@@ -76,9 +97,12 @@ public sealed class InputState
         if (pressedThisFrame) _keysPressed.Add(k);
     }
 
-    /// <summary>Clears what lasts only one frame (presses, releases, wheel, typed text); held state stays.</summary>
+    /// <summary>Clears what lasts only one frame (presses, releases, wheel, typed text, touches); held state stays.</summary>
     public void BeginFrame()
     {
+        _touchesBefore.Clear();
+        _touchesBefore.AddRange(_touches);
+        _touches.Clear();
         _pointerBefore = PointerPosition;
         Array.Clear(_pressed);
         Array.Clear(_released);

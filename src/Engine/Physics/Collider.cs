@@ -31,6 +31,9 @@ internal sealed class Colliders
 
     public IReadOnlyList<Collider> List => _list;
 
+    /// <summary>The list itself, walked by index so a cast allocates no enumerator.</summary>
+    public List<Collider> Items => _list;
+
     public void Add(Collider c)
     {
         if (!_list.Contains(c)) _list.Add(c);

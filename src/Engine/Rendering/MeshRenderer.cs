@@ -75,6 +75,7 @@ public sealed partial class MeshRenderer : SceneRenderer
     private int BakedFrame(Material material)
     {
         if (material.GetTexture("_AnimMap") is not { Height: > 1 } map) return 0;
+        if (TryRead(material, BakedAnimation.FrameName, out float chosen) && chosen >= 0) return BakedAnimation.ChosenFrame(chosen, map.Height);
         float length = Read(material, "_AnimLen");
         if (!(length > 0)) return 0;
         bool loop = !TryRead(material, "_Loop", out float l) || l != 0;

@@ -13,7 +13,8 @@ public static class ShaderGlobals
     public const string TimeName = "_Time";
 
     private static readonly HostLocal<Dictionary<string, Vector4>> Vectors = new(static () => new Dictionary<string, Vector4>(StringComparer.Ordinal));
-    private static readonly HostLocal<Dictionary<string, float>> Floats = new(static () => new Dictionary<string, float>(StringComparer.Ordinal));
+    // No draw has a baked frame chosen for it unless it says so (see BakedAnimation.FrameName).
+    private static readonly HostLocal<Dictionary<string, float>> Floats = new(static () => new Dictionary<string, float>(StringComparer.Ordinal) { [BakedAnimation.FrameName] = -1 });
 
     private static readonly HostLocal<Changes> Changed = new(static () => new Changes());
 

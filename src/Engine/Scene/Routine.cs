@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// A routine started by a behaviour: an iterator that yields what to wait for (null: one frame;
 /// <see cref="WaitForSeconds"/>: game seconds; <see cref="WaitForSecondsRealtime"/>; <see cref="WaitForEndOfFrame"/>;
-/// <see cref="WaitUntil"/>; another iterator or routine: until it ends). It stops when its object goes inactive or
+/// <see cref="WaitUntil"/>; <see cref="WaitWhile"/>; another iterator or routine: until it ends). It stops when its object goes inactive or
 /// is destroyed, or when stopped.
 /// </summary>
 public sealed class Routine
@@ -48,6 +48,12 @@ public sealed class WaitForEndOfFrame
 
 /// <summary>Waits until the condition holds (checked once per frame).</summary>
 public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>Waits while the condition holds (checked once per frame): it goes on in the first frame the condition is false.</summary>
+public sealed class WaitWhile(Func<bool> condition)
 {
     public Func<bool> Condition { get; } = condition;
 }

@@ -323,14 +323,21 @@ public sealed class SceneWorld
             case WaitForSecondsRealtime:
                 return frame >= r.ResumeFrame && (Host?.Clock.UnscaledTime ?? 0) >= r.ResumeTime - 1e-6;
             case WaitUntil w:
-                if (frame < r.ResumeFrame) return false;
-                try { return w.Condition(); }
-                catch (Exception e) { EngineLog.Error($"routine condition of {r.Owner} failed: {e}"); r.IsDone = true; _routines.Remove(r); return false; }
+                return frame >= r.ResumeFrame && Ask(r, w.Condition) == true;
+            case WaitWhile w:
+                return frame >= r.ResumeFrame && Ask(r, w.Condition) == false;
             case Routine inner:
                 return inner.IsDone && frame >= r.ResumeFrame;
             default:
                 return frame >= r.ResumeFrame;
         }
+    }
+
+    // A routine's wait condition as it holds now; one that throws ends the routine, logged, and answers nothing.
+    private bool? Ask(Routine r, Func<bool> condition)
+    {
+        try { return condition(); }
+        catch (Exception e) { EngineLog.Error($"routine condition of {r.Owner} failed: {e}"); r.IsDone = true; _routines.Remove(r); return null; }
     }
 
     private void Step(Routine r)
@@ -374,7 +381,7 @@ public sealed class SceneWorld
                     r.AtEndOfFrame = true;
                     r.ResumeFrame = frame;
                     break;
-                case WaitUntil:
+                case WaitUntil or WaitWhile:
                     r.ResumeFrame = frame;
                     break;
             }

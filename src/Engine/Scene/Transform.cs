@@ -8,7 +8,7 @@ namespace Engine;
 /// local position, Euler rotation in degrees (applied z, then x, then y) and scale. World placement is the product
 /// of the local matrices up the parent chain and is cached until this transform or an ancestor changes.
 /// </summary>
-public class Transform : Component
+public partial class Transform : Component
 {
     // A leaf shares the one empty list; the first child gives the transform a list of its own.
     private static readonly List<Transform> NoChildren = new(0);

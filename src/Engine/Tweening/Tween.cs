@@ -24,6 +24,9 @@ public abstract class Tween
 
     public Ease Ease { get; private set; } = Eases.Default;
 
+    /// <summary>An authored curve that eases the tween in place of <see cref="Ease"/> (progress in, eased progress out), or null.</summary>
+    public Engine.Animation.Curve? EaseCurve { get; private set; }
+
     /// <summary>Number of loops; -1 loops until killed.</summary>
     public int Loops { get; private set; } = 1;
 
@@ -47,7 +50,8 @@ public abstract class Tween
     public float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
 
     // Settings and callbacks are set through the chaining methods of TweenSettings, which keep the tween's own type.
-    internal void SetEaseCore(Ease ease) => Ease = ease;
+    internal void SetEaseCore(Ease ease) { Ease = ease; EaseCurve = null; }
+    internal void SetEaseCore(Engine.Animation.Curve curve) => EaseCurve = curve;
     internal void SetDelayCore(float seconds) => Delay = Math.Max(0, seconds);
     internal void SetLoopsCore(int loops, LoopType type) { Loops = loops < 0 ? -1 : Math.Max(1, loops); LoopType = type; }
     internal void SetUpdateCore(bool unscaledTime) => UsesUnscaledTime = unscaledTime;
@@ -131,7 +135,7 @@ public abstract class Tween
     private void ApplyAt(int loop, float raw)
     {
         float t = LoopType == LoopType.Yoyo && (loop & 1) == 1 ? 1 - raw : raw;
-        float eased = Eases.Evaluate(Ease, t);
+        float eased = EaseCurve is { } curve ? curve.Evaluate(t) : Eases.Evaluate(Ease, t);
         if (LoopType == LoopType.Incremental) eased += loop;
         try { Apply(eased); }
         catch (Exception e) { EngineLog.Error($"tween update failed: {e}"); Kill(); }

@@ -5,6 +5,12 @@ public static class TweenSettings
 {
     public static T SetEase<T>(this T t, Ease ease) where T : Tween { t.SetEaseCore(ease); return t; }
 
+    /// <summary>
+    /// Eases by an authored curve: its value at the tween's progress (0 to 1) is the progress shown, so a curve that
+    /// ends at 0 comes back to the start (a punch), and one that passes 1 overshoots.
+    /// </summary>
+    public static T SetEase<T>(this T t, Engine.Animation.Curve curve) where T : Tween { t.SetEaseCore(curve); return t; }
+
     /// <summary>Seconds to wait before the tween takes its start value and begins.</summary>
     public static T SetDelay<T>(this T t, float seconds) where T : Tween { t.SetDelayCore(seconds); return t; }
 

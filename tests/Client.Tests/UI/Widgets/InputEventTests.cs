@@ -181,6 +181,7 @@ internal sealed class ScriptedTouches : ITouchInput
 {
     public readonly List<Touch> Touches = new();
     public bool multiTouchEnabled { get; set; } = true;
+    public bool touchSupported => true;
     public int touchCount => Touches.Count;
     public Touch GetTouch(int index) => Touches[index];
 

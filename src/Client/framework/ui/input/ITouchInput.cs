@@ -8,4 +8,7 @@ public interface ITouchInput
     Touch GetTouch(int index);
 
     bool multiTouchEnabled { get; }
+
+    /// <summary>Whether the device has a touch screen (the desktop window has none: its pointer stands for a finger).</summary>
+    bool touchSupported { get; }
 }

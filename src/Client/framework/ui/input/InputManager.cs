@@ -19,10 +19,10 @@ public static class InputManager
 
     [ThreadStatic] private static List<RaycastResult>? _hits;
 
-    /// <summary>Where the touches come from: the host's pointer unless set (multi-touch devices set their own).</summary>
+    /// <summary>Where the touches come from: the host's fingers, or its pointer on a device without a touch screen, unless set.</summary>
     public static ITouchInput touchInput
     {
-        get => _touchInput ?? PointerTouchInput.Instance;
+        get => _touchInput ?? HostTouchInput.Instance;
         set => _touchInput = value;
     }
 

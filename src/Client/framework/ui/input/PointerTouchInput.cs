@@ -23,6 +23,8 @@ public sealed class PointerTouchInput : ITouchInput
 
     public bool multiTouchEnabled => false;
 
+    public bool touchSupported => false;
+
     public Touch GetTouch(int index)
     {
         var host = GameHost.Current;
