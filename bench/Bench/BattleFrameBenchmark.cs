@@ -69,7 +69,7 @@ public class BattleFrameBenchmark
         Raylib_cs.Raylib.SetTargetFPS(0);
         var content = new ContentFolder(FindContent());
         T Load<T>(string path) where T : class => content.Load<T>(path) ?? throw new InvalidOperationException("no " + path);
-        int board = TemplateLayerNames.Find("TDFightArea")!.Value, ui = TemplateLayerNames.Find("UI")!.Value, hero = TemplateLayerNames.Find("TDHero")!.Value;
+        int board = Layers.TDFightArea, ui = Layers.UI, hero = Layers.TDHero;
         _eye = MakeCamera("AreaCamera", 0, 1 << board, CameraClearFlags.SolidColor);
         MakeCamera("DragCamera", 1, 1 << hero, CameraClearFlags.Depth);
         MakeCamera("UICamera", 2, 1 << ui, CameraClearFlags.Depth);

@@ -84,7 +84,7 @@ public sealed class BattleArtTests
                     var pad = a.Find(p);
                     var screen = eye.WorldToScreenPoint(pad.Position + new Vector3(0, 0.1f, 0));
                     return !Physics.Raycast(a.Host.Host.World, eye.ScreenPointToRay(new Vector2(screen.X, screen.Y)), 100, out var hit)
-                        || hit.Collider.SceneObject != pad.SceneObject || pad.SceneObject.Layer != TemplateLayerNames.Find("TDBoard");
+                        || hit.Collider.SceneObject != pad.SceneObject || pad.SceneObject.Layer != Layers.TDBoard;
                 }).ToList();
                 return "missed: " + string.Join(", ", missed);
             },

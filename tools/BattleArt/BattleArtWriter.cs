@@ -408,7 +408,7 @@ public static class BattleArtWriter
         [
             Component("Camera", ("depth", depth), ("clearFlags", clear), ("backgroundColor", "#30343AFF"), ("orthographic", true),
                 ("orthographicSize", 6.6f), ("nearClipPlane", 0.3f), ("farClipPlane", 60), ("viewportRect", rect.DeepClone()),
-                ("cullingMask", layers.Aggregate(0, (m, l) => m | 1 << (Engine.Templates.TemplateLayerNames.Find(l) ?? 0)))),
+                ("cullingMask", layers.Aggregate(0, (m, l) => m | 1 << Math.Max(0, Engine.Layers.NameToLayer(l))))),
         ]);
         var preview = new JsonObject
         {

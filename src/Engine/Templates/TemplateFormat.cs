@@ -177,8 +177,11 @@ public static class TemplateFormat
     {
         if (!e.TryGetProperty("layer", out var l)) return null;
         if (l.ValueKind == JsonValueKind.String)
-            return TemplateLayerNames.Find(l.GetString()!)
-                ?? throw new TemplateException(c.AssetPath, path, $"layer {TemplateValues.Describe(l)} is not a layer's name ({TemplateLayerNames.Known})");
+        {
+            int named = Layers.NameToLayer(l.GetString()!);
+            return named >= 0 ? named
+                : throw new TemplateException(c.AssetPath, path, $"layer {TemplateValues.Describe(l)} is not a layer's name ({string.Join(", ", Layers.AllNames.Select(n => "\"" + n + "\""))})");
+        }
         if (l.ValueKind != JsonValueKind.Number || !l.TryGetInt32(out var layer) || layer is < 0 or > 31)
             throw new TemplateException(c.AssetPath, path, $"layer {TemplateValues.Describe(l)} must be a whole number from 0 to 31");
         return layer;

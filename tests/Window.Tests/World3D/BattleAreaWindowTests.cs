@@ -37,7 +37,7 @@ public class BattleAreaWindowTests
         rain.SceneObject.SetActive(false);
 
         // A blue soldier walking on the near road, with the shared red flash as its second material.
-        var walker = new SceneObject("walker") { Layer = TemplateLayerNames.Find("TDFightArea")!.Value };
+        var walker = new SceneObject("walker") { Layer = Layers.TDFightArea };
         walker.Transform.LocalPosition = new Vector3(0.5f, 0, -2.5f);
         walker.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         walker.Transform.LocalScale = new Vector3(2);
@@ -111,7 +111,7 @@ public class BattleAreaWindowTests
 
     private static void Sheet(string name, string layer, Camera eye, Vector2 screen, RaylibWindow window)
     {
-        var o = new SceneObject(name) { Layer = TemplateLayerNames.Find(layer)!.Value };
+        var o = new SceneObject(name) { Layer = Layers.NameToLayer(layer) };
         // In front of the board along the view, facing the camera.
         var ray = eye.ScreenPointToRay(screen);
         o.Transform.Position = ray.GetPoint(2);
