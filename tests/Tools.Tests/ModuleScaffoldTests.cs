@@ -1,14 +1,19 @@
 using System.Diagnostics;
 using System.Text;
+using Engine.Assets;
+using ContentFolderPaths = Tools.Preview.ContentFolderPaths;
+using TemplateCheckRun = Tools.Preview.TemplateCheckRun;
+using TemplateNotes = Tools.Preview.TemplateNotes;
 using Tools.Scaffold;
 
 namespace Tools.Tests;
 
 /// <summary>
-/// The module scaffolder writes a module that builds and walks its road: scaffolded into a folder laid out like the
-/// repository, next to a copy of the content, it is compiled on its own against the built client, dev server and
-/// test kit, and its road test runs in both skins against the dev server. So the scaffold cannot rot while the kit
-/// under it changes. It refuses what would not build or would take another module's place.
+/// The module scaffolder writes a module that passes what ./test asks of every module: scaffolded into a folder laid
+/// out like the repository, next to a copy of the content, its templates pass the template check, it is compiled on
+/// its own against the built client, dev server and test kit, and its road test runs in both skins against the dev
+/// server (started a second time on the same world file, which keeps what the player took). So the scaffold cannot
+/// rot while the kit under it changes. It refuses what would not build or would take another module's place.
 /// </summary>
 public sealed class ModuleScaffoldTests
 {
@@ -24,7 +29,7 @@ public sealed class ModuleScaffoldTests
     }
 
     [Fact]
-    public void A_scaffolded_module_builds_on_its_own_and_its_road_test_passes_in_both_skins()
+    public void A_scaffolded_module_passes_the_template_check_builds_on_its_own_and_its_road_test_passes_in_both_skins()
     {
         using var folder = new TempFolder("scaffold-module");
         var root = folder.Path;
@@ -55,6 +60,13 @@ public sealed class ModuleScaffoldTests
         Assert.Contains("has files already", again.Message);
         Assert.Contains("already", Scaffold(Name, "--list-proc", ListProc, "--take-proc", TakeProc, "--out", root, "--force"));
         foreach (var path in shared) Assert.Equal(File.ReadAllLines(Path.Combine(Repository.Root, path)).Length + 1, File.ReadAllLines(Path.Combine(root, path)).Length);
+
+        // The templates it wrote pass the template check, as every template of ./test must.
+        var checkedTemplates = TemplateCheckRun.Run(new ContentFolder(Path.Combine(root, "content")), TemplateNotes.For(ContentFolderPaths.Of(Repository.Content)),
+            [.. new[] { 1, 2 }.Select(skin => ModuleScaffolder.TemplatePath(Name, skin, "x")[..^"/x.prefab".Length])], new Engine.Raylib.SystemFontSource());
+        Assert.Equal(4, checkedTemplates.Count);
+        var findings = checkedTemplates.SelectMany(t => t.Fault != null ? [$"{t.AssetPath}: does not build: {t.Fault}"] : t.Open.Select(f => $"{t.AssetPath}: {f.Rule} {f.At}: {f.Message}")).ToList();
+        Assert.True(findings.Count == 0, "the template check finds in what the scaffold wrote:\n" + string.Join("\n", findings));
 
         WriteTrialProject(root);
         var configuration = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";
