@@ -34,13 +34,16 @@ public sealed class ModuleScaffoldTests
         using var folder = new TempFolder("scaffold-module");
         var root = folder.Path;
         CopyFolder(Repository.Content, Path.Combine(root, "content"));
+        // The other modules' code, which the module graph reads beside the new module's.
+        CopyFolder(Path.Combine(Repository.Root, "src", "Client", "modules"), Path.Combine(root, "src", "Client", "modules"), ModuleCode);
         foreach (var file in new[] { "Directory.Build.props", "Directory.Packages.props" })
             File.Copy(Path.Combine(Repository.Root, file), Path.Combine(root, file));
+        // The shared lists the module registers in (the skins' one came with the modules' code).
         var shared = ModuleScaffolder.Registrations(Name).Select(r => r.Path).Distinct().ToList();
         foreach (var path in shared)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
-            File.Copy(Path.Combine(Repository.Root, path), Path.Combine(root, path));
+            File.Copy(Path.Combine(Repository.Root, path), Path.Combine(root, path), overwrite: true);
         }
 
         var said = Scaffold(Name, "--list-proc", ListProc, "--take-proc", TakeProc, "--out", root);
@@ -69,11 +72,13 @@ public sealed class ModuleScaffoldTests
         Assert.True(findings.Count == 0, "the template check finds in what the scaffold wrote:\n" + string.Join("\n", findings));
 
         WriteTrialProject(root);
+        WriteChecks(root);
         var configuration = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";
         // The client, the dev server and the test kit are the repository's, built already: only the module is compiled.
         Run(root, "build", "Trial.csproj", "-c", configuration, "-p:BuildProjectReferences=false", "-p:RestoreRecursive=false", "-nodeReuse:false", "-v", "q", "-clp:ErrorsOnly");
-        var road = Run(root, "test", "Trial.csproj", "-c", configuration, "--no-build", "--filter", $"FullyQualifiedName~{Name}RoadTests");
-        Assert.Contains("Passed:     2", road);
+        // Its road in both skins (the dev server started again on the same world file in each), then the name check and the module graph over the copy.
+        var road = Run(root, "test", "Trial.csproj", "-c", configuration, "--no-build", "--filter", $"FullyQualifiedName~{Name}RoadTests|FullyQualifiedName~ScaffoldedModuleChecks");
+        Assert.Contains("Passed:     5", road);
     }
 
     public static TheoryData<string, string[], string> Refusals => new()
@@ -162,6 +167,38 @@ public sealed class ModuleScaffoldTests
             """);
     }
 
+    /// <summary>The checks of ./test that judge a module, run over the copy: the name check of its registry, and the module graph.</summary>
+    private static void WriteChecks(string root) =>
+        File.WriteAllText(Path.Combine(root, "tests", "ScaffoldedModuleChecks.cs"), $$"""
+            using Game;
+
+            namespace Client.Tests;
+
+            public sealed class ScaffoldedModuleChecks
+            {
+                private const string Root = @"{{root.Replace("\"", "\"\"")}}";
+
+                [Theory]
+                [InlineData(GameSkin.Skin.SKIN_1)]
+                [InlineData(GameSkin.Skin.SKIN_2)]
+                public void Its_registry_names_its_templates_and_views_of_the_skin(GameSkin.Skin skin)
+                {
+                    var faults = Startup.NameCheckTests.RegistryFaults(typeof(Trial).Assembly.GetTypes(), Path.Combine(Root, "content"), skin, out var registries, out var entries);
+                    Assert.True(faults.Count == 0, string.Join("\n", faults));
+                    Assert.Equal((1, 2), (registries, entries));
+                }
+
+                [Fact]
+                public void No_two_modules_name_each_other_both_ways()
+                {
+                    var edges = Modules.ModuleGraphTests.Edges(Path.Combine(Root, "src", "Client", "modules"));
+                    var both = edges.Keys.Where(e => string.CompareOrdinal(e.From, e.To) < 0 && edges.ContainsKey((e.To, e.From)))
+                        .Select(e => e.From + " <-> " + e.To + ": " + string.Join(", ", edges[e]) + " / " + string.Join(", ", edges[(e.To, e.From)]));
+                    Assert.Empty(both);
+                }
+            }
+            """);
+
     private static string Run(string folder, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -185,12 +222,20 @@ public sealed class ModuleScaffoldTests
         return said;
     }
 
-    private static void CopyFolder(string from, string to)
+    /// <summary>A module's code: its C# files and view lists, not what a build left beside them.</summary>
+    private static bool ModuleCode(string relative) =>
+        (relative.EndsWith(".cs", StringComparison.Ordinal) || relative.EndsWith(".views.json", StringComparison.Ordinal))
+        && !relative.Split(Path.DirectorySeparatorChar).Any(p => p is "bin" or "obj");
+
+    private static void CopyFolder(string from, string to, Func<string, bool>? which = null)
     {
-        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
         Directory.CreateDirectory(to);
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        {
+            var relative = Path.GetRelativePath(from, file);
+            if (which != null && !which(relative)) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(to, relative))!);
+            File.Copy(file, Path.Combine(to, relative));
+        }
     }
 }
