@@ -4,7 +4,20 @@ using System.Text.RegularExpressions;
 namespace Tools.Scaffold;
 
 /// <summary>What to scaffold as a module: its name, the two requests it starts with (names of ProcDef constants) and its dialog's title.</summary>
-public sealed record ModuleRequest(string Name, string ListProc, string TakeProc, string? Title = null);
+public sealed record ModuleRequest(string Name, string ListProc, string TakeProc, string? Title = null, string? Namespace = null)
+{
+    /// <summary>The module's namespace below Game (and below each skin's): its name, unless the client has a type of that name.</summary>
+    public string Space => Namespace ?? Name;
+
+    /// <summary>The key of the module's button on the main screen.</summary>
+    public string ButtonKey { get; init; } = "c_" + Name.ToLowerInvariant() + "_btn";
+
+    /// <summary>The file of the module's message records below src/Protocol/Wire/: the module's name, unless a file of that name holds other records.</summary>
+    public string WireFile { get; init; } = Name + ".cs";
+
+    /// <summary>What a stand-in router of the module offered, which the module's router base keeps; none for a new module.</summary>
+    public StandInOffer? StandIn { get; init; }
+}
 
 /// <summary>One file a module scaffold writes: its path below the repository's root, with forward slashes, and its text.</summary>
 public sealed record ScaffoldedFile(string Path, string Text);
@@ -48,15 +61,15 @@ public static class ModuleScaffolder
         var m = "src/Client/modules/" + FolderOf(n) + "/";
         var files = new List<ScaffoldedFile>
         {
-            new("src/Protocol/Wire/" + n + ".cs", Wire(n)),
+            new("src/Protocol/Wire/" + r.WireFile, Wire(n)),
             new(m + "model/" + n + "Requests.cs", Requests(r)),
-            new(m + "model/" + n + "DialogLogic.cs", Logic(n)),
-            new(m + "model/I" + n + "Skin.cs", Skin(n)),
-            new(m + "model/" + n + "RouterBase.cs", RouterBase(n, r.Title ?? Words(n))),
-            new(m + "model/" + n + "AssetManagerBase.cs", AssetManagerBase(n)),
-            new(m + "model/" + n + ".views.json", Views(n)),
-            new(m + "skin_1/" + n + "Router.cs", Router(n, 1)),
-            new(m + "skin_2/" + n + "Router.cs", Router(n, 2)),
+            new(m + "model/" + n + "DialogLogic.cs", Logic(n, r.Space)),
+            new(m + "model/I" + n + "Skin.cs", Skin(n, r.Space)),
+            new(m + "model/" + n + "RouterBase.cs", RouterBase(r, r.Title ?? Words(n))),
+            new(m + "model/" + n + "AssetManagerBase.cs", AssetManagerBase(n, r.Space)),
+            new(m + "model/" + n + ".views.json", Views(n, r.Space)),
+            new(m + "skin_1/" + n + "Router.cs", Router(n, r.Space, 1)),
+            new(m + "skin_2/" + n + "Router.cs", Router(n, r.Space, 2)),
             new("src/Client/game/core/modules/I" + n + "Screens.cs", Contract(n)),
             new("src/DevServer/Game/Handlers/" + n + "Handlers.cs", Handlers(r)),
             new("tests/Client.Tests/" + n + "/" + n + "RoadTests.cs", RoadTest(n, r.Title ?? Words(n))),
@@ -146,7 +159,7 @@ public static class ModuleScaffolder
         using Game.Wire;
         using Orvane;
 
-        namespace Game.{{r.Name}};
+        namespace Game.{{r.Space}};
 
         /// <summary>
         /// The requests of the {{Words(r.Name).ToLowerInvariant()}} module, each sent as every request with a body is:
@@ -172,11 +185,11 @@ public static class ModuleScaffolder
 
         """;
 
-    private static string Logic(string n) => $$"""
+    private static string Logic(string n, string ns) => $$"""
         using Game.Wire;
         using Orvane;
 
-        namespace Game.{{n}};
+        namespace Game.{{ns}};
 
         /// <summary>
         /// The {{Words(n).ToLowerInvariant()}} dialog as both skins have it: each showing asks for the list, a row shows an entry's name and
@@ -231,8 +244,8 @@ public static class ModuleScaffolder
 
         """;
 
-    private static string Skin(string n) => $$"""
-        namespace Game.{{n}};
+    private static string Skin(string n, string ns) => $$"""
+        namespace Game.{{ns}};
 
         /// <summary>What the {{Words(n).ToLowerInvariant()}} dialog takes from its skin.</summary>
         public interface I{{n}}Skin
@@ -246,54 +259,72 @@ public static class ModuleScaffolder
 
         """;
 
-    private static string RouterBase(string n, string title) => $$"""
-        using Orvane;
+    private static string RouterBase(ModuleRequest r, string title)
+    {
+        var (n, offer) = (r.Name, r.StandIn);
+        var usings = new[] { "Orvane" }.Concat(offer?.Usings ?? []).Distinct().Order(StringComparer.Ordinal);
+        var bases = new[] { offer?.BaseClass ?? "ModuleRouter<TSelf>" }.Concat(offer?.Interfaces ?? []).Concat([$"I{n}Skin", $"I{n}Screens"]).Distinct();
+        var grown = offer == null ? "" : $$"""
 
-        namespace Game.{{n}};
+            /// Grown from the module's stand-in router: what it offered (its base, contracts, links and entries) is kept
+            /// as it was, and its button on the main screen opens the dialog.
+            """;
+        var sb = new StringBuilder();
+        foreach (var u in usings) sb.Append("using ").Append(u).Append(";\n");
+        sb.Append($$"""
 
-        /// <summary>
-        /// The {{Words(n).ToLowerInvariant()}} module's entry as both skins have it: the dialog opens over the normal mask and closes on a tap
-        /// outside. The router gives the dialog what it takes from its skin: the row template through the skin's
-        /// registry, and the prompts found by contract.
-        /// </summary>
-        public abstract class {{n}}RouterBase<TSelf> : ModuleRouter<TSelf>, I{{n}}Skin, I{{n}}Screens where TSelf : {{n}}RouterBase<TSelf>, new()
-        {
-            /// <summary>The skin's registry of the module's templates.</summary>
-            protected abstract ModuleAssetManager Registry { get; }
+            namespace Game.{{r.Space}};
 
-            protected override ModuleAssetManager? _assetManager => Registry;
-
-            /// <summary>Registers what the module offers the other modules, and its button in the main screen's play menu.</summary>
-            public static void Register(ModuleRegistry registry)
+            /// <summary>
+            /// The {{Words(n).ToLowerInvariant()}} module's entry as both skins have it: the dialog opens over the normal mask and closes on a tap
+            /// outside. The router gives the dialog what it takes from its skin: the row template through the skin's
+            /// registry, and the prompts found by contract.{{grown}}
+            /// </summary>
+            public abstract class {{n}}RouterBase<TSelf> : {{string.Join(", ", bases)}} where TSelf : {{n}}RouterBase<TSelf>, new()
             {
-                registry.Provide<I{{n}}Screens, TSelf>();
-                registry.Add<MainScreenButton>(static () => new("c_{{n.ToLowerInvariant()}}_btn", static press =>
+                /// <summary>The skin's registry of the module's templates.</summary>
+                protected abstract ModuleAssetManager Registry { get; }
+
+                protected override ModuleAssetManager? _assetManager => Registry;
+
+                /// <summary>Registers what the module offers the other modules, and its button in the main screen's play menu.</summary>
+                {{offer?.RegisterModifiers ?? "public static"}} void Register(ModuleRegistry registry)
                 {
-                    press.CloseMenu();
-                    Instance.show{{n}}Dialog();
-                }) { Menu = MainScreenMenu.Play, Caption = "{{Escape(title)}}" });
-            }
 
-            private static TemplateBase? DialogView => LiveViews.WithBehaviour<{{n}}DialogLogic>() as TemplateBase;
+            """);
+        foreach (var line in offer?.RegisterLines ?? []) sb.Append("        ").Append(line).Append('\n');
+        sb.Append($$"""
+                    registry.Provide<I{{n}}Screens, TSelf>();
+                    registry.Add<MainScreenButton>(static () => new("{{offer?.ButtonKey ?? r.ButtonKey}}", static press =>
+                    {
+                        press.CloseMenu();
+                        Instance.show{{n}}Dialog();
+                    }) { Menu = MainScreenMenu.Play, Caption = "{{Escape(title)}}" });
+                }
 
-            public void show{{n}}Dialog() => ensureModuleLoaded(() =>
-            {
-                if (DialogView is { } view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
-            });
+                private static TemplateBase? DialogView => LiveViews.WithBehaviour<{{n}}DialogLogic>() as TemplateBase;
 
-            public Engine.SceneObject? ItemTemplate() => Registry.GetViewAsset("{{n}}Item");
+                public void show{{n}}Dialog() => ensureModuleLoaded(() =>
+                {
+                    if (DialogView is { } view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
+                });
 
-            public void Toast(string text) => Modules.Get<IPrompts>().show(text);
+                public Engine.SceneObject? ItemTemplate() => Registry.GetViewAsset("{{n}}Item");
 
-            public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
-        }
+                public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
-        """;
+                public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
 
-    private static string AssetManagerBase(string n) => $$"""
+            """);
+        if (offer is { Members.Length: > 0 }) sb.Append('\n').Append(offer.Members);
+        sb.Append("}\n");
+        return sb.ToString();
+    }
+
+    private static string AssetManagerBase(string n, string ns) => $$"""
         using Orvane;
 
-        namespace Game.{{n}};
+        namespace Game.{{ns}};
 
         /// <summary>The {{Words(n).ToLowerInvariant()}} module's templates, as its view list registers them: the row first, then the dialog.</summary>
         public abstract class {{n}}AssetManagerBase<TSelf> : ModuleAssetManager where TSelf : {{n}}AssetManagerBase<TSelf>, new()
@@ -303,10 +334,10 @@ public static class ModuleScaffolder
 
         """;
 
-    private static string Views(string n) => $$"""
+    private static string Views(string n, string ns) => $$"""
         {
-          "namespace": "{{n}}",
-          "usings": ["Game.{{n}}", "Orvane"],
+          "namespace": "{{ns}}",
+          "usings": ["Game.{{ns}}", "Orvane"],
           "registry": {"class": "{{n}}AssetManager", "base": "{{n}}AssetManagerBase<{{n}}AssetManager>", "templates": ["{{n}}Item", "{{n}}Dialog"]},
           "views": [
             {"name": "{{n}}Dialog", "live": true, "behaviour": "{{n}}DialogLogic", "make": "new(this, {{n}}Router.Instance)"},
@@ -316,9 +347,9 @@ public static class ModuleScaffolder
 
         """;
 
-    private static string Router(string n, int skin) => $$"""
-        using Game.{{n}};
-        using Game.skin_{{skin}}.{{n}};
+    private static string Router(string n, string ns, int skin) => $$"""
+        using Game.{{ns}};
+        using Game.skin_{{skin}}.{{ns}};
 
         namespace Game.skin_{{skin}};
 
