@@ -185,6 +185,18 @@ public sealed class ModuleScaffoldTests
     }
 
     [Fact]
+    public void The_readme_gives_the_commands_the_scaffold_says_to_run_next_in_the_same_order()
+    {
+        var readme = File.ReadAllText(Path.Combine(Repository.Root, "README.md"));
+        var section = readme[readme.IndexOf("## Adding a module", StringComparison.Ordinal)..];
+        var commands = ModuleCommand.NextSteps("Stable").Where(l => l.StartsWith("    ", StringComparison.Ordinal)).Select(l => l.Trim()).ToList();
+        Assert.Contains(commands, c => c.StartsWith("dotnet build", StringComparison.Ordinal));
+        var at = commands.Select(c => section.IndexOf("\n" + c, StringComparison.Ordinal)).ToList();
+        Assert.True(at.All(i => i >= 0), "the README's \"Adding a module\" lacks " + string.Join(", ", commands.Where((_, i) => at[i] < 0)));
+        Assert.Equal(at.Order(), at);
+    }
+
+    [Fact]
     public void A_registration_goes_after_the_last_line_of_its_kind_once()
     {
         var line = ModuleScaffolder.Registrations("Stable")[0];
