@@ -185,6 +185,20 @@ public sealed class ModuleScaffoldTests
     }
 
     [Fact]
+    public void The_scaffold_sends_requests_in_the_readmes_one_form_and_gives_a_rows_size_only_in_its_template()
+    {
+        var files = ModuleScaffolder.Files(new(Name, ListProc, TakeProc));
+        var code = files.Where(f => f.Path.StartsWith("src/Client/", StringComparison.Ordinal)).ToList();
+        // One way to send: GameService.Instance.callProc(proc, new XRequest { … }, back, failed, false), as the README shows.
+        Assert.DoesNotContain(code, f => f.Text.Contains("NetData.pop(", StringComparison.Ordinal) || f.Text.Contains(".WriteWire(", StringComparison.Ordinal));
+        Assert.Contains($"GameService.Instance.callProc(ProcDef.{TakeProc}, new {Name}TakeRequest {{ id = id }}, ", code.Single(f => f.Path.EndsWith("Requests.cs", StringComparison.Ordinal)).Text);
+        // The view list makes the behaviour alike in both skins, with no size: the list's cells take the row template's.
+        var views = code.Single(f => f.Path.EndsWith(".views.json", StringComparison.Ordinal)).Text;
+        Assert.DoesNotContain("\"skin_1\"", views);
+        Assert.DoesNotMatch(@"""make"": ""[^""]*\d", views);
+    }
+
+    [Fact]
     public void The_readme_gives_the_commands_the_scaffold_says_to_run_next_in_the_same_order()
     {
         var readme = File.ReadAllText(Path.Combine(Repository.Root, "README.md"));
