@@ -10,11 +10,13 @@ using Tools.Scaffold;
 namespace Tools.Tests;
 
 /// <summary>
-/// The module scaffolder writes a module that passes what ./test asks of every module: scaffolded into a folder laid
-/// out like the repository, next to a copy of the content, its templates pass the template check, it is compiled on
-/// its own against the built client, dev server and test kit, and its road test runs in both skins against the dev
-/// server (started a second time on the same world file, which keeps what the player took). So the scaffold cannot
-/// rot while the kit under it changes. It refuses what would not build or would take another module's place.
+/// The module scaffolder writes a module that passes what ./test asks of every module: scaffolded into a copy laid out
+/// like the repository (the content and the modules' code), its templates pass the template check, it is compiled on
+/// its own against the built client, dev server and test kit, its road test runs in both skins against the dev server
+/// (started a second time on the same world file, which keeps what the player took), and the name check of its
+/// registries and the module graph of the copy find nothing. Stand-in modules grown there keep every file and all
+/// their routers offered, and build with it. So the scaffold cannot rot while the kit under it changes. It refuses
+/// what would not build or would take a built module's place.
 /// </summary>
 public sealed class ModuleScaffoldTests
 {
@@ -30,7 +32,7 @@ public sealed class ModuleScaffoldTests
     }
 
     [Fact]
-    public void A_scaffolded_module_passes_the_template_check_builds_on_its_own_and_its_road_test_passes_in_both_skins()
+    public void A_scaffolded_module_passes_the_checks_and_walks_its_road_and_stand_ins_grow_beside_it_without_losing_a_file()
     {
         using var folder = new TempFolder("scaffold-module");
         var root = folder.Path;
