@@ -4,7 +4,20 @@ using System.Text.RegularExpressions;
 namespace Tools.Scaffold;
 
 /// <summary>What to scaffold as a module: its name, the two requests it starts with (names of ProcDef constants) and its dialog's title.</summary>
-public sealed record ModuleRequest(string Name, string ListProc, string TakeProc, string? Title = null);
+public sealed record ModuleRequest(string Name, string ListProc, string TakeProc, string? Title = null, string? Namespace = null)
+{
+    /// <summary>The module's namespace below Game (and below each skin's): its name, unless the client has a type of that name.</summary>
+    public string Space => Namespace ?? Name;
+
+    /// <summary>The key of the module's button on the main screen.</summary>
+    public string ButtonKey { get; init; } = "c_" + Name.ToLowerInvariant() + "_btn";
+
+    /// <summary>The file of the module's message records below src/Protocol/Wire/: the module's name, unless a file of that name holds other records.</summary>
+    public string WireFile { get; init; } = Name + ".cs";
+
+    /// <summary>What a stand-in router of the module offered, which the module's router base keeps; none for a new module.</summary>
+    public StandInOffer? StandIn { get; init; }
+}
 
 /// <summary>One file a module scaffold writes: its path below the repository's root, with forward slashes, and its text.</summary>
 public sealed record ScaffoldedFile(string Path, string Text);
@@ -48,15 +61,15 @@ public static class ModuleScaffolder
         var m = "src/Client/modules/" + FolderOf(n) + "/";
         var files = new List<ScaffoldedFile>
         {
-            new("src/Protocol/Wire/" + n + ".cs", Wire(n)),
+            new("src/Protocol/Wire/" + r.WireFile, Wire(n)),
             new(m + "model/" + n + "Requests.cs", Requests(r)),
-            new(m + "model/" + n + "DialogLogic.cs", Logic(n)),
-            new(m + "model/I" + n + "Skin.cs", Skin(n)),
-            new(m + "model/" + n + "RouterBase.cs", RouterBase(n, r.Title ?? Words(n))),
-            new(m + "model/" + n + "AssetManagerBase.cs", AssetManagerBase(n)),
-            new(m + "model/" + n + ".views.json", Views(n)),
-            new(m + "skin_1/" + n + "Router.cs", Router(n, 1)),
-            new(m + "skin_2/" + n + "Router.cs", Router(n, 2)),
+            new(m + "model/" + n + "DialogLogic.cs", Logic(n, r.Space)),
+            new(m + "model/I" + n + "Skin.cs", Skin(n, r.Space)),
+            new(m + "model/" + n + "RouterBase.cs", RouterBase(r, r.Title ?? Words(n))),
+            new(m + "model/" + n + "AssetManagerBase.cs", AssetManagerBase(n, r.Space)),
+            new(m + "model/" + n + ".views.json", Views(n, r.Space)),
+            new(m + "skin_1/" + n + "Router.cs", Router(n, r.Space, 1)),
+            new(m + "skin_2/" + n + "Router.cs", Router(n, r.Space, 2)),
             new("src/Client/game/core/modules/I" + n + "Screens.cs", Contract(n)),
             new("src/DevServer/Game/Handlers/" + n + "Handlers.cs", Handlers(r)),
             new("tests/Client.Tests/" + n + "/" + n + "RoadTests.cs", RoadTest(n, r.Title ?? Words(n))),
@@ -146,44 +159,42 @@ public static class ModuleScaffolder
         using Game.Wire;
         using Orvane;
 
-        namespace Game.{{r.Name}};
+        namespace Game.{{r.Space}};
 
         /// <summary>
-        /// The requests of the {{Words(r.Name).ToLowerInvariant()}} module. Each reply is read whole before anything changes, so a reply that
-        /// ends early changes nothing; a refusal goes to the failure handler given, else shows the server's text.
+        /// The requests of the {{Words(r.Name).ToLowerInvariant()}} module, each sent as every request with a body is:
+        /// <c>GameService.Instance.callProc(proc, new XRequest { … }, back, failed, false)</c>. A reply is read whole
+        /// before anything changes, so a reply that ends early changes nothing. No failure handler is given: a refusal
+        /// goes to the skin's reply handling, which shows the server's text to the player.
         /// </summary>
         public static class {{r.Name}}Requests
         {
-            private static void Call(int proc, IWireFields? body, Action<{{r.Name}}ListReply> back, Action? refused)
+            public static void List(Action<{{r.Name}}ListReply> back) =>
+                GameService.Instance.callProc(ProcDef.{{r.ListProc}}, Read(back), null, false);
+
+            public static void Take(int id, Action<{{r.Name}}ListReply> back) =>
+                GameService.Instance.callProc(ProcDef.{{r.TakeProc}}, new {{r.Name}}TakeRequest { id = id }, Read(back), null, false);
+
+            private static CallFuncNetData Read(Action<{{r.Name}}ListReply> back) => data =>
             {
-                var req = NetData.pop(proc);
-                body?.WriteWire(new NetDataWire(req));
-                GameService.Instance.callProc(req, data =>
-                {
-                    var reply = new {{r.Name}}ListReply();
-                    reply.ReadWire(new NetDataWire(data));
-                    back(reply);
-                }, refused == null ? null : _ => refused(), false);
-            }
-
-            public static void List(Action<{{r.Name}}ListReply> back) => Call(ProcDef.{{r.ListProc}}, null, back, null);
-
-            public static void Take(int id, Action<{{r.Name}}ListReply> back, Action refused) =>
-                Call(ProcDef.{{r.TakeProc}}, new {{r.Name}}TakeRequest { id = id }, back, refused);
+                var reply = new {{r.Name}}ListReply();
+                reply.ReadWire(new NetDataWire(data));
+                back(reply);
+            };
         }
 
         """;
 
-    private static string Logic(string n) => $$"""
+    private static string Logic(string n, string ns) => $$"""
         using Game.Wire;
         using Orvane;
 
-        namespace Game.{{n}};
+        namespace Game.{{ns}};
 
         /// <summary>
         /// The {{Words(n).ToLowerInvariant()}} dialog as both skins have it: each showing asks for the list, a row shows an entry's name and
-        /// what is left, and its "Take" button asks the player first, then takes one. The server keeps the entries;
-        /// each reply replaces the rows shown. A skin gives its row size, the row template and the prompts.
+        /// what is left, and its "Take" button asks the player first, then takes one. The server keeps the entries and
+        /// decides whether a take is allowed; each reply replaces the rows shown. A row is as large as its template.
         /// </summary>
         public sealed class {{n}}DialogLogic : IViewBehaviour
         {
@@ -191,16 +202,14 @@ public static class ModuleScaffolder
             private readonly UICodeGenerate.I{{n}}DialogGen _w;
             private readonly I{{n}}Skin _skin;
 
-            public {{n}}DialogLogic(TemplateBase owner, I{{n}}Skin skin, float row_height, float col_width)
+            public {{n}}DialogLogic(TemplateBase owner, I{{n}}Skin skin)
             {
                 _owner = owner;
                 _w = (UICodeGenerate.I{{n}}DialogGen)owner;
                 _skin = skin;
                 var list = _w.c_list;
                 list.setColumnCount(1);
-                list.setRowHeight(row_height);
-                list.setColumnWidth(col_width);
-                list.setItemGameObject(skin.ItemTemplate());
+                list.setItemGameObjectAndCellSize(skin.ItemTemplate());
                 list.getItemController().setDialogItemUpdater(Fill, true);
                 _w.c_close_btn.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
             }
@@ -221,23 +230,22 @@ public static class ModuleScaffolder
                 if (item is not UICodeGenerate.I{{n}}ItemGen row || data is not {{n}}Entry entry) return;
                 row.c_name.setText(entry.name);
                 row.c_count.setText("Left: " + entry.count);
-                row.c_btn_take.setEnabled(entry.count > 0);
                 row.c_btn_take.addClickListener(_ => Take(entry));
             }
 
-            /// <summary>Asks the player, then takes one of the entry; a cancel sends nothing.</summary>
+            /// <summary>Asks the player, then takes one of the entry; a cancel sends nothing, a refusal shows the server's text.</summary>
             public void Take({{n}}Entry entry) =>
                 _skin.Confirm("Take one " + entry.name + "?", () => {{n}}Requests.Take(entry.id, reply =>
                 {
                     Show(reply);
                     _skin.Toast("Taken: " + entry.name);
-                }, () => _skin.Toast("None left: " + entry.name)));
+                }));
         }
 
         """;
 
-    private static string Skin(string n) => $$"""
-        namespace Game.{{n}};
+    private static string Skin(string n, string ns) => $$"""
+        namespace Game.{{ns}};
 
         /// <summary>What the {{Words(n).ToLowerInvariant()}} dialog takes from its skin.</summary>
         public interface I{{n}}Skin
@@ -251,54 +259,72 @@ public static class ModuleScaffolder
 
         """;
 
-    private static string RouterBase(string n, string title) => $$"""
-        using Orvane;
+    private static string RouterBase(ModuleRequest r, string title)
+    {
+        var (n, offer) = (r.Name, r.StandIn);
+        var usings = new[] { "Orvane" }.Concat(offer?.Usings ?? []).Distinct().Order(StringComparer.Ordinal);
+        var bases = new[] { offer?.BaseClass ?? "ModuleRouter<TSelf>" }.Concat(offer?.Interfaces ?? []).Concat([$"I{n}Skin", $"I{n}Screens"]).Distinct();
+        var grown = offer == null ? "" : $$"""
 
-        namespace Game.{{n}};
+            /// Grown from the module's stand-in router: what it offered (its base, contracts, links and entries) is kept
+            /// as it was, and its button on the main screen opens the dialog.
+            """;
+        var sb = new StringBuilder();
+        foreach (var u in usings) sb.Append("using ").Append(u).Append(";\n");
+        sb.Append($$"""
 
-        /// <summary>
-        /// The {{Words(n).ToLowerInvariant()}} module's entry as both skins have it: the dialog opens over the normal mask and closes on a tap
-        /// outside. The router gives the dialog what it takes from its skin: the row template through the skin's
-        /// registry, and the prompts found by contract.
-        /// </summary>
-        public abstract class {{n}}RouterBase<TSelf> : ModuleRouter<TSelf>, I{{n}}Skin, I{{n}}Screens where TSelf : {{n}}RouterBase<TSelf>, new()
-        {
-            /// <summary>The skin's registry of the module's templates.</summary>
-            protected abstract ModuleAssetManager Registry { get; }
+            namespace Game.{{r.Space}};
 
-            protected override ModuleAssetManager? _assetManager => Registry;
-
-            /// <summary>Registers what the module offers the other modules, and its button in the main screen's play menu.</summary>
-            public static void Register(ModuleRegistry registry)
+            /// <summary>
+            /// The {{Words(n).ToLowerInvariant()}} module's entry as both skins have it: the dialog opens over the normal mask and closes on a tap
+            /// outside. The router gives the dialog what it takes from its skin: the row template through the skin's
+            /// registry, and the prompts found by contract.{{grown}}
+            /// </summary>
+            public abstract class {{n}}RouterBase<TSelf> : {{string.Join(", ", bases)}} where TSelf : {{n}}RouterBase<TSelf>, new()
             {
-                registry.Provide<I{{n}}Screens, TSelf>();
-                registry.Add<MainScreenButton>(static () => new("c_{{n.ToLowerInvariant()}}_btn", static press =>
+                /// <summary>The skin's registry of the module's templates.</summary>
+                protected abstract ModuleAssetManager Registry { get; }
+
+                protected override ModuleAssetManager? _assetManager => Registry;
+
+                /// <summary>Registers what the module offers the other modules, and its button in the main screen's play menu.</summary>
+                {{offer?.RegisterModifiers ?? "public static"}} void Register(ModuleRegistry registry)
                 {
-                    press.CloseMenu();
-                    Instance.show{{n}}Dialog();
-                }) { Menu = MainScreenMenu.Play, Caption = "{{Escape(title)}}" });
-            }
 
-            private static TemplateBase? DialogView => LiveViews.WithBehaviour<{{n}}DialogLogic>() as TemplateBase;
+            """);
+        foreach (var line in offer?.RegisterLines ?? []) sb.Append("        ").Append(line).Append('\n');
+        sb.Append($$"""
+                    registry.Provide<I{{n}}Screens, TSelf>();
+                    registry.Add<MainScreenButton>(static () => new("{{offer?.ButtonKey ?? r.ButtonKey}}", static press =>
+                    {
+                        press.CloseMenu();
+                        Instance.show{{n}}Dialog();
+                    }) { Menu = MainScreenMenu.Play, Caption = "{{Escape(title)}}" });
+                }
 
-            public void show{{n}}Dialog() => ensureModuleLoaded(() =>
-            {
-                if (DialogView is { } view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
-            });
+                private static TemplateBase? DialogView => LiveViews.WithBehaviour<{{n}}DialogLogic>() as TemplateBase;
 
-            public Engine.SceneObject? ItemTemplate() => Registry.GetViewAsset("{{n}}Item");
+                public void show{{n}}Dialog() => ensureModuleLoaded(() =>
+                {
+                    if (DialogView is { } view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
+                });
 
-            public void Toast(string text) => Modules.Get<IPrompts>().show(text);
+                public Engine.SceneObject? ItemTemplate() => Registry.GetViewAsset("{{n}}Item");
 
-            public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
-        }
+                public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
-        """;
+                public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
 
-    private static string AssetManagerBase(string n) => $$"""
+            """);
+        if (offer is { Members.Length: > 0 }) sb.Append('\n').Append(offer.Members);
+        sb.Append("}\n");
+        return sb.ToString();
+    }
+
+    private static string AssetManagerBase(string n, string ns) => $$"""
         using Orvane;
 
-        namespace Game.{{n}};
+        namespace Game.{{ns}};
 
         /// <summary>The {{Words(n).ToLowerInvariant()}} module's templates, as its view list registers them: the row first, then the dialog.</summary>
         public abstract class {{n}}AssetManagerBase<TSelf> : ModuleAssetManager where TSelf : {{n}}AssetManagerBase<TSelf>, new()
@@ -308,27 +334,22 @@ public static class ModuleScaffolder
 
         """;
 
-    private static string Views(string n)
-    {
-        var k1 = SkinKit.For(1);
-        var k2 = SkinKit.For(2);
-        return $$$"""
-            {
-              "namespace": "{{{n}}}",
-              "usings": ["Game.{{{n}}}", "Orvane"],
-              "registry": {"class": "{{{n}}}AssetManager", "base": "{{{n}}}AssetManagerBase<{{{n}}}AssetManager>", "templates": ["{{{n}}}Item", "{{{n}}}Dialog"]},
-              "views": [
-                {"name": "{{{n}}}Dialog", "live": true, "behaviour": "{{{n}}}DialogLogic", "skin_1": {"make": "new(this, {{{n}}}Router.Instance, {{{k1.Item.H}}}, {{{k1.Item.W}}})"}, "skin_2": {"make": "new(this, {{{n}}}Router.Instance, {{{k2.Item.H}}}, {{{k2.Item.W}}})"}},
-                {"name": "{{{n}}}Item", "filledByOwner": true}
-              ]
-            }
+    private static string Views(string n, string ns) => $$"""
+        {
+          "namespace": "{{ns}}",
+          "usings": ["Game.{{ns}}", "Orvane"],
+          "registry": {"class": "{{n}}AssetManager", "base": "{{n}}AssetManagerBase<{{n}}AssetManager>", "templates": ["{{n}}Item", "{{n}}Dialog"]},
+          "views": [
+            {"name": "{{n}}Dialog", "live": true, "behaviour": "{{n}}DialogLogic", "make": "new(this, {{n}}Router.Instance)"},
+            {"name": "{{n}}Item", "filledByOwner": true}
+          ]
+        }
 
-            """;
-    }
+        """;
 
-    private static string Router(string n, int skin) => $$"""
-        using Game.{{n}};
-        using Game.skin_{{skin}}.{{n}};
+    private static string Router(string n, string ns, int skin) => $$"""
+        using Game.{{ns}};
+        using Game.skin_{{skin}}.{{ns}};
 
         namespace Game.skin_{{skin}};
 
@@ -351,83 +372,70 @@ public static class ModuleScaffolder
 
         """;
 
+    /// <summary>What the dev server answers when a take finds none of the entry left, after the entry's name: the text the player reads.</summary>
+    public const string NoneLeft = ": none is left to take.";
+
     private static string Handlers(ModuleRequest r)
     {
         var n = r.Name;
-        var samples = string.Join("\n", Samples.Select((s, i) => $"        new() {{ id = {i + 1}, name = \"{s.Name}\", count = {s.Count} }},"));
+        var samples = string.Join("\n", Samples.Select((s, i) => $"            new() {{ id = {i + 1}, name = \"{Escape(s.Name)}\", count = {s.Count} }},"));
+        var state = FolderOf(n);
         return $$"""
-            using System.Runtime.CompilerServices;
-            using DevServer.Data;
             using DevServer.Wire;
             using Game.Wire;
 
             namespace DevServer.Game.Handlers;
 
             /// <summary>
-            /// The {{Words(n).ToLowerInvariant()}} entries of each player, made from the samples when the player first asks: the list
-            /// ({{r.ListProc}}) answers them all, a take ({{r.TakeProc}}) takes one of an entry and answers the list again,
-            /// or is refused when none is left or the entry does not exist.
+            /// The {{Words(n).ToLowerInvariant()}} entries of each player, kept in the world file as the list the client is answered with (the
+            /// player's "{{state}}" object), begun from the samples: the list ({{r.ListProc}}) answers it, a take
+            /// ({{r.TakeProc}}) takes one of an entry and answers the list again, or is refused with a text the player
+            /// reads when none is left or the entry does not exist.
             /// </summary>
             public static class {{n}}Handlers
             {
-                private static readonly {{n}}Entry[] Samples =
-                [
-            {{samples}}
-                ];
-
-                private sealed class State
-                {
-                    public readonly Lock Lock = new();
-                    public readonly Dictionary<long, List<{{n}}Entry>> Players = [];
-                }
-
-                private static readonly ConditionalWeakTable<GameWorld, State> States = new();
-
                 public static void Register(HandlerRegistry registry)
                 {
                     registry.Register(global::Game.ProcDef.{{r.ListProc}}, List);
                     registry.Register(global::Game.ProcDef.{{r.TakeProc}}, Take);
                 }
 
-                private static (State State, List<{{n}}Entry> Entries) Of(RequestContext c)
+                // The player's list, locked by these handlers while they read or change it.
+                private static {{n}}ListReply Of(RequestContext c) => c.Session.PlayerState("{{state}}", static () => new {{n}}ListReply
                 {
-                    var state = States.GetValue(c.World, static _ => new State());
-                    lock (state.Lock)
-                    {
-                        var uid = c.Session.Player!.Uid;
-                        if (!state.Players.TryGetValue(uid, out var entries))
-                            state.Players[uid] = entries = [.. Samples.Select(s => new {{n}}Entry { id = s.id, name = s.name, count = s.count })];
-                        return (state, entries);
-                    }
-                }
-
-                private static WireWriter Answer(List<{{n}}Entry> entries)
-                {
-                    var w = new WireWriter();
-                    w.Write(new {{n}}ListReply { entries = [.. entries.Select(e => new {{n}}Entry { id = e.id, name = e.name, count = e.count })] });
-                    return w;
-                }
+                    entries =
+                    [
+            {{samples}}
+                    ],
+                });
 
                 private static void List(RequestContext c)
                 {
-                    var (state, entries) = Of(c);
-                    lock (state.Lock) c.Reply(1, Answer(entries));
+                    var held = Of(c);
+                    lock (held) c.Reply(ReplyResult.Succ, new WireWriter().Write(held));
                 }
 
                 private static void Take(RequestContext c)
                 {
                     var id = c.Body.Read<{{n}}TakeRequest>().id;
-                    var (state, entries) = Of(c);
-                    lock (state.Lock)
+                    var held = Of(c);
+                    lock (held)
                     {
-                        if (entries.FirstOrDefault(e => e.id == id) is not { count: > 0 } entry)
+                        var entry = held.entries.FirstOrDefault(e => e.id == id);
+                        if (entry is not { count: > 0 })
                         {
-                            c.Reply(0);
+                            Refuse(c, entry == null ? "That is not in the list." : entry.name + "{{Escape(NoneLeft)}}", $"take of entry {id}");
                             return;
                         }
                         entry.count--;
-                        c.Reply(1, Answer(entries));
+                        c.Reply(ReplyResult.Succ, new WireWriter().Write(held));
                     }
+                }
+
+                private static void Refuse(RequestContext c, string text, string why)
+                {
+                    c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
+                    c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
                 }
             }
 
@@ -437,6 +445,7 @@ public static class ModuleScaffolder
     private static string RoadTest(string n, string title)
     {
         var (first, count) = Samples[0];
+        var none = Samples.First(s => s.Count == 0).Name;
         return $$"""
             using Game;
             using Kingdoms.Testing;
@@ -444,34 +453,64 @@ public static class ModuleScaffolder
 
             namespace Client.Tests.{{n}};
 
-            /// <summary>The {{Words(n).ToLowerInvariant()}} dialog as a player meets it, against the dev server: the list the server sends, and a take asked first.</summary>
+            /// <summary>
+            /// The {{Words(n).ToLowerInvariant()}} dialog as a player meets it, against the dev server: the list the server sends, a take
+            /// asked first, a take the server refuses with its own text, and what was taken still taken when the dev
+            /// server starts again on the same world file.
+            /// </summary>
             public sealed class {{n}}RoadTests
             {
                 [Theory]
                 [InlineData(GameSkin.Skin.SKIN_1)]
                 [InlineData(GameSkin.Skin.SKIN_2)]
-                public async Task A_player_sees_the_entries_and_takes_one_after_confirming(GameSkin.Skin skin)
+                public async Task A_player_takes_one_after_confirming_is_told_the_servers_refusal_and_finds_it_taken_after_a_restart(GameSkin.Skin skin)
                 {
-                    await using var h = Host(skin);
+                    using var world = new TempFolder("{{FolderOf(n)}}-world");
+                    var file = Path.Combine(world.Path, "world.db");
+                    await using (var h = Host(skin, worldFile: file))
+                    {
+                        var eye = await OpenAsync(h);
+                        var name = eye.SeeSoon("{{Escape(first)}}");
+                        eye.SeeSoon("Left: {{count}}");
+
+                        eye.PressSoon("Take", OnRowOf(name));
+                        eye.SeeSoon("Take one {{Escape(first)}}?");
+                        eye.PressSoon(Lang.Get(AlertLabels.CANCEL_KEY));
+                        eye.PressSoon("Take", OnRowOf(name));
+                        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+                        eye.SeeSoon("Taken: {{Escape(first)}}");
+                        eye.SeeSoon("Left: {{count - 1}}");
+
+                        // None is left of this one: the server refuses, and its text is what the player reads.
+                        eye.PressSoon("Take", OnRowOf(eye.SeeSoon("{{Escape(none)}}")));
+                        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+                        eye.SeeSoon("{{Escape(none + NoneLeft)}}");
+                    }
+                    // The dev server starts again on the same world file: the player's entries are as they were left.
+                    await using (var h = Host(skin, worldFile: file))
+                    {
+                        var eye = await OpenAsync(h);
+                        eye.SeeSoon("{{Escape(first)}}");
+                        eye.SeeSoon("Left: {{count - 1}}");
+                    }
+                }
+
+                /// <summary>Enters the game and opens the dialog from the main screen's play menu.</summary>
+                private static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
+                {
                     await EnterAsync(h);
                     var eye = new PlayerEye(h.Headless);
                     eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
                     // The module's button stands in the main screen's play menu (skin 1's in the tool list its top bar opens).
-                    if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.Y < 100);
+                    if (h.Skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.Y < 100);
                     eye.PressSoon("Play");
                     eye.PressSoon("{{Escape(title)}}");
-                    var name = eye.SeeSoon("{{first}}");
-                    bool OnItsRow(SeenButton b) => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height + 20;
-                    eye.SeeSoon("Left: {{count}}");
-
-                    eye.PressSoon("Take", OnItsRow);
-                    eye.SeeSoon("Take one {{first}}?");
-                    eye.PressSoon(Lang.Get(AlertLabels.CANCEL_KEY));
-                    eye.PressSoon("Take", OnItsRow);
-                    eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-                    eye.SeeSoon("Taken: {{first}}");
-                    eye.SeeSoon("Left: {{count - 1}}");
+                    return eye;
                 }
+
+                /// <summary>The buttons on the row of a text shown.</summary>
+                private static Func<SeenButton, bool> OnRowOf(SeenText name) =>
+                    b => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height + 20;
             }
 
             """;

@@ -16,7 +16,8 @@ public sealed record ScaffoldResult(string Json, IReadOnlyList<ListedWidget> Bou
 /// to dialogs and pop-ups), tab buttons go into a tab strip, other buttons into the button row, and the rest is
 /// stacked top to bottom in a vertical layout group in the frame's body, lists sharing the height left. A list item
 /// lines its widgets up in the kit's list cell. Every widget gets the component of its class (through the kit's or
-/// the skin's common template for it) and a default size.
+/// the skin's common template for it) and a default size; a text reads the words of its key ("c_name" reads
+/// "Name"), never the key itself, which the template check refuses.
 /// </summary>
 public static class TemplateScaffolder
 {
@@ -221,7 +222,7 @@ public static class TemplateScaffolder
         "UIText" => new JsonObject
         {
             ["name"] = w.Key, ["template"] = kit.Path("KitLabel"), ["size"] = Pair(width, kit.LabelHeight),
-            ["components"] = Components(Component("Text", ("text", w.Key))),
+            ["components"] = Components(Component("Text", ("text", CaptionOf(w.Key)))),
         },
         "UIImage" => new JsonObject { ["name"] = w.Key, ["template"] = kit.Path("KitIcon"), ["size"] = Pair(kit.Icon, kit.Icon) },
         "UIInputField" => new JsonObject { ["name"] = w.Key, ["template"] = kit.InputField, ["size"] = Pair(Math.Min(kit.Input.W, width), kit.Input.H) },
@@ -235,7 +236,7 @@ public static class TemplateScaffolder
         "UIText" => new JsonObject
         {
             ["name"] = w.Key, ["template"] = kit.Path("KitLabel"), ["size"] = Pair(width, kit.LabelHeight),
-            ["components"] = Components(Component("Text", ("text", w.Key))),
+            ["components"] = Components(Component("Text", ("text", CaptionOf(w.Key)))),
         },
         "UIImage" => new JsonObject { ["name"] = w.Key, ["template"] = kit.Path("KitIcon"), ["size"] = Pair(kit.ItemIcon, kit.ItemIcon) },
         "UIButton" => Captioned(w, kit.ItemButtonTemplate, Pair(kit.ItemButton.W, kit.ItemButton.H)),

@@ -29,8 +29,9 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     /// <param name="allContent">Packs every template of the repository, so that the modules after the login load too.</param>
     /// <param name="time">A clock the client's device and the dev server are both held at (the test moves it); none, both run on the client host's calendar.</param>
     /// <param name="portServerUrl">Another port server than the dev server's, with <paramref name="portTimeoutMs"/> as its time-out.</param>
+    /// <param name="worldFile">The dev server's world file, kept when it stops, so that a second host's dev server starts on the world as it was left; none, a fresh world of its own.</param>
     public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null, bool allContent = false, (int W, int H)? window = null,
-        HeldTime? time = null, string? portServerUrl = null, int portTimeoutMs = BootState.TestTimeoutMs)
+        HeldTime? time = null, string? portServerUrl = null, int portTimeoutMs = BootState.TestTimeoutMs, string? worldFile = null)
     {
         Skin = skin;
         var design = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
@@ -40,7 +41,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         _listener = OwnHost.Only((_, message) => { lock (_lines) _lines.Add(message); });
         EngineLog.AddListener(_listener);
         // The dev server keeps the client host's time (or the held one), so the two never drift apart on a busy machine.
-        Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time ?? (TimeProvider)new HostTime(Headless.Host) });
+        Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time ?? (TimeProvider)new HostTime(Headless.Host), WorldFile = worldFile });
         Kingdoms.Testing.DevServerTrouble.Watch(Headless.Host, Server);
         if (time != null) TimeUtil.deviceClock = () => time.Now;
         State = new BootState(portServerUrl ?? Server.BaseUrl, timeoutMs: portTimeoutMs);

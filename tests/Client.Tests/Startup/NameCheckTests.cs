@@ -14,7 +14,7 @@ namespace Client.Tests.Startup;
 /// namespace are there for every view class that asks; and every view named by a string in a skin table or a lookup
 /// call is a class of each skin that has the lookup's module.
 /// </summary>
-public sealed class NameCheckTests
+public sealed partial class NameCheckTests
 {
     private static readonly string Src = Path.Combine(ContentTablesTests.RepoRoot, "src", "Client");
     private static readonly string Content = Path.Combine(ContentTablesTests.RepoRoot, "content");
@@ -41,13 +41,25 @@ public sealed class NameCheckTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public void Every_registry_entry_names_a_template_file_and_a_view_class_of_the_skin_bound_to_that_template(GameSkin.Skin skin)
     {
+        var faults = RegistryFaults(ClientTypes(), Content, skin, out var registries, out var entries);
+        Assert.True(registries >= 15, "only " + registries + " registries found in " + SkinNamespace(skin));
+        Assert.True(entries >= 300, "only " + entries + " templates registered in " + SkinNamespace(skin));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// What is wrong with the registries of a skin among <paramref name="types"/>: an entry that names no template
+    /// file under <paramref name="content"/>, no view class, or a view class bound to another template or skin.
+    /// </summary>
+    internal static List<string> RegistryFaults(IEnumerable<Type> types, string content, GameSkin.Skin skin, out int registryCount, out int entries)
+    {
         GameSkin.SetSkinForTests(skin);
-        var registries = ClientTypes()
+        var registries = types
             .Where(t => typeof(ModuleAssetManager).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters && InSkin(t, skin))
             .ToList();
-        Assert.True(registries.Count >= 15, "only " + registries.Count + " registries found in " + SkinNamespace(skin));
+        registryCount = registries.Count;
         var faults = new List<string>();
-        var entries = 0;
+        entries = 0;
         foreach (var type in registries)
         {
             ModuleAssetManager registry;
@@ -65,7 +77,7 @@ public sealed class NameCheckTests
                 if (entry.type != AssetLoadType.UI) continue;
                 entries++;
                 var where = type.FullName + ": " + entry.assetPath;
-                if (!File.Exists(Path.Combine(Content, entry.assetPath))) faults.Add(where + " is no template file");
+                if (!File.Exists(Path.Combine(content, entry.assetPath))) faults.Add(where + " is no template file");
                 if (entry.info is not Type view)
                 {
                     faults.Add(where + " has no view class");
@@ -79,8 +91,7 @@ public sealed class NameCheckTests
                     faults.Add(where + ": " + view.FullName + " is bound to the template " + binding.GetField("UIPrefabPath")!.GetValue(null));
             }
         }
-        Assert.True(entries >= 300, "only " + entries + " templates registered in " + SkinNamespace(skin));
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     /// <summary>The top-level types a source file declares that are in the build.</summary>

@@ -27,6 +27,20 @@ public sealed class TileListTests
     }
 
     [Fact]
+    public void A_list_given_its_row_with_its_size_lays_the_rows_out_at_the_rows_own_size()
+    {
+        using var s = new ListScene();
+        var list = s.ScrollView<UITileList>(new Vector2(600, 400));
+        list.setColumnCount(1);
+        list.setItemGameObjectAndCellSize(s.ItemTemplate(new Vector2(560, 70)));
+        list.setDataProvider(ListScene.Numbers(10));
+
+        Assert.Equal(new Vector2(560, 70), list.getCellSize());
+        var ys = ListScene.Shown(list).Take(3).Select(i => i.getPosition().Y).ToArray();
+        Assert.Equal([70f, 70f], [ys[0] - ys[1], ys[1] - ys[2]]);
+    }
+
+    [Fact]
     public void A_horizontal_window_follows_the_content_to_the_left()
     {
         using var s = new ListScene();

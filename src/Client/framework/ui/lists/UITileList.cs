@@ -87,6 +87,16 @@ public class UITileList : UIScrollView, IBeginDragHandler
         SetClickedDelegate(owner);
     }
 
+    /// <summary>
+    /// The item template and, from its root's size, the cell size: a row is as large as its template says, so its
+    /// size is given in one place.
+    /// </summary>
+    public void setItemGameObjectAndCellSize(SceneObject? template)
+    {
+        setItemGameObject(template);
+        if (template is { IsAlive: true, Transform: RectTransform root }) setCellSize(root.SizeDelta.X, root.SizeDelta.Y);
+    }
+
     public void setRowCount(int row) => _row_cnt = row;
 
     public void setColumnCount(int col) => _col_cnt = col;
