@@ -96,6 +96,18 @@ public sealed class ViewListMistakeTests
     }
 
     [Theory]
+    [InlineData("FriendsItem", null)]
+    [InlineData("FriendsDialogGen", null)]
+    [InlineData("FriendsItme", "FriendsItme: no registry of skin_1 or skin_2 holds a view of that name (is FriendsItem meant?)")]
+    public void Code_looking_up_a_view_no_registry_holds_fails_to_build_at_the_lookup(string view, string? message)
+    {
+        var code = Code + "namespace Game.Friends { public static class FriendsLook { public static object Row(ModuleAssetManager r) => r.GetViewAsset(\"" + view + "\"); } }";
+        var errors = Errors(code, List);
+        if (message == null) Assert.Empty(errors);
+        else Assert.Contains(("VIEW003", CodePath, code.Split('\n').Length, message), errors);
+    }
+
+    [Theory]
     // skin 2's row, what the error where code names the twin says
     [InlineData("""{ "kind": "item", "children": [ { "name": "c_name", "components": [ { "type": "UIText" } ] }, { "name": "c_level", "components": [ { "type": "UIText" } ] } ] }""",
         "FriendsItem: skin_2 has c_level, skin_1 has not, so the two skins' bindings have no twin IFriendsItemGen")]

@@ -66,6 +66,7 @@ public sealed class ViewsGeneratorTests
                 public ModuleAssetManager() => AddTemplates();
                 protected virtual void AddTemplates() { }
                 public void addUIRes(string path, System.Type view, bool lazy = false) => Added.Add((path, view));
+                public object GetViewAsset(string view) => null;
             }
         }
         namespace Game.Mail
@@ -92,7 +93,7 @@ public sealed class ViewsGeneratorTests
                 .Select(a => MetadataReference.CreateFromFile(a.Location)),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary));
         GeneratorDriver driver = CSharpGeneratorDriver.Create(
-            new[] { new BindingsGenerator().AsSourceGenerator(), new ViewsGenerator().AsSourceGenerator(), new SkinTwinsGenerator().AsSourceGenerator(), new TwinUseCheck().AsSourceGenerator() }, files);
+            new[] { new BindingsGenerator().AsSourceGenerator(), new ViewsGenerator().AsSourceGenerator(), new SkinTwinsGenerator().AsSourceGenerator(), new TwinUseCheck().AsSourceGenerator(), new LookupCheck().AsSourceGenerator() }, files);
         driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
         return (output, diagnostics);
     }
