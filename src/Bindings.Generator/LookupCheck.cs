@@ -10,7 +10,8 @@ namespace Bindings.Generator;
 
 /// <summary>
 /// A view looked up through a registry by its class name in code (<c>GetViewAsset("…")</c>, <c>GetView&lt;T&gt;("…")</c>,
-/// <c>GetInstantiatedViewAsset&lt;T&gt;("…")</c>, <c>FindRegisteredView("…")</c>, a <c>RegisteredViewPool</c>) must be a view
+/// <c>GetInstantiatedViewAsset&lt;T&gt;("…")</c>, <c>FindRegisteredView("…")</c>, a live view of a registered class
+/// <c>LiveOf&lt;T&gt;("…")</c>, a <c>RegisteredViewPool</c>) must be a view
 /// some registry of each skin the code runs in holds: else the build fails at the text, in words. The registries are
 /// those the compilation's view lists give; a compilation without one checks nothing.
 /// </summary>
@@ -22,7 +23,7 @@ public sealed class LookupCheck : IIncrementalGenerator
 
     /// <summary>The calls that resolve a view's name through a registry; the name is the first group that matched.</summary>
     internal static readonly Regex Lookup = new(
-        @"\b(?:GetViewAsset|RegisteredView|FindRegisteredView|(?:GetView|GetInstantiatedViewAsset)<[\w.?]+>)\(""([\w.]+)""\)"
+        @"\b(?:GetViewAsset|RegisteredView|FindRegisteredView|(?:GetView|GetInstantiatedViewAsset|LiveOf)<[\w.?]+>)\(""([\w.]+)""\)"
         + @"|\b(?:new RegisteredViewPool|new \w*Pool|RegisteredViewPool \w+ = new)\([\w.()]+, ""([\w.]+)""\)");
 
     public void Initialize(IncrementalGeneratorInitializationContext context)

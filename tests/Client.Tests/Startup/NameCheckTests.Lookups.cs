@@ -15,13 +15,13 @@ public sealed partial class NameCheckTests
     /// <summary>How a looked-up name resolves: to a view class of the skin, or to a view a registry of the skin holds.</summary>
     private enum Resolution { Class, Registered }
 
-    // Each call that takes a view's name as its first text (or, for a pool, its second argument).
+    // Each call that takes a view's name as its first text (or, for a pool, its second argument); the name is the group that matched.
     private static readonly (Regex Call, Resolution By)[] Lookups =
     [
         (new Regex(@"\.(?:View|Row|Dialog|Item|Cell|AssetView|AssetOf|ViewType)\(""([\w.]+)""\)"), Resolution.Class),
         (new Regex(@"\b(?:OpenWhenLoaded|OpenByName)\(""([\w.]+)""[,)]"), Resolution.Class),
-        (new Regex(@"\b(?:GetViewAsset|RegisteredView|FindRegisteredView|(?:GetView|GetInstantiatedViewAsset|LiveOf)<[\w.?]+>)\(""([\w.]+)""\)"), Resolution.Registered),
-        (new Regex(@"\b(?:new RegisteredViewPool|new \w*Pool|RegisteredViewPool \w+ = new)\([\w.()]+, ""([\w.]+)""\)"), Resolution.Registered),
+        // The registries' own lookups, which the build checks too where a module's view lists give its registries.
+        (global::Bindings.Generator.LookupCheck.Lookup, Resolution.Registered),
     ];
 
     // An atlas by its path in one text: the whole asset path, or one below the skin's textures folder (a text added
@@ -74,7 +74,7 @@ public sealed partial class NameCheckTests
                 foreach (Match m in call.Matches(text))
                 {
                     count++;
-                    var name = m.Groups[1].Value;
+                    var name = m.Groups.Values.Skip(1).First(g => g.Success).Value;
                     foreach (var skin in skins)
                     {
                         if (SkinOnly.Contains((name, skin == GameSkin.Skin.SKIN_1 ? 2 : 1))) continue;
