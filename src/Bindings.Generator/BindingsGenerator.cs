@@ -41,22 +41,11 @@ public sealed class BindingsGenerator : IIncrementalGenerator
         return at >= 0 ? p.Substring(at + 1) : p;
     }
 
-    /// <summary>
-    /// The folder of the tower-defense game's UI templates. The game's other prefabs are no UI templates: its battle
-    /// scene and areas ("Assets/GameRes/TowerDefense/Prefabs/") and its data ("Assets/GameRes/TowerDefense/Config/").
-    /// </summary>
-    public const string TowerDefenseTemplateFolder = "Assets/GameRes/TowerDefense/tafang/";
+    /// <inheritdoc cref="BoundTemplates.TowerDefenseTemplateFolder"/>
+    public const string TowerDefenseTemplateFolder = BoundTemplates.TowerDefenseTemplateFolder;
 
-    /// <summary>
-    /// Whether a template gets a binding: the skins' UI templates (under a "UIPrefabs" folder) and the tower-defense
-    /// game's (under <see cref="TowerDefenseTemplateFolder"/>, sub-folders included).
-    /// </summary>
-    public static bool IsBound(string assetPath) =>
-        assetPath.StartsWith(TowerDefenseTemplateFolder, StringComparison.Ordinal) ||
-        (assetPath.IndexOf("/UIPrefabs/", StringComparison.Ordinal) >= 0 &&
-         (assetPath.IndexOf("/skin_1/", StringComparison.Ordinal) >= 0 ||
-          assetPath.IndexOf("/skin_2/", StringComparison.Ordinal) >= 0 ||
-          assetPath.IndexOf("/TowerDefense/", StringComparison.Ordinal) >= 0));
+    /// <inheritdoc cref="BoundTemplates.IsBound"/>
+    public static bool IsBound(string assetPath) => BoundTemplates.IsBound(assetPath);
 
     private static void Generate(SourceProductionContext spc, ImmutableArray<(string Path, string Text)> files)
     {

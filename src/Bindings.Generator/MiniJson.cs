@@ -12,13 +12,21 @@ namespace Bindings.Generator;
 internal sealed class MiniJson
 {
     private readonly string _s;
+    private readonly JsonSpans? _spans;
     private int _i;
 
-    private MiniJson(string s) => _s = s;
-
-    public static object? Parse(string text)
+    private MiniJson(string s, JsonSpans? spans)
     {
-        var p = new MiniJson(text);
+        _s = s;
+        _spans = spans;
+    }
+
+    public static object? Parse(string text) => Parse(text, null);
+
+    /// <summary>Reads a document, noting in <paramref name="spans"/> where each value of its objects and arrays is written.</summary>
+    public static object? Parse(string text, JsonSpans? spans)
+    {
+        var p = new MiniJson(text, spans);
         p.SkipSpace();
         var value = p.ReadValue();
         p.SkipSpace();
@@ -33,7 +41,7 @@ internal sealed class MiniJson
         {
             if (_s[k] == '\n') { line++; col = 1; } else col++;
         }
-        return new FormatException($"line {line}, column {col}: {what}");
+        return new MiniJsonException($"line {line}, column {col}: {what}", _i);
     }
 
     private void SkipSpace()
@@ -80,7 +88,9 @@ internal sealed class MiniJson
             if (_i >= _s.Length || _s[_i] != ':') throw Fail("expected ':' after a key");
             _i++;
             SkipSpace();
+            var start = _i;
             result.Add(new KeyValuePair<string, object?>(key, ReadValue()));
+            _spans?.Add(result, start, _i - start);
             SkipSpace();
             if (_i >= _s.Length) throw Fail("unexpected end inside an object");
             if (_s[_i] == ',') { _i++; continue; }
@@ -98,7 +108,9 @@ internal sealed class MiniJson
         while (true)
         {
             SkipSpace();
+            var start = _i;
             result.Add(ReadValue());
+            _spans?.Add(result, start, _i - start);
             SkipSpace();
             if (_i >= _s.Length) throw Fail("unexpected end inside an array");
             if (_s[_i] == ',') { _i++; continue; }
@@ -147,5 +159,42 @@ internal sealed class MiniJson
         var text = _s.Substring(start, _i - start);
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)) throw Fail($"bad number '{text}'");
         return d;
+    }
+}
+
+/// <summary>A document that is no JSON, with the place it stops being so.</summary>
+internal sealed class MiniJsonException(string message, int at) : FormatException(message)
+{
+    /// <summary>The offset in the text where reading stopped.</summary>
+    public int At { get; } = at;
+}
+
+/// <summary>Where the values of a document's objects and arrays are written: by container and entry, offset and length in the text.</summary>
+internal sealed class JsonSpans
+{
+    private readonly Dictionary<object, List<(int Start, int Length)>> _spans = new(new SameObject());
+
+    internal void Add(object container, int start, int length)
+    {
+        if (!_spans.TryGetValue(container, out var list)) _spans[container] = list = new List<(int, int)>();
+        list.Add((start, length));
+    }
+
+    /// <summary>The place of an object's entry or an array's element by its index, or none.</summary>
+    public (int Start, int Length)? Of(object container, int index) =>
+        _spans.TryGetValue(container, out var list) && index >= 0 && index < list.Count ? list[index] : null;
+
+    /// <summary>The place of an object's value under a key, or none.</summary>
+    public (int Start, int Length)? Of(List<KeyValuePair<string, object?>> obj, string key)
+    {
+        for (var i = 0; i < obj.Count; i++)
+            if (obj[i].Key == key) return Of(obj, i);
+        return null;
+    }
+
+    private sealed class SameObject : IEqualityComparer<object>
+    {
+        public new bool Equals(object? x, object? y) => ReferenceEquals(x, y);
+        public int GetHashCode(object obj) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(obj);
     }
 }

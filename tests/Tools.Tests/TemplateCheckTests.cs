@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.Hosting.Headless;
 using Engine.Templates;
 using Engine.UI;
+using Bindings.Generator;
 using Orvane;
 using Tools.Preview;
 
@@ -205,9 +206,11 @@ public sealed class TemplateCheckTests : IDisposable
     {
         var paths = ContentFolderPaths.Of(_content.Root);
         var notes = TemplateNotes.For(paths);
-        var folders = new[] { "Assets/GameRes/skin_1/UIPrefabs", "Assets/GameRes/skin_2/UIPrefabs" };
-        var results = TemplateCheckRun.Run(_content, notes, folders, new Engine.Raylib.SystemFontSource());
+        var bound = BoundTemplatesOf(_content);
+        var results = TemplateCheckRun.Run(_content, notes, CheckedFolders(bound), new Engine.Raylib.SystemFontSource());
         Assert.True(results.Count > 900, $"only {results.Count} templates found");
+        // Every template the game binds is checked, whichever folder it lies in.
+        Assert.Empty(bound.Except(results.Select(r => r.AssetPath)));
 
         var report = TemplateCheckRun.Report(results, notes);
         var file = Environment.GetEnvironmentVariable("KINGDOMS_TEMPLATE_CHECK") is { Length: > 0 } named
@@ -225,6 +228,26 @@ public sealed class TemplateCheckTests : IDisposable
         Assert.True(open.Count == 0,
             $"{open.Count} findings not listed as meant in {TemplateNotes.FileName} (mend the template, or list the finding with why it is meant); the report: {file}\n" +
             string.Join("\n", open.Take(30)) + (open.Count > 30 ? $"\n… and {open.Count - 30} more" : ""));
+    }
+
+    /// <summary>Every template under the content's "Assets" folder that the bindings generator binds, by asset path.</summary>
+    private static List<string> BoundTemplatesOf(ContentFolder content) =>
+        Directory.EnumerateFiles(Path.Combine(content.Root, "Assets"), "*.prefab", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(content.Root, f).Replace('\\', '/'))
+            .Where(BoundTemplates.IsBound).Order(StringComparer.Ordinal).ToList();
+
+    /// <summary>The folders the check walks: those of the bound templates (each skin's "UIPrefabs", the tower-defense game's, any other).</summary>
+    private static List<string> CheckedFolders(IEnumerable<string> bound) =>
+        bound.Select(BoundTemplates.FolderOf).Distinct().Order(StringComparer.Ordinal).ToList();
+
+    [Fact]
+    public void The_check_walks_the_folder_of_every_template_the_game_binds_not_only_the_skins()
+    {
+        var bound = BoundTemplatesOf(_content);
+        var folders = CheckedFolders(bound);
+        Assert.Contains("Assets/GameRes/TowerDefense/tafang", folders);
+        // A prefab the generator leaves alone (a battle scene, the framework's own layers) is not a template to check.
+        Assert.DoesNotContain(folders, f => f.StartsWith("Assets/Resources", StringComparison.Ordinal) || f.Contains("/Effect", StringComparison.Ordinal));
     }
 
     private readonly Dictionary<SceneObject, TemplateAsset> _built = new();

@@ -15,8 +15,8 @@ namespace Client.Tests.Bindings;
 /// </summary>
 public sealed class ViewsGeneratorTests
 {
-    private const string Dialog = """{ "kind": "dialog", "children": [ { "name": "c_title", "components": [ { "type": "UIText" } ] } ] }""";
-    private const string Item = """{ "kind": "item", "children": [ { "name": "c_name", "components": [ { "type": "UIText" } ] } ] }""";
+    internal const string Dialog = """{ "kind": "dialog", "children": [ { "name": "c_title", "components": [ { "type": "UIText" } ] } ] }""";
+    internal const string Item = """{ "kind": "item", "children": [ { "name": "c_name", "components": [ { "type": "UIText" } ] } ] }""";
 
     private const string List = """
         {
@@ -41,7 +41,7 @@ public sealed class ViewsGeneratorTests
         }
         """;
 
-    private const string Stub = """
+    internal const string Stub = """
         namespace Orvane
         {
             public class UIBase { public string Name => ""; public virtual void OnAwake() { } public T GetComponent<T>() where T : class => null; }
@@ -66,6 +66,7 @@ public sealed class ViewsGeneratorTests
                 public ModuleAssetManager() => AddTemplates();
                 protected virtual void AddTemplates() { }
                 public void addUIRes(string path, System.Type view, bool lazy = false) => Added.Add((path, view));
+                public object GetViewAsset(string view) => null;
             }
         }
         namespace Game.Mail
@@ -75,33 +76,51 @@ public sealed class ViewsGeneratorTests
         }
         """;
 
-    private sealed class MemoryText(string path, string text) : AdditionalText
+    internal sealed class MemoryText(string path, string text) : AdditionalText
     {
         public override string Path { get; } = path;
         public override SourceText GetText(CancellationToken cancellationToken = default) => SourceText.From(text);
     }
 
-    private static (Compilation Output, ImmutableArray<Diagnostic> Diagnostics) Run(params AdditionalText[] files)
+    internal static (Compilation Output, ImmutableArray<Diagnostic> Diagnostics) Run(params AdditionalText[] files) => Run(Stub, files);
+
+    internal static (Compilation Output, ImmutableArray<Diagnostic> Diagnostics) Run(string code, params AdditionalText[] files)
     {
         var compilation = CSharpCompilation.Create("views" + Guid.NewGuid().ToString("N"),
-            new[] { CSharpSyntaxTree.ParseText(Stub) },
+            new[] { CSharpSyntaxTree.ParseText(code, path: "/repo/src/Client/modules/mail/model/Stub.cs") },
             AppDomain.CurrentDomain.GetAssemblies()
                 .Where(a => !a.IsDynamic && !string.IsNullOrEmpty(a.Location))
                 .Select(a => MetadataReference.CreateFromFile(a.Location)),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary));
         GeneratorDriver driver = CSharpGeneratorDriver.Create(
-            new[] { new BindingsGenerator().AsSourceGenerator(), new ViewsGenerator().AsSourceGenerator(), new SkinTwinsGenerator().AsSourceGenerator() }, files);
+            new[] { new BindingsGenerator().AsSourceGenerator(), new ViewsGenerator().AsSourceGenerator(), new SkinTwinsGenerator().AsSourceGenerator(), new TwinUseCheck().AsSourceGenerator(), new LookupCheck().AsSourceGenerator() }, files);
         driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
         return (output, diagnostics);
     }
 
-    private static AdditionalText[] Templates() =>
+    internal static AdditionalText[] Templates() =>
     [
         new MemoryText("/repo/content/Assets/GameRes/skin_1/UIPrefabs/Generated/Mail/MailRow.prefab", Item),
         new MemoryText("/repo/content/Assets/GameRes/skin_1/UIPrefabs/Custom/Mail/MailBox.prefab", Dialog),
         new MemoryText("/repo/content/Assets/GameRes/skin_2/UIPrefabs/New/Mail/MailRow.prefab", Item),
         new MemoryText("/repo/content/Assets/GameRes/skin_2/UIPrefabs/New/Mail/MailBox.prefab", Dialog),
+        new MemoryText("/repo/content/Assets/GameRes/skin_1/UIPrefabs/Custom/Common/UIText.prefab", Plain),
+        new MemoryText("/repo/content/Assets/GameRes/skin_2/UIPrefabs/Custom/Common/UIText.prefab", Plain),
     ];
+
+    // The routers name their registries, as a module's do.
+    private const string Routers = """
+        namespace Game.Mail
+        {
+            public static class MailRouters
+            {
+                public static object Registry(int skin) => skin == 1 ? new Game.skin_1.Mail.MailAssets() : new Game.skin_2.Mail.MailAssets();
+                public static void Common(ModuleAssetManager into) { Game.skin_1.SharedTemplates.AddTo(into); Game.skin_2.SharedTemplates.AddTo(into); }
+            }
+        }
+        """;
+
+    internal const string Plain = """{ "kind": "plain" }""";
 
     [Fact]
     public void A_file_both_skins_need_is_compiled_once_per_skin_and_its_errors_point_at_the_file()
@@ -129,7 +148,7 @@ public sealed class ViewsGeneratorTests
     [Fact]
     public void The_generated_views_and_registry_of_both_skins_build_and_behave_as_their_list_says()
     {
-        var (output, diagnostics) = Run([.. Templates(), new MemoryText("/repo/src/Client/modules/mail/model/Mail.views.json", List),
+        var (output, diagnostics) = Run(Stub + Routers, [.. Templates(), new MemoryText("/repo/src/Client/modules/mail/model/Mail.views.json", List),
             new MemoryText("/repo/src/Client/modules/links/Common.views.json", StaticList)]);
         Assert.Empty(diagnostics);
         using var image = new MemoryStream();
@@ -197,13 +216,13 @@ public sealed class ViewsGeneratorTests
     [InlineData("""{ "namespace": "Mail", "registry": { "templates": ["A"] } }""", "no \"class\"")]
     [InlineData("""{ "namespace": "", "registry": { "class": "A", "static": true, "base": "B", "templates": ["A"] } }""", "a static registry list takes no")]
     [InlineData("""{ "namespace": "Mail", "views": [ """, "line 1")]
-    public void A_list_that_cannot_be_read_is_a_build_error_naming_the_file_and_the_fault(string list, string fault)
+    public void A_list_that_cannot_be_read_is_a_build_error_at_the_file_naming_the_fault(string list, string fault)
     {
         var (_, diagnostics) = Run(new MemoryText("/repo/src/Client/modules/mail/model/Mail.views.json", list));
         var error = Assert.Single(diagnostics);
         Assert.Equal("VIEW001", error.Id);
         Assert.Equal(DiagnosticSeverity.Error, error.Severity);
-        Assert.Contains("Mail.views.json", error.GetMessage(), StringComparison.Ordinal);
+        Assert.Equal("/repo/src/Client/modules/mail/model/Mail.views.json", error.Location.GetLineSpan().Path);
         Assert.Contains(fault, error.GetMessage(), StringComparison.Ordinal);
     }
 }

@@ -36,6 +36,34 @@ public sealed partial class ModuleGraphTests
         Assert.Equal([("a", "b"), ("c", "a")], edges.Keys.Order());
     }
 
+    [Fact]
+    public void The_count_reads_the_csharp_names_of_a_view_list_and_the_views_it_declares()
+    {
+        using var root = new TempFolder();
+        // b names a's router only in its view list, under each key that holds code; a names b's view, which b's list declares.
+        root.Write("a/model/ARouter.cs", "public class ARouter { BView v; } public class AFill {} public interface IAView {} public class ABase<T> {} public class AView {}");
+        foreach (var (key, list) in new (string, string)[]
+        {
+            ("usings", """{ "namespace": "B", "usings": ["Game.ARouter"], "views": [ { "name": "BView" } ] }"""),
+            ("make", """{ "namespace": "B", "views": [ { "name": "BView", "behaviour": "BLogic", "skin_2": { "make": "new(this, ARouter.Instance, \"AFill\")" } } ] }"""),
+            ("behaviour", """{ "namespace": "B", "views": [ { "name": "BView", "behaviour": "AFill", "make": "new(this)" } ] }"""),
+            ("extends", """{ "namespace": "B", "views": [ { "name": "BView", "skin_1": { "extends": "AView" } } ] }"""),
+            ("implements", """{ "namespace": "B", "views": [ { "name": "BView", "implements": ["IAView"] } ] }"""),
+            ("base", """{ "namespace": "B", "registry": { "class": "BAssets", "base": "ABase<BAssets>", "templates": ["BView"] }, "views": [ { "name": "BView" } ] }"""),
+        })
+        {
+            root.Write("b/model/B.views.json", list);
+            var edges = Edges(root.Path);
+            Assert.True(edges.ContainsKey(("a", "b")) && edges.ContainsKey(("b", "a")), key + ": " + string.Join(", ", edges.Keys));
+        }
+        // Texts in an expression, the registry's module name and the templates its entries are registered on name nothing.
+        root.Write("b/model/B.views.json", """
+            { "namespace": "B", "registry": { "class": "BAssets", "name": "ARouter", "templates": ["BView@AView", "Orvane.UIText=Custom/AFill"] },
+              "views": [ { "name": "BView", "behaviour": "BLogic", "make": "new(this, \"ARouter\")" } ] }
+            """);
+        Assert.Equal([("a", "b")], Edges(root.Path).Keys);
+    }
+
     private static string Why(Dictionary<(string From, string To), SortedSet<string>> edges, string pair)
     {
         var (a, b) = (pair[..pair.IndexOf('<')], pair[(pair.IndexOf('>') + 1)..]);
@@ -51,7 +79,10 @@ public sealed partial class ModuleGraphTests
             var name = Path.GetFileName(folder);
             if (name is "bin" or "obj") continue;
             code[name] = Directory.GetFiles(folder, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
-                .Select(f => Strip(File.ReadAllText(f))).ToList();
+                .Select(f => Strip(File.ReadAllText(f)))
+                .Concat(Directory.GetFiles(folder, "*" + ViewListSuffix, SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+                    .Select(f => Strip(ViewListCode(File.ReadAllText(f)))))
+                .ToList();
         }
         var owners = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         foreach (var (folder, files) in code)
@@ -72,6 +103,46 @@ public sealed partial class ModuleGraphTests
                     names.Add(word);
                 }
         return edges;
+    }
+
+    private const string ViewListSuffix = ".views.json";
+
+    /// <summary>The keys of a view list (and of its views and registry, and their skins' parts) whose texts are C# code.</summary>
+    private static readonly HashSet<string> CodeKeys = new(StringComparer.Ordinal) { "usings", "make", "behaviour", "extends", "implements", "base", "templates" };
+
+    /// <summary>
+    /// What a view list says in C#, as code the count reads: a class per view and for its registry (the generator
+    /// declares them), and the names its usings, behaviours, expressions, bases, interfaces and registry entries use.
+    /// </summary>
+    internal static string ViewListCode(string json)
+    {
+        var sb = new System.Text.StringBuilder();
+        void Walk(System.Text.Json.JsonElement e, string? key)
+        {
+            switch (e.ValueKind)
+            {
+                case System.Text.Json.JsonValueKind.Object:
+                    foreach (var p in e.EnumerateObject())
+                    {
+                        // A view's name and its registry's class are classes the generator declares.
+                        if (((p.Name == "name" && key == "views") || (p.Name == "class" && key == "registry")) && p.Value.ValueKind == System.Text.Json.JsonValueKind.String)
+                            sb.Append("class ").Append(p.Value.GetString()).Append(" { }\n");
+                        Walk(p.Value, p.Name is "skin_1" or "skin_2" ? key : p.Name);
+                    }
+                    break;
+                case System.Text.Json.JsonValueKind.Array:
+                    foreach (var item in e.EnumerateArray()) Walk(item, key);
+                    break;
+                case System.Text.Json.JsonValueKind.String when key != null && CodeKeys.Contains(key):
+                    // A registry entry names a view class; what follows "@" or "=" is a template, not code.
+                    var text = e.GetString()!;
+                    sb.Append(key == "templates" ? text.Split('=', '@')[0] : text).Append('\n');
+                    break;
+            }
+        }
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        Walk(doc.RootElement, null);
+        return sb.ToString();
     }
 
     private static string Strip(string code) => Text().Replace(BlockComment().Replace(LineComment().Replace(code, ""), ""), "\"\"");

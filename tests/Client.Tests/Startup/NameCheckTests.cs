@@ -224,20 +224,11 @@ public sealed partial class NameCheckTests
         var faults = new List<string>();
         var names = 0;
 
-        // Lookups by a view's name in code: skin.View("…"), Row("…"), Dialog("…"), Item("…") and the like.
-        var lookup = new Regex(@"\.(?:View|Row|Dialog|Item|Cell|AssetView|AssetOf|ViewType)\(""([\w.]+)""\)");
-        foreach (var (file, text) in Sources())
-        {
-            var module = ModuleOf(file);
-            foreach (Match m in lookup.Matches(text))
-            {
-                names++;
-                foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 })
-                    if (module == null || HasModule(module, skin))
-                        if (!Resolves(m.Groups[1].Value, skin) && !SkinOnly.Contains((m.Groups[1].Value, skin == GameSkin.Skin.SKIN_1 ? 2 : 1)))
-                            faults.Add(file + ": \"" + m.Groups[1].Value + "\" names no class of " + SkinNamespace(skin));
-            }
-        }
+        // Lookups by a view's name in code: skin.View("…"), Row("…"), Dialog("…"), the registries' GetViewAsset("…"),
+        // GetView<T>("…") and the like.
+        var lookups = LookupFaults(Sources(), types, out var looked);
+        names += looked;
+        faults.AddRange(lookups);
 
         // The skin objects' tables of view names (a role's dialog by name, say), read through their closed bases.
         foreach (var skinType in types.Where(t => (InSkin(t, GameSkin.Skin.SKIN_1) || InSkin(t, GameSkin.Skin.SKIN_2)) && !t.IsAbstract && !t.ContainsGenericParameters))
@@ -265,6 +256,8 @@ public sealed partial class NameCheckTests
     [
         // The government's pickers of the people's and the supplies' kinds, opened only in skin 1.
         ("AnFuBaiXingSelectDialog", 1), ("ZhengShouWuZiSelectDialog", 1),
+        // The city information dialog, opened only from skin 1's top bar.
+        ("CityInfoDialog", 1),
         // The defence tactic's change dialog: skin 1 has no template for it, and its tactics dialogs open none.
         ("DefenseTacticChangeDialog", 2),
     ];
