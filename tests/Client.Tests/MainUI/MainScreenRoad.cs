@@ -9,8 +9,12 @@ namespace Client.Tests.MainUI;
 /// <summary>The whole road of one skin against the dev server: the login scene, "Enter Game", the city and the main overlay.</summary>
 internal static class MainScreenRoad
 {
-    /// <summary>A host of the skin over every template; made by the test itself, so that the host is current in it.</summary>
-    public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1", HeldTime? time = null) => new(skin, storedPassport: player, allContent: true, time: time);
+    /// <summary>
+    /// A host of the skin over every template, at the skin's design size or at <paramref name="window"/>; made by the
+    /// test itself, so that the host is current in it.
+    /// </summary>
+    public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1", HeldTime? time = null, (int W, int H)? window = null) =>
+        new(skin, storedPassport: player, allContent: true, window: window, time: time);
 
     /// <summary>
     /// Logs in with the host's stored player, enters the first server and waits for the overlay;
