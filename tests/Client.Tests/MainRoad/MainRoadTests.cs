@@ -98,11 +98,9 @@ public sealed class MainRoadTests
         eye.SeeScrolled("Gold");
         Settles(h, () => Distinct(WorldRoad.RowTexts(eye, eye.See("Gold"))), 10, "the resources taken");
 
-        // The fight told as text, every round readable whole.
+        // The fight told as text, every round readable whole with its soldiers and time, and the result.
         eye.Press(Lang.Get("REPORT_SHOW_TEXT"));
-        eye.SeeScrolled("Round 1");
-        eye.SeeScrolled("Round 3");
-        eye.SeeScrolled("The attacker won.");
+        Client.Tests.Reports.ReportDetailTests.SeeFightText(eye);
 
         // The way home: the soldiers that came back and what they brought.
         eye.Press("✕");
