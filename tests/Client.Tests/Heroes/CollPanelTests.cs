@@ -1,3 +1,4 @@
+using DevServer.Data;
 using DevServer.Wire;
 using Game;
 using Game.HeroNS;
@@ -64,6 +65,13 @@ public sealed class CollPanelTests
         Assert.True(Slot(s, "c_coll_temp_king_1").isVisible() && Slot(s, "c_coll_temp_king_2").isVisible());
         Assert.False(Slot(s, "c_coll_temp_normal_1").isVisible());
         Assert.Equal(Lang.Get("COLL_MAIN_ATTR_STR_TYPE_1") + " +12.5%\n" + CollectionUtils.getCollSubAttrBySubType(2, 5, false), logic.CollAttrText);
+        // The player reads the worn item's attributes on the panel: its main one as the sample item has it, and the
+        // sub one the dev server gives every worn item (defence +5 %).
+        var eye = new Kingdoms.Testing.PlayerEye(s.Headless);
+        var tripod = ShownThingsFile.Load(SampleData.DefaultFolder).Collections.Single(c => c.CollId == 6001);
+        var main = Lang.Get("COLL_MAIN_ATTR_STR_TYPE_" + tripod.MainAttrType) + " +" + tripod.MainAttrValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        eye.SeeSoon(main);
+        eye.See(Lang.Get("COLL_SUB_ATTR_TYPE_2") + " +5%");
 
         // The empty slot opens the picker for its position; the worn one is taken off and the panel asks again.
         s.Step(0.2f);
@@ -78,6 +86,9 @@ public sealed class CollPanelTests
         Assert.True(detail.isPopUp());
         var view = (Game.Treasure.ITreasureCollDetailDialog)detail;
         Assert.Equal((Lang.Get("ARMOR_ACTION_UNDRESS"), "Bronze Tripod"), (view.c_btn_left.getText(), view.c_name.getText()));
+        // Its detail reads its name and its main attribute over the panel.
+        eye.SeeSoon(tripod.Name);
+        eye.See(main);
         s.Step(0.3f);
         s.Tap(view.c_btn_left);
         Assert.False(detail.isPopUp());

@@ -14,7 +14,7 @@ using Orvane;
 namespace Client.Tests.Login;
 
 /// <summary>
-/// The login module of one skin on a headless host at the skin's design size, over bundles packed from the
+/// The login module of one skin on a headless host at the skin's design size (or a window size of the test's), over bundles packed from the
 /// repository's login templates, talking to a dev server on loopback. It starts the way the client does
 /// (<c>LoginRouter.ShowLogin</c>) and taps widgets where they are drawn.
 /// </summary>
@@ -48,11 +48,26 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         if (storedPassport != null) UserLocalSave.SavePassport(storedPassport);
         Client.Tests.UI.Lists.BuiltInContent.Install();
         GameSkin.SetSkinForTests(skin);
+        // As the client's runner does: the skin's constants (design size, colours) follow the skin.
+        GameConst.ActiveSkin = static () => (int)GameSkin.skin;
         FilePathHelper.SetRoots(_user.Path, allContent ? PackedAll.Value : Packed.Value);
         AssetLoader.activeSkin = skin == GameSkin.Skin.SKIN_2 ? "skin_2" : "skin_1";
-        var ui = new SceneObject("UI", rect: true);
-        ui.AddComponent<Canvas>();
-        ui.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(design.Item1, design.Item2);
+        // The UI and scene roots of the client's start scene, each scaling the skin's design to the window (the
+        // login scene and the world map's own widgets lie on the scene root's layer), with their cameras: the UI
+        // root's is the main UI camera, whose scale the world map reads, and the world map draws with the scene's.
+        foreach (var root in new[] { LayerManager.UI_ROOT_NAME, LayerManager.SCENE_ROOT_NAME })
+        {
+            var canvas = new SceneObject(root, rect: true);
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(design.Item1, design.Item2);
+        }
+        var uiCamera = new SceneObject(LayerManager.UI_CAMERA_NAME) { Tag = UICamera.TAG };
+        uiCamera.Transform.SetParent(SceneWorld.Current.Find(LayerManager.UI_ROOT_NAME)!.Transform, false);
+        uiCamera.AddComponent<Camera>();
+        uiCamera.AddComponent<UICamera>();
+        var sceneCamera = new SceneObject(LayerManager.SCENE_CAMERA_NAME);
+        sceneCamera.Transform.SetParent(SceneWorld.Current.Find(LayerManager.SCENE_ROOT_NAME)!.Transform, false);
+        sceneCamera.AddComponent<Camera>();
         _ = Global.Instance;
         LayerManager.Instance.resetLayers();
         PopUpManager.Instance.is_anim_open = false;

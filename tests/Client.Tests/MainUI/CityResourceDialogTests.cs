@@ -132,7 +132,8 @@ public sealed class CityResourceDialogTests
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public async Task The_food_button_opens_the_dialog_whose_rate_previews_and_saves_and_whose_rows_act(GameSkin.Skin skin)
     {
-        await using var h = Host(skin);
+        // The server's clock and the client's are held at one instant: the store stands at the sample city's amount.
+        await using var h = Host(skin, time: new Kingdoms.Testing.HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart));
         await EnterAsync(h);
         CloseProtection(h, skin);
         var alerts = SkinAlerts.For(skin);
@@ -146,6 +147,14 @@ public sealed class CityResourceDialogTests
         h.Frames(() => d._addon_info != null && d._field_list.Count == 5, "the addon record and the food fields");
         h.Step(0.1f);
         Assert.True(view.c_btn_tab_food.isSelected() && !view.c_btn_tab_gold.isSelected());
+
+        // The player reads the food store as the sample city holds it, every digit, its cap and its growth per hour.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var sample = new SampleCity(h);
+        var store = SampleCity.Exact(sample.Store(0));
+        Assert.Equal(store, eye.SeeSoon(store).Shown);
+        eye.See(SampleCity.Short(sample.Cap(0)));
+        eye.See("+" + SampleCity.Exact(sample.PerHour(0)) + "/" + H);
 
         // The fields: lakes of levels 10, 5, 5, 1 and 0, the two of equal bonus by position; their sum shown twice.
         Assert.Equal([263251, 257245, 258246, 262248, 264252], d._field_list.Select(f => f.world_pos));

@@ -10,11 +10,12 @@ namespace Client.Tests.MainUI;
 internal static class MainScreenRoad
 {
     /// <summary>
-    /// A host of the skin over every template; made by the test itself, so that the host is current in it. Its dev
-    /// server keeps its world in <paramref name="worldFile"/> when one is given (a later host starts on it as it was left).
+    /// A host of the skin over every template, at the skin's design size or at <paramref name="window"/>; made by the
+    /// test itself, so that the host is current in it. Its dev server keeps its world in <paramref name="worldFile"/>
+    /// when one is given (a later host starts on it as it was left).
     /// </summary>
-    public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1", HeldTime? time = null, string? worldFile = null) =>
-        new(skin, storedPassport: player, allContent: true, time: time, worldFile: worldFile);
+    public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1", HeldTime? time = null, string? worldFile = null, (int W, int H)? window = null) =>
+        new(skin, storedPassport: player, allContent: true, window: window, time: time, worldFile: worldFile);
 
     /// <summary>
     /// Logs in with the host's stored player, enters the first server and waits for the overlay;

@@ -15,7 +15,9 @@ public sealed class MainScreenTapTests
     [Fact]
     public async Task The_protection_ending_within_the_hour_opens_its_dialog_and_the_tool_list_and_menus_open_from_taps()
     {
-        await using var h = Host(GameSkin.Skin.SKIN_2);
+        // The server's clock and the client's are held at one instant, so the stores stand still until time is moved.
+        var time = new Kingdoms.Testing.HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(GameSkin.Skin.SKIN_2, time: time);
         await EnterAsync(h);
         var protectedDialog = Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
         h.Frames(() => protectedDialog.isPopUp(), "the protection dialog");
@@ -23,9 +25,24 @@ public sealed class MainScreenTapTests
         h.Tap(W<UIButton>(protectedDialog, "c_ui_btn_close"));
         Assert.False(protectedDialog.isPopUp());
 
-        // The resources come from the city model and move with production.
-        var food = W<UIText>(O, "c_rice_value");
-        h.Frames(() => food.getText() != "0", "the food amount");
+        // The top bar reads the city's four stores as the sample city holds them, side by side in their short form,
+        // and they move with production.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var city = new SampleCity(h);
+        void SeeStores(double seconds)
+        {
+            string[] stores = [.. Enumerable.Range(0, 4).Select(r => SampleCity.Short(city.Store(r, seconds)))];
+            try { h.Frames(() => stores.All(x => eye.TrySee(x) != null), "the stores " + string.Join(" ", stores)); }
+            catch (TimeoutException) { }
+            // Each read whole (a missing one fails with the frame's picture), exactly, food to iron from left to right.
+            var seen = stores.Select(eye.See).ToList();
+            Assert.Equal(stores, seen.Select(t => t.Shown));
+            Assert.True(seen.Zip(seen.Skip(1)).All(p => p.First.Box.Right <= p.Second.Box.X && Math.Abs(p.First.Box.Y - p.Second.Box.Y) < p.First.Box.Height),
+                "the stores do not stand side by side: " + string.Join(", ", seen));
+        }
+        SeeStores(0);
+        time.Advance(1000);
+        SeeStores(1000);
 
         // Tools: the list slides open over 0.4 s; the background takes six slots and both out buttons.
         h.Frames(() => W<UIButton>(O, "c_box_btn").isVisible() && W<UIButton>(O, "c_btn_celebration").isVisible(), "the daily box and the celebration");

@@ -1,5 +1,8 @@
+using System.Text.Json.Nodes;
+using DevServer.Data;
 using Game;
 using Game.Report;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.Reports.ReportBoxTests;
 
@@ -38,6 +41,7 @@ public sealed class ReportDetailTests
         Assert.Equal(Ints(box._report_list[0].fid), s.Sent(ProcDef.TROOP_FIGHT_PROC_HISTORY));
         s.Frames(() => logic._vbox_fight is { } f && f.getChildrenCount() == 4, "the text report's three rounds and result");
         Assert.True(logic._curText);
+        SeeFightText(new PlayerEye(s.Headless));
         s.Tap(t.getUIButton("c_btnText")!);
         Assert.False(logic._curText);
         Assert.True(t.getUICanvas("c_content_container")!.visible);
@@ -47,5 +51,32 @@ public sealed class ReportDetailTests
         s.Tap(t.getUIButton("c_close_btn")!);
         Assert.False(view.isPopUp());
         Assert.Equal([.. Ints(-1, 0, 1, 4, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 2));
+    }
+
+    /// <summary>
+    /// Reads the text report of the dev server's scripted fight as a player does, scrolling its column: each round
+    /// under its number, with every soldier kind that moved or struck in it and the time the round took, then the
+    /// result.
+    /// </summary>
+    internal static void SeeFightText(PlayerEye eye)
+    {
+        var fight = JsonNode.Parse(File.ReadAllText(Path.Combine(SampleData.DefaultFolder, "fights.json")))!;
+        int round = 0;
+        foreach (var r in fight["rounds"]!.AsArray())
+        {
+            var block = eye.SeeScrolled("Round " + ++round).Shown;
+            // A soldier action names its kind (by the game's name of its id), unless it is a strike that did no
+            // damage, which tells nothing.
+            foreach (var a in r!["action_list"]!.AsArray().Where(a => (int)a!["type"]! == 0 && ((int)a["move_dir"]! != 1 || (double)a["attack_damage"]! > 0)))
+                Assert.Contains(Utils.GetSoldierName((int)a!["xid"]!), block, StringComparison.Ordinal);
+            if (r["round_cost"]?.GetValue<int>() is { } cost and not -1)
+                Assert.Contains($"This round took {cost} s.", block, StringComparison.Ordinal);
+        }
+        eye.SeeScrolled((int)fight["end"]!["result"]! switch
+        {
+            1 => "The attacker won.",
+            2 => "The defender won.",
+            _ => throw new InvalidOperationException("the sample fight has no winner"),
+        });
     }
 }

@@ -1,5 +1,6 @@
 using Game;
 using Game.Report;
+using Kingdoms.Testing;
 using Orvane;
 using UICodeGenerate;
 using static Client.Tests.Reports.ReportBoxTests;
@@ -38,24 +39,33 @@ public sealed class ReportItemTests
 
         var fight = (IFightItemGen)items[0];
         var bar = fight.c_hero_bar!;
-        Assert.Equal("You" + Lang.Get("TROOP_FIGHT_END_SELF_SIDE"), bar.getUIText("c_attack_side")!.getText());
-        Assert.Equal("Sima Y" + Lang.Get("TROOP_FIGHT_END_OTHER_SIDE"), bar.getUIText("c_resist_side")!.getText());
-        Assert.Equal(Lang.Get("WIN"), bar.getUIText("c_attResult")!.getText());
-        Assert.Equal("After 3 rounds, you won.", bar.getUIText("c_resultLabel")!.getText());
-        Assert.Equal("Guan Yu(" + Lang.Get("LEVEL") + "30)", bar.getUIText("c_attack_hero_name")!.getText());
-        var attackRows = fight.c_attlegion!.getUITileList("c_troop_list")!.GetActivedItems().Cast<ITroopListItemRendererItemGen>().ToList();
-        Assert.Equal(["Spearmen", "Archers"], attackRows.Select(r => r.c_name!.getText()));
-        Assert.Equal(["80", "20"], attackRows.Select(r => r.c_die_count!.getText()));
         Assert.Equal(bar.height + (2 * 36 + 64) + (1 * 36 + 62) + 10, items[0].height);
 
+        // What the player reads of it, scrolling the detail: the dev server's sample fight (the player's Guan Yu of
+        // level 30 against Sima Yi, won after 3 rounds; 500 spearmen of which 420 are left, 300 archers of which 280).
+        var eye = new PlayerEye(s.Headless);
+        eye.SeeScrolled("You" + Lang.Get("TROOP_FIGHT_END_SELF_SIDE"));
+        eye.SeeScrolled("Sima Y" + Lang.Get("TROOP_FIGHT_END_OTHER_SIDE"));
+        eye.SeeScrolled(Lang.Get("WIN"));
+        eye.SeeScrolled("After 3 rounds, you won.");
+        eye.SeeScrolled("Guan Yu(" + Lang.Get("LEVEL") + "30)");
+        foreach (var (kind, went, left) in new[] { ("Spearmen", 500, 420), ("Archers", 300, 280) })
+            Assert.Contains((went - left).ToString(System.Globalization.CultureInfo.InvariantCulture), WorldRoad.Row(eye, eye.SeeScrolled(kind)));
+
+        // The rewards, line by line: the prestige won first, the drop last.
         var reward = (IFightRewardPanelDialogGen)items[1];
         var lines = reward.c_frame!.Transform.Children.Select(t => View(t.SceneObject)).Cast<IReprotTextItemGen>().Select(l => l.c_text!.getText()).ToList();
         Assert.Equal(4, lines.Count);
-        Assert.Equal(Lang.Get("USER_PRESTIGE") + "120", lines[0]);
-        Assert.StartsWith(Lang.Get("NORMAL_FIGHT_DROP") + "：Iron ore * 20", lines[3]);
+        Assert.Equal(Lang.Get("USER_PRESTIGE") + "120", eye.SeeScrolled(Lang.Get("USER_PRESTIGE") + "120").Shown);
+        eye.SeeScrolled(Lang.Get("NORMAL_FIGHT_DROP") + "：Iron ore * 20");
 
-        Assert.Equal(["300", "1200", "800", "150", "400"], new[] { "c_val1", "c_val2", "c_val3", "c_val4", "c_val5" }.Select(k => Text(items[2], k)));
-        Assert.Contains("Cavalry", ((ICustomOneLineTextItemGen)items[3]).c_content!.getText());
+        // The resources taken, each figure in its place (gold, food, wood, iron, rock), and the closing text.
+        var res = new[] { "c_val1", "c_val2", "c_val3", "c_val4", "c_val5" }.Select(k => ((UITemplate)items[2]).getUIText(k)!).ToList();
+        string[] taken = ["300", "1200", "800", "150", "400"];
+        eye.ScrollTo(t => t.Component.SceneObject == res[^1].SceneObject, "the last resource taken");
+        var seen = eye.Texts().Where(t => t.Readable && res.Any(r => r.SceneObject == t.Component.SceneObject)).OrderBy(t => res.FindIndex(r => r.SceneObject == t.Component.SceneObject)).Select(t => t.Shown);
+        Assert.Equal(taken, seen);
+        eye.SeeScrolled("Cavalry broke at dawn.");
     }
 
     [Theory]

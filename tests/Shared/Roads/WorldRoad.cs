@@ -57,13 +57,30 @@ internal static class WorldRoad
             if (CellHandlers.SetFor(map, pos, null) != CellHandlers.SetFreeField) continue;
             var picture = view.SceneObject.GetComponentsInChildren<Engine.UI.Image>().FirstOrDefault(x => x.SceneObject.Name == "c_img_grid");
             if (picture == null) continue;
-            var box = PlayerEye.ScreenBox(picture.RectTransform!);
+            var box = DrawnBox(walk, picture.RectTransform!);
             var at = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
             if (box.X < 0 || box.Y < 0 || box.Right > eye.Screen.Width || box.Bottom > eye.Screen.Height) continue;
             if (buttons.Any(b => b.Box.X - 20 <= at.X && at.X <= b.Box.Right + 20 && b.Box.Y - 20 <= at.Y && at.Y <= b.Box.Bottom + 20)) continue;
             return (pos, at);
         }
         throw new InvalidOperationException("no free field on the open map");
+    }
+
+    /// <summary>
+    /// Where the map's camera draws a picture of the map, on screen: the map's canvases hang under the scene root
+    /// but are drawn by the map's own camera, which sees them at the window's scale.
+    /// </summary>
+    public static RectangleF DrawnBox(WorldMapWalk walk, RectTransform rt)
+    {
+        var camera = walk.sceneCamera!;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var corner in rt.GetWorldCorners())
+        {
+            var s = camera.WorldToScreenPoint(corner);
+            minX = Math.Min(minX, s.X); maxX = Math.Max(maxX, s.X);
+            minY = Math.Min(minY, s.Y); maxY = Math.Max(maxY, s.Y);
+        }
+        return new RectangleF(minX, minY, maxX - minX, maxY - minY);
     }
 
     /// <summary>The "x,y" a cell's detail and the legion list name a place by.</summary>

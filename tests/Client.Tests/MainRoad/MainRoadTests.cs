@@ -8,24 +8,38 @@ using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
-namespace Client.Tests.World;
+namespace Client.Tests.MainRoad;
 
 /// <summary>
-/// A legion sent to plunder, as a player follows it: the tapped cell's detail, the expedition, the march on the map
-/// and in Legions with its countdown, the fight, the way home, and the reports it leaves, read whole.
+/// The main road as a player walks it, in both skins and at the design size, the least window (960 × 540) and a
+/// 4 : 3 one: the login, the main screen, the world map, a legion sent to plunder a field (the tapped cell's detail
+/// and the expedition), the march on the map and in Legions with its countdown, the fight, the way home, the reports
+/// it leaves, read whole, then a mail read and taken from, and a chapter quest claimed.
 /// </summary>
-public sealed class PlunderRoadTests
+public sealed class MainRoadTests
 {
+    public static TheoryData<GameSkin.Skin, int, int> Windows()
+    {
+        var data = new TheoryData<GameSkin.Skin, int, int>();
+        foreach (var skin in new[] { GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1 })
+        {
+            var (w, h) = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
+            data.Add(skin, w, h);
+            data.Add(skin, 960, 540);
+            data.Add(skin, 1024, 768);
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2)]
-    [InlineData(GameSkin.Skin.SKIN_1)]
-    public async Task A_legion_sent_to_plunder_a_field_marches_fights_comes_back_and_reports(GameSkin.Skin skin)
+    [MemberData(nameof(Windows))]
+    public async Task A_player_walks_the_main_road_from_the_login_to_the_quests(GameSkin.Skin skin, int width, int height)
     {
         // The server's clock and the client's are held at one instant and moved by the road, as the countdowns say.
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
-        await using var h = Host(skin, time: time);
-        await EnterAsync(h);
+        await using var h = Host(skin, time: time, window: (width, height));
         var eye = new PlayerEye(h.Headless);
+        await EnterSeenAsync(h, eye);
         var (walk, home) = WorldRoad.OpenWorld(eye, skin);
 
         // The first tap after opening the map opens the cell under it; the expedition goes off.
@@ -70,58 +84,79 @@ public sealed class PlunderRoadTests
         h.Frames(() => Shows("LEGION_STATE_BACK"), "the plunderers on their way back");
         time.Advance(march);
         h.Frames(() => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) == null, "the plunderers home, out of the list");
-        eye.Press("✕", b => b.Box.Y < 200);
+        eye.Press("✕", b => b.Box.Y < height / 5f);
 
         // Two reports: the fight, readable whole with what was taken, and the way home.
         eye.PressSoon("Reports");
         var fight = eye.SeeSoon("Plunder of " + field + ": victory");
         eye.Press("View", b => Math.Abs(b.Centre.Y - fight.Box.Y - fight.Box.Height / 2) < fight.Box.Height);
-        SeeScrolled(h, eye, "Guard captain");
-        SeeScrolled(h, eye, "Your legion drove off");
+        eye.SeeScrolled("Guard captain");
+        eye.SeeScrolled("Your legion drove off");
         // The columns of a table stand side by side: each soldier kind with how many went and fell, each resource with its amount.
-        SeeScrolled(h, eye, "Guards");
+        eye.SeeScrolled("Guards");
         Settles(h, () => Distinct(WorldRoad.RowTexts(eye, eye.See("Guards"))), 3, "the guards' row");
-        SeeScrolled(h, eye, "Gold");
+        eye.SeeScrolled("Gold");
         Settles(h, () => Distinct(WorldRoad.RowTexts(eye, eye.See("Gold"))), 10, "the resources taken");
 
-        // The fight told as text, every round readable whole.
+        // The fight told as text, every round readable whole with its soldiers and time, and the result.
         eye.Press(Lang.Get("REPORT_SHOW_TEXT"));
-        SeeScrolled(h, eye, "Round 1");
-        SeeScrolled(h, eye, "Round 3");
-        SeeScrolled(h, eye, "The attacker won.");
+        Client.Tests.Reports.ReportDetailTests.SeeFightText(eye);
 
         // The way home: the soldiers that came back and what they brought.
         eye.Press("✕");
         var back = eye.SeeSoon("Plunderers back from " + field);
         eye.Press("View", b => Math.Abs(b.Centre.Y - back.Box.Y - back.Box.Height / 2) < back.Box.Height);
-        SeeScrolled(h, eye, "Gold");
+        eye.SeeScrolled("Gold");
         Settles(h, () => Distinct(WorldRoad.RowTexts(eye, eye.See("Gold"))), 10, "the resources brought");
         Assert.Contains(Row(eye, eye.See("Gold")), t => int.TryParse(t, out var n) && n > 0);
+        CloseAll(h, eye);
+
+        // The mail, from the tools at the top right: a mail's text read whole and its attachment taken.
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Tools" : "‹", b => b.Box.X > width / 2f && b.Box.Y < height / 5f);
+        eye.PressSoon("Mail");
+        var supplies = eye.SeeSoon("Daily supplies");
+        // The row's read button: the one beside its title.
+        WorldRoad.WaitStill(eye, "Select all");
+        eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "Read").MinBy(b => Math.Abs(b.Centre.Y - (supplies.Box.Y + supplies.Box.Height / 2)))!.Centre);
+        eye.SeeSoon("Your daily supplies have arrived.");
+        eye.Press("Take");
+        eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
+        CloseAll(h, eye);
+
+        // The quests, from the bottom: the chapter's finished quest claimed from its box, and the chapter moves on.
+        eye.PressSoon("Quests", b => b.Box.Y > height / 2f);
+        eye.SeeSoon("Progress: 1/3");
+        var farm = eye.SeeSoon("Raise the farm to level 3");
+        bool OnFarmRow(SeenButton b) => Math.Abs(b.Centre.Y - (farm.Box.Y + farm.Box.Height / 2)) < farm.Box.Height * 3 && b.Box.X > farm.Box.Right;
+        eye.PressSoon("icon_box_task", OnFarmRow);
+        eye.SeeSoon("Progress: 2/3");
     }
 
-    /// <summary>
-    /// Finds a text of a scrolled column as a player does: while it lies below (or above) the part shown, the
-    /// column is dragged (a third of the window at most) to bring its top a third of the way down, at most ten
-    /// times (once it is drawn at all).
-    /// </summary>
-    private static SeenText SeeScrolled(LoginScreenHost h, PlayerEye eye, string text)
+    /// <summary>Logs in as a player does, through what the screen shows: the password typed, "Log in", the notice's "OK" and "Enter Game".</summary>
+    private static async Task EnterSeenAsync(LoginScreenHost h, PlayerEye eye)
     {
-        var window = new Vector2(h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight);
-        try { h.Frames(() => eye.Texts().Any(t => t.Shown.Contains(text, StringComparison.Ordinal)), "\"" + text + "\" drawn"); }
-        catch (TimeoutException) { }
-        for (int i = 0; i < 10; i++)
+        h.ShowLogin();
+        // As the start scene's runner does after showing the login: the player-state links and the special results.
+        GameModules.Of(h.Skin).InstallPlayerState();
+        GameService.Instance.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(h.Skin).OnReply);
+        eye.PressSoon("Your password");
+        eye.Type("dev-token-player1");
+        eye.PressSoon("Log in");
+        eye.PressSoon("OK");
+        eye.PressSoon("Enter Game");
+        await h.Server.Port.Requests.WaitForAsync("enter_game_20251128.php");
+        h.Frames(() => Overlay(h.Skin) is { } o && o.isVisible(), "the main overlay");
+    }
+
+    /// <summary>Closes the open dialogs with their close buttons, the one on top first (at most four), back to the main screen.</summary>
+    private static void CloseAll(LoginScreenHost h, PlayerEye eye)
+    {
+        for (int i = 0; i < 4 && eye.Buttons().Any(b => b.Fault == null && b.Caption == "✕"); i++)
         {
-            if (eye.TrySee(text) is { } seen) return seen;
-            var hidden = eye.Texts().FirstOrDefault(t => t.Shown.Contains(text, StringComparison.Ordinal));
-            if (hidden == null) break;
-            var middle = window / 2;
-            // Its top toward a third of the way down the window, a third of the window at most.
-            float by = Math.Clamp(window.Y / 3 - hidden.Box.Y, -window.Y / 3, window.Y / 3);
-            if (Math.Abs(by) < 20) by = hidden.Box.Y > middle.Y ? -window.Y / 6 : window.Y / 6;
-            eye.Drag(middle, middle + new Vector2(0, by));
+            eye.Press("✕");
             for (int f = 0; f < 30; f++) h.Step();
         }
-        return eye.See(text);
+        Assert.Null(eye.TryButton("✕"));
     }
 
     private static List<string> Row(PlayerEye eye, SeenText anchor) => WorldRoad.Row(eye, anchor);
