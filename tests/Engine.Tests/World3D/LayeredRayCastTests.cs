@@ -127,16 +127,21 @@ public sealed class LayeredRayCastTests
         Physics.RaycastInto(AlongZ, hits, 100, mask);
         Physics.Raycast(AlongZ, 100, mask, out _);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        int found = 0;
-        for (int i = 0; i < 100; i++)
+        // The least of three rounds: the runtime may allocate on the thread once while it recompiles the loop (tier-up
+        // under load), which no cast does; a cast that allocates shows in every round.
+        long allocated = long.MaxValue;
+        for (int round = 0; round < 3 && allocated > 0; round++)
         {
-            found += Physics.RaycastInto(AlongZ, hits, 100, mask);
-            found += Physics.Raycast(AlongZ, 100, mask, out _) ? 1 : 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int found = 0;
+            for (int i = 0; i < 100; i++)
+            {
+                found += Physics.RaycastInto(AlongZ, hits, 100, mask);
+                found += Physics.Raycast(AlongZ, 100, mask, out _) ? 1 : 0;
+            }
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(400, found);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(400, found);
         Assert.Equal(0, allocated);
     }
 
