@@ -66,6 +66,14 @@ public class PlayerEyeActsTests
         var toggle = s.Rect("toggle", 600, 600, 10, 10).SceneObject.AddComponent<Toggle>();
         var later = s.Rect("later", 0, 0, 1, 1).SceneObject.AddComponent<Later>();
         later.Title = title;
+        // What changes on its own meanwhile, which no press makes: a flickering light, a clock counting down, and a
+        // figure that walks in under a shade.
+        var ambient = s.Rect("ambient", 0, 0, 1, 1).SceneObject.AddComponent<Ambient>();
+        ambient.Light = s.Image("light", -600, 300, 40, 40);
+        ambient.Clock = Label(s, "clock", "08:00", -600, 200);
+        ambient.Walker = s.Image("walker", 600, -300, 40, 40);
+        ambient.Walker.SceneObject.SetActive(false);
+        s.Image("shade", 600, -300, 200, 200);
         switch (caption)
         {
             case "Rename": button.OnClick.AddListener(() => title.text = "Stables"); break;
@@ -94,6 +102,26 @@ public class PlayerEyeActsTests
         Assert.Contains("\"Barracks\"", dead.Message); // what the screen showed
         Assert.Equal([137, 80, 78, 71], File.ReadAllBytes(Picture(dead))[..4]);
         Forget(dead);
+    }
+
+    private sealed class Ambient : Behaviour
+    {
+        public Image? Light { get; set; }
+
+        public Engine.UI.Text? Clock { get; set; }
+
+        public Image? Walker { get; set; }
+
+        private int _frame;
+
+        protected override void Update()
+        {
+            _frame++;
+            Light!.Color = new Color(_frame % 2, 1, 1, 1);
+            if (_frame % 20 == 0) Clock!.text = $"07:{59 - _frame / 20 % 60:00}";
+            if (_frame == 12) Walker!.SceneObject.SetActive(true);
+            if (Walker!.SceneObject.ActiveInHierarchy) Walker.RectTransform!.AnchoredPosition += new System.Numerics.Vector2(0, 0.5f * (_frame % 7 == 0 ? 1 : 0));
+        }
     }
 
     /// <summary>Renames the title a number of frames after it is armed, as an answer that takes some frames.</summary>
