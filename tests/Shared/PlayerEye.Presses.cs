@@ -17,8 +17,8 @@ namespace Kingdoms.Testing;
 /// bird crossing) from what the press changed (a panel it slid in stops). It answers when something shows otherwise
 /// than before the press where the player sees it (a text, a picture, a place, a colour other than
 /// the hover and press tints every control shows; a picture shown or gone; a camera moved), a toggle, slider or focused
-/// field changed, a request went to the server (its answer may come many frames later), a sound other than the click
-/// every button plays was played, or the game was asked to end. A clock ticking on ("07:59" after "08:00") is no
+/// field changed, a request went to the server in the press's own frames (its answer may come many frames later), a
+/// sound other than a click or music was played, or the game was asked to end. A clock ticking on ("07:59" after "08:00") is no
 /// answer. A press that does none of these fails at once, naming the button, with its picture.
 /// </summary>
 internal sealed partial class PlayerEye
@@ -58,24 +58,29 @@ internal sealed partial class PlayerEye
         var before = State();
         long sent = SentCount?.Invoke(game) ?? 0;
         int sounds = SoundsPlayed(game);
-        bool Acted(ScreenState now) =>
-            (SentCount?.Invoke(game) ?? 0) != sent || SoundsPlayed(game) != sounds || game.QuitRequested || now.Controls != before.Controls;
+        bool Acted() => SoundsPlayed(game) != sounds || game.QuitRequested;
         PressAt(button.Centre);
+        // A request the press made goes out in its own frames (the click's handler sends it); what the game sends
+        // later on its own (a poll, a time check) is not the press's.
+        if ((SentCount?.Invoke(game) ?? 0) != sent) return;
         // A change counts once it stands still for a few frames: what goes on changing by itself (a flipbook icon, a
         // bird) never does, while a panel the press slid in stops where it goes.
         var changedAt = new Dictionary<int, int>();
-        int camerasAt = 0;
+        int camerasAt = 0, controlsAt = 0;
         var last = before;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (int frame = 0; ; frame++)
         {
             var now = State();
-            if (Acted(now)) return;
+            if (Acted()) return;
             foreach (var id in Changed(last, now, NoneLeftOut)) changedAt[id] = frame;
             if (now.Cameras != last.Cameras) camerasAt = frame;
+            if (now.Controls != last.Controls) controlsAt = frame;
             last = now;
             bool Still(int id) => frame - changedAt.GetValueOrDefault(id) >= RestlessFrames;
+            // A slider filling as a progress bar, or a camera drifting, goes on changing too.
             if (frame - camerasAt >= RestlessFrames && now.Cameras != before.Cameras) return;
+            if (frame - controlsAt >= RestlessFrames && now.Controls != before.Controls) return;
             if (Changed(before, now, NoneLeftOut).Any(id => Still(id) && InSight(id, before, now))) return;
             // Loads the press started are waited for (bounded by the waits' patience), then its frames go on.
             bool loading = AsyncOperation.PendingIn(game) > 0;
@@ -165,8 +170,12 @@ internal sealed partial class PlayerEye
         if (game.Audio is not RecordingAudioBackend { History.Count: > 0 } audio) return 0;
         var clicks = ClickSounds?.Invoke(game) ?? [];
         int n = 0;
+        // Music (a looping clip) says nothing of a press either, nor a click a view plays by its name.
         foreach (var played in audio.History)
-            if (!clicks.Contains(Path.GetFileNameWithoutExtension(played.Clip))) n++;
+        {
+            var clip = Path.GetFileNameWithoutExtension(played.Clip);
+            if (!played.Loop && !clicks.Contains(clip) && !clip.Contains("click", StringComparison.OrdinalIgnoreCase)) n++;
+        }
         return n;
     }
 
