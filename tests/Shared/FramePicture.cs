@@ -11,9 +11,9 @@ namespace Kingdoms.Testing;
 /// sampled at the nearest texel, clipped, blended over what lies below, the gray, highlight and alpha-mask shadings
 /// as the window's shaders have them), written as a PNG file. Meshes of scene cameras are not drawn. A failing
 /// check of <see cref="PlayerEye"/> writes one with what it looked for outlined in red, into the folder named by
-/// KINGDOMS_EYE_DIR (./test sets it beside its results) or else the system's temporary folder.
+/// KINGDOMS_EYE_DIR (./test sets it beside its results) or else a folder of this run (<see cref="RunFolder"/>).
 /// </summary>
-internal static class FramePicture
+internal static partial class FramePicture
 {
     private static int _count;
 
@@ -31,7 +31,7 @@ internal static class FramePicture
         try
         {
             var dir = Environment.GetEnvironmentVariable("KINGDOMS_EYE_DIR");
-            if (string.IsNullOrEmpty(dir)) dir = Path.Combine(Path.GetTempPath(), "kingdoms-eye");
+            if (string.IsNullOrEmpty(dir)) dir = RunFolder;
             Directory.CreateDirectory(dir);
             var name = Environment.GetEnvironmentVariable("KINGDOMS_EYE_NAME") ?? "frame";
             var path = Path.Combine(dir, $"{name}-{Environment.ProcessId}-{Interlocked.Increment(ref _count):000}.png");
@@ -56,10 +56,12 @@ internal static class FramePicture
         height = Math.Max(1, r.ScreenHeight);
         var px = new byte[width * height * 4];
         for (int i = 3; i < px.Length; i += 4) px[i] = 255;
+        var glyphPages = new Dictionary<TextureHandle, byte[]?>();
         foreach (var cmd in r.LastFrame)
         {
             if (cmd is not TrianglesCommand t) continue;
-            var tex = t.Texture.IsWhite ? null : r.TexturePixels(t.Texture);
+            if (!t.Texture.IsWhite && !glyphPages.ContainsKey(t.Texture)) glyphPages[t.Texture] = RealGlyphPage(host, t.Texture);
+            var tex = t.Texture.IsWhite ? null : glyphPages[t.Texture] ?? r.TexturePixels(t.Texture);
             var clip = t.Clip ?? new RectInt(0, 0, width, height);
             var v = t.Vertices;
             var idx = t.Indices;

@@ -46,7 +46,7 @@ internal readonly record struct RectangleF(float X, float Y, float Width, float 
 /// the window delivers them. A check that fails writes a picture of the frame with the thing it looked for outlined
 /// (see <see cref="FramePicture"/>) and names it in its message, with what the screen did show.
 /// </summary>
-internal sealed class PlayerEye(IPlayerScreen screen)
+internal sealed partial class PlayerEye(IPlayerScreen screen)
 {
     private readonly List<RaycastResult> _hits = [];
 
@@ -98,7 +98,7 @@ internal sealed class PlayerEye(IPlayerScreen screen)
         var matches = texts.Where(t => t.Shown.Contains(text, StringComparison.Ordinal)).ToList();
         if (matches.FirstOrDefault(t => t.Readable) is { } ok) return ok;
         var why = matches.Count == 0 ? $"no text on screen shows \"{text}\"" : $"\"{text}\" is on screen but cannot be read: {matches[0]}";
-        throw Fail(why, matches.Count > 0 ? matches[0].Box : null, texts.Select(t => t.ToString()));
+        throw Fail(why, matches.Count > 0 ? matches[0].Box : null, Listing(texts));
     }
 
     /// <summary>Fails when a readable text shows <paramref name="text"/>.</summary>
@@ -106,7 +106,7 @@ internal sealed class PlayerEye(IPlayerScreen screen)
     {
         var texts = Texts();
         if (texts.FirstOrDefault(t => t.Readable && t.Shown.Contains(text, StringComparison.Ordinal)) is { } shown)
-            throw Fail($"\"{text}\" is on screen: {shown}", shown.Box, texts.Select(t => t.ToString()));
+            throw Fail($"\"{text}\" is on screen: {shown}", shown.Box, Listing(texts));
     }
 
     /// <summary>
@@ -115,7 +115,7 @@ internal sealed class PlayerEye(IPlayerScreen screen)
     /// buttons read alike); fails, naming what the screen shows, when there is none or more than one.
     /// </summary>
     public SeenButton Button(string caption, Func<SeenButton, bool>? which = null) =>
-        FindButton(caption, which, out var why, out var outline, out var buttons) ?? throw Fail(why!, outline, buttons.Select(b => b.ToString()));
+        FindButton(caption, which, out var why, out var outline, out var buttons) ?? throw Fail(why!, outline, Listing(buttons));
 
     /// <summary>The button <see cref="Button"/> finds, or none (and no picture written) while there is none.</summary>
     public SeenButton? TryButton(string caption, Func<SeenButton, bool>? which = null) => FindButton(caption, which, out _, out _, out _);
@@ -169,7 +169,7 @@ internal sealed class PlayerEye(IPlayerScreen screen)
     /// </summary>
     public SeenText SeeSoon(string text, int frames = 600)
     {
-        try { Wait.Frames(Screen.Step, () => TrySee(text) != null, "\"" + text + "\" on screen", frames); }
+        try { Quietly(() => Wait.Frames(Screen.Step, () => TrySee(text) != null, "\"" + text + "\" on screen", frames)); }
         catch (TimeoutException) { }
         return See(text);
     }
@@ -188,7 +188,7 @@ internal sealed class PlayerEye(IPlayerScreen screen)
             last = box;
             return still;
         }
-        try { Wait.Frames(Screen.Step, Still, "the button \"" + caption + "\" standing still", frames); }
+        try { Quietly(() => Wait.Frames(Screen.Step, Still, "the button \"" + caption + "\" standing still", frames)); }
         catch (TimeoutException) { }
         Press(caption, which);
     }
@@ -196,7 +196,7 @@ internal sealed class PlayerEye(IPlayerScreen screen)
     // ---- doing ----
 
     /// <summary>Presses and releases the button that says <paramref name="caption"/>, at its centre, one frame each.</summary>
-    public void Press(string caption, Func<SeenButton, bool>? which = null) => PressAt(Button(caption, which).Centre);
+    public void Press(string caption, Func<SeenButton, bool>? which = null) => PressWatched(Button(caption, which));
 
     /// <summary>A press and release at a screen point, as the window hands them over: one frame down, one frame up.</summary>
     public void PressAt(Vector2 point)
@@ -273,7 +273,7 @@ internal sealed class PlayerEye(IPlayerScreen screen)
             .Select(t => Shown(t, out _).Trim()).Where(s => s.Length > 0).ToList();
         if (texts.Count > 0) return string.Join(" ", texts);
         var picture = target.GetComponent<Image>() ?? target.GetComponentsInChildren<Image>().FirstOrDefault(i => i.Enabled && i.SceneObject.ActiveInHierarchy);
-        return picture?.ActiveSprite?.Name ?? target.Name;
+        return picture?.ActiveSprite?.Name ?? TemplateOf(target) ?? Plain(target.Name);
     }
 
     // ---- faults ----
@@ -296,7 +296,7 @@ internal sealed class PlayerEye(IPlayerScreen screen)
         if (_hits.Count == 0) return "nothing catches a press at its centre";
         var top = _hits[0].GameObject;
         var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(top) ?? ExecuteEvents.GetEventHandler<IPointerDownHandler>(top);
-        return handler == target || IsBelow(top, target) || IsBelow(target, top) ? null : "under " + top.Name;
+        return handler == target || IsBelow(top, target) || IsBelow(target, top) ? null : "under " + Describe(top);
     }
 
     /// <summary>A line broken inside a word, or characters left out because the text does not fit its box.</summary>
@@ -351,7 +351,7 @@ internal sealed class PlayerEye(IPlayerScreen screen)
             foreach (var hit in _hits)
             {
                 if (hit.GameObject == o) return null;
-                if (!IsBelow(o, hit.GameObject)) return hit.GameObject.Name;
+                if (!IsBelow(o, hit.GameObject)) return Describe(hit.GameObject);
             }
             return null;
         }
@@ -430,7 +430,7 @@ internal sealed class PlayerEye(IPlayerScreen screen)
         if (picture != null) message.Append(CultureInfo.InvariantCulture, $"\nthe frame: {picture}");
         message.Append(LoggedTrouble.Describe(Screen.Game));
         message.Append("\non screen:");
-        foreach (var line in onScreen.Take(80)) message.Append("\n  ").Append(line);
+        foreach (var line in onScreen) message.Append("\n  ").Append(line);
         return new Xunit.Sdk.XunitException(message.ToString());
     }
 }

@@ -31,22 +31,26 @@ internal static class Wait
     /// fails after <paramref name="frames"/> frames or <see cref="Patience"/>, naming <paramref name="what"/>.
     /// </summary>
     public static int Frames(HeadlessHost host, Func<bool> done, string what, int frames = AnyFrames, float step = Frame) =>
-        Frames(() => host.Step(step), done, what, frames, step);
+        Frames(() => host.Step(step), done, what, frames, step, host);
 
     /// <summary>
     /// Runs <paramref name="frame"/> (one frame of <paramref name="step"/> seconds) until <paramref name="done"/>
     /// holds, as <see cref="Frames(HeadlessHost, Func{bool}, string, int, float)"/> does.
     /// </summary>
-    public static int Frames(Action frame, Func<bool> done, string what, int frames = AnyFrames, float step = Frame)
+    public static int Frames(Action frame, Func<bool> done, string what, int frames = AnyFrames, float step = Frame) =>
+        Frames(frame, done, what, frames, step, frame);
+
+    // A wait that runs out under an eye says what the screen showed (PlayerEye.Witnessed).
+    private static int Frames(Action frame, Func<bool> done, string what, int frames, float step, object stepped)
     {
         var watch = Stopwatch.StartNew();
         for (var run = 0; ; run++)
         {
             if (done()) return run;
             if (run >= frames)
-                throw new TimeoutException($"waited {run} frames ({Seconds(run * (double)step)} s) for {what}");
+                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {run} frames ({Seconds(run * (double)step)} s) for {what}"));
             if (watch.Elapsed > Patience)
-                throw new TimeoutException($"waited {run} frames ({Seconds(run * (double)step)} s) and {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}");
+                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {run} frames ({Seconds(run * (double)step)} s) and {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}"));
             frame();
             // Lets the threads that do the awaited work run; the next frame comes at once.
             Thread.Yield();
@@ -67,7 +71,7 @@ internal static class Wait
             if (done()) return;
             var left = Patience - watch.Elapsed;
             if (left <= TimeSpan.Zero || !signal.WaitRaised(left))
-                throw new TimeoutException($"waited {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}");
+                throw new TimeoutException(PlayerEye.Witnessed(null, $"waited {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}"));
         }
     }
 
@@ -79,7 +83,7 @@ internal static class Wait
 #pragma warning disable xUnit1031
         if (!task.Wait(Patience))
 #pragma warning restore xUnit1031
-            throw new TimeoutException($"waited {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}");
+            throw new TimeoutException(PlayerEye.Witnessed(null, $"waited {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}"));
     }
 
     /// <summary>Blocks until the task ends and returns its result; fails after <see cref="Patience"/>.</summary>

@@ -123,6 +123,24 @@ public static class PlaceholderArt
         }, static s => Placeholders.AddOrUpdate(s, Mark));
     }
 
+    /// <summary>
+    /// Placeholder art for a sprite that a reference named and nothing holds (no atlas has it, nor declares it as a
+    /// name without art): a missing picture, drawn from its name as <see cref="ForName(string)"/> draws it.
+    /// </summary>
+    public static Sprite Missing(string name)
+    {
+        MissingNames.TryAdd(name, 0);
+        return ForName(name);
+    }
+
+    /// <summary>
+    /// True for placeholder art drawn for a sprite a reference named and nothing held (see <see cref="Missing"/>),
+    /// false for the names an atlas declares without art.
+    /// </summary>
+    public static bool IsMissing(Sprite? sprite) => IsPlaceholder(sprite) && MissingNames.ContainsKey(sprite!.Name);
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> MissingNames = new(StringComparer.Ordinal);
+
     /// <summary>True for sprites made here from a name.</summary>
     public static bool IsPlaceholder(Sprite? sprite) => sprite != null && Placeholders.TryGetValue(sprite, out _);
 

@@ -12,7 +12,7 @@ public static class SpriteLookup
 {
     public const string BuiltInPrefix = "builtin:";
 
-    public static Sprite Find(IAssetResolver resolver, string reference) => TryFind(resolver, reference) ?? PlaceholderArt.ForName(SpriteName(reference));
+    public static Sprite Find(IAssetResolver resolver, string reference) => TryFind(resolver, reference) ?? PlaceholderArt.Missing(SpriteName(reference));
 
     /// <summary>The sprite the reference names when something holds it; null otherwise.</summary>
     public static Sprite? TryFind(IAssetResolver resolver, string reference)

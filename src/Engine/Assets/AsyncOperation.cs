@@ -28,6 +28,9 @@ public abstract class AsyncOperation
 
     internal Task Work { get; }
 
+    /// <summary>How many operations started under <paramref name="host"/> have not finished on its main thread yet.</summary>
+    public static int PendingIn(GameHost host) => MainThreadPump.PendingIn(host);
+
     public bool IsDone
     {
         get { lock (_gate) return _finished; }

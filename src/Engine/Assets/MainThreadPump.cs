@@ -30,6 +30,14 @@ internal sealed class MainThreadPump
         lock (_gate) _watching.Add(op);
     }
 
+    /// <summary>How many operations started under <paramref name="host"/> are not finished yet (none without a pump).</summary>
+    public static int PendingIn(GameHost host)
+    {
+        MainThreadPump? pump;
+        lock (Pumps) if (!Pumps.TryGetValue(host, out pump)) return 0;
+        lock (pump._gate) return pump._watching.Count;
+    }
+
     private void Run()
     {
         List<AsyncOperation>? done = null;

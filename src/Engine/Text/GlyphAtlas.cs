@@ -88,6 +88,19 @@ public sealed class GlyphAtlas
 
     public int GlyphCount => _glyphs.Count;
 
+    /// <summary>
+    /// Every glyph placed in the pages, with the codepoint and pixel size it was asked for: what a picture of a frame
+    /// needs to draw the text again with other faces.
+    /// </summary>
+    public IEnumerable<(int Codepoint, int PixelSize, GlyphEntry Entry)> Glyphs
+    {
+        get
+        {
+            foreach (var ((cp, size, _), e) in _glyphs)
+                if (!e.IsEmpty) yield return (cp, size, e);
+        }
+    }
+
     /// <summary>The face that draws a codepoint: the first one that has it, else face 0.</summary>
     /// <param name="lead">A font file's face tried first (see <see cref="FaceOf"/>), or -1.</param>
     public int FaceFor(int codepoint, int lead = -1)

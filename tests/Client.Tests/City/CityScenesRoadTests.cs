@@ -406,11 +406,13 @@ public sealed class CityScenesRoadTests
             Assert.Equal(scene, CurType(GameSkin.Skin.SKIN_2));
         }
 
-        // Its name plate follows the building-name switch, as the buildings' do.
+        // Its name plate follows the building-name switch, as the buildings' do (seen once the pop-ups that came
+        // meanwhile, the hint and the new-player protection's notice, are closed).
         foreach (var shown in new[] { false, true })
         {
             Assert.Equal(shown, GameGlobalData.ChangeBuildingNameOnoff());
             EventManager.Trigger(EventType.CITY_BUILDING_NAME_ONOFF, shown);
+            PopUpManager.Instance.RemoveAllPopUp();
             h.Step();
             if (shown) eye.See("Daily Tasks"); else eye.DoNotSee("Daily Tasks");
         }

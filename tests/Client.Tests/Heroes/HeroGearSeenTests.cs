@@ -40,6 +40,8 @@ public sealed class HeroGearSeenTests
         // The lord's own hero is shown first, his twin swords (attack 40) and dragon helm (defence 20) counted in.
         h.Frames(() => eye.TrySee("Attack") != null && Beside(eye, "Attack") == "606", "the lord's attack with his swords");
         Assert.Equal("444.5", Beside(eye, "Defence"));
+        // His face beside his name in the detail (the list's row names him too, further left).
+        eye.SeePicture("hero_boy_2", eye.Texts().Where(t => t.Readable && t.Shown == "Liu Bei").MaxBy(t => t.Box.X)!);
 
         // The empty neck slot offers the leather armour, its name and what it gives each read whole on its own line.
         var neck = SlotOver(eye, "Neck");

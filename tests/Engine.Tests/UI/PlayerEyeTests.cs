@@ -72,8 +72,10 @@ public class PlayerEyeTests
         var ok = CaptionedButton(s, "ok", "Confirm", -300, 0);
         var hidden = CaptionedButton(s, "hidden", "Cancel", 300, 0);
         int oks = 0, cancels = 0;
-        ok.OnClick.AddListener(() => oks++);
-        hidden.OnClick.AddListener(() => cancels++);
+        // Each press shows what it did, as a press must (one that changes nothing fails).
+        var said = Label(s, "said", "", 0, -400, 400, 40);
+        ok.OnClick.AddListener(() => said.text = "confirmed " + ++oks);
+        hidden.OnClick.AddListener(() => said.text = "cancelled " + ++cancels);
         var popup = s.Image("popup", 300, 0, 400, 300); // drawn after the button: covers it
         s.Step();
 

@@ -503,6 +503,7 @@ public class SocketService
     /// <summary>Sends a request at once, outside the queue.</summary>
     public void callProcImmediately(NetData data, CallFuncNetData? succ, CallFuncNetData? fail, bool blockUI)
     {
+        Interlocked.Increment(ref _requests_made);
         if (blockUI) _on_start_rpc_callback?.Invoke();
         PrepareCall(data, succ, fail);
         send(data);
@@ -520,6 +521,7 @@ public class SocketService
     /// <summary>Sends a request without reply at once, only when connected; otherwise nothing is sent.</summary>
     public void sendProcImmediately(NetData data)
     {
+        Interlocked.Increment(ref _requests_made);
         data.setPackType(PackType.PACK_TYPE__ASYNCPROC);
         if (!Connected)
         {
@@ -542,6 +544,7 @@ public class SocketService
     /// </summary>
     public virtual void pushSendData(NetData data, bool inOrder)
     {
+        Interlocked.Increment(ref _requests_made);
         if (data.queuedForSend)
         {
             EngineLog.Error("SocketService: request " + data.getProc().ToString(CultureInfo.InvariantCulture) + " queued twice; the second goes as a copy");
@@ -789,6 +792,11 @@ public class SocketService
     public void onReceive(NetData data) => notify(data);
 
     // ---- inspection ---------------------------------------------------------------------------------------------
+
+    /// <summary>Requests handed to this service so far (queued or sent at once), whether or not they went out.</summary>
+    public long RequestsMade => Interlocked.Read(ref _requests_made);
+
+    private long _requests_made;
 
     public int SendQueueCount
     {

@@ -24,6 +24,9 @@ public sealed class GameService : SocketService
 
     public static GameService Instance => getInstance();
 
+    /// <summary>The current host's connection when one was made, without making one.</summary>
+    public static GameService? Existing => _instanceSlot.ValueOrDefault;
+
     public static GameService getInstance()
     {
         var current = _instance;

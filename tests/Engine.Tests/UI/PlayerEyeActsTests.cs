@@ -1,0 +1,186 @@
+using System.Runtime.CompilerServices;
+using Engine.Hosting;
+using Engine.UI;
+using Kingdoms.Testing;
+
+namespace Engine.Tests.UI;
+
+/// <summary>
+/// The eye's rules for what a press does and for what a failed check tells: each fault put into a small screen and
+/// seen reported.
+/// </summary>
+public class PlayerEyeActsTests
+{
+    // Requests a fixture's press "sends", per host: what a client's game-server connection counts.
+    private static readonly ConditionalWeakTable<GameHost, StrongBox<long>> Sent = new();
+
+    static PlayerEyeActsTests()
+    {
+        var before = PlayerEye.SentCount;
+        PlayerEye.SentCount = game => Sent.TryGetValue(game, out var n) ? n.Value : before?.Invoke(game) ?? 0;
+    }
+
+    private static Engine.UI.Text Label(UiScene s, string name, string text, float x, float y, float w = 300, float h = 40, Transform? parent = null)
+    {
+        var t = s.Rect(name, x, y, w, h, parent).SceneObject.AddComponent<Engine.UI.Text>();
+        t.FontSize = 20;
+        t.text = text;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    private static Button CaptionedButton(UiScene s, string name, string caption, float x, float y, Transform? parent = null)
+    {
+        var face = s.Image(name, x, y, 200, 60, parent);
+        var button = face.SceneObject.AddComponent<Button>();
+        Label(s, "Caption", caption, 0, 0, 190, 50, face.Transform);
+        return button;
+    }
+
+    private static string Picture(Exception failure) =>
+        failure.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..];
+
+    private static void Forget(Exception failure) => File.Delete(Picture(failure));
+
+    /// <summary>What each press of the table does; the press of "Nothing" only tints the button as every press does.</summary>
+    public static TheoryData<string, bool> Presses => new()
+    {
+        { "Nothing", false },
+        { "Rename", true },
+        { "Hide", true },
+        { "Request", true },
+        { "Switch", true },
+        { "Later", true },
+        { "Load", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void A_press_that_changes_nothing_and_sends_nothing_fails_at_once_naming_the_button(string caption, bool answers)
+    {
+        using var s = new UiScene();
+        var title = Label(s, "title", "Barracks", 0, 400);
+        var sent = Sent.GetValue(s.Headless.Host, _ => new StrongBox<long>());
+        var button = CaptionedButton(s, "Action", caption, 0, 0);
+        // A toggle with no mark of its own: only its state says it was pressed.
+        var toggle = s.Rect("toggle", 600, 600, 10, 10).SceneObject.AddComponent<Toggle>();
+        var later = s.Rect("later", 0, 0, 1, 1).SceneObject.AddComponent<Later>();
+        later.Title = title;
+        // What changes on its own meanwhile, which no press makes: a flickering light, a clock counting down, and a
+        // figure that walks in under a shade.
+        var ambient = s.Rect("ambient", 0, 0, 1, 1).SceneObject.AddComponent<Ambient>();
+        ambient.Light = s.Image("light", -600, 300, 40, 40);
+        ambient.Clock = Label(s, "clock", "08:00", -600, 200);
+        ambient.Walker = s.Image("walker", 600, -300, 40, 40);
+        ambient.Walker.SceneObject.SetActive(false);
+        s.Image("shade", 600, -300, 200, 200);
+        switch (caption)
+        {
+            case "Rename": button.OnClick.AddListener(() => title.text = "Stables"); break;
+            case "Hide": button.OnClick.AddListener(() => title.SceneObject.SetActive(false)); break;
+            // The answer comes from the server many frames later: the request sent is what the press did.
+            case "Request": button.OnClick.AddListener(() => sent.Value++); break;
+            case "Switch": button.OnClick.AddListener(() => toggle.IsOn = !toggle.IsOn); break;
+            // Shown half a second after the press.
+            case "Later": button.OnClick.AddListener(() => later.Frames = 30); break;
+            // A load off the main thread that shows its result when done.
+            case "Load":
+                button.OnClick.AddListener(() =>
+                    Engine.Assets.AssetBundle.LoadFromMemoryAsync([1, 2, 3], "none").Completed += _ => title.text = "Loaded");
+                break;
+        }
+        s.Step();
+        var eye = new PlayerEye(s.Headless);
+
+        if (answers)
+        {
+            eye.Press(caption);
+            return;
+        }
+        var dead = Assert.ThrowsAny<Exception>(() => eye.Press(caption));
+        Assert.Contains("the button [Nothing] did nothing", dead.Message);
+        Assert.Contains("\"Barracks\"", dead.Message); // what the screen showed
+        Assert.Equal([137, 80, 78, 71], File.ReadAllBytes(Picture(dead))[..4]);
+        Forget(dead);
+    }
+
+    private sealed class Ambient : Behaviour
+    {
+        public Image? Light { get; set; }
+
+        public Engine.UI.Text? Clock { get; set; }
+
+        public Image? Walker { get; set; }
+
+        private int _frame;
+
+        protected override void Update()
+        {
+            _frame++;
+            Light!.Color = new Color(_frame % 2, 1, 1, 1);
+            if (_frame % 20 == 0) Clock!.text = $"07:{59 - _frame / 20 % 60:00}";
+            if (_frame == 12) Walker!.SceneObject.SetActive(true);
+            if (Walker!.SceneObject.ActiveInHierarchy) Walker.RectTransform!.AnchoredPosition += new System.Numerics.Vector2(0, 0.5f * (_frame % 7 == 0 ? 1 : 0));
+        }
+    }
+
+    /// <summary>Renames the title a number of frames after it is armed, as an answer that takes some frames.</summary>
+    private sealed class Later : Behaviour
+    {
+        public Engine.UI.Text? Title { get; set; }
+
+        public int Frames { get; set; }
+
+        protected override void Update()
+        {
+            if (Frames > 0 && --Frames == 0) Title!.text = "Ready";
+        }
+    }
+
+    [Fact]
+    public void A_wait_that_runs_out_under_an_eye_writes_the_frame_and_lists_the_screen()
+    {
+        using var s = new UiScene();
+        Label(s, "title", "Barracks", 0, 400);
+        s.Step();
+        var eye = new PlayerEye(s.Headless);
+
+        foreach (var wait in new Action[]
+        {
+            () => Wait.Frames(eye.Screen.Step, () => false, "the stables", 5),
+            () => Wait.Frames(s.Headless, () => false, "the stables", 5),
+        })
+        {
+            var timeout = Assert.Throws<TimeoutException>(wait);
+            Assert.StartsWith("waited 5 frames", timeout.Message);
+            Assert.Contains("\"Barracks\"", timeout.Message);
+            Forget(timeout);
+        }
+    }
+
+    [Fact]
+    public void The_listing_leads_with_the_top_pop_up_and_folds_what_its_cover_hides()
+    {
+        using var s = new UiScene();
+        var screen = s.Rect("MainScreen(Clone)", 0, 0, 1920, 1080);
+        for (int i = 0; i < 120; i++) Label(s, "line", "Quest line " + i, -700 + (i % 4) * 400, 500 - (i / 4) * 34, 380, 30, screen);
+        var popup = s.Image("RewardDialog(Clone)(Clone)", 0, 0, 1920, 1080);
+        popup.Color = new Color(0, 0, 0, 0.6f);
+        var box = s.Image("UIVBox(Clone)", 0, 0, 600, 400, popup.Transform);
+        Label(s, "title", "Rewards", 0, 150, 300, 40, box.Transform);
+        Label(s, "gold", "Gold 500", 0, 50, 300, 40, box.Transform);
+        s.Step();
+        var eye = new PlayerEye(s.Headless);
+
+        var failure = Assert.ThrowsAny<Exception>(() => eye.See("Silver"));
+        var lines = failure.Message.Split('\n').SkipWhile(l => l != "on screen:").Skip(1).Select(l => l.Trim()).ToList();
+        Assert.StartsWith("\"Rewards\"", lines[0]);
+        Assert.StartsWith("\"Gold 500\"", lines[1]);
+        // The 120 lines under the dialog's shade are one line, the cover named by its caption and template.
+        var folded = Assert.Single(lines, l => l.Contains("more texts under", StringComparison.Ordinal));
+        Assert.Equal("(120 more texts under \"Rewards Gold 500\" of RewardDialog)", folded);
+        Assert.DoesNotContain("(Clone)", failure.Message);
+        Assert.DoesNotContain("UIVBox", failure.Message);
+        Forget(failure);
+    }
+}

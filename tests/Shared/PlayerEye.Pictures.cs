@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine;
+using Engine.Art;
+using Engine.UI;
+
+namespace Kingdoms.Testing;
+
+/// <summary>One picture as the player sees it: the sprite it draws, its box on screen and why it cannot be seen, if it cannot.</summary>
+/// <param name="Fault">Outside the window, outside the area that shows it, under another widget, or a missing
+/// picture: a placeholder drawn from the sprite's name because nothing holds the sprite a template named (a name an
+/// atlas declares without art is drawn as a placeholder by design, and is seen).</param>
+internal sealed record SeenPicture(Image Component, string Name, RectangleF Box, string? Fault)
+{
+    public bool Seen => Fault == null;
+
+    public Vector2 Centre => new(Box.X + Box.Width / 2, Box.Y + Box.Height / 2);
+
+    public override string ToString() =>
+        $"picture \"{Name}\" at {Box.X:0},{Box.Y:0} {Box.Width:0}×{Box.Height:0}{(Fault == null ? "" : " (" + Fault + ")")}";
+}
+
+/// <summary>
+/// Pictures: what a player sees of the sprites drawn. A face, an icon or a badge that matters is checked by name
+/// with <see cref="SeePicture(string, Vector2?)"/>; a placeholder drawn where a sprite was named that nothing holds is a
+/// missing picture, and a picture left as the template had it (a face never set) is not the one named.
+/// </summary>
+internal sealed partial class PlayerEye
+{
+    /// <summary>How far from the point a check names a picture may lie, in pixels of the window at its design height.</summary>
+    public const float PictureReach = 300;
+
+    /// <summary>Every picture drawn on the screen now, in the order of the scene, seen or not.</summary>
+    public List<SeenPicture> Pictures()
+    {
+        Runtime.PrepareFrame();
+        var seen = new List<SeenPicture>();
+        foreach (var image in Drawn<Image>())
+        {
+            if (image.ActiveSprite is not { } sprite || string.IsNullOrEmpty(sprite.Name)) continue;
+            var box = ScreenBox(image.RectTransform!);
+            if (box.Width < 1 || box.Height < 1) continue;
+            seen.Add(new SeenPicture(image, sprite.Name, box, PictureFault(image, sprite, box)));
+        }
+        return seen;
+    }
+
+    /// <summary>
+    /// The picture named <paramref name="name"/> that the player sees whole, real and on top (the one nearest
+    /// <paramref name="near"/>, within <see cref="PictureReach"/> of it, when a point is given: beside a hero's name,
+    /// say); fails, naming the pictures drawn there, when none is, or when the one drawn is a placeholder.
+    /// </summary>
+    public SeenPicture SeePicture(string name, Vector2? near = null)
+    {
+        var pictures = Pictures();
+        float reach = PictureReach * Screen.Height / 1080f;
+        var around = near is { } p ? pictures.Where(x => Distance(x.Box, p) <= reach).OrderBy(x => Distance(x.Box, p)).ToList() : pictures;
+        var named = around.Where(x => string.Equals(x.Name, name, StringComparison.Ordinal)).ToList();
+        if (named.FirstOrDefault(x => x.Seen) is { } ok) return ok;
+        string where = near is { } at ? $" within {reach:0} px of {at.X:0},{at.Y:0}" : "";
+        var why = named.Count > 0 ? $"the picture \"{name}\"{where} cannot be seen: {named[0]}"
+            : $"no picture{where} shows \"{name}\"" + (near != null && around.Count > 0 ? $"; the nearest shows \"{around[0].Name}\"" : "");
+        var outline = named.Count > 0 ? named[0].Box : near is { } c ? new RectangleF(c.X - reach, c.Y - reach, 2 * reach, 2 * reach) : (RectangleF?)null;
+        throw Fail(why, outline, Capped(around.Select(x => x.ToString()).ToList()));
+    }
+
+    /// <summary>The picture named <paramref name="name"/> beside a text (a hero's face beside the hero's name), as <see cref="SeePicture(string, Vector2?)"/>.</summary>
+    public SeenPicture SeePicture(string name, SeenText near) =>
+        SeePicture(name, new Vector2(near.Box.X + near.Box.Width / 2, near.Box.Y + near.Box.Height / 2));
+
+    private string? PictureFault(Image image, Sprite sprite, RectangleF box)
+    {
+        if (!box.Inside(Window, 2)) return "outside the window";
+        if (Clip(image.Transform) is { } clip && !box.Inside(clip, 2)) return "outside the area that shows it";
+        if (PlaceholderArt.IsMissing(sprite)) return "missing picture: nothing holds it, a placeholder is drawn from its name";
+        if (PictureCover(image.SceneObject, box) is { } cover) return "under " + cover;
+        return null;
+    }
+
+    // What takes presses over the middle of a picture and is neither the picture, a part of it, nor what holds it.
+    private string? PictureCover(SceneObject o, RectangleF box)
+    {
+        var image = o.GetComponent<Image>()!;
+        bool was = image.RaycastTarget;
+        image.RaycastTarget = true;
+        try
+        {
+            Runtime.Raycast(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2), _hits);
+            foreach (var hit in _hits)
+            {
+                if (hit.GameObject == o || IsBelow(hit.GameObject, o)) return null;
+                if (!IsBelow(o, hit.GameObject)) return Describe(hit.GameObject);
+            }
+            return null;
+        }
+        finally
+        {
+            image.RaycastTarget = was;
+        }
+    }
+
+    private static float Distance(RectangleF box, Vector2 p)
+    {
+        float dx = Math.Max(0, Math.Max(box.X - p.X, p.X - box.Right));
+        float dy = Math.Max(0, Math.Max(box.Y - p.Y, p.Y - box.Bottom));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+}

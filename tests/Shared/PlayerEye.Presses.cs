@@ -1,0 +1,214 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Engine;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Hosting.Headless;
+using Engine.UI;
+
+namespace Kingdoms.Testing;
+
+/// <summary>
+/// A press that does nothing. A button pressed through <see cref="PlayerEye.Press"/> is given
+/// <see cref="PressAnswerFrames"/> frames (and as long as the loads it started take) to answer; a change counts once
+/// it stands still for <see cref="RestlessFrames"/> frames, which tells what changes on its own (a flipbook icon, a
+/// bird crossing) from what the press changed (a panel it slid in stops). It answers when something shows otherwise
+/// than before the press where the player sees it (a text, a picture, a place, a colour other than
+/// the hover and press tints every control shows; a picture shown or gone; a camera moved), a toggle, slider or focused
+/// field changed, a request went to the server in the press's own frames (its answer may come many frames later), a
+/// sound other than a click or music was played, or the game was asked to end. A clock ticking on ("07:59" after "08:00") is no
+/// answer. A press that does none of these fails at once, naming the button, with its picture.
+/// </summary>
+internal sealed partial class PlayerEye
+{
+    /// <summary>The frames a press is given to show that it did something.</summary>
+    public const int PressAnswerFrames = 60;
+
+    /// <summary>The frames a change must stand still to count: what changes on its own goes on changing.</summary>
+    public const int RestlessFrames = 3;
+
+    /// <summary>
+    /// Counts what a host's game sent away so far (requests to the game server): set by the test projects whose
+    /// hosts run the client (see <c>tests/Shared/Hosts</c>); none counts nothing.
+    /// </summary>
+    public static Func<GameHost, long>? SentCount { get; set; }
+
+    /// <summary>The names of the clips every press plays (the click), which say nothing of what the press did.</summary>
+    public static Func<GameHost, IReadOnlyCollection<string>>? ClickSounds { get; set; }
+
+    /// <summary>Whether presses by caption are watched for doing nothing (on unless a test turns it off for one screen).</summary>
+    public bool WatchPresses { get; set; } = true;
+
+    /// <summary>What the screen shows of each drawn graphic (its look, and its text apart), and of the controls and cameras.</summary>
+    private sealed record ScreenState(Dictionary<int, Drawing> Graphics, string Controls, string Cameras);
+
+    private sealed record Drawing(string Look, string? Text, Graphic Graphic, RectangleF Box, int Canvas, int Sorting, int Order);
+
+    /// <summary>Presses the button at its centre and fails when the press does nothing (see the class summary).</summary>
+    private void PressWatched(SeenButton button)
+    {
+        if (!WatchPresses)
+        {
+            PressAt(button.Centre);
+            return;
+        }
+        var game = Screen.Game;
+        var before = State();
+        long sent = SentCount?.Invoke(game) ?? 0;
+        int sounds = SoundsPlayed(game);
+        bool Acted() => SoundsPlayed(game) != sounds || game.QuitRequested;
+        PressAt(button.Centre);
+        // A request the press made goes out in its own frames (the click's handler sends it); what the game sends
+        // later on its own (a poll, a time check) is not the press's.
+        if ((SentCount?.Invoke(game) ?? 0) != sent) return;
+        // A change counts once it stands still for a few frames: what goes on changing by itself (a flipbook icon, a
+        // bird) never does, while a panel the press slid in stops where it goes.
+        var changedAt = new Dictionary<int, int>();
+        int camerasAt = 0, controlsAt = 0;
+        var last = before;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int frame = 0; ; frame++)
+        {
+            var now = State();
+            if (Acted()) return;
+            foreach (var id in Changed(last, now, NoneLeftOut)) changedAt[id] = frame;
+            if (now.Cameras != last.Cameras) camerasAt = frame;
+            if (now.Controls != last.Controls) controlsAt = frame;
+            last = now;
+            bool Still(int id) => frame - changedAt.GetValueOrDefault(id) >= RestlessFrames;
+            // A slider filling as a progress bar, or a camera drifting, goes on changing too.
+            if (frame - camerasAt >= RestlessFrames && now.Cameras != before.Cameras) return;
+            if (frame - controlsAt >= RestlessFrames && now.Controls != before.Controls) return;
+            if (Changed(before, now, NoneLeftOut).Any(id => Still(id) && InSight(id, before, now))) return;
+            // Loads the press started are waited for (bounded by the waits' patience), then its frames go on.
+            bool loading = AsyncOperation.PendingIn(game) > 0;
+            if ((frame >= PressAnswerFrames && !loading) || watch.Elapsed > Wait.Patience) break;
+            Screen.Step();
+            Thread.Yield();
+        }
+        throw Fail($"the button [{button.Caption}] did nothing: pressed at {button.Centre.X:0},{button.Centre.Y:0}, what stood still showed the same "
+            + $"for {PressAnswerFrames} frames, no request was sent and no sound but the click played ({Describe(button.Target)})",
+            button.Box, Listing(Texts()));
+    }
+
+    private static readonly HashSet<int> NoneLeftOut = [];
+
+    private static Vector2 Middle(RectangleF box) => new(box.X + box.Width / 2, box.Y + box.Height / 2);
+
+    /// <summary>
+    /// Whether a change lies where the player sees it: a graphic shown or changed on top at its middle, or one gone
+    /// from a place that nothing drawn before covers now (a figure walking under an open pop-up's shade is not seen).
+    /// </summary>
+    private bool InSight(int id, ScreenState before, ScreenState now)
+    {
+        // A text that shows otherwise is read again once what covers it goes (a count typed under its keypad).
+        if (now.Graphics.TryGetValue(id, out var d)) return d.Text != null && before.Graphics.ContainsKey(id) || OnTop(d.Graphic, d.Box);
+        // What now lies on top where it was: when that was drawn over it before, it hid it.
+        var gone = before.Graphics[id];
+        Runtime.Raycast(Middle(gone.Box), _hits);
+        if (FirstSeen() is not { } top) return true;
+        if (!before.Graphics.TryGetValue(RuntimeHelpers.GetHashCode(top), out var over)) return true;
+        bool drawnOver = over.Sorting != gone.Sorting ? over.Sorting > gone.Sorting : over.Canvas == gone.Canvas && over.Order > gone.Order;
+        return !drawnOver;
+    }
+
+    // The first graphic the last ray cast met that a player sees: a clear one (a catcher of presses) is looked through.
+    private Graphic? FirstSeen()
+    {
+        foreach (var hit in _hits)
+            if (hit.GameObject.GetComponent<Graphic>() is { } g && g.Color.A > 0.01f && CanvasGroup.AlphaOf(g.SceneObject) > 0.01f) return g;
+        return null;
+    }
+
+    // Whether a graphic is the first thing at its middle, or a part of what is (a caption of its button).
+    private bool OnTop(Graphic g, RectangleF box)
+    {
+        if (!box.Inside(Window, 2) && box.Width * box.Height < 4) return false;
+        bool was = g.RaycastTarget;
+        g.RaycastTarget = true;
+        try
+        {
+            Runtime.Raycast(Middle(box), _hits);
+            if (FirstSeen()?.SceneObject is not { } top) return true;
+            return top == g.SceneObject || IsBelow(top, g.SceneObject) || IsBelow(g.SceneObject, top);
+        }
+        finally
+        {
+            g.RaycastTarget = was;
+        }
+    }
+
+    /// <summary>The graphics that show otherwise (or are shown or gone) between two states, but for those left out and clocks ticking.</summary>
+    private static IEnumerable<int> Changed(ScreenState a, ScreenState b, HashSet<int> leftOut)
+    {
+        foreach (var (id, was) in a.Graphics)
+        {
+            if (leftOut.Contains(id)) continue;
+            if (!b.Graphics.TryGetValue(id, out var now)) { yield return id; continue; }
+            if (now.Look != was.Look || (now.Text != was.Text && !ClockTick(was.Text, now.Text))) yield return id;
+        }
+        foreach (var id in b.Graphics.Keys)
+            if (!a.Graphics.ContainsKey(id) && !leftOut.Contains(id)) yield return id;
+    }
+
+    // A time shown counting on or down: the same text but for its digits, with a time of day or a duration in it.
+    private static bool ClockTick(string? was, string? now) =>
+        was != null && now != null && Digitless(was) == Digitless(now) && ClockText().IsMatch(now);
+
+    private static string Digitless(string text) => DigitRun().Replace(text, "0");
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\d")]
+    private static partial System.Text.RegularExpressions.Regex DigitRun();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\d:\d\d|\d+\s*[hms]\b|\d+d\s*\d+h")]
+    private static partial System.Text.RegularExpressions.Regex ClockText();
+
+    private static int SoundsPlayed(GameHost game)
+    {
+        if (game.Audio is not RecordingAudioBackend { History.Count: > 0 } audio) return 0;
+        var clicks = ClickSounds?.Invoke(game) ?? [];
+        int n = 0;
+        // Music (a looping clip) says nothing of a press either, nor a click a view plays by its name.
+        foreach (var played in audio.History)
+        {
+            var clip = Path.GetFileNameWithoutExtension(played.Clip);
+            if (!played.Loop && !clicks.Contains(clip) && !clip.Contains("click", StringComparison.OrdinalIgnoreCase)) n++;
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// What the screen shows: every drawn graphic with its place, colour (not the tints a control's hover and press
+    /// put over it), picture and text; the toggles, sliders and focused fields; the cameras.
+    /// </summary>
+    private ScreenState State()
+    {
+        Runtime.PrepareFrame();
+        var graphics = new Dictionary<int, Drawing>();
+        var inv = CultureInfo.InvariantCulture;
+        int order = 0;
+        foreach (var g in Drawn<Graphic>())
+        {
+            order++;
+            var box = ScreenBox(g.RectTransform!);
+            var c = g.Color;
+            var look = string.Create(inv, $"{box.X:0},{box.Y:0},{box.Width:0},{box.Height:0} {c.R:0.00},{c.G:0.00},{c.B:0.00},{c.A:0.00} {(int)(CanvasGroup.AlphaOf(g.SceneObject) * 100)} {g.Material?.Name}");
+            if (g is Image i) look += string.Create(inv, $" {i.Sprite?.Name}#{RuntimeHelpers.GetHashCode(i.Sprite)} {i.FillAmount:0.000}");
+            var canvas = g.Canvas;
+            graphics[RuntimeHelpers.GetHashCode(g)] = new Drawing(look, (g as Text)?.text, g, box,
+                canvas == null ? 0 : RuntimeHelpers.GetHashCode(canvas.RootCanvas), canvas?.EffectiveSortingOrder ?? 0, order);
+        }
+        var world = Screen.Game.World;
+        var controls = new StringBuilder();
+        foreach (var toggle in world.FindObjectsOfType<Toggle>()) controls.Append(toggle.IsOn ? '1' : '0');
+        foreach (var slider in world.FindObjectsOfType<Slider>()) controls.Append(inv, $" {slider.Value:0.###}");
+        foreach (var field in world.FindObjectsOfType<InputField>()) controls.Append(field.IsFocused ? 'F' : 'f');
+        var cameras = new StringBuilder();
+        foreach (var camera in world.FindObjectsOfType<Camera>())
+            if (camera.Enabled && camera.SceneObject.ActiveInHierarchy)
+                cameras.Append(inv, $"{camera.Transform.Position.X:0.##},{camera.Transform.Position.Y:0.##},{camera.Transform.Position.Z:0.##},{camera.OrthographicSize:0.##};");
+        return new ScreenState(graphics, controls.ToString(), cameras.ToString());
+    }
+}
