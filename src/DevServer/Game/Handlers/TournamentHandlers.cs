@@ -1,0 +1,274 @@
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The troop tournament's main road: the season overview (220002), registration (220003), the points-stage army asked
+/// for (220006) and saved (220008), entering the points stage (220019), matchmaking and its cancel (220004, 220005),
+/// which starts a scripted troop fight of origin 500 (220011) and refreshes the stage (220021), and the stage's rank
+/// list (220020). Every request is answered by a push of the same id that begins with an int64; a refusal the player
+/// must read comes as the tournament's message push (220001, kind 1) with its text. The season runs on a compressed
+/// timetable of minutes from the world's first visit ("kfjztx-season" in the world scope; a test switch pins its
+/// state); each player's registration, army and points-stage record are the player's ("kfjztx" in the player scope).
+/// </summary>
+public static class TournamentHandlers
+{
+    /// <summary>The soldier force every points-stage army must hold exactly.</summary>
+    public const int ForceLimit = 1000;
+
+    /// <summary>The group the dev server's players fight in (the middle group).</summary>
+    public const int MatchGroup = 2;
+
+    /// <summary>Soldier kinds banned for the whole season.</summary>
+    public static readonly int[] SeasonBans = [3, 7];
+
+    /// <summary>Minutes each season state lasts, from registration (2) to the end (8); then the next season begins.</summary>
+    public static readonly int[] PhaseMinutes = [5, 5, 15, 5, 20, 5, 5];
+
+    /// <summary>The season timetable, kept in the world file.</summary>
+    public sealed class Season
+    {
+        public int Start { get; set; }
+        public int PinnedState { get; set; }
+    }
+
+    /// <summary>One player's tournament: registered, the points-stage army, the stage's record.</summary>
+    public sealed class Player
+    {
+        public bool Registered { get; set; }
+        public long HeroHid { get; set; }
+        public List<SoldierFields> Soldiers { get; set; } = [];
+        public int UserState { get; set; } = UserWait;
+        public int WinStreak { get; set; }
+        public int Fights { get; set; }
+        public int Score { get; set; }
+    }
+
+    // Player states in the points stage and the reply codes this road answers with.
+    private const int UserWait = 1, UserReadyNoFight = 2, UserReadyFighted = 3;
+    private const int RegisterWrongState = 1, Registered = 2, RegisterSucc = 3;
+    private const int ScoreDialogNoRegister = 7, ScoreDialogWrongState = 8, ScoreDialogSucc = 9;
+    private const int MatchNoRegister = 10, MatchNoLegion = 11, MatchSucc = 15, CancelSucc = 16, MatchWrongSeason = 22;
+
+    /// <summary>The fight id the dev server's points-stage fights start from (the scripted fight of origin 500).</summary>
+    public const int FirstFightId = 50001;
+
+    private static Season SeasonOf(GameWorld world) =>
+        world.States.Get(GameWorld.WorldScope, "kfjztx-season", static () => new Season(), guard: static s => s);
+
+    private static Player PlayerOf(RequestContext c) => c.Session.PlayerState("kfjztx", static () => new Player());
+
+    /// <summary>Pins the season in <paramref name="state"/> (1 to 8) with its timetable around now; 0 lets it run again. For tests.</summary>
+    public static void SetSeasonState(GameWorld world, int state, int now)
+    {
+        var s = SeasonOf(world);
+        lock (s)
+        {
+            s.PinnedState = state;
+            if (state >= 2) s.Start = now - PhaseMinutes.Take(state - 2).Sum() * 60;
+        }
+    }
+
+    /// <summary>The season's state now and the start of each state (registration to end, then the next season).</summary>
+    public static (int State, int[] Starts) Timetable(GameWorld world, int now)
+    {
+        var s = SeasonOf(world);
+        lock (s)
+        {
+            var length = PhaseMinutes.Sum() * 60;
+            if (s.Start == 0 || (s.PinnedState == 0 && now - s.Start >= length)) s.Start = now - (s.Start == 0 ? 0 : (now - s.Start) % length);
+            var starts = new int[PhaseMinutes.Length + 1];
+            starts[0] = s.Start;
+            for (var i = 0; i < PhaseMinutes.Length; i++) starts[i + 1] = starts[i] + PhaseMinutes[i] * 60;
+            var state = s.PinnedState;
+            if (state == 0)
+            {
+                state = 8;
+                for (var i = 0; i < PhaseMinutes.Length; i++)
+                    if (now < starts[i + 1]) { state = i + 2; break; }
+            }
+            return (state, starts);
+        }
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.KFJZTX_PROC_ON_USER_ENTER, static c => c.Push(ProcDef.KFJZTX_PROC_ON_USER_ENTER, new WireWriter().Write(Overview(c))));
+        registry.Register(ProcDef.KFJZTX_PROC_USER_REGISTER, UserRegister);
+        registry.Register(ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, ArmySetup);
+        registry.Register(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, SaveArmy);
+        registry.Register(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, EnterScoreStage);
+        registry.Register(ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH, static c =>
+            c.Push(ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH, new WireWriter().Write(new KFJZTXScoreStatusPush { status = Status(c) })));
+        registry.Register(ProcDef.KFJZTX_PROC_USER_MATCH, Match);
+        registry.Register(ProcDef.KFJZTX_PROC_USER_CANCEL_MATCH, static c =>
+        {
+            var p = PlayerOf(c);
+            int state;
+            lock (p) state = p.UserState;
+            c.Push(ProcDef.KFJZTX_PROC_USER_CANCEL_MATCH, new WireWriter().Write(new KFJZTXMatchReply { code = CancelSucc, user_state = state }));
+        });
+        registry.Register(ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK, RankPage);
+    }
+
+    /// <summary>The season overview the main dialog is built from.</summary>
+    public static KFJZTXSeasonOverview Overview(RequestContext c)
+    {
+        var (state, starts) = Timetable(c.World, c.ServerTime);
+        var p = PlayerOf(c);
+        bool registered;
+        lock (p) registered = p.Registered;
+        return new KFJZTXSeasonOverview
+        {
+            season_state = state, ban_sids = [.. SeasonBans],
+            register_start = starts[0], register_end = starts[1], score_start = starts[2], score_end = starts[3],
+            lt_start = starts[4], lt_end = starts[5], registered = registered, next_season_start = starts[7],
+        };
+    }
+
+    private static void UserRegister(RequestContext c)
+    {
+        var (state, _) = Timetable(c.World, c.ServerTime);
+        var p = PlayerOf(c);
+        int code;
+        lock (p)
+        {
+            code = state != 2 ? RegisterWrongState : p.Registered ? Registered : RegisterSucc;
+            if (code == RegisterSucc) { p.Registered = true; p.UserState = UserReadyNoFight; }
+        }
+        if (code != RegisterSucc) Tell(c, code == Registered ? "You are registered for this season already." : "Registration is not open now.");
+        c.Push(ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter().Write(new KFJZTXCodeReply { code = code }));
+    }
+
+    private static void ArmySetup(RequestContext c)
+    {
+        int from = c.Body.Read<KFJZTXConfigScoreRequest>().from_type;
+        var p = PlayerOf(c);
+        var setup = new KFJZTXArmySetup { match_group = MatchGroup, from_type = from, force_limit = ForceLimit, ban_sids = [.. SeasonBans] };
+        lock (p)
+        {
+            if (!p.Registered) { Tell(c, "Register for the season before you set your army."); return; }
+            setup.hero_hid = p.HeroHid;
+            foreach (var s in p.Soldiers) setup.lines.Add(new KFJZTXArmyLineFields { slot_sid = s.sid, line = s });
+            c.Push(ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, new WireWriter().Write(setup));
+        }
+    }
+
+    /// <summary>The soldier force of <paramref name="soldiers"/>: each count times its kind's people need.</summary>
+    public static long ForceOf(IEnumerable<SoldierFields> soldiers) =>
+        soldiers.Sum(s => (long)s.count * (ArmyTables.Soldiers.TryGetValue(s.sid, out var k) ? k.People : 0));
+
+    private static void SaveArmy(RequestContext c)
+    {
+        var asked = c.Body.Read<KFJZTXSaveScoreArmyRequest>();
+        var refusal = asked.hid == 0 ? "Choose a hero to lead the army."
+            : asked.soldiers.Any(s => s.sid < 1 || s.sid > 12 || s.count < 0 || !ArmyTables.Soldiers.ContainsKey(s.sid)) ? "That army holds a soldier kind that cannot join."
+            : asked.soldiers.Any(s => s.count > 0 && SeasonBans.Contains(s.sid)) ? "That army holds a soldier kind banned this season."
+            : ForceOf(asked.soldiers) != ForceLimit ? $"The army's soldier force must be exactly {ForceLimit}."
+            : null;
+        var p = PlayerOf(c);
+        lock (p)
+        {
+            if (refusal == null && !p.Registered) refusal = "Register for the season before you set your army.";
+            if (refusal == null)
+            {
+                p.HeroHid = asked.hid;
+                p.Soldiers = [.. asked.soldiers.Where(s => s.count > 0)];
+            }
+        }
+        if (refusal != null) Tell(c, refusal);
+        c.Push(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH,
+            new WireWriter().Write(new KFJZTXArmySaved { ok = refusal == null, from_type = asked.from_type }));
+    }
+
+    private static void EnterScoreStage(RequestContext c)
+    {
+        var (state, _) = Timetable(c.World, c.ServerTime);
+        var p = PlayerOf(c);
+        bool registered;
+        lock (p) registered = p.Registered;
+        var code = !registered ? ScoreDialogNoRegister : state != 4 ? ScoreDialogWrongState : ScoreDialogSucc;
+        if (code != ScoreDialogSucc) Tell(c, registered ? "The points stage is not running now." : "You are not registered for this season.");
+        c.Push(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG,
+            new WireWriter().Write(new KFJZTXScoreEnterReply { code = code, status = code == ScoreDialogSucc ? Status(c) : null }));
+    }
+
+    private static KFJZTXScoreStatusFields Status(RequestContext c)
+    {
+        var (_, starts) = Timetable(c.World, c.ServerTime);
+        var p = PlayerOf(c);
+        lock (p)
+            return new KFJZTXScoreStatusFields
+            {
+                user_state = p.UserState, win_streak = p.WinStreak, match_group = MatchGroup,
+                seconds_left = Math.Max(0, starts[3] - c.ServerTime), fights_fought = p.Fights,
+            };
+    }
+
+    /// <summary>
+    /// A match: found at once against a sample opponent, whose fight (the scripted fight of origin 500) is told the
+    /// client by 220011 kind 4 and counted won; the player is then ready again, having fought.
+    /// </summary>
+    private static void Match(RequestContext c)
+    {
+        var (state, _) = Timetable(c.World, c.ServerTime);
+        var p = PlayerOf(c);
+        int code, fid = 0, userState;
+        lock (p)
+        {
+            code = state != 4 ? MatchWrongSeason : !p.Registered ? MatchNoRegister : p.HeroHid == 0 || p.Soldiers.Count == 0 ? MatchNoLegion : MatchSucc;
+            if (code == MatchSucc)
+            {
+                p.Fights++;
+                p.WinStreak++;
+                p.Score += 10 + 2 * Math.Min(p.WinStreak, 5);
+                p.UserState = UserReadyFighted;
+                fid = FirstFightId + p.Fights - 1;
+            }
+            userState = p.UserState;
+        }
+        if (code != MatchSucc)
+        {
+            Tell(c, code == MatchNoLegion ? "Set your army before you look for an opponent." : code == MatchNoRegister ? "You are not registered for this season." : "The points stage is not running now.");
+            c.Push(ProcDef.KFJZTX_PROC_USER_MATCH, new WireWriter().Write(new KFJZTXMatchReply { code = code }));
+            return;
+        }
+        c.Push(ProcDef.KFJZTX_PROC_USER_MATCH, new WireWriter().Write(new KFJZTXMatchReply { code = code, user_state = userState }));
+        c.Push(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID, new WireWriter().Write(new KFJZTXFightNotice { fid = fid, kind = 4 }));
+    }
+
+    /// <summary>Sample rivals of the player's group, with their scores.</summary>
+    private static readonly (string Name, string Server, int Score)[] Rivals =
+    [
+        ("Zhao Yun", "S3 Changban", 180), ("Ma Chao", "S5 Xiliang", 164), ("Gan Ning", "S2 Jiangdong", 150),
+        ("Xu Huang", "S7 Fancheng", 132), ("Wei Yan", "S4 Hanzhong", 118), ("Zhang He", "S6 Jieting", 96),
+        ("Huang Gai", "S2 Chibi", 80), ("Pang De", "S5 Tianshui", 64), ("Yue Jin", "S7 Hefei", 40), ("Li Dian", "S1 Puyang", 22),
+    ];
+
+    /// <summary>A page of seven rows of the group's ranking, the player among the rivals by score.</summary>
+    private static void RankPage(RequestContext c)
+    {
+        var asked = c.Body.Read<KFJZTXRankPageRequest>();
+        var p = PlayerOf(c);
+        int score;
+        lock (p) score = p.Score;
+        var name = c.Session.Player!.Name;
+        var all = Rivals.Select(r => (r.Name, r.Server, r.Score, Own: false)).Append((Name: name, Server: "S1 Dev", Score: score, Own: true))
+            .OrderByDescending(r => r.Score).ThenBy(r => r.Own).ToList();
+        const int rows = 7;
+        var pages = (all.Count + rows - 1) / rows;
+        var page = Math.Clamp(asked.cur_page, 0, pages - 1);
+        var reply = new KFJZTXRankPage<KFJZTXScoreMatchRankDataFields>
+        {
+            page_count = pages, first_page = 0, cur_page = page, last_page = pages - 1, query_type = asked.question_type,
+        };
+        for (var i = page * rows; i < Math.Min(all.Count, (page + 1) * rows); i++)
+            reply.rows.Add(new KFJZTXScoreMatchRankDataFields { rank = i, name = all[i].Name, server_name = all[i].Server, score = all[i].Score, is_sel = all[i].Own });
+        c.Push(ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK, new WireWriter().Write(reply));
+    }
+
+    /// <summary>A text the player reads as a toast (the tournament's message push, kind 1).</summary>
+    private static void Tell(RequestContext c, string text) =>
+        c.Push(ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFJZTXUserMessage { kind = 1, text = text }));
+}

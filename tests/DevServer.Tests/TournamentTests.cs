@@ -1,0 +1,136 @@
+using DevServer.Game.Handlers;
+using DevServer.Testing;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>The troop tournament's main road as a client meets it: register, set and save the army, enter the points stage, match.</summary>
+public sealed class TournamentTests : IAsyncLifetime
+{
+    private const int Now = 1_800_000_000;
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(Now));
+    private readonly string _folder = Directory.CreateTempSubdirectory("tournament-").FullName;
+    private DevServerHost _server = null!;
+    private string File => Path.Combine(_folder, "world.json");
+
+    public Task InitializeAsync()
+    {
+        _server = Start();
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync()
+    {
+        await _server.DisposeAsync();
+        Directory.Delete(_folder, true);
+    }
+
+    private DevServerHost Start() => DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = File, Time = _time });
+
+    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    private static async Task<T> AskAsync<T>(RawGameClient client, int proc, byte[]? body = null, int answer = 0) where T : IWireFields, new()
+    {
+        await client.SendAsync(proc, 2, body ?? [], packType: 4);
+        return new WireReader((await client.ReadUntilAsync(answer == 0 ? proc : answer)).Body).Read<T>();
+    }
+
+    private static byte[] Bytes<T>(T record) where T : IWireFields => new WireWriter().Write(record).ToArray();
+
+    private static KFJZTXSaveScoreArmyRequest Army(params (int Sid, int Count)[] lines) => new()
+    {
+        hid = 1001, from_type = 1, soldiers = [.. lines.Select(l => new SoldierFields { sid = l.Sid, count = l.Count })],
+    };
+
+    [Fact]
+    public async Task The_main_road_registers_saves_an_exact_army_enters_the_points_stage_and_matches_into_a_fight()
+    {
+        TournamentHandlers.SetSeasonState(_server.World, 2, Now);
+        await using (var client = await LoggedInAsync(_server))
+        {
+            var overview = await AskAsync<KFJZTXSeasonOverview>(client, ProcDef.KFJZTX_PROC_ON_USER_ENTER);
+            Assert.Equal((2, false), (overview.season_state, overview.registered));
+            Assert.Equal([3, 7], overview.ban_sids);
+            Assert.True(overview.register_start <= Now && Now < overview.register_end && overview.register_end <= overview.score_start);
+
+            Assert.Equal(3, (await AskAsync<KFJZTXCodeReply>(client, ProcDef.KFJZTX_PROC_USER_REGISTER)).code);
+            Assert.Equal("You are registered for this season already.",
+                (await AskAsync<KFJZTXUserMessage>(client, ProcDef.KFJZTX_PROC_USER_REGISTER, answer: ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER)).text);
+
+            TournamentHandlers.SetSeasonState(_server.World, 3, Now);
+            var setup = await AskAsync<KFJZTXArmySetup>(client, ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, Bytes(new KFJZTXConfigScoreRequest { from_type = 1 }));
+            Assert.Equal((1, TournamentHandlers.ForceLimit, 0L, 0), (setup.from_type, setup.force_limit, setup.hero_hid, setup.lines.Count));
+
+            // 999 of force is refused with a text; 1000 exactly (500 × 1 + 125 × 4) is kept.
+            var refused = Bytes(Army((1, 499), (10, 125)));
+            Assert.Contains("exactly 1000", (await AskAsync<KFJZTXUserMessage>(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, refused, ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER)).text);
+            Assert.False(new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH)).Body).Read<KFJZTXArmySaved>().ok);
+            var saved = await AskAsync<KFJZTXArmySaved>(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(Army((1, 500), (10, 125))));
+            Assert.Equal((true, 1), (saved.ok, saved.from_type));
+
+            TournamentHandlers.SetSeasonState(_server.World, 4, Now);
+            var enter = await AskAsync<KFJZTXScoreEnterReply>(client, ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG);
+            Assert.Equal((9, 2, TournamentHandlers.MatchGroup), (enter.code, enter.status!.user_state, enter.status.match_group));
+
+            Assert.Equal((15, 3), ((await AskAsync<KFJZTXMatchReply>(client, ProcDef.KFJZTX_PROC_USER_MATCH)) is var m ? (m.code, m.user_state) : default));
+            var fight = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>();
+            Assert.Equal((TournamentHandlers.FirstFightId, 4), (fight.fid, fight.kind));
+
+            var rank = await AskAsync<KFJZTXRankPage<KFJZTXScoreMatchRankDataFields>>(client, ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK,
+                Bytes(new KFJZTXRankPageRequest { question_type = 3 }));
+            Assert.Equal(7, rank.rows.Count);
+            Assert.Equal(Enumerable.Range(0, 7), rank.rows.Select(r => r.rank));
+        }
+
+        // The registration and the army saved are the player's in the world file: a restart finds them.
+        await _server.DisposeAsync();
+        _server = Start();
+        TournamentHandlers.SetSeasonState(_server.World, 3, Now);
+        await using var again = await LoggedInAsync(_server);
+        Assert.True((await AskAsync<KFJZTXSeasonOverview>(again, ProcDef.KFJZTX_PROC_ON_USER_ENTER)).registered);
+        var kept = await AskAsync<KFJZTXArmySetup>(again, ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, Bytes(new KFJZTXConfigScoreRequest { from_type = 2 }));
+        Assert.Equal((2, 1001L), (kept.from_type, kept.hero_hid));
+        Assert.Equal(new[] { (1, 1, 500), (10, 10, 125) }, kept.lines.Select(l => (l.slot_sid, l.line!.sid, l.line.count)));
+    }
+
+    public static TheoryData<string, int, int, byte[], string> Refusals => new()
+    {
+        { "register outside registration", 4, ProcDef.KFJZTX_PROC_USER_REGISTER, [], "Registration is not open now." },
+        { "an army before registering", 3, ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, Bytes(new KFJZTXConfigScoreRequest { from_type = 1 }), "Register for the season before you set your army." },
+        { "a banned kind", 3, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(Army((3, 1000))), "That army holds a soldier kind banned this season." },
+        { "a kind outside 1 to 12", 3, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(Army((105, 1000))), "That army holds a soldier kind that cannot join." },
+        { "entering unregistered", 4, ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, [], "You are not registered for this season." },
+        { "matching outside the points stage", 5, ProcDef.KFJZTX_PROC_USER_MATCH, [], "The points stage is not running now." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_refusal_tells_the_player_why(string what, int state, int proc, byte[] body, string text)
+    {
+        TournamentHandlers.SetSeasonState(_server.World, state, Now);
+        await using var client = await LoggedInAsync(_server);
+        Assert.True(text == (await AskAsync<KFJZTXUserMessage>(client, proc, body, ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER)).text, what);
+    }
+
+    [Fact]
+    public async Task The_season_runs_its_states_on_the_timetable_and_begins_again()
+    {
+        await using var client = await LoggedInAsync(_server);
+        var seen = new List<int>();
+        foreach (var minutes in new[] { 0, 6, 11, 26, 31, 51, 56, 61 })
+        {
+            _time.Advance(TimeSpan.FromMinutes(minutes) - (_time.GetUtcNow() - DateTimeOffset.FromUnixTimeSeconds(Now)));
+            var o = await AskAsync<KFJZTXSeasonOverview>(client, ProcDef.KFJZTX_PROC_ON_USER_ENTER);
+            seen.Add(o.season_state);
+        }
+        Assert.Equal([2, 3, 4, 5, 6, 7, 8, 2], seen);
+    }
+}
