@@ -11,7 +11,7 @@ namespace DevServer.Tests;
 public class BlacksmithTests : IAsyncLifetime
 {
     private const int Page = 101346, Material = 101592, Temper = 101736, Save = 101339, Cancel = 101340,
-        ResetInfo = 101776, Reset = 101777, Stones = 101737, ActiveList = 101113, ActiveSelect = 101112;
+        ResetInfo = 101776, Reset = 101777, Stones = 101737, ActiveList = 101113, ActiveSelect = 101112, MeltInfo = 101679;
 
     /// <summary>The pieces of player1 before the forge adds its own: two worn by Liu Bei, four in the bag.</summary>
     private const int OwnPieces = 6;
@@ -203,5 +203,23 @@ public class BlacksmithTests : IAsyncLifetime
             Assert.Equal(11, (await OkAsync<CountReply>(client, Material, null)).count);
             Assert.Equal(26 + OwnPieces, (await OkAsync<ArmorPageReply>(client, Page, Window(0, 1))).total);
         }
+    }
+
+    [Fact]
+    public async Task The_melting_data_holds_the_ten_suits_five_begun_with_their_levels_linked_and_int32_flags()
+    {
+        await using var client = await LoggedInAsync(_server);
+        var (result, r) = await AskAsync(client, MeltInfo, null);
+        Assert.Equal(1, result);
+        Assert.Equal(1, r.ReadInt()); // the first entry's flag is an int32
+        var reply = await OkAsync<MeltInfoReply>(client, MeltInfo, null);
+        Assert.Equal(Enumerable.Range(10002, 10), reply.entries.Select(e => e.next.suit_id));
+        Assert.Equal([true, true, true, true, true, false, false, false, false, false], reply.entries.Select(e => e.has_current));
+        Assert.All(reply.entries, e => Assert.Equal(e.item.level + 1, e.next.level));
+        Assert.All(reply.entries.Where(e => e.has_current), e => Assert.Equal((e.item.level, 20 * e.item.level), (e.current.level, e.current.attack)));
+        Assert.Equal(["10002", "10005"], reply.entries[^1].next.pre_suit);
+        // The hero screens ask for it on every show; it adds no pieces to the bag.
+        var (_, bag) = await AskAsync(client, global::Game.ProcDef.HERO_PROC_GET_FREE_ARMOR_LIST, new FreeArmorListRequest());
+        Assert.Equal(4, bag.Read<ActiveArmorListReply>().armors.Count);
     }
 }

@@ -178,3 +178,50 @@ public partial class TemperStoneListReply
 {
     [WireUntilFlag] public List<GoodsStackFields> stones { get; set; } = [];
 }
+
+/// <summary>One melting level of a suit: its bonuses and the suits linked to it, each after an int32 flag, 0 ending them.</summary>
+[WireRecord]
+public partial class ArmorMeltConfigFields
+{
+    public int melt_id { get; set; }
+    public int suit_id { get; set; }
+    public int level { get; set; }
+    public int attack { get; set; }
+    public int denfence { get; set; }
+    public int leadershio { get; set; }
+    public int affairs { get; set; }
+    public int bravery { get; set; }
+    public int wisdom { get; set; }
+    public int speed { get; set; }
+    [WireUntilFlag(WireType.Int)] public List<string> pre_suit { get; set; } = [];
+}
+
+/// <summary>The player's progress in one suit's melting.</summary>
+[WireRecord]
+public partial class UserMeltSuitItemFields
+{
+    public int suit_melt_id { get; set; }
+    public long uid { get; set; }
+    public int suit_id { get; set; }
+    public int cur_exp { get; set; }
+    public int level { get; set; }
+}
+
+/// <summary>One suit of the melting data: its current level, its next level and the player's progress, each after an int32 flag.</summary>
+[WireRecord]
+public partial class MeltSuitEntryFields
+{
+    [WireAs(WireType.Int)] public bool has_current { get; set; }
+    [WireWhen(nameof(has_current), 1)] public ArmorMeltConfigFields current { get; set; } = new();
+    [WireAs(WireType.Int)] public bool has_next { get; set; }
+    [WireWhen(nameof(has_next), 1)] public ArmorMeltConfigFields next { get; set; } = new();
+    [WireAs(WireType.Int)] public bool has_item { get; set; }
+    [WireWhen(nameof(has_item), 1)] public UserMeltSuitItemFields item { get; set; } = new();
+}
+
+/// <summary>The melting data of the suits: each entry after an int32 flag, 0 ending the list.</summary>
+[WireRecord]
+public partial class MeltInfoReply
+{
+    [WireUntilFlag(WireType.Int)] public List<MeltSuitEntryFields> entries { get; set; } = [];
+}

@@ -93,6 +93,9 @@ public static class BlacksmithHandlers
         public bool Seeded { get; set; }
         public int Material { get; set; } = 12;
         public Dictionary<int, int> Stones { get; set; } = new() { [ForgeRules.FineStone] = 5, [ForgeRules.FlawlessStone] = 0 };
+
+        /// <summary>The melting level reached in each suit and the experience toward the next; the first five are begun.</summary>
+        public Dictionary<int, int[]> Melt { get; set; } = Enumerable.Range(0, 10).ToDictionary(i => 10002 + i, i => i < 5 ? new[] { 1 + i % 3, 3 * i } : new[] { 0, 0 });
     }
 
     private static readonly Dictionary<int, string> StoneNames = new()
@@ -113,17 +116,21 @@ public static class BlacksmithHandlers
         registry.Register(ProcDef.ARMOR_PROC_GET_TEMPER_RESET_INFO, ResetInfo);
         registry.Register(ProcDef.ARMOR_PROC_TEMPER_RESET, Reset);
         registry.Register(ProcDef.ARMOR_PROC_GET_TEMPER_STONE_LIST, StoneList);
+        registry.Register(ProcDef.USER_PROC_UPDATE_MELT_INFO, MeltInfo);
     }
 
     /// <summary>Runs a forge request with the player's record and stock locked, the sample pieces added on first use.</summary>
-    private static void Work(RequestContext c, Action<RequestContext, Forge> work)
+    private static void Work(RequestContext c, Action<RequestContext, Forge> work) => Work(c, work, seed: true);
+
+    /// <summary>A forge request; <paramref name="seed"/> false for the melting data, which the hero screens ask for too and which needs no pieces.</summary>
+    private static void Work(RequestContext c, Action<RequestContext, Forge> work, bool seed)
     {
         var player = c.Session.Player!;
         var forge = c.Session.PlayerState("forge", static () => new Forge());
         lock (player.Heroes)
         lock (forge)
         {
-            if (!forge.Seeded)
+            if (seed && !forge.Seeded)
             {
                 var owned = player.FreeArmors.Select(a => a.Uaid).Concat(player.Heroes.SelectMany(h => h.Armors).Select(a => a.Uaid)).ToHashSet();
                 player.FreeArmors.AddRange(ForgeRules.SamplePieces().Where(a => !owned.Contains(a.Uaid)));
@@ -267,4 +274,31 @@ public static class BlacksmithHandlers
         type = 28, name = StoneNames[gid], quality = gid == ForgeRules.FlawlessStone ? 5 : 4, level = 1, value = 100,
         description = "Lifts every line of a temper.", goods_abstract = StoneNames[gid],
     };
+
+    /// <summary>
+    /// A suit's melting level: 20 attack a level, 10 defence, and speed from the third; each level's experience is 2 to
+    /// the level. The suits link to the one before them from their second level, the last suit to the first and fourth.
+    /// </summary>
+    public static ArmorMeltConfigFields MeltLevel(int suit, int level) => new()
+    {
+        melt_id = suit * 100 + level, suit_id = suit, level = level, attack = 20 * level, denfence = 10 * level, speed = level >= 3 ? level : 0,
+        pre_suit = suit == 10011 ? ["10002", "10005"] : level >= 2 && suit > 10002 ? [(suit - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)] : [],
+    };
+
+    /// <summary>The ten suits: the current level of those begun, the next level of each, and the player's progress.</summary>
+    private static void MeltInfo(RequestContext c) => Work(c, static (c, forge) =>
+    {
+        var reply = new MeltInfoReply();
+        foreach (var (suit, progress) in forge.Melt.OrderBy(m => m.Key))
+        {
+            int level = progress[0];
+            reply.entries.Add(new MeltSuitEntryFields
+            {
+                has_current = level > 0, current = level > 0 ? MeltLevel(suit, level) : new(),
+                has_next = true, next = MeltLevel(suit, level + 1),
+                has_item = true, item = new UserMeltSuitItemFields { suit_melt_id = suit, uid = c.Session.Player!.Uid, suit_id = suit, cur_exp = progress[1], level = level },
+            });
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }, seed: false);
 }
