@@ -136,6 +136,19 @@ public sealed record HeroArmorData
     public int Quality { get; init; } = 3;
     public int Attack { get; init; }
     public int Defence { get; init; }
+    /// <summary>The suit it belongs to (10002 to 10011), 0 for none.</summary>
+    public int Suit { get; init; }
+    public int Strengthen { get; set; }
+    /// <summary>The star level its saved temper earned, 0 to 3.</summary>
+    public int StarLevel { get; set; }
+    /// <summary>Tempers made since it was last reset; a piece may be tempered <c>ForgeRules.Tempers</c> times.</summary>
+    public int TempersDone { get; set; }
+    /// <summary>The saved temper set, attribute type to value; replaced as a whole when it changes.</summary>
+    public Dictionary<int, int> Temper { get; set; } = [];
+    /// <summary>The pending result of the last temper, until it is kept or discarded.</summary>
+    public Dictionary<int, int> PendingTemper { get; set; } = [];
+    /// <summary>The five gem holes: 0 open, 1, 2 and 4 locked, 3 not allowed for the quality.</summary>
+    public List<int> Holes { get; set; } = [];
 }
 
 /// <summary>The player's level of one technology.</summary>

@@ -79,6 +79,7 @@ public sealed class HandlerRegistry
         Handlers.MainUIHandlers.Register(registry);
         Handlers.SpeedUpHandlers.Register(registry);
         Handlers.HeroHandlers.Register(registry);
+        Handlers.BlacksmithHandlers.Register(registry);
         Handlers.LinkHandlers.Register(registry);
         Handlers.WorldHandlers.Register(registry);
         Handlers.LegionHandlers.Register(registry);

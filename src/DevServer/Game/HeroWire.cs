@@ -68,20 +68,26 @@ public static class HeroWire
             .WriteByte(0).WriteByte(0).WriteByte(0); // god weapon, seal, scheme book
     }
 
-    /// <summary>One armor record with its configuration, no temper, gems or suit power.</summary>
-    public static WireWriter WriteArmor(WireWriter w, HeroArmorData armor, HeroData? wearer)
+    /// <summary>One armor record: the piece as the forge left it, its configuration, no gem attributes or suit power.</summary>
+    public static WireWriter WriteArmor(WireWriter w, HeroArmorData armor, HeroData? wearer) => w.Write(ArmorRecord(armor, wearer));
+
+    /// <summary>The fields of an armor record; a piece that is worn is in state 2, a free one in state 1.</summary>
+    public static ArmorFields ArmorRecord(HeroArmorData armor, HeroData? wearer) => new()
     {
-        w.WriteInt64(armor.Uaid).WriteInt(0).WriteInt(armor.DressPart).WriteInt(0).WriteInt(0) // binding, part, strengthen, refine
-            .WriteInt(armor.DressPart > 0 ? 2 : 1).WriteInt(1).WriteInt(100).WriteInt(100) // state, active, hp, hp max
-            .WriteInt64(wearer?.Hid ?? 0).WriteString(wearer?.Name ?? "").WriteInt(wearer?.Quality ?? 0)
-            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0); // temper, last temper, name id, left times
-        w.Write(new ArmorConfigFields
+        uaid = armor.Uaid, dress_part = armor.DressPart, strengthen_level = armor.Strengthen,
+        state = armor.DressPart > 0 ? 2 : 1, active = 1, armor_hp = 100, armor_hp_max = 100,
+        hid = wearer?.Hid ?? 0, hero_name = wearer?.Name ?? "", hero_quality = wearer?.Quality ?? 0,
+        temper = Pairs(armor.Temper), last_temper = Pairs(armor.PendingTemper),
+        pre_name_id = armor.StarLevel, left_times = Handlers.ForgeRules.TempersLeft(armor),
+        config = new ArmorConfigFields
         {
             aid = armor.Aid, name = armor.Name, level_need = armor.LevelNeed, quality = armor.Quality, part_type = armor.PartType,
-            attack = armor.Attack, defence = armor.Defence, durability = 100,
-        });
-        return w.WriteBool(false) // no gem attributes
-            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // gem counts, suit power
-            .WriteDouble(0).WriteInt(0); // recycle price, coin price
-    }
+            suit = armor.Suit, attack = armor.Attack, defence = armor.Defence, durability = 100,
+        },
+        recycle_price = armor.Quality * 50,
+    };
+
+    /// <summary>A temper set as it travels: its lines in the order of their attribute type.</summary>
+    public static List<TemperPairFields> Pairs(IReadOnlyDictionary<int, int> set) =>
+        [.. set.OrderBy(p => p.Key).Select(p => new TemperPairFields { type = p.Key, value = p.Value })];
 }

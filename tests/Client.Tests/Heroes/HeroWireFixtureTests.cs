@@ -61,9 +61,9 @@ public sealed class HeroWireFixtureTests
     {
         var helm = new HeroArmorData { Uaid = 900, Aid = 12, Name = "Helm", PartType = 1, DressPart = 1, LevelNeed = 3, Quality = 4, Defence = 7 };
         var hero = Hero with { Armors = [helm] };
-        var armor = new Wire().I64(900).I32(0, 1, 0, 0, 2, 1, 100, 100).I64(77).Str("Ma Chao").I32(4).I32(0, 0, 0, 0)
+        var armor = new Wire().I64(900).I32(0, 1, 0, 0, 2, 1, 100, 100).I64(77).Str("Ma Chao").I32(4).I32(0, 0, 0, 10) // no temper, none pending, no stars, ten tempers left
             .I32(12).Str("Helm").Str("").Str("").Str("").Str("").I32(3, 4, 1, 0, 0, 0, 7, 0, 0, 0, 0, 0, 0, 0, 0, 0, 100, 0, 0, 0)
-            .Bool(false).I32(0, 0, 0, 0, 0, 0).F64(0).I32(0);
+            .Bool(false).I32(0, 0, 0, 0, 0, 0).F64(200).I32(0); // recycled for 50 a quality step
         var expected = HeroBytes(wornDefence: 7).Bool(false).I8(1).I8(1).Bytes(armor).I8(0).I32(0).Bool(false).I8(0).I8(0).I8(0);
         var written = HeroWire.WriteHeroPlus(new WireWriter(), hero, 9, City).ToArray();
         Assert.Equal(expected.ToArray(), written);

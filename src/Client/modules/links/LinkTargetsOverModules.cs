@@ -28,7 +28,6 @@ public sealed class LinkTargetsOverModules : ILinkTargets
     {
         [nameof(ApplyXSLBattle)] = "XSLRouter.onApplyXSLBattle",
         [nameof(ShowReportDetail)] = "ReportRouter.showReportDetail",
-        [nameof(OpenBuildingDialog)] = "CityRouter.OpenBuildingDialog",
         [nameof(ShowMarketTransportDialog)] = "CityRouter.ShowMarketTransportDialog",
         [nameof(ShowStatisticsDialog)] = "StatisticsRouter.ShowStatisticsDialog",
         [nameof(ShowUserDialog)] = "UserRouter.ShowUserDialog",

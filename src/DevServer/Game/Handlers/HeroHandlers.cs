@@ -6,8 +6,8 @@ using Game.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The hero module's requests: hero lists for other screens, the hero dialog's list and hero-plus record, gear,
-/// and the melting data the hero dialog asks for on every show. A test replaces any of them with a refusal or a
+/// The hero module's requests: hero lists for other screens, the hero dialog's list and hero-plus record, gear
+/// (the melting data the hero dialog asks for on every show is the blacksmith's). A test replaces any of them with a refusal or a
 /// server message through the game script. What a player changes of his heroes' collections and souls, his renown
 /// and his political ladders is his, kept in the world file.
 /// </summary>
@@ -48,7 +48,6 @@ public static class HeroHandlers
         registry.Register(ProcDef.USER_PROC_GET_JZTX_HERO_LIST, GetJztxHeroList);
         registry.Register(ProcDef.HERO_PROC_FETCH_LIST, FetchList);
         registry.Register(ProcDef.HERO_PROC_FETCH_HERO_PLUS, FetchHeroPlus);
-        registry.Register(ProcDef.USER_PROC_UPDATE_MELT_INFO, MeltInfo);
         registry.Register(ProcDef.HERO_PROC_GET_FREE_ARMOR_LIST, FreeArmorList);
         registry.Register(ProcDef.HERO_PROC_DRESS_ARMOR, DressArmor);
         registry.Register(ProcDef.HERO_PROC_UNDRESS_ARMOR, UndressArmor);
@@ -829,7 +828,4 @@ public static class HeroHandlers
         }
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
     }
-
-    /// <summary>The sample players have melted no suit: an empty list.</summary>
-    private static void MeltInfo(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0));
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -77,6 +78,54 @@ public class Armor
         recycle_price = data.readDouble();
         coin_price = data.readInt32();
         count = 0;
+    }
+
+    /// <summary>Takes an armor record read whole from a reply, as <see cref="unpack(NetData)"/> takes one from the message.</summary>
+    public void unpack(ArmorFields f)
+    {
+        uaid = f.uaid;
+        binding = f.binding;
+        dress_part = f.dress_part;
+        strengthen_level = f.strengthen_level;
+        refine_level = f.refine_level;
+        state = f.state;
+        active = f.active;
+        armor_hp = f.armor_hp;
+        armor_hp_max = f.armor_hp_max;
+        hid = f.hid;
+        hero_name = f.hero_name;
+        hero_quality = f.hero_quality;
+        setDict(temper_dict, f.temper);
+        setDict(last_temper_dict, f.last_temper);
+        pre_name_id = f.pre_name_id;
+        left_times = f.left_times;
+        WireFields.Copy(f.config, config);
+        _gem_attrib_list.Clear();
+        foreach (var pair in f.gem_attrib) _gem_attrib_list.Add((pair.type, pair.value));
+        totalCnt = f.totalCnt;
+        alreadyCnt = f.alreadyCnt;
+        gemCnt = f.gemCnt;
+        suit_power_type = f.suit_power_type;
+        suit_power_value = f.suit_power_value;
+        suit_power_is_percent = f.suit_power_is_percent;
+        recycle_price = f.recycle_price;
+        coin_price = f.coin_price;
+        count = 0;
+    }
+
+    /// <summary>A new armor of a record read whole.</summary>
+    public static Armor From(ArmorFields f)
+    {
+        var armor = new Armor();
+        armor.unpack(f);
+        return armor;
+    }
+
+    /// <summary>Replaces a temper set by the pairs a reply carries, a repeated type keeping its last value.</summary>
+    public static void setDict(Dictionary<int, int> dict, IEnumerable<TemperPairFields> pairs)
+    {
+        dict.Clear();
+        foreach (var pair in pairs) dict[pair.type] = pair.value;
     }
 
     /// <summary>An armor record followed by its sockets: the filled gems and the five socket states.</summary>

@@ -27,6 +27,7 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         registry.AddLink<int>(nameof(ILinkTargets.ShowResPadDialog), static (m, a) => m.Get<ICityScreens>().ShowResPadDialog((UserGoodsType)a));
         registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowRenameCityDialog), static (m, a) => m.Get<ICityScreens>().ShowRenameCityDialog(a));
         registry.AddLink(nameof(ILinkTargets.ShowChangeTaxDialog), static m => m.Get<ICityScreens>().ShowChangeTaxDialog());
+        registry.AddLink<CityBuildingBid>(nameof(ILinkTargets.OpenBuildingDialog), static (m, bid) => ((TSelf)m.Get<ICityScreens>()).OpenBuildingDialog(bid));
         // The change of city: one button on skin 1's bars, two on skin 2's overlay (the city block and the city list).
         foreach (var key in (string[])["c_btn_change_city", "c_change_city_btn1", "c_change_city_btn2"])
             registry.Add<MainScreenButton>(() => new(key, static _ => Instance.ShowChangeCityDialog()));
@@ -217,6 +218,19 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         if (building.bid is (int)CityBuildingBid.HOUSE or (int)CityBuildingBid.BARN or (int)CityBuildingBid.BALEFIRE)
             openBuildingUpgradeDialog(building);
         else TapBuilding(building);
+    }
+
+    /// <summary>
+    /// Opens the dialog of the current city's lowest-level building of a kind (text links and jump codes): without
+    /// one, or while it is first being built, the inner city is shown; a barn opens its general building dialog.
+    /// </summary>
+    public void OpenBuildingDialog(CityBuildingBid bid)
+    {
+        if (!isModuleLoaded()) return;
+        BuildingData? lowest = null;
+        foreach (var b in building_list(CitySceneType.INNER).Values)
+            if (b != null && b.bid == (int)bid && (lowest == null || b.level < lowest.level)) lowest = b;
+        OpenBuildingDialog(lowest);
     }
 
     /// <summary>The general building dialog of a building, whatever its kind.</summary>

@@ -1,0 +1,304 @@
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// What the forge allows: tempers per piece, what a temper costs, the sample pieces a player's forge begins with.
+/// The pieces themselves are the player record's (free in the bag or worn by a hero), so the hero screens and the
+/// blacksmith show the same armor.
+/// </summary>
+public static class ForgeRules
+{
+    /// <summary>Tempers a piece allows until it is reset.</summary>
+    public const int Tempers = 10;
+
+    /// <summary>The tempering material a temper uses, one at a time.</summary>
+    public const int TemperMaterial = 733304;
+
+    /// <summary>The temper stones: the better one raises every rolled line to its floor.</summary>
+    public const int FineStone = 733305, FlawlessStone = 733306;
+
+    /// <summary>Pieces on a page of the blacksmith's pickers: three rows of six.</summary>
+    public const int PageSize = 18;
+
+    public static int TempersLeft(HeroArmorData armor) => Math.Max(0, Tempers - armor.TempersDone);
+
+    private static readonly int[] Parts = [1, 2, 3, 4, 5, 6, 7, 8, 9, 11, 13];
+    private static readonly string[] PartNames = ["Helm", "Collar", "Pauldrons", "Cuirass", "Cloak", "Belt", "Gauntlets", "Boots", "Ring", "Charm", "Blade"];
+    private static readonly int[] Strengths = [0, 3, 4, 9], HoleStates = [0, 1, 2, 4, 3];
+    private static readonly string[] QualityNames = ["Worn", "Plain", "Fine", "Rare", "Peerless"];
+
+    /// <summary>
+    /// The forge's sample pieces: every part, qualities 1 to 5, the ten suits and none, strengthened 0, 3, 4 and 9,
+    /// one tempered, one with a pending result, their gem holes in every state; 26 pieces, two pages.
+    /// </summary>
+    public static List<HeroArmorData> SamplePieces()
+    {
+        var pieces = new List<HeroArmorData>();
+        for (int i = 0; i < 26; i++)
+        {
+            int part = Parts[i % Parts.Length], quality = 1 + i % 5;
+            pieces.Add(new HeroArmorData
+            {
+                Uaid = 510001 + i, Aid = 2000 + i, Name = QualityNames[quality - 1] + " " + PartNames[i % Parts.Length],
+                PartType = part, LevelNeed = 1 + i % 4 * 10, Quality = quality,
+                Attack = part == 13 ? 10 * quality : 0, Defence = part == 13 ? 0 : 4 * quality,
+                Suit = i % 11 == 10 ? 0 : 10002 + i % 10, Strengthen = Strengths[i % 4],
+                Temper = i == 1 ? new() { [1] = 8, [3] = 2 } : [], StarLevel = i == 1 ? 1 : 0, TempersDone = i == 1 ? 2 : i == 2 ? 1 : 0,
+                PendingTemper = i == 2 ? new() { [2] = 6 } : [],
+                Holes = [HoleStates[i % 5], HoleStates[(i + 1) % 5], 2, 4, quality < 3 ? 3 : 0],
+            });
+        }
+        return pieces;
+    }
+
+    /// <summary>
+    /// The pending lines of a temper: one to three distinct attributes, rolled from the piece and its temper count so a
+    /// run is repeatable; a stone lifts every value to its floor (2 for the fine stone, 3 for the flawless one, in
+    /// levels).
+    /// </summary>
+    public static Dictionary<int, int> Roll(HeroArmorData armor, int stoneGid)
+    {
+        var random = new Random(unchecked((int)armor.Uaid * 31 + armor.TempersDone));
+        int floor = stoneGid == FlawlessStone ? 3 : stoneGid == FineStone ? 2 : 0;
+        var lines = new Dictionary<int, int>();
+        int count = 1 + random.Next(3);
+        var types = Enumerable.Range(1, 9).OrderBy(_ => random.Next()).Take(count);
+        foreach (var type in types)
+        {
+            int scale = type == 1 ? 4 : type == 2 ? 3 : 1;
+            int level = Math.Max(floor, 1 + random.Next(3));
+            lines[type] = level * scale + (scale > 1 ? random.Next(scale) : 0);
+        }
+        return lines;
+    }
+
+    /// <summary>The star level a saved set earns: one star for each line at the highest level.</summary>
+    public static int Stars(IReadOnlyDictionary<int, int> set) =>
+        Math.Min(3, set.Count(p => (p.Key == 1 ? p.Value / 4 : p.Key == 2 ? p.Value / 3 : p.Value) >= 3));
+}
+
+/// <summary>
+/// The blacksmith: the activation list (101113) and choice (101112), the armor pages of the pickers (101346), and
+/// tempering: the material count (101592), temper (101736), keep (101339), discard (101340), the reset's question
+/// (101776) and the reset (101777), the temper stones (101737). The forge's stock (material and stones) is the
+/// player's, kept in the world file as <c>forge</c>; its pieces are the player record's armor.
+/// </summary>
+public static class BlacksmithHandlers
+{
+    /// <summary>The player's forge stock; the sample pieces are added to the bag when the forge is first used.</summary>
+    public sealed class Forge
+    {
+        public bool Seeded { get; set; }
+        public int Material { get; set; } = 12;
+        public Dictionary<int, int> Stones { get; set; } = new() { [ForgeRules.FineStone] = 5, [ForgeRules.FlawlessStone] = 0 };
+
+        /// <summary>The melting level reached in each suit and the experience toward the next; the first five are begun.</summary>
+        public Dictionary<int, int[]> Melt { get; set; } = Enumerable.Range(0, 10).ToDictionary(i => 10002 + i, i => i < 5 ? new[] { 1 + i % 3, 3 * i } : new[] { 0, 0 });
+    }
+
+    private static readonly Dictionary<int, string> StoneNames = new()
+    {
+        [ForgeRules.FineStone] = "Fine Temper Stone", [ForgeRules.FlawlessStone] = "Flawless Temper Stone",
+    };
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.ARMOR_PROC_ACTIVE_FETCH_INFO, ActiveList);
+        registry.Register(ProcDef.ARMOR_PROC_ACTIVE_SELECT_ARMOR, ActiveSelect);
+        registry.Register(ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH, Page);
+        registry.Register(ProcDef.USER_PROC_CUILIANSHI_NUM, static c => Work(c, static (c, forge) =>
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = forge.Material }))));
+        registry.Register(ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW, Temper);
+        registry.Register(ProcDef.ARMOR_PROC_SAVE_TEMPER_ARMOR, SaveTemper);
+        registry.Register(ProcDef.ARMOR_PROC_CANCEL_TEMPER_ARMOR, CancelTemper);
+        registry.Register(ProcDef.ARMOR_PROC_GET_TEMPER_RESET_INFO, ResetInfo);
+        registry.Register(ProcDef.ARMOR_PROC_TEMPER_RESET, Reset);
+        registry.Register(ProcDef.ARMOR_PROC_GET_TEMPER_STONE_LIST, StoneList);
+        registry.Register(ProcDef.USER_PROC_UPDATE_MELT_INFO, MeltInfo);
+    }
+
+    /// <summary>Runs a forge request with the player's record and stock locked, the sample pieces added on first use.</summary>
+    private static void Work(RequestContext c, Action<RequestContext, Forge> work) => Work(c, work, seed: true);
+
+    /// <summary>A forge request; <paramref name="seed"/> false for the melting data, which the hero screens ask for too and which needs no pieces.</summary>
+    private static void Work(RequestContext c, Action<RequestContext, Forge> work, bool seed)
+    {
+        var player = c.Session.Player!;
+        var forge = c.Session.PlayerState("forge", static () => new Forge());
+        lock (player.Heroes)
+        lock (forge)
+        {
+            if (seed && !forge.Seeded)
+            {
+                var owned = player.FreeArmors.Select(a => a.Uaid).Concat(player.Heroes.SelectMany(h => h.Armors).Select(a => a.Uaid)).ToHashSet();
+                player.FreeArmors.AddRange(ForgeRules.SamplePieces().Where(a => !owned.Contains(a.Uaid)));
+                forge.Seeded = true;
+            }
+            work(c, forge);
+        }
+    }
+
+    /// <summary>Every piece of the player with its wearer: the worn ones first, by hero, then the bag.</summary>
+    private static IEnumerable<(HeroArmorData Armor, HeroData? Wearer)> Pieces(PlayerData player) =>
+        player.Heroes.SelectMany(h => h.Armors.Select(a => (a, (HeroData?)h))).Concat(player.FreeArmors.Select(a => (a, (HeroData?)null)));
+
+    /// <summary>The piece the request names, or a refusal the player reads.</summary>
+    private static (HeroArmorData Armor, HeroData? Wearer)? Piece(RequestContext c, long uaid)
+    {
+        foreach (var piece in Pieces(c.Session.Player!))
+            if (piece.Armor.Uaid == uaid) return piece;
+        Refuse(c, "That armor is not in your bag or on your heroes.");
+        return null;
+    }
+
+    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+
+    private static void ActiveList(RequestContext c) => Work(c, static (c, _) =>
+    {
+        var reply = new ActiveArmorListReply();
+        reply.armors.AddRange(c.Session.Player!.FreeArmors.Where(a => a.Quality >= 4).Select(a => HeroWire.ArmorRecord(a, null)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    });
+
+    /// <summary>The activation's cost, in tenths of gold: 105 for each quality step.</summary>
+    private static void ActiveSelect(RequestContext c) => Work(c, static (c, _) =>
+    {
+        if (Piece(c, c.Body.Read<ArmorIdRequest>().uaid) is not var (armor, wearer)) return;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ActiveArmorReply { armor = HeroWire.ArmorRecord(armor, wearer), need_gold = armor.Quality * 105 }));
+    });
+
+    /// <summary>
+    /// The pages start to end of the player's pieces that pass the filters, the best first; list kind 3 keeps only
+    /// pieces not tempered yet. The stable's kinds (2 and 4) list mounts, of which the player owns none yet.
+    /// </summary>
+    private static void Page(RequestContext c) => Work(c, static (c, _) =>
+    {
+        var asked = c.Body.Read<GearPageRequest>();
+        var except = asked.except.ToHashSet();
+        var pieces = asked.kind is 1 or 3
+            ? Pieces(c.Session.Player!)
+                .Where(p => p.Armor.PartType is < 31 or > 35 && !except.Contains(p.Armor.Uaid))
+                .Where(p => asked.part == 0 || p.Armor.PartType == asked.part)
+                .Where(p => asked.quality == 0 || p.Armor.Quality == asked.quality)
+                .Where(p => asked.kind == 1 || p.Armor.Temper.Count == 0)
+                .OrderByDescending(p => p.Armor.Quality).ThenBy(p => p.Armor.Uaid).ToList()
+            : [];
+        int pages = (pieces.Count + ForgeRules.PageSize - 1) / ForgeRules.PageSize;
+        int last = Math.Max(0, pages - 1);
+        int start = Math.Clamp(asked.start_page, 0, last), end = Math.Clamp(asked.end_page, start, last);
+        var reply = new ArmorPageReply
+        {
+            total = pieces.Count, page_count = pages, start_page = start, current_page = Math.Clamp(asked.current_page, start, end), end_page = end,
+        };
+        reply.items.AddRange(pieces.Skip(start * ForgeRules.PageSize).Take((end - start + 1) * ForgeRules.PageSize).Select(p => HeroWire.ArmorRecord(p.Armor, p.Wearer)));
+        reply.list_count = reply.items.Count;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    });
+
+    /// <summary>A temper rolls a pending set in place of the last one; it uses one tempering material and the stone added.</summary>
+    private static void Temper(RequestContext c) => Work(c, static (c, forge) =>
+    {
+        var asked = c.Body.Read<ArmorTemperRequest>();
+        if (Piece(c, asked.uaid) is not var (armor, _)) return;
+        if (ForgeRules.TempersLeft(armor) == 0) { Refuse(c, armor.Name + " has no tempers left; reset its tempering first."); return; }
+        if (forge.Material < 1) { Refuse(c, "Not enough tempering material: a temper needs 1."); return; }
+        if (asked.stone_gid != 0 && forge.Stones.GetValueOrDefault(asked.stone_gid) < 1) { Refuse(c, "You have no such temper stone."); return; }
+        forge.Material--;
+        if (asked.stone_gid != 0) forge.Stones[asked.stone_gid]--;
+        armor.PendingTemper = ForgeRules.Roll(armor, asked.stone_gid);
+        armor.TempersDone++;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmorTemperReply
+        {
+            uaid = armor.Uaid, left_times = ForgeRules.TempersLeft(armor), pending = HeroWire.Pairs(armor.PendingTemper),
+        }));
+    });
+
+    private static void SaveTemper(RequestContext c) => Work(c, static (c, _) =>
+    {
+        if (Piece(c, c.Body.Read<ArmorIdRequest>().uaid) is not var (armor, _)) return;
+        if (armor.PendingTemper.Count == 0) { Refuse(c, "There is no tempering result to keep."); return; }
+        armor.Temper = armor.PendingTemper;
+        armor.PendingTemper = [];
+        armor.StarLevel = ForgeRules.Stars(armor.Temper);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmorTemperSaveReply
+        {
+            uaid = armor.Uaid, saved = HeroWire.Pairs(armor.Temper), star_level = armor.StarLevel,
+        }));
+    });
+
+    private static void CancelTemper(RequestContext c) => Work(c, static (c, _) =>
+    {
+        if (Piece(c, c.Body.Read<ArmorIdRequest>().uaid) is not var (armor, _)) return;
+        armor.PendingTemper = [];
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmorTemperCancelReply { uaid = armor.Uaid }));
+    });
+
+    private static void ResetInfo(RequestContext c) => Work(c, static (c, _) =>
+    {
+        if (Piece(c, c.Body.Read<ArmorIdRequest>().uaid) is not var (armor, _)) return;
+        if (armor.TempersDone == 0 && armor.Temper.Count == 0) { Refuse(c, armor.Name + " has no tempering to reset."); return; }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmorTemperResetInfoReply
+        {
+            ok = true, text = "Reset the tempering of " + armor.Name + "? Its lines and stars are cleared and its " + ForgeRules.Tempers + " tempers come back.",
+        }));
+    });
+
+    private static void Reset(RequestContext c) => Work(c, static (c, _) =>
+    {
+        if (Piece(c, c.Body.Read<ArmorIdRequest>().uaid) is not var (armor, _)) return;
+        armor.Temper = [];
+        armor.PendingTemper = [];
+        armor.StarLevel = 0;
+        armor.TempersDone = 0;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmorTemperResetReply { ok = true, uaid = armor.Uaid, left_times = ForgeRules.TempersLeft(armor) }));
+    });
+
+    /// <summary>The temper stones, those run out too, so the picker shows what the player could add.</summary>
+    private static void StoneList(RequestContext c) => Work(c, static (c, forge) =>
+    {
+        if (Piece(c, c.Body.Read<ArmorIdRequest>().uaid) is null) return;
+        var reply = new TemperStoneListReply();
+        foreach (var (gid, count) in forge.Stones.OrderBy(s => s.Key))
+            reply.stones.Add(new GoodsStackFields
+            {
+                has_config = true, config = StoneConfig(gid), gid = gid, binding_count = count, coin_price = 20,
+            });
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    });
+
+    /// <summary>A temper stone's definition: goods kind 28.</summary>
+    private static GoodsConfigFields StoneConfig(int gid) => new()
+    {
+        type = 28, name = StoneNames[gid], quality = gid == ForgeRules.FlawlessStone ? 5 : 4, level = 1, value = 100,
+        description = "Lifts every line of a temper.", goods_abstract = StoneNames[gid],
+    };
+
+    /// <summary>
+    /// A suit's melting level: 20 attack a level, 10 defence, and speed from the third; each level's experience is 2 to
+    /// the level. The suits link to the one before them from their second level, the last suit to the first and fourth.
+    /// </summary>
+    public static ArmorMeltConfigFields MeltLevel(int suit, int level) => new()
+    {
+        melt_id = suit * 100 + level, suit_id = suit, level = level, attack = 20 * level, denfence = 10 * level, speed = level >= 3 ? level : 0,
+        pre_suit = suit == 10011 ? ["10002", "10005"] : level >= 2 && suit > 10002 ? [(suit - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)] : [],
+    };
+
+    /// <summary>The ten suits: the current level of those begun, the next level of each, and the player's progress.</summary>
+    private static void MeltInfo(RequestContext c) => Work(c, static (c, forge) =>
+    {
+        var reply = new MeltInfoReply();
+        foreach (var (suit, progress) in forge.Melt.OrderBy(m => m.Key))
+        {
+            int level = progress[0];
+            reply.entries.Add(new MeltSuitEntryFields
+            {
+                has_current = level > 0, current = level > 0 ? MeltLevel(suit, level) : new(),
+                has_next = true, next = MeltLevel(suit, level + 1),
+                has_item = true, item = new UserMeltSuitItemFields { suit_melt_id = suit, uid = c.Session.Player!.Uid, suit_id = suit, cur_exp = progress[1], level = level },
+            });
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }, seed: false);
+}
