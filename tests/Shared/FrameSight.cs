@@ -30,6 +30,8 @@ internal sealed class DrawnFrame
     private readonly List<Run> _runs = [];
     private readonly List<Vertex> _vertices = [];
     private readonly List<int> _indices = [];
+    // Each triangle's box on screen (left, top, right, bottom), by its first index over three.
+    private readonly List<float> _boxes = [];
     private readonly Dictionary<int, byte[]?> _texels = [];
     private readonly Func<TextureHandle, byte[]?> _readTexels;
 
@@ -58,6 +60,8 @@ internal sealed class DrawnFrame
 
     internal ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
 
+    internal ReadOnlySpan<float> Boxes => CollectionsMarshal.AsSpan(_boxes);
+
     /// <summary>A texture's RGBA pixels, or none where they cannot be had (read as opaque white).</summary>
     internal byte[]? Texels(TextureHandle t)
     {
@@ -68,6 +72,7 @@ internal sealed class DrawnFrame
 
     public void AddTriangles(TextureHandle texture, ShaderKind shader, RectInt? clip, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, int uiBase)
     {
+        indices = indices[..(indices.Length / 3 * 3)];
         if (vertices.Length == 0 || indices.Length < 3) return;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (ref readonly var v in vertices)
@@ -81,6 +86,14 @@ internal sealed class DrawnFrame
         _runs.Add(new Run(Kind.Triangles, texture, shader, area, clip, _vertices.Count, _indices.Count, indices.Length, uiBase, default));
         _vertices.AddRange(vertices);
         _indices.AddRange(indices);
+        for (int k = 0; k < indices.Length; k += 3)
+        {
+            var p0 = vertices[indices[k]].Position; var p1 = vertices[indices[k + 1]].Position; var p2 = vertices[indices[k + 2]].Position;
+            _boxes.Add(MathF.Min(p0.X, MathF.Min(p1.X, p2.X)));
+            _boxes.Add(MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y)));
+            _boxes.Add(MathF.Max(p0.X, MathF.Max(p1.X, p2.X)));
+            _boxes.Add(MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y)));
+        }
     }
 
     public void AddClear(RectInt viewport, Color32 colour) => _runs.Add(new Run(Kind.Clear, default, default, viewport, null, 0, 0, 0, -1, colour));
@@ -91,21 +104,30 @@ internal sealed class DrawnFrame
     /// A headless host's last frame: the commands its renderer recorded, the UI's among them matched to the batches
     /// of the draw list they were handed over from.
     /// </summary>
-    public static DrawnFrame Of(HeadlessHost host)
+    public static DrawnFrame? Of(HeadlessHost host)
     {
         var r = host.Renderer;
         var frame = new DrawnFrame(host.Host.DrawnFrameCount, r.ScreenWidth, r.ScreenHeight, host.Host.ClearColor, r.TexturePixels);
         var list = UIRuntime.For(host.Host).LastDrawList;
-        var batches = new Dictionary<(int, int, int, Vector2, Vector2), int>();
+        // Batches alike (the same picture at the same place twice) are handed over in the order of the list.
+        var batches = new Dictionary<(int, int, int, Vector2, Vector2), Queue<int>>();
+        int waiting = 0;
         foreach (var b in list.Batches)
-            if (b.VertexCount > 0) batches.TryAdd(Key(b.Texture, b.IndexCount, CollectionsMarshal.AsSpan(list.Vertices).Slice(b.VertexStart, b.VertexCount)), b.VertexStart);
+        {
+            if (b.VertexCount == 0 || b.IndexCount == 0 || b.Clip is { IsEmpty: true }) continue;
+            var key = Key(b.Texture, b.IndexCount, CollectionsMarshal.AsSpan(list.Vertices).Slice(b.VertexStart, b.VertexCount));
+            if (!batches.TryGetValue(key, out var bases)) batches[key] = bases = new Queue<int>();
+            bases.Enqueue(b.VertexStart);
+            waiting++;
+        }
         foreach (var cmd in r.LastFrame)
         {
             switch (cmd)
             {
                 case TrianglesCommand t:
                     var v = t.Vertices.AsSpan();
-                    int uiBase = v.Length > 0 && batches.TryGetValue(Key(t.Texture, t.Indices.Length, v), out var at) ? at : -1;
+                    int uiBase = v.Length > 0 && batches.TryGetValue(Key(t.Texture, t.Indices.Length, v), out var bases) && bases.TryDequeue(out var at) ? at : -1;
+                    if (uiBase >= 0) waiting--;
                     frame.AddTriangles(t.Texture, t.Shader, t.Clip, v, t.Indices.AsSpan(), uiBase);
                     break;
                 case ClearCommand { Color: { } colour } c:
@@ -116,7 +138,9 @@ internal sealed class DrawnFrame
                     break;
             }
         }
-        return frame;
+        // A list built again since the frame was drawn (its drawing put off to the host's next beat) is not the
+        // frame's: what it holds is not seen yet.
+        return waiting == 0 ? frame : null;
     }
 
     private static (int, int, int, Vector2, Vector2) Key(TextureHandle t, int indices, ReadOnlySpan<Vertex> v) =>
@@ -155,11 +179,13 @@ internal static class FrameSight
     public static GlyphSight Look(DrawnFrame frame, int start, int count, int glyphsFrom, RectInt region, Func<int, (Graphic?, string)> nameOf)
     {
         region = region.Intersect(new RectInt(0, 0, frame.Width, frame.Height));
-        int w = region.Width, h = region.Height, n = w * h;
-        if (n <= 0) return default;
-        var px = new Pixels(n, frame.StartColour);
+        if (region.IsEmpty) return default;
+        // A large text is looked at on a grid of pixels, enough to judge it and no more.
+        int step = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(region.Width * region.Height / (float)MostSamples)));
+        var px = new Pixels(new Grid(region, step), frame.StartColour);
         var vertices = frame.Vertices;
         var indices = frame.Indices;
+        var boxes = frame.Boxes;
         bool after = false;
         var runs = frame.Runs;
         for (int ri = 0; ri < runs.Count; ri++)
@@ -169,54 +195,70 @@ internal static class FrameSight
             if (area.IsEmpty) continue;
             if (run.Kind == DrawnFrame.Kind.Clear)
             {
-                if (!after) px.Fill(area, region, run.Colour);
+                if (!after) px.Fill(area, run.Colour);
                 continue;
             }
             if (run.Kind == DrawnFrame.Kind.Unknown)
             {
-                if (!after) px.Forget(area, region);
+                if (!after) px.Forget(area);
                 continue;
             }
             var texels = frame.Texels(run.Texture);
-            bool mine = run.UiBase >= 0 && run.UiBase < start + count;
-            for (int k = 0; k + 2 < run.IndexCount; k += 3)
+            for (int k = 0; k < run.IndexCount; k += 3)
             {
+                int box = (run.IndexStart + k) / 3 * 4;
+                if (boxes[box] >= area.Right || boxes[box + 2] <= area.X || boxes[box + 1] >= area.Bottom || boxes[box + 3] <= area.Y) continue;
                 int i0 = indices[run.IndexStart + k], i1 = indices[run.IndexStart + k + 1], i2 = indices[run.IndexStart + k + 2];
                 int at = run.UiBase + i0;
                 var mode = Mode.Under;
-                if (mine && at >= start && at < start + count)
+                if (run.UiBase >= 0 && at >= start && at < start + count)
                 {
                     after = true;
                     mode = at - start >= glyphsFrom ? Mode.Glyph : Mode.Under;
                 }
                 else if (after) mode = Mode.Over;
-                ref readonly var a = ref vertices[run.VertexStart + i0];
-                ref readonly var b = ref vertices[run.VertexStart + i1];
-                ref readonly var c = ref vertices[run.VertexStart + i2];
-                Fill(px, region, area, a, b, c, texels, run.Texture, run.Shader, mode, run.UiBase >= 0 ? at : -1);
+                Fill(px, area, vertices[run.VertexStart + i0], vertices[run.VertexStart + i1], vertices[run.VertexStart + i2], texels, run.Texture, run.Shader, mode, run.UiBase >= 0 ? at : -1);
             }
         }
         return px.Judge(nameOf);
     }
 
+    /// <summary>The most pixels of a text's box looked at.</summary>
+    private const int MostSamples = 2000;
+
     private enum Mode { Under, Glyph, Over }
 
-    private static void Fill(Pixels px, RectInt region, RectInt area, in Vertex a, in Vertex b, in Vertex c, byte[]? tex, TextureHandle th, ShaderKind shader, Mode mode, int vertex)
+    /// <summary>The pixels looked at: every <see cref="Step"/>-th one of the region along each axis.</summary>
+    private readonly record struct Grid(RectInt Region, int Step)
+    {
+        public int Columns => (Region.Width + Step - 1) / Step;
+
+        public int Rows => (Region.Height + Step - 1) / Step;
+
+        // The first grid column or row at or after a pixel coordinate, and the one after the last before an end.
+        public int From(int at, int origin) => Math.Max(0, (at - origin + Step - 1) / Step);
+
+        public int To(int end, int origin, int most) => Math.Min(most, (end - origin + Step - 1) / Step);
+    }
+
+    private static void Fill(Pixels px, RectInt area, in Vertex a, in Vertex b, in Vertex c, byte[]? tex, TextureHandle th, ShaderKind shader, Mode mode, int vertex)
     {
         var pa = a.Position; var pb = b.Position; var pc = c.Position;
         float det = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
         if (MathF.Abs(det) < 1e-6f) return;
+        var g = px.Grid;
         int x0 = Math.Max(area.X, (int)MathF.Floor(MathF.Min(pa.X, MathF.Min(pb.X, pc.X))));
         int x1 = Math.Min(area.Right, (int)MathF.Ceiling(MathF.Max(pa.X, MathF.Max(pb.X, pc.X))));
         int y0 = Math.Max(area.Y, (int)MathF.Floor(MathF.Min(pa.Y, MathF.Min(pb.Y, pc.Y))));
         int y1 = Math.Min(area.Bottom, (int)MathF.Ceiling(MathF.Max(pa.Y, MathF.Max(pb.Y, pc.Y))));
-        if (x0 >= x1 || y0 >= y1) return;
-        for (int y = y0; y < y1; y++)
+        int c0 = g.From(x0, g.Region.X), c1 = g.To(x1, g.Region.X, g.Columns);
+        int r0 = g.From(y0, g.Region.Y), r1 = g.To(y1, g.Region.Y, g.Rows);
+        for (int row = r0; row < r1; row++)
         {
-            float py = y + 0.5f;
-            for (int x = x0; x < x1; x++)
+            float py = g.Region.Y + row * g.Step + 0.5f;
+            for (int col = c0; col < c1; col++)
             {
-                float pxx = x + 0.5f;
+                float pxx = g.Region.X + col * g.Step + 0.5f;
                 float wb = ((pxx - pa.X) * (pc.Y - pa.Y) - (py - pa.Y) * (pc.X - pa.X)) / det;
                 float wc = ((pb.X - pa.X) * (py - pa.Y) - (pb.Y - pa.Y) * (pxx - pa.X)) / det;
                 float wa = 1 - wb - wc;
@@ -237,7 +279,7 @@ internal static class FrameSight
                     ShaderKind.Highlight => Vector3.One - (Vector3.One - new Vector3(t.X * vc.X, t.Y * vc.Y, t.Z * vc.Z)) * 0.7f,
                     _ => new Vector3(t.X * vc.X, t.Y * vc.Y, t.Z * vc.Z),
                 };
-                int p = (y - region.Y) * region.Width + (x - region.X);
+                int p = row * g.Columns + col;
                 switch (mode)
                 {
                     case Mode.Under: px.Under(p, rgb, t.W * vc.W); break;
@@ -258,8 +300,10 @@ internal static class FrameSight
         private readonly float[] _coverage, _alpha, _through;
         private readonly int[] _coveredBy;
 
-        public Pixels(int n, Color32 start)
+        public Pixels(Grid grid, Color32 start)
         {
+            Grid = grid;
+            int n = grid.Columns * grid.Rows;
             _under = new Vector3[n];
             _glyph = new Vector3[n];
             _over = new Vector3[n];
@@ -274,22 +318,29 @@ internal static class FrameSight
             Array.Fill(_coveredBy, -1);
         }
 
-        public void Fill(RectInt area, RectInt region, Color32 c)
+        public Grid Grid { get; }
+
+        public void Fill(RectInt area, Color32 c)
         {
             var rgb = new Vector3(c.R, c.G, c.B) / 255f;
-            for (int y = area.Y; y < area.Bottom; y++)
-                for (int x = area.X; x < area.Right; x++)
-                {
-                    int p = (y - region.Y) * region.Width + (x - region.X);
-                    _under[p] = rgb;
-                    _known[p] = true;
-                }
+            foreach (int p in Inside(area))
+            {
+                _under[p] = rgb;
+                _known[p] = true;
+            }
         }
 
-        public void Forget(RectInt area, RectInt region)
+        public void Forget(RectInt area)
         {
-            for (int y = area.Y; y < area.Bottom; y++)
-                for (int x = area.X; x < area.Right; x++) _known[(y - region.Y) * region.Width + (x - region.X)] = false;
+            foreach (int p in Inside(area)) _known[p] = false;
+        }
+
+        private IEnumerable<int> Inside(RectInt area)
+        {
+            var g = Grid;
+            int c1 = g.To(area.Right, g.Region.X, g.Columns), r1 = g.To(area.Bottom, g.Region.Y, g.Rows);
+            for (int row = g.From(area.Y, g.Region.Y); row < r1; row++)
+                for (int col = g.From(area.X, g.Region.X); col < c1; col++) yield return row * g.Columns + col;
         }
 
         public void Under(int p, Vector3 rgb, float a)

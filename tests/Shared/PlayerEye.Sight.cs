@@ -48,24 +48,41 @@ internal sealed partial class PlayerEye
     public const double NeededContrast = 4.5, NeededContrastLarge = 3.0;
 
     private DrawnFrame? _frame;
+    private long _frameTried = -1;
     private List<(int Start, int Count, Graphic Graphic)>? _placed;
+    private List<(Graphic Graphic, RectangleF Box)>? _catchers;
+    // What was seen of each text asked about on this frame.
+    private readonly Dictionary<Text, string?> _sight = [];
 
     /// <summary>The last drawn frame of the screen, made once per frame drawn; none where the screen cannot give it.</summary>
     private DrawnFrame? Frame()
     {
         if (Screen is not IFrameSource source) return null;
-        if (_frame == null || _frame.Number != Screen.Game.DrawnFrameCount)
+        // A frame that could not be made (its list built again since) is tried again once the next one is drawn.
+        if (_frameTried != Screen.Game.DrawnFrameCount)
         {
+            _frameTried = Screen.Game.DrawnFrameCount;
             _frame = source.LastDrawn();
             _placed = null;
+            _catchers = null;
+            _sight.Clear();
         }
         return _frame;
     }
 
     private string? SightFault(Text text, RectangleF glyphs)
     {
+        var frame = Frame();
+        if (frame != null && _sight.TryGetValue(text, out var known)) return known;
+        var fault = LookAt(text, glyphs, frame);
+        if (frame != null) _sight[text] = fault;
+        return fault;
+    }
+
+    private string? LookAt(Text text, RectangleF glyphs, DrawnFrame? frame)
+    {
         if (OutsideItsPanel(text, glyphs) is { } panel) return "misplaced: outside its panel " + panel;
-        if (Frame() is not { } frame || !Runtime.TryGetDrawn(text, out int start, out int count)) return null;
+        if (frame == null || !Runtime.TryGetDrawn(text, out int start, out int count)) return Behind(text, glyphs) is { } behind ? "under " + behind : null;
         // An outline draws the text four times more under it: the glyphs are the last copy.
         int copies = 1;
         foreach (var o in text.SceneObject.GetComponents<Outline>())
@@ -75,8 +92,35 @@ internal sealed partial class PlayerEye
         var sight = FrameSight.Look(frame, start, count, count - count / copies, region, NameAt);
         if (sight.Core == 0) return null;
         if (sight.Hidden * 3 >= sight.Core) return "under " + sight.CoverName;
+        if (Behind(text, glyphs) is { } catcher) return "under " + catcher;
         if (sight.Ratio is { } ratio && ratio < (Large(text) ? NeededContrastLarge : NeededContrast))
             return string.Create(CultureInfo.InvariantCulture, $"faint: {Math.Floor(ratio * 10) / 10:0.0} : 1 on {sight.BackgroundHex}");
+        return null;
+    }
+
+    /// <summary>
+    /// The name of a picture drawn after the text over the whole of its glyphs that takes the presses there and shows
+    /// (a pop-up's dimmer over the screen behind it): what lies behind it is out of the player's play, though a clear
+    /// catcher hides nothing.
+    /// </summary>
+    private string? Behind(Text text, RectangleF glyphs)
+    {
+        if (_catchers == null)
+        {
+            _catchers = [];
+            foreach (var g in Drawn<Graphic>())
+                if (g is not Text && g.RaycastTarget && g.Color.A * CanvasGroup.AlphaOf(g.SceneObject) >= 0.1f && CanvasGroup.AllowsRaycasts(g.SceneObject)
+                    && Runtime.TryGetDrawn(g, out _, out _))
+                    _catchers.Add((g, ScreenBox(g.RectTransform!)));
+        }
+        float x = glyphs.X + glyphs.Width / 2, y = glyphs.Y + glyphs.Height / 2;
+        foreach (var (g, box) in _catchers)
+        {
+            if (g.Depth <= text.Depth || !glyphs.Inside(box, 2) || IsBelow(g.SceneObject, text.SceneObject)) continue;
+            // Where its picture is clear over the glyphs (a building's roof beside its badge), it shows nothing there.
+            if (g is Image { ActiveSprite: { } sprite } && sprite.AlphaAt((x - box.X) / box.Width, (y - box.Y) / box.Height) is < 0.1f) continue;
+            return g.SceneObject.Name;
+        }
         return null;
     }
 

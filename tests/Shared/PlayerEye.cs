@@ -100,7 +100,8 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public SeenText See(string text)
     {
         var texts = Texts();
-        var matches = texts.Where(t => t.Shown.Contains(text, StringComparison.Ordinal)).ToList();
+        // A text that shows exactly what is looked for is the one named when none can be read.
+        var matches = texts.Where(t => t.Shown.Contains(text, StringComparison.Ordinal)).OrderBy(t => t.Shown.Length != text.Length).ToList();
         if (matches.FirstOrDefault(t => t.Readable) is { } ok) return ok;
         var why = matches.Count == 0 ? $"no text on screen shows \"{text}\"" : $"\"{text}\" is on screen but cannot be read: {matches[0]}";
         throw Fail(why, matches.Count > 0 ? matches[0].Box : null, texts.Select(t => t.ToString()));

@@ -92,8 +92,14 @@ public class PlayerEyeSightTests
         eye.See("Your daily supplies have arrived.");
         Assert.Equal("presses at OK land on Blocker", eye.Buttons().Single(b => b.Caption == "OK").Fault);
 
-        // A half-clear dimmer over the screen lowers the contrast of what lies under it, as the player sees it.
+        // A pop-up's dimmer that takes the presses puts the screen behind it out of play.
+        blocker.Color = new Color(0, 0, 0, 70 / 255f);
+        s.StepUntilDrawn();
+        Assert.Equal("under Blocker", FaultOf(eye, "other"));
+
+        // A darker shade that takes no presses lowers the contrast of what lies under it, as the player sees it.
         blocker.Color = new Color(0, 0, 0, 0.6f);
+        blocker.RaycastTarget = false;
         s.StepUntilDrawn();
         Assert.StartsWith("faint: ", FaultOf(eye, "other"));
     }
