@@ -57,12 +57,11 @@ internal sealed partial class PlayerEye
     /// <summary>The last drawn frame of the screen, made once per frame drawn; none where the screen cannot give it.</summary>
     private DrawnFrame? Frame()
     {
-        if (Screen is not IFrameSource source) return null;
         // A frame that could not be made (its list built again since) is tried again once the next one is drawn.
         if (_frameTried != Screen.Game.DrawnFrameCount)
         {
             _frameTried = Screen.Game.DrawnFrameCount;
-            _frame = source.LastDrawn();
+            _frame = Screen is IFrameSource source ? source.LastDrawn() : null;
             _placed = null;
             _catchers = null;
             _sight.Clear();
