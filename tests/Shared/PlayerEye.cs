@@ -11,9 +11,12 @@ namespace Kingdoms.Testing;
 /// <summary>One text as the player sees it on the last drawn frame.</summary>
 /// <param name="Shown">The characters drawn (style tags left out).</param>
 /// <param name="Box">Its rectangle on screen, in pixels from the top-left corner.</param>
-/// <param name="Fault">Why the player cannot read it whole, or none: outside the window, outside the mask or scroll
-/// area that holds it, under another widget, cut off, or broken inside a word.</param>
-internal sealed record SeenText(Text Component, string Shown, RectangleF Box, string? Fault)
+/// <remarks>
+/// <see cref="Fault"/> says why the player cannot read it whole, or none: outside the window, outside the mask or
+/// scroll area that holds it, cut off, broken inside a word, outside its panel, under a picture drawn over it, or
+/// too faint on what lies under it (these three worked out from the frame only when asked).
+/// </remarks>
+internal sealed partial record SeenText(Text Component, string Shown, RectangleF Box)
 {
     public bool Readable => Fault == null;
 
@@ -70,7 +73,8 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
             var shown = Shown(text, out var chars);
             if (shown.Trim().Length == 0) continue;
             var box = ScreenBox(text.RectTransform);
-            seen.Add(new SeenText(text, shown, box, TextFault(text, chars, box)));
+            var drawn = GlyphBox(text) ?? box;
+            seen.Add(TextFault(text, chars, drawn) is { } fault ? new SeenText(text, shown, box, fault) : new SeenText(text, shown, box, () => SightFault(text, drawn)));
         }
         return seen;
     }
@@ -83,7 +87,8 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         foreach (var target in Pressables())
         {
             var box = ScreenBox(target.RectTransform!);
-            seen.Add(new SeenButton(target, Caption(target), box, PressFault(target, box)));
+            var caption = Caption(target);
+            seen.Add(new SeenButton(target, caption, box, PressFault(target, caption, box)));
         }
         return seen;
     }
@@ -95,7 +100,8 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public SeenText See(string text)
     {
         var texts = Texts();
-        var matches = texts.Where(t => t.Shown.Contains(text, StringComparison.Ordinal)).ToList();
+        // A text that shows exactly what is looked for is the one named when none can be read.
+        var matches = texts.Where(t => t.Shown.Contains(text, StringComparison.Ordinal)).OrderBy(t => t.Shown.Length != text.Length).ToList();
         if (matches.FirstOrDefault(t => t.Readable) is { } ok) return ok;
         var why = matches.Count == 0 ? $"no text on screen shows \"{text}\"" : $"\"{text}\" is on screen but cannot be read: {matches[0]}";
         throw Fail(why, matches.Count > 0 ? matches[0].Box : null, Listing(texts));
@@ -105,7 +111,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public void DoNotSee(string text)
     {
         var texts = Texts();
-        if (texts.FirstOrDefault(t => t.Readable && t.Shown.Contains(text, StringComparison.Ordinal)) is { } shown)
+        if (texts.FirstOrDefault(t => t.Shown.Contains(text, StringComparison.Ordinal) && t.Readable) is { } shown)
             throw Fail($"\"{text}\" is on screen: {shown}", shown.Box, Listing(texts));
     }
 
@@ -121,7 +127,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     public SeenButton? TryButton(string caption, Func<SeenButton, bool>? which = null) => FindButton(caption, which, out _, out _, out _);
 
     /// <summary>The readable text <see cref="See"/> finds, or none (and no picture written) while there is none.</summary>
-    public SeenText? TrySee(string text) => Texts().FirstOrDefault(t => t.Readable && t.Shown.Contains(text, StringComparison.Ordinal));
+    public SeenText? TrySee(string text) => Texts().FirstOrDefault(t => t.Shown.Contains(text, StringComparison.Ordinal) && t.Readable);
 
     private SeenButton? FindButton(string caption, Func<SeenButton, bool>? which, out string? why, out RectangleF? outline, out List<SeenButton> buttons)
     {
@@ -278,17 +284,15 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
 
     // ---- faults ----
 
-    private string? TextFault(Text text, List<StyledChar> chars, RectangleF box)
+    private string? TextFault(Text text, List<StyledChar> chars, RectangleF drawn)
     {
-        var drawn = GlyphBox(text) ?? box;
         if (!drawn.Inside(Window, 2)) return "outside the window";
         if (Clip(text.Transform) is { } clip && !drawn.Inside(clip, 2)) return "outside the area that shows it";
         if (Broken(text, chars) is { } broken) return broken;
-        if (CoveredBy(text.SceneObject, drawn) is { } cover) return "under " + cover;
         return null;
     }
 
-    private string? PressFault(SceneObject target, RectangleF box)
+    private string? PressFault(SceneObject target, string caption, RectangleF box)
     {
         if (!box.Inside(Window, 2)) return "outside the window";
         var centre = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
@@ -296,7 +300,7 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         if (_hits.Count == 0) return "nothing catches a press at its centre";
         var top = _hits[0].GameObject;
         var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(top) ?? ExecuteEvents.GetEventHandler<IPointerDownHandler>(top);
-        return handler == target || IsBelow(top, target) || IsBelow(target, top) ? null : "under " + Describe(top);
+        return handler == target || IsBelow(top, target) || IsBelow(target, top) ? null : $"presses at {caption} land on {Describe(top)}";
     }
 
     /// <summary>A line broken inside a word, or characters left out because the text does not fit its box.</summary>
@@ -336,29 +340,6 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         var sb = new StringBuilder();
         for (int i = Math.Max(0, end - 12); i < end; i++) sb.Append(char.ConvertFromUtf32(chars[i].Codepoint));
         return sb.ToString();
-    }
-
-    /// <summary>The name of a widget drawn over the middle of <paramref name="box"/> that is neither the object nor above it in the tree.</summary>
-    private string? CoveredBy(SceneObject o, RectangleF box)
-    {
-        var text = o.GetComponent<Text>();
-        bool was = text?.RaycastTarget ?? false;
-        if (text != null) text.RaycastTarget = true;
-        try
-        {
-            Runtime.PrepareFrame();
-            Runtime.Raycast(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2), _hits);
-            foreach (var hit in _hits)
-            {
-                if (hit.GameObject == o) return null;
-                if (!IsBelow(o, hit.GameObject)) return Describe(hit.GameObject);
-            }
-            return null;
-        }
-        finally
-        {
-            if (text != null) text.RaycastTarget = was;
-        }
     }
 
     private static bool IsBelow(SceneObject o, SceneObject ancestor)

@@ -41,7 +41,7 @@ internal interface IPlayerScreen
 }
 
 /// <summary>A headless host's screen: the acts go in through its scripted input, each with the next frame.</summary>
-internal sealed class HeadlessScreen(HeadlessHost host) : IPlayerScreen
+internal sealed partial class HeadlessScreen(HeadlessHost host) : IPlayerScreen
 {
     public HeadlessHost Host { get; } = host;
 

@@ -60,6 +60,19 @@ public sealed class UIRuntime
 
     public DrawList LastDrawList => _drawList;
 
+    /// <summary>
+    /// Where <see cref="LastDrawList"/> holds a graphic's vertices (<paramref name="count"/> of them from
+    /// <paramref name="start"/>), or false when the last list does not draw it.
+    /// </summary>
+    public bool TryGetDrawn(Graphic g, out int start, out int count)
+    {
+        var sm = g.ScreenMesh;
+        bool drawn = _builtValid && g.Depth >= 0 && sm.PlacedIn == _buildId;
+        start = drawn ? sm.PlacedVertexStart : 0;
+        count = drawn ? sm.PlacedVertexCount : 0;
+        return drawn;
+    }
+
     internal void Register(Canvas c) => _canvases.Add(c);
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);

@@ -66,8 +66,22 @@ public sealed class UnionIntroTests
         var (s, view) = await OpenEditor(skin);
         await using var _ = s;
         var eye = new PlayerEye(s.H.Headless);
-        var editor = eye.SeeSoon("Alliance Introduction").Box;
-        List<SeenText> Names() => [.. eye.Texts().Where(t => t.Readable && t.Shown == "Shu Han" && t.Box.Y > editor.Y)];
+        // The editor read once it stands still (it grows into its place as it opens).
+        RectangleF Settled()
+        {
+            RectangleF? last = null;
+            s.Frames(() => { var box = eye.SeeSoon("Alliance Introduction").Box; bool still = box == last; last = box; return still; }, "the editor standing still");
+            return last!.Value;
+        }
+        var editor = Settled();
+        // The editor's own texts: the alliance's panel behind it may show the name too.
+        bool InEditor(SeenText t)
+        {
+            for (var p = t.Component.Transform; p != null; p = p.Parent)
+                if (p.SceneObject == view.SceneObject) return true;
+            return false;
+        }
+        List<SeenText> Names() => [.. eye.Texts().Where(t => t.Shown == "Shu Han" && t.Box.Y > editor.Y && InEditor(t) && t.Readable)];
         // The leader's name is the field's text, typed into where it is pressed, held off the field's frame on both sides.
         var field = Assert.Single(Names());
         var entry = eye.Buttons().Where(b => b.Fault == null && field.Box.Inside(b.Box, 2)).MinBy(b => b.Box.Width * b.Box.Height);
@@ -81,7 +95,7 @@ public sealed class UnionIntroTests
         s.Frames(() => !view.isPopUp(), "the editor closed");
         s.Tap(s.View("UnionManagerDialog").getUIButton("c_btn_union_intro")!);
         s.WaitShown("UnionIntroDialog");
-        eye.SeeSoon("Alliance Introduction");
+        editor = Settled();
         var label = Assert.Single(Names());
         eye.PressAt(new System.Numerics.Vector2(label.Box.X + label.Box.Width / 2, label.Box.Y + label.Box.Height / 2));
         eye.Type("Wei");

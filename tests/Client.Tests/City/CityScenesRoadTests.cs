@@ -392,7 +392,8 @@ public sealed class CityScenesRoadTests
             router.SetEverydayActiveState(true);
             h.Step();
             Assert.All(scenes, s => Assert.True(s.Item2.isMarked));
-            Assert.True(MarkSeen());
+            // A passing notice may lie over the board for a while (and pop-ups that come meanwhile are closed again).
+            h.Frames(() => { PopUpManager.Instance.RemoveAllPopUp(); return MarkSeen(); }, "the mark on the board of " + scene);
             Assert.Equal("0outer", eye.Button("0outer").Caption);
             router.SetEverydayActiveState(false);
             h.Step();
@@ -538,7 +539,8 @@ public sealed class CityScenesRoadTests
             var groundPictures = grounds.Slots.Select(grounds.PictureOf).OfType<Image>().Where(p => p.SceneObject.ActiveInHierarchy)
                 .SelectMany(p => p.Transform.Parent!.SceneObject.GetComponentsInChildren<Image>()).Select(i => i.ActiveSprite?.Name ?? i.SceneObject.Name).ToHashSet();
             foreach (var t in texts.Where(t => !t.Readable))
-                Assert.True(t.Fault!.StartsWith("under ", StringComparison.Ordinal) && eye.PicturesAt(new Vector2(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2)).Skip(1).Any(groundPictures.Contains),
+                Assert.True(t.Fault!.StartsWith("under ", StringComparison.Ordinal)
+                    && Enumerable.Range(0, 15).Any(i => eye.PicturesAt(new Vector2(t.Box.X + t.Box.Width * (i % 5 + 0.5f) / 5, t.Box.Y + t.Box.Height * (i / 5 + 0.5f) / 3)).Any(groundPictures.Contains)),
                     $"{t} in {scene}");
             for (int a = 0; a < texts.Count; a++)
                 for (int b = a + 1; b < texts.Count; b++)

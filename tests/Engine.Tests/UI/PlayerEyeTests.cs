@@ -83,7 +83,7 @@ public class PlayerEyeTests
         eye.Press("Confirm");
         Assert.Equal(1, oks);
         var refused = Assert.ThrowsAny<Exception>(() => eye.Press("Cancel"));
-        Assert.Contains("under popup", refused.Message);
+        Assert.Contains("presses at Cancel land on popup", refused.Message);
         Forget(refused);
         Assert.Equal(0, cancels);
 

@@ -8,11 +8,15 @@ namespace Game;
 public static class TabSwitcherBuilder
 {
     /// <summary>
-    /// The skin-2 tab look: tabs are transparent with their outline off, the current tab is opaque with its outline
-    /// on; every tab takes its outline's colour and distance from the template tab.
+    /// The skin-2 tab look: tabs are transparent with their outline off and a light caption (their dark one would not
+    /// read on the dialog's panel without the face), the current tab is opaque with its outline on and its caption in
+    /// its selected colour; every tab takes its outline's colour and distance from the template tab.
     /// </summary>
     public sealed class Skin2TabSwithEvent : TabSwitchEvent
     {
+        /// <summary>The caption of a tab drawn without its face.</summary>
+        public static readonly Color FACELESS_CAPTION = new(0xE8 / 255f, 0xDC / 255f, 0xC0 / 255f);
+
         public TabSwitcher? Switcher { get; set; }
 
         public void OnTabButtonRegister(int tabKey, UIButton tabButton)
@@ -20,6 +24,11 @@ public static class TabSwitcherBuilder
             var tpl = Switcher?.GetTplButton();
             if (ReferenceEquals(tabButton, tpl)) return;
             tabButton.getImage()?.SetAlphaVisible(false);
+            if (tabButton.label is { } caption)
+            {
+                caption.PlainColor = FACELESS_CAPTION;
+                if (!tabButton.isSelected()) caption.setColor(FACELESS_CAPTION);
+            }
             var outline = tabButton.SceneObject.GetComponentInChildren<Outline>(true);
             if (outline == null)
             {

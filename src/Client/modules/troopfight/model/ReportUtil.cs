@@ -6,8 +6,8 @@ namespace Game.TroopFight;
 public static class ReportUtil
 {
     public const string ATTACK_BACK_COLOR = "#ff9000";
-    public const string DARK_BLUE_COLOR = "#436eee";
-    public const string DARK_RED_COLOR = "#cd2626";
+    public const string DARK_BLUE_COLOR = "#7fa2ff";
+    public const string DARK_RED_COLOR = "#ff6a5a";
     public const string ROUND_COLOR = "#c7c7c7";
 
     private static string T(string key) => Lang.Get(key);

@@ -151,6 +151,13 @@ public class UIText : UIBase
 
     public void setHighLight(bool on) => setColor(on ? _highLightColor : _originalColor);
 
+    /// <summary>The colour the text takes while its button does not show the selected look (the template's colour unless set).</summary>
+    public Color PlainColor
+    {
+        get => _originalColor;
+        set => _originalColor = value;
+    }
+
     // ---- outline ----
 
     public void setFilterThick(float t)

@@ -1,0 +1,131 @@
+using Engine.UI;
+using Kingdoms.Testing;
+
+namespace Engine.Tests.UI;
+
+/// <summary>
+/// What the eye sees of a text on the drawn frame: its colour against what lies under its glyphs, what is drawn
+/// over it, and whether it stands inside its panel; each fault put into a small screen and seen reported.
+/// </summary>
+public class PlayerEyeSightTests
+{
+    private static readonly Color Panel = Hex("#1C1C24");
+
+    private static Color Hex(string hex) => Color.TryParseHtml(hex, out var c) ? c : throw new ArgumentException(hex);
+
+    private static Engine.UI.Text Label(UiScene s, string name, string text, float x, float y, float w, float h, Transform? parent = null, int size = 20)
+    {
+        var t = s.Rect(name, x, y, w, h, parent).SceneObject.AddComponent<Engine.UI.Text>();
+        t.FontSize = size;
+        t.text = text;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    private static string? FaultOf(PlayerEye eye, string name) => eye.Texts().Single(t => t.Component.SceneObject.Name == name).Fault;
+
+    [Theory]
+    [InlineData("#1C1C24", 1f, 20, "faint: 1.0 : 1 on #1C1C24")] // a text in its panel's colour
+    [InlineData("#FFFFFF", 0.12f, 20, "faint: 1.4 : 1 on #1C1C24")] // white, nearly clear
+    [InlineData("#6E6E78", 1f, 20, "faint: 3.3 : 1 on #1C1C24")] // grey: too faint for a line of text
+    [InlineData("#6E6E78", 1f, 30, null)] // the same grey large enough
+    [InlineData("#8E8E98", 1f, 20, null)] // a lighter grey reads at 5.6 : 1
+    [InlineData("#FFF8E8", 1f, 20, null)]
+    public void A_text_reads_only_when_its_colour_stands_out_from_what_is_drawn_under_its_glyphs(string colour, float alpha, int size, string? fault)
+    {
+        using var s = new UiScene();
+        var panel = s.Image("panel", 0, 0, 800, 300);
+        panel.Color = Panel;
+        var line = Label(s, "line", "Your daily supplies have arrived.", 0, 0, 700, 60, panel.Transform, size);
+        line.Color = Hex(colour) with { A = alpha };
+        s.Step();
+
+        Assert.Equal(fault, FaultOf(new PlayerEye(s.Headless), "line"));
+    }
+
+    [Fact]
+    public void A_caption_given_its_faces_colour_is_faint_and_one_in_the_dark_caption_colour_reads()
+    {
+        using var s = new UiScene();
+        var face = s.Image("face", 0, 0, 260, 80);
+        face.Color = Hex("#D8A848");
+        var caption = Label(s, "caption", "Take", 0, 0, 240, 60, face.Transform, 30);
+        caption.Color = Hex("#D8A848");
+        s.Step();
+        var eye = new PlayerEye(s.Headless);
+        Assert.StartsWith("faint: 1.0 : 1 on #D8A848", FaultOf(eye, "caption"));
+
+        caption.Color = Hex("#3A2410");
+        s.StepUntilDrawn();
+        Assert.Null(FaultOf(eye, "caption"));
+    }
+
+    [Fact]
+    public void A_picture_drawn_over_a_text_hides_it_whether_or_not_it_takes_presses_and_a_clear_catcher_swallows_presses_instead()
+    {
+        using var s = new UiScene();
+        var panel = s.Image("panel", 0, 0, 1200, 600);
+        panel.Color = Panel;
+        Label(s, "body", "Your daily supplies have arrived.", 0, 100, 700, 60, panel.Transform);
+        Label(s, "other", "Good fortune!", 0, -100, 700, 60, panel.Transform);
+        var ok = s.Image("ok", 300, -200, 200, 60, panel.Transform);
+        ok.SceneObject.AddComponent<Button>();
+        Label(s, "Caption", "OK", 0, 0, 190, 50, ok.Transform).Color = Hex("#1C1C24");
+        var picture = s.Image("Seal", 0, 100, 760, 80, panel.Transform);
+        picture.Color = Hex("#804020");
+        picture.RaycastTarget = false; // a picture that takes no presses
+        s.Step();
+
+        var eye = new PlayerEye(s.Headless);
+        Assert.Equal("under Seal", FaultOf(eye, "body"));
+        Assert.Null(FaultOf(eye, "other"));
+        var failure = Assert.ThrowsAny<Exception>(() => eye.See("Your daily supplies"));
+        Assert.Contains("cannot be read", failure.Message);
+        File.Delete(failure.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
+
+        // A clear catcher over the whole screen hides no text, but every press lands on it.
+        picture.SceneObject.SetActive(false);
+        var blocker = s.Image("Blocker", 0, 0, 1920, 1080);
+        blocker.Color = new Color(0, 0, 0, 0);
+        s.StepUntilDrawn();
+        Assert.Null(FaultOf(eye, "body"));
+        eye.See("Your daily supplies have arrived.");
+        Assert.Equal("presses at OK land on Blocker", eye.Buttons().Single(b => b.Caption == "OK").Fault);
+
+        // A pop-up's dimmer that takes the presses puts the screen behind it out of play.
+        blocker.Color = new Color(0, 0, 0, 70 / 255f);
+        s.StepUntilDrawn();
+        Assert.Equal("under Blocker", FaultOf(eye, "other"));
+
+        // A darker shade that takes no presses lowers the contrast of what lies under it, as the player sees it.
+        blocker.Color = new Color(0, 0, 0, 0.6f);
+        blocker.RaycastTarget = false;
+        s.StepUntilDrawn();
+        Assert.StartsWith("faint: ", FaultOf(eye, "other"));
+    }
+
+    [Fact]
+    public void A_text_whose_glyphs_leave_the_opaque_panel_that_holds_it_is_misplaced()
+    {
+        using var s = new UiScene();
+        var panel = s.Image("c_sys_pad", 0, 0, 800, 200);
+        panel.Color = Panel;
+        Label(s, "inside", "Build your city.", 0, 40, 700, 40, panel.Transform);
+        Label(s, "below", "Good fortune!", 0, -160, 700, 40, panel.Transform);
+        // An icon narrower than its label, beside it, is no panel of the label's.
+        var icon = s.Image("icon", -300, 300, 40, 40);
+        icon.Color = Hex("#D8A848");
+        Label(s, "beside", "Gold 25,000", 120, 0, 200, 30, icon.Transform);
+        // Nor is a clear frame.
+        var frame = s.Image("frame", 300, 300, 400, 100);
+        frame.Color = new Color(1, 1, 1, 0.2f);
+        Label(s, "past", "Beyond the frame", 0, -70, 380, 40, frame.Transform);
+        s.Step();
+
+        var eye = new PlayerEye(s.Headless);
+        Assert.Null(FaultOf(eye, "inside"));
+        Assert.Equal("misplaced: outside its panel c_sys_pad", FaultOf(eye, "below"));
+        Assert.Null(FaultOf(eye, "beside"));
+        Assert.Null(FaultOf(eye, "past"));
+    }
+}

@@ -1,0 +1,170 @@
+using System.Globalization;
+using Engine;
+using Engine.Hosting.Headless;
+using Engine.UI;
+
+namespace Kingdoms.Testing;
+
+internal sealed partial record SeenText
+{
+    private Func<string?>? _look;
+    private string? _fault;
+
+    /// <summary>A text whose fault is known.</summary>
+    public SeenText(Text component, string shown, RectangleF box, string? fault) : this(component, shown, box) => _fault = fault;
+
+    /// <summary>A text whose fault, if any, is worked out from the frame when first asked.</summary>
+    public SeenText(Text component, string shown, RectangleF box, Func<string?> look) : this(component, shown, box) => _look = look;
+
+    /// <summary>Why the player cannot read it whole, or none (see the remarks).</summary>
+    public string? Fault
+    {
+        get
+        {
+            if (_look is { } look)
+            {
+                _look = null;
+                _fault = look();
+            }
+            return _fault;
+        }
+    }
+}
+
+/// <summary>A headless host's last frame, as its renderer recorded it.</summary>
+internal sealed partial class HeadlessScreen : IFrameSource
+{
+    public DrawnFrame? LastDrawn() => Host.Host.DrawnFrameCount == 0 ? null : DrawnFrame.Of(Host);
+}
+
+/// <summary>
+/// What the eye sees of a text's glyphs on the frame: whether they stand inside the panel that holds them, whether a
+/// later draw hides them, and whether their colour stands out from what lies under them, as a player needs it to
+/// (a contrast of 4.5 : 1, 3 : 1 for large text). Worked out only for the texts a check asks about.
+/// </summary>
+internal sealed partial class PlayerEye
+{
+    /// <summary>The contrast a text needs to be read, and the one large text needs.</summary>
+    public const double NeededContrast = 4.5, NeededContrastLarge = 3.0;
+
+    private DrawnFrame? _frame;
+    private long _frameTried = -1;
+    private List<(int Start, int Count, Graphic Graphic)>? _placed;
+    private List<(Graphic Graphic, RectangleF Box)>? _catchers;
+    // What was seen of each text asked about on this frame.
+    private readonly Dictionary<Text, string?> _sight = [];
+
+    /// <summary>The last drawn frame of the screen, made once per frame drawn; none where the screen cannot give it.</summary>
+    private DrawnFrame? Frame()
+    {
+        // A frame that could not be made (its list built again since) is tried again once the next one is drawn.
+        if (_frameTried != Screen.Game.DrawnFrameCount)
+        {
+            _frameTried = Screen.Game.DrawnFrameCount;
+            _frame = Screen is IFrameSource source ? source.LastDrawn() : null;
+            _placed = null;
+            _catchers = null;
+            _sight.Clear();
+        }
+        return _frame;
+    }
+
+    private string? SightFault(Text text, RectangleF glyphs)
+    {
+        var frame = Frame();
+        if (frame != null && _sight.TryGetValue(text, out var known)) return known;
+        var fault = LookAt(text, glyphs, frame);
+        if (frame != null) _sight[text] = fault;
+        return fault;
+    }
+
+    private string? LookAt(Text text, RectangleF glyphs, DrawnFrame? frame)
+    {
+        if (OutsideItsPanel(text, glyphs) is { } panel) return "misplaced: outside its panel " + panel;
+        if (frame == null || !Runtime.TryGetDrawn(text, out int start, out int count)) return Behind(text, glyphs) is { } behind ? "under " + behind : null;
+        // An outline draws the text four times more under it: the glyphs are the last copy.
+        int copies = 1;
+        foreach (var o in text.SceneObject.GetComponents<Outline>())
+            if (o.Enabled) copies *= 5;
+        var region = new RectInt((int)MathF.Floor(glyphs.X), (int)MathF.Floor(glyphs.Y),
+            (int)MathF.Ceiling(glyphs.Right) - (int)MathF.Floor(glyphs.X), (int)MathF.Ceiling(glyphs.Bottom) - (int)MathF.Floor(glyphs.Y));
+        var sight = FrameSight.Look(frame, start, count, count - count / copies, region, NameAt);
+        if (sight.Core == 0) return null;
+        if (sight.Hidden * 3 >= sight.Core) return "under " + sight.CoverName;
+        if (Behind(text, glyphs) is { } catcher) return "under " + catcher;
+        if (sight.Ratio is { } ratio && ratio < (Large(text) ? NeededContrastLarge : NeededContrast))
+            return string.Create(CultureInfo.InvariantCulture, $"faint: {Math.Floor(ratio * 10) / 10:0.0} : 1 on {sight.BackgroundHex}");
+        return null;
+    }
+
+    /// <summary>
+    /// The name of a picture drawn after the text over the whole of its glyphs that takes the presses there and shows
+    /// (a pop-up's dimmer over the screen behind it): what lies behind it is out of the player's play, though a clear
+    /// catcher hides nothing.
+    /// </summary>
+    private string? Behind(Text text, RectangleF glyphs)
+    {
+        if (_catchers == null)
+        {
+            _catchers = [];
+            foreach (var g in Drawn<Graphic>())
+                if (g is not Text && g.RaycastTarget && g.Color.A * CanvasGroup.AlphaOf(g.SceneObject) >= 0.1f && CanvasGroup.AllowsRaycasts(g.SceneObject)
+                    && Runtime.TryGetDrawn(g, out _, out _))
+                    _catchers.Add((g, ScreenBox(g.RectTransform!)));
+        }
+        float x = glyphs.X + glyphs.Width / 2, y = glyphs.Y + glyphs.Height / 2;
+        foreach (var (g, box) in _catchers)
+        {
+            if (g.Depth <= text.Depth || !glyphs.Inside(box, 2) || IsBelow(g.SceneObject, text.SceneObject)) continue;
+            // Where its picture is clear over the glyphs (a building's roof beside its badge), it shows nothing there.
+            if (g is Image { ActiveSprite: { } sprite } && sprite.AlphaAt((x - box.X) / box.Width, (y - box.Y) / box.Height) is < 0.1f) continue;
+            return g.SceneObject.Name;
+        }
+        return null;
+    }
+
+    /// <summary>Large text (24 px, or 18.7 px bold, on the screen) reads at a lower contrast.</summary>
+    private static bool Large(Text text)
+    {
+        var rt = text.RectTransform;
+        float scale = rt.Rect.Height > 0 ? ScreenBox(rt).Height / rt.Rect.Height : 1f;
+        float size = (text.FittedFontSize > 0 ? text.FittedFontSize : text.FontSize) * scale;
+        bool bold = text.FontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
+        return size >= 24f || (bold && size >= 18.66f);
+    }
+
+    /// <summary>
+    /// The name of the nearest object above the text that draws an opaque panel at least as wide and as tall as its
+    /// glyphs' box, when the glyphs leave it; none when they stand inside it, or no such panel holds them.
+    /// </summary>
+    private string? OutsideItsPanel(Text text, RectangleF glyphs)
+    {
+        for (var t = text.Transform.Parent; t != null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (o.GetComponent<Canvas>() is { IsRootCanvas: true }) return null;
+            if (o.GetComponent<Image>() is not { Enabled: true } image || t is not RectTransform rt) continue;
+            if (image.Color.A * CanvasGroup.AlphaOf(o) < 0.5f || !Runtime.TryGetDrawn(image, out _, out _)) continue;
+            if (image.ActiveSprite?.AlphaAt(0.5f, 0.5f) is < 0.5f) continue;
+            var panel = ScreenBox(rt);
+            if (panel.Width < glyphs.Width || panel.Height < glyphs.Height) continue;
+            return glyphs.Inside(panel, 2) ? null : o.Name;
+        }
+        return null;
+    }
+
+    /// <summary>The graphic whose vertex of the last draw list stands at <paramref name="vertex"/>, and its name.</summary>
+    private (Graphic?, string) NameAt(int vertex)
+    {
+        if (_placed == null)
+        {
+            _placed = [];
+            foreach (var g in Drawn<Graphic>())
+                if (Runtime.TryGetDrawn(g, out int start, out int count)) _placed.Add((start, count, g));
+            _placed.Sort((a, b) => a.Start.CompareTo(b.Start));
+        }
+        foreach (var (start, count, g) in _placed)
+            if (vertex >= start && vertex < start + count) return (g, g.SceneObject.Name);
+        return (null, "a picture");
+    }
+}
