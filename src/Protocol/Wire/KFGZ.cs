@@ -156,7 +156,7 @@ public partial class KFGZSeasonPush<TSeason> where TSeason : KFGZSeasonFields, n
 
 /// <summary>
 /// Push 101523, its first part: the season. Only a season in state 2 or 3 is followed by the war itself
-/// (<see cref="KFGZWarFields{TUser, TLegion, TPath, TSoldier, TCloud, TGrid}"/>).
+/// (<see cref="KFGZWarFields{TUser, TPath, TSoldier, TLegion, TCloud, TGrid}"/>).
 /// </summary>
 [WireRecord]
 public partial class KFGZEnterScenePush<TSeason> where TSeason : KFGZSeasonFields, new()
@@ -167,7 +167,7 @@ public partial class KFGZEnterScenePush<TSeason> where TSeason : KFGZSeasonField
 
 /// <summary>Push 101523, after a season that may be entered: the profile, the player's legions, the fog grids and every city.</summary>
 [WireRecord]
-public partial class KFGZWarFields<TUser, TLegion, TPath, TSoldier, TCloud, TGrid>
+public partial class KFGZWarFields<TUser, TPath, TSoldier, TLegion, TCloud, TGrid>
     where TUser : KFGZUserFields, new()
     where TLegion : KFGZLegionFields<TPath, TSoldier>, new()
     where TPath : KFGZLegionPathFields, new()
@@ -191,7 +191,7 @@ public partial class KFGZUserPush<TUser> where TUser : KFGZUserFields, new()
 
 /// <summary>Push 101536: the player's legions, the current one first.</summary>
 [WireRecord]
-public partial class KFGZLegionListPush<TLegion, TPath, TSoldier>
+public partial class KFGZLegionListPush<TPath, TSoldier, TLegion>
     where TLegion : KFGZLegionFields<TPath, TSoldier>, new()
     where TPath : KFGZLegionPathFields, new()
     where TSoldier : KFGZLegionSoldierFields, new()
@@ -210,7 +210,7 @@ public partial class KFGZCloudListPush<TCloud> where TCloud : KFGZCloudGridField
 
 /// <summary>Push 101538: one city with the legions in it.</summary>
 [WireRecord]
-public partial class KFGZCityGridPush<TGrid, TLegion, TPath, TSoldier>
+public partial class KFGZCityGridPush<TGrid, TPath, TSoldier, TLegion>
     where TGrid : KFGZGridFields, new()
     where TLegion : KFGZLegionFields<TPath, TSoldier>, new()
     where TPath : KFGZLegionPathFields, new()
@@ -223,7 +223,7 @@ public partial class KFGZCityGridPush<TGrid, TLegion, TPath, TSoldier>
 
 /// <summary>Push 101522: one legion in detail.</summary>
 [WireRecord]
-public partial class KFGZLegionPush<TLegion, TPath, TSoldier>
+public partial class KFGZLegionPush<TPath, TSoldier, TLegion>
     where TLegion : KFGZLegionFields<TPath, TSoldier>, new()
     where TPath : KFGZLegionPathFields, new()
     where TSoldier : KFGZLegionSoldierFields, new()
@@ -234,7 +234,7 @@ public partial class KFGZLegionPush<TLegion, TPath, TSoldier>
 
 /// <summary>Push 101521: the legion the server made current, after a flag of 1; any other flag carries nothing.</summary>
 [WireRecord]
-public partial class KFGZSelectLegionPush<TLegion, TPath, TSoldier>
+public partial class KFGZSelectLegionPush<TPath, TSoldier, TLegion>
     where TLegion : KFGZLegionFields<TPath, TSoldier>, new()
     where TPath : KFGZLegionPathFields, new()
     where TSoldier : KFGZLegionSoldierFields, new()

@@ -98,22 +98,22 @@ public sealed class KFGZSeasonInfo : KFGZSeasonPush<KFGZSeasonData>;
 public sealed class KFGZEnterScene : KFGZEnterScenePush<KFGZSeasonData>;
 
 /// <summary>Push 101523, after a season that may be entered.</summary>
-public sealed class KFGZWar : KFGZWarFields<KFGZUserData, KFGZLegionData, KFGZLegionPath, KFGZLegionSoldier, KFGZCloudGridData, KFGZGridData>;
+public sealed class KFGZWar : KFGZWarFields<KFGZUserData, KFGZLegionPath, KFGZLegionSoldier, KFGZLegionData, KFGZCloudGridData, KFGZGridData>;
 
 /// <summary>Push 101535.</summary>
 public sealed class KFGZUserInfo : KFGZUserPush<KFGZUserData>;
 
 /// <summary>Push 101536.</summary>
-public sealed class KFGZLegionList : KFGZLegionListPush<KFGZLegionData, KFGZLegionPath, KFGZLegionSoldier>;
+public sealed class KFGZLegionList : KFGZLegionListPush<KFGZLegionPath, KFGZLegionSoldier, KFGZLegionData>;
 
 /// <summary>Push 101539.</summary>
 public sealed class KFGZCloudList : KFGZCloudListPush<KFGZCloudGridData>;
 
 /// <summary>Push 101538.</summary>
-public sealed class KFGZCityGrid : KFGZCityGridPush<KFGZGridData, KFGZLegionData, KFGZLegionPath, KFGZLegionSoldier>;
+public sealed class KFGZCityGrid : KFGZCityGridPush<KFGZGridData, KFGZLegionPath, KFGZLegionSoldier, KFGZLegionData>;
 
 /// <summary>Push 101522.</summary>
-public sealed class KFGZLegionDetail : KFGZLegionPush<KFGZLegionData, KFGZLegionPath, KFGZLegionSoldier>;
+public sealed class KFGZLegionDetail : KFGZLegionPush<KFGZLegionPath, KFGZLegionSoldier, KFGZLegionData>;
 
 /// <summary>Push 101521.</summary>
-public sealed class KFGZSelectLegion : KFGZSelectLegionPush<KFGZLegionData, KFGZLegionPath, KFGZLegionSoldier>;
+public sealed class KFGZSelectLegion : KFGZSelectLegionPush<KFGZLegionPath, KFGZLegionSoldier, KFGZLegionData>;
