@@ -106,6 +106,7 @@ public sealed class HandlerRegistry
         Handlers.SoldierHandlers.Register(registry);
         Handlers.RoleHandlers.Register(registry);
         Handlers.TournamentHandlers.Register(registry);
+        Handlers.KFGZHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);

@@ -90,6 +90,7 @@ public static class SkinRegistrations
         registry.Add<EnterGameSystem>(static () => new(TaskManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(EverydayActiveManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(KFLMZBService.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(KFGZService.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(BattlefieldService.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(WelfareService.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(CollectionService.Instance.Initialize));

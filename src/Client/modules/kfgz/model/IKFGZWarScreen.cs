@@ -1,0 +1,82 @@
+namespace Game.KFGZ;
+
+/// <summary>
+/// What the nation war's pushes change on screen: the prompts, the entry dialog, the war map and its main bar. The
+/// skins' war screens implement it as they are built; until then <see cref="KFGZPromptsOnly"/> shows the prompts and
+/// drops what is meant for a screen that does not exist.
+/// </summary>
+public interface IKFGZWarScreen
+{
+    void Toast(string text);
+
+    void Confirm(string text, Action ok);
+
+    /// <summary>A notice with only an OK button; <paramref name="ok"/> runs when it is pressed.</summary>
+    void Notice(string text, Action? ok);
+
+    /// <summary>The entry dialog shows the season and whether the player registered (<paramref name="upos"/> 0: not).</summary>
+    void SeasonShown(KFGZSeasonData season, int upos);
+
+    /// <summary>The entry dialog closes and the war's module view opens on the war map.</summary>
+    void EnterWar();
+
+    /// <summary>The war map is left when it is the current module view.</summary>
+    void Leave();
+
+    void CloudsChanged(List<KFGZCloudGridData> clouds);
+
+    /// <summary>Every city: the map's markers are made or updated, and the small maps redrawn.</summary>
+    void CitiesChanged(List<KFGZGridData> cities);
+
+    void CityChanged(KFGZGridData city);
+
+    /// <summary>The main bar's fight marker and its office and merit labels.</summary>
+    void UserChanged(KFGZUserData user);
+
+    /// <summary>The main bar's legion card (the current legion, or an empty one).</summary>
+    void LegionsChanged();
+
+    /// <summary>The army dialog where a new legion is set up.</summary>
+    void OpenLegionCreation();
+
+    void OpenCityInfo(KFGZGridData city);
+
+    void ShowLegionDetail(KFGZLegionData legion);
+
+    /// <summary>The store was emptied (a new login): the main bar stops its countdown and blink.</summary>
+    void WarForgotten();
+}
+
+/// <summary>The war's screen while its views are not built: the prompts show, the rest is dropped.</summary>
+public sealed class KFGZPromptsOnly(Func<IPrompts> prompts) : IKFGZWarScreen
+{
+    public void Toast(string text) => prompts().show(text);
+
+    public void Confirm(string text, Action ok) => prompts().confirm(text, "", "", ok, null);
+
+    public void Notice(string text, Action? ok) => prompts().confirmOnlyOkShow(text, "", ok);
+
+    public void SeasonShown(KFGZSeasonData season, int upos) { }
+
+    public void EnterWar() { }
+
+    public void Leave() { }
+
+    public void CloudsChanged(List<KFGZCloudGridData> clouds) { }
+
+    public void CitiesChanged(List<KFGZGridData> cities) { }
+
+    public void CityChanged(KFGZGridData city) { }
+
+    public void UserChanged(KFGZUserData user) { }
+
+    public void LegionsChanged() { }
+
+    public void OpenLegionCreation() { }
+
+    public void OpenCityInfo(KFGZGridData city) { }
+
+    public void ShowLegionDetail(KFGZLegionData legion) { }
+
+    public void WarForgotten() { }
+}

@@ -1,0 +1,255 @@
+using Engine;
+using Game.Wire;
+using Orvane;
+
+namespace Game.KFGZ;
+
+/// <summary>
+/// The nation war's requests and pushes, one for both skins. Nearly every request goes without reply and is answered
+/// by a push of its id, whose handler reads the whole body before anything changes; the results go to the data store
+/// and to the war's screen (<see cref="Screen"/>).
+/// </summary>
+public sealed class KFGZService : ModuleSingleton<KFGZService>
+{
+    /// <summary>Most soldier lines a legion takes.</summary>
+    public const int MaxLegionLines = 8;
+
+    private readonly List<(int Proc, PushReader Reader)> _handlers;
+
+    public KFGZService()
+    {
+        _handlers =
+        [
+            (ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, _onNotifyMsg),
+            (ProcDef.KFGZ_PROC_GET_SEASON_INFO, _onGetSeasonRes),
+            (ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE, _userEnterMainSceneRes),
+            (ProcDef.KFGZ_PROC_NOTIFY_USER_ALL_BUFF, Ignored),
+            (ProcDef.KFGZ_PROC_GET_USER_INFO, _getUserBaseInfo),
+            (ProcDef.KFGZ_PROC_NOTIFY_USER_ALL_CLOUD_GRID_INFO, _getUserCloudInfo),
+            (ProcDef.KFGZ_NOTIFY_CITY_INFO, _onNotifyCityInfo),
+            (ProcDef.KFGZ_PROC_GET_CITY_GRID_INFO, _onGetCityGridInfoRes),
+            (ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO, _getLegionDetailInfoRes),
+            (ProcDef.KFGZ_PROC_CREATE_LEGION, Ignored),
+            (ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION, _getUserAllLegionInfo),
+            (ProcDef.KFGZ_PROC_NOTIFY_USER_CUR_FID, Ignored),
+            (ProcDef.KFGZ_PROC_NOTIFY_USER_SELECT_LEGION_CHANGE, _onSelectLegionRes),
+            (ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD, _onGetCreateLegionCDRes),
+            (ProcDef.KFGZ_PROC_CLEAR_CREATE_LEGION_CD, _onClearCreateLegionCDRes),
+            (ProcDef.KFGZ_PROC_USER_USE_GOODS, Ignored),
+        ];
+    }
+
+    private IKFGZWarScreen? _screen;
+
+    /// <summary>Where the war's pushes show; the prompts alone until the skin's war screens take it over.</summary>
+    public IKFGZWarScreen Screen
+    {
+        get => _screen ??= new KFGZPromptsOnly(static () => Modules.Get<IPrompts>());
+        set
+        {
+            _screen = value;
+            Store.Screen = value;
+        }
+    }
+
+    private static KFGZDataManager Store => KFGZDataManager.Instance;
+
+    /// <summary>The ids whose pushes the war handles.</summary>
+    public IEnumerable<int> HandledPushes => _handlers.Select(static h => h.Proc);
+
+    /// <summary>Registers the war's push handlers (once: a second call adds none) and the store's listener.</summary>
+    public override void Initialize()
+    {
+        var s = GameService.Instance;
+        foreach (var (proc, reader) in _handlers) s.registerNotify(proc, reader);
+        Store.Screen = Screen;
+        Store.Initialize();
+    }
+
+    private static Action Ignored(NetData data) => PushReaders.Nothing;
+
+    // ---- requests ----------------------------------------------------------------------------------------------
+
+    private static void Send(int proc) => GameService.Instance.sendProc(proc);
+
+    private static void Send<T>(int proc, T body) where T : IWireFields => GameService.Instance.sendProc(proc, body);
+
+    public void getSeasonInfo() => Send(ProcDef.KFGZ_PROC_GET_SEASON_INFO);
+
+    /// <summary>Registers for the season; the server does not answer (the next season request shows it).</summary>
+    public void registSeason() => Send(ProcDef.KFGZ_PROC_USER_REGIST_SEASON);
+
+    public void enterMainScene() => Send(ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE);
+
+    public void getGridLegionList(int grid_id) => Send(ProcDef.KFGZ_PROC_GET_CITY_GRID_INFO, new KFGZIdRequest { id = grid_id });
+
+    /// <summary>Sends the current legion to a city (task 1 go to, 4 attack), against one legion there or none; the moving legion's id does not travel.</summary>
+    public void onMoveLegion(string? lid, int target_grid_city_id, int legion_task, string? target_lid) =>
+        Send(ProcDef.KFGZ_PROC_MOVE_LEGION, new KFGZMoveLegionRequest { target_grid_city_id = target_grid_city_id, legion_task = legion_task, target_lid = target_lid ?? "0" });
+
+    public void onFightCloudGrid(int cloud_id) => Send(ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, new KFGZIdRequest { id = cloud_id });
+
+    public void onGetCreateLegionCD() => Send(ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD);
+
+    public void _onClearCreateLegionCD() => Send(ProcDef.KFGZ_PROC_CLEAR_CREATE_LEGION_CD);
+
+    /// <summary>
+    /// Creates a legion of the hero and one to eight soldier lines, with the flag or without. Without a line, or with
+    /// more than eight, nothing is sent and the reason comes back. A refusal shows the server's text; the success
+    /// reply carries nothing (the legion comes by push) and is dropped.
+    /// </summary>
+    public string? createLegion(bool use_flag, long hid, IReadOnlyList<SoldierFields> lines)
+    {
+        if (lines.Count == 0) return "KFGZ_NEED_SOLDIER";
+        if (lines.Count > MaxLegionLines) return "KFGZ_TOO_MANY_SOLDIER_LINES";
+        var body = new KFGZCreateLegionRequest { use_flag = use_flag ? 1 : 0, hid = hid, soldiers = [.. lines] };
+        GameService.Instance.callProc(ProcDef.KFGZ_PROC_CREATE_LEGION, body, static _ => EngineLog.Info("KFGZService: the create-legion reply carries nothing; dropped"), null, false);
+        return null;
+    }
+
+    // ---- pushes ------------------------------------------------------------------------------------------------
+
+    private static T Read<T>(NetData data) where T : IWireFields, new()
+    {
+        var record = new T();
+        record.ReadWire(new NetDataWire(data));
+        return record;
+    }
+
+    /// <summary>101502: a message of the war server: 1 a toast, 2 a notice, 3 a notice whose OK leaves the war map.</summary>
+    internal Action _onNotifyMsg(NetData data)
+    {
+        var m = Read<KFGZMessagePush>(data);
+        return m.kind switch
+        {
+            1 => () => Screen.Toast(m.message),
+            2 => () => Screen.Notice(m.message, null),
+            3 => () => Screen.Notice(m.message, Screen.Leave),
+            _ => PushReaders.Nothing,
+        };
+    }
+
+    /// <summary>101546: the season and the player's position go to the entry dialog.</summary>
+    internal Action _onGetSeasonRes(NetData data)
+    {
+        var p = Read<KFGZSeasonInfo>(data);
+        return () => Screen.SeasonShown(p.season, p.upos);
+    }
+
+    /// <summary>
+    /// 101523: the season is stored; outside states 2 and 3 the player reads "KFGZ_NOT_OPEN" and the entry dialog
+    /// stays. Otherwise the profile, legions, fog grids and cities are stored and shown, and the war map opens.
+    /// </summary>
+    internal Action _userEnterMainSceneRes(NetData data)
+    {
+        var head = Read<KFGZEnterScene>(data);
+        if (head.season.state is not (KFGZConst.KFGZ_SEASON_STATE_PREPARE or KFGZConst.KFGZ_SEASON_STATE_RUNNING))
+            return () =>
+            {
+                Store.setSeason(head.season);
+                Screen.Toast(Lang.Get("KFGZ_NOT_OPEN"));
+            };
+        var war = Read<KFGZWar>(data);
+        return () =>
+        {
+            Store.setSeason(head.season);
+            Store.setUserInfo(war.user);
+            Store.setUserLegionInfo(war.legions);
+            Screen.LegionsChanged();
+            Screen.CloudsChanged(war.clouds);
+            Screen.CitiesChanged(war.cities);
+            Screen.EnterWar();
+        };
+    }
+
+    /// <summary>101535: the profile, keeping the legions held.</summary>
+    internal Action _getUserBaseInfo(NetData data)
+    {
+        var p = Read<KFGZUserInfo>(data);
+        return () => Store.setUserInfo(p.user);
+    }
+
+    /// <summary>101536: the player's legions; dropped while no profile is held.</summary>
+    internal Action _getUserAllLegionInfo(NetData data)
+    {
+        var p = Read<KFGZLegionList>(data);
+        return () =>
+        {
+            if (Store.setUserLegionInfo(p.legions)) Screen.LegionsChanged();
+            else EngineLog.Warning("KFGZService: legions came before the war profile; dropped");
+        };
+    }
+
+    /// <summary>101539: the fog grids.</summary>
+    internal Action _getUserCloudInfo(NetData data)
+    {
+        var p = Read<KFGZCloudList>(data);
+        return () => Screen.CloudsChanged(p.clouds);
+    }
+
+    /// <summary>101528 (no lead): one city changed.</summary>
+    internal Action _onNotifyCityInfo(NetData data)
+    {
+        var city = new KFGZGridData();
+        city.unpack(data);
+        return () => Screen.CityChanged(city);
+    }
+
+    /// <summary>101522: a legion in detail.</summary>
+    internal Action _getLegionDetailInfoRes(NetData data)
+    {
+        var p = Read<KFGZLegionDetail>(data);
+        return () => Screen.ShowLegionDetail(p.legion);
+    }
+
+    /// <summary>101521: with a flag of 1 the legion becomes the current one; any other flag changes nothing.</summary>
+    internal Action _onSelectLegionRes(NetData data)
+    {
+        var p = Read<KFGZSelectLegion>(data);
+        if (p.present != 1 || p.legion is not { } legion) return PushReaders.Nothing;
+        return () => Store.changeUserCurLegion(legion);
+    }
+
+    /// <summary>
+    /// 101538, a tapped city: the player's own country's city, or the city the current legion stays in, opens the
+    /// city's dialog; any other asks whether to attack it with the current legion.
+    /// </summary>
+    internal Action _onGetCityGridInfoRes(NetData data)
+    {
+        var p = Read<KFGZCityGrid>(data);
+        var city = p.grid;
+        city.legion_arr = p.legions;
+        return () =>
+        {
+            var staysThere = Store.getUserCurCityGridId() == city.grid_city_id && Store.getUserCurLegionState() == (int)LegionState.LEGION_STATE_STAY;
+            if (city.grid_country == Store.getUserCountry() || staysThere)
+            {
+                Screen.OpenCityInfo(city);
+                return;
+            }
+            Screen.Confirm(Lang.Get("KFGZ_ATTACK_CITY_PROMPT"), () => attackCity(city));
+        };
+    }
+
+    /// <summary>The current legion attacks the city; without one the player reads why.</summary>
+    public void attackCity(KFGZGridData city)
+    {
+        if (Store.getUserCurLegion() is { } legion) onMoveLegion(legion.lid, city.grid_city_id, KFGZConst.LEGION_TASK_INVADE, null);
+        else Screen.Toast(Lang.Get("KFGZ_NEED_LEGION"));
+    }
+
+    /// <summary>101543: no cooldown left opens the legion's creation; else the player may clear it ("{time}" as mm:ss).</summary>
+    internal Action _onGetCreateLegionCDRes(NetData data)
+    {
+        var seconds = Read<KFGZNumberPush>(data).value;
+        if (seconds < 1) return () => Screen.OpenLegionCreation();
+        return () => Screen.Confirm(Lang.Get("KFGZ_LEGION_CD_CLEAR_PROMPT").Replace("{time}", KFGZUtils.formatTimeNNSS(seconds), StringComparison.Ordinal), _onClearCreateLegionCD);
+    }
+
+    /// <summary>101516: result 2 (cleared) opens the legion's creation; any other result nothing.</summary>
+    internal Action _onClearCreateLegionCDRes(NetData data)
+    {
+        var result = Read<KFGZNumberPush>(data).value;
+        return result == 2 ? () => Screen.OpenLegionCreation() : PushReaders.Nothing;
+    }
+}

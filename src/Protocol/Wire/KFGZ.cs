@@ -1,0 +1,291 @@
+namespace Game.Wire;
+
+// The nation war's records. Most war pushes begin with a text the client skips (`lead`); the city push 101528 has
+// none. Lists of the war travel after an int32 1 before each element, ended by an int32 0, unless a record says
+// otherwise. The records that hold other records take their classes as type parameters, so the client's records
+// carry their own derived values while the dev server holds the plain fields.
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZSeasonData</c>: one war season.</summary>
+[WireRecord]
+public partial class KFGZSeasonFields
+{
+    public int season { get; set; }
+    public int create_time { get; set; }
+    public int end_time { get; set; }
+    public int state { get; set; }
+    public int remaining_running_time { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZUserData</c>: the player's own war profile (its legions travel apart).</summary>
+[WireRecord]
+public partial class KFGZUserFields
+{
+    public int upos { get; set; }
+    public string name { get; set; } = "";
+    public int sex { get; set; }
+    public int face { get; set; }
+    public int level { get; set; }
+    public int country { get; set; }
+    public int country_pos { get; set; }
+    public int honor { get; set; }
+    public int win_cnt { get; set; }
+    public int state { get; set; }
+    public string server_name { get; set; } = "";
+    public string union_name { get; set; } = "";
+    public string cur_select_lid { get; set; } = "";
+    public int cur_fight_1 { get; set; }
+    public int cur_fight_2 { get; set; }
+    public int cur_fight_3 { get; set; }
+    public int honor_rank { get; set; }
+    public int country_rank { get; set; }
+    public int win_cnt_rank { get; set; }
+    public int is_first_legion_born_pos_open { get; set; }
+    public int is_second_legion_born_pos_open { get; set; }
+    public int is_thrid_legion_born_pos_open { get; set; }
+    public int bgzt_add { get; set; }
+    public int xzzg_add { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZLegionSoldier</c>: one soldier line of a legion.</summary>
+[WireRecord]
+public partial class KFGZLegionSoldierFields
+{
+    public int sid { get; set; }
+    public string name { get; set; } = "";
+    public int count { get; set; }
+    public int move_dir { get; set; }
+    public int target_type { get; set; }
+    public int target_xid { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZLegionPath</c>: one city on a legion's marching path.</summary>
+[WireRecord]
+public partial class KFGZLegionPathFields
+{
+    public int cid { get; set; }
+    public string name { get; set; } = "";
+}
+
+/// <summary>
+/// The fields of <c>Game.KFGZ.KFGZLegionData</c>: one legion on the war map. The city it stands at travels twice;
+/// the second value is the one kept. Its path follows only after a path flag of 1, its soldier lines only after a
+/// soldier flag of 1.
+/// </summary>
+[WireRecord]
+public partial class KFGZLegionFields<TPath, TSoldier>
+    where TPath : KFGZLegionPathFields, new()
+    where TSoldier : KFGZLegionSoldierFields, new()
+{
+    public int upos { get; set; }
+    public string lid { get; set; } = "";
+    public int state { get; set; }
+
+    /// <summary>The first of the two city ids the legion travels with; <see cref="cur_cid"/> replaces it.</summary>
+    public int first_cur_cid { get; set; }
+
+    public int target_cid { get; set; }
+    public int from_cid { get; set; }
+    public int legion_type { get; set; }
+    public int attach_upos { get; set; }
+    public int attach_cloud_id { get; set; }
+    public int born_pos { get; set; }
+    public int arrive_time { get; set; }
+    public int country { get; set; }
+    public string user_name { get; set; } = "";
+    public string hero_name { get; set; } = "";
+    public int hero_level { get; set; }
+    public int hero_face { get; set; }
+    public int hero_sex { get; set; }
+    public int hero_leadership { get; set; }
+    public int hero_speed { get; set; }
+    public int hero_attack { get; set; }
+    public int hero_defense { get; set; }
+    public int hero_affairs { get; set; }
+    public int hero_bravery { get; set; }
+    public int hero_wisdom { get; set; }
+    public int has_path { get; set; }
+    [WireWhen(nameof(has_path), 1)] [WireUntilFlag(WireType.Int)] public List<TPath> path { get; set; } = [];
+    public int cur_cid { get; set; }
+    public string cur_city_name { get; set; } = "";
+    public int left_arrive_time { get; set; }
+    public int has_soldiers { get; set; }
+    [WireWhen(nameof(has_soldiers), 1)] [WireUntilFlag(WireType.Int)] public List<TSoldier> soldier_list { get; set; } = [];
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZGridData</c>: one city of the war map (its legions travel apart).</summary>
+[WireRecord]
+public partial class KFGZGridFields
+{
+    public int grid_city_id { get; set; }
+    public int grid_country { get; set; }
+    public int grid_state { get; set; }
+    public int grid_type { get; set; }
+    public string grid_name { get; set; } = "";
+    public int belong_cloud_id { get; set; }
+    public int pos_x { get; set; }
+    public int pos_y { get; set; }
+    public int map_pos_x { get; set; }
+    public int map_pos_y { get; set; }
+    public string belong_zhou_name { get; set; } = "";
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZCloudGridData</c>: one fog grid of the war map.</summary>
+[WireRecord]
+public partial class KFGZCloudGridFields
+{
+    public int cloud_id { get; set; }
+    public int grid_level { get; set; }
+    public int cloud_pos_x { get; set; }
+    public int cloud_pos_y { get; set; }
+    public int fight_grid_pos_x { get; set; }
+    public int fight_grid_pos_y { get; set; }
+    public int main_cloud { get; set; }
+    public int belong_cloud_id { get; set; }
+    public int upos { get; set; }
+    public int is_break_down { get; set; }
+}
+
+/// <summary>Push 101546: the season and the player's user position on the war server (0 while not registered).</summary>
+[WireRecord]
+public partial class KFGZSeasonPush<TSeason> where TSeason : KFGZSeasonFields, new()
+{
+    public string lead { get; set; } = "";
+    public TSeason season { get; set; } = new();
+    public int upos { get; set; }
+}
+
+/// <summary>
+/// Push 101523, its first part: the season. Only a season in state 2 or 3 is followed by the war itself
+/// (<see cref="KFGZWarFields{TUser, TPath, TSoldier, TLegion, TCloud, TGrid}"/>).
+/// </summary>
+[WireRecord]
+public partial class KFGZEnterScenePush<TSeason> where TSeason : KFGZSeasonFields, new()
+{
+    public string lead { get; set; } = "";
+    public TSeason season { get; set; } = new();
+}
+
+/// <summary>Push 101523, after a season that may be entered: the profile, the player's legions, the fog grids and every city.</summary>
+[WireRecord]
+public partial class KFGZWarFields<TUser, TPath, TSoldier, TLegion, TCloud, TGrid>
+    where TUser : KFGZUserFields, new()
+    where TLegion : KFGZLegionFields<TPath, TSoldier>, new()
+    where TPath : KFGZLegionPathFields, new()
+    where TSoldier : KFGZLegionSoldierFields, new()
+    where TCloud : KFGZCloudGridFields, new()
+    where TGrid : KFGZGridFields, new()
+{
+    public TUser user { get; set; } = new();
+    [WireUntilFlag(WireType.Int)] public List<TLegion> legions { get; set; } = [];
+    [WireUntilFlag(WireType.Int)] public List<TCloud> clouds { get; set; } = [];
+    [WireUntilFlag(WireType.Int)] public List<TGrid> cities { get; set; } = [];
+}
+
+/// <summary>Push 101535: the player's war profile.</summary>
+[WireRecord]
+public partial class KFGZUserPush<TUser> where TUser : KFGZUserFields, new()
+{
+    public string lead { get; set; } = "";
+    public TUser user { get; set; } = new();
+}
+
+/// <summary>Push 101536: the player's legions, the current one first.</summary>
+[WireRecord]
+public partial class KFGZLegionListPush<TPath, TSoldier, TLegion>
+    where TLegion : KFGZLegionFields<TPath, TSoldier>, new()
+    where TPath : KFGZLegionPathFields, new()
+    where TSoldier : KFGZLegionSoldierFields, new()
+{
+    public string lead { get; set; } = "";
+    [WireUntilFlag(WireType.Int)] public List<TLegion> legions { get; set; } = [];
+}
+
+/// <summary>Push 101539: the fog grids.</summary>
+[WireRecord]
+public partial class KFGZCloudListPush<TCloud> where TCloud : KFGZCloudGridFields, new()
+{
+    public string lead { get; set; } = "";
+    [WireUntilFlag(WireType.Int)] public List<TCloud> clouds { get; set; } = [];
+}
+
+/// <summary>Push 101538: one city with the legions in it.</summary>
+[WireRecord]
+public partial class KFGZCityGridPush<TGrid, TPath, TSoldier, TLegion>
+    where TGrid : KFGZGridFields, new()
+    where TLegion : KFGZLegionFields<TPath, TSoldier>, new()
+    where TPath : KFGZLegionPathFields, new()
+    where TSoldier : KFGZLegionSoldierFields, new()
+{
+    public string lead { get; set; } = "";
+    public TGrid grid { get; set; } = new();
+    [WireUntilFlag(WireType.Int)] public List<TLegion> legions { get; set; } = [];
+}
+
+/// <summary>Push 101522: one legion in detail.</summary>
+[WireRecord]
+public partial class KFGZLegionPush<TPath, TSoldier, TLegion>
+    where TLegion : KFGZLegionFields<TPath, TSoldier>, new()
+    where TPath : KFGZLegionPathFields, new()
+    where TSoldier : KFGZLegionSoldierFields, new()
+{
+    public string lead { get; set; } = "";
+    public TLegion legion { get; set; } = new();
+}
+
+/// <summary>Push 101521: the legion the server made current, after a flag of 1; any other flag carries nothing.</summary>
+[WireRecord]
+public partial class KFGZSelectLegionPush<TPath, TSoldier, TLegion>
+    where TLegion : KFGZLegionFields<TPath, TSoldier>, new()
+    where TPath : KFGZLegionPathFields, new()
+    where TSoldier : KFGZLegionSoldierFields, new()
+{
+    public string lead { get; set; } = "";
+    public int present { get; set; }
+    [WireWhen(nameof(present), 1)] public TLegion? legion { get; set; }
+}
+
+/// <summary>Pushes of one number after the lead: 101543 the seconds before a legion may be created, 101516 the result of clearing them (2 cleared).</summary>
+[WireRecord]
+public partial class KFGZNumberPush
+{
+    public string lead { get; set; } = "";
+    public int value { get; set; }
+}
+
+/// <summary>Push 101502: a message of the war server, shown by its kind (1 a toast, 2 a notice, 3 a notice that leaves the war).</summary>
+[WireRecord]
+public partial class KFGZMessagePush
+{
+    public string lead { get; set; } = "";
+    public int kind { get; set; }
+    public string message { get; set; } = "";
+}
+
+/// <summary>Request 101513: a legion sent to a city (task 1 go to, 4 attack), against one legion there or "0". The moving legion's id does not travel.</summary>
+[WireRecord]
+public partial class KFGZMoveLegionRequest
+{
+    public int target_grid_city_id { get; set; }
+    public int legion_task { get; set; }
+    public string target_lid { get; set; } = "0";
+}
+
+/// <summary>Requests of one number: 101538 a city's id, 101537 a fog grid's id.</summary>
+[WireRecord]
+public partial class KFGZIdRequest
+{
+    public int id { get; set; }
+}
+
+/// <summary>Request 101515: a legion made of a hero and one to eight soldier lines, with the flag (1) or without (0).</summary>
+[WireRecord]
+public partial class KFGZCreateLegionRequest
+{
+    public int use_flag { get; set; }
+
+    /// <summary>Always 1.</summary>
+    public int legion_count { get; set; } = 1;
+
+    public long hid { get; set; }
+    public List<SoldierFields> soldiers { get; set; } = [];
+}

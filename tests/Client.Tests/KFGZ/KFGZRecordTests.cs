@@ -1,0 +1,146 @@
+using Client.Tests.Heroes;
+using DevServer.Wire;
+using Game;
+using Game.KFGZ;
+using Orvane;
+
+namespace Client.Tests.KFGZ;
+
+/// <summary>The nation war's records read from the bytes the war server writes.</summary>
+public sealed class KFGZRecordTests
+{
+    private static T Read<T>(WireWriter w, out NetData data) where T : Game.Wire.IWireFields, new()
+    {
+        data = HeroBytes.Net(w);
+        var record = new T();
+        record.ReadWire(new NetDataWire(data));
+        return record;
+    }
+
+    /// <summary>The whole body was read: one more byte runs past its end.</summary>
+    private static void AtEnd(NetData data) => Assert.Throws<OverflowException>(() => data.readByte());
+
+    [Fact]
+    public void A_legion_without_path_or_soldiers_keeps_the_second_city_and_stops_after_the_soldier_flag()
+    {
+        var w = new WireWriter().Legion("L1", firstCid: 3, cid: 17, left: 42).WriteInt(777);
+        var data = HeroBytes.Net(w);
+        var legion = new KFGZLegionData();
+        legion.unpack(data);
+        Assert.Equal(("L1", 17, "Chengdu", 42), (legion.lid, legion.cur_cid, legion.cur_city_name, legion.left_arrive_time));
+        Assert.Empty(legion.path);
+        Assert.Empty(legion.soldier_list);
+        Assert.Equal((100, 2001, 99), (legion.hero_level, legion.hero_face, legion.hero_bravery));
+        Assert.Equal(777, data.readInt32());
+    }
+
+    [Fact]
+    public void A_legion_reads_its_path_and_soldier_lines_after_their_flags()
+    {
+        var legion = Read<KFGZLegionData>(new WireWriter().Legion("L2", path: [(4, "Chengdu"), (9, "Hanzhong")], soldiers: [(1, "Spear", 500), (3, "Horse", 200)]), out _);
+        Assert.Equal([(4, "Chengdu"), (9, "Hanzhong")], legion.path.Select(p => (p.cid, p.name)));
+        Assert.Equal([(1, "Spear", 500), (3, "Horse", 200)], legion.soldier_list.Select(s => (s.sid, s.name, s.count)));
+    }
+
+    [Fact]
+    public void A_profile_without_legions_has_no_current_legion_state_or_city()
+    {
+        var user = Read<KFGZUserData>(new WireWriter().User(fight: 12), out var data);
+        Assert.Equal((5, "Liu Bei", 2, 3, 12, 5, 6), (user.upos, user.name, user.country, user.country_pos, user.cur_fight_1, user.bgzt_add, user.xzzg_add));
+        AtEnd(data);
+        Assert.Null(user.getUserCurLegion());
+        Assert.Equal((-1, -1), (user.getcurLegionState(), user.getCurLegionInGridId()));
+        user.user_legion_list.Add(Read<KFGZLegionData>(new WireWriter().Legion("L1", state: 1, from: 8), out _));
+        Assert.Equal((1, 8), (user.getcurLegionState(), user.getCurLegionInGridId()));
+    }
+
+    /// <summary>A moment whose local day of the week is <paramref name="day"/>, at noon.</summary>
+    private static int LocalNoonOn(DayOfWeek day)
+    {
+        var t = 1767268800; // 2026-01-01 12:00 UTC
+        while (TimeUtil.timestampToDateTime(t).DayOfWeek != day) t += 86400;
+        return t;
+    }
+
+    [Theory]
+    [InlineData(DayOfWeek.Thursday, "_1")]
+    [InlineData(DayOfWeek.Wednesday, "_2")]
+    [InlineData(DayOfWeek.Sunday, "_2")]
+    public void A_season_s_labels_follow_the_local_weekday_it_was_created_on(DayOfWeek day, string suffix)
+    {
+        var season = Read<KFGZSeasonData>(new WireWriter().Season(3, createTime: LocalNoonOn(day)), out _);
+        Assert.Equal((int)day, season.start_week);
+        Assert.Equal(
+            [Lang.Get("KFGZ_APPLY_LABEL" + suffix), Lang.Get("KFGZ_FIGHT_LABEL" + suffix), Lang.Get("KFGZ_REWARD_LABEL" + suffix)],
+            [season.getRegisterLabel(), season.getStartLabel(), season.getRewardLabel()]);
+    }
+
+    [Fact]
+    public void A_season_not_read_yet_counts_as_created_on_a_thursday()
+    {
+        var season = new KFGZSeasonData();
+        Assert.Equal(4, season.start_week);
+        Assert.Equal(Lang.Get("KFGZ_APPLY_LABEL_1"), season.getRegisterLabel());
+    }
+
+    [Fact]
+    public void The_entry_push_reads_the_season_then_the_profile_legions_clouds_and_cities_each_in_its_int32_framing()
+    {
+        var w = KFGZBytes.EnterScene(3, ["L1", "L2"], [1, 2, 3], [1, 2, 31]);
+        var data = HeroBytes.Net(w);
+        var head = new KFGZEnterScene();
+        head.ReadWire(new NetDataWire(data));
+        Assert.Equal((7, 3), (head.season.season, head.season.state));
+        var war = new KFGZWar();
+        war.ReadWire(new NetDataWire(data));
+        AtEnd(data);
+        Assert.Equal("Liu Bei", war.user.name);
+        Assert.Equal(["L1", "L2"], war.legions.Select(l => l.lid));
+        Assert.Equal([1, 2, 3], war.clouds.Select(c => c.cloud_id));
+        Assert.Equal([1, 2, 31], war.cities.Select(c => c.grid_city_id));
+        Assert.Equal((401, 301, 11, 21, "Yu"), (war.cities[0].pos_x, war.cities[0].pos_y, war.cities[0].map_pos_x, war.cities[0].map_pos_y, war.cities[0].belong_zhou_name));
+    }
+
+    [Fact]
+    public void A_city_reads_its_legions_apart_and_a_fresh_read_of_the_city_empties_them()
+    {
+        var data = HeroBytes.Net(new WireWriter().City(5, country: 3, state: 2, type: 2).Flagged(["A", "B"], static (w, l) => w.Legion(l)));
+        var city = new KFGZGridData();
+        city.unpack(data);
+        city.unpackLegion(data);
+        Assert.Equal((5, 3, 2, 2), (city.grid_city_id, city.grid_country, city.grid_state, city.grid_type));
+        Assert.Equal(["A", "B"], city.legion_arr.Select(l => l.lid));
+        city.unpack(HeroBytes.Net(new WireWriter().City(5)));
+        Assert.Empty(city.legion_arr);
+    }
+
+    [Fact]
+    public void A_body_that_ends_inside_a_list_raises_the_overflow()
+    {
+        var bytes = KFGZBytes.EnterScene(3, ["L1"], [1], [1, 2]).ToArray();
+        var data = HeroBytes.Net(bytes[..^10]);
+        new KFGZEnterScene().ReadWire(new NetDataWire(data));
+        Assert.Throws<OverflowException>(() => new KFGZWar().ReadWire(new NetDataWire(data)));
+    }
+
+    [Fact]
+    public void The_select_push_carries_a_legion_only_after_a_flag_of_1()
+    {
+        var some = Read<KFGZSelectLegion>(new WireWriter().WriteString("x").WriteInt(1).Legion("L9"), out _);
+        Assert.Equal("L9", some.legion!.lid);
+        var none = Read<KFGZSelectLegion>(new WireWriter().WriteString("x").WriteInt(0), out var data);
+        Assert.Null(none.legion);
+        AtEnd(data);
+    }
+
+    [Fact]
+    public void The_requests_travel_as_the_war_server_reads_them()
+    {
+        var move = new WireWriter().Write(new Game.Wire.KFGZMoveLegionRequest { target_grid_city_id = 12, legion_task = 4 }).ToArray();
+        Assert.Equal(new WireWriter().WriteInt(12).WriteInt(4).WriteString("0").ToArray(), move);
+        var create = new Game.Wire.KFGZCreateLegionRequest { use_flag = 1, hid = 123456789012, soldiers = [new() { sid = 2, count = 900 }] };
+        var expected = new WireWriter().WriteInt(1).WriteInt(1).WriteString("123456789012").WriteInt(1)
+            .WriteInt(2).WriteInt(900).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).ToArray();
+        Assert.Equal(expected, new WireWriter().Write(create).ToArray());
+    }
+}

@@ -1,0 +1,201 @@
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+using Legion = KFGZLegionFields<KFGZLegionPathFields, KFGZLegionSoldierFields>;
+
+/// <summary>The nation war of the dev server: the season by its state, registering, entering, a legion formed, marching and kept.</summary>
+public class KFGZTests
+{
+    private const long Liu = 100010001;
+    private const long LuBu = 100010004; // a captive
+
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+
+    private DevServerOptions On(string? file = null) => DevServerOptions.ForTests with { WorldFile = file, Time = _time };
+
+    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    /// <summary>A request sent without reply and the push of <paramref name="answer"/> it brings, past its lead text.</summary>
+    private static async Task<WireReader> SendAsync(RawGameClient client, int proc, WireWriter? body = null, int? answer = null)
+    {
+        await client.SendAsync(proc, 7, (body ?? new WireWriter()).ToArray(), packType: 4);
+        var push = new WireReader((await client.ReadUntilAsync(answer ?? proc)).Body);
+        if ((answer ?? proc) != ProcDef.KFGZ_NOTIFY_CITY_INFO) push.ReadString();
+        return push;
+    }
+
+    /// <summary>A push's body past its lead text.</summary>
+    private static WireReader Past(byte[] body)
+    {
+        var r = new WireReader(body);
+        r.ReadString();
+        return r;
+    }
+
+    private static async Task<(KFGZSeasonFields Season, int Upos)> SeasonAsync(RawGameClient client)
+    {
+        var r = await SendAsync(client, ProcDef.KFGZ_PROC_GET_SEASON_INFO);
+        return (r.Read<KFGZSeasonFields>(), r.ReadInt());
+    }
+
+    private static List<T> Flagged<T>(WireReader r) where T : IWireFields, new()
+    {
+        var list = new List<T>();
+        while (r.ReadInt() == 1) list.Add(r.Read<T>());
+        return list;
+    }
+
+    private static WireWriter Create(long hid, params (int Sid, int Count)[] lines)
+    {
+        var w = new WireWriter().WriteInt(0).WriteInt(1).WriteInt64(hid).WriteInt(lines.Length);
+        foreach (var (sid, count) in lines) w.WriteInt(sid).WriteInt(count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0);
+        return w;
+    }
+
+    private static async Task RegisterAndOpenAsync(DevServerHost server, RawGameClient client)
+    {
+        KFGZHandlers.SetSeason(server.World, 1);
+        await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 7, [], packType: 4);
+        Assert.NotEqual(0, (await SeasonAsync(client)).Upos);
+        KFGZHandlers.SetSeason(server.World, 3);
+    }
+
+    [Theory]
+    [InlineData(DayOfWeek.Thursday)]
+    [InlineData(DayOfWeek.Monday)]
+    public async Task The_season_comes_in_the_state_and_weekday_a_test_sets_and_registration_gives_a_position(DayOfWeek day)
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        var (season, upos) = await SeasonAsync(client);
+        Assert.Equal((3, 0), (season.state, upos));
+        KFGZHandlers.SetSeason(server.World, 1, day);
+        (season, _) = await SeasonAsync(client);
+        Assert.Equal((1, day), (season.state, DateTimeOffset.FromUnixTimeSeconds(season.create_time).DayOfWeek));
+        await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 7, [], packType: 4);
+        Assert.NotEqual(0, (await SeasonAsync(client)).Upos);
+    }
+
+    [Fact]
+    public async Task Entering_unregistered_is_refused_with_a_text_and_a_closed_season_answers_with_the_season_alone()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        var notice = await SendAsync(client, ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE, answer: ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER);
+        Assert.Equal(1, notice.ReadInt());
+        Assert.Contains("register", notice.ReadString());
+        foreach (var state in new[] { 1, 4, 5 })
+        {
+            KFGZHandlers.SetSeason(server.World, state);
+            var r = await SendAsync(client, ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE);
+            Assert.Equal(state, r.Read<KFGZSeasonFields>().state);
+            Assert.Equal(0, r.Remaining);
+        }
+    }
+
+    [Fact]
+    public async Task Entering_an_open_season_gives_the_profile_no_legion_the_fog_and_31_cities_of_four_countries()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        await RegisterAndOpenAsync(server, client);
+        var r = await SendAsync(client, ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE);
+        Assert.Equal(3, r.Read<KFGZSeasonFields>().state);
+        var user = r.Read<KFGZUserFields>();
+        Assert.Equal(("Liu Bei", 2), (user.name, user.country));
+        Assert.Empty(Flagged<Legion>(r));
+        var clouds = Flagged<KFGZCloudGridFields>(r);
+        var cities = Flagged<KFGZGridFields>(r);
+        Assert.Equal(0, r.Remaining);
+        Assert.Equal(3, clouds.Count);
+        Assert.Equal(Enumerable.Range(1, 31), cities.Select(c => c.grid_city_id));
+        Assert.Equal([0, 1, 2, 3, 4], cities.Select(c => c.grid_country).Distinct().Order());
+        Assert.Equal([1, 2, 3, 4, 5], cities.Select(c => c.grid_type).Distinct().Order());
+        Assert.All(cities, c => Assert.True(c.map_pos_x is > 0 and < 580 && c.map_pos_y is > 0 and < 500, c.grid_name));
+    }
+
+    [Theory]
+    [InlineData(LuBu, 1, "not free")]
+    [InlineData(Liu, 0, "one to eight")]
+    [InlineData(Liu, 9, "one to eight")]
+    public async Task A_legion_of_a_hero_not_free_or_without_one_to_eight_lines_is_refused_with_a_text(long hid, int lines, string text)
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        await RegisterAndOpenAsync(server, client);
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(hid, [.. Enumerable.Range(1, lines).Select(s => (s, 100))]).ToArray());
+        var reply = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_CREATE_LEGION)).Body);
+        Assert.Equal(0, reply.ReadByte());
+        Assert.Contains(text, reply.ReadString());
+    }
+
+    [Fact]
+    public async Task A_legion_formed_marches_to_a_city_with_its_time_counting_down_and_stays_there_on_arrival_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        int target;
+        await using (var server = DevServerHost.Start(On(file)))
+        {
+            await using var client = await LoggedInAsync(server);
+            Assert.Equal(0, (await SendAsync(client, ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD)).ReadInt());
+            await RegisterAndOpenAsync(server, client);
+            await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 500), (3, 200)).ToArray());
+            var reply = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_CREATE_LEGION)).Body);
+            Assert.Equal(1, reply.ReadByte());
+            var legions = Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body));
+            var legion = Assert.Single(legions);
+            Assert.Equal(("Liu Bei", 16, 2), (legion.hero_name, legion.state, legion.country));
+            Assert.Equal([(1, 500), (3, 200)], legion.soldier_list.Select(s => (s.sid, s.count)));
+
+            var home = legion.from_cid;
+            var inCity = await SendAsync(client, ProcDef.KFGZ_PROC_GET_CITY_GRID_INFO, new WireWriter().WriteInt(home));
+            Assert.Equal(home, inCity.Read<KFGZGridFields>().grid_city_id);
+            Assert.Equal(legion.lid, Assert.Single(Flagged<Legion>(inCity)).lid);
+
+            target = home == 1 ? 2 : 1;
+            var march = Assert.Single(Flagged<Legion>(await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION,
+                new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)));
+            Assert.Equal((1, target, KFGZHandlers.MarchSeconds), (march.state, march.target_cid, march.left_arrive_time));
+            _time.Advance(TimeSpan.FromSeconds(1));
+            var ticking = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
+            Assert.Equal((1, KFGZHandlers.MarchSeconds - 1), (ticking.state, ticking.left_arrive_time));
+            _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds));
+            var city = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO)).Body).Read<KFGZGridFields>();
+            Assert.Equal(target, city.grid_city_id);
+        }
+        await using (var again = DevServerHost.Start(On(file)))
+        {
+            await using var client = await LoggedInAsync(again);
+            var r = await SendAsync(client, ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE);
+            r.Read<KFGZSeasonFields>();
+            r.Read<KFGZUserFields>();
+            var kept = Assert.Single(Flagged<Legion>(r));
+            Assert.Equal((16, target), (kept.state, kept.cur_cid));
+        }
+    }
+
+    [Fact]
+    public async Task Clearing_the_cooldown_answers_2_and_only_the_breakable_fog_grid_falls()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        Assert.Equal(2, (await SendAsync(client, ProcDef.KFGZ_PROC_CLEAR_CREATE_LEGION_CD)).ReadInt());
+        await RegisterAndOpenAsync(server, client);
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 500)).ToArray());
+        await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        await client.SendAsync(ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, 7, new WireWriter().WriteInt(2).ToArray(), packType: 4);
+        var clouds = Flagged<KFGZCloudGridFields>(await SendAsync(client, ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID,
+            new WireWriter().WriteInt(KFGZHandlers.BreakableCloud), ProcDef.KFGZ_PROC_NOTIFY_USER_ALL_CLOUD_GRID_INFO));
+        Assert.Equal([1, 0, 0], clouds.Select(c => c.is_break_down));
+    }
+}
