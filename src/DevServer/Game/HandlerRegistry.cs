@@ -93,6 +93,7 @@ public sealed class HandlerRegistry
         Handlers.ReportHandlers.Register(registry);
         Handlers.MoveCityHandlers.Register(registry);
         Handlers.HeroFightHandlers.Register(registry);
+        Handlers.ArenaHandlers.Register(registry);
         Handlers.GuideHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);
         Handlers.ExpeditionHandlers.Register(registry);

@@ -14,6 +14,7 @@ public sealed class DuelTests
 
     private static void Start(ReportScene s, Action<int> end, TemplateBase? dialog = null, int proc = ProcDef.KFARENA_PROC_FIGHT)
     {
+        if (proc == ProcDef.KFARENA_PROC_FIGHT) ArenaStartsGetTheSampleDuel(s);
         Action send = () => GameService.Instance.callProc(NetData.pop(proc), null, null, false);
         if (s.Skin2) Game.skin_2.HeroFightRouter.Instance.onStartFight(send, dialog, end);
         else Game.skin_1.HeroFightRouter.Instance.onStartFight(send, dialog, end);
@@ -87,6 +88,13 @@ public sealed class DuelTests
         k.Manager.doCallbackAfterFightEnd(5);
         Assert.Equal([1], results);
     }
+
+    /// <summary>
+    /// The arena's challenge is a whole request the dev server checks (a granted target, a team of five): these starts
+    /// send the bare id, so each is answered with the arena's sample duel alone, after any answer a test queued.
+    /// </summary>
+    internal static void ArenaStartsGetTheSampleDuel(ReportScene s) =>
+        s.Server.Script.OnEveryRequest(ProcDef.KFARENA_PROC_FIGHT, Act.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, Body("arena", GameGlobalData.user_uid).WithHead()));
 
     private static WireWriterBody Body(string name, long uid) => new(HeroFightHandlers.DuelBody(name, uid).ToArray());
 

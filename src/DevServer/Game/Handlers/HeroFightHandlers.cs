@@ -7,9 +7,9 @@ using Game.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// Hero duels from "data/duels.json": the arena's challenge (200104) is answered by push 200108 and the alliance
-/// league's attack (200010) by push 200011, each with its sample duel for the player. Tests push the other duel
-/// messages through the game script.
+/// Hero duels from "data/duels.json": the alliance league's attack (200010) is answered by push 200011 with its
+/// sample duel for the player, and the arena's challenge (<see cref="ArenaHandlers"/>) pushes 200108 with the arena's.
+/// Tests push the other duel messages through the game script.
 /// </summary>
 public static class HeroFightHandlers
 {
@@ -18,7 +18,6 @@ public static class HeroFightHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(ProcDef.KFARENA_PROC_FIGHT, c => c.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, new WireWriter().WriteInt64(0).WriteBytes(DuelBody("arena", c.Session.Player!.Uid).ToArray())));
         registry.Register(ProcDef.KFLMZB_PROC_USER_START_FIGHT, c => c.Push(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, new WireWriter().WriteInt64(0).WriteBytes(DuelBody("league", c.Session.Player!.Uid).ToArray())));
     }
 
