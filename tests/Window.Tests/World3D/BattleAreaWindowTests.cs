@@ -12,7 +12,7 @@ namespace Window.Tests.World3D;
 /// <summary>
 /// The battle area's preview template in the real window, 960 × 540: three cameras sharing one 4:3 rect letterboxed
 /// between black bars (x 120 to 840), the ground with its roads and pads, a soldier walking on the road with its hit
-/// flash as a second material, and the rain falling inside its box.
+/// flash as a second material, a billboard turned to face the area camera, and the rain falling inside its box.
 /// </summary>
 [Collection("window")]
 public class BattleAreaWindowTests
@@ -49,6 +49,12 @@ public class BattleAreaWindowTests
         // (right): each camera draws only inside the rect.
         Sheet("drag sheet", "TDHero", eye, new Vector2(Left, 270), window);
         Sheet("ui sheet", "UI", eye, new Vector2(Right, 270), window);
+
+        // Two white cards stood edge-on to the area camera, in front of the board: the one with a billboard turns to
+        // face the camera and is drawn whole, the other stays a line.
+        var facing = Card("billboard", eye, new Vector2(300, 110), window);
+        facing.AddComponent<Billboard>().Camera = eye;
+        Card("edge-on card", eye, new Vector2(660, 110), window);
 
         SetLocalTime(body, 0);
         window.RunFrames(2);
@@ -100,6 +106,11 @@ public class BattleAreaWindowTests
         int redOn = Pixels.Count(flashed, Width, box.X0, box.Y0, box.X1, box.Y1, Red);
         Assert.True(redOn > 300 && redOff < 30, $"red pixels of the walker: {redOff} without the flash, {redOn} with it");
 
+        // The billboard's card shows its face; the card without one shows its edge.
+        int faced = Pixels.Count(still, Width, 300 - 40, 110 - 40, 300 + 40, 110 + 40, White);
+        int edge = Pixels.Count(still, Width, 660 - 40, 110 - 40, 660 + 40, 110 + 40, White);
+        Assert.True(faced > 400 && edge < faced / 10, $"white pixels: {faced} of the billboard's card, {edge} of the edge-on one");
+
         // Rain: pale blue streaks inside the box it falls through, none in the bars.
         var (rainMin, rainMax) = ScreenBox(eye, new Vector3(-8, -0.5f, -6), new Vector3(8, 6.5f, 6));
         int ink = Pixels.CountNew(walked, raining, Width, Math.Max(Left, rainMin.X), Math.Max(0, rainMin.Y), Math.Min(Right, rainMax.X), Math.Min(Height, rainMax.Y), RainInk);
@@ -118,6 +129,17 @@ public class BattleAreaWindowTests
         o.Transform.Rotation = eye.Transform.Rotation;
         var s = o.AddComponent<SpriteRenderer>();
         s.Sprite = Sprite.FromTexture(window.Host.Renderer.CreateTexture(1, 1, new byte[] { 255, 255, 255, 255 }, TextureFilter.Point), "white", pixelsPerUnit: 0.33f);
+    }
+
+    /// <summary>A white card of one unit on the area's layer at a screen point, its face along the camera's view (edge-on).</summary>
+    private static SceneObject Card(string name, Camera eye, Vector2 screen, RaylibWindow window)
+    {
+        var o = new SceneObject(name) { Layer = Layers.TDFightArea };
+        o.Transform.Position = eye.ScreenPointToRay(screen).GetPoint(2);
+        o.Transform.Rotation = Rotations.LookRotation(eye.Transform.Right, eye.Transform.Up);
+        var s = o.AddComponent<SpriteRenderer>();
+        s.Sprite = Sprite.FromTexture(window.Host.Renderer.CreateTexture(1, 1, new byte[] { 255, 255, 255, 255 }, TextureFilter.Point), "white", pixelsPerUnit: 1);
+        return o;
     }
 
     private static void SetLocalTime(MeshRenderer figure, float local)
