@@ -1,0 +1,70 @@
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.ShiLian;
+
+/// <summary>The floor trials as a player meets them against the dev server, in both skins: through what the screen shows.</summary>
+public sealed class ShiLianRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    /// <summary>Opens the trials from the play menu, as the player does.</summary>
+    private static void OpenFromPlayMenu(PlayerEye eye, GameSkin.Skin skin)
+    {
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon("Trials");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_trials_button_shows_the_pushed_floor_and_a_started_floor_opens_the_fight_viewer_from_the_trials(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromPlayMenu(eye, skin);
+
+        eye.SeeSoon("关卡说明：Bandits hold the pass; break through them.");
+        eye.See("关卡开放条件：Reach city level 3");
+        eye.See("敌方兵力配置：300 militia and 200 pikemen");
+        eye.SeeSoon("5000");
+        Assert.Equal([ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN, ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO],
+            Sent(h).Where(p => p is ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN or ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO));
+
+        eye.PressSoon("开始挑战");
+        eye.SeeSoon("剩余兵数：800");
+        // The first row's most: the militia the player holds, within the floor's 800.
+        eye.PressSoon("Max", FirstRow(eye, "Max"));
+        eye.SeeSoon("剩余兵数：");
+        eye.PressSoon("Choose hero");
+        // The picker's rows answer a press anywhere on them: the player presses the hero's name.
+        var guan = eye.SeeSoon("Guan Yu");
+        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressSoon("Choose");
+        eye.SeeSoon("Guan Yu");
+        eye.PressSoon("Fight");
+
+        // The fight of the floor opens in the fight viewer, as a floor trial's (origin 100).
+        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 100 && f["fid"] is DevServer.Game.Handlers.ShiLianHandlers.FirstFid, "the floor fight in the viewer");
+        var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR);
+        var request = new DevServer.Wire.WireReader(sent.Body).Read<Game.Wire.ShiLianFightFloorRequest>();
+        Assert.Equal((1, 100010002L), (request.floor_type, request.hid));
+        Assert.NotEmpty(request.lines);
+        Assert.All(request.lines, l => Assert.True(l.count > 0));
+    }
+
+    private static ParamObject? LastFight(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
+
+    /// <summary>The topmost, then leftmost, of the buttons with that caption.</summary>
+    private static Func<SeenButton, bool> FirstRow(PlayerEye eye, string caption)
+    {
+        var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
+        return b => first != null && b.Box == first.Box;
+    }
+}
