@@ -58,6 +58,28 @@ public sealed class ShiLianRoadTests
         Assert.All(request.lines, l => Assert.True(l.count > 0));
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Jump_code_9_opens_the_trials_and_the_daily_tab_shows_its_difficulty_and_changes_it_when_confirmed(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        // Jump code 9 of the link navigation opens its link target, the trials.
+        new Game.LinkTargetsOverModules(skin).ShowShiLianDialog();
+        eye.SeeSoon("关卡说明：Bandits hold the pass; break through them.");
+
+        eye.PressSoon("Daily");
+        eye.SeeSoon("敌方兵力配置：400 scouts");
+        eye.See("当前难度：");
+        Assert.Null(eye.TrySee("关卡说明："));
+        eye.PressSoon("Difficulty");
+        eye.PressSoon("OK");
+        eye.SeeSoon("我方兵数限制：2000");
+        Assert.Equal("2", eye.See("2").Shown);
+    }
+
     private static ParamObject? LastFight(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
 
