@@ -29,18 +29,18 @@ public sealed class ShiLianRoadTests
         var eye = new PlayerEye(h.Headless);
         OpenFromPlayMenu(eye, skin);
 
-        eye.SeeSoon("关卡说明：Bandits hold the pass; break through them.");
-        eye.See("关卡开放条件：Reach city level 3");
-        eye.See("敌方兵力配置：300 militia and 200 pikemen");
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
+        eye.See(Lang.Get("SHILIAN_OPEN_CONDITION") + " Reach city level 3");
+        eye.See(Lang.Get("SHILIAN_NPC_SOLDIER") + " 300 militia and 200 pikemen");
         eye.SeeSoon("5000");
         Assert.Equal([ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN, ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO],
             Sent(h).Where(p => p is ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN or ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO));
 
-        eye.PressSoon("开始挑战");
-        eye.SeeSoon("剩余兵数：800");
+        eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
+        eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT") + " 800");
         // The first row's most: the militia the player holds, within the floor's 800.
         eye.PressSoon("Max", FirstRow(eye, "Max"));
-        eye.SeeSoon("剩余兵数：");
+        eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT"));
         eye.PressSoon("Choose hero");
         // The picker's rows answer a press anywhere on them: the player presses the hero's name.
         var guan = eye.SeeSoon("Guan Yu");
@@ -68,15 +68,15 @@ public sealed class ShiLianRoadTests
         eye.PressSoon("✕");
         // Jump code 9 of the link navigation opens its link target, the trials.
         new Game.LinkTargetsOverModules(skin).ShowShiLianDialog();
-        eye.SeeSoon("关卡说明：Bandits hold the pass; break through them.");
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
 
         eye.PressSoon("Daily");
-        eye.SeeSoon("敌方兵力配置：400 scouts");
-        eye.See("当前难度：");
-        Assert.Null(eye.TrySee("关卡说明："));
+        eye.SeeSoon(Lang.Get("SHILIAN_NPC_SOLDIER") + " 400 scouts");
+        eye.See(Lang.Get("SHILIAN_CUR_DIFF"));
+        Assert.Null(eye.TrySee(Lang.Get("SHILIAN_FLOOR_INFO")));
         eye.PressSoon("Difficulty");
         eye.PressSoon("OK");
-        eye.SeeSoon("我方兵数限制：2000");
+        eye.SeeSoon(Lang.Get("SHILIAN_SOLDIER_COUNT_LIMIT") + " 2000");
         Assert.Equal("2", eye.See("2").Shown);
     }
 

@@ -37,6 +37,9 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         Button("c_btn_diffcult")?.addClickListener(_ => onClickAdjustDiff());
         Button("c_btn_yxsl")?.addClickListener(_ => onSelectYXSL());
         Button("c_btn_saodang")?.addClickListener(_ => onClickSaodang());
+        // The rankings and the hero trial's own screens are not in this client yet: the player is told so.
+        foreach (var key in new[] { "c_shilian_rank", "c_btn_start_hero_shilian", "c_btn_pre_view", "c_btn_yxsl_reward_help", "c_btn_yxsl_reset" })
+            Button(key)?.addClickListener(_ => Skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
     }
 
     private UIButton? Button(string key) => _t.getUIButton(key);
@@ -95,16 +98,16 @@ public sealed class ShiLianMainLogic : IViewBehaviour
 
     public void initPanelShow()
     {
-        Text("c_open_trigger_info")?.setText("关卡开放条件：--");
-        Text("c_user_soldier_limit_info")?.setText("我方兵力限制：--");
-        Text("c_npc_soldier_info")?.setText("敌方兵力配置：--");
-        Text("c_floor_info")?.setText("关卡说明：--");
+        Text("c_open_trigger_info")?.setText(Line("SHILIAN_OPEN_CONDITION", "--"));
+        Text("c_user_soldier_limit_info")?.setText(Line("SHILIAN_SOLDIER_FORCE_LIMIT", "--"));
+        Text("c_npc_soldier_info")?.setText(Line("SHILIAN_NPC_SOLDIER", "--"));
+        Text("c_floor_info")?.setText(Line("SHILIAN_FLOOR_INFO", "--"));
         var icon = _t.getUIImage("c_reward_icon");
         icon?.setImage(null);
         icon?.setVisible(false);
         Text("c_reward_count")?.setText("--");
         Text("c_reward_name")?.setText("--");
-        Text("c_label_diffcult")?.setText("当前难度：");
+        Text("c_label_diffcult")?.setText(Lang.Get("SHILIAN_CUR_DIFF"));
         foreach (var image in _floor_images.Values) image.setVisible(false);
         Show("c_can_shilian_base", false);
         Show("c_can_hero_shilian", false);
@@ -127,7 +130,7 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         if (Button("c_start_fight_btn") is { } start)
         {
             start.setTouchEnabled(b.StartTouchable);
-            start.setText(b.StartTitle);
+            start.setText(Lang.Get(b.StartTitle));
         }
         Button("c_get_reward_btn")?.setTouchEnabled(b.RewardTouchable);
     }
@@ -146,10 +149,10 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         var f = cur_floor_data;
         Show("c_can_shilian_base", true);
         if (cur_select_floor_type == 2) Text("c_label_diffcult_num")?.setText(Num(f.floor_diff));
-        else Text("c_open_trigger_info")?.setText("关卡开放条件：" + f.floor_open_condition_info);
-        Text("c_user_soldier_limit_info")?.setText((f.user_soldier_max_type == 1 ? "我方兵数限制：" : "我方兵力限制：") + Num(f.user_soldier_max) + "  " + f.getUserExpeditionSoldierTypeTip());
-        Text("c_npc_soldier_info")?.setText("敌方兵力配置：" + f.floor_soldier_info);
-        Text("c_floor_info")?.setText("关卡说明：" + f.floor_info);
+        else Text("c_open_trigger_info")?.setText(Line("SHILIAN_OPEN_CONDITION", f.floor_open_condition_info));
+        Text("c_user_soldier_limit_info")?.setText(Line(f.user_soldier_max_type == 1 ? "SHILIAN_SOLDIER_COUNT_LIMIT" : "SHILIAN_SOLDIER_FORCE_LIMIT", Num(f.user_soldier_max) + "  " + f.getUserExpeditionSoldierTypeTip()));
+        Text("c_npc_soldier_info")?.setText(Line("SHILIAN_NPC_SOLDIER", f.floor_soldier_info));
+        Text("c_floor_info")?.setText(Line("SHILIAN_FLOOR_INFO", f.floor_info));
         Reward(f.pass_reward_arr.ElementAtOrDefault(0), "c_reward_icon", "c_reward_count", "c_reward_name");
         var second = f.floor_type != 1;
         Show("c_second_reward", second);
@@ -171,6 +174,9 @@ public sealed class ShiLianMainLogic : IViewBehaviour
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A panel line: its caption from the client text table, then what the floor says.</summary>
+    private static string Line(string key, string value) => Lang.Get(key) + " " + value;
+
     private void onOpenFightConfigDialog()
     {
         if (trial_state.fid == 0) ShiLianService.checkFloorCanFight();
@@ -181,13 +187,13 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         Skin.Confirm(Lang.Get("SHILIAN_EVERYDAY_WOUND_RATE_ADD").Replace("{count}", Num(cur_floor_data.wound_rate_need_yuanbao), StringComparison.Ordinal),
             () => ShiLianService.addWoundRate(cur_select_floor_type, cur_floor_data.floor_id, granted =>
             {
-                if (granted) Skin.Toast("已获得伤兵率加成");
+                if (granted) Skin.Toast(Lang.Get("SHILIAN_WOUND_RATE_GAINED"));
             }));
 
     public void unpackWoundRateAndUpdate(bool applied)
     {
         if (Button("c_wound_rate") is not { } b) return;
-        b.setText(applied ? "已加成" : "伤兵加成");
+        b.setText(Lang.Get(applied ? "SHILIAN_WOUND_RATE_APPLIED" : "SHILIAN_WOUND_RATE_BTN"));
         b.setTouchEnabled(!applied);
     }
 

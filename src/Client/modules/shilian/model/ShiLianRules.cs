@@ -1,6 +1,6 @@
 namespace Game.ShiLian;
 
-/// <summary>The start and reward buttons as the player's trial state sets them.</summary>
+/// <summary>The start and reward buttons as the player's trial state sets them; the title is a key of the client text table.</summary>
 public readonly record struct TrialButtons(bool StartTouchable, string StartTitle, bool RewardTouchable);
 
 /// <summary>One floor-number image: which, its sprite name and x position, or hidden.</summary>
@@ -9,10 +9,11 @@ public readonly record struct FloorGlyph(string Image, string Sprite, float X);
 /// <summary>The rules of the trials main dialog that need no screen: the buttons, the floor number, the sweep hours.</summary>
 public static class ShiLianRules
 {
-    public const string START = "开始挑战";
-    public const string FIGHTING = "战斗中";
-    public const string PASSED = "已通关";
-    public const string COMMAND = "战斗指挥";
+    /// <summary>The start button's titles, as keys of the client text table.</summary>
+    public const string START = "SHILIAN_BTN_START";
+    public const string FIGHTING = "SHILIAN_BTN_FIGHTING";
+    public const string PASSED = "SHILIAN_BTN_PASSED";
+    public const string COMMAND = "SHILIAN_BTN_COMMAND";
 
     /// <summary>The trial state's five rules, in order, each later one overriding the earlier, for the selected type.</summary>
     public static TrialButtons Buttons(Wire.ShiLianTrialState s, int selected)

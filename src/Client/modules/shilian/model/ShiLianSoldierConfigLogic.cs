@@ -64,7 +64,7 @@ public sealed class ShiLianSoldierConfigLogic : IViewBehaviour
     }
 
     private void ShowLeft() =>
-        _t.getUIText("c_left_soldier_label")?.setText((Budget.Unit == 1 ? "剩余兵数：" : "剩余兵力：") + Budget.Left.ToString(CultureInfo.InvariantCulture));
+        _t.getUIText("c_left_soldier_label")?.setText(Lang.Get(Budget.Unit == 1 ? "SHILIAN_LEFT_SOLDIER_COUNT" : "SHILIAN_LEFT_SOLDIER_FORCE") + " " + Budget.Left.ToString(CultureInfo.InvariantCulture));
 
     public void onGetHeroList(List<Hero> heroes)
     {
