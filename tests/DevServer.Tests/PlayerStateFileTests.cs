@@ -111,6 +111,10 @@ public class PlayerStateFileTests
         ["troop fight"] = new(
             [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(555)), new(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, W().WriteInt(555).WriteInt(-1).WriteInt(2))],
             [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(555))]),
+        // The daily trial's difficulty raised: the daily floor is pushed at difficulty 2 from then on.
+        ["floor trials"] = new(
+            [new(ProcDef.USER_PROC_SHILIAN_ADJUST_EVERYDAY_DIFF, W().WriteInt(2).WriteInt(1001).ToArray(), ProcDef.NOTIFY_SHILIAN_FLOOR_INFO)],
+            [new(ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO, W().WriteInt(2).ToArray(), ProcDef.NOTIFY_SHILIAN_FLOOR_INFO)]),
     };
 
     // The king of player1 (the first hero of his record).

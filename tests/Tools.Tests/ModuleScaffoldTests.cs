@@ -119,11 +119,11 @@ public sealed class ModuleScaffoldTests
         Assert.Contains("Passed:     5", road);
     }
 
-    // Stand-in modules grown in place: the trials (a stand-in router and its base), the alliance siege (a chat room's
+    // Stand-in modules grown in place: the daily activities (a stand-in router and its base), the alliance siege (a chat room's
     // router beside a manager and a record), the seals (no router; the client has a type Seal): name, requests, title.
     private static readonly (string Module, string List, string Take, string Title)[] StandIns =
     [
-        ("ShiLian", "USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO", "USER_PROC_SHILIAN_GET_FLOOR_REWARD", "Trials"),
+        ("EverydayActive", "GET_EVERYDAY_ACTIVE_TASK_LIST", "GET_REWARDS_OF_ACTIVE_TASK", "Daily activities"),
         ("KFLYZB", "SHILIAN_RANK_PROC_GET_RANK_PAGE", "SHILIAN_RANK_PROC_GET_MY_RANK_PAGE", "Siege"),
         ("Seal", "USER_SHILIAN_SWEEP", "USER_PROC_SHILIAN_EVERYDAY_SAODANG", "Seals"),
     ];

@@ -104,6 +104,7 @@ public sealed class HandlerRegistry
         Handlers.HotelHandlers.Register(registry);
         Handlers.OfficeHandlers.Register(registry);
         Handlers.TroopFightHandlers.Register(registry);
+        Handlers.ShiLianHandlers.Register(registry);
         Handlers.SoldierHandlers.Register(registry);
         Handlers.RoleHandlers.Register(registry);
         Handlers.TournamentHandlers.Register(registry);

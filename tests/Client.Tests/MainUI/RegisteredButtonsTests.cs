@@ -46,9 +46,15 @@ public sealed class RegisteredButtonsTests
         }
         h.Tap(W<UIButton>(MenuBar(skin), "c_wanfa_btn"));
         Assert.Equal(SubListType.WANFA, Menu(skin).curSubListType);
+        h.Tap(W<UIButton>(MenuBar(skin), "c_xsl_btn"));
+        Assert.Equal(SubListType.NONE, Menu(skin).curSubListType);
+        SeeNotOpen(h, skin, "XSLService.onGetXSLInfo");
+
+        // A module with its screen opens it: the trials button closes the menu and shows the trials main dialog.
+        h.Tap(W<UIButton>(MenuBar(skin), "c_wanfa_btn"));
         h.Tap(W<UIButton>(MenuBar(skin), "c_shilian_btn"));
         Assert.Equal(SubListType.NONE, Menu(skin).curSubListType);
-        SeeNotOpen(h, skin, "ShiLianRouter.showShiLianDialig");
+        h.Frames(() => LiveViews.WithBehaviour<Game.ShiLian.ShiLianMainLogic>() is TemplateBase d && d.isPopUp(), "the trials main dialog");
     }
 
     [Fact]

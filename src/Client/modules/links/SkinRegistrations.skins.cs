@@ -50,6 +50,7 @@ public static class SkinRegistrations
         BattlefieldService.Register(registry);
         EverydayActiveRouter.Register(registry);
         KFArenaRouter.Register(registry);
+        TroopFightRouter.Register(registry);
         ShiLianRouter.Register(registry);
         KFWSLDRouter.Register(registry);
         KFLMZBRouter.Register(registry);

@@ -247,6 +247,12 @@ public interface ITrialScreens : IModuleEntry
     void showShiLianDialig(object? show_data = null);
 }
 
+/// <summary>The troop fight viewer: a fight opened by its id ("fid") and origin ("fight_from").</summary>
+public interface ITroopFightScreens : IModuleEntry
+{
+    void showFight(ParamObject param);
+}
+
 /// <summary>The power-card brawl's screen.</summary>
 public interface IBrawlScreens : IModuleEntry
 {

@@ -7,7 +7,7 @@ namespace Game.TroopFight;
 /// text report alone, close the dialog, ask whether it is shown or take a fight-type icon; the guide points its
 /// arrows at the dialog's buttons through it. The first load of the module registers the fight pushes.
 /// </summary>
-public abstract class TroopFightRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : TroopFightRouterBase<TSelf>, new()
+public abstract class TroopFightRouterBase<TSelf> : ModuleRouter<TSelf>, ITroopFightScreens where TSelf : TroopFightRouterBase<TSelf>, new()
 {
     protected abstract ITroopFightSkin Skin { get; }
 
@@ -22,6 +22,9 @@ public abstract class TroopFightRouterBase<TSelf> : ModuleRouter<TSelf> where TS
 
     /// <summary>The fight asked for last ("fid", "fight_from", "from_guide").</summary>
     public ParamObject? lastFight { get; private set; }
+
+    /// <summary>Offers the viewer to the modules that start fights.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<ITroopFightScreens, TSelf>();
 
     public void _initRes(Action? action) => ensureModuleLoaded(action);
 

@@ -1,0 +1,42 @@
+using Orvane;
+
+namespace Game.ShiLian;
+
+/// <summary>What the trials' dialogs take from their skin.</summary>
+public interface IShiLianSkin
+{
+    /// <summary>A sprite of the trials atlas ("di", "guan", the digits "0" to "9"); none when it cannot be loaded.</summary>
+    Engine.UI.Sprite? CodeSprite(string name);
+
+    Engine.UI.Sprite? ThingIcon(Thing thing);
+
+    Engine.UI.Sprite? SoldierImage(int sid);
+
+    Engine.SceneObject? SoldierRowTemplate();
+
+    /// <summary>The floor number's images, by name: "di", "guan", "ge", "shi", "bai" (skin 1 makes them, skin 2's template has them).</summary>
+    IReadOnlyDictionary<string, UIImage> FloorImages(TemplateBase dialog);
+
+    /// <summary>Places the floor number of <paramref name="n"/>: shows and moves its images, hides the others.</summary>
+    void LayoutFloorNumber(IReadOnlyDictionary<string, UIImage> images, int n);
+
+    void Toast(string text);
+
+    /// <summary>The confirmation dialog with its default buttons; <paramref name="ok"/> runs on OK (none: no action).</summary>
+    void Confirm(string text, Action? ok);
+
+    void ShowSoldierConfig();
+
+    void ShowFight(int fid);
+
+    void ShowHeroPicker(List<Hero> heroes, Hero? chosen, Action<Hero> picked);
+
+    void ShowKeypad(UIText label, int min, int max, Action ok);
+
+    void CityHeroes(Action<List<Hero>> back);
+
+    List<Soldier> PlayerSoldiers();
+
+    /// <summary>The server's clock now, and 00:00 of its day in the device's time zone, in Unix seconds.</summary>
+    (long Midnight, long Now) Clock();
+}

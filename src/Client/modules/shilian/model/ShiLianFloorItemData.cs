@@ -1,0 +1,80 @@
+using System.Globalization;
+using Game.Wire;
+using Orvane;
+
+namespace Game.ShiLian;
+
+/// <summary>
+/// One trial floor as the server describes it (push 101320): its texts, the player's soldier limit and the kinds
+/// allowed, its pass rewards and, for a daily floor, its difficulty, number and bonus price. A normal floor's number
+/// is its id, and its bonus price stays 10.
+/// </summary>
+public sealed class ShiLianFloorItemData
+{
+    public int floor_id;
+    public int floor_type;
+    public int user_soldier_max;
+    public int user_soldier_max_type;
+    public string floor_open_condition_info = "";
+    public string floor_info = "";
+    public string floor_soldier_info = "";
+    public int use_user_soldier;
+    public List<int> user_expedition_soldier_type_limit_vec = [];
+    public List<Thing> pass_reward_arr = [];
+    public int real_floor_id;
+    public int floor_diff;
+    public int wound_rate_need_yuanbao = 10;
+
+    /// <summary>
+    /// Reads the record. A pass reward of a kind no thing is made for carries no length, so what follows it cannot be
+    /// found: the read ends with the buffer's out-of-range error naming the kind and the floor, and nothing is kept.
+    /// </summary>
+    public void unpack(NetData data)
+    {
+        var head = new ShiLianFloorHead();
+        head.ReadWire(new NetDataWire(data));
+        var rewards = new List<Thing>();
+        while (data.readBool())
+        {
+            var kind = data.readByte();
+            var thing = Thing.Create(kind) ?? throw new OverflowException(string.Format(CultureInfo.InvariantCulture,
+                "out of range: pass reward of unknown kind {0} on trial floor {1}", kind, head.floor_id));
+            thing.unpack(data);
+            rewards.Add(thing);
+        }
+        ShiLianDailyTail? tail = null;
+        if (head.floor_type == 2)
+        {
+            tail = new ShiLianDailyTail();
+            tail.ReadWire(new NetDataWire(data));
+        }
+        floor_id = head.floor_id;
+        floor_type = head.floor_type;
+        user_soldier_max = head.user_soldier_max;
+        user_soldier_max_type = head.user_soldier_max_type;
+        floor_open_condition_info = head.floor_open_condition_info;
+        floor_info = head.floor_info;
+        floor_soldier_info = head.floor_soldier_info;
+        use_user_soldier = head.use_user_soldier;
+        user_expedition_soldier_type_limit_vec = head.user_expedition_soldier_type_limit_vec;
+        pass_reward_arr = rewards;
+        real_floor_id = floor_id;
+        if (tail != null) (floor_diff, real_floor_id, wound_rate_need_yuanbao) = (tail.floor_diff, tail.real_floor_id, tail.wound_rate_need_yuanbao);
+    }
+
+    public bool isUserExpeditionSoldierTypeLegal(int target_sid) =>
+        user_expedition_soldier_type_limit_vec.Count == 0 || user_expedition_soldier_type_limit_vec.Contains(target_sid);
+
+    /// <summary>True when the kind is barred from this floor.</summary>
+    public bool isSoldierFightLimit(int sid) => !isUserExpeditionSoldierTypeLegal(sid);
+
+    /// <summary>The allowed kinds as the panel tells them: every kind, or the names of the listed kinds that have a configuration.</summary>
+    public string getUserExpeditionSoldierTypeTip()
+    {
+        var tip = Lang.Get("SHILIAN_FIGHT_USER_EXPEDITION_SOLDIER_TYPE_TIP");
+        if (user_expedition_soldier_type_limit_vec.Count == 0) return tip + Lang.Get("SHILIAN_FIGHT_USER_EXPEDITION_SOLDIER_TYPE_NO_LIMIT");
+        foreach (var sid in user_expedition_soldier_type_limit_vec)
+            if (SoldierConfig.Get(sid) is { } config) tip += " " + config.name;
+        return tip;
+    }
+}

@@ -1,0 +1,233 @@
+using System.Text.Json;
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>The floor trials of "trials.json": normal floors in order, daily floors at a difficulty of 1 to 3.</summary>
+public sealed record TrialsFile
+{
+    public List<TrialFloor> Normal { get; init; } = [];
+    public List<TrialFloor> Daily { get; init; } = [];
+    public int WoundRatePrice { get; init; } = 10;
+
+    public static TrialsFile Load(string folder)
+    {
+        var path = Path.Combine(folder, "trials.json");
+        if (!File.Exists(path)) return new TrialsFile();
+        try
+        {
+            return JsonSerializer.Deserialize<TrialsFile>(File.ReadAllText(path), SampleData.Json) ?? new TrialsFile();
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"trials.json: {e.Message}", e);
+        }
+    }
+}
+
+/// <summary>One floor: its texts, the player's soldier limit and its unit, the kinds allowed (none: all), its rewards.</summary>
+public sealed record TrialFloor
+{
+    public string Condition { get; init; } = "";
+    public string Info { get; init; } = "";
+    public string Enemy { get; init; } = "";
+    public int Max { get; init; }
+    public int MaxType { get; init; } = 1;
+    public int UseOwn { get; init; }
+    public List<int> Kinds { get; init; } = [];
+    public List<TrialReward> Rewards { get; init; } = [];
+}
+
+/// <summary>A pass reward: a resource (kind 5, its id 1–4) or gold (kind 6).</summary>
+public sealed record TrialReward
+{
+    public int Kind { get; init; }
+    public int Id { get; init; }
+    public int Count { get; init; }
+}
+
+/// <summary>
+/// The floor trials: whether the daily trial is open (101459), the current floor of a type (101330, answered by push
+/// 101320 with the floor and the player's trial state), the pass reward (101331), whether a floor may be fought
+/// (101341: not while another floor's fight runs, not once passed, never the elite floors), the floor fight (101328,
+/// a fight of origin 100 the troop-fight handlers play; it is won once its rounds are played), the daily difficulty
+/// (101682) and wounded-soldier bonus (101447, then push 101448), and the hero trial's challenge state (101798). Each
+/// player's progress is kept in the world file: a taken reward moves the player on to the next floor.
+/// </summary>
+public static class ShiLianHandlers
+{
+    private const int Normal = 1, Daily = 2, Elite = 3;
+
+    /// <summary>The first id of the floor fights.</summary>
+    public const int FirstFid = 71000;
+
+    /// <summary>A player's progress in the floor trials.</summary>
+    public sealed class Progress
+    {
+        public int NormalFloor { get; set; }
+        public bool NormalPassed { get; set; }
+        public bool NormalTaken { get; set; }
+        public int DailyFloor { get; set; }
+        public int DailyDiff { get; set; } = 1;
+        public bool DailyPassed { get; set; }
+        public bool DailyTaken { get; set; }
+        public bool WoundApplied { get; set; }
+        public int Fid { get; set; }
+        public int FightType { get; set; }
+        public int FightEndsAt { get; set; }
+        public int Fights { get; set; }
+    }
+
+    private static readonly Lazy<TrialsFile> Samples = new(() => TrialsFile.Load(SampleData.DefaultFolder));
+
+    public static TrialsFile Floors => Samples.Value;
+
+    internal static Progress Of(RequestContext c) => c.Session.PlayerState("trials", static () => new Progress());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(Floors.Daily.Count > 0)));
+        registry.Register(ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO, static c =>
+        {
+            var type = c.Body.Read<ShiLianFloorTypeRequest>().floor_type;
+            c.Reply(ReplyResult.Succ, new WireWriter());
+            PushFloor(c, type);
+        });
+        registry.Register(ProcDef.USER_PROC_SHILIAN_GET_FLOOR_PASS_REWARD, TakeReward);
+        registry.Register(ProcDef.USER_PROC_SHILIAN_CHECK_FLOOR_CAN_FIGHT, static c =>
+        {
+            var type = c.Body.Read<ShiLianFloorTypeRequest>().floor_type;
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(Check(c, type)));
+        });
+        registry.Register(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, Fight);
+        registry.Register(ProcDef.USER_PROC_SHILIAN_ADJUST_EVERYDAY_DIFF, static c =>
+        {
+            c.Body.Read<ShiLianFloorRequest>();
+            var p = Of(c);
+            lock (p) p.DailyDiff = p.DailyDiff % 3 + 1;
+            c.Reply(ReplyResult.Succ, new WireWriter());
+            PushFloor(c, Daily);
+        });
+        registry.Register(ProcDef.EVERYDAY_SHILIAN_ADD_WOUND_RATE, static c =>
+        {
+            var floor = c.Body.Read<ShiLianFloorRequest>().floor_id;
+            var p = Of(c);
+            bool granted;
+            lock (p)
+            {
+                granted = !p.WoundApplied;
+                p.WoundApplied = true;
+            }
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(granted));
+            c.Push(ProcDef.NOTIFY_EVERYDAY_FLOOR_ADD_WOUND_RATE, new WireWriter().Write(new ShiLianWoundRate { floor_id = floor, applied = true }));
+        });
+        registry.Register(ProcDef.USER_PROC_YXSL_CAN_CHALLENGE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new YXSLChallengeState
+        {
+            can_challenge = -1, state = 0, is_challenge_time = 1, message = "The hero trial is not open on this server yet.",
+        })));
+    }
+
+    /// <summary>Ends a fight whose rounds are played: its floor is passed.</summary>
+    private static void Settle(RequestContext c, Progress p)
+    {
+        if (p.Fid == 0 || c.ServerTime < p.FightEndsAt) return;
+        if (p.FightType == Normal) p.NormalPassed = true;
+        else if (p.FightType == Daily) p.DailyPassed = true;
+        (p.Fid, p.FightType) = (0, 0);
+    }
+
+    internal static ShiLianCheckReply Check(RequestContext c, int type)
+    {
+        var p = Of(c);
+        lock (p)
+        {
+            Settle(c, p);
+            if (type is not (Normal or Daily)) return new ShiLianCheckReply { verdict = 0 };
+            if (p.Fid != 0) return new ShiLianCheckReply { verdict = 0, message = "A floor fight is still being fought." };
+            var passed = type == Normal ? p.NormalPassed : p.DailyPassed;
+            return passed ? new ShiLianCheckReply { verdict = 0, message = "This floor is passed: take its reward first." } : new ShiLianCheckReply { verdict = 1 };
+        }
+    }
+
+    private static void Fight(RequestContext c)
+    {
+        var asked = c.Body.Read<ShiLianFightFloorRequest>();
+        var check = Check(c, asked.floor_type);
+        if (check.verdict != 1 || asked.hid == 0 || asked.lines.Count == 0 || asked.lines.Any(l => l.count <= 0))
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(check.verdict != 1 && check.message.Length > 0 ? check.message : "Choose a hero and send soldiers."));
+            return;
+        }
+        var p = Of(c);
+        int fid;
+        lock (p)
+        {
+            fid = p.Fid = FirstFid + p.Fights++;
+            p.FightType = asked.floor_type;
+            int seconds;
+            var rounds = TroopFightHandlers.Of(c.World);
+            lock (rounds.Lock) seconds = rounds.RoundSeconds;
+            p.FightEndsAt = c.ServerTime + seconds * (TroopFightHandlers.RoundCount + 1);
+        }
+        c.Log.Info($"trials: floor fight {fid} of type {asked.floor_type}, hero {asked.hid}, {asked.lines.Count} lines");
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ShiLianFightReply { fid = fid }));
+        PushFloor(c, asked.floor_type);
+    }
+
+    private static void TakeReward(RequestContext c)
+    {
+        var type = c.Body.Read<ShiLianFloorTypeRequest>().floor_type;
+        var p = Of(c);
+        lock (p)
+        {
+            Settle(c, p);
+            if (type == Normal && p.NormalPassed && !p.NormalTaken)
+            {
+                if (p.NormalFloor + 1 < Floors.Normal.Count) (p.NormalFloor, p.NormalPassed) = (p.NormalFloor + 1, false);
+                else p.NormalTaken = true;
+            }
+            else if (type == Daily && p.DailyPassed && !p.DailyTaken) p.DailyTaken = true;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter());
+        PushFloor(c, type);
+    }
+
+    /// <summary>Push 101320: the floor of that type and the player's trial state.</summary>
+    internal static void PushFloor(RequestContext c, int type)
+    {
+        var p = Of(c);
+        var w = new WireWriter();
+        lock (p)
+        {
+            Settle(c, p);
+            var daily = type == Daily;
+            var floors = daily ? Floors.Daily : Floors.Normal;
+            if (floors.Count == 0 || type == Elite) return;
+            var index = Math.Clamp(daily ? p.DailyFloor : p.NormalFloor, 0, floors.Count - 1);
+            var f = floors[index];
+            var floorId = daily ? p.DailyDiff * 1000 + index + 1 : index + 1;
+            w.Write(new ShiLianFloorHead
+            {
+                floor_id = floorId, floor_type = type, user_soldier_max = f.Max * (daily ? p.DailyDiff : 1), user_soldier_max_type = f.MaxType,
+                floor_open_condition_info = f.Condition, floor_info = f.Info, floor_soldier_info = f.Enemy, use_user_soldier = f.UseOwn,
+                user_expedition_soldier_type_limit_vec = [.. f.Kinds],
+            });
+            foreach (var r in f.Rewards)
+            {
+                w.WriteBool(true).WriteByte((byte)r.Kind);
+                if (r.Kind == 5) w.WriteByte((byte)r.Id);
+                w.WriteInt(r.Count);
+            }
+            w.WriteBool(false);
+            if (daily) w.Write(new ShiLianDailyTail { floor_diff = p.DailyDiff, real_floor_id = index + 1, wound_rate_need_yuanbao = Floors.WoundRatePrice });
+            w.Write(new ShiLianTrialState
+            {
+                normal_floor_pass = p.NormalPassed ? 1 : 0, everyday_floor_pass = p.DailyPassed ? 1 : 0, is_fighting = p.Fid != 0 ? 1 : 0, fid = p.Fid,
+                normal_reward_taken = p.NormalTaken ? 1 : 0, everyday_reward_taken = p.DailyTaken ? 1 : 0, fighting_floor_type = p.FightType,
+            });
+        }
+        c.Push(ProcDef.NOTIFY_SHILIAN_FLOOR_INFO, w);
+    }
+}

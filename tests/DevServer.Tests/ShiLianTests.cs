@@ -1,0 +1,125 @@
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>The floor trials: the floor pushed with the player's state, the check, the floor fight, its pass and reward.</summary>
+public class ShiLianTests : IAsyncLifetime
+{
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+    private DevServerHost _server = null!;
+    private RawGameClient _client = null!;
+
+    public async Task InitializeAsync()
+    {
+        _server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        _client = await RawGameClient.ConnectAsync(_server.Game.Port);
+        await _client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await _client.ReadUntilAsync(227);
+    }
+
+    public async Task DisposeAsync()
+    {
+        await _client.DisposeAsync();
+        await _server.DisposeAsync();
+    }
+
+    private async Task<byte[]> AskAsync(int proc, WireWriter body, int answer)
+    {
+        await _client.SendAsync(proc, 7, body.ToArray());
+        return (await _client.ReadUntilAsync(answer)).Body;
+    }
+
+    /// <summary>The floor of that type as pushed: its head, rewards (kind, count) and, for a daily floor, its tail; then the state.</summary>
+    private async Task<(ShiLianFloorHead Head, List<(int Kind, int Count)> Rewards, ShiLianDailyTail? Tail, ShiLianTrialState State)> FloorAsync(int type, int proc = ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO, WireWriter? body = null)
+    {
+        var bytes = await AskAsync(proc, body ?? new WireWriter().WriteInt(type), ProcDef.NOTIFY_SHILIAN_FLOOR_INFO);
+        var r = new WireReader(bytes);
+        var head = r.Read<ShiLianFloorHead>();
+        var rewards = new List<(int, int)>();
+        while (r.ReadBool())
+        {
+            var kind = r.ReadByte();
+            if (kind == 5) r.ReadByte();
+            rewards.Add((kind, r.ReadInt()));
+        }
+        var tail = head.floor_type == 2 ? r.Read<ShiLianDailyTail>() : null;
+        var state = r.Read<ShiLianTrialState>();
+        Assert.Equal(bytes.Length, r.Offset);
+        return (head, rewards, tail, state);
+    }
+
+    private async Task<ShiLianCheckReply> CheckAsync(int type)
+    {
+        var r = new WireReader(await AskAsync(ProcDef.USER_PROC_SHILIAN_CHECK_FLOOR_CAN_FIGHT, new WireWriter().WriteInt(type), ProcDef.USER_PROC_SHILIAN_CHECK_FLOOR_CAN_FIGHT));
+        Assert.Equal(ReplyResult.Succ, r.ReadByte());
+        return r.Read<ShiLianCheckReply>();
+    }
+
+    private static WireWriter FightBody(int type, long hid, params int[] counts)
+    {
+        var request = new ShiLianFightFloorRequest { floor_type = type, hid = hid };
+        foreach (var n in counts) request.lines.Add(new ShiLianSoldierLine { sid = 1, count = n, pos_y = 1 });
+        return new WireWriter().Write(request);
+    }
+
+    [Fact]
+    public async Task A_normal_floor_is_fought_passed_and_its_reward_moves_the_player_on()
+    {
+        var first = await FloorAsync(1);
+        Assert.Equal((1, 1, 800, 1), (first.Head.floor_id, first.Head.floor_type, first.Head.user_soldier_max, first.Head.user_soldier_max_type));
+        Assert.Equal([(5, 5000)], first.Rewards);
+        Assert.Null(first.Tail);
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 0, 0 }, Values(first.State));
+        Assert.Equal((1, ""), (await CheckAsync(1)).verdict_and_message());
+
+        // Without a hero the fight is refused with a text the player reads.
+        var refused = new WireReader(await AskAsync(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, FightBody(1, 0, 100), ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR));
+        Assert.Equal((ReplyResult.Fail, "Choose a hero and send soldiers."), (refused.ReadByte(), refused.ReadString()));
+
+        var fought = new WireReader(await AskAsync(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, FightBody(1, 100010001, 300, 200), ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR));
+        Assert.Equal(ReplyResult.Succ, fought.ReadByte());
+        Assert.Equal(ShiLianHandlers.FirstFid, fought.Read<ShiLianFightReply>().fid);
+        var running = await FloorAsync(1);
+        Assert.Equal(new[] { 0, 0, 1, ShiLianHandlers.FirstFid, 0, 0, 1 }, Values(running.State));
+        Assert.Equal((0, "A floor fight is still being fought."), (await CheckAsync(1)).verdict_and_message());
+
+        _time.Advance(TimeSpan.FromHours(1));
+        var passed = await FloorAsync(1);
+        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0 }, Values(passed.State));
+        Assert.Equal((0, "This floor is passed: take its reward first."), (await CheckAsync(1)).verdict_and_message());
+
+        var next = await FloorAsync(1, ProcDef.USER_PROC_SHILIAN_GET_FLOOR_PASS_REWARD);
+        Assert.Equal(2, next.Head.floor_id);
+        Assert.Equal([1, 2, 4], next.Head.user_expedition_soldier_type_limit_vec);
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 0, 0 }, Values(next.State));
+    }
+
+    [Fact]
+    public async Task The_daily_floor_carries_its_difficulty_number_and_bonus_price_and_the_elite_floor_is_refused_without_text()
+    {
+        var daily = await FloorAsync(2);
+        Assert.Equal((1001, 2), (daily.Head.floor_id, daily.Head.floor_type));
+        Assert.Equal([(5, 3000), (6, 100)], daily.Rewards);
+        Assert.Equal((1, 1, 20), (daily.Tail!.floor_diff, daily.Tail.real_floor_id, daily.Tail.wound_rate_need_yuanbao));
+
+        var harder = await FloorAsync(2, ProcDef.USER_PROC_SHILIAN_ADJUST_EVERYDAY_DIFF, new WireWriter().WriteInt(2).WriteInt(1001));
+        Assert.Equal((2001, 2, 2000), (harder.Head.floor_id, harder.Tail!.floor_diff, harder.Head.user_soldier_max));
+
+        var granted = new WireReader(await AskAsync(ProcDef.EVERYDAY_SHILIAN_ADD_WOUND_RATE, new WireWriter().WriteInt(2).WriteInt(2001), ProcDef.EVERYDAY_SHILIAN_ADD_WOUND_RATE));
+        Assert.Equal((ReplyResult.Succ, true), (granted.ReadByte(), granted.ReadBool()));
+        var applied = new WireReader((await _client.ReadUntilAsync(ProcDef.NOTIFY_EVERYDAY_FLOOR_ADD_WOUND_RATE)).Body).Read<ShiLianWoundRate>();
+        Assert.Equal((2001, true), (applied.floor_id, applied.applied));
+
+        Assert.Equal((0, ""), (await CheckAsync(3)).verdict_and_message());
+    }
+
+    private static int[] Values(ShiLianTrialState s) =>
+        [s.normal_floor_pass, s.everyday_floor_pass, s.is_fighting, s.fid, s.normal_reward_taken, s.everyday_reward_taken, s.fighting_floor_type];
+}
+
+internal static class ShiLianReplies
+{
+    public static (int, string) verdict_and_message(this ShiLianCheckReply r) => (r.verdict, r.message);
+}
