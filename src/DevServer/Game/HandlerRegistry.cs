@@ -104,6 +104,7 @@ public sealed class HandlerRegistry
         Handlers.TroopFightHandlers.Register(registry);
         Handlers.SoldierHandlers.Register(registry);
         Handlers.RoleHandlers.Register(registry);
+        Handlers.TowerDefenseHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);
