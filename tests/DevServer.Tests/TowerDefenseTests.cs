@@ -145,6 +145,11 @@ public class TowerDefenseTests
         foreach (var (why, body) in spends) Assert.False(string.IsNullOrEmpty(await RefusedAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, body)), why);
         var kept = Account(await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 }));
         Assert.Equal(200L, kept.Tail.ExistedGold);
+
+        // A body cut short is not answered, and the connection goes on.
+        await client.SendAsync(ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, 8, [1, 0, 0]);
+        await client.SendAsync(ProcDef.TD_PROC_SPEEDUP_INFO, 9, []);
+        Assert.Equal(ProcDef.TD_PROC_SPEEDUP_INFO, (await client.ReadFrameAsync()).Proc);
     }
 
     [Fact]
