@@ -22,6 +22,8 @@ public sealed class TDEntryRoadTests
         string key;
         if (skin == GameSkin.Skin.SKIN_1)
         {
+            // The new-player protection opens by itself on entering, over the bar; the player closes it first.
+            h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
             var bottom = Game.skin_1.MainUI.MainBottomBar.Instance!;
             h.Frames(() => bottom._tower_defense_is_open, "the tower-defense state");
             (bar, key) = (bottom, "c_btn_tower_defense");
@@ -36,6 +38,7 @@ public sealed class TDEntryRoadTests
         var notOpen = Lang.Get("MAINUI_NOT_OPEN_YET");
         int before = TDRouter.Instance.shownCount;
         h.Tap(button);
+        Assert.Equal(before + 1, TDRouter.Instance.shownCount);
         h.Frames(() => eye.Texts().Any(t => t.Shown.Contains(notOpen, StringComparison.Ordinal)), "the not-open toast");
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
         Assert.Equal(TDRouter.ShowTarget, MainUIExits.Last!.Value.Target);
