@@ -118,7 +118,7 @@ internal sealed partial class PlayerEye
             if (g.Depth <= text.Depth || !glyphs.Inside(box, 2) || IsBelow(g.SceneObject, text.SceneObject)) continue;
             // Where its picture is clear over the glyphs (a building's roof beside its badge), it shows nothing there.
             if (g is Image { ActiveSprite: { } sprite } && sprite.AlphaAt((x - box.X) / box.Width, (y - box.Y) / box.Height) is < 0.1f) continue;
-            return g.SceneObject.Name;
+            return Describe(g.SceneObject);
         }
         return null;
     }
@@ -148,7 +148,7 @@ internal sealed partial class PlayerEye
             if (image.ActiveSprite?.AlphaAt(0.5f, 0.5f) is < 0.5f) continue;
             var panel = ScreenBox(rt);
             if (panel.Width < glyphs.Width || panel.Height < glyphs.Height) continue;
-            return glyphs.Inside(panel, 2) ? null : o.Name;
+            return glyphs.Inside(panel, 2) ? null : Describe(o);
         }
         return null;
     }
@@ -164,7 +164,7 @@ internal sealed partial class PlayerEye
             _placed.Sort((a, b) => a.Start.CompareTo(b.Start));
         }
         foreach (var (start, count, g) in _placed)
-            if (vertex >= start && vertex < start + count) return (g, g.SceneObject.Name);
+            if (vertex >= start && vertex < start + count) return (g, Describe(g.SceneObject));
         return (null, "a picture");
     }
 }

@@ -109,6 +109,7 @@ public sealed class HandlerRegistry
         Handlers.RoleHandlers.Register(registry);
         Handlers.TournamentHandlers.Register(registry);
         Handlers.KFGZHandlers.Register(registry);
+        Handlers.TowerDefenseHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);

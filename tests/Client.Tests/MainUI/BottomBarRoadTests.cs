@@ -112,7 +112,7 @@ public sealed class BottomBarRoadTests
     }
 
     [Fact]
-    public async Task The_open_tower_defense_and_server_merge_buttons_lead_to_their_screens()
+    public async Task The_open_tower_defense_button_reaches_its_router_and_the_server_merge_button_its_dialog()
     {
         // The server merge is open to the sample player of two cities.
         await using var h = Host(GameSkin.Skin.SKIN_1, "player2");
@@ -124,6 +124,8 @@ public sealed class BottomBarRoadTests
         int before = TDRouter.Instance.shownCount;
         h.Tap(W<UIButton>(bar, "c_btn_tower_defense"));
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
+        // The battle is not in the client yet: the router says so.
+        Assert.Equal(TDRouter.ShowTarget, Game.MainUI.MainUIExits.Last!.Value.Target);
         h.Tap(W<UIButton>(bar, "c_he_fu_btn"));
         h.Frames(() => PopUpManager.Instance.isShow(HeFuDialog.Instance!), "the server-merge dialog");
     }

@@ -167,6 +167,7 @@ public class PlayerEyeActsTests
         var popup = s.Image("RewardDialog(Clone)(Clone)", 0, 0, 1920, 1080);
         popup.Color = new Color(0, 0, 0, 0.6f);
         var box = s.Image("UIVBox(Clone)", 0, 0, 600, 400, popup.Transform);
+        box.Color = new Color(0.11f, 0.11f, 0.14f, 1);
         Label(s, "title", "Rewards", 0, 150, 300, 40, box.Transform);
         Label(s, "gold", "Gold 500", 0, 50, 300, 40, box.Transform);
         s.Step();

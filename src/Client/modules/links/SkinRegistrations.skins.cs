@@ -63,6 +63,7 @@ public static class SkinRegistrations
         ShopRouter.Register(registry);
         GuideRouter.Register(registry);
         ReportRouter.Register(registry);
+        TDRouter.Register(registry);
         TaskManager.Register(registry);
         EverydayActiveManager.Register(registry);
 

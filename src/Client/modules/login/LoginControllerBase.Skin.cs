@@ -70,7 +70,7 @@ public abstract class LoginControllerBase<TSelf, TFcm> : LoginControllerBase
         PayItemManager.Instance.getPayItemList();
     }
 
-    protected override void showTowerDefense() => TDRouter.Instance.showTowerDefense();
+    protected override void showTowerDefense() => skinModules.Get<ITowerDefenseScreens>().showTowerDefense();
 
     protected override void backToLogin(string messageKey)
     {

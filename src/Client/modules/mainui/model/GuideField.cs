@@ -18,5 +18,5 @@ public static class GuideField
         if (data.readByte() == 0) MainUIExits.Open("GuideRouter.runGuide", 9);
     };
 
-    public static readonly CallFuncVoid ShowTowerDefense = static () => MainUIExits.Open("TDRouter.showTowerDefense");
+    public static readonly CallFuncVoid ShowTowerDefense = static () => Contracts.Get<ITowerDefenseScreens>().showTowerDefense();
 }

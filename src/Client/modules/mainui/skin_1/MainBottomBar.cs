@@ -246,7 +246,7 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, I
     protected override void _OnClickc_btn_tower_defense(UIBase ui_base)
     {
         base._OnClickc_btn_tower_defense(ui_base);
-        if (_tower_defense_is_open) TDRouter.Instance.showTowerDefense();
+        if (_tower_defense_is_open) Contracts.For(GetType()).Get<ITowerDefenseScreens>().showTowerDefense();
         else Prompt.show(Lang.Get("TOWER_DEFENSE_IS_CLOSE"));
     }
 

@@ -1,0 +1,323 @@
+using System.Text.Json;
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The tower-defense game's level life cycle, per player in the world file (state "tower_defense"), from the
+/// sample rules in "data/td.json": the player's state (9999990), a level started with its gold and droppable item
+/// and the unlocks it announces (9999991), its gains committed with the placement text (9999992), the result that
+/// advances the level (9999995), the unlocks taken (9999999), the speed-up and its trial (9999993, 10000006) and
+/// the tutorial's completed steps (10000002, every step done: the tutorial is skipped). The entrance question
+/// 10000001 is the login's (answered 0 while the client has no battle to show).
+/// </summary>
+public static class TowerDefenseHandlers
+{
+    public const string StateName = "tower_defense";
+
+    /// <summary>The game's sample rules.</summary>
+    public sealed class Rules
+    {
+        public int max_level { get; set; } = 40;
+        public int start_gold { get; set; } = 200;
+        public int gold_per_level { get; set; } = 20;
+        public int recruit_level_every { get; set; } = 5;
+        public int speedup_trial_seconds { get; set; } = 300;
+        public DropRule drop { get; set; } = new();
+        public int talent_points_per_level { get; set; } = 1;
+        public List<int> guide_steps { get; set; } = [];
+        public List<UnlockRule> unlocks { get; set; } = [];
+    }
+
+    /// <summary>The item a level's random enemy may drop: an item kind whose record is its count alone.</summary>
+    public sealed class DropRule
+    {
+        public byte kind { get; set; } = 6;
+        public int count { get; set; } = 20;
+    }
+
+    public sealed class UnlockRule
+    {
+        public int id { get; set; }
+        public int level { get; set; }
+        public int type { get; set; }
+        public int value { get; set; }
+        public string desc { get; set; } = "";
+    }
+
+    /// <summary>A player's game: progress, the level running and its gold, the last placement, the speed-up.</summary>
+    public sealed class State
+    {
+        public int PassedLevel;
+        public int LastPassedTime;
+        public int CurrentLevel = 1;
+        /// <summary>The highest level whose unlocks the player has taken.</summary>
+        public int UnlockedLevel;
+        /// <summary>The level started and not yet finished; 0 for none.</summary>
+        public int RunningLevel;
+        public long ExistedGold;
+        public bool IsUsingSpeedUp;
+        /// <summary>When the speed-up's trial ends (server seconds); 0 before it was first switched on.</summary>
+        public int TrialEnds;
+        public string RecruitPlaceInfo = "";
+        public List<int> GuideSteps = [];
+        public List<int> Talents = [];
+    }
+
+    private static readonly Lazy<Rules> Sample = new(() => Load(SampleData.DefaultFolder));
+
+    /// <summary>The rules of a sample folder; the defaults when it has no "td.json".</summary>
+    public static Rules Load(string folder)
+    {
+        var path = Path.Combine(folder, "td.json");
+        if (!File.Exists(path)) return new Rules();
+        try
+        {
+            return JsonSerializer.Deserialize<Rules>(File.ReadAllText(path), SampleData.Json) ?? new Rules();
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"td.json: {e.Message}", e);
+        }
+    }
+
+    private static Rules R => Sample.Value;
+
+    private static State Of(RequestContext c) => c.Session.PlayerState(StateName, static () => new State { GuideSteps = [.. R.guide_steps] });
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.TD_PROC_RECOVER_LEVEL_INFO, LevelInfo);
+        registry.Register(ProcDef.TD_PROC_START_PLAY_LEVEL, StartLevel);
+        registry.Register(ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, CommitSettlement);
+        registry.Register(ProcDef.TD_PROC_SPEEDUP_SWITCH, SpeedupSwitch);
+        registry.Register(ProcDef.TD_PROC_LEVEL_RESULT, LevelResult);
+        registry.Register(ProcDef.TD_PROC_UNLOCK_LEVEL, UnlockLevel);
+        registry.Register(ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, GuideSteps);
+        registry.Register(ProcDef.TD_PROC_SPEEDUP_INFO, SpeedupInfo);
+    }
+
+    /// <summary>Sets the placement text the player's next state reply carries (a test's set-up).</summary>
+    public static void SetPlacement(Session session, string text)
+    {
+        var s = session.PlayerState(StateName, static () => new State { GuideSteps = [.. R.guide_steps] });
+        lock (s) s.RecruitPlaceInfo = text;
+    }
+
+    /// <summary>The recruit level a player who passed so many levels has: one more every few levels.</summary>
+    public static int RecruitLevel(int passed) => 1 + passed / Math.Max(1, R.recruit_level_every);
+
+    /// <summary>The gold the server gives a level at its start.</summary>
+    public static long StartGold(int level) => R.start_gold + (long)R.gold_per_level * (level - 1);
+
+    /// <summary>The unlock state of every unlock up to a level.</summary>
+    public static TDUnlockStateFields UnlocksUpTo(int level)
+    {
+        var taken = R.unlocks.Where(u => u.level <= level).ToList();
+        return new TDUnlockStateFields
+        {
+            unlock_recruit_count = taken.Count(u => u.type == 1),
+            unlock_tower_count = taken.Count(u => u.type == 3),
+            unlock_soldier_id = taken.Where(u => u.type == 2).Select(u => u.value).DefaultIfEmpty().Max(),
+            unlock_atcive_skill_id = taken.Where(u => u.type == 5).Select(u => u.value).DefaultIfEmpty().Max(),
+            is_auto_merge_unlock = taken.Any(u => u.type == 4),
+            is_speed_acc_unlock = taken.Any(u => u.type == 6),
+            is_talent_unlock = taken.Any(u => u.type == 7),
+        };
+    }
+
+    private static bool SpeedupOpen(State s) => UnlocksUpTo(s.UnlockedLevel).is_speed_acc_unlock;
+
+    private static int TrialLeft(State s, RequestContext c) => s.TrialEnds == 0 ? R.speedup_trial_seconds : Math.Max(0, s.TrialEnds - c.ServerTime);
+
+    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+
+    private static void LevelInfo(RequestContext c)
+    {
+        var asked = c.Body.Read<TDLevelInfoRequest>();
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (asked.PreferNextLevel && s.RunningLevel == 0 && s.CurrentLevel <= s.PassedLevel)
+                s.CurrentLevel = Math.Min(s.PassedLevel + 1, R.max_level);
+            var recruit = RecruitLevel(s.PassedLevel);
+            var nextAt = (recruit * Math.Max(1, R.recruit_level_every));
+            var hint = nextAt <= R.max_level;
+            w.Write(new TDLevelInfoHead
+            {
+                Uid = c.Session.Player!.Uid, PassedLevel = s.PassedLevel, LastPassedTime = s.LastPassedTime, CurrentLevel = s.CurrentLevel,
+                RecruitLevel = recruit, HasRecruitLevelHint = hint, HintText = hint ? "level " + nextAt : "", HintNumber = hint ? recruit + 1 : 0,
+                EnableSpeedup = SpeedupOpen(s),
+            });
+            w.WriteByte(0); // the reward pool: empty
+            w.Write(new TDLevelInfoTail
+            {
+                Unlocks = UnlocksUpTo(s.UnlockedLevel), RecruitPlaceInfo = s.RecruitPlaceInfo, Talents = [.. s.Talents],
+                TalentPoints = s.PassedLevel * R.talent_points_per_level,
+            });
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void WriteAccount(WireWriter w, State s, RequestContext c, int level)
+    {
+        w.WriteInt(level);
+        w.WriteByte(R.drop.kind).WriteInt(R.drop.count);
+        w.Write(new TDLevelRuntimeTail { ExistedGold = s.ExistedGold, IsUsingSpeedUp = s.IsUsingSpeedUp, LeftSpeedupTrialTime = TrialLeft(s, c) });
+    }
+
+    private static void StartLevel(RequestContext c)
+    {
+        var asked = c.Body.Read<TDLevelRequest>();
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (asked.LevelID < 1 || asked.LevelID > R.max_level || asked.LevelID > s.PassedLevel + 1)
+            {
+                Refuse(c, "That level is not open yet.");
+                return;
+            }
+            // A level left running goes on with its gold; another one begins with the level's own.
+            if (s.RunningLevel != asked.LevelID)
+            {
+                s.RunningLevel = asked.LevelID;
+                s.ExistedGold = StartGold(asked.LevelID);
+            }
+            s.CurrentLevel = asked.LevelID;
+            WriteAccount(w, s, c, asked.LevelID);
+            var announced = asked.LevelID > s.UnlockedLevel
+                ? R.unlocks.Where(u => u.level > s.UnlockedLevel && u.level <= asked.LevelID).ToList()
+                : [];
+            w.Write(new TDLevelUnlocks
+            {
+                HasUnlocks = announced.Count > 0,
+                Unlocks = [.. announced.Select(u => new TDLevelUnlockConfigFields { id = u.id, level = u.level, type = u.type, type_value = u.value, desc = u.desc })],
+            });
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void CommitSettlement(RequestContext c)
+    {
+        var asked = c.Body.Read<TDCommitSettlementRequest>();
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (asked.LevelID != s.RunningLevel || s.RunningLevel == 0)
+            {
+                Refuse(c, "That level is not being played.");
+                return;
+            }
+            if (asked.GainedGold < 0 || asked.ConsumedGold < 0 || asked.ConsumedGold > s.ExistedGold + asked.GainedGold)
+            {
+                Refuse(c, "The level's gold does not add up.");
+                return;
+            }
+            s.ExistedGold += asked.GainedGold - asked.ConsumedGold;
+            s.RecruitPlaceInfo = asked.RecruitPlaceInfo;
+            WriteAccount(w, s, c, s.RunningLevel);
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void LevelResult(RequestContext c)
+    {
+        var asked = c.Body.Read<TDLevelResultRequest>();
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (asked.LevelID != s.RunningLevel || s.RunningLevel == 0)
+            {
+                Refuse(c, "That level is not being played.");
+                return;
+            }
+            s.RunningLevel = 0;
+            s.ExistedGold = 0;
+            s.RecruitPlaceInfo = "";
+            var first = asked.Passed && asked.LevelID > s.PassedLevel;
+            if (asked.Passed)
+            {
+                s.PassedLevel = Math.Max(s.PassedLevel, asked.LevelID);
+                s.LastPassedTime = c.ServerTime;
+                s.CurrentLevel = Math.Min(asked.LevelID + 1, R.max_level);
+            }
+            w.Write(new TDLevelResultReply { PassedLevel = s.PassedLevel, Counted = asked.Passed, HasFirstPassReward = first, HasRewardList = first });
+            // The first pass's reward: the level's gold again, as an item.
+            if (first) w.WriteByte(1).WriteByte(R.drop.kind).WriteInt((int)StartGold(asked.LevelID)).WriteByte(0);
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void UnlockLevel(RequestContext c)
+    {
+        var asked = c.Body.Read<TDLevelRequest>();
+        var s = Of(c);
+        TDUnlockStateFields state;
+        lock (s)
+        {
+            // Only the unlocks of a level the player may start are taken.
+            if (asked.LevelID >= 1 && asked.LevelID <= Math.Min(s.PassedLevel + 1, R.max_level))
+                s.UnlockedLevel = Math.Max(s.UnlockedLevel, asked.LevelID);
+            state = UnlocksUpTo(s.UnlockedLevel);
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(state));
+    }
+
+    private static void SpeedupSwitch(RequestContext c)
+    {
+        var asked = c.Body.Read<TDSpeedupSwitchRequest>();
+        var s = Of(c);
+        TDSpeedupSwitchReply reply;
+        lock (s)
+        {
+            if (!SpeedupOpen(s))
+            {
+                Refuse(c, "Double speed opens at level 5.");
+                return;
+            }
+            if (asked.IsOn && s.TrialEnds == 0) s.TrialEnds = c.ServerTime + R.speedup_trial_seconds;
+            if (asked.IsOn && TrialLeft(s, c) == 0)
+            {
+                s.IsUsingSpeedUp = false;
+                Refuse(c, "The free trial of double speed is over.");
+                return;
+            }
+            s.IsUsingSpeedUp = asked.IsOn;
+            reply = new TDSpeedupSwitchReply { IsUsingSpeedUp = s.IsUsingSpeedUp, LeftSpeedupTrialTime = TrialLeft(s, c) };
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static void SpeedupInfo(RequestContext c)
+    {
+        var s = Of(c);
+        TDSpeedupInfoReply reply;
+        lock (s)
+        {
+            if (s.IsUsingSpeedUp && TrialLeft(s, c) == 0) s.IsUsingSpeedUp = false;
+            reply = new TDSpeedupInfoReply { EnableSpeedup = SpeedupOpen(s), IsUsingSpeedUp = s.IsUsingSpeedUp, LeftSpeedupTrialTime = TrialLeft(s, c) };
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static void GuideSteps(RequestContext c)
+    {
+        var asked = c.Body.Read<TDGuideStepsRequest>();
+        var s = Of(c);
+        TDGuideStepsReply reply;
+        lock (s)
+        {
+            if (asked.Upload)
+                foreach (var step in asked.Steps)
+                    if (!s.GuideSteps.Contains(step)) s.GuideSteps.Add(step);
+            reply = new TDGuideStepsReply { Steps = [.. s.GuideSteps] };
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+}

@@ -1,0 +1,202 @@
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The tower-defense level life cycle against the dev server, as the client walks it: the state, a level started,
+/// its unlocks taken, its gains committed, its result, and the next level; refusals carry a text; the game is
+/// what a second server on the same world file answers.
+/// </summary>
+public class TowerDefenseTests
+{
+    private const string Placement = "{\"PlaceInfos\":[{\"SlotType\":1,\"SlotId\":3,\"SoldierId\":1,\"SoldierLevel\":2}]}";
+
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+
+    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    /// <summary>The reply to one request: its result byte and a reader over the rest.</summary>
+    private static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields? body = null)
+    {
+        var w = new WireWriter();
+        if (body != null) w.Write(body);
+        await client.SendAsync(proc, 7, w.ToArray());
+        var reply = (await client.ReadUntilAsync(proc)).Body;
+        return (reply[0], new WireReader(reply[1..]));
+    }
+
+    private static async Task<WireReader> OkAsync(RawGameClient client, int proc, IWireFields? body = null)
+    {
+        var (result, reader) = await AskAsync(client, proc, body);
+        Assert.True(result == 1, proc + " answered " + result + ": " + (result == 0 ? reader.ReadString() : ""));
+        return reader;
+    }
+
+    private static async Task<string> RefusedAsync(RawGameClient client, int proc, IWireFields body)
+    {
+        var (result, reader) = await AskAsync(client, proc, body);
+        Assert.Equal(0, result);
+        var text = reader.ReadString();
+        Assert.False(string.IsNullOrWhiteSpace(text));
+        return text;
+    }
+
+    private sealed record Info(TDLevelInfoHead Head, TDLevelInfoTail Tail);
+
+    private static async Task<Info> InfoAsync(RawGameClient client, bool next = false)
+    {
+        var r = await OkAsync(client, ProcDef.TD_PROC_RECOVER_LEVEL_INFO, new TDLevelInfoRequest { PreferNextLevel = next });
+        var head = r.Read<TDLevelInfoHead>();
+        Assert.Equal(0, r.ReadByte()); // the reward pool
+        var tail = r.Read<TDLevelInfoTail>();
+        Assert.Equal(0, r.Remaining);
+        return new Info(head, tail);
+    }
+
+    /// <summary>An account: the level, the droppable item (kind and count) and the rest.</summary>
+    private static (int Level, byte Kind, int Count, TDLevelRuntimeTail Tail) Account(WireReader r)
+    {
+        var level = r.ReadInt();
+        var kind = r.ReadByte();
+        var count = kind == 0 ? 0 : r.ReadInt();
+        return (level, kind, count, r.Read<TDLevelRuntimeTail>());
+    }
+
+    [Fact]
+    public async Task A_level_starts_announces_its_unlocks_commits_its_gold_and_a_win_opens_the_next_one()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+
+        var fresh = await InfoAsync(client);
+        Assert.Equal((0, 1, 1, false), (fresh.Head.PassedLevel, fresh.Head.CurrentLevel, fresh.Head.RecruitLevel, fresh.Head.EnableSpeedup));
+        Assert.Equal((0, 0, ""), (fresh.Tail.Unlocks.unlock_recruit_count, fresh.Tail.Unlocks.unlock_tower_count, fresh.Tail.RecruitPlaceInfo));
+        Assert.True(fresh.Head.HasRecruitLevelHint);
+
+        // The start: the level's gold, a droppable item, the unlocks of level 1 (two pads, two towers, the archers).
+        var start = await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 });
+        var account = Account(start);
+        Assert.Equal((1, (byte)6, 20, 200L), (account.Level, account.Kind, account.Count, account.Tail.ExistedGold));
+        var unlocks = start.Read<TDLevelUnlocks>();
+        Assert.Equal([1, 1, 3, 3, 2], unlocks.Unlocks.Select(u => u.type));
+        Assert.All(unlocks.Unlocks, u => Assert.False(string.IsNullOrEmpty(u.desc)));
+
+        // Taken after the show, the unlocks are the state.
+        var state = (await OkAsync(client, ProcDef.TD_PROC_UNLOCK_LEVEL, new TDLevelRequest { LevelID = 1 })).Read<TDUnlockStateFields>();
+        Assert.Equal((2, 2, 1, false), (state.unlock_recruit_count, state.unlock_tower_count, state.unlock_soldier_id, state.is_auto_merge_unlock));
+
+        // A commit adds what was gained, takes what was spent, keeps the placement; the level left is resumed as it was.
+        var commit = new TDCommitSettlementRequest { LevelID = 1, GainedGold = 7, ConsumedGold = 100, RecruitPlaceInfo = Placement };
+        Assert.Equal(107L, Account(await OkAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, commit)).Tail.ExistedGold);
+        Assert.Equal(Placement, (await InfoAsync(client)).Tail.RecruitPlaceInfo);
+        var resumed = await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 });
+        Assert.Equal(107L, Account(resumed).Tail.ExistedGold);
+        Assert.False(resumed.Read<TDLevelUnlocks>().HasUnlocks);
+
+        // A win counts once, with a first-pass reward, and the next level is the one to play.
+        var result = await OkAsync(client, ProcDef.TD_PROC_LEVEL_RESULT, new TDLevelResultRequest { LevelID = 1, Passed = true });
+        var won = result.Read<TDLevelResultReply>();
+        Assert.Equal((1, true, true, true), (won.PassedLevel, won.Counted, won.HasFirstPassReward, won.HasRewardList));
+        Assert.Equal((1, 6), (result.ReadByte(), result.ReadByte()));
+        result.ReadInt();
+        Assert.Equal((0, 0), (result.ReadByte(), result.Remaining));
+        var after = await InfoAsync(client);
+        Assert.Equal((1, 2, ""), (after.Head.PassedLevel, after.Head.CurrentLevel, after.Tail.RecruitPlaceInfo));
+        var second = await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 2 });
+        Assert.Equal(220L, Account(second).Tail.ExistedGold);
+        Assert.Equal([1, 3], second.Read<TDLevelUnlocks>().Unlocks.Select(u => u.type));
+
+        // A loss keeps the passed level and the level to play.
+        var lost = (await OkAsync(client, ProcDef.TD_PROC_LEVEL_RESULT, new TDLevelResultRequest { LevelID = 2, Passed = false })).Read<TDLevelResultReply>();
+        Assert.Equal((1, false, false), (lost.PassedLevel, lost.Counted, lost.HasFirstPassReward));
+        Assert.Equal(2, (await InfoAsync(client)).Head.CurrentLevel);
+    }
+
+    [Fact]
+    public async Task What_cannot_be_done_is_refused_with_a_text_and_changes_nothing()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var cases = new (string Why, int Proc, IWireFields Body)[]
+        {
+            ("a level not open", ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 5 }),
+            ("no level", ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 0 }),
+            ("a commit with no level running", ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, new TDCommitSettlementRequest { LevelID = 1 }),
+            ("a result with no level running", ProcDef.TD_PROC_LEVEL_RESULT, new TDLevelResultRequest { LevelID = 1, Passed = true }),
+            ("double speed before it opens", ProcDef.TD_PROC_SPEEDUP_SWITCH, new TDSpeedupSwitchRequest { IsOn = true }),
+        };
+        foreach (var (why, proc, body) in cases) Assert.False(string.IsNullOrEmpty(await RefusedAsync(client, proc, body)), why);
+
+        await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 });
+        var spends = new (string Why, TDCommitSettlementRequest Body)[]
+        {
+            ("another level", new() { LevelID = 2, GainedGold = 5 }),
+            ("negative gold", new() { LevelID = 1, GainedGold = -5 }),
+            ("more spent than held", new() { LevelID = 1, ConsumedGold = 201 }),
+        };
+        foreach (var (why, body) in spends) Assert.False(string.IsNullOrEmpty(await RefusedAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, body)), why);
+        var kept = Account(await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 }));
+        Assert.Equal(200L, kept.Tail.ExistedGold);
+
+        // A body cut short is not answered, and the connection goes on.
+        await client.SendAsync(ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, 8, [1, 0, 0]);
+        await client.SendAsync(ProcDef.TD_PROC_SPEEDUP_INFO, 9, []);
+        Assert.Equal(ProcDef.TD_PROC_SPEEDUP_INFO, (await client.ReadFrameAsync()).Proc);
+    }
+
+    [Fact]
+    public async Task The_tutorial_is_done_the_speed_up_opens_at_level_5_and_the_game_lasts_a_restart()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        var on = DevServerOptions.ForTests with { WorldFile = file, Time = _time };
+        await using (var server = DevServerHost.Start(on))
+        {
+            await using var client = await LoggedInAsync(server);
+            var steps = (await OkAsync(client, ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, new TDGuideStepsRequest())).Read<TDGuideStepsReply>();
+            Assert.Equal(Enumerable.Range(250, 19), steps.Steps);
+            for (int level = 1; level <= 5; level++)
+            {
+                await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = level });
+                await OkAsync(client, ProcDef.TD_PROC_UNLOCK_LEVEL, new TDLevelRequest { LevelID = level });
+                if (level < 5) await OkAsync(client, ProcDef.TD_PROC_LEVEL_RESULT, new TDLevelResultRequest { LevelID = level, Passed = true });
+            }
+            var on5 = (await OkAsync(client, ProcDef.TD_PROC_SPEEDUP_SWITCH, new TDSpeedupSwitchRequest { IsOn = true })).Read<TDSpeedupSwitchReply>();
+            Assert.Equal((true, 300), (on5.IsUsingSpeedUp, on5.LeftSpeedupTrialTime));
+            _time.Advance(TimeSpan.FromSeconds(100));
+            await OkAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, new TDCommitSettlementRequest { LevelID = 5, IsUsingSpeedUp = true, GainedGold = 40, RecruitPlaceInfo = Placement });
+        }
+        await using (var server = DevServerHost.Start(on))
+        {
+            await using var client = await LoggedInAsync(server);
+            var info = await InfoAsync(client);
+            Assert.Equal((4, 5, true, Placement), (info.Head.PassedLevel, info.Head.CurrentLevel, info.Head.EnableSpeedup, info.Tail.RecruitPlaceInfo));
+            Assert.True(info.Tail.Unlocks.is_auto_merge_unlock && info.Tail.Unlocks.is_speed_acc_unlock);
+            var speed = (await OkAsync(client, ProcDef.TD_PROC_SPEEDUP_INFO)).Read<TDSpeedupInfoReply>();
+            Assert.Equal((true, true, 200), (speed.EnableSpeedup, speed.IsUsingSpeedUp, speed.LeftSpeedupTrialTime));
+            var resumed = Account(await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 5 }));
+            Assert.Equal(StartGoldOf(5) + 40, resumed.Tail.ExistedGold);
+            _time.Advance(TimeSpan.FromSeconds(200));
+            Assert.False((await OkAsync(client, ProcDef.TD_PROC_SPEEDUP_INFO)).Read<TDSpeedupInfoReply>().IsUsingSpeedUp);
+        }
+    }
+
+    private static long StartGoldOf(int level) => TowerDefenseHandlers.StartGold(level);
+
+    [Fact]
+    public async Task The_entrance_question_stays_no_while_the_client_cannot_show_the_game()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var (result, body) = await AskAsync(client, ProcDef.TD_PROC_GUIDE_ENTRANCE);
+        Assert.Equal((1, 0, 0), (result, body.ReadByte(), body.Remaining));
+    }
+}
