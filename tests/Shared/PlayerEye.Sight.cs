@@ -148,7 +148,7 @@ internal sealed partial class PlayerEye
             if (image.ActiveSprite?.AlphaAt(0.5f, 0.5f) is < 0.5f) continue;
             var panel = ScreenBox(rt);
             if (panel.Width < glyphs.Width || panel.Height < glyphs.Height) continue;
-            return glyphs.Inside(panel, 2) ? null : Describe(o);
+            return glyphs.Inside(panel, 2) ? null : o.Name;
         }
         return null;
     }
