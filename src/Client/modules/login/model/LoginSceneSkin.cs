@@ -60,7 +60,16 @@ public sealed class LoginSceneSkin : ILoginSceneSkin
 
     public void toast(string msg) => _prompts.Toast(msg);
 
-    public void runAtFrameEnd(Action action) => _scene.StartCoroutine(WaitForFrameEndAndExecute(action));
+    /// <summary>
+    /// Runs <paramref name="action"/> at the end of this frame, and has this frame drawn: what the action waits on
+    /// (a blocking request) comes after the player saw the scene say what it waits for, even where the change came
+    /// from no input and would otherwise be drawn on the next shared beat.
+    /// </summary>
+    public void runAtFrameEnd(Action action)
+    {
+        Engine.Hosting.GameHost.Current?.RequestRedraw();
+        _scene.StartCoroutine(WaitForFrameEndAndExecute(action));
+    }
 
     private static IEnumerator WaitForFrameEndAndExecute(Action action)
     {
