@@ -20,10 +20,10 @@ public sealed class TDEntryRoadTests
         await EnterAsync(h);
         UITemplate bar;
         string key;
+        // The new-player protection opens by itself on entering, over the bar; the player closes it first.
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         if (skin == GameSkin.Skin.SKIN_1)
         {
-            // The new-player protection opens by itself on entering, over the bar; the player closes it first.
-            h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
             var bottom = Game.skin_1.MainUI.MainBottomBar.Instance!;
             h.Frames(() => bottom._tower_defense_is_open, "the tower-defense state");
             (bar, key) = (bottom, "c_btn_tower_defense");
