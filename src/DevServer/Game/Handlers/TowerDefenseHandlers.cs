@@ -201,6 +201,14 @@ public static class TowerDefenseHandlers
         c.Reply(ReplyResult.Succ, w);
     }
 
+    /// <summary>Whether <paramref name="level"/> is the level being played; refuses the request in words when not.</summary>
+    private static bool Playing(RequestContext c, State s, int level)
+    {
+        if (level == s.RunningLevel && s.RunningLevel != 0) return true;
+        Refuse(c, "That level is not being played.");
+        return false;
+    }
+
     private static void CommitSettlement(RequestContext c)
     {
         var asked = c.Body.Read<TDCommitSettlementRequest>();
@@ -208,11 +216,7 @@ public static class TowerDefenseHandlers
         var w = new WireWriter();
         lock (s)
         {
-            if (asked.LevelID != s.RunningLevel || s.RunningLevel == 0)
-            {
-                Refuse(c, "That level is not being played.");
-                return;
-            }
+            if (!Playing(c, s, asked.LevelID)) return;
             if (asked.GainedGold < 0 || asked.ConsumedGold < 0 || asked.ConsumedGold > s.ExistedGold + asked.GainedGold)
             {
                 Refuse(c, "The level's gold does not add up.");
@@ -232,11 +236,7 @@ public static class TowerDefenseHandlers
         var w = new WireWriter();
         lock (s)
         {
-            if (asked.LevelID != s.RunningLevel || s.RunningLevel == 0)
-            {
-                Refuse(c, "That level is not being played.");
-                return;
-            }
+            if (!Playing(c, s, asked.LevelID)) return;
             s.RunningLevel = 0;
             s.ExistedGold = 0;
             s.RecruitPlaceInfo = "";
