@@ -92,7 +92,7 @@ public sealed class HandlerRegistry
         Handlers.CommonPickerHandlers.Register(registry);
         Handlers.ReportHandlers.Register(registry);
         Handlers.MoveCityHandlers.Register(registry);
-        Handlers.HeroFightHandlers.Register(registry);
+        Handlers.LeagueHandlers.Register(registry);
         Handlers.ArenaHandlers.Register(registry);
         Handlers.GuideHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);

@@ -7,19 +7,14 @@ using Game.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// Hero duels from "data/duels.json": the alliance league's attack (200010) is answered by push 200011 with its
-/// sample duel for the player, and the arena's challenge (<see cref="ArenaHandlers"/>) pushes 200108 with the arena's.
+/// Hero duels from "data/duels.json": the alliance league's attack (<see cref="LeagueHandlers"/>) is answered by push
+/// 200011 with its sample duel for the player, and the arena's challenge (<see cref="ArenaHandlers"/>) pushes 200108 with the arena's.
 /// Tests push the other duel messages through the game script.
 /// </summary>
 public static class HeroFightHandlers
 {
     private static readonly Lazy<JsonObject> Duels = new(() =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(SampleData.DefaultFolder, "duels.json")))!["duels"]!.AsObject());
-
-    public static void Register(HandlerRegistry registry)
-    {
-        registry.Register(ProcDef.KFLMZB_PROC_USER_START_FIGHT, c => c.Push(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, new WireWriter().WriteInt64(0).WriteBytes(DuelBody("league", c.Session.Player!.Uid).ToArray())));
-    }
 
     /// <summary>The duel body of a sample duel: fight type, win flag, the duel text and the rewards.</summary>
     public static WireWriter DuelBody(string name, long uid)

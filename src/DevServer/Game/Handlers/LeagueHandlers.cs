@@ -1,0 +1,412 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The alliance league (requests 200000 to 200022, each answered by a push of its id). The match is the world's
+/// ("league_match" in the world scope): the player's alliance against "[S1]-Wolf", running (state 3) for an hour. Each
+/// player's league record is the player's ("league", kept in the world file): fight points, score, rest, recoveries
+/// bought, strategy points and uses, and ten hero slots (the player's own heroes, one of them fallen, the rest empty).
+/// An attack (200010) is answered by the sample duel of "data/duels.json" (push 200011), then the record with the
+/// points spent, the attackers' life lowered and the score raised (push 200002). Refusals come as the league's notice
+/// (push 200005, a toast) in words: a running cooldown, too few fight points, a strategy without uses or points,
+/// no recovery left to buy.
+/// </summary>
+public static class LeagueHandlers
+{
+    public const int MatchId = 12;
+    public const int MatchSeconds = 3600;
+    public const int SeasonId = 4;
+    public const int AttackCooldown = 30;
+    public const int AttackScore = 15;
+    public const int RecoverPrice = 50;
+    public const int PageSize = 7;
+    public const int RankedAlliances = 18;
+    public const string EnemyName = "Wolf";
+    public const string EnemyServer = "S1";
+    public const string CooldownText = "Your heroes are still recovering from the last attack: {0} s left.";
+    public const string NoPointsText = "Not enough fight points for this attack.";
+    public const string NoHeroText = "Choose at least one living hero to attack with.";
+    public const string NoUsesText = "This strategy has no uses left.";
+    public const string NoStrategyPointsText = "Not enough strategy points.";
+    public const string NoRecoverText = "No recovery is left to buy today.";
+    public const string NoFallenText = "None of your heroes has fallen.";
+
+    private static readonly string[] OwnMembers = ["Guan Yu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
+    private static readonly string[] EnemyMembers = ["Lu Bu", "Diao Chan", "Chen Gong", "Gao Shun", "Zhang Liao", "Hua Xiong"];
+
+    /// <summary>The match every player of the world plays.</summary>
+    public sealed class Match
+    {
+        public int Start { get; set; }
+        public int End { get; set; }
+        public int State { get; set; } = 3;
+        public int OwnScore { get; set; } = 1260;
+        public int EnemyScore { get; set; } = 1185;
+        public int ComboCount { get; set; } = 2;
+    }
+
+    /// <summary>One player's league record.</summary>
+    public sealed class Record
+    {
+        public int FightPoint { get; set; }
+        public int StrategyPoint { get; set; } = 30;
+        public int Score { get; set; }
+        public int Attacks { get; set; }
+        public int State { get; set; }
+        public int RestEnd { get; set; }
+        public int CoolEnd { get; set; }
+        public int Bought { get; set; }
+        public bool FreeRecover { get; set; } = true;
+        public Dictionary<int, int> Uses { get; set; } = [];
+        public List<Slot> Slots { get; set; } = [];
+    }
+
+    /// <summary>A hero slot: the hero's id (0: empty) and the life it has left.</summary>
+    public sealed class Slot
+    {
+        public int Pos { get; set; }
+        public long Hid { get; set; }
+        public int Life { get; set; }
+    }
+
+    /// <summary>The strategies every player holds: id, cost, effect, value, validity, name, intro, uses.</summary>
+    public static readonly (int Id, int Cost, int Effect, int Value, int Valid, string Name, string Intro, int Uses)[] Strategies =
+    [
+        (1, 10, 1, 20, 0, "Rally", "Restores 20 fight points at once.", 2),
+        (2, 20, 3, 100, 0, "Field Hospital", "Restores the life of your living heroes.", 1),
+        (3, 15, 7, 10, 1, "Sow Discord", "敌方 attack scores fall by 10 % for ten minutes.", 3),
+        (4, 25, 4, 15, 2, "War Drums", "Your heroes attack 15 % harder for the next three attacks.", 0),
+    ];
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.KFLMZB_PROC_GET_SEASON_INFO, Season);
+        registry.Register(ProcDef.KFLMZB_PROC_USER_START_FIGHT, Attack);
+        registry.Register(ProcDef.KFLMZB_PROC_USER_RECOVER, Recover);
+        registry.Register(ProcDef.KFLMZB_PROC_USER_REST, Rest);
+        registry.Register(ProcDef.KFLMZB_PROC_HERO_REVIVE, Revive);
+        registry.Register(ProcDef.KFLMZB_PROC_USE_STRATEGY, UseStrategy);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF, Buffs);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_UNION_MEMBER_INFO, EnemyMembersPush);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_RANK_PAGE, RankPage);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_MY_RANK, MyRank);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_REPORT, Report);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST, MatchUserLists);
+    }
+
+    public static Match MatchOf(RequestContext c) =>
+        c.World.States.Get(GameWorld.WorldScope, "league_match", () => new Match { Start = c.ServerTime - 600, End = c.ServerTime + MatchSeconds }, static m => m);
+
+    public static Record Of(RequestContext c) => c.Session.PlayerState("league", () => Seed(c));
+
+    /// <summary>Full fight points at a player level: 80 and half the level.</summary>
+    public static int FullFightPoint(int level) => level / 2 + 80;
+
+    private static Record Seed(RequestContext c)
+    {
+        var p = c.Session.Player!;
+        var r = new Record { FightPoint = FullFightPoint(p.Level) };
+        var heroes = p.Heroes.Take(5).ToList();
+        for (var pos = 0; pos < 10; pos++)
+        {
+            var hero = pos < heroes.Count ? heroes[pos] : null;
+            // The fourth hero has fallen in an earlier attack; the slots after the player's heroes are empty.
+            r.Slots.Add(new Slot { Pos = pos, Hid = hero?.Hid ?? 0, Life = hero == null || pos == 3 ? 0 : LifeOf(hero) });
+        }
+        return r;
+    }
+
+    private static int LifeOf(HeroData hero) => 1000 + hero.Level * 40;
+
+    private static int CostOf(HeroData hero) => 5 + hero.Level / 10;
+
+    private static HeroData? HeroOf(RequestContext c, long hid) => c.Session.Player!.Heroes.FirstOrDefault(h => h.Hid == hid);
+
+    private static WireWriter Head() => new WireWriter().WriteInt64(0);
+
+    private static void Refuse(RequestContext c, string text) =>
+        c.Push(ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFLMZBPromptBody { type = 1, text = text }));
+
+    private static KFLMZBHeroData HeroRecord(HeroData h, Slot s) => new()
+    {
+        hid = h.Hid, hpos = s.Pos, npc_id = 0, sex = h.Sex, type = h.Type, face = h.Face, name = h.Name, level = h.Level, quality = h.Quality,
+        herofight_fightpower = 800 + h.Level * 25, herofight_attack = 200 + h.Level * 6, herofight_defence = 150 + h.Level * 5,
+        herofight_speed = 90 + h.Quality * 5, herofight_life = LifeOf(h), cur_life = s.Life, fight_point_cost = CostOf(h),
+        strategy_name = h.Quality >= 4 ? "Ambush" : "",
+    };
+
+    private static List<KFLMZBHeroSlot> Slots(RequestContext c, Record r) =>
+        [.. r.Slots.Select(s => HeroOf(c, s.Hid) is { } h
+            ? new KFLMZBHeroSlot { pos = s.Pos, present = true, hero = HeroRecord(h, s) }
+            : new KFLMZBHeroSlot { pos = s.Pos, present = false })];
+
+    /// <summary>The player's league record as it travels.</summary>
+    public static KFLMZBUserData UserRecord(RequestContext c)
+    {
+        var p = c.Session.Player!;
+        var r = Of(c);
+        if (r.State == 2 && r.RestEnd <= c.ServerTime) r.State = 0;
+        return new KFLMZBUserData
+        {
+            upos = (int)(p.Uid % 100000), name = p.Name, sex = p.Sex, face = p.Face, level = p.Level, state = r.State, rest_end_time = r.RestEnd,
+            match_id = MatchId, match_score = r.Score, server_name = "S2", union_name = p.UnionName, fight_point = r.FightPoint,
+            free_recover_code = r.FreeRecover ? (byte)1 : (byte)0, strategy_point = r.StrategyPoint, attack_cool_end_time = r.CoolEnd,
+            hero_slots = Slots(c, r),
+            strategy_list = [.. Strategies.Select(s => new KFLMZBStrategyData
+            {
+                strategy_id = s.Id, strategy_cost = s.Cost, effect_type = s.Effect, effect_value = s.Value, target_type = 1, valid_type = s.Valid,
+                name = s.Name, intro = s.Intro, use_left_count = r.Uses.GetValueOrDefault(s.Id, s.Uses),
+            })],
+        };
+    }
+
+    private static List<KFLMZBUserRecordData> Members(string[] names, int first, string? self = null, int selfScore = 0)
+    {
+        var list = names.Select((n, i) => new KFLMZBUserRecordData { name = n, attack_count = 6 - i, raid_count = i % 3, match_score = first - i * 37 }).ToList();
+        if (self != null) list.Add(new KFLMZBUserRecordData { name = self, match_score = selfScore });
+        return list;
+    }
+
+    private static KFLMZBMatchBlock Block(RequestContext c)
+    {
+        var m = MatchOf(c);
+        var p = c.Session.Player!;
+        var r = Of(c);
+        return new KFLMZBMatchBlock
+        {
+            cur_match = new KFLMZBMatchInfoData
+            {
+                match_id = MatchId, start_time = m.Start, end_time = m.End, match_type = 1, match_group_type = 1, match_subtype = 0, match_state = m.State,
+                has_union = true,
+                my_union = new KfLMZBUnionInfoData
+                {
+                    union_id = p.UnionId, match_id = MatchId, match_score = m.OwnScore, union_name = p.UnionName.Length > 0 ? p.UnionName : "Shu Han", server_name = "S2",
+                    combo_count = m.ComboCount, combo_end_time = m.Start + 900, state = 0,
+                    has_enemy = true,
+                    enemy_union = new KFLMZBUnionBaseInfoData
+                    {
+                        union_id = 90001, match_id = MatchId, match_score = m.EnemyScore, union_name = EnemyName, server_name = EnemyServer,
+                        state = 1, dajun_count = 2, dajun_end_time = c.ServerTime + 300, _union_user_record = Members(EnemyMembers, 260),
+                    },
+                    _union_user_record = Members(OwnMembers, 300, p.Name, r.Score),
+                },
+            },
+            has_user = true,
+            UserData = UserRecord(c),
+        };
+    }
+
+    private static void Season(RequestContext c)
+    {
+        var m = MatchOf(c);
+        var now = c.ServerTime;
+        c.Push(ProcDef.KFLMZB_PROC_GET_SEASON_INFO, new WireWriter().Write(new KFLMZBSeasonBody
+        {
+            server_time = now, season_id = SeasonId, start_time = now - 14 * 86400, end_time = now + 14 * 86400, season_state = 1,
+            next_match_left_time = Math.Max(0, m.End - now) + 1800, final_start_time = now + 7 * 86400, upos = (int)(c.Session.Player!.Uid % 100000),
+            has_match = true, match = Block(c),
+        }));
+    }
+
+    private static void PushUser(RequestContext c) =>
+        c.Push(ProcDef.KFLMZB_PROC_GET_USER_INFO, new WireWriter().Write(new KFLMZBUserInfoBody { user = UserRecord(c) }));
+
+    private static void Attack(RequestContext c)
+    {
+        var hids = c.Body.Read<KFLMZBStartFightRequest>().hids;
+        var r = Of(c);
+        var now = c.ServerTime;
+        if (r.CoolEnd > now)
+        {
+            Refuse(c, string.Format(System.Globalization.CultureInfo.InvariantCulture, CooldownText, r.CoolEnd - now));
+            return;
+        }
+        var attackers = r.Slots.Where(s => s.Hid > 0 && s.Life > 0 && hids.Contains(s.Hid)).ToList();
+        if (attackers.Count == 0)
+        {
+            Refuse(c, NoHeroText);
+            return;
+        }
+        var cost = attackers.Sum(s => CostOf(HeroOf(c, s.Hid)!));
+        if (cost > r.FightPoint)
+        {
+            Refuse(c, NoPointsText);
+            return;
+        }
+        r.FightPoint -= cost;
+        r.CoolEnd = now + AttackCooldown;
+        r.Attacks++;
+        r.Score += AttackScore;
+        MatchOf(c).OwnScore += AttackScore;
+        foreach (var s in attackers) s.Life = Math.Max(0, s.Life - 400);
+        r.State = 0;
+        c.Push(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, Head().WriteBytes(HeroFightHandlers.DuelBody("league", c.Session.Player!.Uid).ToArray()));
+        PushUser(c);
+    }
+
+    private static void Recover(RequestContext c)
+    {
+        var r = Of(c);
+        var full = FullFightPoint(c.Session.Player!.Level);
+        if (r.FreeRecover) r.FreeRecover = false;
+        else if (r.Bought >= 11)
+        {
+            Refuse(c, NoRecoverText);
+            return;
+        }
+        else r.Bought++;
+        r.FightPoint = full;
+        c.Push(ProcDef.KFLMZB_PROC_USER_RECOVER, new WireWriter().Write(new KFLMZBRecoverBody { bought = r.Bought }));
+        PushUser(c);
+    }
+
+    /// <summary>Rest toggles: a resting player (state 2) rests for ten minutes, then is idle again.</summary>
+    private static void Rest(RequestContext c)
+    {
+        var r = Of(c);
+        if (r.State == 2)
+        {
+            r.State = 0;
+            r.RestEnd = 0;
+        }
+        else
+        {
+            r.State = 2;
+            r.RestEnd = c.ServerTime + 600;
+        }
+        c.Push(ProcDef.KFLMZB_PROC_USER_REST, Head());
+        PushUser(c);
+    }
+
+    private static void Revive(RequestContext c)
+    {
+        var r = Of(c);
+        var fallen = r.Slots.Where(s => s.Hid > 0 && s.Life <= 0).ToList();
+        if (fallen.Count == 0)
+        {
+            Refuse(c, NoFallenText);
+            return;
+        }
+        foreach (var s in fallen) s.Life = LifeOf(HeroOf(c, s.Hid)!);
+        PushUser(c);
+    }
+
+    private static void UseStrategy(RequestContext c)
+    {
+        var id = c.Body.Read<KFLMZBUseStrategyRequest>().strategy_id;
+        var r = Of(c);
+        var s = Strategies.FirstOrDefault(x => x.Id == id);
+        if (s.Id == 0)
+        {
+            Refuse(c, NoUsesText);
+            return;
+        }
+        var uses = r.Uses.GetValueOrDefault(id, s.Uses);
+        if (uses <= 0)
+        {
+            Refuse(c, NoUsesText);
+            return;
+        }
+        if (r.StrategyPoint < s.Cost)
+        {
+            Refuse(c, NoStrategyPointsText);
+            return;
+        }
+        r.Uses[id] = uses - 1;
+        r.StrategyPoint -= s.Cost;
+        if (s.Effect == 1) r.FightPoint += s.Value;
+        if (s.Effect == 3)
+            foreach (var slot in r.Slots.Where(x => x.Hid > 0 && x.Life > 0)) slot.Life = LifeOf(HeroOf(c, slot.Hid)!);
+        c.Push(ProcDef.KFLMZB_PROC_USE_STRATEGY, new WireWriter().Write(new KFLMZBUseStrategyBody { first = id, second = uses - 1, effect_type = s.Effect }));
+        Buffs(c);
+        PushUser(c);
+    }
+
+    private static void Buffs(RequestContext c)
+    {
+        var r = Of(c);
+        var m = MatchOf(c);
+        c.Push(ProcDef.KFLMZB_PROC_GET_ALL_STRATEGY_BUFF, new WireWriter().Write(new KFLMZBStrategyBuffBody
+        {
+            strategy_point = r.StrategyPoint,
+            buffs =
+            [
+                new KFLMZBStrategyBuffData { buff_id = 1, buff_type = 7, valid_type = 1, left_value = Math.Max(0, m.End - c.ServerTime) / 6, strategy_id = 3, strategy_name = "Sow Discord", strategy_intro = Strategies[2].Intro },
+                new KFLMZBStrategyBuffData { buff_id = 2, buff_type = 4, valid_type = 2, left_value = 2, strategy_id = 4, strategy_name = "War Drums", strategy_intro = Strategies[3].Intro },
+                new KFLMZBStrategyBuffData { buff_id = 3, buff_type = 1, valid_type = 0, left_value = 0, strategy_id = 1, strategy_name = "Rally", strategy_intro = Strategies[0].Intro },
+            ],
+        }));
+    }
+
+    private static void EnemyMembersPush(RequestContext c) =>
+        c.Push(ProcDef.KFLMZB_PROC_GET_UNION_MEMBER_INFO, new WireWriter().Write(new KFLMZBMembersBody
+        {
+            members = [.. EnemyMembers.Select((n, i) => new KFLMZBUserData
+            {
+                upos = 500 + i, name = n, sex = 1, face = 1 + i % 6, level = 60 - i * 3, state = i == 1 ? 2 : 0, match_id = MatchId, match_score = 260 - i * 37,
+                server_name = EnemyServer, union_name = EnemyName, fight_point = 40 + i,
+            })],
+        }));
+
+    /// <summary>The alliances ranked by score, the player's at place 9.</summary>
+    private static List<KFLMZBUnionRankInfoData> Ranked(RequestContext c)
+    {
+        var p = c.Session.Player!;
+        return [.. Enumerable.Range(1, RankedAlliances).Select(i => i == 9
+            ? new KFLMZBUnionRankInfoData { union_rank = i, union_id = p.UnionId, union_name = p.UnionName.Length > 0 ? p.UnionName : "Shu Han", server_name = "S2", total_score = 5000 - i * 180 }
+            : new KFLMZBUnionRankInfoData { union_rank = i, union_id = 90000 + i, union_name = i == 1 ? EnemyName : "Alliance " + i, server_name = "S" + (1 + i % 3), total_score = 5000 - i * 180 })];
+    }
+
+    /// <summary>The rows of the pages from <paramref name="start"/> to <paramref name="end"/> (pages counted from 1, seven rows each), the window echoed.</summary>
+    private static void PushPage(RequestContext c, int proc, int start, int cur, int end, int question)
+    {
+        var all = Ranked(c);
+        var total = (all.Count + PageSize - 1) / PageSize;
+        start = Math.Clamp(start, 1, total);
+        end = Math.Clamp(end, start, total);
+        cur = Math.Clamp(cur, start, end);
+        c.Push(proc, new WireWriter().Write(new KFLMZBRankPageBody
+        {
+            total_page = total, start_page = start, cur_page = cur, end_page = end, question_type = question,
+            rows = [.. all.Skip((start - 1) * PageSize).Take((end - start + 1) * PageSize)],
+        }));
+    }
+
+    private static void RankPage(RequestContext c)
+    {
+        var q = c.Body.Read<KFLMZBRankPageRequest>();
+        PushPage(c, ProcDef.KFLMZB_PROC_GET_RANK_PAGE, q.start_page, q.cur_page, q.end_page, q.question_type);
+    }
+
+    private static void MyRank(RequestContext c)
+    {
+        var q = c.Body.Read<KFLMZBMyRankRequest>();
+        var place = Ranked(c).FindIndex(x => x.union_id == q.union_id);
+        var page = place < 0 ? 1 : place / PageSize + 1;
+        PushPage(c, ProcDef.KFLMZB_PROC_GET_MY_RANK, page, page, page, q.question_type);
+    }
+
+    private static void Report(RequestContext c) =>
+        c.Push(ProcDef.KFLMZB_PROC_GET_REPORT, new WireWriter().Write(new KFLMZBReportBody
+        {
+            lines =
+            [
+                "<color=#3CB371>Guan Yu</color> attacked <color=#CD5C5C>Lu Bu</color> and won 15 points.",
+                "<color=#CD5C5C>Zhang Liao</color> raided <color=#3CB371>Zhao Yun</color> for 30 points.",
+                "<color=#3CB371>Ma Chao</color> used Rally.",
+            ],
+        }));
+
+    private static void MatchUserLists(RequestContext c)
+    {
+        var p = c.Session.Player!;
+        c.Push(ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST, new WireWriter().Write(new KFLMZBMatchUserListBody
+        {
+            has_own = true, own = new KFLMZBUserRecordList { records = Members(OwnMembers, 300, p.Name, Of(c).Score) },
+            has_enemy = true, enemy = new KFLMZBUserRecordList { records = Members(EnemyMembers, 260) },
+        }));
+    }
+}
