@@ -15,7 +15,7 @@ public sealed class DuelEntityTests
 
     private static void Start(ReportScene s, int proc = ProcDef.KFARENA_PROC_FIGHT)
     {
-        if (proc == ProcDef.KFARENA_PROC_FIGHT) DuelTests.ArenaStartsGetTheSampleDuel(s);
+        DuelTests.SampleDuelFor(s, proc);
         Action send = () => GameService.Instance.callProc(NetData.pop(proc), null, null, false);
         if (s.Skin2) Game.skin_2.HeroFightRouter.Instance.onStartFight(send, null, _ => { });
         else Game.skin_1.HeroFightRouter.Instance.onStartFight(send, null, _ => { });

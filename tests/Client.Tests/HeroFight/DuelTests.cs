@@ -14,7 +14,7 @@ public sealed class DuelTests
 
     private static void Start(ReportScene s, Action<int> end, TemplateBase? dialog = null, int proc = ProcDef.KFARENA_PROC_FIGHT)
     {
-        if (proc == ProcDef.KFARENA_PROC_FIGHT) ArenaStartsGetTheSampleDuel(s);
+        SampleDuelFor(s, proc);
         Action send = () => GameService.Instance.callProc(NetData.pop(proc), null, null, false);
         if (s.Skin2) Game.skin_2.HeroFightRouter.Instance.onStartFight(send, dialog, end);
         else Game.skin_1.HeroFightRouter.Instance.onStartFight(send, dialog, end);
@@ -93,6 +93,14 @@ public sealed class DuelTests
     /// The arena's challenge is a whole request the dev server checks (a granted target, a team of five): these starts
     /// send the bare id, so each is answered with the arena's sample duel alone, after any answer a test queued.
     /// </summary>
+    /// <summary>The arena's challenge or the league's attack, answered with its sample duel whatever it carries.</summary>
+    internal static void SampleDuelFor(ReportScene s, int proc)
+    {
+        if (proc == ProcDef.KFARENA_PROC_FIGHT) ArenaStartsGetTheSampleDuel(s);
+        if (proc == ProcDef.KFLMZB_PROC_USER_START_FIGHT)
+            s.Server.Script.OnEveryRequest(proc, Act.Push(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, Body("league", GameGlobalData.user_uid).WithHead()));
+    }
+
     internal static void ArenaStartsGetTheSampleDuel(ReportScene s) =>
         s.Server.Script.OnEveryRequest(ProcDef.KFARENA_PROC_FIGHT, Act.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, Body("arena", GameGlobalData.user_uid).WithHead()));
 

@@ -119,6 +119,9 @@ public static class LeagueHandlers
         return r;
     }
 
+    /// <summary>The player's place on the league server: the uid's last five digits.</summary>
+    private static int UposOf(long uid) => (int)(uid % 100_000);
+
     private static int LifeOf(HeroData hero) => 1000 + hero.Level * 40;
 
     private static int CostOf(HeroData hero) => 5 + hero.Level / 10;
@@ -151,7 +154,7 @@ public static class LeagueHandlers
         if (r.State == 2 && r.RestEnd <= c.ServerTime) r.State = 0;
         return new KFLMZBUserData
         {
-            upos = (int)(p.Uid % 100000), name = p.Name, sex = p.Sex, face = p.Face, level = p.Level, state = r.State, rest_end_time = r.RestEnd,
+            upos = UposOf(p.Uid), name = p.Name, sex = p.Sex, face = p.Face, level = p.Level, state = r.State, rest_end_time = r.RestEnd,
             match_id = MatchId, match_score = r.Score, server_name = "S2", union_name = p.UnionName, fight_point = r.FightPoint,
             free_recover_code = r.FreeRecover ? (byte)1 : (byte)0, strategy_point = r.StrategyPoint, attack_cool_end_time = r.CoolEnd,
             hero_slots = Slots(c, r),
@@ -206,7 +209,7 @@ public static class LeagueHandlers
         c.Push(ProcDef.KFLMZB_PROC_GET_SEASON_INFO, new WireWriter().Write(new KFLMZBSeasonBody
         {
             server_time = now, season_id = SeasonId, start_time = now - 14 * 86400, end_time = now + 14 * 86400, season_state = 1,
-            next_match_left_time = Math.Max(0, m.End - now) + 1800, final_start_time = now + 7 * 86400, upos = (int)(c.Session.Player!.Uid % 100000),
+            next_match_left_time = Math.Max(0, m.End - now) + 1800, final_start_time = now + 7 * 86400, upos = UposOf(c.Session.Player!.Uid),
             has_match = true, match = Block(c),
         }));
     }
