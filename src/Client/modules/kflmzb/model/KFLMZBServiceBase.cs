@@ -32,6 +32,16 @@ public interface IKFLMZBViews
     void CloseLeague();
 }
 
+/// <summary>What the league's router and screens use of the active skin's service.</summary>
+public interface IKFLMZBService
+{
+    KFLMZBSeasonInfoData kflmzb_season { get; }
+    IKFLMZBViews? Views { get; set; }
+    void InitAfterLoad();
+    void getSeasonInfo();
+    void getEnemyUnionInfo();
+}
+
 /// <summary>
 /// The alliance league's side of the protocol: it sends every league request (each without reply, answered by a push
 /// of its id), reads every league push whole before anything changes, keeps the season record
@@ -39,7 +49,7 @@ public interface IKFLMZBViews
 /// league's notices (200005) are handled; the other pushes once the league's screens have loaded
 /// (<see cref="InitAfterLoad"/>). Each skin's service is this class sealed over itself.
 /// </summary>
-public abstract class KFLMZBServiceBase<TSelf> : ModuleSingleton<TSelf> where TSelf : KFLMZBServiceBase<TSelf>, new()
+public abstract class KFLMZBServiceBase<TSelf> : ModuleSingleton<TSelf>, IKFLMZBService where TSelf : KFLMZBServiceBase<TSelf>, new()
 {
     /// <summary>The pushes <see cref="InitAfterLoad"/> registers, in order.</summary>
     public static readonly int[] LoadedPushes =

@@ -1,0 +1,79 @@
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFLMZB;
+
+/// <summary>The alliance league's way in as a player meets it against the dev server, in both skins: through what the screen shows.</summary>
+public sealed class LeagueRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    /// <summary>Presses the league button of the cross-server menu, as the player does.</summary>
+    private static void PressLeague(PlayerEye eye, GameSkin.Skin skin)
+    {
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross");
+        eye.PressSoon("League");
+    }
+
+    private static int SeasonAsks(LoginScreenHost h) => Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_GET_SEASON_INFO);
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_league_button_shows_the_running_match_against_the_enemy_alliance_and_its_buttons_answer(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "player2");
+        await EnterAsync(h, "player2");
+        var eye = new PlayerEye(h.Headless);
+        PressLeague(eye, skin);
+
+        eye.SeeSoon("[S1]-Wolf");
+        eye.See(Lang.Get("REGULAR_MATCH"));
+        eye.See("[S2]-Wei");
+        eye.See("1260");
+        eye.See("1185");
+        eye.See("In battle");
+        // The player's alliance is below level 5: the rule is shown, and the match runs, so no countdown.
+        eye.See("Only alliances of level 5 and above take part in the league.");
+        Assert.Null(eye.TrySee("Next match in"));
+        Assert.Null(eye.TrySee("Preparing"));
+        Assert.Equal(1, SeasonAsks(h));
+
+        // The finals have not begun: the rankings are the way on (not in this client yet), the finals refuse.
+        eye.PressSoon("Rankings");
+        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            eye.PressSoon("Finals");
+            eye.SeeSoon(Lang.Get("KFZMZB_SHOW_FINAL_FORBID_PROMPT"));
+        }
+        else Assert.Null(eye.TrySee("Finals"));
+
+        // The opponent's members are asked of the server.
+        eye.PressSoon("Enemy members");
+        h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_GET_UNION_MEMBER_INFO), "the enemy members asked for");
+
+        eye.PressSoon("✕");
+        h.Frames(() => eye.TrySee("[S1]-Wolf") == null, "the match information closed");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Without_an_alliance_the_button_says_to_join_one_and_jump_code_12_still_asks_for_the_season(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        PressLeague(eye, skin);
+        eye.SeeSoon(Lang.Get("JOIN_UNION_FIRSTLY"));
+        Assert.Equal(0, SeasonAsks(h));
+
+        new LinkTargetsOverModules(skin).ShowKFLMZBMatchInfoDialog();
+        eye.SeeSoon("[S1]-Wolf");
+        Assert.Equal(1, SeasonAsks(h));
+    }
+}
