@@ -46,6 +46,8 @@ public static class LeagueHandlers
         public int OwnScore { get; set; } = 1260;
         public int EnemyScore { get; set; } = 1185;
         public int ComboCount { get; set; } = 2;
+        /// <summary>Seconds to the next match as a test pinned them; -1: half an hour after this match ends.</summary>
+        public int NextMatchIn { get; set; } = -1;
     }
 
     /// <summary>One player's league record.</summary>
@@ -97,8 +99,21 @@ public static class LeagueHandlers
         registry.Register(ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST, MatchUserLists);
     }
 
-    public static Match MatchOf(RequestContext c) =>
-        c.World.States.Get(GameWorld.WorldScope, "league_match", () => new Match { Start = c.ServerTime - 600, End = c.ServerTime + MatchSeconds }, static m => m);
+    public static Match MatchOf(RequestContext c) => MatchOf(c.World, c.ServerTime);
+
+    private static Match MatchOf(GameWorld world, int now) =>
+        world.States.Get(GameWorld.WorldScope, "league_match", () => new Match { Start = now - 600, End = now + MatchSeconds }, static m => m);
+
+    /// <summary>For tests: the match in <paramref name="state"/> (1–2 preparing, 3 running, 4–5 over) with the next match <paramref name="nextMatchIn"/> seconds away (0: the season is over).</summary>
+    public static void SetMatch(GameWorld world, int now, int state, int nextMatchIn)
+    {
+        var m = MatchOf(world, now);
+        lock (m)
+        {
+            m.State = state;
+            m.NextMatchIn = nextMatchIn;
+        }
+    }
 
     public static Record Of(RequestContext c) => c.Session.PlayerState("league", () => Seed(c));
 
@@ -209,7 +224,7 @@ public static class LeagueHandlers
         c.Push(ProcDef.KFLMZB_PROC_GET_SEASON_INFO, new WireWriter().Write(new KFLMZBSeasonBody
         {
             server_time = now, season_id = SeasonId, start_time = now - 14 * 86400, end_time = now + 14 * 86400, season_state = 1,
-            next_match_left_time = Math.Max(0, m.End - now) + 1800, final_start_time = now + 7 * 86400, upos = UposOf(c.Session.Player!.Uid),
+            next_match_left_time = m.NextMatchIn >= 0 ? m.NextMatchIn : Math.Max(0, m.End - now) + 1800, final_start_time = now + 7 * 86400, upos = UposOf(c.Session.Player!.Uid),
             has_match = true, match = Block(c),
         }));
     }
