@@ -1,0 +1,11 @@
+using Game.Blacksmith;
+
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N.City;
+
+public sealed class StableSkin : StableSkinBase
+{
+    public static readonly StableSkin Default = new();
+
+    public override GameSkin.Skin Skin => GameSkin.Skin.SKIN_N;
+}
