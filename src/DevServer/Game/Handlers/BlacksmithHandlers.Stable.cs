@@ -52,11 +52,11 @@ public static class StableRules
     /// <summary>The highest strengthening level.</summary>
     public const int TopStrength = 10;
 
-    private static readonly string[] Coats = ["Bay", "Grey", "Dun", "Chestnut", "Black", "Piebald"];
+    private static readonly string[] Coats = ["Bay", "Grey", "Dun", "Chestnut", "Black", "Piebald", "Roan", "Sorrel", "Palomino", "Dapple", "Cream", "Brindle"];
     private static readonly string[] Kinds = ["Pony", "Courser", "Charger", "Destrier", "Warhorse"];
 
     /// <summary>
-    /// The stable's sample mounts: 24, so the picker has two pages; 12 green ones (enough for tempers), white, grey
+    /// The stable's sample mounts, each of its own name: 24, so the picker has two pages; 12 green ones (enough for tempers), white, grey
     /// and better ones; one in three ridden (state 2); one tempered, one with a pending result; strengthened 0 to 9;
     /// one in four not activated yet.
     /// </summary>
@@ -69,7 +69,7 @@ public static class StableRules
             mounts.Add(new StableMount
             {
                 Umid = 610001 + i, Mid = 1201 + i % 5, Quality = quality, LevelNeed = 1 + i % 4 * 10,
-                Name = Coats[i % Coats.Length] + " " + Kinds[Math.Min(quality, 5) - 1],
+                Name = Coats[i % Coats.Length] + " " + Kinds[quality - 1] + (i >= Coats.Length ? " II" : ""),
                 Intro = i % 3 == 0 ? "" : "Sure-footed on the mountain roads.",
                 State = i % 3 == 2 ? 2 : 1, Active = i % 4 == 3 ? 0 : 1, Strengthen = i % 4 * 3 % 10,
                 Speed = 5 * quality, Defence = 2 * quality, Attack = i % 2 * quality, Gold = 40 * quality,
@@ -156,6 +156,7 @@ public static partial class BlacksmithHandlers
         registry.Register(ProcDef.ARMOR_PROC_MOUNT_STRENGTHEN_FETCH_INFO, StrengthInfo);
         registry.Register(ProcDef.ARMOR_PROC_MOUNT_STRENGTHEN_SELECT, StrengthSelect);
         registry.Register(ProcDef.ARMOR_PROC_MOUNT_STRENGTHEN_DO, Strengthen);
+        if (!registry.TryGet(ProcDef.USER_PROC_GET_GOODS_INFO, out _, out _)) registry.Register(ProcDef.USER_PROC_GET_GOODS_INFO, GoodsInfo);
     }
 
     /// <summary>The mount temper stones (goods kind 28) for the common goods list, those run out too; none for another kind.</summary>
@@ -169,6 +170,13 @@ public static partial class BlacksmithHandlers
                 reply.stones.Add(StableRules.Goods(gid, forge.MountGoods.GetValueOrDefault(gid)));
         return new WireWriter().Write(reply);
     }
+
+    /// <summary>One of the stable's goods as the player holds it; the flag is not set for goods the stable does not keep.</summary>
+    private static void GoodsInfo(RequestContext c) => Work(c, static (c, forge) =>
+    {
+        int gid = c.Body.Read<GoodsIdRequest>().gid;
+        Succ(c, forge.MountGoods.TryGetValue(gid, out var count) ? new GoodsInfoReply { ok = true, goods = StableRules.Goods(gid, count) } : new GoodsInfoReply());
+    });
 
     private static StableMount? Mount(RequestContext c, Forge forge, long umid)
     {

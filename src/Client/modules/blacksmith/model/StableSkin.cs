@@ -16,6 +16,15 @@ public interface IStableSkin
     IBuildingTopBar NewBuildingBar(TemplateBase dialog);
 
     void WhenLoaded(Action send);
+
+    /// <summary>The player's equipment capacity, shown after a picker's count.</summary>
+    int PackageCount { get; }
+
+    /// <summary>The city's equipment cell the pickers' pages are made of.</summary>
+    Engine.SceneObject? CellTemplate();
+
+    /// <summary>A quality filter on a button: the entries offered, and what a choice does.</summary>
+    void ChooseQuality(UIButton root, UIImage? closed, UIImage? open, IReadOnlyList<int> qualities, Action<int> chosen);
 }
 
 /// <summary>
@@ -42,6 +51,17 @@ public abstract class StableSkinBase : IStableSkin
         GetType().Assembly.GetType(GetType().Namespace + "." + name) is { } type ? LiveViews.Get(type) as TemplateBase : null;
 
     public IBuildingTopBar NewBuildingBar(TemplateBase dialog) => City.NewBuildingBar(dialog);
+
+    public int PackageCount => Modules.Get<UserBase>().package_count;
+
+    public Engine.SceneObject? CellTemplate() =>
+        City.AssetManager is { } registry && registry.FindRegisteredView("ArmorItemRendererItem") is { } cell ? registry.GetRegisteredAsset(cell) : null;
+
+    public void ChooseQuality(UIButton root, UIImage? closed, UIImage? open, IReadOnlyList<int> qualities, Action<int> chosen) =>
+        ExpandSelect(root, closed, open, [.. qualities.Select(q => new CommonBoxData(q, ArmorTipUtils.getQualityNameByType(q)))], entry => chosen(entry.id));
+
+    /// <summary>The skin's drop-down on a button.</summary>
+    protected abstract void ExpandSelect(UIButton root, UIImage? closed, UIImage? open, List<CommonBoxData> options, Action<CommonBoxData> chosen);
 
     /// <summary>Sends once the city's screens are loaded, so nothing leaves before them.</summary>
     public void WhenLoaded(Action send) => City.ensureModuleLoaded(send);
