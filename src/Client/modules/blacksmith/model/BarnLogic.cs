@@ -16,6 +16,12 @@ public sealed class BarnLogic : BuildingDialogFrame<IBarnDialogGen, IStableSkin>
     {
         w.c_mount_strength_btn?.addClickFollower(onClickMountTemper);
         w.c_mount_level_up?.addClickFollower(onClickMountLevelUp);
+        OnMountList = list =>
+        {
+            if (skin.View("MountSelectDialog")?.viewBehaviour is not MountListLogic picker) return;
+            picker.setMountList(list);
+            picker._type = MountListLogic.ForStable;
+        };
     }
 
     public BuildingData? _building_data { get; private set; }
@@ -29,7 +35,7 @@ public sealed class BarnLogic : BuildingDialogFrame<IBarnDialogGen, IStableSkin>
     public int _gold_need { get; private set; }
 
     /// <summary>Where the activation list goes: the skin's mount list, when it has one.</summary>
-    public Action<List<Mount>>? OnMountList { get; set; }
+    public Action<List<Mount>> OnMountList { get; set; }
 
     public void onShow(object? param)
     {
@@ -55,7 +61,7 @@ public sealed class BarnLogic : BuildingDialogFrame<IBarnDialogGen, IStableSkin>
         var reply = new MountListReply();
         reply.ReadWire(new NetDataWire(data));
         _mount_list = reply.mounts.Select(Mount.From).ToList();
-        OnMountList?.Invoke(_mount_list);
+        OnMountList(_mount_list);
     }
 
     public void selectMount(Mount mount)
