@@ -76,7 +76,6 @@ public class BlacksmithTests : IAsyncLifetime
         { "blades of quality 5", Window(0, 1, part: 13, quality: 5), 1, 1 },
         { "untempered only", Window(0, 1, kind: 3), 25 + OwnPieces, 25 + OwnPieces },
         { "one left out", Window(0, 1, except: [510001, 999]), 25 + OwnPieces, 25 + OwnPieces },
-        { "mounts: none owned yet", Window(0, 1, kind: 2), 0, 0 },
     };
 
     [Theory]

@@ -39,6 +39,14 @@ public sealed class WireReader(byte[] body) : IWireReader
 
     public int ReadInt() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
 
+    /// <summary>The next int32 without moving past it (a kind that says which record the body holds); fails as a read would.</summary>
+    public int PeekInt()
+    {
+        var value = ReadInt();
+        _offset -= 4;
+        return value;
+    }
+
     public float ReadFloat() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
 
     public double ReadDouble() => BinaryPrimitives.ReadDoubleLittleEndian(Take(8));

@@ -225,3 +225,18 @@ public partial class MeltInfoReply
 {
     [WireUntilFlag(WireType.Int)] public List<MeltSuitEntryFields> entries { get; set; } = [];
 }
+
+/// <summary>One goods id asked about.</summary>
+[WireRecord]
+public partial class GoodsIdRequest
+{
+    public int gid { get; set; }
+}
+
+/// <summary>One goods stack as the player holds it, when the flag is set.</summary>
+[WireRecord]
+public partial class GoodsInfoReply
+{
+    public bool ok { get; set; }
+    [WireWhen(nameof(ok), 1)] public GoodsStackFields goods { get; set; } = new();
+}

@@ -85,7 +85,7 @@ public static class ForgeRules
 /// (101776) and the reset (101777), the temper stones (101737). The forge's stock (material and stones) is the
 /// player's, kept in the world file as <c>forge</c>; its pieces are the player record's armor.
 /// </summary>
-public static class BlacksmithHandlers
+public static partial class BlacksmithHandlers
 {
     /// <summary>The player's forge stock; the sample pieces are added to the bag when the forge is first used.</summary>
     public sealed class Forge
@@ -95,6 +95,12 @@ public static class BlacksmithHandlers
         public Dictionary<int, int> Stones { get; set; } = new() { [ForgeRules.FineStone] = 5, [ForgeRules.FlawlessStone] = 0 };
 
         /// <summary>The melting level reached in each suit and the experience toward the next; the first five are begun.</summary>
+        /// <summary>The player's mounts, which the stable works on; begun from the stable's samples.</summary>
+        public List<StableMount> Mounts { get; set; } = StableRules.SampleMounts();
+
+        /// <summary>The mount temper stones owned, by goods id, and the goods strengthening uses.</summary>
+        public Dictionary<int, int> MountGoods { get; set; } = StableRules.SampleGoods();
+
         public Dictionary<int, int[]> Melt { get; set; } = Enumerable.Range(0, 10).ToDictionary(i => 10002 + i, i => i < 5 ? new[] { 1 + i % 3, 3 * i } : new[] { 0, 0 });
     }
 
@@ -117,6 +123,7 @@ public static class BlacksmithHandlers
         registry.Register(ProcDef.ARMOR_PROC_TEMPER_RESET, Reset);
         registry.Register(ProcDef.ARMOR_PROC_GET_TEMPER_STONE_LIST, StoneList);
         registry.Register(ProcDef.USER_PROC_UPDATE_MELT_INFO, MeltInfo);
+        RegisterStable(registry);
     }
 
     /// <summary>Runs a forge request with the player's record and stock locked, the sample pieces added on first use.</summary>
@@ -171,10 +178,15 @@ public static class BlacksmithHandlers
 
     /// <summary>
     /// The pages start to end of the player's pieces that pass the filters, the best first; list kind 3 keeps only
-    /// pieces not tempered yet. The stable's kinds (2 and 4) list mounts, of which the player owns none yet.
+    /// pieces not tempered yet. The stable's kinds (2 and 4) list the player's mounts.
     /// </summary>
-    private static void Page(RequestContext c) => Work(c, static (c, _) =>
+    private static void Page(RequestContext c) => Work(c, static (c, forge) =>
     {
+        if (c.Body.PeekInt() is 2 or 4)
+        {
+            MountPage(c, forge);
+            return;
+        }
         var asked = c.Body.Read<GearPageRequest>();
         var except = asked.except.ToHashSet();
         var pieces = asked.kind is 1 or 3

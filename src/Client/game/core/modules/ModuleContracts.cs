@@ -161,6 +161,12 @@ public interface ICityScreens : IModuleEntry
 
     /// <summary>The level of the current city's inner building of a kind; 0 without one or before the module is loaded.</summary>
     int getCurrentCityBuildingLevelByBid(int bid);
+
+    /// <summary>
+    /// The skin's operation bar of a building dialog another module shows (name and level, upgrade, remove, help and
+    /// close), bound to the dialog's "c_building_bar"; a showing without a building closes the dialog.
+    /// </summary>
+    IBuildingTopBar NewBuildingBar(TemplateBase dialog);
 }
 
 /// <summary>The heroes' screens.</summary>

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -56,6 +57,49 @@ public class Mount
             armor.unpack(data);
             mount_armor_map[armor.config.part_type] = armor;
         }
+    }
+
+    /// <summary>Takes a mount record read whole from a reply, as <see cref="Unpack(NetData)"/> takes one from the message.</summary>
+    public void Unpack(MountFields f)
+    {
+        umid = f.umid;
+        mid = f.mid;
+        binding = f.binding;
+        strengthen_level = f.strengthen_level;
+        state = f.state;
+        active = f.active;
+        merge_level = f.merge_level;
+        hid = f.hid;
+        hero_name = f.hero_name;
+        hero_quality = f.hero_quality;
+        SetTemper(temper_attr, f.temper);
+        SetTemper(last_temper_attr, f.last_temper);
+        pre_name_id = f.pre_name_id;
+        left_times = f.left_times;
+        WireFields.Copy(f.config, config);
+        part_type = config.part_type;
+        mount_armor_map.Clear();
+        count = 0;
+        foreach (var piece in f.mount_armor)
+        {
+            var armor = Armor.From(piece);
+            mount_armor_map[armor.config.part_type] = armor;
+        }
+    }
+
+    /// <summary>A new mount of a record read whole.</summary>
+    public static Mount From(MountFields f)
+    {
+        var mount = new Mount();
+        mount.Unpack(f);
+        return mount;
+    }
+
+    /// <summary>Replaces temper lines by the pairs a reply carries, at positions 0, 1, 2 … in their order.</summary>
+    public static void SetTemper(Dictionary<int, SubAttr> map, IEnumerable<TemperPairFields> pairs)
+    {
+        map.Clear();
+        foreach (var pair in pairs) map[map.Count] = new SubAttr(pair.type, pair.value);
     }
 
     private static void ReadTemper(Dictionary<int, SubAttr> map, NetData data)

@@ -65,10 +65,13 @@ public sealed class GearPageWindow
     public bool IsCurrent(GearPageAsk ask) => ask.Load == _load;
 
     /// <summary>Takes the counts and the window of a reply to the current load; at least one page.</summary>
-    public void Take(ArmorPageReply reply)
+    public void Take(ArmorPageReply reply) => Take(reply.page_count, reply.start_page, reply.current_page, reply.end_page);
+
+    /// <summary>Takes the page count and the window of a reply to the current load (the mounts' reply too); at least one page.</summary>
+    public void Take(int page_count, int start, int current, int end)
     {
-        max_page = reply.page_count < 2 ? 1 : reply.page_count;
-        (start_page, current_page, end_page) = (reply.start_page, reply.current_page, reply.end_page);
+        max_page = page_count < 2 ? 1 : page_count;
+        (start_page, current_page, end_page) = (start, current, end);
     }
 
     /// <summary>The request's body for an ask: the list kind, the filters, the window, the purpose and the pieces left out.</summary>

@@ -233,6 +233,13 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         OpenBuildingDialog(lowest);
     }
 
+    public IBuildingTopBar NewBuildingBar(TemplateBase dialog)
+    {
+        var bar = ViewSkins.Of<IEconomySkin>(dialog, "EconomySkin").NewOperateBar();
+        bar.Init(dialog);
+        return bar;
+    }
+
     /// <summary>The general building dialog of a building, whatever its kind.</summary>
     public void openBuildingUpgradeDialog(BuildingData building) => CityPopUps.Open(BuildingUpgradeDialog, building);
 

@@ -1,0 +1,99 @@
+using DevServer.Testing;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
+using Client.Tests.Login;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Blacksmith;
+
+/// <summary>
+/// Mount tempering as a player walks it: the stable from its slot, the main mount and five material mounts picked in
+/// the mount picker, a temper, its result kept, a reset confirmed with the server's words, and a refusal read.
+/// </summary>
+public sealed class StableTemperRoadTests
+{
+    private const string Player = "player2";
+
+    /// <summary>A green mount of the stable's samples with two saved temper lines, and five other green ones in the stable.</summary>
+    private const string Main = "Bay Charger";
+
+    private static readonly string[] Materials = ["Grey Charger", "Chestnut Charger", "Dapple Charger", "Cream Charger", "Black Charger II"];
+
+    private static void Tap(PlayerEye eye, string text)
+    {
+        var seen = eye.SeeSoon(text);
+        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
+    }
+
+    /// <summary>Opens the picker from a slot's text, taps the mount by its name and confirms it.</summary>
+    private static void Pick(PlayerEye eye, string slot, string mount)
+    {
+        Tap(eye, slot);
+        eye.SeeSoon("选择坐骑");
+        Tap(eye, mount);
+        eye.PressSoon("Choose");
+        Wait.Frames(eye.Screen.Step, () => eye.TrySee("选择坐骑") == null, "the picker closed", 600);
+    }
+
+    private static T Last<T>(LoginScreenHost h, int proc) where T : IWireFields, new() =>
+        new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<T>();
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "16")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Barn")]
+    public async Task A_mount_is_tempered_with_five_materials_kept_and_reset_and_a_refusal_is_read(GameSkin.Skin skin, string slot)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(slot);
+        eye.PressSoon("Temper mounts");
+        eye.SeeSoon("Choose the main mount");
+
+        // Without a main mount nothing is sent; a material slot asks for the main mount first.
+        eye.Press("Temper");
+        eye.SeeSoon("Choose the mount to temper first.");
+        Assert.DoesNotContain(ProcDef.MOUNT_PROC_TEMPER_MOUNT_NEW, Sent(h));
+
+        Pick(eye, "Choose the main mount", Main);
+        eye.SeeSoon(Main);
+        var page = Last<MountPageRequest>(h, ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH);
+        Assert.Equal((2, 0, 0, 0, 1, 3, 3), (page.kind, page.quality, page.start_page, page.current_page, page.end_page, page.question, page.purpose));
+
+        // Four materials are too few; the fifth lets the temper go, with the main mount's quality asked of the picker.
+        for (int k = 0; k < 4; k++) Pick(eye, "Material", Materials[k]);
+        page = Last<MountPageRequest>(h, ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH);
+        Assert.Equal(3, page.quality);
+        Assert.Equal(4, page.except.Count);
+        eye.Press("Temper");
+        eye.SeeSoon("Five material mounts are needed.");
+        Pick(eye, "Material", Materials[4]);
+        eye.Press("Temper");
+        Wait.Frames(eye.Screen.Step, () => Sent(h).Contains(ProcDef.MOUNT_PROC_TEMPER_MOUNT_NEW), "the temper was sent", 600);
+        var temper = Last<MountTemperRequest>(h, ProcDef.MOUNT_PROC_TEMPER_MOUNT_NEW);
+        Assert.Equal(610001, temper.umid);
+        Assert.Equal(5, temper.materials.Count);
+        Assert.Equal(0, temper.stone_gid);
+
+        // The result waits beside the current lines; the materials are used up, so the slots read empty again.
+        Wait.Frames(eye.Screen.Step, () => eye.Texts().Count(t => t.Shown == "Material") == 5, "the material slots emptied", 600);
+        eye.PressSoon("Keep");
+        Wait.Frames(eye.Screen.Step, () => Sent(h).Contains(ProcDef.MOUNT_PROC_SAVE_TEMPER_MOUNT), "the result was kept", 600);
+        Assert.Equal(610001, Last<MountIdRequest>(h, ProcDef.MOUNT_PROC_SAVE_TEMPER_MOUNT).umid);
+
+        // The reset asks first, in the server's words.
+        eye.Press("Reset");
+        eye.SeeSoon("Reset the tempering of " + Main + "?");
+        eye.PressSoon("OK");
+        Wait.Frames(eye.Screen.Step, () => Sent(h).Contains(ProcDef.MOUNT_PROC_TEMPER_RESET), "the reset was sent", 600);
+        Assert.Equal(610001, Last<MountIdRequest>(h, ProcDef.MOUNT_PROC_TEMPER_RESET).umid);
+
+        // A refusal the server words is shown as it stands.
+        h.Server.Script.OnRequest(ProcDef.MOUNT_PROC_GET_TEMPER_RESET_INFO, Act.Reply(0, new WireWriter().WriteString("The stable master is out riding.")));
+        eye.Press("Reset");
+        eye.SeeSoon("The stable master is out riding.");
+    }
+}
