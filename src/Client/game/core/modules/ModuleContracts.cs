@@ -161,6 +161,12 @@ public interface ICityScreens : IModuleEntry
 
     /// <summary>The level of the current city's inner building of a kind; 0 without one or before the module is loaded.</summary>
     int getCurrentCityBuildingLevelByBid(int bid);
+
+    /// <summary>
+    /// The city's building bar bound to a building dialog of another module (its <c>c_building_bar</c>: name and level,
+    /// intros, upgrade, remove, help and close); a showing without a building closes the dialog.
+    /// </summary>
+    IBuildingTopBar NewBuildingBar(TemplateBase dialog);
 }
 
 /// <summary>The heroes' screens.</summary>

@@ -233,6 +233,16 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         OpenBuildingDialog(lowest);
     }
 
+    /// <summary>A new building bar of the skin.</summary>
+    protected abstract BuildingOperateControllerBase NewBar();
+
+    public IBuildingTopBar NewBuildingBar(TemplateBase dialog)
+    {
+        var bar = NewBar();
+        bar.Init(dialog);
+        return bar;
+    }
+
     /// <summary>The general building dialog of a building, whatever its kind.</summary>
     public void openBuildingUpgradeDialog(BuildingData building) => CityPopUps.Open(BuildingUpgradeDialog, building);
 
