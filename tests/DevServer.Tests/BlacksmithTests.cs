@@ -221,4 +221,96 @@ public class BlacksmithTests : IAsyncLifetime
         var (_, bag) = await AskAsync(client, global::Game.ProcDef.HERO_PROC_GET_FREE_ARMOR_LIST, new FreeArmorListRequest());
         Assert.Equal(4, bag.Read<ActiveArmorListReply>().armors.Count);
     }
+
+    private const int LevelMaterials = 101669, LevelPreview = 101572, LevelUp = 101573, LevelCount = 101576, GoodsInfo = 101738;
+
+    /// <summary>The piece 510005 (a helm of quality 1, level 1 needed, aid 2004) as the level-up asks for it.</summary>
+    private const long Helm = 510005;
+    private const int HelmAid = 2004;
+
+    [Fact]
+    public async Task The_level_up_materials_come_with_their_kind_bytes_and_a_mount_gets_none()
+    {
+        await using var client = await LoggedInAsync(_server);
+        var (result, r) = await AskAsync(client, LevelMaterials, new LevelUpMaterialsRequest { kind = 1, aid = HelmAid });
+        Assert.Equal(1, result);
+        Assert.Equal(2, r.ReadInt());
+        var seen = new List<string>();
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal((1, 1), (r.ReadByte(), r.ReadByte())); // goods, set
+            int gid = r.ReadInt(), count = r.ReadInt();
+            var config = r.Read<GoodsConfigFields>();
+            seen.Add(gid + " " + count + " " + config.name);
+        }
+        Assert.Equal(0, r.Remaining);
+        Assert.Equal(["733401 30 Forging Ore", "733402 3 Steel Ingot"], seen);
+        Assert.Empty((await OkAsync<LevelUpMaterialsReply>(client, LevelMaterials, new LevelUpMaterialsRequest { kind = 0, aid = HelmAid })).things);
+    }
+
+    [Fact]
+    public async Task A_single_try_fails_in_words_the_full_amount_raises_the_piece_and_both_last_a_restart()
+    {
+        using var folder = new TempFolder();
+        var options = DevServerOptions.ForTests with { WorldFile = folder.File("world.db") };
+        await using (var server = DevServerHost.Start(options))
+        await using (var client = await LoggedInAsync(server))
+        {
+            var preview = await OkAsync<ArmorLevelUpPreviewReply>(client, LevelPreview, new ArmorLevelUpPreviewRequest { aid = HelmAid, material_id = ForgeRules.Ore });
+            Assert.Equal((30, HelmAid + 100, 11, Helm), (preview.material.count, preview.armor.config.aid, preview.armor.config.level_need, preview.armor.uaid));
+
+            var single = await OkAsync<ArmorLevelUpReply>(client, LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 1, material_id = ForgeRules.Ore });
+            Assert.False(single.ok);
+            Assert.Contains("The forging failed", single.text, StringComparison.Ordinal);
+            Assert.Equal(29, (await OkAsync<CountReply>(client, LevelCount, new LevelUpMaterialCountRequest { kind = 1, aid = HelmAid, material_id = ForgeRules.Ore })).count);
+
+            var full = await OkAsync<ArmorLevelUpReply>(client, LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 6, material_id = ForgeRules.Ore });
+            Assert.True(full.ok);
+            Assert.Equal((Helm, HelmAid + 100, 11), (full.armor.uaid, full.armor.config.aid, full.armor.config.level_need));
+            Assert.Contains("you hold 3", await RefusedAsync(client, LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 6, material_id = ForgeRules.Ingot }), StringComparison.Ordinal);
+        }
+        await using (var server = DevServerHost.Start(options))
+        await using (var client = await LoggedInAsync(server))
+        {
+            Assert.Equal(11, (await PieceAsync(client, Helm)).config.level_need);
+            Assert.Equal(23, (await OkAsync<CountReply>(client, LevelCount, new LevelUpMaterialCountRequest { kind = 1, aid = HelmAid + 100, material_id = ForgeRules.Ore })).count);
+        }
+    }
+
+    public static TheoryData<string, int, IWireFields, string> LevelUpRefusals => new()
+    {
+        { "a material that is none", LevelPreview, new ArmorLevelUpPreviewRequest { aid = HelmAid, material_id = ForgeRules.FineStone }, "not a level-up material" },
+        { "a piece not owned", LevelPreview, new ArmorLevelUpPreviewRequest { aid = 42, material_id = ForgeRules.Ore }, "not in your bag" },
+        { "more ore than held", LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 31, material_id = ForgeRules.Ore }, "needs 31, you hold 30" },
+        { "no amount", LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 0, material_id = ForgeRules.Ore }, "needs 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelUpRefusals))]
+    public async Task A_level_up_it_cannot_do_is_refused_in_words(string what, int proc, IWireFields body, string text)
+    {
+        await using var client = await LoggedInAsync(_server);
+        Assert.True((await RefusedAsync(client, proc, body)).Contains(text, StringComparison.Ordinal), what);
+    }
+
+    [Fact]
+    public async Task A_piece_at_the_top_level_is_refused_its_preview()
+    {
+        // 510004 needs level 31: three level-ups of six ore each bring it to the top.
+        await using var client = await LoggedInAsync(_server);
+        for (int level = 31; level < ForgeRules.TopLevel; level += 10)
+            Assert.True((await OkAsync<ArmorLevelUpReply>(client, LevelUp, new ArmorLevelUpRequest { uaid = 510004, count = 6, material_id = ForgeRules.Ore })).ok);
+        var top = (await PieceAsync(client, 510004)).config;
+        Assert.Equal(ForgeRules.TopLevel, top.level_need);
+        Assert.Contains("highest level", await RefusedAsync(client, LevelPreview, new ArmorLevelUpPreviewRequest { aid = top.aid, material_id = ForgeRules.Ore }), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task The_goods_info_names_a_stone_with_its_count_and_a_gid_it_does_not_hold_with_a_flag_of_0()
+    {
+        await using var client = await LoggedInAsync(_server);
+        var stone = await OkAsync<GoodsInfoReply>(client, GoodsInfo, new GoodsIdRequest { gid = ForgeRules.FineStone });
+        Assert.Equal((true, ForgeRules.FineStone, 5, "Fine Temper Stone"), (stone.ok, stone.goods.gid, stone.goods.binding_count, stone.goods.config.name));
+        Assert.False((await OkAsync<GoodsInfoReply>(client, GoodsInfo, new GoodsIdRequest { gid = 0 })).ok);
+    }
 }

@@ -226,6 +226,75 @@ public partial class MeltInfoReply
     [WireUntilFlag(WireType.Int)] public List<MeltSuitEntryFields> entries { get; set; } = [];
 }
 
+/// <summary>A goods item as an item list carries it: the kind byte (1, goods), a set byte, the goods id, the count and its definition.</summary>
+[WireRecord]
+public partial class GoodsThingFields
+{
+    public byte kind { get; set; } = 1;
+    public byte has { get; set; } = 1;
+    public int id { get; set; }
+    public int count { get; set; }
+    public GoodsConfigFields config { get; set; } = new();
+}
+
+/// <summary>The level-up materials of a piece (kind 1) or a mount (kind 0), by its configuration id.</summary>
+[WireRecord]
+public partial class LevelUpMaterialsRequest
+{
+    public int kind { get; set; }
+    public int aid { get; set; }
+}
+
+/// <summary>The level-up materials offered: a count, then each item with its kind byte.</summary>
+[WireRecord]
+public partial class LevelUpMaterialsReply
+{
+    public List<GoodsThingFields> things { get; set; } = [];
+}
+
+/// <summary>What a level-up with a material would give: the piece's configuration id and the material's goods id.</summary>
+[WireRecord]
+public partial class ArmorLevelUpPreviewRequest
+{
+    public int aid { get; set; }
+    public int material_id { get; set; }
+}
+
+/// <summary>The material as the player holds it, and the piece after the level-up.</summary>
+[WireRecord]
+public partial class ArmorLevelUpPreviewReply
+{
+    public GoodsThingFields material { get; set; } = new();
+    public ArmorFields armor { get; set; } = new();
+}
+
+/// <summary>A level-up: the piece, the amount of material spent and the material's goods id.</summary>
+[WireRecord]
+public partial class ArmorLevelUpRequest
+{
+    public long uaid { get; set; }
+    public int count { get; set; }
+    public int material_id { get; set; }
+}
+
+/// <summary>A level-up's outcome: the new piece when it rose, the server's words when it did not.</summary>
+[WireRecord]
+public partial class ArmorLevelUpReply
+{
+    public bool ok { get; set; }
+    [WireWhen(nameof(ok), 1)] public ArmorFields armor { get; set; } = new();
+    [WireWhen(nameof(ok), 0)] public string text { get; set; } = "";
+}
+
+/// <summary>The count held of a level-up material for a piece (kind 1) or a mount (kind 0).</summary>
+[WireRecord]
+public partial class LevelUpMaterialCountRequest
+{
+    public int kind { get; set; }
+    public int aid { get; set; }
+    public int material_id { get; set; }
+}
+
 /// <summary>One goods id asked about.</summary>
 [WireRecord]
 public partial class GoodsIdRequest

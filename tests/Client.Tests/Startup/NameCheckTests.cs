@@ -260,6 +260,8 @@ public sealed partial class NameCheckTests
         ("CityInfoDialog", 1),
         // The defence tactic's change dialog: skin 1 has no template for it, and its tactics dialogs open none.
         ("DefenseTacticChangeDialog", 2),
+        // The blacksmith's tempering and level-up dialogs: skin 2 hosts the same work as tabs of the blacksmith.
+        ("ArmorTemperDialog", 1), ("ArmorLevelUpDialog", 1),
     ];
 
     private static bool HasModule(string module, GameSkin.Skin skin) =>

@@ -156,7 +156,6 @@ public static partial class BlacksmithHandlers
         registry.Register(ProcDef.ARMOR_PROC_MOUNT_STRENGTHEN_FETCH_INFO, StrengthInfo);
         registry.Register(ProcDef.ARMOR_PROC_MOUNT_STRENGTHEN_SELECT, StrengthSelect);
         registry.Register(ProcDef.ARMOR_PROC_MOUNT_STRENGTHEN_DO, Strengthen);
-        if (!registry.TryGet(ProcDef.USER_PROC_GET_GOODS_INFO, out _, out _)) registry.Register(ProcDef.USER_PROC_GET_GOODS_INFO, GoodsInfo);
     }
 
     /// <summary>The mount temper stones (goods kind 28) for the common goods list, those run out too; none for another kind.</summary>
@@ -171,12 +170,9 @@ public static partial class BlacksmithHandlers
         return new WireWriter().Write(reply);
     }
 
-    /// <summary>One of the stable's goods as the player holds it; the flag is not set for goods the stable does not keep.</summary>
-    private static void GoodsInfo(RequestContext c) => Work(c, static (c, forge) =>
-    {
-        int gid = c.Body.Read<GoodsIdRequest>().gid;
-        Succ(c, forge.MountGoods.TryGetValue(gid, out var count) ? new GoodsInfoReply { ok = true, goods = StableRules.Goods(gid, count) } : new GoodsInfoReply());
-    });
+    /// <summary>One of the stable's goods as the player holds it; none for goods the stable does not keep.</summary>
+    private static GoodsInfoReply? MountGoodsInfo(Forge forge, int gid) =>
+        forge.MountGoods.TryGetValue(gid, out var count) ? new GoodsInfoReply { ok = true, goods = StableRules.Goods(gid, count) } : null;
 
     private static StableMount? Mount(RequestContext c, Forge forge, long umid)
     {

@@ -19,6 +19,21 @@ public static class ForgeRules
     /// <summary>The temper stones: the better one raises every rolled line to its floor.</summary>
     public const int FineStone = 733305, FlawlessStone = 733306;
 
+    /// <summary>The level-up materials: ore rises a piece for sure with the full amount; one ingot is a try that may fail.</summary>
+    public const int Ore = 733401, Ingot = 733402;
+
+    /// <summary>The level a piece needs when it can rise no further.</summary>
+    public const int TopLevel = 61;
+
+    /// <summary>The full amount of material a level-up takes: ten for a weapon, six for any other part.</summary>
+    public static int FullAmount(HeroArmorData armor) => armor.PartType == 13 ? 10 : 6;
+
+    /// <summary>The piece one level up: ten levels more needed, a quarter more of its attributes, a new configuration id.</summary>
+    public static HeroArmorData NextLevel(HeroArmorData armor) => armor with
+    {
+        Aid = armor.Aid + 100, LevelNeed = armor.LevelNeed + 10, Attack = armor.Attack + (armor.Attack + 3) / 4, Defence = armor.Defence + (armor.Defence + 3) / 4,
+    };
+
     /// <summary>Pieces on a page of the blacksmith's pickers: three rows of six.</summary>
     public const int PageSize = 18;
 
@@ -94,19 +109,27 @@ public static partial class BlacksmithHandlers
         public int Material { get; set; } = 12;
         public Dictionary<int, int> Stones { get; set; } = new() { [ForgeRules.FineStone] = 5, [ForgeRules.FlawlessStone] = 0 };
 
-        /// <summary>The melting level reached in each suit and the experience toward the next; the first five are begun.</summary>
+        /// <summary>The level-up materials held: ore for the full amount several times, ingots for a few single tries.</summary>
+        public Dictionary<int, int> LevelMaterials { get; set; } = new() { [ForgeRules.Ore] = 30, [ForgeRules.Ingot] = 3 };
+
         /// <summary>The player's mounts, which the stable works on; begun from the stable's samples.</summary>
         public List<StableMount> Mounts { get; set; } = StableRules.SampleMounts();
 
         /// <summary>The mount temper stones owned, by goods id, and the goods strengthening uses.</summary>
         public Dictionary<int, int> MountGoods { get; set; } = StableRules.SampleGoods();
 
+        /// <summary>The melting level reached in each suit and the experience toward the next; the first five are begun.</summary>
         public Dictionary<int, int[]> Melt { get; set; } = Enumerable.Range(0, 10).ToDictionary(i => 10002 + i, i => i < 5 ? new[] { 1 + i % 3, 3 * i } : new[] { 0, 0 });
     }
 
     private static readonly Dictionary<int, string> StoneNames = new()
     {
         [ForgeRules.FineStone] = "Fine Temper Stone", [ForgeRules.FlawlessStone] = "Flawless Temper Stone",
+    };
+
+    private static readonly Dictionary<int, string> MaterialNames = new()
+    {
+        [ForgeRules.Ore] = "Forging Ore", [ForgeRules.Ingot] = "Steel Ingot",
     };
 
     public static void Register(HandlerRegistry registry)
@@ -123,6 +146,11 @@ public static partial class BlacksmithHandlers
         registry.Register(ProcDef.ARMOR_PROC_TEMPER_RESET, Reset);
         registry.Register(ProcDef.ARMOR_PROC_GET_TEMPER_STONE_LIST, StoneList);
         registry.Register(ProcDef.USER_PROC_UPDATE_MELT_INFO, MeltInfo);
+        registry.Register(ProcDef.USER_PROC_GET_GOODS_INFO, GoodsInfo);
+        registry.Register(ProcDef.USER_PROC_GET_ARMOR_LEVEL_UP_MATERTAL_LIST, LevelUpMaterials);
+        registry.Register(ProcDef.AROMR_PROC_LEVELUP_FETCH_INFO, LevelUpPreview);
+        registry.Register(ProcDef.ARMOR_LEVEL_UP_INFO, LevelUp);
+        registry.Register(ProcDef.USER_PROC_GET_ARMOR_LEVEL, LevelUpMaterialCount);
         RegisterStable(registry);
     }
 
@@ -313,4 +341,98 @@ public static partial class BlacksmithHandlers
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }, seed: false);
+
+    /// <summary>A goods stack the forge holds (a temper stone, a level-up material or one of the stable's goods), for the tempering dialogs' count after a temper.</summary>
+    private static void GoodsInfo(RequestContext c) => Work(c, static (c, forge) =>
+    {
+        int gid = c.Body.Read<GoodsIdRequest>().gid;
+        var reply = new GoodsInfoReply();
+        if (forge.Stones.TryGetValue(gid, out var stones))
+            reply = new GoodsInfoReply { ok = true, goods = new GoodsStackFields { has_config = true, config = StoneConfig(gid), gid = gid, binding_count = stones, coin_price = 20 } };
+        else if (forge.LevelMaterials.TryGetValue(gid, out var held))
+            reply = new GoodsInfoReply { ok = true, goods = new GoodsStackFields { has_config = true, config = MaterialConfig(gid), gid = gid, binding_count = held, coin_price = 10 } };
+        else if (MountGoodsInfo(forge, gid) is { } mount)
+            reply = mount;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    });
+
+    /// <summary>A level-up material's definition: goods kind 28's neighbour, the forge's own kind 29.</summary>
+    private static GoodsConfigFields MaterialConfig(int gid) => new()
+    {
+        type = 29, name = MaterialNames[gid], quality = gid == ForgeRules.Ingot ? 4 : 3, level = 1, value = 50,
+        description = "Raises a piece of armor one level.", goods_abstract = MaterialNames[gid],
+    };
+
+    private static GoodsThingFields MaterialThing(Forge forge, int gid) => new() { id = gid, count = forge.LevelMaterials.GetValueOrDefault(gid), config = MaterialConfig(gid) };
+
+    /// <summary>The piece of the player with that configuration id, or a refusal.</summary>
+    private static (HeroArmorData Armor, HeroData? Wearer)? PieceByAid(RequestContext c, int aid)
+    {
+        foreach (var piece in Pieces(c.Session.Player!))
+            if (piece.Armor.Aid == aid) return piece;
+        Refuse(c, "That armor is not in your bag or on your heroes.");
+        return null;
+    }
+
+    /// <summary>The materials a piece may rise with (mounts, kind 0, have none at the forge yet).</summary>
+    private static void LevelUpMaterials(RequestContext c) => Work(c, static (c, forge) =>
+    {
+        var asked = c.Body.Read<LevelUpMaterialsRequest>();
+        var reply = new LevelUpMaterialsReply();
+        if (asked.kind == 1)
+        {
+            if (PieceByAid(c, asked.aid) is null) return;
+            reply.things.AddRange(forge.LevelMaterials.Keys.Order().Select(gid => MaterialThing(forge, gid)));
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    });
+
+    private static bool Material(RequestContext c, int gid)
+    {
+        if (MaterialNames.ContainsKey(gid)) return true;
+        Refuse(c, "That is not a level-up material.");
+        return false;
+    }
+
+    /// <summary>The material held and the piece one level up; a piece at the top level is refused in words.</summary>
+    private static void LevelUpPreview(RequestContext c) => Work(c, static (c, forge) =>
+    {
+        var asked = c.Body.Read<ArmorLevelUpPreviewRequest>();
+        if (PieceByAid(c, asked.aid) is not var (armor, wearer) || !Material(c, asked.material_id)) return;
+        if (armor.LevelNeed >= ForgeRules.TopLevel) { Refuse(c, armor.Name + " has reached the highest level."); return; }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmorLevelUpPreviewReply
+        {
+            material = MaterialThing(forge, asked.material_id), armor = HeroWire.ArmorRecord(ForgeRules.NextLevel(armor), wearer),
+        }));
+    });
+
+    /// <summary>
+    /// A level-up: the full amount of ore raises the piece; a single piece of material is spent and fails, answered
+    /// with the server's words. Too little material and the top level are refused in words.
+    /// </summary>
+    private static void LevelUp(RequestContext c) => Work(c, static (c, forge) =>
+    {
+        var asked = c.Body.Read<ArmorLevelUpRequest>();
+        if (Piece(c, asked.uaid) is not var (armor, wearer) || !Material(c, asked.material_id)) return;
+        if (armor.LevelNeed >= ForgeRules.TopLevel) { Refuse(c, armor.Name + " has reached the highest level."); return; }
+        int held = forge.LevelMaterials.GetValueOrDefault(asked.material_id);
+        if (asked.count < 1 || held < asked.count) { Refuse(c, "Not enough " + MaterialNames[asked.material_id] + ": the level-up needs " + Math.Max(1, asked.count) + ", you hold " + held + "."); return; }
+        forge.LevelMaterials[asked.material_id] = held - asked.count;
+        if (asked.count < ForgeRules.FullAmount(armor))
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmorLevelUpReply { ok = false, text = "The forging failed: " + asked.count + " " + MaterialNames[asked.material_id] + " spent, " + armor.Name + " stays as it was." }));
+            return;
+        }
+        var risen = ForgeRules.NextLevel(armor);
+        var list = wearer?.Armors ?? c.Session.Player!.FreeArmors;
+        list[list.IndexOf(armor)] = risen;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmorLevelUpReply { ok = true, armor = HeroWire.ArmorRecord(risen, wearer) }));
+    });
+
+    private static void LevelUpMaterialCount(RequestContext c) => Work(c, static (c, forge) =>
+    {
+        var asked = c.Body.Read<LevelUpMaterialCountRequest>();
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = forge.LevelMaterials.GetValueOrDefault(asked.material_id) }));
+    });
 }
+

@@ -1,4 +1,5 @@
 using Orvane;
+using static Game.Blacksmith.BlacksmithWidgets;
 using static Game.Blacksmith.StableWidgets;
 
 namespace Game.Blacksmith;

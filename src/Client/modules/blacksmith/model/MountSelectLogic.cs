@@ -1,5 +1,6 @@
 using Game.Wire;
 using Orvane;
+using static Game.Blacksmith.BlacksmithWidgets;
 using static Game.Blacksmith.StableWidgets;
 
 namespace Game.Blacksmith;

@@ -233,9 +233,12 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         OpenBuildingDialog(lowest);
     }
 
+    /// <summary>A new building bar of the skin.</summary>
+    protected abstract BuildingOperateControllerBase NewBar();
+
     public IBuildingTopBar NewBuildingBar(TemplateBase dialog)
     {
-        var bar = ViewSkins.Of<IEconomySkin>(dialog, "EconomySkin").NewOperateBar();
+        var bar = NewBar();
         bar.Init(dialog);
         return bar;
     }

@@ -7,6 +7,8 @@ public sealed class CityRouter : CityRouterSkinBase<CityRouter, ArmyRouter>
 {
     protected override ModuleAssetManager? _assetManager => City.CityAssetManager.Instance;
 
+    protected override BuildingOperateControllerBase NewBar() => new City.BuildingOperateController();
+
     protected override void ReplaceByCityView(CitySceneType type) => ModuleViewManager.Instance.ReplaceView<City.CityView>(type);
 
     /// <summary>The stable's mount strengthening, which no control of the city opens: loads the module, then shows it.</summary>

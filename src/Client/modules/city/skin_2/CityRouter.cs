@@ -7,5 +7,7 @@ public sealed class CityRouter : CityRouterSkinBase<CityRouter, ArmyRouter>
 {
     protected override ModuleAssetManager? _assetManager => City.CityAssetManager.Instance;
 
+    protected override BuildingOperateControllerBase NewBar() => new City.BuildingOperateController();
+
     protected override void ReplaceByCityView(CitySceneType type) => ModuleViewManager.Instance.ReplaceView<City.CityView>(type);
 }

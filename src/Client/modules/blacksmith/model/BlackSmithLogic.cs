@@ -1,0 +1,177 @@
+using Game.City;
+using Game.Wire;
+using Orvane;
+
+namespace Game.Blacksmith;
+
+/// <summary>
+/// The blacksmith's dialog in both skins: the building bar, and the armor work. Skin 2 hosts tempering, level-up and
+/// suit melting as tabs of the dialog (the tempering tab on every showing); skin 1 opens each as a dialog of its own
+/// and shows the armor chosen for activation with its cost. Both fetch the activation's armor list on showing.
+/// The pickers hand a chosen armor back through <see cref="selectArmorForTemper"/> and
+/// <see cref="selectArmorForLevelUp"/>, which bring the dialog back on that tab.
+/// </summary>
+public sealed class BlackSmithLogic : BuildingDialogFrame<TemplateBase, IBlacksmithSkin>, IViewBehaviour
+{
+    private static readonly BlacksmithWidgets.Live<BlackSmithLogic> LiveLogic = new();
+
+    public static BlackSmithLogic? Instance => LiveLogic.Value;
+
+    private static readonly string[] Tabs = ["c_btn_armor_strength", "c_btn_armor_up", "c_do_melt_btn"];
+
+    public BuildingData? _building_data { get; private set; }
+    public List<Armor> _armor_list { get; private set; } = [];
+
+    /// <summary>Skin 1: the armor chosen for activation and its cost in tenths of gold.</summary>
+    public Armor? _armor { get; private set; }
+    public int _active_need_gold { get; private set; }
+
+    private UITemplate? _temperPage, _levelUpPage;
+
+    public ArmorTemperLogic? ArmorTemper => (_temperPage as IViewWith<ArmorTemperLogic>)?.Logic;
+    public ArmorLevelUpLogic? ArmorLevelUp => (_levelUpPage as IViewWith<ArmorLevelUpLogic>)?.Logic;
+
+    public BlackSmithLogic(TemplateBase owner, IBlacksmithSkin skin) : base(owner, owner, skin, skin.NewBuildingBar(owner))
+    {
+        LiveLogic.Value = this;
+        owner.OnButton("c_btn_armor_strength", onClickArmorTemper);
+        owner.OnButton("c_btn_armor_up", onClickArmorLevelUp);
+        owner.OnButton("c_do_melt_btn", onClickSuitMelt);
+        owner.Show("c_material_upgrade", false);
+    }
+
+    /// <summary>The hosted pages (skin 2), placed below the tabs the first time the dialog is shown.</summary>
+    private void EnsurePages()
+    {
+        if (_skin.Skin1 || _temperPage != null) return;
+        _temperPage = Host(_skin.Asset("ArmorTemperPage"));
+        _levelUpPage = Host(_skin.Asset("ArmorLevelUpPage"));
+    }
+
+    private UITemplate? Host(UITemplate? page)
+    {
+        if (page == null) return null;
+        page.Transform.SetParent(_owner.Transform, false);
+        page.setPosition(0, -170);
+        page.setVisible(false);
+        return page;
+    }
+
+    public void onShow(object? param)
+    {
+        _building_data = ShowBuilding(param);
+        _armor = null;
+        if (_building_data == null) return;
+        fetchActiveInfo();
+        if (_skin.Skin1)
+        {
+            updateView();
+            return;
+        }
+        EnsurePages();
+        onClickArmorTemper();
+    }
+
+    private void hideAllTabs()
+    {
+        foreach (var tab in Tabs) _owner.W<UIButton>(tab)?.setSelected(false);
+        _temperPage?.setVisible(false);
+        _levelUpPage?.setVisible(false);
+        _owner.Show("c_rule_desc", false);
+    }
+
+    private void Select(string tab, UITemplate? page)
+    {
+        hideAllTabs();
+        _owner.W<UIButton>(tab)?.setSelected(true);
+        page?.setVisible(true);
+    }
+
+    public void onClickArmorTemper()
+    {
+        if (_skin.Skin1)
+        {
+            ForgePopUps.Open(_skin.View("ArmorTemperDialog"), null);
+            return;
+        }
+        Select("c_btn_armor_strength", _temperPage);
+        ArmorTemper?.onShow();
+    }
+
+    public void onClickArmorLevelUp()
+    {
+        if (_skin.Skin1)
+        {
+            ForgePopUps.Open(_skin.View("ArmorLevelUpDialog"), null);
+            return;
+        }
+        Select("c_btn_armor_up", _levelUpPage);
+        ArmorLevelUp?.onShow();
+    }
+
+    /// <summary>Suit melting is not at the forge yet: the player is told so, and the tab he is on stays.</summary>
+    public void onClickSuitMelt()
+    {
+        _skin.Toast("Suit melting is not open yet.");
+        if (!_skin.Skin1) _owner.W<UIButton>("c_do_melt_btn")?.setSelected(false);
+    }
+
+    /// <summary>A piece chosen for tempering: the dialog in front again, on the tempering tab with the piece in the slot.</summary>
+    public void selectArmorForTemper(Armor armor, int temperIndex)
+    {
+        if (_building_data == null) return;
+        ForgePopUps.Open(_owner, _building_data);
+        onClickArmorTemper();
+        ArmorTemper?.selectArmor(armor, temperIndex);
+    }
+
+    public void selectArmorForLevelUp(Armor armor)
+    {
+        if (_building_data == null) return;
+        ForgePopUps.Open(_owner, _building_data);
+        onClickArmorLevelUp();
+        ArmorLevelUp?.selectArmor(armor);
+    }
+
+    public void fetchActiveInfo() => _skin.WhenLoaded(() => GameService.Instance.callProc(ProcDef.ARMOR_PROC_ACTIVE_FETCH_INFO, onGetActiveArmorList, null, false));
+
+    public void onGetActiveArmorList(NetData data)
+    {
+        if (!WireFields.TryRead<ActiveArmorListReply>(data, "The activation's armor list", out var reply)) return;
+        _armor_list = [.. reply.armors.Select(Armor.From)];
+    }
+
+    /// <summary>Skin 1: a piece chosen for activation, and what its activation costs.</summary>
+    public void selectArmor(Armor armor)
+    {
+        _armor = armor;
+        _skin.WhenLoaded(() => GameService.Instance.callProc(ProcDef.ARMOR_PROC_ACTIVE_SELECT_ARMOR, new ArmorIdRequest { uaid = armor.uaid }, onGetActiveArmor, null, false));
+    }
+
+    public void onGetActiveArmor(NetData data)
+    {
+        if (!WireFields.TryRead<ActiveArmorReply>(data, "The activation's cost", out var reply)) return;
+        _armor = Armor.From(reply.armor);
+        _active_need_gold = reply.need_gold;
+        updateView();
+    }
+
+    public void updateView()
+    {
+        if (_armor != null)
+        {
+            var icon = _owner.W<UIImage>("c_armor_icon");
+            icon?.setImage(_skin.Common.GetArmorIcon(_armor));
+            icon?.setVisible(true);
+            var name = _owner.W<UIText>("c_armor_name");
+            name?.setString(_armor.config.name);
+            name?.setColor(Utils.getColorByQuality(_armor.config.quality));
+            _owner.Text("c_strength_level", Lang.Get("NEED_GOLD_BY_ACTIVE") + BlacksmithWidgets.Num(_active_need_gold / 10));
+        }
+        else
+        {
+            _owner.Text("c_armor_name", "");
+            _owner.Text("c_strength_level", "");
+        }
+    }
+}

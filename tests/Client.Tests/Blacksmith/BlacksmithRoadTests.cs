@@ -1,0 +1,180 @@
+using DevServer.Testing;
+using DevServer.Wire;
+using Game;
+using Game.Blacksmith;
+using Game.City;
+using Game.Wire;
+using Kingdoms.Testing;
+using Client.Tests.Login;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Blacksmith;
+
+/// <summary>
+/// The blacksmith's armor work as a player meets it: the blacksmith opened from its slot in Xuchang, a piece chosen in
+/// the armor picker, tempered (with and without a stone), its result kept or discarded, its tempering reset, and a
+/// piece levelled up; refusals read in the server's words.
+/// </summary>
+public sealed class BlacksmithRoadTests
+{
+    private const string Player = "player2";
+
+    /// <summary>A sample piece of the forge that has no temper yet.</summary>
+    private const string Piece = "Peerless Cloak";
+
+    /// <summary>Opens the blacksmith from its slot and, in skin 1, its tempering or level-up dialog.</summary>
+    private static PlayerEye OpenWork(LoginScreenHost h, GameSkin.Skin skin, string work)
+    {
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "14" : Utils.getBuildName((int)CityBuildingBid.BLACKSMITH));
+        eye.SeeSoon("Level 2");
+        if (skin == GameSkin.Skin.SKIN_1 || work != "Tempering") eye.PressSoon(work);
+        eye.SeeSoon("Choose armor");
+        return eye;
+    }
+
+    /// <summary>Chooses a piece in the armor picker the slot opens.</summary>
+    private static void Choose(PlayerEye eye, string piece)
+    {
+        eye.PressSoon("Choose armor");
+        eye.PressSoon(piece);
+        eye.PressSoon("Choose");
+        eye.SeeSoon(piece);
+    }
+
+    /// <summary>The lines a tempering panel shows for a set ("old" saved, "new" pending), as "name：+value".</summary>
+    private static List<string> Lines(string set, GameSkin.Skin skin)
+    {
+        var panel = ArmorTemperLogic.Instance!;
+        var rows = set == "old" ? panel.Work.SavedRows : panel.Work.PendingRows;
+        return [.. rows.Where(r => r != null).Select(r => skin == GameSkin.Skin.SKIN_1 ? r!.Value.Name + " +" + r.Value.Value : r!.Value.Name + "：")];
+    }
+
+    /// <summary>A field of each request of a kind the dev server received, in order.</summary>
+    private static List<int> Sent(LoginScreenHost h, int proc, Func<WireReader, int> field) =>
+        [.. h.Server.Traffic.Frames.Where(f => f.Proc == proc).Select(f => field(new WireReader(f.Body)))];
+
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_temper_is_kept_and_the_next_one_discarded(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWork(h, skin, "Tempering");
+        Choose(eye, Piece);
+        eye.See("10"); // the tempers left
+
+        eye.Press("Temper");
+        Wait.Frames(eye.Screen.Step, () => ArmorTemperLogic.Instance!.Work.can_settle, "the tempered result");
+        var pending = Lines("new", skin);
+        Assert.NotEmpty(pending);
+        foreach (var line in pending) eye.SeeSoon(line);
+        eye.See("9");
+
+        eye.Press("Keep");
+        Wait.Frames(eye.Screen.Step, () => !ArmorTemperLogic.Instance!.Work.can_settle, "the result kept");
+        Assert.Equal(pending, Lines("old", skin));
+        foreach (var line in pending) eye.See(line);
+
+        eye.Press("Temper");
+        Wait.Frames(eye.Screen.Step, () => ArmorTemperLogic.Instance!.Work.can_settle, "the second result");
+        eye.Press("Discard");
+        Wait.Frames(eye.Screen.Step, () => !ArmorTemperLogic.Instance!.Work.can_settle, "the result discarded");
+        Assert.Equal(pending, Lines("old", skin));
+        Assert.Empty(Lines("new", skin));
+        Assert.Equal(2, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_temper_with_a_stone_uses_it_and_a_reset_clears_the_lines(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWork(h, skin, "Tempering");
+        Choose(eye, Piece);
+
+        eye.See("Tap to add");
+        eye.Press("frame"); // the stone's slot, empty
+        eye.PressSoon("Fine Temper Stone");
+        eye.SeeSoon("1");
+        eye.Press("Choose");
+        eye.SeeSoon("Fine Temper Stone");
+        eye.Press("Temper");
+        Wait.Frames(eye.Screen.Step, () => ArmorTemperLogic.Instance!.Work.can_settle, "the tempered result");
+        // The stone lifts every rolled line to level 2 at least, so each line reads yellow or red.
+        Assert.All(ArmorTemperLogic.Instance!.Work.PendingRows.Where(r => r != null), r => Assert.Contains(r!.Value.Colour, new[] { "#FFFF00", "#FF0000" }));
+        eye.SeeSoon("Tap to add"); // the stone is used up and its slot empty again
+        eye.Press("Keep");
+        Wait.Frames(eye.Screen.Step, () => Lines("old", skin).Count > 0, "the result kept");
+
+        eye.Press("Reset");
+        eye.SeeSoon("Reset the tempering of " + Piece + "? Its lines and stars are cleared and its 10 tempers come back.");
+        eye.Press("OK");
+        eye.SeeSoon("The tempering was reset.");
+        Assert.Empty(Lines("old", skin));
+        eye.See("10");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_refused_temper_shows_the_servers_words_and_keeps_the_panel(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWork(h, skin, "Tempering");
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            // Skin 1's dialog shows its buttons before a piece is chosen; skin 2 keeps them hidden until then.
+            eye.Press("Temper");
+            eye.SeeSoon("Choose the armor to temper first.");
+        }
+        Choose(eye, Piece);
+
+        h.Server.Script.OnRequest(ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW, Act.Reply(ReplyResult.Fail, new WireWriter().WriteString("The forge is cold tonight.")));
+        eye.Press("Temper");
+        eye.SeeSoon("The forge is cold tonight.");
+        Assert.False(ArmorTemperLogic.Instance!.Work.can_settle);
+        eye.See(Piece);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_single_try_fails_in_the_servers_words_and_the_full_amount_levels_the_piece_up(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWork(h, skin, "Levelling up");
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            // Skin 1's dialog shows its button before a piece is chosen; skin 2 keeps it hidden until then.
+            eye.Press("Level up");
+            eye.SeeSoon("Choose a level-up material first.");
+        }
+        Choose(eye, Piece);
+        eye.See("The full amount is 6 pieces of material.");
+
+        eye.Press("Choose material");
+        eye.PressSoon("Forging Ore");
+        eye.Press("OK");
+        Wait.Frames(eye.Screen.Step, () => ArmorLevelUpLogic.Instance!._armor_up != null, "the preview");
+        eye.SeeSoon("30"); // the ore held
+        eye.See("11"); // the level the piece needs one level up
+
+        // Skin 2's box ticked means the full amount; skin 1's box works the other way round, ticked a single piece.
+        if (skin == GameSkin.Skin.SKIN_1) eye.Press("\u2713");
+        eye.Press("Level up");
+        eye.SeeSoon("The forging failed: 1 Forging Ore spent, " + Piece + " stays as it was.");
+        eye.SeeSoon("29");
+        eye.See(Piece);
+
+        eye.Press("\u2713");
+        eye.Press("Level up");
+        Wait.Frames(eye.Screen.Step, () => ArmorLevelUpLogic.Instance!._armor == null, "the piece levelled up");
+        Assert.Equal([1, 6], Sent(h, ProcDef.ARMOR_LEVEL_UP_INFO, b => b.Read<ArmorLevelUpRequest>().count));
+        eye.SeeSoon("Choose armor");
+    }
+}
