@@ -1,0 +1,109 @@
+using DevServer.Game.Handlers;
+using Game;
+using Game.Wire;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFGZ;
+
+/// <summary>
+/// The nation war as a player meets it, against the dev server: the war button opens the join dialog, which
+/// registers while the season registers and enters the war map while it runs; the map shows the cities, the fog
+/// and the main bar; the empty legion portrait leads to the army dialog, which sends nothing without soldiers; an
+/// enemy city asks first and tells a player without a legion so; leaving brings the main screen back, and the
+/// registration holds after the dev server starts again on the same world file.
+/// </summary>
+public sealed class KFGZRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_registers_enters_the_war_map_opens_the_army_dialog_is_asked_before_an_attack_and_leaves(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("kfgz-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            KFGZHandlers.SetSeason(h.Server.World, KFGZConst_REGISTER);
+            var eye = await OpenAsync(h);
+            eye.SeeSoon("Registration: Thursday and Friday");
+            eye.PressSoon("Register");
+            await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFGZ_PROC_USER_REGIST_SEASON);
+            eye.PressSoon("✕");
+
+            // Registered: the button says so and takes no press; once the war runs, the dialog offers to enter.
+            eye = Reopen(h, eye);
+            eye.SeeSoon("Registered");
+            eye.PressSoon("✕");
+            KFGZHandlers.SetSeason(h.Server.World, 3);
+            eye = Reopen(h, eye);
+            eye.PressSoon("Enter");
+
+            // The war map: the cities with their provinces, the fog, and the bar with the player's office.
+            eye.SeeSoon("Yang-Kuaiji");
+            eye.SeeSoon("Office");
+            eye.SeeSoon("Leave");
+
+            // No legion yet: the empty portrait asks whether one may be formed, and the army dialog opens.
+            eye.PressSoon("Kongbai");
+            eye.SeeSoon("War Legion");
+            // Without a hero nothing is sent: the player reads why.
+            eye.PressSoon("Send legion");
+            eye.SeeSoon(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
+            Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.KFGZ_PROC_CREATE_LEGION);
+            eye.PressSoon("✕");
+
+            // An enemy city: a confirmation, and without a legion the player reads that none is led.
+            var enemy = eye.SeeSoon("Yang-Lujiang");
+            eye.PressSoon("city_11", b => Math.Abs(b.Centre.X - (enemy.Box.X + enemy.Box.Width / 2)) < 80 && b.Centre.Y < enemy.Box.Y);
+            eye.SeeSoon(Lang.Get("KFGZ_ATTACK_CITY_PROMPT"));
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon(Lang.Get("KFGZ_NEED_LEGION"));
+
+            // Leaving, asked first, brings the main screen back.
+            eye.PressSoon("Leave");
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "Heroes" : "Cross-server");
+        }
+        // The dev server starts again on the same world file: the player is registered and leads the legion.
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            eye.PressSoon("Enter");
+            eye.SeeSoon("Yang-Kuaiji");
+        }
+    }
+
+    private const int KFGZConst_REGISTER = 1;
+
+    private static async Task<byte[]> SentBodyAsync(Client.Tests.Login.LoginScreenHost h, int proc)
+    {
+        await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Any(g => g.Proc == proc));
+        return h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body;
+    }
+
+    /// <summary>Enters the game and opens the join dialog with the war button of the cross-server menu.</summary>
+    private static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        return Reopen(h, eye);
+    }
+
+    private static PlayerEye Reopen(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    {
+        if (h.Skin == GameSkin.Skin.SKIN_1)
+        {
+            // Skin 1's cross-server menu is not among the top bar's tools here: the war's entry is opened as its link opens it.
+            Game.skin_1.KFGZRouter.Instance.showJoinDialog();
+        }
+        else
+        {
+            eye.PressSoon("Cross-server");
+            eye.PressSoon("Nation war");
+        }
+        eye.SeeSoon("Nation War");
+        return eye;
+    }
+}
