@@ -1,3 +1,4 @@
+using Orvane;
 using DevServer.Game.Handlers;
 using Game;
 using Game.Wire;
@@ -25,6 +26,9 @@ public sealed class KFGZRoadTests
         await using (var h = Host(skin, worldFile: file))
         {
             KFGZHandlers.SetSeason(h.Server.World, KFGZConst_REGISTER);
+            // A legion is led by a free hero of level 100 or more: the sample lord's second hero reaches it here.
+            var lord = h.Server.World.PlayerById(10001)!;
+            lock (lord.Heroes) lord.Heroes.First(x => x.Name == "Guan Yu").Level = 100;
             var eye = await OpenAsync(h);
             eye.SeeSoon("Registration: Thursday and Friday");
             eye.PressSoon("Register");
@@ -51,14 +55,28 @@ public sealed class KFGZRoadTests
             eye.PressSoon("Send legion");
             eye.SeeSoon(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
             Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.KFGZ_PROC_CREATE_LEGION);
-            eye.PressSoon("✕");
+            eye.PressSoon("Choose hero");
+            var guan = eye.SeeSoon("Guan Yu");
+            eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+            eye.PressSoon("Choose");
+            eye.SeeSoon("Guan Yu");
+            eye.PressSoon("Max", FirstOf(eye, "Max"));
+            eye.PressSoon("Send legion");
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            var sent = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CREATE_LEGION)).Read<KFGZCreateLegionRequest>();
+            Assert.Equal((0, 1, 100010002L, 1, 1, 600), (sent.use_flag, sent.legion_count, sent.hid, sent.soldiers.Count, sent.soldiers[0].sid, sent.soldiers[0].count));
+            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
 
-            // An enemy city: a confirmation, and without a legion the player reads that none is led.
+            // An enemy city: a confirmation, then the attack (task 4) and the march's countdown until the legion stays there.
             var enemy = eye.SeeSoon("Yang-Lujiang");
-            eye.PressSoon("city_11", b => Math.Abs(b.Centre.X - (enemy.Box.X + enemy.Box.Width / 2)) < 80 && b.Centre.Y < enemy.Box.Y);
+            eye.PressSoon("city_13", PictureAbove(eye, enemy));
             eye.SeeSoon(Lang.Get("KFGZ_ATTACK_CITY_PROMPT"));
             eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-            eye.SeeSoon(Lang.Get("KFGZ_NEED_LEGION"));
+            var move = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_MOVE_LEGION)).Read<KFGZMoveLegionRequest>();
+            Assert.Equal((18, 4, "0"), (move.target_grid_city_id, move.legion_task, move.target_lid));
+            eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(", 20_000);
+            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+            Assert.Equal("Lujiang", eye.See("Guan Yu").Shown == "Guan Yu" ? CardCity(h) : "");
 
             // Leaving, asked first, brings the main screen back.
             eye.PressSoon("Leave");
@@ -70,11 +88,34 @@ public sealed class KFGZRoadTests
         {
             var eye = await OpenAsync(h);
             eye.PressSoon("Enter");
-            eye.SeeSoon("Yang-Kuaiji");
+            eye.SeeSoon("Lujiang");
+            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
         }
     }
 
     private const int KFGZConst_REGISTER = 1;
+
+    /// <summary>The city the legion card names.</summary>
+    private static string CardCity(Client.Tests.Login.LoginScreenHost h) =>
+        h.Skin == GameSkin.Skin.SKIN_1
+            ? LiveView<Game.skin_1.KFGZ.KFGZScene>.Current!.getUIText("c_cur_city_name")!.getText()
+            : LiveView<Game.skin_2.KFGZ.KFGZScene>.Current!.getUIText("c_cur_city_name")!.getText();
+
+    /// <summary>The city picture standing right above a city's name.</summary>
+    private static Func<SeenButton, bool> PictureAbove(PlayerEye eye, SeenText name)
+    {
+        var x = name.Box.X + name.Box.Width / 2;
+        var picture = eye.Buttons().Where(b => b.Caption.StartsWith("city_", StringComparison.Ordinal) && b.Centre.Y < name.Box.Y)
+            .OrderBy(b => Math.Abs(b.Centre.X - x) + (name.Box.Y - b.Centre.Y)).First();
+        return b => b.Box == picture.Box;
+    }
+
+    /// <summary>The first (top-left) of the buttons of that caption.</summary>
+    private static Func<SeenButton, bool> FirstOf(PlayerEye eye, string caption)
+    {
+        var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
+        return b => b.Box == first.Box;
+    }
 
     private static async Task<byte[]> SentBodyAsync(Client.Tests.Login.LoginScreenHost h, int proc)
     {

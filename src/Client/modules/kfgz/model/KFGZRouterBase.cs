@@ -133,7 +133,7 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
     public List<Soldier> PlayerSoldiers() => Modules.Get<SoldierManagerBase>().getSoldierList();
 
     public (int GroundLevel, int CityType) TrainingGround() =>
-        (Modules.Get<ICityScreens>().getCurrentCityBuildingLevelByBid(GameConst.BUILDING_BID_TRAINNINGGROUND), Modules.Get<CityDataManagerBase>().city_info.type);
+        (Modules.Get<CityDataManagerBase>().getBuildingMaxLevel(CityBuildingBid.TRAINNINGGROUND), Modules.Get<CityDataManagerBase>().city_info.type);
 
     public long PlayerUid() => Modules.Get<UserBase>().uid;
 }
