@@ -150,8 +150,10 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
     }
 
     /// <summary>The lines sent: those with 1 to 9,999,999 soldiers whose kind is configured, in list order.</summary>
-    public List<SoldierFields> Lines() =>
-        [.. _c_soldier_arr.Where(l => l.current_count is >= 1 and <= MaxCount && SoldierConfig.Get(l.sid) != null)
+    public List<SoldierFields> Lines() => Lines(_c_soldier_arr);
+
+    public static List<SoldierFields> Lines(IEnumerable<ExpeditionSoldierInfo> lines) =>
+        [.. lines.Where(l => l.current_count is >= 1 and <= MaxCount && SoldierConfig.Get(l.sid) != null)
             .Select(l => new SoldierFields { sid = l.sid, count = l.current_count, move_dir = l.move_dir, target_type = l.target_type, target_xid = l.target_xid })];
 
     public void _onStartFight()
