@@ -10,16 +10,18 @@ namespace Client.Tests.KFGZ;
 /// <summary>
 /// The nation war as a player meets it, against the dev server: the war button opens the join dialog, which
 /// registers while the season registers and enters the war map while it runs; the map shows the cities, the fog
-/// and the main bar; the empty legion portrait leads to the army dialog, which sends nothing without soldiers; an
-/// enemy city asks first and tells a player without a legion so; leaving brings the main screen back, and the
-/// registration holds after the dev server starts again on the same world file.
+/// and the main bar; the empty legion portrait leads to the army dialog, which sends nothing without a hero and then forms the
+/// legion (101515 as sent) shown on the card; an
+/// enemy city asks first and is attacked by the legion, which marches there; a city of the player's own country
+/// opens its dialog, whose "Go here" sends the legion back; leaving brings the main screen back, and the
+/// registration and the legion hold after the dev server starts again on the same world file.
 /// </summary>
 public sealed class KFGZRoadTests
 {
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_player_registers_enters_the_war_map_opens_the_army_dialog_is_asked_before_an_attack_and_leaves(GameSkin.Skin skin)
+    public async Task A_player_registers_enters_forms_a_legion_attacks_a_city_goes_back_to_an_own_city_and_finds_the_legion_after_a_restart(GameSkin.Skin skin)
     {
         using var world = new TempFolder("kfgz-world");
         var file = Path.Combine(world.Path, "world.db");
@@ -78,6 +80,18 @@ public sealed class KFGZRoadTests
             eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
             Assert.Equal("Lujiang", eye.See("Guan Yu").Shown == "Guan Yu" ? CardCity(h) : "");
 
+            // A city of the player's own country opens its dialog, whose "Go here" sends the legion there (task 1) and closes.
+            var own = eye.SeeSoon("Yang-Kuaiji");
+            eye.PressSoon("city_12", PictureAbove(eye, own));
+            eye.SeeSoon("Shu");
+            eye.PressSoon("Go here");
+            await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_MOVE_LEGION) >= 2);
+            var back = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_MOVE_LEGION)).Read<KFGZMoveLegionRequest>();
+            Assert.Equal((17, 1, "0"), (back.target_grid_city_id, back.legion_task, back.target_lid));
+            eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(", 20_000);
+            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+            Assert.Equal("Kuaiji", CardCity(h));
+
             // Leaving, asked first, brings the main screen back.
             eye.PressSoon("Leave");
             eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
@@ -88,8 +102,8 @@ public sealed class KFGZRoadTests
         {
             var eye = await OpenAsync(h);
             eye.PressSoon("Enter");
-            eye.SeeSoon("Lujiang");
-            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+            Assert.Equal("Kuaiji", CardCity(h));
         }
     }
 
