@@ -46,13 +46,13 @@ public sealed class ChatRoomTests
 
         public IReadOnlyList<ChatData> Lines(ChatChannel c) => Skin == GameSkin.Skin.SKIN_1 ? Store1.Instance.Lines(c) : Store2.Instance.Lines(c);
 
-        public IReadOnlyList<(ChatData Line, ChatChannel Channel)> War => KFGZRouter.Instance.ChatLines;
+        public IReadOnlyList<(ChatData Line, ChatChannel Channel)> War => Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFGZRouter.Instance.ChatLines : Game.skin_2.KFGZRouter.Instance.ChatLines;
 
         public IReadOnlyList<(ChatData Line, ChatChannel Channel)> Battle => BattleRouter.Instance.ChatLines;
 
         public IReadOnlyList<(ChatData Line, ChatChannel Channel)> Siege => KFLYZBRouter.Instance.ChatLines;
 
-        public int WarInputClears => KFGZRouter.Instance.ChatInputClears;
+        public int WarInputClears => Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFGZRouter.Instance.ChatInputClears : Game.skin_2.KFGZRouter.Instance.ChatInputClears;
 
         // Where the lines went: the war, battle and siege chats with their channels, then the world channel's store.
         public string Where() =>

@@ -21,6 +21,9 @@ public abstract class RoomChatRouterBase<TSelf> : StandInRouter<TSelf>, IRoomCha
     /// <summary>The chat lines handed over, with their channels, in order.</summary>
     public IReadOnlyList<(ChatData Line, ChatChannel Channel)> ChatLines => _chat;
 
+    /// <summary>Keeps the line at once, whether or not the module is loaded yet (its dialog reads them when it opens).</summary>
+    protected void KeepChatLineNow(ChatData line, ChatChannel channel) => _chat.Add((line, channel));
+
     protected void KeepChatLine(ChatData line, ChatChannel channel) => ensureModuleLoaded(() =>
     {
         _chat.Add((line, channel));

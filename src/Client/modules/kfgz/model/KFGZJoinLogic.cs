@@ -1,0 +1,44 @@
+using Orvane;
+
+namespace Game.KFGZ;
+
+/// <summary>
+/// The war's join dialog as both skins have it: each showing asks for the season, whose push lays out the
+/// schedule's three lines and the buttons (<see cref="KFGZSkinRules.Join"/>): register while the season registers,
+/// enter while it prepares or runs. Registering has no answer; the dialog shows the new state at its next showing.
+/// </summary>
+public sealed class KFGZJoinLogic : IViewBehaviour
+{
+    private readonly TemplateBase _t;
+
+    public KFGZJoinLogic(TemplateBase owner, IKFGZSkin skin)
+    {
+        _t = owner;
+        Join?.setText(Lang.Get("KFGZ_APPLY"));
+        Join?.addClickListener(_ => KFGZService.Instance.registSeason());
+        Enter?.addClickListener(_ => KFGZService.Instance.enterMainScene());
+        owner.getUIButton("c_close_btn")?.addClickListener(_ => onClose());
+    }
+
+    private UIButton? Join => _t.getUIButton("c_join_btn");
+
+    private UIButton? Enter => _t.getUIButton("c_enter_btn");
+
+    public void onShow(object? param) => KFGZService.Instance.getSeasonInfo();
+
+    public void onClose() => PopUpManager.Instance.removePopUp(_t);
+
+    /// <summary>The season's schedule and the buttons its state and the player's registration allow.</summary>
+    public void getMainInfoRes(KFGZSeasonData season, int upos)
+    {
+        _t.getUIText("c_ui_lab_register")?.setText(season.getRegisterLabel());
+        _t.getUIText("c_ui_lab_start")?.setText(season.getStartLabel());
+        _t.getUIText("c_ui_lab_reward")?.setText(season.getRewardLabel());
+        var s = KFGZSkinRules.Join(season.state, upos);
+        Enter?.setVisible(s.EnterShown);
+        Enter?.setEnabled(s.EnterEnabled);
+        Join?.setVisible(s.JoinShown);
+        if (s.JoinEnabled is { } on) Join?.setEnabled(on);
+        if (s.JoinKey is { } key) Join?.setText(Lang.Get(key));
+    }
+}

@@ -1,0 +1,184 @@
+using System.Globalization;
+using Engine.Tweening;
+using Orvane;
+
+namespace Game.KFGZ;
+
+/// <summary>
+/// The war's main bar over the war map, as both skins have it: the player's office, merit and captured cities,
+/// the fight marker that opens the current fight, the small map of every city by its country's colour with the
+/// current legion's city blinking, the legion card (an empty portrait asks whether a legion may be made; a marching
+/// legion counts its seconds down) and the button that leaves the war.
+/// </summary>
+public sealed class KFGZMainBarLogic
+{
+    private readonly TemplateBase _t;
+    private readonly IKFGZSkin _skin;
+    private readonly KFGZSceneLogic _scene;
+    private readonly Dictionary<int, UIImage> _city_image_arr = [];
+    private readonly CallFuncVoid _tick;
+    private bool _map_init_flag;
+    private UIImage? _last_pos_img;
+    private Sequence? _cur_pos_tween;
+
+    public int _left_time { get; private set; }
+
+    public bool _schedule_on { get; private set; }
+
+    public KFGZMainBarLogic(TemplateBase owner, IKFGZSkin skin, KFGZSceneLogic scene)
+    {
+        _t = owner;
+        _skin = skin;
+        _scene = scene;
+        _tick = _updateOneSecond;
+        if (owner.getUIImage("c_hero_image") is { } face)
+        {
+            face.setTouchEnabled(true);
+            face.addClickListener(_ => _onClickLegion());
+        }
+        Text("c_hero_name")?.setText("");
+        Text("c_cur_city_name")?.setText("");
+        Text("c_state")?.setText("");
+        owner.getUIButton("c_cur_city")?.addClickListener(_ => _scene.goToMyPostionGid());
+        owner.getUIButton("c_fight_btn")?.addClickListener(_ => openFight());
+        owner.getUIButton("c_close")?.addClickListener(_ => _skin.Confirm(Lang.Get("KFGZ_LEAVE_PROMPT"), justLeave));
+        owner.getUIBase("c_has_fight")?.setVisible(false);
+        if (owner.getUIImage("c_map_img") is { } map) map.setImage(skin.MapSprite("country_fight_map"));
+    }
+
+    private UIText? Text(string key) => _t.getUIText(key);
+
+    public IReadOnlyDictionary<int, UIImage> MapPoints => _city_image_arr;
+
+    /// <summary>The countdown starts afresh each time the map shows.</summary>
+    public void show()
+    {
+        _left_time = 0;
+        StopTick();
+    }
+
+    public void hide()
+    {
+        _cur_pos_tween?.Kill();
+        _cur_pos_tween = null;
+        StopTick();
+    }
+
+    private void StopTick()
+    {
+        Scheduler.Instance.UnregisterSecond(_tick);
+        _schedule_on = false;
+    }
+
+    private void _onClickLegion()
+    {
+        if (KFGZDataManager.Instance.getUserCurLegion() != null) _scene.goToMyPostionGid();
+        else KFGZService.Instance.onGetCreateLegionCD();
+    }
+
+    /// <summary>The current fight in the troop fight viewer; without one the player reads so.</summary>
+    public void openFight()
+    {
+        if (KFGZDataManager.Instance.user_info is not { } user) return;
+        if (user.cur_fight_1 < 1) _skin.Toast(Lang.Get("KFGZ_NO_FIGHT"));
+        else _skin.ShowFight(user.cur_fight_1);
+    }
+
+    public void justLeave() => _skin.PopWarView();
+
+    /// <summary>The fight marker, the office, the merit and the cities taken.</summary>
+    public void updateUserInfo(KFGZUserData user)
+    {
+        _t.getUIBase("c_has_fight")?.setVisible(user.cur_fight_1 > 0);
+        Text("c_guanzhi_label")?.setText(KFGZUtils.getOfficePosStr(user.country_pos));
+        Text("c_gongxun_label")?.setText(user.honor.ToString(CultureInfo.InvariantCulture));
+        Text("c_gongcheng_label")?.setText(user.win_cnt.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The small map: its points made from the first list, only recoloured by later ones.</summary>
+    public void updateMap(List<KFGZGridData> list)
+    {
+        var map = _t.getUIImage("c_map_img");
+        if (map == null) return;
+        if (!_map_init_flag)
+        {
+            map.removeAllChildren();
+            var size = map.getSize();
+            foreach (var grid in list)
+            {
+                if (grid == null || _skin.NewImage(12, 12) is not { } point) continue;
+                point.setImage(_skin.PointSprite(grid.grid_country));
+                point.Transform.SetParent(map.Transform, false);
+                point.setAnchor(0, 0, 0, 0);
+                // Skin 1's small map divides x by 500 and y by 580, skin 2's the other way round.
+                var (x, y) = _skin.Skin1 ? KFGZSkinRules.MiniMapPoint(grid, size.X, size.Y, 500, 580) : KFGZSkinRules.MiniMapPoint(grid, size.X, size.Y, 580, 500);
+                point.setPosition(x, y);
+                point.setVisible(true);
+                _city_image_arr[grid.grid_city_id] = point;
+            }
+            _map_init_flag = true;
+        }
+        else
+        {
+            foreach (var grid in list)
+                if (grid != null && _city_image_arr.TryGetValue(grid.grid_city_id, out var point)) point.setImage(_skin.PointSprite(grid.grid_country));
+        }
+        _updateCurPos();
+    }
+
+    public void updateGrid(KFGZGridData? grid)
+    {
+        if (grid != null && _city_image_arr.TryGetValue(grid.grid_city_id, out var point)) point.setImage(_skin.PointSprite(grid.grid_country));
+    }
+
+    private void _updateCurPos()
+    {
+        _cur_pos_tween?.Kill();
+        _cur_pos_tween = null;
+        _last_pos_img?.setVisible(true);
+        if (KFGZDataManager.Instance.getUserCurLegion() is not { } legion || !_city_image_arr.TryGetValue(legion.cur_cid, out var point)) return;
+        _last_pos_img = point;
+        point.setVisible(true);
+        _cur_pos_tween = Tweens.Sequence().AppendInterval(0.5f).AppendCallback(() => point.setVisible(!point.isVisible())).SetLoops(-1);
+    }
+
+    /// <summary>The legion card: the current legion, or an empty portrait; a marching legion counts down.</summary>
+    public void setUserLegionInfo()
+    {
+        StopTick();
+        var face = _t.getUIImage("c_hero_image");
+        if (KFGZDataManager.Instance.getUserCurLegion() is not { } legion)
+        {
+            face?.setImage(_skin.EmptyIcon());
+            Text("c_hero_name")?.setText("");
+            Text("c_cur_city_name")?.setText("");
+            Text("c_state")?.setText("");
+            _updateCurPos();
+            return;
+        }
+        face?.setImage(_skin.HeroFace(legion.hero_sex, legion.hero_face));
+        Text("c_hero_name")?.setText(legion.hero_name);
+        Text("c_cur_city_name")?.setText(legion.cur_city_name);
+        if (legion.state == (int)LegionState.LEGION_STATE_GO)
+        {
+            _left_time = legion.left_arrive_time;
+            Text("c_state")?.setText(KFGZSkinRules.MarchState(legion.state, _left_time));
+            Scheduler.Instance.RegisterSecond(_tick);
+            _schedule_on = true;
+        }
+        else Text("c_state")?.setText(KFGZUtils.getLegionStateStr(legion.state));
+        _updateCurPos();
+    }
+
+    /// <summary>Once a second while a legion marches: one second less, shown; the tick stops after showing 0.</summary>
+    public void _updateOneSecond()
+    {
+        if (KFGZDataManager.Instance.getUserCurLegion() is { state: (int)LegionState.LEGION_STATE_GO } legion && _left_time > 0)
+        {
+            _left_time--;
+            Text("c_state")?.setText(KFGZSkinRules.MarchState(legion.state, _left_time));
+            return;
+        }
+        StopTick();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Engine.UI;
+
+namespace Game.KFGZ;
+
+/// <summary>The war map's rules that need no screen: sprites by type, banner offsets, taps, the join dialog's table.</summary>
+public static class KFGZSkinRules
+{
+    /// <summary>The map atlas's city sprite by city type (1 "city_11", 2 "city_12", 3 "city_13"); none for another type.</summary>
+    public static string? getCityImage(int type) => type switch
+    {
+        KFGZConst.KFGZ_CITY_TYPE_JUN => "city_11",
+        KFGZConst.KFGZ_CITY_TYPE_ZHOU => "city_12",
+        KFGZConst.KFGZ_CITY_TYPE_DU => "city_13",
+        _ => null,
+    };
+
+    /// <summary>The bonus icon's sprite by bonus type; none for a type without an icon.</summary>
+    public static string? getBuffIcon(int type) => type switch
+    {
+        3 => "buff_bbjs",
+        4 => "buff_tcdk",
+        5 => "buff_pfcz",
+        6 => "buff_sxpm",
+        8 => "buff_zlly",
+        9 => "buff_yzmy",
+        10 => "buff_wzmy",
+        11 => "buff_xfmy",
+        _ => null,
+    };
+
+    public static int getBannerAddXByGidType(int type) => type switch { 1 => 60, 2 => 75, 3 => 60, 4 => 75, 5 => 75, _ => 70 };
+
+    public static int getBannerAddYByGidType(int type) => type switch { 1 => 8, 2 => 27, 3 => 20, 4 => 27, 5 => 27, _ => 40 };
+
+    /// <summary>Where a city's banner stands in its picture (from the picture's lower left).</summary>
+    public static (float X, float Y) BannerPosition(int type) => (110 - getBannerAddXByGidType(type), getBannerAddYByGidType(type) + 77);
+
+    public const int FIRE_FRAMES = 13;
+
+    /// <summary>Seconds a burning city's frame stays (3/26 s).</summary>
+    public const float FIRE_FRAME_TIME = 0.115384616f;
+
+    /// <summary>The frames "grid_fire_0" to "grid_fire_12" the atlas has, in that order; those it lacks are left out.</summary>
+    public static List<Sprite?> FireFrames(Func<string, Sprite?> sprite)
+    {
+        var list = new List<Sprite?>();
+        for (var i = 0; i < FIRE_FRAMES; i++)
+            if (sprite("grid_fire_" + i.ToString(CultureInfo.InvariantCulture)) is { } s) list.Add(s);
+        return list;
+    }
+
+    /// <summary>A release on a fog cloud is a tap when it lies less than about 7 px from the press (squared distance below 50).</summary>
+    public static bool IsCloudTap(System.Numerics.Vector2 press, System.Numerics.Vector2 release) => System.Numerics.Vector2.DistanceSquared(press, release) < 50;
+
+    /// <summary>A city's name on the map: its province before it ("You-Ye"), or the name alone.</summary>
+    public static string CityName(KFGZGridData city) => string.IsNullOrEmpty(city.belong_zhou_name) ? city.grid_name : city.belong_zhou_name + "-" + city.grid_name;
+
+    /// <summary>What the join dialog shows for a season state and the player's position (0: not registered).</summary>
+    public readonly record struct JoinState(bool EnterShown, bool EnterEnabled, bool JoinShown, bool? JoinEnabled, string? JoinKey);
+
+    /// <summary>
+    /// The join dialog's buttons: registering while the season registers (state 1), entering while it prepares or
+    /// runs (2, 3) for a registered player; a state the war does not know keeps the join button as it was (null).
+    /// </summary>
+    public static JoinState Join(int state, int upos) => state switch
+    {
+        0 or 4 or 5 => new(false, false, true, false, "KFGZ_APPLY"),
+        1 when upos < 1 => new(false, false, true, true, "KFGZ_APPLY"),
+        1 => new(false, false, true, false, "COMMON_LANG_ALREADY_REGISTER"),
+        2 or 3 => new(true, upos > 0, false, null, null),
+        _ => new(false, false, true, null, null),
+    };
+
+    /// <summary>Where a city's point stands on a small map of that size (the skins divide by the map's extent each their way).</summary>
+    public static (float X, float Y) MiniMapPoint(KFGZGridData city, float width, float height, float extent_x, float extent_y) =>
+        (city.map_pos_x / extent_x * width, city.map_pos_y / extent_y * height);
+
+    /// <summary>A marching legion's state with its seconds left: "Marching (3 s)".</summary>
+    public static string MarchState(int state, int seconds) =>
+        KFGZUtils.getLegionStateStr(state) + "(" + seconds.ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_SECOND") + ")";
+}

@@ -1,0 +1,191 @@
+using Game.Wire;
+using System.Globalization;
+using Orvane;
+
+namespace Game.KFGZ;
+
+/// <summary>
+/// A new war legion's army, as both skins have it: a hero chosen among the free heroes of level 100 or more without
+/// a city post, the soldiers of each kind of the city assigned within the legion's capacity (<see cref="LegionForce"/>:
+/// most, least, or typed on the keypad), the war flag that raises it, and the legion sent after a confirmation. The
+/// count a line holds is its <c>current_count</c>; the label only shows it. A kind without a configuration takes no
+/// soldiers. Nothing is sent without a hero or a line, nor with more than eight lines.
+/// </summary>
+public sealed class KFGZSoldierConfigLogic : IViewBehaviour
+{
+    public const int MaxCount = 9_999_999;
+
+    private readonly TemplateBase _t;
+    private readonly IKFGZSkin _skin;
+    private readonly UITileList? _list;
+    private List<Hero> _hero_arr = [];
+
+    public LegionForce Force { get; } = new();
+
+    public List<ExpeditionSoldierInfo> _c_soldier_arr { get; } = [];
+
+    public Hero? _choose_hero { get; private set; }
+
+    public KFGZSoldierConfigLogic(TemplateBase owner, IKFGZSkin skin)
+    {
+        _t = owner;
+        _skin = skin;
+        _list = owner.getUITileList("c_config_soldier_list");
+        if (_list != null)
+        {
+            _list.setColumnCount(skin.Skin1 ? 4 : 6);
+            _list.setItemGameObjectAndCellSize(skin.RowTemplate("KFGZSoldierConfigItem"));
+            _list.getItemController().setDialogItemUpdater(updateItem, true);
+        }
+        owner.getUIButton("c_btn_close")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
+        owner.getUIButton("c_select_hero_btn")?.addClickListener(_ => _onOpenSelectHeroDialog());
+        owner.getUIButton("c_use_flag")?.addClickListener(_ => _useFlag());
+        owner.getUIButton("c_start_fight_btn")?.addClickListener(_ => _onStartFight());
+    }
+
+    private UIButton? Flag => _t.getUIButton("c_use_flag");
+
+    public void onShow(object? param)
+    {
+        if (_choose_hero != null && _choose_hero.userid != _skin.PlayerUid()) _choose_hero = null;
+        Flag?.setSelected(false);
+        _t.getUIText("c_hero_name_label")?.setText(_choose_hero?.name ?? "--");
+        var soldiers = _skin.PlayerSoldiers();
+        if (_c_soldier_arr.Count == 0)
+        {
+            foreach (var s in soldiers)
+            {
+                var line = new ExpeditionSoldierInfo();
+                line.Init(s);
+                var xid = SoldierConfig.Get(s.sid)?.xid ?? s.sid;
+                (line.move_dir, line.target_type, line.pos_y, line.target_xid, line.inout_city, line.current_count) = (0, 0, xid - 1, xid, 0, 0);
+                _c_soldier_arr.Add(line);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < _c_soldier_arr.Count && i < soldiers.Count; i++)
+            {
+                if (_c_soldier_arr[i].sid != soldiers[i].sid) continue;
+                (_c_soldier_arr[i].count, _c_soldier_arr[i].inout_city, _c_soldier_arr[i].current_count) = (soldiers[i].count, soldiers[i].inout_city, 0);
+            }
+        }
+        var (level, type) = _skin.TrainingGround();
+        Force.Reset(level, type, false);
+        Redraw();
+        _skin.CityHeroes(_onGetHeroList);
+    }
+
+    private void Redraw()
+    {
+        _t.getUIText("c_left_soldier_label")?.setText(Lang.Get("KFGZ_LEFT_FORCE") + " " + ((long)Force.Free).ToString(CultureInfo.InvariantCulture));
+        _list?.setDataProvider(_c_soldier_arr);
+    }
+
+    public void _onGetHeroList(List<Hero> heroes)
+    {
+        _hero_arr = [.. heroes];
+        if (_choose_hero is { } chosen && !_hero_arr.Any(h => h.hid == chosen.hid && h.state == (int)HeroState.HERO_STATE_FREE)) _choose_hero = null;
+    }
+
+    /// <summary>The heroes the picker offers: free, of level 100 or more, holding no city post.</summary>
+    public static IEnumerable<Hero> Offered(IEnumerable<Hero> heroes) =>
+        heroes.Where(h => h.pos_type is not (1 or 2 or 3) && h.state == (int)HeroState.HERO_STATE_FREE && h.level >= 100);
+
+    private void _onOpenSelectHeroDialog()
+    {
+        var offered = Offered(_hero_arr).ToList();
+        if (offered.Count == 0)
+        {
+            _skin.Toast(Lang.Get("KFGZ_NO_FREE_HERO"));
+            return;
+        }
+        _skin.ShowHeroPicker(offered, _choose_hero, _setHero);
+    }
+
+    public void _setHero(Hero hero)
+    {
+        _choose_hero = hero;
+        _t.getUIText("c_hero_name_label")?.setText(hero.name);
+    }
+
+    public void _useFlag()
+    {
+        if (Flag is not { } flag) return;
+        flag.setSelected(!flag.isSelected());
+        Force.SetFlag(flag.isSelected(), _c_soldier_arr);
+        Redraw();
+    }
+
+    private void updateItem(UITileListItemBase row, object? data)
+    {
+        if (data is not ExpeditionSoldierInfo line) return;
+        var config = SoldierConfig.Get(line.sid);
+        row.getUIImage("c_soldier_avartar")?.setImage(_skin.SoldierImage(line.sid));
+        row.getUIText("c_soldier_count")?.setText(Utils.getWanValue(line.count));
+        row.getUIText("c_soldier_name")?.setText(config?.name ?? "");
+        var label = row.getUIText("c_input_lable");
+        label?.setText(line.current_count.ToString(CultureInfo.InvariantCulture));
+        row.getUIButton("c_set_max_btn")?.addClickListener(_ => Change(config, () => Force.SetMax(line)));
+        row.getUIButton("c_set_min_btn")?.addClickListener(_ => Change(config, () => Force.SetMin(line)));
+        if (label == null) return;
+        label.setTouchEnabled(config != null);
+        label.addClickListener(_ =>
+        {
+            // A kind without a configuration takes no soldiers, so it offers no keypad either.
+            if (config == null) return;
+            _skin.ShowKeypad(label, 0, Math.Max(0, Force.MaxFor(line)), () =>
+            {
+                var typed = int.TryParse(label.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : line.current_count;
+                Change(config, () => Force.SetTyped(line, typed));
+            });
+        });
+    }
+
+    private void Change(SoldierConfig? config, Action act)
+    {
+        if (config == null) return;
+        act();
+        Redraw();
+    }
+
+    /// <summary>The lines sent: those with 1 to 9,999,999 soldiers whose kind is configured, in list order.</summary>
+    public List<SoldierFields> Lines() => Lines(_c_soldier_arr);
+
+    public static List<SoldierFields> Lines(IEnumerable<ExpeditionSoldierInfo> lines) =>
+        [.. lines.Where(l => l.current_count is >= 1 and <= MaxCount && SoldierConfig.Get(l.sid) != null)
+            .Select(l => new SoldierFields { sid = l.sid, count = l.current_count, move_dir = l.move_dir, target_type = l.target_type, target_xid = l.target_xid })];
+
+    public void _onStartFight()
+    {
+        if (_choose_hero == null)
+        {
+            _skin.Toast(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
+            return;
+        }
+        if (!_c_soldier_arr.Any(l => l.current_count > 0))
+        {
+            _skin.Toast(Lang.Get("SHILIAN_FIGHT_NO_SOLDIER"));
+            return;
+        }
+        _skin.Confirm(Lang.Get("KFGZ_TROOP_EXPEDITION_PROMPT"), _onSureLegionStart);
+    }
+
+    public void _onSureLegionStart()
+    {
+        if (_choose_hero is not { } hero) return;
+        var lines = Lines();
+        if (lines.Count > KFGZService.MaxLegionLines)
+        {
+            _skin.Confirm(Lang.Get("KFGZ_TROOP_EXPEDITION_SOLDIER_KIND_LIMIT"), static () => { });
+            return;
+        }
+        // Lines past the keypad's bounds or of an unknown kind are left out above; with none left nothing goes.
+        if (KFGZService.Instance.createLegion(Flag?.isSelected() ?? false, hero.hid, lines) is { } refused)
+        {
+            _skin.Toast(Lang.Get(refused));
+            return;
+        }
+        PopUpManager.Instance.removePopUp(_t);
+    }
+}

@@ -1,0 +1,164 @@
+using Orvane;
+using DevServer.Game.Handlers;
+using Game;
+using Game.Wire;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFGZ;
+
+/// <summary>
+/// The nation war as a player meets it, against the dev server: the war button opens the join dialog, which
+/// registers while the season registers and enters the war map while it runs; the map shows the cities, the fog
+/// and the main bar; the empty legion portrait leads to the army dialog, which sends nothing without a hero and then forms the
+/// legion (101515 as sent) shown on the card; an
+/// enemy city asks first and is attacked by the legion, which marches there; a city of the player's own country
+/// opens its dialog, whose "Go here" sends the legion back; leaving brings the main screen back, and the
+/// registration and the legion hold after the dev server starts again on the same world file.
+/// </summary>
+public sealed class KFGZRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_registers_enters_forms_a_legion_attacks_a_city_goes_back_to_an_own_city_and_finds_the_legion_after_a_restart(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("kfgz-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            KFGZHandlers.SetSeason(h.Server.World, KFGZConst_REGISTER);
+            // A legion is led by a free hero of level 100 or more: the sample lord's second hero reaches it here.
+            var lord = h.Server.World.PlayerById(10001)!;
+            lock (lord.Heroes) lord.Heroes.First(x => x.Name == "Guan Yu").Level = 100;
+            var eye = await OpenAsync(h);
+            eye.SeeSoon("Registration: Thursday and Friday");
+            eye.PressSoon("Register");
+            await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFGZ_PROC_USER_REGIST_SEASON);
+            eye.PressSoon("✕");
+
+            // Registered: the button says so and takes no press; once the war runs, the dialog offers to enter.
+            eye = Reopen(h, eye);
+            eye.SeeSoon("Registered");
+            eye.PressSoon("✕");
+            KFGZHandlers.SetSeason(h.Server.World, 3);
+            eye = Reopen(h, eye);
+            eye.PressSoon("Enter");
+
+            // The war map: the cities with their provinces, the fog, and the bar with the player's office.
+            eye.SeeSoon("Yang-Kuaiji");
+            eye.SeeSoon("Office");
+            eye.SeeSoon("Leave");
+
+            // No legion yet: the empty portrait asks whether one may be formed, and the army dialog opens.
+            eye.PressSoon("Kongbai");
+            eye.SeeSoon("War Legion");
+            // Without a hero nothing is sent: the player reads why.
+            eye.PressSoon("Send legion");
+            eye.SeeSoon(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
+            Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.KFGZ_PROC_CREATE_LEGION);
+            eye.PressSoon("Choose hero");
+            var guan = eye.SeeSoon("Guan Yu");
+            eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+            eye.PressSoon("Choose");
+            eye.SeeSoon("Guan Yu");
+            eye.PressSoon("Max", FirstOf(eye, "Max"));
+            eye.PressSoon("Send legion");
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            var sent = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CREATE_LEGION)).Read<KFGZCreateLegionRequest>();
+            Assert.Equal((0, 1, 100010002L, 1, 1, 600), (sent.use_flag, sent.legion_count, sent.hid, sent.soldiers.Count, sent.soldiers[0].sid, sent.soldiers[0].count));
+            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+
+            // An enemy city: a confirmation, then the attack (task 4) and the march's countdown until the legion stays there.
+            var enemy = eye.SeeSoon("Yang-Lujiang");
+            eye.PressSoon("city_13", PictureAbove(eye, enemy));
+            eye.SeeSoon(Lang.Get("KFGZ_ATTACK_CITY_PROMPT"));
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            var move = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_MOVE_LEGION)).Read<KFGZMoveLegionRequest>();
+            Assert.Equal((18, 4, "0"), (move.target_grid_city_id, move.legion_task, move.target_lid));
+            eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(", 20_000);
+            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+            Assert.Equal("Lujiang", eye.See("Guan Yu").Shown == "Guan Yu" ? CardCity(h) : "");
+
+            // A city of the player's own country opens its dialog, whose "Go here" sends the legion there (task 1) and closes.
+            var own = eye.SeeSoon("Yang-Kuaiji");
+            eye.PressSoon("city_12", PictureAbove(eye, own));
+            eye.SeeSoon("Shu");
+            eye.PressSoon("Go here");
+            await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_MOVE_LEGION) >= 2);
+            var back = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_MOVE_LEGION)).Read<KFGZMoveLegionRequest>();
+            Assert.Equal((17, 1, "0"), (back.target_grid_city_id, back.legion_task, back.target_lid));
+            eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(", 20_000);
+            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+            Assert.Equal("Kuaiji", CardCity(h));
+
+            // Leaving, asked first, brings the main screen back.
+            eye.PressSoon("Leave");
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "Heroes" : "Cross-server");
+        }
+        // The dev server starts again on the same world file: the player is registered and leads the legion.
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            eye.PressSoon("Enter");
+            eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+            Assert.Equal("Kuaiji", CardCity(h));
+        }
+    }
+
+    private const int KFGZConst_REGISTER = 1;
+
+    /// <summary>The city the legion card names.</summary>
+    private static string CardCity(Client.Tests.Login.LoginScreenHost h) =>
+        h.Skin == GameSkin.Skin.SKIN_1
+            ? LiveView<Game.skin_1.KFGZ.KFGZScene>.Current!.getUIText("c_cur_city_name")!.getText()
+            : LiveView<Game.skin_2.KFGZ.KFGZScene>.Current!.getUIText("c_cur_city_name")!.getText();
+
+    /// <summary>The city picture standing right above a city's name.</summary>
+    private static Func<SeenButton, bool> PictureAbove(PlayerEye eye, SeenText name)
+    {
+        var x = name.Box.X + name.Box.Width / 2;
+        var picture = eye.Buttons().Where(b => b.Caption.StartsWith("city_", StringComparison.Ordinal) && b.Centre.Y < name.Box.Y)
+            .OrderBy(b => Math.Abs(b.Centre.X - x) + (name.Box.Y - b.Centre.Y)).First();
+        return b => b.Box == picture.Box;
+    }
+
+    /// <summary>The first (top-left) of the buttons of that caption.</summary>
+    private static Func<SeenButton, bool> FirstOf(PlayerEye eye, string caption)
+    {
+        var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
+        return b => b.Box == first.Box;
+    }
+
+    private static async Task<byte[]> SentBodyAsync(Client.Tests.Login.LoginScreenHost h, int proc)
+    {
+        await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Any(g => g.Proc == proc));
+        return h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body;
+    }
+
+    /// <summary>Enters the game and opens the join dialog with the war button of the cross-server menu.</summary>
+    private static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        return Reopen(h, eye);
+    }
+
+    private static PlayerEye Reopen(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    {
+        if (h.Skin == GameSkin.Skin.SKIN_1)
+        {
+            // Skin 1's cross-server menu is not among the top bar's tools here: the war's entry is opened as its link opens it.
+            Game.skin_1.KFGZRouter.Instance.showJoinDialog();
+        }
+        else
+        {
+            eye.PressSoon("Cross-server");
+            eye.PressSoon("Nation war");
+        }
+        eye.SeeSoon("Nation War");
+        return eye;
+    }
+}

@@ -1,0 +1,60 @@
+using DevServer.Game.Handlers;
+using Game;
+using Window.Tests.Road;
+
+namespace Window.Tests.KFGZ;
+
+/// <summary>
+/// The nation war's main road in the real window against a dev server on loopback: the war button of the
+/// cross-server menu opens the join dialog, registering and then entering opens the war map with its cities and
+/// main bar, the empty legion portrait leads to the army dialog whose legion then stands on the card, and leaving
+/// brings the main screen back.
+/// </summary>
+[Collection("window")]
+public class NationWarWindowTests
+{
+    [Fact]
+    public async Task A_player_registers_enters_the_war_map_forms_a_legion_and_leaves()
+    {
+        await using var game = new WindowGame(GameSkin.Skin.SKIN_2);
+        KFGZHandlers.SetSeason(game.Server.World, 1);
+        var lord = game.Server.World.PlayerById(10001)!;
+        lock (lord.Heroes) lord.Heroes.First(x => x.Name == "Guan Yu").Level = 100;
+        game.EnterGame();
+        var eye = game.Eye;
+        eye.PressSoon("✕");
+        Open(eye);
+        eye.PressSoon("Register");
+        await game.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFGZ_PROC_USER_REGIST_SEASON);
+        eye.PressSoon("✕");
+        KFGZHandlers.SetSeason(game.Server.World, 3);
+        Open(eye);
+        eye.PressSoon("Enter");
+
+        eye.SeeSoon("Yang-Kuaiji");
+        eye.SeeSoon("Office");
+        eye.PressSoon("Kongbai");
+        eye.SeeSoon("War Legion");
+        eye.PressSoon("Choose hero");
+        var guan = eye.SeeSoon("Guan Yu");
+        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressSoon("Choose");
+        eye.SeeSoon("Guan Yu");
+        var first = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
+        eye.PressSoon("Max", b => b.Box == first.Box);
+        eye.PressSoon("Send legion");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+
+        eye.PressSoon("Leave");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon("Cross-server");
+    }
+
+    private static void Open(Kingdoms.Testing.PlayerEye eye)
+    {
+        eye.PressSoon("Cross-server");
+        eye.PressSoon("Nation war");
+        eye.SeeSoon("Nation War");
+    }
+}
