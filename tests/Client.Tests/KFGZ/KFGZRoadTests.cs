@@ -150,8 +150,10 @@ public sealed class KFGZRoadTests
     {
         if (h.Skin == GameSkin.Skin.SKIN_1)
         {
-            // Skin 1's cross-server menu is not among the top bar's tools here: the war's entry is opened as its link opens it.
-            Game.skin_1.KFGZRouter.Instance.showJoinDialog();
+            // Skin 1's top bar folds away: its arrow opens it when the cross-server button is not out.
+            if (eye.TryButton("Cross") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+            eye.PressSoon("Cross");
+            eye.PressSoon("Nation");
         }
         else
         {
