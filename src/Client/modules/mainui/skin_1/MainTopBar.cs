@@ -706,7 +706,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         if (User.Instance.union_id != 0) MainUIExits.Open("KFLMZBRouter.showKFLMZBMatchInfoDialog");
         else Prompt.show(Lang.Get("JOIN_UNION_FIRSTLY"));
     }
-    protected override void _OnClickc_jztx_btn(UIBase ui) { base._OnClickc_jztx_btn(ui); HideSubListThen("KFJZTXRouter.openKFJZTX"); }
     protected override void _OnClickc_wsld_btn(UIBase ui) { base._OnClickc_wsld_btn(ui); HideSubListThen("KFWSLDRouter.ShowWSLDMainDialog"); }
     protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
     protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
