@@ -170,11 +170,11 @@ public sealed class KFJZTXScoreMatchLogic : IViewBehaviour
         }
     }
 
-    /// <summary>The countdown's text for <paramref name="t"/> seconds left (none left reads as 0).</summary>
-    public static string EndTimeText(int t)
+    /// <summary>The countdown's text for <paramref name="t"/> seconds left (none left reads as 0), "{min}" and "{second}" put into <paramref name="template"/>.</summary>
+    public static string EndTimeText(string template, int t)
     {
         var a = t >= 1 ? t : 0;
-        return Lang.Get("KFJZTX_SCORE_MATCH_END_TIME")
+        return template
             .Replace("{min}", (a / 60).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{second}", (a % 60).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
@@ -182,7 +182,7 @@ public sealed class KFJZTXScoreMatchLogic : IViewBehaviour
     private void updateTimeSecond()
     {
         var t = _match_end_time;
-        var text = EndTimeText(t);
+        var text = EndTimeText(Lang.Get("KFJZTX_SCORE_MATCH_END_TIME"), t);
         _t.getUIText("c_txt_match_end_time")?.setText(text);
         if (t >= 1)
         {
