@@ -94,6 +94,15 @@ public sealed class KFJZTXRoadTests
             eye.SeeSoon("(" + Lang.Get("KFJZTX_MATCH_GROUP_2") + ")");
             eye.SeeSoon("Zhao Yun");
             eye.SeeSoon("1/2");
+            // The ranking pages within its ends; past the last one the player is told so and nothing is asked.
+            eye.PressSoon("Next");
+            eye.SeeSoon("2/2");
+            var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK);
+            eye.PressSoon("Next");
+            eye.SeeSoon("这已经是最后一页了！");
+            Assert.Equal(asked, Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK));
+            eye.PressSoon("Previous");
+            eye.SeeSoon("1/2");
             eye.PressSoon("Find opponent");
             eye.SeeSoon(Lang.Get("MATCH_SUCC"));
             h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 500 && f["fid"] is TournamentHandlers.FirstFightId, "the points-stage fight in the viewer");

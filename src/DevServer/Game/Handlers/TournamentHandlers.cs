@@ -126,7 +126,7 @@ public static class TournamentHandlers
     private static void TellSeasonChange(RequestContext c)
     {
         var (state, _) = Timetable(c.World, c.ServerTime);
-        var told = Told.GetValue(c.Session, static _ => new System.Runtime.CompilerServices.StrongBox<int>(0));
+        if (!Told.TryGetValue(c.Session, out var told)) return;
         int before;
         lock (told)
         {
@@ -273,7 +273,7 @@ public static class TournamentHandlers
         ("Huang Gai", "S2 Chibi", 80), ("Pang De", "S5 Tianshui", 64), ("Yue Jin", "S7 Hefei", 40), ("Li Dian", "S1 Puyang", 22),
     ];
 
-    /// <summary>A page of seven rows of the group's ranking, the player among the rivals by score.</summary>
+    /// <summary>A page of seven rows of the group's ranking, the player among the rivals by score; the window of pages is the page shown.</summary>
     private static void RankPage(RequestContext c)
     {
         var asked = c.Body.Read<KFJZTXRankPageRequest>();
@@ -288,7 +288,7 @@ public static class TournamentHandlers
         var page = Math.Clamp(asked.cur_page, 0, pages - 1);
         var reply = new KFJZTXRankPage<KFJZTXScoreMatchRankDataFields>
         {
-            page_count = pages, first_page = 0, cur_page = page, last_page = pages - 1, query_type = asked.question_type,
+            page_count = pages, first_page = page, cur_page = page, last_page = page, query_type = asked.question_type,
         };
         for (var i = page * rows; i < Math.Min(all.Count, (page + 1) * rows); i++)
             reply.rows.Add(new KFJZTXScoreMatchRankDataFields { rank = i, name = all[i].Name, server_name = all[i].Server, score = all[i].Score, is_sel = all[i].Own });
