@@ -67,6 +67,12 @@ public sealed class KFJZTXRoadTests
             eye.SeeSoon(Lang.Get("KFJZTX_SOLDIER_COFNIG_LESS").Replace("{max}", "1000"));
             eye.PressSoon("Max", FirstEnabled(eye, "Max"));
             eye.SeeSoon(Left(0));
+            // The militia's tactic: the pad opens beside its cell, defence is chosen, the pad closes.
+            eye.PressSoon("Mil");
+            eye.SeeSoon("Preferred target");
+            eye.PressSoon("Defend");
+            eye.PressSoon("Done");
+            Assert.Null(eye.TrySee("Preferred target"));
             eye.PressSoon("Save");
             eye.SeeSoon(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
             eye.PressSoon("Choose hero");
@@ -82,6 +88,7 @@ public sealed class KFJZTXRoadTests
             Assert.True(request.hid > 0);
             Assert.Equal(TournamentHandlers.ForceLimit, TournamentHandlers.ForceOf(request.soldiers));
             Assert.All(request.soldiers, l => Assert.True(l.count > 0));
+            Assert.Equal(1, request.soldiers.Single(l => l.sid == 1).move_dir);
         }
         // The dev server starts again on the same world file: the registration and the army are still there.
         await using (var h = Host(skin, worldFile: file))
