@@ -107,6 +107,7 @@ public sealed class TournamentTests : IAsyncLifetime
         { "an army before registering", 3, ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, Bytes(new KFJZTXConfigScoreRequest { from_type = 1 }), "Register for the season before you set your army." },
         { "a banned kind", 3, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(Army((3, 1000))), "That army holds a soldier kind banned this season." },
         { "a kind outside 1 to 12", 3, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(Army((105, 1000))), "That army holds a soldier kind that cannot join." },
+        { "an army saved past the points stage", 5, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, Bytes(Army((1, 1000))), "The points stage is over: the army can no longer be changed." },
         { "entering unregistered", 4, ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, [], "You are not registered for this season." },
         { "matching outside the points stage", 5, ProcDef.KFJZTX_PROC_USER_MATCH, [], "The points stage is not running now." },
     };
@@ -132,5 +133,16 @@ public sealed class TournamentTests : IAsyncLifetime
             seen.Add(o.season_state);
         }
         Assert.Equal([2, 3, 4, 5, 6, 7, 8, 2], seen);
+    }
+
+    [Fact]
+    public async Task A_change_of_the_season_state_is_broadcast_once_to_a_session_that_has_seen_the_season()
+    {
+        TournamentHandlers.SetSeasonState(_server.World, 2, Now);
+        await using var client = await LoggedInAsync(_server);
+        await AskAsync<KFJZTXSeasonOverview>(client, ProcDef.KFJZTX_PROC_ON_USER_ENTER);
+        TournamentHandlers.SetSeasonState(_server.World, 3, Now);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(3, new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_SEASON_MAIN_UPDATE)).Body).Read<KFJZTXSeasonBroadcast>().season_state);
     }
 }

@@ -191,3 +191,19 @@ public partial class KFJZTXUserMessage
     public int kind;
     [WireWhen(nameof(kind), 1)] public string text = "";
 }
+
+/// <summary>The page of the points-stage ranking around the player (push 220053): a result byte, the server's text on a refusal, else a rank page.</summary>
+[WireRecord]
+public partial class KFJZTXMyRankReply<TRow> where TRow : KFJZTXScoreMatchRankDataFields, new()
+{
+    public long header;
+    public bool ok;
+    [WireWhen(nameof(ok), 0)] public string text = "";
+    [WireWhen(nameof(ok), 1)] public int page_count;
+    [WireWhen(nameof(ok), 1)] public int first_page;
+    [WireWhen(nameof(ok), 1)] public int cur_page;
+    [WireWhen(nameof(ok), 1)] public int last_page;
+    [WireWhen(nameof(ok), 1)] public int query_type;
+    [WireWhen(nameof(ok), 1)] public int unused;
+    [WireWhen(nameof(ok), 1)][WireUntilFlag] public List<TRow> rows = [];
+}

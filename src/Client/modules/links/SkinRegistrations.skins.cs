@@ -52,6 +52,7 @@ public static class SkinRegistrations
         KFArenaRouter.Register(registry);
         TroopFightRouter.Register(registry);
         ShiLianRouter.Register(registry);
+        KFJZTXRouter.Register(registry);
         KFWSLDRouter.Register(registry);
         KFLMZBRouter.Register(registry);
         KFLYZBManager.Register(registry);

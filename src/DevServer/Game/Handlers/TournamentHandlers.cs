@@ -94,7 +94,13 @@ public static class TournamentHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(ProcDef.KFJZTX_PROC_ON_USER_ENTER, static c => c.Push(ProcDef.KFJZTX_PROC_ON_USER_ENTER, new WireWriter().Write(Overview(c))));
+        registry.Register(ProcDef.KFJZTX_PROC_ON_USER_ENTER, static c =>
+        {
+            var overview = Overview(c);
+            var told = Told.GetValue(c.Session, static _ => new System.Runtime.CompilerServices.StrongBox<int>(0));
+            lock (told) told.Value = overview.season_state;
+            c.Push(ProcDef.KFJZTX_PROC_ON_USER_ENTER, new WireWriter().Write(overview));
+        });
         registry.Register(ProcDef.KFJZTX_PROC_USER_REGISTER, UserRegister);
         registry.Register(ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, ArmySetup);
         registry.Register(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, SaveArmy);
@@ -110,6 +116,25 @@ public static class TournamentHandlers
             c.Push(ProcDef.KFJZTX_PROC_USER_CANCEL_MATCH, new WireWriter().Write(new KFJZTXMatchReply { code = CancelSucc, user_state = state }));
         });
         registry.Register(ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK, RankPage);
+        registry.RegisterTick(TellSeasonChange);
+    }
+
+    // The season state each session was last told, so that a change is broadcast once.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, System.Runtime.CompilerServices.StrongBox<int>> Told = [];
+
+    /// <summary>Once a second: a session that has seen the season (220002) gets 220037 when its state changed since.</summary>
+    private static void TellSeasonChange(RequestContext c)
+    {
+        var (state, _) = Timetable(c.World, c.ServerTime);
+        if (!Told.TryGetValue(c.Session, out var told)) return;
+        int before;
+        lock (told)
+        {
+            before = told.Value;
+            told.Value = state;
+        }
+        if (before != 0 && before != state)
+            c.Push(ProcDef.KFJZTX_PROC_NOTIFY_SEASON_MAIN_UPDATE, new WireWriter().Write(new KFJZTXSeasonBroadcast { season_state = state }));
     }
 
     /// <summary>The season overview the main dialog is built from.</summary>
@@ -162,7 +187,9 @@ public static class TournamentHandlers
     private static void SaveArmy(RequestContext c)
     {
         var asked = c.Body.Read<KFJZTXSaveScoreArmyRequest>();
-        var refusal = asked.hid == 0 ? "Choose a hero to lead the army."
+        var (state, _) = Timetable(c.World, c.ServerTime);
+        var refusal = state is not (3 or 4) ? "The points stage is over: the army can no longer be changed."
+            : asked.hid == 0 ? "Choose a hero to lead the army."
             : asked.soldiers.Any(s => s.sid < 1 || s.sid > 12 || s.count < 0 || !ArmyTables.Soldiers.ContainsKey(s.sid)) ? "That army holds a soldier kind that cannot join."
             : asked.soldiers.Any(s => s.count > 0 && SeasonBans.Contains(s.sid)) ? "That army holds a soldier kind banned this season."
             : ForceOf(asked.soldiers) != ForceLimit ? $"The army's soldier force must be exactly {ForceLimit}."
@@ -246,7 +273,7 @@ public static class TournamentHandlers
         ("Huang Gai", "S2 Chibi", 80), ("Pang De", "S5 Tianshui", 64), ("Yue Jin", "S7 Hefei", 40), ("Li Dian", "S1 Puyang", 22),
     ];
 
-    /// <summary>A page of seven rows of the group's ranking, the player among the rivals by score.</summary>
+    /// <summary>A page of seven rows of the group's ranking, the player among the rivals by score; the window of pages is the page shown.</summary>
     private static void RankPage(RequestContext c)
     {
         var asked = c.Body.Read<KFJZTXRankPageRequest>();
@@ -261,7 +288,7 @@ public static class TournamentHandlers
         var page = Math.Clamp(asked.cur_page, 0, pages - 1);
         var reply = new KFJZTXRankPage<KFJZTXScoreMatchRankDataFields>
         {
-            page_count = pages, first_page = 0, cur_page = page, last_page = pages - 1, query_type = asked.question_type,
+            page_count = pages, first_page = page, cur_page = page, last_page = page, query_type = asked.question_type,
         };
         for (var i = page * rows; i < Math.Min(all.Count, (page + 1) * rows); i++)
             reply.rows.Add(new KFJZTXScoreMatchRankDataFields { rank = i, name = all[i].Name, server_name = all[i].Server, score = all[i].Score, is_sel = all[i].Own });

@@ -184,6 +184,9 @@ public interface IHeroLists
 {
     /// <summary>The heroes of the current city (true) or of all the player's cities (false).</summary>
     void getHeroList(bool is_cur_city, Action<List<Hero>>? callback);
+
+    /// <summary>The heroes a troop tournament army may choose, for its configuration type (0 points stage, 1 to 5 knockout).</summary>
+    void getJZTXHeroList(bool is_cur_city, int config_type, Action<List<Hero>>? callback);
 }
 
 /// <summary>The bag's screens and the details of things.</summary>
@@ -257,6 +260,9 @@ public interface ITrialScreens : IModuleEntry
 public interface ITroopFightScreens : IModuleEntry
 {
     void showFight(ParamObject param);
+
+    /// <summary>Closes the fight view when it is open.</summary>
+    void hideFight();
 }
 
 /// <summary>The power-card brawl's screen.</summary>

@@ -1,0 +1,35 @@
+using Orvane;
+
+namespace Game.KFJZTX;
+
+/// <summary>What the tournament's dialogs take from their skin: the service, templates, pictures, prompts and the shared pickers.</summary>
+public interface IKFJZTXSkin
+{
+    KFJZTXServiceCore Service { get; }
+
+    /// <summary>A template of the module's registry, by its view name; none before the module is loaded.</summary>
+    Engine.SceneObject? Template(string view);
+
+    Engine.UI.Sprite? SoldierImage(int sid);
+
+    Engine.UI.Sprite? TacticStateIcon(int move_dir);
+
+    void Toast(string text);
+
+    /// <summary>Opens a dialog of the module as a pop-up over the normal mask, closed by a tap beside it, without a closing animation.</summary>
+    void PopUp(TemplateBase view);
+
+    void ShowHelp(IEnumerable<int> help_ids);
+
+    void ShowFight(int fid);
+
+    /// <summary>The heroes a tournament army may choose (request 101784), for its configuration type.</summary>
+    void ArmyHeroes(int config_type, Action<List<Hero>> back);
+
+    void ShowHeroPicker(List<Hero> heroes, Hero? chosen, bool knockout, Action<Hero> picked);
+
+    void ShowKeypad(UIText label, int min, int max, NumKeyboardAlignType align, Action ok);
+
+    /// <summary>Tells the player a screen of the tournament is not built in this client.</summary>
+    void NotOpenYet();
+}

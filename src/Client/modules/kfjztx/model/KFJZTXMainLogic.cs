@@ -1,0 +1,158 @@
+using Game.Wire;
+using Orvane;
+
+namespace Game.KFJZTX;
+
+/// <summary>
+/// The tournament's main dialog as both skins have it: the season's phase on its time line, the timetable of
+/// registration, points stage and knockout, the soldier kinds banned for the season, and the action of the phase
+/// (register, set the points-stage army, enter the points stage). It fills from the season overview (220002) and
+/// opens itself; while open, every season broadcast has it asked again, so it follows the season.
+/// </summary>
+public sealed class KFJZTXMainLogic : IViewBehaviour
+{
+    /// <summary>The help entries of the tournament.</summary>
+    public static readonly int[] HelpIds = [45, 46, 47];
+
+    /// <summary>The phase pictures of the time line, by the season state that shows each.</summary>
+    public static readonly string[] PhasePictures = ["c_img_next_season", "c_img_register", "c_img_score_set", "c_img_score_match", "c_img_rest", "c_img_lt_match"];
+
+    private static readonly string[] ActionButtons = ["c_btn_set", "c_btn_enter", "c_btn_champion", "c_btn_register"];
+
+    private readonly TemplateBase _t;
+    private readonly IKFJZTXSkin _skin;
+
+    public int _jztx_state = 1;
+    public bool _is_register;
+    public int _next_season_time;
+    public int _register_start_time, _register_end_time;
+    public int _score_match_start_time, _score_match_end_time;
+    public int _lt_match_start_time, _lt_match_end_time;
+    public List<int> _season_ban_soldier = [];
+
+    public KFJZTXMainLogic(TemplateBase owner, IKFJZTXSkin skin)
+    {
+        _t = owner;
+        _skin = skin;
+        Button("c_btn_close")?.addClickListener(_ => onClickClose());
+        Button("c_btn_help")?.addClickListener(_ => skin.ShowHelp(HelpIds));
+        // The shop and the honour hall are not in this client yet: the player is told so.
+        Button("c_btn_shop")?.addClickListener(_ => skin.NotOpenYet());
+        Button("c_btn_rank")?.addClickListener(_ => skin.NotOpenYet());
+        Button("c_btn_set")?.addClickListener(_ => skin.Service.onUserConfigScoreLegion(1));
+        Button("c_btn_register")?.addClickListener(_ => skin.Service.onUserRegister());
+        Button("c_btn_enter")?.addClickListener(_ => onClickJZTXEnter());
+        Button("c_btn_champion")?.addClickListener(_ => onClickJZTXEnter());
+        initData();
+    }
+
+    private UIButton? Button(string key) => _t.getUIButton(key);
+
+    private void Show(string key, bool on) => _t.getUIBase(key)?.setVisible(on);
+
+    public bool is_show => _t.isPopUp();
+
+    public void onShow(object? param) => updateUI();
+
+    public void onClickClose() => PopUpManager.Instance.removePopUp(_t);
+
+    private void initData()
+    {
+        Show("c_can_next_season", false);
+        foreach (var key in PhasePictures) Show(key, false);
+        foreach (var key in ActionButtons) Show(key, false);
+        foreach (var key in new[] { "c_txt_register_time", "c_txt_score_match_time", "c_txt_lt_match_time" }) _t.getUIText(key)?.setText("");
+        _jztx_state = 1;
+        _is_register = false;
+        _next_season_time = 0;
+        _register_start_time = _register_end_time = _score_match_start_time = _score_match_end_time = _lt_match_start_time = _lt_match_end_time = 0;
+        _season_ban_soldier = [];
+    }
+
+    /// <summary>Fills the dialog from the season overview and opens it; a points stage still open closes once the season is past it.</summary>
+    public void unpackBaseInfo(KFJZTXSeasonOverview o)
+    {
+        initData();
+        _jztx_state = o.season_state;
+        _season_ban_soldier = [.. o.ban_sids];
+        (_register_start_time, _register_end_time) = (o.register_start, o.register_end);
+        (_score_match_start_time, _score_match_end_time) = (o.score_start, o.score_end);
+        (_lt_match_start_time, _lt_match_end_time) = (o.lt_start, o.lt_end);
+        initBanSoldier();
+        if (_jztx_state is 2 or 3 or 4) _is_register = o.registered;
+        if (_jztx_state == 8) _next_season_time = o.next_season_start;
+        if (is_show) updateUI();
+        else _skin.PopUp(_t);
+        if (_jztx_state > 4 && KFJZTXService.ScoreMatch is { is_show: true } score) score.onClickClose();
+    }
+
+    /// <summary>The first three kinds banned for the season, pictured; kinds beyond the third have no picture.</summary>
+    private void initBanSoldier()
+    {
+        for (var i = 1; i <= 3; i++)
+        {
+            var image = _t.getUIImage("c_img_ban_soldier_" + i);
+            if (image == null) continue;
+            var banned = i <= _season_ban_soldier.Count;
+            image.setVisible(banned);
+            if (banned) image.setImage(_skin.SoldierImage(_season_ban_soldier[i - 1]));
+        }
+    }
+
+    public void updateUI()
+    {
+        Show("c_btn_champion", false);
+        switch (_jztx_state)
+        {
+            case 1:
+                Show("c_img_next_season", true);
+                break;
+            case 2:
+                Show("c_btn_register", true);
+                Button("c_btn_register")?.setEnabled(!_is_register);
+                Show("c_img_register", true);
+                break;
+            case 3:
+                Show("c_btn_set", true);
+                Button("c_btn_set")?.setEnabled(_is_register);
+                Show("c_img_score_set", true);
+                break;
+            case 4:
+                Show("c_btn_enter", _is_register);
+                Show("c_img_score_match", true);
+                break;
+            case 5:
+                Show("c_img_rest", true);
+                break;
+            case 6:
+                Show("c_btn_enter", true);
+                Show("c_img_lt_match", true);
+                break;
+            case 7 or 8:
+                Show("c_img_next_season", true);
+                Show("c_btn_champion", true);
+                break;
+        }
+        _t.getUIText("c_txt_register_time")?.setText(Window(_register_start_time, _register_end_time));
+        _t.getUIText("c_txt_score_match_time")?.setText(Window(_score_match_start_time, _score_match_end_time));
+        _t.getUIText("c_txt_lt_match_time")?.setText(Window(_lt_match_start_time, _lt_match_end_time));
+    }
+
+    private static string Window(int start, int end) => Utils.formatTimeToWeekDay(start) + " ~ " + Utils.formatTimeToWeekDay(end);
+
+    /// <summary>220003's answer: code 3 marks the player registered; other codes say nothing (the server tells why by its message).</summary>
+    public void onUserRegisterBack(int code)
+    {
+        if (code != 3) return;
+        _is_register = true;
+        _skin.Toast(Lang.Get("REGISTER_SUDCC"));
+        updateUI();
+    }
+
+    /// <summary>In the points stage enters it (220019); past the rest, the knockout is not in this client yet.</summary>
+    private void onClickJZTXEnter()
+    {
+        if (_jztx_state == 4) _skin.Service.onEnterScoreDialog();
+        else if (_jztx_state > 5) _skin.NotOpenYet();
+    }
+}

@@ -1,0 +1,108 @@
+using Game.Wire;
+using Orvane;
+
+namespace Game.KFJZTX;
+
+/// <summary>
+/// The tournament's pushes that fill its dialogs, one set for both skins: each push is read whole before a dialog
+/// changes (a body cut short changes nothing), then handed to the dialog's behaviour, which opens itself where the
+/// push says so. A push for a dialog not made yet is dropped. The handlers are made once, so a second login's
+/// registration adds none.
+/// </summary>
+public static class KFJZTXService
+{
+    public static KFJZTXMainLogic? Main => LiveViews.WithBehaviour<KFJZTXMainLogic>()?.viewBehaviour as KFJZTXMainLogic;
+
+    public static KFJZTXScoreMatchLogic? ScoreMatch => LiveViews.WithBehaviour<KFJZTXScoreMatchLogic>()?.viewBehaviour as KFJZTXScoreMatchLogic;
+
+    public static KFJZTXSoldierConfigLogic? SoldierConfig => LiveViews.WithBehaviour<KFJZTXSoldierConfigLogic>()?.viewBehaviour as KFJZTXSoldierConfigLogic;
+
+    private static T Read<T>(NetData data) where T : IWireFields, new()
+    {
+        var record = new T();
+        record.ReadWire(new NetDataWire(data));
+        return record;
+    }
+
+    private static readonly PushReader OnUserEnter = data =>
+    {
+        var o = Read<KFJZTXSeasonOverview>(data);
+        return () => Main?.unpackBaseInfo(o);
+    };
+
+    private static readonly PushReader OnUserRegister = data =>
+    {
+        var code = Read<KFJZTXCodeReply>(data).code;
+        return () => Main?.onUserRegisterBack(code);
+    };
+
+    private static readonly PushReader OnMatch = data =>
+    {
+        var r = Read<KFJZTXMatchReply>(data);
+        return () => ScoreMatch?.onMatchReply(r);
+    };
+
+    private static readonly PushReader OnArmySetup = data =>
+    {
+        var setup = Read<KFJZTXArmySetup>(data);
+        return () => SoldierConfig?.unpackConfigInfo(setup);
+    };
+
+    private static readonly PushReader OnArmySaved = data =>
+    {
+        var saved = Read<KFJZTXArmySaved>(data);
+        return () => SoldierConfig?.onConfigUpdateReply(saved);
+    };
+
+    private static readonly PushReader OnEnterScore = data =>
+    {
+        var r = Read<KFJZTXScoreEnterReply>(data);
+        return () => ScoreMatch?.onGetBaseInfo(r);
+    };
+
+    private static readonly PushReader OnRankPage = data =>
+    {
+        var page = Read<KFJZTXRankPage<KFJZTXScoreMatchRankData>>(data);
+        return () => ScoreMatch?.onGetRankListReply(page.page_count, page.first_page, page.cur_page, page.last_page, page.query_type, page.rows);
+    };
+
+    private static readonly PushReader OnMyRank = data =>
+    {
+        var r = Read<KFJZTXMyRankReply<KFJZTXScoreMatchRankData>>(data);
+        return () =>
+        {
+            if (!r.ok) Contracts.Get<IPrompts>().show(r.text);
+            else ScoreMatch?.onGetRankListReply(r.page_count, r.first_page, r.cur_page, r.last_page, r.query_type, r.rows);
+        };
+    };
+
+    private static readonly PushReader OnScoreStatus = data =>
+    {
+        var status = Read<KFJZTXScoreStatusPush>(data).status ?? new KFJZTXScoreStatusFields();
+        return () => ScoreMatch?.onUpdateScoreMatchDlg(status);
+    };
+
+    /// <summary>The pushes that fill the dialogs, each with its handler, in the order they are registered.</summary>
+    public static IEnumerable<(int Proc, PushReader Handler)> Pushes =>
+    [
+        (ProcDef.KFJZTX_PROC_ON_USER_ENTER, OnUserEnter),
+        (ProcDef.KFJZTX_PROC_USER_REGISTER, OnUserRegister),
+        (ProcDef.KFJZTX_PROC_USER_MATCH, OnMatch),
+        (ProcDef.KFJZTX_PROC_USER_CANCEL_MATCH, OnMatch),
+        (ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, OnArmySetup),
+        (ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, OnArmySaved),
+        (ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, OnEnterScore),
+        (ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK, OnRankPage),
+        (ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH, OnScoreStatus),
+        (ProcDef.KFJZTX_PROC_SCORE_MATCH_GET_MY_RANK, OnMyRank),
+    ];
+
+    /// <summary>Registers the dialogs' push handlers on the connection; registering again adds nothing.</summary>
+    public static void initNotify(SocketService connection)
+    {
+        foreach (var (proc, handler) in Pushes) connection.registerNotify(proc, handler);
+    }
+
+    /// <summary>220053: the ranking page around the player.</summary>
+    public static void getMyRankList() => GameService.Instance.sendProc(ProcDef.KFJZTX_PROC_SCORE_MATCH_GET_MY_RANK);
+}

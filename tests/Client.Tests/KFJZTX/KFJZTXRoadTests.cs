@@ -1,0 +1,155 @@
+using Client.Tests.Login;
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFJZTX;
+
+/// <summary>
+/// The troop tournament as a player meets it against the dev server, in both skins, through what the screen shows:
+/// the tournament button of the cross-server menu, the main dialog of the season's phase, registration, the army
+/// set to the force limit exactly, the points stage with its ranking, a match and its fight in the viewer.
+/// </summary>
+public sealed class KFJZTXRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    private static int Now => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    /// <summary>Opens the tournament from the main screen's cross-server menu, as the player does.</summary>
+    private static PlayerEye OpenFromMenu(LoginScreenHost h)
+    {
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        if (h.Skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
+        eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "Tourney" : "Tournament");
+        return eye;
+    }
+
+    /// <summary>Moves the season on and waits for the open main dialog to be asked again, as the season's broadcast has it.</summary>
+    private static void MoveSeason(LoginScreenHost h, int state)
+    {
+        var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_USER_ENTER);
+        TournamentHandlers.SetSeasonState(h.Server.World, state, Now);
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_USER_ENTER) > asked, "the main dialog asked again after the season broadcast");
+    }
+
+    private static string Left(int force) => Lang.Get("REMAIM_SOLDIER_FORCE") + ":" + force;
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_tournament_button_opens_the_season_the_player_registers_sets_an_army_of_exactly_the_limit_and_matches_into_a_fight(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("kfjztx-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            TournamentHandlers.SetSeasonState(h.Server.World, 2, Now);
+            var eye = OpenFromMenu(h);
+
+            // Registration is open: the time line marks it and the register button registers.
+            eye.SeeSoon("Registration:");
+            eye.See("Season timetable");
+            eye.PressSoon("Register");
+            eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+            Assert.Contains(ProcDef.KFJZTX_PROC_USER_REGISTER, Sent(h));
+
+            // The army setting phase, followed by the open main dialog: the season broadcast has it asked again.
+            MoveSeason(h, 3);
+            eye.PressSoon("Set army");
+
+            // The editor: the force limit of 1000, kinds 3 and 7 banned for the season.
+            eye.SeeSoon(Left(TournamentHandlers.ForceLimit));
+            eye.PressSoon("Save");
+            eye.SeeSoon(Lang.Get("KFJZTX_SOLDIER_COFNIG_LESS").Replace("{max}", "1000"));
+            eye.PressSoon("Max", FirstEnabled(eye, "Max"));
+            eye.SeeSoon(Left(0));
+            // The militia's tactic: the pad opens beside its cell, defence is chosen, the pad closes.
+            eye.PressSoon("Mil");
+            eye.SeeSoon("Preferred target");
+            eye.PressSoon("Defend");
+            eye.PressSoon("Done");
+            Assert.Null(eye.TrySee("Preferred target"));
+            eye.PressSoon("Save");
+            eye.SeeSoon(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
+            eye.PressSoon("Choose hero");
+            var hero = eye.SeeSoon("Guan Yu");
+            eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y + hero.Box.Height / 2));
+            eye.PressSoon("Choose");
+            eye.SeeSoon("Guan Yu");
+            eye.PressSoon("Save");
+            eye.SeeSoon(Lang.Get("CONFIG_SUCC"));
+            var saved = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH);
+            var request = new DevServer.Wire.WireReader(saved.Body).Read<Game.Wire.KFJZTXSaveScoreArmyRequest>();
+            Assert.Equal(1, request.from_type);
+            Assert.True(request.hid > 0);
+            Assert.Equal(TournamentHandlers.ForceLimit, TournamentHandlers.ForceOf(request.soldiers));
+            Assert.All(request.soldiers, l => Assert.True(l.count > 0));
+            Assert.Equal(1, request.soldiers.Single(l => l.sid == 1).move_dir);
+        }
+        // The dev server starts again on the same world file: the registration and the army are still there.
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            TournamentHandlers.SetSeasonState(h.Server.World, 4, Now);
+            var eye = OpenFromMenu(h);
+            eye.PressSoon("Enter");
+            // The points stage: the group, the ranking with the player's row, and the match that opens the fight.
+            eye.SeeSoon("(" + Lang.Get("KFJZTX_MATCH_GROUP_2") + ")");
+            eye.SeeSoon("Zhao Yun");
+            eye.SeeSoon("1/2");
+            // The ranking pages within its ends; past the last one the player is told so and nothing is asked.
+            eye.PressSoon("Next");
+            eye.SeeSoon("2/2");
+            var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK);
+            eye.PressSoon("Next");
+            eye.SeeSoon("这已经是最后一页了！");
+            Assert.Equal(asked, Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK));
+            eye.PressSoon("Previous");
+            eye.SeeSoon("1/2");
+            eye.PressSoon("Find opponent");
+            eye.SeeSoon(Lang.Get("MATCH_SUCC"));
+            h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 500 && f["fid"] is TournamentHandlers.FirstFightId, "the points-stage fight in the viewer");
+            // The fight's notice has the stage and its ranking asked again.
+            h.Frames(() => Sent(h).Contains(ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH), "the points stage refreshed after the fight began");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_save_the_server_refuses_is_told_in_its_own_words_and_the_editor_stays_open(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        TournamentHandlers.SetSeasonState(h.Server.World, 2, Now);
+        var eye = OpenFromMenu(h);
+        eye.PressSoon("Register");
+        eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+        MoveSeason(h, 3);
+        eye.PressSoon("Set army");
+        eye.SeeSoon(Left(TournamentHandlers.ForceLimit));
+        eye.PressSoon("Max", FirstEnabled(eye, "Max"));
+        eye.PressSoon("Choose hero");
+        var hero = eye.SeeSoon("Guan Yu");
+        eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y + hero.Box.Height / 2));
+        eye.PressSoon("Choose");
+        // The season moves past the points stage before the save: the server refuses, and the player reads why.
+        TournamentHandlers.SetSeasonState(h.Server.World, 5, Now);
+        eye.PressSoon("Save");
+        eye.SeeSoon("The points stage is over: the army can no longer be changed.");
+        eye.See(Left(0));
+    }
+
+    private static ParamObject? LastFight(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
+
+    /// <summary>The topmost, then leftmost, of the buttons with that caption a press reaches.</summary>
+    private static Func<SeenButton, bool> FirstEnabled(PlayerEye eye, string caption)
+    {
+        var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
+        return b => first != null && b.Box == first.Box;
+    }
+}

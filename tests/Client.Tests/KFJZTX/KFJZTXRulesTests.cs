@@ -1,0 +1,123 @@
+using DevServer.Wire;
+using Game;
+using Game.KFJZTX;
+using Game.Wire;
+using Orvane;
+
+namespace Client.Tests.KFJZTX;
+
+/// <summary>The tournament's rules that need no screen: the army's force against its limit, the points stage's buttons and countdown, the my-rank answer.</summary>
+public sealed class KFJZTXRulesTests
+{
+    private static SoldierFields Line(int count = 0) => new() { sid = 1, count = count };
+
+    [Fact]
+    public void The_max_button_fills_what_the_force_leaves_and_saving_asks_for_the_limit_exactly()
+    {
+        // Limit 1000, a kind of people need 3 and nothing else: 333 of it, 1 left, the army is short.
+        var army = new KFJZTXArmyForce { Limit = 1000 };
+        var line = Line();
+        Assert.True(army.SetMax(line, 3, 0));
+        Assert.Equal((333, 1L, "KFJZTX_SOLDIER_COFNIG_LESS"), (line.count, army.Left, army.Refusal));
+
+        // An army received at 1200 against 1000: none left, too much; its kind of need 1 holding 300 goes to 100, exactly the limit.
+        var over = new KFJZTXArmyForce { Limit = 1000, Force = 1200 };
+        var held = Line(300);
+        Assert.Equal((0L, "KFJZTX_SOLDIER_CONFIG_MORE"), (over.Left, over.Refusal));
+        Assert.True(over.SetMax(held, 1, 300));
+        Assert.Equal((100, 1000d, (string?)null), (held.count, over.Force, over.Refusal));
+    }
+
+    public static TheoryData<string, int, double, int, int> Mosts => new()
+    {
+        // what, people need, force now, the kind's own count, the most the keypad and the max button give
+        { "the force left, beside the kind's own", 2, 600, 100, 300 },
+        { "a kind of need 0 cannot be set", 0, 0, 0, 0 },
+        { "the rest over the limit never gives below 0", 1, 1500, 100, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mosts))]
+    public void The_most_a_kind_may_take_is_never_below_0_and_a_kind_without_need_takes_none(string what, int pn, double force, int own, int most)
+    {
+        var army = new KFJZTXArmyForce { Limit = 1000, Force = force };
+        Assert.True(most == army.MostFor(pn, own), what);
+        var line = Line(own);
+        Assert.Equal(pn > 0, army.SetMax(line, pn, own));
+        if (pn > 0) Assert.True(line.count == most && line.count >= 0, what);
+        Assert.True(army.Left >= 0, what);
+    }
+
+    [Fact]
+    public void A_kind_without_people_need_changes_neither_the_count_nor_the_force()
+    {
+        var army = new KFJZTXArmyForce { Limit = 1000, Force = 400 };
+        var line = Line(5);
+        Assert.False(army.SetMin(line, 0));
+        Assert.False(army.SetTyped(line, 0, 50));
+        Assert.Equal((5, 400d), (line.count, army.Force));
+    }
+
+    public static TheoryData<int, int, string> States => new()
+    {
+        // user state, running fight, the buttons shown
+        { 1, 0, "setting" },
+        { 2, 0, "matching" },
+        { 3, 0, "matching" },
+        { 4, 0, "cancel" },
+        { 3, 55, "conductor" },
+        { 4, 55, "conductor" },
+    };
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void The_points_stage_offers_the_action_of_the_players_state(int u, int f, string shown)
+    {
+        var b = KFJZTXScoreMatchLogic.ButtonsFor(u, f);
+        var names = new[] { (b.Setting, "setting"), (b.Conductor, "conductor"), (b.Cancel, "cancel"), (b.Matching, "matching") }.Where(x => x.Item1).Select(x => x.Item2);
+        Assert.Equal(shown, string.Join(" ", names));
+        Assert.Equal(u != 1, b.MatchingEnabled);
+    }
+
+    [Theory]
+    [InlineData(125, "2 分 5 秒")]
+    [InlineData(124, "2 分 4 秒")]
+    [InlineData(65, "1 分 5 秒")]
+    [InlineData(0, "0 分 0 秒")]
+    [InlineData(-3, "0 分 0 秒")]
+    public void The_countdown_reads_minutes_and_seconds_and_none_left_reads_as_0(int left, string shown)
+    {
+        Assert.Equal(shown, KFJZTXScoreMatchLogic.EndTimeText("{min} 分 {second} 秒", left));
+    }
+
+    [Fact]
+    public void The_my_rank_answer_is_read_whole_or_as_the_servers_text()
+    {
+        var refused = new WireWriter().WriteInt64(5).WriteByte(0).WriteString("Fight once first.").ToArray();
+        var page = new WireWriter().WriteInt64(5).WriteByte(1).WriteInt(3).WriteInt(1).WriteInt(2).WriteInt(2).WriteInt(3).WriteInt(0)
+            .WriteByte(1).WriteInt(14).WriteString("player1").WriteString("S1 Dev").WriteInt(40).WriteByte(1).WriteByte(0).ToArray();
+        var r = Read(refused);
+        Assert.Equal((false, "Fight once first."), (r.ok, r.text));
+        var p = Read(page);
+        Assert.Equal((true, 3, 2, 3), (p.ok, p.page_count, p.cur_page, p.query_type));
+        Assert.Equal([(14, "player1", 40, true)], p.rows.Select(x => (x.rank, x.name, x.score, x.is_sel)));
+        Assert.Equal(page, new WireWriter().Write(p).ToArray());
+    }
+
+    private static KFJZTXMyRankReply<KFJZTXScoreMatchRankData> Read(byte[] bytes)
+    {
+        var data = new NetData(Math.Max(NetData.DEFAULT_BLOCK_SIZE, bytes.Length + 64));
+        data.writeBytes(bytes, 0, bytes.Length);
+        var r = new KFJZTXMyRankReply<KFJZTXScoreMatchRankData>();
+        r.ReadWire(new NetDataWire(data));
+        return r;
+    }
+
+    [Fact]
+    public void Two_logins_register_the_same_handlers_so_the_connection_keeps_one_per_push()
+    {
+        var first = KFJZTXService.Pushes.ToList();
+        var again = KFJZTXService.Pushes.ToList();
+        Assert.All(first.Zip(again), pair => Assert.Same(pair.First.Handler, pair.Second.Handler));
+    }
+}

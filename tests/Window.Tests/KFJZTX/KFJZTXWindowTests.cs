@@ -1,0 +1,36 @@
+using DevServer.Game.Handlers;
+using Game;
+using Window.Tests.Road;
+
+namespace Window.Tests.KFJZTX;
+
+/// <summary>The troop tournament's main road in the real window: the tournament button, the season's main dialog, registration and the army editor.</summary>
+[Collection("window")]
+public class KFJZTXWindowTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_tournament_button_opens_the_season_and_a_registered_player_sets_the_army(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        TournamentHandlers.SetSeasonState(game.Server.World, 2, now);
+        game.EnterGame();
+        var eye = game.Eye;
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Tourney" : "Tournament");
+
+        eye.SeeSoon("Season timetable");
+        eye.PressSoon("Register");
+        eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+
+        // The season moves on to the army setting; the open dialog follows it.
+        TournamentHandlers.SetSeasonState(game.Server.World, 3, now);
+        eye.PressSoon("Set army");
+        eye.SeeSoon(Lang.Get("REMAIM_SOLDIER_FORCE") + ":" + TournamentHandlers.ForceLimit);
+        eye.See("Militia");
+    }
+}
