@@ -271,7 +271,10 @@ public sealed class TDLevel
 
         public long RecruitCostGold => _ServLevel.LevelCfg?.recruit_cost_gold ?? 0;
 
-        public long DissmissGold => (long)(RecruitCostGold * 0.5f);
+        public long DissmissGold => DissmissGoldOf(RecruitCostGold);
+
+        /// <summary>What a dismissed soldier returns of a recruit cost: half, in single precision, truncated.</summary>
+        public static long DissmissGoldOf(long recruit_cost) => (long)(recruit_cost * 0.5f);
 
         public long AvailableGold => RuntimeInfo?.AvailableGold ?? 0;
 

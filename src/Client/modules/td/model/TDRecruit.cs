@@ -378,12 +378,14 @@ public sealed class TDRecruitManager
         return DropResult.Swapped;
     }
 
-    /// <summary>Why two soldiers of a merge level may not merge: the maximum first, then the recruit level's ceiling; null when they may.</summary>
+    /// <summary>
+    /// Why two equal soldiers of a merge level may not merge, null when they may: they may below the recruit
+    /// level's ceiling (the recruit level + 5); a refused pair at the highest level says so, any other that it is full.
+    /// </summary>
     public static string? MergeRefusal(int level, int recruit_level)
     {
-        if (TDFormula.IsMaxRecruitLevel(level)) return MAX_RECRUIT_LEVEL_LIMIT;
-        if (recruit_level > 0 && TDFormula.IsFullRecruitLevel(level, recruit_level)) return FULL_RECRUIT_LEVEL_LIMIT;
-        return null;
+        if (recruit_level <= 0 || !TDFormula.IsFullRecruitLevel(level, recruit_level)) return null;
+        return TDFormula.IsMaxRecruitLevel(level) ? MAX_RECRUIT_LEVEL_LIMIT : FULL_RECRUIT_LEVEL_LIMIT;
     }
 
     /// <summary>The source is consumed and the target goes up one level; without a row for that level nothing changes.</summary>
