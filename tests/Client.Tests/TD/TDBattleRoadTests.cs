@@ -47,6 +47,14 @@ public sealed class TDBattleRoadTests
 
     internal static TDRecruitManager Recruits => TDGlobal.RecruitManager!;
 
+    /// <summary>The first request of an id the client sent, frames stepped until it has gone.</summary>
+    internal static DevServer.Testing.ReceivedFrame SentFrame(LoginScreenHost h, int proc)
+    {
+        DevServer.Testing.ReceivedFrame? found = null;
+        h.Frames(() => (found = h.Server.Traffic.Frames.FirstOrDefault(f => f.Proc == proc)) != null, "request " + proc);
+        return found!;
+    }
+
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
     public async Task The_entry_starts_the_level_with_the_server_and_shows_the_battle_over_the_hidden_client(GameSkin.Skin skin)
@@ -135,7 +143,7 @@ public sealed class TDBattleRoadTests
         var level = TDGlobal.CurrentLevel!;
 
         eye.Press("Back");
-        var commit = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT);
+        var commit = SentFrame(h, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT);
         var text = Encoding.UTF8.GetString(commit.Body);
         Assert.Contains($"{{\"PlaceInfos\":[{{\"SlotType\":1,\"SlotId\":2,\"SoldierId\":{soldier.SoldierId},\"SoldierLevel\":1}}]}}", text, StringComparison.Ordinal);
         h.Frames(() => LayerManager.Instance.getLayer(LayerType.MAIN_UI)!.SceneObject.ActiveSelf, "the client's layers back");
@@ -154,5 +162,96 @@ public sealed class TDBattleRoadTests
         Assert.Equal(LevelRunState.PLAYING, level.LevelRunState);
         Assert.Same(soldier, Assert.Single(Recruits.Units));
         Assert.NotEqual(walked, TDEnemyManager.Instance.Enemies.Where(e => e.Appeared).Take(walked.Count).Select(e => e.getPosition()).ToList());
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_won_level_is_reported_after_its_last_commit_and_the_next_level_starts(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        var first = TDGlobal.CurrentLevel!;
+        // The enemies fall as they come (the hits are the soldiers' in the other road; here only the end counts).
+        h.Frames(() =>
+        {
+            foreach (var e in TDEnemyManager.Instance.Enemies.Where(e => e.IsCandidate)) e.reduceHP(e.Hp, 1);
+            return first.LevelRunState == LevelRunState.FINISHED;
+        }, "the level won");
+        var result = SentFrame(h, ProcDef.TD_PROC_LEVEL_RESULT);
+        var commit = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT && f.Sequence < result.Sequence);
+        Assert.True(commit.Sequence < result.Sequence);
+        Assert.Equal([1, 0, 0, 0, 1], result.Body);
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelID: 2, LevelRunState: LevelRunState.PLAYING }, "level 2 playing");
+        Assert.NotSame(first, TDGlobal.CurrentLevel);
+        eye.SeeSoon("Level 2");
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task An_enemy_at_the_gate_loses_the_level_and_the_same_level_is_fetched_again(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        var first = TDGlobal.CurrentLevel!;
+        int syncs = Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO);
+        Wait.Frames(() => h.Step(0.25f), () => first.LevelRunState == LevelRunState.FINISHED, "an enemy at the gate");
+        var result = SentFrame(h, ProcDef.TD_PROC_LEVEL_RESULT);
+        Assert.Equal([1, 0, 0, 0, 0], result.Body);
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING } l && !ReferenceEquals(l, first), "the level again");
+        Assert.Equal(1, TDGlobal.CurrentLevel!.LevelID);
+        Assert.Equal(syncs + 1, Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO));
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task The_servers_message_shows_in_the_battles_strip(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        h.Server.Script.OnRequest(ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, DevServer.Testing.Act.Push(ProcDef.TD_PROC_SEND_MESSAGE,
+            new DevServer.Wire.WireWriter().Write(new Game.Wire.TDServerMessage { Kind = 2, Text = "a log line" })),
+            DevServer.Testing.Act.Push(ProcDef.TD_PROC_SEND_MESSAGE, new DevServer.Wire.WireWriter().Write(new Game.Wire.TDServerMessage { Kind = 0, Text = "The rebels regroup." })),
+            new DevServer.Testing.HandleAction());
+        TDGuideCompletor.Instance.UpdateGuideInfoWithServer(false, null);
+        eye.SeeSoon("The rebels regroup.");
+        eye.DoNotSee("a log line");
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_refused_commit_is_told_keeps_its_gains_and_the_next_entry_still_goes_through(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        eye.Press("Recruit");
+        var level = TDGlobal.CurrentLevel!;
+        long consumed = level.LevelRuntimeInfo!.ConsumedGold;
+        h.Server.Script.OnRequest(ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, DevServer.Testing.Act.Reply(0, new DevServer.Wire.WireWriter().WriteString("The ledger is closed.")));
+        eye.Press("Back");
+        h.Frames(() => level.LevelSettlementor.EnableAcceptInputment && !TDGlobal.IsInTDScene, "the commit answered");
+        Assert.Equal(consumed, level.LevelRuntimeInfo!.ConsumedGold);
+        eye.SeeSoon("The ledger is closed.");
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        h.Frames(() => TDGlobal.IsInTDScene && TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the battle again");
+        Assert.Same(level, TDGlobal.CurrentLevel);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_start_reply_that_cannot_be_read_is_tried_three_more_times_then_the_player_is_told(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        h.Server.Script.OnEveryRequest(ProcDef.TD_PROC_START_PLAY_LEVEL, DevServer.Testing.Act.Reply(1, [1, 0]));
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        var level = (TDLevel?)null;
+        Wait.Frames(() => h.Step(0.25f), () => (level = TDLevelManager.Instance.NextCandicateLevel ?? level) is { LevelRunState: LevelRunState.BROKEN }, "the start given up");
+        Assert.Equal(1 + TDLevel.START_RETRY_LIMIT, Sent(h).Count(p => p == ProcDef.TD_PROC_START_PLAY_LEVEL));
+        new PlayerEye(h.Headless).SeeSoon(Lang.Get("TD_LEVEL_START_FAILED"));
+        for (int i = 0; i < 12; i++) h.Step(0.25f);
+        Assert.Equal(1 + TDLevel.START_RETRY_LIMIT, Sent(h).Count(p => p == ProcDef.TD_PROC_START_PLAY_LEVEL));
+        Assert.False(TDGlobal.IsInTDScene);
     }
 }
