@@ -485,10 +485,11 @@ public static class BattleArtWriter
     // battle fills. The cameras see the whole screen; the game letterboxes them to 16:9.
     private static void WriteBattleScene(Files w)
     {
-        JsonObject Eye(string name, int depth, string clear, string[] layers) => Node(name, Place(position: new Vector3(0, 17.32f, -10), rotation: new Vector3(60, 0, 0)), "Default", components:
+        // Aimed a little beyond the board's middle, so the board stands below the battle's top bar.
+        JsonObject Eye(string name, int depth, string clear, string[] layers) => Node(name, Place(position: new Vector3(0, 17.32f, -9.2f), rotation: new Vector3(60, 0, 0)), "Default", components:
         [
             Component("Camera", ("depth", depth), ("clearFlags", clear), ("backgroundColor", "#30343AFF"), ("orthographic", true),
-                ("orthographicSize", 6.2f), ("nearClipPlane", 0.3f), ("farClipPlane", 60), ("viewportRect", new JsonArray(0f, 0f, 1f, 1f)),
+                ("orthographicSize", 6.8f), ("nearClipPlane", 0.3f), ("farClipPlane", 60), ("viewportRect", new JsonArray(0f, 0f, 1f, 1f)),
                 ("cullingMask", layers.Aggregate(0, (m, l) => m | 1 << Math.Max(0, Engine.Layers.NameToLayer(l))))),
         ]);
         w.Json(BattleScenePath, Node("TowerDefenseScene", Place(), "Default", children:

@@ -136,10 +136,14 @@ public sealed class TDDragDetector
         if (_ring == null || !_ring.IsAlive) _ring = MakeRing();
         _ring.SetActive(true);
         _ring.Transform.Position = centre + new Vector3(0, 0.05f, 0);
-        _ring.Transform.LocalScale = new Vector3(radius, 1, radius);
+        for (int i = 0; i < _ring.Transform.ChildCount; i++)
+        {
+            float a = i * MathF.Tau / RING_DOTS;
+            _ring.Transform.GetChild(i).LocalPosition = new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
+        }
     }
 
-    // A ring of flat dots of radius 1 on the ground, scaled to the soldier's reach.
+    // A ring of small flat dots on the ground, placed at the soldier's reach when shown.
     private SceneObject MakeRing()
     {
         var ring = new SceneObject("TDAttackRing") { Layer = Layers.TDFightArea };
@@ -152,9 +156,9 @@ public sealed class TDDragDetector
             dot.Transform.SetParent(ring.Transform, false);
             dot.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
             dot.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-a, MathF.PI / 2, 0);
-            dot.Transform.LocalScale = new Vector3(0.09f, 0.09f, 1);
             var s = dot.AddComponent<SpriteRenderer>();
             s.Sprite = Engine.Art.BuiltInLooks.Get("white");
+            dot.Transform.LocalScale = new Vector3(0.16f, 0.16f, 1) * TDHpBar.UnitScale(s.Sprite);
             s.Color = new Engine.Color(1f, 0.9f, 0.35f, 0.95f);
             s.SortingOrder = 5;
         }

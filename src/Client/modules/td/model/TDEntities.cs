@@ -155,7 +155,7 @@ public sealed class TDHpBar : Behaviour
         var bb = o.AddComponent<Billboard>();
         bb.Camera = TDShowManager.Existing?.AreaCamera;
         var back = Quad(o, "Back", new Color(0.1f, 0.08f, 0.08f, 0.9f), 10);
-        back.Transform.LocalScale = new Vector3(WIDTH + 0.06f, HEIGHT + 0.06f, 1);
+        back.Transform.LocalScale = new Vector3(WIDTH + 0.06f, HEIGHT + 0.06f, 1) * UnitScale(back.Sprite);
         var bar = o.AddComponent<TDHpBar>();
         bar._fill = Quad(o, "Fill", new Color(0.35f, 0.85f, 0.3f, 1), 11);
         bar.SetHealth(1);
@@ -178,10 +178,13 @@ public sealed class TDHpBar : Behaviour
     {
         Health = float.IsNaN(health) ? 0 : Math.Clamp(health, 0, 1);
         if (_fill == null) return;
-        _fill.Transform.LocalScale = new Vector3(WIDTH * Health, HEIGHT, 1);
+        _fill.Transform.LocalScale = new Vector3(WIDTH * Health, HEIGHT, 1) * UnitScale(_fill.Sprite);
         _fill.Transform.LocalPosition = new Vector3(-WIDTH * (1 - Health) / 2, 0, -0.01f);
         _fill.Color = Health > 0.5f ? new Color(0.35f, 0.85f, 0.3f, 1) : Health > 0.25f ? new Color(0.95f, 0.75f, 0.2f, 1) : new Color(0.9f, 0.25f, 0.2f, 1);
     }
+
+    /// <summary>The scale that makes a sprite one scene unit wide.</summary>
+    public static float UnitScale(Sprite? sprite) => sprite == null || sprite.Rect.Width <= 0 ? 1 : sprite.PixelsPerUnit / sprite.Rect.Width;
 
     /// <summary>The share a bar shows for a value of a maximum: an empty bar for a maximum of 0 or less.</summary>
     public static float Share(float hp, float max) => max <= 0 ? 0 : Math.Clamp(hp / max, 0, 1);
