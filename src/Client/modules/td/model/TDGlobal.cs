@@ -178,8 +178,8 @@ public static class TDDialogManager
 {
     public static void Alert(string text)
     {
-        if (TDGlobal.IsInTDScene) TDShowManager.Instance.showMsg(text);
-        else Contracts.Get<IPrompts>().show(text);
+        if (TDShowManager.Existing is { IsShown: true } shown) shown.showMsg(text);
+        else Contracts.Find<IPrompts>()?.show(text);
     }
 
     /// <summary>A refusal's text (the body after the result byte) shown to the player.</summary>

@@ -214,6 +214,8 @@ public sealed class TDRecruitManager
 
     public IReadOnlyList<TDRecruitUnit> Units => _units;
 
+    public TDLevel Level => _level;
+
     public bool EnableAutoMerge
     {
         get => _enableAutoMerge;
