@@ -20,7 +20,7 @@ public sealed class TDRecruitRulesTests : IDisposable
 
     public TDRecruitRulesTests()
     {
-        _host.MakeCurrent();
+        _host.Host.MakeCurrent();
         CSVService.loadTextAsset = path => File.Exists(Path.Combine(BuiltInContent.Root, path)) ? File.ReadAllText(Path.Combine(BuiltInContent.Root, path)) : null;
     }
 
