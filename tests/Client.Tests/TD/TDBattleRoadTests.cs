@@ -254,4 +254,38 @@ public sealed class TDBattleRoadTests
         Assert.Equal(1 + TDLevel.START_RETRY_LIMIT, Sent(h).Count(p => p == ProcDef.TD_PROC_START_PLAY_LEVEL));
         Assert.False(TDGlobal.IsInTDScene);
     }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_relogin_breaks_the_level_left_running_and_the_next_entry_starts_a_fresh_one(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        var level = TDGlobal.CurrentLevel!;
+        eye.Press("Back");
+        h.Frames(() => !TDGlobal.IsInTDScene && level.LevelSettlementor.EnableAcceptInputment, "the battle left");
+        EventManager.Trigger(EventType.RELOGIN);
+        Assert.Equal(LevelRunState.BROKEN, level.LevelRunState);
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING } l && !ReferenceEquals(l, level), "a fresh level");
+        Assert.Equal(LevelRunState.BROKEN, level.LevelRunState);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task Syncs_asked_for_while_a_commit_is_on_its_way_wait_for_it_with_one_listener(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterBattleAsync(h);
+        var level = TDGlobal.CurrentLevel!;
+        int downloads = Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO);
+        for (int i = 0; i < 3; i++) TDLevelManager.Instance.SyncLevelWithServer(false);
+        Assert.Equal(1, EventManager.ListenerCount(EventType.TD_LEVEL_SETTLEMENT_COMPLETE));
+        h.Frames(() => level.LevelSettlementor.EnableAcceptInputment && EventManager.ListenerCount(EventType.TD_LEVEL_SETTLEMENT_COMPLETE) == 0, "the commit answered");
+        for (int i = 0; i < 30; i++) h.Step();
+        Assert.Equal(1, Sent(h).Count(p => p == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT));
+        Assert.Equal(downloads + 1, Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO));
+        Assert.Same(level, TDGlobal.CurrentLevel);
+        Assert.Equal(LevelRunState.PLAYING, level.LevelRunState);
+    }
 }

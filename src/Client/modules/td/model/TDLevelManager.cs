@@ -89,16 +89,26 @@ public sealed class TDLevelManager
             RestartLevel();
             return;
         }
+        // A sync already waiting for its commit takes this one in: one commit, one wait, one download.
+        if (_resume_pending)
+        {
+            _prefer_next_level |= prefer_next_level;
+            return;
+        }
         _remembered_level_id = LevelInfo.CurrentLevel;
         _remembered_state = _CurrentLevel!.LevelRunState;
         _prefer_next_level = prefer_next_level;
         _CurrentLevel.ProcessSettlement();
         // Added after the settlement was started: an event raised at once inside it is not seen.
+        _resume_pending = true;
         EventManager.AddListener(EventType.TD_LEVEL_SETTLEMENT_COMPLETE, _resumeAfterSettlement, once: true);
     }
 
+    private bool _resume_pending;
+
     private void ResumeDownload()
     {
+        _resume_pending = false;
         var info = LevelInfo ??= new TDLevelInfo();
         info.SyncDownload().OnDownloadReady = ResumeCheck;
     }
