@@ -282,6 +282,8 @@ public sealed class TDBattleRoadTests
         for (int i = 0; i < 3; i++) TDLevelManager.Instance.SyncLevelWithServer(false);
         Assert.Equal(1, EventManager.ListenerCount(EventType.TD_LEVEL_SETTLEMENT_COMPLETE));
         h.Frames(() => level.LevelSettlementor.EnableAcceptInputment && EventManager.ListenerCount(EventType.TD_LEVEL_SETTLEMENT_COMPLETE) == 0, "the commit answered");
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO) > downloads, "the download after it");
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING } && TDGlobal.IsInTDScene, "the level resumed");
         for (int i = 0; i < 30; i++) h.Step();
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT));
         Assert.Equal(downloads + 1, Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO));
