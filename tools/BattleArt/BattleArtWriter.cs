@@ -386,7 +386,7 @@ public static class BattleArtWriter
             if (n == "Snow") node["active"] = false;
             return node;
         }).ToArray();
-        var area = Node("TDArea1", Place(), "TDFightArea", children:
+        JsonObject AreaNode(int id) => Node($"TDArea{id}", Place(), "TDFightArea", children:
         [
             Piece("Ground", "ground", Vector3.Zero),
             Node("Tower", Place(), "TDBoard", children: towers),
@@ -399,8 +399,15 @@ public static class BattleArtWriter
             Node("Juma", Place(), "TDFightArea", children: barricades.ToArray()),
             Node("Weilan", Place(), "TDFightArea", children: fences),
             Node("Weather", Place(), "TDFightArea", children: weather),
+            MapMarkers(),
         ]);
-        w.Json(AreaTemplatePath, area);
+        var first = AreaNode(1);
+        w.Json(AreaTemplatePath, first);
+        // The second area is the first's board under its own name (its own art is for later).
+        var second = (JsonObject)first.DeepClone();
+        second["name"] = "TDArea2";
+        w.Json(AreaTemplate(2), second);
+        WriteBattleScene(w);
 
         // Three cameras sharing one 4:3 rect letterboxed on the 16:9 design: the board, the dragged figures, the UI.
         var rect = new JsonArray(0.125f, 0f, 0.75f, 1f);
@@ -429,6 +436,73 @@ public static class BattleArtWriter
         ]))
             preview[kv.Key] = kv.Value!.DeepClone();
         w.Json(AreaPreviewPath, preview);
+    }
+
+    /// <summary>A battle area's template by its id.</summary>
+    public static string AreaTemplate(int id) => $"{Root}/Prefabs/Area/TDArea{id}.prefab";
+
+    public const string BattleScenePath = Root + "/Prefabs/TowerDefenseScene.prefab";
+
+    /// <summary>
+    /// The walking order of each road's markers, named "&lt;index&gt;_&lt;kinds&gt;": enemies come in from the appear point
+    /// at −x, walk their road's strip, jump the barricade at x 3 and end at the gate. Road 0 is the long road (z −2.5,
+    /// with a bend), road 1 the short one (z 2.5). A boss stops at the points with a boss kind.
+    /// </summary>
+    public static readonly (Vector3 At, string Kinds)[][] Roads =
+    [
+        [(new(-7.5f, 0, -2.5f), "MOVE"), (new(-4f, 0, -2.5f), "MOVE_BOSS0"), (new(-2.5f, 0, -3.4f), "MOVE"), (new(0.5f, 0, -3.4f), "MOVE_BOSS1"),
+         (new(1.8f, 0, -2.5f), "JUMP"), (new(4.2f, 0, -2.5f), "MOVE"), (new(7.1f, 0, -2.5f), "MOVE")],
+        [(new(-7.5f, 0, 2.5f), "MOVE"), (new(-2f, 0, 2.5f), "MOVE_BOSS2"), (new(1.8f, 0, 2.5f), "JUMP"), (new(4.2f, 0, 2.5f), "MOVE"), (new(7.1f, 0, 2.5f), "MOVE")],
+    ];
+
+    // The markers a battle area's map is read from: appear and exit points, the roads, the towers, the battlefield
+    // (clockwise with x to the right and z up) and the two obstacle regions. Empty nodes: they draw nothing.
+    private static JsonObject MapMarkers()
+    {
+        JsonObject Mark(string name, Vector3 at) => Node(name, Place(position: at), "TDFightArea");
+        JsonObject Polygon(string name, params Vector3[] corners) => Node(name, Place(), "TDFightArea", children: corners.Select((c, i) => Mark(i.ToString(System.Globalization.CultureInfo.InvariantCulture), c)).ToArray());
+        var roads = Roads.Select((road, r) => Node($"Road{r}", Place(), "TDFightArea",
+            children: road.Select((p, i) => Mark($"{i}_{p.Kinds}", p.At)).ToArray())).ToArray();
+        var node = Node("MapHelper", Place(), "TDFightArea", children:
+        [
+            Mark("EnemyAppear", new Vector3(-9, 0, 0)),
+            Mark("BossAppear", new Vector3(-9, 0, 0)),
+            Mark("HeroAppear", new Vector3(5, 0, 4.8f)),
+            Mark("BossExit", new Vector3(-9, 0, 5)),
+            Mark("Start", new Vector3(-7.5f, 0, 0)),
+            Mark("End", new Vector3(7.1f, 0, 0)),
+            .. roads,
+            Node("Towers", Place(), "TDFightArea", children: TowerPads.Select((p, i) => Mark($"{i + 1}", p)).ToArray()),
+            Polygon("Battlefield", new Vector3(-8, 0, -6), new Vector3(-8, 0, 6), new Vector3(8, 0, 6), new Vector3(8, 0, -6)),
+            Polygon("Obstacle1", new Vector3(2.4f, 0, -3.2f), new Vector3(2.4f, 0, -1.8f), new Vector3(3.6f, 0, -1.8f), new Vector3(3.6f, 0, -3.2f)),
+            Polygon("Obstacle2", new Vector3(2.4f, 0, 1.8f), new Vector3(2.4f, 0, 3.2f), new Vector3(3.6f, 0, 3.2f), new Vector3(3.6f, 0, 1.8f)),
+        ]);
+        node["comment"] = "The area's map: the code reads these markers once.";
+        return node;
+    }
+
+    // The battle's scene: the area camera (the board), the drag camera (the lifted figures) and the containers the
+    // battle fills. The cameras see the whole screen; the game letterboxes them to 16:9.
+    private static void WriteBattleScene(Files w)
+    {
+        // Aimed a little beyond the board's middle, so the board stands below the battle's top bar.
+        JsonObject Eye(string name, int depth, string clear, string[] layers) => Node(name, Place(position: new Vector3(0, 17.32f, -9.2f), rotation: new Vector3(60, 0, 0)), "Default", components:
+        [
+            Component("Camera", ("depth", depth), ("clearFlags", clear), ("backgroundColor", "#30343AFF"), ("orthographic", true),
+                ("orthographicSize", 6.8f), ("nearClipPlane", 0.3f), ("farClipPlane", 60), ("viewportRect", new JsonArray(0f, 0f, 1f, 1f)),
+                ("cullingMask", layers.Aggregate(0, (m, l) => m | 1 << Math.Max(0, Engine.Layers.NameToLayer(l))))),
+        ]);
+        w.Json(BattleScenePath, Node("TowerDefenseScene", Place(), "Default", children:
+        [
+            Eye("MainCamera", 20, "solid-color", ["TDFightArea", "TDBoard"]),
+            Eye("DragCamera", 21, "depth", ["TDHero"]),
+            Node("Area", Place(), "TDFightArea"),
+            Node("Arrow", Place(), "TDFightArea"),
+            Node("CannonBall", Place(), "TDFightArea"),
+            Node("Effect", Place(), "TDFightArea"),
+            Node("Enemy", Place(), "TDFightArea"),
+            Node("Hero", Place(), "TDFightArea"),
+        ]));
     }
 
     // ---- template pieces ----

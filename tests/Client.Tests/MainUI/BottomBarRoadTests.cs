@@ -124,8 +124,9 @@ public sealed class BottomBarRoadTests
         int before = TDRouter.Instance.shownCount;
         h.Tap(W<UIButton>(bar, "c_btn_tower_defense"));
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
-        // The battle is not in the client yet: the router says so.
-        Assert.Equal(TDRouter.ShowTarget, Game.MainUI.MainUIExits.Last!.Value.Target);
+        // The battle comes on screen over the bar; the player leaves it to go on in the city.
+        h.Frames(() => Game.TowerDefense.TDGlobal.IsInTDScene, "the battle");
+        Game.TowerDefense.TDLevelManager.Instance.AwayLevel(false);
         h.Tap(W<UIButton>(bar, "c_he_fu_btn"));
         h.Frames(() => PopUpManager.Instance.isShow(HeFuDialog.Instance!), "the server-merge dialog");
     }

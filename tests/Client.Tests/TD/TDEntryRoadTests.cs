@@ -8,13 +8,13 @@ namespace Client.Tests.TD;
 
 /// <summary>
 /// The ways into the tower-defense game, pressed as a player presses them in both skins: each reaches the one router
-/// through its contract, and while the battle is not in the client the player reads that it is not open yet.
+/// through its contract and opens the battle, never the not-open toast.
 /// </summary>
 public sealed class TDEntryRoadTests
 {
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
-    public async Task The_main_screen_button_reaches_the_router_and_says_the_game_is_not_open_yet(GameSkin.Skin skin)
+    public async Task The_main_screen_button_reaches_the_router_and_opens_the_battle(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -39,10 +39,11 @@ public sealed class TDEntryRoadTests
         int before = TDRouter.Instance.shownCount;
         h.Tap(button);
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
-        h.Frames(() => eye.Texts().Any(t => t.Shown.Contains(notOpen, StringComparison.Ordinal)), "the not-open toast");
+        eye.SeeSoon("Level 1");
+        eye.DoNotSee(notOpen);
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
-        Assert.Equal(TDRouter.ShowTarget, MainUIExits.Last!.Value.Target);
-        Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
+        Assert.Null(MainUIExits.Last);
+        Assert.True(Game.TowerDefense.TDGlobal.IsInTDScene);
     }
 
     [Theory]
@@ -55,6 +56,7 @@ public sealed class TDEntryRoadTests
         int before = TDRouter.Instance.shownCount;
         GuideField.ShowTowerDefense();
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
-        Assert.Equal(TDRouter.ShowTarget, MainUIExits.Last!.Value.Target);
+        h.Frames(() => Game.TowerDefense.TDGlobal.IsInTDScene, "the battle");
+        Assert.Null(MainUIExits.Last);
     }
 }

@@ -20,7 +20,7 @@ internal sealed class WindowGame : IAsyncDisposable
     private readonly WindowScreen _screen;
     private readonly GameRunner _runner;
 
-    public WindowGame(GameSkin.Skin skin, string title = "window road test")
+    public WindowGame(GameSkin.Skin skin, string title = "window road test", (int W, int H)? size = null)
     {
         Skin = skin;
         // A port of the test's own for each side: other dev servers and clients may run on this machine.
@@ -32,7 +32,7 @@ internal sealed class WindowGame : IAsyncDisposable
                 "{\"port_server_url\": \"" + Server.BaseUrl + "\"}");
             var store = LocalSettings.ForInstallation(files);
             store.SetString(UserLocalSave.LOCAL_KEY_GAME_SKIN, skin.ToString());
-            var design = skin == GameSkin.Skin.SKIN_2 ? (W: 1920, H: 1080) : (W: 1334, H: 750);
+            var design = size ?? (skin == GameSkin.Skin.SKIN_2 ? (W: 1920, H: 1080) : (W: 1334, H: 750));
             Window = new RaylibWindow(title, design.W, design.H, files);
             Window.Host.MakeCurrent();
             DevServerTrouble.Watch(Window.Host, Server);

@@ -1,4 +1,4 @@
-using Game.MainUI;
+using Game.TowerDefense;
 
 namespace Game;
 
@@ -15,6 +15,9 @@ public sealed class TDRouter : ModuleRouter<TDRouter>, ITowerDefenseScreens
     /// <summary>How many times the game was asked for on this host.</summary>
     public int shownCount { get; private set; }
 
+    /// <summary>No entry has been made yet on this host.</summary>
+    public bool is_first_in { get; private set; } = true;
+
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<ITowerDefenseScreens, TDRouter>();
@@ -22,12 +25,19 @@ public sealed class TDRouter : ModuleRouter<TDRouter>, ITowerDefenseScreens
     }
 
     /// <summary>
-    /// Enters the game. The battle is not in this client yet: whichever way the player came, he is told that this
-    /// part is not open yet (the call is kept and logged), so no entry leads into a screen that is not there.
+    /// Enters the game: the player's state is downloaded and the level started with the server, and only then does
+    /// the battle come on screen over the client.
     /// </summary>
     public void showTowerDefense()
     {
         shownCount++;
-        MainUIExits.Open(ShowTarget);
+        is_first_in = false;
+        ensureModuleLoaded(() =>
+        {
+            TDGlobal.GlobalInitialize();
+            TDBattleHooks.Install();
+            if (!TDGlobal.IsInTDScene) EventManager.Trigger(EventType.TD_ENTER_SCENE);
+            TDLevelManager.Instance.SyncLevelWithServer(false);
+        });
     }
 }

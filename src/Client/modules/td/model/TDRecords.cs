@@ -82,6 +82,9 @@ public sealed class TDLevelInfo : TDDataSyncable
         EnableSpeedup = head.EnableSpeedup;
         RewardTingsPool = pool;
         (ActiveSkills, Unlocks, RecruitPlaceInfo, Talents, TalentPoints) = (tail.ActiveSkills, tail.Unlocks, tail.RecruitPlaceInfo, tail.Talents, tail.TalentPoints);
+        TDLevelManager.Instance.SetActiveSkillInfo(tail.ActiveSkills);
+        TDLevelManager.Instance.SetLevelUnlockInfo(tail.Unlocks);
+        EventManager.Trigger(EventType.TD_UPDATE_TALENT_POINT, tail.TalentPoints);
         base.unpackFromNetData(data);
     }
 

@@ -1,0 +1,370 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.Templates;
+using Orvane;
+
+namespace Game.TowerDefense;
+
+/// <summary>
+/// One configured action of an attack, repeated its number of times at its interval: an arrow at each target
+/// (kind 1) or a share of the source's damage to each target (kind 6). Other kinds make no behaviour here.
+/// </summary>
+public sealed class TDBehavior
+{
+    public const int TYPE__ARROW = 1, TYPE__DAMAGE = 6;
+
+    private readonly TDBehaviorConfig _config;
+    private readonly TDArrowConfig? _arrow;
+    private readonly float _damage_percent;
+    private TDSourceData _source;
+    private List<ITDFightUnit> _targets = [];
+    private Vector3 _from;
+    private int _need_repeat_count;
+    private float _next_repeat_time;
+
+    public bool is_done { get; private set; } = true;
+
+    private TDBehavior(TDBehaviorConfig config)
+    {
+        _config = config;
+        if (config.behavior_type == TYPE__ARROW) _arrow = TDArrowConfig.Get(ParseInt(config.type_param));
+        else float.TryParse(config.type_param, NumberStyles.Float, CultureInfo.InvariantCulture, out _damage_percent);
+    }
+
+    public static TDBehavior? Create(TDBehaviorConfig? config) =>
+        config is { behavior_type: TYPE__ARROW or TYPE__DAMAGE } ? new TDBehavior(config) : null;
+
+    public static List<TDBehavior> CreateAll(IEnumerable<TDBehaviorConfig> configs) => [.. configs.Select(Create).OfType<TDBehavior>()];
+
+    private static int ParseInt(string s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+    public void startBehavior(TDSourceData source, List<ITDFightUnit> targets, Vector3 from_pos)
+    {
+        _source = source;
+        _targets = targets;
+        _from = from_pos;
+        _need_repeat_count = _config.repeat_count;
+        _next_repeat_time = 0;
+        is_done = _need_repeat_count <= 0;
+        update(0);
+    }
+
+    public void update(float dt)
+    {
+        if (is_done) return;
+        _next_repeat_time -= dt;
+        while (!is_done && _next_repeat_time <= 0)
+        {
+            doBehavior();
+            _next_repeat_time += MathF.Max(_config.interval, 0);
+            if (--_need_repeat_count <= 0) is_done = true;
+            if (_config.interval <= 0 && !is_done) continue;
+        }
+    }
+
+    /// <summary>The hit points a damage share takes: floor(percent × damage × 0.01), at least 1.</summary>
+    public static int DamageAmount(float percent, int damage) => Math.Max((int)MathF.Floor(percent * damage * 0.01f), 1);
+
+    private void doBehavior()
+    {
+        if (!_source.isValid || _targets.Count == 0) return;
+        if (_config.behavior_type == TYPE__ARROW)
+        {
+            if (_arrow == null) return;
+            foreach (var t in _targets) TDArrowManager.Instance.createArrow(_arrow, _source, t, _from);
+        }
+        else if (_damage_percent != 0)
+            foreach (var t in _targets)
+                if (t.isAlive()) t.reduceHP(DamageAmount(_damage_percent, _source.damage), _source.damage_type);
+    }
+}
+
+/// <summary>A unit's attack: its effect times one attack, and at the effect's trigger time its behaviours start.</summary>
+public sealed class TDNormalSkill
+{
+    private readonly TDNormalSkillConfig? _config;
+    private readonly ITDFightUnit _owner;
+    private readonly List<TDBehavior> _behaviors;
+    private float _play_left_time = -1, _trigger_left_time = -1;
+    private List<ITDFightUnit> _targets = [];
+    private Vector3 _from;
+
+    public bool is_in_playing { get; private set; }
+
+    public TDNormalSkill(TDNormalSkillConfig? config, ITDFightUnit owner)
+    {
+        _config = config;
+        _owner = owner;
+        _behaviors = config == null ? [] : TDBehavior.CreateAll(config.behaviors_list);
+    }
+
+    /// <summary>The length of one attack and when it strikes, shortened by an attack speed rate above 0; a rate of 0 or less keeps them.</summary>
+    public static (float Length, float Trigger) Timing(TDEffectConfig? effect, float attack_speed_rate)
+    {
+        float rate = attack_speed_rate > 0 ? attack_speed_rate : 1;
+        return ((effect?.duration ?? 0) / rate, (effect?.trigger_time ?? 0) / rate);
+    }
+
+    public bool release(List<ITDFightUnit> targets, Vector3 from, float attack_speed_rate = 1)
+    {
+        if (is_in_playing || _config == null || targets.Count == 0) return false;
+        var (length, trigger) = Timing(_config.effect_config, attack_speed_rate);
+        // An attack of no length would strike every frame: it is given the shortest a frame can show.
+        _play_left_time = MathF.Max(length, 0.1f);
+        _trigger_left_time = trigger > 0 ? trigger : -1;
+        _targets = targets;
+        _from = from;
+        is_in_playing = true;
+        return true;
+    }
+
+    public void update(float dt)
+    {
+        foreach (var b in _behaviors) b.update(dt);
+        if (!is_in_playing) return;
+        if (_trigger_left_time > 0)
+        {
+            _trigger_left_time -= dt;
+            if (_trigger_left_time <= 0)
+            {
+                var source = new TDSourceData();
+                source.init(_owner);
+                foreach (var b in _behaviors) b.startBehavior(source, _targets, _from);
+            }
+        }
+        _play_left_time -= dt;
+        if (_play_left_time <= 0) is_in_playing = false;
+    }
+
+    public void reset()
+    {
+        is_in_playing = false;
+        _play_left_time = _trigger_left_time = -1;
+    }
+}
+
+/// <summary>The arrows in flight: each flies straight at its target's last position and, on arriving, plays its hit and starts its behaviours on the target.</summary>
+public sealed class TDArrowManager
+{
+    private static readonly HostLocal<TDArrowManager> Holder = new(static () => new TDArrowManager());
+
+    public static TDArrowManager Instance => Holder.Value;
+
+    private Transform? _root;
+    private readonly List<TDArrowData> _flying = [];
+    private readonly List<TDArrowData> _ended = [];
+    private readonly Stack<SceneObject> _visuals = new();
+    private int _next_id;
+
+    public IReadOnlyList<TDArrowData> Flying => _flying;
+
+    public void InitRoot(Transform root) => _root = root;
+
+    public TDArrowData? createArrow(TDArrowConfig config, TDSourceData source, ITDFightUnit target, Vector3 from)
+    {
+        if (!source.isValid) return null;
+        var a = new TDArrowData(++_next_id, config, source, target, from);
+        a.visual = TakeVisual(config.effect_config?.path);
+        if (a.visual != null) a.Place();
+        _flying.Add(a);
+        return a;
+    }
+
+    private SceneObject? TakeVisual(string? path)
+    {
+        while (_visuals.Count > 0)
+        {
+            var v = _visuals.Pop();
+            if (!v.IsAlive) continue;
+            v.SetActive(true);
+            return v;
+        }
+        if (string.IsNullOrEmpty(path) || _root == null) return null;
+        return AssetManager.Instance.GetAsset<TemplateAsset>(path)?.Instantiate(_root);
+    }
+
+    public void update(float dt)
+    {
+        // Arrows that ended last step give their visuals back now.
+        foreach (var a in _ended) Give(a);
+        _ended.Clear();
+        for (int i = _flying.Count - 1; i >= 0; i--)
+        {
+            var a = _flying[i];
+            if (!a.Step(dt)) continue;
+            _flying.RemoveAt(i);
+            _ended.Add(a);
+        }
+    }
+
+    private void Give(TDArrowData a)
+    {
+        if (a.visual is { IsAlive: true } v)
+        {
+            v.SetActive(false);
+            _visuals.Push(v);
+        }
+        a.visual = null;
+    }
+
+    public void clearForFightEnd()
+    {
+        foreach (var a in _flying) Give(a);
+        foreach (var a in _ended) Give(a);
+        _flying.Clear();
+        _ended.Clear();
+    }
+}
+
+/// <summary>One arrow: flying, then hitting (its impact effect's time), then done.</summary>
+public sealed class TDArrowData
+{
+    public const float HIT_HEIGHT = 1.0f, ARRIVE_DISTANCE = 0.1f;
+
+    public readonly int id;
+    public readonly TDArrowConfig config;
+    private readonly TDSourceData _source;
+    private readonly ITDFightUnit _target;
+    private readonly List<TDBehavior> _behaviors;
+    private Vector3 _pos, _aim;
+    private bool _hit;
+    private float _hit_time;
+    private bool _started;
+    public SceneObject? visual;
+
+    public TDArrowData(int id, TDArrowConfig config, TDSourceData source, ITDFightUnit target, Vector3 from)
+    {
+        this.id = id;
+        this.config = config;
+        _source = source;
+        _target = target;
+        _pos = from;
+        _aim = target.getPosition() + new Vector3(0, HIT_HEIGHT, 0);
+        _behaviors = TDBehavior.CreateAll(config.behaviors_list);
+    }
+
+    public Vector3 Position => _pos;
+
+    public bool HasHit => _hit;
+
+    internal void Place()
+    {
+        if (visual == null) return;
+        visual.Transform.Position = _pos;
+        var dir = _aim - _pos;
+        // The arrow's mesh points along +z: it is turned along its flight.
+        if (dir.LengthSquared() > 1e-6f) visual.Transform.Rotation = Rotations.LookRotation(dir, Vector3.UnitY);
+    }
+
+    /// <summary>One step; true once the arrow is over.</summary>
+    public bool Step(float dt)
+    {
+        if (!_hit)
+        {
+            if (_target.isAlive()) _aim = _target.getPosition() + new Vector3(0, HIT_HEIGHT, 0);
+            var to = _aim - _pos;
+            float dist = to.Length();
+            float step = config.fly_speed * dt;
+            if (step >= dist - ARRIVE_DISTANCE)
+            {
+                _pos = _aim;
+                _hit = true;
+                if (visual != null) visual.SetActive(false);
+                var effect = config.attack_effect_config;
+                TDEffectManager.Instance.Play(effect, _pos);
+                _hit_time = 0;
+                if (effect == null || effect.trigger_time <= 0) StartBehaviors();
+            }
+            else
+            {
+                _pos += to / dist * step;
+                Place();
+            }
+            return false;
+        }
+        _hit_time += dt;
+        var e = config.attack_effect_config;
+        if (!_started && e != null && _hit_time >= e.trigger_time && (e.duration < 0 || e.trigger_time <= e.duration)) StartBehaviors();
+        foreach (var b in _behaviors) b.update(dt);
+        bool effectOver = e == null || e.duration >= 0 && _hit_time >= e.duration;
+        return effectOver && _behaviors.All(b => b.is_done);
+    }
+
+    private void StartBehaviors()
+    {
+        _started = true;
+        foreach (var b in _behaviors) b.startBehavior(_source, [_target], _pos);
+    }
+}
+
+/// <summary>The battle's effects: played from their templates for their time, and the damage numbers that float off a hit.</summary>
+public sealed class TDEffectManager
+{
+    private static readonly HostLocal<TDEffectManager> Holder = new(static () => new TDEffectManager());
+
+    public static TDEffectManager Instance => Holder.Value;
+
+    public const float NUMBER_SECONDS = 0.8f;
+
+    private Transform? _root;
+    private readonly List<(SceneObject Obj, float Left, bool Number)> _playing = [];
+
+    public int PlayingCount => _playing.Count;
+
+    public void InitRoot(Transform root) => _root = root;
+
+    public void Play(TDEffectConfig? effect, Vector3 at)
+    {
+        if (effect == null || string.IsNullOrEmpty(effect.path) || _root == null) return;
+        var o = AssetManager.Instance.GetAsset<TemplateAsset>(effect.path)?.Instantiate(_root);
+        if (o == null) return;
+        o.Transform.Position = at;
+        _playing.Add((o, effect.duration < 0 ? 1 : effect.duration, false));
+    }
+
+    /// <summary>The text a damage number shows: the amount's digits, "0" for none or less.</summary>
+    public static string DamageText(int damage) => Math.Max(damage, 0).ToString(CultureInfo.InvariantCulture);
+
+    public void ShowDamageNumber(Vector3 at, int damage)
+    {
+        if (_root == null) return;
+        var o = new SceneObject("DamageNumber") { Layer = Layers.TDFightArea };
+        o.Transform.SetParent(_root, false);
+        o.Transform.Position = at;
+        var t = o.AddComponent<TextMesh>();
+        t.Text = DamageText(damage);
+        t.FontSize = 40;
+        t.CharacterSize = 0.018f;
+        t.Anchor = Engine.UI.TextAnchor.MiddleCenter;
+        t.Color = new Engine.Color(1f, 0.93f, 0.45f, 1);
+        t.SortingOrder = 20;
+        o.AddComponent<Billboard>().Camera = TDShowManager.Existing?.AreaCamera;
+        _playing.Add((o, NUMBER_SECONDS, true));
+    }
+
+    public void update(float dt)
+    {
+        for (int i = _playing.Count - 1; i >= 0; i--)
+        {
+            var (o, left, number) = _playing[i];
+            left -= dt;
+            if (!o.IsAlive || left <= 0)
+            {
+                if (o.IsAlive) SceneObject.Destroy(o);
+                _playing.RemoveAt(i);
+                continue;
+            }
+            if (number) o.Transform.Position += new Vector3(0, 1.2f * dt, 0);
+            _playing[i] = (o, left, number);
+        }
+    }
+
+    public void HideEffects()
+    {
+        foreach (var (o, _, _) in _playing)
+            if (o.IsAlive) SceneObject.Destroy(o);
+        _playing.Clear();
+    }
+}

@@ -1,0 +1,199 @@
+using Engine;
+using Engine.Hosting;
+using Game.Wire;
+using Orvane;
+
+namespace Game.TowerDefense;
+
+/// <summary>The battle's switches (time rate, input, automatic merging), its two pushes and the re-login and reconnection handlers.</summary>
+public static class TDGlobal
+{
+    /// <summary>The kinds of the server's message (push 9999998).</summary>
+    public enum MessageType
+    {
+        MSG_PROMPT = 0,
+        MSG_LOG_ERROR = 1,
+        MSG_LOG_WARNING = 2,
+        MSG_LOG_NORMAL = 3,
+    }
+
+    private sealed class State
+    {
+        public float TimeRate = 1;
+        public bool EnableAutoMerge;
+        public bool EnableUIInput = true;
+        public bool EnableRecruitDrag = true;
+        public bool EnableRecruitDismiss = true;
+        public bool Initialized;
+    }
+
+    private static readonly HostLocal<State> S = new(static () => new State());
+
+    public static float TimeRate { get => S.Value.TimeRate; set => S.Value.TimeRate = value; }
+    public static bool EnableUIInput { get => S.Value.EnableUIInput; set => S.Value.EnableUIInput = value; }
+    public static bool EnableRecruitDrag { get => S.Value.EnableRecruitDrag; set => S.Value.EnableRecruitDrag = value; }
+    public static bool EnableRecruitDismiss { get => S.Value.EnableRecruitDismiss; set => S.Value.EnableRecruitDismiss = value; }
+
+    public static void GamePause() => TimeRate = 0;
+    public static void SpeedNormal() => TimeRate = 1;
+    public static void SpeedDouble() => TimeRate = 2;
+
+    public static TDLevel? CurrentLevel => TDLevelManager.Instance.CurrentLevel;
+    public static TDRecruitManager? RecruitManager => CurrentLevel?.RecruitManager;
+    public static TDLevel.TDSettlementor? LevelSettlementor => CurrentLevel?.LevelSettlementor;
+    public static TowerDefenseUITpl? UIOperator => TDShowManager.Instance.fight_ui;
+
+    /// <summary>Whether the battle is on screen (makes the show manager on first use).</summary>
+    public static bool IsInTDScene => TDShowManager.Instance.IsShown;
+
+    public static bool EnableAutoMerge
+    {
+        get
+        {
+            if (RecruitManager is { } r) S.Value.EnableAutoMerge = r.EnableAutoMerge;
+            return S.Value.EnableAutoMerge;
+        }
+        set
+        {
+            if (RecruitManager is not { } r) return;
+            r.EnableAutoMerge = value;
+            S.Value.EnableAutoMerge = value;
+        }
+    }
+
+    public static bool GetEnableAutoMergeWithoutUpdate() => S.Value.EnableAutoMerge;
+
+    private static readonly PushReader SpeedupExpired = static _ => OnSpeedupTrialExpired;
+    private static readonly PushReader ServerMessage = static data =>
+    {
+        var m = new TDServerMessage();
+        m.ReadWire(new NetDataWire(data));
+        return () => OnServerSendMessage(m);
+    };
+    private static readonly Action<object?> Relogin = static _ => OnRelogin();
+    private static readonly Action<object?> Reconnected = static _ => OnSocketReconnected();
+
+    /// <summary>Once per host, when the module is loaded: the pushes and the persistent listeners.</summary>
+    public static void GlobalInitialize()
+    {
+        if (S.Value.Initialized) return;
+        S.Value.Initialized = true;
+        GameService.Instance.registerNotify(ProcDef.TD_PROC_SPEEDUP_TRIAL_EXPIRED, SpeedupExpired);
+        GameService.Instance.registerNotify(ProcDef.TD_PROC_SEND_MESSAGE, ServerMessage);
+        EventManager.AddListener(EventType.RELOGIN, Relogin);
+        EventManager.AddListener(EventType.SOCKET_RECONNECTED, Reconnected);
+        TDAudioPlayer.Initialize();
+    }
+
+    public static void OnSpeedupTrialExpired()
+    {
+        if (CurrentLevel == null || UIOperator == null) SpeedNormal();
+        else UIOperator.TopBar.UpdateSpeedupInfoFromServer();
+    }
+
+    public static void OnServerSendMessage(TDServerMessage m)
+    {
+        if (m.Kind == (int)MessageType.MSG_PROMPT && !string.IsNullOrEmpty(m.Text)) TDShowManager.Instance.showMsg(m.Text);
+    }
+
+    public static void OnRelogin()
+    {
+        TDRecruitManager.NeedRecoverSoldiers = true;
+        if (CurrentLevel != null) CurrentLevel.LevelRunState = LevelRunState.BROKEN;
+    }
+
+    public static void OnSocketReconnected()
+    {
+        TDRecruitManager.NeedRecoverSoldiers = true;
+        if (!IsInTDScene) return;
+        TDLevelManager.Instance.SyncLevelWithServer(false);
+        TDShowManager.Instance.showMsg(Lang.Get("SOCKET_RECONNECT_SUCC"));
+    }
+}
+
+/// <summary>The battle's sounds. None is shipped: every sound is silent, and asking for one is harmless.</summary>
+public static class TDAudioPlayer
+{
+    public enum UISound
+    {
+        Click,
+        Unlock,
+        Recruit,
+        Merge,
+        Dismiss,
+    }
+
+    private static readonly HostLocal<List<string>> Played = new(static () => []);
+
+    public static void Initialize()
+    {
+    }
+
+    /// <summary>Plays a sound of the battle: silent, recorded by name for whoever listens.</summary>
+    public static void PlaySound(UISound sound) => Played.Value.Add(sound.ToString());
+
+    public static IReadOnlyList<string> PlayedSounds => Played.Value;
+
+    public static void StopAreaBGAudio()
+    {
+    }
+
+    /// <summary>The rain's loop for a weather; no area sound is shipped, so a weather without one loops nothing.</summary>
+    public static void PlayWeatherLoop(int weather)
+    {
+        if (weather is < TDConst.AREA_WEATHER__NORMAL or > TDConst.AREA_WEATHER__SNOW) EngineLog.Warning("TDAudioPlayer: no weather " + TDUtil.Int(weather));
+    }
+}
+
+/// <summary>The tutorial's completed steps, kept by the server (10000002): downloaded before a level starts.</summary>
+public sealed class TDGuideCompletor
+{
+    public const int ZhangBaoAgain = 267;
+
+    private static readonly HostLocal<TDGuideCompletor> Holder = new(static () => new TDGuideCompletor());
+
+    public static TDGuideCompletor Instance => Holder.Value;
+
+    private readonly HashSet<int> _completed = [];
+
+    public bool IsGuideStepCompleted(int id) => _completed.Contains(id);
+
+    /// <summary>Downloads (or, with <paramref name="upload"/>, sends) the completed steps, then calls back.</summary>
+    public void UpdateGuideInfoWithServer(bool upload, Action? done)
+    {
+        var request = new TDGuideStepsRequest { Upload = upload, Steps = upload ? [.. _completed.Order()] : [] };
+        GameService.Instance.callProc(ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, request, data =>
+        {
+            var reply = new TDGuideStepsReply();
+            reply.ReadWire(new NetDataWire(data));
+            _completed.Clear();
+            _completed.UnionWith(reply.Steps);
+            done?.Invoke();
+        }, null, false);
+    }
+}
+
+/// <summary>The game's prompts: its message strip while the battle is shown, the client's toast otherwise.</summary>
+public static class TDDialogManager
+{
+    public static void Alert(string text)
+    {
+        if (TDShowManager.Existing is { IsShown: true } shown) shown.showMsg(text);
+        else Contracts.Find<IPrompts>()?.show(text);
+    }
+
+    /// <summary>A refusal's text (the body after the result byte) shown to the player.</summary>
+    public static void ServerRefusal(NetData data)
+    {
+        string text;
+        try
+        {
+            text = data.readString();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            text = "";
+        }
+        Alert(string.IsNullOrEmpty(text) ? Lang.Get("TD_REQUEST_REFUSED") : text);
+    }
+}

@@ -1,0 +1,505 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Gmae.TowerDefense;
+using Orvane;
+
+namespace Game.TowerDefense;
+
+/// <summary>The board's own numbering of its places (the placement text uses <see cref="TDSlotType"/>).</summary>
+public enum SlotType
+{
+    RecruitSlot = 0,
+    FightSlot = 1,
+    DismissSlot = 2,
+}
+
+/// <summary>A place of the board: a recruit pad, a tower or the dismiss pad, with the soldier it holds.</summary>
+public sealed class TDSlot
+{
+    public readonly SlotType Type;
+    public readonly int SlotID;
+    public readonly Transform? Pad;
+    public TDRecruitUnit? Unit;
+    public bool Active = true;
+
+    public TDSlot(SlotType type, int id, Transform? pad)
+    {
+        Type = type;
+        SlotID = id;
+        Pad = pad;
+    }
+
+    public Vector3 StandPosition => (Pad?.Position ?? Vector3.Zero) + new Vector3(0, Type == SlotType.FightSlot ? 0.3f : 0.2f, 0);
+
+    public bool IsEmpty => Unit == null;
+
+    public TDSlotType RecordType => Type switch
+    {
+        SlotType.FightSlot => TDSlotType.FightSlot,
+        SlotType.RecruitSlot => TDSlotType.RecruitSlot,
+        _ => TDSlotType.Unplaced,
+    };
+}
+
+/// <summary>
+/// A recruited soldier: its kind and merge level (its row of "cfg_td_soldier_level"), its look, and on a tower its
+/// fighting: it keeps or finds the enemy within its radius and attacks through its skill.
+/// </summary>
+public sealed class TDRecruitUnit : ITDFightUnit
+{
+    public int SoldierId { get; }
+    public int Level { get; private set; }
+    public TDSoldierLevelConfig Config { get; private set; }
+    public TDSlot? Slot { get; internal set; }
+    public TDModelEntity? Entity { get; private set; }
+    public TDUnitBuffManager Buffs { get; }
+    public TDEnemyBase? Target { get; private set; }
+    private TDNormalSkill _skill;
+    private Engine.TextMesh? _label;
+
+    public TDRecruitUnit(TDSoldierLevelConfig config)
+    {
+        SoldierId = config.soldier_id;
+        Level = config.level;
+        Config = config;
+        Buffs = new TDUnitBuffManager(this);
+        _skill = new TDNormalSkill(TDNormalSkillConfig.Get(config.skill_id), this);
+    }
+
+    public bool IsFighting => Slot?.Type == SlotType.FightSlot;
+
+    public bool IsStunned => Buffs.IsStunned;
+
+    public bool CanMergeWith(TDRecruitUnit other) => !ReferenceEquals(this, other) && other.SoldierId == SoldierId && other.Level == Level;
+
+    /// <summary>Takes a new merge level (its row given); a new model swaps the look.</summary>
+    internal void SetLevel(TDSoldierLevelConfig config, TDModelEntityManager? pool)
+    {
+        bool newLook = config.model_id != Config.model_id;
+        Level = config.level;
+        Config = config;
+        _skill = new TDNormalSkill(TDNormalSkillConfig.Get(config.skill_id), this);
+        if (newLook && pool != null)
+        {
+            var at = Entity?.Transform.Position ?? Vector3.Zero;
+            pool.Free(Entity);
+            Entity = null;
+            Show(pool, at);
+        }
+        RefreshLabel();
+    }
+
+    internal void Show(TDModelEntityManager pool, Vector3 at)
+    {
+        Entity ??= pool.Alloc(Config.model_id);
+        if (Entity == null) return;
+        Entity.Transform.Position = at;
+        Entity.Transform.Rotation = Rotations.LookRotation(new Vector3(0, 0, 1), Vector3.UnitY);
+        if (_label == null || !_label.IsAlive)
+        {
+            var o = new SceneObject("Level") { Layer = Layers.TDFightArea };
+            o.Transform.SetParent(Entity.Transform, false);
+            o.Transform.LocalPosition = new Vector3(0, 1.9f, 0);
+            _label = o.AddComponent<Engine.TextMesh>();
+            _label.FontSize = 36;
+            _label.CharacterSize = 0.02f;
+            _label.Anchor = Engine.UI.TextAnchor.MiddleCenter;
+            _label.Color = new Engine.Color(1, 1, 1, 1);
+            _label.SortingOrder = 15;
+            o.AddComponent<Billboard>().Camera = TDShowManager.Existing?.AreaCamera;
+        }
+        RefreshLabel();
+    }
+
+    private void RefreshLabel()
+    {
+        if (_label != null && _label.IsAlive) _label.Text = Level < 1 ? "--" : TDUtil.Int(Level);
+    }
+
+    internal void Hide(TDModelEntityManager? pool)
+    {
+        if (_label != null && _label.IsAlive) SceneObject.Destroy(_label.SceneObject);
+        _label = null;
+        pool?.Free(Entity);
+        Entity = null;
+    }
+
+    public void onEnterFight() => _skill.reset();
+
+    public void onLeaveFight()
+    {
+        _skill.reset();
+        Entity?.Play(TDModelEntity.Idle);
+    }
+
+    /// <summary>One step of a soldier on a tower.</summary>
+    public void update(float dt)
+    {
+        Buffs.update(dt);
+        if (IsFighting && !IsStunned)
+        {
+            var from = Slot!.StandPosition;
+            if (Target != null && !_skill.is_in_playing && (!Target.IsCandidate || Vector2.Distance(TDAxis.V3to2(Target.getPosition()), TDAxis.V3to2(from)) > Config.damage_radius))
+                Target = null;
+            Target ??= TDEnemyManager.Instance.SearchTargetList2D(from, Config.damage_radius, Config.target_type).FirstOrDefault();
+            if (Target != null)
+            {
+                if (Entity != null)
+                {
+                    var d = Target.getPosition() - from;
+                    if (d.X * d.X + d.Z * d.Z > 1e-6f) Entity.Transform.Rotation = Rotations.LookRotation(new Vector3(d.Z, 0, -d.X), Vector3.UnitY);
+                }
+                if (!_skill.is_in_playing && _skill.release([Target], from + new Vector3(0, 1.4f, 0))) Entity?.Play(TDModelEntity.Attack);
+            }
+        }
+        bool was = _skill.is_in_playing;
+        _skill.update(dt);
+        if (was && !_skill.is_in_playing) Entity?.Play(TDModelEntity.Idle);
+    }
+
+    public int getDamage() => Config.damage;
+
+    public int getDamageType() => Config.damage_type;
+
+    public bool isAlive() => true;
+
+    public Vector3 getPosition() => Slot?.StandPosition ?? Vector3.Zero;
+
+    public void reduceHP(int amount, int damage_type)
+    {
+    }
+}
+
+/// <summary>
+/// The level's soldiers and board places: recruiting for gold, drops that move, merge, swap or dismiss, automatic
+/// merging, the placement text, and restoring the soldiers from it.
+/// </summary>
+public sealed class TDRecruitManager
+{
+    private static readonly HostLocal<bool> NeedRecover = new(static () => true);
+
+    /// <summary>The soldiers are to be made again from the placement text (a new area, a re-login, a reconnection).</summary>
+    public static bool NeedRecoverSoldiers { get => NeedRecover.Value; set => NeedRecover.Value = value; }
+
+    public const string LACK_GOLD = "TD_LACK_GOLD";
+    public const string FULL_RECRUIT_LEVEL_LIMIT = "FULL_RECRUIT_LEVEL_LIMIT";
+    public const string MAX_RECRUIT_LEVEL_LIMIT = "MAX_RECRUIT_LEVEL_LIMIT";
+    public const string HINT_MERGE = "TD_HINT_MERGE";
+    public const string HINT_DISMISS = "TD_HINT_DISMISS";
+
+    private readonly TDLevel _level;
+    private readonly TDModelEntityManager? _pool;
+    private readonly List<TDRecruitUnit> _units = [];
+    private readonly Random _random;
+    private bool _enableAutoMerge;
+
+    public readonly List<TDSlot> RecruitSlots = [];
+    public readonly List<TDSlot> FightSlots = [];
+    public TDSlot? DismissSlot { get; private set; }
+
+    /// <summary>The hint the last refused recruit gave: 2 merge, 3 dismiss, 0 none.</summary>
+    public int LastHint { get; private set; }
+
+    public TDRecruitManager(TDLevel level, TDArea? area, Transform? root, Random? random = null)
+    {
+        _level = level;
+        _random = random ?? new Random();
+        _pool = root == null ? null : new TDModelEntityManager(root);
+        for (int i = 1; i <= 5; i++) RecruitSlots.Add(new TDSlot(SlotType.RecruitSlot, i, area?.RecruitSlot(i)));
+        for (int i = 1; i <= TDConst.TOWER_COUNT; i++) FightSlots.Add(new TDSlot(SlotType.FightSlot, i, area?.TowerSlot(i)));
+        DismissSlot = new TDSlot(SlotType.DismissSlot, 0, area?.DismissSlot);
+        level.RecruitManager = this;
+    }
+
+    public IReadOnlyList<TDRecruitUnit> Units => _units;
+
+    public TDLevel Level => _level;
+
+    public bool EnableAutoMerge
+    {
+        get => _enableAutoMerge;
+        set
+        {
+            _enableAutoMerge = value;
+            if (value) AutoMerge();
+        }
+    }
+
+    /// <summary>Opens as many recruit pads and towers as the player has unlocked (compared by slot id); a closed place's soldier is recycled.</summary>
+    public void ApplyUnlocks(int recruit_count, int tower_count)
+    {
+        foreach (var s in RecruitSlots) SetActive(s, s.SlotID <= recruit_count);
+        foreach (var s in FightSlots) SetActive(s, s.SlotID <= tower_count);
+    }
+
+    private void SetActive(TDSlot s, bool active)
+    {
+        s.Active = active;
+        s.Pad?.SceneObject.SetActive(active);
+        if (!active && s.Unit is { } u) Remove(u);
+    }
+
+    public IEnumerable<TDSlot> AllSlots => RecruitSlots.Concat(FightSlots);
+
+    public TDSlot? FreeRecruitSlot(TDSlot? dragging = null) => RecruitSlots.FirstOrDefault(s => s.Active && s.IsEmpty && !ReferenceEquals(s, dragging));
+
+    /// <summary>
+    /// Recruits a soldier onto the first free recruit pad for the level's cost: a kind from 1 to the unlocked kind,
+    /// at the recruit level. With no free pad: nothing while automatic merging can make room, else the merge hint
+    /// (a pair to merge) or the dismiss hint. Nothing is spent for a soldier that cannot be made.
+    /// </summary>
+    public TDRecruitUnit? Recruit()
+    {
+        LastHint = 0;
+        var s = _level.LevelSettlementor;
+        var free = FreeRecruitSlot();
+        if (free == null)
+        {
+            bool pair = FindPair() != null;
+            if (pair && EnableAutoMerge) return null;
+            LastHint = pair ? 2 : 3;
+            TDDialogManager.Alert(Lang.Get(pair ? HINT_MERGE : HINT_DISMISS));
+            return null;
+        }
+        if (s.AvailableGold < s.RecruitCostGold || !s.EnableAcceptInputment)
+        {
+            TDDialogManager.Alert(Lang.Get(LACK_GOLD));
+            return null;
+        }
+        int kinds = Math.Max(1, TDLevelManager.Instance.unlock_soldier_id);
+        int kind = 1 + _random.Next(kinds);
+        int level = Math.Max(1, _level.RecruitLevel);
+        var config = TDSoldierLevelConfig.Get(kind, level);
+        if (config == null)
+        {
+            EngineLog.Error("TDRecruitManager: no soldier row for kind " + TDUtil.Int(kind) + " at level " + TDUtil.Int(level) + "; nothing is recruited");
+            return null;
+        }
+        s.ReduceGold = s.RecruitCostGold;
+        var unit = Place(config, free);
+        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.Recruit);
+        EventManager.Trigger(EventType.TD_RECRUIT_UNIT_SLOTS_UPDATE, RecruitSlots);
+        if (EnableAutoMerge) AutoMerge();
+        return unit;
+    }
+
+    private TDRecruitUnit Place(TDSoldierLevelConfig config, TDSlot slot)
+    {
+        var unit = new TDRecruitUnit(config);
+        _units.Add(unit);
+        Put(unit, slot);
+        return unit;
+    }
+
+    private void Put(TDRecruitUnit unit, TDSlot slot)
+    {
+        bool wasFighting = unit.IsFighting;
+        if (unit.Slot != null && ReferenceEquals(unit.Slot.Unit, unit)) unit.Slot.Unit = null;
+        unit.Slot = slot;
+        slot.Unit = unit;
+        if (_pool != null) unit.Show(_pool, slot.StandPosition);
+        if (unit.IsFighting && !wasFighting) unit.onEnterFight();
+        if (!unit.IsFighting && wasFighting) unit.onLeaveFight();
+    }
+
+    private void Remove(TDRecruitUnit unit)
+    {
+        if (unit.Slot != null && ReferenceEquals(unit.Slot.Unit, unit)) unit.Slot.Unit = null;
+        unit.Slot = null;
+        unit.Hide(_pool);
+        _units.Remove(unit);
+    }
+
+    /// <summary>Whether a soldier may be lifted from its place: not while it is stunned, nor while dragging is off.</summary>
+    public static bool CanLift(TDRecruitUnit? unit) => unit != null && !unit.IsStunned && TDGlobal.EnableRecruitDrag;
+
+    /// <summary>What a drop of <paramref name="unit"/> on <paramref name="target"/> did.</summary>
+    public enum DropResult
+    {
+        Back,
+        Moved,
+        Merged,
+        Swapped,
+        Dismissed,
+        Refused,
+    }
+
+    /// <summary>
+    /// A soldier dropped on a place: on its own place or no place it goes back; on an empty open place it moves; on
+    /// the dismiss pad it is sold for half the recruit cost (whatever its level); on an equal soldier they merge
+    /// when the level allows (else the player reads why and it goes back); on another soldier they swap, unless
+    /// that one is stunned.
+    /// </summary>
+    public DropResult Drop(TDRecruitUnit unit, TDSlot? target)
+    {
+        var result = DropInner(unit, target);
+        EventManager.Trigger(EventType.TD_RECRUIT_DRAGDROP_COMPLETE, unit);
+        EventManager.Trigger(EventType.TD_PLAYER_INPUT_HAPPENED, unit);
+        if (result != DropResult.Back && result != DropResult.Refused)
+        {
+            EventManager.Trigger(EventType.TD_RECRUIT_UNIT_SLOTS_UPDATE, RecruitSlots);
+            if (EnableAutoMerge) AutoMerge();
+        }
+        else if (unit.Slot != null && _pool != null) unit.Show(_pool, unit.Slot.StandPosition);
+        return result;
+    }
+
+    private DropResult DropInner(TDRecruitUnit unit, TDSlot? target)
+    {
+        if (target == null || ReferenceEquals(target, unit.Slot) || !target.Active) return DropResult.Back;
+        if (target.Type == SlotType.DismissSlot)
+        {
+            if (!TDGlobal.EnableRecruitDismiss) return DropResult.Back;
+            _level.LevelSettlementor.AddGold = _level.LevelSettlementor.DissmissGold;
+            Remove(unit);
+            TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.Dismiss);
+            return DropResult.Dismissed;
+        }
+        if (target.Unit == null)
+        {
+            Put(unit, target);
+            return DropResult.Moved;
+        }
+        var other = target.Unit;
+        if (other.IsStunned) return DropResult.Back;
+        if (unit.CanMergeWith(other))
+        {
+            var refusal = MergeRefusal(unit.Level, _level.RecruitLevel);
+            if (refusal != null)
+            {
+                TDDialogManager.Alert(Lang.Get(refusal));
+                return DropResult.Refused;
+            }
+            return Merge(unit, other) ? DropResult.Merged : DropResult.Refused;
+        }
+        var from = unit.Slot;
+        if (from == null) return DropResult.Back;
+        Put(unit, target);
+        Put(other, from);
+        return DropResult.Swapped;
+    }
+
+    /// <summary>
+    /// Why two equal soldiers of a merge level may not merge, null when they may: they may below the recruit
+    /// level's ceiling (the recruit level + 5); a refused pair at the highest level says so, any other that it is full.
+    /// </summary>
+    public static string? MergeRefusal(int level, int recruit_level)
+    {
+        if (recruit_level <= 0 || !TDFormula.IsFullRecruitLevel(level, recruit_level)) return null;
+        return TDFormula.IsMaxRecruitLevel(level) ? MAX_RECRUIT_LEVEL_LIMIT : FULL_RECRUIT_LEVEL_LIMIT;
+    }
+
+    /// <summary>The source is consumed and the target goes up one level; without a row for that level nothing changes.</summary>
+    private bool Merge(TDRecruitUnit source, TDRecruitUnit target)
+    {
+        var next = TDSoldierLevelConfig.Get(target.SoldierId, target.Level + 1);
+        if (next == null)
+        {
+            EngineLog.Error("TDRecruitManager: no soldier row for kind " + TDUtil.Int(target.SoldierId) + " at level " + TDUtil.Int(target.Level + 1) + "; no merge");
+            return false;
+        }
+        Remove(source);
+        target.SetLevel(next, _pool);
+        if (target.Slot != null) TDEffectManager.Instance.Play(TDEffectConfig.Get(3005), target.Slot.StandPosition);
+        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.Merge);
+        EventManager.Trigger(EventType.TD_MERGE_COMPLETED, target);
+        return true;
+    }
+
+    /// <summary>The first pair of equal soldiers on the recruit pads, in pad order: the later merges into the earlier.</summary>
+    public (TDSlot Into, TDSlot From)? FindPair(TDSlot? dragging = null)
+    {
+        for (int i = 0; i < RecruitSlots.Count; i++)
+        {
+            var a = RecruitSlots[i];
+            if (a.Unit == null || ReferenceEquals(a, dragging)) continue;
+            for (int j = i + 1; j < RecruitSlots.Count; j++)
+            {
+                var b = RecruitSlots[j];
+                if (b.Unit == null || ReferenceEquals(b, dragging) || !a.Unit.CanMergeWith(b.Unit)) continue;
+                if (MergeRefusal(a.Unit.Level, _level.RecruitLevel) != null) continue;
+                return (a, b);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Merges pairs on the recruit pads while there are any (not the one being dragged).</summary>
+    public void AutoMerge(TDSlot? dragging = null)
+    {
+        for (int guard = 0; guard < 32; guard++)
+        {
+            if (FindPair(dragging) is not { } pair || !Merge(pair.From.Unit!, pair.Into.Unit!)) return;
+        }
+    }
+
+    /// <summary>The placement text of the soldiers, in recruit order.</summary>
+    public string PlaceInfosJson() => TDRecruitPlaceInfoUtil.PlaceInfosToJson(_units.Select(u => new TDRecruitPlaceInfo
+    {
+        SlotType = u.Slot?.RecordType ?? TDSlotType.Unplaced,
+        SlotId = u.Slot is { Type: SlotType.RecruitSlot or SlotType.FightSlot } s ? s.SlotID : 0,
+        SoldierId = u.SoldierId,
+        SoldierLevel = u.Level,
+    }));
+
+    /// <summary>
+    /// Makes the soldiers of a placement text again. A record naming a kind and level without a row, an unknown
+    /// place or a place already taken is skipped (logged); an unplaced one goes to a free recruit pad.
+    /// </summary>
+    public void RestoreFrom(string? json)
+    {
+        foreach (var u in _units.ToList()) Remove(u);
+        var list = new List<TDRecruitPlaceInfo>();
+        TDRecruitPlaceInfoUtil.JsonToPlaceInfos(json, list);
+        foreach (var p in list)
+        {
+            var config = TDSoldierLevelConfig.Get(p.SoldierId, p.SoldierLevel);
+            if (config == null)
+            {
+                EngineLog.Error("TDRecruitManager: a placement record of kind " + TDUtil.Int(p.SoldierId) + " at level " + TDUtil.Int(p.SoldierLevel) + " has no row; skipped");
+                continue;
+            }
+            var slot = p.SlotType switch
+            {
+                TDSlotType.FightSlot => FightSlots.FirstOrDefault(s => s.SlotID == p.SlotId),
+                TDSlotType.RecruitSlot => RecruitSlots.FirstOrDefault(s => s.SlotID == p.SlotId),
+                _ => FreeRecruitSlot(),
+            };
+            if (slot == null || !slot.IsEmpty || !slot.Active)
+            {
+                EngineLog.Error("TDRecruitManager: a placement record for a place that cannot take it; skipped");
+                continue;
+            }
+            Place(config, slot);
+        }
+        NeedRecoverSoldiers = false;
+    }
+
+    /// <summary>Lifts every soldier below the recruit level to it (a level without a row lifts nobody).</summary>
+    public void LiftToRecruitLevel(int recruit_level)
+    {
+        foreach (var u in _units)
+        {
+            if (u.Level >= recruit_level) continue;
+            var config = TDSoldierLevelConfig.Get(u.SoldierId, recruit_level);
+            if (config == null)
+            {
+                EngineLog.Error("TDRecruitManager: no soldier row for kind " + TDUtil.Int(u.SoldierId) + " at level " + TDUtil.Int(recruit_level) + "; not lifted");
+                continue;
+            }
+            u.SetLevel(config, _pool);
+        }
+    }
+
+    public void update(float dt)
+    {
+        for (int i = 0; i < _units.Count; i++) _units[i].update(dt);
+    }
+
+    /// <summary>Every soldier's look given back (the level is left for another).</summary>
+    public void Clear()
+    {
+        foreach (var u in _units.ToList()) Remove(u);
+    }
+}

@@ -1,0 +1,293 @@
+using System.Numerics;
+using System.Text;
+using Engine;
+using Game;
+using Game.TowerDefense;
+using Client.Tests.Login;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.TD;
+
+/// <summary>
+/// The tower-defense battle as a player meets it in both skins, against the dev server: the entry on the main
+/// screen, the level started with the server, the board read and worked by presses and drags as the window delivers
+/// them, and the way back to the client.
+/// </summary>
+public sealed class TDBattleRoadTests
+{
+    /// <summary>Enters the game as a player does and presses the skin's tower-defense button.</summary>
+    internal static async Task<PlayerEye> EnterBattleAsync(LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        UITemplate bar;
+        string key;
+        if (h.Skin == GameSkin.Skin.SKIN_1)
+        {
+            var bottom = Game.skin_1.MainUI.MainBottomBar.Instance!;
+            h.Frames(() => bottom._tower_defense_is_open, "the tower-defense state");
+            (bar, key) = (bottom, "c_btn_tower_defense");
+        }
+        else (bar, key) = (Game.skin_2.MainUI.MainUINew.Instance!, "c_td_btn");
+        EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);
+        PopUpManager.Instance.RemoveAllPopUp();
+        h.Tap(W<UIButton>(bar, key));
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        return new PlayerEye(h.Headless);
+    }
+
+    internal static Vector2 ScreenOf(Vector3 world)
+    {
+        var cam = TDShowManager.Instance.AreaCamera!;
+        var s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    internal static TDRecruitManager Recruits => TDGlobal.RecruitManager!;
+
+    /// <summary>The first request of an id the client sent, frames stepped until it has gone.</summary>
+    internal static DevServer.Testing.ReceivedFrame SentFrame(LoginScreenHost h, int proc)
+    {
+        DevServer.Testing.ReceivedFrame? found = null;
+        h.Frames(() => (found = h.Server.Traffic.Frames.FirstOrDefault(f => f.Proc == proc)) != null, "request " + proc);
+        return found!;
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task The_entry_starts_the_level_with_the_server_and_shows_the_battle_over_the_hidden_client(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var before = 0;
+        await EnterAsync(h);
+        before = Sent(h).Length;
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+
+        // State, start, the unlocks taken after the show, the tutorial's steps: in that order, each once.
+        var td = Sent(h).Skip(before).Where(p => p is >= ProcDef.TD_PROC_RECOVER_LEVEL_INFO and <= 10000007).ToArray();
+        Assert.Equal([ProcDef.TD_PROC_RECOVER_LEVEL_INFO, ProcDef.TD_PROC_START_PLAY_LEVEL, ProcDef.TD_PROC_UNLOCK_LEVEL, ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE], td);
+        var frames = h.Server.Traffic.Frames;
+        Assert.Equal([0], frames.Last(f => f.Proc == ProcDef.TD_PROC_RECOVER_LEVEL_INFO).Body);
+        Assert.Equal([1, 0, 0, 0], frames.Last(f => f.Proc == ProcDef.TD_PROC_START_PLAY_LEVEL).Body);
+        Assert.Equal([1, 0, 0, 0], frames.Last(f => f.Proc == ProcDef.TD_PROC_UNLOCK_LEVEL).Body);
+        Assert.Equal([0], frames.Last(f => f.Proc == ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE).Body);
+
+        // The battle is on screen; the client's layers and its UI camera are off meanwhile.
+        Assert.True(TDGlobal.IsInTDScene);
+        Assert.False(LayerManager.Instance.getLayer(LayerType.MAIN_UI)!.SceneObject.ActiveSelf);
+        Assert.False(LayerManager.Instance.uiCamera!.SceneObject.ActiveSelf);
+        var eye = new PlayerEye(h.Headless);
+        eye.See("Level 1");
+        eye.See("Gold 200");
+        eye.See("10 gold");
+        // The level's unlocks were taken: two recruit pads and two towers are open.
+        Assert.Equal([true, true, false, false, false], Recruits.RecruitSlots.Select(s => s.Active));
+        Assert.Equal(2, Recruits.FightSlots.Count(s => s.Active));
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_recruited_soldier_dragged_onto_a_tower_shoots_the_enemies_and_kills_raise_the_gold(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        var s = TDGlobal.LevelSettlementor!;
+        long start = s.AvailableGold;
+
+        eye.Press("Recruit");
+        var soldier = Assert.Single(Recruits.Units);
+        Assert.Equal(Recruits.RecruitSlots[0], soldier.Slot);
+        Assert.Equal(start - s.RecruitCostGold, s.AvailableGold);
+        eye.SeeSoon("Gold " + (start - s.RecruitCostGold));
+
+        // Dragged from its pad onto the first tower, as the pointer moves it; the ring shows on the way.
+        var tower = Recruits.FightSlots[0];
+        eye.Screen.Down(ScreenOf(soldier.Slot!.Pad!.Position));
+        h.Step();
+        Assert.Same(soldier, TDDragDetector.Instance.Dragging);
+        eye.Screen.MoveHeld(ScreenOf(tower.Pad!.Position));
+        h.Step();
+        Assert.True(TDDragDetector.Instance.Ring.Shown);
+        Assert.Equal(soldier.Config.damage_radius, TDDragDetector.Instance.Ring.Radius);
+        eye.Screen.Up();
+        h.Step();
+        Assert.Same(tower, soldier.Slot);
+        Assert.True(soldier.IsFighting);
+        Assert.False(TDDragDetector.Instance.Ring.Shown);
+
+        // Enemies walk in; the soldier shoots arrows that hit; a kill pays the enemy's gold.
+        var enemies = TDEnemyManager.Instance;
+        h.Frames(() => TDArrowManager.Instance.Flying.Count > 0, "an arrow in flight");
+        h.Frames(() => enemies.Enemies.Any(e => e.Hp < e.MaxHp), "a hit");
+        long afterRecruit = s.AvailableGold;
+        h.Frames(() => enemies.Enemies.Any(e => e.Hp == 0), "a kill");
+        Assert.Equal(afterRecruit + enemies.Enemies.First(e => e.Hp == 0).dropGold, s.AvailableGold);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task Leaving_commits_the_placement_gives_the_client_back_and_the_level_runs_on_until_it_is_resumed(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        eye.Press("Recruit");
+        var soldier = Assert.Single(Recruits.Units);
+        eye.Drag(ScreenOf(soldier.Slot!.Pad!.Position), ScreenOf(Recruits.FightSlots[1].Pad!.Position));
+        h.Step();
+        Assert.Equal(2, soldier.Slot!.SlotID);
+        var level = TDGlobal.CurrentLevel!;
+
+        eye.Press("Back");
+        var commit = SentFrame(h, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT);
+        var text = Encoding.UTF8.GetString(commit.Body);
+        Assert.Contains($"{{\"PlaceInfos\":[{{\"SlotType\":1,\"SlotId\":2,\"SoldierId\":{soldier.SoldierId},\"SoldierLevel\":1}}]}}", text, StringComparison.Ordinal);
+        h.Frames(() => LayerManager.Instance.getLayer(LayerType.MAIN_UI)!.SceneObject.ActiveSelf, "the client's layers back");
+        Assert.True(LayerManager.Instance.uiCamera!.SceneObject.ActiveSelf);
+        Assert.False(TDGlobal.IsInTDScene);
+        Assert.Equal(LevelRunState.HANGING, level.LevelRunState);
+        Assert.True(TDShowManager.Instance.IsLoopRegistered);
+        Assert.NotNull(Overlay(skin));
+
+        // Off screen the enemies walk on; the entry takes the same level up again with its soldier.
+        var walked = TDEnemyManager.Instance.Enemies.Where(e => e.Appeared).Select(e => e.getPosition()).ToList();
+        h.Step(0.5f);
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        h.Frames(() => TDGlobal.IsInTDScene, "the battle again");
+        Assert.Same(level, TDGlobal.CurrentLevel);
+        Assert.Equal(LevelRunState.PLAYING, level.LevelRunState);
+        Assert.Same(soldier, Assert.Single(Recruits.Units));
+        Assert.NotEqual(walked, TDEnemyManager.Instance.Enemies.Where(e => e.Appeared).Take(walked.Count).Select(e => e.getPosition()).ToList());
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_won_level_is_reported_after_its_last_commit_and_the_next_level_starts(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        var first = TDGlobal.CurrentLevel!;
+        // The enemies fall as they come (the hits are the soldiers' in the other road; here only the end counts).
+        h.Frames(() =>
+        {
+            foreach (var e in TDEnemyManager.Instance.Enemies.Where(e => e.IsCandidate)) e.reduceHP(e.Hp, 1);
+            return first.LevelRunState == LevelRunState.FINISHED;
+        }, "the level won");
+        var result = SentFrame(h, ProcDef.TD_PROC_LEVEL_RESULT);
+        var commit = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT && f.Sequence < result.Sequence);
+        Assert.True(commit.Sequence < result.Sequence);
+        Assert.Equal([1, 0, 0, 0, 1], result.Body);
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelID: 2, LevelRunState: LevelRunState.PLAYING }, "level 2 playing");
+        Assert.NotSame(first, TDGlobal.CurrentLevel);
+        eye.SeeSoon("Level 2");
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task An_enemy_at_the_gate_loses_the_level_and_the_same_level_is_fetched_again(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        var first = TDGlobal.CurrentLevel!;
+        int syncs = Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO);
+        Wait.Frames(() => h.Step(0.25f), () => first.LevelRunState == LevelRunState.FINISHED, "an enemy at the gate");
+        var result = SentFrame(h, ProcDef.TD_PROC_LEVEL_RESULT);
+        Assert.Equal([1, 0, 0, 0, 0], result.Body);
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING } l && !ReferenceEquals(l, first), "the level again");
+        Assert.Equal(1, TDGlobal.CurrentLevel!.LevelID);
+        Assert.Equal(syncs + 1, Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO));
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task The_servers_message_shows_in_the_battles_strip(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        h.Server.Script.OnRequest(ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, DevServer.Testing.Act.Push(ProcDef.TD_PROC_SEND_MESSAGE,
+            new DevServer.Wire.WireWriter().Write(new Game.Wire.TDServerMessage { Kind = 2, Text = "a log line" })),
+            DevServer.Testing.Act.Push(ProcDef.TD_PROC_SEND_MESSAGE, new DevServer.Wire.WireWriter().Write(new Game.Wire.TDServerMessage { Kind = 0, Text = "The rebels regroup." })),
+            new DevServer.Testing.HandleAction());
+        TDGuideCompletor.Instance.UpdateGuideInfoWithServer(false, null);
+        eye.SeeSoon("The rebels regroup.");
+        eye.DoNotSee("a log line");
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_refused_commit_is_told_keeps_its_gains_and_the_next_entry_still_goes_through(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        eye.Press("Recruit");
+        var level = TDGlobal.CurrentLevel!;
+        long consumed = level.LevelRuntimeInfo!.ConsumedGold;
+        h.Server.Script.OnRequest(ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, DevServer.Testing.Act.Reply(0, new DevServer.Wire.WireWriter().WriteString("The ledger is closed.")));
+        eye.Press("Back");
+        h.Frames(() => level.LevelSettlementor.EnableAcceptInputment && !TDGlobal.IsInTDScene, "the commit answered");
+        Assert.Equal(consumed, level.LevelRuntimeInfo!.ConsumedGold);
+        eye.SeeSoon("The ledger is closed.");
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        h.Frames(() => TDGlobal.IsInTDScene && TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the battle again");
+        Assert.Same(level, TDGlobal.CurrentLevel);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_start_reply_that_cannot_be_read_is_tried_three_more_times_then_the_player_is_told(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        h.Server.Script.OnEveryRequest(ProcDef.TD_PROC_START_PLAY_LEVEL, DevServer.Testing.Act.Reply(1, [1, 0]));
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        var level = (TDLevel?)null;
+        Wait.Frames(() => h.Step(0.25f), () => (level = TDLevelManager.Instance.NextCandicateLevel ?? level) is { LevelRunState: LevelRunState.BROKEN }, "the start given up");
+        Assert.Equal(1 + TDLevel.START_RETRY_LIMIT, Sent(h).Count(p => p == ProcDef.TD_PROC_START_PLAY_LEVEL));
+        new PlayerEye(h.Headless).SeeSoon(Lang.Get("TD_LEVEL_START_FAILED"));
+        for (int i = 0; i < 12; i++) h.Step(0.25f);
+        Assert.Equal(1 + TDLevel.START_RETRY_LIMIT, Sent(h).Count(p => p == ProcDef.TD_PROC_START_PLAY_LEVEL));
+        Assert.False(TDGlobal.IsInTDScene);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_relogin_breaks_the_level_left_running_and_the_next_entry_starts_a_fresh_one(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        var level = TDGlobal.CurrentLevel!;
+        eye.Press("Back");
+        h.Frames(() => !TDGlobal.IsInTDScene && level.LevelSettlementor.EnableAcceptInputment, "the battle left");
+        EventManager.Trigger(EventType.RELOGIN);
+        Assert.Equal(LevelRunState.BROKEN, level.LevelRunState);
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING } l && !ReferenceEquals(l, level), "a fresh level");
+        Assert.Equal(LevelRunState.BROKEN, level.LevelRunState);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task Syncs_asked_for_while_a_commit_is_on_its_way_wait_for_it_with_one_listener(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterBattleAsync(h);
+        var level = TDGlobal.CurrentLevel!;
+        int downloads = Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO);
+        for (int i = 0; i < 3; i++) TDLevelManager.Instance.SyncLevelWithServer(false);
+        Assert.Equal(1, EventManager.ListenerCount(EventType.TD_LEVEL_SETTLEMENT_COMPLETE));
+        h.Frames(() => level.LevelSettlementor.EnableAcceptInputment && EventManager.ListenerCount(EventType.TD_LEVEL_SETTLEMENT_COMPLETE) == 0, "the commit answered");
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO) > downloads, "the download after it");
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING } && TDGlobal.IsInTDScene, "the level resumed");
+        for (int i = 0; i < 30; i++) h.Step();
+        Assert.Equal(1, Sent(h).Count(p => p == ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT));
+        Assert.Equal(downloads + 1, Sent(h).Count(p => p == ProcDef.TD_PROC_RECOVER_LEVEL_INFO));
+        Assert.Same(level, TDGlobal.CurrentLevel);
+        Assert.Equal(LevelRunState.PLAYING, level.LevelRunState);
+    }
+}

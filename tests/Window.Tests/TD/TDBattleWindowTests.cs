@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Game.TowerDefense;
+using Kingdoms.Testing;
+using Orvane;
+using Window.Tests.Road;
+
+namespace Window.Tests.TD;
+
+/// <summary>
+/// The tower-defense battle in the real window, entered from the main screen's button as a player does: a wave
+/// walks in, a recruited soldier is dragged onto a tower with its ring showing on the way, and its arrows hit. At
+/// 16:9 the picture fills the window; at 4:3 it stands between black bars, the top bar inside the picture.
+/// </summary>
+[Collection("window")]
+public class TDBattleWindowTests
+{
+    public static TheoryData<GameSkin.Skin, int, int> Windows => new()
+    {
+        { GameSkin.Skin.SKIN_2, 1280, 720 },
+        { GameSkin.Skin.SKIN_1, 1024, 768 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public async Task A_wave_walks_in_and_a_dragged_soldier_shoots_it(GameSkin.Skin skin, int width, int height)
+    {
+        await using var game = new WindowGame(skin, "tower defense window test", (width, height));
+        game.EnterGame();
+        var eye = game.Eye;
+        game.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);
+        UITemplate bar = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUI.MainBottomBar.Instance! : Game.skin_2.MainUI.MainUINew.Instance!;
+        if (bar is Game.skin_1.MainUI.MainBottomBar bottom) game.Frames(() => bottom._tower_defense_is_open, "the tower-defense state");
+        var button = bar.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIButton>(skin == GameSkin.Skin.SKIN_1 ? "c_btn_tower_defense" : "c_td_btn", true)!;
+        game.Frames(() => button.SceneObject.ActiveInHierarchy, "the tower-defense button");
+        // Skin 1's bar names it by its caption; skin 2's is a picture button.
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("Defense");
+        else eye.PressAt(Centre(button));
+        game.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        eye.SeeSoon("Level 1");
+
+        eye.PressSoon("Recruit");
+        game.Frames(() => TDGlobal.RecruitManager!.Units.Count == 1, "a recruit");
+        var soldier = TDGlobal.RecruitManager!.Units[0];
+        var tower = TDGlobal.RecruitManager.FightSlots[0];
+        var from = ScreenOf(soldier.Slot!.Pad!.Position);
+        var to = ScreenOf(tower.Pad!.Position);
+        game.Screen.Down(from);
+        for (int i = 1; i <= 10; i++) game.Screen.MoveHeld(Vector2.Lerp(from, to, i / 10f));
+        game.Frames(() => TDDragDetector.Instance.Ring.Shown, "the ring over the tower");
+        var dragging = game.Capture();
+        game.Screen.Up();
+        game.Frames(() => soldier.Slot == tower, "the soldier on the tower");
+
+        game.Frames(() => TDEnemyManager.Instance.Enemies.Any(e => e.Hp < e.MaxHp), "a hit");
+        var hit = game.Capture();
+        var folder = Path.Combine(AppContext.BaseDirectory, "td-window");
+        Directory.CreateDirectory(folder);
+        FramePicture.WritePixels(dragging, width, height, Path.Combine(folder, $"drag-{width}x{height}.png"));
+        FramePicture.WritePixels(hit, width, height, Path.Combine(folder, $"hit-{width}x{height}.png"));
+
+        // Letterbox: at 4:3 the rows above and below the 16:9 picture are bars of one plain colour, nothing of the
+        // battle drawn there; at 16:9 there are none.
+        int bar_rows = (int)MathF.Round(TDShowManager.MarginFor(width, height) * height);
+        Assert.Equal(width * 3 == height * 4 ? 96 : 0, bar_rows);
+        if (bar_rows > 0)
+        {
+            var plain = At(hit, width, 0, 0);
+            Assert.Equal(0, Count(hit, width, 0, 0, width, bar_rows - 2, c => c != plain));
+            Assert.Equal(0, Count(hit, width, 0, height - bar_rows + 2, width, height, c => c != plain));
+        }
+        // Inside the picture the board is drawn (the ground's green and the roads' sand), and the top bar reads.
+        Assert.True(Count(hit, width, 0, bar_rows + 100, width, height - bar_rows, c => c.G > c.R && c.G > c.B + 20) > width * 20, "the ground");
+        eye.See("Recruit");
+        var gold = eye.See("Gold");
+        Assert.True(gold.Box.Y >= bar_rows - 1, $"the top bar stands inside the picture: {gold.Box}");
+    }
+
+    private static Vector2 Centre(UIBase widget)
+    {
+        var box = PlayerEye.ScreenBox((RectTransform)widget.Transform);
+        return new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+    }
+
+    private static Vector2 ScreenOf(Vector3 world)
+    {
+        var s = TDShowManager.Instance.AreaCamera!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    private static Color32 At(byte[] px, int width, int x, int y)
+    {
+        int o = (y * width + x) * 4;
+        return new Color32(px[o], px[o + 1], px[o + 2], px[o + 3]);
+    }
+
+    private static int Count(byte[] px, int width, int x0, int y0, int x1, int y1, Func<Color32, bool> match)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, y0); y < y1; y++)
+            for (int x = Math.Max(0, x0); x < x1; x++)
+            {
+                int o = (y * width + x) * 4;
+                if (match(new Color32(px[o], px[o + 1], px[o + 2], px[o + 3]))) n++;
+            }
+        return n;
+    }
+}
