@@ -668,7 +668,6 @@ public sealed partial class MainUINew
         toolSubList?.hide();
         showProtectedDialog(state.protected_end_time - TimeUtil.now);
     }
-    protected override void _OnClickc_arena_btn(UIBase ui) { base._OnClickc_arena_btn(ui); HideSubListThen("KFArenaRouter.ShowKFArena"); }
     protected override void _OnClickc_jztx_btn(UIBase ui) { base._OnClickc_jztx_btn(ui); HideSubListThen("KFJZTXRouter.openKFJZTX"); }
     protected override void _OnClickc_kfgz_btn(UIBase ui) { base._OnClickc_kfgz_btn(ui); HideSubListThen("KFGZRouter.showJoinDialog"); }
     protected override void _OnClickc_kflm_btn(UIBase ui)
