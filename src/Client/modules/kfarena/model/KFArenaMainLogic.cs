@@ -30,7 +30,7 @@ public sealed class KFArenaMainLogic : IViewBehaviour
     public ParamObject _up_phase_param = new();
     public KFArenaEnterData<KFArenaChallengeData>? _enter;
 
-    public KFArenaMainLogic(TemplateBase owner, IKFArenaSkin skin, float row_height)
+    public KFArenaMainLogic(TemplateBase owner, IKFArenaSkin skin, float row_height, float row_width)
     {
         _t = owner;
         _skin = skin;
@@ -49,7 +49,7 @@ public sealed class KFArenaMainLogic : IViewBehaviour
         if (_item_list != null)
         {
             _item_list.setColumnCount(1);
-            _item_list.setColumnWidth(924);
+            _item_list.setColumnWidth(row_width);
             _item_list.setRowHeight(row_height);
             _item_list.setItemGameObject(skin.RowTemplate("KFArenaListItemCopyItem"));
             _item_list.getItemController().setDialogItemUpdater(updateItem, true);
