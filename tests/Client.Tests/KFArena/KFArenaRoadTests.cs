@@ -49,6 +49,16 @@ public sealed class KFArenaRoadTests
         var main = LiveViews.WithBehaviour<Game.KFArena.KFArenaMainLogic>()!.viewBehaviour as Game.KFArena.KFArenaMainLogic;
         h.Frames(() => main!._challenge_msg_list.Count > 0 && main._challenge_msg_list[0].def_name == "Xu Huang", "the fight in the history");
         Assert.StartsWith(Utils.formatTimeToMMDDHHNNSS(main!._challenge_msg_list[0].time) + " You beat Xu Huang", main.HistoryText, StringComparison.Ordinal);
+
+        // The fight started the cooldown: the player clears it, asked first.
+        // First the climb into Gold is announced, once, after the fight list.
+        eye.SeeSoon("New tier");
+        eye.PressSoon("OK");
+        eye.PressSoon("Clear");
+        eye.SeeSoon(Lang.Get("KF_ARENA_CLEAR_CHALLENGE_CD_TIME"));
+        eye.PressSoon("OK");
+        h.Frames(() => Sent(h).Contains(ProcDef.KFARENA_PROC_CLEAR_COOL_DOWN_TIME) && eye.TryButton("Clear") == null, "the cooldown cleared");
+        Assert.True(main._is_cool_down);
     }
 
     [Theory]

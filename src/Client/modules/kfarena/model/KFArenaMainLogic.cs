@@ -142,7 +142,7 @@ public sealed class KFArenaMainLogic : IViewBehaviour
     public void onClearCD()
     {
         if (_is_cool_down) return;
-        _skin.Prompts.confirm(Lang.Get("KF_ARENA_CLEAR_CHALLENGE_CD_TIME"), null, null, _skin.Service.sendClearCoolDownTime, null);
+        _skin.Prompts.confirm(Lang.Get("KF_ARENA_CLEAR_CHALLENGE_CD_TIME"), "", "", _skin.Service.sendClearCoolDownTime, null);
     }
 
     public void onClearCoolDownTime(bool cleared)
