@@ -139,6 +139,33 @@ public sealed class KFArenaRoadTests
         eye.SeeSoon("190");
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task An_article_without_item_shows_an_empty_cell_and_buy_dialog_not_what_the_cell_showed_before(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+        eye.PressSoon("Shop");
+        eye.SeeSoon("50");
+        var name = eye.See("Gold");
+        eye.PressSoon("✕", b => b.Box.Y < 200 && b.Box.X > name.Box.X + 400);
+        h.Frames(() => eye.TryButton("Shop") is { Fault: null }, "the panel again");
+
+        // The next answer holds one article whose item is left out.
+        h.Server.Script.OnRequest(ProcDef.KFARENA_PROC_GET_SHOP_INFO, DevServer.Testing.Act.Push(ProcDef.KFARENA_PROC_GET_SHOP_INFO,
+            new DevServer.Wire.WireWriter().Write(new Game.Wire.KFArenaShopHead { arena_point = 77, season_id = 3 }).WriteByte(1)
+                .Write(new Game.Wire.KFArenaShopItemDataFields { arena_shop_id = 9, arena_point_cost = 70, description = "An empty crate." }).WriteByte(0).WriteByte(0)));
+        eye.PressSoon("Shop");
+        eye.SeeSoon("77");
+        Assert.Null(eye.TrySee("Gold"));
+        Assert.Null(eye.TrySee("50"));
+        eye.PressSoon("Buy");
+        eye.SeeSoon("An empty crate.");
+        Assert.Null(eye.TrySee("70"));
+    }
+
     /// <summary>The topmost of the buttons with that caption.</summary>
     internal static Func<SeenButton, bool> FirstRow(PlayerEye eye, string caption)
     {
