@@ -72,6 +72,8 @@ public sealed class KFArenaConfigHeroLogic : IViewBehaviour
     public void onShow(object? param)
     {
         _resister_rank = param is int rank ? rank : 0;
+        // Until the heroes come the total says nothing, so the team is not read as empty.
+        _t.getUIText("c_whole_power")?.setText("");
         _skin.AllHeroes(_onGetHeroList);
     }
 
