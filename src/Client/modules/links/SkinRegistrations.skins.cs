@@ -49,6 +49,7 @@ public static class SkinRegistrations
         TaskRouter.Register(registry);
         BattlefieldService.Register(registry);
         EverydayActiveRouter.Register(registry);
+        HeroFightRouter.Register(registry);
         KFArenaRouter.Register(registry);
         TroopFightRouter.Register(registry);
         ShiLianRouter.Register(registry);

@@ -258,10 +258,11 @@ public static class ArenaHandlers
             s.CooldownEnd = c.ServerTime + CooldownSeconds;
             s.WinCount++;
             s.Points += WinPoints;
+            // The opponent's name from the list the player chose from, before the player takes the opponent's rank.
+            var opponent = Opponents(s.Rank, s.Refreshes).FirstOrDefault(o => o.rank == target)?.name ?? "Rival";
             var changed = target < s.Rank;
             if (changed) s.Rank = target;
             s.HighestRank = Math.Min(s.HighestRank, s.Rank);
-            var opponent = Opponents(Math.Max(s.Rank, target), s.Refreshes).FirstOrDefault(o => o.rank == target)?.name ?? "Rival";
             entry = Entry(c.ServerTime, opponent, 1, win: true, rank: s.Rank, s.Rank, changed);
             s.History.Insert(0, entry);
             if (s.History.Count > 20) s.History.RemoveRange(20, s.History.Count - 20);

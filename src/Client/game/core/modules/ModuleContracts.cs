@@ -250,6 +250,18 @@ public interface IArenaScreens : IModuleEntry
     void ShowKFArena();
 }
 
+/// <summary>
+/// The hero duel viewer as the cross-server events start their duels: once its module is loaded the end callback and
+/// the result dialog are kept and the start action runs; the duel's push then plays, the dialog follows, and ending
+/// the duel leaves the viewer and calls the end callback once.
+/// </summary>
+public interface IHeroDuels : IModuleEntry
+{
+    void onStartFight(Action? start_func, Orvane.TemplateBase? result_dialog, Action<int>? end_func);
+
+    void doCallbackAfterFightEnd(int fight_result);
+}
+
 /// <summary>The trials' screen.</summary>
 public interface ITrialScreens : IModuleEntry
 {

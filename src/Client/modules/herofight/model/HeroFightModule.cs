@@ -7,8 +7,11 @@ namespace Game.HeroFight;
 /// The duel viewer's entry: the arena, the alliance league and the power-card brawl start a duel through it with a
 /// start action, a result dialog and an end callback, and end it.
 /// </summary>
-public abstract class HeroFightRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : HeroFightRouterBase<TSelf>, new()
+public abstract class HeroFightRouterBase<TSelf> : ModuleRouter<TSelf>, IHeroDuels where TSelf : HeroFightRouterBase<TSelf>, new()
 {
+    /// <summary>Offers the duel viewer to the events that start duels.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IHeroDuels, TSelf>();
+
     protected abstract IHeroFightSkin Skin { get; }
 
     protected override ModuleAssetManager? _assetManager => Skin.Assets;

@@ -249,10 +249,10 @@ public abstract class KFArenaServiceBase
                 Prompts.show(msg.text);
                 break;
             case 2:
-                Prompts.confirmShow(msg.text, null, null);
+                Prompts.confirmShow(msg.text, "", null);
                 break;
             case 3:
-                Prompts.confirmOnlyOkShow(msg.text, null, () => Prompts.show(Lang.Get("KF_ARENA_CLOSE")));
+                Prompts.confirmOnlyOkShow(msg.text, "", () => Prompts.show(Lang.Get("KF_ARENA_CLOSE")));
                 break;
         }
     }
@@ -260,9 +260,9 @@ public abstract class KFArenaServiceBase
     private void OfferExtraChallenge(int price)
     {
         _challenge_need_money = price;
-        Prompts.confirm(Lang.Get("USER_ARENA_BUY_AND_ATTACK").Substitute([price]), null, null, () => _onBuyChallengeCnt(_challenge_need_money), null);
+        Prompts.confirm(Lang.Get("USER_ARENA_BUY_AND_ATTACK").Substitute([price]), "", "", () => _onBuyChallengeCnt(_challenge_need_money), null);
     }
 
     /// <summary>The offer to top up, opening the payment dialog.</summary>
-    private void _onClickPay() => Prompts.confirm(Lang.Get("PAY_PROMPT"), Lang.Get("PAY"), null, () => Views?.OpenPay(), null);
+    private void _onClickPay() => Prompts.confirm(Lang.Get("PAY_PROMPT"), Lang.Get("PAY"), "", () => Views?.OpenPay(), null);
 }

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Orvane;
+
+namespace Game.KFArena;
+
+/// <summary>
+/// The arena's duel result: won or lost, the arena points it brought (5 for a win, 3 otherwise) and the rewards;
+/// closing it closes every pop-up and ends the duel, which enters the arena again.
+/// </summary>
+public sealed class KFArenaHeroFightResultLogic : IViewBehaviour
+{
+    private readonly TemplateBase _t;
+    private readonly IKFArenaSkin _skin;
+    private readonly UITileList? _list;
+
+    public int _fight_result;
+
+    public KFArenaHeroFightResultLogic(TemplateBase owner, IKFArenaSkin skin, UITileListItemBase? item, float width, float height)
+    {
+        _t = owner;
+        _skin = skin;
+        _list = owner.getUITileList("c_reward_list");
+        if (item != null) _list?.InitTileList(item, 3, 0, width, height, false, true, null);
+        _list?.getItemController().setDialogItemUpdater(FillReward, true);
+        owner.getUIButton("c_close_btn")?.addClickListener(_ => _onClose());
+    }
+
+    public void onShow(object? param)
+    {
+        var bag = param as ParamObject;
+        _fight_result = bag?["result"] is int r ? r : 0;
+        _t.getUIBase("c_win_img")?.setVisible(_fight_result != 0);
+        _t.getUIBase("c_fail_img")?.setVisible(_fight_result == 0);
+        if (_t.getUIText("c_no_drop_label") is { } label)
+        {
+            label.setVisible(true);
+            label.setText(Lang.Get("ARENA_CHALLENGE_GET") + Lang.Get("REWARD_SPORTS") + (_fight_result != 0 ? "*5" : "*3"));
+        }
+        _list?.setDataProvider(bag?["reward_list"] is List<Thing> things ? [.. things.Cast<object?>()] : new List<object?>());
+    }
+
+    private void _onClose()
+    {
+        PopUpManager.Instance.RemoveAllPopUp();
+        _skin.Duels.doCallbackAfterFightEnd(_fight_result);
+    }
+
+    private void FillReward(UITileListItemBase row, object? data)
+    {
+        var t = data as Thing;
+        row.getUIImage("c_image")?.setImage(t == null ? null : _skin.ThingIcon(t));
+        row.getUIText("c_count")?.setText(t?.count.ToString(CultureInfo.InvariantCulture) ?? "");
+    }
+}

@@ -1,0 +1,175 @@
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFArena;
+
+/// <summary>The cross-server arena as a player meets it against the dev server, in both skins: through what the screen shows.</summary>
+public sealed class KFArenaRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    /// <summary>Opens the arena from the cross-server menu, as the player does.</summary>
+    internal static void OpenFromCrossServerMenu(PlayerEye eye, GameSkin.Skin skin)
+    {
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
+        eye.PressSoon("Arena");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_challenge_from_the_arena_button_plays_its_duel_and_comes_back_to_the_panel_with_the_fight_in_the_history(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+
+        eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));
+        eye.SeeSoon("Xu Huang");
+        // The player's tier shows its emblem, the Silver one.
+        var panel = (TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaMainLogic>()!;
+        Assert.Equal("kfarena_phase_2", W<UIImage>(W<UITemplate>(panel, "c_world_msg_template"), "c_img_phase").getSprite()?.Name);
+        eye.PressSoon(Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE"), FirstRow(eye, Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE")));
+        eye.SeeSoon(Lang.Get("KF_ARENA_TOTAL_POWER") + "0");
+        eye.PressSoon("Auto fill");
+        eye.SeeSoon("Liu Bei");
+        eye.PressSoon("Challenge");
+
+        h.Frames(() => Sent(h).Contains(ProcDef.KFARENA_PROC_FIGHT), "the fight request");
+        eye.SeeSoon(Lang.Get("ARENA_CHALLENGE_GET") + Lang.Get("REWARD_SPORTS") + "*5", 6000);
+        eye.PressSoon("OK");
+        // The arena is entered again: the panel comes back, the fight newest in its history, the saved team kept.
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.KFARENA_PROC_ENTER) == 2, "the second enter");
+        eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));
+        var main = LiveViews.WithBehaviour<Game.KFArena.KFArenaMainLogic>()!.viewBehaviour as Game.KFArena.KFArenaMainLogic;
+        h.Frames(() => main!._challenge_msg_list.Count > 0 && main._challenge_msg_list[0].def_name == "Xu Huang", "the fight in the history");
+        Assert.StartsWith(Utils.formatTimeToMMDDHHNNSS(main!._challenge_msg_list[0].time) + " You beat Xu Huang", main.HistoryText, StringComparison.Ordinal);
+
+        // The fight started the cooldown: the player clears it, asked first.
+        // First the climb into Gold is announced, once, after the fight list.
+        eye.SeeSoon("New tier");
+        eye.PressSoon("OK");
+        eye.PressSoon("Clear");
+        eye.SeeSoon(Lang.Get("KF_ARENA_CLEAR_CHALLENGE_CD_TIME"));
+        eye.PressSoon("OK");
+        h.Frames(() => Sent(h).Contains(ProcDef.KFARENA_PROC_CLEAR_COOL_DOWN_TIME) && eye.TryButton("Clear") == null, "the cooldown cleared");
+        Assert.True(main._is_cool_down);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Jump_code_6_opens_the_arena_a_refused_challenge_shows_its_text_and_the_team_changes_formation_and_takes_a_picked_hero(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        new LinkTargetsOverModules(skin).ShowKFArena();
+        eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));
+        var climb = Lang.Get("KF_ARENA_UP_LEVEL_CHALLENGE");
+        eye.SeeSoon(climb);
+
+        // The day's count is full: the server refuses with code 4 and the player reads why.
+        h.Server.Script.OnRequest(ProcDef.KFARENA_PROC_CONFIG_HERO, DevServer.Testing.Act.Push(ProcDef.KFARENA_PROC_CONFIG_HERO,
+            new DevServer.Wire.WireWriter().Write(new Game.Wire.KFArenaAnswerHead()).Write(new Game.Wire.KFArenaConfigRefused { code = Game.KFArena.KFArenaConst.RS_FIGHT_COUNT_LIMIT })));
+        eye.PressSoon(climb, FirstRow(eye, climb));
+        eye.SeeSoon(Game.KFArena.KFArenaServiceBase.FightCountLimitText);
+        Assert.Null(eye.TrySee(Lang.Get("KF_ARENA_TOTAL_POWER")));
+
+        // The next press is granted: the team opens in the saved formation, and the drop-down changes it.
+        eye.PressSoon(climb, FirstRow(eye, climb));
+        eye.SeeSoon(Lang.Get("KF_ARENA_TOTAL_POWER") + "0");
+        eye.PressSoon("Crane Wing");
+        eye.PressSoon("Fish Scale");
+        eye.SeeSoon("Fish Scale");
+        eye.SeeSoon(Lang.Get("TI_STR") + "+5% " + Lang.Get("WU_STR") + "+10% ");
+
+        // A slot of the new layout opens the picker with the free heroes; the chosen one stands in the slot.
+        var view = (TemplateBase)LiveViews.WithBehaviour<Game.KFArena.KFArenaConfigHeroLogic>()!;
+        var config = (Game.KFArena.KFArenaConfigHeroLogic)view.viewBehaviour!;
+        h.Tap(W<UITemplate>(W<UITemplate>(view, "c_formation_yulin"), "c_select_hero_2"));
+        var guan = eye.SeeSoon("Guan Yu");
+        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressSoon("Choose");
+        h.Frames(() => config._attack_fight_hero_arr.Count > 1 && config._attack_fight_hero_arr[1]?.name == "Guan Yu", "Guan Yu in slot 2");
+        eye.SeeSoon("Guan Yu");
+        eye.PressSoon("Challenge");
+        eye.SeeSoon(Lang.Get("JS_HERO_GATE_NEED_FIVE_HERO_FIGHT"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_tiers_the_daily_reward_and_its_claim_and_a_purchase_in_the_shop_show_what_the_server_answers(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+        eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));
+
+        // The tiers not yet reached come first; the reached ones follow.
+        eye.PressSoon("Tiers");
+        eye.SeeSoon("500 ingots");
+        var diamond = eye.See("Diamond");
+        var bronze = eye.See("Bronze");
+        Assert.True(diamond.Box.Y < bronze.Box.Y, "Diamond, not reached, above Bronze, reached");
+        eye.PressSoon("✕", b => b.Box.X > bronze.Box.X);
+
+        eye.PressSoon("Daily reward");
+        eye.SeeSoon("Rank 62");
+        eye.See("40" + Lang.Get("REWARD_SPORTS") + "+Gold*2000");
+        eye.PressSoon("Claim");
+        eye.SeeSoon(Lang.Get("ARENA_CHALLENGE_GET") + Lang.Get("REWARD_SPORTS") + "*40");
+        h.Frames(() => Sent(h).Contains(ProcDef.KFARENA_PROC_GET_WEEK_REWARD), "the claim");
+        eye.PressSoon("✕", b => b.Box.Y < 200 && eye.TrySee("Rank 62") is { } r && b.Box.X > r.Box.X);
+
+        eye.PressSoon("Shop");
+        eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_INFO").Replace("{saiji}", "3", StringComparison.Ordinal));
+        // The points the claim brought (40) are in the shop's count.
+        eye.SeeSoon("240");
+        eye.PressSoon("Buy", FirstRow(eye, "Buy"));
+        eye.SeeSoon("500 gold for the war chest.");
+        eye.PressSoon("Buy", b => eye.TrySee("500 gold for the war chest.") is { } d && Math.Abs(b.Box.Y - d.Box.Y) < 400);
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        eye.SeeSoon("190");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task An_article_without_item_shows_an_empty_cell_and_buy_dialog_not_what_the_cell_showed_before(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+        eye.PressSoon("Shop");
+        eye.SeeSoon("50");
+        var name = eye.See("Gold");
+        eye.PressSoon("✕", b => b.Box.Y < 200 && b.Box.X > name.Box.X + 400);
+        h.Frames(() => eye.TryButton("Shop") is { Fault: null }, "the panel again");
+
+        // The next answer holds one article whose item is left out.
+        h.Server.Script.OnRequest(ProcDef.KFARENA_PROC_GET_SHOP_INFO, DevServer.Testing.Act.Push(ProcDef.KFARENA_PROC_GET_SHOP_INFO,
+            new DevServer.Wire.WireWriter().Write(new Game.Wire.KFArenaShopHead { arena_point = 77, season_id = 3 }).WriteByte(1)
+                .Write(new Game.Wire.KFArenaShopItemDataFields { arena_shop_id = 9, arena_point_cost = 70, description = "An empty crate." }).WriteByte(0).WriteByte(0)));
+        eye.PressSoon("Shop");
+        eye.SeeSoon("77");
+        Assert.Null(eye.TrySee("Gold"));
+        Assert.Null(eye.TrySee("50"));
+        eye.PressSoon("Buy");
+        eye.SeeSoon("An empty crate.");
+        Assert.Null(eye.TrySee("70"));
+    }
+
+    /// <summary>The topmost of the buttons with that caption.</summary>
+    internal static Func<SeenButton, bool> FirstRow(PlayerEye eye, string caption)
+    {
+        var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
+        return b => first != null && b.Box == first.Box;
+    }
+}
