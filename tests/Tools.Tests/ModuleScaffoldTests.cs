@@ -133,13 +133,15 @@ public sealed class ModuleScaffoldTests
         Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(
             f => Path.GetRelativePath(Path.GetDirectoryName(folder)!, f).Replace('\\', '/'), File.ReadAllText, StringComparer.Ordinal);
 
-    /// <summary>The repository's stand-in modules whose folder the scaffold finds by their name: those with a router for both skins.</summary>
+    /// <summary>The repository's stand-in modules whose folder the scaffold finds by their name: those with one router for both skins.</summary>
     public static TheoryData<string> StandInModules()
     {
         var data = new TheoryData<string>();
         foreach (var folder in Directory.GetDirectories(Path.Combine(Repository.Root, "src", "Client", "modules")).Order(StringComparer.Ordinal))
         {
             if (Directory.Exists(Path.Combine(folder, "skin_1")) || Directory.Exists(Path.Combine(folder, "skin_2"))) continue;
+            // A grown module may write its skins' routers once, in a file compiled for each skin.
+            if (Directory.EnumerateFiles(folder, "*.skins.cs", SearchOption.AllDirectories).Any(f => Regex.IsMatch(File.ReadAllText(f), @"\bclass\s+\w+Router\b"))) continue;
             var routers = Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
                 .SelectMany(f => Regex.Matches(File.ReadAllText(f), @"\bclass\s+(\w+)Router\b").Select(m => m.Groups[1].Value));
             if (routers.FirstOrDefault(r => ModuleScaffolder.FolderOf(r) == Path.GetFileName(folder)) is { } name) data.Add(name);

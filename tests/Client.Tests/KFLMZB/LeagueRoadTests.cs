@@ -103,7 +103,7 @@ public sealed class LeagueRoadTests
         // The match is over and no further match follows this season.
         DevServer.Game.Handlers.LeagueHandlers.SetMatch(h.Server.World, now, state: 4, nextMatchIn: 0);
         PressLeague(eye, skin, Level5, closeFirst: false);
-        eye.SeeSoon("下一赛季准备中");
+        eye.SeeSoon(Lang.Get("KFLMZB_NEXT_SEASON_PREPARING"));
         eye.See("Matching");
         Assert.Null(eye.TrySee("[S1]-Wolf"));
         Assert.Null(eye.TrySee("Next match in"));

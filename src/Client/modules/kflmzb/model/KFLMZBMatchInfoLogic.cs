@@ -47,7 +47,7 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
         Show("c_start_btn", false);
         Show("c_left_time_canvas", false);
         Show("c_ui_txt_end_season", false);
-        Text("c_ui_txt_end_season")?.setText("下一赛季准备中");
+        Text("c_ui_txt_end_season")?.setText(Lang.Get("KFLMZB_NEXT_SEASON_PREPARING"));
         _kf_season_info = null;
     }
 
