@@ -262,6 +262,8 @@ public sealed partial class NameCheckTests
         ("DefenseTacticChangeDialog", 2),
         // The blacksmith's tempering and level-up dialogs: skin 2 hosts the same work as tabs of the blacksmith.
         ("ArmorTemperDialog", 1), ("ArmorLevelUpDialog", 1),
+        // The stable's mount list and mount strengthening, opened only by skin 1's router entry.
+        ("MountSelectDialog", 1), ("MountStrengthDialog", 1),
     ];
 
     private static bool HasModule(string module, GameSkin.Skin skin) =>
