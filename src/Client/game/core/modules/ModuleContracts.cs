@@ -161,6 +161,12 @@ public interface ICityScreens : IModuleEntry
 
     /// <summary>The level of the current city's inner building of a kind; 0 without one or before the module is loaded.</summary>
     int getCurrentCityBuildingLevelByBid(int bid);
+
+    /// <summary>
+    /// The armor list dialog with its show parameter: { "select_armor_type", "armor_list", "origin_armor_list", "type",
+    /// "juanxian_callback" } (a quest's donation: type 4 and an <c>Action&lt;Armor&gt;</c> the chosen piece is handed to).
+    /// </summary>
+    void ShowArmorSelectDialog(object? param);
 }
 
 /// <summary>The heroes' screens.</summary>

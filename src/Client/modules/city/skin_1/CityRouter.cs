@@ -1,4 +1,5 @@
 using Game.City;
+using Orvane;
 
 namespace Game.skin_1;
 
@@ -8,4 +9,10 @@ public sealed class CityRouter : CityRouterSkinBase<CityRouter, ArmyRouter>
     protected override ModuleAssetManager? _assetManager => City.CityAssetManager.Instance;
 
     protected override void ReplaceByCityView(CitySceneType type) => ModuleViewManager.Instance.ReplaceView<City.CityView>(type);
+
+    /// <summary>The armor strengthening dialog; no control of the game opens it, only this entry.</summary>
+    public void ShowArmorStrengthDialog() => ensureModuleLoaded(() => CityPopUps.Open(LiveView<City.ArmorStrengthDialog>.Current, null));
+
+    /// <summary>The gem dialog of armor; no control of the game opens it, only this entry.</summary>
+    public void ShowArmorGemEmbedDialog() => ensureModuleLoaded(() => CityPopUps.Open(LiveView<City.ArmorGemEmbedDialog>.Current, null));
 }
