@@ -70,7 +70,7 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
             c_list.setColumnCount(6);
             c_list.setRowHeight(row_height);
             c_list.setColumnWidth(col_width);
-            c_list.setItemGameObject(skin.CityRow("ArmorItemRendererItem"));
+            c_list.setItemGameObject(skin.CityRow("ArmorListCellItem"));
             c_list.getItemController().setDialogItemUpdater(updateItem, true);
             c_list.setItemClickedDelegate(onShowArmor);
             c_list.setPageNumber(c_page_text);
@@ -79,7 +79,7 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
         }
         owner.getUIBase("c_star_level")?.setVisible(false);
         owner.getUIBase("c_can_temper_select")?.setVisible(false);
-        owner.getUIBase("c_list_empty")?.setVisible(false);
+        Skin2Only("c_list_empty")?.setVisible(false);
         owner.getUIButton("c_sure_btn")?.addClickListener(_ => onSelectItem());
         owner.getUIButton("c_btn_close")?.addClickListener(_ => onClickClose());
         if (skin.Skin2)
@@ -97,6 +97,9 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
             c_quality_type_filter?.addClickListener(_ => ArmorFilterPopUps.Quality?.Open(this, _original_armor_list));
         }
     }
+
+    /// <summary>A widget only skin 2's template has (the empty-list picture, the frame behind the chosen piece).</summary>
+    private UIBase? Skin2Only(string key) => _skin.Skin2 ? _t.getUIBase(key) : null;
 
     /// <summary>The live armor list dialog of the skin, once the city module has made it.</summary>
     public static ArmorListLogic? Live => LiveViews.WithBehaviour<ArmorListLogic>()?.viewBehaviour as ArmorListLogic;
@@ -168,7 +171,7 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
     public void updateView()
     {
         _armor_cur_count = _armor_list.Count;
-        _t.getUIBase("c_list_empty")?.setVisible(_armor_cur_count == 0);
+        Skin2Only("c_list_empty")?.setVisible(_armor_cur_count == 0);
         c_txt_armor_cnt?.setText(N(_armor_cur_count) + "/" + N(_armor_max_count));
         _max_page = ArmorListFilter.Pages(_armor_cur_count);
         c_list?.setMaxPage(_max_page);
@@ -200,7 +203,7 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
         var image = _t.getUIImage("c_image");
         image?.setImage(_skin.Assets.GetArmorIcon(armor));
         image?.setVisible(true);
-        _t.getUIBase("c_image_bg")?.setVisible(true);
+        Skin2Only("c_image_bg")?.setVisible(true);
         c_name?.setText(armor.config.name);
         c_info?.setTextRich(Utils.HtmlToEngineRichText(Details(armor)));
         _last_item = item;
@@ -222,7 +225,7 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
     public void clearArmorInfo()
     {
         _armor = null;
-        _t.getUIBase("c_image_bg")?.setVisible(false);
+        Skin2Only("c_image_bg")?.setVisible(false);
         _t.getUIImage("c_image")?.setVisible(false);
         c_name?.setText("");
         c_info?.setText("");
@@ -312,33 +315,36 @@ public interface IArmorTaker
     void selectArmor(Armor armor);
 }
 
-/// <summary>What the armor cells of the blacksmith's lists draw.</summary>
+/// <summary>What the cells of the armor list and the gem picker draw.</summary>
 public static class ArmorCells
 {
-    /// <summary>The plain cell: name in the quality's colour, picture, choice mark; the cell's data becomes the piece.</summary>
+    /// <summary>
+    /// The plain cell: the name in the quality's colour, the picture, no stars, no strengthening or star text, the
+    /// choice mark while the piece is chosen; the cell's data becomes the piece.
+    /// </summary>
     public static void DrawPlain(UITileListItemBase item, Armor armor, CommonAssetManagerBase assets)
     {
-        if (item is UICodeGenerate.IArmorItemRendererItemGen cell)
+        if (item is UICodeGenerate.IArmorListCellItemGen cell)
         {
-            cell.c_name?.setText(armor.config.name);
-            cell.c_name?.setColor(Utils.getColorRgbByQuality(armor.config.quality));
-            cell.c_icon?.setImage(assets.GetArmorIcon(armor));
-            cell.c_desc?.setText("");
-            cell.c_select_canvas?.setVisible(armor.choose_mark);
+            cell.c_armor_name?.setText(armor.config.name);
+            cell.c_armor_name?.setColor(Utils.getColorRgbByQuality(armor.config.quality));
+            cell.c_armor_icon?.setImage(assets.GetArmorIcon(armor));
+            cell.c_star_level?.setVisible(false);
+            cell.c_strength_level?.setText("");
+            cell.c_god_weapon_star_level?.setText("");
+            cell.c_choose_mark?.setVisible(armor.choose_mark);
         }
         item.setUserData(armor);
     }
 
-    /// <summary>A goods cell in the same grid: name in the quality's colour and picture.</summary>
+    /// <summary>A gem in the same cell: its name in its quality's colour and its picture; the rest as the template has it.</summary>
     public static void DrawGoods(UITileListItemBase item, Goods goods, CommonAssetManagerBase assets)
     {
-        if (item is UICodeGenerate.IArmorItemRendererItemGen cell)
+        if (item is UICodeGenerate.IArmorListCellItemGen cell)
         {
-            cell.c_name?.setText(goods.config.name);
-            cell.c_name?.setColor(Utils.getColorRgbByQuality(goods.config.quality));
-            cell.c_icon?.setImage(assets.GetGoodsIcon(goods));
-            cell.c_desc?.setText("");
-            cell.c_select_canvas?.setVisible(false);
+            cell.c_armor_name?.setText(goods.config.name);
+            cell.c_armor_name?.setColor(Utils.getColorRgbByQuality(goods.config.quality));
+            cell.c_armor_icon?.setImage(assets.GetGoodsIcon(goods));
         }
         item.setUserData(goods);
     }

@@ -12,7 +12,7 @@ public sealed class ArmorWorkSkin : IArmorWorkSkin
 
     private static ModuleRegistry Modules => Contracts.For(typeof(ArmorWorkSkin));
 
-    public bool Skin2 => GameConst.ActiveSkin() == 2;
+    public bool Skin2 { get; } = typeof(ArmorWorkSkin).Namespace == "Game.skin_2.City";
 
     public IPrompts Prompts => Modules.Get<IPrompts>();
 
@@ -20,9 +20,11 @@ public sealed class ArmorWorkSkin : IArmorWorkSkin
 
     public UserBase Me => Modules.Get<UserBase>();
 
-    public void WhenLoaded(Action then) => CityRouter.Instance.ensureModuleLoaded(then);
+    private static ICityScreens City => Modules.Get<ICityScreens>();
 
-    public SceneObject? CityRow(string view) => CityAssetManager.Instance.GetViewAsset(view);
+    public void WhenLoaded(Action then) => City.ensureModuleLoaded(then);
+
+    public SceneObject? CityRow(string view) => City.AssetManager?.GetViewAsset(view);
 
     public void DropDown(UIButton root, UIImage? closed, UIImage? open, List<CommonBoxData> entries, Action<CommonBoxData> chosen)
     {

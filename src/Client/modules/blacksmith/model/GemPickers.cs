@@ -29,7 +29,7 @@ public sealed class GemPickerLogic : IViewBehaviour
             _c_list.setRowHeight(180f);
             _c_list.setColumnCount(8);
             _c_list.setColumnWidth(150f);
-            _c_list.setItemGameObject(skin.CityRow("ArmorItemRendererItem"));
+            _c_list.setItemGameObject(skin.CityRow("ArmorListCellItem"));
             _c_list.getItemController().setDialogItemUpdater(updateItem, true);
             _c_list.setPageNumber(owner.getUIText("c_page_text"));
             _c_list.setItemClickedDelegate(onSelectItem);
