@@ -45,6 +45,11 @@ public sealed class ArmorListDonationTests
         foreach (var name in (string[])["Iron Helm", "Leather Armor", "Jade Ring"]) eye.See(name);
         Assert.Null(eye.TryButton(Lang.Get("ARMOR_QUALITY")));
 
+        // Choosing before tapping a piece says what is missing.
+        eye.Press("Choose");
+        eye.SeeSoon(Lang.Get("ARMOR_LIST_CHOOSE_FIRST"));
+        Assert.Null(eye.TrySee(Lang.Get("IF_SUBMIT_THIS_ARMOR")));
+
         // Narrowed to the head: the helm alone, the button titled with the part.
         eye.Press(Lang.Get("ARMOR_PART"));
         eye.PressSoon(Lang.Get("ARMOR_PART_TYPE_HEAD"));

@@ -62,6 +62,10 @@ public sealed class GemEmbedRoadTests
         h.Frames(() => GemEmbedLogic.Live!._armor_list.Count > 0, "the gem lists");
         Assert.Single(Bodies(h, ProcDef.ARMOR_PROC_GEM_IN_FETCH_INFO));
 
+        // A hole tapped before a piece is shown says to choose one.
+        TapHole(eye, 2);
+        eye.SeeSoon(Lang.Get("ARMOR_LIST_CHOOSE_FIRST"));
+
         // The piece through the armor list in its gem purpose; its holes come by push.
         ArmorListDonationTests.PressCell(eye, "Tap to choose a piece");
         ArmorListDonationTests.PressCell(eye, Piece);

@@ -273,10 +273,14 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
         ShowPage();
     }
 
-    /// <summary>The confirm button: by purpose (skin 2 acts only on a donation).</summary>
+    /// <summary>The confirm button: by purpose (skin 2 acts only on a donation); without a chosen piece it says so.</summary>
     public void onSelectItem()
     {
-        if (_armor is not { } armor) return;
+        if (_armor is not { } armor)
+        {
+            _skin.Prompts.show(Lang.Get("ARMOR_LIST_CHOOSE_FIRST"));
+            return;
+        }
         if (_type == PURPOSE_DONATE)
         {
             _skin.Prompts.confirm(Lang.Get("IF_SUBMIT_THIS_ARMOR"), "", "", onSure, null);

@@ -171,10 +171,15 @@ public sealed class GemEmbedLogic : IViewBehaviour, IArmorTaker
         }
     }
 
-    /// <summary>A tap on hole <paramref name="pos"/>: by what the hole holds or its state.</summary>
+    /// <summary>A tap on hole <paramref name="pos"/>: by what the hole holds or its state; with no piece shown it says to choose one.</summary>
     public void dropGem(int pos)
     {
-        if (_armor is not { } armor || ArmorGems.StateOf(armor, pos) is not { } state) return;
+        if (_armor is not { } armor)
+        {
+            _skin.Prompts.show(Lang.Get("ARMOR_LIST_CHOOSE_FIRST"));
+            return;
+        }
+        if (ArmorGems.StateOf(armor, pos) is not { } state) return;
         switch (state)
         {
             case GemHoleState.Gem:
