@@ -48,14 +48,14 @@ public sealed class ArmorWorkRecordTests
         Goods(w.WriteInt(1), 511001, 1).WriteInt(0);
         foreach (var hole in new[] { 3, 0, 2, 4, 0 }) w.WriteInt(hole);
         var armor = new Armor();
-        armor.unpackGem(HeroBytes.Net(w));
+        ArmorGems.Apply(armor, WireFields.Read<ArmorGemFields>(HeroBytes.Net(w)));
         Assert.Equal([0, 511001, 0, 0, 0], armor.gem_vector.Select(g => g.gid));
         Assert.Equal("Ruby", armor.gem_vector[1].config.name);
         Assert.Equal([3, 0, 2, 4, 0], armor.hole_vector);
 
         // A push cut short changes nothing it was read into.
         var cut = HeroBytes.Net(Armor(new Bytes(), 1).WriteInt(1).WriteInt(0).WriteInt(3));
-        Assert.Throws<OverflowException>(() => armor.unpackGem(cut));
+        Assert.Throws<OverflowException>(() => ArmorGems.Apply(armor, WireFields.Read<ArmorGemFields>(cut)));
         Assert.Equal(510020, armor.uaid);
     }
 

@@ -120,5 +120,18 @@ public sealed class GemEmbedRoadTests
         eye.SeeSoon(Lang.Get("OPERRATE_SUCC"));
         Assert.Equal(Body(w => w.WriteInt64(Uaid).WriteInt(733601).WriteInt(1).WriteInt(1)), Bodies(h, ProcDef.ARMOR_PROC_GEM_IN_UNLOCK)[^1]);
         h.Frames(() => Holes() == " | open | open | lock | Great Pearl", "the ruby out: " + Holes());
+
+        // A push of another piece's gems, answering this piece's question, leaves the piece shown as it is.
+        var other = new Game.Wire.ArmorGemFields { armor = new Game.Wire.ArmorFields { uaid = 510001, strengthen_level = 0, config = new() { name = "Worn Helm" } }, hole_1 = 2 };
+        h.Server.Script.OnRequest(ProcDef.ARMOR_PROC_GEM_IN_ARMOR_INFO, Act.Reply(DevServer.Wire.ReplyResult.Succ), Act.Push(ProcDef.ARMOR_PROC_GEM_IN_ARMOR_INFO, new DevServer.Wire.WireWriter().Write(other)));
+        int asked = Bodies(h, ProcDef.ARMOR_PROC_GEM_IN_ARMOR_INFO).Length;
+        ArmorListDonationTests.PressCell(eye, "Tap to choose a piece");
+        ArmorListDonationTests.PressCell(eye, Piece);
+        eye.Press("Choose");
+        h.Frames(() => Bodies(h, ProcDef.ARMOR_PROC_GEM_IN_ARMOR_INFO).Length == asked + 1, "the holes asked for again");
+        h.Step(0.5f);
+        Assert.Equal(" | open | open | lock | Great Pearl", Holes());
+        Assert.Equal(Uaid, GemEmbedLogic.Live!._armor!.uaid);
+        eye.See(Piece);
     }
 }

@@ -128,11 +128,22 @@ public class Armor
         foreach (var pair in pairs) dict[pair.type] = pair.value;
     }
 
-    /// <summary>
-    /// An armor record followed by its sockets: an entry per socket (a gem after a positive flag) and the five socket
-    /// states, read whole before anything changes; a socket without a gem keeps an empty goods in its place.
-    /// </summary>
-    public void unpackGem(NetData data) => ArmorGems.Apply(this, WireFields.Read<ArmorGemFields>(data));
+    /// <summary>An armor record followed by its sockets: the filled gems and the five socket states.</summary>
+    public void unpackGem(NetData data)
+    {
+        unpack(data);
+        gem_vector.Clear();
+        int sockets = data.readInt32();
+        for (int i = 0; i < sockets; i++)
+        {
+            if (data.readInt32() <= 0) continue;
+            var gem = new Goods();
+            gem.unpack(data);
+            gem_vector.Add(gem);
+        }
+        hole_vector.Clear();
+        for (int i = 0; i < 5; i++) hole_vector.Add(data.readInt32());
+    }
 
     /// <summary>Reads a count and that many key/value pairs into <paramref name="dict"/>, which is not cleared.</summary>
     public static void readDict(Dictionary<int, int> dict, NetData data)

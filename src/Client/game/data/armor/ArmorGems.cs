@@ -16,7 +16,8 @@ public enum GemHoleState
 }
 
 /// <summary>
-/// The gems and holes of armor pieces as the push of a piece's gems carries them. The gem entries are kept by hole:
+/// The gems and holes of armor pieces as the gem dialog reads the push of a piece's gems (into a record of its own,
+/// not through <see cref="Armor.unpackGem"/>, which keeps the filled entries only). The gem entries are kept by hole:
 /// an entry without a gem, or a hole past the entries sent, is an empty goods (id 0), so every hole has an entry and
 /// a gem never shifts into the hole before it.
 /// </summary>
