@@ -1,5 +1,6 @@
 using Client.Tests.Dialogs;
 using Game;
+using Kingdoms.Testing;
 using Game.Task;
 using Game.TaskModule;
 using Orvane;
@@ -97,8 +98,12 @@ public sealed class QuestDialogTests
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO), "the donation question");
         Assert.Equal(new DevServer.Wire.WireWriter().WriteInt64(3002).WriteInt(3).ToArray(),
             h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO).Body);
+        // The blacksmith's armor list offers the quest's candidates; the helm chosen is confirmed.
+        var eye = new PlayerEye(h.Headless);
+        Blacksmith.ArmorListDonationTests.PressCell(eye, "Iron Helm");
+        eye.Press("Choose");
         var picker = SkinAlerts.For(skin);
-        h.Frames(() => picker.OkCancel() is { } c && c.isPopUp(), "the armor offered");
+        h.Frames(() => picker.OkCancel() is { } c && c.isPopUp(), "the armor confirmed");
         Guide.ClearTap.Tap(h, SkinAlerts.Button(picker.OkCancel()!, "c_btn_ok"));
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD) == 2, "the donation claim");
         Assert.Equal(Claim(3002, 3, 500003), h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD).Last().Body);

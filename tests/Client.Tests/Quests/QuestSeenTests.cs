@@ -48,12 +48,15 @@ public sealed class QuestSeenTests
         eye.SeeSoon("Progress: 2/3");
         Assert.Null(eye.TryButton("icon_box_task", OnFarmRow));
 
-        // A daily quest that takes a donation asks first; Enter is the question's OK, and the quest leaves the list.
+        // A daily quest that takes a donation offers its pieces in the blacksmith's armor list and asks about the one
+        // chosen; Enter is the question's OK, and the quest leaves the list.
         eye.Press("Daily");
         eye.SeeSoon("Arm the garrison");
         eye.PressSoon("Claim");
+        Blacksmith.ArmorListDonationTests.PressCell(eye, "Iron Helm");
+        eye.Press("Choose");
         var alerts = Dialogs.SkinAlerts.For(skin);
-        h.Frames(() => alerts.OkCancel()?.isPopUp() == true, "the armour offered");
+        h.Frames(() => alerts.OkCancel()?.isPopUp() == true, "the armour confirmed");
         eye.Key(Engine.Hosting.Key.Enter);
         h.Frames(() => eye.TrySee("Arm the garrison") == null, "the donated quest gone");
         Assert.False(alerts.OkCancel()!.isPopUp());

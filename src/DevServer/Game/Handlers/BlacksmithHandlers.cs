@@ -155,7 +155,7 @@ public static partial class BlacksmithHandlers
     }
 
     /// <summary>Runs a forge request with the player's record and stock locked, the sample pieces added on first use.</summary>
-    private static void Work(RequestContext c, Action<RequestContext, Forge> work) => Work(c, work, seed: true);
+    internal static void Work(RequestContext c, Action<RequestContext, Forge> work) => Work(c, work, seed: true);
 
     /// <summary>A forge request; <paramref name="seed"/> false for the melting data, which the hero screens ask for too and which needs no pieces.</summary>
     private static void Work(RequestContext c, Action<RequestContext, Forge> work, bool seed)
@@ -176,11 +176,11 @@ public static partial class BlacksmithHandlers
     }
 
     /// <summary>Every piece of the player with its wearer: the worn ones first, by hero, then the bag.</summary>
-    private static IEnumerable<(HeroArmorData Armor, HeroData? Wearer)> Pieces(PlayerData player) =>
+    internal static IEnumerable<(HeroArmorData Armor, HeroData? Wearer)> Pieces(PlayerData player) =>
         player.Heroes.SelectMany(h => h.Armors.Select(a => (a, (HeroData?)h))).Concat(player.FreeArmors.Select(a => (a, (HeroData?)null)));
 
     /// <summary>The piece the request names, or a refusal the player reads.</summary>
-    private static (HeroArmorData Armor, HeroData? Wearer)? Piece(RequestContext c, long uaid)
+    internal static (HeroArmorData Armor, HeroData? Wearer)? Piece(RequestContext c, long uaid)
     {
         foreach (var piece in Pieces(c.Session.Player!))
             if (piece.Armor.Uaid == uaid) return piece;

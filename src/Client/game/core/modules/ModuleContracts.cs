@@ -167,6 +167,12 @@ public interface ICityScreens : IModuleEntry
     /// close), bound to the dialog's "c_building_bar"; a showing without a building closes the dialog.
     /// </summary>
     IBuildingTopBar NewBuildingBar(TemplateBase dialog);
+
+    /// <summary>
+    /// The armor list dialog with its show parameter: { "select_armor_type", "armor_list", "origin_armor_list", "type",
+    /// "juanxian_callback" } (a quest's donation: type 4 and an <c>Action&lt;Armor&gt;</c> the chosen piece is handed to).
+    /// </summary>
+    void ShowArmorSelectDialog(object? param);
 }
 
 /// <summary>The heroes' screens.</summary>

@@ -381,6 +381,9 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     /// <summary>The view of one of the player's fields at a cell.</summary>
     public void ShowViewOwnFieldDialog(int world_pos) => OpenWhenLoaded("ViewOwnFieldDialog", world_pos);
 
+    /// <summary>The blacksmith's armor list dialog, shown with a caller's list (a quest's donation among them).</summary>
+    public void ShowArmorSelectDialog(object? param) => OpenWhenLoaded("ArmorSelectDialog", param);
+
     public void ShowHotelNewsDialog(bool is_guide) => ensureModuleLoaded(() => HotelNewsLogic.Live?.showHotelNewsDialog(is_guide));
 
     /// <summary>The scheme book type and level chosen for the workshop's level-up panel (until the workshop comes, the way is logged).</summary>

@@ -60,13 +60,15 @@ public abstract class TaskSkinBase : ITaskSkin
 
     public SceneObject? TextTemplate => Modules.Get<CommonAssetManagerBase>().GetAsset<UIText>();
 
-    // Until the pickers of the blacksmith and hero modules serve donations, the first item that qualifies is offered.
-    public void ShowArmorPicker(DonateNeed need, Action<Armor?> picked)
+    /// <summary>The blacksmith's armor list in its donation purpose: the quest's candidates, the chosen piece handed to <paramref name="picked"/>.</summary>
+    public void ShowArmorPicker(DonateNeed need, Action<Armor?> picked) => Modules.Get<ICityScreens>().ShowArmorSelectDialog(new ParamObject
     {
-        if (need.armor_list.Count == 0) { Toast(Lang.Get("TASK_NO_ARMOR_TO_DONATE")); return; }
-        var armor = need.armor_list[0];
-        Confirm(Lang.Get("TASK_DONATE_CONFIRM").Replace("{0}", armor.config.name, StringComparison.Ordinal), () => picked(armor));
-    }
+        ["select_armor_type"] = need.select_armor_type,
+        ["armor_list"] = need.armor_list,
+        ["origin_armor_list"] = need.armor_list,
+        ["type"] = 4,
+        ["juanxian_callback"] = (Action<Armor>)(armor => picked(armor)),
+    });
 
     public void ShowHeroPicker(DonateNeed need, Action<Hero?> picked)
     {
