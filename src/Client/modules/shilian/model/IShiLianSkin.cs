@@ -14,6 +14,12 @@ public interface IShiLianSkin
 
     Engine.SceneObject? SoldierRowTemplate();
 
+    /// <summary>The template of a row view of the module's registry, by the view's name.</summary>
+    Engine.SceneObject? Row(string view);
+
+    /// <summary>Shows a dialog of the module, found by its behaviour, as a pop-up over the mask, with a parameter.</summary>
+    void ShowPopUp<TBehaviour>(object? param) where TBehaviour : class, IViewBehaviour;
+
     /// <summary>The floor number's images, by name: "di", "guan", "ge", "shi", "bai" (skin 1 makes them, skin 2's template has them).</summary>
     IReadOnlyDictionary<string, UIImage> FloorImages(TemplateBase dialog);
 

@@ -204,7 +204,7 @@ public sealed class ShiLianMainLogic : IViewBehaviour
     {
         var (midnight, now) = Skin.Clock();
         if (!ShiLianRules.CheckEverydayOpenTime(midnight, now)) Skin.Toast(Lang.Get("EVERYDAY_SHILIAN_TIME_FORBIDDEN"));
-        else Skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        else ShiLianService.GetEverydaySaodangInfo();
     }
 
     public void unpackHistoryRecordAndUpdate(ShiLianHistoryRecord record) => history = record;

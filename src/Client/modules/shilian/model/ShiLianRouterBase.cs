@@ -60,6 +60,13 @@ public abstract class ShiLianRouterBase<TSelf> : ModuleRouter<TSelf>, ITrialScre
 
     public Engine.SceneObject? SoldierRowTemplate() => Registry.GetViewAsset("ShiLianConfigSoldierItem");
 
+    public Engine.SceneObject? Row(string view) => Registry.GetViewAsset(view);
+
+    public void ShowPopUp<TBehaviour>(object? param) where TBehaviour : class, IViewBehaviour
+    {
+        if (LiveViews.WithBehaviour<TBehaviour>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, param, false, true, false);
+    }
+
     public abstract IReadOnlyDictionary<string, UIImage> FloorImages(TemplateBase dialog);
 
     public abstract void LayoutFloorNumber(IReadOnlyDictionary<string, UIImage> images, int n);
