@@ -105,6 +105,7 @@ public sealed class HandlerRegistry
         Handlers.OfficeHandlers.Register(registry);
         Handlers.TroopFightHandlers.Register(registry);
         Handlers.ShiLianHandlers.Register(registry);
+        Handlers.ShiLianRankHandlers.Register(registry);
         Handlers.SoldierHandlers.Register(registry);
         Handlers.RoleHandlers.Register(registry);
         Handlers.TournamentHandlers.Register(registry);

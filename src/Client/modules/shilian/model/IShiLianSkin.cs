@@ -39,6 +39,12 @@ public interface IShiLianSkin
 
     void ShowKeypad(UIText label, int min, int max, Action ok);
 
+    /// <summary>The skin's number keypad as the parameter places it.</summary>
+    void ShowKeypad(NumKeyboardParam param);
+
+    /// <summary>A player's profile, through the alliance's player card.</summary>
+    void ShowProfile(ParamObject param);
+
     void CityHeroes(Action<List<Hero>> back);
 
     List<Soldier> PlayerSoldiers();

@@ -38,7 +38,8 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         Button("c_btn_yxsl")?.addClickListener(_ => onSelectYXSL());
         Button("c_btn_saodang")?.addClickListener(_ => onClickSaodang());
         // The rankings and the hero trial's own screens are not in this client yet: the player is told so.
-        foreach (var key in new[] { "c_shilian_rank", "c_btn_start_hero_shilian", "c_btn_pre_view", "c_btn_yxsl_reward_help", "c_btn_yxsl_reset" })
+        Button("c_shilian_rank")?.addClickListener(_ => onOpenShilianRankDialog());
+        foreach (var key in new[] { "c_btn_start_hero_shilian", "c_btn_pre_view", "c_btn_yxsl_reward_help", "c_btn_yxsl_reset" })
             Button(key)?.addClickListener(_ => Skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
     }
 
@@ -54,6 +55,7 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         if (_floor_images.TryGetValue("di", out var di)) di.setImage(Skin.CodeSprite("di"));
         if (_floor_images.TryGetValue(ShiLianRules.GUAN, out var guan)) guan.setImage(Skin.CodeSprite(ShiLianRules.GUAN));
         ShiLianService.registerNotifyProc();
+        ShilianRankManager.registerNotifyProc();
         ResetMode();
         initPanelShow();
     }
@@ -176,6 +178,9 @@ public sealed class ShiLianMainLogic : IViewBehaviour
 
     /// <summary>A panel line: its caption from the client text table, then what the floor says.</summary>
     private static string Line(string key, string value) => Lang.Get(key) + " " + value;
+
+    /// <summary>The rankings on their hero trial page while the hero trial's tab is chosen, else on the floor trial's (the daily tab's too).</summary>
+    private void onOpenShilianRankDialog() => Skin.ShowPopUp<ShilianRankLogic>(Button("c_btn_yxsl")?.isSelected() == true ? 4 : null);
 
     private void onOpenFightConfigDialog()
     {

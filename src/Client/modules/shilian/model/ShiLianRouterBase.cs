@@ -121,6 +121,13 @@ public abstract class ShiLianRouterBase<TSelf> : ModuleRouter<TSelf>, ITrialScre
         PopUpManager.Instance.addPopUp(keypad, param, false, true, false);
     }
 
+    public void ShowKeypad(NumKeyboardParam param)
+    {
+        if (LiveViews.Of<INumKeyboardDialog>() is TemplateBase keypad) PopUpManager.Instance.addPopUp(keypad, param, false, true, false);
+    }
+
+    public void ShowProfile(ParamObject param) => Modules.Get<IUnionScreens>().ShowUnionUserDialog(param);
+
     public void CityHeroes(Action<List<Hero>> back) => Modules.Get<IHeroLists>().getHeroList(true, back);
 
     public List<Soldier> PlayerSoldiers() => Modules.Get<SoldierManagerBase>().getSoldierList();
