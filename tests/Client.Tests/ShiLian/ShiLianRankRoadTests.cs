@@ -12,9 +12,8 @@ public sealed class ShiLianRankRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
-    private static async Task<(LoginScreenHost H, PlayerEye Eye)> OpenRankings(GameSkin.Skin skin)
+    private static async Task<PlayerEye> OpenRankings(LoginScreenHost h, GameSkin.Skin skin)
     {
-        var h = Host(skin);
         await EnterAsync(h);
         TimeUtil.timeZone = TimeZoneInfo.Utc;
         var eye = new PlayerEye(h.Headless);
@@ -25,7 +24,7 @@ public sealed class ShiLianRankRoadTests
         eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
         eye.PressSoon("Rankings");
         eye.SeeSoon("Trial rankings");
-        return (h, eye);
+        return eye;
     }
 
     private static SeenText Exactly(PlayerEye eye, string shown) => eye.SeeSoon(shown) is var t && t.Shown == shown ? t : eye.See(shown);
@@ -54,8 +53,8 @@ public sealed class ShiLianRankRoadTests
     [MemberData(nameof(Skins))]
     public async Task The_floor_ranking_pages_by_swipes_finds_a_rank_a_name_and_the_player_and_opens_a_profile(GameSkin.Skin skin)
     {
-        var (h, eye) = await OpenRankings(skin);
-        await using var _ = h;
+        await using var h = Host(skin);
+        var eye = await OpenRankings(h, skin);
         // The first load asks for pages 0 to 1 of rank type 1 from the first page.
         var first = LastPage(h, ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE);
         Assert.Equal((1, 0, 0, 1, 3), (first.rank_type, first.start_page, first.current_page, first.end_page, first.question_type));
@@ -95,8 +94,8 @@ public sealed class ShiLianRankRoadTests
     [MemberData(nameof(Skins))]
     public async Task The_daily_ranking_shows_floor_and_difficulty_and_the_hero_trial_ranking_comes_by_push(GameSkin.Skin skin)
     {
-        var (h, eye) = await OpenRankings(skin);
-        await using var _ = h;
+        await using var h = Host(skin);
+        var eye = await OpenRankings(h, skin);
         eye.PressSoon("Daily trial");
         // Rank 1's floor 3020: floor 20 at difficulty 3.
         eye.SeeSoon("Cao Cao");

@@ -149,10 +149,6 @@ public static partial class ShiLianHandlers
             c.Push(ProcDef.NOTIFY_EVERYDAY_FLOOR_ADD_WOUND_RATE, new WireWriter().Write(new ShiLianWoundRate { floor_id = floor, applied = true }));
         });
         RegisterSweep(registry);
-        registry.Register(ProcDef.USER_PROC_YXSL_CAN_CHALLENGE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new YXSLChallengeState
-        {
-            can_challenge = -1, state = 0, is_challenge_time = 1, message = "The hero trial is not open on this server yet.",
-        })));
     }
 
     /// <summary>Ends a fight whose rounds are played: its floor is passed.</summary>

@@ -8,6 +8,9 @@ public interface IShiLianSkin
     /// <summary>A sprite of the trials atlas ("di", "guan", the digits "0" to "9"); none when it cannot be loaded.</summary>
     Engine.UI.Sprite? CodeSprite(string name);
 
+    /// <summary>A sprite of the hero-trial atlas ("guan", the floors "1" to "10").</summary>
+    Engine.UI.Sprite? YXSLSprite(string name);
+
     Engine.UI.Sprite? ThingIcon(Thing thing);
 
     Engine.UI.Sprite? SoldierImage(int sid);
@@ -33,7 +36,8 @@ public interface IShiLianSkin
 
     void ShowSoldierConfig();
 
-    void ShowFight(int fid);
+    /// <summary>The troop fight viewer on a fight: a floor trial's (origin 100) unless another origin is named.</summary>
+    void ShowFight(int fid, int fight_from = 100);
 
     void ShowHeroPicker(List<Hero> heroes, Hero? chosen, Action<Hero> picked);
 

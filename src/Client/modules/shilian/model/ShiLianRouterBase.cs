@@ -54,6 +54,8 @@ public abstract class ShiLianRouterBase<TSelf> : ModuleRouter<TSelf>, ITrialScre
 
     public Engine.UI.Sprite? CodeSprite(string name) => Registry.LoadCommonRes<Engine.Assets.SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + ShiLianUtil.ATLAS)?.GetSprite(name);
 
+    public Engine.UI.Sprite? YXSLSprite(string name) => Registry.LoadCommonRes<Engine.Assets.SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + ShiLianUtil.YXSL_ATLAS)?.GetSprite(name);
+
     public Engine.UI.Sprite? ThingIcon(Thing thing) => Modules.Get<CommonAssetManagerBase>().GetThingIcon(thing);
 
     public Engine.UI.Sprite? SoldierImage(int sid) => Modules.Get<CommonAssetManagerBase>().GetSoldierImg(sid);
@@ -97,7 +99,7 @@ public abstract class ShiLianRouterBase<TSelf> : ModuleRouter<TSelf>, ITrialScre
         if (ConfigView is { } view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
     }
 
-    public void ShowFight(int fid) => Modules.Get<ITroopFightScreens>().showFight(new ParamObject { ["fid"] = fid, ["fight_from"] = 100 });
+    public void ShowFight(int fid, int fight_from = 100) => Modules.Get<ITroopFightScreens>().showFight(new ParamObject { ["fid"] = fid, ["fight_from"] = fight_from });
 
     public void ShowHeroPicker(List<Hero> heroes, Hero? chosen, Action<Hero> picked)
     {
