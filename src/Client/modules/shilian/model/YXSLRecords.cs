@@ -139,7 +139,10 @@ public static class YXSLLists
     /// count, joined by "、" after every part but the last. A part without ":count", or with a count or kind that is no
     /// number, is skipped and logged rather than read as 0.
     /// </summary>
-    public static string Strategy(string text)
+    public static string Strategy(string text) => Strategy(text, static sid => SoldierConfig.Get(sid)?.name);
+
+    /// <summary>The strategy with the kinds' names as <paramref name="name_of"/> gives them (none: the kind has no configuration).</summary>
+    public static string Strategy(string text, Func<int, string?> name_of)
     {
         var parts = text.Split('|', StringSplitOptions.RemoveEmptyEntries);
         var line = new System.Text.StringBuilder();
@@ -152,8 +155,8 @@ public static class YXSLLists
                 Engine.EngineLog.Warning("YXSLDialog: strategy part \"" + parts[i] + "\" is not kind:count; skipped");
                 continue;
             }
-            if (SoldierConfig.Get(sid) is not { } config) continue;
-            line.Append(config.name).Append('*').Append(count.ToString(CultureInfo.InvariantCulture));
+            if (name_of(sid) is not { } name) continue;
+            line.Append(name).Append('*').Append(count.ToString(CultureInfo.InvariantCulture));
             if (i != parts.Length - 1) line.Append('、');
         }
         return line.ToString();
