@@ -110,4 +110,26 @@ public sealed class YXSLRoadTests
         eye.PressSoon("OK");
         eye.SeeSoon(Lang.Get("YXSL_RESET_SUCC"));
     }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_pick_made_is_kept_when_the_dev_server_starts_again_on_the_same_world_file(GameSkin.Skin skin)
+    {
+        using var folder = new TempFolder();
+        var world = folder.File("world.db");
+        await using (var h = Host(skin, worldFile: world))
+        {
+            var eye = await OpenHeroTrialTab(h, skin);
+            eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+            eye.SeeSoon("Turn 1 of 3");
+            eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+            eye.SeeSoon("Turn 2 of 3");
+        }
+        await using (var h = Host(skin, worldFile: world))
+        {
+            var eye = await OpenHeroTrialTab(h, skin);
+            eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+            eye.SeeSoon("Turn 2 of 3");
+        }
+    }
 }
