@@ -124,8 +124,8 @@ public sealed class ModuleScaffoldTests
     private static readonly (string Module, string List, string Take, string Title)[] StandIns =
     [
         ("EverydayActive", "GET_EVERYDAY_ACTIVE_TASK_LIST", "GET_REWARDS_OF_ACTIVE_TASK", "Daily activities"),
-        ("KFLYZB", "SHILIAN_RANK_PROC_GET_RANK_PAGE", "SHILIAN_RANK_PROC_GET_MY_RANK_PAGE", "Siege"),
-        ("Seal", "USER_SHILIAN_SWEEP", "USER_PROC_SHILIAN_EVERYDAY_SAODANG", "Seals"),
+        ("KFLYZB", "KFRANK_PROC_YXSL_RANK_UPDATE_USER_INFO", "KFRANK_PROC_YXSL_GET_WEEK_CONFIG", "Siege"),
+        ("Seal", "USER_SHILIAN_SWEEP", "KFRANK_PROC_YXSL_CHECK_RANK_AND_REWARD", "Seals"),
     ];
 
     /// <summary>The files below a folder, by their path below its parent (with forward slashes), with their texts.</summary>

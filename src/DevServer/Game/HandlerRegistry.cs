@@ -106,6 +106,8 @@ public sealed class HandlerRegistry
         Handlers.OfficeHandlers.Register(registry);
         Handlers.TroopFightHandlers.Register(registry);
         Handlers.ShiLianHandlers.Register(registry);
+        Handlers.ShiLianRankHandlers.Register(registry);
+        Handlers.YXSLHandlers.Register(registry);
         Handlers.SoldierHandlers.Register(registry);
         Handlers.RoleHandlers.Register(registry);
         Handlers.TournamentHandlers.Register(registry);

@@ -12,6 +12,9 @@ public sealed record TrialsFile
     public List<TrialFloor> Daily { get; init; } = [];
     public int WoundRatePrice { get; init; } = 10;
 
+    /// <summary>The daily play each player begins with on record, as if played the day before, so a sweep has something to repeat.</summary>
+    public TrialRecord Record { get; init; } = new();
+
     public static TrialsFile Load(string folder)
     {
         var path = Path.Combine(folder, "trials.json");
@@ -40,6 +43,23 @@ public sealed record TrialFloor
     public List<TrialReward> Rewards { get; init; } = [];
 }
 
+/// <summary>A daily play on record: its difficulty and floor (1-based), the ingots it used and the soldiers it lost.</summary>
+public sealed record TrialRecord
+{
+    public int Diff { get; init; } = 1;
+    public int Floor { get; init; } = 1;
+    public int Yuanbao { get; init; }
+    public List<TrialLoss> Losses { get; init; } = [];
+}
+
+/// <summary>One kind's losses in a recorded play.</summary>
+public sealed record TrialLoss
+{
+    public int Sid { get; init; }
+    public int Wounded { get; init; }
+    public int Dead { get; init; }
+}
+
 /// <summary>A pass reward: a resource (kind 5, its id 1–4) or gold (kind 6).</summary>
 public sealed record TrialReward
 {
@@ -56,7 +76,7 @@ public sealed record TrialReward
 /// (101682) and wounded-soldier bonus (101447, then push 101448), and the hero trial's challenge state (101798). Each
 /// player's progress is kept in the world file: a taken reward moves the player on to the next floor.
 /// </summary>
-public static class ShiLianHandlers
+public static partial class ShiLianHandlers
 {
     private const int Normal = 1, Daily = 2, Elite = 3;
 
@@ -78,6 +98,11 @@ public static class ShiLianHandlers
         public int FightType { get; set; }
         public int FightEndsAt { get; set; }
         public int Fights { get; set; }
+
+        /// <summary>The daily play on record (none before the sample's is copied in), and the soldiers of the running daily fight.</summary>
+        public TrialRecord? Record { get; set; }
+        public List<TrialLoss> FightLines { get; set; } = [];
+        public bool FightWounded { get; set; }
     }
 
     private static readonly Lazy<TrialsFile> Samples = new(() => TrialsFile.Load(SampleData.DefaultFolder));
@@ -123,10 +148,7 @@ public static class ShiLianHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(granted));
             c.Push(ProcDef.NOTIFY_EVERYDAY_FLOOR_ADD_WOUND_RATE, new WireWriter().Write(new ShiLianWoundRate { floor_id = floor, applied = true }));
         });
-        registry.Register(ProcDef.USER_PROC_YXSL_CAN_CHALLENGE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new YXSLChallengeState
-        {
-            can_challenge = -1, state = 0, is_challenge_time = 1, message = "The hero trial is not open on this server yet.",
-        })));
+        RegisterSweep(registry);
     }
 
     /// <summary>Ends a fight whose rounds are played: its floor is passed.</summary>
@@ -134,7 +156,11 @@ public static class ShiLianHandlers
     {
         if (p.Fid == 0 || c.ServerTime < p.FightEndsAt) return;
         if (p.FightType == Normal) p.NormalPassed = true;
-        else if (p.FightType == Daily) p.DailyPassed = true;
+        else if (p.FightType == Daily)
+        {
+            p.DailyPassed = true;
+            p.Record = new TrialRecord { Diff = p.DailyDiff, Floor = p.DailyFloor + 1, Yuanbao = p.FightWounded ? Floors.WoundRatePrice : 0, Losses = [.. p.FightLines] };
+        }
         (p.Fid, p.FightType) = (0, 0);
     }
 
@@ -166,6 +192,9 @@ public static class ShiLianHandlers
         {
             fid = p.Fid = FirstFid + p.Fights++;
             p.FightType = asked.floor_type;
+            // What a won daily fight leaves on record: a tenth of each line wounded, a twentieth dead.
+            p.FightLines = [.. asked.lines.Select(l => new TrialLoss { Sid = l.sid, Wounded = l.count / 10, Dead = l.count / 20 })];
+            p.FightWounded = p.WoundApplied;
             int seconds;
             var rounds = TroopFightHandlers.Of(c.World);
             lock (rounds.Lock) seconds = rounds.RoundSeconds;
@@ -194,6 +223,18 @@ public static class ShiLianHandlers
         PushFloor(c, type);
     }
 
+    /// <summary>An item list of rewards, each after a set byte: a resource's kind and id, or gold's kind, then the count.</summary>
+    internal static void WriteRewards(WireWriter w, IEnumerable<TrialReward> rewards)
+    {
+        foreach (var r in rewards)
+        {
+            w.WriteBool(true).WriteByte((byte)r.Kind);
+            if (r.Kind == 5) w.WriteByte((byte)r.Id);
+            w.WriteInt(r.Count);
+        }
+        w.WriteBool(false);
+    }
+
     /// <summary>Push 101320: the floor of that type and the player's trial state.</summary>
     internal static void PushFloor(RequestContext c, int type)
     {
@@ -214,13 +255,7 @@ public static class ShiLianHandlers
                 floor_open_condition_info = f.Condition, floor_info = f.Info, floor_soldier_info = f.Enemy, use_user_soldier = f.UseOwn,
                 user_expedition_soldier_type_limit_vec = [.. f.Kinds],
             });
-            foreach (var r in f.Rewards)
-            {
-                w.WriteBool(true).WriteByte((byte)r.Kind);
-                if (r.Kind == 5) w.WriteByte((byte)r.Id);
-                w.WriteInt(r.Count);
-            }
-            w.WriteBool(false);
+            WriteRewards(w, f.Rewards);
             if (daily) w.Write(new ShiLianDailyTail { floor_diff = p.DailyDiff, real_floor_id = index + 1, wound_rate_need_yuanbao = Floors.WoundRatePrice });
             w.Write(new ShiLianTrialState
             {

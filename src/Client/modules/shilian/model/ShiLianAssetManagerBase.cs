@@ -10,5 +10,6 @@ public abstract class ShiLianAssetManagerBase<TSelf> : ModuleAssetManager where 
     protected ShiLianAssetManagerBase()
     {
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + ShiLianUtil.ATLAS, typeof(Engine.Assets.SpriteAtlas));
+        addCommonRes(PathUtils.GetTexturesSkinPathRoot() + ShiLianUtil.YXSL_ATLAS, typeof(Engine.Assets.SpriteAtlas));
     }
 }

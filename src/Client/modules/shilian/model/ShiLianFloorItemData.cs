@@ -33,15 +33,7 @@ public sealed class ShiLianFloorItemData
     {
         var head = new ShiLianFloorHead();
         head.ReadWire(new NetDataWire(data));
-        var rewards = new List<Thing>();
-        while (data.readBool())
-        {
-            var kind = data.readByte();
-            var thing = Thing.Create(kind) ?? throw new OverflowException(string.Format(CultureInfo.InvariantCulture,
-                "out of range: pass reward of unknown kind {0} on trial floor {1}", kind, head.floor_id));
-            thing.unpack(data);
-            rewards.Add(thing);
-        }
+        var rewards = ReadRewards(data, "trial floor", head.floor_id);
         ShiLianDailyTail? tail = null;
         if (head.floor_type == 2)
         {
@@ -60,6 +52,25 @@ public sealed class ShiLianFloorItemData
         pass_reward_arr = rewards;
         real_floor_id = floor_id;
         if (tail != null) (floor_diff, real_floor_id, wound_rate_need_yuanbao) = (tail.floor_diff, tail.real_floor_id, tail.wound_rate_need_yuanbao);
+    }
+
+    /// <summary>
+    /// A list of rewards, each after a set byte: its kind and the item's own fields. A kind no thing is made for
+    /// carries no length, so what follows cannot be found: the read ends with the buffer's out-of-range error naming
+    /// the kind and whose list it was.
+    /// </summary>
+    internal static List<Thing> ReadRewards(NetData data, string of, int id)
+    {
+        var rewards = new List<Thing>();
+        while (data.readBool())
+        {
+            var kind = data.readByte();
+            var thing = Thing.Create(kind) ?? throw new OverflowException(string.Format(CultureInfo.InvariantCulture,
+                "out of range: reward of unknown kind {0} on {1} {2}", kind, of, id));
+            thing.unpack(data);
+            rewards.Add(thing);
+        }
+        return rewards;
     }
 
     public bool isUserExpeditionSoldierTypeLegal(int target_sid) =>

@@ -38,8 +38,11 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         Button("c_btn_yxsl")?.addClickListener(_ => onSelectYXSL());
         Button("c_btn_saodang")?.addClickListener(_ => onClickSaodang());
         // The rankings and the hero trial's own screens are not in this client yet: the player is told so.
-        foreach (var key in new[] { "c_shilian_rank", "c_btn_start_hero_shilian", "c_btn_pre_view", "c_btn_yxsl_reward_help", "c_btn_yxsl_reset" })
-            Button(key)?.addClickListener(_ => Skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        Button("c_shilian_rank")?.addClickListener(_ => onOpenShilianRankDialog());
+        Button("c_btn_start_hero_shilian")?.addClickListener(_ => YXSLService.onEnterYXSLDialog());
+        Button("c_btn_pre_view")?.addClickListener(_ => YXSLService.onGetFloorInfo(YXSLFloorPreViewLogic.CurrentFloor()));
+        Button("c_btn_yxsl_reward_help")?.addClickListener(_ => Skin.ShowPopUp<YXSLRewardLogic>(null));
+        Button("c_btn_yxsl_reset")?.addClickListener(_ => onClickYXSLReset());
     }
 
     private UIButton? Button(string key) => _t.getUIButton(key);
@@ -54,6 +57,8 @@ public sealed class ShiLianMainLogic : IViewBehaviour
         if (_floor_images.TryGetValue("di", out var di)) di.setImage(Skin.CodeSprite("di"));
         if (_floor_images.TryGetValue(ShiLianRules.GUAN, out var guan)) guan.setImage(Skin.CodeSprite(ShiLianRules.GUAN));
         ShiLianService.registerNotifyProc();
+        YXSLService.registerNotifyProc();
+        ShilianRankManager.registerNotifyProc();
         ResetMode();
         initPanelShow();
     }
@@ -177,6 +182,15 @@ public sealed class ShiLianMainLogic : IViewBehaviour
     /// <summary>A panel line: its caption from the client text table, then what the floor says.</summary>
     private static string Line(string key, string value) => Lang.Get(key) + " " + value;
 
+    /// <summary>A reset is free while the resets used are below the free ones; else it costs goods. Either way it is asked first.</summary>
+    public static string ResetQuestion(YXSLChallengeState s) =>
+        Lang.Get(s.reset_times < s.free_reset_time && s.free_reset_time > 0 ? "YXSL_RESET_PROCESS_FREE" : "YXSL_RESET_PROCESS_NEED_GOODS");
+
+    private void onClickYXSLReset() => Skin.Confirm(ResetQuestion(yxsl), YXSLService.onResetYXSL);
+
+    /// <summary>The rankings on their hero trial page while the hero trial's tab is chosen, else on the floor trial's (the daily tab's too).</summary>
+    private void onOpenShilianRankDialog() => Skin.ShowPopUp<ShilianRankLogic>(Button("c_btn_yxsl")?.isSelected() == true ? 4 : null);
+
     private void onOpenFightConfigDialog()
     {
         if (trial_state.fid == 0) ShiLianService.checkFloorCanFight();
@@ -204,7 +218,7 @@ public sealed class ShiLianMainLogic : IViewBehaviour
     {
         var (midnight, now) = Skin.Clock();
         if (!ShiLianRules.CheckEverydayOpenTime(midnight, now)) Skin.Toast(Lang.Get("EVERYDAY_SHILIAN_TIME_FORBIDDEN"));
-        else Skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        else ShiLianService.GetEverydaySaodangInfo();
     }
 
     public void unpackHistoryRecordAndUpdate(ShiLianHistoryRecord record) => history = record;

@@ -54,11 +54,20 @@ public abstract class ShiLianRouterBase<TSelf> : ModuleRouter<TSelf>, ITrialScre
 
     public Engine.UI.Sprite? CodeSprite(string name) => Registry.LoadCommonRes<Engine.Assets.SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + ShiLianUtil.ATLAS)?.GetSprite(name);
 
+    public Engine.UI.Sprite? YXSLSprite(string name) => Registry.LoadCommonRes<Engine.Assets.SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + ShiLianUtil.YXSL_ATLAS)?.GetSprite(name);
+
     public Engine.UI.Sprite? ThingIcon(Thing thing) => Modules.Get<CommonAssetManagerBase>().GetThingIcon(thing);
 
     public Engine.UI.Sprite? SoldierImage(int sid) => Modules.Get<CommonAssetManagerBase>().GetSoldierImg(sid);
 
     public Engine.SceneObject? SoldierRowTemplate() => Registry.GetViewAsset("ShiLianConfigSoldierItem");
+
+    public Engine.SceneObject? Row(string view) => Registry.GetViewAsset(view);
+
+    public void ShowPopUp<TBehaviour>(object? param) where TBehaviour : class, IViewBehaviour
+    {
+        if (LiveViews.WithBehaviour<TBehaviour>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, param, false, true, false);
+    }
 
     public abstract IReadOnlyDictionary<string, UIImage> FloorImages(TemplateBase dialog);
 
@@ -90,7 +99,7 @@ public abstract class ShiLianRouterBase<TSelf> : ModuleRouter<TSelf>, ITrialScre
         if (ConfigView is { } view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
     }
 
-    public void ShowFight(int fid) => Modules.Get<ITroopFightScreens>().showFight(new ParamObject { ["fid"] = fid, ["fight_from"] = 100 });
+    public void ShowFight(int fid, int fight_from = 100) => Modules.Get<ITroopFightScreens>().showFight(new ParamObject { ["fid"] = fid, ["fight_from"] = fight_from });
 
     public void ShowHeroPicker(List<Hero> heroes, Hero? chosen, Action<Hero> picked)
     {
@@ -113,6 +122,13 @@ public abstract class ShiLianRouterBase<TSelf> : ModuleRouter<TSelf>, ITrialScre
         param.alignType = NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID;
         PopUpManager.Instance.addPopUp(keypad, param, false, true, false);
     }
+
+    public void ShowKeypad(NumKeyboardParam param)
+    {
+        if (LiveViews.Of<INumKeyboardDialog>() is TemplateBase keypad) PopUpManager.Instance.addPopUp(keypad, param, false, true, false);
+    }
+
+    public void ShowProfile(ParamObject param) => Modules.Get<IUnionScreens>().ShowUnionUserDialog(param);
 
     public void CityHeroes(Action<List<Hero>> back) => Modules.Get<IHeroLists>().getHeroList(true, back);
 

@@ -67,4 +67,7 @@ public static class ShiLianUtil
 {
     /// <summary>The trials atlas under the skin's textures root: "di", "guan" and the digits "0" to "9".</summary>
     public const string ATLAS = "Custom/ShiLian/shi_lian.spriteatlas";
+
+    /// <summary>The hero trial's atlas: "guan" and the floors "1" to "10".</summary>
+    public const string YXSL_ATLAS = "Custom/ShiLian/yxsl.spriteatlas";
 }

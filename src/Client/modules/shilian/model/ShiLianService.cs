@@ -113,6 +113,19 @@ public static class ShiLianService
             Reply<ShiLianFightReply>(r => main.Skin.ShowFight(r.fid)), null, false);
     }
 
+    /// <summary>The daily trial's recorded play; its reply opens the sweep.</summary>
+    public static void GetEverydaySaodangInfo() =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_SHILIAN_EVERYDAY_GET_SAODANG_INFO, data =>
+        {
+            var record = new EverydayPlayRecord();
+            record.unpack(data);
+            Main?.Skin.ShowPopUp<EverydaySaodangLogic>(record);
+        }, null, false);
+
+    /// <summary>The sweep; <paramref name="done"/> runs once the server has made it.</summary>
+    public static void DoEverydaySaodang(Action done) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG, _ => done(), null, false);
+
     public static void checkEverydayOpen(Action<bool> back) =>
         GameService.Instance.callProc(ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN, data => back(data.readBool()), null, false);
 

@@ -81,6 +81,7 @@ public sealed class ShiLianSoldierConfigLogic : IViewBehaviour
         var avatar = row.getUIImage("c_soldier_avatar");
         avatar?.setImage(_skin.SoldierImage(line.sid));
         avatar?.SetGray(limited);
+        row.getUIText("c_soldier_name")?.setText(config?.name ?? "");
         row.getUIText("c_soldier_count_setting")?.setText(Utils.getWanValue(line.count));
         var label = row.getUIText("c_input_lable");
         label?.setText(line.current_count.ToString(CultureInfo.InvariantCulture));

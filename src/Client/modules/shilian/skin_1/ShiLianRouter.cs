@@ -21,6 +21,7 @@ public sealed class ShiLianRouter : ShiLianRouterBase<ShiLianRouter>
             if (Modules.Get<CommonAssetManagerBase>().InstantiateImage(140, 140) is not { } image) continue;
             image.Transform.SetParent(under, false);
             image.SceneObject.Name = name;
+            if (image.getImage() is { } picture) picture.PreserveAspect = true;
             image.setVisible(false);
             images[name] = image;
         }

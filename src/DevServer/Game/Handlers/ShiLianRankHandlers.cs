@@ -1,0 +1,145 @@
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The trial rankings: the floor trial's (rank type 1) and the daily trial's (2) with a reply (101443 a window of
+/// pages, 101444 the player's own page, 101445 the page of a rank, 101446 a name search), the hero trial's
+/// cross-server one (4) without (210006 to 210009), answered by a push of the same id after an int64. Each ranking
+/// is 31 sample players, seven a page, the asking player among them at rank 15; a name search pages through the
+/// players whose name holds the text. A rank no one holds is refused with a text (a push with a clear byte for the
+/// hero trial).
+/// </summary>
+public static class ShiLianRankHandlers
+{
+    public const int PageRows = 7, Players = 31, OwnRank = 15;
+
+    private static readonly string[] Names =
+    [
+        "Cao Cao", "Sun Quan", "Zhou Yu", "Lu Meng", "Sima Yi", "Xiahou Dun", "Zhang Liao", "Gan Ning", "Ma Chao", "Huang Zhong",
+        "Zhao Yun", "Zhang Fei", "Guan Yu", "Pang Tong", "Xu Huang", "Dian Wei", "Taishi Ci", "Lu Xun", "Jiang Wei", "Deng Ai",
+        "Yue Jin", "Cao Ren", "Ling Tong", "Zhou Tai", "Wei Yan", "Ma Dai", "Guan Ping", "Xu Chu", "Zhang He", "Lu Su",
+    ];
+
+    private static readonly string[] Servers = ["S1 Luoyang", "S2 Chengdu", "S3 Jianye"];
+
+    /// <summary>One sample player of a ranking, from rank 1.</summary>
+    private sealed record Row(int Rank, long Uid, string Name, string Union, int Floor, int Soldiers, int Loss, int Time, string Server);
+
+    private static List<Row> Ranking(RequestContext c, int type)
+    {
+        var me = c.Session.Player;
+        var rows = new List<Row>();
+        var nameAt = 0;
+        for (var rank = 1; rank <= Players; rank++)
+        {
+            var own = rank == OwnRank && me != null;
+            var name = own ? me!.Name : Names[nameAt++ % Names.Length];
+            // Cao Cao and Sun Quan are the sample world's own players, so their profiles open.
+            var uid = own ? me!.Uid : name == "Cao Cao" ? 10002 : name == "Sun Quan" ? 10003 : 20_000 + rank;
+            var union = own ? me!.UnionName : rank % 3 == 0 ? "" : rank % 2 == 0 ? "Wei" : "Wu";
+            var floor = type == 2 ? (3 - (rank - 1) / 11) * 1000 + 20 - (rank - 1) % 11 : 40 - rank;
+            rows.Add(new Row(rank, uid, name, union, floor, 800 + rank * 40, 50 + rank * 7, 1_766_700_000 + rank * 3_600, Servers[rank % Servers.Length]));
+        }
+        return rows;
+    }
+
+    private static int Pages(int rows) => (rows + PageRows - 1) / PageRows;
+
+    private const int RankedAt = 1_766_736_000;
+
+    /// <summary>The answer for pages start..end of <paramref name="rows"/>; the window is clamped to the pages there are.</summary>
+    private static WireWriter Answer(WireWriter w, int type, string? name, List<Row> rows, int start, int current, int end, int question)
+    {
+        var pages = Pages(rows.Count);
+        var last = Math.Max(pages - 1, 0);
+        (start, current, end) = (Math.Clamp(start, 0, last), Math.Clamp(current, 0, last), Math.Clamp(end, 0, last));
+        w.WriteInt(type);
+        if (name != null) w.WriteString(name);
+        w.Write(new ShilianRankWindow { update_time = RankedAt, max_page = pages, start_page = start, current_page = current, end_page = end, question_type = question });
+        var shown = rows.Skip(start * PageRows).Take((end - start + 1) * PageRows).ToList();
+        w.WriteInt(shown.Count);
+        foreach (var r in shown)
+        {
+            if (type == 1) w.Write(new NormalRankItemFields { rank = r.Rank - 1, uid = r.Uid, name = r.Name, union_name = r.Union, max_floor = r.Floor, pass_time = r.Time });
+            else if (type == 2) w.Write(new EverydayRankItemFields { rank = r.Rank - 1, uid = r.Uid, name = r.Name, union_name = r.Union, max_floor = r.Floor, min_soldier = r.Soldiers, min_loss = r.Loss });
+            else w.Write(new YXSLRankItemFields
+            {
+                rank = r.Rank, cur_floor = r.Floor, cur_force = r.Soldiers * 60, cur_count = r.Rank, cur_time = r.Time, user_name = r.Name,
+                server_name = r.Server, mask = question == 0 && r.Rank == OwnRank,
+            });
+        }
+        return w;
+    }
+
+    /// <summary>The page holding rank <paramref name="rank"/> (from 1), with its neighbours.</summary>
+    private static WireWriter AroundRank(WireWriter w, int type, List<Row> rows, int rank)
+    {
+        var page = (rank - 1) / PageRows;
+        return Answer(w, type, null, rows, page - 1, page, page + 1, 0);
+    }
+
+    private static List<Row> Named(RequestContext c, int type, string name) =>
+        [.. Ranking(c, type).Where(r => r.Name.Contains(name.Trim(), StringComparison.OrdinalIgnoreCase))];
+
+    private static long OwnUid(RequestContext c) => c.Session.Player?.Uid ?? 0;
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE, static c =>
+        {
+            var a = c.Body.Read<ShilianRankPageRequest>();
+            c.Reply(ReplyResult.Succ, Answer(new WireWriter(), a.rank_type, null, Ranking(c, a.rank_type), a.start_page, a.current_page, a.end_page, a.question_type));
+        });
+        registry.Register(ProcDef.SHILIAN_RANK_PROC_GET_MY_RANK_PAGE, static c =>
+        {
+            var a = c.Body.Read<ShilianMyRankRequest>();
+            var rows = Ranking(c, a.rank_type);
+            c.Reply(ReplyResult.Succ, AroundRank(new WireWriter(), a.rank_type, rows, rows.FirstOrDefault(r => r.Uid == OwnUid(c))?.Rank ?? 1));
+        });
+        registry.Register(ProcDef.SHILIAN_RANK_PROC_SEARCH_RANK_PAGE, static c =>
+        {
+            var a = c.Body.Read<ShilianSearchRankRequest>();
+            var rows = Ranking(c, a.rank_type);
+            if (a.rank < 1 || a.rank > rows.Count)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString($"No one holds rank {a.rank} of this ranking."));
+                return;
+            }
+            c.Reply(ReplyResult.Succ, AroundRank(new WireWriter(), a.rank_type, rows, a.rank));
+        });
+        registry.Register(ProcDef.SHILIAN_RANK_PROC_SEARCH_NAME_PAGE, static c =>
+        {
+            var a = c.Body.Read<ShilianSearchNameRequest>();
+            c.Reply(ReplyResult.Succ, Answer(new WireWriter(), a.rank_type, a.name, Named(c, a.rank_type, a.name), a.start_page, a.current_page, a.end_page, a.question_type));
+        });
+
+        // The hero trial's cross-server ranking: pushes of the request's id, after the int64 the client skips.
+        registry.Register(ProcDef.KFRANK_PROC_GET_YXSL_RANK, static c =>
+        {
+            var a = c.Body.Read<ShilianRankPageRequest>();
+            c.Push(ProcDef.KFRANK_PROC_GET_YXSL_RANK, Answer(new WireWriter().WriteInt64(0), 4, null, Ranking(c, 4), a.start_page, a.current_page, a.end_page, a.question_type));
+        });
+        registry.Register(ProcDef.KFRANK_PROC_GET_MY_YXSL_RANK, static c =>
+        {
+            c.Body.Read<ShilianMyRankRequest>();
+            var rows = Ranking(c, 4);
+            c.Push(ProcDef.KFRANK_PROC_GET_MY_YXSL_RANK, AroundRank(new WireWriter().WriteInt64(0).WriteByte(1), 4, rows, OwnRank));
+        });
+        registry.Register(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_RANK, static c =>
+        {
+            var a = c.Body.Read<ShilianSearchRankRequest>();
+            var rows = Ranking(c, 4);
+            var w = new WireWriter().WriteInt64(0);
+            if (a.rank < 1 || a.rank > rows.Count) w.WriteByte(0).WriteString($"No one holds rank {a.rank} of the hero trial.");
+            else AroundRank(w.WriteByte(1), 4, rows, a.rank);
+            c.Push(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_RANK, w);
+        });
+        registry.Register(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_NAME, static c =>
+        {
+            var a = c.Body.Read<ShilianSearchNameRequest>();
+            c.Push(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_NAME, Answer(new WireWriter().WriteInt64(0), 4, a.name, Named(c, 4, a.name), a.start_page, a.current_page, a.end_page, a.question_type));
+        });
+    }
+}

@@ -1,0 +1,294 @@
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The hero trial: three selection turns of two offers each (a hero with soldiers; two free offer changes, then each
+/// change asked about as costing ingots), then ten floors fought with the heroes and soldiers gathered (fights of
+/// origin 600 the troop-fight handlers play; a floor is passed once its fight's rounds are played), the floors'
+/// preview within 1 to 10, each floor's suggested soldiers (push 210015) and the reset (one free). Each player's
+/// trial is kept in the world file.
+/// </summary>
+public static class YXSLHandlers
+{
+    public const int Turns = 3, Floors = 10, FirstFid = 72000;
+
+    /// <summary>A player's hero trial.</summary>
+    public sealed class Progress
+    {
+        public int State { get; set; } = 1;
+        public int Round { get; set; } = 1;
+        public int Changes { get; set; }
+        public int Offer { get; set; }
+        public int Floor { get; set; } = 1;
+        public int Fid { get; set; }
+        public int FightEndsAt { get; set; }
+        public int Fights { get; set; }
+        public int Resets { get; set; }
+        public List<int> Heroes { get; set; } = [];
+        public Dictionary<int, int> Soldiers { get; set; } = [];
+    }
+
+    private const int FreeChanges = 2, FreeResets = 1;
+
+    private sealed record Sample(string Name, int Quality, int Face, int Sex, int Lead, int Affairs, int Brave, int Wisdom, int Speed, int Sid1, int Count1, int Sid2, int Count2, int Special);
+
+    private static readonly Sample[] Pool =
+    [
+        new("Zhao Yun", 4, 3, 1, 92, 65, 95, 76, 88, 4, 300, 1, 200, 1),
+        new("Huang Zhong", 3, 4, 1, 85, 50, 90, 60, 70, 3, 400, 0, 0, 0),
+        new("Zhuge Liang", 5, 5, 1, 90, 98, 40, 100, 60, 3, 200, 2, 300, 2),
+        new("Ma Chao", 4, 6, 1, 88, 40, 96, 50, 92, 4, 350, 0, 0, 1),
+        new("Xu Shu", 2, 7, 1, 70, 80, 45, 85, 55, 1, 500, 2, 150, 0),
+        new("Wang Ping", 1, 8, 1, 65, 60, 70, 60, 60, 2, 400, 0, 0, 0),
+        new("Guan Xing", 2, 9, 1, 72, 45, 80, 55, 75, 1, 300, 4, 100, 2),
+        new("Zhang Bao", 2, 10, 1, 70, 40, 82, 45, 72, 2, 250, 3, 150, 0),
+    ];
+
+    private static Progress Of(RequestContext c) => c.Session.PlayerState("yxsl", static () => new Progress());
+
+    private static int Hid(int index) => 300_000 + index;
+
+    private static void WriteSpecial(WireWriter w, int kind)
+    {
+        w.Write(new YXSLSpecialFields { special_type = kind, special_sid = kind == 1 ? 4 : 0, special_value = kind == 1 ? 10 : 8 });
+    }
+
+    private static UserPoolItemFields OfferOf(int index, int poolId)
+    {
+        var s = Pool[index % Pool.Length];
+        var item = new UserPoolItemFields
+        {
+            hid = Hid(index % Pool.Length), pool_id = poolId, yxsl_quality = s.Quality, name = s.Name, face = s.Face, sex = s.Sex, level = 40,
+            leadership = s.Lead, affairs = s.Affairs, bravery = s.Brave, wisdom = s.Wisdom, speed = s.Speed, sid_1 = s.Sid1, count_1 = s.Count1, sid_2 = s.Sid2, count_2 = s.Count2,
+            has_special = s.Special != 0,
+        };
+        if (item.has_special) item.hero_special = new YXSLSpecialFields { special_type = s.Special, special_sid = s.Special == 1 ? 4 : 0, special_value = s.Special == 1 ? 10 : 8 };
+        return item;
+    }
+
+    /// <summary>The turn's two offers: which pool entries they are follows the turn and the changes made.</summary>
+    private static int[] Offers(Progress p) => [(p.Offer * 2) % Pool.Length, (p.Offer * 2 + 1) % Pool.Length];
+
+    private static void WriteHero(WireWriter w, int index, int level = 40)
+    {
+        var s = Pool[index % Pool.Length];
+        w.Write(new YXSLHeroHead
+        {
+            hid = Hid(index % Pool.Length), name = s.Name, face = s.Face, sex = s.Sex, level = level, yxsl_quality = s.Quality,
+            leadership = s.Lead, affairs = s.Affairs, bravery = s.Brave, wisdom = s.Wisdom, speed = s.Speed,
+        });
+        w.WriteInt(2);
+        if (s.Special != 0)
+        {
+            w.WriteByte(1);
+            WriteSpecial(w, s.Special);
+        }
+        else w.WriteByte(0);
+        w.WriteByte(0);
+    }
+
+    private static void WriteSelect(WireWriter w, Progress p)
+    {
+        w.WriteInt(p.Round).WriteInt(Turns);
+        var offers = Offers(p);
+        foreach (var o in offers) w.WriteByte(1).Write(OfferOf(o, o + 1));
+        w.WriteByte(0);
+        w.WriteInt(p.Changes).WriteInt(FreeChanges);
+    }
+
+    /// <summary>A floor's part: its defenders, stronger floor by floor, and its defending hero.</summary>
+    private static void WriteFloor(WireWriter w, int floor)
+    {
+        w.WriteByte(1).WriteInt(floor).WriteInt(0).WriteInt(0);
+        w.WriteString($"{300 + floor * 100} Cavalry and {200 + floor * 80} Archers");
+        w.WriteString(floor < 5 ? "A palisade" : "Arrow towers on both flanks");
+        w.WriteByte(1);
+        WriteHero(w, (floor + 3) % Pool.Length, 30 + floor * 3);
+    }
+
+    private static void Settle(RequestContext c, Progress p)
+    {
+        if (p.Fid == 0 || c.ServerTime < p.FightEndsAt) return;
+        p.Fid = 0;
+        if (p.Floor < Floors) p.Floor++;
+        else p.State = 3;
+    }
+
+    private static void WriteChallenge(WireWriter w, Progress p)
+    {
+        w.WriteInt(p.Floor).WriteInt(p.Fid);
+        WriteFloor(w, p.Floor);
+    }
+
+    private static void WriteDialog(WireWriter w, Progress p)
+    {
+        w.WriteInt(p.State);
+        if (p.State == 2) WriteChallenge(w, p);
+        else if (p.State == 1) WriteSelect(w, p);
+    }
+
+    private static YXSLChallengeState State(Progress p) => new()
+    {
+        can_challenge = 1, state = p.State, is_challenge_time = 1, reset_times = p.Resets, free_reset_time = FreeResets, message = "",
+    };
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.USER_PROC_YXSL_CAN_CHALLENGE, static c =>
+        {
+            var p = Of(c);
+            YXSLChallengeState s;
+            lock (p)
+            {
+                Settle(c, p);
+                s = State(p);
+            }
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(s));
+        });
+        registry.Register(ProcDef.USER_PROC_ENTER_YXSL_DIALOG, static c =>
+        {
+            var p = Of(c);
+            var w = new WireWriter();
+            lock (p)
+            {
+                Settle(c, p);
+                if (p.State is not (1 or 2)) w.WriteByte(0).WriteString("This week's hero trial is over: reset it to begin again.");
+                else WriteDialog(w.WriteByte(1), p);
+            }
+            c.Reply(ReplyResult.Succ, w);
+        });
+        registry.Register(ProcDef.USER_PROC_YXSL_SELECT_ITEM, static c =>
+        {
+            var poolId = c.Body.Read<YXSLFloorRequest>().floor_id;
+            var p = Of(c);
+            var w = new WireWriter();
+            lock (p)
+            {
+                var offers = Offers(p);
+                var picked = Array.IndexOf(offers, poolId - 1);
+                if (p.State != 1 || picked < 0) w.WriteByte(0).WriteString("That offer is no longer on the table.");
+                else
+                {
+                    var index = offers[picked];
+                    var s = Pool[index];
+                    if (!p.Heroes.Contains(index)) p.Heroes.Add(index);
+                    foreach (var (sid, count) in new[] { (s.Sid1, s.Count1), (s.Sid2, s.Count2) })
+                        if (sid > 0 && count > 0) p.Soldiers[sid] = p.Soldiers.GetValueOrDefault(sid) + count;
+                    p.Offer++;
+                    if (++p.Round > Turns) (p.State, p.Floor) = (2, 1);
+                    WriteDialog(w.WriteByte(1), p);
+                }
+            }
+            c.Reply(ReplyResult.Succ, w);
+        });
+        registry.Register(ProcDef.USER_PROC_YXSL_INQUIRY_CHANGE_POOL, static c =>
+        {
+            var p = Of(c);
+            int changes;
+            lock (p) changes = p.Changes;
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteString(changes < FreeChanges
+                ? $"Change this turn's offers? {FreeChanges - changes} free changes are left."
+                : "Change this turn's offers for 20 ingots?"));
+        });
+        registry.Register(ProcDef.USER_PROC_YXSL_CHANGE_POOL, static c =>
+        {
+            var p = Of(c);
+            var w = new WireWriter();
+            lock (p)
+            {
+                if (p.State != 1) w.WriteByte(0).WriteString("Offers change only while heroes are gathered.");
+                else
+                {
+                    p.Changes++;
+                    p.Offer++;
+                    w.WriteByte(1);
+                    foreach (var o in Offers(p)) w.WriteByte(1).Write(OfferOf(o, o + 1));
+                    w.WriteByte(0).WriteInt(p.Changes).WriteInt(FreeChanges);
+                }
+            }
+            c.Reply(ReplyResult.Succ, w);
+        });
+        registry.Register(ProcDef.USER_PROC_YXSL_GET_HERO_POOL_INFO, static c =>
+        {
+            var p = Of(c);
+            var w = new WireWriter();
+            lock (p)
+                foreach (var h in p.Heroes)
+                {
+                    w.WriteByte(1);
+                    WriteHero(w, h);
+                }
+            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        });
+        registry.Register(ProcDef.USER_PROC_YXSL_GET_SOLDIER_POOL_INFO, static c =>
+        {
+            var p = Of(c);
+            var w = new WireWriter();
+            lock (p)
+                foreach (var (sid, count) in p.Soldiers.OrderBy(s => s.Key))
+                    w.WriteByte(1).Write(new YXSLSoldierItemFields { sid = sid, count = count });
+            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        });
+        registry.Register(ProcDef.YXSL_GET_FLOOR_INFO, static c =>
+        {
+            var floor = Math.Clamp(c.Body.Read<YXSLFloorRequest>().floor_id, 1, Floors);
+            var w = new WireWriter().WriteInt(floor).WriteInt(1).WriteInt(Floors);
+            WriteFloor(w, floor);
+            c.Reply(ReplyResult.Succ, w);
+        });
+        registry.Register(ProcDef.KFRANK_PROC_YXSL_GET_FLOOR_STRATEGY, static c =>
+        {
+            var floor = c.Body.Read<YXSLFloorRequest>().floor_id;
+            c.Push(ProcDef.KFRANK_PROC_YXSL_GET_FLOOR_STRATEGY, new WireWriter().WriteInt64(0).WriteString($"4:{200 + floor * 50}|3:{150 + floor * 40}"));
+        });
+        registry.Register(ProcDef.USER_PROC_YXSL_START_FIGHT, static c =>
+        {
+            var asked = c.Body.Read<YXSLFightRequest>();
+            var p = Of(c);
+            string? refused = null;
+            int fid = 0;
+            lock (p)
+            {
+                Settle(c, p);
+                if (p.State != 2) refused = "No floor of the hero trial is open to fight.";
+                else if (p.Fid != 0) refused = "This floor's fight is still being fought.";
+                else if (!p.Heroes.Any(h => Hid(h) == asked.hid)) refused = "That hero is not in the trial's hero pool.";
+                else if (asked.lines.Count == 0 || asked.lines.Any(l => l.count <= 0 || l.count > p.Soldiers.GetValueOrDefault(l.sid))) refused = "Send soldiers the trial's pool holds.";
+                else
+                {
+                    fid = p.Fid = FirstFid + p.Fights++;
+                    int seconds;
+                    var rounds = TroopFightHandlers.Of(c.World);
+                    lock (rounds.Lock) seconds = rounds.RoundSeconds;
+                    p.FightEndsAt = c.ServerTime + seconds * (TroopFightHandlers.RoundCount + 1);
+                }
+            }
+            if (refused != null)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refused));
+                return;
+            }
+            c.Log.Info($"hero trial: floor fight {fid}, hero {asked.hid}, {asked.lines.Count} lines");
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(fid));
+            var push = new WireWriter().WriteInt(2);
+            lock (p) WriteChallenge(push, p);
+            c.Push(ProcDef.USER_PROC_YXSL_NOTIFY_FLOOR_INFO, push);
+        });
+        registry.Register(ProcDef.YXSL_RESET_USER_INFO, static c =>
+        {
+            var p = Of(c);
+            YXSLChallengeState s;
+            lock (p)
+            {
+                var resets = p.Resets + 1;
+                (p.State, p.Round, p.Changes, p.Offer, p.Floor, p.Fid, p.Resets) = (1, 1, 0, 0, 1, 0, resets);
+                p.Heroes.Clear();
+                p.Soldiers.Clear();
+                s = State(p);
+            }
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).Write(s));
+        });
+    }
+}

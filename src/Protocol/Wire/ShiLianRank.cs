@@ -1,0 +1,95 @@
+namespace Game.Wire;
+
+/// <summary>A page window of a trial ranking (101443, 210006): the rank type, the pages first, current and last, and the question type.</summary>
+[WireRecord]
+public partial class ShilianRankPageRequest
+{
+    public int rank_type;
+    public int start_page;
+    public int current_page;
+    public int end_page;
+    public int question_type;
+}
+
+/// <summary>The player's own place in a trial ranking (101444, 210007).</summary>
+[WireRecord]
+public partial class ShilianMyRankRequest
+{
+    public int rank_type;
+    public int question_type;
+}
+
+/// <summary>A search by rank (101445, 210009).</summary>
+[WireRecord]
+public partial class ShilianSearchRankRequest
+{
+    public int rank_type;
+    public int question_type;
+    public int rank;
+}
+
+/// <summary>A search by name (101446, 210008): the name travels between the first and the current page.</summary>
+[WireRecord]
+public partial class ShilianSearchNameRequest
+{
+    public int rank_type;
+    public int start_page;
+    public string name = "";
+    public int current_page;
+    public int end_page;
+    public int question_type;
+}
+
+/// <summary>What every trial ranking answer carries after its rank type (and a name search's name): the time ranked and the window answered.</summary>
+[WireRecord]
+public partial class ShilianRankWindow
+{
+    public int update_time;
+    public int max_page;
+    public int start_page;
+    public int current_page;
+    public int end_page;
+    public int question_type;
+}
+
+/// <summary>A row of the floor trial's ranking; its rank is sent from 0.</summary>
+[WireRecord]
+public partial class NormalRankItemFields
+{
+    public int rank;
+    public long uid;
+    public string name = "";
+    public string union_name = "";
+    public int max_floor;
+    public int pass_time;
+}
+
+/// <summary>A row of the daily trial's ranking; its floor is difficulty × 1000 + floor.</summary>
+[WireRecord]
+public partial class EverydayRankItemFields
+{
+    public int rank;
+    public long uid;
+    public string name = "";
+    public string union_name = "";
+    public int max_floor;
+    public int min_soldier;
+    public int min_loss;
+}
+
+/// <summary>A row of the hero trial's cross-server ranking, with the server's own highlight.</summary>
+[WireRecord]
+public partial class YXSLRankItemFields
+{
+    public int rank;
+    public int cur_floor;
+    public int cur_force;
+    public int cur_count;
+    public int cur_time;
+    public string user_name = "";
+    public string user_title = "";
+    public string server_name = "";
+
+    [WireAs(WireType.Int)]
+    public bool mask;
+}

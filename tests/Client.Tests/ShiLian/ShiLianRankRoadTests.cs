@@ -1,0 +1,121 @@
+using System.Numerics;
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.ShiLian;
+
+/// <summary>The trials' rankings as a player meets them against the dev server, in both skins: 31 players, seven a page, the player (Liu Bei) at rank 15.</summary>
+public sealed class ShiLianRankRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    private static async Task<PlayerEye> OpenRankings(LoginScreenHost h, GameSkin.Skin skin)
+    {
+        await EnterAsync(h);
+        TimeUtil.timeZone = TimeZoneInfo.Utc;
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon("Trials");
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
+        eye.PressSoon("Rankings");
+        eye.SeeSoon("Trial rankings");
+        return eye;
+    }
+
+    private static SeenText Exactly(PlayerEye eye, string shown) => eye.SeeSoon(shown) is var t && t.Shown == shown ? t : eye.See(shown);
+
+    private static void Swipe(LoginScreenHost h, PlayerEye eye, int direction)
+    {
+        var top = eye.See("Rank").Box;
+        var centre = new Vector2(top.X + 600, top.Y + 200);
+        for (var i = 0; i < 30; i++) h.Step();
+        eye.Drag(centre, centre with { X = centre.X - direction * 400 }, 4);
+        for (var i = 0; i < 30; i++) h.Step();
+    }
+
+    private static Game.Wire.ShilianRankPageRequest LastPage(LoginScreenHost h, int proc) =>
+        new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<Game.Wire.ShilianRankPageRequest>();
+
+    /// <summary>Painted in the gold of quality 8, as a searched row is.</summary>
+    private static bool Gold(SeenText t)
+    {
+        var gold = Utils.getColorRgbByQuality(8);
+        var c = t.Component.Color;
+        return Math.Abs(c.R * 255 - gold.R) < 2 && Math.Abs(c.G * 255 - gold.G) < 2 && Math.Abs(c.B * 255 - gold.B) < 2;
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_floor_ranking_pages_by_swipes_finds_a_rank_a_name_and_the_player_and_opens_a_profile(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenRankings(h, skin);
+        // The first load asks for pages 0 to 1 of rank type 1 from the first page.
+        var first = LastPage(h, ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE);
+        Assert.Equal((1, 0, 0, 1, 3), (first.rank_type, first.start_page, first.current_page, first.end_page, first.question_type));
+        eye.SeeSoon("Cao Cao");
+        eye.See("1/5");
+
+        // Page 1 is held: the swipe asks for page 2 only (start 2, current 1, end 2, next).
+        Swipe(h, eye, 1);
+        h.Frames(() => eye.TrySee("Gan Ning") != null, "page 2's players");
+        var next = LastPage(h, ProcDef.SHILIAN_RANK_PROC_GET_RANK_PAGE);
+        Assert.Equal((2, 1, 2, 1), (next.start_page, next.current_page, next.end_page, next.question_type));
+
+        // Rank 15 by the keypad: the player's own row, in gold.
+        eye.PressAt(Centre(eye.See("Rank:").Box) + new Vector2(eye.See("Rank:").Box.Width, 0));
+        eye.PressSoon("1");
+        eye.PressSoon("5");
+        eye.PressSoon("OK");
+        eye.PressSoon("Find rank");
+        h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's row at rank 15 in gold");
+
+        // A name: the results are the players whose name holds it.
+        eye.PressAt(Centre(eye.Button("Find name").Box) - new Vector2(eye.Button("Find name").Box.Width, 0));
+        eye.Type("Zhang");
+        eye.PressSoon("Find name");
+        h.Frames(() => eye.TrySee("Zhang Fei") != null && eye.TrySee("Cao Cao") == null, "the players named Zhang");
+        Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SHILIAN_RANK_PROC_SEARCH_NAME_PAGE);
+
+        // The player's own place, by uid.
+        eye.PressSoon("My rank");
+        h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's own row in gold");
+        Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SHILIAN_RANK_PROC_GET_MY_RANK_PAGE);
+    }
+
+    private static Vector2 Centre(RectangleF b) => new(b.X + b.Width / 2, b.Y + b.Height / 2);
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_daily_ranking_shows_floor_and_difficulty_and_the_hero_trial_ranking_comes_by_push(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenRankings(h, skin);
+        eye.PressSoon("Daily trial");
+        // Rank 1's floor 3020: floor 20 at difficulty 3.
+        eye.SeeSoon("Cao Cao");
+        var row = eye.See("Cao Cao").Box;
+        var cells = eye.Texts().Where(t => t.Readable && Math.Abs(t.Box.Y - row.Y) < 10).Select(t => t.Shown).ToList();
+        Assert.Contains("20", cells);
+        Assert.Contains("3", cells);
+
+        eye.PressSoon("Hero trial");
+        eye.SeeSoon("S2 Chengdu");
+        var asked = LastPage(h, ProcDef.KFRANK_PROC_GET_YXSL_RANK);
+        Assert.Equal((4, 0, 0, 1, 3), (asked.rank_type, asked.start_page, asked.current_page, asked.end_page, asked.question_type));
+        eye.PressSoon("My rank");
+        h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the server's mark on the player's row");
+
+        // Back on the daily ranking, Cao Cao's row opens his card.
+        eye.PressSoon("Daily trial");
+        eye.SeeSoon("Cao Cao");
+        eye.PressSoon("View", b => Math.Abs(b.Box.Y + b.Box.Height / 2 - Centre(eye.See("Cao Cao").Box).Y) < 20);
+        h.Frames(() => LiveViews.WithBehaviour<Game.UnionNS.UnionUserLogic>() is TemplateBase card && card.isPopUp()
+            && card.getUIText("c_txt_user_name")?.getText() == "Cao Cao", "Cao Cao's card");
+    }
+}

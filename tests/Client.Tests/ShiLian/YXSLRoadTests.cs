@@ -1,0 +1,135 @@
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.ShiLian;
+
+/// <summary>The hero trial as a player meets it against the dev server, in both skins.</summary>
+public sealed class YXSLRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    private static async Task<PlayerEye> OpenHeroTrialTab(LoginScreenHost h, GameSkin.Skin skin)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon("Trials");
+        eye.SeeSoon(Lang.Get("SHILIAN_FLOOR_INFO") + " Bandits hold the pass; break through them.");
+        eye.PressSoon("Hero trial");
+        eye.SeeSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+        return eye;
+    }
+
+    private static ParamObject? LastFight(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Three_picks_gather_a_troop_whose_hero_and_soldiers_fight_the_first_floor_in_the_viewer(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenHeroTrialTab(h, skin);
+        eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+        eye.SeeSoon("Turn 1 of 3");
+        eye.See("Zhao Yun");
+        eye.See("Huang Zhong");
+        eye.See("Free changes left: 2");
+
+        // A change of offers is asked about first; OK brings the next two heroes.
+        eye.PressSoon("Change offers");
+        eye.SeeSoon("Change this turn's offers? 2 free changes are left.");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Zhuge Liang");
+        eye.SeeSoon("Free changes left: 1");
+
+        // Three picks of the left offer: Zhuge Liang, Xu Shu, Guan Xing; then the first floor.
+        eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+        eye.SeeSoon("Turn 2 of 3");
+        eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+        eye.SeeSoon("Turn 3 of 3");
+        eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+        eye.SeeSoon("400 Cavalry and 280 Archers");
+        // The floor's suggested soldiers come by push.
+        eye.SeeSoon("250");
+
+        eye.PressSoon("Hero pool");
+        eye.SeeSoon("Heroes of the trial");
+        eye.SeeSoon("Guan Xing");
+        eye.PressSoon("✕", b => b.Box.Y < eye.See("Heroes of the trial").Box.Y + 60);
+        h.Frames(() => eye.TrySee("Heroes of the trial") == null, "the hero pool closed");
+
+        eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+        eye.PressSoon("Choose hero");
+        eye.SeeSoon("Heroes of the trial");
+        var hero = eye.SeeSoon("Xu Shu");
+        eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y + hero.Box.Height / 2));
+        eye.PressSoon("Choose");
+        eye.SeeSoon("Xu Shu");
+        var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
+        eye.PressSoon("Max", b => b.Box == max.Box);
+        eye.PressSoon("Fight");
+
+        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 600 && f["fid"] is DevServer.Game.Handlers.YXSLHandlers.FirstFid, "the floor fight in the viewer, as a hero trial's");
+        var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_YXSL_START_FIGHT);
+        var request = new DevServer.Wire.WireReader(sent.Body).Read<Game.Wire.YXSLFightRequest>();
+        Assert.NotEmpty(request.lines);
+        Assert.All(request.lines, l => Assert.True(l.count > 0));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_preview_pages_the_floors_within_their_bounds_and_a_free_reset_is_asked_and_told(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenHeroTrialTab(h, skin);
+        eye.PressSoon("Floors");
+        eye.SeeSoon("Floors of the week");
+        eye.SeeSoon("400 Cavalry and 280 Archers");
+        eye.PressSoon("Previous");
+        eye.SeeSoon(Lang.Get("YXSL_ALREADY_MIN_FLOOR"));
+        eye.PressSoon("Next");
+        eye.SeeSoon("500 Cavalry and 360 Archers");
+        Assert.Equal(2, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.YXSL_GET_FLOOR_INFO));
+
+        // Closed by a tap beside it, the preview opens again on the floor it last showed.
+        eye.PressAt(new System.Numerics.Vector2(5, 5));
+        h.Frames(() => eye.TrySee("Floors of the week") == null, "the preview closed");
+        eye.PressSoon("Floors");
+        eye.SeeSoon("Floors of the week");
+        eye.See("500 Cavalry and 360 Archers");
+        eye.PressSoon("✕", b => b.Box.Y < eye.See("Floors of the week").Box.Y + 60);
+        h.Frames(() => eye.TrySee("Floors of the week") == null, "the preview closed");
+
+        eye.PressSoon("Reset");
+        eye.SeeSoon(Lang.Get("YXSL_RESET_PROCESS_FREE"));
+        eye.PressSoon("OK");
+        eye.SeeSoon(Lang.Get("YXSL_RESET_SUCC"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_pick_made_is_kept_when_the_dev_server_starts_again_on_the_same_world_file(GameSkin.Skin skin)
+    {
+        using var folder = new TempFolder();
+        var world = folder.File("world.db");
+        await using (var h = Host(skin, worldFile: world))
+        {
+            var eye = await OpenHeroTrialTab(h, skin);
+            eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+            eye.SeeSoon("Turn 1 of 3");
+            eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
+            eye.SeeSoon("Turn 2 of 3");
+        }
+        await using (var h = Host(skin, worldFile: world))
+        {
+            var eye = await OpenHeroTrialTab(h, skin);
+            eye.PressSoon(Lang.Get("YXSL_BUTTON_STATE_CHALLENGE"));
+            eye.SeeSoon("Turn 2 of 3");
+        }
+    }
+}
