@@ -12,14 +12,13 @@ public sealed class LeagueRoadTests
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
     /// <summary>Presses the league button of the cross-server menu, as the player does.</summary>
-    private static void PressLeague(PlayerEye eye, GameSkin.Skin skin, Action? before = null, bool closeFirst = true)
+    private static void PressLeague(PlayerEye eye, GameSkin.Skin skin, bool closeFirst = true)
     {
         if (closeFirst) eye.PressSoon("✕");
         var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
         // Skin 1's top bar folds away: its arrow opens it when the cross-server button is not out.
         if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon(cross);
-        before?.Invoke();
         eye.PressSoon("League");
     }
 
@@ -85,13 +84,14 @@ public sealed class LeagueRoadTests
     public async Task A_match_being_prepared_counts_down_and_a_season_without_a_further_match_says_so(GameSkin.Skin skin)
     {
         await using var h = Host(skin, "player2");
+        // An alliance of level 5 takes part: the countdown shows instead of the level rule.
+        var world = h.Server.World;
+        world.ReplacePlayer(world.PlayerById(10002)! with { UnionLevel = 5 });
         await EnterAsync(h, "player2");
         var eye = new PlayerEye(h.Headless);
         var now = Utils.getServerTime();
         DevServer.Game.Handlers.LeagueHandlers.SetMatch(h.Server.World, now, state: 1, nextMatchIn: 90);
-        // An alliance of level 5 takes part: the countdown shows instead of the level rule.
-        void Level5() => Skinned.User.Instance(skin).union_level = 5;
-        PressLeague(eye, skin, Level5);
+        PressLeague(eye, skin);
         eye.SeeSoon("Preparing");
         eye.See("Next match in");
         eye.See("01:30");
@@ -102,7 +102,7 @@ public sealed class LeagueRoadTests
 
         // The match is over and no further match follows this season.
         DevServer.Game.Handlers.LeagueHandlers.SetMatch(h.Server.World, now, state: 4, nextMatchIn: 0);
-        PressLeague(eye, skin, Level5, closeFirst: false);
+        PressLeague(eye, skin, closeFirst: false);
         eye.SeeSoon(Lang.Get("KFLMZB_NEXT_SEASON_PREPARING"));
         eye.See("Matching");
         Assert.Null(eye.TrySee("[S1]-Wolf"));
