@@ -38,6 +38,12 @@ public sealed class ShiLianRoadTests
 
         eye.PressSoon(Lang.Get("SHILIAN_BTN_START"));
         eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT") + " 800");
+        // The configuration lets the player edit the city's expedition tactics on the way.
+        int popUps = PopUpManager.Instance.GetPopUpCount();
+        eye.PressSoon("Tactics");
+        h.Frames(() => Sent(h).Contains(ProcDef.CITY_PROC_LOAD_TACTICS) && PopUpManager.Instance.GetPopUpCount() > popUps, "the city's expedition tactics");
+        eye.PressSoon("✕");
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == popUps, "back on the configuration");
         // The first row's most: the militia the player holds, within the floor's 800.
         eye.PressSoon("Max", FirstRow(eye, "Max"));
         eye.SeeSoon(Lang.Get("SHILIAN_LEFT_SOLDIER_COUNT"));

@@ -52,6 +52,7 @@ public static class SkinRegistrations
         HeroFightRouter.Register(registry);
         KFArenaRouter.Register(registry);
         TroopFightRouter.Register(registry);
+        ArmyRouter.Register(registry);
         ShiLianRouter.Register(registry);
         KFJZTXRouter.Register(registry);
         KFWSLDRouter.Register(registry);

@@ -268,6 +268,13 @@ public interface IHeroDuels : IModuleEntry
     void doCallbackAfterFightEnd(int fight_result);
 }
 
+/// <summary>The army's screens other modules open.</summary>
+public interface IArmyScreens : IModuleEntry
+{
+    /// <summary>The current city's expedition tactics, by fight type.</summary>
+    void ShowExpeditionTacticsDialog();
+}
+
 /// <summary>The trials' screen.</summary>
 public interface ITrialScreens : IModuleEntry
 {

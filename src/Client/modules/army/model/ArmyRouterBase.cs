@@ -4,9 +4,15 @@ namespace Game.City;
 /// The entry of the city's army screens: the building dialogs a tap on a barracks (kind 9) or a training ground
 /// (kind 8) or the wall (kind 20) opens, each as a pop-up with the building's record, once the screens' templates are loaded.
 /// </summary>
-public abstract class ArmyRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : ArmyRouterBase<TSelf>, new()
+public abstract class ArmyRouterBase<TSelf> : ModuleRouter<TSelf>, IArmyScreens where TSelf : ArmyRouterBase<TSelf>, new()
 {
     protected abstract IArmySkin Skin { get; }
+
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IArmyScreens, TSelf>();
+
+    /// <summary>The current city's expedition tactics (the trials' soldier configurations open them).</summary>
+    public void ShowExpeditionTacticsDialog() => Open(ArmyDialog.ExpeditionTacticsDialog, null);
 
     /// <summary>The barracks dialog of a barracks of the current city.</summary>
     public void ShowBarracksDialog(BuildingData building) => Open(ArmyDialog.Barracks, building);

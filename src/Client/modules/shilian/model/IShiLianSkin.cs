@@ -36,6 +36,9 @@ public interface IShiLianSkin
 
     void ShowSoldierConfig();
 
+    /// <summary>The city's expedition tactics, which the soldier configurations let the player edit.</summary>
+    void ShowExpeditionTactics();
+
     /// <summary>The troop fight viewer on a fight: a floor trial's (origin 100) unless another origin is named.</summary>
     void ShowFight(int fid, int fight_from = 100);
 

@@ -99,6 +99,8 @@ public abstract class ShiLianRouterBase<TSelf> : ModuleRouter<TSelf>, ITrialScre
         if (ConfigView is { } view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
     }
 
+    public void ShowExpeditionTactics() => Modules.Get<IArmyScreens>().ShowExpeditionTacticsDialog();
+
     public void ShowFight(int fid, int fight_from = 100) => Modules.Get<ITroopFightScreens>().showFight(new ParamObject { ["fid"] = fid, ["fight_from"] = fight_from });
 
     public void ShowHeroPicker(List<Hero> heroes, Hero? chosen, Action<Hero> picked)

@@ -36,6 +36,7 @@ public sealed class YXSLSoldierConfigLogic : IViewBehaviour
         owner.getUIButton("c_start_fight_btn")?.addClickListener(_ => onStartFight());
         owner.getUIButton("c_btn_close")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         owner.getUIButton("c_select_hero_btn")?.addClickListener(_ => onOpenSelectHeroDialog());
+        owner.getUIButton("c_expedition_tactics_btn")?.addClickListener(_ => _skin.ShowExpeditionTactics());
         owner.getUIText("c_left_soldier_label")?.setText("");
         initSoldier();
     }
