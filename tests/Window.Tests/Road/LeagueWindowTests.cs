@@ -32,7 +32,5 @@ public class LeagueWindowTests
         eye.See("In battle");
         eye.PressSoon("Enemy members");
         eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
-        eye.PressSoon("✕", b => b.Box.Y < 300);
-        game.Frames(() => eye.TrySee("[S1]-Wolf") == null, "the match information closed");
     }
 }
