@@ -75,10 +75,10 @@ public sealed class KFArenaRulesTests
 
     public static readonly CaseTable Texts = new()
     {
-        { "own win that changed the rank", Same(() => History(1, 1, 1, 5), () => T("USER_ARENA_SELF_CHALLENGE_WIN", Utils.formatTimeToMMDDHHNNSS(0), "Ma Chao", "", "Gold 3名")), "same" },
+        { "own win that changed the rank", Same(() => History(1, 1, 1, 5), () => T("USER_ARENA_SELF_CHALLENGE_WIN", Utils.formatTimeToMMDDHHNNSS(0), "Ma Chao", "", Lang.Get("KFARENA_TIER_RANK").Substitute(["Gold", "3"]))), "same" },
         { "own win, rank kept", Same(() => History(1, 1, 0, 5), () => T("USER_ARENA_SELF_CHALLENGE_RANK_NOT_CHANGE", Utils.formatTimeToMMDDHHNNSS(0), "Ma Chao", "")), "same" },
         { "own loss", Same(() => History(1, 0, 1, 5), () => T("USER_ARENA_SELF_CHALLENGE_LOSE", Utils.formatTimeToMMDDHHNNSS(0), "Ma Chao")), "same" },
-        { "a self byte of 2 is another's challenge", Same(() => History(2, 1, 1, 5), () => T("USER_ARENA_OTHER_CHALLENGE_YOU_WIN", Utils.formatTimeToMMDDHHNNSS(0), "Ma Chao", "Gold 3名")), "same" },
+        { "a self byte of 2 is another's challenge", Same(() => History(2, 1, 1, 5), () => T("USER_ARENA_OTHER_CHALLENGE_YOU_WIN", Utils.formatTimeToMMDDHHNNSS(0), "Ma Chao", Lang.Get("KFARENA_TIER_RANK").Substitute(["Gold", "3"]))), "same" },
         { "another's win put the player out of the ranking", Same(() => History(0, 1, 0, 0), () => T("KFARENA_OTHER_CHALLENGE_YOU_OUT_SIDE_RANK", Utils.formatTimeToMMDDHHNNSS(0), "Ma Chao")), "same" },
         { "another's loss", Same(() => History(0, 0, 0, 4), () => T("USER_ARENA_OTHER_CHALLENGE_YOU_LOSE", Utils.formatTimeToMMDDHHNNSS(0), "Ma Chao")), "same" },
         { "another server's name is plain text", () => History(1, 0, 0, 0, "<color=#f00>[x]</color>").Contains("<color", StringComparison.Ordinal), false },

@@ -11,7 +11,7 @@ public static class KFArenaTexts
     {
         var t = Utils.formatTimeToMMDDHHNNSS(c.time);
         var n = LinkUtils.SafeLinkText(c.def_name);
-        var r = c.phase_name + " " + c.phase_rank.ToString(CultureInfo.InvariantCulture) + "名";
+        var r = Lang.Get("KFARENA_TIER_RANK").Substitute([c.phase_name, c.phase_rank.ToString(CultureInfo.InvariantCulture)]);
         string[] args = (c.is_self_challenge, c.result == 1, c.rank_change, c.rank != 0) switch
         {
             (true, true, true, _) => ["USER_ARENA_SELF_CHALLENGE_WIN", t, n, "", r],
