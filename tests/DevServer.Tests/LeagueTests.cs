@@ -98,11 +98,64 @@ public class LeagueTests
         Assert.Equal(10, buffs.strategy_point);
         Assert.Equal([0, 1, 2], buffs.buffs.Select(b => b.valid_type).Order());
 
-        // Pages of seven: the window asked for comes back, and the player's own alliance stands on page 2.
-        var window = await AskAsync<KFLMZBRankPageBody>(client, ProcDef.KFLMZB_PROC_GET_RANK_PAGE, ProcDef.KFLMZB_PROC_GET_RANK_PAGE, new WireWriter().Write(new KFLMZBRankPageRequest { start_page = 1, cur_page = 2, end_page = 3, question_type = 1 }));
-        Assert.Equal((3, 1, 2, 3, 18), (window.total_page, window.start_page, window.cur_page, window.end_page, window.rows.Count));
+        // Pages of seven, counted from 0 as the client counts them: the window asked for comes back (the first
+        // showing asks for pages 0 and 1), and the player's own alliance stands on the second page.
+        var first = await AskAsync<KFLMZBRankPageBody>(client, ProcDef.KFLMZB_PROC_GET_RANK_PAGE, ProcDef.KFLMZB_PROC_GET_RANK_PAGE, new WireWriter().Write(new KFLMZBRankPageRequest { start_page = 0, cur_page = 0, end_page = 1, question_type = 3 }));
+        Assert.Equal((3, 0, 0, 1, 14, 1), (first.total_page, first.start_page, first.cur_page, first.end_page, first.rows.Count, first.rows[0].union_rank));
+        var window = await AskAsync<KFLMZBRankPageBody>(client, ProcDef.KFLMZB_PROC_GET_RANK_PAGE, ProcDef.KFLMZB_PROC_GET_RANK_PAGE, new WireWriter().Write(new KFLMZBRankPageRequest { start_page = 2, cur_page = 1, end_page = 2, question_type = 1 }));
+        Assert.Equal((3, 2, 2, 2, 4, 15), (window.total_page, window.start_page, window.cur_page, window.end_page, window.rows.Count, window.rows[0].union_rank));
         var mine = await AskAsync<KFLMZBRankPageBody>(client, ProcDef.KFLMZB_PROC_GET_MY_RANK, ProcDef.KFLMZB_PROC_GET_MY_RANK, new WireWriter().Write(new KFLMZBMyRankRequest { question_type = 1, union_id = 0 }));
-        Assert.Equal((2, 7), (mine.cur_page, mine.rows.Count));
+        Assert.Equal((1, 7), (mine.cur_page, mine.rows.Count));
         Assert.Contains(mine.rows, row => row.union_rank == 9);
+    }
+
+    [Fact]
+    public async Task A_saved_team_lasts_a_restart_and_the_finals_results_and_champions_answer()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        long placed;
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server))
+        {
+            var user = (await SeasonAsync(client)).match.UserData;
+            // The empty last slot takes the hero of the first, which the first slot gives up.
+            placed = user.hero_list[0].hid;
+            var slots = user.hero_list.Values.Select(h => new KFLMZBHeroSlotSave { hpos = h.hpos, hid = h.hpos == 0 ? 0 : h.hpos == 9 ? placed : h.hid }).ToList();
+            var saved = await AskAsync<KFLMZBHeroInfoBody>(client, ProcDef.KFLMZB_PROC_REFRESH_HERO_ATTR, ProcDef.KFLMZB_PROC_REFRESH_HERO_ATTR, new WireWriter().Write(new KFLMZBSaveHeroesRequest { slots = slots }));
+            var map = KFLMZBUserData.IndexHeroes(saved.hero_slots);
+            Assert.Equal((0L, placed), (map[0].hid, map[9].hid));
+            Assert.Equal(map[9].herofight_life, map[9].cur_life);
+
+            // A hero the player does not have is refused in words.
+            var refused = await AskAsync<KFLMZBPromptBody>(client, ProcDef.KFLMZB_PROC_REFRESH_HERO_ATTR, ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER,
+                new WireWriter().Write(new KFLMZBSaveHeroesRequest { slots = [new KFLMZBHeroSlotSave { hpos = 1, hid = 999_999 }] }));
+            Assert.Equal(LeagueHandlers.NotYourHeroText, refused.text);
+
+            // The ground bracket in its second stage: the first stage decided, its final the ground's.
+            var finals = await AskAsync<KFLMZBFinalMatchBody>(client, ProcDef.KFLMZB_PROC_GET_FINAL_MATCH_INFO, ProcDef.KFLMZB_PROC_GET_FINAL_MATCH_INFO, new WireWriter().Write(new KFLMZBFinalMatchRequest { group_type = 2 }));
+            Assert.Equal((2, 3, LeagueHandlers.FinalsLastMatchId, 15), (finals.group_type, finals.match_state, finals.last_match_id, finals.groups.Count));
+            Assert.All(finals.groups.Where(g => g.group_type == 8), g => Assert.True(g.union_index_win is 1 or 2));
+            Assert.Equal(16, finals.groups.Single(g => g.group_type == 1).match_id % 1000);
+
+            var result = await AskAsync<KFLMZBFinalResultBody>(client, ProcDef.KFLMZB_PROC_GET_FINAL_SINGAL_MATCH_INFO, ProcDef.KFLMZB_PROC_GET_FINAL_SINGAL_MATCH_INFO,
+                new WireWriter().Write(new KFLMZBFinalSingleMatchRequest { select_group_type = 2, match_id = 2005, group_type = 8, group_id = 2 }));
+            Assert.Equal(("Ground 3", (byte)2, "Ground 4", (byte)1), (result.first.union_name, result.first.is_win_flag, result.second.union_name, result.second.is_win_flag));
+            Assert.NotEmpty(result.first.user_list);
+
+            var champions = await AskAsync<KFLMZBSeasonChampionBody>(client, ProcDef.KFLMZB_PROC_GET_SEASON_CHAMPION_INFO, ProcDef.KFLMZB_PROC_GET_SEASON_CHAMPION_INFO);
+            Assert.True(champions.champions.Count >= 8);
+            var detail = await AskAsync<KFLMZBChampionUnionDetailBody>(client, ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_DETAIL, ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_DETAIL, new WireWriter().Write(new KFLMZBSeasonRequest { season_id = 9 }));
+            Assert.Equal("Red Cliff", detail.union_name);
+            var members = await AskAsync<KFLMZBMembersBody>(client, ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_USER, ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_USER, new WireWriter().Write(new KFLMZBSeasonRequest { season_id = 9 }));
+            Assert.All(members.members, m => Assert.Equal("Red Cliff", m.union_name));
+            Assert.Contains(members.members[0].hero_slots, s => s.present && s.hero!.hid > 0);
+        }
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server))
+        {
+            var again = (await SeasonAsync(client)).match.UserData.hero_list;
+            Assert.Equal((0L, placed), (again[0].hid, again[9].hid));
+        }
     }
 }

@@ -436,3 +436,138 @@ public partial class KFLMZBMyRankRequest
     public int question_type { get; set; }
     public long union_id { get; set; }
 }
+
+/// <summary>Request 200026: the opposing alliance whose member records are wanted with the player's own.</summary>
+[WireRecord]
+public partial class KFLMZBMatchUserListRequest
+{
+    public long enemy_union_id { get; set; }
+}
+
+/// <summary>A hero slot of the team as it is saved: its position and the hero in it (0 for none).</summary>
+[WireRecord]
+public partial class KFLMZBHeroSlotSave
+{
+    public int hpos { get; set; }
+    public long hid { get; set; }
+}
+
+/// <summary>Request 200028: the team's slots, an int32 count and each slot.</summary>
+[WireRecord]
+public partial class KFLMZBSaveHeroesRequest
+{
+    public List<KFLMZBHeroSlotSave> slots { get; set; } = [];
+}
+
+/// <summary>Request 200024: the finals bracket to show (1 sky, 2 ground).</summary>
+[WireRecord]
+public partial class KFLMZBFinalMatchRequest
+{
+    public int group_type { get; set; }
+}
+
+/// <summary>Request 200025: one group of a finals bracket.</summary>
+[WireRecord]
+public partial class KFLMZBFinalSingleMatchRequest
+{
+    public int select_group_type { get; set; }
+    public int match_id { get; set; }
+    public int group_type { get; set; }
+    public int group_id { get; set; }
+}
+
+/// <summary>Requests 200032 and 200033: a past season's champion.</summary>
+[WireRecord]
+public partial class KFLMZBSeasonRequest
+{
+    public int season_id { get; set; }
+}
+
+/// <summary>
+/// One group of a finals bracket: a match between two alliances at a stage of 8, 4, 2 or 1 groups. A final's match id
+/// tells its bracket by its last three digits: 12 the sky, 16 the ground.
+/// </summary>
+[WireRecord]
+public partial class KFLMZBFinalMatchGroupItemData
+{
+    public int group_id { get; set; }
+    public int group_type { get; set; }
+    public int match_id { get; set; }
+    /// <summary>1: the first alliance won, 2: the second; anything else: no winner yet.</summary>
+    public int union_index_win { get; set; }
+    public string union_1_name { get; set; } = "";
+    public string union_2_name { get; set; } = "";
+    public string server_name_1 { get; set; } = "";
+    public string server_name_2 { get; set; } = "";
+}
+
+/// <summary>Push 200024: the state of the finals, the seconds to the next stage, the stage's match ids and one bracket's groups.</summary>
+[WireRecord]
+public partial class KFLMZBFinalMatchBody
+{
+    public long header { get; set; }
+    public int match_state { get; set; }
+    public int next_match_left_time { get; set; }
+    public int last_match_id { get; set; }
+    public int cur_match_id { get; set; }
+    public int group_type { get; set; }
+    [WireUntilFlag] public List<KFLMZBFinalMatchGroupItemData> groups { get; set; } = [];
+}
+
+/// <summary>One side of a finals match: the alliance, its score, whether it won, and its members' records.</summary>
+[WireRecord]
+public partial class KFLMZBViewResultItemData
+{
+    public string union_name { get; set; } = "";
+    public int match_score { get; set; }
+    /// <summary>0: no mark, 1: won, anything else: lost.</summary>
+    public byte is_win_flag { get; set; }
+    [WireUntilFlag] public List<KFLMZBUserRecordData> user_list { get; set; } = [];
+}
+
+/// <summary>Push 200025: a finals match's result, each side after its presence byte.</summary>
+[WireRecord]
+public partial class KFLMZBFinalResultBody
+{
+    public long header { get; set; }
+    public bool has_first { get; set; }
+    [WireWhen(nameof(has_first), 1)] public KFLMZBViewResultItemData first { get; set; } = new();
+    public bool has_second { get; set; }
+    [WireWhen(nameof(has_second), 1)] public KFLMZBViewResultItemData second { get; set; } = new();
+}
+
+/// <summary>A past season's champion alliance.</summary>
+[WireRecord]
+public partial class KFLMZBSeasonChampionItemData
+{
+    public int season_id { get; set; }
+    public string server_name { get; set; } = "";
+    public long union_id { get; set; }
+    public int match_id { get; set; }
+    public string union_name { get; set; } = "";
+    /// <summary>When the title was won, in seconds since 1970.</summary>
+    public int time { get; set; }
+}
+
+/// <summary>Push 200031: the champions of the past seasons.</summary>
+[WireRecord]
+public partial class KFLMZBSeasonChampionBody
+{
+    public long header { get; set; }
+    [WireUntilFlag] public List<KFLMZBSeasonChampionItemData> champions { get; set; } = [];
+}
+
+/// <summary>Push 200032: a champion alliance's details: names, its level and three further levels, members and introduction.</summary>
+[WireRecord]
+public partial class KFLMZBChampionUnionDetailBody
+{
+    public long header { get; set; }
+    public string union_name { get; set; } = "";
+    public string master_name { get; set; } = "";
+    public int union_level { get; set; }
+    public int gcld_level { get; set; }
+    public int zzcc_level { get; set; }
+    public int ksxz_level { get; set; }
+    public int member_count { get; set; }
+    public string intro { get; set; } = "";
+}

@@ -48,6 +48,8 @@ public static class LeagueHandlers
         public int ComboCount { get; set; } = 2;
         /// <summary>Seconds to the next match as a test pinned them; -1: half an hour after this match ends.</summary>
         public int NextMatchIn { get; set; } = -1;
+        /// <summary>Whether the season's finals have begun (a test switch): the finals then run their second stage.</summary>
+        public bool FinalsBegun { get; set; }
     }
 
     /// <summary>One player's league record.</summary>
@@ -97,6 +99,12 @@ public static class LeagueHandlers
         registry.Register(ProcDef.KFLMZB_PROC_GET_MY_RANK, MyRank);
         registry.Register(ProcDef.KFLMZB_PROC_GET_REPORT, Report);
         registry.Register(ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST, MatchUserLists);
+        registry.Register(ProcDef.KFLMZB_PROC_REFRESH_HERO_ATTR, SaveHeroes);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_FINAL_MATCH_INFO, Finals);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_FINAL_SINGAL_MATCH_INFO, FinalResult);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_SEASON_CHAMPION_INFO, Champions);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_DETAIL, ChampionDetail);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_USER, ChampionMembers);
     }
 
     public static Match MatchOf(RequestContext c) => MatchOf(c.World, c.ServerTime);
@@ -113,6 +121,13 @@ public static class LeagueHandlers
             m.State = state;
             m.NextMatchIn = nextMatchIn;
         }
+    }
+
+    /// <summary>For tests: the season's finals begun (running their second stage) or not yet.</summary>
+    public static void SetFinals(GameWorld world, int now, bool begun)
+    {
+        var m = MatchOf(world, now);
+        lock (m) m.FinalsBegun = begun;
     }
 
     public static Record Of(RequestContext c) => c.Session.PlayerState("league", () => Seed(c));
@@ -224,7 +239,7 @@ public static class LeagueHandlers
         c.Push(ProcDef.KFLMZB_PROC_GET_SEASON_INFO, new WireWriter().Write(new KFLMZBSeasonBody
         {
             server_time = now, season_id = SeasonId, start_time = now - 14 * 86400, end_time = now + 14 * 86400, season_state = 1,
-            next_match_left_time = m.NextMatchIn >= 0 ? m.NextMatchIn : Math.Max(0, m.End - now) + 1800, final_start_time = now + 7 * 86400, upos = UposOf(c.Session.Player!.Uid),
+            next_match_left_time = m.NextMatchIn >= 0 ? m.NextMatchIn : Math.Max(0, m.End - now) + 1800, final_start_time = m.FinalsBegun ? now - 86400 : now + 7 * 86400, upos = UposOf(c.Session.Player!.Uid),
             has_match = true, match = Block(c),
         }));
     }
@@ -360,14 +375,27 @@ public static class LeagueHandlers
     }
 
     private static void EnemyMembersPush(RequestContext c) =>
-        c.Push(ProcDef.KFLMZB_PROC_GET_UNION_MEMBER_INFO, new WireWriter().Write(new KFLMZBMembersBody
+        c.Push(ProcDef.KFLMZB_PROC_GET_UNION_MEMBER_INFO, new WireWriter().Write(new KFLMZBMembersBody { members = MemberRecords(EnemyMembers, EnemyServer, EnemyName, 500) }));
+
+    private static readonly string[] SampleHeroes = ["Lu Bu", "Zhang Liao", "Gao Shun", "Chen Gong", "Hua Xiong", "Diao Chan", "Cao Ren", "Xu Huang"];
+
+    /// <summary>An alliance's members as the league lists them, each with ten hero slots: a few heroes, the rest empty.</summary>
+    private static List<KFLMZBUserData> MemberRecords(string[] names, string server, string union, int firstUpos) =>
+        [.. names.Select((n, i) => new KFLMZBUserData
         {
-            members = [.. EnemyMembers.Select((n, i) => new KFLMZBUserData
-            {
-                upos = 500 + i, name = n, sex = 1, face = 1 + i % 6, level = 60 - i * 3, state = i == 1 ? 2 : 0, match_id = MatchId, match_score = 260 - i * 37,
-                server_name = EnemyServer, union_name = EnemyName, fight_point = 40 + i,
-            })],
-        }));
+            upos = firstUpos + i, name = n, sex = 1, face = 1 + i % 6, level = 60 - i * 3, state = i == 1 ? 2 : 0, match_id = MatchId, match_score = 260 - i * 37,
+            server_name = server, union_name = union, fight_point = 40 + i,
+            hero_slots = [.. Enumerable.Range(0, 10).Select(pos => pos < 3 - i % 2
+                ? new KFLMZBHeroSlot { pos = pos, present = true, hero = SampleHero(firstUpos * 100 + i * 10 + pos, pos, SampleHeroes[(i + pos) % SampleHeroes.Length], 50 - i * 2 + pos) }
+                : new KFLMZBHeroSlot { pos = pos, present = pos % 4 == 3, hero = new KFLMZBHeroData { hpos = pos } })],
+        })];
+
+    private static KFLMZBHeroData SampleHero(long hid, int pos, string name, int level) => new()
+    {
+        hid = hid, hpos = pos, npc_id = 0, sex = 1, type = 1, face = 1 + pos, name = name, level = level, quality = 3,
+        herofight_fightpower = 800 + level * 25, herofight_attack = 200 + level * 6, herofight_defence = 150 + level * 5, herofight_speed = 100 + pos * 3,
+        herofight_life = 1000 + level * 40, cur_life = 1000 + level * 40, fight_point_cost = 5 + level / 10, strategy_name = pos == 0 ? "Ambush" : "",
+    };
 
     /// <summary>The alliances ranked by score, the player's at place 9.</summary>
     private static List<KFLMZBUnionRankInfoData> Ranked(RequestContext c)
@@ -378,18 +406,18 @@ public static class LeagueHandlers
             : new KFLMZBUnionRankInfoData { union_rank = i, union_id = 90000 + i, union_name = i == 1 ? EnemyName : "Alliance " + i, server_name = "S" + (1 + i % 3), total_score = 5000 - i * 180 })];
     }
 
-    /// <summary>The rows of the pages from <paramref name="start"/> to <paramref name="end"/> (pages counted from 1, seven rows each), the window echoed.</summary>
+    /// <summary>The rows of the pages from <paramref name="start"/> to <paramref name="end"/> (pages counted from 0, seven rows each), the window echoed.</summary>
     private static void PushPage(RequestContext c, int proc, int start, int cur, int end, int question)
     {
         var all = Ranked(c);
         var total = (all.Count + PageSize - 1) / PageSize;
-        start = Math.Clamp(start, 1, total);
-        end = Math.Clamp(end, start, total);
+        start = Math.Clamp(start, 0, total - 1);
+        end = Math.Clamp(end, start, total - 1);
         cur = Math.Clamp(cur, start, end);
         c.Push(proc, new WireWriter().Write(new KFLMZBRankPageBody
         {
             total_page = total, start_page = start, cur_page = cur, end_page = end, question_type = question,
-            rows = [.. all.Skip((start - 1) * PageSize).Take((end - start + 1) * PageSize)],
+            rows = [.. all.Skip(start * PageSize).Take((end - start + 1) * PageSize)],
         }));
     }
 
@@ -403,7 +431,7 @@ public static class LeagueHandlers
     {
         var q = c.Body.Read<KFLMZBMyRankRequest>();
         var place = Ranked(c).FindIndex(x => x.union_id == q.union_id);
-        var page = place < 0 ? 1 : place / PageSize + 1;
+        var page = place < 0 ? 0 : place / PageSize;
         PushPage(c, ProcDef.KFLMZB_PROC_GET_MY_RANK, page, page, page, q.question_type);
     }
 
@@ -420,11 +448,136 @@ public static class LeagueHandlers
 
     private static void MatchUserLists(RequestContext c)
     {
+        c.Body.Read<KFLMZBMatchUserListRequest>();
         var p = c.Session.Player!;
         c.Push(ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST, new WireWriter().Write(new KFLMZBMatchUserListBody
         {
             has_own = true, own = new KFLMZBUserRecordList { records = Members(OwnMembers, 300, p.Name, Of(c).Score) },
             has_enemy = true, enemy = new KFLMZBUserRecordList { records = Members(EnemyMembers, 260) },
         }));
+    }
+
+    public const string NotYourHeroText = "That hero is not yours to place in the league team.";
+
+    /// <summary>The team saved: each slot takes the hero sent (0 empties it), a newly placed hero at full life; the slots come back.</summary>
+    private static void SaveHeroes(RequestContext c)
+    {
+        var slots = c.Body.Read<KFLMZBSaveHeroesRequest>().slots;
+        var r = Of(c);
+        if (slots.Any(s => s.hid > 0 && HeroOf(c, s.hid) == null))
+        {
+            Refuse(c, NotYourHeroText);
+            return;
+        }
+        foreach (var s in slots)
+        {
+            if (r.Slots.FirstOrDefault(x => x.Pos == s.hpos) is not { } slot || slot.Hid == s.hid) continue;
+            slot.Hid = s.hid;
+            slot.Life = HeroOf(c, s.hid) is { } h ? LifeOf(h) : 0;
+        }
+        c.Push(ProcDef.KFLMZB_PROC_REFRESH_HERO_ATTR, new WireWriter().Write(new KFLMZBHeroInfoBody { hero_slots = Slots(c, r) }));
+    }
+
+    public const int FinalsLastMatchId = 1006;
+
+    /// <summary>The sixteen alliances of a finals bracket (1 sky, 2 ground); the player's own opens the sky bracket.</summary>
+    private static string[] FinalsUnions(RequestContext c, int bracket)
+    {
+        var own = c.Session.Player!.UnionName;
+        return [.. Enumerable.Range(1, 16).Select(i => bracket == 1 && i == 1 && own.Length > 0 ? own : (bracket == 1 ? "Sky " : "Ground ") + i)];
+    }
+
+    /// <summary>
+    /// A finals bracket in its second stage (last and current match id 1006), fighting: the first stage decided (the
+    /// odd groups won by their first alliance, the even ones by their second), the stages after it still open.
+    /// </summary>
+    public static List<KFLMZBFinalMatchGroupItemData> FinalsGroups(string[] unions, int bracket)
+    {
+        var groups = new List<KFLMZBFinalMatchGroupItemData>();
+        var winners = new List<string>();
+        for (var g = 1; g <= 8; g++)
+        {
+            var win = g % 2 == 1 ? 1 : 2;
+            groups.Add(new KFLMZBFinalMatchGroupItemData
+            {
+                group_id = g, group_type = 8, match_id = bracket * 1000 + 5, union_index_win = win,
+                union_1_name = unions[2 * g - 2], union_2_name = unions[2 * g - 1], server_name_1 = "S" + (1 + g % 3), server_name_2 = "S" + (1 + (g + 1) % 3),
+            });
+            winners.Add(unions[2 * g - 2 + win - 1]);
+        }
+        for (var g = 1; g <= 4; g++)
+            groups.Add(new KFLMZBFinalMatchGroupItemData { group_id = g, group_type = 4, match_id = bracket * 1000 + 6, union_1_name = winners[2 * g - 2], union_2_name = winners[2 * g - 1], server_name_1 = "S1", server_name_2 = "S2" });
+        for (var g = 1; g <= 2; g++) groups.Add(new KFLMZBFinalMatchGroupItemData { group_id = g, group_type = 2, match_id = bracket * 1000 + 7 });
+        groups.Add(new KFLMZBFinalMatchGroupItemData { group_id = 1, group_type = 1, match_id = bracket * 1000 + (bracket == 1 ? 12 : 16) });
+        return groups;
+    }
+
+    private static void Finals(RequestContext c)
+    {
+        var bracket = c.Body.Read<KFLMZBFinalMatchRequest>().group_type;
+        if (bracket is not (1 or 2)) bracket = 1;
+        c.Push(ProcDef.KFLMZB_PROC_GET_FINAL_MATCH_INFO, new WireWriter().Write(new KFLMZBFinalMatchBody
+        {
+            match_state = 3, next_match_left_time = 0, last_match_id = FinalsLastMatchId, cur_match_id = FinalsLastMatchId, group_type = bracket,
+            groups = FinalsGroups(FinalsUnions(c, bracket), bracket),
+        }));
+    }
+
+    /// <summary>One finals match: both alliances with their members' records, the winner marked once the group is decided.</summary>
+    private static void FinalResult(RequestContext c)
+    {
+        var q = c.Body.Read<KFLMZBFinalSingleMatchRequest>();
+        var group = FinalsGroups(FinalsUnions(c, q.select_group_type is 2 ? 2 : 1), q.select_group_type is 2 ? 2 : 1)
+            .FirstOrDefault(g => g.group_type == q.group_type && g.group_id == q.group_id);
+        if (group == null || group.union_1_name.Length == 0)
+        {
+            c.Push(ProcDef.KFLMZB_PROC_GET_FINAL_SINGAL_MATCH_INFO, new WireWriter().Write(new KFLMZBFinalResultBody()));
+            return;
+        }
+        byte Flag(int side) => group.union_index_win is 1 or 2 ? (byte)(group.union_index_win == side ? 1 : 2) : (byte)0;
+        c.Push(ProcDef.KFLMZB_PROC_GET_FINAL_SINGAL_MATCH_INFO, new WireWriter().Write(new KFLMZBFinalResultBody
+        {
+            has_first = true, first = new KFLMZBViewResultItemData { union_name = group.union_1_name, match_score = 1480, is_win_flag = Flag(1), user_list = Members(OwnMembers, 240) },
+            has_second = true, second = new KFLMZBViewResultItemData { union_name = group.union_2_name, match_score = 1320, is_win_flag = Flag(2), user_list = Members(EnemyMembers, 210) },
+        }));
+    }
+
+    /// <summary>The champions of the past seasons, sent oldest last but one (the client orders them).</summary>
+    public static readonly (int Season, string Union, string Server)[] ChampionRoll =
+    [
+        (3, "Iron Wall", "S4"), (9, "Red Cliff", "S2"), (1, "Peach Garden", "S1"), (7, "Wolf", "S1"), (5, "Jade Seal", "S3"),
+        (2, "Yellow Turban", "S5"), (8, "Silver Spear", "S2"), (4, "Twin Swords", "S6"), (6, "Crouching Dragon", "S3"),
+    ];
+
+    private static void Champions(RequestContext c) =>
+        c.Push(ProcDef.KFLMZB_PROC_GET_SEASON_CHAMPION_INFO, new WireWriter().Write(new KFLMZBSeasonChampionBody
+        {
+            champions = [.. ChampionRoll.Select(x => new KFLMZBSeasonChampionItemData
+            {
+                season_id = x.Season, server_name = x.Server, union_id = 80000 + x.Season, match_id = x.Season * 1000 + 12, union_name = x.Union,
+                time = 1_700_000_000 + x.Season * 28 * 86400,
+            })],
+        }));
+
+    private static (int Season, string Union, string Server) ChampionOf(RequestContext c) =>
+        c.Body.Read<KFLMZBSeasonRequest>().season_id is var id && ChampionRoll.Any(x => x.Season == id) ? ChampionRoll.First(x => x.Season == id) : ChampionRoll[0];
+
+    private static void ChampionDetail(RequestContext c)
+    {
+        var x = ChampionOf(c);
+        c.Push(ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_DETAIL, new WireWriter().Write(new KFLMZBChampionUnionDetailBody
+        {
+            union_name = x.Union, master_name = "Lord of " + x.Union, union_level = 8 + x.Season % 3, gcld_level = 3 + x.Season % 4, zzcc_level = 2 + x.Season % 5,
+            ksxz_level = 1 + x.Season % 6, member_count = 40 + x.Season,
+            intro = "<b>Champions of season " + x.Season + ".</b> We train at dawn and march at dusk; allies of " + x.Server + " are welcome.",
+        }));
+    }
+
+    private static readonly string[] ChampionMemberNames = ["Sun Ce", "Zhou Yu", "Lu Meng", "Gan Ning"];
+
+    private static void ChampionMembers(RequestContext c)
+    {
+        var x = ChampionOf(c);
+        c.Push(ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_USER, new WireWriter().Write(new KFLMZBMembersBody { members = MemberRecords(ChampionMemberNames, x.Server, x.Union, 700) }));
     }
 }
