@@ -58,6 +58,10 @@ public sealed class KFLMZBServiceTests
         public void UpdateConfigHero() => Log.Add("config redraw");
         public void ShowRaidFloat(string message, string value) => Log.Add($"raid {message} {value}");
         public void ShowStrategyFloat(KFLMZBStrategyPromptBody notice) => Log.Add("strategy float " + notice.user_name);
+        public void ShowFinalMatch(KFLMZBFinalMatchBody finals) => Log.Add($"finals {finals.group_type} {finals.groups.Count}");
+        public void ShowFinalResult(KFLMZBFinalResultBody result) => Log.Add($"result {result.first.union_name}:{string.Join(",", result.first.user_list.Select(r => r.match_score))} {result.second.union_name}");
+        public void ShowChampions(List<KFLMZBSeasonChampionItemData> champions) => Log.Add("champions " + string.Join(",", champions.Select(c => c.season_id)));
+        public void ShowChampionDetail(KFLMZBChampionUnionDetailBody detail) => Log.Add("champion " + detail.union_name);
         public void CloseLeague() => Log.Add("close league");
 
         /// <summary>The push read and applied as the connection does it.</summary>

@@ -55,9 +55,12 @@ public sealed class LeagueRoadTests
         }
         else Assert.Null(eye.TrySee("Finals"));
 
-        // The opponent's members are asked of the server.
+        // The opponent's members are asked of the server and open over the match information.
         eye.PressSoon("Enemy members");
         h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_GET_UNION_MEMBER_INFO), "the enemy members asked for");
+        eye.SeeSoon("Alliance Members");
+        eye.PressSoon("✕");
+        h.Frames(() => eye.TrySee("Alliance Members") == null, "the members closed");
 
         eye.PressSoon("✕");
         h.Frames(() => eye.TrySee("[S1]-Wolf") == null, "the match information closed");

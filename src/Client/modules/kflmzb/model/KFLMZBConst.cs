@@ -43,4 +43,11 @@ public static class KFLMZBConst
     public const int KFLMZB_STRATEGY_BUFF_RESIST_PROBABILITY = 12;
     public const int KFLMZB_STRATEGY_BUFF_USER_HERO_ATTACK_DEFENCE = 13;
     public const int KFLMZB_MATCH_NEED_MIN_UNION_LEVEL = 5;
+    /// <summary>The chat channel of the alliance, which the live match opens.</summary>
+    public const int CHAT_CHANNEL_UNION = 2;
+    /// <summary>Seconds between two asks for both alliances' member records while the live match is shown.</summary>
+    public const int MATCH_USER_LIST_INTERVAL = 60;
+
+    /// <summary>The side flag of a strategy notice: the player's own alliance or the opponent.</summary>
+    public static string getKFLMZBUnionFlagName(bool is_myself) => is_myself ? "kflmzb_union_self" : "kflmzb_union_enemy";
 }

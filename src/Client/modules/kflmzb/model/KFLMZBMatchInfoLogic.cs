@@ -27,7 +27,7 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
         Button("c_enemy_hero_config_btn")?.addClickListener(_ => _skin.getEnemyUnionInfo());
         Button("c_rank_btn")?.addClickListener(_ => onShowRank());
         Button("c_final_match_btn")?.addClickListener(_ => onShowFinalMatch());
-        Button("c_help_btn")?.addClickListener(_ => NotOpenYet());
+        Button("c_help_btn")?.addClickListener(_ => _skin.PopUp(_skin.View<KFLMZBHelpLogic>()));
         Button("c_ui_btn_view_history")?.addClickListener(_ => NotOpenYet());
     }
 
@@ -39,7 +39,7 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
 
     private bool Shown(string key) => _t.getUIBase(key)?.isVisible() == true;
 
-    // The live match, the team, the rankings, the finals, the help and the champions are not in this client yet.
+    // The team, the rankings, the finals and the champions are not in this client yet.
     private void NotOpenYet() => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
 
     public void onAwake()
@@ -125,7 +125,9 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
     private void onStartMatch()
     {
         if (_kf_season_info == null) return;
-        NotOpenYet();
+        var main = _skin.View<KFLMZBMainLogic>();
+        if (!_skin.Skin1 && main?.viewBehaviour is KFLMZBMainLogic live) live.ignore_hero_icon_slash_fx = true;
+        _skin.PopUp(main);
     }
 
     private void onShowRank()

@@ -44,11 +44,18 @@ public abstract class KFLMZBRouterBase<TSelf> : ModuleRouter<TSelf>, ILeagueScre
         Service.getSeasonInfo();
     }
 
-    private static TemplateBase? View<TLogic>() where TLogic : class, IViewBehaviour => LiveViews.WithBehaviour<TLogic>() as TemplateBase;
+    public TemplateBase? View<TLogic>() where TLogic : class, IViewBehaviour => LiveViews.WithBehaviour<TLogic>() as TemplateBase;
 
-    private static void Open(TemplateBase? view, object? param = null)
+    private TLogic? Logic<TLogic>() where TLogic : class, IViewBehaviour => View<TLogic>()?.viewBehaviour as TLogic;
+
+    public void PopUp(TemplateBase? view, object? param = null)
     {
         if (view != null) PopUpManager.Instance.addPopUp(view, param, false, true, false);
+    }
+
+    public void Close(TemplateBase? view)
+    {
+        if (view != null && view.isPopUp()) PopUpManager.Instance.removePopUp(view);
     }
 
     private void NotOpenYet() => Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
@@ -57,39 +64,78 @@ public abstract class KFLMZBRouterBase<TSelf> : ModuleRouter<TSelf>, ILeagueScre
 
     public KFLMZBSeasonInfoData Season => Service.kflmzb_season;
 
+    IKFLMZBService IKFLMZBSkin.Service => Service;
+
     public int UnionLevel => Modules.Get<UserBase>().union_level;
 
+    public long UnionId => Modules.Get<UserBase>().union_id;
+
+    public int RecoversBought => Modules.Get<UserBase>().kflmzb_revover_buy_count;
+
+    public bool Skin1 => GameSkin.isSkin1();
+
     public bool SwitchesRankButtons => GameSkin.isSkin2();
+
+    public IPrompts Prompts => Modules.Get<IPrompts>();
+
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+
+    public IHeroDuels Duels => Modules.Get<IHeroDuels>();
 
     public void getEnemyUnionInfo() => Service.getEnemyUnionInfo();
 
     public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
+    public Engine.SceneObject? RowTemplate(string view) => Registry.GetViewAsset(view);
+
+    public void OpenUnionChat() => Modules.Get<IChatScreens>().ShowChatDialog(new ParamObject("ChatChannel", KFLMZBConst.CHAT_CHANNEL_UNION));
+
+    public void Heroes(bool is_cur_city, Action<List<Hero>> back) => Modules.Get<IHeroLists>().getHeroList(is_cur_city, back);
+
     // ---- where the service's pushes go --------------------------------------------------------------------------
 
     public bool IsModuleLoaded => isModuleLoaded();
 
-    // The live match, strategies and hero configuration are not in this client yet: none of them is ever shown.
-    public bool IsMainDialogShown => false;
-    public bool IsStrategyDialogShown => false;
+    public bool IsMainDialogShown => Logic<KFLMZBMainLogic>() is { is_on_show: true };
+    public bool IsStrategyDialogShown => Logic<KFLMZBStrategyLogic>() is { is_on_show: true };
     public bool IsConfigHeroDialogShown => false;
 
-    public void ShowMatchInfo() => Open(View<KFLMZBMatchInfoLogic>());
+    public void ShowMatchInfo() => PopUp(View<KFLMZBMatchInfoLogic>());
 
-    public void UpdateMainDialogInfo() { }
-    public void RecoverAllAliveHeroLife() { }
-    public void UpdateMainStrategyPoint(int points) { }
-    public void UpdateStrategyDialog(int points, List<Wire.KFLMZBStrategyBuffData> buffs) { }
-    public void ShowUnionMembers(List<Wire.KFLMZBUserData> members) => NotOpenYet();
+    public void UpdateMainDialogInfo() => Logic<KFLMZBMainLogic>()?.updateMainDialogInfo();
+    public void RecoverAllAliveHeroLife() => Logic<KFLMZBMainLogic>()?.recoverAllAliveHeroLife();
+    public void UpdateMainStrategyPoint(int points) => Logic<KFLMZBMainLogic>()?.updateStrategyPointShow(points);
+
+    public void UpdateStrategyDialog(int points, List<Wire.KFLMZBStrategyBuffData> buffs)
+    {
+        if (Logic<KFLMZBStrategyLogic>() is not { } s) return;
+        s.updateStrategyPointShow(points);
+        s.updateValidStrategyBuff(buffs);
+    }
+
+    public void ShowUnionMembers(List<Wire.KFLMZBUserData> members)
+    {
+        PopUp(View<KFLMZBEnemyInfoLogic>());
+        Logic<KFLMZBEnemyInfoLogic>()?.updateEnemyInfo(members);
+    }
+
     public void UpdateRankShow(Wire.KFLMZBRankPageBody page) { }
-    public void UpdateReport(string text) { }
-    public void UpdateMatchUserList(Wire.KFLMZBMatchUserListBody lists) { }
+    public void UpdateReport(string text) => Logic<KFLMZBMainLogic>()?.updateReport(text);
+    public void UpdateMatchUserList(Wire.KFLMZBMatchUserListBody lists) => Logic<KFLMZBMainLogic>()?.onSchedleFetchUnionUserList(lists);
     public void UpdateConfigHero() { }
-    public void ShowRaidFloat(string message, string value) { }
-    public void ShowStrategyFloat(Wire.KFLMZBStrategyPromptBody notice) { }
+    public void ShowRaidFloat(string message, string value) => Logic<KFLMZBMainLogic>()?.showRaidFloat(message, value);
+    public void ShowStrategyFloat(Wire.KFLMZBStrategyPromptBody notice) => Logic<KFLMZBMainLogic>()?.showStrategyFloat(notice);
+    public void ShowFinalMatch(Wire.KFLMZBFinalMatchBody finals) { }
+    public void ShowFinalResult(Wire.KFLMZBFinalResultBody result) { }
+    public void ShowChampions(List<Wire.KFLMZBSeasonChampionItemData> champions) { }
+    public void ShowChampionDetail(Wire.KFLMZBChampionUnionDetailBody detail) { }
 
+    /// <summary>The hero configuration, members, live match, match information, ranks and strategies close, in that order.</summary>
     public void CloseLeague()
     {
-        if (View<KFLMZBMatchInfoLogic>() is { } info) PopUpManager.Instance.removePopUp(info);
+        Close(View<KFLMZBEnemyInfoLogic>());
+        Logic<KFLMZBMainLogic>()?.onClickClose();
+        Close(View<KFLMZBMatchInfoLogic>());
+        Logic<KFLMZBStrategyLogic>()?.onClickClose();
     }
 }

@@ -19,13 +19,15 @@ namespace Game.skin_N
 
 namespace Game.skin_N.KFLMZB
 {
-    /// <summary>The league's templates of the skin: once they are awake, the league's pushes are handled.</summary>
+    /// <summary>The league's templates of the skin: once they are awake, the league's pushes are handled and the duel viewer loads.</summary>
     public sealed partial class KFLMZBAssetManager
     {
         public override void OnInitFinished()
         {
             base.OnInitFinished();
             KFLMZBService.Instance.InitAfterLoad();
+            // The duel viewer handles the attacks' duels: its module loads now, so their push is handled.
+            Contracts.For(GetType()).Get<IHeroDuels>().ensureModuleLoaded(null);
         }
     }
 }

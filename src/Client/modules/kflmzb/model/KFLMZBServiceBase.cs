@@ -28,6 +28,10 @@ public interface IKFLMZBViews
     void UpdateConfigHero();
     void ShowRaidFloat(string message, string value);
     void ShowStrategyFloat(KFLMZBStrategyPromptBody notice);
+    void ShowFinalMatch(KFLMZBFinalMatchBody finals);
+    void ShowFinalResult(KFLMZBFinalResultBody result);
+    void ShowChampions(List<KFLMZBSeasonChampionItemData> champions);
+    void ShowChampionDetail(KFLMZBChampionUnionDetailBody detail);
     /// <summary>Closes the hero configuration, members, live match, match information, ranks and strategies.</summary>
     void CloseLeague();
 }
@@ -40,6 +44,22 @@ public interface IKFLMZBService
     void InitAfterLoad();
     void getSeasonInfo();
     void getEnemyUnionInfo();
+    void startFight(IEnumerable<KFLMZBHeroData?> hero_list);
+    void userRecover();
+    void userRest();
+    void heroRevive();
+    void useStrategy(int strategy_id);
+    void getAllStrategyBuff();
+    void loadRankPage(int start_page, int cur_page, int end_page, int question_type);
+    void searchMyRankPage(int question_type);
+    void getReport();
+    void getMatchUserList(long enemy_union_id);
+    void refreshHeroAttr(IEnumerable<KFLMZBHeroData> slots);
+    void getFinalMatchInfo(int group_type);
+    void getFinalSingleMatchInfo(int select_group_type, KFLMZBFinalMatchGroupItemData group);
+    void getSeasonChampionInfo();
+    void getChampionUnionDetail(int season_id);
+    void getChampionUnionUser(int season_id);
 }
 
 /// <summary>
@@ -60,6 +80,8 @@ public abstract class KFLMZBServiceBase<TSelf> : ModuleSingleton<TSelf>, IKFLMZB
         ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST, ProcDef.KFLMZB_PROC_USE_STRATEGY, ProcDef.KFLMZB_PROC_USER_RECOVER,
         ProcDef.KFLMZB_PROC_REFRESH_HERO_ATTR, ProcDef.KFLMZB_PROC_NOTIFY_RAID_PROMPT, ProcDef.KFLMZB_PROC_NOTIFY_STRATEGY_PROMPT,
         ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_USER, ProcDef.KFLMZB_PROC_NOTIFY_MATCH_INFO,
+        ProcDef.KFLMZB_PROC_GET_FINAL_MATCH_INFO, ProcDef.KFLMZB_PROC_GET_FINAL_SINGAL_MATCH_INFO,
+        ProcDef.KFLMZB_PROC_GET_SEASON_CHAMPION_INFO, ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_DETAIL,
     ];
 
     private readonly Dictionary<int, PushReader> _readers = [];
@@ -127,8 +149,24 @@ public abstract class KFLMZBServiceBase<TSelf> : ModuleSingleton<TSelf>, IKFLMZB
 
     public void getReport() => Send(NetData.pop(ProcDef.KFLMZB_PROC_GET_REPORT));
 
+    public void getMatchUserList(long enemy_union_id) =>
+        Send(WireCalls.Pop(ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST, new KFLMZBMatchUserListRequest { enemy_union_id = enemy_union_id }));
+
+    /// <summary>Saves the team: the slots given, in the order given, each with its hero (0 for an empty slot).</summary>
+    public void refreshHeroAttr(IEnumerable<KFLMZBHeroData> slots) =>
+        Send(WireCalls.Pop(ProcDef.KFLMZB_PROC_REFRESH_HERO_ATTR, new KFLMZBSaveHeroesRequest { slots = [.. slots.Select(static h => new KFLMZBHeroSlotSave { hpos = h.hpos, hid = Math.Max(0, h.hid) })] }));
+
+    public void getFinalMatchInfo(int group_type) => Send(WireCalls.Pop(ProcDef.KFLMZB_PROC_GET_FINAL_MATCH_INFO, new KFLMZBFinalMatchRequest { group_type = group_type }));
+
+    public void getFinalSingleMatchInfo(int select_group_type, KFLMZBFinalMatchGroupItemData group) =>
+        Send(WireCalls.Pop(ProcDef.KFLMZB_PROC_GET_FINAL_SINGAL_MATCH_INFO, new KFLMZBFinalSingleMatchRequest { select_group_type = select_group_type, match_id = group.match_id, group_type = group.group_type, group_id = group.group_id }));
+
+    public void getSeasonChampionInfo() => Send(NetData.pop(ProcDef.KFLMZB_PROC_GET_SEASON_CHAMPION_INFO));
+    public void getChampionUnionDetail(int season_id) => Send(WireCalls.Pop(ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_DETAIL, new KFLMZBSeasonRequest { season_id = season_id }));
+    public void getChampionUnionUser(int season_id) => Send(WireCalls.Pop(ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_USER, new KFLMZBSeasonRequest { season_id = season_id }));
+
     /// <summary>The side flag of a strategy notice.</summary>
-    public static string getKFLMZBUnionFlagName(bool is_myself) => is_myself ? "kflmzb_union_self" : "kflmzb_union_enemy";
+    public static string getKFLMZBUnionFlagName(bool is_myself) => KFLMZBConst.getKFLMZBUnionFlagName(is_myself);
 
     // ---- pushes ------------------------------------------------------------------------------------------------
 
@@ -269,6 +307,30 @@ public abstract class KFLMZBServiceBase<TSelf> : ModuleSingleton<TSelf>, IKFLMZB
                 if (Views is not { IsMainDialogShown: true }) return PushReaders.Nothing;
                 var notice = Take<KFLMZBStrategyPromptBody>(data);
                 return () => Views?.ShowStrategyFloat(notice);
+            }
+            case ProcDef.KFLMZB_PROC_GET_FINAL_MATCH_INFO:
+            {
+                var finals = Take<KFLMZBFinalMatchBody>(data);
+                return () => Views?.ShowFinalMatch(finals);
+            }
+            case ProcDef.KFLMZB_PROC_GET_FINAL_SINGAL_MATCH_INFO:
+            {
+                var result = Take<KFLMZBFinalResultBody>(data);
+                result.first.user_list.Sort(KFLMZBUserRecordData.sortByScore);
+                result.second.user_list.Sort(KFLMZBUserRecordData.sortByScore);
+                return () => Views?.ShowFinalResult(result);
+            }
+            case ProcDef.KFLMZB_PROC_GET_SEASON_CHAMPION_INFO:
+            {
+                var champions = Take<KFLMZBSeasonChampionBody>(data).champions;
+                // Newest season first.
+                champions.Sort(static (a, b) => b.season_id.CompareTo(a.season_id));
+                return () => Views?.ShowChampions(champions);
+            }
+            case ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_DETAIL:
+            {
+                var detail = Take<KFLMZBChampionUnionDetailBody>(data);
+                return () => Views?.ShowChampionDetail(detail);
             }
             default:
                 throw new ArgumentOutOfRangeException(nameof(proc), proc, "not a league push");
