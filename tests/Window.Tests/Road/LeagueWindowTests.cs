@@ -3,16 +3,22 @@ using Orvane;
 
 namespace Window.Tests.Road;
 
-/// <summary>The alliance league in the real window: from the cross-server menu to the match information the server's season opens.</summary>
+/// <summary>
+/// The alliance league in the real window: from the cross-server menu to the match information the server's season
+/// opens, into the live match, an attack with two heroes, its duel replayed, and back on the live match.
+/// </summary>
 [Collection("window")]
 public class LeagueWindowTests
 {
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task The_league_button_opens_the_match_against_the_enemy_alliance(GameSkin.Skin skin)
+    public async Task The_league_button_opens_the_match_and_an_attack_plays_its_duel_and_comes_back(GameSkin.Skin skin)
     {
         await using var game = new WindowGame(skin);
+        // The sample alliance's player takes the first player's heroes into the league team.
+        var world = game.Server.World;
+        world.ReplacePlayer(world.PlayerById(10002)! with { Heroes = [.. world.PlayerById(10001)!.Heroes] });
         game.EnterGame("player2", "dev-token-player2");
         var eye = game.Eye;
         // The notice and the new-player protection open by themselves on entering; the player closes both first.
@@ -30,7 +36,15 @@ public class LeagueWindowTests
         eye.SeeSoon("[S1]-Wolf");
         eye.See(Lang.Get("REGULAR_MATCH"));
         eye.See("In battle");
-        eye.PressSoon("Enemy members");
-        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        eye.PressSoon("Enter battle");
+        eye.SeeSoon("League Match");
+        var heroes = world.PlayerById(10001)!.Heroes.Take(2).Select(x => x.Name).ToList();
+        foreach (var name in heroes) eye.PressSoon(name);
+        eye.SeeSoon("2/5");
+        eye.PressSoon("Attack");
+        eye.SeeSoon("Duel result", 6000);
+        eye.PressSoon("OK");
+        eye.SeeSoon("League Match");
+        eye.SeeSoon("0/5");
     }
 }
