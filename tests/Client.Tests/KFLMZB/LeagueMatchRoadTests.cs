@@ -88,4 +88,113 @@ public sealed class LeagueMatchRoadTests
         eye.SeeSoon(Lang.Get("KFLMZB_USER_ATTACK_COOL_PROMPT").Split('{')[0].Trim());
         Assert.Equal(attacks, Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_USER_START_FIGHT));
     }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Rest_recovery_and_the_report_are_asked_first_and_answered_by_the_server(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "player2");
+        var eye = await LiveMatchAsync(h);
+        var league = League(skin);
+
+        // Resting is confirmed first; the server's record then shows the rest and the button ends it.
+        eye.PressSoon("Rest");
+        eye.SeeSoon(Lang.Get("REST_GOOD_AND_BAD"));
+        eye.PressSoon("OK");
+        eye.SeeSoon("Resting");
+        eye.See(Lang.Get("CANCEL_REST"));
+        // A resting player picks nobody.
+        var hero = league.Season.UserData.hero_list.Values.First(x => x.hid > 0 && x.cur_life > 0);
+        var box = eye.Button(hero.name).Box;
+        eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        h.Step();
+        eye.See("0/5");
+        eye.PressSoon(Lang.Get("CANCEL_REST"));
+        eye.SeeSoon(Lang.Get("REST_HINT_MSG"));
+        eye.PressSoon("OK");
+        h.Frames(() => eye.TrySee("Resting") == null, "the rest ended");
+        eye.SeeSoon(Lang.Get("REST"));
+
+        // A recovery tells its price and how many are left (none bought yet: free, eleven left).
+        eye.PressSoon("Recover");
+        eye.SeeSoon(Lang.Get("KFLMZB_RECOVER_FORCE_PORMPT").Replace("{money}", "0").Replace("{num}", "11"));
+        eye.PressSoon("OK");
+        h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_USER_RECOVER), "the recovery");
+
+        // The report opens over the records with the server's lines, markup turned into colour.
+        eye.PressSoon("Report");
+        eye.SeeSoon("Guan Yu attacked Lu Bu and won 15 points.", 300);
+        eye.PressSoon("Hide report");
+        h.Frames(() => eye.TrySee("Guan Yu attacked Lu Bu and won 15 points.") == null, "the report hidden");
+        eye.SeeSoon("Report");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_strategy_is_used_after_the_question_and_the_buffs_in_force_count_down(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "player2");
+        var eye = await LiveMatchAsync(h);
+
+        eye.PressSoon("Strategies");
+        eye.SeeSoon("Field Hospital");
+        eye.See("Restores the life of your living heroes.");
+        eye.See("30");
+        // "War Drums" has no uses left: its use button is greyed and takes no press.
+        var uses = eye.Buttons().Where(b => b.Caption == "Use").ToList();
+        Assert.Equal(4, uses.Count);
+
+        eye.PressSoon("Use", b => b.Box.Y == uses.Select(u => u.Box.Y).Order().ElementAt(1));
+        eye.SeeSoon(KFLMZBStrategyLogic.USE_CONFIRM);
+        eye.PressSoon("OK");
+        h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_USE_STRATEGY), "the strategy used");
+        // The server spends 20 of the 30 points; the buffs follow.
+        var dialog = (TemplateBase)LiveViews.WithBehaviour<KFLMZBStrategyLogic>()!;
+        h.Frames(() => W<UIText>(dialog, "c_strategy_point").getText() == "10", "the points spent");
+
+        eye.PressSoon("Buffs in force");
+        eye.SeeSoon("2次");
+        // The enemy's word is taken out of a buff's description.
+        eye.See(" attack scores fall by 10 % for ten minutes.".Trim());
+        var timed = Utils.formatSeconds(LeagueBuffSeconds(h), true);
+        eye.SeeSoon(timed);
+        h.Step(1f);
+        h.Step();
+        eye.SeeSoon(Utils.formatSeconds(LeagueBuffSeconds(h) - 1, true));
+
+        // Closed, the countdown stops: a hidden screen counts nothing.
+        eye.PressSoon("✕");
+        h.Frames(() => eye.TrySee("Buffs in force") == null, "the strategies closed");
+    }
+
+    private static int LeagueBuffSeconds(LoginScreenHost h) =>
+        Math.Max(0, DevServer.Game.Handlers.LeagueHandlers.MatchOf(h.Server.World, Utils.getServerTime()).End - Utils.getServerTime()) / 6;
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Once_the_live_match_is_closed_no_member_records_are_asked_for(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "player2");
+        var eye = await LiveMatchAsync(h);
+        // Shown, the screen asks for both alliances' member records once a minute.
+        for (var i = 0; i < 61; i++) h.Step(1f);
+        h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST), "the member records asked for");
+
+        // Closed by its button, and again by a tap on the mask beside it: five minutes later nothing more was asked.
+        eye.PressSoon("✕", b => b.Box.Y < 100);
+        h.Frames(() => eye.TrySee("League Match") == null, "the live match closed");
+        var asked = Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST);
+        for (var i = 0; i < 300; i++) h.Step(1f);
+        h.Step();
+        Assert.Equal(asked, Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST));
+
+        eye.PressSoon("Enter battle");
+        eye.SeeSoon("League Match");
+        eye.PressAt(new System.Numerics.Vector2(4, 300));
+        h.Frames(() => eye.TrySee("League Match") == null, "the live match closed by the mask");
+        Assert.False(Main.is_on_show);
+        for (var i = 0; i < 300; i++) h.Step(1f);
+        h.Step();
+        Assert.Equal(asked, Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST));
+    }
 }

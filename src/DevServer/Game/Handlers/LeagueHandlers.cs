@@ -109,7 +109,7 @@ public static class LeagueHandlers
 
     public static Match MatchOf(RequestContext c) => MatchOf(c.World, c.ServerTime);
 
-    private static Match MatchOf(GameWorld world, int now) =>
+    public static Match MatchOf(GameWorld world, int now) =>
         world.States.Get(GameWorld.WorldScope, "league_match", () => new Match { Start = now - 600, End = now + MatchSeconds }, static m => m);
 
     /// <summary>For tests: the match in <paramref name="state"/> (1–2 preparing, 3 running, 4–5 over) with the next match <paramref name="nextMatchIn"/> seconds away (0: the season is over).</summary>
