@@ -294,16 +294,10 @@ public sealed class KFLMZBMainLogic : IViewBehaviour
         }
         else
         {
-            if (_attack_hero_arr.Count >= MAX_ATTACK_HEROES)
+            var need = PickCost(_attack_hero_arr.Count, _join_hero_need_point, hero, u, out var refusal);
+            if (need < 0)
             {
-                _skin.Toast(Lang.Get("MAX_EXPEDITION_FIVE"));
-                return;
-            }
-            if (hero.hid < 1 || hero.cur_life < 1 || u.state == KFLMZBConst.KFLMZB_USER_STATE_RELAX) return;
-            var need = _join_hero_need_point + hero.fight_point_cost;
-            if (u.fight_point < need)
-            {
-                _skin.Toast(Lang.Get("KFLMZB_SELECT_NEED_FIGHT_POINT").Replace("{point_num}", Num(need), StringComparison.Ordinal));
+                if (refusal.Length > 0) _skin.Toast(refusal);
                 return;
             }
             slot.setUserData((true, hero));
@@ -314,6 +308,33 @@ public sealed class KFLMZBMainLogic : IViewBehaviour
         Text("c_hero_count")?.setText(Num(_attack_hero_arr.Count) + "/" + Num(MAX_ATTACK_HEROES));
         Text("c_fight_cost_point")?.setText("-" + Num(_join_hero_need_point));
     }
+
+    /// <summary>
+    /// The fight points the picks cost once <paramref name="hero"/> joins the <paramref name="picked"/> heroes costing
+    /// <paramref name="cost_so_far"/>, or -1 when it cannot join: a sixth hero and too few points are told in
+    /// <paramref name="refusal"/>; an empty slot, a fallen hero and a resting player are passed over without a word.
+    /// </summary>
+    public static int PickCost(int picked, int cost_so_far, KFLMZBHeroData hero, KFLMZBUserData user, out string refusal)
+    {
+        refusal = "";
+        if (picked >= MAX_ATTACK_HEROES)
+        {
+            refusal = Lang.Get("MAX_EXPEDITION_FIVE");
+            return -1;
+        }
+        if (hero.hid < 1 || hero.cur_life < 1 || user.state == KFLMZBConst.KFLMZB_USER_STATE_RELAX) return -1;
+        var need = cost_so_far + hero.fight_point_cost;
+        if (user.fight_point >= need) return need;
+        refusal = Lang.Get("KFLMZB_SELECT_NEED_FIGHT_POINT").Replace("{point_num}", Num(need), StringComparison.Ordinal);
+        return -1;
+    }
+
+    /// <summary>What a recovery asks with <paramref name="bought"/> bought, or none past the eleventh (the limit is told instead).</summary>
+    public static string? RecoverQuestion(int bought) => bought > 10
+        ? null
+        : Lang.Get("KFLMZB_RECOVER_FORCE_PORMPT")
+            .Replace("{money}", Num(Utils.getKFLMZBRecoverCost(bought)), StringComparison.Ordinal)
+            .Replace("{num}", Num(KFLMZBConst.KFLMZB_RECOVER_BUY_MAX_COUNT - bought), StringComparison.Ordinal);
 
     /// <summary>
     /// Attacks with the picked heroes. While the server's cool-down of the last attack runs, the attack is refused
@@ -349,16 +370,8 @@ public sealed class KFLMZBMainLogic : IViewBehaviour
 
     private void onRecover()
     {
-        var n = _skin.RecoversBought;
-        if (n > 10)
-        {
-            _skin.Toast(Lang.Get("RECOVER_CNT_REACH_LIMIT"));
-            return;
-        }
-        var text = Lang.Get("KFLMZB_RECOVER_FORCE_PORMPT")
-            .Replace("{money}", Num(Utils.getKFLMZBRecoverCost(n)), StringComparison.Ordinal)
-            .Replace("{num}", Num(KFLMZBConst.KFLMZB_RECOVER_BUY_MAX_COUNT - n), StringComparison.Ordinal);
-        _skin.Prompts.confirm(text, "", "", _skin.Service.userRecover, null);
+        if (RecoverQuestion(_skin.RecoversBought) is { } question) _skin.Prompts.confirm(question, "", "", _skin.Service.userRecover, null);
+        else _skin.Toast(Lang.Get("RECOVER_CNT_REACH_LIMIT"));
     }
 
     private void onRevive() => _skin.Prompts.confirm(Lang.Get("KFLMZB_REVIVE_HERO_PROMPT"), "", "", _skin.Service.heroRevive, null);
