@@ -33,13 +33,20 @@ public sealed class LeagueMatchRoadTests
     /// </summary>
     internal static async Task<PlayerEye> LiveMatchAsync(LoginScreenHost h)
     {
+        var eye = await MatchInfoAsync(h);
+        eye.PressSoon("Enter battle");
+        eye.SeeSoon("League Match");
+        return eye;
+    }
+
+    /// <summary>The match information, opened by the league button, for the sample alliance's player with the first player's heroes.</summary>
+    internal static async Task<PlayerEye> MatchInfoAsync(LoginScreenHost h)
+    {
         var world = h.Server.World;
         world.ReplacePlayer(world.PlayerById(10002)! with { Heroes = [.. world.PlayerById(10001)!.Heroes] });
         await EnterAsync(h, "player2");
         var eye = new PlayerEye(h.Headless);
         PressLeague(eye, h.Skin);
-        eye.PressSoon("Enter battle");
-        eye.SeeSoon("League Match");
         return eye;
     }
 

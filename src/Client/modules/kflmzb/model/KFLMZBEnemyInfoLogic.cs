@@ -26,7 +26,8 @@ public sealed class KFLMZBEnemyInfoLogic : IViewBehaviour
         _c_user_list = owner.getUIBase("c_user_list") as UITileList;
         _c_hero_list = owner.getUIBase("c_hero_list") as UITileList;
         Setup(_c_user_list, "KFLMZBUserInfoItem", skin.Skin1 ? (100f, 230f) : (140f, 260f), updateUserItem);
-        Setup(_c_hero_list, "KFLMZBHeroInfoItem", skin.Skin1 ? (135f, 550f) : (186f, 822f), updateHeroItem);
+        Setup(_c_hero_list, "KFLMZBHeroInfoItem", skin.Skin1 ? (135f, 560f) : (186f, 822f), updateHeroItem);
+        _c_user_list?.SetClickedDelegate(onSelectUser);
     }
 
     private void Setup(UITileList? list, string row, (float H, float W) size, Action<UITileListItemBase, object?> updater)
@@ -67,7 +68,6 @@ public sealed class KFLMZBEnemyInfoLogic : IViewBehaviour
             ShowHeroes(m);
         }
         else if (_select_item_ui == row) _select_item_ui = null;
-        row.SetClickedDelegate(onSelectUser);
     }
 
     private void onSelectUser(UITileListItemBase row)

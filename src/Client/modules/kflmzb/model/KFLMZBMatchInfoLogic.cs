@@ -23,7 +23,7 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
         _tick = updateOneSecond;
         Button("c_close_btn")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         Button("c_start_btn")?.addClickListener(_ => onStartMatch());
-        Button("c_my_hero_config_btn")?.addClickListener(_ => NotOpenYet());
+        Button("c_my_hero_config_btn")?.addClickListener(_ => _skin.PopUp(_skin.View<KFLMZBConfigHeroLogic>()));
         Button("c_enemy_hero_config_btn")?.addClickListener(_ => _skin.getEnemyUnionInfo());
         Button("c_rank_btn")?.addClickListener(_ => onShowRank());
         Button("c_final_match_btn")?.addClickListener(_ => onShowFinalMatch());

@@ -98,7 +98,7 @@ public abstract class KFLMZBRouterBase<TSelf> : ModuleRouter<TSelf>, ILeagueScre
 
     public bool IsMainDialogShown => Logic<KFLMZBMainLogic>() is { is_on_show: true };
     public bool IsStrategyDialogShown => Logic<KFLMZBStrategyLogic>() is { is_on_show: true };
-    public bool IsConfigHeroDialogShown => false;
+    public bool IsConfigHeroDialogShown => Logic<KFLMZBConfigHeroLogic>() is { is_on_show: true };
 
     public void ShowMatchInfo() => PopUp(View<KFLMZBMatchInfoLogic>());
 
@@ -122,7 +122,12 @@ public abstract class KFLMZBRouterBase<TSelf> : ModuleRouter<TSelf>, ILeagueScre
     public void UpdateRankShow(Wire.KFLMZBRankPageBody page) { }
     public void UpdateReport(string text) => Logic<KFLMZBMainLogic>()?.updateReport(text);
     public void UpdateMatchUserList(Wire.KFLMZBMatchUserListBody lists) => Logic<KFLMZBMainLogic>()?.onSchedleFetchUnionUserList(lists);
-    public void UpdateConfigHero() { }
+    public void UpdateConfigHero()
+    {
+        if (Logic<KFLMZBConfigHeroLogic>() is not { } config) return;
+        config.updateShow();
+        config.is_change_hero = false;
+    }
     public void ShowRaidFloat(string message, string value) => Logic<KFLMZBMainLogic>()?.showRaidFloat(message, value);
     public void ShowStrategyFloat(Wire.KFLMZBStrategyPromptBody notice) => Logic<KFLMZBMainLogic>()?.showStrategyFloat(notice);
     public void ShowFinalMatch(Wire.KFLMZBFinalMatchBody finals) { }
@@ -133,6 +138,7 @@ public abstract class KFLMZBRouterBase<TSelf> : ModuleRouter<TSelf>, ILeagueScre
     /// <summary>The hero configuration, members, live match, match information, ranks and strategies close, in that order.</summary>
     public void CloseLeague()
     {
+        if (View<KFLMZBConfigHeroLogic>() is { } config && config.isPopUp()) Logic<KFLMZBConfigHeroLogic>()?.onCloseDialog();
         Close(View<KFLMZBEnemyInfoLogic>());
         Logic<KFLMZBMainLogic>()?.onClickClose();
         Close(View<KFLMZBMatchInfoLogic>());
