@@ -45,9 +45,11 @@ public sealed class LeagueRoadTests
         Assert.Null(eye.TrySee("Preparing"));
         Assert.Equal(1, SeasonAsks(h));
 
-        // The finals have not begun: the rankings are the way on (not in this client yet), the finals refuse.
+        // The finals have not begun: the rankings are the way on, the finals refuse.
         eye.PressSoon("Rankings");
-        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        eye.SeeSoon("League Rankings");
+        eye.PressSoon("✕", b => b.Box.Y < 200);
+        h.Frames(() => eye.TrySee("League Rankings") == null, "the rankings closed");
         if (skin == GameSkin.Skin.SKIN_1)
         {
             eye.PressSoon("Finals");

@@ -28,7 +28,7 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
         Button("c_rank_btn")?.addClickListener(_ => onShowRank());
         Button("c_final_match_btn")?.addClickListener(_ => onShowFinalMatch());
         Button("c_help_btn")?.addClickListener(_ => _skin.PopUp(_skin.View<KFLMZBHelpLogic>()));
-        Button("c_ui_btn_view_history")?.addClickListener(_ => NotOpenYet());
+        Button("c_ui_btn_view_history")?.addClickListener(_ => _skin.PopUp(_skin.View<KFLMZBChampionLogic>()));
     }
 
     private UIButton? Button(string key) => _t.getUIButton(key);
@@ -38,9 +38,6 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
     private void Show(string key, bool on) => _t.getUIBase(key)?.setVisible(on);
 
     private bool Shown(string key) => _t.getUIBase(key)?.isVisible() == true;
-
-    // The team, the rankings, the finals and the champions are not in this client yet.
-    private void NotOpenYet() => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
 
     public void onAwake()
     {
@@ -134,13 +131,13 @@ public sealed class KFLMZBMatchInfoLogic : IViewBehaviour
     {
         if (_kf_season_info == null) return;
         if (_kf_season_info.is_final_match_start) _skin.Toast(Lang.Get("KFZMZB_SHOW_RANK_FORBID_PROMPT"));
-        else NotOpenYet();
+        else _skin.PopUp(_skin.View<KFLMZBRankLogic>());
     }
 
     private void onShowFinalMatch()
     {
         if (_kf_season_info == null) return;
         if (!_kf_season_info.is_final_match_start) _skin.Toast(Lang.Get("KFZMZB_SHOW_FINAL_FORBID_PROMPT"));
-        else NotOpenYet();
+        else _skin.PopUp(_skin.View<KFLMZBFinalMatchLogic>(), _kf_season_info.getUserMatchGroupType());
     }
 }

@@ -58,8 +58,6 @@ public abstract class KFLMZBRouterBase<TSelf> : ModuleRouter<TSelf>, ILeagueScre
         if (view != null && view.isPopUp()) PopUpManager.Instance.removePopUp(view);
     }
 
-    private void NotOpenYet() => Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
-
     // ---- what the screens take from the skin --------------------------------------------------------------------
 
     public KFLMZBSeasonInfoData Season => Service.kflmzb_season;
@@ -119,7 +117,7 @@ public abstract class KFLMZBRouterBase<TSelf> : ModuleRouter<TSelf>, ILeagueScre
         Logic<KFLMZBEnemyInfoLogic>()?.updateEnemyInfo(members);
     }
 
-    public void UpdateRankShow(Wire.KFLMZBRankPageBody page) { }
+    public void UpdateRankShow(Wire.KFLMZBRankPageBody page) => Logic<KFLMZBRankLogic>()?.updateRankShow(page);
     public void UpdateReport(string text) => Logic<KFLMZBMainLogic>()?.updateReport(text);
     public void UpdateMatchUserList(Wire.KFLMZBMatchUserListBody lists) => Logic<KFLMZBMainLogic>()?.onSchedleFetchUnionUserList(lists);
     public void UpdateConfigHero()
@@ -130,10 +128,16 @@ public abstract class KFLMZBRouterBase<TSelf> : ModuleRouter<TSelf>, ILeagueScre
     }
     public void ShowRaidFloat(string message, string value) => Logic<KFLMZBMainLogic>()?.showRaidFloat(message, value);
     public void ShowStrategyFloat(Wire.KFLMZBStrategyPromptBody notice) => Logic<KFLMZBMainLogic>()?.showStrategyFloat(notice);
-    public void ShowFinalMatch(Wire.KFLMZBFinalMatchBody finals) { }
-    public void ShowFinalResult(Wire.KFLMZBFinalResultBody result) { }
-    public void ShowChampions(List<Wire.KFLMZBSeasonChampionItemData> champions) { }
-    public void ShowChampionDetail(Wire.KFLMZBChampionUnionDetailBody detail) { }
+    public void ShowFinalMatch(Wire.KFLMZBFinalMatchBody finals) => Logic<KFLMZBFinalMatchLogic>()?.onFetchFinalMatchInfoReply(finals);
+
+    public void ShowFinalResult(Wire.KFLMZBFinalResultBody result)
+    {
+        Logic<KFLMZBViewResultLogic>()?.onFetchFinalSingalMatchInfoReply(result);
+        PopUp(View<KFLMZBViewResultLogic>());
+    }
+
+    public void ShowChampions(List<Wire.KFLMZBSeasonChampionItemData> champions) => Logic<KFLMZBChampionLogic>()?.onGetSeasonChampionInfoReply(champions);
+    public void ShowChampionDetail(Wire.KFLMZBChampionUnionDetailBody detail) => Logic<KFLMZBChampionUnionLogic>()?.onGetChampionUnionDetailReply(detail);
 
     /// <summary>The hero configuration, members, live match, match information, ranks and strategies close, in that order.</summary>
     public void CloseLeague()
@@ -142,6 +146,7 @@ public abstract class KFLMZBRouterBase<TSelf> : ModuleRouter<TSelf>, ILeagueScre
         Close(View<KFLMZBEnemyInfoLogic>());
         Logic<KFLMZBMainLogic>()?.onClickClose();
         Close(View<KFLMZBMatchInfoLogic>());
+        Close(View<KFLMZBRankLogic>());
         Logic<KFLMZBStrategyLogic>()?.onClickClose();
     }
 }
