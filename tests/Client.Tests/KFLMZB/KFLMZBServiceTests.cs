@@ -245,4 +245,19 @@ public sealed class KFLMZBServiceTests
         Assert.Equal("Rally", new KFLMZBStrategyBuffData { strategy_intro = "Rally" }.show_intro);
         Assert.True(new KFLMZBSeasonInfoData().checkAllHeroDie());
     }
+
+    [Fact]
+    public void Champions_come_newest_first_and_a_results_members_by_score()
+    {
+        var probe = new Probe();
+        probe.Push(ProcDef.KFLMZB_PROC_GET_SEASON_CHAMPION_INFO, new WireWriter().Write(new KFLMZBSeasonChampionBody
+        {
+            champions = [new() { season_id = 3 }, new() { season_id = 9 }, new() { season_id = 1 }],
+        }));
+        probe.Push(ProcDef.KFLMZB_PROC_GET_FINAL_SINGAL_MATCH_INFO, new WireWriter().Write(new KFLMZBFinalResultBody
+        {
+            has_first = true, first = new() { union_name = "Wolf", user_list = [new() { match_score = 5 }, new() { match_score = 40 }, new() { match_score = 12 }] },
+        }));
+        Assert.Equal(["champions 9,3,1", "result Wolf:40,12,5 "], probe.Log);
+    }
 }
