@@ -65,6 +65,9 @@ public sealed class LeagueMatchRoadTests
         var points = user.fight_point;
         eye.SeeSoon("0/5");
         eye.See(Num(points));
+        // The opponent is in its great army (the box named for the player's side carries it); the own alliance is not.
+        eye.See("Enemy great army");
+        Assert.Null(eye.TrySee("Our great army"));
         var living = user.hero_list.Values.Where(x => x.hid > 0 && x.cur_life > 0).OrderBy(x => x.hpos).Take(2).ToList();
         Assert.True(living.Count == 2, string.Join(";", user.hero_list.Values.Select(x => $"{x.hpos}:{x.hid}:{x.name}:{x.cur_life}")));
 
