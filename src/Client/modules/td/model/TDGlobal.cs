@@ -182,6 +182,16 @@ public static class TDDialogManager
         else Contracts.Find<IPrompts>()?.show(text);
     }
 
+    /// <summary>
+    /// A refused download or start: the loading overlay of the first entry lets go (else it would cover the screen
+    /// for good), and the player reads the server's text. The next sync starts the flow again.
+    /// </summary>
+    public static readonly CallFuncNetData RefusedUnderLoading = static data =>
+    {
+        EventManager.Trigger(EventType.ASSIST_HIDE_LOADING_SCENE);
+        ServerRefusal(data);
+    };
+
     /// <summary>A refusal's text (the body after the result byte) shown to the player.</summary>
     public static void ServerRefusal(NetData data)
     {
