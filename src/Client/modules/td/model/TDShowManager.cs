@@ -16,6 +16,7 @@ public sealed class TDShowManager
 {
     public const string SCENE_PATH = "Assets/GameRes/TowerDefense/Prefabs/TowerDefenseScene.prefab";
     public const string UI_PATH = "Assets/GameRes/TowerDefense/tafang/TowerDefenseUITpl.prefab";
+    public const string CONFIRM_PATH = "Assets/GameRes/TowerDefense/tafang/TDConfirmDialog.prefab";
     /// <summary>Above every layer of the client, which are hidden meanwhile anyway.</summary>
     public const int UI_SORTING_ORDER = 3000;
 
@@ -77,6 +78,13 @@ public sealed class TDShowManager
         cam.Depth = 22;
         fight_ui = _uiRoot.GetComponent<TowerDefenseUITpl>() ?? _uiRoot.AddComponent<TowerDefenseUITpl>();
         fight_ui.uiCamera = cam;
+        var confirm = AssetManager.Instance.GetAsset<TemplateAsset>(CONFIRM_PATH)?.Instantiate(fight_ui.DialogRoot ?? _uiRoot.Transform);
+        if (confirm != null)
+        {
+            if (confirm.GetComponent<TDConfirmDialog>() == null) confirm.AddComponent<TDConfirmDialog>();
+            confirm.SetActive(false);
+        }
+        else EngineLog.Error("TDShowManager: no confirm dialog at " + CONFIRM_PATH);
         screenAdapt();
         _root.SetActive(false);
         _uiRoot.SetActive(false);

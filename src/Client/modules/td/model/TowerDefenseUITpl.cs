@@ -35,6 +35,8 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     public SceneObject? SpeedSwitchShow => c_button_jiasu.Transform.Find("SwitchShow")?.SceneObject;
     public SceneObject? SpeedTrialTime => c_button_jiasu.Transform.Find("TrialTime")?.SceneObject;
 
+    public Transform? DialogRoot => Transform.Find("Safe/Dialog");
+
     /// <summary>The help text's panel; the background touch under it shows and hides with it.</summary>
     public SceneObject HelpPanel => c_hintmessage.SceneObject;
 
