@@ -9,15 +9,17 @@ namespace Game.TowerDefense;
 
 /// <summary>
 /// One configured action of an attack, repeated its number of times at its interval: an arrow at each target
-/// (kind 1) or a share of the source's damage to each target (kind 6). Other kinds make no behaviour here.
+/// (kind 1), a share of the source's damage to each target (kind 6) or buff rows put on each target (kind 7). Other
+/// kinds make no behaviour here.
 /// </summary>
 public sealed class TDBehavior
 {
-    public const int TYPE__ARROW = 1, TYPE__DAMAGE = 6;
+    public const int TYPE__ARROW = 1, TYPE__DAMAGE = 6, TYPE__BUFF = 7;
 
     private readonly TDBehaviorConfig _config;
     private readonly TDArrowConfig? _arrow;
     private readonly float _damage_percent;
+    private readonly List<TDBuffConfig> _buff_config_list = [];
     private TDSourceData _source;
     private List<ITDFightUnit> _targets = [];
     private Vector3 _from;
@@ -30,11 +32,19 @@ public sealed class TDBehavior
     {
         _config = config;
         if (config.behavior_type == TYPE__ARROW) _arrow = TDArrowConfig.Get(ParseInt(config.type_param));
+        else if (config.behavior_type == TYPE__BUFF) _buff_config_list.AddRange(BuffRows(config.type_param));
         else float.TryParse(config.type_param, NumberStyles.Float, CultureInfo.InvariantCulture, out _damage_percent);
     }
 
     public static TDBehavior? Create(TDBehaviorConfig? config) =>
-        config is { behavior_type: TYPE__ARROW or TYPE__DAMAGE } ? new TDBehavior(config) : null;
+        config is { behavior_type: TYPE__ARROW or TYPE__DAMAGE or TYPE__BUFF } ? new TDBehavior(config) : null;
+
+    /// <summary>The buff rows a kind-7 text names, in order: ids separated by "|", an empty item counting as 0; ids without a row are left out.</summary>
+    public static List<TDBuffConfig> BuffRows(string? text) =>
+        [.. (text ?? "").Split('|').Select(ParseInt).Select(TDBuffConfig.Get).OfType<TDBuffConfig>()];
+
+    /// <summary>The buff rows the behaviour puts on, for a kind-7 behaviour.</summary>
+    public IReadOnlyList<TDBuffConfig> BuffConfigs => _buff_config_list;
 
     public static List<TDBehavior> CreateAll(IEnumerable<TDBehaviorConfig> configs) => [.. configs.Select(Create).OfType<TDBehavior>()];
 
@@ -74,6 +84,12 @@ public sealed class TDBehavior
         {
             if (_arrow == null) return;
             foreach (var t in _targets) TDArrowManager.Instance.createArrow(_arrow, _source, t, _from);
+        }
+        else if (_config.behavior_type == TYPE__BUFF)
+        {
+            foreach (var buff in _buff_config_list)
+                foreach (var t in _targets)
+                    t.Buffs.addBuff(_source, buff);
         }
         else if (_damage_percent != 0)
             foreach (var t in _targets)
