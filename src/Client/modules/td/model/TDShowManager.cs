@@ -176,6 +176,7 @@ public sealed class TDShowManager
         TDArrowManager.Instance.update(dt);
         TDEffectManager.Instance.update(dt);
         TDGlobal.RecruitManager?.update(dt);
+        TDGlobal.RecruitManager?.updateMerges(frame);
         TDDragDetector.Instance.update(frame);
         fight_ui?.TopBar.OnFrame(frame);
     }
