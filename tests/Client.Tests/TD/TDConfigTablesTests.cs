@@ -101,12 +101,13 @@ public sealed class TDConfigTablesTests
     }
 
     [Fact]
-    public void Every_soldier_kind_has_28_levels_whose_skills_behaviours_arrows_buffs_and_effects_resolve()
+    public void Every_soldier_kind_has_28_levels_whose_skills_behaviours_arrows_cannonballs_buffs_and_effects_resolve()
     {
         var effects = Keyed("cfg_td_effect", "effect_id", [], ["duration", "trigger_time"], ["path", "desc"]);
         var buffs = Keyed("cfg_td_buff", "buff_id", ["buff_type", "type_param", "effect_id"], ["duration", "interval"], []);
         var behaviours = Keyed("cfg_td_behavior", "behavior_id", ["behavior_type", "repeat_count"], ["interval"], ["type_param"]);
         var arrows = Keyed("cfg_td_arrow", "arrow_id", ["effect_id", "trail_type", "attack_effect_id"], ["fly_speed", "fly_max_height"], ["behaviors"]);
+        var cannonballs = Keyed("cfg_td_cannonball", "cannonball_id", ["effect_id", "trail_type", "attack_effect_id"], ["fly_speed", "fly_max_height", "damage_radius"], ["main_behaviors", "sub_behaviors"]);
         var skills = Keyed("cfg_td_normal_skill", "skill_id", ["effect_id"], [], ["name", "behaviors"]);
         var soldiers = Table("cfg_td_soldier_level");
         int[] Ids(string text) => [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(t => int.Parse(t, NumberStyles.Integer, CultureInfo.InvariantCulture))];
@@ -124,6 +125,7 @@ public sealed class TDConfigTablesTests
             switch (row.getInt32("behavior_type"))
             {
                 case 1: Assert.True(arrows.ContainsKey(int.Parse(param, CultureInfo.InvariantCulture)), $"behaviour {id}: arrow {param}"); break;
+                case 2: Assert.True(cannonballs.ContainsKey(int.Parse(param, CultureInfo.InvariantCulture)), $"behaviour {id}: cannonball {param}"); break;
                 case 6: Assert.True(float.Parse(param, CultureInfo.InvariantCulture) != 0, $"behaviour {id}: a share of 0"); break;
                 case 7: Assert.True(Ids(param).Length > 0 && Ids(param).All(buffs.ContainsKey), $"behaviour {id}: buffs {param}"); break;
                 default: Assert.Fail($"behaviour {id}: a kind the battle does not know"); break;
@@ -134,6 +136,12 @@ public sealed class TDConfigTablesTests
             Assert.True(effects.ContainsKey(row.getInt32("effect_id")) && effects.ContainsKey(row.getInt32("attack_effect_id")), $"arrow {id}: effects");
             Assert.True(row.getInt32("trail_type") is 1 or 2 && row.getFloat32("fly_speed") > 0, $"arrow {id}: trail and speed");
             Assert.True(Ids(row.getString("behaviors")).All(behaviours.ContainsKey), $"arrow {id}: behaviours");
+        }
+        foreach (var (id, row) in cannonballs)
+        {
+            Assert.True(effects.ContainsKey(row.getInt32("effect_id")) && effects.ContainsKey(row.getInt32("attack_effect_id")), $"cannonball {id}: effects");
+            Assert.True(row.getInt32("trail_type") is 1 or 2 && row.getFloat32("fly_speed") > 0 && row.getFloat32("damage_radius") > 0, $"cannonball {id}: trail, speed, radius");
+            Assert.True(Ids(row.getString("main_behaviors")).Concat(Ids(row.getString("sub_behaviors"))).All(behaviours.ContainsKey), $"cannonball {id}: behaviours");
         }
         foreach (var (id, row) in skills)
             Assert.True(effects.ContainsKey(row.getInt32("effect_id")) && Ids(row.getString("behaviors")).All(behaviours.ContainsKey), $"skill {id}");

@@ -9,15 +9,17 @@ namespace Game.TowerDefense;
 
 /// <summary>
 /// One configured action of an attack, repeated its number of times at its interval: an arrow at each target
-/// (kind 1), a share of the source's damage to each target (kind 6) or buff rows put on each target (kind 7). Other
+/// (kind 1), a cannonball at each target (kind 2), a share of the source's damage to each target (kind 6) or buff
+/// rows put on each target (kind 7). Other
 /// kinds make no behaviour here.
 /// </summary>
 public sealed class TDBehavior
 {
-    public const int TYPE__ARROW = 1, TYPE__DAMAGE = 6, TYPE__BUFF = 7;
+    public const int TYPE__ARROW = 1, TYPE__CANNONBALL = 2, TYPE__DAMAGE = 6, TYPE__BUFF = 7;
 
     private readonly TDBehaviorConfig _config;
     private readonly TDArrowConfig? _arrow;
+    private readonly TDCannonballConfig? _cannonball;
     private readonly float _damage_percent;
     private readonly List<TDBuffConfig> _buff_config_list = [];
     private TDSourceData _source;
@@ -32,12 +34,13 @@ public sealed class TDBehavior
     {
         _config = config;
         if (config.behavior_type == TYPE__ARROW) _arrow = TDArrowConfig.Get(ParseInt(config.type_param));
+        else if (config.behavior_type == TYPE__CANNONBALL) _cannonball = TDCannonballConfig.Get(ParseInt(config.type_param));
         else if (config.behavior_type == TYPE__BUFF) _buff_config_list.AddRange(BuffRows(config.type_param));
         else float.TryParse(config.type_param, NumberStyles.Float, CultureInfo.InvariantCulture, out _damage_percent);
     }
 
     public static TDBehavior? Create(TDBehaviorConfig? config) =>
-        config is { behavior_type: TYPE__ARROW or TYPE__DAMAGE or TYPE__BUFF } ? new TDBehavior(config) : null;
+        config is { behavior_type: TYPE__ARROW or TYPE__CANNONBALL or TYPE__DAMAGE or TYPE__BUFF } ? new TDBehavior(config) : null;
 
     /// <summary>The buff rows a kind-7 text names, in order: ids separated by "|", an empty item counting as 0; ids without a row are left out.</summary>
     public static List<TDBuffConfig> BuffRows(string? text) =>
@@ -84,6 +87,11 @@ public sealed class TDBehavior
         {
             if (_arrow == null) return;
             foreach (var t in _targets) TDArrowManager.Instance.createArrow(_arrow, _source, t, _from);
+        }
+        else if (_config.behavior_type == TYPE__CANNONBALL)
+        {
+            if (_cannonball == null) return;
+            foreach (var t in _targets) TDCannonballManager.Instance.createCannonball(_cannonball, _source, t, _from);
         }
         else if (_config.behavior_type == TYPE__BUFF)
         {
