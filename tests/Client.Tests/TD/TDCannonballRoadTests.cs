@@ -23,20 +23,15 @@ public sealed class TDCannonballRoadTests
         var tower = TDGlobal.RecruitManager!.FightSlots[0].StandPosition + new Vector3(0, 1.4f, 0);
         var ball = TDCannonballManager.Instance.createCannonball(config, new TDSourceData(400) { damage_type = TDConst.DAMAGE_TYPE__TOUSHICHE }, aim, tower)!;
         Assert.NotNull(ball.visual);
-        Dictionary<TDEnemyBase, Vector3> at = [];
-        h.Frames(() =>
-        {
-            if (!ball.HasHit) at = enemies.Enemies.ToDictionary(e => e, e => e.getPosition());
-            return ball.Splashed.Count > 0 || ball.HasHit && !TDCannonballManager.Instance.Live.Contains(ball);
-        }, "the impact");
+        // Enemies step before cannonballs: in the frame of the impact they stand where the splash measured them.
+        h.Frames(() => ball.Started, "the impact");
+        var within = enemies.Enemies.Where(e => !ReferenceEquals(e, aim) && (e.IsCandidate || ball.Splashed.Contains(e))
+            && Vector3.Distance(e.getPosition(), ball.curPosition) <= config.damage_radius).ToHashSet();
+        Assert.Equal(within, ball.Splashed.Cast<TDEnemyBase>().ToHashSet());
         // The aimed enemy took the whole hit and no splash; every other enemy the splash reached took half.
         Assert.DoesNotContain(aim, ball.Splashed);
         Assert.Equal(Math.Max(0, hp[aim] - 400), aim.Hp);
-        foreach (var e in ball.Splashed.Cast<TDEnemyBase>())
-        {
-            Assert.True(Vector3.Distance(e.getPosition(), ball.curPosition) <= config.damage_radius + 0.5f);
-            Assert.Equal(Math.Max(0, hp[e] - 200), e.Hp);
-        }
+        foreach (var e in within) Assert.Equal(Math.Max(0, hp[e] - 200), e.Hp);
         h.Frames(() => !TDCannonballManager.Instance.Live.Contains(ball), "the cannonball over");
     }
 }

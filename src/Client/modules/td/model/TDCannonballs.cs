@@ -83,6 +83,9 @@ public sealed class TDCannonballData
 
     public bool HasHit => _isHiting;
 
+    /// <summary>The impact's behaviours have started (the splash was measured).</summary>
+    public bool Started => _started;
+
     /// <summary>The enemies the splash reached at the impact, the aimed unit left out; empty before it.</summary>
     public IReadOnlyList<ITDFightUnit> Splashed { get; private set; } = [];
 
