@@ -125,7 +125,7 @@ public sealed class BottomBarRoadTests
         h.Tap(W<UIButton>(bar, "c_btn_tower_defense"));
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
         // The battle comes on screen over the bar; the player leaves it to go on in the city.
-        h.Frames(() => Game.TowerDefense.TDGlobal.IsInTDScene, "the battle");
+        h.Frames(() => Game.TowerDefense.TDGlobal.IsInTDScene && TD.TDEntryRoadTests.LoadingGone(), "the battle, its loading overlay gone");
         Game.TowerDefense.TDLevelManager.Instance.AwayLevel(false);
         h.Tap(W<UIButton>(bar, "c_he_fu_btn"));
         h.Frames(() => PopUpManager.Instance.isShow(HeFuDialog.Instance!), "the server-merge dialog");

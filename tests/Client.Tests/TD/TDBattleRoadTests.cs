@@ -290,4 +290,48 @@ public sealed class TDBattleRoadTests
         Assert.Same(level, TDGlobal.CurrentLevel);
         Assert.Equal(LevelRunState.PLAYING, level.LevelRunState);
     }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task Two_equal_soldiers_dragged_together_fly_into_one_of_the_next_level(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        eye.Press("Recruit");
+        eye.Press("Recruit");
+        var (kept, consumed) = (Recruits.RecruitSlots[0].Unit!, Recruits.RecruitSlots[1].Unit!);
+        var pad = consumed.Slot!.StandPosition;
+        eye.Drag(ScreenOf(pad), ScreenOf(kept.Slot!.StandPosition));
+        h.Step();
+        Assert.Single(Recruits.Merging);
+        // The soldier rises on its arc on the way over, then the two are one of the next level.
+        float highest = 0;
+        h.Frames(() =>
+        {
+            if (consumed.Entity is { } e) highest = MathF.Max(highest, e.Transform.Position.Y - pad.Y);
+            return Recruits.Merging.Count == 0;
+        }, "the merge landed");
+        Assert.True(highest > 1, "the soldier flew " + highest + " above its pad");
+        Assert.Equal((2, kept), (Assert.Single(Recruits.Units).Level, Recruits.Units[0]));
+        Assert.Null(Recruits.RecruitSlots[1].Unit);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task With_automatic_merging_on_equal_recruits_merge_by_themselves(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await TDTopBarRoadTests.EnterAtAsync(h, 4);
+        eye.SeeSoon(Lang.Get("TD_AUTO_MERGE_OFF"));
+        eye.Press(Lang.Get("TD_AUTO_MERGE_OFF"));
+        eye.SeeSoon(Lang.Get("TD_AUTO_MERGE_ON"));
+        eye.Press("Recruit");
+        eye.Press("Recruit");
+        // Only archers are open yet: the two are equal, and the second flies into the first by itself.
+        var first = Recruits.RecruitSlots[0].Unit!;
+        h.Frames(() => Recruits.Units.Count == 1 && Recruits.Merging.Count == 0, "the automatic merge");
+        Assert.Equal((first, 2), (Recruits.Units[0], first.Level));
+        for (int i = 0; i < 3; i++) eye.Press("Recruit");
+        h.Frames(() => Recruits.Merging.Count == 0 && Recruits.FindPair() == null, "every pair merged");
+    }
 }

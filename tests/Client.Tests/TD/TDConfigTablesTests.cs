@@ -99,4 +99,55 @@ public sealed class TDConfigTablesTests
             Assert.True(row.getInt32("recruit_cost_gold") > 0 && row.getFloat32("interval") > 0, $"level {level}: cost and interval");
         }
     }
+
+    [Fact]
+    public void Every_soldier_kind_has_28_levels_whose_skills_behaviours_arrows_cannonballs_buffs_and_effects_resolve()
+    {
+        var effects = Keyed("cfg_td_effect", "effect_id", [], ["duration", "trigger_time"], ["path", "desc"]);
+        var buffs = Keyed("cfg_td_buff", "buff_id", ["buff_type", "type_param", "effect_id"], ["duration", "interval"], []);
+        var behaviours = Keyed("cfg_td_behavior", "behavior_id", ["behavior_type", "repeat_count"], ["interval"], ["type_param"]);
+        var arrows = Keyed("cfg_td_arrow", "arrow_id", ["effect_id", "trail_type", "attack_effect_id"], ["fly_speed", "fly_max_height"], ["behaviors"]);
+        var cannonballs = Keyed("cfg_td_cannonball", "cannonball_id", ["effect_id", "trail_type", "attack_effect_id"], ["fly_speed", "fly_max_height", "damage_radius"], ["main_behaviors", "sub_behaviors"]);
+        var skills = Keyed("cfg_td_normal_skill", "skill_id", ["effect_id"], [], ["name", "behaviors"]);
+        var soldiers = Table("cfg_td_soldier_level");
+        int[] Ids(string text) => [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(t => int.Parse(t, NumberStyles.Integer, CultureInfo.InvariantCulture))];
+
+        foreach (var (id, row) in buffs)
+        {
+            var type = row.getInt32("buff_type");
+            Assert.True(type is >= 1 and <= 4 && row.getFloat32("duration") > 0, $"buff {id}: type and time");
+            Assert.True(type is 2 or 3 || row.getFloat32("interval") > 0 && row.getInt32("type_param") > 0, $"buff {id}: a tick needs an interval and a share");
+            Assert.True(row.getInt32("effect_id") == 0 || effects.ContainsKey(row.getInt32("effect_id")), $"buff {id}: effect");
+        }
+        foreach (var (id, row) in behaviours)
+        {
+            var param = row.getString("type_param");
+            switch (row.getInt32("behavior_type"))
+            {
+                case 1: Assert.True(arrows.ContainsKey(int.Parse(param, CultureInfo.InvariantCulture)), $"behaviour {id}: arrow {param}"); break;
+                case 2: Assert.True(cannonballs.ContainsKey(int.Parse(param, CultureInfo.InvariantCulture)), $"behaviour {id}: cannonball {param}"); break;
+                case 6: Assert.True(float.Parse(param, CultureInfo.InvariantCulture) != 0, $"behaviour {id}: a share of 0"); break;
+                case 7: Assert.True(Ids(param).Length > 0 && Ids(param).All(buffs.ContainsKey), $"behaviour {id}: buffs {param}"); break;
+                default: Assert.Fail($"behaviour {id}: a kind the battle does not know"); break;
+            }
+        }
+        foreach (var (id, row) in arrows)
+        {
+            Assert.True(effects.ContainsKey(row.getInt32("effect_id")) && effects.ContainsKey(row.getInt32("attack_effect_id")), $"arrow {id}: effects");
+            Assert.True(row.getInt32("trail_type") is 1 or 2 && row.getFloat32("fly_speed") > 0, $"arrow {id}: trail and speed");
+            Assert.True(Ids(row.getString("behaviors")).All(behaviours.ContainsKey), $"arrow {id}: behaviours");
+        }
+        foreach (var (id, row) in cannonballs)
+        {
+            Assert.True(effects.ContainsKey(row.getInt32("effect_id")) && effects.ContainsKey(row.getInt32("attack_effect_id")), $"cannonball {id}: effects");
+            Assert.True(row.getInt32("trail_type") is 1 or 2 && row.getFloat32("fly_speed") > 0 && row.getFloat32("damage_radius") > 0, $"cannonball {id}: trail, speed, radius");
+            Assert.True(Ids(row.getString("main_behaviors")).Concat(Ids(row.getString("sub_behaviors"))).All(behaviours.ContainsKey), $"cannonball {id}: behaviours");
+        }
+        foreach (var (id, row) in skills)
+            Assert.True(effects.ContainsKey(row.getInt32("effect_id")) && Ids(row.getString("behaviors")).All(behaviours.ContainsKey), $"skill {id}");
+        var levels = Rows(soldiers).Select(r => (Kind: r.getInt32("soldier_id"), Level: r.getInt32("level"), Skill: r.getInt32("skill_id"), Model: r.getInt32("model_id"))).ToList();
+        Assert.Equal(Enumerable.Range(1, 4).SelectMany(k => Enumerable.Range(1, 28).Select(l => (k, l))).Order(), levels.Select(r => (r.Kind, r.Level)).Order());
+        foreach (var r in levels)
+            Assert.True(skills.ContainsKey(r.Skill) && Models.ContainsKey(r.Model), $"soldier {r.Kind} level {r.Level}: skill {r.Skill}, model {r.Model}");
+    }
 }

@@ -12,6 +12,16 @@ namespace Client.Tests.TD;
 /// </summary>
 public sealed class TDEntryRoadTests
 {
+    /// <summary>The loading overlay let go and off the screen (it hides a moment after its last user lets it go).</summary>
+    internal static bool LoadingGone()
+    {
+        var loading = LoadingScene.getInstance();
+        if (loading.isOnShow()) return false;
+        for (int i = 0; i < loading.Transform.ChildCount; i++)
+            if (loading.Transform.GetChild(i).SceneObject.ActiveSelf) return false;
+        return true;
+    }
+
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
     public async Task The_main_screen_button_reaches_the_router_and_opens_the_battle(GameSkin.Skin skin)
@@ -58,5 +68,44 @@ public sealed class TDEntryRoadTests
         Assert.Equal(before + 1, TDRouter.Instance.shownCount);
         h.Frames(() => Game.TowerDefense.TDGlobal.IsInTDScene, "the battle");
         Assert.Null(MainUIExits.Last);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task The_first_entry_is_covered_by_the_loading_overlay_until_its_level_is_made_and_a_second_is_not(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        var td = Contracts.Of(skin).Get<ITowerDefenseScreens>();
+        var loading = LoadingScene.getInstance();
+        td.showTowerDefense();
+        Assert.True(loading.isOnShow());
+        h.Frames(() => Game.TowerDefense.TDGlobal.CurrentLevel is { LevelRunState: Game.TowerDefense.LevelRunState.PLAYING }, "the level playing");
+        h.Frames(LoadingGone, "the overlay gone");
+        new PlayerEye(h.Headless).See("Recruit");
+
+        Game.TowerDefense.TDLevelManager.Instance.AwayLevel(false);
+        h.Frames(() => !Game.TowerDefense.TDGlobal.IsInTDScene, "the battle left");
+        td.showTowerDefense();
+        Assert.False(loading.isOnShow());
+        h.Frames(() => Game.TowerDefense.TDGlobal.IsInTDScene, "the battle again");
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_refused_first_download_lets_the_overlay_go_and_tells_the_servers_text(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        h.Server.Script.OnRequest(ProcDef.TD_PROC_RECOVER_LEVEL_INFO, DevServer.Testing.Act.Reply(0, new DevServer.Wire.WireWriter().WriteString("The war camp is closed for the night.")));
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        var eye = new PlayerEye(h.Headless);
+        eye.SeeSoon("The war camp is closed for the night.");
+        h.Frames(LoadingGone, "the overlay gone");
+        Assert.False(Game.TowerDefense.TDGlobal.IsInTDScene);
     }
 }

@@ -98,6 +98,7 @@ public sealed class TDRecruitRulesTests : IDisposable
         var pair = m.FindPair()!.Value;
         Assert.Equal((1, 3), (pair.Into.SlotID, pair.From.SlotID));
         m.EnableAutoMerge = true;
+        Land(m);
         Assert.Equal([(1, 1, 3), (2, 2, 3)], Pads(m));
     }
 
@@ -110,6 +111,7 @@ public sealed class TDRecruitRulesTests : IDisposable
         var fighter = m.FightSlots[0].Unit!;
 
         Assert.Equal(TDRecruitManager.DropResult.Merged, m.Drop(a, m.RecruitSlots[1]));
+        Land(m);
         Assert.Equal((4, 3), (b.Level, m.Units.Count));
         Assert.Equal(TDRecruitManager.DropResult.Swapped, m.Drop(b, m.RecruitSlots[2]));
         Assert.Equal((3, 2), (b.Slot!.SlotID, c.Slot!.SlotID));
@@ -125,6 +127,43 @@ public sealed class TDRecruitRulesTests : IDisposable
         fighter.Buffs.Clear();
         Assert.Equal(TDRecruitManager.DropResult.Dismissed, m.Drop(fighter, m.DismissSlot));
         Assert.Equal(TDLevel.TDSettlementor.DissmissGoldOf(10), m.Level.LevelSettlementor.AvailableGold);
+    }
+
+    /// <summary>Steps the merges on their way, on the frame time, until every one has landed.</summary>
+    private static void Land(TDRecruitManager m)
+    {
+        for (int i = 0; i < 100 && m.Merging.Count > 0; i++) m.updateMerges(0.05f);
+        Assert.Empty(m.Merging);
+    }
+
+    [Fact]
+    public void A_merge_flies_the_soldier_along_its_arc_and_both_places_are_taken_until_it_lands()
+    {
+        var m = Level(1000, recruitLevel: 1);
+        m.RestoreFrom(Placement((TDSlotType.RecruitSlot, 1, 1, 2), (TDSlotType.RecruitSlot, 2, 1, 2)));
+        var (into, from) = (m.RecruitSlots[0], m.RecruitSlots[1]);
+        var (kept, consumed) = (into.Unit!, from.Unit!);
+        Assert.Equal(TDRecruitManager.DropResult.Merged, m.Drop(consumed, into));
+        var cmd = Assert.Single(m.Merging);
+        Assert.True(m.IsInMegering(into) && m.IsInMegering(from));
+        // The arc's middle: a quarter of each end and half the raised middle point.
+        var (a, b) = (from.StandPosition, into.StandPosition);
+        var mid = (a + b) / 2 + new System.Numerics.Vector3(0, TDMergeCommand.CURVE_HEIGHT, 0);
+        Assert.True(System.Numerics.Vector3.Distance(a / 4 + mid / 2 + b / 4, cmd.Curve.GetCurvePoint(0.5f)) < 1e-5f);
+        // On its way: neither soldier can be lifted, nothing lands on those places, and a recruit takes the next free pad.
+        Assert.False(TDRecruitManager.CanLift(kept));
+        var third = m.Recruit()!;
+        Assert.Same(m.RecruitSlots[2], third.Slot);
+        Assert.Equal(TDRecruitManager.DropResult.Back, m.Drop(third, from));
+        Assert.Equal(TDRecruitManager.DropResult.Back, m.Drop(third, into));
+        Assert.Equal((2, 3), (kept.Level, m.Units.Count));
+        m.updateMerges(TDMergeCommand.FLY_SECONDS / 2);
+        Assert.Equal((2, 3), (kept.Level, m.Units.Count));
+        Land(m);
+        Assert.Equal((3, 2, false), (kept.Level, m.Units.Count, m.IsInMegering(into)));
+        Assert.Same(kept, into.Unit);
+        Assert.Null(from.Unit);
+        Assert.True(TDRecruitManager.CanLift(kept));
     }
 
     [Fact]

@@ -77,6 +77,22 @@ public class TDBattleWindowTests
         eye.See("Recruit");
         var gold = eye.See("Gold");
         Assert.True(gold.Box.Y >= bar_rows - 1, $"the top bar stands inside the picture: {gold.Box}");
+
+        // Two more recruits dragged together: the one flies over on its arc into the other, which goes up a level.
+        var recruits = TDGlobal.RecruitManager;
+        eye.PressSoon("Recruit");
+        game.Frames(() => recruits.Units.Count == 2, "a second recruit");
+        eye.PressSoon("Recruit");
+        game.Frames(() => recruits.Units.Count == 3, "a third recruit");
+        var (kept, flying) = (recruits.RecruitSlots[0].Unit!, recruits.RecruitSlots[1].Unit!);
+        var pad = flying.Slot!.StandPosition;
+        eye.Drag(ScreenOf(pad), ScreenOf(kept.Slot!.StandPosition));
+        game.Frames(() => recruits.Merging.Count == 1 && flying.Entity is { } e && e.Transform.Position.Y > pad.Y + 1, "the soldier on its arc");
+        var merging = game.Capture();
+        FramePicture.WritePixels(merging, width, height, Path.Combine(folder, $"merge-{width}x{height}.png"));
+        game.Frames(() => recruits.Merging.Count == 0, "the merge landed");
+        Assert.Equal(2, kept.Level);
+        eye.SeeSoon("Gold");
     }
 
     private static Vector2 Centre(UIBase widget)

@@ -1,4 +1,5 @@
 using Game.TowerDefense;
+using Orvane;
 
 namespace Game;
 
@@ -18,6 +19,8 @@ public sealed class TDRouter : ModuleRouter<TDRouter>, ITowerDefenseScreens
     /// <summary>No entry has been made yet on this host.</summary>
     public bool is_first_in { get; private set; } = true;
 
+    private static readonly Action<object?> HideLoading = static _ => LoadingScene.getInstance().Hide(true, Lang.Get("MODULE_NAME_TOWER_DEFENSE"));
+
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<ITowerDefenseScreens, TDRouter>();
@@ -31,7 +34,13 @@ public sealed class TDRouter : ModuleRouter<TDRouter>, ITowerDefenseScreens
     public void showTowerDefense()
     {
         shownCount++;
-        is_first_in = false;
+        if (is_first_in)
+        {
+            // The first entry covers the module's load, the level's download and its start; the first level made lets it go.
+            is_first_in = false;
+            LoadingScene.getInstance().Show(100, Lang.Get("MODULE_NAME_TOWER_DEFENSE"), null);
+            EventManager.AddListener(EventType.ASSIST_HIDE_LOADING_SCENE, HideLoading, once: true);
+        }
         ensureModuleLoaded(() =>
         {
             TDGlobal.GlobalInitialize();

@@ -106,6 +106,16 @@ public static class TowerDefenseHandlers
         lock (s) s.RecruitPlaceInfo = text;
     }
 
+    /// <summary>
+    /// Sets how far a player has come (a test's set-up): so many levels passed, their unlocks taken, the next level
+    /// current and none running.
+    /// </summary>
+    public static void SetProgress(GameWorld world, long uid, int passed)
+    {
+        var s = world.States.Get(GameWorld.PlayerScope(uid), StateName, static () => new State { GuideSteps = [.. R.guide_steps] }, static o => o);
+        lock (s) (s.PassedLevel, s.CurrentLevel, s.UnlockedLevel, s.RunningLevel) = (passed, Math.Min(passed + 1, R.max_level), passed, 0);
+    }
+
     /// <summary>The recruit level a player who passed so many levels has: one more every few levels.</summary>
     public static int RecruitLevel(int passed) => 1 + passed / Math.Max(1, R.recruit_level_every);
 

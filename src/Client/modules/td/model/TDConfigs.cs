@@ -285,6 +285,30 @@ public sealed class TDNormalSkillConfig : TDTable<TDNormalSkillConfig>
     }
 }
 
+/// <summary>One buff of "cfg_td_buff": its type, its strength in percent, its time and tick, its effect on the unit.</summary>
+public sealed class TDBuffConfig : TDTable<TDBuffConfig>
+{
+    public const string PATH = "cfg_td_buff";
+    public int buff_id, buff_type, type_param, effect_id;
+    public float duration, interval;
+    public TDEffectConfig? effect_config;
+
+    protected override string TableName => PATH;
+    protected override int Key => buff_id;
+
+    protected override void fromRow(DataRow row)
+    {
+        buff_id = row.getInt32("buff_id");
+        buff_type = row.getInt32("buff_type");
+        type_param = row.getInt32("type_param");
+        duration = F(row, "duration");
+        interval = F(row, "interval");
+        effect_id = row.getInt32("effect_id");
+    }
+
+    protected override void onConfigLoad() => effect_config = TDEffectConfig.Get(effect_id);
+}
+
 /// <summary>One arrow of "cfg_td_arrow".</summary>
 public sealed class TDArrowConfig : TDTable<TDArrowConfig>
 {

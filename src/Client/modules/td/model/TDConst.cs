@@ -139,4 +139,7 @@ public interface ITDFightUnit
     bool isAlive();
     System.Numerics.Vector3 getPosition();
     void reduceHP(int amount, int damage_type);
+
+    /// <summary>The buffs the unit carries.</summary>
+    TDUnitBuffManager Buffs { get; }
 }

@@ -256,6 +256,15 @@ public sealed class TDEnemyManager
         found.Sort(static (a, b) => a.Key.CompareTo(b.Key));
         return [.. found.Select(f => f.Enemy)];
     }
+
+    /// <summary>The living enemies in the battlefield whose 3D distance from the centre is at most the radius, in the list's order.</summary>
+    public List<ITDFightUnit> SearchTargetList3D(Vector3 center, float radius)
+    {
+        var found = new List<ITDFightUnit>();
+        foreach (var e in enemyList)
+            if (e.IsCandidate && Vector3.Distance(e.getPosition(), center) <= radius) found.Add(e);
+        return found;
+    }
 }
 
 /// <summary>

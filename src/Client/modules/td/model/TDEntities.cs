@@ -190,58 +190,116 @@ public sealed class TDHpBar : Behaviour
     public static float Share(float hp, float max) => max <= 0 ? 0 : Math.Clamp(hp / max, 0, 1);
 }
 
-/// <summary>What buffs do to a unit: damage over time, a slow and a stun, each for its time.</summary>
-public sealed class TDUnitBuffManager
+/// <summary>The kinds of buff a "cfg_td_buff" row names.</summary>
+public static class TDBuffType
 {
-    private readonly ITDFightUnit _owner;
-    private readonly List<Buff> _buffs = [];
+    public const int TYPE__ZHONGDU = 1, TYPE__JIANSU = 2, TYPE__LEIJI = 3, TYPE__RANSHAO = 4;
+}
 
-    private sealed class Buff
+/// <summary>
+/// One buff on a unit, of one row's type: its time left and, for damage over time (types 1 and 4), its tick. A
+/// renewal takes the new row's full time and keeps the tick's phase, moved by the difference of the intervals.
+/// </summary>
+public sealed class TDBuff
+{
+    /// <summary>The interval of a buff that has no row: a tick that never comes.</summary>
+    public const float NO_INTERVAL = 999999;
+
+    private TDBuffConfig _buff_config;
+    private TDSourceData _source;
+    private readonly ITDFightUnit _target_unit;
+    private float _duration;
+    private float _next_damage_time;
+
+    private TDBuff(TDBuffConfig config, TDSourceData source, ITDFightUnit target)
     {
-        public int Kind;
-        public float Left, Value, Interval, Tick;
-        public int Damage, DamageType;
+        (_buff_config, _source, _target_unit) = (config, source, target);
+        _duration = config.duration;
+        _next_damage_time = config.interval;
     }
 
-    public const int DOT = 1, SLOW = 2, STUN = 3;
+    public static bool IsKnownType(int type) => type is >= TDBuffType.TYPE__ZHONGDU and <= TDBuffType.TYPE__RANSHAO;
 
-    public TDUnitBuffManager(ITDFightUnit owner) => _owner = owner;
+    public static bool Ticks(int type) => type is TDBuffType.TYPE__ZHONGDU or TDBuffType.TYPE__RANSHAO;
 
-    public bool IsStunned => _buffs.Any(b => b.Kind == STUN);
+    /// <summary>A new buff of the row's type, or none for a missing row or target, an invalid snapshot or an unknown type.</summary>
+    public static TDBuff? Create(TDBuffConfig? config, TDSourceData source, ITDFightUnit? target) =>
+        config == null || target == null || !source.isValid || !IsKnownType(config.buff_type) ? null : new TDBuff(config, source, target);
 
-    public float SpeedRate => _buffs.Where(b => b.Kind == SLOW).Select(b => 1 - b.Value).DefaultIfEmpty(1).Min();
+    public int Type => _buff_config.buff_type;
+    public float Duration => _duration;
 
-    public int Count => _buffs.Count;
-
-    /// <summary>Damage over time: every <paramref name="interval"/> seconds a share of the source's damage, for a time.</summary>
-    public void AddDot(TDSourceData source, float percent, float interval, float duration) =>
-        _buffs.Add(new Buff { Kind = DOT, Left = duration, Value = percent, Interval = interval, Tick = interval, Damage = source.damage, DamageType = source.damage_type });
-
-    public void AddSlow(float rate, float duration) => _buffs.Add(new Buff { Kind = SLOW, Left = duration, Value = Math.Clamp(rate, 0, 1) });
-
-    public void AddStun(float duration) => _buffs.Add(new Buff { Kind = STUN, Left = duration });
-
-    /// <summary>The hit points one tick of damage over time takes: the share of the damage, at least 1.</summary>
-    public static int DotAmount(int damage, float percent) => Math.Max((int)MathF.Floor(percent * damage * 0.01f), 1);
+    /// <summary>Renews the buff with a row of its own type and a new snapshot; refused (false) otherwise.</summary>
+    public bool reset(TDBuffConfig? config, TDSourceData source)
+    {
+        if (config == null || !source.isValid || config.buff_type != _buff_config.buff_type) return false;
+        float old_interval = _buff_config.interval;
+        (_buff_config, _source) = (config, source);
+        _duration = config.duration;
+        if (Ticks(Type)) _next_damage_time += config.interval - old_interval;
+        return true;
+    }
 
     public void update(float dt)
     {
-        for (int i = _buffs.Count - 1; i >= 0; i--)
-        {
-            var b = _buffs[i];
-            if (b.Kind == DOT && b.Interval > 0)
-            {
-                b.Tick -= dt;
-                while (b.Tick <= 0 && b.Left > 0 && _owner.isAlive())
-                {
-                    _owner.reduceHP(DotAmount(b.Damage, b.Value), b.DamageType);
-                    b.Tick += b.Interval;
-                }
-            }
-            b.Left -= dt;
-            if (b.Left <= 0 && i < _buffs.Count) _buffs.RemoveAt(i);
-        }
+        if (_duration <= 0 || !_source.isValid) return;
+        _duration -= dt;
+        if (!Ticks(Type)) return;
+        _next_damage_time -= dt;
+        if (_next_damage_time > 0) return;
+        _next_damage_time = _buff_config.interval > 0 ? _buff_config.interval : NO_INTERVAL;
+        if (_target_unit.isAlive()) _target_unit.reduceHP(TDUnitBuffManager.DotAmount(_source.damage, _buff_config.type_param), _source.damage_type);
     }
 
-    public void Clear() => _buffs.Clear();
+    public bool isBuffValid() => _duration > 0;
+
+    public int getBuffValue() => _duration > 0 ? _buff_config.type_param : 0;
+}
+
+/// <summary>
+/// The buffs on one unit, at most one of each type: damage over time, a slow and a stun. An expired buff stays and
+/// is renewed in place by the next of its type.
+/// </summary>
+public sealed class TDUnitBuffManager
+{
+    private readonly ITDFightUnit _fight_unit;
+    private readonly Dictionary<int, TDBuff> _buff_map = [];
+
+    public TDUnitBuffManager(ITDFightUnit owner) => _fight_unit = owner;
+
+    /// <summary>Puts a buff row with a snapshot on the unit; nothing for a missing row, an invalid snapshot, a dead unit or a soldier off the towers.</summary>
+    public void addBuff(TDSourceData source, TDBuffConfig? config)
+    {
+        if (config == null || !source.isValid || !_fight_unit.isAlive() || _fight_unit is TDRecruitUnit { IsFighting: false }) return;
+        if (_buff_map.TryGetValue(config.buff_type, out var present)) present.reset(config, source);
+        else if (TDBuff.Create(config, source, _fight_unit) is { } made) _buff_map[config.buff_type] = made;
+    }
+
+    public bool isBuffValid(int buff_type) => _buff_map.TryGetValue(buff_type, out var b) && b.isBuffValid();
+
+    public int getBuffValue(int buff_type) => _buff_map.TryGetValue(buff_type, out var b) ? b.getBuffValue() : 0;
+
+    /// <summary>False exactly while a stun has time left.</summary>
+    public bool isUnitCanOperator() => !isBuffValid(TDBuffType.TYPE__LEIJI);
+
+    public bool IsStunned => !isUnitCanOperator();
+
+    /// <summary>The share of its speed the unit keeps: (100 − the slow's percent) / 100.</summary>
+    public float SpeedRate => Math.Clamp((100 - getBuffValue(TDBuffType.TYPE__JIANSU)) / 100f, 0, 1);
+
+    public int Count => _buff_map.Values.Count(b => b.isBuffValid());
+
+    /// <summary>A stun of its own for so many seconds (a unit stopped by the battle's rules rather than by a row).</summary>
+    public void AddStun(float duration) =>
+        addBuff(new TDSourceData(0), new TDBuffConfig { buff_id = 0, buff_type = TDBuffType.TYPE__LEIJI, duration = duration });
+
+    /// <summary>The hit points one tick of damage over time takes: floor(percent × damage × 0.01), at least 1.</summary>
+    public static int DotAmount(int damage, int percent) => Math.Max((int)Math.Floor(percent * (long)damage * 0.01), 1);
+
+    public void update(float dt)
+    {
+        foreach (var b in _buff_map.Values) b.update(dt);
+    }
+
+    public void Clear() => _buff_map.Clear();
 }

@@ -9,15 +9,19 @@ namespace Game.TowerDefense;
 
 /// <summary>
 /// One configured action of an attack, repeated its number of times at its interval: an arrow at each target
-/// (kind 1) or a share of the source's damage to each target (kind 6). Other kinds make no behaviour here.
+/// (kind 1), a cannonball at each target (kind 2), a share of the source's damage to each target (kind 6) or buff
+/// rows put on each target (kind 7). Other
+/// kinds make no behaviour here.
 /// </summary>
 public sealed class TDBehavior
 {
-    public const int TYPE__ARROW = 1, TYPE__DAMAGE = 6;
+    public const int TYPE__ARROW = 1, TYPE__CANNONBALL = 2, TYPE__DAMAGE = 6, TYPE__BUFF = 7;
 
     private readonly TDBehaviorConfig _config;
     private readonly TDArrowConfig? _arrow;
+    private readonly TDCannonballConfig? _cannonball;
     private readonly float _damage_percent;
+    private readonly List<TDBuffConfig> _buff_config_list = [];
     private TDSourceData _source;
     private List<ITDFightUnit> _targets = [];
     private Vector3 _from;
@@ -30,11 +34,20 @@ public sealed class TDBehavior
     {
         _config = config;
         if (config.behavior_type == TYPE__ARROW) _arrow = TDArrowConfig.Get(ParseInt(config.type_param));
+        else if (config.behavior_type == TYPE__CANNONBALL) _cannonball = TDCannonballConfig.Get(ParseInt(config.type_param));
+        else if (config.behavior_type == TYPE__BUFF) _buff_config_list.AddRange(BuffRows(config.type_param));
         else float.TryParse(config.type_param, NumberStyles.Float, CultureInfo.InvariantCulture, out _damage_percent);
     }
 
     public static TDBehavior? Create(TDBehaviorConfig? config) =>
-        config is { behavior_type: TYPE__ARROW or TYPE__DAMAGE } ? new TDBehavior(config) : null;
+        config is { behavior_type: TYPE__ARROW or TYPE__CANNONBALL or TYPE__DAMAGE or TYPE__BUFF } ? new TDBehavior(config) : null;
+
+    /// <summary>The buff rows a kind-7 text names, in order: ids separated by "|", an empty item counting as 0; ids without a row are left out.</summary>
+    public static List<TDBuffConfig> BuffRows(string? text) =>
+        [.. (text ?? "").Split('|').Select(ParseInt).Select(TDBuffConfig.Get).OfType<TDBuffConfig>()];
+
+    /// <summary>The buff rows the behaviour puts on, for a kind-7 behaviour.</summary>
+    public IReadOnlyList<TDBuffConfig> BuffConfigs => _buff_config_list;
 
     public static List<TDBehavior> CreateAll(IEnumerable<TDBehaviorConfig> configs) => [.. configs.Select(Create).OfType<TDBehavior>()];
 
@@ -74,6 +87,17 @@ public sealed class TDBehavior
         {
             if (_arrow == null) return;
             foreach (var t in _targets) TDArrowManager.Instance.createArrow(_arrow, _source, t, _from);
+        }
+        else if (_config.behavior_type == TYPE__CANNONBALL)
+        {
+            if (_cannonball == null) return;
+            foreach (var t in _targets) TDCannonballManager.Instance.createCannonball(_cannonball, _source, t, _from);
+        }
+        else if (_config.behavior_type == TYPE__BUFF)
+        {
+            foreach (var buff in _buff_config_list)
+                foreach (var t in _targets)
+                    t.Buffs.addBuff(_source, buff);
         }
         else if (_damage_percent != 0)
             foreach (var t in _targets)
@@ -218,17 +242,70 @@ public sealed class TDArrowManager
     }
 }
 
-/// <summary>One arrow: flying, then hitting (its impact effect's time), then done.</summary>
+/// <summary>The kinds of trail a projectile flies.</summary>
+public static class TDMoveTrailType
+{
+    public const int PARABOLA = 1, STRAIGHT = 2;
+}
+
+/// <summary>
+/// The flight of one projectile towards a unit, read afresh at every step so it homes on a moving target: straight
+/// or along an arc. It arrives within <see cref="ARRIVE_THRESHOLD"/> of the target; its rotation's forward axis
+/// points from the new position back to the previous one, against the flight.
+/// </summary>
+public sealed class TDMoveTrail
+{
+    public const float ARRIVE_THRESHOLD = 0.1f;
+
+    private Vector3 _start_position, _old_pos, _aim;
+    private ITDFightUnit? _target;
+    private Vector3 _aim_offset;
+    private float _move_speed, _max_height = 1.5f;
+    private int _trail_type = TDMoveTrailType.PARABOLA;
+    private Action? _arrive_func;
+
+    public Vector3 cur_position { get; private set; }
+    public Quaternion cur_roration { get; private set; } = Quaternion.Identity;
+
+    /// <summary>The way the projectile moved in its last step (from the previous position to the new one).</summary>
+    public Vector3 flight_direction => cur_position - _old_pos;
+
+    public void init(Vector3 start_position, ITDFightUnit? target_unit, float move_speed, float max_height, int trail_type, Action? arrive_func, Vector3 aim_offset = default)
+    {
+        (_move_speed, _max_height, _arrive_func, _start_position, _target, _trail_type, _aim_offset) = (move_speed, max_height, arrive_func, start_position, target_unit, trail_type, aim_offset);
+        _aim = target_unit == null ? Vector3.Zero : target_unit.getPosition() + aim_offset;
+        cur_position = _old_pos = start_position;
+        cur_roration = Look(start_position - _aim, Quaternion.Identity);
+    }
+
+    private static Quaternion Look(Vector3 forward, Quaternion keep) => forward.LengthSquared() > 1e-12f ? Rotations.LookRotation(forward, Vector3.UnitY) : keep;
+
+    public void update(float deltaTime)
+    {
+        _old_pos = cur_position;
+        if (_target is { } t && t.isAlive()) _aim = t.getPosition() + _aim_offset;
+        Vector3 next;
+        if (_trail_type == TDMoveTrailType.STRAIGHT) next = TDMoveUtil.BulletTrail_Straight(cur_position, _aim, _move_speed, deltaTime);
+        else if (_trail_type == TDMoveTrailType.PARABOLA) next = TDMoveUtil.BulletTrail_Parabola(_start_position, cur_position, _aim, _max_height, _move_speed, deltaTime);
+        else return;
+        cur_position = next;
+        if (Vector3.Distance(cur_position, _aim) < ARRIVE_THRESHOLD) _arrive_func?.Invoke();
+        else cur_roration = Look(_old_pos - cur_position, cur_roration);
+    }
+}
+
+/// <summary>One arrow: flying along its trail, then hitting (its impact effect's time), then done.</summary>
 public sealed class TDArrowData
 {
-    public const float HIT_HEIGHT = 1.0f, ARRIVE_DISTANCE = 0.1f;
+    public const float HIT_HEIGHT = 1.0f;
 
     public readonly int id;
     public readonly TDArrowConfig config;
     private readonly TDSourceData _source;
     private readonly ITDFightUnit _target;
     private readonly List<TDBehavior> _behaviors;
-    private Vector3 _pos, _aim;
+    private readonly TDMoveTrail _move_proxy = new();
+    private Vector3 _pos;
     private bool _hit;
     private float _hit_time;
     private bool _started;
@@ -241,21 +318,35 @@ public sealed class TDArrowData
         _source = source;
         _target = target;
         _pos = from;
-        _aim = target.getPosition() + new Vector3(0, HIT_HEIGHT, 0);
         _behaviors = TDBehavior.CreateAll(config.behaviors_list);
+        _move_proxy.init(from, target, config.fly_speed, config.fly_max_height, config.trail_type, OnHitTarget, new Vector3(0, HIT_HEIGHT, 0));
     }
 
     public Vector3 Position => _pos;
 
     public bool HasHit => _hit;
 
+    /// <summary>The trail's rotation: its forward axis against the flight.</summary>
+    public Quaternion Rotation => _move_proxy.cur_roration;
+
     internal void Place()
     {
         if (visual == null) return;
         visual.Transform.Position = _pos;
-        var dir = _aim - _pos;
-        // The arrow's mesh points along +z: it is turned along its flight.
-        if (dir.LengthSquared() > 1e-6f) visual.Transform.Rotation = Rotations.LookRotation(dir, Vector3.UnitY);
+        // The arrow's picture is drawn along its flight, the trail's forward axis turned round.
+        var along = -Vector3.Transform(Vector3.UnitZ, _move_proxy.cur_roration);
+        if (along.LengthSquared() > 1e-6f) visual.Transform.Rotation = Rotations.LookRotation(along, Vector3.UnitY);
+    }
+
+    private void OnHitTarget()
+    {
+        _pos = _move_proxy.cur_position;
+        _hit = true;
+        if (visual != null) visual.SetActive(false);
+        var effect = config.attack_effect_config;
+        TDEffectManager.Instance.Play(effect, _pos);
+        _hit_time = 0;
+        if (effect == null || effect.trigger_time <= 0) StartBehaviors();
     }
 
     /// <summary>One step; true once the arrow is over.</summary>
@@ -263,23 +354,10 @@ public sealed class TDArrowData
     {
         if (!_hit)
         {
-            if (_target.isAlive()) _aim = _target.getPosition() + new Vector3(0, HIT_HEIGHT, 0);
-            var to = _aim - _pos;
-            float dist = to.Length();
-            float step = config.fly_speed * dt;
-            if (step >= dist - ARRIVE_DISTANCE)
+            _move_proxy.update(dt);
+            if (!_hit)
             {
-                _pos = _aim;
-                _hit = true;
-                if (visual != null) visual.SetActive(false);
-                var effect = config.attack_effect_config;
-                TDEffectManager.Instance.Play(effect, _pos);
-                _hit_time = 0;
-                if (effect == null || effect.trigger_time <= 0) StartBehaviors();
-            }
-            else
-            {
-                _pos += to / dist * step;
+                _pos = _move_proxy.cur_position;
                 Place();
             }
             return false;

@@ -121,6 +121,8 @@ public static class TDAudioPlayer
         Recruit,
         Merge,
         Dismiss,
+        PanelOpen,
+        PanelClose,
     }
 
     private static readonly HostLocal<List<string>> Played = new(static () => []);
@@ -176,11 +178,35 @@ public sealed class TDGuideCompletor
 /// <summary>The game's prompts: its message strip while the battle is shown, the client's toast otherwise.</summary>
 public static class TDDialogManager
 {
+    /// <summary>The battle UI's dialog root ("Dialog"), while the battle's UI exists.</summary>
+    public static Transform? Root => TDShowManager.Existing?.fight_ui?.DialogRoot;
+
+    /// <summary>Shows a dialog of the game over the battle, under its dialog root; without either nothing happens.</summary>
+    public static void showDialog(TemplateBase? template, object? param)
+    {
+        if (template == null || Root is not { } root) return;
+        template.Transform.SetParent(root, false);
+        template.Transform.SetAsLastSibling();
+        template.SceneObject.SetActive(true);
+        template.onShow(param);
+    }
+
+
     public static void Alert(string text)
     {
         if (TDShowManager.Existing is { IsShown: true } shown) shown.showMsg(text);
         else Contracts.Find<IPrompts>()?.show(text);
     }
+
+    /// <summary>
+    /// A refused download or start: the loading overlay of the first entry lets go (else it would cover the screen
+    /// for good), and the player reads the server's text. The next sync starts the flow again.
+    /// </summary>
+    public static readonly CallFuncNetData RefusedUnderLoading = static data =>
+    {
+        EventManager.Trigger(EventType.ASSIST_HIDE_LOADING_SCENE);
+        ServerRefusal(data);
+    };
 
     /// <summary>A refusal's text (the body after the result byte) shown to the player.</summary>
     public static void ServerRefusal(NetData data)

@@ -96,7 +96,7 @@ public sealed class TDLevel
         RunWithGuideMode = false;
         _ = TDShowManager.Instance;
         _LevelSettlementor = new TDSettlementor(this);
-        GameService.Instance.callProc(ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = LevelInfo?.CurrentLevel ?? 0 }, OnStartReply, null, false);
+        GameService.Instance.callProc(ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = LevelInfo?.CurrentLevel ?? 0 }, OnStartReply, TDDialogManager.RefusedUnderLoading, false);
     }
 
     private void OnStartReply(NetData reply)

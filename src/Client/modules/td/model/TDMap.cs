@@ -179,8 +179,13 @@ public static class TDMath
 {
     public static float RelativePositionOfPointToLine(Vector2 q, Vector2 a, Vector2 b) => (b - a).X * (q - a).Y - (b - a).Y * (q - a).X;
 
+    /// <summary>
+    /// The roots of a·x² + b·x + c = 0, the smaller first; none when the discriminant is below 0. With a = 0 the one
+    /// root of the line, twice, and none when b is 0 too.
+    /// </summary>
     public static (bool, float, float) Unknown1Power2(float a, float b, float c)
     {
+        if (a == 0) return b == 0 ? (false, 0, 0) : (true, -c / b, -c / b);
         float d = b * b + a * -4f * c;
         if (d < 0) return (false, 0, 0);
         float s = MathF.Sqrt(d);
@@ -196,6 +201,53 @@ public static class TDMath
 /// <summary>The walking rules: pure steps that return the next place and advance the caller's stage.</summary>
 public static class TDMoveUtil
 {
+    /// <summary>A straight step towards the target, never past it.</summary>
+    public static Vector3 BulletTrail_Straight(Vector3 curPos, Vector3 targetPos, float moveSpeed, float deltaTime)
+    {
+        var to = targetPos - curPos;
+        float dist = to.Length();
+        if (dist <= 0) return curPos;
+        return curPos + to / dist * MathF.Min(moveSpeed * deltaTime, dist);
+    }
+
+    /// <summary>
+    /// A step along an arc over the ground: the ground point moves straight at the speed, and the height is the arc's
+    /// at the ground distance from the start. The arc passes the launch height at the start, the target's at the
+    /// target and peaks at the higher of the launch height and <paramref name="maxHeight"/>; it reshapes as the target
+    /// moves. A target straight above or below the start (no ground length) gives the target's height.
+    /// </summary>
+    public static Vector3 BulletTrail_Parabola(Vector3 startPos, Vector3 curPos, Vector3 targetPos, float maxHeight, float moveSpeed, float deltaTime)
+    {
+        var c = new Vector2(curPos.X, curPos.Z);
+        var t = new Vector2(targetPos.X, targetPos.Z);
+        var to = t - c;
+        float dist = to.Length();
+        var next = dist > 0 ? c + to / dist * MathF.Min(moveSpeed * deltaTime, dist) : c;
+        var s = new Vector2(startPos.X, startPos.Z);
+        float L = Vector2.Distance(s, t);
+        float top = MathF.Max(startPos.Y, maxHeight);
+        float d = Vector2.Distance(s, next);
+        return new Vector3(next.X, ArcHeight(startPos.Y, targetPos.Y, top, L, d), next.Y);
+    }
+
+    /// <summary>The arc's height at ground distance <paramref name="d"/> of <paramref name="L"/>, from height <paramref name="sy"/> to <paramref name="ty"/> over <paramref name="top"/>.</summary>
+    public static float ArcHeight(float sy, float ty, float top, float L, float d)
+    {
+        if (L <= 0) return ty;
+        float L2 = L * L;
+        float symmetric = top + 4 * (ty - top) * (d - L / 2) * (d - L / 2) / L2;
+        if (sy == top) return top + (ty - top) * d * d / L2;
+        if (sy == ty) return symmetric;
+        float b = 2 * L * (ty - top) / (sy - ty);
+        float cc = L2 * (top - ty) / (sy - ty);
+        var (ok, r1, r2) = TDMath.Unknown1Power2(1, b, cc);
+        if (!ok) return symmetric;
+        float h = r1 > 0 && r1 < L ? r1 : r2;
+        float den = L2 - 2 * L * h;
+        if (den == 0 || float.IsNaN(h)) return symmetric;
+        return top + (sy - ty) * (d - (L - h)) * (d - (L - h)) / den;
+    }
+
     /// <summary>
     /// One step along a road. Stage −1 walks from the appear point to point 0; stage s walks from point s to s + 1.
     /// A step that reaches a point carries what is left of it on along the following segments, however many it

@@ -59,7 +59,7 @@ public sealed class TDLevelInfo : TDDataSyncable
     /// <summary>Asks the server for the state; the reply is read into this record, whose download callback then runs.</summary>
     public override SyncReadyOption SyncDownload()
     {
-        GameService.Instance.callProc(ProcDef.TD_PROC_RECOVER_LEVEL_INFO, new TDLevelInfoRequest { PreferNextLevel = PreferNextLevel }, unpackFromNetData, null, false);
+        GameService.Instance.callProc(ProcDef.TD_PROC_RECOVER_LEVEL_INFO, new TDLevelInfoRequest { PreferNextLevel = PreferNextLevel }, unpackFromNetData, TDDialogManager.RefusedUnderLoading, false);
         return _OnSynced;
     }
 

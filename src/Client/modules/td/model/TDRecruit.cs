@@ -69,6 +69,9 @@ public sealed class TDRecruitUnit : ITDFightUnit
 
     public bool IsFighting => Slot?.Type == SlotType.FightSlot;
 
+    /// <summary>The soldier is one of a merge on its way: it neither fights nor can be lifted.</summary>
+    public bool IsMerging { get; internal set; }
+
     public bool IsStunned => Buffs.IsStunned;
 
     public bool CanMergeWith(TDRecruitUnit other) => !ReferenceEquals(this, other) && other.SoldierId == SoldierId && other.Level == Level;
@@ -137,7 +140,7 @@ public sealed class TDRecruitUnit : ITDFightUnit
     public void update(float dt)
     {
         Buffs.update(dt);
-        if (IsFighting && !IsStunned)
+        if (IsFighting && !IsStunned && !IsMerging)
         {
             var from = Slot!.StandPosition;
             if (Target != null && !_skill.is_in_playing && (!Target.IsCandidate || Vector2.Distance(TDAxis.V3to2(Target.getPosition()), TDAxis.V3to2(from)) > Config.damage_radius))
@@ -214,6 +217,20 @@ public sealed class TDRecruitManager
 
     public IReadOnlyList<TDRecruitUnit> Units => _units;
 
+    private readonly List<TDMergeCommand> _MergingCmdList = [];
+
+    /// <summary>The merges on their way.</summary>
+    public IReadOnlyList<TDMergeCommand> Merging => _MergingCmdList;
+
+    /// <summary>Whether a merge on its way starts or ends at the place.</summary>
+    public bool IsInMegering(TDSlot? platform) => platform != null && _MergingCmdList.Any(c => ReferenceEquals(c.DesPlatform, platform) || ReferenceEquals(c.SrcPlatform, platform));
+
+    /// <summary>The automatic merges on their way: a new one starts only when none is.</summary>
+    public int AutoMeringCmdCount => _MergingCmdList.Count(c => !c.FromManual);
+
+    /// <summary>The manager works while the battle is on screen: merges then show their effect and tell the board.</summary>
+    private static bool Working => TDShowManager.Existing is { IsShown: true };
+
     public TDLevel Level => _level;
 
     public bool EnableAutoMerge
@@ -242,7 +259,7 @@ public sealed class TDRecruitManager
 
     public IEnumerable<TDSlot> AllSlots => RecruitSlots.Concat(FightSlots);
 
-    public TDSlot? FreeRecruitSlot(TDSlot? dragging = null) => RecruitSlots.FirstOrDefault(s => s.Active && s.IsEmpty && !ReferenceEquals(s, dragging));
+    public TDSlot? FreeRecruitSlot(TDSlot? dragging = null) => RecruitSlots.FirstOrDefault(s => s.Active && s.IsEmpty && !ReferenceEquals(s, dragging) && !IsInMegering(s));
 
     /// <summary>
     /// Recruits a soldier onto the first free recruit pad for the level's cost: a kind from 1 to the unlocked kind,
@@ -257,7 +274,8 @@ public sealed class TDRecruitManager
         if (free == null)
         {
             bool pair = FindPair() != null;
-            if (pair && EnableAutoMerge) return null;
+            // A merge on its way, or one about to start, makes room.
+            if (pair && EnableAutoMerge || _MergingCmdList.Count > 0) return null;
             LastHint = pair ? 2 : 3;
             TDDialogManager.Alert(Lang.Get(pair ? HINT_MERGE : HINT_DISMISS));
             return null;
@@ -312,7 +330,7 @@ public sealed class TDRecruitManager
     }
 
     /// <summary>Whether a soldier may be lifted from its place: not while it is stunned, nor while dragging is off.</summary>
-    public static bool CanLift(TDRecruitUnit? unit) => unit != null && !unit.IsStunned && TDGlobal.EnableRecruitDrag;
+    public static bool CanLift(TDRecruitUnit? unit) => unit != null && !unit.IsStunned && !unit.IsMerging && TDGlobal.EnableRecruitDrag;
 
     /// <summary>What a drop of <paramref name="unit"/> on <paramref name="target"/> did.</summary>
     public enum DropResult
@@ -347,7 +365,7 @@ public sealed class TDRecruitManager
 
     private DropResult DropInner(TDRecruitUnit unit, TDSlot? target)
     {
-        if (target == null || ReferenceEquals(target, unit.Slot) || !target.Active) return DropResult.Back;
+        if (target == null || ReferenceEquals(target, unit.Slot) || !target.Active || IsInMegering(target) || unit.IsMerging) return DropResult.Back;
         if (target.Type == SlotType.DismissSlot)
         {
             if (!TDGlobal.EnableRecruitDismiss) return DropResult.Back;
@@ -371,7 +389,7 @@ public sealed class TDRecruitManager
                 TDDialogManager.Alert(Lang.Get(refusal));
                 return DropResult.Refused;
             }
-            return Merge(unit, other) ? DropResult.Merged : DropResult.Refused;
+            return Merge(unit, other, true) ? DropResult.Merged : DropResult.Refused;
         }
         var from = unit.Slot;
         if (from == null) return DropResult.Back;
@@ -390,21 +408,84 @@ public sealed class TDRecruitManager
         return TDFormula.IsMaxRecruitLevel(level) ? MAX_RECRUIT_LEVEL_LIMIT : FULL_RECRUIT_LEVEL_LIMIT;
     }
 
-    /// <summary>The source is consumed and the target goes up one level; without a row for that level nothing changes.</summary>
-    private bool Merge(TDRecruitUnit source, TDRecruitUnit target)
+    /// <summary>
+    /// Starts a merge: the source flies into the target, which then goes up one level; without a row for that level
+    /// nothing starts. Both leave the fight while the merge is on its way.
+    /// </summary>
+    private bool Merge(TDRecruitUnit source, TDRecruitUnit target, bool from_manual)
     {
         var next = TDSoldierLevelConfig.Get(target.SoldierId, target.Level + 1);
-        if (next == null)
+        if (next == null || source.Slot == null || target.Slot == null)
         {
             EngineLog.Error("TDRecruitManager: no soldier row for kind " + TDUtil.Int(target.SoldierId) + " at level " + TDUtil.Int(target.Level + 1) + "; no merge");
             return false;
         }
-        Remove(source);
-        target.SetLevel(next, _pool);
-        if (target.Slot != null) TDEffectManager.Instance.Play(TDEffectConfig.Get(3005), target.Slot.StandPosition);
-        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.Merge);
-        EventManager.Trigger(EventType.TD_MERGE_COMPLETED, target);
+        var cmd = new TDMergeCommand
+        {
+            MergeUpgradeUnit = target, Consumed = source, DesPlatform = target.Slot, SrcPlatform = source.Slot, Next = next,
+            FromManual = from_manual, DesWasFighting = target.IsFighting,
+        };
+        source.IsMerging = target.IsMerging = true;
+        if (source.IsFighting) source.onLeaveFight();
+        if (target.IsFighting) target.onLeaveFight();
+        var src = source.Slot.StandPosition;
+        var des = target.Slot.StandPosition;
+        cmd.Curve.RegenerateCurvePoints(src, (src + des) / 2 + new Vector3(0, TDMergeCommand.CURVE_HEIGHT, 0), des);
+        cmd.Curve.PlayMotionMove(source.Entity?.Transform, TDMergeCommand.FLY_SECONDS, 0, false);
+        _MergingCmdList.Add(cmd);
         return true;
+    }
+
+    /// <summary>The merges on their way, one frame on: the flight, the landing's effect, then the two made one.</summary>
+    public void updateMerges(float frame)
+    {
+        for (int i = 0; i < _MergingCmdList.Count; i++)
+        {
+            var cmd = _MergingCmdList[i];
+            cmd.Elapsed += frame;
+            if (!cmd.Landed)
+            {
+                cmd.Curve.Update(frame);
+                if (cmd.Curve.IsMotionMoving) continue;
+                cmd.Landed = true;
+                if (cmd.Consumed.Entity is { } e)
+                {
+                    e.Transform.Position = cmd.SrcPlatform.StandPosition;
+                    e.SceneObject.SetActive(false);
+                }
+                if (Working)
+                {
+                    TDEffectManager.Instance.Play(TDEffectConfig.Get(MERGE_EFFECT), cmd.DesPlatform.StandPosition);
+                    TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.Merge);
+                    cmd.Hold = TDMergeCommand.LAND_SECONDS;
+                }
+                continue;
+            }
+            if ((cmd.Hold -= frame) > 0) continue;
+            _MergingCmdList.RemoveAt(i--);
+            FinishMerge(cmd);
+        }
+    }
+
+    /// <summary>The effect played where a merge lands.</summary>
+    public const int MERGE_EFFECT = 3005;
+
+    private void FinishMerge(TDMergeCommand cmd)
+    {
+        var (source, target) = (cmd.Consumed, cmd.MergeUpgradeUnit);
+        source.IsMerging = target.IsMerging = false;
+        if (source.Entity is { } e) e.SceneObject.SetActive(true);
+        Remove(source);
+        target.SetLevel(cmd.Next, _pool);
+        if (target.Slot != null && _pool != null) target.Show(_pool, target.Slot.StandPosition);
+        if (cmd.DesWasFighting && target.IsFighting) target.onEnterFight();
+        if (Working)
+        {
+            EventManager.Trigger(EventType.TD_RECRUIT_UNIT_SLOTS_UPDATE, cmd);
+            EventManager.Trigger(EventType.TD_MERGE_COMPLETED, cmd);
+        }
+        // The next pair follows, also in a level left running off screen.
+        if (EnableAutoMerge) AutoMerge();
     }
 
     /// <summary>The first pair of equal soldiers on the recruit pads, in pad order: the later merges into the earlier.</summary>
@@ -417,7 +498,7 @@ public sealed class TDRecruitManager
             for (int j = i + 1; j < RecruitSlots.Count; j++)
             {
                 var b = RecruitSlots[j];
-                if (b.Unit == null || ReferenceEquals(b, dragging) || !a.Unit.CanMergeWith(b.Unit)) continue;
+                if (b.Unit == null || ReferenceEquals(b, dragging) || !a.Unit.CanMergeWith(b.Unit) || IsInMegering(a) || IsInMegering(b)) continue;
                 if (MergeRefusal(a.Unit.Level, _level.RecruitLevel) != null) continue;
                 return (a, b);
             }
@@ -425,13 +506,11 @@ public sealed class TDRecruitManager
         return null;
     }
 
-    /// <summary>Merges pairs on the recruit pads while there are any (not the one being dragged).</summary>
+    /// <summary>Starts merging the first pair on the recruit pads (not the one being dragged) while no automatic merge is on its way; the next follows when it lands.</summary>
     public void AutoMerge(TDSlot? dragging = null)
     {
-        for (int guard = 0; guard < 32; guard++)
-        {
-            if (FindPair(dragging) is not { } pair || !Merge(pair.From.Unit!, pair.Into.Unit!)) return;
-        }
+        if (AutoMeringCmdCount > 0 || FindPair(dragging) is not { } pair) return;
+        Merge(pair.From.Unit!, pair.Into.Unit!, false);
     }
 
     /// <summary>The placement text of the soldiers, in recruit order.</summary>
@@ -449,6 +528,7 @@ public sealed class TDRecruitManager
     /// </summary>
     public void RestoreFrom(string? json)
     {
+        DropMerges();
         foreach (var u in _units.ToList()) Remove(u);
         var list = new List<TDRecruitPlaceInfo>();
         TDRecruitPlaceInfoUtil.JsonToPlaceInfos(json, list);
@@ -500,6 +580,18 @@ public sealed class TDRecruitManager
     /// <summary>Every soldier's look given back (the level is left for another).</summary>
     public void Clear()
     {
+        DropMerges();
         foreach (var u in _units.ToList()) Remove(u);
+    }
+
+    /// <summary>The merges on their way are given up (the board is made again): each soldier keeps its level.</summary>
+    private void DropMerges()
+    {
+        foreach (var cmd in _MergingCmdList)
+        {
+            cmd.Consumed.IsMerging = cmd.MergeUpgradeUnit.IsMerging = false;
+            if (cmd.Consumed.Entity is { } e) e.SceneObject.SetActive(true);
+        }
+        _MergingCmdList.Clear();
     }
 }

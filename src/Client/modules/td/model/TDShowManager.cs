@@ -16,6 +16,7 @@ public sealed class TDShowManager
 {
     public const string SCENE_PATH = "Assets/GameRes/TowerDefense/Prefabs/TowerDefenseScene.prefab";
     public const string UI_PATH = "Assets/GameRes/TowerDefense/tafang/TowerDefenseUITpl.prefab";
+    public const string CONFIRM_PATH = "Assets/GameRes/TowerDefense/tafang/TDConfirmDialog.prefab";
     /// <summary>Above every layer of the client, which are hidden meanwhile anyway.</summary>
     public const int UI_SORTING_ORDER = 3000;
 
@@ -77,6 +78,13 @@ public sealed class TDShowManager
         cam.Depth = 22;
         fight_ui = _uiRoot.GetComponent<TowerDefenseUITpl>() ?? _uiRoot.AddComponent<TowerDefenseUITpl>();
         fight_ui.uiCamera = cam;
+        var confirm = AssetManager.Instance.GetAsset<TemplateAsset>(CONFIRM_PATH)?.Instantiate(fight_ui.DialogRoot ?? _uiRoot.Transform);
+        if (confirm != null)
+        {
+            if (confirm.GetComponent<TDConfirmDialog>() == null) confirm.AddComponent<TDConfirmDialog>();
+            confirm.SetActive(false);
+        }
+        else EngineLog.Error("TDShowManager: no confirm dialog at " + CONFIRM_PATH);
         screenAdapt();
         _root.SetActive(false);
         _uiRoot.SetActive(false);
@@ -166,8 +174,10 @@ public sealed class TDShowManager
         float dt = frame * TDGlobal.TimeRate;
         TDEnemyManager.Instance.Update(dt);
         TDArrowManager.Instance.update(dt);
+        TDCannonballManager.Instance.update(dt);
         TDEffectManager.Instance.update(dt);
         TDGlobal.RecruitManager?.update(dt);
+        TDGlobal.RecruitManager?.updateMerges(frame);
         TDDragDetector.Instance.update(frame);
         fight_ui?.TopBar.OnFrame(frame);
     }
@@ -181,7 +191,7 @@ public sealed class TowerDefenseScene : Behaviour
     public TDArea? area;
     public int cur_area_id;
     private LevelConfig? _level_config;
-    private Transform? _area_transform, _arrow_transform, _effect_transform, _enemy_transform;
+    private Transform? _area_transform, _arrow_transform, _cannonball_transform, _effect_transform, _enemy_transform;
 
     public void initForCreate()
     {
@@ -190,9 +200,11 @@ public sealed class TowerDefenseScene : Behaviour
         dragCamera = cams.Count > 1 ? cams[1] : null;
         _area_transform = Transform.Find("Area");
         _arrow_transform = Transform.Find("Arrow");
+        _cannonball_transform = Transform.Find("CannonBall");
         _effect_transform = Transform.Find("Effect");
         _enemy_transform = Transform.Find("Enemy");
         TDArrowManager.Instance.InitRoot(_arrow_transform ?? Transform);
+        TDCannonballManager.Instance.InitRoot(_cannonball_transform ?? Transform);
         TDEffectManager.Instance.InitRoot(_effect_transform ?? Transform);
         TDEnemyManager.Instance.InitEntityRoot(_enemy_transform ?? Transform);
         if (mainCamera != null) TDDragDetector.Instance.Attach(mainCamera);
@@ -243,7 +255,11 @@ public sealed class TowerDefenseScene : Behaviour
         if (_initArea(area_id, weather)) EventManager.Trigger(EventType.TD_AREA_CHANGE_IN_LEVEL);
     }
 
-    public void _clear() => TDArrowManager.Instance.clearForFightEnd();
+    public void _clear()
+    {
+        TDArrowManager.Instance.clearForFightEnd();
+        TDCannonballManager.Instance.clearForFightEnd();
+    }
 
     public LevelConfig? LevelConfigShown => _level_config;
 }

@@ -28,6 +28,32 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     public UIButton BtnBack => c_button_fanhui;
     public UIButton BtnMerge => c_button_hecheng;
     public UIButton BtnRecruit => c_button_zhaomu;
+    public UIButton BtnSpeed => c_button_jiasu;
+    public UIButton BtnHelp => c_button_xq;
+    public UIText TxtSpeedTrial => c_txt_speed_trial;
+    public UIText TxtHelp => c_hintmessagetext;
+    public SceneObject? SpeedSwitchShow => c_button_jiasu.Transform.Find("SwitchShow")?.SceneObject;
+    public SceneObject? SpeedTrialTime => c_button_jiasu.Transform.Find("TrialTime")?.SceneObject;
+
+    public Transform? DialogRoot => Transform.Find("Safe/Dialog");
+
+    /// <summary>The help text's panel; the background touch under it shows and hides with it.</summary>
+    public SceneObject HelpPanel => c_hintmessage.SceneObject;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        TopBar.Listen();
+        c_hintdispeardetector.addClickListener(OnBackgroundTouched);
+    }
+
+    protected override void OnDestroy()
+    {
+        _top_bar?.Unlisten();
+        base.OnDestroy();
+    }
+
+    private static void OnBackgroundTouched(UIBase detector) => EventManager.Trigger(EventType.TD_PLAYER_INPUT_HAPPENED, detector);
 
     /// <summary>The alert strip's text while it shows, else null.</summary>
     public string? AlertShown => Transform.Find("Safe/TDAlertAuto") is { SceneObject.ActiveSelf: true } ? c_txt_alert.getText() : null;
@@ -66,6 +92,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
         base.Update();
         float dt = GameHost.Current?.Clock.DeltaTime ?? 0;
         if (_alert_left > 0 && (_alert_left -= dt) <= 0) Transform.Find("Safe/TDAlertAuto")?.SceneObject.SetActive(false);
+        if (c_hintdispeardetector.SceneObject.ActiveSelf != HelpPanel.ActiveSelf) c_hintdispeardetector.SceneObject.SetActive(HelpPanel.ActiveSelf);
         if (_unlock_left > 0 && (_unlock_left -= dt) <= 0)
         {
             Transform.Find("Safe/TDNewJNjiesuoUI")?.SceneObject.SetActive(false);
@@ -99,92 +126,21 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
         Clicked(ui_base);
     }
 
-    private static void Clicked(UIBase button)
+    protected override void _OnClickc_button_jiasu(UIBase ui_base)
     {
-        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.Click);
-        EventManager.Trigger(EventType.TD_BUTTON_CLICKED, button);
-        EventManager.Trigger(EventType.TD_PLAYER_INPUT_HAPPENED, button);
-    }
-}
-
-/// <summary>
-/// The battle's top bar: the level, the gold at hand, the recruit level and cost, recruiting, automatic merging
-/// and the way back; it keeps the speed-up in step with the server.
-/// </summary>
-public sealed class TDBattleTopBar
-{
-    private readonly TowerDefenseUITpl _ui;
-    private long _shownGold = -1;
-    private int _shownLevel = -1, _shownRecruit = -1;
-    private long _shownCost = -1;
-
-    public TDBattleTopBar(TowerDefenseUITpl ui) => _ui = ui;
-
-    /// <summary>The recruit level as the bar writes it: the digits and "级".</summary>
-    public static string RecruitLevelText(int level) => TDUtil.Int(level) + "级";
-
-    /// <summary>Whether the way back shows: in the skippable guide mode, or once level 30 is passed.</summary>
-    public static bool BackShown(GuideModeType mode, int passed_level) => mode == GuideModeType.AllowSkipable || passed_level >= TDConst.TD_AWAY_UNLOCK_NEED_LEVEL;
-
-    public void initActiveSkill()
-    {
+        if (!TDGlobal.EnableUIInput) return;
+        base._OnClickc_button_jiasu(ui_base);
+        if (TopBar.OnSpeedup()) Clicked(ui_base);
     }
 
-    /// <summary>Every frame: the figures that changed.</summary>
-    public void OnFrame(float frame)
+    /// <summary>The help button works whatever the input switch says; its click names the panel, so it does not close it again.</summary>
+    protected override void _OnClickc_button_xq(UIBase ui_base)
     {
-        var level = TDGlobal.CurrentLevel;
-        var s = level?.LevelSettlementor;
-        long gold = s?.AvailableGold ?? 0;
-        if (gold != _shownGold) _ui.TxtGold.setText(Lang.Get("TD_GOLD").Replace("{0}", gold.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
-        _shownGold = gold;
-        int id = level?.LevelID ?? 0;
-        if (id != _shownLevel) _ui.TxtLevel.setText(Lang.Get("TD_LEVEL").Replace("{0}", TDUtil.Int(id), StringComparison.Ordinal));
-        _shownLevel = id;
-        int recruit = Math.Max(1, level?.RecruitLevel ?? 1);
-        if (recruit != _shownRecruit) _ui.TxtRecruitLevel.setText(RecruitLevelText(recruit));
-        _shownRecruit = recruit;
-        long cost = s?.RecruitCostGold ?? 0;
-        if (cost != _shownCost) _ui.TxtCost.setText(Lang.Get("TD_RECRUIT_COST").Replace("{0}", cost.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
-        _shownCost = cost;
-        bool back = BackShown(GuideModeSetting.ModeType, level?.LevelInfo?.PassedLevel ?? 0);
-        if (_ui.BtnBack.SceneObject.ActiveSelf != back) _ui.BtnBack.SceneObject.SetActive(back);
-        bool merge = TDLevelManager.Instance.is_auto_merge_unlock;
-        if (_ui.BtnMerge.SceneObject.ActiveSelf != merge) _ui.BtnMerge.SceneObject.SetActive(merge);
-        var mergeText = Lang.Get(TDGlobal.GetEnableAutoMergeWithoutUpdate() ? "TD_AUTO_MERGE_ON" : "TD_AUTO_MERGE_OFF");
-        if (_ui.TxtMerge.getText() != mergeText) _ui.TxtMerge.setText(mergeText);
+        base._OnClickc_button_xq(ui_base);
+        TopBar.OnHelp();
+        EventManager.Trigger(EventType.TD_BUTTON_CLICKED, HelpPanel);
     }
 
-    public void OnRecruit()
-    {
-        if (TDGlobal.RecruitManager is not { } r || TDGlobal.CurrentLevel is not { LevelRunState: LevelRunState.PLAYING }) return;
-        r.Recruit();
-    }
-
-    public void OnMerge()
-    {
-        if (!TDLevelManager.Instance.is_auto_merge_unlock) return;
-        TDGlobal.EnableAutoMerge = !TDGlobal.EnableAutoMerge;
-    }
-
-    private bool _speedup_asked;
-
-    /// <summary>Asks the server for the speed-up's state (10000006); one question at a time.</summary>
-    public void UpdateSpeedupInfoFromServer()
-    {
-        if (_speedup_asked) return;
-        _speedup_asked = true;
-        GameService.Instance.callProc(ProcDef.TD_PROC_SPEEDUP_INFO, data =>
-        {
-            _speedup_asked = false;
-            var reply = new TDSpeedupInfoReply();
-            reply.ReadWire(new NetDataWire(data));
-            if (reply.EnableSpeedup && reply.IsUsingSpeedUp) TDGlobal.SpeedDouble();
-            else TDGlobal.SpeedNormal();
-        }, data =>
-        {
-            _speedup_asked = false;
-            TDDialogManager.ServerRefusal(data);
-        }, false);
-    }
+    /// <summary>A battle button's click: the bar echoes it with the click sound as the player's input.</summary>
+    internal static void Clicked(object button) => EventManager.Trigger(EventType.TD_BUTTON_CLICKED, button);
 }
