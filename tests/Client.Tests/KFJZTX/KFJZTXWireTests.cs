@@ -104,6 +104,22 @@ public sealed class KFJZTXWireTests
         { "220037", new KFJZTXSeasonBroadcast { season_state = 5 }, Bytes(w => w.WriteInt(5)) },
         { "220001 text", new KFJZTXUserMessage { kind = 1, text = "报名成功" }, Bytes(w => w.WriteInt64(0).WriteInt(1).WriteString("报名成功")) },
         { "220001 other kind", new KFJZTXUserMessage { kind = 2 }, Bytes(w => w.WriteInt64(0).WriteInt(2)) },
+        { "220051 request", new KFJZTXScoreRecordRequest { record_page = 3, page_item_count = 6 }, Bytes(w => w.WriteInt(3).WriteInt(6)) },
+        // A byte-flagged list of records, then the page (from 1) and the page count; a refusal carries the server's text only.
+        {
+            "220051 page",
+            new KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields>
+            {
+                ok = true, cur_page = 2, page_count = 3,
+                records = [new() { enemy_name = "Zhao Yun", is_win = 1, fight_id = 501, fight_time = 1700000000, winner_add_score = 30 }, new() { enemy_name = "Ma Chao", is_win = -1, fight_id = 502 }],
+            },
+            Bytes(w => w.WriteInt64(0).WriteByte(1)
+                .WriteByte(1).WriteString("Zhao Yun").WriteInt(1).WriteInt(501).WriteInt(1700000000).WriteInt(30)
+                .WriteByte(1).WriteString("Ma Chao").WriteInt(-1).WriteInt(502).WriteInt(0).WriteInt(0).WriteByte(0).WriteInt(2).WriteInt(3))
+        },
+        { "220051 empty", new KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields> { ok = true, cur_page = 1, page_count = 1 }, Bytes(w => w.WriteInt64(0).WriteByte(1).WriteByte(0).WriteInt(1).WriteInt(1)) },
+        { "220051 refused", new KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields> { text = "未报名" }, Bytes(w => w.WriteInt64(0).WriteByte(0).WriteString("未报名")) },
+        { "220018 request", new FightIdRequest { fid = 59001 }, Bytes(w => w.WriteInt(59001)) },
     };
 
     [Theory]

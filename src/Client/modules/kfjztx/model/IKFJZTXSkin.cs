@@ -30,6 +30,18 @@ public interface IKFJZTXSkin
 
     void ShowKeypad(UIText label, int min, int max, NumKeyboardAlignType align, Action ok);
 
+    /// <summary>Asks the troop fight viewer for a fight's text report of that origin; the callback takes the report's keys.</summary>
+    void ShowFightText(int fid, int fight_from, Action<Dictionary<string, object?>?> callback);
+
+    /// <summary>The round lines and the result line of a report's fight data; none for anything else.</summary>
+    (List<string> Rounds, string Result)? FightTexts(object? fight_data);
+
+    /// <summary>Opens the text report of a tournament fight in the watch-detail dialog.</summary>
+    void WatchFightDetail(int fid);
+
+    /// <summary>The skin's common registry: the vertical boxes and growing texts a report is built of.</summary>
+    CommonAssetManagerBase Common { get; }
+
     /// <summary>Tells the player a screen of the tournament is not built in this client.</summary>
     void NotOpenYet();
 }

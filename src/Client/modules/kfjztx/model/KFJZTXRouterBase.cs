@@ -114,5 +114,14 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
         PopUpManager.Instance.addPopUp(keypad, param, false, true, false);
     }
 
+    public void ShowFightText(int fid, int fight_from, Action<Dictionary<string, object?>?> callback) =>
+        Modules.Get<ITroopFightScreens>().showFightText(fid, fight_from, true, callback);
+
+    public (List<string> Rounds, string Result)? FightTexts(object? fight_data) => Modules.Get<ITroopFightScreens>().FightTexts(fight_data);
+
+    public void WatchFightDetail(int fid) => KFJZTXService.WatchDetail?.onWatchFightDetail(fid);
+
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+
     public void NotOpenYet() => Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
 }

@@ -17,6 +17,10 @@ public static class KFJZTXService
 
     public static KFJZTXSoldierConfigLogic? SoldierConfig => LiveViews.WithBehaviour<KFJZTXSoldierConfigLogic>()?.viewBehaviour as KFJZTXSoldierConfigLogic;
 
+    public static KFJZTXScoreMatchRecordLogic? ScoreMatchRecord => LiveViews.WithBehaviour<KFJZTXScoreMatchRecordLogic>()?.viewBehaviour as KFJZTXScoreMatchRecordLogic;
+
+    public static KFJZTXWatchDetailLogic? WatchDetail => LiveViews.WithBehaviour<KFJZTXWatchDetailLogic>()?.viewBehaviour as KFJZTXWatchDetailLogic;
+
     private static T Read<T>(NetData data) where T : IWireFields, new()
     {
         var record = new T();
@@ -82,6 +86,16 @@ public static class KFJZTXService
         return () => ScoreMatch?.onUpdateScoreMatchDlg(status);
     };
 
+    private static readonly PushReader OnScoreRecordPage = data =>
+    {
+        var page = Read<KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfo>>(data);
+        return () =>
+        {
+            if (!page.ok) Contracts.Get<IPrompts>().show(page.text);
+            else ScoreMatchRecord?.onGetRecordList(page);
+        };
+    };
+
     /// <summary>The pushes that fill the dialogs, each with its handler, in the order they are registered.</summary>
     public static IEnumerable<(int Proc, PushReader Handler)> Pushes =>
     [
@@ -95,6 +109,7 @@ public static class KFJZTXService
         (ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK, OnRankPage),
         (ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH, OnScoreStatus),
         (ProcDef.KFJZTX_PROC_SCORE_MATCH_GET_MY_RANK, OnMyRank),
+        (ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD, OnScoreRecordPage),
     ];
 
     /// <summary>Registers the dialogs' push handlers on the connection; registering again adds nothing.</summary>

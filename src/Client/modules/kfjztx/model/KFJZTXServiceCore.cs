@@ -99,6 +99,9 @@ public sealed class KFJZTXServiceCore
             start_page = start_page, cur_page = cur_page, end_page = end_page, question_type = question_type,
         });
 
+    public void onWatchScoreMatchRecord(int record_page, int page_item_count) =>
+        _send(ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD, new KFJZTXScoreRecordRequest { record_page = record_page, page_item_count = page_item_count });
+
     public void onUpdateScoreMatchDlg() => _send(ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH, null);
 
     public void onCloseFightDialog() => _screens.CloseFight();
@@ -175,5 +178,5 @@ public sealed class KFJZTXServiceCore
         };
     }
 
-    private void Notice(string key) => _prompts()?.confirmOnlyOkShow(Lang.get(key), null, null);
+    private void Notice(string key) => _prompts()?.confirmOnlyOkShow(Lang.get(key), "", null);
 }
