@@ -78,6 +78,13 @@ public static class TournamentHandlers
 
     private static Player PlayerOf(RequestContext c) => c.Session.PlayerState("kfjztx", static () => new Player());
 
+    /// <summary>Whether the session's player registered for the season.</summary>
+    public static bool IsRegistered(RequestContext c)
+    {
+        var p = PlayerOf(c);
+        lock (p) return p.Registered;
+    }
+
     /// <summary>Pins the season in <paramref name="state"/> (1 to 8) with its timetable around now; 0 lets it run again. For tests.</summary>
     public static void SetSeasonState(GameWorld world, int state, int now)
     {

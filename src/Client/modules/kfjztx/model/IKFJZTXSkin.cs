@@ -17,7 +17,13 @@ public interface IKFJZTXSkin
     void Toast(string text);
 
     /// <summary>Opens a dialog of the module as a pop-up over the normal mask, closed by a tap beside it, without a closing animation.</summary>
-    void PopUp(TemplateBase view);
+    void PopUp(TemplateBase view, bool closeOnMask = true);
+
+    /// <summary>The view of a seat of the last eight: the last sixteen's seat, or one of its own where the skin has one.</summary>
+    string EightItem { get; }
+
+    /// <summary>Asks the player to confirm, with the default buttons; OK runs <paramref name="ok"/>.</summary>
+    void Confirm(string text, Action ok);
 
     void ShowHelp(IEnumerable<int> help_ids);
 

@@ -21,6 +21,8 @@ public static class KFJZTXService
 
     public static KFJZTXWatchDetailLogic? WatchDetail => LiveViews.WithBehaviour<KFJZTXWatchDetailLogic>()?.viewBehaviour as KFJZTXWatchDetailLogic;
 
+    public static KFJZTXLTMainLogic? LTMain => LiveViews.WithBehaviour<KFJZTXLTMainLogic>()?.viewBehaviour as KFJZTXLTMainLogic;
+
     private static T Read<T>(NetData data) where T : IWireFields, new()
     {
         var record = new T();
@@ -96,6 +98,37 @@ public static class KFJZTXService
         };
     };
 
+    private static readonly PushReader OnLTOverview = data =>
+    {
+        var o = Read<KFJZTXLTOverview<KFJZTXLTUserInfo>>(data);
+        return () =>
+        {
+            if (!o.ok) Contracts.Get<IPrompts>().show(o.text);
+            else LTMain?.onNotifyShowLTMainDialog(o);
+        };
+    };
+
+    private static readonly PushReader OnLTUpdate = data =>
+    {
+        var u = Read<KFJZTXLTUpdate>(data);
+        return () =>
+        {
+            if (LTMain is { is_show: true } main) main.onNotifyUpdateLTInfo(u);
+        };
+    };
+
+    private static readonly PushReader OnGuess = data =>
+    {
+        var r = Read<KFJZTXGuessReply>(data);
+        return () => LTMain?.onUserGuessWinnerReply(r);
+    };
+
+    private static readonly PushReader OnGuessMoney = data =>
+    {
+        var money = Read<KFJZTXGuessMoney>(data).guess_money;
+        return () => LTMain?.onGetGuessAwardReply(money);
+    };
+
     /// <summary>The pushes that fill the dialogs, each with its handler, in the order they are registered.</summary>
     public static IEnumerable<(int Proc, PushReader Handler)> Pushes =>
     [
@@ -110,6 +143,10 @@ public static class KFJZTXService
         (ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH, OnScoreStatus),
         (ProcDef.KFJZTX_PROC_SCORE_MATCH_GET_MY_RANK, OnMyRank),
         (ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD, OnScoreRecordPage),
+        (ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, OnLTOverview),
+        (ProcDef.KFJZTX_PROC_UPDATE_JZLT_INFO, OnLTUpdate),
+        (ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, OnGuess),
+        (ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, OnGuessMoney),
     ];
 
     /// <summary>Registers the dialogs' push handlers on the connection; registering again adds nothing.</summary>
