@@ -135,6 +135,30 @@ public sealed class KFJZTXKnockoutRoadTests
         h.Frames(() => eye.Buttons().Where(b => b.Caption == "Guess").All(b => b.Target.GetComponent<Orvane.UIButton>() is { isTouchEnabled: false }), "the guess buttons greyed out after the guess");
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_guess_money_poll_and_the_countdown_stop_when_a_sweep_of_the_pop_ups_takes_the_dialog_away(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = EnterKnockout(h, register: false, stage: 1, match_state: 0);
+        eye.SeeSoon("Guess the champion before the last 16 ends.");
+        int Polls() => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD);
+        DateTimeOffset Clock() => h.Headless.Host.Clock.UtcNow;
+
+        // While the dialog is open the guess money is asked every ten seconds.
+        var before = Polls();
+        h.Frames(() => Polls() > before, "the guess money asked while the dialog is open");
+
+        // A sweep of every pop-up (as a new login makes) takes the dialog away without its close button: nothing goes on.
+        Orvane.PopUpManager.Instance.RemoveAllPopUp();
+        var swept = Polls();
+        var until = Clock().AddSeconds(25);
+        h.Frames(() => Clock() >= until, "25 s after the sweep");
+        Assert.Equal(swept, Polls());
+        Assert.False(Game.KFJZTX.KFJZTXService.LTMain!.is_show);
+    }
+
     private static Func<SeenButton, bool> FirstGuess(PlayerEye eye)
     {
         var first = eye.Buttons().Where(b => b.Caption == "Guess" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
