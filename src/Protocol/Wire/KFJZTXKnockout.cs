@@ -178,3 +178,118 @@ public partial class KFJZTXLTBroadcast
 {
     public int unused;
 }
+
+/// <summary>
+/// One knockout match of the record list: the result, both sides with their points-stage and knockout scores, the
+/// games after a non-zero byte each (the game's number, then its result and fight) up to a byte 0, and the order it
+/// is shown in.
+/// </summary>
+public sealed class KFJZTXLTMatchRecordFields : IWireFields
+{
+    public int match_result;
+    public string blue_name = "";
+    public int blue_score;
+    public int blue_lt_score;
+    public string red_name = "";
+    public int red_score;
+    public int red_lt_score;
+
+    /// <summary>The games in the order they travel, by number.</summary>
+    public List<(int Game, KFJZTXLTFightWatchDataFields Watch)> games = [];
+
+    public int show_order;
+
+    public void ReadWire<TReader>(TReader r) where TReader : IWireReader
+    {
+        match_result = r.ReadInt();
+        (blue_name, blue_score, blue_lt_score) = (r.ReadString(), r.ReadInt(), r.ReadInt());
+        (red_name, red_score, red_lt_score) = (r.ReadString(), r.ReadInt(), r.ReadInt());
+        games = [];
+        while (r.ReadByte() != 0)
+        {
+            var n = r.ReadInt();
+            var watch = new KFJZTXLTFightWatchDataFields();
+            watch.ReadWire(r);
+            games.Add((n, watch));
+        }
+        show_order = r.ReadInt();
+    }
+
+    public void WriteWire<TWriter>(TWriter w) where TWriter : IWireWriter
+    {
+        w.WriteInt(match_result);
+        w.WriteString(blue_name);
+        w.WriteInt(blue_score);
+        w.WriteInt(blue_lt_score);
+        w.WriteString(red_name);
+        w.WriteInt(red_score);
+        w.WriteInt(red_lt_score);
+        foreach (var (n, watch) in games)
+        {
+            w.WriteByte(1);
+            w.WriteInt(n);
+            watch.WriteWire(w);
+        }
+        w.WriteByte(0);
+        w.WriteInt(show_order);
+    }
+}
+
+/// <summary>
+/// The knockout's match records of a stage (push 220057): a result byte, the server's text on a refusal; else the
+/// stage and a count of entries, each after a presence byte (an absent one is skipped; a count below 1 is none).
+/// </summary>
+public sealed class KFJZTXLTRecordPage : IWireFields
+{
+    public long header;
+    public bool ok;
+    public string text = "";
+    public int lt_state;
+    public List<KFJZTXLTMatchRecordFields> records = [];
+
+    public void ReadWire<TReader>(TReader r) where TReader : IWireReader
+    {
+        header = r.ReadInt64();
+        ok = r.ReadByte() != 0;
+        if (!ok)
+        {
+            text = r.ReadString();
+            return;
+        }
+        lt_state = r.ReadInt();
+        records = [];
+        var n = r.ReadInt();
+        for (var i = 0; i < n; i++)
+        {
+            if (r.ReadByte() == 0) continue;
+            var m = new KFJZTXLTMatchRecordFields();
+            m.ReadWire(r);
+            records.Add(m);
+        }
+    }
+
+    public void WriteWire<TWriter>(TWriter w) where TWriter : IWireWriter
+    {
+        w.WriteInt64(header);
+        w.WriteByte(ok ? (byte)1 : (byte)0);
+        if (!ok)
+        {
+            w.WriteString(text);
+            return;
+        }
+        w.WriteInt(lt_state);
+        w.WriteInt(records.Count);
+        foreach (var m in records)
+        {
+            w.WriteByte(1);
+            m.WriteWire(w);
+        }
+    }
+}
+
+/// <summary>The knockout's match records asked for (220057): the stage.</summary>
+[WireRecord]
+public partial class KFJZTXLTRecordRequest
+{
+    public int lt_state;
+}

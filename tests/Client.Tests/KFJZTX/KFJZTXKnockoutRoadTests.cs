@@ -159,6 +159,41 @@ public sealed class KFJZTXKnockoutRoadTests
         Assert.False(Game.KFJZTX.KFJZTXService.LTMain!.is_show);
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_record_button_lists_the_last_sixteen_and_the_stage_buttons_list_the_stages_done(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = EnterKnockout(h, register: true, stage: 2, match_state: 8);
+        eye.SeeSoon("Next match in");
+
+        // Whatever the stage shown, the records open on the last sixteen: the player's match first.
+        eye.PressSoon("Match records");
+        eye.SeeSoon("Last 16");
+        var asked = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD);
+        Assert.Equal(1, new DevServer.Wire.WireReader(asked.Body).Read<Game.Wire.KFJZTXLTRecordRequest>().lt_state);
+        eye.SeeSoon("Ma Chao");
+        eye.See(Lang.Get("ACT_SCORE") + ":3" + Lang.Get("ACT_SCORE"));
+        eye.See(Lang.Get("ACT_GUESS_BLUE_SIDE") + Lang.Get("ARMY_REPORT_WIN"));
+        Assert.True(Game.KFJZTX.KFJZTXService.MatchRecord!.match_record_list[0].show_order >= 1);
+
+        // The last eight is done (its armies set), the last four not yet: its button does not take a press.
+        bool Enabled(string caption) => eye.Buttons().Any(b => b.Caption == caption && b.Fault == null);
+        Assert.True(Enabled("Last 8"));
+        Assert.False(Enabled("Last 4"));
+        Assert.False(Enabled("Final"));
+        eye.PressSoon("Last 8");
+        eye.SeeSoon("Gan Ning");
+        var sent = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD);
+        Assert.Equal(2, new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD).Body).Read<Game.Wire.KFJZTXLTRecordRequest>().lt_state);
+
+        // The stage listed asks nothing again.
+        Game.KFJZTX.KFJZTXService.MatchRecord!.onClickLTState(2);
+        for (var i = 0; i < 3; i++) h.Step();
+        Assert.Equal(sent, Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD));
+    }
+
     private static Func<SeenButton, bool> FirstGuess(PlayerEye eye)
     {
         var first = eye.Buttons().Where(b => b.Caption == "Guess" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();

@@ -162,7 +162,43 @@ public sealed class KFJZTXWireTests
         { "220039 refused", new KFJZTXGuessReply { text = "已竞猜" }, Bytes(w => w.WriteInt64(0).WriteByte(0).WriteString("已竞猜")) },
         { "220044", new KFJZTXGuessMoney { guess_money = 300 }, Bytes(w => w.WriteInt64(0).WriteInt(300)) },
         { "220038", new KFJZTXLTBroadcast { unused = 1 }, Bytes(w => w.WriteInt(1)) },
+        { "220057 request", new KFJZTXLTRecordRequest { lt_state = 1 }, Bytes(w => w.WriteInt(1)) },
+        {
+            "220057 page",
+            new KFJZTXLTRecordPage
+            {
+                ok = true, lt_state = 2,
+                records = [new() { match_result = 1, blue_name = "Zhao Yun", blue_score = 100, blue_lt_score = 3, red_name = "Ma Chao", red_score = 80, red_lt_score = 2, games = [(1, new() { fight_result = 1, fight_id = 60021 })], show_order = 1 }],
+            },
+            Bytes(w => w.WriteInt64(0).WriteByte(1).WriteInt(2).WriteInt(1).WriteByte(1)
+                .WriteInt(1).WriteString("Zhao Yun").WriteInt(100).WriteInt(3).WriteString("Ma Chao").WriteInt(80).WriteInt(2)
+                .WriteByte(1).WriteInt(1).WriteInt(1).WriteInt(60021).WriteByte(0).WriteInt(1))
+        },
+        { "220057 refused", new KFJZTXLTRecordPage { text = "无记录" }, Bytes(w => w.WriteInt64(0).WriteByte(0).WriteString("无记录")) },
     };
+
+    [Theory]
+    [InlineData(-2)]
+    [InlineData(0)]
+    public void A_record_count_below_1_reads_as_no_matches(int n)
+    {
+        var page = ReadByClient<KFJZTXLTRecordPage>(Bytes(w => w.WriteInt64(0).WriteByte(1).WriteInt(3).WriteInt(n)));
+        Assert.Equal((true, 3), (page.ok, page.lt_state));
+        Assert.Empty(page.records);
+    }
+
+    [Fact]
+    public void An_absent_match_record_is_skipped_and_the_rest_are_listed_by_show_order_highest_first()
+    {
+        static WireWriter Match(WireWriter w, string blue, int order) =>
+            w.WriteByte(1).WriteInt(0).WriteString(blue).WriteInt(0).WriteInt(0).WriteString("x").WriteInt(0).WriteInt(0).WriteByte(0).WriteInt(order);
+        var page = ReadByClient<KFJZTXLTRecordPage>(Bytes(w => Match(Match(Match(w.WriteInt64(0).WriteByte(1).WriteInt(1).WriteInt(4), "a", 2).WriteByte(0), "b", 0), "c", 5)));
+        var listed = Game.KFJZTX.KFJZTXMatchRecordLogic.Sorted(page.records.Select(Game.KFJZTX.KFJZTXLTMatchRecordData.From));
+        Assert.Equal([5, 2, 0], listed.Select(r => r.show_order));
+        Assert.Equal(["c", "a", "b"], listed.Select(r => r.blue_name));
+        // A game the match does not list reads as not started.
+        Assert.Equal(Game.KFJZTX.KFJZTXConst.KFJZLT_MATCH_NOT_START, Game.KFJZTX.KFJZTXMatchRecordLogic.ResultCode(listed[0].getFightInfo(3)));
+    }
 
     [Theory]
     [MemberData(nameof(Messages))]

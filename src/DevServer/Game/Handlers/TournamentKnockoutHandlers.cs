@@ -70,6 +70,7 @@ public static class TournamentKnockoutHandlers
         registry.Register(ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, UserGuess);
         registry.Register(ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, static c =>
             c.Push(ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, new WireWriter().Write(new KFJZTXGuessMoney { guess_money = Money(c) })));
+        registry.Register(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, Records);
         registry.Register(ProcDef.KFJZTX_PROC_ENTER_BAN_SOLDIER_DIALOG, static c => Tell(c, "The soldier ban is chosen when its notice comes."));
         registry.RegisterTick(TellStageChange);
     }
@@ -146,6 +147,47 @@ public static class TournamentKnockoutHandlers
         else if (stage == 4) (o.blue, o.red) = (Seat(seats[0], !over || Wins(0)), Seat(seats[1], !over || Wins(1)));
         else o.champion = Seat(registered ? 9 : 1, true);
         c.Push(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter().Write(o));
+    }
+
+    /// <summary>
+    /// The matches of a stage (1 to 4): the pairs of its seats, decided before the stage shown (and in it once the
+    /// player's match is over), their five games fought in turn; the player's own match is shown first, in gold.
+    /// </summary>
+    private static void Records(RequestContext c)
+    {
+        var asked = c.Body.Read<KFJZTXLTRecordRequest>().lt_state;
+        var (stage, _, step) = StageOf(c);
+        var registered = TournamentHandlers.IsRegistered(c);
+        var name = c.Session.Player!.Name;
+        if (asked is < 1 or > 4 || stage == 0)
+        {
+            c.Push(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordPage { text = "No records of that stage." }));
+            return;
+        }
+        var decided = asked < stage || (asked == stage && step == 8);
+        var played = decided ? 5 : asked == stage && step is >= 3 and <= 7 ? step - 3 : 0;
+        var seats = SeatsAt(asked);
+        var page = new KFJZTXLTRecordPage { ok = true, lt_state = asked };
+        for (var i = 0; i + 1 < seats.Count; i += 2)
+        {
+            var (blue, red) = (seats[i], seats[i + 1]);
+            var own = registered && blue == 1;
+            var redWins = own && asked == 4;
+            var m = new KFJZTXLTMatchRecordFields
+            {
+                match_result = decided ? (redWins ? 2 : 1) : 0, blue_name = own ? name : Seats[blue - 1], red_name = Seats[red - 1],
+                blue_score = 100, red_score = 80, blue_lt_score = decided ? (redWins ? 2 : 3) : 0, red_lt_score = decided ? (redWins ? 3 : 2) : 0,
+                show_order = own ? 1 : 0,
+            };
+            for (var g = 1; g <= 5; g++)
+                m.games.Add((g, new KFJZTXLTFightWatchDataFields
+                {
+                    fight_id = g <= played ? FirstFightId + 10 * asked + g : 0,
+                    fight_result = g > played ? 0 : (g % 2 == 1) != redWins ? 1 : 2,
+                }));
+            page.records.Add(m);
+        }
+        c.Push(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(page));
     }
 
     private static void UserGuess(RequestContext c)

@@ -54,7 +54,8 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         for (var stage = 1; stage <= 5; stage++)
         {
             if (Panel(stage) is not { } panel) continue;
-            panel.getUIButton("c_btn_match_record")?.addClickListener(_ => skin.NotOpenYet());
+            // Whatever the stage shown, the records open on the last sixteen.
+            panel.getUIButton("c_btn_match_record")?.addClickListener(_ => skin.Service.onGetLTMatchRecord(1));
             if (stage == 5) continue;
             panel.getUIButton("c_btn_conductor")?.addClickListener(_ => onEnterLTFightDialog());
             panel.getUIButton("c_btn_config")?.addClickListener(_ => skin.NotOpenYet());
@@ -82,6 +83,9 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
     public bool is_show => _t.isPopUp();
 
     public int jztx_lt_state => _jzlt_state;
+
+    /// <summary>Whether a stage's armies are all set: a stage before the one shown is, the one shown as the server says, a later one is not.</summary>
+    public bool isAllConfigEnd(int stage) => stage < _jzlt_state || (stage == _jzlt_state && all_config_end);
 
     /// <summary>In play: one of the knockout's players, whose turn has not ended and who is still in.</summary>
     public bool is_alive_lt_user => _user_lt_order >= 1 && !_lt_turn_end && _lt_is_alive;

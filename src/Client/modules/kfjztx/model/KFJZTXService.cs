@@ -23,6 +23,8 @@ public static class KFJZTXService
 
     public static KFJZTXLTMainLogic? LTMain => LiveViews.WithBehaviour<KFJZTXLTMainLogic>()?.viewBehaviour as KFJZTXLTMainLogic;
 
+    public static KFJZTXMatchRecordLogic? MatchRecord => LiveViews.WithBehaviour<KFJZTXMatchRecordLogic>()?.viewBehaviour as KFJZTXMatchRecordLogic;
+
     private static T Read<T>(NetData data) where T : IWireFields, new()
     {
         var record = new T();
@@ -129,6 +131,16 @@ public static class KFJZTXService
         return () => LTMain?.onGetGuessAwardReply(money);
     };
 
+    private static readonly PushReader OnLTRecords = data =>
+    {
+        var page = Read<KFJZTXLTRecordPage>(data);
+        return () =>
+        {
+            if (!page.ok) Contracts.Get<IPrompts>().show(page.text);
+            else MatchRecord?.onNotifyShowMatchRecordDlg(page);
+        };
+    };
+
     /// <summary>The pushes that fill the dialogs, each with its handler, in the order they are registered.</summary>
     public static IEnumerable<(int Proc, PushReader Handler)> Pushes =>
     [
@@ -147,6 +159,7 @@ public static class KFJZTXService
         (ProcDef.KFJZTX_PROC_UPDATE_JZLT_INFO, OnLTUpdate),
         (ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, OnGuess),
         (ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, OnGuessMoney),
+        (ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, OnLTRecords),
     ];
 
     /// <summary>Registers the dialogs' push handlers on the connection; registering again adds nothing.</summary>

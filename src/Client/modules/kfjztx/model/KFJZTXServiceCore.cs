@@ -116,6 +116,8 @@ public sealed class KFJZTXServiceCore
 
     public void onUserGuessWinner(int upos) => _send(ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, new KFJZTXGuessRequest { upos = upos });
 
+    public void onGetLTMatchRecord(int lt_state) => _send(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new KFJZTXLTRecordRequest { lt_state = lt_state });
+
     public void onGetGuessReward() => _send(ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, null);
 
     public void onUpdateScoreMatchDlg() => _send(ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH, null);
