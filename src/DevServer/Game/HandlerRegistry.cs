@@ -111,6 +111,7 @@ public sealed class HandlerRegistry
         Handlers.SoldierHandlers.Register(registry);
         Handlers.RoleHandlers.Register(registry);
         Handlers.TournamentHandlers.Register(registry);
+        Handlers.TournamentKnockoutHandlers.Register(registry);
         Handlers.KFGZHandlers.Register(registry);
         Handlers.TowerDefenseHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;

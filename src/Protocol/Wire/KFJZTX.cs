@@ -207,3 +207,23 @@ public partial class KFJZTXMyRankReply<TRow> where TRow : KFJZTXScoreMatchRankDa
     [WireWhen(nameof(ok), 1)] public int unused;
     [WireWhen(nameof(ok), 1)][WireUntilFlag] public List<TRow> rows = [];
 }
+
+/// <summary>A page of the player's points-stage fights asked for (220051): the page, from 1, and the rows a page holds.</summary>
+[WireRecord]
+public partial class KFJZTXScoreRecordRequest
+{
+    public int record_page;
+    public int page_item_count;
+}
+
+/// <summary>A page of the player's points-stage fights (push 220051): a result byte, the server's text on a refusal, else the rows, the page shown (from 1) and the page count.</summary>
+[WireRecord]
+public partial class KFJZTXScoreRecordPage<TRow> where TRow : KFJZTXScoreMatchRecordInfoFields, new()
+{
+    public long header;
+    public bool ok;
+    [WireWhen(nameof(ok), 0)] public string text = "";
+    [WireWhen(nameof(ok), 1)][WireUntilFlag] public List<TRow> records = [];
+    [WireWhen(nameof(ok), 1)] public int cur_page;
+    [WireWhen(nameof(ok), 1)] public int page_count;
+}

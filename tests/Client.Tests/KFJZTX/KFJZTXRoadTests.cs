@@ -15,26 +15,9 @@ public sealed class KFJZTXRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
-    private static int Now => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    private static PlayerEye OpenFromMenu(LoginScreenHost h) => KFJZTXRoads.OpenFromMenu(h);
 
-    /// <summary>Opens the tournament from the main screen's cross-server menu, as the player does.</summary>
-    private static PlayerEye OpenFromMenu(LoginScreenHost h)
-    {
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
-        if (h.Skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
-        eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
-        eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "Tourney" : "Tournament");
-        return eye;
-    }
-
-    /// <summary>Moves the season on and waits for the open main dialog to be asked again, as the season's broadcast has it.</summary>
-    private static void MoveSeason(LoginScreenHost h, int state)
-    {
-        var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_USER_ENTER);
-        TournamentHandlers.SetSeasonState(h.Server.World, state, Now);
-        h.Frames(() => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_USER_ENTER) > asked, "the main dialog asked again after the season broadcast");
-    }
+    private static void MoveSeason(LoginScreenHost h, int state) => KFJZTXRoads.MoveSeason(h, state);
 
     private static string Left(int force) => Lang.Get("REMAIM_SOLDIER_FORCE") + ":" + force;
 
@@ -47,7 +30,7 @@ public sealed class KFJZTXRoadTests
         await using (var h = Host(skin, worldFile: file))
         {
             await EnterAsync(h);
-            TournamentHandlers.SetSeasonState(h.Server.World, 2, Now);
+            TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
             var eye = OpenFromMenu(h);
 
             // Registration is open: the time line marks it and the register button registers.
@@ -94,7 +77,7 @@ public sealed class KFJZTXRoadTests
         await using (var h = Host(skin, worldFile: file))
         {
             await EnterAsync(h);
-            TournamentHandlers.SetSeasonState(h.Server.World, 4, Now);
+            TournamentHandlers.SetSeasonState(h.Server.World, 4, KFJZTXRoads.Now(h));
             var eye = OpenFromMenu(h);
             eye.PressSoon("Enter");
             // The points stage: the group, the ranking with the player's row, and the match that opens the fight.
@@ -124,7 +107,7 @@ public sealed class KFJZTXRoadTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        TournamentHandlers.SetSeasonState(h.Server.World, 2, Now);
+        TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
         var eye = OpenFromMenu(h);
         eye.PressSoon("Register");
         eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
@@ -137,7 +120,7 @@ public sealed class KFJZTXRoadTests
         eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y + hero.Box.Height / 2));
         eye.PressSoon("Choose");
         // The season moves past the points stage before the save: the server refuses, and the player reads why.
-        TournamentHandlers.SetSeasonState(h.Server.World, 5, Now);
+        TournamentHandlers.SetSeasonState(h.Server.World, 5, KFJZTXRoads.Now(h));
         eye.PressSoon("Save");
         eye.SeeSoon("The points stage is over: the army can no longer be changed.");
         eye.See(Left(0));

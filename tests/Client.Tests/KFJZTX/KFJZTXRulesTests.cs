@@ -120,4 +120,36 @@ public sealed class KFJZTXRulesTests
         var again = KFJZTXService.Pushes.ToList();
         Assert.All(first.Zip(again), pair => Assert.Same(pair.First.Handler, pair.Second.Handler));
     }
+
+    [Theory]
+    [InlineData(65, "<font color='#00ff33'>1</font> 分 <font color='#00ff33'>5</font> 秒")]
+    [InlineData(0, "<font color='#00ff33'>0</font> 分 <font color='#00ff33'>0</font> 秒")]
+    [InlineData(-3, "<font color='#00ff33'>0</font> 分 <font color='#00ff33'>0</font> 秒")]
+    [InlineData(600, "<font color='#00ff33'>10</font> 分 <font color='#00ff33'>0</font> 秒")]
+    public void The_knockout_countdown_reads_in_minutes_and_seconds_without_leading_zeros(int seconds, string text) =>
+        Assert.Equal(text, KFJZTXLTMainLogic.CountdownText(seconds));
+
+    [Theory]
+    [InlineData(1, "16")]
+    [InlineData(2, "8")]
+    [InlineData(3, "4")]
+    public void A_player_knocked_out_reads_the_last_players_reached(int user_lt_state, string num) =>
+        Assert.Equal("out in the last " + num, KFJZTXLTMainLogic.LoseText("out in the last {num}", user_lt_state));
+
+    public static TheoryData<string, bool, int, int, int, bool, (bool, bool, bool, bool)> KnockoutButtons => new()
+    {
+        // what, in play, match step, armies set, fight, bans done: (visible, army, fight, ban) enabled
+        { "the ban step", true, 1, 0, 0, false, (true, false, false, true) },
+        { "the army step", true, 2, 0, 0, true, (true, true, false, false) },
+        { "the armies set", true, 2, 1, 0, true, (true, false, false, false) },
+        { "a game fought", true, 4, 1, 77, true, (true, false, true, false) },
+        { "a game awaited", true, 4, 1, 0, true, (true, false, false, false) },
+        { "the match over", true, 8, 1, 0, true, (false, false, false, false) },
+        { "a spectator", false, 3, 0, 77, false, (false, false, false, false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(KnockoutButtons))]
+    public void The_knockout_panel_buttons_follow_the_players_match(string what, bool in_play, int step, int config_end, int fid, bool ban_end, (bool, bool, bool, bool) expected) =>
+        Assert.True(expected == KFJZTXLTMainLogic.ButtonsFor(in_play, step, config_end, fid, ban_end), what);
 }

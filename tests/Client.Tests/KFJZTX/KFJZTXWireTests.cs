@@ -104,7 +104,101 @@ public sealed class KFJZTXWireTests
         { "220037", new KFJZTXSeasonBroadcast { season_state = 5 }, Bytes(w => w.WriteInt(5)) },
         { "220001 text", new KFJZTXUserMessage { kind = 1, text = "报名成功" }, Bytes(w => w.WriteInt64(0).WriteInt(1).WriteString("报名成功")) },
         { "220001 other kind", new KFJZTXUserMessage { kind = 2 }, Bytes(w => w.WriteInt64(0).WriteInt(2)) },
+        { "220051 request", new KFJZTXScoreRecordRequest { record_page = 3, page_item_count = 6 }, Bytes(w => w.WriteInt(3).WriteInt(6)) },
+        // A byte-flagged list of records, then the page (from 1) and the page count; a refusal carries the server's text only.
+        {
+            "220051 page",
+            new KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields>
+            {
+                ok = true, cur_page = 2, page_count = 3,
+                records = [new() { enemy_name = "Zhao Yun", is_win = 1, fight_id = 501, fight_time = 1700000000, winner_add_score = 30 }, new() { enemy_name = "Ma Chao", is_win = -1, fight_id = 502 }],
+            },
+            Bytes(w => w.WriteInt64(0).WriteByte(1)
+                .WriteByte(1).WriteString("Zhao Yun").WriteInt(1).WriteInt(501).WriteInt(1700000000).WriteInt(30)
+                .WriteByte(1).WriteString("Ma Chao").WriteInt(-1).WriteInt(502).WriteInt(0).WriteInt(0).WriteByte(0).WriteInt(2).WriteInt(3))
+        },
+        { "220051 empty", new KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields> { ok = true, cur_page = 1, page_count = 1 }, Bytes(w => w.WriteInt64(0).WriteByte(1).WriteByte(0).WriteInt(1).WriteInt(1)) },
+        { "220051 refused", new KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields> { text = "未报名" }, Bytes(w => w.WriteInt64(0).WriteByte(0).WriteString("未报名")) },
+        { "220018 request", new FightIdRequest { fid = 59001 }, Bytes(w => w.WriteInt(59001)) },
+        // [B5]: a spectator's guess state; the last sixteen's byte-flagged seats.
+        {
+            "220031 spectator, last sixteen",
+            new KFJZTXLTOverview<KFJZTXLTUserInfoFields>
+            {
+                ok = true, lt_state = 1, next_match_time = 65, turn_end = 0, guess_money = 25000, user_lt_order = 0, alive = 0, match_group = 2, has_guess = 2,
+                players = [new() { lt_order = 1, user_name = "Zhao Yun", is_lt_alive = 1, upos = 1, sex = 1, face = 1002, is_guess_user = true }],
+            },
+            Bytes(w => w.WriteInt64(0).WriteByte(1).WriteInt(1).WriteInt(65).WriteInt(0).WriteInt(25000).WriteInt(0).WriteInt(0).WriteInt(2).WriteInt(2).WriteByte(0)
+                .WriteByte(1).WriteInt(1).WriteString("Zhao Yun").WriteInt(1).WriteInt(1).WriteInt(1).WriteInt(1002).WriteBool(false).WriteBool(false).WriteBool(true).WriteByte(0))
+        },
+        // A player's match after its presence byte; the final's sides, the blue one absent.
+        {
+            "220031 player, final",
+            new KFJZTXLTOverview<KFJZTXLTUserInfoFields>
+            {
+                ok = true, lt_state = 4, next_match_time = 30, turn_end = 1, user_lt_order = 1, alive = 1, match_group = 3, all_config_end = true,
+                match = new() { match_state = 8, ban_end = 1, config_end = 1, cur_fid = 0, match_result = 1, user_lt_state = 4 },
+                red = new() { lt_order = 9, user_name = "Yue Jin", match_end = true },
+            },
+            Bytes(w => w.WriteInt64(0).WriteByte(1).WriteInt(4).WriteInt(30).WriteInt(1).WriteInt(0).WriteInt(1).WriteInt(1).WriteInt(3)
+                .WriteByte(1).WriteInt(8).WriteInt(1).WriteInt(1).WriteInt(0).WriteInt(1).WriteInt(4).WriteByte(1)
+                .WriteByte(0).WriteByte(1).WriteInt(9).WriteString("Yue Jin").WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteBool(false).WriteBool(true).WriteBool(false))
+        },
+        // No stage yet: nothing after the all-armies byte; a player without a match of the stage.
+        {
+            "220031 no stage",
+            new KFJZTXLTOverview<KFJZTXLTUserInfoFields> { ok = true, lt_state = 0, user_lt_order = 3 },
+            Bytes(w => w.WriteInt64(0).WriteByte(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(3).WriteInt(0).WriteInt(0).WriteByte(0).WriteByte(0))
+        },
+        { "220031 refused", new KFJZTXLTOverview<KFJZTXLTUserInfoFields> { text = "未开始" }, Bytes(w => w.WriteInt64(0).WriteByte(0).WriteString("未开始")) },
+        {
+            "220026",
+            new KFJZTXLTUpdate { ok = true, match_state = 3, ban_end = 1, config_end = 1, cur_fid = 60011, match_result = 0, turn_end = 0, alive = 1, user_lt_state = 1 },
+            Bytes(w => w.WriteInt64(0).WriteByte(1).WriteInt(3).WriteInt(1).WriteInt(1).WriteInt(60011).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1).WriteInt(1))
+        },
+        { "220026 none", new KFJZTXLTUpdate(), Bytes(w => w.WriteInt64(0).WriteByte(0)) },
+        { "220039 request", new KFJZTXGuessRequest { upos = 5 }, Bytes(w => w.WriteInt(5)) },
+        { "220039 taken", new KFJZTXGuessReply { ok = true, guess_money = 25500, next_match_time = 40 }, Bytes(w => w.WriteInt64(0).WriteByte(1).WriteInt(25500).WriteInt(40)) },
+        { "220039 refused", new KFJZTXGuessReply { text = "已竞猜" }, Bytes(w => w.WriteInt64(0).WriteByte(0).WriteString("已竞猜")) },
+        { "220044", new KFJZTXGuessMoney { guess_money = 300 }, Bytes(w => w.WriteInt64(0).WriteInt(300)) },
+        { "220038", new KFJZTXLTBroadcast { unused = 1 }, Bytes(w => w.WriteInt(1)) },
+        { "220057 request", new KFJZTXLTRecordRequest { lt_state = 1 }, Bytes(w => w.WriteInt(1)) },
+        {
+            "220057 page",
+            new KFJZTXLTRecordPage
+            {
+                ok = true, lt_state = 2,
+                records = [new() { match_result = 1, blue_name = "Zhao Yun", blue_score = 100, blue_lt_score = 3, red_name = "Ma Chao", red_score = 80, red_lt_score = 2, games = [(1, new() { fight_result = 1, fight_id = 60021 })], show_order = 1 }],
+            },
+            Bytes(w => w.WriteInt64(0).WriteByte(1).WriteInt(2).WriteInt(1).WriteByte(1)
+                .WriteInt(1).WriteString("Zhao Yun").WriteInt(100).WriteInt(3).WriteString("Ma Chao").WriteInt(80).WriteInt(2)
+                .WriteByte(1).WriteInt(1).WriteInt(1).WriteInt(60021).WriteByte(0).WriteInt(1))
+        },
+        { "220057 refused", new KFJZTXLTRecordPage { text = "无记录" }, Bytes(w => w.WriteInt64(0).WriteByte(0).WriteString("无记录")) },
     };
+
+    [Theory]
+    [InlineData(-2)]
+    [InlineData(0)]
+    public void A_record_count_below_1_reads_as_no_matches(int n)
+    {
+        var page = ReadByClient<KFJZTXLTRecordPage>(Bytes(w => w.WriteInt64(0).WriteByte(1).WriteInt(3).WriteInt(n)));
+        Assert.Equal((true, 3), (page.ok, page.lt_state));
+        Assert.Empty(page.records);
+    }
+
+    [Fact]
+    public void An_absent_match_record_is_skipped_and_the_rest_are_listed_by_show_order_highest_first()
+    {
+        static WireWriter Match(WireWriter w, string blue, int order) =>
+            w.WriteByte(1).WriteInt(0).WriteString(blue).WriteInt(0).WriteInt(0).WriteString("x").WriteInt(0).WriteInt(0).WriteByte(0).WriteInt(order);
+        var page = ReadByClient<KFJZTXLTRecordPage>(Bytes(w => Match(Match(Match(w.WriteInt64(0).WriteByte(1).WriteInt(1).WriteInt(4), "a", 2).WriteByte(0), "b", 0), "c", 5)));
+        var listed = Game.KFJZTX.KFJZTXMatchRecordLogic.Sorted(page.records.Select(Game.KFJZTX.KFJZTXLTMatchRecordData.From));
+        Assert.Equal([5, 2, 0], listed.Select(r => r.show_order));
+        Assert.Equal(["c", "a", "b"], listed.Select(r => r.blue_name));
+        // A game the match does not list reads as not started.
+        Assert.Equal(Game.KFJZTX.KFJZTXConst.KFJZLT_MATCH_NOT_START, Game.KFJZTX.KFJZTXMatchRecordLogic.ResultCode(listed[0].getFightInfo(3)));
+    }
 
     [Theory]
     [MemberData(nameof(Messages))]

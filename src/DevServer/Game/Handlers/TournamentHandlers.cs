@@ -43,7 +43,26 @@ public static class TournamentHandlers
         public int WinStreak { get; set; }
         public int Fights { get; set; }
         public int Score { get; set; }
+
+        /// <summary>The points-stage fights, newest first; begun from sample fights the first time they are read.</summary>
+        public List<KFJZTXScoreMatchRecordInfoFields>? Records { get; set; }
     }
+
+    /// <summary>The sample fights a player's record list begins with: opponent, result (1 won, 0 drawn, -1 lost) and points won.</summary>
+    private static readonly (string Enemy, int Result, int Points)[] SampleRecords =
+    [
+        ("Zhang He", 1, 12), ("Pang De", -1, 0), ("Yue Jin", 1, 10), ("Li Dian", 0, 0), ("Huang Gai", 1, 14),
+        ("Xu Huang", -1, 0), ("Wei Yan", 1, 12), ("Gan Ning", 1, 10), ("Ma Chao", -1, 0), ("Zhao Yun", 0, 0), ("Yue Jin", 1, 16),
+    ];
+
+    /// <summary>The fight id the sample records' fights start from.</summary>
+    public const int SampleRecordFightId = 59001;
+
+    private static List<KFJZTXScoreMatchRecordInfoFields> RecordsOf(Player p, int now) =>
+        p.Records ??= [.. SampleRecords.Select((r, i) => new KFJZTXScoreMatchRecordInfoFields
+        {
+            enemy_name = r.Enemy, is_win = r.Result, fight_id = SampleRecordFightId + i, fight_time = now - 600 * (i + 1), winner_add_score = r.Points,
+        })];
 
     // Player states in the points stage and the reply codes this road answers with.
     private const int UserWait = 1, UserReadyNoFight = 2, UserReadyFighted = 3;
@@ -58,6 +77,13 @@ public static class TournamentHandlers
         world.States.Get(GameWorld.WorldScope, "kfjztx-season", static () => new Season(), guard: static s => s);
 
     private static Player PlayerOf(RequestContext c) => c.Session.PlayerState("kfjztx", static () => new Player());
+
+    /// <summary>Whether the session's player registered for the season.</summary>
+    public static bool IsRegistered(RequestContext c)
+    {
+        var p = PlayerOf(c);
+        lock (p) return p.Registered;
+    }
 
     /// <summary>Pins the season in <paramref name="state"/> (1 to 8) with its timetable around now; 0 lets it run again. For tests.</summary>
     public static void SetSeasonState(GameWorld world, int state, int now)
@@ -116,6 +142,13 @@ public static class TournamentHandlers
             c.Push(ProcDef.KFJZTX_PROC_USER_CANCEL_MATCH, new WireWriter().Write(new KFJZTXMatchReply { code = CancelSucc, user_state = state }));
         });
         registry.Register(ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK, RankPage);
+        registry.Register(ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD, RecordPage);
+        registry.Register(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, static c =>
+        {
+            var fid = c.Body.Read<FightIdRequest>().fid;
+            if (fid <= 0) Tell(c, "This fight has no record.");
+            else c.Push(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.EndedHistory(c, fid, new WireWriter().WriteInt64(0)));
+        });
         registry.RegisterTick(TellSeasonChange);
     }
 
@@ -252,6 +285,11 @@ public static class TournamentHandlers
                 p.Score += 10 + 2 * Math.Min(p.WinStreak, 5);
                 p.UserState = UserReadyFighted;
                 fid = FirstFightId + p.Fights - 1;
+                var rival = Rivals[(p.Fights - 1) % Rivals.Length].Name;
+                RecordsOf(p, c.ServerTime).Insert(0, new KFJZTXScoreMatchRecordInfoFields
+                {
+                    enemy_name = rival, is_win = 1, fight_id = fid, fight_time = c.ServerTime, winner_add_score = 10 + 2 * Math.Min(p.WinStreak, 5),
+                });
             }
             userState = p.UserState;
         }
@@ -293,6 +331,32 @@ public static class TournamentHandlers
         for (var i = page * rows; i < Math.Min(all.Count, (page + 1) * rows); i++)
             reply.rows.Add(new KFJZTXScoreMatchRankDataFields { rank = i, name = all[i].Name, server_name = all[i].Server, score = all[i].Score, is_sel = all[i].Own });
         c.Push(ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK, new WireWriter().Write(reply));
+    }
+
+    /// <summary>
+    /// A page of the player's points-stage fights, newest first, of the size asked (1 to 20): the page (from 1) is
+    /// kept within the pages there are. A player not registered is told so.
+    /// </summary>
+    private static void RecordPage(RequestContext c)
+    {
+        var asked = c.Body.Read<KFJZTXScoreRecordRequest>();
+        var p = PlayerOf(c);
+        var reply = new KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfoFields>();
+        lock (p)
+        {
+            if (!p.Registered) reply.text = "You are not registered for this season.";
+            else
+            {
+                var all = RecordsOf(p, c.ServerTime);
+                var size = Math.Clamp(asked.page_item_count, 1, 20);
+                var pages = Math.Max(1, (all.Count + size - 1) / size);
+                var page = Math.Clamp(asked.record_page, 1, pages);
+                reply.ok = true;
+                reply.records = [.. all.Skip((page - 1) * size).Take(size)];
+                (reply.cur_page, reply.page_count) = (page, pages);
+            }
+        }
+        c.Push(ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD, new WireWriter().Write(reply));
     }
 
     /// <summary>A text the player reads as a toast (the tournament's message push, kind 1).</summary>

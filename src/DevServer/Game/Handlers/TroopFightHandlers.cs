@@ -175,6 +175,19 @@ public static class TroopFightHandlers
         if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().WriteInt64(0).WriteInt(0).WriteInt(250).WriteInt(600));
     }
 
+    /// <summary>
+    /// The history of a fight fought to its end, as a text report reads it: every round of the script and the end,
+    /// written after <paramref name="w"/>'s header; the fight's commands in a running fight are not in it.
+    /// </summary>
+    public static WireWriter EndedHistory(RequestContext c, int fid, WireWriter w)
+    {
+        var setup = NewSetup(c);
+        w.WriteInt(fid).WriteInt(0).WriteInt(RoundCount).WriteInt(0).WriteString(setup.ToJsonString());
+        for (var r = 0; r < RoundCount; r++) w.WriteString(RoundText(r));
+        w.WriteByte(1).WriteString(Text(Script.Value.End, c));
+        return w.WriteString(c.Session.Player!.Name + "'s city").WriteInt(0).WriteString("Chenliu").WriteInt(setup["fight_type"]!.GetValue<int>());
+    }
+
     private static JsonArray Rows(Live live, bool attack) => live.Setup[attack ? "attack_soldier" : "resist_soldier"]!.AsArray();
 
     private static bool Attacker(RequestContext c, Live live) =>

@@ -288,6 +288,12 @@ public interface ITroopFightScreens : IModuleEntry
 
     /// <summary>Closes the fight view when it is open.</summary>
     void hideFight();
+
+    /// <summary>Asks for a fight's text report (origin <paramref name="fight_from"/>); the callback takes the report's keys, "fight_data" among them.</summary>
+    void showFightText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>?>? callback);
+
+    /// <summary>The round lines and the result line of a report's "fight_data"; none for anything else.</summary>
+    (List<string> Rounds, string Result)? FightTexts(object? fight_data);
 }
 
 /// <summary>The power-card brawl's screen.</summary>

@@ -17,7 +17,13 @@ public interface IKFJZTXSkin
     void Toast(string text);
 
     /// <summary>Opens a dialog of the module as a pop-up over the normal mask, closed by a tap beside it, without a closing animation.</summary>
-    void PopUp(TemplateBase view);
+    void PopUp(TemplateBase view, bool closeOnMask = true);
+
+    /// <summary>The view of a seat of the last eight: the last sixteen's seat, or one of its own where the skin has one.</summary>
+    string EightItem { get; }
+
+    /// <summary>Asks the player to confirm, with the default buttons; OK runs <paramref name="ok"/>.</summary>
+    void Confirm(string text, Action ok);
 
     void ShowHelp(IEnumerable<int> help_ids);
 
@@ -29,6 +35,18 @@ public interface IKFJZTXSkin
     void ShowHeroPicker(List<Hero> heroes, Hero? chosen, bool knockout, Action<Hero> picked);
 
     void ShowKeypad(UIText label, int min, int max, NumKeyboardAlignType align, Action ok);
+
+    /// <summary>Asks the troop fight viewer for a fight's text report of that origin; the callback takes the report's keys.</summary>
+    void ShowFightText(int fid, int fight_from, Action<Dictionary<string, object?>?> callback);
+
+    /// <summary>The round lines and the result line of a report's fight data; none for anything else.</summary>
+    (List<string> Rounds, string Result)? FightTexts(object? fight_data);
+
+    /// <summary>Opens the text report of a tournament fight in the watch-detail dialog.</summary>
+    void WatchFightDetail(int fid);
+
+    /// <summary>The skin's common registry: the vertical boxes and growing texts a report is built of.</summary>
+    CommonAssetManagerBase Common { get; }
 
     /// <summary>Tells the player a screen of the tournament is not built in this client.</summary>
     void NotOpenYet();

@@ -149,10 +149,10 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
         updateUI();
     }
 
-    /// <summary>In the points stage enters it (220019); past the rest, the knockout is not in this client yet.</summary>
+    /// <summary>In the points stage enters it (220019); past the rest, the knockout (220031).</summary>
     private void onClickJZTXEnter()
     {
         if (_jztx_state == 4) _skin.Service.onEnterScoreDialog();
-        else if (_jztx_state > 5) _skin.NotOpenYet();
+        else if (_jztx_state > 5) _skin.Service.onEnterLTMainDialog();
     }
 }

@@ -138,6 +138,18 @@ public sealed class KFJZTXLTMatchRecordData
         }
     }
 
+    /// <summary>The match as its record page carried it; a game listed twice keeps its last entry.</summary>
+    public static KFJZTXLTMatchRecordData From(KFJZTXLTMatchRecordFields f)
+    {
+        var m = new KFJZTXLTMatchRecordData
+        {
+            match_result = f.match_result, blue_name = f.blue_name, blue_score = f.blue_score, blue_lt_score = f.blue_lt_score,
+            red_name = f.red_name, red_score = f.red_score, red_lt_score = f.red_lt_score, show_order = f.show_order,
+        };
+        foreach (var (n, w) in f.games) m._fight_data_dict[n] = new KFJZTXLTFightWatchData { fight_result = w.fight_result, fight_id = w.fight_id };
+        return m;
+    }
+
     /// <summary>The game of that number; a game the message did not list is none, shown as not started.</summary>
     public KFJZTXLTFightWatchData? getFightInfo(int game_idx) => _fight_data_dict.GetValueOrDefault(game_idx);
 

@@ -52,6 +52,7 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
         KFJZTXDialog.Main => View<KFJZTXMainLogic>(),
         KFJZTXDialog.ScoreMatch => View<KFJZTXScoreMatchLogic>(),
         KFJZTXDialog.SoldierConfig => View<KFJZTXSoldierConfigLogic>(),
+        KFJZTXDialog.LTMain => View<KFJZTXLTMainLogic>(),
         _ => null,
     };
 
@@ -65,7 +66,7 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
 
     public KFJZTXRankPageRequest RankWindow => KFJZTXService.ScoreMatch?.RankWindow ?? new KFJZTXRankPageRequest { question_type = 3 };
 
-    public void FollowKnockoutFight(int fid) { }
+    public void FollowKnockoutFight(int fid) => KFJZTXService.LTMain?.updateFightId(fid);
 
     public void ShowFight(ParamObject param) => Modules.Get<ITroopFightScreens>().showFight(param);
 
@@ -80,7 +81,11 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
 
     public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
-    public void PopUp(TemplateBase view) => PopUpManager.Instance.addPopUp(view, null, false, true, false);
+    public void PopUp(TemplateBase view, bool closeOnMask = true) => PopUpManager.Instance.addPopUp(view, null, false, closeOnMask, false);
+
+    public abstract string EightItem { get; }
+
+    public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
 
     public void ShowHelp(IEnumerable<int> help_ids)
     {
@@ -113,6 +118,15 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
         param.alignType = align;
         PopUpManager.Instance.addPopUp(keypad, param, false, true, false);
     }
+
+    public void ShowFightText(int fid, int fight_from, Action<Dictionary<string, object?>?> callback) =>
+        Modules.Get<ITroopFightScreens>().showFightText(fid, fight_from, true, callback);
+
+    public (List<string> Rounds, string Result)? FightTexts(object? fight_data) => Modules.Get<ITroopFightScreens>().FightTexts(fight_data);
+
+    public void WatchFightDetail(int fid) => KFJZTXService.WatchDetail?.onWatchFightDetail(fid);
+
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
 
     public void NotOpenYet() => Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
 }

@@ -40,8 +40,7 @@ public sealed class KFJZTXScoreMatchLogic : IViewBehaviour
         Button("c_btn_matching")?.addClickListener(_ => skin.Service.onUserMatch());
         Button("c_btn_cancel_match")?.addClickListener(_ => skin.Service.onUserCancelMatch());
         Button("c_btn_conductor")?.addClickListener(_ => onClickConductor());
-        // The points-stage records are not in this client yet: the player is told so.
-        Button("c_btn_record")?.addClickListener(_ => skin.NotOpenYet());
+        Button("c_btn_record")?.addClickListener(_ => KFJZTXService.ScoreMatchRecord?.getRecordList(1));
         Button("c_btn_my_rank")?.addClickListener(_ => KFJZTXService.getMyRankList());
         Show("c_btn_enter", false);
         owner.getUIText("c_txt_group")?.setText("");

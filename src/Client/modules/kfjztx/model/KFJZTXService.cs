@@ -17,6 +17,14 @@ public static class KFJZTXService
 
     public static KFJZTXSoldierConfigLogic? SoldierConfig => LiveViews.WithBehaviour<KFJZTXSoldierConfigLogic>()?.viewBehaviour as KFJZTXSoldierConfigLogic;
 
+    public static KFJZTXScoreMatchRecordLogic? ScoreMatchRecord => LiveViews.WithBehaviour<KFJZTXScoreMatchRecordLogic>()?.viewBehaviour as KFJZTXScoreMatchRecordLogic;
+
+    public static KFJZTXWatchDetailLogic? WatchDetail => LiveViews.WithBehaviour<KFJZTXWatchDetailLogic>()?.viewBehaviour as KFJZTXWatchDetailLogic;
+
+    public static KFJZTXLTMainLogic? LTMain => LiveViews.WithBehaviour<KFJZTXLTMainLogic>()?.viewBehaviour as KFJZTXLTMainLogic;
+
+    public static KFJZTXMatchRecordLogic? MatchRecord => LiveViews.WithBehaviour<KFJZTXMatchRecordLogic>()?.viewBehaviour as KFJZTXMatchRecordLogic;
+
     private static T Read<T>(NetData data) where T : IWireFields, new()
     {
         var record = new T();
@@ -82,6 +90,57 @@ public static class KFJZTXService
         return () => ScoreMatch?.onUpdateScoreMatchDlg(status);
     };
 
+    private static readonly PushReader OnScoreRecordPage = data =>
+    {
+        var page = Read<KFJZTXScoreRecordPage<KFJZTXScoreMatchRecordInfo>>(data);
+        return () =>
+        {
+            if (!page.ok) Contracts.Get<IPrompts>().show(page.text);
+            else ScoreMatchRecord?.onGetRecordList(page);
+        };
+    };
+
+    private static readonly PushReader OnLTOverview = data =>
+    {
+        var o = Read<KFJZTXLTOverview<KFJZTXLTUserInfo>>(data);
+        return () =>
+        {
+            if (!o.ok) Contracts.Get<IPrompts>().show(o.text);
+            else LTMain?.onNotifyShowLTMainDialog(o);
+        };
+    };
+
+    private static readonly PushReader OnLTUpdate = data =>
+    {
+        var u = Read<KFJZTXLTUpdate>(data);
+        return () =>
+        {
+            if (LTMain is { is_show: true } main) main.onNotifyUpdateLTInfo(u);
+        };
+    };
+
+    private static readonly PushReader OnGuess = data =>
+    {
+        var r = Read<KFJZTXGuessReply>(data);
+        return () => LTMain?.onUserGuessWinnerReply(r);
+    };
+
+    private static readonly PushReader OnGuessMoney = data =>
+    {
+        var money = Read<KFJZTXGuessMoney>(data).guess_money;
+        return () => LTMain?.onGetGuessAwardReply(money);
+    };
+
+    private static readonly PushReader OnLTRecords = data =>
+    {
+        var page = Read<KFJZTXLTRecordPage>(data);
+        return () =>
+        {
+            if (!page.ok) Contracts.Get<IPrompts>().show(page.text);
+            else MatchRecord?.onNotifyShowMatchRecordDlg(page);
+        };
+    };
+
     /// <summary>The pushes that fill the dialogs, each with its handler, in the order they are registered.</summary>
     public static IEnumerable<(int Proc, PushReader Handler)> Pushes =>
     [
@@ -95,6 +154,12 @@ public static class KFJZTXService
         (ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK, OnRankPage),
         (ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH, OnScoreStatus),
         (ProcDef.KFJZTX_PROC_SCORE_MATCH_GET_MY_RANK, OnMyRank),
+        (ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD, OnScoreRecordPage),
+        (ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, OnLTOverview),
+        (ProcDef.KFJZTX_PROC_UPDATE_JZLT_INFO, OnLTUpdate),
+        (ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, OnGuess),
+        (ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, OnGuessMoney),
+        (ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, OnLTRecords),
     ];
 
     /// <summary>Registers the dialogs' push handlers on the connection; registering again adds nothing.</summary>

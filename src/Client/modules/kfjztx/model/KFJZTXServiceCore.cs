@@ -24,6 +24,8 @@ public sealed class KFJZTXServiceCore
     private readonly PushReader _onNotifyMsg;
     private readonly PushReader _onStartKFJZTXFight;
     private readonly PushReader _onNotifySeasonMainUpdate;
+    private readonly PushReader _onNotifyLTMainUpdate;
+    private readonly PushReader _onNotifyLTMatchEnd;
     private readonly CallFuncVoid _onCloseFightDialog;
 
     /// <param name="send">Sends a request without reply: its id and body (none for an empty one).</param>
@@ -34,6 +36,8 @@ public sealed class KFJZTXServiceCore
         _onNotifyMsg = onNotifyMsg;
         _onStartKFJZTXFight = onStartKFJZTXFight;
         _onNotifySeasonMainUpdate = onNotifySeasonMainUpdate;
+        _onNotifyLTMainUpdate = onNotifyLTMainUpdate;
+        _onNotifyLTMatchEnd = onNotifyLTMatchEnd;
         _onCloseFightDialog = onCloseFightDialog;
     }
 
@@ -58,6 +62,8 @@ public sealed class KFJZTXServiceCore
         (ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER, _onNotifyMsg),
         (ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID, _onStartKFJZTXFight),
         (ProcDef.KFJZTX_PROC_NOTIFY_SEASON_MAIN_UPDATE, _onNotifySeasonMainUpdate),
+        (ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE, _onNotifyLTMainUpdate),
+        (ProcDef.KFJZTX_PROC_USER_LT_MATCH_END, _onNotifyLTMatchEnd),
     ];
 
     /// <summary>Registers the push handlers on the game connection; run at every login, it keeps one handler per push.</summary>
@@ -98,6 +104,21 @@ public sealed class KFJZTXServiceCore
         {
             start_page = start_page, cur_page = cur_page, end_page = end_page, question_type = question_type,
         });
+
+    public void onWatchScoreMatchRecord(int record_page, int page_item_count) =>
+        _send(ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD, new KFJZTXScoreRecordRequest { record_page = record_page, page_item_count = page_item_count });
+
+    public void onEnterLTMainDialog() => _send(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, null);
+
+    public void onEnterLTBanDialog() => _send(ProcDef.KFJZTX_PROC_ENTER_BAN_SOLDIER_DIALOG, null);
+
+    public void onEnterLTConfigDialog() => _send(ProcDef.KFJZTX_PROC_ENTER_CONFIG_SOLDIER_DIALOG, null);
+
+    public void onUserGuessWinner(int upos) => _send(ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, new KFJZTXGuessRequest { upos = upos });
+
+    public void onGetLTMatchRecord(int lt_state) => _send(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new KFJZTXLTRecordRequest { lt_state = lt_state });
+
+    public void onGetGuessReward() => _send(ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, null);
 
     public void onUpdateScoreMatchDlg() => _send(ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH, null);
 
@@ -175,5 +196,22 @@ public sealed class KFJZTXServiceCore
         };
     }
 
-    private void Notice(string key) => _prompts()?.confirmOnlyOkShow(Lang.get(key), null, null);
+    /// <summary>220038: the knockout changed; an open knockout dialog is built again from the server (220031).</summary>
+    public Action onNotifyLTMainUpdate(NetData data)
+    {
+        Read<KFJZTXLTBroadcast>(data);
+        return () =>
+        {
+            if (_screens.IsShown(KFJZTXDialog.LTMain)) onEnterLTMainDialog();
+        };
+    }
+
+    /// <summary>220036: the player's knockout match ended; the fight view closes.</summary>
+    public Action onNotifyLTMatchEnd(NetData data)
+    {
+        data.readInt64();
+        return onCloseFightDialog;
+    }
+
+    private void Notice(string key) => _prompts()?.confirmOnlyOkShow(Lang.get(key), "", null);
 }

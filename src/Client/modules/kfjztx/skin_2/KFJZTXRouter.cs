@@ -7,4 +7,6 @@ namespace Game.skin_2;
 public sealed class KFJZTXRouter : KFJZTXRouterBase<KFJZTXRouter>
 {
     protected override ModuleAssetManager Registry => KFJZTXAssetManager.Instance;
+
+    public override string EightItem => "JZTXLTMatchItem";
 }

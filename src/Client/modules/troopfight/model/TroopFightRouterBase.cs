@@ -67,6 +67,9 @@ public abstract class TroopFightRouterBase<TSelf> : ModuleRouter<TSelf>, ITroopF
     public void showFightText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>?>? callback) =>
         ensureModuleLoaded(() => Skin.OpenTextReport(fid, fight_from, isReport, callback == null ? null : new Action<Dictionary<string, object?>>(callback)));
 
+    public (List<string> Rounds, string Result)? FightTexts(object? fight_data) =>
+        fight_data is FightDataBase f ? (f.GetTextReportRound(), f.GetTextReportResult()) : null;
+
     /// <summary>The fight-type icon once the module is loaded; none while it still has to load.</summary>
     public Engine.UI.Sprite? getFightTypeSprite(string name)
     {

@@ -1,0 +1,408 @@
+using System.Globalization;
+using Game.Wire;
+using Orvane;
+
+namespace Game.KFJZTX;
+
+/// <summary>
+/// The knockout as both skins have it: the bracket of the stage shown on its panel (the last sixteen, eight and
+/// four in grids, the final's two sides, the champion), the countdown, the state of the player's own match with the
+/// panel's fight and army buttons, and for a spectator the champion guess and the guess money. Every opening and
+/// every refresh comes whole from the server. The countdown and the guess-money poll stop whenever the dialog
+/// leaves the screen, however it leaves it.
+/// </summary>
+public sealed class KFJZTXLTMainLogic : IViewBehaviour
+{
+    /// <summary>Seconds between two asks of the guess money while the dialog is open.</summary>
+    public const float GuessMoneyPoll = 10;
+
+    /// <summary>The panel of each stage 1 to 5, by its place in the dialog.</summary>
+    public static readonly string[] PanelKeys = ["c_match_16_panel", "c_match_8_panel", "c_match_4_panel", "c_match_2_panel", "c_match_1_panel"];
+
+    private readonly TemplateBase _t;
+    private readonly IKFJZTXSkin _skin;
+    private readonly CallFuncVoid _onSecond;
+    private readonly CallFuncVoid _onPollGuessMoney;
+
+    public int _lt_next_match_time;
+    public int _jzlt_state;
+    public int _user_lt_order;
+    public bool _lt_turn_end = true;
+    public bool _lt_is_alive;
+    public bool _lt_ban_end;
+    public int _lt_config_end;
+    public int _user_lt_state;
+    public int _cur_fid;
+    public int _user_has_guess;
+    public int _guess_money;
+    public int _match_state;
+    public int _match_result;
+    public int _match_group;
+    public bool all_config_end;
+
+    /// <summary>The players each stage panel shows: a list for stages 1 to 3, the final's two sides, the champion.</summary>
+    public List<KFJZTXLTUserInfo> _lt_user_list = [];
+    public KFJZTXLTUserInfo _blue_user = new(), _red_user = new(), _champion_user = new();
+
+    public KFJZTXLTMainLogic(TemplateBase owner, IKFJZTXSkin skin, (int Columns, int Rows, float Width, float Height)[] grids)
+    {
+        _t = owner;
+        _skin = skin;
+        _onSecond = updateTimeSecond;
+        _onPollGuessMoney = skin.Service.onGetGuessReward;
+        owner.getUIButton("c_btn_close")?.addClickListener(_ => onClose());
+        for (var stage = 1; stage <= 5; stage++)
+        {
+            if (Panel(stage) is not { } panel) continue;
+            // Whatever the stage shown, the records open on the last sixteen.
+            panel.getUIButton("c_btn_match_record")?.addClickListener(_ => skin.Service.onGetLTMatchRecord(1));
+            if (stage == 5) continue;
+            panel.getUIButton("c_btn_conductor")?.addClickListener(_ => onEnterLTFightDialog());
+            panel.getUIButton("c_btn_config")?.addClickListener(_ => skin.NotOpenYet());
+            panel.getUIButton("c_btn_ban_soldier")?.addClickListener(_ => skin.Service.onEnterLTBanDialog());
+            if (stage > 3 || panel.getUITileList("c_lt_user_list") is not { } list) continue;
+            var g = grids[stage - 1];
+            list.setColumnCount(g.Columns);
+            list.setRowCount(g.Rows);
+            list.setColumnWidth(g.Width);
+            list.setRowHeight(g.Height);
+            list.setTouchEnabled(false);
+            list.setItemGameObject(skin.Template(stage switch { 1 => "JZTXLTMatchItem", 2 => skin.EightItem, _ => "JZTXLTMatch4Item" }));
+            list.getItemController().setDialogItemUpdater(stage == 3 ? FillFourItem : FillMatchItem, true);
+        }
+        initData();
+        Text("c_txt_total_money", "0");
+    }
+
+    private UITemplate? Panel(int stage) => stage is >= 1 and <= 5 ? _t.getUITemplate(PanelKeys[stage - 1]) : null;
+
+    private void Show(string key, bool on) => _t.getUIBase(key)?.setVisible(on);
+
+    private void Text(string key, string text) => _t.getUIText(key)?.setText(text);
+
+    public bool is_show => _t.isPopUp();
+
+    public int jztx_lt_state => _jzlt_state;
+
+    /// <summary>Whether a stage's armies are all set: a stage before the one shown is, the one shown as the server says, a later one is not.</summary>
+    public bool isAllConfigEnd(int stage) => stage < _jzlt_state || (stage == _jzlt_state && all_config_end);
+
+    /// <summary>In play: one of the knockout's players, whose turn has not ended and who is still in.</summary>
+    public bool is_alive_lt_user => _user_lt_order >= 1 && !_lt_turn_end && _lt_is_alive;
+
+    private void initData()
+    {
+        (_lt_next_match_time, _jzlt_state, _user_lt_order, _lt_turn_end, _lt_is_alive, _lt_ban_end) = (0, 0, 0, true, false, false);
+        (_lt_config_end, _user_lt_state, _cur_fid, _user_has_guess, _guess_money) = (0, 0, 0, 0, 0);
+        (_match_state, _match_result, _match_group, all_config_end) = (0, 0, 0, false);
+        Scheduler.Instance.UnregisterSecond(_onSecond);
+        foreach (var key in new[] { "c_img_next_match", "c_txt_next_match", "c_img_text_bg", "c_can_user_lose", "c_can_user_win", "c_can_guess_tips" }) Show(key, false);
+        (_t.findUIBase("c_txt_champion") as UIText)?.setText("");
+        Text("c_txt_lt_rank", "");
+    }
+
+    /// <summary>220031: the whole knockout again; it opens the dialog (closing the tournament's main dialog up to the champion) and shows the stage's panel.</summary>
+    public void onNotifyShowLTMainDialog(KFJZTXLTOverview<KFJZTXLTUserInfo> o)
+    {
+        initData();
+        _jzlt_state = o.lt_state;
+        if (!is_show)
+        {
+            _skin.PopUp(_t, closeOnMask: false);
+            if (_jzlt_state <= 5 && KFJZTXService.Main is { is_show: true } main) main.onClickClose();
+        }
+        (_lt_next_match_time, _lt_turn_end, _guess_money) = (o.next_match_time, o.turn_end > 0, o.guess_money);
+        (_user_lt_order, _lt_is_alive, _match_group) = (o.user_lt_order, o.alive > 0, o.match_group);
+        if (_user_lt_order < 1) _user_has_guess = o.has_guess;
+        else if (o.match is { } m) ReadMatch(m.match_state, m.ban_end, m.config_end, m.cur_fid, m.match_result, m.user_lt_state);
+        all_config_end = o.all_config_end;
+        for (var stage = 1; stage <= 5; stage++) Panel(stage)?.setVisible(stage == _jzlt_state);
+        Show("c_can_top_desc", _jzlt_state != 5);
+        _lt_user_list = [.. o.players];
+        _blue_user = o.blue ?? new();
+        _red_user = o.red ?? new();
+        _champion_user = o.champion ?? new();
+        if (_jzlt_state is >= 1 and <= 3) Panel(_jzlt_state)?.getUITileList("c_lt_user_list")?.setDataProvider(_lt_user_list);
+        else if (_jzlt_state == 4) updateFinal();
+        else if (_jzlt_state == 5) updateChampion();
+        updateRemainTime();
+        updateButtonState();
+        Text("c_txt_total_money", _guess_money.ToString(CultureInfo.InvariantCulture));
+        Scheduler.Instance.UnRegisterPoint(_onPollGuessMoney);
+        Scheduler.Instance.RegisterPointRepeately(GuessMoneyPoll, _onPollGuessMoney);
+        if (_match_group is >= 1 and <= 3) Text("c_txt_group", Lang.Get("KFJZTX_MATCH_GROUP_" + _match_group));
+    }
+
+    private void ReadMatch(int match_state, int ban_end, int config_end, int cur_fid, int match_result, int user_lt_state) =>
+        (_match_state, _lt_ban_end, _lt_config_end, _cur_fid, _match_result, _user_lt_state) = (match_state, ban_end > 0, config_end, cur_fid, match_result, user_lt_state);
+
+    /// <summary>220026: the player's match and standing again; the stage, the countdown and the bracket stay.</summary>
+    public void onNotifyUpdateLTInfo(KFJZTXLTUpdate u)
+    {
+        if (!u.ok) return;
+        ReadMatch(u.match_state, u.ban_end, u.config_end, u.cur_fid, u.match_result, u.user_lt_state);
+        (_lt_turn_end, _lt_is_alive) = (u.turn_end > 0, u.alive > 0);
+        updateRemainTime();
+        updateButtonState();
+    }
+
+    /// <summary>220011 of a knockout fight without an id: the id is kept as sent and the fight button follows it.</summary>
+    public void updateFightId(int fid)
+    {
+        _cur_fid = fid;
+        if (Panel(_jzlt_state) is { } panel && _jzlt_state <= 4) Enable(panel, "c_btn_conductor", true, is_alive_lt_user && _cur_fid >= 1 && _match_state is >= 3 and <= 7);
+        updateFightInfo();
+    }
+
+    /// <summary>The texts of the status area: the countdown to the next match or the end, the player's match, or the spectator's guess.</summary>
+    public void updateRemainTime()
+    {
+        Scheduler.Instance.UnregisterSecond(_onSecond);
+        foreach (var key in new[] { "c_can_guess_tips", "c_img_next_match", "c_txt_wait_end", "c_txt_next_match", "c_img_text_bg", "c_can_user_lose", "c_can_user_win", "c_txt_fight_tips" }) Show(key, false);
+        Text("c_txt_lt_rank", "");
+        Text("c_txt_fight_tips", "");
+        if (_lt_next_match_time > 0 && _lt_turn_end && _jzlt_state >= 4)
+        {
+            StartCountdown("c_txt_wait_end");
+            return;
+        }
+        if (_user_lt_order >= 1)
+        {
+            if (_lt_is_alive && _lt_next_match_time > 0 && _lt_turn_end) StartCountdown("c_img_next_match");
+            else if (_lt_is_alive)
+            {
+                if (_match_state == 8)
+                {
+                    Show("c_can_user_win", true);
+                    Show("c_img_text_bg", true);
+                }
+                else if (_match_state is >= 2 and <= 7) updateFightInfo();
+            }
+            else if (_match_state == 8)
+            {
+                Show("c_img_text_bg", true);
+                Show("c_can_user_lose", true);
+                var final = _user_lt_state == 4;
+                Show("c_txt_lt_user_lose_2", final);
+                Show("c_txt_lt_user_lose_1", !final);
+                if (!final) Text("c_txt_lt_user_lose_1", LoseText(Lang.Get("KFJZTX_LT_LOSE_TIPS"), _user_lt_state));
+            }
+            return;
+        }
+        Show("c_can_guess_tips", true);
+        Show("c_img_text_bg", true);
+        foreach (var key in new[] { "c_txt_guess_end", "c_txt_guess_succ", "c_txt_guess_end_time" }) Show(key, false);
+        if (_user_has_guess == 1) Show("c_txt_guess_end", true);
+        else if (_user_has_guess == 2) StartCountdown("c_txt_guess_end_time");
+        else Show("c_txt_guess_succ", true);
+    }
+
+    private void StartCountdown(string marker)
+    {
+        updateTimeSecond();
+        Show(marker, true);
+        Show("c_txt_next_match", true);
+        Show("c_img_text_bg", true);
+        Scheduler.Instance.RegisterSecond(_onSecond);
+    }
+
+    /// <summary>The text of a player knocked out at a stage (1 to 3): the number of the last players reached put into <paramref name="template"/>.</summary>
+    public static string LoseText(string template, int user_lt_state) =>
+        template.Replace("{num}", (1 << Math.Clamp(5 - user_lt_state, 0, 30)).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    /// <summary>The countdown's text for <paramref name="t"/> seconds (none left reads as 0): minutes and seconds in green.</summary>
+    public static string CountdownText(int t)
+    {
+        var s = Math.Max(0, t);
+        static string Green(int n) => "<font color='#00ff33'>" + n.ToString(CultureInfo.InvariantCulture) + "</font>";
+        return Green(s / 60) + " 分 " + Green(s % 60) + " 秒";
+    }
+
+    /// <summary>Once a second: the time left is shown, then counted down; at 0 the countdown stops and, from the final on, the dialog closes.</summary>
+    public void updateTimeSecond()
+    {
+        _t.getUIText("c_txt_next_match")?.setTextRich(Utils.HtmlToEngineRichText(CountdownText(_lt_next_match_time)));
+        if (_lt_next_match_time < 1)
+        {
+            Scheduler.Instance.UnregisterSecond(_onSecond);
+            if (_jzlt_state >= 4 && is_show) onClose();
+            return;
+        }
+        _lt_next_match_time--;
+    }
+
+    /// <summary>The state of the player's match: setting the armies, a game fought or awaited, the result awaited.</summary>
+    public void updateFightInfo()
+    {
+        var text = FightTips(_match_state, _cur_fid);
+        Show("c_txt_fight_tips", text != null);
+        Show("c_img_text_bg", text != null);
+        if (text != null) Text("c_txt_fight_tips", text);
+    }
+
+    /// <summary>The text of a match step (2 armies, 3 to 7 the games) with or without its fight running; none for another step.</summary>
+    public static string? FightTips(int match_state, int cur_fid) => match_state switch
+    {
+        2 => Lang.Get("CONFIGING_LEGION_STATE"),
+        >= 3 and <= 7 when cur_fid >= 1 => Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", (match_state - 2).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+        >= 3 and <= 6 => Lang.Get("KFJZTX_FIGHT_WAIT_NEXT").Replace("{num}", (match_state - 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+        7 => Lang.Get("KFJZTX_LT_MATCH_WAIT_FOR_COMPUTE"),
+        _ => null,
+    };
+
+    /// <summary>The panel's buttons for the player's match (in play: a player whose turn has not ended and who is still in).</summary>
+    public static (bool Visible, bool ConfigEnabled, bool ConductorEnabled, bool BanEnabled) ButtonsFor(bool in_play, int match_state, int config_end, int cur_fid, bool ban_end) =>
+        (in_play && match_state < 8, in_play && config_end <= 0 && match_state == 2, in_play && cur_fid >= 1 && match_state is >= 3 and <= 7, in_play && !ban_end && match_state == 1);
+
+    public void updateButtonState()
+    {
+        if (_jzlt_state is < 1 or > 4 || Panel(_jzlt_state) is not { } panel) return;
+        var b = ButtonsFor(is_alive_lt_user, _match_state, _lt_config_end, _cur_fid, _lt_ban_end);
+        Enable(panel, "c_btn_config", b.Visible, b.ConfigEnabled);
+        Enable(panel, "c_btn_conductor", b.Visible, b.ConductorEnabled);
+        // The ban is chosen in its own dialog, which its notice opens: the panel's button stays hidden.
+        Enable(panel, "c_btn_ban_soldier", false, b.BanEnabled);
+    }
+
+    private static void Enable(UITemplate panel, string key, bool visible, bool enabled)
+    {
+        if (panel.getUIButton(key) is not { } button) return;
+        button.setVisible(visible);
+        button.setEnabled(enabled);
+    }
+
+    /// <summary>The fight button: the running fight in the troop fight viewer, or the player is told there is none.</summary>
+    public void onEnterLTFightDialog()
+    {
+        if (_cur_fid < 1) _skin.Toast(Lang.Get("CURRENT_NO_FIGHT"));
+        else _skin.ShowFight(_cur_fid);
+    }
+
+    /// <summary>A guess of the champion: asked first, then sent with the player's position; a player without one cannot be guessed.</summary>
+    public void onClickGuess(KFJZTXLTUserInfo user)
+    {
+        if (user.upos < 1)
+        {
+            _skin.Toast(Lang.Get("KFJZTX_GUESS_USER_NOT_EXIST"));
+            return;
+        }
+        var upos = user.upos;
+        _skin.Confirm(Lang.Get("KFJZTX_GUESS_CHAMPION").Replace("{0}", user.user_name, StringComparison.Ordinal), () => _skin.Service.onUserGuessWinner(upos));
+    }
+
+    /// <summary>220039: the guess is taken (no guesses left, the last sixteen's guess buttons grey out) or the server's refusal is told.</summary>
+    public void onUserGuessWinnerReply(KFJZTXGuessReply r)
+    {
+        if (!r.ok)
+        {
+            _skin.Toast(r.text);
+            return;
+        }
+        _guess_money = r.guess_money;
+        _user_has_guess = 0;
+        if (_jzlt_state == 1) Panel(1)?.getUITileList("c_lt_user_list")?.refreshCurPage();
+        _lt_next_match_time = r.next_match_time;
+        Text("c_txt_total_money", _guess_money.ToString(CultureInfo.InvariantCulture));
+        updateRemainTime();
+        _skin.Toast(Lang.Get("KFJZTX_GUESS_SUCC"));
+    }
+
+    /// <summary>220044: the guess money.</summary>
+    public void onGetGuessAwardReply(int guess_money)
+    {
+        _guess_money = guess_money;
+        Text("c_txt_total_money", guess_money.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void onHide() => StopTimers();
+
+    private void StopTimers()
+    {
+        Scheduler.Instance.UnregisterSecond(_onSecond);
+        Scheduler.Instance.UnRegisterPoint(_onPollGuessMoney);
+    }
+
+    public void onClose()
+    {
+        StopTimers();
+        PopUpManager.Instance.removePopUp(_t);
+    }
+
+    private static Engine.Color NameColour(KFJZTXLTUserInfo u) =>
+        u.is_sel || u.is_guess_user ? Utils.getColorRgb(GameConst.COLOR_GOLD) : Utils.getJZTXLTMatchItemNormalColor();
+
+    private static void Marks(UITileListItemBase item, KFJZTXLTUserInfo u)
+    {
+        item.getUIBase("c_img_win")?.setVisible(u.is_match_win);
+        item.getUIBase("c_img_lose")?.setVisible(u.is_match_lose);
+        item.getUIBase("c_img_bg")?.setVisible(!u.match_end);
+        item.getUIBase("c_img_win_bg")?.setVisible(u.match_end);
+        item.getUIImage("c_img_win_bg")?.SetGray(u.is_match_lose);
+    }
+
+    /// <summary>A seat of the last sixteen or eight: the name (gold for the player and the player's guess), the marks, and the guess button a spectator has in the last sixteen.</summary>
+    public void FillMatchItem(UITileListItemBase item, object? data)
+    {
+        if (data is not KFJZTXLTUserInfo u) return;
+        foreach (var key in new[] { "c_txt_end_name", "c_txt_fighting_name", "c_txt_name" })
+            if (item.findUIBase(key) is UIText name)
+            {
+                name.setText(u.user_name);
+                name.setColor(NameColour(u));
+            }
+        item.findUIBase("c_txt_end_name")?.setVisible(u.match_end);
+        item.findUIBase("c_txt_fighting_name")?.setVisible(!u.match_end);
+        Marks(item, u);
+        if (item.findUIBase("c_btn_guess") is not UIButton guess) return;
+        guess.setVisible(_user_lt_order < 1 && _jzlt_state < 2);
+        guess.setEnabled(_user_has_guess >= 1 && _jzlt_state < 2);
+        guess.addClickListener(_ => onClickGuess(u));
+    }
+
+    /// <summary>A seat of the last four: the name, the marks and the portrait, grey for the loser.</summary>
+    public void FillFourItem(UITileListItemBase item, object? data)
+    {
+        if (data is not KFJZTXLTUserInfo u) return;
+        foreach (var key in new[] { "c_name", "c_txt_name" })
+            if (item.findUIBase(key) is UIText name)
+            {
+                name.setText(u.user_name);
+                name.setColor(NameColour(u));
+            }
+        Marks(item, u);
+        foreach (var key in new[] { "c_face", "c_img_face" })
+            if (item.findUIBase(key) is UIImage face)
+            {
+                face.setImage(_skin.Common.GetHeroFace(u.sex, u.face));
+                face.SetGray(u.is_match_lose);
+            }
+    }
+
+    private void updateFinal()
+    {
+        if (Panel(4) is not { } panel) return;
+        foreach (var (side, u) in new[] { ("blue", _blue_user), ("red", _red_user) })
+        {
+            if (panel.getUIImage("c_img_" + side + "_user") is { } body)
+            {
+                body.setImage(_skin.Common.GetHeroBody(u.sex, u.face));
+                body.SetGray(u.is_match_lose);
+            }
+            if (panel.getUIText("c_txt_" + side + "_name") is { } name)
+            {
+                name.setText(u.user_name);
+                name.setColor(NameColour(u));
+            }
+            panel.getUIBase("c_img_" + side + "_win")?.setVisible(u.is_match_win);
+            panel.getUIBase("c_img_" + side + "_lose")?.setVisible(u.is_match_lose);
+            panel.getUIImage("c_img_" + side + "_bg")?.SetGray(u.is_match_lose);
+        }
+    }
+
+    private void updateChampion()
+    {
+        if (Panel(5) is not { } panel) return;
+        panel.getUIText("c_name")?.setText(_champion_user.user_name);
+        panel.getUIImage("c_img_body")?.setImage(_skin.Common.GetHeroBody(_champion_user.sex, _champion_user.face));
+    }
+}

@@ -1,0 +1,212 @@
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The troop tournament's knockout for the dev server's group: sixteen seats, the registered player in the first
+/// (a spectator otherwise), five stages over the season's knockout phase (a test switch pins the stage and the
+/// player's match step). The player wins each match up to the final and loses it; every other pair is won by its
+/// first seat. The overview (220031) draws the stage's bracket; a spectator guesses the champion in the last
+/// sixteen (220039), and the guess money is asked every ten seconds (220044). A session that has seen the knockout
+/// is told when its stage changes (220038). The guess is the player's ("kfjztx-knockout" in the player scope); the
+/// pinned stage is the world's ("kfjztx-knockout" in the world scope).
+/// </summary>
+public static class TournamentKnockoutHandlers
+{
+    /// <summary>The sample players of the group's last sixteen after the dev server's player, by seat from 2.</summary>
+    public static readonly string[] Seats =
+    [
+        "Zhao Yun", "Ma Chao", "Gan Ning", "Xu Huang", "Wei Yan", "Zhang He", "Huang Gai", "Pang De",
+        "Yue Jin", "Li Dian", "Taishi Ci", "Zhou Tai", "Yan Liang", "Wen Chou", "Hua Xiong", "Ling Tong",
+    ];
+
+    /// <summary>The guess money of the group before the player's guess, and what a guess adds.</summary>
+    public const int GuessMoneyBase = 25000, GuessStake = 500;
+
+    /// <summary>The first fight id of the player's knockout games: this plus ten times the stage plus the game.</summary>
+    public const int FirstFightId = 60000;
+
+    public sealed class Knockout
+    {
+        public int PinnedStage { get; set; }
+        public int PinnedMatchState { get; set; }
+    }
+
+    public sealed class Guess
+    {
+        public int Upos { get; set; }
+    }
+
+    private static Knockout KnockoutOf(GameWorld world) =>
+        world.States.Get(GameWorld.WorldScope, "kfjztx-knockout", static () => new Knockout(), guard: static s => s);
+
+    private static Guess GuessOf(RequestContext c) => c.Session.PlayerState("kfjztx-knockout", static () => new Guess());
+
+    /// <summary>Pins the knockout's stage (1 to 5, 0 lets it follow the clock) and the player's match step (1 to 8, 0 the army setting). For tests.</summary>
+    public static void SetStage(GameWorld world, int stage, int match_state = 0)
+    {
+        var k = KnockoutOf(world);
+        lock (k) (k.PinnedStage, k.PinnedMatchState) = (stage, match_state);
+    }
+
+    /// <summary>The stage now and the seconds left of it: the knockout phase in five equal parts, or the pinned stage with a part's time left.</summary>
+    public static (int Stage, int Left, int MatchState) StageOf(RequestContext c)
+    {
+        var (state, starts) = TournamentHandlers.Timetable(c.World, c.ServerTime);
+        var k = KnockoutOf(c.World);
+        int pinned, step;
+        lock (k) (pinned, step) = (k.PinnedStage, k.PinnedMatchState);
+        var part = (starts[5] - starts[4]) / 5;
+        var into = Math.Clamp(c.ServerTime - starts[4], 0, part * 5 - 1);
+        var stage = pinned != 0 ? pinned : state == 6 ? 1 + into / part : state > 6 ? 5 : 0;
+        var left = pinned != 0 ? part : state == 6 ? part - into % part : 0;
+        return (stage, left, step == 0 ? 2 : step);
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, Overview);
+        registry.Register(ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, UserGuess);
+        registry.Register(ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, static c =>
+            c.Push(ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, new WireWriter().Write(new KFJZTXGuessMoney { guess_money = Money(c) })));
+        registry.Register(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, Records);
+        registry.Register(ProcDef.KFJZTX_PROC_ENTER_BAN_SOLDIER_DIALOG, static c => Tell(c, "The soldier ban is chosen when its notice comes."));
+        registry.RegisterTick(TellStageChange);
+    }
+
+    private static int Money(RequestContext c)
+    {
+        var g = GuessOf(c);
+        lock (g) return GuessMoneyBase + (g.Upos > 0 ? GuessStake : 0);
+    }
+
+    // The stage each session was last told, so that a change is broadcast once.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, System.Runtime.CompilerServices.StrongBox<int>> Told = [];
+
+    private static void TellStageChange(RequestContext c)
+    {
+        if (c.Session.Player == null || !Told.TryGetValue(c.Session, out var told)) return;
+        var (stage, _, _) = StageOf(c);
+        int before;
+        lock (told) (before, told.Value) = (told.Value, stage);
+        if (before != stage) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE, new WireWriter().Write(new KFJZTXLTBroadcast()));
+    }
+
+    /// <summary>The seats still in at a stage (1 the last sixteen): the first of each pair wins, the player (seat 1) up to the final.</summary>
+    public static List<int> SeatsAt(int stage)
+    {
+        var seats = Enumerable.Range(1, 16).ToList();
+        for (var s = 1; s < Math.Min(stage, 5); s++) seats = [.. seats.Where((_, i) => i % 2 == 0)];
+        return seats;
+    }
+
+    private static void Overview(RequestContext c)
+    {
+        var registered = TournamentHandlers.IsRegistered(c);
+        var (stage, left, step) = StageOf(c);
+        var name = c.Session.Player!.Name;
+        int guessed;
+        var g = GuessOf(c);
+        lock (g) guessed = g.Upos;
+        var told = Told.GetValue(c.Session, static _ => new System.Runtime.CompilerServices.StrongBox<int>(0));
+        lock (told) told.Value = stage;
+        if (stage == 0)
+        {
+            c.Push(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter().Write(new KFJZTXLTOverview<KFJZTXLTUserInfoFields> { text = "The knockout has not begun." }));
+            return;
+        }
+        // The player loses the final: out from its end on, runner-up.
+        var over = step == 8;
+        var lostFinal = registered && (stage == 5 || (stage == 4 && over));
+        var o = new KFJZTXLTOverview<KFJZTXLTUserInfoFields>
+        {
+            ok = true, lt_state = stage, next_match_time = left, turn_end = over ? 1 : 0, guess_money = Money(c),
+            user_lt_order = registered ? 1 : 0, alive = registered && !lostFinal ? 1 : 0, match_group = TournamentHandlers.MatchGroup,
+            has_guess = stage == 1 ? (guessed > 0 ? 0 : 2) : 1, all_config_end = step > 2,
+        };
+        if (registered && stage <= 4)
+            o.match = new KFJZTXLTMatchFields
+            {
+                match_state = step, ban_end = step > 1 ? 1 : 0, config_end = step > 2 ? 1 : 0,
+                cur_fid = step is >= 3 and <= 7 ? FirstFightId + 10 * stage + step - 2 : 0, match_result = over ? (lostFinal ? 2 : 1) : 0, user_lt_state = stage,
+            };
+        else if (registered) o.match = new KFJZTXLTMatchFields { match_state = 8, ban_end = 1, config_end = 1, match_result = 2, user_lt_state = 4 };
+        KFJZTXLTUserInfoFields Seat(int seat, bool alive)
+        {
+            var own = registered && seat == 1;
+            return new KFJZTXLTUserInfoFields
+            {
+                lt_order = seat, user_name = seat == 1 && registered ? name : Seats[seat - 1], is_lt_alive = alive ? 1 : 0, upos = seat, sex = seat % 2, face = 1000 + seat % 8 + 1,
+                is_sel = own, match_end = over, is_guess_user = guessed == seat,
+            };
+        }
+        var seats = SeatsAt(stage);
+        bool Wins(int i) => i % 2 == 0 ? !(registered && stage == 4 && seats[i] == 1) : registered && stage == 4 && seats[i - 1] == 1;
+        if (stage <= 3) o.players = [.. seats.Select((seat, i) => Seat(seat, !over || Wins(i)))];
+        else if (stage == 4) (o.blue, o.red) = (Seat(seats[0], !over || Wins(0)), Seat(seats[1], !over || Wins(1)));
+        else o.champion = Seat(registered ? 9 : 1, true);
+        c.Push(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter().Write(o));
+    }
+
+    /// <summary>
+    /// The matches of a stage (1 to 4): the pairs of its seats, decided before the stage shown (and in it once the
+    /// player's match is over), their five games fought in turn; the player's own match is shown first, in gold.
+    /// </summary>
+    private static void Records(RequestContext c)
+    {
+        var asked = c.Body.Read<KFJZTXLTRecordRequest>().lt_state;
+        var (stage, _, step) = StageOf(c);
+        var registered = TournamentHandlers.IsRegistered(c);
+        var name = c.Session.Player!.Name;
+        if (asked is < 1 or > 4 || stage == 0)
+        {
+            c.Push(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordPage { text = "No records of that stage." }));
+            return;
+        }
+        var decided = asked < stage || (asked == stage && step == 8);
+        var played = decided ? 5 : asked == stage && step is >= 3 and <= 7 ? step - 3 : 0;
+        var seats = SeatsAt(asked);
+        var page = new KFJZTXLTRecordPage { ok = true, lt_state = asked };
+        for (var i = 0; i + 1 < seats.Count; i += 2)
+        {
+            var (blue, red) = (seats[i], seats[i + 1]);
+            var own = registered && blue == 1;
+            var redWins = own && asked == 4;
+            var m = new KFJZTXLTMatchRecordFields
+            {
+                match_result = decided ? (redWins ? 2 : 1) : 0, blue_name = own ? name : Seats[blue - 1], red_name = Seats[red - 1],
+                blue_score = 100, red_score = 80, blue_lt_score = decided ? (redWins ? 2 : 3) : 0, red_lt_score = decided ? (redWins ? 3 : 2) : 0,
+                show_order = own ? 1 : 0,
+            };
+            for (var g = 1; g <= 5; g++)
+                m.games.Add((g, new KFJZTXLTFightWatchDataFields
+                {
+                    fight_id = g <= played ? FirstFightId + 10 * asked + g : 0,
+                    fight_result = g > played ? 0 : (g % 2 == 1) != redWins ? 1 : 2,
+                }));
+            page.records.Add(m);
+        }
+        c.Push(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(page));
+    }
+
+    private static void UserGuess(RequestContext c)
+    {
+        var upos = c.Body.Read<KFJZTXGuessRequest>().upos;
+        var (stage, left, _) = StageOf(c);
+        var g = GuessOf(c);
+        string? refusal;
+        lock (g)
+        {
+            refusal = TournamentHandlers.IsRegistered(c) ? "Players of the knockout cannot guess." : stage != 1 ? "Guessing ended with the last sixteen."
+                : g.Upos > 0 ? "You have guessed already." : upos is < 1 or > 16 ? "No such player in the bracket." : null;
+            if (refusal == null) g.Upos = upos;
+        }
+        c.Push(ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, new WireWriter().Write(refusal != null
+            ? new KFJZTXGuessReply { text = refusal }
+            : new KFJZTXGuessReply { ok = true, guess_money = Money(c), next_match_time = left }));
+    }
+
+    private static void Tell(RequestContext c, string text) =>
+        c.Push(ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFJZTXUserMessage { kind = 1, text = text }));
+}

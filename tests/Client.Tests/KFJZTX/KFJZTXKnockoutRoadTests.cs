@@ -1,0 +1,205 @@
+using Client.Tests.Login;
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFJZTX;
+
+/// <summary>
+/// The knockout as a player and a spectator meet it against the dev server, in both skins: the main dialog's enter
+/// button, the bracket of each stage from the last sixteen to the champion as the knockout's broadcast moves it on,
+/// the player's match with its live fight, the final lost; the spectator's champion guess and the guess money.
+/// </summary>
+public sealed class KFJZTXKnockoutRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    /// <summary>Moves the knockout on and waits for the open knockout dialog to be asked again, as the broadcast has it.</summary>
+    private static void MoveStage(LoginScreenHost h, int stage, int match_state = 0)
+    {
+        var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG);
+        TournamentKnockoutHandlers.SetStage(h.Server.World, stage, match_state);
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG) > asked, "the knockout asked again after its broadcast");
+    }
+
+    /// <summary>Registers (or not), moves the season to the knockout at that stage and step, and enters it from the main dialog.</summary>
+    private static PlayerEye EnterKnockout(LoginScreenHost h, bool register, int stage, int match_state)
+    {
+        TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
+        var eye = KFJZTXRoads.OpenFromMenu(h);
+        if (register)
+        {
+            eye.PressSoon("Register");
+            eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+        }
+        else eye.SeeSoon("Season timetable");
+        TournamentKnockoutHandlers.SetStage(h.Server.World, stage, match_state);
+        KFJZTXRoads.MoveSeason(h, 6);
+        eye.SeeSoon(Lang.Get("KFJZTX_LT_MATCH_START"));
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Knockout");
+        return eye;
+    }
+
+    private static string Countdown(PlayerEye eye)
+    {
+        var shown = eye.SeeSoon("秒").Shown;
+        Assert.Matches(@"^\d+ 分 \d+ 秒$", shown);
+        return shown;
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_knockout_player_follows_the_bracket_from_the_last_sixteen_to_the_four_and_watches_the_game_being_fought(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = EnterKnockout(h, register: true, stage: 1, match_state: 3);
+
+        // The last sixteen: the player's seat among the sixteen, the group, the first game of the match running.
+        eye.SeeSoon(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1"));
+        eye.See("Liu Bei");
+        eye.See("Ma Chao");
+        eye.See("Ling Tong");
+        eye.See(Lang.Get("KFJZTX_MATCH_GROUP_2"));
+        Assert.Null(eye.TrySee("Next match in"));
+
+        // The match won, the turn over: the last eight of the first of each pair, and the countdown to the next match.
+        MoveStage(h, 2, 8);
+        eye.SeeSoon("Next match in");
+        Countdown(eye);
+        eye.SeeSoon("Gan Ning");
+        eye.SeeSoon("Yan Liang");
+        h.Frames(() => eye.TrySee("Ma Chao") == null, "the last sixteen gone");
+        Assert.Null(eye.TrySee(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1")));
+
+        // The last four, the second game running: the fight button opens it in the viewer.
+        MoveStage(h, 3, 4);
+        eye.SeeSoon(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "2"));
+        eye.SeeSoon("Yue Jin");
+        h.Frames(() => eye.TrySee("Gan Ning") == null, "the last eight gone");
+        eye.PressSoon("Watch fight");
+        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 500 && f["fid"] is TournamentKnockoutHandlers.FirstFightId + 32, "the knockout game in the viewer");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_final_lost_counts_down_to_its_end_and_the_champion_stage_names_the_winner_and_the_runner_up(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = EnterKnockout(h, register: true, stage: 4, match_state: 8);
+
+        // The final is over: both sides, the player out, and the countdown to the end of the knockout.
+        eye.SeeSoon("VS");
+        eye.SeeSoon("Liu Bei");
+        eye.SeeSoon("Yue Jin");
+        eye.See("Closes in");
+        Countdown(eye);
+        // The army and fight buttons are for a match still to play.
+        Assert.Null(eye.TrySee("Watch fight"));
+
+        MoveStage(h, 5);
+        eye.SeeSoon("Yue Jin");
+        eye.SeeSoon("You lost the final: runner-up of the group.");
+        h.Frames(() => eye.TrySee("VS") == null, "the final's panel gone");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_spectator_guesses_the_champion_in_the_last_sixteen_and_the_guess_buttons_grey_out(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = EnterKnockout(h, register: false, stage: 1, match_state: 0);
+
+        // Not in the bracket: no match of the player's own, the guessing open with its countdown, a guess button a seat.
+        eye.SeeSoon("Guess the champion before the last 16 ends.");
+        Countdown(eye);
+        eye.See("Zhao Yun");
+        eye.See("25000");
+        Assert.Null(eye.TrySee("Watch fight"));
+        Assert.Equal(16, eye.Buttons().Count(b => b.Caption == "Guess" && b.Fault == null));
+
+        // The first seat's guess: asked first, then sent with the seat's position.
+        eye.PressSoon("Guess", FirstGuess(eye));
+        eye.SeeSoon(Lang.Get("KFJZTX_GUESS_CHAMPION").Replace("{0}", "Zhao Yun"));
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        eye.SeeSoon(Lang.Get("KFJZTX_GUESS_SUCC"));
+        var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_USER_GUESS_WINNER);
+        Assert.Equal(1, new DevServer.Wire.WireReader(sent.Body).Read<Game.Wire.KFJZTXGuessRequest>().upos);
+        eye.SeeSoon("Your guess is in.");
+        eye.SeeSoon((TournamentKnockoutHandlers.GuessMoneyBase + TournamentKnockoutHandlers.GuessStake).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        h.Frames(() => eye.Buttons().Where(b => b.Caption == "Guess").All(b => b.Target.GetComponent<Orvane.UIButton>() is { isTouchEnabled: false }), "the guess buttons greyed out after the guess");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_guess_money_poll_and_the_countdown_stop_when_a_sweep_of_the_pop_ups_takes_the_dialog_away(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = EnterKnockout(h, register: false, stage: 1, match_state: 0);
+        eye.SeeSoon("Guess the champion before the last 16 ends.");
+        int Polls() => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD);
+        DateTimeOffset Clock() => h.Headless.Host.Clock.UtcNow;
+
+        // While the dialog is open the guess money is asked every ten seconds.
+        var before = Polls();
+        h.Frames(() => Polls() > before, "the guess money asked while the dialog is open");
+
+        // A sweep of every pop-up (as a new login makes) takes the dialog away without its close button: nothing goes on.
+        Orvane.PopUpManager.Instance.RemoveAllPopUp();
+        var swept = Polls();
+        var until = Clock().AddSeconds(25);
+        h.Frames(() => Clock() >= until, "25 s after the sweep");
+        Assert.Equal(swept, Polls());
+        Assert.False(Game.KFJZTX.KFJZTXService.LTMain!.is_show);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_record_button_lists_the_last_sixteen_and_the_stage_buttons_list_the_stages_done(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = EnterKnockout(h, register: true, stage: 2, match_state: 8);
+        eye.SeeSoon("Next match in");
+
+        // Whatever the stage shown, the records open on the last sixteen: the player's match first.
+        eye.PressSoon("Match records");
+        eye.SeeSoon("Last 16");
+        var asked = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD);
+        Assert.Equal(1, new DevServer.Wire.WireReader(asked.Body).Read<Game.Wire.KFJZTXLTRecordRequest>().lt_state);
+        eye.SeeSoon("Ma Chao");
+        eye.See(Lang.Get("ACT_SCORE") + ":3" + Lang.Get("ACT_SCORE"));
+        eye.See(Lang.Get("ACT_GUESS_BLUE_SIDE") + Lang.Get("ARMY_REPORT_WIN"));
+        Assert.True(Game.KFJZTX.KFJZTXService.MatchRecord!.match_record_list[0].show_order >= 1);
+
+        // The last eight is done (its armies set), the last four not yet: its button does not take a press.
+        bool Enabled(string caption) => eye.Buttons().Any(b => b.Caption == caption && b.Fault == null);
+        Assert.True(Enabled("Last 8"));
+        Assert.False(Enabled("Last 4"));
+        Assert.False(Enabled("Final"));
+        eye.PressSoon("Last 8");
+        eye.SeeSoon("Gan Ning");
+        var sent = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD);
+        Assert.Equal(2, new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD).Body).Read<Game.Wire.KFJZTXLTRecordRequest>().lt_state);
+
+        // The stage listed asks nothing again.
+        Game.KFJZTX.KFJZTXService.MatchRecord!.onClickLTState(2);
+        for (var i = 0; i < 3; i++) h.Step();
+        Assert.Equal(sent, Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD));
+    }
+
+    private static Func<SeenButton, bool> FirstGuess(PlayerEye eye)
+    {
+        var first = eye.Buttons().Where(b => b.Caption == "Guess" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
+        return b => first != null && b.Box == first.Box;
+    }
+
+    private static ParamObject? LastFight(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
+}

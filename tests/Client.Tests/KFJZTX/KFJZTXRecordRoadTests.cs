@@ -1,0 +1,78 @@
+using Client.Tests.Login;
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFJZTX;
+
+/// <summary>
+/// The points stage's records as a player reads them against the dev server, in both skins: the record button of the
+/// points stage, a page of fights with their results, paging within its ends, and a fight's text report.
+/// </summary>
+public sealed class KFJZTXRecordRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    /// <summary>Registers in the registration phase, then enters the points stage as the player does.</summary>
+    internal static PlayerEye EnterPointsStage(LoginScreenHost h)
+    {
+        TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
+        var eye = KFJZTXRoads.OpenFromMenu(h);
+        eye.PressSoon("Register");
+        eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+        KFJZTXRoads.MoveSeason(h, 4);
+        // The stage's start is told in a notice the player closes with its OK button.
+        eye.SeeSoon(Lang.Get("KFJZTX_SCORE_MATCH_START"));
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        eye.PressSoon("Enter");
+        eye.SeeSoon("(" + Lang.Get("KFJZTX_MATCH_GROUP_2") + ")");
+        return eye;
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_record_button_lists_the_fights_a_page_at_a_time_and_a_row_opens_its_text_report(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = EnterPointsStage(h);
+
+        // Eleven sample fights, five a page in skin 1 and six in skin 2, newest first.
+        var size = skin == GameSkin.Skin.SKIN_1 ? 5 : 6;
+        var pages = (11 + size - 1) / size;
+        eye.PressSoon("Records");
+        eye.SeeSoon("Beat Zhang He, +12 points");
+        eye.See("1/" + pages);
+        eye.See("Lost to Pang De");
+        eye.See("Drew with Li Dian");
+        var asked = LastRecordRequest(h);
+        Assert.Equal((1, size), (asked.record_page, asked.page_item_count));
+
+        // Paging: before the first page the player is told so and nothing is asked; the next page is the server's.
+        var sent = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD);
+        eye.PressSoon("Previous", KFJZTXRoads.Reachable);
+        eye.SeeSoon("这已经是第一页了！");
+        Assert.Equal(sent, Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD));
+        eye.PressSoon("Next", KFJZTXRoads.Reachable);
+        eye.SeeSoon("2/" + pages);
+        Assert.Equal((2, size), (LastRecordRequest(h).record_page, LastRecordRequest(h).page_item_count));
+        eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "Lost to Xu Huang" : "Beat Wei Yan, +12 points");
+
+        // A row's report button: the fight's rounds and its result, read from the troop fight viewer's report.
+        eye.PressSoon("Report", FirstReport(eye));
+        var round = eye.SeeSoon("This round took");
+        Assert.StartsWith("Round ", round.Shown, StringComparison.Ordinal);
+        var report = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT);
+        Assert.Equal(TournamentHandlers.SampleRecordFightId + size, new DevServer.Wire.WireReader(report.Body).Read<Game.Wire.FightIdRequest>().fid);
+    }
+
+    private static Game.Wire.KFJZTXScoreRecordRequest LastRecordRequest(LoginScreenHost h) =>
+        new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD).Body).Read<Game.Wire.KFJZTXScoreRecordRequest>();
+
+    private static Func<SeenButton, bool> FirstReport(PlayerEye eye)
+    {
+        var first = eye.Buttons().Where(b => b.Caption == "Report" && b.Fault == null).OrderBy(b => b.Box.Y).FirstOrDefault();
+        return b => first != null && b.Box == first.Box;
+    }
+}
