@@ -48,6 +48,7 @@ public sealed class ArmorSuitMeltLogic : IViewBehaviour
         _owner = owner;
         _skin = skin;
         owner.Show("c_cencel_armor_btn", false);
+        owner.Show("c_melt_succ_effect", false);
         owner.OnButton("c_cencel_armor_btn", onCencelSuitList);
         owner.OnButton("c_do_melt", doSuitMelt);
         owner.OnButton("c_quick_select_btn", quickSelectArmorList);
@@ -295,6 +296,7 @@ public sealed class ArmorSuitMeltLogic : IViewBehaviour
         updateArmorView();
     }
 
+    /// <summary>The slots: each of the first six pieces over its add button, which shows again when its slot empties.</summary>
     public void updateArmorView()
     {
         if (_skin.Skin1)
@@ -307,6 +309,7 @@ public sealed class ArmorSuitMeltLogic : IViewBehaviour
             var slot = _slots[i];
             bool filled = i < _show_cur_armor_list.Count;
             slot?.setVisible(filled);
+            _adds[i]?.setVisible(!filled);
             if (filled) updateItem(slot, _show_cur_armor_list[i]);
         }
     }
@@ -333,7 +336,7 @@ public sealed class ArmorSuitMeltLogic : IViewBehaviour
 
     public void doSuitMeltImpl()
     {
-        if (SuitMelt.Melted(_show_cur_armor_list, _skin.Skin1).Any(a => a.temper_dict.Count > 0)) _skin.Confirm(Lang.Get("装备中有淬炼装备，是否进行熔炼"), onSureDoSuitMelt);
+        if (SuitMelt.Melted(_show_cur_armor_list, _skin.Skin1).Any(a => a.temper_dict.Count > 0)) _skin.ConfirmSecond(Lang.Get("装备中有淬炼装备，是否进行熔炼"), onSureDoSuitMelt);
         else onSureDoSuitMelt();
     }
 
@@ -380,6 +383,7 @@ public sealed class ArmorSuitSelectLogic : IViewBehaviour
             var button = owner.W<UIButton>(key);
             if (button == null) continue;
             button.setUserData(10001 + n);
+            button.setTitleText(SuitMelt.SuitName(10001 + n));
             owner.OnButton(key, () => selectSuit(button));
         }
         owner.OnButton("c_close_btn", () => ForgePopUps.Close(owner));

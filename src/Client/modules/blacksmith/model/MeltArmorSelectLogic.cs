@@ -95,6 +95,7 @@ public sealed class MeltArmorSelectLogic : IViewBehaviour, IArmorFilterOpener
         checkChoose();
         _armor_cur_count = _show_armor_list.Count;
         _owner.Show("c_list_empty", _armor_cur_count == 0);
+        _owner.Show("c_empty_text", _armor_cur_count == 0);
         _owner.Text("c_txt_armor_cnt", Num(_armor_cur_count) + "/" + Num(_armor_max_count));
         _max_page = ArmorListFilter.Pages(_armor_cur_count);
         _c_list?.setMaxPage(_max_page);
@@ -113,11 +114,12 @@ public sealed class MeltArmorSelectLogic : IViewBehaviour, IArmorFilterOpener
         _owner.Text("c_info", "");
     }
 
-    /// <summary>A cell: the piece with its stars, its choice mark hidden whether it is chosen or not.</summary>
+    /// <summary>A cell: the piece with its stars and no strengthening, its choice mark hidden whether it is chosen or not.</summary>
     public void updateItem(UITileListItemBase item, object? data)
     {
         if (data is not Armor armor) return;
         ArmorCellFill.Fill(item, armor, _skin, stars: true);
+        item.Text("c_strength_level", "");
         item.Show("c_choose_mark", false);
         item.setTouchEnabled(true);
     }

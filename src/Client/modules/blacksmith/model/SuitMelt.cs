@@ -27,8 +27,8 @@ public static class SuitMelt
         return Lang.Get("选择套装");
     }
 
-    /// <summary>The experience the next level needs: 2 to its level, or 0 at the highest level.</summary>
-    public static int Need(ArmorMeltConfig? next) => next == null ? 0 : 1 << Math.Clamp(next.level, 0, 30);
+    /// <summary>The experience the next level needs: 2 to its level as a whole number (0 below level 0), or 0 at the highest level.</summary>
+    public static int Need(ArmorMeltConfig? next) => next is not { level: >= 0 } ? 0 : 1 << Math.Min(next.level, 30);
 
     /// <summary>The level and experience shown: "0" and "0/2" without progress; "0/0" at the highest level.</summary>
     public static (string Level, string Exp) Progress(UserMeltSuitItem? item, ArmorMeltConfig? next)
