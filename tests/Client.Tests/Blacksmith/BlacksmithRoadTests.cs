@@ -177,4 +177,21 @@ public sealed class BlacksmithRoadTests
         Assert.Equal([1, 6], Sent(h, ProcDef.ARMOR_LEVEL_UP_INFO, b => b.Read<ArmorLevelUpRequest>().count));
         eye.SeeSoon("Choose armor");
     }
+
+    [Fact]
+    public async Task Skin_1_s_armor_picker_filters_by_part_and_quality_through_their_pop_ups()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWork(h, GameSkin.Skin.SKIN_1, "Tempering");
+        eye.PressSoon("Choose armor");
+        eye.PressSoon("Part");
+        eye.PressSoon("Weapons");
+        eye.SeeSoon(ArmorTipUtils.getPartNameByType(13));
+        eye.PressSoon(Lang.Get("ARMOR_QUALITY"));
+        eye.PressSoon("Green");
+        Wait.Frames(eye.Screen.Step, () => Sent(h, ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH, b => b.Read<GearPageRequest>().quality).LastOrDefault() == 3, "the green weapons asked");
+        var page = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH).Body).Read<GearPageRequest>();
+        Assert.Equal((13, 3, 0), (page.part, page.quality, page.start_page));
+    }
 }

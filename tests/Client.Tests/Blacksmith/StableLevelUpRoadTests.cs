@@ -135,4 +135,19 @@ public sealed class StableLevelUpRoadTests
         Assert.Null(eye.TrySee("Add a mount temper stone"));
         Assert.Equal(StableRules.MountStone, MountTemperLogic.Instance!.Work.temper_stone_gid);
     }
+
+    [Fact]
+    public async Task Skin_1_s_mount_picker_filters_by_quality_through_the_quality_pop_up_from_the_first_page()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenStable(h, GameSkin.Skin.SKIN_1, "Level up mounts");
+        Tap(eye, "Choose a mount");
+        eye.SeeSoon("选择坐骑");
+        eye.PressSoon(Lang.Get("ARMOR_QUALITY"));
+        eye.PressSoon("Green");
+        eye.SeeSoon(ArmorTipUtils.getQualityNameByType(3));
+        var page = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH).Body).Read<MountPageRequest>();
+        Assert.Equal((3, 0, 0, 1, 4), (page.quality, page.start_page, page.current_page, page.end_page, page.purpose));
+    }
 }
