@@ -7,7 +7,8 @@ namespace Game.Blacksmith;
 /// <summary>
 /// The blacksmith's dialog in both skins: the building bar, and the armor work. Skin 2 hosts tempering, level-up and
 /// suit melting as tabs of the dialog (the tempering tab on every showing); skin 1 opens each as a dialog of its own
-/// and shows the armor chosen for activation with its cost. Both fetch the activation's armor list on showing.
+/// and shows the armor chosen for activation with its cost. Both fetch the activation's armor list on showing and
+/// hand it to the armor list dialog, whose choice (skin 1) comes back through the activation's <see cref="selectArmor"/>.
 /// The pickers hand a chosen armor back through <see cref="selectArmorForTemper"/> and
 /// <see cref="selectArmorForLevelUp"/>, which bring the dialog back on that tab.
 /// </summary>
@@ -159,6 +160,10 @@ public sealed class BlackSmithLogic : BuildingDialogFrame<TemplateBase, IBlacksm
     {
         if (!WireFields.TryRead<ActiveArmorListReply>(data, "The activation's armor list", out var reply)) return;
         _armor_list = [.. reply.armors.Select(Armor.From)];
+        if (ArmorListLogic.Live is not { } list) return;
+        list.setArmorList(_armor_list);
+        list.setOriginalArmorList(_armor_list);
+        list.setType(ArmorListLogic.PURPOSE_BLACKSMITH);
     }
 
     /// <summary>Skin 1: a piece chosen for activation, and what its activation costs.</summary>
