@@ -22,7 +22,6 @@ public sealed class ArmorSuitMeltLogic : IViewBehaviour
     private readonly List<UIButton?> _adds = [];
     private readonly List<UITemplate?> _slots = [];
     private readonly UITileList? _armorList;
-    private UIText? _curText, _afterText;
     private int _suitAsk;
 
     public List<Armor> _cur_armor_list { get; private set; } = [];
@@ -63,7 +62,10 @@ public sealed class ArmorSuitMeltLogic : IViewBehaviour
             if (_armorList != null && skin.Asset("ArmorItemRendererItem") is UITileListItemBase cell)
             {
                 _armorList.InitTileList(cell, 3, 2, 160, 190, false, true, null);
-                _armorList.getItemController().setDialogItemUpdater((item, data) => ArmorCellFill.Fill(item, data as Armor, skin, stars: true), true);
+                _armorList.getItemController().setDialogItemUpdater((item, data) =>
+                {
+                    if (data is Armor armor) updateItem(item, armor);
+                }, true);
             }
         }
         else
@@ -208,8 +210,8 @@ public sealed class ArmorSuitMeltLogic : IViewBehaviour
     {
         if (_skin.Skin1)
         {
-            _curText = ShowBox(_curText, "c_suit_cur_canvas", SuitMelt.Text(_melt_config));
-            _afterText = ShowBox(_afterText, "c_suit_after_canvas", SuitMelt.Text(_melt_config_after));
+            ShowBox("c_suit_cur_canvas", SuitMelt.Text(_melt_config));
+            ShowBox("c_suit_after_canvas", SuitMelt.Text(_melt_config_after));
             SetBar(SuitMelt.BarWidth(_owner.W<UIBase>("c_bg_exp_mg")?.width ?? 0, _melt_item, _melt_config_after));
         }
         else
@@ -223,18 +225,21 @@ public sealed class ArmorSuitMeltLogic : IViewBehaviour
         SetTouchable(true);
     }
 
-    /// <summary>Skin 1's bonus box: one rich text line in the canvas, made the first time.</summary>
-    private UIText? ShowBox(UIText? line, string canvas, string text)
+    /// <summary>Skin 1's bonus box: a new vertical box filling the canvas, holding the level's text as one rich text line, at its top.</summary>
+    private void ShowBox(string canvas, string text)
     {
-        if (line == null && _owner.W<UIBase>(canvas) is { } box && _skin.Common.InstantiateVertAutoUIText(box.width - 20, 20, "") is { } made)
+        if (_owner.W<UIBase>(canvas) is not { } holder) return;
+        holder.destroyChildren();
+        if (_skin.Common.InstantiateVBox(holder.width, holder.height, 2, 10, 0) is not { } box) return;
+        holder.addChild(box);
+        box.setVisible(true);
+        if (_skin.Common.InstantiateVertAutoUIText(holder.width - 20, 20, "") is { } line)
         {
-            made.Transform.SetParent(box.Transform, false);
-            made.setPosition(10, 0);
-            line = made;
+            line.setTextRich(Utils.HtmlToEngineRichText(text));
+            line.height = line.preferredHeight;
+            box.addItem(line, true);
         }
-        line?.enableRichText(true);
-        line?.setString(Utils.HtmlToEngineRichText(text));
-        return line;
+        box.scrollProgressValue = 0;
     }
 
     private void SetBar(float width)
