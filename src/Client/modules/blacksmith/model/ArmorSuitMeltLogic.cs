@@ -9,7 +9,6 @@ namespace Game.Blacksmith;
 /// among those the server opened, the bonuses of its current and next melting level with the level and experience
 /// reached, up to six pieces put into the slots by hand (the melt picker) or by the server, and the melt. Every
 /// result is the server's; after a melt the slots are emptied, the melting data refreshed and the suit asked again.
-/// Only the last suit asked about is shown: the answer for a suit chosen before another is dropped.
 /// </summary>
 public sealed class ArmorSuitMeltLogic : IViewBehaviour
 {
@@ -22,7 +21,6 @@ public sealed class ArmorSuitMeltLogic : IViewBehaviour
     private readonly List<UIButton?> _adds = [];
     private readonly List<UITemplate?> _slots = [];
     private readonly UITileList? _armorList;
-    private int _suitAsk;
 
     public List<Armor> _cur_armor_list { get; private set; } = [];
     public List<Armor> _show_cur_armor_list { get; private set; } = [];
@@ -183,17 +181,12 @@ public sealed class ArmorSuitMeltLogic : IViewBehaviour
         selectType(option.id);
     }
 
-    /// <summary>A suit chosen: its info asked; only the answer to the last suit asked is taken.</summary>
+    /// <summary>A suit chosen: its info asked (skin 1 titles its suit button with the suit's name).</summary>
     public void selectType(int type)
     {
         _curSuitType = type;
         if (_skin.Skin1) _owner.W<UIButton>("c_select_suit_btn")?.setTitleText(SuitMelt.SuitName(type));
-        int ask = ++_suitAsk;
-        Send(ProcDef.USER_PROC_SELECT_SUIT_INFO, new SuitIdRequest { suit_id = type }, data =>
-        {
-            if (ask == _suitAsk) onSelectType(data);
-            else Engine.EngineLog.Warning("The melting page: the info of a suit chosen before another came late; dropped");
-        });
+        Send(ProcDef.USER_PROC_SELECT_SUIT_INFO, new SuitIdRequest { suit_id = type }, onSelectType);
     }
 
     public void onSelectType(NetData data)
