@@ -205,16 +205,20 @@ public class BlacksmithTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_melting_data_holds_the_ten_suits_five_begun_with_their_levels_linked_and_int32_flags()
+    public async Task The_melting_data_holds_the_ten_suits_five_begun_one_at_the_top_with_their_levels_linked_and_int32_flags()
     {
         await using var client = await LoggedInAsync(_server);
         var (result, r) = await AskAsync(client, MeltInfo, null);
         Assert.Equal(1, result);
         Assert.Equal(1, r.ReadInt()); // the first entry's flag is an int32
         var reply = await OkAsync<MeltInfoReply>(client, MeltInfo, null);
-        Assert.Equal(Enumerable.Range(10002, 10), reply.entries.Select(e => e.next.suit_id));
+        Assert.Equal(10, reply.entries.Count);
         Assert.Equal([true, true, true, true, true, false, false, false, false, false], reply.entries.Select(e => e.has_current));
-        Assert.All(reply.entries, e => Assert.Equal(e.item.level + 1, e.next.level));
+        // The fifth suit is at the top: no next level; the suits not begun have only their first level and no progress.
+        Assert.Equal([true, true, true, true, false, true, true, true, true, true], reply.entries.Select(e => e.has_next));
+        Assert.Equal(BlacksmithHandlers.TopMeltLevel, reply.entries[4].current.level);
+        Assert.All(reply.entries.Where(e => e.has_next), e => Assert.Equal(e.item.level + 1, e.next.level));
+        Assert.All(reply.entries.Skip(5), e => Assert.False(e.has_item));
         Assert.All(reply.entries.Where(e => e.has_current), e => Assert.Equal((e.item.level, 20 * e.item.level), (e.current.level, e.current.attack)));
         Assert.Equal(["10002", "10005"], reply.entries[^1].next.pre_suit);
         // The hero screens ask for it on every show; it adds no pieces to the bag.
@@ -229,7 +233,7 @@ public class BlacksmithTests : IAsyncLifetime
     private const int HelmAid = 2004;
 
     [Fact]
-    public async Task The_level_up_materials_come_with_their_kind_bytes_and_a_mount_gets_none()
+    public async Task The_level_up_materials_come_with_their_kind_bytes_and_a_mount_gets_its_own()
     {
         await using var client = await LoggedInAsync(_server);
         var (result, r) = await AskAsync(client, LevelMaterials, new LevelUpMaterialsRequest { kind = 1, aid = HelmAid });
@@ -245,7 +249,9 @@ public class BlacksmithTests : IAsyncLifetime
         }
         Assert.Equal(0, r.Remaining);
         Assert.Equal(["733401 30 Forging Ore", "733402 3 Steel Ingot"], seen);
-        Assert.Empty((await OkAsync<LevelUpMaterialsReply>(client, LevelMaterials, new LevelUpMaterialsRequest { kind = 0, aid = HelmAid })).things);
+        var mount = await OkAsync<LevelUpMaterialsReply>(client, LevelMaterials, new LevelUpMaterialsRequest { kind = 0, aid = 1201 });
+        Assert.Equal(["733421 30 Mountain Feed", "733422 3 Dragon Bridle"], mount.things.Select(t => t.id + " " + t.count + " " + t.config.name));
+        Assert.Equal("That mount is not in your stable.", await RefusedAsync(client, LevelMaterials, new LevelUpMaterialsRequest { kind = 0, aid = HelmAid }));
     }
 
     [Fact]

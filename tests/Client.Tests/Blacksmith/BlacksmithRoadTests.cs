@@ -177,4 +177,48 @@ public sealed class BlacksmithRoadTests
         Assert.Equal([1, 6], Sent(h, ProcDef.ARMOR_LEVEL_UP_INFO, b => b.Read<ArmorLevelUpRequest>().count));
         eye.SeeSoon("Choose armor");
     }
+
+    [Fact]
+    public async Task Skin_1_s_armor_picker_filters_by_part_and_quality_through_their_pop_ups()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWork(h, GameSkin.Skin.SKIN_1, "Tempering");
+        eye.PressSoon("Choose armor");
+        eye.PressSoon("Part");
+        eye.PressSoon("Weapons");
+        eye.SeeSoon(ArmorTipUtils.getPartNameByType(13));
+        eye.PressSoon(Lang.Get("ARMOR_QUALITY"));
+        eye.PressSoon("Green");
+        Wait.Frames(eye.Screen.Step, () => Sent(h, ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH, b => b.Read<GearPageRequest>().quality).LastOrDefault() == 3, "the green weapons asked");
+        var page = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH).Body).Read<GearPageRequest>();
+        Assert.Equal((13, 3, 0), (page.part, page.quality, page.start_page));
+    }
+
+    [Fact]
+    public async Task Skin_1_s_activation_list_goes_to_the_armor_list_whose_choice_the_blacksmith_asks_the_cost_of()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, Player);
+        await EnterAsync(h, Player);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("14");
+        eye.SeeSoon("Level 2");
+        Wait.Frames(eye.Screen.Step, () => ArmorListLogic.Live is { _type: ArmorListLogic.PURPOSE_BLACKSMITH, _original_armor_list.Count: > 0 }, "the activation list handed over");
+        var list = ArmorListLogic.Live!;
+        Assert.All(list._original_armor_list, a => Assert.True(a.config.quality >= 4));
+
+        // No control of the blacksmith opens the list; its entry is the list dialog itself, shown as a pop-up.
+        Orvane.PopUpManager.Instance.addPopUp(list.View, null, false, true, false);
+        var piece = list._original_armor_list[0];
+        eye.SeeSoon(piece.config.name);
+        ArmorListDonationTests.PressCell(eye, piece.config.name);
+        eye.Press("Choose");
+        // The piece's cost is asked; the blacksmith is shown again without its building, which its bar closes (as specified).
+        Wait.Frames(eye.Screen.Step, () => Sent(h, ProcDef.ARMOR_PROC_ACTIVE_SELECT_ARMOR, b => (int)b.Read<ArmorIdRequest>().uaid).Contains((int)piece.uaid), "the activation's cost asked");
+        Wait.Frames(eye.Screen.Step, () => eye.TrySee("Level 2") == null && eye.TrySee("Choose armor") == null, "the list and the blacksmith closed");
+        Assert.Null(BlackSmithLogicOf()._building_data);
+    }
+
+    private static BlackSmithLogic BlackSmithLogicOf() => BlackSmithLogic.Instance!;
 }

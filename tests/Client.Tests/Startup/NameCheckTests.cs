@@ -262,6 +262,8 @@ public sealed partial class NameCheckTests
         ("DefenseTacticChangeDialog", 2),
         // The blacksmith's tempering and level-up dialogs: skin 2 hosts the same work as tabs of the blacksmith.
         ("ArmorTemperDialog", 1), ("ArmorLevelUpDialog", 1),
+        // Skin 1's suit melting dialog and its suit chooser: skin 2 melts on the blacksmith's third tab, its chooser a list.
+        ("ArmorSuitMeltDialog", 1), ("ArmorSuitSelect", 1),
         // The stable's mount list and mount strengthening, opened only by skin 1's router entry.
         ("MountSelectDialog", 1), ("MountStrengthDialog", 1),
     ];

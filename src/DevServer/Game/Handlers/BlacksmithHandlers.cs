@@ -118,8 +118,14 @@ public static partial class BlacksmithHandlers
         /// <summary>The mount temper stones owned, by goods id, and the goods strengthening uses.</summary>
         public Dictionary<int, int> MountGoods { get; set; } = StableRules.SampleGoods();
 
-        /// <summary>The melting level reached in each suit and the experience toward the next; the first five are begun.</summary>
-        public Dictionary<int, int[]> Melt { get; set; } = Enumerable.Range(0, 10).ToDictionary(i => 10002 + i, i => i < 5 ? new[] { 1 + i % 3, 3 * i } : new[] { 0, 0 });
+        /// <summary>The melting level reached in each suit and the experience toward the next; the first five are begun, the fifth at the top.</summary>
+        public Dictionary<int, int[]> Melt { get; set; } = Enumerable.Range(0, 10).ToDictionary(i => 10002 + i, i => i < 4 ? new[] { 1 + i % 3, i } : i == 4 ? new[] { TopMeltLevel, 0 } : new[] { 0, 0 });
+
+        /// <summary>How many suits, from the first, are open for melting.</summary>
+        public int MeltOpen { get; set; } = 8;
+
+        /// <summary>The mount level-up materials held.</summary>
+        public Dictionary<int, int> MountMaterials { get; set; } = new() { [MountFeed] = 30, [DragonBridle] = 3 };
     }
 
     private static readonly Dictionary<int, string> StoneNames = new()
@@ -152,6 +158,7 @@ public static partial class BlacksmithHandlers
         registry.Register(ProcDef.ARMOR_LEVEL_UP_INFO, LevelUp);
         registry.Register(ProcDef.USER_PROC_GET_ARMOR_LEVEL, LevelUpMaterialCount);
         RegisterStable(registry);
+        RegisterMelt(registry);
     }
 
     /// <summary>Runs a forge request with the player's record and stock locked, the sample pieces added on first use.</summary>
@@ -325,20 +332,11 @@ public static partial class BlacksmithHandlers
         pre_suit = suit == 10011 ? ["10002", "10005"] : level >= 2 && suit > 10002 ? [(suit - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)] : [],
     };
 
-    /// <summary>The ten suits: the current level of those begun, the next level of each, and the player's progress.</summary>
+    /// <summary>The ten suits: the current level of those begun, the next level below the top, and the player's progress.</summary>
     private static void MeltInfo(RequestContext c) => Work(c, static (c, forge) =>
     {
         var reply = new MeltInfoReply();
-        foreach (var (suit, progress) in forge.Melt.OrderBy(m => m.Key))
-        {
-            int level = progress[0];
-            reply.entries.Add(new MeltSuitEntryFields
-            {
-                has_current = level > 0, current = level > 0 ? MeltLevel(suit, level) : new(),
-                has_next = true, next = MeltLevel(suit, level + 1),
-                has_item = true, item = new UserMeltSuitItemFields { suit_melt_id = suit, uid = c.Session.Player!.Uid, suit_id = suit, cur_exp = progress[1], level = level },
-            });
-        }
+        foreach (var (suit, progress) in forge.Melt.OrderBy(m => m.Key)) reply.entries.Add(MeltEntry(c.Session.Player!.Uid, suit, progress));
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }, seed: false);
 
@@ -374,16 +372,18 @@ public static partial class BlacksmithHandlers
         return null;
     }
 
-    /// <summary>The materials a piece may rise with (mounts, kind 0, have none at the forge yet).</summary>
+    /// <summary>The materials a piece (kind 1) or a mount (kind 0) may rise with.</summary>
     private static void LevelUpMaterials(RequestContext c) => Work(c, static (c, forge) =>
     {
         var asked = c.Body.Read<LevelUpMaterialsRequest>();
-        var reply = new LevelUpMaterialsReply();
-        if (asked.kind == 1)
+        if (asked.kind == 0)
         {
-            if (PieceByAid(c, asked.aid) is null) return;
-            reply.things.AddRange(forge.LevelMaterials.Keys.Order().Select(gid => MaterialThing(forge, gid)));
+            MountLevelUpMaterials(c, forge, asked);
+            return;
         }
+        var reply = new LevelUpMaterialsReply();
+        if (PieceByAid(c, asked.aid) is null) return;
+        reply.things.AddRange(forge.LevelMaterials.Keys.Order().Select(gid => MaterialThing(forge, gid)));
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     });
 
@@ -432,7 +432,8 @@ public static partial class BlacksmithHandlers
     private static void LevelUpMaterialCount(RequestContext c) => Work(c, static (c, forge) =>
     {
         var asked = c.Body.Read<LevelUpMaterialCountRequest>();
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = forge.LevelMaterials.GetValueOrDefault(asked.material_id) }));
+        var held = asked.kind == 0 ? forge.MountMaterials : forge.LevelMaterials;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = held.GetValueOrDefault(asked.material_id) }));
     });
 }
 

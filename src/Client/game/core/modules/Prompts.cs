@@ -19,6 +19,10 @@ public interface IPrompts
     void confirmHtml(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback);
 
     void confirmCheck(string? msg, string? ok_label, string? cancle_label, Action<bool>? confirm_callback, Action? cancle_callback);
+
+    /// <summary>OK and Cancel on a second dialog that can stand over the first (asked from a first one's OK, say).</summary>
+    void confirmSecond(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) =>
+        confirm(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
 }
 
 /// <summary>A skin's prompt class as <see cref="IPrompts"/>.</summary>
@@ -46,4 +50,7 @@ public sealed class PromptsOf<TPrompt> : IPrompts where TPrompt : IPrompt
 
     public void confirmCheck(string? msg, string? ok_label, string? cancle_label, Action<bool>? confirm_callback, Action? cancle_callback) =>
         TPrompt.confirmCheck(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
+
+    public void confirmSecond(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) =>
+        TPrompt.confirmSecond(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
 }

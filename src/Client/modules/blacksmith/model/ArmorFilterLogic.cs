@@ -130,14 +130,23 @@ public sealed class ArmorFilterCallback(Action<int> callFunc)
     public Action<int> callFunc { get; } = callFunc;
 }
 
-/// <summary>A part or quality pop-up of skin 1 that hands the chosen code to its opener's callback, then closes.</summary>
+/// <summary>
+/// A part or quality pop-up of skin 1 that hands the chosen code to its opener's callback, then closes: the armor
+/// picker's part and quality filters and the mount picker's quality filter.
+/// </summary>
 public sealed class ArmorFilterCallbackLogic : IViewBehaviour
 {
+    private static readonly BlacksmithWidgets.Live<ArmorFilterCallbackLogic> PartLive = new(), QualityLive = new();
+
     private readonly TemplateBase _t;
     private Action<int>? _call_func;
 
+    /// <summary>The callback part pop-up, or the callback quality pop-up, of this host.</summary>
+    public static ArmorFilterCallbackLogic? Of(bool part) => part ? PartLive.Value : QualityLive.Value;
+
     public ArmorFilterCallbackLogic(TemplateBase owner, bool part)
     {
+        (part ? PartLive : QualityLive).Value = this;
         _t = owner;
         foreach (var choice in part ? ArmorFilterChoices.Parts : ArmorFilterChoices.Qualities)
             owner.getUIButton(choice.Button)?.addClickListener(_ => onSelect(choice.Code));
@@ -145,6 +154,9 @@ public sealed class ArmorFilterCallbackLogic : IViewBehaviour
     }
 
     public void onShow(object? param) => _call_func = (param as ArmorFilterCallback)?.callFunc;
+
+    /// <summary>Opens the pop-up over its opener, which gets the chosen code.</summary>
+    public void Open(Action<int> callFunc) => PopUpManager.Instance.addPopUp(_t, new ArmorFilterCallback(callFunc), false, true, false);
 
     public void onSelect(int code)
     {

@@ -333,7 +333,7 @@ public sealed class ArmorLevelUpLogic : IViewBehaviour
         foreach (var key in new[] { "c_text_explain", "c_checkbox_success", "c_star_level", "c_material_num" }) _owner.Show(key, false);
         if (_skin.Skin1)
         {
-            _skin.Toast("升级成功");
+            _skin.Toast(Lang.Get("升级成功"));
             foreach (var key in new[] { "c_up_image", "c_up_name", "c_star_level_up", "c_up_text" }) _owner.Show(key, false);
             return;
         }

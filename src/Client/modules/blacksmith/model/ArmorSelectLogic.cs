@@ -90,8 +90,8 @@ public sealed class ArmorSelectLogic : IViewBehaviour
         owner.OnButton("c_btn_no_temper", onClickCannotTemper);
         if (skin.Skin1)
         {
-            owner.OnButton("c_part_type_filter", () => Cycle(PartTypes, _filter_part, setSelectPartType));
-            owner.OnButton("c_quality_type_filter", () => Cycle(QualityTypes, _filter_quality, setSelectQualityType));
+            owner.OnButton("c_part_type_filter", () => ArmorFilterCallbackLogic.Of(part: true)?.Open(setSelectPartType));
+            owner.OnButton("c_quality_type_filter", () => ArmorFilterCallbackLogic.Of(part: false)?.Open(setSelectQualityType));
         }
         else
         {
@@ -107,13 +107,6 @@ public sealed class ArmorSelectLogic : IViewBehaviour
     }
 
     private static List<CommonBoxData> Entries(int[] ids, Func<int, string> label) => [.. ids.Select(id => new CommonBoxData(id, label(id)))];
-
-    /// <summary>Skin 1's filter button (until its choosers come) steps to its next entry (the quality filter starts at green and never returns to all).</summary>
-    private static void Cycle(int[] entries, int current, Action<int> set)
-    {
-        int at = Array.IndexOf(entries, current);
-        set(entries[(at + 1) % entries.Length]);
-    }
 
     public void onShow(object? param)
     {

@@ -43,15 +43,9 @@ public sealed class BarnLogic : BuildingDialogFrame<IBarnDialogGen, IStableSkin>
         _mount = null;
     }
 
-    public void onClickMountTemper() => OpenWork("MountTemperDialog", "Mount tempering");
+    public void onClickMountTemper() => StablePopUps.Open(_skin.View("MountTemperDialog"), null);
 
-    public void onClickMountLevelUp() => OpenWork("MountLevelUpDialog", "Mount level-up");
-
-    private void OpenWork(string view, string what)
-    {
-        if (_skin.View(view) is { } dialog) StablePopUps.Open(dialog, null);
-        else _skin.Prompts.show(what + " is not open yet.");
-    }
+    public void onClickMountLevelUp() => StablePopUps.Open(_skin.View("MountLevelUpDialog"), null);
 
     public void fetchActiveInfo() => _skin.WhenLoaded(() =>
         GameService.Instance.callProc(ProcDef.ARMOR_PROC_MOUNT_GET_UN_ACTIVE_MOUNT, onFetchMountActiveInfo, null, false));

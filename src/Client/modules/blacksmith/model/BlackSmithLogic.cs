@@ -7,7 +7,8 @@ namespace Game.Blacksmith;
 /// <summary>
 /// The blacksmith's dialog in both skins: the building bar, and the armor work. Skin 2 hosts tempering, level-up and
 /// suit melting as tabs of the dialog (the tempering tab on every showing); skin 1 opens each as a dialog of its own
-/// and shows the armor chosen for activation with its cost. Both fetch the activation's armor list on showing.
+/// and shows the armor chosen for activation with its cost. Both fetch the activation's armor list on showing and
+/// hand it to the armor list dialog, whose choice (skin 1) comes back through the activation's <see cref="selectArmor"/>.
 /// The pickers hand a chosen armor back through <see cref="selectArmorForTemper"/> and
 /// <see cref="selectArmorForLevelUp"/>, which bring the dialog back on that tab.
 /// </summary>
@@ -26,10 +27,12 @@ public sealed class BlackSmithLogic : BuildingDialogFrame<TemplateBase, IBlacksm
     public Armor? _armor { get; private set; }
     public int _active_need_gold { get; private set; }
 
-    private UITemplate? _temperPage, _levelUpPage;
+    private UITemplate? _temperPage, _levelUpPage, _meltPage;
 
     public ArmorTemperLogic? ArmorTemper => (_temperPage as IViewWith<ArmorTemperLogic>)?.Logic;
     public ArmorLevelUpLogic? ArmorLevelUp => (_levelUpPage as IViewWith<ArmorLevelUpLogic>)?.Logic;
+    public ArmorSuitMeltLogic? ArmorSuitMelt => (_meltPage as IViewWith<ArmorSuitMeltLogic>)?.Logic;
+
 
     public BlackSmithLogic(TemplateBase owner, IBlacksmithSkin skin) : base(owner, owner, skin, skin.NewBuildingBar(owner))
     {
@@ -46,6 +49,7 @@ public sealed class BlackSmithLogic : BuildingDialogFrame<TemplateBase, IBlacksm
         if (_skin.Skin1 || _temperPage != null) return;
         _temperPage = Host(_skin.Asset("ArmorTemperPage"));
         _levelUpPage = Host(_skin.Asset("ArmorLevelUpPage"));
+        _meltPage = Host(_skin.Asset("ArmorSuitMeltPage"));
     }
 
     private UITemplate? Host(UITemplate? page)
@@ -77,6 +81,7 @@ public sealed class BlackSmithLogic : BuildingDialogFrame<TemplateBase, IBlacksm
         foreach (var tab in Tabs) _owner.W<UIButton>(tab)?.setSelected(false);
         _temperPage?.setVisible(false);
         _levelUpPage?.setVisible(false);
+        _meltPage?.setVisible(false);
         _owner.Show("c_rule_desc", false);
     }
 
@@ -109,11 +114,27 @@ public sealed class BlackSmithLogic : BuildingDialogFrame<TemplateBase, IBlacksm
         ArmorLevelUp?.onShow();
     }
 
-    /// <summary>Suit melting is not at the forge yet: the player is told so, and the tab he is on stays.</summary>
-    public void onClickSuitMelt()
+    /// <summary>Suit melting: skin 1's dialog, or skin 2's third tab, shown afresh unless the melt picker is handing back.</summary>
+    public void onClickSuitMelt() => onClickSuitMelt(null);
+
+    private void onClickSuitMelt(object? param)
     {
-        _skin.Toast("Suit melting is not open yet.");
-        if (!_skin.Skin1) _owner.W<UIButton>("c_do_melt_btn")?.setSelected(false);
+        if (_skin.Skin1)
+        {
+            ForgePopUps.Open(_skin.View("ArmorSuitMeltDialog"), param);
+            return;
+        }
+        Select("c_do_melt_btn", _meltPage);
+        ArmorSuitMelt?.onShow(param);
+    }
+
+    /// <summary>Skin 2: the melt picker's choice, the dialog in front again on the melting tab with the pieces in the slots.</summary>
+    public void selectArmorForMelt(List<Armor> armors)
+    {
+        if (_building_data == null) return;
+        ForgePopUps.Open(_owner, _building_data);
+        if (ArmorSuitMelt is { } page) page.needOnShowReset = false;
+        onClickSuitMelt(armors);
     }
 
     /// <summary>A piece chosen for tempering: the dialog in front again, on the tempering tab with the piece in the slot.</summary>
@@ -139,6 +160,10 @@ public sealed class BlackSmithLogic : BuildingDialogFrame<TemplateBase, IBlacksm
     {
         if (!WireFields.TryRead<ActiveArmorListReply>(data, "The activation's armor list", out var reply)) return;
         _armor_list = [.. reply.armors.Select(Armor.From)];
+        if (ArmorListLogic.Live is not { } list) return;
+        list.setArmorList(_armor_list);
+        list.setOriginalArmorList(_armor_list);
+        list.setType(ArmorListLogic.PURPOSE_BLACKSMITH);
     }
 
     /// <summary>Skin 1: a piece chosen for activation, and what its activation costs.</summary>
@@ -174,4 +199,19 @@ public sealed class BlackSmithLogic : BuildingDialogFrame<TemplateBase, IBlacksm
             _owner.Text("c_strength_level", "");
         }
     }
+}
+
+/// <summary>
+/// The blacksmith's dialog as the armor work reaches it: its activation list, fetched again when a strengthening or gem
+/// dialog closes, and the activation's choice, which the armor list hands a piece to.
+/// </summary>
+public interface IBlackSmithView : IArmorActivationList, IArmorTaker
+{
+    private BlackSmithLogic? Smith => (this as IViewWith<BlackSmithLogic>)?.Logic;
+
+    void IArmorActivationList.fetchActiveInfo() => Smith?.fetchActiveInfo();
+
+    TemplateBase IArmorTaker.View => (TemplateBase)this;
+
+    void IArmorTaker.selectArmor(Armor armor) => Smith?.selectArmor(armor);
 }

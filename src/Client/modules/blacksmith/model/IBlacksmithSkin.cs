@@ -29,6 +29,9 @@ public interface IBlacksmithSkin
     /// <summary>OK and Cancel with the default labels; OK runs <paramref name="ok"/>.</summary>
     void Confirm(string text, Action ok);
 
+    /// <summary>The same on a second dialog, which stands over the first (asked from the first one's OK).</summary>
+    void ConfirmSecond(string text, Action ok);
+
     void OpenKeypad(NumKeyboardParam param);
 
     /// <summary>A new common goods cell of the skin, or none before the common templates loaded.</summary>
@@ -69,6 +72,8 @@ public abstract class BlacksmithSkinBase : IBlacksmithSkin
     public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
     public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
+
+    public void ConfirmSecond(string text, Action ok) => Modules.Get<IPrompts>().confirmSecond(text, "", "", ok, null);
 
     public UITileListItemBase? GoodsCell()
     {

@@ -96,7 +96,8 @@ public sealed class MountSelectLogic : IViewBehaviour
         owner.addClickFollower("c_sure_btn", onSelectItem);
         owner.addClickFollower("c_btn_close", () => StablePopUps.Close(_owner));
         owner.addClickFollower("c_btn_no_temper", onClickCannotTemper);
-        if (owner.W<UIButton>("c_quality_type_filter") is { } quality)
+        if (skin.Skin1) owner.addClickFollower("c_quality_type_filter", () => ArmorFilterCallbackLogic.Of(part: false)?.Open(setSelectQualityType));
+        else if (owner.W<UIButton>("c_quality_type_filter") is { } quality)
             skin.ChooseQuality(quality, owner.W<UIImage>("c_quality_arrow_up"), owner.W<UIImage>("c_quality_arrow_down"), QualityTypes, setSelectQualityType);
     }
 

@@ -12,6 +12,11 @@ namespace Game.Blacksmith;
 /// </summary>
 public sealed class MountTemperLogic : IViewBehaviour, MountSelectLogic.IMountTaker
 {
+    private static readonly Live<MountTemperLogic> LiveLogic = new();
+
+    /// <summary>The stable's tempering dialog of this host, which the temper stone picker hands a mount's stone to.</summary>
+    public static MountTemperLogic? Instance => LiveLogic.Value;
+
     private readonly TemplateBase _owner;
     private readonly IStableSkin _skin;
     private readonly List<UIText?> _temper_attr_ui, _last_temper_attr_ui;
@@ -26,6 +31,7 @@ public sealed class MountTemperLogic : IViewBehaviour, MountSelectLogic.IMountTa
 
     public MountTemperLogic(TemplateBase owner, IStableSkin skin)
     {
+        LiveLogic.Value = this;
         _owner = owner;
         _skin = skin;
         _temper_attr_ui = [.. Enumerable.Range(1, 3).Select(i => owner.W<UIText>("c_old_attr_" + Num(i)))];
@@ -34,6 +40,7 @@ public sealed class MountTemperLogic : IViewBehaviour, MountSelectLogic.IMountTa
         _temper_stone = owner.W<UITemplate>("c_temp_temper_stone");
         _hideEffect = () => _owner.Show("c_fx_temper_succ", false);
         Picker = () => skin.View("MountSelectDialogNew") is { viewBehaviour: MountSelectLogic logic } dialog ? (dialog, logic) : null;
+        StonePicker = (stones, _) => StablePopUps.Open(skin.View("ArmorTemperSelectDialog"), new TemperStoneShowParam { from = "mount_temper", goods_list = stones });
         OnTap(owner.W<UICanvas>("c_main_mount"), onSelectMainMount);
         for (int k = 1; k <= MountTemperWork.Slots; k++)
         {
@@ -52,7 +59,7 @@ public sealed class MountTemperLogic : IViewBehaviour, MountSelectLogic.IMountTa
     /// <summary>The mount picker of the skin.</summary>
     public Func<(TemplateBase Dialog, MountSelectLogic Logic)?> Picker { get; set; }
 
-    /// <summary>Opens the temper stone picker with the stones owned; it hands the chosen one back through <see cref="updateTemperStone"/>.</summary>
+    /// <summary>Opens the temper stone picker with the stones owned; the picker hands the chosen one back through <see cref="updateTemperStone"/>.</summary>
     public Action<List<Goods>, Action<Goods?>>? StonePicker { get; set; }
 
     /// <summary>
@@ -301,8 +308,7 @@ public sealed class MountTemperLogic : IViewBehaviour, MountSelectLogic.IMountTa
     public void onGetGoodsList(TemperStoneListReply reply)
     {
         var list = reply.stones.Select(StableGoods.From).ToList();
-        if (StonePicker != null) StonePicker(list, updateTemperStone);
-        else _skin.Prompts.show("The temper stone picker is not open yet.");
+        StonePicker?.Invoke(list, updateTemperStone);
     }
 
     public void updateTemperStone(Goods? goods)

@@ -6,7 +6,7 @@ namespace Game.Blacksmith;
 /// <summary>
 /// Picking the temper stone for the next temper, in both skins, on the heroes' goods dialog: the stones the opener
 /// read from the server, one chosen, a quantity of 0 or 1, and Choose hands the stone (or none, at 0) to the tempering
-/// panel. Closing hands back nothing.
+/// panel it came from (the armor's or the mount's). Closing hands back nothing.
 /// </summary>
 public sealed class TemperStonePickerLogic : IViewBehaviour
 {
@@ -97,7 +97,8 @@ public sealed class TemperStonePickerLogic : IViewBehaviour
     {
         int.TryParse(_count?.getString(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n);
         var chosen = n != 0 ? _select_goods : null;
-        if (_from_type != 2) ArmorTemperLogic.Instance?.updateTemperStone(chosen);
+        if (_from_type == 2) MountTemperLogic.Instance?.updateTemperStone(chosen);
+        else ArmorTemperLogic.Instance?.updateTemperStone(chosen);
         ForgePopUps.Close(_owner);
     }
 }

@@ -1,0 +1,153 @@
+using DevServer.Game.Handlers;
+using DevServer.Testing;
+using DevServer.Wire;
+using Game;
+using Game.Blacksmith;
+using Game.Wire;
+using Client.Tests.Login;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Blacksmith;
+
+/// <summary>
+/// The stable's mount level-up as a player walks it: the stable from its slot, a mount chosen in the mount picker, a
+/// material in the material picker with the preview of the mount one level up, a single try that fails in the
+/// server's words and the six that raise the mount; a refusal read; and the tempering's stone slot, whose stone
+/// picker hands the chosen stone to the temper.
+/// </summary>
+public sealed class StableLevelUpRoadTests
+{
+    private const string Player = "player2";
+
+    /// <summary>A green mount of the stable's samples with two saved temper lines (its mount id the first of its kind).</summary>
+    private const string Mount = "Bay Charger";
+
+    private static void Tap(PlayerEye eye, string text)
+    {
+        var seen = eye.SeeSoon(text);
+        eye.PressAt(new System.Numerics.Vector2(seen.Box.X + seen.Box.Width / 2, seen.Box.Y + seen.Box.Height / 2));
+    }
+
+    private static PlayerEye OpenStable(LoginScreenHost h, GameSkin.Skin skin, string work)
+    {
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "16" : "Barn");
+        eye.PressSoon(work);
+        return eye;
+    }
+
+    private static void PickMount(PlayerEye eye)
+    {
+        Tap(eye, "Choose a mount");
+        eye.SeeSoon("选择坐骑");
+        Tap(eye, Mount);
+        eye.PressSoon("Choose");
+        Wait.Frames(eye.Screen.Step, () => eye.TrySee("选择坐骑") == null, "the picker closed", 600);
+    }
+
+    private static List<int> Counts(LoginScreenHost h) =>
+        [.. h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.MOUNT_LEVEL_UP_INFO).Select(f => new WireReader(f.Body).Read<MountLevelUpRequest>().count)];
+
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_single_try_fails_in_the_server_s_words_and_six_raise_the_mount(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenStable(h, skin, "Level up mounts");
+        eye.SeeSoon("Choose a mount");
+
+        // Nothing is sent without a material, nor a material list without a mount; the material is asked for first.
+        eye.Press("Level up");
+        eye.SeeSoon("Choose a level-up material first.");
+        Tap(eye, "Choose material");
+        eye.SeeSoon("Choose the armor first.");
+        Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc is ProcDef.MOUNT_LEVEL_UP_INFO or ProcDef.USER_PROC_GET_ARMOR_LEVEL_UP_MATERTAL_LIST);
+
+        PickMount(eye);
+        eye.SeeSoon(Mount);
+        eye.See("The full amount is 6 pieces of material.");
+        Tap(eye, "Choose material");
+        eye.PressSoon("Mountain Feed");
+        eye.Press("OK");
+        Wait.Frames(eye.Screen.Step, () => MountLevelUpLogic.Instance!._mount_up != null, "the preview");
+        eye.SeeSoon("30"); // the feed held
+        eye.SeeSoon("Tempered lines"); // the current mount's tempering carries over to the preview
+
+        // Skin 2's box ticked spends six; skin 1's works the other way round, ticked a single one.
+        if (skin == GameSkin.Skin.SKIN_1) eye.Press("\u2713");
+        eye.Press("Level up");
+        eye.SeeSoon("The training failed: 1 Mountain Feed spent, " + Mount + " stays as it was.");
+        eye.SeeSoon("29");
+        Assert.NotNull(MountLevelUpLogic.Instance!._mount);
+
+        eye.Press("\u2713");
+        eye.Press("Level up");
+        eye.SeeSoon("Levelled up.");
+        Wait.Frames(eye.Screen.Step, () => MountLevelUpLogic.Instance!._mount == null, "the mount levelled up");
+        Assert.Equal([1, 6], Counts(h));
+        // With the material still held, the next level-up asks for a mount.
+        eye.PressSoon("Level up");
+        eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "Choose the armor to level up first." : "Choose the mount to level up first.");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_refused_level_up_shows_the_server_s_words_and_keeps_the_mount(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenStable(h, skin, "Level up mounts");
+        PickMount(eye);
+        Tap(eye, "Choose material");
+        eye.PressSoon("Dragon Bridle");
+        eye.Press("OK");
+        Wait.Frames(eye.Screen.Step, () => MountLevelUpLogic.Instance!._mount_up != null, "the preview");
+        h.Server.Script.OnRequest(ProcDef.MOUNT_LEVEL_UP_INFO, ResultReplies.Fail("The stable boy is away at the fair."));
+        eye.Press("Level up");
+        eye.SeeSoon("The stable boy is away at the fair.");
+        eye.See(Mount);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_temper_stone_slot_opens_the_stone_picker_and_the_stone_chosen_goes_with_the_temper(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenStable(h, skin, "Temper mounts");
+        Tap(eye, "Choose the main mount");
+        eye.SeeSoon("选择坐骑");
+        Tap(eye, Mount);
+        eye.PressSoon("Choose");
+        Wait.Frames(eye.Screen.Step, () => eye.TrySee("选择坐骑") == null, "the picker closed", 600);
+
+        eye.See("Add a mount temper stone");
+        eye.Press("frame"); // the stone's slot, empty
+        eye.PressSoon("Mount Temper Stone", b => !b.Caption.Contains("Fine", StringComparison.Ordinal));
+        eye.SeeSoon("1");
+        eye.Press("Choose");
+        eye.SeeSoon("Mount Temper Stone");
+        Assert.Null(eye.TrySee("Add a mount temper stone"));
+        Assert.Equal(StableRules.MountStone, MountTemperLogic.Instance!.Work.temper_stone_gid);
+    }
+
+    [Fact]
+    public async Task Skin_1_s_mount_picker_filters_by_quality_through_the_quality_pop_up_from_the_first_page()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenStable(h, GameSkin.Skin.SKIN_1, "Level up mounts");
+        Tap(eye, "Choose a mount");
+        eye.SeeSoon("选择坐骑");
+        eye.PressSoon(Lang.Get("ARMOR_QUALITY"));
+        eye.PressSoon("Green");
+        eye.SeeSoon(ArmorTipUtils.getQualityNameByType(3));
+        var page = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH).Body).Read<MountPageRequest>();
+        Assert.Equal((3, 0, 0, 1, 4), (page.quality, page.start_page, page.current_page, page.end_page, page.purpose));
+    }
+}
