@@ -135,6 +135,41 @@ public sealed class HeroGearRoadTests
         eye.SeeSoon("World");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_bag_s_god_weapon_and_goods_details_show_the_item_with_only_OK_a_typed_name_as_typed(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        ITreasureScreens bag = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TreasureRouter.Instance : Game.skin_1.TreasureRouter.Instance;
+
+        var weapon = new GodWeapon { waid = 8001, dingzhi_name = "<b>Sky</b> Piercer", quality = 5, attack = 120 };
+        var param = new ParamObject("data", weapon);
+        param["type"] = 999;
+        bag.ShowGodWeaponDetailDialog(param);
+        // The markup a player typed is shown, its brackets made safe, not applied.
+        eye.SeeSoon("＜b＞Sky＜/b＞ Piercer");
+        eye.See(Lang.Get("GOD_WEAPON"));
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption is "Recycle" or "Show in chat");
+        eye.Press("OK");
+        h.Frames(() => eye.TrySee("Piercer") == null, "the god weapon's detail closed");
+
+        var goods = new Goods { gid = 301001, binding_count = 3 };
+        goods.config.name = "Grain Cart";
+        goods.config.description = "Fills a granary with ten thousand grain.";
+        goods.config.quality = 2;
+        var shown = new ParamObject("data", goods);
+        shown["type"] = 11;
+        bag.ShowTreasureDetailDialog(shown);
+        eye.SeeSoon("Grain Cart");
+        eye.See("Fills a granary with ten thousand grain.");
+        eye.Press("OK");
+        h.Frames(() => eye.TrySee("Grain Cart") == null, "the goods' detail closed");
+    }
+
     /// <summary>The bag's mode boxed as the skin's enumeration (skin 1's bag boxes a plain number), both read alike.</summary>
     private static object SoulDetailModeOf(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? SoulDetailMode.TREASURE_SOUL : 2;
 }
