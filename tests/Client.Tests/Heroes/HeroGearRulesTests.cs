@@ -1,5 +1,6 @@
 using Client.Tests.Data;
 using DevServer.Game.Handlers;
+using DevServer.Testing;
 using DevServer.Wire;
 using Game;
 using Game.HeroNS;
@@ -140,5 +141,48 @@ public sealed class HeroGearRulesTests
         // Anything but a parameter bag: the empty soul, its attributes 0.
         HeroPopUps.Open(dialog, soul);
         Assert.Equal(("", "0", "0"), (detail.getUIText("c_name")!.getText(), detail.getUIText("c_leadership_label")!.getText(), detail.getUIText("c_wisdom_label")!.getText()));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_god_weapon_picker_lists_what_the_hero_s_level_allows_best_first_narrows_by_the_filter_and_dresses_the_chosen(GameSkin.Skin skin)
+    {
+        await using var scene = new HeroScene(skin).Enter();
+        // Diao Chan is of level 30: the weapon needing 31 is not offered; qualities 3, 5, 4 are listed 5, 4, 3.
+        var list = new WireWriter();
+        foreach (var (waid, level, q) in new[] { (8101L, 20, 3), (8102L, 31, 5), (8103L, 25, 5), (8104L, 30, 4) })
+            list.WriteByte(1).Write(new GodWeaponFields { waid = waid, strengthen_level = level, quality = q, dingzhi_name = "Blade " + waid, attack = 10 });
+        scene.Server.Script.OnRequest(ProcDef.USER_GET_GOD_WEAPON_LIST, Act.Reply(ReplyResult.Succ, list.WriteByte(0)));
+        var open = new ParamObject("view_hid", 100010005L);
+        if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(open);
+        else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(open);
+        scene.Frames(() => Dialog(scene, HeroDialog.HeroList) is IHeroListView shown && shown.Logic.hero_plus?.hero.hid == 100010005, "Diao Chan shown");
+        var heroes = Dialog(scene, HeroDialog.HeroList);
+        scene.Tap(((UITemplate)heroes!).getUITemplate("c_armor")!.getUIImage("c_god_weapon")!);
+        Assert.Equal(new WireWriter().WriteString("100010005").ToArray(), scene.Sent(ProcDef.USER_GET_GOD_WEAPON_LIST));
+        var picker = Dialog(scene, HeroDialog.GodWeaponPicker)!;
+        var logic = ((IHeroView<HeroSelectGodWeaponLogic>)picker).Logic;
+        scene.Frames(() => picker.isPopUp(), "the god weapon picker");
+        Assert.Equal([5, 4, 3], logic.cur_armor_list.Select(w => w.quality).ToArray());
+        Assert.Equal(8103, logic.cur_armor_list[0].waid);
+
+        // The filter opens unticked; purple alone keeps the quality-5 weapon.
+        scene.Tap(((UITemplate)picker).getUIButton("c_btn_filter")!);
+        var filter = (UITemplate)Dialog(scene, HeroDialog.GodWeaponFilter)!;
+        scene.Frames(() => ((TemplateBase)filter).isPopUp(), "the god weapon filter");
+        var quality = filter.getUICanvas("c_group_quality")!.SceneObject.GetComponent<CommonCheckBoxGroup>()!.checkboxList;
+        Assert.DoesNotContain(quality, b => b.isChecked);
+        scene.Tap(quality[4].SceneObject);
+        scene.Tap(filter.getUIButton("c_btn_sure")!);
+        Assert.Equal([8103L], logic.cur_armor_list.Select(w => w.waid).ToArray());
+
+        // The chosen weapon goes on the hero: the weapon's id, then the hero's.
+        var pages = (UIPageView)((UITemplate)picker).findUIBase("c_list")!;
+        scene.Tap(pages.GetCurPageItemByIndex(0)!);
+        Assert.Contains("Blade 8103", ((UITemplate)picker).getUIText("c_name")!.getText(), StringComparison.Ordinal);
+        scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
+        Assert.Equal(new WireWriter().WriteString("8103").WriteString("100010005").ToArray(), scene.Sent(ProcDef.USER_DRESS_GOD_WEAPON));
+        Assert.False(picker.isPopUp());
     }
 }
