@@ -170,6 +170,42 @@ public sealed class HeroGearRoadTests
         h.Frames(() => eye.TrySee("Grain Cart") == null, "the goods' detail closed");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_ridden_mount_is_still_ridden_when_the_dev_server_starts_again_on_the_same_world(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("gear-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            var eye = new PlayerEye(h.Headless);
+            eye.PressSoon("✕");
+            eye.PressSoon("Heroes");
+            eye.SeeSoon("Guan Yu");
+            h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "444.5", "the lord's gear shown");
+            eye.PressAt(SlotOver(eye, "Mount").Centre);
+            Tap(eye, eye.SeeSoon("Dapple Charger"));
+            eye.Press("Choose");
+            h.Frames(() => eye.TrySee(Lang.Get("SELECT_MOUNT_TITLE")) == null, "the mount picker closed");
+            eye.PressAt(SlotOver(eye, "Mount").Centre);
+            eye.SeeSoon("Dapple Charger+3");
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            var eye = new PlayerEye(h.Headless);
+            eye.PressSoon("✕");
+            eye.PressSoon("Heroes");
+            eye.SeeSoon("Guan Yu");
+            h.Frames(() => eye.TrySee("Defence") != null && Beside(eye, "Defence") == "444.5", "the lord's gear shown");
+            eye.PressAt(SlotOver(eye, "Mount").Centre);
+            eye.SeeSoon("Dapple Charger+3");
+            eye.See("Show in chat");
+        }
+    }
+
     /// <summary>The bag's mode boxed as the skin's enumeration (skin 1's bag boxes a plain number), both read alike.</summary>
     private static object SoulDetailModeOf(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? SoulDetailMode.TREASURE_SOUL : 2;
 }
