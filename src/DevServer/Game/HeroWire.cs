@@ -53,10 +53,10 @@ public static class HeroWire
     }
 
     /// <summary>
-    /// The hero-plus record: the hero, the top-level flag, the worn armor (kind 1 records, no suits), and no god
-    /// weapon, seal or scheme book.
+    /// The hero-plus record: the hero, the top-level flag, the worn armor (kind 1 records, no suits) and the mount it
+    /// rides (a kind 2 record), and no god weapon, seal or scheme book.
     /// </summary>
-    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city)
+    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city, MountFields? mount = null)
     {
         WriteHero(w, hero, uid, city).WriteBool(hero.TopLevel);
         foreach (var armor in hero.Armors.OrderBy(a => a.DressPart))
@@ -64,6 +64,7 @@ public static class HeroWire
             w.WriteByte(1).WriteByte(1);
             WriteArmor(w, armor, hero);
         }
+        if (mount != null) w.WriteByte(1).WriteByte(2).Write(mount);
         return w.WriteByte(0).WriteInt(0).WriteBool(false) // end of gear, no suits, no suit bonus
             .WriteByte(0).WriteByte(0).WriteByte(0); // god weapon, seal, scheme book
     }

@@ -102,8 +102,8 @@ public sealed class HeroDialogTests
         scene.Tap(d.Armor.getUIImage("c_part_head")!);
         var detail = d.Popup(HeroDialog.ArmorDetail)!;
         scene.Frames(() => detail.isPopUp(), "the armor detail");
-        Assert.Equal("Dragon Helm", ((UITemplate)detail).getUIText("c_name")!.getText());
-        scene.Tap(((UITemplate)detail).getUIButton("c_undress_btn")!);
+        Assert.Contains("Dragon Helm", ((UITemplate)detail).getUIText("c_name")!.getText(), StringComparison.Ordinal);
+        scene.Tap(((UITemplate)detail).getUIButton("c_undress")!);
         Assert.Equal(Cat(Str("100010001"), I32(1)), scene.Sent(ProcDef.HERO_PROC_UNDRESS_ARMOR));
         scene.Frames(() => !ArmorSuitData.Instance.dress_list.ContainsKey(1), "the helm taken off");
         Assert.False(detail.isPopUp());
@@ -114,8 +114,10 @@ public sealed class HeroDialogTests
         var picker = d.Popup(HeroDialog.ArmorPicker)!;
         scene.Frames(() => picker.isPopUp(), "the armor picker");
         Assert.Equal(10, ((IArmorPicker)picker).dress_part);
-        var ring = ((UITemplate)picker).getUITileList("c_list")!.GetActivedItems().Single();
+        Assert.Single(((IArmorPicker)picker).Logic.cur_armor_list);
+        var ring = ((UIPageView)((UITemplate)picker).findUIBase("c_list")!).GetCurPageItemByIndex(0)!;
         scene.Tap(ring);
+        scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
         Assert.Equal(Cat(Str("100010001"), Str("500005"), I32(10)), scene.Sent(ProcDef.HERO_PROC_DRESS_ARMOR));
         scene.Frames(() => ArmorSuitData.Instance.dress_list.ContainsKey(10), "the ring worn");
         Assert.False(picker.isPopUp());
@@ -124,7 +126,7 @@ public sealed class HeroDialogTests
         scene.Tap(d.Armor.getUIImage("c_part_weapon2")!);
         Assert.Equal(I32(13), scene.Sent(ProcDef.HERO_PROC_GET_FREE_ARMOR_LIST, 2));
         scene.Frames(() => picker.isPopUp(), "the weapon picker");
-        Assert.Empty(((UITemplate)picker).getUITileList("c_list")!.GetActivedItems());
+        Assert.Empty(((IArmorPicker)picker).Logic.cur_armor_list);
     }
 
     [Theory]
@@ -138,15 +140,15 @@ public sealed class HeroDialogTests
         d.WaitShown(100010001);
         scene.Tap(d.Armor.getUIImage("c_part_finger2")!);
         var picker = (UITemplate)d.Popup(HeroDialog.ArmorPicker)!;
-        var list = picker.getUITileList("c_list")!;
-        scene.Frames(() => ((TemplateBase)picker).isPopUp() && list.GetActivedItems().Count == 1, "the ring offered");
+        var list = ((IArmorPicker)picker).Logic.cur_armor_list;
+        scene.Frames(() => ((TemplateBase)picker).isPopUp() && list.Count == 1, "the ring offered");
         var filter = (TemplateBase)d.Popup(HeroDialog.ArmorFilter)!;
         List<CommonCheckBox> Boxes(string group) => ((UITemplate)filter).getUICanvas(group)!.SceneObject.GetComponent<CommonCheckBoxGroup>()!.checkboxList;
 
         // (quality box ticked, whether the ring of quality 4 stays listed)
         foreach (var (box, listed) in new[] { (0, false), (3, true) })
         {
-            scene.Tap(picker.getUIButton("c_filter_btn")!);
+            scene.Tap(picker.getUIButton("c_btn_filter")!);
             scene.Frames(() => filter.isPopUp(), "the filter");
             Assert.Equal((4, 11, 2), (Boxes("c_group_quality").Count, Boxes("c_group_suit").Count, Boxes("c_group_temper").Count));
             Assert.DoesNotContain(Boxes("c_group_quality").Concat(Boxes("c_group_suit")).Concat(Boxes("c_group_temper")), b => b.isChecked);
@@ -154,17 +156,17 @@ public sealed class HeroDialogTests
             Assert.True(Boxes("c_group_quality")[box].isChecked);
             scene.Tap(((UITemplate)filter).getUIButton("c_btn_sure")!);
             Assert.False(filter.isPopUp());
-            Assert.Equal(listed ? 1 : 0, list.GetActivedItems().Count);
+            Assert.Equal(listed ? 1 : 0, list.Count);
             Assert.True(((TemplateBase)picker).isPopUp());
         }
 
         // Closing without sure runs nothing: the ring stays listed.
-        scene.Tap(picker.getUIButton("c_filter_btn")!);
+        scene.Tap(picker.getUIButton("c_btn_filter")!);
         scene.Frames(() => filter.isPopUp(), "the filter again");
         scene.Tap(Boxes("c_group_quality")[0].SceneObject);
         scene.Tap(((UITemplate)filter).getUIButton("c_btn_close")!);
         Assert.False(filter.isPopUp());
-        Assert.Single(list.GetActivedItems());
+        Assert.Single(list);
     }
 
     [Theory]

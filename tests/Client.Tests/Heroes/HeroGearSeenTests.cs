@@ -43,14 +43,13 @@ public sealed class HeroGearSeenTests
         // His face beside his name in the detail (the list's row names him too, further left).
         eye.SeePicture("hero_boy_2", eye.Texts().Where(t => t.Readable && t.Shown == "Liu Bei").MaxBy(t => t.Box.X)!);
 
-        // The empty neck slot offers the leather armour, its name and what it gives each read whole on its own line.
+        // The empty neck slot offers the leather armour; its cell takes the tap, its name included, and shows what it gives.
         var neck = SlotOver(eye, "Neck");
         eye.PressAt(neck.Centre);
         var name = eye.SeeSoon("Leather Armor");
-        var desc = eye.See("Needs level 1 · attack +0 · defence +12");
-        Assert.True(name.Box.Bottom <= desc.Box.Y + 1, $"the name {name} and the description {desc} are drawn over each other");
-        // The row takes the tap wherever it is pressed, its name included.
         eye.PressAt(new(name.Box.X + name.Box.Width / 2, name.Box.Y + name.Box.Height / 2));
+        eye.SeeSoon(Lang.Get("ARMOR_PROP_DEFENCE") + " +12");
+        eye.Press("Choose");
         h.Frames(() => Beside(eye, "Defence") == "456.5", "the defence with the leather armour");
         Assert.Equal("606", Beside(eye, "Attack"));
         // The chosen slot shows the piece now worn there, under the marker that frames it.
@@ -61,7 +60,7 @@ public sealed class HeroGearSeenTests
         eye.SeeSoon("Twin Swords");
         eye.PressSoon("Undress");
         h.Frames(() => Beside(eye, "Attack") == "566", "the attack without the swords");
-        eye.DoNotSee("Twin Swords");
+        h.Frames(() => eye.TrySee("Twin Swords") == null, "the swords' detail closed");
 
         // Auto dress fills the empty slots from the bag (the ring and the swords again) ...
         eye.PressSoon("Auto dress");

@@ -75,4 +75,23 @@ public sealed class HeroWireFixtureTests
         var worn = Assert.IsType<Armor>(Assert.Single(ArmorSuitData.Instance.dress_list).Value);
         Assert.Equal((900L, 1, "Helm", 3), (worn.uaid, worn.dress_part, worn.config.name, worn.config.level_need));
     }
+
+    [Fact]
+    public void The_hero_plus_record_carries_the_ridden_mount_after_the_armor_as_a_kind_two_entry_in_slot_twenty()
+    {
+        var mount = DevServer.Game.Handlers.StableRules.Record(new DevServer.Game.Handlers.StableMount
+        {
+            Umid = 610010, Mid = 1201, Name = "Dapple Charger", Quality = 3, LevelNeed = 11, State = 2, Strengthen = 3, Speed = 15, Gold = 120,
+        });
+        var written = HeroWire.WriteHeroPlus(new WireWriter(), Hero, 9, City, mount).ToArray();
+        // The mount's own record (pinned with the stable's) between the entry's flag and kind and the end of the gear.
+        var expected = HeroBytes().Bool(false).I8(1).I8(2).ToArray().Concat(new WireWriter().Write(mount).ToArray())
+            .Concat(new Wire().I8(0).I32(0).Bool(false).I8(0).I8(0).I8(0).ToArray()).ToArray();
+        Assert.Equal(expected, written);
+
+        var plus = new HeroPlus();
+        plus.Unpack(Heroes.HeroBytes.Net(written));
+        var ridden = Assert.IsType<Mount>(Assert.Single(ArmorSuitData.Instance.dress_list, p => p.Key == 20).Value);
+        Assert.Equal((610010L, "Dapple Charger", 3, 11), (ridden.umid, ridden.config.name, ridden.strengthen_level, ridden.config.level_need));
+    }
 }

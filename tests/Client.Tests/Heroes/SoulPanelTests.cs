@@ -36,8 +36,11 @@ public sealed class SoulPanelTests
         // The empty leadership slot opens the picker; the chosen soul goes on slot 1.
         scene.Tap(panel.getUITemplate("c_soul_leadership")!);
         TemplateBase picker = Skinned.HeroNS.HeroSelectSoulDialog.Instance(scene.Skin)!;
-        scene.Frames(() => picker.isPopUp() && ((UITemplate)picker).getUITileList("c_list")!.GetActivedItems().Count == 2, "the free souls");
-        scene.Tap(((UITemplate)picker).getUITileList("c_list")!.GetActivedItems().First());
+        var pages = (UIPageView)((UITemplate)picker).findUIBase("c_list")!;
+        scene.Frames(() => picker.isPopUp() && pages.GetCurPageItemByIndex(5) != null, "the six free souls");
+        // The best first: Ma Teng's four stars come after the seven, six and five of the others.
+        scene.Tap(pages.GetCurPageItemByIndex(3)!);
+        scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
         Assert.Equal(Str("700002").Concat(Str("100010001")).Concat(BitConverter.GetBytes(1)), scene.Sent(ProcDef.HERO_PROC_DRESS_SOUL));
         scene.Frames(() => panel.getUIText("c_leadership_addon")!.getText() == "15.5", "leadership 15.5");
         Assert.Equal("2", panel.getUIText("c_bravery_addon")!.getText());
@@ -46,7 +49,7 @@ public sealed class SoulPanelTests
         scene.Tap(panel.getUITemplate("c_soul_leadership")!);
         TemplateBase detail = Skinned.HeroNS.HeroSoulDetailDialog.Instance(scene.Skin)!;
         scene.Frames(() => detail.isPopUp(), "the soul detail");
-        scene.Tap(((UITemplate)detail).getUIButton("c_undress_btn")!);
+        scene.Tap(((UITemplate)detail).getUIButton("c_undress")!);
         Assert.Equal(Str("100010001").Concat(BitConverter.GetBytes(1)), scene.Sent(ProcDef.HERO_PROC_UNDRESS_SOUL));
         scene.Frames(() => panel.getUIText("c_leadership_addon")!.getText() == "10", "leadership back to 10");
     }

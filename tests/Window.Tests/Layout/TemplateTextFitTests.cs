@@ -56,12 +56,12 @@ public class TemplateTextFitTests
 
     private static readonly string[] GearTexts =
     [
-        "c_name=Green Dragon Crescent Blade", "c_desc=Needs level 120 · attack +1200 · defence +1200",
+        "c_armor_name=Green Dragon Crescent Blade", "c_strength_level=+15",
     ];
 
     private static readonly string[] SoulTexts =
     [
-        "c_name=Soul of the Sleeping Dragon", "c_desc=Leadership +120 · bravery +120 · affairs +120 · wisdom +120",
+        "c_armor_name=Sleeping Dragon Soul",
     ];
 
     public static TheoryData<string, FontStyle, string[]> Cases => new()

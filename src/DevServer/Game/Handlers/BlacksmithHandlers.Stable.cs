@@ -16,6 +16,9 @@ public sealed class StableMount
     /// <summary>1 in the stable, 2 ridden by a hero; strengthening lists only the ones in the stable.</summary>
     public int State { get; set; } = 1;
 
+    /// <summary>The player's hero riding it (0 for none, or for a rider the sample does not name).</summary>
+    public long Hid { get; set; }
+
     public int Active { get; set; } = 1;
     public int Strengthen { get; set; }
     public int Speed { get; set; }

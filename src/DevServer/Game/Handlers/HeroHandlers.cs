@@ -11,7 +11,7 @@ namespace DevServer.Game.Handlers;
 /// server message through the game script. What a player changes of his heroes' collections and souls, his renown
 /// and his political ladders is his, kept in the world file.
 /// </summary>
-public static class HeroHandlers
+public static partial class HeroHandlers
 {
     /// <summary>The collection items each hero of the player wears, by hero and position ("hid:pos"); the lord starts with the tripod.</summary>
     private sealed class CollState
@@ -53,11 +53,10 @@ public static class HeroHandlers
         registry.Register(ProcDef.HERO_PROC_UNDRESS_ARMOR, UndressArmor);
         registry.Register(ProcDef.HERO_PROC_AUTO_DRESS, AutoDress);
         registry.Register(ProcDef.HERO_PROC_UNDRESS_ALL, UndressAll);
-        // The sample players own no mounts, god weapons or seals: empty lists, and undressing shows the hero as it is.
-        registry.Register(ProcDef.HERO_PROC_GET_FREE_MOUNT_LIST, EmptyList);
+        RegisterGear(registry);
+        // The sample players own no god weapons or seals: empty lists, and undressing shows the hero as it is.
         registry.Register(ProcDef.USER_GET_GOD_WEAPON_LIST, EmptyList);
         registry.Register(ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, EmptyList);
-        registry.Register(ProcDef.HERO_PROC_UNDRESS_MOUNT, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
         registry.Register(ProcDef.USER_UNDRESS_GOD_WEAPON, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
         registry.Register(ProcDef.USER_PROC_SEAL_UNDRESS, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
         registry.Register(ProcDef.USER_PROC_SAVE_POINT, SavePoint);
@@ -79,7 +78,6 @@ public static class HeroHandlers
         registry.Register(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, SoulInfo);
         registry.Register(ProcDef.HERO_PROC_DRESS_SOUL, DressSoul);
         registry.Register(ProcDef.HERO_PROC_UNDRESS_SOUL, UndressSoul);
-        registry.Register(ProcDef.USER_PROC_GET_SOUL_BY_PAGE, FreeSouls);
         registry.Register(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA, PoliticalPosData);
         registry.Register(ProcDef.USER_PROC_RECEIVE_POLITICAL_REWARD, ReceivePoliticalReward);
         registry.Register(ProcDef.USER_PROC_UPGRADE_POLITICAL_POS, UpgradePoliticalPos);
@@ -307,13 +305,14 @@ public static class HeroHandlers
         c.Reply(ReplyResult.Succ, w);
     }
 
-    /// <summary>A soul of a player: the hero wearing it (0 for none) and its slot.</summary>
+    /// <summary>A soul of a player: its star level (1 to 7), the hero wearing it (0 for none) and its slot.</summary>
     public sealed class SoulState
     {
         public long Sid;
         public string Name = "";
         public int Face;
-        public double Leadership, Bravery, Affairs, Wisdom;
+        public int Star = 1;
+        public double Leadership, Bravery, Affairs, Wisdom, Speed;
         public long Hid;
         public int Pos;
     }
@@ -324,17 +323,27 @@ public static class HeroHandlers
         var lord = player.Heroes.FirstOrDefault()?.Hid ?? 0;
         return world.States.Get(GameWorld.PlayerScope(player.Uid), "souls", () => new List<SoulState>
         {
-            new() { Sid = 700001, Name = "Soul of Huang Zhong", Face = 11, Leadership = 10, Bravery = 2, Affairs = 3, Wisdom = 4, Hid = lord, Pos = 0 },
-            new() { Sid = 700002, Name = "Soul of Ma Teng", Face = 12, Leadership = 5.5, Bravery = 7, Affairs = 1, Wisdom = 1 },
-            new() { Sid = 700003, Name = "Soul of Pang De", Face = 13, Leadership = 1, Bravery = 8, Affairs = 1, Wisdom = 2 },
+            new() { Sid = 700001, Name = "Huang Zhong", Face = 11, Star = 3, Leadership = 10, Bravery = 2, Affairs = 3, Wisdom = 4, Hid = lord, Pos = 0 },
+            new() { Sid = 700002, Name = "Ma Teng", Face = 12, Star = 4, Leadership = 5.5, Bravery = 7, Affairs = 1, Wisdom = 1 },
+            new() { Sid = 700003, Name = "Pang De", Face = 13, Star = 2, Leadership = 1, Bravery = 8, Affairs = 1, Wisdom = 2 },
+            new() { Sid = 700004, Name = "Xu Huang", Face = 14, Star = 1, Leadership = 1, Bravery = 1, Affairs = 1, Wisdom = 1 },
+            new() { Sid = 700005, Name = "Gan Ning", Face = 15, Star = 5, Leadership = 12, Bravery = 14, Affairs = 6, Wisdom = 5 },
+            new() { Sid = 700006, Name = "Zhang Liao", Face = 16, Star = 6, Leadership = 20, Bravery = 22, Affairs = 9, Wisdom = 11, Speed = 3 },
+            new() { Sid = 700007, Name = "Lu Meng", Face = 17, Star = 7, Leadership = 30, Bravery = 26, Affairs = 18, Wisdom = 28, Speed = 5 },
         }, static souls => souls);
     }
 
     private static List<SoulState> SoulsOf(RequestContext c) => SoulsOf(c.World, c.Session.Player!);
 
-    public static void WriteSoul(WireWriter w, SoulState s) =>
-        w.WriteInt64(s.Sid).WriteInt(0).WriteInt(1).WriteInt(s.Face).WriteString(s.Name).WriteInt64(s.Hid).WriteInt(s.Pos).WriteInt(1).WriteInt(1)
-            .WriteDouble(s.Leadership).WriteDouble(s.Bravery).WriteDouble(s.Affairs).WriteDouble(s.Wisdom).WriteDouble(0).WriteDouble(100);
+    public static void WriteSoul(WireWriter w, SoulState s) => w.Write(SoulRecord(s));
+
+    /// <summary>A soul as it travels; its recycle price grows with its star level.</summary>
+    public static SoulFields SoulRecord(SoulState s) => new()
+    {
+        sid = s.Sid, sex = 1, face = s.Face, name = s.Name, dressing_hid = s.Hid, dress_pos = s.Pos, star_level = s.Star, soul_catalog = 1,
+        leadership_add = s.Leadership, bravery_add = s.Bravery, affairs_add = s.Affairs, wisdom_add = s.Wisdom, speed_add = s.Speed,
+        recycle_price = 100 * s.Star,
+    };
 
     private static void SoulInfo(RequestContext c)
     {
@@ -354,15 +363,6 @@ public static class HeroHandlers
         c.Reply(ReplyResult.Succ, w);
     }
 
-    private static void FreeSouls(RequestContext c)
-    {
-        c.Body.Read<PageRequest>();
-        var player = c.Session.Player!;
-        var w = new WireWriter();
-        lock (player.Heroes)
-            foreach (var soul in SoulsOf(c).Where(s => s.Hid == 0)) WriteSoul(w.WriteByte(1), soul);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
-    }
 
     private static void DressSoul(RequestContext c)
     {
@@ -715,7 +715,8 @@ public static class HeroHandlers
             return;
         }
         var w = before ?? new WireWriter();
-        lock (player.Heroes) HeroWire.WriteHeroPlus(w, hero, player.Uid, CityOf(player, hero));
+        var ridden = RiddenBy(c, hid);
+        lock (player.Heroes) HeroWire.WriteHeroPlus(w, hero, player.Uid, CityOf(player, hero), ridden);
         c.Reply(ReplyResult.Succ, w);
     }
 

@@ -282,7 +282,7 @@ public sealed partial class HeroListLogic
 }
 
 /// <summary>The armor picker as the gear panel sets it: the part it will dress.</summary>
-public interface IArmorPicker : IHeroView<HeroGearDialogLogic>
+public interface IArmorPicker : IHeroView<HeroSelectArmorLogic>
 {
     int dress_part { get => Logic.dress_part; set => Logic.dress_part = value; }
 }

@@ -98,6 +98,28 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
 
     public void Toast(string text) => Prompts.show(text);
 
+    public abstract HeroGearLooks GearLooks { get; }
+
+    public abstract Engine.SceneObject? GearCell { get; }
+
+    public abstract Engine.SceneObject? SoulCell { get; }
+
+    public IVerticalTextScrollViewUITpl? TakeTextBox(UIBase? host, HeroTextBoxLook look)
+    {
+        var box = SpawnTextBox();
+        if (box == null) return null;
+        box.setContainer(host?.getRectTransform(), look.FontSize, look.Left, look.Bottom, look.Right, look.Top);
+        if (look.Colour is { } c) box.SetTextColor(c.R, c.G, c.B, c.A);
+        if (look.LineSpace is { } space) ((IViewWith<VerticalTextScrollBehaviour>)box).Logic.SetTextLineSpace(space);
+        return box;
+    }
+
+    public void ShowInChat(ParamObject param)
+    {
+        PopUpManager.Instance.RemoveAllPopUp();
+        Modules.Get<IChatScreens>().ShowChatDialog(param);
+    }
+
     public T? Asset<T>() where T : class => HeroAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
 
     /// <summary>The live dialog of the role: the view class of that name in the registry's namespace.</summary>

@@ -5,99 +5,317 @@ using Orvane;
 namespace Game.HeroNS;
 
 /// <summary>
-/// The soul picker and the soul detail of the soul panel. The picker loads the free souls itself and dresses the
-/// chosen one in its slot; the detail shows a soul and, when the panel opened it, undresses or replaces it.
+/// The soul picker of both skins: the player's souls for a slot of the hero, 18 to a page in windows of pages the
+/// server hands out (the first load asks pages 0 and 1, each later swipe the page beyond the one moved to), the
+/// tapped soul's face, name, stars and attributes, and the sure button, which closes the picker and puts the soul in
+/// the slot. A reply shorter than it says stops only its own handling.
 /// </summary>
-public sealed class HeroSoulDialogLogic : IHeroDialogLogic
+public sealed class HeroSoulPickerLogic : IHeroDialogLogic
 {
-    private readonly TemplateBase _owner;
-    private readonly IHeroSkin _skin;
-    private readonly bool _picker;
-    private readonly UITemplate _t;
-    private int _slot;
-    private Soul? _soul;
-    private int _mode;
+    public const int ROWS = 3;
+    public const int COLUMNS = 6;
+    public const int PER_PAGE = ROWS * COLUMNS;
+    public const int QUESTION_FIRST = 3;
 
-    public HeroSoulDialogLogic(TemplateBase owner, IHeroSkin skin, bool picker)
+    private readonly TemplateBase _owner;
+    private readonly UITemplate _t;
+    private readonly IHeroSkin _skin;
+    private readonly CallFuncNetData _onList;
+
+    public int _start_page { get; private set; }
+    public int _current_page { get; private set; }
+    public int _end_page { get; private set; } = 1;
+    public int _question_type { get; private set; } = QUESTION_FIRST;
+    public int _dress_pos { get; private set; }
+    public int _max_page { get; private set; } = 1;
+    public Soul? _soul { get; private set; }
+    public UITileListItemBase? _soul_item { get; private set; }
+
+    public HeroSoulPickerLogic(TemplateBase owner, IHeroSkin skin)
     {
         _owner = owner;
-        _skin = skin;
-        _picker = picker;
         _t = (UITemplate)owner;
-        _t.getUIButton("c_close_btn")?.addClickListener(_ => HeroPopUps.Close(_owner));
-        if (picker)
+        _skin = skin;
+        _onList = _UnpackSoulList;
+        _t.getUIButton("c_btn_change")?.setVisible(false);
+        _t.getUIButton("c_sure_btn")?.addClickListener(_ => _OnSelectItem());
+        _t.getUIButton("c_btn_close")?.addClickListener(_ => HeroPopUps.Close(_owner));
+        if (List is { } list)
         {
-            _t.getUIButton("c_ok_btn")?.setVisible(false);
-            _t.getUIText("c_title")?.setText(Lang.Get("HERO_SELECT_SOUL"));
+            list.setRowCount(ROWS);
+            list.setColumnCount(COLUMNS);
+            list.setRowHeight(skin.GearLooks.SoulCellHeight);
+            list.setColumnWidth(skin.GearLooks.SoulCellWidth);
+            list.setItemGameObject(skin.SoulCell);
+            list.setItemClickedDelegate(_OnShowSoul);
+            list.setOnClickGoToNextFunc(_OnClickNextPage);
+            list.setOnClickGoToPreFunc(_OnClickPrevPage);
         }
-        else
-        {
-            _t.getUIButton("c_undress_btn")?.addClickListener(_ => Undress());
-            _t.getUIButton("c_replace_btn")?.addClickListener(_ => Replace());
-        }
+        _t.getUIText("c_info")?.setAlignment(Engine.UI.TextAnchor.UpperLeft);
+        (_t.tryUIBase("c_empty", out var empty) ? empty : null)?.setVisible(false);
+        if (_t.getUITemplate("c_star_level") is { } stars) Utils.FixSoulStarLevelPosY(stars);
     }
 
-    public int Mode => _mode;
+    private UIPageView? List => _t.tryUIBase("c_list", out var w) ? w as UIPageView : null;
 
-    public void InitList(UITileListItemBase? item, float width, float height) =>
-        _t.getUITileList("c_list")?.InitTileList(item!, 1, 0, width, height, false, true, it => Choose(it.user_data as Soul));
-
-    private HeroListLogic? Hero => (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic;
-
+    /// <summary>Shown with the slot (a boxed number): no soul chosen, the first window asked for.</summary>
     public void onShow(object? param)
     {
-        if (_picker)
-        {
-            _slot = HeroPopUps.ReadInt(param);
-            _t.getUITileList("c_list")?.setDataProvider(new List<object>());
-            GameService.Instance.callProc(ProcDef.USER_PROC_GET_SOUL_BY_PAGE, new PageRequest(), reply =>
-            {
-                var souls = new List<Soul>();
-                while (reply.readByte() != 0)
-                {
-                    var soul = new Soul();
-                    soul.Unpack(reply);
-                    souls.Add(soul);
-                }
-                _t.getUIText("c_empty_txt")?.setText(souls.Count == 0 ? Lang.Get("HERO_GEAR_NONE") : "");
-                _t.getUITileList("c_list")?.setDataProvider(souls);
-            }, null, false);
-            return;
-        }
-        var p = param as ParamObject;
-        _soul = p?["soul"] as Soul;
-        _mode = HeroPopUps.ReadInt(p?["mode"]);
-        var own = _mode == (int)SoulDetailMode.HERO_SELECT_SOUL;
-        _t.getUIButton("c_undress_btn")?.setVisible(own);
-        _t.getUIButton("c_replace_btn")?.setVisible(own);
-        _t.getUIText("c_name")?.setText(HeroGearText.Name(_soul));
-        _t.getUIText("c_desc")?.setText(HeroGearText.Description(_soul));
-        _t.getUIImage("c_icon")?.setImage(HeroGearText.Icon(_skin.Common, _soul));
+        _dress_pos = HeroPopUps.ReadInt(param);
+        _ClearSoulInfo();
+        _GetAllSoulList();
     }
 
-    private void Choose(Soul? soul)
+    private void _ClearSoulInfo()
     {
+        _soul = null;
+        _soul_item = null;
+        _t.getUIImage("c_image")?.setVisible(false);
+        _t.getUIText("c_name")?.setText("");
+        _t.getUIText("c_info")?.setText("");
+        if (_t.getUITemplate("c_star_level") is { } stars) Utils.setSoulStarLevel(stars, 0);
+        _t.getUIText("c_score_text")?.setText("");
+    }
+
+    public void _GetAllSoulList()
+    {
+        (_start_page, _current_page, _end_page) = (0, 0, 1);
+        _question_type = QUESTION_FIRST;
+        _RequestDataFromServer();
+    }
+
+    private void _RequestDataFromServer()
+    {
+        var asked = new SoulPageRequest
+        {
+            star_level = 0, per_page = PER_PAGE, start_page = _start_page, current_page = _current_page, end_page = _end_page,
+            question = _question_type, dress_pos = _dress_pos,
+        };
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SOUL_BY_PAGE, asked, _onList, null, false);
+    }
+
+    /// <summary>The page reply, read whole before the grid changes.</summary>
+    public void _UnpackSoulList(NetData data)
+    {
+        if (!WireFields.TryRead<SoulPageReply>(data, "The soul pages", out var reply)) return;
+        _t.getUIText("c_txt_armor_cnt")?.setText(reply.total.ToString(CultureInfo.InvariantCulture));
+        _max_page = Math.Max(reply.page_count, 1);
+        (_start_page, _current_page, _end_page) = (reply.start_page, reply.current_page, reply.end_page);
+        var souls = reply.souls.Select(Soul.From).Cast<object?>().ToArray();
+        if (List is { } list)
+        {
+            list.setMaxPage(_max_page);
+            if (_question_type == QUESTION_FIRST) list.setDataProvider(souls, _max_page);
+            else list.setDataProviderCertainPage(souls, reply.start_page, reply.current_page, reply.end_page, reply.question, _max_page);
+        }
+        (_t.tryUIBase("c_empty", out var empty) ? empty : null)?.setVisible(souls.Length == 0);
+    }
+
+    /// <summary>A swipe forward: the page after next is asked for when there is one; else the grid slides on its own.</summary>
+    public void _OnClickNextPage()
+    {
+        if (List is not { } list) return;
+        var i = list.getCurrentPageIndex();
+        if (i >= _max_page - 1) return;
+        _question_type = 1;
+        if (i + 2 >= _max_page) list.gotoNextPage(false);
+        else
+        {
+            (_start_page, _current_page, _end_page) = (i + 2, i + 1, i + 2);
+            _RequestDataFromServer();
+        }
+    }
+
+    /// <summary>A swipe back: the page before the previous one is asked for when there is one; else the grid slides on its own.</summary>
+    public void _OnClickPrevPage()
+    {
+        if (List is not { } list) return;
+        var i = list.getCurrentPageIndex();
+        if (i < 0) return;
+        _question_type = 2;
+        if (i - 2 < 0) list.gotoPrevPage(false);
+        else
+        {
+            (_start_page, _current_page, _end_page) = (i - 2, i - 1, i - 2);
+            _RequestDataFromServer();
+        }
+    }
+
+    /// <summary>A tap on a soul: the mark moves to it and its details show (its score hidden).</summary>
+    public void _OnShowSoul(UITileListItemBase cell)
+    {
+        if (HeroGearCells.ItemOf(cell) is not Soul soul) return;
+        if (_soul_item is UITemplate old && old.IsAlive) old.getUICanvas("c_choose_mark")?.setVisible(false);
+        (cell as UITemplate)?.getUICanvas("c_choose_mark")?.setVisible(true);
+        (_soul_item, _soul) = (cell, soul);
+        if (_t.getUIImage("c_image") is { } image)
+        {
+            image.setVisible(true);
+            image.setImage(_skin.Common.GetHeroFace(soul.sex, soul.face));
+        }
+        _t.getUIText("c_name")?.setText(Utils.makeSoulShortName(soul.name));
+        if (_t.getUITemplate("c_star_level") is { } stars) Utils.setSoulStarLevel(stars, soul.star_level);
+        _t.getUIText("c_info")?.setTextRich(Lang.Get("SOUL") + "\n" + Lang.Get("XINGJI_STR") + " " + soul.star_level.ToString(CultureInfo.InvariantCulture)
+            + Lang.Get("XING_STR") + "\n" + _GetPropString(soul));
+        _t.getUIText("c_score_text")?.setVisible(false);
+    }
+
+    /// <summary>Leadership, bravery, affairs and wisdom always, rounded down, a line each; speed only when the soul adds some.</summary>
+    public static string _GetPropString(Soul soul)
+    {
+        static string Line(string key, double value) =>
+            ArmorTipUtils.getPropName(key switch { "ARMOR_PROP_LEADSHIP" => 3, "ARMOR_PROP_BRAVERY" => 5, "ARMOR_PROP_AFFAIRS" => 4, "ARMOR_PROP_WISDOM" => 6, _ => 9 })
+            + " +" + Math.Floor(value).ToString(CultureInfo.InvariantCulture) + "\n";
+        var text = Line("ARMOR_PROP_LEADSHIP", soul.leadership_add) + Line("ARMOR_PROP_BRAVERY", soul.bravery_add)
+            + Line("ARMOR_PROP_AFFAIRS", soul.affairs_add) + Line("ARMOR_PROP_WISDOM", soul.wisdom_add);
+        return soul.speed_add > 0 ? text + Line("ARMOR_PROP_SPEED", soul.speed_add) : text;
+    }
+
+    /// <summary>Sure: nothing without a soul; else the picker closes and the soul goes on the slot, the hero list redrawn from the reply.</summary>
+    public void _OnSelectItem()
+    {
+        if (_soul is not { } soul) return;
         HeroPopUps.Close(_owner);
-        var hero = Hero;
+        var hero = (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic;
         var hid = hero?.hero_plus?.hero.hid ?? 0;
-        if (hero == null || soul == null || hid == 0) return;
-        var slot = _slot;
+        if (hero == null || hid == 0) return;
+        var slot = _dress_pos;
         GameService.Instance.callProc(ProcDef.HERO_PROC_DRESS_SOUL, new DressAtRequest { item_id = soul.sid, wearer_id = hid, pos = slot }, reply =>
         {
             hero.OnHeroDataChange(reply);
             hero.UpdateSoul(soul, slot);
         }, null, false);
     }
+}
 
-    private void Undress()
+/// <summary>
+/// The detail of one soul, in both skins, by the mode it was opened in: from the hero list (1) share, take off
+/// and replace; from the bag (2) share and recycle, asked about first; from chat or a reward (3) no action. Its
+/// attributes, and the price (or from six stars the speed it adds). The mode comes boxed as the enumeration or as
+/// a number.
+/// </summary>
+public sealed class HeroSoulDetailLogic : IHeroDialogLogic
+{
+    private readonly TemplateBase _owner;
+    private readonly UITemplate _t;
+    private readonly IHeroSkin _skin;
+
+    public Soul? _soul { get; private set; }
+    public int _mode { get; private set; }
+
+    public HeroSoulDetailLogic(TemplateBase owner, IHeroSkin skin)
     {
-        HeroPopUps.Close(_owner);
-        if (_mode == (int)SoulDetailMode.HERO_SELECT_SOUL) Hero?.UndressSoul();
+        _owner = owner;
+        _t = (UITemplate)owner;
+        _skin = skin;
+        _t.getUIButton("c_show_armor")?.addClickListener(_ => _OnClickShow());
+        _t.getUIButton("c_undress")?.addClickListener(_ => _OnClickUndress());
+        _t.getUIButton("c_replace")?.addClickListener(_ => _OnClickReplace());
+        _t.getUIButton("c_close_btn")?.addClickListener(_ => Close());
+        if (_t.getUITemplate("c_star_level") is { } stars) Utils.FixSoulStarLevelPosY(stars);
     }
 
-    private void Replace()
+    public void onShow(object? param)
     {
-        HeroPopUps.Close(_owner);
+        var p = param as ParamObject;
+        _soul = p?["soul"] as Soul;
+        _mode = HeroPopUps.ReadInt(p?["mode"]);
+        _t.getUIText("c_label_price")?.setText(Lang.Get("HERO_SOUL_PRICE"));
+        UIButton? show = _t.getUIButton("c_show_armor"), undress = _t.getUIButton("c_undress"), replace = _t.getUIButton("c_replace");
+        switch (_mode)
+        {
+            case (int)SoulDetailMode.CHAT_SOUL:
+                show?.setVisible(false);
+                undress?.setVisible(false);
+                replace?.setVisible(false);
+                break;
+            case (int)SoulDetailMode.TREASURE_SOUL:
+                show?.setVisible(true);
+                undress?.setVisible(true);
+                undress?.setText(Lang.Get("MENU_RECYCLE"));
+                replace?.setVisible(false);
+                break;
+            case (int)SoulDetailMode.HERO_SELECT_SOUL:
+                show?.setVisible(true);
+                undress?.setVisible(true);
+                undress?.setText(Lang.Get("ARMOR_ACTION_UNDRESS"));
+                replace?.setVisible(true);
+                break;
+        }
+        _SetSoulInfo(_soul);
+    }
+
+    private void _SetSoulInfo(Soul? soul)
+    {
+        var stars = _t.getUITemplate("c_star_level");
+        static string N(double v) => Math.Floor(v).ToString(CultureInfo.InvariantCulture);
+        if (soul == null)
+        {
+            _t.getUIImage("c_icon")?.setImage(_skin.Common.GetCodeSprite("Kongbai"));
+            if (stars != null) Utils.setSoulStarLevel(stars, 0);
+            _t.getUIText("c_name")?.setText("");
+            _t.getUIText("c_price")?.setText("");
+            foreach (var label in (ReadOnlySpan<string>)["c_leadership_label", "c_bravery_label", "c_affairs_label", "c_wisdom_label"]) _t.getUIText(label)?.setText("0");
+            return;
+        }
+        _t.getUIImage("c_icon")?.setImage(_skin.Common.GetHeroFace(soul.sex, soul.face));
+        if (stars != null) Utils.setSoulStarLevel(stars, soul.star_level);
+        _t.getUIText("c_name")?.setTextRich(Utils.makeSoulName(soul.star_level, soul.name));
+        _t.getUIText("c_leadership_label")?.setText(N(soul.leadership_add));
+        _t.getUIText("c_bravery_label")?.setText(N(soul.bravery_add));
+        _t.getUIText("c_affairs_label")?.setText(N(soul.affairs_add));
+        _t.getUIText("c_wisdom_label")?.setText(N(soul.wisdom_add));
+        if (soul.star_level > 5)
+        {
+            _t.getUIText("c_label_price")?.setText(Lang.Get("INTRO_STR"));
+            _t.getUIText("c_price")?.setText(Lang.Get("HERO_SOUL_ADDITION_SPEED").Replace("{0}", soul.star_level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                .Replace("{1}", soul.speed_add.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        }
+        else _t.getUIText("c_price")?.setText(soul.recycle_price.ToString(CultureInfo.InvariantCulture) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+    }
+
+    /// <summary>With a soul: every pop-up closes and the chat shows the soul.</summary>
+    public void _OnClickShow()
+    {
+        if (_soul != null) _skin.ShowInChat(new ParamObject("sid", _soul.sid));
+    }
+
+    public void _OnClickUndress()
+    {
+        Close();
+        if (_mode == (int)SoulDetailMode.TREASURE_SOUL && _soul is { } soul) _skin.Confirm(RecycleQuestion(soul), () => _OnClickRecyleTrue(soul));
+        else if (_mode == (int)SoulDetailMode.HERO_SELECT_SOUL) Hero?.UndressSoul();
+    }
+
+    /// <summary>The recycle question: the soul's short name, its gold, the pieces its stars give back and, from five stars, the essence.</summary>
+    public static string RecycleQuestion(Soul soul)
+    {
+        var essence = Utils.getSoulRecycleJinPoCount(soul.star_level);
+        var part = essence >= 1 ? Lang.Get("SURE_RECYLE_SOUL_JINGPO").Replace("{count}", essence.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : "";
+        return Lang.Get("SURE_RECYLE_SOUL").Replace("{0}", Utils.makeSoulShortName(soul.name), StringComparison.Ordinal)
+            .Replace("{1}", soul.recycle_price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{2}", Utils.getSoulRecyclePieceCount(soul.star_level).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{3}", part, StringComparison.Ordinal);
+    }
+
+    private void _OnClickRecyleTrue(Soul soul) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_RECYCLE_SOUL, new SoulRecycleRequest { sids = [soul.sid] }, _OnRecycleArmorResult, null, false);
+
+    /// <summary>The server's words as a toast, then the bag's soul list is told to reload.</summary>
+    private void _OnRecycleArmorResult(NetData data)
+    {
+        var text = data.readString();
+        _skin.Toast(text);
+        EventManager.Trigger(EventType.UPDATE_TREASURE_SOUL);
+    }
+
+    public void _OnClickReplace()
+    {
+        Close();
         Hero?.GetFreeSoul();
     }
+
+    private void Close() => HeroPopUps.Close(_owner);
+
+    private HeroListLogic? Hero => (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic;
 }

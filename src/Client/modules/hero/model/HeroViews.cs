@@ -60,12 +60,6 @@ public interface IRenownLevelRow : UICodeGenerate.IRenownLevelItemGen, IItemFill
     }
 }
 
-/// <summary>A gear or soul cell of the pickers of either skin.</summary>
-public interface IHeroGearCell : IItemFill
-{
-    void IItemFill.Fill(object? data) => HeroGearItem.Fill(HeroViews.SkinOf(this), (UITemplate)this, data);
-}
-
 /// <summary>A free collection item of the collection picker of either skin.</summary>
 public interface IHeroCollCell : IItemFill
 {

@@ -63,6 +63,20 @@ public interface IHeroSkin
 
     /// <summary>Skin 2 lays dialogs out at their own size; skin 1 takes the pop-up manager's default scale.</summary>
     bool OwnPopUpScale { get; }
+
+    /// <summary>The gear dialogs' cells and text boxes in this skin.</summary>
+    HeroGearLooks GearLooks { get; }
+
+    /// <summary>The registered cell templates of the gear pickers and of the soul picker, none before the module loaded.</summary>
+    Engine.SceneObject? GearCell { get; }
+
+    Engine.SceneObject? SoulCell { get; }
+
+    /// <summary>A scrolling rich-text box from the skin's pool set in a host with a look, or none when the pool has none.</summary>
+    IVerticalTextScrollViewUITpl? TakeTextBox(UIBase? host, HeroTextBoxLook look);
+
+    /// <summary>Closes every pop-up and opens the chat window with the parameter (an item to show).</summary>
+    void ShowInChat(ParamObject param);
 }
 
 /// <summary>The dialogs the hero dialog opens.</summary>

@@ -3,8 +3,8 @@ using Orvane;
 
 namespace Game.skin_1.HeroNS;
 
-/// <summary>The hero dialog's Armor detail in skin 1.</summary>
-public sealed class HeroArmorDetailDialog : UICodeGenerate.skin_1.HeroArmorDetailDialogGen, IHeroDialog<HeroGearDialogLogic>
+/// <summary>The detail of a worn armor piece in skin 1; its behaviour is <see cref="HeroArmorDetailLogic"/>.</summary>
+public sealed class HeroArmorDetailDialog : UICodeGenerate.skin_1.HeroArmorDetailDialogGen, IHeroDialog<HeroArmorDetailLogic>
 {
-    public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.ArmorDetail);
+    public HeroArmorDetailLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 }

@@ -3,8 +3,8 @@ using Orvane;
 
 namespace Game.skin_1.HeroNS;
 
-/// <summary>The hero dialog's GodWeapon detail in skin 1.</summary>
-public sealed class HeroGodWeaponDetail : UICodeGenerate.skin_1.HeroGodWeaponDetailDialogGen, IHeroDialog<HeroGearDialogLogic>
+/// <summary>The detail of the worn god weapon or the ridden mount in skin 1; its behaviour is <see cref="HeroGodWeaponDetailLogic"/>.</summary>
+public sealed class HeroGodWeaponDetail : UICodeGenerate.skin_1.HeroGodWeaponDetailDialogGen, IHeroDialog<HeroGodWeaponDetailLogic>
 {
-    public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.GodWeaponDetail);
+    public HeroGodWeaponDetailLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 }

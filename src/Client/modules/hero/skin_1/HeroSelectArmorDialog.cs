@@ -3,10 +3,8 @@ using Orvane;
 
 namespace Game.skin_1.HeroNS;
 
-/// <summary>The hero dialog's Armor picker in skin 1.</summary>
-public sealed class HeroSelectArmorDialog : UICodeGenerate.skin_1.HeroSelectArmorDialog2DialogGen, IArmorPicker, IHeroDialog<HeroGearDialogLogic>
+/// <summary>The armor picker of the hero dialog in skin 1; its behaviour is <see cref="HeroSelectArmorLogic"/>.</summary>
+public sealed class HeroSelectArmorDialog : UICodeGenerate.skin_1.HeroSelectArmorDialog2DialogGen, IArmorPicker, IHeroDialog<HeroSelectArmorLogic>
 {
-    public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.ArmorPicker);
-
-    public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), 375, 97);
+    public HeroSelectArmorLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 }

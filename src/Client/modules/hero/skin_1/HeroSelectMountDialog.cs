@@ -3,10 +3,8 @@ using Orvane;
 
 namespace Game.skin_1.HeroNS;
 
-/// <summary>The hero dialog's Mount picker in skin 1.</summary>
-public sealed class HeroSelectMountDialog : UICodeGenerate.skin_1.HeroSelectArmorDialog2DialogGen, IHeroDialog<HeroGearDialogLogic>
+/// <summary>The mount picker of the hero dialog in skin 1; its behaviour is <see cref="HeroSelectMountLogic"/>.</summary>
+public sealed class HeroSelectMountDialog : UICodeGenerate.skin_1.HeroSelectArmorDialog2DialogGen, IHeroDialog<HeroSelectMountLogic>
 {
-    public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.MountPicker);
-
-    public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), 375, 97);
+    public HeroSelectMountLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 }

@@ -8,5 +8,5 @@ public sealed class HeroSelectSealDialog : UICodeGenerate.skin_1.HeroSelectSealD
 {
     public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.SealPicker);
 
-    public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), 375, 97);
+    public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), skin.GearLooks.CellWidth, skin.GearLooks.CellHeight);
 }

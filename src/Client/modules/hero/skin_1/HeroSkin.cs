@@ -8,5 +8,7 @@ public sealed partial class HeroSkin
 {
     public override bool OwnPopUpScale => false;
 
+    public override HeroGearLooks GearLooks => HeroGearLooks.Skin1;
+
     protected override bool LargeTextBox => false;
 }

@@ -3,10 +3,8 @@ using Orvane;
 
 namespace Game.skin_2.HeroNS;
 
-/// <summary>The hero dialog's GodWeapon picker in skin 2.</summary>
-public sealed class HeroSelectGodWeaponDialog : UICodeGenerate.skin_2.HeroSelectArmorDialog2DialogGen, IHeroDialog<HeroGearDialogLogic>
+/// <summary>The god-weapon picker of the hero dialog in skin 2; its behaviour is <see cref="HeroSelectGodWeaponLogic"/>.</summary>
+public sealed class HeroSelectGodWeaponDialog : UICodeGenerate.skin_2.HeroSelectArmorDialog2DialogGen, IHeroDialog<HeroSelectGodWeaponLogic>
 {
-    public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.GodWeaponPicker);
-
-    public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), 540, 140);
+    public HeroSelectGodWeaponLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 }

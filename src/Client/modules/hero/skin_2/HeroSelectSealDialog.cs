@@ -8,5 +8,5 @@ public sealed class HeroSelectSealDialog : UICodeGenerate.skin_2.HeroSelectSealD
 {
     public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.SealPicker);
 
-    public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), 540, 140);
+    public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), skin.GearLooks.CellWidth, skin.GearLooks.CellHeight);
 }

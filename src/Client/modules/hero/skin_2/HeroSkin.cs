@@ -8,5 +8,7 @@ public sealed partial class HeroSkin
 {
     public override bool OwnPopUpScale => true;
 
+    public override HeroGearLooks GearLooks => HeroGearLooks.Skin2;
+
     protected override bool LargeTextBox => true;
 }

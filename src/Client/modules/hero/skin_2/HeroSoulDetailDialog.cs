@@ -3,8 +3,8 @@ using Orvane;
 
 namespace Game.skin_2.HeroNS;
 
-/// <summary>The soul detail of the hero dialog in skin 2; its behaviour is <see cref="HeroSoulDialogLogic"/>.</summary>
-public sealed class HeroSoulDetailDialog : UICodeGenerate.skin_2.HeroSoulDetailDialogGen, IHeroDialog<HeroSoulDialogLogic>
+/// <summary>The detail of a soul in skin 2; its behaviour is <see cref="HeroSoulDetailLogic"/>.</summary>
+public sealed class HeroSoulDetailDialog : UICodeGenerate.skin_2.HeroSoulDetailDialogGen, IHeroDialog<HeroSoulDetailLogic>
 {
-    public HeroSoulDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, false);
+    public HeroSoulDetailLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 }

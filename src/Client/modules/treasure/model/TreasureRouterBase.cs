@@ -38,8 +38,8 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     /// <summary>The gift dialog of a box holding souls, with { "bind_bool", "data_netdata" }.</summary>
     public void ShowGiftSoulDialog(object? param) => Show("GiftSoulDialog", param);
 
-    /// <summary>The god weapon detail with { "data", "type" }.</summary>
-    public void ShowGodWeaponDetailDialog(object? param) => Show("GodWeaponDetailDialog", param);
+    /// <summary>The god weapon detail with { "data", "type" }: the weapon with only its OK button, once the bag is loaded.</summary>
+    public void ShowGodWeaponDetailDialog(object? param) => Open("GodWeaponDetailDialog", () => GodWeaponDetailView, param);
 
     /// <summary>The bag, on the page the type names (none: the first).</summary>
     public void ShowTreasureDialog(object? type = null) => Show("TreasureDialog", type);
@@ -47,8 +47,13 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     /// <summary>The armor-and-mount detail with { "data", "type" }.</summary>
     public void ShowTreasureArmorDetailDialog(object? param) => Show("TreasureArmorDetailDialog", param);
 
-    /// <summary>The goods detail with { "data", "type" }.</summary>
-    public void ShowTreasureDetailDialog(object? param) => Show("TreasureDetailDialog", param);
+    /// <summary>The goods detail with { "data", "type" }: the goods and its value with only its OK button, once the bag is loaded.</summary>
+    public void ShowTreasureDetailDialog(object? param) => Open("TreasureDetailDialog", () => GoodsDetailView, param);
+
+    /// <summary>The skin's god-weapon and goods details of the common templates, none before they are loaded.</summary>
+    protected abstract TemplateBase? GodWeaponDetailView { get; }
+
+    protected abstract TemplateBase? GoodsDetailView { get; }
 
     /// <summary>The seal detail: skin 2 gives the seal itself, skin 1 { "data": the seal }.</summary>
     public void ShowSealDetailDialog(object? param) => Show("SealDetailDialog", param);
@@ -90,6 +95,15 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     });
 
     private static int Int(object? value) => value == null ? 0 : Convert.ToInt32(value, CultureInfo.InvariantCulture);
+
+    private void Open(string dialog, Func<TemplateBase?> view, object? param)
+    {
+        LastShown = (dialog, param);
+        ensureModuleLoaded(() =>
+        {
+            if (view() is { } shown) PopUpManager.Instance.addPopUp(shown, param, false, true, false);
+        });
+    }
 
     private void Show(string dialog, object? param)
     {

@@ -10,4 +10,8 @@ public sealed class TreasureRouter : TreasureRouterBase<TreasureRouter>
     public override object CollectionDetailMode(bool obtained) => obtained ? Game.skin_1.CollectionDetailMode.OBTAIN_COLL_SHOW : Game.skin_1.CollectionDetailMode.CHAT_COLL;
 
     public override void ShowSealDetail(Seal seal) => ShowSealDetailDialog(new ParamObject("data", seal));
+
+    protected override Orvane.TemplateBase? GodWeaponDetailView => CommonAssetManager.Instance.GetAsset<GodWeaponDetailDialog>()?.GetComponent<GodWeaponDetailDialog>();
+
+    protected override Orvane.TemplateBase? GoodsDetailView => CommonAssetManager.Instance.GetAsset<TreasureDetailDialog>()?.GetComponent<TreasureDetailDialog>();
 }

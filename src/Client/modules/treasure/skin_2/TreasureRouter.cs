@@ -8,4 +8,8 @@ public sealed class TreasureRouter : TreasureRouterBase<TreasureRouter>
     public override Orvane.TemplateBase? CollectionDetailView => CommonAssetManager.Instance.GetAsset<TreasureCollDetailDialog>()?.GetComponent<TreasureCollDetailDialog>();
 
     public override object CollectionDetailMode(bool obtained) => obtained ? Game.skin_2.CollectionDetailMode.OBTAIN_COLL_SHOW : Game.skin_2.CollectionDetailMode.CHAT_COLL;
+
+    protected override Orvane.TemplateBase? GodWeaponDetailView => CommonAssetManager.Instance.GetAsset<GodWeaponDetailDialog>()?.GetComponent<GodWeaponDetailDialog>();
+
+    protected override Orvane.TemplateBase? GoodsDetailView => CommonAssetManager.Instance.GetAsset<TreasureDetailDialog>()?.GetComponent<TreasureDetailDialog>();
 }

@@ -1,0 +1,150 @@
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The hero's gear beyond armor: the mounts a hero may ride (the stable's, kept in the player's <c>forge</c>), the
+/// soul pages and a soul's recycling, and a suit's bonus table. Every dressing and undressing answers with the
+/// hero's hero-plus record.
+/// </summary>
+public static partial class HeroHandlers
+{
+    /// <summary>Souls on a page of the soul pickers: three rows of six.</summary>
+    public const int SoulPageSize = 18;
+
+    private static void RegisterGear(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.HERO_PROC_GET_FREE_MOUNT_LIST, FreeMounts);
+        registry.Register(ProcDef.HERO_PROC_DRESS_MOUNT, DressMount);
+        registry.Register(ProcDef.HERO_PROC_UNDRESS_MOUNT, UndressMount);
+        registry.Register(ProcDef.USER_PROC_GET_SOUL_BY_PAGE, SoulPage);
+        registry.Register(ProcDef.USER_PROC_RECYCLE_SOUL, RecycleSoul);
+        registry.Register(ProcDef.USER_PROC_GET_ARMOR_SUIT_PROP, SuitProp);
+    }
+
+    /// <summary>The stable of the player, under its lock after the hero list's, as the blacksmith takes them.</summary>
+    private static void WithStable(RequestContext c, Action<PlayerData, BlacksmithHandlers.Forge> work)
+    {
+        var player = c.Session.Player!;
+        var forge = c.Session.PlayerState("forge", static () => new BlacksmithHandlers.Forge());
+        lock (player.Heroes)
+        lock (forge)
+            work(player, forge);
+    }
+
+    /// <summary>The record of the mount a hero rides, or none.</summary>
+    private static MountFields? RiddenBy(RequestContext c, long hid)
+    {
+        MountFields? ridden = null;
+        WithStable(c, (_, forge) =>
+        {
+            var mount = forge.Mounts.Find(m => m.State == 2 && m.Hid == hid && hid != 0);
+            if (mount != null) ridden = StableRules.Record(mount);
+        });
+        return ridden;
+    }
+
+    /// <summary>The activated mounts in the stable, none ridden; the hero-level check is the client's.</summary>
+    private static void FreeMounts(RequestContext c)
+    {
+        var w = new WireWriter();
+        WithStable(c, (_, forge) =>
+        {
+            foreach (var mount in forge.Mounts.Where(m => m.State == 1 && m.Active != 0)) w.WriteByte(1).Write(StableRules.Record(mount));
+        });
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>A hero mounts a free mount; the one it rode goes back to the stable. A mount above the hero's level is refused.</summary>
+    private static void DressMount(RequestContext c)
+    {
+        var asked = c.Body.Read<HeroDressMountRequest>();
+        string? refused = null;
+        WithStable(c, (player, forge) =>
+        {
+            var hero = player.Heroes.FirstOrDefault(h => h.Hid == asked.hid);
+            var mount = forge.Mounts.Find(m => m.Umid == asked.umid && m.State == 1 && m.Active != 0);
+            if (hero == null || mount == null) refused = "That mount is not in your stable.";
+            else if (mount.LevelNeed > hero.Level) refused = "Your hero is not strong enough to ride that mount.";
+            if (refused != null) return;
+            foreach (var rode in forge.Mounts.Where(m => m.State == 2 && m.Hid == asked.hid)) (rode.State, rode.Hid) = (1, 0);
+            (mount!.State, mount.Hid) = (2, asked.hid);
+        });
+        if (refused != null) c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refused));
+        else ReplyHeroPlus(c, asked.hid);
+    }
+
+    private static void UndressMount(RequestContext c)
+    {
+        var hid = c.Body.Read<HeroIdRequest>().hid;
+        WithStable(c, (_, forge) =>
+        {
+            foreach (var rode in forge.Mounts.Where(m => m.State == 2 && m.Hid == hid && hid != 0)) (rode.State, rode.Hid) = (1, 0);
+        });
+        ReplyHeroPlus(c, hid);
+    }
+
+    /// <summary>The free souls in pages of eighteen, the best first: the window asked for (start to end, kept in range), with its counts.</summary>
+    private static void SoulPage(RequestContext c)
+    {
+        var asked = c.Body.Read<SoulPageRequest>();
+        var player = c.Session.Player!;
+        List<SoulState> free;
+        lock (player.Heroes)
+            free = [.. SoulsOf(c).Where(s => s.Hid == 0 && (asked.star_level == 0 || s.Star == asked.star_level)).OrderByDescending(s => s.Star)];
+        int pages = (free.Count + SoulPageSize - 1) / SoulPageSize;
+        int last = Math.Max(pages - 1, 0);
+        int start = Math.Clamp(asked.start_page, 0, last), end = Math.Clamp(asked.end_page, start, last);
+        var reply = new SoulPageReply
+        {
+            total = free.Count, page_count = pages, start_page = start, current_page = Math.Clamp(asked.current_page, start, end), end_page = end,
+            question = asked.question,
+        };
+        lock (player.Heroes)
+            reply.souls.AddRange(free.Skip(start * SoulPageSize).Take((end - start + 1) * SoulPageSize).Select(SoulRecord));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>Free souls given back for their gold and pieces; a worn or unknown soul refuses the whole request.</summary>
+    private static void RecycleSoul(RequestContext c)
+    {
+        var asked = c.Body.Read<SoulRecycleRequest>();
+        var player = c.Session.Player!;
+        double gold = 0;
+        lock (player.Heroes)
+        {
+            var souls = SoulsOf(c);
+            var chosen = asked.sids.Select(sid => souls.FirstOrDefault(s => s.Sid == sid)).ToList();
+            if (chosen.Count == 0 || chosen.Any(s => s == null || s.Hid != 0))
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("A soul a hero wears cannot be recycled."));
+                return;
+            }
+            foreach (var soul in chosen)
+            {
+                gold += SoulRecord(soul!).recycle_price;
+                souls.Remove(soul!);
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(FormattableString.Invariant($"The soul was recycled for {gold:0} gold.")));
+    }
+
+    /// <summary>
+    /// A suit's bonus table: two pieces give attack, four defence and bravery, six every attribute; the count is the
+    /// most pieces of the suit one hero of the player wears.
+    /// </summary>
+    private static void SuitProp(RequestContext c)
+    {
+        var suit = c.Body.Read<ArmorSuitPropRequest>().suit_id;
+        var player = c.Session.Player!;
+        int worn;
+        lock (player.Heroes) worn = player.Heroes.Select(h => h.Armors.Count(a => a.Suit == suit)).DefaultIfEmpty(0).Max();
+        int level = Math.Max(1, suit - 10000);
+        var reply = new ArmorSuitPropReply { suit_id = suit, armor_count = worn };
+        reply.steps.Add(new() { part_count = 2, attack = 10 * level });
+        reply.steps.Add(new() { part_count = 4, defence = 8 * level, bravery = 2 * level });
+        reply.steps.Add(new() { part_count = 6, attack = 20 * level, defence = 15 * level, leadership = 3 * level, hp = 50 * level, speed = level });
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+}
