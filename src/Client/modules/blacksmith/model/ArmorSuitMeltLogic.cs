@@ -165,10 +165,10 @@ public sealed class ArmorSuitMeltLogic : IViewBehaviour
         SetSelected(cell, data != null && ReferenceEquals(data, _choosed_suit));
     }
 
-    /// <summary>A chooser cell highlighted or not: its own image white or faint, its text's alpha 1 or 0.5882.</summary>
+    /// <summary>A chooser cell highlighted or not: its frame white or faint, its text's alpha 1 or 0.5882.</summary>
     public static void SetSelected(UITileListItemBase cell, bool selected)
     {
-        if (cell.SceneObject.GetComponent<Engine.UI.Image>() is { } image) image.Color = selected ? new Engine.Color(1, 1, 1, 1) : new Engine.Color(1, 1, 1, 0.28f);
+        if (cell.SceneObject.Transform.Find("c_frame")?.SceneObject.GetComponent<Engine.UI.Image>() is { } image) image.Color = selected ? new Engine.Color(1, 1, 1, 1) : new Engine.Color(1, 1, 1, 0.28f);
         if (cell.SceneObject.GetComponentInChildren<Engine.UI.Text>(true) is { } text) text.Color = text.Color with { A = selected ? 1f : 0.5882f };
     }
 
