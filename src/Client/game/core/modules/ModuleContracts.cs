@@ -288,6 +288,9 @@ public interface ITroopFightScreens : IModuleEntry
 
     /// <summary>Closes the fight view when it is open.</summary>
     void hideFight();
+
+    /// <summary>Asks for a fight's text report of that origin; <paramref name="lines"/> takes the fight's id, its round lines and its result line.</summary>
+    void showFightTextLines(int fid, int fight_from, Action<int, List<string>, string> lines);
 }
 
 /// <summary>The power-card brawl's screen.</summary>

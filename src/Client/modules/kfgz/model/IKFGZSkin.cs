@@ -46,6 +46,26 @@ public interface IKFGZSkin
 
     void ShowFight(int fid);
 
+    /// <summary>Asks for a fight's text report; <paramref name="lines"/> takes the fight's id, its round lines and its result line.</summary>
+    void ShowFightText(int fid, int fight_from, Action<int, List<string>, string> lines);
+
+    /// <summary>A text column of the skin's common templates, for a text report.</summary>
+    ICommonTextVbox? NewTextColumn();
+
+    Sprite? BuffSprite(string name);
+
+    /// <summary>The fight detail of one of the player's fights.</summary>
+    void OpenFightDetail(KFGZFightRecordItemData fight);
+
+    /// <summary>The description of a country bonus.</summary>
+    void OpenBuffInfo(int type);
+
+    /// <summary>Pops up one of the war's registered dialogs without a parameter.</summary>
+    void OpenDialog(string view);
+
+    /// <summary>The detail of a legion, by its id.</summary>
+    void OpenLegionDetail(string lid);
+
     void ShowHeroPicker(List<Hero> heroes, Hero? chosen, Action<Hero> picked);
 
     void ShowKeypad(UIText label, int min, int max, Action ok);

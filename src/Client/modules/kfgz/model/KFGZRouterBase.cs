@@ -106,6 +106,35 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
 
     public void ShowFight(int fid) => Modules.Get<ITroopFightScreens>().showFight(new ParamObject { ["fid"] = fid, ["fight_from"] = 300 });
 
+    public void ShowFightText(int fid, int fight_from, Action<int, List<string>, string> lines) =>
+        Modules.Get<ITroopFightScreens>().showFightTextLines(fid, fight_from, lines);
+
+    public ICommonTextVbox? NewTextColumn() => Common.SpawnTextVbox();
+
+    public Sprite? BuffSprite(string name) => Registry.getBuffSprite(name);
+
+    private static TemplateBase? View<T>() where T : class => LiveViews.WithBehaviour<T>() as TemplateBase;
+
+    public void OpenFightDetail(KFGZFightRecordItemData fight)
+    {
+        if (View<KFGZFightDetailLogic>() is { } dialog) PopUp(dialog, fight);
+    }
+
+    public void OpenBuffInfo(int type)
+    {
+        if (View<KFGZBuffInfoLogic>() is { } dialog) PopUp(dialog, type);
+    }
+
+    public void OpenDialog(string view)
+    {
+        if (Registry.GetView<TemplateBase>(view) is { } dialog) PopUp(dialog, null);
+    }
+
+    public void OpenLegionDetail(string lid)
+    {
+        if (View<KFGZLegionDetailLogic>() is { } dialog) PopUp(dialog, lid);
+    }
+
     public void ShowHeroPicker(List<Hero> heroes, Hero? chosen, Action<Hero> picked)
     {
         if (LiveViews.Of<ISelectHeroDialog>() is not TemplateBase picker) return;

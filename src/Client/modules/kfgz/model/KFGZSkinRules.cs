@@ -79,4 +79,30 @@ public static class KFGZSkinRules
     /// <summary>A marching legion's state with its seconds left: "Marching (3 s)".</summary>
     public static string MarchState(int state, int seconds) =>
         KFGZUtils.getLegionStateStr(state) + "(" + seconds.ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_SECOND") + ")";
+
+    /// <summary>Where a city's point stands on the overview map: skin 1 at its map position as it is, skin 2 scaled from 580 × 500 to the map's size.</summary>
+    public static (float X, float Y) OverviewPoint(KFGZGridData city, float width, float height, bool skin1) =>
+        skin1 ? (city.map_pos_x, city.map_pos_y) : MiniMapPoint(city, width, height, 580, 500);
+
+    /// <summary>Cities held per country (index 0 to 4), counting only the war's cities 1 to 31.</summary>
+    public static int[] CountCities(IEnumerable<(int Id, int Country)> cities)
+    {
+        var counts = new int[5];
+        foreach (var (id, country) in cities)
+            if (id is >= 1 and <= KFGZConst.KFGZ_CITY_XIONGNU && country is >= 0 and <= 4) counts[country]++;
+        return counts;
+    }
+
+    /// <summary>A fight report's sides for the player at that position: whether the player attacked, won, and whether the other side won.</summary>
+    public readonly record struct Sides(bool IAttacked, bool IWon, bool EnemyWon);
+
+    /// <summary>
+    /// The player won when the defence held (2) and the player defended, or the attack won (1) and the player
+    /// attacked; the other side won any other decided fight; a result other than 1 and 2 is nobody's win.
+    /// </summary>
+    public static Sides ReportSides(Game.Wire.KFGZFightRecordFields r, int upos)
+    {
+        var won = (r.fight_result == 2 && upos == r.resist_upos) || (r.fight_result == 1 && upos == r.attack_upos);
+        return new Sides(upos == r.attack_upos, won, r.fight_result is 1 or 2 && !won);
+    }
 }

@@ -67,6 +67,12 @@ public abstract class TroopFightRouterBase<TSelf> : ModuleRouter<TSelf>, ITroopF
     public void showFightText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>?>? callback) =>
         ensureModuleLoaded(() => Skin.OpenTextReport(fid, fight_from, isReport, callback == null ? null : new Action<Dictionary<string, object?>>(callback)));
 
+    public void showFightTextLines(int fid, int fight_from, Action<int, List<string>, string> lines) =>
+        showFightText(fid, fight_from, false, r =>
+        {
+            if (r != null && r.TryGetValue("fight_data", out var d) && d is FightDataBase f) lines(f.fid, f.GetTextReportRound(), f.GetTextReportResult());
+        });
+
     /// <summary>The fight-type icon once the module is loaded; none while it still has to load.</summary>
     public Engine.UI.Sprite? getFightTypeSprite(string name)
     {

@@ -1,0 +1,128 @@
+using DevServer.Game.Handlers;
+using Game;
+using Game.Wire;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.KFGZ.KFGZRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFGZ;
+
+/// <summary>
+/// The war's details as a player meets them, against the dev server: the legion's portrait opens the legion in
+/// detail (101522 with its id); the overview map counts the cities and opens a bonus's description, a bonus not in
+/// force saying so; a legion sent against an enemy city waits, fights while the city burns, and the fight opens in
+/// the troop fight viewer (origin 300); once the city is taken the reports list the fight and the invasion, and the
+/// fight's detail shows both sides' soldiers and, on request, its text report (101508).
+/// </summary>
+public sealed class KFGZDetailRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_inspects_the_legion_and_the_map_takes_a_city_watches_its_fight_and_reads_its_report(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        KFGZHandlers.SetFightSeconds(h.Server.World, 4);
+        var lord = h.Server.World.PlayerById(10001)!;
+        DevServer.Data.HeroData guan;
+        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
+        KFGZHandlers.Enlist(h.Server.World, lord, guan, new SoldierFields { sid = 1, count = 600 }, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+        var name = eye.SeeSoon("Guan Yu");
+
+        // The portrait opens the legion: its lord, hero, country, city, state, level and soldiers.
+        var face = eye.Buttons().Where(b => b.Box.X + b.Box.Width <= name.Box.X + 1 && b.Box.Y <= (name.Box.Y + name.Box.Height) && (b.Box.Y + b.Box.Height) >= name.Box.Y)
+            .OrderBy(b => name.Box.X - (b.Box.X + b.Box.Width)).First();
+        eye.PressSoon(face.Caption, b => b.Box == face.Box);
+        eye.SeeSoon(Lang.Get("EXPEDITION_HERO_LEVEL"));
+        eye.SeeSoon("Soldier 1");
+        eye.SeeSoon("600");
+        eye.SeeSoon("Jiangling");
+        var lid = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO)).Read<KFGZLegionIdRequest>().lid;
+        Assert.StartsWith("kfgz-10001-", lid, StringComparison.Ordinal);
+        eye.PressSoon("✕");
+
+        // The overview map: each country's cities counted, a bonus in force described, one not in force said so.
+        eye.PressSoon("Map");
+        eye.SeeSoon("War Map");
+        var shu = KFGZHandlers.WorldOf(h.Server.World).Cities.Count(c => c.grid_country == 2);
+        var shuRow = eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
+        Assert.Contains(eye.Texts(), t => t.Shown == shu.ToString(System.Globalization.CultureInfo.InvariantCulture) && Math.Abs(t.Box.Y - shuRow.Box.Y) < 4);
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF);
+        eye.PressSoon("buff_sxpm", IconBelow(eye, shuRow));
+        eye.SeeSoon(Lang.Get("KFGZ_BUFF_SXPM"));
+        eye.SeeSoon(Lang.Get("KFGZ_BUFF_INTRO_SXPM"));
+        eye.PressSoon("✕");
+        eye.PressSoon("buff_sxpm", IconBelow(eye, eye.SeeSoon(Lang.Get("KFGZ_WEI_STR"))));
+        eye.SeeSoon(Lang.Get("KFGZ_NO_BUFF"));
+        eye.PressSoon("✕");
+
+        // An enemy city: the legion marches, waits while the city prepares, and fights while it burns.
+        // Jixian, Wei's, lies below the legion's city at the window's edge: its picture shows, its name is cut off.
+        var enemy = eye.Texts().First(t => t.Shown == "You-Jixian");
+        eye.PressSoon("city_11", PictureAbove(eye, enemy));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("LEGION_STATE_FIGHTING"), 20_000);
+        h.Frames(() => Scene(h).Cities[1].Burning, "Jixian burning");
+        eye.PressSoon("Fight");
+        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 300 && f["fid"] is KFGZHandlers.FirstFightId, "the city's fight in the viewer");
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFGZ_TROOP_FIGHT_PROC_HISTORY);
+        if (skin == GameSkin.Skin.SKIN_1) Game.skin_1.TroopFightRouter.Instance.hideFight();
+        else Game.skin_2.TroopFightRouter.Instance.hideFight();
+
+        // The city falls to the player's country; the reports list the fight and the invasion.
+        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+        h.Frames(() => !Scene(h).Cities[1].Burning && Scene(h).Cities[1].city_data!.grid_country == 2, "Jixian taken for Shu");
+        eye.PressSoon("Reports");
+        eye.SeeSoon("Garrison of Jixian");
+        eye.SeeSoon("Lu Meng");
+        eye.PressSoon("Cities");
+        eye.SeeSoon("Liu Bei of Shu took Jixian from Wei.");
+        eye.PressSoon("My fights");
+        eye.PressSoon("Details");
+
+        // The fight's detail: each side's soldiers brought, lost and left, then its text report.
+        eye.SeeSoon("Soldier 1");
+        eye.SeeSoon("480");
+        eye.PressSoon(Lang.Get("KFGZ_SHOW_TEXT_REPORT"));
+        var asked = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT)).Read<FightIdRequest>();
+        Assert.Equal(KFGZHandlers.FirstFightId, asked.fid);
+        h.Frames(() => Detail(h)._is_text_report_show && eye.Texts().Any(t => t.Shown.Contains("Round 1", StringComparison.Ordinal)), "the text report's lines");
+        // A text report of another fight, or one that comes after the switch back to the sides, writes nothing.
+        Detail(h)._updateOutput(KFGZHandlers.FirstFightId + 1, ["Another fight's round"], "");
+        h.Headless.Step();
+        h.Headless.Step();
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("Another fight's round", StringComparison.Ordinal));
+        eye.SeeSoon("Round 1");
+        eye.PressSoon(Lang.Get("KFGZ_SHOW_FIGHT_SIDES"));
+        eye.SeeSoon("480");
+        Detail(h)._updateOutput(KFGZHandlers.FirstFightId, ["A late round"], "");
+        eye.PressSoon(Lang.Get("KFGZ_SHOW_TEXT_REPORT"));
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT) == 2, "the text report asked again");
+        eye.SeeSoon("Round 1");
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("A late round", StringComparison.Ordinal));
+    }
+
+    private static Game.KFGZ.KFGZSceneLogic Scene(Client.Tests.Login.LoginScreenHost h) =>
+        (h.Skin == GameSkin.Skin.SKIN_1 ? LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>() : LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>())!.viewBehaviour as Game.KFGZ.KFGZSceneLogic
+        ?? throw new InvalidOperationException("no war map");
+
+    private static Game.KFGZ.KFGZFightDetailLogic Detail(Client.Tests.Login.LoginScreenHost h) =>
+        LiveViews.WithBehaviour<Game.KFGZ.KFGZFightDetailLogic>()!.viewBehaviour as Game.KFGZ.KFGZFightDetailLogic ?? throw new InvalidOperationException("no fight detail");
+
+    private static ParamObject? LastFight(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
+
+    /// <summary>The bonus icon in the row under a country's name, nearest its left.</summary>
+    private static Func<SeenButton, bool> IconBelow(PlayerEye eye, SeenText country)
+    {
+        var icon = eye.Buttons().Where(b => b.Caption.StartsWith("buff_", StringComparison.Ordinal) && b.Box.Y > country.Box.Y && b.Fault == null)
+            .OrderBy(b => b.Box.Y - (country.Box.Y + country.Box.Height)).ThenBy(b => b.Box.X).First();
+        var row = icon.Box.Y;
+        var second = eye.Buttons().Where(b => b.Caption.StartsWith("buff_", StringComparison.Ordinal) && Math.Abs(b.Box.Y - row) < 4).OrderBy(b => b.Box.X).ElementAt(1);
+        return b => b.Box == second.Box;
+    }
+}
