@@ -106,6 +106,53 @@ public sealed class KFGZDetailRoadTests
         Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("A late round", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_reads_the_wars_own_channel_writes_to_the_country_and_a_line_over_50_characters_is_refused(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        var lord = h.Server.World.PlayerById(10001)!;
+        DevServer.Data.HeroData guan;
+        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
+        KFGZHandlers.Enlist(h.Server.World, lord, guan, new SoldierFields { sid = 1, count = 600 }, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Guan Yu");
+
+        // The war's own channel: its line shows, and it takes no writing.
+        eye.PressSoon("Chat");
+        eye.SeeSoon("The war is on: take the enemy's cities before the season ends.");
+        eye.PressSoon("Only the war itself speaks here.");
+        eye.SeeSoon(Lang.Get("SYSTEM_CHANNEL_NO_SAY"));
+
+        // The country: a line of 50 characters goes (101527 on the country channel) and comes back; 51 are refused.
+        eye.PressSoon("Country");
+        var line = "Gather at Jiangling at dawn".PadRight(50, '!');
+        TypeInto(eye, line);
+        eye.PressSoon("Send");
+        var sent = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG)).Read<ChatChannelLineRequest>();
+        Assert.Equal((line, "[]", 1), (sent.content, sent.smileys, sent.channel));
+        eye.SeeSoon(line);
+        TypeInto(eye, line + "!");
+        eye.PressSoon("Send");
+        eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+        Assert.Single(h.Server.Traffic.Frames, f => f.Proc == ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG);
+
+        // The main bar's strip shows the last lines once the chat is closed.
+        eye.PressSoon("✕");
+        h.Frames(() => eye.Texts().Any(t => t.Shown.Contains("Gather at Jiangling", StringComparison.Ordinal) && t.Fault == null), "the line in the chat strip");
+    }
+
+    /// <summary>Presses the chat's input at its hint, or at its text, and types.</summary>
+    private static void TypeInto(PlayerEye eye, string text)
+    {
+        var field = eye.Texts().FirstOrDefault(t => t.Shown == Lang.Get("CHAT_WORD_LIMITED")) ?? eye.Texts().First(t => t.Shown.StartsWith("Gather", StringComparison.Ordinal) && t.Box.Height < 60 && t.Box.Width > 300);
+        eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
+        eye.Type(text);
+    }
+
     private static Game.KFGZ.KFGZSceneLogic Scene(Client.Tests.Login.LoginScreenHost h) =>
         (h.Skin == GameSkin.Skin.SKIN_1 ? LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>() : LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>())!.viewBehaviour as Game.KFGZ.KFGZSceneLogic
         ?? throw new InvalidOperationException("no war map");

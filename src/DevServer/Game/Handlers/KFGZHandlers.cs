@@ -103,6 +103,7 @@ public static class KFGZHandlers
         registry.Register(ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST, Invasions);
         registry.Register(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, Buffs);
         registry.Register(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TextReport);
+        registry.Register(ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG, Chat);
         registry.RegisterTick(March);
         registry.RegisterTick(CityFights);
     }
@@ -260,6 +261,7 @@ public static class KFGZHandlers
                 Flagged(body, w.Cities);
             }
             c.Push(ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE, body);
+            if (Open(w.Season)) c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, ChatLine(0, war.User, 0, "The war is on: take the enemy's cities before the season ends."));
         }
     }
 
@@ -582,5 +584,32 @@ public static class KFGZHandlers
     {
         var fid = c.Body.Read<FightIdRequest>().fid;
         c.Push(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, new WireWriter().WriteInt64(0), fid));
+    }
+
+    /// <summary>Longest war chat line the server takes.</summary>
+    public const int MaxChatLength = 50;
+
+    /// <summary>A war chat line (101526): kind 1 a player's on the country channel, kind 0 the war's own on the world channel.</summary>
+    public static WireWriter ChatLine(int kind, KFGZUserFields user, long uid, string content) =>
+        new WireWriter().WriteInt(kind).WriteInt(user.country).WriteInt(user.country_pos).WriteString(user.name).WriteInt64(uid).WriteInt(user.face).WriteInt(user.sex)
+            .WriteInt(0).WriteString("").WriteInt(0).WriteInt(0).WriteString(content).WriteString("[]").WriteString("").WriteInt(0);
+
+    /// <summary>
+    /// 101527: a line for the player's country (channel 1) comes back to the player as the country's chat line; the
+    /// world channel is the war's own (refused), and a line over 50 characters is refused with the text the player reads (101571).
+    /// </summary>
+    private static void Chat(RequestContext c)
+    {
+        var r = c.Body.Read<ChatChannelLineRequest>();
+        var war = WarOf(c);
+        string? refused = r.channel != 1 ? "Only the war itself speaks on its world channel." : r.content.Length > MaxChatLength ? "A line takes at most 50 characters." : null;
+        if (refused != null)
+        {
+            c.Push(ProcDef.KFGZ_CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString(refused));
+            return;
+        }
+        WireWriter line;
+        lock (war) line = ChatLine(1, war.User, c.Session.Player!.Uid, r.content);
+        c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, line);
     }
 }

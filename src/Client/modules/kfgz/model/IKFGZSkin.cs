@@ -60,6 +60,21 @@ public interface IKFGZSkin
     /// <summary>The description of a country bonus.</summary>
     void OpenBuffInfo(int type);
 
+    /// <summary>The war chat's lines kept so far, with their channels.</summary>
+    IReadOnlyList<(Game.Chat.ChatData Line, Game.ChatChannel Channel)> KeptChatLines();
+
+    /// <summary>Sends a line to a war chat channel through the chat.</summary>
+    void SendChat(Game.ChatChannel channel, string text);
+
+    /// <summary>A line for the main bar's chat strip.</summary>
+    void ChatStrip(string text);
+
+    /// <summary>Follows a link event with the link manager (only the kinds it knows).</summary>
+    void OpenLink(string link);
+
+    /// <summary>The war chat, not closed by a tap beside it.</summary>
+    void OpenChat();
+
     /// <summary>Pops up one of the war's registered dialogs without a parameter.</summary>
     void OpenDialog(string view);
 

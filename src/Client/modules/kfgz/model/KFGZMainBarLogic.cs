@@ -45,6 +45,8 @@ public sealed class KFGZMainBarLogic
         owner.getUIButton("c_close")?.addClickListener(_ => _skin.Confirm(Lang.Get("KFGZ_LEAVE_PROMPT"), justLeave));
         owner.getUIButton("c_report_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZReportDialog"));
         owner.getUIButton("c_map_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZMapDialog"));
+        owner.getUIButton("c_chat_btn")?.addClickListener(_ => _skin.OpenChat());
+        Text("c_chat_strip")?.setText("");
         owner.getUIBase("c_has_fight")?.setVisible(false);
         if (owner.getUIImage("c_map_img") is { } map) map.setImage(skin.MapSprite("country_fight_map"));
     }
@@ -143,4 +145,7 @@ public sealed class KFGZMainBarLogic
         }
         StopTick();
     }
+
+    /// <summary>The chat strip shows the war chat's last line.</summary>
+    public void addChatData(string line) => Text("c_chat_strip")?.setText(line);
 }

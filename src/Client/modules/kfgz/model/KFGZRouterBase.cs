@@ -61,7 +61,11 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
     });
 
     /// <summary>A line for the war chat (its world or country channel), kept at once so none is lost before the module loads.</summary>
-    public void addChatData(ChatData chat_data, ChatChannel channel) => KeepChatLineNow(chat_data, channel);
+    public void addChatData(ChatData chat_data, ChatChannel channel)
+    {
+        KeepChatLineNow(chat_data, channel);
+        if (Registry.is_loaded) (LiveViews.WithBehaviour<KFGZChatLogic>()?.viewBehaviour as KFGZChatLogic)?.addChatData(chat_data, channel);
+    }
 
     public override bool Keeps(ChatChannel channel) => channel is ChatChannel.KFGZ_WORLD or ChatChannel.KFGZ_COUNTRY;
 
@@ -123,6 +127,20 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
     public void OpenBuffInfo(int type)
     {
         if (View<KFGZBuffInfoLogic>() is { } dialog) PopUp(dialog, type);
+    }
+
+    public IReadOnlyList<(ChatData Line, ChatChannel Channel)> KeptChatLines() => ChatLines;
+
+    public abstract void SendChat(ChatChannel channel, string text);
+
+    public void ChatStrip(string text) => (LiveViews.WithBehaviour<KFGZSceneLogic>()?.viewBehaviour as KFGZSceneLogic)?.Bar.addChatData(text);
+
+    public void OpenLink(string link) => LinkManagerBase.Active?.openLink(link);
+
+    /// <summary>The war chat, which a tap beside it does not close.</summary>
+    public void OpenChat()
+    {
+        if (View<KFGZChatLogic>() is { } dialog) PopUpManager.Instance.addPopUp(dialog, null, false, false, false);
     }
 
     public void OpenDialog(string view)

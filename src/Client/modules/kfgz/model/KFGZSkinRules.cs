@@ -105,4 +105,27 @@ public static class KFGZSkinRules
         var won = (r.fight_result == 2 && upos == r.resist_upos) || (r.fight_result == 1 && upos == r.attack_upos);
         return new Sides(upos == r.attack_upos, won, r.fight_result is 1 or 2 && !won);
     }
+
+    /// <summary>Longest line the war chat sends, in UTF-16 units.</summary>
+    public const int CHAT_LIMIT = 50;
+
+    public enum ChatSendResult { Nothing, TooLong, Line }
+
+    /// <summary>What a press of "Send" does with the trimmed input: nothing when empty, a refusal over 50 characters, else the line.</summary>
+    public static ChatSendResult ChatSend(string text) =>
+        text.Length == 0 ? ChatSendResult.Nothing : text.Length > CHAT_LIMIT ? ChatSendResult.TooLong : ChatSendResult.Line;
+
+    /// <summary>A text without its mark-up, for showing as it reads.</summary>
+    public static string PlainText(string? text) => string.IsNullOrEmpty(text) ? "" : Utils.changeTheStringFromHtmlTOText(text);
+
+    /// <summary>A chat line's content as plain text: its links and mark-up taken out, each smiley code as the smiley's name.</summary>
+    public static string ChatContent(string? content) => PlainText(Game.ChatUtils.delteTheLinkOfStr(content));
+
+    /// <summary>A line of the main bar's chat strip: the channel's name, then the speaker and the line, or the line alone.</summary>
+    public static string ChatStripLine(Game.Chat.ChatData line, Game.ChatChannel channel)
+    {
+        var name = Game.ChatUtils.getChatTypeName(channel);
+        var head = PlainText(line.head);
+        return head.Length == 0 ? name + ChatContent(line.content) : name + head + ": " + ChatContent(line.content);
+    }
 }
