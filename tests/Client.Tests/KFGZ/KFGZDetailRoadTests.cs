@@ -88,8 +88,8 @@ public sealed class KFGZDetailRoadTests
         eye.SeeSoon("Soldier 1");
         eye.SeeSoon("480");
         eye.PressSoon(Lang.Get("KFGZ_SHOW_TEXT_REPORT"));
-        var asked = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT)).Read<FightIdRequest>();
-        Assert.Equal(KFGZHandlers.FirstFightId, asked.fid);
+        var textAsked = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT)).Read<FightIdRequest>();
+        Assert.Equal(KFGZHandlers.FirstFightId, textAsked.fid);
         h.Frames(() => Detail(h)._is_text_report_show && eye.Texts().Any(t => t.Shown.Contains("Round 1", StringComparison.Ordinal)), "the text report's lines");
         // A text report of another fight, or one that comes after the switch back to the sides, writes nothing.
         Detail(h)._updateOutput(KFGZHandlers.FirstFightId + 1, ["Another fight's round"], "");
@@ -104,6 +104,18 @@ public sealed class KFGZDetailRoadTests
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT) == 2, "the text report asked again");
         eye.SeeSoon("Round 1");
         Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("A late round", StringComparison.Ordinal));
+
+        // The taken city is the player's country's now: its dialog lists the legion, whose row opens its detail.
+        eye.PressSoon("✕");
+        eye.PressSoon("✕");
+        var taken = eye.Texts().First(t => t.Shown == "You-Jixian");
+        eye.PressSoon("city_11", PictureAbove(eye, taken));
+        eye.SeeSoon("Go here");
+        var row = eye.Buttons().First(b => b.Caption.Contains("Guan Yu", StringComparison.Ordinal) && b.Fault == null);
+        var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO);
+        eye.PressSoon(row.Caption, b => b.Box == row.Box);
+        eye.SeeSoon(Lang.Get("EXPEDITION_HERO_LEVEL"));
+        Assert.Equal(asked + 1, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO));
     }
 
     [Theory]
