@@ -32,6 +32,9 @@ public sealed class KFGZDetailRoadTests
         var eye = await OpenAsync(h);
         eye.PressSoon("Enter");
         var name = eye.SeeSoon("Guan Yu");
+        // No task is finished yet: the marker is hidden.
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST), "the task list asked for");
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown == "Tasks done");
 
         // The portrait opens the legion: its lord, hero, country, city, state, level and soldiers.
         var face = eye.Buttons().Where(b => b.Box.X + b.Box.Width <= name.Box.X + 1 && b.Box.Y <= (name.Box.Y + name.Box.Height) && (b.Box.Y + b.Box.Height) >= name.Box.Y)
@@ -41,7 +44,7 @@ public sealed class KFGZDetailRoadTests
         eye.SeeSoon("Soldier 1");
         eye.SeeSoon("600");
         eye.SeeSoon("Jiangling");
-        var lid = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO)).Read<KFGZLegionIdRequest>().lid;
+        var lid = new DevServer.Wire.WireReader(SentBody(h, ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO)).Read<KFGZLegionIdRequest>().lid;
         Assert.StartsWith("kfgz-10001-", lid, StringComparison.Ordinal);
         eye.PressSoon("✕");
 
@@ -51,7 +54,7 @@ public sealed class KFGZDetailRoadTests
         var shu = KFGZHandlers.WorldOf(h.Server.World).Cities.Count(c => c.grid_country == 2);
         var shuRow = eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
         Assert.Contains(eye.Texts(), t => t.Shown == shu.ToString(System.Globalization.CultureInfo.InvariantCulture) && Math.Abs(t.Box.Y - shuRow.Box.Y) < 4);
-        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF), "the bonuses asked for");
         eye.PressSoon("buff_sxpm", IconBelow(eye, shuRow));
         eye.SeeSoon(Lang.Get("KFGZ_BUFF_SXPM"));
         eye.SeeSoon(Lang.Get("KFGZ_BUFF_INTRO_SXPM"));
@@ -69,13 +72,16 @@ public sealed class KFGZDetailRoadTests
         h.Frames(() => Scene(h).Cities[1].Burning, "Jixian burning");
         eye.PressSoon("Fight");
         h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 300 && f["fid"] is KFGZHandlers.FirstFightId, "the city's fight in the viewer");
-        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFGZ_TROOP_FIGHT_PROC_HISTORY);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.KFGZ_TROOP_FIGHT_PROC_HISTORY), "the fight's history asked for");
         if (skin == GameSkin.Skin.SKIN_1) Game.skin_1.TroopFightRouter.Instance.hideFight();
         else Game.skin_2.TroopFightRouter.Instance.hideFight();
 
         // The city falls to the player's country; the reports list the fight and the invasion.
         eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
         h.Frames(() => !Scene(h).Cities[1].Burning && Scene(h).Cities[1].city_data!.grid_country == 2, "Jixian taken for Shu");
+        // Taking a city finishes the first war task: the main bar's marker shows one.
+        var done = eye.SeeSoon("Tasks done");
+        Assert.Contains(eye.Texts(), t => t.Shown == "1" && Math.Abs(t.Box.Y - done.Box.Y) < 4);
         eye.PressSoon("Reports");
         eye.SeeSoon("Garrison of Jixian");
         eye.SeeSoon("Lu Meng");
@@ -88,7 +94,7 @@ public sealed class KFGZDetailRoadTests
         eye.SeeSoon("Soldier 1");
         eye.SeeSoon("480");
         eye.PressSoon(Lang.Get("KFGZ_SHOW_TEXT_REPORT"));
-        var textAsked = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT)).Read<FightIdRequest>();
+        var textAsked = new DevServer.Wire.WireReader(SentBody(h, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT)).Read<FightIdRequest>();
         Assert.Equal(KFGZHandlers.FirstFightId, textAsked.fid);
         h.Frames(() => Detail(h)._is_text_report_show && eye.Texts().Any(t => t.Shown.Contains("Round 1", StringComparison.Ordinal)), "the text report's lines");
         // A text report of another fight, or one that comes after the switch back to the sides, writes nothing.
@@ -144,7 +150,7 @@ public sealed class KFGZDetailRoadTests
         var line = "Gather at Jiangling at dawn".PadRight(50, '!');
         TypeInto(eye, line);
         eye.PressSoon("Send");
-        var sent = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG)).Read<ChatChannelLineRequest>();
+        var sent = new DevServer.Wire.WireReader(SentBody(h, ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG)).Read<ChatChannelLineRequest>();
         Assert.Equal((line, "[]", 1), (sent.content, sent.smileys, sent.channel));
         eye.SeeSoon(line);
         TypeInto(eye, line + "!");
@@ -155,6 +161,13 @@ public sealed class KFGZDetailRoadTests
         // The main bar's strip shows the last lines once the chat is closed.
         eye.PressSoon("✕");
         h.Frames(() => eye.Texts().Any(t => t.Shown.Contains("Gather at Jiangling", StringComparison.Ordinal) && t.Fault == null), "the line in the chat strip");
+    }
+
+    /// <summary>The body of the last request of that id, stepping frames until one went.</summary>
+    private static byte[] SentBody(Client.Tests.Login.LoginScreenHost h, int proc)
+    {
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == proc), "request " + proc.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body;
     }
 
     /// <summary>Presses the chat's input at its hint, or at its text, and types.</summary>

@@ -76,6 +76,9 @@ public static class KFGZHandlers
         /// <summary>The fight the legion is in, if any.</summary>
         public CityFight? Fight { get; set; }
 
+        /// <summary>The tasks whose reward the player took.</summary>
+        public List<int> TasksClaimed { get; set; } = [];
+
         /// <summary>The player's fights, the latest first.</summary>
         public List<KFGZFightRecordFields> Reports { get; set; } = [];
     }
@@ -104,6 +107,8 @@ public static class KFGZHandlers
         registry.Register(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, Buffs);
         registry.Register(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TextReport);
         registry.Register(ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG, Chat);
+        registry.Register(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, Tasks);
+        registry.Register(ProcDef.KFGZ_PROC_USER_GET_TASK_REWARD, ClaimTask);
         registry.RegisterTick(March);
         registry.RegisterTick(CityFights);
     }
@@ -499,6 +504,7 @@ public static class KFGZHandlers
             });
             if (legion != null) legion.state = 16;
             c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
+            Tasks(c);
             c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, Lead().Write(war.User));
             PushLegions(c, war);
         }
@@ -611,5 +617,47 @@ public static class KFGZHandlers
         WireWriter line;
         lock (war) line = ChatLine(1, war.User, c.Session.Player!.Uid, r.content);
         c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, line);
+    }
+
+    /// <summary>The war's sample tasks: id, name, guide, target, needed; done by the player's siege wins.</summary>
+    private static readonly (int Tid, string Name, string Guide, string Target, int Needed)[] SampleTasks =
+    [
+        (1, "First Blood", "Take one enemy city.", "Cities taken", 1),
+        (2, "Conqueror", "Take three enemy cities.", "Cities taken", 3),
+        (3, "Warlord", "Take ten enemy cities.", "Cities taken", 10),
+    ];
+
+    /// <summary>101559: the player's tasks (no lead), each after an int32 1; a task is finished (1) once enough cities are taken, claimed (2) once its reward is taken.</summary>
+    private static void Tasks(RequestContext c)
+    {
+        var war = WarOf(c);
+        var w = new WireWriter();
+        lock (war)
+            foreach (var (tid, name, guide, target, needed) in SampleTasks)
+            {
+                var reached = Math.Min(needed, war.User.win_cnt);
+                var state = war.TasksClaimed.Contains(tid) ? 2 : reached >= needed ? 1 : 0;
+                w.WriteInt(1).WriteInt(tid).WriteInt(100 + tid).WriteInt(1).WriteInt(state)
+                    .WriteInt(tid).WriteString(name).WriteString("").WriteString(guide).WriteInt(1).WriteInt(200).WriteInt(tid - 1)
+                    .WriteInt(1).WriteInt(tid * 10).WriteInt(tid).WriteString(target).WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(needed).WriteInt(reached >= needed ? 1 : 0).WriteInt(reached).WriteInt(0)
+                    // A reward of merit, which carries no item.
+                    .WriteInt(1).WriteInt(606).WriteInt(100 * tid).WriteInt(0);
+            }
+        c.Push(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, w.WriteInt(0));
+    }
+
+    /// <summary>101560: takes a finished task's reward (no answer; the next task list shows it).</summary>
+    private static void ClaimTask(RequestContext c)
+    {
+        var tuid = c.Body.Read<KFGZIdRequest>().id;
+        var war = WarOf(c);
+        lock (war)
+        {
+            var tid = tuid - 100;
+            var task = SampleTasks.FirstOrDefault(t => t.Tid == tid);
+            if (task.Tid == 0 || war.User.win_cnt < task.Needed || war.TasksClaimed.Contains(tid)) return;
+            war.TasksClaimed.Add(tid);
+            war.User.honor += 100 * tid;
+        }
     }
 }

@@ -47,6 +47,8 @@ public sealed class KFGZMainBarLogic
         owner.getUIButton("c_map_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZMapDialog"));
         owner.getUIButton("c_chat_btn")?.addClickListener(_ => _skin.OpenChat());
         Text("c_chat_strip")?.setText("");
+        updateTaskNumber(0);
+        KFGZTaskManager.Instance.TaskCount = updateTaskNumber;
         owner.getUIBase("c_has_fight")?.setVisible(false);
         if (owner.getUIImage("c_map_img") is { } map) map.setImage(skin.MapSprite("country_fight_map"));
     }
@@ -144,6 +146,13 @@ public sealed class KFGZMainBarLogic
             return;
         }
         StopTick();
+    }
+
+    /// <summary>The task marker shows while some task is finished, with their count.</summary>
+    public void updateTaskNumber(int count)
+    {
+        _t.getUIBase("c_compelete_task_tip")?.setVisible(count > 0);
+        Text("c_compelete_task_tip_cnt")?.setText(count.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The chat strip shows the war chat's last line.</summary>

@@ -39,6 +39,7 @@ public sealed class KFGZService : ModuleSingleton<KFGZService>
             (ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST, _onGetUserFightRecordList),
             (ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST, _onGetCityInvadeRecordList),
             (ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, _onGetCountryAllBuff),
+            (ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, static d => KFGZTaskManager.Instance.onNotifyList(d)),
         ];
     }
 
