@@ -54,6 +54,13 @@ public class KFGZTests
         return list;
     }
 
+    private static List<T> ByteFlagged<T>(WireReader r) where T : IWireFields, new()
+    {
+        var list = new List<T>();
+        while (r.ReadByte() == 1) list.Add(r.Read<T>());
+        return list;
+    }
+
     private static WireWriter Create(long hid, params (int Sid, int Count)[] lines)
     {
         var w = new WireWriter().WriteInt(0).WriteInt(1).WriteInt64(hid).WriteInt(lines.Length);
@@ -171,7 +178,27 @@ public class KFGZTests
             Assert.Equal((1, KFGZHandlers.MarchSeconds - 1), (ticking.state, ticking.left_arrive_time));
             _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds));
             var city = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO)).Body).Read<KFGZGridFields>();
-            Assert.Equal(target, city.grid_city_id);
+            Assert.Equal((target, 1, 1), (city.grid_city_id, city.grid_state, city.grid_country));
+
+            // The attack: the city prepares, then burns while the legion fights; when the fight's time is up it is Shu's.
+            _time.Advance(TimeSpan.FromSeconds(1));
+            var burning = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO)).Body).Read<KFGZGridFields>();
+            Assert.Equal((target, 2), (burning.grid_city_id, burning.grid_state));
+            var fighting = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
+            Assert.Equal(4, fighting.state);
+            _time.Advance(TimeSpan.FromSeconds(10));
+            var taken = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO)).Body).Read<KFGZGridFields>();
+            Assert.Equal((target, 0, 2), (taken.grid_city_id, taken.grid_state, taken.grid_country));
+            var user = Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_INFO)).Body).Read<KFGZUserFields>();
+            Assert.Equal((0, 1), (user.cur_fight_1, user.win_cnt));
+
+            // The fight is in the player's reports with its casualties, the invasion in the cities'.
+            var reports = ByteFlagged<KFGZFightRecordFields>(await SendAsync(client, ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST));
+            var fight = Assert.Single(reports);
+            Assert.Equal((KFGZHandlers.FirstFightId, 1, "Jixian", true), (fight.fid, fight.fight_result, fight.fight_grid_name, fight.has_end_soldier));
+            Assert.Contains("\"lost\":100", fight.end_soldier_json, StringComparison.Ordinal);
+            var invasion = Assert.Single(ByteFlagged<KFGZGridRecordFields>(await SendAsync(client, ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST)));
+            Assert.Equal("Jixian", invasion.grid_name);
         }
         await using (var again = DevServerHost.Start(On(file)))
         {

@@ -289,3 +289,103 @@ public partial class KFGZCreateLegionRequest
     public long hid { get; set; }
     public List<SoldierFields> soldiers { get; set; } = [];
 }
+
+/// <summary>Request 101522: the legion asked for in detail.</summary>
+[WireRecord]
+public partial class KFGZLegionIdRequest
+{
+    public string lid { get; set; } = "";
+}
+
+/// <summary>
+/// The fields of <c>Game.KFGZ.KFGZFightRecordItemData</c>: one fight of the player's war reports. The casualty summary
+/// follows only after a set byte, as one JSON text.
+/// </summary>
+[WireRecord]
+public partial class KFGZFightRecordFields
+{
+    public int fid { get; set; }
+    public int season_id { get; set; }
+    public int fight_time { get; set; }
+    public string attack_user_name { get; set; } = "";
+    public long attack_user_uid { get; set; }
+    public int attack_user_from_server_id { get; set; }
+    public string attack_user_from_server_name { get; set; } = "";
+    public int attack_upos { get; set; }
+    public int attack_user_sex { get; set; }
+    public int attack_user_face { get; set; }
+    public string attack_hero_name { get; set; } = "";
+    public string resist_user_name { get; set; } = "";
+    public long resist_user_uid { get; set; }
+    public int resist_user_from_server_id { get; set; }
+    public string resist_user_from_server_name { get; set; } = "";
+    public int resist_upos { get; set; }
+    public int resist_user_sex { get; set; }
+    public int resist_user_face { get; set; }
+    public string resist_hero_name { get; set; } = "";
+
+    /// <summary>1 the attacker won, 2 the defender; any other value neither.</summary>
+    public int fight_result { get; set; }
+
+    public string fight_grid_name { get; set; } = "";
+    public bool has_end_soldier { get; set; }
+
+    /// <summary>The casualty summary: {"result", "attack_soldier_lost": [{"name", "count", "lost", "hurt"}], "resist_soldier_lost": […]}.</summary>
+    [WireWhen(nameof(has_end_soldier), 1)] public string end_soldier_json { get; set; } = "";
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZGridRecordItemData</c>: one invasion of a war city, told by the server.</summary>
+[WireRecord]
+public partial class KFGZGridRecordFields
+{
+    public int season_id { get; set; }
+    public string grid_name { get; set; } = "";
+    public string invade_info { get; set; } = "";
+}
+
+/// <summary>Push 101541: the player's fights, a byte before each, after a 64-bit lead in text form.</summary>
+[WireRecord]
+public partial class KFGZFightRecordListPush<TRecord> where TRecord : KFGZFightRecordFields, new()
+{
+    public long lead { get; set; }
+    [WireUntilFlag] public List<TRecord> records { get; set; } = [];
+}
+
+/// <summary>Push 101561: the invasions of war cities, a byte before each, after a 64-bit lead in text form.</summary>
+[WireRecord]
+public partial class KFGZGridRecordListPush<TRecord> where TRecord : KFGZGridRecordFields, new()
+{
+    public long lead { get; set; }
+    [WireUntilFlag] public List<TRecord> records { get; set; } = [];
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZCountryBuff</c>: one bonus of a country, its type and the server's text.</summary>
+[WireRecord]
+public partial class KFGZCountryBuffFields
+{
+    public int type { get; set; }
+    public string intro { get; set; } = "";
+}
+
+/// <summary>One country's entry of push 101562: its code and four bonus slots, each after an int32 flag (1: present).</summary>
+[WireRecord]
+public partial class KFGZCountryBuffEntry<TBuff> where TBuff : KFGZCountryBuffFields, new()
+{
+    public int country { get; set; }
+    public int has_union_buff { get; set; }
+    [WireWhen(nameof(has_union_buff), 1)] public TBuff? union_buff { get; set; }
+    public int has_country_buff { get; set; }
+    [WireWhen(nameof(has_country_buff), 1)] public TBuff? country_buff { get; set; }
+    public int has_louyang_buff { get; set; }
+    [WireWhen(nameof(has_louyang_buff), 1)] public TBuff? louyang_buff { get; set; }
+    public int has_manyi_buff { get; set; }
+    [WireWhen(nameof(has_manyi_buff), 1)] public TBuff? manyi_buff { get; set; }
+}
+
+/// <summary>Push 101562: the bonuses of every country, a byte before each entry.</summary>
+[WireRecord]
+public partial class KFGZCountryBuffPush<TBuff> where TBuff : KFGZCountryBuffFields, new()
+{
+    public string lead { get; set; } = "";
+    [WireUntilFlag] public List<KFGZCountryBuffEntry<TBuff>> countries { get; set; } = [];
+}

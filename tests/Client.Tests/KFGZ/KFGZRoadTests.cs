@@ -116,7 +116,7 @@ public sealed class KFGZRoadTests
             : LiveView<Game.skin_2.KFGZ.KFGZScene>.Current!.getUIText("c_cur_city_name")!.getText();
 
     /// <summary>The city picture standing right above a city's name.</summary>
-    private static Func<SeenButton, bool> PictureAbove(PlayerEye eye, SeenText name)
+    internal static Func<SeenButton, bool> PictureAbove(PlayerEye eye, SeenText name)
     {
         var x = name.Box.X + name.Box.Width / 2;
         var picture = eye.Buttons().Where(b => b.Caption.StartsWith("city_", StringComparison.Ordinal) && b.Centre.Y < name.Box.Y)
@@ -131,14 +131,14 @@ public sealed class KFGZRoadTests
         return b => b.Box == first.Box;
     }
 
-    private static async Task<byte[]> SentBodyAsync(Client.Tests.Login.LoginScreenHost h, int proc)
+    internal static async Task<byte[]> SentBodyAsync(Client.Tests.Login.LoginScreenHost h, int proc)
     {
         await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Any(g => g.Proc == proc));
         return h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body;
     }
 
     /// <summary>Enters the game and opens the join dialog with the war button of the cross-server menu.</summary>
-    private static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
+    internal static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
     {
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);

@@ -27,6 +27,12 @@ internal sealed class ScreenRecorder : IKFGZWarScreen
     public void OpenCityInfo(KFGZGridData city) => Calls.Add("city info " + city.grid_city_id);
     public void ShowLegionDetail(KFGZLegionData legion) => Calls.Add("detail " + legion.lid);
     public void WarForgotten() => Calls.Add("forgotten");
+    public List<KFGZFightRecordItemData>? Fights { get; private set; }
+    public List<KFGZGridRecordItemData>? Invasions { get; private set; }
+    public Dictionary<int, KFGZCountryBuffInfo>? Buffs { get; private set; }
+    public void FightReportsShown(List<KFGZFightRecordItemData> records) { Calls.Add("fights " + records.Count); Fights = records; }
+    public void GridReportsShown(List<KFGZGridRecordItemData> records) { Calls.Add("invasions " + records.Count); Invasions = records; }
+    public void BuffsShown(Dictionary<int, KFGZCountryBuffInfo> buffs) { Calls.Add("buffs " + buffs.Count); Buffs = buffs; }
 }
 
 /// <summary>The nation war's pushes, its store and its texts: what each push stores and shows, and what it leaves.</summary>

@@ -7,8 +7,8 @@ namespace Window.Tests.KFGZ;
 /// <summary>
 /// The nation war's main road in the real window against a dev server on loopback: the war button of the
 /// cross-server menu opens the join dialog, registering and then entering opens the war map with its cities and
-/// main bar, the empty legion portrait leads to the army dialog whose legion then stands on the card, and leaving
-/// brings the main screen back.
+/// main bar, the empty legion portrait leads to the army dialog whose legion then stands on the card, the bar opens
+/// the war chat, the reports and the overview map, and leaving brings the main screen back.
 /// </summary>
 [Collection("window")]
 public class NationWarWindowTests
@@ -45,6 +45,17 @@ public class NationWarWindowTests
         eye.PressSoon("Send legion");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+
+        // The war's dialogs from the bar: the chat with the war's own line, the reports and the overview map.
+        eye.PressSoon("Chat");
+        eye.SeeSoon("The war is on: take the enemy's cities before the season ends.");
+        eye.PressSoon("✕");
+        eye.PressSoon("Reports");
+        eye.SeeSoon("War Reports");
+        eye.PressSoon("✕");
+        eye.PressSoon("Map");
+        eye.SeeSoon("War Map");
+        eye.PressSoon("✕");
 
         eye.PressSoon("Leave");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));

@@ -29,6 +29,9 @@ public static class KFGZHandlers
 
     public const int MaxLines = 8;
 
+    /// <summary>Ids of the war's fights begin here (the troop fight viewer plays them with origin 300).</summary>
+    public const int FirstFightId = 3_000_001;
+
     public sealed class WarLegion : KFGZLegionFields<KFGZLegionPathFields, KFGZLegionSoldierFields>
     {
         /// <summary>The task of its march: 1 go to, 4 attack.</summary>
@@ -40,6 +43,23 @@ public static class KFGZHandlers
     {
         public KFGZSeasonFields Season { get; set; } = new();
         public List<KFGZGridFields> Cities { get; set; } = [];
+
+        /// <summary>The cities' invasions, the latest first.</summary>
+        public List<KFGZGridRecordFields> Invasions { get; set; } = [];
+
+        public int NextFightId { get; set; } = FirstFightId;
+
+        /// <summary>Seconds a city's fight lasts once it burns.</summary>
+        public int FightSeconds { get; set; } = 6;
+    }
+
+    /// <summary>A legion's fight for a city: the city prepares (1), then burns (2) until the fight ends.</summary>
+    public sealed class CityFight
+    {
+        public int Fid { get; set; }
+        public int CityId { get; set; }
+        public int EndsAt { get; set; }
+        public bool Burning { get; set; }
     }
 
     /// <summary>One player's war.</summary>
@@ -52,6 +72,15 @@ public static class KFGZHandlers
 
         /// <summary>Server time before which no legion may be created.</summary>
         public int CooldownUntil { get; set; }
+
+        /// <summary>The fight the legion is in, if any.</summary>
+        public CityFight? Fight { get; set; }
+
+        /// <summary>The tasks whose reward the player took.</summary>
+        public List<int> TasksClaimed { get; set; } = [];
+
+        /// <summary>The player's fights, the latest first.</summary>
+        public List<KFGZFightRecordFields> Reports { get; set; } = [];
     }
 
     private static readonly string[] CityNames =
@@ -72,7 +101,16 @@ public static class KFGZHandlers
         registry.Register(ProcDef.KFGZ_PROC_GET_CITY_GRID_INFO, CityInfo);
         registry.Register(ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, FightCloud);
         registry.Register(ProcDef.KFGZ_PROC_MOVE_LEGION, Move);
+        registry.Register(ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO, LegionDetail);
+        registry.Register(ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST, FightReports);
+        registry.Register(ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST, Invasions);
+        registry.Register(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, Buffs);
+        registry.Register(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TextReport);
+        registry.Register(ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG, Chat);
+        registry.Register(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, Tasks);
+        registry.Register(ProcDef.KFGZ_PROC_USER_GET_TASK_REWARD, ClaimTask);
         registry.RegisterTick(March);
+        registry.RegisterTick(CityFights);
     }
 
     /// <summary>The world's war, begun with the sample cities and a running season created on a Thursday.</summary>
@@ -89,6 +127,13 @@ public static class KFGZHandlers
             w.Season.create_time = CreatedOn(DateTimeOffset.UtcNow, created);
             w.Season.end_time = w.Season.create_time + 7 * 86400;
         }
+    }
+
+    /// <summary>Sets how long a city's fight burns, for tests.</summary>
+    public static void SetFightSeconds(GameWorld world, int seconds)
+    {
+        var w = WorldOf(world);
+        lock (w) w.FightSeconds = seconds;
     }
 
     /// <summary>Noon (UTC) of the last day up to now that falls on <paramref name="day"/>.</summary>
@@ -128,24 +173,42 @@ public static class KFGZHandlers
     }
 
     /// <summary>The player's war; the player's country is Shu for the first sample player, else by id.</summary>
-    public static PlayerWar WarOf(RequestContext c)
+    public static PlayerWar WarOf(RequestContext c) => c.Session.PlayerState("kfgz", () => NewWar(c.Session.Player!, c.Session.ServerId));
+
+    private static PlayerWar NewWar(PlayerData p, int serverId) => new()
     {
-        var p = c.Session.Player!;
-        return c.Session.PlayerState("kfgz", () => new PlayerWar
+        User = new KFGZUserFields
         {
-            User = new KFGZUserFields
-            {
-                name = p.Name, sex = p.Sex, face = p.Face, level = p.Level, country = p.Name == "Liu Bei" ? 2 : (int)(p.Uid % 4) + 1,
-                country_pos = 1, server_name = "Server " + c.Session.ServerId.ToString(CultureInfo.InvariantCulture), union_name = p.UnionName,
-                cur_select_lid = "", honor_rank = 0,
-            },
-            Clouds =
-            [
-                new() { cloud_id = 1, grid_level = 1, cloud_pos_x = 600, cloud_pos_y = 900, fight_grid_pos_x = 640, fight_grid_pos_y = 930, main_cloud = 1, belong_cloud_id = 1 },
-                new() { cloud_id = 2, grid_level = 2, cloud_pos_x = 1700, cloud_pos_y = 900, fight_grid_pos_x = 1740, fight_grid_pos_y = 930, main_cloud = 1, belong_cloud_id = 2 },
-                new() { cloud_id = 3, grid_level = 3, cloud_pos_x = 1100, cloud_pos_y = 1500, fight_grid_pos_x = 1140, fight_grid_pos_y = 1530, main_cloud = 0, belong_cloud_id = 2 },
-            ],
-        });
+            name = p.Name, sex = p.Sex, face = p.Face, level = p.Level, country = p.Name == "Liu Bei" ? 2 : (int)(p.Uid % 4) + 1,
+            country_pos = 1, server_name = "Server " + serverId.ToString(CultureInfo.InvariantCulture), union_name = p.UnionName,
+            cur_select_lid = "", honor_rank = 0,
+        },
+        Clouds =
+        [
+            new() { cloud_id = 1, grid_level = 1, cloud_pos_x = 600, cloud_pos_y = 900, fight_grid_pos_x = 640, fight_grid_pos_y = 930, main_cloud = 1, belong_cloud_id = 1 },
+            new() { cloud_id = 2, grid_level = 2, cloud_pos_x = 1700, cloud_pos_y = 900, fight_grid_pos_x = 1740, fight_grid_pos_y = 930, main_cloud = 1, belong_cloud_id = 2 },
+            new() { cloud_id = 3, grid_level = 3, cloud_pos_x = 1100, cloud_pos_y = 1500, fight_grid_pos_x = 1140, fight_grid_pos_y = 1530, main_cloud = 0, belong_cloud_id = 2 },
+        ],
+    };
+
+    private static int UposOf(long uid) => (int)(uid % 50_000) + 1;
+
+    /// <summary>
+    /// Registers a player for the season with a legion of that hero and soldier line staying in the first city of the
+    /// player's country, as if the player had formed it; for tests that begin in the running war.
+    /// </summary>
+    public static void Enlist(GameWorld world, PlayerData player, HeroData hero, SoldierFields line, int now)
+    {
+        var w = WorldOf(world);
+        var war = world.States.Get(GameWorld.PlayerScope(player.Uid), "kfgz", () => NewWar(player, 1), static o => o);
+        lock (w)
+        lock (war)
+        {
+            war.Registered = true;
+            war.User.upos = UposOf(player.Uid);
+            war.Legions.Clear();
+            war.Legions.Add(NewLegion(w, war, player, hero, [line], now));
+        }
     }
 
     private static WireWriter Lead() => new WireWriter().WriteString("kfgz");
@@ -176,7 +239,7 @@ public static class KFGZHandlers
         lock (war)
         {
             war.Registered = true;
-            war.User.upos = (int)(c.Session.Player!.Uid % 50_000) + 1;
+            war.User.upos = UposOf(c.Session.Player!.Uid);
         }
     }
 
@@ -203,6 +266,7 @@ public static class KFGZHandlers
                 Flagged(body, w.Cities);
             }
             c.Push(ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE, body);
+            if (Open(w.Season)) c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, ChatLine(0, war.User, 0, "The war is on: take the enemy's cities before the season ends."));
         }
     }
 
@@ -264,21 +328,27 @@ public static class KFGZHandlers
                 c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refused));
                 return;
             }
-            var home = w.Cities.FirstOrDefault(x => x.grid_country == war.User.country) ?? w.Cities[0];
-            war.Legions.Add(new WarLegion
-            {
-                upos = war.User.upos, lid = "kfgz-" + c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture) + "-" + c.ServerTime.ToString(CultureInfo.InvariantCulture),
-                state = 16, first_cur_cid = home.grid_city_id, cur_cid = home.grid_city_id, from_cid = home.grid_city_id, target_cid = home.grid_city_id,
-                country = war.User.country, user_name = war.User.name, hero_name = hero!.Name, hero_level = hero.Level, hero_face = hero.Face, hero_sex = hero.Sex,
-                hero_leadership = 50 + hero.Level / 2, hero_speed = 60, hero_attack = 40 + hero.Level, hero_defense = 40 + hero.Level,
-                cur_city_name = home.grid_name, has_soldiers = 1,
-                soldier_list = [.. r.soldiers.Select(s => new KFGZLegionSoldierFields
-                    { sid = s.sid, name = "Soldier " + s.sid.ToString(CultureInfo.InvariantCulture), count = s.count, move_dir = s.move_dir, target_type = s.target_type, target_xid = s.target_xid })],
-            });
+            war.Legions.Add(NewLegion(w, war, c.Session.Player!, hero!, r.soldiers, c.ServerTime));
             c.Reply(ReplyResult.Succ);
             c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, Lead().Write(war.User));
             PushLegions(c, war);
         }
+    }
+
+    /// <summary>A new legion of the hero and the lines, staying in the first city of the player's country.</summary>
+    private static WarLegion NewLegion(WarWorld w, PlayerWar war, PlayerData player, HeroData hero, List<SoldierFields> lines, int now)
+    {
+        var home = w.Cities.FirstOrDefault(x => x.grid_country == war.User.country) ?? w.Cities[0];
+        return new WarLegion
+        {
+            upos = war.User.upos, lid = "kfgz-" + player.Uid.ToString(CultureInfo.InvariantCulture) + "-" + now.ToString(CultureInfo.InvariantCulture),
+            state = 16, first_cur_cid = home.grid_city_id, cur_cid = home.grid_city_id, from_cid = home.grid_city_id, target_cid = home.grid_city_id,
+            country = war.User.country, user_name = war.User.name, hero_name = hero.Name, hero_level = hero.Level, hero_face = hero.Face, hero_sex = hero.Sex,
+            hero_leadership = 50 + hero.Level / 2, hero_speed = 60, hero_attack = 40 + hero.Level, hero_defense = 40 + hero.Level,
+            cur_city_name = home.grid_name, has_soldiers = 1,
+            soldier_list = [.. lines.Select(s => new KFGZLegionSoldierFields
+                { sid = s.sid, name = "Soldier " + s.sid.ToString(CultureInfo.InvariantCulture), count = s.count, move_dir = s.move_dir, target_type = s.target_type, target_xid = s.target_xid })],
+        };
     }
 
     private static void PushLegions(RequestContext c, PlayerWar war)
@@ -368,9 +438,226 @@ public static class KFGZHandlers
                 var city = w.Cities.First(x => x.grid_city_id == legion.target_cid);
                 (legion.state, legion.first_cur_cid, legion.cur_cid, legion.from_cid, legion.cur_city_name) = (16, city.grid_city_id, city.grid_city_id, city.grid_city_id, city.grid_name);
                 (legion.has_path, legion.path) = (0, []);
+                if (legion.task == 4 && city.grid_country != war.User.country && war.Fight == null)
+                {
+                    // An attack: the city prepares for the fight, the legion waits, and the fight is the player's.
+                    legion.state = 2;
+                    city.grid_state = 1;
+                    war.Fight = new CityFight { Fid = w.NextFightId++, CityId = city.grid_city_id };
+                    war.User.cur_fight_1 = war.Fight.Fid;
+                    c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, Lead().Write(war.User));
+                }
                 c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
             }
             PushLegions(c, war);
+        }
+    }
+
+    /// <summary>
+    /// Once a second: a city prepared for a fight starts burning, and the legion fights; when the fight's time is up the
+    /// attacker has taken the city, which turns to the player's country, and the fight goes into the reports.
+    /// </summary>
+    private static void CityFights(RequestContext c)
+    {
+        var war = c.Session.PlayerStateIfBegun<PlayerWar>("kfgz");
+        if (war == null) return;
+        var w = WorldOf(c.World);
+        lock (w)
+        lock (war)
+        {
+            if (war.Fight is not { } fight) return;
+            var city = w.Cities.First(x => x.grid_city_id == fight.CityId);
+            var legion = war.Legions.FirstOrDefault();
+            if (!fight.Burning)
+            {
+                fight.Burning = true;
+                fight.EndsAt = c.ServerTime + w.FightSeconds;
+                city.grid_state = 2;
+                if (legion != null) legion.state = 4;
+                c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
+                PushLegions(c, war);
+                return;
+            }
+            if (c.ServerTime < fight.EndsAt) return;
+            var defender = city.grid_country;
+            (city.grid_state, city.grid_country) = (0, war.User.country);
+            war.Fight = null;
+            war.User.cur_fight_1 = 0;
+            war.User.win_cnt++;
+            war.User.honor += 120;
+            var hero = legion?.hero_name ?? "";
+            var brought = legion?.soldier_list.Sum(s => s.count) ?? 0;
+            war.Reports.Insert(0, new KFGZFightRecordFields
+            {
+                fid = fight.Fid, season_id = w.Season.season, fight_time = c.ServerTime,
+                attack_user_name = war.User.name, attack_user_uid = c.Session.Player!.Uid, attack_user_from_server_id = c.Session.ServerId,
+                attack_user_from_server_name = war.User.server_name, attack_upos = war.User.upos, attack_user_sex = war.User.sex, attack_user_face = war.User.face,
+                attack_hero_name = hero,
+                resist_user_name = "Garrison of " + city.grid_name, resist_user_from_server_name = "Server 2", resist_upos = 0, resist_user_sex = 1, resist_user_face = 1002,
+                resist_hero_name = "Lu Meng", fight_result = 1, fight_grid_name = city.grid_name, has_end_soldier = true,
+                end_soldier_json = Casualties(legion, brought),
+            });
+            w.Invasions.Insert(0, new KFGZGridRecordFields
+            {
+                season_id = w.Season.season, grid_name = city.grid_name,
+                invade_info = war.User.name + " of " + CountryName(war.User.country) + " took " + city.grid_name + " from " + CountryName(defender) + ".",
+            });
+            if (legion != null) legion.state = 16;
+            c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
+            Tasks(c);
+            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, Lead().Write(war.User));
+            PushLegions(c, war);
+        }
+    }
+
+    private static string CountryName(int country) => country switch { 1 => "Wei", 2 => "Shu", 3 => "Wu", 4 => "Han", _ => "no country" };
+
+    /// <summary>The casualty summary: the legion lost a fifth of each line, the garrison all of its spearmen.</summary>
+    private static string Casualties(WarLegion? legion, int brought)
+    {
+        var attack = new System.Text.Json.Nodes.JsonArray();
+        foreach (var s in legion?.soldier_list ?? [])
+            attack.Add(new System.Text.Json.Nodes.JsonObject { ["name"] = s.name, ["count"] = s.count, ["lost"] = s.count / 5, ["hurt"] = s.count / 10 });
+        var garrison = Math.Max(100, brought / 2);
+        var resist = new System.Text.Json.Nodes.JsonArray { new System.Text.Json.Nodes.JsonObject { ["name"] = "Spearmen", ["count"] = garrison, ["lost"] = garrison, ["hurt"] = 0 } };
+        return new System.Text.Json.Nodes.JsonObject { ["result"] = 1, ["attack_soldier_lost"] = attack, ["resist_soldier_lost"] = resist }.ToJsonString();
+    }
+
+    /// <summary>101522: one of the player's legions; another answers with a text.</summary>
+    private static void LegionDetail(RequestContext c)
+    {
+        var lid = c.Body.Read<KFGZLegionIdRequest>().lid;
+        var war = WarOf(c);
+        lock (war)
+        {
+            var legion = war.Legions.FirstOrDefault(l => l.lid == lid);
+            if (legion == null)
+            {
+                Notice(c, "That legion is no longer in the war.");
+                return;
+            }
+            c.Push(ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO, Lead().Write(legion));
+        }
+    }
+
+    /// <summary>101541: the player's fights, a byte before each, after a 64-bit lead.</summary>
+    private static void FightReports(RequestContext c)
+    {
+        var war = WarOf(c);
+        var body = new WireWriter().WriteInt64(0);
+        lock (war)
+            foreach (var r in war.Reports) body.WriteByte(1).Write(r);
+        c.Push(ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST, body.WriteByte(0));
+    }
+
+    /// <summary>101561: the cities' invasions, a byte before each, after a 64-bit lead.</summary>
+    private static void Invasions(RequestContext c)
+    {
+        var w = WorldOf(c.World);
+        var body = new WireWriter().WriteInt64(0);
+        lock (w)
+            foreach (var r in w.Invasions) body.WriteByte(1).Write(r);
+        c.Push(ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST, body.WriteByte(0));
+    }
+
+    /// <summary>The countries' bonuses (sample): slots union, country, Luoyang, barbarian, each after an int32 flag.</summary>
+    private static readonly (int Country, (int Type, string Intro)?[] Slots)[] SampleBuffs =
+    [
+        (1, [(3, "Wei's alliances march as one."), null, null, null]),
+        (2, [null, (6, "Shu's soldiers strike first."), (8, "Shu holds Luoyang."), null]),
+        (3, [null, null, null, (9, "Wu drove the barbarians back.")]),
+        (4, [null, null, null, null]),
+    ];
+
+    /// <summary>101562: every country's bonus slots, a byte before each country.</summary>
+    private static void Buffs(RequestContext c)
+    {
+        var body = Lead();
+        foreach (var (country, slots) in SampleBuffs)
+        {
+            body.WriteByte(1).WriteInt(country);
+            foreach (var slot in slots)
+            {
+                body.WriteInt(slot == null ? 0 : 1);
+                if (slot is { } b) body.Write(new KFGZCountryBuffFields { type = b.Type, intro = b.Intro });
+            }
+        }
+        c.Push(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, body.WriteByte(0));
+    }
+
+    /// <summary>101508: a war fight's text report, the fight played to its end, after a 64-bit lead.</summary>
+    private static void TextReport(RequestContext c)
+    {
+        var fid = c.Body.Read<FightIdRequest>().fid;
+        c.Push(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, new WireWriter().WriteInt64(0), fid));
+    }
+
+    /// <summary>Longest war chat line the server takes.</summary>
+    public const int MaxChatLength = 50;
+
+    /// <summary>A war chat line (101526): kind 1 a player's on the country channel, kind 0 the war's own on the world channel.</summary>
+    public static WireWriter ChatLine(int kind, KFGZUserFields user, long uid, string content) =>
+        new WireWriter().WriteInt(kind).WriteInt(user.country).WriteInt(user.country_pos).WriteString(user.name).WriteInt64(uid).WriteInt(user.face).WriteInt(user.sex)
+            .WriteInt(0).WriteString("").WriteInt(0).WriteInt(0).WriteString(content).WriteString("[]").WriteString("").WriteInt(0);
+
+    /// <summary>
+    /// 101527: a line for the player's country (channel 1) comes back to the player as the country's chat line; the
+    /// world channel is the war's own (refused), and a line over 50 characters is refused with the text the player reads (101571).
+    /// </summary>
+    private static void Chat(RequestContext c)
+    {
+        var r = c.Body.Read<ChatChannelLineRequest>();
+        var war = WarOf(c);
+        string? refused = r.channel != 1 ? "Only the war itself speaks on its world channel." : r.content.Length > MaxChatLength ? "A line takes at most 50 characters." : null;
+        if (refused != null)
+        {
+            c.Push(ProcDef.KFGZ_CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString(refused));
+            return;
+        }
+        WireWriter line;
+        lock (war) line = ChatLine(1, war.User, c.Session.Player!.Uid, r.content);
+        c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, line);
+    }
+
+    /// <summary>The war's sample tasks: id, name, guide, target, needed; done by the player's siege wins.</summary>
+    private static readonly (int Tid, string Name, string Guide, string Target, int Needed)[] SampleTasks =
+    [
+        (1, "First Blood", "Take one enemy city.", "Cities taken", 1),
+        (2, "Conqueror", "Take three enemy cities.", "Cities taken", 3),
+        (3, "Warlord", "Take ten enemy cities.", "Cities taken", 10),
+    ];
+
+    /// <summary>101559: the player's tasks (no lead), each after an int32 1; a task is finished (1) once enough cities are taken, claimed (2) once its reward is taken.</summary>
+    private static void Tasks(RequestContext c)
+    {
+        var war = WarOf(c);
+        var w = new WireWriter();
+        lock (war)
+            foreach (var (tid, name, guide, target, needed) in SampleTasks)
+            {
+                var reached = Math.Min(needed, war.User.win_cnt);
+                var state = war.TasksClaimed.Contains(tid) ? 2 : reached >= needed ? 1 : 0;
+                w.WriteInt(1).WriteInt(tid).WriteInt(100 + tid).WriteInt(1).WriteInt(state)
+                    .WriteInt(tid).WriteString(name).WriteString("").WriteString(guide).WriteInt(1).WriteInt(200).WriteInt(tid - 1)
+                    .WriteInt(1).WriteInt(tid * 10).WriteInt(tid).WriteString(target).WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(needed).WriteInt(reached >= needed ? 1 : 0).WriteInt(reached).WriteInt(0)
+                    // A reward of merit, which carries no item.
+                    .WriteInt(1).WriteInt(606).WriteInt(100 * tid).WriteInt(0);
+            }
+        c.Push(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, w.WriteInt(0));
+    }
+
+    /// <summary>101560: takes a finished task's reward (no answer; the next task list shows it).</summary>
+    private static void ClaimTask(RequestContext c)
+    {
+        var tuid = c.Body.Read<KFGZIdRequest>().id;
+        var war = WarOf(c);
+        lock (war)
+        {
+            var tid = tuid - 100;
+            var task = SampleTasks.FirstOrDefault(t => t.Tid == tid);
+            if (task.Tid == 0 || war.User.win_cnt < task.Needed || war.TasksClaimed.Contains(tid)) return;
+            war.TasksClaimed.Add(tid);
+            war.User.honor += 100 * tid;
         }
     }
 }

@@ -188,6 +188,14 @@ public static class TroopFightHandlers
         return w.WriteString(c.Session.Player!.Name + "'s city").WriteInt(0).WriteString("Chenliu").WriteInt(setup["fight_type"]!.GetValue<int>());
     }
 
+    /// <summary>A fight played to its end, as a text report reads it: id, every round and the end (after the origin's own lead).</summary>
+    public static WireWriter WholeFight(RequestContext c, WireWriter w, int fid)
+    {
+        w.WriteInt(fid).WriteInt(0).WriteInt(RoundCount).WriteInt(0).WriteString(Text(Script.Value.Setup, c));
+        for (var r = 0; r < RoundCount; r++) w.WriteString(RoundText(r));
+        return w.WriteByte(1).WriteString(Text(Script.Value.End, c));
+    }
+
     private static JsonArray Rows(Live live, bool attack) => live.Setup[attack ? "attack_soldier" : "resist_soldier"]!.AsArray();
 
     private static bool Attacker(RequestContext c, Live live) =>

@@ -294,6 +294,9 @@ public interface ITroopFightScreens : IModuleEntry
 
     /// <summary>The round lines and the result line of a report's "fight_data"; none for anything else.</summary>
     (List<string> Rounds, string Result)? FightTexts(object? fight_data);
+
+    /// <summary>Asks for a fight's text report of that origin; <paramref name="lines"/> takes the fight's id, its round lines and its result line.</summary>
+    void showFightTextLines(int fid, int fight_from, Action<int, List<string>, string> lines);
 }
 
 /// <summary>The power-card brawl's screen.</summary>

@@ -46,6 +46,41 @@ public interface IKFGZSkin
 
     void ShowFight(int fid);
 
+    /// <summary>Asks for a fight's text report; <paramref name="lines"/> takes the fight's id, its round lines and its result line.</summary>
+    void ShowFightText(int fid, int fight_from, Action<int, List<string>, string> lines);
+
+    /// <summary>A text column of the skin's common templates, for a text report.</summary>
+    ICommonTextVbox? NewTextColumn();
+
+    Sprite? BuffSprite(string name);
+
+    /// <summary>The fight detail of one of the player's fights.</summary>
+    void OpenFightDetail(KFGZFightRecordItemData fight);
+
+    /// <summary>The description of a country bonus.</summary>
+    void OpenBuffInfo(int type);
+
+    /// <summary>The war chat's lines kept so far, with their channels.</summary>
+    IReadOnlyList<(Game.Chat.ChatData Line, Game.ChatChannel Channel)> KeptChatLines();
+
+    /// <summary>Sends a line to a war chat channel through the chat.</summary>
+    void SendChat(Game.ChatChannel channel, string text);
+
+    /// <summary>A line for the main bar's chat strip.</summary>
+    void ChatStrip(string text);
+
+    /// <summary>Follows a link event with the link manager (only the kinds it knows).</summary>
+    void OpenLink(string link);
+
+    /// <summary>The war chat, not closed by a tap beside it.</summary>
+    void OpenChat();
+
+    /// <summary>Pops up one of the war's registered dialogs without a parameter.</summary>
+    void OpenDialog(string view);
+
+    /// <summary>The detail of a legion, by its id.</summary>
+    void OpenLegionDetail(string lid);
+
     void ShowHeroPicker(List<Hero> heroes, Hero? chosen, Action<Hero> picked);
 
     void ShowKeypad(UIText label, int min, int max, Action ok);

@@ -43,6 +43,15 @@ public interface IKFGZWarScreen
 
     void ShowLegionDetail(KFGZLegionData legion);
 
+    /// <summary>The report dialog's list of the player's fights.</summary>
+    void FightReportsShown(List<KFGZFightRecordItemData> records);
+
+    /// <summary>The report dialog's list of the cities' invasions.</summary>
+    void GridReportsShown(List<KFGZGridRecordItemData> records);
+
+    /// <summary>The overview map's bonus icons, by country.</summary>
+    void BuffsShown(Dictionary<int, KFGZCountryBuffInfo> buffs);
+
     /// <summary>The store was emptied (a new login): the main bar stops its countdown and blink.</summary>
     void WarForgotten();
 }
@@ -77,6 +86,12 @@ public sealed class KFGZPromptsOnly(Func<IPrompts> prompts) : IKFGZWarScreen
     public void OpenCityInfo(KFGZGridData city) { }
 
     public void ShowLegionDetail(KFGZLegionData legion) { }
+
+    public void FightReportsShown(List<KFGZFightRecordItemData> records) { }
+
+    public void GridReportsShown(List<KFGZGridRecordItemData> records) { }
+
+    public void BuffsShown(Dictionary<int, KFGZCountryBuffInfo> buffs) { }
 
     public void WarForgotten() { }
 }

@@ -4,7 +4,7 @@ namespace Game.KFGZ;
 
 /// <summary>
 /// A city of the war map opened from its tap, as both skins have it: its name and country, a row per legion in it
-/// (hero, lord, state), and "go to", which sends the current legion there (task 1) and closes; without a legion it
+/// (hero, lord, state; one of the player's country opens its detail), and "go to", which sends the current legion there (task 1) and closes; without a legion it
 /// only closes.
 /// </summary>
 public sealed class KFGZCityInfoLogic : IViewBehaviour
@@ -21,7 +21,7 @@ public sealed class KFGZCityInfoLogic : IViewBehaviour
         {
             _list.setColumnCount(1);
             _list.setItemGameObjectAndCellSize(skin.RowTemplate("KFGZCityInfoItem"));
-            _list.getItemController().setDialogItemUpdater(updateItem, true);
+            _list.getItemController().setDialogItemUpdater((row, data) => updateItem(row, data, skin), true);
         }
         owner.getUIButton("c_close_btn")?.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         owner.getUIButton("c_goto_btn")?.addClickListener(_ => onGoTo());
@@ -37,12 +37,17 @@ public sealed class KFGZCityInfoLogic : IViewBehaviour
         _list?.setDataProvider(city.legion_arr);
     }
 
-    private static void updateItem(UITileListItemBase row, object? data)
+    /// <summary>A legion's row; one of the player's own country opens the legion's detail when pressed.</summary>
+    private static void updateItem(UITileListItemBase row, object? data, IKFGZSkin skin)
     {
         if (data is not KFGZLegionData legion) return;
         row.getUIText("c_hero_name")?.setText(legion.hero_name);
         row.getUIText("c_user_name")?.setText(legion.user_name);
         row.getUIText("c_state")?.setText(KFGZUtils.getLegionStateStr(legion.state));
+        row.addClickListener(_ =>
+        {
+            if (legion.country == KFGZDataManager.Instance.getUserCountry()) skin.OpenLegionDetail(legion.lid);
+        });
     }
 
     /// <summary>The current legion goes to this city; the dialog closes either way.</summary>

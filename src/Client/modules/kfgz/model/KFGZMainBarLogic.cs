@@ -7,19 +7,17 @@ namespace Game.KFGZ;
 /// <summary>
 /// The war's main bar over the war map, as both skins have it: the player's office, merit and captured cities,
 /// the fight marker that opens the current fight, the small map of every city by its country's colour with the
-/// current legion's city blinking, the legion card (an empty portrait asks whether a legion may be made; a marching
-/// legion counts its seconds down) and the button that leaves the war.
+/// current legion's city blinking, the legion card (an empty portrait asks whether a legion may be made, the
+/// legion's portrait opens its detail; a marching legion counts its seconds down), the overview map and the reports,
+/// and the button that leaves the war.
 /// </summary>
 public sealed class KFGZMainBarLogic
 {
     private readonly TemplateBase _t;
     private readonly IKFGZSkin _skin;
     private readonly KFGZSceneLogic _scene;
-    private readonly Dictionary<int, UIImage> _city_image_arr = [];
+    private readonly KFGZSmallMap _map;
     private readonly CallFuncVoid _tick;
-    private bool _map_init_flag;
-    private UIImage? _last_pos_img;
-    private Sequence? _cur_pos_tween;
 
     public int _left_time { get; private set; }
 
@@ -31,6 +29,9 @@ public sealed class KFGZMainBarLogic
         _skin = skin;
         _scene = scene;
         _tick = _updateOneSecond;
+        // Skin 1's small map divides x by 500 and y by 580, skin 2's the other way round.
+        _map = new KFGZSmallMap(skin, () => owner.getUIImage("c_map_img"), 12,
+            (grid, w, h) => skin.Skin1 ? KFGZSkinRules.MiniMapPoint(grid, w, h, 500, 580) : KFGZSkinRules.MiniMapPoint(grid, w, h, 580, 500));
         if (owner.getUIImage("c_hero_image") is { } face)
         {
             face.setTouchEnabled(true);
@@ -42,13 +43,19 @@ public sealed class KFGZMainBarLogic
         owner.getUIButton("c_cur_city")?.addClickListener(_ => _scene.goToMyPostionGid());
         owner.getUIButton("c_fight_btn")?.addClickListener(_ => openFight());
         owner.getUIButton("c_close")?.addClickListener(_ => _skin.Confirm(Lang.Get("KFGZ_LEAVE_PROMPT"), justLeave));
+        owner.getUIButton("c_report_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZReportDialog"));
+        owner.getUIButton("c_map_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZMapDialog"));
+        owner.getUIButton("c_chat_btn")?.addClickListener(_ => _skin.OpenChat());
+        Text("c_chat_strip")?.setText("");
+        updateTaskNumber(0);
+        KFGZTaskManager.Instance.TaskCount = updateTaskNumber;
         owner.getUIBase("c_has_fight")?.setVisible(false);
         if (owner.getUIImage("c_map_img") is { } map) map.setImage(skin.MapSprite("country_fight_map"));
     }
 
     private UIText? Text(string key) => _t.getUIText(key);
 
-    public IReadOnlyDictionary<int, UIImage> MapPoints => _city_image_arr;
+    public IReadOnlyDictionary<int, (UIImage Point, KFGZGridData City)> MapPoints => _map.Points;
 
     /// <summary>The countdown starts afresh each time the map shows.</summary>
     public void show()
@@ -59,8 +66,7 @@ public sealed class KFGZMainBarLogic
 
     public void hide()
     {
-        _cur_pos_tween?.Kill();
-        _cur_pos_tween = null;
+        _map.Stop();
         StopTick();
     }
 
@@ -72,7 +78,7 @@ public sealed class KFGZMainBarLogic
 
     private void _onClickLegion()
     {
-        if (KFGZDataManager.Instance.getUserCurLegion() != null) _scene.goToMyPostionGid();
+        if (KFGZDataManager.Instance.getUserCurLegion() is { } legion) _skin.OpenLegionDetail(legion.lid);
         else KFGZService.Instance.onGetCreateLegionCD();
     }
 
@@ -96,51 +102,11 @@ public sealed class KFGZMainBarLogic
     }
 
     /// <summary>The small map: its points made from the first list, only recoloured by later ones.</summary>
-    public void updateMap(List<KFGZGridData> list)
-    {
-        var map = _t.getUIImage("c_map_img");
-        if (map == null) return;
-        if (!_map_init_flag)
-        {
-            map.removeAllChildren();
-            var size = map.getSize();
-            foreach (var grid in list)
-            {
-                if (grid == null || _skin.NewImage(12, 12) is not { } point) continue;
-                point.setImage(_skin.PointSprite(grid.grid_country));
-                point.Transform.SetParent(map.Transform, false);
-                point.setAnchor(0, 0, 0, 0);
-                // Skin 1's small map divides x by 500 and y by 580, skin 2's the other way round.
-                var (x, y) = _skin.Skin1 ? KFGZSkinRules.MiniMapPoint(grid, size.X, size.Y, 500, 580) : KFGZSkinRules.MiniMapPoint(grid, size.X, size.Y, 580, 500);
-                point.setPosition(x, y);
-                point.setVisible(true);
-                _city_image_arr[grid.grid_city_id] = point;
-            }
-            _map_init_flag = true;
-        }
-        else
-        {
-            foreach (var grid in list)
-                if (grid != null && _city_image_arr.TryGetValue(grid.grid_city_id, out var point)) point.setImage(_skin.PointSprite(grid.grid_country));
-        }
-        _updateCurPos();
-    }
+    public void updateMap(List<KFGZGridData> list) => _map.updateMap(list);
 
-    public void updateGrid(KFGZGridData? grid)
-    {
-        if (grid != null && _city_image_arr.TryGetValue(grid.grid_city_id, out var point)) point.setImage(_skin.PointSprite(grid.grid_country));
-    }
+    public void updateGrid(KFGZGridData? grid) => _map.updateGrid(grid);
 
-    private void _updateCurPos()
-    {
-        _cur_pos_tween?.Kill();
-        _cur_pos_tween = null;
-        _last_pos_img?.setVisible(true);
-        if (KFGZDataManager.Instance.getUserCurLegion() is not { } legion || !_city_image_arr.TryGetValue(legion.cur_cid, out var point)) return;
-        _last_pos_img = point;
-        point.setVisible(true);
-        _cur_pos_tween = Tweens.Sequence().AppendInterval(0.5f).AppendCallback(() => point.setVisible(!point.isVisible())).SetLoops(-1);
-    }
+    private void _updateCurPos() => _map.updateCurPos();
 
     /// <summary>The legion card: the current legion, or an empty portrait; a marching legion counts down.</summary>
     public void setUserLegionInfo()
@@ -181,4 +147,14 @@ public sealed class KFGZMainBarLogic
         }
         StopTick();
     }
+
+    /// <summary>The task marker shows while some task is finished, with their count.</summary>
+    public void updateTaskNumber(int count)
+    {
+        _t.getUIBase("c_compelete_task_tip")?.setVisible(count > 0);
+        Text("c_compelete_task_tip_cnt")?.setText(count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The chat strip shows the war chat's last line.</summary>
+    public void addChatData(string line) => Text("c_chat_strip")?.setText(line);
 }

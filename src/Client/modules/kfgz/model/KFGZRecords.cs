@@ -117,3 +117,125 @@ public sealed class KFGZLegionDetail : KFGZLegionPush<KFGZLegionPath, KFGZLegion
 
 /// <summary>Push 101521.</summary>
 public sealed class KFGZSelectLegion : KFGZSelectLegionPush<KFGZLegionPath, KFGZLegionSoldier, KFGZLegionData>;
+
+/// <summary>One soldier kind of a fight's casualty summary: brought, lost and hurt.</summary>
+public sealed class KFGZFightSoldierLost
+{
+    public string name { get; set; } = "";
+    public int count { get; set; }
+    public int lost { get; set; }
+    public int hurt { get; set; }
+
+    /// <summary>What is left of the kind after the fight.</summary>
+    public int left => count - lost;
+
+    public static KFGZFightSoldierLost fromObj(System.Text.Json.Nodes.JsonObject o) => new()
+    {
+        name = o.GetString("name"),
+        count = o.GetInt("count"),
+        lost = o.GetInt("lost"),
+        hurt = o.GetInt("hurt"),
+    };
+}
+
+/// <summary>The casualty summary of one fight, both sides' soldier kinds.</summary>
+public sealed class KFGZFightEndData
+{
+    public int result { get; set; }
+    public List<KFGZFightSoldierLost> attack_soldier_lost { get; } = [];
+    public List<KFGZFightSoldierLost> resist_soldier_lost { get; } = [];
+
+    /// <summary>
+    /// Reads the summary's JSON text; a missing key reads as 0 or empty, a missing list as empty. A text that is not a
+    /// JSON object leaves the summary empty and is logged, so the report's row still shows.
+    /// </summary>
+    public static KFGZFightEndData Parse(string json)
+    {
+        var end = new KFGZFightEndData();
+        System.Text.Json.Nodes.JsonObject? o;
+        try
+        {
+            o = System.Text.Json.Nodes.JsonNode.Parse(json) as System.Text.Json.Nodes.JsonObject;
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Engine.EngineLog.Warning("KFGZ: a fight's casualty summary is not JSON; shown empty: " + e.Message);
+            return end;
+        }
+        if (o == null)
+        {
+            Engine.EngineLog.Warning("KFGZ: a fight's casualty summary is not a JSON object; shown empty");
+            return end;
+        }
+        try
+        {
+            end.result = o.GetInt("result");
+            Fill(end.attack_soldier_lost, o["attack_soldier_lost"]);
+            Fill(end.resist_soldier_lost, o["resist_soldier_lost"]);
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        {
+            Engine.EngineLog.Warning("KFGZ: a fight's casualty summary holds a value of the wrong kind; shown empty: " + e.Message);
+            return new KFGZFightEndData();
+        }
+        return end;
+    }
+
+    private static void Fill(List<KFGZFightSoldierLost> into, System.Text.Json.Nodes.JsonNode? node)
+    {
+        if (node is not System.Text.Json.Nodes.JsonArray list) return;
+        foreach (var item in list)
+            if (item is System.Text.Json.Nodes.JsonObject o) into.Add(KFGZFightSoldierLost.fromObj(o));
+    }
+}
+
+/// <summary>One fight of the player's war reports; its casualty summary is read from its JSON text when first asked for.</summary>
+public sealed class KFGZFightRecordItemData : KFGZFightRecordFields
+{
+    private KFGZFightEndData? _end;
+
+    /// <summary>The casualty summary; empty when none was sent or its text could not be read.</summary>
+    public KFGZFightEndData fight_end_soldier => _end ??= has_end_soldier ? KFGZFightEndData.Parse(end_soldier_json) : new KFGZFightEndData();
+
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
+}
+
+/// <summary>One invasion of a war city, as the server tells it.</summary>
+public sealed class KFGZGridRecordItemData : KFGZGridRecordFields
+{
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
+}
+
+/// <summary>One bonus of a country.</summary>
+public sealed class KFGZCountryBuff : KFGZCountryBuffFields
+{
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
+}
+
+/// <summary>The four bonus slots of one country, each absent when the country lacks it.</summary>
+public sealed class KFGZCountryBuffInfo
+{
+    public KFGZCountryBuff? union_buff { get; set; }
+    public KFGZCountryBuff? country_buff { get; set; }
+    public KFGZCountryBuff? louyang_buff { get; set; }
+    public KFGZCountryBuff? manyi_buff { get; set; }
+}
+
+/// <summary>Push 101541.</summary>
+public sealed class KFGZFightRecordList : KFGZFightRecordListPush<KFGZFightRecordItemData>;
+
+/// <summary>Push 101561.</summary>
+public sealed class KFGZGridRecordList : KFGZGridRecordListPush<KFGZGridRecordItemData>;
+
+/// <summary>Push 101562.</summary>
+public sealed class KFGZCountryBuffList : KFGZCountryBuffPush<KFGZCountryBuff>
+{
+    /// <summary>Every country's slots by its code; a later entry of the same code replaces the earlier.</summary>
+    public Dictionary<int, KFGZCountryBuffInfo> ByCountry()
+    {
+        var map = new Dictionary<int, KFGZCountryBuffInfo>();
+        foreach (var e in countries)
+            map[e.country] = new KFGZCountryBuffInfo { union_buff = e.union_buff, country_buff = e.country_buff, louyang_buff = e.louyang_buff, manyi_buff = e.manyi_buff };
+        return map;
+    }
+}

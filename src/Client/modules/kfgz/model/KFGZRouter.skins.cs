@@ -14,6 +14,8 @@ public sealed class KFGZRouter : KFGZRouterBase<KFGZRouter>
 
     public override FrameAnimationBase MakeFire(List<Engine.UI.Sprite?> frames) => new FrameAnimation(frames, KFGZSkinRules.FIRE_FRAME_TIME, true, null);
 
+    public override void SendChat(Game.ChatChannel channel, string text) => ChatService.Instance.send(channel, text, "[]", "");
+
     public override void PushWarView() => ModuleViewManager.Instance.Push<KFGZ.KFGZView>(null);
 
     public override bool PopWarView()

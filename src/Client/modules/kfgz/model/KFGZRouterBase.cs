@@ -61,7 +61,11 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
     });
 
     /// <summary>A line for the war chat (its world or country channel), kept at once so none is lost before the module loads.</summary>
-    public void addChatData(ChatData chat_data, ChatChannel channel) => KeepChatLineNow(chat_data, channel);
+    public void addChatData(ChatData chat_data, ChatChannel channel)
+    {
+        KeepChatLineNow(chat_data, channel);
+        if (Registry.is_loaded) (LiveViews.WithBehaviour<KFGZChatLogic>()?.viewBehaviour as KFGZChatLogic)?.addChatData(chat_data, channel);
+    }
 
     public override bool Keeps(ChatChannel channel) => channel is ChatChannel.KFGZ_WORLD or ChatChannel.KFGZ_COUNTRY;
 
@@ -105,6 +109,49 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
     public abstract bool PopWarView();
 
     public void ShowFight(int fid) => Modules.Get<ITroopFightScreens>().showFight(new ParamObject { ["fid"] = fid, ["fight_from"] = 300 });
+
+    public void ShowFightText(int fid, int fight_from, Action<int, List<string>, string> lines) =>
+        Modules.Get<ITroopFightScreens>().showFightTextLines(fid, fight_from, lines);
+
+    public ICommonTextVbox? NewTextColumn() => Common.SpawnTextVbox();
+
+    public Sprite? BuffSprite(string name) => Registry.getBuffSprite(name);
+
+    private static TemplateBase? View<T>() where T : class => LiveViews.WithBehaviour<T>() as TemplateBase;
+
+    public void OpenFightDetail(KFGZFightRecordItemData fight)
+    {
+        if (View<KFGZFightDetailLogic>() is { } dialog) PopUp(dialog, fight);
+    }
+
+    public void OpenBuffInfo(int type)
+    {
+        if (View<KFGZBuffInfoLogic>() is { } dialog) PopUp(dialog, type);
+    }
+
+    public IReadOnlyList<(ChatData Line, ChatChannel Channel)> KeptChatLines() => ChatLines;
+
+    public abstract void SendChat(ChatChannel channel, string text);
+
+    public void ChatStrip(string text) => (LiveViews.WithBehaviour<KFGZSceneLogic>()?.viewBehaviour as KFGZSceneLogic)?.Bar.addChatData(text);
+
+    public void OpenLink(string link) => LinkManagerBase.Active?.openLink(link);
+
+    /// <summary>The war chat, which a tap beside it does not close.</summary>
+    public void OpenChat()
+    {
+        if (View<KFGZChatLogic>() is { } dialog) PopUpManager.Instance.addPopUp(dialog, null, false, false, false);
+    }
+
+    public void OpenDialog(string view)
+    {
+        if (Registry.GetView<TemplateBase>(view) is { } dialog) PopUp(dialog, null);
+    }
+
+    public void OpenLegionDetail(string lid)
+    {
+        if (View<KFGZLegionDetailLogic>() is { } dialog) PopUp(dialog, lid);
+    }
 
     public void ShowHeroPicker(List<Hero> heroes, Hero? chosen, Action<Hero> picked)
     {

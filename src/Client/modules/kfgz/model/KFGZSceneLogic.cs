@@ -56,6 +56,7 @@ public sealed class KFGZSceneLogic : IViewBehaviour
     public void onShow(object? param)
     {
         if (_skin.Skin1) Bar.show();
+        KFGZTaskManager.Instance.fetchTaskList();
         goToMyPostionGid();
     }
 

@@ -36,6 +36,10 @@ public sealed class KFGZService : ModuleSingleton<KFGZService>
             (ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD, _onGetCreateLegionCDRes),
             (ProcDef.KFGZ_PROC_CLEAR_CREATE_LEGION_CD, _onClearCreateLegionCDRes),
             (ProcDef.KFGZ_PROC_USER_USE_GOODS, Ignored),
+            (ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST, _onGetUserFightRecordList),
+            (ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST, _onGetCityInvadeRecordList),
+            (ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, _onGetCountryAllBuff),
+            (ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, static d => KFGZTaskManager.Instance.onNotifyList(d)),
         ];
     }
 
@@ -88,6 +92,18 @@ public sealed class KFGZService : ModuleSingleton<KFGZService>
         Send(ProcDef.KFGZ_PROC_MOVE_LEGION, new KFGZMoveLegionRequest { target_grid_city_id = target_grid_city_id, legion_task = legion_task, target_lid = target_lid ?? "0" });
 
     public void onFightCloudGrid(int cloud_id) => Send(ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID, new KFGZIdRequest { id = cloud_id });
+
+    /// <summary>A legion in detail, by its id; the answer is push 101522.</summary>
+    public void getLegionDetailInfo(string lid) => Send(ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO, new KFGZLegionIdRequest { lid = lid });
+
+    /// <summary>The player's fights, the whole list (push 101541).</summary>
+    public void getUserFightRecordList() => Send(ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST);
+
+    /// <summary>The invasions of the war's cities, the whole list (push 101561).</summary>
+    public void getCityInvadeRecordList() => Send(ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST);
+
+    /// <summary>Every country's bonuses (push 101562).</summary>
+    public void getCountryAllBuff() => Send(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF);
 
     public void onGetCreateLegionCD() => Send(ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD);
 
@@ -251,5 +267,26 @@ public sealed class KFGZService : ModuleSingleton<KFGZService>
     {
         var result = Read<KFGZNumberPush>(data).value;
         return result == 2 ? () => Screen.OpenLegionCreation() : PushReaders.Nothing;
+    }
+
+    /// <summary>101541: the player's fights for the report dialog, in their order.</summary>
+    internal Action _onGetUserFightRecordList(NetData data)
+    {
+        var p = Read<KFGZFightRecordList>(data);
+        return () => Screen.FightReportsShown(p.records);
+    }
+
+    /// <summary>101561: the invasions of the war's cities for the report dialog, in their order.</summary>
+    internal Action _onGetCityInvadeRecordList(NetData data)
+    {
+        var p = Read<KFGZGridRecordList>(data);
+        return () => Screen.GridReportsShown(p.records);
+    }
+
+    /// <summary>101562: each country's four bonus slots for the overview map.</summary>
+    internal Action _onGetCountryAllBuff(NetData data)
+    {
+        var map = Read<KFGZCountryBuffList>(data).ByCountry();
+        return () => Screen.BuffsShown(map);
     }
 }

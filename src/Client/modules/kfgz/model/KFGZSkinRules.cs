@@ -79,4 +79,53 @@ public static class KFGZSkinRules
     /// <summary>A marching legion's state with its seconds left: "Marching (3 s)".</summary>
     public static string MarchState(int state, int seconds) =>
         KFGZUtils.getLegionStateStr(state) + "(" + seconds.ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_SECOND") + ")";
+
+    /// <summary>Where a city's point stands on the overview map: skin 1 at its map position as it is, skin 2 scaled from 580 × 500 to the map's size.</summary>
+    public static (float X, float Y) OverviewPoint(KFGZGridData city, float width, float height, bool skin1) =>
+        skin1 ? (city.map_pos_x, city.map_pos_y) : MiniMapPoint(city, width, height, 580, 500);
+
+    /// <summary>Cities held per country (index 0 to 4), counting only the war's cities 1 to 31.</summary>
+    public static int[] CountCities(IEnumerable<(int Id, int Country)> cities)
+    {
+        var counts = new int[5];
+        foreach (var (id, country) in cities)
+            if (id is >= 1 and <= KFGZConst.KFGZ_CITY_XIONGNU && country is >= 0 and <= 4) counts[country]++;
+        return counts;
+    }
+
+    /// <summary>A fight report's sides for the player at that position: whether the player attacked, won, and whether the other side won.</summary>
+    public readonly record struct Sides(bool IAttacked, bool IWon, bool EnemyWon);
+
+    /// <summary>
+    /// The player won when the defence held (2) and the player defended, or the attack won (1) and the player
+    /// attacked; the other side won any other decided fight; a result other than 1 and 2 is nobody's win.
+    /// </summary>
+    public static Sides ReportSides(Game.Wire.KFGZFightRecordFields r, int upos)
+    {
+        var won = (r.fight_result == 2 && upos == r.resist_upos) || (r.fight_result == 1 && upos == r.attack_upos);
+        return new Sides(upos == r.attack_upos, won, r.fight_result is 1 or 2 && !won);
+    }
+
+    /// <summary>Longest line the war chat sends, in UTF-16 units.</summary>
+    public const int CHAT_LIMIT = 50;
+
+    public enum ChatSendResult { Nothing, TooLong, Line }
+
+    /// <summary>What a press of "Send" does with the trimmed input: nothing when empty, a refusal over 50 characters, else the line.</summary>
+    public static ChatSendResult ChatSend(string text) =>
+        text.Length == 0 ? ChatSendResult.Nothing : text.Length > CHAT_LIMIT ? ChatSendResult.TooLong : ChatSendResult.Line;
+
+    /// <summary>A text without its mark-up, for showing as it reads.</summary>
+    public static string PlainText(string? text) => string.IsNullOrEmpty(text) ? "" : Utils.changeTheStringFromHtmlTOText(text);
+
+    /// <summary>A chat line's content as plain text: its links and mark-up taken out, each smiley code as the smiley's name.</summary>
+    public static string ChatContent(string? content) => PlainText(Game.ChatUtils.delteTheLinkOfStr(content));
+
+    /// <summary>A line of the main bar's chat strip: the channel's name, then the speaker and the line, or the line alone.</summary>
+    public static string ChatStripLine(Game.Chat.ChatData line, Game.ChatChannel channel)
+    {
+        var name = Game.ChatUtils.getChatTypeName(channel);
+        var head = PlainText(line.head);
+        return head.Length == 0 ? name + ChatContent(line.content) : name + head + ": " + ChatContent(line.content);
+    }
 }

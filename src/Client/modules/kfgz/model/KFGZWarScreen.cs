@@ -17,6 +17,8 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
 
     public KFGZJoinLogic? Join => Live<KFGZJoinLogic>();
 
+    public KFGZMapDialogLogic? Map => Live<KFGZMapDialogLogic>();
+
     public void Toast(string text) => skin.Toast(text);
 
     public void Confirm(string text, Action ok) => skin.Confirm(text, ok);
@@ -35,9 +37,17 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
 
     public void CloudsChanged(List<KFGZCloudGridData> clouds) => Scene?.updateTheCloud(clouds);
 
-    public void CitiesChanged(List<KFGZGridData> cities) => Scene?.updateTheFlagOfCityList(cities);
+    public void CitiesChanged(List<KFGZGridData> cities)
+    {
+        Scene?.updateTheFlagOfCityList(cities);
+        Map?.updateMap(cities);
+    }
 
-    public void CityChanged(KFGZGridData city) => Scene?.updateTheFlagOfCity(city);
+    public void CityChanged(KFGZGridData city)
+    {
+        Scene?.updateTheFlagOfCity(city);
+        Map?.updateGrid(city);
+    }
 
     public void UserChanged(KFGZUserData user) => Scene?.Bar.updateUserInfo(user);
 
@@ -46,6 +56,7 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
         if (Scene is not { } scene) return;
         scene.Bar.setUserLegionInfo();
         scene.setMoveEffect();
+        Map?.updateCurPos();
     }
 
     public void OpenLegionCreation()
@@ -58,7 +69,13 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
         if (View<KFGZCityInfoLogic>() is { } dialog) skin.PopUp(dialog, city);
     }
 
-    public void ShowLegionDetail(KFGZLegionData legion) { }
+    public void ShowLegionDetail(KFGZLegionData legion) => Live<KFGZLegionDetailLogic>()?.showLegion(legion);
+
+    public void FightReportsShown(List<KFGZFightRecordItemData> records) => Live<KFGZReportLogic>()?.updateMyReportShow(records);
+
+    public void GridReportsShown(List<KFGZGridRecordItemData> records) => Live<KFGZReportLogic>()?.updateGridReportShow(records);
+
+    public void BuffsShown(Dictionary<int, KFGZCountryBuffInfo> buffs) => Map?.updateBuff(buffs);
 
     public void WarForgotten() => Scene?.Bar.hide();
 }

@@ -70,6 +70,12 @@ public abstract class TroopFightRouterBase<TSelf> : ModuleRouter<TSelf>, ITroopF
     public (List<string> Rounds, string Result)? FightTexts(object? fight_data) =>
         fight_data is FightDataBase f ? (f.GetTextReportRound(), f.GetTextReportResult()) : null;
 
+    public void showFightTextLines(int fid, int fight_from, Action<int, List<string>, string> lines) =>
+        showFightText(fid, fight_from, false, r =>
+        {
+            if (r != null && r.TryGetValue("fight_data", out var d) && d is FightDataBase f) lines(f.fid, f.GetTextReportRound(), f.GetTextReportResult());
+        });
+
     /// <summary>The fight-type icon once the module is loaded; none while it still has to load.</summary>
     public Engine.UI.Sprite? getFightTypeSprite(string name)
     {

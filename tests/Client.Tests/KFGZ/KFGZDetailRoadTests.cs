@@ -1,0 +1,200 @@
+using DevServer.Game.Handlers;
+using Game;
+using Game.Wire;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.KFGZ.KFGZRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFGZ;
+
+/// <summary>
+/// The war's details as a player meets them, against the dev server: the legion's portrait opens the legion in
+/// detail (101522 with its id); the overview map counts the cities and opens a bonus's description, a bonus not in
+/// force saying so; a legion sent against an enemy city waits, fights while the city burns, and the fight opens in
+/// the troop fight viewer (origin 300); once the city is taken the reports list the fight and the invasion, and the
+/// fight's detail shows both sides' soldiers and, on request, its text report (101508).
+/// </summary>
+public sealed class KFGZDetailRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_inspects_the_legion_and_the_map_takes_a_city_watches_its_fight_and_reads_its_report(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        KFGZHandlers.SetFightSeconds(h.Server.World, 4);
+        var lord = h.Server.World.PlayerById(10001)!;
+        DevServer.Data.HeroData guan;
+        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
+        KFGZHandlers.Enlist(h.Server.World, lord, guan, new SoldierFields { sid = 1, count = 600 }, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+        var name = eye.SeeSoon("Guan Yu");
+        // No task is finished yet: the marker is hidden.
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST), "the task list asked for");
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown == "Tasks done");
+
+        // The portrait opens the legion: its lord, hero, country, city, state, level and soldiers.
+        var face = eye.Buttons().Where(b => b.Box.X + b.Box.Width <= name.Box.X + 1 && b.Box.Y <= (name.Box.Y + name.Box.Height) && (b.Box.Y + b.Box.Height) >= name.Box.Y)
+            .OrderBy(b => name.Box.X - (b.Box.X + b.Box.Width)).First();
+        eye.PressSoon(face.Caption, b => b.Box == face.Box);
+        eye.SeeSoon(Lang.Get("EXPEDITION_HERO_LEVEL"));
+        eye.SeeSoon("Soldier 1");
+        eye.SeeSoon("600");
+        eye.SeeSoon("Jiangling");
+        var lid = new DevServer.Wire.WireReader(SentBody(h, ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO)).Read<KFGZLegionIdRequest>().lid;
+        Assert.StartsWith("kfgz-10001-", lid, StringComparison.Ordinal);
+        eye.PressSoon("✕");
+
+        // The overview map: each country's cities counted, a bonus in force described, one not in force said so.
+        eye.PressSoon("Map");
+        eye.SeeSoon("War Map");
+        var shu = KFGZHandlers.WorldOf(h.Server.World).Cities.Count(c => c.grid_country == 2);
+        var shuRow = eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
+        Assert.Contains(eye.Texts(), t => t.Shown == shu.ToString(System.Globalization.CultureInfo.InvariantCulture) && Math.Abs(t.Box.Y - shuRow.Box.Y) < 4);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF), "the bonuses asked for");
+        eye.PressSoon("buff_sxpm", IconBelow(eye, shuRow));
+        eye.SeeSoon(Lang.Get("KFGZ_BUFF_SXPM"));
+        eye.SeeSoon(Lang.Get("KFGZ_BUFF_INTRO_SXPM"));
+        eye.PressSoon("✕");
+        eye.PressSoon("buff_sxpm", IconBelow(eye, eye.SeeSoon(Lang.Get("KFGZ_WEI_STR"))));
+        eye.SeeSoon(Lang.Get("KFGZ_NO_BUFF"));
+        eye.PressSoon("✕");
+
+        // An enemy city: the legion marches, waits while the city prepares, and fights while it burns.
+        // Jixian, Wei's, lies below the legion's city at the window's edge: its picture shows, its name is cut off.
+        var enemy = eye.Texts().First(t => t.Shown == "You-Jixian");
+        eye.PressSoon("city_11", PictureAbove(eye, enemy));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("LEGION_STATE_FIGHTING"), 20_000);
+        h.Frames(() => Scene(h).Cities[1].Burning, "Jixian burning");
+        eye.PressSoon("Fight");
+        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 300 && f["fid"] is KFGZHandlers.FirstFightId, "the city's fight in the viewer");
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.KFGZ_TROOP_FIGHT_PROC_HISTORY), "the fight's history asked for");
+        if (skin == GameSkin.Skin.SKIN_1) Game.skin_1.TroopFightRouter.Instance.hideFight();
+        else Game.skin_2.TroopFightRouter.Instance.hideFight();
+
+        // The city falls to the player's country; the reports list the fight and the invasion.
+        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+        h.Frames(() => !Scene(h).Cities[1].Burning && Scene(h).Cities[1].city_data!.grid_country == 2, "Jixian taken for Shu");
+        // Taking a city finishes the first war task: the main bar's marker shows one.
+        var done = eye.SeeSoon("Tasks done");
+        Assert.Contains(eye.Texts(), t => t.Shown == "1" && Math.Abs(t.Box.Y - done.Box.Y) < 4);
+        eye.PressSoon("Reports");
+        eye.SeeSoon("Garrison of Jixian");
+        eye.SeeSoon("Lu Meng");
+        eye.PressSoon("Cities");
+        eye.SeeSoon("Liu Bei of Shu took Jixian from Wei.");
+        eye.PressSoon("My fights");
+        eye.PressSoon("Details");
+
+        // The fight's detail: each side's soldiers brought, lost and left, then its text report.
+        eye.SeeSoon("Soldier 1");
+        eye.SeeSoon("480");
+        eye.PressSoon(Lang.Get("KFGZ_SHOW_TEXT_REPORT"));
+        var textAsked = new DevServer.Wire.WireReader(SentBody(h, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT)).Read<FightIdRequest>();
+        Assert.Equal(KFGZHandlers.FirstFightId, textAsked.fid);
+        h.Frames(() => Detail(h)._is_text_report_show && eye.Texts().Any(t => t.Shown.Contains("Round 1", StringComparison.Ordinal)), "the text report's lines");
+        // A text report of another fight, or one that comes after the switch back to the sides, writes nothing.
+        Detail(h)._updateOutput(KFGZHandlers.FirstFightId + 1, ["Another fight's round"], "");
+        h.Headless.Step();
+        h.Headless.Step();
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("Another fight's round", StringComparison.Ordinal));
+        eye.SeeSoon("Round 1");
+        eye.PressSoon(Lang.Get("KFGZ_SHOW_FIGHT_SIDES"));
+        eye.SeeSoon("480");
+        Detail(h)._updateOutput(KFGZHandlers.FirstFightId, ["A late round"], "");
+        eye.PressSoon(Lang.Get("KFGZ_SHOW_TEXT_REPORT"));
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT) == 2, "the text report asked again");
+        eye.SeeSoon("Round 1");
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("A late round", StringComparison.Ordinal));
+
+        // The taken city is the player's country's now: its dialog lists the legion, whose row opens its detail.
+        eye.PressSoon("✕");
+        eye.PressSoon("✕");
+        var taken = eye.Texts().First(t => t.Shown == "You-Jixian");
+        eye.PressSoon("city_11", PictureAbove(eye, taken));
+        eye.SeeSoon("Go here");
+        var row = eye.Buttons().First(b => b.Caption.Contains("Guan Yu", StringComparison.Ordinal) && b.Fault == null);
+        var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO);
+        eye.PressSoon(row.Caption, b => b.Box == row.Box);
+        eye.SeeSoon(Lang.Get("EXPEDITION_HERO_LEVEL"));
+        Assert.Equal(asked + 1, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_reads_the_wars_own_channel_writes_to_the_country_and_a_line_over_50_characters_is_refused(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        var lord = h.Server.World.PlayerById(10001)!;
+        DevServer.Data.HeroData guan;
+        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
+        KFGZHandlers.Enlist(h.Server.World, lord, guan, new SoldierFields { sid = 1, count = 600 }, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Guan Yu");
+
+        // The war's own channel: its line shows, and it takes no writing.
+        eye.PressSoon("Chat");
+        eye.SeeSoon("The war is on: take the enemy's cities before the season ends.");
+        eye.PressSoon("Only the war itself speaks here.");
+        eye.SeeSoon(Lang.Get("SYSTEM_CHANNEL_NO_SAY"));
+
+        // The country: a line of 50 characters goes (101527 on the country channel) and comes back; 51 are refused.
+        eye.PressSoon("Country");
+        var line = "Gather at Jiangling at dawn".PadRight(50, '!');
+        TypeInto(eye, line);
+        eye.PressSoon("Send");
+        var sent = new DevServer.Wire.WireReader(SentBody(h, ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG)).Read<ChatChannelLineRequest>();
+        Assert.Equal((line, "[]", 1), (sent.content, sent.smileys, sent.channel));
+        eye.SeeSoon(line);
+        TypeInto(eye, line + "!");
+        eye.PressSoon("Send");
+        eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+        Assert.Single(h.Server.Traffic.Frames, f => f.Proc == ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG);
+
+        // The main bar's strip shows the last lines once the chat is closed.
+        eye.PressSoon("✕");
+        h.Frames(() => eye.Texts().Any(t => t.Shown.Contains("Gather at Jiangling", StringComparison.Ordinal) && t.Fault == null), "the line in the chat strip");
+    }
+
+    /// <summary>The body of the last request of that id, stepping frames until one went.</summary>
+    private static byte[] SentBody(Client.Tests.Login.LoginScreenHost h, int proc)
+    {
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == proc), "request " + proc.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body;
+    }
+
+    /// <summary>Presses the chat's input at its hint, or at its text, and types.</summary>
+    private static void TypeInto(PlayerEye eye, string text)
+    {
+        var field = eye.Texts().FirstOrDefault(t => t.Shown == Lang.Get("CHAT_WORD_LIMITED")) ?? eye.Texts().First(t => t.Shown.StartsWith("Gather", StringComparison.Ordinal) && t.Box.Height < 60 && t.Box.Width > 300);
+        eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
+        eye.Type(text);
+    }
+
+    private static Game.KFGZ.KFGZSceneLogic Scene(Client.Tests.Login.LoginScreenHost h) =>
+        (h.Skin == GameSkin.Skin.SKIN_1 ? LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>() : LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>())!.viewBehaviour as Game.KFGZ.KFGZSceneLogic
+        ?? throw new InvalidOperationException("no war map");
+
+    private static Game.KFGZ.KFGZFightDetailLogic Detail(Client.Tests.Login.LoginScreenHost h) =>
+        LiveViews.WithBehaviour<Game.KFGZ.KFGZFightDetailLogic>()!.viewBehaviour as Game.KFGZ.KFGZFightDetailLogic ?? throw new InvalidOperationException("no fight detail");
+
+    private static ParamObject? LastFight(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
+
+    /// <summary>The bonus icon in the row under a country's name, nearest its left.</summary>
+    private static Func<SeenButton, bool> IconBelow(PlayerEye eye, SeenText country)
+    {
+        var icon = eye.Buttons().Where(b => b.Caption.StartsWith("buff_", StringComparison.Ordinal) && b.Box.Y > country.Box.Y && b.Fault == null)
+            .OrderBy(b => b.Box.Y - (country.Box.Y + country.Box.Height)).ThenBy(b => b.Box.X).First();
+        var row = icon.Box.Y;
+        var second = eye.Buttons().Where(b => b.Caption.StartsWith("buff_", StringComparison.Ordinal) && Math.Abs(b.Box.Y - row) < 4).OrderBy(b => b.Box.X).ElementAt(1);
+        return b => b.Box == second.Box;
+    }
+}
