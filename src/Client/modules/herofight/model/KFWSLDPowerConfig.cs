@@ -48,9 +48,16 @@ public sealed class KFWSLDPowerConfig
     public List<KFWSLDPowerActionType> action_type_list = [];
     public List<KFWSLDPowerAttrType> attr_type_list = [];
 
-    public static KFWSLDPowerConfig? Get(int id) => (Table.Value ??= Load()).GetValueOrDefault(id);
+    public static KFWSLDPowerConfig? Get(int id) => (Table.Value ??= Read()).GetValueOrDefault(id);
 
-    private static Dictionary<int, KFWSLDPowerConfig> Load()
+    /// <summary>Reads the table when it is not read yet, or again when <paramref name="reload"/>.</summary>
+    public static void Load(bool reload)
+    {
+        if (Table.Value != null && !reload) return;
+        Table.Value = Read();
+    }
+
+    private static Dictionary<int, KFWSLDPowerConfig> Read()
     {
         var map = new Dictionary<int, KFWSLDPowerConfig>();
         var table = CSVService.getInstance().fetchRows(PATH, "Config");
