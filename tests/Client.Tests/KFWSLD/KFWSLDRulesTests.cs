@@ -13,7 +13,7 @@ namespace Client.Tests.KFWSLD;
 public sealed class KFWSLDRulesTests
 {
     /// <summary>The shipped power-card table, read for the host the test runs under.</summary>
-    private static void LoadPowerTable()
+    internal static void LoadPowerTable()
     {
         var shipped = Orvane.CSVService.loadTextAsset;
         var file = Path.Combine(ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config", KFWSLDPowerConfig.PATH + ".csv");
