@@ -59,6 +59,32 @@ public sealed class KFWSLDRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task A_box_taken_is_still_taken_when_the_dev_server_starts_again_on_the_same_world(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("brawl-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            var eye = new PlayerEye(h.Headless);
+            OpenFromCrossServerMenu(eye, skin);
+            eye.SeeSoon("1/5");
+            h.Tap(W<UIButton>(W<UITemplate>((TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!, "c_box_3"), "c_box"));
+            eye.SeeSoon("2/5");
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            var eye = new PlayerEye(h.Headless);
+            OpenFromCrossServerMenu(eye, skin);
+            eye.SeeSoon("2/5");
+            var main = (WSLDMainLogic)LiveViews.WithBehaviour<WSLDMainLogic>()!.viewBehaviour!;
+            h.Frames(() => main.box_arr[2].state == WSLDBox.BoxState.OPENED && main.box_arr[1].state == WSLDBox.BoxState.CAN_OPEN, "box 3 still taken");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task Jump_code_10_opens_the_brawl_and_a_queue_while_queued_is_refused_with_its_text(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
