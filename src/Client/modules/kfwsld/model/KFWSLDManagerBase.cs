@@ -68,10 +68,10 @@ public abstract class KFWSLDManagerBase
     }
 
     protected abstract IKFWSLDViews? Views { get; }
-    protected abstract IPrompts Prompts { get; }
-    protected abstract void Send(NetData data);
-    protected abstract void SendNow(NetData data);
-    protected abstract void Call(NetData data, CallFuncNetData succ);
+    protected virtual IPrompts Prompts => Contracts.For(GetType()).Get<IPrompts>();
+    protected virtual void Send(NetData data) => GameService.Instance.sendProc(data);
+    protected virtual void SendNow(NetData data) => GameService.Instance.sendProcImmediately(data);
+    protected virtual void Call(NetData data, CallFuncNetData succ) => GameService.Instance.callProc(data, succ, null, false);
     /// <summary>The skin's dash runs around the round and stage lines of the log.</summary>
     protected abstract string RoundDashes { get; }
     protected abstract string StageDashes { get; }
