@@ -114,6 +114,7 @@ public sealed class HandlerRegistry
         Handlers.TournamentKnockoutHandlers.Register(registry);
         Handlers.KFGZHandlers.Register(registry);
         Handlers.TowerDefenseHandlers.Register(registry);
+        Handlers.BrawlHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);

@@ -4,6 +4,7 @@ using Engine.Hosting.Headless;
 using Game;
 using Orvane;
 using Game.KFWSLD;
+using KFWSLDManager = Game.skin_2.KFWSLDManager;
 
 namespace Client.Tests.Startup;
 
@@ -25,7 +26,7 @@ public sealed class PowerCardBrawlQuitTests : IDisposable
     public void AQueuedPlayerIsWithdrawnFromMatchmakingAtOnceAndNobodyElseSendsAnything()
     {
         // Without a connection nothing is sent.
-        KFWSLDManager.Instance.state = KFWSLDManager.STATE_MATCHING;
+        KFWSLDManager.Instance.user_state = KFWSLDUserState.MATCHING;
         KFWSLDManager.Instance.AutoCancelMatching();
 
         _service.setTarget("127.0.0.1", _peer.Port);
@@ -34,9 +35,9 @@ public sealed class PowerCardBrawlQuitTests : IDisposable
         _host.Step();
         Assert.Equal(new byte[23], _peer.Read(23));
 
-        KFWSLDManager.Instance.state = 0;
+        KFWSLDManager.Instance.user_state = KFWSLDUserState.NONE;
         KFWSLDManager.Instance.AutoCancelMatching();
-        KFWSLDManager.Instance.state = KFWSLDManager.STATE_MATCHING;
+        KFWSLDManager.Instance.user_state = KFWSLDUserState.MATCHING;
         KFWSLDManager.Instance.AutoCancelMatching();
         var (head, body) = _peer.ReadMessage();
         Assert.Equal(ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING, BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(2)));

@@ -17,10 +17,10 @@ public static class ClientModules
         if (GameModules.IsRegistered) return;
         GameModules.Register(
             new SkinModules(GameSkin.Skin.SKIN_1, static () => HostSingleton<skin_1.PlayerNeighbours>.Instance, static () => new skin_1.CityScreens(),
-                static () => HostSingleton<skin_1.LoginRouter>.Instance, skin_1.PlayerStateLinks.Install, static () => KFWSLDManager.Instance.AutoCancelMatching(),
+                static () => HostSingleton<skin_1.LoginRouter>.Instance, skin_1.PlayerStateLinks.Install, static () => skin_1.KFWSLDManager.Instance.AutoCancelMatching(),
                 skin_1.SkinRegistrations.Register, skin_1.CommonTemplates.AddTo),
             new SkinModules(GameSkin.Skin.SKIN_2, static () => HostSingleton<skin_2.PlayerNeighbours>.Instance, static () => new skin_2.CityScreens(),
-                static () => HostSingleton<skin_2.LoginRouter>.Instance, skin_2.PlayerStateLinks.Install, static () => KFWSLDManager.Instance.AutoCancelMatching(),
+                static () => HostSingleton<skin_2.LoginRouter>.Instance, skin_2.PlayerStateLinks.Install, static () => skin_2.KFWSLDManager.Instance.AutoCancelMatching(),
                 skin_2.SkinRegistrations.Register, skin_2.CommonTemplates.AddTo));
     }
 

@@ -266,6 +266,9 @@ public interface IHeroDuels : IModuleEntry
     void onStartFight(Action? start_func, Orvane.TemplateBase? result_dialog, Action<int>? end_func);
 
     void doCallbackAfterFightEnd(int fight_result);
+
+    /// <summary>A brawl duel handed over with the message at its duel body; the end callback runs once the duel was watched.</summary>
+    void onRecvKFWSLDFightResult(Orvane.NetData data, Action<int>? end_func);
 }
 
 /// <summary>The army's screens other modules open.</summary>

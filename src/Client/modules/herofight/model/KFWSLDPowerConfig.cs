@@ -7,6 +7,14 @@ namespace Game;
 
 public enum KFWSLDPowerActionType { DAMAGE = 1, HEAL = 2, BUFF = 3, DEBUFF = 4 }
 
+public enum KFWSLDPowerType { LIVING = 1, BUFF = 2, DEBUFF = 3, TRICK = 4 }
+
+public enum KFWSLDPowerValueType { NUMBER = 1, PERCENTAGE = 2, QUALITY = 3 }
+
+public enum KFWSLDPowerQuality { WHITE = 1, GREEN = 2, BLUE = 3, PURPLE = 4, GOLD = 5 }
+
+public enum KFWSLDPowerTimePoint { FIXED = 0, USE = 1, FIGHT = 2, GET = 3, ROUND_END = 4 }
+
 public enum KFWSLDPowerAttrType { ATTACK = 1, DEFENCE = 2 }
 
 public enum KFWSLDPowerFightPoint
@@ -15,26 +23,44 @@ public enum KFWSLDPowerFightPoint
 }
 
 /// <summary>
-/// A power card of the brawl, as the duel replay uses it: what it does at each fight point, its short texts and its
-/// battle-log lines (table "cfg_kfwsld_power": "|"-separated fight points, action types and attribute types).
+/// A power card of the brawl: its name and descriptions, its kind, how its value reads and when it acts, and, for the
+/// duel replay, what it does at each fight point with its short texts and report lines (table "cfg_kfwsld_power":
+/// "|"-separated fight points, action types and attribute types). Also the names and colours of the card kinds and
+/// qualities.
 /// </summary>
 public sealed class KFWSLDPowerConfig
 {
     private static readonly HostLocal<Dictionary<int, KFWSLDPowerConfig>?> Table = new();
 
+    public const string PATH = "cfg_kfwsld_power";
+
+    public static readonly Engine.Color32 TYPE_COLOR__LIVING = new(255, 99, 0, 255);
+    public static readonly Engine.Color32 TYPE_COLOR__BUFF = new(255, 99, 0, 255);
+    public static readonly Engine.Color32 TYPE_COLOR__DEBUFF = new(118, 210, 86, 255);
+    public static readonly Engine.Color32 TYPE_COLOR__TRICK = new(255, 255, 255, 255);
+
     public int id;
     public string name = "";
+    public string desc = "", desc2 = "";
+    public int type, value_type, time_point;
     public string simple_text0 = "", simple_text1 = "", fight_text0 = "", fight_text1 = "";
     public List<KFWSLDPowerFightPoint> fight_point_list = [];
     public List<KFWSLDPowerActionType> action_type_list = [];
     public List<KFWSLDPowerAttrType> attr_type_list = [];
 
-    public static KFWSLDPowerConfig? Get(int id) => (Table.Value ??= Load()).GetValueOrDefault(id);
+    public static KFWSLDPowerConfig? Get(int id) => (Table.Value ??= Read()).GetValueOrDefault(id);
 
-    private static Dictionary<int, KFWSLDPowerConfig> Load()
+    /// <summary>Reads the table when it is not read yet, or again when <paramref name="reload"/>.</summary>
+    public static void Load(bool reload)
+    {
+        if (Table.Value != null && !reload) return;
+        Table.Value = Read();
+    }
+
+    private static Dictionary<int, KFWSLDPowerConfig> Read()
     {
         var map = new Dictionary<int, KFWSLDPowerConfig>();
-        var table = CSVService.getInstance().fetchRows("cfg_kfwsld_power", "Config");
+        var table = CSVService.getInstance().fetchRows(PATH, "Config");
         for (var i = 0; i < table.getRowCount(); i++)
         {
             var row = table.getDataRow(i);
@@ -42,7 +68,8 @@ public sealed class KFWSLDPowerConfig
             {
                 var c = new KFWSLDPowerConfig
                 {
-                    id = row.getInt32("id"), name = row.getString("name"),
+                    id = row.getInt32("id"), name = row.getString("name"), desc = row.getString("desc"), desc2 = row.getString("desc2"),
+                    type = row.getInt32("type"), value_type = row.getInt32("value_type"), time_point = row.getInt32("time_point"),
                     simple_text0 = row.getString("simple_text0"), simple_text1 = row.getString("simple_text1"),
                     fight_text0 = row.getString("fight_text0"), fight_text1 = row.getString("fight_text1"),
                     fight_point_list = Enums<KFWSLDPowerFightPoint>(row.getString("fight_point")),
@@ -82,6 +109,49 @@ public sealed class KFWSLDPowerConfig
         var action = getActionType(fight_point);
         var shown = action is 1 or 2 ? Math.Floor(value).ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
         return (i == 0 ? fight_text0 : fight_text1).Replace("{hero}", hero_name, StringComparison.Ordinal).Replace("{target}", target_name, StringComparison.Ordinal)
-            .Replace("{power}", Utils.getNameQuality(name, quality), StringComparison.Ordinal).Replace("{value}", shown, StringComparison.Ordinal);
+            .Replace("{power}", getColorName(quality), StringComparison.Ordinal).Replace("{value}", shown, StringComparison.Ordinal);
     }
+
+    /// <summary>The card's name in the colour of a card quality.</summary>
+    public string getColorName(int quality) => Utils.makeColorString(name, GetColorByQuality(quality));
+
+    public static string GetColorByQuality(int quality) => (KFWSLDPowerQuality)quality switch
+    {
+        KFWSLDPowerQuality.GREEN => GameConst.COLOR_GREEN,
+        KFWSLDPowerQuality.BLUE => GameConst.COLOR_BLUE,
+        KFWSLDPowerQuality.PURPLE => GameConst.COLOR_PURPLE,
+        KFWSLDPowerQuality.GOLD => GameConst.COLOR_GOLD,
+        _ => GameConst.COLOR_WHITE,
+    };
+
+    public static string GetQualityName(int quality) => Lang.Get((KFWSLDPowerQuality)quality switch
+    {
+        KFWSLDPowerQuality.GREEN => "QUALITY_GREEN",
+        KFWSLDPowerQuality.BLUE => "QUALITY_BLUE",
+        KFWSLDPowerQuality.PURPLE => "QUALITY_PURPLE",
+        KFWSLDPowerQuality.GOLD => "QUALITY_GOLD",
+        _ => "QUALITY_WHITE",
+    });
+
+    private static string TypeKey(int type) => (KFWSLDPowerType)type switch
+    {
+        KFWSLDPowerType.LIVING => "LIVING",
+        KFWSLDPowerType.BUFF => "BUFF",
+        KFWSLDPowerType.DEBUFF => "DEBUFF",
+        KFWSLDPowerType.TRICK => "TRICK",
+        _ => "",
+    };
+
+    public static string GetTypeName(int type) => TypeKey(type) is { Length: > 0 } k ? Lang.Get("KFWSLD_POWER_TYPE_NAME_" + k) : "";
+
+    public static string GetTypeSimpleName(int type) => TypeKey(type) is { Length: > 0 } k ? Lang.Get("KFWSLD_POWER_TYPE_SIMPLE_" + k) : "";
+
+    public static Engine.Color32 GetTypeColor(int type) => (KFWSLDPowerType)type switch
+    {
+        KFWSLDPowerType.LIVING => TYPE_COLOR__LIVING,
+        KFWSLDPowerType.BUFF => TYPE_COLOR__BUFF,
+        KFWSLDPowerType.DEBUFF => TYPE_COLOR__DEBUFF,
+        KFWSLDPowerType.TRICK => TYPE_COLOR__TRICK,
+        _ => new Engine.Color32(255, 255, 255, 255),
+    };
 }

@@ -697,7 +697,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     }
     protected override void _OnClickc_kuafu_btn(UIBase ui) { base._OnClickc_kuafu_btn(ui); OpenMenu(SubListType.KUAFU); }
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }
-    protected override void _OnClickc_wsld_btn(UIBase ui) { base._OnClickc_wsld_btn(ui); HideSubListThen("KFWSLDRouter.ShowWSLDMainDialog"); }
     protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
     protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
     protected override void _OnClickc_battle_btn(UIBase ui) { base._OnClickc_battle_btn(ui); toolSubList?.hide(); MainUIRequests.Send(ProcDef.BATTLEFIELD_GET_STATE, _onBattleState); }

@@ -668,7 +668,6 @@ public sealed partial class MainUINew
         toolSubList?.hide();
         showProtectedDialog(state.protected_end_time - TimeUtil.now);
     }
-    protected override void _OnClickc_wsld_btn(UIBase ui) { base._OnClickc_wsld_btn(ui); HideSubListThen("KFWSLDRouter.ShowWSLDMainDialog"); }
     protected override void _OnClickc_battle_btn(UIBase ui)
     {
         base._OnClickc_battle_btn(ui);

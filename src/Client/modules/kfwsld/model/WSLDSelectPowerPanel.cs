@@ -1,0 +1,215 @@
+using System.Globalization;
+using Orvane;
+
+namespace Game.KFWSLD;
+
+/// <summary>
+/// The battle screen's panel that offers the drawn cards: a tap picks one (sent at once), the confirm button settles
+/// it, and the stage's countdown runs. In its second mode it shows what a trick card gave for three seconds or until
+/// confirmed. When the pick is settled the cards fade and the chosen one flies to its place.
+/// </summary>
+public sealed class WSLDSelectPowerPanel
+{
+    public enum Mode { SELECT_POWER = 0, TRICK_GET_POWER = 1 }
+
+    public const float CARD_ANIM_TIME = 0.13f;
+    public const float POWER_MOVE_TIME = 1f;
+    public const int TRICK_GET_POWER_AUTO_CLOSE_SECOND = 3;
+
+    private readonly UITemplate? _t;
+    private readonly IKFWSLDSkin _skin;
+    public readonly WSLDPowerCard[] powerCardArr;
+    public Mode mode;
+    public int select_index = -1;
+    public int power_count = 3;
+    public int trick_close_time;
+    public bool playing_anim { get; private set; }
+    public Action<List<KFWSLDPower>, float, float>? flyAnimCallback { get; set; }
+
+    /// <summary>Card slots: 4 in skin 2, 3 in skin 1.</summary>
+    public int CARD_COUNT_MAX { get; }
+
+    public WSLDSelectPowerPanel(UITemplate? t, IKFWSLDSkin skin)
+    {
+        _t = t;
+        _skin = skin;
+        CARD_COUNT_MAX = skin.Skin1 ? 3 : 4;
+        powerCardArr = new WSLDPowerCard[CARD_COUNT_MAX];
+        for (var i = 0; i < CARD_COUNT_MAX; i++)
+        {
+            var index = i;
+            var card = t?.getUITemplate("c_power_card_" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            powerCardArr[i] = new WSLDPowerCard(card, skin);
+            (card?.getUIBase("c_pick") as UIButton)?.addClickListener(_ => onSelectCard(index));
+        }
+        (t?.getUIBase("c_sure_btn") as UIButton)?.addClickListener(_ => onSure());
+    }
+
+    private KFWSLDManagerBase M => _skin.Manager;
+
+    public bool Visible => _t?.isVisible() == true;
+
+    public void Hide() => _t?.setVisible(false);
+
+    private UIText? Text(string key) => _t?.getUIBase(key) as UIText;
+
+    /// <summary>The cards' x places by how many are shown.</summary>
+    public static float[] Places(int count, bool skin1) => (skin1, Math.Clamp(count, 1, skin1 ? 3 : 4)) switch
+    {
+        (_, 1) => [0],
+        (false, 2) => [-320, 320],
+        (false, 3) => [-600, 0, 600],
+        (false, _) => [-666, -222, 222, 666],
+        (true, 2) => [-250, 250],
+        _ => [-400, 0, 400],
+    };
+
+    private void prepareCard()
+    {
+        power_count = Math.Clamp(power_count, 1, CARD_COUNT_MAX);
+        var xs = Places(power_count, _skin.Skin1);
+        for (var i = 0; i < CARD_COUNT_MAX; i++)
+        {
+            powerCardArr[i].Template?.setVisible(i < power_count);
+            if (i < power_count) powerCardArr[i].Template?.setPositionX(xs[i]);
+        }
+    }
+
+    public void ShowSelectPower()
+    {
+        _t?.setVisible(true);
+        mode = Mode.SELECT_POWER;
+        Text("c_name")?.setText(Lang.Get("KFWSLD_BATTLE_STAGE_SELECT_POWER"));
+        Text("c_close_time")?.setVisible(false);
+        playing_anim = false;
+        power_count = 3;
+        var draw = M.draw_power_arr;
+        var same = Enumerable.Range(0, 3).All(i => powerCardArr[i].power != null && draw[i] != null && powerCardArr[i].power!.unique_id == draw[i]!.unique_id);
+        if (!same)
+        {
+            prepareCard();
+            for (var i = 0; i < 3; i++) powerCardArr[i].setData(draw[i]);
+        }
+        onSelectCard(M.battle_state.select_index);
+        Tick();
+    }
+
+    public void ShowTrickGetPower(KFWSLDTrickGetPowerInfo info)
+    {
+        _t?.setVisible(true);
+        mode = Mode.TRICK_GET_POWER;
+        Text("c_name")?.setText(Lang.Get("KFWSLD_BATTLE_GET_POWER"));
+        Text("c_select_time")?.setTextRich(info.trick.getColorName());
+        Text("c_close_time")?.setVisible(true);
+        playing_anim = false;
+        power_count = info.power_list.Count;
+        prepareCard();
+        for (var i = 0; i < Math.Min(power_count, CARD_COUNT_MAX); i++) powerCardArr[i].setData(info.power_list[i]);
+        select_index = -1;
+        foreach (var c in powerCardArr) c.setSelected(false);
+        trick_close_time = M.Now() + TRICK_GET_POWER_AUTO_CLOSE_SECOND;
+        Tick();
+    }
+
+    public void onSelectCard(int index)
+    {
+        if (mode != Mode.SELECT_POWER) return;
+        select_index = index;
+        for (var i = 0; i < powerCardArr.Length; i++) powerCardArr[i].setSelected(i == select_index);
+        (_t?.getUIBase("c_sure_btn") as UIButton)?.setTouchEnabled(select_index is >= 0 and <= 2);
+        if (select_index is >= 0 and <= 2) M.SelectPower(KFWSLDSelectPowerType.CLICK, select_index);
+    }
+
+    private void onSure()
+    {
+        if (mode == Mode.TRICK_GET_POWER)
+        {
+            playTrickGetPowerEndAnim();
+            return;
+        }
+        if (select_index is < 0 or > 2) _skin.Prompts.show(Lang.Get("KFWSLD_BATTLE_SELECT_POWER_ALERT"));
+        else M.SelectPower(KFWSLDSelectPowerType.SURE, select_index);
+    }
+
+    public void Tick()
+    {
+        if (!Visible) return;
+        var now = M.Now();
+        if (mode == Mode.SELECT_POWER)
+        {
+            if ((int)M.battle_state.user_stage is >= 1 and <= 5)
+                Text("c_select_time")?.setText(Lang.Get("KFWSLD_BATTLE_STAGE_END").Replace("{second}", Math.Max(0, M.battle_state.user_stage_end_time - now).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            return;
+        }
+        Text("c_close_time")?.setText(Lang.Get("KFWSLD_BATTLE_AUTO_CLOSE").Replace("{second}", Math.Max(0, trick_close_time - now).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        if (trick_close_time - now < 1) playTrickGetPowerEndAnim();
+    }
+
+    public void PlaySelectPowerEndAnim(int unique_id)
+    {
+        var at = Array.FindIndex(powerCardArr, c => c.power?.unique_id == unique_id && c.Template?.isVisible() == true);
+        if (at >= 0) select_index = at;
+        End(at >= 0 ? [powerCardArr[at].power!] : []);
+    }
+
+    private void playTrickGetPowerEndAnim() =>
+        End([.. powerCardArr.Take(power_count).Where(c => c.power != null).Select(c => c.power!)]);
+
+    private void End(List<KFWSLDPower> cards)
+    {
+        if (playing_anim) return;
+        playing_anim = true;
+        flyAnimCallback?.Invoke(cards, CARD_ANIM_TIME, POWER_MOVE_TIME);
+        Scheduler.Instance.RegisterPoint(CARD_ANIM_TIME, () =>
+        {
+            playing_anim = false;
+            Hide();
+        });
+    }
+
+    /// <summary>How many shown cards go into the hand when the running animation ends.</summary>
+    public int GetWoundAddToHandCount()
+    {
+        static bool ToHand(KFWSLDPower? p) => p?.type is KFWSLDPowerType.BUFF or KFWSLDPowerType.DEBUFF;
+        if (mode == Mode.SELECT_POWER) return select_index >= 0 && select_index < powerCardArr.Length && ToHand(powerCardArr[select_index].power) ? 1 : 0;
+        return powerCardArr.Take(power_count).Count(c => ToHand(c.power));
+    }
+}
+
+/// <summary>The large face of an offered card: its item, name in its quality's colour, description and a selected look.</summary>
+public sealed class WSLDPowerCard
+{
+    private readonly IKFWSLDSkin _skin;
+
+    public WSLDPowerCard(UITemplate? t, IKFWSLDSkin skin)
+    {
+        Template = t;
+        _skin = skin;
+    }
+
+    public UITemplate? Template { get; }
+    public KFWSLDPower? power { get; private set; }
+    public UITemplate? item => Template?.getUIBase("c_item") as UITemplate;
+
+    public void setData(KFWSLDPower? p)
+    {
+        power = p;
+        if (p == null) return;
+        WSLDPowerItem.updateItem(item, p, _skin);
+        (Template?.getUIBase("c_name") as UIText)?.setTextRich(LinkUtils.SafeLinkText(p.name));
+        (Template?.getUIBase("c_desc") as UIText)?.setTextRich(p.desc);
+    }
+
+    public void setSelected(bool selected)
+    {
+        var bg = Template?.getUIBase("c_bg") as UIImage;
+        bg?.setImage(_skin.CommonBg(_skin.Skin1 ? (selected ? "card_2" : "card_1") : selected ? "kfwsld_select_bg_1" : "kfwsld_select_bg"));
+        var name = Template?.getUIBase("c_name") as UIText;
+        if (power != null) name?.setColor(power.getColor());
+        else if (_skin.Skin1) name?.setColor("#FFFFFF");
+        else name?.setColorInUByte(selected ? 255 : 228, selected ? 236 : 216, selected ? 139 : 189);
+        if (_skin.Skin1) return;
+        (Template?.getUIBase("c_name_bg") as UIImage)?.setColor(selected ? 149 : 160, selected ? 121 : 147, selected ? 69 : 118);
+        (Template?.getUIBase("c_desc") as UIText)?.setColorInUByte(selected ? 116 : 223, selected ? 87 : 208, selected ? 49 : 171);
+    }
+}

@@ -1,0 +1,589 @@
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The power-card brawl (requests 230004 to 230019, each answered by a push of its id but the weekly box, 230009,
+/// which is replied to). The brawl is open any day. Each player's "brawl" (kept in the world file) holds the week's
+/// figures and boxes and the running game: a queued player is seated three seconds later with five robots, and the
+/// game runs on the server's clock, a stage a tick: the three first picks (a pick not confirmed in time is made
+/// for the player), tricks of 2 and 5 cards, rounds of a pick, a use stage in which the robots play their cards
+/// (30001, 30005, 30006 and one that stays), a duel of the player's with a robot, the round's end, then the
+/// settlement; battle 2 follows battle 1, each of <see cref="Rounds"/> rounds. A request out of its stage is
+/// answered with the error push 230001 and its code.
+/// </summary>
+public static class BrawlHandlers
+{
+    public const int Rounds = 2;
+    public const int MatchingSeconds = 3;
+    public const int OwnSeat = 4;
+    public const int OwnUpos = 1;
+    public const int StartLife = 1500;
+
+    private static readonly string[] RobotNames = ["Guan Yu", "Lu Bu", "Diao Chan", "Sun Ce", "Zhou Yu"];
+    private static readonly int[] Livings = [10001, 10002, 10003];
+    private static readonly int[] Buffs = [20005, 20007, 20010, 20014];
+    private static readonly int[] Debuffs = [21001, 21002, 30001, 30005, 30006];
+
+    /// <summary>One seat of a battle.</summary>
+    public sealed class Seat
+    {
+        public int Index { get; set; }
+        public int Upos { get; set; }
+        public string Name { get; set; } = "";
+        public int Sex { get; set; }
+        public int Face { get; set; }
+        public int Life { get; set; } = StartLife;
+        public int CurLife { get; set; } = StartLife;
+        public int Hand { get; set; }
+        public bool Finish { get; set; }
+        public bool Dead { get; set; }
+        public List<KFWSLDPowerFields> Powers { get; set; } = [];
+    }
+
+    /// <summary>The running battle.</summary>
+    public sealed class Battle
+    {
+        public long Id { get; set; }
+        public int Type { get; set; }
+        public int Stage { get; set; }
+        public int Round { get; set; }
+        public int StageBegin { get; set; }
+        public int UserStage { get; set; }
+        public int UserStageBegin { get; set; }
+        public int SelectIndex { get; set; } = -1;
+        public int NextUnique { get; set; } = 1;
+        public bool DuelWatched { get; set; }
+        public int NextAt { get; set; }
+        public List<Seat> Seats { get; set; } = [];
+        public List<KFWSLDPowerFields> Hand { get; set; } = [];
+        public List<KFWSLDPowerFields?> Draw { get; set; } = [null, null, null];
+    }
+
+    /// <summary>One player's brawl: the week's figures and boxes, the queue and the game.</summary>
+    public sealed class State
+    {
+        public int UserState { get; set; }
+        public int MatchingBegin { get; set; }
+        public KFWSLDUserInfoFields Info { get; set; } = new() { game_count = 7, battle2_count = 4, win_count = 2, week_game_count = 3, week_finish_reward = 1 };
+        public long GameId { get; set; }
+        public int GameStage { get; set; }
+        public Battle? Battle { get; set; }
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.KFWSLD_PROC_USER_GET_INFO, GetInfo);
+        registry.Register(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, BeginMatching);
+        registry.Register(ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING, CancelMatching);
+        registry.Register(ProcDef.KFWSLD_PROC_USER_GET_WEEK_FINISH_REWARD, WeekBox);
+        registry.Register(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO, BattleInfo);
+        registry.Register(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_PLAYER_DETAIL, Detail);
+        registry.Register(ProcDef.KFWSLD_PROC_USER_SELECT_POWER, SelectPower);
+        registry.Register(ProcDef.KFWSLD_PROC_USER_USE_POWER, UsePower);
+        registry.Register(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE, FinishStage);
+        registry.Register(ProcDef.KFWSLD_PROC_USER_EXIT_BATTLE, ExitBattle);
+        registry.RegisterTick(Clock);
+    }
+
+    public static State Of(RequestContext c) => c.Session.PlayerState("brawl", static () => new State());
+
+    private static WireWriter Head() => new WireWriter().Write(new KFWSLDHead { upos = OwnUpos });
+
+    private static void Error(RequestContext c, int code)
+    {
+        c.Log.Refused("brawl: error code " + code);
+        c.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_ERROR_CODE, new WireWriter().WriteInt(code));
+    }
+
+    private static void GetInfo(RequestContext c)
+    {
+        var s = Of(c);
+        var w = Head().WriteInt(1);
+        lock (s)
+        {
+            w.WriteInt(s.UserState);
+            if (s.UserState == 3)
+            {
+                w.WriteByte(1).Write(new KFWSLDGameStateFields { game_id = s.GameId, stage = s.GameStage });
+                if (s.Battle is { } b) w.WriteByte(1).Write(Short(b));
+                else w.WriteByte(0);
+            }
+            else if (s.UserState == 1) w.WriteInt(s.MatchingBegin);
+            w.Write(s.Info);
+        }
+        c.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, w);
+    }
+
+    private static KFWSLDBattleStateFields Short(Battle b) => new() { battle_id = b.Id, type = b.Type, stage = b.Stage, round_id = b.Round, cur_stage_begin_time = b.StageBegin };
+
+    private static KFWSLDBattleDetailFields Long(Battle b) => new()
+    {
+        battle_id = b.Id, type = b.Type, stage = b.Stage, round_id = b.Round, cur_stage_begin_time = b.StageBegin,
+        user_stage = b.UserStage, user_stage_begin_time = b.UserStageBegin, select_index = b.SelectIndex,
+    };
+
+    private static void BeginMatching(RequestContext c)
+    {
+        var s = Of(c);
+        int code = 0, at;
+        lock (s)
+        {
+            if (s.UserState == 1) code = 4;
+            else if (s.UserState == 3) code = 6;
+            else
+            {
+                s.UserState = 1;
+                s.MatchingBegin = c.ServerTime;
+            }
+            at = s.MatchingBegin;
+        }
+        if (code != 0)
+        {
+            c.Push(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, Head().WriteByte(0));
+            Error(c, code);
+            return;
+        }
+        c.Push(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, Head().WriteByte(1).WriteInt(at));
+    }
+
+    private static void CancelMatching(RequestContext c)
+    {
+        var s = Of(c);
+        bool ok;
+        lock (s)
+        {
+            ok = s.UserState == 1;
+            if (ok)
+            {
+                s.UserState = 0;
+                s.MatchingBegin = 0;
+            }
+        }
+        c.Push(ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING, Head().WriteByte(ok ? (byte)1 : (byte)0));
+        if (!ok) Error(c, 5);
+    }
+
+    private static void WeekBox(RequestContext c)
+    {
+        var count = c.Body.Read<KFWSLDIntRequest>().value;
+        var s = Of(c);
+        bool ok;
+        lock (s)
+        {
+            var bit = count is >= 1 and <= 5 ? 1 << (count - 1) : 0;
+            ok = bit != 0 && s.Info.week_game_count >= count && (s.Info.week_finish_reward & bit) == 0;
+            if (ok) s.Info.week_finish_reward |= bit;
+        }
+        if (!ok)
+        {
+            c.Log.Refused("brawl: week box " + count);
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That box cannot be opened."));
+            return;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+    }
+
+    private static void Powers(WireWriter w, IEnumerable<KFWSLDPowerFields> cards)
+    {
+        foreach (var p in cards) w.WriteByte(1).Write(p);
+        w.WriteByte(0);
+    }
+
+    private static void BattleInfo(RequestContext c)
+    {
+        var s = Of(c);
+        var w = Head();
+        lock (s)
+        {
+            var b = s.Battle ?? new Battle();
+            w.Write(Long(b));
+            foreach (var seat in b.Seats)
+            {
+                w.WriteByte(1).WriteInt(seat.Index);
+                Powers(w, seat.Powers);
+                w.WriteInt(seat.Upos).WriteString(seat.Name).WriteInt(seat.Sex).WriteInt(seat.Face).WriteInt(seat.Life).WriteInt(seat.CurLife)
+                    .WriteByte(0).WriteInt(seat.Hand).WriteBool(seat.Finish).WriteBool(seat.Dead);
+            }
+            w.WriteByte(0);
+            Powers(w, b.Hand);
+            foreach (var d in b.Draw)
+            {
+                if (d == null) w.WriteByte(0);
+                else w.WriteByte(1).Write(d);
+            }
+        }
+        c.Push(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO, w);
+    }
+
+    private static void Detail(RequestContext c)
+    {
+        var index = c.Body.Read<KFWSLDIntRequest>().value;
+        var s = Of(c);
+        var w = Head().WriteInt(index);
+        lock (s)
+        {
+            var seat = s.Battle?.Seats.Find(x => x.Index == index);
+            Powers(w, seat?.Powers ?? []);
+            w.WriteInt(seat?.Upos ?? 0);
+            if (seat == null) w.WriteByte(0);
+            else
+            {
+                w.WriteByte(1).WriteString(seat.Name).WriteInt(seat.Sex).WriteInt(seat.Face);
+                var buffs = seat.Powers.Count(p => p.id / 1000 == 20);
+                var debuffs = seat.Powers.Count(p => p.id / 1000 == 21);
+                foreach (var v in new[] { 100, 100, 90, StartLife, 100 + 20 * buffs, 100 - 10 * debuffs, 90, seat.Life, seat.CurLife, 80, 60, 100, 70 }) w.WriteInt(v);
+                foreach (var f in new[] { 2.5f * buffs, 0f, -1.5f * debuffs, 0f }) w.WriteFloat(f);
+                w.WriteByte(0).WriteByte(0);
+            }
+        }
+        c.Push(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_PLAYER_DETAIL, w);
+    }
+
+    private static bool PickStage(Battle b) => b.Stage == 1 && b.UserStage is >= 1 and <= 3 || b.Stage == 5 && b.UserStage == 5;
+
+    private static void SelectPower(RequestContext c)
+    {
+        var asked = c.Body.Read<KFWSLDSelectPowerRequest>();
+        var s = Of(c);
+        WireWriter? reply = null;
+        var code = 0;
+        lock (s)
+        {
+            var b = s.Battle;
+            var me = b?.Seats.Find(x => x.Upos == OwnUpos);
+            if (b == null || me == null || !PickStage(b) || me.Finish) code = 11;
+            else if (asked.select_index is < 0 or > 2 || b.Draw[asked.select_index] == null) code = 0;
+            else if (asked.type == 0) b.SelectIndex = asked.select_index;
+            else reply = Take(b, me, asked.select_index, c.ServerTime);
+        }
+        if (reply != null) c.Push(ProcDef.KFWSLD_PROC_USER_SELECT_POWER, reply);
+        else if (code != 0 || asked.type == 1) Error(c, code);
+    }
+
+    /// <summary>The player takes an offered card: a living card sets the life, a buff or debuff goes to the hand, a trick stays on the player.</summary>
+    private static WireWriter Take(Battle b, Seat me, int index, int now)
+    {
+        var card = b.Draw[index]!;
+        var w = Head().WriteByte(1).Write(card);
+        var type = TypeOf(card.id);
+        if (type == 1)
+        {
+            me.Life = me.CurLife = StartLife + 100 * card.quality;
+            me.Powers.Add(card);
+            w.WriteInt(me.Life).WriteInt(me.CurLife);
+        }
+        else if (type == 4) me.Powers.Add(card);
+        else
+        {
+            b.Hand.Add(card);
+            me.Hand++;
+        }
+        b.Draw = [null, null, null];
+        b.SelectIndex = -1;
+        if (b.Stage == 1 && b.UserStage < 3)
+        {
+            b.UserStage++;
+            b.UserStageBegin = now;
+            Deal(b, b.UserStage == 2 ? Buffs : Debuffs);
+        }
+        else if (b.Stage == 1) b.UserStage = 4;
+        else me.Finish = true;
+        return w;
+    }
+
+    public static int TypeOf(int id) => (id / 10000) switch { 1 => 1, 2 => id / 1000 == 21 ? 3 : 2, 3 => 3, 4 => 4, _ => 0 };
+
+    private static int TimePointOf(int id) => id is 30001 or 30005 or 30006 ? 1 : id is 40001 ? 4 : id is 40004 ? 3 : 0;
+
+    private static KFWSLDPowerFields Card(Battle b, int id, int quality) =>
+        new() { unique_id = b.NextUnique++, id = id, quality = quality, value = id == 30001 ? 200 : 12.5f, count = id == 40004 ? 2 : 0 };
+
+    private static void Deal(Battle b, int[] ids)
+    {
+        for (var i = 0; i < 3; i++) b.Draw[i] = Card(b, ids[(b.NextUnique + i) % ids.Length], 1 + (b.NextUnique + i) % 5);
+    }
+
+    private static void UsePower(RequestContext c)
+    {
+        var asked = c.Body.Read<KFWSLDUsePowerRequest>();
+        var s = Of(c);
+        var code = 0;
+        var messages = new List<WireWriter>();
+        lock (s)
+        {
+            var b = s.Battle;
+            var me = b?.Seats.Find(x => x.Upos == OwnUpos);
+            var target = b?.Seats.Find(x => x.Index == asked.target_index);
+            var card = b?.Hand.Find(p => p.unique_id == asked.unique_id);
+            if (b == null || me == null || b.Stage != 6) code = 12;
+            else if (target == null || target.Dead) code = 14;
+            else if (card == null) code = 0;
+            else
+            {
+                b.Hand.Remove(card);
+                me.Hand--;
+                messages.Add(UseMessage(b, me, target, card, c.ServerTime));
+            }
+        }
+        if (code != 0 || messages.Count == 0)
+        {
+            c.Push(ProcDef.KFWSLD_PROC_USER_USE_POWER, Head().WriteInt(asked.unique_id).WriteInt(asked.target_index).WriteByte(0));
+            if (code != 0) Error(c, code);
+            return;
+        }
+        c.Push(ProcDef.KFWSLD_PROC_USER_USE_POWER, Head().WriteInt(asked.unique_id).WriteInt(asked.target_index).WriteByte(1));
+        foreach (var m in messages) c.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, m);
+    }
+
+    private static WireWriter Message(Battle b, int now, int type) => Head().WriteInt64(b.Id).WriteInt(now).WriteInt(type);
+
+    /// <summary>A card used by one seat on another, as the use message writes it, its effect applied.</summary>
+    private static WireWriter UseMessage(Battle b, Seat user, Seat target, KFWSLDPowerFields card, int now)
+    {
+        var w = Message(b, now, 3).WriteInt(user.Index).WriteInt(target.Index).WriteString(user.Name).WriteString(target.Name).Write(card);
+        if (TimePointOf(card.id) != 1)
+        {
+            target.Powers.Add(card);
+            return w;
+        }
+        var damage = card.id == 30001 ? 200 : card.id == 30006 ? 80 : 0;
+        target.CurLife = Math.Max(1, target.CurLife - damage);
+        w.WriteInt(user.Life).WriteInt(user.CurLife).WriteInt(target.Life).WriteInt(target.CurLife);
+        switch (card.id)
+        {
+            case 30006:
+                target.Powers.RemoveAll(p => TypeOf(p.id) == 2);
+                w.WriteInt(damage);
+                break;
+            case 30005:
+                var buff = target.Powers.Find(p => TypeOf(p.id) == 2) ?? new KFWSLDPowerFields { unique_id = 9999, id = 20014, quality = 2, value = 10 };
+                target.Powers.Remove(buff);
+                user.Powers.Add(buff);
+                w.Write(buff);
+                break;
+            case 30001:
+                w.WriteInt(damage);
+                break;
+        }
+        return w;
+    }
+
+    private static void FinishStage(RequestContext c)
+    {
+        var s = Of(c);
+        lock (s)
+        {
+            if (s.Battle is { Stage: 7 } b) b.DuelWatched = true;
+        }
+        c.Push(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE, Head().WriteByte(1));
+    }
+
+    private static void ExitBattle(RequestContext c)
+    {
+        var s = Of(c);
+        lock (s)
+        {
+            s.Battle = null;
+            s.UserState = 0;
+            s.GameId = 0;
+            s.GameStage = 0;
+        }
+        c.Push(ProcDef.KFWSLD_PROC_USER_EXIT_BATTLE, Head().WriteByte(1));
+    }
+
+    // ---- the clock --------------------------------------------------------------------------------------------------
+
+    private static void Clock(RequestContext c)
+    {
+        var s = c.Session.PlayerStateIfBegun<State>("brawl");
+        if (s == null) return;
+        var pushes = new List<(int Proc, WireWriter Body)>();
+        lock (s) Step(c, s, c.ServerTime, pushes);
+        foreach (var (proc, body) in pushes) c.Push(proc, body);
+    }
+
+    /// <summary>At most one stage a tick, so a client sees each one.</summary>
+    private static void Step(RequestContext c, State s, int now, List<(int, WireWriter)> pushes)
+    {
+        if (s.UserState == 1)
+        {
+            if (now < s.MatchingBegin + MatchingSeconds) return;
+            s.UserState = 3;
+            s.GameId = 700000 + now;
+            s.GameStage = 1;
+            pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_MATCHING, Head().WriteInt(1)));
+            pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_GAME_STATE, Head().Write(new KFWSLDGameStateFields { game_id = s.GameId, stage = 1 })));
+            s.Battle = NewBattle(c, s, 1, now);
+            pushes.Add(StatePush(s.Battle));
+            return;
+        }
+        if (s.UserState != 3) return;
+        var b = s.Battle;
+        if (b == null)
+        {
+            return;
+        }
+        var me = b.Seats.Find(x => x.Upos == OwnUpos)!;
+        var robot = b.Seats.First(x => x.Upos != OwnUpos && !x.Dead);
+        switch (b.Stage)
+        {
+            case 0:
+                Enter(b, 1, now);
+                b.UserStage = 1;
+                b.UserStageBegin = now;
+                Deal(b, Livings);
+                pushes.Add(StatePush(b));
+                break;
+            case 1:
+                if (b.UserStage <= 3 && now >= b.UserStageBegin + 20)
+                {
+                    // The pick not confirmed in time is made for the player.
+                    var index = b.SelectIndex is >= 0 and <= 2 ? b.SelectIndex : 0;
+                    var card = b.Draw[index]!;
+                    Take(b, me, index, now);
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 2).Write(card)));
+                    pushes.Add(StatePush(b));
+                }
+                else if (b.UserStage == 4 || now >= b.StageBegin + 60)
+                {
+                    Enter(b, 4, now);
+                    b.UserStage = 4;
+                    pushes.Add(StatePush(b));
+                    // Tricks: the player's of 2 cards (and, in battle 2, of 5), told in detail; a robot's in one line.
+                    foreach (var n in b.Type == 1 ? new[] { 2 } : [2, 5])
+                    {
+                        var trick = Card(b, 40004, 3);
+                        me.Powers.Insert(0, trick);
+                        var given = Enumerable.Range(0, n).Select(i => Card(b, Buffs[i % Buffs.Length], 2 + i % 3)).ToList();
+                        b.Hand.AddRange(given);
+                        me.Hand += given.Count;
+                        var w = Message(b, now, 7).Write(trick);
+                        Powers(w, given);
+                        pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, w));
+                    }
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 6).WriteString(robot.Name).WriteInt(20007).WriteInt(4).WriteInt(2)));
+                }
+                break;
+            case 4:
+            case 8:
+                if (now < b.StageBegin + 2) return;
+                if (b.Stage == 8 && b.Round >= Rounds)
+                {
+                    Enter(b, 9, now);
+                    pushes.Add(StatePush(b));
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT, Result(b)));
+                    break;
+                }
+                b.Round++;
+                Enter(b, 5, now);
+                b.UserStage = 5;
+                b.UserStageBegin = now;
+                me.Finish = false;
+                Deal(b, b.Round % 2 == 0 ? Debuffs : Buffs);
+                pushes.Add(StatePush(b));
+                break;
+            case 5:
+                if (!me.Finish && now < b.StageBegin + 25) return;
+                if (!me.Finish)
+                {
+                    var index = b.SelectIndex is >= 0 and <= 2 ? b.SelectIndex : 0;
+                    var card = b.Draw[index]!;
+                    Take(b, me, index, now);
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 2).Write(card)));
+                }
+                Enter(b, 6, now);
+                b.UserStage = 6;
+                me.Finish = false;
+                pushes.Add(StatePush(b));
+                // The robots play their cards: a throw at the player, a steal, a dispel, and a card that stays.
+                var others = b.Seats.Where(x => x.Upos != OwnUpos).ToList();
+                var plays = b.Round == 1 ? new[] { 30001, 20014 } : [30005, 30006];
+                for (var i = 0; i < plays.Length; i++)
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, UseMessage(b, others[i], i == 0 ? me : others[i + 1], Card(b, plays[i], 3), now)));
+                break;
+            case 6:
+                if (now < b.StageBegin + 30 && b.Hand.Count > 0) return;
+                Enter(b, 7, now);
+                b.UserStage = 7;
+                b.DuelWatched = false;
+                pushes.Add(StatePush(b));
+                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, Head().WriteInt64(b.Id).WriteInt(me.Index).WriteInt(robot.Index)
+                    .WriteBytes(HeroFightHandlers.DuelBody("brawl", c.Session.Player!.Uid).ToArray())));
+                robot.CurLife = Math.Max(0, robot.CurLife - 700);
+                me.CurLife = Math.Max(1, me.CurLife - 150);
+                if (robot.CurLife == 0) robot.Dead = true;
+                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 4).WriteString(me.Name).WriteString(robot.Name).WriteInt(700).WriteInt(150)
+                    .WriteByte(1).WriteByte(robot.Dead ? (byte)0 : (byte)1)));
+                break;
+            case 7:
+                if (!b.DuelWatched && now < b.StageBegin + 30) return;
+                Enter(b, 8, now);
+                pushes.Add(StatePush(b));
+                break;
+            case 9:
+                if (now < b.StageBegin + 2) return;
+                Enter(b, 10, now);
+                b.UserStage = 10;
+                b.NextAt = now + 3;
+                pushes.Add(StatePush(b));
+                break;
+            case 10:
+                if (now < b.NextAt) return;
+                if (b.Type == 1)
+                {
+                    s.GameStage = 2;
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_GAME_STATE, Head().Write(new KFWSLDGameStateFields { game_id = s.GameId, stage = 2 })));
+                    s.Battle = NewBattle(c, s, 2, now);
+                    pushes.Add(StatePush(s.Battle));
+                    break;
+                }
+                s.Battle = null;
+                s.UserState = 0;
+                s.GameId = 0;
+                s.GameStage = 0;
+                s.Info.game_count++;
+                s.Info.week_game_count++;
+                s.Info.battle2_count++;
+                s.Info.week_battle2_count++;
+                s.Info.win_count++;
+                s.Info.week_win_count++;
+                s.Info.week_battle2_lose_reward = 1;
+                s.Info.week_battle2_win_reward = 1;
+                break;
+        }
+    }
+
+    private static void Enter(Battle b, int stage, int now)
+    {
+        b.Stage = stage;
+        b.StageBegin = now;
+    }
+
+    private static (int, WireWriter) StatePush(Battle b) => (ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE, Head().Write(Long(b)));
+
+    private static Battle NewBattle(RequestContext c, State s, int type, int now)
+    {
+        var b = new Battle { Id = s.GameId * 10 + type, Type = type, StageBegin = now };
+        var name = c.Session.Player?.Name ?? "Player";
+        for (var i = 0; i < 6; i++)
+        {
+            var robot = i < OwnSeat ? i : i - 1;
+            b.Seats.Add(i == OwnSeat
+                ? new Seat { Index = i, Upos = OwnUpos, Name = name, Sex = 1, Face = 2 }
+                : new Seat { Index = i, Upos = 101 + robot, Name = RobotNames[robot], Sex = robot % 2, Face = 1 + robot % 4, Finish = true, Hand = 3 });
+        }
+        return b;
+    }
+
+    /// <summary>The ranking: the player first, the robots after, the out ones last.</summary>
+    private static WireWriter Result(Battle b)
+    {
+        var w = Head().Write(new KFWSLDBattleResultHead { battle_id = b.Id, battle_type = b.Type, settle_type = 1 });
+        var order = b.Seats.OrderByDescending(x => x.Upos == OwnUpos).ThenBy(x => x.Dead).ThenByDescending(x => x.CurLife).ToList();
+        for (var i = 0; i < order.Count; i++)
+            w.WriteByte(1).Write(new KFWSLDRankDataFields { rank = i + 1, index = order[i].Index, cur_life = order[i].CurLife, kill_count = order[i].Upos == OwnUpos ? 1 : 0, upos = order[i].Upos, name = order[i].Name });
+        return w.WriteByte(0);
+    }
+}

@@ -1,0 +1,188 @@
+using Client.Tests.Login;
+using Game;
+using Game.KFWSLD;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFWSLD;
+
+/// <summary>The power-card brawl as a player meets it against the dev server, in both skins: through what the screen shows.</summary>
+public sealed class KFWSLDRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    /// <summary>Opens the brawl from the cross-server menu, as the player does.</summary>
+    internal static void OpenFromCrossServerMenu(PlayerEye eye, GameSkin.Skin skin)
+    {
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Brawl" : "Card brawl");
+    }
+
+    /// <summary>The leftmost of the buttons with that caption.</summary>
+    internal static Func<SeenButton, bool> Leftmost(PlayerEye eye, string caption) =>
+        b => b.Fault == null && b.Box.X <= eye.Buttons().Where(x => x.Caption == caption && x.Fault == null).Select(x => x.Box.X).DefaultIfEmpty(float.MinValue).Min();
+
+    internal static KFWSLDManagerBase Manager(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFWSLDManager.Instance : Game.skin_2.KFWSLDManager.Instance;
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_brawl_button_shows_the_week_and_queues_and_cancel_leaves_the_queue(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+
+        // The sample week: three games played, the first box taken.
+        eye.SeeSoon("3/5");
+        eye.SeeSoon("1/5");
+        eye.PressSoon("Start matching");
+        eye.SeeSoon("Cancel matching");
+        Assert.Equal(KFWSLDUserState.MATCHING, Manager(skin).user_state);
+        eye.PressSoon("Cancel matching");
+        eye.SeeSoon("Start matching");
+        h.Frames(() => Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING), "the cancel");
+        Assert.Equal(KFWSLDUserState.NONE, Manager(skin).user_state);
+
+        // A box reached but not taken opens: the server marks it and the dialog asks again.
+        var main = (WSLDMainLogic)LiveViews.WithBehaviour<WSLDMainLogic>()!.viewBehaviour!;
+        Assert.Equal(WSLDBox.BoxState.CAN_OPEN, main.box_arr[1].state);
+        h.Tap(W<UIButton>(W<UITemplate>((TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!, "c_box_2"), "c_box"));
+        eye.SeeSoon("2/5");
+        h.Frames(() => main.box_arr[1].state == WSLDBox.BoxState.OPENED, "box 2 opened");
+        Assert.Equal(WSLDBox.BoxState.CLOSE, main.box_arr[3].state);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_box_taken_is_still_taken_when_the_dev_server_starts_again_on_the_same_world(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("brawl-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            var eye = new PlayerEye(h.Headless);
+            OpenFromCrossServerMenu(eye, skin);
+            eye.SeeSoon("1/5");
+            h.Tap(W<UIButton>(W<UITemplate>((TemplateBase)LiveViews.WithBehaviour<WSLDMainLogic>()!, "c_box_3"), "c_box"));
+            eye.SeeSoon("2/5");
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            var eye = new PlayerEye(h.Headless);
+            OpenFromCrossServerMenu(eye, skin);
+            eye.SeeSoon("2/5");
+            var main = (WSLDMainLogic)LiveViews.WithBehaviour<WSLDMainLogic>()!.viewBehaviour!;
+            h.Frames(() => main.box_arr[2].state == WSLDBox.BoxState.OPENED && main.box_arr[1].state == WSLDBox.BoxState.CAN_OPEN, "box 3 still taken");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Jump_code_10_opens_the_brawl_and_a_queue_while_queued_is_refused_with_its_text(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        new LinkTargetsOverModules(skin).ShowWSLDMainDialog();
+        eye.SeeSoon("Start matching");
+        // The server holds the player as queued already (another device queued him): the refusal's text shows.
+        h.Server.Script.OnRequest(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING,
+            DevServer.Testing.Act.Push(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, new DevServer.Wire.WireWriter().Write(new Game.Wire.KFWSLDHead()).WriteByte(0)),
+            DevServer.Testing.Act.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_ERROR_CODE, new DevServer.Wire.WireWriter().WriteInt((int)KFWSLDErrorCode.USER_IN_MATCHING)));
+        eye.PressSoon("Start matching");
+        eye.SeeSoon(Lang.Get("KFWSLD_USER_IN_MATCHING"));
+        eye.See("Start matching");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_battle_runs_from_the_queue_through_a_pick_a_trick_a_drag_and_a_duel_to_its_result(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+        var m = Manager(skin);
+        eye.PressSoon("Start matching");
+        eye.SeeSoon("Cancel matching");
+
+        // Seated three seconds later: the battle screen takes the main dialog's place by itself.
+        time.Advance(3);
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"), 4000);
+        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING && m.draw_power_arr[0] != null, "the living cards offered");
+        // The own player (seat 4 on the server) sits in seat 2.
+        var battle = LiveViews.WithBehaviour<WSLDBattleLogic>()!.viewBehaviour as WSLDBattleLogic;
+        h.Frames(() => battle!.playerViewArr[WSLDBattleLogic.MY_PLAYER_VIEW_INDEX].player?.upos == m.upos, "the own player in seat 2");
+        Assert.Equal(4, battle!.playerViewArr[2].player!.index);
+
+        // The help picture shows by itself the first time; a tap puts it away.
+        var help = eye.SeeSoon("Pick power cards, drag a card");
+        eye.PressAt(new System.Numerics.Vector2(help.Box.X + help.Box.Width / 2, help.Box.Y + help.Box.Height / 2));
+        h.Frames(() => eye.TrySee("Pick power cards, drag a card") == null, "the help put away");
+
+        // The three first picks: tap a card, confirm it.
+        int Picks() => Sent(h).Count(p => p == ProcDef.KFWSLD_PROC_USER_SELECT_POWER);
+        for (var pick = 1; pick <= 3; pick++)
+        {
+            var before = Picks();
+            var stage = m.battle_state.user_stage;
+            eye.PressSoon("Choose", Leftmost(eye, "Choose"));
+            eye.PressSoon("Confirm");
+            h.Frames(() => Picks() >= before + 2, "the tap and the confirm");
+            if (pick == 1) h.Frames(() => m.my_player_data?.life > 1500, "the living card's life");
+            h.Frames(() => !battle.playing_anim && m.battle_state.user_stage > stage && (m.battle_state.user_stage >= KFWSLDBattleStage.BATTLE_STAGE_04_INIT_TRICK || battle.selectPanel.Visible), "the next pick");
+        }
+
+        // The trick stage: the trick's two cards are shown, then close by themselves.
+        time.Advance(1);
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_GET_POWER"), 4000);
+        time.Advance(3);
+        // Round 1: the pick, then the use stage where a hand card is dragged onto a robot.
+        time.Advance(2);
+        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_05_ROUND_POWER_SELECT, "round 1's pick");
+        eye.PressSoon("Choose", Leftmost(eye, "Choose"));
+        eye.PressSoon("Confirm");
+        h.Frames(() => m.my_player_data is { finish: true }, "the round's pick");
+        time.Advance(1);
+        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_06_ROUND_POWER_USE, "the use stage");
+        eye.SeeSoon("Round 1", 4000);
+        h.Frames(() => battle.power_list.Count > 0 && battle.powerItemArr[0]!.isVisible(), "the hand");
+        var card = WSLDPowerItem.PowerOf(battle.powerItemArr[0])!;
+        // The first hand slot (the leftmost of the lowest row of cards) onto the first seat (the top-left "View").
+        var hand = eye.Buttons().Where(b => b.Caption.Contains(card.getTypeName(), StringComparison.Ordinal)).OrderByDescending(b => b.Box.Y).ThenBy(b => b.Box.X).First();
+        var seat = eye.Buttons().Where(b => b.Caption == "View").OrderBy(b => b.Box.X).ThenBy(b => b.Box.Y).First();
+        eye.Drag(hand.Centre, seat.Centre);
+        h.Frames(() => Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_USE_POWER), "the card played");
+        h.Frames(() => !m.hand_power_list.Exists(p => p.unique_id == card.unique_id), "the card gone from the hand");
+        eye.SeeSoon(" played ", 4000);
+
+        // The duels: the versus, the duel, then the battle comes back and the stage is reported finished.
+        time.Advance(30);
+        h.Frames(() => m.HeldDuels > 0 || Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the versus");
+        h.Frames(() => Sent(h).Contains(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE), "the duel watched");
+
+        // Round 2 (its pick made for the player when its time runs out), then the settlement: the result dialog
+        // takes the main dialog's place and shows the ranking, the player first.
+        var resultView = (TemplateBase)LiveViews.WithBehaviour<WSLDResultLogic>()!;
+        for (var i = 0; i < 12 && !resultView.isPopUp(); i++)
+        {
+            var before = (m.battle_state.stage, m.battle_state.round_id);
+            time.Advance(30);
+            h.Frames(() => resultView.isPopUp() || (m.battle_state.stage, m.battle_state.round_id) != before, "the battle on from " + before);
+        }
+        h.Frames(() => resultView.isPopUp(), "the result");
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"));
+        var result = (WSLDResultLogic)resultView.viewBehaviour!;
+        Assert.Equal(m.upos, result.result!.rank_list[0].upos);
+    }
+
+}
