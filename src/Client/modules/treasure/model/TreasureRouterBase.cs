@@ -38,8 +38,15 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     /// <summary>The gift dialog of a box holding souls, with { "bind_bool", "data_netdata" }.</summary>
     public void ShowGiftSoulDialog(object? param) => Show("GiftSoulDialog", param);
 
-    /// <summary>The god weapon detail with { "data", "type" }.</summary>
-    public void ShowGodWeaponDetailDialog(object? param) => Show("GodWeaponDetailDialog", param);
+    /// <summary>The god weapon detail with { "data", "type" }, opened over what is shown once the bag is loaded.</summary>
+    public void ShowGodWeaponDetailDialog(object? param)
+    {
+        LastShown = ("GodWeaponDetailDialog", param);
+        ensureModuleLoaded(() =>
+        {
+            if (LiveViews.WithBehaviour<GodWeaponDetailLogic>() is TemplateBase dialog) PopUpManager.Instance.addPopUp(dialog, param, false, true, false);
+        });
+    }
 
     /// <summary>The bag, on the page the type names (none: the first).</summary>
     public void ShowTreasureDialog(object? type = null) => Show("TreasureDialog", type);
