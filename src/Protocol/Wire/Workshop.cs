@@ -34,3 +34,25 @@ public partial class GodWeaponIdRequest
 {
     public long waid { get; set; }
 }
+
+/// <summary>God weapons offered to a workshop picker: each record after a set byte, a 0 ending the run.</summary>
+[WireRecord]
+public partial class GodWeaponListReply
+{
+    [WireUntilFlag] public List<GodWeaponFields> weapons { get; set; } = [];
+}
+
+/// <summary>The materials a star-up takes that the player holds (reply and push 101836): each stack after a set byte.</summary>
+[WireRecord]
+public partial class StarMaterialReply
+{
+    [WireUntilFlag] public List<GoodsStackFields> goods { get; set; } = [];
+}
+
+/// <summary>A star-up's answer: whether the star was raised, and then the god weapon as it is now.</summary>
+[WireRecord]
+public partial class StarUpReply
+{
+    public bool ok { get; set; }
+    [WireWhen(nameof(ok), 1)] public GodWeaponFields weapon { get; set; } = new();
+}

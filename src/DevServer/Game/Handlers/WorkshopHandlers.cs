@@ -26,7 +26,7 @@ public static class WorkshopHandlers
     private static readonly Dictionary<int, string> GoodsNames = new()
     {
         [733299] = "Refined Iron", [733300] = "Sharp Stone", [733301] = "Hard Wood", [733302] = "Bronze",
-        [ColourStone] = "Colour Stone", [Cuihuo] = "Tempering Oil",
+        [ColourStone] = "Colour Stone", [Cuihuo] = "Tempering Oil", [733341] = "King's Token", [662002] = "Sky Piercer Piece",
     };
 
     private static readonly string[] WeaponNames = ["Rusted Glaive", "Iron Halberd", "Jade Sabre", "Azure Spear", "Violet Crescent"];
@@ -36,7 +36,7 @@ public static class WorkshopHandlers
     {
         public Dictionary<int, int> Goods { get; set; } = new()
         {
-            [733299] = 30, [733300] = 2000, [733301] = 400, [733302] = 260, [ColourStone] = 12, [Cuihuo] = 3,
+            [733299] = 30, [733300] = 2000, [733301] = 400, [733302] = 260, [ColourStone] = 12, [Cuihuo] = 3, [733341] = 3, [662002] = 40,
         };
 
         public int Ingots { get; set; } = 200;
@@ -82,7 +82,7 @@ public static class WorkshopHandlers
         waid = waid, wid = quality, pic = 1, strengthen_level = level, uid = 0, attack = 40 * quality, dingzhi_name = name, quality = quality,
         dingzhi_bravery = 2 * quality, dingzhi_leadership = quality, dingzhi_speed = quality > 3 ? 12 : 0, special = special, special2 = special2,
         completed = 1, star_level = star, star_attack = 10 * star, can_star_level_up = star < 5, next_level = star + 1,
-        star_iron = 100 * (star + 1), star_rock = 100 * (star + 1), star_wood = 100 * (star + 1), star_bronze = 100 * (star + 1), star_color_stone = 2 * (star + 1),
+        star_iron = star == 0 ? 0 : 100 * (star + 1), star_rock = 100 * (star + 1), star_wood = 100 * (star + 1), star_bronze = 100 * (star + 1), star_color_stone = 2 * (star + 1),
         star_lingpai = king > 0 ? star + 1 : 0, king_gw_config_id = king, star_piece_gid = king > 0 ? 662002 : 0, star_piece_count = king > 0 ? 5 * (star + 1) : 0,
         lingpai_gid = king > 0 ? 733341 : 0,
     };
@@ -98,6 +98,11 @@ public static class WorkshopHandlers
         registry.Register(ProcDef.USER_PROC_GET_COST_COMPLETE_GOD_WEAPON, static c => Work(c, Cost));
         registry.Register(ProcDef.USER_PROC_ACCELETE_GODWEAPON_MAKING, static c => Work(c, Finish));
         registry.Register(ProcDef.USER_PROC_GET_WEAPON, static c => Work(c, Collect));
+        registry.Register(ProcDef.USER_GET_ALL_FREE_GOD_WEAPON_LIST, static c => Work(c, static (c, w) =>
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new GodWeaponListReply { weapons = [.. w.Weapons.Where(g => g.hid == 0)] }))));
+        registry.Register(ProcDef.USER_PROC_GOD_WEAPON_STAR_LEVEL_MATERIAL, static c => Work(c, static (c, w) =>
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(StarMaterials(w)))));
+        registry.Register(ProcDef.USER_GOD_WEAPON_STAR_LEVEL_UP, static c => Work(c, StarUp));
         registry.RegisterTick(Announce);
     }
 
@@ -248,6 +253,65 @@ public static class WorkshopHandlers
         state.Forging = null;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(weapon));
         PushForge(c, state);
+    }
+
+    /// <summary>The tokens and pieces of the king weapons' star-up, held alongside the forging materials.</summary>
+    public const int Lingpai = 733341, KingPiece = 662002;
+
+    /// <summary>The highest star a god weapon reaches.</summary>
+    public const int TopStar = 5;
+
+    /// <summary>What a star-up takes that the player holds: the four materials, the colour stone, tokens and pieces.</summary>
+    public static StarMaterialReply StarMaterials(WorkshopState state)
+    {
+        var reply = new StarMaterialReply();
+        foreach (var gid in Materials.Append(ColourStone).Append(Lingpai).Append(KingPiece))
+            if (state.Goods.GetValueOrDefault(gid) > 0) reply.goods.Add(Stack(gid, state.Goods[gid]));
+        return reply;
+    }
+
+    /// <summary>The next star of a free god weapon, for what its record says it costs; a weapon at its top star is refused by the answer's flag.</summary>
+    private static void StarUp(RequestContext c, WorkshopState state)
+    {
+        var waid = c.Body.Read<GodWeaponIdRequest>().waid;
+        if (state.Weapons.FirstOrDefault(g => g.waid == waid) is not { } weapon)
+        {
+            Refuse(c, "That god weapon is not yours.");
+            return;
+        }
+        if (weapon.hid != 0)
+        {
+            Refuse(c, "Take the god weapon off its hero first.");
+            return;
+        }
+        if (!weapon.can_star_level_up)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new StarUpReply { ok = false }));
+            return;
+        }
+        var cost = weapon.king_gw_config_id > 0
+            ? new List<(int Gid, int Count)> { (weapon.lingpai_gid, weapon.star_lingpai), (weapon.star_piece_gid, weapon.star_piece_count) }
+            : [(733299, weapon.star_iron), (733300, weapon.star_rock), (733301, weapon.star_wood), (733302, weapon.star_bronze), (ColourStone, weapon.star_color_stone)];
+        foreach (var (gid, count) in cost)
+            if (count > 0 && state.Goods.GetValueOrDefault(gid) < count)
+            {
+                Refuse(c, $"Not enough {GoodsNames.GetValueOrDefault(gid, "tokens")} for the next star.");
+                return;
+            }
+        foreach (var (gid, count) in cost)
+            if (count > 0) state.Goods[gid] -= count;
+        weapon.star_level++;
+        weapon.star_attack += 10;
+        var next = weapon.star_level + 1;
+        weapon.can_star_level_up = weapon.star_level < TopStar;
+        weapon.next_level = weapon.can_star_level_up ? next : 0;
+        foreach (var set in new Action<int>[] { v => weapon.star_iron = v, v => weapon.star_rock = v, v => weapon.star_wood = v, v => weapon.star_bronze = v })
+            set(weapon.can_star_level_up ? 100 * next : 0);
+        weapon.star_color_stone = weapon.can_star_level_up ? 2 * next : 0;
+        weapon.star_lingpai = weapon.can_star_level_up && weapon.king_gw_config_id > 0 ? next : 0;
+        weapon.star_piece_count = weapon.can_star_level_up && weapon.king_gw_config_id > 0 ? 5 * next : 0;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new StarUpReply { ok = true, weapon = weapon }));
+        c.Push(ProcDef.USER_PROC_GOD_WEAPON_STAR_LEVEL_MATERIAL, new WireWriter().Write(StarMaterials(state)));
     }
 
     /// <summary>Once a second: a forging that has ended while the player is on is pushed to him once.</summary>

@@ -52,7 +52,12 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
         owner.OnButton("c_btn_king_gw_make", onClickKingMake);
         owner.OnButton("c_btn_seal", skin.GoToSealWorkshop);
         SetUpForging();
-        skin.WhenLoaded(() => GameService.Instance.registerNotify(ProcDef.NOTIFY_GOD_WEAPON_MAKING_INFORMATION, _onForgeInfo!));
+        SetUpStarUp();
+        skin.WhenLoaded(() =>
+        {
+            GameService.Instance.registerNotify(ProcDef.NOTIFY_GOD_WEAPON_MAKING_INFORMATION, _onForgeInfo!);
+            GameService.Instance.registerNotify(ProcDef.USER_PROC_GOD_WEAPON_STAR_LEVEL_MATERIAL, _onStarMaterials!);
+        });
     }
 
     /// <summary>
@@ -99,6 +104,7 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
         }
         if (newState == State.SHENBING_DUANZAO) EnterForging();
         else StopTicking();
+        if (newState == State.SHENBING_SHENGXING) EnterStarUp();
         _owner.Show("c_can_normal_gw_star", false);
         _owner.Show("c_can_king_gw_star", false);
         if (newState != State.SCHEMEM_BOOK_LEVEL_UP) ChosenBook = (0, 0);
