@@ -56,3 +56,40 @@ public partial class StarUpReply
     public bool ok { get; set; }
     [WireWhen(nameof(ok), 1)] public GodWeaponFields weapon { get; set; } = new();
 }
+
+/// <summary>
+/// A recast's state (the answer of choosing, recasting and discarding): whether it went well, the pending effect
+/// of each position (below 1: none there), the material a recast takes without locks, and the material held.
+/// </summary>
+[WireRecord]
+public partial class RecastResultReply
+{
+    public bool ok { get; set; }
+    public List<int> specials { get; set; } = [];
+    public int base_cost { get; set; }
+    public int owned { get; set; }
+}
+
+/// <summary>A recast of a god weapon: whether a pending result is given up, and the lock of each position (1 locked).</summary>
+[WireRecord]
+public partial class RecastRequest
+{
+    public long waid { get; set; }
+    public bool discard { get; set; }
+    public List<int> locks { get; set; } = [];
+}
+
+/// <summary>A saved recast: the god weapon with its new effects, then the recast's state.</summary>
+[WireRecord]
+public partial class RecastSaveReply
+{
+    public GodWeaponFields weapon { get; set; } = new();
+    public RecastResultReply result { get; set; } = new();
+}
+
+/// <summary>The counts of goods asked for (12000052): an int32 count, then each goods id with its count.</summary>
+[WireRecord]
+public partial class GoodsCountListReply
+{
+    public List<GoodsCountFields> goods { get; set; } = [];
+}

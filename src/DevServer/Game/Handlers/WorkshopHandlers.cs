@@ -26,7 +26,7 @@ public static class WorkshopHandlers
     private static readonly Dictionary<int, string> GoodsNames = new()
     {
         [733299] = "Refined Iron", [733300] = "Sharp Stone", [733301] = "Hard Wood", [733302] = "Bronze",
-        [ColourStone] = "Colour Stone", [Cuihuo] = "Tempering Oil", [733341] = "King's Token", [662002] = "Sky Piercer Piece",
+        [ColourStone] = "Colour Stone", [Cuihuo] = "Tempering Oil", [733341] = "King's Token", [662002] = "Sky Piercer Piece", [733358] = "Recast Stone",
     };
 
     private static readonly string[] WeaponNames = ["Rusted Glaive", "Iron Halberd", "Jade Sabre", "Azure Spear", "Violet Crescent"];
@@ -36,7 +36,7 @@ public static class WorkshopHandlers
     {
         public Dictionary<int, int> Goods { get; set; } = new()
         {
-            [733299] = 30, [733300] = 2000, [733301] = 400, [733302] = 260, [ColourStone] = 12, [Cuihuo] = 3, [733341] = 3, [662002] = 40,
+            [733299] = 30, [733300] = 2000, [733301] = 400, [733302] = 260, [ColourStone] = 12, [Cuihuo] = 3, [733341] = 3, [662002] = 40, [RecastStone] = 45,
         };
 
         public int Ingots { get; set; } = 200;
@@ -48,6 +48,11 @@ public static class WorkshopHandlers
         public int QianjiCount { get; set; } = 7;
 
         public long NextWaid { get; set; } = 880001;
+
+        /// <summary>The pending recast of each god weapon: the effect rolled for each position, 0 where none was.</summary>
+        public Dictionary<long, int[]> PendingRecasts { get; set; } = [];
+
+        public int RecastCount { get; set; }
 
         /// <summary>The player's god weapons, free or worn (their <c>hid</c>), begun from the samples.</summary>
         public List<GodWeaponFields> Weapons { get; set; } = SampleWeapons();
@@ -72,15 +77,15 @@ public static class WorkshopHandlers
     [
         Sample(870001, "Rusted Glaive", 1, 1, 1001, 0),
         Sample(870002, "Iron Halberd", 2, 10, 1004, 0),
-        Sample(870003, "Jade Sabre", 3, 20, 1005, 2001),
+        Sample(870003, "Jade Sabre", 3, 20, 1005, 2001, special3: 4001),
         Sample(870004, "Azure Spear", 4, 30, 1007, 2003, star: 1),
         Sample(870005, "Violet Crescent", 5, 40, 1004, 3005, star: 2, king: 8),
     ];
 
-    private static GodWeaponFields Sample(long waid, string name, int quality, int level, int special, int special2, int star = 0, int king = 0) => new()
+    private static GodWeaponFields Sample(long waid, string name, int quality, int level, int special, int special2, int star = 0, int king = 0, int special3 = 0) => new()
     {
         waid = waid, wid = quality, pic = 1, strengthen_level = level, uid = 0, attack = 40 * quality, dingzhi_name = name, quality = quality,
-        dingzhi_bravery = 2 * quality, dingzhi_leadership = quality, dingzhi_speed = quality > 3 ? 12 : 0, special = special, special2 = special2,
+        dingzhi_bravery = 2 * quality, dingzhi_leadership = quality, dingzhi_speed = quality > 3 ? 12 : 0, special = special, special2 = special2, special3 = special3,
         completed = 1, star_level = star, star_attack = 10 * star, can_star_level_up = star < 5, next_level = star + 1,
         star_iron = star == 0 ? 0 : 100 * (star + 1), star_rock = 100 * (star + 1), star_wood = 100 * (star + 1), star_bronze = 100 * (star + 1), star_color_stone = 2 * (star + 1),
         star_lingpai = king > 0 ? star + 1 : 0, king_gw_config_id = king, star_piece_gid = king > 0 ? 662002 : 0, star_piece_count = king > 0 ? 5 * (star + 1) : 0,
@@ -103,11 +108,24 @@ public static class WorkshopHandlers
         registry.Register(ProcDef.USER_PROC_GOD_WEAPON_STAR_LEVEL_MATERIAL, static c => Work(c, static (c, w) =>
             c.Reply(ReplyResult.Succ, new WireWriter().Write(StarMaterials(w)))));
         registry.Register(ProcDef.USER_GOD_WEAPON_STAR_LEVEL_UP, static c => Work(c, StarUp));
+        registry.Register(ProcDef.USER_PROC_GET_RECAST_GOD_WEAPON_LIST, static c => Work(c, static (c, w) =>
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new GodWeaponListReply { weapons = [.. w.Weapons.Where(g => g.special > 0 || g.special3 > 0)] }))));
+        registry.Register(ProcDef.USER_PROC_CHOOSE_RECAST_GOD_WEAPON, static c => Work(c, static (c, w) => Recast(c, w, RecastAct.Choose)));
+        registry.Register(ProcDef.USER_PROC_RECAST_GOD_WEAPON, static c => Work(c, static (c, w) => Recast(c, w, RecastAct.Roll)));
+        registry.Register(ProcDef.USER_PROC_SAVE_RECAST_GOD_WEAPON_RESULT, static c => Work(c, static (c, w) => Recast(c, w, RecastAct.Save)));
+        registry.Register(ProcDef.USER_PROC_CANCEL_RECAST_GOD_WEAPON_RESULT, static c => Work(c, static (c, w) => Recast(c, w, RecastAct.Cancel)));
         registry.RegisterTick(Announce);
     }
 
     /// <summary>The player's workshop, begun from the samples; callers lock it while they read or change it.</summary>
     public static WorkshopState Of(RequestContext c) => c.Session.PlayerState("workshop", static () => new WorkshopState());
+
+    /// <summary>The count of a goods the workshop keeps (its materials, stones and tokens); none for any other goods.</summary>
+    public static int? Held(RequestContext c, int gid)
+    {
+        var state = Of(c);
+        lock (state) return state.Goods.TryGetValue(gid, out var n) ? n : null;
+    }
 
     /// <summary>The player's god weapons (free and worn), locked with the workshop while <paramref name="work"/> runs.</summary>
     public static T WithWeapons<T>(RequestContext c, Func<List<GodWeaponFields>, T> work)
@@ -312,6 +330,76 @@ public static class WorkshopHandlers
         weapon.star_piece_count = weapon.can_star_level_up && weapon.king_gw_config_id > 0 ? 5 * next : 0;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new StarUpReply { ok = true, weapon = weapon }));
         c.Push(ProcDef.USER_PROC_GOD_WEAPON_STAR_LEVEL_MATERIAL, new WireWriter().Write(StarMaterials(state)));
+    }
+
+    /// <summary>The recast material, and what one recast without locks takes of it.</summary>
+    public const int RecastStone = 733358, RecastBase = 10;
+
+    private enum RecastAct { Choose, Roll, Save, Cancel }
+
+    /// <summary>
+    /// Recasting: choosing a weapon answers its pending result; a recast rolls the free positions (a lock or a king
+    /// effect keeps its place: no pending effect there) for the base doubled per lock; saving gives the weapon the
+    /// pending effects, cancelling drops them. Each answers the recast's state.
+    /// </summary>
+    private static void Recast(RequestContext c, WorkshopState state, RecastAct act)
+    {
+        long waid;
+        bool discard = false;
+        List<int> locks = [];
+        if (act == RecastAct.Roll)
+        {
+            var asked = c.Body.Read<RecastRequest>();
+            (waid, discard, locks) = (asked.waid, asked.discard, asked.locks);
+        }
+        else waid = c.Body.Read<GodWeaponIdRequest>().waid;
+        if (state.Weapons.FirstOrDefault(g => g.waid == waid) is not { } weapon)
+        {
+            Refuse(c, "That god weapon is not yours.");
+            return;
+        }
+        var pending = state.PendingRecasts.GetValueOrDefault(waid);
+        switch (act)
+        {
+            case RecastAct.Roll:
+                if (pending != null && !discard)
+                {
+                    Refuse(c, "Save or give up the last recast first.");
+                    return;
+                }
+                long cost = (long)RecastBase << locks.Count(l => l == 1);
+                if (state.Goods.GetValueOrDefault(RecastStone) < cost)
+                {
+                    Refuse(c, $"Not enough recast stones: this recast takes {cost}.");
+                    return;
+                }
+                state.Goods[RecastStone] -= (int)cost;
+                state.RecastCount++;
+                int[] now = [weapon.special, weapon.special2, weapon.special3];
+                pending = new int[3];
+                for (int i = 0; i < 3; i++)
+                {
+                    bool locked = i < locks.Count && locks[i] == 1, king = now[i] is >= 3001 and <= 3100;
+                    pending[i] = now[i] < 1 || locked || king ? 0 : 1001 + (int)((waid * 7 + state.RecastCount * 5 + i * 3) % 20);
+                }
+                state.PendingRecasts[waid] = pending;
+                break;
+            case RecastAct.Save when pending != null:
+                if (pending[0] > 0) weapon.special = pending[0];
+                if (pending[1] > 0) weapon.special2 = pending[1];
+                if (pending[2] > 0) weapon.special3 = pending[2];
+                state.PendingRecasts.Remove(waid);
+                pending = null;
+                break;
+            case RecastAct.Cancel:
+                state.PendingRecasts.Remove(waid);
+                pending = null;
+                break;
+        }
+        var result = new RecastResultReply { ok = true, specials = [.. pending ?? [0, 0, 0]], base_cost = RecastBase, owned = state.Goods.GetValueOrDefault(RecastStone) };
+        c.Reply(ReplyResult.Succ, act == RecastAct.Save
+            ? new WireWriter().Write(new RecastSaveReply { weapon = weapon, result = result })
+            : new WireWriter().Write(result));
     }
 
     /// <summary>Once a second: a forging that has ended while the player is on is pushed to him once.</summary>

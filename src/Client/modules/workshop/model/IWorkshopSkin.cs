@@ -28,6 +28,9 @@ public interface IWorkshopSkin
 
     void OpenKeypad(NumKeyboardParam param);
 
+    /// <summary>OK and Cancel with a box to tick; OK runs <paramref name="ok"/> with the tick.</summary>
+    void ConfirmCheck(string text, Action<bool> ok);
+
     /// <summary>The bag's god-weapon detail with { "data", "type" }.</summary>
     void ShowGodWeaponDetail(ParamObject param);
 
@@ -64,6 +67,8 @@ public abstract class WorkshopSkinBase : IWorkshopSkin
     public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
     public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
+
+    public void ConfirmCheck(string text, Action<bool> ok) => Modules.Get<IPrompts>().confirmCheck(text, "", "", ok, null);
 
     public void OpenKeypad(NumKeyboardParam param) => WorkshopPopUps.Open(LiveViews.Of<INumKeyboardDialog>() as TemplateBase, param);
 

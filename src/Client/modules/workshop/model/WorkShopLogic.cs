@@ -38,6 +38,11 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
 
     public BuildingData? _building_data { get; private set; }
 
+    /// <summary>The recast tab's page.</summary>
+    public GodWeaponRecastLogic? recast_panel { get; }
+
+    public GodWeaponRecastLogic? getRecastSpecialPanel() => recast_panel;
+
     /// <summary>The scheme book a showing named, as (type, level); (0, 0) for none.</summary>
     public (int book_type, int level) ChosenBook { get; private set; }
 
@@ -53,6 +58,7 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
         owner.OnButton("c_btn_seal", skin.GoToSealWorkshop);
         SetUpForging();
         SetUpStarUp();
+        if (owner.W<UITemplate>("c_god_weapon_recast") is { } recast) recast_panel = new GodWeaponRecastLogic(recast, skin);
         skin.WhenLoaded(() =>
         {
             GameService.Instance.registerNotify(ProcDef.NOTIFY_GOD_WEAPON_MAKING_INFORMATION, _onForgeInfo!);
@@ -105,6 +111,7 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
         if (newState == State.SHENBING_DUANZAO) EnterForging();
         else StopTicking();
         if (newState == State.SHENBING_SHENGXING) EnterStarUp();
+        if (newState == State.GOD_WEAPON_RECAST) recast_panel?.onShow();
         _owner.Show("c_can_normal_gw_star", false);
         _owner.Show("c_can_king_gw_star", false);
         if (newState != State.SCHEMEM_BOOK_LEVEL_UP) ChosenBook = (0, 0);
