@@ -1,4 +1,7 @@
+using DevServer.Testing;
+using DevServer.Wire;
 using Game;
+using Game.Wire;
 using Game.Workshop;
 using Kingdoms.Testing;
 using static Client.Tests.MainUI.MainScreenRoad;
@@ -90,5 +93,42 @@ public sealed class RecastRoadTests
         PressRecast(eye);
         eye.SeeSoon(Lang.Get("RECAST_GOODS_NOT_ENOUGH"));
         Assert.Equal(sent, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_RECAST_GOD_WEAPON));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_result_takes_the_positions_it_names_a_save_for_another_weapon_is_not_taken_and_a_short_reply_changes_nothing(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = ForgeRoadTests.OpenWorkshop(h);
+        eye.Press("Recast");
+        // The server still holds a result for the weapon: positions 2 and 3, none at 1.
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_CHOOSE_RECAST_GOD_WEAPON, Act.Reply(ReplyResult.Succ,
+            new WireWriter().Write(new RecastResultReply { ok = true, specials = [0, 1006, 1007], base_cost = 10, owned = 45 })));
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Kongbai" : "Tap to choose");
+        eye.PressSoon("Jade Sabre");
+        eye.PressSoon("Choose");
+        var panel = WorkShopLogic.Instance!.recast_panel!;
+        Wait.Frames(eye.Screen.Step, () => panel._after_recast_special_list.Count == 2, "the result the server holds");
+        Assert.Equal([(2, 1006), (3, 1007)], panel._after_recast_special_list.Select(s => (s.special_idx, s.special_id)));
+        eye.SeeSoon(GodWeaponEffectConfig.Get(1007)!.name);
+
+        // A reply cut short: its handler stops, and the result shown stays.
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_CANCEL_RECAST_GOD_WEAPON_RESULT, Act.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true).WriteInt(3).WriteInt(0)));
+        eye.Press("Discard");
+        Wait.Frames(eye.Screen.Step, () => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_CANCEL_RECAST_GOD_WEAPON_RESULT), "the discard sent");
+        int frames = 0;
+        Wait.Frames(eye.Screen.Step, () => ++frames >= 30, "the short reply handled");
+        Assert.Equal(2, panel._after_recast_special_list.Count);
+
+        // A save answered with another weapon's record: the weapon chosen keeps its effects.
+        var other = new GodWeaponFields { waid = 999999, dingzhi_name = "Stranger", quality = 1, special = 1001, special2 = 1002, special3 = 1003 };
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_SAVE_RECAST_GOD_WEAPON_RESULT, Act.Reply(ReplyResult.Succ,
+            new WireWriter().Write(new RecastSaveReply { weapon = other, result = new RecastResultReply { ok = true, specials = [0, 0, 0], base_cost = 10, owned = 45 } })));
+        eye.Press("Save");
+        Wait.Frames(eye.Screen.Step, () => panel._after_recast_special_list.Count == 0, "the save's state");
+        Assert.Equal(("Jade Sabre", 1005, 2001, 4001), (panel._choose_god_weapon!.dingzhi_name, panel._choose_god_weapon.special, panel._choose_god_weapon.special2, panel._choose_god_weapon.special3));
+        Assert.Equal([1005, 2001, 4001], panel._before_recast_special_list.Select(s => s.special_id));
     }
 }

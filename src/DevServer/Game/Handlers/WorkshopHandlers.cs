@@ -263,7 +263,7 @@ public static class WorkshopHandlers
             Refuse(c, "The god weapon is not finished yet.");
             return;
         }
-        var weapon = Sample(job.Waid, job.Name, job.Quality, 1 + 10 * (job.Quality - 1), 1000 + job.Quality, 0);
+        var weapon = Sample(job.Waid, job.Name, job.Quality, 1 + 10 * (job.Quality - 1), RecastEffects[job.Quality - 1], 0);
         weapon.wid = job.Wid;
         weapon.pic = job.Pic;
         weapon.uid = c.Session.Player!.Uid;
@@ -337,6 +337,9 @@ public static class WorkshopHandlers
 
     private enum RecastAct { Choose, Roll, Save, Cancel }
 
+    /// <summary>The ordinary effects a recast or a forging rolls (those the effect table describes).</summary>
+    public static readonly int[] RecastEffects = [1001, 1004, 1005, 1006, 1007, 2001, 4001];
+
     /// <summary>
     /// Recasting: choosing a weapon answers its pending result; a recast rolls the free positions (a lock or a king
     /// effect keeps its place: no pending effect there) for the base doubled per lock; saving gives the weapon the
@@ -380,7 +383,7 @@ public static class WorkshopHandlers
                 for (int i = 0; i < 3; i++)
                 {
                     bool locked = i < locks.Count && locks[i] == 1, king = now[i] is >= 3001 and <= 3100;
-                    pending[i] = now[i] < 1 || locked || king ? 0 : 1001 + (int)((waid * 7 + state.RecastCount * 5 + i * 3) % 20);
+                    pending[i] = now[i] < 1 || locked || king ? 0 : RecastEffects[(int)((waid * 7 + state.RecastCount * 5 + i * 3) % RecastEffects.Length)];
                 }
                 state.PendingRecasts[waid] = pending;
                 break;
