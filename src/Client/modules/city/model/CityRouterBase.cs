@@ -397,7 +397,8 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     /// <summary>The current city's workshop, opened on what the parameters name; without one the player is told so.</summary>
     public void JumpToWorkShopDialog(ParamObject? param) => ensureModuleLoaded(() =>
     {
-        var workshop = city.getBuildingData((int)CityBuildingBid.WORKSHOP);
+        var workshop = city.getBuildingData((int)CityBuildingBid.WORKSHOP)
+            ?? building_list(CitySceneType.INNER).Values.FirstOrDefault(b => b?.bid == (int)CityBuildingBid.WORKSHOP);
         if (workshop == null)
         {
             Contracts.For(GetType()).Get<IPrompts>().show(Lang.Get("CITY_NO_BUILDING").Replace("{0}", Lang.Get("BUILD_WORKSHOP"), StringComparison.Ordinal));
