@@ -14,8 +14,8 @@ public sealed class CommonAssetRegistryTests
     public static TheoryData<GameSkin.Skin, int, int, string> Tables => new()
     {
         // skin, entries, place of the hint line (from 1), its path
-        { GameSkin.Skin.SKIN_2, 55, 40, "Assets/GameRes/skin_2/UIPrefabs/New/MainUI/TextHint.prefab" },
-        { GameSkin.Skin.SKIN_1, 50, 41, "Assets/GameRes/skin_1/UIPrefabs/Custom/MainUI/TextHint.prefab" },
+        { GameSkin.Skin.SKIN_2, 56, 40, "Assets/GameRes/skin_2/UIPrefabs/New/MainUI/TextHint.prefab" },
+        { GameSkin.Skin.SKIN_1, 51, 41, "Assets/GameRes/skin_1/UIPrefabs/Custom/MainUI/TextHint.prefab" },
     };
 
     [Theory]

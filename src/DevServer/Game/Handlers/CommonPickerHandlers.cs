@@ -102,7 +102,7 @@ public static class CommonPickerHandlers
             return;
         }
         var w = new WireWriter().WriteInt(gids.Count);
-        foreach (var gid in gids) w.WriteInt(gid).WriteInt(WorkshopHandlers.Held(c, gid) ?? HeldGoods.GetValueOrDefault(gid, CityResourceHandlers.Held(c.Session, gid)));
+        foreach (var gid in gids) w.WriteInt(gid).WriteInt(HeldGoods.GetValueOrDefault(gid, CityResourceHandlers.Held(c.Session, gid)));
         c.Reply(ReplyResult.Succ, w);
     }
 }
