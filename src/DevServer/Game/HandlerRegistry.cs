@@ -80,6 +80,7 @@ public sealed class HandlerRegistry
         Handlers.SpeedUpHandlers.Register(registry);
         Handlers.HeroHandlers.Register(registry);
         Handlers.BlacksmithHandlers.Register(registry);
+        Handlers.WorkshopHandlers.Register(registry);
         Handlers.ArmorWorkHandlers.Register(registry);
         Handlers.LinkHandlers.Register(registry);
         Handlers.WorldHandlers.Register(registry);

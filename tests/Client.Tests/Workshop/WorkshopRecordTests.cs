@@ -58,4 +58,66 @@ public sealed class WorkshopRecordTests
         Assert.Equal(golden.ToArray(), new Bytes().Write(record).ToArray());
         Assert.Equal("Strikes 3 times for 12.2%.", SchemeBookConfig.From(record).desc);
     }
+
+    /// <summary>Decodes a record from its bytes with a marker after them, and checks the marker is what is left.</summary>
+    private static T Whole<T>(Wire bytes) where T : IWireFields, new()
+    {
+        var data = bytes.I32(-7).Net();
+        var record = WireFields.Read<T>(data);
+        Assert.Equal(-7, data.readInt32());
+        return record;
+    }
+
+    private static Wire Stack(int gid, int count) =>
+        new Wire().Bool(true).I32(7).Str("Bronze").Str("").I32(3).Str("A forging material.").I32(1, 0, 0, 0).Str("").I32(gid, count, 0, 0);
+
+    [Fact]
+    public void The_forges_state_decodes_empty_with_its_limits_and_full_with_its_weapon_and_without_goods()
+    {
+        var empty = Whole<ForgeInfoPush>(new Wire().Bool(false).I32(50, 999).Bool(true).Bool(true).Bytes(Stack(733302, 260)).Bool(false).I32(12, 7));
+        Assert.Equal((false, 50, 999, 12, 7), (empty.in_forge, empty.min_amount, empty.max_amount, empty.cuihuo_cnt, empty.qianji_cnt));
+        Assert.Equal((733302, 260, "Bronze"), (empty.goods.Single().gid, empty.goods.Single().binding_count, empty.goods.Single().config.name));
+
+        var full = Whole<ForgeInfoPush>(new Wire().Bool(true).I64(880001).I32(3, 21).I64(0).I64(10002).Str("Jade Sabre").I32(0, 1, 7199, 3)
+            .Bool(false).I32(0, 300));
+        Assert.Equal((true, 880001L, "Jade Sabre", 0, 7199, 3), (full.in_forge, full.weapon.waid, full.weapon.dingzhi_name, full.weapon.completed, full.weapon.left_time, full.weapon.quality));
+        Assert.Empty(full.goods);
+        Assert.Equal((0, 300), (full.cuihuo_cnt, full.qianji_cnt));
+    }
+
+    [Fact]
+    public void The_workshops_requests_travel_as_the_server_reads_them()
+    {
+        Assert.Equal(new Wire().I32(0, 999, 50, 0).Bool(true).ToArray(),
+            new Bytes().Write(new ForgeStartRequest { ruishi = 999, shimu = 50, use_cuihuo = true }).ToArray());
+        Assert.Equal(new Wire().I64(870003).Bool(true).I32(3, 1, 0, 0).ToArray(),
+            new Bytes().Write(new RecastRequest { waid = 870003, discard = true, locks = [1, 0, 0] }).ToArray());
+        Assert.Equal(new Wire().I64(870003).ToArray(), new Bytes().Write(new GodWeaponIdRequest { waid = 870003 }).ToArray());
+    }
+
+    [Fact]
+    public void The_workshops_replies_decode_from_their_bytes()
+    {
+        var weapon = Records.GodWeapon(canStar: true, star_level: 1);
+        var list = Whole<GodWeaponListReply>(new Wire().Bool(true).Bytes(weapon).Bool(true).Bytes(Records.GodWeapon()).Bool(false));
+        Assert.Equal([true, false], list.weapons.Select(w => w.can_star_level_up));
+        Assert.Empty(Whole<GodWeaponListReply>(new Wire().Bool(false)).weapons);
+
+        Assert.Equal([733302], Whole<StarMaterialReply>(new Wire().Bool(true).Bytes(Stack(733302, 5)).Bool(false)).goods.Select(g => g.gid));
+        Assert.False(Whole<StarUpReply>(new Wire().Bool(false)).ok);
+        Assert.Equal(2, Whole<StarUpReply>(new Wire().Bool(true).Bytes(weapon)).weapon.next_level);
+
+        var result = Whole<RecastResultReply>(new Wire().Bool(false).I32(3, 0, 2005, 1010).I32(10, 15));
+        Assert.Equal((false, 0, 2005, 1010, 10, 15), (result.ok, result.specials[0], result.specials[1], result.specials[2], result.base_cost, result.owned));
+        var saved = Whole<RecastSaveReply>(new Wire().Bytes(weapon).Bool(true).I32(0).I32(10, 45));
+        Assert.Equal((30001L, true, 0, 45), (saved.weapon.waid, saved.result.ok, saved.result.specials.Count, saved.result.owned));
+        Assert.Equal([(733358, 45)], Whole<GoodsCountListReply>(new Wire().I32(1, 733358, 45)).goods.Select(g => (g.gid, g.count)));
+    }
+
+    [Fact]
+    public void A_reply_short_of_its_record_throws_before_anything_is_taken()
+    {
+        Assert.Throws<OverflowException>(() => WireFields.Read<RecastResultReply>(new Wire().Bool(true).I32(3, 0).Net()));
+        Assert.Throws<OverflowException>(() => WireFields.Read<ForgeInfoPush>(new Wire().Bool(false).I32(50).Net()));
+    }
 }

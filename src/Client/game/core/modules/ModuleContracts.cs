@@ -173,6 +173,23 @@ public interface ICityScreens : IModuleEntry
     /// "juanxian_callback" } (a quest's donation: type 4 and an <c>Action&lt;Armor&gt;</c> the chosen piece is handed to).
     /// </summary>
     void ShowArmorSelectDialog(object? param);
+
+    /// <summary>
+    /// The workshop of the current city once the module is loaded, with the parameter bag (its building is put under
+    /// "building_data"; a scheme book under "sbook_data" opens the scheme-book tab on it); without a workshop the
+    /// player is told so and nothing opens.
+    /// </summary>
+    void JumpToWorkShopDialog(ParamObject? param);
+
+    /// <summary>The scheme book chosen in the picker for the workshop's level-up tab, as its kind and level.</summary>
+    void OnChooseSBookLevelUp(int book_type, int level);
+}
+
+/// <summary>What the city router hands the workshop's dialog (the city's view of the workshop module).</summary>
+public interface IWorkshopDialog
+{
+    /// <summary>The scheme book chosen in the picker for the level-up tab, as its kind and level.</summary>
+    void OnChooseSBookLevelUp(int book_type, int level);
 }
 
 /// <summary>The heroes' screens.</summary>

@@ -68,6 +68,12 @@ public static class GodWeaponUtils
 
     public static string getQualityName(GodWeapon armor) => DataText.NameQuality(armor.dingzhi_name, armor.quality);
 
+    /// <summary>
+    /// The name in its quality's colour, made inert first: a god weapon's name may be one a player typed, so it can
+    /// open no tag or link of the rich text it is shown in.
+    /// </summary>
+    public static string getSafeQualityName(GodWeapon weapon) => DataText.NameQuality(LinkUtils.SafeLinkText(weapon.dingzhi_name), weapon.quality);
+
     public static string getGodWeaponTipsLeft(GodWeapon god_weapon)
     {
         var text = new StringBuilder();

@@ -386,13 +386,26 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
 
     public void ShowHotelNewsDialog(bool is_guide) => ensureModuleLoaded(() => HotelNewsLogic.Live?.showHotelNewsDialog(is_guide));
 
-    /// <summary>The scheme book type and level chosen for the workshop's level-up panel (until the workshop comes, the way is logged).</summary>
-    public virtual void OnChooseSBookLevelUp(int book_type, int level) =>
+    /// <summary>The scheme book chosen for the workshop's level-up tab, handed to the workshop once the module is loaded.</summary>
+    public void OnChooseSBookLevelUp(int book_type, int level)
+    {
         EngineLog.Info("city: scheme book level-up takes type " + book_type.ToString(System.Globalization.CultureInfo.InvariantCulture)
             + " level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ensureModuleLoaded(() => (View("City.WorkShopDialog")?.viewBehaviour as IWorkshopDialog)?.OnChooseSBookLevelUp(book_type, level));
+    }
 
-    /// <summary>The workshop, opened on what the parameters name (until it comes, the way is logged).</summary>
-    public virtual void JumpToWorkShopDialog(ParamObject? param) =>
-        EngineLog.Info("city: workshop asked" + (param?["sbook_data"] is SchemeBookMini book
-            ? " for scheme book " + book.gid.ToString(System.Globalization.CultureInfo.InvariantCulture) : ""));
+    /// <summary>The current city's workshop, opened on what the parameters name; without one the player is told so.</summary>
+    public void JumpToWorkShopDialog(ParamObject? param) => ensureModuleLoaded(() =>
+    {
+        var workshop = city.getBuildingData((int)CityBuildingBid.WORKSHOP)
+            ?? building_list(CitySceneType.INNER).Values.FirstOrDefault(b => b?.bid == (int)CityBuildingBid.WORKSHOP);
+        if (workshop == null)
+        {
+            Contracts.For(GetType()).Get<IPrompts>().show(Lang.Get("CITY_NO_BUILDING").Replace("{0}", Lang.Get("BUILD_WORKSHOP"), StringComparison.Ordinal));
+            return;
+        }
+        param ??= new ParamObject();
+        param["building_data"] = workshop;
+        CityPopUps.Open(View("City.WorkShopDialog"), param);
+    });
 }

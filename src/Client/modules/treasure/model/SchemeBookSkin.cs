@@ -37,17 +37,9 @@ internal static class SchemeBookSkin
         else skin_1.HeroRouter.Instance.updateHeroListDetailInfo(data);
     }
 
-    public static void OnChooseSBookLevelUp(int book_type, int level)
-    {
-        if (Two) skin_2.CityRouter.Instance.OnChooseSBookLevelUp(book_type, level);
-        else skin_1.CityRouter.Instance.OnChooseSBookLevelUp(book_type, level);
-    }
+    public static void OnChooseSBookLevelUp(int book_type, int level) => Contracts.Get<ICityScreens>().OnChooseSBookLevelUp(book_type, level);
 
-    public static void JumpToWorkShopDialog(ParamObject param)
-    {
-        if (Two) skin_2.CityRouter.Instance.JumpToWorkShopDialog(param);
-        else skin_1.CityRouter.Instance.JumpToWorkShopDialog(param);
-    }
+    public static void JumpToWorkShopDialog(ParamObject param) => Contracts.Get<ICityScreens>().JumpToWorkShopDialog(param);
 
     public static void ShowChatDialog(ParamObject param)
     {

@@ -1,0 +1,129 @@
+using DevServer.Testing;
+using DevServer.Wire;
+using Game;
+using Game.City;
+using Game.Workshop;
+using Kingdoms.Testing;
+using Client.Tests.Login;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Workshop;
+
+/// <summary>
+/// Forging a god weapon as a player meets it in Xuchang's workshop: the workshop opened from its slot, the materials
+/// put in with the least and most buttons, a forging begun and refused, its countdown, finishing it at once for
+/// ingots and collecting the god weapon, which the bag's detail shows; the forge kept across a restart of the dev
+/// server on the same world file.
+/// </summary>
+public sealed class ForgeRoadTests
+{
+    private const string Player = "player2";
+
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
+
+    /// <summary>Opens the workshop from its slot in the inner city, on its forging tab.</summary>
+    internal static PlayerEye OpenWorkshop(LoginScreenHost h)
+    {
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        return TapWorkshop(eye, h.Skin);
+    }
+
+    /// <summary>Taps the workshop's slot in the inner city.</summary>
+    internal static PlayerEye TapWorkshop(PlayerEye eye, GameSkin.Skin skin)
+    {
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "15" : Utils.getBuildName((int)CityBuildingBid.WORKSHOP));
+        eye.SeeSoon("Level 3");
+        eye.SeeSoon(Lang.Get("GOODS_JINGTIE"));
+        return eye;
+    }
+
+    /// <summary>The buttons on the row of a material's name: its least and most.</summary>
+    private static Func<SeenButton, bool> OnRowOf(SeenText name) =>
+        b => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height * 2 && b.Box.X > name.Box.X && b.Box.X - name.Box.X < 2.5f * name.Box.Width;
+
+    /// <summary>The amount a material's control shows, as the forge sends it.</summary>
+    private static string Amount(int gid) =>
+        WorkShopLogic.Instance!.Owner.W<Orvane.UITemplate>(WorkShopLogic.Materials.First(m => m.Gid == gid).Control).W<Orvane.UIText>("c_input_lable")!.getString();
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_god_weapon_is_forged_finished_at_once_for_ingots_and_collected(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWorkshop(h);
+        eye.SeeSoon("12/50");
+        eye.See("7/300");
+
+        // Thirty refined iron held: the most is the least a forging takes. Two thousand sharp stone: the most is 999.
+        eye.Press("Most", OnRowOf(eye.See(Lang.Get("GOODS_JINGTIE"))));
+        Wait.Frames(eye.Screen.Step, () => Amount(733299) == "50", "the iron at the least a forging takes");
+        eye.Press("Most", OnRowOf(eye.See(Lang.Get("GOODS_RUISHI"))));
+        eye.SeeSoon("999");
+        eye.Press("Forge");
+        eye.SeeSoon(Lang.Get("MAKE_SURE_MAKE_GOD"));
+        eye.Press(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon("Not enough Refined Iron.");
+
+        // Only the forge's next state puts the amounts back to 0: the player leaves the workshop and comes again.
+        eye.PressSoon("✕");
+        TapWorkshop(eye, skin);
+        Wait.Frames(eye.Screen.Step, () => Amount(733299) == "0", "the amounts back at 0");
+        eye.Press("Most", OnRowOf(eye.See(Lang.Get("GOODS_RUISHI"))));
+        eye.Press("Least", OnRowOf(eye.See(Lang.Get("GOODS_SHIMU"))));
+        eye.Press("Forge");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("DUAN_ZAO_STARING"));
+        Assert.Equal(new WireWriter().WriteInt(0).WriteInt(999).WriteInt(50).WriteInt(0).WriteBool(false).ToArray(),
+            h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.GOD_WEAPON_LIANHUA_DINGZHI).Body);
+
+        // A thousand and forty-nine in all: a green weapon, two hours in the forge, counting down.
+        eye.SeeSoon("Jade Sabre");
+        Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(t => t.Shown.StartsWith("01h59m", StringComparison.Ordinal)), "the countdown");
+        eye.Press("Finish now");
+        eye.SeeSoon("Finish the forging now for 12 ingots?");
+        eye.Press(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon("Finished for 12 ingots.");
+        eye.SeeSoon(Lang.Get("MADE_SUCCESS"));
+
+        eye.PressSoon("Collect");
+        var detail = eye.SeeSoon(GodWeaponUtils.getPartName());
+        Assert.True(detail.Readable);
+        eye.SeeSoon("Jade Sabre");
+        eye.Press(Lang.Get("BUTTON_OK"));
+        // The server's next state shows the forge empty again, its stock less what went in.
+        eye.SeeSoon("Forge");
+        eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "X1001" : "1001");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_forging_under_way_is_found_counting_down_after_a_restart_and_its_end_pushed(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("workshop-world");
+        var file = Path.Combine(world.Path, "world.db");
+        var time = new HeldTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using (var h = Host(skin, Player, time, file))
+        {
+            await EnterAsync(h, Player);
+            var eye = OpenWorkshop(h);
+            eye.Press("Most", OnRowOf(eye.SeeSoon(Lang.Get("GOODS_RUISHI"))));
+            eye.Press("Forge");
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon("Iron Halberd");
+        }
+        time.Advance(3600);
+        await using (var h = Host(skin, Player, time, file))
+        {
+            await EnterAsync(h, Player);
+            var eye = OpenWorkshop(h);
+            eye.SeeSoon("Iron Halberd");
+            Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(t => t.Shown.StartsWith("59m", StringComparison.Ordinal)), "an hour left");
+            // The forging ends while the player looks: the server says so, and the weapon can be collected.
+            time.Advance(3600);
+            eye.SeeSoon("Collect");
+            eye.See(Lang.Get("MADE_SUCCESS"));
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using DevServer.Testing;
+using DevServer.Wire;
+using Game;
+using Game.Workshop;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Workshop;
+
+/// <summary>
+/// Raising a god weapon's star in the workshop as a player meets it: the free god weapons offered in the picker,
+/// best first; a normal weapon's five costs, its star raised and the next refused in the server's words; the weapon
+/// chosen left out of the picker; a king weapon's tokens and pieces and its star raised; a weapon at its top star
+/// refused by the answer's flag.
+/// </summary>
+public sealed class StarUpRoadTests
+{
+    private const string Player = "player2";
+
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
+
+    private static void Choose(PlayerEye eye, string weapon)
+    {
+        eye.PressSoon(weapon);
+        eye.PressSoon("Choose");
+        Wait.Frames(eye.Screen.Step, () => WorkShopLogic.Instance!._sel_star_god_weapon?.dingzhi_name == weapon, weapon + " chosen");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_normal_and_a_king_god_weapon_rise_a_star_and_a_short_one_is_refused_in_the_servers_words(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = ForgeRoadTests.OpenWorkshop(h);
+        eye.Press("Star-up");
+        eye.SeeSoon("Tap to choose");
+        eye.PressSoon("Kongbai");
+
+        // Best first: by star level, then quality.
+        eye.SeeSoon("Rusted Glaive");
+        var picker = GodWeaponSelectLogic.Instance!;
+        Assert.Equal(["Violet Crescent", "Azure Spear", "Jade Sabre", "Iron Halberd", "Rusted Glaive"], picker.cur_armor_list.Select(w => w.dingzhi_name));
+        eye.See("+2");
+        Choose(eye, "Rusted Glaive");
+        eye.SeeSoon("+0");
+        foreach (var cost in new[] { "100", "2" }) eye.See(cost);
+
+        eye.Press("Raise star");
+        eye.SeeSoon(Lang.Get("UPGRADE_STAR_SUCC"));
+        eye.SeeSoon("+1");
+        eye.SeeSoon("200");
+        eye.Press("Raise star");
+        eye.SeeSoon("Not enough Refined Iron for the next star.");
+        eye.See("+1");
+
+        // The weapon chosen is not offered again; the king weapon costs its tokens and pieces.
+        eye.PressSoon(WorkShopLogic.Instance!._sel_star_god_weapon!.GetPic()); // the slot, showing the weapon chosen
+        eye.SeeSoon("Violet Crescent");
+        Wait.Frames(eye.Screen.Step, () => picker.cur_armor_list.Count == 4, "the list without the weapon chosen");
+        Assert.DoesNotContain(picker.cur_armor_list, w => w.dingzhi_name == "Rusted Glaive");
+        Choose(eye, "Violet Crescent");
+        eye.SeeSoon("15"); // the pieces
+        eye.See("3"); // the tokens
+        eye.Press("Raise star");
+        eye.SeeSoon("+3");
+
+        // A weapon at its top star: the answer's flag refuses it, and the tab stays as it was.
+        h.Server.Script.OnRequest(ProcDef.USER_GOD_WEAPON_STAR_LEVEL_UP, Act.Reply(ReplyResult.Succ, new WireWriter().WriteBool(false)));
+        eye.Press("Raise star");
+        eye.SeeSoon(Lang.Get("UPGRADE_STAR_FAILED"));
+        eye.See("+3");
+    }
+}
