@@ -73,6 +73,24 @@ public sealed class TDTopBarRoadTests
 
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task The_message_strip_goes_a_second_after_its_message_and_a_new_message_starts_the_second_again(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAtAsync(h, 4);
+        var ui = TDGlobal.UIOperator!;
+        ui.ShowAlert("Not enough gold.");
+        eye.SeeSoon("Not enough gold.");
+        for (int i = 0; i < 9; i++) h.Step(0.1f);
+        ui.ShowAlert("The recruit level is at its top.");
+        for (int i = 0; i < 9; i++) h.Step(0.1f);
+        eye.See("The recruit level is at its top.");
+        h.Step(0.1f);
+        h.Step(0.1f);
+        eye.DoNotSee("The recruit level is at its top.");
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
     public async Task A_refused_switch_is_told_and_leaves_the_speed_as_it_was(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

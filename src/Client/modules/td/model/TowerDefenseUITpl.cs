@@ -9,7 +9,7 @@ namespace Game.TowerDefense;
 /// <summary>The battle's UI: the top bar, the message strip and the unlock banner, placed inside the 16:9 picture.</summary>
 public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
 {
-    public const float ALERT_SECONDS = 2.5f;
+    public const float ALERT_SECONDS = 1.0f;
     public const float UNLOCK_SECONDS = 1.0f;
 
     public Camera? uiCamera;
