@@ -69,6 +69,9 @@ internal sealed partial class PlayerEye
         int camerasAt = 0, controlsAt = 0;
         var last = before;
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        // The last frame a load the press started was still out: what its completion changes is given the frames to
+        // stand still in, even when the load ends after the answer frames.
+        int loadingAt = int.MinValue / 2;
         for (int frame = 0; ; frame++)
         {
             var now = State();
@@ -84,7 +87,8 @@ internal sealed partial class PlayerEye
             if (Changed(before, now, NoneLeftOut).Any(id => Still(id) && InSight(id, before, now))) return;
             // Loads the press started are waited for (bounded by the waits' patience), then its frames go on.
             bool loading = AsyncOperation.PendingIn(game) > 0;
-            if ((frame >= PressAnswerFrames && !loading) || watch.Elapsed > Wait.Patience) break;
+            if (loading) loadingAt = frame;
+            if ((frame >= PressAnswerFrames && frame - loadingAt > RestlessFrames) || watch.Elapsed > Wait.Patience) break;
             Screen.Step();
             Thread.Yield();
         }

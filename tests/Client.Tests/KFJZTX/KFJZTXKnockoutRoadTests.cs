@@ -20,7 +20,9 @@ public sealed class KFJZTXKnockoutRoadTests
     {
         var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG);
         TournamentKnockoutHandlers.SetStage(h.Server.World, stage, match_state);
-        h.Frames(() => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG) > asked, "the knockout asked again after its broadcast");
+        // Small steps: on a busy machine the broadcast can take a while in real time, and full frames would meanwhile
+        // run the knockout's countdown, and the dialog with it, to its end.
+        Wait.Frames(h.Headless, () => Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG) > asked, "the knockout asked again after its broadcast", step: 0.001f);
     }
 
     /// <summary>Registers (or not), moves the season to the knockout at that stage and step, and enters it from the main dialog.</summary>
