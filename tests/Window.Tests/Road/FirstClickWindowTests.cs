@@ -16,15 +16,7 @@ public class FirstClickWindowTests
         game.EnterGame();
         var eye = game.Eye;
         // The pop-up the main screen opens with; its ✕, once it stands still, is the first thing the player presses.
-        RectangleF? last = null;
-        int still = 0;
-        game.Frames(() =>
-        {
-            var box = eye.TryButton("✕") is { Fault: null } b ? b.Box : (RectangleF?)null;
-            still = box != null && box == last ? still + 1 : 0;
-            last = box;
-            return still >= 3;
-        }, "the ✕ of the pop-up over the main screen standing still");
+        game.WaitForStillClose();
         int open = PopUpManager.Instance.GetPopUpCount();
         game.Screen.QuickClick(eye.Button("✕").Centre);
         game.Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "the pop-up closed by the quick click", 300);

@@ -77,6 +77,20 @@ internal sealed class WindowGame : IAsyncDisposable
         Wait.Frames(_screen.Step, () => Skinned.MainUI.MainUINew.View(Skin) is { } o && o.isVisible(), "the main screen");
     }
 
+    /// <summary>Runs frames until the ✕ of the pop-up over the main screen stands still (three frames in one place).</summary>
+    public void WaitForStillClose()
+    {
+        RectangleF? last = null;
+        int still = 0;
+        Frames(() =>
+        {
+            var box = Eye.TryButton("✕") is { Fault: null } b ? b.Box : (RectangleF?)null;
+            still = box != null && box == last ? still + 1 : 0;
+            last = box;
+            return still >= 3;
+        }, "the ✕ of the pop-up over the main screen standing still");
+    }
+
     /// <summary>Runs frames until the condition holds (at most <paramref name="frames"/>), failing with what was awaited.</summary>
     public void Frames(Func<bool> done, string what, int frames = Wait.AnyFrames) => Wait.Frames(_screen.Step, done, what, frames);
 

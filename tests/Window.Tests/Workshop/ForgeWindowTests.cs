@@ -22,15 +22,7 @@ public class ForgeWindowTests
         game.EnterGame("player2", "dev-token-player2");
         var eye = game.Eye;
         // The new-player protection's pop-up over the main screen: its ✕ once it stands still.
-        RectangleF? last = null;
-        int still = 0;
-        game.Frames(() =>
-        {
-            var box = eye.TryButton("✕") is { Fault: null } b ? b.Box : (RectangleF?)null;
-            still = box != null && box == last ? still + 1 : 0;
-            last = box;
-            return still >= 3;
-        }, "the ✕ of the pop-up over the main screen standing still");
+        game.WaitForStillClose();
         eye.Press("✕");
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "15" : Utils.getBuildName((int)CityBuildingBid.WORKSHOP));
         eye.SeeSoon("Level 3");
