@@ -7,6 +7,9 @@ public static class Program
 {
     private const string Usage = "usage: DevServer [--http-port N] [--game-port N] [--data FOLDER] [--world FILE] [--fresh-world] [--quiet]";
 
+    /// <summary>How long a signal's stop waits for the servers to close before the process ends anyway.</summary>
+    private static readonly TimeSpan StopWait = TimeSpan.FromMilliseconds(800);
+
     public static int Main(string[] args)
     {
         var options = DevServerOptions.Fixed with { LogEcho = Console.Error };
@@ -71,7 +74,10 @@ public static class Program
             $"dev server: port server {host.BaseUrl} game server 127.0.0.1:{host.Game.Port}"));
         Console.Out.Flush();
         stop.Wait();
-        host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        // Every request's changes are in the world file before its answer went out: the stop waits a little for
+        // what is running to end and the file to close, but not for a client that holds on.
+        if (!host.DisposeAsync().AsTask().Wait(StopWait))
+            Console.Error.WriteLine($"dev server: still busy after {StopWait.TotalSeconds:0.0} s; stopping anyway, the world file as after the last whole request");
         Console.WriteLine("dev server: stopped");
         return 0;
     }

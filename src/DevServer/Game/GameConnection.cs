@@ -256,8 +256,12 @@ public sealed class GameConnection
             {
                 PushToOthers = PushToOthersOf,
             };
-            foreach (var tick in _server.Handlers.Ticks) tick(context);
-            Persist();
+            // One writer for the whole world: the tick's changes and their flush, with no other request between.
+            lock (_server.World.States.Writer)
+            {
+                foreach (var tick in _server.Handlers.Ticks) tick(context);
+                Persist();
+            }
             foreach (var bytes in context.Outgoing) await SendAsync(bytes, null).ConfigureAwait(false);
         });
     }
@@ -303,18 +307,23 @@ public sealed class GameConnection
             _server.Log.Refused($"connection {Id}: request {proc} before login; ignored");
             return;
         }
-        try
+        // One writer for the whole world: the handler and the flush of what it changed (every player's and the
+        // world's, in one transaction) run with no other request or tick between them, and what the request changed
+        // is in the world file before the client hears of it.
+        lock (_server.World.States.Writer)
         {
-            handler(context);
-        }
-        catch (WireFormatException e)
-        {
-            _server.Log.Refused($"connection {Id}: request {proc} has a bad body ({e.Message}); ignored");
+            try
+            {
+                handler(context);
+            }
+            catch (WireFormatException e)
+            {
+                _server.Log.Refused($"connection {Id}: request {proc} has a bad body ({e.Message}); ignored");
+                Persist();
+                return;
+            }
             Persist();
-            return;
         }
-        // What the request changed is in the world file before the client hears of it.
-        Persist();
         foreach (var bytes in context.Outgoing) await SendAsync(bytes, null).ConfigureAwait(false);
     }
 

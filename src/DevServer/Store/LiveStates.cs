@@ -9,6 +9,13 @@ namespace DevServer.Store;
 /// the handlers; <see cref="Flush"/> writes back, in one transaction, every object of the scopes named whose JSON
 /// changed since it was last written. Without a file the objects live only as long as the server. Objects are
 /// written as JSON with <see cref="Json"/>: their public properties and fields.
+/// <para>
+/// The world has one writer at a time: a request, a clock tick and a flush each hold <see cref="Writer"/> from their
+/// start to their end, and every other lock (an object's guard, the alliances' lock, the map's own) is taken inside
+/// it, never around it, so no two of them can wait for each other. A flush under the writer also writes every scope
+/// the writer asked objects of (another player's mail, say), so one request's changes to every player and the world
+/// are one transaction.
+/// </para>
 /// </summary>
 public sealed class LiveStates(WorldStore? store, ServerLog? log = null)
 {
@@ -34,8 +41,16 @@ public sealed class LiveStates(WorldStore? store, ServerLog? log = null)
     }
 
     private readonly Lock _lock = new();
-    private readonly Lock _flushLock = new();
     private readonly Dictionary<string, Scope> _scopes = new(StringComparer.Ordinal);
+
+    // The scopes the running writer asked objects of since the last flush; the writer's own.
+    private readonly HashSet<string> _touched = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The world's one writer: held by a request or a clock tick from its handler's start to its flush, and by each
+    /// flush. Taken before any other lock of the server, never inside one.
+    /// </summary>
+    public Lock Writer { get; } = new();
 
     /// <summary>The world file, or none.</summary>
     public WorldStore? Store => store;
@@ -65,6 +80,7 @@ public sealed class LiveStates(WorldStore? store, ServerLog? log = null)
         lock (_lock)
         {
             var s = ScopeOf(scope);
+            if (Writer.IsHeldByCurrentThread) _touched.Add(scope);
             if (s.Entries.TryGetValue(name, out var known)) return (T)known.Value!;
             T? value = null;
             string? written = null;
@@ -109,22 +125,37 @@ public sealed class LiveStates(WorldStore? store, ServerLog? log = null)
 
     /// <summary>
     /// Writes one object of a scope when it changed: for an object of another player than the one whose request
-    /// changed it (the rest of that player's scope is his connection's to change and write).
+    /// changed it. Under the writer (in a request) it goes with the request's own flush, in the same transaction;
+    /// elsewhere it is written at once.
     /// </summary>
-    public void FlushObject(string scope, string name) => Flush([scope], name);
+    public void FlushObject(string scope, string name)
+    {
+        if (Writer.IsHeldByCurrentThread)
+        {
+            lock (_lock) _touched.Add(scope);
+            return;
+        }
+        Flush([scope], name);
+    }
 
     private void Flush(IEnumerable<string> scopes, string? only)
     {
-        // Flushes follow one another; the objects are written outside the map's lock, so that a handler holding an
-        // object's guard may still ask for other objects meanwhile.
+        // Under the one writer: nothing else changes the objects meanwhile (but what test helpers and the port
+        // server change under an object's own guard). The objects are written outside the map's lock, so that a
+        // guard's holder may still ask for other objects meanwhile.
         if (store == null) return;
-        lock (_flushLock)
+        lock (Writer)
         {
             var entries = new List<(string Scope, string Name, Entry Entry)>();
+            string[] touched;
             lock (_lock)
-                foreach (var name in scopes.Distinct(StringComparer.Ordinal))
+            {
+                touched = only == null ? [.. _touched] : [];
+                foreach (var name in scopes.Concat(touched).Distinct(StringComparer.Ordinal))
                     if (_scopes.TryGetValue(name, out var s))
                         entries.AddRange(s.Entries.Where(e => only == null || e.Key == only).Select(e => (name, e.Key, e.Value)));
+                _touched.Clear();
+            }
             var changes = new List<(Entry Entry, StoredText Text)>();
             foreach (var (scope, key, entry) in entries)
             {
@@ -151,6 +182,7 @@ public sealed class LiveStates(WorldStore? store, ServerLog? log = null)
             catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException or IOException)
             {
                 log?.Error($"world file: {changes.Count} change(s) could not be written ({e.Message}); tried again with the next");
+                lock (_lock) _touched.UnionWith(touched);
                 return;
             }
             foreach (var (entry, text) in changes) entry.Written = text.Body;
