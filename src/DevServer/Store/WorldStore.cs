@@ -25,14 +25,19 @@ public sealed class WorldStore : IDisposable
 
     private readonly Lock _lock = new();
     private readonly SqliteConnection _db;
+    private readonly FileStream _owner;
     private bool _disposed;
 
-    private WorldStore(string path, SqliteConnection db, string? setAside)
+    private WorldStore(string path, SqliteConnection db, string? setAside, FileStream owner)
     {
         Path = path;
         _db = db;
         SetAside = setAside;
+        _owner = owner;
     }
+
+    /// <summary>The file beside the world that the server using it holds locked, so that no second server opens it.</summary>
+    public static string OwnerFile(string path) => path + ".lock";
 
     /// <summary>The world file.</summary>
     public string Path { get; }
@@ -71,15 +76,16 @@ public sealed class WorldStore : IDisposable
         {
             throw new WorldStoreException($"the world file's folder {System.IO.Path.GetDirectoryName(path)} cannot be made: {e.Message}", e);
         }
+        var made = !File.Exists(OwnerFile(path));
+        var owner = TakeOwnership(path);
         string? setAside = null;
-        if (fresh && (File.Exists(path) || File.Exists(path + "-wal")))
-            setAside = MoveAside(path);
-        else if (File.Exists(path) && new FileInfo(path).Length > 0)
-            Check(path);
-
         SqliteConnection? db = null;
         try
         {
+            if (fresh && (File.Exists(path) || File.Exists(path + "-wal")))
+                setAside = MoveAside(path);
+            else if (File.Exists(path) && new FileInfo(path).Length > 0)
+                Check(path);
             db = Connect(path, SqliteOpenMode.ReadWriteCreate);
             Exec(db, "PRAGMA journal_mode=WAL;");
             // With the write-ahead log, NORMAL loses nothing a killed process wrote: only a power cut can take the
@@ -91,14 +97,60 @@ public sealed class WorldStore : IDisposable
             Exec(db, "INSERT OR IGNORE INTO world_file (key, value) VALUES ('format', $format), ('version', $version), ('made', $made);", t,
                 ("$format", Format), ("$version", Version.ToString(CultureInfo.InvariantCulture)),
                 ("$made", DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture)));
+            // Which process holds the world, for the message a second server gets.
+            Exec(db, "INSERT INTO world_file (key, value) VALUES ('process', $pid) ON CONFLICT (key) DO UPDATE SET value = excluded.value;", t,
+                ("$pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)));
             t.Commit();
         }
         catch (SqliteException e)
         {
             db?.Dispose();
+            owner.Dispose();
             throw new WorldStoreException($"the world file {path} cannot be written: {e.Message}", e);
         }
-        return new WorldStore(path, db, setAside);
+        catch
+        {
+            // A refused file is left as it was: nothing is left beside it that was not there.
+            db?.Dispose();
+            owner.Dispose();
+            if (made) File.Delete(OwnerFile(path));
+            throw;
+        }
+        return new WorldStore(path, db, setAside, owner);
+    }
+
+    // One server a world: the owner file beside it is held locked while the world is open (the lock goes with the
+    // process, however it ends). A second server is refused, told the file and the process that holds it.
+    private static FileStream TakeOwnership(string path)
+    {
+        try
+        {
+            return new FileStream(OwnerFile(path), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (File.Exists(OwnerFile(path)))
+        {
+            var holder = HolderOf(path);
+            throw new WorldStoreException(
+                $"the world file {path} is in use by another dev server ({(holder != null ? "process " + holder : "a process")}, holding {OwnerFile(path)}); stop that one first, or start this one with another --world file.", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new WorldStoreException($"the world file {path} cannot be taken: {OwnerFile(path)} cannot be made ({e.Message})", e);
+        }
+    }
+
+    // The process the world file names as its holder (read while the holder writes on: its log lets readers in).
+    private static string? HolderOf(string path)
+    {
+        try
+        {
+            using var db = Connect(path, SqliteOpenMode.ReadOnly);
+            return Scalar(db, "SELECT value FROM world_file WHERE key = 'process';") is { Length: > 0 } pid ? pid : null;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
     }
 
     // A file that is there must be a whole world file of this server's version before anything is written to it.
@@ -235,6 +287,7 @@ public sealed class WorldStore : IDisposable
             if (_disposed) return;
             _disposed = true;
             _db.Dispose();
+            _owner.Dispose();
         }
     }
 
