@@ -241,14 +241,15 @@ public abstract class LoginControllerBase
 
     /// <summary>
     /// A failed connection attempt. While reconnecting the socket service tries again; the first connection from
-    /// the enter button is not retried, so the player is told and gets the login scene back.
+    /// the enter button is not retried, so the player is told (a server that did not answer within the connect's
+    /// bound, or one that refused) and gets the login scene back.
     /// </summary>
     public virtual void onSocketConnectFail()
     {
         EngineLog.Info("Socket Connect Fail");
         if (_reconnecting || _login_succ) return;
         _login_in_flight = false;
-        backToLogin("CONNECT_FAILED");
+        backToLogin(GameService.Instance.lastConnectTimedOut ? "CONNECT_TIMED_OUT" : "CONNECT_FAILED");
     }
 
     /// <summary>

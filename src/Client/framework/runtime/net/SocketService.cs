@@ -147,9 +147,36 @@ public class SocketService
 
     // ---- connecting ---------------------------------------------------------------------------------------------
 
+    /// <summary>How long a connect attempt may take before it is given up (a server that drops the attempt).</summary>
+    public static readonly TimeSpan CONNECT_TIME_OUT = TimeSpan.FromSeconds(10);
+
+    /// <summary>The bound of each connect attempt; <see cref="CONNECT_TIME_OUT"/> unless a test sets a shorter one.</summary>
+    public TimeSpan connectTimeOut { get; set; } = CONNECT_TIME_OUT;
+
     /// <summary>
-    /// One connect attempt, at most one per second of real time. Blocks until the connect completes or fails;
-    /// a failure leaves the state disconnected and is reported by the next per-frame step.
+    /// How long <see cref="doConnect"/> waits for its attempt before it returns: a server that listens answers a
+    /// loopback or local connect well within it, so the connection is there when the call returns; a slower one goes
+    /// on off the frame thread.
+    /// </summary>
+    public static readonly TimeSpan CONNECT_WAIT_ON_CALLER = TimeSpan.FromMilliseconds(200);
+
+    // The attempt under way: its socket and its outcome, applied by the thread that steps the frames (doConnect's
+    // caller or the per-frame step). A later attempt or a disconnect gives it up: its socket closes, and its outcome
+    // changes nothing.
+    private sealed record ConnectAttempt(Socket Socket, Task<ConnectOutcome> Outcome);
+
+    private readonly record struct ConnectOutcome(string? Failure, bool TimedOut);
+
+    private ConnectAttempt? _connecting;
+
+    /// <summary>Whether the last connect attempt that failed was given up at its bound, rather than refused.</summary>
+    public bool lastConnectTimedOut { get; private set; }
+
+    /// <summary>
+    /// One connect attempt, at most one per second of real time, bounded by <see cref="connectTimeOut"/>. The
+    /// attempt runs off the calling thread; the call waits for it at most <see cref="CONNECT_WAIT_ON_CALLER"/>, so
+    /// the frame never waits for a server that does not answer: the per-frame step picks up a later outcome. A
+    /// failure leaves the state disconnected and is reported by the next per-frame step.
     /// </summary>
     public void doConnect()
     {
@@ -167,39 +194,89 @@ public class SocketService
         }
 
         Socket? socket = null;
+        ConnectAttempt attempt;
         try
         {
             CloseCurrent(log: false);
             socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             _ipEndPoint ??= new IPEndPoint(IPAddress.Parse(_ip), _port);
-            socket.Connect(_ipEndPoint);
-            var connection = new SocketConnection(this, socket);
-            lock (socketLock) _connection = connection;
-            SocketState pre, state;
-            lock (statusLock)
-            {
-                setSocketState(SocketState.CONNECTED);
-                pre = _pre_socket_state;
-                state = _socket_state;
-            }
-            EngineLog.Info("connect to ip: " + _ip + ":" + _port.ToString(CultureInfo.InvariantCulture)
-                + " success! _pre_socket_state: " + pre + " _socket_state: " + state);
-            connection.StartReceiving();
+            attempt = new ConnectAttempt(socket, ConnectAsync(socket, _ipEndPoint, connectTimeOut));
+            lock (statusLock) _connecting = attempt;
+            attempt.Outcome.ContinueWith(_ => SocketThreadsProgressed?.Invoke(), TaskScheduler.Default);
         }
         catch (Exception e)
         {
-            lock (socketLock)
-            {
-                if (_connection != null && ReferenceEquals(_connection.Socket, socket))
-                {
-                    _connection.MarkClosed();
-                    _connection = null;
-                }
-            }
             socket?.Dispose();
             setSocketState(SocketState.DISCONNECT);
             EngineLog.Error("SocketService::doConnect exception: " + e.Message);
-            _on_end_rpc_callback?.Invoke();
+            return;
+        }
+        ((IAsyncResult)attempt.Outcome).AsyncWaitHandle.WaitOne(CONNECT_WAIT_ON_CALLER);
+        ApplyConnect();
+    }
+
+    private static async Task<ConnectOutcome> ConnectAsync(Socket socket, IPEndPoint endPoint, TimeSpan bound)
+    {
+        using var limit = new CancellationTokenSource(bound);
+        try
+        {
+            await socket.ConnectAsync(endPoint, limit.Token).ConfigureAwait(false);
+            return new ConnectOutcome(null, false);
+        }
+        catch (OperationCanceledException)
+        {
+            return new ConnectOutcome("no answer within " + bound.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s", true);
+        }
+        catch (Exception e)
+        {
+            return new ConnectOutcome(e.Message, false);
+        }
+    }
+
+    // The outcome of the attempt under way, once it has one: the connection, or the failure.
+    private void ApplyConnect()
+    {
+        lock (statusLock)
+        {
+            if (_connecting is not { Outcome.IsCompleted: true } attempt) return;
+            _connecting = null;
+            var outcome = attempt.Outcome.Result;
+            if (outcome.Failure != null)
+            {
+                attempt.Socket.Dispose();
+                lastConnectTimedOut = outcome.TimedOut;
+                setSocketState(SocketState.DISCONNECT);
+                EngineLog.Error("SocketService::doConnect to " + _ip + ":" + _port.ToString(CultureInfo.InvariantCulture) + " failed: " + outcome.Failure);
+                return;
+            }
+            var connection = new SocketConnection(this, attempt.Socket);
+            lock (socketLock) _connection = connection;
+            lastConnectTimedOut = false;
+            setSocketState(SocketState.CONNECTED);
+            EngineLog.Info("connect to ip: " + _ip + ":" + _port.ToString(CultureInfo.InvariantCulture)
+                + " success! _pre_socket_state: " + _pre_socket_state + " _socket_state: " + _socket_state);
+            try
+            {
+                connection.StartReceiving();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error("SocketService: the connection's reading did not start: " + e.Message);
+                CloseCurrent(log: false);
+                setSocketState(SocketState.DISCONNECT);
+            }
+        }
+    }
+
+    // A connect attempt under way is given up: its socket closes, and its outcome changes nothing.
+    private bool AbandonConnect()
+    {
+        lock (statusLock)
+        {
+            if (_connecting is not { } attempt) return false;
+            _connecting = null;
+            attempt.Socket.Dispose();
+            return true;
         }
     }
 
@@ -212,10 +289,14 @@ public class SocketService
         }
     }
 
-    /// <summary>Closes the connection; the next per-frame step reports the loss. Without a socket nothing changes.</summary>
+    /// <summary>
+    /// Closes the connection, or gives up the connect attempt under way; the next per-frame step reports the loss.
+    /// Without either nothing changes.
+    /// </summary>
     public void disconnect()
     {
-        if (CloseCurrent(log: true)) setSocketState(SocketState.DISCONNECT);
+        var abandoned = AbandonConnect();
+        if (CloseCurrent(log: true) || abandoned) setSocketState(SocketState.DISCONNECT);
     }
 
     /// <summary>Called by a connection's socket threads when it failed or the server closed it.</summary>
@@ -287,6 +368,7 @@ public class SocketService
     {
         lock (statusLock)
         {
+            ApplyConnect();
             var lost = false;
             if (_socket_state == SocketState.DISCONNECT)
             {

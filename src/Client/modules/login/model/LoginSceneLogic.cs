@@ -535,6 +535,8 @@ public sealed class LoginSceneLogic : IViewBehaviour
         _is_onshow = false;
         var service = GameService.Instance;
         if (service.Connected) service.disconnect();
+        // The connect runs off the frame thread: the scene says what it waits for meanwhile.
+        _updateStateTxt(Lang.Get("LOGIN_CONNECTING"));
         _skin.initSocketService(server.binIP, server.binPort);
     }
 
