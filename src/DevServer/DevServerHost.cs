@@ -27,10 +27,19 @@ public sealed class DevServerHost : IAsyncDisposable
         }
         if (file != null)
         {
-            WorldStore = WorldStore.Open(file, options.FreshWorld);
+            WorldStore = WorldStore.Open(file, options.FreshWorld, GameWorld.CheckRow);
             if (WorldStore.SetAside != null) Log.Info($"world file {file} set aside as {WorldStore.SetAside}; a new world begins");
         }
-        World = new GameWorld(data, new LiveStates(WorldStore, Log));
+        try
+        {
+            World = new GameWorld(data, new LiveStates(WorldStore, Log));
+        }
+        catch
+        {
+            // A world that does not read: the file goes back as it was, free for the next server.
+            WorldStore?.Dispose();
+            throw;
+        }
         Traffic = new TrafficLog(options.KeepTraffic);
         Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, options.Time) { LoginWait = options.LoginWait }, options.GamePort);
         Port = new PortServer(World, Log, () => Game.Port, options.HttpPort);

@@ -411,6 +411,11 @@ public class WorldFileTests
         { "a database of another program", "a database of something else" },
         { "a world of a later version", "version 2" },
         { "a world whose pages are overwritten", "cannot be used" },
+        { "an account row that is not JSON", "row \"player1\" of scope \"accounts\"" },
+        { "a player record cut short", "row \"record\" of scope \"player:10001\"" },
+        { "a player record of another shape", "row \"record\" of scope \"player:10001\"" },
+        { "a world object cut short", "row \"guide\" of scope \"world\"" },
+        { "a world without its table of state", "table of state is missing" },
     };
 
     [Theory]
@@ -421,12 +426,15 @@ public class WorldFileTests
         var file = folder.File("world.db");
         Make(kind, file);
         var bytes = File.ReadAllBytes(file);
+        var beside = Directory.GetFiles(folder.Path);
 
         var refused = Assert.Throws<WorldStoreException>(() => DevServerHost.Start(On(file)));
         Assert.Contains(file, refused.Message);
         Assert.Contains(why, refused.Message);
         Assert.Contains("--fresh-world", refused.Message);
         Assert.Equal(SHA256.HashData(bytes), SHA256.HashData(File.ReadAllBytes(file)));
+        // Nothing new is left beside it either: no log the check began, no lock.
+        Assert.Equal(beside, Directory.GetFiles(folder.Path));
 
         await using (var server = DevServerHost.Start(On(file) with { FreshWorld = true }))
         {
@@ -458,6 +466,22 @@ public class WorldFileTests
                 }
                 Exec(file, "UPDATE world_file SET value = '2' WHERE key = 'version';");
                 return;
+            case "an account row that is not JSON":
+                Damage(file, new StoredText("accounts", "player1", "{not json"));
+                return;
+            case "a player record cut short":
+                Damage(file, new StoredText("player:10001", "record", "[1,2"));
+                return;
+            case "a player record of another shape":
+                Damage(file, new StoredText("player:10001", "record", "[1,2]"));
+                return;
+            case "a world object cut short":
+                Damage(file, new StoredText("world", "guide", "{\"steps\": [1,"));
+                return;
+            case "a world without its table of state":
+                Damage(file);
+                Exec(file, "DROP TABLE state;");
+                return;
             case "a world whose pages are overwritten":
                 using (var store = WorldStore.Open(file))
                     store.Write([.. Enumerable.Range(0, 300).Select(i => new StoredText("player:" + i, "record", new string('y', 500)))]);
@@ -470,6 +494,14 @@ public class WorldFileTests
                 return;
         }
         throw new ArgumentException(kind);
+    }
+
+    // A world file holding the rows given beside a whole one, folded into one file.
+    private static void Damage(string file, params StoredText[] rows)
+    {
+        using (var store = WorldStore.Open(file))
+            store.Write([new StoredText("player:10002", "record", "{}"), .. rows]);
+        Exec(file, "SELECT 1;");
     }
 
     private static void Exec(string file, string sql)

@@ -33,9 +33,9 @@ public sealed class GameWorld
         foreach (var account in data.Accounts) _accounts[account.Passport] = account;
         foreach (var player in data.Players) _players[player.Uid] = player;
         foreach (var (passport, text) in States.Stored(AccountsScope))
-            if (Read<AccountData>(text) is { } account) _accounts[passport] = account;
+            if (Read<AccountData>(AccountsScope, passport, text) is { } account) _accounts[passport] = account;
         foreach (var scope in States.StoredScopes(PlayerScopePrefix))
-            if (States.Stored(scope).TryGetValue(PlayerRecordName, out var text) && Read<PlayerData>(text) is { } player)
+            if (States.Stored(scope).TryGetValue(PlayerRecordName, out var text) && Read<PlayerData>(scope, PlayerRecordName, text) is { } player)
                 _players[player.Uid] = player;
         foreach (var passport in _accounts.Keys) TrackAccount(passport);
         foreach (var uid in _players.Keys) TrackPlayer(uid);
@@ -64,15 +64,34 @@ public sealed class GameWorld
     /// <summary>Writes what changed of the accounts, the player's state and the world's (after each request a player makes).</summary>
     public void Flush(long uid) => States.Flush(AccountsScope, PlayerScope(uid), WorldScope);
 
-    private static T? Read<T>(string text) where T : class
+    /// <summary>Why a row of the world file does not read as the account or player record its place says it is; null when it does.</summary>
+    public static string? CheckRow(string scope, string name, string body)
+    {
+        try
+        {
+            if (scope == AccountsScope) _ = JsonSerializer.Deserialize<AccountData>(body, LiveStates.Json) ?? throw new JsonException("no account");
+            else if (scope.StartsWith(PlayerScopePrefix, StringComparison.Ordinal) && name == PlayerRecordName)
+                _ = JsonSerializer.Deserialize<PlayerData>(body, LiveStates.Json) ?? throw new JsonException("no player");
+            return null;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return e.Message;
+        }
+    }
+
+    // A row of the world file that does not read as an account or a player stops the server: begun again from the
+    // sample data, the account or player would be lost without a word.
+    private T? Read<T>(string scope, string name, string text) where T : class
     {
         try
         {
             return JsonSerializer.Deserialize<T>(text, LiveStates.Json);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            return null;
+            if (States.Store is not { } store) return null;
+            throw WorldStore.DamagedRow(store.Path, scope, name, e.Message);
         }
     }
 

@@ -65,7 +65,8 @@ public sealed class WorldStore : IDisposable
     /// already there is first moved aside (with its log) and the world begins empty.
     /// </summary>
     /// <exception cref="WorldStoreException">The file is not a world of this server, is damaged, or cannot be opened.</exception>
-    public static WorldStore Open(string path, bool fresh = false)
+    /// <param name="rows">What a row must read as beyond whole JSON (an account, a player record): the reason it does not, or null.</param>
+    public static WorldStore Open(string path, bool fresh = false, Func<string, string, string, string?>? rows = null)
     {
         path = System.IO.Path.GetFullPath(path);
         try
@@ -85,7 +86,7 @@ public sealed class WorldStore : IDisposable
             if (fresh && (File.Exists(path) || File.Exists(path + "-wal")))
                 setAside = MoveAside(path);
             else if (File.Exists(path) && new FileInfo(path).Length > 0)
-                Check(path);
+                Check(path, rows);
             db = Connect(path, SqliteOpenMode.ReadWriteCreate);
             Exec(db, "PRAGMA journal_mode=WAL;");
             // With the write-ahead log, NORMAL loses nothing a killed process wrote: only a power cut can take the
@@ -153,8 +154,32 @@ public sealed class WorldStore : IDisposable
         }
     }
 
-    // A file that is there must be a whole world file of this server's version before anything is written to it.
-    private static void Check(string path)
+    // A file that is there must be a whole world file of this server's version, each of its rows whole, before
+    // anything is written to it; a refused file is left as it was, without a log the check would leave beside it.
+    private static void Check(string path, Func<string, string, string, string?>? rows)
+    {
+        var logs = new[] { "-wal", "-shm" }.Where(log => !File.Exists(path + log)).ToArray();
+        try
+        {
+            CheckFile(path, rows);
+        }
+        catch (WorldStoreException)
+        {
+            foreach (var log in logs)
+            {
+                try
+                {
+                    File.Delete(path + log);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                }
+            }
+            throw;
+        }
+    }
+
+    private static void CheckFile(string path, Func<string, string, string, string?>? rows)
     {
         var head = new byte[SqliteMagic.Length];
         int read;
@@ -181,12 +206,43 @@ public sealed class WorldStore : IDisposable
             var version = Scalar(db, "SELECT value FROM world_file WHERE key = 'version';");
             if (version != Version.ToString(CultureInfo.InvariantCulture))
                 throw Refused(path, $"it is a world of version {version}, and this server reads version {Version}");
+            if (Scalar(db, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'state';") != "1")
+                throw Refused(path, "its table of state is missing");
+            CheckRows(path, db, rows);
         }
         catch (SqliteException e)
         {
             throw Refused(path, "it cannot be read as a database (" + e.Message + ")");
         }
     }
+
+    // Every row must be whole JSON: one that is not would otherwise be taken for missing and begun again from the
+    // sample data, its player's or the world's state lost without a word.
+    private static void CheckRows(string path, SqliteConnection db, Func<string, string, string, string?>? rows)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = "SELECT scope, name, body FROM state ORDER BY scope, name;";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var (scope, name) = (reader.GetString(0), reader.GetString(1));
+            string body;
+            try
+            {
+                body = reader.GetString(2);
+                using var _ = System.Text.Json.JsonDocument.Parse(body);
+            }
+            catch (Exception e) when (e is System.Text.Json.JsonException or InvalidCastException)
+            {
+                throw Refused(path, $"its row \"{name}\" of scope \"{scope}\" is damaged ({e.Message})");
+            }
+            if (rows?.Invoke(scope, name, body) is { } why) throw DamagedRow(path, scope, name, why);
+        }
+    }
+
+    /// <summary>The refusal of a world file whose row does not read as what it holds.</summary>
+    public static WorldStoreException DamagedRow(string path, string scope, string name, string why) =>
+        Refused(path, $"its row \"{name}\" of scope \"{scope}\" does not read ({why})");
 
     private static WorldStoreException Refused(string path, string why) => new(
         $"the world file {path} cannot be used: {why}. It is left as it is; start with --fresh-world to set it aside and begin a new world.");
