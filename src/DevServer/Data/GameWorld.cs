@@ -32,14 +32,31 @@ public sealed class GameWorld
         States = states ?? new LiveStates(null);
         foreach (var account in data.Accounts) _accounts[account.Passport] = account;
         foreach (var player in data.Players) _players[player.Uid] = player;
+        var plain = new List<string>();
         foreach (var (passport, text) in States.Stored(AccountsScope))
-            if (Read<AccountData>(AccountsScope, passport, text) is { } account) _accounts[passport] = account;
+            if (Read<AccountData>(AccountsScope, passport, text) is { } account)
+            {
+                var sample = data.Accounts.FirstOrDefault(a => a.Passport == passport);
+                if (account.Token.Length > 0) plain.Add(passport);
+                _accounts[passport] = Secured(account, sample);
+            }
         foreach (var scope in States.StoredScopes(PlayerScopePrefix))
             if (States.Stored(scope).TryGetValue(PlayerRecordName, out var text) && Read<PlayerData>(scope, PlayerRecordName, text) is { } player)
                 _players[player.Uid] = player;
         foreach (var passport in _accounts.Keys) TrackAccount(passport);
         foreach (var uid in _players.Keys) TrackPlayer(uid);
         _nextUid = Math.Max(FirstNewUid - 1, _players.Keys.DefaultIfEmpty(0).Max()) + 1;
+        // A world file of before kept tokens in the clear: they are hashed and written back at once.
+        if (plain.Count > 0) States.Flush(AccountsScope);
+    }
+
+    // An account as read from the world file: a sample account's token comes from the sample data, any other is
+    // held as its hash (a token an older file kept in the clear is hashed now).
+    private static AccountData Secured(AccountData stored, AccountData? sample)
+    {
+        if (stored.TokenHash.Length > 0) return stored with { Token = "" };
+        if (sample != null && (stored.Token.Length == 0 || stored.Token == sample.Token)) return stored with { Token = sample.Token };
+        return stored with { Token = "", TokenHash = stored.Token.Length > 0 ? TokenHash.Make(stored.Token) : "" };
     }
 
     public SampleData Data { get; }
@@ -97,9 +114,10 @@ public sealed class GameWorld
 
     // The account and the player record are replaced as a whole while the server runs: the world file keeps the one
     // in place at each flush (a hero's fields change under the lock of the player's hero list).
+    // No token goes into the file in the clear: a sample account's is the sample data's, any other is kept as its hash.
     private void TrackAccount(string passport) => States.Track(AccountsScope, passport, () =>
     {
-        lock (_lock) return _accounts.TryGetValue(passport, out var a) ? JsonSerializer.Serialize(a, LiveStates.Json) : null;
+        lock (_lock) return _accounts.TryGetValue(passport, out var a) ? JsonSerializer.Serialize(a with { Token = "" }, LiveStates.Json) : null;
     });
 
     private void TrackPlayer(long uid) => States.Track(PlayerScope(uid), PlayerRecordName, () =>
@@ -120,15 +138,19 @@ public sealed class GameWorld
 
     /// <summary>Whether the token is the account's, compared in constant time.</summary>
     public static bool TokenMatches(AccountData account, string token) =>
-        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(account.Token), Encoding.UTF8.GetBytes(token));
+        account.TokenHash.Length > 0
+            ? TokenHash.Matches(account.TokenHash, token)
+            : account.Token.Length > 0 && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(account.Token), Encoding.UTF8.GetBytes(token));
 
     /// <summary>Registers an account that is not known yet; returns the existing one when another thread won the race.</summary>
     public AccountData Register(string passport, string passtype, string token)
     {
+        // The slow hash is made outside the lock, so that other accounts' lookups do not wait for it.
+        var hash = TokenHash.Make(token);
         lock (_lock)
         {
             if (_accounts.TryGetValue(passport, out var existing)) return existing;
-            var account = new AccountData { Passport = passport, Passtype = passtype, Token = token };
+            var account = new AccountData { Passport = passport, Passtype = passtype, TokenHash = hash };
             _accounts[passport] = account;
             TrackAccount(passport);
             return account;

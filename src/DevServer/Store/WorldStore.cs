@@ -71,7 +71,7 @@ public sealed class WorldStore : IDisposable
         path = System.IO.Path.GetFullPath(path);
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            MakePrivateFolder(System.IO.Path.GetDirectoryName(path)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -87,8 +87,13 @@ public sealed class WorldStore : IDisposable
                 setAside = MoveAside(path);
             else if (File.Exists(path) && new FileInfo(path).Length > 0)
                 Check(path, rows);
+            // The world holds accounts: only its owner may read it. SQLite gives its log files the file's own mode.
+            MakePrivate(path);
             db = Connect(path, SqliteOpenMode.ReadWriteCreate);
             Exec(db, "PRAGMA journal_mode=WAL;");
+            foreach (var log in new[] { "-wal", "-shm" }) if (File.Exists(path + log)) MakePrivate(path + log);
+            // What a write replaces is overwritten, not left in free pages of the file.
+            Exec(db, "PRAGMA secure_delete=ON;");
             // With the write-ahead log, NORMAL loses nothing a killed process wrote: only a power cut can take the
             // last transactions, and never leaves the file broken.
             Exec(db, "PRAGMA synchronous=NORMAL;");
@@ -120,13 +125,42 @@ public sealed class WorldStore : IDisposable
         return new WorldStore(path, db, setAside, owner);
     }
 
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    // The world's folder is made for its owner only (0700); the folder of the user's data folder is made so too when
+    // it was made earlier by someone else's rules. Another folder named with --world is left as it is.
+    private static void MakePrivateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        var own = OwnerOnly | UnixFileMode.UserExecute;
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder, own);
+        else if (string.Equals(folder, System.IO.Path.GetDirectoryName(DefaultPath()), StringComparison.Ordinal)) File.SetUnixFileMode(folder, own);
+    }
+
+    // The file is made, or set, readable and writable by its owner only (0600).
+    private static void MakePrivate(string file)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        if (!File.Exists(file))
+            using (new FileStream(file, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = OwnerOnly }))
+            {
+            }
+        else File.SetUnixFileMode(file, OwnerOnly);
+    }
+
     // One server a world: the owner file beside it is held locked while the world is open (the lock goes with the
     // process, however it ends). A second server is refused, told the file and the process that holds it.
     private static FileStream TakeOwnership(string path)
     {
         try
         {
-            return new FileStream(OwnerFile(path), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+            return new FileStream(OwnerFile(path), options);
         }
         catch (IOException e) when (File.Exists(OwnerFile(path)))
         {
