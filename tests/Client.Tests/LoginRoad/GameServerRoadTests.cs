@@ -213,6 +213,8 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         Assert.Equal(ProcDef.SYSTEM_PROC_LOGIN, second[0]);
         Assert.True(Array.IndexOf(second, ProcDef.SYSTEM_PROC_ENTER_GAME) < Array.LastIndexOf(second, QueuedProc),
             "the re-entry waited behind the whole queue: " + string.Join(",", second));
+        // Nothing of the queue went out before the re-entry: it comes right after the login.
+        Assert.True(second[1] == ProcDef.SYSTEM_PROC_ENTER_GAME, "the re-entry went out after queued requests: " + string.Join(",", second));
 
         // A later drop with nothing unanswered tells nothing.
         var again = await _server.Game.WaitForConnectionAsync(2);

@@ -30,13 +30,17 @@ public sealed class WaitingChainTests : IDisposable
     private int[] TakeQueued()
     {
         var procs = new List<int>();
-        var field = typeof(SocketService).GetField("_send_datas", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
-        var queue = field.GetValue(_service)!;
-        var shift = queue.GetType().GetMethod("shift")!;
-        while (shift.Invoke(queue, null) is NetData data)
+        // The requests put in front come first, then the rest of the queue.
+        foreach (var name in new[] { "_send_first", "_send_datas" })
         {
-            procs.Add(data.getProc());
-            NetData.push(data);
+            var field = typeof(SocketService).GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+            var queue = field.GetValue(_service)!;
+            var shift = queue.GetType().GetMethod("shift")!;
+            while (shift.Invoke(queue, null) is NetData data)
+            {
+                procs.Add(data.getProc());
+                NetData.push(data);
+            }
         }
         return [.. procs];
     }

@@ -212,6 +212,8 @@ public abstract class LoginControllerBase
     {
         EngineLog.Info("Socket Connected");
         EventManager.Trigger(EventType.SOCKET_RECONNECTED);
+        // After a drop, what was queued meanwhile waits until the login and the entry into the game went first.
+        if (_reconnecting) GameService.Instance.holdQueue(true);
         endReconnect();
         doLogin();
     }
@@ -412,6 +414,7 @@ public abstract class LoginControllerBase
         if (loading.isOnShow()) loading.Hide(true, preloadRouters.Count > 0 ? preloadRouters[^1].getMoudleName() : "");
         if (_has_user && _enter_city) doEnterGame(true);
         else startNewUserGuide();
+        GameService.Instance.holdQueue(false);
     }
 
     // Shows or updates the overlay with what the pre-load still loads; true once everything is loaded.
@@ -462,6 +465,8 @@ public abstract class LoginControllerBase
     public void tryEnterGame()
     {
         GameService.Instance.callProcDirectly(ProcDef.SYSTEM_PROC_ENTER_GAME, new EnterGameRequest { skin = skinNumber }, null, null);
+        // The entry is in front: the requests that waited for the connection follow it.
+        GameService.Instance.holdQueue(false);
     }
 
     private void onTowerDefenseEntrance(NetData data)

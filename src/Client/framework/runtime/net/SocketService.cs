@@ -68,6 +68,11 @@ public class SocketService
     private readonly bool _isAuthorized = true;
     private readonly Queue<NetData> _recive_datas = new();
     private readonly Deque<NetData> _send_datas = new();
+
+    // Requests put in front of the queue (a login, the entry into the game), sent before any of _send_datas; both
+    // under _send_datas's lock. While the queue is held only these go.
+    private readonly Deque<NetData> _send_first = new();
+    private bool _queue_held;
     private CallFuncVoid? _on_start_rpc_callback;
     private CallFuncVoid? _on_end_rpc_callback;
     private CallFuncVoid? _on_connect_succ_callback;
@@ -412,7 +417,7 @@ public class SocketService
             if (_isAuthorized && _socket_state == SocketState.CONNECTED)
             {
                 NetData? next;
-                lock (_send_datas) next = _send_datas.shift();
+                lock (_send_datas) next = _send_first.shift() ?? (_queue_held ? null : _send_datas.shift());
                 if (next != null)
                 {
                     next.queuedForSend = false;
@@ -575,6 +580,23 @@ public class SocketService
         pushSendData(data, true);
     }
 
+    /// <summary>
+    /// Holds the queued requests (those of <see cref="callProc(NetData, CallFuncNetData?, CallFuncNetData?, bool)"/>
+    /// and <see cref="sendProc(NetData)"/>) back until released, while requests put in front still go: after a
+    /// reconnect the login and the entry into the game go before what waited for the connection. Emptying the
+    /// queues releases it too.
+    /// </summary>
+    public void holdQueue(bool hold)
+    {
+        lock (_send_datas) _queue_held = hold;
+    }
+
+    /// <summary>Whether the queued requests are held back (see <see cref="holdQueue"/>).</summary>
+    public bool isQueueHeld
+    {
+        get { lock (_send_datas) return _queue_held; }
+    }
+
     /// <summary>Queues a request in front of every queued one.</summary>
     public void callProcDirectly(NetData data, CallFuncNetData? succ, CallFuncNetData? fail)
     {
@@ -636,7 +658,7 @@ public class SocketService
         lock (_send_datas)
         {
             if (inOrder) _send_datas.push(data);
-            else _send_datas.unshift(data);
+            else _send_first.unshift(data);
         }
     }
 
@@ -722,12 +744,14 @@ public class SocketService
         }
         lock (_send_datas)
         {
-            while (_send_datas.Count > 0)
-            {
-                var queued = _send_datas.shift()!;
-                queued.queuedForSend = false;
-                NetData.push(queued);
-            }
+            foreach (var queue in new[] { _send_first, _send_datas })
+                while (queue.Count > 0)
+                {
+                    var queued = queue.shift()!;
+                    queued.queuedForSend = false;
+                    NetData.push(queued);
+                }
+            _queue_held = false;
         }
         _reply_succ_callback_map.Clear();
         _reply_fail_callback_map.Clear();
@@ -882,7 +906,7 @@ public class SocketService
 
     public int SendQueueCount
     {
-        get { lock (_send_datas) return _send_datas.Count; }
+        get { lock (_send_datas) return _send_first.Count + _send_datas.Count; }
     }
 
     public int ReceiveQueueCount
