@@ -46,8 +46,8 @@ public sealed class WaitingChainTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, true, false, new[] { "user", "guide data", "systems", "city" }, new[] { ProcDef.SYSTEM_PROC_ENTER_GAME, ProcDef.TD_PROC_GUIDE_ENTRANCE })]
-    [InlineData(true, true, true, new[] { "user", "guide data", "systems", "city" }, new[] { ProcDef.SYSTEM_PROC_ENTER_GAME })]
+    [InlineData(true, true, false, new[] { "user", "guide data", "systems" }, new[] { ProcDef.SYSTEM_PROC_ENTER_GAME, ProcDef.TD_PROC_GUIDE_ENTRANCE })]
+    [InlineData(true, true, true, new[] { "user", "guide data", "systems" }, new[] { ProcDef.SYSTEM_PROC_ENTER_GAME })]
     [InlineData(true, false, false, new[] { "user", "new-player guide" }, new int[0])]
     [InlineData(false, true, true, new[] { "user", "new-player guide" }, new int[0])]
     public void WithNothingToWaitForPush227EntersAtOnceOrStartsTheGuide(bool hasUser, bool enterCity, bool skippable, string[] steps, int[] queued)
@@ -56,6 +56,13 @@ public sealed class WaitingChainTests : IDisposable
 
         Assert.Equal(steps, _controller.Steps);
         Assert.Equal(queued, TakeQueued());
+        Assert.Equal(hasUser && enterCity, _controller.awaitingRecord);
+        if (_controller.awaitingRecord)
+        {
+            // The city is shown once the player record came whole.
+            _service.notify(NetData.pop(ProcDef.USER_NOTIFY_ENTER_GAME));
+            Assert.Equal([.. steps, "city"], _controller.Steps);
+        }
         Assert.Equal(skippable ? GuideModeType.AllowSkipable : GuideModeType.Normal, GuideMode.ModeType);
         Assert.False(LoadingScene.getInstance().isOnShow());
     }
@@ -90,9 +97,11 @@ public sealed class WaitingChainTests : IDisposable
         _controller.Router.Finish(true);
         Assert.Equal(1, preloaded);
         _host.Run(10);
-        Assert.Equal(["user", "guide data", "systems", "city"], _controller.Steps);
+        Assert.Equal(["user", "guide data", "systems"], _controller.Steps);
         Assert.False(loading.isOnShow());
         Assert.Equal([ProcDef.SYSTEM_PROC_ENTER_GAME], TakeQueued());
+        _service.notify(NetData.pop(ProcDef.USER_NOTIFY_ENTER_GAME));
+        Assert.Equal(["user", "guide data", "systems", "city"], _controller.Steps);
 
         // The overlay's polling goes on while someone else holds it: the game is not entered again.
         loading.Show(1, "other", null);

@@ -96,6 +96,7 @@ public sealed class FailedPushFuzzTests
                 ProcDef.USER_NOTIFY_PROVINCE_INFO, ProcDef.USER_NOTIFY_REPORTDATA_INFO, ProcDef.USER_PROC_REFRESH_HOTLE_HERO,
             };
             Assert.Equal([], opened.Where(p => !handlers.ContainsKey(p)));
+            var controller = (LoginControllerBase)Skinned.Login.LoginController.Instance(skin);
             var random = new Random(54);
             var changed = new List<string>();
             var failed = 0;
@@ -104,6 +105,9 @@ public sealed class FailedPushFuzzTests
                 foreach (var body in Bodies(proc, sent.GetValueOrDefault(proc), random))
                 {
                     var before = Models(readers);
+                    // A player record cut short while an entry into the game waits for it sends the player back
+                    // to log in, which clears the models (pushes fed before may have entered the game again).
+                    var entering = proc == ProcDef.USER_NOTIFY_ENTER_GAME && controller.awaitingRecord;
                     int count;
                     lock (errors) count = errors.Count;
                     service.notify(Push(proc, body));
@@ -111,7 +115,8 @@ public sealed class FailedPushFuzzTests
                         if (errors.Count == count) continue;
                     failed++;
                     var after = Models(readers);
-                    if (before != after)
+                    if (entering) Assert.False(controller.awaitingRecord);
+                    else if (before != after)
                         changed.Add(proc.ToString(CultureInfo.InvariantCulture) + " (" + body.Length.ToString(CultureInfo.InvariantCulture) + " bytes): " + FirstDifference(before, after));
                 }
             }

@@ -59,8 +59,20 @@ public abstract class LoginControllerBase
     // the player has logged in.
     private object? _preload_done_host;
 
+    /// <summary>Seconds the entry into the game waits for the player record before the player is sent back to log in.</summary>
+    public const float ENTER_GAME_TIME_OUT = 30.0f;
+
+    // Request 228 went out and the player record has not come whole yet: the city is shown only once it has.
+    private bool _awaiting_record;
+    private readonly CallFuncVoid _onEnterGameTimeout;
+    private readonly PushReader _onEntryRecord;
+    private readonly Action<int> _onPushRefused;
+
     protected LoginControllerBase()
     {
+        _onEnterGameTimeout = onEnterGameTimeout;
+        _onEntryRecord = onEntryRecord;
+        _onPushRefused = onPushRefused;
         _startReconnect = startReconnect;
         _onReconnectTimeout = onReconnectTimeout;
         _checkPreLoadPoll = () => checkPreLoadMoudle(false);
@@ -323,6 +335,8 @@ public abstract class LoginControllerBase
         _login_pending = false;
         _login_in_flight = false;
         _waiting_preload = false;
+        _awaiting_record = false;
+        Scheduler.Instance.UnRegisterPoint(_onEnterGameTimeout);
         Scheduler.Instance.UnRegisterPoint(_startReconnect);
         endReconnect();
         EventManager.Trigger(EventType.RELOGIN);
@@ -445,17 +459,58 @@ public abstract class LoginControllerBase
 
     // ---- entering the game ---------------------------------------------------------------------------------------
 
-    /// <summary>Initialises the systems, sends request 228, shows the inner city and fetches the first lists.</summary>
+    /// <summary>
+    /// Initialises the systems and sends request 228; the inner city is shown and the first lists fetched once the
+    /// player record came whole. A record cut short sends the player back to log in with a message, and so does none
+    /// within <see cref="ENTER_GAME_TIME_OUT"/>: nothing of the account is shown without its record.
+    /// </summary>
     public void doEnterGame(bool try_redirect_to_td)
     {
         _waiting_preload = false;
         game_entered = true;
         initGuideData();
         initializeSystems();
+        // After the player model's own reader, so that the record is applied before the city is shown.
+        var service = GameService.Instance;
+        service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, _onEntryRecord);
+        service.PushRefused -= _onPushRefused;
+        service.PushRefused += _onPushRefused;
+        _awaiting_record = true;
+        Scheduler.Instance.UnRegisterPoint(_onEnterGameTimeout);
+        Scheduler.Instance.RegisterPoint(ENTER_GAME_TIME_OUT, _onEnterGameTimeout);
         tryEnterGame();
-        showCityAndFetchLists();
         if (try_redirect_to_td && GuideModeSetting.ModeType != GuideModeType.AllowSkipable)
             GameService.Instance.callProc(NetData.pop(ProcDef.TD_PROC_GUIDE_ENTRANCE), onTowerDefenseEntrance, null, false);
+    }
+
+    /// <summary>Whether the entry into the game waits for the player record.</summary>
+    public bool awaitingRecord => _awaiting_record;
+
+    // The record came whole (a record cut short applies nothing of the push: its refusal is told instead).
+    private Action onEntryRecord(NetData data) => () =>
+    {
+        if (!_awaiting_record) return;
+        _awaiting_record = false;
+        Scheduler.Instance.UnRegisterPoint(_onEnterGameTimeout);
+        showCityAndFetchLists();
+    };
+
+    // A player record cut short applies nothing: nothing of the account is shown, and the player is told.
+    private void onPushRefused(int proc)
+    {
+        if (proc != ProcDef.USER_NOTIFY_ENTER_GAME || !_awaiting_record) return;
+        _awaiting_record = false;
+        Scheduler.Instance.UnRegisterPoint(_onEnterGameTimeout);
+        EngineLog.Error("LoginController: the player record was cut short; back to the login");
+        backToLogin("ENTER_GAME_RECORD_BROKEN");
+    }
+
+    private void onEnterGameTimeout()
+    {
+        if (!_awaiting_record) return;
+        _awaiting_record = false;
+        EngineLog.Error("LoginController: no player record within " + ENTER_GAME_TIME_OUT.ToString(CultureInfo.InvariantCulture) + " s of the entry");
+        backToLogin("ENTER_GAME_NO_RECORD");
     }
 
     /// <summary>

@@ -856,6 +856,12 @@ public class SocketService
     /// readers cannot make sense of, changes nothing. The applies then run in the same order; one that throws is
     /// logged and the next one still runs.
     /// </summary>
+    /// <summary>
+    /// Told the id of each push that could not be read whole (nothing of it was applied), on the frame thread: a
+    /// flow that waits for a push (the entry into the game for the player record) learns it will not come.
+    /// </summary>
+    public event Action<int>? PushRefused;
+
     public void notify(NetData data)
     {
         if (!_notify_callback_map.TryGetValue(data.getProc(), out var list) || list.Count == 0) return;
@@ -870,11 +876,13 @@ public class SocketService
             catch (OverflowException)
             {
                 LogEarlyEnd(data, "nothing of it was applied");
+                PushRefused?.Invoke(data.getProc());
                 return;
             }
             catch (Exception e)
             {
                 EngineLog.Error("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " could not be read, nothing of it was applied: " + e);
+                PushRefused?.Invoke(data.getProc());
                 return;
             }
         }

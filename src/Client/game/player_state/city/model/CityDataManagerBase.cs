@@ -399,7 +399,7 @@ public abstract class CityDataManagerBase
 
     /// <summary>
     /// Before a re-login closes the connection: forgets the city, its buildings, resources, buildable kinds,
-    /// colleges and officials. People, storage and production records stay until the next pushes.
+    /// colleges, officials, soldiers and defences. People, storage and production records stay until the next pushes.
     /// </summary>
     internal void onReLogin(object? _)
     {
@@ -412,6 +412,9 @@ public abstract class CityDataManagerBase
         chief_hero = null;
         general_hero = null;
         counsellor_hero = null;
+        // The city's soldiers and wall go with it: the next account's city pushes its own.
+        soldiers.clear();
+        defences.clear();
     }
 
     // ---- queries ----

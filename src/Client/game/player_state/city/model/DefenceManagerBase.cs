@@ -69,6 +69,16 @@ public abstract class DefenceManagerBase
         };
     }
 
+    /// <summary>Forgets the defences, batches, build times and areas held (a re-login: they belong to the city of the account before).</summary>
+    public void clear()
+    {
+        max_area = 0;
+        left_area = 0;
+        _defence_map.Clear();
+        _mem_defence_list.Clear();
+        _defence_build_time_map.Clear();
+    }
+
     /// <summary>One defence per configured kind, in the table's order; 0 of a kind not built.</summary>
     public List<Defence> getDefenceList()
     {

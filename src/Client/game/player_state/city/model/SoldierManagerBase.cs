@@ -67,6 +67,15 @@ public abstract class SoldierManagerBase
         };
     }
 
+    /// <summary>Forgets the soldiers, batches and recruit times held (a re-login: they belong to the city of the account before).</summary>
+    public void clear()
+    {
+        _soldierForce = 0;
+        _soldierMap.Clear();
+        _memSoldierList.Clear();
+        _soldierRecruitTimeMap.Clear();
+    }
+
     internal static void Replace<TKey, TValue>(Dictionary<TKey, TValue> into, Dictionary<TKey, TValue> from) where TKey : notnull
     {
         into.Clear();
