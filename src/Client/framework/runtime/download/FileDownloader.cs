@@ -169,6 +169,7 @@ public sealed class FileDownloader
         try
         {
             if ((int)response.StatusCode >= 400) throw new HttpRequestException(HttpTransport.StatusError(response));
+            if (HttpTransport.IsRedirect(response)) throw new HttpRequestException(HttpTransport.RedirectError(response));
             body = response.Content.ReadAsStream();
             long total = response.Content.Headers.ContentLength ?? -1;
             _file_data = null;
@@ -246,6 +247,7 @@ public sealed class FileDownloader
         using var limit = new CancellationTokenSource(DownloadLimits.Times.Window);
         using var response = HttpTransport.Client.Send(request, limit.Token);
         if ((int)response.StatusCode >= 400) throw new HttpRequestException(HttpTransport.StatusError(response));
+        if (HttpTransport.IsRedirect(response)) throw new HttpRequestException(HttpTransport.RedirectError(response));
         return response.Content.Headers.ContentLength ?? -1;
     }
 

@@ -177,7 +177,7 @@ public sealed class HotFixABProxy : IDownloadQueue
         foreach (var (name, unit) in update)
         {
             EngineLog.Info("HotFixABProxy StartDownloadVersionRes file = " + name + ",length = " + unit.size.ToString(CultureInfo.InvariantCulture));
-            download_queue.AddQueue(FilePathHelper.Join(_remote_version!.getPatchUrl(), name), unit.size, unit, 0, _temp_storage_path);
+            download_queue.AddQueue(FilePathHelper.Join(_remote_version!.getPatchUrl(), Uri.EscapeDataString(name)), unit.size, unit, 0, _temp_storage_path);
             total += unit.size;
         }
         _download_size = total;
@@ -255,7 +255,7 @@ public sealed class HotFixABProxy : IDownloadQueue
         foreach (var (name, unit) in _download_fail_dic)
         {
             EngineLog.Info("HotFixABProxy retryDownloadFailFile file = " + name + ",length = " + unit.size.ToString(CultureInfo.InvariantCulture));
-            download_queue.AddQueue(FilePathHelper.Join(_remote_version!.getPatchUrl(), name), unit.size, unit, 0, _temp_storage_path);
+            download_queue.AddQueue(FilePathHelper.Join(_remote_version!.getPatchUrl(), Uri.EscapeDataString(name)), unit.size, unit, 0, _temp_storage_path);
         }
         download_queue.StartDownload();
     }

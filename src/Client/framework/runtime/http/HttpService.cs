@@ -134,6 +134,7 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
         using var response = await HttpTransport.Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, ct).ConfigureAwait(false);
         var status = (int)response.StatusCode;
         if (status >= 400) return (status, "", HttpTransport.StatusError(response));
+        if (HttpTransport.IsRedirect(response)) return (status, "", HttpTransport.RedirectError(response));
         await using var body = await response.Content.ReadAsStreamAsync(ct).ConfigureAwait(false);
         using var reader = new StreamReader(body, Encoding.UTF8);
         return (status, await reader.ReadToEndAsync(ct).ConfigureAwait(false), null);
@@ -174,6 +175,7 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
                 using var content = new FormUrlEncodedContent(wwwForm.ToList());
                 using var response = await HttpTransport.Client.PostAsync(url, content, cts.Token).ConfigureAwait(false);
                 if ((int)response.StatusCode >= 400) error = HttpTransport.StatusError(response);
+                else if (HttpTransport.IsRedirect(response)) error = HttpTransport.RedirectError(response);
                 else text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false));
             }
             catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException
@@ -209,6 +211,7 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
             form.Add(file, "picture", file_name);
             using var response = await HttpTransport.Client.PostAsync(url, form, cts.Token).ConfigureAwait(false);
             if ((int)response.StatusCode >= 400) error = HttpTransport.StatusError(response);
+            else if (HttpTransport.IsRedirect(response)) error = HttpTransport.RedirectError(response);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or FormatException)
         {

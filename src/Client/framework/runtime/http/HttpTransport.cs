@@ -9,10 +9,16 @@ namespace Orvane;
 /// </summary>
 public static class HttpTransport
 {
+    /// <summary>
+    /// The client of the port server's requests (the blocking GET, form posts, uploads, a download read in blocks):
+    /// it follows no redirect, and a redirect is a failure (<see cref="RedirectError"/>), so a request and its query
+    /// never go to another host or port than the one they were sent to.
+    /// </summary>
     public static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         AutomaticDecompression = DecompressionMethods.None,
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        AllowAutoRedirect = false,
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -31,8 +37,16 @@ public static class HttpTransport
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    /// <summary>A download follows at most this many redirects, each to the host it asked.</summary>
+    /// <summary>A download follows at most this many redirects, each to the host and port it asked.</summary>
     public const int MAX_REDIRECTS = 5;
+
+    /// <summary>Whether the status is a redirect.</summary>
+    public static bool IsRedirect(HttpResponseMessage response) => (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
+
+    /// <summary>The error text of a redirect that is not followed: where it pointed, without its query.</summary>
+    public static string RedirectError(HttpResponseMessage response) =>
+        "refused: a redirect (" + ((int)response.StatusCode).ToString(System.Globalization.CultureInfo.InvariantCulture) + ") to "
+        + (response.Headers.Location is { } to ? StripQuery(to.OriginalString) : "no address") + " is not followed";
 
     /// <summary>The address without its query: the part before the first question mark.</summary>
     public static string StripQuery(string? url)
@@ -85,10 +99,10 @@ public static class HttpTransport
         string? temp = null;
         try
         {
-            // A redirect may lead elsewhere on the same host only: another host is never asked.
+            // A redirect may lead elsewhere on the same host and port only: another host or port is never asked.
             var at = new Uri(url, UriKind.Absolute);
             var response = await Downloads.SendAsync(new HttpRequestMessage(HttpMethod.Get, at), HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
-            for (var hops = 0; (int)response.StatusCode is 301 or 302 or 303 or 307 or 308; hops++)
+            for (var hops = 0; IsRedirect(response); hops++)
             {
                 var location = response.Headers.Location;
                 response.Dispose();
@@ -96,6 +110,8 @@ public static class HttpTransport
                 var next = location.IsAbsoluteUri ? location : new Uri(at, location);
                 if (!string.Equals(next.Host, at.Host, StringComparison.OrdinalIgnoreCase))
                     return DownloadResult.Fail("refused: redirected from " + at.Host + " to another host, " + next.Host);
+                if (next.Port != at.Port || !string.Equals(next.Scheme, at.Scheme, StringComparison.OrdinalIgnoreCase))
+                    return DownloadResult.Fail("refused: redirected from " + at.Authority + " to another port, " + next.Authority);
                 if (hops >= MAX_REDIRECTS) return DownloadResult.Fail("refused: more than " + MAX_REDIRECTS.ToString(System.Globalization.CultureInfo.InvariantCulture) + " redirects");
                 at = next;
                 response = await Downloads.SendAsync(new HttpRequestMessage(HttpMethod.Get, at), HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
