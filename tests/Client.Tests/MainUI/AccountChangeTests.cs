@@ -48,8 +48,7 @@ public sealed class AccountChangeTests
         SignIn(h, "player2");
         var controller = (LoginControllerBase)Skinned.Login.LoginController.Instance(skin);
         h.Frames(() => messages.Count > 0 || controller.awaitingRecord, "the entry into the game");
-        // A record that never comes is waited for a bounded while.
-        if (length < 0) h.Step(LoginControllerBase.ENTER_GAME_TIME_OUT + 1);
+        // A record that never comes is waited for a bounded while (ENTER_GAME_TIME_OUT of frames).
         h.Frames(() => messages.Count > 0, "the message");
         h.Step();
 

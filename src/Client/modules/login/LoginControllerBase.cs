@@ -469,12 +469,13 @@ public abstract class LoginControllerBase
         _waiting_preload = false;
         game_entered = true;
         initGuideData();
-        initializeSystems();
-        // After the player model's own reader, so that the record is applied before the city is shown.
+        // Before the player model's own reader (registered as the systems initialise): the city is shown first, then
+        // the record applied and its messages shown over the city, all in the frame the record came whole in.
         var service = GameService.Instance;
         service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, _onEntryRecord);
         service.PushRefused -= _onPushRefused;
         service.PushRefused += _onPushRefused;
+        initializeSystems();
         _awaiting_record = true;
         Scheduler.Instance.UnRegisterPoint(_onEnterGameTimeout);
         Scheduler.Instance.RegisterPoint(ENTER_GAME_TIME_OUT, _onEnterGameTimeout);
