@@ -166,9 +166,41 @@ public class SocketService
     public static readonly TimeSpan CONNECT_WAIT_ON_CALLER = TimeSpan.FromMilliseconds(200);
 
     // The attempt under way: its socket and its outcome, applied by the thread that steps the frames (doConnect's
-    // caller or the per-frame step). A later attempt or a disconnect gives it up: its socket closes, and its outcome
-    // changes nothing.
-    private sealed record ConnectAttempt(Socket Socket, Task<ConnectOutcome> Outcome);
+    // caller or the per-frame step). The connect runs on a thread of its own, not the thread pool's, so a busy pool
+    // does not hold up a connect that is answered at once; a timer gives it up at its bound. A later attempt or a
+    // disconnect gives it up too: its socket closes, and its outcome changes nothing.
+    private sealed class ConnectAttempt(Socket socket) : IDisposable
+    {
+        public Socket Socket { get; } = socket;
+        public ManualResetEventSlim Done { get; } = new(false);
+        public Timer? Bound { get; set; }
+        public ConnectOutcome? Outcome { get; private set; }
+
+        /// <summary>Sets the outcome when none is set yet; false when one came first.</summary>
+        public bool TrySet(ConnectOutcome outcome)
+        {
+            lock (Done)
+            {
+                if (Outcome != null) return false;
+                Outcome = outcome;
+            }
+            try
+            {
+                Done.Set();
+            }
+            catch (ObjectDisposedException)
+            {
+                // The frame took the outcome already and let the attempt go.
+            }
+            return true;
+        }
+
+        public void Dispose()
+        {
+            Bound?.Dispose();
+            Done.Dispose();
+        }
+    }
 
     private readonly record struct ConnectOutcome(string? Failure, bool TimedOut);
 
@@ -205,37 +237,56 @@ public class SocketService
             CloseCurrent(log: false);
             socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             _ipEndPoint ??= new IPEndPoint(IPAddress.Parse(_ip), _port);
-            attempt = new ConnectAttempt(socket, ConnectAsync(socket, _ipEndPoint, connectTimeOut));
+            attempt = new ConnectAttempt(socket);
             lock (statusLock) _connecting = attempt;
-            attempt.Outcome.ContinueWith(_ => SocketThreadsProgressed?.Invoke(), TaskScheduler.Default);
+            StartConnect(attempt, _ipEndPoint, connectTimeOut);
         }
         catch (Exception e)
         {
             socket?.Dispose();
+            lock (statusLock) _connecting = null;
             setSocketState(SocketState.DISCONNECT);
             EngineLog.Error("SocketService::doConnect exception: " + e.Message);
             return;
         }
-        ((IAsyncResult)attempt.Outcome).AsyncWaitHandle.WaitOne(CONNECT_WAIT_ON_CALLER);
+        try
+        {
+            attempt.Done.Wait(CONNECT_WAIT_ON_CALLER);
+        }
+        catch (ObjectDisposedException)
+        {
+            // Given up meanwhile (a disconnect from another thread).
+        }
         ApplyConnect();
     }
 
-    private static async Task<ConnectOutcome> ConnectAsync(Socket socket, IPEndPoint endPoint, TimeSpan bound)
+    private void StartConnect(ConnectAttempt attempt, IPEndPoint endPoint, TimeSpan bound)
     {
-        using var limit = new CancellationTokenSource(bound);
-        try
+        attempt.Bound = new Timer(_ =>
         {
-            await socket.ConnectAsync(endPoint, limit.Token).ConfigureAwait(false);
-            return new ConnectOutcome(null, false);
-        }
-        catch (OperationCanceledException)
+            if (!attempt.TrySet(new ConnectOutcome("no answer within " + bound.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s", true))) return;
+            attempt.Socket.Dispose();
+            SocketThreadsProgressed?.Invoke();
+        }, null, bound, Timeout.InfiniteTimeSpan);
+        var thread = new Thread(() =>
         {
-            return new ConnectOutcome("no answer within " + bound.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s", true);
-        }
-        catch (Exception e)
+            try
+            {
+                attempt.Socket.Connect(endPoint);
+                attempt.TrySet(new ConnectOutcome(null, false));
+            }
+            catch (Exception e)
+            {
+                // Whatever the connect ends in is its outcome: this thread never ends the process.
+                attempt.TrySet(new ConnectOutcome(e.Message, false));
+            }
+            SocketThreadsProgressed?.Invoke();
+        })
         {
-            return new ConnectOutcome(e.Message, false);
-        }
+            IsBackground = true,
+            Name = "game server connect",
+        };
+        thread.Start();
     }
 
     // The outcome of the attempt under way, once it has one: the connection, or the failure.
@@ -243,9 +294,9 @@ public class SocketService
     {
         lock (statusLock)
         {
-            if (_connecting is not { Outcome.IsCompleted: true } attempt) return;
+            if (_connecting is not { Outcome: { } outcome } attempt) return;
             _connecting = null;
-            var outcome = attempt.Outcome.Result;
+            attempt.Dispose();
             if (outcome.Failure != null)
             {
                 attempt.Socket.Dispose();
@@ -280,7 +331,9 @@ public class SocketService
         {
             if (_connecting is not { } attempt) return false;
             _connecting = null;
+            attempt.TrySet(new ConnectOutcome("given up", false));
             attempt.Socket.Dispose();
+            attempt.Dispose();
             return true;
         }
     }
