@@ -50,5 +50,18 @@ public sealed class SentLegionSeenTests
         eye.SeeScrolled("Guan Yu(Level 99)");
         eye.SeeScrolled("Militia");
         Assert.Contains(sent!, WorldRoad.Row(eye, eye.See("Militia")));
+
+        // The sample reports' hero fights at his own level too.
+        eye.Press("✕");
+        // The list settles with the new reports in it before its row is pressed.
+        SeenText? sample = null;
+        h.Frames(() =>
+        {
+            var was = sample;
+            sample = eye.TrySee("Plunder of Xuchang: defeat");
+            return sample != null && was != null && sample.Box == was.Box;
+        }, "the sample report's row standing still");
+        eye.Press("View", b => Math.Abs(b.Centre.Y - sample!.Box.Y - sample.Box.Height / 2) < sample.Box.Height);
+        eye.SeeScrolled("Guan Yu(Level 99)");
     }
 }
