@@ -16,6 +16,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // "--port-server-url URL": the port server to sign in at, over the settings' (./play passes its dev server's).
+        for (var i = 0; i + 1 < args.Length; i++)
+            if (args[i] == "--port-server-url") ClientSettings.PortServerUrlFromCommandLine = args[i + 1];
         var trace = LaunchTrace.FromEnvironment(Console.Out);
         trace?.Mark("main");
         var files = new FileRoots(AppContext.BaseDirectory, FileRoots.DefaultUserDataRoot(AppFolderName));

@@ -58,7 +58,6 @@ public sealed class CityArmyState
             DefenceQueue.Add(new LiveBatch { Id = b.Id, Kind = b.Kind, Count = b.Count, State = b.State, QueueTime = now - b.StartedAgo,
                 Start = b.StartedAgo > 0 ? now - b.StartedAgo : 0, NeedTime = b.NeedTime });
         NextId = Math.Max(id, sample.Training.Concat(sample.DefenceBuilding).Select(b => b.Id).DefaultIfEmpty(0).Max());
-        Gold = city.Resources.Gold;
         foreach (var s in sample.Wounded) Wounded[s.Id] = s.Count;
         foreach (var s in sample.Deserted) Deserted[s.Id] = s.Count;
         FreePeople = sample.People.FreePeople;
@@ -112,7 +111,8 @@ public sealed class CityArmyState
 
     /// <summary>The defence tactic lines saved by type: tid, movement, target type, target id, sortie.</summary>
     public Dictionary<int, List<int[]>> Tactics { get; } = [];
-    public double Gold { get; set; }
+    /// <summary>The city's gold, held by the live city.</summary>
+    public double Gold { get => _city.Gold; set => _city.Gold = value; }
     public int FreePeople { get; set; }
 
     /// <summary>What the world file keeps of a city's army: all that changes after it was begun from its sample.</summary>
@@ -144,7 +144,7 @@ public sealed class CityArmyState
         DefenceQueue.Clear();
         DefenceQueue.AddRange(saved.DefenceQueue ?? []);
         (AllowGarrison, HelpWhenInvaded, HelpWhenOccupied) = (saved.AllowGarrison, saved.HelpWhenInvaded, saved.HelpWhenOccupied);
-        (Gold, FreePeople, NextId, _initialUsed) = (saved.Gold, saved.FreePeople, saved.NextId, saved.InitialUsed);
+        (FreePeople, NextId, _initialUsed) = (saved.FreePeople, saved.NextId, saved.InitialUsed);
     }
 
     /// <summary>The four stored resources at a moment, from the city's store.</summary>

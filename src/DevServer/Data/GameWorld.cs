@@ -208,6 +208,16 @@ public sealed class GameWorld
         lock (_lock) _players[player.Uid] = player;
     }
 
+    /// <summary>The id of the player of that name (as written) on the server, whoever he is; 0 for none.</summary>
+    public long PlayerNamed(string name, int sid)
+    {
+        lock (_lock)
+            foreach (var account in _accounts.Values)
+                if (account.Players.TryGetValue(Key(sid), out var uid) && _players.TryGetValue(uid, out var p) && string.Equals(p.Name, name, StringComparison.Ordinal))
+                    return uid;
+        return 0;
+    }
+
     /// <summary>Whether a player other than <paramref name="uid"/> bears the name (names compare as written).</summary>
     public bool NameTaken(string name, long uid)
     {

@@ -60,11 +60,15 @@ public sealed class LiveCity
         _amount[1] = res.Wood;
         _amount[2] = res.Rock;
         _amount[3] = res.Iron;
+        Gold = res.Gold;
         Array.Fill(_since, now);
         _flow = [production.Food, production.Wood, production.Rock, production.Iron];
     }
 
     public long Cid { get; }
+
+    /// <summary>The city's gold: what the market, healing, legions and mail take from it and give to it.</summary>
+    public double Gold { get; set; }
 
     public IReadOnlyList<LiveBuilding> Buildings => _buildings;
 
@@ -157,9 +161,9 @@ public sealed class LiveCity
     public double Max(int res) => _flow[res].Max;
 
     /// <summary>What the world file keeps of a city.</summary>
-    internal sealed record Saved(long Cid, List<LiveBuilding> Buildings, double[] Amount, int[] Since, double[] Scale, int NextId);
+    internal sealed record Saved(long Cid, List<LiveBuilding> Buildings, double[] Amount, int[] Since, double[] Scale, int NextId, double? Gold = null);
 
-    internal Saved Save() => new(Cid, _buildings, _amount, _since, _scale, _nextId);
+    internal Saved Save() => new(Cid, _buildings, _amount, _since, _scale, _nextId, Gold);
 
     /// <summary>A city as the world file kept it, producing at the speeds of its sample state.</summary>
     internal static LiveCity Restore(Saved saved, CityProductionData production)
@@ -172,6 +176,8 @@ public sealed class LiveCity
             city._scale[i] = i < saved.Scale.Length ? saved.Scale[i] : 1;
         }
         city._nextId = Math.Max(saved.NextId, city._nextId);
+        // A world kept before the city held its gold: the player's sample amount, set when the city is first reached.
+        city.Gold = saved.Gold ?? double.NaN;
         return city;
     }
 

@@ -62,8 +62,20 @@ public sealed class ClientSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("http://127.0.0.1:18080", null, "http://127.0.0.1:18080/")]
+    [InlineData("https://ports.example.org/game", null, "https://ports.example.org/game/")]
+    [InlineData("http://127.0.0.1:18080/", "http://127.0.0.1:28080", "http://127.0.0.1:28080/")]
+    [InlineData("http://127.0.0.1:18080/", "ports", "")]
+    public void An_address_without_its_last_slash_is_the_same_place_and_the_command_line_names_another(string file, string? commandLine, string taken)
+    {
+        using var log = new LogLines();
+        var shipped = Write("shipped.json", $$"""{"port_server_url":"{{file}}"}""");
+        Assert.Equal(taken, ClientSettings.Load(shipped, null, commandLine).PortServerUrl);
+        Assert.Equal(taken.Length == 0 ? 1 : 0, log.Errors.Count);
+    }
+
+    [Theory]
     [InlineData("port_server_url", "ftp://127.0.0.1/")]
-    [InlineData("port_server_url", "http://127.0.0.1:18080")]
     [InlineData("port_server_url", "ports/")]
     [InlineData("enter_game_key", "SHORTKEYsecret")]
     [InlineData("crash_app_id", "XYZ-secret-id")]

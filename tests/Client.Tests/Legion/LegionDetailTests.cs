@@ -64,10 +64,10 @@ public sealed class LegionDetailTests
         var detail = LegionDetailLogic.Live!;
         var w = (ILegionDetailDialogGen)detail.Owner;
         Assert.True(Shown(detail));
-        Assert.Equal(["Cavalry=1200", "Archers=800"], Rows(w.c_soldier_list!));
+        Assert.Equal(["Light Cavalry=1200", "Archers=800"], Rows(w.c_soldier_list!));
         Assert.Equal(["Grain=1234", "="], Rows(w.c_res_list!));
         Assert.Equal(("Resources", "Amount"), (w.c_label_type!.getText(), w.c_label_count!.getText()));
-        Assert.Equal("12", w.c_hero_level!.getText());
+        Assert.Equal("35", w.c_hero_level!.getText()); // Zhao Yun's own level
         Assert.True(w.c_back_btn!.isVisible() && w.c_back_btn.isTouchEnabled);
         Assert.False(w.c_mail_btn!.isVisible() || w.c_send_back_btn!.isVisible() || w.c_collect_btn!.isVisible() || w.c_gather_btn!.isVisible());
         if (skin == GameSkin.Skin.SKIN_2)

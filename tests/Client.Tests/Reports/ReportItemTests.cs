@@ -48,7 +48,7 @@ public sealed class ReportItemTests
         eye.SeeScrolled("Sima Y" + Lang.Get("TROOP_FIGHT_END_OTHER_SIDE"));
         eye.SeeScrolled(Lang.Get("WIN"));
         eye.SeeScrolled("After 3 rounds, you won.");
-        eye.SeeScrolled("Guan Yu(" + Lang.Get("LEVEL") + "30)");
+        eye.SeeScrolled("Guan Yu(" + Lang.Get("LEVEL") + "99)");
         foreach (var (kind, went, left) in new[] { ("Spearmen", 500, 420), ("Archers", 300, 280) })
             Assert.Contains((went - left).ToString(System.Globalization.CultureInfo.InvariantCulture), WorldRoad.Row(eye, eye.SeeScrolled(kind)));
 
@@ -117,7 +117,7 @@ public sealed class ReportItemTests
         s.Frames(() => Box(s)!._report_type == 2 && Box(s)!._report_list.Any(r => r.title == "Troops returned"), "the marches tab");
         var back = OpenReport(s, "Troops returned");
         var troop = (ITroopBackGen)back[0];
-        Assert.Equal("Guan Yu(" + Lang.Get("LEVEL") + "30)", troop.c_namelevel!.getText());
+        Assert.Equal("Guan Yu(" + Lang.Get("LEVEL") + "99)", troop.c_namelevel!.getText());
         Assert.Equal(["420", "280"], troop.c_list!.GetActivedItems().Cast<ITroopBackItemGen>().Select(r => r.c_count!.getText()));
         Assert.Equal(res[1].GetType(), back[1].GetType());
     }

@@ -165,6 +165,7 @@ public static class ArmyHandlers
     {
         c.Push(ProcDef.USER_NOTIFY_DEFENCE_LIST, DefenceList(state, c.ServerTime));
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, CityHandlers.Live(c, state.Cid)!.ResourcePush(c.ServerTime));
+        CityHandlers.PushGold(c, state.Cid);
     }
 
     private static CityArmyState? Refuse(RequestContext c, string why, string text)
@@ -428,8 +429,14 @@ public static class ArmyHandlers
                 Refuse(c, $"legion from city {cid} carrying more than the city holds", "The city has not the resources to carry.");
                 return;
             }
+        if (carried[4] < 0 || carried[4] > state.Gold)
+        {
+            Refuse(c, $"legion from city {cid} carrying more gold than the city holds", "The city has not the gold to carry.");
+            return;
+        }
         foreach (var (sid, count) in soldiers) state.Add(state.Soldiers, sid, -count);
         state.Change(now, -carried[0], -carried[1], -carried[2], -carried[3]);
+        state.Gold -= carried[4];
         c.Reply(ReplyResult.Succ);
         PushSoldiersAndResources(c, state);
         ExpeditionHandlers.Launch(c, cid, task, x, y, hid, soldiers, carried);
@@ -717,7 +724,11 @@ public static class ArmyHandlers
         foreach (var (kind, n) in pool.OrderBy(p => p.Key))
             w.WriteByte(1).WriteInt(kind).WriteInt(n).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
-        if (change is Change.GoldOne or Change.GoldAll && kinds.Count > 0) c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
+        if (change is Change.GoldOne or Change.GoldAll && kinds.Count > 0)
+        {
+            c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
+            CityHandlers.PushGold(c, cid);
+        }
     }
 
     // ---- dismissing ----

@@ -71,8 +71,12 @@ public static class CityHandlers
     internal static LiveCity? Live(RequestContext c, long cid)
     {
         var cities = Cities(c);
-        if (cities.TryGetValue(cid, out var live)) return live;
         var city = c.Session.Player?.Cities.FirstOrDefault(x => x.Cid == cid);
+        if (cities.TryGetValue(cid, out var live))
+        {
+            if (double.IsNaN(live.Gold)) live.Gold = city?.Resources.Gold ?? 0;
+            return live;
+        }
         if (city == null) return null;
         live = LiveCity.Seed(city, StateOf(cid), c.ServerTime);
         cities[cid] = live;
@@ -511,7 +515,7 @@ public static class CityHandlers
 
         c.Push(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, EconomyHandlers.Storage(c.Session, city.Cid, state.Storage));
         ArmyHandlers.PushOnEnter(c, city.Cid);
-        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, city.Resources.Gold));
+        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, live.Gold));
         c.Push(ProcDef.USER_NOTIFY_OFFCIAL_HERO, Officials(player, city, state));
 
         c.Push(ProcDef.USER_NOTIFY_COLLEGE_LIST, Colleges(c));
@@ -546,7 +550,16 @@ public static class CityHandlers
     internal static WireWriter Change(LiveCity live, LiveBuilding b, int now) =>
         Record(new WireWriter(), live.Cid, b, now).WriteByte(0).WriteByte(0).WriteBool(true);
 
-    internal static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
+    /// <summary>The city's people push with its gold as the live city holds it and the tax the player set.</summary>
+    internal static void PushGold(RequestContext c, long cid, int? tax = null)
+    {
+        if (Live(c, cid) is not { } live) return;
+        var people = StateOf(cid).People;
+        people = people with { Tax = tax ?? CityResourceHandlers.TaxOf(c.Session, cid, people.Tax) };
+        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(people, Math.Floor(live.Gold)));
+    }
+
+    internal static WireWriter People(PeopleStateData p, double gold) => new WireWriter()
         .WriteInt(p.CurrentPeople).WriteInt(p.WorkingPeople).WriteInt(p.BuildingPeople).WriteInt(p.StablePeople)
         .WriteInt(p.MaxPeople).WriteInt(p.FreePeople).WriteDouble(p.PeopleSpeed).WriteInt(p.Morale).WriteInt(p.Complaint)
         .WriteDouble(p.PeopleGoldMax).WriteDouble(p.GoldSpeed).WriteDouble(gold).WriteDouble(p.CityGoldLimit).WriteInt(p.Tax);

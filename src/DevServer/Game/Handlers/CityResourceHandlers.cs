@@ -324,7 +324,7 @@ public static class CityResourceHandlers
         var state = Of(c.Session);
         lock (state) state.Tax[cid] = tax;
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
-        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, CityHandlers.People(CityHandlers.StateOf(cid).People with { Tax = tax }, city.Resources.Gold));
+        CityHandlers.PushGold(c, cid, tax);
     }
 
     private static void GiveUpField(RequestContext c)

@@ -334,6 +334,24 @@ public static class ExpeditionHandlers
         lock (state) return [.. state.Legions.Select(l => (l.Lid, (Func<WireWriter, WireWriter>)(w => WriteLegion(w, c, l, now))))];
     }
 
+    /// <summary>A legion the session's player sent, as its detail tells it: its record, its hero, the soldiers it has now and what it carries.</summary>
+    internal static (Func<WireWriter, WireWriter> Write, LegionHandlers.Detail Detail)? DetailOf(RequestContext c, long lid)
+    {
+        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return null;
+        int now = c.ServerTime;
+        var player = c.Session.Player!;
+        lock (state)
+        {
+            if (state.Legions.Find(l => l.Lid == lid) is not { } legion) return null;
+            // After its fight the survivors march: the losses are off the soldiers; coming home it carries its loot.
+            var soldiers = WorldFights.Left(legion).Where(s => s.Count > 0).Select(s => (s.Sid, ArmyTables.Soldiers.TryGetValue(s.Sid, out var k) ? k.Name : "Soldiers", s.Count)).ToList();
+            var load = legion.State == LegionHandlers.StateBack ? legion.Loot : legion.Carried;
+            var carried = load.Select((amount, i) => (LegionHandlers.CarriedNames[i], amount)).Where(x => x.amount > 0).ToList();
+            var detail = new LegionHandlers.Detail(player.UnionName, legion.HeroName, WorldFights.HeroLevel(c, legion), legion.Hid, soldiers, carried);
+            return (w => WriteLegion(w, c, legion, now), detail);
+        }
+    }
+
     // The stage's clock: a march ends its time after it began, a fight after FightSeconds.
     private static (int Start, int Arrive) TimesOf(Sent legion) => legion.State switch
     {

@@ -6,7 +6,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The player's legions: the list request (100056) answered, then the list pushed (100054) with a marching legion, one
 /// staying on a field next to the home city and one fighting, and the beacon alarms pushed (101141); the alarm list
-/// (100230) and the allied players' legions (100475) as replies. A legion's detail (100081) describes any of those
+/// (100230) and the allied players' legions (100475) as replies. A legion's detail (100081) tells a sent legion's own hero (at his
+/// level), soldiers and load, and each sample legion its own sample; it describes any of those
 /// legions by id; collecting, harvesting and recalling (101108, 100190, 100082) are answered, then the legion's
 /// change is pushed (100077), a recalled legion turning back (a legion the player sent: <see cref="ExpeditionHandlers.Recall"/>);
 /// a recall of a legion already coming home or not the player's is refused with a text; an allied legion sent home (100535) succeeds. The
@@ -41,16 +42,17 @@ public static class LegionHandlers
         registry.Register(ProcDef.USER_PROC_GET_LEGION_DETAIL, static c =>
         {
             long lid = c.Body.Read<LegionIdRequest>().lid;
-            var legion = Own(c.Session, c.ServerTime).Concat(ExpeditionHandlers.Listed(c)).Concat(Others(c.ServerTime)).FirstOrDefault(l => l.Lid == lid);
+            // A legion the player sent is told as it went out; the sample legions each as their own sample.
+            var (write, detail) = ExpeditionHandlers.DetailOf(c, lid) is { } sent ? sent
+                : Own(c.Session, c.ServerTime).Concat(Others(c.ServerTime)).Where(l => l.Lid == lid).Select(l => (l.Write, SampleDetail(c.Session, lid)))
+                    .FirstOrDefault();
+            detail ??= SampleDetail(c.Session, lid);
             // The alarm's legion lies in a city, so its detail lists the city's technologies.
-            bool city = legion.Lid == 9901;
+            bool city = lid == 9901;
             var w = new WireWriter().WriteInt(city ? 0 : 1).WriteInt64(lid);
-            if (legion.Write is { } write) write(w);
+            if (write != null) write(w);
             else Legion(w, 0, 0, StateGo, 0, 0, c.ServerTime, "--");
-            w.WriteString(legion.Lid == 7701 ? "Wei" : "").WriteString("Zhao Yun").WriteInt(0).WriteInt(12).WriteInt(city ? 1 : 0).WriteInt(1).WriteInt64(301).WriteInt(0);
-            w.WriteInt(2).WriteInt(101).WriteString("Cavalry").WriteString("1200").WriteInt(102).WriteString("Archers").WriteString("800");
-            if (city) w.WriteByte(1).WriteString("Walls").WriteInt(3).WriteByte(1).WriteString("Archery").WriteInt(2);
-            else w.WriteByte(1).WriteString("Grain").WriteDouble(1234.9).WriteByte(1).WriteString("Wood").WriteDouble(0);
+            WriteDetail(w, detail, city);
             c.Reply(ReplyResult.Succ, w.WriteByte(0));
         });
         registry.Register(ProcDef.USER_PROC_CHANGE_FIELD_GATHER, static c => FieldAction(c, true));
@@ -175,6 +177,43 @@ public static class LegionHandlers
         var w = new WireWriter().WriteByte(1).WriteInt64(9901);
         Legion(w, 30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu").WriteInt(1);
         return w.WriteByte(0);
+    }
+
+    /// <summary>What a legion's detail tells after its record: its alliance, hero, soldiers and what it carries.</summary>
+    internal sealed record Detail(string Union, string Hero, int Level, long Hid, List<(int Sid, string Name, int Count)> Soldiers, List<(string Name, double Amount)> Carried);
+
+    /// <summary>The resources a legion carries, by the order of the create request (food, wood, rock, iron, gold).</summary>
+    internal static readonly string[] CarriedNames = ["Food", "Wood", "Stone", "Iron", "Gold"];
+
+    private static string SoldierName(int sid) => ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "Soldiers";
+
+    /// <summary>A sample legion's own detail: its hero (the player's hero of that name, with his level), its soldiers and load.</summary>
+    private static Detail SampleDetail(Session session, long lid)
+    {
+        var (union, hero, soldiers, carried) = lid switch
+        {
+            5002 => ("", "Zhang Fei", new[] { (1, 600), (3, 400) }, new[] { ("Food", 300.0) }),
+            5003 => ("", "Lu Bu", new[] { (4, 900) }, new[] { ("Food", 150.0) }),
+            9901 => ("", "Lu Bu", new[] { (8, 2000), (4, 1000) }, new[] { ("Walls", 3.0), ("Archery", 2.0) }),
+            7701 => ("Wei", "Cao Ren", new[] { (2, 700) }, new[] { ("Food", 500.0) }),
+            _ => ("", "Zhao Yun", new[] { (7, 1200), (6, 800) }, new[] { ("Grain", 1234.9), ("Wood", 0.0) }),
+        };
+        var own = session.Player?.Heroes.FirstOrDefault(h => h.Name == hero);
+        return new Detail(union, hero, own?.Level ?? 30, own?.Hid ?? 301, [.. soldiers.Select(s => (s.Item1, SoldierName(s.Item1), s.Item2))],
+            [.. carried]);
+    }
+
+    private static void WriteDetail(WireWriter w, Detail d, bool city)
+    {
+        w.WriteString(d.Union).WriteString(d.Hero).WriteInt(0).WriteInt(d.Level).WriteInt(city ? 1 : 0).WriteInt(1).WriteInt64(d.Hid).WriteInt(0);
+        w.WriteInt(d.Soldiers.Count);
+        foreach (var (sid, name, count) in d.Soldiers) w.WriteInt(sid).WriteString(name).WriteString(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var (name, amount) in d.Carried)
+        {
+            w.WriteByte(1).WriteString(name);
+            if (city) w.WriteInt((int)amount);
+            else w.WriteDouble(amount);
+        }
     }
 
     /// <summary>Collecting starts or a harvest ends it; either way the staying legion's change is pushed.</summary>

@@ -174,15 +174,44 @@ public static class MailHandlers
     {
         var ids = c.Body.Read<MailBatchGetAppendRequest>().mails.Select(m => m.mail_id);
         var boxes = Of(c);
-        var taken = 0;
+        var taken = new List<Mail>();
         lock (boxes)
             foreach (var id in ids)
                 if (Find(boxes, id) is { Sample.Type: 1, Gain: 0 } m)
                 {
                     m.Gain = 1;
-                    taken++;
+                    taken.Add(m);
                 }
-        c.Reply(1, new WireWriter().WriteInt(taken));
+        Give(c, taken);
+        c.Reply(1, new WireWriter().WriteInt(taken.Count));
+    }
+
+    /// <summary>
+    /// What the mails held goes into the store of the city the player is in (his first city before he entered one):
+    /// resources and gold, pushed as the city's resource and gold changes.
+    /// </summary>
+    private static void Give(RequestContext c, List<Mail> mails)
+    {
+        var attachments = mails.SelectMany(m => m.Sample.Attachments).ToList();
+        if (attachments.Count == 0) return;
+        var player = c.Session.Player!;
+        var cid = c.Session.CurrentCid != 0 ? c.Session.CurrentCid : player.Cities.FirstOrDefault()?.Cid ?? 0;
+        if (CityHandlers.Live(c, cid) is not { } live)
+        {
+            c.Log.Refused($"player {player.Uid} took mail attachments without a city to hold them");
+            return;
+        }
+        var now = c.ServerTime;
+        var by = new double[4];
+        foreach (var a in attachments)
+        {
+            if (a.Kind == "resource" && a.Id is >= 1 and <= 4) by[a.Id - 1] += a.Count;
+            else if (a.Kind == "gold") live.Gold += a.Count;
+            else c.Log.Info($"mail attachment of kind {a.Kind} ({a.Id}) has no store here");
+        }
+        live.Change(now, by[0], by[1], by[2], by[3]);
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+        CityHandlers.PushGold(c, cid);
     }
 
     private static void Content(RequestContext c)
@@ -215,14 +244,15 @@ public static class MailHandlers
     {
         var id = c.Body.Read<MailOfBoxRequest>().mail_id;
         var boxes = Of(c);
-        var result = 0;
+        Mail? taken = null;
         lock (boxes)
             if (Find(boxes, id) is { Sample.Type: 1, Gain: 0 } m)
             {
                 m.Gain = 1;
-                result = 1;
+                taken = m;
             }
-        c.Reply(1, new WireWriter().WriteInt(result));
+        if (taken != null) Give(c, [taken]);
+        c.Reply(1, new WireWriter().WriteInt(taken != null ? 1 : 0));
     }
 
     /// <summary>

@@ -77,7 +77,6 @@ public static class MarketHandlers
         public long NextTransport = 1;
         public List<Offer> Public = [];
         public Dictionary<long, List<Offer>> Own = [];
-        public Dictionary<long, double> Gold = [];
         public List<Transport> Transports = [];
         public int ContractUntil;
     }
@@ -141,20 +140,15 @@ public static class MarketHandlers
 
     // ---- the city's gold and caravans ----
 
-    /// <summary>The city's gold on this connection, starting from the sample's.</summary>
-    private static double GoldOf(RequestContext c, State s, long cid)
+    /// <summary>The city's gold, as its live city holds it.</summary>
+    private static double GoldOf(RequestContext c, long cid) => CityHandlers.Live(c, cid)?.Gold ?? 0;
+
+    private static void SetGold(RequestContext c, long cid, double gold)
     {
-        if (s.Gold.TryGetValue(cid, out var gold)) return gold;
-        var city = c.Session.Player!.Cities.FirstOrDefault(x => x.Cid == cid);
-        return s.Gold[cid] = city?.Resources.Gold ?? 0;
+        if (CityHandlers.Live(c, cid) is { } live) live.Gold = gold;
     }
 
-    private static void PushGold(RequestContext c, State s, long cid)
-    {
-        var people = CityHandlers.StateOf(cid).People;
-        people = people with { Tax = CityResourceHandlers.TaxOf(c.Session, cid, people.Tax) };
-        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, CityHandlers.People(people, (int)Math.Floor(GoldOf(c, s, cid))));
-    }
+    private static void PushGold(RequestContext c, long cid) => CityHandlers.PushGold(c, cid);
 
     private static List<Offer> OwnOf(State s, long cid) => s.Own.TryGetValue(cid, out var list) ? list : s.Own[cid] = [];
 
@@ -170,12 +164,12 @@ public static class MarketHandlers
         foreach (var o in done)
         {
             own.Remove(o);
-            if (o.From == live.Cid) s.Gold[live.Cid] = GoldOf(c, s, live.Cid) + Math.Floor(o.Price * o.Count);
+            if (o.From == live.Cid) live.Gold += Math.Floor(o.Price * o.Count);
             else Give(live, now, o.Type, o.Count);
         }
         if (!push) return;
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
-        PushGold(c, s, live.Cid);
+        PushGold(c, live.Cid);
     }
 
     private static void Give(LiveCity live, int now, int type, double count)
@@ -238,7 +232,7 @@ public static class MarketHandlers
             return;
         }
         // How many times the trade can be made: the gold for buying, the stock of every resource for selling.
-        var cash = GoldOf(c, s, cid);
+        var cash = GoldOf(c, cid);
         var room = buy
             ? (long)Math.Floor(cash / gold)
             : Enumerable.Range(0, 4).Where(i => counts[i] > 0).Min(i => (long)Math.Floor(Stock(live, i, now) / counts[i]));
@@ -262,11 +256,11 @@ public static class MarketHandlers
         }
         var sign = buy ? 1 : -1;
         live.Change(now, sign * counts[0] * batches, sign * counts[1] * batches, sign * counts[2] * batches, sign * counts[3] * batches);
-        s.Gold[cid] = cash - sign * gold * batches;
+        SetGold(c, cid, cash - sign * gold * batches);
         c.Log.Info($"player {c.Session.Player!.Uid} {(buy ? "bought from" : "sold to")} the merchant {batches} × {gold} gold");
         c.Reply(1, new WireWriter().WriteInt(1));
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
-        PushGold(c, s, cid);
+        PushGold(c, cid);
     }
 
     // ---- offers to players ----
@@ -390,10 +384,10 @@ public static class MarketHandlers
         var offer = s.Public.FirstOrDefault(o => o.Crid == crid);
         if (offer == null) { Refuse(c, "This offer has been sold.", $"buy offer {crid}, which is gone"); return; }
         var cost = Math.Ceiling(offer.Price * offer.Count);
-        if (GoldOf(c, s, cid) < cost) { Refuse(c, "The city's gold does not pay for this offer.", $"buy offer {crid} for {cost} gold"); return; }
+        if (GoldOf(c, cid) < cost) { Refuse(c, "The city's gold does not pay for this offer.", $"buy offer {crid} for {cost} gold"); return; }
         var now = c.ServerTime;
         s.Public.Remove(offer);
-        s.Gold[cid] = GoldOf(c, s, cid) - cost;
+        SetGold(c, cid, GoldOf(c, cid) - cost);
         offer.State = 3;
         offer.Dealing = now;
         offer.End = now + TravelTime;
@@ -401,7 +395,7 @@ public static class MarketHandlers
         OwnOf(s, cid).Add(offer);
         c.Log.Info($"player {c.Session.Player!.Uid} bought offer {crid} for {cost} gold");
         c.Reply(1);
-        PushGold(c, s, cid);
+        PushGold(c, cid);
     }
 
     private static void MarketInfo(RequestContext c)

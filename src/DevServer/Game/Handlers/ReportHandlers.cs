@@ -46,7 +46,7 @@ public static class ReportHandlers
     public static List<Report> ReportsOf(RequestContext c)
     {
         var player = c.Session.Player!;
-        return c.World.States.Get(GameWorld.PlayerScope(player.Uid), StateName, () => AtHome(Samples(player.Uid, c.ServerTime), player), static l => l);
+        return c.World.States.Get(GameWorld.PlayerScope(player.Uid), StateName, () => AtHome(Samples(player.Uid, c.ServerTime, LevelOf(player)), player), static l => l);
     }
 
     // The samples call the player's own city "Your city" at one cell; a player reads his main city's name and place there.
@@ -182,13 +182,19 @@ public static class ReportHandlers
     internal static JsonObject Res(int gold, int food, int wood, int iron, int rock) =>
         new() { ["gold"] = gold, ["food"] = food, ["wood"] = wood, ["iron"] = iron, ["rock"] = rock };
 
-    private static JsonArray Fight(long uid, string enemy, int result) =>
+    // The sample reports' own hero fights at the level the player's hero list gives him.
+    private static Func<string, int, int> LevelOf(PlayerData player) => (name, otherwise) =>
+    {
+        lock (player.Heroes) return player.Heroes.FirstOrDefault(h => h.Name == name)?.Level ?? otherwise;
+    };
+
+    private static JsonArray Fight(long uid, string enemy, int result, int level) =>
     [
         new JsonObject { ["attack_side"] = uid, ["attack_user_name"] = "You", ["attack_hero_sex"] = 1, ["attack_hero_face"] = 2,
             ["resist_side"] = 20003, ["resist_user_name"] = enemy, ["resist_hero_sex"] = 1, ["resist_hero_face"] = 5, ["fight_resault"] = result },
         new JsonObject
         {
-            ["attack_troop"] = new JsonArray { Troop("Guan Yu", 30, [("Spearmen", 500, 420, 30), ("Archers", 300, 280, 10)]) },
+            ["attack_troop"] = new JsonArray { Troop("Guan Yu", level, [("Spearmen", 500, 420, 30), ("Archers", 300, 280, 10)]) },
             ["resist_troop"] = new JsonArray { Troop("Xiahou Dun", 28, [("Cavalry", 450, 210, 40)]) },
             ["round_id"] = 3,
         },
@@ -239,7 +245,7 @@ public static class ReportHandlers
         new JsonObject { ["hero_name"] = "Yue Jin", ["from_city"] = "Hefei", ["to_city"] = "Your city", ["from_pos"] = "[120,88]", ["to_pos"] = "[131,90]", ["arrive_time"] = 0 },
     ];
 
-    private static JsonArray TroopBack(long uid) =>
+    private static JsonArray TroopBack(long uid, int level) =>
     [
         new JsonObject { ["attack_side"] = uid },
         new JsonObject
@@ -248,7 +254,7 @@ public static class ReportHandlers
             {
                 new JsonObject
                 {
-                    ["hero_npc_id"] = 0, ["hero_name"] = "Guan Yu", ["hero_level"] = 30, ["hero_sex"] = 1, ["hero_face"] = 3,
+                    ["hero_npc_id"] = 0, ["hero_name"] = "Guan Yu", ["hero_level"] = level, ["hero_sex"] = 1, ["hero_face"] = 3,
                     ["soldiers"] = new JsonArray
                     {
                         new JsonObject { ["name"] = "Spearmen", ["origin_count"] = 500, ["count"] = 420, ["wound_count"] = 30 },
@@ -260,8 +266,9 @@ public static class ReportHandlers
         },
     ];
 
-    private static List<Report> Samples(long uid, int now)
+    private static List<Report> Samples(long uid, int now, Func<string, int, int> levelOf)
     {
+        var guanYu = levelOf("Guan Yu", 30);
         var list = new List<Report>();
         var rid = uid * 1000;
         var fid = (int)(uid % 100_000) * 100;
@@ -271,14 +278,14 @@ public static class ReportHandlers
                 Rid = ++rid, Type = type, Fid = fight ? ++fid : 0, Title = title, OriginName = origin, OriginPos = opos, TargetName = target,
                 TargetPos = tpos, Detail = detail, Time = now - list.Count * 1800, Readed = readed, Minor = minor,
             });
-        var fightDetail = Items(Item("fight", Fight(uid, "Sima Yi", 1)), Item("fight_reward", Reward(uid)), Item("fight_res", Res(300, 1200, 800, 150, 400)),
+        var fightDetail = Items(Item("fight", Fight(uid, "Sima Yi", 1, guanYu)), Item("fight_reward", Reward(uid)), Item("fight_res", Res(300, 1200, 800, 150, 400)),
             Item("text", JsonValue.Create("The enemy's <font color='#ff4040'>Cavalry</font> broke at dawn.<br/>")!));
         Add(1, "Attack on Wancheng: victory", "Your city", 131090, "Wancheng(Sima Yi)", 140095, fightDetail, fight: true);
         Add(3, "Plunder of Xuchang: defeat", "Your city", 131090, "Xuchang(Cao Ren)", 150100,
-            Items(Item("fight", Fight(uid, "Cao Ren", 2)), Item("left_res", Res(10, 40, 30, 0, 5))), fight: true);
+            Items(Item("fight", Fight(uid, "Cao Ren", 2, guanYu)), Item("left_res", Res(10, 40, 30, 0, 5))), fight: true);
         Add(5, "Scouting of Ye", "Your city", 131090, "Ye(Yuan Shao)", 160080, Items(Item("patrol", Patrol(true, now))), fight: true);
         Add(6, "Scouts back from a field", "Your city", 131090, "Field", 133092, Items(Item("patrol", Patrol(false, now))));
-        Add(2, "Troops returned", "Wancheng", 140095, "Your city", 131090, Items(Item("troop_back", TroopBack(uid))), readed: 1);
+        Add(2, "Troops returned", "Wancheng", 140095, "Your city", 131090, Items(Item("troop_back", TroopBack(uid, guanYu))), readed: 1);
         Add(4, "Plunderers returned with resources", "Xuchang", 150100, "Your city", 131090, Items(Item("res", Res(500, 2000, 1500, 300, 700))));
         Add(18, "Enemy attack on your city", "Chang'an(Dong Zhuo)", 120070, "Your city", 131090, fightDetail, fight: true);
         Add(20, "Enemy scouts spotted", "Ye(Yuan Shao)", 160080, "Your city", 131090, Items(Item("text", JsonValue.Create("Scouts of Yuan Shao looked over your walls.")!)));

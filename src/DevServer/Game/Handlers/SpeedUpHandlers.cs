@@ -75,7 +75,7 @@ public static class SpeedUpHandlers
     private static void SpeedupBuilding(RequestContext c)
     {
         var asked = c.Body.Read<SpeedUpBuildingRequest>();
-        var (cid, slot, gid, price) = (asked.cid, asked.block_pos, asked.gid, asked.cost);
+        var (cid, slot, gid) = (asked.cid, asked.block_pos, asked.gid);
         var task = BuildingTask(c, cid, slot);
         var state = Of(c.Session);
         if (task == null || !Spend(state, gid, 1, SpeedUpGoodsCatalogue.KindBuilding))
@@ -84,7 +84,8 @@ public static class SpeedUpHandlers
             c.Reply(0);
             return;
         }
-        var seconds = gid == SpeedUpGoodsCatalogue.BuildingCompletion || price > 0 ? task.Left : SpeedUpGoodsCatalogue.Find(gid)!.Seconds;
+        // Only the completion (free in the last minute, else paid for) finishes the task; any other goods takes off its own time.
+        var seconds = gid == SpeedUpGoodsCatalogue.BuildingCompletion ? task.Left : SpeedUpGoodsCatalogue.Find(gid)!.Seconds;
         CityHandlers.SpeedUp(c, task.City, task.Building, seconds);
         c.Log.Info($"player {c.Session.Player!.Uid} sped up slot {slot} in city {cid}");
         c.Reply(1, new WireWriter().WriteInt(gid).WriteInt(state.Counts[gid]));

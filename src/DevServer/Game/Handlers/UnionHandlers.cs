@@ -918,7 +918,9 @@ public static class UnionHandlers
         }
         else
         {
+            // Any lord of the server, in an alliance or not, known to the alliances yet or not.
             var uid = s.UidOf(to);
+            if (uid == 0) uid = c.World.PlayerNamed(to, c.Session.ServerId);
             if (uid == 0 || uid == me) { Status(c, 0); return; }
             recipients = [uid];
         }

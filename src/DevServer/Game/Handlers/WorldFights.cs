@@ -95,7 +95,7 @@ public static class WorldFights
         return (home?.Name ?? "Home", home?.WorldPos ?? legion.From);
     }
 
-    private static JsonObject Troop(ExpeditionHandlers.Sent legion, bool after)
+    private static JsonObject Troop(RequestContext c, ExpeditionHandlers.Sent legion, bool after)
     {
         var soldiers = new JsonArray();
         foreach (var (sid, count) in legion.Soldiers)
@@ -107,9 +107,16 @@ public static class WorldFights
         }
         return new JsonObject
         {
-            ["hero_npc_id"] = 0, ["hero_name"] = legion.HeroName, ["hero_level"] = 1, ["hero_sex"] = legion.HeroSex, ["hero_face"] = legion.HeroFace,
+            ["hero_npc_id"] = 0, ["hero_name"] = legion.HeroName, ["hero_level"] = HeroLevel(c, legion), ["hero_sex"] = legion.HeroSex, ["hero_face"] = legion.HeroFace,
             ["hero_hid"] = legion.Hid, ["hero_quality"] = 1, ["soldiers"] = soldiers,
         };
+    }
+
+    /// <summary>The level of the legion's hero as the player's hero list has it (the lord's level for a legion without a hero).</summary>
+    internal static int HeroLevel(RequestContext c, ExpeditionHandlers.Sent legion)
+    {
+        var player = c.Session.Player!;
+        lock (player.Heroes) return player.Heroes.FirstOrDefault(h => h.Hid == legion.Hid)?.Level ?? player.Level;
     }
 
     /// <summary>The report of the fight at the target: both sides, their losses, and what was taken.</summary>
@@ -129,7 +136,7 @@ public static class WorldFights
             },
             new JsonObject
             {
-                ["attack_troop"] = new JsonArray { Troop(legion, false) },
+                ["attack_troop"] = new JsonArray { Troop(c, legion, false) },
                 ["resist_troop"] = new JsonArray
                 {
                     new JsonObject
@@ -162,7 +169,7 @@ public static class WorldFights
         var back = new JsonArray
         {
             new JsonObject { ["attack_side"] = player.Uid },
-            new JsonObject { ["attack_troop"] = new JsonArray { Troop(legion, true) }, ["resist_troop"] = new JsonArray() },
+            new JsonObject { ["attack_troop"] = new JsonArray { Troop(c, legion, true) }, ["resist_troop"] = new JsonArray() },
         };
         bool plunder = legion.Task == 3;
         string from = TargetName(c, legion.Target);

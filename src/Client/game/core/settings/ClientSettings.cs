@@ -44,6 +44,14 @@ public sealed class ClientSettings
     }
     private static string _programFile = Path.Combine(AppContext.BaseDirectory, FILE_NAME);
 
+    /// <summary>The port server the command line names (<c>--port-server-url</c>), over what the settings files say; none by default.</summary>
+    public static string? PortServerUrlFromCommandLine
+    {
+        get { lock (CurrentLock) return _portServerUrl; }
+        set { lock (CurrentLock) _portServerUrl = value; }
+    }
+    private static string? _portServerUrl;
+
     /// <summary>
     /// The settings of this run: loaded on first use from <see cref="ProgramFile"/> and the user data folder of
     /// the current host. Tests set their own.
@@ -56,7 +64,7 @@ public sealed class ClientSettings
             {
                 if (_current != null) return _current;
                 var user = Engine.Hosting.GameHost.Current?.Files.UserDataRoot;
-                _current = Load(_programFile, user == null ? null : Path.Combine(user, FILE_NAME));
+                _current = Load(_programFile, user == null ? null : Path.Combine(user, FILE_NAME), _portServerUrl);
                 return _current;
             }
         }
@@ -67,7 +75,7 @@ public sealed class ClientSettings
     }
 
     /// <summary>Reads the shipped file, then lays the keys of the local file over it. Missing files are skipped.</summary>
-    public static ClientSettings Load(string shippedFile, string? localOverrideFile)
+    public static ClientSettings Load(string shippedFile, string? localOverrideFile, string? portServerUrl = null)
     {
         var merged = ReadObject(shippedFile) ?? new JsonObject();
         if (localOverrideFile != null && ReadObject(localOverrideFile) is { } local)
@@ -78,6 +86,7 @@ public sealed class ClientSettings
                 merged[key] = value;
             }
         }
+        if (portServerUrl != null) merged["port_server_url"] = portServerUrl;
         return FromJson(merged);
     }
 
@@ -85,9 +94,11 @@ public sealed class ClientSettings
     public static ClientSettings FromJson(JsonObject json)
     {
         var url = Text(json, "port_server_url");
+        // The port server's paths are put after the address: one written without its last "/" means the same place.
+        if (url.Length > 0 && !url.EndsWith('/')) url += "/";
         if (url.Length > 0 && !IsPortServerUrl(url))
         {
-            EngineLog.Error("settings: port_server_url must be an absolute http or https address ending in \"/\"; port-server requests will fail.");
+            EngineLog.Error("settings: port_server_url must be an absolute http or https address; port-server requests will fail.");
             url = "";
         }
         var key = Text(json, "enter_game_key");

@@ -188,16 +188,18 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
     {
         if (gid <= 0) return;
         var user = SkinWorld.User;
+        // Only the completion goods is paid for; any other goods takes off its own time.
+        var cost = gid == SpeedUpPlan.CompletionGoods(_goods_type) ? _cost_money : 0;
         switch (_goods_type)
         {
             case UserGoodsType.BUILDING_SPEED when _building_data != null:
                 Use(ProcDef.USER_PROC_SPEEDUP_BUILDING, new SpeedUpBuildingRequest
                 {
-                    cid = _building_data.cid != 0 ? _building_data.cid : user.cur_cid, block_pos = _building_data.block_pos, gid = gid, cost = _cost_money,
+                    cid = _building_data.cid != 0 ? _building_data.cid : user.cur_cid, block_pos = _building_data.block_pos, gid = gid, cost = cost,
                 });
                 break;
             case UserGoodsType.TECHNIC_SPEED when _user_technic != null:
-                Use(ProcDef.USER_PROC_SPEED_RESEARCH_TECHNIC, new SpeedUpTechnicRequest { cid = user.cur_cid, tid = _user_technic.tid, gid = gid, cost = _cost_money });
+                Use(ProcDef.USER_PROC_SPEED_RESEARCH_TECHNIC, new SpeedUpTechnicRequest { cid = user.cur_cid, tid = _user_technic.tid, gid = gid, cost = cost });
                 break;
             case UserGoodsType.RECRUIT_LIST when _mem_soldier != null && _building_data != null:
                 Use(ProcDef.USER_PROC_ACCELERATE_RECRUIT_NEW, new SpeedUpRecruitRequest { cid = user.cur_cid, id = _mem_soldier.id, gid = gid, block_pos = _building_data.block_pos });

@@ -1,0 +1,55 @@
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Mail;
+
+/// <summary>Writing to a lord of the server who is in no alliance, and a system mail that offers no reply.</summary>
+public sealed class MailToAnyLordSeenTests
+{
+    private static void ReadBeside(PlayerEye eye, SeenText title) =>
+        eye.PressSoon("Read", b => Math.Abs(b.Centre.Y - (title.Box.Y + title.Box.Height / 2)) < title.Box.Height + 20);
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "‹")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
+    public async Task A_mail_reaches_a_new_lord_by_name_and_a_system_mail_offers_no_reply(GameSkin.Skin skin, string tools)
+    {
+        await using var h = Host(skin);
+        // Another account, new on the server and in no alliance.
+        var world = h.Server.World;
+        var lord = world.PlayerOrNew(world.Register("abcdefgh", "local", "dev-token-abcdefgh"), 1);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Mail");
+
+        // The system's welcome: read, with nothing to reply to.
+        ReadBeside(eye, eye.SeeSoon("Welcome to the Three"));
+        eye.SeeSoon("Good fortune!");
+        Assert.Null(eye.TryButton("Reply"));
+        eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "✕").MaxBy(b => b.Box.Y)!.Centre);
+
+        // A player's mail has its reply.
+        eye.PressSoon("Inbox");
+        ReadBeside(eye, eye.SeeSoon("About the border at"));
+        eye.SeeSoon("Greetings from Zhou Yu.");
+        eye.PressSoon("Reply");
+        eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "✕").MaxBy(b => b.Box.Y)!.Centre);
+        eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "✕").MaxBy(b => b.Box.Y)!.Centre);
+
+        eye.PressSoon("Write");
+        eye.SeeSoon("Write Mail");
+        var fields = eye.Buttons().Where(b => b.Fault == null && b.Caption == "frame").OrderBy(b => b.Box.Y).ToList();
+        foreach (var (field, text) in fields.Zip(new[] { "abcdefgh", "Trade on the river", "Salt for horses?" }))
+        {
+            eye.PressAt(field.Centre);
+            eye.Type(text);
+        }
+        eye.Press("Send");
+        eye.SeeSoon(Lang.Get("SEND_SUCCESS"));
+        Assert.Contains("Liu Bei: Trade on the river", MailHandlers.Inbox(world, lord.Uid));
+    }
+}
