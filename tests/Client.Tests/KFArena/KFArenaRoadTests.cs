@@ -147,7 +147,10 @@ public sealed class KFArenaRoadTests
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
         OpenFromCrossServerMenu(eye, skin);
+        var open = PopUpManager.Instance.GetPopUpCount();
         eye.PressSoon("Shop");
+        // The shop opens on the server's answer, with its opening animation: its texts read once it stands open.
+        eye.WaitForStillPopUp(open);
         eye.SeeSoon("50");
         var name = eye.See("Gold");
         eye.PressSoon("✕", b => b.Box.Y < 200 && b.Box.X > name.Box.X + 400);
@@ -158,6 +161,7 @@ public sealed class KFArenaRoadTests
             new DevServer.Wire.WireWriter().Write(new Game.Wire.KFArenaShopHead { arena_point = 77, season_id = 3 }).WriteByte(1)
                 .Write(new Game.Wire.KFArenaShopItemDataFields { arena_shop_id = 9, arena_point_cost = 70, description = "An empty crate." }).WriteByte(0).WriteByte(0)));
         eye.PressSoon("Shop");
+        eye.WaitForStillPopUp(open);
         eye.SeeSoon("77");
         Assert.Null(eye.TrySee("Gold"));
         Assert.Null(eye.TrySee("50"));

@@ -36,8 +36,10 @@ public class LeagueWindowTests
         eye.SeeSoon("[S1]-Wolf");
         eye.See(Lang.Get("REGULAR_MATCH"));
         eye.See("In battle");
+        Shot(game, "match-info");
         eye.PressSoon("Enter battle");
         eye.SeeSoon("League Match");
+        Shot(game, "live-match");
         var heroes = world.PlayerById(10001)!.Heroes.Take(2).Select(x => x.Name).ToList();
         foreach (var name in heroes) eye.PressSoon(name);
         eye.SeeSoon("2/5");
@@ -46,5 +48,14 @@ public class LeagueWindowTests
         eye.PressSoon("OK");
         eye.SeeSoon("League Match");
         eye.SeeSoon("0/5");
+        Shot(game, "after-duel");
+    }
+
+    // The frames a person looks at after a run, beside the test's binaries.
+    private static void Shot(WindowGame game, string what)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "league-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"{what}-{game.Skin}.png"));
     }
 }

@@ -8,7 +8,8 @@ namespace Orvane;
 /// <summary>
 /// The keyboard over the pop-ups, as desktop players expect it: Escape closes the top pop-up as its close button
 /// would (or, without one, does what a tap beside it does), Enter presses the top pop-up's
-/// default button (an alert's OK). A key acts only where a press would: on a button that is shown, can be pressed
+/// default button (an alert's OK), and what is typed goes to a top pop-up that takes typing (<see cref="IPopUpTyping"/>,
+/// the number keypad). A key acts only where a press would: on a button that is shown, can be pressed
 /// and is not covered by anything above it (a tutorial's blocker, a tip); a key a text field used is not used again.
 /// With no pop-up open the keys do nothing.
 /// </summary>
@@ -24,14 +25,16 @@ public static class PopUpKeys
     {
         bool escape = input.WasKeyPressed(Key.Escape) && !input.IsKeyPressTaken(Key.Escape);
         bool enter = input.WasKeyPressed(Key.Enter) && !input.IsKeyPressTaken(Key.Enter);
-        if (!escape && !enter) return;
+        bool typed = input.TypedText.Length > 0 || (input.WasKeyPressed(Key.Backspace) && !input.IsKeyPressTaken(Key.Backspace));
+        if (!escape && !enter && !typed) return;
         if (Top(manager) is not { } top) return;
+        if (typed && top.tpl.viewBehaviour is IPopUpTyping typing) typing.Typed(input);
         if (escape)
         {
             input.TakeKeyPress(Key.Escape);
             Escape(top);
         }
-        else
+        else if (enter)
         {
             input.TakeKeyPress(Key.Enter);
             if (top.tpl.defaultButton is { } ok) Press(ok);

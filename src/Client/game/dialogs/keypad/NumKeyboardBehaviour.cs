@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Hosting;
 using Engine.UI;
 using Orvane;
 
@@ -8,10 +9,11 @@ namespace Game;
 
 /// <summary>
 /// What the number keypad does in both skins: it types into the caller's text widget while it is open, keeps the
-/// value inside the caller's limits, reports each change and closes on Enter or a tap beside the keypad. Every
+/// value inside the caller's limits, reports each change and closes on Enter or a tap beside the keypad; the
+/// keyboard's digits and Backspace type into it as its keys do. Every
 /// edit starts from an empty entry; an Enter with nothing typed gives the old text back.
 /// </summary>
-public sealed class NumKeyboardBehaviour : IViewBehaviour
+public sealed class NumKeyboardBehaviour : IViewBehaviour, IPopUpTyping
 {
     public const int KEY_CLEAR = 10;
     public const int KEY_ENTER = 11;
@@ -158,6 +160,14 @@ public sealed class NumKeyboardBehaviour : IViewBehaviour
         NumKeyboardParam.Push(param);
     }
 
+    /// <summary>The keyboard while the keypad is on top: each digit typed is its key, Backspace the clear key (Enter presses the keypad's Enter as its default button).</summary>
+    public void Typed(InputState input)
+    {
+        foreach (var c in input.TypedText)
+            if (c is >= '0' and <= '9') _OnClickNum(c - '0');
+        if (input.TakeKeyPress(Key.Backspace)) _OnClickNum(KEY_CLEAR);
+    }
+
     /// <summary>One key: 0 to 9 the digits, 10 clear, 11 Enter. Nothing happens without an edit or its target.</summary>
     public void _OnClickNum(int num)
     {
@@ -219,24 +229,29 @@ public sealed class NumKeyboardBehaviour : IViewBehaviour
     /// </summary>
     public Vector3 _calculateDialogPos()
     {
+        if (_param is not { } param) return Vector3.Zero;
+        var align = (int)param.alignType;
+        if (align < 0 || align > 12) return Vector3.Zero;
+        return DialogPos((_alignArray[align, 0], _alignArray[align, 1], _alignArray[align, 2], _alignArray[align, 3]));
+    }
+
+    /// <summary>The keypad's centre for the placement factors of one alignment row (see <see cref="_alignArray"/>).</summary>
+    private Vector3 DialogPos((int, int, int, int) f)
+    {
         var param = _param;
         if (param?.alignToItem is not RectTransform reference || _keyboard == null) return Vector3.Zero;
         var canvas = _keyboard.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas;
         if (canvas == null) return Vector3.Zero;
         var toScreen = canvas.WorldToScreenMatrix;
         if (!Matrix4x4.Invert(toScreen, out var toWorld)) return Vector3.Zero;
-        var align = (int)param.alignType;
-        if (align < 0 || align > 12) return Vector3.Zero;
         var s = canvas.ScaleFactor;
         var p = Vector3.Transform(reference.Position, toScreen);
         var size = reference.Rect.Size;
         var pivot = reference.Pivot;
         var keypad = _keyboard.getRectTransform()?.Rect.Size ?? Vector2.Zero;
         // The factors are for a y-up screen; screen y here grows downwards.
-        float dx = s * (0.5f - pivot.X) * size.X + s * _alignArray[align, 0] * size.X / 2 + s * param.offsetX
-            + s * _alignArray[align, 1] * keypad.X / 2;
-        float dy = s * (0.5f - pivot.Y) * size.Y + s * _alignArray[align, 2] * size.Y / 2 + s * param.offsetY
-            + s * _alignArray[align, 3] * keypad.Y / 2;
+        float dx = s * (0.5f - pivot.X) * size.X + s * f.Item1 * size.X / 2 + s * param.offsetX + s * f.Item2 * keypad.X / 2;
+        float dy = s * (0.5f - pivot.Y) * size.Y + s * f.Item3 * size.Y / 2 + s * param.offsetY + s * f.Item4 * keypad.Y / 2;
         return Vector3.Transform(new Vector3(p.X + dx, p.Y - dy, p.Z), toWorld);
     }
 

@@ -28,7 +28,8 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
         _skin = skin;
         _count = new CountPicker(w.c_cnt_label, skin.OpenNumKeyboard, () => getMaxCnt() > 1 ? 1 : 0, () => getMaxCnt(), w.c_btn_min, w.c_btn_max, tapOpensKeypad: false)
         {
-            Align = NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID,
+            // Below the count: above it there is no room for the keypad, which moved inside the window would cover it.
+            Align = NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID,
             Changed = setResNeed,
         };
         var pad = w.c_need_res_pad;

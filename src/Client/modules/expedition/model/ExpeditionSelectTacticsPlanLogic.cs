@@ -164,6 +164,7 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
         SetStayOutInputVisible(false);
         Scheduler.Instance.UnRegisterPoint(_askOptionalGuide);
         Scheduler.Instance.UnRegisterPoint(_goOnCreating);
+        _sending = _goingOn = false;
         _skin.HideGridHighlightMask();
     }
 
@@ -420,6 +421,9 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
     /// <summary>The send button (or, from the tutorial, its guided form that skips the soldiers-not-full question).</summary>
     public void Send(bool from_guide)
     {
+        // One press until its answer: a second press while the check, the creation or the moment between them runs
+        // would send the legion's soldiers a second time.
+        if (_goingOn || (_sending && GameService.Instance.ReplyCallbackCount > 0) || expeditionRequest(false).createInFlight) return;
         if (inGuideFakeMode())
         {
             _skin.PlayGuideExpedition();
@@ -463,8 +467,19 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
             pos_x = _posX, pos_y = _posY, legion_type = expedition_type, hid = plan.expedition_hero_id,
             people_need = (int)Math.Truncate(_soldiersForExpedtion.total_soldier_force),
         };
-        GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply => OnPreCheck(reply.readString()), null, false);
+        _sending = true;
+        GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply =>
+        {
+            _sending = false;
+            OnPreCheck(reply.readString());
+        }, null, false);
     }
+
+    /// <summary>From the check's request to its answer (any answer releases the reply callbacks, so none pending means ours came).</summary>
+    private bool _sending;
+
+    /// <summary>From a go-on to the creation it starts a moment later.</summary>
+    private bool _goingOn;
 
     private void OnPreCheck(string s)
     {
@@ -495,11 +510,13 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
     private void GoOn()
     {
         EventManager.RemoveListener(EventType.BUYREQUEST_AFTER_BUYED_REDO, _onRedo);
+        _goingOn = true;
         Scheduler.Instance.RegisterPoint(0.05f, _goOnCreating);
     }
 
     private void GoOnCreating()
     {
+        _goingOn = false;
         EventManager.AddListener(EventType.BUYREQUEST_AFTER_BUYED_REDO, _onRedo, true);
         if (_cur_selected_hero_plan is not { } plan) return;
         FillSoldiers(plan);

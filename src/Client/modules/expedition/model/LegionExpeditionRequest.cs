@@ -38,6 +38,12 @@ public abstract class LegionRequestState
 
     public bool createInFlight => _attempt != null;
 
+    /// <summary>The pre-check sent and not yet answered (any answer releases the reply callbacks, so none pending means ours came).</summary>
+    private bool _checking;
+
+    /// <summary>A send under way, from the pre-check to the creation's answer: the send button takes no second press meanwhile.</summary>
+    public bool sendInFlight => createInFlight || (_checking && GameService.Instance.ReplyCallbackCount > 0);
+
     public int plan_type => hero_plan is { plan_hero_id: not 0, plan_type: not 0 } plan ? plan.plan_type : expedition_type;
 
     public bool is_nohero_plan => plan_type >= 1 && HeroNS.ExpeditionPlanType.isNoHeroPlan(plan_type);
@@ -123,11 +129,17 @@ public abstract class LegionRequestState
     /// <summary>The server's pre-check; the result callback hears true when the legion may go on.</summary>
     public void tryCreateLegion(SoldiersCollection soldiers, Action<bool> on_result)
     {
+        if (sendInFlight) return;
+        _checking = true;
         var asked = new TryStartExpeditionRequest
         {
             pos_x = posX, pos_y = posY, legion_type = expedition_type, hid = hid, people_need = (int)Math.Truncate(soldiers.total_soldier_force),
         };
-        GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply => OnPreCheck(reply.readString(), on_result), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply =>
+        {
+            _checking = false;
+            OnPreCheck(reply.readString(), on_result);
+        }, null, false);
     }
 
     private void OnPreCheck(string s, Action<bool> on_result)

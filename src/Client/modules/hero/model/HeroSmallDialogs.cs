@@ -24,10 +24,13 @@ public sealed class HeroChangeNameLogic : IHeroDialogLogic
         {
             input.setParent(w.c_input_canvas);
             input.setFontSize(24);
+            // The field stands in the middle of its band, whatever anchors the shared field's template has, so it
+            // is drawn inside the dialog and takes the typing where it is drawn.
             var size = w.c_input_canvas.getSize();
-            var (iw, ih) = skin1 ? (200f, 45f) : (size.X, size.Y);
-            input.getRectTransform()!.SizeDelta = new System.Numerics.Vector2(iw, ih);
-            input.setPosition(skin1 ? 100 : size.X / 2, skin1 ? 27 : size.Y / 2);
+            var rt = input.getRectTransform()!;
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+            rt.SizeDelta = skin1 ? new System.Numerics.Vector2(Math.Min(size.X, 400), Math.Min(size.Y, 56)) : new System.Numerics.Vector2(size.X - 40, Math.Min(size.Y, 96));
+            rt.AnchoredPosition = System.Numerics.Vector2.Zero;
             input.setInputLimit(8);
         }
         _input_text = input;

@@ -17,7 +17,8 @@ public sealed class KFLMZBRecordDetail
     {
         _c_my_union_record_list = template?.getUIBase("c_my_record_list") as UITileList;
         _c_enemy_union_record_list = template?.getUIBase("c_enemy_record_list") as UITileList;
-        var (h, w) = skin.Skin1 ? (38f, 500f) : (110f, 742f);
+        // A row's pitch is its record row's height and a small gap (skin 2's rows are 56 high).
+        var (h, w) = skin.Skin1 ? (38f, 500f) : (60f, 742f);
         foreach (var list in new[] { _c_my_union_record_list, _c_enemy_union_record_list })
         {
             if (list == null) continue;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Tweening;
 using Engine.UI;
 using Orvane;
 
@@ -20,6 +21,8 @@ public sealed class WSLDBattleLogic : IViewBehaviour
     private readonly CallFuncVoid _tick;
     public readonly WSLDBattlePlayerView[] playerViewArr = new WSLDBattlePlayerView[6];
     public readonly UITemplate?[] powerItemArr;
+    /// <summary>The flying cards of the card animation: 4 in skin 2, 3 in skin 1.</summary>
+    public readonly UITemplate?[] animItemArr;
     public readonly WSLDSelectPowerPanel selectPanel;
     public readonly List<KFWSLDBattlePlayer> player_list = [];
     public readonly List<KFWSLDPower> power_list = [];
@@ -57,7 +60,12 @@ public sealed class WSLDBattleLogic : IViewBehaviour
             item?.addEventListener(EventTriggerType.EndDrag, _ => onEndDrag());
         }
         owner.getUIBase("c_item_drag")?.setVisible(false);
-        for (var i = 0; i < (skin.Skin1 ? 3 : 4); i++) owner.getUIBase("c_item_anim_" + i.ToString(CultureInfo.InvariantCulture))?.setVisible(false);
+        animItemArr = new UITemplate?[skin.Skin1 ? 3 : 4];
+        for (var i = 0; i < animItemArr.Length; i++)
+        {
+            animItemArr[i] = owner.getUITemplate("c_item_anim_" + i.ToString(CultureInfo.InvariantCulture));
+            animItemArr[i]?.setVisible(false);
+        }
         selectPanel = new WSLDSelectPowerPanel(owner.getUITemplate("c_select_panel"), skin) { flyAnimCallback = playFlyAnim };
         selectPanel.Hide();
         owner.getUIButton("c_page_prev")?.addClickListener(_ => { power_page_cur--; updatePowerPage(); });
@@ -242,17 +250,96 @@ public sealed class WSLDBattleLogic : IViewBehaviour
         selectPanel.PlaySelectPowerEndAnim(unique_id);
     }
 
-    /// <summary>The end of a pick or trick display: the cards land after their flight, the seat and hand are drawn again and the battle asked for.</summary>
-    public void playFlyAnim(List<KFWSLDPower> cards, float wait_time, float move_time)
+    /// <summary>
+    /// The flight of the cards the panel handed on, added to the panel's sequence: each card flies from its place in
+    /// the panel to the own seat (living cards, tricks played at the round's end) or into the hand (buff and debuff
+    /// cards, turning to a new page when the last one is full), starting when the panel's cards have faded; a trick
+    /// taken at once flies nowhere. When all have landed the hand and seat are drawn and the battle asked for.
+    /// </summary>
+    public void playFlyAnim(Sequence seq, UITemplate?[] targetItemArr, float wait_time, float move_time)
     {
         var me = M.my_player_data;
-        Scheduler.Instance.RegisterPoint(wait_time + move_time, () =>
+        var to_player = new List<(UITemplate Fly, KFWSLDPower Power)>();
+        var to_hand = new List<(UITemplate Fly, KFWSLDPower Power)>();
+        for (var i = 0; i < targetItemArr.Length && i < animItemArr.Length; i++)
         {
-            if (me != null)
+            if (targetItemArr[i] is not { } item || WSLDPowerItem.PowerOf(item) is not { } p || animItemArr[i] is not { } fly) continue;
+            WSLDPowerItem.updateItem(fly, p, _skin);
+            fly.Transform.Position = item.Transform.Position;
+            fly.setVisible(true);
+            switch (p.type)
             {
-                me.hand_power_count_offset = 0;
-                foreach (var c in cards.Where(c => c.type == KFWSLDPowerType.TRICK && c.time_point == KFWSLDPowerTimePoint.ROUND_END)) me.addTrick(c);
-                playerViewArr[MY_PLAYER_VIEW_INDEX].setData(me);
+                case KFWSLDPowerType.LIVING:
+                case KFWSLDPowerType.TRICK when p.time_point == KFWSLDPowerTimePoint.ROUND_END:
+                    to_player.Add((fly, p));
+                    break;
+                case KFWSLDPowerType.TRICK when p.time_point == KFWSLDPowerTimePoint.GET:
+                    fly.setVisible(false);
+                    break;
+                case KFWSLDPowerType.BUFF:
+                case KFWSLDPowerType.DEBUFF:
+                    to_hand.Add((fly, p));
+                    break;
+            }
+        }
+        var seat = playerViewArr[MY_PLAYER_VIEW_INDEX].Template;
+        var face = seat?.getUIBase("c_face") ?? seat;
+        foreach (var (fly, _) in to_player)
+            if (face != null) seq.Insert(wait_time, fly.Transform.MoveTo(face.Transform.Position, move_time));
+        if (to_player.Count == 0 && to_hand.Count == 0)
+        {
+            seq.InsertCallback(wait_time, () =>
+            {
+                playing_anim = false;
+                refresh();
+            });
+            return;
+        }
+        if (to_hand.Count > 0)
+        {
+            var per = POWER_COUNT_PER_PAGE;
+            var n = power_list.Count;
+            power_page_total = n / per + 1;
+            power_page_cur = power_page_total;
+            updatePowerPage();
+            var turn = -1;
+            for (var j = 0; j < to_hand.Count; j++)
+            {
+                var slot = j + n % per;
+                if (slot < per)
+                {
+                    if (powerItemArr[slot] is { } target) seq.Insert(wait_time, to_hand[j].Fly.Transform.MoveTo(target.Transform.Position, move_time));
+                    continue;
+                }
+                if (turn < 0)
+                {
+                    turn = j;
+                    var landed = to_player.Select(x => x.Fly).Concat(to_hand.Take(j).Select(x => x.Fly)).ToList();
+                    seq.InsertCallback(wait_time + move_time, () =>
+                    {
+                        power_page_total++;
+                        power_page_cur = power_page_total;
+                        updatePowerPage();
+                        foreach (var f in landed) f.setVisible(false);
+                    });
+                }
+                if (powerItemArr[j - turn] is { } next) seq.Insert(wait_time + move_time, to_hand[j].Fly.Transform.MoveTo(next.Transform.Position, move_time));
+            }
+        }
+        var flown = targetItemArr.Length;
+        seq.InsertCallback(seq.Duration, () =>
+        {
+            for (var i = 0; i < flown && i < animItemArr.Length; i++) animItemArr[i]?.setVisible(false);
+            if (to_hand.Count > 0)
+            {
+                if (me != null)
+                {
+                    me.hand_power_count_offset = 0;
+                    foreach (var (_, c) in to_player.Where(x => x.Power.type == KFWSLDPowerType.TRICK)) me.addTrick(c);
+                    playerViewArr[MY_PLAYER_VIEW_INDEX].setData(me);
+                }
+                power_list.AddRange(to_hand.Select(x => x.Power));
+                updatePowerPage();
             }
             playing_anim = false;
             refresh();

@@ -1,4 +1,7 @@
 using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
 using Orvane;
 
 namespace Game.KFWSLD;
@@ -176,14 +179,24 @@ public sealed class WSLDResultLogic : IViewBehaviour
     }
 }
 
-/// <summary>The versus before a duel: both players' badges, then after its two seconds the duel is handed on.</summary>
+/// <summary>
+/// The versus before a duel: both players' banners slide in from the sides with their faces, the VS mark grows, and
+/// at the end of the sequence (two seconds, on the frame clock) the duel is handed on.
+/// </summary>
 public sealed class WSLDVSLogic : IViewBehaviour
 {
-    public const float time = 2f;
+    public float time = 2f;
+    public Ease ease = Ease.Linear;
+    public float vs_init_scale = 0.5f, vs_end_scale = 1f, vs_delay, vs_time = 2f;
+    public Ease vs_ease = Ease.Linear;
+    /// <summary>The banners' places in the template, where they end; they start a banner's width further out.</summary>
+    public readonly Vector2 blue_end_pos, red_end_pos, blue_init_pos, red_init_pos;
     private readonly TemplateBase _t;
     private readonly IKFWSLDSkin _skin;
     private Action? _end;
-    private readonly CallFuncVoid _done;
+    private readonly Action _done;
+    private Sequence? _seq;
+    private readonly (RectTransform? Rt, Vector2 End, Vector2 Init)[] _slides;
 
     public WSLDVSLogic(TemplateBase owner, IKFWSLDSkin skin)
     {
@@ -193,9 +206,26 @@ public sealed class WSLDVSLogic : IViewBehaviour
         {
             var end = _end;
             _end = null;
+            _seq = null;
             end?.Invoke();
         };
+        (RectTransform? Rt, Vector2 End, Vector2 Init) Slide(string key, float dir)
+        {
+            var rt = owner.getUIBase(key)?.getRectTransform();
+            var end = rt?.AnchoredPosition ?? Vector2.Zero;
+            return (rt, end, end + new Vector2(dir * (rt?.SizeDelta.X ?? 0), 0));
+        }
+        var blue = Slide("c_blue", -1);
+        var red = Slide("c_red", 1);
+        (blue_end_pos, blue_init_pos, red_end_pos, red_init_pos) = (blue.End, blue.Init, red.End, red.Init);
+        // Each face rides on its banner.
+        _slides = [blue, red, Slide("c_blue_player", -1), Slide("c_red_player", 1)];
+        _slides[2].Init = _slides[2].End + (blue_init_pos - blue_end_pos);
+        _slides[3].Init = _slides[3].End + (red_init_pos - red_end_pos);
     }
+
+    /// <summary>The running versus, if any.</summary>
+    public bool Playing => _seq != null;
 
     public void Show(KFWSLDBattlePlayer? blue, KFWSLDBattlePlayer? red, Action end)
     {
@@ -203,9 +233,25 @@ public sealed class WSLDVSLogic : IViewBehaviour
         Badge(_t.getUITemplate("c_blue_player"), blue);
         Badge(_t.getUITemplate("c_red_player"), red);
         // A second duel before the first one's versus ended hands the first on at once.
+        _seq?.Kill();
         _done();
         _end = end;
-        Scheduler.Instance.RegisterPoint(time, _done);
+        var seq = _seq = Tweens.Sequence();
+        foreach (var (rt, to, from) in _slides)
+        {
+            if (rt == null) continue;
+            rt.AnchoredPosition = from;
+            seq.Insert(0, rt.AnchorMoveTo(to, time).SetEase(ease));
+        }
+        if (_t.getUIBase("c_vs") is { } vs)
+        {
+            vs.setScale(vs_init_scale, vs_init_scale);
+            seq.Insert(vs_delay, vs.Transform.ScaleTo(vs_end_scale, vs_time).SetEase(vs_ease));
+        }
+        seq.InsertCallback(Math.Max(time, vs_delay + vs_time), () =>
+        {
+            if (_seq == seq) _done();
+        });
     }
 
     private void Badge(UITemplate? badge, KFWSLDBattlePlayer? p)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Engine.Tweening;
+using Engine.UI;
 using Orvane;
 
 namespace Game.KFWSLD;
@@ -24,7 +26,10 @@ public sealed class WSLDSelectPowerPanel
     public int power_count = 3;
     public int trick_close_time;
     public bool playing_anim { get; private set; }
-    public Action<List<KFWSLDPower>, float, float>? flyAnimCallback { get; set; }
+    /// <summary>The battle screen's fly of the cards handed on (their item faces), added to the panel's sequence before it plays.</summary>
+    public Action<Sequence, UITemplate?[], float, float>? flyAnimCallback { get; set; }
+    /// <summary>The y the cards slide to (their place in the template) and the y they start from, a little above.</summary>
+    public readonly float CARD_Y_NORMAL, CARD_Y_OFFSET;
 
     /// <summary>Card slots: 4 in skin 2, 3 in skin 1.</summary>
     public int CARD_COUNT_MAX { get; }
@@ -43,6 +48,8 @@ public sealed class WSLDSelectPowerPanel
             (card?.getUIBase("c_pick") as UIButton)?.addClickListener(_ => onSelectCard(index));
         }
         (t?.getUIBase("c_sure_btn") as UIButton)?.addClickListener(_ => onSure());
+        CARD_Y_NORMAL = powerCardArr[0].Template?.getPosition().Y ?? 0;
+        CARD_Y_OFFSET = CARD_Y_NORMAL + (skin.Skin1 ? 35 : 50);
     }
 
     private KFWSLDManagerBase M => _skin.Manager;
@@ -70,9 +77,17 @@ public sealed class WSLDSelectPowerPanel
         var xs = Places(power_count, _skin.Skin1);
         for (var i = 0; i < CARD_COUNT_MAX; i++)
         {
+            powerCardArr[i].Alpha = 1;
             powerCardArr[i].Template?.setVisible(i < power_count);
-            if (i < power_count) powerCardArr[i].Template?.setPositionX(xs[i]);
+            if (i < power_count) powerCardArr[i].Template?.setPosition(xs[i], CARD_Y_OFFSET);
         }
+    }
+
+    /// <summary>The shown cards slide down to their place.</summary>
+    private void slideIn()
+    {
+        for (var i = 0; i < power_count; i++)
+            if (powerCardArr[i].Template?.getRectTransform() is { } rt) rt.AnchorMoveYTo(CARD_Y_NORMAL, CARD_ANIM_TIME);
     }
 
     public void ShowSelectPower()
@@ -85,10 +100,13 @@ public sealed class WSLDSelectPowerPanel
         power_count = 3;
         var draw = M.draw_power_arr;
         var same = Enumerable.Range(0, 3).All(i => powerCardArr[i].power != null && draw[i] != null && powerCardArr[i].power!.unique_id == draw[i]!.unique_id);
-        if (!same)
+        if (same)
+            foreach (var c in powerCardArr) c.Alpha = 1;
+        else
         {
             prepareCard();
             for (var i = 0; i < 3; i++) powerCardArr[i].setData(draw[i]);
+            slideIn();
         }
         onSelectCard(M.battle_state.select_index);
         Tick();
@@ -105,8 +123,11 @@ public sealed class WSLDSelectPowerPanel
         power_count = info.power_list.Count;
         prepareCard();
         for (var i = 0; i < Math.Min(power_count, CARD_COUNT_MAX); i++) powerCardArr[i].setData(info.power_list[i]);
+        slideIn();
         select_index = -1;
         foreach (var c in powerCardArr) c.setSelected(false);
+        // The confirm closes this mode at once, whatever a pick before left it at.
+        (_t?.getUIBase("c_sure_btn") as UIButton)?.setTouchEnabled(true);
         trick_close_time = M.Now() + TRICK_GET_POWER_AUTO_CLOSE_SECOND;
         Tick();
     }
@@ -148,23 +169,30 @@ public sealed class WSLDSelectPowerPanel
     public void PlaySelectPowerEndAnim(int unique_id)
     {
         var at = Array.FindIndex(powerCardArr, c => c.power?.unique_id == unique_id && c.Template?.isVisible() == true);
+        if (playing_anim) return;
         if (at >= 0) select_index = at;
-        End(at >= 0 ? [powerCardArr[at].power!] : []);
+        End([at >= 0 ? powerCardArr[at].item : null]);
     }
 
-    private void playTrickGetPowerEndAnim() =>
-        End([.. powerCardArr.Take(power_count).Where(c => c.power != null).Select(c => c.power!)]);
+    private void playTrickGetPowerEndAnim() => End([.. powerCardArr.Take(power_count).Select(c => c.power != null ? c.item : null)]);
 
-    private void End(List<KFWSLDPower> cards)
+    /// <summary>
+    /// One sequence on the frame clock: the shown cards fade out, the panel hides when they have, and the battle
+    /// screen's flight of the cards handed on runs in the same sequence.
+    /// </summary>
+    private void End(UITemplate?[] items)
     {
         if (playing_anim) return;
         playing_anim = true;
-        flyAnimCallback?.Invoke(cards, CARD_ANIM_TIME, POWER_MOVE_TIME);
-        Scheduler.Instance.RegisterPoint(CARD_ANIM_TIME, () =>
+        var seq = Tweens.Sequence();
+        for (var i = 0; i < power_count; i++)
+            if (powerCardArr[i].Template?.isVisible() == true) seq.Insert(0, powerCardArr[i].Group.FadeTo(0, CARD_ANIM_TIME));
+        seq.InsertCallback(CARD_ANIM_TIME, () =>
         {
             playing_anim = false;
             Hide();
         });
+        flyAnimCallback?.Invoke(seq, items, CARD_ANIM_TIME, POWER_MOVE_TIME);
     }
 
     /// <summary>How many shown cards go into the hand when the running animation ends.</summary>
@@ -189,6 +217,18 @@ public sealed class WSLDPowerCard
 
     public UITemplate? Template { get; }
     public KFWSLDPower? power { get; private set; }
+
+    /// <summary>The card's opacity, through a canvas group on the card.</summary>
+    public CanvasGroup Group => Template!.SceneObject.GetComponent<CanvasGroup>() ?? Template.SceneObject.AddComponent<CanvasGroup>();
+
+    public float Alpha
+    {
+        get => Template == null ? 1 : Group.Alpha;
+        set
+        {
+            if (Template != null) Group.Alpha = value;
+        }
+    }
     public UITemplate? item => Template?.getUIBase("c_item") as UITemplate;
 
     public void setData(KFWSLDPower? p)

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Client.Tests.Login;
+using DevServer.Testing;
+using DevServer.Wire;
+using Game;
+using Game.KFWSLD;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.KFWSLD.KFWSLDRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFWSLD;
+
+/// <summary>
+/// The brawl battle's animations on the frame clock against the dev server, in both skins: cards flying into the
+/// hand and over to a new page, the versus before a duel, and a duel watched after its stage's end.
+/// </summary>
+public sealed class KFWSLDAnimationRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    private static WSLDBattleLogic Battle => (WSLDBattleLogic)LiveViews.WithBehaviour<WSLDBattleLogic>()!.viewBehaviour!;
+
+    /// <summary>Queued from the brawl button and seated: the battle screen is up with the living cards offered.</summary>
+    private static PlayerEye Seat(LoginScreenHost h, HeldTime time, GameSkin.Skin skin)
+    {
+        var eye = new PlayerEye(h.Headless);
+        OpenFromCrossServerMenu(eye, skin);
+        var m = Manager(skin);
+        eye.PressSoon("Start matching");
+        eye.SeeSoon("Cancel matching");
+        time.Advance(3);
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_TYPE_1"), 4000);
+        h.Frames(() => m.battle_state.stage == KFWSLDBattleStage.BATTLE_STAGE_01_INIT_SELECT_LIVING && m.draw_power_arr[0] != null && Battle.selectPanel.Visible, "the living cards offered");
+        return eye;
+    }
+
+    private static KFWSLDPower Buff(int unique_id)
+    {
+        var p = new KFWSLDPower();
+        p.copy(new KFWSLDPower { id = 20005, unique_id = unique_id, quality = 2, value = 10 });
+        return p;
+    }
+
+    private static void StepFor(LoginScreenHost h, float seconds)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += 0.05f) h.Step(0.05f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Trick_cards_fly_into_a_hand_two_short_of_a_page_and_the_rest_land_on_a_new_page(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = Seat(h, time, skin);
+        var m = Manager(skin);
+        var battle = Battle;
+        var per = battle.POWER_COUNT_PER_PAGE;
+        var flying = battle.animItemArr.Length;
+        // The hand two short of a full page; a trick gives as many buff cards as there are flying cards.
+        battle.selectPanel.Hide();
+        battle.power_list.Clear();
+        battle.power_list.AddRange(Enumerable.Range(0, per - 2).Select(i => Buff(900 + i)));
+        battle.power_page_total = 1;
+        battle.updatePowerPage();
+        var info = new KFWSLDTrickGetPowerInfo(m.battle_state.battle_id);
+        info.trick.copy(new KFWSLDPower { id = 40001, unique_id = 800, quality = 3 });
+        info.power_list.AddRange(Enumerable.Range(0, flying).Select(i => Buff(950 + i)));
+        m.trick_get_power_info_queue.Enqueue(info);
+        Assert.True(battle.checkTrickGetInfoQueue());
+        eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_GET_POWER"));
+
+        // Pressed at its centre: the press's answer is a flight that does not stand still until it is over.
+        eye.PressAt(eye.Button("Confirm").Centre);
+        h.Step();
+        var start = battle.animItemArr[0]!.Transform.Position;
+        var slot = battle.powerItemArr[per - 2]!.Transform.Position;
+        Assert.True(battle.animItemArr.All(f => f!.isVisible()), $"panel anim {battle.selectPanel.playing_anim} visible {battle.selectPanel.Visible} mode {battle.selectPanel.mode} items {string.Join(",", battle.selectPanel.powerCardArr.Select(c => c.item == null ? "null" : WSLDPowerItem.PowerOf(c.item)?.unique_id.ToString() ?? "nopower"))} screen anim {battle.playing_anim}");
+        // Half way through the flight the first card is between the panel and its slot, the page not turned yet.
+        StepFor(h, CardTime + 0.5f);
+        var mid = battle.animItemArr[0]!.Transform.Position;
+        Assert.InRange(Vector3.Distance(mid, start), 1, Vector3.Distance(slot, start) - 1);
+        Assert.Equal(1, battle.power_page_cur);
+        Assert.False(battle.selectPanel.Visible);
+
+        // At the fade's time plus a second the two that fitted have landed and the page turns under the others.
+        StepFor(h, 0.55f);
+        Assert.Equal((2, 2), (battle.power_page_cur, battle.power_page_total));
+        Assert.False(battle.animItemArr[0]!.isVisible());
+        Assert.False(battle.animItemArr[1]!.isVisible());
+        Assert.True(battle.animItemArr[2]!.isVisible());
+        Assert.True(battle.playing_anim);
+
+        // A second later they land in the new page's first slots and the hand holds them all.
+        StepFor(h, 1.05f);
+        Assert.All(battle.animItemArr, f => Assert.False(f!.isVisible()));
+        Assert.False(battle.playing_anim);
+        Assert.Equal(per - 2 + flying, battle.power_list.Count);
+        Assert.Equal(Enumerable.Range(0, per).Select(i => i < flying - 2), battle.powerItemArr.Select(x => x!.isVisible()));
+    }
+
+    private const float CardTime = WSLDSelectPowerPanel.CARD_ANIM_TIME;
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_versus_slides_the_banners_in_grows_its_mark_and_hands_the_duel_on_after_two_seconds(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = Seat(h, time, skin);
+        var battle = Battle;
+        var vsView = (TemplateBase)LiveViews.WithBehaviour<WSLDVSLogic>()!;
+        var vs = (WSLDVSLogic)vsView.viewBehaviour!;
+        var blue = battle.playerViewArr[2].player!;
+        var red = battle.playerViewArr[3].player!;
+        var ended = 0;
+        vs.Show(blue, red, () => ended++);
+        var banner = vsView.getUIBase("c_blue")!.getRectTransform()!;
+        var mark = vsView.getUIBase("c_vs")!;
+        Assert.Equal(vs.blue_init_pos, banner.AnchoredPosition);
+        Assert.Equal(0.5f, mark.Transform.LocalScale.X, 3);
+
+        StepFor(h, 1f);
+        Assert.Equal((vs.blue_init_pos.X + vs.blue_end_pos.X) / 2, banner.AnchoredPosition.X, 0);
+        Assert.Equal(0.75f, mark.Transform.LocalScale.X, 1);
+        Assert.Equal(0, ended);
+
+        StepFor(h, 1.05f);
+        Assert.Equal(1, ended);
+        Assert.Equal(vs.blue_end_pos, banner.AnchoredPosition);
+        Assert.Equal(1f, mark.Transform.LocalScale.X, 3);
+        // Both players read whole on their banners.
+        eye.See(LinkUtils.SafeLinkText(blue.name));
+        eye.See(LinkUtils.SafeLinkText(red.name));
+        StepFor(h, 3f);
+        Assert.Equal(1, ended);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_duel_watched_after_its_stage_ended_sends_no_finish_though_pushes_came_in_between(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        Seat(h, time, skin);
+        var m = Manager(skin);
+        // The picks are made for the player as each stage's time runs out, up to the first round's duels.
+        for (var i = 0; i < 12 && m.HeldDuels == 0; i++)
+        {
+            var before = (m.battle_state.stage, m.battle_state.round_id);
+            time.Advance(Math.Max(0, m.battle_state.cur_stage_end_time - m.Now()) + 3);
+            h.Frames(() => m.HeldDuels > 0 || (m.battle_state.stage, m.battle_state.round_id) != before, "the battle on from " + before);
+        }
+        Assert.True(m.HeldDuels > 0, "a versus before a duel");
+        Assert.Equal(KFWSLDBattleStage.BATTLE_STAGE_07_ROUND_HERO_FIGHT, m.battle_state.stage);
+        var duel = Sent(h).Length;
+        // During the versus a battle message comes in and the stage's time runs out.
+        await h.Server.Game.Connections[^1].RunAsync(Act.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE,
+            new WireWriter().WriteInt64(0).WriteInt64(m.battle_state.battle_id).WriteInt(m.battle_state.cur_stage_end_time).WriteInt(1)));
+        time.Advance(31);
+        h.Frames(() => m.HeldDuels == 0 && !Battle.Shown, "the versus over and the duel playing");
+        h.Frames(() => Battle.Shown || LiveViews.WithBehaviour<WSLDMainLogic>() is TemplateBase { } t && t.isPopUp(), "the duel watched");
+        Assert.DoesNotContain(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE, Sent(h).Skip(duel));
+    }
+}
