@@ -159,7 +159,7 @@ public sealed class TDEnemyManager
                 EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "TDEnemyManager: can not find BossConfig, `id` = {0}", id));
                 return null;
             }
-            return new TDEnemyBase(this, b.model, b.road, b.speed, b.hp, b.gold, true, levelConfig, mapData);
+            return new TDEnemyBase(this, b.model, b.road, b.speed, b.hp, b.gold, true, levelConfig, mapData) { ConfigId = b.id };
         }
         var c = EnemyConfig.Get(id);
         if (c == null)
@@ -167,7 +167,7 @@ public sealed class TDEnemyManager
             EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "TDEnemyManager: can not find EnemyConfig, `id` = {0}", id));
             return null;
         }
-        return new TDEnemyBase(this, c.model, c.road, c.speed, c.hp, c.gold, false, levelConfig, mapData);
+        return new TDEnemyBase(this, c.model, c.road, c.speed, c.hp, c.gold, false, levelConfig, mapData) { ConfigId = c.id };
     }
 
     public void SetLevelRandomEnemyDieCallback(Action callback) => randomEnemyDieCallback = callback;
@@ -286,6 +286,9 @@ public sealed class TDEnemyBase : ITDFightUnit
 
     public readonly int ModelId;
     public readonly bool IsBoss;
+
+    /// <summary>The key of the enemy's or boss's row.</summary>
+    public int ConfigId { get; init; }
     public readonly int MaxHp;
     public readonly float Speed;
     public readonly int dropGold;
@@ -314,6 +317,8 @@ public sealed class TDEnemyBase : ITDFightUnit
     }
 
     public TDModelEntity? Entity => _entity;
+
+    public Transform? transform => _entity?.Transform;
 
     public int RoadStage => _roadStage;
 

@@ -123,6 +123,7 @@ public static class TDAudioPlayer
         Dismiss,
         PanelOpen,
         PanelClose,
+        HitZhangJiao,
     }
 
     private static readonly HostLocal<List<string>> Played = new(static () => []);

@@ -175,6 +175,9 @@ public sealed class TDShowManager
         TDEnemyManager.Instance.Update(dt);
         TDArrowManager.Instance.update(dt);
         TDCannonballManager.Instance.update(dt);
+        TDGroundDamageManager.Instance.update(dt);
+        TDRangeDamageManager.Instance.update(dt);
+        TDSingleDamageManager.Instance.update(dt);
         TDEffectManager.Instance.update(dt);
         TDGlobal.RecruitManager?.update(dt);
         TDGlobal.RecruitManager?.updateMerges(frame);
@@ -206,6 +209,9 @@ public sealed class TowerDefenseScene : Behaviour
         TDArrowManager.Instance.InitRoot(_arrow_transform ?? Transform);
         TDCannonballManager.Instance.InitRoot(_cannonball_transform ?? Transform);
         TDEffectManager.Instance.InitRoot(_effect_transform ?? Transform);
+        TDGroundDamageManager.Instance.InitRoot(_effect_transform ?? Transform);
+        TDRangeDamageManager.Instance.InitRoot(_effect_transform ?? Transform);
+        TDSingleDamageManager.Instance.InitRoot(_effect_transform ?? Transform);
         TDEnemyManager.Instance.InitEntityRoot(_enemy_transform ?? Transform);
         if (mainCamera != null) TDDragDetector.Instance.Attach(mainCamera);
     }
@@ -259,6 +265,9 @@ public sealed class TowerDefenseScene : Behaviour
     {
         TDArrowManager.Instance.clearForFightEnd();
         TDCannonballManager.Instance.clearForFightEnd();
+        TDGroundDamageManager.Instance.clearForFightEnd();
+        TDRangeDamageManager.Instance.clearForFightEnd();
+        TDSingleDamageManager.Instance.clearForFightEnd();
     }
 
     public LevelConfig? LevelConfigShown => _level_config;
