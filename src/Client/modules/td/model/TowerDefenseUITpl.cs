@@ -20,6 +20,9 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
 
     public TDBattleTopBar TopBar => _top_bar ??= new TDBattleTopBar(this);
 
+    /// <summary>The full-screen warning before a boss.</summary>
+    public TDEnemyWarning? Warning { get; private set; }
+
     public UIText TxtLevel => c_txt_level;
     public UIText TxtGold => c_txt_gold;
     public UIText TxtRecruitLevel => c_txt_recruit_level;
@@ -43,6 +46,8 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     public override void OnAwake()
     {
         base.OnAwake();
+        c_txt_warning.setText(Lang.Get("TD_BOSS_WARNING"));
+        Warning = new TDEnemyWarning(c_enemy_warning.SceneObject);
         TopBar.Listen();
         c_hintdispeardetector.addClickListener(OnBackgroundTouched);
     }
@@ -50,6 +55,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     protected override void OnDestroy()
     {
         _top_bar?.Unlisten();
+        Warning?.Detach();
         base.OnDestroy();
     }
 
@@ -91,6 +97,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     {
         base.Update();
         float dt = GameHost.Current?.Clock.DeltaTime ?? 0;
+        Warning?.update(dt);
         if (_alert_left > 0 && (_alert_left -= dt) <= 0) Transform.Find("Safe/TDAlertAuto")?.SceneObject.SetActive(false);
         if (c_hintdispeardetector.SceneObject.ActiveSelf != HelpPanel.ActiveSelf) c_hintdispeardetector.SceneObject.SetActive(HelpPanel.ActiveSelf);
         if (_unlock_left > 0 && (_unlock_left -= dt) <= 0)
