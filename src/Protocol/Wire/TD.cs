@@ -194,3 +194,18 @@ public partial class TDServerMessage
     public int Kind;
     public string Text = "";
 }
+
+/// <summary>An active skill released (9999997): the skill's id.</summary>
+[WireRecord]
+public partial class TDActiveSkillReleaseRequest
+{
+    public int SkillId;
+}
+
+/// <summary>The release's reply: the server time and every skill's last release, which the cooldowns are worked out from again.</summary>
+[WireRecord]
+public partial class TDActiveSkillReleaseReply
+{
+    public int ServerTime;
+    [WireUntilFlag] public List<TDActiveSkillReleaseFields> ActiveSkills = [];
+}

@@ -64,6 +64,8 @@ public static class TowerDefenseHandlers
         public string RecruitPlaceInfo = "";
         public List<int> GuideSteps = [];
         public List<int> Talents = [];
+        /// <summary>Each active skill's last release (server seconds), by skill id.</summary>
+        public Dictionary<int, int> SkillReleases = [];
     }
 
     private static readonly Lazy<Rules> Sample = new(() => Load(SampleData.DefaultFolder));
@@ -97,6 +99,7 @@ public static class TowerDefenseHandlers
         registry.Register(ProcDef.TD_PROC_UNLOCK_LEVEL, UnlockLevel);
         registry.Register(ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, GuideSteps);
         registry.Register(ProcDef.TD_PROC_SPEEDUP_INFO, SpeedupInfo);
+        registry.Register(ProcDef.TD_PROC_RELEASE_ACTIVE_SKILL, ReleaseActiveSkill);
     }
 
     /// <summary>Sets the placement text the player's next state reply carries (a test's set-up).</summary>
@@ -165,11 +168,34 @@ public static class TowerDefenseHandlers
             w.WriteByte(0); // the reward pool: empty
             w.Write(new TDLevelInfoTail
             {
+                ActiveSkills = Releases(s),
                 Unlocks = UnlocksUpTo(s.UnlockedLevel), RecruitPlaceInfo = s.RecruitPlaceInfo, Talents = [.. s.Talents],
                 TalentPoints = s.PassedLevel * R.talent_points_per_level,
             });
         }
         c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static List<TDActiveSkillReleaseFields> Releases(State s) =>
+        [.. s.SkillReleases.OrderBy(static r => r.Key).Select(static r => new TDActiveSkillReleaseFields { SkillId = r.Key, ReleaseTime = r.Value })];
+
+    /// <summary>An active skill released: its time is kept (a skill not unlocked is refused), the whole table answered with the server time.</summary>
+    private static void ReleaseActiveSkill(RequestContext c)
+    {
+        var asked = c.Body.Read<TDActiveSkillReleaseRequest>();
+        var s = Of(c);
+        TDActiveSkillReleaseReply reply;
+        lock (s)
+        {
+            if (asked.SkillId < 1 || asked.SkillId > UnlocksUpTo(s.UnlockedLevel).unlock_atcive_skill_id)
+            {
+                Refuse(c, "This skill is not unlocked yet.");
+                return;
+            }
+            s.SkillReleases[asked.SkillId] = c.ServerTime;
+            reply = new TDActiveSkillReleaseReply { ServerTime = c.ServerTime, ActiveSkills = Releases(s) };
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static void WriteAccount(WireWriter w, State s, RequestContext c, int level)

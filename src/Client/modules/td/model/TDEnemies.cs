@@ -97,6 +97,8 @@ public sealed partial class TDEnemyManager
         entityManager = new TDModelEntityManager(enemyRoot);
     }
 
+    public MapData? Map => mapData;
+
     public void InitMap(MapData map) => mapData = map ?? throw new ArgumentNullException(nameof(map), "TDEnemyManager: init map failed. `mapData` is Null.");
 
     /// <summary>Makes the level's enemies from its list; an entry that does not read, or names no row, is skipped and logged.</summary>

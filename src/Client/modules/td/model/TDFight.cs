@@ -479,8 +479,59 @@ public sealed class TDEffectManager
         }
     }
 
+    private SceneObject? _peek, _arrow_path;
+
+    /// <summary>The skill range preview: a ring on the ground at the point, hidden for none.</summary>
+    public void SetSkillRangePeekShow(Vector3? at, float radius)
+    {
+        if (at is not { } p)
+        {
+            if (_peek is { IsAlive: true }) _peek.SetActive(false);
+            return;
+        }
+        if (_peek is not { IsAlive: true })
+        {
+            if (_root == null) return;
+            _peek = AssetManager.Instance.GetAsset<TemplateAsset>(PEEK_PATH)?.Instantiate(_root);
+            if (_peek == null) return;
+        }
+        _peek.SetActive(true);
+        _peek.Transform.Position = p;
+        _peek.Transform.LocalScale = new Vector3(radius, 1, radius);
+    }
+
+    public const string PEEK_PATH = "Assets/GameRes/TowerDefense/Prefabs/Effect/Hit.prefab";
+    public const string ARROW_PATH = "Assets/GameRes/TowerDefense/Prefabs/Effect/ArrowPath.prefab";
+
+    public bool SkillRangePeekShown => _peek is { IsAlive: true, ActiveSelf: true };
+
+    /// <summary>The tutorial's arrow along the ground from one point to another.</summary>
+    public void PlayLineArrowPath(Vector3 from, Vector3 to)
+    {
+        if (_arrow_path is not { IsAlive: true })
+        {
+            if (_root == null) return;
+            _arrow_path = AssetManager.Instance.GetAsset<TemplateAsset>(ARROW_PATH)?.Instantiate(_root);
+            if (_arrow_path == null) return;
+        }
+        _arrow_path.SetActive(true);
+        var along = to - from;
+        _arrow_path.Transform.Position = (from + to) / 2;
+        if (along.X * along.X + along.Z * along.Z > 1e-6f) _arrow_path.Transform.Rotation = Rotations.LookRotation(new Vector3(along.X, 0, along.Z), Vector3.UnitY);
+        _arrow_path.Transform.LocalScale = new Vector3(1, 1, MathF.Max(0.1f, along.Length()));
+    }
+
+    public void SetArrowPathVisibility(bool shown)
+    {
+        if (_arrow_path is { IsAlive: true }) _arrow_path.SetActive(shown);
+    }
+
+    public bool ArrowPathShown => _arrow_path is { IsAlive: true, ActiveSelf: true };
+
     public void HideEffects()
     {
+        SetSkillRangePeekShow(null, 0);
+        SetArrowPathVisibility(false);
         foreach (var (o, _, _) in _playing)
             if (o.IsAlive) SceneObject.Destroy(o);
         _playing.Clear();

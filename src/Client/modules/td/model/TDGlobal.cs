@@ -124,6 +124,7 @@ public static class TDAudioPlayer
         PanelOpen,
         PanelClose,
         HitZhangJiao,
+        SkillWanJianQiFa,
     }
 
     private static readonly HostLocal<List<string>> Played = new(static () => []);

@@ -181,6 +181,7 @@ public sealed class TDShowManager
         TDEffectManager.Instance.update(dt);
         TDGlobal.RecruitManager?.update(dt);
         TDGlobal.RecruitManager?.updateMerges(frame);
+        TDActiveSkillManager.Instance.update(dt);
         TDDragDetector.Instance.update(frame);
         fight_ui?.TopBar.OnFrame(frame);
     }
