@@ -157,6 +157,8 @@ public sealed class TDNormalSkill
 
     public bool is_in_playing { get; private set; }
 
+    public TDNormalSkillConfig? Config => _config;
+
     public TDNormalSkill(TDNormalSkillConfig? config, ITDFightUnit owner)
     {
         _config = config;

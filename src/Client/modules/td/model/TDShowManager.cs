@@ -173,6 +173,7 @@ public sealed class TDShowManager
         float frame = host?.Clock.DeltaTime ?? 0;
         float dt = frame * TDGlobal.TimeRate;
         TDEnemyManager.Instance.Update(dt);
+        TDHeroManager.Instance.Update(dt);
         TDArrowManager.Instance.update(dt);
         TDCannonballManager.Instance.update(dt);
         TDGroundDamageManager.Instance.update(dt);
@@ -214,6 +215,7 @@ public sealed class TowerDefenseScene : Behaviour
         TDRangeDamageManager.Instance.InitRoot(_effect_transform ?? Transform);
         TDSingleDamageManager.Instance.InitRoot(_effect_transform ?? Transform);
         TDEnemyManager.Instance.InitEntityRoot(_enemy_transform ?? Transform);
+        TDHeroManager.Instance.InitEntityRoot(Transform.Find("Hero") ?? Transform);
         if (mainCamera != null) TDDragDetector.Instance.Attach(mainCamera);
     }
 
@@ -223,6 +225,7 @@ public sealed class TowerDefenseScene : Behaviour
         _level_config = config;
         _initArea(config.area, config.weather);
         TDEnemyManager.Instance.InitLevel(config);
+        TDHeroManager.Instance.InitLevel(config);
         _clear();
     }
 
@@ -247,6 +250,7 @@ public sealed class TowerDefenseScene : Behaviour
             area = o.GetComponent<TDArea>() ?? o.AddComponent<TDArea>();
             area.Init(area_id);
             TDEnemyManager.Instance.InitMap(area.mapData);
+            TDHeroManager.Instance.InitMap(area.mapData);
             TDRecruitManager.NeedRecoverSoldiers = true;
             cur_area_id = area_id;
             loaded = true;
