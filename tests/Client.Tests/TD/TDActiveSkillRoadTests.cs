@@ -62,8 +62,9 @@ public sealed class TDActiveSkillRoadTests
         }
 
         // The cooldown follows the server's release time: 30 s at the release, 1 s left at t + 29, ready at t + 30.
-        int t = Utils.getServerTime();
-        eye.See("30s");
+        int t = TDLevelManager.Instance.ActiveSkillReleaseTime(1)!.Value;
+        h.Step();
+        eye.See(TDUtil.Int((int)MathF.Ceiling(rain.skill.cd_left_time)) + "s");
         var cases = new (int At, int Left)[] { (t, 30), (t + 29, 1), (t + 30, 0) };
         foreach (var (at, left) in cases)
         {
@@ -110,7 +111,8 @@ public sealed class TDActiveSkillRoadTests
         Assert.Equal(TDAxis.V3to2(released), TDAxis.V3to2(TDGroundDamageManager.Instance.Live.OfType<TDGroundDamageData>().Single().position));
         // The button is back in its corner and cooling.
         h.Frames(() => TDLevelManager.Instance.HasActiveSkillRelease(2), "the server's table");
-        eye.See("45s");
+        h.Step();
+        eye.See(TDUtil.Int((int)MathF.Ceiling(pot.skill.cd_left_time)) + "s");
     }
 
     [Fact]

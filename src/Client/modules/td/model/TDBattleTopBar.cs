@@ -139,9 +139,13 @@ public sealed class TDBattleTopBar
 
     public void _onLevelUnlockInfoChange()
     {
+        _ui.BtnTalent.SceneObject.SetActive(TDLevelManager.Instance.is_talent_unlock);
         if (TDLevelManager.Instance.is_speed_acc_unlock) UpdateSpeedupInfoFromServer();
         else OnSpeedupChanged();
     }
+
+    /// <summary>The talents' button: the talent dialog over the battle.</summary>
+    public void OnTalent() => TDDialogManager.showDialog(TDTalentDialog.Instance, null);
 
     public void OnRecruit()
     {

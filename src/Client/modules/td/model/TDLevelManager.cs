@@ -240,6 +240,9 @@ public sealed class TDLevelManager
 
     public bool HasActiveSkillRelease(int skill_id) => _active_skill_release_time_map.ContainsKey(skill_id);
 
+    /// <summary>A skill's last release by the server's table (server seconds), or none.</summary>
+    public int? ActiveSkillReleaseTime(int skill_id) => _active_skill_release_time_map.TryGetValue(skill_id, out var t) ? t : null;
+
     /// <summary>The cooldown a skill has left by the server's table: its last release plus its cooldown less the server time, at least 0; 0 without a release.</summary>
     public int getActiveSkillLeftTime(int skill_id)
     {

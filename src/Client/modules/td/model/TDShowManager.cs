@@ -17,6 +17,7 @@ public sealed class TDShowManager
     public const string SCENE_PATH = "Assets/GameRes/TowerDefense/Prefabs/TowerDefenseScene.prefab";
     public const string UI_PATH = "Assets/GameRes/TowerDefense/tafang/TowerDefenseUITpl.prefab";
     public const string CONFIRM_PATH = "Assets/GameRes/TowerDefense/tafang/TDConfirmDialog.prefab";
+    public const string TALENT_PATH = "Assets/GameRes/TowerDefense/tafang/TDTalentDialog.prefab";
     /// <summary>Above every layer of the client, which are hidden meanwhile anyway.</summary>
     public const int UI_SORTING_ORDER = 3000;
 
@@ -85,6 +86,13 @@ public sealed class TDShowManager
             confirm.SetActive(false);
         }
         else EngineLog.Error("TDShowManager: no confirm dialog at " + CONFIRM_PATH);
+        var talents = AssetManager.Instance.GetAsset<TemplateAsset>(TALENT_PATH)?.Instantiate(fight_ui.DialogRoot ?? _uiRoot.Transform);
+        if (talents != null)
+        {
+            if (talents.GetComponent<TDTalentDialog>() == null) talents.AddComponent<TDTalentDialog>();
+            talents.SetActive(false);
+        }
+        else EngineLog.Error("TDShowManager: no talent dialog at " + TALENT_PATH);
         screenAdapt();
         _root.SetActive(false);
         _uiRoot.SetActive(false);

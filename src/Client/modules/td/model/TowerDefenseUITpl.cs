@@ -33,6 +33,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     public UIButton BtnRecruit => c_button_zhaomu;
     public UIButton BtnSpeed => c_button_jiasu;
     public UIButton BtnHelp => c_button_xq;
+    public UIButton BtnTalent => c_button_talent;
     public UIText TxtSpeedTrial => c_txt_speed_trial;
     public UIText TxtHelp => c_hintmessagetext;
     public SceneObject? SpeedSwitchShow => c_button_jiasu.Transform.Find("SwitchShow")?.SceneObject;
@@ -47,6 +48,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     {
         base.OnAwake();
         c_txt_warning.setText(Lang.Get("TD_BOSS_WARNING"));
+        c_txt_talent.setText(Lang.Get("TD_TALENT_BUTTON"));
         Warning = new TDEnemyWarning(c_enemy_warning.SceneObject);
         TopBar.Listen();
         c_hintdispeardetector.addClickListener(OnBackgroundTouched);
@@ -80,7 +82,10 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     public void ShowAlert(string msg)
     {
         c_txt_alert.setText(msg);
-        Transform.Find("Safe/TDAlertAuto")?.SceneObject.SetActive(true);
+        // The strip reads over an open dialog of the battle too.
+        var strip = Transform.Find("Safe/TDAlertAuto");
+        strip?.SetAsLastSibling();
+        strip?.SceneObject.SetActive(true);
         _alert_left = ALERT_SECONDS;
     }
 
@@ -107,6 +112,14 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
             _on_unlock_end = null;
             end?.Invoke();
         }
+    }
+
+    protected override void _OnClickc_button_talent(UIBase ui_base)
+    {
+        if (!TDGlobal.EnableUIInput) return;
+        base._OnClickc_button_talent(ui_base);
+        TopBar.OnTalent();
+        Clicked(ui_base);
     }
 
     protected override void _OnClickc_button_zhaomu(UIBase ui_base)
