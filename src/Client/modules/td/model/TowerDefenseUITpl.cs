@@ -89,10 +89,23 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
         _alert_left = ALERT_SECONDS;
     }
 
+    /// <summary>The banner's icon for an unlock: "c_icon_" and the type, with the value too for a soldier kind (2) and a skill (5); the talents have none.</summary>
+    public static string UnlockIconName(TDLevelUnlockConfig config) =>
+        "c_icon_" + TDUtil.Int(config.type) + (config.type is 2 or 5 ? "_" + TDUtil.Int(config.type_value) : "");
+
+    public string? UnlockIconShown => Transform.Find("Safe/TDNewJNjiesuoUI")?.Children.FirstOrDefault(c => c.SceneObject.Name.StartsWith("c_icon_", StringComparison.Ordinal) && c.SceneObject.ActiveSelf)?.SceneObject.Name;
+
     /// <summary>Shows an unlock for a moment, then calls back (the next unlock, or the level's start).</summary>
     public void ShowUnlock(TDLevelUnlockConfig config, Action onEnd)
     {
         c_txt_unlock.setText(string.IsNullOrEmpty(config.desc) ? Lang.Get("TD_UNLOCKED") : config.desc);
+        var banner = Transform.Find("Safe/TDNewJNjiesuoUI");
+        if (banner != null)
+        {
+            foreach (var child in banner.Children)
+                if (child.SceneObject.Name.StartsWith("c_icon_", StringComparison.Ordinal)) child.SceneObject.SetActive(false);
+            banner.Find(UnlockIconName(config))?.SceneObject.SetActive(true);
+        }
         Transform.Find("Safe/TDNewJNjiesuoUI")?.SceneObject.SetActive(true);
         _unlock_left = UNLOCK_SECONDS;
         _on_unlock_end = onEnd;
