@@ -194,3 +194,61 @@ public partial class TDServerMessage
     public int Kind;
     public string Text = "";
 }
+
+/// <summary>An active skill released (9999997): the skill's id.</summary>
+[WireRecord]
+public partial class TDActiveSkillReleaseRequest
+{
+    public int SkillId;
+}
+
+/// <summary>The release's reply: the server time and every skill's last release, which the cooldowns are worked out from again.</summary>
+[WireRecord]
+public partial class TDActiveSkillReleaseReply
+{
+    public int ServerTime;
+    [WireUntilFlag] public List<TDActiveSkillReleaseFields> ActiveSkills = [];
+}
+
+/// <summary>A soldier kind's talents asked for (10000003), or an empty request (10000005) has none of these.</summary>
+[WireRecord]
+public partial class TDTalentSoldierRequest
+{
+    public int SoldierId;
+}
+
+/// <summary>One talent of a soldier kind as the server reports it: its level learnt (0 for none) and the next level's price, when there is one.</summary>
+[WireRecord]
+public partial class TDSoldierTalentUpgradeFields
+{
+    public int talent_id;
+    public int currentLevel;
+    public bool hasUpgrade;
+    public int upgradeCost;
+}
+
+/// <summary>The talents of a soldier kind, the player's talent points and the time of the last reset (server seconds).</summary>
+[WireRecord]
+public partial class TDTalentUpgradeInfoReply
+{
+    [WireUntilFlag(WireType.Byte)] public List<TDSoldierTalentUpgradeFields> Talents = [];
+    public int TalentPoints;
+    public int LastResetTime;
+}
+
+/// <summary>A talent learnt or raised (10000004): the soldier kind, the talent and the level to learn.</summary>
+[WireRecord]
+public partial class TDTalentUpgradeRequest
+{
+    public int SoldierId;
+    public int TalentId;
+    public int Level;
+}
+
+/// <summary>An upgrade's or reset's answer: 1 for done, with every talent learnt (their rows' ids); another number names the refusal.</summary>
+[WireRecord]
+public partial class TDTalentResultReply
+{
+    public int Result;
+    [WireWhen(nameof(Result), 1)] public List<int> Talents = [];
+}

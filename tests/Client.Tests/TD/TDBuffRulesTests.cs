@@ -118,6 +118,7 @@ public sealed class TDBuffRulesTests : IDisposable
         Assert.Equal([2], behaviour.BuffConfigs.Select(r => r.buff_id));
         var (a, b) = (new Dummy(), new Dummy());
         behaviour.startBehavior(Source(50), [a, b], default);
+        behaviour.update(0);
         Assert.True(a.Buffs.isBuffValid(TDBuffType.TYPE__JIANSU) && b.Buffs.isBuffValid(TDBuffType.TYPE__JIANSU));
         Assert.Equal(TDBuffConfig.Get(2)!.type_param, b.Buffs.getBuffValue(TDBuffType.TYPE__JIANSU));
     }

@@ -108,6 +108,9 @@ public sealed class TDConfigTablesTests
         var behaviours = Keyed("cfg_td_behavior", "behavior_id", ["behavior_type", "repeat_count"], ["interval"], ["type_param"]);
         var arrows = Keyed("cfg_td_arrow", "arrow_id", ["effect_id", "trail_type", "attack_effect_id"], ["fly_speed", "fly_max_height"], ["behaviors"]);
         var cannonballs = Keyed("cfg_td_cannonball", "cannonball_id", ["effect_id", "trail_type", "attack_effect_id"], ["fly_speed", "fly_max_height", "damage_radius"], ["main_behaviors", "sub_behaviors"]);
+        var grounds = Keyed("cfg_td_ground_damage", "ground_damage_id", ["effect_id"], ["duration", "interval", "damage_radius"], ["behaviors"]);
+        var ranges = Keyed("cfg_td_range_damage", "range_damage_id", ["effect_id"], ["damage_radius"], ["behaviors"]);
+        var singles = Keyed("cfg_td_single_damage", "single_damage_id", ["effect_id"], [], ["behaviors"]);
         var skills = Keyed("cfg_td_normal_skill", "skill_id", ["effect_id"], [], ["name", "behaviors"]);
         var soldiers = Table("cfg_td_soldier_level");
         int[] Ids(string text) => [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(t => int.Parse(t, NumberStyles.Integer, CultureInfo.InvariantCulture))];
@@ -126,6 +129,9 @@ public sealed class TDConfigTablesTests
             {
                 case 1: Assert.True(arrows.ContainsKey(int.Parse(param, CultureInfo.InvariantCulture)), $"behaviour {id}: arrow {param}"); break;
                 case 2: Assert.True(cannonballs.ContainsKey(int.Parse(param, CultureInfo.InvariantCulture)), $"behaviour {id}: cannonball {param}"); break;
+                case 3: Assert.True(grounds.ContainsKey(int.Parse(param, CultureInfo.InvariantCulture)), $"behaviour {id}: ground damage {param}"); break;
+                case 4: Assert.True(ranges.ContainsKey(int.Parse(param, CultureInfo.InvariantCulture)), $"behaviour {id}: range damage {param}"); break;
+                case 5: Assert.True(singles.ContainsKey(int.Parse(param, CultureInfo.InvariantCulture)), $"behaviour {id}: single damage {param}"); break;
                 case 6: Assert.True(float.Parse(param, CultureInfo.InvariantCulture) != 0, $"behaviour {id}: a share of 0"); break;
                 case 7: Assert.True(Ids(param).Length > 0 && Ids(param).All(buffs.ContainsKey), $"behaviour {id}: buffs {param}"); break;
                 default: Assert.Fail($"behaviour {id}: a kind the battle does not know"); break;
@@ -143,6 +149,11 @@ public sealed class TDConfigTablesTests
             Assert.True(row.getInt32("trail_type") is 1 or 2 && row.getFloat32("fly_speed") > 0 && row.getFloat32("damage_radius") > 0, $"cannonball {id}: trail, speed, radius");
             Assert.True(Ids(row.getString("main_behaviors")).Concat(Ids(row.getString("sub_behaviors"))).All(behaviours.ContainsKey), $"cannonball {id}: behaviours");
         }
+        foreach (var (kind, table) in new[] { ("ground", grounds), ("range", ranges), ("single", singles) })
+            foreach (var (id, row) in table)
+                Assert.True(effects.ContainsKey(row.getInt32("effect_id")) && Ids(row.getString("behaviors")).All(behaviours.ContainsKey), $"{kind} damage {id}: effect and behaviours");
+        foreach (var (id, row) in grounds)
+            Assert.True(row.getFloat32("interval") > 0 && row.getFloat32("duration") > 0 && row.getFloat32("damage_radius") > 0, $"ground damage {id}: interval, duration, radius");
         foreach (var (id, row) in skills)
             Assert.True(effects.ContainsKey(row.getInt32("effect_id")) && Ids(row.getString("behaviors")).All(behaviours.ContainsKey), $"skill {id}");
         var levels = Rows(soldiers).Select(r => (Kind: r.getInt32("soldier_id"), Level: r.getInt32("level"), Skill: r.getInt32("skill_id"), Model: r.getInt32("model_id"))).ToList();

@@ -64,7 +64,44 @@ public static class TowerDefenseHandlers
         public string RecruitPlaceInfo = "";
         public List<int> GuideSteps = [];
         public List<int> Talents = [];
+        /// <summary>Each active skill's last release (server seconds), by skill id.</summary>
+        public Dictionary<int, int> SkillReleases = [];
+        /// <summary>When the talents were last reset (server seconds); 0 for never.</summary>
+        public int LastTalentReset;
     }
+
+    /// <summary>One level of a soldier talent, from the client's talent table.</summary>
+    public sealed record TalentRow(int Id, int Soldier, int Talent, int Level, int[] PreTalents, int PreCost, int Cost, int Total);
+
+    private static readonly Lazy<Dictionary<int, TalentRow>> TalentTable = new(() => LoadTalents(Path.Combine(SampleData.DefaultFolder, "cfg_td_soldier_talent.csv")));
+
+    /// <summary>The talent table's rows by id (a missing file gives none).</summary>
+    public static Dictionary<int, TalentRow> LoadTalents(string path)
+    {
+        var rows = new Dictionary<int, TalentRow>();
+        if (!File.Exists(path)) return rows;
+        var lines = File.ReadAllLines(path);
+        var head = lines[0].Split(',');
+        int Col(string name) => Array.IndexOf(head, name);
+        foreach (var line in lines.Skip(1).Where(static l => l.Length > 0))
+        {
+            var c = line.Split(',');
+            int I(string name) => int.Parse(c[Col(name)], System.Globalization.CultureInfo.InvariantCulture);
+            var pre = c[Col("pre_talent")].Split('|', StringSplitOptions.RemoveEmptyEntries).Select(static t => int.Parse(t, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            var row = new TalentRow(I("id"), I("soldier_id"), I("talent_id"), I("level"), pre, I("pre_cost"), I("cost"), I("total"));
+            rows[row.Id] = row;
+        }
+        return rows;
+    }
+
+    public const int TalentResetSeconds = 86400;
+
+    private static int TalentLevel(State s, int soldier, int talent) =>
+        s.Talents.Select(static id => id).Where(id => id / 1000 == soldier * 1000 + talent).Select(static id => id % 1000).DefaultIfEmpty().Max();
+
+    private static int TalentSpent(State s) => s.Talents.Sum(static id => TalentTable.Value.TryGetValue(id, out var r) ? r.Total : 0);
+
+    private static int TalentPoints(State s) => s.PassedLevel * R.talent_points_per_level - TalentSpent(s);
 
     private static readonly Lazy<Rules> Sample = new(() => Load(SampleData.DefaultFolder));
 
@@ -97,6 +134,10 @@ public static class TowerDefenseHandlers
         registry.Register(ProcDef.TD_PROC_UNLOCK_LEVEL, UnlockLevel);
         registry.Register(ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, GuideSteps);
         registry.Register(ProcDef.TD_PROC_SPEEDUP_INFO, SpeedupInfo);
+        registry.Register(ProcDef.TD_PROC_RELEASE_ACTIVE_SKILL, ReleaseActiveSkill);
+        registry.Register(ProcDef.TD_PROC_SOLDIER_TALENT_GET_UPGRADE_INFO, TalentInfo);
+        registry.Register(ProcDef.TD_PROC_SOLDIER_TALENT_UPGRADE, TalentUpgrade);
+        registry.Register(ProcDef.TD_PROC_SOLDIER_TALENT_RESET, TalentReset);
     }
 
     /// <summary>Sets the placement text the player's next state reply carries (a test's set-up).</summary>
@@ -165,11 +206,97 @@ public static class TowerDefenseHandlers
             w.WriteByte(0); // the reward pool: empty
             w.Write(new TDLevelInfoTail
             {
+                ActiveSkills = Releases(s),
                 Unlocks = UnlocksUpTo(s.UnlockedLevel), RecruitPlaceInfo = s.RecruitPlaceInfo, Talents = [.. s.Talents],
-                TalentPoints = s.PassedLevel * R.talent_points_per_level,
+                TalentPoints = TalentPoints(s),
             });
         }
         c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static List<TDActiveSkillReleaseFields> Releases(State s) =>
+        [.. s.SkillReleases.OrderBy(static r => r.Key).Select(static r => new TDActiveSkillReleaseFields { SkillId = r.Key, ReleaseTime = r.Value })];
+
+    /// <summary>An active skill released: its time is kept (a skill not unlocked is refused), the whole table answered with the server time.</summary>
+    private static void ReleaseActiveSkill(RequestContext c)
+    {
+        var asked = c.Body.Read<TDActiveSkillReleaseRequest>();
+        var s = Of(c);
+        TDActiveSkillReleaseReply reply;
+        lock (s)
+        {
+            if (asked.SkillId < 1 || asked.SkillId > UnlocksUpTo(s.UnlockedLevel).unlock_atcive_skill_id)
+            {
+                Refuse(c, "This skill is not unlocked yet.");
+                return;
+            }
+            s.SkillReleases[asked.SkillId] = c.ServerTime;
+            reply = new TDActiveSkillReleaseReply { ServerTime = c.ServerTime, ActiveSkills = Releases(s) };
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>A soldier kind's talents: each one's level learnt and the next level's price, the points left and the last reset.</summary>
+    private static void TalentInfo(RequestContext c)
+    {
+        var soldier = c.Body.Read<TDTalentSoldierRequest>().SoldierId;
+        var s = Of(c);
+        TDTalentUpgradeInfoReply reply;
+        lock (s)
+        {
+            var talents = TalentTable.Value.Values.Where(r => r.Soldier == soldier).Select(static r => r.Talent).Distinct().Order();
+            reply = new TDTalentUpgradeInfoReply { TalentPoints = TalentPoints(s), LastResetTime = s.LastTalentReset };
+            foreach (var t in talents)
+            {
+                int level = TalentLevel(s, soldier, t);
+                var next = TalentTable.Value.GetValueOrDefault(soldier * 1000000 + t * 1000 + level + 1);
+                reply.Talents.Add(new TDSoldierTalentUpgradeFields { talent_id = t, currentLevel = level, hasUpgrade = next != null, upgradeCost = next?.Cost ?? 0 });
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>A talent learnt one level up: refused (2) short of points, (3) before its pre-talents, (4) before the points spent it needs; 5 for a level that is not the next.</summary>
+    private static void TalentUpgrade(RequestContext c)
+    {
+        var asked = c.Body.Read<TDTalentUpgradeRequest>();
+        var s = Of(c);
+        var reply = new TDTalentResultReply();
+        lock (s)
+        {
+            var row = TalentTable.Value.GetValueOrDefault(asked.SoldierId * 1000000 + asked.TalentId * 1000 + asked.Level);
+            if (row == null || TalentLevel(s, asked.SoldierId, asked.TalentId) != asked.Level - 1) reply.Result = 5;
+            else if (TalentPoints(s) < row.Cost) reply.Result = 2;
+            else if (row.PreTalents.Any(p => TalentLevel(s, p / 1000000, p / 1000 % 1000) < p % 1000)) reply.Result = 3;
+            else if (TalentSpent(s) < row.PreCost) reply.Result = 4;
+            else
+            {
+                s.Talents.RemoveAll(id => id / 1000 == row.Id / 1000);
+                s.Talents.Add(row.Id);
+                reply.Result = 1;
+                reply.Talents = [.. s.Talents];
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>Every talent unlearnt, once a day: refused (2) with none learnt, (3) within a day of the last reset.</summary>
+    private static void TalentReset(RequestContext c)
+    {
+        var s = Of(c);
+        var reply = new TDTalentResultReply();
+        lock (s)
+        {
+            if (s.Talents.Count == 0) reply.Result = 2;
+            else if (s.LastTalentReset > 0 && c.ServerTime - s.LastTalentReset < TalentResetSeconds) reply.Result = 3;
+            else
+            {
+                s.Talents.Clear();
+                s.LastTalentReset = c.ServerTime;
+                reply.Result = 1;
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static void WriteAccount(WireWriter w, State s, RequestContext c, int level)

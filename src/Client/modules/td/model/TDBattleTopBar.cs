@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
+using Engine.Templates;
 using Game.Wire;
 using Orvane;
 
@@ -19,7 +21,7 @@ public sealed class TDBattleTopBar
     private bool _speedup_asked, _switch_asked;
     private readonly CallFuncVoid _trialTick;
 
-    private readonly Action<object?> _onNewLevel, _onUnlocks, _onButton, _onInput;
+    private readonly Action<object?> _onNewLevel, _onUnlocks, _onButton, _onInput, _onSkillUnits;
 
     public TDBattleTopBar(TowerDefenseUITpl ui)
     {
@@ -29,6 +31,7 @@ public sealed class TDBattleTopBar
         _onUnlocks = _ => _onLevelUnlockInfoChange();
         _onButton = OnTDButtonClicked;
         _onInput = OnPlayerInputHappened;
+        _onSkillUnits = _ => BindSkillButtons();
     }
 
     /// <summary>The bar's listeners, for the UI's lifetime.</summary>
@@ -38,6 +41,7 @@ public sealed class TDBattleTopBar
         EventManager.AddListener(EventType.TD_LEVEL_UNLOCK_INFO_CHANGE, _onUnlocks);
         EventManager.AddListener(EventType.TD_BUTTON_CLICKED, _onButton);
         EventManager.AddListener(EventType.TD_PLAYER_INPUT_HAPPENED, _onInput);
+        EventManager.AddListener(EventType.TD_ACTIVE_SKILL_BINDER_DATA, _onSkillUnits);
     }
 
     public void Unlisten()
@@ -46,6 +50,7 @@ public sealed class TDBattleTopBar
         EventManager.RemoveListener(EventType.TD_LEVEL_UNLOCK_INFO_CHANGE, _onUnlocks);
         EventManager.RemoveListener(EventType.TD_BUTTON_CLICKED, _onButton);
         EventManager.RemoveListener(EventType.TD_PLAYER_INPUT_HAPPENED, _onInput);
+        EventManager.RemoveListener(EventType.TD_ACTIVE_SKILL_BINDER_DATA, _onSkillUnits);
         Scheduler.Instance.UnregisterSecond(_trialTick);
     }
 
@@ -59,8 +64,45 @@ public sealed class TDBattleTopBar
     public static string HelpText(string? next_recruit_hint) =>
         Lang.Get("TD_HINT_MESSAGE_REGULAR") + (string.IsNullOrEmpty(next_recruit_hint) ? "" : "\n" + next_recruit_hint);
 
+    public const string SKILL_ITEM_PATH = "Assets/GameRes/TowerDefense/tafang/TDActiveSkillItem.prefab";
+
+    private readonly List<TDActiveSkillItem> _skill_items = [];
+
+    public IReadOnlyList<TDActiveSkillItem> SkillItems => _skill_items;
+
+    /// <summary>The skills unlocked get their casters and cooldowns, and the buttons are bound to them.</summary>
     public void initActiveSkill()
     {
+        TDActiveSkillManager.Instance.initForGateStart();
+        BindSkillButtons();
+    }
+
+    /// <summary>One button per unlocked skill, in id order, right to left from the corner.</summary>
+    public void BindSkillButtons()
+    {
+        var units = TDActiveSkillManager.Instance.Units.ToList();
+        var root = _ui.Transform.Find("Safe/ActiveSkills");
+        while (_skill_items.Count < units.Count && root != null)
+        {
+            var o = AssetManager.Instance.GetAsset<TemplateAsset>(SKILL_ITEM_PATH)?.Instantiate(root);
+            if (o == null)
+            {
+                EngineLog.Error("TDBattleTopBar: no skill button at " + SKILL_ITEM_PATH);
+                break;
+            }
+            var item = o.GetComponent<TDActiveSkillItem>() ?? o.AddComponent<TDActiveSkillItem>();
+            if (o.Transform is RectTransform rt)
+            {
+                rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1, 0);
+                rt.AnchoredPosition = new Vector2(-200 * _skill_items.Count, 0);
+            }
+            _skill_items.Add(item);
+        }
+        for (int i = 0; i < _skill_items.Count; i++)
+        {
+            _skill_items[i].SceneObject.SetActive(i < units.Count);
+            _skill_items[i].updateItem(i < units.Count ? units[i] : null);
+        }
     }
 
     /// <summary>Every frame: the figures that changed.</summary>
@@ -97,9 +139,13 @@ public sealed class TDBattleTopBar
 
     public void _onLevelUnlockInfoChange()
     {
+        _ui.BtnTalent.SceneObject.SetActive(TDLevelManager.Instance.is_talent_unlock);
         if (TDLevelManager.Instance.is_speed_acc_unlock) UpdateSpeedupInfoFromServer();
         else OnSpeedupChanged();
     }
+
+    /// <summary>The talents' button: the talent dialog over the battle.</summary>
+    public void OnTalent() => TDDialogManager.showDialog(TDTalentDialog.Instance, null);
 
     public void OnRecruit()
     {

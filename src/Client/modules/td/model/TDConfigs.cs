@@ -113,9 +113,12 @@ public sealed class EnemyConfig : TDTable<EnemyConfig>
 public sealed class BossConfig : TDTable<BossConfig>
 {
     public const string PATH = "cfg_td_boss";
-    public int id, model, road, hp, gold, skill_id;
+    public int id, model, road, hp, gold, skill_id, show_effect;
     public float speed;
     public string name = "", talker_name = "";
+
+    /// <summary>The boss enters with a show.</summary>
+    public bool hasShow => show_effect > 0;
 
     protected override string TableName => PATH;
     protected override int Key => id;
@@ -131,6 +134,7 @@ public sealed class BossConfig : TDTable<BossConfig>
         hp = row.getInt32("hp");
         gold = row.getInt32("gold");
         skill_id = row.getInt32("skill_id");
+        show_effect = row.getInt32("show_effect");
     }
 }
 

@@ -142,4 +142,7 @@ public interface ITDFightUnit
 
     /// <summary>The buffs the unit carries.</summary>
     TDUnitBuffManager Buffs { get; }
+
+    /// <summary>The unit's scene node, which what is attached to it follows; none for a unit not shown.</summary>
+    Engine.Transform? transform => null;
 }

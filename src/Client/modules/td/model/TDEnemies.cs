@@ -64,7 +64,7 @@ public class UniformLinearInvokeUpdater<T>
 /// stepped every frame, paid for in gold when killed; the level is won when every enemy has died and lost when one
 /// reaches the end of its road. Answers the soldiers' target searches. One per host.
 /// </summary>
-public sealed class TDEnemyManager
+public sealed partial class TDEnemyManager
 {
     private static readonly HostLocal<TDEnemyManager> Holder = new(static () => new TDEnemyManager());
 
@@ -97,13 +97,18 @@ public sealed class TDEnemyManager
         entityManager = new TDModelEntityManager(enemyRoot);
     }
 
+    public MapData? Map => mapData;
+
     public void InitMap(MapData map) => mapData = map ?? throw new ArgumentNullException(nameof(map), "TDEnemyManager: init map failed. `mapData` is Null.");
 
     /// <summary>Makes the level's enemies from its list; an entry that does not read, or names no row, is skipped and logged.</summary>
     public void InitLevel(LevelConfig config)
     {
         levelConfig = config ?? throw new ArgumentNullException(nameof(config), "TDEnemyManager: init level failed. `levelConfig` is Null.");
+        TDEnemyWarning.Stop();
         enemyLauncher.Stop();
+        ClearBoss();
+        guideMode = false;
         foreach (var e in enemyList) onEnemyDisappear(e);
         enemyList.Clear();
         TDShowManager.Existing?.fight_area?.area?.SetDoorOpen(false);
@@ -159,7 +164,7 @@ public sealed class TDEnemyManager
                 EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "TDEnemyManager: can not find BossConfig, `id` = {0}", id));
                 return null;
             }
-            return new TDEnemyBase(this, b.model, b.road, b.speed, b.hp, b.gold, true, levelConfig, mapData);
+            return new TDEnemyBase(this, b.model, b.road, b.speed, b.hp, b.gold, true, levelConfig, mapData) { ConfigId = b.id, bossConfig = b };
         }
         var c = EnemyConfig.Get(id);
         if (c == null)
@@ -167,13 +172,15 @@ public sealed class TDEnemyManager
             EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "TDEnemyManager: can not find EnemyConfig, `id` = {0}", id));
             return null;
         }
-        return new TDEnemyBase(this, c.model, c.road, c.speed, c.hp, c.gold, false, levelConfig, mapData);
+        return new TDEnemyBase(this, c.model, c.road, c.speed, c.hp, c.gold, false, levelConfig, mapData) { ConfigId = c.id };
     }
 
     public void SetLevelRandomEnemyDieCallback(Action callback) => randomEnemyDieCallback = callback;
 
     public void StartLevel()
     {
+        guideMode = false;
+        exitExtraBoss = false;
         TDShowManager.Existing?.fight_area?.area?.SetDoorOpen(true);
         enemyLauncher.Start();
     }
@@ -184,19 +191,36 @@ public sealed class TDEnemyManager
     {
         enemyLauncher.Update(deltaTime);
         for (int i = 0; i < enemyList.Count; i++) enemyList[i].Update(deltaTime);
+        if (exitExtraBoss) curBoss?.Update(deltaTime);
         leftRoadLengthDirty = true;
     }
 
-    // A boss has no warning of its own here: it enters at once, like any enemy.
+    // A boss is announced first: the launcher waits through the warning, then the boss enters and the launcher goes on.
     private void onEnemyAppear(TDEnemyBase? enemy)
     {
         if (enemy == null) return;
+        if (!enemy.IsBoss)
+        {
+            BindAndAppear(enemy);
+            return;
+        }
+        enemyLauncher.Pause();
+        TDEnemyWarning.Show(() =>
+        {
+            BindAndAppear(enemy);
+            enemyLauncher.Resume();
+        });
+    }
+
+    private void BindAndAppear(TDEnemyBase enemy)
+    {
         if (enemy.Entity == null && entityManager != null) enemy.Bind(entityManager.Alloc(enemy.ModelId));
         enemy.Appear();
     }
 
     internal void onEnemyEnterBattleField(TDEnemyBase enemy)
     {
+        if (guideMode) return;
         if (++enterBattleFieldCount == enemyList.Count) TDShowManager.Existing?.fight_area?.area?.SetDoorOpen(false);
     }
 
@@ -209,8 +233,12 @@ public sealed class TDEnemyManager
     internal void onEnemyDieEnd(TDEnemyBase enemy)
     {
         onEnemyDisappear(enemy);
+        if (guideMode) return;
         if (++deadCount == enemyList.Count) onLevelEnd(true);
     }
+
+    /// <summary>A boss that ran away reached the exit: its visual is freed.</summary>
+    internal void onEnemyArriveExit(TDEnemyBase enemy) => onEnemyDisappear(enemy);
 
     internal void onEnemyArriveEnd(TDEnemyBase enemy) => onLevelEnd(false);
 
@@ -222,7 +250,9 @@ public sealed class TDEnemyManager
 
     private void onLevelEnd(bool isPass)
     {
+        TDEnemyWarning.Stop();
         enemyLauncher.Stop();
+        ClearBoss();
         foreach (var e in enemyList) onEnemyDisappear(e);
         enterBattleFieldCount = 0;
         randomEnemyDieCallback = null;
@@ -253,6 +283,11 @@ public sealed class TDEnemyManager
                 float d = Vector2.Distance(TDAxis.V3to2(e.getPosition()), c);
                 if (d <= radius) found.Add((type == 0 ? d : leftRoadLengthArr[i], e));
             }
+        if (type is TDConst.SEARCH_TARGET__NEAREST_TO_POSITION or TDConst.SEARCH_TARGET__NEAREST_TO_WALL && ExtraBoss is { IsCandidate: true } extra)
+        {
+            float d = Vector2.Distance(TDAxis.V3to2(extra.getPosition()), c);
+            if (d <= radius) found.Add((type == 0 ? d : extra.getLeftRoadLength(), extra));
+        }
         found.Sort(static (a, b) => a.Key.CompareTo(b.Key));
         return [.. found.Select(f => f.Enemy)];
     }
@@ -263,6 +298,7 @@ public sealed class TDEnemyManager
         var found = new List<ITDFightUnit>();
         foreach (var e in enemyList)
             if (e.IsCandidate && Vector3.Distance(e.getPosition(), center) <= radius) found.Add(e);
+        if (ExtraBoss is { IsCandidate: true } extra && Vector3.Distance(extra.getPosition(), center) <= radius) found.Add(extra);
         return found;
     }
 }
@@ -286,6 +322,9 @@ public sealed class TDEnemyBase : ITDFightUnit
 
     public readonly int ModelId;
     public readonly bool IsBoss;
+
+    /// <summary>The key of the enemy's or boss's row.</summary>
+    public int ConfigId { get; init; }
     public readonly int MaxHp;
     public readonly float Speed;
     public readonly int dropGold;
@@ -297,6 +336,41 @@ public sealed class TDEnemyBase : ITDFightUnit
     public bool EnteredBattleField { get; private set; }
     public bool ArrivedEnd { get; private set; }
     public TDUnitBuffManager Buffs { get; }
+
+    /// <summary>The boss's row; none for an ordinary enemy.</summary>
+    public BossConfig? bossConfig { get; init; }
+
+    /// <summary>How long a boss's entrance show plays.</summary>
+    public const float SHOW_CLIP_LENGTH = 2f;
+
+    private bool _showing, _walking, _runningAway;
+    private float _showingTimer;
+    private int _runningStage;
+
+    /// <summary>A boss walks by itself when its show ends; the story script keeps it standing until it says so.</summary>
+    public bool autoWalkingAfterShow { get; set; } = true;
+
+    /// <summary>A held boss cannot fall below 1 hit point: there it is defeated and stands.</summary>
+    public bool hpLock { get; set; }
+
+    public bool isAppearEnd { get; set; }
+    public bool isPassTower1 { get; set; }
+    public bool isDefeated { get; set; }
+    public bool showing => _showing;
+    public bool walking => _walking;
+    public bool runningAway => _runningAway;
+    public bool dying => Hp <= 0 && Appeared && !Disappeared;
+
+    public TDBossState state =>
+        !Appeared ? TDBossState.NOT_APPEAR
+        : _entity == null ? TDBossState.DISAPPEARED
+        : _showing ? TDBossState.APPEARING
+        : ArrivedEnd ? TDBossState.ARRIVE_END
+        : hpLock && Hp == 1 ? TDBossState.DEFEATED
+        : Hp <= 0 ? TDBossState.DYING
+        : _runningAway ? TDBossState.RUNNING_AWAY
+        : _walking ? TDBossState.MOVING
+        : TDBossState.APPEARED;
 
     public TDEnemyBase(TDEnemyManager manager, int model, int road, float speed, int hp, int gold, bool boss, LevelConfig level, MapData map)
     {
@@ -314,6 +388,8 @@ public sealed class TDEnemyBase : ITDFightUnit
     }
 
     public TDModelEntity? Entity => _entity;
+
+    public Transform? transform => _entity?.Transform;
 
     public int RoadStage => _roadStage;
 
@@ -343,9 +419,68 @@ public sealed class TDEnemyBase : ITDFightUnit
     public void Appear()
     {
         Appeared = true;
+        if (bossConfig is { hasShow: true } boss)
+        {
+            // A boss with a show enters at its own gate, on the road already, and walks once the show is over.
+            _pos = _map.bossAppearPos;
+            _roadStage = 0;
+            _showing = true;
+            _showingTimer = 0;
+            if (_entity != null) _entity.Transform.Position = _pos;
+            TDEffectManager.Instance.Play(TDEffectConfig.Get(boss.show_effect), _pos);
+        }
+        else _walking = true;
+        if (IsBoss) EventManager.Trigger(EventType.TD_BOSS_APPEAR, bossConfig);
         if (_entity == null) return;
         _entity.SceneObject.SetActive(true);
-        _entity.Play(TDModelEntity.Move);
+        _entity.Play(_showing ? TDModelEntity.Show : TDModelEntity.Move);
+    }
+
+    /// <summary>The boss enters the battle field: from now on it is a target.</summary>
+    public void JoinBattle()
+    {
+        if (EnteredBattleField) return;
+        EnteredBattleField = true;
+        _manager.onEnemyEnterBattleField(this);
+    }
+
+    public void BeginWalk()
+    {
+        if (Hp <= 0 || _runningAway) return;
+        _walking = true;
+        _entity?.Play(TDModelEntity.Move);
+    }
+
+    /// <summary>The boss runs back to the start and out by the exit, at twice its speed.</summary>
+    public void RunAway()
+    {
+        if (Hp <= 0) return;
+        _entity?.Play(TDModelEntity.Move);
+        _walking = false;
+        _showing = false;
+        _runningAway = true;
+        _runningStage = 0;
+    }
+
+    /// <summary>The boss falls defeated: its death is paid as a kill and plays before it is gone.</summary>
+    public void DieDown()
+    {
+        if (Hp <= 0 || _runningAway) return;
+        Hp = 0;
+        isDefeated = true;
+        _walking = false;
+        _bar?.SetHealth(0);
+        _entity?.Flash();
+        Die();
+    }
+
+    private void Die()
+    {
+        _dieLeft = DIE_ANIMATION_SECONDS;
+        Buffs.Clear();
+        _entity?.Play(TDModelEntity.Die);
+        if (_bar != null) _bar.SceneObject.SetActive(false);
+        _manager.onEnemyDie(this);
     }
 
     public void Update(float dt)
@@ -362,17 +497,35 @@ public sealed class TDEnemyBase : ITDFightUnit
             }
             return;
         }
-        if (ArrivedEnd || Buffs.IsStunned) return;
-        var before = _roadStage;
-        var next = TDMoveUtil.EnemyWalk(_road, ref _roadStage, _pos, _map.enemyAppearPos, TDConst.ENEMY_JUMP_HEIGHT, Speed * Buffs.SpeedRate, dt, 0);
-        var heading = next - _pos;
-        _pos = next;
-        if (_entity != null)
+        if (_showing)
         {
-            _entity.Transform.Position = _pos;
-            if (heading.X * heading.X + heading.Z * heading.Z > 1e-8f)
-                _entity.Transform.Rotation = Rotations.LookRotation(new Vector3(heading.Z, 0, -heading.X), Vector3.UnitY);
+            if ((_showingTimer += dt) <= SHOW_CLIP_LENGTH) return;
+            _showing = false;
+            isAppearEnd = true;
+            if (!autoWalkingAfterShow) return;
+            BeginWalk();
+            JoinBattle();
+            return;
         }
+        if (_runningAway)
+        {
+            var to = TDMoveUtil.EntityRunToExitPos(ref _runningStage, _pos, _map.startPos, _map.bossExitPos, Speed * 2, dt);
+            Face(to - _pos);
+            _pos = to;
+            if (_entity != null) _entity.Transform.Position = _pos;
+            if (_runningStage < 2) return;
+            _runningAway = false;
+            _manager.onEnemyArriveExit(this);
+            return;
+        }
+        if (!_walking || ArrivedEnd || Buffs.IsStunned) return;
+        var before = _roadStage;
+        var next = IsBoss && _roadStage >= 0 ? BossWalk(Speed * Buffs.SpeedRate * dt)
+            : TDMoveUtil.EnemyWalk(_road, ref _roadStage, _pos, _map.enemyAppearPos, TDConst.ENEMY_JUMP_HEIGHT, Speed * Buffs.SpeedRate, dt, 0);
+        Face(next - _pos);
+        _pos = next;
+        if (_entity != null) _entity.Transform.Position = _pos;
+        if (IsBoss && !isPassTower1 && _roadStage >= 0 && _roadStage < _road.Points.Count - 1 && TDMap.BossIndex(_road.Points[_roadStage].type) >= 0) isPassTower1 = true;
         if (before < 0 && _roadStage >= 0 && !EnteredBattleField)
         {
             EnteredBattleField = true;
@@ -383,6 +536,28 @@ public sealed class TDEnemyBase : ITDFightUnit
             ArrivedEnd = true;
             _manager.onEnemyArriveEnd(this);
         }
+    }
+
+    /// <summary>A boss's own step: straight at the next road point from wherever it stands, on the ground, carrying what is left past each point.</summary>
+    private Vector3 BossWalk(float step)
+    {
+        var at = TDAxis.V3to2(_pos);
+        while (_roadStage + 1 < _road.Points.Count)
+        {
+            var to = _road.Points[_roadStage + 1].pos2;
+            float dist = Vector2.Distance(at, to);
+            if (step <= dist) return TDAxis.V2to3(dist > 0 ? at + (to - at) / dist * step : at);
+            _roadStage++;
+            step -= dist;
+            at = to;
+        }
+        return TDAxis.V2to3(at);
+    }
+
+    private void Face(Vector3 heading)
+    {
+        if (_entity != null && heading.X * heading.X + heading.Z * heading.Z > 1e-8f)
+            _entity.Transform.Rotation = Rotations.LookRotation(new Vector3(heading.Z, 0, -heading.X), Vector3.UnitY);
     }
 
     public float getLeftRoadLength()
@@ -406,15 +581,19 @@ public sealed class TDEnemyBase : ITDFightUnit
     public void reduceHP(int amount, int damage_type)
     {
         if (Hp <= 0 || amount <= 0) return;
+        if (hpLock && Hp == 1) return;
         Hp = Math.Max(0, Hp - amount);
+        if (hpLock && Hp <= 1)
+        {
+            Hp = 1;
+            isDefeated = true;
+            _walking = false;
+            _entity?.Play(TDModelEntity.Idle);
+        }
         _bar?.SetHealth(Hp / (float)MaxHp);
         TDEffectManager.Instance.ShowDamageNumber(_pos + new Vector3(0, IsBoss ? 3f : 2.1f, 0), amount);
         _entity?.Flash();
         if (Hp > 0) return;
-        _dieLeft = DIE_ANIMATION_SECONDS;
-        Buffs.Clear();
-        _entity?.Play(TDModelEntity.Die);
-        if (_bar != null) _bar.SceneObject.SetActive(false);
-        _manager.onEnemyDie(this);
+        Die();
     }
 }

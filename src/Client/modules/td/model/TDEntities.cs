@@ -13,7 +13,7 @@ namespace Game.TowerDefense;
 /// </summary>
 public sealed class TDModelEntity : Behaviour
 {
-    public const string Idle = "idle", Move = "move", Attack = "attack", Die = "die", Place = "place";
+    public const string Idle = "idle", Move = "move", Attack = "attack", Die = "die", Place = "place", Show = "show";
     public const string FLASH_MATERIAL = "Assets/GameRes/TowerDefense/Textures/tdEnemyRed.mat";
     public const float FLASH_SECONDS = 0.12f;
 

@@ -9,17 +9,20 @@ namespace Game.TowerDefense;
 
 /// <summary>
 /// One configured action of an attack, repeated its number of times at its interval: an arrow at each target
-/// (kind 1), a cannonball at each target (kind 2), a share of the source's damage to each target (kind 6) or buff
-/// rows put on each target (kind 7). Other
-/// kinds make no behaviour here.
+/// (kind 1), a cannonball at each target (kind 2), a ground or range damage area at the place (kinds 3 and 4), a
+/// single damage on each target (kind 5), a share of the source's damage to each target (kind 6) or buff rows put
+/// on each target (kind 7). Other kinds make no behaviour.
 /// </summary>
 public sealed class TDBehavior
 {
-    public const int TYPE__ARROW = 1, TYPE__CANNONBALL = 2, TYPE__DAMAGE = 6, TYPE__BUFF = 7;
+    public const int TYPE__ARROW = 1, TYPE__CANNONBALL = 2, TYPE__GROUND_DAMAGE = 3, TYPE__RANGE_DAMAGE = 4, TYPE__SINGLE_DAMAGE = 5, TYPE__DAMAGE = 6, TYPE__BUFF = 7;
 
     private readonly TDBehaviorConfig _config;
     private readonly TDArrowConfig? _arrow;
     private readonly TDCannonballConfig? _cannonball;
+    private readonly TDGroundDamageConfig? _ground;
+    private readonly TDRangeDamageConfig? _range;
+    private readonly TDSingleDamageConfig? _single;
     private readonly float _damage_percent;
     private readonly List<TDBuffConfig> _buff_config_list = [];
     private TDSourceData _source;
@@ -35,12 +38,15 @@ public sealed class TDBehavior
         _config = config;
         if (config.behavior_type == TYPE__ARROW) _arrow = TDArrowConfig.Get(ParseInt(config.type_param));
         else if (config.behavior_type == TYPE__CANNONBALL) _cannonball = TDCannonballConfig.Get(ParseInt(config.type_param));
+        else if (config.behavior_type == TYPE__GROUND_DAMAGE) _ground = TDGroundDamageConfig.Get(ParseInt(config.type_param));
+        else if (config.behavior_type == TYPE__RANGE_DAMAGE) _range = TDRangeDamageConfig.Get(ParseInt(config.type_param));
+        else if (config.behavior_type == TYPE__SINGLE_DAMAGE) _single = TDSingleDamageConfig.Get(ParseInt(config.type_param));
         else if (config.behavior_type == TYPE__BUFF) _buff_config_list.AddRange(BuffRows(config.type_param));
         else float.TryParse(config.type_param, NumberStyles.Float, CultureInfo.InvariantCulture, out _damage_percent);
     }
 
     public static TDBehavior? Create(TDBehaviorConfig? config) =>
-        config is { behavior_type: TYPE__ARROW or TYPE__CANNONBALL or TYPE__DAMAGE or TYPE__BUFF } ? new TDBehavior(config) : null;
+        config is { behavior_type: >= TYPE__ARROW and <= TYPE__BUFF } ? new TDBehavior(config) : null;
 
     /// <summary>The buff rows a kind-7 text names, in order: ids separated by "|", an empty item counting as 0; ids without a row are left out.</summary>
     public static List<TDBuffConfig> BuffRows(string? text) =>
@@ -53,28 +59,45 @@ public sealed class TDBehavior
 
     private static int ParseInt(string s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
+    /// <summary>
+    /// Starts the repetitions with a snapshot of the source; an invalid snapshot is ignored and leaves the behaviour
+    /// as it was. A start while repetitions are pending begins them again with the new snapshot and targets.
+    /// </summary>
     public void startBehavior(TDSourceData source, List<ITDFightUnit> targets, Vector3 from_pos)
     {
+        if (!source.isValid) return;
         _source = source;
         _targets = targets;
         _from = from_pos;
         _need_repeat_count = _config.repeat_count;
         _next_repeat_time = 0;
-        is_done = _need_repeat_count <= 0;
-        update(0);
+        is_done = false;
     }
 
+    /// <summary>Stops the behaviour where it is, as done.</summary>
+    public void reset()
+    {
+        is_done = true;
+        _need_repeat_count = 0;
+    }
+
+    /// <summary>
+    /// One step: the first repetition comes at the first step after the start, at most one a step, the time beyond
+    /// each carried over; the behaviour reports done at the step after its last.
+    /// </summary>
     public void update(float dt)
     {
         if (is_done) return;
-        _next_repeat_time -= dt;
-        while (!is_done && _next_repeat_time <= 0)
+        if (_need_repeat_count <= 0)
         {
-            doBehavior();
-            _next_repeat_time += MathF.Max(_config.interval, 0);
-            if (--_need_repeat_count <= 0) is_done = true;
-            if (_config.interval <= 0 && !is_done) continue;
+            is_done = true;
+            return;
         }
+        _next_repeat_time -= dt;
+        if (_next_repeat_time > 0) return;
+        _need_repeat_count--;
+        _next_repeat_time += _config.interval;
+        doBehavior();
     }
 
     /// <summary>The hit points a damage share takes: floor(percent × damage × 0.01), at least 1.</summary>
@@ -82,8 +105,25 @@ public sealed class TDBehavior
 
     private void doBehavior()
     {
-        if (!_source.isValid || _targets.Count == 0) return;
-        if (_config.behavior_type == TYPE__ARROW)
+        if (!_source.isValid) return;
+        // Areas open at the place the behaviour was started at, with or without targets.
+        if (_config.behavior_type == TYPE__GROUND_DAMAGE)
+        {
+            TDGroundDamageManager.Instance.createGroundDamage(_ground, _source, _from);
+            return;
+        }
+        if (_config.behavior_type == TYPE__RANGE_DAMAGE)
+        {
+            TDRangeDamageManager.Instance.createRangeDamage(_range, _source, _from);
+            return;
+        }
+        if (_targets.Count == 0) return;
+        if (_config.behavior_type == TYPE__SINGLE_DAMAGE)
+        {
+            if (_single == null) return;
+            foreach (var t in _targets) TDSingleDamageManager.Instance.createSingleDamage(_single, _source, t);
+        }
+        else if (_config.behavior_type == TYPE__ARROW)
         {
             if (_arrow == null) return;
             foreach (var t in _targets) TDArrowManager.Instance.createArrow(_arrow, _source, t, _from);
@@ -116,6 +156,8 @@ public sealed class TDNormalSkill
     private Vector3 _from;
 
     public bool is_in_playing { get; private set; }
+
+    public TDNormalSkillConfig? Config => _config;
 
     public TDNormalSkill(TDNormalSkillConfig? config, ITDFightUnit owner)
     {
@@ -439,8 +481,59 @@ public sealed class TDEffectManager
         }
     }
 
+    private SceneObject? _peek, _arrow_path;
+
+    /// <summary>The skill range preview: a ring on the ground at the point, hidden for none.</summary>
+    public void SetSkillRangePeekShow(Vector3? at, float radius)
+    {
+        if (at is not { } p)
+        {
+            if (_peek is { IsAlive: true }) _peek.SetActive(false);
+            return;
+        }
+        if (_peek is not { IsAlive: true })
+        {
+            if (_root == null) return;
+            _peek = AssetManager.Instance.GetAsset<TemplateAsset>(PEEK_PATH)?.Instantiate(_root);
+            if (_peek == null) return;
+        }
+        _peek.SetActive(true);
+        _peek.Transform.Position = p;
+        _peek.Transform.LocalScale = new Vector3(radius, 1, radius);
+    }
+
+    public const string PEEK_PATH = "Assets/GameRes/TowerDefense/Prefabs/Effect/Hit.prefab";
+    public const string ARROW_PATH = "Assets/GameRes/TowerDefense/Prefabs/Effect/ArrowPath.prefab";
+
+    public bool SkillRangePeekShown => _peek is { IsAlive: true, ActiveSelf: true };
+
+    /// <summary>The tutorial's arrow along the ground from one point to another.</summary>
+    public void PlayLineArrowPath(Vector3 from, Vector3 to)
+    {
+        if (_arrow_path is not { IsAlive: true })
+        {
+            if (_root == null) return;
+            _arrow_path = AssetManager.Instance.GetAsset<TemplateAsset>(ARROW_PATH)?.Instantiate(_root);
+            if (_arrow_path == null) return;
+        }
+        _arrow_path.SetActive(true);
+        var along = to - from;
+        _arrow_path.Transform.Position = (from + to) / 2;
+        if (along.X * along.X + along.Z * along.Z > 1e-6f) _arrow_path.Transform.Rotation = Rotations.LookRotation(new Vector3(along.X, 0, along.Z), Vector3.UnitY);
+        _arrow_path.Transform.LocalScale = new Vector3(1, 1, MathF.Max(0.1f, along.Length()));
+    }
+
+    public void SetArrowPathVisibility(bool shown)
+    {
+        if (_arrow_path is { IsAlive: true }) _arrow_path.SetActive(shown);
+    }
+
+    public bool ArrowPathShown => _arrow_path is { IsAlive: true, ActiveSelf: true };
+
     public void HideEffects()
     {
+        SetSkillRangePeekShow(null, 0);
+        SetArrowPathVisibility(false);
         foreach (var (o, _, _) in _playing)
             if (o.IsAlive) SceneObject.Destroy(o);
         _playing.Clear();

@@ -123,6 +123,8 @@ public static class TDAudioPlayer
         Dismiss,
         PanelOpen,
         PanelClose,
+        HitZhangJiao,
+        SkillWanJianQiFa,
     }
 
     private static readonly HostLocal<List<string>> Played = new(static () => []);
@@ -150,7 +152,7 @@ public static class TDAudioPlayer
 /// <summary>The tutorial's completed steps, kept by the server (10000002): downloaded before a level starts.</summary>
 public sealed class TDGuideCompletor
 {
-    public const int ZhangBaoAgain = 267;
+    public const int ZhangBao = 266, ZhangBaoAgain = 267;
 
     private static readonly HostLocal<TDGuideCompletor> Holder = new(static () => new TDGuideCompletor());
 

@@ -175,6 +175,7 @@ public sealed class TDLevel
             LevelRunState = LevelRunState.PLAYING;
             RunWithGuideMode = false;
             TDEnemyManager.Instance.StartLevel();
+            TDHeroManager.Instance.StartLevel();
             EventManager.Trigger(EventType.TD_LEVEL_START_PLAY);
         }
         catch (Exception e)

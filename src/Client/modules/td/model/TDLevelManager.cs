@@ -239,6 +239,16 @@ public sealed class TDLevelManager
         (u.unlock_recruit_count, u.unlock_tower_count, u.unlock_soldier_id, u.unlock_atcive_skill_id, u.is_auto_merge_unlock, u.is_speed_acc_unlock, u.is_talent_unlock);
 
     public bool HasActiveSkillRelease(int skill_id) => _active_skill_release_time_map.ContainsKey(skill_id);
+
+    /// <summary>A skill's last release by the server's table (server seconds), or none.</summary>
+    public int? ActiveSkillReleaseTime(int skill_id) => _active_skill_release_time_map.TryGetValue(skill_id, out var t) ? t : null;
+
+    /// <summary>The cooldown a skill has left by the server's table: its last release plus its cooldown less the server time, at least 0; 0 without a release.</summary>
+    public int getActiveSkillLeftTime(int skill_id)
+    {
+        if (!_active_skill_release_time_map.TryGetValue(skill_id, out var released) || TDActiveSkillConfig.Get(skill_id) is not { } config) return 0;
+        return Math.Max(0, released + config.cd - Utils.getServerTime());
+    }
 }
 
 /// <summary>Runs tasks one after another, each given the call that starts the next.</summary>

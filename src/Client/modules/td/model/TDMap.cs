@@ -18,6 +18,18 @@ public enum RoadPointType
     BOSS5 = 128,
 }
 
+/// <summary>What a road point's kinds say of the towers.</summary>
+public static class TDMap
+{
+    /// <summary>The tower a boss point faces (0 to 5 for BOSS0 to BOSS5, the lowest when several), or −1.</summary>
+    public static int BossIndex(RoadPointType type)
+    {
+        for (int i = 0; i < 6; i++)
+            if (((int)type & ((int)RoadPointType.BOSS0 << i)) != 0) return i;
+        return -1;
+    }
+}
+
 public enum RoadPathType
 {
     LONG = 0,

@@ -84,6 +84,7 @@ public sealed class TDLevelInfo : TDDataSyncable
         (ActiveSkills, Unlocks, RecruitPlaceInfo, Talents, TalentPoints) = (tail.ActiveSkills, tail.Unlocks, tail.RecruitPlaceInfo, tail.Talents, tail.TalentPoints);
         TDLevelManager.Instance.SetActiveSkillInfo(tail.ActiveSkills);
         TDLevelManager.Instance.SetLevelUnlockInfo(tail.Unlocks);
+        TDSoldierTalentManager.Instance.UpdateDataFromServer(tail.Talents);
         EventManager.Trigger(EventType.TD_UPDATE_TALENT_POINT, tail.TalentPoints);
         base.unpackFromNetData(data);
     }

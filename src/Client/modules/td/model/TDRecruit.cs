@@ -56,6 +56,7 @@ public sealed class TDRecruitUnit : ITDFightUnit
     public TDUnitBuffManager Buffs { get; }
     public TDEnemyBase? Target { get; private set; }
     private TDNormalSkill _skill;
+    private List<ITDFightUnit> _targets = [];
     private Engine.TextMesh? _label;
 
     public TDRecruitUnit(TDSoldierLevelConfig config)
@@ -145,7 +146,13 @@ public sealed class TDRecruitUnit : ITDFightUnit
             var from = Slot!.StandPosition;
             if (Target != null && !_skill.is_in_playing && (!Target.IsCandidate || Vector2.Distance(TDAxis.V3to2(Target.getPosition()), TDAxis.V3to2(from)) > Config.damage_radius))
                 Target = null;
-            Target ??= TDEnemyManager.Instance.SearchTargetList2D(from, Config.damage_radius, Config.target_type).FirstOrDefault();
+            if (Target == null)
+            {
+                // A talent may let the soldier strike more than the first enemy the search finds.
+                var found = TDEnemyManager.Instance.SearchTargetList2D(from, Config.damage_radius, Config.target_type);
+                Target = found.FirstOrDefault();
+                _targets = [.. found.Take(Math.Max(1, TDSoldierTalentManager.Instance.GetThisAttackTargetCount(Config.soldier_id)))];
+            }
             if (Target != null)
             {
                 if (Entity != null)
@@ -153,7 +160,9 @@ public sealed class TDRecruitUnit : ITDFightUnit
                     var d = Target.getPosition() - from;
                     if (d.X * d.X + d.Z * d.Z > 1e-6f) Entity.Transform.Rotation = Rotations.LookRotation(new Vector3(d.Z, 0, -d.X), Vector3.UnitY);
                 }
-                if (!_skill.is_in_playing && _skill.release([Target], from + new Vector3(0, 1.4f, 0))) Entity?.Play(TDModelEntity.Attack);
+                if (_targets.Count == 0 || !ReferenceEquals(_targets[0], Target)) _targets = [Target];
+                _targets.RemoveAll(static t => !t.isAlive());
+                if (!_skill.is_in_playing && _skill.release([.. _targets], from + new Vector3(0, 1.4f, 0), TDSoldierTalentManager.Instance.GetAttackSpeedRate(Config.soldier_id))) Entity?.Play(TDModelEntity.Attack);
             }
         }
         bool was = _skill.is_in_playing;
@@ -161,7 +170,8 @@ public sealed class TDRecruitUnit : ITDFightUnit
         if (was && !_skill.is_in_playing) Entity?.Play(TDModelEntity.Idle);
     }
 
-    public int getDamage() => Config.damage;
+    /// <summary>The row's damage at the talents' rate of its kind.</summary>
+    public int getDamage() => (int)MathF.Floor(Config.damage * TDSoldierTalentManager.Instance.GetAttackDamageRate(Config.soldier_id));
 
     public int getDamageType() => Config.damage_type;
 

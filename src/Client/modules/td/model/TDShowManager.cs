@@ -17,6 +17,7 @@ public sealed class TDShowManager
     public const string SCENE_PATH = "Assets/GameRes/TowerDefense/Prefabs/TowerDefenseScene.prefab";
     public const string UI_PATH = "Assets/GameRes/TowerDefense/tafang/TowerDefenseUITpl.prefab";
     public const string CONFIRM_PATH = "Assets/GameRes/TowerDefense/tafang/TDConfirmDialog.prefab";
+    public const string TALENT_PATH = "Assets/GameRes/TowerDefense/tafang/TDTalentDialog.prefab";
     /// <summary>Above every layer of the client, which are hidden meanwhile anyway.</summary>
     public const int UI_SORTING_ORDER = 3000;
 
@@ -85,6 +86,13 @@ public sealed class TDShowManager
             confirm.SetActive(false);
         }
         else EngineLog.Error("TDShowManager: no confirm dialog at " + CONFIRM_PATH);
+        var talents = AssetManager.Instance.GetAsset<TemplateAsset>(TALENT_PATH)?.Instantiate(fight_ui.DialogRoot ?? _uiRoot.Transform);
+        if (talents != null)
+        {
+            if (talents.GetComponent<TDTalentDialog>() == null) talents.AddComponent<TDTalentDialog>();
+            talents.SetActive(false);
+        }
+        else EngineLog.Error("TDShowManager: no talent dialog at " + TALENT_PATH);
         screenAdapt();
         _root.SetActive(false);
         _uiRoot.SetActive(false);
@@ -173,11 +181,16 @@ public sealed class TDShowManager
         float frame = host?.Clock.DeltaTime ?? 0;
         float dt = frame * TDGlobal.TimeRate;
         TDEnemyManager.Instance.Update(dt);
+        TDHeroManager.Instance.Update(dt);
         TDArrowManager.Instance.update(dt);
         TDCannonballManager.Instance.update(dt);
+        TDGroundDamageManager.Instance.update(dt);
+        TDRangeDamageManager.Instance.update(dt);
+        TDSingleDamageManager.Instance.update(dt);
         TDEffectManager.Instance.update(dt);
         TDGlobal.RecruitManager?.update(dt);
         TDGlobal.RecruitManager?.updateMerges(frame);
+        TDActiveSkillManager.Instance.update(dt);
         TDDragDetector.Instance.update(frame);
         fight_ui?.TopBar.OnFrame(frame);
     }
@@ -206,7 +219,11 @@ public sealed class TowerDefenseScene : Behaviour
         TDArrowManager.Instance.InitRoot(_arrow_transform ?? Transform);
         TDCannonballManager.Instance.InitRoot(_cannonball_transform ?? Transform);
         TDEffectManager.Instance.InitRoot(_effect_transform ?? Transform);
+        TDGroundDamageManager.Instance.InitRoot(_effect_transform ?? Transform);
+        TDRangeDamageManager.Instance.InitRoot(_effect_transform ?? Transform);
+        TDSingleDamageManager.Instance.InitRoot(_effect_transform ?? Transform);
         TDEnemyManager.Instance.InitEntityRoot(_enemy_transform ?? Transform);
+        TDHeroManager.Instance.InitEntityRoot(Transform.Find("Hero") ?? Transform);
         if (mainCamera != null) TDDragDetector.Instance.Attach(mainCamera);
     }
 
@@ -216,6 +233,7 @@ public sealed class TowerDefenseScene : Behaviour
         _level_config = config;
         _initArea(config.area, config.weather);
         TDEnemyManager.Instance.InitLevel(config);
+        TDHeroManager.Instance.InitLevel(config);
         _clear();
     }
 
@@ -240,6 +258,7 @@ public sealed class TowerDefenseScene : Behaviour
             area = o.GetComponent<TDArea>() ?? o.AddComponent<TDArea>();
             area.Init(area_id);
             TDEnemyManager.Instance.InitMap(area.mapData);
+            TDHeroManager.Instance.InitMap(area.mapData);
             TDRecruitManager.NeedRecoverSoldiers = true;
             cur_area_id = area_id;
             loaded = true;
@@ -259,6 +278,9 @@ public sealed class TowerDefenseScene : Behaviour
     {
         TDArrowManager.Instance.clearForFightEnd();
         TDCannonballManager.Instance.clearForFightEnd();
+        TDGroundDamageManager.Instance.clearForFightEnd();
+        TDRangeDamageManager.Instance.clearForFightEnd();
+        TDSingleDamageManager.Instance.clearForFightEnd();
     }
 
     public LevelConfig? LevelConfigShown => _level_config;

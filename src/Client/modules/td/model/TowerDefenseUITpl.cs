@@ -20,6 +20,9 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
 
     public TDBattleTopBar TopBar => _top_bar ??= new TDBattleTopBar(this);
 
+    /// <summary>The full-screen warning before a boss.</summary>
+    public TDEnemyWarning? Warning { get; private set; }
+
     public UIText TxtLevel => c_txt_level;
     public UIText TxtGold => c_txt_gold;
     public UIText TxtRecruitLevel => c_txt_recruit_level;
@@ -30,6 +33,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     public UIButton BtnRecruit => c_button_zhaomu;
     public UIButton BtnSpeed => c_button_jiasu;
     public UIButton BtnHelp => c_button_xq;
+    public UIButton BtnTalent => c_button_talent;
     public UIText TxtSpeedTrial => c_txt_speed_trial;
     public UIText TxtHelp => c_hintmessagetext;
     public SceneObject? SpeedSwitchShow => c_button_jiasu.Transform.Find("SwitchShow")?.SceneObject;
@@ -43,6 +47,9 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     public override void OnAwake()
     {
         base.OnAwake();
+        c_txt_warning.setText(Lang.Get("TD_BOSS_WARNING"));
+        c_txt_talent.setText(Lang.Get("TD_TALENT_BUTTON"));
+        Warning = new TDEnemyWarning(c_enemy_warning.SceneObject);
         TopBar.Listen();
         c_hintdispeardetector.addClickListener(OnBackgroundTouched);
     }
@@ -50,6 +57,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     protected override void OnDestroy()
     {
         _top_bar?.Unlisten();
+        Warning?.Detach();
         base.OnDestroy();
     }
 
@@ -74,14 +82,30 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     public void ShowAlert(string msg)
     {
         c_txt_alert.setText(msg);
-        Transform.Find("Safe/TDAlertAuto")?.SceneObject.SetActive(true);
+        // The strip reads over an open dialog of the battle too.
+        var strip = Transform.Find("Safe/TDAlertAuto");
+        strip?.SetAsLastSibling();
+        strip?.SceneObject.SetActive(true);
         _alert_left = ALERT_SECONDS;
     }
+
+    /// <summary>The banner's icon for an unlock: "c_icon_" and the type, with the value too for a soldier kind (2) and a skill (5); the talents have none.</summary>
+    public static string UnlockIconName(TDLevelUnlockConfig config) =>
+        "c_icon_" + TDUtil.Int(config.type) + (config.type is 2 or 5 ? "_" + TDUtil.Int(config.type_value) : "");
+
+    public string? UnlockIconShown => Transform.Find("Safe/TDNewJNjiesuoUI")?.Children.FirstOrDefault(c => c.SceneObject.Name.StartsWith("c_icon_", StringComparison.Ordinal) && c.SceneObject.ActiveSelf)?.SceneObject.Name;
 
     /// <summary>Shows an unlock for a moment, then calls back (the next unlock, or the level's start).</summary>
     public void ShowUnlock(TDLevelUnlockConfig config, Action onEnd)
     {
         c_txt_unlock.setText(string.IsNullOrEmpty(config.desc) ? Lang.Get("TD_UNLOCKED") : config.desc);
+        var banner = Transform.Find("Safe/TDNewJNjiesuoUI");
+        if (banner != null)
+        {
+            foreach (var child in banner.Children)
+                if (child.SceneObject.Name.StartsWith("c_icon_", StringComparison.Ordinal)) child.SceneObject.SetActive(false);
+            banner.Find(UnlockIconName(config))?.SceneObject.SetActive(true);
+        }
         Transform.Find("Safe/TDNewJNjiesuoUI")?.SceneObject.SetActive(true);
         _unlock_left = UNLOCK_SECONDS;
         _on_unlock_end = onEnd;
@@ -91,6 +115,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     {
         base.Update();
         float dt = GameHost.Current?.Clock.DeltaTime ?? 0;
+        Warning?.update(dt);
         if (_alert_left > 0 && (_alert_left -= dt) <= 0) Transform.Find("Safe/TDAlertAuto")?.SceneObject.SetActive(false);
         if (c_hintdispeardetector.SceneObject.ActiveSelf != HelpPanel.ActiveSelf) c_hintdispeardetector.SceneObject.SetActive(HelpPanel.ActiveSelf);
         if (_unlock_left > 0 && (_unlock_left -= dt) <= 0)
@@ -100,6 +125,14 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
             _on_unlock_end = null;
             end?.Invoke();
         }
+    }
+
+    protected override void _OnClickc_button_talent(UIBase ui_base)
+    {
+        if (!TDGlobal.EnableUIInput) return;
+        base._OnClickc_button_talent(ui_base);
+        TopBar.OnTalent();
+        Clicked(ui_base);
     }
 
     protected override void _OnClickc_button_zhaomu(UIBase ui_base)
