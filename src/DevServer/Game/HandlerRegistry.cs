@@ -113,6 +113,7 @@ public sealed class HandlerRegistry
         Handlers.RoleHandlers.Register(registry);
         Handlers.TournamentHandlers.Register(registry);
         Handlers.TournamentKnockoutHandlers.Register(registry);
+        Handlers.TournamentKnockoutPhaseHandlers.Register(registry);
         Handlers.KFGZHandlers.Register(registry);
         Handlers.TowerDefenseHandlers.Register(registry);
         Handlers.BrawlHandlers.Register(registry);

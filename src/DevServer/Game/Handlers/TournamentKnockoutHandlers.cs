@@ -71,7 +71,6 @@ public static class TournamentKnockoutHandlers
         registry.Register(ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, static c =>
             c.Push(ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, new WireWriter().Write(new KFJZTXGuessMoney { guess_money = Money(c) })));
         registry.Register(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, Records);
-        registry.Register(ProcDef.KFJZTX_PROC_ENTER_BAN_SOLDIER_DIALOG, static c => Tell(c, "The soldier ban is chosen when its notice comes."));
         registry.RegisterTick(TellStageChange);
     }
 
@@ -128,7 +127,7 @@ public static class TournamentKnockoutHandlers
         if (registered && stage <= 4)
             o.match = new KFJZTXLTMatchFields
             {
-                match_state = step, ban_end = step > 1 ? 1 : 0, config_end = step > 2 ? 1 : 0,
+                match_state = step, ban_end = step > 1 ? 1 : 0, config_end = step > 2 || TournamentKnockoutPhaseHandlers.IsReady(c, stage) ? 1 : 0,
                 cur_fid = step is >= 3 and <= 7 ? FirstFightId + 10 * stage + step - 2 : 0, match_result = over ? (lostFinal ? 2 : 1) : 0, user_lt_state = stage,
             };
         else if (registered) o.match = new KFJZTXLTMatchFields { match_state = 8, ban_end = 1, config_end = 1, match_result = 2, user_lt_state = 4 };
@@ -147,6 +146,7 @@ public static class TournamentKnockoutHandlers
         else if (stage == 4) (o.blue, o.red) = (Seat(seats[0], !over || Wins(0)), Seat(seats[1], !over || Wins(1)));
         else o.champion = Seat(registered ? 9 : 1, true);
         c.Push(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter().Write(o));
+        TournamentKnockoutPhaseHandlers.TellPhase(c);
     }
 
     /// <summary>

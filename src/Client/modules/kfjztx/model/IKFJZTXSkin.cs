@@ -48,6 +48,9 @@ public interface IKFJZTXSkin
     /// <summary>The skin's common registry: the vertical boxes and growing texts a report is built of.</summary>
     CommonAssetManagerBase Common { get; }
 
+    /// <summary>Takes the ban dialog off the screen, as the army phase opens; its countdown runs on to its end.</summary>
+    void CloseBanDialog();
+
     /// <summary>Tells the player a screen of the tournament is not built in this client.</summary>
     void NotOpenYet();
 }

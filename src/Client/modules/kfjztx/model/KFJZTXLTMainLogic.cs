@@ -58,7 +58,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
             panel.getUIButton("c_btn_match_record")?.addClickListener(_ => skin.Service.onGetLTMatchRecord(1));
             if (stage == 5) continue;
             panel.getUIButton("c_btn_conductor")?.addClickListener(_ => onEnterLTFightDialog());
-            panel.getUIButton("c_btn_config")?.addClickListener(_ => skin.NotOpenYet());
+            panel.getUIButton("c_btn_config")?.addClickListener(_ => skin.Service.onEnterLTConfigDialog());
             panel.getUIButton("c_btn_ban_soldier")?.addClickListener(_ => skin.Service.onEnterLTBanDialog());
             if (stage > 3 || panel.getUITileList("c_lt_user_list") is not { } list) continue;
             var g = grids[stage - 1];

@@ -53,6 +53,7 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
         KFJZTXDialog.ScoreMatch => View<KFJZTXScoreMatchLogic>(),
         KFJZTXDialog.SoldierConfig => View<KFJZTXSoldierConfigLogic>(),
         KFJZTXDialog.LTMain => View<KFJZTXLTMainLogic>(),
+        KFJZTXDialog.LTConfig => View<KFJZTXLTConfigLogic>(),
         _ => null,
     };
 
@@ -61,6 +62,7 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
     public void Close(KFJZTXDialog dialog)
     {
         if (dialog == KFJZTXDialog.ScoreMatch && KFJZTXService.ScoreMatch is { } score) score.onClickClose();
+        else if (dialog == KFJZTXDialog.LTConfig && KFJZTXService.LTConfig is { } config) config.onClose();
         else if (ViewOf(dialog) is { } view && view.isPopUp()) PopUpManager.Instance.removePopUp(view);
     }
 
@@ -127,6 +129,11 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
     public void WatchFightDetail(int fid) => KFJZTXService.WatchDetail?.onWatchFightDetail(fid);
 
     public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+
+    public void CloseBanDialog()
+    {
+        if (View<KFJZTXSoldierBanLogic>() is { } ban && ban.isPopUp()) PopUpManager.Instance.removePopUp(ban);
+    }
 
     public void NotOpenYet() => Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
 }

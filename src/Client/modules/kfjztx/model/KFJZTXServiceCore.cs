@@ -90,12 +90,16 @@ public sealed class KFJZTXServiceCore
     public void onUpdateConfigScoreLegion(long hid, IEnumerable<SoldierFields> soldier_arr, int from_type) =>
         _send(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, new KFJZTXSaveScoreArmyRequest
         {
-            hid = hid, from_type = from_type,
-            soldiers = [.. soldier_arr.Select(static s => new SoldierFields
-            {
-                sid = s.sid, count = s.count, pos_y = s.pos_y, move_dir = s.move_dir, target_type = s.target_type, target_xid = s.target_xid, inout_city = s.inout_city,
-            })],
+            hid = hid, from_type = from_type, soldiers = Lines(soldier_arr),
         });
+
+    private static List<SoldierFields> Lines(IEnumerable<SoldierFields> soldier_arr) =>
+    [
+        .. soldier_arr.Select(static s => new SoldierFields
+        {
+            sid = s.sid, count = s.count, pos_y = s.pos_y, move_dir = s.move_dir, target_type = s.target_type, target_xid = s.target_xid, inout_city = s.inout_city,
+        }),
+    ];
 
     public void onEnterScoreDialog() => _send(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, null);
 
@@ -113,6 +117,25 @@ public sealed class KFJZTXServiceCore
     public void onEnterLTBanDialog() => _send(ProcDef.KFJZTX_PROC_ENTER_BAN_SOLDIER_DIALOG, null);
 
     public void onEnterLTConfigDialog() => _send(ProcDef.KFJZTX_PROC_ENTER_CONFIG_SOLDIER_DIALOG, null);
+
+    public void onUserConfigLTLegion(int from_type, int lt_num) =>
+        _send(ProcDef.KFJZTX_PROC_USER_CONFIG_LT_MATCH, new KFJZTXConfigLTRequest { from_type = from_type, lt_num = lt_num });
+
+    public void onUpdateConfigLTLegion(long hid, IEnumerable<SoldierFields> soldier_arr, int from_type, int config_type) =>
+        _send(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, new KFJZTXSaveLTArmyRequest
+        {
+            hid = hid, config_type = config_type, from_type = from_type, soldiers = Lines(soldier_arr),
+        });
+
+    public void onBanLTSoldier(int sid) => _send(ProcDef.KFJZTX_PROC_LT_BAN_SOLDIER, new KFJZTXBanRequest { sid = sid });
+
+    public void onGiveUpBanLTSoldier() => _send(ProcDef.KFJZTX_PROC_LT_GIVE_UP_BAN_SOLDIER, null);
+
+    public void onLTConfigReady() => _send(ProcDef.KFJZTX_PROC_LT_CONFIG_READY, null);
+
+    /// <summary>220032: a knockout match's watch; offered, though no dialog asks for it.</summary>
+    public void onShowLTWatachDialog(int phase, int sub_id) =>
+        _send(ProcDef.KFJZTX_PROC_SHOW_LT_WATCH_DIALOG, new KFJZTXWatchRequest { phase = phase, sub_id = sub_id });
 
     public void onUserGuessWinner(int upos) => _send(ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, new KFJZTXGuessRequest { upos = upos });
 
