@@ -114,6 +114,7 @@ public sealed class HandlerRegistry
         Handlers.TournamentHandlers.Register(registry);
         Handlers.TournamentKnockoutHandlers.Register(registry);
         Handlers.TournamentKnockoutPhaseHandlers.Register(registry);
+        Handlers.TournamentHonorHandlers.Register(registry);
         Handlers.KFGZHandlers.Register(registry);
         Handlers.TowerDefenseHandlers.Register(registry);
         Handlers.BrawlHandlers.Register(registry);

@@ -156,18 +156,29 @@ public static class TournamentKnockoutHandlers
     private static void Records(RequestContext c)
     {
         var asked = c.Body.Read<KFJZTXLTRecordRequest>().lt_state;
-        var (stage, _, step) = StageOf(c);
-        var registered = TournamentHandlers.IsRegistered(c);
-        var name = c.Session.Player!.Name;
+        var (stage, _, _) = StageOf(c);
         if (asked is < 1 or > 4 || stage == 0)
         {
             c.Push(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordPage { text = "No records of that stage." }));
             return;
         }
+        var page = new KFJZTXLTRecordPage { ok = true, lt_state = asked, records = Matches(c, asked) };
+        c.Push(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(page));
+    }
+
+    /// <summary>
+    /// The matches of a stage (1 to 4) in bracket order: the pairs of its seats, decided before the stage shown (and
+    /// in it once the player's match is over), their five games fought in turn.
+    /// </summary>
+    public static List<KFJZTXLTMatchRecordFields> Matches(RequestContext c, int asked)
+    {
+        var (stage, _, step) = StageOf(c);
+        var registered = TournamentHandlers.IsRegistered(c);
+        var name = c.Session.Player!.Name;
+        var list = new List<KFJZTXLTMatchRecordFields>();
         var decided = asked < stage || (asked == stage && step == 8);
         var played = decided ? 5 : asked == stage && step is >= 3 and <= 7 ? step - 3 : 0;
         var seats = SeatsAt(asked);
-        var page = new KFJZTXLTRecordPage { ok = true, lt_state = asked };
         for (var i = 0; i + 1 < seats.Count; i += 2)
         {
             var (blue, red) = (seats[i], seats[i + 1]);
@@ -185,9 +196,9 @@ public static class TournamentKnockoutHandlers
                     fight_id = g <= played ? FirstFightId + 10 * asked + g : 0,
                     fight_result = g > played ? 0 : (g % 2 == 1) != redWins ? 1 : 2,
                 }));
-            page.records.Add(m);
+            list.Add(m);
         }
-        c.Push(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(page));
+        return list;
     }
 
     private static void UserGuess(RequestContext c)

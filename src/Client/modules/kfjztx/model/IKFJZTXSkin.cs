@@ -48,6 +48,9 @@ public interface IKFJZTXSkin
     /// <summary>The skin's common registry: the vertical boxes and growing texts a report is built of.</summary>
     CommonAssetManagerBase Common { get; }
 
+    /// <summary>A sprite of the module's atlas; none before the module is loaded.</summary>
+    Engine.UI.Sprite? ModuleSprite(string name);
+
     /// <summary>Takes the ban dialog off the screen, as the army phase opens; its countdown runs on to its end.</summary>
     void CloseBanDialog();
 

@@ -130,6 +130,8 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
 
     public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
 
+    public abstract Engine.UI.Sprite? ModuleSprite(string name);
+
     public void CloseBanDialog()
     {
         if (View<KFJZTXSoldierBanLogic>() is { } ban && ban.isPopUp()) PopUpManager.Instance.removePopUp(ban);

@@ -29,6 +29,10 @@ public static class KFJZTXService
 
     public static KFJZTXLTConfigLogic? LTConfig => LiveViews.WithBehaviour<KFJZTXLTConfigLogic>()?.viewBehaviour as KFJZTXLTConfigLogic;
 
+    public static KFJZTXLTWatchLogic? Watch => LiveViews.WithBehaviour<KFJZTXLTWatchLogic>()?.viewBehaviour as KFJZTXLTWatchLogic;
+
+    public static KFJZTXHonorLogic? Honor => LiveViews.WithBehaviour<KFJZTXHonorLogic>()?.viewBehaviour as KFJZTXHonorLogic;
+
     private static void Notice(string key) => Contracts.Get<IPrompts>().confirmOnlyOkShow(Lang.get(key), "", null);
 
     private static T Read<T>(NetData data) where T : IWireFields, new()
@@ -194,6 +198,46 @@ public static class KFJZTXService
         return () => LTConfig?.onConfigReadyReply(r);
     };
 
+    private static readonly PushReader OnWatch = data =>
+    {
+        var m = Read<KFJZTXWatchMatch>(data);
+        return () =>
+        {
+            if (!m.ok) Contracts.Get<IPrompts>().show(m.text);
+            else Watch?.onNotifyShowLTWatchDialog(m);
+        };
+    };
+
+    private static readonly PushReader OnHonorEnter = data =>
+    {
+        var p = Read<KFJZTXHonorPage<KFJZTXHonorRecordInfo>>(data);
+        return () =>
+        {
+            if (!p.ok) Contracts.Get<IPrompts>().show(p.text);
+            else Honor?.onNotifyEnterHonorDlg(p);
+        };
+    };
+
+    private static readonly PushReader OnHonorSeason = data =>
+    {
+        var p = Read<KFJZTXHonorSeason<KFJZTXHonorRecordInfo>>(data);
+        return () =>
+        {
+            if (!p.ok) Contracts.Get<IPrompts>().show(p.text);
+            else Honor?.onNotifySeasonHonorInfo(p);
+        };
+    };
+
+    private static readonly PushReader OnHonorGroup = data =>
+    {
+        var p = Read<KFJZTXHonorGroup<KFJZTXHonorRecordInfo>>(data);
+        return () =>
+        {
+            if (!p.ok) Contracts.Get<IPrompts>().show(p.text);
+            else Honor?.onNotifyUpdateSeasonHonorInfo(p);
+        };
+    };
+
     /// <summary>The pushes that fill the dialogs, each with its handler, in the order they are registered.</summary>
     public static IEnumerable<(int Proc, PushReader Handler)> Pushes =>
     [
@@ -221,6 +265,10 @@ public static class KFJZTXService
         (ProcDef.KFJZTX_PROC_LT_GIVE_UP_BAN_SOLDIER, OnGiveUpBan),
         (ProcDef.KFJZTX_PROC_NOTIFY_CONFIG_SOLDIER_DIALOG, OnLTConfigPhase),
         (ProcDef.KFJZTX_PROC_LT_CONFIG_READY, OnLTReady),
+        (ProcDef.KFJZTX_PROC_SHOW_LT_WATCH_DIALOG, OnWatch),
+        (ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG, OnHonorEnter),
+        (ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, OnHonorSeason),
+        (ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO, OnHonorGroup),
     ];
 
     /// <summary>Registers the dialogs' push handlers on the connection; registering again adds nothing.</summary>

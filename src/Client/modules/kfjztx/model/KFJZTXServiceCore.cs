@@ -137,6 +137,15 @@ public sealed class KFJZTXServiceCore
     public void onShowLTWatachDialog(int phase, int sub_id) =>
         _send(ProcDef.KFJZTX_PROC_SHOW_LT_WATCH_DIALOG, new KFJZTXWatchRequest { phase = phase, sub_id = sub_id });
 
+    public void onEnterHonorDlg() => _send(ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG, null);
+
+    /// <summary>220046: another season of the honour hall, 1 going back and 2 forward, with the group to list.</summary>
+    public void onGetSeasonHonorInfo(int season, int group, int type) =>
+        _send(ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, new KFJZTXHonorSeasonRequest { season = season, type = type, group = group });
+
+    public void onUpateSeasonHonorInfo(int season, int group) =>
+        _send(ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO, new KFJZTXHonorGroupRequest { season = season, group = group });
+
     public void onUserGuessWinner(int upos) => _send(ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, new KFJZTXGuessRequest { upos = upos });
 
     public void onGetLTMatchRecord(int lt_state) => _send(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new KFJZTXLTRecordRequest { lt_state = lt_state });
