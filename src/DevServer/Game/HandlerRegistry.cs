@@ -115,6 +115,7 @@ public sealed class HandlerRegistry
         Handlers.TournamentKnockoutHandlers.Register(registry);
         Handlers.TournamentKnockoutPhaseHandlers.Register(registry);
         Handlers.TournamentHonorHandlers.Register(registry);
+        Handlers.TournamentShopHandlers.Register(registry);
         Handlers.KFGZHandlers.Register(registry);
         Handlers.TowerDefenseHandlers.Register(registry);
         Handlers.BrawlHandlers.Register(registry);

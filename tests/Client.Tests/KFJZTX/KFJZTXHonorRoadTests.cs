@@ -26,6 +26,7 @@ public sealed class KFJZTXHonorRoadTests
         await EnterAsync(h);
         TournamentHandlers.SetSeasonState(h.Server.World, 8, KFJZTXRoads.Now(h));
         var eye = KFJZTXRoads.OpenFromMenu(h);
+        eye.SeeSoon("Season timetable");
         eye.PressSoon("Honour hall");
 
         // The last season: its number and end, the low and high champions, the middle group without one.

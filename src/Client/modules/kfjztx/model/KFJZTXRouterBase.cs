@@ -132,6 +132,21 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
 
     public abstract Engine.UI.Sprite? ModuleSprite(string name);
 
+    public int CoinCount(int type) => KFJZTXService.Shop?.getCoinCount(type) ?? 0;
+
+    public void UpdateShopCoins(KFJZTXCoins coins) => KFJZTXService.Shop?.updateCoinText(coins.gold, coins.silver, coins.normal);
+
+    public void OpenShopBuy(ParamObject param)
+    {
+        if (View<KFJZTXShopBuyLogic>() is { } buy) PopUpManager.Instance.addPopUp(buy, param, false, true, false);
+    }
+
+    /// <summary>Opens the tournament shop over the main dialog.</summary>
+    public void OpenShop()
+    {
+        if (View<KFJZTXShopLogic>() is { } shop) PopUpManager.Instance.addPopUp(shop, null, false, true, false);
+    }
+
     public void CloseBanDialog()
     {
         if (View<KFJZTXSoldierBanLogic>() is { } ban && ban.isPopUp()) PopUpManager.Instance.removePopUp(ban);

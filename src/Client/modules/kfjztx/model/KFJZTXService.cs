@@ -33,6 +33,10 @@ public static class KFJZTXService
 
     public static KFJZTXHonorLogic? Honor => LiveViews.WithBehaviour<KFJZTXHonorLogic>()?.viewBehaviour as KFJZTXHonorLogic;
 
+    public static KFJZTXShopLogic? Shop => LiveViews.WithBehaviour<KFJZTXShopLogic>()?.viewBehaviour as KFJZTXShopLogic;
+
+    public static KFJZTXShopBuyLogic? ShopBuy => LiveViews.WithBehaviour<KFJZTXShopBuyLogic>()?.viewBehaviour as KFJZTXShopBuyLogic;
+
     private static void Notice(string key) => Contracts.Get<IPrompts>().confirmOnlyOkShow(Lang.get(key), "", null);
 
     private static T Read<T>(NetData data) where T : IWireFields, new()
@@ -238,6 +242,18 @@ public static class KFJZTXService
         };
     };
 
+    private static readonly PushReader OnBuy = data =>
+    {
+        var coins = Read<KFJZTXCoins>(data);
+        return () => ShopBuy?.onBuySucc(coins);
+    };
+
+    private static readonly PushReader OnBuyCount = data =>
+    {
+        var r = Read<KFJZTXBuyCount>(data);
+        return () => ShopBuy?.onGetMaxCountCanBuy(r);
+    };
+
     /// <summary>The pushes that fill the dialogs, each with its handler, in the order they are registered.</summary>
     public static IEnumerable<(int Proc, PushReader Handler)> Pushes =>
     [
@@ -269,6 +285,8 @@ public static class KFJZTXService
         (ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG, OnHonorEnter),
         (ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, OnHonorSeason),
         (ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO, OnHonorGroup),
+        (ProcDef.KFJZTX_PROC_BUY_SHOP_ITEM, OnBuy),
+        (ProcDef.KFJZTX_PROC_GET_SHOP_ITEM_BUY_CNT, OnBuyCount),
     ];
 
     /// <summary>Registers the dialogs' push handlers on the connection; registering again adds nothing.</summary>

@@ -146,6 +146,15 @@ public sealed class KFJZTXServiceCore
     public void onUpateSeasonHonorInfo(int season, int group) =>
         _send(ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO, new KFJZTXHonorGroupRequest { season = season, group = group });
 
+    /// <summary>220022, the one request with a reply: the shop's articles and the player's coins, read whole before <paramref name="back"/> sees them.</summary>
+    public void getShopItemList(Action<KFJZTXShopList<KFJZTXShopItemData>> back) =>
+        GameService.Instance.callProc(ProcDef.KFJZTX_PROC_GET_SHOP_ITEM_LIST, data => back(Read<KFJZTXShopList<KFJZTXShopItemData>>(data)), null, false);
+
+    public void getShopItemBuyCnt(int shop_id) => _send(ProcDef.KFJZTX_PROC_GET_SHOP_ITEM_BUY_CNT, new KFJZTXBuyCountRequest { shop_id = shop_id });
+
+    public void doBuyShopItem(int shop_id, int gid, int times) =>
+        _send(ProcDef.KFJZTX_PROC_BUY_SHOP_ITEM, new KFJZTXBuyRequest { shop_id = shop_id, gid = gid, times = times });
+
     public void onUserGuessWinner(int upos) => _send(ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, new KFJZTXGuessRequest { upos = upos });
 
     public void onGetLTMatchRecord(int lt_state) => _send(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new KFJZTXLTRecordRequest { lt_state = lt_state });
