@@ -87,6 +87,16 @@ public sealed class KFJZTXShopHonorRulesTests
     [InlineData(9, "ONE")]
     public void An_army_outside_2_to_5_is_named_one(int k, string key) => Assert.Equal(Lang.Get(key), KFJZTXLTConfigLogic.getTheNumber(k));
 
+    [Theory]
+    [InlineData(1, null, "fx_UI_Match_16")]
+    [InlineData(2, "fx_UI_Match_16_8", "fx_UI_Match_8")]
+    [InlineData(3, "fx_UI_Match_8_4", "fx_UI_Match_4")]
+    [InlineData(4, "fx_UI_Match_4_2", "fx_UI_Match_2")]
+    [InlineData(5, "fx_UI_Match_2_1", "fx_UI_Match_1")]
+    [InlineData(0, null, "fx_UI_Match_16")]
+    public void Each_stage_has_its_background_at_rest_and_the_passage_into_it(int stage, string? passage, string rest) =>
+        Assert.Equal((passage, rest), (KFJZTXLTMainLogic.TransitionState(stage), KFJZTXLTMainLogic.RestingState(stage)));
+
     private static byte[] Bytes(Func<WireWriter, WireWriter> write) => write(new WireWriter()).ToArray();
 
     private static WireWriter Player(WireWriter w, string name, int state) => w.WriteByte(1).WriteInt(1).WriteInt(1003).WriteString("S1").WriteString(name).WriteInt(state);
