@@ -26,6 +26,8 @@ public sealed class KFJZTXServiceCore
     private readonly PushReader _onNotifySeasonMainUpdate;
     private readonly PushReader _onNotifyLTMainUpdate;
     private readonly PushReader _onNotifyLTMatchEnd;
+    private readonly PushReader _onNotifyUserCheckLogin;
+    private readonly PushReader _onBoradcastMsg;
     private readonly CallFuncVoid _onCloseFightDialog;
 
     /// <param name="send">Sends a request without reply: its id and body (none for an empty one).</param>
@@ -38,6 +40,8 @@ public sealed class KFJZTXServiceCore
         _onNotifySeasonMainUpdate = onNotifySeasonMainUpdate;
         _onNotifyLTMainUpdate = onNotifyLTMainUpdate;
         _onNotifyLTMatchEnd = onNotifyLTMatchEnd;
+        _onNotifyUserCheckLogin = onNotifyUserCheckLogin;
+        _onBoradcastMsg = onBoradcastMsg;
         _onCloseFightDialog = onCloseFightDialog;
     }
 
@@ -64,6 +68,8 @@ public sealed class KFJZTXServiceCore
         (ProcDef.KFJZTX_PROC_NOTIFY_SEASON_MAIN_UPDATE, _onNotifySeasonMainUpdate),
         (ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE, _onNotifyLTMainUpdate),
         (ProcDef.KFJZTX_PROC_USER_LT_MATCH_END, _onNotifyLTMatchEnd),
+        (ProcDef.KFJZTX_PROC_ON_USER_LOGIN_CHECK, _onNotifyUserCheckLogin),
+        (ProcDef.KFJZTX_PROC_BORADCAST_SEASON_TIME_MSG, _onBoradcastMsg),
     ];
 
     /// <summary>Registers the push handlers on the game connection; run at every login, it keeps one handler per push.</summary>
@@ -253,6 +259,27 @@ public sealed class KFJZTXServiceCore
         data.readInt64();
         return onCloseFightDialog;
     }
+
+    /// <summary>220048: the season at login; the points stage (4) and the knockout (6) are told as they run.</summary>
+    public Action onNotifyUserCheckLogin(NetData data)
+    {
+        var s = Read<KFJZTXLoginCheck>(data).season_state;
+        return () =>
+        {
+            if (s == 4) Notice("KFJZTX_SCORE_MATCH_START");
+            else if (s == 6) Notice("KFJZTX_LT_MATCH_START");
+        };
+    }
+
+    /// <summary>220049: the season's notice to every player, in the server's words.</summary>
+    public Action onBoradcastMsg(NetData data)
+    {
+        var text = Read<KFJZTXSeasonNotice>(data).text;
+        return () => _prompts()?.confirmOnlyOkShow(text, "", null);
+    }
+
+    /// <summary>220048: asks the season's state at login; offered, though no dialog asks.</summary>
+    public void onUserCheckLogin() => _send(ProcDef.KFJZTX_PROC_ON_USER_LOGIN_CHECK, null);
 
     private void Notice(string key) => _prompts()?.confirmOnlyOkShow(Lang.get(key), "", null);
 }
