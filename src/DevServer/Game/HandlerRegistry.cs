@@ -113,6 +113,9 @@ public sealed class HandlerRegistry
         Handlers.RoleHandlers.Register(registry);
         Handlers.TournamentHandlers.Register(registry);
         Handlers.TournamentKnockoutHandlers.Register(registry);
+        Handlers.TournamentKnockoutPhaseHandlers.Register(registry);
+        Handlers.TournamentHonorHandlers.Register(registry);
+        Handlers.TournamentShopHandlers.Register(registry);
         Handlers.KFGZHandlers.Register(registry);
         Handlers.TowerDefenseHandlers.Register(registry);
         Handlers.BrawlHandlers.Register(registry);

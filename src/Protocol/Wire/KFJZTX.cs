@@ -227,3 +227,18 @@ public partial class KFJZTXScoreRecordPage<TRow> where TRow : KFJZTXScoreMatchRe
     [WireWhen(nameof(ok), 1)] public int cur_page;
     [WireWhen(nameof(ok), 1)] public int page_count;
 }
+
+/// <summary>The season's state at login (push 220048).</summary>
+[WireRecord]
+public partial class KFJZTXLoginCheck
+{
+    public long header;
+    public int season_state;
+}
+
+/// <summary>A notice of the season's timetable to every player (broadcast 220049, without a header).</summary>
+[WireRecord]
+public partial class KFJZTXSeasonNotice
+{
+    public string text = "";
+}

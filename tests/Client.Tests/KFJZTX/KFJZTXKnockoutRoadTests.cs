@@ -75,6 +75,10 @@ public sealed class KFJZTXKnockoutRoadTests
         eye.SeeSoon("Gan Ning");
         eye.SeeSoon("Yan Liang");
         h.Frames(() => eye.TrySee("Ma Chao") == null, "the last sixteen gone");
+        // Skin 2's background brings the last eight in: the passage from the sixteen, then the eight at rest.
+        if (skin == GameSkin.Skin.SKIN_2)
+            Assert.Contains(((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTMainLogic>()!).getUIBase("c_can_bg")!.SceneObject.GetComponent<Engine.Animation.Animator>()!.CurrentStateName,
+                new[] { "fx_UI_Match_16_8", "fx_UI_Match_8" });
         Assert.Null(eye.TrySee(Lang.Get("KFJZTX_FIGHT_IS_FIGHTING").Replace("{num}", "1")));
 
         // The last four, the second game running: the fight button opens it in the viewer.
@@ -98,7 +102,7 @@ public sealed class KFJZTXKnockoutRoadTests
         eye.SeeSoon("VS");
         eye.SeeSoon("Liu Bei");
         eye.SeeSoon("Yue Jin");
-        eye.See("Closes in");
+        eye.SeeSoon("Closes in");
         Countdown(eye);
         // The army and fight buttons are for a match still to play.
         Assert.Null(eye.TrySee("Watch fight"));

@@ -127,6 +127,23 @@ public sealed class KFJZTXServiceTests
         Assert.Equal(["toast 报名成功"], _screens.Seen);
     }
 
+    [Theory]
+    [InlineData(4, "KFJZTX_SCORE_MATCH_START")]
+    [InlineData(6, "KFJZTX_LT_MATCH_START")]
+    [InlineData(5, null)]
+    public void The_season_at_login_tells_the_points_stage_and_the_knockout_only(int state, string? key)
+    {
+        _service.onNotifyUserCheckLogin(Push(ProcDef.KFJZTX_PROC_ON_USER_LOGIN_CHECK, w => w.WriteInt64(0).WriteInt(state)))();
+        Assert.Equal(key == null ? [] : ["notice " + Lang.get(key)], _screens.Seen);
+    }
+
+    [Fact]
+    public void The_seasons_broadcast_is_its_text_alone_in_a_notice()
+    {
+        _service.onBoradcastMsg(Push(ProcDef.KFJZTX_PROC_BORADCAST_SEASON_TIME_MSG, w => w.WriteString("新赛季开始")))();
+        Assert.Equal(["notice 新赛季开始"], _screens.Seen);
+    }
+
     [Fact]
     public void Saving_the_army_sends_the_hero_the_lines_and_the_origin()
     {

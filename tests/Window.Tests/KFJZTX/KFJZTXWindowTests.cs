@@ -4,7 +4,10 @@ using Window.Tests.Road;
 
 namespace Window.Tests.KFJZTX;
 
-/// <summary>The troop tournament's main road in the real window: the tournament button, the season's main dialog, registration and the army editor.</summary>
+/// <summary>
+/// The troop tournament in the real window: the tournament button, the season's main dialog, registration and the
+/// army editor; the honour hall and the shop from the main dialog's buttons.
+/// </summary>
 [Collection("window")]
 public class KFJZTXWindowTests
 {
@@ -32,5 +35,34 @@ public class KFJZTXWindowTests
         eye.PressSoon("Set army");
         eye.SeeSoon(Lang.Get("REMAIM_SOLDIER_FORCE") + ":" + TournamentHandlers.ForceLimit);
         eye.See("Militia");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_main_dialog_opens_the_honour_hall_and_the_shop(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        TournamentHandlers.SetSeasonState(game.Server.World, 8, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        game.EnterGame();
+        var eye = game.Eye;
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Cross" : "Cross-server");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Tourney" : "Tournament");
+        eye.SeeSoon("Season timetable");
+
+        // The honour hall: the last season's low champion, the middle group's runner-up first.
+        eye.PressSoon("Honour hall");
+        eye.SeeSoon("Low group champion");
+        eye.SeeSoon(TournamentHonorHandlers.Placings(TournamentHonorHandlers.LastSeason, 1)[0].user_name);
+        eye.SeeSoon(TournamentHonorHandlers.Placings(TournamentHonorHandlers.LastSeason, 2)[0].user_name);
+        eye.PressSoon("✕", b => b.Fault == null);
+
+        // The shop: the coins and the articles.
+        eye.PressSoon("Shop");
+        eye.SeeSoon("Tournament shop");
+        eye.SeeSoon("Troop order");
+        eye.SeeSoon(TournamentShopHandlers.StartNormal.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -128,6 +128,8 @@ public static class TournamentHandlers
             c.Push(ProcDef.KFJZTX_PROC_ON_USER_ENTER, new WireWriter().Write(overview));
         });
         registry.Register(ProcDef.KFJZTX_PROC_USER_REGISTER, UserRegister);
+        registry.Register(ProcDef.KFJZTX_PROC_ON_USER_LOGIN_CHECK, static c =>
+            c.Push(ProcDef.KFJZTX_PROC_ON_USER_LOGIN_CHECK, new WireWriter().Write(new KFJZTXLoginCheck { season_state = Timetable(c.World, c.ServerTime).State })));
         registry.Register(ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, ArmySetup);
         registry.Register(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, SaveArmy);
         registry.Register(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, EnterScoreStage);
@@ -152,6 +154,9 @@ public static class TournamentHandlers
         registry.RegisterTick(TellSeasonChange);
     }
 
+    /// <summary>The notice every player who has seen the season gets when a new season's registration opens (220049).</summary>
+    public const string SeasonOpenText = "A new season of the troop tournament has begun: registration is open.";
+
     // The season state each session was last told, so that a change is broadcast once.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, System.Runtime.CompilerServices.StrongBox<int>> Told = [];
 
@@ -167,7 +172,10 @@ public static class TournamentHandlers
             told.Value = state;
         }
         if (before != 0 && before != state)
+        {
             c.Push(ProcDef.KFJZTX_PROC_NOTIFY_SEASON_MAIN_UPDATE, new WireWriter().Write(new KFJZTXSeasonBroadcast { season_state = state }));
+            if (state == 2) c.Push(ProcDef.KFJZTX_PROC_BORADCAST_SEASON_TIME_MSG, new WireWriter().Write(new KFJZTXSeasonNotice { text = SeasonOpenText }));
+        }
     }
 
     /// <summary>The season overview the main dialog is built from.</summary>

@@ -71,7 +71,6 @@ public static class TournamentKnockoutHandlers
         registry.Register(ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, static c =>
             c.Push(ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, new WireWriter().Write(new KFJZTXGuessMoney { guess_money = Money(c) })));
         registry.Register(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, Records);
-        registry.Register(ProcDef.KFJZTX_PROC_ENTER_BAN_SOLDIER_DIALOG, static c => Tell(c, "The soldier ban is chosen when its notice comes."));
         registry.RegisterTick(TellStageChange);
     }
 
@@ -128,7 +127,7 @@ public static class TournamentKnockoutHandlers
         if (registered && stage <= 4)
             o.match = new KFJZTXLTMatchFields
             {
-                match_state = step, ban_end = step > 1 ? 1 : 0, config_end = step > 2 ? 1 : 0,
+                match_state = step, ban_end = step > 1 ? 1 : 0, config_end = step > 2 || TournamentKnockoutPhaseHandlers.IsReady(c, stage) ? 1 : 0,
                 cur_fid = step is >= 3 and <= 7 ? FirstFightId + 10 * stage + step - 2 : 0, match_result = over ? (lostFinal ? 2 : 1) : 0, user_lt_state = stage,
             };
         else if (registered) o.match = new KFJZTXLTMatchFields { match_state = 8, ban_end = 1, config_end = 1, match_result = 2, user_lt_state = 4 };
@@ -147,6 +146,7 @@ public static class TournamentKnockoutHandlers
         else if (stage == 4) (o.blue, o.red) = (Seat(seats[0], !over || Wins(0)), Seat(seats[1], !over || Wins(1)));
         else o.champion = Seat(registered ? 9 : 1, true);
         c.Push(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter().Write(o));
+        TournamentKnockoutPhaseHandlers.TellPhase(c);
     }
 
     /// <summary>
@@ -156,18 +156,29 @@ public static class TournamentKnockoutHandlers
     private static void Records(RequestContext c)
     {
         var asked = c.Body.Read<KFJZTXLTRecordRequest>().lt_state;
-        var (stage, _, step) = StageOf(c);
-        var registered = TournamentHandlers.IsRegistered(c);
-        var name = c.Session.Player!.Name;
+        var (stage, _, _) = StageOf(c);
         if (asked is < 1 or > 4 || stage == 0)
         {
             c.Push(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordPage { text = "No records of that stage." }));
             return;
         }
+        var page = new KFJZTXLTRecordPage { ok = true, lt_state = asked, records = Matches(c, asked) };
+        c.Push(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(page));
+    }
+
+    /// <summary>
+    /// The matches of a stage (1 to 4) in bracket order: the pairs of its seats, decided before the stage shown (and
+    /// in it once the player's match is over), their five games fought in turn.
+    /// </summary>
+    public static List<KFJZTXLTMatchRecordFields> Matches(RequestContext c, int asked)
+    {
+        var (stage, _, step) = StageOf(c);
+        var registered = TournamentHandlers.IsRegistered(c);
+        var name = c.Session.Player!.Name;
+        var list = new List<KFJZTXLTMatchRecordFields>();
         var decided = asked < stage || (asked == stage && step == 8);
         var played = decided ? 5 : asked == stage && step is >= 3 and <= 7 ? step - 3 : 0;
         var seats = SeatsAt(asked);
-        var page = new KFJZTXLTRecordPage { ok = true, lt_state = asked };
         for (var i = 0; i + 1 < seats.Count; i += 2)
         {
             var (blue, red) = (seats[i], seats[i + 1]);
@@ -185,9 +196,9 @@ public static class TournamentKnockoutHandlers
                     fight_id = g <= played ? FirstFightId + 10 * asked + g : 0,
                     fight_result = g > played ? 0 : (g % 2 == 1) != redWins ? 1 : 2,
                 }));
-            page.records.Add(m);
+            list.Add(m);
         }
-        c.Push(ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(page));
+        return list;
     }
 
     private static void UserGuess(RequestContext c)

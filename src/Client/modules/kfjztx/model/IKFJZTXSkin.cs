@@ -48,6 +48,24 @@ public interface IKFJZTXSkin
     /// <summary>The skin's common registry: the vertical boxes and growing texts a report is built of.</summary>
     CommonAssetManagerBase Common { get; }
 
+    /// <summary>The shop's balance of a coin (1 gold, 2 silver, 3 normal); 0 without the shop.</summary>
+    int CoinCount(int type);
+
+    /// <summary>Writes the player's coins into the shop.</summary>
+    void UpdateShopCoins(Game.Wire.KFJZTXCoins coins);
+
+    /// <summary>Opens the tournament shop.</summary>
+    void OpenShop();
+
+    /// <summary>Opens the shop's buy dialog for the article its parameter holds.</summary>
+    void OpenShopBuy(ParamObject param);
+
+    /// <summary>A sprite of the module's atlas; none before the module is loaded.</summary>
+    Engine.UI.Sprite? ModuleSprite(string name);
+
+    /// <summary>Takes the ban dialog off the screen, as the army phase opens; its countdown runs on to its end.</summary>
+    void CloseBanDialog();
+
     /// <summary>Tells the player a screen of the tournament is not built in this client.</summary>
     void NotOpenYet();
 }

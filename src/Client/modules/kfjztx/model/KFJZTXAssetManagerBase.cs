@@ -9,4 +9,10 @@ public abstract class KFJZTXAssetManagerBase<TSelf> : ModuleAssetManager where T
     public const string ATLAS = "Generated/KFJZTX/KFJZTX_res_1";
 
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    protected KFJZTXAssetManagerBase() => addCommonRes(PathUtils.GetTexturesSkinPathRoot() + ATLAS + ".spriteatlas", typeof(Engine.Assets.SpriteAtlas));
+
+    /// <summary>A sprite of the module's atlas; none before the module is loaded.</summary>
+    public Engine.UI.Sprite? GetSprite(string name) =>
+        LoadCommonRes<Engine.Assets.SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + ATLAS + ".spriteatlas")?.GetSprite(name);
 }

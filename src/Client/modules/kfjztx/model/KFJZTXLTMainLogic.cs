@@ -44,10 +44,14 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
     public List<KFJZTXLTUserInfo> _lt_user_list = [];
     public KFJZTXLTUserInfo _blue_user = new(), _red_user = new(), _champion_user = new();
 
+    /// <summary>The background's animation of the stages, where the skin has one; without it each stage just shows its panel.</summary>
+    private readonly Engine.Animation.Animator? _bg_animator;
+
     public KFJZTXLTMainLogic(TemplateBase owner, IKFJZTXSkin skin, (int Columns, int Rows, float Width, float Height)[] grids)
     {
         _t = owner;
         _skin = skin;
+        _bg_animator = owner.getUIBase("c_can_bg")?.SceneObject.GetComponent<Engine.Animation.Animator>();
         _onSecond = updateTimeSecond;
         _onPollGuessMoney = skin.Service.onGetGuessReward;
         owner.getUIButton("c_btn_close")?.addClickListener(_ => onClose());
@@ -58,7 +62,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
             panel.getUIButton("c_btn_match_record")?.addClickListener(_ => skin.Service.onGetLTMatchRecord(1));
             if (stage == 5) continue;
             panel.getUIButton("c_btn_conductor")?.addClickListener(_ => onEnterLTFightDialog());
-            panel.getUIButton("c_btn_config")?.addClickListener(_ => skin.NotOpenYet());
+            panel.getUIButton("c_btn_config")?.addClickListener(_ => skin.Service.onEnterLTConfigDialog());
             panel.getUIButton("c_btn_ban_soldier")?.addClickListener(_ => skin.Service.onEnterLTBanDialog());
             if (stage > 3 || panel.getUITileList("c_lt_user_list") is not { } list) continue;
             var g = grids[stage - 1];
@@ -104,6 +108,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
     /// <summary>220031: the whole knockout again; it opens the dialog (closing the tournament's main dialog up to the champion) and shows the stage's panel.</summary>
     public void onNotifyShowLTMainDialog(KFJZTXLTOverview<KFJZTXLTUserInfo> o)
     {
+        var before = _jzlt_state;
         initData();
         _jzlt_state = o.lt_state;
         if (!is_show)
@@ -116,7 +121,8 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         if (_user_lt_order < 1) _user_has_guess = o.has_guess;
         else if (o.match is { } m) ReadMatch(m.match_state, m.ban_end, m.config_end, m.cur_fid, m.match_result, m.user_lt_state);
         all_config_end = o.all_config_end;
-        for (var stage = 1; stage <= 5; stage++) Panel(stage)?.setVisible(stage == _jzlt_state);
+        if (_bg_animator != null) playBgAnim(before > 0 && before != _jzlt_state, _jzlt_state);
+        else for (var stage = 1; stage <= 5; stage++) Panel(stage)?.setVisible(stage == _jzlt_state);
         Show("c_can_top_desc", _jzlt_state != 5);
         _lt_user_list = [.. o.players];
         _blue_user = o.blue ?? new();
@@ -131,6 +137,26 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         Scheduler.Instance.UnRegisterPoint(_onPollGuessMoney);
         Scheduler.Instance.RegisterPointRepeately(GuessMoneyPoll, _onPollGuessMoney);
         if (_match_group is >= 1 and <= 3) Text("c_txt_group", Lang.Get("KFJZTX_MATCH_GROUP_" + _match_group));
+    }
+
+    /// <summary>The background's passage into a stage (2 to 5); none for another.</summary>
+    public static string? TransitionState(int stage) => stage switch
+    {
+        2 => "fx_UI_Match_16_8", 3 => "fx_UI_Match_8_4", 4 => "fx_UI_Match_4_2", 5 => "fx_UI_Match_2_1", _ => null,
+    };
+
+    /// <summary>The background at rest on a stage: its panel, the last sixteen's for any stage but 2 to 5.</summary>
+    public static string RestingState(int stage) => stage switch
+    {
+        2 => "fx_UI_Match_8", 3 => "fx_UI_Match_4", 4 => "fx_UI_Match_2", 5 => "fx_UI_Match_1", _ => "fx_UI_Match_16",
+    };
+
+    /// <summary>The passage into <paramref name="stage"/> where one is wanted and there is one, else the stage shown at rest.</summary>
+    public void playBgAnim(bool transition, int stage)
+    {
+        if (_bg_animator == null) return;
+        _bg_animator.Play(transition && TransitionState(stage) is { } passage ? passage : RestingState(_jzlt_state));
+        Show("c_can_top_desc", stage != 5);
     }
 
     private void ReadMatch(int match_state, int ban_end, int config_end, int cur_fid, int match_result, int user_lt_state) =>

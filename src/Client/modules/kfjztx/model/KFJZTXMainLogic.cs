@@ -37,8 +37,8 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
         Button("c_btn_close")?.addClickListener(_ => onClickClose());
         Button("c_btn_help")?.addClickListener(_ => skin.ShowHelp(HelpIds));
         // The shop and the honour hall are not in this client yet: the player is told so.
-        Button("c_btn_shop")?.addClickListener(_ => skin.NotOpenYet());
-        Button("c_btn_rank")?.addClickListener(_ => skin.NotOpenYet());
+        Button("c_btn_shop")?.addClickListener(_ => skin.OpenShop());
+        Button("c_btn_rank")?.addClickListener(_ => skin.Service.onEnterHonorDlg());
         Button("c_btn_set")?.addClickListener(_ => skin.Service.onUserConfigScoreLegion(1));
         Button("c_btn_register")?.addClickListener(_ => skin.Service.onUserRegister());
         Button("c_btn_enter")?.addClickListener(_ => onClickJZTXEnter());

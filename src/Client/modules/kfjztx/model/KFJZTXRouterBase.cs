@@ -53,6 +53,7 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
         KFJZTXDialog.ScoreMatch => View<KFJZTXScoreMatchLogic>(),
         KFJZTXDialog.SoldierConfig => View<KFJZTXSoldierConfigLogic>(),
         KFJZTXDialog.LTMain => View<KFJZTXLTMainLogic>(),
+        KFJZTXDialog.LTConfig => View<KFJZTXLTConfigLogic>(),
         _ => null,
     };
 
@@ -61,6 +62,7 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
     public void Close(KFJZTXDialog dialog)
     {
         if (dialog == KFJZTXDialog.ScoreMatch && KFJZTXService.ScoreMatch is { } score) score.onClickClose();
+        else if (dialog == KFJZTXDialog.LTConfig && KFJZTXService.LTConfig is { } config) config.onClose();
         else if (ViewOf(dialog) is { } view && view.isPopUp()) PopUpManager.Instance.removePopUp(view);
     }
 
@@ -127,6 +129,28 @@ public abstract class KFJZTXRouterBase<TSelf> : ModuleRouter<TSelf>, ITournament
     public void WatchFightDetail(int fid) => KFJZTXService.WatchDetail?.onWatchFightDetail(fid);
 
     public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+
+    public abstract Engine.UI.Sprite? ModuleSprite(string name);
+
+    public int CoinCount(int type) => KFJZTXService.Shop?.getCoinCount(type) ?? 0;
+
+    public void UpdateShopCoins(KFJZTXCoins coins) => KFJZTXService.Shop?.updateCoinText(coins.gold, coins.silver, coins.normal);
+
+    public void OpenShopBuy(ParamObject param)
+    {
+        if (View<KFJZTXShopBuyLogic>() is { } buy) PopUpManager.Instance.addPopUp(buy, param, false, true, false);
+    }
+
+    /// <summary>Opens the tournament shop over the main dialog.</summary>
+    public void OpenShop()
+    {
+        if (View<KFJZTXShopLogic>() is { } shop) PopUpManager.Instance.addPopUp(shop, null, false, true, false);
+    }
+
+    public void CloseBanDialog()
+    {
+        if (View<KFJZTXSoldierBanLogic>() is { } ban && ban.isPopUp()) PopUpManager.Instance.removePopUp(ban);
+    }
 
     public void NotOpenYet() => Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
 }

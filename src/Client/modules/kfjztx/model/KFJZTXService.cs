@@ -25,6 +25,20 @@ public static class KFJZTXService
 
     public static KFJZTXMatchRecordLogic? MatchRecord => LiveViews.WithBehaviour<KFJZTXMatchRecordLogic>()?.viewBehaviour as KFJZTXMatchRecordLogic;
 
+    public static KFJZTXSoldierBanLogic? SoldierBan => LiveViews.WithBehaviour<KFJZTXSoldierBanLogic>()?.viewBehaviour as KFJZTXSoldierBanLogic;
+
+    public static KFJZTXLTConfigLogic? LTConfig => LiveViews.WithBehaviour<KFJZTXLTConfigLogic>()?.viewBehaviour as KFJZTXLTConfigLogic;
+
+    public static KFJZTXLTWatchLogic? Watch => LiveViews.WithBehaviour<KFJZTXLTWatchLogic>()?.viewBehaviour as KFJZTXLTWatchLogic;
+
+    public static KFJZTXHonorLogic? Honor => LiveViews.WithBehaviour<KFJZTXHonorLogic>()?.viewBehaviour as KFJZTXHonorLogic;
+
+    public static KFJZTXShopLogic? Shop => LiveViews.WithBehaviour<KFJZTXShopLogic>()?.viewBehaviour as KFJZTXShopLogic;
+
+    public static KFJZTXShopBuyLogic? ShopBuy => LiveViews.WithBehaviour<KFJZTXShopBuyLogic>()?.viewBehaviour as KFJZTXShopBuyLogic;
+
+    private static void Notice(string key) => Contracts.Get<IPrompts>().confirmOnlyOkShow(Lang.get(key), "", null);
+
     private static T Read<T>(NetData data) where T : IWireFields, new()
     {
         var record = new T();
@@ -141,6 +155,105 @@ public static class KFJZTXService
         };
     };
 
+    private static readonly PushReader OnBanPhase = data =>
+    {
+        var p = Read<KFJZTXBanPhase>(data);
+        return () =>
+        {
+            if (LTMain is { is_show: true }) SoldierBan?.onNotifyShowBanDialog(p);
+            else Notice("KFJZTX_LT_BAN_IS_BEGIN");
+        };
+    };
+
+    private static readonly PushReader OnBanPhaseUpdate = data =>
+    {
+        var p = Read<KFJZTXBanPhase>(data);
+        return () =>
+        {
+            if (SoldierBan is { is_show: true } ban) ban.onNotifyUpdateLTBanDialog(p);
+        };
+    };
+
+    private static readonly PushReader OnBan = data =>
+    {
+        var r = Read<KFJZTXBanReply>(data);
+        return () => SoldierBan?.onNotifyBanLTSoldier(r);
+    };
+
+    private static readonly PushReader OnGiveUpBan = data =>
+    {
+        var r = Read<KFJZTXGiveUpBanReply>(data);
+        return () => SoldierBan?.onNotifyGiveUpBanLTSoldier(r);
+    };
+
+    private static readonly PushReader OnLTConfigPhase = data =>
+    {
+        var p = Read<KFJZTXLTConfigPhase>(data);
+        return () =>
+        {
+            if (Main is { is_show: true } || LTMain is { is_show: true }) LTConfig?.onNotifyShowLTConfigDialog(p);
+            else Notice("KFJZTX_LT_CONFIG_IS_BEGIN");
+        };
+    };
+
+    private static readonly PushReader OnLTReady = data =>
+    {
+        var r = Read<KFJZTXReadyReply>(data);
+        return () => LTConfig?.onConfigReadyReply(r);
+    };
+
+    private static readonly PushReader OnWatch = data =>
+    {
+        var m = Read<KFJZTXWatchMatch>(data);
+        return () =>
+        {
+            if (!m.ok) Contracts.Get<IPrompts>().show(m.text);
+            else Watch?.onNotifyShowLTWatchDialog(m);
+        };
+    };
+
+    private static readonly PushReader OnHonorEnter = data =>
+    {
+        var p = Read<KFJZTXHonorPage<KFJZTXHonorRecordInfo>>(data);
+        return () =>
+        {
+            if (!p.ok) Contracts.Get<IPrompts>().show(p.text);
+            else Honor?.onNotifyEnterHonorDlg(p);
+        };
+    };
+
+    private static readonly PushReader OnHonorSeason = data =>
+    {
+        var p = Read<KFJZTXHonorSeason<KFJZTXHonorRecordInfo>>(data);
+        return () =>
+        {
+            if (!p.ok) Contracts.Get<IPrompts>().show(p.text);
+            else Honor?.onNotifySeasonHonorInfo(p);
+        };
+    };
+
+    private static readonly PushReader OnHonorGroup = data =>
+    {
+        var p = Read<KFJZTXHonorGroup<KFJZTXHonorRecordInfo>>(data);
+        return () =>
+        {
+            if (!p.ok) Contracts.Get<IPrompts>().show(p.text);
+            else Honor?.onNotifyUpdateSeasonHonorInfo(p);
+        };
+    };
+
+    private static readonly PushReader OnBuy = data =>
+    {
+        var coins = Read<KFJZTXCoins>(data);
+        return () => ShopBuy?.onBuySucc(coins);
+    };
+
+    private static readonly PushReader OnBuyCount = data =>
+    {
+        var r = Read<KFJZTXBuyCount>(data);
+        return () => ShopBuy?.onGetMaxCountCanBuy(r);
+    };
+
     /// <summary>The pushes that fill the dialogs, each with its handler, in the order they are registered.</summary>
     public static IEnumerable<(int Proc, PushReader Handler)> Pushes =>
     [
@@ -150,6 +263,8 @@ public static class KFJZTXService
         (ProcDef.KFJZTX_PROC_USER_CANCEL_MATCH, OnMatch),
         (ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, OnArmySetup),
         (ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, OnArmySaved),
+        (ProcDef.KFJZTX_PROC_USER_CONFIG_LT_MATCH, OnArmySetup),
+        (ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, OnArmySaved),
         (ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, OnEnterScore),
         (ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK, OnRankPage),
         (ProcDef.KFJZTX_PROC_USER_UPDATE_SCORE_MATCH, OnScoreStatus),
@@ -160,6 +275,18 @@ public static class KFJZTXService
         (ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, OnGuess),
         (ProcDef.KFJZTX_PROC_ON_GET_GUESS_REWARD, OnGuessMoney),
         (ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, OnLTRecords),
+        (ProcDef.KFJZTX_PROC_NOTIFY_BAN_SOLDIER_DIALOG, OnBanPhase),
+        (ProcDef.KFJZTX_PROC_NOTIFY_UPDATE_BAN_SOLDIER, OnBanPhaseUpdate),
+        (ProcDef.KFJZTX_PROC_LT_BAN_SOLDIER, OnBan),
+        (ProcDef.KFJZTX_PROC_LT_GIVE_UP_BAN_SOLDIER, OnGiveUpBan),
+        (ProcDef.KFJZTX_PROC_NOTIFY_CONFIG_SOLDIER_DIALOG, OnLTConfigPhase),
+        (ProcDef.KFJZTX_PROC_LT_CONFIG_READY, OnLTReady),
+        (ProcDef.KFJZTX_PROC_SHOW_LT_WATCH_DIALOG, OnWatch),
+        (ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG, OnHonorEnter),
+        (ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, OnHonorSeason),
+        (ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO, OnHonorGroup),
+        (ProcDef.KFJZTX_PROC_BUY_SHOP_ITEM, OnBuy),
+        (ProcDef.KFJZTX_PROC_GET_SHOP_ITEM_BUY_CNT, OnBuyCount),
     ];
 
     /// <summary>Registers the dialogs' push handlers on the connection; registering again adds nothing.</summary>

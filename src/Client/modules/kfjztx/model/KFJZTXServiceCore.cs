@@ -26,6 +26,8 @@ public sealed class KFJZTXServiceCore
     private readonly PushReader _onNotifySeasonMainUpdate;
     private readonly PushReader _onNotifyLTMainUpdate;
     private readonly PushReader _onNotifyLTMatchEnd;
+    private readonly PushReader _onNotifyUserCheckLogin;
+    private readonly PushReader _onBoradcastMsg;
     private readonly CallFuncVoid _onCloseFightDialog;
 
     /// <param name="send">Sends a request without reply: its id and body (none for an empty one).</param>
@@ -38,6 +40,8 @@ public sealed class KFJZTXServiceCore
         _onNotifySeasonMainUpdate = onNotifySeasonMainUpdate;
         _onNotifyLTMainUpdate = onNotifyLTMainUpdate;
         _onNotifyLTMatchEnd = onNotifyLTMatchEnd;
+        _onNotifyUserCheckLogin = onNotifyUserCheckLogin;
+        _onBoradcastMsg = onBoradcastMsg;
         _onCloseFightDialog = onCloseFightDialog;
     }
 
@@ -64,6 +68,8 @@ public sealed class KFJZTXServiceCore
         (ProcDef.KFJZTX_PROC_NOTIFY_SEASON_MAIN_UPDATE, _onNotifySeasonMainUpdate),
         (ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE, _onNotifyLTMainUpdate),
         (ProcDef.KFJZTX_PROC_USER_LT_MATCH_END, _onNotifyLTMatchEnd),
+        (ProcDef.KFJZTX_PROC_ON_USER_LOGIN_CHECK, _onNotifyUserCheckLogin),
+        (ProcDef.KFJZTX_PROC_BORADCAST_SEASON_TIME_MSG, _onBoradcastMsg),
     ];
 
     /// <summary>Registers the push handlers on the game connection; run at every login, it keeps one handler per push.</summary>
@@ -90,12 +96,16 @@ public sealed class KFJZTXServiceCore
     public void onUpdateConfigScoreLegion(long hid, IEnumerable<SoldierFields> soldier_arr, int from_type) =>
         _send(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, new KFJZTXSaveScoreArmyRequest
         {
-            hid = hid, from_type = from_type,
-            soldiers = [.. soldier_arr.Select(static s => new SoldierFields
-            {
-                sid = s.sid, count = s.count, pos_y = s.pos_y, move_dir = s.move_dir, target_type = s.target_type, target_xid = s.target_xid, inout_city = s.inout_city,
-            })],
+            hid = hid, from_type = from_type, soldiers = Lines(soldier_arr),
         });
+
+    private static List<SoldierFields> Lines(IEnumerable<SoldierFields> soldier_arr) =>
+    [
+        .. soldier_arr.Select(static s => new SoldierFields
+        {
+            sid = s.sid, count = s.count, pos_y = s.pos_y, move_dir = s.move_dir, target_type = s.target_type, target_xid = s.target_xid, inout_city = s.inout_city,
+        }),
+    ];
 
     public void onEnterScoreDialog() => _send(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, null);
 
@@ -113,6 +123,43 @@ public sealed class KFJZTXServiceCore
     public void onEnterLTBanDialog() => _send(ProcDef.KFJZTX_PROC_ENTER_BAN_SOLDIER_DIALOG, null);
 
     public void onEnterLTConfigDialog() => _send(ProcDef.KFJZTX_PROC_ENTER_CONFIG_SOLDIER_DIALOG, null);
+
+    public void onUserConfigLTLegion(int from_type, int lt_num) =>
+        _send(ProcDef.KFJZTX_PROC_USER_CONFIG_LT_MATCH, new KFJZTXConfigLTRequest { from_type = from_type, lt_num = lt_num });
+
+    public void onUpdateConfigLTLegion(long hid, IEnumerable<SoldierFields> soldier_arr, int from_type, int config_type) =>
+        _send(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, new KFJZTXSaveLTArmyRequest
+        {
+            hid = hid, config_type = config_type, from_type = from_type, soldiers = Lines(soldier_arr),
+        });
+
+    public void onBanLTSoldier(int sid) => _send(ProcDef.KFJZTX_PROC_LT_BAN_SOLDIER, new KFJZTXBanRequest { sid = sid });
+
+    public void onGiveUpBanLTSoldier() => _send(ProcDef.KFJZTX_PROC_LT_GIVE_UP_BAN_SOLDIER, null);
+
+    public void onLTConfigReady() => _send(ProcDef.KFJZTX_PROC_LT_CONFIG_READY, null);
+
+    /// <summary>220032: a knockout match's watch; offered, though no dialog asks for it.</summary>
+    public void onShowLTWatachDialog(int phase, int sub_id) =>
+        _send(ProcDef.KFJZTX_PROC_SHOW_LT_WATCH_DIALOG, new KFJZTXWatchRequest { phase = phase, sub_id = sub_id });
+
+    public void onEnterHonorDlg() => _send(ProcDef.KFJZTX_PROC_ON_ENTER_HONOR_DLG, null);
+
+    /// <summary>220046: another season of the honour hall, 1 going back and 2 forward, with the group to list.</summary>
+    public void onGetSeasonHonorInfo(int season, int group, int type) =>
+        _send(ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO, new KFJZTXHonorSeasonRequest { season = season, type = type, group = group });
+
+    public void onUpateSeasonHonorInfo(int season, int group) =>
+        _send(ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO, new KFJZTXHonorGroupRequest { season = season, group = group });
+
+    /// <summary>220022, the one request with a reply: the shop's articles and the player's coins, read whole before <paramref name="back"/> sees them.</summary>
+    public void getShopItemList(Action<KFJZTXShopList<KFJZTXShopItemData>> back) =>
+        GameService.Instance.callProc(ProcDef.KFJZTX_PROC_GET_SHOP_ITEM_LIST, data => back(Read<KFJZTXShopList<KFJZTXShopItemData>>(data)), null, false);
+
+    public void getShopItemBuyCnt(int shop_id) => _send(ProcDef.KFJZTX_PROC_GET_SHOP_ITEM_BUY_CNT, new KFJZTXBuyCountRequest { shop_id = shop_id });
+
+    public void doBuyShopItem(int shop_id, int gid, int times) =>
+        _send(ProcDef.KFJZTX_PROC_BUY_SHOP_ITEM, new KFJZTXBuyRequest { shop_id = shop_id, gid = gid, times = times });
 
     public void onUserGuessWinner(int upos) => _send(ProcDef.KFJZTX_PROC_USER_GUESS_WINNER, new KFJZTXGuessRequest { upos = upos });
 
@@ -212,6 +259,27 @@ public sealed class KFJZTXServiceCore
         data.readInt64();
         return onCloseFightDialog;
     }
+
+    /// <summary>220048: the season at login; the points stage (4) and the knockout (6) are told as they run.</summary>
+    public Action onNotifyUserCheckLogin(NetData data)
+    {
+        var s = Read<KFJZTXLoginCheck>(data).season_state;
+        return () =>
+        {
+            if (s == 4) Notice("KFJZTX_SCORE_MATCH_START");
+            else if (s == 6) Notice("KFJZTX_LT_MATCH_START");
+        };
+    }
+
+    /// <summary>220049: the season's notice to every player, in the server's words.</summary>
+    public Action onBoradcastMsg(NetData data)
+    {
+        var text = Read<KFJZTXSeasonNotice>(data).text;
+        return () => _prompts()?.confirmOnlyOkShow(text, "", null);
+    }
+
+    /// <summary>220048: asks the season's state at login; offered, though no dialog asks.</summary>
+    public void onUserCheckLogin() => _send(ProcDef.KFJZTX_PROC_ON_USER_LOGIN_CHECK, null);
 
     private void Notice(string key) => _prompts()?.confirmOnlyOkShow(Lang.get(key), "", null);
 }

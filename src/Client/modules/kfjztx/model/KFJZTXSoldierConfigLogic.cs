@@ -132,7 +132,9 @@ public sealed class KFJZTXSoldierConfigLogic : IViewBehaviour
 
     private void onOpenSelectHeroDialog()
     {
-        var pass = _hero_arr.Where(h => h.pos_type is not (1 or 2 or 3) && h.state == (int)HeroState.HERO_STATE_FREE).ToList();
+        // A knockout army never takes a hero another of the five armies has.
+        var lt = _config_type is >= 1 and <= 5 ? KFJZTXService.LTConfig : null;
+        var pass = _hero_arr.Where(h => h.pos_type is not (1 or 2 or 3) && h.state == (int)HeroState.HERO_STATE_FREE && (lt == null || lt.checkHeroHid(_config_type, h.hid))).ToList();
         _skin.ShowHeroPicker(pass, _choose_hero, _config_type is >= 1 and <= 5, setHero);
     }
 
@@ -247,8 +249,8 @@ public sealed class KFJZTXSoldierConfigLogic : IViewBehaviour
             _skin.Toast(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
             return;
         }
-        // The five knockout armies are set from the knockout's own dialog, not in this client yet.
         if (_config_type == KFJZTX_LEGION_CONFIG_TYPE_SCORE) _skin.Service.onUpdateConfigScoreLegion(_choose_hid, SavedLines, _from_type);
+        else if (_config_type is >= 1 and <= 5) _skin.Service.onUpdateConfigLTLegion(_choose_hid, SavedLines, _from_type, _config_type);
     }
 
     /// <summary>The save's answer: taken, it tells so, has the points stage refreshed when saved from there, and closes.</summary>
@@ -257,6 +259,7 @@ public sealed class KFJZTXSoldierConfigLogic : IViewBehaviour
         if (!saved.ok) return;
         _skin.Toast(Lang.Get("CONFIG_SUCC"));
         _from_type = saved.from_type;
+        if (_from_type == 3) KFJZTXService.LTConfig?.updateHeroInfo(saved.slot, saved.hero);
         if (_from_type == 2) _skin.Service.onUpdateScoreMatchDlg();
         if (_from_type is 1 or 2 or 3) onClickClose();
     }

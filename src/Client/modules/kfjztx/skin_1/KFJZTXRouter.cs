@@ -8,5 +8,7 @@ public sealed class KFJZTXRouter : KFJZTXRouterBase<KFJZTXRouter>
 {
     protected override ModuleAssetManager Registry => KFJZTXAssetManager.Instance;
 
+    public override Engine.UI.Sprite? ModuleSprite(string name) => KFJZTXAssetManager.Instance.GetSprite(name);
+
     public override string EightItem => "JZTXLTMatch8Item";
 }

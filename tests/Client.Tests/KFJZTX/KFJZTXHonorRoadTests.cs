@@ -1,0 +1,112 @@
+using Client.Tests.Login;
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFJZTX;
+
+/// <summary>
+/// The honour hall and a knockout match's watch as the player meets them against the dev server, in both skins:
+/// the hall from the main dialog's button, its champions and placings, the groups and seasons stepped through;
+/// the watch of a decided match with its games' reports, then of a match not played, which keeps nothing of the first.
+/// </summary>
+public sealed class KFJZTXHonorRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    private static T LastSent<T>(LoginScreenHost h, int proc) where T : Game.Wire.IWireFields, new() =>
+        new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<T>();
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_honour_hall_shows_the_last_season_with_an_empty_middle_champion_and_steps_through_groups_and_seasons(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        TournamentHandlers.SetSeasonState(h.Server.World, 8, KFJZTXRoads.Now(h));
+        var eye = KFJZTXRoads.OpenFromMenu(h);
+        eye.SeeSoon("Season timetable");
+        eye.PressSoon("Honour hall");
+
+        // The last season: its number and end, the low and high champions, the middle group without one.
+        eye.SeeSoon("Honour hall");
+        var last = TournamentHonorHandlers.LastSeason;
+        eye.SeeSoon(last.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.See(Utils.formatTimeToYYMMDD(TournamentHonorHandlers.EndOf(last, KFJZTXRoads.Now(h))));
+        eye.See(TournamentHonorHandlers.Placings(last, 1)[0].user_name);
+        eye.See(TournamentHonorHandlers.Placings(last, 3)[0].user_name);
+        var honor = Game.KFJZTX.KFJZTXService.Honor!;
+        Assert.False(honor._mid_group_champion.has_unpack_info);
+        // The middle group's placings: no champion, so the runner-up first, then the last four.
+        Assert.Equal(15, honor._record_list.Count);
+        var runnerUp = TournamentHonorHandlers.Placings(last, 2)[0].user_name;
+        eye.See(runnerUp);
+        if (skin == GameSkin.Skin.SKIN_2) eye.See("Runner-up");
+        else eye.See("亚军");
+        eye.See("4强");
+
+        // A group button: the season's other group listed, the champions as they were.
+        eye.PressSoon("Low group");
+        h.Frames(() => honor._group == 1, "the low group listed");
+        Assert.Equal((last, 1), (LastSent<Game.Wire.KFJZTXHonorGroupRequest>(h, ProcDef.KFJZTX_PROC_ON_UPDATE_SEASON_HONOR_INFO) is var g ? (g.season, g.group) : default));
+        Assert.Equal(16, honor._record_list.Count);
+        Assert.False(honor._mid_group_champion.has_unpack_info);
+
+        // The season before: asked going back with the group listed; its middle group had a champion.
+        eye.PressSoon("Previous");
+        eye.SeeSoon(TournamentHonorHandlers.Placings(last - 1, 2)[0].user_name);
+        var back = LastSent<Game.Wire.KFJZTXHonorSeasonRequest>(h, ProcDef.KFJZTX_PROC_ON_GET_SEASON_HONOR_INFO);
+        Assert.Equal((last - 1, 1, 1), (back.season, back.type, back.group));
+        h.Frames(() => honor._season == last - 1, "the season before shown");
+
+        // Forward past the last season: the server's words, and the hall as it was.
+        eye.PressSoon("Next");
+        h.Frames(() => honor._season == last, "the last season again");
+        eye.PressSoon("Next");
+        eye.SeeSoon("This is the latest season of the honour hall.");
+        Assert.Equal(last, honor._season);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_watch_of_a_decided_match_opens_its_games_reports_and_a_match_not_played_keeps_nothing_of_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = KFJZTXKnockoutPhaseRoadTests.EnterMatch(h, match_state: 8);
+        eye.SeeSoon("Knockout");
+        // No dialog asks for a match's watch; the service offers it.
+        var service = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFJZTXRouter.Instance.Service : Game.skin_2.KFJZTXRouter.Instance.Service;
+
+        // The player's match of the last sixteen, won 3 to 2: both sides' scores, the marks, the games' winners.
+        service.onShowLTWatachDialog(1, 1);
+        eye.SeeSoon("Match watch");
+        eye.SeeSoon("Liu Bei");
+        eye.SeeSoon("Ma Chao");
+        eye.SeeSoon(Game.KFJZTX.KFJZTXLTWatchLogic.PointsScore(100));
+        eye.SeeSoon(Game.KFJZTX.KFJZTXLTWatchLogic.KnockoutScore(3));
+        eye.SeeSoon(Game.KFJZTX.KFJZTXLTWatchLogic.KnockoutScore(2));
+        h.Frames(() => eye.Texts().Count(t => t.Shown == "Liu Bei won" && t.Fault == null) == 3, "the player's three games won");
+        Assert.Equal(2, eye.Texts().Count(t => t.Shown == "Ma Chao won" && t.Fault == null));
+        eye.SeeSoon("Won");
+        eye.SeeSoon("Lost");
+
+        // A game's report: its text report of the fight in the watch-detail dialog, over the watch.
+        eye.PressSoon("Report", b => b.Fault == null && b.Box.Y == eye.Buttons().Where(x => x.Caption == "Report" && x.Fault == null).Min(x => x.Box.Y));
+        eye.SeeSoon("Fight report");
+        Assert.Contains(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, Sent(h));
+        eye.PressSoon("✕", b => b.Fault == null);
+
+        // A match of the last four, not played yet: five games not fought, no report, no marks.
+        service.onShowLTWatachDialog(3, 1);
+        h.Frames(() => eye.Texts().Count(t => t.Shown == Lang.Get("KFJZTX_LT_WATCH_FIGHT_NOT_START") && t.Fault == null) == 5, "five games not fought");
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "Report" && b.Fault == null);
+        Assert.Null(eye.TrySee("Liu Bei won"));
+        Assert.Null(eye.TrySee("Won"));
+
+        // A match the knockout does not hold: the server's words.
+        service.onShowLTWatachDialog(5, 1);
+        eye.SeeSoon("There is no such match in the knockout.");
+    }
+}

@@ -1,0 +1,98 @@
+using Client.Tests.Login;
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFJZTX;
+
+/// <summary>
+/// The tournament shop as the player meets it against the dev server, in both skins: the main dialog's shop button,
+/// the player's coins and the articles in pages of the skin's grid, lowest place first; a purchase through the buy
+/// dialog that rewrites the coins, and one past the article's limit, which the server refuses in words.
+/// </summary>
+public sealed class KFJZTXShopRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    /// <summary>The buy button inside the cell that shows the article's name.</summary>
+    private static Func<SeenButton, bool> BuyOf(PlayerEye eye, string article)
+    {
+        eye.SeeSoon(article);
+        var cell = eye.Buttons().First(b => b.Caption.StartsWith(article + " ", StringComparison.Ordinal) && b.Fault == null).Box;
+        return b => b.Fault == null && b.Caption == "Buy" && b.Centre.X > cell.X && b.Centre.X < cell.X + cell.Width && b.Centre.Y > cell.Y && b.Centre.Y < cell.Y + cell.Height;
+    }
+
+    /// <summary>The article's buy button, then, in its buy dialog opened over the shop on a count of one, the dialog's own.</summary>
+    private static void Buy(LoginScreenHost h, PlayerEye eye, string article)
+    {
+        eye.PressSoon("Buy", BuyOf(eye, article));
+        h.Frames(() => Game.KFJZTX.KFJZTXService.ShopBuy is { is_show: true }, "the buy dialog open");
+        Assert.Equal(article, Game.KFJZTX.KFJZTXService.ShopBuy!._shop_item!.name);
+        eye.PressSoon("Buy", b => b.Fault == null);
+        h.Frames(() => Game.KFJZTX.KFJZTXService.ShopBuy is { is_show: false }, "the buy dialog closed before the purchase went out");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_shop_lists_the_articles_in_pages_and_a_purchase_rewrites_the_coins_while_one_past_its_limit_is_refused(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("kfjztx-shop");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            TournamentHandlers.SetSeasonState(h.Server.World, 4, KFJZTXRoads.Now(h));
+            var eye = KFJZTXRoads.OpenFromMenu(h);
+            eye.SeeSoon("Season timetable");
+            eye.PressSoon("Shop");
+
+            // The coins and the first page, lowest place first: thirteen articles are one page of sixteen, two of twelve.
+            eye.SeeSoon("Tournament shop");
+            eye.SeeSoon(TournamentShopHandlers.StartSilver.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            eye.See(TournamentShopHandlers.StartGold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            eye.See(TournamentShopHandlers.StartNormal.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var shop = Game.KFJZTX.KFJZTXService.Shop!;
+            Assert.Equal("Hero experience book", shop._items[0].name);
+            eye.SeeSoon(skin == GameSkin.Skin.SKIN_2 ? "1/1" : "1/2");
+            eye.SeeSoon("20" + Lang.Get("SILVER_FIGHT_COIN"));
+
+            // A purchase of one troop order: the dialog closes first, the server takes it, the silver goes down by its price.
+            Buy(h, eye, "Troop order");
+            eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+            var sent = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFJZTX_PROC_BUY_SHOP_ITEM).Body).Read<Game.Wire.KFJZTXBuyRequest>();
+            Assert.Equal((1, TournamentShopHandlers.FirstGid + 1, 1), (sent.shop_id, sent.gid, sent.times));
+            eye.SeeSoon((TournamentShopHandlers.StartSilver - 20).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+            // The champion's banner, one to a player: bought once, then refused in the server's words.
+            Buy(h, eye, "Banner of the champion");
+            eye.SeeSoon((TournamentShopHandlers.StartGold - 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Buy(h, eye, "Banner of the champion");
+            Assert.Equal(0, Game.KFJZTX.KFJZTXService.ShopBuy!._max_can_buy);
+            eye.SeeSoon("This article may be bought 1 times; you have 0 left.");
+
+            // The pages of the skin's grid: the last article alone on the second page of twelve.
+            if (skin == GameSkin.Skin.SKIN_1)
+            {
+                Assert.Null(eye.TrySee("Wine jar"));
+                eye.PressSoon("Next");
+                eye.SeeSoon("Wine jar");
+                eye.SeeSoon("2/2");
+                eye.PressSoon("Previous");
+                eye.SeeSoon("1/2");
+            }
+            else eye.See("Wine jar");
+        }
+        // The coins and purchases last a restart of the dev server.
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            TournamentHandlers.SetSeasonState(h.Server.World, 4, KFJZTXRoads.Now(h));
+            var eye = KFJZTXRoads.OpenFromMenu(h);
+            eye.SeeSoon("Season timetable");
+            eye.PressSoon("Shop");
+            eye.SeeSoon((TournamentShopHandlers.StartSilver - 20).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            eye.See((TournamentShopHandlers.StartGold - 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+}
