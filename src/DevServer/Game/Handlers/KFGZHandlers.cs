@@ -193,6 +193,17 @@ public static class KFGZHandlers
 
     private static int UposOf(long uid) => (int)(uid % 50_000) + 1;
 
+    /// <summary>Registers a player for the season without a legion; for tests that begin in the running war.</summary>
+    public static void Enrol(GameWorld world, PlayerData player)
+    {
+        var war = world.States.Get(GameWorld.PlayerScope(player.Uid), "kfgz", () => NewWar(player, 1), static o => o);
+        lock (war)
+        {
+            war.Registered = true;
+            war.User.upos = UposOf(player.Uid);
+        }
+    }
+
     /// <summary>
     /// Registers a player for the season with a legion of that hero and soldier line staying in the first city of the
     /// player's country, as if the player had formed it; for tests that begin in the running war.
