@@ -107,6 +107,7 @@ public static class KFGZHandlers
         registry.Register(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, Buffs);
         registry.Register(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TextReport);
         registry.Register(ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG, Chat);
+        registry.Register(ProcDef.KFGZ_CHAT_PROC_SHOW_KFGZ_CITY, ShowCity);
         registry.Register(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, Tasks);
         registry.Register(ProcDef.KFGZ_PROC_USER_GET_TASK_REWARD, ClaimTask);
         registry.RegisterTick(March);
@@ -628,6 +629,28 @@ public static class KFGZHandlers
         WireWriter line;
         lock (war) line = ChatLine(1, war.User, c.Session.Player!.Uid, r.content);
         c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, line);
+    }
+
+    /// <summary>
+    /// 101558: a city shared on the country channel (8) comes back to the player as the city's line, with the sharer
+    /// and the player's words; a city for another channel is refused with the text the player reads (101571).
+    /// </summary>
+    private static void ShowCity(RequestContext c)
+    {
+        var r = c.Body.Read<KFGZShowCityRequest>();
+        if (r.channel != 8)
+        {
+            c.Push(ProcDef.KFGZ_CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString("A city is shared with your country only."));
+            return;
+        }
+        var war = WarOf(c);
+        var p = c.Session.Player!;
+        WireWriter line;
+        lock (war)
+            line = new WireWriter().WriteInt64(p.Uid).WriteInt(war.User.face).WriteInt(war.User.sex).WriteString(war.User.name)
+                .WriteInt(r.pos_x).WriteInt(r.pos_y).WriteString(r.city_name).WriteInt(r.channel).WriteString(r.msg)
+                .WriteInt(war.User.country).WriteInt(war.User.country_pos);
+        c.Push(ProcDef.KFGZ_CHAT_PROC_SHOW_KFGZ_CITY, line);
     }
 
     /// <summary>The war's sample tasks: id, name, guide, target, needed; done by the player's siege wins.</summary>

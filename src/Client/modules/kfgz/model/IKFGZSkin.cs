@@ -66,6 +66,15 @@ public interface IKFGZSkin
     /// <summary>Sends a line to a war chat channel through the chat.</summary>
     void SendChat(Game.ChatChannel channel, string text);
 
+    /// <summary>Shares a city of the war on a chat channel, with the player's line around its name.</summary>
+    void ShareCity(int pos_x, int pos_y, string city_name, Game.ChatChannel channel, string msg);
+
+    /// <summary>The chat's smiley cell, for the war chat's pad.</summary>
+    UITileListItemBase? SmileyItem();
+
+    /// <summary>The war chat, opened to share a city: its name and map position.</summary>
+    void OpenChatWithCity(string city_name, int pos_x, int pos_y);
+
     /// <summary>A line for the main bar's chat strip.</summary>
     void ChatStrip(string text);
 
