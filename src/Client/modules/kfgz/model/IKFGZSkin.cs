@@ -26,6 +26,11 @@ public interface IKFGZSkin
 
     Sprite? SoldierImage(int sid);
 
+    Sprite? DefenceIcon(int xid);
+
+    /// <summary>The icon of a line's direction: 0 advance, 1 defend, 2 fall back.</summary>
+    Sprite? TacticStateIcon(int move_dir);
+
     /// <summary>A new copy of a registered view of the war (a city item, a cloud).</summary>
     UIBase? NewView(string view);
 

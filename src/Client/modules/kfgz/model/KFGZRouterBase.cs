@@ -99,6 +99,10 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
 
     public Sprite? SoldierImage(int sid) => Common.GetSoldierImg(sid);
 
+    public Sprite? DefenceIcon(int xid) => Common.GetDefenceIcon(xid);
+
+    public Sprite? TacticStateIcon(int move_dir) => Common.GetTacticStateIcon(move_dir);
+
     public UIBase? NewView(string view) => Registry.GetInstantiatedViewAsset<UIBase>(view);
 
     public Engine.SceneObject? RowTemplate(string view) => Registry.GetViewAsset(view);
