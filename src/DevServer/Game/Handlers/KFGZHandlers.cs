@@ -195,14 +195,15 @@ public static class KFGZHandlers
 
     private static int UposOf(long uid) => (int)(uid % 50_000) + 1;
 
-    /// <summary>Registers a player for the season without a legion; for tests that begin in the running war.</summary>
-    public static void Enrol(GameWorld world, PlayerData player)
+    /// <summary>Registers a player for the season without a legion, with that many cities taken; for tests that begin in the running war.</summary>
+    public static void Enrol(GameWorld world, PlayerData player, int win_cnt = 0)
     {
         var war = world.States.Get(GameWorld.PlayerScope(player.Uid), "kfgz", () => NewWar(player, 1), static o => o);
         lock (war)
         {
             war.Registered = true;
             war.User.upos = UposOf(player.Uid);
+            war.User.win_cnt = win_cnt;
         }
     }
 
@@ -733,7 +734,7 @@ public static class KFGZHandlers
         c.Push(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, w.WriteInt(0));
     }
 
-    /// <summary>101560: takes a finished task's reward (no answer; the next task list shows it).</summary>
+    /// <summary>101560: takes a finished task's reward; no answer of its own, the task list (101559) comes again showing it taken.</summary>
     private static void ClaimTask(RequestContext c)
     {
         var tuid = c.Body.Read<KFGZIdRequest>().id;
@@ -746,5 +747,6 @@ public static class KFGZHandlers
             war.TasksClaimed.Add(tid);
             war.User.honor += 100 * tid;
         }
+        Tasks(c);
     }
 }

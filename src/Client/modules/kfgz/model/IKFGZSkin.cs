@@ -28,6 +28,8 @@ public interface IKFGZSkin
 
     Sprite? DefenceIcon(int xid);
 
+    Sprite? ThingIcon(Thing thing);
+
     /// <summary>The icon of a line's direction: 0 advance, 1 defend, 2 fall back.</summary>
     Sprite? TacticStateIcon(int move_dir);
 

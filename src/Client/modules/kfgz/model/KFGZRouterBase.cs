@@ -101,6 +101,8 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
 
     public Sprite? DefenceIcon(int xid) => Common.GetDefenceIcon(xid);
 
+    public Sprite? ThingIcon(Thing thing) => Common.GetThingIcon(thing);
+
     public Sprite? TacticStateIcon(int move_dir) => Common.GetTacticStateIcon(move_dir);
 
     public UIBase? NewView(string view) => Registry.GetInstantiatedViewAsset<UIBase>(view);
