@@ -26,6 +26,18 @@ public partial class ChatChannelLineRequest
     public int channel;
 }
 
+/// <summary>Request 101558: a city of the nation war shared on a channel, with the player's line and a user name (empty).</summary>
+[WireRecord]
+public partial class KFGZShowCityRequest
+{
+    public int pos_x;
+    public int pos_y;
+    public string city_name = "";
+    public int channel;
+    public string msg = "";
+    public string userName = "";
+}
+
 /// <summary>Putting an item the player holds (armor, mount, god weapon, seal, soul, collection item) into a channel's input.</summary>
 [WireRecord]
 public partial class ChatPrepareShowRequest

@@ -389,3 +389,57 @@ public partial class KFGZCountryBuffPush<TBuff> where TBuff : KFGZCountryBuffFie
     public string lead { get; set; } = "";
     [WireUntilFlag] public List<KFGZCountryBuffEntry<TBuff>> countries { get; set; } = [];
 }
+
+/// <summary>Request 101512: a window of a ranking (1 offices, 2 merit, 3 cities, 5 countries), pages counted from 0; question 3 a fresh start, 1 forward, 2 back.</summary>
+[WireRecord]
+public partial class KFGZRankRequest
+{
+    public int type { get; set; }
+    public int start_page { get; set; }
+    public int cur_page { get; set; }
+    public int end_page { get; set; }
+    public int question_type { get; set; }
+}
+
+/// <summary>The head of push 101512: a 64-bit lead in text form and the ranking's kind, which says what follows.</summary>
+[WireRecord]
+public partial class KFGZRankHead
+{
+    public long lead { get; set; }
+    public int type { get; set; }
+}
+
+/// <summary>Push 101512 of a player ranking (1 to 3) after its head: the window the rows fill and the players, a byte before each.</summary>
+[WireRecord]
+public partial class KFGZRankPlayersBody<TUser> where TUser : KFGZUserFields, new()
+{
+    public int unused_1 { get; set; }
+    public int max_page { get; set; }
+    public int start_page { get; set; }
+    public int cur_page { get; set; }
+    public int end_page { get; set; }
+    public int question_type { get; set; }
+    public int unused_2 { get; set; }
+    [WireUntilFlag] public List<TUser> rows { get; set; } = [];
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZCountryRankItem</c>: one country of a standing.</summary>
+[WireRecord]
+public partial class KFGZCountryRankFields
+{
+    public int country { get; set; }
+    public string honor { get; set; } = "";
+    public int win_cnt { get; set; }
+    public int du_cnt { get; set; }
+    public int zhou_cnt { get; set; }
+    public int jun_cnt { get; set; }
+    public int honor_rank { get; set; }
+    public int win_cnt_rank { get; set; }
+}
+
+/// <summary>Push 101512 of a country standing (4 merit, 5 cities) after its head: the countries, a byte before each.</summary>
+[WireRecord]
+public partial class KFGZRankCountriesBody<TCountry> where TCountry : KFGZCountryRankFields, new()
+{
+    [WireUntilFlag] public List<TCountry> rows { get; set; } = [];
+}

@@ -22,6 +22,25 @@ public sealed class KFGZChatRulesTests
     public void A_send_goes_up_to_50_characters(string text, KFGZSkinRules.ChatSendResult expected) =>
         Assert.Equal(expected, KFGZSkinRules.ChatSend(text));
 
+    public static TheoryData<string, int, int, string, KFGZSkinRules.ChatSendResult> CityShares => new()
+    {
+        // The city goes while the input holds its name, whatever the length.
+        { "【Kuaiji】 hold it", 960, 860, "Kuaiji", KFGZSkinRules.ChatSendResult.City },
+        { "【Kuaiji】" + new string('!', 60), 960, 860, "Kuaiji", KFGZSkinRules.ChatSendResult.City },
+        // Its name deleted: an ordinary line, held to 50 characters.
+        { "hold it", 960, 860, "Kuaiji", KFGZSkinRules.ChatSendResult.Line },
+        { new string('!', 51), 960, 860, "Kuaiji", KFGZSkinRules.ChatSendResult.TooLong },
+        // After a share was sent the name is forgotten, the position kept: an ordinary line.
+        { "Kuaiji again", 960, 860, "", KFGZSkinRules.ChatSendResult.Line },
+        // A position of 0 shares nothing.
+        { "【Kuaiji】", 0, 860, "Kuaiji", KFGZSkinRules.ChatSendResult.Line },
+    };
+
+    [Theory]
+    [MemberData(nameof(CityShares))]
+    public void A_prepared_city_goes_while_its_name_is_in_the_input(string text, int x, int y, string city, KFGZSkinRules.ChatSendResult expected) =>
+        Assert.Equal(expected, KFGZSkinRules.ChatSend(text, x, y, city));
+
     [Fact]
     public void A_hostile_line_shows_as_text_without_its_colour_or_its_anchor()
     {

@@ -27,6 +27,10 @@ internal sealed class ScreenRecorder : IKFGZWarScreen
     public void OpenCityInfo(KFGZGridData city) => Calls.Add("city info " + city.grid_city_id);
     public void ShowLegionDetail(KFGZLegionData legion) => Calls.Add("detail " + legion.lid);
     public void WarForgotten() => Calls.Add("forgotten");
+    public KFGZRankPlayers? Players { get; private set; }
+    public KFGZRankCountries? Countries { get; private set; }
+    public void RankPlayersShown(int type, KFGZRankPlayers page) { Calls.Add("rank " + type); Players = page; }
+    public void RankCountriesShown(int type, KFGZRankCountries page) { Calls.Add("rank " + type); Countries = page; }
     public List<KFGZFightRecordItemData>? Fights { get; private set; }
     public List<KFGZGridRecordItemData>? Invasions { get; private set; }
     public Dictionary<int, KFGZCountryBuffInfo>? Buffs { get; private set; }

@@ -8,7 +8,8 @@ namespace Window.Tests.KFGZ;
 /// The nation war's main road in the real window against a dev server on loopback: the war button of the
 /// cross-server menu opens the join dialog, registering and then entering opens the war map with its cities and
 /// main bar, the empty legion portrait leads to the army dialog whose legion then stands on the card, the bar opens
-/// the war chat, the reports and the overview map, and leaving brings the main screen back.
+/// the war chat, the reports, the overview map and the rankings, a city's name shares the city in the war chat, the
+/// bar's bottom row slides away, and leaving brings the main screen back.
 /// </summary>
 [Collection("window")]
 public class NationWarWindowTests
@@ -56,6 +57,23 @@ public class NationWarWindowTests
         eye.PressSoon("Map");
         eye.SeeSoon("War Map");
         eye.PressSoon("✕");
+
+        // An honour from the bar, and a city shared from its name in the country chat.
+        eye.PressSoon("Ranks");
+        eye.SeeSoon("Rankings");
+        eye.PressSoon("✕");
+        eye.PressSoon("Yang-Kuaiji");
+        eye.SeeSoon("【Kuaiji】");
+        eye.PressSoon("Smileys");
+        eye.PressSoon("Smileys");
+        eye.PressSoon("Send");
+        game.Frames(() => eye.Texts().Count(t => t.Shown.Contains("【Kuaiji】", StringComparison.Ordinal) && t.Fault == null) >= 1
+            && eye.Texts().Any(t => t.Shown == Lang.Get("CHAT_WORD_LIMITED")), "the shared city's line");
+        eye.PressSoon("✕");
+
+        // The bottom row slides out of sight.
+        eye.PressSoon("»");
+        game.Frames(() => eye.TryButton("Map") is not { Fault: null }, "the bottom row out of sight");
 
         eye.PressSoon("Leave");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));

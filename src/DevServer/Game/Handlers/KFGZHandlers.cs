@@ -107,6 +107,8 @@ public static class KFGZHandlers
         registry.Register(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, Buffs);
         registry.Register(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TextReport);
         registry.Register(ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG, Chat);
+        registry.Register(ProcDef.KFGZ_CHAT_PROC_SHOW_KFGZ_CITY, ShowCity);
+        registry.Register(ProcDef.KFGZ_PROC_GET_RANK_LIST, Rankings);
         registry.Register(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, Tasks);
         registry.Register(ProcDef.KFGZ_PROC_USER_GET_TASK_REWARD, ClaimTask);
         registry.RegisterTick(March);
@@ -192,6 +194,18 @@ public static class KFGZHandlers
     };
 
     private static int UposOf(long uid) => (int)(uid % 50_000) + 1;
+
+    /// <summary>Registers a player for the season without a legion, with that many cities taken; for tests that begin in the running war.</summary>
+    public static void Enrol(GameWorld world, PlayerData player, int win_cnt = 0)
+    {
+        var war = world.States.Get(GameWorld.PlayerScope(player.Uid), "kfgz", () => NewWar(player, 1), static o => o);
+        lock (war)
+        {
+            war.Registered = true;
+            war.User.upos = UposOf(player.Uid);
+            war.User.win_cnt = win_cnt;
+        }
+    }
 
     /// <summary>
     /// Registers a player for the season with a legion of that hero and soldier line staying in the first city of the
@@ -619,6 +633,80 @@ public static class KFGZHandlers
         c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, line);
     }
 
+    /// <summary>
+    /// 101558: a city shared on the country channel (8) comes back to the player as the city's line, with the sharer
+    /// and the player's words; a city for another channel is refused with the text the player reads (101571).
+    /// </summary>
+    private static void ShowCity(RequestContext c)
+    {
+        var r = c.Body.Read<KFGZShowCityRequest>();
+        if (r.channel != 8)
+        {
+            c.Push(ProcDef.KFGZ_CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString("A city is shared with your country only."));
+            return;
+        }
+        var war = WarOf(c);
+        var p = c.Session.Player!;
+        WireWriter line;
+        lock (war)
+            line = new WireWriter().WriteInt64(p.Uid).WriteInt(war.User.face).WriteInt(war.User.sex).WriteString(war.User.name)
+                .WriteInt(r.pos_x).WriteInt(r.pos_y).WriteString(r.city_name).WriteInt(r.channel).WriteString(r.msg)
+                .WriteInt(war.User.country).WriteInt(war.User.country_pos);
+        c.Push(ProcDef.KFGZ_CHAT_PROC_SHOW_KFGZ_CITY, line);
+    }
+
+    /// <summary>Players of the sample rankings: 5 office holders (one page of 7), 12 by merit (two pages of 6), 30 by cities (five pages of 6).</summary>
+    public static readonly int[] RankingSizes = [0, 5, 12, 30];
+
+    private static readonly string[] RankNames = ["Cao Cao", "Sun Quan", "Zhuge Liang", "Zhou Yu", "Sima Yi", "Lu Bu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
+
+    /// <summary>Rows a page of a ranking holds: 7 offices, 6 players on the others.</summary>
+    public static int RankPageRows(int type) => type == 1 ? 7 : 6;
+
+    /// <summary>The n-th player (from 0) of a sample ranking.</summary>
+    public static KFGZUserFields RankPlayer(int type, int n) => new()
+    {
+        name = RankNames[n % RankNames.Length] + (n >= RankNames.Length ? " " + (n / RankNames.Length + 1).ToString(CultureInfo.InvariantCulture) : ""),
+        sex = 1, face = n % 8 + 1, level = 100 - n, country = n % 4 + 1, country_pos = Math.Min(13, n + 1),
+        honor = 10_000 - n * 100, win_cnt = 40 - n, server_name = "Server " + (n % 3 + 1).ToString(CultureInfo.InvariantCulture), union_name = "Alliance " + (n % 5 + 1).ToString(CultureInfo.InvariantCulture),
+        cur_select_lid = "", country_rank = n + 1, honor_rank = n + 1, win_cnt_rank = n + 1,
+    };
+
+    /// <summary>
+    /// 101512: a window of a sample ranking (kinds 1 to 3: the pages from start to end, a fresh start pages 0 and 1,
+    /// after the window's fields), or the four countries' standing (kinds 4 and 5), a byte 1 before each row.
+    /// </summary>
+    private static void Rankings(RequestContext c)
+    {
+        var r = c.Body.Read<KFGZRankRequest>();
+        var w = new WireWriter().WriteInt64(0).WriteInt(r.type);
+        if (r.type is 4 or 5)
+        {
+            var world = WorldOf(c.World);
+            lock (world)
+                for (var country = 1; country <= 4; country++)
+                {
+                    var cities = world.Cities.Count(x => x.grid_country == country);
+                    w.WriteByte(1).Write(new KFGZCountryRankFields { country = country, honor = (cities * 1000).ToString(CultureInfo.InvariantCulture), win_cnt = cities, honor_rank = country, win_cnt_rank = country });
+                }
+            c.Push(ProcDef.KFGZ_PROC_GET_RANK_LIST, w.WriteByte(0));
+            return;
+        }
+        if (r.type is < 1 or > 3)
+        {
+            c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, new WireWriter().WriteString("kfgz").WriteInt(1).WriteString("No such ranking."));
+            return;
+        }
+        var size = RankPageRows(r.type);
+        var total = RankingSizes[r.type];
+        var max = Math.Max(1, (total + size - 1) / size);
+        var (start, end) = r.question_type == 3 ? (0, 1) : (r.start_page, r.end_page);
+        end = Math.Min(end, max - 1);
+        w.WriteInt(0).WriteInt(max).WriteInt(start).WriteInt(r.question_type == 3 ? 0 : r.cur_page).WriteInt(end).WriteInt(r.question_type).WriteInt(0);
+        for (var n = start * size; n < Math.Min(total, (end + 1) * size); n++) w.WriteByte(1).Write(RankPlayer(r.type, n));
+        c.Push(ProcDef.KFGZ_PROC_GET_RANK_LIST, w.WriteByte(0));
+    }
+
     /// <summary>The war's sample tasks: id, name, guide, target, needed; done by the player's siege wins.</summary>
     private static readonly (int Tid, string Name, string Guide, string Target, int Needed)[] SampleTasks =
     [
@@ -646,7 +734,7 @@ public static class KFGZHandlers
         c.Push(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, w.WriteInt(0));
     }
 
-    /// <summary>101560: takes a finished task's reward (no answer; the next task list shows it).</summary>
+    /// <summary>101560: takes a finished task's reward; no answer of its own, the task list (101559) comes again showing it taken.</summary>
     private static void ClaimTask(RequestContext c)
     {
         var tuid = c.Body.Read<KFGZIdRequest>().id;
@@ -659,5 +747,6 @@ public static class KFGZHandlers
             war.TasksClaimed.Add(tid);
             war.User.honor += 100 * tid;
         }
+        Tasks(c);
     }
 }

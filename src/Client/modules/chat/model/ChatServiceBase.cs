@@ -45,6 +45,10 @@ public abstract class ChatServiceBase<TSelf> : ModuleSingleton<TSelf> where TSel
 
     public void sendKFGZCountryMsg(string content, string smileys) => SendToChannel(ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG, content, smileys, 1);
 
+    /// <summary>Shares a city of the nation war (101558); the line comes back as the city's push.</summary>
+    public void sendShowKFGZCity(int pos_x, int pos_y, string city_name, int channel, string msg, string userName) =>
+        Send(ProcDef.KFGZ_CHAT_PROC_SHOW_KFGZ_CITY, new KFGZShowCityRequest { pos_x = pos_x, pos_y = pos_y, city_name = city_name, channel = channel, msg = OneLine(msg), userName = userName });
+
     public void sendKFLYZBMsg(int channel, string content, string smileys) => SendToChannel(ProcDef.KFLYZB_PROC_CHAT_PROC_SEND_CHAT_MSG, content, smileys, channel);
 
     private static void SendToChannel(int proc, string content, string smileys, int channel) =>

@@ -26,6 +26,13 @@ public interface IKFGZSkin
 
     Sprite? SoldierImage(int sid);
 
+    Sprite? DefenceIcon(int xid);
+
+    Sprite? ThingIcon(Thing thing);
+
+    /// <summary>The icon of a line's direction: 0 advance, 1 defend, 2 fall back.</summary>
+    Sprite? TacticStateIcon(int move_dir);
+
     /// <summary>A new copy of a registered view of the war (a city item, a cloud).</summary>
     UIBase? NewView(string view);
 
@@ -65,6 +72,15 @@ public interface IKFGZSkin
 
     /// <summary>Sends a line to a war chat channel through the chat.</summary>
     void SendChat(Game.ChatChannel channel, string text);
+
+    /// <summary>Shares a city of the war on a chat channel, with the player's line around its name.</summary>
+    void ShareCity(int pos_x, int pos_y, string city_name, Game.ChatChannel channel, string msg);
+
+    /// <summary>The chat's smiley cell, for the war chat's pad.</summary>
+    UITileListItemBase? SmileyItem();
+
+    /// <summary>The war chat, opened to share a city: its name and map position.</summary>
+    void OpenChatWithCity(string city_name, int pos_x, int pos_y);
 
     /// <summary>A line for the main bar's chat strip.</summary>
     void ChatStrip(string text);

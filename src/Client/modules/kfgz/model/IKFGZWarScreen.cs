@@ -54,6 +54,12 @@ public interface IKFGZWarScreen
 
     /// <summary>The store was emptied (a new login): the main bar stops its countdown and blink.</summary>
     void WarForgotten();
+
+    /// <summary>A ranking's window of players (1 offices, 2 merit, 3 cities) for the rank dialog.</summary>
+    void RankPlayersShown(int type, KFGZRankPlayers page);
+
+    /// <summary>A country standing (4 merit, 5 cities) for the rank dialog.</summary>
+    void RankCountriesShown(int type, KFGZRankCountries page);
 }
 
 /// <summary>The war's screen while its views are not built: the prompts show, the rest is dropped.</summary>
@@ -94,4 +100,8 @@ public sealed class KFGZPromptsOnly(Func<IPrompts> prompts) : IKFGZWarScreen
     public void BuffsShown(Dictionary<int, KFGZCountryBuffInfo> buffs) { }
 
     public void WarForgotten() { }
+
+    public void RankPlayersShown(int type, KFGZRankPlayers page) { }
+
+    public void RankCountriesShown(int type, KFGZRankCountries page) { }
 }

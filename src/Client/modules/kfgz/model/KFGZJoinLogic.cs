@@ -5,7 +5,7 @@ namespace Game.KFGZ;
 /// <summary>
 /// The war's join dialog as both skins have it: each showing asks for the season, whose push lays out the
 /// schedule's three lines and the buttons (<see cref="KFGZSkinRules.Join"/>): register while the season registers,
-/// enter while it prepares or runs. Registering has no answer; the dialog shows the new state at its next showing.
+/// enter while it prepares or runs. Four shortcuts open honours of the war. Registering has no answer; the dialog shows the new state at its next showing.
 /// </summary>
 public sealed class KFGZJoinLogic : IViewBehaviour
 {
@@ -18,7 +18,17 @@ public sealed class KFGZJoinLogic : IViewBehaviour
         Join?.addClickListener(_ => KFGZService.Instance.registSeason());
         Enter?.addClickListener(_ => KFGZService.Instance.enterMainScene());
         owner.getUIButton("c_close_btn")?.addClickListener(_ => onClose());
+        foreach (var (key, view) in Shortcuts) owner.getUIButton(key)?.addClickListener(_ => skin.OpenDialog(view));
     }
+
+    /// <summary>The honours the dialog opens whatever the season's state: worship, the hegemony list, the war shop and the rank rewards.</summary>
+    public static readonly (string Button, string View)[] Shortcuts =
+    [
+        ("c_chaobai_btn", "KFGZMobaiDialog"),
+        ("c_baye_btn", "KFGZBayeDialog"),
+        ("c_zhenbaoge_btn", "KFGZZhenbaogeDialog"),
+        ("c_reward_btn", "KFGZDingliDialog"),
+    ];
 
     private UIButton? Join => _t.getUIButton("c_join_btn");
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Tweening;
+using Engine.UI;
 using Orvane;
 
 namespace Game.KFGZ;
@@ -46,6 +47,15 @@ public sealed class KFGZMainBarLogic
         owner.getUIButton("c_report_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZReportDialog"));
         owner.getUIButton("c_map_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZMapDialog"));
         owner.getUIButton("c_chat_btn")?.addClickListener(_ => _skin.OpenChat());
+        foreach (var (key, view) in Honours) owner.getUIButton(key)?.addClickListener(_ => _skin.OpenDialog(view));
+        if (owner.getUIImage("c_my_performance") is { } performance)
+        {
+            performance.setTouchEnabled(true);
+            performance.addClickListener(_ => _skin.OpenDialog("KFGZBiaoxianDialog"));
+        }
+        owner.getUIBase("c_junzi_cnt")?.setVisible(false);
+        _init_bottom_x = owner.getUIBase("c_bottom")?.posX ?? 0;
+        owner.getUIButton("c_btn_show")?.addClickListener(_ => _onClickShow());
         Text("c_chat_strip")?.setText("");
         updateTaskNumber(0);
         KFGZTaskManager.Instance.TaskCount = updateTaskNumber;
@@ -53,7 +63,44 @@ public sealed class KFGZMainBarLogic
         if (owner.getUIImage("c_map_img") is { } map) map.setImage(skin.MapSprite("country_fight_map"));
     }
 
+    /// <summary>The honours the bar's buttons open.</summary>
+    public static readonly (string Button, string View)[] Honours =
+    [
+        ("c_task_btn", "KFGZTaskDialog"),
+        ("c_rank_btn", "KFGZRankDialog"),
+        ("c_junzi_btn", "KFGZJunziDialog"),
+        ("c_manyi_btn", "KFGZManyiDialog"),
+    ];
+
+    /// <summary>Where the bottom row slides to when it goes.</summary>
+    public const float BOTTOM_OUT_X = 1800;
+
+    private readonly float _init_bottom_x;
+
+    /// <summary>The bottom row of buttons is in sight (or sliding in).</summary>
+    public bool _c_bottom_right_show { get; private set; } = true;
+
     private UIText? Text(string key) => _t.getUIText(key);
+
+    /// <summary>
+    /// The bottom row slides out to x 1800 fading away, or back where it stood fading in, in 0.4 s; the button that
+    /// slides it turns half a turn and takes no press until the row stands.
+    /// </summary>
+    public void _onClickShow()
+    {
+        if (_t.getUIBase("c_bottom") is not { } bottom || bottom.getRectTransform() is not { } rt) return;
+        var button = _t.getUIButton("c_btn_show");
+        button?.setEnabled(false);
+        var group = bottom.SceneObject.GetComponent<CanvasGroup>() ?? bottom.SceneObject.AddComponent<CanvasGroup>();
+        var going = _c_bottom_right_show;
+        group.FadeTo(going ? 0 : 1, 0.4f);
+        rt.AnchorMoveXTo(going ? BOTTOM_OUT_X : _init_bottom_x, 0.4f).SetEase(going ? Ease.InExpo : Ease.OutExpo).OnComplete(() => button?.setEnabled(true));
+        button?.SceneObject.Transform.LocalRotateZBy(180, 0.2f);
+        _c_bottom_right_show = !going;
+    }
+
+    /// <summary>The mark of military supplies not taken yet.</summary>
+    public void updateMilitarySupplies(bool untaken) => _t.getUIBase("c_junzi_cnt")?.setVisible(untaken);
 
     public IReadOnlyDictionary<int, (UIImage Point, KFGZGridData City)> MapPoints => _map.Points;
 

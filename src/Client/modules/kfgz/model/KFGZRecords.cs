@@ -239,3 +239,74 @@ public sealed class KFGZCountryBuffList : KFGZCountryBuffPush<KFGZCountryBuff>
         return map;
     }
 }
+
+/// <summary>One holder of an office of the player's country, as the office ranking shows it.</summary>
+public sealed class KFGZOfficeRankItem
+{
+    public int rank { get; set; }
+    public string office { get; set; } = "";
+    public int honor { get; set; }
+    public long uid { get; set; }
+    public string name { get; set; } = "";
+    public long union_id { get; set; }
+    public string union_name { get; set; } = "";
+    public string server { get; set; } = "";
+
+    /// <summary>The place is the player's place in the country; the office its title ("--" outside 1 to 13).</summary>
+    public void setUserInfo(KFGZUserFields user)
+    {
+        rank = user.country_rank;
+        office = KFGZUtils.getOfficePosStr(user.country_pos);
+        (honor, name, union_name, server) = (user.honor, user.name, user.union_name, user.server_name);
+    }
+}
+
+/// <summary>One player of the merit ranking.</summary>
+public sealed class KFGZHonorRankMineItem
+{
+    public int rank { get; set; }
+    public string name { get; set; } = "";
+    public int honor { get; set; }
+    public int country { get; set; }
+    public string country_str { get; set; } = "";
+    public int sex { get; set; }
+    public int face { get; set; }
+
+    public void setUserInfo(KFGZUserFields user)
+    {
+        rank = user.honor_rank;
+        (name, honor, sex, face) = (user.name, user.honor, user.sex, user.face);
+        country_str = KFGZUtils.getCountryName(user.country);
+    }
+}
+
+/// <summary>One player of the cities ranking.</summary>
+public sealed class KFGZCityRankItem
+{
+    public int rank { get; set; }
+    public int level { get; set; }
+    public string name { get; set; } = "";
+    public int city_num { get; set; }
+    public string country_str { get; set; } = "";
+    public int sex { get; set; }
+    public int face { get; set; }
+
+    public void setUserInfo(KFGZUserFields user)
+    {
+        rank = user.win_cnt_rank;
+        (level, name, sex, face, city_num) = (user.level, user.name, user.sex, user.face, user.win_cnt);
+        country_str = KFGZUtils.getCountryName(user.country);
+    }
+}
+
+/// <summary>One country of a standing.</summary>
+public sealed class KFGZCountryRankItem : KFGZCountryRankFields
+{
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
+}
+
+/// <summary>Push 101512 of a player ranking, after its head.</summary>
+public sealed class KFGZRankPlayers : KFGZRankPlayersBody<KFGZUserData>;
+
+/// <summary>Push 101512 of a country standing, after its head.</summary>
+public sealed class KFGZRankCountries : KFGZRankCountriesBody<KFGZCountryRankItem>;

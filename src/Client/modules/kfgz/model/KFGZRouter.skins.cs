@@ -16,6 +16,9 @@ public sealed class KFGZRouter : KFGZRouterBase<KFGZRouter>
 
     public override void SendChat(Game.ChatChannel channel, string text) => ChatService.Instance.send(channel, text, "[]", "");
 
+    public override void ShareCity(int pos_x, int pos_y, string city_name, Game.ChatChannel channel, string msg) =>
+        ChatService.Instance.sendShowKFGZCity(pos_x, pos_y, city_name, (int)channel, msg, "");
+
     public override void PushWarView() => ModuleViewManager.Instance.Push<KFGZ.KFGZView>(null);
 
     public override bool PopWarView()

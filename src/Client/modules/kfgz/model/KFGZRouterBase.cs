@@ -34,8 +34,6 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
         }) { Menu = MainScreenMenu.Play, Caption = "Nation War" });
     }
 
-    /// <summary>How many times the war chat's input was asked to be emptied.</summary>
-    public int ChatInputClears { get; private set; }
 
     private KFGZWarScreen? _screen;
 
@@ -71,8 +69,15 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
 
     public override void AddRoomChat(ChatData line, ChatChannel channel) => addChatData(line, channel);
 
+    /// <summary>How many times the war chat's input was asked to be emptied.</summary>
+    public int ChatInputClears { get; private set; }
+
     /// <summary>Empties the war chat's input after the player's own shared city came back.</summary>
-    public void chatShowClear() => ChatInputClears++;
+    public void chatShowClear()
+    {
+        ChatInputClears++;
+        if (Registry.is_loaded) (LiveViews.WithBehaviour<KFGZChatLogic>()?.viewBehaviour as KFGZChatLogic)?.showClear();
+    }
 
     // ---- what the screens take from the skin ---------------------------------------------------------------------
 
@@ -93,6 +98,12 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
     public Sprite? EmptyIcon() => Common.getEmptyIcon();
 
     public Sprite? SoldierImage(int sid) => Common.GetSoldierImg(sid);
+
+    public Sprite? DefenceIcon(int xid) => Common.GetDefenceIcon(xid);
+
+    public Sprite? ThingIcon(Thing thing) => Common.GetThingIcon(thing);
+
+    public Sprite? TacticStateIcon(int move_dir) => Common.GetTacticStateIcon(move_dir);
 
     public UIBase? NewView(string view) => Registry.GetInstantiatedViewAsset<UIBase>(view);
 
@@ -132,6 +143,16 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
     public IReadOnlyList<(ChatData Line, ChatChannel Channel)> KeptChatLines() => ChatLines;
 
     public abstract void SendChat(ChatChannel channel, string text);
+
+    public abstract void ShareCity(int pos_x, int pos_y, string city_name, ChatChannel channel, string msg);
+
+    public UITileListItemBase? SmileyItem() => Common.GetViewAsset("ChatSmileysItem")?.GetComponent<UITileListItemBase>();
+
+    public void OpenChatWithCity(string city_name, int pos_x, int pos_y)
+    {
+        if (View<KFGZChatLogic>() is { } dialog)
+            PopUpManager.Instance.addPopUp(dialog, new ParamObject { ["city_name"] = city_name, ["pos_x"] = pos_x, ["pos_y"] = pos_y }, false, false, false);
+    }
 
     public void ChatStrip(string text) => (LiveViews.WithBehaviour<KFGZSceneLogic>()?.viewBehaviour as KFGZSceneLogic)?.Bar.addChatData(text);
 

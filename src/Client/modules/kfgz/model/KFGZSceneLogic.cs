@@ -186,9 +186,16 @@ public sealed class KFGZCityItemLogic
         {
             if (city_data is { } c) KFGZService.Instance.getGridLegionList(c.grid_city_id);
         });
+        T.getUIButton("c_city_btn")?.addClickListener(_ => _onClickGridName());
     }
 
     private UITemplate T => (UITemplate)View;
+
+    /// <summary>The city's name opens the war chat to share the city.</summary>
+    public void _onClickGridName()
+    {
+        if (city_data is { } c) _skin.OpenChatWithCity(c.grid_name, c.pos_x, c.pos_y);
+    }
 
     private UIImage? Image => T.getUIImage("c_city_img");
 

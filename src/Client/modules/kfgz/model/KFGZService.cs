@@ -40,6 +40,7 @@ public sealed class KFGZService : ModuleSingleton<KFGZService>
             (ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST, _onGetCityInvadeRecordList),
             (ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, _onGetCountryAllBuff),
             (ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, static d => KFGZTaskManager.Instance.onNotifyList(d)),
+            (ProcDef.KFGZ_PROC_GET_RANK_LIST, _onGetRankList),
         ];
     }
 
@@ -104,6 +105,10 @@ public sealed class KFGZService : ModuleSingleton<KFGZService>
 
     /// <summary>Every country's bonuses (push 101562).</summary>
     public void getCountryAllBuff() => Send(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF);
+
+    /// <summary>A window of a ranking (push 101512).</summary>
+    public void loadRankPage(int type, int start_page, int cur_page, int end_page, int question_type) =>
+        Send(ProcDef.KFGZ_PROC_GET_RANK_LIST, new KFGZRankRequest { type = type, start_page = start_page, cur_page = cur_page, end_page = end_page, question_type = question_type });
 
     public void onGetCreateLegionCD() => Send(ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD);
 
@@ -281,6 +286,24 @@ public sealed class KFGZService : ModuleSingleton<KFGZService>
     {
         var p = Read<KFGZGridRecordList>(data);
         return () => Screen.GridReportsShown(p.records);
+    }
+
+    /// <summary>101512: a ranking's window of players (kinds 1 to 3) or a country standing (4, 5); any other kind is dropped with the rest.</summary>
+    internal Action _onGetRankList(NetData data)
+    {
+        var type = Read<KFGZRankHead>(data).type;
+        switch (type)
+        {
+            case >= 1 and <= 3:
+                var players = Read<KFGZRankPlayers>(data);
+                return () => Screen.RankPlayersShown(type, players);
+            case 4 or 5:
+                var countries = Read<KFGZRankCountries>(data);
+                return () => Screen.RankCountriesShown(type, countries);
+            default:
+                EngineLog.Warning("KFGZService: a ranking of kind " + type.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; dropped");
+                return PushReaders.Nothing;
+        }
     }
 
     /// <summary>101562: each country's four bonus slots for the overview map.</summary>

@@ -109,7 +109,17 @@ public static class KFGZSkinRules
     /// <summary>Longest line the war chat sends, in UTF-16 units.</summary>
     public const int CHAT_LIMIT = 50;
 
-    public enum ChatSendResult { Nothing, TooLong, Line }
+    public enum ChatSendResult { Nothing, TooLong, Line, City }
+
+    /// <summary>
+    /// What a press of "Send" does with the trimmed input while a city may be shared: with a city prepared at a
+    /// position (both above 0) whose name the input still holds, the city goes, whatever the length; else as a line.
+    /// </summary>
+    public static ChatSendResult ChatSend(string text, int pos_x, int pos_y, string show_thing) =>
+        pos_x > 0 && pos_y > 0 && show_thing.Length > 0 && text.Contains(show_thing, StringComparison.Ordinal) ? ChatSendResult.City : ChatSend(text);
+
+    /// <summary>The smiley pad's columns and cell size: skin 1 thirteen of 60, skin 2 six of 112.</summary>
+    public static (int Columns, float Cell) SmileyGrid(bool skin1) => skin1 ? (13, 60) : (6, 112);
 
     /// <summary>What a press of "Send" does with the trimmed input: nothing when empty, a refusal over 50 characters, else the line.</summary>
     public static ChatSendResult ChatSend(string text) =>

@@ -9,7 +9,9 @@ namespace Game.KFGZ;
 /// a city post, the soldiers of each kind of the city assigned within the legion's capacity (<see cref="LegionForce"/>:
 /// most, least, or typed on the keypad), the war flag that raises it, and the legion sent after a confirmation. The
 /// count a line holds is its <c>current_count</c>; the label only shows it. A kind without a configuration takes no
-/// soldiers. Nothing is sent without a hero or a line, nor with more than eight lines.
+/// soldiers. A press on a kind's tactic opens the tactic pad beside it: the kind advances, defends or falls back and
+/// aims at one of the first twelve soldier kinds; both stay for the kind when the dialog opens again. Nothing is
+/// sent without a hero or a line, nor with more than eight lines.
 /// </summary>
 public sealed class KFGZSoldierConfigLogic : IViewBehaviour
 {
@@ -26,6 +28,14 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
 
     public Hero? _choose_hero { get; private set; }
 
+    /// <summary>The kinds a line can aim at: the first twelve soldier kinds configured.</summary>
+    public List<SoldierTacticsInfor> _enemy_soldier_list { get; } = [];
+
+    /// <summary>The line whose tactic the pad edits, with its row; none while the pad is closed.</summary>
+    public ExpeditionSoldierInfo? _edited { get; private set; }
+
+    private UITileListItemBase? _last_sel_item;
+
     public KFGZSoldierConfigLogic(TemplateBase owner, IKFGZSkin skin)
     {
         _t = owner;
@@ -41,6 +51,94 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
         owner.getUIButton("c_select_hero_btn")?.addClickListener(_ => _onOpenSelectHeroDialog());
         owner.getUIButton("c_use_flag")?.addClickListener(_ => _useFlag());
         owner.getUIButton("c_start_fight_btn")?.addClickListener(_ => _onStartFight());
+        initTacticsPad();
+    }
+
+    private void initTacticsPad()
+    {
+        if (_t.getUICanvas("c_tactics_canvas") is { } pad)
+        {
+            pad.setTouchEnabled(true);
+            pad.addClickListener(static _ => { });
+            pad.setVisible(false);
+        }
+        foreach (var key in new[] { "c_nochuzhan_btn", "c_chuzhan_btn", "c_nochuzhan_bg", "c_chuzhan_bg" }) _t.getUIBase(key)?.setVisible(false);
+        if (_t.getUITileList("c_soldier_list") is { } faces)
+        {
+            faces.setColumnCount(4);
+            faces.setRowHeight(100);
+            faces.setColumnWidth(faces.getSize().X / 4);
+            faces.setItemGameObject(_skin.RowTemplate("KFGZTacticsSoldierItem"));
+            faces.getItemController().setDialogItemUpdater(updateTacticsSoldierItem, true);
+        }
+        foreach (var (key, dir) in new[] { ("c_advance_btn", 0), ("c_defense_btn", 1), ("c_back_btn", 2) })
+            _t.getUIButton(key)?.addClickListener(_ => _setMoveDir(dir));
+        _t.getUIButton("c_choose_btn")?.addClickListener(_ => closeTacticsPad());
+        for (var sid = 1; sid <= 12; sid++)
+            if (SoldierConfig.Get(sid) is { } c) _enemy_soldier_list.Add(new SoldierTacticsInfor { name = c.name, target_xid = c.xid, target_type = 0 });
+        _t.getUITileList("c_soldier_list")?.setDataProvider(_enemy_soldier_list);
+    }
+
+    private void updateTacticsSoldierItem(UITileListItemBase cell, object? data)
+    {
+        if (data is not SoldierTacticsInfor entry) return;
+        cell.getUIBase("c_choose_sign")?.setVisible(entry.selected);
+        if (cell.getUIImage("c_soldier_face") is not { } face) return;
+        face.setImage(entry.target_type != 0 ? _skin.DefenceIcon(entry.target_xid) : _skin.SoldierImage(entry.target_xid));
+        face.setTouchEnabled(true);
+        face.addClickListener(_ => updateSoldierTarget(entry));
+    }
+
+    /// <summary>The pad for a line: its direction marked, its target chosen among the faces.</summary>
+    public void updateTacticOfSoldier(UITileListItemBase? row, ExpeditionSoldierInfo line)
+    {
+        _last_sel_item?.getUIBase("c_choose_soldier")?.setVisible(false);
+        _last_sel_item = row;
+        _edited = line;
+        row?.getUIBase("c_choose_soldier")?.setVisible(true);
+        _t.getUIBase("c_tactics_canvas")?.setVisible(true);
+        updateTacticsPadMoveDir(line.move_dir);
+        updateFaceOfEveryOne(line.target_xid, line.target_type);
+    }
+
+    private void closeTacticsPad()
+    {
+        _t.getUIBase("c_tactics_canvas")?.setVisible(false);
+        _last_sel_item?.getUIBase("c_choose_soldier")?.setVisible(false);
+        _last_sel_item = null;
+        _edited = null;
+    }
+
+    /// <summary>A direction for the edited line: 0 advance, 1 defend, 2 fall back.</summary>
+    public void _setMoveDir(int dir)
+    {
+        updateTacticsPadMoveDir(dir);
+        if (_edited is not { } line) return;
+        line.move_dir = dir;
+        _last_sel_item?.getUIImage("c_soldier_state")?.setImage(_skin.TacticStateIcon(dir));
+    }
+
+    private void updateTacticsPadMoveDir(int dir)
+    {
+        _t.getUIBase("c_advance_bg")?.setVisible(dir == 0);
+        _t.getUIBase("c_defense_bg")?.setVisible(dir == 1);
+        _t.getUIBase("c_back_bg")?.setVisible(dir == 2);
+    }
+
+    /// <summary>Marks exactly the faces of that target.</summary>
+    public void updateFaceOfEveryOne(int target_xid, int target_type)
+    {
+        foreach (var e in _enemy_soldier_list) e.selected = e.target_xid == target_xid && e.target_type == target_type;
+        _t.getUITileList("c_soldier_list")?.setDataProvider(_enemy_soldier_list);
+    }
+
+    /// <summary>A face chosen: marked, and the edited line aims at it.</summary>
+    public void updateSoldierTarget(SoldierTacticsInfor chosen)
+    {
+        updateFaceOfEveryOne(chosen.target_xid, chosen.target_type);
+        if (_edited is not { } line) return;
+        (line.target_xid, line.target_type) = (chosen.target_xid, chosen.target_type);
+        _last_sel_item?.getUIText("c_target_name")?.setText(Utils.GetShowName(chosen.target_xid, chosen.target_type));
     }
 
     private UIButton? Flag => _t.getUIButton("c_use_flag");
@@ -49,6 +147,7 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
     {
         if (_choose_hero != null && _choose_hero.userid != _skin.PlayerUid()) _choose_hero = null;
         Flag?.setSelected(false);
+        closeTacticsPad();
         _t.getUIText("c_hero_name_label")?.setText(_choose_hero?.name ?? "--");
         var soldiers = _skin.PlayerSoldiers();
         if (_c_soldier_arr.Count == 0)
@@ -124,6 +223,14 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
         row.getUIImage("c_soldier_avartar")?.setImage(_skin.SoldierImage(line.sid));
         row.getUIText("c_soldier_count")?.setText(Utils.getWanValue(line.count));
         row.getUIText("c_soldier_name")?.setText(config?.name ?? "");
+        row.getUIText("c_target_name")?.setText(config == null ? "" : Utils.GetShowName(line.target_xid, line.target_type));
+        row.getUIImage("c_soldier_state")?.setImage(config == null ? null : _skin.TacticStateIcon(line.move_dir));
+        row.getUIBase("c_choose_soldier")?.setVisible(ReferenceEquals(line, _edited));
+        if (row.getUICanvas("c_soldier_btn") is { } tactic)
+        {
+            tactic.setTouchEnabled(config != null);
+            tactic.addClickListener(_ => updateTacticOfSoldier(row, line));
+        }
         var label = row.getUIText("c_input_lable");
         label?.setText(line.current_count.ToString(CultureInfo.InvariantCulture));
         row.getUIButton("c_set_max_btn")?.addClickListener(_ => Change(config, () => Force.SetMax(line)));

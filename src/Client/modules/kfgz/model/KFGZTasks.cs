@@ -100,6 +100,9 @@ public sealed class KFGZTaskManager : ModuleSingleton<KFGZTaskManager>
     /// <summary>Where the count of finished tasks goes; none until the war map exists.</summary>
     public Action<int>? TaskCount { get; set; }
 
+    /// <summary>Where a new list goes besides the count: the task dialog, once it exists.</summary>
+    public Action? TasksChanged { get; set; }
+
     public void fetchTaskList() => GameService.Instance.sendProc(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST);
 
     public void onGetTaskReward(int tuid) => GameService.Instance.sendProc(ProcDef.KFGZ_PROC_USER_GET_TASK_REWARD, new KFGZIdRequest { id = tuid });
@@ -119,6 +122,7 @@ public sealed class KFGZTaskManager : ModuleSingleton<KFGZTaskManager>
         {
             _main_task = [.. tasks.Where(static t => t.isComplete()), .. tasks.Where(static t => !t.isComplete())];
             TaskCount?.Invoke(_main_task.Count(static t => t.isComplete()));
+            TasksChanged?.Invoke();
         };
     }
 

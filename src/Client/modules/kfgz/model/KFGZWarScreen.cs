@@ -41,12 +41,14 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
     {
         Scene?.updateTheFlagOfCityList(cities);
         Map?.updateMap(cities);
+        Rank?.updateMap(cities);
     }
 
     public void CityChanged(KFGZGridData city)
     {
         Scene?.updateTheFlagOfCity(city);
         Map?.updateGrid(city);
+        Rank?.updateGrid(city);
     }
 
     public void UserChanged(KFGZUserData user) => Scene?.Bar.updateUserInfo(user);
@@ -57,6 +59,7 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
         scene.Bar.setUserLegionInfo();
         scene.setMoveEffect();
         Map?.updateCurPos();
+        Rank?.updateCurPos();
     }
 
     public void OpenLegionCreation()
@@ -78,4 +81,10 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
     public void BuffsShown(Dictionary<int, KFGZCountryBuffInfo> buffs) => Map?.updateBuff(buffs);
 
     public void WarForgotten() => Scene?.Bar.hide();
+
+    public KFGZRankLogic? Rank => Live<KFGZRankLogic>();
+
+    public void RankPlayersShown(int type, KFGZRankPlayers page) => Rank?.unpackPlayers(type, page);
+
+    public void RankCountriesShown(int type, KFGZRankCountries page) => Rank?.unpackCountries(type, page);
 }

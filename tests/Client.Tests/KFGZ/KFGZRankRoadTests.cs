@@ -1,0 +1,58 @@
+using DevServer.Game.Handlers;
+using Game;
+using Game.Wire;
+using Kingdoms.Testing;
+using static Client.Tests.KFGZ.KFGZRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFGZ;
+
+/// <summary>
+/// The war's rankings as a player reads them, against the dev server: the bar's button opens the office holders
+/// (the first window asked for, 101512 kind 1) beside the player's office card; the cities' ranking of five pages is
+/// turned by a swipe, which asks for the page after the next; the countries' standing names each country.
+/// </summary>
+public sealed class KFGZRankRoadTests
+{
+    private static KFGZRankRequest Asked(Client.Tests.Login.LoginScreenHost h, int count)
+    {
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_RANK_LIST) >= count, "ranking request " + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.KFGZ_PROC_GET_RANK_LIST).ElementAt(count - 1).Body).Read<KFGZRankRequest>();
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_rankings_show_their_pages_turn_by_a_swipe_and_name_the_countries(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(10001)!);
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+        eye.PressSoon("Ranks");
+        var first = Asked(h, 1);
+        Assert.Equal((1, 0, 0, 1, 3), (first.type, first.start_page, first.cur_page, first.end_page, first.question_type));
+        eye.SeeSoon("Cao Cao");
+        eye.SeeSoon("1/1");
+        eye.SeeSoon("Next office");
+
+        // Cities taken: five pages of six; a swipe to the second page asks for the third.
+        eye.PressSoon("Cities");
+        var cities = Asked(h, 2);
+        Assert.Equal((3, 0, 0, 1, 3), (cities.type, cities.start_page, cities.cur_page, cities.end_page, cities.question_type));
+        eye.SeeSoon("1/5");
+        var row = eye.SeeSoon("Cao Cao");
+        var from = new System.Numerics.Vector2(row.Box.X + row.Box.Width, row.Box.Y + row.Box.Height / 2);
+        eye.Drag(from, new System.Numerics.Vector2(from.X - 400, from.Y));
+        var next = Asked(h, 3);
+        Assert.Equal((3, 2, 1, 2, 1), (next.type, next.start_page, next.cur_page, next.end_page, next.question_type));
+        eye.SeeSoon("2/5");
+
+        // The countries' standing, kind 5: each country by name.
+        eye.PressSoon("Countries");
+        Assert.Equal(5, Asked(h, 4).type);
+        eye.SeeSoon(Lang.Get("KFGZ_WEI_STR"));
+        eye.SeeSoon(Lang.Get("KFGZ_HAN_STR"));
+    }
+}

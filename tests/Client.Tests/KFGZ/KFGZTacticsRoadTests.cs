@@ -1,0 +1,55 @@
+using DevServer.Game.Handlers;
+using Game;
+using Game.Wire;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.KFGZ.KFGZRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFGZ;
+
+/// <summary>
+/// A new legion's tactic, against the dev server: a kind's tactic opens the pad beside it, where the player makes
+/// the kind defend and aim at another kind; the row shows the new target, and the legion goes with both (101515).
+/// </summary>
+public sealed class KFGZTacticsRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_kinds_tactic_set_on_the_pad_goes_with_the_new_legion(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        var lord = h.Server.World.PlayerById(10001)!;
+        KFGZHandlers.Enrol(h.Server.World, lord);
+        lock (lord.Heroes) lord.Heroes.First(x => x.Name == "Guan Yu").Level = 100;
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+        eye.PressSoon("Kongbai");
+        eye.SeeSoon("War Legion");
+        eye.PressSoon("Choose hero");
+        var guan = eye.SeeSoon("Guan Yu");
+        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressSoon("Choose");
+        eye.SeeSoon("Guan Yu");
+
+        // The first kind aims at its own kind; its tactic opens the pad, where it defends and aims at the second kind.
+        var own = Utils.GetShowName(SoldierConfig.Get(1)!.xid, 0);
+        var other = SoldierConfig.Get(2)!.xid;
+        eye.PressSoon(own, b => b.Fault == null && b.Box.Height < 60);
+        eye.PressSoon("Defend");
+        // The faces of the pad are the kinds' pictures; the second kind's is the one that takes a press.
+        eye.PressSoon("soldier_" + other.ToString(System.Globalization.CultureInfo.InvariantCulture), b => b.Fault == null);
+        eye.PressSoon("Done");
+        eye.SeeSoon(Utils.GetShowName(other, 0));
+
+        var first = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
+        eye.PressSoon("Max", b => b.Box == first.Box);
+        eye.PressSoon("Send legion");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        var sent = new DevServer.Wire.WireReader(await SentBodyAsync(h, ProcDef.KFGZ_PROC_CREATE_LEGION)).Read<KFGZCreateLegionRequest>();
+        var line = sent.soldiers.Single(s => s.sid == 1);
+        Assert.Equal((1, other, 0), (line.move_dir, line.target_xid, line.target_type));
+    }
+}
