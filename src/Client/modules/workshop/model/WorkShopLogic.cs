@@ -6,7 +6,7 @@ namespace Game.Workshop;
 
 /// <summary>
 /// The workshop's dialog in both skins: the building bar, five tabs each showing its page, the way to king god
-/// weapons and to the seal workshop, and the forging tab (see <see cref="WorkShopLogic"/>'s forging part). Every
+/// weapons (the making dialog) and to the seal workshop, and the forging tab (see <see cref="WorkShopLogic"/>'s forging part). Every
 /// showing starts on the forging tab, or on the scheme-book tab when it is given a scheme book; a tab shown again
 /// by its own button refreshes nothing.
 /// </summary>
@@ -122,8 +122,8 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
     /// <summary>The scheme book chosen in the picker: kept as the level-up tab's book.</summary>
     public void OnChooseSBookLevelUp(int book_type, int level) => ChosenBook = (book_type, level);
 
-    /// <summary>King god-weapon making is not in the client yet: the player is told so and stays in the workshop.</summary>
-    public void onClickKingMake() => _skin.Toast(Lang.Get("WORKSHOP_KING_MAKE_NOT_OPEN"));
+    /// <summary>The god-weapon making dialog over the workshop.</summary>
+    public void onClickKingMake() => WorkshopPopUps.Open(_skin.View("KingGWMakeDialog"), null);
 }
 
 /// <summary>The live behaviour of a kind in this host, kept by the behaviour as it is made.</summary>
