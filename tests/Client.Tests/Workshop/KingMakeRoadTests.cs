@@ -12,7 +12,7 @@ namespace Client.Tests.Workshop;
 
 /// <summary>
 /// Making god weapons from design papers in the workshop as a player meets it: a king weapon from five slots, its
-/// tokens short for one paper and enough for another, the goods offered less those already in slots, a starred
+/// tokens short for one paper and enough for another, an offer for another slot refused, the goods offered less those already in slots, a starred
 /// god weapon among the materials asked about, and the new weapon in the bag's detail; a normal weapon from the
 /// middle three slots with a liujin, named by the player, an empty name refused in the server's words and a
 /// second confirm before the answer making nothing twice.
@@ -80,6 +80,12 @@ public sealed class KingMakeRoadTests
         Assert.False(MakeEnabled);
         Choose(eye, paper: true, "King's Design Paper");
         eye.SeeSoon("2/3");
+
+        // An offer for another slot than the one tapped opens nothing and says so.
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_KING_GW_SELECT_GOODS, Act.Reply(ReplyResult.Succ, new WireWriter().Write(new MakeMaterialListReply { kind = 3, slot = 4 })));
+        eye.Press("Add", b => b.Box == EmptySlots(eye)[0].Box);
+        eye.SeeSoon(Lang.Get("KING_GW_MAKE_SLOT_CHANGED"));
+        eye.DoNotSee("Choose a material");
 
         // Meteor iron, eight held, is offered less the slots that hold it already.
         Fill(eye, "Meteor Iron", "8");

@@ -226,7 +226,7 @@ public sealed class KingGWMakeLogic : IViewBehaviour, IGodWeaponMaking
     /// <summary>
     /// The materials offered for the slot asked about open the material picker, goods first: each goods less the
     /// slots already holding goods (when it has more than that), left out when none is left; a reply for another
-    /// slot opens nothing.
+    /// slot opens nothing and says so.
     /// </summary>
     public void onSelectGodWeaponReply(NetData data)
     {
@@ -234,6 +234,7 @@ public sealed class KingGWMakeLogic : IViewBehaviour, IGodWeaponMaking
         if (reply.slot != select_idx || reply.slot >= material_data_list.Count)
         {
             select_idx = 0;
+            _skin.Toast(Lang.Get("KING_GW_MAKE_SLOT_CHANGED"));
             return;
         }
         WorkshopPopUps.Open(_skin.View("KingGWSelectGWDialog"), OfferedMaterials(reply, getSelectYuanPeiCount()));
