@@ -82,6 +82,7 @@ public sealed class HandlerRegistry
         Handlers.BlacksmithHandlers.Register(registry);
         Handlers.WorkshopHandlers.Register(registry);
         Handlers.GodWeaponMakingHandlers.Register(registry);
+        Handlers.SchemeBookLevelUpHandlers.Register(registry);
         Handlers.ArmorWorkHandlers.Register(registry);
         Handlers.LinkHandlers.Register(registry);
         Handlers.WorldHandlers.Register(registry);

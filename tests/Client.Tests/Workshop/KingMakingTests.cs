@@ -77,4 +77,33 @@ public sealed class KingMakingTests
         slots[3].SetData(GodWeapon.From(new GodWeaponFields { waid = 9, quality = quality, star_level = star }));
         Assert.Equal(asks, KingGWMakeLogic.NeedsStarCheck(slots));
     }
+
+    public static TheoryData<int, double, double, string, string> LineCases => new()
+    {
+        // line type, value now, added → the texts shown
+        { 11, 12345.678, 0.5, "1.23 NUMBER_WAN", "0.5" }, // the unit's word, from the text table
+        { 2, 9999, 1, "9999", "1" },
+        { 2, 0, 5, "0", "5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LineCases))]
+    public void A_scheme_books_comparison_line_shows_its_values_in_ten_thousands_with_its_decimals(int type, double cur, double add, string shownCur, string shownAdd)
+    {
+        var (_, c, a) = SchemeBookLevelUpLogic.LineTexts(new SchemeBookLevelUpInfo((SchemeBookLevelUpInfoType)type, cur, add));
+        Assert.Equal((shownCur.Replace(" NUMBER_WAN", Lang.Get("NUMBER_WAN"), StringComparison.Ordinal), shownAdd), (c, a));
+        Assert.Equal(("", "", ""), SchemeBookLevelUpLogic.LineTexts(new SchemeBookLevelUpInfo(SchemeBookLevelUpInfoType.SCHEME_BOOK_LEVEL_UP_INFO_TYPE_NONE, 1, 1)));
+    }
+
+    [Fact]
+    public void Only_the_fields_above_nothing_in_either_book_give_comparison_lines()
+    {
+        var cur = new SchemeBookConfig { level = 1, bravery = 0, attack = 10, skill_value1 = 2.5 };
+        var next = new SchemeBookConfig { level = 2, bravery = 0, wisdom = 5, attack = 20, skill_value1 = 5 };
+        var lines = SchemeBookLevelUpLogic.CompareLines(cur, next);
+        Assert.Equal([SchemeBookLevelUpInfoType.SCHEME_BOOK_LEVEL_UP_INFO_TYPE_LEVEL, SchemeBookLevelUpInfoType.SCHEME_BOOK_LEVEL_UP_INFO_TYPE_WISDOM,
+            SchemeBookLevelUpInfoType.SCHEME_BOOK_LEVEL_UP_INFO_TYPE_ATTACK, SchemeBookLevelUpInfoType.SCHEME_BOOK_LEVEL_UP_INFO_TYPE_VALUE_1], lines.Select(l => l.info_type));
+        Assert.Equal((0d, 5d), (lines[1].cur_value, lines[1].add_value));
+        Assert.Empty(SchemeBookLevelUpLogic.CompareLines(cur, null));
+    }
 }
