@@ -83,6 +83,7 @@ public sealed class HandlerRegistry
         Handlers.WorkshopHandlers.Register(registry);
         Handlers.GodWeaponMakingHandlers.Register(registry);
         Handlers.SchemeBookLevelUpHandlers.Register(registry);
+        Handlers.SoulBoxHandlers.Register(registry);
         Handlers.ArmorWorkHandlers.Register(registry);
         Handlers.LinkHandlers.Register(registry);
         Handlers.WorldHandlers.Register(registry);

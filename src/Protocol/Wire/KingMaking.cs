@@ -42,3 +42,11 @@ public partial class MakeRefusalText
 {
     public string text { get; set; } = "";
 }
+
+/// <summary>The soul pieces and soul essence the player holds, as the soul tab shows them.</summary>
+[WireRecord]
+public partial class SoulCountsReply
+{
+    public int pieces { get; set; }
+    public int essence { get; set; }
+}

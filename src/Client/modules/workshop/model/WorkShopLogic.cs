@@ -61,6 +61,7 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
         owner.OnButton("c_btn_seal", skin.GoToSealWorkshop);
         SetUpForging();
         SetUpStarUp();
+        SetUpSouls();
         if (owner.W<UITemplate>("c_god_weapon_recast") is { } recast) recast_panel = new GodWeaponRecastLogic(recast, skin);
         if (owner.W<UITemplate>("c_scheme_book_level_up") is { } books) sbook_panel = new SchemeBookLevelUpLogic(books, skin);
         skin.WhenLoaded(() =>
@@ -90,9 +91,9 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
             ChosenBook = (book.book_type, book.level);
             sbook_panel?.setChooseBookInfo(book.book_type, book.level);
             updateState(State.SCHEMEM_BOOK_LEVEL_UP);
-            return;
         }
-        updateState(State.SHENBING_DUANZAO);
+        else updateState(State.SHENBING_DUANZAO);
+        onGetSoulSuipianNum();
     }
 
     public override void onHide()
