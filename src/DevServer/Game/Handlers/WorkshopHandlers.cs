@@ -120,6 +120,13 @@ public static class WorkshopHandlers
     /// <summary>The player's workshop, begun from the samples; callers lock it while they read or change it.</summary>
     public static WorkshopState Of(RequestContext c) => c.Session.PlayerState("workshop", static () => new WorkshopState());
 
+    /// <summary>How many of a goods the workshop keeps the player holds; none for a goods it does not keep.</summary>
+    public static int? Held(RequestContext c, int gid)
+    {
+        var state = Of(c);
+        lock (state) return state.Goods.TryGetValue(gid, out var count) ? count : null;
+    }
+
     /// <summary>The player's god weapons (free and worn), locked with the workshop while <paramref name="work"/> runs.</summary>
     public static T WithWeapons<T>(RequestContext c, Func<List<GodWeaponFields>, T> work)
     {
