@@ -81,6 +81,9 @@ public sealed class HandlerRegistry
         Handlers.HeroHandlers.Register(registry);
         Handlers.BlacksmithHandlers.Register(registry);
         Handlers.WorkshopHandlers.Register(registry);
+        Handlers.GodWeaponMakingHandlers.Register(registry);
+        Handlers.SchemeBookLevelUpHandlers.Register(registry);
+        Handlers.SoulBoxHandlers.Register(registry);
         Handlers.ArmorWorkHandlers.Register(registry);
         Handlers.LinkHandlers.Register(registry);
         Handlers.WorldHandlers.Register(registry);

@@ -66,7 +66,7 @@ public sealed class ItemDetailTests
             for (var i = 0; i < n; i++) held.Add((reply.readInt32(), reply.readInt32()));
         });
         rig.Frames(() => held.Count == 3, "the counts");
-        Assert.Equal([(733358, 5), (1, 0)], held.Skip(1));
+        Assert.Equal([(733358, 45), (1, 0)], held.Skip(1)); // the recast stones the workshop holds
 
         Thing? detail = null;
         var service = skin == GameSkin.Skin.SKIN_2 ? (Action<int, int, int, CallFuncNetData>)Game.skin_2.CommonService.Instance.getThingDetailFromServer : Game.skin_1.CommonService.Instance.getThingDetailFromServer;

@@ -8,7 +8,7 @@ namespace Window.Tests.Workshop;
 /// <summary>
 /// The workshop's main road in the real window against a dev server on loopback: opened from its slot in Xuchang, a
 /// god weapon forged from the sharp stone and the hard wood, finished at once for ingots and collected into the bag's
-/// detail, each step read off the window.
+/// detail, then a king god weapon made from a design paper and five materials, each step read off the window.
 /// </summary>
 [Collection("window")]
 public class ForgeWindowTests
@@ -48,5 +48,27 @@ public class ForgeWindowTests
         eye.SeeSoon("Jade Sabre");
         eye.PressSoon(Lang.Get("BUTTON_OK"));
         eye.SeeSoon("Forge");
+
+        // A king god weapon made from the king's paper and five meteor irons, each slot offered one fewer.
+        eye.PressSoon("King weapons");
+        var head = eye.SeeSoon("Design paper");
+        var paper = eye.Buttons().Where(b => b.Fault == null && b.Box.Y >= head.Box.Bottom - 2 && Math.Abs(b.Box.X - head.Box.X) < head.Box.Height).OrderBy(b => b.Box.Y).First();
+        eye.Press(paper.Caption, b => b.Box == paper.Box);
+        eye.PressSoon("King's Design Paper");
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        eye.SeeSoon("2/3");
+        foreach (var held in new[] { "8", "7", "6", "5", "4" })
+        {
+            var slot = eye.Buttons().Where(b => b.Caption == "Add" && b.Fault == null).OrderBy(b => b.Box.X).First();
+            eye.Press("Add", b => b.Box == slot.Box);
+            eye.PressSoon("Meteor Iron");
+            eye.See(held);
+            eye.Press("Choose");
+            game.Frames(() => eye.TrySee("Choose a material") == null, "the material picker closed");
+        }
+        eye.PressSoon("Make");
+        eye.SeeSoon("Dragon King Blade");
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        eye.SeeSoon("Tap the picture to choose");
     }
 }

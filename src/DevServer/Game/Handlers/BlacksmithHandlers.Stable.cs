@@ -47,7 +47,7 @@ public static class StableRules
     public const int Materials = 5;
 
     /// <summary>The mount temper stones (goods kind 28): the better one lifts every rolled line to its floor.</summary>
-    public const int MountStone = 733401, FineMountStone = 733402;
+    public const int MountStone = 733431, FineMountStone = 733432;
 
     /// <summary>Strengthening's goods: the one every strengthening uses, and the two the player may add.</summary>
     public const int SpiritGrass = 733411, BoleCharm = 733412, AgesNeedle = 733413;

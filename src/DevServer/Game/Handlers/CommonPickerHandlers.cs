@@ -20,9 +20,6 @@ public static class CommonPickerHandlers
 
     private static State Of(Session session) => session.PlayerState("trick_pouches", static () => new State());
 
-    /// <summary>Goods whose count the sample player holds beyond the resource goods: the recast stone.</summary>
-    public static readonly IReadOnlyDictionary<int, int> HeldGoods = new Dictionary<int, int> { [733358] = 5 };
-
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(ProcDef.USER_PROC_GET_THING_DETAIL_INFO, ThingDetail);
@@ -102,7 +99,7 @@ public static class CommonPickerHandlers
             return;
         }
         var w = new WireWriter().WriteInt(gids.Count);
-        foreach (var gid in gids) w.WriteInt(gid).WriteInt(HeldGoods.GetValueOrDefault(gid, CityResourceHandlers.Held(c.Session, gid)));
+        foreach (var gid in gids) w.WriteInt(gid).WriteInt(WorkshopHandlers.Held(c, gid) ?? CityResourceHandlers.Held(c.Session, gid));
         c.Reply(ReplyResult.Succ, w);
     }
 }

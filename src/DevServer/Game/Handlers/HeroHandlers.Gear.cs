@@ -4,7 +4,8 @@ using DevServer.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The hero's gear beyond armor: the mounts a hero may ride (the stable's, kept in the player's <c>forge</c>), the
+/// The hero's gear beyond armor: the mounts a hero may ride (the stable's, kept in the player's <c>forge</c>), the god
+/// weapons a hero may wear (the workshop's, kept in the player's <c>workshop</c>), the
 /// soul pages and a soul's recycling, and a suit's bonus table. Every dressing and undressing answers with the
 /// hero's hero-plus record.
 /// </summary>
@@ -18,6 +19,9 @@ public static partial class HeroHandlers
         registry.Register(ProcDef.HERO_PROC_GET_FREE_MOUNT_LIST, FreeMounts);
         registry.Register(ProcDef.HERO_PROC_DRESS_MOUNT, DressMount);
         registry.Register(ProcDef.HERO_PROC_UNDRESS_MOUNT, UndressMount);
+        registry.Register(ProcDef.USER_GET_GOD_WEAPON_LIST, FreeGodWeapons);
+        registry.Register(ProcDef.USER_DRESS_GOD_WEAPON, DressGodWeapon);
+        registry.Register(ProcDef.USER_UNDRESS_GOD_WEAPON, UndressGodWeapon);
         registry.Register(ProcDef.USER_PROC_GET_SOUL_BY_PAGE, SoulPage);
         registry.Register(ProcDef.USER_PROC_RECYCLE_SOUL, RecycleSoul);
         registry.Register(ProcDef.USER_PROC_GET_ARMOR_SUIT_PROP, SuitProp);
@@ -81,6 +85,46 @@ public static partial class HeroHandlers
         WithStable(c, (_, forge) =>
         {
             foreach (var rode in forge.Mounts.Where(m => m.State == 2 && m.Hid == hid && hid != 0)) (rode.State, rode.Hid) = (1, 0);
+        });
+        ReplyHeroPlus(c, hid);
+    }
+
+    /// <summary>The god weapons no hero wears, each after a set byte; the hero-level check is the client's.</summary>
+    private static void FreeGodWeapons(RequestContext c)
+    {
+        c.Body.Read<HeroIdRequest>();
+        var w = new WireWriter();
+        WorkshopHandlers.WithWeapons(c, weapons =>
+        {
+            foreach (var weapon in weapons.Where(g => g.hid == 0)) w.WriteByte(1).Write(weapon);
+            return 0;
+        });
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>A hero takes a free god weapon; the one it wore goes back to the workshop.</summary>
+    private static void DressGodWeapon(RequestContext c)
+    {
+        var asked = c.Body.Read<DressOnHeroRequest>();
+        var hero = Find(c.Session.Player!, asked.hid);
+        string? refused = hero == null ? "No such hero." : WorkshopHandlers.WithWeapons(c, weapons =>
+        {
+            if (weapons.FirstOrDefault(g => g.waid == asked.item_id && g.hid == 0) is not { } weapon) return "That god weapon is not free in your workshop.";
+            foreach (var worn in weapons.Where(g => g.hid == asked.hid)) (worn.hid, worn.dress_hero_name) = (0, "");
+            (weapon.hid, weapon.dress_hero_name) = (asked.hid, hero!.Name);
+            return (string?)null;
+        });
+        if (refused != null) c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refused));
+        else ReplyHeroPlus(c, asked.hid);
+    }
+
+    private static void UndressGodWeapon(RequestContext c)
+    {
+        var hid = c.Body.Read<HeroIdRequest>().hid;
+        WorkshopHandlers.WithWeapons(c, weapons =>
+        {
+            foreach (var worn in weapons.Where(g => g.hid == hid && hid != 0)) (worn.hid, worn.dress_hero_name) = (0, "");
+            return 0;
         });
         ReplyHeroPlus(c, hid);
     }

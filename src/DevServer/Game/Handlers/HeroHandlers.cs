@@ -54,10 +54,8 @@ public static partial class HeroHandlers
         registry.Register(ProcDef.HERO_PROC_AUTO_DRESS, AutoDress);
         registry.Register(ProcDef.HERO_PROC_UNDRESS_ALL, UndressAll);
         RegisterGear(registry);
-        // The sample players own no god weapons or seals: empty lists, and undressing shows the hero as it is.
-        registry.Register(ProcDef.USER_GET_GOD_WEAPON_LIST, EmptyList);
+        // The sample players own no seals: an empty list, and undressing shows the hero as it is.
         registry.Register(ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, EmptyList);
-        registry.Register(ProcDef.USER_UNDRESS_GOD_WEAPON, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
         registry.Register(ProcDef.USER_PROC_SEAL_UNDRESS, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
         registry.Register(ProcDef.USER_PROC_SAVE_POINT, SavePoint);
         registry.Register(ProcDef.USER_PROC_XI_DIAN, ResetPotential);
@@ -716,7 +714,8 @@ public static partial class HeroHandlers
         }
         var w = before ?? new WireWriter();
         var ridden = RiddenBy(c, hid);
-        lock (player.Heroes) HeroWire.WriteHeroPlus(w, hero, player.Uid, CityOf(player, hero), ridden);
+        var weapon = WorkshopHandlers.WithWeapons(c, weapons => weapons.FirstOrDefault(g => g.hid == hid && hid != 0));
+        lock (player.Heroes) HeroWire.WriteHeroPlus(w, hero, player.Uid, CityOf(player, hero), ridden, weapon);
         c.Reply(ReplyResult.Succ, w);
     }
 

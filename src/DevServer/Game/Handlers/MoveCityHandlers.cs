@@ -19,9 +19,9 @@ public static class MoveCityHandlers
         public int Quality => Math.Min(8, 2 + Level / 2);
     }
 
-    private static readonly int[] BookTypes = [1, 2, 3, 4, 5, 6, 7, 9, 15, 17];
+    public static readonly int[] BookTypes = [1, 2, 3, 4, 5, 6, 7, 9, 15, 17];
 
-    private static readonly string[] BookNames =
+    public static readonly string[] BookNames =
         ["Art of War", "Six Secret Teachings", "Three Strategies", "Wei Liaozi", "Wuzi", "Sima Fa", "Thirty-Six Stratagems",
          "Book of Changes", "Records of Rites", "Spring and Autumn"];
 
@@ -120,7 +120,7 @@ public static class MoveCityHandlers
         var asked = c.Body.Read<SchemeBookListRequest>();
         var (from, type, level) = (asked.from_type, asked.book_type, asked.book_level);
         var w = new WireWriter().WriteByte(1).WriteInt(from).WriteBool(true);
-        foreach (var b in Filter(type, level))
+        foreach (var b in SchemeBookLevelUpHandlers.Held(c).Where(b => (type == 0 || b.Type == type) && (level == 0 || b.Level == level)))
             w.WriteByte(1).Write(new SchemeBookMiniFields
             {
                 sb_id = b.SbId, gid = b.Gid, quality = b.Quality, name = b.Name, level = b.Level, book_type = b.Type,
@@ -132,7 +132,7 @@ public static class MoveCityHandlers
     private static void SchemeBookDetail(RequestContext c)
     {
         var gid = c.Body.Read<SchemeBookDetailRequest>().gid;
-        var book = Books.FirstOrDefault(b => b.Gid == gid);
+        var book = SchemeBookLevelUpHandlers.Held(c).FirstOrDefault(b => b.Gid == gid);
         if (book == null)
         {
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
@@ -161,7 +161,7 @@ public static class MoveCityHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0).WriteString("That hero is not in your city."));
             return;
         }
-        if (Books.All(b => b.Gid != gid))
+        if (SchemeBookLevelUpHandlers.Held(c).All(b => b.Gid != gid))
         {
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0).WriteString("You hold no such scheme book."));
             return;

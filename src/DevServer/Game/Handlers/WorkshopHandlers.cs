@@ -34,10 +34,10 @@ public static class WorkshopHandlers
     /// <summary>One player's workshop.</summary>
     public sealed class WorkshopState
     {
-        public Dictionary<int, int> Goods { get; set; } = new()
+        public Dictionary<int, int> Goods { get; set; } = new Dictionary<int, int>
         {
             [733299] = 30, [733300] = 2000, [733301] = 400, [733302] = 260, [ColourStone] = 12, [Cuihuo] = 3, [733341] = 3, [662002] = 40, [RecastStone] = 45,
-        };
+        }.Concat(GodWeaponMakingHandlers.SampleGoods()).ToDictionary();
 
         public int Ingots { get; set; } = 200;
 
@@ -82,7 +82,7 @@ public static class WorkshopHandlers
         Sample(870005, "Violet Crescent", 5, 40, 1004, 3005, star: 2, king: 8),
     ];
 
-    private static GodWeaponFields Sample(long waid, string name, int quality, int level, int special, int special2, int star = 0, int king = 0, int special3 = 0) => new()
+    internal static GodWeaponFields Sample(long waid, string name, int quality, int level, int special, int special2, int star = 0, int king = 0, int special3 = 0) => new()
     {
         waid = waid, wid = quality, pic = 1, strengthen_level = level, uid = 0, attack = 40 * quality, dingzhi_name = name, quality = quality,
         dingzhi_bravery = 2 * quality, dingzhi_leadership = quality, dingzhi_speed = quality > 3 ? 12 : 0, special = special, special2 = special2, special3 = special3,
@@ -119,6 +119,13 @@ public static class WorkshopHandlers
 
     /// <summary>The player's workshop, begun from the samples; callers lock it while they read or change it.</summary>
     public static WorkshopState Of(RequestContext c) => c.Session.PlayerState("workshop", static () => new WorkshopState());
+
+    /// <summary>How many of a goods the workshop keeps the player holds; none for a goods it does not keep.</summary>
+    public static int? Held(RequestContext c, int gid)
+    {
+        var state = Of(c);
+        lock (state) return state.Goods.TryGetValue(gid, out var count) ? count : null;
+    }
 
     /// <summary>The player's god weapons (free and worn), locked with the workshop while <paramref name="work"/> runs.</summary>
     public static T WithWeapons<T>(RequestContext c, Func<List<GodWeaponFields>, T> work)
@@ -410,7 +417,7 @@ public static class WorkshopHandlers
         }
     }
 
-    private static void Refuse(RequestContext c, string text)
+    internal static void Refuse(RequestContext c, string text)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: workshop: {text}");
         c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));

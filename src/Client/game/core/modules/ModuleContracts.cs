@@ -228,6 +228,9 @@ public interface ITreasureScreens : IModuleEntry
 
     void ShowTreasureDetailDialog(object? param);
 
+    /// <summary>The scheme-book picker with its parameters ("from_type", and "hid" or "gid"); it opens when its list arrives.</summary>
+    void ShowSchemeBookPicker(ParamObject param);
+
     /// <summary>A seal's detail, with the parameter the skin's dialog takes.</summary>
     void ShowSealDetail(Seal seal);
 

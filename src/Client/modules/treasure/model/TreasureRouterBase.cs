@@ -38,6 +38,9 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     /// <summary>The gift dialog of a box holding souls, with { "bind_bool", "data_netdata" }.</summary>
     public void ShowGiftSoulDialog(object? param) => Show("GiftSoulDialog", param);
 
+    /// <summary>The scheme-book picker of the common templates, opened when its list arrives.</summary>
+    public void ShowSchemeBookPicker(ParamObject param) => SchemeBookSkin.Picker?.Picker.onGetSBookList(param);
+
     /// <summary>The god weapon detail with { "data", "type" }: the weapon with only its OK button, once the bag is loaded.</summary>
     public void ShowGodWeaponDetailDialog(object? param) => Open("GodWeaponDetailDialog", () => GodWeaponDetailView, param);
 

@@ -6,7 +6,7 @@ namespace Game.Workshop;
 
 /// <summary>
 /// The workshop's dialog in both skins: the building bar, five tabs each showing its page, the way to king god
-/// weapons and to the seal workshop, and the forging tab (see <see cref="WorkShopLogic"/>'s forging part). Every
+/// weapons (the making dialog) and to the seal workshop, and the forging tab (see <see cref="WorkShopLogic"/>'s forging part). Every
 /// showing starts on the forging tab, or on the scheme-book tab when it is given a scheme book; a tab shown again
 /// by its own button refreshes nothing.
 /// </summary>
@@ -43,6 +43,9 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
 
     public GodWeaponRecastLogic? getRecastSpecialPanel() => recast_panel;
 
+    /// <summary>The scheme-book tab's page.</summary>
+    public SchemeBookLevelUpLogic? sbook_panel { get; }
+
     /// <summary>The scheme book a showing named, as (type, level); (0, 0) for none.</summary>
     public (int book_type, int level) ChosenBook { get; private set; }
 
@@ -58,7 +61,9 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
         owner.OnButton("c_btn_seal", skin.GoToSealWorkshop);
         SetUpForging();
         SetUpStarUp();
+        SetUpSouls();
         if (owner.W<UITemplate>("c_god_weapon_recast") is { } recast) recast_panel = new GodWeaponRecastLogic(recast, skin);
+        if (owner.W<UITemplate>("c_scheme_book_level_up") is { } books) sbook_panel = new SchemeBookLevelUpLogic(books, skin);
         skin.WhenLoaded(() =>
         {
             GameService.Instance.registerNotify(ProcDef.NOTIFY_GOD_WEAPON_MAKING_INFORMATION, _onForgeInfo!);
@@ -84,10 +89,11 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
         if (book != null)
         {
             ChosenBook = (book.book_type, book.level);
+            sbook_panel?.setChooseBookInfo(book.book_type, book.level);
             updateState(State.SCHEMEM_BOOK_LEVEL_UP);
-            return;
         }
-        updateState(State.SHENBING_DUANZAO);
+        else updateState(State.SHENBING_DUANZAO);
+        onGetSoulSuipianNum();
     }
 
     public override void onHide()
@@ -112,6 +118,8 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
         else StopTicking();
         if (newState == State.SHENBING_SHENGXING) EnterStarUp();
         if (newState == State.GOD_WEAPON_RECAST) recast_panel?.onShow();
+        if (newState == State.SCHEMEM_BOOK_LEVEL_UP) sbook_panel?.onShow();
+        else sbook_panel?.setChooseBookInfo(0, 0);
         _owner.Show("c_can_normal_gw_star", false);
         _owner.Show("c_can_king_gw_star", false);
         if (newState != State.SCHEMEM_BOOK_LEVEL_UP) ChosenBook = (0, 0);
@@ -119,11 +127,15 @@ public sealed partial class WorkShopLogic : BuildingDialogFrame<TemplateBase, IW
 
     protected override void OnSecond() => updateOneSecond();
 
-    /// <summary>The scheme book chosen in the picker: kept as the level-up tab's book.</summary>
-    public void OnChooseSBookLevelUp(int book_type, int level) => ChosenBook = (book_type, level);
+    /// <summary>The scheme book chosen in the picker: kept as the level-up tab's book and fetched there.</summary>
+    public void OnChooseSBookLevelUp(int book_type, int level)
+    {
+        ChosenBook = (book_type, level);
+        sbook_panel?.onChooseBook(book_type, level);
+    }
 
-    /// <summary>King god-weapon making is not in the client yet: the player is told so and stays in the workshop.</summary>
-    public void onClickKingMake() => _skin.Toast(Lang.Get("WORKSHOP_KING_MAKE_NOT_OPEN"));
+    /// <summary>The god-weapon making dialog over the workshop.</summary>
+    public void onClickKingMake() => WorkshopPopUps.Open(_skin.View("KingGWMakeDialog"), null);
 }
 
 /// <summary>The live behaviour of a kind in this host, kept by the behaviour as it is made.</summary>

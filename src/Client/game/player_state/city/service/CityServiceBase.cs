@@ -8,7 +8,9 @@ namespace Game;
 /// <summary>
 /// The city requests of the city dialogs, the same in both skins: cancelling a building task, setting the work
 /// rates, opening the speed-up goods picker for a timer, and the requests of the god-weapon making dialog. It keeps
-/// no state; every request goes out in queue order with no failure handler and without blocking the screen.
+/// no state; every request goes out in queue order without blocking the screen; the makes and the name check hand their
+/// refusals to the making dialog (which shows the server's words and lets the player tap make again), the others have
+/// no failure handler.
 /// </summary>
 public abstract class CityServiceBase
 {
@@ -70,8 +72,8 @@ public abstract class CityServiceBase
     private static void Send(NetData data, Action<IGodWeaponMaking, NetData> reply) =>
         GameService.Instance.callProc(data, To(reply), null, false);
 
-    private static void Send<T>(int proc, T body, Action<IGodWeaponMaking, NetData> reply) where T : IWireFields =>
-        GameService.Instance.callProc(proc, body, To(reply), null, false);
+    private static void Send<T>(int proc, T body, Action<IGodWeaponMaking, NetData> reply, bool refusals = false) where T : IWireFields =>
+        GameService.Instance.callProc(proc, body, To(reply), refusals ? To(static (m, r) => m.onMakeRefused(r)) : null, false);
 
     /// <summary>A reply for the god weapon maker while there is one.</summary>
     private static CallFuncNetData To(Action<IGodWeaponMaking, NetData> reply) => r =>
@@ -105,19 +107,19 @@ public abstract class CityServiceBase
         };
         if (proc != ProcDef.USER_PROC_MAKE_GOD_WEAPON_BY_PAPER)
         {
-            Send(proc, GodWeaponMakingBlocks.Make<GodWeaponMakeFields>(maker), made);
+            Send(proc, GodWeaponMakingBlocks.Make<GodWeaponMakeFields>(maker), made, refusals: true);
             return;
         }
         var asked = GodWeaponMakingBlocks.Make<GodWeaponMakeByPaperRequest>(maker);
         (asked.can_rename, asked.name) = (can_rename, godweapon_name ?? "");
-        Send(proc, asked, made);
+        Send(proc, asked, made, refusals: true);
     }
 
     public void onCheckMakeGWRename()
     {
         if (GodWeaponMaker is not { } maker) return;
         var asked = new GodWeaponRenameCheckRequest { quality = maker.paper_gid != 0 ? maker.paper_quality : 5, make = GodWeaponMakingBlocks.Make<GodWeaponMakeFields>(maker) };
-        Send(ProcDef.USER_PROC_GOD_WEAPON_RENAME_CHECK, asked, static (m, r) => m.onCheckRenameReply(r));
+        Send(ProcDef.USER_PROC_GOD_WEAPON_RENAME_CHECK, asked, static (m, r) => m.onCheckRenameReply(r), refusals: true);
     }
 
     public void onGetGWStarLevelMaterial() =>

@@ -45,6 +45,9 @@ public interface IGodWeaponMaking
 
     void onCheckRenameReply(NetData data);
 
+    /// <summary>A make or name check refused, the server's text following.</summary>
+    void onMakeRefused(NetData data);
+
     void onNotifyStarLevelMaterial(NetData data);
 
     /// <summary>Closes the rename dialog once a weapon was made.</summary>
