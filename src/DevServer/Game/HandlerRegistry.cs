@@ -81,6 +81,7 @@ public sealed class HandlerRegistry
         Handlers.HeroHandlers.Register(registry);
         Handlers.BlacksmithHandlers.Register(registry);
         Handlers.WorkshopHandlers.Register(registry);
+        Handlers.SealHandlers.Register(registry);
         Handlers.ArmorWorkHandlers.Register(registry);
         Handlers.LinkHandlers.Register(registry);
         Handlers.WorldHandlers.Register(registry);

@@ -54,9 +54,8 @@ public static partial class HeroHandlers
         registry.Register(ProcDef.HERO_PROC_AUTO_DRESS, AutoDress);
         registry.Register(ProcDef.HERO_PROC_UNDRESS_ALL, UndressAll);
         RegisterGear(registry);
-        // The sample players own no god weapons or seals: empty lists, and undressing shows the hero as it is.
+        // The sample players own no god weapons: an empty list (the seals are the seal workshop's), and undressing shows the hero as it is.
         registry.Register(ProcDef.USER_GET_GOD_WEAPON_LIST, EmptyList);
-        registry.Register(ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, EmptyList);
         registry.Register(ProcDef.USER_UNDRESS_GOD_WEAPON, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
         registry.Register(ProcDef.USER_PROC_SEAL_UNDRESS, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
         registry.Register(ProcDef.USER_PROC_SAVE_POINT, SavePoint);

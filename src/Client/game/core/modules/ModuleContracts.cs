@@ -462,3 +462,12 @@ public interface ICityPictures
     /// <summary>The inner city's ground, with or without its wall.</summary>
     Engine.UI.Sprite? GetInnerGroundImg(bool hasWall);
 }
+
+/// <summary>The seal workshop while it lives: the stove push it reads, and whether sculpting runs on its own.</summary>
+public interface ISealWorkshop
+{
+    /// <summary>Reads the stove push whole; what showing it does (nothing unless the stove tab is shown).</summary>
+    Action onNotifyStoveInfo(NetData data);
+
+    bool checkSculptState(SealSculptState check_state);
+}

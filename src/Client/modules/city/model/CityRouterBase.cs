@@ -27,6 +27,7 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         registry.AddLink<int>(nameof(ILinkTargets.ShowResPadDialog), static (m, a) => m.Get<ICityScreens>().ShowResPadDialog((UserGoodsType)a));
         registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowRenameCityDialog), static (m, a) => m.Get<ICityScreens>().ShowRenameCityDialog(a));
         registry.AddLink(nameof(ILinkTargets.ShowChangeTaxDialog), static m => m.Get<ICityScreens>().ShowChangeTaxDialog());
+        registry.AddLink(nameof(ILinkTargets.ShowSealManipulateDialog), static m => ((TSelf)m.Get<ICityScreens>()).ShowSealManipulateDialog());
         registry.AddLink<CityBuildingBid>(nameof(ILinkTargets.OpenBuildingDialog), static (m, bid) => ((TSelf)m.Get<ICityScreens>()).OpenBuildingDialog(bid));
         // The change of city: one button on skin 1's bars, two on skin 2's overlay (the city block and the city list).
         foreach (var key in (string[])["c_btn_change_city", "c_change_city_btn1", "c_change_city_btn2"])
@@ -393,6 +394,9 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
             + " level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ensureModuleLoaded(() => (View("City.WorkShopDialog")?.viewBehaviour as IWorkshopDialog)?.OnChooseSBookLevelUp(book_type, level));
     }
+
+    /// <summary>The seal workshop, once the module is loaded, on its stove tab.</summary>
+    public void ShowSealManipulateDialog() => OpenWhenLoaded("SealManipulateDialog", null);
 
     /// <summary>The current city's workshop, opened on what the parameters name; without one the player is told so.</summary>
     public void JumpToWorkShopDialog(ParamObject? param) => ensureModuleLoaded(() =>
