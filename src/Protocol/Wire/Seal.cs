@@ -141,3 +141,12 @@ public partial class SealStarPreviewReply
     [WireWhen(nameof(has_preview), 1)] public string consume_info { get; set; } = "";
     [WireWhen(nameof(has_preview), 1)] public int sculpt_count { get; set; }
 }
+
+/// <summary>One sculpting of a seal (12000066): its guid, the open slots rolled again in ascending order, and the slots locked.</summary>
+[WireRecord]
+public partial class SealSculptRequest
+{
+    public long seal_guid { get; set; }
+    public List<int> unlocked { get; set; } = [];
+    public List<int> locked { get; set; } = [];
+}

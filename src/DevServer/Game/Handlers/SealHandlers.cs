@@ -84,6 +84,7 @@ public static class SealHandlers
         registry.Register(ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, static c => Work(c, PackageList));
         registry.Register(ProcDef.USER_PROC_SEAL_UPGRADE_STAR_PREVIEW_PROP, static c => Work(c, StarPreview));
         registry.Register(ProcDef.USER_PROC_SEAL_UPGRADE_STAR, static c => Work(c, StarUp));
+        registry.Register(ProcDef.USER_PROC_SEAL_SCULPTURE_PROP_ENTRY, static c => Work(c, Sculpt));
         registry.Register(ProcDef.USER_PROC_GET_STOVE_INFO, static c => Work(c, static (c, s) => c.Reply(ReplyResult.Succ, new WireWriter().Write(Stove(s, c.ServerTime)))));
         registry.Register(ProcDef.USER_PROC_GET_STOVE_REWARD, static c => Work(c, Collect));
         registry.RegisterTick(Announce);
@@ -248,6 +249,55 @@ public static class SealHandlers
         bool ok = seal.Star < 3 || seal.Sculpts % 3 != 0;
         if (ok) seal.Star++;
         c.Reply(ReplyResult.Succ, WriteSeal(new WireWriter().WriteInt(ok ? 1 : 0).WriteInt64(seal.Guid), seal));
+    }
+
+    /// <summary>
+    /// Rolls the unlocked open slots again for one carving stone and one lock stone per locked slot; short of either
+    /// the answer is that goods' id as a positive code, and nothing is spent. The rolls run through a fixed cycle of
+    /// qualities and attributes: white to purple, and an orange entry every few sculptings.
+    /// </summary>
+    private static void Sculpt(RequestContext c, SealState s)
+    {
+        var asked = c.Body.Read<SealSculptRequest>();
+        var seal = Find(s, asked.seal_guid);
+        if (seal == null)
+        {
+            Refuse(c, "That seal is not in your bag.");
+            return;
+        }
+        var unlocked = asked.unlocked.Where(slot => slot >= 0 && slot < seal.OpenSlots && !asked.locked.Contains(slot)).Distinct().ToList();
+        if (unlocked.Count == 0)
+        {
+            Refuse(c, "Leave at least one open slot unlocked.");
+            return;
+        }
+        int locks = asked.locked.Count(slot => slot >= 0 && slot < seal.OpenSlots);
+        if (s.Goods.GetValueOrDefault(SculptGoods) < 1)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(SculptGoods));
+            return;
+        }
+        if (s.Goods.GetValueOrDefault(LockGoods) < locks)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(LockGoods));
+            return;
+        }
+        s.Goods[SculptGoods]--;
+        s.Goods[LockGoods] = s.Goods.GetValueOrDefault(LockGoods) - locks;
+        seal.Sculpts++;
+        foreach (var slot in unlocked)
+        {
+            seal.Entries.RemoveAll(e => e.slot == slot);
+            int roll = seal.Sculpts * 2 + slot;
+            int quality = roll % 9 == 8 ? 6 : 2 + roll % 4;
+            (int attr, int sid, int valueType) = (roll % 3) switch { 0 => (1, 0, 2), 1 => (2, 0, 0), _ => (3, 1, 1) };
+            double value = valueType == 1 ? 0.01 * quality : 10.0 * quality + roll % 7;
+            var entry = Entry(slot, quality, sid, attr, value, valueType);
+            entry.seal_guid = seal.Guid;
+            seal.Entries.Add(entry);
+        }
+        seal.Entries.Sort((a, b) => a.slot.CompareTo(b.slot));
+        c.Reply(ReplyResult.Succ, WriteSeal(new WireWriter().WriteInt(1), seal));
     }
 
     /// <summary>The stove's state now: the hours since it began add batches, at most six waiting.</summary>

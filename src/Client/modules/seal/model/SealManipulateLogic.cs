@@ -58,6 +58,8 @@ public sealed class SealManipulateLogic : IViewBehaviour, ISealWorkshop
         if (owner.W<UITemplate>("c_panel_stove") is { } stove) _seal_stove_panel = new SealStovePanel(stove, skin);
         if (owner.W<UITemplate>("c_panel_seal_make") is { } make) _seal_make_panel = new SealMakePanel(make, skin);
         if (owner.W<UITemplate>("c_panel_seal_star") is { } star) _seal_star_panel = new SealStarPanel(star, skin);
+        if (owner.W<UITemplate>("c_panel_seal_sculpture") is { } sculpture)
+            _seal_sculpture_panel = new SealSculpturePanel(sculpture, skin, () => checkSculptState(SealSculptState.SEAL_SCULPT_STATE_AUTO));
         owner.OnButton("c_help_btn", () => SealPopUps.Open(LiveViews.Of<ICommonHelpDialog>() as TemplateBase, CommonHelpID.SEAL));
         owner.OnButton("c_btn_close", () => SealPopUps.Close(_owner));
     }

@@ -25,6 +25,15 @@ public abstract class SealSkinBase
 
     public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
+    /// <summary>OK and Cancel with the default labels; OK runs <paramref name="ok"/>.</summary>
+    public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, Lang.Get("BUTTON_OK"), Lang.Get("BUTTON_CANCEL"), ok, null);
+
+    /// <summary>OK and Cancel with a do-not-ask-again box; OK runs <paramref name="ok"/> with the box's state.</summary>
+    public void ConfirmCheck(string text, Action<bool> ok) => Modules.Get<IPrompts>().confirmCheck(text, Lang.Get("BUTTON_OK"), Lang.Get("BUTTON_CANCEL"), ok, null);
+
+    /// <summary>Only an OK button with its default label.</summary>
+    public void ConfirmOnlyOk(string text) => Modules.Get<IPrompts>().confirmOnlyOkShow(text, Lang.Get("BUTTON_OK"), null);
+
     /// <summary>The tip beside a widget: a title and its text.</summary>
     public void Tip(string title, string desc, Engine.RectTransform? at) => CommonTipsMembers.Live?.show(title, desc, at, TipAlign.AUTO);
 
@@ -61,7 +70,7 @@ internal static class SealWidgets
 
     public static void OnButton(this UITemplate owner, string key, Action action) => owner.addClickFollower(key, () => action());
 
-    /// <summary>A tap on an image or canvas.</summary>
+    /// <summary>A tap on an image, canvas or nested template.</summary>
     public static void OnTap(UIBase? widget, Action action)
     {
         if (widget == null) return;
@@ -69,6 +78,7 @@ internal static class SealWidgets
         {
             case UICanvas canvas: canvas.setTouchEnabled(true); break;
             case UIImage image: image.setTouchEnabled(true); break;
+            case UITemplate template: template.setTouchEnabled(true); break;
         }
         widget.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ => action());
     }
