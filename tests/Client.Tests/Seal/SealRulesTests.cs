@@ -179,4 +179,41 @@ public sealed class SealRulesTests
         Assert.False(kept.TryUnpack(shortReply.Net()));
         Assert.Empty(kept.seal_rand_infos);
     }
+
+    [Fact]
+    public void A_sculpting_names_the_open_slots_left_unlocked_and_the_locked_ones()
+    {
+        Prefs.SetPropEntrySlotLock(0, true);
+        Prefs.SetPropEntrySlotLock(2, true);
+        var seal = SealWith(Entry(0, 3, 0, 1), Entry(2, 6, 0, 2));
+        seal.seal_guid = 5_100_002;
+        seal.prop_entry_slot_open_cnt = 3;
+        var golden = new Wire().I64(5_100_002).I32(1, 1).I32(2, 0, 2);
+        Assert.Equal(golden.ToArray(), new Bytes().Write(SealSculpturePanel.Request(seal)).ToArray());
+
+        // Locks belong to slot positions: a seal with fewer open slots leaves none to roll.
+        seal.prop_entry_slot_open_cnt = 1;
+        Assert.Empty(SealSculpturePanel.UnlockedOpenSlots(seal));
+    }
+
+    [Theory]
+    [InlineData(SealSculptCancelAutoType.SCULPT_SUCC, 0, 4, 4, 8, "met; 4/4/8")]
+    [InlineData(SealSculptCancelAutoType.GOODS_NOT_ENOUGH, 301106, 2, 2, 2, "short of 301106, {good}; 2/2/2")]
+    [InlineData(SealSculptCancelAutoType.CANCEL_SCULPT, 0, 0, 0, 0, null)]
+    public void A_runs_summary_says_why_it_ended_and_what_it_took(SealSculptCancelAutoType reason, int code, int count, int cost1, int cost2, string? text)
+    {
+        Lang.Init(CSVService.getInstance().parseTable("name,value\nCANCEL_AUTO_SCULPT_LANG_TYPE_1,\"short of {good}, {good}\"\n" +
+            "CANCEL_AUTO_SCULPT_LANG_TYPE_2,met\nCANCEL_AUTO_SCULPT_LANG_TYPE_3,stopped\nSCULPT_GOODS_CONSUME,; {0}/{1}/{2}\n", "cfg_lang_client"));
+        Assert.Equal(text?.Replace(", {good}", ", 301106", StringComparison.Ordinal), SealSculpturePanel.SummaryText(reason, code, count, cost1, cost2));
+    }
+
+    [Fact]
+    public void The_help_keeps_its_breaks_and_spaces_and_a_chance_line_shows_its_range()
+    {
+        Assert.Equal("a\r\nb\u00A0\u00A0c\nd", SealHelpLogic.RuleText("a<br>b  c\\nd"));
+        Assert.Equal("", SealHelpLogic.RuleText(null));
+        var attr = new RandInfoPerPropEntryAttr { attr_type = 1, sid = 0, lower_val = 0.01, upper_val = 0.02, value_type = SealSculptValueType.SEAL_SCULPT_VALUE_TYPE_PERCENT };
+        Assert.Contains("+(1%-2%)", SealHelpLogic.LineText(attr), StringComparison.Ordinal);
+        Assert.Equal("3.3333%", SealUtils.getPercentStr(0.033333, 4));
+    }
 }

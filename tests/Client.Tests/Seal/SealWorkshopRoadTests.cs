@@ -158,4 +158,30 @@ public sealed class SealWorkshopRoadTests
         Assert.Equal(3, star._package_seals.Count);
         Assert.DoesNotContain(star._package_seals, s => s.seal_guid == 5_100_003);
     }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_help_shows_its_rules_and_an_orange_seals_chances_by_entry_quality_and_attribute(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenSealWorkshop(h);
+        eye.Press("?");
+        // The rule text keeps its runs of spaces: every space is a no-break space.
+        eye.SeeSoon("targets:\u00A0\u00A0a\u00A0quality");
+
+        eye.Press("Orange seal");
+        eye.SeeSoon("8%"); // a legendary entry on an orange seal
+        eye.See("13.33%");
+        eye.DoNotSee("Attack+(60-180)");
+        var legendary = eye.See("8%").Box;
+        eye.PressSoon("▾", b => Math.Abs(b.Centre.Y - (legendary.Y + legendary.Height / 2)) < legendary.Height);
+        eye.SeeSoon("Attack+(60-180)");
+        eye.See("+(6%-12%)");
+
+        // Another seal's tab folds the groups again and draws its own chances in the same lines.
+        eye.Press("Blue seal");
+        eye.SeeSoon("2%");
+        eye.DoNotSee("Attack+(60-180)");
+    }
 }

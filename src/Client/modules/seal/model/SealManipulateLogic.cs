@@ -60,7 +60,7 @@ public sealed class SealManipulateLogic : IViewBehaviour, ISealWorkshop
         if (owner.W<UITemplate>("c_panel_seal_star") is { } star) _seal_star_panel = new SealStarPanel(star, skin);
         if (owner.W<UITemplate>("c_panel_seal_sculpture") is { } sculpture)
             _seal_sculpture_panel = new SealSculpturePanel(sculpture, skin, () => checkSculptState(SealSculptState.SEAL_SCULPT_STATE_AUTO));
-        owner.OnButton("c_help_btn", () => SealPopUps.Open(LiveViews.Of<ICommonHelpDialog>() as TemplateBase, CommonHelpID.SEAL));
+        owner.OnButton("c_help_btn", () => SealPopUps.Open(_skin.View("SealHelpRandomPercentDialog"), null));
         owner.OnButton("c_btn_close", () => SealPopUps.Close(_owner));
     }
 
