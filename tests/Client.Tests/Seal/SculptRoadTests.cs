@@ -139,4 +139,26 @@ public sealed class SculptRoadTests
         Assert.Equal(sent, Sculpts(h));
         Assert.Equal(SealSculptState.SEAL_SCULPT_STATE_NORMAL, Panel.sculpt_state);
     }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Stop_ends_a_run_with_its_summary_and_nothing_more_is_sent(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWithAzureSeal(h);
+        Lock(eye, "12.5%");
+        SealDataManager.Instance.SetPropEntryWantAttr(9999, true); // an attribute no roll brings: the run would go on
+        eye.Press("✓", b => b.Box.Y > eye.See("Sculpt until the targets are met").Box.Y - 40);
+        PressSculpt(eye);
+        eye.PressSoon("Stop");
+        var summary = SealSculpturePanel.SummaryText(SealSculptCancelAutoType.CANCEL_SCULPT, 0, Panel._sculpt_count, Panel._cost1_count, Panel._cost2_count)!;
+        eye.SeeSoon(summary);
+        int sent = Sculpts(h);
+        for (int i = 0; i < 240; i++) eye.Screen.Step();
+        Assert.Equal(sent, Sculpts(h));
+        eye.Press(Lang.Get("BUTTON_OK"));
+        eye.SeeSoon("Sculpt");
+        Assert.False(Panel.AutoTicked);
+    }
 }

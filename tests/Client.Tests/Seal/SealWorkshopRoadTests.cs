@@ -184,4 +184,17 @@ public sealed class SealWorkshopRoadTests
         eye.SeeSoon("2%");
         eye.DoNotSee("Attack+(60-180)");
     }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Jump_code_3_of_a_text_link_opens_the_seal_workshop_on_its_stove(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        Game.GameModules.Active.Links.ShowSealManipulateDialog();
+        eye.SeeSoon("Waiting rewards");
+        eye.SeeSoon("Carving Stone");
+    }
 }
