@@ -54,9 +54,9 @@ public static class HeroWire
 
     /// <summary>
     /// The hero-plus record: the hero, the top-level flag, the worn armor (kind 1 records, no suits) and the mount it
-    /// rides (a kind 2 record), and no god weapon, seal or scheme book.
+    /// rides (a kind 2 record), the seal it carries when <paramref name="seal"/> writes one, and no god weapon or scheme book.
     /// </summary>
-    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city, MountFields? mount = null)
+    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city, MountFields? mount = null, Action<WireWriter>? seal = null)
     {
         WriteHero(w, hero, uid, city).WriteBool(hero.TopLevel);
         foreach (var armor in hero.Armors.OrderBy(a => a.DressPart))
@@ -65,8 +65,11 @@ public static class HeroWire
             WriteArmor(w, armor, hero);
         }
         if (mount != null) w.WriteByte(1).WriteByte(2).Write(mount);
-        return w.WriteByte(0).WriteInt(0).WriteBool(false) // end of gear, no suits, no suit bonus
-            .WriteByte(0).WriteByte(0).WriteByte(0); // god weapon, seal, scheme book
+        w.WriteByte(0).WriteInt(0).WriteBool(false) // end of gear, no suits, no suit bonus
+            .WriteByte(0); // no god weapon
+        if (seal == null) w.WriteByte(0);
+        else seal(w.WriteByte(1));
+        return w.WriteByte(0); // no scheme book
     }
 
     /// <summary>One armor record: the piece as the forge left it, its configuration, no gem attributes or suit power.</summary>

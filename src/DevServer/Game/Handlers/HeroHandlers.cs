@@ -57,7 +57,12 @@ public static partial class HeroHandlers
         // The sample players own no god weapons: an empty list (the seals are the seal workshop's), and undressing shows the hero as it is.
         registry.Register(ProcDef.USER_GET_GOD_WEAPON_LIST, EmptyList);
         registry.Register(ProcDef.USER_UNDRESS_GOD_WEAPON, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
-        registry.Register(ProcDef.USER_PROC_SEAL_UNDRESS, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
+        registry.Register(ProcDef.USER_PROC_SEAL_UNDRESS, c =>
+        {
+            var hid = c.Body.Read<HeroIdRequest>().hid;
+            SealHandlers.Undress(c, hid);
+            ReplyHeroPlus(c, hid);
+        });
         registry.Register(ProcDef.USER_PROC_SAVE_POINT, SavePoint);
         registry.Register(ProcDef.USER_PROC_XI_DIAN, ResetPotential);
         registry.Register(ProcDef.USER_PROC_DO_HERO_UPGRADE_LEVEL, UpgradeLevel);
@@ -715,7 +720,8 @@ public static partial class HeroHandlers
         }
         var w = before ?? new WireWriter();
         var ridden = RiddenBy(c, hid);
-        lock (player.Heroes) HeroWire.WriteHeroPlus(w, hero, player.Uid, CityOf(player, hero), ridden);
+        var seal = SealHandlers.WornBy(c, hid);
+        lock (player.Heroes) HeroWire.WriteHeroPlus(w, hero, player.Uid, CityOf(player, hero), ridden, seal);
         c.Reply(ReplyResult.Succ, w);
     }
 

@@ -35,6 +35,9 @@ public static class SealHandlers
         public int Star { get; set; }
         public int Sculpts { get; set; }
         public int OpenSlots { get; set; }
+
+        /// <summary>The hero carrying the seal; 0 while it lies in the bag.</summary>
+        public long Hid { get; set; }
         public List<SealPropEntryFields> Entries { get; set; } = [];
     }
 
@@ -85,6 +88,7 @@ public static class SealHandlers
         registry.Register(ProcDef.USER_PROC_SEAL_UPGRADE_STAR_PREVIEW_PROP, static c => Work(c, StarPreview));
         registry.Register(ProcDef.USER_PROC_SEAL_UPGRADE_STAR, static c => Work(c, StarUp));
         registry.Register(ProcDef.USER_PROC_SEAL_SCULPTURE_PROP_ENTRY, static c => Work(c, Sculpt));
+        registry.Register(ProcDef.USER_PROC_SEAL_DRESS, static c => Dress(c));
         registry.Register(ProcDef.USER_PROC_GET_STOVE_INFO, static c => Work(c, static (c, s) => c.Reply(ReplyResult.Succ, new WireWriter().Write(Stove(s, c.ServerTime)))));
         registry.Register(ProcDef.USER_PROC_GET_STOVE_REWARD, static c => Work(c, Collect));
         registry.RegisterTick(Announce);
@@ -197,14 +201,56 @@ public static class SealHandlers
 
     private static void PackageList(RequestContext c, SealState s)
     {
-        // The star panel asks with true (seals that can still rise), the sculpting panel and the heroes with false.
+        // The star panel asks with true (seals that can still rise), the sculpting panel and the heroes with false;
+        // seals carried by heroes are not in the bag.
         bool forStar = c.Body.Remaining > 0 && c.Body.Read<SealPackageListRequest>().for_star;
         var w = new WireWriter();
-        foreach (var seal in s.Seals.Where(x => !forStar || x.Star < 5)) WriteSeal(w.WriteByte(1), seal);
+        foreach (var seal in s.Seals.Where(x => x.Hid == 0 && (!forStar || x.Star < 5))) WriteSeal(w.WriteByte(1), seal);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
     private static SealData? Find(SealState s, long guid) => s.Seals.FirstOrDefault(x => x.Guid == guid);
+
+    /// <summary>Writes the seal a hero carries into its hero-plus record; none when it carries none.</summary>
+    public static Action<WireWriter>? WornBy(RequestContext c, long hid)
+    {
+        if (hid == 0) return null;
+        var state = Of(c);
+        lock (state)
+        {
+            var seal = state.Seals.FirstOrDefault(x => x.Hid == hid);
+            if (seal == null) return null;
+            var bytes = WriteSeal(new WireWriter(), seal).ToArray();
+            return w => w.WriteBytes(bytes);
+        }
+    }
+
+    /// <summary>Puts the hero's seal back into the bag.</summary>
+    public static void Undress(RequestContext c, long hid)
+    {
+        var state = Of(c);
+        lock (state)
+            foreach (var seal in state.Seals.Where(x => x.Hid == hid && hid != 0)) seal.Hid = 0;
+    }
+
+    /// <summary>A seal from the bag put on a hero, in place of the one it carried; no level is checked.</summary>
+    private static void Dress(RequestContext c)
+    {
+        var asked = c.Body.Read<DressOnHeroRequest>();
+        var state = Of(c);
+        lock (state)
+        {
+            var seal = Find(state, asked.item_id);
+            if (seal == null || seal.Hid != 0)
+            {
+                Refuse(c, "That seal is not in your bag.");
+                return;
+            }
+            foreach (var worn in state.Seals.Where(x => x.Hid == asked.hid)) worn.Hid = 0;
+            seal.Hid = asked.hid;
+        }
+        HeroHandlers.ReplyHeroPlus(c, asked.hid);
+    }
 
     private static void StarPreview(RequestContext c, SealState s)
     {

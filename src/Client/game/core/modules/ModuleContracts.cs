@@ -471,3 +471,10 @@ public interface ISealWorkshop
 
     bool checkSculptState(SealSculptState check_state);
 }
+
+/// <summary>A seal's entries drawn into a widget of another module's dialog that nests the entries' block.</summary>
+public interface ISealEntryViews
+{
+    /// <summary>Once the city module is loaded: "(entries/open)" and one line per open slot, into <paramref name="ui"/>.</summary>
+    void ShowSealPropEntryView(UIBase ui, Seal seal);
+}

@@ -1,4 +1,3 @@
-using Game.City;
 using Orvane;
 
 namespace Game.SealModule;
