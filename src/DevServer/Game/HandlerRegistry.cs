@@ -84,6 +84,7 @@ public sealed class HandlerRegistry
         Handlers.GodWeaponMakingHandlers.Register(registry);
         Handlers.SchemeBookLevelUpHandlers.Register(registry);
         Handlers.SoulBoxHandlers.Register(registry);
+        Handlers.SealHandlers.Register(registry);
         Handlers.ArmorWorkHandlers.Register(registry);
         Handlers.LinkHandlers.Register(registry);
         Handlers.WorldHandlers.Register(registry);

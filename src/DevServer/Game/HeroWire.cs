@@ -54,9 +54,10 @@ public static class HeroWire
 
     /// <summary>
     /// The hero-plus record: the hero, the top-level flag, the worn armor (kind 1 records, no suits) and the mount it
-    /// rides (a kind 2 record), the god weapon it wears, and no seal or scheme book.
+    /// rides (a kind 2 record), the god weapon it wears, the seal it carries when <paramref name="seal"/> writes one,
+    /// and no scheme book.
     /// </summary>
-    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city, MountFields? mount = null, GodWeaponFields? weapon = null)
+    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city, MountFields? mount = null, GodWeaponFields? weapon = null, Action<WireWriter>? seal = null)
     {
         WriteHero(w, hero, uid, city).WriteBool(hero.TopLevel);
         foreach (var armor in hero.Armors.OrderBy(a => a.DressPart))
@@ -68,7 +69,9 @@ public static class HeroWire
         w.WriteByte(0).WriteInt(0).WriteBool(false); // end of gear, no suits, no suit bonus
         if (weapon != null) w.WriteByte(1).Write(weapon);
         else w.WriteByte(0);
-        return w.WriteByte(0).WriteByte(0); // seal, scheme book
+        if (seal == null) w.WriteByte(0);
+        else seal(w.WriteByte(1));
+        return w.WriteByte(0); // no scheme book
     }
 
     /// <summary>One armor record: the piece as the forge left it, its configuration, no gem attributes or suit power.</summary>

@@ -51,3 +51,102 @@ public partial class RandInfoPerSealFields<TAttr, TQuality>
     [WireUntilFlag]
     public List<TQuality> quality_rand_info_list { get; set; } = [];
 }
+
+/// <summary>The sculpting chances of every seal quality, as 12000063 answers them.</summary>
+[WireRecord]
+public partial class SealRandInfoReply<TAttr, TQuality, TSeal>
+    where TAttr : RandInfoPerPropEntryAttrFields, new()
+    where TQuality : RandInfoPerPropEntryQualityFields<TAttr>, new()
+    where TSeal : RandInfoPerSealFields<TAttr, TQuality>, new()
+{
+    [WireUntilFlag]
+    public List<TSeal> seals { get; set; } = [];
+}
+
+/// <summary>The stove's state: the reply of 12000067 and 12000068 and the body of push 12000069.</summary>
+[WireRecord]
+public partial class StoveInfoFields
+{
+    public bool have_output { get; set; }
+    public int total_time { get; set; }
+    public int remain_time { get; set; }
+    public bool has_item { get; set; }
+    [WireWhen(nameof(has_item), 1)] public GoodsThingFields item { get; set; } = new();
+    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+}
+
+/// <summary>One goods the server offers as a seal's material, with the count one making takes.</summary>
+[WireRecord]
+public partial class SealMakeMaterialFields
+{
+    public GoodsStackFields goods { get; set; } = new();
+    public int need { get; set; }
+}
+
+/// <summary>The materials a seal can be made of (12000057).</summary>
+[WireRecord]
+public partial class SealMakeMaterialsReply
+{
+    [WireUntilFlag] public List<SealMakeMaterialFields> materials { get; set; } = [];
+}
+
+/// <summary>A material named by its quality: the preview (12000058) and the making (12000048).</summary>
+[WireRecord]
+public partial class SealMaterialQualityRequest
+{
+    public int quality { get; set; }
+}
+
+/// <summary>One fixed add-on of a seal: an attribute and its value.</summary>
+[WireRecord]
+public partial class SealAddonFields
+{
+    public int attr_type { get; set; }
+    public int value { get; set; }
+}
+
+/// <summary>The seal a material makes (12000058).</summary>
+[WireRecord]
+public partial class SealMakePreviewReply
+{
+    [WireUntilFlag] public List<SealAddonFields> props { get; set; } = [];
+    public double troop_damage_rate { get; set; }
+    public int seal_quality { get; set; }
+    public string seal_name { get; set; } = "";
+}
+
+/// <summary>The bag's seals offered for star-up (true) or for sculpting (false), 12000064.</summary>
+[WireRecord]
+public partial class SealPackageListRequest
+{
+    public bool for_star { get; set; }
+}
+
+/// <summary>One seal named by its guid: the star preview (12000065) and the star-up (12000053).</summary>
+[WireRecord]
+public partial class SealGuidRequest
+{
+    public long seal_guid { get; set; }
+}
+
+/// <summary>A seal's add-ons now and after its next star, with the cost "kind:id:count" and its sculpting count (12000065).</summary>
+[WireRecord]
+public partial class SealStarPreviewReply
+{
+    public bool has_preview { get; set; }
+    [WireWhen(nameof(has_preview), 1), WireUntilFlag] public List<SealAddonFields> pre_props { get; set; } = [];
+    [WireWhen(nameof(has_preview), 1)] public double pre_rate { get; set; }
+    [WireWhen(nameof(has_preview), 1), WireUntilFlag] public List<SealAddonFields> next_props { get; set; } = [];
+    [WireWhen(nameof(has_preview), 1)] public double next_rate { get; set; }
+    [WireWhen(nameof(has_preview), 1)] public string consume_info { get; set; } = "";
+    [WireWhen(nameof(has_preview), 1)] public int sculpt_count { get; set; }
+}
+
+/// <summary>One sculpting of a seal (12000066): its guid, the open slots rolled again in ascending order, and the slots locked.</summary>
+[WireRecord]
+public partial class SealSculptRequest
+{
+    public long seal_guid { get; set; }
+    public List<int> unlocked { get; set; } = [];
+    public List<int> locked { get; set; } = [];
+}

@@ -10,6 +10,10 @@ namespace Game;
 /// </summary>
 public abstract class CityScreensBase(GameSkin.Skin skin) : CityViewLink
 {
+    /// <summary>The stove push goes to the seal workshop while one lives, read whole there.</summary>
+    public override Action forwardStoveInfo(Orvane.NetData data) =>
+        (Orvane.LiveViews.WithBehaviour<ISealWorkshop>()?.viewBehaviour as ISealWorkshop)?.onNotifyStoveInfo(data) ?? Orvane.PushReaders.Nothing;
+
     public override void showPrompt(string text) => GameModules.Of(skin).Neighbours.Toast(text);
 
     /// <summary>The skin's city router.</summary>

@@ -32,7 +32,6 @@ public sealed class LinkTargetsOverModules : ILinkTargets
         [nameof(ShowStatisticsDialog)] = "StatisticsRouter.ShowStatisticsDialog",
         [nameof(ShowUserDialog)] = "UserRouter.ShowUserDialog",
         [nameof(FindEmptyGroundAndOpenSelectBuildingDialog)] = "CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog",
-        [nameof(ShowSealManipulateDialog)] = "CityRouter.ShowSealManipulateDialog",
         [nameof(EnterKFLYZB)] = "KFLYZBRouter.OnEnterKFLYZB",
         [nameof(ShowCollectionDialog)] = "CollectionRouter.ShowCollectionDialog",
         [nameof(OpenCelebrationGameDialog)] = "ActivityRouter.onOpenCelebrationGameDialog",

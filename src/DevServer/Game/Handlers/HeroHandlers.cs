@@ -54,9 +54,12 @@ public static partial class HeroHandlers
         registry.Register(ProcDef.HERO_PROC_AUTO_DRESS, AutoDress);
         registry.Register(ProcDef.HERO_PROC_UNDRESS_ALL, UndressAll);
         RegisterGear(registry);
-        // The sample players own no seals: an empty list, and undressing shows the hero as it is.
-        registry.Register(ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, EmptyList);
-        registry.Register(ProcDef.USER_PROC_SEAL_UNDRESS, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
+        registry.Register(ProcDef.USER_PROC_SEAL_UNDRESS, c =>
+        {
+            var hid = c.Body.Read<HeroIdRequest>().hid;
+            SealHandlers.Undress(c, hid);
+            ReplyHeroPlus(c, hid);
+        });
         registry.Register(ProcDef.USER_PROC_SAVE_POINT, SavePoint);
         registry.Register(ProcDef.USER_PROC_XI_DIAN, ResetPotential);
         registry.Register(ProcDef.USER_PROC_DO_HERO_UPGRADE_LEVEL, UpgradeLevel);
@@ -715,7 +718,8 @@ public static partial class HeroHandlers
         var w = before ?? new WireWriter();
         var ridden = RiddenBy(c, hid);
         var weapon = WorkshopHandlers.WithWeapons(c, weapons => weapons.FirstOrDefault(g => g.hid == hid && hid != 0));
-        lock (player.Heroes) HeroWire.WriteHeroPlus(w, hero, player.Uid, CityOf(player, hero), ridden, weapon);
+        var seal = SealHandlers.WornBy(c, hid);
+        lock (player.Heroes) HeroWire.WriteHeroPlus(w, hero, player.Uid, CityOf(player, hero), ridden, weapon, seal);
         c.Reply(ReplyResult.Succ, w);
     }
 

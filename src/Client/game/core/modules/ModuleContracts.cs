@@ -465,3 +465,19 @@ public interface ICityPictures
     /// <summary>The inner city's ground, with or without its wall.</summary>
     Engine.UI.Sprite? GetInnerGroundImg(bool hasWall);
 }
+
+/// <summary>The seal workshop while it lives: the stove push it reads, and whether sculpting runs on its own.</summary>
+public interface ISealWorkshop
+{
+    /// <summary>Reads the stove push whole; what showing it does (nothing unless the stove tab is shown).</summary>
+    Action onNotifyStoveInfo(NetData data);
+
+    bool checkSculptState(SealSculptState check_state);
+}
+
+/// <summary>A seal's entries drawn into a widget of another module's dialog that nests the entries' block.</summary>
+public interface ISealEntryViews
+{
+    /// <summary>Once the city module is loaded: "(entries/open)" and one line per open slot, into <paramref name="ui"/>.</summary>
+    void ShowSealPropEntryView(UIBase ui, Seal seal);
+}

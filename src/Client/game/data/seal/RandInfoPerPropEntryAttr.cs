@@ -10,4 +10,10 @@ public class RandInfoPerPropEntryAttr : RandInfoPerPropEntryAttrFields
     public RandInfoPerPropEntryQuality? belong_prop_entry { get; set; }
 
     public void unpack(NetData data) => ReadWire(new NetDataWire(data));
+
+    public string getNameStr() => SealUtils.getPropEntryAttrName(sid, attr_type);
+
+    public string getLowerValStr() => SealUtils.getPropEntryValStr(lower_val, value_type);
+
+    public string getUpperValStr() => SealUtils.getPropEntryValStr(upper_val, value_type);
 }

@@ -11,6 +11,12 @@ public class RandInfoPerSeal : RandInfoPerSealFields<RandInfoPerPropEntryAttr, R
     public void unpack(NetData data)
     {
         ReadWire(new NetDataWire(data));
+        IndexQualities();
+    }
+
+    /// <summary>Keys the entry qualities read by their quality (a repeated one replaces the earlier) and marks their attributes.</summary>
+    public void IndexQualities()
+    {
         prop_entry_quality_rand_infos ??= new Dictionary<Quality, RandInfoPerPropEntryQuality>();
         prop_entry_quality_rand_infos.Clear();
         foreach (var info in quality_rand_info_list)

@@ -54,6 +54,10 @@ public class Seal
         }
     }
 
+    /// <summary>Takes another record's slot entries (a copy of its map), or none.</summary>
+    public void SetEntries(Dictionary<int, SealPropEntry>? entries) =>
+        seal_slot_prop_entries = entries == null ? null : new Dictionary<int, SealPropEntry>(entries);
+
     public string getQualityName() => DataText.NameQuality(seal_name, seal_quality);
 
     public string getStarDescText(bool star_collapse)

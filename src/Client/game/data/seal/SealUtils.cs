@@ -46,6 +46,12 @@ public static class SealUtils
     /// <summary>For a property-entry code: attribute type × 1000 + soldier kind.</summary>
     public static string getPropEntryAttrName(int code) => getPropEntryAttrName(code % 1000, code / 1000);
 
+    /// <summary>A percent value as "5.25%"; any other as its whole part, cut toward zero (12.9 gives 12, −3.7 gives −3).</summary>
+    public static string getPropEntryValStr(double value, SealSculptValueType value_type) =>
+        value_type == SealSculptValueType.SEAL_SCULPT_VALUE_TYPE_PERCENT
+            ? getPercentStr(value, 2)
+            : ((int)value).ToString(CultureInfo.InvariantCulture);
+
     public static string getPropEntryQualityName(int quality) =>
         DataText.NameQuality(DataText.T("SEAL_PROP_ENTRY_QUALITY_" + quality.ToString(CultureInfo.InvariantCulture)), quality);
 }

@@ -9,7 +9,7 @@ namespace Game.City;
 /// people and morale, and what the city scenes ask of the skin (the current city's slot maps, the buildable kinds,
 /// the construction countdowns, the building pictures).
 /// </summary>
-public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, CityGuideSteps.IRouter, ICityScreens, ICityPictures where TSelf : CityRouterBase<TSelf>, new()
+public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, CityGuideSteps.IRouter, ICityScreens, ICityPictures, ISealEntryViews where TSelf : CityRouterBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
     public static void Register(ModuleRegistry registry)
@@ -17,6 +17,7 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         registry.Provide<ICityScreens, TSelf>();
         registry.Provide<ICityPictures, TSelf>();
         registry.Provide<ICityRouter, TSelf>();
+        registry.Provide<ISealEntryViews, TSelf>();
         registry.AddLink(nameof(ILinkTargets.ShowInnerCity), static m => m.Get<ICityScreens>().Show(CitySceneType.INNER));
         registry.AddLink(nameof(ILinkTargets.ShowOuterCity), static m => m.Get<ICityScreens>().Show(CitySceneType.OUTER));
         registry.AddLink<bool>(nameof(ILinkTargets.ShowHotelNewsDialog), static (m, _) => m.Get<ICityScreens>().ShowHotelNewsDialog(false));
@@ -27,6 +28,7 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         registry.AddLink<int>(nameof(ILinkTargets.ShowResPadDialog), static (m, a) => m.Get<ICityScreens>().ShowResPadDialog((UserGoodsType)a));
         registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowRenameCityDialog), static (m, a) => m.Get<ICityScreens>().ShowRenameCityDialog(a));
         registry.AddLink(nameof(ILinkTargets.ShowChangeTaxDialog), static m => m.Get<ICityScreens>().ShowChangeTaxDialog());
+        registry.AddLink(nameof(ILinkTargets.ShowSealManipulateDialog), static m => ((TSelf)m.Get<ICityScreens>()).ShowSealManipulateDialog());
         registry.AddLink<CityBuildingBid>(nameof(ILinkTargets.OpenBuildingDialog), static (m, bid) => ((TSelf)m.Get<ICityScreens>()).OpenBuildingDialog(bid));
         // The change of city: one button on skin 1's bars, two on skin 2's overlay (the city block and the city list).
         foreach (var key in (string[])["c_btn_change_city", "c_change_city_btn1", "c_change_city_btn2"])
@@ -393,6 +395,15 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
             + " level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ensureModuleLoaded(() => (View("City.WorkShopDialog")?.viewBehaviour as IWorkshopDialog)?.OnChooseSBookLevelUp(book_type, level));
     }
+
+    /// <summary>A seal's entries into a nested entries block, once the module is loaded.</summary>
+    public void ShowSealPropEntryView(UIBase ui, Seal seal) => ensureModuleLoaded(() =>
+    {
+        if (ui is UITemplate block) Game.SealModule.SealPropEntryViews.updateShow(block, Contracts.For(GetType()).Get<CommonAssetManagerBase>(), seal);
+    });
+
+    /// <summary>The seal workshop, once the module is loaded, on its stove tab.</summary>
+    public void ShowSealManipulateDialog() => OpenWhenLoaded("SealManipulateDialog", null);
 
     /// <summary>The current city's workshop, opened on what the parameters name; without one the player is told so.</summary>
     public void JumpToWorkShopDialog(ParamObject? param) => ensureModuleLoaded(() =>

@@ -12,8 +12,9 @@ public enum HeroGearRole
 
 /// <summary>
 /// The seal dialogs of the hero dialog, shared by both skins: the picker lists the seals it is shown with and puts
-/// the chosen one on the hero dialog's hero; the detail shows the worn seal and calls the hero dialog back to take it
-/// off or replace it. Both close themselves before they act.
+/// the chosen one on the hero dialog's hero; the detail shows the worn seal (its name, stars, what recycling gives,
+/// its add-ons and its entries, drawn by the city's entries block) and calls the hero dialog back to take it off or
+/// replace it. Both close themselves before they act.
 /// </summary>
 public sealed class HeroGearDialogLogic : IHeroDialogLogic
 {
@@ -22,7 +23,8 @@ public sealed class HeroGearDialogLogic : IHeroDialogLogic
     private readonly HeroGearRole _role;
     private readonly UITileList? _list;
     private readonly UIText? _empty;
-    private readonly UIText? _name, _desc;
+    private readonly UIText? _name, _desc, _star, _price;
+    private readonly UIBase? _entries;
     private readonly UIImage? _icon;
     private object? _shown;
 
@@ -43,6 +45,9 @@ public sealed class HeroGearDialogLogic : IHeroDialogLogic
         {
             _name = t.getUIText("c_name");
             _desc = t.getUIText("c_desc");
+            _star = t.getUIText("c_star");
+            _price = t.getUIText("c_price");
+            _entries = t.tryUIBase("c_right", out var right) ? right : null;
             _icon = t.getUIImage("c_icon");
             t.getUIButton("c_undress_btn")?.addClickListener(_ => Undress());
             t.getUIButton("c_replace_btn")?.addClickListener(_ => Replace());
@@ -74,9 +79,13 @@ public sealed class HeroGearDialogLogic : IHeroDialogLogic
             _desc?.setText("");
             return;
         }
-        _name?.setText(HeroGearText.Name(param));
-        _desc?.setText(HeroGearText.Description(param));
+        var seal = (Seal)param;
+        _name?.setTextRich(seal.getQualityName());
+        _star?.setTextRich(seal.getStarDescText(false));
+        _price?.setText(seal.getRecycleInfo());
+        _desc?.setTextRich(seal.getTipLeftSide());
         _icon?.setImage(HeroGearText.Icon(_skin.Common, param));
+        if (_entries != null) Contracts.For(_skin.GetType()).Get<ISealEntryViews>().ShowSealPropEntryView(_entries, seal);
     }
 
     private HeroListLogic? Hero => (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic;

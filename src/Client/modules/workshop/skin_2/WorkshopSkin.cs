@@ -6,11 +6,15 @@ public sealed partial class WorkshopSkin
 {
     public override bool Skin1 => false;
 
-    /// <summary>The world map at the capital, the pop-ups closed, then the seal workshop there.</summary>
+    /// <summary>
+    /// The world map at the capital, the pop-ups closed, then the seal workshop there, once the world view is in
+    /// front (opened before, it would go with the city view's pop-ups).
+    /// </summary>
     public override void GoToSealWorkshop()
     {
-        Modules.Get<IWorldScreens>().ShowWorldAndGoto(LuoyangPos, false);
+        var world = Modules.Get<IWorldScreens>();
+        world.ShowWorldAndGoto(LuoyangPos, false);
         PopUpManager.Instance.RemoveAllPopUp();
-        GameModules.Active.Links.ShowSealManipulateDialog();
+        world.ensureModuleLoaded(() => GameModules.Active.Links.ShowSealManipulateDialog());
     }
 }

@@ -1,0 +1,61 @@
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.SealWorkshop;
+
+/// <summary>
+/// A hero's seal as a player meets it in the hero dialog: the seal slot opens the seals of the bag, one is put on
+/// the hero, the slot then opens its detail with its stars and its entries slot by slot, and it is taken off again.
+/// </summary>
+public sealed class HeroSealRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
+
+    /// <summary>The slot drawn right above its caption.</summary>
+    private static SeenButton SlotOver(PlayerEye eye, string caption)
+    {
+        var label = eye.Texts().Where(t => t.Readable && t.Shown == caption).OrderByDescending(t => t.Box.X).ThenBy(t => t.Box.Y).First();
+        float x = label.Box.X + label.Box.Width / 2;
+        return eye.Buttons().Where(b => b.Box.X <= x && b.Box.Right >= x && b.Box.Bottom <= label.Box.Bottom && b.Box.Bottom >= label.Box.Y - 40)
+            .OrderByDescending(b => b.Box.Bottom).First();
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_seal_from_the_bag_is_put_on_a_hero_shown_with_its_entries_and_taken_off(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "player2");
+        await EnterAsync(h, "player2");
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("Heroes");
+        eye.SeeSoon("Seal");
+        eye.SeeSoon("Loyalty"); // the hero shown with its record
+
+        int asks = h.Server.Traffic.Frames.Count(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST);
+        h.Frames(() =>
+        {
+            if (h.Server.Traffic.Frames.Count(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST) > asks) return true;
+            eye.PressAt(SlotOver(eye, "Seal").Centre);
+            return false;
+        }, "the seals of the bag asked for");
+        eye.PressSoon("Azure Seal(★3)");
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_DRESS), "the seal put on");
+        h.Frames(() => eye.TrySee("Choose a seal") == null, "the picker closed");
+
+        eye.PressAt(SlotOver(eye, "Seal").Centre);
+        eye.SeeSoon("Azure Seal");
+        eye.SeeSoon("(3/3)");
+        eye.SeeSoon("Attack+260");
+        eye.See("★★★");
+        eye.DoNotSee("(10-300)"); // the detail shows no ranges
+
+        eye.Press("Undress");
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_UNDRESS), "the seal taken off");
+        // The bag holds it again: the slot opens the picker with it.
+        h.Frames(() => eye.TrySee("(3/3)") == null, "the detail closed");
+        eye.PressAt(SlotOver(eye, "Seal").Centre);
+        eye.SeeSoon("Azure Seal(★3)");
+    }
+}

@@ -1,0 +1,200 @@
+using DevServer.Testing;
+using Game;
+using Game.SealModule;
+using Kingdoms.Testing;
+using Client.Tests.Login;
+using Client.Tests.Workshop;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.SealWorkshop;
+
+/// <summary>
+/// The seal workshop as a player meets it: from Xuchang's workshop (skin 1 through the capital's cell detail), on
+/// its stove tab, with the stove counting down, its waiting rewards collected and, in skin 2, its push; the stove
+/// found where it was after a restart of the dev server on the same world file.
+/// </summary>
+public sealed class SealWorkshopRoadTests
+{
+    private const string Player = "player2";
+
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
+
+    /// <summary>From the workshop's seal button to the seal workshop's stove tab.</summary>
+    internal static PlayerEye OpenSealWorkshop(LoginScreenHost h)
+    {
+        var eye = ForgeRoadTests.OpenWorkshop(h);
+        eye.Press("Seal workshop");
+        if (h.Skin == GameSkin.Skin.SKIN_1) eye.PressSoon("Seal"); // the capital's cell detail
+        eye.SeeSoon("Waiting rewards");
+        return eye;
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_stove_counts_down_and_its_rewards_are_collected(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var h = Host(skin, Player, time);
+        await EnterAsync(h, Player);
+        var eye = OpenSealWorkshop(h);
+        eye.SeeSoon(Lang.Get("STOVE_REMAIN_TIME_TITLE") + Utils.formatSeconds(3600, true));
+        eye.SeeSoon("Carving Stone");
+        eye.See("2");
+
+        eye.Press("Collect");
+        eye.SeeSoon("No rewards wait");
+        Assert.Empty(SealManipulateLogic.Instance!._seal_stove_panel!._reward_list);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_stove_is_found_where_it_was_after_a_restart_and_skin_2_follows_its_push(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("seal-world");
+        var file = Path.Combine(world.Path, "world.db");
+        var time = new HeldTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using (var h = Host(skin, Player, time, file))
+        {
+            await EnterAsync(h, Player);
+            var eye = OpenSealWorkshop(h);
+            eye.SeeSoon("Carving Stone");
+            eye.Press("Collect");
+            Wait.Frames(eye.Screen.Step, () => SealManipulateLogic.Instance!._seal_stove_panel!._reward_list.Count == 0, "the rewards collected");
+            eye.SeeSoon("No rewards wait");
+        }
+        time.Advance(5400);
+        await using (var h = Host(skin, Player, time, file))
+        {
+            await EnterAsync(h, Player);
+            var eye = OpenSealWorkshop(h);
+            eye.SeeSoon(Lang.Get("STOVE_REMAIN_TIME_TITLE") + Utils.formatSeconds(1800, true));
+            var stove = SealManipulateLogic.Instance!._seal_stove_panel!;
+            Wait.Frames(eye.Screen.Step, () => stove._reward_list.Count == 1, "the batch made while the player was away");
+            eye.See("Carving Stone");
+
+            // The next batch is made while the player looks: skin 2's city model hands the stove the push.
+            time.Advance(1800);
+            if (skin == GameSkin.Skin.SKIN_2)
+            {
+                Wait.Frames(eye.Screen.Step, () => stove._reward_list.Count == 2, "the pushed batch");
+                eye.SeeSoon(Lang.Get("STOVE_REMAIN_TIME_TITLE") + Utils.formatSeconds(3600, true));
+            }
+            else
+            {
+                // Skin 1's city model takes no stove push: the list stays until the stove is asked again.
+                for (int i = 0; i < 30; i++) eye.Screen.Step();
+                Assert.Single(stove._reward_list);
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_seal_is_made_from_a_material_after_its_preview_and_a_short_one_is_refused(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenSealWorkshop(h);
+        eye.Press("Make");
+        eye.SeeSoon("Choose a material to see the seal it makes");
+        var made = eye.See("Seal made").Box;
+        var make = SealManipulateLogic.Instance!._seal_make_panel!;
+        Wait.Frames(eye.Screen.Step, () => make._seal_make_materials.Count == 4, "the materials offered");
+        void ChooseMaterial(string material)
+        {
+            // The material slot, left of the seal made: empty, or showing the material chosen before.
+            var slot = eye.Buttons().First(b => b.Fault == null && b.Box.X < made.X && b.Box.Y > made.Y);
+            eye.PressSoon(slot.Caption, b => b.Box.X < made.X);
+            eye.PressSoon(material);
+            eye.PressSoon("OK");
+        }
+        void PressMake() => eye.PressSoon("Make", b => b.Box.Y > made.Y);
+        PressMake();
+        eye.SeeSoon(Lang.Get("SEAL_MAKE_FILL_INPUT_FIRSTLY"));
+
+        // Blue jade: three held, five needed; the client refuses before sending.
+        ChooseMaterial("Blue Jade");
+        eye.SeeSoon("Azure Seal");
+        int makes = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_SEAL_MAKE);
+        PressMake();
+        eye.SeeSoon(Lang.Format("SEAL_MAKE_MATERIALS_NOT_ENOUGH", "3", "5"));
+        Assert.Equal(makes, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_SEAL_MAKE));
+
+        ChooseMaterial("Green Jade");
+        eye.SeeSoon("Jade Seal");
+        PressMake();
+        eye.SeeSoon(Lang.Get("SEAL_MAKE_SUCC"));
+        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt(3).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SEAL_MAKE).Body);
+        Wait.Frames(eye.Screen.Step, () => make._make_complete_seal?.seal_quality == 3, "the seal made shown");
+        Assert.Null(make._cur_input_thing);
+        eye.SeeSoon("Choose a material to see the seal it makes");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_seal_rises_a_star_after_its_preview_and_one_at_its_last_star_is_no_longer_offered(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenSealWorkshop(h);
+        eye.Press("Stars");
+        eye.SeeSoon("Star up");
+        eye.Press("Star up");
+        eye.SeeSoon(Lang.Get("SEAL_UPGRADE_STAR_FILL_INPUT_FIRSTLY"));
+
+        var star = SealManipulateLogic.Instance!._seal_star_panel!;
+        Wait.Frames(eye.Screen.Step, () => star._package_seals.Count == 4, "the seals that can still rise");
+        eye.PressSoon("Kongbai");
+        eye.SeeSoon("Choose a seal");
+        eye.PressSoon("OK");
+        eye.SeeSoon(Lang.Get("SEAL_SELECT_ONE_FIRSTLY"));
+        eye.PressSoon("Violet Seal(★4)");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Next star");
+        eye.SeeSoon("5"); // the cost: five carving stones
+        eye.Press("Star up");
+        eye.SeeSoon(Lang.Get("SEAL_UPGRADE_STAR_SUCC"));
+        Wait.Frames(eye.Screen.Step, () => star._cur_input_seal?.seal_star == 5, "the fifth star");
+        Assert.Equal(3, star._package_seals.Count);
+        Assert.DoesNotContain(star._package_seals, s => s.seal_guid == 5_100_003);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_help_shows_its_rules_and_an_orange_seals_chances_by_entry_quality_and_attribute(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenSealWorkshop(h);
+        eye.Press("?");
+        // The rule text keeps its runs of spaces: every space is a no-break space.
+        eye.SeeSoon("targets:\u00A0\u00A0a\u00A0quality");
+
+        eye.Press("Orange seal");
+        eye.SeeSoon("8%"); // a legendary entry on an orange seal
+        eye.See("13.33%");
+        eye.DoNotSee("Attack+(60-180)");
+        var legendary = eye.See("8%").Box;
+        eye.PressSoon("▾", b => Math.Abs(b.Centre.Y - (legendary.Y + legendary.Height / 2)) < legendary.Height);
+        eye.SeeSoon("Attack+(60-180)");
+        eye.See("+(6%-12%)");
+
+        // Another seal's tab folds the groups again and draws its own chances in the same lines.
+        eye.Press("Blue seal");
+        eye.SeeSoon("2%");
+        eye.DoNotSee("Attack+(60-180)");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Jump_code_3_of_a_text_link_opens_the_seal_workshop_on_its_stove(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        Game.GameModules.Active.Links.ShowSealManipulateDialog();
+        eye.SeeSoon("Waiting rewards");
+        eye.SeeSoon("Carving Stone");
+    }
+}
