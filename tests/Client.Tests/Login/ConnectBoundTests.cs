@@ -22,7 +22,7 @@ public sealed class ConnectBoundTests
         await using var h = new LoginScreenHost(skin, storedPassport: "player1");
         var messages = new List<string>();
         LoginScreens.ShowMessage = messages.Add;
-        GameService.Instance.connectTimeOut = TimeSpan.FromSeconds(1.5);
+        GameService.Instance.connectTimeOut = TimeSpan.FromSeconds(3);
         h.ShowLogin();
         h.LogIn("dev-token-player1");
         h.Tap(h.W<UIButton>("c_btn_notify_sure"));

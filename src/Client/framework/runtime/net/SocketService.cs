@@ -160,10 +160,13 @@ public class SocketService
 
     /// <summary>
     /// How long <see cref="doConnect"/> waits for its attempt before it returns: a server that listens answers a
-    /// loopback or local connect well within it, so the connection is there when the call returns; a slower one goes
-    /// on off the frame thread.
+    /// loopback or local connect well within it (a machine under heavy load included), so the connection is there
+    /// when the call returns; a slower one goes on off the frame thread.
     /// </summary>
-    public static readonly TimeSpan CONNECT_WAIT_ON_CALLER = TimeSpan.FromMilliseconds(200);
+    public static readonly TimeSpan CONNECT_WAIT_ON_CALLER = TimeSpan.FromSeconds(1);
+
+    /// <summary>How long an attempt the per-frame step starts (a reconnect, once a second) is waited for in that frame.</summary>
+    public static readonly TimeSpan CONNECT_WAIT_IN_STEP = TimeSpan.FromMilliseconds(100);
 
     // The attempt under way: its socket and its outcome, applied by the thread that steps the frames (doConnect's
     // caller or the per-frame step). The connect runs on a thread of its own, not the thread pool's, so a busy pool
@@ -211,7 +214,8 @@ public class SocketService
 
     /// <summary>
     /// One connect attempt, at most one per second of real time, bounded by <see cref="connectTimeOut"/>. The
-    /// attempt runs off the calling thread; the call waits for it at most <see cref="CONNECT_WAIT_ON_CALLER"/>, so
+    /// attempt runs off the calling thread; the call waits for it at most <see cref="CONNECT_WAIT_ON_CALLER"/> (from
+    /// the per-frame step <see cref="CONNECT_WAIT_IN_STEP"/>), so
     /// the frame never waits for a server that does not answer: the per-frame step picks up a later outcome. A
     /// failure leaves the state disconnected and is reported by the next per-frame step.
     /// </summary>
@@ -251,7 +255,7 @@ public class SocketService
         }
         try
         {
-            attempt.Done.Wait(CONNECT_WAIT_ON_CALLER);
+            attempt.Done.Wait(Monitor.IsEntered(statusLock) ? CONNECT_WAIT_IN_STEP : CONNECT_WAIT_ON_CALLER);
         }
         catch (ObjectDisposedException)
         {
