@@ -51,7 +51,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
     {
         _t = owner;
         _skin = skin;
-        _bg_animator = owner.getUIBase("c_can_bg")?.SceneObject.GetComponent<Engine.Animation.Animator>();
+        _bg_animator = owner.findUIBase("c_can_bg")?.SceneObject.GetComponent<Engine.Animation.Animator>();
         _onSecond = updateTimeSecond;
         _onPollGuessMoney = skin.Service.onGetGuessReward;
         owner.getUIButton("c_btn_close")?.addClickListener(_ => onClose());
