@@ -43,7 +43,6 @@ public sealed class CityListSkin<TGovernment>(Func<UserBase> user, Func<CityData
     public void ChangeCity(long cid) => city().ChangeCity(cid);
     public void ShowChangeCityDialog()
     {
-        MainUIExits.Open("CityRouter.ShowChangeCityDialog");
         if (GameSkin.isSkin1()) Game.skin_1.CityRouter.Instance.ShowChangeCityDialog();
         else Game.skin_2.CityRouter.Instance.ShowChangeCityDialog();
     }
