@@ -11,26 +11,26 @@ public sealed class KFGZRankTests
 
     public KFGZRankTests() => KFGZService.Instance.Screen = _screen;
 
-    public static TheoryData<int, bool, int, KFGZPager.Move, (int, int, int, int)> Moves => new()
+    public static TheoryData<int, bool, int, KFGZPager.PageMove, (int, int, int, int)> Moves => new()
     {
         // A ranking of one page: neither way moves.
-        { 1, true, 0, KFGZPager.Move.None, (0, 0, 1, 3) },
-        { 1, false, 0, KFGZPager.Move.None, (0, 0, 1, 3) },
+        { 1, true, 0, KFGZPager.PageMove.None, (0, 0, 1, 3) },
+        { 1, false, 0, KFGZPager.PageMove.None, (0, 0, 1, 3) },
         // Two pages: both are held after the fresh start, so forward moves without asking.
-        { 2, true, 0, KFGZPager.Move.Local, (0, 0, 1, 1) },
+        { 2, true, 0, KFGZPager.PageMove.Local, (0, 0, 1, 1) },
         // Five pages: forward from 0 asks for the page after the next (start 2, current 1, end 2).
-        { 5, true, 0, KFGZPager.Move.Ask, (2, 1, 2, 1) },
-        { 5, true, 3, KFGZPager.Move.Local, (0, 0, 1, 1) },
-        { 5, true, 4, KFGZPager.Move.None, (0, 0, 1, 3) },
+        { 5, true, 0, KFGZPager.PageMove.Ask, (2, 1, 2, 1) },
+        { 5, true, 3, KFGZPager.PageMove.Local, (0, 0, 1, 1) },
+        { 5, true, 4, KFGZPager.PageMove.None, (0, 0, 1, 3) },
         // Back from 3 asks for start 1, current 2, end 1; from 1 it moves without asking; from 0 not at all.
-        { 5, false, 3, KFGZPager.Move.Ask, (1, 2, 1, 2) },
-        { 5, false, 1, KFGZPager.Move.Local, (0, 0, 1, 2) },
-        { 5, false, 0, KFGZPager.Move.None, (0, 0, 1, 3) },
+        { 5, false, 3, KFGZPager.PageMove.Ask, (1, 2, 1, 2) },
+        { 5, false, 1, KFGZPager.PageMove.Local, (0, 0, 1, 2) },
+        { 5, false, 0, KFGZPager.PageMove.None, (0, 0, 1, 3) },
     };
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void A_move_asks_only_for_the_page_beyond_the_last_held(int pages, bool forward, int from, KFGZPager.Move move, (int, int, int, int) window)
+    public void A_move_asks_only_for_the_page_beyond_the_last_held(int pages, bool forward, int from, KFGZPager.PageMove move, (int, int, int, int) window)
     {
         var p = new KFGZPager();
         Assert.True(p.Take(pages, 0, 0, 1, KFGZPager.QUESTION_FRESH));

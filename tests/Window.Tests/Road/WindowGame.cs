@@ -32,6 +32,9 @@ internal sealed class WindowGame : IAsyncDisposable
                 "{\"port_server_url\": \"" + Server.BaseUrl + "\"}");
             var store = LocalSettings.ForInstallation(files);
             store.SetString(UserLocalSave.LOCAL_KEY_GAME_SKIN, skin.ToString());
+            // The card brawl asks once in each of its opening hours whether to join; the walks here are about other
+            // screens, so that question counts as asked already, whatever the hour the tests run at.
+            store.SetInt(UserLocalSave.LOCAL_KEY_WSLD_LAST_PROMPT_OPEN_TIME, int.MaxValue);
             var design = size ?? (skin == GameSkin.Skin.SKIN_2 ? (W: 1920, H: 1080) : (W: 1334, H: 750));
             Window = new RaylibWindow(title, design.W, design.H, files);
             Window.Host.MakeCurrent();

@@ -20,7 +20,7 @@ public sealed class KFGZPager
     public int _question_type { get; private set; } = QUESTION_FRESH;
     public int _max_page { get; private set; }
 
-    public enum Move { None, Local, Ask }
+    public enum PageMove { None, Local, Ask }
 
     /// <summary>Back to the first window: start 0, current 0, end 1, a fresh start.</summary>
     public void Reset() => (_start_page, _current_page, _end_page, _question_type) = (0, 0, 1, QUESTION_FRESH);
@@ -29,23 +29,23 @@ public sealed class KFGZPager
     /// The player moves forward from page index <paramref name="p"/>: nothing past the last page; the next page
     /// locally when it is the last one there is; else the page after it is asked for (start p + 2, current p + 1, end p + 2).
     /// </summary>
-    public Move Forward(int p)
+    public PageMove Forward(int p)
     {
-        if (p >= _max_page - 1) return Move.None;
+        if (p >= _max_page - 1) return PageMove.None;
         _question_type = QUESTION_FORWARD;
-        if (p + 2 >= _max_page) return Move.Local;
+        if (p + 2 >= _max_page) return PageMove.Local;
         (_start_page, _current_page, _end_page) = (p + 2, p + 1, p + 2);
-        return Move.Ask;
+        return PageMove.Ask;
     }
 
     /// <summary>The player moves back from page index <paramref name="p"/>: locally onto page 0, else the page before is asked for.</summary>
-    public Move Back(int p)
+    public PageMove Back(int p)
     {
-        if (p <= 0) return Move.None;
+        if (p <= 0) return PageMove.None;
         _question_type = QUESTION_BACK;
-        if (p - 2 < 0) return Move.Local;
+        if (p - 2 < 0) return PageMove.Local;
         (_start_page, _current_page, _end_page) = (p - 2, p - 1, p - 2);
-        return Move.Ask;
+        return PageMove.Ask;
     }
 
     /// <summary>

@@ -188,8 +188,8 @@ public sealed class KFGZRankLogic : IViewBehaviour
         if (Grid(_current_tab) is not { } grid) return;
         switch (Pager.Forward(grid.getCurrentPageIndex()))
         {
-            case KFGZPager.Move.Local: grid.gotoNextPage(true); break;
-            case KFGZPager.Move.Ask: _requestDataFromServer(); break;
+            case KFGZPager.PageMove.Local: grid.gotoNextPage(true); break;
+            case KFGZPager.PageMove.Ask: _requestDataFromServer(); break;
         }
     }
 
@@ -198,8 +198,8 @@ public sealed class KFGZRankLogic : IViewBehaviour
         if (Grid(_current_tab) is not { } grid) return;
         switch (Pager.Back(grid.getCurrentPageIndex()))
         {
-            case KFGZPager.Move.Local: grid.gotoPrevPage(true); break;
-            case KFGZPager.Move.Ask: _requestDataFromServer(); break;
+            case KFGZPager.PageMove.Local: grid.gotoPrevPage(true); break;
+            case KFGZPager.PageMove.Ask: _requestDataFromServer(); break;
         }
     }
 
