@@ -101,6 +101,13 @@ public partial class SoulRecycleRequest
     public List<long> sids { get; set; } = [];
 }
 
+/// <summary>The souls a legend soul box is made from: their count and each one's id.</summary>
+[WireRecord]
+public partial class SoulBoxMakeRequest
+{
+    public List<long> sids { get; set; } = [];
+}
+
 /// <summary>One bonus step of an armor suit: from a count of pieces on, these extra points.</summary>
 [WireRecord]
 public partial class ArmorSuitStepFields

@@ -318,7 +318,7 @@ public static partial class HeroHandlers
         public int Pos;
     }
 
-    /// <summary>The player's souls, kept in the world file: the lord wears one in the first slot; two are free.</summary>
+    /// <summary>The player's souls, kept in the world file: the lord wears one in the first slot; the others are free, six of them of six stars (a legend box's five and one over).</summary>
     public static List<SoulState> SoulsOf(GameWorld world, PlayerData player)
     {
         var lord = player.Heroes.FirstOrDefault()?.Hid ?? 0;
@@ -331,6 +331,11 @@ public static partial class HeroHandlers
             new() { Sid = 700005, Name = "Gan Ning", Face = 15, Star = 5, Leadership = 12, Bravery = 14, Affairs = 6, Wisdom = 5 },
             new() { Sid = 700006, Name = "Zhang Liao", Face = 16, Star = 6, Leadership = 20, Bravery = 22, Affairs = 9, Wisdom = 11, Speed = 3 },
             new() { Sid = 700007, Name = "Lu Meng", Face = 17, Star = 7, Leadership = 30, Bravery = 26, Affairs = 18, Wisdom = 28, Speed = 5 },
+            new() { Sid = 700008, Name = "Taishi Ci", Face = 18, Star = 6, Leadership = 18, Bravery = 24, Affairs = 7, Wisdom = 9, Speed = 3.7 },
+            new() { Sid = 700009, Name = "Zhou Tai", Face = 19, Star = 6, Leadership = 21, Bravery = 20, Affairs = 8, Wisdom = 8 },
+            new() { Sid = 700010, Name = "Yue Jin", Face = 20, Star = 6, Leadership = 17, Bravery = 21, Affairs = 10, Wisdom = 10, Speed = 2 },
+            new() { Sid = 700011, Name = "Li Dian", Face = 21, Star = 6, Leadership = 16, Bravery = 18, Affairs = 12, Wisdom = 13, Speed = 2 },
+            new() { Sid = 700012, Name = "Xu Sheng", Face = 22, Star = 6, Leadership = 19, Bravery = 19, Affairs = 11, Wisdom = 12, Speed = 3 },
         }, static souls => souls);
     }
 

@@ -6,6 +6,8 @@ namespace DevServer.Game.Handlers;
 /// The workshop's soul refining, kept in the world file as <c>soul_boxes</c>: the soul pieces and essence each player
 /// holds and the soul boxes made. The counts (101588) and the four tiers (101589 to 101591 and 101681: 400, 2,000 and
 /// 5,000 pieces, and 10,000 pieces with 10 essence), each answered with the counts left; too few are refused in words.
+/// The legend box (101882) is made from five free six-star souls of the player's, which it takes; any other five are
+/// refused in words.
 /// </summary>
 public static class SoulBoxHandlers
 {
@@ -25,6 +27,11 @@ public static class SoulBoxHandlers
         (ProcDef.USER_PROC_GET_THREE_SOUL, 5000, 0, 632018), (ProcDef.USER_PROC_GET_FOUR_SOUL, 10000, 10, 632040),
     ];
 
+    /// <summary>The legend box, the souls it takes and their star.</summary>
+    public const int LegendBox = 632043;
+    public const int LegendSouls = 5;
+    public const int LegendSoulStar = 6;
+
     private static SoulBoxState Of(RequestContext c) => c.Session.PlayerState("soul_boxes", static () => new SoulBoxState());
 
     private static WireWriter Counts(SoulBoxState s) => new WireWriter().Write(new SoulCountsReply { pieces = s.Pieces, essence = s.Essence });
@@ -36,6 +43,7 @@ public static class SoulBoxHandlers
             var s = Of(c);
             lock (s) c.Reply(ReplyResult.Succ, Counts(s));
         });
+        registry.Register(ProcDef.USER_PROC_GET_FIVE_SOUL, MakeLegendBox);
         foreach (var tier in Tiers)
             registry.Register(tier.Proc, c =>
             {
@@ -53,5 +61,26 @@ public static class SoulBoxHandlers
                     c.Reply(ReplyResult.Succ, Counts(s));
                 }
             });
+    }
+
+    private static void MakeLegendBox(RequestContext c)
+    {
+        var sids = c.Body.Read<SoulBoxMakeRequest>().sids;
+        var player = c.Session.Player!;
+        var s = Of(c);
+        lock (player.Heroes)
+        lock (s)
+        {
+            var souls = HeroHandlers.SoulsOf(c.World, player);
+            var chosen = sids.Distinct().Select(sid => souls.Find(x => x.Sid == sid)).ToList();
+            if (sids.Count != LegendSouls || chosen.Count != LegendSouls || chosen.Any(x => x == null || x.Hid != 0 || x.Star != LegendSoulStar))
+            {
+                WorkshopHandlers.Refuse(c, "A legend soul box takes five free six-star souls.");
+                return;
+            }
+            foreach (var soul in chosen) souls.Remove(soul!);
+            s.Boxes[LegendBox] = s.Boxes.GetValueOrDefault(LegendBox) + 1;
+        }
+        c.Reply(ReplyResult.Succ);
     }
 }

@@ -200,6 +200,9 @@ public interface IHeroScreens : IModuleEntry
 
     /// <summary>The soul detail with { "soul", "mode" }.</summary>
     void ShowHeroSoulDetailDialog(ParamObject param);
+
+    /// <summary>The god-weapon filter pop-up with the pair (filter, the list rebuild its sure runs).</summary>
+    void ShowGodWeaponFilterDialog(object? param);
 }
 
 /// <summary>The heroes' lists as the server gives them.</summary>

@@ -69,9 +69,6 @@ public static class HeroGearCells
         var soul = data as Soul;
         ViewHeld<object>.Set(cell, soul);
         cell.getUICanvas("c_choose_mark")?.setVisible(false);
-        cell.getUIText("c_strength_level")?.setText("");
-        cell.getUIText("c_armor_name")?.setText(soul == null ? "" : Utils.makeSoulShortName(soul.name));
-        cell.getUIImage("c_armor_icon")?.setImage(soul == null ? null : skin.Common.GetHeroFace(soul.sex, soul.face));
-        if (cell.getUITemplate("c_star_level") is { } stars) Utils.setSoulStarLevel(stars, soul?.star_level ?? 0);
+        SoulPager.FillCell(skin.Common, cell, soul);
     }
 }

@@ -5,29 +5,18 @@ using Orvane;
 namespace Game.HeroNS;
 
 /// <summary>
-/// The soul picker of both skins: the player's souls for a slot of the hero, 18 to a page in windows of pages the
-/// server hands out (the first load asks pages 0 and 1, each later swipe the page beyond the one moved to), the
-/// tapped soul's face, name, stars and attributes, and the sure button, which closes the picker and puts the soul in
-/// the slot. A reply shorter than it says stops only its own handling.
+/// The soul picker of both skins: the player's souls for a slot of the hero on the shared soul pager (every star,
+/// the slot in the request), the tapped soul marked and shown beside the grid, and the sure button, which closes the
+/// picker and puts the soul in the slot.
 /// </summary>
 public sealed class HeroSoulPickerLogic : IHeroDialogLogic
 {
-    public const int ROWS = 3;
-    public const int COLUMNS = 6;
-    public const int PER_PAGE = ROWS * COLUMNS;
-    public const int QUESTION_FIRST = 3;
-
     private readonly TemplateBase _owner;
     private readonly UITemplate _t;
     private readonly IHeroSkin _skin;
-    private readonly CallFuncNetData _onList;
 
-    public int _start_page { get; private set; }
-    public int _current_page { get; private set; }
-    public int _end_page { get; private set; } = 1;
-    public int _question_type { get; private set; } = QUESTION_FIRST;
+    public SoulPager Pager { get; }
     public int _dress_pos { get; private set; }
-    public int _max_page { get; private set; } = 1;
     public Soul? _soul { get; private set; }
     public UITileListItemBase? _soul_item { get; private set; }
 
@@ -36,27 +25,11 @@ public sealed class HeroSoulPickerLogic : IHeroDialogLogic
         _owner = owner;
         _t = (UITemplate)owner;
         _skin = skin;
-        _onList = _UnpackSoulList;
-        _t.getUIButton("c_btn_change")?.setVisible(false);
+        Pager = new SoulPager(_t, skin.Common, skin.SoulCell, skin.GearLooks.SoulCellWidth, skin.GearLooks.SoulCellHeight);
+        Pager.List?.setItemClickedDelegate(_OnShowSoul);
         _t.getUIButton("c_sure_btn")?.addClickListener(_ => _OnSelectItem());
         _t.getUIButton("c_btn_close")?.addClickListener(_ => HeroPopUps.Close(_owner));
-        if (List is { } list)
-        {
-            list.setRowCount(ROWS);
-            list.setColumnCount(COLUMNS);
-            list.setRowHeight(skin.GearLooks.SoulCellHeight);
-            list.setColumnWidth(skin.GearLooks.SoulCellWidth);
-            list.setItemGameObject(skin.SoulCell);
-            list.setItemClickedDelegate(_OnShowSoul);
-            list.setOnClickGoToNextFunc(_OnClickNextPage);
-            list.setOnClickGoToPreFunc(_OnClickPrevPage);
-        }
-        _t.getUIText("c_info")?.setAlignment(Engine.UI.TextAnchor.UpperLeft);
-        (_t.tryUIBase("c_empty", out var empty) ? empty : null)?.setVisible(false);
-        if (_t.getUITemplate("c_star_level") is { } stars) Utils.FixSoulStarLevelPosY(stars);
     }
-
-    private UIPageView? List => _t.tryUIBase("c_list", out var w) ? w as UIPageView : null;
 
     /// <summary>Shown with the slot (a boxed number): no soul chosen, the first window asked for.</summary>
     public void onShow(object? param)
@@ -70,76 +43,10 @@ public sealed class HeroSoulPickerLogic : IHeroDialogLogic
     {
         _soul = null;
         _soul_item = null;
-        _t.getUIImage("c_image")?.setVisible(false);
-        _t.getUIText("c_name")?.setText("");
-        _t.getUIText("c_info")?.setText("");
-        if (_t.getUITemplate("c_star_level") is { } stars) Utils.setSoulStarLevel(stars, 0);
-        _t.getUIText("c_score_text")?.setText("");
+        Pager._ClearSoulInfo();
     }
 
-    public void _GetAllSoulList()
-    {
-        (_start_page, _current_page, _end_page) = (0, 0, 1);
-        _question_type = QUESTION_FIRST;
-        _RequestDataFromServer();
-    }
-
-    private void _RequestDataFromServer()
-    {
-        var asked = new SoulPageRequest
-        {
-            star_level = 0, per_page = PER_PAGE, start_page = _start_page, current_page = _current_page, end_page = _end_page,
-            question = _question_type, dress_pos = _dress_pos,
-        };
-        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SOUL_BY_PAGE, asked, _onList, null, false);
-    }
-
-    /// <summary>The page reply, read whole before the grid changes.</summary>
-    public void _UnpackSoulList(NetData data)
-    {
-        if (!WireFields.TryRead<SoulPageReply>(data, "The soul pages", out var reply)) return;
-        _t.getUIText("c_txt_armor_cnt")?.setText(reply.total.ToString(CultureInfo.InvariantCulture));
-        _max_page = Math.Max(reply.page_count, 1);
-        (_start_page, _current_page, _end_page) = (reply.start_page, reply.current_page, reply.end_page);
-        var souls = reply.souls.Select(Soul.From).Cast<object?>().ToArray();
-        if (List is { } list)
-        {
-            list.setMaxPage(_max_page);
-            if (_question_type == QUESTION_FIRST) list.setDataProvider(souls, _max_page);
-            else list.setDataProviderCertainPage(souls, reply.start_page, reply.current_page, reply.end_page, reply.question, _max_page);
-        }
-        (_t.tryUIBase("c_empty", out var empty) ? empty : null)?.setVisible(souls.Length == 0);
-    }
-
-    /// <summary>A swipe forward: the page after next is asked for when there is one; else the grid slides on its own.</summary>
-    public void _OnClickNextPage()
-    {
-        if (List is not { } list) return;
-        var i = list.getCurrentPageIndex();
-        if (i >= _max_page - 1) return;
-        _question_type = 1;
-        if (i + 2 >= _max_page) list.gotoNextPage(false);
-        else
-        {
-            (_start_page, _current_page, _end_page) = (i + 2, i + 1, i + 2);
-            _RequestDataFromServer();
-        }
-    }
-
-    /// <summary>A swipe back: the page before the previous one is asked for when there is one; else the grid slides on its own.</summary>
-    public void _OnClickPrevPage()
-    {
-        if (List is not { } list) return;
-        var i = list.getCurrentPageIndex();
-        if (i < 0) return;
-        _question_type = 2;
-        if (i - 2 < 0) list.gotoPrevPage(false);
-        else
-        {
-            (_start_page, _current_page, _end_page) = (i - 2, i - 1, i - 2);
-            _RequestDataFromServer();
-        }
-    }
+    public void _GetAllSoulList() => Pager.FirstLoad(0, _dress_pos);
 
     /// <summary>A tap on a soul: the mark moves to it and its details show (its score hidden).</summary>
     public void _OnShowSoul(UITileListItemBase cell)
@@ -148,27 +55,7 @@ public sealed class HeroSoulPickerLogic : IHeroDialogLogic
         if (_soul_item is UITemplate old && old.IsAlive) old.getUICanvas("c_choose_mark")?.setVisible(false);
         (cell as UITemplate)?.getUICanvas("c_choose_mark")?.setVisible(true);
         (_soul_item, _soul) = (cell, soul);
-        if (_t.getUIImage("c_image") is { } image)
-        {
-            image.setVisible(true);
-            image.setImage(_skin.Common.GetHeroFace(soul.sex, soul.face));
-        }
-        _t.getUIText("c_name")?.setText(Utils.makeSoulShortName(soul.name));
-        if (_t.getUITemplate("c_star_level") is { } stars) Utils.setSoulStarLevel(stars, soul.star_level);
-        _t.getUIText("c_info")?.setTextRich(Lang.Get("SOUL") + "\n" + Lang.Get("XINGJI_STR") + " " + soul.star_level.ToString(CultureInfo.InvariantCulture)
-            + Lang.Get("XING_STR") + "\n" + _GetPropString(soul));
-        _t.getUIText("c_score_text")?.setVisible(false);
-    }
-
-    /// <summary>Leadership, bravery, affairs and wisdom always, rounded down, a line each; speed only when the soul adds some.</summary>
-    public static string _GetPropString(Soul soul)
-    {
-        static string Line(string key, double value) =>
-            ArmorTipUtils.getPropName(key switch { "ARMOR_PROP_LEADSHIP" => 3, "ARMOR_PROP_BRAVERY" => 5, "ARMOR_PROP_AFFAIRS" => 4, "ARMOR_PROP_WISDOM" => 6, _ => 9 })
-            + " +" + Math.Floor(value).ToString(CultureInfo.InvariantCulture) + "\n";
-        var text = Line("ARMOR_PROP_LEADSHIP", soul.leadership_add) + Line("ARMOR_PROP_BRAVERY", soul.bravery_add)
-            + Line("ARMOR_PROP_AFFAIRS", soul.affairs_add) + Line("ARMOR_PROP_WISDOM", soul.wisdom_add);
-        return soul.speed_add > 0 ? text + Line("ARMOR_PROP_SPEED", soul.speed_add) : text;
+        Pager._UpdateRightContent(soul);
     }
 
     /// <summary>Sure: nothing without a soul; else the picker closes and the soul goes on the slot, the hero list redrawn from the reply.</summary>

@@ -42,6 +42,7 @@ public sealed class GodWeaponSelectLogic : IViewBehaviour
     public GodWeapon? _god_weapon { get; private set; }
     private Action<GodWeapon>? _callback;
     private UITileListItemBase? _sel_list_item;
+    private readonly IVerticalTextScrollViewUITpl? _god_right_vbox;
 
     public List<GodWeapon> all_armor_list { get; } = [];
     public List<GodWeapon> cur_armor_list { get; } = [];
@@ -62,21 +63,25 @@ public sealed class GodWeaponSelectLogic : IViewBehaviour
             _c_list.setItemGameObject(skin.Asset("ArmorItemRendererItem"));
             _c_list.setDialogItemUpdater(updateItem, true);
             _c_list.setItemClickedDelegate(onShowArmor);
-            _c_list.setPageNumber(owner.W<UIText>("c_page_text"));
             _c_list.setOnClickGoToNextFunc(() => _c_list.gotoNextPage(true));
             _c_list.setOnClickGoToPreFunc(() => _c_list.gotoPrevPage(true));
         }
-        owner.Text("c_title_name", Lang.Get("GOD_WEAPON_SELECT_TITLE"));
+        _god_right_vbox = skin.Common.SpawnTextPane();
+        if (_god_right_vbox != null)
+        {
+            // Skin 2: 30-point type in the light grey, flush with the area; skin 1: 20-point type 5 from its left.
+            _god_right_vbox.setContainer(owner.W<UIBase>("c_info")?.getRectTransform(), skin.Skin1 ? 20 : 30, skin.Skin1 ? 5 : 0, 0, 0, 0);
+            if (!skin.Skin1) _god_right_vbox.SetTextColor(223 / 255f, 220 / 255f, 206 / 255f, 1f);
+        }
+        owner.Text("c_title", Lang.Get("GOD_WEAPON_SELECT_TITLE"));
         owner.Show("c_star_level", false);
-        owner.Show("c_part_type_filter", false);
-        owner.Show("c_quality_type_filter", false);
-        owner.Show("c_can_temper_select", false);
-        owner.Show("c_list_empty", false);
-        owner.Show("c_empty_text", false);
-        owner.Text("c_empty_text", Lang.Get("CURRENT_NO_GODWEAPON"));
+        owner.Show("c_empty", false);
+        owner.Show("c_empty_txt", false);
+        owner.Text("c_empty_txt", Lang.Get("CURRENT_NO_GODWEAPON"));
         owner.Show("c_image_bg", false);
         owner.OnButton("c_sure_btn", onSelectItem);
         owner.OnButton("c_btn_close", () => WorkshopPopUps.Close(_owner));
+        owner.OnButton("c_btn_filter", onClickFilter);
     }
 
     public void onShow(object? param)
@@ -130,8 +135,8 @@ public sealed class GodWeaponSelectLogic : IViewBehaviour
         _max_page = (cur_armor_list.Count + PageSize - 1) / PageSize;
         _c_list?.setMaxPage(_max_page);
         _c_list?.setDataProvider([.. cur_armor_list], _max_page);
-        _owner.Show("c_list_empty", cur_armor_list.Count == 0);
-        _owner.Show("c_empty_text", cur_armor_list.Count == 0);
+        _owner.Show("c_empty", cur_armor_list.Count == 0);
+        _owner.Show("c_empty_txt", cur_armor_list.Count == 0);
         _sel_list_item = null;
         clearArmorInfo();
     }
@@ -163,9 +168,29 @@ public sealed class GodWeaponSelectLogic : IViewBehaviour
             image.setImage(_skin.Common.GetGodWeaponIcon(weapon));
         }
         _owner.W<UIText>("c_name")?.setTextRich(Utils.HtmlToEngineRichText(GodWeaponUtils.getSafeQualityName(weapon)));
-        if (_owner.W<UIText>("c_info") is { } info)
-            info.setTextRich(Utils.HtmlToEngineRichText(GodWeaponUtils.getGodWeaponTipsLeft(weapon) + "<br/>" + GodWeaponUtils.getGodWeaponTipsRight(weapon)
-                + "<br/>" + GodWeaponUtils.getGodWeaponScoreLeft(weapon)));
+        updateTheRightDownContainer(GodWeaponUtils.getGodWeaponTipsLeft(weapon) + "<br/>" + GodWeaponUtils.getGodWeaponTipsRight(weapon));
+        _owner.Text("c_score_text", GodWeaponUtils.getGodWeaponScoreLeft(weapon));
+    }
+
+    /// <summary>The details text in the box beside the grid, from its top.</summary>
+    public void updateTheRightDownContainer(string text)
+    {
+        DetailText = text;
+        _god_right_vbox?.setText(Utils.HtmlToEngineRichText(text), "");
+        _god_right_vbox?.JumpToTop();
+    }
+
+    /// <summary>The details text last written into the box.</summary>
+    public string DetailText { get; private set; } = "";
+
+    /// <summary>
+    /// The filter pop-up of the hero module, opened with the filter cleared (so nothing is ticked) and the grid's
+    /// rebuild as what its sure runs; closing it leaves the grid as it was.
+    /// </summary>
+    public void onClickFilter()
+    {
+        armor_filter.clear();
+        _skin.ShowGodWeaponFilter(armor_filter, setCurArmorList);
     }
 
     public void clearArmorInfo()
@@ -174,7 +199,8 @@ public sealed class GodWeaponSelectLogic : IViewBehaviour
         _owner.Show("c_image_bg", false);
         _owner.Show("c_image", false);
         _owner.W<UIText>("c_name")?.setTextRich("");
-        _owner.W<UIText>("c_info")?.setTextRich("");
+        updateTheRightDownContainer("");
+        _owner.Text("c_score_text", "");
     }
 
     /// <summary>OK: nothing without a choice; otherwise the picker closes, then the caller takes the weapon.</summary>

@@ -34,6 +34,9 @@ public interface IWorkshopSkin
     /// <summary>The bag's god-weapon detail with { "data", "type" }.</summary>
     void ShowGodWeaponDetail(ParamObject param);
 
+    /// <summary>The hero module's god-weapon filter over <paramref name="filter"/>; its sure runs <paramref name="rebuild"/>.</summary>
+    void ShowGodWeaponFilter(GodWeaponFilter filter, Action rebuild);
+
     /// <summary>The seal workshop stands in the capital: the world map there, then what the skin opens there.</summary>
     void GoToSealWorkshop();
 }
@@ -73,6 +76,8 @@ public abstract class WorkshopSkinBase : IWorkshopSkin
     public void OpenKeypad(NumKeyboardParam param) => WorkshopPopUps.Open(LiveViews.Of<INumKeyboardDialog>() as TemplateBase, param);
 
     public void ShowGodWeaponDetail(ParamObject param) => Modules.Get<ITreasureScreens>().ShowGodWeaponDetailDialog(param);
+
+    public void ShowGodWeaponFilter(GodWeaponFilter filter, Action rebuild) => Modules.Get<IHeroScreens>().ShowGodWeaponFilterDialog((filter, rebuild));
 
     public abstract void GoToSealWorkshop();
 }

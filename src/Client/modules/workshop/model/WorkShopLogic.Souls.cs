@@ -82,8 +82,8 @@ public sealed partial class WorkShopLogic
         _skin.Confirm(SoulTierQuestion(tier), () => _skin.WhenLoaded(() => GameService.Instance.callProc(NetData.pop(proc), r => Instance?.updataSoulSuipian(r), null, false)));
     }
 
-    /// <summary>The legend box is made from souls the player marks in a dialog of its own, which the client has not yet.</summary>
-    public void onClickLegendSoul() => _skin.Toast(Lang.Get("WORKSHOP_LEGEND_SOUL_NOT_OPEN"));
+    /// <summary>The legend box is made from souls of its star the player marks in a dialog of its own; no question first.</summary>
+    public void onClickLegendSoul() => WorkshopPopUps.Open(_skin.View("SelectSoulBoxMakeDialog"), LegendSoulStar);
 
     /// <summary>A goods picture: the goods' details, for information only.</summary>
     public void onClickGetSoulBox(int gid) =>
