@@ -129,7 +129,10 @@ public static partial class HeroHandlers
         ReplyHeroPlus(c, hid);
     }
 
-    /// <summary>The free souls in pages of eighteen, the best first: the window asked for (start to end, kept in range), with its counts.</summary>
+    /// <summary>
+    /// The free souls in pages of eighteen, the best first: the window asked for (start to end, kept in range), with its
+    /// counts; the page to show stands beside the window, not in it, when a swipe asks for the page beyond it.
+    /// </summary>
     private static void SoulPage(RequestContext c)
     {
         var asked = c.Body.Read<SoulPageRequest>();
@@ -142,7 +145,7 @@ public static partial class HeroHandlers
         int start = Math.Clamp(asked.start_page, 0, last), end = Math.Clamp(asked.end_page, start, last);
         var reply = new SoulPageReply
         {
-            total = free.Count, page_count = pages, start_page = start, current_page = Math.Clamp(asked.current_page, start, end), end_page = end,
+            total = free.Count, page_count = pages, start_page = start, current_page = Math.Clamp(asked.current_page, 0, last), end_page = end,
             question = asked.question,
         };
         lock (player.Heroes)

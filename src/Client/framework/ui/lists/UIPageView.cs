@@ -377,18 +377,22 @@ public class UIPageView : UIScrollView, IBeginDragHandler, IEndDragHandler, IDra
     // ---- slides and swipes ----
 
     /// <summary>Slides the content to the current page in 0.3 s; the slide ends the scrolling.</summary>
-    private void Slide()
-    {
-        _slide?.Kill();
-        var content = GetUIPanel().Transform;
-        _slide = content.LocalMoveXTo(W * (1 - _curPage) - W / 2, SLIDE_TIME).OnComplete(_OnSlideEnd);
-    }
+    private void Slide() => SlideTo(W * (1 - _curPage));
 
-    private void SlideBack()
+    private void SlideBack() => SlideTo(_contentOldPosition.X);
+
+    /// <summary>
+    /// Slides the content until its anchored x (the one a page jump sets) is <paramref name="anchoredX"/>: the slide
+    /// moves the local x, which lies a fixed distance from the anchored one, however the grid's template sets its
+    /// anchors and pivots.
+    /// </summary>
+    private void SlideTo(float anchoredX)
     {
         _slide?.Kill();
-        var content = GetUIPanel().Transform;
-        _slide = content.LocalMoveXTo(_contentOldPosition.X - W / 2, SLIDE_TIME).OnComplete(_OnSlideEnd);
+        var panel = GetUIPanel();
+        var content = panel.Transform;
+        float offset = content.LocalPosition.X - panel.getRectTransform()!.AnchoredPosition.X;
+        _slide = content.LocalMoveXTo(anchoredX + offset, SLIDE_TIME).OnComplete(_OnSlideEnd);
     }
 
     private void _OnSlideEnd()
