@@ -71,4 +71,51 @@ public sealed class StarUpRoadTests
         eye.SeeSoon(Lang.Get("UPGRADE_STAR_FAILED"));
         eye.See("+3");
     }
+
+    /// <summary>A check box of the filter, ticked by a press on its label.</summary>
+    private static void Tick(PlayerEye eye, string label)
+    {
+        var text = eye.Texts().Single(t => t.Readable && t.Shown == label);
+        eye.PressAt(new System.Numerics.Vector2(text.Box.X + text.Box.Width / 2, text.Box.Y + text.Box.Height / 2));
+    }
+
+    /// <summary>
+    /// The picker's filter as a player uses it: it opens unticked, purple alone leaves the purple weapon, starred alone
+    /// the two with stars; closing it without OK leaves the grid as it was.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_god_weapon_pickers_filter_narrows_its_grid_and_closing_it_leaves_the_grid(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = ForgeRoadTests.OpenWorkshop(h);
+        eye.Press("Star-up");
+        eye.PressSoon("Kongbai");
+        eye.SeeSoon("Rusted Glaive");
+        var picker = GodWeaponSelectLogic.Instance!;
+
+        foreach (var (box, left) in new[] { ("Purple", new[] { "Violet Crescent" }), ("Starred", new[] { "Violet Crescent", "Azure Spear" }) })
+        {
+            eye.Press("Filter");
+            eye.SeeSoon("Special effects");
+            Assert.DoesNotContain(true, picker.armor_filter.quality_checked.Concat(picker.armor_filter.star_checked));
+            Tick(eye, box);
+            eye.Press("OK");
+            h.Frames(() => eye.TrySee("Special effects") == null, "the filter closed");
+            Assert.Equal(left, picker.cur_armor_list.Select(w => w.dingzhi_name));
+            eye.SeeSoon(left[0]);
+            eye.DoNotSee("Jade Sabre");
+            eye.See(left.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        eye.Press("Filter");
+        eye.SeeSoon("Special effects");
+        Tick(eye, "Purple");
+        eye.Press("✕", b => eye.Texts().Any(t => t.Shown == "Special effects" && Math.Abs(t.Box.Y - b.Box.Y) < 400));
+        h.Frames(() => eye.TrySee("Special effects") == null, "the filter closed");
+        Assert.Equal(["Violet Crescent", "Azure Spear"], picker.cur_armor_list.Select(w => w.dingzhi_name));
+        eye.SeeSoon("Violet Crescent");
+        eye.DoNotSee("Jade Sabre");
+    }
 }
