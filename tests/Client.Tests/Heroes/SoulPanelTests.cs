@@ -37,9 +37,9 @@ public sealed class SoulPanelTests
         scene.Tap(panel.getUITemplate("c_soul_leadership")!);
         TemplateBase picker = Skinned.HeroNS.HeroSelectSoulDialog.Instance(scene.Skin)!;
         var pages = (UIPageView)((UITemplate)picker).findUIBase("c_list")!;
-        scene.Frames(() => picker.isPopUp() && pages.GetCurPageItemByIndex(5) != null, "the six free souls");
-        // The best first: Ma Teng's four stars come after the seven, six and five of the others.
-        scene.Tap(pages.GetCurPageItemByIndex(3)!);
+        scene.Frames(() => picker.isPopUp() && pages.GetCurPageItemByIndex(10) != null, "the eleven free souls");
+        // The best first: Ma Teng's four stars come after the seven, the six sixes and the five of the others.
+        scene.Tap(pages.GetCurPageItemByIndex(8)!);
         scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
         Assert.Equal(Str("700002").Concat(Str("100010001")).Concat(BitConverter.GetBytes(1)), scene.Sent(ProcDef.HERO_PROC_DRESS_SOUL));
         scene.Frames(() => panel.getUIText("c_leadership_addon")!.getText() == "15.5", "leadership 15.5");
