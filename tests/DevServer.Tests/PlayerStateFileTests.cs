@@ -1,5 +1,6 @@
 using DevServer.Game.Handlers;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Tests;
 
@@ -99,6 +100,10 @@ public class PlayerStateFileTests
                 new(ProcDef.USER_KING_UP_RENOWN_LEVEL, W().WriteInt(5))],
             [new(ProcDef.USER_PROC_GET_HERO_COLL_INFO, W().WriteInt64(King)), new(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, W().WriteInt64(100010002)),
                 new(ProcDef.USER_KING_STUDY_TISHENG_INFO, W())]),
+        // A legend soul box made from five six-star souls: the one six-star soul left on the page of that star.
+        ["legend soul box"] = new(
+            [new(ProcDef.USER_PROC_GET_FIVE_SOUL, W().Write(new SoulBoxMakeRequest { sids = [700006, 700008, 700009, 700010, 700011] }))],
+            [new(ProcDef.USER_PROC_GET_SOUL_BY_PAGE, W().Write(new SoulPageRequest { star_level = 6, per_page = 18, end_page = 1, question = 3 }))]),
         // The leader of Shu Han rewrites its introduction and announcement (an event of the alliance too).
         ["alliance"] = new(
             [new(ProcDef.UNION_PROC_CHANGE_INTRO, W().WriteString("We hold Xinye.").WriteString("Muster at dawn."))],
