@@ -93,6 +93,9 @@ public sealed class WorkshopRecordTests
         Assert.Equal(new Wire().I64(870003).Bool(true).I32(3, 1, 0, 0).ToArray(),
             new Bytes().Write(new RecastRequest { waid = 870003, discard = true, locks = [1, 0, 0] }).ToArray());
         Assert.Equal(new Wire().I64(870003).ToArray(), new Bytes().Write(new GodWeaponIdRequest { waid = 870003 }).ToArray());
+        // The legend soul box: the count of souls, then each soul's id.
+        Assert.Equal(new Wire().I32(5).I64(700006).I64(700008).I64(700009).I64(700010).I64(700011).ToArray(),
+            new Bytes().Write(new SoulBoxMakeRequest { sids = [700006, 700008, 700009, 700010, 700011] }).ToArray());
     }
 
     [Fact]
