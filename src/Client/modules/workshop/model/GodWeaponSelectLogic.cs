@@ -13,8 +13,9 @@ public enum GOD_WEAPON_SELECT_FROM_TYPE
 /// <summary>
 /// The god-weapon picker of the workshop in both skins: every showing asks the server for the candidates, leaves out
 /// the caller's weapons (by <c>waid</c>), sorts them by star level and then quality, highest first, and pages them
-/// eighteen at a time; a tapped weapon shows its details, and OK closes the picker and hands that weapon to the
-/// caller. A reply that comes while the picker is hidden still fills its lists.
+/// eighteen at a time, narrowed by the hero module's god-weapon filter; a tapped weapon shows its details, and OK
+/// closes the picker and hands that weapon to the caller. A reply that comes while the picker is hidden still fills
+/// its lists.
 /// </summary>
 public sealed class GodWeaponSelectLogic : IViewBehaviour
 {
@@ -175,13 +176,9 @@ public sealed class GodWeaponSelectLogic : IViewBehaviour
     /// <summary>The details text in the box beside the grid, from its top.</summary>
     public void updateTheRightDownContainer(string text)
     {
-        DetailText = text;
         _god_right_vbox?.setText(Utils.HtmlToEngineRichText(text), "");
         _god_right_vbox?.JumpToTop();
     }
-
-    /// <summary>The details text last written into the box.</summary>
-    public string DetailText { get; private set; } = "";
 
     /// <summary>
     /// The filter pop-up of the hero module, opened with the filter cleared (so nothing is ticked) and the grid's
