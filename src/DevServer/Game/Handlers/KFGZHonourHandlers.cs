@@ -196,7 +196,7 @@ public static class KFGZHonourHandlers
     public static (int Id, int From, int To, bool Reached)[] BandsOf(int type) => type switch
     {
         1 => [(11, 1, 1, true), (12, 2, 4, false), (13, 5, 13, false)],
-        2 => [(21, 1, 1, false), (22, 2, 10, false), (23, 11, 20, true)],
+        2 => [(21, 1, 10, false), (23, 11, 20, true), (24, 21, 50, false)],
         3 => [(31, 1, 1, false), (32, 2, 4, false), (33, 5, 10, true)],
         4 => [(41, 1, 1, false), (42, 2, 2, true), (43, 3, 4, false)],
         _ => [],
