@@ -212,6 +212,13 @@ public sealed class KFGZHonoursRoadTests
         eye.SeeSoon("Medal Exchange");
         Asked(h, ProcDef.KFGZ_PROC_FETCH_USER_MEDAL_INFO);
         var exchange = View<KFGZXunzhangLogic>();
+        // Nothing chosen yet: the question names no medal with the limit 1, and OK sends 0, 0, 1, which the server refuses.
+        eye.PressSoon("Exchange", b => Within(b.Target, exchange));
+        eye.SeeSoon("A season allows 1.");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        var none = Sent<KFGZExchangeMedalRequest>(h, ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL);
+        Assert.Equal((0, 0, 1), (none.gid, none.target_gid, none.count));
+        eye.SeeSoon("Choose the medals to give and to receive.");
         eye.PressSoon(Lang.Get("KFGZ_CHOOSE_XUNZHANG"), b => b.Target == exchange.getUIButton("c_sel_target")!.SceneObject);
         eye.PressSoon(Lang.Get("KFGZ_YINGXIONG_XUNZHANG").Trim());
         h.Frames(() => exchange.getUIText("c_need_count")!.getText() == "24", "the rate");
@@ -219,7 +226,7 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Exchange", b => Within(b.Target, exchange));
         eye.SeeSoon("Give 24");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        var sent = Sent<KFGZExchangeMedalRequest>(h, ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL);
+        var sent = Sent<KFGZExchangeMedalRequest>(h, ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL, 2);
         Assert.Equal((733292, 733293, 1), (sent.gid, sent.target_gid, sent.count));
         eye.SeeSoon("became 1 hero medals");
         h.Frames(() => shop.getXunzhangCount(3) == 202 && shop.getXunzhangCount(2) == 31, "the pavilion's medals after the exchange");

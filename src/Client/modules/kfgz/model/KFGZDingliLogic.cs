@@ -111,13 +111,16 @@ public sealed class KFGZDingliLogic : IViewBehaviour
     /// <summary>Only a claimable band not yet claimed takes a claim.</summary>
     public static bool Claimable(KFGZUserRewardItem band) => band.can_get && !band.is_get;
 
+    /// <summary>A band's claim reads "taken" once claimable and claimed, else "claim".</summary>
+    public static string ClaimTitle(KFGZUserRewardItem? band) => Lang.Get(band is { can_get: true, is_get: true } ? "MAIL_ATTACHMENT_GAINED" : "GET_REWARDS");
+
     private void updateBandItem(UITileListItemBase row, object? data)
     {
         var band = data as KFGZUserRewardItem;
         row.getUIText("c_reward_condition")?.setText(band == null ? "" : ConditionText(sel_type, band.from_rank, band.to_rank));
         var claim = row.getUIButton("c_get_reward");
         claim?.setTouchEnabled(band != null && Claimable(band));
-        claim?.setText(Lang.Get(band is { can_get: true, is_get: true } ? "MAIL_ATTACHMENT_GAINED" : "GET_REWARDS"));
+        claim?.setText(ClaimTitle(band));
         claim?.addClickListener(_ =>
         {
             if (band == null) return;

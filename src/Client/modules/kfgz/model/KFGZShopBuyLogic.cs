@@ -7,7 +7,7 @@ namespace Game.KFGZ;
 /// The war shop's buy dialog as both skins have it: one offer with its icon, name, unit price and description (with
 /// its season limit), the quantity on the keypad from 1 up to what the medals of the offer's shop type pay for, and
 /// the total. Buying closes the dialog, then sends; the server decides, and its answer rewrites the pavilion's
-/// medals. With too few medals for one the most is 0: the keypad's clamp keeps the least, 1, and the server's
+/// medals. With too few medals for one the most is 0: the keypad still keeps the quantity at 1, and the server's
 /// refusal is what the player reads.
 /// </summary>
 public sealed class KFGZShopBuyLogic : IViewBehaviour
@@ -88,10 +88,17 @@ public sealed class KFGZShopBuyLogic : IViewBehaviour
 
     private int Quantity => int.TryParse(_t.getUIText("c_buy_num")?.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
+    /// <summary>
+    /// The most the keypad takes: what the medals pay for, but never below the least, 1. The keypad's clamp would
+    /// give the most when the bounds cross, so a player short of medals would buy 0; the quantity stays 1 and the
+    /// server's refusal is what the player reads.
+    /// </summary>
+    public static int KeypadMost(int max_can_buy) => Math.Max(1, max_can_buy);
+
     /// <summary>The keypad edits the quantity from 1 to the most; the total follows each change.</summary>
     private void _numChange()
     {
-        if (_t.getUIText("c_buy_num") is { } num) _skin.ShowKeypad(num, 1, _max_can_buy, () => _updateTotalPrice(Quantity));
+        if (_t.getUIText("c_buy_num") is { } num) _skin.ShowKeypad(num, 1, KeypadMost(_max_can_buy), () => _updateTotalPrice(Quantity));
     }
 
     /// <summary>Closes first, then sends the offer, its goods and the quantity as written.</summary>
