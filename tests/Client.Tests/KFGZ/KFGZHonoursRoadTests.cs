@@ -27,6 +27,16 @@ public sealed class KFGZHonoursRoadTests
         return false;
     }
 
+    /// <summary>The objects of that name under a view, in their order.</summary>
+    private static IEnumerable<Engine.SceneObject> Named(Engine.Transform t, string name)
+    {
+        foreach (var c in t.Children)
+        {
+            if (c.SceneObject.Name == name) yield return c.SceneObject;
+            foreach (var d in Named(c, name)) yield return d;
+        }
+    }
+
     private static bool Touchable(SeenButton b) => b.Fault == null && b.Target.GetComponent<UIButton>() is { isTouchEnabled: true };
 
     /// <summary>Waits for the count-th request of that id (one without a body).</summary>
@@ -146,6 +156,9 @@ public sealed class KFGZHonoursRoadTests
             Assert.Equal(2, Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD).id);
             Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, 2);
             eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
+            // The marks follow the flags pushed: office and cities only.
+            Logic<KFGZDingliLogic>().updateUserRewardCount(true, false, true, false);
+            Assert.Equal([true, false, true, false], new[] { "c_office_flag", "c_honor_flag", "c_win_cnt_flag", "c_country_flag" }.Select(f => d.getUIBase(f)!.isVisible()));
         }
         await using (var h = Host(skin, worldFile: file))
         {
@@ -170,6 +183,10 @@ public sealed class KFGZHonoursRoadTests
         Assert.Equal((0, 0, 1, 3, 8), (first.start_page, first.cur_page, first.end_page, first.question_type, first.count_per_page));
         eye.SeeSoon("1/5");
         var row = eye.SeeSoon(KFGZBayeLogic.TimeText(KFGZHonourHandlers.BayeSeason(0).season_time));
+        // The season whose country placed first wears the seal, the next one (placed second) does not.
+        var rows = Named(View<KFGZBayeLogic>().Transform, "c_index_label").Where(o => o.ActiveInHierarchy).ToList();
+        bool Seal(string season) => rows.Single(o => o.GetComponent<UIText>()!.getText() == season).Transform.Parent!.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_yuxi_img", true)!.isVisible();
+        Assert.Equal((true, false), (Seal("40"), Seal("39")));
         var from = new System.Numerics.Vector2(row.Box.X + row.Box.Width, row.Box.Y + row.Box.Height / 2);
         eye.Drag(from, new System.Numerics.Vector2(from.X - 500, from.Y));
         var next = Sent<KFGZBayeRequest>(h, ProcDef.KFGZ_PROC_GET_BYZL_LIST, 2);
