@@ -109,7 +109,11 @@ public sealed class KFGZXunzhangLogic : IViewBehaviour
     private void Open(string which, UIButton? selector, List<CommonBoxData> options, Action<CommonBoxData> picked)
     {
         if (selector == null) return;
+        // Skin 2 places the list from its selector in the selector's parent, skin 1 at fixed places in the dialog;
+        // the drop-down takes them in the pop-up layer's space.
         var at = DropDownAt(_skin.Skin1, which == "use", selector.getPosition(), options.Count);
+        var space = _skin.Skin1 ? _t.Transform : selector.Transform.Parent;
+        if (space != null) at = AxisUtil.LocalXY_to_UIXY(at, space);
         if (_skin.Skin1)
         {
             _skin.ShowCombo(options, picked, at, null, null);
