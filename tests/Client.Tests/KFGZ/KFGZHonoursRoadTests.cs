@@ -192,6 +192,12 @@ public sealed class KFGZHonoursRoadTests
         var next = Sent<KFGZBayeRequest>(h, ProcDef.KFGZ_PROC_GET_BYZL_LIST, 2);
         Assert.Equal((2, 1, 2, 1, 8), (next.start_page, next.cur_page, next.end_page, next.question_type, next.count_per_page));
         eye.SeeSoon("2/5");
+        // A window without rows, or one whose pages do not fit, leaves the grid as it was.
+        var list = Logic<KFGZBayeLogic>();
+        list.setBayeList(new KFGZBayePage { max_page = 9, question_type = 3 });
+        list.setBayeList(new KFGZBayePage { max_page = 5, start_page = 3, cur_page = 7, end_page = 2, question_type = 1, rows = [new() { season_id = 99 }] });
+        eye.See("2/5");
+        eye.DoNotSee("99");
     }
 
     [Theory]
@@ -208,6 +214,22 @@ public sealed class KFGZHonoursRoadTests
         Assert.Equal([1, 3, 5], shop.Offers.Select(o => o.position));
         // The banner is priced in emperor medals though it also has a war-medal price.
         eye.See("1" + Lang.Get("KFGZ_DIWANG_XUNZHANG"));
+        // Two emperor medals buy the seal box once; the third medal pays for none, the quantity stays 1 and the
+        // server refuses with a text the player reads.
+        var buyView = View<KFGZShopBuyLogic>();
+        foreach (var (medals, most) in new[] { (1, 1), (0, 0) })
+        {
+            var box = eye.SeeSoon("Jade Seal Box");
+            var buy = eye.Buttons().Where(b => b.Caption == "Buy" && b.Fault == null).OrderBy(b => Math.Abs(b.Centre.X - box.Box.X) + Math.Abs(b.Centre.Y - box.Box.Y)).First();
+            eye.PressSoon("Buy", b => b.Box == buy.Box);
+            eye.SeeSoon("A box the emperor's court hands out.");
+            Assert.Equal(most, Logic<KFGZShopBuyLogic>()._max_can_buy);
+            Assert.Equal("1", buyView.getUIText("c_buy_num")!.getText());
+            eye.PressSoon("Buy", b => Within(b.Target, buyView));
+            if (medals == 1) h.Frames(() => shop.getXunzhangCount(1) == 1, "one emperor medal left");
+        }
+        eye.SeeSoon("Not enough medals.");
+        Assert.Equal(1, shop.getXunzhangCount(1));
         eye.PressSoon("Nation War");
         Assert.Equal(3, Sent<KFGZShopListRequest>(h, ProcDef.KFGZ_PROC_GET_SHOP_ITEM_LIST, 2).type);
         var crate = eye.SeeSoon("Supply Crate");
@@ -216,9 +238,8 @@ public sealed class KFGZHonoursRoadTests
         eye.SeeSoon("Grain and arrows for a legion.");
         Assert.Equal(10, Logic<KFGZShopBuyLogic>()._max_can_buy);
         eye.See("24" + Lang.Get("KFGZ_GUOZHAN_XUNZHANG"));
-        var buyView = View<KFGZShopBuyLogic>();
         eye.PressSoon("Buy", b => Within(b.Target, buyView));
-        var bought = Sent<KFGZShopBuyRequest>(h, ProcDef.KFGZ_PROC_SHOP_BUY_ITEM);
+        var bought = Sent<KFGZShopBuyRequest>(h, ProcDef.KFGZ_PROC_SHOP_BUY_ITEM, 3);
         Assert.False(buyView.isPopUp());
         Assert.Equal((301, 650015, 1), (bought.shop_id, bought.gid, bought.times));
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
