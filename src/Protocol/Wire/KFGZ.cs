@@ -443,3 +443,281 @@ public partial class KFGZRankCountriesBody<TCountry> where TCountry : KFGZCountr
 {
     [WireUntilFlag] public List<TCountry> rows { get; set; } = [];
 }
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZJunziItem</c>: the player's military supplies of the current period.</summary>
+[WireRecord]
+public partial class KFGZJunziFields
+{
+    /// <summary>1 ingots, 2 a resource gift, 3 gold.</summary>
+    public int type { get; set; }
+    public int cnt { get; set; }
+    /// <summary>0 while not taken.</summary>
+    public int geted { get; set; }
+    /// <summary>The period's server time in seconds.</summary>
+    public int time { get; set; }
+    public int du_cnt { get; set; }
+    public int zhou_cnt { get; set; }
+    public int jun_cnt { get; set; }
+}
+
+/// <summary>Push 101532: after the lead a byte 1 and the supplies, or any other byte for none.</summary>
+[WireRecord]
+public partial class KFGZJunziPush<TJunzi> where TJunzi : KFGZJunziFields, new()
+{
+    public string lead { get; set; } = "";
+    public byte present { get; set; }
+    [WireWhen(nameof(present), 1)] public TJunzi? item { get; set; }
+}
+
+/// <summary>Push 101568: the player's standing in the war and the two goods' bonuses, after the lead.</summary>
+[WireRecord]
+public partial class KFGZBehaviorPush
+{
+    public string lead { get; set; } = "";
+    public int country_pos { get; set; }
+    public int country_pos_rank { get; set; }
+    public int win_cnt { get; set; }
+    public int win_cnt_rank { get; set; }
+    public int honor { get; set; }
+    public int honor_rank { get; set; }
+    public int country { get; set; }
+    public int country_rank { get; set; }
+    public int bgzt_addon { get; set; }
+    public int xzzg_addon { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZManyiPhraseData</c>: one phase of the barbarian invasion.</summary>
+[WireRecord]
+public partial class KFGZManyiPhraseFields
+{
+    public int phrase_id { get; set; }
+    /// <summary>0 not begun, 1 running, any other over.</summary>
+    public int phrase_state { get; set; }
+    public int next_left_time { get; set; }
+    public int phrase_end_left_time { get; set; }
+    public int wei_count { get; set; }
+    public int shu_count { get; set; }
+    public int wu_count { get; set; }
+    public int first_one_country { get; set; }
+    public int first_one_guanzhi { get; set; }
+    public string first_one_name { get; set; } = "";
+    public int my_count { get; set; }
+}
+
+/// <summary>Push 101565: after a 64-bit lead in text form the current phase and exactly three phases.</summary>
+[WireRecord]
+public partial class KFGZManyiPush<TPhrase> where TPhrase : KFGZManyiPhraseFields, new()
+{
+    public long lead { get; set; }
+    public int now_phrase { get; set; }
+    public TPhrase phrase_1 { get; set; } = new();
+    public TPhrase phrase_2 { get; set; } = new();
+    public TPhrase phrase_3 { get; set; } = new();
+}
+
+/// <summary>Push 101567: whether a band reward waits in the office, merit, cities and country rankings.</summary>
+[WireRecord]
+public partial class KFGZRewardCountPush
+{
+    public bool office { get; set; }
+    public bool honor { get; set; }
+    public bool win_cnt { get; set; }
+    public bool country { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZBayeInfo</c>: one season of the hegemony list.</summary>
+[WireRecord]
+public partial class KFGZBayeFields
+{
+    public int season_id { get; set; }
+    public string server_name { get; set; } = "";
+    public int country_id { get; set; }
+    /// <summary>The country's final place; 1 wears the jade seal.</summary>
+    public int country_rank { get; set; }
+    public int country_die_time { get; set; }
+    public int LONG_TIME_AFTER { get; set; }
+    public string user_name { get; set; } = "";
+    /// <summary>A server time in seconds.</summary>
+    public int season_time { get; set; }
+    public int end_tiem { get; set; }
+}
+
+/// <summary>Request 101550: a window of the hegemony list, pages counted from 0, and the rows a page holds (8).</summary>
+[WireRecord]
+public partial class KFGZBayeRequest
+{
+    public int start_page { get; set; }
+    public int cur_page { get; set; }
+    public int end_page { get; set; }
+    public int question_type { get; set; }
+    public int count_per_page { get; set; }
+}
+
+/// <summary>Push 101550: after the lead the window the rows fill and the seasons, a byte before each.</summary>
+[WireRecord]
+public partial class KFGZBayePush<TBaye> where TBaye : KFGZBayeFields, new()
+{
+    public string lead { get; set; } = "";
+    public int unused_1 { get; set; }
+    public int max_page { get; set; }
+    public int start_page { get; set; }
+    public int cur_page { get; set; }
+    public int end_page { get; set; }
+    public int question_type { get; set; }
+    public int unused_2 { get; set; }
+    [WireUntilFlag] public List<TBaye> rows { get; set; } = [];
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZWorshipInfo</c>: how many worshipped one country's king.</summary>
+[WireRecord]
+public partial class KFGZWorshipFields
+{
+    public int worship_target_country { get; set; }
+    public int total_worship_count { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZMoBaiKingInfo</c>: one country's king.</summary>
+[WireRecord]
+public partial class KFGZKingFields
+{
+    public int season_id { get; set; }
+    public string server_name { get; set; } = "";
+    public int country { get; set; }
+    public int country_rank { get; set; }
+    public int country_die_time { get; set; }
+    public int LONG_TIEM_AFTER { get; set; }
+    public string user_name { get; set; } = "";
+    public int start_time { get; set; }
+    public int end_time { get; set; }
+    /// <summary>The king's player id as decimal text.</summary>
+    public string uid { get; set; } = "";
+    public int server_id { get; set; }
+    public string title_name { get; set; } = "";
+}
+
+/// <summary>
+/// Push 101551: after the lead yesterday's and today's worship counts and the kings, each list an int32 1 before
+/// every element and 0 at its end, then the kings' reward flags and the player's worship flags of Wei, Shu and Wu.
+/// </summary>
+[WireRecord]
+public partial class KFGZWorshipScenePush<TWorship, TKing> where TWorship : KFGZWorshipFields, new() where TKing : KFGZKingFields, new()
+{
+    public string lead { get; set; } = "";
+    [WireUntilFlag(WireType.Int)] public List<TWorship> yesterday { get; set; } = [];
+    [WireUntilFlag(WireType.Int)] public List<TWorship> today { get; set; } = [];
+    [WireUntilFlag(WireType.Int)] public List<TKing> kings { get; set; } = [];
+    public int wei_king_reward { get; set; }
+    public int shu_king_reward { get; set; }
+    public int wu_king_reward { get; set; }
+    public int wei_self_worship { get; set; }
+    public int shu_self_worship { get; set; }
+    public int wu_self_worship { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZShopItemData</c>: one offer of the war shop.</summary>
+[WireRecord]
+public partial class KFGZShopItemFields
+{
+    public int shop_id { get; set; }
+    /// <summary>The shop's tab and the medal that limits a purchase: 1 emperor, 2 hero, 3 nation war.</summary>
+    public int type { get; set; }
+    /// <summary>1 goods, 2 armor, 3 a mount.</summary>
+    public int thing_type { get; set; }
+    public string name { get; set; } = "";
+    public string icon { get; set; } = "";
+    public int gid { get; set; }
+    public int count { get; set; }
+    public string intro { get; set; } = "";
+    public int position { get; set; }
+    public int total_limit { get; set; }
+    public int user_day_limit { get; set; }
+    public int user_season_limit { get; set; }
+    public int enable_end_time { get; set; }
+    public int diwang_price { get; set; }
+    public int hero_price { get; set; }
+    public int guozhan_price { get; set; }
+    public int valid_time { get; set; }
+    public int quality { get; set; }
+    public string pic { get; set; } = "";
+    public string attribute_intro { get; set; } = "";
+    public byte is_saleoff_enable { get; set; }
+}
+
+/// <summary>Request 101554: the offers of a shop tab; the key words are always empty.</summary>
+[WireRecord]
+public partial class KFGZShopListRequest
+{
+    public int type { get; set; }
+    public string key_words { get; set; } = "";
+}
+
+/// <summary>The three war medals held: nation war, hero, emperor (the purchase push 101555 and the end of the shop list).</summary>
+[WireRecord]
+public partial class KFGZMedalCounts
+{
+    public int guozhan { get; set; }
+    public int hero { get; set; }
+    public int diwang { get; set; }
+}
+
+/// <summary>Reply of 101554: the offers, a byte before each, then the medals held.</summary>
+[WireRecord]
+public partial class KFGZShopListReply<TItem> where TItem : KFGZShopItemFields, new()
+{
+    [WireUntilFlag] public List<TItem> items { get; set; } = [];
+    public KFGZMedalCounts medals { get; set; } = new();
+}
+
+/// <summary>Request 101555: buys an offer that many times.</summary>
+[WireRecord]
+public partial class KFGZShopBuyRequest
+{
+    public int shop_id { get; set; }
+    public int gid { get; set; }
+    public int times { get; set; }
+}
+
+/// <summary>One medal held, by the exchange's numbering (1 nation war, 2 hero, 3 emperor).</summary>
+[WireRecord]
+public partial class KFGZMedalFields
+{
+    public int type { get; set; }
+    public int count { get; set; }
+}
+
+/// <summary>Reply of 101556: the medals held, an int32 1 before each and 0 at the end.</summary>
+[WireRecord]
+public partial class KFGZMedalInfoReply
+{
+    [WireUntilFlag(WireType.Int)] public List<KFGZMedalFields> medals { get; set; } = [];
+}
+
+/// <summary>Request 101557: one exchange of the medal given (goods id) for the medal received.</summary>
+[WireRecord]
+public partial class KFGZExchangeMedalRequest
+{
+    public int gid { get; set; }
+    public int target_gid { get; set; }
+    public int count { get; set; }
+}
+
+/// <summary>Push 101557: the exchange done and the three medals now held.</summary>
+[WireRecord]
+public partial class KFGZExchangeMedalPush
+{
+    public int unused { get; set; }
+    public int gid { get; set; }
+    public int count { get; set; }
+    public int target_gid { get; set; }
+    public int target_count { get; set; }
+    public KFGZMedalCounts medals { get; set; } = new();
+}
+
+/// <summary>Push 101531: the supplies were taken; its three numbers are not shown.</summary>
+[WireRecord]
+public partial class KFGZRoundRewardPush
+{
+    public int value_1 { get; set; }
+    public int value_2 { get; set; }
+    public int value_3 { get; set; }
+}

@@ -138,9 +138,9 @@ public sealed class KFGZRoadTests
     }
 
     /// <summary>Enters the game and opens the join dialog with the war button of the cross-server menu.</summary>
-    internal static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
+    internal static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h, string player = "player1")
     {
-        await EnterAsync(h);
+        await EnterAsync(h, player);
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
         return Reopen(h, eye);

@@ -111,6 +111,7 @@ public static class KFGZHandlers
         registry.Register(ProcDef.KFGZ_PROC_GET_RANK_LIST, Rankings);
         registry.Register(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, Tasks);
         registry.Register(ProcDef.KFGZ_PROC_USER_GET_TASK_REWARD, ClaimTask);
+        KFGZHonourHandlers.Register(registry);
         registry.RegisterTick(March);
         registry.RegisterTick(CityFights);
     }

@@ -109,4 +109,10 @@ public interface IKFGZSkin
     (int GroundLevel, int CityType) TrainingGround();
 
     long PlayerUid();
+
+    /// <summary>The skin's common icons and text pieces.</summary>
+    CommonAssetManagerBase CommonAssets { get; }
+
+    /// <summary>The skin's drop-down over the options at that place (skin 2 with the row width and a close callback).</summary>
+    void ShowCombo(List<CommonBoxData> options, Action<CommonBoxData> chosen, System.Numerics.Vector2 position, int? width, Action? closed);
 }

@@ -60,6 +60,12 @@ public interface IKFGZWarScreen
 
     /// <summary>A country standing (4 merit, 5 cities) for the rank dialog.</summary>
     void RankCountriesShown(int type, KFGZRankCountries page);
+
+    /// <summary>The war's live honours dialog of that behaviour; none while the war's screens are not made.</summary>
+    T? Honour<T>() where T : class => null;
+
+    /// <summary>The supplies of the period (or none) for the supplies dialog and the main bar's mark.</summary>
+    void SuppliesShown(KFGZJunziItem? item) { }
 }
 
 /// <summary>The war's screen while its views are not built: the prompts show, the rest is dropped.</summary>

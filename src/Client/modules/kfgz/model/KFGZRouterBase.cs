@@ -204,4 +204,15 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
         (Modules.Get<CityDataManagerBase>().getBuildingMaxLevel(CityBuildingBid.TRAINNINGGROUND), Modules.Get<CityDataManagerBase>().city_info.type);
 
     public long PlayerUid() => Modules.Get<UserBase>().uid;
+
+    public CommonAssetManagerBase CommonAssets => Common;
+
+    public void ShowCombo(List<CommonBoxData> options, Action<CommonBoxData> chosen, System.Numerics.Vector2 position, int? width, Action? closed)
+    {
+        if (CommonExpandSelect.GetComboxPanelDialog() is not { } combo) return;
+        var param = new ParamObject { ["filter"] = options, ["func"] = chosen, ["position"] = position };
+        if (width is { } w) param["width"] = w;
+        if (closed != null) param["close_func"] = closed;
+        PopUpManager.Instance.addPopUp(combo, param, false, true, false);
+    }
 }

@@ -41,6 +41,16 @@ public sealed class KFGZService : ModuleSingleton<KFGZService>
             (ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, _onGetCountryAllBuff),
             (ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, static d => KFGZTaskManager.Instance.onNotifyList(d)),
             (ProcDef.KFGZ_PROC_GET_RANK_LIST, _onGetRankList),
+            (ProcDef.KFGZ_PROC_GET_ROUND_REWARD_INFO, _onGetRoundRewardInfo),
+            (ProcDef.KFGZ_PROC_GET_ROUND_REWARD, _onGetRoundReward),
+            (ProcDef.KFGZ_PROC_GET_USER_BEHAVIOR, _notifyUserBehavior),
+            (ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO, _onGetManyiPhraseInfo),
+            (ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, _onGetRewardConfigPush),
+            (ProcDef.KFGZ_NOTIFY_USER_REWARD_COUNT, _onGetUserRewardCount),
+            (ProcDef.KFGZ_PROC_GET_BYZL_LIST, _onGetBYZLListRess),
+            (ProcDef.KFGZ_PROC_GET_WORSHIP_SCENE_INFO, _onGetWorshipSceneInfoRes),
+            (ProcDef.KFGZ_PROC_SHOP_BUY_ITEM, _doBuyShopItemRes),
+            (ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL, _doExchangeMedalRes),
         ];
     }
 
@@ -311,5 +321,145 @@ public sealed class KFGZService : ModuleSingleton<KFGZService>
     {
         var map = Read<KFGZCountryBuffList>(data).ByCountry();
         return () => Screen.BuffsShown(map);
+    }
+
+    // ---- honours ---------------------------------------------------------------------------------------------
+
+    /// <summary>The supplies of the current period (push 101532).</summary>
+    public void getRoundRewardInfo() => Send(ProcDef.KFGZ_PROC_GET_ROUND_REWARD_INFO);
+
+    /// <summary>Takes the supplies; push 101531 confirms.</summary>
+    public void getRoundReward() => Send(ProcDef.KFGZ_PROC_GET_ROUND_REWARD);
+
+    /// <summary>The player's standing and the goods' bonuses (push 101568).</summary>
+    public void getUserBehavior() => Send(ProcDef.KFGZ_PROC_GET_USER_BEHAVIOR);
+
+    /// <summary>Uses a war goods (1 the war drum, 2 the eight-trigram chart); only a later 101568 shows the bonus.</summary>
+    public void useGoods(int buff_type) => Send(ProcDef.KFGZ_PROC_USER_USE_GOODS, new KFGZIdRequest { id = buff_type });
+
+    /// <summary>The three phases of the barbarian invasion (push 101565).</summary>
+    public void getManyiPhrase() => Send(ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO);
+
+    /// <summary>A ranking's reward bands (1 office, 2 merit, 3 cities, 4 country), answered by the reply and by push 101563 alike.</summary>
+    public void getRewardConfig(int type) =>
+        GameService.Instance.callProc(ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, new KFGZIdRequest { id = type }, d => _onGetRewardConfig(d)(), null, false);
+
+    /// <summary>Claims a band of the ranking; only the ranking travels (the band is the server's to tell).</summary>
+    public void getReward(int type, int reward_id, Action callback) =>
+        GameService.Instance.callProc(ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD, new KFGZIdRequest { id = type }, _ => callback(), null, false);
+
+    /// <summary>Which rankings hold a claimable band: push 101567 (the reply carries nothing).</summary>
+    public void getUserRewardCount() => GameService.Instance.callProc(ProcDef.KFGZ_NOTIFY_USER_REWARD_COUNT, null, null, false);
+
+    /// <summary>A window of the hegemony list, 8 seasons a page (push 101550).</summary>
+    public void loadBayePage(int start_page, int cur_page, int end_page, int question_type) =>
+        Send(ProcDef.KFGZ_PROC_GET_BYZL_LIST, new KFGZBayeRequest { start_page = start_page, cur_page = cur_page, end_page = end_page, question_type = question_type, count_per_page = KFGZBayeLogic.PAGE_ROWS });
+
+    /// <summary>The kings and the worship counts (push 101551).</summary>
+    public void getWorshipSceneInfo() => Send(ProcDef.KFGZ_PROC_GET_WORSHIP_SCENE_INFO);
+
+    /// <summary>Worships a country's king; unanswered, the next 101551 shows it.</summary>
+    public void doWorship(int country) => Send(ProcDef.KFGZ_PROC_DO_WORSHIP, new KFGZIdRequest { id = country });
+
+    /// <summary>A king takes his worship reward; unanswered, the next 101551 shows it.</summary>
+    public void kingGetWorshipReward() => Send(ProcDef.KFGZ_PROC_KING_GET_WORSHIP_REWARD);
+
+    /// <summary>The offers of a shop tab (1 emperor, 2 hero, 3 nation war) with the medals held; a refusal goes to the common reply handling.</summary>
+    public void getShopItemList(int item_type, string key_words, Action<KFGZShopList> back) =>
+        GameService.Instance.callProc(ProcDef.KFGZ_PROC_GET_SHOP_ITEM_LIST, new KFGZShopListRequest { type = item_type, key_words = key_words }, d => back(Read<KFGZShopList>(d)), null, false);
+
+    /// <summary>Buys an offer that many times; push 101555 brings the medals left.</summary>
+    public void doBuyShopItem(int shop_id, int gid, int times) =>
+        Send(ProcDef.KFGZ_PROC_SHOP_BUY_ITEM, new KFGZShopBuyRequest { shop_id = shop_id, gid = gid, times = times });
+
+    /// <summary>The medals held, by the exchange's numbering (1 nation war, 2 hero, 3 emperor).</summary>
+    public void onGetOwnMedalInfo(Action<KFGZMedalInfoReply> back) =>
+        GameService.Instance.callProc(ProcDef.KFGZ_PROC_FETCH_USER_MEDAL_INFO, d => back(Read<KFGZMedalInfoReply>(d)), null, false);
+
+    /// <summary>One exchange of a medal (goods id) for another; push 101557 brings the result.</summary>
+    public void onDoExchangeMedal(int gid, int target_gid) =>
+        Send(ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL, new KFGZExchangeMedalRequest { gid = gid, target_gid = target_gid, count = 1 });
+
+    /// <summary>101532: the supplies (a byte 1 and the record) or none, for the supplies dialog and the main bar's mark.</summary>
+    internal Action _onGetRoundRewardInfo(NetData data)
+    {
+        var p = Read<KFGZJunziInfo>(data);
+        var item = p.present == 1 ? p.item : null;
+        return () => Screen.SuppliesShown(item);
+    }
+
+    /// <summary>101531: the supplies were taken: the player reads so and the supplies are asked for again.</summary>
+    internal Action _onGetRoundReward(NetData data)
+    {
+        Read<KFGZRoundRewardPush>(data);
+        return () =>
+        {
+            Screen.Toast(Lang.Get("KFGZ_JUNZHI_FETCH_SUCC"));
+            getRoundRewardInfo();
+        };
+    }
+
+    /// <summary>101568: the player's standing, for the performance dialog (shown or not).</summary>
+    internal Action _notifyUserBehavior(NetData data)
+    {
+        var p = Read<KFGZBehaviorPush>(data);
+        return () => Screen.Honour<KFGZBiaoxianLogic>()?.updateUserBehavior(p);
+    }
+
+    /// <summary>101565: the current phase and the three phases of the barbarian invasion.</summary>
+    internal Action _onGetManyiPhraseInfo(NetData data)
+    {
+        var p = Read<KFGZManyiInfo>(data);
+        return () => Screen.Honour<KFGZManyiLogic>()?.setPhraseInfo(p.ByKey(), p.now_phrase);
+    }
+
+    internal Action _onGetRewardConfigPush(NetData data) => _onGetRewardConfig(data);
+
+    /// <summary>A band list (reply or push 101563): its type, then the bands; a type of 0 changes nothing.</summary>
+    internal Action _onGetRewardConfig(NetData data)
+    {
+        var type = data.readInt32();
+        if (type == 0) return PushReaders.Nothing;
+        var bands = KFGZUserRewardItem.ReadBands(data);
+        return () => Screen.Honour<KFGZDingliLogic>()?.updateRewardPanel(type, bands);
+    }
+
+    /// <summary>101567: the four rankings' claimable flags.</summary>
+    internal Action _onGetUserRewardCount(NetData data)
+    {
+        var p = Read<KFGZRewardCountPush>(data);
+        return () => Screen.Honour<KFGZDingliLogic>()?.updateUserRewardCount(p.office, p.honor, p.win_cnt, p.country);
+    }
+
+    /// <summary>101550: a window of the hegemony list.</summary>
+    internal Action _onGetBYZLListRess(NetData data)
+    {
+        var p = Read<KFGZBayePage>(data);
+        return () => Screen.Honour<KFGZBayeLogic>()?.setBayeList(p);
+    }
+
+    /// <summary>101551: the kings, the worship counts and the day's flags.</summary>
+    internal Action _onGetWorshipSceneInfoRes(NetData data)
+    {
+        var p = Read<KFGZWorshipScene>(data);
+        return () => Screen.Honour<KFGZMobaiLogic>()?.getWorshipSceneInfoRes(p);
+    }
+
+    /// <summary>101555: a purchase went through: the medals left go to the pavilion and the player reads so.</summary>
+    internal Action _doBuyShopItemRes(NetData data)
+    {
+        var p = Read<KFGZMedalCounts>(data);
+        return () =>
+        {
+            Screen.Honour<KFGZZhenbaogeLogic>()?.updateXunzhangShow(p.guozhan, p.hero, p.diwang);
+            Screen.Toast(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        };
+    }
+
+    /// <summary>101557: an exchange went through, for the exchange dialog (which tells the pavilion).</summary>
+    internal Action _doExchangeMedalRes(NetData data)
+    {
+        var p = Read<KFGZExchangeMedalPush>(data);
+        return () => Screen.Honour<KFGZXunzhangLogic>()?.exchangeMedalRes(p);
     }
 }

@@ -31,6 +31,7 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
     {
         if (View<KFGZJoinLogic>() is { } join) PopUpManager.Instance.removePopUp(join);
         skin.PushWarView();
+        KFGZService.Instance.getRoundRewardInfo();
     }
 
     public void Leave() => skin.PopWarView();
@@ -42,6 +43,7 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
         Scene?.updateTheFlagOfCityList(cities);
         Map?.updateMap(cities);
         Rank?.updateMap(cities);
+        Supplies?.updateMap(cities);
     }
 
     public void CityChanged(KFGZGridData city)
@@ -49,6 +51,7 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
         Scene?.updateTheFlagOfCity(city);
         Map?.updateGrid(city);
         Rank?.updateGrid(city);
+        Supplies?.updateGrid(city);
     }
 
     public void UserChanged(KFGZUserData user) => Scene?.Bar.updateUserInfo(user);
@@ -60,6 +63,7 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
         scene.setMoveEffect();
         Map?.updateCurPos();
         Rank?.updateCurPos();
+        Supplies?.updateCurPos();
     }
 
     public void OpenLegionCreation()
@@ -87,4 +91,14 @@ public sealed class KFGZWarScreen(IKFGZSkin skin) : IKFGZWarScreen
     public void RankPlayersShown(int type, KFGZRankPlayers page) => Rank?.unpackPlayers(type, page);
 
     public void RankCountriesShown(int type, KFGZRankCountries page) => Rank?.unpackCountries(type, page);
+
+    public T? Honour<T>() where T : class => Live<T>();
+
+    public KFGZJunziLogic? Supplies => Live<KFGZJunziLogic>();
+
+    public void SuppliesShown(KFGZJunziItem? item)
+    {
+        Supplies?.setCurReward(item);
+        Scene?.Bar.updateMilitarySupplies(item is { geted: 0 });
+    }
 }

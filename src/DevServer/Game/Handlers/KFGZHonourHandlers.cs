@@ -1,0 +1,483 @@
+using System.Globalization;
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The nation war's honours. Each player's (the player's state "kfgz-honours"): the period's supplies taken, the
+/// goods' bonuses, the bands claimed, the worship of the day and a king's reward taken, the three medals, the war
+/// shop's purchases and the season's medal exchanges. The kings and the hegemony list are the world's
+/// ("kfgz-honours" of the world scope, with the day's worshippers). Requests sent without reply are answered by a
+/// push of their id; a refusal is a war message (101502) the player reads. 101563, 101564, 101554 and 101556 are
+/// answered by their reply; 101567 by its push. 101552 and 101553 have no answer: the next 101551 shows them.
+/// </summary>
+public static class KFGZHonourHandlers
+{
+    /// <summary>Seasons of the hegemony list: five pages of eight.</summary>
+    public const int BayeSeasons = 40;
+
+    public const int BayePageRows = 8;
+
+    /// <summary>The medals a player begins with: nation war, hero, emperor.</summary>
+    public static readonly (int Guozhan, int Hero, int Diwang) FirstMedals = (250, 30, 3);
+
+    public sealed class PlayerHonours
+    {
+        public bool SuppliesTaken { get; set; }
+        public int XzzgAdd { get; set; }
+        public int BgztAdd { get; set; }
+        public List<int> BandsClaimed { get; set; } = [];
+        /// <summary>The country whose king the player worshipped today (0 none).</summary>
+        public int Worshipped { get; set; }
+        public bool KingRewardTaken { get; set; }
+        public int Guozhan { get; set; } = FirstMedals.Guozhan;
+        public int Hero { get; set; } = FirstMedals.Hero;
+        public int Diwang { get; set; } = FirstMedals.Diwang;
+        /// <summary>Units bought of each offer this season.</summary>
+        public Dictionary<int, int> Bought { get; set; } = [];
+        /// <summary>Exchanges made this season, by the medal received (1 nation war, 2 hero, 3 emperor).</summary>
+        public Dictionary<int, int> Exchanged { get; set; } = [];
+
+        /// <summary>A medal held by the exchange's numbering: 1 nation war, 2 hero, 3 emperor.</summary>
+        public int Medal(int type) => type switch { 1 => Guozhan, 2 => Hero, _ => Diwang };
+
+        public void AddMedal(int type, int n)
+        {
+            if (type == 1) Guozhan += n;
+            else if (type == 2) Hero += n;
+            else Diwang += n;
+        }
+    }
+
+    public sealed class WorldHonours
+    {
+        public List<KFGZKingFields> Kings { get; set; } = [];
+        /// <summary>Worshippers of each country's king yesterday and today (index 1 to 3).</summary>
+        public int[] Yesterday { get; set; } = [0, 1000, 999, 5999];
+        public int[] Today { get; set; } = [0, 0, 0, 0];
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.KFGZ_PROC_GET_ROUND_REWARD_INFO, Supplies);
+        registry.Register(ProcDef.KFGZ_PROC_GET_ROUND_REWARD, TakeSupplies);
+        registry.Register(ProcDef.KFGZ_PROC_GET_USER_BEHAVIOR, Behavior);
+        registry.Register(ProcDef.KFGZ_PROC_USER_USE_GOODS, UseGoods);
+        registry.Register(ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO, Barbarians);
+        registry.Register(ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, Bands);
+        registry.Register(ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD, ClaimBand);
+        registry.Register(ProcDef.KFGZ_NOTIFY_USER_REWARD_COUNT, BandFlags);
+        registry.Register(ProcDef.KFGZ_PROC_GET_BYZL_LIST, Hegemony);
+        registry.Register(ProcDef.KFGZ_PROC_GET_WORSHIP_SCENE_INFO, WorshipScene);
+        registry.Register(ProcDef.KFGZ_PROC_DO_WORSHIP, Worship);
+        registry.Register(ProcDef.KFGZ_PROC_KING_GET_WORSHIP_REWARD, KingReward);
+        registry.Register(ProcDef.KFGZ_PROC_GET_SHOP_ITEM_LIST, Shop);
+        registry.Register(ProcDef.KFGZ_PROC_SHOP_BUY_ITEM, Buy);
+        registry.Register(ProcDef.KFGZ_PROC_FETCH_USER_MEDAL_INFO, Medals);
+        registry.Register(ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL, Exchange);
+    }
+
+    public static PlayerHonours HonoursOf(RequestContext c) => c.PlayerState("kfgz-honours", static () => new PlayerHonours());
+
+    /// <summary>The world's kings: Wei's and Wu's are sample players of other servers, Shu's the first sample player.</summary>
+    public static WorldHonours WorldOf(GameWorld world) =>
+        world.States.Get(GameWorld.WorldScope, "kfgz-honours", () => new WorldHonours
+        {
+            Kings =
+            [
+                new() { season_id = 3, server_name = "Server 2", country = 1, country_rank = 1, user_name = "Cao Cao", uid = "20001", server_id = 2, title_name = "Emperor of Wei" },
+                new() { season_id = 3, server_name = "Server 1", country = 2, country_rank = 2, user_name = world.PlayerById(10001)?.Name ?? "Liu Bei", uid = "10001", server_id = 1 },
+                new() { season_id = 3, server_name = "Server 3", country = 3, country_rank = 3, user_name = "Sun Quan", uid = "20003", server_id = 3, title_name = "King of Wu" },
+            ],
+        }, guard: static w => w);
+
+    private static WireWriter Lead() => new WireWriter().WriteString("kfgz");
+
+    /// <summary>A war message the player reads as a toast.</summary>
+    public static void Refuse(RequestContext c, string text) =>
+        c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, Lead().WriteInt(1).WriteString(text));
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // ---- supplies and performance --------------------------------------------------------------------------------
+
+    /// <summary>Today's period at 08:05 server time.</summary>
+    private static int PeriodTime(RequestContext c)
+    {
+        var day = DateTimeOffset.FromUnixTimeSeconds(c.ServerTime).UtcDateTime.Date;
+        return (int)new DateTimeOffset(day.AddHours(8).AddMinutes(5), TimeSpan.Zero).ToUnixTimeSeconds();
+    }
+
+    /// <summary>101532: gold by the player's office, with the country's cities by type (1 towns, 2 cities, 3 capitals).</summary>
+    private static void Supplies(RequestContext c)
+    {
+        var war = KFGZHandlers.WarOf(c);
+        var world = KFGZHandlers.WorldOf(c.World);
+        var h = HonoursOf(c);
+        int country, pos;
+        lock (war) (country, pos) = (war.User.country, war.User.country_pos);
+        int[] byType = [0, 0, 0, 0];
+        lock (world)
+            foreach (var city in world.Cities.Where(x => x.grid_country == country)) byType[Math.Clamp(city.grid_type, 1, 3)]++;
+        var item = new KFGZJunziFields { type = 3, cnt = 5000 + (13 - Math.Clamp(pos, 1, 13)) * 500, time = PeriodTime(c), jun_cnt = byType[1], zhou_cnt = byType[2], du_cnt = byType[3] };
+        lock (h) item.geted = h.SuppliesTaken ? 1 : 0;
+        c.Push(ProcDef.KFGZ_PROC_GET_ROUND_REWARD_INFO, Lead().WriteByte(1).Write(item));
+    }
+
+    /// <summary>101531: takes the period's supplies once.</summary>
+    private static void TakeSupplies(RequestContext c)
+    {
+        var h = HonoursOf(c);
+        lock (h)
+        {
+            if (h.SuppliesTaken)
+            {
+                Refuse(c, "The supplies of this period were taken already.");
+                return;
+            }
+            h.SuppliesTaken = true;
+        }
+        c.Push(ProcDef.KFGZ_PROC_GET_ROUND_REWARD, new WireWriter().Write(new KFGZRoundRewardPush { value_1 = 0, value_2 = 3, value_3 = 5000 }));
+    }
+
+    /// <summary>The player's places: 12th by merit, 8th by cities, the country 2nd (the sample standings the bands follow).</summary>
+    public const int HonorPlace = 12, CityPlace = 8, CountryPlace = 2;
+
+    private static void Behavior(RequestContext c)
+    {
+        var war = KFGZHandlers.WarOf(c);
+        var h = HonoursOf(c);
+        var p = new KFGZBehaviorPush { lead = "kfgz", country_pos_rank = 1, win_cnt_rank = CityPlace, honor_rank = HonorPlace, country_rank = CountryPlace };
+        lock (war) (p.country_pos, p.win_cnt, p.honor, p.country) = (war.User.country_pos, war.User.win_cnt, war.User.honor, war.User.country);
+        lock (h) (p.bgzt_addon, p.xzzg_addon) = (h.BgztAdd, h.XzzgAdd);
+        c.Push(ProcDef.KFGZ_PROC_GET_USER_BEHAVIOR, new WireWriter().Write(p));
+    }
+
+    /// <summary>101524: the war drum (1) or the chart (2) adds 10 to its bonus; its push carries nothing, and 101568 follows.</summary>
+    private static void UseGoods(RequestContext c)
+    {
+        var type = c.Body.Read<KFGZIdRequest>().id;
+        var h = HonoursOf(c);
+        lock (h)
+        {
+            if (type == 1) h.XzzgAdd += 10;
+            else if (type == 2) h.BgztAdd += 10;
+            else
+            {
+                Refuse(c, "No such war goods.");
+                return;
+            }
+        }
+        c.Push(ProcDef.KFGZ_PROC_USER_USE_GOODS);
+        Behavior(c);
+    }
+
+    /// <summary>101565: the first phase over (Wei and Shu lead with 5), the second running for 90 s more, the third beginning in 3,700 s.</summary>
+    private static void Barbarians(RequestContext c)
+    {
+        var war = KFGZHandlers.WarOf(c);
+        string name;
+        lock (war) name = war.User.name;
+        var p = new KFGZManyiPush<KFGZManyiPhraseFields>
+        {
+            now_phrase = 2,
+            phrase_1 = new() { phrase_id = 1, phrase_state = 2, wei_count = 5, shu_count = 5, wu_count = 3, first_one_country = 1, first_one_guanzhi = 1, first_one_name = "Cao Cao", my_count = 2 },
+            phrase_2 = new() { phrase_id = 2, phrase_state = 1, phrase_end_left_time = 90, wei_count = 1, shu_count = 4, wu_count = 2, first_one_country = 2, first_one_guanzhi = 2, first_one_name = name, my_count = 4 },
+            phrase_3 = new() { phrase_id = 3, phrase_state = 0, next_left_time = 3700 },
+        };
+        c.Push(ProcDef.KFGZ_PROC_GET_MANYI_PHRASE_INFO, new WireWriter().Write(p));
+    }
+
+    // ---- bands ---------------------------------------------------------------------------------------------------
+
+    /// <summary>The bands of a ranking: id, from, to, whether the player's standing reaches it, gold and a goods item.</summary>
+    public static (int Id, int From, int To, bool Reached)[] BandsOf(int type) => type switch
+    {
+        1 => [(11, 1, 1, true), (12, 2, 4, false), (13, 5, 13, false)],
+        2 => [(21, 1, 10, false), (23, 11, 20, true), (24, 21, 50, false)],
+        3 => [(31, 1, 1, false), (32, 2, 4, false), (33, 5, 10, true)],
+        4 => [(41, 1, 1, false), (42, 2, 2, true), (43, 3, 4, false)],
+        _ => [],
+    };
+
+    private static GoodsThingFields RewardGoods(int gid, int count, string name) => new()
+    {
+        id = gid, count = count,
+        config = new GoodsConfigFields { type = 1, name = name, quality = 3, level = 1, value = 10, description = name + " of the nation war.", goods_abstract = name },
+    };
+
+    private static WireWriter BandList(PlayerHonours h, int type)
+    {
+        var w = new WireWriter().WriteInt(type);
+        foreach (var (id, from, to, reached) in BandsOf(type))
+        {
+            w.WriteInt(1).WriteInt(id).WriteInt(from).WriteInt(to);
+            // The first band of each ranking gives no item: its strip is empty.
+            if (from > 1 || type == 1)
+            {
+                w.WriteInt(1).Write(RewardGoods(733292, 100 / from, "War medal"));
+                w.WriteInt(1).Write(RewardGoods(650015, 1, "Resource gift"));
+            }
+            w.WriteInt(0);
+            w.WriteBool(h.BandsClaimed.Contains(id)).WriteBool(reached);
+        }
+        return w.WriteInt(0);
+    }
+
+    /// <summary>101563: a ranking's bands as the reply (after its result).</summary>
+    private static void Bands(RequestContext c)
+    {
+        var type = c.Body.Read<KFGZIdRequest>().id;
+        var h = HonoursOf(c);
+        WireWriter body;
+        lock (h) body = BandList(h, type);
+        if (c.ExpectsReply) c.Reply(ReplyResult.Succ, body);
+        else c.Push(ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, body);
+    }
+
+    /// <summary>101564: claims the first band of the ranking the player reaches and has not claimed; refused with a text when there is none.</summary>
+    private static void ClaimBand(RequestContext c)
+    {
+        var type = c.Body.Read<KFGZIdRequest>().id;
+        var h = HonoursOf(c);
+        lock (h)
+        {
+            var band = BandsOf(type).FirstOrDefault(b => b.Reached && !h.BandsClaimed.Contains(b.Id));
+            if (band.Id == 0)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No reward of this ranking waits for you."));
+                return;
+            }
+            h.BandsClaimed.Add(band.Id);
+            h.Guozhan += 100 / band.From;
+        }
+        c.Reply(ReplyResult.Succ);
+    }
+
+    /// <summary>101567: the reply carries nothing; the push says which rankings hold a band to claim.</summary>
+    private static void BandFlags(RequestContext c)
+    {
+        var h = HonoursOf(c);
+        bool Waits(int type) => BandsOf(type).Any(b => b.Reached && !h.BandsClaimed.Contains(b.Id));
+        var p = new KFGZRewardCountPush();
+        lock (h) (p.office, p.honor, p.win_cnt, p.country) = (Waits(1), Waits(2), Waits(3), Waits(4));
+        c.Reply(ReplyResult.Succ);
+        c.Push(ProcDef.KFGZ_NOTIFY_USER_REWARD_COUNT, new WireWriter().Write(p));
+    }
+
+    // ---- hegemony and worship ------------------------------------------------------------------------------------
+
+    /// <summary>The n-th season (from 0) of the hegemony list, the latest first; every third season's country placed first.</summary>
+    public static KFGZBayeFields BayeSeason(int n) => new()
+    {
+        season_id = BayeSeasons - n, server_name = "Server " + N(n % 3 + 1), country_id = n % 4 + 1, country_rank = n % 3 == 0 ? 1 : 2,
+        user_name = new[] { "Cao Cao", "Liu Bei", "Sun Quan", "Yuan Shao", "Dong Zhuo" }[n % 5],
+        season_time = (int)new DateTimeOffset(2026, 3, 1, 14, 5, 9, TimeSpan.Zero).ToUnixTimeSeconds() - n * 7 * 86400,
+    };
+
+    /// <summary>101550: a window of the hegemony list (a fresh start pages 0 and 1), eight a page.</summary>
+    private static void Hegemony(RequestContext c)
+    {
+        var r = c.Body.Read<KFGZBayeRequest>();
+        var size = r.count_per_page > 0 ? r.count_per_page : BayePageRows;
+        var max = Math.Max(1, (BayeSeasons + size - 1) / size);
+        var (start, end) = r.question_type == 3 ? (0, 1) : (r.start_page, r.end_page);
+        end = Math.Min(end, max - 1);
+        var p = new KFGZBayePush<KFGZBayeFields> { lead = "kfgz", max_page = max, start_page = start, cur_page = r.question_type == 3 ? 0 : r.cur_page, end_page = end, question_type = r.question_type };
+        for (var n = Math.Max(0, start) * size; n < Math.Min(BayeSeasons, (end + 1) * size); n++) p.rows.Add(BayeSeason(n));
+        c.Push(ProcDef.KFGZ_PROC_GET_BYZL_LIST, new WireWriter().Write(p));
+    }
+
+    private static bool IsKing(WorldHonours w, long uid) => w.Kings.Any(k => k.uid == uid.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>101551: the worship counts, the kings, the kings' reward flags and the player's own worship of the day.</summary>
+    private static void WorshipScene(RequestContext c)
+    {
+        var w = WorldOf(c.World);
+        var h = HonoursOf(c);
+        var p = new KFGZWorshipScenePush<KFGZWorshipFields, KFGZKingFields> { lead = "kfgz" };
+        var uid = c.Session.Player!.Uid;
+        lock (w)
+        {
+            for (var country = 1; country <= 3; country++)
+            {
+                p.yesterday.Add(new() { worship_target_country = country, total_worship_count = w.Yesterday[country] });
+                p.today.Add(new() { worship_target_country = country, total_worship_count = w.Today[country] });
+            }
+            p.kings.AddRange(w.Kings);
+        }
+        lock (h)
+        {
+            var mine = IsKing(w, uid) && h.KingRewardTaken ? w.Kings.First(k => k.uid == uid.ToString(CultureInfo.InvariantCulture)).country : 0;
+            (p.wei_king_reward, p.shu_king_reward, p.wu_king_reward) = (mine == 1 ? 1 : 0, mine == 2 ? 1 : 0, mine == 3 ? 1 : 0);
+            (p.wei_self_worship, p.shu_self_worship, p.wu_self_worship) = (h.Worshipped == 1 ? 1 : 0, h.Worshipped == 2 ? 1 : 0, h.Worshipped == 3 ? 1 : 0);
+        }
+        c.Push(ProcDef.KFGZ_PROC_GET_WORSHIP_SCENE_INFO, new WireWriter().Write(p));
+    }
+
+    /// <summary>101552: worships the first country's king once a day (a king worships no one); no answer.</summary>
+    private static void Worship(RequestContext c)
+    {
+        var country = c.Body.Read<KFGZIdRequest>().id;
+        var w = WorldOf(c.World);
+        var h = HonoursOf(c);
+        lock (w)
+        lock (h)
+        {
+            if (IsKing(w, c.Session.Player!.Uid)) Refuse(c, "A king does not worship.");
+            else if (h.Worshipped != 0) Refuse(c, "You have worshipped today already.");
+            else if (w.Kings.FirstOrDefault(k => k.country_rank == 1)?.country != country) Refuse(c, "Only the first country's king is worshipped.");
+            else
+            {
+                h.Worshipped = country;
+                w.Today[country]++;
+            }
+        }
+    }
+
+    /// <summary>101553: a king takes the day's worship reward once; others are refused; no answer.</summary>
+    private static void KingReward(RequestContext c)
+    {
+        var w = WorldOf(c.World);
+        var h = HonoursOf(c);
+        lock (w)
+        lock (h)
+        {
+            if (!IsKing(w, c.Session.Player!.Uid)) Refuse(c, "Only a king takes the worship reward.");
+            else if (h.KingRewardTaken) Refuse(c, "Today's worship reward was taken already.");
+            else h.KingRewardTaken = true;
+        }
+    }
+
+    // ---- the war shop and the medals -----------------------------------------------------------------------------
+
+    /// <summary>The offers of the three tabs (1 emperor, 2 hero, 3 nation war), positions 5, 1, 3 in each.</summary>
+    public static readonly KFGZShopItemFields[] Offers =
+    [
+        new() { shop_id = 101, type = 1, thing_type = 1, name = "Jade Seal Box", gid = 733294, count = 1, intro = "A box the emperor's court hands out.", position = 5, diwang_price = 2, user_season_limit = 3 },
+        new() { shop_id = 102, type = 1, thing_type = 1, name = "Dragon Banner", gid = 650015, count = 1, intro = "Raised over the capital.", position = 1, diwang_price = 1, guozhan_price = 50 },
+        new() { shop_id = 103, type = 1, thing_type = 1, name = "Imperial Edict", gid = 733293, count = 2, intro = "Two edicts of the court.", position = 3, diwang_price = 3 },
+        new() { shop_id = 201, type = 2, thing_type = 1, name = "Hero Chest", gid = 733293, count = 1, intro = "A chest for heroes of the war.", position = 5, hero_price = 10 },
+        new() { shop_id = 202, type = 2, thing_type = 1, name = "War Horse Feed", gid = 650015, count = 5, intro = "Feed for the legion's horses.", position = 1, hero_price = 3 },
+        new() { shop_id = 203, type = 2, thing_type = 1, name = "Hero Banner", gid = 733292, count = 1, intro = "A banner of the brave.", position = 3, hero_price = 6, user_season_limit = 2 },
+        new() { shop_id = 301, type = 3, thing_type = 1, name = "Supply Crate", gid = 650015, count = 1, intro = "Grain and arrows for a legion.", position = 5, guozhan_price = 24 },
+        new() { shop_id = 302, type = 3, thing_type = 1, name = "Camp Tent", gid = 733292, count = 1, intro = "A tent for the march.", position = 1, guozhan_price = 10 },
+        new() { shop_id = 303, type = 3, thing_type = 1, name = "Scout Report", gid = 733293, count = 1, intro = "What the scouts saw.", position = 3, guozhan_price = 40, user_season_limit = 3 },
+    ];
+
+    private static KFGZMedalCounts Held(PlayerHonours h) => new() { guozhan = h.Guozhan, hero = h.Hero, diwang = h.Diwang };
+
+    /// <summary>101554: a tab's offers, a byte before each, and the medals held; an unknown tab is refused.</summary>
+    private static void Shop(RequestContext c)
+    {
+        var r = c.Body.Read<KFGZShopListRequest>();
+        if (r.type is < 1 or > 3)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such shop."));
+            return;
+        }
+        var h = HonoursOf(c);
+        var reply = new KFGZShopListReply<KFGZShopItemFields>();
+        reply.items.AddRange(Offers.Where(o => o.type == r.type));
+        lock (h) reply.medals = Held(h);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>The medal an offer is paid in (1 emperor, 2 hero, 3 nation war) and its price; the first price above 0 in that order.</summary>
+    public static (int Type, int Price) PriceOf(KFGZShopItemFields o) =>
+        o.diwang_price > 0 ? (1, o.diwang_price) : o.hero_price > 0 ? (2, o.hero_price) : o.guozhan_price > 0 ? (3, o.guozhan_price) : (0, 0);
+
+    /// <summary>101555: buys an offer that many times; refused with a text when the medals are short or the season's limit is reached.</summary>
+    private static void Buy(RequestContext c)
+    {
+        var r = c.Body.Read<KFGZShopBuyRequest>();
+        var offer = Offers.FirstOrDefault(o => o.shop_id == r.shop_id && o.gid == r.gid);
+        if (offer == null || r.times < 1)
+        {
+            Refuse(c, offer == null ? "That offer is gone." : "Choose how many to buy.");
+            return;
+        }
+        var h = HonoursOf(c);
+        KFGZMedalCounts left;
+        lock (h)
+        {
+            var (type, price) = PriceOf(offer);
+            var bought = h.Bought.GetValueOrDefault(offer.shop_id);
+            if (offer.user_season_limit >= 1 && bought + r.times > offer.user_season_limit)
+            {
+                Refuse(c, "This season's limit of " + N(offer.user_season_limit) + " is reached.");
+                return;
+            }
+            var cost = (long)price * r.times;
+            var held = type switch { 1 => h.Diwang, 2 => h.Hero, _ => h.Guozhan };
+            if (cost > held)
+            {
+                Refuse(c, "Not enough medals.");
+                return;
+            }
+            if (type == 1) h.Diwang -= (int)cost;
+            else if (type == 2) h.Hero -= (int)cost;
+            else h.Guozhan -= (int)cost;
+            h.Bought[offer.shop_id] = bought + r.times;
+            left = Held(h);
+        }
+        c.Push(ProcDef.KFGZ_PROC_SHOP_BUY_ITEM, new WireWriter().Write(left));
+    }
+
+    /// <summary>101556: the medals held by the exchange's numbering, an int32 1 before each.</summary>
+    private static void Medals(RequestContext c)
+    {
+        var h = HonoursOf(c);
+        var reply = new KFGZMedalInfoReply();
+        lock (h) reply.medals.AddRange([new() { type = 1, count = h.Guozhan }, new() { type = 2, count = h.Hero }, new() { type = 3, count = h.Diwang }]);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>What an exchange gives and gets, by the goods given and received: 24 or 120 nation-war medals for a hero or emperor medal, one back for 20 or 100.</summary>
+    public static (int Give, int Get)? RateOf(int gid, int target_gid) => (gid, target_gid) switch
+    {
+        (733292, 733293) => (24, 1),
+        (733292, 733294) => (120, 1),
+        (733293, 733292) => (1, 20),
+        (733294, 733292) => (1, 100),
+        _ => null,
+    };
+
+    /// <summary>Exchanges a season allows of the medal received: 5 nation-war, 3 hero, 1 emperor.</summary>
+    public static int SeasonLimit(int target_type) => target_type switch { 1 => 5, 2 => 3, _ => 1 };
+
+    /// <summary>101557: one exchange; refused with a text without a choice, past the season's limit or with too few medals.</summary>
+    private static void Exchange(RequestContext c)
+    {
+        var r = c.Body.Read<KFGZExchangeMedalRequest>();
+        if (RateOf(r.gid, r.target_gid) is not { } rate)
+        {
+            Refuse(c, "Choose the medals to give and to receive.");
+            return;
+        }
+        var (from, to) = (r.gid - 733291, r.target_gid - 733291);
+        var h = HonoursOf(c);
+        KFGZExchangeMedalPush p;
+        lock (h)
+        {
+            var done = h.Exchanged.GetValueOrDefault(to);
+            if (done >= SeasonLimit(to))
+            {
+                Refuse(c, "This season allows " + N(SeasonLimit(to)) + " such exchanges; they are used up.");
+                return;
+            }
+            if (h.Medal(from) < rate.Give)
+            {
+                Refuse(c, "Not enough medals.");
+                return;
+            }
+            h.AddMedal(from, -rate.Give);
+            h.AddMedal(to, rate.Get);
+            h.Exchanged[to] = done + 1;
+            p = new KFGZExchangeMedalPush { gid = r.gid, count = rate.Give, target_gid = r.target_gid, target_count = rate.Get, medals = Held(h) };
+        }
+        c.Push(ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL, new WireWriter().Write(p));
+    }
+}

@@ -1,0 +1,318 @@
+using DevServer.Game.Handlers;
+using Game;
+using Game.KFGZ;
+using Game.Wire;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.KFGZ.KFGZRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFGZ;
+
+/// <summary>
+/// The war's honours as a player uses them, against the dev server: each dialog opened from its button (the war
+/// bar's or the join dialog's) with the request it sends, what it shows, and what its buttons send and bring back.
+/// </summary>
+public sealed class KFGZHonoursRoadTests
+{
+    private static T Sent<T>(Client.Tests.Login.LoginScreenHost h, int proc, int count = 1) where T : IWireFields, new()
+    {
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == proc) >= count, "request " + proc + " #" + count);
+        return new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Where(f => f.Proc == proc).ElementAt(count - 1).Body).Read<T>();
+    }
+
+    private static bool Within(Engine.SceneObject target, UIBase view)
+    {
+        for (var t = target.Transform; t != null; t = t.Parent) if (t == view.Transform) return true;
+        return false;
+    }
+
+    /// <summary>The objects of that name under a view, in their order.</summary>
+    private static IEnumerable<Engine.SceneObject> Named(Engine.Transform t, string name)
+    {
+        foreach (var c in t.Children)
+        {
+            if (c.SceneObject.Name == name) yield return c.SceneObject;
+            foreach (var d in Named(c, name)) yield return d;
+        }
+    }
+
+    private static bool Touchable(SeenButton b) => b.Fault == null && b.Target.GetComponent<UIButton>() is { isTouchEnabled: true };
+
+    /// <summary>Waits for the count-th request of that id (one without a body).</summary>
+    private static void Asked(Client.Tests.Login.LoginScreenHost h, int proc, int count = 1) =>
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == proc) >= count, "request " + proc + " #" + count);
+
+    private static int Count(Client.Tests.Login.LoginScreenHost h, int proc) => h.Server.Traffic.Frames.Count(f => f.Proc == proc);
+
+    private static T Logic<T>() where T : class => (LiveViews.WithBehaviour<T>()!.viewBehaviour as T)!;
+
+    private static TemplateBase View<T>() where T : class => (LiveViews.WithBehaviour<T>() as TemplateBase)!;
+
+    private static async Task<PlayerEye> WarAsync(Client.Tests.Login.LoginScreenHost h, long uid = 10001, string player = "player1")
+    {
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        KFGZHandlers.Enrol(h.Server.World, h.Server.World.PlayerById(uid)!);
+        return await OpenAsync(h, player);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_supplies_show_the_period_over_the_small_map_and_are_claimed_once(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await WarAsync(h);
+        eye.PressSoon("Enter");
+        eye.PressSoon("Supplies");
+        // The office of the first rank gets 11,000 gold at today's 08:05, with Shu's cities by type.
+        eye.SeeSoon("11000");
+        eye.See(Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        var supplies = Logic<KFGZJunziLogic>();
+        eye.See(KFGZUtils.formatTimeHHNN(supplies._cur_reward!.time) + Lang.Get("KFGZ_DANGQI_JUNZI_STR"));
+        eye.See(Lang.Get("KFGZ_SHU_STR") + Lang.Get("KFGZ_GUO_STR"));
+        Assert.Equal(31, supplies.MapPoints.Count);
+        // The main bar marks supplies waiting; the claim sends 101531 and the supplies come again, taken.
+        Assert.True((LiveViews.WithBehaviour<KFGZSceneLogic>() as TemplateBase)!.getUIBase("c_junzi_cnt")!.isVisible());
+        eye.PressSoon("Claim");
+        Asked(h, ProcDef.KFGZ_PROC_GET_ROUND_REWARD);
+        eye.SeeSoon(Lang.Get("KFGZ_JUNZHI_FETCH_SUCC"));
+        h.Frames(() => supplies._cur_reward is { geted: 1 }, "the supplies shown taken");
+        Assert.False(View<KFGZJunziLogic>().getUIButton("c_get_reward")!.isTouchEnabled);
+        Assert.False((LiveViews.WithBehaviour<KFGZSceneLogic>() as TemplateBase)!.getUIBase("c_junzi_cnt")!.isVisible());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_performance_shows_the_standing_and_a_goods_used_after_asking_raises_its_bonus(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await WarAsync(h);
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Office");
+        eye.PressSoon(eye.Buttons().First(b => b.Caption.Contains("Office", StringComparison.Ordinal)).Caption);
+        eye.SeeSoon("Performance");
+        Assert.Equal(1, Count(h, ProcDef.KFGZ_PROC_GET_USER_BEHAVIOR));
+        eye.SeeSoon(KFGZUtils.getOfficePosStr(1));
+        eye.See("12");
+        var drum = eye.SeeSoon("War Drum");
+        eye.PressAt(new System.Numerics.Vector2(drum.Box.X + drum.Box.Width / 2, drum.Box.Y + drum.Box.Height / 2));
+        eye.SeeSoon(Lang.Get("KFGZ_USE_XIANZHENZHANGU"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        Assert.Equal(1, Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_USER_USE_GOODS).id);
+        // The next standing the server sends shows the drum's bonus.
+        h.Frames(() => View<KFGZBiaoxianLogic>().getUIText("c_xzzg_add")!.getText() == "10", "the drum's bonus");
+        Assert.Equal("0", View<KFGZBiaoxianLogic>().getUIText("c_bgzt_add")!.getText());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_barbarians_show_results_and_count_down_and_a_phase_without_a_column_is_not_drawn(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await WarAsync(h);
+        eye.PressSoon("Enter");
+        eye.PressSoon("Barbarians");
+        // Phase 1 over with Wei and Shu leading, phase 2 running 90 s, phase 3 in 3,700 s.
+        eye.SeeSoon("61" + Lang.Get("TIME_MINUTE") + "40" + Lang.Get("TIME_SECOND"));
+        eye.See("Cao Cao");
+        var t = View<KFGZManyiLogic>();
+        Assert.Equal((true, true, false), (t.getUIBase("c_wei_max_1")!.isVisible(), t.getUIBase("c_shu_max_1")!.isVisible(), t.getUIBase("c_wu_max_1")!.isVisible()));
+        Assert.True(t.getUIBase("c_info_label")!.isVisible());
+        eye.SeeSoon("1" + Lang.Get("TIME_MINUTE") + "29" + Lang.Get("TIME_SECOND"), 60_000);
+
+        // A tap beside the dialog hides it and the tick goes on; the close button stops it.
+        var logic = Logic<KFGZManyiLogic>();
+        var odd = new KFGZManyiPhraseData { phrase_id = 7, phrase_state = 2, wei_count = 9 };
+        logic.setPhraseInfo(new() { [1] = odd, [2] = new() { phrase_id = 2, phrase_state = 1, phrase_end_left_time = 30 }, [3] = new() { phrase_id = 3, next_left_time = 5 } }, 2);
+        Assert.Equal("5", t.getUIText("c_wei_count_1")!.getText());
+        eye.PressSoon("✕");
+        Assert.False(logic.Ticking);
+        eye.SeeSoon("Leave");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_claimable_band_is_claimed_by_its_ranking_alone_and_stays_claimed_after_a_restart(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("kfgz-bands");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await WarAsync(h);
+            eye.PressSoon("Rank Rewards");
+            eye.SeeSoon("Each ranking of the war");
+            var d = View<KFGZDingliLogic>();
+            h.Frames(() => d.getUIBase("c_honor_flag")!.isVisible(), "the merit ranking marked");
+            eye.PressSoon("Merit");
+            Assert.Equal(2, Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO).id);
+            eye.SeeSoon(Lang.Get("KFGZ_GONGXUN_RANK_CONDITION").Replace("{0}", "11~20", StringComparison.Ordinal));
+            // Only the band of places 11 to 20 takes a claim; the claim sends the ranking alone.
+            var claim = eye.Buttons().Single(b => b.Caption == Lang.Get("GET_REWARDS") && Touchable(b));
+            eye.PressSoon(claim.Caption, b => b.Box == claim.Box);
+            Assert.Equal(2, Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD).id);
+            Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, 2);
+            eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
+            // The marks follow the flags pushed: office and cities only.
+            Logic<KFGZDingliLogic>().updateUserRewardCount(true, false, true, false);
+            Assert.Equal([true, false, true, false], new[] { "c_office_flag", "c_honor_flag", "c_win_cnt_flag", "c_country_flag" }.Select(f => d.getUIBase(f)!.isVisible()));
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            eye.PressSoon("Rank Rewards");
+            eye.PressSoon("Merit");
+            eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
+            Assert.DoesNotContain(eye.Buttons(), b => b.Caption == Lang.Get("GET_REWARDS") && Touchable(b));
+            Assert.False(View<KFGZDingliLogic>().getUIBase("c_honor_flag")!.isVisible());
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_hegemony_list_shows_its_seasons_and_a_swipe_asks_for_the_page_beyond(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await WarAsync(h);
+        eye.PressSoon("Hegemony");
+        var first = Sent<KFGZBayeRequest>(h, ProcDef.KFGZ_PROC_GET_BYZL_LIST);
+        Assert.Equal((0, 0, 1, 3, 8), (first.start_page, first.cur_page, first.end_page, first.question_type, first.count_per_page));
+        eye.SeeSoon("1/5");
+        var row = eye.SeeSoon(KFGZBayeLogic.TimeText(KFGZHonourHandlers.BayeSeason(0).season_time));
+        // The season whose country placed first wears the seal, the next one (placed second) does not.
+        var rows = Named(View<KFGZBayeLogic>().Transform, "c_index_label").Where(o => o.ActiveInHierarchy).ToList();
+        bool Seal(string season) => rows.Single(o => o.GetComponent<UIText>()!.getText() == season).Transform.Parent!.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIBase>("c_yuxi_img", true)!.isVisible();
+        Assert.Equal((true, false), (Seal("40"), Seal("39")));
+        var from = new System.Numerics.Vector2(row.Box.X + row.Box.Width, row.Box.Y + row.Box.Height / 2);
+        eye.Drag(from, new System.Numerics.Vector2(from.X - 500, from.Y));
+        var next = Sent<KFGZBayeRequest>(h, ProcDef.KFGZ_PROC_GET_BYZL_LIST, 2);
+        Assert.Equal((2, 1, 2, 1, 8), (next.start_page, next.cur_page, next.end_page, next.question_type, next.count_per_page));
+        eye.SeeSoon("2/5");
+        // A window without rows, or one whose pages do not fit, leaves the grid as it was.
+        var list = Logic<KFGZBayeLogic>();
+        list.setBayeList(new KFGZBayePage { max_page = 9, question_type = 3 });
+        list.setBayeList(new KFGZBayePage { max_page = 5, start_page = 3, cur_page = 7, end_page = 2, question_type = 1, rows = [new() { season_id = 99 }] });
+        eye.See("2/5");
+        eye.DoNotSee("99");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_purchase_and_an_exchange_update_the_pavilions_medals(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await WarAsync(h);
+        eye.PressSoon("Pavilion");
+        Assert.Equal(1, Sent<KFGZShopListRequest>(h, ProcDef.KFGZ_PROC_GET_SHOP_ITEM_LIST).type);
+        eye.SeeSoon("Dragon Banner");
+        var shop = Logic<KFGZZhenbaogeLogic>();
+        Assert.Equal([1, 3, 5], shop.Offers.Select(o => o.position));
+        // The banner is priced in emperor medals though it also has a war-medal price.
+        eye.See("1" + Lang.Get("KFGZ_DIWANG_XUNZHANG"));
+        // Two emperor medals buy the seal box once; the third medal pays for none, the quantity stays 1 and the
+        // server refuses with a text the player reads.
+        var buyView = View<KFGZShopBuyLogic>();
+        foreach (var (medals, most) in new[] { (1, 1), (0, 0) })
+        {
+            var box = eye.SeeSoon("Jade Seal Box");
+            var buy = eye.Buttons().Where(b => b.Caption == "Buy" && b.Fault == null).OrderBy(b => Math.Abs(b.Centre.X - box.Box.X) + Math.Abs(b.Centre.Y - box.Box.Y)).First();
+            eye.PressSoon("Buy", b => b.Box == buy.Box);
+            eye.SeeSoon("A box the emperor's court hands out.");
+            Assert.Equal(most, Logic<KFGZShopBuyLogic>()._max_can_buy);
+            Assert.Equal("1", buyView.getUIText("c_buy_num")!.getText());
+            eye.PressSoon("Buy", b => Within(b.Target, buyView));
+            if (medals == 1) h.Frames(() => shop.getXunzhangCount(1) == 1, "one emperor medal left");
+        }
+        eye.SeeSoon("Not enough medals.");
+        Assert.Equal(1, shop.getXunzhangCount(1));
+        eye.PressSoon("Nation War");
+        Assert.Equal(3, Sent<KFGZShopListRequest>(h, ProcDef.KFGZ_PROC_GET_SHOP_ITEM_LIST, 2).type);
+        var crate = eye.SeeSoon("Supply Crate");
+        var near = eye.Buttons().Where(b => b.Caption == "Buy" && b.Fault == null).OrderBy(b => Math.Abs(b.Centre.X - crate.Box.X) + Math.Abs(b.Centre.Y - crate.Box.Y)).First();
+        eye.PressSoon("Buy", b => b.Box == near.Box);
+        eye.SeeSoon("Grain and arrows for a legion.");
+        Assert.Equal(10, Logic<KFGZShopBuyLogic>()._max_can_buy);
+        eye.See("24" + Lang.Get("KFGZ_GUOZHAN_XUNZHANG"));
+        eye.PressSoon("Buy", b => Within(b.Target, buyView));
+        var bought = Sent<KFGZShopBuyRequest>(h, ProcDef.KFGZ_PROC_SHOP_BUY_ITEM, 3);
+        Assert.False(buyView.isPopUp());
+        Assert.Equal((301, 650015, 1), (bought.shop_id, bought.gid, bought.times));
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        h.Frames(() => shop.getXunzhangCount(3) == 226, "the war medals left");
+
+        // 24 war medals for a hero medal: asked first, then one exchange sent.
+        eye.PressSoon("Exchange");
+        eye.SeeSoon("Medal Exchange");
+        Asked(h, ProcDef.KFGZ_PROC_FETCH_USER_MEDAL_INFO);
+        var exchange = View<KFGZXunzhangLogic>();
+        // Nothing chosen yet: the question names no medal with the limit 1, and OK sends 0, 0, 1, which the server refuses.
+        eye.PressSoon("Exchange", b => Within(b.Target, exchange));
+        eye.SeeSoon("A season allows 1.");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        var none = Sent<KFGZExchangeMedalRequest>(h, ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL);
+        Assert.Equal((0, 0, 1), (none.gid, none.target_gid, none.count));
+        eye.SeeSoon("Choose the medals to give and to receive.");
+        eye.PressSoon(Lang.Get("KFGZ_CHOOSE_XUNZHANG"), b => b.Target == exchange.getUIButton("c_sel_target")!.SceneObject);
+        eye.PressSoon(Lang.Get("KFGZ_YINGXIONG_XUNZHANG").Trim());
+        h.Frames(() => exchange.getUIText("c_need_count")!.getText() == "24", "the rate");
+        Assert.Equal("1", exchange.getUIText("c_count")!.getText());
+        eye.PressSoon("Exchange", b => Within(b.Target, exchange));
+        eye.SeeSoon("Give 24");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        var sent = Sent<KFGZExchangeMedalRequest>(h, ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL, 2);
+        Assert.Equal((733292, 733293, 1), (sent.gid, sent.target_gid, sent.count));
+        eye.SeeSoon("became 1 hero medals");
+        h.Frames(() => shop.getXunzhangCount(3) == 202 && shop.getXunzhangCount(2) == 31, "the pavilion's medals after the exchange");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_king_takes_his_reward_once_and_worships_no_one(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await WarAsync(h);
+        eye.PressSoon("Worship");
+        eye.SeeSoon("[Emperor of Wei]Cao Cao");
+        eye.See("[Server 2]");
+        eye.PressSoon("Worship", b => b.Target == View<KFGZMobaiLogic>().getUIButton("c_mobai_btn")!.SceneObject);
+        eye.SeeSoon(Lang.Get("KFGZ_KING_CANNOT_MOBAI"));
+        Assert.Equal(0, Count(h, ProcDef.KFGZ_PROC_DO_WORSHIP));
+        // Shu's king, second, worshipped by 1,000 yesterday: 150 materials.
+        eye.PressSoon("King's reward");
+        eye.SeeSoon(Lang.Get("KFGZ_MOBAI_SETTLE_INFO").Replace("{0}", "1000", StringComparison.Ordinal).Replace("{1}", "150", StringComparison.Ordinal));
+        var asked = Count(h, ProcDef.KFGZ_PROC_GET_WORSHIP_SCENE_INFO);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        Asked(h, ProcDef.KFGZ_PROC_KING_GET_WORSHIP_REWARD);
+        Asked(h, ProcDef.KFGZ_PROC_GET_WORSHIP_SCENE_INFO, asked + 1);
+        h.Frames(() => Logic<KFGZMobaiLogic>()._isGetTodayReward(2) == 1, "the next kings show the reward taken");
+        eye.PressSoon("King's reward");
+        eye.SeeSoon(Lang.Get("KFGZ_MOBAI_IN_SETTLE"));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_worships_the_first_king_once_a_day_and_is_told_he_is_no_king(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "player2");
+        var eye = await WarAsync(h, 10002, "player2");
+        eye.PressSoon("Worship");
+        eye.SeeSoon("[Emperor of Wei]Cao Cao");
+        eye.PressSoon("King's reward");
+        eye.SeeSoon(KFGZMobaiLogic.NOT_A_KING);
+        eye.PressSoon("Worship", b => b.Target == View<KFGZMobaiLogic>().getUIButton("c_mobai_btn")!.SceneObject);
+        eye.SeeSoon(Lang.Get("KFGZ_MOBAI_PROMPT"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        Assert.Equal(1, Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_DO_WORSHIP).id);
+        h.Frames(() => Logic<KFGZMobaiLogic>()._isTodayMobai(1) == 1, "the next kings show the worship");
+        eye.PressSoon("Worship", b => b.Target == View<KFGZMobaiLogic>().getUIButton("c_mobai_btn")!.SceneObject);
+        eye.SeeSoon(Lang.Get("KFGZ_TODAY_ALREADY_MOBAI_KING"));
+        Assert.Equal(1, Count(h, ProcDef.KFGZ_PROC_DO_WORSHIP));
+    }
+}
