@@ -80,6 +80,15 @@ public sealed class KFGZMainBarRoadTests
             eye.Press("▲");
             h.Frames(() => !Bar().ChatColumn._is_chat_moving && StripLines(eye).Count >= 3, "the strip open again");
             Assert.Equal(Game.KFGZ.KFGZChatColumn.OPEN_HEIGHT, Bar().ChatColumn.WindowHeight);
+
+            // An arrow already at the closing angle closes the strip at once, with no turn to divide by.
+            var turned = ((TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!).getUIBase("c_img_chat_open")!.Transform;
+            turned.LocalEulerAngles = turned.LocalEulerAngles with { Z = Game.KFGZ.KFGZChatColumn.CLOSED_Z };
+            eye.Press("▲");
+            Assert.False(Bar().ChatColumn._is_chat_moving);
+            Assert.Equal(Game.KFGZ.KFGZChatColumn.CLOSED_HEIGHT, Bar().ChatColumn.WindowHeight);
+            eye.Press("▲");
+            h.Frames(() => !Bar().ChatColumn._is_chat_moving && StripLines(eye).Count >= 3, "the strip open again");
         }
         else
         {
@@ -97,6 +106,10 @@ public sealed class KFGZMainBarRoadTests
         eye.PressSoon("›");
         eye.SeeSoon("Guan Yu");
         h.Frames(() => eye.TryButton("›") == null, "the card's button hidden again");
+
+        // A new login finds skin 2's strip empty; skin 1's strip keeps its lines until the next ones come.
+        EventManager.Trigger(EventType.RELOGIN);
+        Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? 0 : 5, Bar().ChatColumn.Lines.Count);
     }
 
     [Theory]
