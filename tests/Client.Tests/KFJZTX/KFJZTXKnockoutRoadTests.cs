@@ -92,6 +92,37 @@ public sealed class KFJZTXKnockoutRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task Skin_2s_replay_buttons_play_each_stages_passage_again_whatever_the_stage_shown(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = EnterKnockout(h, register: true, stage: 1, match_state: 3);
+        eye.SeeSoon("Ma Chao");
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            // Skin 1 shows each stage's panel as it is: there is no passage to play again.
+            Assert.Null(eye.TryButton("8 to 4"));
+            return;
+        }
+        var bg = ((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTMainLogic>()!).getUIBase("c_can_bg")!.SceneObject.GetComponent<Engine.Animation.Animator>()!;
+        foreach (var (caption, passage, rest, final_seen) in new[]
+        {
+            ("16 to 8", "fx_UI_Match_16_8", "fx_UI_Match_8", false), ("8 to 4", "fx_UI_Match_8_4", "fx_UI_Match_4", false),
+            ("4 to 2", "fx_UI_Match_4_2", "fx_UI_Match_2", true), ("2 to 1", "fx_UI_Match_2_1", "fx_UI_Match_1", false),
+        })
+        {
+            eye.PressSoon(caption);
+            Assert.Contains(bg.CurrentStateName, new[] { passage, rest });
+            h.Frames(() => bg.CurrentStateName == rest, "the passage " + passage + " played to its rest");
+            // The passage brings in its stage's panel: the final's two sides only for the passage into the final.
+            h.Frames(() => (eye.TrySee("VS") != null) == final_seen, "the panel of " + rest);
+        }
+        // After the passage to the champion the countdown's line is hidden, as on the champion's stage.
+        Assert.False(((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTMainLogic>()!).getUIBase("c_can_top_desc")!.isVisible());
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task The_final_lost_counts_down_to_its_end_and_the_champion_stage_names_the_winner_and_the_runner_up(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

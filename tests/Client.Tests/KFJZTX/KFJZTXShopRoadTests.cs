@@ -23,6 +23,19 @@ public sealed class KFJZTXShopRoadTests
         return b => b.Fault == null && b.Caption == "Buy" && b.Centre.X > cell.X && b.Centre.X < cell.X + cell.Width && b.Centre.Y > cell.Y && b.Centre.Y < cell.Y + cell.Height;
     }
 
+    /// <summary>Waits until the article's cell stands still: the page has slid into place.</summary>
+    private static void StandingStill(LoginScreenHost h, PlayerEye eye, string article)
+    {
+        Kingdoms.Testing.RectangleF? last = null;
+        h.Frames(() =>
+        {
+            var box = eye.Buttons().FirstOrDefault(b => b.Caption.StartsWith(article + " ", StringComparison.Ordinal) && b.Fault == null)?.Box;
+            var still = box is { } b && last is { } l && b.Equals(l);
+            last = box;
+            return still;
+        }, "the page in place");
+    }
+
     /// <summary>The article's buy button, then, in its buy dialog opened over the shop on a count of one, the dialog's own.</summary>
     private static void Buy(LoginScreenHost h, PlayerEye eye, string article)
     {
@@ -94,5 +107,54 @@ public sealed class KFJZTXShopRoadTests
             eye.SeeSoon((TournamentShopHandlers.StartSilver - 20).ToString(System.Globalization.CultureInfo.InvariantCulture));
             eye.See((TournamentShopHandlers.StartGold - 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+    }
+
+    [Fact]
+    public async Task After_paging_forward_and_back_each_buy_button_opens_its_own_article()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        TournamentHandlers.SetSeasonState(h.Server.World, 4, KFJZTXRoads.Now(h));
+        var eye = KFJZTXRoads.OpenFromMenu(h);
+        eye.SeeSoon("Season timetable");
+        eye.PressSoon("Shop");
+        eye.SeeSoon("1/2");
+        var names = Game.KFJZTX.KFJZTXService.Shop!._items.Select(i => i.name).ToList();
+        for (var round = 0; round < 2; round++)
+        {
+            eye.PressSoon("Next");
+            eye.SeeSoon("2/2");
+            StandingStill(h, eye, "Wine jar");
+            BuyOpens(h, eye, "Wine jar");
+            eye.PressSoon("Previous");
+            eye.SeeSoon("1/2");
+            StandingStill(h, eye, "Hero experience book");
+            foreach (var article in names.Take(12)) BuyOpens(h, eye, article);
+            // A swipe to the left turns to the next page, one to the right back.
+            var cell = eye.Buttons().First(b => b.Caption.StartsWith("Troop order ", StringComparison.Ordinal) && b.Fault == null).Box;
+            var from = new System.Numerics.Vector2(cell.X + 20, cell.Y + 30);
+            eye.Drag(from, from - new System.Numerics.Vector2(400, 0));
+            eye.SeeSoon("2/2");
+            StandingStill(h, eye, "Wine jar");
+            BuyOpens(h, eye, "Wine jar");
+            eye.Drag(from - new System.Numerics.Vector2(400, 0), from);
+            eye.SeeSoon("1/2");
+            StandingStill(h, eye, "Hero experience book");
+            foreach (var article in names.Take(12)) BuyOpens(h, eye, article);
+            // Shown again, the shop starts from its first page.
+            eye.PressSoon("✕", b => b.Box.Y < 100);
+            eye.PressSoon("Shop");
+            eye.SeeSoon("1/2");
+            StandingStill(h, eye, "Hero experience book");
+        }
+    }
+
+    private static void BuyOpens(LoginScreenHost h, PlayerEye eye, string article)
+    {
+        eye.PressSoon("Buy", BuyOf(eye, article));
+        h.Frames(() => Game.KFJZTX.KFJZTXService.ShopBuy is { is_show: true }, "the buy dialog open");
+        Assert.Equal(article, Game.KFJZTX.KFJZTXService.ShopBuy!._shop_item!.name);
+        eye.PressSoon("✕", b => b.Fault == null);
+        h.Frames(() => Game.KFJZTX.KFJZTXService.ShopBuy is { is_show: false }, "the buy dialog closed");
     }
 }

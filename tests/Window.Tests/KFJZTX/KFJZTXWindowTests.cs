@@ -64,5 +64,29 @@ public class KFJZTXWindowTests
         eye.SeeSoon("Tournament shop");
         eye.SeeSoon("Troop order");
         eye.SeeSoon(TournamentShopHandlers.StartNormal.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (skin != GameSkin.Skin.SKIN_1) return;
+
+        // Skin 1's two pages: forward and back, then an article's buy button opens that article.
+        eye.PressSoon("Next");
+        eye.SeeSoon("Wine jar");
+        eye.PressSoon("Previous");
+        eye.SeeSoon("1/2");
+        foreach (var article in new[] { "Troop order", "Hero experience book" })
+        {
+            // The page has slid back when the article's cell stands still.
+            Kingdoms.Testing.RectangleF? last = null, cell = null;
+            game.Frames(() =>
+            {
+                last = cell;
+                cell = eye.Buttons().FirstOrDefault(b => b.Caption.StartsWith(article + " ", StringComparison.Ordinal) && b.Fault == null)?.Box;
+                return cell is { } c && last is { } l && c.Equals(l);
+            }, "the page in place");
+            var box = cell!.Value;
+            eye.PressSoon("Buy", b => b.Fault == null && b.Caption == "Buy" && b.Centre.X > box.X && b.Centre.X < box.X + box.Width && b.Centre.Y > box.Y && b.Centre.Y < box.Y + box.Height);
+            game.Frames(() => Game.KFJZTX.KFJZTXService.ShopBuy is { is_show: true }, "the buy dialog open");
+            Assert.Equal(article, Game.KFJZTX.KFJZTXService.ShopBuy!._shop_item!.name);
+            eye.PressSoon("✕", b => b.Fault == null);
+            game.Frames(() => Game.KFJZTX.KFJZTXService.ShopBuy is { is_show: false }, "the buy dialog closed");
+        }
     }
 }

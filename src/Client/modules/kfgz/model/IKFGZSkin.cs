@@ -85,6 +85,9 @@ public interface IKFGZSkin
     /// <summary>A line for the main bar's chat strip.</summary>
     void ChatStrip(string text);
 
+    /// <summary>The common emoji text the main bar's chat lines are made of.</summary>
+    Engine.Templates.TemplateAsset? ChatLineTemplate();
+
     /// <summary>Follows a link event with the link manager (only the kinds it knows).</summary>
     void OpenLink(string link);
 

@@ -9,8 +9,10 @@ namespace Game.KFGZ;
 /// The war's main bar over the war map, as both skins have it: the player's office, merit and captured cities,
 /// the fight marker that opens the current fight, the small map of every city by its country's colour with the
 /// current legion's city blinking, the legion card (an empty portrait asks whether a legion may be made, the
-/// legion's portrait opens its detail; a marching legion counts its seconds down), the overview map and the reports,
-/// and the button that leaves the war.
+/// legion's portrait opens its detail; a marching legion counts its seconds down; the card slides away and back), the
+/// overview map and the reports, the war chat's last five lines, and the button that leaves the war. Skin 2's chat
+/// window opens and closes, and its corner groups move in on a screen wider than 2 : 1; skin 1's chat panel slides
+/// down and back.
 /// </summary>
 public sealed class KFGZMainBarLogic
 {
@@ -19,6 +21,8 @@ public sealed class KFGZMainBarLogic
     private readonly KFGZSceneLogic _scene;
     private readonly KFGZSmallMap _map;
     private readonly CallFuncVoid _tick;
+    private readonly KFGZChatColumn _chat_column;
+    private readonly Action<object?> _onRelogin;
 
     public int _left_time { get; private set; }
 
@@ -47,6 +51,28 @@ public sealed class KFGZMainBarLogic
         owner.getUIButton("c_report_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZReportDialog"));
         owner.getUIButton("c_map_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZMapDialog"));
         owner.getUIButton("c_chat_btn")?.addClickListener(_ => _skin.OpenChat());
+        owner.getUIButton("c_hide_btn")?.addClickListener(_ => _onClickShowHideLegion(2));
+        owner.getUIButton("c_show_btn")?.addClickListener(_ => _onClickShowHideLegion(1));
+        owner.getUIBase("c_show_btn")?.setVisible(false);
+        _onRelogin = _ => clearChatList();
+        // The strip's column of the war chat's last lines: skin 1's in its chat panel, which slides down and back;
+        // skin 2's in a window that opens and closes.
+        _chat_column = new KFGZChatColumn(owner.getUIBase("c_chat_list"), owner.getUIBase("c_chat_hide"), owner.getUIBase(skin.Skin1 ? "c_chat_pad" : "c_chat_new"),
+            skin.Skin1 ? null : owner.getUIBase("c_img_chat_open"), skin.ChatLineTemplate(), skin.Skin1 ? 20 : 28, skin.Skin1 ? 384 : 582);
+        if (skin.Skin1)
+        {
+            owner.getUIButton("c_btn_chat_big")?.addClickListener(_ => _skin.OpenChat());
+            owner.getUIButton("c_close_chat_btn")?.addClickListener(_ => _slideChatPanel(false));
+            owner.getUIButton("c_btn_chat")?.addClickListener(_ => _slideChatPanel(true));
+            owner.getUIBase("c_btn_chat")?.setVisible(false);
+        }
+        else
+        {
+            owner.getUIButton("c_btn_chat_open")?.addClickListener(_ => _chat_column.onClickChatOpen());
+            // The bar lives as long as the war map: a new login finds the strip empty.
+            EventManager.RemoveListener(EventType.RELOGIN, _onRelogin);
+            EventManager.AddListener(EventType.RELOGIN, _onRelogin);
+        }
         foreach (var (key, view) in Honours) owner.getUIButton(key)?.addClickListener(_ => _skin.OpenDialog(view));
         if (owner.getUIImage("c_my_performance") is { } performance)
         {
@@ -56,7 +82,6 @@ public sealed class KFGZMainBarLogic
         owner.getUIBase("c_junzi_cnt")?.setVisible(false);
         _init_bottom_x = owner.getUIBase("c_bottom")?.posX ?? 0;
         owner.getUIButton("c_btn_show")?.addClickListener(_ => _onClickShow());
-        Text("c_chat_strip")?.setText("");
         updateTaskNumber(0);
         KFGZTaskManager.Instance.TaskCount = updateTaskNumber;
         owner.getUIBase("c_has_fight")?.setVisible(false);
@@ -202,6 +227,55 @@ public sealed class KFGZMainBarLogic
         Text("c_compelete_task_tip_cnt")?.setText(count.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The chat strip shows the war chat's last line.</summary>
-    public void addChatData(string line) => Text("c_chat_strip")?.setText(line);
+    /// <summary>The chat strip's column.</summary>
+    public KFGZChatColumn ChatColumn => _chat_column;
+
+    /// <summary>One of the war chat's lines at the bottom of the strip.</summary>
+    public void addChatData(string line) => _chat_column.addChatItem(line);
+
+    /// <summary>Every line of the strip goes back to its pool.</summary>
+    public void clearChatList() => _chat_column.clearChatList();
+
+    /// <summary>
+    /// The wide-screen corners (skin 2): on a screen wider than 2 : 1 the left corner groups move in by 0.02 of its
+    /// width and the right ones as far the other way; otherwise they stand at the edges.
+    /// </summary>
+    public void placeCorners(float width, float height)
+    {
+        if (_skin.Skin1) return;
+        var inset = Utils.UISpaceAdaptOffset(width, height);
+        foreach (var key in new[] { "c_canv_top_left", "c_canv_bottom_left" }) _t.getUIBase(key)?.setPositionX(inset);
+        foreach (var key in new[] { "c_canv_top_right", "c_canv_bottom_right" }) _t.getUIBase(key)?.setPositionX(-inset);
+    }
+
+    /// <summary>The corners placed for the screen's shape, each time the war map shows.</summary>
+    public void adaptScreen()
+    {
+        var root = AxisUtil.UIRoot() as Engine.RectTransform;
+        placeCorners(root?.Rect.Width ?? 0, root?.Rect.Height ?? 0);
+    }
+
+    /// <summary>
+    /// The legion card: tag 1 slides it back in by its width, any other tag out by its width, from where it stands, in
+    /// 0.1 s; the button that brings it back shows while it is out. Skin 2 shows or hides the card at once as well.
+    /// </summary>
+    public void _onClickShowHideLegion(int tag)
+    {
+        var showing = tag == 1;
+        if (_t.getUIBase("c_legion_template") is { } panel && panel.getRectTransform() is { } rt)
+        {
+            var width = rt.Rect.Width;
+            rt.AnchorMoveXTo(rt.AnchoredPosition.X + (showing ? width : -width), 0.1f);
+            if (!_skin.Skin1) panel.setVisible(showing);
+        }
+        _t.getUIBase("c_show_btn")?.setVisible(!showing);
+    }
+
+    /// <summary>Skin 1's chat panel slides down by its own height (the button that brings it back shows), or back up (that button hides).</summary>
+    public void _slideChatPanel(bool up)
+    {
+        if (_t.getUIBase("c_chat_back_ground") is { } panel && panel.getRectTransform() is { } rt)
+            rt.AnchorMoveYTo(rt.AnchoredPosition.Y + (up ? rt.Rect.Height : -rt.Rect.Height), 0.1f);
+        _t.getUIBase("c_btn_chat")?.setVisible(!up);
+    }
 }

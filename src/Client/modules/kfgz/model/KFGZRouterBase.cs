@@ -156,6 +156,8 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
 
     public void ChatStrip(string text) => (LiveViews.WithBehaviour<KFGZSceneLogic>()?.viewBehaviour as KFGZSceneLogic)?.Bar.addChatData(text);
 
+    public Engine.Templates.TemplateAsset? ChatLineTemplate() => Common.emoji_text;
+
     public void OpenLink(string link) => LinkManagerBase.Active?.openLink(link);
 
     /// <summary>The war chat, which a tap beside it does not close.</summary>

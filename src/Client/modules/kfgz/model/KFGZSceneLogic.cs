@@ -55,12 +55,14 @@ public sealed class KFGZSceneLogic : IViewBehaviour
 
     public void onShow(object? param)
     {
+        Bar.adaptScreen();
         if (_skin.Skin1) Bar.show();
         KFGZTaskManager.Instance.fetchTaskList();
         goToMyPostionGid();
     }
 
     public void onHide() => Bar.hide();
+
 
     /// <summary>Makes the cities not seen yet and updates the others, then the marker and the small maps.</summary>
     public void updateTheFlagOfCityList(List<KFGZGridData> grid_data_list)

@@ -16,6 +16,9 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
     /// <summary>Seconds between two asks of the guess money while the dialog is open.</summary>
     public const float GuessMoneyPoll = 10;
 
+    /// <summary>The buttons that play the background's passage into stages 2, 3, 4 and 5 again.</summary>
+    public static readonly string[] ReplayKeys = ["c_btn_16_to_8", "c_btn_8_to_4", "c_btn_4_to_2", "c_btn_2_to_1"];
+
     /// <summary>The panel of each stage 1 to 5, by its place in the dialog.</summary>
     public static readonly string[] PanelKeys = ["c_match_16_panel", "c_match_8_panel", "c_match_4_panel", "c_match_2_panel", "c_match_1_panel"];
 
@@ -55,6 +58,12 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         _onSecond = updateTimeSecond;
         _onPollGuessMoney = skin.Service.onGetGuessReward;
         owner.getUIButton("c_btn_close")?.addClickListener(_ => onClose());
+        // Where the skin animates its background (skin 2), four buttons play the passages into stages 2 to 5 again, whatever the stage shown.
+        for (var i = 0; i < ReplayKeys.Length; i++)
+        {
+            var stage = i + 2;
+            if (_bg_animator != null && owner.findUIBase(ReplayKeys[i]) is UIButton replay) replay.addClickListener(_ => playBgAnim(true, stage));
+        }
         for (var stage = 1; stage <= 5; stage++)
         {
             if (Panel(stage) is not { } panel) continue;

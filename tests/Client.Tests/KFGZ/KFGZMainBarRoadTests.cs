@@ -1,0 +1,129 @@
+using DevServer.Game.Handlers;
+using Game;
+using Game.Wire;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.KFGZ.KFGZRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFGZ;
+
+/// <summary>
+/// The war's main bar as the player meets it, against the dev server: the chat strip keeps the war chat's last five
+/// lines, newest at the bottom, the sixth taking the oldest's place; skin 2's arrow closes the strip to its newest
+/// line and opens it again (a press while it moves is let be), skin 1's chat panel slides down out of the way and
+/// back; the legion card slides away and its button brings it back; on a screen wider than 2 : 1 skin 2's corner
+/// groups stand in from the edges.
+/// </summary>
+public sealed class KFGZMainBarRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    private static async Task<PlayerEye> EnterWarAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        KFGZHandlers.SetSeason(h.Server.World, 3);
+        var lord = h.Server.World.PlayerById(10001)!;
+        DevServer.Data.HeroData guan;
+        lock (lord.Heroes) guan = lord.Heroes.First(x => x.Name == "Guan Yu");
+        KFGZHandlers.Enlist(h.Server.World, lord, guan, new SoldierFields { sid = 1, count = 600 }, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Guan Yu");
+        return eye;
+    }
+
+    private static Game.KFGZ.KFGZMainBarLogic Bar() =>
+        (LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()?.viewBehaviour as Game.KFGZ.KFGZSceneLogic)?.Bar ?? throw new InvalidOperationException("no war map");
+
+    /// <summary>The strip's lines the player reads whole, top to bottom.</summary>
+    private static List<SeenText> StripLines(PlayerEye eye) =>
+        [.. eye.Texts().Where(t => t.Fault == null && (t.Shown.StartsWith("【Country】", StringComparison.Ordinal) || t.Shown.StartsWith("【System】", StringComparison.Ordinal))).OrderBy(t => t.Box.Y)];
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_chat_strip_keeps_the_last_five_lines_and_folds_away_and_the_legion_card_slides_away_and_back(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterWarAsync(h);
+        h.Frames(() => StripLines(eye).Any(t => t.Shown.Contains("The war is on", StringComparison.Ordinal)), "the war's own line in the strip");
+
+        // Five country lines after the war's own: the sixth line of the strip takes the oldest's place.
+        eye.PressSoon("Chat");
+        eye.PressSoon("Country");
+        for (var n = 1; n <= 5; n++)
+        {
+            var field = eye.Texts().First(t => t.Shown == Lang.Get("CHAT_WORD_LIMITED"));
+            eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
+            eye.Type("L" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            eye.PressSoon("Send");
+            var said = ": L" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            h.Frames(() => Bar().ChatColumn.Lines.Any(l => l.text.EndsWith(said, StringComparison.Ordinal)), "line " + said + " in the strip");
+        }
+        eye.PressSoon("✕");
+        Assert.Equal(5, Bar().ChatColumn.Lines.Count);
+        Assert.DoesNotContain(Bar().ChatColumn.Lines, l => l.text.Contains("The war is on", StringComparison.Ordinal));
+        h.Frames(() => StripLines(eye).LastOrDefault()?.Shown.EndsWith(": L5", StringComparison.Ordinal) == true, "the newest line at the strip's bottom");
+        var newest = StripLines(eye)[^1];
+
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            // The arrow closes the strip to its newest line; a second press while it moves is let be.
+            Assert.True(StripLines(eye).Count >= 3);
+            var arrow = eye.Button("▲");
+            eye.Press("▲");
+            eye.PressAt(arrow.Centre);
+            h.Frames(() => !Bar().ChatColumn._is_chat_moving, "the strip closed");
+            Assert.Equal(Game.KFGZ.KFGZChatColumn.CLOSED_HEIGHT, Bar().ChatColumn.WindowHeight);
+            h.Frames(() => StripLines(eye).Count == 1, "only the newest line in the closed strip");
+            Assert.Equal(newest.Shown, StripLines(eye)[0].Shown);
+            Assert.Equal(newest.Box.Y + newest.Box.Height, StripLines(eye)[0].Box.Y + StripLines(eye)[0].Box.Height, 1);
+            eye.Press("▲");
+            h.Frames(() => !Bar().ChatColumn._is_chat_moving && StripLines(eye).Count >= 3, "the strip open again");
+            Assert.Equal(Game.KFGZ.KFGZChatColumn.OPEN_HEIGHT, Bar().ChatColumn.WindowHeight);
+
+            // An arrow already at the closing angle closes the strip at once, with no turn to divide by.
+            var turned = ((TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!).getUIBase("c_img_chat_open")!.Transform;
+            turned.LocalEulerAngles = turned.LocalEulerAngles with { Z = Game.KFGZ.KFGZChatColumn.CLOSED_Z };
+            eye.Press("▲");
+            Assert.False(Bar().ChatColumn._is_chat_moving);
+            Assert.Equal(Game.KFGZ.KFGZChatColumn.CLOSED_HEIGHT, Bar().ChatColumn.WindowHeight);
+            eye.Press("▲");
+            h.Frames(() => !Bar().ChatColumn._is_chat_moving && StripLines(eye).Count >= 3, "the strip open again");
+        }
+        else
+        {
+            // The chat panel slides down off the screen; its button brings it back.
+            eye.PressSoon("▾");
+            h.Frames(() => StripLines(eye).Count == 0, "the chat panel gone");
+            eye.PressSoon("Show chat");
+            h.Frames(() => StripLines(eye).Count >= 2 && eye.TryButton("Show chat") == null, "the chat panel back");
+        }
+
+        // The legion card slides away; the button that brings it back shows only while it is away.
+        Assert.Null(eye.TryButton("›"));
+        eye.PressSoon("‹");
+        h.Frames(() => eye.TrySee("Guan Yu") == null, "the legion card away");
+        eye.PressSoon("›");
+        eye.SeeSoon("Guan Yu");
+        h.Frames(() => eye.TryButton("›") == null, "the card's button hidden again");
+
+        // A new login finds skin 2's strip empty; skin 1's strip keeps its lines until the next ones come.
+        EventManager.Trigger(EventType.RELOGIN);
+        Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? 0 : 5, Bar().ChatColumn.Lines.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task On_a_screen_wider_than_two_to_one_only_skin_2_moves_its_corners_in(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, window: (2400, 1000));
+        var eye = await EnterWarAsync(h);
+        var width = h.Headless.Renderer.ScreenWidth;
+        var office = eye.SeeSoon("Office");
+        var leave = eye.Button("Leave");
+        // The corners stand 0.02 of the screen's width in from its sides (skin 2), or at the edges (skin 1).
+        var inset = skin == GameSkin.Skin.SKIN_2 ? 0.02f * width : 0;
+        Assert.InRange(office.Box.X - inset, 0, 0.02f * width - 1);
+        Assert.InRange(width - (leave.Box.X + leave.Box.Width) - inset, 0, 0.02f * width - 1);
+    }
+}
