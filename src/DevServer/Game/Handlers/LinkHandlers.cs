@@ -64,6 +64,20 @@ public static class LinkHandlers
     {
         var asked = c.Body.Read<SealOfUserRequest>();
         var (uid, guid) = (asked.uid, asked.seal_guid);
+        if (uid == c.Session.Player!.Uid)
+        {
+            // A link to one of the player's own seals reads it as the seal workshop keeps it.
+            var state = SealHandlers.Of(c);
+            lock (state)
+            {
+                var own = state.Seals.FirstOrDefault(s => s.Guid == guid);
+                if (own != null)
+                {
+                    c.Reply(1, SealHandlers.WriteSeal(new WireWriter().WriteBool(true), own));
+                    return;
+                }
+            }
+        }
         var seal = Things.Value.Seals.FirstOrDefault(s => s.Guid == guid && s.Uid == uid);
         c.Reply(1, seal == null ? new WireWriter().WriteBool(false) : WriteSeal(new WireWriter().WriteBool(true), seal));
     }
