@@ -1,5 +1,6 @@
 using DevServer.Testing;
 using Game;
+using Orvane;
 using Game.SealModule;
 using Kingdoms.Testing;
 using Client.Tests.Login;
@@ -229,5 +230,25 @@ public sealed class SealWorkshopRoadTests
         eye.DoNotSee("Show in chat");
         eye.Press("OK");
         h.Frames(() => eye.TrySee("(3/3)") == null, "the seal detail closed");
+
+        // What the bag's dialog is given: skin 2 the seal, skin 1 { data, type }; anything else closes it at once.
+        Action<object?> open = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TreasureRouter.Instance.ShowSealDetailDialog : Game.skin_1.TreasureRouter.Instance.ShowSealDetailDialog;
+        var typed = new ParamObject("data", seal);
+        typed["type"] = 0;
+        var cases = skin == GameSkin.Skin.SKIN_2
+            ? new (object Param, bool Shown, bool Buttons)[] { (seal, true, false), (new ParamObject("data", seal), false, false), ("seal", false, false) }
+            : [(new ParamObject("data", seal), true, false), (typed, true, true), (seal, false, false), (new ParamObject("data", "seal"), false, false)];
+        foreach (var (param, shown, buttons) in cases)
+        {
+            open(param);
+            h.Frames(() => true, "a frame");
+            var dialog = (Orvane.TemplateBase)Skinned.SealDetailDialog.Instance(skin)!;
+            Assert.Equal(shown, dialog.isPopUp());
+            if (!shown) continue;
+            eye.SeeSoon("(3/3)");
+            Assert.Equal(buttons, eye.TryButton("Show in chat") != null && eye.TryButton("Recycle") != null);
+            eye.Press("OK");
+            h.Frames(() => eye.TrySee("(3/3)") == null, "the seal detail closed");
+        }
     }
 }
