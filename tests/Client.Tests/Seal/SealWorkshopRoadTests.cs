@@ -25,7 +25,12 @@ public sealed class SealWorkshopRoadTests
     {
         var eye = ForgeRoadTests.OpenWorkshop(h);
         eye.Press("Seal workshop");
-        if (h.Skin == GameSkin.Skin.SKIN_1) eye.PressSoon("Seal"); // the capital's cell detail
+        if (h.Skin == GameSkin.Skin.SKIN_1)
+        {
+            // The capital's cell detail shows its Seal button once the server's answer names its buttons.
+            h.Frames(() => eye.TryButton("Seal") is { Fault: null }, "the capital's Seal button");
+            eye.PressSoon("Seal");
+        }
         eye.SeeSoon("Waiting rewards");
         return eye;
     }
