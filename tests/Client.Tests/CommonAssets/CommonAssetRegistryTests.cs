@@ -14,8 +14,8 @@ public sealed class CommonAssetRegistryTests
     public static TheoryData<GameSkin.Skin, int, int, string> Tables => new()
     {
         // skin, entries, place of the hint line (from 1), its path
-        { GameSkin.Skin.SKIN_2, 57, 40, "Assets/GameRes/skin_2/UIPrefabs/New/MainUI/TextHint.prefab" },
-        { GameSkin.Skin.SKIN_1, 52, 41, "Assets/GameRes/skin_1/UIPrefabs/Custom/MainUI/TextHint.prefab" },
+        { GameSkin.Skin.SKIN_2, 58, 40, "Assets/GameRes/skin_2/UIPrefabs/New/MainUI/TextHint.prefab" },
+        { GameSkin.Skin.SKIN_1, 53, 41, "Assets/GameRes/skin_1/UIPrefabs/Custom/MainUI/TextHint.prefab" },
     };
 
     [Theory]

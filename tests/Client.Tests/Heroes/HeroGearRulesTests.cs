@@ -73,6 +73,40 @@ public sealed class HeroGearRulesTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_seal_picker_keeps_the_server_s_order_pages_by_fifteen_and_the_seal_detail_closes_on_anything_but_a_seal(GameSkin.Skin skin)
+    {
+        await using var scene = new HeroScene(skin).Enter();
+        if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(null);
+        else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(null);
+        scene.Frames(() => Dialog(scene, HeroDialog.SealPicker) != null && Dialog(scene, HeroDialog.HeroList)!.isPopUp(), "the hero dialog");
+        var picker = Dialog(scene, HeroDialog.SealPicker)!;
+        var logic = ((IHeroView<HeroSelectSealLogic>)picker).Logic;
+        // 16 seals of mixed qualities (2 to 6), as the server lists them: two pages, 15 and 1, in that order.
+        var seals = Enumerable.Range(0, 16).Select(i => new Seal { seal_guid = 800 + i, seal_quality = 2 + i * 3 % 5, seal_name = "Seal " + i, seal_star = i % 6 }).ToList();
+        HeroPopUps.Open(picker, seals);
+        scene.Frames(() => picker.isPopUp(), "the picker");
+        Assert.Equal((2, 15), (logic._max_page, logic.PerPage));
+        Assert.Equal(seals.Select(x => x.seal_guid), logic.cur_armor_list.Select(x => x.seal_guid));
+        Assert.Equal("16", ((UITemplate)picker).getUIText("c_txt_armor_cnt")!.getText());
+        Assert.Null(logic.Chosen);
+        Assert.False(((UITemplate)picker).findUIBase("c_right_prop_entry")!.isVisible(), "no entries before a seal is tapped");
+
+        scene.Tap(((UITemplate)picker).getUIButton("c_sure_btn")!);
+        Assert.True(picker.isPopUp(), "sure without a choice leaves the picker open");
+        Assert.Equal(0, scene.SentCount(ProcDef.USER_PROC_SEAL_DRESS));
+        HeroPopUps.Close(picker);
+
+        var detail = Dialog(scene, HeroDialog.SealDetail)!;
+        HeroPopUps.Open(detail, seals[0]);
+        scene.Frames(() => detail.isPopUp(), "the seal detail");
+        HeroPopUps.Open(detail, "no seal");
+        Assert.False(detail.isPopUp(), "shown with anything but a seal, the detail closes itself");
+        Assert.Null(((IHeroView<HeroSealDetailLogic>)detail).Logic._seal);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task A_suit_table_that_comes_after_the_detail_moved_to_a_piece_of_another_suit_is_not_written(GameSkin.Skin skin)
     {
         await using var scene = new HeroScene(skin).Enter();

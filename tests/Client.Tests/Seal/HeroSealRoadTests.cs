@@ -5,8 +5,9 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.SealWorkshop;
 
 /// <summary>
-/// A hero's seal as a player meets it in the hero dialog: the seal slot opens the seals of the bag, one is put on
-/// the hero, the slot then opens its detail with its stars and its entries slot by slot, and it is taken off again.
+/// A hero's seal as a player meets it in the hero dialog: the seal slot opens the seals of the bag, the tapped one
+/// shows its stars, add-ons and entries, it is put on the hero, the slot then opens its detail with its stars and its
+/// entries slot by slot, it is shown in the world chat, and it is taken off again.
 /// </summary>
 public sealed class HeroSealRoadTests
 {
@@ -40,7 +41,14 @@ public sealed class HeroSealRoadTests
             eye.PressAt(SlotOver(eye, "Seal").Centre);
             return false;
         }, "the seals of the bag asked for");
+        // The five seals of the bag on the picker's first page; the tapped one's stars, add-ons and entries beside it.
+        eye.SeeSoon("Choose a seal");
         eye.PressSoon("Azure Seal(★3)");
+        eye.SeeSoon("Stars : ★★★");
+        eye.SeeSoon("(3/3)");
+        eye.See("Attack+260");
+        eye.See("Attack : +58");
+        eye.Press("Put on");
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_DRESS), "the seal put on");
         h.Frames(() => eye.TrySee("Choose a seal") == null, "the picker closed");
 
@@ -49,7 +57,20 @@ public sealed class HeroSealRoadTests
         eye.SeeSoon("(3/3)");
         eye.SeeSoon("Attack+260");
         eye.See("★★★");
+        eye.See("Attack : +58");
         eye.DoNotSee("(10-300)"); // the detail shows no ranges
+
+        // Shown in chat: every pop-up closes and the world chat opens with the seal's show prepared.
+        eye.Press("Show in chat");
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL), "the seal's show prepared");
+        h.Frames(() => eye.TrySee("(3/3)") == null && eye.TrySee("Loyalty") == null, "the hero's pop-ups closed");
+        eye.SeeSoon("World");
+        eye.SeeSoon("Azure Seal");
+        eye.PressSoon("✕");
+        eye.PressSoon("Heroes");
+        eye.SeeSoon("Loyalty");
+        eye.PressAt(SlotOver(eye, "Seal").Centre);
+        eye.SeeSoon("(3/3)");
 
         eye.Press("Undress");
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Header.Proc == ProcDef.USER_PROC_SEAL_UNDRESS), "the seal taken off");

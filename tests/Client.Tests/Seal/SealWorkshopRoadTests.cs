@@ -1,5 +1,6 @@
 using DevServer.Testing;
 using Game;
+using Orvane;
 using Game.SealModule;
 using Kingdoms.Testing;
 using Client.Tests.Login;
@@ -24,7 +25,12 @@ public sealed class SealWorkshopRoadTests
     {
         var eye = ForgeRoadTests.OpenWorkshop(h);
         eye.Press("Seal workshop");
-        if (h.Skin == GameSkin.Skin.SKIN_1) eye.PressSoon("Seal"); // the capital's cell detail
+        if (h.Skin == GameSkin.Skin.SKIN_1)
+        {
+            // The capital's cell detail shows its Seal button once the server's answer names its buttons.
+            h.Frames(() => eye.TryButton("Seal") is { Fault: null }, "the capital's Seal button");
+            eye.PressSoon("Seal");
+        }
         eye.SeeSoon("Waiting rewards");
         return eye;
     }
@@ -127,7 +133,16 @@ public sealed class SealWorkshopRoadTests
         Assert.Equal(new DevServer.Wire.WireWriter().WriteInt(3).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SEAL_MAKE).Body);
         Wait.Frames(eye.Screen.Step, () => make._make_complete_seal?.seal_quality == 3, "the seal made shown");
         Assert.Null(make._cur_input_thing);
+        // The bag's seal detail opens on the seal made, view only; OK closes it, and the seal made opens it again.
+        eye.SeeSoon(Lang.Get("XINGJI_STR") + " : ");
+        eye.SeeSoon("(0/1)");
+        eye.DoNotSee("Recycle");
+        eye.Press("OK");
+        h.Frames(() => eye.TrySee("(0/1)") == null, "the seal detail closed");
         eye.SeeSoon("Choose a material to see the seal it makes");
+        var output = eye.Buttons().First(b => b.Fault == null && b.Box.Y > made.Y && b.Box.X >= made.X - 60 && b.Box.X < made.Right + 60);
+        eye.Press(output.Caption, b => b.Box == output.Box);
+        eye.SeeSoon("(0/1)");
     }
 
     [Theory]
@@ -196,5 +211,49 @@ public sealed class SealWorkshopRoadTests
         Game.GameModules.Active.Links.ShowSealManipulateDialog();
         eye.SeeSoon("Waiting rewards");
         eye.SeeSoon("Carving Stone");
+    }
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_seal_link_opens_the_bag_s_seal_detail_with_its_stars_add_ons_and_entries(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        // The seal link's entry, given the Azure Seal's record as the dev server sends it for a link to it.
+        var azure = DevServer.Game.Handlers.SealHandlers.Samples().Single(x => x.Guid == 5_100_002);
+        var seal = new Seal();
+        seal.unpack(Client.Tests.Heroes.HeroBytes.Net(DevServer.Game.Handlers.SealHandlers.WriteSeal(new DevServer.Wire.WireWriter(), azure)));
+        Game.GameModules.Active.Links.ShowSealDetailDialog(seal);
+        eye.SeeSoon("Azure Seal");
+        eye.SeeSoon(Lang.Get("XINGJI_STR") + " : ★★★");
+        eye.See("Attack : +58");
+        eye.See("(3/3)");
+        eye.See("Attack+260");
+        // A link is view only: no recycling, no showing again.
+        eye.DoNotSee("Recycle");
+        eye.DoNotSee("Show in chat");
+        eye.Press("OK");
+        h.Frames(() => eye.TrySee("(3/3)") == null, "the seal detail closed");
+
+        // What the bag's dialog is given: skin 2 the seal, skin 1 { data, type }; anything else closes it at once.
+        Action<object?> open = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TreasureRouter.Instance.ShowSealDetailDialog : Game.skin_1.TreasureRouter.Instance.ShowSealDetailDialog;
+        var typed = new ParamObject("data", seal);
+        typed["type"] = 0;
+        var cases = skin == GameSkin.Skin.SKIN_2
+            ? new (object Param, bool Shown, bool Buttons)[] { (seal, true, false), (new ParamObject("data", seal), false, false), ("seal", false, false) }
+            : [(new ParamObject("data", seal), true, false), (typed, true, true), (seal, false, false), (new ParamObject("data", "seal"), false, false)];
+        foreach (var (param, shown, buttons) in cases)
+        {
+            open(param);
+            h.Frames(() => true, "a frame");
+            var dialog = (Orvane.TemplateBase)Skinned.SealDetailDialog.Instance(skin)!;
+            Assert.Equal(shown, dialog.isPopUp());
+            if (!shown) continue;
+            eye.SeeSoon("(3/3)");
+            Assert.Equal(buttons, eye.TryButton("Show in chat") != null && eye.TryButton("Recycle") != null);
+            eye.Press("OK");
+            h.Frames(() => eye.TrySee("(3/3)") == null, "the seal detail closed");
+        }
     }
 }

@@ -95,6 +95,8 @@ internal static class WorldRoad
     {
         eye.PressAt(at);
         eye.SeeSoon(Place(target));
+        // Skin 1's detail shows its buttons once the server's answer names them.
+        Wait.Frames(eye.Screen.Step, () => eye.TryButton("Plunder") is { Fault: null }, "the cell's Plunder button");
         eye.PressSoon("Plunder");
         eye.PressSoon("Choose hero");
         eye.PressSoon("Confirm hero");

@@ -168,15 +168,24 @@ public static class ChatHandlers
     /// <summary>An item a player can show: its id, name and quality (a soul's star level).</summary>
     private sealed record Showable(long Id, string Name, int Quality);
 
-    private static readonly (int Prepare, int Show, int Push, Func<ShownThingsFile, IEnumerable<Showable>> Items)[] Shows =
+    // The player's own seals (the seal workshop's) are shown as well as the sample ones.
+    private static readonly (int Prepare, int Show, int Push, Func<RequestContext, IEnumerable<Showable>> Items)[] Shows =
     [
         (ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, ProcDef.CHAT_PROC_SHOW_ARMOR, ProcDef.CHAT_NOTIFY_SHOW_ARMOR, _ => []),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, ProcDef.CHAT_PROC_SHOW_MOUNT, ProcDef.CHAT_NOTIFY_SHOW_MOUNT, _ => []),
-        (ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON, t => t.GodWeapons.Select(w => new Showable(w.Waid, w.Name, w.Quality))),
-        (ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL, ProcDef.CHAT_PROC_SHOW_SEAL, ProcDef.CHAT_NOTIFY_SHOW_SEAL, t => t.Seals.Select(x => new Showable(x.Guid, x.Name, x.Quality))),
-        (ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, ProcDef.CHAT_PROC_SHOW_SOUL, ProcDef.CHAT_NOTIFY_SHOW_SOUL, t => t.Souls.Select(x => new Showable(x.Sid, x.Name, x.StarLevel))),
-        (ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, ProcDef.CHAT_PROC_SHOW_COLL, ProcDef.CHAT_NOTIFY_SHOW_COLL, t => t.Collections.Select(x => new Showable(x.CollId, x.Name, x.Quality))),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON, _ => Things.Value.GodWeapons.Select(w => new Showable(w.Waid, w.Name, w.Quality))),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL, ProcDef.CHAT_PROC_SHOW_SEAL, ProcDef.CHAT_NOTIFY_SHOW_SEAL, OwnAndSampleSeals),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, ProcDef.CHAT_PROC_SHOW_SOUL, ProcDef.CHAT_NOTIFY_SHOW_SOUL, _ => Things.Value.Souls.Select(x => new Showable(x.Sid, x.Name, x.StarLevel))),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, ProcDef.CHAT_PROC_SHOW_COLL, ProcDef.CHAT_NOTIFY_SHOW_COLL, _ => Things.Value.Collections.Select(x => new Showable(x.CollId, x.Name, x.Quality))),
     ];
+
+    private static IEnumerable<Showable> OwnAndSampleSeals(RequestContext c)
+    {
+        var state = SealHandlers.Of(c);
+        List<Showable> own;
+        lock (state) own = state.Seals.Select(x => new Showable(x.Guid, x.Name, x.Quality)).ToList();
+        return own.Concat(Things.Value.Seals.Select(x => new Showable(x.Guid, x.Name, x.Quality)));
+    }
 
     private static void RegisterShows(HandlerRegistry registry)
     {
@@ -189,11 +198,11 @@ public static class ChatHandlers
         registry.Register(ProcDef.CHAT_PROC_SHOW_GOODS, ShowGoods);
     }
 
-    private static void Prepare(RequestContext c, int proc, Func<ShownThingsFile, IEnumerable<Showable>> items)
+    private static void Prepare(RequestContext c, int proc, Func<RequestContext, IEnumerable<Showable>> items)
     {
         var asked = c.Body.Read<ChatPrepareShowRequest>();
         var (id, channel) = (asked.id, asked.channel);
-        var item = items(Things.Value).FirstOrDefault(x => x.Id == id);
+        var item = items(c).FirstOrDefault(x => x.Id == id);
         if (item == null)
         {
             c.Reply(0, new WireWriter().WriteString("You have no such item."));
@@ -223,11 +232,11 @@ public static class ChatHandlers
         return new WireWriter().WriteInt(c.ServerTime).WriteInt64(p.Uid).WriteInt(p.Face).WriteInt(p.Sex).WriteString(p.UnionName).WriteString(p.Name);
     }
 
-    private static void Show(RequestContext c, int push, Func<ShownThingsFile, IEnumerable<Showable>> items)
+    private static void Show(RequestContext c, int push, Func<RequestContext, IEnumerable<Showable>> items)
     {
         var asked = c.Body.Read<ChatShowRequest>();
         var (id, channel, to) = (asked.id, asked.channel, asked.to);
-        var item = items(Things.Value).FirstOrDefault(x => x.Id == id);
+        var item = items(c).FirstOrDefault(x => x.Id == id);
         if (item == null) return;
         var line = Sender(c).WriteInt64(item.Id).WriteString(item.Name).WriteInt(item.Quality).WriteInt(channel).WriteString("").WriteString("").WriteInt(0);
         Reach(c, channel, to, push, line);

@@ -65,7 +65,24 @@ public static class LinkHandlers
         var asked = c.Body.Read<SealOfUserRequest>();
         var (uid, guid) = (asked.uid, asked.seal_guid);
         var seal = Things.Value.Seals.FirstOrDefault(s => s.Guid == guid && s.Uid == uid);
-        c.Reply(1, seal == null ? new WireWriter().WriteBool(false) : WriteSeal(new WireWriter().WriteBool(true), seal));
+        if (seal != null)
+        {
+            c.Reply(1, WriteSeal(new WireWriter().WriteBool(true), seal));
+            return;
+        }
+        // A link to one of the player's own seals reads it as the seal workshop keeps it.
+        if (uid == c.Session.Player!.Uid && c.Session.PlayerStateIfBegun<SealHandlers.SealState>("seals") is { } state)
+        {
+            lock (state)
+            {
+                if (state.Seals.FirstOrDefault(s => s.Guid == guid) is { } own)
+                {
+                    c.Reply(1, SealHandlers.WriteSeal(new WireWriter().WriteBool(true), own));
+                    return;
+                }
+            }
+        }
+        c.Reply(1, new WireWriter().WriteBool(false));
     }
 
     private static void ShowCollection(RequestContext c)

@@ -3,114 +3,126 @@ using Orvane;
 
 namespace Game.HeroNS;
 
-/// <summary>What a seal dialog of the hero dialog shows and does, by its role.</summary>
-public enum HeroGearRole
-{
-    SealPicker,
-    SealDetail,
-}
-
 /// <summary>
-/// The seal dialogs of the hero dialog, shared by both skins: the picker lists the seals it is shown with and puts
-/// the chosen one on the hero dialog's hero; the detail shows the worn seal (its name, stars, what recycling gives,
-/// its add-ons and its entries, drawn by the city's entries block) and calls the hero dialog back to take it off or
-/// replace it. Both close themselves before they act.
+/// The seal picker of the hero dialog, in both skins: the seals of the bag in the order the server gave them, fifteen
+/// to a page in three rows of five; the tapped seal's icon, its name in its quality's colour, its stars, its add-ons
+/// in the text box of <c>c_left_tip</c> and its entries, drawn by the city's entries block on <c>c_right_prop_entry</c>.
+/// Sure closes the picker and puts the chosen seal on the hero the hero list shows.
 /// </summary>
-public sealed class HeroGearDialogLogic : IHeroDialogLogic
+public sealed class HeroSelectSealLogic(TemplateBase owner, IHeroSkin skin) : HeroGearPickerLogic<Seal>(owner, skin, false)
 {
-    private readonly TemplateBase _owner;
-    private readonly IHeroSkin _skin;
-    private readonly HeroGearRole _role;
-    private readonly UITileList? _list;
-    private readonly UIText? _empty;
-    private readonly UIText? _name, _desc, _star, _price;
-    private readonly UIBase? _entries;
-    private readonly UIImage? _icon;
-    private object? _shown;
+    public const int SEAL_COLUMNS = 5;
 
-    public HeroGearDialogLogic(TemplateBase owner, IHeroSkin skin, HeroGearRole role)
+    protected override int Columns => SEAL_COLUMNS;
+
+    protected override string BoxHost => "c_left_tip";
+
+    protected override HeroTextBoxLook BoxLook(HeroGearLooks looks) => looks.SealPickerBox;
+
+    protected override bool Sorted => false;
+
+    protected override int Compare(Seal a, Seal b) => 0;
+
+    protected override Engine.UI.Sprite? Icon(Seal item) => _skin.Common.GetSealIcon(item);
+
+    protected override void ShowChosen(Seal item)
     {
-        _owner = owner;
-        _skin = skin;
-        _role = role;
-        var t = (UITemplate)owner;
-        t.getUIButton("c_close_btn")?.addClickListener(_ => HeroPopUps.Close(_owner));
-        if (role == HeroGearRole.SealPicker)
+        _t.getUIText("c_name")?.setTextRich(item.getQualityName());
+        _t.getUIText("c_star")?.setTextRich(item.getStarDescText(false));
+        if (Opt("c_right_prop_entry") is { } entries)
         {
-            _list = t.getUITileList("c_list");
-            _empty = t.getUIText("c_empty_txt");
-            t.getUIText("c_title")?.setText(Lang.Get("HERO_SELECT_SEAL"));
-        }
-        else
-        {
-            _name = t.getUIText("c_name");
-            _desc = t.getUIText("c_desc");
-            _star = t.getUIText("c_star");
-            _price = t.getUIText("c_price");
-            _entries = t.tryUIBase("c_right", out var right) ? right : null;
-            _icon = t.getUIImage("c_icon");
-            t.getUIButton("c_undress_btn")?.addClickListener(_ => Undress());
-            t.getUIButton("c_replace_btn")?.addClickListener(_ => Replace());
+            entries.setVisible(true);
+            Contracts.For(_skin.GetType()).Get<ISealEntryViews>().ShowSealPropEntryView(entries, item);
         }
     }
 
-    public object? Shown => _shown;
-
-    public void InitList(UITileListItemBase? item, float width, float height)
+    protected override void ClearChosen()
     {
-        if (_list != null && item != null) _list.InitTileList(item, 1, 0, width, height, false, true, it => Choose(it.user_data));
+        _t.getUIText("c_star")?.setText("");
+        Opt("c_right_prop_entry")?.setVisible(false);
+    }
+
+    protected override string Details(Seal item) => item.getTipLeftSide();
+
+    protected override void Dress(HeroListLogic hero, long hid, Seal item) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_SEAL_DRESS, new DressOnHeroRequest { item_id = item.seal_guid, hid = hid }, reply =>
+        {
+            _ClearArmorInfo();
+            hero.OnFetchHeroPlus(reply);
+        }, null, false);
+}
+
+/// <summary>
+/// The seal a hero carries, in both skins: its icon, its name in its quality's colour, what recycling it gives, its
+/// stars, its add-ons in the text box of <c>c_left</c> and its entries, drawn by the city's entries block on
+/// <c>c_right</c>. Show puts it into the world chat; undress and replace close the dialog and call the hero list
+/// back. Shown with anything but a seal, it closes at once.
+/// </summary>
+public sealed class HeroSealDetailLogic : IHeroDialogLogic
+{
+    private readonly TemplateBase _owner;
+    private readonly UITemplate _t;
+    private readonly IHeroSkin _skin;
+    private readonly IVerticalTextScrollViewUITpl? _c_left_vbox;
+
+    public Seal? _seal { get; private set; }
+
+    /// <summary>The add-ons last written into the left text box.</summary>
+    public string LeftText { get; private set; } = "";
+
+    public HeroSealDetailLogic(TemplateBase owner, IHeroSkin skin)
+    {
+        _owner = owner;
+        _t = (UITemplate)owner;
+        _skin = skin;
+        _c_left_vbox = skin.TakeTextBox(_t.findUIBase("c_left"), skin.GearLooks.DetailLeft);
+        _t.getUIButton("c_close_btn")?.addClickListener(_ => Close());
+        _t.getUIButton("c_show_armor")?.addClickListener(_ => _OnClickc_show_armor());
+        _t.getUIButton("c_undress")?.addClickListener(_ => _OnClickc_undress());
+        _t.getUIButton("c_replace")?.addClickListener(_ => _OnClickc_replace());
     }
 
     public void onShow(object? param)
     {
-        _shown = param;
-        if (_role == HeroGearRole.SealPicker)
+        if (param is not Seal seal)
         {
-            var seals = param is System.Collections.IEnumerable e ? e.Cast<object>().ToList() : [];
-            _empty?.setText(seals.Count == 0 ? Lang.Get("HERO_GEAR_NONE") : "");
-            _list?.setDataProvider(seals);
+            _seal = null;
+            Close();
             return;
         }
-        if (param is not Seal)
-        {
-            _shown = null;
-            HeroPopUps.Close(_owner);
-            _name?.setText("");
-            _desc?.setText("");
-            return;
-        }
-        var seal = (Seal)param;
-        _name?.setTextRich(seal.getQualityName());
-        _star?.setTextRich(seal.getStarDescText(false));
-        _price?.setText(seal.getRecycleInfo());
-        _desc?.setTextRich(seal.getTipLeftSide());
-        _icon?.setImage(HeroGearText.Icon(_skin.Common, param));
-        if (_entries != null) Contracts.For(_skin.GetType()).Get<ISealEntryViews>().ShowSealPropEntryView(_entries, seal);
+        _seal = seal;
+        _t.getUIImage("c_icon")?.setImage(_skin.Common.GetSealIcon(seal));
+        _t.getUIText("c_name")?.setTextRich(seal.getQualityName());
+        _t.getUIText("c_price")?.setText(seal.getRecycleInfo());
+        _t.getUIText("c_star")?.setTextRich(seal.getStarDescText(false));
+        LeftText = seal.getTipLeftSide();
+        _c_left_vbox?.setText(LeftText, "");
+        _c_left_vbox?.JumpToTop();
+        if (_t.findUIBase("c_right") is { } right) Contracts.For(_skin.GetType()).Get<ISealEntryViews>().ShowSealPropEntryView(right, seal);
     }
 
-    private HeroListLogic? Hero => (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic;
-
-    /// <summary>A choice in the picker: closes it and puts the seal on the hero dialog's hero.</summary>
-    public void Choose(object? item)
+    /// <summary>Every pop-up closes, then the chat opens on the world channel with the seal's show prepared.</summary>
+    public void _OnClickc_show_armor()
     {
-        var hero = Hero;
-        var hid = hero?.hero_plus?.hero.hid ?? 0;
-        HeroPopUps.Close(_owner);
-        if (hero == null || hid == 0 || item is not Seal s) return;
-        GameService.Instance.callProc(ProcDef.USER_PROC_SEAL_DRESS, new DressOnHeroRequest { item_id = s.seal_guid, hid = hid }, hero.OnFetchHeroPlus, null, false);
+        if (_seal is not { } seal) return;
+        _skin.ShowInChat(new ParamObject("seal_guid", seal.seal_guid));
     }
 
-    private void Undress()
+    public void _OnClickc_undress()
     {
-        var shown = _shown;
-        HeroPopUps.Close(_owner);
+        var shown = _seal;
+        Close();
         if (shown != null) Hero?.UndressSeal();
     }
 
-    private void Replace()
+    public void _OnClickc_replace()
     {
-        var shown = _shown;
-        HeroPopUps.Close(_owner);
+        var shown = _seal;
+        Close();
         if (shown != null) Hero?.OnChangeSeal();
     }
+
+    private void Close() => HeroPopUps.Close(_owner);
+
+    private HeroListLogic? Hero => (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic;
 }

@@ -4,9 +4,9 @@ using Orvane;
 namespace Game.HeroNS;
 
 /// <summary>
-/// The gear pickers of the hero dialog on their shared template, in both skins: the items the hero list was given,
-/// sorted, 18 to a page in three rows of six, the tapped item's picture, name, stars, details and score beside the
-/// grid, and the sure button, which closes the picker and dresses the chosen item on the hero the hero list shows.
+/// The gear pickers of the hero dialog, in both skins: the items the hero list was given, sorted (or in the order
+/// given), in three rows on pages (six to a row unless the picker says), the tapped item's picture, name, stars,
+/// details and score beside the grid, and the sure button, which closes the picker and dresses the chosen item on the hero the hero list shows.
 /// A confirm without a choice does nothing. Turning a page refills the cells and drops their marks, but keeps the
 /// choice.
 /// </summary>
@@ -41,7 +41,7 @@ public abstract class HeroGearPickerLogic<TItem> : IHeroDialogLogic where TItem 
         if (List is { } list)
         {
             list.setRowCount(ROWS);
-            list.setColumnCount(COLUMNS);
+            list.setColumnCount(Columns);
             list.setRowHeight(looks.CellHeight);
             list.setColumnWidth(looks.CellWidth);
             list.setItemGameObject(skin.GearCell);
@@ -49,17 +49,31 @@ public abstract class HeroGearPickerLogic<TItem> : IHeroDialogLogic where TItem 
             list.setOnClickGoToNextFunc(_OnClickNextPage);
             list.setOnClickGoToPreFunc(_OnClickPrevPage);
         }
-        _god_right_vbox = skin.TakeTextBox(_t.findUIBase("c_info"), looks.PickerBox);
+        _god_right_vbox = skin.TakeTextBox(_t.findUIBase(BoxHost), BoxLook(looks));
         Opt("c_empty")?.setVisible(false);
         Opt("c_image_bg")?.setVisible(false);
         _t.getUIButton("c_sure_btn")?.addClickListener(_ => _OnSelectItem());
         _t.getUIButton("c_btn_close")?.addClickListener(_ => _OnClickClose());
-        if (_t.getUIButton("c_btn_filter") is { } button)
+        if (Opt("c_btn_filter") is UIButton button)
         {
             button.setVisible(filter);
             if (filter) button.addClickListener(_ => OpenFilter());
         }
     }
+
+    /// <summary>Cells to a row of the grid.</summary>
+    protected virtual int Columns => COLUMNS;
+
+    /// <summary>Cells to a page.</summary>
+    public int PerPage => ROWS * Columns;
+
+    /// <summary>The widget the details' text box goes into, and how it is set there.</summary>
+    protected virtual string BoxHost => "c_info";
+
+    protected virtual HeroTextBoxLook BoxLook(HeroGearLooks looks) => looks.PickerBox;
+
+    /// <summary>Whether the list is sorted by <see cref="Compare"/>; else the grid keeps the order given.</summary>
+    protected virtual bool Sorted => true;
 
     /// <summary>A widget one skin's template has and the other's lacks, or none.</summary>
     protected UIBase? Opt(string key) => _t.tryUIBase(key, out var w) ? w : null;
@@ -71,7 +85,7 @@ public abstract class HeroGearPickerLogic<TItem> : IHeroDialogLogic where TItem 
     {
         all_armor_list.Clear();
         if (param is System.Collections.IEnumerable items) all_armor_list.AddRange(items.OfType<TItem>());
-        all_armor_list.Sort(Compare);
+        if (Sorted) all_armor_list.Sort(Compare);
         ClearFilter();
         setCurArmorList();
     }
@@ -92,7 +106,7 @@ public abstract class HeroGearPickerLogic<TItem> : IHeroDialogLogic where TItem 
         cur_armor_list.AddRange(all_armor_list.Where(Passes));
         _armor_item = null;
         _t.getUIText("c_txt_armor_cnt")?.setText(cur_armor_list.Count.ToString(CultureInfo.InvariantCulture));
-        _max_page = (cur_armor_list.Count + PER_PAGE - 1) / PER_PAGE;
+        _max_page = (cur_armor_list.Count + PerPage - 1) / PerPage;
         if (List is { } list)
         {
             list.setMaxPage(_max_page);
@@ -110,9 +124,13 @@ public abstract class HeroGearPickerLogic<TItem> : IHeroDialogLogic where TItem 
         _t.getUIImage("c_image")?.setVisible(false);
         _t.getUIText("c_name")?.setText("");
         SetDetails("");
-        HeroGearCells.SetStarLevel(_t.getUITemplate("c_star_level"), 0);
-        _t.getUIText("c_score_text")?.setText("");
+        HeroGearCells.SetStarLevel(Opt("c_star_level") as UITemplate, 0);
+        (Opt("c_score_text") as UIText)?.setText("");
+        ClearChosen();
     }
+
+    /// <summary>What the picker adds to the cleared details.</summary>
+    protected virtual void ClearChosen() { }
 
     private void SetDetails(string text)
     {
@@ -142,7 +160,7 @@ public abstract class HeroGearPickerLogic<TItem> : IHeroDialogLogic where TItem 
         }
         ShowChosen(Chosen);
         SetDetails(Details(Chosen));
-        _t.getUIText("c_score_text")?.setText(Score(Chosen));
+        (Opt("c_score_text") as UIText)?.setText(Score(Chosen));
     }
 
     protected abstract Engine.UI.Sprite? Icon(TItem item);
@@ -152,7 +170,7 @@ public abstract class HeroGearPickerLogic<TItem> : IHeroDialogLogic where TItem 
 
     protected abstract string Details(TItem item);
 
-    protected abstract string Score(TItem item);
+    protected virtual string Score(TItem item) => "";
 
     /// <summary>Sure: nothing without a choice; else the picker closes, then the dressing goes out.</summary>
     public void _OnSelectItem()

@@ -3,8 +3,8 @@ using Orvane;
 
 namespace Game.skin_1.HeroNS;
 
-/// <summary>The hero dialog's Seal detail in skin 1.</summary>
-public sealed class HeroSealDetailDialog : UICodeGenerate.skin_1.HeroSealDetailDialogGen, IHeroDialog<HeroGearDialogLogic>
+/// <summary>The seal a hero carries, in skin 1; its behaviour is <see cref="HeroSealDetailLogic"/>.</summary>
+public sealed class HeroSealDetailDialog : UICodeGenerate.skin_1.HeroSealDetailDialogGen, IHeroDialog<HeroSealDetailLogic>
 {
-    public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.SealDetail);
+    public HeroSealDetailLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 }

@@ -3,10 +3,8 @@ using Orvane;
 
 namespace Game.skin_1.HeroNS;
 
-/// <summary>The hero dialog's Seal picker in skin 1.</summary>
-public sealed class HeroSelectSealDialog : UICodeGenerate.skin_1.HeroSelectSealDialogGen, IHeroDialog<HeroGearDialogLogic>
+/// <summary>The seal picker of the hero dialog in skin 1; its behaviour is <see cref="HeroSelectSealLogic"/>.</summary>
+public sealed class HeroSelectSealDialog : UICodeGenerate.skin_1.HeroSelectSealDialogGen, IHeroDialog<HeroSelectSealLogic>
 {
-    public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.SealPicker);
-
-    public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), skin.GearLooks.CellWidth, skin.GearLooks.CellHeight);
+    public HeroSelectSealLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 }

@@ -3,8 +3,10 @@ using Orvane;
 
 namespace Game.skin_2.HeroNS;
 
-/// <summary>The hero dialog's Seal detail in skin 2.</summary>
-public sealed class HeroSealDetailDialog : UICodeGenerate.skin_2.HeroSealDetailDialogGen, IHeroDialog<HeroGearDialogLogic>
+/// <summary>The seal a hero carries, in skin 2; its behaviour is <see cref="HeroSealDetailLogic"/>.</summary>
+public sealed class HeroSealDetailDialog : UICodeGenerate.skin_2.HeroSealDetailDialogGen, IHeroDialog<HeroSealDetailLogic>
 {
-    public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.SealDetail);
+    public HeroSealDetailDialog() => useDefaultPopUpScale = false;
+
+    public HeroSealDetailLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 }

@@ -77,3 +77,95 @@ public sealed class TreasureGoodsDetailLogic : IViewBehaviour
 
     private void Close() => PopUpManager.Instance.removePopUp(_dialog);
 }
+
+/// <summary>
+/// The bag's seal detail, so far what the seal workshop and seal links show: the seal's icon, its name in its
+/// quality's colour, what recycling it gives, its stars, its add-ons in the text box of <c>c_left</c> and its
+/// entries, drawn by the city's entries block on <c>c_right</c>; OK and the close button close it. Skin 2 is shown
+/// with the seal itself, skin 1 with { "data": the seal, "type" } (no type: 11, view only), whose show-in-chat and
+/// recycle buttons stand only for another type; a parameter of the wrong kind closes it at once.
+/// </summary>
+public sealed class TreasureSealDetailLogic : IViewBehaviour
+{
+    /// <summary>Skin 1's page type of a detail that only shows the seal.</summary>
+    public const int VIEW_ONLY = 11;
+
+    private readonly TemplateBase _dialog;
+    private readonly UITemplate _t;
+    private readonly CommonAssetManagerBase _common;
+    private readonly ModuleRegistry _modules;
+    private readonly bool _skin1;
+    private IVerticalTextScrollViewUITpl? _c_left_vbox;
+
+    public Seal? _seal { get; private set; }
+
+    /// <summary>Skin 1: the page type shown with.</summary>
+    public int _show_type { get; private set; } = VIEW_ONLY;
+
+    /// <summary>The add-ons last written into the left text box.</summary>
+    public string LeftText { get; private set; } = "";
+
+    public TreasureSealDetailLogic(TemplateBase dialog, CommonAssetManagerBase common, ModuleRegistry modules, bool skin1)
+    {
+        _dialog = dialog;
+        _t = (UITemplate)dialog;
+        _common = common;
+        _modules = modules;
+        _skin1 = skin1;
+        _t.getUIButton("c_ok")?.addClickListener(_ => Close());
+        _t.getUIButton("c_close_btn")?.addClickListener(_ => Close());
+        if (skin1) _t.getUIButton("c_show_armor")?.addClickListener(_ => _OnClickc_show_armor());
+    }
+
+    public void onShow(object? param)
+    {
+        Seal? seal;
+        if (_skin1)
+        {
+            _t.findUIBase("c_recly")?.setVisible(false);
+            _t.findUIBase("c_show_armor")?.setVisible(false);
+            if (param is not ParamObject bag || bag["data"] is not { } data)
+            {
+                Close();
+                return;
+            }
+            _show_type = bag["type"] is int type ? type : VIEW_ONLY;
+            _t.findUIBase("c_recly")?.setVisible(_show_type != VIEW_ONLY);
+            _t.findUIBase("c_show_armor")?.setVisible(_show_type != VIEW_ONLY);
+            seal = data as Seal;
+        }
+        else seal = param as Seal;
+        if (seal == null)
+        {
+            Close();
+            return;
+        }
+        _seal = seal;
+        _t.getUIImage("c_icon")?.setImage(_common.GetSealIcon(seal));
+        _t.getUIText("c_name")?.setTextRich(seal.getQualityName());
+        _t.getUIText("c_price")?.setText(seal.getRecycleInfo());
+        _t.getUIText("c_star")?.setTextRich(seal.getStarDescText(false));
+        // The pool's template loads with the common ones: the box is taken at the first showing.
+        _c_left_vbox ??= SchemeBookSkin.SpawnTextBox() is { } box ? Placed(box) : null;
+        LeftText = seal.getTipLeftSide();
+        _c_left_vbox?.setText(LeftText, "");
+        _c_left_vbox?.JumpToTop();
+        if (_t.findUIBase("c_right") is { } right) _modules.Get<ISealEntryViews>().ShowSealPropEntryView(right, seal);
+    }
+
+    private IVerticalTextScrollViewUITpl Placed(IVerticalTextScrollViewUITpl box)
+    {
+        box.setContainer(_t.findUIBase("c_left")?.getRectTransform(), 26, 10, 10, 10, 10);
+        return box;
+    }
+
+    /// <summary>Skin 1: every pop-up closes, then the chat opens on the world channel with the seal's show prepared.</summary>
+    public void _OnClickc_show_armor()
+    {
+        if (_seal is not { } seal) return;
+        PopUpManager.Instance.RemoveAllPopUp();
+        _modules.Get<IChatScreens>().ShowChatDialog(new ParamObject("seal_guid", seal.seal_guid));
+    }
+
+    private void Close() => PopUpManager.Instance.removePopUp(_dialog);
+}

@@ -58,8 +58,10 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
 
     protected abstract TemplateBase? GoodsDetailView { get; }
 
-    /// <summary>The seal detail: skin 2 gives the seal itself, skin 1 { "data": the seal }.</summary>
-    public void ShowSealDetailDialog(object? param) => Show("SealDetailDialog", param);
+    protected abstract TemplateBase? SealDetailView { get; }
+
+    /// <summary>The seal detail once the bag is loaded: skin 2 gives the seal itself, skin 1 { "data": the seal }.</summary>
+    public void ShowSealDetailDialog(object? param) => Open("SealDetailDialog", () => SealDetailView, param);
 
     /// <summary>A seal's detail, with the parameter the skin's dialog takes: the seal itself here.</summary>
     public virtual void ShowSealDetail(Seal seal) => ShowSealDetailDialog(seal);

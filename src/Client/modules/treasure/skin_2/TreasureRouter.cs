@@ -12,4 +12,6 @@ public sealed class TreasureRouter : TreasureRouterBase<TreasureRouter>
     protected override Orvane.TemplateBase? GodWeaponDetailView => CommonAssetManager.Instance.GetAsset<GodWeaponDetailDialog>()?.GetComponent<GodWeaponDetailDialog>();
 
     protected override Orvane.TemplateBase? GoodsDetailView => CommonAssetManager.Instance.GetAsset<TreasureDetailDialog>()?.GetComponent<TreasureDetailDialog>();
+
+    protected override Orvane.TemplateBase? SealDetailView => CommonAssetManager.Instance.GetAsset<SealDetailDialog>()?.GetComponent<SealDetailDialog>();
 }

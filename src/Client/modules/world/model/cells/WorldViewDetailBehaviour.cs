@@ -41,6 +41,9 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     public long _npc_uid_max { get; private set; } = CellOwner.DEFAULT_NPC_UID_MAX;
     public bool need_hide_center_effect_grid { get; set; } = true;
 
+    /// <summary>A button table was chosen for the coming showing (a preset index), which keeps it.</summary>
+    private bool _tableChosenBeforeShow;
+
     public bool onShowReady => _onShowFinished && _onOperateBtnsReady;
 
     /// <summary>The city or field shown.</summary>
@@ -106,6 +109,11 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         int x = WorldUtils.Pos2XX(_worldPos), y = WorldUtils.Pos2YY(_worldPos);
         string posText = _skin1 ? "(" + Num(x) + "," + Num(y) + ")" : Num(x) + "," + Num(y);
         _onOperateBtnsReady = false;
+        // Skin 1 shows its buttons when the server's answer names them: until then the buttons of the cell shown
+        // before (or all of the template's) would stand where the answer's buttons come, and a press given to one of
+        // them would land on whatever the answer put there. A table chosen before the showing is kept.
+        if (_skin1 && !_tableChosenBeforeShow) _HideAll();
+        _tableChosenBeforeShow = false;
         CellDetailSkin.RequestOperatePanel(city != null ? 2 : 1, _worldPos);
         foreach (var n in new[] { "c_img_city_type", "c_img_state_1", "c_img_state_2", "c_img_state_3", "c_canvas_city_info", "c_canvas_field_info", "c_canvas_common_info", "c_can_server_name" })
             Show(n, false);
@@ -338,6 +346,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     /// <summary>Lays the buttons out for a set index; the capital has its own buttons whatever the index.</summary>
     public void ShowOperateButtons(int index)
     {
+        if (!PopUpManager.Instance.isShow(_dialog)) _tableChosenBeforeShow = true;
         _HideAll();
         if (_worldPos == CAPITAL_POS)
         {
