@@ -318,6 +318,8 @@ public sealed class BundleHotUpdateTests : IDisposable
         { "a file without its digest", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":1}}}" },
         { "a digest that is not 32 hexadecimal digits", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":1,\"md5\":\"" + Md5("R")[..31] + "g\"}}}" },
         { "a size beyond the bound", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":4611686018427387904,\"md5\":\"" + Md5("R") + "\"}}}" },
+        { "a file one byte beyond the bound", Profile("1.0.2", [("r.ab", Md5("R"), AssetsVersionInfo.MAX_FILE_SIZE + 1)]) },
+        { "files together beyond the bound", Profile("1.0.2", Enumerable.Range(0, (int)(AssetsVersionInfo.MAX_TOTAL_SIZE / AssetsVersionInfo.MAX_FILE_SIZE) + 1).Select(i => ("f" + i + ".ab", Md5("R"), AssetsVersionInfo.MAX_FILE_SIZE)).ToArray()) },
         { "more files than the bound", Profile("1.0.2", Enumerable.Range(0, AssetsVersionInfo.MAX_ENTRIES + 1).Select(i => ("f" + i + ".ab", Md5("R"), 1L)).ToArray()) },
         // A profile of another version than the check named would decide every later check.
         { "another version than the check named", Profile("2147483647", [("r.ab", Md5("R"), 1L)]) },
