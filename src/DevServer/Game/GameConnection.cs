@@ -74,7 +74,7 @@ public sealed class GameConnection
     private CancellationTokenSource? _waitForMessage;
     public bool IsClosed => _closed.IsCancellationRequested;
 
-    /// <summary>Whether the connection has sent its greeting: only greeted connections count against the limit.</summary>
+    /// <summary>Whether the connection has sent its greeting; one that has not is the first to make room for a new one.</summary>
     public bool IsGreeted => Volatile.Read(ref _greeted);
 
     private bool _greeted;
