@@ -276,10 +276,12 @@ public sealed class FailedPushFuzzTests
         _ => value.ToString() ?? "",
     };
 
-    // Views, scene objects, the connection, tasks and types are not models.
+    // Views, scene objects, the connection, tasks and types are not models, nor the tables read from the content,
+    // which no push writes.
     private static bool Skipped(Type type)
     {
         var ns = type.Namespace ?? "";
+        if (ns == "Game" && type.IsGenericType && type.Name == "ConfigTable`2") return true;
         if (ns.StartsWith("Engine", StringComparison.Ordinal) || ns.StartsWith("System.Threading", StringComparison.Ordinal)
             || ns.StartsWith("System.Reflection", StringComparison.Ordinal) || ns.StartsWith("System.Text.Json", StringComparison.Ordinal)) return true;
         return typeof(UIBase).IsAssignableFrom(type) || typeof(SocketService).IsAssignableFrom(type) || typeof(NetData).IsAssignableFrom(type)
