@@ -14,6 +14,8 @@ public sealed class LockoutTests
 {
     private const int Waves = 4;
     private static readonly IPAddress Player = IPAddress.Loopback;
+    private static readonly IPAddress Other = IPAddress.Parse("127.0.0.2");
+
     // The player's own address, another one, and five others that together pass the bounds in all.
     private static readonly string[] Sources = ["127.0.0.1", "127.0.0.2", "127.0.0.2 127.0.0.3 127.0.0.4 127.0.0.5 127.0.0.6"];
 
@@ -78,6 +80,41 @@ public sealed class LockoutTests
         finally
         {
             foreach (var client in hostile) await client.DisposeAsync();
+        }
+    }
+
+    [Fact]
+    public async Task A_login_beyond_its_address_bound_closes_the_session_quiet_the_longest()
+    {
+        await using var server = DevServerHost.Start();
+        var sessions = new List<RawGameClient>();
+        try
+        {
+            for (var i = 0; i <= GameServer.MaxSessionsPerAddress; i++)
+            {
+                if (i == GameServer.MaxSessionsPerAddress)
+                {
+                    // The first to log in speaks last: the second is now the quietest.
+                    await sessions[0].SendAsync(global::Game.ProcDef.TASK_PROC_GET_TASK_LIST, 2, []);
+                    await server.Traffic.WaitForFrameAsync(f => f.ConnectionId == 1 && f.Proc == global::Game.ProcDef.TASK_PROC_GET_TASK_LIST);
+                }
+                var client = await RawGameClient.ConnectAsync(server.Game.Port, from: Other);
+                sessions.Add(client);
+                await client.SendAsync(200, 1, RawGameClient.LoginBody(1, $"regular{i}", "token" + i));
+                Assert.Equal(224, (await client.ReadFrameAsync()).Proc);
+            }
+
+            Assert.True(await sessions[1].ClosedByServerAsync(), "the quietest session stayed open");
+            // Connections are numbered in the order they came: the first, who spoke, and the newest stay.
+            var open = server.Game.Connections.Select(c => c.Id).ToArray();
+            Assert.Contains(1, open);
+            Assert.DoesNotContain(2, open);
+            Assert.Contains(GameServer.MaxSessionsPerAddress + 1, open);
+            Assert.Equal(GameServer.MaxSessionsPerAddress, server.Game.Connections.Count(c => c.IsLoggedIn));
+        }
+        finally
+        {
+            foreach (var client in sessions) await client.DisposeAsync();
         }
     }
 
