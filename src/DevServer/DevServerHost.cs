@@ -41,7 +41,7 @@ public sealed class DevServerHost : IAsyncDisposable
             throw;
         }
         Traffic = new TrafficLog(options.KeepTraffic);
-        Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, options.Time) { LoginWait = options.LoginWait }, options.GamePort);
+        Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, options.Time) { LoginWait = options.LoginWait, QuietLimit = options.QuietLimit }, options.GamePort);
         Port = new PortServer(World, Log, () => Game.Port, options.HttpPort);
     }
 

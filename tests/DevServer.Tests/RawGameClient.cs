@@ -19,10 +19,12 @@ public sealed class RawGameClient : IAsyncDisposable
     public NetworkStream Stream => _stream ?? throw new InvalidOperationException("not connected");
 
     /// <param name="receiveBuffer">The socket's receive buffer in bytes, when a test wants it small.</param>
-    public static async Task<RawGameClient> ConnectAsync(int port, bool greet = true, int? receiveBuffer = null)
+    /// <param name="from">The loopback address to connect from (127.0.0.1 when none), as another machine would.</param>
+    public static async Task<RawGameClient> ConnectAsync(int port, bool greet = true, int? receiveBuffer = null, IPAddress? from = null)
     {
         var client = new RawGameClient();
         if (receiveBuffer is { } size) client._client.ReceiveBufferSize = size;
+        if (from != null) client._client.Client.Bind(new IPEndPoint(from, 0));
         using var cts = new CancellationTokenSource(Wait);
         await client._client.ConnectAsync(IPAddress.Loopback, port, cts.Token);
         client._client.NoDelay = true;

@@ -26,6 +26,21 @@ public sealed class AccountSessions
         lock (_lock) return [.. _holders.Values.Where(c => !c.IsClosed).Distinct()];
     }
 
+    /// <summary>
+    /// The session to close so that <paramref name="newcomer"/>'s fits: with <paramref name="perAddress"/> sessions
+    /// from its address besides it, the quietest of them; else with <paramref name="inAll"/> sessions besides it, the
+    /// quietest of the address that holds the most. None while there is room.
+    /// </summary>
+    public GameConnection? RoomFor(GameConnection newcomer, int inAll, int perAddress)
+    {
+        GameConnection[] others;
+        lock (_lock) others = [.. _holders.Values.Where(c => !c.IsClosed && !ReferenceEquals(c, newcomer)).Distinct()];
+        var same = others.Where(c => c.Address.Equals(newcomer.Address)).ToArray();
+        if (same.Length >= perAddress) return same.MinBy(c => c.LastHeard);
+        if (others.Length < inAll) return null;
+        return others.GroupBy(c => c.Address).MaxBy(g => g.Count())!.MinBy(c => c.LastHeard);
+    }
+
     /// <summary>Forgets every session a closed connection held.</summary>
     public void Release(GameConnection connection)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Net;
 using System.Net.Sockets;
 using System.Threading.Channels;
 using DevServer.Data;
@@ -17,7 +19,7 @@ public sealed class GameConnection
     /// <summary>
     /// How long a new connection may take to send its greeting, and a message that started to arrive to be whole,
     /// before the connection is closed. Until it has logged in, a connection must also start each next message
-    /// within the server's login wait; a logged-in one may stay quiet between messages as long as it likes.
+    /// within the server's login wait, and a logged-in one within its quiet bound.
     /// </summary>
     public static readonly TimeSpan GreetingTimeout = TimeSpan.FromSeconds(5);
 
@@ -51,12 +53,28 @@ public sealed class GameConnection
         _stream = client.GetStream();
         _server = server;
         _session = new Session { World = server.World };
+        Address = (client.Client.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+        _lastHeard = Stopwatch.GetTimestamp();
     }
 
     public int Id { get; }
+
+    /// <summary>The address the client connects from; the server's bounds on connections and sessions count by it.</summary>
+    public IPAddress Address { get; }
+
+    /// <summary>Whether the connection holds a logged-in session.</summary>
+    public bool IsLoggedIn => _session.LoggedIn;
+
+    /// <summary>When the last whole message arrived (or the connection was accepted), as a <see cref="Stopwatch"/> timestamp.</summary>
+    public long LastHeard => Interlocked.Read(ref _lastHeard);
+
+    private long _lastHeard;
+
+    // The wait for the next message's first byte, while one is under way.
+    private CancellationTokenSource? _waitForMessage;
     public bool IsClosed => _closed.IsCancellationRequested;
 
-    /// <summary>Whether the connection has sent its greeting: only greeted connections count against the limit.</summary>
+    /// <summary>Whether the connection has sent its greeting; one that has not is the first to make room for a new one.</summary>
     public bool IsGreeted => Volatile.Read(ref _greeted);
 
     private bool _greeted;
@@ -164,15 +182,19 @@ public sealed class GameConnection
         var headerBytes = new byte[WireHeader.Size];
         while (!ct.IsCancellationRequested)
         {
-            // The first byte may wait once the session is logged in; the rest of the message has the time-out.
+            // The first byte may wait the login wait, or once logged in the quiet bound; the rest of the message has
+            // the greeting's time-out.
             using var limit = CancellationTokenSource.CreateLinkedTokenSource(ct);
-            if (!_session.LoggedIn) limit.CancelAfter(_server.LoginWait);
+            // Published before the session is looked at, so a login answered meanwhile sets it to the quiet bound.
+            Interlocked.Exchange(ref _waitForMessage, limit);
+            limit.CancelAfter(_session.LoggedIn ? _server.QuietLimit : _server.LoginWait);
             WireHeader header;
             byte[] body;
             bool started = false;
             try
             {
                 if (await _stream.ReadAsync(headerBytes.AsMemory(0, 1), limit.Token).ConfigureAwait(false) == 0) throw new EndOfStreamException();
+                Interlocked.Exchange(ref _waitForMessage, null);
                 started = true;
                 limit.CancelAfter(GreetingTimeout);
                 await _stream.ReadExactlyAsync(headerBytes.AsMemory(1), limit.Token).ConfigureAwait(false);
@@ -188,13 +210,17 @@ public sealed class GameConnection
             catch (OperationCanceledException) when (!ct.IsCancellationRequested)
             {
                 // The login is answered on the worker, so this wait may have begun before the session logged in: a
-                // player who logged in meanwhile may stay quiet as long as he likes.
-                if (!started && _session.LoggedIn) continue;
+                // player who logged in meanwhile and has not yet been quiet for his bound waits it from now on.
+                var quiet = Stopwatch.GetElapsedTime(LastHeard);
+                if (!started && _session.LoggedIn && quiet < _server.QuietLimit) continue;
                 _server.Log.Refused(started
                     ? $"connection {Id}: no whole message within {GreetingTimeout.TotalSeconds:0} s; closing"
-                    : $"connection {Id}: no login within {_server.LoginWait.TotalSeconds:0} s; closing");
+                    : _session.LoggedIn
+                        ? $"connection {Id}: logged in and quiet for {_server.QuietLimit.TotalSeconds:0} s; closing"
+                        : $"connection {Id}: no login within {_server.LoginWait.TotalSeconds:0} s; closing");
                 return;
             }
+            Interlocked.Exchange(ref _lastHeard, Stopwatch.GetTimestamp());
             _server.Traffic.AddFrame(Id, header, body);
             if (header.PackType is not (PackType.Proc or PackType.AsyncProc) || header.ProcType != 0)
             {
@@ -269,10 +295,32 @@ public sealed class GameConnection
     private void TakeSessionOf(AccountData account)
     {
         var older = _server.Sessions.Claim(account.Passport, this);
-        if (older == null) return;
+        // Logged in now: the wait for the next message is the quiet bound's, from now.
+        try
+        {
+            Volatile.Read(ref _waitForMessage)?.CancelAfter(_server.QuietLimit);
+        }
+        catch (ObjectDisposedException)
+        {
+        }
+        if (older == null)
+        {
+            MakeRoomForSession();
+            return;
+        }
         _server.Log.Info($"account {account.Passport} logged in again on connection {Id}; ending connection {older.Id}");
         // Queued behind what the older connection is sending: the push goes out whole, then the connection closes.
         _ = older.RunAsync(new PushAction(ProcDef.USER_NOTIFY_KICKED, []), new CloseAction());
+    }
+
+    // After a login took its session: when sessions are at their bound (in all, or from this address), the quietest
+    // of the busiest address makes room, so logged-in sessions that say nothing cannot keep a new player out.
+    private void MakeRoomForSession()
+    {
+        if (_server.Sessions.RoomFor(this, _server.MaxSessions, _server.MaxSessionsPerAddress) is not { } quiet) return;
+        var seconds = Stopwatch.GetElapsedTime(quiet.LastHeard).TotalSeconds;
+        _server.Log.Refused($"connection {Id} logged in with sessions at their bound; closing connection {quiet.Id} from {quiet.Address}, quiet for {seconds:0} s");
+        quiet.Close();
     }
 
     // Queued on each other connection whose session matches, behind what it is sending.

@@ -11,15 +11,25 @@ namespace DevServer.Game;
 /// </summary>
 public sealed class GameServer : IAsyncDisposable
 {
-    /// <summary>Connections open at once; a client beyond that is closed at once.</summary>
+    /// <summary>
+    /// Logged-in sessions at once. A login beyond it (or beyond <see cref="MaxSessionsPerAddress"/>) closes the
+    /// session quiet the longest of the address that holds the most, so there is always room for a new login.
+    /// </summary>
     public const int MaxConnections = 64;
 
+    /// <summary>Logged-in sessions at once from one address; a login beyond it closes that address's quietest.</summary>
+    public const int MaxSessionsPerAddress = 32;
+
     /// <summary>
-    /// How many connections may be open in all. Connections that have not sent their greeting do not count against
-    /// <see cref="MaxConnections"/> (they close after <see cref="GameConnection.GreetingTimeout"/>), so idle sockets
-    /// cannot lock logins out.
+    /// How many connections may be open in all, and from one address (<see cref="MaxOpenPerAddress"/>). A new
+    /// connection beyond either bound closes the oldest connection of the busiest address (of its own, when its
+    /// own is at its bound) that has not logged in, one still waiting for its greeting first; it is refused only
+    /// when every one of them has logged in. Sockets that do not log in cannot lock logins out.
     /// </summary>
     public const int MaxOpenConnections = 1024;
+
+    /// <summary>Connections open at once from one address (see <see cref="MaxOpenConnections"/>).</summary>
+    public const int MaxOpenPerAddress = 256;
 
     private readonly GameServerContext _context;
     private readonly Lock _lock = new();
@@ -107,9 +117,9 @@ public sealed class GameServer : IAsyncDisposable
             {
                 _connections.RemoveAll(c => c.IsClosed);
                 _running.RemoveAll(t => t.IsCompleted);
-                if (_disposed || _connections.Count >= MaxOpenConnections || _connections.Count(c => c.IsGreeted) >= MaxConnections)
+                if (_disposed || !MakeRoom(client))
                 {
-                    _context.Log.Refused("too many connections; closing the new one");
+                    _context.Log.Refused("too many connections, all logged in; closing the new one");
                     client.Dispose();
                     continue;
                 }
@@ -120,6 +130,25 @@ public sealed class GameServer : IAsyncDisposable
                 _running.Add(Task.Run(connection.ServeAsync));
             }
         }
+    }
+
+    // Under the lock: room for a new connection within the open bounds, by closing the oldest connection of the
+    // busiest address (the new one's when that is at its bound) that has not logged in, ungreeted ones first.
+    private bool MakeRoom(TcpClient client)
+    {
+        var address = (client.Client.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+        var own = _connections.Where(c => c.Address.Equals(address)).ToList();
+        List<GameConnection> from;
+        if (own.Count >= MaxOpenPerAddress) from = own;
+        else if (_connections.Count >= MaxOpenConnections)
+            from = _connections.GroupBy(c => c.Address).MaxBy(g => g.Count(c => !c.IsLoggedIn))!.ToList();
+        else return true;
+        var oldest = from.Where(c => !c.IsLoggedIn).OrderBy(c => c.IsGreeted).ThenBy(c => c.Id).FirstOrDefault();
+        if (oldest == null) return false;
+        _context.Log.Refused($"connections at their bound; closing connection {oldest.Id} from {oldest.Address}, {(oldest.IsGreeted ? "not logged in" : "not greeted")}, for a new one");
+        oldest.Close();
+        _connections.Remove(oldest);
+        return true;
     }
 
     public async ValueTask DisposeAsync()

@@ -6,8 +6,9 @@ namespace DevServer.Port;
 /// <summary>
 /// A small HTTP/1.1 server on 127.0.0.1: one request per connection, answered and closed. Each connection has a
 /// time limit for the whole exchange and a shorter one for its request to arrive; connections still waiting for
-/// their request do not hold one of the <see cref="MaxConnections"/> places that requests are handled in, so idle
-/// sockets cannot starve the clients that ask.
+/// their request do not hold one of the <see cref="MaxConnections"/> places that requests are handled in, and a new
+/// connection beyond the open bounds closes the oldest one still waiting for its request (of its own address when
+/// that is at its bound, else of the busiest), so slow and idle sockets cannot starve the clients that ask.
 /// </summary>
 public sealed class MiniHttpServer : IAsyncDisposable
 {
@@ -20,6 +21,23 @@ public sealed class MiniHttpServer : IAsyncDisposable
     /// <summary>How many connections may be open in all, most of them waiting for their request.</summary>
     public const int MaxOpenConnections = 1024;
 
+    /// <summary>How many connections may be open from one address.</summary>
+    public const int MaxOpenPerAddress = 256;
+
+    // An open connection: where it comes from, whether its request came whole, and how to end it.
+    private sealed class Open(long order, IPAddress address, TcpClient client)
+    {
+        public long Order { get; } = order;
+        public IPAddress Address { get; } = address;
+        public TcpClient Client { get; } = client;
+        public volatile bool RequestRead;
+        public readonly CancellationTokenSource Ended = new();
+        public Task Serving = Task.CompletedTask;
+    }
+
+    private readonly List<Open> _open = [];
+    private long _accepted;
+
     private readonly SemaphoreSlim _handling = new(MaxConnections, MaxConnections);
 
     private readonly Func<HttpRequestData, CancellationToken, Task<HttpReply>> _handle;
@@ -28,7 +46,6 @@ public sealed class MiniHttpServer : IAsyncDisposable
     private TcpListener? _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly Lock _lock = new();
-    private readonly List<Task> _running = [];
     private Task? _acceptLoop;
 
     public MiniHttpServer(int port, Func<HttpRequestData, CancellationToken, Task<HttpReply>> handle, ServerLog log)
@@ -62,22 +79,45 @@ public sealed class MiniHttpServer : IAsyncDisposable
             }
             lock (_lock)
             {
-                _running.RemoveAll(t => t.IsCompleted);
-                if (_running.Count >= MaxOpenConnections)
+                _open.RemoveAll(o => o.Serving.IsCompleted);
+                var address = (client.Client.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+                if (!MakeRoom(address))
                 {
-                    _log.Refused("port server: too many connections; closing the new one");
+                    _log.Refused("port server: too many connections, all being answered; closing the new one");
                     client.Dispose();
                     continue;
                 }
-                _running.Add(Task.Run(() => ServeAsync(client)));
+                var open = new Open(++_accepted, address, client);
+                _open.Add(open);
+                open.Serving = Task.Run(() => ServeAsync(open));
             }
         }
     }
 
-    private async Task ServeAsync(TcpClient client)
+    // Under the lock: room for one more connection within the open bounds, closing the oldest that still waits
+    // for its request (of the address at its bound, else of the busiest address).
+    private bool MakeRoom(IPAddress address)
     {
+        var own = _open.Where(o => o.Address.Equals(address) && !o.Serving.IsCompleted).ToList();
+        List<Open> from;
+        if (own.Count >= MaxOpenPerAddress) from = own;
+        else if (_open.Count >= MaxOpenConnections)
+            from = _open.GroupBy(o => o.Address).MaxBy(g => g.Count(o => !o.RequestRead))!.ToList();
+        else return true;
+        var oldest = from.Where(o => !o.RequestRead && !o.Ended.IsCancellationRequested).MinBy(o => o.Order);
+        if (oldest == null) return false;
+        _log.Refused($"port server: connections at their bound; closing one from {oldest.Address} still sending its request, for a new one");
+        oldest.Ended.Cancel();
+        oldest.Client.Dispose();
+        _open.Remove(oldest);
+        return true;
+    }
+
+    private async Task ServeAsync(Open open)
+    {
+        var client = open.Client;
         using var _ = client;
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token, open.Ended.Token);
         limit.CancelAfter(ExchangeLimit);
         var stream = client.GetStream();
         try
@@ -99,6 +139,7 @@ public sealed class MiniHttpServer : IAsyncDisposable
                         return;
                     }
                 }
+                open.RequestRead = true;
                 await _handling.WaitAsync(limit.Token).ConfigureAwait(false);
                 try
                 {
@@ -132,7 +173,7 @@ public sealed class MiniHttpServer : IAsyncDisposable
         _listener?.Stop();
         if (_acceptLoop != null) await _acceptLoop.ConfigureAwait(false);
         Task[] running;
-        lock (_lock) running = [.. _running];
+        lock (_lock) running = [.. _open.Select(o => o.Serving)];
         await Task.WhenAll(running).ConfigureAwait(false);
     }
 }

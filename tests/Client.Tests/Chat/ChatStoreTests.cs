@@ -97,6 +97,22 @@ public sealed class ChatStoreTests
         Assert.Equal(skin == GameSkin.Skin.SKIN_1 ? row.One : row.Two, Channels(r));
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public void A_channel_keeps_its_newest_lines_up_to_its_bound_and_drops_the_oldest(GameSkin.Skin skin)
+    {
+        var r = new Rig(skin);
+        var count = ChatDataManagerBase<Store2>.MAX_CHANNEL_LINES + 120;
+        for (var i = 0; i < count; i++) r.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, ChatPushFixtures.World(7, "Zhou Yu", "line " + i));
+
+        var lines = skin == GameSkin.Skin.SKIN_1 ? Store1.Instance.Lines(ChatChannel.WORLD) : Store2.Instance.Lines(ChatChannel.WORLD);
+        Assert.Equal(ChatDataManagerBase<Store2>.MAX_CHANNEL_LINES, lines.Count);
+        Assert.Contains("line 120", lines[0].content, StringComparison.Ordinal);
+        Assert.Contains("line " + (count - 1), lines[^1].content, StringComparison.Ordinal);
+        // Every line still went on to be shown, the dropped ones too.
+        Assert.Equal(count, r.Routed.Count);
+    }
+
     // push, texts of the deed (key = text), the line's content; quality 0 has no colour, so the name stays plain
     public static TheoryData<string, int, string, string> BroadcastRows() => new()
     {

@@ -40,6 +40,9 @@ public sealed class AccountChangeTests
         h.Frames(() => city.city_info.cid == 1000101, "Liu Bei's city");
         SoldierManagerBase soldiers = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.SoldierManager.Instance : Game.skin_1.SoldierManager.Instance;
         var force = soldiers.getSoldierForce();
+        IGovernmentService government = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.City.GovernmentService.Instance : Game.skin_1.City.GovernmentService.Instance;
+        government.getCityList();
+        h.Frames(() => government.city_list.Exists(c => c.cid == 1000101), "Liu Bei's cities in the government's list");
         var messages = new List<string>();
         LoginScreens.ShowMessage = messages.Add;
 
@@ -58,6 +61,7 @@ public sealed class AccountChangeTests
         foreach (var before in new[] { "Liu Bei", "Xinye", "Prosperity" }) eye.DoNotSee(before);
         Assert.NotEqual(1000101, city.city_info.cid);
         if (force > 0) Assert.Equal(0, soldiers.getSoldierForce());
+        Assert.DoesNotContain(government.city_list, c => c.cid == 1000101);
 
         // The account panel is back and signs in again: the record that comes whole now enters player2's game.
         h.Frames(() => Shown(h.W<UICanvas>("c_canvas_login")) && h.W<UIText>("c_state_txt").getText() == Lang.Get("LOGIN_ENTER_ACCOUNT"), "the account panel shown again");

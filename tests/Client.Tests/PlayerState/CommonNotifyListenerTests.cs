@@ -45,18 +45,17 @@ public sealed class CommonNotifyListenerTests
     }
 
     [Fact]
-    public void A_gift_box_stops_at_an_unknown_item_kind_and_shows_the_items_read_before_it()
+    public void A_gift_box_with_an_unknown_item_kind_is_refused_whole_and_shows_none_of_the_items_read_before_it()
     {
         var body = new Wire().I32(1)
             .I8(1).I8((int)ThingType.GOLD).I32(500)
             .I8(1).I8(4).I32(1, 2, 3)
             .I8(1).I8((int)ThingType.SOUL).I32(41, 1).Bytes(Records.Soul())
             .I8(0).Net();
-        _listener.onOpenGiftBox(body)();
+        var refusal = Assert.Throws<InvalidDataException>(() => _listener.onOpenGiftBox(body));
 
-        var param = (ParamObject)_seen.Single(nameof(IPlayerNeighbours.ShowGiftDialog))[0]!;
-        var item = Assert.Single(param.get<List<Thing>>("data_netdata"));
-        Assert.Equal((ThingType.GOLD, 500), (item.type, item.count));
+        Assert.Contains("unknown item kind 4 after 1 items", refusal.Message, StringComparison.Ordinal);
+        Assert.Empty(_seen.Calls);
     }
 
     [Fact]

@@ -7,7 +7,9 @@ using System.Reflection;
 using System.Text;
 using DevServer;
 using Engine;
+using Engine.Hosting;
 using Engine.Hosting.Headless;
+using Engine.UI;
 using Game;
 using Game.Login;
 using Orvane;
@@ -19,7 +21,8 @@ namespace Client.Tests.PlayerState;
 /// Every push the client has a handler for once it entered the game, in each skin, fed bodies that fail: empty,
 /// every cut of the body the dev server sent, and random bytes. The client runs over the packed templates with its
 /// main screen up and the views open that take pushes only while they show. A push that fails (its handlers log an
-/// error) leaves every model its handlers reach as it was, written out field by field before and after.
+/// error) leaves every model of every module as it was, and every open screen, written out field by field and
+/// object by object before and after.
 /// </summary>
 public sealed class FailedPushFuzzTests
 {
@@ -100,24 +103,34 @@ public sealed class FailedPushFuzzTests
             var random = new Random(54);
             var changed = new List<string>();
             var failed = 0;
+            // A reader's first touch may make its module's singleton (empty, as any first use makes it): an empty
+            // body of each id makes them before the models are first written out, so what is compared is content.
+            // Reading the global player data the first time makes its values too.
+            foreach (var proc in handlers.Keys.Order()) service.notify(Push(proc, []));
+            Everything(h.Headless);
+            // What every module holds and every open screen shows, written out again after each push.
+            var before = Everything(h.Headless);
             foreach (var (proc, readers) in handlers.OrderBy(p => p.Key))
             {
                 foreach (var body in Bodies(proc, sent.GetValueOrDefault(proc), random))
                 {
-                    var before = Models(readers);
                     // A player record cut short while an entry into the game waits for it sends the player back
                     // to log in, which clears the models (pushes fed before may have entered the game again).
                     var entering = proc == ProcDef.USER_NOTIFY_ENTER_GAME && controller.awaitingRecord;
                     int count;
                     lock (errors) count = errors.Count;
                     service.notify(Push(proc, body));
-                    lock (errors)
-                        if (errors.Count == count) continue;
-                    failed++;
-                    var after = Models(readers);
-                    if (entering) Assert.False(controller.awaitingRecord);
-                    else if (before != after)
-                        changed.Add(proc.ToString(CultureInfo.InvariantCulture) + " (" + body.Length.ToString(CultureInfo.InvariantCulture) + " bytes): " + FirstDifference(before, after));
+                    bool refused;
+                    lock (errors) refused = errors.Count != count;
+                    var after = Everything(h.Headless);
+                    if (refused)
+                    {
+                        failed++;
+                        if (entering) Assert.False(controller.awaitingRecord);
+                        else if (before != after)
+                            changed.Add(proc.ToString(CultureInfo.InvariantCulture) + " (" + body.Length.ToString(CultureInfo.InvariantCulture) + " bytes): " + FirstDifference(before, after));
+                    }
+                    before = after;
                 }
             }
 
@@ -130,10 +143,19 @@ public sealed class FailedPushFuzzTests
         }
     }
 
-    // Empty, every cut of the body the server sent (the longest ones sampled), and random bodies.
+    // Whole bodies that go wrong inside, for pushes the dev server does not send on the way in: a gift box whose
+    // second item is of a kind nobody knows, after one that reads.
+    private static readonly Dictionary<int, byte[]> WrongInside = new()
+    {
+        [ProcDef.USER_NOTIFY_OPEN_GIFT_BOX] = new Client.Tests.Data.Wire().I32(1).I8(1).I8((int)ThingType.GOLD).I32(500).I8(1).I8(4).I32(1, 2, 3).I8(0).ToArray(),
+    };
+
+    // Empty, every cut of the body the server sent (the longest ones sampled), a body that goes wrong inside, and
+    // random bodies.
     private static IEnumerable<byte[]> Bodies(int proc, byte[]? whole, Random random)
     {
         yield return [];
+        if (WrongInside.TryGetValue(proc, out var wrong)) yield return wrong;
         if (whole != null)
         {
             var step = Math.Max(1, whole.Length / LongestCut);
@@ -162,17 +184,50 @@ public sealed class FailedPushFuzzTests
         return map.Where(p => p.Value.Count > 0).ToDictionary(p => p.Key, p => p.Value.ToArray());
     }
 
-    // What the push's handlers can reach, written out: their objects' fields (models, their lists and records),
-    // the check strings and the global player data. Views and engine objects are not walked.
-    private static string Models(PushReader[] readers)
+    // Every model of the host and every open screen, written out: the fields of each value a module keeps for the
+    // host (its singletons, routers and managers, their lists and records), the check strings, the global player
+    // data, then the open pop-ups and each object shown on a root canvas with its text. Views and engine objects
+    // are not walked as models; the screens show what they hold.
+    private static string Everything(HeadlessHost host)
     {
         var text = new StringBuilder();
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        foreach (var reader in readers) Write(text, reader.Target, seen, 0);
+        foreach (var value in HostValues())
+        {
+            text.Append(value.GetType().FullName).Append(':');
+            Write(text, value, seen, 0);
+        }
         Write(text, ProcCheckManager.Instance, seen, 0);
         foreach (var p in typeof(GameGlobalData).GetProperties(BindingFlags.Public | BindingFlags.Static))
             if (p.GetIndexParameters().Length == 0 && p.CanRead) text.Append(p.Name).Append('=').Append(Scalar(p.GetValue(null))).Append(';');
+        text.Append("\npop-ups=").Append(PopUpManager.InstanceOrNull?.GetPopUpCount() ?? 0).Append(';');
+        foreach (var canvas in host.Host.World.FindObjectsOfType<Canvas>())
+        {
+            if (!canvas.IsRootCanvas || !canvas.Enabled || !canvas.SceneObject.ActiveInHierarchy) continue;
+            foreach (var shown in canvas.SceneObject.GetComponentsInChildren<RectTransform>())
+            {
+                text.Append(shown.SceneObject.Name);
+                if (shown.SceneObject.GetComponent<Text>() is { Enabled: true } label) text.Append('"').Append(label.text).Append('"');
+                text.Append(';');
+            }
+        }
         return text.ToString();
+    }
+
+    // The values the host keeps for its modules, each made once for the host, in an order that stays while they do
+    // (by type, then by the identity of the slot they are kept in).
+    private static IEnumerable<object> HostValues()
+    {
+        var slots = (IDictionary)typeof(HostServices).GetField("_slots", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(HostServices.Current)!;
+        var values = new List<(string Type, int Slot, object Value)>();
+        foreach (DictionaryEntry entry in slots)
+        {
+            var slot = entry.Value!;
+            var type = slot.GetType();
+            if ((bool)type.GetProperty("IsSet")!.GetValue(slot)! && type.GetMethod("Peek")!.Invoke(slot, null) is { } value)
+                values.Add((value.GetType().FullName ?? "", System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(entry.Key), value));
+        }
+        return values.OrderBy(v => v.Type, StringComparer.Ordinal).ThenBy(v => v.Slot).Select(v => v.Value);
     }
 
     private static void Write(StringBuilder text, object? value, HashSet<object> seen, int depth)
@@ -221,10 +276,12 @@ public sealed class FailedPushFuzzTests
         _ => value.ToString() ?? "",
     };
 
-    // Views, scene objects, the connection, tasks and types are not models.
+    // Views, scene objects, the connection, tasks and types are not models, nor the tables read from the content,
+    // which no push writes.
     private static bool Skipped(Type type)
     {
         var ns = type.Namespace ?? "";
+        if (ns == "Game" && type.IsGenericType && type.Name == "ConfigTable`2") return true;
         if (ns.StartsWith("Engine", StringComparison.Ordinal) || ns.StartsWith("System.Threading", StringComparison.Ordinal)
             || ns.StartsWith("System.Reflection", StringComparison.Ordinal) || ns.StartsWith("System.Text.Json", StringComparison.Ordinal)) return true;
         return typeof(UIBase).IsAssignableFrom(type) || typeof(SocketService).IsAssignableFrom(type) || typeof(NetData).IsAssignableFrom(type)

@@ -196,14 +196,18 @@ public sealed class PlayerScreenTests
 
     [Theory]
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
-    public void A_gift_box_push_reaches_the_skin_bag_with_the_items_read_before_an_unknown_kind(GameSkin.Skin skin)
+    public void A_gift_box_push_reaches_the_skin_bag_whole_and_one_with_an_unknown_kind_reaches_it_not_at_all(GameSkin.Skin skin)
     {
         var listener = Skin.For(skin).Listener;
-        listener.onOpenGiftBox(new Wire().I32(1).I8(1).I8((int)ThingType.GOLD).I32(800).I8(1).I8(20).I32(5).I8(0).Net())();
-        var shown = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TreasureRouter.Instance.LastShown : Game.skin_1.TreasureRouter.Instance.LastShown;
+        (string Dialog, object? Param)? Shown() => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TreasureRouter.Instance.LastShown : Game.skin_1.TreasureRouter.Instance.LastShown;
+        listener.onOpenGiftBox(new Wire().I32(1).I8(1).I8((int)ThingType.GOLD).I32(800).I8(0).Net())();
+        var shown = Shown();
         Assert.Equal("GiftDialog", shown!.Value.Dialog);
         var param = (ParamObject)shown.Value.Param!;
         Assert.True(param.get<bool>("bind_bool"));
         Assert.Equal(800, Assert.Single(param.get<List<Thing>>("data_netdata")).count);
+
+        Assert.Throws<InvalidDataException>(() => listener.onOpenGiftBox(new Wire().I32(1).I8(1).I8((int)ThingType.GOLD).I32(900).I8(1).I8(20).I32(5).I8(0).Net()));
+        Assert.Same(param, Shown()!.Value.Param);
     }
 }

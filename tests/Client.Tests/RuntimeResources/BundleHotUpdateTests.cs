@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Engine;
 using Engine.Hosting.Headless;
 using Game;
 using Orvane;
@@ -128,6 +129,40 @@ public sealed class BundleHotUpdateTests : IDisposable
         // S differs only in the letter case of its digest: it counts as changed, and its download passes the check.
         var remote = Profile("1.0.2", [("p.ab", Md5("P new").ToLowerInvariant(), 5L), ("r.ab", Md5("R").ToLowerInvariant(), 1L), ("s.ab", Md5("S"), 1L)]);
         ServePatch("1.0.2", remote, ("p.ab", pContent), ("r.ab", rServed ?? "R"), ("s.ab", "S"));
+    }
+
+    [Fact]
+    public void A_long_file_list_is_queued_over_frames_none_queueing_more_than_its_share_and_the_downloads_start_once_all_are_queued()
+    {
+        var count = 2 * HotFixABProxy.FILES_QUEUED_PER_FRAME + 50;
+        var files = Enumerable.Range(0, count).Select(i => ("f" + i + ".ab", "F" + i)).ToArray();
+        _shipped.Write("version_profile.txt", Profile("1.0.0", ("a.ab", "A")));
+        ServeVersion("1.0.1");
+        ServePatch("1.0.1", Profile("1.0.1", files), files);
+        // The frame each file was queued in, and whether a download had begun before the last was queued.
+        var queuedIn = new List<long>();
+        var askedBeforeAllQueued = false;
+        var listener = OwnHost.Only((_, line) =>
+        {
+            if (!line.StartsWith("HotFixABProxy StartDownloadVersionRes file = ", StringComparison.Ordinal)) return;
+            queuedIn.Add(_host.Host.Clock.FrameCount);
+            if (queuedIn.Count < count && HotFixAB.Instance.proxy?.download_queue is { } queue && (queue.starting || queue.Loading.Count > 0)) askedBeforeAllQueued = true;
+        });
+        EngineLog.AddListener(listener);
+        try
+        {
+            Assert.Equal(UpdateState.UPDATE_SUCC, RunUpdate());
+        }
+        finally
+        {
+            EngineLog.RemoveListener(listener);
+        }
+
+        Assert.Equal(count, queuedIn.Count);
+        Assert.Equal(HotFixABProxy.FILES_QUEUED_PER_FRAME, queuedIn.GroupBy(f => f).Max(g => g.Count()));
+        Assert.Equal(3, queuedIn.Distinct().Count());
+        Assert.False(askedBeforeAllQueued);
+        Assert.Equal(count + 1, PatchFiles().Length);
     }
 
     [Fact]
@@ -283,6 +318,8 @@ public sealed class BundleHotUpdateTests : IDisposable
         { "a file without its digest", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":1}}}" },
         { "a digest that is not 32 hexadecimal digits", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":1,\"md5\":\"" + Md5("R")[..31] + "g\"}}}" },
         { "a size beyond the bound", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":4611686018427387904,\"md5\":\"" + Md5("R") + "\"}}}" },
+        { "a file one byte beyond the bound", Profile("1.0.2", [("r.ab", Md5("R"), AssetsVersionInfo.MAX_FILE_SIZE + 1)]) },
+        { "files together beyond the bound", Profile("1.0.2", Enumerable.Range(0, (int)(AssetsVersionInfo.MAX_TOTAL_SIZE / AssetsVersionInfo.MAX_FILE_SIZE) + 1).Select(i => ("f" + i + ".ab", Md5("R"), AssetsVersionInfo.MAX_FILE_SIZE)).ToArray()) },
         { "more files than the bound", Profile("1.0.2", Enumerable.Range(0, AssetsVersionInfo.MAX_ENTRIES + 1).Select(i => ("f" + i + ".ab", Md5("R"), 1L)).ToArray()) },
         // A profile of another version than the check named would decide every later check.
         { "another version than the check named", Profile("2147483647", [("r.ab", Md5("R"), 1L)]) },

@@ -60,8 +60,8 @@ public abstract class CommonNotifyListenerBase
     public void onGotoReport() => Neighbours.ShowReportListDialog();
 
     /// <summary>
-    /// A gift box: the bound flag and the item list. An item kind nobody knows ends the list (its record cannot be
-    /// skipped) and the items read before it are shown.
+    /// A gift box: the bound flag and the item list. An item kind nobody knows refuses the box whole (its record
+    /// cannot be skipped, so what follows it cannot be read): no dialog opens with the items read before it.
     /// </summary>
     public Action onOpenGiftBox(NetData data)
     {
@@ -74,11 +74,8 @@ public abstract class CommonNotifyListenerBase
             if (kind == (byte)ThingType.SOUL) hasSoul = true;
             var thing = Thing.Create(kind);
             if (thing == null)
-            {
-                EngineLog.Error("gift box: unknown item kind " + kind.ToString(CultureInfo.InvariantCulture) + ", showing the "
-                                + items.Count.ToString(CultureInfo.InvariantCulture) + " items read before it");
-                break;
-            }
+                throw new InvalidDataException("gift box: unknown item kind " + kind.ToString(CultureInfo.InvariantCulture) + " after "
+                                               + items.Count.ToString(CultureInfo.InvariantCulture) + " items");
             thing.unpack(data);
             items.Add(thing);
         }

@@ -15,13 +15,16 @@ public sealed class AssetsVersionInfo
     /// <summary>The most files a profile may list.</summary>
     public const int MAX_ENTRIES = 20_000;
 
-    /// <summary>The largest file a profile may declare: 1 GiB.</summary>
-    public const long MAX_FILE_SIZE = 1L << 30;
+    /// <summary>The largest file a profile may declare: 256 MiB (a bundle is far smaller; a download writes no more).</summary>
+    public const long MAX_FILE_SIZE = 256L << 20;
+
+    /// <summary>The most a profile's files may declare together: 2 GiB, so an update cannot fill the disk.</summary>
+    public const long MAX_TOTAL_SIZE = 2L << 30;
 
     /// <summary>
     /// Reads a profile from JSON text. "assets" must be there, and every file must give its "size" (0 to
     /// <see cref="MAX_FILE_SIZE"/>) and its "md5" (32 hexadecimal digits), at most <see cref="MAX_ENTRIES"/>
-    /// files; a text of another shape, or one that leaves any of them out, is a format error: nothing is read as
+    /// files declaring at most <see cref="MAX_TOTAL_SIZE"/> together; a text of another shape, or one that leaves any of them out, is a format error: nothing is read as
     /// a default.
     /// </summary>
     public static AssetsVersionInfo CreateFromString(string jsonString)
@@ -32,11 +35,15 @@ public sealed class AssetsVersionInfo
         if (files.Count > MAX_ENTRIES)
             throw new FormatException("the profile lists " + files.Count.ToString(CultureInfo.InvariantCulture) + " files, more than the "
                 + MAX_ENTRIES.ToString(CultureInfo.InvariantCulture) + " allowed");
+        long total = 0;
         foreach (var (name, value) in files)
         {
             if (value is not JsonObject file) throw new FormatException("the entry of a file is not an object");
             var size = file["size"]?.GetValue<long>() ?? throw new FormatException("a file has no \"size\"");
             if (size < 0 || size > MAX_FILE_SIZE) throw new FormatException("a file declares a size of " + size.ToString(CultureInfo.InvariantCulture) + " bytes");
+            total += size;
+            if (total > MAX_TOTAL_SIZE)
+                throw new FormatException("the files declare more than the " + MAX_TOTAL_SIZE.ToString(CultureInfo.InvariantCulture) + " bytes allowed together");
             var md5 = file["md5"] == null ? throw new FormatException("a file has no \"md5\"") : ReadString(file["md5"]);
             if (md5.Length != 32 || !md5.All(Uri.IsHexDigit)) throw new FormatException("a file's \"md5\" is not 32 hexadecimal digits");
             info.assets[name] = new AssetBundleInfo { size = size, md5 = md5 };

@@ -109,7 +109,11 @@ public sealed class HotFixABProxy : IDownloadQueue
             else _owner.OnDownloadVersionError(version, length / SIZE_UNIT);
             yield break;
         }
-        var profile = VersionProfile.parseFile(downloader.FileData);
+        // A profile may list 20,000 files: it is read on a worker while the frames go on.
+        var data = downloader.FileData;
+        var reading = Task.Run(() => VersionProfile.parseFile(data));
+        while (!reading.IsCompleted) yield return null;
+        var profile = reading.Result;
         if (profile == null)
         {
             EngineLog.Error("HotFixABProxy: the downloaded version profile is unreadable or names unsafe files; the current files stay");
@@ -174,14 +178,28 @@ public sealed class HotFixABProxy : IDownloadQueue
         }
         if (!download_queue.IsHadFileDownloading()) download_queue.CancelQueue();
         long total = 0;
-        foreach (var (name, unit) in update)
-        {
-            EngineLog.Info("HotFixABProxy StartDownloadVersionRes file = " + name + ",length = " + unit.size.ToString(CultureInfo.InvariantCulture));
-            download_queue.AddQueue(FilePathHelper.Join(_remote_version!.getPatchUrl(), Uri.EscapeDataString(name)), unit.size, unit, 0, _temp_storage_path);
-            total += unit.size;
-        }
+        foreach (var unit in update.Values) total += unit.size;
         _download_size = total;
         LoadingOverlay.Current.Show(total, LOADING_TIPS, null);
+        var queueing = QueueInSlices([.. update.Values]);
+        // The first slice goes at once; a longer list is queued over the next frames, and the downloads start once
+        // every file is queued.
+        if (queueing.MoveNext()) runner.Start(queueing, e => _owner.OnDownloadError(e.Message));
+    }
+
+    /// <summary>The most files one frame queues (each is logged), so a long list costs no long frame.</summary>
+    public const int FILES_QUEUED_PER_FRAME = 1000;
+
+    private IEnumerator QueueInSlices(List<DownloadUnit> units)
+    {
+        var patch = _remote_version!.getPatchUrl();
+        for (var i = 0; i < units.Count; i++)
+        {
+            if (i > 0 && i % FILES_QUEUED_PER_FRAME == 0) yield return null;
+            var unit = units[i];
+            EngineLog.Info("HotFixABProxy StartDownloadVersionRes file = " + unit.name + ",length = " + unit.size.ToString(CultureInfo.InvariantCulture));
+            download_queue.AddQueue(FilePathHelper.Join(patch, Uri.EscapeDataString(unit.name)), unit.size, unit, 0, _temp_storage_path);
+        }
         download_queue.StartDownload();
     }
 

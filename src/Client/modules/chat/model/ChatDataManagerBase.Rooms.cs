@@ -94,7 +94,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
     {
         var list = ChannelList(channel);
         PrepareLine(chat_data);
-        list.Add(chat_data);
+        Keep(list, chat_data);
         if (channel is ChatChannel.KFGZ_WORLD or ChatChannel.KFGZ_COUNTRY) addTextContent(chat_data, channel);
     }
 
@@ -264,7 +264,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
         if (OwnChannelOnly && chat_data.content_without_color.Length == 0) chat_data.content_without_color = chat_data.content;
         chat_data.content = Utils.makeColorString(chat_data.content, chat_data.color ?? "");
         chat_data.content_inwindow = Utils.makeColorString(chat_data.content_inwindow ?? "", chat_data.color ?? "");
-        list.Add(chat_data);
+        Keep(list, chat_data);
         ToChatWindow(chat_data, channel);
     }
 

@@ -144,7 +144,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
     {
         var list = ChannelList(channel);
         PrepareLine(chat_data);
-        list.Add(chat_data);
+        Keep(list, chat_data);
         EngineLog.Debug("Content--xxx: " + LogText(chat_data.content));
         switch (channel)
         {
@@ -161,6 +161,16 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
     {
         if (!_channel_dict.TryGetValue(channel, out var list)) _channel_dict[channel] = list = [];
         return list;
+    }
+
+    /// <summary>Lines kept per channel; no view reads these lists, so a busy or hostile chat cannot make them grow for ever.</summary>
+    public const int MAX_CHANNEL_LINES = 500;
+
+    // Files a line under its channel, dropping the oldest beyond the bound.
+    private static void Keep(List<ChatData> list, ChatData line)
+    {
+        list.Add(line);
+        if (list.Count > MAX_CHANNEL_LINES) list.RemoveRange(0, list.Count - MAX_CHANNEL_LINES);
     }
 
     // The heading in the line's colour, the smiley codes made images (their small twins in the strip text), and the

@@ -21,6 +21,18 @@ public abstract class GovernmentServiceBase<TSelf> : ModuleSingleton<TSelf>, IGo
     {
         _onCityList = unpackCityListInfo;
         _onFieldList = unpackFieldList;
+        // The lists belong to the account that asked for them: a re-login (another account, perhaps) forgets them.
+        EventManager.AddListener(EventType.RELOGIN, _ => forget());
+    }
+
+    /// <summary>Forgets the owned cities, the fields and their counters.</summary>
+    public void forget()
+    {
+        max_child_city = 0;
+        famous_count = 0;
+        city_list.Clear();
+        field_list.Clear();
+        _max_field = _current_field_count = _all_field_count = _all_field_max = 0;
     }
 
     public int max_child_city { get; set; }
