@@ -1,0 +1,100 @@
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Collection;
+
+/// <summary>
+/// The collection as a player meets it, against the dev server: opened from the main screen's treasure button, a
+/// group's list, a collection's detail with its clues, pieces and slots, stepping through the group, decomposing
+/// items into clues and making a piece of them, the rank, and what was changed still there after a restart.
+/// </summary>
+public sealed class CollectionRoadTests
+{
+    /// <summary>Enters the game and opens the collection from the treasure button (skin 1's is in the top bar's play list).</summary>
+    internal static async Task<PlayerEye> OpenAsync(LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        bool TopRight(SeenButton b) => b.Box.X > 900 && b.Box.Y < 200;
+        if (h.Skin == GameSkin.Skin.SKIN_1)
+        {
+            eye.PressSoon("‹", TopRight);
+            eye.PressSoon("Play");
+            eye.PressSoon("Treasure");
+        }
+        else
+        {
+            eye.PressSoon("Tools", TopRight);
+            eye.PressSoon("Treasures");
+        }
+        eye.SeeSoon("Collection");
+        return eye;
+    }
+
+    /// <summary>The group tabs stand above the group pictures: the highest button of that caption.</summary>
+    internal static Func<SeenButton, bool> Tab(PlayerEye eye, string caption)
+    {
+        var top = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).Min(b => b.Box.Y);
+        return b => b.Box.Y <= top + 1;
+    }
+
+    internal static void PressTab(PlayerEye eye, string caption)
+    {
+        eye.SeeSoon(caption);
+        eye.Press(caption, Tab(eye, caption));
+    }
+
+    /// <summary>The text drawn on the row of a caption, right of it.</summary>
+    internal static string? Beside(PlayerEye eye, string caption)
+    {
+        var c = eye.See(caption);
+        return eye.Texts().Where(t => t.Readable && t.Box.X >= c.Box.X + c.Box.Width - 4 && t != c && Math.Abs((t.Box.Y + t.Box.Height / 2) - (c.Box.Y + c.Box.Height / 2)) < c.Box.Height / 2)
+            .OrderBy(t => t.Box.X).FirstOrDefault()?.Shown;
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_opens_a_group_and_a_collection_puts_a_piece_on_and_steps_through_the_group(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("2/8"); // two of the eight collections are collected
+        // A group not open yet is told so and the page stays.
+        PressTab(eye, "Sealed");
+        eye.SeeSoon(Lang.Get("OPEN_IN_LATER"));
+        eye.See("2/8");
+
+        // The group's picture opens its list: collected first, then by id; each with where it is worn.
+        eye.Press("Bronzes", b => !Tab(eye, "Bronzes")(b));
+        var tripod = eye.SeeSoon("Bronze Tripod");
+        var bell = eye.SeeSoon("Bronze Bell");
+        Assert.True(tripod.Box.Y <= bell.Box.Y && (tripod.Box.Y < bell.Box.Y || tripod.Box.X < bell.Box.X), "the collected tripod comes first");
+        eye.See(Lang.Get("WEAR_TYPE_STR_2")); // the mirror
+        eye.See("1/3");
+
+        // The bell: 9 of 10 clues, one piece held, two of four put on.
+        eye.PressAt(new System.Numerics.Vector2(bell.Box.X + bell.Box.Width / 2, bell.Box.Y + bell.Box.Height / 2));
+        eye.SeeSoon("9/10");
+        Assert.Equal("1", Beside(eye, "Pieces held"));
+        var sent = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_COLL_PUT_ON_PIECE);
+        eye.Press("icon_add");
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_COLL_PUT_ON_PIECE) == sent + 1, "the piece put on");
+        h.Frames(() => Beside(eye, "Pieces held") == "0", "no piece held");
+        // No piece is left to put on: the server's refusal is what the player reads.
+        eye.PressSoon("icon_add");
+        eye.SeeSoon("You hold no piece of this collection.");
+
+        // Stepping: not yet collected first, then the greater id: mirror (13), bell (11), tripod (12), round again.
+        eye.PressSoon("Next");
+        eye.SeeSoon("0/10"); // the tripod
+        eye.PressSoon("Next");
+        eye.SeeSoon("12/8"); // back round to the mirror, 12 clues of 8
+        eye.PressSoon("Previous");
+        eye.SeeSoon("0/10");
+    }
+}
