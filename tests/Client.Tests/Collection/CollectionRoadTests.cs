@@ -98,3 +98,75 @@ public sealed class CollectionRoadTests
         eye.SeeSoon("0/10");
     }
 }
+
+public sealed class CollectionDecomposeRoadTests
+{
+    private static Func<SeenButton, bool> OnRowOf(SeenText t) => b => Math.Abs(b.Centre.Y - (t.Box.Y + t.Box.Height / 2)) < t.Box.Height;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Decomposing_items_gives_clues_a_piece_is_made_of_them_and_both_are_kept_after_a_restart(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("collection-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await CollectionRoadTests.OpenAsync(h);
+            eye.SeeSoon("2/8");
+            CollectionRoadTests.PressTab(eye, "Bronzes");
+            var bell = eye.SeeSoon("Bronze Bell");
+            eye.PressAt(new System.Numerics.Vector2(bell.Box.X + bell.Box.Width / 2, bell.Box.Y + bell.Box.Height / 2));
+            eye.SeeSoon("9/10");
+
+            // Nine clues of ten: no piece can be made yet.
+            eye.PressAt(eye.Buttons().Single(b => b.Caption == "Make piece").Centre);
+            for (var i = 0; i < 60; i++) h.Step();
+            eye.DoNotSee(Lang.Get("SURE_USE_CLUE_GEN_TREASURE").Replace("{number}", "10", StringComparison.Ordinal));
+
+            // The bell's seven items; nothing chosen is told so, and nothing is sent.
+            eye.Press("Decompose");
+            eye.SeeSoon("7");
+            var sent = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_COLL_FENJIE);
+            eye.Press("Decompose");
+            eye.SeeSoon(Lang.Get("COLL_DRESS_NEED_SELECT"));
+            Assert.Equal(sent, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_COLL_FENJIE));
+            // An item chosen shows its quality and attributes, and goes at once: no question asked.
+            eye.PressAt(eye.Buttons().First(b => b.Caption.Contains("Bronze Bell", StringComparison.Ordinal) && b.Fault == null).Centre);
+            eye.SeeSoon(Lang.Get("COLLECTION_STR"));
+            eye.Press("Decompose");
+            eye.SeeSoon(Lang.Get("COLLECTION_COMPOSE_SUCC").Replace("{number}", "1", StringComparison.Ordinal));
+            eye.SeeSoon("10/10"); // the detail below shows the clues now held
+
+            // Ten of ten: a piece is made, asked first.
+            eye.PressSoon("Make piece");
+            eye.SeeSoon(Lang.Get("SURE_USE_CLUE_GEN_TREASURE").Replace("{number}", "10", StringComparison.Ordinal));
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon("0/10");
+
+            // The batch: grey and green chosen; the question names the clues the screen reckons (4 × 1 + 2 × 4).
+            eye.PressSoon("Decompose");
+            eye.PressSoon("Batch");
+            eye.SeeSoon("4" + Lang.Get("ARMOR_UNIT"));
+            eye.SeeSoon("Blue");
+            eye.Press("Decompose");
+            eye.SeeSoon(Lang.Get("ARMOR_BATCH_RECYCLE_CHOOSE_TYPE"));
+            eye.Press("✓", OnRowOf(eye.See("Grey")));
+            eye.Press("✓", OnRowOf(eye.See("Green")));
+            eye.Press("Decompose");
+            eye.SeeSoon(Lang.Get("COLL_COMPOSE_TIPS").Replace("{number}", "12", StringComparison.Ordinal));
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon("12/10");
+        }
+        // The dev server starts again on the same world file: the clues and pieces are as they were left.
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await CollectionRoadTests.OpenAsync(h);
+            CollectionRoadTests.PressTab(eye, "Bronzes");
+            var bell = eye.SeeSoon("Bronze Bell");
+            eye.PressAt(new System.Numerics.Vector2(bell.Box.X + bell.Box.Width / 2, bell.Box.Y + bell.Box.Height / 2));
+            eye.SeeSoon("12/10");
+            h.Frames(() => CollectionRoadTests.Beside(eye, "Pieces held") == "2", "two pieces held");
+        }
+    }
+}
