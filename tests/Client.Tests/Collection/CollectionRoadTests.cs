@@ -170,3 +170,47 @@ public sealed class CollectionDecomposeRoadTests
         }
     }
 }
+
+public sealed class CityCollectionRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_city_wears_an_item_from_the_government_hall_shows_what_it_adds_and_takes_it_off(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await Government.GovernRoad.EnterCityAsync(h, skin);
+        Government.GovernRoad.OpenBuilding(h, skin, 1, tap: false);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("Collection");
+        eye.SeeSoon("City collection");
+        // Three empty slots: the first one opens the picker in the city mode.
+        var slots = Slots(eye);
+        Assert.Equal(3, slots.Count);
+        eye.PressAt(slots[0].Centre);
+        eye.SeeSoon("Choose a collection item");
+        eye.PressSoon("Jade Seal");
+        eye.PressSoon("Put on");
+        var asked = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_CITY_DRESS_COLL);
+        Assert.Equal(1000, BitConverter.ToInt32(asked.Body, asked.Body.Length - 4));
+        // The city's slots are fetched again: what the item adds, in the summary.
+        var added = Lang.Get("COLL_SOLDIER_ATTR_2") + " of ";
+        eye.SeeSoon(added);
+        eye.See("+3.46%");
+
+        // The filled slot opens the item's detail; taking it off empties the slot and the summary.
+        eye.PressAt(Slots(eye)[0].Centre);
+        eye.PressSoon(Lang.Get("ARMOR_ACTION_UNDRESS"));
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_CITY_UNDRESS_COLL);
+        h.Frames(() => eye.TrySee(added) == null, "the summary emptied");
+        eye.See("City collection");
+    }
+
+    /// <summary>The city's three slot pictures, left to right: the pressable pictures of the dialog's upper half.</summary>
+    private static List<SeenButton> Slots(PlayerEye eye)
+    {
+        var title = eye.See("City collection");
+        return eye.Buttons().Where(b => b.Fault == null && b.Box.Y > title.Box.Y + title.Box.Height && b.Box.Width > 100 && b.Box.Width < 260 && b.Box.Width == b.Box.Height)
+            .OrderBy(b => b.Box.X).ToList();
+    }
+}

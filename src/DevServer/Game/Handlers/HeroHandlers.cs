@@ -861,7 +861,7 @@ public static partial class HeroHandlers
             else LinkHandlers.WriteCollection(w.WriteInt(1), item);
         }
         foreach (var item in worn.Where(x => x != null))
-            w.WriteByte(1).WriteString(item!.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_0_0").WriteDouble(item.MainAttrValue);
+            w.WriteByte(1).WriteString(item!.MainAttrType == 21 ? "21_1_2" : item.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_0_0").WriteDouble(item.MainAttrValue);
         c.Reply(ReplyResult.Succ, w.WriteByte(0).WriteByte(0));
     }
 
