@@ -214,3 +214,41 @@ public sealed class CityCollectionRoadTests
             .OrderBy(b => b.Box.X).ToList();
     }
 }
+
+public sealed class CollectionRankRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_rank_pages_and_finds_a_rank_a_name_and_the_player_s_own_line(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await CollectionRoadTests.OpenAsync(h);
+        eye.PressSoon("Rank");
+        eye.SeeSoon("Collection rank");
+        eye.SeeSoon("Cao Cao");
+        eye.See("1/5");
+        // Another player's name is shown as it is, never read as markup.
+        eye.DoNotSee("Sun [Ce]");
+
+        // A rank typed on the keypad: 15 is asked as 14 and its line, "Sun [Ce]", is the one highlighted.
+        var find = eye.Button("Find rank");
+        // The rank field stands left of its button, half the button's width away from it to its middle.
+        eye.PressAt(new System.Numerics.Vector2(find.Box.X - find.Box.Width / 2, find.Centre.Y));
+        eye.PressSoon("1");
+        eye.PressSoon("5");
+        eye.PressSoon("OK");
+        eye.SeeSoon("15");
+        eye.PressSoon("Find rank");
+        var asked = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFRANK_PROC_COLL_RANK_SEARCH_RANK);
+        Assert.Equal(new Client.Tests.Data.Wire().I32(0).I32(14).ToArray(), asked.Body);
+        eye.SeeSoon("Sun ［Ce］");
+        eye.SeeSoon("3/5");
+
+        // The player's own line: his name on the second page.
+        eye.PressSoon("My rank");
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFRANK_PROC_GET_MY_COLL_RANK);
+        eye.SeeSoon("2/5");
+        eye.See(Skinned.User.Instance(skin).name);
+    }
+}

@@ -375,8 +375,9 @@ public static class CollectionHandlers
     private static void MyRank(RequestContext c)
     {
         var asked = c.Body.Read<CollMyRankRequest>();
-        var page = OWN_RANK / PER_PAGE_RANK;
-        PushPage(c, ProcDef.KFRANK_PROC_GET_MY_COLL_RANK, Lines(c), page, page, page, asked.question);
+        var lines = Lines(c);
+        var (start, page, end) = Around(lines, OWN_RANK);
+        PushPage(c, ProcDef.KFRANK_PROC_GET_MY_COLL_RANK, lines, start, page, end, asked.question);
     }
 
     private static void RankByName(RequestContext c)
@@ -390,7 +391,15 @@ public static class CollectionHandlers
     {
         var asked = c.Body.Read<CollRankRankRequest>();
         var lines = Lines(c);
-        var page = Math.Clamp(asked.rank, 0, lines.Count - 1) / PER_PAGE_RANK;
-        PushPage(c, ProcDef.KFRANK_PROC_COLL_RANK_SEARCH_RANK, lines, page, page, page, asked.question);
+        var (start, page, end) = Around(lines, asked.rank);
+        PushPage(c, ProcDef.KFRANK_PROC_COLL_RANK_SEARCH_RANK, lines, start, page, end, asked.question);
+    }
+
+    /// <summary>A search's window: the page of the line found with the pages on either side of it.</summary>
+    private static (int Start, int Page, int End) Around(List<(int Rank, int Count, int Time, string Name, string Title, string Server)> lines, int rank)
+    {
+        var pages = Math.Max((lines.Count + PER_PAGE_RANK - 1) / PER_PAGE_RANK, 1);
+        var page = Math.Clamp(rank, 0, lines.Count - 1) / PER_PAGE_RANK;
+        return (Math.Max(page - 1, 0), page, Math.Min(page + 1, pages - 1));
     }
 }

@@ -198,7 +198,8 @@ public sealed class CollRankLogic : IViewBehaviour
         Put("c_txt_server", LinkUtils.SafeLinkText(line.server_name));
         Put("c_collect_count", line.collect_count.ToString(CultureInfo.InvariantCulture));
         Put("c_time", Utils.formatTimeToYYMMDDHHNNSS(line.collect_time, 1));
-        Utils.showRankItemTitleTop3(item, line.rank, item.getUIText("c_rank"));
+        // Skin 1's lines have no medals: the rank number always shows.
+        if (!_skin.Skin1) Utils.showRankItemTitleTop3(item, line.rank, item.getUIText("c_rank"));
     }
 
     public void clearTheChooseOne()
