@@ -252,3 +252,32 @@ public sealed class CollectionRankRoadTests
         eye.See(Skinned.User.Instance(skin).name);
     }
 }
+
+public sealed class CollectionNewsRoadTests
+{
+    /// <summary>Whether the main screen's treasure button shows its red dot.</summary>
+    private static bool Dot(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
+        ? W<UIBase>(Game.skin_2.MainUI.MainUINew.Instance!, "c_treasure_redpoint").isVisible()
+        : W<UIBase>(Game.skin_1.MainUI.MainTopBar.Instance!, "c_treasure_cavas").isVisible();
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Looking_at_the_collections_with_news_has_the_server_turn_the_treasure_button_s_red_dot_on_then_off(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await CollectionRoadTests.OpenAsync(h);
+        CollectionRoadTests.PressTab(eye, "Bronzes");
+        var bell = eye.SeeSoon("Bronze Bell");
+        eye.PressAt(new System.Numerics.Vector2(bell.Box.X + bell.Box.Width / 2, bell.Box.Y + bell.Box.Height / 2));
+        // The bell's news is seen; one collection still has news: the push shows the dot.
+        h.Frames(() => Dot(skin), "the red dot shown");
+
+        CollectionRoadTests.PressTab(eye, "Scrolls");
+        var scroll = eye.SeeSoon("Silk Scroll");
+        eye.PressAt(new System.Numerics.Vector2(scroll.Box.X + scroll.Box.Width / 2, scroll.Box.Y + scroll.Box.Height / 2));
+        eye.SeeSoon("0/10");
+        // No news is left: the push of 0 hides it.
+        h.Frames(() => !Dot(skin), "the red dot hidden");
+    }
+}
