@@ -71,18 +71,30 @@ public sealed class CollectionService : ModuleSingleton<CollectionService>
     /// <summary>The counts, then a news flag for each group 1 to n − 1 (n − 1 bytes, not n).</summary>
     public static void onGetCollItemTotalInfo(NetData data)
     {
-        var collected = data.readInt32();
-        var total = data.readInt32();
-        var n = data.readInt32();
-        var tips = new List<(int Group, bool Show)>();
-        for (var g = 1; g < n; g++) tips.Add((g, data.readByte() != 0));
+        var (collected, total, tips) = ReadTotals(data);
         if (CollPopUps.Logic<CollectionFrontLogic>() is not { } front) return;
         foreach (var (g, show) in tips) front.updateGroupTips(g, show);
         front.updateProgress(collected, total);
     }
 
+    public static (int Collected, int Total, List<(int Group, bool Show)> Tips) ReadTotals(NetData data)
+    {
+        var collected = data.readInt32();
+        var total = data.readInt32();
+        var n = data.readInt32();
+        var tips = new List<(int Group, bool Show)>();
+        for (var g = 1; g < n; g++) tips.Add((g, data.readByte() != 0));
+        return (collected, total, tips);
+    }
+
     /// <summary>The group's collections up to a zero byte, then the group's counts; collected ones first, then by id.</summary>
     public static void onGetCollGroupInfo(NetData data)
+    {
+        var (collected, total, list) = ReadGroup(data);
+        CollPopUps.Logic<CollListLogic>()?.onGetGroupInfo(collected, total, list);
+    }
+
+    public static (int Collected, int Total, List<CollectionItemData> List) ReadGroup(NetData data)
     {
         var list = new List<CollectionItemData>();
         while (data.readByte() != 0)
@@ -94,7 +106,7 @@ public sealed class CollectionService : ModuleSingleton<CollectionService>
         var collected = data.readInt32();
         var total = data.readInt32();
         list.Sort(CollectionItemData.collectCollSort);
-        CollPopUps.Logic<CollListLogic>()?.onGetGroupInfo(collected, total, list);
+        return (collected, total, list);
     }
 
     public static void onGetCollDetailInfo(NetData data)
