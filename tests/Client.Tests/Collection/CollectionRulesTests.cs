@@ -1,5 +1,7 @@
 using Client.Tests.Data;
 using Game;
+using Game.Wire;
+using Bytes = DevServer.Wire.WireWriter;
 using Game.CollectionModule;
 using Orvane;
 
@@ -144,4 +146,23 @@ public sealed class CollectionRulesTests
             EventManager.RemoveListener(EventType.UPDATE_TREASURE_FLAG, listen);
         }
     }
+
+    public static TheoryData<string, byte[], byte[]> Requests => new()
+    {
+        { "a group", new Bytes().Write(new CollGroupRequest { group = 3 }).ToArray(), new Wire().I32(3).ToArray() },
+        { "a list and detail", new Bytes().Write(new CollListAndDetailRequest { group = 1, collection_id = 11 }).ToArray(), new Wire().I32(1, 11).ToArray() },
+        { "a piece put on", new Bytes().Write(new CollPutOnPieceRequest { collection_id = 11, piece = 3 }).ToArray(), new Wire().I32(11, 3).ToArray() },
+        { "a rank window", new Bytes().Write(new CollRankPageRequest { start = 2, current = 1, end = 2, question = 1 }).ToArray(), new Wire().I32(2, 1, 2, 1).ToArray() },
+        { "the own line", new Bytes().Write(new CollMyRankRequest { question = 0, uid = 100010001 }).ToArray(), new Wire().I32(0).I64(100010001).ToArray() },
+        { "a name search", new Bytes().Write(new CollRankNameRequest { start = 0, current = 0, end = 1, question = 3, name = "Zhou" }).ToArray(), new Wire().I32(0, 0, 1, 3).Str("Zhou").ToArray() },
+        { "a rank search", new Bytes().Write(new CollRankRankRequest { question = 0, rank = 14 }).ToArray(), new Wire().I32(0, 14).ToArray() },
+        { "the items of one", new Bytes().Write(new CollItemsPageRequest { collection_id = 11, per_page = 18, start = 0, current = 0, end = 1, question = 3 }).ToArray(), new Wire().I32(11, 18, 0, 0, 1, 3).ToArray() },
+        { "one decomposed", new Bytes().Write(new CollDecomposeRequest { coll_id = 7001 }).ToArray(), new Wire().I64(7001).ToArray() },
+        { "a batch", new Bytes().Write(new CollBatchDecomposeRequest { collection_id = 11, quality_1 = 1, quality_3 = 1 }).ToArray(), new Wire().I32(11, 1, 0, 1, 0).ToArray() },
+        { "a city slot emptied", new Bytes().Write(new CityCollUndressRequest { cid = 1000101, pos = 1002 }).ToArray(), new Wire().I64(1000101).I32(1002).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void Each_request_travels_as_its_fields_in_order(string what, byte[] written, byte[] golden) => Assert.True(golden.SequenceEqual(written), what);
 }

@@ -335,7 +335,7 @@ public static class CollectionHandlers
 
     private static readonly string[] RankNames =
     [
-        "Cao Cao", "Liu Bei", "Sun Quan", "Zhuge Liang", "Sima Yi", "Zhou Yu", "Guan Yu", "Zhang Fei", "Zhao Yun", "Lu Bu",
+        "Cao Cao", "Ma Teng", "Sun Quan", "Zhuge Liang", "Sima Yi", "Zhou Yu", "Guan Yu", "Zhang Fei", "Zhao Yun", "Lu Bu",
         "Diao Chan", "Xun Yu", "Guo Jia", "Lu Su", "Sun [Ce]", "Ma Chao", "Huang Zhong", "Xiahou Dun", "Zhang Liao", "Gan Ning",
         "Pang Tong", "Jiang Wei", "Deng Ai", "Lu Xun", "Yuan Shao", "Dong Zhuo", "Hua Tuo", "Dian Wei", "Xu Chu", "Wei Yan",
     ];
