@@ -2,6 +2,7 @@ using Client.Tests.Login;
 using Game;
 using Kingdoms.Testing;
 using Orvane;
+using Game.CollectionModule;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Collection;
@@ -279,5 +280,32 @@ public sealed class CollectionNewsRoadTests
         eye.SeeSoon("0/10");
         // No news is left: the push of 0 hides it.
         h.Frames(() => !Dot(skin), "the red dot hidden");
+    }
+}
+
+public sealed class CollectionDetailRefusedRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_detail_the_server_knows_nothing_of_tells_so_and_closes_and_one_without_a_group_never_asks(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await CollectionRoadTests.OpenAsync(h);
+        PopUpManager.Instance.RemoveAllPopUp();
+        var screens = Contracts.Of(skin).Get<ICollectionScreens>();
+        var detail = CollPopUps.View<CollDetailLogic>;
+
+        // As the bag opens it: a collection the server has no information on.
+        screens.ShowCollDetailDialog(new ParamObject { ["group"] = 1, ["collection_id"] = 99 });
+        eye.SeeSoon(Lang.Get("WITHOUT_COLLECTION_ABOUT_INFO"));
+        h.Frames(() => detail() is { } d && !PopUpManager.Instance.isShow(d), "the detail closed");
+
+        // No usable group: the detail closes at once and asks nothing.
+        var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_COLL_LIST_AND_DETAIL_INFO);
+        screens.ShowCollDetailDialog(new ParamObject { ["group"] = 0, ["collection_id"] = 11 });
+        for (var i = 0; i < 30; i++) h.Step();
+        Assert.False(PopUpManager.Instance.isShow(detail()!));
+        Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_COLL_LIST_AND_DETAIL_INFO));
     }
 }
