@@ -309,3 +309,22 @@ public sealed class CollectionDetailRefusedRoadTests
         Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_COLL_LIST_AND_DETAIL_INFO));
     }
 }
+
+public sealed class CollectionJumpRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_link_s_jump_to_the_collection_opens_its_front_page(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        // The link code's jump 14 names this target; the module's entry answers it.
+        new LinkTargetsOverModules(skin).ShowCollectionDialog();
+        eye.SeeSoon("2/8");
+        eye.See("Identify");
+        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
+    }
+}
