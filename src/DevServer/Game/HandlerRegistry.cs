@@ -79,6 +79,7 @@ public sealed class HandlerRegistry
         Handlers.MainUIHandlers.Register(registry);
         Handlers.SpeedUpHandlers.Register(registry);
         Handlers.HeroHandlers.Register(registry);
+        Handlers.CollectionHandlers.Register(registry);
         Handlers.BlacksmithHandlers.Register(registry);
         Handlers.WorkshopHandlers.Register(registry);
         Handlers.GodWeaponMakingHandlers.Register(registry);

@@ -31,10 +31,12 @@ public sealed class GovernmentRoadTests
         var left = line.c_left_time!.getText();
         h.Frames(() => line.c_left_time.getText() != left, "the task counting down");
 
-        // The city collection has no screen in this client: the button says so, and the dialog stays.
+        // The city collection opens over the hall, which stays below it.
         var w = (IGovermentDialogGen)gov.Owner;
         h.Tap(w.c_btn_city_coll!);
-        Assert.Equal("city: the city collection", Game.MainUI.MainUIExits.Last!.Value.Target);
+        var cityColl = Game.CollectionModule.CollPopUps.View<Game.CollectionModule.CityCollectionLogic>;
+        h.Frames(() => Shown(cityColl()), "the city collection");
+        PopUpManager.Instance.removePopUp(cityColl()!);
         Assert.True(Shown(gov.Owner));
 
         // The tax: the city's people and rate once the boost is known, the preview with the boost, a step up and the change.

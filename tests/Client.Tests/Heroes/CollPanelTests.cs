@@ -200,8 +200,6 @@ public sealed class CollPanelTests
     public async Task In_the_city_mode_the_chosen_item_goes_into_the_current_city_s_slot()
     {
         await using var s = new HeroScene(GameSkin.Skin.SKIN_2).Enter();
-        var cityCollection = new CityCollectionSpy();
-        Contracts.Of(GameSkin.Skin.SKIN_2).Provide<ICityCollectionScreens>(() => cityCollection);
         Game.skin_2.User.Instance.cur_cid = s.Server.World.Data.Players[0].Cities[0].Cid;
         var param = new ParamObject("dress_pos", 1002);
         param["mode"] = 2;
@@ -217,27 +215,20 @@ public sealed class CollPanelTests
         var cid = s.Server.World.Data.Players[0].Cities[0].Cid;
         Assert.Equal(Str("6002").Concat(Str(cid.ToString(System.Globalization.CultureInfo.InvariantCulture))).Concat(Ints(1002)), s.Sent(ProcDef.USER_PROC_CITY_DRESS_COLL));
         Assert.Equal(0, s.SentCount(ProcDef.USER_PROC_HERO_DRESS_COLL));
-        // The server took it: the city's slots are fetched again.
-        s.Frames(() => cityCollection.Refreshed == 1, "the city collection refreshed");
-    }
-
-    /// <summary>Stands for the city collection's dialog, which no module offers yet: counts the refreshes asked of it.</summary>
-    private sealed class CityCollectionSpy : ICityCollectionScreens
-    {
-        public int Refreshed;
-
-        public void RefreshCityCollectionDialog() => Refreshed++;
+        // The server took it: the city collection's dialog fetches the city's slots again.
+        s.Frames(() => s.SentCount(ProcDef.USER_PROC_GET_CITY_COLL_INFO) == 1, "the city collection refreshed");
     }
 
     [Theory]
     [InlineData(1, 1)]
     [InlineData(0, 0)]
-    public void A_city_slot_that_took_the_item_has_the_city_collection_fetched_again(byte flag, int refreshed)
+    public async Task A_city_slot_that_took_the_item_has_the_city_collection_fetched_again(byte flag, int refreshed)
     {
-        var spy = new CityCollectionSpy();
-        Contracts.Of(GameSkin.skin).Provide<ICityCollectionScreens>(() => spy);
+        await using var s = new HeroScene(GameSkin.Skin.SKIN_2).Enter();
         HeroCollPickerLogic.onCityDressReply(new Client.Tests.Data.Wire().I8(flag).Net());
-        Assert.Equal(refreshed, spy.Refreshed);
+        var frames = 0;
+        s.Frames(() => s.SentCount(ProcDef.USER_PROC_GET_CITY_COLL_INFO) >= 1 || ++frames > 300, "a moment for the request");
+        Assert.Equal(refreshed, s.SentCount(ProcDef.USER_PROC_GET_CITY_COLL_INFO));
     }
 
     public static TheoryData<int, int, int[]?> Swipes => new()

@@ -33,7 +33,6 @@ public sealed class LinkTargetsOverModules : ILinkTargets
         [nameof(ShowUserDialog)] = "UserRouter.ShowUserDialog",
         [nameof(FindEmptyGroundAndOpenSelectBuildingDialog)] = "CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog",
         [nameof(EnterKFLYZB)] = "KFLYZBRouter.OnEnterKFLYZB",
-        [nameof(ShowCollectionDialog)] = "CollectionRouter.ShowCollectionDialog",
         [nameof(OpenCelebrationGameDialog)] = "ActivityRouter.onOpenCelebrationGameDialog",
         [nameof(OpenCelebrationShopDialog)] = "ActivityRouter.onOpenCelebrationShopDialog",
     };

@@ -23,6 +23,7 @@ public static class SkinRegistrations
         registry.Provide<CityDataManagerBase>(static () => CityDataManager.Instance);
         registry.Provide<CityServiceBase>(static () => CityService.Instance);
         MailRouter.Register(registry);
+        CollectionRouter.Register(registry);
         UnionRouter.Register(registry);
         UnionDataManager.Register(registry);
         UnionNS.UnionService.Register(registry);

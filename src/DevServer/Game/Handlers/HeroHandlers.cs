@@ -44,6 +44,8 @@ public static partial class HeroHandlers
         registry.Register(ProcDef.USER_PROC_HERO_UNDRESS_COLL, UndressColl);
         registry.Register(ProcDef.USER_GET_COLLECTION_BY_PAGE, FreeColls);
         registry.Register(ProcDef.USER_PROC_CITY_DRESS_COLL, CityDressColl);
+        registry.Register(ProcDef.USER_PROC_CITY_UNDRESS_COLL, CityUndressColl);
+        registry.Register(ProcDef.USER_PROC_GET_CITY_COLL_INFO, CityCollInfo);
         registry.Register(ProcDef.HERO_PROC_GET_HERO_LIST, GetHeroList);
         registry.Register(ProcDef.USER_PROC_GET_JZTX_HERO_LIST, GetJztxHeroList);
         registry.Register(ProcDef.HERO_PROC_FETCH_LIST, FetchList);
@@ -836,5 +838,45 @@ public static partial class HeroHandlers
             state.CityWorn[CollState.Key(cid, pos)] = collId;
         }
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+    }
+
+    /// <summary>
+    /// A city's three slots (1000 to 1002), each an item after a marker 1 or an empty marker 0, then the main
+    /// attributes they add ("type_ext1_ext2" and the value) and no sub attributes; a city not the player's has flag 0.
+    /// </summary>
+    private static void CityCollInfo(RequestContext c)
+    {
+        var cid = c.Body.Read<CityIdRequest>().cid;
+        if (c.Session.Player!.Cities.All(x => x.Cid != cid))
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
+            return;
+        }
+        var state = CollOf(c);
+        var worn = new List<DevServer.Data.ShownCollection?>();
+        lock (state)
+        {
+            for (var pos = 1000; pos <= 1002; pos++)
+                worn.Add(state.CityWorn.TryGetValue(CollState.Key(cid, pos), out var id) ? LinkHandlers.ShownCollections.FirstOrDefault(x => x.CollId == id) : null);
+        }
+        var w = new WireWriter().WriteByte(1).WriteInt(worn.Count);
+        foreach (var item in worn)
+        {
+            if (item == null) w.WriteInt(0);
+            else LinkHandlers.WriteCollection(w.WriteInt(1), item);
+        }
+        foreach (var item in worn.Where(x => x != null))
+            w.WriteByte(1).WriteString(item!.MainAttrType == 21 ? "21_1_2" : item.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_0_0").WriteDouble(item.MainAttrValue);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0).WriteByte(0));
+    }
+
+    /// <summary>Takes the item out of a slot of one of the player's cities; the flag is 1, or 0 for an empty slot.</summary>
+    private static void CityUndressColl(RequestContext c)
+    {
+        var asked = c.Body.Read<CityCollUndressRequest>();
+        var state = CollOf(c);
+        bool taken;
+        lock (state) taken = state.CityWorn.Remove(CollState.Key(asked.cid, asked.pos));
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(taken ? (byte)1 : (byte)0));
     }
 }

@@ -123,6 +123,19 @@ public interface IWorldScreens : IModuleEntry
     void showWorldViewDetailDialog(object? show_param, int index);
 }
 
+/// <summary>The collection's screens as other modules open them.</summary>
+public interface ICollectionScreens : IModuleEntry
+{
+    /// <summary>The collection's front page (the parameter is passed on; the main screen and links give none).</summary>
+    void ShowCollectionDialog(object? show_data = null);
+
+    /// <summary>The current city's collection slots.</summary>
+    void ShowCityCollectionDialog();
+
+    /// <summary>One collection's detail, with "group" and "collection_id".</summary>
+    void ShowCollDetailDialog(ParamObject show_data);
+}
+
 /// <summary>The city collection's screens: its three slots, fetched again after an item was put into one.</summary>
 public interface ICityCollectionScreens
 {
@@ -203,6 +216,8 @@ public interface IHeroScreens : IModuleEntry
 
     /// <summary>The god-weapon filter pop-up with the pair (filter, the list rebuild its sure runs).</summary>
     void ShowGodWeaponFilterDialog(object? param);
+    /// <summary>The collection picker with { "mode": 1 a hero, 2 the current city, "dress_pos": the slot }.</summary>
+    void ShowHeroSelectCollDialog(ParamObject param);
 }
 
 /// <summary>The heroes' lists as the server gives them.</summary>

@@ -14,6 +14,36 @@ public static class CollectionUtils
         return text;
     }
 
+    /// <summary>The item's configuration name in its quality's colour; nothing without item or configuration.</summary>
+    public static string getCollColorName(CollectionData? coll) =>
+        coll?.config == null ? "" : Utils.getNameQuality(coll.config.name, coll.quality);
+
+    /// <summary>The item's main attribute name, its configuration giving the soldier kind and attribute of type 21.</summary>
+    public static string getCollMainAttrStr(CollectionData coll) =>
+        getCollMainAttrStrByValue(coll.main_attr_type, coll.config?.ext1 ?? 0, coll.config?.ext2 ?? 0);
+
+    /// <summary>A line per sub attribute above 0 ("+", the value, "%" for kinds up to 9), then one more line break.</summary>
+    public static string getCollSubAttr(CollectionData? coll)
+    {
+        if (coll == null) return "";
+        var text = new System.Text.StringBuilder();
+        foreach (var (type, value) in coll.sub_attr)
+        {
+            if (value <= 0) continue;
+            text.Append(Lang.Get("COLL_SUB_ATTR_TYPE_" + type.ToString(CultureInfo.InvariantCulture))).Append(" +")
+                .Append(value.ToString(CultureInfo.InvariantCulture)).Append(type <= 9 ? "%" : "").Append('\n');
+        }
+        return text.Append('\n').ToString();
+    }
+
+    /// <summary>The quality line: its caption, the quality's name in its colour, a line break; nothing without item.</summary>
+    public static string getQualityStr(CollectionData? coll) =>
+        coll == null ? "" : Lang.Get("QUALITY") + " "
+            + Utils.makeColorString(Lang.Get("QUALITY_CN_STR_" + coll.quality.ToString(CultureInfo.InvariantCulture)), Utils.getColorByQuality(coll.quality)) + "\n";
+
+    /// <summary>An attribute value rounded to two decimals (halves to even) in its shortest form: 12.5, 3, 7.46.</summary>
+    public static string AttrValue(double value) => Math.Round(value, 2, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The main attribute's name by its type; type 21 names a soldier kind and one of its attributes.</summary>
     public static string getCollMainAttrStrByValue(int type, int ext1, int ext2)
     {

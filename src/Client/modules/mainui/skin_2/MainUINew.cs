@@ -655,7 +655,6 @@ public sealed partial class MainUINew
     protected override void _OnClickc_city_btn(UIBase ui) { base._OnClickc_city_btn(ui); CityRouter.Instance.Show(state.city_btn_inner ? CitySceneType.INNER : CitySceneType.OUTER); }
     protected override void _OnClickc_package_btn(UIBase ui) { base._OnClickc_package_btn(ui); Exit(ui, "TreasureRouter.ShowTreasureDialog"); }
     protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); Exit(ui, "RankRouter.showRankDialog"); }
-    protected override void _OnClickc_treasure_btn(UIBase ui) { base._OnClickc_treasure_btn(ui); Exit(ui, "CollectionRouter.ShowCollectionDialog"); }
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }
     protected override void _OnClickc_kuafu_btn(UIBase ui) { base._OnClickc_kuafu_btn(ui); OpenMenu(SubListType.KUAFU); }
     protected override void _OnClickc_huodong_btn(UIBase ui) { base._OnClickc_huodong_btn(ui); openActivityDialog(); }

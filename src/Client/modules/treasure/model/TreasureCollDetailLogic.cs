@@ -5,12 +5,13 @@ namespace Game.Treasure;
 
 /// <summary>
 /// The collection item detail of both skins, so far what a hero's collection slot needs: the item's icon, name
-/// and attributes, and in the hero mode (1) its three buttons: take off and replace close it and run the opener's
+/// and attributes, and in the hero mode (1) and the city mode (4) its three buttons: take off and replace close it and run the opener's
 /// actions, the third shows the item in the chat. Other modes show the item with no buttons.
 /// </summary>
 public sealed class TreasureCollDetailLogic : IViewBehaviour
 {
     public const int HERO_SELECT_COLL = 1;
+    public const int CITY_SELECT_COLL = 4;
 
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.ITreasureCollectionDetailDialogGen _w;
@@ -52,7 +53,7 @@ public sealed class TreasureCollDetailLogic : IViewBehaviour
         _w.c_icon?.setImage(_common().GetCollectionIcon(_coll));
         _w.c_name?.setText(_coll?.config?.name ?? "");
         _w.c_desc?.setText(_coll == null ? "" : Describe(_coll));
-        var hero = _mode == HERO_SELECT_COLL;
+        var hero = _mode is HERO_SELECT_COLL or CITY_SELECT_COLL;
         foreach (var b in new[] { _w.c_btn_left, _w.c_btn_mid, _w.c_btn_right }) b?.setVisible(hero);
         if (!hero) return;
         _w.c_btn_left?.setText(Lang.Get("ARMOR_ACTION_UNDRESS"));

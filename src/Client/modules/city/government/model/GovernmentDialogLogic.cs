@@ -46,7 +46,7 @@ public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialog
         c_list = GovernWidgets.W<UITileList>(w.c_building, "c_list");
         if (c_list != null && skin.Row("GovermentItem") is { } row)
             c_list.InitTileList(row, 1, 5, skin.Skin1 ? 1180 : 1470, skin.Skin1 ? 60 : 69, false, true, null);
-        w.c_btn_city_coll?.addClickFollower(static () => Game.MainUI.MainUIExits.Open("city: the city collection"));
+        w.c_btn_city_coll?.addClickFollower(static () => Contracts.Get<ICollectionScreens>().ShowCityCollectionDialog());
         w.c_resource_btn?.addClickFollower(() => Open("ChangeResProduceDialog"));
         w.c_taxrate_btn?.addClickFollower(() => Open("ChangeTaxDialog"));
         w.c_anfu_btn?.addClickFollower(() => Open("AnFuBaiXingDialog"));

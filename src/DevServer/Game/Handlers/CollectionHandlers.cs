@@ -1,0 +1,405 @@
+using System.Globalization;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The collection of each player, kept in the world file (the player's "collection" state): each collection's clues,
+/// pieces held and put on, whether it is collected and whether it has news, and the items owned of each one (begun
+/// from samples in this class: eight collections in groups 1 to 5, items of qualities 1 to 4). It answers the front
+/// page's totals, a group's list, a detail (with the group's step list), making a piece from clues, putting a piece
+/// on, the items of a collection by pages, decomposing one or by quality, and the identifying price; a change
+/// pushes the news count (101761). The cross-server rank is made here from sample lines and kept nowhere: its four
+/// requests are answered by pushes of the same id, seven lines a page, the player's own line among them.
+/// </summary>
+public static class CollectionHandlers
+{
+    public const int PER_PAGE_RANK = 7;
+
+    /// <summary>One collection as the server configures it.</summary>
+    public sealed record Kind(int Id, string Name, int Group, int WearType, int MaxQuality, int MergePiece, int Clue, int MainAttrType, double MainAttrValue);
+
+    public static readonly Kind[] Kinds =
+    [
+        new(11, "Bronze Bell", 1, 1, 4, 4, 10, 1, 4.5),
+        new(12, "Bronze Tripod", 1, 1, 4, 4, 10, 1, 12.5),
+        new(13, "Bronze Mirror", 1, 2, 3, 3, 8, 1, 3),
+        new(14, "Jade Seal", 2, 2, 5, 5, 12, 21, 3.456),
+        new(21, "Jade Disc", 2, 1, 4, 4, 10, 1, 6),
+        new(31, "Silk Scroll", 3, 2, 4, 6, 10, 1, 5),
+        new(41, "Iron Halberd", 4, 1, 5, 4, 10, 21, 7.25),
+        new(51, "Lacquer Box", 5, 2, 3, 2, 6, 1, 2),
+    ];
+
+    /// <summary>Clues one item of quality 1 to 4 gives when decomposed (the client's text table says the same).</summary>
+    public static int CluesOf(int quality) => quality switch { 1 => 1, 2 => 2, 3 => 4, _ => 8 };
+
+    public sealed class Progress
+    {
+        public int Id { get; set; }
+        public int Collected { get; set; }
+        public int Tips { get; set; }
+        public int Clue { get; set; }
+        public int Piece { get; set; }
+        public int MergePiece { get; set; }
+    }
+
+    public sealed class Item
+    {
+        public long CollId { get; set; }
+        public int CollectionId { get; set; }
+        public int Quality { get; set; }
+        public double MainAttrValue { get; set; }
+        public int Pure { get; set; }
+    }
+
+    public sealed class Book
+    {
+        public List<Progress> Kinds { get; set; } = [];
+        public List<Item> Items { get; set; } = [];
+
+        public Progress Of(int id)
+        {
+            var p = Kinds.FirstOrDefault(k => k.Id == id);
+            if (p == null) Kinds.Add(p = new Progress { Id = id });
+            return p;
+        }
+
+        public int TipsCount => Kinds.Count(k => k.Tips > 0);
+    }
+
+    private static Book Seed()
+    {
+        var b = new Book();
+        b.Of(12).Collected = 1; b.Of(12).MergePiece = 4;
+        b.Of(14).Collected = 1; b.Of(14).MergePiece = 5;
+        var bell = b.Of(11);
+        (bell.Clue, bell.Piece, bell.MergePiece, bell.Tips) = (9, 1, 2, 1);
+        b.Of(13).Clue = 12;
+        b.Of(31).Tips = 1;
+        long id = 7001;
+        foreach (var q in new[] { 1, 1, 1, 1, 1, 3, 3 }) b.Items.Add(new Item { CollId = id++, CollectionId = 11, Quality = q, MainAttrValue = 1.5 * q, Pure = q == 3 ? 1 : 0 });
+        for (var i = 0; i < 20; i++) b.Items.Add(new Item { CollId = id++, CollectionId = 13, Quality = 1 + i % 4, MainAttrValue = 2 + i * 0.125 });
+        return b;
+    }
+
+    private static Book Of(RequestContext c) => c.Session.PlayerState("collection", Seed);
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.USER_PROC_GET_TOTAL_COLL_INFO, Totals);
+        registry.Register(ProcDef.USER_PROC_GET_GROUP_COLL_INFO, Group);
+        registry.Register(ProcDef.USER_PROC_GET_COLL_DETAIL_INFO, Detail);
+        registry.Register(ProcDef.USER_PROC_GET_COLL_LIST_AND_DETAIL_INFO, ListAndDetail);
+        registry.Register(ProcDef.USER_PROC_GEN_PIECE_COLL_TREASURE, MakePiece);
+        registry.Register(ProcDef.USER_PROC_COLL_PUT_ON_PIECE, PutOnPiece);
+        registry.Register(ProcDef.USER_GET_COLLECTION_BY_COLLID, ItemsOf);
+        registry.Register(ProcDef.USER_PROC_COLL_FENJIE, Decompose);
+        registry.Register(ProcDef.USER_PROC_GET_COLL_PILIANG_FENJIE_INFO, BatchInfo);
+        registry.Register(ProcDef.USER_PROC_COLL_FENJIE_PILIANG, BatchDecompose);
+        registry.Register(ProcDef.USER_GET_COLLECTION_TREASURE_YUANBAO, IdentifyPrice);
+        registry.Register(ProcDef.KFRANK_PROC_GET_COLL_RANK, RankPage);
+        registry.Register(ProcDef.KFRANK_PROC_GET_MY_COLL_RANK, MyRank);
+        registry.Register(ProcDef.KFRANK_PROC_COLL_RANK_SEARCH_NAME, RankByName);
+        registry.Register(ProcDef.KFRANK_PROC_COLL_RANK_SEARCH_RANK, RankByRank);
+    }
+
+    // ---- the records ----
+
+    public static WireWriter WriteConfig(WireWriter w, Kind k) => w
+        .WriteInt(k.Id).WriteString(k.Name).WriteInt(k.MainAttrType).WriteDouble(k.MainAttrValue)
+        .WriteInt(k.MainAttrType == 21 ? 1 : 0).WriteInt(k.MainAttrType == 21 ? 2 : 0) // ext1, ext2: the soldier kind and its attribute
+        .WriteInt(k.MaxQuality).WriteInt(k.MergePiece).WriteInt(0).WriteInt(k.Group).WriteInt(k.WearType).WriteInt(k.Clue)
+        .WriteString("text_img_" + k.Id).WriteString("intro_img_" + k.Id).WriteString("icon_" + k.Id).WriteString(k.Name)
+        .WriteInt(1).WriteString("").WriteInt(PieceGoods(k.Id));
+
+    /// <summary>The goods of a collection's piece.</summary>
+    public static int PieceGoods(int id) => 770000 + id;
+
+    private static WireWriter WriteItem(WireWriter w, Item item)
+    {
+        var k = Kinds.First(x => x.Id == item.CollectionId);
+        w.WriteInt64(item.CollId).WriteInt(k.MainAttrType).WriteDouble(item.MainAttrValue).WriteInt(item.Quality).WriteInt(item.Pure)
+            .WriteInt(1).WriteInt(2).WriteInt(item.Quality) // one sub attribute: defence +quality %
+            .WriteInt(item.Quality * 10).WriteByte(1);
+        return WriteConfig(w, k);
+    }
+
+    private static WireWriter WriteDetail(WireWriter w, Progress p, Kind k) =>
+        WriteConfig(w.WriteInt(p.Piece).WriteInt(p.MergePiece).WriteInt(p.Clue).WriteByte(1), k);
+
+    private static void Refuse(RequestContext c, string text, string why)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
+        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    }
+
+    private static void PushTips(RequestContext c, Book b) => c.Push(ProcDef.USER_NOTIFY_COLL_TIPS_INFO, new WireWriter().WriteInt(b.TipsCount));
+
+    // ---- the front page, the group list and the detail ----
+
+    /// <summary>Collected and total, then n = 6 and a news byte for each of the groups 1 to 5 (n − 1 bytes).</summary>
+    private static void Totals(RequestContext c)
+    {
+        var b = Of(c);
+        lock (b)
+        {
+            var w = new WireWriter().WriteInt(b.Kinds.Count(k => k.Collected > 0)).WriteInt(Kinds.Length).WriteInt(6);
+            for (var g = 1; g <= 5; g++) w.WriteByte(Kinds.Any(k => k.Group == g && b.Of(k.Id).Tips > 0) ? (byte)1 : (byte)0);
+            c.Reply(ReplyResult.Succ, w);
+        }
+    }
+
+    private static void Group(RequestContext c)
+    {
+        var group = c.Body.Read<CollGroupRequest>().group;
+        var b = Of(c);
+        lock (b)
+        {
+            var w = new WireWriter();
+            var kinds = Kinds.Where(k => k.Group == group).ToList();
+            foreach (var k in kinds) WriteConfig(w.WriteByte(1), k).WriteInt(b.Of(k.Id).Collected).WriteInt(b.Of(k.Id).Tips);
+            c.Reply(ReplyResult.Succ, w.WriteByte(0).WriteInt(kinds.Count(k => b.Of(k.Id).Collected > 0)).WriteInt(kinds.Count));
+        }
+    }
+
+    /// <summary>A collection's detail; looking at it clears its news (pushed when that changes the count). Flag 0 for an unknown one.</summary>
+    private static void Detail(RequestContext c)
+    {
+        var id = c.Body.Read<CollIdRequest>().collection_id;
+        AnswerDetail(c, id, null);
+    }
+
+    private static void ListAndDetail(RequestContext c)
+    {
+        var asked = c.Body.Read<CollListAndDetailRequest>();
+        AnswerDetail(c, asked.collection_id, asked.group);
+    }
+
+    private static void AnswerDetail(RequestContext c, int id, int? group)
+    {
+        var kind = Kinds.FirstOrDefault(k => k.Id == id);
+        if (kind == null)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
+            return;
+        }
+        var b = Of(c);
+        lock (b)
+        {
+            var w = new WireWriter().WriteByte(1);
+            if (group is { } g)
+            {
+                foreach (var k in Kinds.Where(k => k.Group == g)) w.WriteByte(1).WriteInt(b.Of(k.Id).Collected).WriteInt(k.Id);
+                w.WriteByte(0);
+            }
+            var p = b.Of(id);
+            c.Reply(ReplyResult.Succ, WriteDetail(w, p, kind));
+            if (p.Tips > 0)
+            {
+                p.Tips = 0;
+                PushTips(c, b);
+            }
+        }
+    }
+
+    /// <summary>A piece from the clues one takes; too few clues are refused with a text.</summary>
+    private static void MakePiece(RequestContext c)
+    {
+        var id = c.Body.Read<CollIdRequest>().collection_id;
+        var kind = Kinds.FirstOrDefault(k => k.Id == id);
+        var b = Of(c);
+        lock (b)
+        {
+            var p = kind == null ? null : b.Of(id);
+            if (kind == null || p!.Clue < kind.Clue)
+            {
+                Refuse(c, "Not enough clues for a piece.", $"piece of collection {id}");
+                return;
+            }
+            p.Clue -= kind.Clue;
+            p.Piece++;
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(p.Clue));
+        }
+    }
+
+    /// <summary>A held piece into the first free slot; the last one collects the collection. Another slot, or no piece, is refused.</summary>
+    private static void PutOnPiece(RequestContext c)
+    {
+        var asked = c.Body.Read<CollPutOnPieceRequest>();
+        var kind = Kinds.FirstOrDefault(k => k.Id == asked.collection_id);
+        var b = Of(c);
+        lock (b)
+        {
+            var p = kind == null ? null : b.Of(kind.Id);
+            if (kind == null || p!.Piece < 1)
+            {
+                Refuse(c, "You hold no piece of this collection.", $"put-on of collection {asked.collection_id}");
+                return;
+            }
+            if (asked.piece != p.MergePiece + 1 || p.MergePiece >= kind.MergePiece)
+            {
+                Refuse(c, "That slot is full.", $"put-on in slot {asked.piece} of collection {kind.Id}");
+                return;
+            }
+            p.Piece--;
+            p.MergePiece++;
+            if (p.MergePiece == kind.MergePiece) p.Collected = 1;
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(p.Piece).WriteInt(p.MergePiece));
+        }
+    }
+
+    // ---- decomposing ----
+
+    /// <summary>The items of one collection by pages of the size asked: the window around the current page, then n and the items.</summary>
+    private static void ItemsOf(RequestContext c)
+    {
+        var asked = c.Body.Read<CollItemsPageRequest>();
+        var b = Of(c);
+        lock (b)
+        {
+            var items = b.Items.Where(x => x.CollectionId == asked.collection_id).ToList();
+            var per = Math.Max(asked.per_page, 1);
+            var pages = (items.Count + per - 1) / per;
+            var start = Math.Max(asked.start, 0);
+            var end = Math.Max(asked.end, start);
+            var shown = items.Skip(start * per).Take((end - start + 1) * per).ToList();
+            var w = new WireWriter().WriteInt(0).WriteInt(items.Count).WriteInt(pages).WriteInt(start).WriteInt(asked.current).WriteInt(end).WriteInt(asked.question).WriteInt(shown.Count);
+            if (shown.Count != 0)
+            {
+                foreach (var item in shown) WriteItem(w.WriteInt(1), item);
+                w.WriteInt(0);
+            }
+            c.Reply(ReplyResult.Succ, w);
+        }
+    }
+
+    private static void Decompose(RequestContext c)
+    {
+        var id = c.Body.Read<CollDecomposeRequest>().coll_id;
+        var b = Of(c);
+        lock (b)
+        {
+            var item = b.Items.FirstOrDefault(x => x.CollId == id);
+            if (item == null)
+            {
+                Refuse(c, "That item is not yours to decompose.", $"decompose of item {id}");
+                return;
+            }
+            b.Items.Remove(item);
+            var gained = CluesOf(item.Quality);
+            var p = b.Of(item.CollectionId);
+            p.Clue += gained;
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(gained).WriteInt(p.Clue));
+        }
+    }
+
+    private static void BatchInfo(RequestContext c)
+    {
+        var id = c.Body.Read<CollIdRequest>().collection_id;
+        var b = Of(c);
+        lock (b)
+        {
+            var w = new WireWriter();
+            for (var q = 1; q <= 4; q++) w.WriteByte(1).WriteInt(q).WriteInt(b.Items.Count(x => x.CollectionId == id && x.Quality == q));
+            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        }
+    }
+
+    private static void BatchDecompose(RequestContext c)
+    {
+        var asked = c.Body.Read<CollBatchDecomposeRequest>();
+        var chosen = new[] { asked.quality_1, asked.quality_2, asked.quality_3, asked.quality_4 };
+        var b = Of(c);
+        lock (b)
+        {
+            var gone = b.Items.Where(x => x.CollectionId == asked.collection_id && x.Quality is >= 1 and <= 4 && chosen[x.Quality - 1] == 1).ToList();
+            if (gone.Count == 0)
+            {
+                Refuse(c, "No items of those qualities to decompose.", $"batch decompose of collection {asked.collection_id}");
+                return;
+            }
+            var gained = gone.Sum(x => CluesOf(x.Quality));
+            foreach (var x in gone) b.Items.Remove(x);
+            var p = b.Of(asked.collection_id);
+            p.Clue += gained;
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(gained).WriteInt(p.Clue));
+        }
+    }
+
+    private static void IdentifyPrice(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(50));
+
+    // ---- the cross-server rank ----
+
+    private static readonly string[] RankNames =
+    [
+        "Cao Cao", "Ma Teng", "Sun Quan", "Zhuge Liang", "Sima Yi", "Zhou Yu", "Guan Yu", "Zhang Fei", "Zhao Yun", "Lu Bu",
+        "Diao Chan", "Xun Yu", "Guo Jia", "Lu Su", "Sun [Ce]", "Ma Chao", "Huang Zhong", "Xiahou Dun", "Zhang Liao", "Gan Ning",
+        "Pang Tong", "Jiang Wei", "Deng Ai", "Lu Xun", "Yuan Shao", "Dong Zhuo", "Hua Tuo", "Dian Wei", "Xu Chu", "Wei Yan",
+    ];
+
+    /// <summary>The player's own line stands at rank 10 (0-based 9); the lines are 30 in all.</summary>
+    public const int OWN_RANK = 9;
+
+    private static List<(int Rank, int Count, int Time, string Name, string Title, string Server)> Lines(RequestContext c)
+    {
+        var me = c.Session.Player!.Name;
+        var list = new List<(int, int, int, string, string, string)>();
+        for (var r = 0; r < RankNames.Length; r++)
+        {
+            var name = r == OWN_RANK ? me : RankNames[r];
+            list.Add((r, 40 - r, 1_798_000_000 + r * 3600, name, r < 3 ? "Duke " : "", r % 2 == 0 ? "S1 Luoyang" : "S2 Chengdu"));
+        }
+        return list;
+    }
+
+    private static void PushPage(RequestContext c, int proc, List<(int Rank, int Count, int Time, string Name, string Title, string Server)> lines, int start, int current, int end, int question)
+    {
+        var pages = Math.Max((lines.Count + PER_PAGE_RANK - 1) / PER_PAGE_RANK, 1);
+        start = Math.Clamp(start, 0, pages - 1);
+        end = Math.Clamp(end, start, pages - 1);
+        var w = new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteInt(pages).WriteInt(start).WriteInt(Math.Clamp(current, start, end)).WriteInt(end).WriteInt(question).WriteInt(0);
+        foreach (var l in lines.Skip(start * PER_PAGE_RANK).Take((end - start + 1) * PER_PAGE_RANK))
+            w.WriteByte(1).WriteInt(l.Rank).WriteInt(l.Count).WriteInt(l.Time).WriteString(l.Name).WriteString(l.Title).WriteString(l.Server);
+        c.Push(proc, w.WriteByte(0));
+    }
+
+    private static void RankPage(RequestContext c)
+    {
+        var asked = c.Body.Read<CollRankPageRequest>();
+        PushPage(c, ProcDef.KFRANK_PROC_GET_COLL_RANK, Lines(c), asked.start, asked.current, asked.end, asked.question);
+    }
+
+    private static void MyRank(RequestContext c)
+    {
+        var asked = c.Body.Read<CollMyRankRequest>();
+        var lines = Lines(c);
+        var (start, page, end) = Around(lines, OWN_RANK);
+        PushPage(c, ProcDef.KFRANK_PROC_GET_MY_COLL_RANK, lines, start, page, end, asked.question);
+    }
+
+    private static void RankByName(RequestContext c)
+    {
+        var asked = c.Body.Read<CollRankNameRequest>();
+        var found = Lines(c).Where(l => l.Name.Contains(asked.name, StringComparison.OrdinalIgnoreCase)).ToList();
+        PushPage(c, ProcDef.KFRANK_PROC_COLL_RANK_SEARCH_NAME, found, asked.start, asked.current, asked.end, asked.question);
+    }
+
+    private static void RankByRank(RequestContext c)
+    {
+        var asked = c.Body.Read<CollRankRankRequest>();
+        var lines = Lines(c);
+        var (start, page, end) = Around(lines, asked.rank);
+        PushPage(c, ProcDef.KFRANK_PROC_COLL_RANK_SEARCH_RANK, lines, start, page, end, asked.question);
+    }
+
+    /// <summary>A search's window: the page of the line found with the pages on either side of it.</summary>
+    private static (int Start, int Page, int End) Around(List<(int Rank, int Count, int Time, string Name, string Title, string Server)> lines, int rank)
+    {
+        var pages = Math.Max((lines.Count + PER_PAGE_RANK - 1) / PER_PAGE_RANK, 1);
+        var page = Math.Clamp(rank, 0, lines.Count - 1) / PER_PAGE_RANK;
+        return (Math.Max(page - 1, 0), page, Math.Min(page + 1, pages - 1));
+    }
+}
