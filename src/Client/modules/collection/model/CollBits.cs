@@ -49,7 +49,7 @@ public sealed class CollProgressBar
         }
         _progress_img.setVisible(true);
         _progress_img.setSize(width, _height);
-        // The spec'd "centre − full ÷ 2 + width ÷ 2" for a centred fill, for any pivot: the left end stays.
+        // A centred fill's "centre − full ÷ 2 + width ÷ 2", for any pivot: the left end stays.
         _progress_img.setPositionX(_progress_img_x - _progress_img_width * _pivot_x + width * _pivot_x);
     }
 }
