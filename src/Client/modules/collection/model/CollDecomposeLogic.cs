@@ -16,18 +16,20 @@ public sealed class CollDecomposeLogic : IViewBehaviour
     public const int ROWS = 3;
     public const int COLUMNS = 6;
     public const int PER_PAGE = ROWS * COLUMNS;
-    public const int QUESTION_ALL = 3;
+    public const int QUESTION_ALL = ServerPageWindow.QUESTION_ALL;
 
     private readonly TemplateBase _owner;
     private readonly UITemplate _t;
     private readonly ICollectionSkin _skin;
     private readonly UIPageView? _c_list;
 
-    public int _start_page { get; private set; }
-    public int _current_page { get; private set; }
-    public int _end_page { get; private set; } = 1;
-    public int _question_type { get; private set; } = QUESTION_ALL;
-    public int _max_page { get; private set; }
+    private readonly ServerPageWindow _pages = new();
+
+    public int _start_page => _pages.start_page;
+    public int _current_page => _pages.current_page;
+    public int _end_page => _pages.end_page;
+    public int _question_type => _pages.question_type;
+    public int _max_page => _pages.max_page;
     public int _collection_id { get; private set; }
     public UITileListItemBase? _coll_item { get; private set; }
     public CollectionData? _coll { get; private set; }
@@ -82,12 +84,11 @@ public sealed class CollDecomposeLogic : IViewBehaviour
 
     public void getAllCollList()
     {
-        setStartPageAndEndPage(0, 0, 1);
-        _question_type = QUESTION_ALL;
+        _pages.Reset();
         requestDataFromServer();
     }
 
-    public void setStartPageAndEndPage(int start, int current, int end) => (_start_page, _current_page, _end_page) = (start, current, end);
+    public void setStartPageAndEndPage(int start, int current, int end) => _pages.SetWindow(start, current, end);
 
     public void requestDataFromServer() =>
         GameService.Instance.callProc(ProcDef.USER_GET_COLLECTION_BY_COLLID, new CollItemsPageRequest
@@ -118,40 +119,18 @@ public sealed class CollDecomposeLogic : IViewBehaviour
         }
         _t.getUIImage("c_list_empty")?.setVisible(n < 1);
         _t.getUIText("c_txt_coll_cnt")?.setText(count.ToString(CultureInfo.InvariantCulture));
-        _max_page = Math.Max(pages, 1);
-        setStartPageAndEndPage(start, current, end);
-        if (_c_list is not { } list) return;
-        list.setMaxPage(_max_page);
-        var items = entries.Cast<object?>().ToArray();
-        if (_question_type == QUESTION_ALL) list.setDataProvider(items, _max_page);
-        else list.setDataProviderCertainPage(items, start, current, end, question, _max_page);
+        _pages.Take(pages, start, current, end);
+        if (_c_list is { } list) _pages.Fill(list, entries.Cast<object?>().ToArray(), start, current, end, question);
     }
 
     public void onClickNextPage()
     {
-        if (_c_list is not { } list) return;
-        var i = list.getCurrentPageIndex();
-        if (i >= _max_page - 1) return;
-        _question_type = 1;
-        if (i + 2 < _max_page)
-        {
-            setStartPageAndEndPage(i + 2, i + 1, i + 2);
-            requestDataFromServer();
-        }
-        else list.gotoNextPage(false);
+        if (_c_list is { } list) _pages.Forward(list, requestDataFromServer);
     }
 
     public void onClickPrevPage()
     {
-        if (_c_list is not { } list) return;
-        var i = list.getCurrentPageIndex();
-        _question_type = 2;
-        if (i - 2 < 0) list.gotoPrevPage(false);
-        else
-        {
-            setStartPageAndEndPage(i - 2, i - 1, i - 2);
-            requestDataFromServer();
-        }
+        if (_c_list is { } list) _pages.Back(list, requestDataFromServer);
     }
 
     /// <summary>One item: its name in its quality's colour, icon and purity mark, not chosen.</summary>

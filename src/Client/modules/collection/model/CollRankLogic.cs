@@ -48,11 +48,12 @@ public sealed class CollRankLogic : IViewBehaviour
     private readonly UIText? _c_input_rank_text;
     public UIInputField? _input_text { get; }
 
-    public int _start_page { get; private set; }
-    public int _current_page { get; private set; }
-    public int _end_page { get; private set; } = 1;
-    public int _question_type { get; private set; } = 3;
-    public int _max_page { get; private set; }
+    private readonly ServerPageWindow _pages = new();
+    public int _start_page => _pages.start_page;
+    public int _current_page => _pages.current_page;
+    public int _end_page => _pages.end_page;
+    public int _question_type { get => _pages.question_type; private set => _pages.question_type = value; }
+    public int _max_page => _pages.max_page;
     public int _current_list_type { get; private set; } = 1;
     public string _search_name { get; private set; } = "";
     public int _search_rank { get; private set; }
@@ -142,7 +143,7 @@ public sealed class CollRankLogic : IViewBehaviour
         requestDataFromServer();
     }
 
-    public void setStartPageAndEndPage(int start, int current, int end) => (_start_page, _current_page, _end_page) = (start, current, end);
+    public void setStartPageAndEndPage(int start, int current, int end) => _pages.SetWindow(start, current, end);
 
     public void requestDataFromServer() => CollectionService.Instance.getCollKFRank(_start_page, _current_page, _end_page, _question_type);
 
@@ -161,7 +162,7 @@ public sealed class CollRankLogic : IViewBehaviour
     /// <summary>A page the server pushed: an answer to a search highlights the searched rank or the player's own lines.</summary>
     public void unpackList(CollRankPage page)
     {
-        setStartPageAndEndPage(page.start, page.current, page.end);
+        _pages.Take(page.pages, page.start, page.current, page.end);
         _question_type = page.question;
         var me = _skin.User.name;
         foreach (var line in page.lines)
@@ -170,13 +171,9 @@ public sealed class CollRankLogic : IViewBehaviour
                 && ((_search_rank_mode && line.rank == _search_rank + 1) || (_search_self_mode && line.name == me)));
         }
         _user_list = page.lines;
-        _max_page = Math.Max(page.pages, 1);
         if (_c_coll_list is not { } list) return;
-        list.setMaxPage(_max_page);
         _main_plane?.getUIText("c_page_num")?.setText("1/" + _max_page.ToString(CultureInfo.InvariantCulture));
-        var items = page.lines.Cast<object?>().ToArray();
-        if (page.question == 3) list.setDataProvider(items, _max_page);
-        else list.setDataProviderCertainPage(items, page.start, page.current, page.end, page.question, _max_page);
+        _pages.Fill(list, page.lines.Cast<object?>().ToArray(), page.start, page.current, page.end, page.question);
     }
 
     public void updateCurrentList(CollRankPage page) => unpackList(page);
@@ -278,30 +275,13 @@ public sealed class CollRankLogic : IViewBehaviour
 
     public void onClickNextPage()
     {
-        if (_c_coll_list is not { } list) return;
-        var i = list.getCurrentPageIndex();
-        if (i >= _max_page - 1) return;
-        _question_type = 1;
-        if (i + 2 < _max_page)
-        {
-            setStartPageAndEndPage(i + 2, i + 1, i + 2);
-            requestWindow();
-        }
-        else list.gotoNextPage(false);
-        clearTheChooseOne();
+        if (_c_coll_list is { } list && _pages.Forward(list, requestWindow)) clearTheChooseOne();
     }
 
     public void onClickPrevPage()
     {
         if (_c_coll_list is not { } list) return;
-        var i = list.getCurrentPageIndex();
-        _question_type = 2;
-        if (i - 2 < 0) list.gotoPrevPage(false);
-        else
-        {
-            setStartPageAndEndPage(i - 2, i - 1, i - 2);
-            requestWindow();
-        }
+        _pages.Back(list, requestWindow);
         clearTheChooseOne();
     }
 

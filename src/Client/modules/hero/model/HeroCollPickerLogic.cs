@@ -19,7 +19,7 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
     public const int PER_PAGE = ROWS * COLUMNS;
 
     /// <summary>The question type of a load from the first window on; 1 and 2 ask the page after or before.</summary>
-    public const int QUESTION_ALL = 3;
+    public const int QUESTION_ALL = ServerPageWindow.QUESTION_ALL;
 
     private readonly TemplateBase _owner;
     private readonly UITemplate _t;
@@ -28,11 +28,12 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
 
     public int _mode { get; private set; }
     public int _dress_pos { get; private set; }
-    public int _start_page { get; private set; }
-    public int _current_page { get; private set; }
-    public int _end_page { get; private set; } = 1;
-    public int _question_type { get; private set; } = QUESTION_ALL;
-    public int _max_page { get; private set; }
+    private readonly ServerPageWindow _pages = new();
+    public int _start_page => _pages.start_page;
+    public int _current_page => _pages.current_page;
+    public int _end_page => _pages.end_page;
+    public int _question_type => _pages.question_type;
+    public int _max_page => _pages.max_page;
     public int _item_count { get; private set; }
     public UITileListItemBase? _coll_item { get; private set; }
     public CollectionData? _coll { get; private set; }
@@ -90,16 +91,8 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
     /// <summary>Loads from the first window on.</summary>
     public void _GetAllCollList()
     {
-        _SetStartPageAndEndPage(0, 0, 1);
-        _question_type = QUESTION_ALL;
+        _pages.Reset();
         _RequestDataFromServer();
-    }
-
-    private void _SetStartPageAndEndPage(int start, int current, int end)
-    {
-        _start_page = start;
-        _current_page = current;
-        _end_page = end;
     }
 
     private void _RequestDataFromServer()
@@ -136,45 +129,21 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
         _item_count = count;
         Entries = entries;
         _t.getUIText("c_txt_coll_cnt")?.setText(count.ToString(CultureInfo.InvariantCulture));
-        _max_page = Math.Max(pages, 1);
-        _SetStartPageAndEndPage(start, current, end);
-        if (List is { } list)
-        {
-            list.setMaxPage(_max_page);
-            var items = entries.Cast<object?>().ToArray();
-            if (_question_type == QUESTION_ALL) list.setDataProvider(items, _max_page);
-            else list.setDataProviderCertainPage(items, start, current, end, question, _max_page);
-        }
+        _pages.Take(pages, start, current, end);
+        if (List is { } list) _pages.Fill(list, entries.Cast<object?>().ToArray(), start, current, end, question);
         _t.getUIImage("c_list_empty")?.setVisible(entries.Count == 0);
     }
 
     /// <summary>A swipe forward: the page after next is asked for when there is one; else the grid moves by itself.</summary>
     public void _OnClickNextPage()
     {
-        if (List is not { } list) return;
-        var i = list.getCurrentPageIndex();
-        if (i >= _max_page - 1) return;
-        _question_type = 1;
-        if (i + 2 < _max_page)
-        {
-            _SetStartPageAndEndPage(i + 2, i + 1, i + 2);
-            _RequestDataFromServer();
-        }
-        else list.gotoNextPage(false);
+        if (List is { } list) _pages.Forward(list, _RequestDataFromServer);
     }
 
     /// <summary>A swipe back: the page before the previous one is asked for when there is one; else the grid moves by itself.</summary>
     public void _OnClickPrevPage()
     {
-        if (List is not { } list) return;
-        var i = list.getCurrentPageIndex();
-        _question_type = 2;
-        if (i - 2 < 0) list.gotoPrevPage(false);
-        else
-        {
-            _SetStartPageAndEndPage(i - 2, i - 1, i - 2);
-            _RequestDataFromServer();
-        }
+        if (List is { } list) _pages.Back(list, _RequestDataFromServer);
     }
 
     /// <summary>Chooses the tapped item and shows its quality and attributes.</summary>
