@@ -97,8 +97,36 @@ public sealed class HeroGearRulesTests
         HeroPopUps.Close(picker);
 
         var detail = Dialog(scene, HeroDialog.SealDetail)!;
+        var shown = ((IHeroView<HeroSealDetailLogic>)detail).Logic;
+        // A seal of every add-on: more lines than the box holds.
+        foreach (var type in Enum.GetValues<AttributeType>()) seals[0].prop_addons[type] = 10 + (int)type;
         HeroPopUps.Open(detail, seals[0]);
         scene.Frames(() => detail.isPopUp(), "the seal detail");
+        var left = shown._c_left_vbox!.Logic._scrollRect!;
+        var opened = RealTime.GameTime;
+        scene.Frames(() => RealTime.GameTime - opened > 0.2 && left.VerticalNormalizedPosition > 0.99f, "the add-ons from their top");
+        // Read down to the end, the next showing goes back to the top 0.15 s after its text is set, not at once.
+        left.VerticalNormalizedPosition = 0;
+        HeroPopUps.Open(detail, seals[0]);
+        Assert.True(left.VerticalNormalizedPosition < 0.01f, "still where the player left it right after the text is set");
+        var set = RealTime.GameTime;
+        scene.Frames(() => left.VerticalNormalizedPosition > 0.99f, "the add-ons back at their top");
+        Assert.True(RealTime.GameTime - set >= 0.149, "the box goes back to its top no sooner than 0.15 s later");
+
+        // Skin 2 puts a second, empty box on the entries block in 26-point light grey; skin 1 has none, and its
+        // durability, repair and renovate widgets stay as its template has them: hidden.
+        var t = (UITemplate)detail;
+        if (scene.Skin2)
+        {
+            var right = shown._c_right_vbox!;
+            Assert.Same(t.findUIBase("c_right")!.Transform, ((UIBase)right).Transform.Parent);
+            Assert.Equal((26, "", true), (right.c_text!.getFontSize(), right.c_text.getText(), right.c_text.getColor() == new Engine.Color(223 / 255f, 220 / 255f, 206 / 255f, 1f)));
+        }
+        else
+        {
+            Assert.Null(shown._c_right_vbox);
+            foreach (var name in (string[])["c_naijiu", "c_repair", "c_become_well"]) Assert.False(t.findUIBase(name)!.isVisible(), name + " stays hidden");
+        }
         HeroPopUps.Open(detail, "no seal");
         Assert.False(detail.isPopUp(), "shown with anything but a seal, the detail closes itself");
         Assert.Null(((IHeroView<HeroSealDetailLogic>)detail).Logic._seal);

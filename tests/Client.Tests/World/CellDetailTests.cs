@@ -169,11 +169,15 @@ public sealed class CellDetailTests
         return bytes;
     }
 
-    /// <summary>Opens the cell's detail and waits for the server's buttons.</summary>
+    /// <summary>
+    /// Opens the cell's detail and waits for the server's buttons. Until the answer comes no button stands (neither
+    /// the template's nor the cell's shown before), so a press cannot land on a button the answer then replaces.
+    /// </summary>
     private static void OpenCell(Login.LoginScreenHost h, GameSkin.Skin skin, object record, int set)
     {
         int asked = Count(h, ProcDef.WORLD_PROC_OPERATE_PANEL_INFO);
         ShowDetail(skin, record);
+        if (Open(skin)) Assert.Empty(ShownTableButtons(skin));
         h.Frames(() => Open(skin) && Count(h, ProcDef.WORLD_PROC_OPERATE_PANEL_INFO) > asked, "the panel request");
         var expected = Sets[set].Split(' ').Where(n => skin == GameSkin.Skin.SKIN_1 || n != "12").Select(Widget).Order(StringComparer.Ordinal);
         h.Frames(() => string.Join(" ", ShownTableButtons(skin).Order(StringComparer.Ordinal)) == string.Join(" ", expected), "the buttons of set " + set);

@@ -63,7 +63,11 @@ public sealed class HeroSealDetailLogic : IHeroDialogLogic
     private readonly TemplateBase _owner;
     private readonly UITemplate _t;
     private readonly IHeroSkin _skin;
-    private readonly IVerticalTextScrollViewUITpl? _c_left_vbox;
+    /// <summary>The box of the add-ons, on <c>c_left</c>.</summary>
+    public IVerticalTextScrollViewUITpl? _c_left_vbox { get; }
+
+    /// <summary>Skin 2's box on <c>c_right</c>: it is kept empty, the entries block under it draws the entries.</summary>
+    public IVerticalTextScrollViewUITpl? _c_right_vbox { get; }
 
     public Seal? _seal { get; private set; }
 
@@ -76,6 +80,12 @@ public sealed class HeroSealDetailLogic : IHeroDialogLogic
         _t = (UITemplate)owner;
         _skin = skin;
         _c_left_vbox = skin.TakeTextBox(_t.findUIBase("c_left"), skin.GearLooks.DetailLeft);
+        if (skin.GearLooks.SealDetailRight is { } right && _t.findUIBase("c_right") is { } host)
+        {
+            _c_right_vbox = skin.TakeTextBox(host, right);
+            // Under the entries block's rows, so the empty box draws nothing over them.
+            if (_c_right_vbox is UIBase box) box.Transform.SetAsFirstSibling();
+        }
         _t.getUIButton("c_close_btn")?.addClickListener(_ => Close());
         _t.getUIButton("c_show_armor")?.addClickListener(_ => _OnClickc_show_armor());
         _t.getUIButton("c_undress")?.addClickListener(_ => _OnClickc_undress());

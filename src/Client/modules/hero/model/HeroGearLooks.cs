@@ -16,11 +16,15 @@ public sealed record HeroGearLooks(
     /// <summary>The seal picker's box of the chosen seal's add-ons.</summary>
     public required HeroTextBoxLook SealPickerBox { get; init; }
 
-    /// <summary>Skin 2: cells of 175 × 234 (souls 182 wide), 30-point boxes in the light grey (the seal picker's 28).</summary>
+    /// <summary>The seal detail's second box, on its entries block, which stays empty; skin 1 has none.</summary>
+    public HeroTextBoxLook? SealDetailRight { get; init; }
+
+    /// <summary>Skin 2: cells of 175 × 234 (souls 182 wide), 30-point boxes in the light grey (the seal picker's 28, the seal detail's right 26).</summary>
     public static readonly HeroGearLooks Skin2 = new(175, 234, 182, 234,
         new(30, 0, 0, 0, 0, Light, 1f), new(26, 10, 10, 10, 10), new(30, 10, 10, 10, 10, Light), new(26, 10, 10, 10, 10, Grey))
     {
         SealPickerBox = new(28, 0, 0, 0, 0, Light, 1f),
+        SealDetailRight = new(26, 10, 10, 10, 10, Light),
     };
 
     /// <summary>Skin 1: cells of 150 × 180, 20-point boxes in the pool's own colour (the seal picker's 22).</summary>

@@ -109,10 +109,10 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         int x = WorldUtils.Pos2XX(_worldPos), y = WorldUtils.Pos2YY(_worldPos);
         string posText = _skin1 ? "(" + Num(x) + "," + Num(y) + ")" : Num(x) + "," + Num(y);
         _onOperateBtnsReady = false;
-        // Skin 1 shows its buttons when the server's answer names them: until then the buttons of the cell shown
-        // before (or all of the template's) would stand where the answer's buttons come, and a press given to one of
-        // them would land on whatever the answer put there. A table chosen before the showing is kept.
-        if (_skin1 && !_tableChosenBeforeShow) _HideAll();
+        // The buttons show when the server's answer names them: until then the buttons of the cell shown before (or
+        // all of the template's) would stand where the answer's buttons come, and a press given to one of them would
+        // land on whatever the answer put there. A table chosen before the showing is kept.
+        if (!_tableChosenBeforeShow) _HideAll();
         _tableChosenBeforeShow = false;
         CellDetailSkin.RequestOperatePanel(city != null ? 2 : 1, _worldPos);
         foreach (var n in new[] { "c_img_city_type", "c_img_state_1", "c_img_state_2", "c_img_state_3", "c_canvas_city_info", "c_canvas_field_info", "c_canvas_common_info", "c_can_server_name" })
