@@ -134,6 +134,7 @@ public sealed class TDBattleTopBar
     {
         TDGlobal.EnableUIInput = true;
         OnSpeedupChanged();
+        _ui.RewardBox?.OnBoxSizeChanged();
         _ui.TxtHelp.setText(HelpText(TDGlobal.CurrentLevel?.LevelInfo?.NextRecruitLevelHint));
     }
 

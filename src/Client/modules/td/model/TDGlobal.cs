@@ -125,6 +125,9 @@ public static class TDAudioPlayer
         PanelClose,
         HitZhangJiao,
         SkillWanJianQiFa,
+        LevelResultWin,
+        LevelResultLose,
+        RewardBoxOpen,
     }
 
     private static readonly HostLocal<List<string>> Played = new(static () => []);

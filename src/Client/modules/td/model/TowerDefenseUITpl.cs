@@ -23,6 +23,15 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     /// <summary>The full-screen warning before a boss.</summary>
     public TDEnemyWarning? Warning { get; private set; }
 
+    /// <summary>The win or loss banner at a level's end.</summary>
+    public TDLevelResultWidget? LevelResult { get; private set; }
+
+    /// <summary>The reward box and its button.</summary>
+    public TDRewardBoxWidget? RewardBox { get; private set; }
+
+    /// <summary>The layer a first pass's rewards fly on.</summary>
+    public TDFirstpassedRewardLayer? FirstpassedRewards { get; private set; }
+
     public UIText TxtLevel => c_txt_level;
     public UIText TxtGold => c_txt_gold;
     public UIText TxtRecruitLevel => c_txt_recruit_level;
@@ -34,6 +43,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     public UIButton BtnSpeed => c_button_jiasu;
     public UIButton BtnHelp => c_button_xq;
     public UIButton BtnTalent => c_button_talent;
+    public UIButton BtnRewardBox => c_reward_box;
     public UIText TxtSpeedTrial => c_txt_speed_trial;
     public UIText TxtHelp => c_hintmessagetext;
     public SceneObject? SpeedSwitchShow => c_button_jiasu.Transform.Find("SwitchShow")?.SceneObject;
@@ -50,6 +60,18 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
         c_txt_warning.setText(Lang.Get("TD_BOSS_WARNING"));
         c_txt_talent.setText(Lang.Get("TD_TALENT_BUTTON"));
         Warning = new TDEnemyWarning(c_enemy_warning.SceneObject);
+        c_txt_box.setText(Lang.Get("TD_REWARD_BOX"));
+        c_txt_result_win.setText(Lang.Get("TD_LEVEL_PASSED"));
+        c_txt_result_fail.setText(Lang.Get("TD_LEVEL_FAILED"));
+        if (Transform.Find("Safe/LevelResult") is { } result) LevelResult = new TDLevelResultWidget(result.SceneObject);
+        RewardBox = new TDRewardBoxWidget(c_reward_box);
+        if (Transform.Find("Safe/TDFirstpassedRewardLayer") is { } layer)
+        {
+            FirstpassedRewards = layer.SceneObject.GetComponent<TDFirstpassedRewardLayer>() ?? layer.SceneObject.AddComponent<TDFirstpassedRewardLayer>();
+            FirstpassedRewards.rewardBoxRT = c_reward_box.Transform as RectTransform;
+            FirstpassedRewards.talentBoxRT = c_button_talent.Transform as RectTransform;
+            FirstpassedRewards.goldBoxRT = c_txt_gold.Transform as RectTransform;
+        }
         TopBar.Listen();
         c_hintdispeardetector.addClickListener(OnBackgroundTouched);
     }
@@ -125,6 +147,12 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
             _on_unlock_end = null;
             end?.Invoke();
         }
+    }
+
+    protected override void _OnClickc_reward_box(UIBase ui_base)
+    {
+        base._OnClickc_reward_box(ui_base);
+        RewardBox?.OnBoxButtonClick();
     }
 
     protected override void _OnClickc_button_talent(UIBase ui_base)
