@@ -221,8 +221,12 @@ public static class TowerDefenseHandlers
         var w = new WireWriter();
         lock (s)
         {
-            if (asked.PreferNextLevel && s.RunningLevel == 0 && s.CurrentLevel <= s.PassedLevel)
-                s.CurrentLevel = Math.Min(s.PassedLevel + 1, R.max_level);
+            // The next level asked for over a level passed already: the level left (running or not) gives way to it.
+            if (asked.PreferNextLevel && s.CurrentLevel <= s.PassedLevel && s.PassedLevel < R.max_level)
+            {
+                s.CurrentLevel = s.PassedLevel + 1;
+                s.RunningLevel = 0;
+            }
             var recruit = RecruitLevel(s.PassedLevel);
             var nextAt = (recruit * Math.Max(1, R.recruit_level_every));
             var hint = nextAt <= R.max_level;

@@ -29,6 +29,9 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     /// <summary>The reward box and its button.</summary>
     public TDRewardBoxWidget? RewardBox { get; private set; }
 
+    /// <summary>The strip of level dots with the start of the next level.</summary>
+    public TDLevelProgressBar? LevelStrip { get; private set; }
+
     /// <summary>The layer a first pass's rewards fly on.</summary>
     public TDFirstpassedRewardLayer? FirstpassedRewards { get; private set; }
 
@@ -65,6 +68,9 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
         c_txt_result_fail.setText(Lang.Get("TD_LEVEL_FAILED"));
         if (Transform.Find("Safe/LevelResult") is { } result) LevelResult = new TDLevelResultWidget(result.SceneObject);
         RewardBox = new TDRewardBoxWidget(c_reward_box);
+        c_txt_start_level.setText(Lang.Get("TD_START_NEXT_LEVEL"));
+        if (Transform.Find("Safe/TDLevelProgressBar") is { } strip)
+            LevelStrip = strip.SceneObject.GetComponent<TDLevelProgressBar>() ?? strip.SceneObject.AddComponent<TDLevelProgressBar>();
         if (Transform.Find("Safe/TDFirstpassedRewardLayer") is { } layer)
         {
             FirstpassedRewards = layer.SceneObject.GetComponent<TDFirstpassedRewardLayer>() ?? layer.SceneObject.AddComponent<TDFirstpassedRewardLayer>();
@@ -147,6 +153,12 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
             _on_unlock_end = null;
             end?.Invoke();
         }
+    }
+
+    protected override void _OnClickc_btn_start_level(UIBase ui_base)
+    {
+        base._OnClickc_btn_start_level(ui_base);
+        LevelStrip?.onClickStartLevelButton();
     }
 
     protected override void _OnClickc_reward_box(UIBase ui_base)
