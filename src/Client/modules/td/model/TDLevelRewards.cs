@@ -30,6 +30,9 @@ public sealed class TDLevelResultWidget
 
     public bool isInShow => _root.ActiveSelf;
 
+    /// <summary>How far the banner has grown (1 when whole).</summary>
+    public float Scale => _root.Transform.LocalScale.X;
+
     /// <summary>Whether the banner showing is the win's.</summary>
     public bool ShowsWin => isInShow && (_win?.ActiveSelf ?? false);
 
@@ -386,7 +389,9 @@ public sealed class TDFirstpassedRewardLayer : Behaviour
         if (boxRT == null || mainCamera == null || Transform is not RectTransform layer) return;
         var boss = TDEnemyManager.Instance.GetCurBossPosition();
         var screen = RectTransformUtility.WorldToScreenPoint(mainCamera, boss);
-        if (RectTransformUtility.ScreenPointToWorldPointInRectangle(layer, screen, uiCamera, out var world))
+        // The layer's canvas says which camera its points go through (none for one drawn over the screen).
+        var eventCamera = SceneObject.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+        if (RectTransformUtility.ScreenPointToWorldPointInRectangle(layer, screen, eventCamera, out var world))
         {
             var local = layer.WorldToLocalMatrix;
             var p = Vector3.Transform(world, local);
