@@ -101,6 +101,13 @@ public sealed class TDShowManager
             rewards.SetActive(false);
         }
         else EngineLog.Error("TDShowManager: no reward dialog at " + REWARD_PATH);
+        // The developer's story panel, only when the settings ask for it.
+        if (ClientSettings.Current.TDStoryDebugPanel && fight_ui.Transform.Find("Safe") is { } safe)
+        {
+            var panel = AssetManager.Instance.GetAsset<TemplateAsset>(TDTestPanel.PATH)?.Instantiate(safe);
+            if (panel != null && panel.GetComponent<TDTestPanel>() == null) panel.AddComponent<TDTestPanel>();
+            fight_ui.DialogRoot?.SetAsLastSibling();
+        }
         if (fight_ui.FirstpassedRewards is { } layer)
         {
             layer.uiCamera = cam;
