@@ -150,6 +150,7 @@ public sealed class TDLevelManager
             level.ProcessSettlement();
             level.LevelRunState = LevelRunState.HANGING;
         }
+        TDHintGuider.Instance?.CancelCurrentHintGuide();
         TDAudioPlayer.StopAreaBGAudio();
         TDShowManager.Instance.leave();
     }

@@ -113,6 +113,7 @@ public sealed class TDShowManager
             layer.uiCamera = cam;
             layer.mainCamera = fight_area.mainCamera;
         }
+        TDHintGuider.Ensure();
         screenAdapt();
         _root.SetActive(false);
         _uiRoot.SetActive(false);
