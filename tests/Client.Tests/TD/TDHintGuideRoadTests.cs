@@ -56,6 +56,15 @@ public sealed class TDHintGuideRoadTests
         eye.Press("Recruit");
         Assert.False(Marked(ui.BtnRecruit));
         Assert.Null(hints.Current);
+
+        // Both pads full of two equal soldiers: a press on recruit points at the pair, and that press does not end it.
+        h.Frames(() => TDGlobal.RecruitManager!.Units.Count == 2, "both pads taken");
+        var m = TDGlobal.RecruitManager!;
+        // (Only archers are recruited at level 1, all of the recruit level: the two are a pair.)
+        Assert.NotNull(m.FindPair());
+        eye.Press("Recruit");
+        Assert.Equal(TDHintGuideSetpID.MergeSolider, hints.Current);
+        Assert.True(TDEffectManager.Instance.ArrowPathShown);
     }
 
     [Theory]
