@@ -17,6 +17,8 @@ public sealed class TDHintGuideRoadTests
         float t = 0;
         while (TDHintGuider.Instance!.Current == null && t < 200)
         {
+            // The battle holds still: the rate is set to 0 each frame, since a late speed-up reply sets it back.
+            TDGlobal.GamePause();
             h.Step(0.05f);
             t += 0.05f;
         }

@@ -41,11 +41,15 @@ public sealed class TDUnlockBannerRoadTests
         var eye = await TDTopBarRoadTests.EnterAtAsync(h, 12);
         var ui = TDGlobal.UIOperator!;
         var area = TDShowManager.Instance.fight_area!.area!;
-        // The battle holds still meanwhile: the banner and the flight run on the frame time.
-        TDGlobal.GamePause();
+        // The battle holds still meanwhile (the rate set to 0 each frame, since a late speed-up reply sets it
+        // back): the banner and the flight run on the frame time.
         void Run(float seconds)
         {
-            for (int i = 0; i < (int)MathF.Round(seconds / 0.05f); i++) h.Step(0.05f);
+            for (int i = 0; i < (int)MathF.Round(seconds / 0.05f); i++)
+            {
+                TDGlobal.GamePause();
+                h.Step(0.05f);
+            }
         }
         var cases = new (int Type, int Value, string Desc, Engine.Transform? Piece)[]
         {
