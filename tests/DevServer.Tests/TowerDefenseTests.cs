@@ -84,7 +84,7 @@ public class TowerDefenseTests
         // The start: the level's gold, a droppable item, the unlocks of level 1 (two pads, two towers, the archers).
         var start = await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 });
         var account = Account(start);
-        Assert.Equal((1, (byte)6, 20, 200L), (account.Level, account.Kind, account.Count, account.Tail.ExistedGold));
+        Assert.Equal((1, (byte)8, 1, 200L), (account.Level, account.Kind, account.Count, account.Tail.ExistedGold));
         var unlocks = start.Read<TDLevelUnlocks>();
         Assert.Equal([1, 1, 3, 3, 2], unlocks.Unlocks.Select(u => u.type));
         Assert.All(unlocks.Unlocks, u => Assert.False(string.IsNullOrEmpty(u.desc)));
@@ -105,8 +105,12 @@ public class TowerDefenseTests
         var result = await OkAsync(client, ProcDef.TD_PROC_LEVEL_RESULT, new TDLevelResultRequest { LevelID = 1, Passed = true });
         var won = result.Read<TDLevelResultReply>();
         Assert.Equal((1, true, true, true), (won.PassedLevel, won.Counted, won.HasFirstPassReward, won.HasRewardList));
-        Assert.Equal((1, 6), (result.ReadByte(), result.ReadByte()));
-        result.ReadInt();
+        // Gold, the talent scroll and prestige.
+        Assert.Equal((1, 6, 200), (result.ReadByte(), result.ReadByte(), result.ReadInt()));
+        Assert.Equal(1, result.ReadByte());
+        var scroll = result.Read<GoodsThingFields>();
+        Assert.Equal((1, 301044, 1, "Talent Scroll"), (scroll.kind, scroll.id, scroll.count, scroll.config.name));
+        Assert.Equal((1, 8, 10), (result.ReadByte(), result.ReadByte(), result.ReadInt()));
         Assert.Equal((0, 0), (result.ReadByte(), result.Remaining));
         var after = await InfoAsync(client);
         Assert.Equal((1, 2, ""), (after.Head.PassedLevel, after.Head.CurrentLevel, after.Tail.RecruitPlaceInfo));
@@ -198,5 +202,34 @@ public class TowerDefenseTests
         await using var client = await LoggedInAsync(server);
         var (result, body) = await AskAsync(client, ProcDef.TD_PROC_GUIDE_ENTRANCE);
         Assert.Equal((1, 0, 0), (result, body.ReadByte(), body.Remaining));
+    }
+
+    [Fact]
+    public async Task Committed_pick_ups_fill_the_reward_box_which_opening_empties()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var empty = await OkAsync(client, ProcDef.TD_PROC_OPEN_REWARD_BOX);
+        Assert.Equal((0, 0), (empty.ReadInt(), empty.Remaining));
+
+        await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 });
+        foreach (var count in new[] { 1, 2 })
+            await OkAsync(client, ProcDef.TD_PROC_COMMIT_LEVEL_SETTLEMENT, new TDCommitSettlementRequest
+            {
+                LevelID = 1, GainedThings = [new() { kind = 8, count = count }, new() { kind = 6, count = 5 }], RecruitPlaceInfo = Placement,
+            });
+        // The state's reward pool lists what the box holds, one entry per kind.
+        var r = await OkAsync(client, ProcDef.TD_PROC_RECOVER_LEVEL_INFO, new TDLevelInfoRequest());
+        r.Read<TDLevelInfoHead>();
+        Assert.Equal((1, 8, 3), (r.ReadByte(), r.ReadByte(), r.ReadInt()));
+        Assert.Equal((1, 6, 10), (r.ReadByte(), r.ReadByte(), r.ReadInt()));
+        Assert.Equal(0, r.ReadByte());
+
+        var opened = await OkAsync(client, ProcDef.TD_PROC_OPEN_REWARD_BOX);
+        Assert.Equal(2, opened.ReadInt());
+        Assert.Equal((8, 3), (opened.ReadByte(), opened.ReadInt()));
+        Assert.Equal((6, 10), (opened.ReadByte(), opened.ReadInt()));
+        Assert.Equal(0, opened.Remaining);
+        Assert.Equal(0, (await OkAsync(client, ProcDef.TD_PROC_OPEN_REWARD_BOX)).ReadInt());
     }
 }

@@ -334,4 +334,26 @@ public sealed class TDBattleRoadTests
         for (int i = 0; i < 3; i++) eye.Press("Recruit");
         h.Frames(() => Recruits.Merging.Count == 0 && Recruits.FindPair() == null, "every pair merged");
     }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task Each_weather_gives_the_weather_pieces_their_look_and_leaves_the_pads_theirs(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await TDTopBarRoadTests.EnterAtAsync(h, 0);
+        var area = TDShowManager.Instance.fight_area!.area!;
+        string Look(string piece) => area.Transform.Find(piece)!.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!.AssetPath!;
+        using var log = new RuntimeResources.LogCapture();
+        foreach (var (weather, name) in new[] { (TDConst.AREA_WEATHER__RAIN, "rain"), (TDConst.AREA_WEATHER__SNOW, "snow"), (TDConst.AREA_WEATHER__NIGHT, "glow"), (TDConst.AREA_WEATHER__NORMAL, "normal") })
+        {
+            area.SetWeather(weather);
+            Assert.EndsWith("/ground_" + name + ".mat", Look("Ground"));
+            Assert.EndsWith("/tower_pad_" + name + ".mat", Look("Tower/Tower_1"));
+            Assert.EndsWith("/gate_closed_" + name + ".mat", Look("Chengmen/Closed"));
+            Assert.EndsWith("/fence_" + name + ".mat", Look("Weilan/weilan0"));
+            Assert.EndsWith("/recruit_pad_normal.mat", Look("Recruit/Recruit_1"));
+            Assert.EndsWith("/dismiss_pad_normal.mat", Look("Recruit/Dismiss"));
+        }
+        Assert.DoesNotContain(log.Lines, l => l.Contains("is not shipped", StringComparison.Ordinal));
+    }
 }

@@ -95,6 +95,51 @@ public class TDBattleWindowTests
         eye.SeeSoon("Gold");
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public async Task A_first_pass_flies_its_rewards_the_banner_shows_the_strip_slides_and_the_box_opens(GameSkin.Skin skin, int width, int height)
+    {
+        await using var game = new WindowGame(skin, "tower defense rewards window test", (width, height));
+        game.EnterGame();
+        var eye = game.Eye;
+        game.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        Contracts.Of(skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        game.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        var folder = Path.Combine(AppContext.BaseDirectory, "td-window");
+        Directory.CreateDirectory(folder);
+        void Shot(string name) => FramePicture.WritePixels(game.Capture(), width, height, Path.Combine(folder, $"{name}-{width}x{height}.png"));
+
+        var first = TDGlobal.CurrentLevel!;
+        var layer = TDGlobal.UIOperator!.FirstpassedRewards!;
+        game.Frames(() =>
+        {
+            foreach (var e in TDEnemyManager.Instance.Enemies.Where(e => e.IsCandidate)) e.reduceHP(e.Hp, 1);
+            return first.LevelRunState == LevelRunState.FINISHED;
+        }, "the level won");
+        game.Frames(() => layer.Flying.Count() >= 2, "two rewards on their way");
+        Shot("first-pass");
+        eye.SeeSoon("Level passed!");
+        var banner = TDGlobal.UIOperator.LevelResult!;
+        game.Frames(() => banner.Scale > 0.98f, "the banner grown");
+        Shot("banner");
+        var strip = TDGlobal.UIOperator.LevelStrip!;
+        game.Frames(() => strip.isMoving, "the strip sliding");
+        Shot("strip-sliding");
+        game.Frames(() => TDGlobal.CurrentLevel is { LevelID: 2, LevelRunState: LevelRunState.PLAYING } && !strip.isMoving, "level 2 playing");
+        EventManager.Trigger(EventType.TD_AREA_WEATHER_CHANGE_TO, (1, TDConst.AREA_WEATHER__SNOW));
+        game.Frames(() => true, "a frame");
+        Shot("strip-snow");
+
+        var drop = TDGlobal.CurrentLevel!.LevelRuntimeInfo!.DropableThing!;
+        for (int i = 0; i < 6; i++) TDGlobal.LevelSettlementor!.AddDropThing = drop;
+        eye.PressSoon("Rewards");
+        eye.SeeSoon("Prestige");
+        Shot("reward-dialog");
+        eye.Press("OK");
+        eye.SeeSoon("Recruit");
+    }
+
     private static Vector2 Centre(UIBase widget)
     {
         var box = PlayerEye.ScreenBox((RectTransform)widget.Transform);

@@ -9,7 +9,7 @@ namespace DevServer.Game.Handlers;
 /// The tower-defense game's level life cycle, per player in the world file (state "tower_defense"), from the
 /// sample rules in "data/td.json": the player's state (9999990), a level started with its gold and droppable item
 /// and the unlocks it announces (9999991), its gains committed with the placement text (9999992), the result that
-/// advances the level (9999995), the unlocks taken (9999999), the speed-up and its trial (9999993, 10000006) and
+/// advances the level (9999995) with a first pass's rewards, the reward box filled by the commits and opened (9999996), the unlocks taken (9999999), the speed-up and its trial (9999993, 10000006) and
 /// the tutorial's completed steps (10000002, every step done: the tutorial is skipped). The entrance question
 /// 10000001 is the login's (answered 0 while the client has no battle to show).
 /// </summary>
@@ -68,7 +68,35 @@ public static class TowerDefenseHandlers
         public Dictionary<int, int> SkillReleases = [];
         /// <summary>When the talents were last reset (server seconds); 0 for never.</summary>
         public int LastTalentReset;
+        /// <summary>The reward box: the items picked up in levels and committed, until the box is opened (9999996).</summary>
+        public List<BoxItem> RewardBox = [];
     }
+
+    /// <summary>An item in the reward box: its kind, its id (goods only) and its count.</summary>
+    public sealed class BoxItem
+    {
+        public int Kind;
+        public int Id;
+        public int Count;
+    }
+
+    /// <summary>The goods a first pass gives besides gold: the talent scroll, which flies to the talents' button.</summary>
+    public const int TalentScrollGoods = 301044;
+
+    private const byte KindGoods = 1, KindGold = 6, KindPrestige = 8;
+
+    /// <summary>One item's record after its kind byte: goods with their definition, the other kinds their count alone.</summary>
+    private static void WriteThing(WireWriter w, int kind, int id, int count)
+    {
+        if (kind == KindGoods)
+        {
+            w.Write(new GoodsThingFields { id = id, count = count, config = SealHandlers.GoodsConfig(GoodsName(id), 3, GoodsName(id) + ".") });
+            return;
+        }
+        w.WriteByte((byte)kind).WriteInt(count);
+    }
+
+    private static string GoodsName(int id) => id == TalentScrollGoods ? "Talent Scroll" : "Supply Crate";
 
     /// <summary>One level of a soldier talent, from the client's talent table.</summary>
     public sealed record TalentRow(int Id, int Soldier, int Talent, int Level, int[] PreTalents, int PreCost, int Cost, int Total);
@@ -138,6 +166,7 @@ public static class TowerDefenseHandlers
         registry.Register(ProcDef.TD_PROC_SOLDIER_TALENT_GET_UPGRADE_INFO, TalentInfo);
         registry.Register(ProcDef.TD_PROC_SOLDIER_TALENT_UPGRADE, TalentUpgrade);
         registry.Register(ProcDef.TD_PROC_SOLDIER_TALENT_RESET, TalentReset);
+        registry.Register(ProcDef.TD_PROC_OPEN_REWARD_BOX, OpenRewardBox);
     }
 
     /// <summary>Sets the placement text the player's next state reply carries (a test's set-up).</summary>
@@ -192,8 +221,12 @@ public static class TowerDefenseHandlers
         var w = new WireWriter();
         lock (s)
         {
-            if (asked.PreferNextLevel && s.RunningLevel == 0 && s.CurrentLevel <= s.PassedLevel)
-                s.CurrentLevel = Math.Min(s.PassedLevel + 1, R.max_level);
+            // The next level asked for over a level passed already: the level left (running or not) gives way to it.
+            if (asked.PreferNextLevel && s.CurrentLevel <= s.PassedLevel && s.PassedLevel < R.max_level)
+            {
+                s.CurrentLevel = s.PassedLevel + 1;
+                s.RunningLevel = 0;
+            }
             var recruit = RecruitLevel(s.PassedLevel);
             var nextAt = (recruit * Math.Max(1, R.recruit_level_every));
             var hint = nextAt <= R.max_level;
@@ -203,7 +236,9 @@ public static class TowerDefenseHandlers
                 RecruitLevel = recruit, HasRecruitLevelHint = hint, HintText = hint ? "level " + nextAt : "", HintNumber = hint ? recruit + 1 : 0,
                 EnableSpeedup = SpeedupOpen(s),
             });
-            w.WriteByte(0); // the reward pool: empty
+            // The reward pool: what the box holds.
+            foreach (var item in s.RewardBox) WriteThing(w.WriteByte(1), item.Kind, item.Id, item.Count);
+            w.WriteByte(0);
             w.Write(new TDLevelInfoTail
             {
                 ActiveSkills = Releases(s),
@@ -361,6 +396,12 @@ public static class TowerDefenseHandlers
             }
             s.ExistedGold += asked.GainedGold - asked.ConsumedGold;
             s.RecruitPlaceInfo = asked.RecruitPlaceInfo;
+            foreach (var got in asked.GainedThings.Where(static t => t.count > 0))
+            {
+                var held = s.RewardBox.FirstOrDefault(b => b.Kind == got.kind && b.Id == got.id);
+                if (held != null) held.Count += got.count;
+                else s.RewardBox.Add(new BoxItem { Kind = got.kind, Id = got.id, Count = got.count });
+            }
             WriteAccount(w, s, c, s.RunningLevel);
         }
         c.Reply(ReplyResult.Succ, w);
@@ -385,8 +426,14 @@ public static class TowerDefenseHandlers
                 s.CurrentLevel = Math.Min(asked.LevelID + 1, R.max_level);
             }
             w.Write(new TDLevelResultReply { PassedLevel = s.PassedLevel, Counted = asked.Passed, HasFirstPassReward = first, HasRewardList = first });
-            // The first pass's reward: the level's gold again, as an item.
-            if (first) w.WriteByte(1).WriteByte(R.drop.kind).WriteInt((int)StartGold(asked.LevelID)).WriteByte(0);
+            // The first pass's rewards: the level's gold again, a talent scroll and some prestige.
+            if (first)
+            {
+                WriteThing(w.WriteByte(1), KindGold, 0, (int)StartGold(asked.LevelID));
+                WriteThing(w.WriteByte(1), KindGoods, TalentScrollGoods, 1);
+                WriteThing(w.WriteByte(1), KindPrestige, 0, 10 * asked.LevelID);
+                w.WriteByte(0);
+            }
         }
         c.Reply(ReplyResult.Succ, w);
     }
@@ -456,5 +503,19 @@ public static class TowerDefenseHandlers
             reply = new TDGuideStepsReply { Steps = [.. s.GuideSteps] };
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>The reward box opened (9999996): the count of items, each its kind and record; the box is empty after.</summary>
+    private static void OpenRewardBox(RequestContext c)
+    {
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            w.WriteInt(s.RewardBox.Count);
+            foreach (var item in s.RewardBox) WriteThing(w, item.Kind, item.Id, item.Count);
+            s.RewardBox.Clear();
+        }
+        c.Reply(ReplyResult.Succ, w);
     }
 }

@@ -33,6 +33,9 @@ public sealed class ClientSettings
     /// <summary>Draws every frame, even when nothing on screen changed (for measuring, or a display that needs it).</summary>
     public bool AlwaysDraw { get; private init; }
 
+    /// <summary>Shows the tower-defense battle's story debug panel (a developer's tool).</summary>
+    public bool TDStoryDebugPanel { get; private init; }
+
     /// <summary>
     /// The build's settings file, next to the program. One for the process: a process that runs clients of its own
     /// (a test run) names a file of its own, so that none of its clients takes the shipped port-server address.
@@ -128,6 +131,7 @@ public sealed class ClientSettings
             PortGetTimeoutMs = PositiveInt(json, "port_get_timeout_ms", defaults.PortGetTimeoutMs),
             PortPostTimeoutMs = PositiveInt(json, "port_post_timeout_ms", defaults.PortPostTimeoutMs),
             AlwaysDraw = json["always_draw"] is JsonValue ad && ad.TryGetValue<bool>(out var always) && always,
+            TDStoryDebugPanel = json["td_story_debug_panel"] is JsonValue dp && dp.TryGetValue<bool>(out var panel) && panel,
         };
     }
 

@@ -70,7 +70,7 @@ public sealed class TDArea : Behaviour
         }
         _weather = weather;
         var name = WeatherNames[weather - 1];
-        foreach (var r in SceneObject.GetComponentsInChildren<MeshRenderer>(true))
+        foreach (var r in WeatherRenderers())
         {
             var path = r.SharedMaterial?.AssetPath;
             if (string.IsNullOrEmpty(path)) continue;
@@ -82,6 +82,18 @@ public sealed class TDArea : Behaviour
         Transform.Find("Weather/Rain")?.SceneObject.SetActive(weather == TDConst.AREA_WEATHER__RAIN);
         Transform.Find("Weather/Snow")?.SceneObject.SetActive(weather == TDConst.AREA_WEATHER__SNOW);
         TDAudioPlayer.PlayWeatherLoop(weather);
+    }
+
+    // The pieces that have a look per weather: the ground, the towers, the gate, the barricades and the fence. The
+    // recruit and dismiss pads keep their one look in every weather.
+    private static readonly string[] WeatherGroups = ["Ground", "Tower", "Chengmen", "Juma", "Weilan"];
+
+    private IEnumerable<MeshRenderer> WeatherRenderers()
+    {
+        foreach (var group in WeatherGroups)
+            if (Transform.Find(group) is { } node)
+                foreach (var r in node.SceneObject.GetComponentsInChildren<MeshRenderer>(true))
+                    yield return r;
     }
 
     /// <summary>Changes the weather within a level (the look changes at once here).</summary>

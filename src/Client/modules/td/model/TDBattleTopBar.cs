@@ -134,6 +134,8 @@ public sealed class TDBattleTopBar
     {
         TDGlobal.EnableUIInput = true;
         OnSpeedupChanged();
+        _ui.RewardBox?.OnBoxSizeChanged();
+        if (TDGlobal.CurrentLevel is { } level) _ui.LevelStrip?.MoveToLevel(level.LevelID);
         _ui.TxtHelp.setText(HelpText(TDGlobal.CurrentLevel?.LevelInfo?.NextRecruitLevelHint));
     }
 

@@ -125,6 +125,9 @@ public static class TDAudioPlayer
         PanelClose,
         HitZhangJiao,
         SkillWanJianQiFa,
+        LevelResultWin,
+        LevelResultLose,
+        RewardBoxOpen,
     }
 
     private static readonly HostLocal<List<string>> Played = new(static () => []);
@@ -168,12 +171,34 @@ public sealed class TDGuideCompletor
         var request = new TDGuideStepsRequest { Upload = upload, Steps = upload ? [.. _completed.Order()] : [] };
         GameService.Instance.callProc(ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, request, data =>
         {
-            var reply = new TDGuideStepsReply();
-            reply.ReadWire(new NetDataWire(data));
+            var steps = ReadSteps(data);
             _completed.Clear();
-            _completed.UnionWith(reply.Steps);
+            _completed.UnionWith(steps);
             done?.Invoke();
-        }, null, false);
+        }, data =>
+        {
+            // A refusal keeps the steps held; the level goes on, and the next download corrects them.
+            TDDialogManager.ServerRefusal(data);
+            EngineLog.Warning("TDGuideCompletor: the tutorial's steps were refused; the " + TDUtil.Int(_completed.Count) + " held are kept");
+            done?.Invoke();
+        }, false);
+    }
+
+    /// <summary>The steps of a reply: a count, then the step ids, read as far as the body goes (a short body is logged).</summary>
+    public static List<int> ReadSteps(NetData data)
+    {
+        var steps = new List<int>();
+        int count = data.readInt32();
+        for (int i = 0; i < count; i++)
+        {
+            if (data.getDataSize() - data.getReadOffset() < NetData.sizeof_int)
+            {
+                EngineLog.Warning("TDGuideCompletor: the reply says " + TDUtil.Int(count) + " steps, the body ends after " + TDUtil.Int(steps.Count));
+                break;
+            }
+            steps.Add(data.readInt32());
+        }
+        return steps;
     }
 }
 

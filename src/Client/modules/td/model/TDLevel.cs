@@ -302,10 +302,25 @@ public sealed class TDLevel
                 var drop = RuntimeInfo?.DropableThing;
                 if (!EnableAcceptInputment || value == null || drop == null || value.type != drop.type || value.id != drop.id || value.count <= 0 || value.count != drop.count) return;
                 RuntimeInfo!.GainedThings.Add(value);
+                TDGlobal.UIOperator?.RewardBox?.OnBoxSizeChanged();
             }
         }
 
         public int GainedThingsSize => RuntimeInfo?.GainedThings.Count ?? 0;
+
+        /// <summary>The reward box's items: the pool the server holds, then those picked up in this level.</summary>
+        public List<Thing> AccmulatedRewardBox => [.. LevelInfo?.RewardTingsPool ?? [], .. RuntimeInfo?.GainedThings ?? []];
+
+        /// <summary>How full the reward box is: the sum of its items' counts.</summary>
+        public int AccmulatedRewardBoxThingsSize => AccmulatedRewardBox.Sum(static t => t.count);
+
+        /// <summary>The box was opened: the pool and the items picked up are gone, and the box shows so.</summary>
+        public void ClearRewardBox()
+        {
+            LevelInfo?.RewardTingsPool.Clear();
+            RuntimeInfo?.GainedThings.Clear();
+            TDGlobal.UIOperator?.RewardBox?.OnBoxSizeChanged();
+        }
 
         /// <summary>
         /// Sends the account since the last commit with the placement text (9999992). Until its reply gains are not

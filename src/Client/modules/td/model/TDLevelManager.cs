@@ -150,6 +150,7 @@ public sealed class TDLevelManager
             level.ProcessSettlement();
             level.LevelRunState = LevelRunState.HANGING;
         }
+        TDHintGuider.Instance?.CancelCurrentHintGuide();
         TDAudioPlayer.StopAreaBGAudio();
         TDShowManager.Instance.leave();
     }
@@ -196,6 +197,7 @@ public sealed class TDLevelManager
             return;
         }
         var chain = new TaskForwarder();
+        if (rewards.Count > 0) chain.NextTask = next => TDFirstpassedRewardLayer.Show(rewards, next);
         chain.NextTask = next => PlayLevelFinishEffect(real_passed, next);
         chain.NextTask = _ =>
         {
@@ -205,16 +207,17 @@ public sealed class TDLevelManager
         chain.ForwardNextTask();
     }
 
-    /// <summary>The result's word over the board, then the callback (the result's own show comes with its issue).</summary>
+    /// <summary>The win or loss banner over the board, then the callback; without the battle's UI the callback at once.</summary>
     public void PlayLevelFinishEffect(bool is_passed, Action on_finished)
     {
-        TDShowManager.Instance.showMsg(Lang.Get(is_passed ? "TD_LEVEL_PASSED" : "TD_LEVEL_FAILED"));
-        on_finished();
+        if (TDShowManager.Existing?.fight_ui?.LevelResult is { } result) result.ShowResult(is_passed, on_finished);
+        else on_finished();
     }
 
     public void CleanupLevelContext()
     {
         TDGlobal.SpeedNormal();
+        TDShowManager.Existing?.fight_ui?.LevelResult?.HideResult();
         TDEffectManager.Instance.HideEffects();
     }
 

@@ -288,6 +288,7 @@ public sealed class TDRecruitManager
             if (pair && EnableAutoMerge || _MergingCmdList.Count > 0) return null;
             LastHint = pair ? 2 : 3;
             TDDialogManager.Alert(Lang.Get(pair ? HINT_MERGE : HINT_DISMISS));
+            TDHintGuider.Instance?.TriggerHintGuide(pair ? TDHintGuideSetpID.MergeSolider : TDHintGuideSetpID.DismissSoldier);
             return null;
         }
         if (s.AvailableGold < s.RecruitCostGold || !s.EnableAcceptInputment)

@@ -18,6 +18,7 @@ public sealed class TDShowManager
     public const string UI_PATH = "Assets/GameRes/TowerDefense/tafang/TowerDefenseUITpl.prefab";
     public const string CONFIRM_PATH = "Assets/GameRes/TowerDefense/tafang/TDConfirmDialog.prefab";
     public const string TALENT_PATH = "Assets/GameRes/TowerDefense/tafang/TDTalentDialog.prefab";
+    public const string REWARD_PATH = "Assets/GameRes/TowerDefense/tafang/TDRewardDialog.prefab";
     /// <summary>Above every layer of the client, which are hidden meanwhile anyway.</summary>
     public const int UI_SORTING_ORDER = 3000;
 
@@ -93,6 +94,26 @@ public sealed class TDShowManager
             talents.SetActive(false);
         }
         else EngineLog.Error("TDShowManager: no talent dialog at " + TALENT_PATH);
+        var rewards = AssetManager.Instance.GetAsset<TemplateAsset>(REWARD_PATH)?.Instantiate(fight_ui.DialogRoot ?? _uiRoot.Transform);
+        if (rewards != null)
+        {
+            if (rewards.GetComponent<TDRewardDialog>() == null) rewards.AddComponent<TDRewardDialog>();
+            rewards.SetActive(false);
+        }
+        else EngineLog.Error("TDShowManager: no reward dialog at " + REWARD_PATH);
+        // The developer's story panel, only when the settings ask for it.
+        if (ClientSettings.Current.TDStoryDebugPanel && fight_ui.Transform.Find("Safe") is { } safe)
+        {
+            var panel = AssetManager.Instance.GetAsset<TemplateAsset>(TDTestPanel.PATH)?.Instantiate(safe);
+            if (panel != null && panel.GetComponent<TDTestPanel>() == null) panel.AddComponent<TDTestPanel>();
+            fight_ui.DialogRoot?.SetAsLastSibling();
+        }
+        if (fight_ui.FirstpassedRewards is { } layer)
+        {
+            layer.uiCamera = cam;
+            layer.mainCamera = fight_area.mainCamera;
+        }
+        TDHintGuider.Ensure();
         screenAdapt();
         _root.SetActive(false);
         _uiRoot.SetActive(false);

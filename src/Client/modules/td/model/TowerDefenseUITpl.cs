@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
+using Engine.Tweening;
 using Game.Wire;
 using Orvane;
 
@@ -10,18 +11,33 @@ namespace Game.TowerDefense;
 public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
 {
     public const float ALERT_SECONDS = 1.0f;
-    public const float UNLOCK_SECONDS = 1.0f;
+    public const float UNLOCK_SECONDS = 2.0f;
+    /// <summary>How long an unlocked piece takes to fly into its place after the banner.</summary>
+    public const float UNLOCK_FLY_SECONDS = 1.0f;
 
     public Camera? uiCamera;
     private TDBattleTopBar? _top_bar;
     private float _alert_left;
     private float _unlock_left;
     private Action? _on_unlock_end;
+    private TDLevelUnlockConfig? _unlock_config;
 
     public TDBattleTopBar TopBar => _top_bar ??= new TDBattleTopBar(this);
 
     /// <summary>The full-screen warning before a boss.</summary>
     public TDEnemyWarning? Warning { get; private set; }
+
+    /// <summary>The win or loss banner at a level's end.</summary>
+    public TDLevelResultWidget? LevelResult { get; private set; }
+
+    /// <summary>The reward box and its button.</summary>
+    public TDRewardBoxWidget? RewardBox { get; private set; }
+
+    /// <summary>The strip of level dots with the start of the next level.</summary>
+    public TDLevelProgressBar? LevelStrip { get; private set; }
+
+    /// <summary>The layer a first pass's rewards fly on.</summary>
+    public TDFirstpassedRewardLayer? FirstpassedRewards { get; private set; }
 
     public UIText TxtLevel => c_txt_level;
     public UIText TxtGold => c_txt_gold;
@@ -34,6 +50,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
     public UIButton BtnSpeed => c_button_jiasu;
     public UIButton BtnHelp => c_button_xq;
     public UIButton BtnTalent => c_button_talent;
+    public UIButton BtnRewardBox => c_reward_box;
     public UIText TxtSpeedTrial => c_txt_speed_trial;
     public UIText TxtHelp => c_hintmessagetext;
     public SceneObject? SpeedSwitchShow => c_button_jiasu.Transform.Find("SwitchShow")?.SceneObject;
@@ -50,6 +67,21 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
         c_txt_warning.setText(Lang.Get("TD_BOSS_WARNING"));
         c_txt_talent.setText(Lang.Get("TD_TALENT_BUTTON"));
         Warning = new TDEnemyWarning(c_enemy_warning.SceneObject);
+        c_txt_box.setText(Lang.Get("TD_REWARD_BOX"));
+        c_txt_result_win.setText(Lang.Get("TD_LEVEL_PASSED"));
+        c_txt_result_fail.setText(Lang.Get("TD_LEVEL_FAILED"));
+        if (Transform.Find("Safe/LevelResult") is { } result) LevelResult = new TDLevelResultWidget(result.SceneObject);
+        RewardBox = new TDRewardBoxWidget(c_reward_box);
+        c_txt_start_level.setText(Lang.Get("TD_START_NEXT_LEVEL"));
+        if (Transform.Find("Safe/TDLevelProgressBar") is { } strip)
+            LevelStrip = strip.SceneObject.GetComponent<TDLevelProgressBar>() ?? strip.SceneObject.AddComponent<TDLevelProgressBar>();
+        if (Transform.Find("Safe/TDFirstpassedRewardLayer") is { } layer)
+        {
+            FirstpassedRewards = layer.SceneObject.GetComponent<TDFirstpassedRewardLayer>() ?? layer.SceneObject.AddComponent<TDFirstpassedRewardLayer>();
+            FirstpassedRewards.rewardBoxRT = c_reward_box.Transform as RectTransform;
+            FirstpassedRewards.talentBoxRT = c_button_talent.Transform as RectTransform;
+            FirstpassedRewards.goldBoxRT = c_txt_gold.Transform as RectTransform;
+        }
         TopBar.Listen();
         c_hintdispeardetector.addClickListener(OnBackgroundTouched);
     }
@@ -95,7 +127,11 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
 
     public string? UnlockIconShown => Transform.Find("Safe/TDNewJNjiesuoUI")?.Children.FirstOrDefault(c => c.SceneObject.Name.StartsWith("c_icon_", StringComparison.Ordinal) && c.SceneObject.ActiveSelf)?.SceneObject.Name;
 
-    /// <summary>Shows an unlock for a moment, then calls back (the next unlock, or the level's start).</summary>
+    /// <summary>
+    /// Shows an unlock for two seconds, then flies what was unlocked into its place (a recruit pad or a tower onto
+    /// the board, a button onto the bar) and calls back (the next unlock, or the level's start) once it is there. A
+    /// soldier kind, an unknown kind or a piece that is not there flies nothing and calls back at once.
+    /// </summary>
     public void ShowUnlock(TDLevelUnlockConfig config, Action onEnd)
     {
         c_txt_unlock.setText(string.IsNullOrEmpty(config.desc) ? Lang.Get("TD_UNLOCKED") : config.desc);
@@ -109,6 +145,38 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
         Transform.Find("Safe/TDNewJNjiesuoUI")?.SceneObject.SetActive(true);
         _unlock_left = UNLOCK_SECONDS;
         _on_unlock_end = onEnd;
+        _unlock_config = config;
+    }
+
+    /// <summary>What an unlock flies into its place, or none (a soldier kind, a kind outside 1 to 7, a piece not there).</summary>
+    public Transform? UnlockFlyTarget(TDLevelUnlockConfig config)
+    {
+        var area = TDShowManager.Existing?.fight_area?.area;
+        return config.type switch
+        {
+            1 => area?.RecruitSlot(config.type_value),
+            3 => area?.TowerSlot(config.type_value),
+            4 => c_button_hecheng.Transform,
+            5 => TopBar.SkillItems.FirstOrDefault(i => i.SkillUnit?.skill.skill_config.skill_id == config.type_value)?.Transform,
+            6 => c_button_jiasu.Transform,
+            7 => c_button_talent.Transform,
+            _ => null,
+        };
+    }
+
+    private void FlyUnlock(TDLevelUnlockConfig? config, Action? end)
+    {
+        var target = config == null ? null : UnlockFlyTarget(config);
+        if (target == null)
+        {
+            end?.Invoke();
+            return;
+        }
+        // From the world's origin back to where it stands.
+        var place = target.Position;
+        target.Position = Vector3.Zero;
+        target.SceneObject.SetActive(true);
+        target.MoveTo(place, UNLOCK_FLY_SECONDS).SetTarget(target).OnComplete(() => end?.Invoke());
     }
 
     protected override void Update()
@@ -123,8 +191,20 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
             Transform.Find("Safe/TDNewJNjiesuoUI")?.SceneObject.SetActive(false);
             var end = _on_unlock_end;
             _on_unlock_end = null;
-            end?.Invoke();
+            FlyUnlock(_unlock_config, end);
         }
+    }
+
+    protected override void _OnClickc_btn_start_level(UIBase ui_base)
+    {
+        base._OnClickc_btn_start_level(ui_base);
+        LevelStrip?.onClickStartLevelButton();
+    }
+
+    protected override void _OnClickc_reward_box(UIBase ui_base)
+    {
+        base._OnClickc_reward_box(ui_base);
+        RewardBox?.OnBoxButtonClick();
     }
 
     protected override void _OnClickc_button_talent(UIBase ui_base)
