@@ -150,7 +150,8 @@ public sealed class KFGZMainBarRoadTests
         if (skin == GameSkin.Skin.SKIN_1)
         {
             // The count beside the marker reads 1; the tip plays the attack tip's frames, one after another.
-            Assert.Contains(eye.Texts(), t => t.Shown == "1" && t.Readable && Math.Abs(t.Box.Y + t.Box.Height / 2 - icon.Centre.Y) < 6 && t.Box.X >= icon.Box.X + icon.Box.Width - 1);
+            h.Frames(() => eye.Texts().Any(t => t.Shown == "1" && t.Readable && Math.Abs(t.Box.Y + t.Box.Height / 2 - icon.Centre.Y) < 6 && t.Box.X >= icon.Box.X + icon.Box.Width - 1),
+                "the count 1 beside the marker");
             var first = Tip(eye)?.Name;
             Assert.NotNull(first);
             h.Frames(() => Tip(eye) is { } now && now.Name != first, "the tip's next frame");
@@ -200,6 +201,21 @@ public sealed class KFGZMainBarRoadTests
 
     private static ParamObject? LastFight(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_press_on_the_small_map_opens_the_overview_map(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterWarAsync(h);
+        h.Frames(() => Bar().MapPoints.Count > 0, "the small map's points");
+        h.Headless.Step();
+        h.Headless.Step();
+        var map = eye.Pictures().First(p => p.Name == "country_fight_map");
+        eye.PressAt(map.Centre);
+        eye.SeeSoon("War Map");
+        eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
+    }
 
     [Theory]
     [MemberData(nameof(Skins))]

@@ -52,6 +52,8 @@ public sealed class KFGZMainBarLogic
         owner.getUIButton("c_close")?.addClickListener(_ => _skin.Confirm(Lang.Get("KFGZ_LEAVE_PROMPT"), justLeave));
         owner.getUIButton("c_report_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZReportDialog"));
         owner.getUIButton("c_map_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZMapDialog"));
+        // A press on the small map opens the overview map too.
+        owner.getUIBase("c_map_canvas")?.addClickListener(() => _skin.OpenDialog("KFGZMapDialog"));
         owner.getUIButton("c_chat_btn")?.addClickListener(_ => _skin.OpenChat());
         owner.getUIButton("c_hide_btn")?.addClickListener(_ => _onClickShowHideLegion(2));
         owner.getUIButton("c_show_btn")?.addClickListener(_ => _onClickShowHideLegion(1));
