@@ -112,6 +112,111 @@ public sealed class KFGZMainBarRoadTests
         Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? 0 : 5, Bar().ChatColumn.Lines.Count);
     }
 
+    /// <summary>The presses that opened a fight in the viewer: each opening asks the fight's history.</summary>
+    private static int FightsOpened(Client.Tests.Login.LoginScreenHost h) => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_TROOP_FIGHT_PROC_HISTORY);
+
+    private static void HideFight(GameSkin.Skin skin)
+    {
+        if (skin == GameSkin.Skin.SKIN_1) Game.skin_1.TroopFightRouter.Instance.hideFight();
+        else Game.skin_2.TroopFightRouter.Instance.hideFight();
+    }
+
+    /// <summary>Skin 1's fight tip as drawn: one of the attack tip's frames.</summary>
+    private static SeenPicture? Tip(PlayerEye eye) => eye.Pictures().FirstOrDefault(p => p.Seen && p.Name.StartsWith("walk_1_000", StringComparison.Ordinal));
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_fight_marker_shows_while_the_legion_fights_and_every_fight_control_opens_the_fight_or_says_there_is_none(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        KFGZHandlers.SetFightSeconds(h.Server.World, 8);
+        var eye = await EnterWarAsync(h);
+        // Skin 1's fight controls are its fight button and its fight tip, skin 2's its two fight buttons.
+        string[] buttons = skin == GameSkin.Skin.SKIN_1 ? ["Fight"] : ["Fight", "My fight"];
+
+        // No fight yet: no marker, and each button says so.
+        Assert.DoesNotContain(eye.Pictures(), p => p.Name is "icon_fight_tip" or "frame" || p.Name.StartsWith("walk_1_", StringComparison.Ordinal));
+        SaysNoFight(h, eye, buttons);
+        Assert.Equal(0, FightsOpened(h));
+
+        // The legion attacks an enemy city: while the fight is the player's the marker shows.
+        var enemy = eye.Texts().First(t => t.Shown == "You-Jixian");
+        eye.PressSoon("city_11", PictureAbove(eye, enemy));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => eye.Pictures().Any(p => p.Seen && p.Name == "icon_fight_tip"), "the fight marker");
+        h.Headless.Step();
+        h.Headless.Step();
+        var icon = eye.SeePicture("icon_fight_tip");
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            // The count beside the marker reads 1; the tip plays the attack tip's frames, one after another.
+            h.Frames(() => eye.Texts().Any(t => t.Shown == "1" && t.Readable && Math.Abs(t.Box.Y + t.Box.Height / 2 - icon.Centre.Y) < 6 && t.Box.X >= icon.Box.X + icon.Box.Width - 1),
+                "the count 1 beside the marker");
+            var first = Tip(eye)?.Name;
+            Assert.NotNull(first);
+            h.Frames(() => Tip(eye) is { } now && now.Name != first, "the tip's next frame");
+            var at = Tip(eye)!.Centre;
+            eye.PressAt(at);
+            h.Frames(() => FightsOpened(h) == 1, "the fight opened from the tip");
+            HideFight(skin);
+        }
+        else
+        {
+            // The fight button is framed by the fight animation.
+            var fight = eye.Button("Fight");
+            Assert.Contains(eye.Pictures(), p => p.Seen && p.Name == "frame" && fight.Box.Inside(p.Box));
+        }
+        var opened = FightsOpened(h);
+        foreach (var caption in buttons)
+        {
+            eye.PressSoon(caption);
+            h.Frames(() => FightsOpened(h) == opened + 1 && LastFight(skin) is { } f && f["fid"] is KFGZHandlers.FirstFightId && f["fight_from"] is 300, "the fight opened by " + caption);
+            opened++;
+            HideFight(skin);
+        }
+
+        // The city taken, the fight is over: the marker goes, the tip stops, and the buttons say there is no fight.
+        h.Frames(() => !eye.Pictures().Any(p => p.Name == "icon_fight_tip"), "the fight marker gone");
+        Assert.DoesNotContain(eye.Pictures(), p => p.Name == "frame" || p.Name.StartsWith("walk_1_", StringComparison.Ordinal));
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            Assert.False(Bar().FightTip!.isPlaying);
+            Assert.Equal("0", ((TemplateBase)LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>()!).getUIText("c_has_fight_cnt")!.getText());
+        }
+        SaysNoFight(h, eye, buttons);
+        Assert.Equal(opened, FightsOpened(h));
+    }
+
+    /// <summary>Each button, pressed in turn, tells the player the legion is not fighting.</summary>
+    private static void SaysNoFight(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, string[] buttons)
+    {
+        var none = Lang.Get("KFGZ_NO_FIGHT");
+        foreach (var caption in buttons)
+        {
+            h.Frames(() => eye.TrySee(none) == null, "the last notice gone");
+            eye.PressSoon(caption);
+            eye.SeeSoon(none);
+        }
+    }
+
+    private static ParamObject? LastFight(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_press_on_the_small_map_opens_the_overview_map(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterWarAsync(h);
+        h.Frames(() => Bar().MapPoints.Count > 0, "the small map's points");
+        h.Headless.Step();
+        h.Headless.Step();
+        var map = eye.Pictures().First(p => p.Name == "country_fight_map");
+        eye.PressAt(map.Centre);
+        eye.SeeSoon("War Map");
+        eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task On_a_screen_wider_than_two_to_one_only_skin_2_moves_its_corners_in(GameSkin.Skin skin)

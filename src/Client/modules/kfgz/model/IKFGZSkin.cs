@@ -17,6 +17,9 @@ public interface IKFGZSkin
     /// <summary>A burning city's looping frames, in the skin's bare image.</summary>
     FrameAnimationBase MakeFire(List<Sprite?> frames);
 
+    /// <summary>The common attack tip's frames looping in the skin's bare image, made stopped (the main bar's fight tip).</summary>
+    FrameAnimationBase MakeFightTip();
+
     /// <summary>A bare image of the skin's common templates, of that size.</summary>
     UIImage? NewImage(float w, float h);
 

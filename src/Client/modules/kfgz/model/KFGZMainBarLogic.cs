@@ -23,6 +23,7 @@ public sealed class KFGZMainBarLogic
     private readonly CallFuncVoid _tick;
     private readonly KFGZChatColumn _chat_column;
     private readonly Action<object?> _onRelogin;
+    private readonly FrameAnimationBase? _fight_tip_anim;
 
     public int _left_time { get; private set; }
 
@@ -46,10 +47,13 @@ public sealed class KFGZMainBarLogic
         Text("c_cur_city_name")?.setText("");
         Text("c_state")?.setText("");
         owner.getUIButton("c_cur_city")?.addClickListener(_ => _scene.goToMyPostionGid());
-        owner.getUIButton("c_fight_btn")?.addClickListener(_ => openFight());
+        // Both skins' fight buttons open the current fight; skin 2 has two of them.
+        foreach (var key in new[] { "c_troop_btn", "c_fight_btn" }) owner.getUIButton(key)?.addClickListener(_ => openFight());
         owner.getUIButton("c_close")?.addClickListener(_ => _skin.Confirm(Lang.Get("KFGZ_LEAVE_PROMPT"), justLeave));
         owner.getUIButton("c_report_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZReportDialog"));
         owner.getUIButton("c_map_btn")?.addClickListener(_ => _skin.OpenDialog("KFGZMapDialog"));
+        // A press on the small map opens the overview map too.
+        owner.getUIBase("c_map_canvas")?.addClickListener(() => _skin.OpenDialog("KFGZMapDialog"));
         owner.getUIButton("c_chat_btn")?.addClickListener(_ => _skin.OpenChat());
         owner.getUIButton("c_hide_btn")?.addClickListener(_ => _onClickShowHideLegion(2));
         owner.getUIButton("c_show_btn")?.addClickListener(_ => _onClickShowHideLegion(1));
@@ -85,6 +89,18 @@ public sealed class KFGZMainBarLogic
         updateTaskNumber(0);
         KFGZTaskManager.Instance.TaskCount = updateTaskNumber;
         owner.getUIBase("c_has_fight")?.setVisible(false);
+        owner.getUIBase("c_has_fight_cnt")?.setVisible(false);
+        owner.getUIBase("c_fight_anim")?.setVisible(false);
+        if (owner.getUIBase("c_effect_tip_canvas") is { } tip)
+        {
+            tip.setVisible(false);
+            // Skin 1's fight tip: the attack tip's frames looping on it while the player fights; a press opens the fight.
+            if (skin.Skin1)
+            {
+                tip.addClickListener(() => openFight());
+                _fight_tip_anim = skin.MakeFightTip();
+            }
+        }
         if (owner.getUIImage("c_map_img") is { } map) map.setImage(skin.MapSprite("country_fight_map"));
     }
 
@@ -167,7 +183,37 @@ public sealed class KFGZMainBarLogic
     /// <summary>The fight marker, the office, the merit and the cities taken.</summary>
     public void updateUserInfo(KFGZUserData user)
     {
-        _t.getUIBase("c_has_fight")?.setVisible(user.cur_fight_1 > 0);
+        _updateFightEffect(user);
+        _updateInfo(user);
+    }
+
+    /// <summary>The fight tip's looping frames, made stopped with the bar (skin 1).</summary>
+    public FrameAnimationBase? FightTip => _fight_tip_anim;
+
+    /// <summary>
+    /// The fight marker shows while the player has a fight: skin 2's fight animation with it; skin 1's count beside
+    /// it reads "1" (or "0" when hidden) and its fight tip shows and plays, hidden and stopped otherwise.
+    /// </summary>
+    public void _updateFightEffect(KFGZUserData user)
+    {
+        var fighting = user.cur_fight_1 > 0;
+        _t.getUIBase("c_has_fight")?.setVisible(fighting);
+        if (!_skin.Skin1)
+        {
+            _t.getUIBase("c_fight_anim")?.setVisible(fighting);
+            return;
+        }
+        Text("c_has_fight_cnt")?.setVisible(fighting);
+        Text("c_has_fight_cnt")?.setText(fighting ? "1" : "0");
+        var tip = _t.getUIBase("c_effect_tip_canvas");
+        tip?.setVisible(fighting);
+        if (!fighting) _fight_tip_anim?.Stop(false);
+        else if (_fight_tip_anim is { isPlaying: false } anim) anim.Play(tip?.SceneObject, 0, 0);
+    }
+
+    /// <summary>The office, the merit and the cities taken.</summary>
+    public void _updateInfo(KFGZUserData user)
+    {
         Text("c_guanzhi_label")?.setText(KFGZUtils.getOfficePosStr(user.country_pos));
         Text("c_gongxun_label")?.setText(user.honor.ToString(CultureInfo.InvariantCulture));
         Text("c_gongcheng_label")?.setText(user.win_cnt.ToString(CultureInfo.InvariantCulture));

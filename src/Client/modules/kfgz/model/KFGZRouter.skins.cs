@@ -14,6 +14,9 @@ public sealed class KFGZRouter : KFGZRouterBase<KFGZRouter>
 
     public override FrameAnimationBase MakeFire(List<Engine.UI.Sprite?> frames) => new FrameAnimation(frames, KFGZSkinRules.FIRE_FRAME_TIME, true, null);
 
+    public override FrameAnimationBase MakeFightTip() =>
+        new FrameAnimation(Modules.Get<CommonAssetManagerBase>().getAttackTipFrameSpriteList(), KFGZSkinRules.FIGHT_TIP_FRAME_TIME, true, null);
+
     public override void SendChat(Game.ChatChannel channel, string text) => ChatService.Instance.send(channel, text, "[]", "");
 
     public override void ShareCity(int pos_x, int pos_y, string city_name, Game.ChatChannel channel, string msg) =>

@@ -91,6 +91,8 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INation
 
     public abstract FrameAnimationBase MakeFire(List<Sprite?> frames);
 
+    public abstract FrameAnimationBase MakeFightTip();
+
     public UIImage? NewImage(float w, float h) => Common.InstantiateImage(w, h);
 
     public Sprite? HeroFace(int sex, int face) => Common.GetHeroFace(sex, face);

@@ -41,6 +41,9 @@ public static class KFGZSkinRules
     /// <summary>Seconds a burning city's frame stays (3/26 s).</summary>
     public const float FIRE_FRAME_TIME = 0.115384616f;
 
+    /// <summary>How long each frame of the main bar's fight tip stays.</summary>
+    public const float FIGHT_TIP_FRAME_TIME = 0.15f;
+
     /// <summary>The frames "grid_fire_0" to "grid_fire_12" the atlas has, in that order; those it lacks are left out.</summary>
     public static List<Sprite?> FireFrames(Func<string, Sprite?> sprite)
     {
