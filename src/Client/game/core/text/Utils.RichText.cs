@@ -113,7 +113,10 @@ public static partial class Utils
     public static Color32 getHeroColorRgbByType(int type) =>
         _quality_color_dict[IsOrangeHero(type) ? Quality.ORANGE : Quality.WHITE];
 
-    public static string GetHeroName(string name, int type) => getNameQuality(name, IsOrangeHero(type) ? Quality.ORANGE : Quality.WHITE);
+    public static string GetHeroName(string name, int type) => getNameQuality(Typed(name), IsOrangeHero(type) ? Quality.ORANGE : Quality.WHITE);
+
+    /// <summary>A text a player wrote, to be put inside rich text and drawn as it was typed.</summary>
+    public static string Typed(string? text) => Engine.UI.RichText.Escape(text);
 
     private static readonly string[] QualityColorKeys = ["QUALITY_GRAY", "QUALITY_WHITE", "QUALITY_GREEN", "QUALITY_BLUE", "QUALITY_PURPLE"];
 

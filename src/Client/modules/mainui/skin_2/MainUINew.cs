@@ -217,7 +217,7 @@ public sealed partial class MainUINew
             image.Sprite = face;
             image.Color = face != null ? Color.White : new Color(1, 1, 1, 0);
         }
-        c_user_name?.setText(user.name);
+        c_user_name?.setTyped(user.name);
         c_office_enter_btn?.setText(user.office_name);
         c_nobility_enter_btn?.setText(user.getNobilityShowName());
         updatePoliticalPosRedPoint();
@@ -272,7 +272,7 @@ public sealed partial class MainUINew
     public void updateCurCity()
     {
         var info = CityDataManager.Instance.city_info;
-        c_cur_city_name?.setText(info.name);
+        c_cur_city_name?.setTyped(info.name);
         c_cur_city_pos?.setText(MainUIRules.PosInBrackets(info.world_pos));
     }
 
