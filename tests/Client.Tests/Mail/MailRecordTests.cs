@@ -67,18 +67,17 @@ public sealed class MailRecordTests
         Assert.DoesNotContain(-1, keep.Keys);
     }
 
+    // The label that shows a title cuts it to its own width; the record keeps it whole.
     [Theory]
-    [InlineData("A title of exactly 22c", "A title of exactly 22c")]
-    [InlineData("A title of exactly 23ch", "A title of exactly 23c")]
-    [InlineData("Welcome to the Three Kingdoms", "Welcome to the Three K")]
-    [InlineData("Short", "Short")]
-    [InlineData("A title of exactly 22\U0001F600 more", "A title of exactly 22")]
-    [InlineData("A title of exactly 2\U0001F600 more", "A title of exactly 2\U0001F600")]
-    public void Titles_are_cut_to_their_first_twenty_two_code_units_never_halving_a_character(string sent, string shown)
+    [InlineData("A title of exactly 22c")]
+    [InlineData("Welcome to the Three Kingdoms")]
+    [InlineData("Short")]
+    [InlineData("A title of exactly 22\U0001F600 more")]
+    public void The_record_keeps_the_whole_title(string sent)
     {
         var mail = new MailBoxItemData();
         mail.unpack(Net(Record(new WireWriter(), "m", sent)));
-        Assert.Equal(shown, mail.title);
+        Assert.Equal(sent, mail.title);
     }
 
     [Theory]
