@@ -83,12 +83,12 @@ public sealed class MailRecordTests
     [Theory]
     [InlineData(0, "Zhou Yu")]
     [InlineData(-3, "Zhou Yu")]
-    [InlineData(12, "Zhou Yu(12{0})")]
+    [InlineData(12, "Zhou Yu ({0})")]
     public void The_correspondent_shows_his_level_from_level_one(int level, string shown)
     {
         var mail = new MailBoxItemData();
         mail.unpack(Net(Record(new WireWriter(), "m", level: level)));
-        Assert.Equal(shown.Replace("{0}", Lang.Get("LEVEL_STRING"), StringComparison.Ordinal), mail.getQualityName());
+        Assert.Equal(shown.Replace("{0}", Utils.LevelText(level), StringComparison.Ordinal), mail.getQualityName());
     }
 
     [Theory]

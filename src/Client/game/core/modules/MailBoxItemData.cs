@@ -15,9 +15,9 @@ public sealed class MailBoxItemData : MailBoxItemDataFields
         select = false;
     }
 
-    /// <summary>The correspondent with his level: "name(12" + level word + ")"; the bare name below level 1.</summary>
+    /// <summary>The correspondent with his level: "name (Lv 12)"; the bare name below level 1.</summary>
     public string getLevelName() =>
-        level < 1 ? name : name + "(" + level.ToString(CultureInfo.InvariantCulture) + Lang.Get("LEVEL_STRING") + ")";
+        level < 1 ? name : name + " (" + Utils.LevelText(level) + ")";
 
     public string getQualityName() => getLevelName();
 
