@@ -498,7 +498,9 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     {
         if (dailyBoxLeftTime < 1)
         {
-            MainUIRequests.Send(ProcDef.USER_GET_DAILY_BOX_REWARD);
+            // The box's things, told once the server gave them (they arrive in the city's store on their own).
+            var held = state.c_cur_daily_box_reward;
+            MainUIRequests.Send(ProcDef.USER_GET_DAILY_BOX_REWARD, _ => Prompt.show(DailyBox.OpenedText(held)));
             return;
         }
         var param = new ParamObject();
