@@ -13,11 +13,26 @@ public readonly record struct StyledChar(int Codepoint, int SourceIndex, Color? 
 /// names, &lt;size=n&gt;, &lt;b&gt;, &lt;i&gt; and their closing tags. A tag that is not one of these, or a closing tag with
 /// nothing open, is text. With a resolver of images, &lt;img src="…" /&gt; is one character drawing the sprite the resolver
 /// gives for its source; a source it gives none for, or a text without a resolver, keeps the tag as text.
+/// Between &lt;noparse&gt; and &lt;/noparse&gt; nothing is a tag (<see cref="Escape"/> wraps a text a player typed so).
 /// </summary>
 public static class RichText
 {
     /// <summary>The code point of an inline image's character (the object replacement character).</summary>
     public const int ImageCodepoint = 0xFFFC;
+
+    private const string NoParseOpen = "<noparse>";
+    private const string NoParseClose = "</noparse>";
+
+    /// <summary>
+    /// A text that is shown as it is written inside rich text: no tag of it is read, and it closes nothing around it.
+    /// Its own "&lt;/noparse&gt;" ends the plain run, stands as text (a closing tag with nothing open) and opens the run again.
+    /// </summary>
+    public static string Escape(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        if (text.IndexOf('<') < 0) return text;
+        return NoParseOpen + text.Replace(NoParseClose, NoParseClose + NoParseClose + NoParseOpen, StringComparison.Ordinal) + NoParseClose;
+    }
 
     public static void Parse(string text, bool rich, int baseSize, bool baseBold, bool baseItalic, List<StyledChar> output, Func<string, Sprite?>? images = null)
     {
@@ -27,16 +42,35 @@ public static class RichText
         Stack<int>? sizes = null;
         int bold = 0, italic = 0;
         int i = 0;
+        // The end of the plain run the reader is in, or -1 outside one.
+        int plainEnd = -1;
         while (i < text.Length)
         {
-            if (rich && images != null && text[i] == '<' && TryImage(text, i, images, out int imageEnd, out var sprite))
+            if (plainEnd >= 0 && i == plainEnd)
+            {
+                i += NoParseClose.Length;
+                plainEnd = -1;
+                continue;
+            }
+            if (rich && plainEnd < 0 && text[i] == '<' && string.CompareOrdinal(text, i, NoParseOpen, 0, NoParseOpen.Length) == 0)
+            {
+                int close = text.IndexOf(NoParseClose, i + NoParseOpen.Length, StringComparison.Ordinal);
+                if (close >= 0)
+                {
+                    i += NoParseOpen.Length;
+                    plainEnd = close;
+                    continue;
+                }
+            }
+            bool plain = plainEnd >= 0;
+            if (rich && !plain && images != null && text[i] == '<' && TryImage(text, i, images, out int imageEnd, out var sprite))
             {
                 output.Add(new StyledChar(ImageCodepoint, i, colors is { Count: > 0 } ? colors.Peek() : null, sizes is { Count: > 0 } ? sizes.Peek() : baseSize,
                     false, false, sprite));
                 i = imageEnd;
                 continue;
             }
-            if (rich && text[i] == '<' && TryTag(text, i, out int end, out var tag, out var value))
+            if (rich && !plain && text[i] == '<' && TryTag(text, i, out int end, out var tag, out var value))
             {
                 bool handled = true;
                 switch (tag)

@@ -331,9 +331,22 @@ public class Text : Graphic, IReadOnDemandLayoutElement
             if (TextLayout.FitsAt(Scaled(floor, mid, true), atlas, s, 1f)) { kept = mid; a = mid + 1; }
             else b = mid - 1;
         }
+        kept = AtWordEnd(kept);
         var cut = Scaled(floor, kept, true);
         kept = cut.Count - 1;
         return cut;
+    }
+
+    /// <summary>
+    /// Where a cut before character <paramref name="count"/> ends: at the last word end in the second half of what is
+    /// kept (the ellipsis then follows a whole word), else where it was (a single long word, or script without spaces).
+    /// </summary>
+    private int AtWordEnd(int count)
+    {
+        if (count >= Chars.Count || count <= 0 || TextLayout.IsSpace(Chars[count].Codepoint)) return count;
+        for (int i = count - 1; i >= (count + 1) / 2; i--)
+            if (TextLayout.IsSpace(Chars[i].Codepoint) && i > 0 && !TextLayout.IsSpace(Chars[i - 1].Codepoint)) return i;
+        return count;
     }
 
     /// <summary>The first <paramref name="count"/> characters at <paramref name="size"/> (sizes of rich text scaled alike), trailing spaces dropped and an ellipsis added when asked.</summary>

@@ -84,7 +84,7 @@ public sealed class UnionTechTests
         var (s, view) = await OpenTech(skin);
         await using var _ = s;
         s.H.Headless.Host.MakeCurrent();
-        Assert.Equal(["500", "5200", "3" + Lang.get("LEVEL_STRING"), "125/500", "Granary capacity 34500", "Granary capacity 36000"],
+        Assert.Equal(["500", "5200", Utils.LevelText(3), "125/500", "Granary capacity 34500", "Granary capacity 36000"],
             new[] { "c_honor_num", "c_donate_num", "c_union_level", "c_image_bg", "c_now_level", "c_next_level" }.Select(k => view.getUIText(k)!.getText()));
         Assert.Equal(0.25f, view.getUIImage("c_image_progress")!.fillAmount, 3);
         var rows = Rows(view);
@@ -160,7 +160,7 @@ public sealed class UnionTechTests
         s.Frames(() => s.Toasts("You donated 120 honor.") && !donate.isPopUp(), "the donation");
         s.Sent(ProcDef.GET_UNION_PERSON_CONTRIBUTE, contributions + 1);
         Assert.Equal((lists + 1, purses + 1), (s.SentCount(ProcDef.USER_PROC_GET_UNION_TEC_LIST), s.SentCount(ProcDef.PROC_USER_GET_MEDAL_AND_LINGQI_COUNT)));
-        s.Frames(() => view.getUIText("c_honor_num")!.getText() == "380" && view.getUIText("c_donate_num")!.getText() == "5320" && view.getUIText("c_union_level")!.getText() == "5" + Lang.get("LEVEL_STRING"), "the technology after the donation");
+        s.Frames(() => view.getUIText("c_honor_num")!.getText() == "380" && view.getUIText("c_donate_num")!.getText() == "5320" && view.getUIText("c_union_level")!.getText() == Utils.LevelText(5), "the technology after the donation");
 
         s.Tap(view.getUIButton("c_tech_donate")!);
         s.WaitShown("UnionTechDonateDialog");

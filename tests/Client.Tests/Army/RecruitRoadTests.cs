@@ -164,7 +164,7 @@ public sealed class RecruitRoadTests
         var tip = Dialog(h, ArmyDialog.RecruitTip)!;
         Assert.False(Dialog(h, ArmyDialog.Recruit)!.isPopUp());
         var rows = ((Game.City.IRequirementTipView)tip).Logic.State._tip_list;
-        Assert.Equal("4" + Lang.Get("LEVEL_STRING"), rows.First(r => r.title == Lang.Get("PRE_BUILDING_NAME")).current_count);
+        Assert.Equal(Utils.LevelText(4), rows.First(r => r.title == Lang.Get("PRE_BUILDING_NAME")).current_count);
         Assert.Equal(Utils.formatSeconds(45, true), rows.First(r => r.title == Lang.Get("ZHAOMU_TIME")).need_count);
         Assert.Equal(skin == GameSkin.Skin.SKIN_1, rows[0].is_title);
     }

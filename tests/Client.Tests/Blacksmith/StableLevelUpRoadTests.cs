@@ -41,10 +41,10 @@ public sealed class StableLevelUpRoadTests
     private static void PickMount(PlayerEye eye)
     {
         Tap(eye, "Choose a mount");
-        eye.SeeSoon("选择坐骑");
+        eye.SeeSoon(Lang.Get("MOUNT_CHOOSE_TITLE"));
         Tap(eye, Mount);
         eye.PressSoon("Choose");
-        Wait.Frames(eye.Screen.Step, () => eye.TrySee("选择坐骑") == null, "the picker closed", 600);
+        Wait.Frames(eye.Screen.Step, () => !eye.Texts().Any(t => t.Readable && t.Shown == Lang.Get("MOUNT_CHOOSE_TITLE")), "the picker closed", 600);
     }
 
     private static List<int> Counts(LoginScreenHost h) =>
@@ -121,10 +121,10 @@ public sealed class StableLevelUpRoadTests
         await EnterAsync(h, Player);
         var eye = OpenStable(h, skin, "Temper mounts");
         Tap(eye, "Choose the main mount");
-        eye.SeeSoon("选择坐骑");
+        eye.SeeSoon(Lang.Get("MOUNT_CHOOSE_TITLE"));
         Tap(eye, Mount);
         eye.PressSoon("Choose");
-        Wait.Frames(eye.Screen.Step, () => eye.TrySee("选择坐骑") == null, "the picker closed", 600);
+        Wait.Frames(eye.Screen.Step, () => !eye.Texts().Any(t => t.Readable && t.Shown == Lang.Get("MOUNT_CHOOSE_TITLE")), "the picker closed", 600);
 
         eye.See("Add a mount temper stone");
         eye.Press("frame"); // the stone's slot, empty
@@ -143,7 +143,7 @@ public sealed class StableLevelUpRoadTests
         await EnterAsync(h, Player);
         var eye = OpenStable(h, GameSkin.Skin.SKIN_1, "Level up mounts");
         Tap(eye, "Choose a mount");
-        eye.SeeSoon("选择坐骑");
+        eye.SeeSoon(Lang.Get("MOUNT_CHOOSE_TITLE"));
         eye.PressSoon(Lang.Get("ARMOR_QUALITY"));
         eye.PressSoon("Green");
         eye.SeeSoon(ArmorTipUtils.getQualityNameByType(3));

@@ -128,7 +128,7 @@ public sealed class StableLogicTests
         { "no mount orders from defence", () => MountUtils.getPropOrder(null)[0], 2 },
         { "a mount orders from speed", () => MountUtils.getPropOrder(Named("Bay", 3))[0], 9 },
         { "an attribute of 0 gives no line", () => MountUtils.getPropString(Named("Bay", 3), 1), "" },
-        { "no temper lines without tempering", () => MountUtils.Details(Named("Bay", 3), temper: true).Contains("淬炼属性", StringComparison.Ordinal), false },
+        { "no temper lines without tempering", () => MountUtils.Details(Named("Bay", 3), temper: true).Contains(Lang.Get("MOUNT_TEMPER_ATTRS"), StringComparison.Ordinal), false },
         { "an empty description adds no line: the price follows the attributes", () => MountUtils.Details(Named("Bay", 3), temper: false).Split("<br/>").Length, 3 },
     };
 

@@ -40,18 +40,18 @@ public sealed class StableStrengthRoadTests
 
         // The list offers only the mounts in the stable: the ridden ones are left out.
         Tap(eye, "Tap to choose a mount");
-        eye.SeeSoon("选择坐骑");
+        eye.SeeSoon(Lang.Get("MOUNT_CHOOSE_TITLE"));
         eye.SeeSoon("Bay Charger");
         eye.DoNotSee("Dun Charger");
         Tap(eye, "Bay Charger");
         eye.PressSoon("Choose");
-        Wait.Frames(eye.Screen.Step, () => eye.TrySee("选择坐骑") == null, "the list closed", 600);
+        Wait.Frames(eye.Screen.Step, () => !eye.Texts().Any(t => t.Readable && t.Shown == Lang.Get("MOUNT_CHOOSE_TITLE")), "the list closed", 600);
         eye.SeeSoon("+0");
 
         Tap(eye, "Horse-Judge's Charm");
         eye.Press("Strengthen");
         eye.SeeSoon("+1");
-        eye.SeeSoon("强化成功！");
+        eye.SeeSoon(Lang.Get("MOUNT_STRENGTHEN_SUCCESS"));
         var body = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.ARMOR_PROC_MOUNT_STRENGTHEN_DO).Body).Read<MountStrengthRequest>();
         Assert.Equal((610001L, 1, 0), (body.umid, body.use_second, body.use_third));
 

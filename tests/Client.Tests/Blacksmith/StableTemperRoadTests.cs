@@ -31,10 +31,10 @@ public sealed class StableTemperRoadTests
     private static void Pick(PlayerEye eye, string slot, string mount)
     {
         Tap(eye, slot);
-        eye.SeeSoon("选择坐骑");
+        eye.SeeSoon(Lang.Get("MOUNT_CHOOSE_TITLE"));
         Tap(eye, mount);
         eye.PressSoon("Choose");
-        Wait.Frames(eye.Screen.Step, () => eye.TrySee("选择坐骑") == null, "the picker closed", 600);
+        Wait.Frames(eye.Screen.Step, () => !eye.Texts().Any(t => t.Readable && t.Shown == Lang.Get("MOUNT_CHOOSE_TITLE")), "the picker closed", 600);
     }
 
     private static T Last<T>(LoginScreenHost h, int proc) where T : IWireFields, new() =>

@@ -65,7 +65,7 @@ public sealed class ResearchRoadTests
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the research confirmation");
         var rows = sure.Logic._tip_list;
         // The college row first (level 1 asked, the college at 3), the time the server gave last.
-        Assert.Equal(("Academy 1 Lv", "3 Lv"), (rows[0].need_count, rows[0].current_count));
+        Assert.Equal(("Academy Lv 1", "Lv 3"), (rows[0].need_count, rows[0].current_count));
         Assert.Equal(Utils.formatSeconds(120, true), rows[^1].need_count);
         h.Tap(W<UIButton>(sure, "c_btn_ok"));
         var research = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_RESEARCH_TECHNIC);

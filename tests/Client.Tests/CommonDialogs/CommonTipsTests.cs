@@ -193,7 +193,7 @@ public sealed class CommonTipsTests
 
     // The research's level: the rows after the title.
     [Theory]
-    [InlineData(0, "Teaches the horse charges of the northern frontier.|COLLEGE_LEVEL3LEVEL_STRING (<color='#FF2020'>0</color>/3)|Archery1LEVEL_STRING (<color='#FF2020'>0</color>/1)")]
+    [InlineData(0, "Teaches the horse charges of the northern frontier.|COLLEGE_LEVEL 3LEVEL_STRING (<color='#FF2020'>0</color>/3)|Archery 1LEVEL_STRING (<color='#FF2020'>0</color>/1)")]
     [InlineData(10, "Teaches the horse charges of the northern frontier.")]
     public void AResearchTipShowsItsDescriptionAndUpToLevelNineWhatItsFirstLevelNeeds(int level, string rows)
     {

@@ -22,4 +22,29 @@ public sealed class OpensOrSaysWhyRoadTests
         for (var i = 0; i < 10; i++) h.Step();
         eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
     }
+
+    // The daily box's word in the top-right corner once it can be opened.
+    private static SeenText? BoxReady(PlayerEye eye) =>
+        eye.Texts().FirstOrDefault(t => t.Readable && t.Box.Y < 200 && t.Shown == Lang.Get("CAN_GET_REWARD"));
+
+    // Skin 1's top bar draws its box right of the window (a fault of its own), so skin 2 is the player's road here.
+    [Fact]
+    public async Task The_daily_box_once_ready_tells_what_it_gave()
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(GameSkin.Skin.SKIN_2, time: time);
+        var eye = await NoticeClosed.EnterAsync(h);
+        // The box's minute and a half, a second a frame on the held clock.
+        h.Frames(() =>
+        {
+            time.Advance(1);
+            return BoxReady(eye) != null;
+        }, "the daily box ready");
+        var word = BoxReady(eye)!;
+        // The box's picture stands right above its word.
+        eye.PressAt(new System.Numerics.Vector2(word.Box.X + word.Box.Width / 2, word.Box.Y - word.Box.Height * 1.5f));
+        eye.SeeSoon(Lang.Get("DAILY_BOX_OPENED").Replace("{things}", "", StringComparison.Ordinal).TrimEnd('.'));
+        // The next box counts down.
+        h.Frames(() => BoxReady(eye) == null, "the next box's countdown");
+    }
 }

@@ -7,6 +7,11 @@ namespace Client.Tests.Helpers;
 /// <summary>The sample text table in content/: it parses, and it holds every key the helpers and data models ask for.</summary>
 public sealed class ContentTablesTests
 {
+    /// <summary>Puts the client's own text table in place, as the game reads it.</summary>
+    internal static void InstallTexts() =>
+        Game.Lang.Init(Orvane.CSVService.getInstance().parseTable(
+            File.ReadAllText(Path.Combine(RepoRoot, "content", "Assets", "GameRes", "Config", "cfg_lang_client.csv")), "cfg_lang_client"));
+
     internal static string RepoRoot
     {
         get

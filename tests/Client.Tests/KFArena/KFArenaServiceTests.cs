@@ -90,7 +90,7 @@ public sealed class KFArenaServiceTests
         { "challenge allowed", ProcDef.KFARENA_PROC_CONFIG_HERO, Head(true).Write(new KFArenaIntValue { value = 60 }).ToArray(), ["team 60"] },
         { "challenge refused: cooldown", ProcDef.KFARENA_PROC_CONFIG_HERO, Refused(1), ["offer clear"] },
         { "challenge refused: both, silent", ProcDef.KFARENA_PROC_CONFIG_HERO, Refused(3), [] },
-        { "challenge refused: day limit", ProcDef.KFARENA_PROC_CONFIG_HERO, Refused(4), ["toast 今日挑战次数已达上限"] },
+        { "challenge refused: day limit", ProcDef.KFARENA_PROC_CONFIG_HERO, Refused(4), ["toast You have used all of today's challenges."] },
         { "challenge refused: season end", ProcDef.KFARENA_PROC_CONFIG_HERO, Refused(5), ["close panel"] },
         { "challenge refused: week award", ProcDef.KFARENA_PROC_CONFIG_HERO, Refused(6), ["toast " + T("KFARENA_RESET_WEEK_AWARD")] },
         { "challenge refused: unknown code", ProcDef.KFARENA_PROC_CONFIG_HERO, Refused(9), [] },
@@ -111,6 +111,7 @@ public sealed class KFArenaServiceTests
     [MemberData(nameof(Cases))]
     public void Each_push_tells_the_player_or_the_screens(string name, int proc, byte[] body, string[] expected)
     {
+        Helpers.ContentTablesTests.InstallTexts();
         var p = new Probe();
         p.Read(proc, HeroBytes.Net(body, proc))();
         Assert.True(Resolve(expected).SequenceEqual(p.Log), name + ": " + string.Join(" | ", p.Log));

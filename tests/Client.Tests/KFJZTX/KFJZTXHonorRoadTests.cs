@@ -43,8 +43,8 @@ public sealed class KFJZTXHonorRoadTests
         var runnerUp = TournamentHonorHandlers.Placings(last, 2)[0].user_name;
         eye.See(runnerUp);
         if (skin == GameSkin.Skin.SKIN_2) eye.See("Runner-up");
-        else eye.See("亚军");
-        eye.See("4强");
+        else eye.See("Runner-up");
+        eye.See("Top 4");
 
         // A group button: the season's other group listed, the champions as they were.
         eye.PressSoon("Low group");

@@ -47,8 +47,8 @@ public sealed class KFJZTXKnockoutRoadTests
 
     private static string Countdown(PlayerEye eye)
     {
-        var shown = eye.SeeSoon("秒").Shown;
-        Assert.Matches(@"^\d+ 分 \d+ 秒$", shown);
+        var shown = eye.SeeSoon(" min ").Shown;
+        Assert.Matches(@"^\d+ min \d+ s$", shown);
         return shown;
     }
 

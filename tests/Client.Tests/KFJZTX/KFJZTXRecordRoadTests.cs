@@ -52,7 +52,7 @@ public sealed class KFJZTXRecordRoadTests
         // Paging: before the first page the player is told so and nothing is asked; the next page is the server's.
         var sent = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD);
         eye.PressSoon("Previous", KFJZTXRoads.Reachable);
-        eye.SeeSoon("这已经是第一页了！");
+        eye.SeeSoon(Lang.Get("KFJZTX_FIRST_PAGE_ALREADY"));
         Assert.Equal(sent, Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD));
         eye.PressSoon("Next", KFJZTXRoads.Reachable);
         eye.SeeSoon("2/" + pages);

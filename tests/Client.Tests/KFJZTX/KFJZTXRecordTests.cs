@@ -17,12 +17,13 @@ public sealed class KFJZTXRecordTests
 
     [Theory]
     [InlineData(0, "", 0)]
-    [InlineData(1, "16强", 16)]
-    [InlineData(3, "4强", 4)]
-    [InlineData(4, "亚军", 2)]
-    [InlineData(5, "冠军", 1)]
+    [InlineData(1, "Top 16", 16)]
+    [InlineData(3, "Top 4", 4)]
+    [InlineData(4, "Runner-up", 2)]
+    [InlineData(5, "Champion", 1)]
     public void The_placing_reads_from_the_knockout_stage_reached(int lt_state, string text, int rank)
     {
+        Helpers.ContentTablesTests.InstallTexts();
         var r = new KFJZTXHonorRecordInfo();
         r.unpack(Body(new WireWriter().WriteByte(1).WriteInt(1).WriteInt(1002).WriteString("S3").WriteString("Zhao Yun").WriteInt(lt_state)));
         Assert.Equal((text, rank), (r.getRankDesc(), r.rank));

@@ -89,7 +89,7 @@ public sealed class KFJZTXRoadTests
             eye.SeeSoon("2/2");
             var asked = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK);
             eye.PressSoon("Next");
-            eye.SeeSoon("这已经是最后一页了！");
+            eye.SeeSoon(Lang.Get("KFJZTX_LAST_PAGE_ALREADY"));
             Assert.Equal(asked, Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_ON_GET_SCORE_MATCH_RANK));
             eye.PressSoon("Previous");
             eye.SeeSoon("1/2");

@@ -122,12 +122,15 @@ public sealed class KFJZTXRulesTests
     }
 
     [Theory]
-    [InlineData(65, "<font color='#00ff33'>1</font> 分 <font color='#00ff33'>5</font> 秒")]
-    [InlineData(0, "<font color='#00ff33'>0</font> 分 <font color='#00ff33'>0</font> 秒")]
-    [InlineData(-3, "<font color='#00ff33'>0</font> 分 <font color='#00ff33'>0</font> 秒")]
-    [InlineData(600, "<font color='#00ff33'>10</font> 分 <font color='#00ff33'>0</font> 秒")]
-    public void The_knockout_countdown_reads_in_minutes_and_seconds_without_leading_zeros(int seconds, string text) =>
+    [InlineData(65, "<font color='#00ff33'>1</font> min <font color='#00ff33'>5</font> s")]
+    [InlineData(0, "<font color='#00ff33'>0</font> min <font color='#00ff33'>0</font> s")]
+    [InlineData(-3, "<font color='#00ff33'>0</font> min <font color='#00ff33'>0</font> s")]
+    [InlineData(600, "<font color='#00ff33'>10</font> min <font color='#00ff33'>0</font> s")]
+    public void The_knockout_countdown_reads_in_minutes_and_seconds_without_leading_zeros(int seconds, string text)
+    {
+        Helpers.ContentTablesTests.InstallTexts();
         Assert.Equal(text, KFJZTXLTMainLogic.CountdownText(seconds));
+    }
 
     [Theory]
     [InlineData(1, "16")]

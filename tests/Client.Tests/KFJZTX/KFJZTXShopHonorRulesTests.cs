@@ -57,12 +57,13 @@ public sealed class KFJZTXShopHonorRulesTests
 
     [Theory]
     [InlineData(0, "", 0)]
-    [InlineData(1, "16强", 16)]
-    [InlineData(3, "4强", 4)]
-    [InlineData(4, "亚军", 2)]
-    [InlineData(5, "冠军", 1)]
+    [InlineData(1, "Top 16", 16)]
+    [InlineData(3, "Top 4", 4)]
+    [InlineData(4, "Runner-up", 2)]
+    [InlineData(5, "Champion", 1)]
     public void A_placing_reads_the_stage_reached(int lt_state, string text, int rank)
     {
+        Helpers.ContentTablesTests.InstallTexts();
         var r = new KFJZTXHonorRecordInfo { has_unpack_info = true, lt_state = lt_state };
         Assert.Equal((text, rank), (r.getRankDesc(), r.rank));
     }

@@ -237,9 +237,10 @@ public sealed class KFLMZBServiceTests
     [Fact]
     public void Names_buffs_and_intros_read_as_the_player_sees_them()
     {
+        Helpers.ContentTablesTests.InstallTexts();
         Assert.Equal("Wolf", new KFLMZBUnionFields { union_name = "Wolf" }.getUnionName());
         Assert.Equal("[S1]-Wolf", new KFLMZBUnionFields { union_name = "Wolf", server_name = "S1" }.getUnionName());
-        Assert.Equal("0次", KFLMZBSeasonInfoData.getLeftValueStr(new KFLMZBStrategyBuffData { valid_type = 2, left_value = -5 }));
+        Assert.Equal("0 left", KFLMZBSeasonInfoData.getLeftValueStr(new KFLMZBStrategyBuffData { valid_type = 2, left_value = -5 }));
         Assert.Equal("", KFLMZBSeasonInfoData.getLeftValueStr(new KFLMZBStrategyBuffData { valid_type = 0, left_value = 5 }));
         Assert.Equal("攻击降低", new KFLMZBStrategyBuffData { strategy_intro = "敌方攻击降低" }.show_intro);
         Assert.Equal("Rally", new KFLMZBStrategyBuffData { strategy_intro = "Rally" }.show_intro);

@@ -163,7 +163,7 @@ public sealed class LeagueMatchRoadTests
         h.Frames(() => W<UIText>(dialog, "c_strategy_point").getText() == "10", "the points spent");
 
         eye.PressSoon("Buffs in force");
-        eye.SeeSoon("2次");
+        eye.SeeSoon("2 left");
         // The enemy's word is taken out of a buff's description.
         eye.See(" attack scores fall by 10 % for ten minutes.".Trim());
         var timed = Utils.formatSeconds(LeagueBuffSeconds(h), true);

@@ -67,29 +67,28 @@ public sealed class MailRecordTests
         Assert.DoesNotContain(-1, keep.Keys);
     }
 
+    // The label that shows a title cuts it to its own width; the record keeps it whole.
     [Theory]
-    [InlineData("A title of exactly 22c", "A title of exactly 22c")]
-    [InlineData("A title of exactly 23ch", "A title of exactly 23c")]
-    [InlineData("Welcome to the Three Kingdoms", "Welcome to the Three K")]
-    [InlineData("Short", "Short")]
-    [InlineData("A title of exactly 22\U0001F600 more", "A title of exactly 22")]
-    [InlineData("A title of exactly 2\U0001F600 more", "A title of exactly 2\U0001F600")]
-    public void Titles_are_cut_to_their_first_twenty_two_code_units_never_halving_a_character(string sent, string shown)
+    [InlineData("A title of exactly 22c")]
+    [InlineData("Welcome to the Three Kingdoms")]
+    [InlineData("Short")]
+    [InlineData("A title of exactly 22\U0001F600 more")]
+    public void The_record_keeps_the_whole_title(string sent)
     {
         var mail = new MailBoxItemData();
         mail.unpack(Net(Record(new WireWriter(), "m", sent)));
-        Assert.Equal(shown, mail.title);
+        Assert.Equal(sent, mail.title);
     }
 
     [Theory]
     [InlineData(0, "Zhou Yu")]
     [InlineData(-3, "Zhou Yu")]
-    [InlineData(12, "Zhou Yu(12{0})")]
+    [InlineData(12, "Zhou Yu ({0})")]
     public void The_correspondent_shows_his_level_from_level_one(int level, string shown)
     {
         var mail = new MailBoxItemData();
         mail.unpack(Net(Record(new WireWriter(), "m", level: level)));
-        Assert.Equal(shown.Replace("{0}", Lang.Get("LEVEL_STRING"), StringComparison.Ordinal), mail.getQualityName());
+        Assert.Equal(shown.Replace("{0}", Utils.LevelText(level), StringComparison.Ordinal), mail.getQualityName());
     }
 
     [Theory]

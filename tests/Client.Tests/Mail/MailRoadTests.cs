@@ -150,10 +150,17 @@ public sealed class MailRoadTests
         var read = ReadLogic(skin);
         h.Frames(() => read.Texts("c_pad").Count == 1, "the text mail");
         Assert.True(W<UIButton>(reader, "c_btn_add_black").isVisible());
-        var body = string.Concat(Texts(read.Texts("c_pad")[0]));
-        Assert.DoesNotContain("<b>", body, StringComparison.Ordinal);
-        Assert.DoesNotContain("[[", body, StringComparison.Ordinal);
-        Assert.Contains("Not bold", body, StringComparison.Ordinal);
+        // What the labels draw: the markup's characters themselves, none of them bold.
+        var drawn = new List<Engine.UI.StyledChar>();
+        foreach (var t in read.Texts("c_pad")[0].SceneObject.GetComponentsInChildren<Engine.UI.Text>(true))
+        {
+            var chars = new List<Engine.UI.StyledChar>();
+            Engine.UI.RichText.Parse(t.text, t.SupportRichText, t.FontSize, false, false, chars);
+            drawn.AddRange(chars);
+        }
+        var body = string.Concat(drawn.Select(c => char.ConvertFromUtf32(c.Codepoint)));
+        Assert.Contains("<b>Not bold</b> [[a link]]((CHAT_USER|1|x)) stays as typed.", body, StringComparison.Ordinal);
+        Assert.DoesNotContain(drawn, c => c.Bold);
         CloseReader(h, skin);
         Assert.Equal(1, ((MailBoxItemData)Row(logic, "About the border").user_data!).read);
 

@@ -159,7 +159,7 @@ public sealed class CityResourceDialogTests
         // The fields: lakes of levels 10, 5, 5, 1 and 0, the two of equal bonus by position; their sum shown twice.
         Assert.Equal([263251, 257245, 258246, 262248, 264252], d._field_list.Select(f => f.world_pos));
         var fields = Rows<TemplateBase>(view.c_list_field);
-        Assert.Equal("10" + Lang.Get("LEVEL_SHORT") + Utils.getFieldName(600), W<UIText>((UITemplate)fields[0], "c_txt_name").getText());
+        Assert.Equal(Utils.NameAndLevel(Utils.getFieldName(600), 10), W<UIText>((UITemplate)fields[0], "c_txt_name").getText());
         Assert.Equal(["+35%/" + H, "+20%/" + H], fields.Take(2).Select(r => W<UIText>((UITemplate)r, "c_txt_output").getText()));
         Assert.Equal(["(251,263)", "(245,257)"], fields.Take(2).Select(r => W<UIText>((UITemplate)r, "c_txt_world_pos").getText()));
         Assert.Equal("+83%/" + H, view.c_txt_total_field_output.getText());

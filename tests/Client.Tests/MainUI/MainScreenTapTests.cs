@@ -172,7 +172,7 @@ public sealed class MainScreenTapTests
         h.Frames(() => panel.panel.collect_list.Count == 3, "the bookmarks");
         h.Step(0.1f);
         var rows = W<UITileList>(panel, "c_collect_list").GetActivedItems().OfType<Game.skin_2.MainUI.MainUINewCollectListItem>().OrderBy(r => r.itemIndex).ToList();
-        Assert.Equal(["Luoyang", "5" + Game.Lang.Get("LEVEL_STRING") + Game.Lang.Get("CITY_STRING"), "7" + Game.Lang.Get("LEVEL_STRING") + "Forest"], rows.Select(r => W<UIText>(r, "c_name").getText()));
+        Assert.Equal(["Luoyang", Game.Utils.NameAndLevel(Game.Lang.Get("CITY_STRING"), 5), Game.Utils.NameAndLevel("Forest", 7)], rows.Select(r => W<UIText>(r, "c_name").getText()));
         Assert.Equal("(250,250)", W<UIText>(rows[0], "c_pos").getText());
 
         h.Tap(W<UIButton>(rows[1], "c_delete_btn"));

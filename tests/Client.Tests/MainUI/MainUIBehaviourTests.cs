@@ -212,6 +212,6 @@ public sealed class MainUIBehaviourTests
     {
         var c = new CollectListData();
         c.unpack(new Wire().I32(2).Str("Forest").I32(7).I32(130 + 52 * 1000).Net());
-        Assert.Equal((130, 52, "130,52", "7" + Lang.Get("LEVEL_STRING") + "Forest"), (c.posX, c.posY, c.world_pos, MainUIRules.CollectTitle(c.type, c.name, c.level)));
+        Assert.Equal((130, 52, "130,52", Utils.NameAndLevel("Forest", 7)), (c.posX, c.posY, c.world_pos, MainUIRules.CollectTitle(c.type, c.name, c.level)));
     }
 }

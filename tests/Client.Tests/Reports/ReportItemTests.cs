@@ -45,7 +45,7 @@ public sealed class ReportItemTests
         // level 30 against Sima Yi, won after 3 rounds; 500 spearmen of which 420 are left, 300 archers of which 280).
         var eye = new PlayerEye(s.Headless);
         eye.SeeScrolled("You" + Lang.Get("TROOP_FIGHT_END_SELF_SIDE"));
-        eye.SeeScrolled("Sima Y" + Lang.Get("TROOP_FIGHT_END_OTHER_SIDE"));
+        eye.SeeScrolled("Sima Yi" + Lang.Get("TROOP_FIGHT_END_OTHER_SIDE"));
         eye.SeeScrolled(Lang.Get("WIN"));
         eye.SeeScrolled("After 3 rounds, you won.");
         eye.SeeScrolled("Guan Yu(" + Lang.Get("LEVEL") + "99)");

@@ -106,7 +106,7 @@ public sealed class TDRulesTests
         { "level 28 at recruit level 23: the highest level's word", () => TDRecruitManager.MergeRefusal(28, 23), TDRecruitManager.MAX_RECRUIT_LEVEL_LIMIT },
         { "level 28 at recruit level 24 merges", () => TDRecruitManager.MergeRefusal(28, 24), null },
         { "level 3 at recruit level 3 merges", () => TDRecruitManager.MergeRefusal(3, 3), null },
-        { "the recruit level is written with 级", () => TDBattleTopBar.RecruitLevelText(3), "3级" },
+        { "the recruit level is written as the text table words a level", () => TDBattleTopBar.RecruitLevelText(3), Game.Utils.LevelText(3) },
         { "the way back, normal guide, passed 29", () => TDBattleTopBar.BackShown(GuideModeType.Normal, 29), false },
         { "the way back, normal guide, passed 30", () => TDBattleTopBar.BackShown(GuideModeType.Normal, 30), true },
         { "the way back, skippable guide", () => TDBattleTopBar.BackShown(GuideModeType.AllowSkipable, 0), true },

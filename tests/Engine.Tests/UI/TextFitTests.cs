@@ -16,7 +16,10 @@ public class TextFitTests
         { "Bag", 100, 30, "", 20, "Bag" },
         { "Quests", 50, 30, "", 16, "Quests" },                                   // one line, shrunk to its width
         { "中文中文", 60, 30, "", 15, "中文中文" },
-        { "Collect all rewards", 100, 25, "", 14, "Collectallr…" },               // at the floor: one line and an ellipsis
+        { "Collect all rewards", 100, 25, "", 14, "Collectall…" },                // at the floor: one line, cut at a word end, and an ellipsis
+        { "Welcome to the Three Kingdoms", 150, 25, "", 14, "WelcometotheThree…" },    // the last word end before the cut
+        { "Sima Yi (enemy)", 60, 25, "", 14, "SimaYi…" },
+        { "Internationalisation", 100, 25, "", 14, "International…" },            // one long word: cut where it must be
         { "Max", 20, 30, "", 14, "M…" },                                         // never "Ma / x"
         { "aaaa bbbb cccc", 100, 100, "", 20, "aaaabbbbcccc" },                   // wraps between words at its size
         { "Maximum", 60, 100, "", 17, "Maximum" },                                 // a word wider than the box shrinks, unbroken

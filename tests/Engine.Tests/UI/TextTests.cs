@@ -34,6 +34,27 @@ public class TextTests
         Assert.Equal(glyphs, t.CachedLayout.QuadCount);
     }
 
+    [Theory]
+    [InlineData("<b>Rk</b>")]
+    [InlineData("Xy<i>Z</i>")]
+    [InlineData("Hello <b>&amp; <color=red>x")]
+    [InlineData("a</noparse><b>b</b>")]
+    [InlineData("<noparse>c</noparse>")]
+    [InlineData("</NOPARSE><size=40>")]
+    [InlineData("plain")]
+    public void An_escaped_text_is_drawn_as_written_inside_style_tags_and_bold_stays_off_it(string typed)
+    {
+        using var s = new UiScene();
+        var t = Label(s, "<color=#00ff00>[" + RichText.Escape(typed) + "]</color> <b>x</b>");
+        var chars = new List<StyledChar>();
+        RichText.Parse(t.text, true, 20, false, false, chars);
+        Assert.Equal("[" + typed + "] x", string.Concat(chars.Select(c => char.ConvertFromUtf32(c.Codepoint))));
+        Assert.All(chars.Take(typed.Length + 2), c => Assert.False(c.Bold || c.Italic || c.Size != 20));
+        Assert.True(chars[^1].Bold);
+        t.GetMesh();
+        Assert.Equal(("[" + typed + "]x").Count(c => c != ' '), t.CachedLayout.QuadCount);
+    }
+
     [Fact]
     public void Rich_text_colours_glyphs_and_keeps_text_order()
     {

@@ -84,7 +84,7 @@ public static class MainUIHandlers
         var now = c.ServerTime;
         if (CityHandlers.Live(c, city.Cid) is { } live) c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, CityHandlers.Queue(live, now));
         s.DailyBoxOpen = now + DailyBoxIn;
-        c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, new WireWriter().WriteByte(2).WriteInt(s.DailyBoxOpen).WriteByte(0));
+        c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, BoxPush(2, s.DailyBoxOpen));
         c.Push(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, new WireWriter().WriteInt(1).WriteInt(now + CelebrationLeft));
         c.Push(ProcDef.NOTIFY_USER_BACK_ACT_INFO, new WireWriter().WriteBool(false).WriteBool(false));
     }
@@ -98,9 +98,38 @@ public static class MainUIHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The box is not ready yet."));
             return;
         }
+        // What the box holds goes into the store of the city the player is in, pushed as the city's changes are.
+        var cid = c.Session.CurrentCid != 0 ? c.Session.CurrentCid : c.Session.Player!.Cities.FirstOrDefault()?.Cid ?? 0;
+        if (CityHandlers.Live(c, cid) is { } live)
+        {
+            var now = c.ServerTime;
+            var by = new double[4];
+            foreach (var (kind, id, count) in DailyBoxRewards)
+                if (kind == 5) by[id - 1] += count;
+                else live.Gold += count;
+            live.Change(now, by[0], by[1], by[2], by[3]);
+            c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+            CityHandlers.PushGold(c, cid);
+        }
         c.Reply(ReplyResult.Succ);
         s.DailyBoxOpen = c.ServerTime + 2 * DailyBoxIn;
-        c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, new WireWriter().WriteByte(1).WriteInt(s.DailyBoxOpen).WriteByte(0));
+        c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, BoxPush(1, s.DailyBoxOpen));
+    }
+
+    /// <summary>What every daily box holds: a thing's kind (5 a resource, 6 gold), the resource's id (1 food) and the count.</summary>
+    public static readonly (byte Kind, byte Id, int Count)[] DailyBoxRewards = [(6, 0, 500), (5, 1, 2000)];
+
+    /// <summary>Push 101305 of a box: its state (2 the first), open time and the things it holds.</summary>
+    private static WireWriter BoxPush(byte state, int open)
+    {
+        var w = new WireWriter().WriteByte(state).WriteInt(open);
+        foreach (var (kind, id, count) in DailyBoxRewards)
+        {
+            w.WriteByte(1).WriteByte(kind);
+            if (kind == 5) w.WriteByte(id);
+            w.WriteInt(count);
+        }
+        return w.WriteByte(0);
     }
 
     /// <summary>The city chosen for the server merge: (flag, id, x, y, name) entries ended by a zero flag, none before a choice.</summary>

@@ -15,7 +15,7 @@ namespace Orvane;
 /// </summary>
 public sealed class AssetLoader : Behaviour
 {
-    public const string LOAD_ALL_TIPS = "正在加载资源";
+    public const string LOAD_ALL_TIPS = "Loading resources";
 
     private static HashSet<string> _ab_unloading_hashset => _ab_unloading_hashsetSlot.Value;
     private static readonly HostLocal<HashSet<string>> _ab_unloading_hashsetSlot = new(() => new HashSet<string>(StringComparer.Ordinal));

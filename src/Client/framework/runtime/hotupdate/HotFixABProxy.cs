@@ -16,7 +16,7 @@ public sealed class HotFixABProxy : IDownloadQueue
 {
     public const float SIZE_UNIT = 1024000f;
     public const int MAX_RETRY_PASSES = 3;
-    public const string LOADING_TIPS = "正在更新AssetBundle，请稍等...";
+    public const string LOADING_TIPS = "Updating the asset bundles, please wait…";
 
     private int _try_cnt;
     private VersionProfile? _local_version_profile;

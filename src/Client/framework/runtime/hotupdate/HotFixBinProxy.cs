@@ -12,7 +12,7 @@ namespace Orvane;
 public sealed class HotFixBinProxy
 {
     public const float SIZE_UNIT = 1024000f;
-    public const string LOADING_TIPS = "正在下载代码文件，请稍等...";
+    public const string LOADING_TIPS = "Downloading the code files, please wait…";
 
     private readonly IHotFixBin _owner;
     private readonly Version _local_version;

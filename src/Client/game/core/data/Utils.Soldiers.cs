@@ -78,23 +78,23 @@ public static partial class Utils
         [1017] = "SHORT_HUANGJINTOUMU", [1027] = "SHORT_HUANGJINTOUMU", [1037] = "SHORT_HUANGJINTOUMU",
     };
 
-    /// <summary>The boss-room soldiers show the one character of their family instead of a short name.</summary>
+    /// <summary>The boss-room soldiers show the short word of their family (its text key here) instead of a short name.</summary>
     private static readonly Dictionary<int, string> BossRoomCharacters = BuildBossRoomCharacters();
 
     private static Dictionary<int, string> BuildBossRoomCharacters()
     {
         var map = new Dictionary<int, string>();
-        void Put(string character, params int[] sids)
+        void Put(string key, params int[] sids)
         {
-            foreach (var sid in sids) map[sid] = character;
+            foreach (var sid in sids) map[sid] = key;
         }
-        Put("并", 2004, 2005, 2007, 2008);
-        Put("飞", 2104, 2105, 2107, 2108, 2110);
-        Put("黄", 2204, 2205, 2210);
-        Put("虎", 2305, 2306, 2311, 2604, 2605, 2606);
-        Put("无", 2404, 2406, 2407, 2410);
-        Put("解", 2504, 2505, 2506, 2507, 2510);
-        Put("南", 2705, 2706, 2711);
+        Put("BOSS_ROOM_SHORT_BING", 2004, 2005, 2007, 2008);
+        Put("BOSS_ROOM_SHORT_FEI", 2104, 2105, 2107, 2108, 2110);
+        Put("BOSS_ROOM_SHORT_HUANG", 2204, 2205, 2210);
+        Put("BOSS_ROOM_SHORT_HU", 2305, 2306, 2311, 2604, 2605, 2606);
+        Put("BOSS_ROOM_SHORT_WU", 2404, 2406, 2407, 2410);
+        Put("BOSS_ROOM_SHORT_JIE", 2504, 2505, 2506, 2507, 2510);
+        Put("BOSS_ROOM_SHORT_NAN", 2705, 2706, 2711);
         return map;
     }
 
@@ -109,7 +109,7 @@ public static partial class Utils
                 return KeyOf(DefenceShortKeys, sid);
             case 0:
                 if (SoldierShortKeys.TryGetValue(sid, out var key)) return Lang.Get(key);
-                return BossRoomCharacters.TryGetValue(sid, out var character) ? character : "";
+                return BossRoomCharacters.TryGetValue(sid, out var boss) ? Lang.Get(boss) : "";
             default:
                 return "";
         }

@@ -7,32 +7,17 @@ namespace Game.Mail;
 /// <summary>One mail of a mailbox list, as the server sends it; <see cref="select"/> is the client's own mark.</summary>
 public sealed class MailBoxItemData : MailBoxItemDataFields
 {
-    /// <summary>How much of a title the lists and the reader show, in UTF-16 code units; a longer one is cut there.</summary>
-    public const int TITLE_LIMIT = 22;
-
     public bool select;
 
     public void unpack(NetData data)
     {
         ReadWire(new NetDataWire(data));
-        title = CutTitle(title);
         select = false;
     }
 
-    /// <summary>
-    /// The title's first <see cref="TITLE_LIMIT"/> code units; a character of two code units that the cut would halve
-    /// is left out whole, so the cut never leaves half a character to draw.
-    /// </summary>
-    public static string CutTitle(string title)
-    {
-        if (title.Length <= TITLE_LIMIT) return title;
-        var end = char.IsHighSurrogate(title[TITLE_LIMIT - 1]) ? TITLE_LIMIT - 1 : TITLE_LIMIT;
-        return title[..end];
-    }
-
-    /// <summary>The correspondent with his level: "name(12" + level word + ")"; the bare name below level 1.</summary>
+    /// <summary>The correspondent with his level: "name (Lv 12)"; the bare name below level 1.</summary>
     public string getLevelName() =>
-        level < 1 ? name : name + "(" + level.ToString(CultureInfo.InvariantCulture) + Lang.Get("LEVEL_STRING") + ")";
+        level < 1 ? name : name + " (" + Utils.LevelText(level) + ")";
 
     public string getQualityName() => getLevelName();
 

@@ -113,7 +113,24 @@ public static partial class Utils
     public static Color32 getHeroColorRgbByType(int type) =>
         _quality_color_dict[IsOrangeHero(type) ? Quality.ORANGE : Quality.WHITE];
 
-    public static string GetHeroName(string name, int type) => getNameQuality(name, IsOrangeHero(type) ? Quality.ORANGE : Quality.WHITE);
+    public static string GetHeroName(string name, int type) => getNameQuality(Typed(name), IsOrangeHero(type) ? Quality.ORANGE : Quality.WHITE);
+
+    /// <summary>
+    /// A level as the text table words it ("Lv 3"): its "LEVEL_STRING" with the number at "{level}", or the number
+    /// before it where the form has no such place.
+    /// </summary>
+    public static string LevelText(long level)
+    {
+        var form = Lang.Get("LEVEL_STRING");
+        var n = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return form.Contains("{level}", StringComparison.Ordinal) ? form.Replace("{level}", n, StringComparison.Ordinal) : n + form;
+    }
+
+    /// <summary>A name and its level, "Government Hall Lv 3".</summary>
+    public static string NameAndLevel(string name, long level) => name + " " + LevelText(level);
+
+    /// <summary>A text a player wrote, to be put inside rich text and drawn as it was typed.</summary>
+    public static string Typed(string? text) => Engine.UI.RichText.Escape(text);
 
     private static readonly string[] QualityColorKeys = ["QUALITY_GRAY", "QUALITY_WHITE", "QUALITY_GREEN", "QUALITY_BLUE", "QUALITY_PURPLE"];
 

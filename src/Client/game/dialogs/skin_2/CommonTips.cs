@@ -36,12 +36,12 @@ public sealed class CommonTips : UICodeGenerate.skin_2.CommonTipsGen, ICommonTip
         tips.End(target, align);
     }
 
-    // "{what}{needed}{LEVEL_STRING} ({have}/{needed})", what is had red while short of what is needed.
+    // "{what} Lv {needed} ({have}/{needed})", what is had red while short of what is needed.
     private static string Requirement(string what, int needed, int have)
     {
         var n = needed.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var h = Utils.makeColorString(have.ToString(System.Globalization.CultureInfo.InvariantCulture), have < needed ? COLOR_NOT_ENOUGH : COLOR_ENOUGH);
-        return what + n + Lang.Get("LEVEL_STRING") + " (" + h + "/" + n + ")";
+        return Utils.NameAndLevel(what.TrimEnd(), needed) + " (" + h + "/" + n + ")";
     }
 
     public CommonTipTextBase AddRow(SceneObject row) => row.AddComponent<CommonTipText>();

@@ -17,6 +17,7 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.ICommonSelectSpeedGoodsDialogGen _w;
     private readonly CallFuncVoid _updateOneSecond;
+    private readonly Action<object?> _onQueueChanged;
 
     public UserGoodsType _goods_type;
     public BuildingData? _building_data;
@@ -34,6 +35,7 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
         _dialog = dialog;
         _w = widgets;
         _updateOneSecond = updateOneSecond;
+        _onQueueChanged = _ => { if (Shown && _goods_type == UserGoodsType.RECRUIT_LIST) _refreshData(); };
         _progress_time_slider = widgets.c_progress_bar?.SceneObject.GetComponent<Slider>();
         widgets.c_close_btn.addClickAction(Close);
         widgets.c_btn_one_key.addClickAction(OnClickOneKey);
@@ -104,6 +106,9 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
             _ => "",
         });
         _updateDataView();
+        // A recruiting batch's queue comes after a goods' answer: the open picker follows it.
+        EventManager.RemoveListener(EventType.UPDATE_SOLDIER, _onQueueChanged);
+        if (_goods_type == UserGoodsType.RECRUIT_LIST) EventManager.AddListener(EventType.UPDATE_SOLDIER, _onQueueChanged);
         if (Shown) _onFetchGoodsList();
     }
 
@@ -113,6 +118,7 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
     public void onHide()
     {
         Scheduler.Instance.UnregisterSecond(_updateOneSecond);
+        EventManager.RemoveListener(EventType.UPDATE_SOLDIER, _onQueueChanged);
         _building_data = null;
         _user_technic = null;
         _goods_list.Clear();
@@ -238,7 +244,10 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
         {
             case UserGoodsType.RECRUIT_LIST when _building_data != null:
                 var list = SkinWorld.Soldiers.getMemSoldierList(_building_data.block_pos);
-                if (list.Count > 0) _mem_soldier = _mem_soldier != null && list[0].sid == _mem_soldier.sid ? list[0] : null;
+                // The same batch by its id; else the first of the queue while it recruits the same soldiers.
+                if (_mem_soldier != null && list.Find(m => m.id == _mem_soldier.id) is { } same) _mem_soldier = same;
+                else if (list.Count > 0) _mem_soldier = _mem_soldier != null && list[0].sid == _mem_soldier.sid ? list[0] : null;
+                else _mem_soldier = null;
                 break;
             case UserGoodsType.TECHNIC_SPEED when _user_technic != null:
                 _user_technic = SkinWorld.User.getUserTechnic(_user_technic.tid);

@@ -38,8 +38,7 @@ public static class CityTipHelper
 
     public static void addPreNameLevelCondition(List<CityTipData> tip_list, string title, string name, int cur, int need)
     {
-        var level = Lang.get("LEVEL_STRING");
-        tip_list.Add(new CityTipData { title = title, current_count = Unmet(N(cur) + level, cur < need), need_count = name + " " + N(need) + level });
+        tip_list.Add(new CityTipData { title = title, current_count = Unmet(Utils.LevelText(cur), cur < need), need_count = Utils.NameAndLevel(name, need) });
     }
 
     public static void addPrePeopleCondition(List<CityTipData> tip_list, int cur, int need)

@@ -42,7 +42,7 @@ public sealed class MountListLogic : IViewBehaviour
             _c_list.setOnClickGoToNextFunc(() => _c_list.gotoNextPage(true));
             _c_list.setOnClickGoToPreFunc(() => _c_list.gotoPrevPage(true));
         }
-        owner.Text("c_title_name", "选择坐骑");
+        owner.Text("c_title_name", Lang.Get("MOUNT_CHOOSE_TITLE"));
         owner.Show("c_bottom_canvas", false);
         owner.Show("c_star_level", false);
         owner.Show("c_can_temper_select", false);

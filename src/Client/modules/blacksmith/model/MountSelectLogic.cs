@@ -87,7 +87,7 @@ public sealed class MountSelectLogic : IViewBehaviour
             _c_list.setOnClickGoToNextFunc(onClickNextPage);
             _c_list.setOnClickGoToPreFunc(onClickPrevPage);
         }
-        owner.Text("c_title_name", "选择坐骑");
+        owner.Text("c_title_name", Lang.Get("MOUNT_CHOOSE_TITLE"));
         owner.Show("c_bottom_canvas", true);
         owner.Show("c_part_type_filter", false);
         owner.Show("c_list_empty", false);

@@ -160,7 +160,7 @@ public sealed class MountStrengthLogic : IViewBehaviour
 
     public void onStrengthenMountResult(MountStrengthReply reply)
     {
-        _skin.Prompts.show(reply.code == 1 ? Lang.Get("强化成功！") : reply.text);
+        _skin.Prompts.show(reply.code == 1 ? Lang.Get("MOUNT_STRENGTHEN_SUCCESS") : reply.text);
         TakeMount(reply.mount, reply.goods);
         fetchStrengthenInfo();
     }

@@ -43,7 +43,7 @@ public static class MountUtils
         foreach (var t in order) sb.Append(getPropString(mount, t));
         if (temper && mount.temper_attr.Count > 0)
         {
-            sb.Append("淬炼属性：<br/>");
+            sb.Append(Lang.Get("MOUNT_TEMPER_ATTRS")).Append("<br/>");
             foreach (var t in order) sb.Append(getTemperString(mount, t));
         }
         if (mount.config.intro.Length > 0) sb.Append(mount.config.intro).Append("<br/>");

@@ -9,8 +9,8 @@ namespace Game.City;
 /// </summary>
 public static class BuildingTaskTexts
 {
-    /// <summary>The name, a separator, the level and the short level word, joined without spaces.</summary>
-    public static string NameLine(BuildingData b, string separator) => b.name + separator + CityPopUps.Number(b.level) + Lang.get("LEVEL_SHORT");
+    /// <summary>The name, a separator and the level as the text table words it.</summary>
+    public static string NameLine(BuildingData b, string separator) => b.name + separator.TrimEnd() + " " + Utils.LevelText(b.level);
 
     /// <summary>The base description, then the level's description on a new line in the skin's wrap.</summary>
     public static string Description(BuildingData b, string open, string close) => b.base_intro + open + b.level_intro + close;

@@ -92,7 +92,7 @@ public sealed class CollegeResearch
     {
         if (skin.city.player.getUserTechnic(info.research_tid) is not { } technic) return false;
         icon?.setImage(skin.GetTechnicIcon(info.research_tid));
-        name?.setText(technic.name + " (" + CityPopUps.Number(technic.level) + Lang.get("LEVEL_STRING") + ")");
+        name?.setText(technic.name + " (" + Utils.LevelText(technic.level) + ")");
         time?.setText(Utils.formatSeconds(technic.left_time, true));
         return true;
     }

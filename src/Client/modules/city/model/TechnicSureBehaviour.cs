@@ -56,7 +56,7 @@ public sealed class TechnicSureBehaviour : IViewBehaviour
             Close();
             return;
         }
-        _label_target?.setText(technic.name + CityPopUps.Number(technic.level + 1) + Lang.get("LEVEL_STRING"));
+        _label_target?.setText(Utils.NameAndLevel(technic.name, technic.level + 1));
         updateTip(technic, college_level);
     }
 
@@ -69,7 +69,7 @@ public sealed class TechnicSureBehaviour : IViewBehaviour
             return;
         }
         if (UserTechnicLevelConfig.Get(technic.tid, n + 1) is not { } row) return;
-        _tips?.setText(Lang.get("UPGRADING_TO") + technic.name + CityPopUps.Number(n + 1) + Lang.get("LEVEL_STRING") + "\n" + row.intro);
+        _tips?.setText(Lang.get("UPGRADING_TO") + Utils.NameAndLevel(technic.name, n + 1) + "\n" + row.intro);
         _tip_list.Clear();
         if (_header) CityTipHelper.addTitleLine(_tip_list, Lang.get("RESEARCH_CONDITION"));
         CityTipHelper.addPreBuildingCondition(_tip_list, Lang.get("BUILD_COLLEGE"), college_level, row.college_level);

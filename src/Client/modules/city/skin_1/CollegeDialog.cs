@@ -111,7 +111,7 @@ public sealed class CollegeDialog : UICodeGenerate.skin_1.CollegeDialogGen, ICol
     {
         _cur_city_research = info;
         if (UserTechnicConfig.Get(info.research_tid) is not { } cfg || CityDataManager.Instance.player.getUserTechnic(info.research_tid) is not { } technic) return;
-        if (CurText("c_name") is { } name) name.text = cfg.name + " (" + CityPopUps.Number(technic.level) + Lang.get("LEVEL_STRING") + ")";
+        if (CurText("c_name") is { } name) name.text = cfg.name + " (" + Utils.LevelText(technic.level) + ")";
         if (c_cur_city_research?.Transform.Find("c_icon")?.SceneObject is { } icon)
         {
             icon.SetActive(true);
@@ -188,11 +188,10 @@ public sealed class CollegeItem : UICodeGenerate.skin_1.CollegeItemGen
         var player = CityDataManager.Instance.player;
         var technic = CollegeResearch.TechnicOrNew(player, cfg);
         user_technic = technic;
-        var level_word = Lang.get("LEVEL_STRING");
         var college_level = dialog.getBuildingData()?.level ?? 0;
         var first = UserTechnicLevelConfig.Get(cfg.tid, 1);
-        var effective = Lang.get("EFFECT_TECHNIC_LEVEL") + (first != null && college_level < first.college_level ? "0" : CityPopUps.Number(technic.level)) + level_word;
-        c_title?.setText(cfg.name + " (" + CityPopUps.Number(technic.level) + level_word + ") " + effective);
+        var effective = Lang.get("EFFECT_TECHNIC_LEVEL") + Utils.LevelText(first != null && college_level < first.college_level ? 0 : technic.level);
+        c_title?.setText(cfg.name + " (" + Utils.LevelText(technic.level) + ") " + effective);
         c_tech_des?.setText(cfg.description);
         c_icon?.setImage(CityRouter.Instance.GetTechnicIcon(cfg.tid));
         c_btn_research?.setTouchEnabled(technic.level < 10);

@@ -93,7 +93,7 @@ public sealed class HeroBuffLogic : IViewBehaviour
     private void _GetHeroBuff()
     {
         if (_hero?.hero == null) return;
-        _t.getUIText("c_hero_name")?.setText(_hero.hero.name);
+        _t.getUIText("c_hero_name")?.setTyped(_hero.hero.name);
         _t.getUIText("c_hero_level")?.setText(_hero.hero.level.ToString(CultureInfo.InvariantCulture));
         _t.getUIText("c_hero_loyalty")?.setText(_hero.hero.loyalty.ToString(CultureInfo.InvariantCulture));
         GameService.Instance.callProc(ProcDef.HERO_PROC_SHOW_GOODS_BUFF, new HeroIdRequest { hid = HeroId }, _OnGetHeroGoodsBuff, null, false);

@@ -275,7 +275,7 @@ public sealed partial class HeroListLogic : IHeroDialogLogic
         w.c_hero_level?.setText(h.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (w.c_hero_name != null)
         {
-            w.c_hero_name.setText(h.name);
+            w.c_hero_name.setTyped(h.name);
             w.c_hero_name.setColor(Utils.getHeroColorRgbByType(h.type));
         }
         var mythic = HeroRules.IsMythic(h.type);

@@ -45,7 +45,7 @@ public sealed class HeroChangeNameLogic : IHeroDialogLogic
     public void onShow(object? param)
     {
         _hero = param as HeroPlus;
-        w.c_old_name?.setText(_hero?.hero?.name ?? "");
+        w.c_old_name?.setTyped(_hero?.hero?.name ?? "");
     }
 
     /// <summary>Without a hero or without an input field nothing is sent.</summary>

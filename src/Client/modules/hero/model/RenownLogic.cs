@@ -155,7 +155,7 @@ public sealed class RenownLogic : IHeroDialogLogic
             return;
         }
         item.c_description_label?.setText(d.description);
-        item.c_condition_label?.setText(Lang.Get("KING_BASE_LEVEL") + d.userLevel.ToString(CultureInfo.InvariantCulture) + Lang.Get("LEVEL_STRING"));
+        item.c_condition_label?.setText(Lang.Get("KING_BASE_LEVEL") + d.userLevel.ToString(CultureInfo.InvariantCulture));
         item.c_image?.setImage(skin.RenownIcon(d.xid));
         item.c_mask?.setVisible(renownLevel < d.xid);
     }

@@ -44,7 +44,7 @@ public abstract class KFArenaServiceBase
     ];
 
     /// <summary>What the challenge refused for lack of free challenges asked to pay for one more.</summary>
-    public const string FightCountLimitText = "今日挑战次数已达上限";
+    public static string FightCountLimitText => Lang.Get("KFARENA_FIGHT_COUNT_LIMIT");
 
     private readonly Dictionary<int, PushReader> _readers = [];
 

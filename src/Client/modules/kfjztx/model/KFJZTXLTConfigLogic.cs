@@ -11,7 +11,7 @@ namespace Game.KFJZTX;
 /// </summary>
 public sealed class KFJZTXLTConfigLogic : IViewBehaviour
 {
-    public const string NotAllSetText = "您未配置满5支军队，是否继续？";
+    public static string NotAllSetText => Lang.Get("KFJZTX_NOT_ALL_ARMIES_SET");
 
     private readonly TemplateBase _t;
     private readonly IKFJZTXSkin _skin;

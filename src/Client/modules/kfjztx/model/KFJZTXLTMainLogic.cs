@@ -250,7 +250,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
     {
         var s = Math.Max(0, t);
         static string Green(int n) => "<font color='#00ff33'>" + n.ToString(CultureInfo.InvariantCulture) + "</font>";
-        return Green(s / 60) + " 分 " + Green(s % 60) + " 秒";
+        return Lang.Get("KFJZTX_MINUTES_SECONDS").Replace("{m}", Green(s / 60), StringComparison.Ordinal).Replace("{s}", Green(s % 60), StringComparison.Ordinal);
     }
 
     /// <summary>Once a second: the time left is shown, then counted down; at 0 the countdown stops and, from the final on, the dialog closes.</summary>

@@ -46,9 +46,9 @@ public sealed class KFJZTXLTWatchLogic : IViewBehaviour
 
     public bool is_show => _t.isPopUp();
 
-    public static string PointsScore(int score) => "积分赛：" + score.ToString(CultureInfo.InvariantCulture) + "积分";
+    public static string PointsScore(int score) => Lang.Get("KFJZTX_POINTS_MATCH_SCORE").Replace("{score}", score.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
-    public static string KnockoutScore(int score) => "擂台赛：" + score.ToString(CultureInfo.InvariantCulture) + "积分";
+    public static string KnockoutScore(int score) => Lang.Get("KFJZTX_KNOCKOUT_SCORE").Replace("{score}", score.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     /// <summary>A game's row: not fought (no fight), being fought, won by one side, or drawn.</summary>
     public static string GameText(KFJZTXLTFightWatchDataFields game, string attack_name, string resist_name) => game switch

@@ -62,15 +62,15 @@ public sealed class KFJZTXHonorRecordInfo : KFJZTXHonorRecordInfoFields
         if (lt_state == 4)
         {
             rank = 2;
-            return "亚军";
+            return Lang.Get("KFJZTX_RUNNER_UP");
         }
         if (lt_state == 5)
         {
             rank = 1;
-            return "冠军";
+            return Lang.Get("KFJZTX_CHAMPION");
         }
         rank = 1 << Math.Clamp(5 - lt_state, 0, 30);
-        return rank.ToString(CultureInfo.InvariantCulture) + "强";
+        return Lang.Get("KFJZTX_TOP_N").Replace("{n}", rank.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 }
 

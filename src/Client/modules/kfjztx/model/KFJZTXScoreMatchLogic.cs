@@ -203,7 +203,7 @@ public sealed class KFJZTXScoreMatchLogic : IViewBehaviour
     {
         if (_cur_page < 1)
         {
-            _skin.Toast("这已经是第一页了！");
+            _skin.Toast(Lang.Get("KFJZTX_FIRST_PAGE_ALREADY"));
             return;
         }
         _start_page--;
@@ -216,7 +216,7 @@ public sealed class KFJZTXScoreMatchLogic : IViewBehaviour
     {
         if (_end_page + 1 >= _total_page)
         {
-            _skin.Toast("这已经是最后一页了！");
+            _skin.Toast(Lang.Get("KFJZTX_LAST_PAGE_ALREADY"));
             return;
         }
         _start_page++;

@@ -94,12 +94,12 @@ public sealed class KFJZTXScoreMatchRecordLogic : IViewBehaviour
     private void onClickPre()
     {
         if (_cur_page > 1) getRecordList(_cur_page - 1);
-        else _skin.Toast("这已经是第一页了！");
+        else _skin.Toast(Lang.Get("KFJZTX_FIRST_PAGE_ALREADY"));
     }
 
     private void onClickNext()
     {
         if (_cur_page < _total_page) getRecordList(_cur_page + 1);
-        else _skin.Toast("这已经是最后一页了！");
+        else _skin.Toast(Lang.Get("KFJZTX_LAST_PAGE_ALREADY"));
     }
 }

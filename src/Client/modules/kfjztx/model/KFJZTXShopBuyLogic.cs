@@ -55,7 +55,7 @@ public sealed class KFJZTXShopBuyLogic : IViewBehaviour
         _shop_item = (param as ParamObject)?["data"] as KFJZTXShopItemData;
         if (_shop_item == null) return;
         var intro = _shop_item.intro;
-        if (_shop_item.user_season_limit >= 1) intro += "每赛季每人限购" + _shop_item.user_season_limit.ToString(CultureInfo.InvariantCulture) + "次。";
+        if (_shop_item.user_season_limit >= 1) intro += Lang.Get("KFJZTX_SEASON_BUY_LIMIT").Replace("{n}", _shop_item.user_season_limit.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         updateTheLeftContainer(intro);
         initTheInfromeation();
         _max_can_buy = getTheMaxCountCanBuy();

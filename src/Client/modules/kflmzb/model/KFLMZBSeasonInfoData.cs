@@ -180,7 +180,7 @@ public sealed class KFLMZBSeasonInfoData
     /// <summary>What is left of a buff: "3次" for uses, hours, minutes and seconds for time, nothing otherwise.</summary>
     public static string getLeftValueStr(KFLMZBStrategyBuffData buff) => buff.valid_type switch
     {
-        KFLMZBConst.KFLMZB_STRATEGY_VALID_COUNT => buff.LeftValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + "次",
+        KFLMZBConst.KFLMZB_STRATEGY_VALID_COUNT => Lang.Get("KFLMZB_STRATEGY_TIMES_LEFT").Replace("{n}", buff.LeftValue.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
         KFLMZBConst.KFLMZB_STRATEGY_VALID_TIME => Utils.formatSeconds(buff.LeftValue, true),
         _ => "",
     };

@@ -13,7 +13,7 @@ namespace Game.KFLMZB;
 public sealed class KFLMZBStrategyLogic : IViewBehaviour
 {
     /// <summary>The question before a strategy is used, as the league writes it.</summary>
-    public const string USE_CONFIRM = "是否使用计略？";
+    public static string USE_CONFIRM => Lang.Get("KFLMZB_USE_STRATEGY_CONFIRM");
 
     private readonly TemplateBase _t;
     private readonly IKFLMZBSkin _skin;

@@ -255,8 +255,8 @@ public sealed class MailBoxLogic : IViewBehaviour
         if (_update_kind == 0)
         {
             item.getUIButton("c_select_btn")?.setSelected(mail.select);
-            item.getUIText("c_title")?.setText(mail.title);
-            item.getUIText("c_people")?.setText(mail.name);
+            item.getUIText("c_title")?.setTyped(mail.title);
+            item.getUIText("c_people")?.setTyped(mail.name);
             item.getUIText("c_time")?.setText(Utils.formatTimeToYYMMDDHHNNSS(mail.time));
             item.setTouchEnabled(true);
             item.user_data = mail;

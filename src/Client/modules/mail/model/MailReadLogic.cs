@@ -139,9 +139,9 @@ public sealed class MailReadLogic : IViewBehaviour
         }
         hideAll();
         ShowPanel(mail.mail_type);
-        _head?.getUIText("c_receive_user")?.setText(mail.getQualityName());
-        _head?.getUIText("c_send_user")?.setText(_own_name);
-        _head?.getUIText("c_title")?.setText(mail.title);
+        _head?.getUIText("c_receive_user")?.setText(Utils.Typed(mail.getQualityName()));
+        _head?.getUIText("c_send_user")?.setTyped(_own_name);
+        _head?.getUIText("c_title")?.setTyped(mail.title);
         _head?.getUIText("c_time")?.setText(Utils.formatTimeToYYMMDDHHNNSS(mail.time));
     }
 
@@ -158,8 +158,8 @@ public sealed class MailReadLogic : IViewBehaviour
 
     // ---- the content ----
 
-    /// <summary>The body as the reader shows it: a player's text made inert, a system mail's kept as markup.</summary>
-    private string Body(string body) => _mail_box == MailBox.SYSTEM ? body : LinkUtils.SafeLinkText(body);
+    /// <summary>The body as the reader shows it: a player's text as he typed it, a system mail's kept as markup.</summary>
+    private string Body(string body) => _mail_box == MailBox.SYSTEM ? body : Utils.Typed(body);
 
     private void AddText(UIVBox? box, float width, string text)
     {

@@ -162,7 +162,7 @@ public sealed class CityListPanelBehaviour : IViewBehaviour
     {
         if (skin == null) return;
         var city = skin.CurrentCity;
-        _w.c_city_name?.setText(city.name);
+        _w.c_city_name?.setTyped(city.name);
         _w.c_city_pos?.setText(MainUIRules.PosInBrackets(city.world_pos));
     }
 

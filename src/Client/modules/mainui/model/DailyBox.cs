@@ -23,4 +23,9 @@ public readonly record struct DailyBox(bool has, bool first, int open_time, List
         }
         return new DailyBox(true, state == 2, open, rewards);
     }
+
+    /// <summary>What an opened box gave: "The box gave you Gold 500, Food 2000."</summary>
+    public static string OpenedText(List<Thing> rewards) =>
+        Lang.Get("DAILY_BOX_OPENED").Replace("{things}",
+            string.Join(", ", rewards.Select(t => t.getName() + " " + t.count.ToString(System.Globalization.CultureInfo.InvariantCulture))), StringComparison.Ordinal);
 }

@@ -127,8 +127,8 @@ public static class MainUIRules
     public static string CollectTitle(int type, string name, int level) => type switch
     {
         1 => name,
-        0 => level.ToString(CultureInfo.InvariantCulture) + Lang.Get("LEVEL_STRING") + Lang.Get("CITY_STRING"),
-        2 => level.ToString(CultureInfo.InvariantCulture) + Lang.Get("LEVEL_STRING") + name,
+        0 => Utils.NameAndLevel(Lang.Get("CITY_STRING"), level),
+        2 => Utils.NameAndLevel(name, level),
         _ => "",
     };
 

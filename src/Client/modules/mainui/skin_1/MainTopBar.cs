@@ -320,7 +320,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     public void updateCurCity()
     {
         var info = CityDataManager.Instance.city_info;
-        c_cur_city_name?.setText(Utils.formatWorldTarget(info.name, info.world_pos));
+        c_cur_city_name?.setText(Utils.formatWorldTarget(Utils.Typed(info.name), info.world_pos));
         if (PadLabel("c_label_city_pos") is { } pos)
         {
             pos.setFontSize(FONT_SIZE_OF_TOP);
@@ -339,7 +339,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     {
         var user = User.Instance;
         c_user_face?.setImage(CommonAssetManager.Instance.GetHeroFace(user.sex, user.face));
-        c_user_name_0?.setText(user.name);
+        c_user_name_0?.setTyped(user.name);
         c_office_enter_btn?.setText(user.office_name);
         c_nobility_enter_btn?.setText(user.getNobilityShowName());
         updatePoliticalPosRedPoint();
@@ -498,7 +498,9 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     {
         if (dailyBoxLeftTime < 1)
         {
-            MainUIRequests.Send(ProcDef.USER_GET_DAILY_BOX_REWARD);
+            // The box's things, told once the server gave them (they arrive in the city's store on their own).
+            var held = state.c_cur_daily_box_reward;
+            MainUIRequests.Send(ProcDef.USER_GET_DAILY_BOX_REWARD, _ => Prompt.show(DailyBox.OpenedText(held)));
             return;
         }
         var param = new ParamObject();

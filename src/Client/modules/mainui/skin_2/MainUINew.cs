@@ -217,7 +217,7 @@ public sealed partial class MainUINew
             image.Sprite = face;
             image.Color = face != null ? Color.White : new Color(1, 1, 1, 0);
         }
-        c_user_name?.setText(user.name);
+        c_user_name?.setTyped(user.name);
         c_office_enter_btn?.setText(user.office_name);
         c_nobility_enter_btn?.setText(user.getNobilityShowName());
         updatePoliticalPosRedPoint();
@@ -272,7 +272,7 @@ public sealed partial class MainUINew
     public void updateCurCity()
     {
         var info = CityDataManager.Instance.city_info;
-        c_cur_city_name?.setText(info.name);
+        c_cur_city_name?.setTyped(info.name);
         c_cur_city_pos?.setText(MainUIRules.PosInBrackets(info.world_pos));
     }
 
@@ -538,7 +538,9 @@ public sealed partial class MainUINew
     {
         if (dailyBoxLeftTime < 1)
         {
-            MainUIRequests.Send(ProcDef.USER_GET_DAILY_BOX_REWARD);
+            // The box's things, told once the server gave them (they arrive in the city's store on their own).
+            var held = state.c_cur_daily_box_reward;
+            MainUIRequests.Send(ProcDef.USER_GET_DAILY_BOX_REWARD, _ => Prompt.show(DailyBox.OpenedText(held)));
             return;
         }
         var param = new ParamObject();

@@ -157,8 +157,8 @@ public interface IReportFightSummary : IReportView, IReportDetailItem, IFightIte
         var attackSide = summary.castFieldAs<long>("attack_side", 0);
         var resistSide = summary.castFieldAs<long>("resist_side", 0);
         var viewerAttacks = attackSide == viewer && resistSide != viewer;
-        bar?.getUIText("c_attack_side")?.setText(Cut6(summary.castFieldAs<string?>("attack_user_name", null)) + Lang.Get(attackSide == viewer ? "TROOP_FIGHT_END_SELF_SIDE" : "TROOP_FIGHT_END_OTHER_SIDE"));
-        bar?.getUIText("c_resist_side")?.setText(Cut6(summary.castFieldAs<string?>("resist_user_name", null)) + Lang.Get(resistSide == viewer ? "TROOP_FIGHT_END_SELF_SIDE" : "TROOP_FIGHT_END_OTHER_SIDE"));
+        bar?.getUIText("c_attack_side")?.setText(Utils.Typed(summary.castFieldAs<string?>("attack_user_name", null)) + Lang.Get(attackSide == viewer ? "TROOP_FIGHT_END_SELF_SIDE" : "TROOP_FIGHT_END_OTHER_SIDE"));
+        bar?.getUIText("c_resist_side")?.setText(Utils.Typed(summary.castFieldAs<string?>("resist_user_name", null)) + Lang.Get(resistSide == viewer ? "TROOP_FIGHT_END_SELF_SIDE" : "TROOP_FIGHT_END_OTHER_SIDE"));
         var attackTroop = (detail?["attack_troop"] as JsonArray) is { Count: > 0 } at ? at[0] : null;
         var resistTroop = (detail?["resist_troop"] as JsonArray) is { Count: > 0 } rt ? rt[0] : null;
         var line = Lang.Get("FIGHT_REPORT_RESULT").Replace("{cnt}", Raw(detail?["round_id"]) ?? "", StringComparison.Ordinal);
@@ -200,7 +200,6 @@ public interface IReportFightSummary : IReportView, IReportDetailItem, IFightIte
         list.setDataProvider(lines.Cast<object?>().ToList());
     }
 
-    private static string Cut6(string? name) => name is { Length: > 6 } ? name[..6] : name ?? "";
 
     private static string HeroLine(JsonNode? troop) =>
         (troop.castFieldAs<string?>("hero_name", null) ?? "") + "(" + Lang.Get("LEVEL") + Dec(troop.castFieldAs("hero_level", 0)) + ")";

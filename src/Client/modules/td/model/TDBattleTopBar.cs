@@ -55,7 +55,7 @@ public sealed class TDBattleTopBar
     }
 
     /// <summary>The recruit level as the bar writes it: the digits and "级".</summary>
-    public static string RecruitLevelText(int level) => TDUtil.Int(level) + "级";
+    public static string RecruitLevelText(int level) => Utils.LevelText(level);
 
     /// <summary>Whether the way back shows: in the skippable guide mode, or once level 30 is passed.</summary>
     public static bool BackShown(GuideModeType mode, int passed_level) => mode == GuideModeType.AllowSkipable || passed_level >= TDConst.TD_AWAY_UNLOCK_NEED_LEVEL;

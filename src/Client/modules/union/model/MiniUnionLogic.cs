@@ -57,14 +57,14 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
 
     private void _updateView()
     {
-        w.c_txt_union_name?.setText(_union.union_name);
-        w.c_txt_master_name?.setText(_union.master_name);
-        w.c_txt_founder_name?.setText(_union.founder_name);
+        w.c_txt_union_name?.setTyped(_union.union_name);
+        w.c_txt_master_name?.setTyped(_union.master_name);
+        w.c_txt_founder_name?.setTyped(_union.founder_name);
         w.c_txt_mem_cnt?.setText(_union.mem_cnt.ToString(CultureInfo.InvariantCulture) + "/" + _union.max_cnt.ToString(CultureInfo.InvariantCulture));
         w.c_txt_famous_city_cnt?.setText(_union.famous_city_cnt);
         w.c_txt_rank?.setText(_union.rank);
         w.c_txt_prestige?.setText(_union.prestige);
-        _updateContainer(_union.intro);
+        _updateContainer(Utils.Typed(_union.intro));
     }
 
     private void _updateContainer(string tip)

@@ -60,7 +60,7 @@ public sealed class NoUnionDialogLogic : IUnionDialogLogic<NoUnionDialogLogic>
         else
         {
             _apply = _apply_list[0];
-            w.c_apply_union_name?.setText(_apply.union_name);
+            w.c_apply_union_name?.setTyped(_apply.union_name);
             w.c_cancel_apply?.setTitleText(Lang.get("DELETE_THE_UNION_APPLY"));
         }
         w.c_invite_list?.setDataProvider(_invite_list.ToList());
@@ -110,7 +110,7 @@ public sealed class NoUnionItemLogic : IUnionRowLogic<NoUnionItemLogic>
     public void updateItem(object? data)
     {
         _union = data as Union;
-        w.c_union_name?.setText(_union?.union_name ?? "");
+        w.c_union_name?.setTyped(_union?.union_name ?? "");
         w.c_rank_union?.setText(_union == null ? "" : _union.rank.ToString(CultureInfo.InvariantCulture));
         w.c_mem_cnt?.setText(_union == null ? "" : _union.mem_cnt.ToString(CultureInfo.InvariantCulture));
         w.c_union_prestige?.setText(_union == null ? "" : _union.prestige.ToString(CultureInfo.InvariantCulture));

@@ -56,7 +56,7 @@ public sealed class UnionArmyItemLogic : IUnionRowLogic<UnionArmyItemLogic>
         var a = _army;
         _row.getUIText("c_txt_type")?.setText(a?.getTypeName() ?? "");
         _row.getUIText("c_txt_event")?.setText(a?.title ?? "");
-        _row.getUIText("c_txt_other_union")?.setText(a?.other_union_name ?? "");
+        _row.getUIText("c_txt_other_union")?.setTyped(a?.other_union_name ?? "");
         _row.getUIText("c_txt_time")?.setText(a == null ? "" : Utils.formatTimeToNoYearMMDDHHNNSS(a.time_value, 1));
     }
 

@@ -93,16 +93,16 @@ public sealed class UnionDialogLogic : IUnionDialogLogic<UnionDialogLogic>
     /// <summary>The header from the last reply; the tab and its page index stay as they are.</summary>
     private void _updateView()
     {
-        _c_intro_vbox?.setText(_union.intro, null);
-        _c_notice_vbox?.setText(_union.announce, null);
+        _c_intro_vbox?.setText(Utils.Typed(_union.intro), null);
+        _c_notice_vbox?.setText(Utils.Typed(_union.announce), null);
         _owner.registerScheduleOnce(0.15f, () =>
         {
             _c_intro_vbox?.JumpToTop();
             _c_notice_vbox?.JumpToTop();
         });
-        w.c_txt_union_name?.setText(_union.union_name);
-        w.c_txt_master_name?.setText(_union.master_name);
-        w.c_txt_founder_name?.setText(_union.founder_name);
+        w.c_txt_union_name?.setTyped(_union.union_name);
+        w.c_txt_master_name?.setTyped(_union.master_name);
+        w.c_txt_founder_name?.setTyped(_union.founder_name);
         w.c_txt_mem_cnt?.setText(_union.mem_cnt.ToString(CultureInfo.InvariantCulture) + "/" + _union.max_cnt.ToString(CultureInfo.InvariantCulture));
         w.c_txt_rank?.setText(_union.rank);
         w.c_txt_prestige?.setText(_union.prestige);
@@ -162,7 +162,7 @@ public sealed class UnionDialogLogic : IUnionDialogLogic<UnionDialogLogic>
     public static void FillItem(IUnionItemGen row, object? data)
     {
         var u = data as Union;
-        row.c_txt_union_name?.setText(u?.union_name ?? "");
+        row.c_txt_union_name?.setTyped(u?.union_name ?? "");
         row.c_txt_rank?.setText(u == null ? "" : u.rank.ToString(CultureInfo.InvariantCulture));
         row.c_txt_mem_cnt?.setText(u == null ? "" : u.mem_cnt.ToString(CultureInfo.InvariantCulture));
     }

@@ -72,7 +72,7 @@ public sealed class UnionIntroLogic : IUnionDialogLogic<UnionIntroLogic>
         w.c_txt_union_name?.SetText(u.union_name);
         w.c_txt_union_intro?.SetText(u.intro);
         w.c_txt_union_notice?.SetText(u.announce);
-        w.c_union_name_no_edit?.setText(u.union_name);
+        w.c_union_name_no_edit?.setTyped(u.union_name);
         _setTheQuanXian(_me.union_pos);
     }
 

@@ -131,7 +131,7 @@ public sealed class UnionMailLogic : IChuanYinFuView, IUnionDialogLogic<UnionMai
             _skin.Toast(Lang.get("SEND_SUCCESS"));
             UnionPopUps.Close(_owner);
         }
-        else _skin.Toast(Lang.get("SEND_FAILURE") + "【" + (w.c_label_rec?.GetText() ?? "") + "】");
+        else _skin.Toast(Lang.get("SEND_FAILURE") + "【" + Utils.Typed(w.c_label_rec?.GetText()) + "】");
     }
 
     /// <summary>The talisman line: its name in white, the count red up to 9 and green above.</summary>

@@ -186,7 +186,7 @@ public sealed class UnionMemberLogic : IMemberPosView, IUnionDialogLogic<UnionMe
     public static void FillItem(IUnionMemberItemGen row, UnionMember? m)
     {
         string N(int v) => m == null ? "" : v.ToString(CultureInfo.InvariantCulture);
-        row.c_txt_member?.setText(m?.name ?? "");
+        row.c_txt_member?.setTyped(m?.name ?? "");
         row.c_txt_union_pos?.setText(m?.union_pos_name ?? "");
         row.c_txt_rank?.setText(N(m?.rank ?? 0));
         row.c_txt_nobility?.setText(m == null ? "" : Lang.get("NOBILITY_" + m.nobility.ToString(CultureInfo.InvariantCulture)));

@@ -151,7 +151,7 @@ public sealed class UnionTechLogic : IUnionDialogLogic<UnionTechLogic>
     public static float Fill(UnionTech tech) =>
         tech.next_level_need_medal <= 0 ? 0 : Math.Clamp((float)(tech.medal - tech.medata_base) / tech.next_level_need_medal, 0, 1);
 
-    public static string LevelText(int level) => N(level) + Lang.get("LEVEL_STRING");
+    public static string LevelText(int level) => Utils.LevelText(level);
 
     public void setTechDetalDialog(UnionTechnicConfig? config, UnionTech? tech)
     {

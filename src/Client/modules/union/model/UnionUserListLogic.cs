@@ -178,7 +178,7 @@ public sealed class UnionApplyItemLogic : IUnionRowLogic<UnionApplyItemLogic>
     {
         _user = data as UserForUnion;
         var u = _user;
-        _row.getUIText("c_txt_user_name")?.setText(u?.name ?? "");
+        _row.getUIText("c_txt_user_name")?.setTyped(u?.name ?? "");
         _row.getUIText("c_txt_rank")?.setText(u == null ? "" : u.rank.ToString(CultureInfo.InvariantCulture));
         _row.getUIText("c_txt_prestige")?.setText(u?.prestige ?? "");
         _row.getUIText("c_txt_city_cnt")?.setText(u == null ? "" : u.city_cnt.ToString(CultureInfo.InvariantCulture));
@@ -246,10 +246,10 @@ public sealed class InviteItemLogic : IUnionRowLogic<InviteItemLogic>
     {
         _user = data as UserForUnion;
         var u = _user;
-        _row.getUIText("c_txt_user_name")?.setText(u?.name ?? "");
+        _row.getUIText("c_txt_user_name")?.setTyped(u?.name ?? "");
         _row.getUIText("c_txt_rank")?.setText(u == null ? "" : u.rank.ToString(CultureInfo.InvariantCulture));
         _row.getUIText("c_txt_prestige")?.setText(u?.prestige ?? "");
-        _row.getUIText("c_txt_invite_name")?.setText(u?.invite_member_name ?? "");
+        _row.getUIText("c_txt_invite_name")?.setTyped(u?.invite_member_name ?? "");
         _row.getUIText("c_txt_time")?.setText(u == null ? "" : UnionUserListLogic.Time(u.time));
     }
 

@@ -93,7 +93,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
         Show("c_union_bg", true);
         Show("c_union_name_bg", true);
         Show("c_icon_union", true);
-        _owner.getUIText("c_union_name")?.setText(info.union_name);
+        _owner.getUIText("c_union_name")?.setTyped(info.union_name);
         Common(info);
         var own = info.uid == _skin.Me.uid;
         var chat = _current_dialog == CHAT_SOURCE;

@@ -62,6 +62,17 @@ public class UIText : UIBase
 
     public string getString() => Text;
 
+    /// <summary>
+    /// A text a player wrote (a name, a title, a mail), shown as it was typed: none of its characters is read as a
+    /// style tag, whether or not the label reads tags.
+    /// </summary>
+    public void setTyped(string? text)
+    {
+        var t = _com_text;
+        if (t == null) return;
+        t.text = t.SupportRichText ? RichText.Escape(text) : text ?? "";
+    }
+
     public void setTextRich(string? text)
     {
         enableRichText(true);

@@ -15,7 +15,7 @@ namespace Game.skin_1.Guide;
 /// </summary>
 public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen, ILiveView
 {
-    public const string PLACE = "无(310,165)";
+    public static string PLACE => Lang.Get("GUIDE_FIGHT_PLACE");
 
     private readonly CallFuncVoid _tick;
     private readonly OrderedDictionary<int, FightSoldier> _attack_soldier_list = new(), _resist_soldier_list = new();
@@ -118,10 +118,10 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         max_distance = 499;
         _attack_hero = hero;
         foreach (var s in soldiers) _attack_soldier_list[s.pos_y] = s;
-        _resist_hero = new FightHero { sex = 1, face = 1038, name = "山贼" };
+        _resist_hero = new FightHero { sex = 1, face = 1038, name = Lang.Get("GUIDE_FIGHT_BANDITS") };
         _resist_soldier_list.Clear();
-        _resist_soldier_list[1] = new FightSoldier { sid = 2, name = "义兵", count = 200, current_count = 200, pos_x = 100, pos_y = 1, speed = 200, move_dir = 1, target_pos_y = 1, target_name = "义" };
-        _resist_soldier_list[2] = new FightSoldier { sid = 4, name = "长枪兵", count = 300, current_count = 300, pos_x = 100, pos_y = 2, speed = 300, move_dir = 1, target_pos_y = 1, target_name = "枪" };
+        _resist_soldier_list[1] = new FightSoldier { sid = 2, name = Utils.GetSoldierName(2), count = 200, current_count = 200, pos_x = 100, pos_y = 1, speed = 200, move_dir = 1, target_pos_y = 1, target_name = Lang.Get("SHORT_YIBING") };
+        _resist_soldier_list[2] = new FightSoldier { sid = 4, name = Utils.GetSoldierName(4), count = 300, current_count = 300, pos_x = 100, pos_y = 2, speed = 300, move_dir = 1, target_pos_y = 1, target_name = Lang.Get("SHORT_CHANGQIANGBING") };
         round = 0;
         _wall_count = 10000;
         _from_pos = _toPos = PLACE;

@@ -47,7 +47,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
             c_grid_image?.setImage(CommonAssetManager.Instance.GetHeroFace(1, 3));
         }
         c_label_union?.setText("");
-        c_label_type?.setText(Lang.Get("CITY_TYPE_NORMAL") + "1" + Lang.Get("LEVEL_STRING"));
+        c_label_type?.setText(Utils.NameAndLevel(Lang.Get("CITY_TYPE_NORMAL"), 1));
         c_label_state?.setText(Lang.Get("CITY_STATE_NORMAL_STRING"));
         c_label_province?.setText(Lang.Get("PROVINCE_1"));
         c_label_jun_id?.setText(Lang.Get("HE_NEI_JUN"));

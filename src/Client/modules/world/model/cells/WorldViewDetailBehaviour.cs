@@ -224,7 +224,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             Text("c_label_prestige", CityPrestige(city));
             Text("c_label_union", city.union_name);
             W<UIImage>("c_grid_image")?.setImage(skin_1.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face));
-            Text("c_label_type", WorldUtils.GetCityTypeNameIncludeManyi(city.type, city.province) + Num(city.level) + Lang.Get("LEVEL_STRING"));
+            Text("c_label_type", Utils.NameAndLevel(WorldUtils.GetCityTypeNameIncludeManyi(city.type, city.province), city.level));
             Text("c_label_state", WorldUtils.GetCityStateStr(city.state));
             Show(city.state == 1 ? "c_img_state_2" : "c_img_state_1", true);
             province = city.province;
@@ -238,7 +238,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
                 : Utils.getResNameByType(f.res_type) + Lang.Get("GRID_YIELD_STRING") + Num(WorldUtils.CalcFieldResAddPercent(f.type, f.level)) + "%");
             Text("c_label_union", f.intro);
             Text("c_label_user", owner != null ? owner.user_name : f.owner_uid != 0 && f.owen_user_name.Length > 0 ? f.owen_user_name : Lang.Get("NO_DROP"));
-            Text("c_label_type", Num(f.level) + Lang.Get("LEVEL_STRING"));
+            Text("c_label_type", Utils.LevelText(f.level));
             Text("c_gird_name", WorldUtils.GetFieldName(f.type) + posText);
             W<UIImage>("c_grid_image")?.setImage(skin_1.World.WorldAssetManager.Instance.GetWorldGridIconSprite(WorldUtils.GetImageByFieldType(f.type)));
             var (key, icon) = f.state == 1 ? ("FIELD_STATE_BATTLE_STRING", "c_img_state_2")

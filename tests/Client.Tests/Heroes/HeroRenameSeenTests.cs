@@ -1,0 +1,47 @@
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Heroes;
+
+/// <summary>A hero renamed in the hero dialog: the name as typed, on that hero only.</summary>
+public sealed class HeroRenameSeenTests
+{
+    private static void Rename(PlayerEye eye, Login.LoginScreenHost h, string hero, string name)
+    {
+        eye.PressSoon("Heroes");
+        eye.PressSoon(hero);
+        eye.PressSoon("Rename");
+        var logic = Skinned.HeroNS.HeroChangeNameDialog.Logic(h.Skin);
+        h.Frames(() => logic.Input != null && eye.TryButton("Change") != null, "the rename dialog");
+        var band = PlayerEye.ScreenBox(logic.Input!.getRectTransform()!);
+        eye.PressAt(new System.Numerics.Vector2(band.X + band.Width / 2, band.Y + band.Height / 2));
+        eye.Type(name);
+        eye.PressSoon("Change");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_hero_renamed_with_markup_shows_it_as_typed_and_the_lord_keeps_his_name(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.SeeSoon("Liu Bei");
+        Rename(eye, h, "Guan Yu", "<b>Y</b>");
+        // The list's row and the detail, as typed and in the label's plain style.
+        h.Frames(() => eye.Texts().Count(t => t.Readable && t.Shown == "<b>Y</b>") == 2 && eye.TrySee("Guan Yu") == null, "the new name in the list and the detail");
+
+        // The lord's own hero, renamed after the question: the hero bears the new name, the lord his own.
+        eye.Press("✕", b => b.Box.Y < 200);
+        Rename(eye, h, "Liu Bei", "Xuande");
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        h.Frames(() => eye.TrySee("Xuande") != null && eye.TrySee("Liu Bei") == null, "the hero renamed");
+        eye.Press("✕", b => b.Box.Y < 200);
+        h.Frames(() => eye.TrySee("Heroes") == null || eye.TrySee("Liu Bei") != null, "the main screen");
+        eye.SeeSoon("Liu Bei");
+        eye.DoNotSee("Xuande");
+    }
+}
