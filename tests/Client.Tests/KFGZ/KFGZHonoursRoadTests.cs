@@ -305,7 +305,7 @@ public sealed class KFGZHonoursRoadTests
         eye.PressSoon("Worship");
         eye.SeeSoon("[Emperor of Wei]Cao Cao");
         eye.PressSoon("King's reward");
-        eye.SeeSoon(KFGZMobaiLogic.NOT_A_KING);
+        eye.SeeSoon("You are not the emperor and cannot use this.");
         eye.PressSoon("Worship", b => b.Target == View<KFGZMobaiLogic>().getUIButton("c_mobai_btn")!.SceneObject);
         eye.SeeSoon(Lang.Get("KFGZ_MOBAI_PROMPT"));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));

@@ -12,8 +12,8 @@ namespace Game.KFGZ;
 /// </summary>
 public sealed class KFGZMobaiLogic : IViewBehaviour
 {
-    /// <summary>The refusal a player who is no king reads; it is the program's own text.</summary>
-    public const string NOT_A_KING = "您不是皇帝，无法使用此功能！";
+    /// <summary>The text key of the refusal a player who is no king reads.</summary>
+    public const string NOT_A_KING = "KFGZ_NOT_A_KING";
 
     private readonly TemplateBase _t;
     private readonly IKFGZSkin _skin;
@@ -124,7 +124,7 @@ public sealed class KFGZMobaiLogic : IViewBehaviour
     {
         if (_getKing() is not { } king)
         {
-            _skin.Toast(NOT_A_KING);
+            _skin.Toast(Lang.Get(NOT_A_KING));
             return;
         }
         if (king.country is < 1 or > 3 || _isGetTodayReward(king.country) == 1)
