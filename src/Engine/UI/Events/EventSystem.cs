@@ -128,8 +128,20 @@ public sealed class EventSystem
 
         if (CurrentSelectedGameObject is { } sel)
         {
+            int before = input.StrokesRead;
             _base.Reset();
             ExecuteEvents.Execute(sel, _base, ExecuteEvents.UpdateSelectedHandler);
+            // The keyboard's strokes left over go on to what is selected now (text typed after a Tab reaches the next
+            // field), or to the same object once more when it read some of them and stopped (at the Tab it hands on).
+            for (int round = 0; round < 16 && input.StrokesRead < input.Strokes.Count; round++)
+            {
+                var now = CurrentSelectedGameObject;
+                if (now == null || (now == sel && input.StrokesRead == before)) break;
+                before = input.StrokesRead;
+                sel = now;
+                _base.Reset();
+                ExecuteEvents.Execute(sel, _base, ExecuteEvents.UpdateSelectedHandler);
+            }
         }
         else if (_selected != null) _selected = null;
     }
