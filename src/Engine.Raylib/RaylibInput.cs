@@ -53,17 +53,76 @@ public sealed class RaylibInput : IInputSource, IDisposable
         // Read after the library's look, so a press read now is one the library has had by its next look.
         _log?.Read(Raylib_cs.Raylib.IsCursorOnScreen());
         _wheel += Raylib_cs.Raylib.GetMouseWheelMoveV();
+        _lookChars.Clear();
         for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
         {
-            if (Rune.IsValid(c)) _typed.Append(new Rune(c).ToString());
+            if (!Rune.IsValid(c)) continue;
+            var text = new Rune(c).ToString();
+            _typed.Append(text);
+            _lookChars.Add(text);
         }
         // Presses come from the window's queue of pressed keys, not from comparing this frame's state with the
         // last one: a key pressed and released between two frames (a quick tap on a slow frame) still counts.
-        for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed()) _pressed.Add(k);
-        foreach (var (_, raw) in KeyMap)
-            if (Raylib_cs.Raylib.IsKeyPressed(raw) || Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) _pressed.Add((int)raw);
-        foreach (var (_, raw) in AlsoKeys)
-            if (Raylib_cs.Raylib.IsKeyPressed(raw) || Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) _pressed.Add((int)raw);
+        _lookKeys.Clear();
+        for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
+        {
+            _pressed.Add(k);
+            _lookKeys.Add(k);
+        }
+        OrderStrokes();
+        foreach (var (key, raw) in KeyMap)
+            if (Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) Held(key, raw);
+            else if (Raylib_cs.Raylib.IsKeyPressed(raw)) _pressed.Add((int)raw);
+        foreach (var (key, raw) in AlsoKeys)
+            if (Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) Held(key, raw);
+            else if (Raylib_cs.Raylib.IsKeyPressed(raw)) _pressed.Add((int)raw);
+    }
+
+    private readonly List<string> _lookChars = new();
+    private readonly List<int> _lookKeys = new();
+    private readonly List<InputStroke> _strokes = new();
+
+    // A key held down repeats: each repeat is a stroke of its own after what this look brought.
+    private void Held(Key key, RlKey raw)
+    {
+        _pressed.Add((int)raw);
+        _strokes.Add(InputStroke.Pressed(key));
+    }
+
+    /// <summary>
+    /// Puts one look's keys and characters back in the order they were typed. The library hands them over in two
+    /// queues, every key pressed in one and the characters in the other; a key that writes a character (a letter,
+    /// a digit, a sign, the space bar, without Ctrl or Alt) stands for the next character, so the characters go in
+    /// among the other keys (Enter, Tab, Backspace) where their keys were pressed. Characters no key stands for (a
+    /// composed word, a held key's repeats) follow the look's keys.
+    /// </summary>
+    private void OrderStrokes()
+    {
+        bool plain = !Raylib_cs.Raylib.IsKeyDown(RlKey.LeftControl) && !Raylib_cs.Raylib.IsKeyDown(RlKey.RightControl)
+                     && !Raylib_cs.Raylib.IsKeyDown(RlKey.LeftAlt) && !Raylib_cs.Raylib.IsKeyDown(RlKey.RightAlt);
+        int next = 0;
+        foreach (int raw in _lookKeys)
+        {
+            if (plain && WritesCharacter(raw))
+            {
+                if (next < _lookChars.Count) _strokes.Add(InputStroke.Typed(_lookChars[next++]));
+                continue;
+            }
+            if (KeyOf(raw) is { } key) _strokes.Add(InputStroke.Pressed(key));
+        }
+        for (; next < _lookChars.Count; next++) _strokes.Add(InputStroke.Typed(_lookChars[next]));
+    }
+
+    private static bool WritesCharacter(int raw) => raw is 32 or 39 or (>= 44 and <= 57) or 59 or 61 or (>= 65 and <= 93) or 96
+        or 161 or 162 or (>= 320 and <= 334) or 336;
+
+    private static Key? KeyOf(int raw)
+    {
+        foreach (var (key, r) in KeyMap)
+            if ((int)r == raw) return key;
+        foreach (var (key, r) in AlsoKeys)
+            if ((int)r == raw) return key;
+        return null;
     }
 
     /// <summary>
@@ -98,6 +157,8 @@ public sealed class RaylibInput : IInputSource, IDisposable
         _wheel = default;
         state.TypedText = _typed.ToString();
         _typed.Clear();
+        foreach (var stroke in _strokes) state.AddStroke(stroke);
+        _strokes.Clear();
         foreach (var (key, raw) in KeyMap)
         {
             bool down = Raylib_cs.Raylib.IsKeyDown(raw), pressed = _pressed.Contains((int)raw);

@@ -33,6 +33,19 @@ public sealed class InputState
 
     public IReadOnlyList<Key> KeysPressed => _keysPressed;
 
+    private readonly List<InputStroke> _strokes = new();
+
+    /// <summary>
+    /// This frame's key presses and typed text in the order the keyboard gave them (empty from a source that cannot
+    /// tell the order), so a field reads "7" then Enter as typed, and text typed after a Tab reaches the next field.
+    /// </summary>
+    public IReadOnlyList<InputStroke> Strokes => _strokes;
+
+    /// <summary>How many of <see cref="Strokes"/> a focused field has handled this frame; the rest go to the next one.</summary>
+    public int StrokesRead { get; set; }
+
+    public void AddStroke(InputStroke stroke) => _strokes.Add(stroke);
+
     /// <summary>
     /// Whether the device has a touch screen: set by the input source (the window's desktop has none; a headless
     /// host has one when its test says so). Without one <see cref="Touches"/> stays empty and the pointer is all.
@@ -110,5 +123,15 @@ public sealed class InputState
         _keysTaken.Clear();
         WheelDelta = Vector2.Zero;
         TypedText = "";
+        _strokes.Clear();
+        StrokesRead = 0;
     }
+}
+
+/// <summary>One key press (<see cref="Key"/> set) or one piece of typed text (<see cref="Text"/> set).</summary>
+public readonly record struct InputStroke(Key Key, string? Text)
+{
+    public static InputStroke Typed(string text) => new(Key.None, text);
+
+    public static InputStroke Pressed(Key key) => new(key, null);
 }

@@ -302,6 +302,28 @@ public class ControlTests
         return field;
     }
 
+    /// <summary>Strokes reaching the field within one frame (a slow frame of a quick typist), as typed: text, then keys.</summary>
+    [Theory]
+    [InlineData("L19|7|Enter|L20", "L197", "L20")]
+    [InlineData("ab|Backspace|c", "", "ac")]
+    [InlineData("ab|Home|x|End|y", "", "xaby")]
+    [InlineData("Enter|Enter|z", ",", "z")]
+    public void Keys_and_text_of_one_frame_act_in_the_order_they_were_typed(string strokes, string submitted, string after)
+    {
+        using var s = new UiScene();
+        var field = Field(s, out _, out _);
+        field.KeepsFocusOnSubmit = true;
+        var sent = new List<string>();
+        // The line is sent and the field emptied for the next, as a chat's entry does.
+        field.Submitted.AddListener(t => { sent.Add(t); field.Text = ""; });
+        s.Tap(960, 540);
+        foreach (var stroke in strokes.Split('|'))
+            if (!char.IsDigit(stroke[0]) && Enum.TryParse<Key>(stroke, out var key)) s.Headless.Input.Tap(key);
+            else s.Headless.Input.Type(stroke);
+        s.Step();
+        Assert.Equal((submitted, after), (string.Join(",", sent), field.Text));
+    }
+
     [Fact]
     public void Input_field_edits_with_typed_text_and_keys_and_ends_on_enter_or_focus_loss()
     {

@@ -116,19 +116,49 @@ internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
         Wait.Frames(() => { Step(); stepped = true; }, () => stepped && delivered(), what + " reaching the window", 600);
     }
 
+    private void Stroke(nuint keysym) => Stroke(_display, keysym);
+
     // A key pressed and let go, with Shift held where the keyboard gives the symbol only shifted.
-    private void Stroke(nuint keysym)
+    private static void Stroke(nint display, nuint keysym)
     {
-        byte code = XKeysymToKeycode(_display, keysym);
+        byte code = XKeysymToKeycode(display, keysym);
         if (code == 0) throw new InvalidOperationException($"the keyboard has no key for the symbol 0x{keysym:X}");
-        bool shifted = XKeycodeToKeysym(_display, code, 0) != keysym;
-        byte shift = XKeysymToKeycode(_display, ShiftL);
-        if (shifted) XTestFakeKeyEvent(_display, shift, true, 0);
-        XTestFakeKeyEvent(_display, code, true, 0);
-        XTestFakeKeyEvent(_display, code, false, 0);
-        if (shifted) XTestFakeKeyEvent(_display, shift, false, 0);
-        XSync(_display, false);
+        bool shifted = XKeycodeToKeysym(display, code, 0) != keysym;
+        byte shift = XKeysymToKeycode(display, ShiftL);
+        if (shifted) XTestFakeKeyEvent(display, shift, true, 0);
+        XTestFakeKeyEvent(display, code, true, 0);
+        XTestFakeKeyEvent(display, code, false, 0);
+        if (shifted) XTestFakeKeyEvent(display, shift, false, 0);
+        XSync(display, false);
     }
+
+    /// <summary>
+    /// Types <paramref name="text"/> as a quick typist does, a key every <paramref name="msPerKey"/> milliseconds
+    /// whatever the frames take (a tab is the Tab key, a line break Enter), from a connection of its own, while the
+    /// caller goes on stepping frames. The task ends once the last key went to the X server.
+    /// </summary>
+    public static Task TypeAlong(string text, int msPerKey) => Task.Factory.StartNew(() =>
+    {
+        var display = XOpenDisplay(0);
+        if (display == 0) throw new InvalidOperationException("the display cannot be reached for typing");
+        try
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            int n = 0;
+            foreach (var rune in text.EnumerateRunes())
+            {
+                nuint keysym = rune.Value switch { '\t' => KeySym(Engine.Hosting.Key.Tab), '\n' => KeySym(Engine.Hosting.Key.Enter), _ => (nuint)rune.Value };
+                Stroke(display, keysym);
+                n++;
+                int wait = n * msPerKey - (int)clock.ElapsedMilliseconds;
+                if (wait > 0) Thread.Sleep(wait);
+            }
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }, TaskCreationOptions.LongRunning);
 
     private const nuint ShiftL = 0xFFE1;
 

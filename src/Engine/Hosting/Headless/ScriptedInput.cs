@@ -72,16 +72,27 @@ public sealed class ScriptedInput : IInputSource
     public void Scroll(float dy, float dx = 0) => _wheel += new Vector2(dx, dy);
 
     /// <summary>Text delivered with the next frame.</summary>
-    public void Type(string text) => _typed += text;
+    public void Type(string text)
+    {
+        _typed += text;
+        if (text.Length > 0) _strokes.Add(InputStroke.Typed(text));
+    }
 
     /// <summary>A key pressed and released within the next frame.</summary>
-    public void Tap(Key k) => _pressedOnce.Add(k);
+    public void Tap(Key k)
+    {
+        _pressedOnce.Add(k);
+        _strokes.Add(InputStroke.Pressed(k));
+    }
 
     public void Hold(Key k, bool down)
     {
-        if (down) { if (_held.Add(k)) _pressedOnce.Add(k); }
+        if (down) { if (_held.Add(k)) { _pressedOnce.Add(k); _strokes.Add(InputStroke.Pressed(k)); } }
         else _held.Remove(k);
     }
+
+    // What was typed and pressed before the next frame, in order.
+    private readonly List<InputStroke> _strokes = new();
 
     public void Poll(InputState state)
     {
@@ -96,6 +107,8 @@ public sealed class ScriptedInput : IInputSource
             state.SetKey(k, _held.Contains(k), once);
         }
         _pressedOnce.Clear();
+        foreach (var stroke in _strokes) state.AddStroke(stroke);
+        _strokes.Clear();
         _typed = "";
         _wheel = Vector2.Zero;
         state.TouchSupported = TouchSupported;

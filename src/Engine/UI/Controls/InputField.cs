@@ -261,87 +261,120 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         var input = eventData.EventSystem.Input;
         bool ctrl = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
         bool changed = false;
-        foreach (var key in input.KeysPressed)
+        // Keys and text in the order they were typed where the input source tells it, else the keys first.
+        int count = input.Strokes.Count > 0 ? input.Strokes.Count : input.KeysPressed.Count + 1;
+        for (int i = input.Strokes.Count > 0 ? input.StrokesRead : 0; i < count; i++)
         {
-            switch (key)
+            var stroke = input.Strokes.Count > 0 ? input.Strokes[i]
+                : i < input.KeysPressed.Count ? InputStroke.Pressed(input.KeysPressed[i]) : InputStroke.Typed(input.TypedText);
+            if (stroke.Text != null)
             {
-                case Key.Backspace:
-                    if (ReadOnly) break;
-                    if (HasSelection) changed |= DeleteSelection();
-                    else if (_caret > 0)
-                    {
-                        int n = _caret >= 2 && char.IsLowSurrogate(_text[_caret - 1]) && char.IsHighSurrogate(_text[_caret - 2]) ? 2 : 1;
-                        _text = _text.Remove(_caret - n, n);
-                        _caret = _anchor = _caret - n;
-                        changed = true;
-                    }
-                    break;
-                case Key.Delete:
-                    if (ReadOnly) break;
-                    if (HasSelection) changed |= DeleteSelection();
-                    else if (_caret < _text.Length)
-                    {
-                        int n = _caret + 1 < _text.Length && char.IsHighSurrogate(_text[_caret]) ? 2 : 1;
-                        _text = _text.Remove(_caret, n);
-                        changed = true;
-                    }
-                    break;
-                case Key.Left: _caret = _anchor = Math.Max(0, HasSelection ? Math.Min(_caret, _anchor) : _caret - 1); break;
-                case Key.Right: _caret = _anchor = Math.Min(_text.Length, HasSelection ? Math.Max(_caret, _anchor) : _caret + 1); break;
-                case Key.Home: _caret = _anchor = 0; break;
-                case Key.End: _caret = _anchor = _text.Length; break;
-                case Key.A when ctrl: _anchor = 0; _caret = _text.Length; break;
-                case Key.C when ctrl: CopySelection(); break;
-                case Key.X when ctrl:
-                    CopySelection();
-                    if (!ReadOnly) changed |= DeleteSelection();
-                    break;
-                case Key.V when ctrl:
-                    if (!ReadOnly && eventData.EventSystem.Host.InputSource.Clipboard is { Length: > 0 } clip) changed |= Insert(clip);
-                    break;
-                case Key.Enter:
-                    if (_lineType == LineType.MultiLineNewline)
-                    {
-                        input.TakeKeyPress(Key.Enter);
-                        if (!ReadOnly) changed |= Insert("\n");
-                    }
-                    else
-                    {
-                        input.TakeKeyPress(Key.Enter);
-                        if (changed) { UpdateLabel(); OnValueChanged.Invoke(_text); changed = false; }
-                        Submitted.Invoke(_text);
-                        if (KeepsFocusOnSubmit && _focused)
-                        {
-                            _originalText = _text;
-                            _anchor = _caret = _text.Length;
-                            UpdateCaret();
-                            return;
-                        }
-                        eventData.EventSystem.SetSelectedGameObject(null, eventData);
-                        DeactivateInputField(true);
-                        return;
-                    }
-                    break;
-                case Key.Escape:
-                    input.TakeKeyPress(Key.Escape);
-                    bool differs = !string.Equals(_text, _originalText, StringComparison.Ordinal);
-                    _text = _originalText;
-                    _caret = _anchor = _text.Length;
-                    UpdateLabel();
-                    if (differs) OnValueChanged.Invoke(_text);
-                    eventData.EventSystem.SetSelectedGameObject(null, eventData);
-                    DeactivateInputField(true);
-                    return;
+                if (!ReadOnly && !ctrl && stroke.Text.Length > 0) changed |= Insert(stroke.Text);
+                continue;
+            }
+            // Tab moves on to the next field (its own handler does that): what follows it is typed there.
+            if (stroke.Key == Key.Tab && input.Strokes.Count > 0)
+            {
+                input.StrokesRead = i;
+                Finish(changed);
+                eventData.Use();
+                return;
+            }
+            if (!OnStroke(stroke.Key, eventData, input, ctrl, ref changed))
+            {
+                if (input.Strokes.Count > 0) input.StrokesRead = i + 1;
+                return;
             }
         }
-        if (!ReadOnly && !ctrl && input.TypedText.Length > 0) changed |= Insert(input.TypedText);
+        if (input.Strokes.Count > 0) input.StrokesRead = input.Strokes.Count;
+        Finish(changed);
+        eventData.Use();
+    }
+
+    private void Finish(bool changed)
+    {
         if (changed)
         {
             UpdateLabel();
             OnValueChanged.Invoke(_text);
         }
         else UpdateCaret();
-        eventData.Use();
+    }
+
+    /// <summary>Acts on one key; false when the edit ended with it (the field let go of the keyboard).</summary>
+    private bool OnStroke(Key key, BaseEventData eventData, InputState input, bool ctrl, ref bool changed)
+    {
+        switch (key)
+        {
+            case Key.Backspace:
+                if (ReadOnly) break;
+                if (HasSelection) changed |= DeleteSelection();
+                else if (_caret > 0)
+                {
+                    int n = _caret >= 2 && char.IsLowSurrogate(_text[_caret - 1]) && char.IsHighSurrogate(_text[_caret - 2]) ? 2 : 1;
+                    _text = _text.Remove(_caret - n, n);
+                    _caret = _anchor = _caret - n;
+                    changed = true;
+                }
+                break;
+            case Key.Delete:
+                if (ReadOnly) break;
+                if (HasSelection) changed |= DeleteSelection();
+                else if (_caret < _text.Length)
+                {
+                    int n = _caret + 1 < _text.Length && char.IsHighSurrogate(_text[_caret]) ? 2 : 1;
+                    _text = _text.Remove(_caret, n);
+                    changed = true;
+                }
+                break;
+            case Key.Left: _caret = _anchor = Math.Max(0, HasSelection ? Math.Min(_caret, _anchor) : _caret - 1); break;
+            case Key.Right: _caret = _anchor = Math.Min(_text.Length, HasSelection ? Math.Max(_caret, _anchor) : _caret + 1); break;
+            case Key.Home: _caret = _anchor = 0; break;
+            case Key.End: _caret = _anchor = _text.Length; break;
+            case Key.A when ctrl: _anchor = 0; _caret = _text.Length; break;
+            case Key.C when ctrl: CopySelection(); break;
+            case Key.X when ctrl:
+                CopySelection();
+                if (!ReadOnly) changed |= DeleteSelection();
+                break;
+            case Key.V when ctrl:
+                if (!ReadOnly && eventData.EventSystem.Host.InputSource.Clipboard is { Length: > 0 } clip) changed |= Insert(clip);
+                break;
+            case Key.Enter:
+                if (_lineType == LineType.MultiLineNewline)
+                {
+                    input.TakeKeyPress(Key.Enter);
+                    if (!ReadOnly) changed |= Insert("\n");
+                }
+                else
+                {
+                    input.TakeKeyPress(Key.Enter);
+                    if (changed) { UpdateLabel(); OnValueChanged.Invoke(_text); changed = false; }
+                    Submitted.Invoke(_text);
+                    if (KeepsFocusOnSubmit && _focused)
+                    {
+                        _originalText = _text;
+                        _anchor = _caret = _text.Length;
+                        UpdateCaret();
+                        return true;
+                    }
+                    eventData.EventSystem.SetSelectedGameObject(null, eventData);
+                    DeactivateInputField(true);
+                    return false;
+                }
+                break;
+            case Key.Escape:
+                input.TakeKeyPress(Key.Escape);
+                bool differs = !string.Equals(_text, _originalText, StringComparison.Ordinal);
+                _text = _originalText;
+                _caret = _anchor = _text.Length;
+                UpdateLabel();
+                if (differs) OnValueChanged.Invoke(_text);
+                eventData.EventSystem.SetSelectedGameObject(null, eventData);
+                DeactivateInputField(true);
+                return false;
+        }
+        return true;
     }
 
     private bool HasSelection => _anchor != _caret;

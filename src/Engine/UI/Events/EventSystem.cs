@@ -8,7 +8,8 @@ namespace Engine.UI;
 /// behaves as a touch: a press goes to the nearest object at or above the topmost graphic with a down handler (else
 /// a click handler); drags go to the drag handler fixed at the press once the pointer moved past
 /// <see cref="PixelDragThreshold"/> (as the drag begins, that handler may hand it on to one above it); the click
-/// fires at release when the click handler under the pointer is the pressed object; exit events follow the release.
+/// fires at release when the click handler under the pointer is the pressed object, and never after a press over a
+/// drag handler strayed past the threshold, wherever it was let go; exit events follow the release.
 /// The wheel scrolls what is under the pointer; keys and typed text go to the selected object.
 /// </summary>
 public sealed class EventSystem
@@ -127,8 +128,20 @@ public sealed class EventSystem
 
         if (CurrentSelectedGameObject is { } sel)
         {
+            int before = input.StrokesRead;
             _base.Reset();
             ExecuteEvents.Execute(sel, _base, ExecuteEvents.UpdateSelectedHandler);
+            // The keyboard's strokes left over go on to what is selected now (text typed after a Tab reaches the next
+            // field), or to the same object once more when it read some of them and stopped (at the Tab it hands on).
+            for (int round = 0; round < 16 && input.StrokesRead < input.Strokes.Count; round++)
+            {
+                var now = CurrentSelectedGameObject;
+                if (now == null || (now == sel && input.StrokesRead == before)) break;
+                before = input.StrokesRead;
+                sel = now;
+                _base.Reset();
+                ExecuteEvents.Execute(sel, _base, ExecuteEvents.UpdateSelectedHandler);
+            }
         }
         else if (_selected != null) _selected = null;
     }
@@ -166,6 +179,9 @@ public sealed class EventSystem
     {
         HandleEnterExit(p, over);
         if (p.PointerDrag == null || !p.PointerDrag.IsAlive) return;
+        // Over what can be dragged, a press that strayed past the threshold at any time is a drag, never a tap,
+        // even when it comes back to where it began.
+        if (StrayedPastThreshold(p)) p.EligibleForClick = false;
         if (!p.Dragging && ShouldStartDrag(p))
         {
             BeginDrag(p);
@@ -204,6 +220,9 @@ public sealed class EventSystem
         }
     }
 
+    private bool StrayedPastThreshold(PointerEventData p) =>
+        (p.Position - p.PressPosition).LengthSquared() >= (float)PixelDragThreshold * PixelDragThreshold;
+
     private bool ShouldStartDrag(PointerEventData p) =>
         !p.UseDragThreshold || (p.Position - p.PressPosition).LengthSquared() >= (float)PixelDragThreshold * PixelDragThreshold;
 
@@ -211,6 +230,7 @@ public sealed class EventSystem
     {
         // A release that moved far enough still starts (and ends) a drag, so quick flicks scroll.
         if (p.PointerDrag != null && !p.Dragging && ShouldStartDrag(p)) ProcessMove(p, over);
+        if (p.PointerDrag is { IsAlive: true } && StrayedPastThreshold(p)) p.EligibleForClick = false;
         ExecuteEvents.Execute(p.PointerPress, p, ExecuteEvents.PointerUpHandler);
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
         if (p.PointerPress != null && p.EligibleForClick && (p.PointerPress == clickHandler || MovedFromUnderTap(p)))

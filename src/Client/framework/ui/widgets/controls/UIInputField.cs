@@ -157,7 +157,13 @@ public class UIInputField : UIBase, IUpdateSelectedHandler
     public void OnUpdateSelected(BaseEventData eventData)
     {
         var input = eventData.EventSystem.Input;
-        if (!input.WasKeyPressed(Key.Tab)) return;
+        // Where the keyboard's order is known, Tab moves on only once the text typed before it is in this entry.
+        if (input.Strokes.Count > 0)
+        {
+            if (input.StrokesRead >= input.Strokes.Count || input.Strokes[input.StrokesRead].Key != Key.Tab) return;
+            input.StrokesRead++;
+        }
+        else if (!input.WasKeyPressed(Key.Tab)) return;
         var back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
         var next = NextInView(back ? -1 : 1);
         if (next == null || next == this) return;
