@@ -1,0 +1,109 @@
+using Engine.Hosting;
+using Game.Wire;
+using Orvane;
+
+namespace Game.Treasure;
+
+/// <summary>What the bag's goods tab offers its data service: the tab shown, the entry selected, the list and money shown.</summary>
+public interface ITreasureGoodsTab
+{
+    /// <summary>The bag tab code shown now.</summary>
+    int cur_type { get; }
+
+    /// <summary>The goods entry, city card or hero card selected; none.</summary>
+    object? SelectedEntry { get; }
+
+    void onSelectItem(object? entry);
+
+    void updateGoodsList(bool goTop, List<object> list);
+
+    void showMoneyInfo(int yuanbao);
+}
+
+/// <summary>
+/// The bag's data service: asks for a tab's goods, reads the reply whole, refills the one goods list in place
+/// (bound entry before free entry of a stack, then city cards, then hero cards) and hands it to the goods tab.
+/// </summary>
+public abstract class TreasureDataManagerBase<TSelf> where TSelf : TreasureDataManagerBase<TSelf>, new()
+{
+    private static readonly HostLocal<TSelf> Slot = new(() => new TSelf());
+
+    public static TSelf Instance => Slot.Value;
+
+    private readonly List<object> _goods_list = new();
+
+    /// <summary>The tab that the previous goods-list reply filled.</summary>
+    private int _preTargetType = 1;
+
+    public int yuanbao { get; set; }
+    public int cash { get; set; }
+    public int mangqian { get; set; }
+
+    /// <summary>The goods tab the replies go to; the bag window names itself when it is created.</summary>
+    public ITreasureGoodsTab? GoodsTab { get; set; }
+
+    /// <summary>The bag's current entries, refilled in place at each goods-list reply.</summary>
+    public List<object> goods_list => _goods_list;
+
+    /// <summary>Whether a refresh keeps the selected entry while its id is still in the bag.</summary>
+    protected abstract bool KeepsSelection { get; }
+
+    public void getGoodsList(int goods_type) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, new BagGoodsListRequest { goods_type = goods_type }, _onGetGoodsList, null, false);
+
+    /// <summary>A reply cut short is logged and changes nothing: the list is refilled only from a reply read whole.</summary>
+    public void _onGetGoodsList(NetData data)
+    {
+        if (!WireFields.TryRead<BagGoodsListReply>(data, "The bag's goods list", out var reply)) return;
+        var tab = GoodsTab;
+        var (goodsId, cardId, heroCardId) = (-1, -1L, -1);
+        if (KeepsSelection)
+        {
+            switch (tab?.SelectedEntry)
+            {
+                case TreasureGoods { goods: { } g }: goodsId = g.gid; break;
+                case CityCardDataInfo card: cardId = card.card_id; break;
+                case HeroCardInfo hero: heroCardId = hero.hero_card_id; break;
+            }
+        }
+        bool kept = false;
+        _goods_list.Clear();
+        foreach (var f in reply.goods)
+        {
+            var stack = ArmorGems.ToGoods(f);
+            if (stack.binding_count > 0)
+            {
+                var bound = new TreasureGoods();
+                bound.getBindingGoods(stack);
+                _goods_list.Add(bound);
+            }
+            if (stack.free_count > 0)
+            {
+                var free = new TreasureGoods();
+                free.getFreeGoods(stack);
+                _goods_list.Add(free);
+            }
+            kept |= stack.gid == goodsId;
+        }
+        foreach (var f in reply.city_cards)
+        {
+            var card = new CityCardDataInfo();
+            card.unpack(f);
+            _goods_list.Add(card);
+            kept |= card.card_id == cardId;
+        }
+        (yuanbao, cash, mangqian) = (reply.yuanbao, reply.cash, reply.mangqian);
+        foreach (var f in reply.hero_cards)
+        {
+            var hero = new HeroCardInfo();
+            hero.unpack(f);
+            _goods_list.Add(hero);
+            kept |= hero.hero_card_id == heroCardId;
+        }
+        if (tab == null) return;
+        if (KeepsSelection && !kept) tab.onSelectItem(null);
+        tab.updateGoodsList(tab.cur_type != _preTargetType, _goods_list);
+        tab.showMoneyInfo(yuanbao);
+        _preTargetType = tab.cur_type;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Game.Wire;
+
+/// <summary>The bag's goods list of one tab.</summary>
+[WireRecord]
+public partial class BagGoodsListRequest
+{
+    public int goods_type { get; set; }
+}
+
+/// <summary>A city card in the bag: its ids, type, name and the JSON text describing its city.</summary>
+[WireRecord]
+public partial class BagCityCardFields
+{
+    public long card_id { get; set; }
+    public long uid { get; set; }
+    public int type { get; set; }
+    public string name { get; set; } = "";
+    public string content { get; set; } = "";
+}
+
+/// <summary>A hero card in the bag: its id and its hero's name.</summary>
+[WireRecord]
+public partial class BagHeroCardFields
+{
+    public int hero_card_id { get; set; }
+    public string hero_name { get; set; } = "";
+}
+
+/// <summary>One bag tab: its goods stacks, city cards, three money values, two values not used, and hero cards.</summary>
+[WireRecord]
+public partial class BagGoodsListReply
+{
+    [WireUntilFlag] public List<GoodsStackFields> goods { get; set; } = [];
+    [WireUntilFlag] public List<BagCityCardFields> city_cards { get; set; } = [];
+    public int yuanbao { get; set; }
+    public int cash { get; set; }
+    public int mangqian { get; set; }
+    public int unused_int { get; set; }
+    public byte unused_byte { get; set; }
+    [WireUntilFlag] public List<BagHeroCardFields> hero_cards { get; set; } = [];
+}
