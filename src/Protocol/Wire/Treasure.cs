@@ -7,6 +7,13 @@ public partial class BagGoodsListRequest
     public int goods_type { get; set; }
 }
 
+/// <summary>A request naming one goods.</summary>
+[WireRecord]
+public partial class BagGoodsIdRequest
+{
+    public int gid { get; set; }
+}
+
 /// <summary>A city card in the bag: its ids, type, name and the JSON text describing its city.</summary>
 [WireRecord]
 public partial class BagCityCardFields
