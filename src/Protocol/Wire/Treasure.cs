@@ -46,3 +46,21 @@ public partial class BagGoodsListReply
     public byte unused_byte { get; set; }
     [WireUntilFlag] public List<BagHeroCardFields> hero_cards { get; set; } = [];
 }
+
+/// <summary>A part of the player's armor list: whether it begins the list again, its pieces, and whether the list is whole.</summary>
+[WireRecord]
+public partial class BagArmorSplitPush
+{
+    public bool clear { get; set; }
+    [WireUntilFlag] public List<ArmorFields> armors { get; set; } = [];
+    public bool valid { get; set; }
+}
+
+/// <summary>A part of the player's mount list: whether it begins the list again, its mounts, and whether the list is whole.</summary>
+[WireRecord]
+public partial class BagMountSplitPush
+{
+    public bool clear { get; set; }
+    [WireUntilFlag] public List<MountFields> mounts { get; set; } = [];
+    public bool valid { get; set; }
+}

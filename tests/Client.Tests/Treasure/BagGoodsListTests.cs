@@ -3,6 +3,7 @@ using Client.Tests.CommonAssets;
 using Client.Tests.Startup;
 using Game;
 using Game.Treasure;
+using Game.Wire;
 using Manager2 = Game.skin_2.Treasure.TreasureDataManager;
 using Manager1 = Game.skin_1.Treasure.TreasureDataManager;
 
@@ -153,5 +154,33 @@ public sealed class BagGoodsListTests
         Assert.Equal([false, true, true, false], new[] { 731000, 731001, 732026, 732027 }.Select(TreasureUtils.isHuaxiangGoods));
         Assert.Equal([true, true, true, false], new[] { 401053, 301038, 301039, 301040 }.Select(TreasureUtils.isHundredRecyGoods));
         Assert.Equal([true, true, false], new[] { 301078, 733357, 301092 }.Select(TreasureUtils.isActXSLGoods));
+    }
+
+    private static ArmorFields Piece(long uaid, int aid, int part, int active) => new() { uaid = uaid, active = active, config = new ArmorConfigFields { aid = aid, part_type = part } };
+
+    [Fact]
+    public void TheSplitArmorListStacksMountGearByKindAndActivationAndAReplyCutShortChangesNothing()
+    {
+        var service = new Manager2();
+        var push = new BagArmorSplitPush { clear = true, valid = true };
+        push.armors.AddRange([Piece(1, 5001, 31, 0), Piece(2, 5001, 31, 0), Piece(3, 5001, 31, 1), Piece(4, 2001, 3, 0), Piece(5, 2001, 3, 0), Piece(6, 0, 0, 0)]);
+        service._onGetSplitArmorList(Heroes.HeroBytes.Net(new DevServer.Wire.WireWriter().Write(push)))();
+
+        // Two identical mount-gear pieces are one with count 2; plain armor, and a piece without a kind, stay apart.
+        Assert.Equal([(1L, 2), (3L, 1), (4L, 0), (5L, 0), (6L, 0)], service._armor_list.Select(a => (a.uaid, a.count)));
+        Assert.True(service._armor_list_valid);
+
+        var more = new BagArmorSplitPush { clear = false, valid = false };
+        more.armors.Add(Piece(7, 5001, 31, 0));
+        var bytes = new DevServer.Wire.WireWriter().Write(more).ToArray();
+        var cut = new Orvane.NetData(Orvane.NetData.DEFAULT_BLOCK_SIZE);
+        cut.writeBytes(bytes, 0, bytes.Length - 1);
+        service._onGetSplitArmorList(cut)();
+        Assert.Equal(5, service._armor_list.Count);
+        Assert.True(service._armor_list_valid);
+
+        service._onGetSplitArmorList(Heroes.HeroBytes.Net(new DevServer.Wire.WireWriter().Write(more)))();
+        Assert.Equal([(1L, 3)], service._armor_list.Take(1).Select(a => (a.uaid, a.count)));
+        Assert.False(service._armor_list_valid);
     }
 }

@@ -26,7 +26,12 @@ public interface ITreasureGoodsTab
 /// </summary>
 public abstract class TreasureDataManagerBase<TSelf> where TSelf : TreasureDataManagerBase<TSelf>, new()
 {
-    private static readonly HostLocal<TSelf> Slot = new(() => new TSelf());
+    private static readonly HostLocal<TSelf> Slot = new(() =>
+    {
+        var service = new TSelf();
+        service.registerPushes();
+        return service;
+    });
 
     public static TSelf Instance => Slot.Value;
 
@@ -38,6 +43,62 @@ public abstract class TreasureDataManagerBase<TSelf> where TSelf : TreasureDataM
     public int yuanbao { get; set; }
     public int cash { get; set; }
     public int mangqian { get; set; }
+
+    /// <summary>The armor pieces of the split-list push, mount gear stacked by kind and activation, and its last flag.</summary>
+    public List<Armor> _armor_list { get; } = new();
+    public bool _armor_list_valid { get; private set; }
+
+    /// <summary>The mounts of the split-list push and its last flag.</summary>
+    public List<Mount> _mount_list { get; } = new();
+    public bool _mount_list_valid { get; private set; }
+
+    /// <summary>The split armor and mount lists are followed from the service's first use on.</summary>
+    protected virtual void registerPushes()
+    {
+        GameService.Instance.registerNotify(ProcDef.USER_PROC_GET_ARMOR_LIST_SPLIT, (PushReader)_onGetSplitArmorList);
+        GameService.Instance.registerNotify(ProcDef.USER_PROC_GET_MOUNT_LIST_SPLIT, (PushReader)_onGetSplitMountList);
+    }
+
+    /// <summary>A push read whole is applied; one cut short is logged and changes nothing.</summary>
+    public Action _onGetSplitArmorList(NetData data)
+    {
+        if (!WireFields.TryRead<BagArmorSplitPush>(data, "The bag's armor list", out var push)) return static () => { };
+        return () =>
+        {
+            if (push.clear) _armor_list.Clear();
+            foreach (var f in push.armors)
+            {
+                var armor = new Armor();
+                armor.unpack(f);
+                // Plain armor (a piece sent without its kind among it) is listed piece by piece; mount gear stacks.
+                if (armor.config.part_type <= GameConst.ARMOR_PART_TYPE_MOUNT_BEGIN)
+                {
+                    _armor_list.Add(armor);
+                    continue;
+                }
+                var same = _armor_list.FirstOrDefault(a => a.config.aid == armor.config.aid && a.active == armor.active);
+                if (same != null)
+                {
+                    same.count++;
+                    continue;
+                }
+                armor.count = 1;
+                _armor_list.Add(armor);
+            }
+            _armor_list_valid = push.valid;
+        };
+    }
+
+    public Action _onGetSplitMountList(NetData data)
+    {
+        if (!WireFields.TryRead<BagMountSplitPush>(data, "The bag's mount list", out var push)) return static () => { };
+        return () =>
+        {
+            if (push.clear) _mount_list.Clear();
+            foreach (var f in push.mounts) _mount_list.Add(Mount.From(f));
+            _mount_list_valid = push.valid;
+        };
+    }
 
     /// <summary>The goods tab the replies go to; the bag window names itself when it is created.</summary>
     public ITreasureGoodsTab? GoodsTab { get; set; }
