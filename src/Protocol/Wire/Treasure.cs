@@ -64,3 +64,27 @@ public partial class BagMountSplitPush
     [WireUntilFlag] public List<MountFields> mounts { get; set; } = [];
     public bool valid { get; set; }
 }
+
+/// <summary>A window of the equipment tab's pages for one kind (0 all, an armor part, 20 mounts, 23 god weapons, 24 seals).</summary>
+[WireRecord]
+public partial class BagArmorPageRequest
+{
+    public int armor_type { get; set; }
+    public int start_page { get; set; }
+    public int cur_page { get; set; }
+    public int end_page { get; set; }
+    public int question_type { get; set; }
+}
+
+/// <summary>A window of the collection tab's pages of one group.</summary>
+[WireRecord]
+public partial class BagCollectionPageRequest
+{
+    public int coll_type { get; set; }
+    public int unused { get; set; }
+    public int num_per_page { get; set; }
+    public int start_page { get; set; }
+    public int cur_page { get; set; }
+    public int end_page { get; set; }
+    public int question_type { get; set; }
+}

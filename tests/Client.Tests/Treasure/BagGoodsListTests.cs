@@ -183,4 +183,54 @@ public sealed class BagGoodsListTests
         Assert.Equal([(1L, 3)], service._armor_list.Take(1).Select(a => (a.uaid, a.count)));
         Assert.False(service._armor_list_valid);
     }
+
+    private sealed class Pages : ITreasureArmorTab, ITreasureCollectionTab
+    {
+        public readonly List<(int[] head, object[] items)> Shown = new();
+
+        public void updateView(int package_slot_count, int total_count, int page_count, int start_page, int cur_page, int end_page, int question_type, int list_flag, List<object> list) =>
+            Shown.Add(([package_slot_count, total_count, page_count, start_page, cur_page, end_page, question_type, list_flag], list.ToArray()));
+
+        public void updateView(int slot_count, int total_count, int page_count, int start_page, int cur_page, int end_page, int question_type, int list_flag, List<CollectionData> list) =>
+            Shown.Add(([slot_count, total_count, page_count, start_page, cur_page, end_page, question_type, list_flag], list.Cast<object>().ToArray()));
+    }
+
+    private static Orvane.NetData Cut(DevServer.Wire.WireWriter w, int less)
+    {
+        var bytes = w.ToArray();
+        var data = new Orvane.NetData(Orvane.NetData.DEFAULT_BLOCK_SIZE);
+        data.writeBytes(bytes, 0, bytes.Length - less);
+        return data;
+    }
+
+    [Fact]
+    public void EquipmentAndCollectionPagesAreReadBySectionsAndOneCutShortShowsNothing()
+    {
+        var service = new Manager2();
+        var pages = new Pages();
+        (service.ArmorTab, service.CollectionTab) = (pages, pages);
+        DevServer.Wire.WireWriter Head(int kind, int flag) => new DevServer.Wire.WireWriter().WriteInt(kind).WriteInt(40).WriteInt(3).WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(2).WriteInt(3).WriteInt(flag);
+
+        // Kind 0: an empty armor section, no god weapons, then the mount flag and one mount.
+        var all = Head(0, 1).WriteInt(0).WriteInt(0).WriteInt(1).WriteInt(1).Write(new MountFields { umid = 77 }).WriteInt(0);
+        service._unpackTheArmorAndMountList(Heroes.HeroBytes.Net(all.ToArray()));
+        Assert.Equal([40, 3, 1, 0, 0, 2, 3, 1], pages.Shown[^1].head);
+        Assert.Equal([77L], pages.Shown[^1].items.Cast<Mount>().Select(m => m.umid));
+
+        // Kind 5, an armor part: one armor section only; a list flag of 0 reads no section at all.
+        service._unpackTheArmorAndMountList(Heroes.HeroBytes.Net(Head(5, 1).WriteInt(0).ToArray()));
+        Assert.Empty(pages.Shown[^1].items);
+        service._unpackTheArmorAndMountList(Heroes.HeroBytes.Net(Head(24, 0).ToArray()));
+        Assert.Equal(0, pages.Shown[^1].head[7]);
+        service._unpackTheArmorAndMountList(Cut(all, 2));
+        Assert.Equal(3, pages.Shown.Count);
+
+        var coll = new Wire().I64(9).I32(1).F64(5).I32(4, 0, 0).I32(10).I8(0);
+        var collPage = new DevServer.Wire.WireWriter().WriteInt(6).WriteInt(2).WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(3).WriteInt(1).WriteInt(1).WriteBytes(coll.ToArray()).WriteInt(1).WriteBytes(coll.ToArray()).WriteInt(0);
+        service._unpackTheCollectionList(Heroes.HeroBytes.Net(collPage.ToArray()));
+        Assert.Equal([6, 2, 1, 0, 0, 0, 3, 1], pages.Shown[^1].head);
+        Assert.Equal(2, pages.Shown[^1].items.Length);
+        service._unpackTheCollectionList(Cut(collPage, 3));
+        Assert.Equal(4, pages.Shown.Count);
+    }
 }

@@ -20,6 +20,18 @@ public interface ITreasureGoodsTab
     void showMoneyInfo(int yuanbao);
 }
 
+/// <summary>What the equipment tab takes of a page reply: the slots, counts and page window, the list flag and the items.</summary>
+public interface ITreasureArmorTab
+{
+    void updateView(int package_slot_count, int total_count, int page_count, int start_page, int cur_page, int end_page, int question_type, int list_flag, List<object> list);
+}
+
+/// <summary>What the collection tab takes of a page reply.</summary>
+public interface ITreasureCollectionTab
+{
+    void updateView(int slot_count, int total_count, int page_count, int start_page, int cur_page, int end_page, int question_type, int list_flag, List<CollectionData> list);
+}
+
 /// <summary>
 /// The bag's data service: asks for a tab's goods, reads the reply whole, refills the one goods list in place
 /// (bound entry before free entry of a stack, then city cards, then hero cards) and hands it to the goods tab.
@@ -105,6 +117,81 @@ public abstract class TreasureDataManagerBase<TSelf> where TSelf : TreasureDataM
 
     /// <summary>The bag's current entries, refilled in place at each goods-list reply.</summary>
     public List<object> goods_list => _goods_list;
+
+    /// <summary>The equipment and collection tabs their page replies go to; their views name themselves when created.</summary>
+    public ITreasureArmorTab? ArmorTab { get; set; }
+
+    public ITreasureCollectionTab? CollectionTab { get; set; }
+
+    public void getArmorAndMountList(int armor_type, int start_page, int cur_page, int end_page, int question_type)
+    {
+        var asked = new BagArmorPageRequest { armor_type = armor_type, start_page = start_page, cur_page = cur_page, end_page = end_page, question_type = question_type };
+        GameService.Instance.callProc(ProcDef.USER_GET_ARMOR_AND_MOUNT_BY_PAGE, asked, _unpackTheArmorAndMountList, null, false);
+    }
+
+    public void getCollectionList(int coll_type, int num_per_page, int start_page, int cur_page, int end_page, int question_type)
+    {
+        var asked = new BagCollectionPageRequest
+        {
+            coll_type = coll_type, num_per_page = num_per_page, start_page = start_page, cur_page = cur_page, end_page = end_page, question_type = question_type,
+        };
+        GameService.Instance.callProc(ProcDef.USER_GET_COLLECTION_BY_PAGE, asked, _unpackTheCollectionList, null, false);
+    }
+
+    /// <summary>An equipment page: its window, then by the kind asked its armor, god weapons, mounts or seals, each section ended by an int32 0.</summary>
+    public void _unpackTheArmorAndMountList(NetData data)
+    {
+        int[] head;
+        var list = new List<object>();
+        try
+        {
+            head = Enumerable.Range(0, 9).Select(_ => data.readInt32()).ToArray();
+            if (head[8] != 0)
+            {
+                switch (head[0])
+                {
+                    case GameConst.ARMOR_PART_TYPE_ALL:
+                        ReadSection(data, list, d => { var a = new Armor(); a.unpack(d); return a; });
+                        if (data.readInt32() != 0) ReadSection(data, list, d => { var g = new GodWeapon(); g.Unpack(d); return g; });
+                        if (data.readInt32() != 0) ReadSection(data, list, d => { var m = new Mount(); m.Unpack(d); return m; });
+                        break;
+                    case GameConst.ARMOR_PART_TYPE_MOUNT: ReadSection(data, list, d => { var m = new Mount(); m.Unpack(d); return m; }); break;
+                    case GameConst.ARMOR_PART_TYPE_GOD_WEAPON: ReadSection(data, list, d => { var g = new GodWeapon(); g.Unpack(d); return g; }); break;
+                    case GameConst.ARMOR_PART_TYPE_SEAL: ReadSection(data, list, d => { var s = new Seal(); s.unpack(d); return s; }); break;
+                    default: ReadSection(data, list, d => { var a = new Armor(); a.unpack(d); return a; }); break;
+                }
+            }
+        }
+        catch (OverflowException)
+        {
+            Engine.EngineLog.Error("The bag's equipment page: the reply is shorter than its record; nothing changed");
+            return;
+        }
+        ArmorTab?.updateView(head[1], head[2], head[3], head[4], head[5], head[6], head[7], head[8], list);
+    }
+
+    /// <summary>A collection page: slots, counts, window, list flag, then items each after an int32 other than 0.</summary>
+    public void _unpackTheCollectionList(NetData data)
+    {
+        int[] head;
+        var list = new List<CollectionData>();
+        try
+        {
+            head = Enumerable.Range(0, 8).Select(_ => data.readInt32()).ToArray();
+            if (head[7] != 0) ReadSection(data, list, d => { var c = new CollectionData(); c.unpack(d); return c; });
+        }
+        catch (OverflowException)
+        {
+            Engine.EngineLog.Error("The bag's collection page: the reply is shorter than its record; nothing changed");
+            return;
+        }
+        CollectionTab?.updateView(head[0], head[1], head[2], head[3], head[4], head[5], head[6], head[7], list);
+    }
+
+    private static void ReadSection<T>(NetData data, List<T> list, Func<NetData, T> read)
+    {
+        while (data.readInt32() != 0) list.Add(read(data));
+    }
 
     /// <summary>Whether a refresh keeps the selected entry while its id is still in the bag.</summary>
     protected abstract bool KeepsSelection { get; }
