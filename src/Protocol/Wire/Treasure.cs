@@ -88,3 +88,14 @@ public partial class BagCollectionPageRequest
     public int end_page { get; set; }
     public int question_type { get; set; }
 }
+
+/// <summary>The player's money values with the bag's limit and second count.</summary>
+[WireRecord]
+public partial class BagMoneyAndLimitReply
+{
+    public int yuanbao { get; set; }
+    public int cash { get; set; }
+    public int mangqian { get; set; }
+    public int package_limit { get; set; }
+    public int packFuCnt { get; set; }
+}

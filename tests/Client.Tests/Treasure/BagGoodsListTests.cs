@@ -104,6 +104,11 @@ public sealed class BagGoodsListTests
         service._onGetGoodsList(Sample().Net());
         Assert.Equal([(false, 8), (true, 8), (false, 8)], tab.Lists);
 
+        // Skin 1's money-and-limit reply: five values in order; one cut short changes none.
+        service._onGetArmorList(new Wire().I32(10, 20, 30, 200, 5).Net());
+        service._onGetArmorList(new Wire().I32(11, 21, 31, 201).Net());
+        Assert.Equal((10, 20, 30, 200, 5), (service.yuanbao, service.cash, service.mangqian, service.package_limit, service.packFuCnt));
+
         var selected = service.goods_list[0];
         tab.SelectedEntry = selected;
         service._onGetGoodsList(Reply(new Wire(), new Wire(), new Wire()).Net());
