@@ -68,6 +68,7 @@ public class SoldierUpgradeTests : IAsyncLifetime
         var book = (await client.ReadUntilAsync(BookInfo)).Body;
         // 200 experience: level 1 needs 110, so level 2 with 90 of its 120.
         Assert.Equal((2, 90, 120), (Int(book, 0), Int(book, 4), Int(book, 8)));
-        Assert.Equal([1, 1], (await client.ReadUntilAsync(UseGoods)).Body);
+        // Used: a byte 1 and the message that follows it.
+        Assert.Equal([1, 1], (await client.ReadUntilAsync(UseGoods)).Body[..2]);
     }
 }

@@ -74,6 +74,7 @@ public sealed class HandlerRegistry
         var registry = new HandlerRegistry();
         Handlers.LoginHandlers.Register(registry);
         Handlers.PlayerHandlers.Register(registry);
+        Handlers.BagHandlers.Register(registry);
         Handlers.CityHandlers.Register(registry);
         Handlers.PlayTimeHandlers.Register(registry);
         Handlers.MainUIHandlers.Register(registry);

@@ -195,7 +195,7 @@ public sealed class CityCollectionRoadTests
         var asked = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_CITY_DRESS_COLL);
         Assert.Equal(1000, BitConverter.ToInt32(asked.Body, asked.Body.Length - 4));
         // The city's slots are fetched again: what the item adds, in the summary.
-        var added = Lang.Get("COLL_SOLDIER_ATTR_2") + " of ";
+        var added = Lang.Get("SOLDIER_PROP_ATTACK") + " of ";
         eye.SeeSoon(added);
         eye.See("+3.46%");
 

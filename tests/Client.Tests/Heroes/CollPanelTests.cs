@@ -23,7 +23,7 @@ public sealed class CollPanelTests
     public void Main_attribute_lines_name_the_key_s_type_and_round_to_two_places(string key, double value, int type, string shown)
     {
         var name = type == 21
-            ? Lang.Get("COLL_MAIN_ATTR_STR_TYPE_21").Replace("{soldier}", Utils.GetSoldierName(3)).Replace("{attr}", Lang.Get("COLL_SOLDIER_ATTR_2"))
+            ? Lang.Get("COLL_MAIN_ATTR_STR_TYPE_21").Replace("{soldier}", Utils.GetSoldierName(3)).Replace("{attr}", Lang.Get("SOLDIER_PROP_ATTACK"))
             : Lang.Get("COLL_MAIN_ATTR_STR_TYPE_" + type);
         Assert.Equal(name + " +" + shown + "%\n", HeroListLogic.CollAddText([(key, value)], []));
         Assert.Equal(name, CollectionUtils.getCollMainAttrStrByValue(type, 3, 2));

@@ -66,10 +66,12 @@ public static class PlayerHandlers
     {
         var asked = c.Body.Read<UseGoodsRequest>();
         var (gid, count) = (asked.gid, asked.count);
-        var used = CityResourceHandlers.TryUse(c.Session, gid, count) ?? SoldierHandlers.TryUseBook(c, gid, count) ?? true;
+        var used = BagHandlers.TryTake(c.Session, gid, count, asked.mode != 0)
+            ?? CityResourceHandlers.TryUse(c.Session, gid, count) ?? SoldierHandlers.TryUseBook(c, gid, count) ?? true;
         if (used) EconomyHandlers.ExtendBuff(c.Session, gid);
         c.Log.Info($"player {c.Session.Player!.Uid} {(used ? "used" : "has too few for")} {count} of goods {gid}");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(used ? (byte)1 : (byte)0));
+        // A byte 1 says what was used follows; 0, that nothing was.
+        c.Reply(ReplyResult.Succ, used ? new WireWriter().WriteByte(1).WriteString($"Used {count} × {BagHandlers.NameOf(gid)}.") : new WireWriter().WriteByte(0));
     }
 
     private static void ChangeAutoFight(RequestContext c)

@@ -243,6 +243,7 @@ public static partial class GameConst
     public const int ARMOR_PART_TYPE_FINGER = 9;
     public const int ARMOR_PART_TYPE_DECORATE = 11;
     public const int ARMOR_PART_TYPE_WEAPON = 13;
+    public const int ARMOR_PART_TYPE_ALL = 0;
     public const int ARMOR_PART_TYPE_MOUNT = 20;
     public const int ARMOR_PART_TYPE_BOOK = 21;
     public const int ARMOR_PART_TYPE_SOUL = 22;

@@ -11,13 +11,16 @@ public class CollectionData
     public int quality { get; set; }
     public int is_pure { get; set; }
 
-    /// <summary>The sub-attributes in the order sent: attribute type and value.</summary>
-    public List<(int type, int value)> sub_attr { get; } = new();
+    /// <summary>The sub-attributes in the order sent.</summary>
+    public List<SubAttr> sub_attr { get; } = new();
 
     public int price { get; set; }
 
-    /// <summary>The collection's configuration when the record carries one; none otherwise.</summary>
-    public CollectionConfig? config { get; set; }
+    /// <summary>The item's kind; an empty one until a record carries it, and kept when a later record does not.</summary>
+    public CollectionConfig config { get; set; } = new();
+
+    /// <summary>The selection mark of the pickers; not part of the record.</summary>
+    public bool choose_mark;
 
     public void unpack(NetData data)
     {
@@ -29,16 +32,8 @@ public class CollectionData
         sub_attr.Clear();
         // A count past the end of the body stops at the first read beyond it; nothing is reserved ahead.
         int n = data.readInt32();
-        for (int i = 0; i < n; i++) sub_attr.Add((data.readInt32(), data.readInt32()));
+        for (int i = 0; i < n; i++) sub_attr.Add(new SubAttr(data.readInt32(), data.readInt32()));
         price = data.readInt32();
-        if (data.readByte() != 0)
-        {
-            config = new CollectionConfig();
-            config.Unpack(data);
-        }
-        else
-        {
-            config = null;
-        }
+        if (data.readByte() != 0) config.Unpack(data);
     }
 }

@@ -16,11 +16,11 @@ public static class CollectionUtils
 
     /// <summary>The item's configuration name in its quality's colour; nothing without item or configuration.</summary>
     public static string getCollColorName(CollectionData? coll) =>
-        coll?.config == null ? "" : Utils.getNameQuality(coll.config.name, coll.quality);
+        coll == null ? "" : Utils.getNameQuality(coll.config.name, coll.quality);
 
     /// <summary>The item's main attribute name, its configuration giving the soldier kind and attribute of type 21.</summary>
     public static string getCollMainAttrStr(CollectionData coll) =>
-        getCollMainAttrStrByValue(coll.main_attr_type, coll.config?.ext1 ?? 0, coll.config?.ext2 ?? 0);
+        getCollMainAttrStrByValue(coll.main_attr_type, coll.config.ext1, coll.config.ext2);
 
     /// <summary>A line per sub attribute above 0 ("+", the value, "%" for kinds up to 9), then one more line break.</summary>
     public static string getCollSubAttr(CollectionData? coll)
@@ -30,7 +30,7 @@ public static class CollectionUtils
         foreach (var (type, value) in coll.sub_attr)
         {
             if (value <= 0) continue;
-            text.Append(Lang.Get("COLL_SUB_ATTR_TYPE_" + type.ToString(CultureInfo.InvariantCulture))).Append(" +")
+            text.Append(_GetCollSubAttrStr(type)).Append(" +")
                 .Append(value.ToString(CultureInfo.InvariantCulture)).Append(type <= 9 ? "%" : "").Append('\n');
         }
         return text.Append('\n').ToString();
@@ -50,15 +50,43 @@ public static class CollectionUtils
         var text = Lang.Get("COLL_MAIN_ATTR_STR_TYPE_" + type.ToString(CultureInfo.InvariantCulture));
         if (type != 21) return text;
         return text.Replace("{soldier}", Utils.GetSoldierName(ext1), StringComparison.Ordinal)
-            .Replace("{attr}", Lang.Get("COLL_SOLDIER_ATTR_" + ext2.ToString(CultureInfo.InvariantCulture)), StringComparison.Ordinal);
+            .Replace("{attr}", _GetSoldierAttr(ext2), StringComparison.Ordinal);
     }
+
+    /// <summary>A soldier attribute's name: 1 hit points, 2 attack, 3 defence; nothing for any other.</summary>
+    public static string _GetSoldierAttr(int attr) => attr switch
+    {
+        1 => Lang.Get("SOLDIER_PROP_HP"),
+        2 => Lang.Get("SOLDIER_PROP_ATTACK"),
+        3 => Lang.Get("SOLDIER_PROP_DEFENCE"),
+        _ => "",
+    };
+
+    /// <summary>A sub-attribute type's name.</summary>
+    public static string _GetCollSubAttrStr(int type) => Lang.Get("COLL_SUB_ATTR_TYPE_" + type.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The main attribute with its value, an empty line, the introduction caption and the kind's description; nothing without item.</summary>
+    public static string getCollMainAttr(CollectionData? coll) =>
+        coll == null ? "" : getCollMainAttrStr(coll) + " +" + AttrValue(coll.main_attr_value) + "%\n\n"
+            + Lang.Get("BRIEF_INTRODUTION") + "\n" + coll.config.desc + "\n";
+
+    /// <summary>The kind's icon path; the blank picture without item.</summary>
+    public static string getIconPath(CollectionData? coll) => coll == null ? "ui/image/Kongbai.png" : coll.config.icon;
+
+    public static string GetIconPathImpl(string icon) => icon;
+
+    public static string getTextImg(string img) => img;
+
+    public static string getIntroImg(string img) => img;
+
+    /// <summary>The icon of a kind's piece: the piece goods' own icon.</summary>
+    public static string getPieceIcon(int gid) => Utils.getGoodsIconURL("", gid);
 
     /// <summary>One sub attribute's line: its name, "+", the value ("%" for kinds up to 9) and a line break; nothing below 1.</summary>
     public static string getCollSubAttrBySubType(int sub_type, int sub_value, bool richtext)
     {
         if (sub_value < 1) return "";
-        var plus = richtext ? Utils.makeColorString("+", GameConst.COLOR_GREEN) : "+";
-        return Lang.Get("COLL_SUB_ATTR_TYPE_" + sub_type.ToString(CultureInfo.InvariantCulture)) + " " + plus
-            + sub_value.ToString(CultureInfo.InvariantCulture) + (sub_type <= 9 ? "%" : "") + "\n";
+        return _GetCollSubAttrStr(sub_type) + (richtext ? " <color='#76d256'>+" : " +")
+            + sub_value.ToString(CultureInfo.InvariantCulture) + (sub_type <= 9 ? "%" : "") + (richtext ? "</color>\n" : "\n");
     }
 }

@@ -1,0 +1,257 @@
+using Engine.Hosting;
+using Game.Wire;
+using Orvane;
+
+namespace Game.Treasure;
+
+/// <summary>What the bag's goods tab offers its data service: the tab shown, the entry selected, the list and money shown.</summary>
+public interface ITreasureGoodsTab
+{
+    /// <summary>The bag tab code shown now.</summary>
+    int cur_type { get; }
+
+    /// <summary>The goods entry, city card or hero card selected; none.</summary>
+    object? SelectedEntry { get; }
+
+    void onSelectItem(object? entry);
+
+    void updateGoodsList(bool goTop, List<object> list);
+
+    void showMoneyInfo(int yuanbao);
+}
+
+/// <summary>What the equipment tab takes of a page reply: the slots, counts and page window, the list flag and the items.</summary>
+public interface ITreasureArmorTab
+{
+    void updateView(int package_slot_count, int total_count, int page_count, int start_page, int cur_page, int end_page, int question_type, int list_flag, List<object> list);
+}
+
+/// <summary>What the collection tab takes of a page reply.</summary>
+public interface ITreasureCollectionTab
+{
+    void updateView(int slot_count, int total_count, int page_count, int start_page, int cur_page, int end_page, int question_type, int list_flag, List<CollectionData> list);
+}
+
+/// <summary>
+/// The bag's data service: asks for a tab's goods, reads the reply whole, refills the one goods list in place
+/// (bound entry before free entry of a stack, then city cards, then hero cards) and hands it to the goods tab.
+/// </summary>
+public abstract class TreasureDataManagerBase<TSelf> where TSelf : TreasureDataManagerBase<TSelf>, new()
+{
+    private static readonly HostLocal<TSelf> Slot = new(() =>
+    {
+        var service = new TSelf();
+        service.registerPushes();
+        return service;
+    });
+
+    public static TSelf Instance => Slot.Value;
+
+    private readonly List<object> _goods_list = new();
+
+    /// <summary>The tab that the previous goods-list reply filled.</summary>
+    private int _preTargetType = 1;
+
+    public int yuanbao { get; set; }
+    public int cash { get; set; }
+    public int mangqian { get; set; }
+
+    /// <summary>The armor pieces of the split-list push, mount gear stacked by kind and activation, and its last flag.</summary>
+    public List<Armor> _armor_list { get; } = new();
+    public bool _armor_list_valid { get; private set; }
+
+    /// <summary>The mounts of the split-list push and its last flag.</summary>
+    public List<Mount> _mount_list { get; } = new();
+    public bool _mount_list_valid { get; private set; }
+
+    /// <summary>The split armor and mount lists are followed from the service's first use on.</summary>
+    protected virtual void registerPushes()
+    {
+        GameService.Instance.registerNotify(ProcDef.USER_PROC_GET_ARMOR_LIST_SPLIT, (PushReader)_onGetSplitArmorList);
+        GameService.Instance.registerNotify(ProcDef.USER_PROC_GET_MOUNT_LIST_SPLIT, (PushReader)_onGetSplitMountList);
+    }
+
+    /// <summary>A push read whole is applied; one cut short is logged and changes nothing.</summary>
+    public Action _onGetSplitArmorList(NetData data)
+    {
+        if (!WireFields.TryRead<BagArmorSplitPush>(data, "The bag's armor list", out var push)) return static () => { };
+        return () =>
+        {
+            if (push.clear) _armor_list.Clear();
+            foreach (var f in push.armors)
+            {
+                var armor = new Armor();
+                armor.unpack(f);
+                // Plain armor (a piece sent without its kind among it) is listed piece by piece; mount gear stacks.
+                if (armor.config.part_type <= GameConst.ARMOR_PART_TYPE_MOUNT_BEGIN)
+                {
+                    _armor_list.Add(armor);
+                    continue;
+                }
+                var same = _armor_list.FirstOrDefault(a => a.config.aid == armor.config.aid && a.active == armor.active);
+                if (same != null)
+                {
+                    same.count++;
+                    continue;
+                }
+                armor.count = 1;
+                _armor_list.Add(armor);
+            }
+            _armor_list_valid = push.valid;
+        };
+    }
+
+    public Action _onGetSplitMountList(NetData data)
+    {
+        if (!WireFields.TryRead<BagMountSplitPush>(data, "The bag's mount list", out var push)) return static () => { };
+        return () =>
+        {
+            if (push.clear) _mount_list.Clear();
+            foreach (var f in push.mounts) _mount_list.Add(Mount.From(f));
+            _mount_list_valid = push.valid;
+        };
+    }
+
+    /// <summary>The goods tab the replies go to; the bag window names itself when it is created.</summary>
+    public ITreasureGoodsTab? GoodsTab { get; set; }
+
+    /// <summary>The bag's current entries, refilled in place at each goods-list reply.</summary>
+    public List<object> goods_list => _goods_list;
+
+    /// <summary>The equipment and collection tabs their page replies go to; their views name themselves when created.</summary>
+    public ITreasureArmorTab? ArmorTab { get; set; }
+
+    public ITreasureCollectionTab? CollectionTab { get; set; }
+
+    public void getArmorAndMountList(int armor_type, int start_page, int cur_page, int end_page, int question_type)
+    {
+        var asked = new BagArmorPageRequest { armor_type = armor_type, start_page = start_page, cur_page = cur_page, end_page = end_page, question_type = question_type };
+        GameService.Instance.callProc(ProcDef.USER_GET_ARMOR_AND_MOUNT_BY_PAGE, asked, _unpackTheArmorAndMountList, null, false);
+    }
+
+    public void getCollectionList(int coll_type, int num_per_page, int start_page, int cur_page, int end_page, int question_type)
+    {
+        var asked = new BagCollectionPageRequest
+        {
+            coll_type = coll_type, num_per_page = num_per_page, start_page = start_page, cur_page = cur_page, end_page = end_page, question_type = question_type,
+        };
+        GameService.Instance.callProc(ProcDef.USER_GET_COLLECTION_BY_PAGE, asked, _unpackTheCollectionList, null, false);
+    }
+
+    /// <summary>An equipment page: its window, then by the kind asked its armor, god weapons, mounts or seals, each section ended by an int32 0.</summary>
+    public void _unpackTheArmorAndMountList(NetData data)
+    {
+        int[] head;
+        var list = new List<object>();
+        try
+        {
+            head = Enumerable.Range(0, 9).Select(_ => data.readInt32()).ToArray();
+            if (head[8] != 0)
+            {
+                switch (head[0])
+                {
+                    case GameConst.ARMOR_PART_TYPE_ALL:
+                        ReadSection(data, list, d => { var a = new Armor(); a.unpack(d); return a; });
+                        if (data.readInt32() != 0) ReadSection(data, list, d => { var g = new GodWeapon(); g.Unpack(d); return g; });
+                        if (data.readInt32() != 0) ReadSection(data, list, d => { var m = new Mount(); m.Unpack(d); return m; });
+                        break;
+                    case GameConst.ARMOR_PART_TYPE_MOUNT: ReadSection(data, list, d => { var m = new Mount(); m.Unpack(d); return m; }); break;
+                    case GameConst.ARMOR_PART_TYPE_GOD_WEAPON: ReadSection(data, list, d => { var g = new GodWeapon(); g.Unpack(d); return g; }); break;
+                    case GameConst.ARMOR_PART_TYPE_SEAL: ReadSection(data, list, d => { var s = new Seal(); s.unpack(d); return s; }); break;
+                    default: ReadSection(data, list, d => { var a = new Armor(); a.unpack(d); return a; }); break;
+                }
+            }
+        }
+        catch (OverflowException)
+        {
+            Engine.EngineLog.Error("The bag's equipment page: the reply is shorter than its record; nothing changed");
+            return;
+        }
+        ArmorTab?.updateView(head[1], head[2], head[3], head[4], head[5], head[6], head[7], head[8], list);
+    }
+
+    /// <summary>A collection page: slots, counts, window, list flag, then items each after an int32 other than 0.</summary>
+    public void _unpackTheCollectionList(NetData data)
+    {
+        int[] head;
+        var list = new List<CollectionData>();
+        try
+        {
+            head = Enumerable.Range(0, 8).Select(_ => data.readInt32()).ToArray();
+            if (head[7] != 0) ReadSection(data, list, d => { var c = new CollectionData(); c.unpack(d); return c; });
+        }
+        catch (OverflowException)
+        {
+            Engine.EngineLog.Error("The bag's collection page: the reply is shorter than its record; nothing changed");
+            return;
+        }
+        CollectionTab?.updateView(head[0], head[1], head[2], head[3], head[4], head[5], head[6], head[7], list);
+    }
+
+    private static void ReadSection<T>(NetData data, List<T> list, Func<NetData, T> read)
+    {
+        while (data.readInt32() != 0) list.Add(read(data));
+    }
+
+    /// <summary>Whether a refresh keeps the selected entry while its id is still in the bag.</summary>
+    protected abstract bool KeepsSelection { get; }
+
+    public void getGoodsList(int goods_type) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, new BagGoodsListRequest { goods_type = goods_type }, _onGetGoodsList, null, false);
+
+    /// <summary>A reply cut short is logged and changes nothing: the list is refilled only from a reply read whole.</summary>
+    public void _onGetGoodsList(NetData data)
+    {
+        if (!WireFields.TryRead<BagGoodsListReply>(data, "The bag's goods list", out var reply)) return;
+        var tab = GoodsTab;
+        var (goodsId, cardId, heroCardId) = (-1, -1L, -1);
+        if (KeepsSelection)
+        {
+            switch (tab?.SelectedEntry)
+            {
+                case TreasureGoods { goods: { } g }: goodsId = g.gid; break;
+                case CityCardDataInfo card: cardId = card.card_id; break;
+                case HeroCardInfo hero: heroCardId = hero.hero_card_id; break;
+            }
+        }
+        bool kept = false;
+        _goods_list.Clear();
+        foreach (var f in reply.goods)
+        {
+            var stack = ArmorGems.ToGoods(f);
+            if (stack.binding_count > 0)
+            {
+                var bound = new TreasureGoods();
+                bound.getBindingGoods(stack);
+                _goods_list.Add(bound);
+            }
+            if (stack.free_count > 0)
+            {
+                var free = new TreasureGoods();
+                free.getFreeGoods(stack);
+                _goods_list.Add(free);
+            }
+            kept |= stack.gid == goodsId;
+        }
+        foreach (var f in reply.city_cards)
+        {
+            var card = new CityCardDataInfo();
+            card.unpack(f);
+            _goods_list.Add(card);
+            kept |= card.card_id == cardId;
+        }
+        (yuanbao, cash, mangqian) = (reply.yuanbao, reply.cash, reply.mangqian);
+        foreach (var f in reply.hero_cards)
+        {
+            var hero = new HeroCardInfo();
+            hero.unpack(f);
+            _goods_list.Add(hero);
+            kept |= hero.hero_card_id == heroCardId;
+        }
+        if (tab == null) return;
+        if (KeepsSelection && !kept) tab.onSelectItem(null);
+        tab.updateGoodsList(tab.cur_type != _preTargetType, _goods_list);
+        tab.showMoneyInfo(yuanbao);
+        _preTargetType = tab.cur_type;
+    }
+}

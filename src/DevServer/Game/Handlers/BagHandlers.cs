@@ -1,0 +1,161 @@
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The bag: each goods tab's list (100206, tabs 1 treasures, 2 speed-ups, 3 production, 5 materials, 6 chests, 7 task
+/// goods) with its stacks in bound and free counts, the treasures tab's city cards and hero cards and the money. The
+/// bag's own stacks and cards are the player's, kept in the world file; the production tab lists the resource goods
+/// that <see cref="CityResourceHandlers"/> holds, not a copy.
+/// </summary>
+public static class BagHandlers
+{
+    /// <summary>A goods the bag holds: its tab, id, name, quality, goods type, value, and the counts it starts with.</summary>
+    public static readonly IReadOnlyList<(int Tab, int Gid, string Name, int Quality, int Type, int Value, int Bound, int Free)> Stacks = Catalogue();
+
+    /// <summary>The city cards the bag starts with: id, type, content; the third's content is not JSON.</summary>
+    public static readonly IReadOnlyList<(long Id, int Type, string Content)> Cards =
+    [
+        (7001, 2, "{\"Info\":{\"food\":1200,\"wood\":800}}"),
+        (7002, 6, "{\"Info\":{\"food\":5600,\"gold\":3000}}"),
+        (7003, 6, "{\"Info\":"),
+    ];
+
+    /// <summary>The hero cards the bag starts with.</summary>
+    public static readonly IReadOnlyList<(int Id, string Hero)> HeroCards = [(8001, "Zhao Yun"), (8002, "Huang Zhong")];
+
+    /// <summary>The ingots the goods list shows, and the two other money values it carries.</summary>
+    public const int Ingots = 1288, Cash = 50, Mangqian = 0;
+
+    public sealed class Bag
+    {
+        public Dictionary<int, int> Bound = Stacks.ToDictionary(s => s.Gid, s => s.Bound);
+        public Dictionary<int, int> Free = Stacks.ToDictionary(s => s.Gid, s => s.Free);
+        public List<long> CityCards = Cards.Select(c => c.Id).ToList();
+        public List<int> HeroCardIds = HeroCards.Select(h => h.Id).ToList();
+    }
+
+    public static Bag Of(Session session) => session.PlayerState("bag", static () => new Bag());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, static c =>
+        {
+            var tab = c.Body.Read<BagGoodsListRequest>().goods_type;
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(GoodsList(c.Session, tab)));
+        });
+        registry.Register(ProcDef.USER_PROC_RECYCLE_GOODS, Recycle);
+        registry.Register(ProcDef.PACKAGE_GOODS_USE_DIRECTLY, static c =>
+        {
+            var gid = c.Body.Read<BagGoodsIdRequest>().gid;
+            var bag = Of(c.Session);
+            int held;
+            lock (bag) held = bag.Bound.GetValueOrDefault(gid) + bag.Free.GetValueOrDefault(gid);
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Math.Min(held, UsableAtOnce)));
+        });
+        registry.Register(ProcDef.GET_PACKAGE_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSpace)));
+        registry.Register(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSoulSlots)));
+    }
+
+    /// <summary>How many of a goods can be used at once, the free bag places and the free soul slots the player has.</summary>
+    public const int UsableAtOnce = 5, FreeSpace = 3, FreeSoulSlots = 2;
+
+    /// <summary>
+    /// Takes pieces of one of the bag's own goods: a bound entry from its bound pieces first, then the free ones; a free
+    /// entry from the free ones only. None for goods the bag does not hold itself; false when there are too few.
+    /// </summary>
+    public static bool? TryTake(Session session, int gid, int count, bool binding)
+    {
+        if (Stacks.All(s => s.Gid != gid)) return null;
+        var bag = Of(session);
+        lock (bag)
+        {
+            var (bound, free) = (bag.Bound.GetValueOrDefault(gid), bag.Free.GetValueOrDefault(gid));
+            if (count < 1 || count > (binding ? bound + free : free)) return false;
+            var fromBound = binding ? Math.Min(bound, count) : 0;
+            bag.Bound[gid] = bound - fromBound;
+            bag.Free[gid] = free - (count - fromBound);
+            return true;
+        }
+    }
+
+    /// <summary>A goods' name in the bag's messages.</summary>
+    public static string NameOf(int gid) =>
+        Stacks.FirstOrDefault(s => s.Gid == gid).Name ?? CityResourceHandlers.Goods.FirstOrDefault(g => g.Gid == gid).Name ?? "goods " + gid;
+
+    private static void Recycle(RequestContext c)
+    {
+        var asked = c.Body.Read<UseGoodsRequest>();
+        var taken = TryTake(c.Session, asked.gid, asked.count, asked.mode != 0);
+        if (taken != true)
+        {
+            var text = taken == null ? "That goods cannot be recycled." : "You hold too few of " + NameOf(asked.gid) + ".";
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: recycle {asked.count} of {asked.gid}: {text}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+            return;
+        }
+        var value = Stacks.First(s => s.Gid == asked.gid).Value;
+        c.Log.Info($"player {c.Session.Player!.Uid} recycled {asked.count} of goods {asked.gid}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString($"Recycled {asked.count} × {NameOf(asked.gid)} for {value * 500 * asked.count} gold."));
+    }
+
+    /// <summary>One tab's list as the player holds it now.</summary>
+    public static BagGoodsListReply GoodsList(Session session, int tab)
+    {
+        var bag = Of(session);
+        var reply = new BagGoodsListReply { yuanbao = Ingots, cash = Cash, mangqian = Mangqian };
+        lock (bag)
+        {
+            foreach (var s in Stacks.Where(s => s.Tab == tab))
+            {
+                var (bound, free) = (bag.Bound.GetValueOrDefault(s.Gid), bag.Free.GetValueOrDefault(s.Gid));
+                if (bound + free > 0) reply.goods.Add(Stack(s.Gid, s.Name, s.Quality, s.Type, s.Value, bound, free));
+            }
+            if (tab == 3)
+            {
+                foreach (var g in CityResourceHandlers.Goods)
+                {
+                    var held = CityResourceHandlers.Held(session, g.Gid);
+                    if (held > 0) reply.goods.Add(Stack(g.Gid, g.Name, 3, 1, 10, held, 0));
+                }
+            }
+            if (tab != 1) return reply;
+            foreach (var card in Cards.Where(card => bag.CityCards.Contains(card.Id)))
+                reply.city_cards.Add(new BagCityCardFields { card_id = card.Id, uid = 100_000 + card.Id, type = card.Type, name = "City card", content = card.Content });
+            foreach (var hero in HeroCards.Where(h => bag.HeroCardIds.Contains(h.Id)))
+                reply.hero_cards.Add(new BagHeroCardFields { hero_card_id = hero.Id, hero_name = hero.Hero });
+        }
+        return reply;
+    }
+
+    private static GoodsStackFields Stack(int gid, string name, int quality, int type, int value, int bound, int free) => new()
+    {
+        has_config = true,
+        config = new GoodsConfigFields { type = type, name = name, quality = quality, description = name + ".", level = 1, value = value, goods_abstract = name },
+        gid = gid, binding_count = bound, free_count = free, coin_price = 10,
+    };
+
+    private static List<(int, int, string, int, int, int, int, int)> Catalogue()
+    {
+        var list = new List<(int, int, string, int, int, int, int, int)>
+        {
+            (1, 101_002, "Small Gold Pouch", 2, 1, 10, 3, 2),
+            (1, 101_003, "Gold Pouch", 3, 1, 20, 0, 4),
+            (1, 101_004, "Great Gold Pouch", 4, 1, 40, 1, 0),
+            (1, 800010, "Title: Loyal General", 5, 1, 0, 1, 0),
+            (1, 810002, "Bound Token", 3, 1, 5, 2, 0),
+            (1, 101_012, "Old Seal", 2, 1, 0, 1, 0),
+            (2, 601001, "Hour Glass", 2, 1, 10, 5, 3),
+            (2, 601002, "Day Glass", 3, 1, 30, 0, 2),
+            (5, 632004, "Soul Box Piece", 4, 1, 10, 9, 0),
+            (5, 401101, "Iron Ore Piece", 2, 1, 5, 25, 0),
+            (6, 631001, "Armor Box", 4, 1, 50, 2, 0),
+            (6, 901001, "Choice Box", 5, 1, 80, 1, 1),
+            (7, 701001, "Sealed Letter", 2, 7, 0, 1, 0),
+        };
+        // Enough plain treasures for the treasures tab to fill a second page.
+        for (int i = 0; i < 18; i++) list.Add((1, 102001 + i, "Jade Token " + (i + 1), 2 + i % 4, 1, 15, 1 + i % 3, 0));
+        return list;
+    }
+}

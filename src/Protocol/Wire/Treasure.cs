@@ -1,0 +1,101 @@
+namespace Game.Wire;
+
+/// <summary>The bag's goods list of one tab.</summary>
+[WireRecord]
+public partial class BagGoodsListRequest
+{
+    public int goods_type { get; set; }
+}
+
+/// <summary>A request naming one goods.</summary>
+[WireRecord]
+public partial class BagGoodsIdRequest
+{
+    public int gid { get; set; }
+}
+
+/// <summary>A city card in the bag: its ids, type, name and the JSON text describing its city.</summary>
+[WireRecord]
+public partial class BagCityCardFields
+{
+    public long card_id { get; set; }
+    public long uid { get; set; }
+    public int type { get; set; }
+    public string name { get; set; } = "";
+    public string content { get; set; } = "";
+}
+
+/// <summary>A hero card in the bag: its id and its hero's name.</summary>
+[WireRecord]
+public partial class BagHeroCardFields
+{
+    public int hero_card_id { get; set; }
+    public string hero_name { get; set; } = "";
+}
+
+/// <summary>One bag tab: its goods stacks, city cards, three money values, two values not used, and hero cards.</summary>
+[WireRecord]
+public partial class BagGoodsListReply
+{
+    [WireUntilFlag] public List<GoodsStackFields> goods { get; set; } = [];
+    [WireUntilFlag] public List<BagCityCardFields> city_cards { get; set; } = [];
+    public int yuanbao { get; set; }
+    public int cash { get; set; }
+    public int mangqian { get; set; }
+    public int unused_int { get; set; }
+    public byte unused_byte { get; set; }
+    [WireUntilFlag] public List<BagHeroCardFields> hero_cards { get; set; } = [];
+}
+
+/// <summary>A part of the player's armor list: whether it begins the list again, its pieces, and whether the list is whole.</summary>
+[WireRecord]
+public partial class BagArmorSplitPush
+{
+    public bool clear { get; set; }
+    [WireUntilFlag] public List<ArmorFields> armors { get; set; } = [];
+    public bool valid { get; set; }
+}
+
+/// <summary>A part of the player's mount list: whether it begins the list again, its mounts, and whether the list is whole.</summary>
+[WireRecord]
+public partial class BagMountSplitPush
+{
+    public bool clear { get; set; }
+    [WireUntilFlag] public List<MountFields> mounts { get; set; } = [];
+    public bool valid { get; set; }
+}
+
+/// <summary>A window of the equipment tab's pages for one kind (0 all, an armor part, 20 mounts, 23 god weapons, 24 seals).</summary>
+[WireRecord]
+public partial class BagArmorPageRequest
+{
+    public int armor_type { get; set; }
+    public int start_page { get; set; }
+    public int cur_page { get; set; }
+    public int end_page { get; set; }
+    public int question_type { get; set; }
+}
+
+/// <summary>A window of the collection tab's pages of one group.</summary>
+[WireRecord]
+public partial class BagCollectionPageRequest
+{
+    public int coll_type { get; set; }
+    public int unused { get; set; }
+    public int num_per_page { get; set; }
+    public int start_page { get; set; }
+    public int cur_page { get; set; }
+    public int end_page { get; set; }
+    public int question_type { get; set; }
+}
+
+/// <summary>The player's money values with the bag's limit and second count.</summary>
+[WireRecord]
+public partial class BagMoneyAndLimitReply
+{
+    public int yuanbao { get; set; }
+    public int cash { get; set; }
+    public int mangqian { get; set; }
+    public int package_limit { get; set; }
+    public int packFuCnt { get; set; }
+}

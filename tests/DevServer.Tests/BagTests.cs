@@ -1,0 +1,101 @@
+using DevServer.Game.Handlers;
+using DevServer.Testing;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>The bag's tabs, their stacks and cards, goods used and recycled, and a bag that lasts a restart.</summary>
+public class BagTests
+{
+    private const int GoodsList = 100206, UseGoods = 100182, RecycleGoods = 100502, UsableNow = 101286, Space = 101304, SoulSpace = 101461;
+
+    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    private static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields body)
+    {
+        await client.SendAsync(proc, 3, new WireWriter().Write(body).ToArray());
+        Frame reply;
+        do reply = await client.ReadUntilAsync(proc);
+        while (reply.PackType != PackType.ProcReply);
+        return (reply.Body[0], new WireReader(reply.Body[1..]));
+    }
+
+    private static async Task<BagGoodsListReply> TabAsync(RawGameClient client, int tab)
+    {
+        var (result, r) = await AskAsync(client, GoodsList, new BagGoodsListRequest { goods_type = tab });
+        Assert.Equal(1, result);
+        var list = r.Read<BagGoodsListReply>();
+        Assert.Equal(0, r.Remaining);
+        return list;
+    }
+
+    private static (int, int)? CountsOf(BagGoodsListReply list, int gid) =>
+        list.goods.Where(g => g.gid == gid).Select(g => ((int, int)?)(g.binding_count, g.free_count)).FirstOrDefault();
+
+    [Fact]
+    public async Task Every_tab_answers_whole_and_the_treasures_tab_holds_split_stacks_cards_and_two_pages()
+    {
+        await using var server = DevServerHost.Start();
+        await using var client = await LoggedInAsync(server);
+        foreach (var tab in new[] { 2, 3, 5, 6, 7 })
+        {
+            var list = await TabAsync(client, tab);
+            Assert.NotEmpty(list.goods);
+            Assert.All(list.goods, g => Assert.True(g.has_config && g.binding_count + g.free_count > 0));
+            Assert.Empty(list.city_cards);
+        }
+        var treasures = await TabAsync(client, 1);
+        Assert.Equal((3, 2), CountsOf(treasures, 101002));
+        Assert.Equal((0, 4), CountsOf(treasures, 101003));
+        Assert.True(treasures.goods.Count + treasures.city_cards.Count + treasures.hero_cards.Count > 20, "two pages of 20");
+        Assert.Equal([2, 6, 6], treasures.city_cards.Select(c => c.type));
+        Assert.Equal(["Zhao Yun", "Huang Zhong"], treasures.hero_cards.Select(h => h.hero_name));
+        Assert.Equal(BagHandlers.Ingots, treasures.yuanbao);
+        // The production tab lists the resource goods the city's edicts are used from.
+        var production = await TabAsync(client, 3);
+        Assert.Equal((CityResourceHandlers.Goods[0].Count, 0), CountsOf(production, CityResourceHandlers.Goods[0].Gid));
+        Assert.Equal(3, (await AskAsync(client, UsableNow, new BagGoodsIdRequest { gid = 102003 })).Body.ReadInt());
+        Assert.Equal(BagHandlers.FreeSpace, (await AskAsync(client, Space, new BagGoodsIdRequest())).Body.ReadInt());
+    }
+
+    [Fact]
+    public async Task Goods_used_and_recycled_leave_the_bag_refusals_are_in_words_and_the_bag_lasts_a_restart()
+    {
+        using var folder = new TempFolder();
+        var options = DevServerOptions.ForTests with { WorldFile = folder.File("world.db") };
+        await using (var server = DevServerHost.Start(options))
+        await using (var client = await LoggedInAsync(server))
+        {
+            // The bound entry of 3 bound + 2 free: 4 taken, the bound ones first.
+            var (used, r) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 101002, count = 4, mode = 1 });
+            Assert.Equal((1, 1), (used, (int)r.ReadByte()));
+            Assert.Contains("Small Gold Pouch", r.ReadString());
+            Assert.Equal((0, 1), CountsOf(await TabAsync(client, 1), 101002));
+
+            // Too many for the free entry: nothing used.
+            (used, r) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 101003, count = 5, mode = 0 });
+            Assert.Equal((1, 0), (used, (int)r.ReadByte()));
+
+            var (recycled, text) = await AskAsync(client, RecycleGoods, new UseGoodsRequest { gid = 101003, count = 4, mode = 0 });
+            Assert.Equal(1, recycled);
+            Assert.Contains("Recycled 4", text.ReadString());
+            var (refused, why) = await AskAsync(client, RecycleGoods, new UseGoodsRequest { gid = 101003, count = 1, mode = 0 });
+            Assert.NotEqual(1, refused);
+            Assert.Contains("too few", why.ReadString());
+        }
+        await using (var server = DevServerHost.Start(options))
+        await using (var client = await LoggedInAsync(server))
+        {
+            var treasures = await TabAsync(client, 1);
+            Assert.Equal((0, 1), CountsOf(treasures, 101002));
+            Assert.Null(CountsOf(treasures, 101003));
+        }
+    }
+}
