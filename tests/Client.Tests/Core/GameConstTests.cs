@@ -31,13 +31,13 @@ public class GameConstTests
     [Fact]
     public void Named_constants_have_their_counts_types_and_the_only_negative_values()
     {
-        Assert.Equal(732, Named.Length);
+        Assert.Equal(733, Named.Length);
         Assert.All(Fields, f => Assert.True(f.IsPublic, f.Name));
         Assert.All(Fields, f => Assert.True(f.IsLiteral || f.IsInitOnly, f.Name));
 
         var byType = Named.GroupBy(f => f.FieldType).ToDictionary(g => g.Key, g => g.Select(f => f.Name).Order(StringComparer.Ordinal).ToArray());
         Assert.Equal(4, byType.Count);
-        Assert.Equal(713, byType[typeof(int)].Length);
+        Assert.Equal(714, byType[typeof(int)].Length);
         Assert.Equal(
             ["FOOD_VALUE", "GOVERMENT_FOOD_PRICE", "GOVERMENT_IRON_PRICE", "GOVERMENT_PRICE", "GOVERMENT_ROCK_PRICE",
              "GOVERMENT_WOOD_PRICE", "IRON_VALUE", "MAX_PRICE", "MIN_PRICE", "ROCK_VALUE", "WOOD_VALUE"],

@@ -27,7 +27,7 @@ public sealed class SoldierAndGodWeaponTextTests
         { "short name of defence 7", () => Utils.GetShowName(7, 1), "" },
         { "short name of 2006 is a key", () => Utils.GetShowName(2006, 0), "SHORT_GONGJIANBING" },
         { "short name of 2106 is not in its family", () => Utils.GetShowName(2106, 0), "" },
-        { "short name of a boss-room soldier", () => Utils.GetShowName(2604, 0), "虎" },
+        { "short name of a boss-room soldier", () => Utils.GetShowName(2604, 0), "BOSS_ROOM_SHORT_HU" },
         { "short name of type 3", () => Utils.GetShowName(1, 3), "" },
         { "animation of the wall", () => Utils.getTroopFightUnitAnimName(1, 2), "wall" },
         { "animation of defence 3", () => Utils.getTroopFightUnitAnimName(3, 1), "jianta" },
