@@ -8,8 +8,7 @@ namespace Engine.UI;
 /// behaves as a touch: a press goes to the nearest object at or above the topmost graphic with a down handler (else
 /// a click handler); drags go to the drag handler fixed at the press once the pointer moved past
 /// <see cref="PixelDragThreshold"/> (as the drag begins, that handler may hand it on to one above it); the click
-/// fires at release when the click handler under the pointer is the pressed object, and never after a press over a
-/// drag handler strayed past the threshold, wherever it was let go; exit events follow the release.
+/// fires at release when the click handler under the pointer is the pressed object; exit events follow the release.
 /// The wheel scrolls what is under the pointer; keys and typed text go to the selected object.
 /// </summary>
 public sealed class EventSystem
@@ -179,9 +178,6 @@ public sealed class EventSystem
     {
         HandleEnterExit(p, over);
         if (p.PointerDrag == null || !p.PointerDrag.IsAlive) return;
-        // Over what can be dragged, a press that strayed past the threshold at any time is a drag, never a tap,
-        // even when it comes back to where it began.
-        if (StrayedPastThreshold(p)) p.EligibleForClick = false;
         if (!p.Dragging && ShouldStartDrag(p))
         {
             BeginDrag(p);
@@ -220,9 +216,6 @@ public sealed class EventSystem
         }
     }
 
-    private bool StrayedPastThreshold(PointerEventData p) =>
-        (p.Position - p.PressPosition).LengthSquared() >= (float)PixelDragThreshold * PixelDragThreshold;
-
     private bool ShouldStartDrag(PointerEventData p) =>
         !p.UseDragThreshold || (p.Position - p.PressPosition).LengthSquared() >= (float)PixelDragThreshold * PixelDragThreshold;
 
@@ -230,7 +223,6 @@ public sealed class EventSystem
     {
         // A release that moved far enough still starts (and ends) a drag, so quick flicks scroll.
         if (p.PointerDrag != null && !p.Dragging && ShouldStartDrag(p)) ProcessMove(p, over);
-        if (p.PointerDrag is { IsAlive: true } && StrayedPastThreshold(p)) p.EligibleForClick = false;
         ExecuteEvents.Execute(p.PointerPress, p, ExecuteEvents.PointerUpHandler);
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
         if (p.PointerPress != null && p.EligibleForClick && (p.PointerPress == clickHandler || MovedFromUnderTap(p)))
