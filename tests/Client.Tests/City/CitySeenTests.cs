@@ -145,8 +145,8 @@ public sealed class CitySeenTests
         // A quarter-hour horn ends the pikemen's batch (under twelve minutes left); the archers' starts.
         eye.PressSoon("Speed up");
         eye.PressSoon("Use", OnLineOf(eye.SeeSoon("Drill Horn (15 min)")));
-        Until(eye, () => eye.Texts().Any(t => t.Shown == "Archers" && t.Box.Y < 400), "the archers' batch behind the picker");
-        eye.PressSoon("✕");
+        // The picker follows the queue: its batch ended, it closes by itself over the archers' batch.
+        Until(eye, () => eye.Texts().All(t => t.Shown != "Drill Horn (15 min)"), "the picker closed with its batch");
         Until(eye, () => InTraining(eye) == "Archers", "the archers in training");
 
         // Cancelling now cancels the archers' batch, and the queue is empty.
