@@ -40,6 +40,18 @@ public sealed class EverydayActiveRoadTests
             eye.SeeSoon(Lang.Get("DAILY_REWARD_PREVIEW") + ": ");
             // Box 2 is still to claim: the city keeps its mark.
             eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "60"));
+
+            // The fortresses: eight, seven a page, each with its place on the map and its owner.
+            eye.PressSoon("Fortresses");
+            eye.SeeSoon("Hulao Pass");
+            eye.SeeSoon("412,318");
+            eye.SeeSoon("Cao Cao");
+            eye.SeeSoon("1/2");
+            eye.DoNotSee("Baidi Fort");
+            eye.DoNotSee("Finish 5 quests");
+            eye.PressSoon("Daily tasks");
+            eye.SeeSoon("Finish 5 quests");
+            eye.DoNotSee("Hulao Pass");
         }
         await using (var h = Host(skin, worldFile: file))
         {

@@ -44,6 +44,33 @@ public static class EverydayActiveHandlers
         registry.Register(global::Game.ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST, List);
         registry.Register(global::Game.ProcDef.GET_REWARDS_OF_ACTIVE_TASK, Claim);
         registry.Register(global::Game.ProcDef.GET_REWARDS_INFORMATION_ACTIVE_TASK, Preview);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_FORTRESS_LIST, Fortresses);
+    }
+
+    /// <summary>The world's eight sample fortresses: (name, x, y, province, owner, alliance); one owner has no alliance.</summary>
+    private static readonly (string Name, int X, int Y, int Province, string Owner, string Union)[] FortressSamples =
+    [
+        ("Hulao Pass", 412, 318, 1, "Cao Cao", "Wei"),
+        ("Jieting", 220, 260, 2, "Ma Su", "Shu"),
+        ("Chibi Fort", 530, 610, 3, "Zhou Yu", "Wu"),
+        ("Jianmen Pass", 180, 420, 4, "Jiang Wei", "Shu"),
+        ("Tong Pass", 300, 300, 5, "Xu Huang", "Wei"),
+        ("Hefei Fort", 560, 480, 6, "Zhang Liao", "Wei"),
+        ("Yiling Fort", 360, 560, 7, "Lu Xun", "Wu"),
+        ("Baidi Fort", 260, 520, 8, "Meng Da", ""),
+    ];
+
+    private static void Fortresses(RequestContext c)
+    {
+        var w = new WireWriter();
+        var cid = 9_000_001L;
+        foreach (var f in FortressSamples)
+            w.WriteByte(1).Write(new CityInfoFields
+            {
+                cid = cid++, name = f.Name, world_pos = f.X + f.Y * 1000, type = 3, mood = 80, mood_state = 1, curPeople = 20000,
+                unionName = f.Union, userName = f.Owner, province = f.Province,
+            });
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
     // The player's boxes of today, locked by these handlers while they read or change them.

@@ -1,3 +1,4 @@
+using Game.City;
 using Game.Task;
 using Orvane;
 
@@ -32,6 +33,17 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
         list.setRowHeight(_w.RowHeight);
         list.setColumnWidth(_w.ColumnWidth);
         list.getItemController().setDialogItemUpdater(Fill, true);
+        var pages = _w.Fortresses;
+        pages.setRowHeight(_w.FortressRowHeight);
+        pages.setColumnCount(1);
+        pages.setColumnWidth(_w.FortressColumnWidth);
+        pages.setRowCount(FortressRows);
+        pages.setItemGameObject(skin.FortressTemplate());
+        pages.setPageNumber(_w.PageText);
+        pages.getItemController().setDialogItemUpdater(FillFortress, true);
+        pages.setOnClickGoToNextFunc(() => { if (pages.getCurrentPageIndex() < MaxPage - 1) pages.gotoNextPage(false); });
+        pages.setOnClickGoToPreFunc(() => { if (pages.getCurrentPageIndex() > 0) pages.gotoPrevPage(false); });
+        _w.Fortress.addClickListener(_ => OpenFortresses());
         _w.Close.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         _w.Active.addClickListener(_ => setMode(true));
         for (var i = 0; i < 4; i++)
@@ -73,10 +85,63 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
 
     private void setMode(bool active)
     {
-        _w.Active.setSelected(active);
-        _w.Active.setOutLineEnable(active);
+        foreach (var (tab, on) in new[] { (_w.Active, active), (_w.Fortress, !active) })
+        {
+            tab.setSelected(on);
+            tab.setOutLineEnable(on);
+        }
         _w.ActiveCanvas.setVisible(active);
         _w.RewardCanvas.setVisible(active);
+        _w.FortressCanvas.setVisible(!active);
+    }
+
+    private const int FortressRows = 7;
+
+    /// <summary>The fortresses as last received; kept while the dialog lives.</summary>
+    public List<CityInfo> Fortresses { get; } = new();
+
+    public int MaxPage { get; private set; }
+
+    /// <summary>The cached fortresses are shown again; without any, the list is asked for.</summary>
+    private void OpenFortresses()
+    {
+        if (Fortresses.Count > 0)
+        {
+            setMode(false);
+            return;
+        }
+        GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_GET_FORTRESS_LIST), data =>
+        {
+            var read = new List<CityInfo>();
+            while (data.readByte() != 0)
+            {
+                var city = new CityInfo();
+                city.unpack(data);
+                read.Add(city);
+            }
+            Fortresses.Clear();
+            Fortresses.AddRange(read);
+            if (read.Count == 0)
+            {
+                _skin.Toast(Lang.Get("NO_FORTRESS"));
+                return;
+            }
+            setMode(false);
+            MaxPage = (read.Count + FortressRows - 1) / FortressRows;
+            _w.Fortresses.setMaxPage(MaxPage);
+            _w.Fortresses.setDataProvider([.. read], MaxPage);
+            _w.Fortresses.setCurrentPageIndex(0);
+        }, null, false);
+    }
+
+    private static void FillFortress(UITileListItemBase item, object? data)
+    {
+        if (item is not UICodeGenerate.IFortressItemGen row || data is not CityInfo city) return;
+        row.c_city_name.setText(city.name);
+        row.c_pos.setText(city.world_pos % 1000 + "," + city.world_pos / 1000);
+        row.c_province.setText(Utils.getProvince(city.province));
+        row.c_user_name.setText(city.userName);
+        row.c_union.setText(city.unionName.Length == 0 ? Lang.Get("NO_UNION") : city.unionName);
     }
 
     /// <summary>A list push: the flags, the tasks (not complete first, then by id), the score, the bar and the boxes.</summary>

@@ -34,6 +34,8 @@ public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEv
 
     public Engine.SceneObject? ItemTemplate() => Registry.GetViewAsset("EverydayActiveItem");
 
+    public Engine.SceneObject? FortressTemplate() => Registry.GetViewAsset("EverydayActiveFortressItem");
+
     public abstract Color IntroColour(bool complete);
 
     public void SetCityMark(bool on) => Modules.Get<ICityScreens>().SetEverydayActiveState(on);

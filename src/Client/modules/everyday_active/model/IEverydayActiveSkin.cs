@@ -8,6 +8,8 @@ public interface IEverydayActiveSkin
 {
     Engine.SceneObject? ItemTemplate();
 
+    Engine.SceneObject? FortressTemplate();
+
     Color IntroColour(bool complete);
 
     /// <summary>Sets the city's mark of daily rewards waiting.</summary>
@@ -25,5 +27,5 @@ public interface IEverydayActiveSkin
 /// </summary>
 public sealed record EverydayActiveWidgets(
     UIButton Close, UIButton Active, UIButton Fortress, UIButton Vote, UIButton Questionair, UIButton Sign, UIButton Notification,
-    UIImage NewAnnFlag, UICanvas ActiveCanvas, UICanvas RewardCanvas, UITileList Tasks, UIText Percent, UIText? Sum,
-    UIImage[] Lights, UIImage[] Blacks, UIButton[] Boxes, UIButton[]? OpenButtons, float RowHeight, float ColumnWidth);
+    UIImage NewAnnFlag, UICanvas ActiveCanvas, UICanvas RewardCanvas, UITileList Tasks, UICanvas FortressCanvas, UIPageView Fortresses, UIText PageText, UIText Percent, UIText? Sum,
+    UIImage[] Lights, UIImage[] Blacks, UIButton[] Boxes, UIButton[]? OpenButtons, float RowHeight, float ColumnWidth, float FortressRowHeight, float FortressColumnWidth);
