@@ -388,7 +388,8 @@ public sealed class CityScenesRoadTests
         {
             router.SetEverydayActiveState(false);
             Show(GameSkin.Skin.SKIN_2, scene);
-            h.Frames(() => eye.TryButton("0outer") != null, "the board of the daily tasks in " + scene);
+            // The new-player protection's notice may come over the board meanwhile: it is closed.
+            h.Frames(() => { PopUpManager.Instance.RemoveAllPopUp(); return eye.TryButton("0outer") != null; }, "the board of the daily tasks in " + scene);
             Assert.False(MarkSeen());
             // The mark goes on and off on both scenes at once, whichever is shown.
             router.SetEverydayActiveState(true);
@@ -433,6 +434,7 @@ public sealed class CityScenesRoadTests
         string? Picture() => scene.everydayTaskButton!.getNormalImage()?.Name;
         h.Frames(() => eye.TryButton("but_0621") != null, "the daily task button");
 
+        h.Frames(() => EverydayActiveManager.Instance.task_list.Count > 0, "the day's list");
         OpenDailyTasks(h, eye, "but_0621");
         eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
         PopUpManager.Instance.RemoveAllPopUp();
