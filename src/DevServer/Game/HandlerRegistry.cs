@@ -125,6 +125,7 @@ public sealed class HandlerRegistry
         Handlers.KFGZHandlers.Register(registry);
         Handlers.TowerDefenseHandlers.Register(registry);
         Handlers.BrawlHandlers.Register(registry);
+        Handlers.EverydayActiveHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);

@@ -382,11 +382,14 @@ public sealed class CityScenesRoadTests
         };
         // The badge of the mark, a text of its own (chat lines may hold a "!" too).
         bool MarkSeen() => eye.Texts().Any(t => t.Readable && t.Shown == "!");
-        int asked = Game.EverydayActiveRouter.Instance.ShownCount;
+        // The day's list the login asks for holds boxes to claim: it marks the board on both scenes.
+        h.Frames(() => scenes.All(s => s.Item2.isMarked), "the mark of the login's daily list");
         foreach (var (scene, _) in scenes)
         {
+            router.SetEverydayActiveState(false);
             Show(GameSkin.Skin.SKIN_2, scene);
-            h.Frames(() => eye.TryButton("0outer") != null, "the board of the daily tasks in " + scene);
+            // The new-player protection's notice may come over the board meanwhile: it is closed.
+            h.Frames(() => { PopUpManager.Instance.RemoveAllPopUp(); return eye.TryButton("0outer") != null; }, "the board of the daily tasks in " + scene);
             Assert.False(MarkSeen());
             // The mark goes on and off on both scenes at once, whichever is shown.
             router.SetEverydayActiveState(true);
@@ -400,11 +403,11 @@ public sealed class CityScenesRoadTests
             Assert.All(scenes, s => Assert.False(s.Item2.isMarked));
             Assert.False(MarkSeen());
 
-            // The board opens the daily tasks, which tell the player they are not open yet.
-            eye.Press("0outer");
-            Assert.Equal((++asked, "EverydayActiveDialog"), (Game.EverydayActiveRouter.Instance.ShownCount, Game.EverydayActiveRouter.Instance.LastShown!.Value.Dialog));
-            eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+            // The board opens the daily tasks.
+            OpenDailyTasks(h, eye, "0outer");
+            eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
             Assert.Equal(scene, CurType(GameSkin.Skin.SKIN_2));
+            PopUpManager.Instance.RemoveAllPopUp();
         }
 
         // Its name plate follows the building-name switch, as the buildings' do (seen once the pop-ups that came
@@ -431,10 +434,11 @@ public sealed class CityScenesRoadTests
         string? Picture() => scene.everydayTaskButton!.getNormalImage()?.Name;
         h.Frames(() => eye.TryButton("but_0621") != null, "the daily task button");
 
-        int asked = Game.EverydayActiveRouter.Instance.ShownCount;
-        eye.Press("but_0621");
-        Assert.Equal((asked + 1, "EverydayActiveDialog"), (Game.EverydayActiveRouter.Instance.ShownCount, Game.EverydayActiveRouter.Instance.LastShown!.Value.Dialog));
-        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        h.Frames(() => EverydayActiveManager.Instance.task_list.Count > 0, "the day's list");
+        OpenDailyTasks(h, eye, "but_0621");
+        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        PopUpManager.Instance.RemoveAllPopUp();
+        router.SetEverydayActiveState(false);
 
         // On, it shows its three pictures in turn, one a second; saying on again does not start it over.
         router.SetEverydayActiveState(true);
@@ -453,6 +457,17 @@ public sealed class CityScenesRoadTests
         h.Step(1.05f);
         Assert.Equal(("but_0621", false), (Picture(), scene.everydayTaskState));
     }
+
+    /// <summary>
+    /// Presses the city's daily entry until the day's tasks are read; the new-player protection's notice, which may
+    /// come over the city at any time, is closed as a player would.
+    /// </summary>
+    private static void OpenDailyTasks(LoginScreenHost h, PlayerEye eye, string entry) => h.Frames(() =>
+    {
+        if (eye.TrySee("New-player protection") != null) eye.Press("✕");
+        else if (eye.TrySee("Sign in for the day") == null && eye.TryButton(entry) is { Fault: null }) eye.Press(entry);
+        return eye.TrySee("Sign in for the day") != null;
+    }, "the daily tasks opened from " + entry);
 
     [Fact]
     public async Task Skin_1_s_city_scenes_show_every_level_on_top_and_no_ground_under_the_main_screen_s_buttons()

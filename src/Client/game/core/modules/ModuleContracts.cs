@@ -172,6 +172,9 @@ public interface ICityScreens : IModuleEntry
     /// <summary>The city's registry of templates (the requirement tips' rows of other modules come from it), none before the router has one.</summary>
     ModuleAssetManager? AssetManager { get; }
 
+    /// <summary>The mark of daily rewards waiting to be claimed, on the city scenes, on or off.</summary>
+    void SetEverydayActiveState(bool onoff);
+
     /// <summary>The level of the current city's inner building of a kind; 0 without one or before the module is loaded.</summary>
     int getCurrentCityBuildingLevelByBid(int bid);
 

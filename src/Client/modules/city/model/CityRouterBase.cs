@@ -72,6 +72,9 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         _cur_type = type;
     }
 
+    /// <summary>The city's mark of daily rewards waiting, on or off.</summary>
+    public abstract void SetEverydayActiveState(bool onoff);
+
     protected abstract bool IsCityViewInFront { get; }
 
     protected abstract void ReplaceByCityView(CitySceneType type);

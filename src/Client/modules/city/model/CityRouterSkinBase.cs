@@ -30,19 +30,14 @@ public abstract class CityRouterSkinBase<TSelf, TArmy> : CityRouterBase<TSelf>
     /// The city's mark of daily tasks with a reward waiting, on or off: skin 2 shows or hides it on both scenes,
     /// skin 1 turns its inner city's task button (see <see cref="ICityScene.setEverydayTaskState"/>).
     /// </summary>
-    public void SetEverydayActiveState(bool onoff)
+    public override void SetEverydayActiveState(bool onoff)
     {
         (Inner as ICityScene)?.setEverydayTaskState(onoff);
         (Outer as ICityScene)?.setEverydayTaskState(onoff);
     }
 
-    /// <summary>Opens the daily activities; while their module has no screen yet, the player is told so.</summary>
-    public override void ShowEverydayTasks()
-    {
-        var screens = Modules.Get<IEverydayActiveScreens>();
-        screens.ShowEverydayActiveDialog();
-        if (screens is IStandInEntry) Modules.Get<IPrompts>().show(Lang.Get("MAINUI_NOT_OPEN_YET"));
-    }
+    /// <summary>Opens the daily activities.</summary>
+    public override void ShowEverydayTasks() => Modules.Get<IEverydayActiveScreens>().ShowEverydayActiveDialog();
 
     public override CityGrounds? GroundsOf(CitySceneType type) =>
         ((type == CitySceneType.INNER ? Inner : Outer) as ICityScene)?.grounds;

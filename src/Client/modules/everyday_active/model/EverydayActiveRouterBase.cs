@@ -1,15 +1,46 @@
+using Engine;
+using Orvane;
+
 namespace Game.EverydayActive;
 
-/// <summary>Entry points of the daily activities, as both skins have them; its screens are not built yet.</summary>
-public abstract class EverydayActiveRouterBase<TSelf> : StandInRouter<TSelf>, IEverydayActiveScreens where TSelf : EverydayActiveRouterBase<TSelf>, new()
+/// <summary>
+/// The daily activities' entry as both skins have it: the city's daily building or button and the links' jump
+/// code 1 open the dialog over the normal mask, closed also by a tap on it, with the module's sound. The skin's
+/// router gives the dialog its widgets and colours.
+/// </summary>
+public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEverydayActiveScreens, IEverydayActiveSkin where TSelf : EverydayActiveRouterBase<TSelf>, new()
 {
-    /// <summary>Registers what the module offers the other modules.</summary>
+    /// <summary>The skin's registry of the module's templates.</summary>
+    protected abstract ModuleAssetManager Registry { get; }
+
+    protected override ModuleAssetManager? _assetManager => Registry;
+
+    /// <summary>Registers what the module offers the other modules and its link target.</summary>
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<IEverydayActiveScreens, TSelf>();
         registry.AddLink(nameof(ILinkTargets.ShowEverydayActiveDialog), static m => m.Get<IEverydayActiveScreens>().ShowEverydayActiveDialog());
     }
 
+    private static TemplateBase? DialogView => LiveViews.WithBehaviour<EverydayActiveDialogLogic>() as TemplateBase;
+
     /// <summary>The daily activity dialog.</summary>
-    public void ShowEverydayActiveDialog() => Show("EverydayActiveDialog", null);
+    public void ShowEverydayActiveDialog() => ensureModuleLoaded(() =>
+    {
+        if (DialogView is not { } view) return;
+        PopUpManager.Instance.addPopUp(view, null, false, true, false);
+        if (AudioManager.HasInstance) AudioManager.Instance.PlaySound("everydayactive", false, 1f, 0f, null, null, 0f);
+    });
+
+    public Engine.SceneObject? ItemTemplate() => Registry.GetViewAsset("EverydayActiveItem");
+
+    public Engine.SceneObject? FortressTemplate() => Registry.GetViewAsset("EverydayActiveFortressItem");
+
+    public abstract Color IntroColour(bool complete);
+
+    public void SetCityMark(bool on) => Modules.Get<ICityScreens>().SetEverydayActiveState(on);
+
+    public ITreasureScreens Bag => Modules.Get<ITreasureScreens>();
+
+    public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 }

@@ -7,6 +7,8 @@ namespace Game.TaskModule;
 public interface ITaskManager
 {
     List<TaskUserDataBase> getTaskList(int type);
+    /// <summary>A fresh task record of the skin, to be read from a reply.</summary>
+    TaskUserDataBase NewTask();
     int getTaskCount(int type);
     int getCompleteCount(int type);
     int getCanCompeleteCount(int type);

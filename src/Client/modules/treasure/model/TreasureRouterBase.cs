@@ -32,8 +32,17 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     /// <summary>The name and parameters of the last dialog asked for; none before any.</summary>
     public (string Dialog, object? Param)? LastShown { get; private set; }
 
-    /// <summary>The gift dialog with { "bind_bool", "data_netdata" }.</summary>
-    public void ShowGiftDialog(object? param) => Show("GiftDialog", param);
+    /// <summary>
+    /// The gift dialog with { "bind_bool", "data_netdata" }, and "preview" 2 (with "is_first") for a reward preview.
+    /// Until the bag's reward list stands, the player reads its title and the items as a prompt.
+    /// </summary>
+    public void ShowGiftDialog(object? param)
+    {
+        Show("GiftDialog", param);
+        if (param is not ParamObject p || p["data_netdata"] is not List<Thing> things) return;
+        var title = !Equals(p["preview"], 2) ? "REWARD_GOT" : Equals(p["is_first"], true) ? "FRESHMAN_REWARD_PREVIEW" : "DAILY_REWARD_PREVIEW";
+        Modules.Get<IPrompts>().show(Lang.Get(title) + ": " + string.Join(", ", things.Select(static t => t.getName() + " ×" + t.count)));
+    }
 
     /// <summary>The gift dialog of a box holding souls, with { "bind_bool", "data_netdata" }.</summary>
     public void ShowGiftSoulDialog(object? param) => Show("GiftSoulDialog", param);

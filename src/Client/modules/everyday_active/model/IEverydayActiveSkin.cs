@@ -1,0 +1,31 @@
+using Engine;
+using Orvane;
+
+namespace Game.EverydayActive;
+
+/// <summary>What the daily activity dialog takes from its skin.</summary>
+public interface IEverydayActiveSkin
+{
+    Engine.SceneObject? ItemTemplate();
+
+    Engine.SceneObject? FortressTemplate();
+
+    Color IntroColour(bool complete);
+
+    /// <summary>Sets the city's mark of daily rewards waiting.</summary>
+    void SetCityMark(bool on);
+
+    /// <summary>The bag's screens, whose gift dialog lists the rewards of a box.</summary>
+    ITreasureScreens Bag { get; }
+
+    void Toast(string text);
+}
+
+/// <summary>
+/// The daily activity dialog's widgets. Skin 2 has one button per box, which claims or previews by the box's
+/// state; skin 1 has a preview button and an open button per box, and no total after the score.
+/// </summary>
+public sealed record EverydayActiveWidgets(
+    UIButton Close, UIButton Active, UIButton Fortress, UIButton Vote, UIButton Questionair, UIButton Sign, UIButton Notification,
+    UIImage NewAnnFlag, UICanvas ActiveCanvas, UICanvas RewardCanvas, UITileList Tasks, UICanvas FortressCanvas, UIPageView Fortresses, UIText PageText, UIText Percent, UIText? Sum,
+    UIImage[] Lights, UIImage[] Blacks, UIButton[] Boxes, UIButton[]? OpenButtons, float RowHeight, float ColumnWidth, float FortressRowHeight, float FortressColumnWidth);

@@ -1,0 +1,147 @@
+using System.Globalization;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The daily activities of each player: the day's sample tasks (kind 14, their points as SCORE rewards), pushed
+/// as the list (100682) after the list request (101310); the four boxes at 30, 60, 80 and 100 points, claimed once a
+/// day (101311, refused with a text when the points are short or the box is claimed) or previewed (101312). The
+/// boxes claimed are kept in the world file (the player's "everyday_active" object) and begin again each day.
+/// </summary>
+public static class EverydayActiveHandlers
+{
+    private const int EverydayKind = 14;
+    private const byte Score = 21, Gold = 6, Prestige = 8;
+    private static readonly int[] Targets = [30, 60, 80, 100];
+
+    /// <summary>The day's sample tasks: (tid, intro, points, done, needed).</summary>
+    private static readonly (int Tid, string Intro, int Points, int Done, int Needed)[] Samples =
+    [
+        (1401, "Sign in for the day", 20, 1, 1),
+        (1402, "Collect taxes 3 times", 20, 3, 3),
+        (1403, "Recruit soldiers twice", 15, 2, 2),
+        (1404, "Win a battle on the world map", 10, 1, 1),
+        (1405, "Finish 5 quests", 20, 2, 5),
+        (1406, "Donate to your alliance", 15, 0, 1),
+    ];
+
+    /// <summary>The points of the completed samples: 65, so boxes 1 and 2 open and 3 and 4 stay shut.</summary>
+    public static int SampleScore => Samples.Where(static s => s.Done >= s.Needed).Sum(static s => s.Points);
+
+    private sealed class State
+    {
+        /// <summary>The day the flags are of (yyyy-MM-dd, UTC).</summary>
+        public string Day = "";
+
+        /// <summary>Boxes 1 to 4 claimed that day.</summary>
+        public bool[] Claimed = new bool[4];
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(global::Game.ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST, List);
+        registry.Register(global::Game.ProcDef.GET_REWARDS_OF_ACTIVE_TASK, Claim);
+        registry.Register(global::Game.ProcDef.GET_REWARDS_INFORMATION_ACTIVE_TASK, Preview);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_FORTRESS_LIST, Fortresses);
+    }
+
+    /// <summary>The world's eight sample fortresses: (name, x, y, province, owner, alliance); one owner has no alliance.</summary>
+    private static readonly (string Name, int X, int Y, int Province, string Owner, string Union)[] FortressSamples =
+    [
+        ("Hulao Pass", 412, 318, 1, "Cao Cao", "Wei"),
+        ("Jieting", 220, 260, 2, "Ma Su", "Shu"),
+        ("Chibi Fort", 530, 610, 3, "Zhou Yu", "Wu"),
+        ("Jianmen Pass", 180, 420, 4, "Jiang Wei", "Shu"),
+        ("Tong Pass", 300, 300, 5, "Xu Huang", "Wei"),
+        ("Hefei Fort", 560, 480, 6, "Zhang Liao", "Wei"),
+        ("Yiling Fort", 360, 560, 7, "Lu Xun", "Wu"),
+        ("Baidi Fort", 260, 520, 8, "Meng Da", ""),
+    ];
+
+    private static void Fortresses(RequestContext c)
+    {
+        var w = new WireWriter();
+        var cid = 9_000_001L;
+        foreach (var f in FortressSamples)
+            w.WriteByte(1).Write(new CityInfoFields
+            {
+                cid = cid++, name = f.Name, world_pos = f.X + f.Y * 1000, type = 3, mood = 80, mood_state = 1, curPeople = 20000,
+                unionName = f.Union, userName = f.Owner, province = f.Province,
+            });
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    // The player's boxes of today, locked by these handlers while they read or change them.
+    private static State Today(RequestContext c)
+    {
+        var state = c.Session.PlayerState("everyday_active", static () => new State());
+        var day = DateTimeOffset.FromUnixTimeSeconds(c.ServerTime).UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        lock (state)
+            if (state.Day != day)
+            {
+                state.Day = day;
+                state.Claimed = new bool[4];
+            }
+        return state;
+    }
+
+    private static void List(RequestContext c)
+    {
+        var state = Today(c);
+        var w = new WireWriter().WriteInt(0);
+        var tuid = 1_400_000L;
+        foreach (var s in Samples)
+        {
+            var task = new TaskHandlers.TaskData
+            {
+                Tuid = tuid++, Type = EverydayKind, Tid = s.Tid, Name = s.Intro, Intro = s.Intro, Guide = s.Intro,
+                Targets = [new(s.Tid * 10L, s.Intro, s.Intro, 1, 1, s.Needed, s.Done)],
+                Rewards = [(Score, s.Points)],
+            };
+            TaskHandlers.WriteTask(w.WriteByte(1), task);
+        }
+        w.WriteByte(0);
+        lock (state) foreach (var claimed in state.Claimed) w.WriteBool(claimed);
+        c.Push(global::Game.ProcDef.BYZL_NOTIFY_LIST, w);
+    }
+
+    private static WireWriter WriteRewards(WireWriter w, int box) =>
+        w.WriteByte(1).WriteByte(Gold).WriteInt(500 * box).WriteByte(1).WriteByte(Prestige).WriteInt(50 * box).WriteByte(0);
+
+    private static bool Valid(int box) => box is >= 1 and <= 4;
+
+    private static void Claim(RequestContext c)
+    {
+        var box = c.Body.Read<EverydayBoxRequest>().box;
+        var state = Today(c);
+        lock (state)
+        {
+            string? refusal = !Valid(box) ? "There is no such box."
+                : SampleScore < Targets[box - 1] ? $"This box opens at {Targets[box - 1]} activity points."
+                : state.Claimed[box - 1] ? "This box was opened today already." : null;
+            if (refusal != null)
+            {
+                c.Log.Refused($"player {c.Session.Player!.Uid}: daily box {box}: {refusal}");
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                return;
+            }
+            state.Claimed[box - 1] = true;
+            var w = new WireWriter();
+            foreach (var claimed in state.Claimed) w.WriteBool(claimed);
+            c.Reply(ReplyResult.Succ, WriteRewards(w, box));
+        }
+    }
+
+    private static void Preview(RequestContext c)
+    {
+        var box = c.Body.Read<EverydayBoxRequest>().box;
+        if (!Valid(box))
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("There is no such box."));
+            return;
+        }
+        c.Reply(ReplyResult.Succ, WriteRewards(new WireWriter(), box));
+    }
+}

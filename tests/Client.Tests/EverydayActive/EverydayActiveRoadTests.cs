@@ -1,0 +1,73 @@
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.EverydayActive;
+
+/// <summary>
+/// The daily activities as a player meets them, against the dev server: the city's daily building (skin 2) or
+/// button (skin 1) opens the day's tasks with the score; a box reached claims its rewards, a box not reached shows
+/// what it holds, a claimed box cannot be claimed again, and it is still claimed when the dev server starts again
+/// on the same world file.
+/// </summary>
+public sealed class EverydayActiveRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_sees_the_days_tasks_claims_a_box_reached_previews_one_not_reached_and_finds_it_claimed_after_a_restart(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("everyday-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            // Not complete first: the undone tasks stand before the done ones, each with its points and progress.
+            eye.SeeSoon("Finish 5 quests");
+            eye.SeeSoon("2/5");
+            eye.SeeSoon("Sign in for the day");
+            eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "65/100" : "/100");
+            var undone = eye.SeeSoon("Finish 5 quests").Box.Y;
+            var done = eye.SeeSoon("Sign in for the day").Box.Y;
+            Assert.True(undone <= done, "the undone task first");
+
+            // 65 points: box 1 (30) opens and gives its rewards.
+            eye.PressSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30"));
+            eye.SeeSoon(Lang.Get("REWARD_GOT") + ": ");
+            eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
+            // Box 3 (80) is not reached: it shows what it holds and claims nothing.
+            eye.PressSoon(Lang.Get("EVERYDAY_BOX_CLOSED").Replace("{0}", "80"));
+            eye.SeeSoon(Lang.Get("DAILY_REWARD_PREVIEW") + ": ");
+            // Box 2 is still to claim: the city keeps its mark.
+            eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "60"));
+
+            // The fortresses: eight, seven a page, each with its place on the map and its owner.
+            eye.PressSoon("Fortresses");
+            eye.SeeSoon("Hulao Pass");
+            eye.SeeSoon("412,318");
+            eye.SeeSoon("Cao Cao");
+            eye.SeeSoon("1/2");
+            eye.DoNotSee("Baidi Fort");
+            eye.DoNotSee("Finish 5 quests");
+            eye.PressSoon("Daily tasks");
+            eye.SeeSoon("Finish 5 quests");
+            eye.DoNotSee("Hulao Pass");
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
+            eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "60"));
+        }
+    }
+
+    /// <summary>Enters the game and opens the daily tasks from the city.</summary>
+    private static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
+        return eye;
+    }
+}

@@ -1,0 +1,48 @@
+using Game;
+using Orvane;
+
+namespace Window.Tests.Road;
+
+/// <summary>
+/// The daily activities in the real window: opened from the city's daily building (skin 2) or button (skin 1),
+/// the day's tasks read, a box reached claimed and its rewards told.
+/// </summary>
+[Collection("window")]
+public class EverydayActiveWindowTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_daily_tasks_open_from_the_city_and_a_box_reached_is_claimed(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        eye.SeeSoon("New-player protection");
+        while (PopUpManager.Instance.GetPopUpCount() > 0)
+        {
+            int open = PopUpManager.Instance.GetPopUpCount();
+            eye.PressSoon("✕");
+            game.Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "a pop-up closed");
+        }
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
+        eye.SeeSoon("Finish 5 quests");
+        eye.SeeSoon("Sign in for the day");
+        var open30 = Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30");
+        eye.SeeSoon(open30);
+        Shot(game, "tasks");
+
+        eye.Press(open30);
+        eye.SeeSoon(Lang.Get("REWARD_GOT") + ": ");
+        eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
+        Shot(game, "claimed");
+    }
+
+    // The frames a person looks at after a run, beside the test's binaries.
+    private static void Shot(WindowGame game, string what)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "everyday-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"{what}-{game.Skin}.png"));
+    }
+}
