@@ -1,4 +1,3 @@
-using DevServer.Testing;
 using Game;
 using Kingdoms.Testing;
 using Orvane;
@@ -14,8 +13,6 @@ public sealed class ProtectionKeptSeenTests
 {
     private const string Prompt = "Your cities are protected for another ";
 
-    private static Game.Login.LoginControllerBase Controller(Login.LoginScreenHost h) => Skinned.Login.LoginController.Instance(h.Skin)!;
-
     private static TemplateBase Notice(Login.LoginScreenHost h) => Skinned.MainUI.NewProtectedAddDialog.Instance(h.Skin)!;
 
     /// <summary>The minutes the open warning shows as left.</summary>
@@ -30,18 +27,6 @@ public sealed class ProtectionKeptSeenTests
     {
         h.Tap(W<UIButton>((UITemplate)Notice(h), "c_ui_btn_close"));
         h.Frames(() => !Notice(h).isPopUp(), "the warning closed");
-    }
-
-    /// <summary>The server drops the connection; the client logs in again by itself and reads the record it brings.</summary>
-    private static async Task ReconnectAsync(Login.LoginScreenHost h, int connection)
-    {
-        var open = await h.Server.Game.WaitForConnectionAsync(connection - 1);
-        await open.RunAsync(Act.Close());
-        h.Frames(() => Controller(h).isReconnecting, "the reconnection");
-        h.Step(1.1f);
-        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.ConnectionId == connection && f.Proc == ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE),
-            "the top bar asked again on connection " + connection);
-        for (var i = 0; i < 30; i++) h.Step();
     }
 
     [Theory]

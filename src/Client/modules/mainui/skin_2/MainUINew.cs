@@ -98,6 +98,7 @@ public sealed partial class MainUINew
             toolListExpand(false);
             chat?.clearChatList();
         });
+        Frame.Listen(EventType.CHAT_LINES_RESENT, _ => chat?.clearChatList());
         Frame.Listen(EventType.REFRESH_REDPOINT, p => { if (p is null or "" or "PoliticalPos") updatePoliticalPosRedPoint(); });
     }
 
