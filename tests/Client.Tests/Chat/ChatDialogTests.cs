@@ -75,6 +75,33 @@ public sealed class ChatDialogTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, false)]
+    [InlineData(GameSkin.Skin.SKIN_1, true)]
+    [InlineData(GameSkin.Skin.SKIN_2, true)]
+    public async Task A_sent_line_stays_in_the_world_channel_once_after_a_reconnect_or_a_new_login(GameSkin.Skin skin, bool newLogin)
+    {
+        const string said = "Hold the ford at dawn";
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var logic = Logic(skin);
+        int Kept() => BoxTexts(logic, ChatChannel.WORLD).Count(t => t.Contains(said, StringComparison.Ordinal));
+        h.TypeInto(logic.input!, said);
+        h.Tap(W<UIButton>(Dialog(skin)!, "c_btn_send"));
+        h.Frames(() => Kept() == 1, "the echo in the world box");
+
+        if (newLogin)
+        {
+            h.ReLogin();
+            await EnterAsync(h);
+        }
+        else await ReconnectAsync(h, 2);
+        h.Frames(() => Kept() == 1 && BoxTexts(logic, ChatChannel.WORLD).Any(t => t.Contains("Yuan Shao", StringComparison.Ordinal)), "the sent line back in the world box");
+        for (var i = 0; i < 60; i++) h.Step();
+        Assert.Equal(1, Kept());
+    }
+
+    [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_empty_input_line_is_framed_and_tells_the_length_limit(GameSkin.Skin skin)

@@ -78,9 +78,11 @@ public sealed class LegionListTests
         Assert.Equal(Lang.Get("CHA_KAN"), fighting.c_direct_btn.getText());
         Assert.Equal("--", fighting.c_left_time!.getText());
         Assert.True(going.c_view_btn!.isVisible());
-        Assert.Equal(Utils.formatSeconds(240, true), going.c_left_time!.getText());
+        // Its clock began when the legions were first listed, on entering, four minutes before its arrival.
+        var shown = Enumerable.Range(200, 41).Reverse().FirstOrDefault(n => going.c_left_time!.getText() == Utils.formatSeconds(n, true), -1);
+        Assert.True(shown > 0, "the going legion's clock: " + going.c_left_time!.getText());
         // The one-second tick counts the going legion down.
-        h.Frames(() => going.c_left_time.getText() == Utils.formatSeconds(239, true), "a second of the countdown");
+        h.Frames(() => going.c_left_time.getText() == Utils.formatSeconds(shown - 1, true), "a second of the countdown");
         Assert.Contains(list.Schedule(0), r => ReferenceEquals(r, going));
 
         // The garrison: the staying legion counts its stay up, and the automatic give-up is read and set.

@@ -39,6 +39,21 @@ internal static class MainScreenRoad
         h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
     }
 
+    /// <summary>
+    /// The server closes connection <paramref name="connection"/> − 1; frames are stepped until the client has logged
+    /// in again by itself on connection <paramref name="connection"/> and asked for the top bar the record brings.
+    /// </summary>
+    public static async Task ReconnectAsync(LoginScreenHost h, int connection)
+    {
+        var open = await h.Server.Game.WaitForConnectionAsync(connection - 1);
+        await open.RunAsync(DevServer.Testing.Act.Close());
+        h.Frames(() => Skinned.Login.LoginController.Instance(h.Skin)!.isReconnecting, "the reconnection");
+        h.Step(1.1f);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.ConnectionId == connection && f.Proc == ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE),
+            "the top bar asked again on connection " + connection);
+        for (var i = 0; i < 30; i++) h.Step();
+    }
+
     public static IMainUIOverlay? Overlay(GameSkin.Skin skin) =>
         Skinned.MainUI.MainUINew.View(skin);
 

@@ -7,7 +7,8 @@ namespace DevServer.Game.Handlers;
 /// Chat: a world, alliance or private message comes back as its push to the sender and to every session it
 /// reaches (world: all; alliance: the members; private: the named player), and the blacklist is the player's, kept
 /// in the world file (push 101772 on entering, 101773 to 101775). On entering, the player also gets sample lines of other players:
-/// world chat with smileys, alliance chat, a GM line, a system line and a fight report.
+/// world chat with smileys, alliance chat, a GM line, a system line and a fight report, then the lines players sent
+/// that he may read (the server's last fifty, kept in the world file).
 /// </summary>
 public static class ChatHandlers
 {
@@ -26,6 +27,58 @@ public static class ChatHandlers
     }
 
     private static Blacklist Of(RequestContext c) => c.Session.PlayerState("chat_blacklist", static () => new Blacklist());
+
+    /// <summary>A line a player sent, as the channel's history keeps it.</summary>
+    public sealed class KeptChatLine
+    {
+        public int Channel, Time, Face, Sex, Beauty, ToFace, ToSex;
+        public long Uid, UnionId, ToUid;
+        public string Union = "", Name = "", Content = "", ToName = "";
+    }
+
+    /// <summary>The lines players sent, oldest first, the last <see cref="HistoryKept"/> of the server; kept in the world file.</summary>
+    private sealed class ChatHistory
+    {
+        public List<KeptChatLine> Lines = [];
+    }
+
+    public const int HistoryKept = 50;
+    private const int WorldChannel = 1, UnionChannel = 2, PrivateChannel = 3;
+
+    private static ChatHistory HistoryOf(RequestContext c) => c.World.States.Get(GameWorld.WorldScope, "chat", static () => new ChatHistory(), guard: static h => h);
+
+    private static void Keep(RequestContext c, KeptChatLine line)
+    {
+        var history = HistoryOf(c);
+        lock (history)
+        {
+            history.Lines.Add(line);
+            if (history.Lines.Count > HistoryKept) history.Lines.RemoveRange(0, history.Lines.Count - HistoryKept);
+        }
+    }
+
+    private static WireWriter PrivateLine(KeptChatLine l) =>
+        new WireWriter().WriteInt(l.Time).WriteInt64(l.Uid).WriteInt(l.Face).WriteInt(l.Sex).WriteString(l.Union)
+            .WriteString(l.Name).WriteInt(0).WriteString("").WriteInt(l.Beauty).WriteInt64(l.ToUid).WriteInt(l.ToFace)
+            .WriteInt(l.ToSex).WriteString(l.ToName).WriteString(l.Content).WriteString("[]");
+
+    /// <summary>The kept lines the player may read, in the order they were sent: the world's, his alliance's and his own private ones.</summary>
+    private static void PushHistory(RequestContext c)
+    {
+        var p = c.Session.Player!;
+        var history = HistoryOf(c);
+        List<KeptChatLine> lines;
+        lock (history) lines = [.. history.Lines];
+        foreach (var l in lines)
+        {
+            if (l.Channel == WorldChannel)
+                c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, WorldLine(l.Time, l.Uid, l.Face, l.Union, l.Name, l.Content, l.Beauty));
+            else if (l.Channel == UnionChannel && p.UnionId != 0 && l.UnionId == p.UnionId)
+                c.Push(ProcDef.CHAT_NOTIFY_UNION_CHAT, UnionLine(l.Time, l.Uid, l.Face, l.Union, l.Name, l.Content));
+            else if (l.Channel == PrivateChannel && (l.Uid == p.Uid || l.ToUid == p.Uid))
+                c.Push(ProcDef.CHAT_NOTIFY_PRIVATE_CHAT, PrivateLine(l));
+        }
+    }
 
     public static void Register(HandlerRegistry registry)
     {
@@ -70,6 +123,7 @@ public static class ChatHandlers
         c.Push(ProcDef.CHAT_NOTIFY_SHOW_WORLD_FIGHT_REPORT, new WireWriter().WriteInt(t + 50).WriteInt64(zhou.Uid).WriteInt(3).WriteInt(1)
             .WriteString(zhou.Union).WriteString(zhou.Name).WriteInt(5).WriteInt64(900001).WriteInt(0)
             .WriteString("Yuan Shao").WriteInt(4).WriteInt(1));
+        PushHistory(c);
     }
 
     public static WireWriter WorldLine(int time, long uid, int face, string union, string name, string content, int beauty) =>
@@ -85,6 +139,7 @@ public static class ChatHandlers
         var content = c.Body.Read<ChatLineRequest>().content;
         var p = c.Session.Player!;
         var line = WorldLine(c.ServerTime, p.Uid, p.Face, p.UnionName, p.Name, content, p.Beauty);
+        Keep(c, new KeptChatLine { Channel = WorldChannel, Time = c.ServerTime, Uid = p.Uid, Face = p.Face, Union = p.UnionName, Name = p.Name, Content = content, Beauty = p.Beauty });
         c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, line);
         c.PushToSessions(_ => true, ProcDef.CHAT_NOTIFY_WORLD_CHAT, line);
     }
@@ -99,6 +154,7 @@ public static class ChatHandlers
             return;
         }
         var line = UnionLine(c.ServerTime, p.Uid, p.Face, p.UnionName, p.Name, content);
+        Keep(c, new KeptChatLine { Channel = UnionChannel, Time = c.ServerTime, Uid = p.Uid, Face = p.Face, Union = p.UnionName, UnionId = p.UnionId, Name = p.Name, Content = content });
         c.Push(ProcDef.CHAT_NOTIFY_UNION_CHAT, line);
         c.PushToSessions(s => s.Player!.UnionId == p.UnionId, ProcDef.CHAT_NOTIFY_UNION_CHAT, line);
     }
@@ -115,9 +171,13 @@ public static class ChatHandlers
             c.Push(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString("No player is called " + to + ".").WriteInt(c.ServerTime));
             return;
         }
-        var line = new WireWriter().WriteInt(c.ServerTime).WriteInt64(p.Uid).WriteInt(p.Face).WriteInt(p.Sex).WriteString(p.UnionName)
-            .WriteString(p.Name).WriteInt(0).WriteString("").WriteInt(p.Beauty).WriteInt64(target.Uid).WriteInt(target.Face)
-            .WriteInt(target.Sex).WriteString(target.Name).WriteString(content).WriteString("[]");
+        var kept = new KeptChatLine
+        {
+            Channel = PrivateChannel, Time = c.ServerTime, Uid = p.Uid, Face = p.Face, Sex = p.Sex, Union = p.UnionName, Name = p.Name, Beauty = p.Beauty,
+            ToUid = target.Uid, ToFace = target.Face, ToSex = target.Sex, ToName = target.Name, Content = content,
+        };
+        Keep(c, kept);
+        var line = PrivateLine(kept);
         c.Push(ProcDef.CHAT_NOTIFY_PRIVATE_CHAT, line);
         if (target.Uid != p.Uid) c.PushToSessions(s => s.Player!.Uid == target.Uid, ProcDef.CHAT_NOTIFY_PRIVATE_CHAT, line);
     }

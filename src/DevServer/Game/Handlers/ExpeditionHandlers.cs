@@ -318,9 +318,23 @@ public static class ExpeditionHandlers
             };
             state.Legions.Add(legion);
         }
+        // The hero leading it is out with it until it is home.
+        if (hero != null) lock (player.Heroes) hero.State = HeroMarching;
         PushLegion(c, legion);
         WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateCreate, WorldHandlers.MarchGo, legion.From, legion.Target, legion.Seconds,
             legion.Soldiers.Sum(s => s.Count), legion.HeroSex, legion.HeroFace);
+    }
+
+    private const int HeroFree = 1, HeroMarching = 2;
+
+    // A hero whose legion is home is free again, unless he leads another still out.
+    private static void HomeAgain(RequestContext c, Expeditions state, long hid)
+    {
+        bool stillOut;
+        lock (state) stillOut = state.Legions.Exists(l => l.Hid == hid);
+        var player = c.Session.Player!;
+        lock (player.Heroes)
+            if (!stillOut && player.Heroes.FirstOrDefault(h => h.Hid == hid) is { State: HeroMarching } hero) hero.State = HeroFree;
     }
 
     // Detaching and transporting legions stay at their target; the others fight there and come back.
@@ -500,6 +514,7 @@ public static class ExpeditionHandlers
         }
         foreach (var legion in home)
         {
+            HomeAgain(c, state, legion.Hid);
             WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateDelete, WorldHandlers.MarchBack, legion.From, legion.Target, 0);
             ArmyHandlers.Return(c, legion.Cid, WorldFights.Left(legion), legion.Loot);
             WorldFights.ReportReturn(c, legion);

@@ -19,13 +19,16 @@ public static class LegionHandlers
 
     // What the player set of his legions, kept in the world file: the alert filter saved last, by mode (three values,
     // ranks for mode 2, and the fight flag); the automatic giving-up of level-zero fields; the sample legions he
-    // called back, which the lists show returning; and when his staying legion began collecting, 0 while it does not.
+    // called back, which the lists show returning; when his staying legion began collecting, 0 while it does not; and
+    // when the clocks of his sample legions began, so that they go on from there at every visit and across restarts.
     private sealed class Settings
     {
         public Dictionary<int, int[]> Modes = new() { [1] = [0, 0, 0, 0], [2] = [0, 0, 0, 0], [3] = [0, 0, 0, 0] };
         public bool AutoGiveUp;
         public HashSet<long> Recalled = [];
         public int Collecting;
+        /// <summary>When the sample legions' clocks began (server time): the first time they were listed; 0 before.</summary>
+        public int SampleSince;
     }
 
     private static Settings SettingsOf(Session session) => session.PlayerState("legion_settings", static () => new Settings());
@@ -249,20 +252,35 @@ public static class LegionHandlers
         int home = city.WorldPos, uid = (int)player.Uid;
         var settings = SettingsOf(session);
         HashSet<long> recalled;
-        int collecting;
-        lock (settings) (recalled, collecting) = ([.. settings.Recalled], settings.Collecting);
-        int State(long lid, int state) => recalled.Contains(lid) ? StateBack : state;
+        int collecting, since;
+        lock (settings)
+        {
+            if (settings.SampleSince == 0) settings.SampleSince = now;
+            (recalled, collecting, since) = ([.. settings.Recalled], settings.Collecting, settings.SampleSince);
+        }
+        // A marching or fighting sample whose stage is over holds its field from then on.
+        bool over = now >= since + SampleStageEnds;
+        int State(long lid, int state) => recalled.Contains(lid) ? StateBack : over && state is StateGo or StateFighting ? StateStay : state;
         return
         [
-            (5001, w => Legion(w, player.Uid, city.Cid, State(5001, StateGo), home, home + 5 + 3000, now, player.Name)),
-            (5002, w => Legion(w, player.Uid, city.Cid, State(5002, StateStay), home, home + 1, now, player.Name, collecting)),
-            (5003, w => Legion(w, player.Uid, city.Cid, StateFighting, home, home - 4 + 2000 + uid % 2, now, player.Name)),
+            (5001, w => Legion(w, player.Uid, city.Cid, State(5001, StateGo), home, home + 5 + 3000, now, player.Name, since: since)),
+            (5002, w => Legion(w, player.Uid, city.Cid, State(5002, StateStay), home, home + 1, now, player.Name, collecting, since)),
+            (5003, w => Legion(w, player.Uid, city.Cid, State(5003, StateFighting), home, home - 4 + 2000 + uid % 2, now, player.Name, since: since)),
         ];
     }
 
-    /// <summary>One sample legion record after its id: out a minute, four minutes still to go.</summary>
-    public static WireWriter Legion(WireWriter w, long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0) =>
-        Legion(w, uid, cid, state == StateFighting ? 77 : 0, 1, state, from, target, now - 60, now + 240, now, "Home", "Field", owner, collecting);
+    /// <summary>Seconds from a sample legion's clock's beginning to the end of its stage.</summary>
+    private const int SampleStageEnds = 240;
+
+    /// <summary>
+    /// One sample legion record after its id: a minute out when its clock began (<paramref name="since"/>; none, now)
+    /// and its stage over four minutes after.
+    /// </summary>
+    public static WireWriter Legion(WireWriter w, long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0, int? since = null)
+    {
+        var begun = since ?? now;
+        return Legion(w, uid, cid, state == StateFighting ? 77 : 0, 1, state, from, target, begun - 60, begun + SampleStageEnds, now, "Home", "Field", owner, collecting);
+    }
 
     /// <summary>One legion record after its id: its fight, task and state, its way, when its stage began and ends, and its places.</summary>
     public static WireWriter Legion(WireWriter w, long uid, long cid, int fid, int task, int state, int from, int target, int start, int arrive, int now,

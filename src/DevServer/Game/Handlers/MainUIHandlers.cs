@@ -31,6 +31,10 @@ public static class MainUIHandlers
         public int DailyBoxOpen;
         /// <summary>The city chosen for the server merge; 0 before a choice.</summary>
         public long HefuCid;
+        /// <summary>When the new-player protection ends (server time), fixed at the first look at the top bar; 0 before it.</summary>
+        public int ProtectionEnd;
+        /// <summary>Whether the player has been told that the protection ended (told once).</summary>
+        public bool ProtectionEndTold;
     }
 
 
@@ -51,13 +55,32 @@ public static class MainUIHandlers
         registry.Register(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT, static c => c.Reply(ReplyResult.Succ, new WireWriter()
             .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.OFFICE, redpoint_reason_list = [PoliticalRedPointReason.Activable] })
             .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.NOBILITY, pos_start = 1, pos_finish = 1 })));
-        registry.Register(ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE, static c => c.Reply(ReplyResult.Succ, new WireWriter()
-            .WriteInt(c.ServerTime).WriteInt(c.ServerTime + ProtectionLeftOf(c.Session.Player!)).WriteBool(false).WriteBool(true).WriteBool(false).WriteBool(true)));
+        registry.Register(ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE, TopButtonVisible);
         registry.Register(ProcDef.USER_GET_DAILY_BOX_REWARD, DailyBoxReward);
         registry.Register(ProcDef.BATTLEFIELD_GET_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0)));
         registry.Register(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(130 + 52 * 1000).WriteByte(0)));
         registry.Register(ProcDef.USER_PROC_MAINUI_GET_COLLECT_LIST, CollectList);
         registry.Register(ProcDef.USER_PROC_REMOVE_COLLECT, RemoveCollect);
+    }
+
+    /// <summary>
+    /// The top bar's flags with the protection's end: it runs from the player's first look and goes on across logins
+    /// and restarts; once it has ended, the first answer after tells so and no later one does.
+    /// </summary>
+    private static void TopButtonVisible(RequestContext c)
+    {
+        var s = StateOf(c);
+        var now = c.ServerTime;
+        int end;
+        bool endedNotice;
+        lock (s)
+        {
+            if (s.ProtectionEnd == 0) s.ProtectionEnd = now + ProtectionLeftOf(c.Session.Player!);
+            end = s.ProtectionEnd;
+            endedNotice = end <= now && !s.ProtectionEndTold;
+            if (endedNotice) s.ProtectionEndTold = true;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(now).WriteInt(end).WriteBool(endedNotice).WriteBool(true).WriteBool(false).WriteBool(true));
     }
 
     private static OverlayState StateOf(RequestContext c) => c.Session.PlayerState("overlay", static () => new OverlayState());

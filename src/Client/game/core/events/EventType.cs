@@ -83,4 +83,6 @@ public enum EventType
     ASSIST_HIDE_LOADING_SCENE,
     BUYREQUEST_AFTER_BUYED_REDO,
     GUIDE,
+    /// <summary>The game was entered (again, after a reconnect): the chat lines the server keeps follow, so the shown ones go.</summary>
+    CHAT_LINES_RESENT,
 }

@@ -95,6 +95,8 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
         s.registerNotify(ProcDef.CHAT_NOTIFY_SHOW_WORLD_FIGHT_REPORT, (PushReader)_onNotifyShowTroopFight);
         s.registerNotify(ProcDef.USER_PROC_NOTIFY_BLACK_LIST, (PushReader)_notifyBlackList);
         s.registerNotify(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, (PushReader)onNotifySysErrMsg);
+        // Each entry into the game is followed by the channels' lines as the server keeps them: the shown ones make way.
+        s.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, (PushReader)(static _ => static () => EventManager.Trigger(EventType.CHAT_LINES_RESENT)));
         RegisterShowPushes(s);
         RegisterBroadcasts(s);
         RegisterRoomChats(s);

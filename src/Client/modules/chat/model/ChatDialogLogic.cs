@@ -161,6 +161,7 @@ public abstract class ChatDialogLogic : IViewBehaviour
         _t.getUIButton("c_btn_close")?.addClickListener(_ => PopUpManager.Instance.removePopUp(_owner));
         _t.getUICanvas("c_touch_enable_cavas")?.addClickListener(_ => Toast(Lang.Get("SYSTEM_CHANNEL_NO_SAY")));
         EventManager.AddListener(EventType.RELOGIN, _onRelogin);
+        EventManager.AddListener(EventType.CHAT_LINES_RESENT, _onRelogin);
         WireSkin();
     }
 

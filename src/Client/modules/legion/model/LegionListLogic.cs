@@ -131,7 +131,9 @@ public sealed class LegionListLogic : IViewBehaviour
         _from_guide = param is IDictionary<string, string> map && map.TryGetValue("from_guide", out var v)
             && int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) && n == 1;
         w.c_select_pad?.setVisible(false);
-        switch (_current_tab_key)
+        // An alarm opens the list on the tab its parameter names; else it shows the tab it was left on.
+        var tab = param is LegionListOnTab { Tab: >= 0 and < 4 } asked ? asked.Tab : _current_tab_key;
+        switch (tab)
         {
             case LegionListFilters.TAB_FENGHUO: onChangeFengHuo(); _skin.Store.getBareFireAlarm(); break;
             case LegionListFilters.TAB_ZHUJUN: onChangeZhuJun(); _skin.Store.getLegoinInfo(); break;
@@ -404,3 +406,6 @@ public sealed class LegionListLogic : IViewBehaviour
         _from_guide = false;
     }
 }
+
+/// <summary>The legion list's show parameter that opens it on one tab (<see cref="LegionListFilters"/>).</summary>
+public sealed record LegionListOnTab(int Tab);

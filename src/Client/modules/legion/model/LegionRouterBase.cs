@@ -20,8 +20,11 @@ public abstract class LegionRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
     public static void Register(ModuleRegistry registry)
     {
         registry.Add<MainScreenButton>(static () => new("c_troop_btn", static _ => Instance.showLegionListDialog()));
-        registry.Add<MainScreenButton>(static () => new("c_fight_btn", static _ => Instance.showLegionListDialog()));
+        registry.Add<MainScreenButton>(static () => new("c_fight_btn", static _ => Instance.showAlarms()));
     }
+
+    /// <summary>Pops up the legion list on its beacon alarms, the legions coming at the player: what the alarm buttons of the main screen open.</summary>
+    public void showAlarms() => showLegionListDialog(new LegionListOnTab(LegionListFilters.TAB_FENGHUO));
 
     /// <summary>Pops up the legion list with the show parameter (none, or "from_guide" = "1" from the tutorial).</summary>
     public void showLegionListDialog(object? show_param = null) => ensureModuleLoaded(() => LegionPopUps.Open(LegionListLogic.Live?.Owner, show_param));

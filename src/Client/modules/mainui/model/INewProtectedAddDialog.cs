@@ -11,7 +11,10 @@ public interface INewProtectedAddDialog : ILiveView, IViewWith<NewProtectedBehav
     /// <summary>What the skin does when the protection has run out, if anything.</summary>
     Action? onProtectionOver { get; }
 
-    NewProtectedBehaviour IViewWith<NewProtectedBehaviour>.MakeBehaviour() => new NewProtectedBehaviour((TemplateBase)this, c_ui_txt_left_time, onProtectionOver);
+    /// <summary>The red of the last hour where the quality red does not read on the skin's panel; none, the quality red.</summary>
+    Engine.Color? lastHourColor => null;
+
+    NewProtectedBehaviour IViewWith<NewProtectedBehaviour>.MakeBehaviour() => new NewProtectedBehaviour((TemplateBase)this, c_ui_txt_left_time, onProtectionOver, lastHourColor);
 }
 
 public static class NewProtectedAddDialogMembers

@@ -79,6 +79,7 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatSt
         {
             // A re-login empties the strip, so it drops what the strip has not shown yet too.
             EventManager.AddListener(EventType.RELOGIN, _ => _early_chat.Clear());
+            EventManager.AddListener(EventType.CHAT_LINES_RESENT, _ => _early_chat.Clear());
             _listening = true;
         }
         _early_chat.Add(text);

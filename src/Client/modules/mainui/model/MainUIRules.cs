@@ -65,6 +65,23 @@ public static class MainUIRules
         return left is >= 1 and <= 3599 && !tutorial_on ? left : null;
     }
 
+    // The protection end whose warning has opened by itself in this run of the client.
+    private static readonly Engine.Hosting.HostLocal<int> _protection_warned_end = new();
+
+    /// <summary>
+    /// As <see cref="ProtectionDialogSeconds"/>, but the warning of one protection end opens by itself once in a run of
+    /// the client, not again at each login, reconnect or record that follows (the protection button opens it at will);
+    /// the ended-notice, which the server gives once, always opens it.
+    /// </summary>
+    public static int? ProtectionDialogOnce(bool ended_notice, int end, int left, bool tutorial_on = false)
+    {
+        if (ProtectionDialogSeconds(ended_notice, left, tutorial_on) is not { } shown) return null;
+        if (ended_notice) return shown;
+        if (_protection_warned_end.Value == end) return null;
+        _protection_warned_end.Value = end;
+        return shown;
+    }
+
     /// <summary>Whether the new player's tutorial is on: a guide runs, or the series is neither done nor skipped.</summary>
     public static bool TutorialOn(GameSkin.Skin skin)
     {

@@ -16,11 +16,14 @@ public sealed class NewProtectedBehaviour : IViewBehaviour
     private readonly Color _ori_color;
     private readonly CallFuncVoid _tick;
     private readonly Action? _onFinished;
+    private readonly Color? _red;
     public int _left_time;
 
     /// <param name="onFinished">What else the skin does whenever the dialog shows the protection as ended.</param>
-    public NewProtectedBehaviour(TemplateBase dialog, UIText? text, Action? onFinished = null)
+    /// <param name="red">The last hour's colour; none, the quality red.</param>
+    public NewProtectedBehaviour(TemplateBase dialog, UIText? text, Action? onFinished = null, Color? red = null)
     {
+        _red = red;
         _dialog = dialog;
         _text = text;
         _onFinished = onFinished;
@@ -31,7 +34,7 @@ public sealed class NewProtectedBehaviour : IViewBehaviour
     public void onShow(object? param)
     {
         _left_time = param is int seconds ? seconds : 0;
-        _text?.setColor(_left_time >= RED_BELOW ? _ori_color : (Color)Utils.getColorRgbByQuality(Quality.RED));
+        _text?.setColor(_left_time >= RED_BELOW ? _ori_color : _red ?? (Color)Utils.getColorRgbByQuality(Quality.RED));
         Scheduler.Instance.UnregisterSecond(_tick);
         if (_left_time < 1)
         {

@@ -71,7 +71,7 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, I
         if (c_effect_tip_canvas != null)
         {
             c_effect_tip_canvas.setVisible(false);
-            c_effect_tip_canvas.addClickListener(static () => LegionRouter.Instance.showLegionListDialog());
+            c_effect_tip_canvas.addClickListener(static () => LegionRouter.Instance.showAlarms());
         }
         c_everyday_task?.setVisible(false);
         c_virtual_everyday_task?.setVisible(false);

@@ -595,7 +595,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
             setProtectBtnVisible(left > 0);
             if (left > 0) _playUIEffect(c_protected_btn);
         }
-        if (MainUIRules.ProtectionDialogSeconds(r.protected_ended_notice, left, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_1)) is { } shown) ShowProtected(shown);
+        if (MainUIRules.ProtectionDialogOnce(r.protected_ended_notice, r.protected_end_time, left, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_1)) is { } shown) ShowProtected(shown);
         _setWeekBtnVisible(r.week);
         if (r.achieve) playEpicGoalAchieveEffect();
         state.welfare_btn_visible = r.welfare;

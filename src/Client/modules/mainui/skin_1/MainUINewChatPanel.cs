@@ -27,6 +27,7 @@ public sealed class MainUINewChatPanel : UICodeGenerate.skin_1.MainUINewChatPane
         MainScreenButtons.NoMenu.Attach(this);
         chat = new ChatStrip(c_chat_list, c_chat_hide, CommonAssetManager.Instance.emoji_text, 20, 396, MOVE_Y);
         EventManager.AddListener(EventType.RELOGIN, _onRelogin);
+        EventManager.AddListener(EventType.CHAT_LINES_RESENT, _onRelogin);
     }
 
     public override void OnStart()
@@ -38,6 +39,7 @@ public sealed class MainUINewChatPanel : UICodeGenerate.skin_1.MainUINewChatPane
     protected override void OnDestroy()
     {
         EventManager.RemoveListener(EventType.RELOGIN, _onRelogin);
+        EventManager.RemoveListener(EventType.CHAT_LINES_RESENT, _onRelogin);
         base.OnDestroy();
     }
 

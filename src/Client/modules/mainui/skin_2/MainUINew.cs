@@ -98,6 +98,7 @@ public sealed partial class MainUINew
             toolListExpand(false);
             chat?.clearChatList();
         });
+        Frame.Listen(EventType.CHAT_LINES_RESENT, _ => chat?.clearChatList());
         Frame.Listen(EventType.REFRESH_REDPOINT, p => { if (p is null or "" or "PoliticalPos") updatePoliticalPosRedPoint(); });
     }
 
@@ -283,7 +284,7 @@ public sealed partial class MainUINew
         var r = TopButtonVisible.unpack(data);
         TimeUtil.SetServerTime(r.server_time);
         state.protected_end_time = r.protected_end_time;
-        if (MainUIRules.ProtectionDialogSeconds(r.protected_ended_notice, r.protected_end_time - TimeUtil.now, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_2)) is { } left)
+        if (MainUIRules.ProtectionDialogOnce(r.protected_ended_notice, r.protected_end_time, r.protected_end_time - TimeUtil.now, MainUIRules.TutorialOn(GameSkin.Skin.SKIN_2)) is { } left)
             showProtectedDialog(left);
         state.week_btn_visible = r.week;
         if (r.achieve) playEpicGoalAchieveEffect();

@@ -1,0 +1,105 @@
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Legion;
+
+/// <summary>
+/// The legions as the player finds them coming back to them: the sample marches' clocks go on between visits, a hero
+/// out with a legion is marching in the heroes list until he is home, and the alarms open on the legions coming in.
+/// </summary>
+public sealed class LegionsKeptSeenTests
+{
+    private static void CloseAll(PlayerEye eye)
+    {
+        while (eye.Buttons().FirstOrDefault(b => b.Fault == null && b.Caption == "✕") is { } close) eye.PressAt(close.Centre);
+    }
+
+    /// <summary>Enters the game and closes the protection's warning, which opens over the city first.</summary>
+    private static async Task<PlayerEye> EnterPastWarningAsync(Login.LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        var notice = Skinned.MainUI.NewProtectedAddDialog.Instance(h.Skin)!;
+        h.Frames(() => notice.isPopUp(), "the protection's warning");
+        h.Tap(W<UIButton>((UITemplate)notice, "c_ui_btn_close"));
+        h.Frames(() => !notice.isPopUp(), "the warning closed");
+        return new PlayerEye(h.Headless);
+    }
+
+    /// <summary>The seconds left on the first marching row of the open legion list.</summary>
+    private static int MarchLeft(Login.LoginScreenHost h, PlayerEye eye)
+    {
+        int? left = null;
+        h.Frames(() => eye.TrySee(Lang.Get("LEGION_STATE_START_OFF")) is { } t && (left = WorldRoad.Countdown(WorldRoad.Row(eye, t))) != null, "a marching row's clock");
+        return left!.Value;
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_sample_march_counts_on_between_visits_instead_of_starting_again(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        var eye = await EnterPastWarningAsync(h);
+        eye.PressSoon("Legions");
+        var first = MarchLeft(h, eye);
+        CloseAll(eye);
+
+        time.Advance(90);
+        int Asked() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_LEGION_INFO);
+        var asked = Asked();
+        eye.PressSoon("Legions");
+        // The list shows what it held until the server's answer to its request comes.
+        h.Frames(() => Asked() > asked, "the legions asked again");
+        for (var i = 0; i < 30; i++) h.Step();
+        Assert.InRange(MarchLeft(h, eye), first - 95, first - 85);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_hero_out_with_a_legion_is_marching_in_the_heroes_list_until_he_is_home(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var (walk, home) = WorldRoad.OpenWorld(eye, skin);
+        var (target, at) = WorldRoad.OpenField(eye, h.Server, walk, home);
+        WorldRoad.SendPlunder(eye, at, target);
+
+        // The state written on Guan Yu's card, under his name.
+        string? State() => eye.TrySee("Guan Yu") is { } name
+            ? eye.Texts().Where(t => t.Readable && t.Box.X > name.Box.X && t.Box.Y >= name.Box.Y && t.Box.Y < name.Box.Bottom + name.Box.Height * 1.5f)
+                .Select(t => t.Shown).FirstOrDefault(t => t == Lang.Get("HERO_STATE_FREE") || t == Lang.Get("HERO_STATE_MARCH"))
+            : null;
+        eye.PressSoon("Heroes");
+        h.Frames(() => State() == Lang.Get("HERO_STATE_MARCH"), "Guan Yu marching in the heroes list");
+        CloseAll(eye);
+
+        // Long after: there, fought and back (the server's clock moves a legion one stage a tick, a tick a second);
+        // the list, opened again, tells him free.
+        time.Advance(4 * 3600);
+        for (var i = 0; i < 5; i++)
+        {
+            for (var f = 0; f < 30; f++) h.Step();
+            Thread.Sleep(1000);
+        }
+        eye.PressSoon("Heroes");
+        h.Frames(() => State() == Lang.Get("HERO_STATE_FREE"), "Guan Yu idle once home");
+    }
+
+    // Skin 1 has no alarms button on its main screen: its alarm is a tip shown only while an attack comes.
+    [Fact]
+    public async Task The_alarms_open_the_legion_list_on_the_legions_coming_in()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        var eye = await EnterPastWarningAsync(h);
+        eye.PressSoon("Alarms");
+        // The attacker on his way to the player's city, not the player's own marches.
+        eye.SeeSoon("Lu Bu");
+        eye.DoNotSee(Lang.Get("LEGION_STATE_START_OFF"));
+    }
+}
