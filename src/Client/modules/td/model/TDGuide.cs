@@ -795,11 +795,52 @@ public static class TDGuideUtility
         if (Contains(flags, TDGuideOnOff.UIInput)) TDGlobal.EnableUIInput = on;
     }
 
-    /// <summary>Shows or hides the overlay while the battle is on screen; hiding also ends what the main guide shows.</summary>
+    /// <summary>
+    /// Shows or hides the overlay while the battle is on screen: shown, the client's UI camera draws its guide layer
+    /// over the battle (depth only, at depth 25, over the battle's 1 and 5); hidden, camera and layer are off again.
+    /// Hiding also ends what the main guide shows.
+    /// </summary>
     public static void SetTDGuideVisibility(bool visible)
     {
         if (!TDGlobal.IsInTDScene) return;
-        if (Visible.Value != visible) Visible.Value = visible;
+        EnsureExitListener();
+        var camera = LayerManager.Instance.uiCamera;
+        var layer = LayerManager.Instance.getLayer(LayerType.GUIDE)?.SceneObject;
+        if (layer != null && layer.ActiveSelf != visible)
+        {
+            if (visible)
+            {
+                if (camera != null) camera.ClearFlags = CameraClearFlags.Depth;
+                layer.SetActive(true);
+                camera?.SceneObject.SetActive(true);
+                if (camera != null) camera.Depth = 25;
+            }
+            else
+            {
+                if (camera != null) camera.ClearFlags = CameraClearFlags.SolidColor;
+                camera?.SceneObject.SetActive(false);
+                layer.SetActive(false);
+                foreach (var child in layer.Transform.Children) child.SceneObject.SetActive(false);
+                if (camera != null) camera.Depth = 1;
+            }
+            Visible.Value = visible;
+        }
         if (!visible) FireGuideEvent(GuideEvent.CancelGuideRunning, null);
+    }
+
+    private static readonly HostLocal<bool> ExitListened = new();
+
+    /// <summary>Leaving the battle gives the client its UI camera back as it was: depth only, depth 5, on.</summary>
+    private static void EnsureExitListener()
+    {
+        if (ExitListened.Value) return;
+        ExitListened.Value = true;
+        EventManager.AddListener(EventType.EXIT_SCENE_TOWERDEFENSE, static _ =>
+        {
+            if (LayerManager.Instance.uiCamera is not { } camera) return;
+            camera.ClearFlags = CameraClearFlags.Depth;
+            camera.Depth = 5;
+            camera.SceneObject.SetActive(true);
+        });
     }
 }
