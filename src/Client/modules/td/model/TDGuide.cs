@@ -256,12 +256,35 @@ public abstract class TDGuideStep : Behaviour
 public sealed class TDUtilityGuideStep : TDGuideStep
 {
     public override TDGuideStepID GuideStepID => TDGuideStepID.Utility;
+
+    public override void OnGuideActionStart(TDGuideAction action)
+    {
+        base.OnGuideActionStart(action);
+        if (action.customAction != TDCustomGuideAction.RecruitSoldier) return;
+        // Without the battle's recruiting the action only moves on.
+        if (TDGlobal.RecruitManager == null || TDGlobal.UIOperator is not { } bar)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        TDGuideUtility.ClickOn(action, bar, bar.BtnRecruit, () =>
+        {
+            TDGlobal.RecruitManager?.Recruit();
+            RunNextGuideAction();
+        });
+    }
 }
 
 /// <summary>The first level's primer: recruit, place and merge.</summary>
 public sealed class TDRecruitPrimerGuideStep : TDGuideStep
 {
     public override TDGuideStepID GuideStepID => TDGuideStepID.RecruitPrimer;
+
+    public override void OnGuideActionStart(TDGuideAction action)
+    {
+        base.OnGuideActionStart(action);
+        if (action.customAction == TDCustomGuideAction.RecruitSoldier) RunGuideActionUtility(TDCustomGuideAction.RecruitSoldier, RunNextGuideAction);
+    }
 
     public override bool NeedRun(TDLevel level, TDGuideCompletor completor) =>
         (level.LevelInfo?.PassedLevel ?? 0) == 0 && base.NeedRun(level, completor);
@@ -786,6 +809,16 @@ public static class TDGuideUtility
     public static void FireGuideEvent(GuideEvent e, object? context) => TDGuideManager.Instance.GuideCommunicator.FireGuideEvent(e, context);
 
     public static bool Contains(TDGuideOnOff flags, TDGuideOnOff check) => (flags & check) != 0;
+
+    /// <summary>A tap the main guide asks for on a widget of the battle's top bar: the overlay on, UI input on, dragging off.</summary>
+    public static void ClickOn(TDGuideAction action, object dialog, object widget, Action trigger)
+    {
+        SetTDGuideVisibility(true);
+        TDGlobal.EnableUIInput = true;
+        TDGlobal.EnableRecruitDrag = false;
+        action.configClickAfterAction(dialog, widget, trigger);
+        FireGuideEvent(GuideEvent.RunSpecificGuideStep, action);
+    }
 
     public static void SetGuideOnOff(TDGuideOnOff flags, bool on)
     {
