@@ -113,7 +113,7 @@ public class LoginTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_tower_defense_question_on_entering_is_answered_no()
+    public async Task The_tower_defense_question_on_entering_is_answered_no_for_a_sample_account_who_has_done_the_tutorial()
     {
         await using var client = await LoggedInAsync("player1", "dev-token-player1");
         await client.SendAsync(10000001, 2, []);

@@ -196,12 +196,26 @@ public class TowerDefenseTests
     private static long StartGoldOf(int level) => TowerDefenseHandlers.StartGold(level);
 
     [Fact]
-    public async Task The_entrance_question_stays_no_while_the_client_cannot_show_the_game()
+    public async Task The_entrance_question_says_yes_while_the_entrance_step_is_open_and_no_once_it_is_uploaded()
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
-        var (result, body) = await AskAsync(client, ProcDef.TD_PROC_GUIDE_ENTRANCE);
-        Assert.Equal((1, 0, 0), (result, body.ReadByte(), body.Remaining));
+        async Task<int> Entrance()
+        {
+            var (result, body) = await AskAsync(client, ProcDef.TD_PROC_GUIDE_ENTRANCE);
+            Assert.Equal((1, 1), (result, body.Remaining));
+            return body.ReadByte();
+        }
+        // The sample's accounts have done every step.
+        Assert.Equal(0, await Entrance());
+        TowerDefenseHandlers.SetGuideSteps(server.World, server.World.Player(server.World.Account("player1")!, 1)!.Uid, []);
+        Assert.Equal(1, await Entrance());
+        // Another step done leaves the entrance open; the entrance uploaded closes it.
+        await OkAsync(client, ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, new TDGuideStepsRequest { Upload = true, Steps = [260] });
+        Assert.Equal(1, await Entrance());
+        var steps = (await OkAsync(client, ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, new TDGuideStepsRequest { Upload = true, Steps = [260, 250] })).Read<TDGuideStepsReply>();
+        Assert.Equal([260, 250], steps.Steps);
+        Assert.Equal(0, await Entrance());
     }
 
     [Fact]

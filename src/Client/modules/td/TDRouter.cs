@@ -44,6 +44,7 @@ public sealed class TDRouter : ModuleRouter<TDRouter>, ITowerDefenseScreens
         ensureModuleLoaded(() =>
         {
             TDGlobal.GlobalInitialize();
+            TDGuideManager.Instance.Initialize();
             TDBattleHooks.Install();
             if (!TDGlobal.IsInTDScene) EventManager.Trigger(EventType.TD_ENTER_SCENE);
             TDLevelManager.Instance.SyncLevelWithServer(false);

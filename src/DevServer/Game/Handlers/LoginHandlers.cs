@@ -4,21 +4,14 @@ using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
 
-/// <summary>Login (request 200), entering the game (request 228) and the tower-defense redirect asked on entering.</summary>
+/// <summary>Login (request 200) and entering the game (request 228).</summary>
 public static class LoginHandlers
 {
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(ProcDef.SYSTEM_PROC_LOGIN, Login, needsLogin: false);
         registry.Register(ProcDef.SYSTEM_PROC_ENTER_GAME, EnterGame);
-        registry.Register(ProcDef.TD_PROC_GUIDE_ENTRANCE, TowerDefenseEntrance);
     }
-
-    /// <summary>
-    /// Whether the player entering the game goes to the tower-defense game first: never here, the dev server has
-    /// none (one byte 0).
-    /// </summary>
-    private static void TowerDefenseEntrance(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
 
     /// <summary>Checks the account and its token; answers with the allow-enter, check-string and logged-in pushes.</summary>
     private static void Login(RequestContext c)

@@ -10,8 +10,8 @@ namespace DevServer.Game.Handlers;
 /// sample rules in "data/td.json": the player's state (9999990), a level started with its gold and droppable item
 /// and the unlocks it announces (9999991), its gains committed with the placement text (9999992), the result that
 /// advances the level (9999995) with a first pass's rewards, the reward box filled by the commits and opened (9999996), the unlocks taken (9999999), the speed-up and its trial (9999993, 10000006) and
-/// the tutorial's completed steps (10000002, every step done: the tutorial is skipped). The entrance question
-/// 10000001 is the login's (answered 0 while the client has no battle to show).
+/// the tutorial's completed steps (10000002) and the entrance question asked on entering the game (10000001: true
+/// while the tutorial's entrance step 250 is open).
 /// </summary>
 public static class TowerDefenseHandlers
 {
@@ -161,6 +161,7 @@ public static class TowerDefenseHandlers
         registry.Register(ProcDef.TD_PROC_LEVEL_RESULT, LevelResult);
         registry.Register(ProcDef.TD_PROC_UNLOCK_LEVEL, UnlockLevel);
         registry.Register(ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, GuideSteps);
+        registry.Register(ProcDef.TD_PROC_GUIDE_ENTRANCE, Entrance);
         registry.Register(ProcDef.TD_PROC_SPEEDUP_INFO, SpeedupInfo);
         registry.Register(ProcDef.TD_PROC_RELEASE_ACTIVE_SKILL, ReleaseActiveSkill);
         registry.Register(ProcDef.TD_PROC_SOLDIER_TALENT_GET_UPGRADE_INFO, TalentInfo);
@@ -488,6 +489,25 @@ public static class TowerDefenseHandlers
             reply = new TDSpeedupInfoReply { EnableSpeedup = SpeedupOpen(s), IsUsingSpeedUp = s.IsUsingSpeedUp, LeftSpeedupTrialTime = TrialLeft(s, c) };
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>The tutorial's entrance step, whose completion says the player has been taken into the game once.</summary>
+    public const int EntranceStep = 250;
+
+    /// <summary>Whether the player entering the game is taken into the tower-defense game: while its entrance step is open (one byte).</summary>
+    private static void Entrance(RequestContext c)
+    {
+        var s = Of(c);
+        bool open;
+        lock (s) open = !s.GuideSteps.Contains(EntranceStep);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(open ? (byte)1 : (byte)0));
+    }
+
+    /// <summary>Sets a player's completed tutorial steps (a test's set-up: none opens the tutorial from its entrance).</summary>
+    public static void SetGuideSteps(GameWorld world, long uid, IEnumerable<int> steps)
+    {
+        var s = world.States.Get(GameWorld.PlayerScope(uid), StateName, static () => new State { GuideSteps = [.. R.guide_steps] }, static o => o);
+        lock (s) s.GuideSteps = [.. steps.Distinct()];
     }
 
     private static void GuideSteps(RequestContext c)

@@ -68,6 +68,10 @@ public abstract class GuideRouterBase<TSelf, TManager> : GuideRouterBase<TSelf>,
         set => Manager.MaskScreenImg.setVisible(value);
     }
 
+    /// <summary>Handled by the skin's guide manager once the module is loaded, on a step event of its own.</summary>
+    public void fireGuideEvent(GuideEvent e, object? context) =>
+        ensureModuleLoaded(() => (Manager as IGuideEventProcessor)?.ProcessGuideEvent(e, new GuideStepEvent(), context));
+
     /// <summary>Whether the player has entered the game.</summary>
     public abstract bool GameEntered { get; }
 

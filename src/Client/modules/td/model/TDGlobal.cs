@@ -141,6 +141,9 @@ public static class TDAudioPlayer
 
     public static IReadOnlyList<string> PlayedSounds => Played.Value;
 
+    /// <summary>A story figure's appear sound ("Appear" and the figure), silent and recorded as the others.</summary>
+    public static void PlayAppear(string who) => Played.Value.Add("Appear" + who);
+
     public static void StopAreaBGAudio()
     {
     }
@@ -161,24 +164,46 @@ public sealed class TDGuideCompletor
 
     public static TDGuideCompletor Instance => Holder.Value;
 
-    private readonly HashSet<int> _completed = [];
+    private readonly List<int> _completed = [];
 
     public bool IsGuideStepCompleted(int id) => _completed.Contains(id);
+
+    /// <summary>Whether the last exchange of the steps was refused: the list held may not be the server's.</summary>
+    public bool LastUpdateRefused { get; private set; }
+
+    /// <summary>The completed steps held, in the order they came.</summary>
+    public IReadOnlyList<int> CompletedSteps => _completed;
+
+    public void SetGuideStepComplete(int id, bool complete)
+    {
+        if (!complete) _completed.Remove(id);
+        else if (!_completed.Contains(id)) _completed.Add(id);
+    }
+
+    /// <summary>Marks a step completed and uploads the whole list held (no callback).</summary>
+    public void SetGuideStepCompleteThenUpdate(int id)
+    {
+        SetGuideStepComplete(id, true);
+        UpdateGuideInfoWithServer(true, null);
+    }
 
     /// <summary>Downloads (or, with <paramref name="upload"/>, sends) the completed steps, then calls back.</summary>
     public void UpdateGuideInfoWithServer(bool upload, Action? done)
     {
-        var request = new TDGuideStepsRequest { Upload = upload, Steps = upload ? [.. _completed.Order()] : [] };
+        var request = new TDGuideStepsRequest { Upload = upload, Steps = upload ? [.. _completed] : [] };
         GameService.Instance.callProc(ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, request, data =>
         {
             var steps = ReadSteps(data);
+            LastUpdateRefused = false;
             _completed.Clear();
-            _completed.UnionWith(steps);
+            foreach (var step in steps)
+                if (!_completed.Contains(step)) _completed.Add(step);
             done?.Invoke();
         }, data =>
         {
             // A refusal keeps the steps held; the level goes on, and the next download corrects them.
             TDDialogManager.ServerRefusal(data);
+            LastUpdateRefused = true;
             EngineLog.Warning("TDGuideCompletor: the tutorial's steps were refused; the " + TDUtil.Int(_completed.Count) + " held are kept");
             done?.Invoke();
         }, false);

@@ -194,10 +194,13 @@ public sealed class TDHintGuider
         if (counting) IsTriggerTimerCounting = true;
     }
 
-    /// <summary>Whether a hint may show now: in a running level of the battle on screen, with the idle time used up when the timer counts.</summary>
+    /// <summary>
+    /// Whether a hint may show now: in a running level of the battle on screen, no tutorial step running, with the
+    /// idle time used up when the timer counts.
+    /// </summary>
     public bool CanTriggerHintGuide(bool considerTimer)
     {
-        if (!TDGlobal.IsInTDScene || considerTimer && LeftSecondsToTrigger > 0 || TDGlobal.CurrentLevel == null) return false;
+        if (!TDGlobal.IsInTDScene || considerTimer && LeftSecondsToTrigger > 0 || TDGlobal.CurrentLevel == null || TDGuideManager.AnyGuideRunning) return false;
         return TDLevelManager.Instance.CurrentLevel is { LevelRunState: LevelRunState.PLAYING or LevelRunState.HANGING };
     }
 

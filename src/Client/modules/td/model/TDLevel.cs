@@ -173,10 +173,14 @@ public sealed class TDLevel
             }
             if (!IsAsyncActionAllCompleted || !IsWaitGuidesEmpty()) return;
             LevelRunState = LevelRunState.PLAYING;
-            RunWithGuideMode = false;
-            TDEnemyManager.Instance.StartLevel();
+            // A step of the playing stage scripts the level: the enemies wait for its commands.
+            var playing = TDGuideManager.Instance.LevelPlayingGuideRunner;
+            RunWithGuideMode = !TDGuideCompletor.Instance.LastUpdateRefused && playing.WillGuideStepToRun();
+            if (RunWithGuideMode) TDEnemyManager.Instance.StartLevelWithGuide();
+            else TDEnemyManager.Instance.StartLevel();
             TDHeroManager.Instance.StartLevel();
             EventManager.Trigger(EventType.TD_LEVEL_START_PLAY);
+            if (RunWithGuideMode) playing.CheckGuideStepToRun(null);
         }
         catch (Exception e)
         {
@@ -247,7 +251,17 @@ public sealed class TDLevel
         TDGuideCompletor.Instance.UpdateGuideInfoWithServer(false, () =>
         {
             SetAsyncActionState((int)LevelBeforeStartAsyncAction.UpdateGuideInfo, false);
-            if (IsWaitGuidesEmpty()) StartPlayLevel();
+            // Without the server's list the tutorial is not judged on the one held: the level starts, and the next download decides.
+            if (TDGuideCompletor.Instance.LastUpdateRefused)
+            {
+                EngineLog.Warning("TDLevel: the tutorial's steps were not downloaded; the level starts without its steps");
+                if (IsWaitGuidesEmpty()) StartPlayLevel();
+                return;
+            }
+            TDGuideManager.Instance.PreLevelStartGuideRunner.CheckGuideStepToRun(() =>
+            {
+                if (IsWaitGuidesEmpty()) StartPlayLevel();
+            });
         });
     }
 

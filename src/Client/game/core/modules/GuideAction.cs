@@ -7,7 +7,7 @@ namespace Game;
 /// object by its owner. The owner sets the fields, configures the action at run time with what to run after it
 /// (<see cref="configTalkAfterAction"/> or <see cref="configClickAfterAction"/>) and then sends the guide event
 /// <see cref="GuideEvent.RunSpecificGuideStep"/> with the action as its context; the skin's guide manager plays it
-/// as a one-off step outside every guide (<see cref="ApplyToGuideStep"/> fills that step).
+/// as a one-off step outside every guide.
 /// </summary>
 public class GuideAction : Behaviour
 {
@@ -57,36 +57,5 @@ public class GuideAction : Behaviour
         _overridedEvent ??= new GuideStepEvent();
         actionType = ActionType.Click;
         _overridedEvent.configGuideClick(dialog, elem, trigger_callback);
-    }
-
-    /// <summary>Fills the one-off step that plays this action.</summary>
-    public void ApplyToGuideStep(GuideStepDataBase guide_step)
-    {
-        guide_step.gid = GuideID.GUIDE_14;
-        guide_step.gsid = -1;
-        guide_step.is_play_next = false;
-        guide_step.talk_bg_offsetY = 0;
-        guide_step.force = 1;
-        guide_step.guide_step_cfg = null;
-        guide_step.overrided_event = _overridedEvent;
-        guide_step.talker = guide_step.talk = guide_step.guide_target = guide_step.branch_select = "";
-        // The guide only asks whether the step has something to run after it.
-        if (_overridedEvent?.ArrowTriggerFunc != null) guide_step.arrow_trigger_func = "needed";
-        if (actionType == ActionType.Click)
-        {
-            guide_step.guide_target = "needed";
-            switch (arrowDirection)
-            {
-                case ArrowDirection.Up: (guide_step.arrow_direction, guide_step.arrow_offset) = (2, (30, -20)); break;
-                case ArrowDirection.Down: (guide_step.arrow_direction, guide_step.arrow_offset) = (4, (35, 10)); break;
-                case ArrowDirection.Left: (guide_step.arrow_direction, guide_step.arrow_offset) = (1, (20, 52)); break;
-                case ArrowDirection.Right: (guide_step.arrow_direction, guide_step.arrow_offset) = (3, (0, 55)); break;
-            }
-        }
-        else if (actionType == ActionType.Talk)
-        {
-            guide_step.talker = talkerName;
-            guide_step.talk = talkContent;
-        }
     }
 }
