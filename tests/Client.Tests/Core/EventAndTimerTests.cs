@@ -77,7 +77,7 @@ public sealed class EventAndTimerTests
         Assert.Equal(0, (int)EventType.RELOGIN);
         Assert.Equal(1, (int)EventType.SOCKET_RECONNECTED);
         Assert.Equal(79, (int)EventType.GUIDE);
-        Assert.Equal(80, Enum.GetValues<EventType>().Length);
+        Assert.Equal(81, Enum.GetValues<EventType>().Length);
     }
 
     [Fact]
