@@ -82,11 +82,10 @@ public sealed class LegionsKeptSeenTests
         // Long after: there, fought and back (the server's clock moves a legion one stage a tick, a tick a second);
         // the list, opened again, tells him free.
         time.Advance(4 * 3600);
-        for (var i = 0; i < 5; i++)
-        {
-            for (var f = 0; f < 30; f++) h.Step();
-            Thread.Sleep(1000);
-        }
+        // Five of the server's ticks go by on the wall clock; the client's frames run on meanwhile, its own clock
+        // moving a few seconds only.
+        var ticks = System.Diagnostics.Stopwatch.StartNew();
+        Wait.Frames(h.Headless, () => ticks.Elapsed >= TimeSpan.FromSeconds(5), "five of the server's ticks", step: 0.00002f);
         eye.PressSoon("Heroes");
         h.Frames(() => State() == Lang.Get("HERO_STATE_FREE"), "Guan Yu idle once home");
     }
