@@ -76,12 +76,13 @@ public class BagTests
             // The bound entry of 3 bound + 2 free: 4 taken, the bound ones first.
             var (used, r) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 101002, count = 4, mode = 1 });
             Assert.Equal((1, 1), (used, (int)r.ReadByte()));
-            Assert.Contains("Small Gold Pouch", r.ReadString());
+            Assert.Contains("Rename Token", r.ReadString());
             Assert.Equal((0, 1), CountsOf(await TabAsync(client, 1), 101002));
 
-            // Too many for the free entry: nothing used.
+            // Too many for the free entry: refused in words, nothing used.
             (used, r) = await AskAsync(client, UseGoods, new UseGoodsRequest { gid = 101003, count = 5, mode = 0 });
-            Assert.Equal((1, 0), (used, (int)r.ReadByte()));
+            Assert.NotEqual(1, used);
+            Assert.Contains("too few", r.ReadString());
 
             var (recycled, text) = await AskAsync(client, RecycleGoods, new UseGoodsRequest { gid = 101003, count = 4, mode = 0 });
             Assert.Equal(1, recycled);

@@ -140,9 +140,9 @@ public static class BagHandlers
     {
         var list = new List<(int, int, string, int, int, int, int, int)>
         {
-            (1, 101_002, "Small Gold Pouch", 2, 1, 10, 3, 2),
-            (1, 101_003, "Gold Pouch", 3, 1, 20, 0, 4),
-            (1, 101_004, "Great Gold Pouch", 4, 1, 40, 1, 0),
+            (1, 101_002, "Rename Token", 2, 1, 10, 3, 2),
+            (1, 101_003, "Move City Order", 3, 1, 20, 0, 4),
+            (1, 101_004, "Chosen Move City Order", 4, 1, 40, 1, 0),
             (1, 800010, "Title: Loyal General", 5, 1, 0, 1, 0),
             (1, 810002, "Bound Token", 3, 1, 5, 2, 0),
             (1, 101_012, "Old Seal", 2, 1, 0, 1, 0),

@@ -66,7 +66,15 @@ public static class PlayerHandlers
     {
         var asked = c.Body.Read<UseGoodsRequest>();
         var (gid, count) = (asked.gid, asked.count);
-        var used = BagHandlers.TryTake(c.Session, gid, count, asked.mode != 0)
+        var fromBag = BagHandlers.TryTake(c.Session, gid, count, asked.mode != 0);
+        if (fromBag == false)
+        {
+            var text = "You hold too few of " + BagHandlers.NameOf(gid) + ".";
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: use {count} of {gid}: {text}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+            return;
+        }
+        var used = fromBag
             ?? CityResourceHandlers.TryUse(c.Session, gid, count) ?? SoldierHandlers.TryUseBook(c, gid, count) ?? true;
         if (used) EconomyHandlers.ExtendBuff(c.Session, gid);
         c.Log.Info($"player {c.Session.Player!.Uid} {(used ? "used" : "has too few for")} {count} of goods {gid}");

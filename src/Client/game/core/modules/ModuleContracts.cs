@@ -465,6 +465,9 @@ public interface IQuestLists
 public interface IDailyActivityLists
 {
     void fetchActiveTaskList();
+
+    /// <summary>The day's activity score as last pushed.</summary>
+    int complete_active_score { get; }
 }
 
 /// <summary>A module's router the login road starts while it loads, in the order the skin registers them.</summary>

@@ -250,13 +250,6 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, I
         else Prompt.show(Lang.Get("TOWER_DEFENSE_IS_CLOSE"));
     }
 
-    protected override void _OnClickc_package_btn(UIBase ui_base)
-    {
-        base._OnClickc_package_btn(ui_base);
-        // The bag has no screen yet: the player is told so, as on skin 2.
-        TreasureRouter.Instance.ShowTreasureDialog();
-        MainUIExits.Open("TreasureRouter.ShowTreasureDialog");
-    }
     protected override void _OnClickc_btn_show(UIBase ui_base) { base._OnClickc_btn_show(ui_base); mainListExpand(!main_list_expand); }
 
     protected override void _OnClickc_he_fu_btn(UIBase ui_base)

@@ -508,7 +508,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         param["data_netdata"] = state.c_cur_daily_box_reward;
         param["preview"] = 1;
         param["is_first"] = state.is_first_daily_box;
-        TreasureRouter.Instance.ShowGiftDialog(param);
+        Contracts.For(GetType()).Get<ITreasureScreens>().ShowGiftDialog(param);
     }
 
     private Action onNotifyCelebration(NetData data)

@@ -44,35 +44,97 @@ public sealed class TreasureGodWeaponDetailLogic : IViewBehaviour
 }
 
 /// <summary>
-/// The bag's goods detail, so far what a reward shows (type 11): the goods' picture, its name in its quality's
-/// colour, its value and its description, and OK, which closes it; using, recycling and showing are not offered.
+/// The bag's goods detail: the goods' picture, its name in its quality's colour, its value and its description. A
+/// reward or a link shows goods only (type 11: use, recycle and show in chat greyed); skin 1's bag shows its entry
+/// with the count, and use (its state and title once the server said how many may be used), recycle and show in
+/// chat. OK closes it.
 /// </summary>
 public sealed class TreasureGoodsDetailLogic : IViewBehaviour
 {
+    /// <summary>The type of goods shown from outside the bag, to look at only.</summary>
+    public const int VIEW_ONLY = 11;
+
     private readonly TemplateBase _dialog;
     private readonly UITemplate _t;
     private readonly CommonAssetManagerBase _common;
+    private readonly ITreasureBagSkin _bag;
 
     public Goods? _goods { get; private set; }
 
-    public TreasureGoodsDetailLogic(TemplateBase dialog, CommonAssetManagerBase common)
+    /// <summary>The bag entry shown, none for goods shown only.</summary>
+    public TreasureGoods? _entry { get; private set; }
+
+    public int _cur_type { get; private set; } = 1;
+
+    /// <summary>Counts the showings: a use-count reply for an earlier one is dropped.</summary>
+    private int _showing;
+
+    public TreasureGoodsDetailLogic(TemplateBase dialog, CommonAssetManagerBase common, ITreasureBagSkin bag)
     {
         _dialog = dialog;
         _t = (UITemplate)dialog;
         _common = common;
+        _bag = bag;
         _t.getUIButton("c_btn_ok")?.addClickListener(_ => Close());
         _t.getUIButton("c_close_btn")?.addClickListener(_ => Close());
+        _t.getUIButton("c_use")?.addClickListener(_ => _onClickUse());
+        _t.getUIButton("c_re")?.addClickListener(_ => _onClickRe());
+        _t.getUIButton("c_show_goods")?.addClickListener(_ => _onShowGoods());
     }
 
-    /// <summary>Shown with { "data": the goods, "type" }.</summary>
+    /// <summary>Shown with { "data": the goods or a bag entry, "type": the bag tab, 11 to look only }.</summary>
     public void onShow(object? param)
     {
-        _goods = (param as ParamObject)?["data"] as Goods;
+        _showing++;
+        var bag = param as ParamObject;
+        _entry = bag?["data"] as TreasureGoods;
+        _goods = _entry?.goods ?? bag?["data"] as Goods;
+        _cur_type = BagPopUps.Int(bag?["type"]) ?? (_entry == null ? VIEW_ONLY : 0);
         var g = _goods;
+        var (use, re, show) = (true, true, true);
+        if (_cur_type == GameConst.GOODS_TASK) (use, re) = (false, false);
+        if (_cur_type == VIEW_ONLY || _entry == null) (use, re, show) = (false, false, false);
+        _t.getUIText("c_count")?.setText("");
         _t.getUIImage("c_icon")?.setImage(g == null ? _common.getEmptyIcon() : _common.GetGoodsIcon(g));
         _t.getUIText("c_name")?.setTextRich(g == null ? "" : Utils.getNameQuality(g.config.name, g.config.quality));
-        _t.getUIText("c_price")?.setText(g == null ? "" : g.getValue().ToString(CultureInfo.InvariantCulture) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
         _t.getUIText("c_desc")?.setText(g?.config.description ?? "");
+        if (_entry is { goods: { } goods } entry)
+        {
+            _t.getUIText("c_price")?.setText(TreasureGoodsRules.Price(entry.re_gold));
+            _t.getUIText("c_count")?.setText(BagPopUps.Count(entry.count));
+            var rules = TreasureGoodsRules.Actions(goods.gid, _cur_type, detail_dialog: true);
+            (use, re) = (use && rules.Use || TreasureUtils.isTitleGoods(goods.gid), (re || _cur_type == GameConst.GOODS_TASK && TreasureUtils.isHuaxiangGoods(goods.gid)) && rules.Recycle);
+            var showing = _showing;
+            GameService.Instance.callProc(ProcDef.PACKAGE_GOODS_USE_DIRECTLY, new Game.Wire.BagGoodsIdRequest { gid = goods.gid }, data =>
+            {
+                var usable = data.readInt32();
+                // The reply names no goods: it is for this showing's entry only.
+                if (showing != _showing || _entry == null) return;
+                var (enabled, title) = TreasureGoodsRules.UseState(goods.gid, usable);
+                _t.getUIButton("c_use")?.setEnabled(enabled);
+                _t.getUIButton("c_use")?.setText(Lang.Get(title));
+            }, null, false);
+        }
+        else _t.getUIText("c_price")?.setText(g == null ? "" : g.getValue().ToString(CultureInfo.InvariantCulture) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        _t.getUIButton("c_use")?.setEnabled(use);
+        _t.getUIButton("c_use")?.setText(Lang.Get("MENU_USE"));
+        _t.getUIButton("c_re")?.setEnabled(re);
+        _t.getUIButton("c_show_goods")?.setEnabled(show);
+    }
+
+    public void _onClickUse()
+    {
+        if (_entry is { } entry) TreasureGoodsRules.Use(entry, _bag, () => BagPopUps.Logic<TreasureBagLogic>()?.refreshList(), Close);
+    }
+
+    public void _onClickRe()
+    {
+        if (_entry is { } entry) _bag.ShowUseAndRecDlg(new ParamObject { ["data"] = entry, ["type"] = TreasureUseAndRecLogic.RECYCLE });
+    }
+
+    public void _onShowGoods()
+    {
+        if (_entry is { } entry) _bag.ShowGoodsInChat(TreasureGoodsRules.ChatShow(entry));
     }
 
     private void Close() => PopUpManager.Instance.removePopUp(_dialog);

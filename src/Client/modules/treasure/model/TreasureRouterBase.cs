@@ -5,13 +5,23 @@ using Orvane;
 
 namespace Game.Treasure;
 
-/// <summary>Entry points of the bag that the common pushes open, as both skins have them.</summary>
-public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasureScreens where TSelf : TreasureRouterBase<TSelf>, new()
+/// <summary>
+/// The bag's entry as both skins have it: each entry point loads the module's templates once and opens the dialog's
+/// one instance over the normal mask, closed also by a tap on it. It is the main screen's bag button, the links'
+/// jump to the bag, the gift pushes' reward list and the scheme-book picker's requests, and it gives the bag's
+/// dialogs what they take from their skin.
+/// </summary>
+public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasureScreens, ITreasureBagSkin where TSelf : TreasureRouterBase<TSelf>, new()
 {
-    /// <summary>Registers what the module offers the other modules.</summary>
+    /// <summary>Registers what the module offers the other modules, its link targets and the main screen's bag button.</summary>
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<ITreasureScreens, TSelf>();
+        registry.Add<MainScreenButton>(static () => new("c_package_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.ShowTreasureDialog();
+        }));
         registry.AddLink<Seal>(nameof(ILinkTargets.ShowSealDetailDialog), static (m, a) => m.Get<ITreasureScreens>().ShowSealDetail(a));
         registry.AddLink<CollectionData>(nameof(ILinkTargets.ShowCollectionDetail), static (m, coll) =>
         {
@@ -32,17 +42,18 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     /// <summary>The name and parameters of the last dialog asked for; none before any.</summary>
     public (string Dialog, object? Param)? LastShown { get; private set; }
 
+    /// <summary>The skin's registry of the module's templates.</summary>
+    protected abstract ModuleAssetManager Registry { get; }
+
+    protected override ModuleAssetManager? _assetManager => Registry;
+
+    public abstract bool Skin1 { get; }
+
     /// <summary>
-    /// The gift dialog with { "bind_bool", "data_netdata" }, and "preview" 2 (with "is_first") for a reward preview.
-    /// Until the bag's reward list stands, the player reads its title and the items as a prompt.
+    /// The gift dialog with { "bind_bool", "data_netdata": the things }, and "preview" 2 (with "is_first") for a
+    /// reward preview: the things' pictures, names and counts under the title of what they are.
     /// </summary>
-    public void ShowGiftDialog(object? param)
-    {
-        Show("GiftDialog", param);
-        if (param is not ParamObject p || p["data_netdata"] is not List<Thing> things) return;
-        var title = !Equals(p["preview"], 2) ? "REWARD_GOT" : Equals(p["is_first"], true) ? "FRESHMAN_REWARD_PREVIEW" : "DAILY_REWARD_PREVIEW";
-        Modules.Get<IPrompts>().show(Lang.Get(title) + ": " + string.Join(", ", things.Select(static t => t.getName() + " ×" + t.count)));
-    }
+    public void ShowGiftDialog(object? param) => Open("GiftDialog", () => BagPopUps.View<TreasureGiftLogic>(), param);
 
     /// <summary>The gift dialog of a box holding souls, with { "bind_bool", "data_netdata" }.</summary>
     public void ShowGiftSoulDialog(object? param) => Show("GiftSoulDialog", param);
@@ -53,8 +64,8 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     /// <summary>The god weapon detail with { "data", "type" }: the weapon with only its OK button, once the bag is loaded.</summary>
     public void ShowGodWeaponDetailDialog(object? param) => Open("GodWeaponDetailDialog", () => GodWeaponDetailView, param);
 
-    /// <summary>The bag, on the page the type names (none: the first).</summary>
-    public void ShowTreasureDialog(object? type = null) => Show("TreasureDialog", type);
+    /// <summary>The bag on its treasures tab (skin 1: a boxed 2 opens its production tab).</summary>
+    public void ShowTreasureDialog(object? type = null) => Open("TreasureDialog", () => BagPopUps.View<TreasureBagLogic>(), type);
 
     /// <summary>The armor-and-mount detail with { "data", "type" }.</summary>
     public void ShowTreasureArmorDetailDialog(object? param) => Show("TreasureArmorDetailDialog", param);
@@ -79,8 +90,35 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
 
     public abstract object CollectionDetailMode(bool obtained);
 
-    /// <summary>The use-and-recycle dialog with { "data": the bag entry, "type" }.</summary>
-    public void ShowUseAndRecDlg(object? param) => Show("UseAndRecDlg", param);
+    /// <summary>The use-and-recycle dialog with { "data": the bag entry or scheme book, "type": 2 use, 1 recycle }.</summary>
+    public void ShowUseAndRecDlg(object? param) => Open("UseAndRecDlg", () => BagPopUps.View<TreasureUseAndRecLogic>(), param);
+
+    public UITileListItemBase? Row(string view) => Registry.GetView<UITileListItemBase>(view);
+
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+
+    public void Toast(string text) => Modules.Get<IPrompts>().show(text);
+
+    public void OpenNumKeyboard(NumKeyboardParam param) => BagPopUps.Open(LiveViews.Of<INumKeyboardDialog>() as TemplateBase, param);
+
+    public void ShowGoodsInChat(ParamObject param)
+    {
+        PopUpManager.Instance.RemoveAllPopUp();
+        Modules.Get<IChatScreens>().ShowChatDialog(param);
+    }
+
+    public void OpenPayDialog() => BagPopUps.Open(LiveViews.Of<IPayDialog>() as TemplateBase);
+
+    public void ShowChangeUserNameDialog(ParamObject param) => Modules.Get<IUserScreens>().ShowChangeUserNameDialog(param, true);
+
+    public void ShowGoodsDetail(ParamObject param) => ShowTreasureDetailDialog(param);
+
+    public IVerticalTextScrollViewUITpl? TakeTextBox(UIBase? host, int font_size, int margin)
+    {
+        var box = Common.SpawnTextPane();
+        box?.setContainer(host?.getRectTransform(), font_size, margin, margin, margin, margin);
+        return box;
+    }
 
     /// <summary>
     /// Asks for the player's scheme books once the bag is loaded: "from_type", "book_type" and "book_level" (0: all),
@@ -124,4 +162,10 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
         LastShown = (dialog, param);
         ensureModuleLoaded(() => EngineLog.Info("bag: " + dialog + " asked"));
     }
+}
+
+/// <summary>The bag's templates, as its view list registers them.</summary>
+public abstract class TreasureAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : TreasureAssetManagerBase<TSelf>, new()
+{
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 }

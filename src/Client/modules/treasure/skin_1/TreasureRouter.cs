@@ -1,10 +1,15 @@
 using Game.Treasure;
+using Game.skin_1.Treasure;
 
 namespace Game.skin_1;
 
-/// <summary>Entry points of the bag of skin 1 that the common pushes open.</summary>
+/// <summary>The bag's entry in skin 1.</summary>
 public sealed class TreasureRouter : TreasureRouterBase<TreasureRouter>
 {
+    protected override ModuleAssetManager Registry => TreasureAssetManager.Instance;
+
+    public override bool Skin1 => true;
+
     public override Orvane.TemplateBase? CollectionDetailView => CommonAssetManager.Instance.GetAsset<TreasureCollDetailDialog>()?.GetComponent<TreasureCollDetailDialog>();
 
     public override object CollectionDetailMode(bool obtained) => obtained ? Game.skin_1.CollectionDetailMode.OBTAIN_COLL_SHOW : Game.skin_1.CollectionDetailMode.CHAT_COLL;

@@ -1,10 +1,15 @@
 using Game.Treasure;
+using Game.skin_2.Treasure;
 
 namespace Game.skin_2;
 
-/// <summary>Entry points of the bag of skin 2 that the common pushes open.</summary>
+/// <summary>The bag's entry in skin 2.</summary>
 public sealed class TreasureRouter : TreasureRouterBase<TreasureRouter>
 {
+    protected override ModuleAssetManager Registry => TreasureAssetManager.Instance;
+
+    public override bool Skin1 => false;
+
     public override Orvane.TemplateBase? CollectionDetailView => CommonAssetManager.Instance.GetAsset<TreasureCollDetailDialog>()?.GetComponent<TreasureCollDetailDialog>();
 
     public override object CollectionDetailMode(bool obtained) => obtained ? Game.skin_2.CollectionDetailMode.OBTAIN_COLL_SHOW : Game.skin_2.CollectionDetailMode.CHAT_COLL;
