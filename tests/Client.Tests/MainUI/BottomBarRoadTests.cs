@@ -44,14 +44,12 @@ public sealed class BottomBarRoadTests
     }
 
     [Fact]
-    public async Task The_bag_button_tells_the_player_its_screen_is_not_open_yet()
+    public async Task The_bag_button_opens_the_bag()
     {
         await using var h = Host(GameSkin.Skin.SKIN_1);
         var bar = await EnterAsync(h);
         h.Tap(W<UIButton>(bar, "c_package_btn"));
-        h.Frames(() => Game.skin_1.AlertAuto.Instance is { _open_layer: true } toast && Dialogs.SkinAlerts.Message(toast) == Lang.Get("MAINUI_NOT_OPEN_YET"),
-            "the not-open toast");
-        Assert.Equal("TreasureRouter.ShowTreasureDialog", Game.MainUI.MainUIExits.Last!.Value.Target);
+        h.Frames(() => LiveViews.WithBehaviour<Game.Treasure.TreasureBagLogic>() is { } bag && PopUpManager.Instance.isShow((TemplateBase)bag), "the bag window open");
     }
 
     [Fact]

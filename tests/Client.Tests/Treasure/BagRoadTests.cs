@@ -1,0 +1,123 @@
+using System.Numerics;
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Treasure;
+
+/// <summary>
+/// The bag as a player meets it, against the dev server: the main screen's bag button, the goods tabs and their
+/// pages, the chosen goods' detail (skin 2's pane, skin 1's dialog), using and recycling by count, the refusals
+/// told in words, and what was used still gone after a restart.
+/// </summary>
+public sealed class BagRoadTests
+{
+    /// <summary>Enters the game and opens the bag from the main screen's bag button.</summary>
+    internal static async Task<PlayerEye> OpenAsync(LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        eye.PressSoon("Bag");
+        eye.SeeSoon("Rename Token");
+        return eye;
+    }
+
+    /// <summary>The counts shown in the cells of the goods of that name, left to right, top to bottom (skin 2's pane names the chosen goods with its count below).</summary>
+    internal static string[] CellCounts(PlayerEye eye, string name)
+    {
+        var texts = eye.Texts().Where(t => t.Readable).ToList();
+        return texts.Where(t => t.Shown == name).OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X)
+            .Select(n => texts.Where(c => c != n && c.Box.Y < n.Box.Y && c.Box.Y > n.Box.Y - 120 && c.Box.X >= n.Box.X - 40 && c.Box.X < n.Box.X + n.Box.Width + 60
+                && c.Shown.All(char.IsDigit)).Select(c => c.Shown).FirstOrDefault() ?? "")
+            .Where(c => c.Length > 0).ToArray();
+    }
+
+    /// <summary>A press on the cell whose name reads so (the first of them).</summary>
+    internal static void PressCell(PlayerEye eye, string name)
+    {
+        var t = eye.SeeSoon(name);
+        eye.PressAt(new Vector2(t.Box.X + t.Box.Width / 2, t.Box.Y - 30));
+    }
+
+    /// <summary>Skin 2 shows the chosen goods in the window's pane; skin 1 opens the goods detail dialog on a tap.</summary>
+    private static void Choose(LoginScreenHost h, PlayerEye eye, string name)
+    {
+        PressCell(eye, name);
+        eye.SeeSoon("Show in chat");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_bag_button_shows_the_treasures_in_pages_a_tab_its_goods_and_goods_are_used_and_recycled_by_count(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("bag-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            // 25 goods entries (the 3 bound + 2 free stack as two), 3 city cards and 2 hero cards: pages of 20 or 14.
+            eye.SeeSoon(skin == GameSkin.Skin.SKIN_2 ? "1/2" : "1/3");
+            Assert.Equal(["5", "2"], CellCounts(eye, "Rename Token"));
+
+            eye.PressSoon("Speed-ups");
+            eye.SeeSoon("Day Glass");
+            eye.See("1/1");
+            eye.DoNotSee("Rename Token");
+            Assert.Equal(["8", "3"], CellCounts(eye, "Hour Glass"));
+
+            // Use one of the bound entry's eight: the count starts at one, the sentence names it.
+            Choose(h, eye, "Hour Glass");
+            eye.PressSoon("Use");
+            eye.SeeSoon("Use 1 × Hour Glass?");
+            eye.PressSoon("OK");
+            eye.SeeSoon("Used 1 × Hour Glass.");
+            h.Frames(() => CellCounts(eye, "Hour Glass").SequenceEqual(["7", "3"]), "the bag refreshed after the use");
+
+            // Recycle the most of the free entry's three: its gold is told and the entry is gone.
+            var cells = eye.Texts().Where(t => t.Shown == "Hour Glass" && t.Readable).OrderBy(t => t.Box.X).ToList();
+            eye.PressAt(new Vector2(cells[1].Box.X + cells[1].Box.Width / 2, cells[1].Box.Y - 30));
+            eye.SeeSoon("Show in chat");
+            eye.PressSoon("Recycle");
+            eye.SeeSoon("Recycle 1 × Hour Glass for 5000 gold?");
+            eye.PressSoon("Most");
+            eye.SeeSoon("Recycle 3 × Hour Glass for 15000 gold?");
+            eye.PressSoon("OK");
+            eye.SeeSoon("Recycled 3 × Hour Glass");
+            h.Frames(() => CellCounts(eye, "Hour Glass").SequenceEqual(["4"]), "the free entry gone");
+        }
+        // The dev server keeps the bag in the world file.
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            eye.PressSoon("Speed-ups");
+            eye.SeeSoon("Day Glass");
+            Assert.Equal(["4"], CellCounts(eye, "Hour Glass"));
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Task_goods_are_not_recycled_and_a_use_the_bag_has_no_screen_for_is_told(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        // The bound token is an amulet's, whose binding has no screen yet: the player is told so.
+        Choose(h, eye, "Bound Token");
+        eye.SeeSoon("Bind");
+        eye.PressSoon("Bind");
+        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("OK");
+
+        eye.PressSoon("Task goods");
+        Choose(h, eye, "Sealed Letter");
+        // Recycling stays greyed; the server says one may be used now, so use stands once it answered.
+        eye.PressSoon("Use");
+        eye.SeeSoon("Use 1 × Sealed Letter?");
+        eye.PressSoon("Cancel");
+        Assert.False(eye.Button("Recycle").Target.GetComponent<Orvane.UIButton>()!.isTouchEnabled);
+    }
+}
