@@ -33,11 +33,13 @@ public sealed class EverydayActiveRoadTests
 
             // 65 points: box 1 (30) opens and gives its rewards.
             eye.PressSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30"));
-            eye.SeeSoon(Lang.Get("REWARD_GOT") + ": ");
+            eye.SeeSoon(Lang.Get("REWARD_GOT"));
+            eye.PressSoon(Lang.Get("GO_SURE"));
             eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
             // Box 3 (80) is not reached: it shows what it holds and claims nothing.
             eye.PressSoon(Lang.Get("EVERYDAY_BOX_CLOSED").Replace("{0}", "80"));
-            eye.SeeSoon(Lang.Get("DAILY_REWARD_PREVIEW") + ": ");
+            eye.SeeSoon(Lang.Get("DAILY_REWARD_PREVIEW"));
+            eye.PressSoon(Lang.Get("CLOSE_THE_WINDOW"));
             // Box 2 is still to claim: the city keeps its mark.
             eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "60"));
 

@@ -62,9 +62,9 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         _p = skin.Skin1 ? _t : _t.getUITemplate("c_treasure_panel") ?? _t;
         service.GoodsTab = this;
         foreach (var (button, code) in GoodsTabs)
-            _t.getUIButton(button)?.addClickListener(_ => onGoodsTab(button, code));
+            Tab(button)?.addClickListener(_ => onGoodsTab(button, code));
         foreach (var button in ClosedTabs)
-            _t.getUIButton(button)?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
+            Tab(button)?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
         _t.getUIButton("c_close_btn")?.addClickListener(_ => BagPopUps.Close(_dialog));
         _p.getUIButton("c_yuanbao_recharge")?.addClickListener(_ => _skin.OpenPayDialog());
         // The shop has no screen yet: the player is told so and the bag stays.
@@ -117,9 +117,12 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
 
     private void selectTabButton(string chosen)
     {
-        foreach (var (button, _) in GoodsTabs) _t.getUIButton(button)?.setSelected(button == chosen);
-        foreach (var button in ClosedTabs) _t.getUIButton(button)?.setSelected(false);
+        foreach (var (button, _) in GoodsTabs) Tab(button)?.setSelected(button == chosen);
+        foreach (var button in ClosedTabs) Tab(button)?.setSelected(false);
     }
+
+    /// <summary>A tab button; each skin has only some of them.</summary>
+    private UIButton? Tab(string key) => _t.tryUIBase(key, out var w) ? w as UIButton : null;
 
     public void _selectTab(int type)
     {
@@ -141,7 +144,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         _max_page = (list.Count + _perPage - 1) / Math.Max(1, _perPage);
         grid.setMaxPage(_max_page);
         grid.setDataProvider(list.ToArray(), Math.Max(1, _max_page));
-        _p.findUIBase("c_empty")?.setVisible(list.Count == 0);
+        if (!_skin.Skin1) _p.findUIBase("c_empty")?.setVisible(list.Count == 0);
         grid.setPage(grid.getCurrentPageIndex());
         if (!goTop && page <= _max_page - 1) grid.setCurrentPageIndex(page);
     }
@@ -151,8 +154,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     /// <summary>One cell: the entry's picture, count and name; skin 2 marks the chosen entry, matched by goods id.</summary>
     public void updateItem(UITileListItemBase cell, object? data)
     {
-        var mark = cell.findUIBase("c_img_select");
-        mark?.setVisible(false);
+        if (!_skin.Skin1) cell.findUIBase("c_img_select")?.setVisible(false);
         if (!_skin.Skin1 && data != null && (ReferenceEquals(data, select_goods)
             || (data is TreasureGoods { goods: { } g } && select_goods is TreasureGoods { goods: { } s } && g.gid == s.gid)))
             onSelectItem(cell);

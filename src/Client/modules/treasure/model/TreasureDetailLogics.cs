@@ -91,9 +91,7 @@ public sealed class TreasureGoodsDetailLogic : IViewBehaviour
         _goods = _entry?.goods ?? bag?["data"] as Goods;
         _cur_type = BagPopUps.Int(bag?["type"]) ?? (_entry == null ? VIEW_ONLY : 0);
         var g = _goods;
-        var (use, re, show) = (true, true, true);
-        if (_cur_type == GameConst.GOODS_TASK) (use, re) = (false, false);
-        if (_cur_type == VIEW_ONLY || _entry == null) (use, re, show) = (false, false, false);
+        var (use, re, show) = (false, false, _entry != null && _cur_type != VIEW_ONLY);
         _t.getUIText("c_count")?.setText("");
         _t.getUIImage("c_icon")?.setImage(g == null ? _common.getEmptyIcon() : _common.GetGoodsIcon(g));
         _t.getUIText("c_name")?.setTextRich(g == null ? "" : Utils.getNameQuality(g.config.name, g.config.quality));
@@ -102,8 +100,8 @@ public sealed class TreasureGoodsDetailLogic : IViewBehaviour
         {
             _t.getUIText("c_price")?.setText(TreasureGoodsRules.Price(entry.re_gold));
             _t.getUIText("c_count")?.setText(BagPopUps.Count(entry.count));
-            var rules = TreasureGoodsRules.Actions(goods.gid, _cur_type, detail_dialog: true);
-            (use, re) = (use && rules.Use || TreasureUtils.isTitleGoods(goods.gid), (re || _cur_type == GameConst.GOODS_TASK && TreasureUtils.isHuaxiangGoods(goods.gid)) && rules.Recycle);
+            // The tab the entry is listed under decides as a goods type would: 7 is the task goods'.
+            (use, re) = TreasureGoodsRules.Actions(goods.gid, _cur_type, detail_dialog: true);
             var showing = _showing;
             GameService.Instance.callProc(ProcDef.PACKAGE_GOODS_USE_DIRECTLY, new Game.Wire.BagGoodsIdRequest { gid = goods.gid }, data =>
             {
