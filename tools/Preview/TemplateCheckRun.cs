@@ -112,7 +112,13 @@ public static class TemplateCheckRun
             host.Step(1f / 60f);
             notes.Prepare(instance, path, template);
             host.Step(1f / 60f);
-            return (TemplateCheck.Check(instance), template, null);
+            var findings = TemplateCheck.Check(instance);
+            TextStates.Each(instance, host, notes.TintsOf(instance, path, template), (state, sight) =>
+            {
+                foreach (var f in FaintTextRule.Check(sight, state).Concat(CoveredTextRule.Check(sight, state)))
+                    if (!findings.Any(g => g.Rule == f.Rule && g.At == f.At)) findings.Add(f);
+            });
+            return (findings, template, null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -20,9 +20,19 @@ public sealed partial class TemplateNotes
 {
     public const string FileName = "template-notes.json";
 
-    public sealed record Note(string At, string Why, string? Text = null, string? Rule = null);
+    public sealed record Note(string At, string Why, string? Text = null, string? Rule = null, Color? Colour = null, string? State = null);
 
-    private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions);
+    private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions, List<Note> Tints);
+
+    /// <summary>
+    /// A tint a view gives objects in a later state (a camp not chosen dimmed), in which the texts over them are seen
+    /// as well: the colour the objects' own colour is multiplied by, the state in words, and where to find them.
+    /// </summary>
+    public sealed record Tint(string At, Color Colour, string State, SceneObject Within)
+    {
+        public IEnumerable<SceneObject> Objects(SceneObject _) =>
+            Within.GetComponentsInChildren<Transform>(true).Select(t => t.SceneObject).Where(o => o != Within && Matches(At, o, Within));
+    }
 
     private readonly Dictionary<string, Entry> _templates;
     private readonly HashSet<Note> _used = new(ReferenceEqualityComparer.Instance);
@@ -61,7 +71,7 @@ public sealed partial class TemplateNotes
     /// </summary>
     public IEnumerable<string> Unused() =>
         from t in _templates.OrderBy(t => t.Key, StringComparer.Ordinal)
-        from g in new[] { ("samples", t.Value.Samples), ("off", t.Value.Off), ("exceptions", t.Value.Exceptions) }
+        from g in new[] { ("samples", t.Value.Samples), ("off", t.Value.Off), ("exceptions", t.Value.Exceptions), ("tints", t.Value.Tints) }
         from n in g.Item2
         where !_used.Contains(n)
         select $"{t.Key}: {g.Item1} at {n.At}" + (n.Rule != null ? $" ({n.Rule})" : "");
@@ -128,6 +138,28 @@ public sealed partial class TemplateNotes
             }
             else if (_words.TryGetValue(text.text ?? "", out var word)) text.text = word;
         }
+    }
+
+    /// <summary>
+    /// The tints of a built template's later states, and those of the templates it nests (when
+    /// <paramref name="template"/> is given), each with the object it is found under.
+    /// </summary>
+    public List<Tint> TintsOf(SceneObject root, string assetPath, TemplateAsset? template = null)
+    {
+        var tints = new List<Tint>();
+        if (template != null)
+            foreach (var (name, nested) in NestedIn(template.Root))
+                if (Descendant(root, name) is { } at && template.Resolver.Resolve<TemplateAsset>(nested) is { } inner)
+                    tints.AddRange(TintsOf(at, nested, inner));
+        if (_templates.TryGetValue(assetPath, out var entry))
+            foreach (var n in entry.Tints)
+            {
+                var tint = new Tint(n.At, n.Colour!.Value, n.State ?? "tinted", root);
+                if (!tint.Objects(root).Any()) continue;
+                _used.Add(n);
+                tints.Add(tint);
+            }
+        return tints;
     }
 
     /// <summary>
@@ -233,11 +265,18 @@ public sealed partial class TemplateNotes
                     if (needText && text == null) throw new InvalidDataException($"{FileName}: {t.Name}: a sample at {at} needs its \"text\"");
                     if (needRule && !TemplateCheck.Rules.Any(r => r.Rule == rule))
                         throw new InvalidDataException($"{FileName}: {t.Name}: the exception at {at} names no rule of the check (\"{rule}\")");
-                    list.Add(new Note(at, why, text, rule));
+                    Color? colour = null;
+                    if (key == "tints")
+                    {
+                        if (!n.TryGetProperty("tint", out var c) || !Color.TryParseHtml(c.GetString() ?? "", out var parsed))
+                            throw new InvalidDataException($"{FileName}: {t.Name}: the tint at {at} needs its colour (\"tint\": \"#RRGGBB\")");
+                        colour = parsed;
+                    }
+                    list.Add(new Note(at, why, text, rule, colour, Get("state")));
                 }
                 return list;
             }
-            result[t.Name] = new Entry(Notes("samples", true, false), Notes("off", false, false), Notes("exceptions", false, true));
+            result[t.Name] = new Entry(Notes("samples", true, false), Notes("off", false, false), Notes("exceptions", false, true), Notes("tints", false, false));
         }
         return result;
     }
