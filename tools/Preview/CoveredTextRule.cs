@@ -10,9 +10,11 @@ namespace Tools.Preview;
 /// </summary>
 internal static class CoveredTextRule
 {
+    private static string In(string? state) => state == null ? "" : $" ({state})";
+
     public const string Rule = "covered-text";
 
-    public static IEnumerable<CheckFinding> Check(TemplateSight sight, string state)
+    public static IEnumerable<CheckFinding> Check(TemplateSight sight, string? state)
     {
         foreach (var label in sight.Labels)
         {
@@ -20,14 +22,14 @@ internal static class CoveredTextRule
             if (whole.Core == 0 || whole.Hidden == 0) continue;
             if (whole.Hidden * 3 >= whole.Core * 2)
             {
-                yield return new CheckFinding(Rule, label.At, $"\"{TemplateCheck.Short(label.Shown)}\" is under {whole.CoverName}{state}");
+                yield return new CheckFinding(Rule, label.At, $"\"{TemplateCheck.Short(label.Shown)}\" is under {whole.CoverName}{In(state)}", state);
                 continue;
             }
             // Letter by letter: the first one mostly hidden, and the picture over it.
             var hidden = HiddenLetters(sight, label).ToList();
             if (hidden.Count == 0) continue;
             var letters = string.Concat(hidden.Select(h => h.Letter));
-            yield return new CheckFinding(Rule, label.At, $"\"{TemplateCheck.Short(label.Shown)}\" has \"{letters}\" under {hidden[0].Cover}{state}");
+            yield return new CheckFinding(Rule, label.At, $"\"{TemplateCheck.Short(label.Shown)}\" has \"{letters}\" under {hidden[0].Cover}{In(state)}", state);
         }
     }
 

@@ -13,12 +13,14 @@ namespace Tools.Preview;
 /// </summary>
 internal static class FaintTextRule
 {
+    private static string In(string? state) => state == null ? "" : $" ({state})";
+
     public const string Rule = "faint-text";
 
     /// <summary>The contrast a text needs to be read, and the one large text needs.</summary>
     public const double Needed = 4.5, NeededLarge = 3.0;
 
-    public static IEnumerable<CheckFinding> Check(TemplateSight sight, string state)
+    public static IEnumerable<CheckFinding> Check(TemplateSight sight, string? state)
     {
         foreach (var label in sight.Labels)
         {
@@ -27,7 +29,7 @@ internal static class FaintTextRule
             double needed = Large(label.Text) ? NeededLarge : Needed;
             if (ratio >= needed) continue;
             yield return new CheckFinding(Rule, label.At, string.Create(CultureInfo.InvariantCulture,
-                $"\"{TemplateCheck.Short(label.Shown)}\" reads {Math.Floor(ratio * 10) / 10:0.0} : 1 on {seen.BackgroundHex}, under the {needed:0.0} : 1 it needs{state}"));
+                $"\"{TemplateCheck.Short(label.Shown)}\" reads {Math.Floor(ratio * 10) / 10:0.0} : 1 on {seen.BackgroundHex}, under the {needed:0.0} : 1 it needs{In(state)}"), state);
         }
     }
 

@@ -8,7 +8,9 @@ using TextComponent = Engine.UI.Text;
 namespace Tools.Preview;
 
 /// <summary>One thing a template does that a player should not meet: the rule it breaks, where, and what was seen.</summary>
-public sealed record CheckFinding(string Rule, string At, string Message);
+/// <remarks>A finding of one of the template's states (a button selected, controls disabled) names it in
+/// <paramref name="State"/>; one of the template as prepared has none.</remarks>
+public sealed record CheckFinding(string Rule, string At, string Message, string? State = null);
 
 /// <summary>
 /// Looks at a built template as a designer would before shipping it: texts that are widget keys, code names or

@@ -25,8 +25,9 @@ public sealed partial class TemplateNotes
     private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions, List<Note> Tints);
 
     /// <summary>
-    /// A tint a view gives objects in a later state (a camp not chosen dimmed), in which the texts over them are seen
-    /// as well: the colour the objects' own colour is multiplied by, the state in words, and where to find them.
+    /// A colour a view gives objects in one of its states (a camp not chosen dimmed), in which the texts over them are
+    /// seen as well: the colour (in the objects' own colour's place, as the view sets it), the state in words (the
+    /// tints of one state are seen together), and where to find them.
     /// </summary>
     public sealed record Tint(string At, Color Colour, string State, SceneObject Within)
     {
@@ -181,7 +182,9 @@ public sealed partial class TemplateNotes
         var meant = new List<CheckFinding>();
         foreach (var f in findings)
         {
-            var hit = exceptions.FirstOrDefault(x => x.Note.Rule == f.Rule && Inside(f.At, x.Within) is { } rest && PathMatches(x.Note.At, rest)).Note;
+            // An exception naming a state holds only for the findings of that state.
+            var hit = exceptions.FirstOrDefault(x => x.Note.Rule == f.Rule && (x.Note.State == null || x.Note.State == f.State)
+                && Inside(f.At, x.Within) is { } rest && PathMatches(x.Note.At, rest)).Note;
             if (hit != null) _used.Add(hit);
             (hit != null ? meant : open).Add(f);
         }
