@@ -198,7 +198,7 @@ public sealed class TemplateCheckTests : IDisposable
     /// Every template of both skins checked; the report goes to the file the test run names (KINGDOMS_TEMPLATE_CHECK),
     /// else beside the test assembly (template-check.txt). Any finding the notes do not list as meant fails the run,
     /// as do a template that does not build, a text of the client text table that is a key, a code name or Chinese,
-    /// and notes that meet nothing (a template or object that is not there, a finding no longer found), as they
+    /// a sample no code of the client writes, and notes that meet nothing (a template or object that is not there, a finding no longer found), as they
     /// would hide nothing and mislead.
     /// </summary>
     [Fact]
@@ -223,6 +223,7 @@ public sealed class TemplateCheckTests : IDisposable
         Assert.Empty(notes.Unused());
         var open = results.Where(r => r.Fault != null).Select(r => $"{r.AssetPath}: does not build: {r.Fault}")
             .Concat(TemplateCheck.TextTableFindings(notes.Words).Select(f => $"the client text table: {f.Rule} {f.At}: {f.Message}"))
+            .Concat(SampleWriters.Unwritten(notes, paths.ClientSource!))
             .Concat(results.SelectMany(r => r.Open.Select(f => $"{r.AssetPath}: {f.Rule} {f.At}: {f.Message}")))
             .ToList();
         Assert.True(open.Count == 0,

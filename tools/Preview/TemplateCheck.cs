@@ -37,6 +37,7 @@ public static partial class TemplateCheck
         (CutText, "a text cut off or broken inside a word"),
         (FaintTextRule.Rule, "a text under 4.5 : 1 (large text 3 : 1) against what is drawn behind it, in any state"),
         (CoveredTextRule.Rule, "a picture drawn over letters of a text"),
+        (ThinGlyphRule.Rule, "a thin text (a \"-\", a \".\") on a control that does not hold it, or on another text"),
     ];
 
     /// <summary>How far (design pixels) a box may reach past another before it counts as over it or outside it.</summary>

@@ -113,6 +113,7 @@ public static class TemplateCheckRun
             notes.Prepare(instance, path, template);
             host.Step(1f / 60f);
             var findings = TemplateCheck.Check(instance);
+            findings.AddRange(ThinGlyphRule.Check(instance));
             TextStates.Each(instance, host, notes.TintsOf(instance, path, template), (state, sight) =>
             {
                 foreach (var f in FaintTextRule.Check(sight, state).Concat(CoveredTextRule.Check(sight, state)))

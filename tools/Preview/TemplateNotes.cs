@@ -20,7 +20,7 @@ public sealed partial class TemplateNotes
 {
     public const string FileName = "template-notes.json";
 
-    public sealed record Note(string At, string Why, string? Text = null, string? Rule = null, Color? Colour = null, string? State = null);
+    public sealed record Note(string At, string Why, string? Text = null, string? Rule = null, Color? Colour = null, string? State = null, string? By = null);
 
     private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions, List<Note> Tints);
 
@@ -89,6 +89,10 @@ public sealed partial class TemplateNotes
         var known = assetPaths.ToHashSet(StringComparer.Ordinal);
         return _templates.Keys.Where(k => !known.Contains(k)).Order(StringComparer.Ordinal);
     }
+
+    /// <summary>Every sample, with the template it is given for.</summary>
+    public IEnumerable<(string Template, Note Sample)> Samples() =>
+        from t in _templates.OrderBy(t => t.Key, StringComparer.Ordinal) from n in t.Value.Samples select (t.Key, n);
 
     /// <summary>The number of texts given a sample because a view always replaces them.</summary>
     public int SampleCount => _templates.Values.Sum(e => e.Samples.Count);
@@ -275,7 +279,7 @@ public sealed partial class TemplateNotes
                             throw new InvalidDataException($"{FileName}: {t.Name}: the tint at {at} needs its colour (\"tint\": \"#RRGGBB\")");
                         colour = parsed;
                     }
-                    list.Add(new Note(at, why, text, rule, colour, Get("state")));
+                    list.Add(new Note(at, why, text, rule, colour, Get("state"), Get("by")));
                 }
                 return list;
             }
@@ -286,9 +290,11 @@ public sealed partial class TemplateNotes
 }
 
 /// <summary>Where the notes and the client text table lie for a content folder of the repository.</summary>
-public sealed record ContentFolderPaths(string Notes, string TextTable)
+/// <param name="ClientSource">The client's code (src/Client), which writes the texts the notes give samples for.</param>
+public sealed record ContentFolderPaths(string Notes, string TextTable, string? ClientSource = null)
 {
     public static ContentFolderPaths Of(string contentRoot) => new(
         Path.Combine(contentRoot, "..", "tools", "Preview", TemplateNotes.FileName),
-        Path.Combine(contentRoot, "Assets", "GameRes", "Config", "cfg_lang_client.csv"));
+        Path.Combine(contentRoot, "Assets", "GameRes", "Config", "cfg_lang_client.csv"),
+        Path.Combine(contentRoot, "..", "src", "Client"));
 }
