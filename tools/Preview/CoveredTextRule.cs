@@ -8,13 +8,13 @@ namespace Tools.Preview;
 /// <see cref="TextStates"/> shows: any letter of it at least half hidden (a later draw at least 70 % opaque over its
 /// pixels), so an arrow over a sort chip's last letters ("Leadersh") counts as well as a pad over a whole line.
 /// </summary>
-internal static class CoveredTextRule
+public static class CoveredTextRule
 {
     private static string In(string? state) => state == null ? "" : $" ({state})";
 
     public const string Rule = "covered-text";
 
-    public static IEnumerable<CheckFinding> Check(TemplateSight sight, string? state)
+    internal static IEnumerable<CheckFinding> Check(TemplateSight sight, string? state)
     {
         foreach (var label in sight.Labels)
         {

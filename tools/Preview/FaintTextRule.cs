@@ -11,7 +11,7 @@ namespace Tools.Preview;
 /// blended in), in every state <see cref="TextStates"/> shows: under 4.5 : 1, or 3 : 1 for large text (24 design
 /// pixels, or 18.66 bold).
 /// </summary>
-internal static class FaintTextRule
+public static class FaintTextRule
 {
     private static string In(string? state) => state == null ? "" : $" ({state})";
 
@@ -20,7 +20,7 @@ internal static class FaintTextRule
     /// <summary>The contrast a text needs to be read, and the one large text needs.</summary>
     public const double Needed = 4.5, NeededLarge = 3.0;
 
-    public static IEnumerable<CheckFinding> Check(TemplateSight sight, string? state)
+    internal static IEnumerable<CheckFinding> Check(TemplateSight sight, string? state)
     {
         foreach (var label in sight.Labels)
         {

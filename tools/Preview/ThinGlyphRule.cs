@@ -10,7 +10,7 @@ namespace Tools.Preview;
 /// tolerance into another, so such a text slips under it; here it counts once it lies over the other by half of its
 /// own thickness (and by the tolerance, or half its length, the other way).
 /// </summary>
-internal static class ThinGlyphRule
+public static class ThinGlyphRule
 {
     public const string Rule = "thin-glyph";
 
