@@ -26,6 +26,10 @@ public sealed class OfficeFieldNewsTests
         int lists = Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST);
         h.Tap(w.c_level_btn!);
         h.Frames(() => Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST) == lists + 1 && office._tag == 1, "the list sorted by level");
+        // The sort chips read whole beside their arrows ("Leadership", "Stamina", not "Leadersh").
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        foreach (var chip in new[] { w.c_level_btn, w.c_leadership_btn, w.c_tili_btn, w.c_jingli_btn, w.c_affairs_btn, w.c_bravery_btn, w.c_wisdom_btn, w.c_loyalty_btn })
+            eye.See(chip!.getText());
 
         h.Tap(w.c_renming_btn!);
         var renming = RenMingLogic.Of(Skin(skin))!;
