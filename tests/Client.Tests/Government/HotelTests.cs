@@ -41,7 +41,8 @@ public sealed class HotelTests
         Assert.True(w.c_level_up.isVisible() && !w.c_level_down.isVisible());
         // The sort chips read whole, the shown order's arrow beside their words, not over their last letters.
         h.Tap(w.c_leadership_btn!);
-        h.Step(0.1f);
+        var sparkled = h.Headless.Host.Clock.Time + 2;
+        h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the press's sparkle gone");
         var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
         foreach (var chip in new[] { w.c_level_btn, w.c_affairs_btn, w.c_leadership_btn, w.c_bravery_btn, w.c_wisdom_btn }) eye.See(chip!.getText());
         h.Tap(w.c_level_btn!);

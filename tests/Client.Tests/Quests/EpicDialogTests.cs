@@ -185,7 +185,8 @@ public sealed class EpicDialogTests
         Assert.Equal(EpicGuanduCamp.CAOCAO, c.select_camp);
         Assert.True(choice.getUIButton("c_sure_btn")!.isTouchEnabled);
         // Chosen and not chosen, each name still reads.
-        h.Step(0.1f);
+        var sparkled = h.Headless.Host.Clock.Time + 2;
+        h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the press's sparkle gone");
         eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.YUANSHAO));
         eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.CAOCAO));
         h.Tap(choice.getUIButton("c_sure_btn")!);
