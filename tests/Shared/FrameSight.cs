@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine;
+using Engine.Hosting;
 using Engine.Hosting.Headless;
 using Engine.UI;
 
@@ -104,11 +105,13 @@ internal sealed class DrawnFrame
     /// A headless host's last frame: the commands its renderer recorded, the UI's among them matched to the batches
     /// of the draw list they were handed over from.
     /// </summary>
-    public static DrawnFrame? Of(HeadlessHost host)
+    public static DrawnFrame? Of(HeadlessHost host) => Of(host.Host, host.Renderer);
+
+    /// <summary>The last frame of a host that draws with a headless renderer (see <see cref="Of(HeadlessHost)"/>).</summary>
+    public static DrawnFrame? Of(GameHost host, HeadlessRenderBackend r)
     {
-        var r = host.Renderer;
-        var frame = new DrawnFrame(host.Host.DrawnFrameCount, r.ScreenWidth, r.ScreenHeight, host.Host.ClearColor, r.TexturePixels);
-        var list = UIRuntime.For(host.Host).LastDrawList;
+        var frame = new DrawnFrame(host.DrawnFrameCount, r.ScreenWidth, r.ScreenHeight, host.ClearColor, r.TexturePixels);
+        var list = UIRuntime.For(host).LastDrawList;
         // Batches alike (the same picture at the same place twice) are handed over in the order of the list.
         var batches = new Dictionary<(int, int, int, Vector2, Vector2), Queue<int>>();
         int waiting = 0;

@@ -91,10 +91,42 @@ internal sealed partial class PlayerEye
         var sight = FrameSight.Look(frame, start, count, count - count / copies, region, NameAt);
         if (sight.Core == 0) return null;
         if (sight.Hidden * 3 >= sight.Core) return "under " + sight.CoverName;
+        // A picture over a few letters (a sort arrow over a chip's last ones) hides a word as well.
+        if (sight.Hidden > 0 && HiddenLetters(text, frame, start, count, count - count / copies) is { } letters) return letters;
         if (Behind(text, glyphs) is { } catcher) return "under " + catcher;
         if (sight.Ratio is { } ratio && ratio < (Large(text) ? NeededContrastLarge : NeededContrast))
             return string.Create(CultureInfo.InvariantCulture, $"faint: {Math.Floor(ratio * 10) / 10:0.0} : 1 on {sight.BackgroundHex}");
         return null;
+    }
+
+    /// <summary>"under X at \"ip\"": the letters a later draw hides at least half of, and what hides the first; none when none.</summary>
+    private string? HiddenLetters(Text text, DrawnFrame frame, int start, int count, int glyphsFrom)
+    {
+        var chars = new List<StyledChar>();
+        RichText.Parse(text.text ?? "", text.SupportRichText, text.FontSize, false, false, chars, text.InlineImages);
+        var quads = text.CachedLayout.CharacterQuads;
+        var vertices = text.GetMesh().Vertices;
+        var m = text.Transform.LocalToWorldMatrix;
+        var cam = text.Canvas?.RootCanvas.EventCamera;
+        var hidden = new System.Text.StringBuilder();
+        string? cover = null;
+        for (int i = 0; i < chars.Count && i < quads.Count; i++)
+        {
+            int q = quads[i];
+            if (q < 0 || 4 * q + 3 >= vertices.Count || chars[i].Image != null || chars[i].Codepoint is ' ' or '\n' or '\t') continue;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (int k = 0; k < 4; k++)
+            {
+                var p = RectTransformUtility.WorldToScreenPoint(cam, System.Numerics.Vector3.Transform(vertices[4 * q + k].Position, m));
+                x0 = Math.Min(x0, p.X); x1 = Math.Max(x1, p.X); y0 = Math.Min(y0, p.Y); y1 = Math.Max(y1, p.Y);
+            }
+            var region = new RectInt((int)MathF.Floor(x0), (int)MathF.Floor(y0), Math.Max(1, (int)MathF.Ceiling(x1) - (int)MathF.Floor(x0)), Math.Max(1, (int)MathF.Ceiling(y1) - (int)MathF.Floor(y0)));
+            var seen = FrameSight.Look(frame, start, count, glyphsFrom, region, NameAt);
+            if (seen.Core == 0 || seen.Hidden * 2 < seen.Core) continue;
+            hidden.Append(char.ConvertFromUtf32(chars[i].Codepoint));
+            cover ??= seen.CoverName;
+        }
+        return hidden.Length == 0 ? null : $"under {cover} at \"{hidden}\"";
     }
 
     /// <summary>

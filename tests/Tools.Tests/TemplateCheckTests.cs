@@ -25,6 +25,7 @@ public sealed class TemplateCheckTests : IDisposable
     public TemplateCheckTests()
     {
         UIComponentRegistry.RegisterFrameworkWidgets();
+        ClientWidgets.Register();
         _host.Host.MakeCurrent();
         _canvas = new SceneObject("UI", rect: true);
         _canvas.AddComponent<Canvas>();
@@ -62,9 +63,9 @@ public sealed class TemplateCheckTests : IDisposable
 
     private const string Head = "\"kind\": \"item\", \"design\": [1920, 1080], \"anchor\": \"center\", \"size\": [400, 200]";
 
-    private static string Label(string name, string text, int x, int y, int w = 200, int h = 40, int size = 24) =>
+    private static string Label(string name, string text, int x, int y, int w = 200, int h = 40, int size = 24, string colour = "#FFFFFF") =>
         $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [{x}, {-y}], \"size\": [{w}, {h}], " +
-        $"\"components\": [ {{ \"type\": \"Text\", \"text\": \"{text}\", \"fontSize\": {size} }} ] }}";
+        $"\"components\": [ {{ \"type\": \"Text\", \"text\": \"{text}\", \"fontSize\": {size}, \"color\": \"{colour}\" }} ] }}";
 
     private static string Button(string name, int x, int y, int w = 120, int h = 50) =>
         $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [{x}, {-y}], \"size\": [{w}, {h}], " +
@@ -105,6 +106,109 @@ public sealed class TemplateCheckTests : IDisposable
         var root = Build("Assets/GameRes/skin_2/UIPrefabs/New/Test/Checked.prefab", $"{{ {Head}, \"children\": [ {children} ] }}");
         var found = TemplateCheck.Check(root).Select(f => f.Rule + " " + f.At.Split('/')[^1]).Distinct().Order(StringComparer.Ordinal);
         Assert.True(expected.Order(StringComparer.Ordinal).SequenceEqual(found), $"{what}: found {string.Join(", ", found)}");
+    }
+
+    // The test host's glyphs are solid boxes in the text's colour, so a text's contrast is that of its colour to what
+    // lies under it; a font of 5 pixels draws glyphs thinner than the check's tolerance, as a "-" or a "." is.
+    private static string Plate(string name, string colour, string children, int x = 10, int y = 10, int w = 300, int h = 60) =>
+        $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [{x}, {-y}], \"size\": [{w}, {h}], " +
+        $"\"components\": [ {{ \"type\": \"Image\", \"sprite\": \"builtin:white\", \"color\": \"{colour}\" }} ], \"children\": [ {children} ] }}";
+
+    private static string Words(string name, string text, string colour, int size = 20) =>
+        $"{{ \"name\": \"{name}\", \"anchor\": \"stretch\", " +
+        $"\"components\": [ {{ \"type\": \"Text\", \"text\": \"{text}\", \"fontSize\": {size}, \"alignment\": \"center\", \"color\": \"{colour}\" }} ] }}";
+
+    private static string Picture(string name, int x, int y, int w, int h) =>
+        $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [{x}, {-y}], \"size\": [{w}, {h}], " +
+        "\"components\": [ { \"type\": \"Image\", \"sprite\": \"builtin:white\", \"color\": \"#808080\" } ] }";
+
+    /// <summary>A button of the binding (its selected look brightens the face and gives its caption the highlight colour), on a dark plate.</summary>
+    private static string BoundButton(string name, string face, string caption, string colours = "", string highlight = "#FFFFFF") =>
+        $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [10, -100], \"size\": [200, 60], " +
+        $"\"components\": [ {{ \"type\": \"Image\", \"sprite\": \"builtin:white\", \"color\": \"{face}\" }}, {{ \"type\": \"Button\"{colours} }}, {{ \"type\": \"UIButton\" }} ], " +
+        $"\"children\": [ {{ \"name\": \"UIText\", \"anchor\": \"stretch\", \"components\": [ {{ \"type\": \"Text\", \"text\": \"Go\", \"fontSize\": 20, \"alignment\": \"center\", \"color\": \"{caption}\" }}, {{ \"type\": \"UIText\", \"highLightColor\": \"{highlight}\" }} ] }} ] }}";
+
+    private const string Dark = "#202020";
+
+    public static TheoryData<string, string, string[]> Sights => new()
+    {
+        // what is wrong, the template's children, the findings (rule, the object's name and the state, if any)
+        { "light words on a dark plate", Plate("Plate", Dark, Words("Name", "Cao Cao", "#FFFFFF")), [] },
+        { "dark words on a dark plate", Plate("Plate", Dark, Words("Name", "Cao Cao", "#303030")), ["faint-text Name"] },
+        // #707070 on #202020 is 3.3 : 1: too faint for small words, enough for large ones.
+        { "grey small words", Plate("Plate", Dark, Words("Name", "Cao Cao", "#707070")), ["faint-text Name"] },
+        { "grey large words", Plate("Plate", Dark, Words("Name", "Cao Cao", "#707070", size: 30)), [] },
+        { "a picture over the last letters", $"{Plate("Plate", Dark, Words("Name", "Leadership", "#FFFFFF"))}, {Picture("Arrow", 130, 10, 40, 60)}", ["covered-text Name"] },
+        { "a picture over the whole line", $"{Plate("Plate", Dark, Words("Name", "Distance 0", "#FFFFFF"))}, {Picture("Pad", 0, 0, 320, 80)}", ["covered-text Name"] },
+        { "a picture beside the words", $"{Plate("Plate", Dark, Words("Name", "Leadership", "#FFFFFF"))}, {Picture("Arrow", 260, 10, 40, 60)}", [] },
+        // Selected, the caption takes the highlight colour (white) on the brightened face.
+        { "a dark caption on a light face", $"{Plate("Plate", Dark, "")}, {BoundButton("Ok", "#F0F0F0", "#202020", ", \"colors\": { \"disabledColor\": \"#F5F5F5\" }")}", ["faint-text UIText selected"] },
+        // Disabled, the toolkit's tint leaves the face half see-through over the dark plate.
+        { "a control greyed by the toolkit's tint", $"{Plate("Plate", Dark, "", h: 180)}, {BoundButton("Ok", "#E0E0E0", "#202020", highlight: "#202020")}", ["faint-text UIText disabled"] },
+        { "a thin text on a button", $"{Button("Ok", 10, 100)}, {Label("Dash", "-", 112, 126, w: 20, h: 20, size: 5, colour: "#202020")}", ["thin-glyph Dash"] },
+        { "a thin text beside a button", $"{Button("Ok", 10, 100)}, {Label("Dash", "-", 140, 126, w: 20, h: 20, size: 5)}", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sights))]
+    public void The_rules_of_what_is_drawn_find_faint_and_covered_texts_in_every_state(string what, string children, string[] expected)
+    {
+        const string path = "Assets/GameRes/skin_2/UIPrefabs/New/Test/Seen.prefab";
+        var root = Build(path, $"{{ {Head}, \"children\": [ {children} ] }}");
+        var found = TemplateCheckRun.CheckBuilt(root, _host.Host, new TemplateNotes(), path, TemplateOf(root))
+            .Select(f => $"{f.Rule} {f.At.Split('/')[^1]}{(f.State is { } s ? " " + s : "")}").Distinct().Order(StringComparer.Ordinal);
+        Assert.True(expected.Order(StringComparer.Ordinal).SequenceEqual(found), $"{what}: found {string.Join(", ", found)}");
+    }
+
+    [Fact]
+    public void A_state_the_notes_name_is_seen_and_an_exception_for_one_state_leaves_the_others_open()
+    {
+        const string path = "Assets/GameRes/skin_2/UIPrefabs/New/Test/Tinted.prefab";
+        var notes = new TemplateNotes(null, $$"""
+            { "templates": { "{{path}}": {
+                "tints": [ { "at": "c_plate", "tint": "#303030", "state": "not chosen", "why": "the view dims the side not chosen" } ],
+                "exceptions": [ { "rule": "faint-text", "at": "c_plate/Name", "state": "selected", "why": "nothing selects it" } ] } } }
+            """);
+        var root = Build(path, $$"""{ {{Head}}, "children": [ {{Plate("c_plate", "#E0E0E0", Words("Name", "Yuan Shao", "#202020"))}} ] }""");
+        var findings = TemplateCheckRun.CheckBuilt(root, _host.Host, notes, path, TemplateOf(root));
+        var faint = Assert.Single(findings, f => f.Rule == FaintTextRule.Rule);
+        Assert.Equal(("c_plate/Name", "not chosen"), (faint.At, faint.State));
+        // The plate is as it was once the state is seen.
+        Assert.Equal(new Engine.Color(0xE0 / 255f, 0xE0 / 255f, 0xE0 / 255f, 1), root.Transform.Find("c_plate")!.SceneObject.GetComponent<Image>()!.Color);
+        Assert.Single(notes.Sort(path, findings).Open, f => f.Rule == FaintTextRule.Rule);
+        Assert.Empty(notes.Sort(path, [faint with { State = "selected" }]).Open);
+        Assert.Empty(notes.Unused());
+    }
+
+    [Theory]
+    [InlineData("w.c_name?.setText(hero.name);", "c_name", true)]
+    [InlineData("_view.getUIText(\"c_name\")?.setString(left);", "c_name", true)]
+    [InlineData("_owner.Text(\"c_cur_level\", level);", "c_cur_level", true)]
+    [InlineData("var name = _owner.W<UIText>(\"c_up_name\");\n if (name != null) name.setString(armor.name);", "c_up_name", true)]
+    [InlineData("for (int i = 1; i <= 4; i++) getUIText(\"c_text_entry_target\" + i)?.setText(t[i]);", "c_text_entry_target3", true)]
+    [InlineData("w.c_fushen_test?.setVisible(p[\"type\"] is true);", "c_fushen_test", false)]
+    [InlineData("w.c_name_bg?.setText(x); w.c_name?.setVisible(true);", "c_name", false)]
+    public void A_sample_counts_as_written_only_where_code_sets_a_text_on_its_widget(string code, string key, bool written)
+    {
+        Assert.Equal(written, SampleWriters.Written(code, key));
+    }
+
+    [Fact]
+    public void A_sample_no_code_writes_is_told_and_one_naming_its_code_is_held_to_it()
+    {
+        using var source = new TempFolder();
+        source.Write("modules/hero/HeroLogic.cs", "w.c_soul?.setVisible(true);\nvar prop = W<UIText>(\"c_\" + set + \"_attr_\" + n + \"_prop\"); prop?.setString(p);");
+        var notes = new TemplateNotes(null, """
+            { "templates": { "A.prefab": { "samples": [
+                { "at": "Body/c_soul", "text": "Soul: none", "why": "the view writes the soul" },
+                { "at": "c_old_attr_1_prop", "text": "Attack", "by": "modules/hero/HeroLogic.cs", "why": "the page writes each attribute" },
+                { "at": "c_new_attr_1_prop", "text": "Attack", "by": "modules/hero/Gone.cs", "why": "the page writes each attribute" },
+                { "at": "*", "text": "Zhao Yun", "why": "a label's view writes it" } ] } } }
+            """);
+        var unwritten = SampleWriters.Unwritten(notes, source.Path);
+        Assert.Equal(2, unwritten.Count);
+        Assert.Contains("no code of the client writes c_soul", unwritten[0]);
+        Assert.Contains("names modules/hero/Gone.cs, which is no file", unwritten[1]);
     }
 
     [Theory]
@@ -198,7 +302,7 @@ public sealed class TemplateCheckTests : IDisposable
     /// Every template of both skins checked; the report goes to the file the test run names (KINGDOMS_TEMPLATE_CHECK),
     /// else beside the test assembly (template-check.txt). Any finding the notes do not list as meant fails the run,
     /// as do a template that does not build, a text of the client text table that is a key, a code name or Chinese,
-    /// and notes that meet nothing (a template or object that is not there, a finding no longer found), as they
+    /// a sample no code of the client writes, and notes that meet nothing (a template or object that is not there, a finding no longer found), as they
     /// would hide nothing and mislead.
     /// </summary>
     [Fact]
@@ -223,6 +327,7 @@ public sealed class TemplateCheckTests : IDisposable
         Assert.Empty(notes.Unused());
         var open = results.Where(r => r.Fault != null).Select(r => $"{r.AssetPath}: does not build: {r.Fault}")
             .Concat(TemplateCheck.TextTableFindings(notes.Words).Select(f => $"the client text table: {f.Rule} {f.At}: {f.Message}"))
+            .Concat(SampleWriters.Unwritten(notes, paths.ClientSource!))
             .Concat(results.SelectMany(r => r.Open.Select(f => $"{r.AssetPath}: {f.Rule} {f.At}: {f.Message}")))
             .ToList();
         Assert.True(open.Count == 0,

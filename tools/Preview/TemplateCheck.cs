@@ -8,7 +8,9 @@ using TextComponent = Engine.UI.Text;
 namespace Tools.Preview;
 
 /// <summary>One thing a template does that a player should not meet: the rule it breaks, where, and what was seen.</summary>
-public sealed record CheckFinding(string Rule, string At, string Message);
+/// <remarks>A finding of one of the template's states (a button selected, controls disabled) names it in
+/// <paramref name="State"/>; one of the template as prepared has none.</remarks>
+public sealed record CheckFinding(string Rule, string At, string Message, string? State = null);
 
 /// <summary>
 /// Looks at a built template as a designer would before shipping it: texts that are widget keys, code names or
@@ -33,6 +35,9 @@ public static partial class TemplateCheck
         (TextOverlap, "a text over another text or over a control that does not hold it"),
         (Outside, "something drawn or pressed outside the template's box or the screen"),
         (CutText, "a text cut off or broken inside a word"),
+        (FaintTextRule.Rule, "a text under 4.5 : 1 (large text 3 : 1) against what is drawn behind it, in any state"),
+        (CoveredTextRule.Rule, "a picture drawn over letters of a text"),
+        (ThinGlyphRule.Rule, "a thin text (a \"-\", a \".\") on a control that does not hold it, or on another text"),
     ];
 
     /// <summary>How far (design pixels) a box may reach past another before it counts as over it or outside it.</summary>
@@ -200,7 +205,7 @@ public static partial class TemplateCheck
         return sb.ToString();
     }
 
-    private static string Short(string s)
+    internal static string Short(string s)
     {
         s = s.Replace('\n', ' ');
         return s.Length <= 40 ? s : s[..39] + "…";
@@ -247,11 +252,11 @@ public static partial class TemplateCheck
 
     // ---- what is seen where ----
 
-    private static bool Visible(Graphic g) =>
+    internal static bool Visible(Graphic g) =>
         g.Enabled && g.SceneObject.ActiveInHierarchy && g.Color.A > 0.05f && CanvasGroup.AlphaOf(g.SceneObject) > 0.01f && g.RectTransform != null;
 
     /// <summary>An object a press acts on: a button, toggle, field or slider, or a widget that takes clicks.</summary>
-    private static bool IsControl(SceneObject o) =>
+    internal static bool IsControl(SceneObject o) =>
         o.ActiveInHierarchy && CanvasGroup.AlphaOf(o) > 0.01f &&
         o.GetComponents<Component>().Any(c => c is Selectable { Enabled: true } or Orvane.UIButton { Enabled: true });
 
@@ -295,16 +300,16 @@ public static partial class TemplateCheck
         return field != null && field == b.GetComponentInParent<InputField>() && (field.Placeholder == a || field.Placeholder == b);
     }
 
-    private static bool Related(SceneObject a, SceneObject b) => IsBelow(a, b) || IsBelow(b, a);
+    internal static bool Related(SceneObject a, SceneObject b) => IsBelow(a, b) || IsBelow(b, a);
 
-    private static bool IsBelow(SceneObject o, SceneObject ancestor)
+    internal static bool IsBelow(SceneObject o, SceneObject ancestor)
     {
         for (var t = o.Transform; t != null; t = t.Parent)
             if (t.SceneObject == ancestor) return true;
         return false;
     }
 
-    private static string PathOf(SceneObject o, SceneObject root)
+    internal static string PathOf(SceneObject o, SceneObject root)
     {
         var parts = new List<string>();
         for (var t = o.Transform; t != null && t.SceneObject != root; t = t.Parent) parts.Add(t.SceneObject.Name);
@@ -313,7 +318,7 @@ public static partial class TemplateCheck
     }
 
     /// <summary>The area the masks above an object leave seen, or null when none holds it.</summary>
-    private static Box? ClipOf(Transform t, float scale)
+    internal static Box? ClipOf(Transform t, float scale)
     {
         Box? clip = null;
         for (var p = t.Parent; p != null; p = p.Parent)
@@ -328,14 +333,14 @@ public static partial class TemplateCheck
         return clip;
     }
 
-    private static Box? Clipped(Box box, Box? clip)
+    internal static Box? Clipped(Box box, Box? clip)
     {
         if (clip is not { } c) return box;
         var seen = box.Intersect(c);
         return seen.Width > 0 && seen.Height > 0 ? seen : null;
     }
 
-    private static Box? GlyphBox(TextComponent text, float scale)
+    internal static Box? GlyphBox(TextComponent text, float scale)
     {
         var mesh = text.GetMesh();
         if (mesh.Vertices.Count == 0) return null;

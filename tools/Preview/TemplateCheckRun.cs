@@ -112,7 +112,7 @@ public static class TemplateCheckRun
             host.Step(1f / 60f);
             notes.Prepare(instance, path, template);
             host.Step(1f / 60f);
-            return (TemplateCheck.Check(instance), template, null);
+            return (CheckBuilt(instance, host, notes, path, template), template, null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -122,6 +122,23 @@ public static class TemplateCheckRun
         {
             if (instance != null) SceneObject.DestroyImmediate(instance);
         }
+    }
+
+    /// <summary>
+    /// Every rule's findings on a template built and prepared on <paramref name="host"/> (drawn since): those of its
+    /// boxes and texts as laid out, then those of its texts' pixels in each of its states, the notes' tints among
+    /// them. A text's finding is told once, in the first state that shows it.
+    /// </summary>
+    public static List<CheckFinding> CheckBuilt(SceneObject instance, GameHost host, TemplateNotes notes, string path, TemplateAsset? template)
+    {
+        var findings = TemplateCheck.Check(instance);
+        findings.AddRange(ThinGlyphRule.Check(instance));
+        TextStates.Each(instance, host, notes.TintsOf(instance, path, template), (state, sight) =>
+        {
+            foreach (var f in FaintTextRule.Check(sight, state).Concat(CoveredTextRule.Check(sight, state)))
+                if (!findings.Any(g => g.Rule == f.Rule && g.At == f.At)) findings.Add(f);
+        });
+        return findings;
     }
 
     /// <summary>"key-text 12 (skin_1 5, skin_2 7), …": the open findings per rule and skin, on one line.</summary>

@@ -20,9 +20,20 @@ public sealed partial class TemplateNotes
 {
     public const string FileName = "template-notes.json";
 
-    public sealed record Note(string At, string Why, string? Text = null, string? Rule = null);
+    public sealed record Note(string At, string Why, string? Text = null, string? Rule = null, Color? Colour = null, string? State = null, string? By = null);
 
-    private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions);
+    private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions, List<Note> Tints);
+
+    /// <summary>
+    /// A colour a view gives objects in one of its states (a camp not chosen dimmed), in which the texts over them are
+    /// seen as well: the colour (in the objects' own colour's place, as the view sets it), the state in words (the
+    /// tints of one state are seen together), and where to find them.
+    /// </summary>
+    public sealed record Tint(string At, Color Colour, string State, SceneObject Within)
+    {
+        public IEnumerable<SceneObject> Objects(SceneObject _) =>
+            Within.GetComponentsInChildren<Transform>(true).Select(t => t.SceneObject).Where(o => o != Within && Matches(At, o, Within));
+    }
 
     private readonly Dictionary<string, Entry> _templates;
     private readonly HashSet<Note> _used = new(ReferenceEqualityComparer.Instance);
@@ -61,7 +72,7 @@ public sealed partial class TemplateNotes
     /// </summary>
     public IEnumerable<string> Unused() =>
         from t in _templates.OrderBy(t => t.Key, StringComparer.Ordinal)
-        from g in new[] { ("samples", t.Value.Samples), ("off", t.Value.Off), ("exceptions", t.Value.Exceptions) }
+        from g in new[] { ("samples", t.Value.Samples), ("off", t.Value.Off), ("exceptions", t.Value.Exceptions), ("tints", t.Value.Tints) }
         from n in g.Item2
         where !_used.Contains(n)
         select $"{t.Key}: {g.Item1} at {n.At}" + (n.Rule != null ? $" ({n.Rule})" : "");
@@ -78,6 +89,10 @@ public sealed partial class TemplateNotes
         var known = assetPaths.ToHashSet(StringComparer.Ordinal);
         return _templates.Keys.Where(k => !known.Contains(k)).Order(StringComparer.Ordinal);
     }
+
+    /// <summary>Every sample, with the template it is given for.</summary>
+    public IEnumerable<(string Template, Note Sample)> Samples() =>
+        from t in _templates.OrderBy(t => t.Key, StringComparer.Ordinal) from n in t.Value.Samples select (t.Key, n);
 
     /// <summary>The number of texts given a sample because a view always replaces them.</summary>
     public int SampleCount => _templates.Values.Sum(e => e.Samples.Count);
@@ -131,6 +146,28 @@ public sealed partial class TemplateNotes
     }
 
     /// <summary>
+    /// The tints of a built template's later states, and those of the templates it nests (when
+    /// <paramref name="template"/> is given), each with the object it is found under.
+    /// </summary>
+    public List<Tint> TintsOf(SceneObject root, string assetPath, TemplateAsset? template = null)
+    {
+        var tints = new List<Tint>();
+        if (template != null)
+            foreach (var (name, nested) in NestedIn(template.Root))
+                if (Descendant(root, name) is { } at && template.Resolver.Resolve<TemplateAsset>(nested) is { } inner)
+                    tints.AddRange(TintsOf(at, nested, inner));
+        if (_templates.TryGetValue(assetPath, out var entry))
+            foreach (var n in entry.Tints)
+            {
+                var tint = new Tint(n.At, n.Colour!.Value, n.State ?? "tinted", root);
+                if (!tint.Objects(root).Any()) continue;
+                _used.Add(n);
+                tints.Add(tint);
+            }
+        return tints;
+    }
+
+    /// <summary>
     /// The findings the notes do not list as meant, and those they do: the template's own exceptions and those of the
     /// templates it nests (when <paramref name="template"/> is given), which name places inside them.
     /// </summary>
@@ -149,7 +186,9 @@ public sealed partial class TemplateNotes
         var meant = new List<CheckFinding>();
         foreach (var f in findings)
         {
-            var hit = exceptions.FirstOrDefault(x => x.Note.Rule == f.Rule && Inside(f.At, x.Within) is { } rest && PathMatches(x.Note.At, rest)).Note;
+            // An exception naming a state holds only for the findings of that state.
+            var hit = exceptions.FirstOrDefault(x => x.Note.Rule == f.Rule && (x.Note.State == null || x.Note.State == f.State)
+                && Inside(f.At, x.Within) is { } rest && PathMatches(x.Note.At, rest)).Note;
             if (hit != null) _used.Add(hit);
             (hit != null ? meant : open).Add(f);
         }
@@ -233,20 +272,29 @@ public sealed partial class TemplateNotes
                     if (needText && text == null) throw new InvalidDataException($"{FileName}: {t.Name}: a sample at {at} needs its \"text\"");
                     if (needRule && !TemplateCheck.Rules.Any(r => r.Rule == rule))
                         throw new InvalidDataException($"{FileName}: {t.Name}: the exception at {at} names no rule of the check (\"{rule}\")");
-                    list.Add(new Note(at, why, text, rule));
+                    Color? colour = null;
+                    if (key == "tints")
+                    {
+                        if (!n.TryGetProperty("tint", out var c) || !Color.TryParseHtml(c.GetString() ?? "", out var parsed))
+                            throw new InvalidDataException($"{FileName}: {t.Name}: the tint at {at} needs its colour (\"tint\": \"#RRGGBB\")");
+                        colour = parsed;
+                    }
+                    list.Add(new Note(at, why, text, rule, colour, Get("state"), Get("by")));
                 }
                 return list;
             }
-            result[t.Name] = new Entry(Notes("samples", true, false), Notes("off", false, false), Notes("exceptions", false, true));
+            result[t.Name] = new Entry(Notes("samples", true, false), Notes("off", false, false), Notes("exceptions", false, true), Notes("tints", false, false));
         }
         return result;
     }
 }
 
 /// <summary>Where the notes and the client text table lie for a content folder of the repository.</summary>
-public sealed record ContentFolderPaths(string Notes, string TextTable)
+/// <param name="ClientSource">The client's code (src/Client), which writes the texts the notes give samples for.</param>
+public sealed record ContentFolderPaths(string Notes, string TextTable, string? ClientSource = null)
 {
     public static ContentFolderPaths Of(string contentRoot) => new(
         Path.Combine(contentRoot, "..", "tools", "Preview", TemplateNotes.FileName),
-        Path.Combine(contentRoot, "Assets", "GameRes", "Config", "cfg_lang_client.csv"));
+        Path.Combine(contentRoot, "Assets", "GameRes", "Config", "cfg_lang_client.csv"),
+        Path.Combine(contentRoot, "..", "src", "Client"));
 }

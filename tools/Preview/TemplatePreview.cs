@@ -5,7 +5,10 @@ using Engine.Templates;
 
 namespace Tools.Preview;
 
-/// <summary>Renders a template in a window of its design size and saves a screenshot (seen through one of its cameras when named).</summary>
+/// <summary>
+/// Renders a template in a window of its design size and saves a screenshot (seen through one of its cameras when
+/// named), in the state its notes give it, as on the contact sheet.
+/// </summary>
 public static class TemplatePreview
 {
     public static System.Numerics.Vector2 Render(ContentFolder content, string assetPath, string outputPng, string? camera = null)
@@ -28,6 +31,9 @@ public static class TemplatePreview
         canvas.AddComponent<Engine.UI.CanvasScaler>().ReferenceResolution = template.DesignSize;
         var instance = ScenePreview.Instantiate(template, canvas.Transform, h, skipUnknownComponents: true);
         if (camera != null) ScenePreview.SeeThrough(instance, camera);
+        window.RunFrames(1);
+        // The same default state and readable texts as the contact sheet and the check show.
+        TemplateNotes.For(ContentFolderPaths.Of(content.Root)).Prepare(instance, assetPath, template);
         window.RunFrames(3);
         window.SaveScreenshot(outputPng);
         return template.DesignSize;

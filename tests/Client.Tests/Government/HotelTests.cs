@@ -39,6 +39,14 @@ public sealed class HotelTests
         h.Tap(w.c_level_btn!);
         Assert.Equal(["Liao Hua", "Ma Su", "Xu Shu", "Zhou Tai"], hotel._hero_list.Select(x => x.name));
         Assert.True(w.c_level_up.isVisible() && !w.c_level_down.isVisible());
+        // The sort chips read whole, the shown order's arrow beside their words, not over their last letters.
+        h.Tap(w.c_leadership_btn!);
+        var sparkled = h.Headless.Host.Clock.Time + 2;
+        h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the press's sparkle gone");
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        foreach (var chip in new[] { w.c_level_btn, w.c_affairs_btn, w.c_leadership_btn, w.c_bravery_btn, w.c_wisdom_btn }) eye.See(chip!.getText());
+        h.Tap(w.c_level_btn!);
+        h.Tap(w.c_level_btn!);
 
         // A fee of 100 against 99.7 gold in the city: the gold shows 99 in red and the recruit cannot be sent.
         City(skin).people_res.city_gold = 99.7;

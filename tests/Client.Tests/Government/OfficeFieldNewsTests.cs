@@ -26,6 +26,20 @@ public sealed class OfficeFieldNewsTests
         int lists = Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST);
         h.Tap(w.c_level_btn!);
         h.Frames(() => Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST) == lists + 1 && office._tag == 1, "the list sorted by level");
+        // The sort chips read whole beside the arrow of the order shown ("Leadership", "Stamina", not "Leadersh").
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        foreach (var sorted in new[] { w.c_leadership_btn, w.c_tili_btn })
+        {
+            int asked = Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST);
+            h.Tap(sorted!);
+            h.Frames(() => Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST) == asked + 1, "the list sorted again");
+            var sparkled = h.Headless.Host.Clock.Time + 2;
+            h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the press's sparkle gone");
+            foreach (var chip in new[] { w.c_level_btn, w.c_leadership_btn, w.c_tili_btn, w.c_jingli_btn, w.c_affairs_btn, w.c_bravery_btn, w.c_wisdom_btn, w.c_loyalty_btn })
+                eye.See(chip!.getText());
+        }
+        h.Tap(w.c_level_btn!);
+        h.Frames(() => office._tag == 1, "the list sorted by level again");
 
         h.Tap(w.c_renming_btn!);
         var renming = RenMingLogic.Of(Skin(skin))!;

@@ -175,11 +175,20 @@ public sealed class EpicDialogTests
         h.Frames(() => !choice.getUIButton("c_sure_btn")!.isTouchEnabled, "the camp's answer");
         Assert.Equal(EpicGuanduCamp.NONE, c.my_camp);
         Assert.NotEqual("--", choice.getUIText("c_left_time")!.getText());
+        // Both camps' names read on their dimmed sides, as the only choice the dialog offers.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.YUANSHAO));
+        eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.CAOCAO));
 
         // A tap on Cao Cao's side picks him; confirming sends the camp, and the epic dialog hears of the change.
         h.Tap(choice.getUIImage("c_caocao_name")!);
         Assert.Equal(EpicGuanduCamp.CAOCAO, c.select_camp);
         Assert.True(choice.getUIButton("c_sure_btn")!.isTouchEnabled);
+        // Chosen and not chosen, each name still reads.
+        var sparkled = h.Headless.Host.Clock.Time + 2;
+        h.Frames(() => h.Headless.Host.Clock.Time >= sparkled, "the press's sparkle gone");
+        eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.YUANSHAO));
+        eye.See(EpicGuanduNames.getCampName((int)EpicGuanduCamp.CAOCAO));
         h.Tap(choice.getUIButton("c_sure_btn")!);
         h.Frames(() => c.my_camp == EpicGuanduCamp.CAOCAO, "the camp taken");
         Assert.Equal([2], Asked(h, ProcDef.USER_PROC_EPIC_GUANDU_SELECT_CAMP));
