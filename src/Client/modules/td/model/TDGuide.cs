@@ -830,8 +830,9 @@ public static class TDGuideUtility
 
     /// <summary>
     /// Shows or hides the overlay while the battle is on screen: shown, the client's UI camera draws its guide layer
-    /// over the battle (depth only, at depth 25, over the battle's 1 and 5); hidden, camera and layer are off again.
-    /// Hiding also ends what the main guide shows.
+    /// over the battle (depth only, at depth 25, over the battle's 1 and 5) and the layer sorts over the battle's own
+    /// UI, for the eye and the pointer alike (the mask's lit frame takes the tap on the widget it lights, the rest of
+    /// the mask every other one); hidden, camera and layer are off again. Hiding also ends what the main guide shows.
     /// </summary>
     public static void SetTDGuideVisibility(bool visible)
     {
@@ -844,6 +845,7 @@ public static class TDGuideUtility
             if (visible)
             {
                 if (camera != null) camera.ClearFlags = CameraClearFlags.Depth;
+                SortGuideLayerOverBattle(layer, true);
                 layer.SetActive(true);
                 camera?.SceneObject.SetActive(true);
                 if (camera != null) camera.Depth = 25;
@@ -854,6 +856,7 @@ public static class TDGuideUtility
                 camera?.SceneObject.SetActive(false);
                 layer.SetActive(false);
                 foreach (var child in layer.Transform.Children) child.SceneObject.SetActive(false);
+                SortGuideLayerOverBattle(layer, false);
                 if (camera != null) camera.Depth = 1;
             }
             Visible.Value = visible;
@@ -861,15 +864,37 @@ public static class TDGuideUtility
         if (!visible) FireGuideEvent(GuideEvent.CancelGuideRunning, null);
     }
 
+    private static readonly HostLocal<int?> GuideLayerOrder = new();
+
+    /// <summary>
+    /// The guide layer's canvas sorted over the battle's UI canvas (which sorts over every layer of the client), or
+    /// back at its own order.
+    /// </summary>
+    private static void SortGuideLayerOverBattle(SceneObject layer, bool over)
+    {
+        if (layer.GetComponent<Engine.UI.Canvas>() is not { } canvas) return;
+        if (over)
+        {
+            GuideLayerOrder.Value ??= canvas.SortingOrder;
+            canvas.SortingOrder = TDShowManager.UI_SORTING_ORDER + 100;
+        }
+        else if (GuideLayerOrder.Value is { } own)
+        {
+            canvas.SortingOrder = own;
+            GuideLayerOrder.Value = null;
+        }
+    }
+
     private static readonly HostLocal<bool> ExitListened = new();
 
-    /// <summary>Leaving the battle gives the client its UI camera back as it was: depth only, depth 5, on.</summary>
+    /// <summary>Leaving the battle gives the client its UI camera back as it was (depth only, depth 5, on) and the guide layer its order.</summary>
     private static void EnsureExitListener()
     {
         if (ExitListened.Value) return;
         ExitListened.Value = true;
         EventManager.AddListener(EventType.EXIT_SCENE_TOWERDEFENSE, static _ =>
         {
+            if (LayerManager.Instance.getLayer(LayerType.GUIDE)?.SceneObject is { } layer) SortGuideLayerOverBattle(layer, false);
             if (LayerManager.Instance.uiCamera is not { } camera) return;
             camera.ClearFlags = CameraClearFlags.Depth;
             camera.Depth = 5;
