@@ -1,41 +1,93 @@
+using System.Numerics;
+using Client.Tests.Login;
 using DevServer.Game.Handlers;
 using Game;
 using Game.TowerDefense;
 using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
+using static Client.Tests.TD.TDBattleRoadTests;
 
 namespace Client.Tests.TD;
 
+/// <summary>
+/// The tower-defense tutorial walked as a new player walks it, in both skins against the dev server: the talks
+/// tapped away, the lit buttons pressed, the soldiers dragged where the arrow points, and each step done kept by
+/// the server.
+/// </summary>
 public sealed class TDGuidePlayRoadTests
 {
+    internal static long Uid(LoginScreenHost h) => h.Server.World.Player(h.Server.World.Account("player1")!, 1)!.Uid;
+
+    /// <summary>The steps the server holds as done for player 1.</summary>
+    internal static List<int> ServerSteps(LoginScreenHost h) =>
+        h.Server.World.States.Get(DevServer.Data.GameWorld.PlayerScope(Uid(h)), TowerDefenseHandlers.StateName, static () => new TowerDefenseHandlers.State()).GuideSteps;
+
+    /// <summary>Taps the talk that says <paramref name="text"/> away, as the player does: a press on its line.</summary>
+    internal static void TapTalk(PlayerEye eye, string text)
+    {
+        var line = eye.SeeSoon(text);
+        eye.PressAt(new Vector2(line.Box.X + line.Box.Width / 2, line.Box.Y + line.Box.Height / 2));
+    }
+
+    /// <summary>Waits for the guide's lit frame over <paramref name="widget"/>, checks that nothing else takes a press there, and presses it.</summary>
+    internal static void PressLit(LoginScreenHost h, PlayerEye eye, UIBase widget)
+    {
+        var box = PlayerEye.ScreenBox(widget.getRectTransform()!);
+        var centre = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        h.Frames(() => eye.PictureAt(centre) == "frame", "the guide's lit frame over " + widget.SceneObject.Name);
+        eye.PressAt(centre);
+    }
+
     [Theory]
     [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
-    public async Task Probe(GameSkin.Skin skin)
+    public async Task The_primer_leads_through_recruit_place_and_merge_and_the_level_then_starts(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        var world = h.Server.World;
-        TowerDefenseHandlers.SetGuideSteps(world, world.Player(world.Account("player1")!, 1)!.Uid, [250]);
+        TowerDefenseHandlers.SetGuideSteps(h.Server.World, Uid(h), [250]);
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
         Contracts.Of(h.Skin).Get<ITowerDefenseScreens>().showTowerDefense();
         h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step");
         var eye = new PlayerEye(h.Headless);
-        var talk = eye.SeeSoon("rebels in yellow turbans");
-        eye.PressAt(talk.Box.X < 0 ? default : new System.Numerics.Vector2(talk.Box.X + 5, talk.Box.Y + 5));
-        for (int i = 0; i < 60; i++) h.Step();
+        var primer = (TDRecruitPrimerGuideStep)TDGuideManager.Instance.PreLevelStartGuideRunner.CurrentRunningGuideStep!;
         var bar = TDGlobal.UIOperator!;
-        var box = PlayerEye.ScreenBox(bar.BtnRecruit.getRectTransform()!);
-        var centre = new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
-        Console.WriteLine("AT " + string.Join(" | ", eye.PicturesAt(centre)));
-        foreach (var c in h.Headless.Host.World.FindObjectsOfType<Engine.UI.Canvas>())
-            if (c.SceneObject.ActiveInHierarchy && (c.IsRootCanvas || c.OverrideSorting)) Console.WriteLine("CANVAS " + c.SceneObject.Name + " root=" + c.IsRootCanvas + " mode=" + c.RenderMode + " cam=" + c.EventCamera?.SceneObject.Name + " d=" + c.EventCamera?.Depth + " over=" + c.EventCamera?.DrawsOverOverlays + " order=" + c.EffectiveSortingOrder);
-        Console.WriteLine("BUTTONS " + string.Join(" | ", eye.Buttons()));
-        int units = TDGlobal.RecruitManager!.Units.Count;
-        eye.PressAt(centre);
-        for (int i = 0; i < 60; i++) h.Step();
-        Console.WriteLine("UNITS " + units + " -> " + TDGlobal.RecruitManager!.Units.Count + " action " + TDGuideManager.Instance.PreLevelStartGuideRunner.CurrentRunningGuideStep?.CurrentAction?.SceneObject.Name);
-        Console.WriteLine("TEXTS " + string.Join(" | ", eye.Texts()));
+
+        TapTalk(eye, "rebels in yellow turbans");
+        // The lit recruit button takes the tap; the rest of the mask takes every other press.
+        PressLit(h, eye, bar.BtnRecruit);
+        Assert.Single(Recruits.Units);
+        TapTalk(eye, "Drag him onto the tower");
+
+        // The arrow runs from the recruit to the first tower; dropped on another tower it starts from there.
+        h.Frames(() => TDEffectManager.Instance.ArrowPathShown, "the arrow path");
+        var tower1 = Recruits.FightSlots[0];
+        Assert.Same(tower1, primer.ExpectedDrag.To);
+        var soldier = Recruits.Units[0];
+        eye.Drag(ScreenOf(soldier.Slot!.Pad!.Position), ScreenOf(Recruits.FightSlots[1].Pad!.Position));
+        Assert.Same(Recruits.FightSlots[1], soldier.Slot);
+        Assert.Same(soldier.Slot, primer.ExpectedDrag.From);
+        Assert.True(TDEffectManager.Instance.ArrowPathShown);
+        eye.Drag(ScreenOf(soldier.Slot!.Pad!.Position), ScreenOf(tower1.Pad!.Position));
+        Assert.Same(tower1, soldier.Slot);
+        Assert.False(TDEffectManager.Instance.ArrowPathShown);
+
+        TapTalk(eye, "Raise two more");
+        PressLit(h, eye, bar.BtnRecruit);
+        PressLit(h, eye, bar.BtnRecruit);
+        Assert.Equal(3, Recruits.Units.Count);
+        TapTalk(eye, "drag one of them onto the other");
+        h.Frames(() => primer.ExpectedDrag.From != null, "the pair to merge");
+        var (from, to) = primer.ExpectedDrag;
+        eye.Drag(ScreenOf(from!.Pad!.Position), ScreenOf(to!.Pad!.Position));
+        h.Frames(() => Recruits.Units.Count == 2, "the merge landed");
+        TapTalk(eye, "Keep recruiting and merging");
+
+        // The primer is done: the server keeps it, and the level it held starts.
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        h.Frames(() => ServerSteps(h).Contains((int)TDGuideStepID.RecruitPrimer), "the primer kept by the server");
+        Assert.Contains(Recruits.Units, static u => u.Level == 2);
+        Assert.False(TDGuideManager.AnyGuideRunning);
     }
 }

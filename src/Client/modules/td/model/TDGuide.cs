@@ -275,25 +275,180 @@ public sealed class TDUtilityGuideStep : TDGuideStep
     }
 }
 
-/// <summary>The first level's primer: recruit, place and merge.</summary>
+/// <summary>
+/// The first level's primer: recruit, place and merge. Placing and merging are drags on the board the player is
+/// shown by the arrow path: from the first soldier waiting on a recruit pad to the first tower, and between the two
+/// soldiers of a pair; the arrow follows a soldier dragged elsewhere.
+/// </summary>
 public sealed class TDRecruitPrimerGuideStep : TDGuideStep
 {
     public override TDGuideStepID GuideStepID => TDGuideStepID.RecruitPrimer;
 
+    private TDSlot? _ExpectDragFrom, _ExpectDragTo;
+    private readonly Action<object?> _onPlaceDrag, _onMergeDrag, _onMergedThenNext, _onMergedThenPlace;
+
+    public TDRecruitPrimerGuideStep()
+    {
+        _onPlaceDrag = ListenDragForPlaceSoldier;
+        _onMergeDrag = ListenDragForMergeSoldier;
+        _onMergedThenNext = _ => RunNextGuideAction();
+        _onMergedThenPlace = _ => { if (CurrentAction is { customAction: TDCustomGuideAction.PlaceSoldier } a) OnGuideActionStart(a); };
+    }
+
+    /// <summary>The places the arrow path joins now: the soldier to drag, and where to.</summary>
+    public (TDSlot? From, TDSlot? To) ExpectedDrag => (_ExpectDragFrom, _ExpectDragTo);
+
     public override void OnGuideActionStart(TDGuideAction action)
     {
         base.OnGuideActionStart(action);
-        if (action.customAction == TDCustomGuideAction.RecruitSoldier) RunGuideActionUtility(TDCustomGuideAction.RecruitSoldier, RunNextGuideAction);
+        switch (action.customAction)
+        {
+            case TDCustomGuideAction.RecruitSoldier: RunGuideActionUtility(TDCustomGuideAction.RecruitSoldier, RunNextGuideAction); break;
+            case TDCustomGuideAction.PlaceSoldier: StartPlaceSoldier(); break;
+            case TDCustomGuideAction.MergeSoldier: StartMergeSoldier(); break;
+        }
+    }
+
+    /// <summary>The board is the player's: no overlay, no buttons, no dismissing; dragging on.</summary>
+    private static void BoardOnly()
+    {
+        TDGuideUtility.SetGuideOnOff(TDGuideOnOff.GuideViewVisible, false);
+        TDGlobal.EnableRecruitDismiss = false;
+        TDGlobal.EnableUIInput = false;
+        TDGlobal.EnableRecruitDrag = true;
+    }
+
+    private void StartPlaceSoldier()
+    {
+        BoardOnly();
+        if (TDGlobal.RecruitManager is not { } m)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        var waiting = m.RecruitSlots.Where(static s => s.Active && s.Unit != null).ToList();
+        if (waiting.FirstOrDefault(static s => !s.Unit!.IsMerging) is { } source)
+        {
+            _ExpectDragFrom = source;
+            _ExpectDragTo = m.FightSlots.FirstOrDefault(static s => s.SlotID == 1);
+            TDGuideUtility.SetGuideArrowPathVisibility(_ExpectDragFrom, _ExpectDragTo, true);
+            EventManager.AddListener(EventType.TD_RECRUIT_DRAGDROP_COMPLETE, _onPlaceDrag);
+            return;
+        }
+        // A soldier still merging is waited for; with none at all there is nothing to place.
+        if (waiting.Count > 0) EventManager.AddListener(EventType.TD_MERGE_COMPLETED, _onMergedThenPlace, once: true);
+        else RunNextGuideAction();
+    }
+
+    private void StartMergeSoldier()
+    {
+        BoardOnly();
+        if (TDGlobal.RecruitManager?.FindPair() is not { } pair)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        (_ExpectDragFrom, _ExpectDragTo) = (pair.Into, pair.From);
+        TDGuideUtility.SetGuideArrowPathVisibility(_ExpectDragFrom, _ExpectDragTo, true);
+        EventManager.AddListener(EventType.TD_RECRUIT_DRAGDROP_COMPLETE, _onMergeDrag);
+    }
+
+    /// <summary>A drop onto the first tower places the soldier; a drop elsewhere moves the arrow's start to where the soldier now stands.</summary>
+    public void ListenDragForPlaceSoldier(object? payload)
+    {
+        if (payload is not TDDragPayload p) return;
+        if (p.To != null && ReferenceEquals(p.To, _ExpectDragTo) && ReferenceEquals(p.Unit.Slot, p.To))
+        {
+            RunNextGuideAction();
+            return;
+        }
+        if (p.Unit.Slot is { } now) _ExpectDragFrom = now;
+        TDGuideUtility.SetGuideArrowPathVisibility(_ExpectDragFrom, _ExpectDragTo, true);
+    }
+
+    /// <summary>
+    /// A drag between the pair's two places (either way) merges them and ends the action once the merge has landed;
+    /// one of the pair moved elsewhere takes its end of the arrow along. Any merge the player makes ends it too.
+    /// </summary>
+    public void ListenDragForMergeSoldier(object? payload)
+    {
+        if (payload is not TDDragPayload p) return;
+        var (src, drop) = (p.From, p.To);
+        bool between = src != null && drop != null
+            && (ReferenceEquals(src, _ExpectDragFrom) && ReferenceEquals(drop, _ExpectDragTo) || ReferenceEquals(src, _ExpectDragTo) && ReferenceEquals(drop, _ExpectDragFrom));
+        if (p.Result == TDRecruitManager.DropResult.Merged)
+        {
+            EventManager.RemoveListener(EventType.TD_RECRUIT_DRAGDROP_COMPLETE, _onMergeDrag);
+            TDGuideUtility.SetGuideArrowPathVisibility(null, null, false);
+            EventManager.AddListener(EventType.TD_MERGE_COMPLETED, _onMergedThenNext, once: true);
+            return;
+        }
+        // Between the two places without a merge (refused at the level's ceiling): the action is over all the same.
+        if (between)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        if (ReferenceEquals(src, _ExpectDragFrom) && !ReferenceEquals(drop, _ExpectDragTo)) _ExpectDragFrom = p.Unit.Slot ?? _ExpectDragFrom;
+        else if (!ReferenceEquals(drop, _ExpectDragFrom) && ReferenceEquals(src, _ExpectDragTo)) _ExpectDragTo = p.Unit.Slot ?? _ExpectDragTo;
+        else return;
+        TDGuideUtility.SetGuideArrowPathVisibility(_ExpectDragFrom, _ExpectDragTo, true);
+    }
+
+    public override void OnGuideActionComplete(TDGuideAction action)
+    {
+        base.OnGuideActionComplete(action);
+        if (action.customAction is not (TDCustomGuideAction.PlaceSoldier or TDCustomGuideAction.MergeSoldier)) return;
+        EventManager.RemoveListener(EventType.TD_RECRUIT_DRAGDROP_COMPLETE, action.customAction == TDCustomGuideAction.PlaceSoldier ? _onPlaceDrag : _onMergeDrag);
+        EventManager.RemoveListener(EventType.TD_MERGE_COMPLETED, _onMergedThenPlace);
+        EventManager.RemoveListener(EventType.TD_MERGE_COMPLETED, _onMergedThenNext);
+        TDGuideUtility.SetGuideArrowPathVisibility(null, null, false);
+        (_ExpectDragFrom, _ExpectDragTo) = (null, null);
     }
 
     public override bool NeedRun(TDLevel level, TDGuideCompletor completor) =>
         (level.LevelInfo?.PassedLevel ?? 0) == 0 && base.NeedRun(level, completor);
 }
 
-/// <summary>Automatic merging, once it is unlocked.</summary>
+/// <summary>
+/// Automatic merging, once it is unlocked: the player taps its switch, then recruits (guided tap by tap) until a
+/// pair merges by itself or the pads are full.
+/// </summary>
 public sealed class TDAutoMergeSoldierGuideStep : TDGuideStep
 {
     public override TDGuideStepID GuideStepID => TDGuideStepID.AutoMergeSoldier;
+
+    private readonly Action _prompt;
+
+    public TDAutoMergeSoldierGuideStep() => _prompt = PromptAutoMergeSoldiers;
+
+    public override void OnGuideActionStart(TDGuideAction action)
+    {
+        base.OnGuideActionStart(action);
+        if (action.customAction != TDCustomGuideAction.AutoMergeSoldier) return;
+        if (TDGlobal.UIOperator is not { } bar)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        TDGuideUtility.ClickOn(action, bar, bar.BtnMerge, () =>
+        {
+            bar.TopBar.OnMerge();
+            _prompt();
+        });
+    }
+
+    /// <summary>Moves on once automatic merging has something to do (or cannot be helped); else one more recruit is asked for, and this again.</summary>
+    public void PromptAutoMergeSoldiers()
+    {
+        var m = TDGlobal.RecruitManager;
+        if (m == null || m.AutoMeringCmdCount > 0 || m.FindPair() != null || m.FreeRecruitSlot() == null)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        RunGuideActionUtility(TDCustomGuideAction.RecruitSoldier, _prompt);
+    }
 
     public override bool NeedRun(TDLevel level, TDGuideCompletor completor) =>
         TDLevelManager.Instance.is_auto_merge_unlock && base.NeedRun(level, completor);
@@ -306,7 +461,35 @@ public class TDAwayGuideStep : TDGuideStep
 
     protected virtual int AwayLevel => 10;
 
+    private readonly Action<object?> _onReturn;
+
+    public TDAwayGuideStep() => _onReturn = OnReturnBackTDScene;
+
     public override bool NeedRun(TDLevel level, TDGuideCompletor completor) => NeedRunAwayTD(level, completor, AwayLevel);
+
+    public override void OnGuideActionStart(TDGuideAction action)
+    {
+        base.OnGuideActionStart(action);
+        if (action.customAction != TDCustomGuideAction.AwayTD) return;
+        if (TDGlobal.UIOperator is not { } bar)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        bar.BtnBack.SceneObject.SetActive(true);
+        TDGuideUtility.ClickOn(action, bar, bar.BtnBack, Leave);
+    }
+
+    /// <summary>The level's guide run ends here; the player goes back to the main game, and the step goes on when the player comes back.</summary>
+    private void Leave()
+    {
+        GuideRunner?.CancelGuideRunCompletedCallback();
+        EventManager.RemoveListener(EventType.TD_ENTER_SCENE, _onReturn);
+        EventManager.AddListener(EventType.TD_ENTER_SCENE, _onReturn, once: true);
+        TDLevelManager.Instance.AwayLevel(true);
+    }
+
+    private void OnReturnBackTDScene(object? _) => RunNextGuideAction();
 
     /// <summary>Not in the skippable guide mode, and the away level just passed or the one after it played, and not completed.</summary>
     public bool NeedRunAwayTD(TDLevel level, TDGuideCompletor completor, int away_level)
@@ -330,6 +513,33 @@ public sealed class TDAwayAgainGuideStep : TDAwayGuideStep
 public sealed class TDTalentGuideStep : TDGuideStep
 {
     public override TDGuideStepID GuideStepID => TDGuideStepID.Talent;
+
+    public override void OnGuideActionStart(TDGuideAction action)
+    {
+        base.OnGuideActionStart(action);
+        switch (action.customAction)
+        {
+            case TDCustomGuideAction.TalentOpen when TDGlobal.UIOperator is { } bar:
+                TDGuideUtility.ClickOn(action, bar, bar.BtnTalent, () =>
+                {
+                    TDDialogManager.showDialog(TDTalentDialog.Instance, null);
+                    RunNextGuideAction();
+                });
+                break;
+            case TDCustomGuideAction.TalentUpgrade when TDTalentDialog.Instance is { } dialog:
+                var (owner, widget, upgrade) = dialog.GuideGetUpgradeStepParams();
+                TDGuideUtility.ClickOn(action, owner, widget, () =>
+                {
+                    upgrade?.Invoke();
+                    RunNextGuideAction();
+                });
+                break;
+            case TDCustomGuideAction.TalentOpen or TDCustomGuideAction.TalentUpgrade:
+                // Without the battle's bar or the dialog the action only moves on.
+                RunNextGuideAction();
+                break;
+        }
+    }
 
     public override bool NeedRun(TDLevel level, TDGuideCompletor completor) =>
         TDLevelManager.Instance.is_talent_unlock && base.NeedRun(level, completor);
@@ -811,13 +1021,24 @@ public static class TDGuideUtility
     public static bool Contains(TDGuideOnOff flags, TDGuideOnOff check) => (flags & check) != 0;
 
     /// <summary>A tap the main guide asks for on a widget of the battle's top bar: the overlay on, UI input on, dragging off.</summary>
-    public static void ClickOn(TDGuideAction action, object dialog, object widget, Action trigger)
+    public static void ClickOn(TDGuideAction action, object dialog, object? widget, Action trigger)
     {
         SetTDGuideVisibility(true);
         TDGlobal.EnableUIInput = true;
         TDGlobal.EnableRecruitDrag = false;
         action.configClickAfterAction(dialog, widget, trigger);
         FireGuideEvent(GuideEvent.RunSpecificGuideStep, action);
+    }
+
+    /// <summary>
+    /// The arrow path on the board from one place to another, facing the battle's camera, or off; nothing without
+    /// the battle's recruiting (or a place to start or end at).
+    /// </summary>
+    public static void SetGuideArrowPathVisibility(TDSlot? from, TDSlot? to, bool show)
+    {
+        if (TDGlobal.RecruitManager == null) return;
+        if (!show) TDEffectManager.Instance.SetArrowPathVisibility(false);
+        else if (from != null && to != null) TDEffectManager.Instance.PlayLineArrowPath(from.StandPosition, to.StandPosition);
     }
 
     public static void SetGuideOnOff(TDGuideOnOff flags, bool on)

@@ -252,6 +252,14 @@ public sealed class TDTalentDialog : UICodeGenerate.TDTalentDialogGen
             k.AnchoredPosition = b.AnchoredPosition + new System.Numerics.Vector2(-10, 6);
     }
 
+    /// <summary>The tutorial's upgrade tap: this dialog, the first talent row's upgrade button and that row's upgrade, on the first soldier kind.</summary>
+    public (object Dialog, object? Widget, Action? Upgrade) GuideGetUpgradeStepParams()
+    {
+        onClickSoldier(0);
+        var row = itemList.Count > 0 ? itemList[0] : null;
+        return (this, row?.UpgradeButton, row == null ? null : row.onClickUpgrade);
+    }
+
     public void onClickSoldier(int i)
     {
         if (currentSoldier == i + 1) return;
@@ -342,6 +350,8 @@ public sealed class TDTalentItem : UICodeGenerate.TDTalentItemGen
     public string NameShown => c_txt_name.getText();
     public string ConditionText => conditionStr;
     public bool CanUpgrade => c_btn_upgrade.SceneObject.ActiveSelf && c_btn_upgrade.isTouchEnabled;
+
+    public UIButton UpgradeButton => c_btn_upgrade;
 
     public override void updateItem(object? data)
     {
