@@ -90,4 +90,55 @@ public sealed class TDGuidePlayRoadTests
         Assert.Contains(Recruits.Units, static u => u.Level == 2);
         Assert.False(TDGuideManager.AnyGuideRunning);
     }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task The_main_guides_entrance_on_the_tower_defense_button_leads_into_the_primer_without_the_skip_question(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        TowerDefenseHandlers.SetGuideSteps(h.Server.World, Uid(h), []);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);
+        var eye = new PlayerEye(h.Headless);
+        // The main guide comes to its tower-defense guide: its entrance step lights the main screen's button.
+        Contracts.Of(skin).Get<IGuide>().runGuide(GuideID.GUIDE_14, true);
+        UIBase button = skin == GameSkin.Skin.SKIN_1
+            ? W<UIButton>(Game.skin_1.MainUI.MainBottomBar.Instance!, "c_btn_tower_defense")
+            : W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_td_btn");
+        eye.SeeSoon("rebels gather at the border forts");
+        PressLit(h, eye, button);
+
+        h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step");
+        eye.SeeSoon("rebels in yellow turbans");
+        eye.DoNotSee(Lang.Get("SURE_SKIP_GUIDE"));
+        Assert.Contains((int)TDGuideStepID.Entrance, ServerSteps(h));
+        Assert.False(Contracts.Of(skin).Get<IGuide>().isGuideRunning());
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task The_main_guides_steps_of_the_games_lessons_point_at_their_buttons_of_the_battle(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterBattleAsync(h);
+        var bar = TDGlobal.UIOperator!;
+        var routes = new Game.Guide.GuideStepRoutes(skin);
+        foreach (var (id, widget) in new (int, UIButton)[] { (251, bar.BtnRecruit), (254, bar.BtnMerge), (255, bar.BtnBack) })
+        {
+            var e = new GuideStepEvent { guide_id = id };
+            Assert.True(routes.Fill(e));
+            Assert.Same(TDRouter.Instance, e.ModuleReceiver);
+            e.ModuleReceiver!.onReceiveGuideEvent(e);
+            Assert.Same(widget, e.GuideTargetObj);
+            Assert.NotNull(e.ArrowTriggerFunc);
+        }
+        // The recruit step's tap recruits, as the button does.
+        var e251 = new GuideStepEvent { guide_id = 251 };
+        routes.Fill(e251);
+        e251.ModuleReceiver!.onReceiveGuideEvent(e251);
+        e251.ArrowTriggerFunc!();
+        Assert.Single(Recruits.Units);
+    }
 }

@@ -1006,6 +1006,50 @@ public sealed class TDGuideCommunicator : IGuideEventProcessor
 
     /// <summary>Sends the event to the main game's guide of the skin shown.</summary>
     public void FireGuideEvent(GuideEvent e, object? context) => Contracts.Find<IGuide>()?.fireGuideEvent(e, context);
+
+    /// <summary>
+    /// A main-guide step addressed to the game: the entrance (250) is a tap on the main screen's tower-defense button
+    /// whose action is <see cref="EnterFromGuide"/>. The steps of the game's own lessons (251 recruit, 254 automatic
+    /// merge, 255 the way back) point at their button of the battle's bar while the battle shows, each tap doing what
+    /// the button does, and at the main screen's entry otherwise.
+    /// </summary>
+    public void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        var id = (TDGuideStepID)e.guide_id;
+        if (id is not (TDGuideStepID.Entrance or TDGuideStepID.RecruitSoldier or TDGuideStepID.AutoMergeSoldier or TDGuideStepID.AwayTD)) return;
+        if (id != TDGuideStepID.Entrance && TDGlobal.IsInTDScene && TDGlobal.UIOperator is { } bar)
+        {
+            switch (id)
+            {
+                case TDGuideStepID.RecruitSoldier: e.configGuideClick(bar, bar.BtnRecruit, static () => TDGlobal.RecruitManager?.Recruit()); break;
+                case TDGuideStepID.AutoMergeSoldier: e.configGuideClick(bar, bar.BtnMerge, () => bar.TopBar.OnMerge()); break;
+                default: e.configGuideClick(bar, bar.BtnBack, static () => TDLevelManager.Instance.AwayLevel(true)); break;
+            }
+            return;
+        }
+        Contracts.Find<IMainScreen>()?.guideTowerDefenseButton(e, id == TDGuideStepID.Entrance ? EnterFromGuide : ShowTowerDefense);
+    }
+
+    private static readonly Action ShowTowerDefense = static () => Contracts.Find<ITowerDefenseScreens>()?.showTowerDefense();
+
+    /// <summary>
+    /// The entrance tapped: the main guide stops showing its step, the entrance is kept as done, and the server
+    /// says whether the player is taken into the game (which opens unless it shows already).
+    /// </summary>
+    public static void EnterFromGuide()
+    {
+        FireCancel();
+        TDGuideCompletor.Instance.SetGuideStepCompleteThenUpdate((int)TDGuideStepID.Entrance);
+        Contracts.Find<UserBase>()?.Initialize();
+        GameService.Instance.callProc(NetData.pop(ProcDef.TD_PROC_GUIDE_ENTRANCE), OnEntrance, null, false);
+    }
+
+    private static void FireCancel() => TDGuideUtility.FireGuideEvent(GuideEvent.CancelGuideRunning, null);
+
+    private static readonly CallFuncNetData OnEntrance = static data =>
+    {
+        if (data.readByte() != 0 && !TDGlobal.IsInTDScene) ShowTowerDefense();
+    };
 }
 
 /// <summary>The tutorial's overlay and input switches.</summary>
