@@ -96,25 +96,59 @@ public sealed class TDGuidePlayRoadTests
     public async Task The_main_guides_entrance_on_the_tower_defense_button_leads_into_the_primer_without_the_skip_question(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
+        var eye = await EnterByGuideAsync(h);
+        eye.DoNotSee(Lang.Get("SURE_SKIP_GUIDE"));
+        Assert.Contains((int)TDGuideStepID.Entrance, ServerSteps(h));
+        Assert.False(Contracts.Of(skin).Get<IGuide>().isGuideRunning());
+    }
+
+    /// <summary>
+    /// A player new to the game (no tutorial step done) on the main screen when the main guide comes to its
+    /// tower-defense guide: the lit button pressed, the game opens on the primer's first talk.
+    /// </summary>
+    private static async Task<PlayerEye> EnterByGuideAsync(LoginScreenHost h)
+    {
         await EnterAsync(h);
         TowerDefenseHandlers.SetGuideSteps(h.Server.World, Uid(h), []);
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
         EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);
         var eye = new PlayerEye(h.Headless);
-        // The main guide comes to its tower-defense guide: its entrance step lights the main screen's button.
-        Contracts.Of(skin).Get<IGuide>().runGuide(GuideID.GUIDE_14, true);
-        UIBase button = skin == GameSkin.Skin.SKIN_1
+        Contracts.Of(h.Skin).Get<IGuide>().runGuide(GuideID.GUIDE_14, true);
+        UIBase button = h.Skin == GameSkin.Skin.SKIN_1
             ? W<UIButton>(Game.skin_1.MainUI.MainBottomBar.Instance!, "c_btn_tower_defense")
             : W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_td_btn");
         eye.SeeSoon("rebels gather at the border forts");
         PressLit(h, eye, button);
-
         h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step");
         eye.SeeSoon("rebels in yellow turbans");
-        eye.DoNotSee(Lang.Get("SURE_SKIP_GUIDE"));
-        Assert.Contains((int)TDGuideStepID.Entrance, ServerSteps(h));
-        Assert.False(Contracts.Of(skin).Get<IGuide>().isGuideRunning());
+        return eye;
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task The_steps_done_outlast_a_restart_of_the_server_which_leads_the_player_back_into_the_lesson(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("td-guide-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await EnterByGuideAsync(h);
+            TapTalk(eye, "rebels in yellow turbans");
+            PressLit(h, eye, TDGlobal.UIOperator!.BtnRecruit);
+            eye.SeeSoon("Drag him onto the tower");
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            // The entrance is kept as done, the lesson is not: entering the game (in the guide mode that cannot be
+            // skipped, a new player's) leads into it again by itself.
+            RoleHandlers.SetGuideSkippable(h.Server.World, "player1", false);
+            await EnterAsync(h);
+            Assert.Equal([(int)TDGuideStepID.Entrance], ServerSteps(h));
+            h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the lesson again");
+            Assert.Equal(TDGuideStepID.RecruitPrimer, TDGuideManager.Instance.PreLevelStartGuideRunner.CurrentRunningGuideStep!.GuideStepID);
+            new PlayerEye(h.Headless).SeeSoon("rebels in yellow turbans");
+        }
     }
 
     [Theory]
