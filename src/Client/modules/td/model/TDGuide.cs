@@ -262,7 +262,7 @@ public sealed class TDUtilityGuideStep : TDGuideStep
         base.OnGuideActionStart(action);
         if (action.customAction != TDCustomGuideAction.RecruitSoldier) return;
         // Without the battle's recruiting the action only moves on.
-        if (TDGlobal.RecruitManager == null || TDGlobal.UIOperator is not { } bar)
+        if (TDGlobal.RecruitManager == null || TDGuideUtility.BattleBar is not { } bar)
         {
             RunNextGuideAction();
             return;
@@ -426,7 +426,7 @@ public sealed class TDAutoMergeSoldierGuideStep : TDGuideStep
     {
         base.OnGuideActionStart(action);
         if (action.customAction != TDCustomGuideAction.AutoMergeSoldier) return;
-        if (TDGlobal.UIOperator is not { } bar)
+        if (TDGuideUtility.BattleBar is not { } bar)
         {
             RunNextGuideAction();
             return;
@@ -471,7 +471,7 @@ public class TDAwayGuideStep : TDGuideStep
     {
         base.OnGuideActionStart(action);
         if (action.customAction != TDCustomGuideAction.AwayTD) return;
-        if (TDGlobal.UIOperator is not { } bar)
+        if (TDGuideUtility.BattleBar is not { } bar)
         {
             RunNextGuideAction();
             return;
@@ -519,7 +519,7 @@ public sealed class TDTalentGuideStep : TDGuideStep
         base.OnGuideActionStart(action);
         switch (action.customAction)
         {
-            case TDCustomGuideAction.TalentOpen when TDGlobal.UIOperator is { } bar:
+            case TDCustomGuideAction.TalentOpen when TDGuideUtility.BattleBar is { } bar:
                 TDGuideUtility.ClickOn(action, bar, bar.BtnTalent, () =>
                 {
                     TDDialogManager.showDialog(TDTalentDialog.Instance, null);
@@ -1063,6 +1063,9 @@ public static class TDGuideUtility
     public static void FireGuideEvent(GuideEvent e, object? context) => TDGuideManager.Instance.GuideCommunicator.FireGuideEvent(e, context);
 
     public static bool Contains(TDGuideOnOff flags, TDGuideOnOff check) => (flags & check) != 0;
+
+    /// <summary>The battle's bar while the battle shows; none off it, where a step's taps only move on.</summary>
+    public static TowerDefenseUITpl? BattleBar => TDGlobal.IsInTDScene ? TDGlobal.UIOperator : null;
 
     /// <summary>A tap the main guide asks for on a widget of the battle's top bar: the overlay on, UI input on, dragging off.</summary>
     public static void ClickOn(TDGuideAction action, object dialog, object? widget, Action trigger)

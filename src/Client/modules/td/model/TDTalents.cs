@@ -163,8 +163,10 @@ public sealed class TDTalentDialog : UICodeGenerate.TDTalentDialogGen
     public int talentPoint;
     public int lastResetTime;
 
-    /// <summary>An upgrade or reset on its way: a second one is not sent.</summary>
-    internal static bool Asking { get; set; }
+    private static readonly HostLocal<bool> AskingHere = new();
+
+    /// <summary>An upgrade or reset on its way (on this host): a second one is not sent.</summary>
+    internal static bool Asking { get => AskingHere.Value; set => AskingHere.Value = value; }
 
     public TDTalentDialog()
     {
