@@ -175,4 +175,72 @@ public sealed class TDGuidePlayRoadTests
         e251.ArrowTriggerFunc!();
         Assert.Single(Recruits.Units);
     }
+
+    /// <summary>Every step of the tutorial but those given as still to do.</summary>
+    private static int[] AllStepsBut(params int[] open) => [.. Enumerable.Range(250, 19).Except(open)];
+
+    /// <summary>Enters the game at a level (so many passed) with the steps given still to do, the guide mode a new player's.</summary>
+    private static async Task<PlayerEye> EnterWithStepsAsync(LoginScreenHost h, int passed, params int[] open)
+    {
+        RoleHandlers.SetGuideSkippable(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        TowerDefenseHandlers.SetProgress(h.Server.World, Uid(h), passed);
+        TowerDefenseHandlers.SetGuideSteps(h.Server.World, Uid(h), AllStepsBut(open));
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        Contracts.Of(h.Skin).Get<ITowerDefenseScreens>().showTowerDefense();
+        h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "a tutorial step");
+        return new PlayerEye(h.Headless);
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task The_automatic_merge_is_switched_on_and_recruits_are_asked_for_until_a_pair_merges_by_itself(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterWithStepsAsync(h, 5, 254);
+        var bar = TDGlobal.UIOperator!;
+        TapTalk(eye, "merge by themselves");
+        PressLit(h, eye, bar.BtnMerge);
+        Assert.True(Recruits.EnableAutoMerge);
+        // No pair yet: the lit recruit button until two equal soldiers stand on the pads, which then merge unasked.
+        int before = Recruits.Units.Count;
+        while (Recruits.Merging.Count == 0 && Recruits.Units.Count < before + 6) PressLit(h, eye, bar.BtnRecruit);
+        Assert.Single(Recruits.Merging);
+        TapTalk(eye, "Now pairs of one rank merge");
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        h.Frames(() => ServerSteps(h).Contains((int)TDGuideStepID.AutoMergeSoldier), "the step kept by the server");
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task After_level_ten_the_player_is_sent_back_to_the_city_welcomed_on_return_and_shown_the_talents(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterWithStepsAsync(h, 10, 255, 268);
+        var bar = TDGlobal.UIOperator!;
+        TapTalk(eye, "The city has waited long for its lord");
+        PressLit(h, eye, bar.BtnBack);
+        // Back on the main screen, the way out kept as done.
+        h.Frames(() => !TDGlobal.IsInTDScene, "the main screen");
+        h.Frames(() => ServerSteps(h).Contains((int)TDGuideStepID.AwayTD), "the way back kept by the server");
+        Assert.True(Overlay(skin)!.isVisible());
+
+        // The player comes back: welcomed, then led to the talents, and only then does the level start.
+        EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);
+        h.Tap(skin == GameSkin.Skin.SKIN_1
+            ? W<UIButton>(Game.skin_1.MainUI.MainBottomBar.Instance!, "c_btn_tower_defense")
+            : W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_td_btn"));
+        TapTalk(eye, "Welcome back to the walls");
+        TapTalk(eye, "Each level passed earns a talent point");
+        Assert.NotEqual(LevelRunState.PLAYING, TDGlobal.CurrentLevel!.LevelRunState);
+        PressLit(h, eye, bar.BtnTalent);
+        h.Frames(() => TDTalentDialog.Instance is { } d && d.SceneObject.ActiveInHierarchy && d.Items.Count > 0 && d.Items[0].CanUpgrade, "the talent dialog");
+        PressLit(h, eye, TDTalentDialog.Instance!.Items[0].UpgradeButton);
+        SentFrame(h, ProcDef.TD_PROC_SOLDIER_TALENT_UPGRADE);
+        TapTalk(eye, "a reset is possible once a day");
+        h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        h.Frames(() => ServerSteps(h).Contains((int)TDGuideStepID.Talent), "the talents' step kept by the server");
+    }
+
 }

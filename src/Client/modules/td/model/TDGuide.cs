@@ -480,16 +480,31 @@ public class TDAwayGuideStep : TDGuideStep
         TDGuideUtility.ClickOn(action, bar, bar.BtnBack, Leave);
     }
 
-    /// <summary>The level's guide run ends here; the player goes back to the main game, and the step goes on when the player comes back.</summary>
+    /// <summary>
+    /// The level's guide run ends here and the player goes back to the main game. The way out taken is the lesson:
+    /// it is kept as done at once, so the level the player comes back to (a new one: the level left was not under
+    /// way) does not ask for it again, and the step's last actions play before that level's own steps.
+    /// </summary>
     private void Leave()
     {
         GuideRunner?.CancelGuideRunCompletedCallback();
-        EventManager.RemoveListener(EventType.TD_ENTER_SCENE, _onReturn);
-        EventManager.AddListener(EventType.TD_ENTER_SCENE, _onReturn, once: true);
+        TDGuideCompletor.Instance.SetGuideStepCompleteThenUpdate((int)GuideStepID);
+        TDGlobal.CurrentLevel?.RemoveWaitGuide((int)GuideStepID);
+        EventManager.RemoveListener(EventType.TD_NEW_LEVEL_CREATED, _onReturn);
+        EventManager.AddListener(EventType.TD_NEW_LEVEL_CREATED, _onReturn, once: true);
         TDLevelManager.Instance.AwayLevel(true);
     }
 
-    private void OnReturnBackTDScene(object? _) => RunNextGuideAction();
+    /// <summary>Back in the game: the step goes on as the running step of the new level's first stage, holding its start until it completes.</summary>
+    private void OnReturnBackTDScene(object? _)
+    {
+        var pre = TDGuideManager.Instance.PreLevelStartGuideRunner;
+        GuideRunner = pre;
+        OnCompleteEvent = pre.OnPlayerComplteGuide;
+        pre.CurrentRunningGuideStep = this;
+        TDGlobal.CurrentLevel?.AddWaitGuide((int)GuideStepID);
+        RunNextGuideAction();
+    }
 
     /// <summary>Not in the skippable guide mode, and the away level just passed or the one after it played, and not completed.</summary>
     public bool NeedRunAwayTD(TDLevel level, TDGuideCompletor completor, int away_level)
@@ -735,10 +750,12 @@ public sealed class TDGuidesRunner
 
     public bool WillGuideStepToRun() => GetNextNeedRunGuideStep() != null;
 
-    /// <summary>Starts the step that needs to run (the callback then runs when the stage is done); with none, calls back at once.</summary>
+    /// <summary>Starts the step that needs to run (the callback then runs when the stage is done); with none, calls back at once; while a step runs, the callback waits for the stage to be done.</summary>
     public bool CheckGuideStepToRun(Action? callback)
     {
         _onGudieRunCompletedCallback = callback;
+        // A step already running (one that went on after the player came back) runs first; the next follow it.
+        if (CurrentRunningGuideStep != null) return true;
         if (GetNextNeedRunGuideStep() is { } step)
         {
             step.StartGuideStep();
