@@ -191,6 +191,8 @@ public abstract class TDGuideStep : Behaviour
 
     public void StartGuideStep()
     {
+        // An idle hint on screen gives way: the step's talks and taps take the presses the hint lets through.
+        TDHintGuider.Instance?.CancelCurrentHintGuide();
         if (GuideRunner is { } runner) runner.CurrentRunningGuideStep = this;
         if (CompleteMode == TDGuideCompleteMode.Server) TDGlobal.CurrentLevel?.AddWaitGuide((int)GuideStepID);
         _curAction = null;
@@ -1093,6 +1095,49 @@ public static class TDGuideUtility
         action.configClickAfterAction(dialog, widget, trigger);
         FireGuideEvent(GuideEvent.RunSpecificGuideStep, action);
     }
+
+    private static readonly HostLocal<TDGuideAction?> HintAction = new();
+    private static readonly HostLocal<(Engine.UI.CanvasGroup Group, bool Blocked)?> HintPassThrough = new();
+
+    /// <summary>
+    /// The idle hint's arrow on a widget of the battle's bar: the overlay on and the main guide shown a tap on the
+    /// widget that does nothing, the whole guide layer letting every press through (its views as they come too), so
+    /// the player plays on under it; hidden, the layer takes presses again and the overlay goes.
+    /// </summary>
+    public static void SetTDHintGuideVisibility(bool visible, object? widget)
+    {
+        if (!TDGlobal.IsInTDScene) return;
+        var layer = LayerManager.Instance.getLayer(LayerType.GUIDE)?.SceneObject;
+        if (!visible)
+        {
+            if (HintPassThrough.ValueOrDefault is { } kept)
+            {
+                if (kept.Group.IsAlive) kept.Group.BlocksRaycasts = kept.Blocked;
+                HintPassThrough.Value = null;
+            }
+            SetTDGuideVisibility(false);
+            return;
+        }
+        SetTDGuideVisibility(true);
+        if (HintAction.ValueOrDefault is not { IsAlive: true } action)
+        {
+            action = new SceneObject("TDHintGuideAction").AddComponent<TDGuideAction>();
+            HintAction.Value = action;
+        }
+        (action.customAction, action.onCompletedEvent) = (TDCustomGuideAction.None, null);
+        (action.actionType, action.actionRepeateCount, action.arrowDirection) = (GuideAction.ActionType.Click, 1, GuideAction.ArrowDirection.Down);
+        action.configClickAfterAction(TDGlobal.UIOperator, widget, static () => { });
+        FireGuideEvent(GuideEvent.RunSpecificGuideStep, action);
+        if (layer != null && HintPassThrough.ValueOrDefault == null)
+        {
+            var group = layer.GetComponent<Engine.UI.CanvasGroup>() ?? layer.AddComponent<Engine.UI.CanvasGroup>();
+            HintPassThrough.Value = (group, group.BlocksRaycasts);
+            group.BlocksRaycasts = false;
+        }
+    }
+
+    /// <summary>Whether the idle hint's arrow shows (the guide layer letting presses through).</summary>
+    public static bool IsHintGuideShown => HintPassThrough.ValueOrDefault != null;
 
     /// <summary>
     /// The arrow path on the board from one place to another, facing the battle's camera, or off; nothing without
