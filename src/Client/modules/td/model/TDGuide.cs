@@ -1100,7 +1100,8 @@ public static class TDGuideUtility
     private static readonly HostLocal<(Engine.UI.CanvasGroup Group, bool Blocked)?> HintPassThrough = new();
 
     /// <summary>
-    /// The idle hint's arrow on a widget of the battle's bar: the overlay on and the main guide shown a tap on the
+    /// The idle hint's arrow on a widget of the battle's bar (pointing up at it from below, the bar lying along the
+    /// screen's top edge): the overlay on and the main guide shown a tap on the
     /// widget that does nothing, the whole guide layer letting every press through (its views as they come too), so
     /// the player plays on under it; hidden, the layer takes presses again and the overlay goes.
     /// </summary>
@@ -1125,7 +1126,7 @@ public static class TDGuideUtility
             HintAction.Value = action;
         }
         (action.customAction, action.onCompletedEvent) = (TDCustomGuideAction.None, null);
-        (action.actionType, action.actionRepeateCount, action.arrowDirection) = (GuideAction.ActionType.Click, 1, GuideAction.ArrowDirection.Down);
+        (action.actionType, action.actionRepeateCount, action.arrowDirection) = (GuideAction.ActionType.Click, 1, GuideAction.ArrowDirection.Up);
         action.configClickAfterAction(TDGlobal.UIOperator, widget, static () => { });
         FireGuideEvent(GuideEvent.RunSpecificGuideStep, action);
         if (layer != null && HintPassThrough.ValueOrDefault == null)
