@@ -80,7 +80,13 @@ public sealed class TDGuidePlayRoadTests
         TapTalk(eye, "drag one of them onto the other");
         h.Frames(() => primer.ExpectedDrag.From != null, "the pair to merge");
         var (from, to) = primer.ExpectedDrag;
-        eye.Drag(ScreenOf(from!.Pad!.Position), ScreenOf(to!.Pad!.Position));
+        // The pair's second soldier dragged onto the free tower takes its end of the arrow along; from there it is
+        // dragged back onto the first (the other way round), and the two merge.
+        var tower2 = Recruits.FightSlots[1];
+        eye.Drag(ScreenOf(to!.Pad!.Position), ScreenOf(tower2.Pad!.Position));
+        Assert.Equal((from, tower2), primer.ExpectedDrag);
+        Assert.Equal(3, Recruits.Units.Count);
+        eye.Drag(ScreenOf(tower2.Pad!.Position), ScreenOf(from!.Pad!.Position));
         h.Frames(() => Recruits.Units.Count == 2, "the merge landed");
         TapTalk(eye, "Keep recruiting and merging");
 

@@ -294,7 +294,12 @@ public sealed class TDRecruitPrimerGuideStep : TDGuideStep
         _onPlaceDrag = ListenDragForPlaceSoldier;
         _onMergeDrag = ListenDragForMergeSoldier;
         _onMergedThenNext = _ => RunNextGuideAction();
-        _onMergedThenPlace = _ => { if (CurrentAction is { customAction: TDCustomGuideAction.PlaceSoldier } a) OnGuideActionStart(a); };
+        // Heard once, but kept as a lasting listener it takes off itself: the action started again may wait for the next merge.
+        _onMergedThenPlace = _ =>
+        {
+            EventManager.RemoveListener(EventType.TD_MERGE_COMPLETED, _onMergedThenPlace!);
+            if (CurrentAction is { customAction: TDCustomGuideAction.PlaceSoldier } a) OnGuideActionStart(a);
+        };
     }
 
     /// <summary>The places the arrow path joins now: the soldier to drag, and where to.</summary>
@@ -338,7 +343,7 @@ public sealed class TDRecruitPrimerGuideStep : TDGuideStep
             return;
         }
         // A soldier still merging is waited for; with none at all there is nothing to place.
-        if (waiting.Count > 0) EventManager.AddListener(EventType.TD_MERGE_COMPLETED, _onMergedThenPlace, once: true);
+        if (waiting.Count > 0) EventManager.AddListener(EventType.TD_MERGE_COMPLETED, _onMergedThenPlace);
         else RunNextGuideAction();
     }
 
