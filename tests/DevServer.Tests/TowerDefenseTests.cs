@@ -196,7 +196,7 @@ public class TowerDefenseTests
     private static long StartGoldOf(int level) => TowerDefenseHandlers.StartGold(level);
 
     [Fact]
-    public async Task The_entrance_question_says_yes_while_the_entrance_step_is_open_and_no_once_it_is_uploaded()
+    public async Task The_entrance_question_says_yes_until_the_first_lesson_is_uploaded_the_tapped_entrance_still_leading_in()
     {
         await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
         await using var client = await LoggedInAsync(server);
@@ -210,11 +210,11 @@ public class TowerDefenseTests
         Assert.Equal(0, await Entrance());
         TowerDefenseHandlers.SetGuideSteps(server.World, server.World.Player(server.World.Account("player1")!, 1)!.Uid, []);
         Assert.Equal(1, await Entrance());
-        // Another step done leaves the entrance open; the entrance uploaded closes it.
-        await OkAsync(client, ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, new TDGuideStepsRequest { Upload = true, Steps = [260] });
+        // The entrance tapped is uploaded just before the question: it still leads in, as it does a player who left the lesson.
+        await OkAsync(client, ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, new TDGuideStepsRequest { Upload = true, Steps = [250] });
         Assert.Equal(1, await Entrance());
-        var steps = (await OkAsync(client, ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, new TDGuideStepsRequest { Upload = true, Steps = [260, 250] })).Read<TDGuideStepsReply>();
-        Assert.Equal([260, 250], steps.Steps);
+        var steps = (await OkAsync(client, ProcDef.TD_PROC_GUIDE_STEPS_COMPLETE, new TDGuideStepsRequest { Upload = true, Steps = [250, 260] })).Read<TDGuideStepsReply>();
+        Assert.Equal([250, 260], steps.Steps);
         Assert.Equal(0, await Entrance());
     }
 

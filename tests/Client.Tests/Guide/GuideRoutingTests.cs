@@ -21,7 +21,8 @@ public sealed class GuideRoutingTests
     [InlineData(1, 230, "TroopFightRouter")]
     [InlineData(2, 244, "HeroRouter")]
     [InlineData(1, 1024, "TaskRouter")]
-    [InlineData(2, 250, "")]
+    [InlineData(2, 250, "TDRouter")]
+    [InlineData(1, 255, "TDRouter")]
     [InlineData(1, 240, "")]
     public void A_step_is_answered_by_the_skin_s_router_of_its_row(int skin, int gsid, string router)
     {
@@ -29,7 +30,8 @@ public sealed class GuideRoutingTests
         var e = new GuideStepEvent { AssocStepData = new GuideStepConfig { gsid = gsid } };
         Assert.True(skin == 1 ? Game.skin_1.Guide.GuideRouting.Fill(e) : Game.skin_2.Guide.GuideRouting.Fill(e));
         Assert.Equal(router, e.ModuleReceiver?.GetType().Name ?? "");
-        if (e.ModuleReceiver != null) Assert.Equal("Game.skin_" + skin, e.ModuleReceiver.GetType().Namespace);
+        // A skin's own router, or the one router of a module of no skin (the tower-defense game).
+        if (e.ModuleReceiver != null) Assert.Contains(e.ModuleReceiver.GetType().Namespace, new[] { "Game.skin_" + skin, "Game" });
     }
 
     [Theory]

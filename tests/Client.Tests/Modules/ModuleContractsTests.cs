@@ -99,7 +99,9 @@ public sealed class ModuleContractsTests
             {
                 var routers = receivers.Where(r => r.Receiver == kind).Select(r => r.Router).ToList();
                 Assert.True(routers.Count == 1, skin + " " + kind + ": " + routers.Count + " routers");
-                Assert.StartsWith(ns, routers[0].GetType().Namespace, StringComparison.Ordinal);
+                // A module of no skin (the tower-defense game) has one router for both; a skin never names the other's.
+                var of = routers[0].GetType().Namespace!;
+                Assert.True(of.StartsWith(ns, StringComparison.Ordinal) || !of.Contains("skin_", StringComparison.Ordinal), skin + " " + kind + ": " + of);
             }
         }
     }

@@ -11,6 +11,14 @@ public sealed class TDHintGuideRoadTests
 {
     private static bool Marked(UIButton button) => button.Transform.Find("HintMark")!.SceneObject.ActiveSelf;
 
+    /// <summary>Whether the guide's mask shows its lit frame over the widget (drawn, whether or not it takes presses).</summary>
+    private static bool LitOver(PlayerEye eye, UIBase widget)
+    {
+        var box = PlayerEye.ScreenBox(widget.getRectTransform()!);
+        var centre = new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        return eye.Pictures().Any(p => p.Name == "frame" && p.Box.X <= centre.X && centre.X <= p.Box.Right && p.Box.Y <= centre.Y && centre.Y <= p.Box.Bottom);
+    }
+
     /// <summary>Idles until a hint shows (at most 200 s): the seconds it took, counted on the scheduler's one-second tick.</summary>
     private static float IdleUntilHint(LoginScreenHost h)
     {
@@ -60,6 +68,8 @@ public sealed class TDHintGuideRoadTests
         Assert.InRange(IdleUntilHint(h) + 20, 118, 148);
         Assert.Equal(TDHintGuideSetpID.RecruitSoldier, hints.Current);
         Assert.True(Marked(ui.BtnRecruit));
+        // The main guide's arrow points at it, its frame lit over the button, and the presses go through to the battle.
+        h.Frames(() => TDGuideUtility.IsGuideVisible && LitOver(eye, ui.BtnRecruit), "the guide's frame over the recruit button");
         eye.Press("?");
         Assert.False(Marked(ui.BtnRecruit));
         Assert.Null(hints.Current);

@@ -87,6 +87,7 @@ public static class SkinRegistrations
         registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.TroopFight, TroopFightRouter.Instance));
         registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.Hero, HeroRouter.Instance));
         registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.Task, TaskRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.TowerDefense, TDRouter.Instance));
 
         registry.Add<EnterGameSystem>(static () => new(CityDataManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(MarketDataManager.Instance.Initialize));

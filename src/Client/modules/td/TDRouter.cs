@@ -27,6 +27,15 @@ public sealed class TDRouter : ModuleRouter<TDRouter>, ITowerDefenseScreens
         registry.Add<MainScreenButton>(static () => new("c_td_btn", static _ => Instance.showTowerDefense()));
     }
 
+    /// <summary>The main guide's steps into the game: answered by the tutorial's side towards it.</summary>
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        var communicator = TDGuideManager.Instance.GuideCommunicator;
+        e.AddEventProcessor(communicator);
+        communicator.onReceiveGuideEvent(e);
+    }
+
     /// <summary>
     /// Enters the game: the player's state is downloaded and the level started with the server, and only then does
     /// the battle come on screen over the client.

@@ -11,7 +11,7 @@ namespace DevServer.Game.Handlers;
 /// and the unlocks it announces (9999991), its gains committed with the placement text (9999992), the result that
 /// advances the level (9999995) with a first pass's rewards, the reward box filled by the commits and opened (9999996), the unlocks taken (9999999), the speed-up and its trial (9999993, 10000006) and
 /// the tutorial's completed steps (10000002) and the entrance question asked on entering the game (10000001: true
-/// while the tutorial's entrance step 250 is open).
+/// until the tutorial's first lesson, step 260, is done).
 /// </summary>
 public static class TowerDefenseHandlers
 {
@@ -494,12 +494,19 @@ public static class TowerDefenseHandlers
     /// <summary>The tutorial's entrance step, whose completion says the player has been taken into the game once.</summary>
     public const int EntranceStep = 250;
 
-    /// <summary>Whether the player entering the game is taken into the tower-defense game: while its entrance step is open (one byte).</summary>
+    /// <summary>The tutorial's first level's lesson, whose completion says the player has been led through the game's start.</summary>
+    public const int PrimerStep = 260;
+
+    /// <summary>
+    /// Whether the player entering the game is taken into the tower-defense game (one byte): until the first level's
+    /// lesson is done, so the tapped entrance (kept as done just before this is asked) still leads in, and a player who
+    /// left in the middle of the lesson is led back to it.
+    /// </summary>
     private static void Entrance(RequestContext c)
     {
         var s = Of(c);
         bool open;
-        lock (s) open = !s.GuideSteps.Contains(EntranceStep);
+        lock (s) open = !s.GuideSteps.Contains(PrimerStep);
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(open ? (byte)1 : (byte)0));
     }
 

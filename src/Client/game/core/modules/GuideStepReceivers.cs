@@ -13,6 +13,7 @@ public enum GuideReceiver
     TroopFight,
     Hero,
     Task,
+    TowerDefense,
 }
 
 /// <summary>

@@ -103,6 +103,9 @@ public interface IMainScreen : IModuleEntry
 
     /// <summary>Asks the overlay to show the current epic stage again; nothing while no overlay shows.</summary>
     void RefreshEpicState();
+
+    /// <summary>Names the main screen's tower-defense button as a tutorial step's target, a tap on it running <paramref name="trigger"/>; nothing while no overlay shows.</summary>
+    void guideTowerDefenseButton(GuideStepEvent e, Action trigger);
 }
 
 /// <summary>The world map's screens.</summary>

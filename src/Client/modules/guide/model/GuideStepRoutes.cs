@@ -7,9 +7,9 @@ public readonly record struct GuideStepRoute(int From, int To, GuideReceiver Rec
     public static IEnumerable<GuideStepRoute> Ids(GuideReceiver receiver, params int[] ids) => ids.Select(i => new GuideStepRoute(i, i, receiver));
 
     /// <summary>
-    /// The rows both skins have: the main screen's, the city's, the world map's, the fights', the heroes' and the
-    /// quests' steps, and the tower-defense game's and the common dialogs' steps that no router answers (the
-    /// tower-defense game has no answer in this client yet; its steps find no target and end in the skip confirmation).
+    /// The rows both skins have: the main screen's, the city's, the world map's, the fights', the heroes', the
+    /// quests' and the tower-defense game's steps, and the common dialogs' steps that no router answers (they find no
+    /// target and end in the skip confirmation).
     /// </summary>
     public static readonly GuideStepRoute[] Common =
     [
@@ -25,7 +25,8 @@ public readonly record struct GuideStepRoute(int From, int To, GuideReceiver Rec
         new(161, 165, GuideReceiver.Hero), new(201, 205, GuideReceiver.Hero), .. Ids(GuideReceiver.Hero, 238, 239),
         new(243, 245, GuideReceiver.Hero), .. Ids(GuideReceiver.Hero, 247, 248, 1027),
         .. Ids(GuideReceiver.Task, 1024),
-        .. Ids(GuideReceiver.None, 250, 251, 254, 255, 135, 136, 169, 170, 224, 225, 240, 246),
+        .. Ids(GuideReceiver.TowerDefense, 250, 251, 254, 255),
+        .. Ids(GuideReceiver.None, 135, 136, 169, 170, 224, 225, 240, 246),
     ];
 }
 

@@ -145,6 +145,8 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatSt
     /// <summary>The guide steps that point at the skin's overlay.</summary>
     protected abstract void onOverlayGuideEvent(GuideStepEvent e);
 
+    public abstract void guideTowerDefenseButton(GuideStepEvent e, Action trigger);
+
     private void FightWait(int step, Action? send)
     {
         send?.Invoke();

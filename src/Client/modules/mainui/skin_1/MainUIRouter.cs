@@ -20,10 +20,15 @@ public sealed partial class MainUIRouter
             case 138 or 227: e.configGuideClick(bar, W("c_troop_btn"), bar.onGuideClickTroop); break;
             case 158 or 198 or 236: e.configGuideClick(bar, W("c_hero_btn"), bar.onClickHero); break;
             case 179 or 207: e.configGuideClick(bar, W("c_task_btn"), static () => Modules.Get<ITaskScreens>().ShowTaskDialog()); break;
-            case 1005 or 1008: e.configGuideClick(bar, W("c_btn_tower_defense"), static () => Scheduler.Instance.RegisterPoint(0.4f, GuideField.ShowTowerDefense)); break;
+            case 1005 or 1008: guideTowerDefenseButton(e, static () => Scheduler.Instance.RegisterPoint(0.4f, GuideField.ShowTowerDefense)); break;
             case 1022 or 1023: OverlayView?.TaskPanel?.guideTaskChapterItem(e, e.guide_id == 1022); break;
             case 1026: MainUI.MainTopBar.Instance?.guideShowPoliticalPosDialog(e); break;
         }
+    }
+
+    public override void guideTowerDefenseButton(GuideStepEvent e, Action trigger)
+    {
+        if (MainUI.MainBottomBar.Instance is { } bar) e.configGuideClick(bar, GuideButton(bar, "c_btn_tower_defense"), trigger);
     }
 
     /// <summary>The tutorial's fight is waited for 3 s after steps 1012 and 1017, until its result after 1013 and 1018.</summary>

@@ -23,10 +23,15 @@ public sealed partial class MainUIRouter
             case 138 or 227: e.configGuideClick(o, W("c_troop_btn"), static () => LegionRouter.Instance.showLegionListDialog(GuideField.FromGuide)); break;
             case 158 or 198 or 236: e.configGuideClick(o, W("c_hero_btn"), static () => Modules.Get<IHeroScreens>().ShowHeroDialog()); break;
             case 179 or 207: e.configGuideClick(o, W("c_task_btn"), static () => Modules.Get<ITaskScreens>().ShowTaskDialog()); break;
-            case 1005 or 1008: e.configGuideClick(o, W("c_td_btn"), static () => Scheduler.Instance.RegisterPoint(0.4f, GuideField.ShowTowerDefense)); break;
+            case 1005 or 1008: guideTowerDefenseButton(e, static () => Scheduler.Instance.RegisterPoint(0.4f, GuideField.ShowTowerDefense)); break;
             case 1022 or 1023: o.TaskPanel?.guideTaskChapterItem(e, e.guide_id == 1022); break;
             case 1026: o.guideShowPoliticalPosDialog(e); break;
         }
+    }
+
+    public override void guideTowerDefenseButton(GuideStepEvent e, Action trigger)
+    {
+        if (OverlayView is { } o) e.configGuideClick(o, GuideButton(o, "c_td_btn"), trigger);
     }
 
     /// <summary>The tutorial's fight is waited for until its result, then a moment more.</summary>

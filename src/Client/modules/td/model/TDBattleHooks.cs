@@ -25,16 +25,18 @@ public static class TDBattleHooks
         EventManager.AddListener(EventType.TD_CONTINUE_PLAY_LEVEL, ContinuePlay);
     }
 
-    private static TDRecruitManager? _last;
+    // The manager of the host's last level, cleared when the next is made: one per host, so that a host's new
+    // level never clears another host's board.
+    private static readonly HostLocal<TDRecruitManager?> Last = new();
 
     private static void OnNewLevel(TDLevel? level)
     {
         if (level == null) return;
         var show = TDShowManager.Instance;
-        _last?.Clear();
+        Last.ValueOrDefault?.Clear();
         var area = show.fight_area?.area;
         var manager = new TDRecruitManager(level, area, show.fight_area?.Transform.Find("Hero") ?? show.fight_area?.Transform);
-        _last = manager;
+        Last.Value = manager;
         manager.ApplyUnlocks(TDLevelManager.Instance.unlock_recruit_count, TDLevelManager.Instance.unlock_tower_count);
         manager.RestoreFrom(level.LevelInfo?.RecruitPlaceInfo);
         manager.LiftToRecruitLevel(level.RecruitLevel);

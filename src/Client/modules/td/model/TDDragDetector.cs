@@ -66,7 +66,9 @@ public sealed class TDDragDetector
     {
         var host = GameHost.Current;
         var manager = TDGlobal.RecruitManager;
-        if (host == null || manager == null || TDGlobal.CurrentLevel is not { LevelRunState: LevelRunState.PLAYING })
+        // The board answers while the level plays, and before its start while a tutorial step holds it (the primer's drags).
+        if (host == null || manager == null || TDGlobal.CurrentLevel is not { } level
+            || level.LevelRunState != LevelRunState.PLAYING && !(level.LevelRunState == LevelRunState.INITING && TDGuideManager.AnyGuideRunning))
         {
             Cancel();
             return;

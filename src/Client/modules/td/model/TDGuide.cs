@@ -191,6 +191,8 @@ public abstract class TDGuideStep : Behaviour
 
     public void StartGuideStep()
     {
+        // An idle hint on screen gives way: the step's talks and taps take the presses the hint lets through.
+        TDHintGuider.Instance?.CancelCurrentHintGuide();
         if (GuideRunner is { } runner) runner.CurrentRunningGuideStep = this;
         if (CompleteMode == TDGuideCompleteMode.Server) TDGlobal.CurrentLevel?.AddWaitGuide((int)GuideStepID);
         _curAction = null;
@@ -262,7 +264,7 @@ public sealed class TDUtilityGuideStep : TDGuideStep
         base.OnGuideActionStart(action);
         if (action.customAction != TDCustomGuideAction.RecruitSoldier) return;
         // Without the battle's recruiting the action only moves on.
-        if (TDGlobal.RecruitManager == null || TDGlobal.UIOperator is not { } bar)
+        if (TDGlobal.RecruitManager == null || TDGuideUtility.BattleBar is not { } bar)
         {
             RunNextGuideAction();
             return;
@@ -275,25 +277,185 @@ public sealed class TDUtilityGuideStep : TDGuideStep
     }
 }
 
-/// <summary>The first level's primer: recruit, place and merge.</summary>
+/// <summary>
+/// The first level's primer: recruit, place and merge. Placing and merging are drags on the board the player is
+/// shown by the arrow path: from the first soldier waiting on a recruit pad to the first tower, and between the two
+/// soldiers of a pair; the arrow follows a soldier dragged elsewhere.
+/// </summary>
 public sealed class TDRecruitPrimerGuideStep : TDGuideStep
 {
     public override TDGuideStepID GuideStepID => TDGuideStepID.RecruitPrimer;
 
+    private TDSlot? _ExpectDragFrom, _ExpectDragTo;
+    private readonly Action<object?> _onPlaceDrag, _onMergeDrag, _onMergedThenNext, _onMergedThenPlace;
+
+    public TDRecruitPrimerGuideStep()
+    {
+        _onPlaceDrag = ListenDragForPlaceSoldier;
+        _onMergeDrag = ListenDragForMergeSoldier;
+        _onMergedThenNext = _ => RunNextGuideAction();
+        // Heard once, but kept as a lasting listener it takes off itself: the action started again may wait for the next merge.
+        _onMergedThenPlace = _ =>
+        {
+            EventManager.RemoveListener(EventType.TD_MERGE_COMPLETED, _onMergedThenPlace!);
+            if (CurrentAction is { customAction: TDCustomGuideAction.PlaceSoldier } a) OnGuideActionStart(a);
+        };
+    }
+
+    /// <summary>The places the arrow path joins now: the soldier to drag, and where to.</summary>
+    public (TDSlot? From, TDSlot? To) ExpectedDrag => (_ExpectDragFrom, _ExpectDragTo);
+
     public override void OnGuideActionStart(TDGuideAction action)
     {
         base.OnGuideActionStart(action);
-        if (action.customAction == TDCustomGuideAction.RecruitSoldier) RunGuideActionUtility(TDCustomGuideAction.RecruitSoldier, RunNextGuideAction);
+        switch (action.customAction)
+        {
+            case TDCustomGuideAction.RecruitSoldier: RunGuideActionUtility(TDCustomGuideAction.RecruitSoldier, RunNextGuideAction); break;
+            case TDCustomGuideAction.PlaceSoldier: StartPlaceSoldier(); break;
+            case TDCustomGuideAction.MergeSoldier: StartMergeSoldier(); break;
+        }
+    }
+
+    /// <summary>The board is the player's: no overlay, no buttons, no dismissing; dragging on.</summary>
+    private static void BoardOnly()
+    {
+        TDGuideUtility.SetGuideOnOff(TDGuideOnOff.GuideViewVisible, false);
+        TDGlobal.EnableRecruitDismiss = false;
+        TDGlobal.EnableUIInput = false;
+        TDGlobal.EnableRecruitDrag = true;
+    }
+
+    private void StartPlaceSoldier()
+    {
+        BoardOnly();
+        if (TDGlobal.RecruitManager is not { } m)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        var waiting = m.RecruitSlots.Where(static s => s.Active && s.Unit != null).ToList();
+        if (waiting.FirstOrDefault(static s => !s.Unit!.IsMerging) is { } source)
+        {
+            _ExpectDragFrom = source;
+            _ExpectDragTo = m.FightSlots.FirstOrDefault(static s => s.SlotID == 1);
+            TDGuideUtility.SetGuideArrowPathVisibility(_ExpectDragFrom, _ExpectDragTo, true);
+            EventManager.AddListener(EventType.TD_RECRUIT_DRAGDROP_COMPLETE, _onPlaceDrag);
+            return;
+        }
+        // A soldier still merging is waited for; with none at all there is nothing to place.
+        if (waiting.Count > 0) EventManager.AddListener(EventType.TD_MERGE_COMPLETED, _onMergedThenPlace);
+        else RunNextGuideAction();
+    }
+
+    private void StartMergeSoldier()
+    {
+        BoardOnly();
+        if (TDGlobal.RecruitManager?.FindPair() is not { } pair)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        (_ExpectDragFrom, _ExpectDragTo) = (pair.Into, pair.From);
+        TDGuideUtility.SetGuideArrowPathVisibility(_ExpectDragFrom, _ExpectDragTo, true);
+        EventManager.AddListener(EventType.TD_RECRUIT_DRAGDROP_COMPLETE, _onMergeDrag);
+    }
+
+    /// <summary>A drop onto the first tower places the soldier; a drop elsewhere moves the arrow's start to where the soldier now stands.</summary>
+    public void ListenDragForPlaceSoldier(object? payload)
+    {
+        if (payload is not TDDragPayload p) return;
+        if (p.To != null && ReferenceEquals(p.To, _ExpectDragTo) && ReferenceEquals(p.Unit.Slot, p.To))
+        {
+            RunNextGuideAction();
+            return;
+        }
+        if (p.Unit.Slot is { } now) _ExpectDragFrom = now;
+        TDGuideUtility.SetGuideArrowPathVisibility(_ExpectDragFrom, _ExpectDragTo, true);
+    }
+
+    /// <summary>
+    /// A drag between the pair's two places (either way) merges them and ends the action once the merge has landed;
+    /// one of the pair moved elsewhere takes its end of the arrow along. Any merge the player makes ends it too.
+    /// </summary>
+    public void ListenDragForMergeSoldier(object? payload)
+    {
+        if (payload is not TDDragPayload p) return;
+        var (src, drop) = (p.From, p.To);
+        bool between = src != null && drop != null
+            && (ReferenceEquals(src, _ExpectDragFrom) && ReferenceEquals(drop, _ExpectDragTo) || ReferenceEquals(src, _ExpectDragTo) && ReferenceEquals(drop, _ExpectDragFrom));
+        if (p.Result == TDRecruitManager.DropResult.Merged)
+        {
+            EventManager.RemoveListener(EventType.TD_RECRUIT_DRAGDROP_COMPLETE, _onMergeDrag);
+            TDGuideUtility.SetGuideArrowPathVisibility(null, null, false);
+            EventManager.AddListener(EventType.TD_MERGE_COMPLETED, _onMergedThenNext, once: true);
+            return;
+        }
+        // Between the two places without a merge (refused at the level's ceiling): the action is over all the same.
+        if (between)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        if (ReferenceEquals(src, _ExpectDragFrom) && !ReferenceEquals(drop, _ExpectDragTo)) _ExpectDragFrom = p.Unit.Slot ?? _ExpectDragFrom;
+        else if (!ReferenceEquals(drop, _ExpectDragFrom) && ReferenceEquals(src, _ExpectDragTo)) _ExpectDragTo = p.Unit.Slot ?? _ExpectDragTo;
+        else return;
+        TDGuideUtility.SetGuideArrowPathVisibility(_ExpectDragFrom, _ExpectDragTo, true);
+    }
+
+    public override void OnGuideActionComplete(TDGuideAction action)
+    {
+        base.OnGuideActionComplete(action);
+        if (action.customAction is not (TDCustomGuideAction.PlaceSoldier or TDCustomGuideAction.MergeSoldier)) return;
+        EventManager.RemoveListener(EventType.TD_RECRUIT_DRAGDROP_COMPLETE, action.customAction == TDCustomGuideAction.PlaceSoldier ? _onPlaceDrag : _onMergeDrag);
+        EventManager.RemoveListener(EventType.TD_MERGE_COMPLETED, _onMergedThenPlace);
+        EventManager.RemoveListener(EventType.TD_MERGE_COMPLETED, _onMergedThenNext);
+        TDGuideUtility.SetGuideArrowPathVisibility(null, null, false);
+        (_ExpectDragFrom, _ExpectDragTo) = (null, null);
     }
 
     public override bool NeedRun(TDLevel level, TDGuideCompletor completor) =>
         (level.LevelInfo?.PassedLevel ?? 0) == 0 && base.NeedRun(level, completor);
 }
 
-/// <summary>Automatic merging, once it is unlocked.</summary>
+/// <summary>
+/// Automatic merging, once it is unlocked: the player taps its switch, then recruits (guided tap by tap) until a
+/// pair merges by itself or the pads are full.
+/// </summary>
 public sealed class TDAutoMergeSoldierGuideStep : TDGuideStep
 {
     public override TDGuideStepID GuideStepID => TDGuideStepID.AutoMergeSoldier;
+
+    private readonly Action _prompt;
+
+    public TDAutoMergeSoldierGuideStep() => _prompt = PromptAutoMergeSoldiers;
+
+    public override void OnGuideActionStart(TDGuideAction action)
+    {
+        base.OnGuideActionStart(action);
+        if (action.customAction != TDCustomGuideAction.AutoMergeSoldier) return;
+        if (TDGuideUtility.BattleBar is not { } bar)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        TDGuideUtility.ClickOn(action, bar, bar.BtnMerge, () =>
+        {
+            bar.TopBar.OnMerge();
+            _prompt();
+        });
+    }
+
+    /// <summary>Moves on once automatic merging has something to do (or cannot be helped); else one more recruit is asked for, and this again.</summary>
+    public void PromptAutoMergeSoldiers()
+    {
+        var m = TDGlobal.RecruitManager;
+        if (m == null || m.AutoMeringCmdCount > 0 || m.FindPair() != null || m.FreeRecruitSlot() == null)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        RunGuideActionUtility(TDCustomGuideAction.RecruitSoldier, _prompt);
+    }
 
     public override bool NeedRun(TDLevel level, TDGuideCompletor completor) =>
         TDLevelManager.Instance.is_auto_merge_unlock && base.NeedRun(level, completor);
@@ -306,7 +468,50 @@ public class TDAwayGuideStep : TDGuideStep
 
     protected virtual int AwayLevel => 10;
 
+    private readonly Action<object?> _onReturn;
+
+    public TDAwayGuideStep() => _onReturn = OnReturnBackTDScene;
+
     public override bool NeedRun(TDLevel level, TDGuideCompletor completor) => NeedRunAwayTD(level, completor, AwayLevel);
+
+    public override void OnGuideActionStart(TDGuideAction action)
+    {
+        base.OnGuideActionStart(action);
+        if (action.customAction != TDCustomGuideAction.AwayTD) return;
+        if (TDGuideUtility.BattleBar is not { } bar)
+        {
+            RunNextGuideAction();
+            return;
+        }
+        bar.BtnBack.SceneObject.SetActive(true);
+        TDGuideUtility.ClickOn(action, bar, bar.BtnBack, Leave);
+    }
+
+    /// <summary>
+    /// The level's guide run ends here and the player goes back to the main game. The way out taken is the lesson:
+    /// it is kept as done at once, so the level the player comes back to (a new one: the level left was not under
+    /// way) does not ask for it again, and the step's last actions play before that level's own steps.
+    /// </summary>
+    private void Leave()
+    {
+        GuideRunner?.CancelGuideRunCompletedCallback();
+        TDGuideCompletor.Instance.SetGuideStepCompleteThenUpdate((int)GuideStepID);
+        TDGlobal.CurrentLevel?.RemoveWaitGuide((int)GuideStepID);
+        EventManager.RemoveListener(EventType.TD_NEW_LEVEL_CREATED, _onReturn);
+        EventManager.AddListener(EventType.TD_NEW_LEVEL_CREATED, _onReturn, once: true);
+        TDLevelManager.Instance.AwayLevel(true);
+    }
+
+    /// <summary>Back in the game: the step goes on as the running step of the new level's first stage, holding its start until it completes.</summary>
+    private void OnReturnBackTDScene(object? _)
+    {
+        var pre = TDGuideManager.Instance.PreLevelStartGuideRunner;
+        GuideRunner = pre;
+        OnCompleteEvent = pre.OnPlayerComplteGuide;
+        pre.CurrentRunningGuideStep = this;
+        TDGlobal.CurrentLevel?.AddWaitGuide((int)GuideStepID);
+        RunNextGuideAction();
+    }
 
     /// <summary>Not in the skippable guide mode, and the away level just passed or the one after it played, and not completed.</summary>
     public bool NeedRunAwayTD(TDLevel level, TDGuideCompletor completor, int away_level)
@@ -330,6 +535,33 @@ public sealed class TDAwayAgainGuideStep : TDAwayGuideStep
 public sealed class TDTalentGuideStep : TDGuideStep
 {
     public override TDGuideStepID GuideStepID => TDGuideStepID.Talent;
+
+    public override void OnGuideActionStart(TDGuideAction action)
+    {
+        base.OnGuideActionStart(action);
+        switch (action.customAction)
+        {
+            case TDCustomGuideAction.TalentOpen when TDGuideUtility.BattleBar is { } bar:
+                TDGuideUtility.ClickOn(action, bar, bar.BtnTalent, () =>
+                {
+                    TDDialogManager.showDialog(TDTalentDialog.Instance, null);
+                    RunNextGuideAction();
+                });
+                break;
+            case TDCustomGuideAction.TalentUpgrade when TDTalentDialog.Instance is { } dialog:
+                var (owner, widget, upgrade) = dialog.GuideGetUpgradeStepParams();
+                TDGuideUtility.ClickOn(action, owner, widget, () =>
+                {
+                    upgrade?.Invoke();
+                    RunNextGuideAction();
+                });
+                break;
+            case TDCustomGuideAction.TalentOpen or TDCustomGuideAction.TalentUpgrade:
+                // Without the battle's bar or the dialog the action only moves on.
+                RunNextGuideAction();
+                break;
+        }
+    }
 
     public override bool NeedRun(TDLevel level, TDGuideCompletor completor) =>
         TDLevelManager.Instance.is_talent_unlock && base.NeedRun(level, completor);
@@ -525,10 +757,12 @@ public sealed class TDGuidesRunner
 
     public bool WillGuideStepToRun() => GetNextNeedRunGuideStep() != null;
 
-    /// <summary>Starts the step that needs to run (the callback then runs when the stage is done); with none, calls back at once.</summary>
+    /// <summary>Starts the step that needs to run (the callback then runs when the stage is done); with none, calls back at once; while a step runs, the callback waits for the stage to be done.</summary>
     public bool CheckGuideStepToRun(Action? callback)
     {
         _onGudieRunCompletedCallback = callback;
+        // A step already running (one that went on after the player came back) runs first; the next follow it.
+        if (CurrentRunningGuideStep != null) return true;
         if (GetNextNeedRunGuideStep() is { } step)
         {
             step.StartGuideStep();
@@ -796,6 +1030,50 @@ public sealed class TDGuideCommunicator : IGuideEventProcessor
 
     /// <summary>Sends the event to the main game's guide of the skin shown.</summary>
     public void FireGuideEvent(GuideEvent e, object? context) => Contracts.Find<IGuide>()?.fireGuideEvent(e, context);
+
+    /// <summary>
+    /// A main-guide step addressed to the game: the entrance (250) is a tap on the main screen's tower-defense button
+    /// whose action is <see cref="EnterFromGuide"/>. The steps of the game's own lessons (251 recruit, 254 automatic
+    /// merge, 255 the way back) point at their button of the battle's bar while the battle shows, each tap doing what
+    /// the button does, and at the main screen's entry otherwise.
+    /// </summary>
+    public void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        var id = (TDGuideStepID)e.guide_id;
+        if (id is not (TDGuideStepID.Entrance or TDGuideStepID.RecruitSoldier or TDGuideStepID.AutoMergeSoldier or TDGuideStepID.AwayTD)) return;
+        if (id != TDGuideStepID.Entrance && TDGlobal.IsInTDScene && TDGlobal.UIOperator is { } bar)
+        {
+            switch (id)
+            {
+                case TDGuideStepID.RecruitSoldier: e.configGuideClick(bar, bar.BtnRecruit, static () => TDGlobal.RecruitManager?.Recruit()); break;
+                case TDGuideStepID.AutoMergeSoldier: e.configGuideClick(bar, bar.BtnMerge, () => bar.TopBar.OnMerge()); break;
+                default: e.configGuideClick(bar, bar.BtnBack, static () => TDLevelManager.Instance.AwayLevel(true)); break;
+            }
+            return;
+        }
+        Contracts.Find<IMainScreen>()?.guideTowerDefenseButton(e, id == TDGuideStepID.Entrance ? EnterFromGuide : ShowTowerDefense);
+    }
+
+    private static readonly Action ShowTowerDefense = static () => Contracts.Find<ITowerDefenseScreens>()?.showTowerDefense();
+
+    /// <summary>
+    /// The entrance tapped: the main guide stops showing its step, the entrance is kept as done, and the server
+    /// says whether the player is taken into the game (which opens unless it shows already).
+    /// </summary>
+    public static void EnterFromGuide()
+    {
+        FireCancel();
+        TDGuideCompletor.Instance.SetGuideStepCompleteThenUpdate((int)TDGuideStepID.Entrance);
+        Contracts.Find<UserBase>()?.Initialize();
+        GameService.Instance.callProc(NetData.pop(ProcDef.TD_PROC_GUIDE_ENTRANCE), OnEntrance, null, false);
+    }
+
+    private static void FireCancel() => TDGuideUtility.FireGuideEvent(GuideEvent.CancelGuideRunning, null);
+
+    private static readonly CallFuncNetData OnEntrance = static data =>
+    {
+        if (data.readByte() != 0 && !TDGlobal.IsInTDScene) ShowTowerDefense();
+    };
 }
 
 /// <summary>The tutorial's overlay and input switches.</summary>
@@ -810,14 +1088,72 @@ public static class TDGuideUtility
 
     public static bool Contains(TDGuideOnOff flags, TDGuideOnOff check) => (flags & check) != 0;
 
+    /// <summary>The battle's bar while the battle shows; none off it, where a step's taps only move on.</summary>
+    public static TowerDefenseUITpl? BattleBar => TDGlobal.IsInTDScene ? TDGlobal.UIOperator : null;
+
     /// <summary>A tap the main guide asks for on a widget of the battle's top bar: the overlay on, UI input on, dragging off.</summary>
-    public static void ClickOn(TDGuideAction action, object dialog, object widget, Action trigger)
+    public static void ClickOn(TDGuideAction action, object dialog, object? widget, Action trigger)
     {
         SetTDGuideVisibility(true);
         TDGlobal.EnableUIInput = true;
         TDGlobal.EnableRecruitDrag = false;
         action.configClickAfterAction(dialog, widget, trigger);
         FireGuideEvent(GuideEvent.RunSpecificGuideStep, action);
+    }
+
+    private static readonly HostLocal<TDGuideAction?> HintAction = new();
+    private static readonly HostLocal<(Engine.UI.CanvasGroup Group, bool Blocked)?> HintPassThrough = new();
+
+    /// <summary>
+    /// The idle hint's arrow on a widget of the battle's bar (pointing up at it from below, the bar lying along the
+    /// screen's top edge): the overlay on and the main guide shown a tap on the
+    /// widget that does nothing, the whole guide layer letting every press through (its views as they come too), so
+    /// the player plays on under it; hidden, the layer takes presses again and the overlay goes.
+    /// </summary>
+    public static void SetTDHintGuideVisibility(bool visible, object? widget)
+    {
+        if (!TDGlobal.IsInTDScene) return;
+        var layer = LayerManager.Instance.getLayer(LayerType.GUIDE)?.SceneObject;
+        if (!visible)
+        {
+            if (HintPassThrough.ValueOrDefault is { } kept)
+            {
+                if (kept.Group.IsAlive) kept.Group.BlocksRaycasts = kept.Blocked;
+                HintPassThrough.Value = null;
+            }
+            SetTDGuideVisibility(false);
+            return;
+        }
+        SetTDGuideVisibility(true);
+        if (HintAction.ValueOrDefault is not { IsAlive: true } action)
+        {
+            action = new SceneObject("TDHintGuideAction").AddComponent<TDGuideAction>();
+            HintAction.Value = action;
+        }
+        (action.customAction, action.onCompletedEvent) = (TDCustomGuideAction.None, null);
+        (action.actionType, action.actionRepeateCount, action.arrowDirection) = (GuideAction.ActionType.Click, 1, GuideAction.ArrowDirection.Up);
+        action.configClickAfterAction(TDGlobal.UIOperator, widget, static () => { });
+        FireGuideEvent(GuideEvent.RunSpecificGuideStep, action);
+        if (layer != null && HintPassThrough.ValueOrDefault == null)
+        {
+            var group = layer.GetComponent<Engine.UI.CanvasGroup>() ?? layer.AddComponent<Engine.UI.CanvasGroup>();
+            HintPassThrough.Value = (group, group.BlocksRaycasts);
+            group.BlocksRaycasts = false;
+        }
+    }
+
+    /// <summary>Whether the idle hint's arrow shows (the guide layer letting presses through).</summary>
+    public static bool IsHintGuideShown => HintPassThrough.ValueOrDefault != null;
+
+    /// <summary>
+    /// The arrow path on the board from one place to another, facing the battle's camera, or off; nothing without
+    /// the battle's recruiting (or a place to start or end at).
+    /// </summary>
+    public static void SetGuideArrowPathVisibility(TDSlot? from, TDSlot? to, bool show)
+    {
+        if (TDGlobal.RecruitManager == null) return;
+        if (!show) TDEffectManager.Instance.SetArrowPathVisibility(false);
+        else if (from != null && to != null) TDEffectManager.Instance.PlayLineArrowPath(from.StandPosition, to.StandPosition);
     }
 
     public static void SetGuideOnOff(TDGuideOnOff flags, bool on)
@@ -830,8 +1166,9 @@ public static class TDGuideUtility
 
     /// <summary>
     /// Shows or hides the overlay while the battle is on screen: shown, the client's UI camera draws its guide layer
-    /// over the battle (depth only, at depth 25, over the battle's 1 and 5); hidden, camera and layer are off again.
-    /// Hiding also ends what the main guide shows.
+    /// over the battle (depth only, at depth 25, over the battle's 1 and 5) and the layer sorts over the battle's own
+    /// UI, for the eye and the pointer alike (the mask's lit frame takes the tap on the widget it lights, the rest of
+    /// the mask every other one); hidden, camera and layer are off again. Hiding also ends what the main guide shows.
     /// </summary>
     public static void SetTDGuideVisibility(bool visible)
     {
@@ -844,6 +1181,7 @@ public static class TDGuideUtility
             if (visible)
             {
                 if (camera != null) camera.ClearFlags = CameraClearFlags.Depth;
+                SortGuideLayerOverBattle(layer, true);
                 layer.SetActive(true);
                 camera?.SceneObject.SetActive(true);
                 if (camera != null) camera.Depth = 25;
@@ -854,6 +1192,7 @@ public static class TDGuideUtility
                 camera?.SceneObject.SetActive(false);
                 layer.SetActive(false);
                 foreach (var child in layer.Transform.Children) child.SceneObject.SetActive(false);
+                SortGuideLayerOverBattle(layer, false);
                 if (camera != null) camera.Depth = 1;
             }
             Visible.Value = visible;
@@ -861,15 +1200,37 @@ public static class TDGuideUtility
         if (!visible) FireGuideEvent(GuideEvent.CancelGuideRunning, null);
     }
 
+    private static readonly HostLocal<int?> GuideLayerOrder = new();
+
+    /// <summary>
+    /// The guide layer's canvas sorted over the battle's UI canvas (which sorts over every layer of the client), or
+    /// back at its own order.
+    /// </summary>
+    private static void SortGuideLayerOverBattle(SceneObject layer, bool over)
+    {
+        if (layer.GetComponent<Engine.UI.Canvas>() is not { } canvas) return;
+        if (over)
+        {
+            GuideLayerOrder.Value ??= canvas.SortingOrder;
+            canvas.SortingOrder = TDShowManager.UI_SORTING_ORDER + 100;
+        }
+        else if (GuideLayerOrder.Value is { } own)
+        {
+            canvas.SortingOrder = own;
+            GuideLayerOrder.Value = null;
+        }
+    }
+
     private static readonly HostLocal<bool> ExitListened = new();
 
-    /// <summary>Leaving the battle gives the client its UI camera back as it was: depth only, depth 5, on.</summary>
+    /// <summary>Leaving the battle gives the client its UI camera back as it was (depth only, depth 5, on) and the guide layer its order.</summary>
     private static void EnsureExitListener()
     {
         if (ExitListened.Value) return;
         ExitListened.Value = true;
         EventManager.AddListener(EventType.EXIT_SCENE_TOWERDEFENSE, static _ =>
         {
+            if (LayerManager.Instance.getLayer(LayerType.GUIDE)?.SceneObject is { } layer) SortGuideLayerOverBattle(layer, false);
             if (LayerManager.Instance.uiCamera is not { } camera) return;
             camera.ClearFlags = CameraClearFlags.Depth;
             camera.Depth = 5;

@@ -40,8 +40,12 @@ public abstract class TDHintGuideStep
 
     protected static void ArrowOff() => TDEffectManager.Instance.SetArrowPathVisibility(false);
 
-    /// <summary>The non-blocking mark over one of the bar's buttons.</summary>
-    public static void SetTDHintGuideVisibility(UIButton? button, bool shown) => button?.Transform.Find("HintMark")?.SceneObject.SetActive(shown);
+    /// <summary>The non-blocking mark over one of the bar's buttons, with the main guide's arrow pointing at it.</summary>
+    public static void SetTDHintGuideVisibility(UIButton? button, bool shown)
+    {
+        button?.Transform.Find("HintMark")?.SceneObject.SetActive(shown);
+        TDGuideUtility.SetTDHintGuideVisibility(shown, button);
+    }
 }
 
 public sealed class TDJoinFightHintGuideStep : TDHintGuideStep
@@ -195,12 +199,14 @@ public sealed class TDHintGuider
     }
 
     /// <summary>
-    /// Whether a hint may show now: in a running level of the battle on screen, no tutorial step running, with the
-    /// idle time used up when the timer counts.
+    /// Whether a hint may show now: in a running level of the battle on screen, no tutorial step running nor its
+    /// overlay shown, with the idle time used up when the timer counts.
     /// </summary>
     public bool CanTriggerHintGuide(bool considerTimer)
     {
         if (!TDGlobal.IsInTDScene || considerTimer && LeftSecondsToTrigger > 0 || TDGlobal.CurrentLevel == null || TDGuideManager.AnyGuideRunning) return false;
+        // The tutorial's overlay shown for anything but a hint of this guide holds the hints back.
+        if (TDGuideUtility.IsGuideVisible && !TDGuideUtility.IsHintGuideShown) return false;
         return TDLevelManager.Instance.CurrentLevel is { LevelRunState: LevelRunState.PLAYING or LevelRunState.HANGING };
     }
 

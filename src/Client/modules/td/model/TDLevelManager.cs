@@ -145,6 +145,12 @@ public sealed class TDLevelManager
     /// <summary>Leaves the battle while the level goes on off screen.</summary>
     public void AwayLevel(bool triggered_from_guide)
     {
+        // A tutorial step is not left half done by the back button.
+        if (!triggered_from_guide && TDGuideManager.AnyGuideRunning)
+        {
+            EngineLog.Info("TDLevelManager: the way back waits while a tutorial step runs");
+            return;
+        }
         if (_CurrentLevel is { LevelRunState: LevelRunState.PLAYING or LevelRunState.HANGING } level)
         {
             level.ProcessSettlement();
@@ -153,6 +159,9 @@ public sealed class TDLevelManager
         TDHintGuider.Instance?.CancelCurrentHintGuide();
         TDAudioPlayer.StopAreaBGAudio();
         TDShowManager.Instance.leave();
+        // The main game's guide goes on where it was (from the start of its next guide) and the game is entered if it is not yet.
+        TDGuideUtility.FireGuideEvent(GuideEvent.ResumeGuideRunning, triggered_from_guide);
+        TDGuideUtility.FireGuideEvent(GuideEvent.EnterGameIfNotYet, null);
     }
 
     /// <summary>The level ended on the board; its result is reported once its last gains are committed.</summary>

@@ -184,6 +184,9 @@ public sealed class TDRecruitUnit : ITDFightUnit
     }
 }
 
+/// <summary>A drop on the board as its listeners hear of it: the soldier, the place it was lifted from, the place it was dropped on (none off the board) and what the drop did.</summary>
+public sealed record TDDragPayload(TDRecruitUnit Unit, TDSlot? From, TDSlot? To, TDRecruitManager.DropResult Result);
+
 /// <summary>
 /// The level's soldiers and board places: recruiting for gold, drops that move, merge, swap or dismiss, automatic
 /// merging, the placement text, and restoring the soldiers from it.
@@ -362,8 +365,9 @@ public sealed class TDRecruitManager
     /// </summary>
     public DropResult Drop(TDRecruitUnit unit, TDSlot? target)
     {
+        var from = unit.Slot;
         var result = DropInner(unit, target);
-        EventManager.Trigger(EventType.TD_RECRUIT_DRAGDROP_COMPLETE, unit);
+        EventManager.Trigger(EventType.TD_RECRUIT_DRAGDROP_COMPLETE, new TDDragPayload(unit, from, target, result));
         EventManager.Trigger(EventType.TD_PLAYER_INPUT_HAPPENED, unit);
         if (result != DropResult.Back && result != DropResult.Refused)
         {

@@ -163,8 +163,10 @@ public sealed class TDTalentDialog : UICodeGenerate.TDTalentDialogGen
     public int talentPoint;
     public int lastResetTime;
 
-    /// <summary>An upgrade or reset on its way: a second one is not sent.</summary>
-    internal static bool Asking { get; set; }
+    private static readonly HostLocal<bool> AskingHere = new();
+
+    /// <summary>An upgrade or reset on its way (on this host): a second one is not sent.</summary>
+    internal static bool Asking { get => AskingHere.Value; set => AskingHere.Value = value; }
 
     public TDTalentDialog()
     {
@@ -250,6 +252,14 @@ public sealed class TDTalentDialog : UICodeGenerate.TDTalentDialogGen
     {
         if (SoldierButton(currentSoldier).Transform is RectTransform b && c_img_kuang.Transform is RectTransform k)
             k.AnchoredPosition = b.AnchoredPosition + new System.Numerics.Vector2(-10, 6);
+    }
+
+    /// <summary>The tutorial's upgrade tap: this dialog, the first talent row's upgrade button and that row's upgrade, on the first soldier kind.</summary>
+    public (object Dialog, object? Widget, Action? Upgrade) GuideGetUpgradeStepParams()
+    {
+        onClickSoldier(0);
+        var row = itemList.Count > 0 ? itemList[0] : null;
+        return (this, row?.UpgradeButton, row == null ? null : row.onClickUpgrade);
     }
 
     public void onClickSoldier(int i)
@@ -342,6 +352,8 @@ public sealed class TDTalentItem : UICodeGenerate.TDTalentItemGen
     public string NameShown => c_txt_name.getText();
     public string ConditionText => conditionStr;
     public bool CanUpgrade => c_btn_upgrade.SceneObject.ActiveSelf && c_btn_upgrade.isTouchEnabled;
+
+    public UIButton UpgradeButton => c_btn_upgrade;
 
     public override void updateItem(object? data)
     {

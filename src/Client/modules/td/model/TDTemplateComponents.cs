@@ -1,0 +1,12 @@
+using System.Runtime.CompilerServices;
+
+namespace Game.TowerDefense;
+
+/// <summary>Makes the tutorial's step components known to the template loader by their class names, whoever loads the step asset first.</summary>
+public static class TDTemplateComponents
+{
+#pragma warning disable CA2255
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Register() => TDGuideStepDB.RegisterComponents();
+}
