@@ -30,9 +30,6 @@ public sealed class EveryTemplateTests : IDisposable
     public EveryTemplateTests()
     {
         UIComponentRegistry.RegisterFrameworkWidgets();
-        // The tower-defense guide's step components are registered when its steps asset first loads; this test
-        // builds that asset like any other template, so it registers them first.
-        Game.TowerDefense.TDGuideStepDB.RegisterComponents();
         ContentPacker.Pack(Content, _shipped.Path, FilePathHelper.AssetBundlePathToName);
         _host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: _shipped.Path);
         _host.Host.MakeCurrent();
