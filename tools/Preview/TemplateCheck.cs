@@ -33,6 +33,8 @@ public static partial class TemplateCheck
         (TextOverlap, "a text over another text or over a control that does not hold it"),
         (Outside, "something drawn or pressed outside the template's box or the screen"),
         (CutText, "a text cut off or broken inside a word"),
+        (TextSizeRule.Rule, TextSizeRule.Meaning),
+        .. KitButtonRule.Rules,
     ];
 
     /// <summary>How far (design pixels) a box may reach past another before it counts as over it or outside it.</summary>
@@ -111,6 +113,7 @@ public static partial class TemplateCheck
             if (!box.Inside(screen, Tolerance)) findings.Add(new(Outside, at, $"reaches {box.Past(screen):0} px past the screen ({box})"));
             else if (framed && !box.Inside(frame, Tolerance)) findings.Add(new(Outside, at, $"reaches {box.Past(frame):0} px past the template's box ({box} in {frame})"));
         }
+        findings.AddRange(KitButtonRule.Check(root));
         return findings;
     }
 
@@ -200,7 +203,7 @@ public static partial class TemplateCheck
         return sb.ToString();
     }
 
-    private static string Short(string s)
+    internal static string Short(string s)
     {
         s = s.Replace('\n', ' ');
         return s.Length <= 40 ? s : s[..39] + "…";
@@ -247,11 +250,11 @@ public static partial class TemplateCheck
 
     // ---- what is seen where ----
 
-    private static bool Visible(Graphic g) =>
+    internal static bool Visible(Graphic g) =>
         g.Enabled && g.SceneObject.ActiveInHierarchy && g.Color.A > 0.05f && CanvasGroup.AlphaOf(g.SceneObject) > 0.01f && g.RectTransform != null;
 
     /// <summary>An object a press acts on: a button, toggle, field or slider, or a widget that takes clicks.</summary>
-    private static bool IsControl(SceneObject o) =>
+    internal static bool IsControl(SceneObject o) =>
         o.ActiveInHierarchy && CanvasGroup.AlphaOf(o) > 0.01f &&
         o.GetComponents<Component>().Any(c => c is Selectable { Enabled: true } or Orvane.UIButton { Enabled: true });
 
@@ -304,7 +307,7 @@ public static partial class TemplateCheck
         return false;
     }
 
-    private static string PathOf(SceneObject o, SceneObject root)
+    internal static string PathOf(SceneObject o, SceneObject root)
     {
         var parts = new List<string>();
         for (var t = o.Transform; t != null && t.SceneObject != root; t = t.Parent) parts.Add(t.SceneObject.Name);
@@ -313,7 +316,7 @@ public static partial class TemplateCheck
     }
 
     /// <summary>The area the masks above an object leave seen, or null when none holds it.</summary>
-    private static Box? ClipOf(Transform t, float scale)
+    internal static Box? ClipOf(Transform t, float scale)
     {
         Box? clip = null;
         for (var p = t.Parent; p != null; p = p.Parent)
@@ -328,7 +331,7 @@ public static partial class TemplateCheck
         return clip;
     }
 
-    private static Box? Clipped(Box box, Box? clip)
+    internal static Box? Clipped(Box box, Box? clip)
     {
         if (clip is not { } c) return box;
         var seen = box.Intersect(c);
