@@ -9,9 +9,10 @@ namespace Tools.Preview;
 /// <summary>
 /// Buttons off the kit: a button with a caption of words on a button face (a built-in button look) whose height is
 /// not one of the kit's three sizes, or whose face is not one of the kit's named faces, untinted ("builtin:button",
-/// "builtin:button-secondary", "builtin:button-danger"). Tabs (named so: "c_tab_…") have the tab strip's size, a
+/// "builtin:button-secondary", "builtin:button-danger"). A button may also take the kit tab's height (a row
+/// of choices laid as tabs); tabs named so ("c_tab_…") keep the tab strip's size, a
 /// button mostly taken by its picture (an icon over its caption) keeps its own size, and a mark ("✕", "?", "‹") is
-/// no caption of words; see-through faces are no faces. Heights are in design pixels, as drawn.
+/// no caption of words; a see-through face (a mask over what it blocks) is no face. Heights are in design pixels, as drawn.
 /// </summary>
 public static partial class KitButtonRule
 {
@@ -20,15 +21,21 @@ public static partial class KitButtonRule
 
     public static readonly IReadOnlyList<(string Rule, string Meaning)> Rules =
     [
-        (Size, "a button of words whose height is not one of the kit's three sizes"),
+        (Size, "a button of words whose height is not one of the kit's three sizes (or its tab's)"),
         (Face, "a button of words whose face is not one of the kit's named faces (primary, secondary, danger), or is tinted"),
     ];
 
     /// <summary>The kit's button heights (small, medium, large) of the skin whose design size is <paramref name="design"/>.</summary>
     public static float[] KitHeights(System.Numerics.Vector2 design) => design.X < 1500 ? [44, 56, 70] : [64, 80, 100];
 
+    /// <summary>The height of the kit's tab (<c>KitTab</c>), which a button of a tab strip takes.</summary>
+    public static float TabHeight(System.Numerics.Vector2 design) => design.X < 1500 ? 48 : 68;
+
     /// <summary>How far (design pixels) a height may be from the kit's before it counts as another size.</summary>
     public const float HeightTolerance = 0.5f;
+
+    /// <summary>Below this opacity a button's picture is a mask laid over what it blocks, not a face.</summary>
+    public const float MaskAlpha = 0.6f;
 
     /// <summary>The share of a face's area above which its picture makes a button an icon button.</summary>
     public const float IconShare = 0.25f;
@@ -50,7 +57,7 @@ public static partial class KitButtonRule
             var o = t.SceneObject;
             if (!TemplateCheck.IsControl(o) || o.Transform is not RectTransform rt) continue;
             var face = o.GetComponent<Selectable>()?.TargetGraphic as Image ?? o.GetComponent<Image>();
-            if (face is not { Enabled: true } || face.Sprite is not { } sprite || !looks.TryGetValue(sprite, out var look) || face.Color.A < 0.05f) continue;
+            if (face is not { Enabled: true } || face.Sprite is not { } sprite || !looks.TryGetValue(sprite, out var look) || face.Color.A < MaskAlpha) continue;
             if (Caption(o) is not { } caption) continue;
             var at = TemplateCheck.PathOf(o, root);
             var shown = TemplateCheck.Short(TemplateCheck.Shown(caption));
@@ -61,8 +68,8 @@ public static partial class KitButtonRule
                 findings.Add(new(Face, at, $"\"{shown}\" wears {look} tinted {Hex(c)} by hand"));
             if (TabName().IsMatch(o.Name) || IsIconButton(o, face, scale)) continue;
             var box = TemplateCheck.Box.Of(rt, scale);
-            if (!heights.Any(h => Math.Abs(box.Height - h) <= HeightTolerance))
-                findings.Add(new(Size, at, $"\"{shown}\" is {box.Height:0.#} px high, not one of the kit's {string.Join(", ", heights)}"));
+            if (!heights.Append(TabHeight(design)).Any(h => Math.Abs(box.Height - h) <= HeightTolerance))
+                findings.Add(new(Size, at, $"\"{shown}\" is {box.Height:0.#} px high, not one of the kit's {string.Join(", ", heights)} (or its tab's {TabHeight(design)})"));
         }
         return findings;
     }
