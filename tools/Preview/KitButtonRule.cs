@@ -10,9 +10,9 @@ namespace Tools.Preview;
 /// Buttons off the kit: a button with a caption of words on a button face (a built-in button look) whose height is
 /// not one of the kit's three sizes, or whose face is not one of the kit's named faces, untinted ("builtin:button",
 /// "builtin:button-secondary", "builtin:button-danger"). A button may also take the kit tab's height (a row
-/// of choices laid as tabs); tabs named so ("c_tab_…") keep the tab strip's size, a
-/// button mostly taken by its picture (an icon over its caption) keeps its own size, and a mark ("✕", "?", "‹") is
-/// no caption of words; a see-through face (a mask over what it blocks) is no face. Heights are in design pixels, as drawn.
+/// of choices laid as tabs); tabs (named so, "c_tab_…", or laid in a tab strip's "Tabs") keep the strip's size, a
+/// button mostly taken by its picture (an icon over its caption) keeps its own size, and a mark ("✕", "?", "‹", "i": one
+/// character) is no caption of words; a see-through face (a mask over what it blocks) is no face. Heights are in design pixels, as drawn.
 /// </summary>
 public static partial class KitButtonRule
 {
@@ -66,7 +66,7 @@ public static partial class KitButtonRule
                 findings.Add(new(Face, at, $"\"{shown}\" wears {look}{(IsWhite(c) ? "" : " tinted " + Hex(c))}, not a named kit face"));
             else if (!IsWhite(c))
                 findings.Add(new(Face, at, $"\"{shown}\" wears {look} tinted {Hex(c)} by hand"));
-            if (TabName().IsMatch(o.Name) || IsIconButton(o, face, scale)) continue;
+            if (TabName().IsMatch(o.Name) || o.Transform.Parent?.SceneObject.Name == "Tabs" || IsIconButton(o, face, scale)) continue;
             var box = TemplateCheck.Box.Of(rt, scale);
             if (!heights.Append(TabHeight(design)).Any(h => Math.Abs(box.Height - h) <= HeightTolerance))
                 findings.Add(new(Size, at, $"\"{shown}\" is {box.Height:0.#} px high, not one of the kit's {string.Join(", ", heights)} (or its tab's {TabHeight(design)})"));
@@ -79,7 +79,8 @@ public static partial class KitButtonRule
     {
         var texts = button.GetComponentsInChildren<TextComponent>().Where(TemplateCheck.Visible).ToList();
         var caption = texts.FirstOrDefault(x => x.SceneObject.Name == "UIText" && x.Transform.Parent == button.Transform) ?? texts.FirstOrDefault();
-        return caption != null && TemplateCheck.Shown(caption).Any(char.IsLetterOrDigit) ? caption : null;
+        var shown = caption == null ? "" : TemplateCheck.Shown(caption).Trim();
+        return shown.Length > 1 && shown.Any(char.IsLetterOrDigit) ? caption : null;
     }
 
     /// <summary>Whether a picture (not the face, nor a built-in look) below the button covers much of its face.</summary>
