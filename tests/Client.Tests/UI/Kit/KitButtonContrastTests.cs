@@ -55,7 +55,6 @@ public class KitButtonContrastTests
     [
         ("Assets/GameRes/skin_1/UIPrefabs/Custom/Login/ServerGroupItem.prefab", "c_btn", "selected", "the chosen group shows its mark (c_img_select); the row's button is never selected"),
         ("Assets/GameRes/skin_2/UIPrefabs/New/Login/ServerGroupItem.prefab", "c_btn", "selected", "the chosen group shows its mark (c_img_select); the row's button is never selected"),
-        ("Assets/GameRes/skin_2/UIPrefabs/New/MainUI/MainUINewWorldBack.prefab", "world_back_item_btn", "selected", "the way back to the city turns with the map; nothing marks it chosen"),
     ];
 
     // The notes, and which of them met a caption that does not read: one left over when its button is renamed, removed
