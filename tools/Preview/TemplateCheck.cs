@@ -13,7 +13,9 @@ public sealed record CheckFinding(string Rule, string At, string Message);
 /// <summary>
 /// Looks at a built template as a designer would before shipping it: texts that are widget keys, code names or
 /// Chinese, controls on controls, texts on texts or on buttons, things outside the template's box or the screen, and
-/// texts cut off or broken inside a word. Sizes are in the template's design pixels; what a mask hides is not seen.
+/// texts cut off or broken inside a word; and, by rules of their own, buttons off the kit's sizes and faces
+/// (<see cref="KitButtonRule"/>) and, on the least window, texts too small to read (<see cref="TextSizeRule"/>). Sizes
+/// are in the template's design pixels; what a mask hides is not seen.
 /// </summary>
 public static partial class TemplateCheck
 {
