@@ -11,8 +11,10 @@ public static class Program
 {
     public const string AppFolderName = "three-kingdoms";
 
-    public const int MinimumWidth = 960;
-    public const int MinimumHeight = 540;
+    // The least window: 60 % of skin 2's design, where its 20 px texts are still drawn at 12 px; it fits, with its
+    // title bar, on a 1366 × 768 screen above the task bar. The template check measures every text there.
+    public const int MinimumWidth = 1152;
+    public const int MinimumHeight = 648;
 
     public static int Main(string[] args)
     {
@@ -27,7 +29,7 @@ public static class Program
         try
         {
             using var window = new RaylibWindow("Three Kingdoms", 1280, 720, files);
-            // Below half the design size the screens' smaller texts can no longer be read or kept apart.
+            // Below 60 % of the design size the screens' smaller texts can no longer be read.
             window.MinimumSize = (MinimumWidth, MinimumHeight);
             trace?.Mark("window open");
             var runner = ClientStart.Run(window.Host);

@@ -211,6 +211,76 @@ public sealed class TemplateCheckTests : IDisposable
         Assert.Contains("names modules/hero/Gone.cs, which is no file", unwritten[1]);
     }
 
+    /// <summary>A button of the kit's look with a caption: its face sprite and tint, its height and the caption.</summary>
+    private static string FaceButton(string name, int y, int h, string sprite = "builtin:button", string? tint = null, string caption = "Buy", float alpha = 1) =>
+        $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [10, {-y}], \"size\": [200, {h}], " +
+        $"\"components\": [ {{ \"type\": \"Image\", \"sprite\": \"{sprite}\"" + (tint != null ? $", \"color\": \"{tint}\"" : "") + " }, { \"type\": \"Button\" } ], " +
+        $"\"children\": [ {{ \"name\": \"UIText\", \"anchor\": \"stretch\", \"components\": [ {{ \"type\": \"Text\", \"text\": \"{caption}\", \"fontSize\": 26 }} ] }} ] }}";
+
+    public static TheoryData<string, string, string[]> Buttons => new()
+    {
+        // what the button is, the button, the findings of the kit button rule
+        { "the kit's small, medium and large primary", $"{FaceButton("S", 0, 64)}, {FaceButton("M", 70, 80)}, {FaceButton("L", 160, 100)}", [] },
+        { "the secondary and danger faces", $"{FaceButton("No", 0, 64, "builtin:button-secondary")}, {FaceButton("Quit", 70, 64, "builtin:button-danger")}", [] },
+        { "a height between the kit's", FaceButton("Odd", 0, 72), ["button-size Odd"] },
+        { "the kit tab's height", FaceButton("Choice", 0, 68), [] },
+        { "a face tinted by hand", FaceButton("Olive", 0, 64, tint: "#4F7A3A"), ["button-face Olive"] },
+        { "the plain face under a tint", FaceButton("Slate", 0, 64, "builtin:button-plain", "#B9C3D6"), ["button-face Slate"] },
+        { "both at once", FaceButton("Both", 0, 50, "builtin:button-plain", "#D9A0A0"), ["button-face Both", "button-size Both"] },
+        { "a mark, not words", FaceButton("Close", 0, 40, tint: "#D9A0A0", caption: "✕"), [] },
+        { "a tab keeps the strip's size", FaceButton("c_tab_mail", 0, 75), [] },
+        { "a see-through mask over what it blocks", FaceButton("Mask", 0, 300, tint: "#00000090", caption: "Choose a hero first"), [] },
+        { "a picture button", $"{{ \"name\": \"Pic\", \"anchor\": \"top-left\", \"size\": [90, 90], \"components\": [ {{ \"type\": \"Image\", \"sprite\": \"icon_gold\" }}, {{ \"type\": \"Button\" }} ], " +
+            "\"children\": [ { \"name\": \"UIText\", \"anchor\": \"stretch\", \"components\": [ { \"type\": \"Text\", \"text\": \"Gold\", \"fontSize\": 24 } ] } ] }", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void A_button_off_the_kits_sizes_or_faces_is_found(string what, string children, string[] expected)
+    {
+        var root = Build("Assets/GameRes/skin_2/UIPrefabs/New/Test/Buttons.prefab", $"{{ \"kind\": \"item\", \"anchor\": \"center\", \"size\": [400, 600], \"children\": [ {children} ] }}");
+        var found = KitButtonRule.Check(root).Select(f => f.Rule + " " + f.At).Order(StringComparer.Ordinal);
+        Assert.True(expected.Order(StringComparer.Ordinal).SequenceEqual(found), $"{what}: found {string.Join(", ", found)}");
+    }
+
+    [Fact]
+    public void A_button_is_held_to_its_own_skins_kit_heights()
+    {
+        _canvas.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(1334, 750);
+        var root = Build("Assets/GameRes/skin_1/UIPrefabs/Custom/Test/Buttons.prefab", $"{{ \"kind\": \"item\", \"anchor\": \"center\", \"size\": [400, 300], \"children\": [ {FaceButton("Small", 0, 44)}, {FaceButton("Skin2", 60, 64)} ] }}");
+        Assert.Equal(["button-size Skin2"], KitButtonRule.Check(root).Select(f => f.Rule + " " + f.At));
+    }
+
+    /// <summary>
+    /// Texts on a window of the least size (skin 2's design drawn at 0.6): one that reads, one too small as laid out,
+    /// one its box shrinks under the floor, one whose rich text asks for a smaller size, one scaled down by its parent,
+    /// and a mark without letters, which is let be.
+    /// </summary>
+    [Fact]
+    public void A_text_drawn_under_twelve_pixels_on_the_least_window_is_found()
+    {
+        using var least = new HeadlessHost((int)TemplateCheckRun.LeastScreen.X, (int)TemplateCheckRun.LeastScreen.Y);
+        least.Host.MakeCurrent();
+        var canvas = new SceneObject("UI", rect: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1920, 1080);
+        UIRuntime.For(least.Host).PrepareFrame();
+        var template = TemplateFormat.Decode(new AssetDecodeContext("Assets/GameRes/skin_2/UIPrefabs/New/Test/Small.prefab", _content), Encoding.UTF8.GetBytes($$"""
+            { {{Head}}, "children": [
+              {{Label("Reads", "Quests", 10, 10, size: 20)}},
+              {{Label("Small", "Quests", 10, 60, size: 18)}},
+              {{Label("Shrunk", "Quests of the realm", 220, 10, w: 60, h: 24, size: 20)}},
+              {{Label("Rich", "Gold <size=14>per hour</size>", 220, 60, size: 24)}},
+              { "name": "Half", "anchor": "top-left", "pos": [10, -120], "size": [200, 40], "scale": 0.5, "children": [ {{Label("Scaled", "Quests", 0, 0, size: 30)}} ] },
+              {{Label("Mark", "▼", 300, 120, w: 30, size: 14)}} ] }
+            """));
+        var root = template.Instantiate(canvas.Transform);
+        least.Step();
+        var found = TextSizeRule.Check(root).Select(f => f.At.Split('/')[^1]).Order(StringComparer.Ordinal);
+        Assert.Equal(["Rich", "Scaled", "Shrunk", "Small"], found);
+        _host.Host.MakeCurrent();
+    }
+
     [Theory]
     [InlineData(0, 0, new string[0])]
     [InlineData(1000, 0, new[] { "outside Picture" })]

@@ -15,7 +15,9 @@ public sealed record CheckFinding(string Rule, string At, string Message, string
 /// <summary>
 /// Looks at a built template as a designer would before shipping it: texts that are widget keys, code names or
 /// Chinese, controls on controls, texts on texts or on buttons, things outside the template's box or the screen, and
-/// texts cut off or broken inside a word. Sizes are in the template's design pixels; what a mask hides is not seen.
+/// texts cut off or broken inside a word; and, by rules of their own, buttons off the kit's sizes and faces
+/// (<see cref="KitButtonRule"/>) and, on the least window, texts too small to read (<see cref="TextSizeRule"/>). Sizes
+/// are in the template's design pixels; what a mask hides is not seen.
 /// </summary>
 public static partial class TemplateCheck
 {
@@ -38,6 +40,8 @@ public static partial class TemplateCheck
         (FaintTextRule.Rule, "a text under 4.5 : 1 (large text 3 : 1) against what is drawn behind it, in any state"),
         (CoveredTextRule.Rule, "a picture drawn over letters of a text"),
         (ThinGlyphRule.Rule, "a thin text (a \"-\", a \".\") on a control that does not hold it, or on another text"),
+        (TextSizeRule.Rule, TextSizeRule.Meaning),
+        .. KitButtonRule.Rules,
     ];
 
     /// <summary>How far (design pixels) a box may reach past another before it counts as over it or outside it.</summary>
@@ -116,6 +120,7 @@ public static partial class TemplateCheck
             if (!box.Inside(screen, Tolerance)) findings.Add(new(Outside, at, $"reaches {box.Past(screen):0} px past the screen ({box})"));
             else if (framed && !box.Inside(frame, Tolerance)) findings.Add(new(Outside, at, $"reaches {box.Past(frame):0} px past the template's box ({box} in {frame})"));
         }
+        findings.AddRange(KitButtonRule.Check(root));
         return findings;
     }
 

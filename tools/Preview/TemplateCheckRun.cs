@@ -26,10 +26,17 @@ public sealed record CheckedTemplate(string AssetPath, IReadOnlyList<CheckFindin
 public static class TemplateCheckRun
 {
     /// <summary>
-    /// The window's sizes the templates are checked on besides their design size: the size it opens at and the least
-    /// it can be made (a text fitted at the design size must still read there).
+    /// The window's sizes the templates are checked on besides their design size: the size it opens at, the least it
+    /// can be made and half the design (a text fitted at the design size must still read there).
     /// </summary>
-    public static readonly IReadOnlyList<Vector2> ScaledScreens = [new(1280, 720), new(960, 540)];
+    public static IReadOnlyList<Vector2> ScaledScreens { get; } = [new(1280, 720), LeastScreen, new(960, 540)];
+
+    /// <summary>
+    /// The least size the window can be made (the client's <c>Program.MinimumWidth</c> × <c>MinimumHeight</c>), where
+    /// every text must still read (<see cref="TextSizeRule"/>). Half the design size, 960 × 540, is checked too, as a
+    /// bound below it: a layout that holds there holds on every window the client can have.
+    /// </summary>
+    public static Vector2 LeastScreen => new(1152, 648);
 
     /// <summary>Builds and checks every template under <paramref name="assetFolders"/>.</summary>
     public static List<CheckedTemplate> Run(ContentFolder content, TemplateNotes notes, IEnumerable<string> assetFolders, IFontSource fonts)
@@ -50,7 +57,7 @@ public static class TemplateCheckRun
                     {
                         var (findings, fault, template) = found[path];
                         if (fault != null) continue;
-                        var (seen, built, why) = CheckOne(content, notes, path, canvas, scaler, host);
+                        var (seen, built, why) = CheckOne(content, notes, path, canvas, scaler, host, least: screen == LeastScreen);
                         // A finding is told once, as the design size shows it when it does.
                         foreach (var f in seen)
                             if (!findings.Any(g => g.Rule == f.Rule && g.At == f.At)) findings.Add(f with { Message = f.Message + where });
@@ -99,7 +106,7 @@ public static class TemplateCheckRun
     }
 
     /// <summary>The findings on one template built on the canvas (none for a 3D template), the template, or why it did not build.</summary>
-    private static (List<CheckFinding> Findings, TemplateAsset? Template, string? Fault) CheckOne(ContentFolder content, TemplateNotes notes, string path, Transform canvas, CanvasScaler scaler, GameHost host)
+    private static (List<CheckFinding> Findings, TemplateAsset? Template, string? Fault) CheckOne(ContentFolder content, TemplateNotes notes, string path, Transform canvas, CanvasScaler scaler, GameHost host, bool least)
     {
         SceneObject? instance = null;
         try
@@ -112,7 +119,9 @@ public static class TemplateCheckRun
             host.Step(1f / 60f);
             notes.Prepare(instance, path, template);
             host.Step(1f / 60f);
-            return (CheckBuilt(instance, host, notes, path, template), template, null);
+            var findings = CheckBuilt(instance, host, notes, path, template);
+            if (least) findings.AddRange(TextSizeRule.Check(instance));
+            return (findings, template, null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -259,7 +259,7 @@ public static class TemplateScaffolder
     {
         // A way back or out reads as the quiet one of two, as in the skins' confirm dialogs.
         bool quiet = new[] { "cancel", "back", "no", "close" }.Any(k => w.Key.Split('_').Contains(k, StringComparer.OrdinalIgnoreCase));
-        return Captioned(w, kit.RowButton, null, quiet ? Components(Component("Image", ("sprite", "builtin:button-plain"), ("color", "#B9C3D6"))) : null);
+        return Captioned(w, kit.RowButton, null, quiet ? Components(Component("Image", ("sprite", "builtin:button-secondary"))) : null);
     }
 
     /// <summary>A button template whose caption, its child "UIText", reads the key.</summary>

@@ -6,11 +6,16 @@ namespace Engine.Art;
 /// <summary>
 /// The looks that come with the engine, all nine-sliced so they stretch to any size: "panel" (dark rounded panel, opaque so that a dialog hides what it opens over),
 /// "button" (raised rounded button, gold), "button-plain" (the same button in a light neutral, for faces tinted by their colour), "frame" (light outline, hollow), "bar" (bar background) and "bar-fill" (the
-/// bar's fill), plus "white" (a plain white square for tinted fills).
+/// bar's fill), plus "white" (a plain white square for tinted fills). The kit's button faces are three of them, named by
+/// what a button does: "button" (primary, gold: the action a screen is for), "button-secondary" (slate: every other
+/// action, a way back or aside) and "button-danger" (red: an action that loses something: delete, quit, dismiss).
 /// </summary>
 public static class BuiltInLooks
 {
-    public static IReadOnlyList<string> Names { get; } = ["panel", "button", "button-plain", "frame", "bar", "bar-fill", "white"];
+    public static IReadOnlyList<string> Names { get; } = ["panel", "button", "button-plain", "button-secondary", "button-danger", "frame", "bar", "bar-fill", "white"];
+
+    /// <summary>The kit's named button faces, by the sprite a template gives them.</summary>
+    public static IReadOnlyList<string> ButtonFaces { get; } = ["builtin:button", "builtin:button-secondary", "builtin:button-danger"];
 
     /// <summary>The look of that name, or null for a name that is not built in.</summary>
     public static Sprite? Get(string name) => Names.Contains(name) ? GeneratedSprites.Get("builtin:" + name, () => Make(name)) : null;
@@ -40,6 +45,17 @@ public static class BuiltInLooks
             case "button-plain":
                 w = h = 48; border = 14;
                 px = PixelCanvas.RoundedRect(w, h, 12, new Color32(236, 236, 236, 255), new Color32(112, 112, 112, 255), 3);
+                PixelCanvas.Gradient(px, w, h, 0.18f);
+                break;
+            case "button-secondary":
+                // The light neutral face tinted slate (#B9C3D6), as the kit's quiet buttons were.
+                w = h = 48; border = 14;
+                px = PixelCanvas.RoundedRect(w, h, 12, new Color32(171, 180, 198, 255), new Color32(81, 86, 94, 255), 3);
+                PixelCanvas.Gradient(px, w, h, 0.18f);
+                break;
+            case "button-danger":
+                w = h = 48; border = 14;
+                px = PixelCanvas.RoundedRect(w, h, 12, new Color32(150, 52, 46, 255), new Color32(92, 26, 22, 255), 3);
                 PixelCanvas.Gradient(px, w, h, 0.18f);
                 break;
             case "frame":

@@ -55,13 +55,6 @@ public class KitButtonContrastTests
     [
         ("Assets/GameRes/skin_1/UIPrefabs/Custom/Login/ServerGroupItem.prefab", "c_btn", "selected", "the chosen group shows its mark (c_img_select); the row's button is never selected"),
         ("Assets/GameRes/skin_2/UIPrefabs/New/Login/ServerGroupItem.prefab", "c_btn", "selected", "the chosen group shows its mark (c_img_select); the row's button is never selected"),
-        ("Assets/GameRes/skin_1/UIPrefabs/Custom/MainUI/EpicGuanduRankDialog.prefab", "c_tab_1_btn", "selected", "the ranking's camp buttons only ask for that camp's ranking; none is shown as chosen"),
-        ("Assets/GameRes/skin_1/UIPrefabs/Custom/MainUI/EpicGuanduRankDialog.prefab", "c_tab_2_btn", "selected", "the ranking's camp buttons only ask for that camp's ranking; none is shown as chosen"),
-        ("Assets/GameRes/skin_2/UIPrefabs/New/MainUI/EpicGuanduRankDialog.prefab", "c_tab_1_btn", "selected", "the ranking's camp buttons only ask for that camp's ranking; none is shown as chosen"),
-        ("Assets/GameRes/skin_2/UIPrefabs/New/MainUI/EpicGuanduRankDialog.prefab", "c_tab_2_btn", "selected", "the ranking's camp buttons only ask for that camp's ranking; none is shown as chosen"),
-        ("Assets/GameRes/skin_2/UIPrefabs/New/Login/LoginDialogNewVirov.prefab", "c_btn_login_fb", "selected", "a sign-in button: pressing it starts the sign-in, nothing marks it chosen"),
-        ("Assets/GameRes/skin_2/UIPrefabs/New/MainUI/MainUINewWorldBack.prefab", "world_back_item_btn", "selected", "the way back to the city turns with the map; nothing marks it chosen"),
-        ("Assets/GameRes/skin_2/UIPrefabs/New/MainUI/MainUINew.prefab", "c_tool_btn", "selected", "the tool row's toggle shows open or closed by its picture, never by the selected look"),
     ];
 
     // The notes, and which of them met a caption that does not read: one left over when its button is renamed, removed
