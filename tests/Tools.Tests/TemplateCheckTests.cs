@@ -393,8 +393,10 @@ public sealed class TemplateCheckTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         File.WriteAllText(file, report);
 
-        Assert.Empty(notes.Unmatched(results.Select(r => r.AssetPath)));
-        Assert.Empty(notes.Unused());
+        var unmatched = notes.Unmatched(results.Select(r => r.AssetPath)).ToList();
+        Assert.True(unmatched.Count == 0, "notes for no checked template:\n" + string.Join("\n", unmatched));
+        var unused = notes.Unused().ToList();
+        Assert.True(unused.Count == 0, "notes no finding or object uses:\n" + string.Join("\n", unused));
         var open = results.Where(r => r.Fault != null).Select(r => $"{r.AssetPath}: does not build: {r.Fault}")
             .Concat(TemplateCheck.TextTableFindings(notes.Words).Select(f => $"the client text table: {f.Rule} {f.At}: {f.Message}"))
             .Concat(SampleWriters.Unwritten(notes, paths.ClientSource!))
