@@ -33,6 +33,7 @@ public static partial class TemplateCheck
         (TextOverlap, "a text over another text or over a control that does not hold it"),
         (Outside, "something drawn or pressed outside the template's box or the screen"),
         (CutText, "a text cut off or broken inside a word"),
+        (DialogFrameCheck.Rule, DialogFrameCheck.Meaning),
     ];
 
     /// <summary>How far (design pixels) a box may reach past another before it counts as over it or outside it.</summary>

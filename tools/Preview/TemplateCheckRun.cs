@@ -112,7 +112,7 @@ public static class TemplateCheckRun
             host.Step(1f / 60f);
             notes.Prepare(instance, path, template);
             host.Step(1f / 60f);
-            return (TemplateCheck.Check(instance), template, null);
+            return ([.. TemplateCheck.Check(instance), .. DialogFrameCheck.Check(instance, template)], template, null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
