@@ -9,7 +9,7 @@ namespace Tools.Preview;
 /// <summary>
 /// A dialog the player can read and leave: it shows its own title on the kit's title (KitDialogTitle, with words in
 /// it) and a way to close it, the kit's close button or a button that reads as leaving ("Cancel", "Close", "OK",
-/// "Back"). Both are looked for among the objects that nest those kit templates, in the dialog or in a template it
+/// "Back", a "✕"). Both are looked for among the objects that nest those kit templates, in the dialog or in a template it
 /// nests (a building's bar), as they stand after the notes put the dialog in its first state.
 /// </summary>
 public static class DialogFrameCheck
@@ -24,7 +24,7 @@ public static class DialogFrameCheck
     private const string KitTitle = "/Kit/KitDialogTitle.prefab", KitClose = "/Kit/KitCloseButton.prefab";
 
     /// <summary>Captions of a button that closes the dialog it is in.</summary>
-    private static readonly HashSet<string> LeavingCaptions = new(StringComparer.OrdinalIgnoreCase) { "Cancel", "Close", "OK", "Back", "Return" };
+    private static readonly HashSet<string> LeavingCaptions = new(StringComparer.OrdinalIgnoreCase) { "Cancel", "Close", "OK", "Back", "Return", "✕" };
 
     /// <summary>The findings on a built dialog (none for another kind of template).</summary>
     public static List<CheckFinding> Check(SceneObject root, TemplateAsset template)
@@ -44,7 +44,7 @@ public static class DialogFrameCheck
         bool closable = objects.Any(o => Shown(o) && Pressable(o) &&
             (closes.Contains(o.Name) || LeavingCaptions.Contains(Caption(o))));
         if (!closable)
-            findings.Add(new(Rule, CloseAt, "has no way to close it (the kit's close button, or a Cancel, Close, OK or Back button)"));
+            findings.Add(new(Rule, CloseAt, "has no way to close it (the kit's close button, or a Cancel, Close, OK, Back or ✕ button)"));
         return findings;
     }
 
