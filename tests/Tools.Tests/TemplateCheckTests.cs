@@ -211,6 +211,25 @@ public sealed class TemplateCheckTests : IDisposable
         Assert.Contains(open, f => f.Rule == TemplateCheck.KeyText && f.At == "c_title");
     }
 
+    [Fact]
+    public void A_tab_the_view_chooses_at_first_shows_its_chosen_look_and_only_it()
+    {
+        const string path = "Assets/GameRes/skin_2/UIPrefabs/New/Test/Tabs.prefab", tab = "Assets/GameRes/skin_2/UIPrefabs/New/Kit/KitTab.prefab";
+        var notes = new TemplateNotes(null, $$"""
+            { "templates": { "{{path}}": { "chosen": [ { "at": "c_first", "why": "the view opens on the first tab" } ] } } }
+            """);
+        var root = Build(path, $$"""
+            { {{Head}}, "children": [
+              { "name": "c_first", "template": "{{tab}}", "anchor": "top-left", "pos": [0, 0] },
+              { "name": "c_second", "template": "{{tab}}", "anchor": "top-left", "pos": [0, -80] } ] }
+            """);
+        notes.Prepare(root, path, TemplateOf(root));
+        _host.Step();
+        bool Chosen(string name) => root.Transform.Find(name)!.SceneObject.GetComponent<Orvane.UIButton>()!.isSelected();
+        Assert.Equal((true, false), (Chosen("c_first"), Chosen("c_second")));
+        Assert.Empty(notes.Unused());
+    }
+
     [Theory]
     [InlineData("""{ "templates": { "A.prefab": { "samples": [ { "at": "c_name", "why": "filled" } ] } } }""", "needs its \"text\"")]
     [InlineData("""{ "templates": { "A.prefab": { "exceptions": [ { "rule": "overlaps", "at": "c_ok", "why": "meant" } ] } } }""", "names no rule")]
