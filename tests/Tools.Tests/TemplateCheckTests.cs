@@ -293,6 +293,33 @@ public sealed class TemplateCheckTests : IDisposable
         Assert.Equal(expected, TemplateCheck.Check(root).Select(f => f.Rule + " " + f.At));
     }
 
+    private const string KitTitle = "{ \"name\": \"c_title\", \"template\": \"Assets/GameRes/skin_2/UIPrefabs/New/Kit/KitDialogTitle.prefab\", " +
+        "\"components\": [ { \"type\": \"Text\", \"text\": \"Mail\" } ] }";
+    private const string KitClose = "{ \"name\": \"c_close_btn\", \"template\": \"Assets/GameRes/skin_2/UIPrefabs/New/Kit/KitCloseButton.prefab\" }";
+
+    public static TheoryData<string, string, string, string[]> Dialogs => new()
+    {
+        // what the dialog holds, its kind, its children, where the rule finds what is missing
+        { "the kit's title and close", "dialog", $"{KitTitle}, {KitClose}", [] },
+        { "a title of its own label, not the kit's", "dialog", $"{Label("c_title", "Mail", 120, 20)}, {KitClose}", ["title"] },
+        { "the kit's title with no words", "dialog", $"{KitTitle.Replace("Mail", "")}, {KitClose}", ["title"] },
+        { "the kit's title switched off", "dialog", $"{{ \"name\": \"Off\", \"active\": false, \"children\": [ {KitTitle} ] }}, {KitClose}", ["title"] },
+        { "no close, only a button that does something", "dialog", $"{KitTitle}, {Button("c_btn_buy", 10, 100)}", ["close"] },
+        { "a Cancel button in the close's place", "dialog", $"{KitTitle}, {Button("c_btn_no", 10, 100)[..^2]}, \"children\": [ {Label("Caption", "Cancel", 0, 0, w: 120, h: 50)} ] }}", [] },
+        { "neither", "dialog", Label("Body", "Terms of service", 10, 100), ["close", "title"] },
+        { "a row is no dialog", "item", Label("Body", "Terms of service", 10, 100), [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void A_dialog_without_the_kits_title_or_a_way_to_close_it_is_found(string what, string kind, string children, string[] expected)
+    {
+        var root = Build($"Assets/GameRes/skin_2/UIPrefabs/New/Test/Framed{kind}.prefab",
+            $"{{ \"kind\": \"{kind}\", \"design\": [1920, 1080], \"anchor\": \"center\", \"size\": [800, 500], \"children\": [ {children} ] }}");
+        var found = DialogFrameCheck.Check(root, TemplateOf(root)).Select(f => f.At).Order(StringComparer.Ordinal);
+        Assert.True(expected.SequenceEqual(found), $"{what}: found {string.Join(", ", found)}");
+    }
+
     [Fact]
     public void The_notes_give_samples_and_the_text_tables_words_switch_later_states_off_and_list_findings_as_meant()
     {
@@ -356,6 +383,25 @@ public sealed class TemplateCheckTests : IDisposable
         Assert.Equal(["c_hero"], meant.Select(f => f.At));
         Assert.Contains(open, f => f.Rule == TemplateCheck.TextOverlap && f.At is "c_title" or "Other");
         Assert.Contains(open, f => f.Rule == TemplateCheck.KeyText && f.At == "c_title");
+    }
+
+    [Fact]
+    public void A_tab_the_view_chooses_at_first_shows_its_chosen_look_and_only_it()
+    {
+        const string path = "Assets/GameRes/skin_2/UIPrefabs/New/Test/Tabs.prefab", tab = "Assets/GameRes/skin_2/UIPrefabs/New/Kit/KitTab.prefab";
+        var notes = new TemplateNotes(null, $$"""
+            { "templates": { "{{path}}": { "chosen": [ { "at": "c_first", "why": "the view opens on the first tab" } ] } } }
+            """);
+        var root = Build(path, $$"""
+            { {{Head}}, "children": [
+              { "name": "c_first", "template": "{{tab}}", "anchor": "top-left", "pos": [0, 0] },
+              { "name": "c_second", "template": "{{tab}}", "anchor": "top-left", "pos": [0, -80] } ] }
+            """);
+        notes.Prepare(root, path, TemplateOf(root));
+        _host.Step();
+        bool Chosen(string name) => root.Transform.Find(name)!.SceneObject.GetComponent<Orvane.UIButton>()!.isSelected();
+        Assert.Equal((true, false), (Chosen("c_first"), Chosen("c_second")));
+        Assert.Empty(notes.Unused());
     }
 
     [Theory]

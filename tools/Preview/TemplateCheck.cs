@@ -42,6 +42,7 @@ public static partial class TemplateCheck
         (ThinGlyphRule.Rule, "a thin text (a \"-\", a \".\") on a control that does not hold it, or on another text"),
         (TextSizeRule.Rule, TextSizeRule.Meaning),
         .. KitButtonRule.Rules,
+        (DialogFrameCheck.Rule, DialogFrameCheck.Meaning),
     ];
 
     /// <summary>How far (design pixels) a box may reach past another before it counts as over it or outside it.</summary>

@@ -120,6 +120,7 @@ public static class TemplateCheckRun
             notes.Prepare(instance, path, template);
             host.Step(1f / 60f);
             var findings = CheckBuilt(instance, host, notes, path, template);
+            findings.AddRange(DialogFrameCheck.Check(instance, template));
             if (least) findings.AddRange(TextSizeRule.Check(instance));
             return (findings, template, null);
         }

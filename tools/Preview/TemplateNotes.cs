@@ -12,9 +12,10 @@ namespace Tools.Preview;
 /// <summary>
 /// What the sheets and the template check know of templates beyond their files (tools/Preview/template-notes.json):
 /// per template, the sample text a view would give a text it always replaces, the objects a view shows only in a
-/// state other than the first, and the findings of the check that are meant, each with why. A template is built,
-/// then <see cref="Prepare"/> puts it in its default state with readable texts: the samples, the client text table's
-/// words for a text that is one of its keys, and off every object of a later state.
+/// state other than the first, the buttons it marks chosen when it opens, and the findings of the check that are meant,
+/// each with why. A template is built, then <see cref="Prepare"/> puts it in its default state with readable texts: the
+/// samples, the client text table's words for a text that is one of its keys, off every object of a later state, and
+/// the chosen look on the buttons chosen at first.
 /// </summary>
 public sealed partial class TemplateNotes
 {
@@ -22,7 +23,7 @@ public sealed partial class TemplateNotes
 
     public sealed record Note(string At, string Why, string? Text = null, string? Rule = null, Color? Colour = null, string? State = null, string? By = null);
 
-    private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions, List<Note> Tints);
+    private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions, List<Note> Tints, List<Note> Chosen);
 
     /// <summary>
     /// A colour a view gives objects in one of its states (a camp not chosen dimmed), in which the texts over them are
@@ -72,7 +73,7 @@ public sealed partial class TemplateNotes
     /// </summary>
     public IEnumerable<string> Unused() =>
         from t in _templates.OrderBy(t => t.Key, StringComparer.Ordinal)
-        from g in new[] { ("samples", t.Value.Samples), ("off", t.Value.Off), ("exceptions", t.Value.Exceptions), ("tints", t.Value.Tints) }
+        from g in new[] { ("samples", t.Value.Samples), ("off", t.Value.Off), ("exceptions", t.Value.Exceptions), ("tints", t.Value.Tints), ("chosen", t.Value.Chosen) }
         from n in g.Item2
         where !_used.Contains(n)
         select $"{t.Key}: {g.Item1} at {n.At}" + (n.Rule != null ? $" ({n.Rule})" : "");
@@ -132,6 +133,14 @@ public sealed partial class TemplateNotes
             var off = entry?.Off.FirstOrDefault(n => Matches(n.At, o, root));
             if (off != null) _used.Add(off);
             if (IsLaterState(o) || off != null) o.SetActive(false);
+        }
+        // A tab or button the view marks chosen when it opens shows the chosen look, as the view gives it.
+        foreach (var t in root.GetComponentsInChildren<Transform>(true).ToList())
+        {
+            var chosen = entry?.Chosen.FirstOrDefault(n => t.SceneObject != root && Matches(n.At, t.SceneObject, root));
+            if (chosen == null || t.SceneObject.GetComponent<UIButton>() is not { } button) continue;
+            _used.Add(chosen);
+            button.setSelected(true);
         }
         foreach (var text in root.GetComponentsInChildren<TextComponent>(true))
         {
@@ -283,7 +292,7 @@ public sealed partial class TemplateNotes
                 }
                 return list;
             }
-            result[t.Name] = new Entry(Notes("samples", true, false), Notes("off", false, false), Notes("exceptions", false, true), Notes("tints", false, false));
+            result[t.Name] = new Entry(Notes("samples", true, false), Notes("off", false, false), Notes("exceptions", false, true), Notes("tints", false, false), Notes("chosen", false, false));
         }
         return result;
     }

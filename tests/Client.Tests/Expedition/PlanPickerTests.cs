@@ -1,6 +1,7 @@
 using Client.Tests.Dialogs;
 using Game;
 using Game.MainUI;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.Army.ArmyScreens;
 using static Client.Tests.Expedition.ExpeditionScreens;
@@ -87,6 +88,8 @@ public sealed class PlanPickerTests
         Assert.Equal([false, false, false, true], logic.plan_item_list.Select(p => p.need_level));
         Assert.Equal(0, logic.cur_select_index);
         Assert.Equal(Lang.Get("LEGION_TASK_DETACH"), Text(picker, "c_txt_go_fight"));
+        // The player reads that label on the send button itself.
+        Assert.NotNull(new PlayerEye(h.Headless).TryButton(Lang.Get("LEGION_TASK_DETACH")));
         var first = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ((i as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!.hero_plan!.index == 0);
         Assert.Equal(Lang.Get("NOHERO_PLAN"), Text(first, "c_txt_plan_name"));
         Assert.Same(first, logic.cur_selected_hero_choice_item);

@@ -59,10 +59,10 @@ public sealed class MainScreenBindingTests
         { "skin_2.MainUINewBuildingItemGen", "UICanvas: c_progress_bar; UIText: c_building_level c_building_name c_left_time", "", "" },
         { "skin_2.MainUICityListGen", "UITileList: c_list", "", "c_list" },
         { "skin_1.MainUICityListGen", "UITileList: c_list", "", "c_list" },
-        { "skin_2.CityResourceDialogGen", ResourceDialog,
+        { "skin_2.CityResourceDialogGen", ResourceDialog + KitTitle,
           "c_iron_btn c_stone_btn c_wood_btn c_rice_btn c_gold_btn c_btn_add_output c_btn_add_limit c_rate_reduce c_rate_add c_rate_save_btn c_btn_tab_gold c_btn_tab_food c_btn_tab_wood c_btn_tab_rock c_btn_tab_iron c_help_btn c_close_btn",
           ResourceDialogLists },
-        { "skin_1.CityResourceDialogGen", ResourceDialog,
+        { "skin_1.CityResourceDialogGen", ResourceDialog + KitTitle,
           "c_iron_btn c_stone_btn c_wood_btn c_rice_btn c_gold_btn c_close_btn c_help_btn c_btn_tab_gold c_btn_tab_food c_btn_tab_wood c_btn_tab_rock c_btn_tab_iron c_btn_add_output c_btn_add_limit c_rate_reduce c_rate_add c_rate_save_btn",
           ResourceDialogLists },
         { "skin_2.CityResourceDialogOutputItemGen", "UIText: c_txt_name c_txt_output", "", "" },
@@ -71,17 +71,17 @@ public sealed class MainScreenBindingTests
         { "skin_1.CityResourceDialogFieldItemGen", FieldRow, "c_btn_give_up", "" },
         { "skin_2.CityResourceDialogLinkItemGen", LinkRow, "c_btn_go", "" },
         { "skin_1.CityResourceDialogLinkItemGen", LinkRow, "c_btn_go", "" },
-        { "skin_2.BuildingListDialogGen", ConstructionList, "c_add_cell_btn c_close", "" },
-        { "skin_1.BuildingListDialogGen", ConstructionList, "c_add_cell_btn c_close", "" },
+        { "skin_2.BuildingListDialogGen", ConstructionList + KitTitle, "c_add_cell_btn c_close", "" },
+        { "skin_1.BuildingListDialogGen", ConstructionList + KitTitle, "c_add_cell_btn c_close", "" },
         { "skin_2.BuildingListDialogItemGen", ConstructionRow, "c_add_speed c_cancel", "" },
         { "skin_1.BuildingListDialogItemGen", ConstructionRow, "c_add_speed c_cancel", "" },
-        { "skin_1.BuildingListDialogItemDialogGen", ConstructionRow, "c_add_speed c_cancel", "" },
-        { "skin_2.NewProtectedAddDialogGen", Protection, "c_ui_btn_close", "" },
-        { "skin_1.NewProtectedAddDialogGen", Protection, "c_ui_btn_close", "" },
+        { "skin_1.BuildingListDialogItemDialogGen", ConstructionRow + KitTitle, "c_add_speed c_cancel", "" },
+        { "skin_2.NewProtectedAddDialogGen", Protection + KitTitle, "c_ui_btn_close", "" },
+        { "skin_1.NewProtectedAddDialogGen", Protection + KitTitle, "c_ui_btn_close", "" },
         { "skin_2.BuildingListItemGen", QueueRow, "c_cancel_btn c_speed_btn", "" },
         { "skin_1.BuildingListItemGen", QueueRow, "c_cancel_btn c_speed_btn", "" },
-        { "skin_2.BuildingStateDialogGen", StateDialog, "c_close_btn c_add_queue_btn", "c_building_list" },
-        { "skin_1.BuildingStateDialogGen", StateDialog, "c_close_btn c_add_queue_btn", "c_building_list" },
+        { "skin_2.BuildingStateDialogGen", StateDialog + KitTitle, "c_close_btn c_add_queue_btn", "c_building_list" },
+        { "skin_1.BuildingStateDialogGen", StateDialog + KitTitle, "c_close_btn c_add_queue_btn", "c_building_list" },
         { "skin_2.BuildingStateListGen", "UITileList: c_list", "", "c_list" },
         { "skin_1.BuildingStateListGen", "UITileList: c_list", "", "c_list" },
         { "skin_2.BuildingStateItemGen", "UIText: c_level c_name c_state", "", "" },
@@ -112,6 +112,8 @@ public sealed class MainScreenBindingTests
     private const string ResourceDialogLists = "c_list_output c_list_field c_list_link";
     private const string FieldRow = "UIButton: c_btn_give_up; UIText: c_txt_name c_txt_output c_txt_world_pos";
     private const string LinkRow = "UIButton: c_btn_go; UICanvas: c_select_canvas; UIImage: c_img_goods c_img_goods_bg c_img_icon_1 c_img_icon_2 c_img_icon_bg; UIText: c_count_txt c_txt_name";
+    /// <summary>The kit's title a dialog nests under "Title".</summary>
+    private const string KitTitle = "; UIText: c_title";
     private const string ConstructionList = "UIButton: c_add_cell_btn c_close; UICanvas: c_assit_bg_canvas c_box; UIText: c_cnt";
     private const string ConstructionRow = "UIButton: c_add_speed c_cancel; UIText: c_lever c_name c_time";
     private const string Protection = "UIButton: c_ui_btn_close; UIText: c_ui_txt_left_time";

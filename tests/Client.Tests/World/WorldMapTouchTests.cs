@@ -80,8 +80,9 @@ public sealed class WorldMapTouchTests
         h.Frames(() => ViewPositionsSent(h) > 0, "the first view position");
         for (int drag = 0; drag < 4; drag++)
         {
-            // From open map: the city list on the right reaches in to about 0.78 of the width.
-            var from = Screen(walk, 0.72f, 0.65f);
+            // From open map: the city list on the right reaches in to about 0.78 of the width, and skin 1's shop and bag
+            // column stands over the quests button, at about 0.66 to 0.73.
+            var from = Screen(walk, 0.62f, 0.65f);
             var to = Screen(walk, 0.26f, 0.28f);
             // The map moves from where the drag begins.
             int underFinger = CellAt(walk, DragBegins(from, to));

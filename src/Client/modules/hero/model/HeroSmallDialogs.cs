@@ -65,7 +65,10 @@ public sealed class HeroChangeNameLogic : IHeroDialogLogic
     }
 }
 
-/// <summary>The introduction dialog: a text the server sent for a hero, with an optional bold label.</summary>
+/// <summary>
+/// The introduction dialog: a text the server sent for a hero, under a bold line saying the hero bears a mythic soul
+/// when the server's flag is set.
+/// </summary>
 public sealed class HeroIntroLogic : IHeroDialogLogic
 {
     private readonly IHeroIntroDialogGen w;
@@ -76,6 +79,7 @@ public sealed class HeroIntroLogic : IHeroDialogLogic
         if (w.c_fushen_test is { } label)
         {
             label.setVisible(false);
+            label.setString(Lang.Get("HERO_INTRO_MYTHIC_SOUL"));
             label.setFontSize(24);
             label.setFontStyle(Engine.UI.FontStyle.Bold);
         }
