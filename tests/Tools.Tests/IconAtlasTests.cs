@@ -91,9 +91,11 @@ public sealed class IconAtlasTests
         var food = atlas.GetSprite("1")!;
         Assert.False(PlaceholderArt.IsPlaceholder(food));
         Assert.Equal(new Engine.Rect(0, 0, 48, 48), food.Rect);
-        // One picture for the names of one row; the next row after it on the shelf.
+        // One picture for the names of one row; the next row's picture of its own size, clear of the first.
         Assert.Equal(food.Rect, atlas.GetSprite("5")!.Rect);
-        Assert.Equal(new Engine.Rect(50, 0, 32, 32), atlas.GetSprite("9")!.Rect);
+        var wood = atlas.GetSprite("9")!.Rect;
+        Assert.Equal((32f, 32f), (wood.Width, wood.Height));
+        Assert.True(wood.X >= food.Rect.X + food.Rect.Width + 1 || wood.Y >= food.Rect.Y + food.Rect.Height + 1, $"{wood} overlaps {food.Rect}");
         // The disc's middle is drawn, its corner left clear.
         Assert.True(food.Pixels!.GetPixel(24, 24).A > 230 && food.Pixels.GetPixel(0, 0).A < 25);
         Assert.True(PlaceholderArt.IsPlaceholder(atlas.GetSprite("2")) && PlaceholderArt.IsPlaceholder(atlas.GetSprite("item_7")));

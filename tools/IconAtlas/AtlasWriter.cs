@@ -52,8 +52,7 @@ public static class AtlasWriter
         var pageFile = Path.Combine(Path.GetDirectoryName(file)!, atlas + PageSuffix);
         // Shelves left to right in the table's order, on a page about as wide as it is tall.
         long area = mine.Sum(r => (long)(r.Size + Gap) * (r.Size + Gap));
-        int width = Math.Max(mine.Max(r => r.Size) + Gap, 64);
-        while ((long)width * width < area * 1.3) width *= 2;
+        int width = Math.Max(mine.Max(r => r.Size) + Gap, (int)Math.Ceiling(Math.Sqrt(area * 1.15)));
         var placed = new List<(IconRow Row, int X, int Y)>();
         int x = 0, y = 0, shelf = 0;
         foreach (var r in mine)
