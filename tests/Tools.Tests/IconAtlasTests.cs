@@ -61,6 +61,18 @@ public sealed class IconAtlasTests
         Assert.Contains(message, e.Message);
     }
 
+    [Theory]
+    [InlineData("face:dot")]
+    [InlineData("face:dot-grin-sweat-tear")]
+    [InlineData("face:squint-grin")]
+    [InlineData("face:dot-whistle")]
+    [InlineData("face:dot-grin-sparkle")]
+    public void A_face_the_tool_cannot_draw_is_refused_by_name(string face)
+    {
+        var e = Assert.Throws<FormatException>(() => FaceIcons.Body(face));
+        Assert.StartsWith($"'{face}' is not a face", e.Message);
+    }
+
     // Two sprites of one atlas with the same icon on the same backdrop read as one thing; a tint alone is too faint a
     // difference to tell two heroes or two goods apart by.
     [Fact]

@@ -69,8 +69,8 @@ public static class AtlasWriter
             canvas.Clear(SKColors.Transparent);
             foreach (var (r, px, py) in placed)
             {
-                var (body, w, h) = set.Get(r.Icon);
-                using var picture = IconPainter.Rasterise(IconPainter.Svg(body, w, h, r.Look(skin)!, r.Size), r.Size);
+                var (body, w, h) = FaceIcons.IsFace(r.Icon) ? (FaceIcons.Body(r.Icon), 512, 512) : set.Get(r.Icon);
+                using var picture = IconPainter.Rasterise(IconPainter.Svg(body, w, h, r.Look(skin)!, r.Size, shadow: !FaceIcons.IsFace(r.Icon)), r.Size);
                 using (var image = SKImage.FromBitmap(picture)) canvas.DrawImage(image, px, py, new SKSamplingOptions(SKFilterMode.Nearest));
             }
         }

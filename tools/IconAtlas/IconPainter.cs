@@ -19,8 +19,11 @@ public static class IconPainter
     public static bool IsBackdrop(string s) =>
         s == "none" || (s.IndexOf(':') is var c and > 0 && s[..c] is "disc" or "square" or "shield" && IsColour(s[(c + 1)..]));
 
-    /// <summary>The SVG of the picture, in a 512 × 512 view box drawn at <paramref name="size"/> pixels.</summary>
-    public static string Svg(string body, int width, int height, SkinLook look, int size)
+    /// <summary>
+    /// The SVG of the picture, in a 512 × 512 view box drawn at <paramref name="size"/> pixels; a picture of many
+    /// colours of its own (a face) goes without the icon's shadow, which would repeat its colours.
+    /// </summary>
+    public static string Svg(string body, int width, int height, SkinLook look, int size, bool shadow = true)
     {
         var svg = new StringBuilder();
         svg.Append(CultureInfo.InvariantCulture, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{size}\" height=\"{size}\" viewBox=\"0 0 {Box} {Box}\">");
@@ -42,8 +45,8 @@ public static class IconPainter
         // The icon fills most of a bare picture and sits inside the backdrop's rim on a backed one.
         double k = (backed ? 0.66 : 0.94) * Box / Math.Max(width, height);
         double ox = (Box - width * k) / 2, oy = (Box - height * k) / 2 + (look.Backdrop.StartsWith("shield", StringComparison.Ordinal) ? -10 : 0);
-        double shadow = backed ? 10 : 8;
-        Group(svg, body, ox + shadow * 0.6, oy + shadow, k, "#000000", "0.45");
+        double drop = backed ? 10 : 8;
+        if (shadow) Group(svg, body, ox + drop * 0.6, oy + drop, k, "#000000", "0.45");
         Group(svg, body, ox, oy, k, look.Tint, "1");
         svg.Append("</svg>");
         return svg.ToString();

@@ -20,11 +20,11 @@ try
     }
     var rows = IconTable.Parse(File.ReadAllText(IconAtlasPaths.Table(root)));
     var set = IconSet.Load(iconSet ?? IconAtlasPaths.KeptIcons(root), info);
-    var missing = rows.Select(r => r.Icon).Distinct().Where(n => !set.Has(n)).ToList();
+    var missing = rows.Select(r => r.Icon).Distinct().Where(n => !FaceIcons.IsFace(n) && !set.Has(n)).ToList();
     if (missing.Count > 0)
         throw new KeyNotFoundException("the icon set lacks " + string.Join(", ", missing) +
                                        (iconSet == null ? " (a new icon needs the whole set: scripts/icon-atlas)" : ""));
-    if (iconSet != null) File.WriteAllText(IconAtlasPaths.KeptIcons(root), set.Subset(rows.Select(r => r.Icon)));
+    if (iconSet != null) File.WriteAllText(IconAtlasPaths.KeptIcons(root), set.Subset(rows.Select(r => r.Icon).Where(n => !FaceIcons.IsFace(n))));
     var pages = AtlasWriter.Draw(IconAtlasPaths.Content(root), rows, set);
     AtlasWriter.Write(pages);
     foreach (var p in pages)
