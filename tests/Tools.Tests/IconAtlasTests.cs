@@ -112,5 +112,12 @@ public sealed class IconAtlasTests
         Assert.True(food.Pixels!.GetPixel(24, 24).A > 230 && food.Pixels.GetPixel(0, 0).A < 25);
         Assert.True(PlaceholderArt.IsPlaceholder(atlas.GetSprite("2")) && PlaceholderArt.IsPlaceholder(atlas.GetSprite("item_7")));
         Assert.Null(atlas.GetSprite("3"));
+
+        // Drawn again, the atlas file stays as it is, also once its last placeholder is gone.
+        var text = File.ReadAllText(page.AtlasFile);
+        Assert.Equal(text, AtlasWriter.WithPage(text, Path.GetFileName(page.PageFile), page.Sprites));
+        var all = AtlasWriter.WithPage("{ \"placeholders\": [\"1\"], \"placeholderKind\": \"disc\" }", "p.png", [new PageSprite("1", 0, 0, 8)]);
+        Assert.DoesNotContain("placeholder", all.Replace("placeholder art", ""));
+        Assert.Equal(all, AtlasWriter.WithPage(all, "p.png", [new PageSprite("1", 0, 0, 8)]));
     }
 }

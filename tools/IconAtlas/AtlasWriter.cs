@@ -125,8 +125,9 @@ public static class AtlasWriter
             rebuilt.Remove("placeholders");
             rebuilt.Remove("placeholderKind");
             rebuilt.Remove("tileSize");
-            rebuilt["comment"] = "Icons drawn by tools/IconAtlas from its table (Game Icons, CC BY 3.0, see README).";
         }
+        // The same words whether the last placeholder went now or on an earlier run: the file is written the same.
+        if (rebuilt["placeholders"] == null) rebuilt["comment"] = "Icons drawn by tools/IconAtlas from its table (Game Icons, CC BY 3.0, see README).";
         return Format(rebuilt);
     }
 
