@@ -42,6 +42,9 @@ public sealed class ContactSheet
     private readonly int _columns;
     private readonly int _rows;
 
+    /// <summary>The stand-ins the templates rendered so far show.</summary>
+    public StandIns StandIns { get; } = new();
+
     public ContactSheet(ContentFolder content, int columns = 4, int rows = 3)
     {
         _content = content;
@@ -138,6 +141,7 @@ public sealed class ContactSheet
             scaler.ReferenceResolution = template.DesignSize;
             instance = ScenePreview.Instantiate(template, canvas, window.Host.Renderer.ScreenHeight, skipUnknownComponents: false);
             window.RunFrames(1);
+            StandIns.Note(instance);
             _notes.Prepare(instance, assetPath, template);
             window.RunFrames(2);
             var pixels = window.CaptureNextFrame(out var w, out var h);

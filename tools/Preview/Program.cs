@@ -89,11 +89,17 @@ public static class Program
     /// <summary>Exit code 0 when every template built, 1 when some show as fault tiles (the pages are written either way).</summary>
     private static int Sheet(ContentFolder content, string assetFolder, string outputFolder, int columns, int rows)
     {
-        var (pages, entries) = new ContactSheet(content, columns, rows).Render(assetFolder, outputFolder);
+        var sheet = new ContactSheet(content, columns, rows);
+        var (pages, entries) = sheet.Render(assetFolder, outputFolder);
         int faults = entries.Count(e => e.Fault != null);
         Console.WriteLine($"sheet: {entries.Count} templates under {assetFolder.TrimEnd('/')} on {pages.Count} page(s)" +
                           FaultCount(faults, ", ") + $" → {Path.GetFullPath(outputFolder)}");
         foreach (var p in pages) Console.WriteLine("  " + Path.GetFullPath(p));
+        // Which sprite names still show placeholder art, counted and listed beside the pages.
+        var (line, listing) = sheet.StandIns.Report(content, assetFolder);
+        var listFile = Path.Combine(outputFolder, "stand-ins.txt");
+        File.WriteAllText(listFile, listing);
+        Console.WriteLine($"sheet: {line} → {Path.GetFullPath(listFile)}");
         return faults == 0 ? 0 : 1;
     }
 

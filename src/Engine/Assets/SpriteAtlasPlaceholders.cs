@@ -48,6 +48,12 @@ public sealed class SpriteAtlasPlaceholders
     /// <summary>How many exact names the atlas holds (patterns hold no countable names).</summary>
     public int ExactCount => _exact.Count;
 
+    /// <summary>The exact names the atlas holds without art.</summary>
+    public IReadOnlyCollection<string> ExactNames => _exact.Keys;
+
+    /// <summary>How many patterns ("item_*") the atlas holds.</summary>
+    public int PatternCount => _patterns.Count;
+
     /// <summary>True when the atlas holds the name as placeholder art.</summary>
     public bool Holds(string name) => _exact.ContainsKey(name) || MatchesPattern(name);
 

@@ -47,6 +47,12 @@ public sealed class IconTests
         { ThingType.EPIC_GUANDU_SCORE, "epic_guandu_score", "epic_guandu_score" },
     };
 
+    private static readonly HashSet<ThingType> WithArt =
+    [
+        ThingType.RESOURCE, ThingType.GOLD, ThingType.MONEY, ThingType.YUANBAO, ThingType.PEOPLE, ThingType.EXP,
+        ThingType.MORALE, ThingType.PRESTIGE, ThingType.MILITARY_ORDER, ThingType.SOLDIER, ThingType.SOUL, ThingType.BOX_SOUL,
+    ];
+
     private static Thing Sample(ThingType kind)
     {
         var thing = Thing.Create(kind)!;
@@ -64,7 +70,7 @@ public sealed class IconTests
     }
 
     [Fact]
-    public void EveryItemKindOfEitherSkinShowsItsSpriteDrawnAsPlaceholderArt()
+    public void EveryItemKindOfEitherSkinShowsItsSpriteAndThoseAPlayerReadsAsWordsHaveArt()
     {
         Assert.Equal(Enum.GetValues<ThingType>().Length, Kinds.Count);
         foreach (var skin in new[] { GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1 })
@@ -77,7 +83,11 @@ public sealed class IconTests
                 var expected = skin == GameSkin.Skin.SKIN_2 ? skin2 : skin1;
                 var icon = registry.GetThingIcon(Sample(kind));
                 Assert.True(expected == icon?.Name, $"{skin} {kind}: expected {expected ?? "none"}, got {icon?.Name ?? "none"}");
-                if (icon != null) Assert.True(PlaceholderArt.IsPlaceholder(icon), $"{skin} {kind}");
+                if (icon == null) continue;
+                // Resources, gold, money, people, experience and morale come from the icon atlases' pages; what
+                // has no art yet is drawn from its name, never as a picture missing.
+                Assert.False(PlaceholderArt.IsMissing(icon), $"{skin} {kind}");
+                if (WithArt.Contains(kind)) Assert.False(PlaceholderArt.IsPlaceholder(icon), $"{skin} {kind} is a stand-in");
             }
             Assert.Null(registry.GetThingIcon(null));
         }

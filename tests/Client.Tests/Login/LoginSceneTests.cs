@@ -140,11 +140,16 @@ public sealed class LoginSceneTests
         foreach (var line in new[] { first, second })
             Assert.True(line.Box.X >= panel.X + 8 && line.Box.Y >= panel.Y + 6, $"{line} sits against the notice panel's edge at {panel.X:0},{panel.Y:0}");
 
-        // A second reply empties the column and fills it again: the same column, the same two lines.
+        // Below them the icon set's credit, as its licence asks.
+        var credit = eye.See("Icons: Game Icons (game-icons.net)");
+        Assert.True(second.Box.Y < credit.Box.Y, "the icon credit below the server's notices");
+        Assert.Contains("CC BY 3.0", credit.Shown);
+
+        // A second reply empties the column and fills it again: the same column, the same two lines and the credit.
         h.Logic._checkNotice();
-        h.Frames(() => h.Logic.noticeColumn!._text_report_list.Count == 2, "the notices again");
+        h.Frames(() => h.Logic.noticeColumn!._text_report_list.Count == 3, "the notices again");
         Assert.Same(column, h.Logic.noticeColumn);
-        Assert.Equal(2, column.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Count(t => t.text.Length > 0));
+        Assert.Equal(3, column.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Count(t => t.text.Length > 0));
         eye.See("Welcome to the dev server.");
     }
 }

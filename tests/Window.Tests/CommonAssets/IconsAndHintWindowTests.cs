@@ -21,7 +21,7 @@ public class IconsAndHintWindowTests
     private static readonly Color32 Back = new(20, 24, 32, 255);
 
     [Fact]
-    public void Item_icons_draw_as_lettered_discs_and_a_floating_hint_reads_over_the_middle_of_the_screen()
+    public void Item_icons_draw_from_their_pages_or_as_lettered_discs_and_a_floating_hint_reads_over_the_middle_of_the_screen()
     {
         using var temp = new TempFolder("window-icons");
         var dir = temp.Path;
@@ -67,6 +67,8 @@ public class IconsAndHintWindowTests
             image.Sprite = icon;
         }
         Assert.Equal(["gold_2", "item_1001", "soldier_3", "1", "2", "hero_boy_12"], icons.Select(s => s.Name));
+        // Gold, the scouts, food, coins and the face come from the icon pages; the goods without a row is a disc.
+        Assert.Equal([false, true, false, false, false, false], icons.Select(Engine.Art.PlaceholderArt.IsPlaceholder));
 
         Game.skin_2.TextHintManager.Add("Obtained <font color='#7aff4d'>Gold</font> ×500");
         var hints = Game.skin_2.TextHintManager.Instance!;
@@ -81,14 +83,15 @@ public class IconsAndHintWindowTests
         var px = window.CaptureNextFrame(out var w, out _);
         try
         {
-            // Each icon: a filled disc, its centre not the background, with light initials inside it.
+            // Each icon: a filled backdrop or disc, its centre not the background, with a light icon or light
+            // initials inside it.
             for (int i = 0; i < things.Length; i++)
             {
                 int cx = (330 + i * 180 + 60) / 2, cy = (720 + 60) / 2;
                 int disc = Count(px, w, cx - 25, cy - 25, cx + 25, cy + 25, c => Math.Abs(c.R - Back.R) + Math.Abs(c.G - Back.G) + Math.Abs(c.B - Back.B) > 60);
                 Assert.True(disc > 2000, $"icon {i}: {disc} disc pixels");
-                int letters = Count(px, w, cx - 25, cy - 25, cx + 25, cy + 25, c => c.R > 220 && c.G > 220 && c.B > 220);
-                Assert.True(letters > 20, $"icon {i}: {letters} letter pixels");
+                int letters = Count(px, w, cx - 25, cy - 25, cx + 25, cy + 25, c => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B > 180);
+                Assert.True(letters > 20, $"icon {i}: {letters} light pixels of its icon or letters");
             }
             // The hint: a dark band across the middle with light and green letters, above the screen's centre.
             int lineY = (int)((540 - y) / 2);

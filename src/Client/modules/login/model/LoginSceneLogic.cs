@@ -348,6 +348,8 @@ public sealed class LoginSceneLogic : IViewBehaviour
             _vbox.AddTextItem(notice);
             _notice_rows.Add(Utils.HtmlToEngineRichText(notice).TrimStart());
         }
+        // The icon set's licence asks for its credit where the client shows its notices: last, below the server's.
+        if (notices.Count > 0) _vbox.AddTextItem(Lang.Get("ICON_SET_CREDIT"));
         _vbox.JumpToTop();
     }
 

@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Tools.IconAtlas;
+
+/// <summary>How one skin draws a row: the icon's colour and what lies under it.</summary>
+/// <param name="Tint">The icon's fill, "#RRGGBB".</param>
+/// <param name="Backdrop">"none", or a shape and its colour: "disc:#RRGGBB", "square:#RRGGBB" (rounded), "shield:#RRGGBB".</param>
+public sealed record SkinLook(string Tint, string Backdrop);
+
+/// <summary>
+/// One row of the icon table: the sprite names of one atlas drawn alike, the icon set's icon, the picture's size in
+/// pixels and each skin's look (none where the skin does not draw the row).
+/// </summary>
+public sealed record IconRow(int Line, string Atlas, IReadOnlyList<string> Sprites, string Icon, int Size, SkinLook? Skin1, SkinLook? Skin2)
+{
+    public SkinLook? Look(int skin) => skin == 1 ? Skin1 : skin == 2 ? Skin2 : throw new ArgumentOutOfRangeException(nameof(skin));
+}
+
+/// <summary>
+/// The icon table (icons.csv): a header, then rows of
+/// <c>atlas,sprites,icon,size,tint_1,backdrop_1,tint_2,backdrop_2</c>. "atlas" is an atlas file's name without its
+/// extension, found under each skin's Textures folder; "sprites" are names separated by spaces; a skin whose tint is
+/// "-" leaves the row out. Lines starting with "#" are comments.
+/// </summary>
+public static class IconTable
+{
+    public const string Header = "atlas,sprites,icon,size,tint_1,backdrop_1,tint_2,backdrop_2";
+
+    public static List<IconRow> Parse(string text, string source = "icons.csv")
+    {
+        var rows = new List<IconRow>();
+        var seen = new Dictionary<(string, string, int), int>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        bool header = false;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            int n = i + 1;
+            if (!header)
+            {
+                if (line != Header) throw new FormatException($"{source}:{n}: the header must be \"{Header}\"");
+                header = true;
+                continue;
+            }
+            var f = line.Split(',').Select(x => x.Trim()).ToArray();
+            if (f.Length != 8) throw new FormatException($"{source}:{n}: {f.Length} fields, not 8");
+            var sprites = f[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (f[0].Length == 0 || sprites.Length == 0 || f[2].Length == 0)
+                throw new FormatException($"{source}:{n}: the atlas, the sprites and the icon must not be empty");
+            if (!int.TryParse(f[3], NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < 8 || size > 512)
+                throw new FormatException($"{source}:{n}: the size '{f[3]}' is not a whole number from 8 to 512");
+            var s1 = Look(f[4], f[5], source, n);
+            var s2 = Look(f[6], f[7], source, n);
+            if (s1 == null && s2 == null) throw new FormatException($"{source}:{n}: no skin draws the row");
+            foreach (var name in sprites)
+                foreach (var skin in new[] { 1, 2 })
+                {
+                    if ((skin == 1 ? s1 : s2) == null) continue;
+                    if (seen.TryGetValue((f[0], name, skin), out var first))
+                        throw new FormatException($"{source}:{n}: '{name}' of {f[0]} is drawn already on line {first} for skin {skin}");
+                    seen[(f[0], name, skin)] = n;
+                }
+            rows.Add(new IconRow(n, f[0], sprites, f[2], size, s1, s2));
+        }
+        if (!header) throw new FormatException($"{source}: the table is empty");
+        return rows;
+    }
+
+    private static SkinLook? Look(string tint, string backdrop, string source, int line)
+    {
+        if (tint == "-") return null;
+        if (!IconPainter.IsColour(tint)) throw new FormatException($"{source}:{line}: the tint '{tint}' is not #RRGGBB");
+        if (!IconPainter.IsBackdrop(backdrop)) throw new FormatException($"{source}:{line}: the backdrop '{backdrop}' is not none, disc:#RRGGBB, square:#RRGGBB or shield:#RRGGBB");
+        return new SkinLook(tint, backdrop);
+    }
+}
