@@ -156,6 +156,25 @@ public static class EconomyHandlers
         lock (state) return state.Ingots ??= c.Session.Player!.Money.Money;
     }
 
+    /// <summary>
+    /// Takes ingots from the player's purse (the one the economy keeps) and tells the client the balance left;
+    /// false, taking nothing, when the player has not enough.
+    /// </summary>
+    public static bool TrySpendIngots(RequestContext c, long price)
+    {
+        var state = Of(c.Session);
+        int left;
+        lock (state)
+        {
+            var ingots = state.Ingots ??= c.Session.Player!.Money.Money;
+            if (price < 0 || ingots < price) return false;
+            left = ingots - (int)price;
+            state.Ingots = left;
+        }
+        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, PlayerHandlers.Money(c.Session.Player!.Money with { Money = left }));
+        return true;
+    }
+
     private static void ResPackageInfo(RequestContext c) =>
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Ingots(c)).WriteInt(GoldPrice1).WriteInt(GoldPrice2).WriteInt(ResPrice1).WriteInt(ResPrice2));
 

@@ -289,6 +289,9 @@ public interface IBattlefieldRooms
 public interface IEverydayActiveScreens : IModuleEntry
 {
     void ShowEverydayActiveDialog();
+
+    /// <summary>The sign-in calendar that pops up once the server says a sign-in is waiting.</summary>
+    void ShowUserFirstSignDialog();
 }
 
 /// <summary>The cross-server arena's screen.</summary>

@@ -46,6 +46,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
         _w.Fortress.addClickListener(_ => OpenFortresses());
         _w.Close.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         _w.Active.addClickListener(_ => setMode(true));
+        _w.Sign.addClickListener(_ => skin.ShowUserSignDialog());
         for (var i = 0; i < 4; i++)
         {
             var box = i + 1;
