@@ -156,6 +156,9 @@ public static class EconomyHandlers
         lock (state) return state.Ingots ??= c.Session.Player!.Money.Money;
     }
 
+    /// <summary>The ingots in the player's purse (the one the economy keeps).</summary>
+    public static int IngotsOf(RequestContext c) => Ingots(c);
+
     /// <summary>
     /// Takes ingots from the player's purse (the one the economy keeps) and tells the client the balance left;
     /// false, taking nothing, when the player has not enough.

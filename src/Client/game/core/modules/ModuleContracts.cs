@@ -389,6 +389,21 @@ public interface IWelfareData
     void getWelfareDataInfo();
 }
 
+/// <summary>The shop's screens, for other modules' wares.</summary>
+public interface IShopScreens : IModuleEntry
+{
+    void showShopDialog();
+
+    /// <summary>The buy dialog: the parameter holds "from" (1 the currency shop, 2 the battlefield shop) and "data" (an <c>IShopItemData</c>).</summary>
+    void ShowShopItemDetailDialog(object? param);
+}
+
+/// <summary>The battlefield shop's money display.</summary>
+public interface IBattleShopMoney
+{
+    void SetBattleShopMoney(int honor, int hero_emblems);
+}
+
 /// <summary>The shop's pay information.</summary>
 public interface IPayInfo
 {
