@@ -383,6 +383,19 @@ public interface IUserScreens : IModuleEntry
     void ShowChangeUserNameDialog(object param, bool bg_click_close);
 }
 
+/// <summary>The welfare's screens.</summary>
+public interface IWelfareScreens : IModuleEntry
+{
+    /// <summary>Whether the module's templates are loaded (its router then follows the welfare pushes itself).</summary>
+    bool is_loaded { get; }
+
+    /// <summary>Asks the welfare data; the dialog opens when the server's push says so.</summary>
+    void ShowWelfare();
+
+    /// <summary>Loads the module and shows the dialog.</summary>
+    void DirectShowWelfare();
+}
+
 /// <summary>The welfare's data.</summary>
 public interface IWelfareData
 {
