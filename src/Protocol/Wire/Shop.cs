@@ -84,3 +84,10 @@ public partial class BattlefieldShopBuyRequest
     public int gid { get; set; }
     public int count { get; set; }
 }
+
+/// <summary>A gift code, sent as typed (100487); the server's push says what it gave.</summary>
+[WireRecord]
+public partial class GiftCodeRequest
+{
+    public string code { get; set; } = "";
+}

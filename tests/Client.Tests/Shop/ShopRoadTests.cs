@@ -52,6 +52,31 @@ public sealed class ShopRoadTests
         eye.SeeSoon("Hour Glass");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_gift_code_is_asked_typed_sent_once_and_the_servers_text_shows(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        OpenShop(eye, skin);
+        eye.PressSoon("Gift code");
+        eye.PressSoon("OK");
+        eye.SeeSoon(Lang.Get("INPUT_CODE"));
+        eye.PressSoon(Lang.Get("INPUT_CODE"), b => b.Fault == null && b.Caption == Lang.Get("INPUT_CODE"));
+        eye.Type("WELCOME2027");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Gift code exchanged: 200 ingots are yours.");
+
+        eye.PressSoon("Gift code");
+        eye.PressSoon(Lang.Get("INPUT_CODE"), b => b.Fault == null && b.Caption == Lang.Get("INPUT_CODE"));
+        eye.Type("<b>WELCOME2027</b>");
+        eye.PressSoon("OK");
+        eye.SeeSoon("This gift code is not valid.");
+    }
+
     /// <summary>The main screen's shop button: skin 2 keeps it among the tools.</summary>
     private static void OpenShop(PlayerEye eye, GameSkin.Skin skin)
     {

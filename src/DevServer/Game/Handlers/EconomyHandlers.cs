@@ -156,6 +156,19 @@ public static class EconomyHandlers
         lock (state) return state.Ingots ??= c.Session.Player!.Money.Money;
     }
 
+    /// <summary>Adds ingots to the player's purse and tells the client the balance.</summary>
+    public static void GiveIngots(RequestContext c, int ingots)
+    {
+        var state = Of(c.Session);
+        int now;
+        lock (state)
+        {
+            now = (state.Ingots ??= c.Session.Player!.Money.Money) + ingots;
+            state.Ingots = now;
+        }
+        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, PlayerHandlers.Money(c.Session.Player!.Money with { Money = now }));
+    }
+
     /// <summary>The ingots in the player's purse (the one the economy keeps).</summary>
     public static int IngotsOf(RequestContext c) => Ingots(c);
 

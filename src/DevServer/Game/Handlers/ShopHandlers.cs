@@ -8,7 +8,7 @@ namespace DevServer.Game.Handlers;
 /// each ware's limits and price (100596: a day limit, an overall stock, a limit per player, what the player bought
 /// today and in all), and the purchase (100210), paid in ingots from the economy's purse and refused with a text
 /// when a limit is reached or the ingots are short; a purchase is followed by the payment totals (push 100563).
-/// Gift codes are closed (101360). A goods no tab lists is sold at <see cref="SamplePrice"/> without limits. What
+/// Gift codes are open (101360): two sample codes give ingots once each (100487, answered by a push with the text). A goods no tab lists is sold at <see cref="SamplePrice"/> without limits. What
 /// the player bought, by day and in all, is kept in the world file.
 /// </summary>
 public static class ShopHandlers
@@ -26,6 +26,36 @@ public static class ShopHandlers
 
         /// <summary>How many of a goods were bought that day, by shop and goods.</summary>
         public Dictionary<string, int> BoughtToday = new(StringComparer.Ordinal);
+
+        /// <summary>The gift codes exchanged.</summary>
+        public List<string> Codes = new();
+    }
+
+    /// <summary>The sample gift codes and what each gives; a code is matched exactly as typed.</summary>
+    public static readonly IReadOnlyDictionary<string, int> GiftCodes = new Dictionary<string, int>(StringComparer.Ordinal) { ["WELCOME2027"] = 200, ["SPRING-FESTIVAL"] = 88 };
+
+    /// <summary>
+    /// A gift code: answered, then its outcome pushed as a text. The text never repeats the code, which is the
+    /// player's own input: it is looked up and nothing more.
+    /// </summary>
+    private static void GiftCode(RequestContext c)
+    {
+        var code = c.Body.Read<global::Game.Wire.GiftCodeRequest>().code;
+        var state = Of(c.Session);
+        string text;
+        lock (state)
+        {
+            if (!GiftCodes.TryGetValue(code, out var ingots)) text = "This gift code is not valid.";
+            else if (state.Codes.Contains(code)) text = "You have exchanged this gift code already.";
+            else
+            {
+                state.Codes.Add(code);
+                text = $"Gift code exchanged: {ingots} ingots are yours.";
+                EconomyHandlers.GiveIngots(c, ingots);
+            }
+        }
+        c.Reply(ReplyResult.Succ);
+        c.Push(ProcDef.USER_PROC_DUIHUANLIQUAN, new WireWriter().WriteString(text));
     }
 
     /// <summary>A sample ware: its tab, shop entry, goods, name, count, price (and sale price, 0 without a sale), limits per day, in stock and per player, and its text.</summary>
@@ -61,7 +91,8 @@ public static class ShopHandlers
         registry.Register(ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT, TodayBuyCount);
         registry.Register(ProcDef.USER_PROC_BUY_SHOP_ITEM, Buy);
         registry.Register(ProcDef.USER_PROC_GET_SHOP_ITEM_LIST, List);
-        registry.Register(ProcDef.PROC_USER_LI_QUAN_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(false)));
+        registry.Register(ProcDef.PROC_USER_LI_QUAN_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true)));
+        registry.Register(ProcDef.USER_PROC_DUIHUANLIQUAN, GiftCode);
     }
 
     private static string Today(RequestContext c) => DateTimeOffset.FromUnixTimeSeconds(c.ServerTime).UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);

@@ -86,7 +86,7 @@ public sealed class ShopDialogLogic : IViewBehaviour
         widgets.Recharge.addClickListener(_ => onClickRecharge());
         widgets.Card.addClickListener(_ => onClickRecharge());
         widgets.Bag.addClickListener(_ => openPackage());
-        widgets.GiftCode.addClickListener(_ => skin.Toast(Lang.Get("SHOP_GIFT_CODE_CLOSED")));
+        widgets.GiftCode.addClickListener(_ => clickLiQuanDuiHuan());
         Mark(TAB_OFFERS);
         ShopDataManager.Instance.Dialog = this;
         EventManager.AddListener(EventType.UPDATE_MONEY, OnMoney);
@@ -161,6 +161,17 @@ public sealed class ShopDialogLogic : IViewBehaviour
         _w.Recharge.setSelected(true);
         _skin.ShowPay();
     }
+
+    private void clickLiQuanDuiHuan()
+    {
+        _w.Recharge.setSelected(false);
+        _w.Bag.setSelected(false);
+        _w.GiftCode.setSelected(true);
+        if (LiveViews.WithBehaviour<ShopGiftCodeLogic>() is TemplateBase dialog) PopUpManager.Instance.addPopUp(dialog, null, false, true, false);
+    }
+
+    /// <summary>The gift-code dialog closed, however: its button is no longer marked.</summary>
+    public void GiftCodeClosed() => _w.GiftCode.setSelected(false);
 
     private void openPackage()
     {
