@@ -105,3 +105,21 @@ public partial class UserSignBoxRequest
 {
     public int sign_days { get; set; }
 }
+
+/// <summary>One game announcement: its title and text, when it was published and when it ends.</summary>
+[WireRecord]
+public partial class AnnouncementFields
+{
+    public int aid { get; set; }
+    public string name { get; set; } = "";
+    public string content { get; set; } = "";
+    public int notice_time { get; set; }
+    public int end_time { get; set; }
+}
+
+/// <summary>The announcements (101352).</summary>
+[WireRecord]
+public partial class AnnouncementList
+{
+    [WireUntilFlag] public List<AnnouncementFields> items { get; set; } = new();
+}

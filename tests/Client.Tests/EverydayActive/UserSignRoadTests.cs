@@ -65,7 +65,15 @@ public sealed class UserSignRoadTests
         EverydayActiveHandlers.SetSignableNotice(h.Server.World, true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        eye.SeeSoon(Utils.getNumberToCN(12) + Lang.Get("MONTH_SIGN_STR"));
+        var caption = Utils.getNumberToCN(12) + Lang.Get("MONTH_SIGN_STR");
+        // The new-player protection notice the sample player meets may come over the calendar, or under it.
+        for (var frame = 0; frame < 600 && eye.TrySee(caption) == null; frame++)
+        {
+            if (eye.TrySee("New-player protection") is { } notice && eye.TryButton("✕", b => Math.Abs(b.Box.Y - notice.Box.Y) < 60) is { } close)
+                eye.Press("✕", b => b.Box == close.Box);
+            h.Headless.Step();
+        }
+        eye.SeeSoon(caption);
         eye.PressSoon("29");
         eye.SeeSoon("Signed in for today.");
     }

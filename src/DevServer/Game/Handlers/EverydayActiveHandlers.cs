@@ -46,6 +46,7 @@ public static partial class EverydayActiveHandlers
         registry.Register(global::Game.ProcDef.GET_REWARDS_INFORMATION_ACTIVE_TASK, Preview);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_FORTRESS_LIST, Fortresses);
         RegisterSignIn(registry);
+        RegisterNotices(registry);
     }
 
     /// <summary>The world's eight sample fortresses: (name, x, y, province, owner, alliance); one owner has no alliance.</summary>
@@ -92,6 +93,7 @@ public static partial class EverydayActiveHandlers
     {
         var state = Today(c);
         PushSignableOnce(c);
+        PushNewNotice(c);
         var w = new WireWriter().WriteInt(0);
         var tuid = 1_400_000L;
         foreach (var s in Samples)

@@ -48,6 +48,13 @@ public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEv
         if (FirstSignView is { } view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
     });
 
+    public Engine.SceneObject? NoticeItemTemplate() => Registry.GetViewAsset("GameNoticeItem");
+
+    public void ShowAnnouncements()
+    {
+        if (LiveViews.WithBehaviour<GameAnnouncementLogic>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
+    }
+
     public Engine.SceneObject? SignItemTemplate() => Registry.GetViewAsset("UserSignItem");
 
     public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);

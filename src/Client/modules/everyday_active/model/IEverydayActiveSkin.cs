@@ -31,6 +31,12 @@ public interface IEverydayActiveSkin
 
     /// <summary>The monthly sign-in dialog.</summary>
     void ShowUserSignDialog();
+
+    /// <summary>The announcement list's row.</summary>
+    Engine.SceneObject? NoticeItemTemplate();
+
+    /// <summary>The announcement dialog.</summary>
+    void ShowAnnouncements();
 }
 
 /// <summary>
