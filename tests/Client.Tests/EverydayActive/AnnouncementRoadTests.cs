@@ -30,6 +30,11 @@ public sealed class AnnouncementRoadTests
         eye.PressSoon("Welcome, new lords");
         eye.SeeSoon("Sign in every day for the month's boxes");
         eye.DoNotSee("The servers rest on Thursday");
+
+        // The vote and the handbook beside it are not built: each says so.
+        eye.PressSoon("✕");
+        eye.PressSoon("Vote");
+        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
     }
 
     [Fact]

@@ -48,6 +48,9 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
         _w.Active.addClickListener(_ => setMode(true));
         _w.Sign.addClickListener(_ => skin.ShowUserSignDialog());
         _w.Notification.addClickListener(_ => skin.ShowAnnouncements());
+        // The vote and the handbook are not in this client yet: their buttons say so rather than doing nothing.
+        _w.Questionair.addClickListener(_ => skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        _w.Vote.addClickListener(_ => skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
         for (var i = 0; i < 4; i++)
         {
             var box = i + 1;
