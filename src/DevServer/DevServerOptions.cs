@@ -52,7 +52,13 @@ public sealed record DevServerOptions
     public TimeSpan QuietLimit { get; init; } = TimeSpan.FromMinutes(10);
 
     /// <summary>Free ports, for tests: the traffic log keeps what the clients send, and the world begins fresh in a temporary folder.</summary>
-    public static DevServerOptions ForTests => new() { KeepTraffic = true, TemporaryWorld = true };
+    /// <summary>
+    /// Whether the daily list tells the player once a day that a sign-in is waiting (the client then pops the sign-in
+    /// calendar over the city). Off for tests, which turn it on where they walk that road.
+    /// </summary>
+    public bool SignableNotice { get; init; } = true;
+
+    public static DevServerOptions ForTests => new() { KeepTraffic = true, TemporaryWorld = true, SignableNotice = false };
 
     /// <summary>The fixed ports of the command line, the world kept in the user's data folder.</summary>
     public static DevServerOptions Fixed => new() { HttpPort = DefaultHttpPort, GamePort = DefaultGamePort, WorldFile = Store.WorldStore.DefaultPath() };

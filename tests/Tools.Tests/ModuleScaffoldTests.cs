@@ -106,7 +106,7 @@ public sealed class ModuleScaffoldTests
         string[] folders = [.. grown.Prepend(Name).SelectMany(m => new[] { 1, 2 }.Select(skin => ModuleScaffolder.TemplatePath(m, skin, "x")[..^"/x.prefab".Length]))];
         var checkedTemplates = TemplateCheckRun.Run(new ContentFolder(Path.Combine(root, "content")), TemplateNotes.For(ContentFolderPaths.Of(Repository.Content)),
             folders, new Engine.Raylib.SystemFontSource());
-        // Two templates a module and skin, beside those a stand-in's folder held already (the shop's buy dialog).
+        // Two templates a module and skin, beside those a stand-in's folder held already.
         var held = folders.Sum(f => Directory.Exists(Path.Combine(Repository.Content, f)) ? Directory.GetFiles(Path.Combine(Repository.Content, f), "*.prefab").Length : 0);
         Assert.Equal(4 * (grown.Count + 1) + held, checkedTemplates.Count);
         var findings = checkedTemplates.SelectMany(t => t.Fault != null ? [$"{t.AssetPath}: does not build: {t.Fault}"] : t.Open.Select(f => $"{t.AssetPath}: {f.Rule} {f.At}: {f.Message}")).ToList();
@@ -122,11 +122,11 @@ public sealed class ModuleScaffoldTests
         Assert.Contains("Passed:     5", road);
     }
 
-    // Stand-in modules grown in place: the shop (a stand-in router and its base), the alliance siege (a chat room's
+    // Stand-in modules grown in place: the boss rooms (a stand-in router and its base), the alliance siege (a chat room's
     // router beside a manager and a record), the seals (no router; the client has a type Seal): name, requests, title.
     private static readonly (string Module, string List, string Take, string Title)[] StandIns =
     [
-        ("Shop", "USER_PROC_GET_SHOP_ITEM_LIST", "BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST", "Shop"),
+        ("XSL", "USER_PROC_GET_XSL_INFO", "USER_PROC_XSL_BUY_DIALOG_INFO", "Boss rooms"),
         ("KFLYZB", "KFRANK_PROC_YXSL_RANK_UPDATE_USER_INFO", "KFRANK_PROC_YXSL_GET_WEEK_CONFIG", "Siege"),
         ("Seal", "USER_SHILIAN_SWEEP", "KFRANK_PROC_YXSL_CHECK_RANK_AND_REWARD", "Seals"),
     ];

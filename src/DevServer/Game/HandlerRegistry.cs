@@ -96,6 +96,7 @@ public sealed class HandlerRegistry
         Handlers.TaskHandlers.Register(registry);
         Handlers.ArmyHandlers.Register(registry);
         Handlers.ShopHandlers.Register(registry);
+        Handlers.WelfareHandlers.Register(registry);
         Handlers.CityResourceHandlers.Register(registry);
         Handlers.CommonPickerHandlers.Register(registry);
         Handlers.ReportHandlers.Register(registry);

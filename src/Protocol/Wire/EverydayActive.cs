@@ -6,3 +6,120 @@ public partial class EverydayBoxRequest
 {
     public int box;
 }
+
+/// <summary>One day of the monthly sign-in calendar, as it travels.</summary>
+[WireRecord]
+public partial class UserSignDayFields
+{
+    public int weekday { get; set; }
+    public int month_day { get; set; }
+    public bool signed { get; set; }
+    /// <summary>The cell's place in the calendar, 0-based, sent back to sign it.</summary>
+    public int pos { get; set; }
+    public int month { get; set; }
+    public int timestamp { get; set; }
+    /// <summary>1 a past day, 2 today, anything else a day to come.</summary>
+    public int status { get; set; }
+}
+
+/// <summary>A sign-in box: the signed days that open it, whether it is claimed, and where its bar segment starts.</summary>
+[WireRecord]
+public partial class UserSignBoxFields
+{
+    public int sign_days { get; set; }
+    public bool is_get { get; set; }
+    public int last_target { get; set; }
+}
+
+/// <summary>The month's signed days and boxes; when <see cref="present"/> is not set nothing else follows.</summary>
+[WireRecord]
+public partial class UserSignProgress
+{
+    public bool present { get; set; }
+    [WireWhen(nameof(present), 1)] public int month_sign_days { get; set; }
+    [WireWhen(nameof(present), 1)] public List<UserSignBoxFields> boxes { get; set; } = new();
+    [WireWhen(nameof(present), 1)] public int max_sign_days { get; set; }
+}
+
+/// <summary>The sign-in dialog's page (101106): the header texts, yesterday's best players, the month's calendar and the boxes.</summary>
+[WireRecord]
+public partial class UserSignPage
+{
+    public string top_name { get; set; } = "";
+    public string nobility { get; set; } = "";
+    public string office { get; set; } = "";
+    public string best_attacker { get; set; } = "";
+    public string best_defender { get; set; } = "";
+    public byte unused { get; set; }
+    public int month { get; set; }
+    [WireUntilFlag] public List<UserSignDayFields> days { get; set; } = new();
+    public UserSignProgress progress { get; set; } = new();
+}
+
+/// <summary>The first sign-in dialog's calendar (101708).</summary>
+[WireRecord]
+public partial class UserFirstSignPage
+{
+    public int month { get; set; }
+    [WireUntilFlag] public List<UserSignDayFields> days { get; set; } = new();
+}
+
+/// <summary>A sign-in's answer (101107, 101714): the cell now signed, the text told and the month's signed days.</summary>
+[WireRecord]
+public partial class UserSignResult
+{
+    public bool ok { get; set; }
+    [WireWhen(nameof(ok), 1)] public int pos { get; set; }
+    [WireWhen(nameof(ok), 1)] public string text { get; set; } = "";
+    [WireWhen(nameof(ok), 1)] public int month_sign_days { get; set; }
+}
+
+/// <summary>The price of signing a missed day (101715).</summary>
+[WireRecord]
+public partial class UserSupplementPrice
+{
+    public bool ok { get; set; }
+    [WireWhen(nameof(ok), 1)] public int pos { get; set; }
+    [WireWhen(nameof(ok), 1)] public int price { get; set; }
+}
+
+/// <summary>Signs today's cell (101107).</summary>
+[WireRecord]
+public partial class UserSignTodayRequest
+{
+    public int pos { get; set; }
+}
+
+/// <summary>Asks the price of, or buys, the sign-in of a missed day (101715, 101714).</summary>
+[WireRecord]
+public partial class UserSupplementSignRequest
+{
+    public int pos { get; set; }
+    public int timestamp { get; set; }
+    public int month { get; set; }
+}
+
+/// <summary>Previews (101716) or claims (101717) the sign-in box of a number of signed days.</summary>
+[WireRecord]
+public partial class UserSignBoxRequest
+{
+    public int sign_days { get; set; }
+}
+
+/// <summary>One game announcement: its title and text, when it was published and when it ends.</summary>
+[WireRecord]
+public partial class AnnouncementFields
+{
+    public int aid { get; set; }
+    public string name { get; set; } = "";
+    public string content { get; set; } = "";
+    public int notice_time { get; set; }
+    public int end_time { get; set; }
+}
+
+/// <summary>The announcements (101352).</summary>
+[WireRecord]
+public partial class AnnouncementList
+{
+    [WireUntilFlag] public List<AnnouncementFields> items { get; set; } = new();
+}

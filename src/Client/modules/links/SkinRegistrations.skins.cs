@@ -64,6 +64,7 @@ public static class SkinRegistrations
         XSLRouter.Register(registry);
         UserModule.UserRouter.Register(registry);
         WelfareService.Register(registry);
+        WelfareRouter.Register(registry);
         ShopRouter.Register(registry);
         GuideRouter.Register(registry);
         ReportRouter.Register(registry);

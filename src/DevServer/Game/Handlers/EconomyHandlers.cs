@@ -156,6 +156,41 @@ public static class EconomyHandlers
         lock (state) return state.Ingots ??= c.Session.Player!.Money.Money;
     }
 
+    /// <summary>Adds ingots to the player's purse and tells the client the balance.</summary>
+    public static void GiveIngots(RequestContext c, int ingots)
+    {
+        var state = Of(c.Session);
+        int now;
+        lock (state)
+        {
+            now = (state.Ingots ??= c.Session.Player!.Money.Money) + ingots;
+            state.Ingots = now;
+        }
+        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, PlayerHandlers.Money(c.Session.Player!.Money with { Money = now }));
+    }
+
+    /// <summary>The ingots in the player's purse (the one the economy keeps).</summary>
+    public static int IngotsOf(RequestContext c) => Ingots(c);
+
+    /// <summary>
+    /// Takes ingots from the player's purse (the one the economy keeps) and tells the client the balance left;
+    /// false, taking nothing, when the player has not enough.
+    /// </summary>
+    public static bool TrySpendIngots(RequestContext c, long price)
+    {
+        var state = Of(c.Session);
+        int left;
+        lock (state)
+        {
+            var ingots = state.Ingots ??= c.Session.Player!.Money.Money;
+            if (price < 0 || ingots < price) return false;
+            left = ingots - (int)price;
+            state.Ingots = left;
+        }
+        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, PlayerHandlers.Money(c.Session.Player!.Money with { Money = left }));
+        return true;
+    }
+
     private static void ResPackageInfo(RequestContext c) =>
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Ingots(c)).WriteInt(GoldPrice1).WriteInt(GoldPrice2).WriteInt(ResPrice1).WriteInt(ResPrice2));
 

@@ -10,7 +10,7 @@ namespace DevServer.Game.Handlers;
 /// day (101311, refused with a text when the points are short or the box is claimed) or previewed (101312). The
 /// boxes claimed are kept in the world file (the player's "everyday_active" object) and begin again each day.
 /// </summary>
-public static class EverydayActiveHandlers
+public static partial class EverydayActiveHandlers
 {
     private const int EverydayKind = 14;
     private const byte Score = 21, Gold = 6, Prestige = 8;
@@ -45,6 +45,8 @@ public static class EverydayActiveHandlers
         registry.Register(global::Game.ProcDef.GET_REWARDS_OF_ACTIVE_TASK, Claim);
         registry.Register(global::Game.ProcDef.GET_REWARDS_INFORMATION_ACTIVE_TASK, Preview);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_FORTRESS_LIST, Fortresses);
+        RegisterSignIn(registry);
+        RegisterNotices(registry);
     }
 
     /// <summary>The world's eight sample fortresses: (name, x, y, province, owner, alliance); one owner has no alliance.</summary>
@@ -90,6 +92,8 @@ public static class EverydayActiveHandlers
     private static void List(RequestContext c)
     {
         var state = Today(c);
+        PushSignableOnce(c);
+        PushNewNotice(c);
         var w = new WireWriter().WriteInt(0);
         var tuid = 1_400_000L;
         foreach (var s in Samples)

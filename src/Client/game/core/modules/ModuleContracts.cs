@@ -292,6 +292,9 @@ public interface IBattlefieldRooms
 public interface IEverydayActiveScreens : IModuleEntry
 {
     void ShowEverydayActiveDialog();
+
+    /// <summary>The sign-in calendar that pops up once the server says a sign-in is waiting.</summary>
+    void ShowUserFirstSignDialog();
 }
 
 /// <summary>The cross-server arena's screen.</summary>
@@ -383,10 +386,38 @@ public interface IUserScreens : IModuleEntry
     void ShowChangeUserNameDialog(object param, bool bg_click_close);
 }
 
+/// <summary>The welfare's screens.</summary>
+public interface IWelfareScreens : IModuleEntry
+{
+    /// <summary>Whether the module's templates are loaded (its router then follows the welfare pushes itself).</summary>
+    bool is_loaded { get; }
+
+    /// <summary>Asks the welfare data; the dialog opens when the server's push says so.</summary>
+    void ShowWelfare();
+
+    /// <summary>Loads the module and shows the dialog.</summary>
+    void DirectShowWelfare();
+}
+
 /// <summary>The welfare's data.</summary>
 public interface IWelfareData
 {
     void getWelfareDataInfo();
+}
+
+/// <summary>The shop's screens, for other modules' wares.</summary>
+public interface IShopScreens : IModuleEntry
+{
+    void showShopDialog();
+
+    /// <summary>The buy dialog: the parameter holds "from" (1 the currency shop, 2 the battlefield shop) and "data" (an <c>IShopItemData</c>).</summary>
+    void ShowShopItemDetailDialog(object? param);
+}
+
+/// <summary>The battlefield shop's money display.</summary>
+public interface IBattleShopMoney
+{
+    void SetBattleShopMoney(int honor, int hero_emblems);
 }
 
 /// <summary>The shop's pay information.</summary>

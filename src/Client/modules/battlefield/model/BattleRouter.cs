@@ -3,8 +3,25 @@ using Game.Chat;
 namespace Game.Battle;
 
 /// <summary>The story battlefield's entry, one for both skins; its screens are not built yet.</summary>
-public sealed class BattleRouter : RoomChatRouterBase<BattleRouter>
+public sealed class BattleRouter : RoomChatRouterBase<BattleRouter>, IBattleShopMoney
 {
+    /// <summary>Registers the room's chat and the battlefield shop's money.</summary>
+    public static new void Register(ModuleRegistry registry)
+    {
+        RoomChatRouterBase<BattleRouter>.Register(registry);
+        registry.Provide<IBattleShopMoney, BattleRouter>();
+    }
+
+    /// <summary>The battlefield shop's honour and hero emblems after the last purchase there; -1 before any.</summary>
+    public (int Honor, int HeroEmblems) ShopMoney { get; private set; } = (-1, -1);
+
+    /// <summary>The battlefield shop's money after a purchase; its shop screen is not built yet, so it is kept and logged.</summary>
+    public void SetBattleShopMoney(int honor, int hero_emblems)
+    {
+        ShopMoney = (honor, hero_emblems);
+        Engine.EngineLog.Info($"battlefield shop: honour {honor}, hero emblems {hero_emblems}");
+    }
+
     public override bool Keeps(ChatChannel channel) => channel == ChatChannel.BATTLEFIELD;
 
     public override void AddRoomChat(ChatData line, ChatChannel channel) => AddChatData(line);

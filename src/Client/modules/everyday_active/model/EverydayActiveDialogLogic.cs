@@ -46,6 +46,11 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
         _w.Fortress.addClickListener(_ => OpenFortresses());
         _w.Close.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
         _w.Active.addClickListener(_ => setMode(true));
+        _w.Sign.addClickListener(_ => skin.ShowUserSignDialog());
+        _w.Notification.addClickListener(_ => skin.ShowAnnouncements());
+        // The vote and the handbook are not in this client yet: their buttons say so rather than doing nothing.
+        _w.Questionair.addClickListener(_ => skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        _w.Vote.addClickListener(_ => skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
         for (var i = 0; i < 4; i++)
         {
             var box = i + 1;
@@ -188,6 +193,20 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
             cover.setSize(w, cover.getSize().Y);
             cover.setPositionX(light.getPosition().X + width / 2 - w / 2);
         }
+    }
+
+    /// <summary>A new announcement: the dialog's mark shows and the city is marked, whatever the boxes say.</summary>
+    public void updateTheNewAnn()
+    {
+        _w.NewAnnFlag.setVisible(true);
+        _skin.SetCityMark(true);
+    }
+
+    /// <summary>The announcements were opened: the mark goes and the city's mark follows the boxes again.</summary>
+    public void deleteTheFlagOfNewAnn()
+    {
+        _w.NewAnnFlag.setVisible(false);
+        _skin.SetCityMark(Flag);
     }
 
     public static EverydayBoxState calBoxState(int value, int target, bool opened) =>

@@ -32,6 +32,38 @@ public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEv
         if (AudioManager.HasInstance) AudioManager.Instance.PlaySound("everydayactive", false, 1f, 0f, null, null, 0f);
     });
 
+    private static TemplateBase? SignView => LiveViews.WithBehaviour<UserSignDialogLogic>() as TemplateBase;
+
+    private static TemplateBase? FirstSignView => LiveViews.WithBehaviour<UserFirstSignDialogLogic>() as TemplateBase;
+
+    /// <summary>The monthly sign-in dialog, from the daily dialog's sign-in button.</summary>
+    public void ShowUserSignDialog() => ensureModuleLoaded(() =>
+    {
+        if (SignView is { } view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
+    });
+
+    /// <summary>The sign-in calendar that pops up once the server says a sign-in is waiting.</summary>
+    public void ShowUserFirstSignDialog() => ensureModuleLoaded(() =>
+    {
+        if (FirstSignView is { } view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
+    });
+
+    public Engine.SceneObject? NoticeItemTemplate() => Registry.GetViewAsset("GameNoticeItem");
+
+    public void ShowAnnouncements()
+    {
+        if (LiveViews.WithBehaviour<GameAnnouncementLogic>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
+    }
+
+    public Engine.SceneObject? SignItemTemplate() => Registry.GetViewAsset("UserSignItem");
+
+    public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
+
+    public void ShowHelp(CommonHelpID help_id)
+    {
+        if (LiveViews.Of<ICommonHelpDialog>() is TemplateBase help) PopUpManager.Instance.addPopUp(help, help_id, false, true, false);
+    }
+
     public Engine.SceneObject? ItemTemplate() => Registry.GetViewAsset("EverydayActiveItem");
 
     public Engine.SceneObject? FortressTemplate() => Registry.GetViewAsset("EverydayActiveFortressItem");

@@ -19,6 +19,24 @@ public interface IEverydayActiveSkin
     ITreasureScreens Bag { get; }
 
     void Toast(string text);
+
+    /// <summary>The sign-in calendar's day cell.</summary>
+    Engine.SceneObject? SignItemTemplate();
+
+    /// <summary>Asks the player with OK and Cancel; OK runs <paramref name="ok"/>, Cancel nothing.</summary>
+    void Confirm(string text, Action ok);
+
+    /// <summary>The help dialog on an entry.</summary>
+    void ShowHelp(CommonHelpID help_id);
+
+    /// <summary>The monthly sign-in dialog.</summary>
+    void ShowUserSignDialog();
+
+    /// <summary>The announcement list's row.</summary>
+    Engine.SceneObject? NoticeItemTemplate();
+
+    /// <summary>The announcement dialog.</summary>
+    void ShowAnnouncements();
 }
 
 /// <summary>

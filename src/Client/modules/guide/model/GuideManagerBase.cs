@@ -208,7 +208,7 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
         if (Player.is_need_pop_sign_dlg)
         {
             Player.is_need_pop_sign_dlg = false;
-            EngineLog.Info("guide: the daily sign-in would open now (EverydayActiveRouter.showSignDialog)");
+            Contracts.For(GetType()).Get<IEverydayActiveScreens>().ShowUserFirstSignDialog();
         }
         return true;
     }

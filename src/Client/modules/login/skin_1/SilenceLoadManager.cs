@@ -13,13 +13,14 @@ public sealed partial class SilenceLoadManager
     // Read when the loading starts, after the modules registered: the mail and collection modules are found by their contracts.
     public override IReadOnlyList<ModuleRouter> rounter_list =>
     [
-        // The leaderboards, welfare, empire statistics and story battlefield modules are not built yet.
+        // The leaderboards, empire statistics and story battlefield modules are not built yet.
         HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance,
         (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IMailScreens>(), TaskRouter.Instance,
         EverydayActiveRouter.Instance, ShopRouter.Instance, ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance,
         KFLMZBRouter.Instance, KFJZTXRouter.Instance, KFGZRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance,
         HeroFightRouter.Instance, UserModule.UserRouter.Instance, KFWSLDRouter.Instance,
         (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<ICollectionScreens>(),
+        (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IWelfareScreens>(),
     ];
 
     protected override bool MayLoad() => true;

@@ -1,0 +1,83 @@
+using Game.Wire;
+using Orvane;
+
+namespace Game.Welfare;
+
+/// <summary>One reward of a welfare offer; only the first of an offer is shown with its effect.</summary>
+public sealed record WelfareThing(Thing thing, bool show_effect);
+
+/// <summary>One welfare offer as the server pushes it: a first payment (1), a growth fund level (2) or a gift package (3).</summary>
+public sealed class UserWelfareData
+{
+    public const int FIRST_PAY = 1, FUND = 2, GIFT = 3;
+
+    public int welfare_type { get; set; }
+    public int welfare_id { get; set; }
+    public int need_money { get; set; }
+    public int pay_money { get; set; }
+    public int reward_time { get; set; }
+    public string pay_item_id { get; set; } = "";
+    public int cond_type { get; set; }
+    public int index { get; set; }
+    public bool is_can_get { get; set; }
+    /// <summary>A fund level's prosperity to reach; 0 for other kinds.</summary>
+    public int need_prosper { get; set; }
+    public List<WelfareThing> reward_thing_vec { get; } = new();
+
+    public bool IsPaid => pay_money >= need_money;
+
+    /// <summary>The head, the rewards (byte-framed), then a fund level's prosperity.</summary>
+    public void unpack(NetData data)
+    {
+        var head = new UserWelfareHead();
+        head.ReadWire(new NetDataWire(data));
+        (welfare_type, welfare_id, need_money, pay_money, reward_time, pay_item_id, cond_type, index, is_can_get) =
+            (head.welfare_type, head.welfare_id, head.need_money, head.pay_money, head.reward_time, head.pay_item_id, head.cond_type, head.index, head.is_can_get);
+        reward_thing_vec.Clear();
+        var things = new List<Thing>();
+        Thing.UnpackList(data, things);
+        for (var i = 0; i < things.Count; i++) reward_thing_vec.Add(new WelfareThing(things[i], i == 0));
+        need_prosper = welfare_type == FUND ? data.readInt32() : 0;
+    }
+
+    public string getBackgroundImgUrl() => "welfare_bg_" + cond_type + "_" + index;
+
+    public string getButtonImgID() => "welfare_btn_" + cond_type + "_" + (cond_type == 2 && index > 1 ? 2 : index);
+
+    /// <summary>The fund's amount still to pay, never below 0.</summary>
+    public int Unpaid => Math.Max(0, need_money - pay_money);
+}
+
+/// <summary>How the welfare dialog orders and picks its offers, as both skins do.</summary>
+public static class WelfareRules
+{
+    /// <summary>
+    /// The offer list and the fund levels: the fund levels claimable first, then by id; the list by kind, then by id,
+    /// with the fund's first level standing for the fund. The server's target is chosen when it is listed, else the
+    /// offer chosen before (by id), else the list's first.
+    /// </summary>
+    public static (List<UserWelfareData> Offers, List<UserWelfareData> Fund, UserWelfareData? Selected) Arrange(int target_welfare_id, IEnumerable<UserWelfareData> offers, UserWelfareData? selected)
+    {
+        var list = new List<UserWelfareData>();
+        var fund = new List<UserWelfareData>();
+        UserWelfareData? target = null, kept = null;
+        foreach (var offer in offers)
+        {
+            (offer.welfare_type == UserWelfareData.FUND ? fund : list).Add(offer);
+            if (target_welfare_id > 0 && target_welfare_id == offer.welfare_id) target = offer;
+            else if (selected != null && selected.welfare_id == offer.welfare_id) kept = offer;
+        }
+        // The server's target wins wherever it stands in the list.
+        var found = target ?? kept;
+        fund = [.. fund.OrderByDescending(static f => f.is_can_get).ThenBy(static f => f.welfare_id)];
+        if (fund.Count > 0) list.Add(fund[0]);
+        list = [.. list.OrderBy(static o => o.welfare_type).ThenBy(static o => o.welfare_id)];
+        return (list, fund, found ?? list.FirstOrDefault());
+    }
+
+    /// <summary>The seconds a gift purchase must still wait, 0 when it may start (one a minute per offer).</summary>
+    public static int GiftWait(int? last_started, int now) => last_started is { } t && t - now + 60 >= 1 ? t - now + 60 : 0;
+
+    /// <summary>The fund's unpaid amount as its tens and ones digits.</summary>
+    public static (int Tens, int Ones) FundDigits(UserWelfareData fund) => (fund.Unpaid / 10, fund.Unpaid % 10);
+}

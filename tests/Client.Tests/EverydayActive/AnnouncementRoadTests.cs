@@ -1,0 +1,43 @@
+using Game;
+using Game.EverydayActive;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.EverydayActive;
+
+/// <summary>
+/// The announcements as a player meets them: the daily dialog's notices button lists them newest first beside the
+/// newest's text; another title shows its own text.
+/// </summary>
+public sealed class AnnouncementRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_notices_list_the_newest_first_and_a_title_shows_its_text(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
+        eye.PressSoon("Notices");
+        eye.SeeSoon("The servers rest on Thursday");
+        var first = eye.SeeSoon("Server maintenance on Thursday").Box.Y;
+        var second = eye.SeeSoon("The nation war returns").Box.Y;
+        var third = eye.SeeSoon("Welcome, new lords").Box.Y;
+        Assert.True(first < second && second < third, "newest first");
+        eye.PressSoon("Welcome, new lords");
+        eye.SeeSoon("Sign in every day for the month's boxes");
+        eye.DoNotSee("The servers rest on Thursday");
+
+        // The vote and the handbook beside it are not built: each says so.
+        eye.PressSoon("✕");
+        eye.PressSoon("Vote");
+        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+    }
+
+    [Fact]
+    public void Announcements_go_newest_first() =>
+        Assert.Equal([300, 200, 100], GameAnnouncementLogic.Newest([new() { notice_time = 100 }, new() { notice_time = 300 }, new() { notice_time = 200 }]).Select(static a => a.notice_time));
+}

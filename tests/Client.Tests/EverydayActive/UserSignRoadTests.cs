@@ -1,0 +1,91 @@
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.EverydayActive;
+
+/// <summary>
+/// The monthly sign-in as a player meets it, against the dev server on 29 December 2026 (the calendar runs from
+/// Monday 30 November to Sunday 3 January): the sample player has signed every past day but each third (19 days),
+/// box 1 (5 days) is claimed, boxes 2 and 3 (10 and 18) wait and box 4 (25) is not reached.
+/// </summary>
+public sealed class UserSignRoadTests
+{
+    private static readonly DateTimeOffset Day = new(2026, 12, 29, 10, 0, 0, TimeSpan.Zero);
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_signs_today_makes_up_a_missed_day_claims_a_box_reached_and_previews_one_not_and_finds_it_so_after_a_restart(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("sign-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, time: new HeldTime(Day), worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            // Yesterday's best players stand in the fixed lines, the month and the one before after them.
+            eye.SeeSoon("Lu Bu");
+            eye.SeeSoon("Cao Ren");
+            eye.SeeSoon(Lang.Get("SIGN_MONTH").Replace("{0}", "12"));
+            eye.SeeSoon(Lang.Get("SIGN_MONTH").Replace("{0}", "11"));
+            eye.SeeSoon("19/31");
+
+            eye.PressSoon("29");
+            eye.SeeSoon("Signed in for today.");
+            eye.SeeSoon("20/31");
+
+            // Day 6 was missed: its price is asked, and OK buys it.
+            eye.PressSoon("6");
+            eye.SeeSoon(Lang.Get("MONTH_SUP_SIGN_NEED_YUANBAO").Replace("{num}", "50"));
+            eye.PressSoon("OK");
+            eye.SeeSoon("Day 6 signed for 50 ingots.");
+            eye.SeeSoon("21/31");
+
+            eye.PressSoon(Lang.Get("SIGN_BOX_OPEN").Replace("{0}", "10"));
+            eye.SeeSoon(Lang.Get("REWARD_GOT") + ": ");
+            eye.PressSoon(Lang.Get("SIGN_BOX_CLOSED").Replace("{0}", "25"));
+            eye.SeeSoon(Lang.Get("DAILY_REWARD_PREVIEW") + ": ");
+        }
+        await using (var h = Host(skin, time: new HeldTime(Day), worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            eye.SeeSoon("21/31");
+            eye.SeeSoon(Lang.Get("SIGN_BOX_OPEN").Replace("{0}", "18"));
+            eye.DoNotSee(Lang.Get("SIGN_BOX_OPEN").Replace("{0}", "10"));
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_calendar_pops_up_once_when_a_sign_in_is_waiting_and_signs_today(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, time: new HeldTime(Day));
+        EverydayActiveHandlers.SetSignableNotice(h.Server.World, true);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var caption = Utils.getNumberToCN(12) + Lang.Get("MONTH_SIGN_STR");
+        // The new-player protection notice the sample player meets may come over the calendar, or under it.
+        for (var frame = 0; frame < 600 && eye.TrySee(caption) == null; frame++)
+        {
+            if (eye.TrySee("New-player protection") is { } notice && eye.TryButton("✕", b => Math.Abs(b.Box.Y - notice.Box.Y) < 60) is { } close)
+                eye.Press("✕", b => b.Box == close.Box);
+            h.Headless.Step();
+        }
+        eye.SeeSoon(caption);
+        eye.PressSoon("29");
+        eye.SeeSoon("Signed in for today.");
+    }
+
+    /// <summary>Enters the game and opens the sign-in from the daily tasks, opened from the city.</summary>
+    private static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        eye.PressSoon(h.Skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
+        eye.PressSoon("Sign in");
+        return eye;
+    }
+}

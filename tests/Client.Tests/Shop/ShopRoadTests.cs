@@ -1,0 +1,86 @@
+using Game;
+using Game.Shop;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Shop;
+
+/// <summary>
+/// The shop as a player meets it, against the dev server: the main screen's shop button opens the offers; a ware
+/// opens its buy dialog with its price, count and total; buying spends the ingots, which the shop then shows; a
+/// ware bought up to its day's limit is refused with a text; the tab last chosen is shown again.
+/// </summary>
+public sealed class ShopRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_buys_an_offer_sees_the_ingots_follow_meets_the_days_limit_and_finds_the_tab_kept(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        OpenShop(eye, skin);
+        eye.SeeSoon("Daily Bargain Chest");
+        var ingots = ShopDataManager.Instance._yuanbao;
+        eye.SeeSoon(ingots.ToString());
+        // On sale: the sale's price, at once followed by its unit.
+        eye.SeeSoon("45" + Lang.Get("MONEY_YUANBAO"));
+
+        eye.PressSoon("Day Glass");
+        eye.SeeSoon(Lang.Get("MONEY_YUANBAO"));
+        eye.SeeSoon("Speeds up any work by a day.");
+        eye.PressSoon("Buy");
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        eye.SeeSoon((ingots - 45).ToString());
+
+        // One a day: the second is refused by the limits the server gave.
+        eye.PressSoon("Daily Bargain Chest");
+        eye.PressSoon("Buy");
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        eye.SeeSoon((ingots - 165).ToString());
+        eye.PressSoon("Daily Bargain Chest");
+        eye.PressSoon("Buy");
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_COUNT_DAY_LIMIT"));
+
+        eye.PressSoon("Speed-ups");
+        eye.SeeSoon("Hour Glass");
+        eye.DoNotSee("Daily Bargain Chest");
+        eye.PressSoon("✕");
+        OpenShop(eye, skin);
+        eye.SeeSoon("Hour Glass");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_gift_code_is_asked_typed_sent_once_and_the_servers_text_shows(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        OpenShop(eye, skin);
+        eye.PressSoon("Gift code");
+        eye.PressSoon("OK");
+        eye.SeeSoon(Lang.Get("INPUT_CODE"));
+        eye.PressSoon(Lang.Get("INPUT_CODE"), b => b.Fault == null && b.Caption == Lang.Get("INPUT_CODE"));
+        eye.Type("WELCOME2027");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Gift code exchanged: 200 ingots are yours.");
+
+        eye.PressSoon("Gift code");
+        eye.PressSoon(Lang.Get("INPUT_CODE"), b => b.Fault == null && b.Caption == Lang.Get("INPUT_CODE"));
+        eye.Type("<b>WELCOME2027</b>");
+        eye.PressSoon("OK");
+        eye.SeeSoon("This gift code is not valid.");
+    }
+
+    /// <summary>The main screen's shop button: skin 2 keeps it among the tools.</summary>
+    private static void OpenShop(PlayerEye eye, GameSkin.Skin skin)
+    {
+        if (skin == GameSkin.Skin.SKIN_2 && eye.TryButton("Shop") == null) eye.PressSoon("Tools");
+        eye.PressSoon("Shop");
+    }
+}

@@ -1,0 +1,44 @@
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Welfare;
+
+/// <summary>
+/// The welfare offers as a player meets them, against the dev server: the main screen's welfare button asks the
+/// offers and the server's push opens the dialog once; the growth fund's page shows what is still to pay in digits;
+/// a paid offer's reward is claimed (101707) and the fresh push takes the reward state back; a gift purchase is
+/// refused by the desktop with a text.
+/// </summary>
+public sealed class WelfareRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_opens_the_welfare_sees_the_fund_claims_the_first_payment_and_is_told_the_desktop_takes_no_payment(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        WelfareHandlers.SetPaid(h.Server.World, "player1", 30, 6);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        // Skin 2 keeps it among the events; skin 1 in the group the top-right arrow brings in.
+        if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Events");
+        else eye.PressSoon("‹", b => b.Box.X > eye.Screen.Width / 2f);
+        eye.PressSoon("Welfare");
+
+        // The first payment is paid: its page offers the claim, which the server grants.
+        eye.SeeSoon(Lang.Get("WELFARE_BTN_1_1"));
+        eye.PressSoon("Claim");
+        eye.SeeSoon(Lang.Get("WELFARE_FETCH_REWARD_SUCC"));
+
+        eye.PressSoon(Lang.Get("WELFARE_BTN_2_1"));
+        eye.SeeSoon("Buy fund");
+        eye.SeeSoon("50000");
+
+        eye.PressSoon(Lang.Get("WELFARE_BTN_3_1"));
+        eye.PressSoon("6" + Lang.Get("WELFARE_YUAN_STR"));
+        eye.SeeSoon(Lang.Get("PAY_DESKTOP_REFUSED"));
+    }
+}
