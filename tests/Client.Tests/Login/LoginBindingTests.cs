@@ -27,7 +27,7 @@ public sealed class LoginBindingTests
             Common + " c_aihelp_btn c_btn_login_fb c_btn_login_mirto c_can_login_type c_canv_bg" },
         { typeof(UICodeGenerate.skin_2.LoginDialogGen), typeof(TemplateBase), "c_btn_choose_server c_btn_login c_heading c_list c_passport c_server_name c_tpl_server_list" },
         { typeof(UICodeGenerate.skin_1.LoginDialogGen), typeof(TemplateBase), "c_btn_choose_server c_btn_login c_heading c_list c_passport c_server_name c_tpl_server_list" },
-        { typeof(UICodeGenerate.skin_2.ServerListDialogGen), typeof(TemplateBase), "c_all_list c_btn_all c_btn_close c_btn_joined c_btn_new c_can_test_server c_heading c_list" },
+        { typeof(UICodeGenerate.skin_2.ServerListDialogGen), typeof(TemplateBase), "c_all_list c_btn_all c_btn_close c_btn_joined c_btn_new c_can_test_server c_empty_hint c_heading c_list" },
         { typeof(UICodeGenerate.skin_1.ServerItemGen), typeof(UITileListItemBase),
             "c_canvas_has_user c_hot_image c_img_select c_item_btn c_new_image c_server_name c_txt_user_level" },
         { typeof(UICodeGenerate.skin_2.ServerGroupItemGen), typeof(UITileListItemBase), "c_btn c_img_select" },
