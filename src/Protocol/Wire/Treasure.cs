@@ -99,3 +99,35 @@ public partial class BagMoneyAndLimitReply
     public int package_limit { get; set; }
     public int packFuCnt { get; set; }
 }
+
+/// <summary>Merging pieces: the pieces' goods id and how many targets to make.</summary>
+[WireRecord]
+public partial class BagMergeRequest
+{
+    public int gid { get; set; }
+    public int count { get; set; }
+}
+
+/// <summary>A merge's answer: 0 when nothing was merged, then the pieces left.</summary>
+[WireRecord]
+public partial class BagMergeReply
+{
+    public int flag { get; set; }
+    public int count { get; set; }
+}
+
+/// <summary>One reward line of a choice gift and the choices put on it.</summary>
+[WireRecord]
+public partial class BagChoicePairFields
+{
+    public int list_idx { get; set; }
+    public int choose_count { get; set; }
+}
+
+/// <summary>Opening a choice gift box: its goods id and the lines chosen, each with its number of choices.</summary>
+[WireRecord]
+public partial class BagChooseGiftUseRequest
+{
+    public int gid { get; set; }
+    public List<BagChoicePairFields> pairs { get; set; } = [];
+}

@@ -54,6 +54,9 @@ public static class BagHandlers
             lock (bag) held = bag.Bound.GetValueOrDefault(gid) + bag.Free.GetValueOrDefault(gid);
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Math.Min(held, UsableAtOnce)));
         });
+        registry.Register(ProcDef.USER_PROC_HECHENG_GOODS_BATCH, Merge);
+        registry.Register(ProcDef.USER_PROC_GET_CHOOSE_GIFT_DETAIL_INFO, ChoiceDetail);
+        registry.Register(ProcDef.USER_PROC_ON_USE_CHOOSE_GIFT, OpenChoice);
         registry.Register(ProcDef.GET_PACKAGE_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSpace)));
         registry.Register(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSoulSlots)));
     }
@@ -98,6 +101,98 @@ public static class BagHandlers
         var value = Stacks.First(s => s.Gid == asked.gid).Value;
         c.Log.Info($"player {c.Session.Player!.Uid} recycled {asked.count} of goods {asked.gid}");
         c.Reply(ReplyResult.Succ, new WireWriter().WriteString($"Recycled {asked.count} × {NameOf(asked.gid)} for {value * 500 * asked.count} gold."));
+    }
+
+    /// <summary>The pieces that merge here: the pieces' id, the target's id and how many pieces make one (the client's recipes).</summary>
+    public static readonly IReadOnlyList<(int Piece, int Target, int Need)> Recipes = [(WhiteArmorBoxPiece, 631001, 10), (632004, 0, 10)];
+
+    public const int WhiteArmorBoxPiece = 632001, ChoiceBox = 901001, ChoiceGiftType = 11;
+
+    /// <summary>Merges whole targets from a stack of pieces, bound pieces first; a merge into souls or from too few pieces is refused in words.</summary>
+    private static void Merge(RequestContext c)
+    {
+        var asked = c.Body.Read<BagMergeRequest>();
+        var recipe = Recipes.FirstOrDefault(r => r.Piece == asked.gid);
+        string? refusal = recipe.Need == 0 ? "Those goods do not merge."
+            : recipe.Target == 0 ? "Soul-box pieces merge at the soul altar."
+            : asked.count < 1 || asked.count > 99 ? "Merge between 1 and 99 at a time."
+            : TryTake(c.Session, asked.gid, asked.count * recipe.Need, binding: true) != true ? "You need " + asked.count * recipe.Need + " pieces for that."
+            : null;
+        if (refusal != null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: merge {asked.count} of {asked.gid}: {refusal}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            return;
+        }
+        var bag = Of(c.Session);
+        int left;
+        lock (bag)
+        {
+            bag.Bound[recipe.Target] = bag.Bound.GetValueOrDefault(recipe.Target) + asked.count;
+            left = bag.Bound.GetValueOrDefault(asked.gid) + bag.Free.GetValueOrDefault(asked.gid);
+        }
+        c.Log.Info($"player {c.Session.Player!.Uid} merged {asked.count} × {recipe.Target} from {asked.gid}");
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagMergeReply { flag = 1, count = left }));
+    }
+
+    /// <summary>What the choice box offers: choices in all, the free armor, soul and god-weapon places, and its reward lines.</summary>
+    public const int ChoiceTotal = 3, ChoiceArmorSpace = 5, ChoiceSoulSpace = 2, ChoiceGodWeaponSpace = 1;
+
+    /// <summary>The choice box's reward lines: goods (id, amount per choice) and one armor piece given two at a time.</summary>
+    public static readonly IReadOnlyList<(int Gid, string Name, int Count)> ChoiceGoods = [(601001, "Hour Glass", 2), (102001, "Jade Token 1", 1), (101_002, "Rename Token", 1)];
+
+    public const int ChoiceArmorAid = 10101, ChoiceArmorPer = 2;
+
+    private static void ChoiceDetail(RequestContext c)
+    {
+        var gid = c.Body.Read<BagGoodsIdRequest>().gid;
+        var w = new WireWriter();
+        if (gid != ChoiceBox)
+        {
+            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            return;
+        }
+        w.WriteByte(1).WriteInt(gid).WriteInt(ChoiceTotal).WriteInt(ChoiceArmorSpace).WriteInt(ChoiceSoulSpace).WriteInt(ChoiceGodWeaponSpace);
+        foreach (var g in ChoiceGoods)
+            w.WriteByte(1).Write(new GoodsThingFields { id = g.Gid, count = g.Count, config = new GoodsConfigFields { type = 1, name = g.Name, quality = 3, description = g.Name + ".", level = 1, value = 10, goods_abstract = g.Name } });
+        w.WriteByte(1).WriteByte(2).WriteInt(ChoiceArmorAid).WriteInt(ChoiceArmorPer).Write(new ArmorFields
+        {
+            uaid = 0, state = 1, active = 1, armor_hp = 100, armor_hp_max = 100,
+            config = new ArmorConfigFields { aid = ChoiceArmorAid, name = "Iron Helm", level_need = 1, quality = 3, part_type = 1, attack = 10, defence = 20, durability = 100 },
+        });
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>Opens one choice box: the lines chosen within its total and armor places; the goods chosen go to the bag.</summary>
+    private static void OpenChoice(RequestContext c)
+    {
+        var asked = c.Body.Read<BagChooseGiftUseRequest>();
+        var lines = ChoiceGoods.Count + 1;
+        var total = asked.pairs.Sum(p => (long)p.choose_count);
+        var armor = asked.pairs.Where(p => p.list_idx == ChoiceGoods.Count).Sum(p => (long)p.choose_count) * ChoiceArmorPer;
+        string? refusal = asked.gid != ChoiceBox ? "That is not a box to choose from."
+            : asked.pairs.Count == 0 || asked.pairs.Any(p => p.list_idx < 0 || p.list_idx >= lines || p.choose_count < 1) ? "Choose at least one reward."
+            : total > ChoiceTotal ? "This box gives " + ChoiceTotal + " choices."
+            : armor > ChoiceArmorSpace ? "Your bag has no room for that much armor."
+            : TryTake(c.Session, ChoiceBox, 1, binding: true) != true ? "You hold no Choice Box."
+            : null;
+        if (refusal != null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: choice box: {refusal}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            return;
+        }
+        var bag = Of(c.Session);
+        lock (bag)
+        {
+            foreach (var p in asked.pairs.Where(p => p.list_idx < ChoiceGoods.Count))
+            {
+                var g = ChoiceGoods[p.list_idx];
+                bag.Bound[g.Gid] = bag.Bound.GetValueOrDefault(g.Gid) + g.Count * p.choose_count;
+            }
+        }
+        c.Log.Info($"player {c.Session.Player!.Uid} opened a choice box: {string.Join(", ", asked.pairs.Select(p => p.list_idx + "×" + p.choose_count))}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
     }
 
     /// <summary>One tab's list as the player holds it now.</summary>
@@ -150,8 +245,9 @@ public static class BagHandlers
             (2, 601002, "Day Glass", 3, 1, 30, 0, 2),
             (5, 632004, "Soul Box Piece", 4, 1, 10, 9, 0),
             (5, 401101, "Iron Ore Piece", 2, 1, 5, 25, 0),
+            (5, WhiteArmorBoxPiece, "White Armor Box Piece", 2, 1, 5, 20, 5),
             (6, 631001, "Armor Box", 4, 1, 50, 2, 0),
-            (6, 901001, "Choice Box", 5, 1, 80, 1, 1),
+            (6, ChoiceBox, "Choice Box", 5, ChoiceGiftType, 80, 1, 1),
             (7, 701001, "Sealed Letter", 2, 7, 0, 1, 0),
         };
         // Enough plain treasures for the treasures tab to fill a second page.

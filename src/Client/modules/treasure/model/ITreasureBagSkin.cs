@@ -28,6 +28,9 @@ public interface ITreasureBagSkin
 
     void ShowUseAndRecDlg(object? param);
 
+    /// <summary>The batch merge dialog for a bag entry of pieces.</summary>
+    void ShowBatchMergeDialog(TreasureGoods entry);
+
     /// <summary>A text box that scrolls, placed in a widget, with its font size and margins.</summary>
     IVerticalTextScrollViewUITpl? TakeTextBox(UIBase? host, int font_size, int margin);
 }

@@ -93,6 +93,8 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     /// <summary>The use-and-recycle dialog with { "data": the bag entry or scheme book, "type": 2 use, 1 recycle }.</summary>
     public void ShowUseAndRecDlg(object? param) => Open("UseAndRecDlg", () => BagPopUps.View<TreasureUseAndRecLogic>(), param);
 
+    public void ShowBatchMergeDialog(TreasureGoods entry) => Open("TreasureBatchMergeDialog", () => BagPopUps.View<TreasureMergeLogic>(), entry);
+
     public UITileListItemBase? Row(string view) => Registry.GetView<UITileListItemBase>(view);
 
     public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
