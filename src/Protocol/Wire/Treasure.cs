@@ -131,3 +131,26 @@ public partial class BagChooseGiftUseRequest
     public int gid { get; set; }
     public List<BagChoicePairFields> pairs { get; set; } = [];
 }
+
+/// <summary>A request naming one hero card.</summary>
+[WireRecord]
+public partial class BagHeroCardRequest
+{
+    public int hero_card_id { get; set; }
+}
+
+/// <summary>A hero card's hero: its four attributes, name, two values not used, face, sex and the end of its service (seconds).</summary>
+[WireRecord]
+public partial class BagHeroCardInfoReply
+{
+    public int bravery { get; set; }
+    public int wisdom { get; set; }
+    public int leadership { get; set; }
+    public int affairs { get; set; }
+    public string hero_name { get; set; } = "";
+    public int unused1 { get; set; }
+    public int unused2 { get; set; }
+    public int face { get; set; }
+    public int sex { get; set; }
+    public int end_time { get; set; }
+}

@@ -25,6 +25,10 @@ public static class BagHandlers
     /// <summary>The hero cards the bag starts with.</summary>
     public static readonly IReadOnlyList<(int Id, string Hero)> HeroCards = [(8001, "Zhao Yun"), (8002, "Huang Zhong")];
 
+    /// <summary>A hero card's hero: bravery, wisdom, leadership, affairs, face, sex (0 female) and the end of its service.</summary>
+    public static readonly IReadOnlyDictionary<int, (int Bravery, int Wisdom, int Leadership, int Affairs, int Face, int Sex, int EndTime)> HeroCardHeroes =
+        new Dictionary<int, (int, int, int, int, int, int, int)> { [8001] = (96, 76, 91, 65, 12, 1, 1_798_761_600), [8002] = (93, 60, 84, 58, 7, 1, 1_799_366_400) };
+
     /// <summary>The ingots the goods list shows, and the two other money values it carries.</summary>
     public const int Ingots = 1288, Cash = 50, Mangqian = 0;
 
@@ -57,6 +61,8 @@ public static class BagHandlers
         registry.Register(ProcDef.USER_PROC_HECHENG_GOODS_BATCH, Merge);
         registry.Register(ProcDef.USER_PROC_GET_CHOOSE_GIFT_DETAIL_INFO, ChoiceDetail);
         registry.Register(ProcDef.USER_PROC_ON_USE_CHOOSE_GIFT, OpenChoice);
+        registry.Register(ProcDef.USER_PROC_GET_PROTECT_HERO_INFO, HeroCardInfo);
+        registry.Register(ProcDef.USER_PROC_USER_HERO_CARD, UseHeroCard);
         registry.Register(ProcDef.GET_PACKAGE_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSpace)));
         registry.Register(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSoulSlots)));
     }
@@ -192,6 +198,42 @@ public static class BagHandlers
             }
         }
         c.Log.Info($"player {c.Session.Player!.Uid} opened a choice box: {string.Join(", ", asked.pairs.Select(p => p.list_idx + "×" + p.choose_count))}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+    }
+
+    /// <summary>The hero of a card the player holds; a card not held is refused in words.</summary>
+    private static void HeroCardInfo(RequestContext c)
+    {
+        var id = c.Body.Read<BagHeroCardRequest>().hero_card_id;
+        var bag = Of(c.Session);
+        bool held;
+        lock (bag) held = bag.HeroCardIds.Contains(id);
+        if (!held || !HeroCardHeroes.TryGetValue(id, out var h))
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You hold no such hero card."));
+            return;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagHeroCardInfoReply
+        {
+            bravery = h.Bravery, wisdom = h.Wisdom, leadership = h.Leadership, affairs = h.Affairs,
+            hero_name = HeroCards.First(x => x.Id == id).Hero, face = h.Face, sex = h.Sex, end_time = h.EndTime,
+        }));
+    }
+
+    /// <summary>Uses a hero card: it leaves the bag; a card not held is refused in words.</summary>
+    private static void UseHeroCard(RequestContext c)
+    {
+        var id = c.Body.Read<BagHeroCardRequest>().hero_card_id;
+        var bag = Of(c.Session);
+        bool used;
+        lock (bag) used = bag.HeroCardIds.Remove(id);
+        if (!used)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: hero card {id} not held");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You hold no such hero card."));
+            return;
+        }
+        c.Log.Info($"player {c.Session.Player!.Uid} used hero card {id}");
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
     }
 

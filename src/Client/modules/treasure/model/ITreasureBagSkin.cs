@@ -31,6 +31,9 @@ public interface ITreasureBagSkin
     /// <summary>The batch merge dialog for a bag entry of pieces.</summary>
     void ShowBatchMergeDialog(TreasureGoods entry);
 
+    /// <summary>The hero card detail of a bag entry, by its card id.</summary>
+    void ShowHeroCardDetail(int hero_card_id);
+
     /// <summary>A text box that scrolls, placed in a widget, with its font size and margins.</summary>
     IVerticalTextScrollViewUITpl? TakeTextBox(UIBase? host, int font_size, int margin);
 }

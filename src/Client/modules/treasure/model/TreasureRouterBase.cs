@@ -95,6 +95,8 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
 
     public void ShowBatchMergeDialog(TreasureGoods entry) => Open("TreasureBatchMergeDialog", () => BagPopUps.View<TreasureMergeLogic>(), entry);
 
+    public void ShowHeroCardDetail(int hero_card_id) => Open("HeroCardDetailDialog", () => BagPopUps.View<TreasureHeroCardLogic>(), hero_card_id);
+
     public UITileListItemBase? Row(string view) => Registry.GetView<UITileListItemBase>(view);
 
     public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
