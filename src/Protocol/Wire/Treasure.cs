@@ -154,3 +154,10 @@ public partial class BagHeroCardInfoReply
     public int sex { get; set; }
     public int end_time { get; set; }
 }
+
+/// <summary>A request naming one city card.</summary>
+[WireRecord]
+public partial class BagCityCardRequest
+{
+    public long card_id { get; set; }
+}

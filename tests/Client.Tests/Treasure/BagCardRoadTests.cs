@@ -50,4 +50,43 @@ public sealed class BagCardRoadTests
         h.Frames(() => eye.TrySee("Zhao Yun") == null, "the card gone from the bag");
         eye.See("Huang Zhong");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_city_card_shows_its_city_as_tables_content_that_cannot_be_read_shows_none_and_a_recycled_card_leaves(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        OpenCard(h, skin, eye, "Border town deed");
+        eye.SeeSoon("Value: 2000 gold");
+        eye.See("Outer resources");
+        eye.See("1200");
+        eye.See("Arrow tower");
+        eye.PressSoon("✕");
+        eye.DoNotSee("Outer resources");
+
+        // The prefecture's buildings, then the card whose content is cut short: the rows of the one before are gone.
+        var deeds = eye.Texts().Where(t => t.Readable && t.Shown == "Prefecture deed").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).ToList();
+        eye.PressAt(new Vector2(deeds[0].Box.X + deeds[0].Box.Width / 2, deeds[0].Box.Y - 30));
+        if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
+        eye.SeeSoon("Buildings");
+        eye.See("3,5");
+        eye.PressSoon("✕");
+        eye.PressAt(new Vector2(deeds[1].Box.X + deeds[1].Box.Width / 2, deeds[1].Box.Y - 30));
+        if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
+        eye.SeeSoon("Value: 8000 gold");
+        h.Headless.Run(30);
+        eye.DoNotSee("Buildings");
+        eye.PressSoon("✕");
+
+        // Recycling is asked first; the card recycled is told and leaves the bag.
+        PressCell(eye, "Border town deed");
+        if (skin == GameSkin.Skin.SKIN_2) eye.PressSoon("Details");
+        eye.PressSoon("Recycle");
+        eye.SeeSoon("Recycle this city card for 2000 gold?");
+        eye.PressSoon("OK");
+        eye.SeeSoon("The city card was recycled for 2000 gold.");
+        h.Frames(() => eye.TrySee("Border town deed") == null, "the card gone from the bag");
+    }
 }

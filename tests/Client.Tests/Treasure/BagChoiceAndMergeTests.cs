@@ -83,3 +83,51 @@ public sealed class BagChoiceAndMergeTests
     public void A_stack_makes_its_whole_targets_at_most_99_at_once(int pieces, int per_target, int most) =>
         Assert.Equal(most, TreasureMergeLogic.MostTargets(pieces, per_target));
 }
+
+public sealed class CityCardContentTests
+{
+    private const string Q = "\"";
+
+    private static string Card(params string[] sections) => "[" + string.Join(",", sections) + "]";
+
+    private static string Sec(int type, string info) => "{" + Q + "Type" + Q + ":" + type + "," + Q + "Info" + Q + ":" + info + "}";
+
+    public static TheoryData<string, string, string[]> Contents() => new()
+    {
+        { "an empty list", "[]", [] },
+        { "sections without Info", Card("{\"Type\":2}", "null", "{\"Type\":3,\"Info\":null}"), [] },
+        { "an empty Info after the first keeps only its spacer", Card("{\"Type\":2}", Sec(3, "{}")), ["+spacer"] },
+        // Member order does not matter: food before iron, rounded down.
+        { "outer resources", Card(Sec(2, "{\"iron\":\"5\",\"food\":\"100.7\"}")), ["CITY_OUT_RES_INFOR: @RES_TYPE_FOOD=100 @RES_TYPE_IRON=5"] },
+        { "outer resources then defences: a spacer after the second only", Card(Sec(2, "{\"wood\":\"7\"}"), Sec(6, "{\"Arrow tower\":12,\"Trap\":\"30\"}")),
+            ["CITY_OUT_RES_INFOR: @RES_TYPE_WOOD=7", "CITY_DEFENCE_INFOR: Arrow tower=12 Trap=30 +spacer"] },
+        { "buildings by id, one id's levels joined", Card(Sec(5, "{\"a\":\"11-3\",\"b\":\"11-5\",\"c\":\"4-2\",\"d\":\"x\"}")), ["CITY_BUILD_POS_INFOR: #b4=2 #b11=3,5"] },
+        { "soldiers without the count of 0", Card(Sec(7, "{\"soldier_count\":\"1,30-2,0-3,7\"}")), ["CITY_SOLDIER_INFOR: #s1=30 #s3=7"] },
+        { "a number that is not one gives no row", Card(Sec(2, "{\"food\":\"lots\",\"rock\":\"9\"}")), ["CITY_OUT_RES_INFOR: @RES_TYPE_ROCK=9"] },
+        { "an Info that is no object gives no rows, a spacer kept", Card(Sec(2, "{\"food\":\"1\"}"), Sec(2, "5")), ["CITY_OUT_RES_INFOR: @RES_TYPE_FOOD=1", "+spacer"] },
+        { "soldiers without their count", Card(Sec(7, "{\"other\":1}")), ["CITY_SOLDIER_INFOR:"] },
+        { "an unknown kind", Card(Sec(1, "{\"x\":\"1\"}")), [] },
+    };
+
+    private static string Show(CityCardSection s) =>
+        ((s.Title.Length > 0 ? s.Title + ":" : "") + string.Concat(s.Rows.Select(r => " " + r.Name + "=" + r.Count)) + (s.SpacerAfter ? " +spacer" : "")).Trim();
+
+    [Theory]
+    [MemberData(nameof(Contents))]
+    public void A_card_content_lays_out_as_titled_tables(string what, string content, string[] shown)
+    {
+        using var c = new CommonContent(GameSkin.Skin.SKIN_2);
+        var sections = CityCardContent.Parse(content);
+        Assert.True(sections != null, what);
+        // "@KEY" is a text's key, "#bN" and "#sN" the names of building and soldier kind N.
+        var expected = shown.Select(line => System.Text.RegularExpressions.Regex.Replace(line, @"@(\w+)|#b(\d+)|#s(\d+)", m =>
+            m.Groups[1].Success ? Lang.Get(m.Groups[1].Value) : m.Groups[2].Success ? Utils.getBuildName(int.Parse(m.Groups[2].Value)) : Utils.GetSoldierName(int.Parse(m.Groups[3].Value))));
+        Assert.Equal(expected, sections!.Select(Show));
+    }
+
+    [Theory]
+    [InlineData("[{\"Type\":2,\"Info\":")]
+    [InlineData("{\"Info\":{\"food\":1200}}")]
+    [InlineData("")]
+    public void Content_that_is_not_a_list_of_sections_gives_none(string content) => Assert.Null(CityCardContent.Parse(content));
+}

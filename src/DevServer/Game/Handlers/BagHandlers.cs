@@ -14,12 +14,16 @@ public static class BagHandlers
     /// <summary>A goods the bag holds: its tab, id, name, quality, goods type, value, and the counts it starts with.</summary>
     public static readonly IReadOnlyList<(int Tab, int Gid, string Name, int Quality, int Type, int Value, int Bound, int Free)> Stacks = Catalogue();
 
-    /// <summary>The city cards the bag starts with: id, type, content; the third's content is not JSON.</summary>
+    /// <summary>
+    /// The city cards the bag starts with: id, type, content (a list of sections: 2 outer and 3 inner resources, 5
+    /// buildings as "id-level", 6 defences, 7 soldiers as "kind,count" pairs); the third's content is cut short.
+    /// </summary>
     public static readonly IReadOnlyList<(long Id, int Type, string Content)> Cards =
     [
-        (7001, 2, "{\"Info\":{\"food\":1200,\"wood\":800}}"),
-        (7002, 6, "{\"Info\":{\"food\":5600,\"gold\":3000}}"),
-        (7003, 6, "{\"Info\":"),
+        (7001, 2, "[{\"Type\":2,\"Info\":{\"iron\":\"5\",\"food\":\"1200.7\"}},{\"Type\":6,\"Info\":{\"Arrow tower\":12,\"Trap\":\"30\"}}]"),
+        (7002, 6, "[{\"Type\":3,\"Info\":{\"gold\":\"5600\",\"people\":\"3000\"}},{\"Type\":5,\"Info\":{\"a\":\"11-3\",\"b\":\"11-5\",\"c\":\"4-2\",\"d\":\"x\"}},"
+            + "{\"Type\":7,\"Info\":{\"soldier_count\":\"1,30-2,0-3,7\"}}]"),
+        (7003, 6, "[{\"Type\":2,\"Info\":"),
     ];
 
     /// <summary>The hero cards the bag starts with.</summary>
@@ -63,6 +67,8 @@ public static class BagHandlers
         registry.Register(ProcDef.USER_PROC_ON_USE_CHOOSE_GIFT, OpenChoice);
         registry.Register(ProcDef.USER_PROC_GET_PROTECT_HERO_INFO, HeroCardInfo);
         registry.Register(ProcDef.USER_PROC_USER_HERO_CARD, UseHeroCard);
+        registry.Register(ProcDef.USER_PROC_USE_CITY_CARD, static c => SpendCityCard(c, "used"));
+        registry.Register(ProcDef.USER_PROC_RECYLE_CITY_CARD, static c => SpendCityCard(c, "recycled"));
         registry.Register(ProcDef.GET_PACKAGE_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSpace)));
         registry.Register(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSoulSlots)));
     }
@@ -199,6 +205,23 @@ public static class BagHandlers
         }
         c.Log.Info($"player {c.Session.Player!.Uid} opened a choice box: {string.Join(", ", asked.pairs.Select(p => p.list_idx + "×" + p.choose_count))}");
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+    }
+
+    /// <summary>A city card used or recycled leaves the bag (outcome 1); a card not held is refused in words.</summary>
+    private static void SpendCityCard(RequestContext c, string how)
+    {
+        var id = c.Body.Read<BagCityCardRequest>().card_id;
+        var bag = Of(c.Session);
+        bool held;
+        lock (bag) held = bag.CityCards.Remove(id);
+        if (!held)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: city card {id} not held");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You hold no such city card."));
+            return;
+        }
+        c.Log.Info($"player {c.Session.Player!.Uid} {how} city card {id}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
     }
 
     /// <summary>The hero of a card the player holds; a card not held is refused in words.</summary>

@@ -189,8 +189,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         switch (entry)
         {
             case HeroCardInfo hero: _skin.ShowHeroCardDetail(hero.getHeroCardId()); break;
-            // The city card dialog has no screen here yet.
-            case CityCardDataInfo: _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")); break;
+            case CityCardDataInfo card: _skin.ShowCityCard(card); break;
         }
     }
 

@@ -97,6 +97,12 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
 
     public void ShowHeroCardDetail(int hero_card_id) => Open("HeroCardDetailDialog", () => BagPopUps.View<TreasureHeroCardLogic>(), hero_card_id);
 
+    public void ShowCityCard(CityCardDataInfo card) => Open("CityCardDialog", () => BagPopUps.View<TreasureCityCardLogic>(), card);
+
+    public TemplateBase? NewRow(string view) => Registry.GetInstantiatedViewAsset<TemplateBase>(view);
+
+    public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
+
     public UITileListItemBase? Row(string view) => Registry.GetView<UITileListItemBase>(view);
 
     public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
