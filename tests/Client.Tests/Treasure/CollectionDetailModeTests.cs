@@ -53,4 +53,30 @@ public sealed class CollectionDetailModeTests
         Assert.False(dialog.isPopUp());
         Assert.Equal((1, 1), (undressed, changed));
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_renovation_shows_its_cost_and_hands_it_back_by_its_show_type_and_forgets_its_callback_when_hidden(GameSkin.Skin skin)
+    {
+        await using var s = new HeroScene(skin).Enter();
+        CommonAssetManagerBase common = Skinned.CommonAssetManager.Instance(s.Skin);
+        common.Init(null);
+        s.Frames(() => common.is_loaded, "the common templates");
+        var dialog = common.GetViewAsset("CommonRenovateDialog")!.GetComponent<TemplateBase>()!;
+        var logic = (TreasureRenovateLogic)dialog.viewBehaviour!;
+        var calls = new List<(int, int, string)>();
+        foreach (var (type, id) in new[] { (1, "9001"), (0, "9001"), (2, "9001") })
+        {
+            logic.callback = (kind, cost, uaid) => calls.Add((kind, cost, uaid));
+            PopUpManager.Instance.addPopUp(dialog, new object?[] { 120, type, id });
+            s.Step(0.1f);
+            Assert.Equal("120", dialog.getUIText("c_yuanbaoCnt")!.getText());
+            Assert.Contains("120", dialog.getUIText("c_text")!.getText());
+            s.Tap(dialog.getUIButton("c_btnSure")!);
+            Assert.False(dialog.isPopUp());
+            Assert.Null(logic.callback);
+        }
+        Assert.Equal([(1, 120, "9001"), (1, 120, "")], calls);
+    }
 }
