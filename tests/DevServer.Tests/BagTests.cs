@@ -99,4 +99,75 @@ public class BagTests
             Assert.Null(CountsOf(treasures, 101003));
         }
     }
+
+    private const int Merge = 101284, ChoiceDetail = 101880, ChoiceOpen = 101881, HeroCard = 101711, UseHeroCard = 101712, UseCityCard = 100635, RecycleCityCard = 100636;
+
+    [Fact]
+    public async Task Merges_choice_boxes_and_cards_change_the_bag_refusals_are_in_words_and_all_lasts_a_restart()
+    {
+        using var folder = new TempFolder();
+        var options = DevServerOptions.ForTests with { WorldFile = folder.File("world.db") };
+        await using (var server = DevServerHost.Start(options))
+        await using (var client = await LoggedInAsync(server))
+        {
+            // 20 bound + 5 free pieces, ten a chest: two chests take the bound ones; a third is refused.
+            var (merged, r) = await AskAsync(client, Merge, new BagMergeRequest { gid = BagHandlers.WhiteArmorBoxPiece, count = 2 });
+            Assert.Equal(1, merged);
+            Assert.Equal((1, 5), (r.ReadInt(), r.ReadInt()));
+            (merged, r) = await AskAsync(client, Merge, new BagMergeRequest { gid = BagHandlers.WhiteArmorBoxPiece, count = 1 });
+            Assert.NotEqual(1, merged);
+            Assert.Contains("10 pieces", r.ReadString());
+            (merged, r) = await AskAsync(client, Merge, new BagMergeRequest { gid = 632004, count = 1 });
+            Assert.Contains("soul altar", r.ReadString());
+
+            // The choice box: its head, three goods lines and an armor line of a kind byte, id, count and armor record.
+            var (ok, d) = await AskAsync(client, ChoiceDetail, new BagGoodsIdRequest { gid = BagHandlers.ChoiceBox });
+            Assert.Equal(1, ok);
+            Assert.Equal((1, BagHandlers.ChoiceBox, 3, 5, 2, 1), (d.ReadByte(), d.ReadInt(), d.ReadInt(), d.ReadInt(), d.ReadInt(), d.ReadInt()));
+            foreach (var g in BagHandlers.ChoiceGoods)
+            {
+                Assert.Equal(1, d.ReadByte());
+                var line = d.Read<GoodsThingFields>();
+                Assert.Equal((1, g.Gid, g.Count, g.Name), (line.kind, line.id, line.count, line.config.name));
+            }
+            Assert.Equal((1, 2, BagHandlers.ChoiceArmorAid, 2), (d.ReadByte(), d.ReadByte(), d.ReadInt(), d.ReadInt()));
+            Assert.Equal("Iron Helm", d.Read<ArmorFields>().config.name);
+            Assert.Equal((0, 0), (d.ReadByte(), d.Remaining));
+            (ok, d) = await AskAsync(client, ChoiceDetail, new BagGoodsIdRequest { gid = 601001 });
+            Assert.Equal((1, 0, 0), (ok, d.ReadByte(), d.Remaining));
+
+            // Four choices of a box of three, or three helms of two pieces in five places, are refused; a good spread opens one box.
+            (ok, d) = await AskAsync(client, ChoiceOpen, new BagChooseGiftUseRequest { gid = BagHandlers.ChoiceBox, pairs = [new() { list_idx = 0, choose_count = 4 }] });
+            Assert.Contains("3 choices", d.ReadString());
+            (ok, d) = await AskAsync(client, ChoiceOpen, new BagChooseGiftUseRequest { gid = BagHandlers.ChoiceBox, pairs = [new() { list_idx = 3, choose_count = 3 }] });
+            Assert.Contains("no room", d.ReadString());
+            (ok, d) = await AskAsync(client, ChoiceOpen, new BagChooseGiftUseRequest { gid = BagHandlers.ChoiceBox, pairs = [new() { list_idx = 0, choose_count = 1 }, new() { list_idx = 3, choose_count = 2 }] });
+            Assert.Equal((1, 1), (ok, (int)d.ReadByte()));
+
+            // A hero card's hero, the card used; a city card recycled; a card no longer held is refused.
+            (ok, d) = await AskAsync(client, HeroCard, new BagHeroCardRequest { hero_card_id = 8001 });
+            Assert.Equal("Zhao Yun", d.Read<BagHeroCardInfoReply>().hero_name);
+            (ok, d) = await AskAsync(client, UseHeroCard, new BagHeroCardRequest { hero_card_id = 8001 });
+            Assert.Equal((1, 1), (ok, (int)d.ReadByte()));
+            (ok, d) = await AskAsync(client, UseHeroCard, new BagHeroCardRequest { hero_card_id = 8001 });
+            Assert.Contains("no such hero card", d.ReadString());
+            (ok, d) = await AskAsync(client, RecycleCityCard, new BagCityCardRequest { card_id = 7001 });
+            Assert.Equal((1, 1), (ok, d.ReadInt()));
+            (ok, d) = await AskAsync(client, UseCityCard, new BagCityCardRequest { card_id = 7001 });
+            Assert.Contains("no such city card", d.ReadString());
+        }
+        await using (var server = DevServerHost.Start(options))
+        await using (var client = await LoggedInAsync(server))
+        {
+            Assert.Equal((0, 5), CountsOf(await TabAsync(client, 5), BagHandlers.WhiteArmorBoxPiece));
+            var chests = await TabAsync(client, 6);
+            Assert.Equal((4, 0), CountsOf(chests, 631001));
+            Assert.Equal((0, 1), CountsOf(chests, BagHandlers.ChoiceBox));
+            Assert.Equal((7, 3), CountsOf(await TabAsync(client, 2), 601001));
+            var treasures = await TabAsync(client, 1);
+            Assert.Equal(["Huang Zhong"], treasures.hero_cards.Select(h => h.hero_name));
+            Assert.Equal([7002L, 7003L], treasures.city_cards.Select(c => c.card_id));
+        }
+    }
 }
+

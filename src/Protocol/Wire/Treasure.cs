@@ -99,3 +99,65 @@ public partial class BagMoneyAndLimitReply
     public int package_limit { get; set; }
     public int packFuCnt { get; set; }
 }
+
+/// <summary>Merging pieces: the pieces' goods id and how many targets to make.</summary>
+[WireRecord]
+public partial class BagMergeRequest
+{
+    public int gid { get; set; }
+    public int count { get; set; }
+}
+
+/// <summary>A merge's answer: 0 when nothing was merged, then the pieces left.</summary>
+[WireRecord]
+public partial class BagMergeReply
+{
+    public int flag { get; set; }
+    public int count { get; set; }
+}
+
+/// <summary>One reward line of a choice gift and the choices put on it.</summary>
+[WireRecord]
+public partial class BagChoicePairFields
+{
+    public int list_idx { get; set; }
+    public int choose_count { get; set; }
+}
+
+/// <summary>Opening a choice gift box: its goods id and the lines chosen, each with its number of choices.</summary>
+[WireRecord]
+public partial class BagChooseGiftUseRequest
+{
+    public int gid { get; set; }
+    public List<BagChoicePairFields> pairs { get; set; } = [];
+}
+
+/// <summary>A request naming one hero card.</summary>
+[WireRecord]
+public partial class BagHeroCardRequest
+{
+    public int hero_card_id { get; set; }
+}
+
+/// <summary>A hero card's hero: its four attributes, name, two values not used, face, sex and the end of its service (seconds).</summary>
+[WireRecord]
+public partial class BagHeroCardInfoReply
+{
+    public int bravery { get; set; }
+    public int wisdom { get; set; }
+    public int leadership { get; set; }
+    public int affairs { get; set; }
+    public string hero_name { get; set; } = "";
+    public int unused1 { get; set; }
+    public int unused2 { get; set; }
+    public int face { get; set; }
+    public int sex { get; set; }
+    public int end_time { get; set; }
+}
+
+/// <summary>A request naming one city card.</summary>
+[WireRecord]
+public partial class BagCityCardRequest
+{
+    public long card_id { get; set; }
+}

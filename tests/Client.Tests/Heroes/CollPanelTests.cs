@@ -85,7 +85,8 @@ public sealed class CollPanelTests
         var detail = (TemplateBase)Skinned.TreasureCollDetailDialog.Instance(s.Skin)!;
         Assert.True(detail.isPopUp());
         var view = (Game.Treasure.ITreasureCollDetailDialog)detail;
-        Assert.Equal((Lang.Get("ARMOR_ACTION_UNDRESS"), "Bronze Tripod"), (view.c_btn_left.getText(), view.c_name.getText()));
+        Assert.Equal(Lang.Get("ARMOR_ACTION_UNDRESS"), view.c_btn_left.getText());
+        Assert.Contains("Bronze Tripod", view.c_name.getText()); // in its quality's colour
         // Its detail reads its name and its main attribute over the panel.
         eye.SeeSoon(tripod.Name);
         eye.See(main);

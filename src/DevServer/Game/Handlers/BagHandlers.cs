@@ -14,16 +14,24 @@ public static class BagHandlers
     /// <summary>A goods the bag holds: its tab, id, name, quality, goods type, value, and the counts it starts with.</summary>
     public static readonly IReadOnlyList<(int Tab, int Gid, string Name, int Quality, int Type, int Value, int Bound, int Free)> Stacks = Catalogue();
 
-    /// <summary>The city cards the bag starts with: id, type, content; the third's content is not JSON.</summary>
+    /// <summary>
+    /// The city cards the bag starts with: id, type, content (a list of sections: 2 outer and 3 inner resources, 5
+    /// buildings as "id-level", 6 defences, 7 soldiers as "kind,count" pairs); the third's content is cut short.
+    /// </summary>
     public static readonly IReadOnlyList<(long Id, int Type, string Content)> Cards =
     [
-        (7001, 2, "{\"Info\":{\"food\":1200,\"wood\":800}}"),
-        (7002, 6, "{\"Info\":{\"food\":5600,\"gold\":3000}}"),
-        (7003, 6, "{\"Info\":"),
+        (7001, 2, "[{\"Type\":2,\"Info\":{\"iron\":\"5\",\"food\":\"1200.7\"}},{\"Type\":6,\"Info\":{\"Arrow tower\":12,\"Trap\":\"30\"}}]"),
+        (7002, 6, "[{\"Type\":3,\"Info\":{\"gold\":\"5600\",\"people\":\"3000\"}},{\"Type\":5,\"Info\":{\"a\":\"11-3\",\"b\":\"11-5\",\"c\":\"4-2\",\"d\":\"x\"}},"
+            + "{\"Type\":7,\"Info\":{\"soldier_count\":\"1,30-2,0-3,7\"}}]"),
+        (7003, 6, "[{\"Type\":2,\"Info\":"),
     ];
 
     /// <summary>The hero cards the bag starts with.</summary>
     public static readonly IReadOnlyList<(int Id, string Hero)> HeroCards = [(8001, "Zhao Yun"), (8002, "Huang Zhong")];
+
+    /// <summary>A hero card's hero: bravery, wisdom, leadership, affairs, face, sex (0 female) and the end of its service.</summary>
+    public static readonly IReadOnlyDictionary<int, (int Bravery, int Wisdom, int Leadership, int Affairs, int Face, int Sex, int EndTime)> HeroCardHeroes =
+        new Dictionary<int, (int, int, int, int, int, int, int)> { [8001] = (96, 76, 91, 65, 12, 1, 1_798_761_600), [8002] = (93, 60, 84, 58, 7, 1, 1_799_366_400) };
 
     /// <summary>The ingots the goods list shows, and the two other money values it carries.</summary>
     public const int Ingots = 1288, Cash = 50, Mangqian = 0;
@@ -54,6 +62,13 @@ public static class BagHandlers
             lock (bag) held = bag.Bound.GetValueOrDefault(gid) + bag.Free.GetValueOrDefault(gid);
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Math.Min(held, UsableAtOnce)));
         });
+        registry.Register(ProcDef.USER_PROC_HECHENG_GOODS_BATCH, Merge);
+        registry.Register(ProcDef.USER_PROC_GET_CHOOSE_GIFT_DETAIL_INFO, ChoiceDetail);
+        registry.Register(ProcDef.USER_PROC_ON_USE_CHOOSE_GIFT, OpenChoice);
+        registry.Register(ProcDef.USER_PROC_GET_PROTECT_HERO_INFO, HeroCardInfo);
+        registry.Register(ProcDef.USER_PROC_USER_HERO_CARD, UseHeroCard);
+        registry.Register(ProcDef.USER_PROC_USE_CITY_CARD, static c => SpendCityCard(c, "used"));
+        registry.Register(ProcDef.USER_PROC_RECYLE_CITY_CARD, static c => SpendCityCard(c, "recycled"));
         registry.Register(ProcDef.GET_PACKAGE_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSpace)));
         registry.Register(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSoulSlots)));
     }
@@ -98,6 +113,151 @@ public static class BagHandlers
         var value = Stacks.First(s => s.Gid == asked.gid).Value;
         c.Log.Info($"player {c.Session.Player!.Uid} recycled {asked.count} of goods {asked.gid}");
         c.Reply(ReplyResult.Succ, new WireWriter().WriteString($"Recycled {asked.count} × {NameOf(asked.gid)} for {value * 500 * asked.count} gold."));
+    }
+
+    /// <summary>The pieces that merge here: the pieces' id, the target's id and how many pieces make one (the client's recipes).</summary>
+    public static readonly IReadOnlyList<(int Piece, int Target, int Need)> Recipes = [(WhiteArmorBoxPiece, 631001, 10), (632004, 0, 10)];
+
+    public const int WhiteArmorBoxPiece = 632001, ChoiceBox = 901001, ChoiceGiftType = 11;
+
+    /// <summary>Merges whole targets from a stack of pieces, bound pieces first; a merge into souls or from too few pieces is refused in words.</summary>
+    private static void Merge(RequestContext c)
+    {
+        var asked = c.Body.Read<BagMergeRequest>();
+        var recipe = Recipes.FirstOrDefault(r => r.Piece == asked.gid);
+        string? refusal = recipe.Need == 0 ? "Those goods do not merge."
+            : recipe.Target == 0 ? "Soul-box pieces merge at the soul altar."
+            : asked.count < 1 || asked.count > 99 ? "Merge between 1 and 99 at a time."
+            : TryTake(c.Session, asked.gid, asked.count * recipe.Need, binding: true) != true ? "You need " + asked.count * recipe.Need + " pieces for that."
+            : null;
+        if (refusal != null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: merge {asked.count} of {asked.gid}: {refusal}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            return;
+        }
+        var bag = Of(c.Session);
+        int left;
+        lock (bag)
+        {
+            bag.Bound[recipe.Target] = bag.Bound.GetValueOrDefault(recipe.Target) + asked.count;
+            left = bag.Bound.GetValueOrDefault(asked.gid) + bag.Free.GetValueOrDefault(asked.gid);
+        }
+        c.Log.Info($"player {c.Session.Player!.Uid} merged {asked.count} × {recipe.Target} from {asked.gid}");
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagMergeReply { flag = 1, count = left }));
+    }
+
+    /// <summary>What the choice box offers: choices in all, the free armor, soul and god-weapon places, and its reward lines.</summary>
+    public const int ChoiceTotal = 3, ChoiceArmorSpace = 5, ChoiceSoulSpace = 2, ChoiceGodWeaponSpace = 1;
+
+    /// <summary>The choice box's reward lines: goods (id, amount per choice) and one armor piece given two at a time.</summary>
+    public static readonly IReadOnlyList<(int Gid, string Name, int Count)> ChoiceGoods = [(601001, "Hour Glass", 2), (102001, "Jade Token 1", 1), (101_002, "Rename Token", 1)];
+
+    public const int ChoiceArmorAid = 10101, ChoiceArmorPer = 2;
+
+    private static void ChoiceDetail(RequestContext c)
+    {
+        var gid = c.Body.Read<BagGoodsIdRequest>().gid;
+        var w = new WireWriter();
+        if (gid != ChoiceBox)
+        {
+            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            return;
+        }
+        w.WriteByte(1).WriteInt(gid).WriteInt(ChoiceTotal).WriteInt(ChoiceArmorSpace).WriteInt(ChoiceSoulSpace).WriteInt(ChoiceGodWeaponSpace);
+        foreach (var g in ChoiceGoods)
+            w.WriteByte(1).Write(new GoodsThingFields { id = g.Gid, count = g.Count, config = new GoodsConfigFields { type = 1, name = g.Name, quality = 3, description = g.Name + ".", level = 1, value = 10, goods_abstract = g.Name } });
+        w.WriteByte(1).WriteByte(2).WriteInt(ChoiceArmorAid).WriteInt(ChoiceArmorPer).Write(new ArmorFields
+        {
+            uaid = 0, state = 1, active = 1, armor_hp = 100, armor_hp_max = 100,
+            config = new ArmorConfigFields { aid = ChoiceArmorAid, name = "Iron Helm", level_need = 1, quality = 3, part_type = 1, attack = 10, defence = 20, durability = 100 },
+        });
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>Opens one choice box: the lines chosen within its total and armor places; the goods chosen go to the bag.</summary>
+    private static void OpenChoice(RequestContext c)
+    {
+        var asked = c.Body.Read<BagChooseGiftUseRequest>();
+        var lines = ChoiceGoods.Count + 1;
+        var total = asked.pairs.Sum(p => (long)p.choose_count);
+        var armor = asked.pairs.Where(p => p.list_idx == ChoiceGoods.Count).Sum(p => (long)p.choose_count) * ChoiceArmorPer;
+        string? refusal = asked.gid != ChoiceBox ? "That is not a box to choose from."
+            : asked.pairs.Count == 0 || asked.pairs.Any(p => p.list_idx < 0 || p.list_idx >= lines || p.choose_count < 1) ? "Choose at least one reward."
+            : total > ChoiceTotal ? "This box gives " + ChoiceTotal + " choices."
+            : armor > ChoiceArmorSpace ? "Your bag has no room for that much armor."
+            : TryTake(c.Session, ChoiceBox, 1, binding: true) != true ? "You hold no Choice Box."
+            : null;
+        if (refusal != null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: choice box: {refusal}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            return;
+        }
+        var bag = Of(c.Session);
+        lock (bag)
+        {
+            foreach (var p in asked.pairs.Where(p => p.list_idx < ChoiceGoods.Count))
+            {
+                var g = ChoiceGoods[p.list_idx];
+                bag.Bound[g.Gid] = bag.Bound.GetValueOrDefault(g.Gid) + g.Count * p.choose_count;
+            }
+        }
+        c.Log.Info($"player {c.Session.Player!.Uid} opened a choice box: {string.Join(", ", asked.pairs.Select(p => p.list_idx + "×" + p.choose_count))}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+    }
+
+    /// <summary>A city card used or recycled leaves the bag (outcome 1); a card not held is refused in words.</summary>
+    private static void SpendCityCard(RequestContext c, string how)
+    {
+        var id = c.Body.Read<BagCityCardRequest>().card_id;
+        var bag = Of(c.Session);
+        bool held;
+        lock (bag) held = bag.CityCards.Remove(id);
+        if (!held)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: city card {id} not held");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You hold no such city card."));
+            return;
+        }
+        c.Log.Info($"player {c.Session.Player!.Uid} {how} city card {id}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+    }
+
+    /// <summary>The hero of a card the player holds; a card not held is refused in words.</summary>
+    private static void HeroCardInfo(RequestContext c)
+    {
+        var id = c.Body.Read<BagHeroCardRequest>().hero_card_id;
+        var bag = Of(c.Session);
+        bool held;
+        lock (bag) held = bag.HeroCardIds.Contains(id);
+        if (!held || !HeroCardHeroes.TryGetValue(id, out var h))
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You hold no such hero card."));
+            return;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagHeroCardInfoReply
+        {
+            bravery = h.Bravery, wisdom = h.Wisdom, leadership = h.Leadership, affairs = h.Affairs,
+            hero_name = HeroCards.First(x => x.Id == id).Hero, face = h.Face, sex = h.Sex, end_time = h.EndTime,
+        }));
+    }
+
+    /// <summary>Uses a hero card: it leaves the bag; a card not held is refused in words.</summary>
+    private static void UseHeroCard(RequestContext c)
+    {
+        var id = c.Body.Read<BagHeroCardRequest>().hero_card_id;
+        var bag = Of(c.Session);
+        bool used;
+        lock (bag) used = bag.HeroCardIds.Remove(id);
+        if (!used)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: bag: hero card {id} not held");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You hold no such hero card."));
+            return;
+        }
+        c.Log.Info($"player {c.Session.Player!.Uid} used hero card {id}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
     }
 
     /// <summary>One tab's list as the player holds it now.</summary>
@@ -150,8 +310,9 @@ public static class BagHandlers
             (2, 601002, "Day Glass", 3, 1, 30, 0, 2),
             (5, 632004, "Soul Box Piece", 4, 1, 10, 9, 0),
             (5, 401101, "Iron Ore Piece", 2, 1, 5, 25, 0),
+            (5, WhiteArmorBoxPiece, "White Armor Box Piece", 2, 1, 5, 20, 5),
             (6, 631001, "Armor Box", 4, 1, 50, 2, 0),
-            (6, 901001, "Choice Box", 5, 1, 80, 1, 1),
+            (6, ChoiceBox, "Choice Box", 5, ChoiceGiftType, 80, 1, 1),
             (7, 701001, "Sealed Letter", 2, 7, 0, 1, 0),
         };
         // Enough plain treasures for the treasures tab to fill a second page.

@@ -28,6 +28,21 @@ public interface ITreasureBagSkin
 
     void ShowUseAndRecDlg(object? param);
 
+    /// <summary>The batch merge dialog for a bag entry of pieces.</summary>
+    void ShowBatchMergeDialog(TreasureGoods entry);
+
+    /// <summary>The hero card detail of a bag entry, by its card id.</summary>
+    void ShowHeroCardDetail(int hero_card_id);
+
+    /// <summary>The city card dialog of a bag entry.</summary>
+    void ShowCityCard(CityCardDataInfo card);
+
+    /// <summary>A new row of the module's registry, parked until placed.</summary>
+    TemplateBase? NewRow(string view);
+
+    /// <summary>Asks the player with OK and Cancel; <paramref name="ok"/> runs on OK.</summary>
+    void Confirm(string text, Action ok);
+
     /// <summary>A text box that scrolls, placed in a widget, with its font size and margins.</summary>
     IVerticalTextScrollViewUITpl? TakeTextBox(UIBase? host, int font_size, int margin);
 }

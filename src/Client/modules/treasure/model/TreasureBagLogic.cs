@@ -79,7 +79,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
             _p.getUIButton("c_use")?.addClickListener(_ => onClickUse());
             _p.getUIButton("c_re")?.addClickListener(_ => onClickRecycle());
             _p.getUIButton("c_show_goods")?.addClickListener(_ => onClickShow());
-            _p.getUIButton("c_detail")?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
+            _p.getUIButton("c_detail")?.addClickListener(_ => ShowCard(select_goods));
         }
         _c_goods_list = _p.tryUIBase("c_goods_list", out var w) ? w as UIPageView : null;
         if (_c_goods_list is { } list)
@@ -180,8 +180,17 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
             return;
         }
         if (cell.user_data is TreasureGoods goods) _skin.ShowGoodsDetail(new ParamObject { ["data"] = goods, ["type"] = cur_type });
-        // The city and hero card dialogs have no screen here yet.
-        else _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        else ShowCard(cell.user_data);
+    }
+
+    /// <summary>A city card's or a hero card's own dialog.</summary>
+    private void ShowCard(object? entry)
+    {
+        switch (entry)
+        {
+            case HeroCardInfo hero: _skin.ShowHeroCardDetail(hero.getHeroCardId()); break;
+            case CityCardDataInfo card: _skin.ShowCityCard(card); break;
+        }
     }
 
     /// <summary>Skin 2: a live cell becomes the chosen one (its entry shown in the pane); none clears the choice.</summary>

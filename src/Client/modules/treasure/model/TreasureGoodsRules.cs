@@ -62,10 +62,20 @@ public static class TreasureGoodsRules
             skin.Toast(Lang.Get(gid == AMULET_GOODS ? "MAINUI_NOT_OPEN_YET" : "NOT_BIND_GOODS"));
             return;
         }
-        if (Utils.goodsCanHechengOrNot(gid) || gid is MOVE_CITY_GOODS or BEST_MOVE_CITY_GOODS || goods.config.type == GameConst.GOODS_CHOOSE_GIFT)
+        if (Utils.goodsCanHechengOrNot(gid))
         {
-            // Merging, moving the city and choosing a gift's goods have no screen here yet.
+            skin.ShowBatchMergeDialog(entry);
+            return;
+        }
+        if (gid is MOVE_CITY_GOODS or BEST_MOVE_CITY_GOODS)
+        {
+            // Moving the city from the bag has no screen here yet.
             skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
+            return;
+        }
+        if (goods.config.type == GameConst.GOODS_CHOOSE_GIFT)
+        {
+            TreasureChooseGiftLogic.Ask(gid);
             return;
         }
         if (gid == INERT_GOODS || Utils.isGoodsSoul(gid) || Utils.isGoodsSoulPiece(gid)) return;

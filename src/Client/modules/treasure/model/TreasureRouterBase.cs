@@ -93,6 +93,16 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     /// <summary>The use-and-recycle dialog with { "data": the bag entry or scheme book, "type": 2 use, 1 recycle }.</summary>
     public void ShowUseAndRecDlg(object? param) => Open("UseAndRecDlg", () => BagPopUps.View<TreasureUseAndRecLogic>(), param);
 
+    public void ShowBatchMergeDialog(TreasureGoods entry) => Open("TreasureBatchMergeDialog", () => BagPopUps.View<TreasureMergeLogic>(), entry);
+
+    public void ShowHeroCardDetail(int hero_card_id) => Open("HeroCardDetailDialog", () => BagPopUps.View<TreasureHeroCardLogic>(), hero_card_id);
+
+    public void ShowCityCard(CityCardDataInfo card) => Open("CityCardDialog", () => BagPopUps.View<TreasureCityCardLogic>(), card);
+
+    public TemplateBase? NewRow(string view) => Registry.GetInstantiatedViewAsset<TemplateBase>(view);
+
+    public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
+
     public UITileListItemBase? Row(string view) => Registry.GetView<UITileListItemBase>(view);
 
     public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
