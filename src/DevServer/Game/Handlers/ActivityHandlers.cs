@@ -1,3 +1,4 @@
+using DevServer.Data;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -15,6 +16,20 @@ public static class ActivityHandlers
     {
         /// <summary>Claims taken by task instance id (decimal text).</summary>
         public Dictionary<string, int> Taken = new();
+
+        /// <summary>When the month card ends (server seconds); 0 when none was held. A test switch sets it.</summary>
+        public long MonthCardEnd;
+
+        /// <summary>The day (days since 1970) the card's reward was last claimed.</summary>
+        public long MonthCardClaimedDay = -1;
+    }
+
+    /// <summary>Gives the player a month card of thirty days from now, or takes it away: what a paid card would do.</summary>
+    public static void SetMonthCard(GameWorld world, long uid, bool held, long now)
+    {
+        var state = world.States.Get(GameWorld.PlayerScope(uid), "activities", static () => new State(), static o => o);
+        lock (state) state.MonthCardEnd = held ? now + 30 * 86_400L : 0;
+        world.States.FlushObject(GameWorld.PlayerScope(uid), "activities");
     }
 
     /// <summary>The opening tasks: (tuid, tid, category, name, done, needed, claims); category 5 has none.</summary>
@@ -31,6 +46,61 @@ public static class ActivityHandlers
     {
         registry.Register(global::Game.ProcDef.GET_ACTIVITY_TASK_ALL, List);
         registry.Register(global::Game.ProcDef.GET_ACTIVITY_TASK_REWARD, Claim);
+        registry.Register(global::Game.ProcDef.GET_MONTH_CARD_INFORMATION, MonthCard);
+        registry.Register(global::Game.ProcDef.MONTH_CARD_VALID, MonthCardValid);
+        registry.Register(global::Game.ProcDef.BUY_MONTH_CARD, BuyMonthCard);
+        registry.Register(global::Game.ProcDef.GET_MONTH_CARD_REWARD, ClaimMonthCard);
+    }
+
+    private static bool Held(State s, long now) => s.MonthCardEnd > now;
+
+    /// <summary>The card's state as push 101333 carries it: time left, held, claimed today, and the daily rewards.</summary>
+    private static WireWriter MonthCardPush(State s, long now)
+    {
+        var w = new WireWriter().WriteInt((int)Math.Max(0, s.MonthCardEnd - now)).WriteBool(Held(s, now)).WriteBool(s.MonthCardClaimedDay == now / 86_400);
+        w.WriteByte(1).Write(new GoodsThingFields { id = 201301, count = 1, config = new() { type = 1, name = "Month Card Chest", pic = "201301", quality = 3, description = "The month card's daily chest" } });
+        return w.WriteByte(0);
+    }
+
+    private static void MonthCard(RequestContext c)
+    {
+        var state = Of(c);
+        WireWriter? push;
+        lock (state) push = Held(state, c.ServerTime) ? MonthCardPush(state, c.ServerTime) : null;
+        c.Reply(ReplyResult.Succ);
+        c.Push(push != null ? global::Game.ProcDef.NOTIFY_OPEN_MONTH_CARD : global::Game.ProcDef.NOTIFY_CLOSE_MONTH_CARD, push);
+    }
+
+    private static void MonthCardValid(RequestContext c)
+    {
+        var state = Of(c);
+        bool held;
+        lock (state) held = Held(state, c.ServerTime);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(held));
+    }
+
+    // Buying a card needs a payment, which the desktop does not make.
+    private static void BuyMonthCard(RequestContext c) =>
+        c.Reply(ReplyResult.Fail, new WireWriter().WriteString("A month card is bought through a payment, which this client cannot make."));
+
+    private static void ClaimMonthCard(RequestContext c)
+    {
+        var state = Of(c);
+        WireWriter push;
+        lock (state)
+        {
+            var today = c.ServerTime / 86_400;
+            string? refusal = !Held(state, c.ServerTime) ? "You hold no month card." : state.MonthCardClaimedDay == today ? "Today's month card reward was claimed already." : null;
+            if (refusal != null)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                return;
+            }
+            state.MonthCardClaimedDay = today;
+            push = MonthCardPush(state, c.ServerTime);
+        }
+        c.Reply(ReplyResult.Succ);
+        c.Push(global::Game.ProcDef.NOTIFY_OPEN_MONTH_CARD, push);
     }
 
     private static State Of(RequestContext c) => c.Session.PlayerState("activities", static () => new State());

@@ -511,3 +511,10 @@ public interface ISealEntryViews
     /// <summary>Once the city module is loaded: "(entries/open)" and one line per open slot, into <paramref name="ui"/>.</summary>
     void ShowSealPropEntryView(UIBase ui, Seal seal);
 }
+
+/// <summary>The month card as the activities know it, for the screens whose kinds need a card held.</summary>
+public interface IMonthCardCheck
+{
+    /// <summary>Asks the server whether the player holds a month card and hands the answer on.</summary>
+    void ifMonthCardOk(Action<bool> call_back);
+}

@@ -11,10 +11,14 @@ namespace Game.Activity;
 /// updates, and the once-a-day activity pop-up. Each push is read whole before anything changes; the dialogs read the
 /// kept lists when they show.
 /// </summary>
-public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICelebrationConfigs where TSelf : ActivityManagerBase<TSelf>, new()
+public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICelebrationConfigs, IMonthCardCheck where TSelf : ActivityManagerBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<ICelebrationConfigs, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<ICelebrationConfigs, TSelf>();
+        registry.Provide<IMonthCardCheck, TSelf>();
+    }
 
     public int CelebrationConfigRequests { get; private set; }
 
@@ -70,7 +74,61 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
         s.registerNotify(ProcDef.NOTIFY_ACTIVITY_OF_OPEN_SERVER_7_DAY_TASK, (PushReader)_onActivityList);
         s.registerNotify(ProcDef.NOTIFY_ACTIVITY_UPDATE_DATA, (PushReader)_updateActivity);
         s.registerNotify(ProcDef.NOTIFY_ACTIVITY_CLOSE_TASK, (PushReader)_updateActivityOfCloseActivity);
+        s.registerNotify(ProcDef.NOTIFY_OPEN_MONTH_CARD, (PushReader)_updateMonthCard);
+        s.registerNotify(ProcDef.NOTIFY_CLOSE_MONTH_CARD, (PushReader)_closeMonthCard);
     }
+
+    // ---- the month card ----
+
+    public List<Thing> month_card_things { get; } = new();
+    /// <summary>The card's remaining time in seconds.</summary>
+    public int month_card_time { get; private set; }
+    public bool month_card_open { get; private set; }
+    public bool month_card_already_get { get; private set; }
+
+    /// <summary>Told the month card's state after each push of it (101333), and that it closed (101332).</summary>
+    public event Action? MonthCardChanged;
+    public event Action? MonthCardClosed;
+
+    /// <summary>Asks for the month card's state; it comes as push 101333 (or 101332 when none is held).</summary>
+    public void fetchMonthCardInformation() => GameService.Instance.callProc(ProcDef.GET_MONTH_CARD_INFORMATION, null, null, false);
+
+    public void ifMonthCardOk(Action<bool> call_back) =>
+        GameService.Instance.callProc(ProcDef.MONTH_CARD_VALID, data => call_back(data.readByte() != 0), null, false);
+
+    public void onBuyMonthCard(CallFuncNetData? call_back) => GameService.Instance.callProc(ProcDef.BUY_MONTH_CARD, call_back, null, false);
+
+    public void getRewardOfMonthCard(CallFuncNetData? call_back) => GameService.Instance.callProc(ProcDef.GET_MONTH_CARD_REWARD, call_back, null, false);
+
+    /// <summary>Push 101333: remaining time, held, claimed today, then the rewards (a kind without a thing reads no body).</summary>
+    public Action _updateMonthCard(NetData data)
+    {
+        var time = data.readInt32();
+        var open = data.readByte() != 0;
+        var got = data.readByte() == 1;
+        var things = new List<Thing>();
+        while (data.readByte() != 0)
+        {
+            var thing = Thing.Create(data.readByte());
+            if (thing == null) continue;
+            thing.unpack(data);
+            things.Add(thing);
+        }
+        return () =>
+        {
+            month_card_things.Clear();
+            month_card_things.AddRange(things);
+            (month_card_time, month_card_open, month_card_already_get) = (time, open, got);
+            MonthCardChanged?.Invoke();
+        };
+    }
+
+    /// <summary>Push 101332: the month card ended.</summary>
+    public Action _closeMonthCard(NetData data) => () =>
+    {
+        month_card_open = false;
+        MonthCardClosed?.Invoke();
+    };
 
     /// <summary>Counts and logs the request for the celebration configurations; nothing is sent yet.</summary>
     public void onGetCelebrationConfigs()
