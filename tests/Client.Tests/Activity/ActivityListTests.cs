@@ -194,6 +194,23 @@ public sealed class ActivityListTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorial_can_keep_the_pop_up_away_and_only_showing_turns_it_back_on()
+    {
+        _m.changeNeedShowActivityNotice(false, true);
+        _m.changeNeedShowActivityNotice(true, false);
+        Push(List([0, 2], pays: [201]));
+        Assert.Empty(_popped);
+        Assert.Equal(0, UserLocalSave.GetActivityLastPopTime());
+
+        var again = new ActivityManager();
+        again.DailyPopUp += _popped.Add;
+        again.changeNeedShowActivityNotice(false, true);
+        again.changeNeedShowActivityNotice(true, true);
+        again._onActivityList(HeroBytes.Net(List([0, 2], pays: [201])))();
+        Assert.Equal("2:201", Names(_popped));
+    }
+
+    [Fact]
     public void An_update_reaches_the_first_task_whose_value_differs()
     {
         Push(List([1], [new(1, 11, 1, true, 1), new(2, 11, 1, true, 2), new(3, 11, 2, true, 2, Type: 5)]));

@@ -11,13 +11,14 @@ namespace Game.Activity;
 /// updates, and the once-a-day activity pop-up. Each push is read whole before anything changes; the dialogs read the
 /// kept lists when they show.
 /// </summary>
-public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICelebrationConfigs, IMonthCardCheck where TSelf : ActivityManagerBase<TSelf>, new()
+public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICelebrationConfigs, IMonthCardCheck, IActivityNotice where TSelf : ActivityManagerBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<ICelebrationConfigs, TSelf>();
         registry.Provide<IMonthCardCheck, TSelf>();
+        registry.Provide<IActivityNotice, TSelf>();
     }
 
     public int CelebrationConfigRequests { get; private set; }
@@ -63,6 +64,12 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
             if (!value) CloseActivityDialog?.Invoke();
             _need_show_activity_notice = value;
         }
+    }
+
+    public void changeNeedShowActivityNotice(bool new_needed, bool is_for_show)
+    {
+        if (is_for_show) need_show_activity_notice = new_needed;
+        else if (_need_show_activity_notice && !new_needed) need_show_activity_notice = false;
     }
 
     /// <summary>How the activity dialog is taken down, once the dialog is there.</summary>
