@@ -124,6 +124,16 @@ public sealed class ActivityListTests : IDisposable
     }
 
     [Fact]
+    public void Banners_follow_the_kind_word_read_and_titles_without_one_get_none()
+    {
+        Push(List([0, 1, 3, 8], [new(1, 11, 4, true, 1)], passes: [501], kinds: [(2, 421, "battle_occupy"), (2, 422, "battle_time"), (0, 405, "rain")]));
+        Assert.Equal("normal_yk:0 :501 :405 normal_rxdq:421 normal_rxdq:422 :8 open_nzph:3 open_kjtt:1",
+            string.Join(" ", _m.normal_title_list.Concat(_m.open_title_list).Select(t => ActivityUtlis.getActResName(t) + ":" + t.aid)));
+        Assert.Equal("", ActivityUtlis.getActResName(ACT_PROTOTYPE.TASK_ACT_TYPE, 1, 6));
+        Assert.Equal("", ActivityUtlis.getActResName(null));
+    }
+
+    [Fact]
     public void A_list_cut_short_changes_nothing()
     {
         Push(List([0, 5]));
