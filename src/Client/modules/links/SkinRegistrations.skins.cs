@@ -96,6 +96,7 @@ public static class SkinRegistrations
         registry.Add<EnterGameSystem>(static () => new(UnionDataManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(LegionManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(TaskManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(Activity.ActivityManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(EverydayActiveManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(KFLMZBService.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(KFGZService.Instance.Initialize));

@@ -545,3 +545,17 @@ public interface ISealEntryViews
     /// <summary>Once the city module is loaded: "(entries/open)" and one line per open slot, into <paramref name="ui"/>.</summary>
     void ShowSealPropEntryView(UIBase ui, Seal seal);
 }
+
+/// <summary>The month card as the activities know it, for the screens whose kinds need a card held.</summary>
+public interface IMonthCardCheck
+{
+    /// <summary>Asks the server whether the player holds a month card and hands the answer on.</summary>
+    void ifMonthCardOk(Action<bool> call_back);
+}
+
+/// <summary>The switch of the daily activity pop-up, which the tutorial keeps off while new players are guided.</summary>
+public interface IActivityNotice
+{
+    /// <summary>For showing, sets the switch; otherwise can only turn it off.</summary>
+    void changeNeedShowActivityNotice(bool new_needed, bool is_for_show);
+}

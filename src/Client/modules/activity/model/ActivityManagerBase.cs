@@ -1,19 +1,399 @@
 using Engine;
+using Game.Task;
+using Orvane;
+using Game.Wire;
 
 namespace Game.Activity;
 
-/// <summary>The activities model as both skins have it: here the part that entering the game uses.</summary>
-public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICelebrationConfigs where TSelf : ActivityManagerBase<TSelf>, new()
+/// <summary>
+/// The activity service as both skins have it: the activity list (asked for with 101316, pushed as 101314), cut into
+/// the titles of the activity dialog and of the opening-activities dialog, the player's activity tasks and their
+/// updates, and the once-a-day activity pop-up. Each push is read whole before anything changes; the dialogs read the
+/// kept lists when they show.
+/// </summary>
+public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICelebrationConfigs, IMonthCardCheck, IActivityNotice where TSelf : ActivityManagerBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<ICelebrationConfigs, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<ICelebrationConfigs, TSelf>();
+        registry.Provide<IMonthCardCheck, TSelf>();
+        registry.Provide<IActivityNotice, TSelf>();
+    }
 
     public int CelebrationConfigRequests { get; private set; }
+
+    public List<ActivityData> task_list { get; } = new();
+    public List<ActivityBase> title_list { get; } = new();
+    public List<ActivityBase> real_title_list { get; private set; } = new();
+    /// <summary>The opening tasks by category (1 to 5).</summary>
+    public List<ActivityData> qiuXianRuoKe { get; } = new();
+    public List<ActivityData> jinChengTangChi { get; } = new();
+    public List<ActivityData> zhiRenShanRen { get; } = new();
+    public List<ActivityData> kaiJiangTuoTu { get; } = new();
+    public List<ActivityData> jiaGuanjinJue { get; } = new();
+    public int activity_cnt { get; private set; }
+    private readonly List<ActivityBase> activityBaseCache = new();
+    private readonly List<ActivityData> activityDataCache = new();
+
+    /// <summary>The titles the activity dialog shows, and those of the opening-activities dialog, of the last list.</summary>
+    public List<ActivityBase> normal_title_list { get; private set; } = new();
+    public List<ActivityBase> open_title_list { get; private set; } = new();
+
+    /// <summary>The periods the opening-activities dialog shows: newcomer rank, hero ranks, king rank and opening tasks.</summary>
+    public (int Begin, int End) xin_ren_wang_time { get; private set; }
+    public (int Begin, int End) hero_rank_time { get; private set; }
+    public (int Begin, int End) user_rank_time { get; private set; }
+    public (int Begin, int End) task_name_time { get; private set; }
+
+    private bool _need_show_activity_notice = true;
+
+    /// <summary>Told the title the daily pop-up opens the activity dialog on.</summary>
+    public event Action<ActivityBase>? DailyPopUp;
+
+    /// <summary>Told a task whose claims or closing changed.</summary>
+    public event Action<ActivityData>? TaskUpdated;
+
+    /// <summary>Whether the daily activity pop-up may still be shown; clearing it takes the activity dialog down.</summary>
+    public bool need_show_activity_notice
+    {
+        get => _need_show_activity_notice;
+        set
+        {
+            if (value == _need_show_activity_notice) return;
+            if (!value) CloseActivityDialog?.Invoke();
+            _need_show_activity_notice = value;
+        }
+    }
+
+    public void changeNeedShowActivityNotice(bool new_needed, bool is_for_show)
+    {
+        if (is_for_show) need_show_activity_notice = new_needed;
+        else if (_need_show_activity_notice && !new_needed) need_show_activity_notice = false;
+    }
+
+    /// <summary>How the activity dialog is taken down, once the dialog is there.</summary>
+    public Action? CloseActivityDialog { get; set; }
+
+    public override void Initialize()
+    {
+        var s = GameService.Instance;
+        s.registerNotify(ProcDef.NOTIFY_ACTIVITY_OF_OPEN_SERVER_7_DAY_TASK, (PushReader)_onActivityList);
+        s.registerNotify(ProcDef.NOTIFY_ACTIVITY_UPDATE_DATA, (PushReader)_updateActivity);
+        s.registerNotify(ProcDef.NOTIFY_ACTIVITY_CLOSE_TASK, (PushReader)_updateActivityOfCloseActivity);
+        s.registerNotify(ProcDef.NOTIFY_OPEN_MONTH_CARD, (PushReader)_updateMonthCard);
+        s.registerNotify(ProcDef.NOTIFY_CLOSE_MONTH_CARD, (PushReader)_closeMonthCard);
+    }
+
+    // ---- the month card ----
+
+    public List<Thing> month_card_things { get; } = new();
+    /// <summary>The card's remaining time in seconds.</summary>
+    public int month_card_time { get; private set; }
+    public bool month_card_open { get; private set; }
+    public bool month_card_already_get { get; private set; }
+
+    /// <summary>Told the month card's state after each push of it (101333), and that it closed (101332).</summary>
+    public event Action? MonthCardChanged;
+    public event Action? MonthCardClosed;
+
+    /// <summary>Asks for the month card's state; it comes as push 101333 (or 101332 when none is held).</summary>
+    public void fetchMonthCardInformation() => GameService.Instance.callProc(ProcDef.GET_MONTH_CARD_INFORMATION, null, null, false);
+
+    public void ifMonthCardOk(Action<bool> call_back) =>
+        GameService.Instance.callProc(ProcDef.MONTH_CARD_VALID, data => call_back(data.readByte() != 0), null, false);
+
+    public void onBuyMonthCard(CallFuncNetData? call_back) => GameService.Instance.callProc(ProcDef.BUY_MONTH_CARD, call_back, null, false);
+
+    public void getRewardOfMonthCard(CallFuncNetData? call_back) => GameService.Instance.callProc(ProcDef.GET_MONTH_CARD_REWARD, call_back, null, false);
+
+    /// <summary>Push 101333: remaining time, held, claimed today, then the rewards (a kind without a thing reads no body).</summary>
+    public Action _updateMonthCard(NetData data)
+    {
+        var time = data.readInt32();
+        var open = data.readByte() != 0;
+        var got = data.readByte() == 1;
+        var things = new List<Thing>();
+        while (data.readByte() != 0)
+        {
+            var thing = Thing.Create(data.readByte());
+            if (thing == null) continue;
+            thing.unpack(data);
+            things.Add(thing);
+        }
+        return () =>
+        {
+            month_card_things.Clear();
+            month_card_things.AddRange(things);
+            (month_card_time, month_card_open, month_card_already_get) = (time, open, got);
+            MonthCardChanged?.Invoke();
+        };
+    }
+
+    /// <summary>Push 101332: the month card ended.</summary>
+    public Action _closeMonthCard(NetData data) => () =>
+    {
+        month_card_open = false;
+        MonthCardClosed?.Invoke();
+    };
 
     /// <summary>Counts and logs the request for the celebration configurations; nothing is sent yet.</summary>
     public void onGetCelebrationConfigs()
     {
         CelebrationConfigRequests++;
         EngineLog.Info("activities: celebration configurations asked");
+    }
+
+    /// <summary>Asks for the activity list; it comes as push 101314.</summary>
+    public void fetchActivityTaskList(CallFuncNetData? call_back = null) =>
+        GameService.Instance.callProc(ProcDef.GET_ACTIVITY_TASK_ALL, call_back, null, false);
+
+    /// <summary>Claims a task's reward; the server answers with update pushes.</summary>
+    public void getReward(ActivityUserData task) =>
+        GameService.Instance.callProc(ProcDef.GET_ACTIVITY_TASK_REWARD, new ActivityTaskRewardRequest { tuid = task.tuid, type = task.type }, null, null, false);
+
+    // ---- queries ----
+
+    /// <summary>The live task list of an opening category; a new empty list for anything else.</summary>
+    public List<ActivityData> getTheListByAidAndCate(int aid, int cate) => aid != ActivityConst.ACTIVITY_TYPE_OPEN_SERVER_7_DAYS ? new() : cate switch
+    {
+        1 => qiuXianRuoKe,
+        2 => jinChengTangChi,
+        3 => zhiRenShanRen,
+        4 => kaiJiangTuoTu,
+        5 => jiaGuanjinJue,
+        _ => new(),
+    };
+
+    public ActivityBase? hasThisAidInHeroRankRage() =>
+        real_title_list.Find(static t => t.act_prototype == ACT_PROTOTYPE.TASK_ACT_TYPE && t.aid is >= 3 and <= 6);
+
+    public bool hasThisAid(int aid) => real_title_list.Exists(t => t.act_prototype == ACT_PROTOTYPE.TASK_ACT_TYPE && t.aid == aid);
+
+    public bool hasThisAidWithProtoType(int aid, int act_prototype) =>
+        real_title_list.Exists(t => t.aid == aid && (int)t.act_prototype == act_prototype);
+
+    // ---- the activity list ----
+
+    /// <summary>One task as read, before it goes into its pooled record.</summary>
+    private sealed class TaskRead
+    {
+        public long tuid;
+        public int type, tid, left_cnt, cate;
+        public bool force_complete, rewarded, close, has_body;
+        public string xid = "";
+        public readonly TaskItemBase item = new();
+        public readonly List<TaskTargetUserDataBase> targets = new();
+        public readonly List<TaskRewardBase> rewards = new();
+    }
+
+    private static TaskRead ReadTask(NetData d)
+    {
+        var t = new TaskRead { tuid = d.readInt64(), type = d.readInt32(), tid = d.readInt32() };
+        if (t.tid > 0)
+        {
+            t.has_body = true;
+            t.xid = d.readString();
+            t.item.unpack(d);
+            if (t.type == 1) t.cate = d.readInt32();
+            var n = d.readInt32();
+            for (var i = 0; i < n; i++)
+            {
+                var target = new ActivityTaskTarget();
+                target.unpack(d);
+                t.targets.Add(target);
+            }
+            var m = d.readInt32();
+            for (var i = 0; i < m; i++)
+            {
+                var r = new TaskRewardBase();
+                r.unpack(d, t.tuid, t.tid);
+                t.rewards.Add(r);
+            }
+        }
+        t.force_complete = d.readByte() != 0;
+        t.left_cnt = d.readInt32();
+        t.rewarded = d.readByte() != 0;
+        t.close = d.readByte() != 0;
+        return t;
+    }
+
+    // A pooled record keeps what the read did not carry: with no definition, its last definition, lists and quality.
+    private static void Apply(ActivityData into, TaskRead t)
+    {
+        var u = into.task_user_data;
+        (u.tuid, u.type, u.tid) = (t.tuid, t.type, t.tid);
+        if (t.has_body)
+        {
+            u.xid = t.xid;
+            var i = u.task_item;
+            (i.tid, i.name, i.intro, i.guide, i.type, i.group, i.quality, i.group_name) =
+                (t.item.tid, t.item.name, t.item.intro, t.item.guide, t.item.type, t.item.group, t.item.quality, t.item.group_name);
+            if (t.type == 1) i.cate = t.cate;
+            u.quality = i.quality;
+            u.target_list.Clear();
+            foreach (var target in t.targets)
+            {
+                target.initTaskUserData(u);
+                u.target_list.Add(target);
+            }
+            u.reward_list.Clear();
+            u.reward_list.AddRange(t.rewards);
+        }
+        u.force_complete = t.force_complete;
+        (into.left_cnt, into.rewarded, into.close, into.rank) = (t.left_cnt, t.rewarded, t.close, 0);
+    }
+
+    private static List<T> Flagged<T>(NetData d, bool intFlag, Func<NetData, T> read)
+    {
+        var list = new List<T>();
+        while ((intFlag ? d.readInt32() : d.readByte()) != 0) list.Add(read(d));
+        return list;
+    }
+
+    /// <summary>Push 101314: reads every section, then rebuilds the lists and hands them on.</summary>
+    public Action _onActivityList(NetData data)
+    {
+        var count = data.readInt32();
+        var titles = Flagged(data, false, WireFields.Read<ActivityTitleFields>);
+        var tasks = Flagged(data, false, ReadTask);
+        var passes = Flagged(data, false, WireFields.Read<ActivityPassTitleFields>);
+        var pays = Flagged(data, false, WireFields.Read<ActivityAidFields>);
+        var shops = Flagged(data, false, WireFields.Read<ActivityAidFields>);
+        var drops = Flagged(data, false, WireFields.Read<ActivityKindTitleFields>);
+        var counts = Flagged(data, true, WireFields.Read<ActivityKindTitleFields>);
+        var battles = Flagged(data, true, WireFields.Read<ActivityKindTitleFields>);
+        var ranks = Flagged(data, false, WireFields.Read<ActivityKindTitleFields>);
+        var scores = Flagged(data, false, WireFields.Read<ActivityKindTitleFields>);
+        return () => CommitList(count, titles, tasks, passes, pays, shops, drops, counts, battles, ranks, scores);
+    }
+
+    private static T Pooled<T>(List<T?> pool, int i) where T : class, new()
+    {
+        while (pool.Count <= i) pool.Add(null);
+        return pool[i] ??= new T();
+    }
+
+    private void CommitList(int count, List<ActivityTitleFields> titles, List<TaskRead> tasks, List<ActivityPassTitleFields> passes,
+        List<ActivityAidFields> pays, List<ActivityAidFields> shops, List<ActivityKindTitleFields> drops, List<ActivityKindTitleFields> counts,
+        List<ActivityKindTitleFields> battles, List<ActivityKindTitleFields> ranks, List<ActivityKindTitleFields> scores)
+    {
+        task_list.Clear();
+        title_list.Clear();
+        activity_cnt = count;
+        var hasOpening = false;
+        for (var i = 0; i < titles.Count; i++)
+        {
+            var t = Pooled(activityBaseCache!, i);
+            t.unpack(titles[i]);
+            hasOpening |= t.aid == ActivityConst.ACTIVITY_TYPE_OPEN_SERVER_7_DAYS;
+            title_list.Add(t);
+        }
+        for (var i = 0; i < tasks.Count; i++)
+        {
+            var d = Pooled(activityDataCache!, i);
+            Apply(d, tasks[i]);
+            task_list.Add(d);
+        }
+        var z = passes.ConvertAll(ActivityBase.ForPass);
+        var p = new List<ActivityBase>();
+        foreach (var pay in pays)
+            if (!p.Exists(x => x.aid == pay.aid)) p.Add(ActivityBase.ForPay(pay));
+        p.AddRange(shops.ConvertAll(ActivityBase.ForShop));
+        var tail = new List<ActivityBase>();
+        tail.AddRange(drops.ConvertAll(ActivityBase.ForDrop));
+        tail.AddRange(counts.ConvertAll(ActivityBase.ForCount));
+        tail.AddRange(battles.ConvertAll(ActivityBase.ForBattle));
+        tail.AddRange(ranks.ConvertAll(ActivityBase.ForRank));
+        tail.AddRange(scores.ConvertAll(ActivityBase.ForScore));
+
+        foreach (var d in task_list)
+            d.rank = d.rewarded ? 3 : d.close || !d.task_user_data.isComplete() ? 2 : d.left_cnt != 0 ? 1 : 3;
+        task_list.Sort(static (a, b) => a.rank != b.rank ? a.rank.CompareTo(b.rank) : a.task_user_data.tid.CompareTo(b.task_user_data.tid));
+
+        var real = new List<ActivityBase>();
+        foreach (var t in title_list)
+        {
+            switch (t.aid)
+            {
+                case ActivityConst.MONTH_CARD: t.rank = 1; real.Add(t); break;
+                case ActivityConst.XIN_REN_WANG: t.rank = 2; xin_ren_wang_time = (t.begin, t.end); real.Add(t); break;
+                case >= 3 and <= 6: t.rank = 3; hero_rank_time = (t.begin, t.end); real.Add(t); break;
+                case ActivityConst.ACTIVITY_TYPE_USER_KING: t.rank = 5; user_rank_time = (t.begin, t.end); real.Add(t); break;
+                case ActivityConst.ACTIVITY_TYPE_OPEN_SERVER_7_DAYS: task_name_time = (t.begin, t.end); break;
+                default: real.Add(t); break;
+            }
+        }
+        if (hasOpening)
+        {
+            int[] rankOfCate = [0, 5, 8, 6, 7, 9];
+            var cates = new List<ActivityBase>();
+            for (var cate = 1; cate <= 5; cate++)
+            {
+                var t = Pooled(activityBaseCache!, titles.Count + cate - 1);
+                (t.act_prototype, t.aid, t.cate, t.rank) = (ACT_PROTOTYPE.TASK_ACT_TYPE, ActivityConst.ACTIVITY_TYPE_OPEN_SERVER_7_DAYS, cate, rankOfCate[cate]);
+                t.name = Lang.get("ACTIVITY_OPEN_ACT_NAME_" + cate);
+                cates.Add(t);
+            }
+            for (var cate = 1; cate <= 5; cate++) getTheListByAidAndCate(1, cate).Clear();
+            foreach (var d in task_list)
+                if (d.task_user_data.type == 1 && d.task_user_data.task_item.cate is >= 1 and <= 5)
+                    getTheListByAidAndCate(1, d.task_user_data.task_item.cate).Add(d);
+            foreach (var t in cates)
+                if (getTheListByAidAndCate(1, t.cate).Count > 0) real.Add(t);
+        }
+
+        var m = new List<ActivityBase>(real);
+        m.Sort(static (a, b) => a.rank.CompareTo(b.rank));
+        m.AddRange(z);
+        var card = m.FindIndex(static t => t.aid == ActivityConst.MONTH_CARD);
+        if (p.Count > 0 && card >= 0) m.InsertRange(card + 1, p);
+        m.AddRange(tail);
+        real_title_list = m;
+
+        normal_title_list = m.FindAll(static t => !IsOpening(t));
+        open_title_list = m.FindAll(IsOpening);
+
+        if (_need_show_activity_notice)
+        {
+            var now = TimeUtil.now;
+            if (!TimeUtil.isSameDay(UserLocalSave.GetActivityLastPopTime(), now))
+            {
+                UserLocalSave.SaveActivityLastPopTime(now);
+                var first = normal_title_list.Find(static t => t.aid != ActivityConst.MONTH_CARD);
+                if (first != null) DailyPopUp?.Invoke(first);
+            }
+            _need_show_activity_notice = false;
+        }
+        EventManager.Trigger(EventType.UPDATE_ACT_OPEN_SHOW, open_title_list.Count > 0);
+    }
+
+    /// <summary>Opening-dialog titles: basic task titles other than the month card.</summary>
+    public static bool IsOpening(ActivityBase t) => t.act_prototype == ACT_PROTOTYPE.TASK_ACT_TYPE && t.aid != ActivityConst.MONTH_CARD;
+
+    /// <summary>Push 101318: the first task of that id and kind whose claims left differ takes the new count.</summary>
+    public Action _updateActivity(NetData data)
+    {
+        var push = WireFields.Read<ActivityTaskCountPush>(data);
+        return () =>
+        {
+            var d = task_list.Find(x => x.task_user_data.tid == push.tid && x.task_user_data.type == push.type && x.left_cnt != push.left_cnt);
+            if (d == null) return;
+            d.left_cnt = push.left_cnt;
+            TaskUpdated?.Invoke(d);
+        };
+    }
+
+    /// <summary>Push 101319: the same with the task's closing.</summary>
+    public Action _updateActivityOfCloseActivity(NetData data)
+    {
+        var push = WireFields.Read<ActivityTaskClosePush>(data);
+        return () =>
+        {
+            var d = task_list.Find(x => x.task_user_data.tid == push.tid && x.task_user_data.type == push.type && x.close != push.close);
+            if (d == null) return;
+            d.close = push.close;
+            TaskUpdated?.Invoke(d);
+        };
     }
 }

@@ -21,10 +21,10 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf> where TSel
     /// <summary>How often the activity task list was asked for.</summary>
     public int activity_task_list_requests { get; private set; }
 
-    /// <summary>Asks for the activity task list; until the activities module comes, the request is counted and logged.</summary>
+    /// <summary>Asks the activity service for the activity list, which the server pushes back.</summary>
     public void fetchActivityTaskList()
     {
         activity_task_list_requests++;
-        EngineLog.Info("activity: task list requested");
+        ActivityManager.Instance.fetchActivityTaskList();
     }
 }

@@ -57,7 +57,7 @@ public sealed class TreasureGiftLogic : IViewBehaviour
             {
                 _t.getUIButton("c_ok")?.setText(Lang.Get("GO_WAITING"));
                 _t.findUIBase("c_btn_get")?.setVisible(true);
-                GameService.Instance.callProc(ProcDef.MONTH_CARD_VALID, data => month_card_open = data.readByte() != 0, null, false);
+                Contracts.Get<IMonthCardCheck>().ifMonthCardOk(open => month_card_open = open);
             }
             _t.getUIText("c_title")?.setText(Lang.Get(Equals(p?["is_first"], true) ? "FRESHMAN_REWARD_PREVIEW" : "DAILY_REWARD_PREVIEW"));
             return;

@@ -1,0 +1,68 @@
+using DevServer.Game.Handlers;
+using Game;
+using Game.Activity;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Activity;
+
+/// <summary>
+/// The activity service against the dev server: the first inner city brings the activity list, a task claim comes
+/// back as its update and stays claimed after a restart, and the month card is held only while the server's switch
+/// gives one, its daily reward claimed once.
+/// </summary>
+public sealed class ActivityServiceRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_city_brings_the_list_a_claim_comes_back_and_stays_and_the_month_card_follows_the_server(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("activity-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            var m = ActivityManager.Instance;
+            Wait.Frames(h.Headless, () => m.normal_title_list.Count > 0, "the activity list the city asks for");
+            Assert.Contains(m.open_title_list, t => t.aid == 1 && t.cate == 1);
+            var task = m.qiuXianRuoKe.First(t => t.rank == 1);
+            var updated = new List<ActivityData>();
+            m.TaskUpdated += updated.Add;
+            m.getReward(task.task_user_data);
+            Wait.Frames(h.Headless, () => updated.Count > 0, "the claim's update");
+            Assert.Equal(0, task.left_cnt);
+
+            bool? held = null;
+            Contracts.Get<IMonthCardCheck>().ifMonthCardOk(b => held = b);
+            Wait.Frames(h.Headless, () => held != null, "the month card check");
+            Assert.False(held);
+            var closed = 0;
+            m.MonthCardClosed += () => closed++;
+            m.fetchMonthCardInformation();
+            Wait.Frames(h.Headless, () => closed > 0, "the card's closing push");
+
+            var account = h.Server.World.Account("player1")!;
+            ActivityHandlers.SetMonthCard(h.Server.World, h.Server.World.Player(account, 1)!.Uid, true, TimeUtil.now);
+            held = null;
+            Contracts.Get<IMonthCardCheck>().ifMonthCardOk(b => held = b);
+            Wait.Frames(h.Headless, () => held != null, "the month card check");
+            Assert.True(held);
+            var changed = 0;
+            m.MonthCardChanged += () => changed++;
+            m.getRewardOfMonthCard(null);
+            Wait.Frames(h.Headless, () => changed > 0, "the claimed card's push");
+            Assert.True(m.month_card_open && m.month_card_already_get);
+            Assert.InRange(m.month_card_time, 29 * 86_400, 30 * 86_400);
+            Assert.Equal("Month Card Chest", m.month_card_things.Single().getName());
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            await EnterAsync(h);
+            var m = ActivityManager.Instance;
+            Wait.Frames(h.Headless, () => m.normal_title_list.Count > 0, "the activity list after the restart");
+            Assert.Contains(m.qiuXianRuoKe, t => t.task_user_data.tuid == 7_100_001 && t.rewarded && t.left_cnt == 0);
+        }
+    }
+}
