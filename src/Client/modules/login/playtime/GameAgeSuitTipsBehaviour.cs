@@ -26,13 +26,13 @@ public sealed class GameAgeSuitTipsBehaviour : IViewBehaviour
     public object? contentTpl;
 
     /// <summary>Takes the dialog's widgets; each of its three buttons closes it.</summary>
-    public GameAgeSuitTipsBehaviour(TemplateBase dialog, UIText? title, UIButton? agree, UIButton? disagree, UIButton? close, UICanvas? content,
+    public GameAgeSuitTipsBehaviour(TemplateBase dialog, UIText? statementTitle, UIButton? agree, UIButton? disagree, UIButton? close, UICanvas? content,
         int fontSize)
     {
         _dialog = dialog;
         _content = content;
         _fontSize = fontSize;
-        title?.setText(Lang.Get(TITLE_KEY));
+        statementTitle?.setText(Lang.Get(TITLE_KEY));
         agree?.setVisible(false);
         disagree?.setVisible(false);
         foreach (var button in new[] { agree, disagree, close }) button.addClickAction(Close);
