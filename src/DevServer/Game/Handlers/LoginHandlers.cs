@@ -49,7 +49,11 @@ public static class LoginHandlers
         // An account without a player on this server is new here: its player is made now and starts with the tutorial.
         var fresh = c.World.Player(account, sid) == null;
         var player = c.World.PlayerOrNew(account, sid);
-        if (fresh) RoleHandlers.MarkRoleLess(c.World, player.Uid);
+        if (fresh)
+        {
+            RoleHandlers.MarkRoleLess(c.World, player.Uid);
+            TowerDefenseHandlers.StartNewPlayer(c.World, player.Uid);
+        }
         c.Session.ServerId = sid;
         c.Session.Account = account;
         c.Session.Player = player;

@@ -510,6 +510,17 @@ public static class TowerDefenseHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(open ? (byte)1 : (byte)0));
     }
 
+    /// <summary>
+    /// A player just made for an account is new to the game, so none of the tutorial's steps is done (the sample
+    /// players start from the sample's list, every step done). The server decides here how a new player meets the
+    /// tutorial; the client only asks: the first entry into the game, by the main screen's tower-defense button, finds
+    /// the first level's lesson open and runs it (its own rule: no level passed, step 260 not done); in the guide mode
+    /// that cannot be skipped, entering the game also asks the entrance question, which leads in until step 260 is done.
+    /// In the skippable mode (the world's default, <c>guide_skippable</c>) nothing leads a player in by force: the
+    /// main guide's series skips the tower-defense guide and the way-out lessons stay off.
+    /// </summary>
+    public static void StartNewPlayer(GameWorld world, long uid) => SetGuideSteps(world, uid, []);
+
     /// <summary>Sets a player's completed tutorial steps (a test's set-up: none opens the tutorial from its entrance).</summary>
     public static void SetGuideSteps(GameWorld world, long uid, IEnumerable<int> steps)
     {

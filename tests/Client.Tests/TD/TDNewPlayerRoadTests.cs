@@ -1,0 +1,77 @@
+using Client.Tests.Guide;
+using Game;
+using Game.TowerDefense;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+using static Client.Tests.TD.TDBattleRoadTests;
+using static Client.Tests.TD.TDGuidePlayRoadTests;
+
+namespace Client.Tests.TD;
+
+/// <summary>
+/// A brand-new account meets the tower-defense tutorial as the dev server decides for a new player:
+/// registered by its first login, its lord created, the first press of the main screen's tower-defense button opens
+/// the battle on the primer's first talk.
+/// </summary>
+public sealed class TDNewPlayerRoadTests
+{
+    // Skin 2 is not listed yet: its overlay opens the city list by itself for a player of one city, and the open
+    // list keeps the tower-defense button hidden in the outer city.
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_new_players_first_entry_by_the_tower_defense_button_opens_on_the_primer(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, "tdnewcomer");
+        RoleCreationRoad.LogInFresh(h, "tdnewcomer");
+        RoleCreationRoad.WaitShown(h);
+        RoleCreationRoad.Start(h, "Lord Wei");
+        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
+        var eye = new PlayerEye(h.Headless);
+        eye.DoNotSee("rebels in yellow turbans");
+
+        // The skippable mode's main guides start in the city (the series, then the political posts); the player
+        // skips each.
+        var guide = Contracts.Of(skin).Get<IGuide>();
+        var alerts = Dialogs.SkinAlerts.For(skin);
+        h.Frames(guide.isGuideRunning, "the main guide");
+        SkipGuides(h, eye, alerts);
+
+        // The tower-defense button stands outside the city.
+        if (eye.TryButton("Outer City") != null)
+        {
+            eye.Press("Outer City");
+            SkipGuides(h, eye, alerts);
+        }
+        UIBase button = skin == GameSkin.Skin.SKIN_1
+            ? W<UIButton>(Game.skin_1.MainUI.MainBottomBar.Instance!, "c_btn_tower_defense")
+            : W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_td_btn");
+        h.Frames(() => button.SceneObject.ActiveInHierarchy, "the tower-defense button");
+        if (skin == GameSkin.Skin.SKIN_1) h.Frames(() => Game.skin_1.MainUI.MainBottomBar.Instance!._tower_defense_is_open, "the tower-defense state");
+        var box = PlayerEye.ScreenBox(button.getRectTransform()!);
+        eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+
+        // The battle opens on the primer (after the first level's unlocks), which holds the level until it is done.
+        h.Frames(() => TDGlobal.CurrentLevel != null && TDGuideManager.AnyGuideRunning, "the tutorial's first step");
+        TapTalk(eye, "rebels in yellow turbans");
+        Assert.True(TDGlobal.IsInTDScene);
+        Assert.Equal(TDGuideStepID.RecruitPrimer, TDGuideManager.Instance.PreLevelStartGuideRunner.CurrentRunningGuideStep?.GuideStepID);
+        PressLit(h, eye, TDGlobal.UIOperator!.BtnRecruit);
+        eye.SeeSoon("Drag him onto the tower");
+        Assert.Single(Recruits.Units);
+    }
+
+    /// <summary>Skips each main guide that shows, as the player may in the skippable mode: "Skip", then the confirmation's OK.</summary>
+    private static void SkipGuides(Login.LoginScreenHost h, PlayerEye eye, Dialogs.SkinAlerts alerts)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            h.Step(3f);
+            if (eye.TryButton("Skip") == null) return;
+            eye.Press("Skip");
+            h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+            var ok = PlayerEye.ScreenBox(Dialogs.SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok").getRectTransform()!);
+            eye.PressAt(new System.Numerics.Vector2(ok.X + ok.Width / 2, ok.Y + ok.Height / 2));
+        }
+    }
+}
