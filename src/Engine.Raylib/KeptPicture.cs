@@ -56,6 +56,14 @@ internal sealed unsafe partial class KeptPicture : IDisposable
     /// <summary>Whether the last presenting ended with the library's own end of drawing, which waits out the rest of the frame's time.</summary>
     public bool PresentWaits => Mode != Presentation.CopyParts || _swapped;
 
+    /// <summary>
+    /// Whether the window's picture may still be off after a change of size: the frames drawn since were swapped
+    /// while the drawable and the size the library reports could disagree, so the one shown may be drawn for the
+    /// old drawable (shifted by the change). Until a frame after the settling frames has been presented, each frame
+    /// is to be drawn, or a still screen would go on showing the shifted one.
+    /// </summary>
+    public bool Settling => _size != default && (_sameSize < SettleFrames || !_valid);
+
     /// <summary>Makes the picture the screen's size and draws into it; whether it holds the last frame's picture.</summary>
     public bool Begin(int width, int height)
     {
