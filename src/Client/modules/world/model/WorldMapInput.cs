@@ -35,10 +35,16 @@ public sealed class WorldMapInput : Behaviour, IBeginDragHandler, IDragHandler, 
     /// <summary>Runs when a touch lifts; skin 2 takes its mark away.</summary>
     public Action? touchedUp { get; set; }
 
+    // The cell under the touch when it came down: a tap opens the cell the player aimed at, even when the map moved
+    // under a still finger before the release (a map still settling after it opened).
+    private int _pressedCell;
+
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_walk?.sceneCamera == null || touchedDown == null) return;
-        touchedDown(_walk.ScreenPointToWorldPos(new Vector3(eventData.Position.X, eventData.Position.Y, 0)));
+        _pressedCell = 0;
+        if (_walk?.sceneCamera == null) return;
+        _pressedCell = _walk.ScreenPointToWorldPos(new Vector3(eventData.Position.X, eventData.Position.Y, 0));
+        touchedDown?.Invoke(_pressedCell);
     }
 
     public void OnPointerUp(PointerEventData eventData) => touchedUp?.Invoke();
@@ -99,7 +105,8 @@ public sealed class WorldMapInput : Behaviour, IBeginDragHandler, IDragHandler, 
         float scale = _walk.uiScaleRatio <= 0 ? 1 : _walk.uiScaleRatio;
         float farthest = eventData.FarthestFromPress / scale;
         if (farthest * farthest > TAP_THRESHOLD_SQUARED) return;
-        int pos = _walk.ScreenPointToWorldPos(new Vector3(eventData.Position.X, eventData.Position.Y, 0));
+        int pos = _pressedCell != 0 ? _pressedCell : _walk.ScreenPointToWorldPos(new Vector3(eventData.Position.X, eventData.Position.Y, 0));
+        _pressedCell = 0;
         EngineLog.Info("click grid pos=" + WorldUtils.Pos2XX(pos).ToString(System.Globalization.CultureInfo.InvariantCulture)
             + "," + WorldUtils.Pos2YY(pos).ToString(System.Globalization.CultureInfo.InvariantCulture));
         _tapped?.Invoke(pos);
