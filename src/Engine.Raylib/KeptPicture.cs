@@ -62,13 +62,17 @@ internal sealed unsafe partial class KeptPicture : IDisposable
     /// old drawable (shifted by the change). Until a frame after the settling frames has been presented, each frame
     /// is to be drawn, or a still screen would go on showing the shifted one.
     /// </summary>
-    public bool Settling => _size != default && (_sameSize < SettleFrames || !_valid);
+    public bool Settling => _resized && (_sameSize < SettleFrames || !_valid);
+
+    // Whether the size changed from one the window had (its first size is no change).
+    private bool _resized;
 
     /// <summary>Makes the picture the screen's size and draws into it; whether it holds the last frame's picture.</summary>
     public bool Begin(int width, int height)
     {
         if (_size != (width, height))
         {
+            _resized = _size != default;
             _size = (width, height);
             _valid = false;
             _sameSize = 0;
