@@ -56,11 +56,23 @@ internal sealed unsafe partial class KeptPicture : IDisposable
     /// <summary>Whether the last presenting ended with the library's own end of drawing, which waits out the rest of the frame's time.</summary>
     public bool PresentWaits => Mode != Presentation.CopyParts || _swapped;
 
+    /// <summary>
+    /// Whether the window's picture may still be off after a change of size: the frames drawn since were swapped
+    /// while the drawable and the size the library reports could disagree, so the one shown may be drawn for the
+    /// old drawable (shifted by the change). Until a frame after the settling frames has been presented, each frame
+    /// is to be drawn, or a still screen would go on showing the shifted one.
+    /// </summary>
+    public bool Settling => _resized && (_sameSize < SettleFrames || !_valid);
+
+    // Whether the size changed from one the window had (its first size is no change).
+    private bool _resized;
+
     /// <summary>Makes the picture the screen's size and draws into it; whether it holds the last frame's picture.</summary>
     public bool Begin(int width, int height)
     {
         if (_size != (width, height))
         {
+            _resized = _size != default;
             _size = (width, height);
             _valid = false;
             _sameSize = 0;

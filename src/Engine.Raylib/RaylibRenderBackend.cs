@@ -290,6 +290,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _triangles.BeginFrame(_region);
     }
 
+    /// <summary>Whether the window's picture is still settling after a change of size (see <see cref="KeptPicture.Settling"/>).</summary>
+    internal bool PictureSettling => _picture.Settling;
+
     /// <summary>How frames reach the window and keep their picture.</summary>
     internal Presentation Presentation => _picture.Mode;
 

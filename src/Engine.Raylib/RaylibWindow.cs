@@ -135,6 +135,9 @@ public sealed class RaylibWindow : IDisposable
             _focused = Raylib_cs.Raylib.IsWindowFocused();
             Host.RequestRedraw();
         }
+        // After a change of size the frames go on being drawn until the window shows one of the new size: the first
+        // after the change may have been drawn for the drawable's old size, and a still screen would keep it.
+        if (_renderer.PictureSettling) Host.RequestRedraw();
         Host.Step(realSeconds);
         if (!Host.FrameDrawn || !_renderer.FrameEndWaits) WaitOutFrame();
         _screenAwake.Update(Host.KeepScreenAwake, realSeconds);

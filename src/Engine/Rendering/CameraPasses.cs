@@ -35,6 +35,11 @@ internal sealed partial class CameraPasses
     // The cameras of the last drawn frame as they drew, to tell whether a still frame may skip its drawing.
     private readonly List<CameraState> _drawnCameras = new();
     private readonly List<Camera> _probe = new();
+    // What the UI drawn over each camera's picture hides of it, as the last drawn frame drew it.
+    private readonly Dictionary<Camera, List<RectInt>> _coverOf = new();
+    private readonly List<(RectInt Rect, int Segment)> _covers = new();
+    private readonly Dictionary<Camera, int> _cameraStep = new();
+    private readonly List<int> _segmentStep = new();
     private int _drawnRenderers = -1;
 
     private CameraPasses(GameHost host) => _host = host;
@@ -63,6 +68,8 @@ internal sealed partial class CameraPasses
             if (!sr.IsActiveAndEnabled) continue;
             bool now = sr.ChangedSinceDrawn(_probe, out bool differs);
             if (!differs) continue;
+            // Wholly under an opaque part of the UI, before and after: nothing of the change can be seen.
+            if (_coverOf.Count > 0 && sr.HiddenUnder(_probe, _coverOf)) continue;
             sr.ReportChangedRegions(_probe, _host);
             if (!now || changed) continue;
             changed = true;
@@ -92,6 +99,7 @@ internal sealed partial class CameraPasses
         var list = ui.BuildDrawList();
         var r = _host.Renderer;
         CollectCameras(list);
+        FindCovers(ui, list);
         foreach (var cam in _cameras)
             if (!cam.DrawsOverOverlays && !DrawnAmongOverlays(cam, list)) DrawCamera(cam, ui, list);
         foreach (var seg in list.Segments)
@@ -104,6 +112,43 @@ internal sealed partial class CameraPasses
         }
         foreach (var cam in _cameras)
             if (cam.DrawsOverOverlays) DrawCamera(cam, ui, list);
+    }
+
+    /// <summary>
+    /// Finds, for each camera, the parts of the screen that opaque images drawn after its picture hide: the steps of
+    /// <see cref="Draw"/> are numbered in its order (a camera's own canvases come before its scene), and an image
+    /// covers the cameras drawn at an earlier step.
+    /// </summary>
+    private void FindCovers(UIRuntime ui, DrawList list)
+    {
+        foreach (var l in _coverOf.Values) l.Clear();
+        _coverOf.Clear();
+        ui.OpaqueCovers(_covers);
+        if (_covers.Count == 0) return;
+        _cameraStep.Clear();
+        _segmentStep.Clear();
+        int step = 0;
+        foreach (var cam in _cameras)
+            if (!cam.DrawsOverOverlays && !DrawnAmongOverlays(cam, list)) _cameraStep[cam] = step++;
+        foreach (var seg in list.Segments)
+        {
+            if (seg.Camera != null) { _segmentStep.Add(-1); continue; }
+            _segmentStep.Add(step++);
+            if (seg.CamerasAfter is not { } canvas) continue;
+            foreach (var cam in _cameras)
+                if (!cam.DrawsOverOverlays && cam.DrawsAfterCanvas == canvas) _cameraStep[cam] = step++;
+        }
+        foreach (var cam in _cameras)
+            if (cam.DrawsOverOverlays) _cameraStep[cam] = step++;
+        for (int i = 0; i < list.Segments.Count; i++)
+            if (list.Segments[i].Camera is { } c) _segmentStep[i] = _cameraStep.GetValueOrDefault(c, -1);
+        foreach (var (cam, at) in _cameraStep)
+        {
+            List<RectInt>? over = null;
+            foreach (var (rect, segment) in _covers)
+                if (segment < _segmentStep.Count && _segmentStep[segment] > at) (over ??= new List<RectInt>()).Add(rect);
+            if (over != null) _coverOf[cam] = over;
+        }
     }
 
     // Whether the camera is drawn right after an overlay canvas of this frame's list.
@@ -156,9 +201,12 @@ internal sealed partial class CameraPasses
         _opaque.Clear();
         _transparent.Clear();
         var worldToCamera = cam.Transform.WorldToLocalMatrix;
+        var covers = _coverOf.GetValueOrDefault(cam);
         foreach (var sr in renderers)
         {
             if (!sr.IsActiveAndEnabled || !cam.Draws(sr.SceneObject.Layer)) continue;
+            // What an opaque part of the UI drawn later hides wholly is not drawn.
+            if (covers != null && sr.HiddenOn(cam, covers)) continue;
             if (sr is MeshRenderer mr && !mr.IsTransparent) _opaque.Add(mr);
             else _transparent.Add(new TransparentItem(sr, Vector3.Transform(sr.Transform.Position, worldToCamera).Z, sr.SortingOrder));
         }

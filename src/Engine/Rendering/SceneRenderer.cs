@@ -89,6 +89,44 @@ public abstract class SceneRenderer : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether, on every camera that draws it, both where this renderer was last drawn and where it draws now lie
+    /// wholly under one of the parts of the screen <paramref name="covers"/> names for that camera (what is drawn
+    /// over that camera's picture and hides it): a change of it then shows nowhere.
+    /// </summary>
+    internal bool HiddenUnder(List<Camera> cameras, Dictionary<Camera, List<RectInt>> covers)
+    {
+        bool bounded = TryGetLocalBounds(out var min, out var max);
+        var place = Transform.LocalToWorldMatrix;
+        int layer = SceneObject.Layer;
+        bool drawnAnywhere = false;
+        foreach (var cam in cameras)
+        {
+            if (!cam.Draws(layer)) continue;
+            drawnAnywhere = true;
+            if (!covers.TryGetValue(cam, out var over)) return false;
+            var viewport = cam.ScreenViewport;
+            if (!Inside(bounded ? ScreenBox(cam, place, min, max, viewport) : viewport, over)) return false;
+            if (_drawn.Valid && !Inside(_drawnBounded ? ScreenBox(cam, _drawnPlace, _drawnMin, _drawnMax, viewport) : viewport, over)) return false;
+        }
+        return drawnAnywhere;
+    }
+
+    /// <summary>Whether what this renderer draws now on the camera lies wholly under one of <paramref name="covers"/>.</summary>
+    internal bool HiddenOn(Camera cam, List<RectInt> covers)
+    {
+        var viewport = cam.ScreenViewport;
+        return Inside(TryGetLocalBounds(out var min, out var max) ? ScreenBox(cam, Transform.LocalToWorldMatrix, min, max, viewport) : viewport, covers);
+    }
+
+    private static bool Inside(RectInt box, List<RectInt> covers)
+    {
+        if (box.IsEmpty) return true;
+        foreach (var c in covers)
+            if (box.X >= c.X && box.Y >= c.Y && box.Right <= c.Right && box.Bottom <= c.Bottom) return true;
+        return false;
+    }
+
     // The pixels a box in a renderer's space may cover on a camera's screen, two pixels wider on each side than its
     // corners reach (the camera's rounded viewport and filtering); all of the viewport when a corner lies behind the eye.
     private static RectInt ScreenBox(Camera cam, in Matrix4x4 place, Vector3 min, Vector3 max, RectInt viewport)

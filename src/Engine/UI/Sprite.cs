@@ -76,6 +76,39 @@ public sealed class Sprite
 
     public Rect Rect { get; }
 
+    private int _opaqueInside; // 0 not yet known, 1 opaque, -1 not
+
+    /// <summary>
+    /// Whether every pixel inside the nine-slice borders (all of the region for a sprite without borders) is wholly
+    /// opaque, so that an image drawing it untinted hides what lies under that part; false when the pixels are not kept.
+    /// </summary>
+    public bool OpaqueInside
+    {
+        get
+        {
+            if (_opaqueInside == 0)
+            {
+                if (Pixels is not { } tex) return false;
+                _opaqueInside = AllOpaque(tex) ? 1 : -1;
+            }
+            return _opaqueInside > 0;
+        }
+    }
+
+    private bool AllOpaque(Engine.Assets.Texture2D tex)
+    {
+        int x0 = (int)MathF.Ceiling(Rect.X + Border.X), x1 = (int)MathF.Floor(Rect.XMax - Border.Z);
+        int y0 = (int)MathF.Ceiling(Rect.Y + Border.W), y1 = (int)MathF.Floor(Rect.YMax - Border.Y);
+        x0 = Math.Max(0, x0); y0 = Math.Max(0, y0);
+        x1 = Math.Min(tex.Width, x1); y1 = Math.Min(tex.Height, y1);
+        if (x1 <= x0 || y1 <= y0) return false;
+        var px = tex.Pixels;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (px[(y * tex.Width + x) * 4 + 3] != 255) return false;
+        return true;
+    }
+
     public Vector2 Pivot { get; }
 
     public float PixelsPerUnit { get; }

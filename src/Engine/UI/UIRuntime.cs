@@ -17,6 +17,8 @@ public sealed class UIRuntime
     private readonly HashSet<Canvas> _canvases = new();
     private readonly List<Canvas> _drawRoots = new();
     private readonly List<Graphic> _fading = new();
+    // Images of the list that may hide what is drawn under them, with the group alpha they were written with.
+    private readonly Dictionary<Image, float> _coverImages = new();
     private readonly List<(Graphic G, int Order, Canvas C, Camera? Cam)> _hitScratch = new();
     private readonly List<RectTransform> _layoutQueue = new();
     private readonly HashSet<RectTransform> _layoutQueued = new();
@@ -202,6 +204,7 @@ public sealed class UIRuntime
         _listWritten = true;
         _buildId++;
         _drawList.Clear();
+        _coverImages.Clear();
         _depthCounter = 0;
         _screen = screen;
         _segmentFirstBatch = 0;
@@ -273,6 +276,85 @@ public sealed class UIRuntime
         return true;
     }
 
+    private void NoteCover(Graphic g, float alpha)
+    {
+        if (g is not Image img || img.GetType() != typeof(Image)) return;
+        if (alpha >= 0.999f) _coverImages[img] = alpha;
+        else _coverImages.Remove(img);
+    }
+
+    /// <summary>
+    /// The parts of the screen that images of the last list hide wholly, each with the index of the list's segment
+    /// that draws it: an untinted image of the default material, opaque as its colour, its group and its sprite
+    /// (inside the sprite's nine-slice borders for a sliced one) say, not turned on the screen, within its clip.
+    /// What is drawn before that segment under such a part cannot be seen.
+    /// </summary>
+    public void OpaqueCovers(List<(RectInt Rect, int Segment)> into)
+    {
+        into.Clear();
+        if (!_builtValid) return;
+        foreach (var (img, _) in _coverImages)
+        {
+            if (!img.IsAlive || !img.Enabled || !img.SceneObject.ActiveInHierarchy) continue;
+            var sm = img.ScreenMesh;
+            if (sm.PlacedIn != _buildId || OpaqueRect(img, sm) is not { } r) continue;
+            int segment = SegmentOf(sm.PlacedVertexStart);
+            if (segment >= 0) into.Add((r, segment));
+        }
+    }
+
+    private static RectInt? OpaqueRect(Image img, ScreenMesh sm)
+    {
+        if (img.Color.A < 0.999f || img.TintColor.A < 0.999f || !ReferenceEquals(img.Material, img.DefaultMaterial)) return null;
+        var sprite = img.ActiveSprite;
+        float x0 = sm.X0, y0 = sm.Y0, x1 = sm.X1, y1 = sm.Y1;
+        switch (img.Type)
+        {
+            case ImageType.Simple:
+                if (sprite != null && (sprite.Border != Vector4.Zero || !sprite.OpaqueInside)) return null;
+                break;
+            case ImageType.Sliced:
+                if (sprite == null) break;
+                if (!sprite.OpaqueInside) return null;
+                var local = img.GetPixelAdjustedRect();
+                if (local.Width <= 0 || local.Height <= 0) return null;
+                float ppu = img.PixelsPerUnit * img.PixelsPerUnitMultiplier;
+                if (ppu <= 0) return null;
+                float sx = (x1 - x0) / local.Width, sy = (y1 - y0) / local.Height;
+                var b = sprite.Border; // left, bottom, right, top
+                x0 += b.X / ppu * sx;
+                x1 -= b.Z / ppu * sx;
+                y0 += b.W / ppu * sy;
+                y1 -= b.Y / ppu * sy;
+                break;
+            default:
+                return null;
+        }
+        // A turned image's box is wider than what it draws.
+        var m = img.Transform.LocalToWorldMatrix;
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return null;
+        // A pixel in from each edge: the edges are filtered.
+        int ix0 = (int)MathF.Ceiling(x0) + 1, iy0 = (int)MathF.Ceiling(y0) + 1;
+        int ix1 = (int)MathF.Floor(x1) - 1, iy1 = (int)MathF.Floor(y1) - 1;
+        if (ix1 <= ix0 || iy1 <= iy0) return null;
+        var r = new RectInt(ix0, iy0, ix1 - ix0, iy1 - iy0);
+        if (sm.PlacedClip is { } clip) r = r.Intersect(clip);
+        return r.IsEmpty ? null : r;
+    }
+
+    private int SegmentOf(int vertex)
+    {
+        var segments = _drawList.Segments;
+        var batches = _drawList.Batches;
+        for (int i = 0; i < segments.Count; i++)
+        {
+            var seg = segments[i];
+            for (int k = seg.FirstBatch; k < seg.FirstBatch + seg.BatchCount && k < batches.Count; k++)
+                if (vertex >= batches[k].VertexStart && vertex < batches[k].VertexStart + batches[k].VertexCount) return i;
+        }
+        return -1;
+    }
+
     /// <summary>
     /// Mends the last list in place when the changes since left its shape as it was: the same canvases, and below
     /// them the same graphics drawn in the same order, each with as many vertices and indices per texture slot, the
@@ -285,6 +367,7 @@ public sealed class UIRuntime
     private bool TryPatch(RectInt screen)
     {
         if (!SameCanvases(screen, false)) return false;
+        FindListCovers();
         _patching = true;
         _patchFailed = false;
         try
@@ -652,7 +735,12 @@ public sealed class UIRuntime
         }
         // Nothing of it on screen (or inside its clip): skip it.
         if (sm.X1 < cull.X || sm.Y1 < cull.Y || sm.X0 > cull.Right || sm.Y0 > cull.Bottom) return false;
-        if (_patching) return Repatch(g, sm, depth, clip);
+        if (_patching)
+        {
+            if (!Repatch(g, sm, depth, clip)) return false;
+            NoteCover(g, alpha);
+            return true;
+        }
         var dl = _drawList;
         int start = dl.Vertices.Count;
         int count = sm.VertexCount;
@@ -668,6 +756,7 @@ public sealed class UIRuntime
         int end = start + count;
         g.Depth = _depthCounter++;
         dl.GraphicCount++;
+        NoteCover(g, alpha);
         int from = 0;
         for (int slot = 0; slot < sm.SlotCount; slot++)
         {
@@ -733,11 +822,18 @@ public sealed class UIRuntime
         // Moved by less than a pixel since it was written, and nothing else changed: the list keeps it where it was.
         if (MovedUnderAPixel(sm, placed, indices)) return true;
         sm.Fresh = false;
-        _listWritten = true;
-        if (RedrawTrace.Enabled) RedrawTrace.Note("ui graphic " + g.GetType().Name + " " + g.SceneObject.Name + " under " + g.SceneObject.Transform.Parent?.SceneObject.Name);
-        // What changes on screen: where the graphic was drawn and where it is drawn now, inside its clip.
-        ReportChanged(BoxOf(placed), clip);
-        ReportChanged(BoxOf(sm.Vertices.AsSpan(0, sm.VertexCount)), clip);
+        var was = BoxOf(placed);
+        var now = BoxOf(sm.Vertices.AsSpan(0, sm.VertexCount));
+        // Wholly under an opaque image drawn after it, where it was and where it is: the list takes the change, and
+        // nothing of it is seen, so it asks for no frame (what uncovers it later draws that part again).
+        if (!HiddenInList(was, depth, clip) || !HiddenInList(now, depth, clip))
+        {
+            _listWritten = true;
+            if (RedrawTrace.Enabled) RedrawTrace.Note("ui graphic " + g.GetType().Name + " " + g.SceneObject.Name + " under " + g.SceneObject.Transform.Parent?.SceneObject.Name);
+            // What changes on screen: where the graphic was drawn and where it is drawn now, inside its clip.
+            ReportChanged(was, clip);
+            ReportChanged(now, clip);
+        }
         sm.Vertices.AsSpan(0, sm.VertexCount).CopyTo(placed);
         from = 0;
         for (int slot = 0; slot < sm.SlotCount; slot++)
@@ -752,6 +848,63 @@ public sealed class UIRuntime
     }
 
     // A changed part of the screen for the frame being decided, a pixel wider on each side than the vertices reach.
+    // The opaque images of the list as this mending found them, with their places in the drawing order.
+    private readonly List<(RectInt Rect, int Depth)> _listCovers = new();
+
+    private void FindListCovers()
+    {
+        _listCovers.Clear();
+        foreach (var (img, _) in _coverImages)
+        {
+            if (!img.IsAlive || !img.Enabled || img.Depth < 0) continue;
+            var sm = img.ScreenMesh;
+            if (sm.PlacedIn == _buildId && OpaqueRect(img, sm) is { } r) _listCovers.Add((r, img.Depth));
+        }
+    }
+
+    private double _listCoversAt = double.NaN;
+    private int _listCoversBuild = -1;
+
+    /// <summary>
+    /// Whether all that the subtree drew in the last list lies wholly under opaque images drawn after it (a city's
+    /// walkers under a dialog); false when it drew nothing. What is so hidden may rest: nothing of it can be seen.
+    /// </summary>
+    public bool HiddenUnderOpaque(Transform t)
+    {
+        if (!_builtValid || _coverImages.Count == 0) return false;
+        double now = Host.Clock.UnscaledTime;
+        if (now != _listCoversAt || _listCoversBuild != _buildId)
+        {
+            FindListCovers();
+            _listCoversAt = now;
+            _listCoversBuild = _buildId;
+        }
+        if (_listCovers.Count == 0) return false;
+        bool drew = false;
+        foreach (var g in t.SceneObject.GetComponentsInChildren<Graphic>())
+        {
+            var sm = g.ScreenMesh;
+            if (g.Depth < 0 || sm.PlacedIn != _buildId) continue;
+            drew = true;
+            int x0 = (int)MathF.Floor(sm.X0), y0 = (int)MathF.Floor(sm.Y0);
+            var box = new RectInt(x0, y0, (int)MathF.Ceiling(sm.X1) - x0, (int)MathF.Ceiling(sm.Y1) - y0);
+            if (!HiddenInList(box, g.Depth, sm.PlacedClip)) return false;
+        }
+        return drew;
+    }
+
+    // Whether a box of the graphic at that depth (inside its clip) lies wholly under an opaque image drawn after it.
+    private bool HiddenInList(RectInt box, int depth, RectInt? clip)
+    {
+        if (_listCovers.Count == 0) return false;
+        var r = new RectInt(box.X - 1, box.Y - 1, box.Width + 2, box.Height + 2);
+        if (clip is { } c) r = r.Intersect(c);
+        if (r.IsEmpty) return true;
+        foreach (var (cover, at) in _listCovers)
+            if (at > depth && r.X >= cover.X && r.Y >= cover.Y && r.Right <= cover.Right && r.Bottom <= cover.Bottom) return true;
+        return false;
+    }
+
     private void ReportChanged(RectInt box, RectInt? clip)
     {
         var r = new RectInt(box.X - 1, box.Y - 1, box.Width + 2, box.Height + 2);

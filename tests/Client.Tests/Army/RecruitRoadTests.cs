@@ -128,15 +128,19 @@ public sealed class RecruitRoadTests
 
         var (recruit, offered, most) = Offer();
         Assert.True(most > 100, $"a new city pays for more than 100 volunteers at its rate, the dialog shows {most}");
-        Assert.Equal(100, offered);
+        // The offer leaves the newcomer a reserve: at most half of what the city can pay for.
+        Assert.Equal(Math.Min(100, RecruitSoldierLogic.OfferedAtMost(most)), offered);
+        double food = Skin(h).City.getResValue(CityResType.FOOD);
         Step(ok);
-        Assert.Equal(100, BitConverter.ToInt32(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER), 13));
+        Assert.Equal(offered, BitConverter.ToInt32(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER), 13));
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
-        h.Frames(() => Skin(h).City.getResValue(CityResType.FOOD) < 1000, "the food paid");
+        h.Frames(() => Skin(h).City.getResValue(CityResType.FOOD) < food, "the food paid");
+        Assert.True(Skin(h).City.getResValue(CityResType.FOOD) >= food * 0.4, "the offer spent most of the food: " + Skin(h).City.getResValue(CityResType.FOOD) + " of " + food + " left");
         PopUpManager.Instance.RemoveAllPopUp();
 
+        int firstMost = most, firstOffered = offered;
         (_, offered, most) = Offer();
-        Assert.InRange(most, 1, 99);
+        Assert.InRange(most, 1, firstMost - firstOffered);
         new PlayerEye(h.Headless).PressSoon("Max");
         most = int.Parse(Text(recruit, "c_cnt_max"));
         Assert.Equal(most.ToString(), Text(recruit, "c_cnt_label"));

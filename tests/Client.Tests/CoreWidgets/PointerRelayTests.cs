@@ -105,4 +105,23 @@ public class PointerRelayTests
         Assert.Equal("end", drag.log[^1]);
         Assert.Null(station.drag_target);
     }
+
+    [Fact]
+    public void A_row_pressed_through_the_station_gets_no_tap_once_the_list_under_it_took_the_drag()
+    {
+        var (s, _, button, log) = Setup();
+        using var __ = s;
+        // The list holds the row: the row is pressed, the list drags.
+        var list = s.ImageObject("list", 0, 0, 400, 400);
+        list.Transform.SetSiblingIndex(0);
+        var drag = list.AddComponent<DragProbe>();
+        button.SceneObject.Transform.SetParent(list.Transform, false);
+        s.Press(960, 540);
+        s.MoveTo(960, 580);
+        s.MoveTo(960, 540); // back over the row it began on
+        s.Release();
+        Assert.Equal(new[] { "down", "up" }, button.log);
+        Assert.Equal("end", drag.log[^1]);
+        Assert.Equal(new[] { "onDown", "onClick" }, log);
+    }
 }

@@ -69,6 +69,8 @@ public sealed class GuideCityDetailTests
         Assert.Equal(Hex(0x76D256), d.getUIText("c_txt_owner_name")!.getColor());
         Assert.Equal("0", d.getUIText("c_label_prestige")!.getText());
         Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(lord.sex, lord.face), d.getUIImage("c_grid_image")!.getSprite());
+        // Taken, it is the bandits' city no longer.
+        Assert.Equal("Your new city", d.getUIText("c_gird_name")!.getText());
         ButtonsAre(d, Shown50);
         // The info panel is shortened from its height in the template, not again from the shortened one.
         Assert.Equal(shortened, info.SizeDelta.Y);

@@ -63,6 +63,8 @@ public sealed class Skin1GuideWorldTests
         Skin1GuideWorldRoad.Tap(h, 110);
         Skin1GuideRoadTests.MaskOf(h, 111);
         Assert.Equal(50, GuideWorldViewDetailDialog.Instance!.idx);
+        // Taken, it is the bandits' city no longer.
+        Assert.Equal("Your new city(310,165)", W<UIText>(GuideWorldViewDetailDialog.Instance!, "c_gird_name").getText());
         Skin1GuideWorldRoad.Tap(h, 111);
         RoleCreationRoad.Start(h, "Lord Lu");
 

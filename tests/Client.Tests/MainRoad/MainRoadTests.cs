@@ -100,7 +100,11 @@ public sealed class MainRoadTests
 
         // The fight told as text, every round readable whole with its soldiers and time, and the result.
         eye.Press(Lang.Get("REPORT_SHOW_TEXT"));
-        Client.Tests.Reports.ReportDetailTests.SeeFightText(eye);
+        // It is the fight of the detail: the legion's kinds against the guards, won as the title says.
+        long uid = h.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Values.First();
+        var sentKinds = DevServer.Game.Handlers.ReportHandlers.NewestLegionFightKinds(h.Server.World, uid);
+        Assert.NotEmpty(sentKinds);
+        Client.Tests.Reports.ReportDetailTests.SeeResolvedFightText(eye, sentKinds, won: true);
 
         // The way home: the soldiers that came back and what they brought.
         eye.Press("✕");

@@ -79,4 +79,20 @@ public sealed class ReportDetailTests
             _ => throw new InvalidOperationException("the sample fight has no winner"),
         });
     }
+
+    /// <summary>
+    /// The text report of a fight the world resolved, read on the screen: three rounds in which the legion's kinds and
+    /// the guards strike each other, the side that won, and nothing of the scripted troop fight's sides.
+    /// </summary>
+    internal static void SeeResolvedFightText(PlayerEye eye, IEnumerable<string> kinds, bool won)
+    {
+        var told = new System.Text.StringBuilder();
+        for (int round = 1; round <= 3; round++) told.Append(eye.SeeScrolled("Round " + round).Shown);
+        var text = told.ToString();
+        Assert.Contains("Guards", text, StringComparison.Ordinal);
+        foreach (var kind in kinds) Assert.Contains(kind, text, StringComparison.Ordinal);
+        foreach (var scripted in new[] { "Light Cavalry", "Heavy Cavalry", "Swordsmen", "Rams" })
+            Assert.DoesNotContain(scripted, text, StringComparison.Ordinal);
+        eye.SeeScrolled(won ? "The attacker won." : "The defender won.");
+    }
 }

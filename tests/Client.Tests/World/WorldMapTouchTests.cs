@@ -127,4 +127,32 @@ public sealed class WorldMapTouchTests
         h.Frames(() => DetailShown(skin) != null, "the cell detail");
         Assert.Equal(home, Assert.IsType<WorldCity>(DetailShown(skin)).world_pos);
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_tap_opens_the_cell_it_came_down_on_though_the_map_moved_under_the_still_finger(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        await EnterWorldAsync(h, skin);
+        var walk = Walk(skin);
+        var centre = Screen(walk, 0.5f, 0.5f);
+        int home = HomePos(skin);
+        Assert.Equal(home, CellAt(walk, centre));
+        var input = h.Headless.Input;
+        input.MoveTo(centre.X, centre.Y);
+        h.Step();
+        input.SetButton(PointerButton.Left, true);
+        h.Step();
+        // The map settles by a few cells while the finger rests.
+        var from = walk.sceneCamera!.ScreenToWorldPoint(new Vector3(centre.X, centre.Y, 0));
+        var to = walk.sceneCamera.ScreenToWorldPoint(new Vector3(centre.X + 300, centre.Y + 150, 0));
+        walk.DragBy(new Vector3(to.X - from.X, to.Y - from.Y, 0), null);
+        h.Step();
+        Assert.NotEqual(home, CellAt(walk, centre));
+        input.SetButton(PointerButton.Left, false);
+        h.Step();
+        h.Frames(() => DetailShown(skin) != null, "the cell detail");
+        Assert.Equal(home, Assert.IsType<WorldCity>(DetailShown(skin)).world_pos);
+    }
 }

@@ -170,12 +170,13 @@ public class CameraPassTests
         canvas.WorldCamera = first;
         var img = new SceneObject("img", rect: true);
         img.Transform.SetParent(onFirst.Transform, false);
-        img.AddComponent<Image>();
+        // Half clear: an opaque image would hide the mesh under it, which is then not drawn.
+        img.AddComponent<Image>().Color = new Color(1, 1, 1, 0.5f);
         var overlay = new SceneObject("overlay", rect: true);
         overlay.AddComponent<Canvas>();
         var img2 = new SceneObject("img2", rect: true);
         img2.Transform.SetParent(overlay.Transform, false);
-        img2.AddComponent<Image>();
+        img2.AddComponent<Image>().Color = new Color(1, 1, 1, 0.5f);
 
         f.Step();
 
@@ -203,7 +204,8 @@ public class CameraPassTests
             c.SortingOrder = order;
             var img = new SceneObject(name + " img", rect: true);
             img.Transform.SetParent(o.Transform, false);
-            img.AddComponent<Image>();
+            // Half clear, so the army under it is drawn (an opaque image would hide it).
+            img.AddComponent<Image>().Color = new Color(1, 1, 1, 0.5f);
             return c;
         }
         var map = Overlay("map", 0);
@@ -232,6 +234,44 @@ public class CameraPassTests
             }
             Assert.Equal(expected, string.Join(",", kinds));
         }
+    }
+
+    [Fact]
+    public void A_mesh_wholly_under_an_opaque_overlay_image_is_not_drawn_and_its_moves_ask_for_no_frame()
+    {
+        using var f = new SceneFixture();
+        f.Camera("scene", 0);
+        var army = f.MeshObject("army", SceneFixture.Unlit("army"));
+        var panel = new SceneObject("panel", rect: true);
+        panel.AddComponent<Canvas>();
+        var img = new SceneObject("panel img", rect: true);
+        img.Transform.SetParent(panel.Transform, false);
+        var rt = (RectTransform)img.Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        var image = img.AddComponent<Image>();
+        bool ArmyDrawn() => f.Renderer.LastFrame.Any(c => c is MeshDrawCommand m && m.Material!.Name == "army");
+
+        f.StepUntilDrawn();
+        Assert.False(ArmyDrawn());
+        long drawn = f.Host.Host.DrawnFrameCount;
+        for (int i = 0; i < 30; i++)
+        {
+            army.Transform.Position += new Vector3(2, 0, 0);
+            f.Step();
+        }
+        Assert.Equal(drawn, f.Host.Host.DrawnFrameCount);
+
+        // Half clear, the panel shows the army under it, and its moves are drawn.
+        image.Color = new Color(1, 1, 1, 0.5f);
+        f.StepUntilDrawn();
+        Assert.True(ArmyDrawn());
+        drawn = f.Host.Host.DrawnFrameCount;
+        army.Transform.Position += new Vector3(2, 0, 0);
+        for (int i = 0; i < 30; i++) f.Step();
+        Assert.True(f.Host.Host.DrawnFrameCount > drawn, "the army's move under a half-clear panel drew no frame");
+        Assert.True(ArmyDrawn());
     }
 
     [Theory]

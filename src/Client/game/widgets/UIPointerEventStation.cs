@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>
 /// A transparent layer that reacts to presses and taps itself, then hands the pointer events on to the object
 /// underneath it that handles them. A tap reaches only the object that took the press, and only while that object
-/// is still under the pointer.
+/// is still under the pointer, and never after a drag that an object underneath took.
 /// </summary>
 public class UIPointerEventStation : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler
@@ -85,8 +85,17 @@ public class UIPointerEventStation : Behaviour, IPointerDownHandler, IPointerUpH
         }
     }
 
-    public void OnBeginDrag(PointerEventData eventData) =>
+    public void OnBeginDrag(PointerEventData eventData)
+    {
         drag_target = passEvent<IBeginDragHandler>(eventData, ExecuteEvents.BeginDragHandler);
+        // As the event system does for a press that turns into a drag of another object: the pressed object hears the
+        // release now and gets no tap, so a list scrolled through the station never also taps the row it began on.
+        if (drag_target != null && Exists(target) && target != drag_target)
+        {
+            ExecuteEvents.Execute(target, eventData, ExecuteEvents.PointerUpHandler);
+            target = null;
+        }
+    }
 
     public void OnDrag(PointerEventData eventData)
     {

@@ -63,6 +63,25 @@ public static class ReportHandlers
 
     private const string SampleHome = "Your city";
 
+    /// <summary>
+    /// The soldier kinds the player's side brought into the newest fight of a legion the player's box reports, as its
+    /// detail names them (for tests that read the same fight elsewhere); none before such a report.
+    /// </summary>
+    public static List<string> NewestLegionFightKinds(GameWorld world, long uid)
+    {
+        var reports = world.States.Get(GameWorld.PlayerScope(uid), StateName, static () => new List<Report>(), static l => l);
+        string? detail;
+        lock (reports) detail = reports.Where(r => r.Fid > 0 && r.Type is WorldFights.ReportPlunder or WorldFights.ReportInvade).MaxBy(r => r.Rid)?.Detail;
+        if (detail == null) return [];
+        foreach (var item in JsonNode.Parse(detail)!.AsArray())
+        {
+            if (item?["type"]?.GetValue<string>() != "fight") continue;
+            var fight = JsonNode.Parse(item["content"]!.GetValue<string>())!.AsArray();
+            return [.. fight[1]!["attack_troop"]!.AsArray().SelectMany(t => t!["soldiers"]!.AsArray()).Select(x => x!["name"]!.GetValue<string>())];
+        }
+        return [];
+    }
+
     private static T WithReports<T>(RequestContext c, Func<List<Report>, T> f)
     {
         var list = ReportsOf(c);

@@ -578,21 +578,34 @@ public static class TaskHandlers
     /// The tasks of a chapter: its own task (sub-type 0) and three sub-tasks, one complete, one closed; each of the
     /// chapter's targets is a sub-task claimed, so the closed one's is done.
     /// </summary>
-    public static List<TaskData> ChapterTasks(int group)
+    public static List<TaskData> ChapterTasks(int group, bool undone = false)
     {
         var b = group * 100L;
+        // A new lord's chapter has nothing done yet; the sample lords' has the farm done and the wall claimed.
+        int Done(int attain) => undone ? 0 : attain;
         return
         [
             new() { Tuid = 19000 + b, Type = Chapter, Tid = 190 + group, Group = group, SubType = 0, Name = "Chapter " + group + ": The gathering storm",
                 Intro = "Rebels rise in the east. Strengthen the city before they come.", Rewards = [(6, 500), (13, 1000)],
                 Targets = [new(b + 1, "Finish the farm task", "Farm", 1, 1, 1, 0), new(b + 2, "Finish the barracks task", "Barracks", 1, 1, 1, 0),
-                    new(b + 3, "Finish the wall task", "Wall", 1, 1, 1, 1)] },
+                    new(b + 3, "Finish the wall task", "Wall", 1, 1, 1, Done(1))] },
             new() { Tuid = 19001 + b, Type = Chapter, Tid = ChapterSubTaskTid, Group = group, Name = "Raise the farm to level 3",
-                Targets = [new(b + 11, "Farm level 3", "Farm level 3", 1, 2, 3, 3, 2)], Rewards = [(6, 40)] },
+                Targets = [new(b + 11, "Farm level 3", "Farm level 3", 1, 2, 3, Done(3), 2)], Rewards = [(6, 40)] },
             new() { Tuid = 19002 + b, Type = Chapter, Tid = ChapterSubTaskTid + 1, Group = group, Name = "Recruit 200 spearmen",
-                Targets = [new(b + 21, "Recruit 200 spearmen", "Recruit spearmen", 2, 11, 200, 50)], Rewards = [(6, 60), (13, 300)] },
-            new() { Tuid = 19003 + b, Type = Chapter, Tid = ChapterSubTaskTid + 2, Group = group, Name = "Repair the wall", Closed = true,
-                Targets = [new(b + 31, "Repair the wall", "Repair the wall", 1, 3, 1, 1)], Rewards = [(8, 100)] },
+                Targets = [new(b + 21, "Recruit 200 spearmen", "Recruit spearmen", 2, 11, 200, Done(50))], Rewards = [(6, 60), (13, 300)] },
+            new() { Tuid = 19003 + b, Type = Chapter, Tid = ChapterSubTaskTid + 2, Group = group, Name = "Repair the wall", Closed = !undone,
+                Targets = [new(b + 31, "Repair the wall", "Repair the wall", 1, 3, 1, Done(1))], Rewards = [(8, 100)] },
         ];
+    }
+
+    /// <summary>A lord just created starts the chapters at the first, with none of its goals done.</summary>
+    public static void BeginNewLord(GameWorld world, long uid)
+    {
+        var p = Of(world, uid);
+        lock (p.Lock)
+        {
+            p.ChapterGroup = 1;
+            p.Lists[Chapter] = ChapterTasks(1, undone: true);
+        }
     }
 }

@@ -15,7 +15,8 @@ namespace DevServer.Game.Handlers;
 /// own request) tells the rounds so far; direction and target changes are echoed while the fight runs and refused
 /// after its end; the soldier-book levels (101727) are 250 and 600. Cross-server origins (300, 500, 800, 900) answer
 /// every request with a push of the same id that starts with an int64, and push their rounds and ends the same way.
-/// A fight that ended 20 seconds or more before its history is asked for again starts again. Each player's fights (their
+/// A fight that ended 20 seconds or more before its history is asked for again starts again. A fight the world
+/// resolved (a legion's at its target) is told as it was fought: its sides, soldiers, rounds and losses. Each player's fights (their
 /// set-ups with the commands given, the rounds played, when the next is due) are kept in the world file.
 /// </summary>
 public static class TroopFightHandlers
@@ -64,7 +65,34 @@ public static class TroopFightHandlers
     internal sealed class Fights
     {
         public Dictionary<int, Live> ById = [];
+
+        /// <summary>The fights the world resolved (a legion's at its target), as their text reports tell them.</summary>
+        public Dictionary<int, Resolved> Told = [];
     }
+
+    /// <summary>A fight fought already, as its history tells it: the set-up, each round and the end.</summary>
+    public sealed class Resolved
+    {
+        public string Setup = "";
+        public List<string> Rounds = [];
+        public string End = "";
+    }
+
+    /// <summary>Keeps the telling of a fight the world resolved, so that its text report is that fight.</summary>
+    internal static void Tell(RequestContext c, int fid, Resolved fight)
+    {
+        var fights = FightsOf(c);
+        lock (fights) fights.Told[fid] = fight;
+    }
+
+    private static Resolved? ToldOf(RequestContext c, int fid)
+    {
+        var fights = FightsOf(c);
+        lock (fights) return fights.Told.GetValueOrDefault(fid);
+    }
+
+    /// <summary>The scripted set-up with the player's id and name: what a resolved fight's telling starts from.</summary>
+    internal static JsonObject SetupFor(RequestContext c) => NewSetup(c);
 
     private static Fights FightsOf(RequestContext c) => c.Session.PlayerState("troop_fights", static () => new Fights());
 
@@ -148,6 +176,15 @@ public static class TroopFightHandlers
             Refuse(c, o, "This fight has no record.");
             return;
         }
+        if (ToldOf(c, fid) is { } told)
+        {
+            var tw = Start(o).WriteInt(fid).WriteInt(0).WriteInt(told.Rounds.Count).WriteInt(0).WriteString(told.Setup);
+            foreach (var round in told.Rounds) tw.WriteString(round);
+            tw.WriteByte(1).WriteString(told.End);
+            tw.WriteString(c.Session.Player!.Name + "'s city").WriteInt(0).WriteString("Chenliu").WriteInt(JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>());
+            Answer(c, o, o.History, tw);
+            return;
+        }
         var fights = FightsOf(c);
         var report = ReportHandlers.ReportsOf(c).Any(r => r.Fid == fid);
         var roundSeconds = RoundSeconds(c);
@@ -181,6 +218,13 @@ public static class TroopFightHandlers
     /// </summary>
     public static WireWriter EndedHistory(RequestContext c, int fid, WireWriter w)
     {
+        if (ToldOf(c, fid) is { } told)
+        {
+            w.WriteInt(fid).WriteInt(0).WriteInt(told.Rounds.Count).WriteInt(0).WriteString(told.Setup);
+            foreach (var round in told.Rounds) w.WriteString(round);
+            w.WriteByte(1).WriteString(told.End);
+            return w.WriteString(c.Session.Player!.Name + "'s city").WriteInt(0).WriteString("Chenliu").WriteInt(JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>());
+        }
         var setup = NewSetup(c);
         w.WriteInt(fid).WriteInt(0).WriteInt(RoundCount).WriteInt(0).WriteString(setup.ToJsonString());
         for (var r = 0; r < RoundCount; r++) w.WriteString(RoundText(r));
@@ -191,6 +235,12 @@ public static class TroopFightHandlers
     /// <summary>A fight played to its end, as a text report reads it: id, every round and the end (after the origin's own lead).</summary>
     public static WireWriter WholeFight(RequestContext c, WireWriter w, int fid)
     {
+        if (ToldOf(c, fid) is { } told)
+        {
+            w.WriteInt(fid).WriteInt(0).WriteInt(told.Rounds.Count).WriteInt(0).WriteString(told.Setup);
+            foreach (var round in told.Rounds) w.WriteString(round);
+            return w.WriteByte(1).WriteString(told.End);
+        }
         w.WriteInt(fid).WriteInt(0).WriteInt(RoundCount).WriteInt(0).WriteString(Text(Script.Value.Setup, c));
         for (var r = 0; r < RoundCount; r++) w.WriteString(RoundText(r));
         return w.WriteByte(1).WriteString(Text(Script.Value.End, c));

@@ -119,6 +119,95 @@ public static class WorldFights
         lock (player.Heroes) return player.Heroes.FirstOrDefault(h => h.Hid == legion.Hid)?.Level ?? player.Level;
     }
 
+    /// <summary>The soldier id the guards of a target fight under in a fight's telling (the client names it "Guards").</summary>
+    public const int GuardSid = 1000;
+
+    /// <summary>How many of <paramref name="total"/> fall in round <paramref name="round"/> of <paramref name="rounds"/>: the whole spread evenly.</summary>
+    internal static int InRound(int total, int round, int rounds) => total * (round + 1) / rounds - total * round / rounds;
+
+    /// <summary>
+    /// The fight at the target as its text report tells it: the legion's hero and soldiers against the guards, three
+    /// rounds in which each kind strikes the guards and the guards strike back, with the losses of the report spread
+    /// over the rounds, and the end with both sides' losses and the result.
+    /// </summary>
+    internal static TroopFightHandlers.Resolved Telling(RequestContext c, ExpeditionHandlers.Sent legion)
+    {
+        const int Rounds = 3;
+        var player = c.Session.Player!;
+        int guardsLost = legion.Won ? legion.Guards : legion.Guards / 4;
+        string Name(int sid) => ArmyTables.Soldiers.TryGetValue(sid, out var k) ? k.Name : "Soldiers";
+        int LostOf(int sid) => legion.Lost.Where(l => l.Sid == sid).Sum(l => l.Count);
+        var kinds = legion.Soldiers.Where(s => s.Count > 0).ToList();
+        var setup = TroopFightHandlers.SetupFor(c);
+        setup["attack_user"] = new JsonObject { ["userid"] = player.Uid.ToString(CultureInfo.InvariantCulture), ["user_name"] = player.Name, ["user_level"] = player.Level, ["union_name"] = "" };
+        setup["resist_user"] = new JsonObject { ["userid"] = "0", ["user_name"] = "Guards", ["user_level"] = 1, ["union_name"] = "" };
+        setup["attack_hero"] = new JsonObject
+        {
+            ["hid"] = legion.Hid.ToString(CultureInfo.InvariantCulture), ["hero_name"] = legion.HeroName, ["level"] = HeroLevel(c, legion), ["sex"] = legion.HeroSex,
+            ["face"] = legion.HeroFace, ["quality"] = 1, ["fight_pos_name"] = "General", ["plus_index"] = 0, ["type"] = 0,
+        };
+        setup["resist_hero"] = new JsonObject
+        {
+            ["hid"] = "0", ["hero_name"] = "Guard captain", ["level"] = 1, ["sex"] = 1, ["face"] = 5, ["quality"] = 1, ["fight_pos_name"] = "General", ["plus_index"] = 0,
+        };
+        JsonObject Row(int sid, string name, int x, int y, int count, int target) => new()
+        {
+            ["sid"] = sid, ["name"] = name, ["pos_x"] = x, ["pos_y"] = y, ["count"] = count, ["speed"] = 10, ["range"] = 1, ["hp"] = 100, ["ap"] = 20, ["dp"] = 15,
+            ["move_dir"] = 0, ["target_type"] = 0, ["target_pos_y"] = 0, ["target_xid"] = target,
+        };
+        var attack = new JsonArray();
+        for (int i = 0; i < kinds.Count; i++) attack.Add(Row(kinds[i].Sid, Name(kinds[i].Sid), 480, i, kinds[i].Count, GuardSid));
+        setup["attack_soldier"] = attack;
+        setup["resist_soldier"] = new JsonArray { Row(GuardSid, "Guards", 20, 0, legion.Guards, kinds.Count > 0 ? kinds[0].Sid : 0) };
+        setup["defence"] = new JsonArray();
+        setup["wall"] = new JsonObject { ["count"] = 0 };
+
+        var standing = kinds.ToDictionary(k => k.Sid, k => k.Count);
+        int guards = legion.Guards;
+        var rounds = new List<string>();
+        JsonObject Action(int isAttack, int y, int xid, int count, int targetX, int targetY, int targetXid, int targetCount, int fell) => new()
+        {
+            ["type"] = 0, ["is_attack"] = isAttack, ["pos_x"] = isAttack == 1 ? 480 : 20, ["pos_y"] = y, ["xid"] = xid, ["count"] = count, ["self_die_count"] = 0,
+            ["move_dir"] = 0, ["set_target_pos_y"] = targetY, ["move_offset"] = 0, ["attack_damage"] = fell * 100.0, ["target_type"] = 0,
+            ["target_pos_x"] = targetX, ["target_pos_y"] = targetY, ["target_xid"] = targetXid, ["target_init_count"] = targetCount,
+            ["target_die_count"] = fell, ["back_damage"] = 0.0, ["attack_troop_strength"] = 0.0, ["resist_troop_strength"] = 0.0,
+            ["attack_troop_force"] = 0, ["resist_troop_force"] = 0, ["is_recover"] = 0,
+        };
+        for (int r = 0; r < Rounds; r++)
+        {
+            var actions = new JsonArray();
+            // The legion's kinds strike the guards, sharing the round's guard losses as they share the legion.
+            int guardsFall = InRound(guardsLost, r, Rounds);
+            int total = kinds.Sum(k => k.Count);
+            int given = 0;
+            for (int i = 0; i < kinds.Count; i++)
+            {
+                int fell = i == kinds.Count - 1 ? guardsFall - given : (int)((long)guardsFall * kinds[i].Count / Math.Max(1, total));
+                given += fell;
+                if (fell <= 0) continue;
+                actions.Add(Action(1, i, kinds[i].Sid, standing[kinds[i].Sid], 20, 0, GuardSid, guards, fell));
+                guards -= fell;
+            }
+            // The guards strike back at each kind for its losses of the round.
+            for (int i = 0; i < kinds.Count; i++)
+            {
+                int fell = InRound(LostOf(kinds[i].Sid), r, Rounds);
+                if (fell <= 0) continue;
+                actions.Add(Action(0, 0, GuardSid, guards, 480, i, kinds[i].Sid, standing[kinds[i].Sid], fell));
+                standing[kinds[i].Sid] -= fell;
+            }
+            rounds.Add(new JsonObject { ["round_id"] = r, ["action_list"] = actions, ["round_cost"] = -1 }.ToJsonString());
+        }
+        var end = new JsonObject
+        {
+            ["result"] = legion.Won ? 1 : 2,
+            ["attack_soldier_lost"] = new JsonArray([.. kinds.Select(k => (JsonNode)new JsonObject { ["name"] = Name(k.Sid), ["count"] = k.Count, ["lost"] = LostOf(k.Sid), ["hurt"] = 0 })]),
+            ["resist_soldier_lost"] = new JsonArray { new JsonObject { ["name"] = "Guards", ["count"] = legion.Guards, ["lost"] = guardsLost, ["hurt"] = 0 } },
+            ["defence_lost"] = new JsonObject { ["wall"] = 0, ["xianjing"] = 0, ["juma"] = 0, ["jianta"] = 0, ["gunmu"] = 0, ["leishi"] = 0 },
+        };
+        return new TroopFightHandlers.Resolved { Setup = setup.ToJsonString(), Rounds = rounds, End = end.ToJsonString() };
+    }
+
     /// <summary>The report of the fight at the target: both sides, their losses, and what was taken.</summary>
     internal static void Report(RequestContext c, ExpeditionHandlers.Sent legion)
     {
@@ -155,6 +244,7 @@ public static class WorldFights
         string line = legion.Won
             ? "Your legion drove off " + Num(legion.Guards) + " guards" + (plunder ? " and loads what it took." : ".")
             : "The " + Num(legion.Guards) + " guards held; your legion turns back.";
+        TroopFightHandlers.Tell(c, legion.Fid, Telling(c, legion));
         var items = new List<string> { ReportHandlers.Item("fight", fight) };
         if (plunder) items.Add(ReportHandlers.Item("fight_res", Res(taken)));
         items.Add(ReportHandlers.Item("text", JsonValue.Create(line)!));

@@ -9,6 +9,8 @@ namespace Engine.UI;
 /// a click handler); drags go to the drag handler fixed at the press once the pointer moved past
 /// <see cref="PixelDragThreshold"/> (as the drag begins, that handler may hand it on to one above it); the click
 /// fires at release when the click handler under the pointer is the pressed object; exit events follow the release.
+/// A press that turns into a drag of another object loses its click; an object that is dragged and tapped alike
+/// (a map) reads <see cref="PointerEventData.FarthestFromPress"/> against a tap threshold of its own.
 /// The wheel scrolls what is under the pointer; keys and typed text go to the selected object.
 /// </summary>
 public sealed class EventSystem
@@ -116,6 +118,7 @@ public sealed class EventSystem
         var over = p.PointerCurrentRaycast.IsValid ? p.PointerCurrentRaycast.GameObject : null;
 
         if (pressed) ProcessPress(p, over);
+        else if (held || released) p.FarthestFromPress = MathF.Max(p.FarthestFromPress, Vector2.Distance(p.Position, p.PressPosition));
         if (held && !pressed) ProcessMove(p, over);
         if (released) ProcessRelease(p, over);
 
@@ -152,6 +155,7 @@ public sealed class EventSystem
         p.Dragging = false;
         p.UseDragThreshold = true;
         p.PressPosition = p.Position;
+        p.FarthestFromPress = 0;
         p.PointerPressRaycast = p.PointerCurrentRaycast;
 
         HandleEnterExit(p, over);

@@ -16,6 +16,16 @@ public sealed class PointerEventData(EventSystem eventSystem) : BaseEventData(ev
     /// <summary>Where the current press began.</summary>
     public Vector2 PressPosition { get; set; }
 
+    /// <summary>
+    /// The farthest the pointer stood from <see cref="PressPosition"/> at any frame of the current press, in pixels.
+    /// A receiver with a tap threshold of its own compares this, not the release, so a press that went out and came
+    /// back is still the drag it was.
+    /// </summary>
+    public float FarthestFromPress { get; set; }
+
+    /// <summary>Whether the current press strayed past <paramref name="pixels"/> from where it began at any time.</summary>
+    public bool StrayedPast(float pixels) => FarthestFromPress > pixels;
+
     /// <summary>Wheel movement this frame in pixels; positive y is away from the user (scroll up).</summary>
     public Vector2 ScrollDelta { get; set; }
 

@@ -11,14 +11,39 @@ namespace Orvane;
 /// default button (an alert's OK), and what is typed goes to a top pop-up that takes typing (<see cref="IPopUpTyping"/>,
 /// the number keypad). A key acts only where a press would: on a button that is shown, can be pressed
 /// and is not covered by anything above it (a tutorial's blocker, a tip); a key a text field used is not used again.
-/// With no pop-up open the keys do nothing.
+/// A layer inside the top pop-up (<see cref="IPopUpInnerLayer"/>, the chat's emoji pad) is closed by Escape before
+/// the pop-up is. Panels that are no pop-ups take the keys too (<see cref="IKeyPanel"/>): the guide's lit frame
+/// above the pop-ups, a scene's own notice when no pop-up is open. With neither the keys do nothing.
 /// </summary>
 public static class PopUpKeys
 {
     /// <summary>The keys under which templates bind their close button.</summary>
     public static readonly string[] CloseButtonKeys = ["c_close_btn", "c_btn_close", "c_close", "c_ui_btn_close"];
 
+    /// <summary>The keys under which templates bind the button Enter presses where they name no default button.</summary>
+    public static readonly string[] OkButtonKeys = ["c_btn_ok", "c_ok_btn", "c_btn_sure", "c_sure_btn", "c_ok", "c_btn_confirm"];
+
     private static readonly List<RaycastResult> Hits = [];
+
+    private static readonly HostLocal<List<IKeyPanel>> Panels = new(static () => []);
+
+    /// <summary>Lets a panel that is no pop-up take Escape and Enter while it shows; the latest added is the topmost.</summary>
+    public static void AddPanel(IKeyPanel panel)
+    {
+        var panels = Panels.Value;
+        panels.Remove(panel);
+        panels.Add(panel);
+    }
+
+    public static void RemovePanel(IKeyPanel panel) => Panels.Value.Remove(panel);
+
+    private static IKeyPanel? TopPanel(bool abovePopUps)
+    {
+        var panels = Panels.Value;
+        for (int i = panels.Count - 1; i >= 0; i--)
+            if (panels[i].AbovePopUps == abovePopUps && panels[i].Shown) return panels[i];
+        return null;
+    }
 
     /// <summary>Runs this frame's Escape and Enter on the top pop-up of the manager.</summary>
     public static void Process(PopUpManager manager, InputState input)
@@ -27,18 +52,46 @@ public static class PopUpKeys
         bool enter = input.WasKeyPressed(Key.Enter) && !input.IsKeyPressTaken(Key.Enter);
         bool typed = input.TypedText.Length > 0 || (input.WasKeyPressed(Key.Backspace) && !input.IsKeyPressTaken(Key.Backspace));
         if (!escape && !enter && !typed) return;
-        if (Top(manager) is not { } top) return;
-        if (typed && top.tpl.viewBehaviour is IPopUpTyping typing) typing.Typed(input);
-        if (escape)
+        var key = escape ? Key.Escape : Key.Enter;
+        var top = Top(manager);
+        if (typed && top?.tpl.viewBehaviour is IPopUpTyping typing) typing.Typed(input);
+        if (!escape && !enter) return;
+        // The topmost layer that shows takes the key, and only it: the guide over everything, then the top pop-up,
+        // then a scene's own panel.
+        var panel = TopPanel(abovePopUps: true) ?? (top == null ? TopPanel(abovePopUps: false) : null);
+        if (panel == null && top == null) return;
+        input.TakeKeyPress(key);
+        if (panel != null) panel.Key(key);
+        else if (escape) Escape(top!.Value);
+        else if (DefaultButton(top!.Value.tpl) is { } ok) Press(ok);
+    }
+
+    /// <summary>
+    /// The button Enter presses on the template: the one it names, else the one bound under an OK key that is shown
+    /// and can be pressed.
+    /// </summary>
+    public static UIButton? DefaultButton(TemplateBase tpl)
+    {
+        if (tpl.defaultButton != null) return tpl.defaultButton;
+        foreach (var key in OkButtonKeys)
+            if (tpl.tryUIBase(key, out var ui) && ui is UIButton { IsAlive: true } b && b.SceneObject.ActiveInHierarchy && b.isTouchEnabled)
+                return b;
+        return null;
+    }
+
+    /// <summary>
+    /// Whether Escape (the close button) or Enter (the default button) would press <paramref name="button"/> on a
+    /// template it stands in, as a key panel that lights one button asks.
+    /// </summary>
+    public static bool IsKeyButton(UIButton button, Key key)
+    {
+        for (var t = button.Transform.Parent; t != null; t = t.Parent)
         {
-            input.TakeKeyPress(Key.Escape);
-            Escape(top);
+            if (t.SceneObject.GetComponent<TemplateBase>() is not { } tpl) continue;
+            var b = key == Key.Escape ? CloseButton(tpl) : key == Key.Enter ? DefaultButton(tpl) : null;
+            if (ReferenceEquals(b, button)) return true;
         }
-        else if (enter)
-        {
-            input.TakeKeyPress(Key.Enter);
-            if (top.tpl.defaultButton is { } ok) Press(ok);
-        }
+        return false;
     }
 
     /// <summary>The pop-up drawn over the others: the last shown mask in the pop-up layer that holds an open pop-up.</summary>
@@ -67,6 +120,7 @@ public static class PopUpKeys
 
     private static void Escape(PopupContainer.Data top)
     {
+        if (top.tpl.viewBehaviour is IPopUpInnerLayer inner && inner.CloseInnerLayer()) return;
         if (CloseButton(top.tpl) is { } close)
         {
             Press(close);

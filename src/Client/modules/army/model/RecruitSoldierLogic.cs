@@ -30,7 +30,7 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
         {
             // Below the count: above it there is no room for the keypad, which moved inside the window would cover it.
             Align = NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID,
-            Changed = setResNeed,
+            Changed = PlayerPicked,
         };
         var pad = w.c_need_res_pad;
         _res_list = pad?.getUITileList("c_res_list");
@@ -72,6 +72,7 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
 
     public void onShow(object? param)
     {
+        _offered = null;
         _res_reduce = 0;
         _recruit_soldier_type = 1;
         _soldier = param as Soldier;
@@ -170,12 +171,28 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
     public void updateTheListControl(int num) => setResNeed(num);
 
     /// <summary>
-    /// A count offered from outside the dialog (the tutorial's): shown no higher than the most the city can pay for,
-    /// with its costs.
+    /// A count offered from outside the dialog (the tutorial's): shown no higher than half of the most the city can
+    /// pay for (see <see cref="OfferedAtMost"/>), with its costs, until the player picks a count.
     /// </summary>
     public void Offer(int num)
     {
+        _offered = num;
         SetCountLabel(num);
+        setResNeed(num);
+    }
+
+    // The count the tutorial offered, while the player has not picked one of their own.
+    private int? _offered;
+
+    /// <summary>
+    /// The most an offered count may be: half of what the city can pay for (all of one soldier), so the tutorial's
+    /// first recruits leave a newcomer's stock a reserve to build with.
+    /// </summary>
+    public static int OfferedAtMost(int most) => most <= 1 ? most : most / 2;
+
+    private void PlayerPicked(int num)
+    {
+        _offered = null;
         setResNeed(num);
     }
 
@@ -189,6 +206,12 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
         if (_soldier == null || _soldier_config == null) return;
         var max = getMaxCnt();
         w.c_cnt_max?.setString(max);
+        // An offered count follows the city's stock as it becomes known, keeping its reserve.
+        if (_offered is { } offered && num != Math.Min(offered, OfferedAtMost(max)))
+        {
+            num = Math.Min(offered, OfferedAtMost(max));
+            SetCountLabel(num);
+        }
         if (num > max)
         {
             num = max;

@@ -9,7 +9,7 @@ namespace Game.Chat;
 /// window is open or not, the tabs, the input with its emoji pad, the private target, the item to show and the send
 /// rules. A skin's logic names its widgets' differences, its boxes, its line views and its private-name entry.
 /// </summary>
-public abstract class ChatDialogLogic : IViewBehaviour
+public abstract class ChatDialogLogic : IViewBehaviour, IPopUpInnerLayer
 {
     protected static readonly ChatChannel[] Channels = [ChatChannel.WORLD, ChatChannel.UNION, ChatChannel.PRIVATE, ChatChannel.SYSTEM];
 
@@ -199,6 +199,14 @@ public abstract class ChatDialogLogic : IViewBehaviour
         if (item.user_data is not ChatSmileysData data || _input_text == null) return;
         _input_text.text += data.code;
         _t.getUICanvas("c_select_smileys")?.setVisible(false);
+    }
+
+    /// <summary>Escape closes the emoji pad while it shows, and leaves the window open.</summary>
+    public bool CloseInnerLayer()
+    {
+        if (_t.getUICanvas("c_select_smileys") is not { } pad || !pad.isVisible()) return false;
+        pad.setVisible(false);
+        return true;
     }
 
     private void ToggleSmileys()

@@ -5,7 +5,7 @@ namespace Game.skin_2.City;
 
 /// <summary>
 /// A goose that wanders inside an area of a city scene: it walks a random heading for a random length, turns back
-/// before the area's edge, and heads for the area's centre when it finds itself outside. It moves only while active.
+/// before the area's edge, and heads for the area's centre when it finds itself outside. It moves only while active and not wholly hidden under an opaque part of the UI.
 /// </summary>
 public sealed class CityGoose : Behaviour
 {
@@ -87,7 +87,11 @@ public sealed class CityGoose : Behaviour
         targetPos = length < reach ? p + length * CityWalkers.vectorList[mode] : end;
     }
 
-    protected override void Update() => Step(CityWalkers.FrameTime(this));
+    protected override void Update()
+    {
+        // Under an opaque dialog it rests where it is, and walks on when it shows again.
+        if (!CityWalkers.Hidden(this)) Step(CityWalkers.FrameTime(this));
+    }
 
     /// <summary>One frame of <paramref name="dt"/> seconds.</summary>
     public void Step(float dt)

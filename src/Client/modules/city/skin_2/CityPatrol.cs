@@ -65,7 +65,11 @@ public sealed class CityPatrol : Behaviour
     /// <summary>The point the current leg walks to.</summary>
     public Vector2 StageTarget => stage >= 1 ? path[stage] : path[-stage - 1];
 
-    protected override void Update() => Step(CityWalkers.FrameTime(this));
+    protected override void Update()
+    {
+        // Under an opaque dialog it rests where it is, and walks on when it shows again.
+        if (!CityWalkers.Hidden(this)) Step(CityWalkers.FrameTime(this));
+    }
 
     /// <summary>One frame of <paramref name="dt"/> seconds.</summary>
     public void Step(float dt)

@@ -29,6 +29,12 @@ public static class CityWalkers
 
     public static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
+    /// <summary>
+    /// Whether the walker lies wholly under an opaque part of the UI drawn over the city (a dialog's panel): it then
+    /// rests, so that its steps ask for no frame no one would see.
+    /// </summary>
+    public static bool Hidden(Component c) => Engine.UI.UIRuntime.Of(c.SceneObject.World)?.HiddenUnderOpaque(c.Transform) == true;
+
     /// <summary>Seconds of the current frame of the object's world.</summary>
     public static float FrameTime(Component c) => c.SceneObject.World.Host?.Clock.DeltaTime ?? 0f;
 }

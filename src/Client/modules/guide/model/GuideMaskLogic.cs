@@ -55,7 +55,7 @@ public interface IGuideMask : IGuideMaskView, ILiveView, IViewWith<GuideMaskLogi
 /// the skip confirmation; declined, the mask comes back as it was, or the checks start over. The skin's guide engine
 /// is found by the mask's class.
 /// </summary>
-public sealed class GuideMaskLogic : IViewBehaviour
+public sealed class GuideMaskLogic : IViewBehaviour, IKeyPanel
 {
     private readonly IGuideMask _mask;
     private readonly UITemplate _view;
@@ -111,6 +111,23 @@ public sealed class GuideMaskLogic : IViewBehaviour
         }
         GuideMaskParts.WireTaps(_light, _caption, Tap);
         _finish?.addClickFollower(Finish);
+        PopUpKeys.AddPanel(this);
+    }
+
+    void IViewBehaviour.onDestroy() => PopUpKeys.RemovePanel(this);
+
+    bool IKeyPanel.AbovePopUps => true;
+
+    /// <summary>The mask takes the keys while it lights a target: what it covers cannot be pressed, so nor keyed.</summary>
+    bool IKeyPanel.Shown => Placed && _view.IsAlive && _view.SceneObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// Escape on a lit close button and Enter on a lit default button (a dialog's OK) tap the lit frame, as a press
+    /// there would; any other key does nothing while the mask covers the screen.
+    /// </summary>
+    void IKeyPanel.Key(Engine.Hosting.Key key)
+    {
+        if (Event?.GuideTargetObj is UIButton { IsAlive: true } lit && PopUpKeys.IsKeyButton(lit, key)) Tap();
     }
 
     /// <summary>Shows <paramref name="step"/> once its target is found.</summary>

@@ -25,6 +25,9 @@ public static class GuideWorldMap
 
     public const string CITY_NAME_KEY = GuideTexts.CITY_NAME_KEY, ENEMY_LORD_KEY = GuideTexts.ENEMY_LORD_KEY;
 
+    /// <summary>The city's title as its detail gives it: the bandits' city, or the player's once taken.</summary>
+    public static string CityTitle(bool own) => Lang.Get(own ? GuideTexts.OWN_CITY_NAME_KEY : CITY_NAME_KEY);
+
     public static int TileCount => (LAST_X - FIRST_X + 1) * (LAST_Y - FIRST_Y + 1);
 
     /// <summary>Every cell of the map, column by column.</summary>

@@ -12,7 +12,7 @@ namespace Game.Login;
 /// maintenance refusals and the hand-over of the chosen server to the login controller. The skins' scenes hand
 /// over their bound widgets; the buttons' taps come here, and the scenes forward their showing.
 /// </summary>
-public sealed class LoginSceneLogic : IViewBehaviour
+public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
 {
     public const string LOGIN_TYPE_EXAMINE = "EXAMINE";
 
@@ -110,6 +110,7 @@ public sealed class LoginSceneLogic : IViewBehaviour
         _w.c_btn_login.addClickAction(_onLoginGame);
         _w.c_change_passport.addClickAction(_onChangePassport);
         _w.c_btn_notify_sure.addClickAction(_onClickNotice);
+        PopUpKeys.AddPanel(this);
         _w.c_back_server_list.addClickAction(_onBackServerList);
         _w.c_btn_skin.addClickAction(_onClickSkin);
         _w.c_intercept_canvas?.setVisible(false);
@@ -155,6 +156,7 @@ public sealed class LoginSceneLogic : IViewBehaviour
     /// <summary>The scene's object is going: the timed login steps it registered are dropped with it.</summary>
     public void OnDestroy()
     {
+        PopUpKeys.RemovePanel(this);
         Scheduler.Instance.UnRegisterPoint(_delayLoginPoint);
         Scheduler.Instance.UnRegisterPoint(_onLoginSuccessMergePoint);
         _pending_notices = null;
@@ -564,6 +566,17 @@ public sealed class LoginSceneLogic : IViewBehaviour
     {
         _w.c_intercept_canvas?.setVisible(false);
         _skin.openServerList();
+    }
+
+    bool IKeyPanel.AbovePopUps => false;
+
+    /// <summary>The notice over the login panel takes the keys while it shows.</summary>
+    bool IKeyPanel.Shown => _w.c_notify_canvas is { IsAlive: true } n && n.SceneObject.ActiveInHierarchy;
+
+    /// <summary>Escape and Enter both read the notice away, as its one button does.</summary>
+    void IKeyPanel.Key(Engine.Hosting.Key key)
+    {
+        if (_w.c_btn_notify_sure is { } ok) PopUpKeys.Press(ok);
     }
 
     public void _onClickNotice() => _w.c_notify_canvas?.setVisible(false);

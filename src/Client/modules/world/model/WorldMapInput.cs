@@ -7,13 +7,16 @@ namespace Game.World;
 /// <summary>
 /// The touches on the world map of either skin: a drag moves the map under the finger and, whenever the centre cell
 /// changes, asks for the blocks coming into view; a drag that ends in another block tells the server the view
-/// position; a touch that strayed less than the tap threshold opens the detail of the cell under it. It sits on the
+/// position; a touch that never strayed past the tap threshold opens the detail of the cell under it. It sits on the
 /// scene's root with a clear picture filling the screen, under the main screen's widgets, which take their own
 /// touches first.
 /// </summary>
 public sealed class WorldMapInput : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
-    /// <summary>A touch whose squared way from press to release, in design units, is above this was a drag.</summary>
+    /// <summary>
+    /// A touch that at any time stood farther from its press than the root of this, squared in design units, was a
+    /// drag, wherever it was let go.
+    /// </summary>
     public const float TAP_THRESHOLD_SQUARED = 200f;
 
     private WorldMapWalk? _walk;
@@ -32,10 +35,16 @@ public sealed class WorldMapInput : Behaviour, IBeginDragHandler, IDragHandler, 
     /// <summary>Runs when a touch lifts; skin 2 takes its mark away.</summary>
     public Action? touchedUp { get; set; }
 
+    // The cell under the touch when it came down: a tap opens the cell the player aimed at, even when the map moved
+    // under a still finger before the release (a map still settling after it opened).
+    private int _pressedCell;
+
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_walk?.sceneCamera == null || touchedDown == null) return;
-        touchedDown(_walk.ScreenPointToWorldPos(new Vector3(eventData.Position.X, eventData.Position.Y, 0)));
+        _pressedCell = 0;
+        if (_walk?.sceneCamera == null) return;
+        _pressedCell = _walk.ScreenPointToWorldPos(new Vector3(eventData.Position.X, eventData.Position.Y, 0));
+        touchedDown?.Invoke(_pressedCell);
     }
 
     public void OnPointerUp(PointerEventData eventData) => touchedUp?.Invoke();
@@ -94,8 +103,10 @@ public sealed class WorldMapInput : Behaviour, IBeginDragHandler, IDragHandler, 
     {
         if (_walk == null) return;
         float scale = _walk.uiScaleRatio <= 0 ? 1 : _walk.uiScaleRatio;
-        if ((eventData.Position / scale - eventData.PressPosition / scale).LengthSquared() > TAP_THRESHOLD_SQUARED) return;
-        int pos = _walk.ScreenPointToWorldPos(new Vector3(eventData.Position.X, eventData.Position.Y, 0));
+        float farthest = eventData.FarthestFromPress / scale;
+        if (farthest * farthest > TAP_THRESHOLD_SQUARED) return;
+        int pos = _pressedCell != 0 ? _pressedCell : _walk.ScreenPointToWorldPos(new Vector3(eventData.Position.X, eventData.Position.Y, 0));
+        _pressedCell = 0;
         EngineLog.Info("click grid pos=" + WorldUtils.Pos2XX(pos).ToString(System.Globalization.CultureInfo.InvariantCulture)
             + "," + WorldUtils.Pos2YY(pos).ToString(System.Globalization.CultureInfo.InvariantCulture));
         _tapped?.Invoke(pos);

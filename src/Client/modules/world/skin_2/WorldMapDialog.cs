@@ -105,10 +105,13 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         Logic.ShowCoordinate(x, y);
     }
 
-    /// <summary>A click centres the clicked point; a press that moved more than 10 pixels was a drag and ends by reading the centre.</summary>
+    /// <summary>
+    /// A click centres the clicked point; a press that at any time moved more than 10 pixels was a drag and ends by
+    /// reading the centre.
+    /// </summary>
     public void onClickBg(PointerEventData e)
     {
-        if (WorldMapGeometry.IsDrag(e.PressPosition, e.Position))
+        if (e.StrayedPast(WorldMapGeometry.CLICK_MAX_MOVE) || WorldMapGeometry.IsDrag(e.PressPosition, e.Position))
         {
             _updateCurPosInfo();
             return;

@@ -46,7 +46,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
         Show("c_img_state_2", false);
         Show("c_canvas_city_info", true);
         Show("c_canvas_field_info", false);
-        Text("c_gird_name", Lang.Get(GuideWorldMap.CITY_NAME_KEY));
+        Text("c_gird_name", GuideWorldMap.CityTitle(idx == OWN_CITY));
         Text("c_label_world_pos", "310, 165");
         Show("c_img_collected", false);
         Show("c_can_server_name", false);
