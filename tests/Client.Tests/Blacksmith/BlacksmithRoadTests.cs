@@ -162,7 +162,7 @@ public sealed class BlacksmithRoadTests
         eye.Press("OK");
         Wait.Frames(eye.Screen.Step, () => ArmorLevelUpLogic.Instance!._armor_up != null, "the preview");
         eye.SeeSoon("30"); // the ore held
-        eye.See("11"); // the level the piece needs one level up
+        eye.SeeSoon("11"); // the level the piece needs one level up, once the refusal's toast above it has gone
 
         // Skin 2's box ticked means the full amount; skin 1's box works the other way round, ticked a single piece.
         if (skin == GameSkin.Skin.SKIN_1) eye.Press("\u2713");

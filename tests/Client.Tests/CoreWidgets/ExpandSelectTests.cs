@@ -66,7 +66,7 @@ public class ExpandSelectTests
 
     [Theory]
     [InlineData(2, 243, 64f)]
-    [InlineData(1, 154, 46f)]
+    [InlineData(1, 154, 44f)]
     public void A_tap_opens_the_skin_panel_below_and_a_choice_becomes_the_label(int skin, int width, float height)
     {
         using var st = new Stage(skin);

@@ -42,10 +42,13 @@ public sealed class UserSignRoadTests
             eye.SeeSoon("Day 6 signed for 50 ingots.");
             eye.SeeSoon("21/31");
 
+            // The reward dialog names what the box gave; its preview what a box not reached holds.
             eye.PressSoon(Lang.Get("SIGN_BOX_OPEN").Replace("{0}", "10"));
-            eye.SeeSoon(Lang.Get("REWARD_GOT") + ": ");
+            eye.SeeSoon(Lang.Get("REWARD_GOT"));
+            eye.PressSoon(Lang.Get("GO_SURE"));
             eye.PressSoon(Lang.Get("SIGN_BOX_CLOSED").Replace("{0}", "25"));
-            eye.SeeSoon(Lang.Get("DAILY_REWARD_PREVIEW") + ": ");
+            eye.SeeSoon(Lang.Get("DAILY_REWARD_PREVIEW"));
+            eye.PressSoon(Lang.Get("CLOSE_THE_WINDOW"));
         }
         await using (var h = Host(skin, time: new HeldTime(Day), worldFile: file))
         {

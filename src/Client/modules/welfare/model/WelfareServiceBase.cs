@@ -33,21 +33,25 @@ public abstract class WelfareServiceBase<TSelf> : ModuleSingleton<TSelf>, IWelfa
     public void getWelfareReward(int welfare_type, int welfare_id, CallFuncNetData call_back) =>
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_WELFARE_REWARD, new Game.Wire.WelfareRewardRequest { welfare_type = welfare_type, welfare_id = welfare_id }, call_back, null, false);
 
+    /// <summary>Reads the whole push first; the offers change only once every one of them was read.</summary>
     public Action onNotifyWelfareDataInfo(NetData data)
     {
-        target_welfare_id = data.readInt32();
+        var target = data.readInt32();
         var show = data.readBool();
-        welfare_data_list.Clear();
+        var offers = new List<UserWelfareData>();
         var claimable = false;
         while (data.readBool())
         {
             var offer = new UserWelfareData();
             offer.unpack(data);
-            welfare_data_list.Add(offer);
+            offers.Add(offer);
             claimable |= offer.is_can_get;
         }
         return () =>
         {
+            target_welfare_id = target;
+            welfare_data_list.Clear();
+            welfare_data_list.AddRange(offers);
             EventManager.Trigger(EventType.UPDATE_WELFARE_REWARD_STATE, claimable);
             EventManager.Trigger(EventType.UPDATE_WELFARE_SHOW, show);
             if (show && Modules.Get<IWelfareScreens>() is { is_loaded: false } screens) screens.DirectShowWelfare();
