@@ -16,10 +16,9 @@ namespace Client.Tests.TD;
 /// </summary>
 public sealed class TDNewPlayerRoadTests
 {
-    // Skin 2 is not listed yet: its overlay opens the city list by itself for a player of one city, and the open
-    // list keeps the tower-defense button hidden in the outer city.
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_new_players_first_entry_by_the_tower_defense_button_opens_on_the_primer(GameSkin.Skin skin)
     {
         await using var h = Host(skin, "tdnewcomer");
@@ -42,6 +41,15 @@ public sealed class TDNewPlayerRoadTests
         {
             eye.Press("Outer City");
             SkipGuides(h, eye, alerts);
+        }
+        // In skin 2 the guide's expedition has taken the player out to the world map, whose first entry opens the
+        // city list; the open list keeps the tower-defense button hidden, and the player folds it by its "›".
+        if (skin == GameSkin.Skin.SKIN_2 && Game.skin_2.MainUI.MainUINew.Instance!.state.city_list_expand)
+        {
+            h.Step(1f);
+            eye.Press("›");
+            h.Step(1f);
+            Assert.False(Game.skin_2.MainUI.MainUINew.Instance!.state.city_list_expand);
         }
         UIBase button = skin == GameSkin.Skin.SKIN_1
             ? W<UIButton>(Game.skin_1.MainUI.MainBottomBar.Instance!, "c_btn_tower_defense")

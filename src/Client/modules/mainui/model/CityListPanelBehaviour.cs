@@ -102,14 +102,20 @@ public sealed class CityListPanelBehaviour : IViewBehaviour
 
     public void OnStart()
     {
-        if (_w.c_move_part is { } part)
+        // The list may have slid open before its first start (the first world entry can come while the overlay is
+        // still hidden): then it starts open, so that what shows matches what the overlay was told, and the player
+        // can fold it again. A slide still running sets its own ends.
+        if (!moving_x)
         {
-            part.Transform.SetLocalPositionX(move_x_init + MOVE_X);
-            if (Group(part) is { } g) g.Alpha = 0;
-            part.setVisible(false);
+            if (_w.c_move_part is { } part)
+            {
+                part.Transform.SetLocalPositionX(onoff ? move_x_init : move_x_init + MOVE_X);
+                if (Group(part) is { } g) g.Alpha = onoff ? 1 : 0;
+                part.setVisible(onoff);
+            }
+            if (Group(_w.c_open_btn) is { } o) o.Alpha = onoff ? 0 : 1;
+            _w.c_open_btn?.setVisible(!onoff);
         }
-        if (Group(_w.c_open_btn) is { } o) o.Alpha = 1;
-        _w.c_open_btn?.setVisible(true);
         ShowTab();
         _w.c_auto_expand_mode_btn?.setSelected(UserLocalSave.GetMainUICityListAutoExpandMode());
     }
