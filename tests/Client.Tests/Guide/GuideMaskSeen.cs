@@ -18,8 +18,8 @@ internal static class GuideMaskSeen
 
     /// <param name="captionClear">Whether the caption must cover none of the texts of the view the step points into
     /// (a dialog over part of the screen, as the recorded fight, leaves it a place)</param>
-    /// <param name="mayCoverRows">Whether it may cover that view's texts but its title, the highest (a confirmation as
-    /// tall as the screen leaves it no place clear of them all).</param>
+    /// <param name="mayCoverRows">Whether it may cover that view's words but none of its figures (a confirmation as
+    /// tall as the screen leaves it no place clear of them all, and its costs are what the player reads there).</param>
     public static void Check(LoginScreenHost h, IGuideMask mask, bool captionClear, bool mayCoverRows = false)
     {
         var view = (UITemplate)mask;
@@ -40,10 +40,22 @@ internal static class GuideMaskSeen
         {
             var box = Drawn(caption);
             var own = texts.Where(t => t.Component.Transform.IsChildOf(owner.Transform)).ToList();
-            // Where the view leaves the caption no place clear of its texts, its title at least is left to be read.
-            var covered = own.Where(t => Overlap(t.Box, box) && (!mayCoverRows || t.Box.Y <= own.Min(o => o.Box.Y))).ToList();
+            // Where the view leaves the caption no place clear of its texts, its figures (the costs and what the
+            // player holds) at least are left to be read.
+            static bool Figure(string s) => s.Trim().Length > 0 && s.Trim().All(c => char.IsDigit(c) || c is ',' or '.' or '/');
+            var covered = own.Where(t => Overlap(t.Box, box) && (!mayCoverRows || Figure(t.Shown))).ToList();
             string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
             Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers {string.Join(", ", covered)}");
+        }
+        // The texts of the lit target's own row (a picker's name and costs beside its Build button) are what the
+        // step asks the player to read: the caption covers none of them, whatever else it may cover.
+        if (caption.SceneObject.ActiveInHierarchy && mask.guideEvent is { GuideTargetObj: UIBase target, InstanceObj: UIBase view2 }
+            && RowOf(target, view2) is { } row)
+        {
+            var box = Drawn(caption);
+            var covered = texts.Where(t => t.Component.Transform.IsChildOf(row) && Overlap(t.Box, box)).ToList();
+            string? frame = covered.Count == 0 ? null : FramePicture.WriteFailure(h.Headless, box);
+            Assert.True(covered.Count == 0, $"step {step} ({frame}): the caption at {box} covers the lit row's {string.Join(", ", covered)}");
         }
         var (arrow, tip) = Pointers(h.Skin);
         if (tip == null || arrow == null || !tip.SceneObject.ActiveInHierarchy) return;
@@ -51,6 +63,14 @@ internal static class GuideMaskSeen
         var arrowBox = PlayerEye.ScreenBox(arrow.getRectTransform()!);
         Assert.True(Gap(tipBox, arrowBox) <= Beside, $"step {step}: the tip at {tipBox} stands {Gap(tipBox, arrowBox):0} px from its arrow at {arrowBox}");
         Assert.False(Overlap(tipBox, lit), $"step {step}: the tip at {tipBox} covers the lit frame at {lit}");
+    }
+
+    /// <summary>The item of a list the target stands in, below the view itself; none for a target right in its view.</summary>
+    private static Engine.Transform? RowOf(UIBase target, UIBase view)
+    {
+        for (var t = target.Transform.Parent; t != null && t != view.Transform; t = t.Parent)
+            if (t.SceneObject.GetComponent<UITemplate>() != null) return t;
+        return null;
     }
 
     private static (UIBase? Arrow, UIBase? Tip) Pointers(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2

@@ -17,7 +17,7 @@ public sealed class GuideSpeedUpRoadTests
 {
     private const string Newbie = "guide3newbie";
 
-    private static IGuideMask MaskOf(Login.LoginScreenHost h, int gsid)
+    internal static IGuideMask MaskOf(Login.LoginScreenHost h, int gsid)
     {
         h.Frames(() => Skinned.Guide.GuideMask.View(h.Skin) is { } m && ((UIBase)m).isVisible() && m.step?.gsid == gsid
                        && m.guideEvent?.GuideTargetObj != null, "the mask of step " + gsid);
@@ -29,7 +29,7 @@ public sealed class GuideSpeedUpRoadTests
     /// its arrow and, on the building's and the upgrade's confirmation, the caption off the dialog's title; then lets
     /// the replies the tap asked for come.
     /// </summary>
-    private static void TapLit(Login.LoginScreenHost h, int gsid)
+    internal static void TapLit(Login.LoginScreenHost h, int gsid)
     {
         var mask = MaskOf(h, gsid);
         GuideMaskSeen.Check(h, mask, captionClear: gsid is 115 or 117, mayCoverRows: true);
@@ -37,7 +37,7 @@ public sealed class GuideSpeedUpRoadTests
         Replied(h, "step " + gsid);
     }
 
-    private static void TalkTo(Login.LoginScreenHost h, int gsid)
+    internal static void TalkTo(Login.LoginScreenHost h, int gsid)
     {
         h.Frames(() => Skinned.Guide.GuideTalk.View(h.Skin) is { } t && ((UIBase)t).isVisible() && t.step?.gsid == gsid, "the talk of step " + gsid);
         ClearTap.Tap(h, W<UIBase>((UITemplate)Skinned.Guide.GuideTalk.View(h.Skin)!, "c_bg"));

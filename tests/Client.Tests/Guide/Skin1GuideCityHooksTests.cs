@@ -56,18 +56,20 @@ public sealed class Skin1GuideCityHooksTests
     {
         await using var h = Client.Tests.MainUI.MainScreenRoad.Host(Skin);
         await HotelAtAsync(h, 5, true);
+        // Its successor, the offices, would only say the same of another name: the hotel's talk names both, once.
+        h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 1200, "the hotel guide's talk");
+        new Kingdoms.Testing.PlayerEye(h.Headless).See("New parts of your realm open: The hotel, Offices.");
         Skin1GuideRoadTests.TalkTo(h, 1200);
         h.Frames(() => Finished(h).Contains(GuideID.GUIDE_12), "guide 12 reported");
         var report = new WireWriter().WriteInt64(Game.skin_1.User.Instance.uid).WriteString("3|4|9|5|6|7|8|15|17|18|12").WriteInt(0).WriteInt(12).ToArray();
         Assert.Equal(report, GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE));
         Assert.False(GuideTalk.Instance!.isVisible() && GuideTalk.Instance.step?.gsid == 1200);
 
-        // Its successor, the offices, talks once and ends the chain: nothing runs and nothing holds the player's taps.
-        Skin1GuideRoadTests.TalkTo(h, 1300);
+        // The one tap ends the offices too, and the chain: nothing runs and nothing holds the player's taps.
         h.Frames(() => Finished(h).Contains(13), "guide 13 reported");
         h.Frames(() => GuideManager.Instance.RunningGuide == null && !GuideManager.Instance.MaskScreenImg.isVisible(), "nothing running");
-        GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 2);
-        Assert.Equal([1200, 1300], GuideTraffic.Steps(h));
+        for (var i = 0; i < 30; i++) h.Step();
+        Assert.Equal([1200], GuideTraffic.Steps(h));
         var hotel = HotelLogic.Live!;
         ClearTap.Tap(h, W<UIButton>(hotel.Owner, "c_level_btn"));
         Assert.Equal("Zhou Tai", hotel._hero_list[0].name);

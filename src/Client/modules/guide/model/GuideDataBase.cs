@@ -20,13 +20,43 @@ public abstract class GuideDataBase<TStep>
     public readonly List<TStep> step_list = new();
     public readonly List<TStep> origin_step_list = new();
     public int first_gsid;
+    private readonly int _ownNext;
+    private readonly List<GuideDataBase<TStep>> _announcedWith = new();
 
     protected GuideDataBase(GuideConfig config)
     {
         gid = config.gid;
         name = config.name;
         force = config.force;
-        next = config.next;
+        next = _ownNext = config.next;
+    }
+
+    /// <summary>
+    /// What a guide of one plain talk says after its own name ("The barracks: a new part of your realm opens." says
+    /// "a new part of your realm opens."); null for a guide that shows the player anything more.
+    /// </summary>
+    public string? AnnouncementTail
+    {
+        get
+        {
+            if (origin_step_list.Count != 1 || origin_step_list[0] is not { guide_target.Length: 0, guide_step_cfg: { } cfg }) return null;
+            var prefix = name + ": ";
+            return cfg.talk.Length > prefix.Length && cfg.talk.StartsWith(prefix, StringComparison.Ordinal) ? cfg.talk[prefix.Length..] : null;
+        }
+    }
+
+    /// <summary>
+    /// Makes this guide's talk announce <paramref name="others"/> too, which then end with it and whose successor
+    /// follows it; none gives the guide back its own talk and successor.
+    /// </summary>
+    public void AnnounceWith(IReadOnlyList<GuideDataBase<TStep>> others)
+    {
+        _announcedWith.Clear();
+        _announcedWith.AddRange(others);
+        next = others.Count > 0 ? others[^1].next : _ownNext;
+        if (origin_step_list is not [{ guide_step_cfg: { } cfg } step]) return;
+        step.talk = others.Count == 0 ? cfg.talk
+            : Lang.Format("GUIDE_PARTS_OPEN", string.Join(", ", others.Prepend(this).Select(static g => g.name)));
     }
 
     /// <summary>The skin's guide engine.</summary>
@@ -96,6 +126,7 @@ public abstract class GuideDataBase<TStep>
     {
         var manager = Manager;
         manager.setComplete(gid, false);
+        foreach (var g in _announcedWith) manager.setComplete(g.gid, false);
         AfterEnd(manager);
     }
 

@@ -75,10 +75,10 @@ public static class GuideLayer
     /// <summary>
     /// Puts a caption where it covers neither the lit frame nor a text of the pop-up the step points into: the places
     /// <paramref name="placeAt"/> knows are tried in their order (the edge away from the lit frame, the other edge,
-    /// then rows between), and the first clear one is kept. Where none is clear (a dialog as tall as the screen), the
-    /// caption goes where it covers the fewest of those texts but never the view's title (its highest text), the
-    /// earlier place of equals first; where even that cannot be had, to whichever edge stays off the lit frame and
-    /// covers fewer texts.
+    /// then rows between), and the first clear one is kept. Where none is clear (a confirmation as tall as the
+    /// screen, its costs in rows), the caption goes where it covers the fewest of those texts, so the rows the step
+    /// asks the player to read stay in sight; of equals, one that leaves the view's title (its highest text), then the
+    /// earlier place.
     /// </summary>
     public static void PlaceClear(RectTransform panel, RectTransform lit, object? owner, int places, Action<int> placeAt)
     {
@@ -86,7 +86,8 @@ public static class GuideLayer
         var texts = owner is TemplateBase view && view.isPopUp() ? TextBoxes(view.SceneObject, panel) : [];
         Rect? title = texts.Count == 0 ? null : texts.MaxBy(t => t.YMax);
         var litBox = WorldBox(lit);
-        int edge = 0, edgeCovers = int.MaxValue, untitled = -1, untitledCovers = int.MaxValue;
+        int best = 0, bestCovers = int.MaxValue;
+        bool bestTitled = true;
         for (int i = 0; i < places; i++)
         {
             placeAt(i);
@@ -94,10 +95,10 @@ public static class GuideLayer
             if (Overlaps(box, litBox)) continue;
             int covered = texts.Count(t => Overlaps(box, t));
             if (covered == 0) return;
-            if (i < 2 && covered < edgeCovers) (edge, edgeCovers) = (i, covered);
-            if (title is { } t && !Overlaps(box, t) && covered < untitledCovers) (untitled, untitledCovers) = (i, covered);
+            bool titled = title is { } t && Overlaps(box, t);
+            if (covered < bestCovers || covered == bestCovers && bestTitled && !titled) (best, bestCovers, bestTitled) = (i, covered, titled);
         }
-        placeAt(untitled >= 0 ? untitled : edge);
+        placeAt(best);
     }
 
     /// <summary>A figure of where the texts of a view stand: it changes when one comes, goes or moves.</summary>

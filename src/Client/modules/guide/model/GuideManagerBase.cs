@@ -231,12 +231,30 @@ public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGu
         LoadDependencyModulesOnce();
         var guide = findGuideData(gid);
         if (guide == null || isGuideComplete(gid)) return;
+        // The series speaks of the city within the walls: a guide of it due elsewhere waits for the player's return.
+        if (!force_run && gid > GuideID.GUIDE_2 && gid != GuideID.GUIDE_14 && Player.current_scene != GameSceneType.INNER_CITY) return;
         if (_nextGuideRunFromStart)
         {
             guide.recoverStepList();
             _nextGuideRunFromStart = false;
         }
-        if (guide.checkIsCanRun()) guide.playNext(null);
+        if (!guide.checkIsCanRun()) return;
+        guide.AnnounceWith(AnnouncedAfter(guide));
+        guide.playNext(null);
+    }
+
+    /// <summary>
+    /// The guides due after <paramref name="guide"/> that would only say what it says of another name: one talk names
+    /// them all, so the player does not read the same line again and again.
+    /// </summary>
+    private List<GuideDataBase<TStep>> AnnouncedAfter(GuideDataBase<TStep> guide)
+    {
+        var run = new List<GuideDataBase<TStep>>();
+        if (guide.AnnouncementTail is not { } tail) return run;
+        for (var g = findGuideData(guide.next); g != null && g != guide && !run.Contains(g) && !isGuideComplete(g.gid)
+             && g.checkIsCanRun() && g.AnnouncementTail == tail; g = findGuideData(g.next))
+            run.Add(g);
+        return run;
     }
 
     private void LoadDependencyModulesOnce()
