@@ -33,7 +33,9 @@ public class EverydayActiveWindowTests
         Shot(game, "tasks");
 
         eye.Press(open30);
-        eye.SeeSoon(Lang.Get("REWARD_GOT") + ": ");
+        // The reward dialog tells what the box gave; once it is closed the box reads claimed.
+        eye.SeeSoon(Lang.Get("REWARD_GOT"));
+        eye.PressSoon(Lang.Get("GO_SURE"));
         eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
         Shot(game, "claimed");
     }
