@@ -211,7 +211,7 @@ public sealed class HotelNewsLogic
     {
         row.hero = hero;
         row.c_hero_name?.setText(hero.name);
-        row.c_hero_img?.setImage(_skin.Common.GetHeroFace(hero.sex, hero.face));
+        HeroInitialMark.Show(row.c_hero_img, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
         bool current = ReferenceEquals(hero, cur_news);
         row.c_select_canvas?.setVisible(current);
         if (current) select_item = (UITileListItemBase)row;
@@ -428,7 +428,7 @@ public sealed class HotelNewsFollowerLogic : IViewBehaviour
     {
         row.hero = hero;
         row.c_hero_name?.setText(hero.name);
-        row.c_hero_img?.setImage(_skin.Common.GetHeroFace(hero.sex, hero.face));
+        HeroInitialMark.Show(row.c_hero_img, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
         bool current = ReferenceEquals(hero, cur_news);
         row.c_select_canvas?.setVisible(current);
         if (current) select_item = (UITileListItemBase)row;

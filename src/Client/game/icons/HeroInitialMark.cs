@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The initial of a hero drawn over the hero's portrait: the portraits are one picture per sex and face number, so two
+/// heroes of the same face tell apart by the first letter of their names, in a dark corner plate at the portrait's
+/// bottom right. Both skins draw it the same way.
+/// </summary>
+public static class HeroInitialMark
+{
+    /// <summary>The name of the mark's node under the portrait.</summary>
+    public const string NodeName = "HeroInitial";
+
+    /// <summary>The plate behind the letter: opaque, so the letter reads the same over any part of any portrait.</summary>
+    public static readonly Color Plate = new(0.08f, 0.07f, 0.06f, 1f);
+
+    /// <summary>The letter's colour (about 18 : 1 on the plate).</summary>
+    public static readonly Color Letter = new(1f, 0.96f, 0.86f, 1f);
+
+    // The share of the portrait's width and height the plate takes in its corner.
+    private const float Share = 0.4f;
+
+    /// <summary>
+    /// The first letter of a name as the player reads it, in capitals: the first whole character (a surrogate pair or
+    /// a letter with its marks stays whole) after leading blanks; empty for a missing or blank name.
+    /// </summary>
+    public static string InitialOf(string? name)
+    {
+        var trimmed = name?.Trim();
+        if (string.IsNullOrEmpty(trimmed)) return "";
+        var first = StringInfo.GetNextTextElement(trimmed, 0);
+        return first.ToUpper(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Shows the portrait's picture and the initial of <paramref name="name"/> over it; no picture or no initial
+    /// hides the mark. The mark is made once per portrait and then only changes its letter.
+    /// </summary>
+    public static void Show(UIImage? portrait, Sprite? face, string? name)
+    {
+        if (portrait == null) return;
+        portrait.setImage(face);
+        Mark(portrait, face == null ? null : name);
+    }
+
+    /// <summary>
+    /// Draws the initial of <paramref name="name"/> over a portrait whose picture is set elsewhere (a button's face);
+    /// no initial hides the mark.
+    /// </summary>
+    public static void Mark(UIBase? portrait, string? name)
+    {
+        if (portrait == null) return;
+        var initial = InitialOf(name);
+        var mark = portrait.Transform.Find(NodeName)?.SceneObject;
+        if (initial.Length == 0)
+        {
+            mark?.SetActive(false);
+            return;
+        }
+        mark ??= MakeMark(portrait.Transform);
+        mark.SetActive(true);
+        mark.Transform.SetAsLastSibling();
+        var text = mark.GetComponentInChildren<Text>(includeInactive: true);
+        if (text != null) text.text = initial;
+    }
+
+    /// <summary>The letter a portrait shows; empty when it shows none.</summary>
+    public static string Shown(UIBase? portrait)
+    {
+        var mark = portrait?.Transform.Find(NodeName)?.SceneObject;
+        if (mark == null || !mark.ActiveSelf) return "";
+        return mark.GetComponentInChildren<Text>(includeInactive: true)?.text ?? "";
+    }
+
+    private static SceneObject MakeMark(Transform parent)
+    {
+        var mark = new SceneObject(NodeName, rect: true);
+        mark.Transform.SetParent(parent, false);
+        var rt = (RectTransform)mark.Transform;
+        rt.AnchorMin = new Vector2(1f - Share, 0f);
+        rt.AnchorMax = new Vector2(1f, Share);
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        var plate = mark.AddComponent<Image>();
+        plate.Color = Plate;
+        plate.RaycastTarget = false;
+
+        var glyph = new SceneObject("Letter", rect: true);
+        glyph.Transform.SetParent(mark.Transform, false);
+        var grt = (RectTransform)glyph.Transform;
+        grt.AnchorMin = Vector2.Zero;
+        grt.AnchorMax = Vector2.One;
+        grt.OffsetMin = Vector2.Zero;
+        grt.OffsetMax = Vector2.Zero;
+        var text = glyph.AddComponent<Text>();
+        text.FontSize = 40;
+        text.BestFit = true;
+        text.MinFontSize = 8;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Letter;
+        text.RaycastTarget = false;
+        text.SupportRichText = false;
+        return mark;
+    }
+}
