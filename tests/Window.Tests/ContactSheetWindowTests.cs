@@ -45,7 +45,9 @@ public class ContactSheetWindowTests : IDisposable
         Assert.Contains("B_Broken.prefab does not build", stderr);
         Assert.Contains("unknown component type 'NoSuchWidget'", stderr);
         var page = Path.Combine(output, "Assets_GameRes_skin_2_UIPrefabs_New_Sheet-01.png");
-        Assert.Equal(new[] { page }, Directory.GetFiles(output));
+        // One page, beside the list of sprite names still drawn as stand-ins.
+        Assert.Equal(new[] { page }, Directory.GetFiles(output, "*.png"));
+        Assert.True(File.Exists(Path.Combine(output, "stand-ins.txt")), "no stand-in list beside the page");
 
         var img = ImageResult.FromMemory(File.ReadAllBytes(page), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((1920, 1080), (img.Width, img.Height));
