@@ -99,7 +99,7 @@ public sealed class KFWSLDRoadTests
             DevServer.Testing.Act.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_ERROR_CODE, new DevServer.Wire.WireWriter().WriteInt((int)KFWSLDErrorCode.USER_IN_MATCHING)));
         eye.PressSoon("Start matching");
         eye.SeeSoon(Lang.Get("KFWSLD_USER_IN_MATCHING"));
-        eye.See("Start matching");
+        eye.SeeSoon("Start matching"); // once the press's click effect over it has faded
     }
 
     [Theory]

@@ -60,8 +60,10 @@ public sealed class WelfareRulesTests
         w.WriteBool(false).WriteInt(4242);
         var data = HeroBytes.Net(w);
         var service = new WelfareService();
-        service.onNotifyWelfareDataInfo(data);
+        var apply = service.onNotifyWelfareDataInfo(data);
         Assert.Equal(4242, data.readInt32());
+        Assert.Empty(service.welfare_data_list); // nothing changes before the whole push is read and applied
+        apply();
         Assert.Equal(29, service.target_welfare_id);
         var (fund, first) = (service.welfare_data_list[0], service.welfare_data_list[1]);
         Assert.Equal((1500, 0), (fund.need_prosper, fund.reward_thing_vec.Count));
@@ -69,13 +71,14 @@ public sealed class WelfareRulesTests
     }
 
     [Fact]
-    public void A_push_that_ends_early_keeps_the_offers_read_before_and_tells_nothing()
+    public void A_push_that_ends_early_changes_no_offer_and_tells_nothing()
     {
         var w = new WireWriter().WriteInt(0).WriteBool(true);
         Head(w.WriteBool(true), 1, 30, true).WriteByte(0);
         Head(w.WriteBool(true), 3, 27, false);
         var service = new WelfareService();
         Assert.ThrowsAny<Exception>(() => service.onNotifyWelfareDataInfo(HeroBytes.Net(w)));
-        Assert.Equal([30], service.welfare_data_list.Select(static o => o.welfare_id));
+        Assert.Empty(service.welfare_data_list);
+        Assert.Equal(0, service.target_welfare_id);
     }
 }

@@ -124,14 +124,17 @@ public sealed class SoulBoxMakeRoadTests
         h.Frames(() => SoulBoxMakeLogic.Instance!._select_soul_dict.ContainsKey(700006), "Zhang Liao marked");
 
         var list = SoulBoxMakeLogic.Instance!.Pager.List!;
-        float left = eye.See(Name("Zhang Liao")).Box.X;
+        // The grid's own cell (the chosen soul's name also heads the detail on the right).
+        eye.See(Name("Zhang Liao"));
+        float left = eye.Texts().Where(t => t.Shown.Contains(Name("Zhang Liao"), StringComparison.Ordinal)).Min(t => t.Box.X);
         // A swipe across the grid, then the page come to rest with its first soul where page 0's first stood.
         void Swipe(int dx, string first)
         {
             var box = PlayerEye.ScreenBox(list.getRectTransform()!);
             var from = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
             eye.Drag(from, new Vector2(from.X + dx, from.Y));
-            h.Frames(() => eye.TrySee(Name(first)) is { } t && Math.Abs(t.Box.X - left) < 1, first + "'s page at rest");
+            h.Frames(() => eye.Texts().FirstOrDefault(t => t.Shown.Contains(Name(first), StringComparison.Ordinal)) is { } t && Math.Abs(t.Box.X - left) < 1, first + "'s page at rest");
+            eye.See(Name(first));
         }
         // Forward twice (each asks the page after the one moved to), back twice (page 0 fetched again on the way).
         Swipe(-400, "Guard 12");
