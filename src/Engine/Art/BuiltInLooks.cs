@@ -27,6 +27,14 @@ public static class BuiltInLooks
         return (w, h, px, (int)border.X);
     }
 
+    /// <summary>A button face: a 48-px rounded square with a 3-px edge and a light top-to-bottom shade.</summary>
+    private static (int W, int H, int Border, byte[] Px) ButtonFace(Color32 face, Color32 edge)
+    {
+        var px = PixelCanvas.RoundedRect(48, 48, 12, face, edge, 3);
+        PixelCanvas.Gradient(px, 48, 48, 0.18f);
+        return (48, 48, 14, px);
+    }
+
     private static (int, int, byte[], Vector4, string) Make(string name)
     {
         byte[] px;
@@ -38,25 +46,17 @@ public static class BuiltInLooks
                 px = PixelCanvas.RoundedRect(w, h, 12, new Color32(38, 44, 60, 255), new Color32(92, 104, 132, 255), 2);
                 break;
             case "button":
-                w = h = 48; border = 14;
-                px = PixelCanvas.RoundedRect(w, h, 12, new Color32(196, 150, 72, 255), new Color32(120, 84, 34, 255), 3);
-                PixelCanvas.Gradient(px, w, h, 0.18f);
+                (w, h, border, px) = ButtonFace(new Color32(196, 150, 72, 255), new Color32(120, 84, 34, 255));
                 break;
             case "button-plain":
-                w = h = 48; border = 14;
-                px = PixelCanvas.RoundedRect(w, h, 12, new Color32(236, 236, 236, 255), new Color32(112, 112, 112, 255), 3);
-                PixelCanvas.Gradient(px, w, h, 0.18f);
+                (w, h, border, px) = ButtonFace(new Color32(236, 236, 236, 255), new Color32(112, 112, 112, 255));
                 break;
             case "button-secondary":
                 // The light neutral face tinted slate (#B9C3D6), as the kit's quiet buttons were.
-                w = h = 48; border = 14;
-                px = PixelCanvas.RoundedRect(w, h, 12, new Color32(171, 180, 198, 255), new Color32(81, 86, 94, 255), 3);
-                PixelCanvas.Gradient(px, w, h, 0.18f);
+                (w, h, border, px) = ButtonFace(new Color32(171, 180, 198, 255), new Color32(81, 86, 94, 255));
                 break;
             case "button-danger":
-                w = h = 48; border = 14;
-                px = PixelCanvas.RoundedRect(w, h, 12, new Color32(150, 52, 46, 255), new Color32(92, 26, 22, 255), 3);
-                PixelCanvas.Gradient(px, w, h, 0.18f);
+                (w, h, border, px) = ButtonFace(new Color32(150, 52, 46, 255), new Color32(92, 26, 22, 255));
                 break;
             case "frame":
                 w = h = 32; border = 8;
