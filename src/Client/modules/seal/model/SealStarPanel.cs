@@ -81,7 +81,7 @@ public sealed class SealStarPanel
     public void _setSealPrePropText(string? pre_prop_text)
     {
         bool empty = string.IsNullOrEmpty(pre_prop_text);
-        _panel.Show("c_can_empty", empty);
+        EmptyListState.Show(_panel, "c_can_empty", empty);
         _panel.Show("c_can_pre", !empty);
         _panel.Text("c_txt_pre_prop", pre_prop_text ?? "");
     }
