@@ -90,7 +90,10 @@ public sealed class SealStarPanel
     {
         bool any = !string.IsNullOrEmpty(next_prop_text);
         _panel.Show("c_can_next", any);
-        if (any) _panel.Text("c_txt_next_prop", next_prop_text!);
+        if (!any) return;
+        _panel.Text("c_txt_next_prop", next_prop_text!);
+        // A chosen seal with a next star is no empty panel, even before its first entry.
+        EmptyListState.Hide(_panel, "c_can_empty");
     }
 
     public void _getSealStarInfo()
