@@ -190,7 +190,9 @@ public sealed class KingGWMakeSelectGoodsLogic : IViewBehaviour
         from_type = -1;
         if (param is not ParamObject bag) return;
         if (bag["type"] is int type) from_type = type;
-        _c_list?.setDataProvider(bag["goods_list"] as List<Goods> ?? []);
+        var goods = bag["goods_list"] as List<Goods> ?? [];
+        _c_list?.setDataProvider(goods);
+        EmptyListState.Show(_owner, "c_empty_text", goods.Count == 0);
     }
 
     public void updateItem(UITileListItemBase item, object? data)
