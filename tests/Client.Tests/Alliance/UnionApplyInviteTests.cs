@@ -1,6 +1,7 @@
 using DevServer.Wire;
 using Game;
 using Game.UnionNS;
+using Kingdoms.Testing;
 using Orvane;
 
 namespace Client.Tests.Alliance;
@@ -45,7 +46,9 @@ public sealed class UnionApplyInviteTests
         s.Tap(Row(view, "Fa Zheng").getUIButton("c_btn_refuse")!);
         Assert.Equal("700032", UnionScene.Str(s.Sent(ProcDef.UNION_PROC_REFUSE_USER_APPLY)));
         s.Frames(() => Names(view).Length == 0 && s.Logic<UnionApplyLogic>("UnionApplyDialog")._list_arr.Count == 0, "an empty list");
-        Assert.Equal(s.Skin2, view.getUIImage("c_empty")?.isVisible() ?? false);
+        // Both skins tell the empty list in the kit's empty line, over the list where the rows stood.
+        var empty = new PlayerEye(s.H.Headless).SeeSoon("No applications yet");
+        Assert.True(empty.Box.Inside(PlayerEye.ScreenBox(view.getUITemplate("c_apply_list_temp")!.SceneObject.RectTransform!), 2), $"{empty} stands outside the list");
         Assert.Equal("1/1", view.getUIText("c_page_num")!.getText());
     }
 

@@ -1,6 +1,7 @@
 using DevServer.Wire;
 using Game;
 using Game.UnionNS;
+using Kingdoms.Testing;
 using Orvane;
 
 namespace Client.Tests.Alliance;
@@ -38,7 +39,7 @@ public sealed class UnionArmyTests
         Assert.Equal(logic._list_arr.Select(r => r.title).Order(), Shown(view, "c_txt_event").Order());
         Assert.Equal([Lang.get("ARMOR_PROP_ATTACK"), Lang.get("ARMOR_PROP_ATTACK"), Lang.get("ARMOR_PROP_DEFENCE")], Shown(view, "c_txt_type").Order());
         Assert.Contains(Utils.formatTimeToNoYearMMDDHHNNSS(logic._list_arr[0].time_value, 1), Shown(view, "c_txt_time"));
-        if (!s.Skin.Skin1) Assert.False(view.getUIImage("c_empty")!.SceneObject.ActiveSelf);
+        Assert.Null(new PlayerEye(s.H.Headless).TrySee("No armies yet"));
 
         logic._c_list!.onGoNextPageCallBack!();
         Assert.Equal(Ints(2, 1, 2, 1), s.Sent(ProcDef.UNION_PROC_GET_UNION_WAR_SITUATION_BY_PAGE, 2));

@@ -1,6 +1,7 @@
 using DevServer.Wire;
 using Game;
 using Game.UnionNS;
+using Kingdoms.Testing;
 using Orvane;
 
 namespace Client.Tests.Alliance;
@@ -27,6 +28,8 @@ public sealed class UnionDiplomacyTests
         s.WaitShown("UnionDiplomacyDialog");
         var view = s.View("UnionDiplomacyDialog");
         s.Frames(() => Names(view).SequenceEqual(["Wu"]), "the friends");
+        var eye = new PlayerEye(s.H.Headless);
+        Assert.Null(eye.TrySee("No friendly alliances"));
         var friendLists = s.SentCount(ProcDef.UNION_PROC_GET_FRIEND_LIST);
         s.Tap(view.getUIButton("c_friend_union_btn")!);
         s.Step(0.2f);
@@ -37,6 +40,7 @@ public sealed class UnionDiplomacyTests
         s.Tap(Rows(view)[0].getUIButton("c_btn_view")!);
         Assert.Equal("Yellow Turbans", UnionScene.Str(s.Sent(ProcDef.UNION_PROC_ACCEPT_APPLY_FRIENT)));
         s.Frames(() => s.Toasts(Lang.get("ACCEPT_FRIEND_UNION_APPLY").Replace("{0}", "Yellow Turbans")) && Names(view).Length == 0, "the answered application gone");
+        eye.SeeSoon("No requests");
 
         s.Tap(view.getUIButton("c_enemy_union_btn")!);
         s.Frames(() => Names(view).SequenceEqual(["Wei"]), "the enemies");
@@ -53,5 +57,8 @@ public sealed class UnionDiplomacyTests
         s.Tap(Rows(view)[0].getUIButton("c_btn_delete")!);
         Assert.Equal("Yellow Turbans", UnionScene.Str(s.Sent(ProcDef.UNION_PROC_REMOVE_FRIEND_UNION)));
         s.Frames(() => Names(view).Length == 0 && s.Logic<UnionDiplomacyLogic>("UnionDiplomacyDialog").Rows.Count == 0, "no friend left");
+        // The empty tab says what is missing, in the kit's empty line, and only that tab's line shows.
+        eye.SeeSoon("No friendly alliances");
+        Assert.Null(eye.TrySee("No requests"));
     }
 }

@@ -36,7 +36,7 @@ public sealed class UnionListTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_ranking_and_the_alliance_dialog_ask_for_no_widget_their_skin_lacks(GameSkin.Skin skin)
     {
-        // Skin 1's ranking has no empty-list picture and no page buttons; asking for them is no fault to log.
+        // Skin 1's ranking has no page buttons; asking for them is no fault to log.
         var (s, _, list) = await OpenList(skin);
         await using var _ = s;
         s.Frames(() => list._rank_item_list.Count == 12, "the first two pages");

@@ -142,8 +142,13 @@ public sealed class ExpeditionPlanTests
         var panel = Dialog(h, ArmyDialog.ExpeditionPanel)!;
         var militia = Items(panel, "c_config_soldier_list").First(i => i.user_data is ExpeditionSoldierInfo { sid: 1 });
         h.Tap(W<UIButton>(militia, "c_set_max_btn"));
+        // Both plan buttons read whole, their arrows beside the captions, closed and open.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        eye.See("Load plan");
+        eye.See("Save plan");
 
         h.Tap(W<UIButton>(panel, "c_set_plan_btn"));
+        eye.See("Save plan");
         Assert.True(W<UITemplate>(panel, "c_setting_plan_template").isVisible());
         h.Tap(PlanButton(panel, "c_setting_plan_template", "three"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the save question");

@@ -24,6 +24,8 @@ public sealed class WoundedRoadTests
         var panel = OpenFromHub(h, "c_wound_soldier_btn", ArmyDialog.WoundSoldiers);
         Assert.Equal(Bytes().WriteInt64(Cid).ToArray(), Sent(h, ProcDef.USER_PROC_GET_WOUND_SOLDIER));
         h.Frames(() => Logic(panel)._soldier_list.Count == 2, "the wounded");
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        Assert.Null(eye.TrySee(Lang.Get("WOUND_SOLDIER_NONE")));
         // 40 militia at 0.75 and 12 pikemen at 3.6 gold each: 73.2, rounded once.
         Assert.Equal("Militia", Text(Items(panel, "c_soldier_list")[0], "c_soldier_kind"));
 
@@ -38,6 +40,7 @@ public sealed class WoundedRoadTests
 
         // Reopened at once, a second heal-all is held back; five seconds later it asks again.
         ArmyPopUps.Open(panel, null);
+        eye.SeeSoon(Lang.Get("WOUND_SOLDIER_NONE"));
         h.Tap(W<UIButton>(panel, "c_treat_btn"));
         h.Frames(() => Toasted(h, Lang.Get("CURE_ALL_NEED_INTERVAL")), "the interval toast");
         time.Advance(5);
@@ -63,5 +66,7 @@ public sealed class WoundedRoadTests
         h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
         Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(6).WriteInt(8).ToArray(), Sent(h, ProcDef.USER_PROC_QIANSAN_ONE_LAMSTER_SOLDIER));
         h.Frames(() => Toasted(h, Lang.Get("TRAINNING_QIANSAN_SUCCESS")) && Logic(panel)._soldier_list.Count == 0, "the deserters gone");
+        // The emptied list says so in the kit's empty line, in the words of its own kind.
+        new Kingdoms.Testing.PlayerEye(h.Headless).SeeSoon(Lang.Get("LAMSTER_SOLDIER_NONE"));
     }
 }

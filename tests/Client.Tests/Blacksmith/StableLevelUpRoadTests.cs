@@ -42,6 +42,10 @@ public sealed class StableLevelUpRoadTests
     {
         Tap(eye, "Choose a mount");
         eye.SeeSoon(Lang.Get("MOUNT_CHOOSE_TITLE"));
+        eye.SeeSoon(Mount);
+        // A picker with mounts shows no empty line over them, neither the mounts' nor the armor's the template shares.
+        Assert.Null(eye.TrySee(Lang.Get("CURRENT_NO_MOUNT")));
+        Assert.Null(eye.TrySee("No armor here"));
         Tap(eye, Mount);
         eye.PressSoon("Choose");
         Wait.Frames(eye.Screen.Step, () => !eye.Texts().Any(t => t.Readable && t.Shown == Lang.Get("MOUNT_CHOOSE_TITLE")), "the picker closed", 600);

@@ -203,13 +203,28 @@ public sealed class ChatDialogTests
         var row = W<UITileList>(d, "c_black_list").GetActivedItems().OfType<Game.skin_2.BlackListItem>().Single(r => r.item_data!.name == "Sima Yi");
         h.Tap(W<UIButton>(row, "c_btn_remove"));
         h.Frames(() => d.Logic.black_list.Count == 0, "the page without him");
-        Assert.True(W<UIImage>(d, "c_noblack_list_tips").isVisible());
+        new Kingdoms.Testing.PlayerEye(h.Headless).SeeSoon("Nobody is on your blacklist.");
         Assert.False(Game.skin_2.Chat.ChatDataManager.Instance.checkInBlackList(Game.skin_2.Chat.ChatDataManager.Instance.BlackUserList.FirstOrDefault()?.uid ?? -1));
 
         h.Tap(W<UIButton>(d, "c_btn_add"));
         h.TypeInto(d.inputNamePanel!.NameField!, "Sima Yi");
         h.Tap(W<UIButton>(d.inputNamePanel, "c_btn_ok"));
         h.Frames(() => d.Logic.black_list.Any(b => b.name == "Sima Yi"), "him back on the page");
+    }
+
+    [Fact]
+    public async Task Skin_1s_blacklist_unblocks_by_its_row_and_then_says_it_is_empty()
+    {
+        const GameSkin.Skin skin = GameSkin.Skin.SKIN_1;
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        h.Tap(W<UIButton>(Dialog(skin)!, "c_btn_blacklist"));
+        var name = eye.SeeSoon("Sima Yi");
+        Assert.Null(eye.TrySee("Nobody is on your blacklist."));
+        eye.Press("Unblock", b => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height);
+        h.Frames(() => eye.TrySee("Sima Yi") == null, "the list without him");
+        eye.SeeSoon("Nobody is on your blacklist.");
     }
 
     [Theory]

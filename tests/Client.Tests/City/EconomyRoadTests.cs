@@ -217,6 +217,7 @@ public sealed class EconomyRoadTests
         h.Frames(() => ((TemplateBase)buffs).isPopUp() && Rows(buffs.c_list).Count == 2 && Rows(buffs.c_jimou_list).Count == 1, "the buffs and the scheme");
         var names = Rows(buffs.c_list).Select(r => Text(r, "c_buf_name")).ToArray();
         Assert.Contains("Harvest Edict", names);
+        Assert.Null(new Kingdoms.Testing.PlayerEye(h.Headless).TrySee("No goods boosts at work"));
         Assert.True(buffs.c_baowu_canvas!.isVisible() && !buffs.c_jimou_canvas!.isVisible());
         h.Tap(buffs.c_scheme!);
         Assert.True(buffs.c_jimou_canvas!.isVisible() && !buffs.c_baowu_canvas!.isVisible());

@@ -65,10 +65,12 @@ public sealed class PlanPickerTests
         Assert.Equal(width, HeroChoiceItemLogic.BarWidth(plan, full), 3);
     }
 
-    [Fact]
-    public async Task The_plans_button_swaps_the_configuration_dialog_for_the_picker_of_its_target_and_type()
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_plans_button_swaps_the_configuration_dialog_for_the_picker_of_its_target_and_type(GameSkin.Skin skin)
     {
-        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await using var h = Host(skin);
         await EnterAsync(h);
         ClearPopUps(h);
         LoadModule(h);
@@ -88,8 +90,10 @@ public sealed class PlanPickerTests
         Assert.Equal([false, false, false, true], logic.plan_item_list.Select(p => p.need_level));
         Assert.Equal(0, logic.cur_select_index);
         Assert.Equal(Lang.Get("LEGION_TASK_DETACH"), Text(picker, "c_txt_go_fight"));
-        // The player reads that label on the send button itself.
-        Assert.NotNull(new PlayerEye(h.Headless).TryButton(Lang.Get("LEGION_TASK_DETACH")));
+        // The player reads that label on the send button itself, and each empty slot's card says so in the kit's empty line.
+        var eye = new PlayerEye(h.Headless);
+        Assert.NotNull(eye.TryButton(Lang.Get("LEGION_TASK_DETACH")));
+        h.Frames(() => eye.Texts().Count(t => t.Readable && t.Shown == "Not set up yet") == 2, "the two empty slots' cards read");
         var first = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ((i as UIBase)?.viewBehaviour as HeroChoiceItemLogic)!.hero_plan!.index == 0);
         Assert.Equal(Lang.Get("NOHERO_PLAN"), Text(first, "c_txt_plan_name"));
         Assert.Same(first, logic.cur_selected_hero_choice_item);

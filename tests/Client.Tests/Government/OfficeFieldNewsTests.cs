@@ -141,6 +141,16 @@ public sealed class OfficeFieldNewsTests
         Assert.Equal(Lang.Get("PROMPT_DISCARD_FIELD"), Answer(h, skin));
         h.Frames(() => !Shown(view.Owner) && list.c_list.GetActivedItems().Count == 1, "the field given up");
         Assert.Equal(new Wire().I64(1000101).I32(248262).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GIVEUP_FEILD).Body);
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        Assert.Null(eye.TrySee("No fields held by this city"));
+
+        // The last field given up leaves the list empty, and the list says so.
+        h.Tap(list.c_list.GetActivedItems().OfType<IFieldRendererItemGen>().Single().c_view!);
+        h.Frames(() => Shown(view.Owner) && !view._loading, "the last field");
+        h.Tap(v.c_give_up!);
+        Assert.Equal(Lang.Get("PROMPT_DISCARD_FIELD"), Answer(h, skin));
+        h.Frames(() => !Shown(view.Owner) && list.c_list.GetActivedItems().Count == 0, "the last field given up");
+        eye.SeeSoon("No fields held by this city");
     }
 
     [Fact]

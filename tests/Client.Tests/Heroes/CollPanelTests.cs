@@ -193,7 +193,7 @@ public sealed class CollPanelTests
         s.Frames(() => PickerLogic(s).Entries.Count == 0 && picker.getUIText("c_txt_coll_cnt")!.getText() == "0", "the empty list");
         Assert.Equal(0, PickerLogic(s)._dress_pos);
         Assert.Null(PickerLogic(s)._coll);
-        if (s.Skin2) Assert.True(picker.getUIImage("c_list_empty")!.isVisible());
+        new Kingdoms.Testing.PlayerEye(s.Headless).SeeSoon("No collection items");
         Assert.Equal("", picker.getUIText("c_name")!.getText());
     }
 

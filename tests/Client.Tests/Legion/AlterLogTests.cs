@@ -66,12 +66,15 @@ public sealed class AlterLogTests
         Assert.Contains("Dong Zhuo", Texts(log)[0]);
 
         Show(0);
-        Assert.Equal(skin == GameSkin.Skin.SKIN_2, log.EmptyLog?.isVisible() == true);
+        // An empty log says so in the kit's empty line, in both skins.
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        eye.SeeSoon("No alerts yet");
         Assert.Equal([""], Texts(log));
 
         Show(300);
         Assert.Equal([300, 0], Texts(log).Select(Lines));
         Assert.False(log.EmptyLog?.isVisible() == true);
+        Assert.Null(eye.TrySee("No alerts yet"));
         Show(301, i => i == 300 ? "Last {x}" : "Lu Bu");
         Assert.Equal([300, 1], Texts(log).Select(Lines));
         Assert.Contains("Last {x}", Texts(log)[1]);

@@ -28,17 +28,17 @@ public sealed class QuestBindingTests
         { "TaskChapterRewardItemGen", "UITileListItemBase", "c_icon:UIImage c_count:UIText", "", "" },
         { "TaskChapterSwitchGen@2", "UITemplate", "c_group:UICanvas c_bg:UIImage c_title_img:UIImage c_chapter_num:UIText", "", "" },
         { "TaskDailyPanelGen@2", "UITemplate", "c_go_to_task:UIButton c_reward_btn:UIButton c_no_task:UIImage c_has_task:UITemplate " + ListPanel, "", "c_reward_btn c_go_to_task" },
-        { "TaskDailyPanelGen@1", "UITemplate", "c_go_to_task:UIButton c_reward_btn:UIButton c_no_task:UIText c_has_task:UICanvas " + ListPanel, "", "c_reward_btn c_go_to_task" },
+        { "TaskDailyPanelGen@1", "UITemplate", "c_go_to_task:UIButton c_reward_btn:UIButton c_no_task:UIImage c_has_task:UICanvas " + ListPanel, "", "c_reward_btn c_go_to_task" },
         { "TaskDialogGen@2", "TemplateBase", "c_close_btn:UIButton c_help_btn:UIButton c_hide_node:UICanvas c_panel_chapter:UITemplate c_panel_daily:UITemplate c_panel_hero:UITemplate c_panel_other:UITemplate "
           + string.Join(' ', Tabs.Split(' ').Select(t => t + ":UIButton")) + " " + string.Join(' ', TabLines.Split(' ').Select(t => t + ":UIImage")), "", Tabs + " c_help_btn c_close_btn" },
         { "TaskDialogGen@1", "TemplateBase", "c_close_btn:UIButton c_help_btn:UIButton c_hide_node:UICanvas c_panel_chapter:UITemplate c_panel_daily:UITemplate c_panel_hero:UITemplate c_panel_other:UITemplate "
           + string.Join(' ', Tabs.Split(' ').Select(t => t + ":UIButton")), TabLines, Tabs + " c_help_btn c_close_btn" },
         { "TaskHeroPanelGen@2", "UITemplate", "c_give_up_btn:UIButton c_reward_btn:UIButton c_no_task:UIImage c_has_task:UITemplate " + ListPanel, "", "c_reward_btn c_give_up_btn" },
-        { "TaskHeroPanelGen@1", "UITemplate", "c_give_up_btn:UIButton c_reward_btn:UIButton c_no_task:UIText c_has_task:UICanvas " + ListPanel, "", "c_reward_btn c_give_up_btn" },
+        { "TaskHeroPanelGen@1", "UITemplate", "c_give_up_btn:UIButton c_reward_btn:UIButton c_no_task:UIImage c_has_task:UICanvas " + ListPanel, "", "c_reward_btn c_give_up_btn" },
         { "TaskItemGen@2", "UITileListItemBase", "c_bg:UIButton c_choose_mark:UICanvas c_close_btn:UIImage c_open_btn:UIImage c_done_flag:UIText c_title:UIText", "", "c_bg" },
         { "TaskItemGen@1", "UITileListItemBase", "c_close_btn:UIButton c_open_btn:UIButton c_choose_mark:UIImage c_done_flag:UIText c_title:UIText", "c_bg", "c_close_btn c_open_btn" },
         { "TaskOtherPanelGen@2", "UITemplate", "c_no_task:UIImage c_has_task:UITemplate " + OtherPanel, "", OtherClicks },
-        { "TaskOtherPanelGen@1", "UITemplate", "c_no_task:UIText c_has_task:UICanvas " + OtherPanel, "", OtherClicks },
+        { "TaskOtherPanelGen@1", "UITemplate", "c_no_task:UIImage c_has_task:UICanvas " + OtherPanel, "", OtherClicks },
         { "TaskRewardItemGen", "UITileListItemBase", "c_icon:UIImage c_count_txt:UIText c_name_txt:UIText", "", "" },
         { "TaskScheduleDialogGen", "TemplateBase", "c_close_btn:UIButton " + string.Join(' ', ScheduleClicks.Split(' ').Skip(1).Select(b => b + ":UIButton"))
           + " c_huangjinzhiluan_cavas:UICanvas c_tafa_yanjian_cavas:UICanvas c_taofa_dongzhuo_cavas:UICanvas c_epic_list_temp:UITemplate c_guandu_cavas:UITemplate c_epic_name:UIText", "", ScheduleClicks },

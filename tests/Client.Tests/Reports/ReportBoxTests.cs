@@ -77,7 +77,7 @@ public sealed class ReportBoxTests
         Assert.Equal(Ints(1, 1), s.Sent(ProcDef.USER_NOTIFY_REPORTDATA_READ_ALL));
         Assert.Empty(box._piliang_choose_date);
         s.Frames(() => box._report_list.Count == 0 && box._question_type == 4, "the emptied unread tab");
-        if (s.Skin2) Assert.True(t.getUIImage("c_list_empty")!.visible);
+        new Kingdoms.Testing.PlayerEye(s.Headless).SeeSoon("No reports");
 
         // Another tab asks for its first pages with the hide flag kept; the toggle asks again with it set.
         s.Tap(t.getUIButton("c_diqing_btn")!);

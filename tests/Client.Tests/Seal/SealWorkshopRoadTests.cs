@@ -154,6 +154,8 @@ public sealed class SealWorkshopRoadTests
         var eye = OpenSealWorkshop(h);
         eye.Press("Stars");
         eye.SeeSoon("Star up");
+        // With no seal chosen the panel says what is missing, in the kit's empty line.
+        eye.SeeSoon("Choose a seal to see its next star");
         eye.Press("Star up");
         eye.SeeSoon(Lang.Get("SEAL_UPGRADE_STAR_FILL_INPUT_FIRSTLY"));
 
@@ -166,6 +168,7 @@ public sealed class SealWorkshopRoadTests
         eye.PressSoon("Violet Seal(★4)");
         eye.PressSoon("OK");
         eye.SeeSoon("Next star");
+        Assert.Null(eye.TrySee("Choose a seal to see its next star"));
         eye.SeeSoon("5"); // the cost: five carving stones
         eye.Press("Star up");
         eye.SeeSoon(Lang.Get("SEAL_UPGRADE_STAR_SUCC"));

@@ -58,14 +58,11 @@ public sealed class SoulPager
             list.setOnClickGoToPreFunc(_OnClickPrevPage);
         }
         _t.getUIText("c_info")?.setAlignment(Engine.UI.TextAnchor.UpperLeft);
-        Empty?.setVisible(false);
+        EmptyListState.Hide(_t, "c_empty");
         if (_t.getUITemplate("c_star_level") is { } stars) Utils.FixSoulStarLevelPosY(stars);
     }
 
     public UIPageView? List => _t.tryUIBase("c_list", out var w) ? w as UIPageView : null;
-
-    /// <summary>Skin 2's empty-list picture; skin 1 has none.</summary>
-    private UIBase? Empty => _t.tryUIBase("c_empty", out var w) ? w : null;
 
     /// <summary>The first window (pages 0 and 1) of the souls of a star level for a slot.</summary>
     public void FirstLoad(int star, int slot)
@@ -101,7 +98,7 @@ public sealed class SoulPager
             if (_question_type == QUESTION_FIRST) list.setDataProvider(souls, _max_page);
             else list.setDataProviderCertainPage(souls, reply.start_page, reply.current_page, reply.end_page, reply.question, _max_page);
         }
-        Empty?.setVisible(souls.Length == 0);
+        EmptyListState.Show(_t, "c_empty", souls.Length == 0);
     }
 
     /// <summary>A swipe forward: the page after next is asked for when there is one; else the grid slides on its own.</summary>

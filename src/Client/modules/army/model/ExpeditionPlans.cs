@@ -44,13 +44,10 @@ public sealed partial class ExpeditionPanelLogic
                 button.addClickListener(_SetPlanHere);
             }
         }
-        if (!_skin.Skin1)
-        {
-            c_choose_plan_open = Child(w.c_choose_plan_btn, "cChoosePlanOpen");
-            c_choose_plan_close = Child(w.c_choose_plan_btn, "cChoosePlanClose");
-            c_set_plan_open = Child(w.c_set_plan_btn, "cSetPlanOpen");
-            c_set_plan_close = Child(w.c_set_plan_btn, "cSetPlanClose");
-        }
+        c_choose_plan_open = Child(w.c_choose_plan_btn, "cChoosePlanOpen");
+        c_choose_plan_close = Child(w.c_choose_plan_btn, "cChoosePlanClose");
+        c_set_plan_open = Child(w.c_set_plan_btn, "cSetPlanOpen");
+        c_set_plan_close = Child(w.c_set_plan_btn, "cSetPlanClose");
         Arrows();
         w.c_choose_plan_btn?.addClickListener(_ => _SetPlan(1));
         w.c_set_plan_btn?.addClickListener(_ => _SetPlan(2));

@@ -55,6 +55,7 @@ public sealed class SoldierUpSelectLogic : IViewBehaviour
         };
         var goods = p?["goods_list"] as List<Goods> ?? [];
         w.c_list?.setDataProvider(goods);
+        EmptyListState.Show(_owner, "c_empty_text", goods.Count == 0);
         // An empty list leaves no stack chosen: use then only closes the picker.
         _select_goods = goods.Count > 0 ? goods[0] : null;
         SetCount(1);

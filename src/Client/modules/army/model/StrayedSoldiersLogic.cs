@@ -7,19 +7,19 @@ namespace Game.City;
 /// <summary>What differs between the wounded panel and the deserted panel, which share their templates.</summary>
 public sealed record StrayedSoldiersKind(
     string Title, string Description, string? GoldButton, string CostText, string DisbandAllText, string GoldAllSuccess,
-    int Fetch, int GoldOne, int GoldAll, int DisbandOne, int DisbandAll, bool GoldOneMessage, bool GuardAndClose)
+    int Fetch, int GoldOne, int GoldAll, int DisbandOne, int DisbandAll, bool GoldOneMessage, bool GuardAndClose, string EmptyText)
 {
     /// <summary>The wounded: healed for gold (heal-all at most once in 5 seconds, and it closes the panel) or disbanded.</summary>
     public static readonly StrayedSoldiersKind Wounded = new("WOUND_SOLDIER_PANEL", "WOUND_SOLDIER_DES", null,
         "TRAINNING_QUANSHUO_SOLDIER_NEED_GOLD", "TRAINNING_QIANSAN_SOLDIER", "TRAINNING_TREAT_SUCCESS",
         ProcDef.USER_PROC_GET_WOUND_SOLDIER, ProcDef.USER_PROC_CURE_ONE_SOLDIER, ProcDef.USER_PROC_CURE_ALL_SOLDIER,
-        ProcDef.USER_PROC_QIANSAN_ONE_WOUND_SOLDIER, ProcDef.USER_PROC_QIANSAN_ALL_WOUND_SOLDIER, false, true);
+        ProcDef.USER_PROC_QIANSAN_ONE_WOUND_SOLDIER, ProcDef.USER_PROC_QIANSAN_ALL_WOUND_SOLDIER, false, true, "WOUND_SOLDIER_NONE");
 
     /// <summary>The deserted: persuaded back for gold or disbanded.</summary>
     public static readonly StrayedSoldiersKind Deserted = new("LAMSTER_SOLDIER_PANEL", "ESCAPE_SOLDIER_DES", "SOLDIER_QUANSHUO",
         "TRAINNING_QUANSHUO_LAMSTER__SOLDIER_NEED_GOLD", "TRAINNING_QIANSAN_LAMSTER_SOLDIER", "TRAINNING_QUANSHUO_SUCCESS",
         ProcDef.USER_PROC_GET_LAMSTER_SOLDIER, ProcDef.USER_PROC_QUANSHUO_LAMSTER_SOLDIER_ONE, ProcDef.USER_PROC_QUANSHUO_ALL_LAMSTER_SOLDIER,
-        ProcDef.USER_PROC_QIANSAN_ONE_LAMSTER_SOLDIER, ProcDef.USER_PROC_QIANSAN_ALL_LAMSTER_SODIER, false, false);
+        ProcDef.USER_PROC_QIANSAN_ONE_LAMSTER_SOLDIER, ProcDef.USER_PROC_QIANSAN_ALL_LAMSTER_SODIER, false, false, "LAMSTER_SOLDIER_NONE");
 }
 
 /// <summary>
@@ -50,6 +50,7 @@ public sealed class StrayedSoldiersLogic : IViewBehaviour
         w.c_treat_btn?.addClickListener(_ => GoldAll());
         w.c_qiansan_btn?.addClickListener(_ => _skin.Confirm(Lang.Get(kind.DisbandAllText), () => Send(kind.DisbandAll, null, Lang.Get("TRAINNING_QIANSAN_SUCCESS"))));
         w.c_btn_close?.addClickListener(_ => Close());
+        EmptyListState.Hide(owner, "c_empty_text");
     }
 
     public StrayedSoldiersKind Kind { get; }
@@ -130,6 +131,7 @@ public sealed class StrayedSoldiersLogic : IViewBehaviour
         }
         _soldier_list = list;
         w.c_soldier_list?.setDataProvider(list);
+        EmptyListState.Show(_owner, "c_empty_text", list.Count == 0, Lang.Get(Kind.EmptyText));
     }
 
     public void Close() => ArmyPopUps.Close(_owner);

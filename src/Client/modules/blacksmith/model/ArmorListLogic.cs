@@ -79,7 +79,8 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
         }
         owner.getUIBase("c_star_level")?.setVisible(false);
         owner.getUIBase("c_can_temper_select")?.setVisible(false);
-        Skin2Only("c_list_empty")?.setVisible(false);
+        EmptyListState.Hide(_t, "c_list_empty");
+        EmptyListState.Hide(_t, "c_empty_text");
         owner.getUIButton("c_sure_btn")?.addClickListener(_ => onSelectItem());
         owner.getUIButton("c_btn_close")?.addClickListener(_ => onClickClose());
         if (skin.Skin2)
@@ -98,7 +99,7 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
         }
     }
 
-    /// <summary>A widget only skin 2's template has (the empty-list picture, the frame behind the chosen piece).</summary>
+    /// <summary>A widget only skin 2's template has (the frame behind the chosen piece).</summary>
     private UIBase? Skin2Only(string key) => _skin.Skin2 ? _t.getUIBase(key) : null;
 
     /// <summary>The live armor list dialog of the skin, once the city module has made it.</summary>
@@ -171,7 +172,8 @@ public sealed class ArmorListLogic : IViewBehaviour, IArmorFilterOpener
     public void updateView()
     {
         _armor_cur_count = _armor_list.Count;
-        Skin2Only("c_list_empty")?.setVisible(_armor_cur_count == 0);
+        EmptyListState.Show(_t, "c_list_empty", _armor_cur_count == 0);
+        EmptyListState.Show(_t, "c_empty_text", _armor_cur_count == 0);
         c_txt_armor_cnt?.setText(N(_armor_cur_count) + "/" + N(_armor_max_count));
         _max_page = ArmorListFilter.Pages(_armor_cur_count);
         c_list?.setMaxPage(_max_page);

@@ -100,8 +100,8 @@ public sealed class ArmorSelectLogic : IViewBehaviour
             if (owner.W<UIButton>("c_quality_type_filter") is { } quality)
                 skin.ExpandSelect(quality, owner.W<UIImage>("c_quality_arrow_up"), owner.W<UIImage>("c_quality_arrow_down"), Entries(QualityTypes, ArmorTipUtils.getQualityNameByType), e => setSelectQualityType(e.id));
         }
-        owner.Show("c_list_empty", false);
-        owner.Show("c_empty_text", false);
+        EmptyListState.Show(owner, "c_list_empty", false);
+        EmptyListState.Show(owner, "c_empty_text", false);
         owner.Show("c_part_arrow_down", false);
         owner.Show("c_quality_arrow_down", false);
     }
@@ -197,8 +197,8 @@ public sealed class ArmorSelectLogic : IViewBehaviour
         if (!WireFields.TryRead<ArmorPageReply>(data, "The armor pages", out var reply)) return;
         if (!Window.IsCurrent(ask)) return;
         var records = reply.items.Select(Armor.From).Cast<object?>().ToArray();
-        _owner.Show("c_list_empty", reply.list_count == 0);
-        _owner.Show("c_empty_text", reply.list_count == 0);
+        EmptyListState.Show(_owner, "c_list_empty", reply.list_count == 0);
+        EmptyListState.Show(_owner, "c_empty_text", reply.list_count == 0);
         _armor_cur_count = reply.total;
         _owner.Text("c_txt_armor_cnt", BlacksmithWidgets.Num(reply.total) + "/" + BlacksmithWidgets.Num(_skin.package_count));
         Window.Take(reply);

@@ -94,8 +94,8 @@ public sealed class MeltArmorSelectLogic : IViewBehaviour, IArmorFilterOpener
     {
         checkChoose();
         _armor_cur_count = _show_armor_list.Count;
-        _owner.Show("c_list_empty", _armor_cur_count == 0);
-        _owner.Show("c_empty_text", _armor_cur_count == 0);
+        EmptyListState.Show(_owner, "c_list_empty", _armor_cur_count == 0);
+        EmptyListState.Show(_owner, "c_empty_text", _armor_cur_count == 0);
         _owner.Text("c_txt_armor_cnt", Num(_armor_cur_count) + "/" + Num(_armor_max_count));
         _max_page = ArmorListFilter.Pages(_armor_cur_count);
         _c_list?.setMaxPage(_max_page);

@@ -60,6 +60,8 @@ public sealed class MountListLogic : IViewBehaviour
         _max_page = (_mount_list.Count + GearPageWindow.PageSize - 1) / GearPageWindow.PageSize;
         _c_list?.setMaxPage(Math.Max(1, _max_page));
         _c_list?.setDataProvider([.. _mount_list.Cast<object?>()], _max_page);
+        EmptyListState.Show(_owner, "c_list_empty", _mount_list.Count == 0);
+        EmptyListState.Show(_owner, "c_empty_text", _mount_list.Count == 0, Lang.Get("CURRENT_NO_MOUNT"));
         _owner.Text("c_page_text", Num((_c_list?.getCurrentPageIndex() ?? 0) + 1) + "/" + Num(_c_list?.getMaxPage() ?? 1));
         clearMountInfo();
     }

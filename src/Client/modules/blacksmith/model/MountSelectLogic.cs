@@ -90,8 +90,8 @@ public sealed class MountSelectLogic : IViewBehaviour
         owner.Text("c_title_name", Lang.Get("MOUNT_CHOOSE_TITLE"));
         owner.Show("c_bottom_canvas", true);
         owner.Show("c_part_type_filter", false);
-        owner.Show("c_list_empty", false);
-        owner.Show("c_empty_text", false);
+        EmptyListState.Show(owner, "c_list_empty", false);
+        EmptyListState.Show(owner, "c_empty_text", false);
         owner.Text("c_empty_text", Lang.Get("CURRENT_NO_MOUNT"));
         owner.addClickFollower("c_sure_btn", onSelectItem);
         owner.addClickFollower("c_btn_close", () => StablePopUps.Close(_owner));
@@ -174,8 +174,8 @@ public sealed class MountSelectLogic : IViewBehaviour
 
     private void updateView(MountPageReply reply, List<Mount> items)
     {
-        _owner.Show("c_list_empty", reply.list_count == 0);
-        _owner.Show("c_empty_text", reply.list_count == 0);
+        EmptyListState.Show(_owner, "c_list_empty", reply.list_count == 0);
+        EmptyListState.Show(_owner, "c_empty_text", reply.list_count == 0);
         _mount_cur_count = reply.total;
         _owner.Text("c_txt_armor_cnt", Num(reply.total) + "/" + Num(_skin.PackageCount));
         Window.Take(reply.page_count, reply.start_page, reply.current_page, reply.end_page);

@@ -46,8 +46,9 @@ public sealed class TemperStonePickerLogic : IViewBehaviour
         _select_goods = null;
         if (param is not TemperStoneShowParam show) return;
         if (!string.IsNullOrEmpty(show.from)) _from_type = show.from == "armor_temper" ? 1 : show.from == "mount_temper" ? 2 : -1;
-        if (show.goods_list == null) return;
-        _c_list?.setDataProvider(show.goods_list);
+        var goods = show.goods_list ?? [];
+        _c_list?.setDataProvider(goods);
+        EmptyListState.Show(_owner, "c_empty_text", goods.Count == 0);
         _count?.setString("0");
     }
 

@@ -19,7 +19,12 @@ public class BlackListDialog : UICodeGenerate.skin_1.BlackListDialogGen, ILiveVi
     }
 
     /// <summary>Shows the store's blacklist as it stands.</summary>
-    public void Refresh() => c_list?.setDataProvider(ChatDataManager.Instance.BlackUserList.Where(b => b.validate).ToList());
+    public void Refresh()
+    {
+        var shown = ChatDataManager.Instance.BlackUserList.Where(b => b.validate).ToList();
+        c_list?.setDataProvider(shown);
+        EmptyListState.Show(this, "c_empty_text", shown.Count == 0);
+    }
 
     protected override void _OnClickc_btn_close(UIBase ui_base)
     {

@@ -98,7 +98,7 @@ public sealed class ChatWindow : ChatWindowOf<ChatService>
             _black_list.Add(entry);
         }
         _t.getUITileList("c_black_list")?.setDataProvider(_black_list);
-        _t.getUIImage("c_noblack_list_tips")?.setVisible(_black_list.Count == 0);
+        EmptyListState.Show(_t, "c_noblack_list_tips", _black_list.Count == 0);
     }
 
     /// <summary>The store added or removed a player: the page asks for the list again.</summary>

@@ -117,7 +117,7 @@ public sealed class CollDecomposeLogic : IViewBehaviour
                 entries.Add(coll);
             }
         }
-        _t.getUIImage("c_list_empty")?.setVisible(n < 1);
+        EmptyListState.Show(_t, "c_list_empty", n < 1);
         _t.getUIText("c_txt_coll_cnt")?.setText(count.ToString(CultureInfo.InvariantCulture));
         _pages.Take(pages, start, current, end);
         if (_c_list is { } list) _pages.Fill(list, entries.Cast<object?>().ToArray(), start, current, end, question);

@@ -131,7 +131,7 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
         _t.getUIText("c_txt_coll_cnt")?.setText(count.ToString(CultureInfo.InvariantCulture));
         _pages.Take(pages, start, current, end);
         if (List is { } list) _pages.Fill(list, entries.Cast<object?>().ToArray(), start, current, end, question);
-        _t.getUIImage("c_list_empty")?.setVisible(entries.Count == 0);
+        EmptyListState.Show(_t, "c_list_empty", entries.Count == 0);
     }
 
     /// <summary>A swipe forward: the page after next is asked for when there is one; else the grid moves by itself.</summary>

@@ -46,6 +46,7 @@ public sealed class HeroExpBookLogic : IHeroDialogLogic
     {
         var list = param is System.Collections.IEnumerable e ? e.OfType<Goods>().ToList() : new List<Goods>();
         _t.getUITileList("c_list")?.setDataProvider(list);
+        EmptyListState.Show(_t, "c_empty_text", list.Count == 0);
         SetCount(1);
         select_goods = list.Count > 0 ? list[0] : null;
     }

@@ -50,7 +50,7 @@ public abstract class HeroGearPickerLogic<TItem> : IHeroDialogLogic where TItem 
             list.setOnClickGoToPreFunc(_OnClickPrevPage);
         }
         _god_right_vbox = skin.TakeTextBox(_t.findUIBase(BoxHost), BoxLook(looks));
-        Opt("c_empty")?.setVisible(false);
+        EmptyListState.Hide(_t, "c_empty");
         Opt("c_image_bg")?.setVisible(false);
         _t.getUIButton("c_sure_btn")?.addClickListener(_ => _OnSelectItem());
         _t.getUIButton("c_btn_close")?.addClickListener(_ => _OnClickClose());
@@ -112,8 +112,8 @@ public abstract class HeroGearPickerLogic<TItem> : IHeroDialogLogic where TItem 
             list.setMaxPage(_max_page);
             list.setDataProvider(cur_armor_list.Cast<object?>().ToArray(), Math.Max(_max_page, 1));
         }
-        Opt("c_empty")?.setVisible(cur_armor_list.Count == 0);
-        Opt("c_empty_txt")?.setVisible(cur_armor_list.Count == 0);
+        EmptyListState.Show(_t, "c_empty", cur_armor_list.Count == 0);
+        EmptyListState.Show(_t, "c_empty_txt", cur_armor_list.Count == 0);
         _ClearArmorInfo();
     }
 
@@ -258,7 +258,7 @@ public sealed class HeroSelectMountLogic : HeroGearPickerLogic<Mount>
     public HeroSelectMountLogic(TemplateBase owner, IHeroSkin skin) : base(owner, skin, false)
     {
         _t.getUIText("c_title")?.setText(Lang.Get("SELECT_MOUNT_TITLE"));
-        (Opt("c_empty_txt") as UIText)?.setText(Lang.Get("CURRENT_NO_MOUNT"));
+        EmptyListState.Show(_t, "c_empty_txt", false, Lang.Get("CURRENT_NO_MOUNT"));
     }
 
     protected override int Compare(Mount a, Mount b) =>
@@ -320,7 +320,7 @@ public sealed class HeroSelectGodWeaponLogic : HeroGearPickerLogic<GodWeapon>
     public HeroSelectGodWeaponLogic(TemplateBase owner, IHeroSkin skin) : base(owner, skin, true)
     {
         _t.getUITemplate("c_star_level")?.setVisible(false);
-        (Opt("c_empty_txt") as UIText)?.setText(Lang.Get("CURRENT_NO_GODWEAPON"));
+        EmptyListState.Show(_t, "c_empty_txt", false, Lang.Get("CURRENT_NO_GODWEAPON"));
     }
 
     protected override int Compare(GodWeapon a, GodWeapon b) => b.quality - a.quality;

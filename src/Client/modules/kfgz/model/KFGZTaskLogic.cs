@@ -47,7 +47,7 @@ public sealed class KFGZTaskLogic : IViewBehaviour
 
     private void _initNoTask(bool none)
     {
-        _t.getUIBase("c_no_task_panel")?.setVisible(none);
+        EmptyListState.Show(_t, "c_no_task_panel", none);
         _t.getUIBase("c_has_task_bg")?.setVisible(!none);
     }
 

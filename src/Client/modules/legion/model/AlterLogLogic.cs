@@ -73,7 +73,7 @@ public sealed class AlterLogLogic : IViewBehaviour
             entry.unpackData(data);
             _logDataList.Add(entry);
         }
-        EmptyLog?.setVisible(_logDataList.Count == 0);
+        EmptyListState.Show(EmptyLog, _logDataList.Count == 0);
         _vbox?.clearItems(false);
         string template = Lang.Get("LEGION_ALTER_LINE_CONTENT");
         var chunk = new StringBuilder();
@@ -122,7 +122,7 @@ public interface IAlterLogView : ILegionRowSkin, IAlterLogWidgets, IViewWith<Alt
 
     UICanvas? IAlterLogWidgets.c_text => ((UITemplate)this).getUICanvas("c_text");
 
-    /// <summary>The picture shown while the log is empty (skin 2's); none in skin 1.</summary>
+    /// <summary>The kit's empty state shown while the log is empty.</summary>
     UIBase? EmptyLog => ((UITemplate)this).tryUIBase("c_empty_log", out var empty) ? empty : null;
 
     AlterLogLogic Logic => ((IViewWith<AlterLogLogic>)this).Logic;

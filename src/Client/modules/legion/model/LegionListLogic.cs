@@ -84,8 +84,7 @@ public sealed class LegionListLogic : IViewBehaviour
         w.c_chuzheng_pad?.getUIButton("c_btn_cz_arrive_sort")?.addClickListener(_onClickCZArriveSort);
         if (skin.Skin1)
         {
-            // Skin 1's list has neither the empty picture nor the pad's arrow button.
-            w.c_list_empty?.setVisible(false);
+            // Skin 1's pad has no arrow button.
             w.c_select_task_btn?.setVisible(false);
         }
     }
@@ -266,7 +265,7 @@ public sealed class LegionListLogic : IViewBehaviour
                 _skin.ContinueGuide();
             }
         }
-        if (!_skin.Skin1) w.c_list_empty?.setVisible(shown.Count == 0);
+        EmptyListState.Show(_owner, "c_list_empty", shown.Count == 0);
         list?.ResetPosition();
     }
 

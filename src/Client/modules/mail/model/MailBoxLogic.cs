@@ -167,7 +167,7 @@ public sealed class MailBoxLogic : IViewBehaviour
         var reply = MailListReply.Read(data);
         _max_page = reply.max_page;
         _question_type = reply.question_type;
-        _t.getUIImage("c_no_message")?.setVisible(reply.mails.Count < 1);
+        EmptyListState.Show(_t, "c_no_message", reply.mails.Count < 1);
         _mail_list = reply.mails;
         _piliang_choose_date.Clear();
         _update_kind = 0;

@@ -212,7 +212,7 @@ public sealed class ReportListLogic : IViewBehaviour
         var items = _report_list.Cast<object?>().ToArray();
         if (_question_type == KIND_FIRST) _list?.setDataProvider(items, _max_page);
         else _list?.setDataProviderCertainPage(items, _start_page, _cur_page, _end_page, 0, 0);
-        if (!_skin.Skin1) w.c_list_empty?.setVisible(_report_list.Count == 0);
+        EmptyListState.Show(_owner, "c_list_empty", _report_list.Count == 0);
     }
 
     // ---- rows ----

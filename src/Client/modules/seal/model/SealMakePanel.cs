@@ -58,7 +58,7 @@ public sealed class SealMakePanel
     public void _setSealPreviewInfo(string? preview_prop, int quality, string? name)
     {
         bool empty = string.IsNullOrEmpty(preview_prop);
-        _panel.Show("c_can_empty", empty);
+        EmptyListState.Show(_panel, "c_can_empty", empty);
         _panel.Show("c_can_preview", !empty);
         if (empty) return;
         _panel.Text("c_txt_preview_prop", preview_prop!);

@@ -137,7 +137,7 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
     public void _updateSealPropEntries()
     {
         var seal = _cur_input_seal;
-        _panel.Show("c_empty_resultant_hint", seal == null);
+        EmptyListState.Show(_panel, "c_empty_resultant_hint", seal == null);
         _panel.Show("c_prop_entry_root", seal != null);
         if (seal == null) return;
         foreach (var (slot, view) in _slot_views)

@@ -81,7 +81,7 @@ public sealed class SealStarPanel
     public void _setSealPrePropText(string? pre_prop_text)
     {
         bool empty = string.IsNullOrEmpty(pre_prop_text);
-        _panel.Show("c_can_empty", empty);
+        EmptyListState.Show(_panel, "c_can_empty", empty);
         _panel.Show("c_can_pre", !empty);
         _panel.Text("c_txt_pre_prop", pre_prop_text ?? "");
     }
@@ -90,7 +90,10 @@ public sealed class SealStarPanel
     {
         bool any = !string.IsNullOrEmpty(next_prop_text);
         _panel.Show("c_can_next", any);
-        if (any) _panel.Text("c_txt_next_prop", next_prop_text!);
+        if (!any) return;
+        _panel.Text("c_txt_next_prop", next_prop_text!);
+        // A chosen seal with a next star is no empty panel, even before its first entry.
+        EmptyListState.Hide(_panel, "c_can_empty");
     }
 
     public void _getSealStarInfo()

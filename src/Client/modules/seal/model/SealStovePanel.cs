@@ -144,7 +144,7 @@ public sealed class SealStovePanel
     {
         bool any = _reward_list.Count > 0;
         _panel.Show("c_list_reward", any);
-        _panel.Show("c_empty_output_hint", !any);
+        EmptyListState.Show(_panel, "c_empty_output_hint", !any);
         if (any) _list?.setDataProvider(_reward_list);
     }
 

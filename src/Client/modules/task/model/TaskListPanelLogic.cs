@@ -81,7 +81,7 @@ public sealed class TaskListPanelLogic : ITaskTabPanel
     public void updateView()
     {
         _view.getUIBase("c_has_task")?.setVisible(taskList.Count > 0);
-        _view.getUIBase("c_no_task")?.setVisible(taskList.Count == 0);
+        EmptyListState.Show(_view, "c_no_task", taskList.Count == 0);
         var keep = current_task == null ? null : taskList.Find(t => t.tuid == current_task.tuid);
         current_task = keep ?? (taskList.Count > 0 ? taskList[0] : null);
         _view.getUITileList("c_task_list")?.setDataProvider(taskList);

@@ -155,7 +155,7 @@ public sealed class SchemeBookPickerBehaviour : IViewBehaviour
         _max_page = (scheme_book_info_list.Count + PER_PAGE - 1) / PER_PAGE;
         _w.list?.setMaxPage(Math.Max(1, _max_page));
         _w.list?.setDataProvider(scheme_book_info_list.Cast<object?>().ToArray(), Math.Max(1, _max_page));
-        _w.empty?.setVisible(scheme_book_info_list.Count == 0);
+        EmptyListState.Show(_w.empty, scheme_book_info_list.Count == 0);
         _w.count?.setText(_total_book_count);
     }
 

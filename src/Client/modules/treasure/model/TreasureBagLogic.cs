@@ -144,7 +144,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         _max_page = (list.Count + _perPage - 1) / Math.Max(1, _perPage);
         grid.setMaxPage(_max_page);
         grid.setDataProvider(list.ToArray(), Math.Max(1, _max_page));
-        if (!_skin.Skin1) _p.findUIBase("c_empty")?.setVisible(list.Count == 0);
+        EmptyListState.Show(_p, "c_empty", list.Count == 0);
         grid.setPage(grid.getCurrentPageIndex());
         if (!goTop && page <= _max_page - 1) grid.setCurrentPageIndex(page);
     }

@@ -2,11 +2,11 @@ using Game.Treasure;
 
 namespace Game.skin_1;
 
-/// <summary>The scheme-book picker of skin 1 (see <see cref="ISchemeBookPicker"/>): cells of 150 × 180, a detail area shown while a book is tapped.</summary>
+/// <summary>The scheme-book picker of skin 1 (see <see cref="ISchemeBookPicker"/>): cells of 150 × 180, a detail area shown while a book is tapped, the kit's empty state.</summary>
 public sealed class SelectSchemeBookDialog : UICodeGenerate.skin_1.SelectSchemeBookDialogGen, ISchemeBookPicker
 {
     public SchemeBookPickerWidgets Widgets => new(c_list_sbook, c_btn_sure, c_btn_close, c_btn_choose_type, c_btn_choose_level,
-        null, null, null, null, c_img_sbook, c_txt_sbook_count, c_txt_sbook_level, c_txt_sbook_name, c_can_skill, c_can_property, null, c_can_sbook_detail);
+        null, null, null, null, c_img_sbook, c_txt_sbook_count, c_txt_sbook_level, c_txt_sbook_name, c_can_skill, c_can_property, c_empty, c_can_sbook_detail);
 
     public (float Width, float Height) Cell => (150, 180);
 }

@@ -32,7 +32,7 @@ public sealed class UnionDiplomacyLogic : IFriendListView, IFriendApplyBadgeView
             list?.InitTileList(skin.Row("FriendUnionItem")!, 1, 0, 1000, skin.Skin1 ? 60 : 85, false, true, null);
         c_input_union_name = owner.getUIInputField("c_input_union_name");
         owner.getUICanvas("c_shenhe_cavas")?.setVisible(false);
-        foreach (var key in new[] { "c_empty_apply", "c_empty_enemy", "c_empty_friend" }) owner.findUIBase(key)?.setVisible(false);
+        foreach (var key in EmptyLines) EmptyListState.Hide(owner, key);
         Button("c_close_btn")?.addClickListener(_ => UnionPopUps.Close(_owner));
         Button("c_add_union")?.addClickListener(_ => _tryApplyFriend());
         Button("c_friend_union_btn")?.addClickListener(_ => Tab(0));
@@ -49,6 +49,8 @@ public sealed class UnionDiplomacyLogic : IFriendListView, IFriendApplyBadgeView
 
     /// <summary>The rows of the list shown, as last given to it.</summary>
     public IReadOnlyList<object> Rows { get; private set; } = [];
+
+    private static readonly string[] EmptyLines = ["c_empty_apply", "c_empty_enemy", "c_empty_friend"];
 
     private UIButton? Button(string key) => _owner.getUIButton(key);
 
@@ -79,6 +81,8 @@ public sealed class UnionDiplomacyLogic : IFriendListView, IFriendApplyBadgeView
         Button("c_friend_union_btn")?.setSelected(tab == 0);
         Button("c_enemy_union_btn")?.setSelected(tab == 1);
         Button("c_friend_union_apply")?.setSelected(apply);
+        // A tab's empty line shows once its own list has come, never the last tab's over it.
+        foreach (var key in EmptyLines) EmptyListState.Hide(_owner, key);
         foreach (var key in new[] { "c_input_background", "c_add_union", "c_input_union_name", "c_txt_add_union" }) Show(key, !apply);
         if (!apply) _owner.getUIText("c_txt_add_union")?.setText(Lang.get(tab == 0 ? "ADD_FRIEND_UNION" : "ADD_ENEMY_UNION"));
         _owner.getUIText("c_union_title")?.setText(Lang.get(tab switch { 0 => "FRIEND_UNION", 1 => "ENEMY_UNION", _ => "APPLY_FRIEND_UNION" }));
@@ -131,8 +135,8 @@ public sealed class UnionDiplomacyLogic : IFriendListView, IFriendApplyBadgeView
         var rows = UnionLists.ReadUnions(data).Where(u => u.mem_cnt > 0).OrderBy(u => u.rank).ToList();
         Rows = rows;
         _c_friend_list?.setDataProvider(rows);
-        _owner.findUIBase("c_empty_friend")?.setVisible(rows.Count == 0 && _current_union == 0);
-        _owner.findUIBase("c_empty_enemy")?.setVisible(rows.Count == 0 && _current_union == 1);
+        EmptyListState.Show(_owner, "c_empty_friend", rows.Count == 0 && _current_union == 0);
+        EmptyListState.Show(_owner, "c_empty_enemy", rows.Count == 0 && _current_union == 1);
     }
 
     private void _onGetApplyFriendList(NetData data)
@@ -145,7 +149,7 @@ public sealed class UnionDiplomacyLogic : IFriendListView, IFriendApplyBadgeView
         });
         Rows = rows;
         _c_apply_list?.setDataProvider(rows);
-        _owner.findUIBase("c_empty_apply")?.setVisible(rows.Count == 0);
+        EmptyListState.Show(_owner, "c_empty_apply", rows.Count == 0);
     }
 
     public void operateRes1(NetData data)

@@ -20,9 +20,8 @@ public sealed class UnionListLogic : IUnionDialogLogic<UnionListLogic>
     private readonly IUnionSkin _skin;
     private readonly UIText? c_page_num, c_txt_update_time, c_txt_union_rank;
     private readonly UIInputField? c_txt_union_name;
-    private readonly UIImage? c_empty;
 
-    /// <summary>The skins' rankings differ in their widgets (skin 1 has no empty-list picture), so they are looked up by name.</summary>
+    /// <summary>The skins' rankings differ in their widgets, so they are looked up by name.</summary>
     public UnionListLogic(TemplateBase owner, IUnionSkin skin)
     {
         _owner = owner;
@@ -31,7 +30,6 @@ public sealed class UnionListLogic : IUnionDialogLogic<UnionListLogic>
         c_txt_update_time = owner.getUIText("c_txt_update_time");
         c_txt_union_rank = owner.getUIText("c_txt_union_rank");
         c_txt_union_name = owner.getUIInputField("c_txt_union_name");
-        c_empty = owner.findUIBase("c_empty") as UIImage;
         c_list = owner.getUITemplate("c_building_bar")?.getUIPageView("c_list");
         if (c_list != null)
         {
@@ -51,7 +49,7 @@ public sealed class UnionListLogic : IUnionDialogLogic<UnionListLogic>
             if (rank.SceneObject.GetComponent<Engine.UI.Graphic>() is { } g) g.RaycastTarget = true;
             rank.addClickListener(_ => _onCheckTheRank(rank));
         }
-        c_empty?.setVisible(false);
+        EmptyListState.Hide(owner, "c_empty");
         owner.getUIButton("c_btn_name_search")?.addClickListener(_ => _clickNameSearch());
         owner.getUIButton("c_btn_rank_search")?.addClickListener(_ => _onClickRankSearch());
         owner.getUIButton("c_btn_close")?.addClickListener(_ => UnionPopUps.Close(_owner));
@@ -129,7 +127,7 @@ public sealed class UnionListLogic : IUnionDialogLogic<UnionListLogic>
         var items = _rank_item_list.Cast<object?>().ToArray();
         if (echo.type == 3) c_list?.setDataProvider(items, _max_page);
         else c_list?.setDataProviderCertainPage(items, echo.start, echo.cur, echo.end, echo.type, _max_page);
-        c_empty?.setVisible(_rank_item_list.Count == 0);
+        EmptyListState.Show(_owner, "c_empty", _rank_item_list.Count == 0);
     }
 
     public static int _sortByRank(Union a, Union b) => a.rank.CompareTo(b.rank);

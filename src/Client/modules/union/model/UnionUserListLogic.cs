@@ -15,7 +15,6 @@ public abstract class UnionPagedListLogic<TRow>
     protected readonly TemplateBase _owner;
     protected readonly IUnionSkin _skin;
     private readonly UIText? c_page_num;
-    private readonly UIImage? c_empty;
 
     protected UnionPagedListLogic(TemplateBase owner, IUnionSkin skin, string holder, string row, float rowHeight, float width = 1000)
         : this(owner, skin, owner.getUITemplate(holder)?.getUIPageView("c_list"), row, rowHeight, width)
@@ -28,7 +27,6 @@ public abstract class UnionPagedListLogic<TRow>
         _owner = owner;
         _skin = skin;
         c_page_num = owner.getUIText("c_page_num");
-        c_empty = owner.findUIBase("c_empty") as UIImage;
         _c_list = pages;
         if (_c_list != null)
         {
@@ -43,7 +41,7 @@ public abstract class UnionPagedListLogic<TRow>
         }
         owner.findUIBase("c_btn_prev_page")?.setVisible(false);
         owner.findUIBase("c_btn_next_page")?.setVisible(false);
-        c_empty?.setVisible(false);
+        EmptyListState.Hide(owner, "c_empty");
         owner.getUIButton("c_btn_close")?.addClickListener(_ => UnionPopUps.Close(_owner));
     }
 
@@ -77,7 +75,7 @@ public abstract class UnionPagedListLogic<TRow>
         var items = _list_arr.Cast<object?>().ToArray();
         if (_question_type == 3) _c_list?.setDataProvider(items, 0);
         else _c_list?.setDataProviderCertainPage(items, e.start, e.cur, e.end, e.type, 0);
-        c_empty?.setVisible(_list_arr.Count == 0);
+        EmptyListState.Show(_owner, "c_empty", _list_arr.Count == 0);
     }
 
     private void _onClickNextPage()

@@ -76,8 +76,8 @@ public sealed class GodWeaponSelectLogic : IViewBehaviour
         }
         owner.Text("c_title", Lang.Get("GOD_WEAPON_SELECT_TITLE"));
         owner.Show("c_star_level", false);
-        owner.Show("c_empty", false);
-        owner.Show("c_empty_txt", false);
+        EmptyListState.Show(owner, "c_empty", false);
+        EmptyListState.Show(owner, "c_empty_txt", false);
         owner.Text("c_empty_txt", Lang.Get("CURRENT_NO_GODWEAPON"));
         owner.Show("c_image_bg", false);
         owner.OnButton("c_sure_btn", onSelectItem);
@@ -136,8 +136,8 @@ public sealed class GodWeaponSelectLogic : IViewBehaviour
         _max_page = (cur_armor_list.Count + PageSize - 1) / PageSize;
         _c_list?.setMaxPage(_max_page);
         _c_list?.setDataProvider([.. cur_armor_list], _max_page);
-        _owner.Show("c_empty", cur_armor_list.Count == 0);
-        _owner.Show("c_empty_txt", cur_armor_list.Count == 0);
+        EmptyListState.Show(_owner, "c_empty", cur_armor_list.Count == 0);
+        EmptyListState.Show(_owner, "c_empty_txt", cur_armor_list.Count == 0);
         _sel_list_item = null;
         clearArmorInfo();
     }

@@ -44,7 +44,7 @@ public sealed class KingGWSelectGWLogic : IViewBehaviour
         }
         owner.Show("c_btn_change", false);
         owner.Show("c_star_level", false);
-        owner.Show("c_list_empty", false);
+        EmptyListState.Show(owner, "c_list_empty", false);
         owner.Text("c_empty_text", Lang.Get("CURRENT_NO_GODWEAPON"));
         owner.Show("c_image_bg", false);
         owner.OnButton("c_btn_sure", onSure);
@@ -62,8 +62,8 @@ public sealed class KingGWSelectGWLogic : IViewBehaviour
         max_page = (item_arr.Count + PageSize - 1) / PageSize;
         _c_list?.setMaxPage(Pages(item_arr.Count));
         _c_list?.setDataProvider([.. item_arr], Pages(item_arr.Count));
-        _owner.Show("c_list_empty", item_arr.Count == 0);
-        _owner.Show("c_empty_text", item_arr.Count == 0);
+        EmptyListState.Show(_owner, "c_list_empty", item_arr.Count == 0);
+        EmptyListState.Show(_owner, "c_empty_text", item_arr.Count == 0);
         clearArmorInfo();
     }
 
@@ -190,7 +190,9 @@ public sealed class KingGWMakeSelectGoodsLogic : IViewBehaviour
         from_type = -1;
         if (param is not ParamObject bag) return;
         if (bag["type"] is int type) from_type = type;
-        _c_list?.setDataProvider(bag["goods_list"] as List<Goods> ?? []);
+        var goods = bag["goods_list"] as List<Goods> ?? [];
+        _c_list?.setDataProvider(goods);
+        EmptyListState.Show(_owner, "c_empty_text", goods.Count == 0);
     }
 
     public void updateItem(UITileListItemBase item, object? data)

@@ -46,7 +46,11 @@ public sealed class MyFieldListLogic : IViewBehaviour
         EventManager.AddListener(EventType.UPDATE_FIELD_LIST, _onFields);
     }
 
-    public void onShow(object? param) => _skin.Service.getFieldList(0);
+    public void onShow(object? param)
+    {
+        EmptyListState.Hide(_owner, "c_empty_text");
+        _skin.Service.getFieldList(0);
+    }
 
     public void refresh()
     {
@@ -54,6 +58,7 @@ public sealed class MyFieldListLogic : IViewBehaviour
         long cid = _skin.cur_cid;
         _field_list.AddRange(_skin.Service.field_list.Where(f => f.owner_cid == cid));
         w.c_list?.setDataProvider(_field_list);
+        EmptyListState.Show(_owner, "c_empty_text", _field_list.Count == 0);
     }
 
     /// <summary>A field row: its kind, cell, level and state (a fight first, then gathering).</summary>

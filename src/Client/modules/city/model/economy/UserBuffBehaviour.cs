@@ -109,6 +109,8 @@ public sealed class UserBuffBehaviour : IViewBehaviour
     {
         buff_watch.Reset();
         trick_watch.Reset();
+        EmptyListState.Hide(_dialog, "c_buff_empty");
+        EmptyListState.Hide(_dialog, "c_trick_empty");
         _skin.User.getUserBuff();
         getTrickList();
         Scheduler.Instance.RegisterSecond(_tick);
@@ -122,6 +124,7 @@ public sealed class UserBuffBehaviour : IViewBehaviour
         var buffs = _skin.User.buff_list;
         buff_watch.Arrived(buffs, static b => b.left_time);
         _w.c_list?.setDataProvider(buffs);
+        EmptyListState.Show(_dialog, "c_buff_empty", buffs.Count == 0);
     }
 
     public void getTrickList()
@@ -142,6 +145,7 @@ public sealed class UserBuffBehaviour : IViewBehaviour
         _trick_list.AddRange(list);
         trick_watch.Arrived(_trick_list, static t => t.left_time);
         _w.c_jimou_list?.setDataProvider(_trick_list);
+        EmptyListState.Show(_dialog, "c_trick_empty", _trick_list.Count == 0);
     }
 
     /// <summary>Rewrites every shown row's time; an entry that ran out asks for its list once.</summary>
