@@ -120,7 +120,7 @@ public sealed class UnionWindowChoiceTests
         public void ShowReport(UnionArmyReport report) => Seen.Add("report " + report.rid);
         public void OpenNumKeyboard(NumKeyboardParam param) { }
         public void OpenCombox(Game.ParamObject param) { }
-        public void SetFace(Orvane.UIImage image, int face, int sex) { }
+        public void SetFace(Orvane.UIImage image, int face, int sex, string? name) { }
         public void AddBlackUser(long uid, string name) { }
         public void PrivateChat(long uid, string name) { }
         public void ShowWorldMap() { }

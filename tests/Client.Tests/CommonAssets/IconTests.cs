@@ -21,8 +21,8 @@ public sealed class IconTests
     public static TheoryData<ThingType, string?, string?> Kinds => new()
     {
         { ThingType.GOODS, "item_1001", "item_1001" },
-        { ThingType.ARMOR, "sword_7", "sword_7" },
-        { ThingType.MOUNT, "3", "3" },
+        { ThingType.ARMOR, "armor_any", "armor_any" },
+        { ThingType.MOUNT, "mount_any", "mount_any" },
         { ThingType.RESOURCE, "2", "2" },
         { ThingType.GOLD, "gold_2", "gold_2" },
         { ThingType.MONEY, "2", "2" },
@@ -49,7 +49,7 @@ public sealed class IconTests
 
     private static readonly HashSet<ThingType> WithArt =
     [
-        ThingType.RESOURCE, ThingType.GOLD, ThingType.MONEY, ThingType.YUANBAO, ThingType.PEOPLE, ThingType.EXP,
+        ThingType.GOODS, ThingType.ARMOR, ThingType.MOUNT, ThingType.RESOURCE, ThingType.GOLD, ThingType.MONEY, ThingType.YUANBAO, ThingType.PEOPLE, ThingType.EXP,
         ThingType.MORALE, ThingType.PRESTIGE, ThingType.MILITARY_ORDER, ThingType.SOLDIER, ThingType.SOUL, ThingType.BOX_SOUL,
     ];
 
@@ -111,10 +111,14 @@ public sealed class IconTests
     [Theory]
     [InlineData("", 800001, "item_title_new")]
     [InlineData("", 809999, "item_title_new")]
-    [InlineData("", 800000, "item_800000")]
-    [InlineData("", 810000, "item_810000")]
+    // Ids and names the atlas has no art for show the plain goods picture (no kind given), not a stand-in.
+    [InlineData("", 800000, "goods_any")]
+    [InlineData("", 810000, "goods_any")]
+    [InlineData("", 810002, "item_810002")]
     [InlineData("hero_pic/hero_boy_12", 5, "hero_boy_12")]
-    [InlineData("box_gold", 5, "box_gold")]
+    [InlineData("box_gold", 5, "goods_any")]
+    [InlineData("gold_pouch", 5, "gold_pouch")]
+    [InlineData("box_gold", 601001, "item_601001")]
     public void GoodsPicturesFollowTheirNameTheirIdBlockOrTheHeroTheyShow(string pic, int gid, string expected)
     {
         using var content = new CommonContent(GameSkin.Skin.SKIN_2);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Hosting;
 using Game;
 using Kingdoms.Testing;
+using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Heroes;
@@ -61,6 +63,107 @@ public sealed class HeroPortraitInitialTests
         Assert.Equal(guanFace!.Name, zhangFace?.Name);
         Assert.StartsWith("hero_boy_", guanFace.Name, StringComparison.Ordinal);
         Assert.DoesNotContain(eye.Texts(), t => t.Shown == "G" && t.Readable && Holds(guanFace.Box, Middle(t.Box)));
+    }
+
+    public enum OtherFaces { FightReport, AllianceCard, Chat }
+
+    public static TheoryData<OtherFaces, GameSkin.Skin> ScreensOfOthers() => new()
+    {
+        { OtherFaces.FightReport, GameSkin.Skin.SKIN_1 },
+        { OtherFaces.FightReport, GameSkin.Skin.SKIN_2 },
+        { OtherFaces.AllianceCard, GameSkin.Skin.SKIN_1 },
+        { OtherFaces.AllianceCard, GameSkin.Skin.SKIN_2 },
+        // Skin 1's chat lines carry no faces.
+        { OtherFaces.Chat, GameSkin.Skin.SKIN_2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreensOfOthers))]
+    public async Task Two_people_of_one_face_read_apart_where_the_player_meets_others(OtherFaces screen, GameSkin.Skin skin)
+    {
+        // Liu Bei takes the face the server gives Zhuge Liang on his card and Zhou Yu in the chat.
+        static void FaceThree(Client.Tests.Login.LoginScreenHost h)
+        {
+            long uid = h.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Values.First();
+            h.Server.World.ReplacePlayer(h.Server.World.PlayerById(uid)! with { Face = 3, Sex = 1 });
+        }
+        Client.Tests.Login.LoginScreenHost h;
+        IAsyncDisposable owner;
+        if (screen == OtherFaces.AllianceCard)
+        {
+            var union = await Client.Tests.Alliance.UnionScene.Open(skin);
+            (h, owner) = (union.H, union);
+            FaceThree(h);
+            union.WaitShown("UnionDialog");
+        }
+        else
+        {
+            h = Host(skin);
+            owner = h;
+            FaceThree(h);
+            await EnterAsync(h);
+        }
+        await using var _ = owner;
+        var eye = new PlayerEye(h.Headless);
+        (string Letter, string Picture)[] seen;
+        switch (screen)
+        {
+            case OtherFaces.FightReport:
+                // The sample fight's two heroes, Guan Yu and Xiahou Dun, are sent with one face.
+                eye.PressSoon("✕");
+                eye.PressSoon("Reports");
+                var title = eye.SeeSoon("Attack on Wancheng: victory");
+                eye.Press("View", b => Math.Abs(b.Centre.Y - title.Box.Y - title.Box.Height / 2) < title.Box.Height);
+                seen = [Seen(eye, h, "G", "Guan Yu's face"), Seen(eye, h, "X", "Xiahou Dun's face")];
+                break;
+            case OtherFaces.AllianceCard:
+                eye.PressSoon("Members");
+                var cards = new List<(string, string)>();
+                foreach (var (name, letter) in new[] { ("Liu Bei", "L"), ("Zhuge Liang", "Z") })
+                {
+                    var member = eye.SeeSoon(name);
+                    eye.Press("Card", b => Math.Abs(b.Centre.Y - member.Box.Y - member.Box.Height / 2) < member.Box.Height);
+                    var label = eye.SeeSoon("Nobility");
+                    cards.Add(Seen(eye, h, letter, name + "'s card"));
+                    eye.Press("✕", b => b.Box.Y < label.Box.Y && b.Box.X > label.Box.X);
+                    eye.SeeSoon("Members");
+                    h.Step(0.5f);
+                }
+                seen = [.. cards];
+                break;
+            default:
+                eye.PressSoon("✕");
+                eye.PressSoon("Chat", b => b.Box.Y > 500);
+                var hint = eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+                eye.PressAt(new Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+                eye.Type("Who has my face?");
+                eye.Key(Key.Enter);
+                eye.SeeSoon("Who has my face?");
+                var own = Seen(eye, h, "L", "Liu Bei's own line");
+                // Zhou Yu's shown fight, not Zhuge Liang's line, which has another face.
+                seen = [own, Seen(eye, h, "Z", "Zhou Yu's line", picture => picture == own.Picture)];
+                break;
+        }
+        Assert.NotEqual(seen[0].Letter, seen[1].Letter);
+        Assert.Equal(seen[0].Picture, seen[1].Picture);
+        Assert.StartsWith("hero_boy_", seen[0].Picture, StringComparison.Ordinal);
+    }
+
+    // A letter seen readable over a picture, and that picture's name; with a test, the first such letter whose picture passes it.
+    private static (string Letter, string Picture) Seen(PlayerEye eye, Client.Tests.Login.LoginScreenHost h, string letter, string what, Func<string, bool>? picture = null)
+    {
+        (string, string)? found = null;
+        h.Frames(() =>
+        {
+            foreach (var t in eye.Texts().Where(t => t.Shown == letter && t.Readable))
+                if (PortraitUnder(eye, t) is { } p && (picture == null || picture(p.Name)))
+                {
+                    found = (letter, p.Name);
+                    return true;
+                }
+            return false;
+        }, "the initial " + letter + " over " + what);
+        return found!.Value;
     }
 
     // The readable text showing just the letter, once it shows.

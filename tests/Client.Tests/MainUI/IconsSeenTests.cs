@@ -11,7 +11,7 @@ namespace Client.Tests.MainUI;
 /// <summary>
 /// The icons a player reads as words, as the player sees them: on the resource bar each resource shows the icon the
 /// icon table (tools/IconAtlas/icons.csv) gives its sprite, drawn from the atlas page and not as a stand-in, and no
-/// two resources share a picture; the expedition's soldier lines likewise.
+/// two resources share a picture; the expedition's soldier lines and the barracks' soldier kinds likewise.
 /// </summary>
 public sealed class IconsSeenTests
 {
@@ -91,17 +91,50 @@ public sealed class IconsSeenTests
         List<SeenPicture> soldiers = [];
         h.Frames(() => (soldiers = eye.Pictures().Where(p => p.Seen && p.Name.StartsWith("soldier_", StringComparison.Ordinal)).ToList()).Count >= 2,
             "two soldier kinds' pictures");
+        EachKindItsOwnIcon(skin, "soldier_icon", soldiers);
+        // Each line shows one kind: no two lines show one picture.
+        Assert.Equal(soldiers.Count, soldiers.Select(p => p.Name).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Each_soldier_kind_in_the_barracks_shows_its_own_icon(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await NoticeClosed.EnterAsync(h);
+        ClearPopUps(h);
+        Game.City.CityGrounds? Grounds() => skin == GameSkin.Skin.SKIN_2
+            ? Game.skin_2.CityRouter.Instance.GroundsOf(CitySceneType.INNER)
+            : Game.skin_1.CityRouter.Instance.GroundsOf(CitySceneType.INNER);
+        h.Frames(() => Grounds() is { IsStale: false } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
+        var grounds = Grounds();
+        var list = skin == GameSkin.Skin.SKIN_2
+            ? Game.skin_2.CityRouter.Instance.building_list(CitySceneType.INNER)
+            : Game.skin_1.CityRouter.Instance.building_list(CitySceneType.INNER);
+        var barracks = grounds!.PictureOf(list.First(b => b.Value?.bid == (int)CityBuildingBid.BARRACK).Key)!;
+        var c = ((Engine.RectTransform)barracks.Transform).GetWorldCorners();
+        var at = System.Numerics.Vector3.Transform((c[0] + c[2]) / 2, barracks.SceneObject.GetComponentInParent<Engine.UI.Canvas>()!.WorldToScreenMatrix);
+        eye.PressAt(new System.Numerics.Vector2(at.X, at.Y));
+        eye.SeeSoon("Militia");
+        List<SeenPicture> soldiers = [];
+        h.Frames(() => (soldiers = eye.Pictures().Where(p => p.Seen && p.Name.StartsWith("soldier_", StringComparison.Ordinal)).ToList()).Count >= 3,
+            "three soldier kinds' pictures");
+        EachKindItsOwnIcon(skin, "barracks", soldiers);
+    }
+
+    // Each kind seen shows the icon its table row names, drawn from the page, and no two kinds share an icon or a picture.
+    private static void EachKindItsOwnIcon(GameSkin.Skin skin, string atlas, List<SeenPicture> soldiers)
+    {
         var icons = new Dictionary<string, string>();
         var art = new Dictionary<(string, Engine.Rect), string>();
         foreach (var p in soldiers.DistinctBy(p => p.Name))
         {
-            var icon = TableIcon(skin, "soldier_icon", p.Name);
+            var icon = TableIcon(skin, atlas, p.Name);
             Assert.True(icon != null, $"{p} has no row in the icon table");
             Assert.True(icons.TryAdd(icon, p.Name), $"{p.Name} and {icons.GetValueOrDefault(icon)} both show {icon}");
             var where = Art(p);
             Assert.True(art.TryAdd(where, p.Name), $"{p.Name} shows the same picture as {art.GetValueOrDefault(where)}");
         }
-        // Each line shows one kind: no two lines show one picture.
-        Assert.Equal(soldiers.Count, soldiers.Select(p => p.Name).Distinct().Count());
     }
 }

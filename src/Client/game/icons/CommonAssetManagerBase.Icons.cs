@@ -102,8 +102,8 @@ public abstract partial class CommonAssetManagerBase
         if (thing == null) return null;
         switch (thing.type)
         {
-            case ThingType.GOODS: return thing is ThingGoods goods ? GetGoodsIcon(goods.config.pic, goods.id) : null;
-            case ThingType.ARMOR: return thing is ThingArmor { config: { } armor } ? GetArmorIcon(armor.aid, armor.icon) : null;
+            case ThingType.GOODS: return thing is ThingGoods goods ? GetGoodsIcon(goods) : null;
+            case ThingType.ARMOR: return thing is ThingArmor { config: { } armor } ? GetArmorIcon(armor) : null;
             case ThingType.MOUNT: return thing is ThingMount { mount_config: { } mount } ? GetMountIcon(mount.mid, mount.icon) : null;
             case ThingType.RESOURCE: return GetResThingIconBig(thing.id);
             case ThingType.GOLD: return GetGoldIcon();
@@ -140,34 +140,46 @@ public abstract partial class CommonAssetManagerBase
 
     public Sprite? GetGoodsIcon(int gid) => GetGoodsIcon("", gid);
 
-    public Sprite? GetGoodsIcon(ThingGoods? goods) => goods == null ? null : GetGoodsIcon(goods.config.pic, goods.id);
+    public Sprite? GetGoodsIcon(ThingGoods? goods) => goods == null ? null : GetGoodsIcon(goods.config.pic, goods.id, goods.config.type);
 
-    public Sprite? GetGoodsIcon(Goods? goods) => goods == null ? null : GetGoodsIcon(goods.config.pic, goods.gid);
+    public Sprite? GetGoodsIcon(Goods? goods) => goods == null ? null : GetGoodsIcon(goods.config.pic, goods.gid, goods.config.type);
 
     public Sprite? GetGoodsIcon(int gid, string pic) => GetGoodsIcon(pic, gid);
 
     /// <summary>
     /// A goods picture: a named one ("hero_pic/…" names a hero face), else "item_title_new" for the goods ids
-    /// 800001 to 809999, else "item_{gid}".
+    /// 800001 to 809999, else "item_{gid}"; a name or id the atlas has no art for shows the picture of the goods'
+    /// kind ("goods_kind_{kind}"), or the plain goods picture ("goods_any") for a kind without one.
     /// </summary>
-    public Sprite? GetGoodsIcon(string? pic, int gid)
+    public Sprite? GetGoodsIcon(string? pic, int gid, int kind = 0)
     {
         const string HeroPic = "hero_pic/";
-        if (!string.IsNullOrEmpty(pic))
-            return pic.StartsWith(HeroPic, StringComparison.Ordinal)
-                ? hero_face_atlas.GetSprite(pic[HeroPic.Length..])
-                : goods_icon_atlas.GetSprite(pic);
-        return goods_icon_atlas.GetSprite(gid is >= 800001 and <= 809999 ? "item_title_new" : "item_" + Num(gid));
+        if (!string.IsNullOrEmpty(pic) && pic.StartsWith(HeroPic, StringComparison.Ordinal))
+            return hero_face_atlas.GetSprite(pic[HeroPic.Length..]);
+        var byId = gid is >= 800001 and <= 809999 ? "item_title_new" : "item_" + Num(gid);
+        var first = goods_icon_atlas.GetSprite(string.IsNullOrEmpty(pic) ? byId : pic);
+        return Drawn(first)
+               ?? (string.IsNullOrEmpty(pic) ? null : Drawn(goods_icon_atlas.GetSprite(byId)))
+               ?? Drawn(goods_icon_atlas.GetSprite("goods_kind_" + Num(kind)))
+               ?? Drawn(goods_icon_atlas.GetSprite("goods_any"))
+               ?? first;
     }
+
+    // The sprite when the atlas holds art for it; none for placeholder art or no sprite.
+    private static Sprite? Drawn(Sprite? sprite) => sprite != null && !Engine.Art.PlaceholderArt.IsPlaceholder(sprite) ? sprite : null;
 
     public Sprite? GetArmorIcon(ThingArmor? armor) => armor?.config == null ? null : GetArmorIcon(armor.config);
 
     public Sprite? GetArmorIcon(Armor? armor) => armor?.config == null ? null : GetArmorIcon(armor.config);
 
-    public Sprite? GetArmorIcon(ArmorConfig? config) => config == null ? null : GetArmorIcon(config.aid, config.icon);
+    public Sprite? GetArmorIcon(ArmorConfig? config) => config == null ? null : GetArmorIcon(config.aid, config.icon, config.part_type);
 
-    /// <summary>The armor's named picture, or the picture named by its armor id when it has no name or the name is missing.</summary>
-    public Sprite? GetArmorIcon(int aid, string? icon) => NamedOrById(armor_icon_atlas, aid, icon);
+    /// <summary>
+    /// The armor's named picture, or the picture named by its armor id when it has no name or the name is missing;
+    /// without art for either, the picture of its part ("armor_part_{part}"), or the plain armor picture ("armor_any").
+    /// </summary>
+    public Sprite? GetArmorIcon(int aid, string? icon, int part = 0) =>
+        NamedOrById(armor_icon_atlas, aid, icon, "armor_part_" + Num(part), "armor_any");
 
     public Sprite? GetMountIcon(ThingMount? mount) => mount == null ? null : GetMountIcon(mount.mount);
 
@@ -175,12 +187,20 @@ public abstract partial class CommonAssetManagerBase
 
     public Sprite? GetMountIcon(MountConfig? config) => config == null ? null : GetMountIcon(config.mid, config.icon);
 
-    public Sprite? GetMountIcon(int mid, string? icon) => NamedOrById(mount_icon_atlas, mid, icon);
+    /// <summary>The mount's named picture, else the one of its id, else the plain mount picture ("mount_any").</summary>
+    public Sprite? GetMountIcon(int mid, string? icon) => NamedOrById(mount_icon_atlas, mid, icon, "mount_any");
 
-    private static Sprite? NamedOrById(SpriteAtlasAsset atlas, int id, string? icon)
+    // The named sprite, else the id's, else the first of the kind's that has art; with art for none of them the
+    // named or the id's sprite as the atlas gives it (its placeholder art), else none.
+    private static Sprite? NamedOrById(SpriteAtlasAsset atlas, int id, string? icon, params ReadOnlySpan<string> kinds)
     {
-        var sprite = string.IsNullOrEmpty(icon) ? null : atlas.GetSprite(icon);
-        return sprite ?? atlas.GetSprite(Num(id));
+        var named = string.IsNullOrEmpty(icon) ? null : atlas.GetSprite(icon);
+        var byId = atlas.GetSprite(Num(id));
+        var art = Drawn(named) ?? Drawn(byId);
+        if (art != null) return art;
+        foreach (var kind in kinds)
+            if (Drawn(atlas.GetSprite(kind)) is { } picture) return picture;
+        return named ?? byId;
     }
 
     public Sprite? GetGodWeaponIcon(GodWeapon? weapon) => weapon == null ? null : GetGodWeaponIcon(weapon.GetPic());

@@ -165,7 +165,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
     public void _SetTheHeroInfro(Hero? hero)
     {
         if (hero == null) return;
-        _w.c_hero_image?.setImage(_skin.Common.GetHeroFace(hero.sex, hero.face));
+        HeroInitialMark.Show(_w.c_hero_image, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
         if (_w.c_hero_name is { } name)
         {
             name.setText(hero.name);
@@ -186,7 +186,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
 
     public void _ClearTheHero()
     {
-        _w.c_hero_image?.setImage(_skin.Common.GetEmptyHeroFace());
+        HeroInitialMark.Show(_w.c_hero_image, _skin.Common.GetEmptyHeroFace(), null);
         foreach (var t in new[] { _w.c_hero_name, _w.c_hero_level, _w.c_leadership_txt, _w.c_bravery_txt, _w.c_wisdom_txt, _w.c_affairs_txt,
                      _w.c_speed_txt_0, _w.c_attack_txt, _w.c_defence_txt, _w.c_hp_txt, _w.c_mp_txt })
             t?.setText("");

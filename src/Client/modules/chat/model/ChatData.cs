@@ -13,6 +13,8 @@ public sealed class ChatData
     private string _content = "";
     public string content_without_color = "";
     public int face;
+    /// <summary>The sender's name as sent (no colours or links): the initial drawn over the face.</summary>
+    public string sender = "";
     public int sex;
     public string smileys = "";
     public BeautyType beauty;
@@ -44,6 +46,7 @@ public sealed class ChatData
     public void clone(ChatData cdata)
     {
         face = cdata.face;
+        sender = cdata.sender;
         sex = cdata.sex;
         beauty = cdata.beauty;
         title = cdata.title;

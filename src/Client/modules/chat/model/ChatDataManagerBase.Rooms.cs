@@ -72,7 +72,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
                     color = ChatConst.COLOR_WORLD,
                     chatType = ChatChannel.KFGZ_COUNTRY,
                 };
-                RoomSender(line, uid, face, sex);
+                RoomSender(line, uid, face, sex, name);
                 line.chatTypeHead = line.head;
             }
             else if (kind == 0)
@@ -129,7 +129,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
                 var separator = RichTextLength(title) < 2 ? "" : "<font color='#ffffff'>-</font>";
                 line.head = line.chatTypeHead = Utils.HtmlToEngineRichText(title + separator + LinkUtils.makeUserLink(uid, name, ChatConst.COLOR_KFGZ_COUNTRY, false));
                 line.color = ChatConst.COLOR_KFGZ_COUNTRY;
-                RoomSender(line, uid, face, sex);
+                RoomSender(line, uid, face, sex, name);
             }
             addTextContent(line, (ChatChannel)channel);
             if (uid == Me.uid) NationWarChatShowClear();
@@ -171,16 +171,17 @@ public abstract partial class ChatDataManagerBase<TSelf>
             content = LinkUtils.SafeLinkText(content),
             smileys = smileys,
         };
-        RoomSender(line, uid, face, sex);
+        RoomSender(line, uid, face, sex, name);
         return line;
     }
 
     // Skin 2 keeps who sent a room line (face, sex, own or other); skin 1 leaves the defaults.
-    private void RoomSender(ChatData line, long uid, int face, int sex)
+    private void RoomSender(ChatData line, long uid, int face, int sex, string name)
     {
         if (!OwnChannelOnly) return;
         line.face = face;
         line.sex = sex;
+        line.sender = name;
         line.show_type = ShowTypeOf(uid);
     }
 
@@ -295,6 +296,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
                 title = title,
                 face = face,
                 sex = sex,
+                sender = name,
                 show_type = ShowTypeOf(uid),
                 title_name = getUserTitleNameNew(title_name, title_quality),
                 linkoftitle = "",

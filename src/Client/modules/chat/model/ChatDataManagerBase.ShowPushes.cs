@@ -78,6 +78,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
             var line = ShowLine(who, channel, getUserTitleNameNew(title_name, title_quality) + LinkUtils.makeUserLink(who.uid, who.name, ShowColor(channel) ?? ChatConst.COLOR_WORLD, true));
             line.face = who.face;
             line.sex = who.sex;
+            line.sender = who.name;
             line.show_type = ShowTypeOf(who.uid);
             line.content = LinkUtils.makeChatSealLink(who.uid, guid, item_name, quality);
             if (channel == (int)ChatChannel.WORLD && who.union.Length > 0)
@@ -129,6 +130,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
         {
             line.face = who.face;
             line.sex = who.sex;
+            line.sender = who.name;
             line.show_type = ShowTypeOf(who.uid);
         }
         return line;

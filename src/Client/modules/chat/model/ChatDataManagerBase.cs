@@ -275,7 +275,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
         uid == Me.uid ? ChatShowType.CHAT_SHOW_TYPE__SELF : ChatShowType.CHAT_SHOW_TYPE__USER;
 
     // The fields a user line shares across the world, alliance and private pushes.
-    private ChatData UserLine(long uid, int face, int sex, int beauty, int title, string content, string smileys, int send_time, string color)
+    private ChatData UserLine(long uid, int face, int sex, string name, int beauty, int title, string content, string smileys, int send_time, string color)
     {
         var line = new ChatData
         {
@@ -292,6 +292,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
         {
             line.face = face;
             line.sex = sex;
+            line.sender = name;
             line.show_type = ShowTypeOf(uid);
         }
         return line;
@@ -314,7 +315,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
         return () =>
         {
             if (checkInBlackList(uid)) return;
-            var line = UserLine(uid, face, sex, beauty, title, content, smileys, send_time, TextColor(beauty, ChatConst.COLOR_WORLD));
+            var line = UserLine(uid, face, sex, name, beauty, title, content, smileys, send_time, TextColor(beauty, ChatConst.COLOR_WORLD));
             line.title_name = getUserTitleNameNew(title_name, title_quality);
             if (union_name.Length > 0)
             {
@@ -347,7 +348,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
         return () =>
         {
             if (checkInBlackList(uid)) return;
-            var line = UserLine(uid, face, sex, beauty, title, content, smileys, send_time, TextColor(beauty, ChatConst.COLOR_UNION_CHAT));
+            var line = UserLine(uid, face, sex, name, beauty, title, content, smileys, send_time, TextColor(beauty, ChatConst.COLOR_UNION_CHAT));
             line.title_name = getUserTitleNameNew(title_name, title_quality);
             line.head = LinkUtils.makeUserLink(uid, name, NameColor(beauty, ChatConst.COLOR_UNION_CHAT), false);
             line.linkofname = LinkUtils.makeLinkOfName(uid, name);
@@ -386,7 +387,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
             if (checkInBlackList(uid)) return;
             var me = Me.uid;
             if (uid != me && to_uid != me) return;
-            var line = UserLine(uid, face, sex, beauty, title, content, smileys, send_time, TextColor(beauty, ChatConst.COLOR_PRIVATE_CHAT));
+            var line = UserLine(uid, face, sex, name, beauty, title, content, smileys, send_time, TextColor(beauty, ChatConst.COLOR_PRIVATE_CHAT));
             line.title_name = getUserTitleName(title, title_name);
             line.linkoftitle = "";
             var nameColor = NameColor(beauty, ChatConst.COLOR_PRIVATE_CHAT);
@@ -536,6 +537,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
             {
                 line.face = face;
                 line.sex = sex;
+                line.sender = name;
                 line.show_type = ShowTypeOf(uid);
             }
             if (union_name.Length > 0)

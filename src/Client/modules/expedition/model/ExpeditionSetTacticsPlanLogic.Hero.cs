@@ -61,7 +61,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         Button("c_select_hero_btn")?.setVisible(!chosen);
         Button("c_cancal_hero_select_btn")?.setVisible(chosen);
         var icon = W<UIImage>("c_opt_pad_hero_icon");
-        icon?.setImage(face);
+        HeroInitialMark.Show(icon, face, name);
         W<UIImage>("c_opt_pad_hero_type")?.setImage(type);
         W<UIText>("c_opt_pad_hero_name")?.setString(name);
         if (icon != null)

@@ -233,14 +233,14 @@ public sealed class KFGZMainBarLogic
         var face = _t.getUIImage("c_hero_image");
         if (KFGZDataManager.Instance.getUserCurLegion() is not { } legion)
         {
-            face?.setImage(_skin.EmptyIcon());
+            HeroInitialMark.Show(face, _skin.EmptyIcon(), null);
             Text("c_hero_name")?.setText("");
             Text("c_cur_city_name")?.setText("");
             Text("c_state")?.setText("");
             _updateCurPos();
             return;
         }
-        face?.setImage(_skin.HeroFace(legion.hero_sex, legion.hero_face));
+        HeroInitialMark.Show(face, _skin.HeroFace(legion.hero_sex, legion.hero_face), legion.hero_name);
         Text("c_hero_name")?.setText(legion.hero_name);
         Text("c_cur_city_name")?.setText(legion.cur_city_name);
         if (legion.state == (int)LegionState.LEGION_STATE_GO)

@@ -134,7 +134,7 @@ public sealed class KFJZTXHonorLogic : IViewBehaviour
         {
             var c = champions[g - 1];
             var n = g.ToString(CultureInfo.InvariantCulture);
-            _t.getUIImage("c_img_face_group_" + n)?.setImage(c.has_unpack_info ? _skin.Common.GetHeroFace(c.sex, c.face) : _skin.Common.getEmptyIcon());
+            HeroInitialMark.Show(_t.getUIImage("c_img_face_group_" + n), c.has_unpack_info ? _skin.Common.GetHeroFace(c.sex, c.face) : _skin.Common.getEmptyIcon(), c.has_unpack_info ? c.user_name : null);
             _t.getUIText("c_txt_name_group_" + n)?.setText(c.has_unpack_info ? c.user_name : "");
         }
     }

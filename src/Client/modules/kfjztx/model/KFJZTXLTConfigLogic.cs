@@ -99,7 +99,7 @@ public sealed class KFJZTXLTConfigLogic : IViewBehaviour
     private void DrawArmy(int k)
     {
         if (!_lt_config_temp_list.TryGetValue(k, out var cell) || !_config_hero_info.TryGetValue(k, out var hero)) return;
-        cell.getUIImage("c_img_hero")?.setImage(_skin.Common.GetHeroFace(hero.hero_sex, hero.hero_face));
+        HeroInitialMark.Show(cell.getUIImage("c_img_hero"), _skin.Common.GetHeroFace(hero.hero_sex, hero.hero_face), hero.hero_name);
         cell.getUIBase("c_img_no_config")?.setVisible(!hero.is_config);
         cell.getUIText("c_txt_legion_force")?.setText((hero.is_config ? _config_soldier_force : 0).ToString(CultureInfo.InvariantCulture));
     }

@@ -408,7 +408,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         foreach (var key in new[] { "c_face", "c_img_face" })
             if (item.findUIBase(key) is UIImage face)
             {
-                face.setImage(_skin.Common.GetHeroFace(u.sex, u.face));
+                HeroInitialMark.Show(face, _skin.Common.GetHeroFace(u.sex, u.face), u.user_name);
                 face.SetGray(u.is_match_lose);
             }
     }

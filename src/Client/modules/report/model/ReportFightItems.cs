@@ -179,8 +179,10 @@ public interface IReportFightSummary : IReportView, IReportDetailItem, IFightIte
         if (resistTroop != null && !resistTroop.hasOwnProperty("hero_name")) resistName?.setTextRich("");
         else resistName?.setTextRich(LinkUtils.SafeLinkText(HeroLine(resistTroop)));
         var common = Skin.Common;
-        bar?.getUIImage("c_attack_hero_face")?.setImage(common.GetHeroFace(attackTroop.castFieldAs("hero_sex", 1), attackTroop.castFieldAs("hero_face", 1)));
-        bar?.getUIImage("c_resist_hero_face")?.setImage(common.GetHeroFace(resistTroop.castFieldAs("hero_sex", 1), resistTroop.castFieldAs("hero_face", 1)));
+        HeroInitialMark.Show(bar?.getUIImage("c_attack_hero_face"), common.GetHeroFace(attackTroop.castFieldAs("hero_sex", 1), attackTroop.castFieldAs("hero_face", 1)),
+            attackTroop.castFieldAs<string?>("hero_name", null));
+        HeroInitialMark.Show(bar?.getUIImage("c_resist_hero_face"), common.GetHeroFace(resistTroop.castFieldAs("hero_sex", 1), resistTroop.castFieldAs("hero_face", 1)),
+            resistTroop.castFieldAs<string?>("hero_name", null));
         var attack = Lines(attackTroop, true);
         var resist = Lines(resistTroop, false);
         var h = SOLDIER_ITEM_HEIGHT;

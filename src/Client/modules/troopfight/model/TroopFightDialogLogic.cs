@@ -273,8 +273,8 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
         Text("c_resistname")?.setText(Lang.Get("FIGHT_DEFEND_SIDER"));
         Text("c_attcity")?.setText(_from_pos);
         Text("c_resistcity")?.setText(_toPos);
-        Image("c_attIcon")?.setImage(_skin.Common.GetHeroFace(f.init_data.attack_hero.sex, f.init_data.attack_hero.face));
-        Image("c_resIcon")?.setImage(_skin.Common.GetHeroFace(f.init_data.resist_hero.sex, f.init_data.resist_hero.face));
+        HeroInitialMark.Show(Image("c_attIcon"), _skin.Common.GetHeroFace(f.init_data.attack_hero.sex, f.init_data.attack_hero.face), f.init_data.attack_hero.hero_name);
+        HeroInitialMark.Show(Image("c_resIcon"), _skin.Common.GetHeroFace(f.init_data.resist_hero.sex, f.init_data.resist_hero.face), f.init_data.resist_hero.hero_name);
         Image("c_img_fighttype")?.setImage(_GetFightTypeIcon(f.fight_type));
         if (!Skin2)
         {

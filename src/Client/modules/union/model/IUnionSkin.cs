@@ -46,8 +46,8 @@ public interface IUnionSkin
     /// <summary>Opens the skin's drop-down panel as a pop-up.</summary>
     void OpenCombox(ParamObject param);
 
-    /// <summary>Shows a player's face of that number and sex in the image.</summary>
-    void SetFace(UIImage image, int face, int sex);
+    /// <summary>Shows a player's face of that number and sex in the image, with the initial of the name over it.</summary>
+    void SetFace(UIImage image, int face, int sex, string? name);
 
     /// <summary>Puts a player on the chat blacklist.</summary>
     void AddBlackUser(long uid, string name);

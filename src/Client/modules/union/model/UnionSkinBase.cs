@@ -60,12 +60,13 @@ public abstract class UnionSkinBase : IUnionSkin
 
     public void PrivateChat(long uid, string name) => Modules.Get<IChatScreens>().onPrivateChat(uid, name);
 
-    public void SetFace(UIImage image, int face, int sex)
+    public void SetFace(UIImage image, int face, int sex, string? name)
     {
         if (image.SceneObject.GetComponent<Engine.UI.Image>() is not { } img) return;
         var sprite = Common.GetHeroFace(sex, face);
         img.Sprite = sprite;
         img.Color = sprite != null ? Engine.Color.White : new Engine.Color(1, 1, 1, 0);
+        HeroInitialMark.Mark(image, sprite == null ? null : name);
     }
 
     public void OpenCombox(ParamObject param) => UnionPopUps.Open(Combox(), param);

@@ -126,7 +126,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
         Set("c_txt_office", info.officepos_name);
         Set("c_txt_prestige", info.prestige.ToString(CultureInfo.InvariantCulture));
         Set("c_txt_nobility", info.nobility_name);
-        if (_owner.getUIImage("c_img_face") is { } face) _skin.SetFace(face, info.face, info.sex);
+        if (_owner.getUIImage("c_img_face") is { } face) _skin.SetFace(face, info.face, info.sex, info.name);
     }
 
     private void Mail()

@@ -38,13 +38,13 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.W
         {
             c_label_user?.setText(role.name);
             c_label_prestige?.setText("0");
-            c_grid_image?.setImage(CommonAssetManager.Instance.GetHeroFace(role.sex, role.face));
+            HeroInitialMark.Show(c_grid_image, CommonAssetManager.Instance.GetHeroFace(role.sex, role.face), role.name);
         }
         else
         {
             c_label_user?.setText(Lang.Get(GuideWorldMap.ENEMY_LORD_KEY));
             c_label_prestige?.setText("36948");
-            c_grid_image?.setImage(CommonAssetManager.Instance.GetHeroFace(1, 3));
+            HeroInitialMark.Show(c_grid_image, CommonAssetManager.Instance.GetHeroFace(1, 3), Lang.Get(GuideWorldMap.ENEMY_LORD_KEY));
         }
         c_label_union?.setText("");
         c_label_type?.setText(Utils.NameAndLevel(Lang.Get("CITY_TYPE_NORMAL"), 1));

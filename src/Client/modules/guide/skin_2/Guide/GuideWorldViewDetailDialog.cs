@@ -58,7 +58,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
             owner?.setText(lord.name);
             owner?.setColor("76D256");
             Text("c_label_prestige", "0");
-            getUIImage("c_grid_image")?.setImage(common.GetHeroFace(lord.sex, lord.face));
+            HeroInitialMark.Show(getUIImage("c_grid_image"), common.GetHeroFace(lord.sex, lord.face), lord.name);
         }
         else
         {
@@ -67,7 +67,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
             owner?.setText(enemy);
             owner?.setColor("F52B2E");
             Text("c_label_prestige", ENEMY_PRESTIGE);
-            getUIImage("c_grid_image")?.setImage(common.GetHeroFace(ENEMY_SEX, ENEMY_FACE));
+            HeroInitialMark.Show(getUIImage("c_grid_image"), common.GetHeroFace(ENEMY_SEX, ENEMY_FACE), enemy);
         }
         Text("c_label_union", "");
         Text("c_label_type", "1");
