@@ -105,6 +105,8 @@ public class WorldPanCostBenchmark
             Console.WriteLine(FormattableString.Invariant(
                 $"// world map panning, client: {Side(_clientCores, _clientFrames, _clientCpu, _clientWall, _clientCount)}; raw loop: {Side(_rawCores, _rawFrames, _rawCpu, _rawWall, _rawCount)}; client / raw CPU {_clientCpu / _rawCpu:F2}"));
             Console.WriteLine(FormattableString.Invariant(
+                $"// world map panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms"));
+            Console.WriteLine(FormattableString.Invariant(
                 $"// world map panning, pixels written per screen pixel: {(_written.Written - _written.Cleared) / screen:F2} drawn, {_written.Cleared / screen:F2} cleared ({_written.UncountedMeshes} figure meshes not counted)"));
         }
         Raylib.UnloadTexture(_picture);
