@@ -20,7 +20,7 @@ public sealed class WorldPanPixelsTests
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2, 3.6)]
-    [InlineData(GameSkin.Skin.SKIN_1, 3.6)]
+    [InlineData(GameSkin.Skin.SKIN_1, 2.6)]
     public async Task A_frame_of_the_map_being_dragged_writes_each_pixel_a_few_times_at_most(GameSkin.Skin skin, double bound)
     {
         await using var h = MainScreenRoad.Host(skin, window: (1280, 720));
@@ -54,7 +54,6 @@ public sealed class WorldPanPixelsTests
         h.Step();
 
         double drawn = (double)(frame.Written - frame.Cleared) / (frame.ScreenWidth * frame.ScreenHeight);
-        Console.WriteLine($"{skin}: {drawn:F2} drawn, {frame.Cleared / (double)(frame.ScreenWidth * frame.ScreenHeight):F2} cleared, {frame.UncountedMeshes} meshes");
         Assert.InRange(drawn, 1.0, bound);
     }
 }
