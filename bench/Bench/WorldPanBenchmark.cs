@@ -24,6 +24,12 @@ public class WorldPanBenchmark
     private const int Step = 6, StepsEachWay = 20;
 
     private readonly StillScreenBenchmark _client = new() { Shown = StillScreenBenchmark.Screen.WorldMap };
+
+    /// <summary>The client's window, once set up (the panning cost benchmark drives it further).</summary>
+    internal RaylibWindow Window => _window;
+
+    /// <summary>One panning frame's draws, recorded in the setup.</summary>
+    internal FrameRecorder Recorded => _recorded;
     private RaylibWindow _window = null!;
     private RaylibRenderBackend _renderer = null!;
     private IDisposable? _drag;
@@ -82,7 +88,7 @@ public class WorldPanBenchmark
         throw new InvalidOperationException("no point of the screen shows the map on top");
     }
 
-    private void PanFrame()
+    internal void PanFrame()
     {
         // Back and forth along a diagonal: the view stays over the same part of the map.
         int leg = _step++ / StepsEachWay % 2 == 0 ? 1 : -1;
@@ -121,7 +127,7 @@ public class WorldPanBenchmark
     }
 
     /// <summary>The draws of one frame as the renderer was handed them, kept to be handed to it again.</summary>
-    private sealed class FrameRecorder : IRenderBackend
+    internal sealed class FrameRecorder : IRenderBackend
     {
         private readonly List<Action<IRenderBackend>> _calls = new();
         private Color32 _clear;

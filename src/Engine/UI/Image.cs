@@ -143,8 +143,53 @@ public class Image : Graphic, IReadOnDemandLayoutElement
                 BuildFilled(vh, DrawingRect(s), uv);
                 break;
             default:
-                AddQuad(vh, DrawingRect(s), uv, Color);
+                if (s.DiamondBand is var (outer, inner)) AddDiamondBand(vh, DrawingRect(s), uv, Color, outer, inner);
+                else AddQuad(vh, DrawingRect(s), uv, Color);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The part of a quad where |u| + |v| lies from <paramref name="inner"/> to <paramref name="outer"/> (u and v the
+    /// offsets from the middle over the half width and height; see <see cref="Sprite.DiamondBand"/>): in each quarter
+    /// a convex piece from the hole's edge out to the band's edge, cut by the box.
+    /// </summary>
+    private static void AddDiamondBand(VertexHelper vh, Rect r, Vector4 uv, Color32 color, float outer, float inner)
+    {
+        Span<Vector2> piece = stackalloc Vector2[6];
+        float cx = (r.XMin + r.XMax) / 2, cy = (r.YMin + r.YMax) / 2, hw = r.Width / 2, hh = r.Height / 2;
+        float cu = (uv.X + uv.Z) / 2, cv = (uv.Y + uv.W) / 2, hu = (uv.Z - uv.X) / 2, hv = (uv.W - uv.Y) / 2;
+        for (int q = 0; q < 4; q++)
+        {
+            float su = q is 0 or 3 ? 1 : -1, sv = q < 2 ? 1 : -1;
+            int n = 0;
+            piece[n++] = new Vector2(inner, 0);
+            if (outer <= 1)
+            {
+                piece[n++] = new Vector2(outer, 0);
+                piece[n++] = new Vector2(0, outer);
+            }
+            else
+            {
+                piece[n++] = new Vector2(1, 0);
+                piece[n++] = new Vector2(1, outer - 1);
+                piece[n++] = new Vector2(outer - 1, 1);
+                piece[n++] = new Vector2(0, 1);
+            }
+            piece[n++] = new Vector2(0, inner);
+            // Without a hole the two ends of the hole's edge are the middle: one corner.
+            if (inner == 0) n--;
+            int first = vh.CurrentVertCount;
+            for (int k = 0; k < n; k++)
+            {
+                var p = piece[k];
+                // The quad's y grows upwards and its v downwards: v's sign follows the position's the other way.
+                vh.AddVert(new Vector3(cx + su * p.X * hw, cy + sv * p.Y * hh, 0), color, new Vector2(cu + su * p.X * hu, cv - sv * p.Y * hv));
+            }
+            // The quad's winding: a mirrored quarter lists its corners the other way round.
+            for (int k = 1; k + 1 < n; k++)
+                if (su * sv > 0) vh.AddTriangle(first, first + k + 1, first + k);
+                else vh.AddTriangle(first, first + k, first + k + 1);
         }
     }
 

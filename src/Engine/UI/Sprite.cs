@@ -109,6 +109,63 @@ public sealed class Sprite
         return true;
     }
 
+    /// <summary>
+    /// Where the sprite's visible pixels lie, in diamond measure: with u and v a texel centre's offsets from the
+    /// region's middle over its half width and half height, every texel that is not wholly transparent has
+    /// <c>Inner ≤ |u| + |v| ≤ Outer</c>, each widened by the reach of bilinear filtering (a texel); null when that
+    /// spares too little to matter (a picture filling its box) or the pixels are not kept. An image draws such a
+    /// sprite (a map's diamond tile, the rim of one) as that band of its box, so a fragment left out would have
+    /// come out wholly transparent, and diamond tiles laid edge to edge overlap only along their seams.
+    /// </summary>
+    public (float Outer, float Inner)? DiamondBand
+    {
+        get
+        {
+            if (_diamondKnown) return _diamond;
+            if (Pixels is not { } tex) return null;
+            _diamond = FindDiamondBand(tex);
+            _diamondKnown = true;
+            return _diamond;
+        }
+    }
+
+    private bool _diamondKnown;
+    private (float Outer, float Inner)? _diamond;
+
+    private (float Outer, float Inner)? FindDiamondBand(Engine.Assets.Texture2D tex)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(Rect.X)), x1 = Math.Min(tex.Width, (int)MathF.Ceiling(Rect.XMax));
+        int y0 = Math.Max(0, (int)MathF.Floor(Rect.Y)), y1 = Math.Min(tex.Height, (int)MathF.Ceiling(Rect.YMax));
+        float hw = Rect.Width / 2, hh = Rect.Height / 2;
+        if (x1 - x0 < 8 || y1 - y0 < 8 || hw <= 0 || hh <= 0) return null;
+        float cx = Rect.X + hw, cy = Rect.Y + hh;
+        float outer = 0, inner = float.MaxValue;
+        var px = tex.Pixels;
+        for (int y = y0; y < y1; y++)
+        {
+            float v = MathF.Abs(y + 0.5f - cy) / hh;
+            for (int x = x0; x < x1; x++)
+            {
+                if (px[(y * tex.Width + x) * 4 + 3] == 0) continue;
+                float d = MathF.Abs(x + 0.5f - cx) / hw + v;
+                if (d > outer) outer = d;
+                if (d < inner) inner = d;
+            }
+        }
+        if (inner == float.MaxValue) return null;
+        float reach = 1 / hw + 1 / hh;
+        outer += reach;
+        inner = Math.Max(0, inner - reach);
+        // A hole of under a fifth of the width is not worth its triangles.
+        if (inner < 0.2f) inner = 0;
+        // The band's share of the box: the diamond within the box less the hole.
+        float share = DiamondShare(outer) - inner * inner / 2;
+        return share < 0.85f ? (outer, inner) : null;
+    }
+
+    /// <summary>The share of its box that the diamond |u| + |v| ≤ s covers, within the box.</summary>
+    internal static float DiamondShare(float s) => s <= 1 ? s * s / 2 : s >= 2 ? 1 : 1 - (2 - s) * (2 - s) / 2;
+
     public Vector2 Pivot { get; }
 
     public float PixelsPerUnit { get; }

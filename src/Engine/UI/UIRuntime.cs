@@ -697,6 +697,14 @@ public sealed class UIRuntime
         t.UiOnlyCarried = false;
     }
 
+    private static bool Invisible(ScreenMesh sm)
+    {
+        var v = sm.Vertices.AsSpan(0, sm.VertexCount);
+        for (int i = 0; i < v.Length; i++)
+            if (v[i].Color.A != 0) return false;
+        return true;
+    }
+
     private static RectInt ScreenRectOf(RectTransform rt, Matrix4x4 toScreen)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
@@ -735,6 +743,9 @@ public sealed class UIRuntime
         }
         // Nothing of it on screen (or inside its clip): skip it.
         if (sm.X1 < cull.X || sm.Y1 < cull.Y || sm.X0 > cull.Right || sm.Y0 > cull.Bottom) return false;
+        // Wholly transparent (a faded layer, a pointer catcher): every shading draws it as nothing, at the cost of
+        // each pixel it covers. It still takes the pointer, as ray casts walk the tree on their own.
+        if (Invisible(sm)) return false;
         if (_patching)
         {
             if (!Repatch(g, sm, depth, clip)) return false;

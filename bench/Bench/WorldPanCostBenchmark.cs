@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using Engine.Hosting;
+using Raylib_cs;
+
+namespace Bench;
+
+/// <summary>
+/// What panning the world map costs the machine, beside a plain Raylib-cs loop: the client's map dragged as in
+/// <see cref="WorldPanBenchmark"/> (a few pixels a frame, back and forth), at the window's 60 frames a second, in
+/// turns with a loop that draws the map's picture, taken once, moved by as much each frame (clear, the picture,
+/// swap; the least a moving full-screen picture costs). Each turn runs 60 frames of each and adds up the process's
+/// CPU time, the real time and the time from one frame's end to the next's of each side. The cleanup writes the
+/// cores each side kept busy (CPU time over real time; the range of the turns), the frames a second, the median and
+/// 99th percentile of the frame times, and the pixels a panning frame writes per screen pixel, counted from the
+/// recorded frame (see <see cref="PixelsWritten"/>): its clears apart, and the marching figures' meshes, whose
+/// vertices the shader places, left uncounted. Run it in process:
+/// <c>--inProcess --strategy Monitoring --iterationCount 6 --warmupCount 1 --invocationCount 1</c>.
+/// </summary>
+public class WorldPanCostBenchmark
+{
+    private const int FramesPerTurn = 60, Step = 6, StepsEachWay = 20;
+
+    private readonly WorldPanBenchmark _pan = new();
+    private Texture2D _picture;
+    private int _rawStep, _rawX, _rawY;
+    private readonly List<double> _clientCores = new(), _rawCores = new(), _clientFrames = new(), _rawFrames = new();
+    private TimeSpan _clientCpu, _rawCpu, _clientWall, _rawWall;
+    private int _clientCount, _rawCount;
+    private PixelsWritten _written = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _pan.Setup();
+        var window = _pan.Window;
+        var renderer = window.Host.Renderer;
+        _written = new PixelsWritten(renderer.ScreenWidth, renderer.ScreenHeight);
+        _pan.Recorded.Replay(_written);
+        window.Host.TargetFrameRate = 60;
+        Raylib.SetTargetFPS(60);
+        var pixels = window.CaptureNextFrame(out int w, out int h);
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                var image = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                _picture = Raylib.LoadTextureFromImage(image);
+            }
+        }
+    }
+
+    [Benchmark]
+    public void Turns()
+    {
+        var process = Process.GetCurrentProcess();
+        Turn(process, client: true);
+        // The plain loop drew over the client's picture: the client's next frame is drawn whole all the same, as
+        // every panning frame is.
+        Turn(process, client: false);
+    }
+
+    private void Turn(Process process, bool client)
+    {
+        var frames = client ? _clientFrames : _rawFrames;
+        process.Refresh();
+        var cpu = process.TotalProcessorTime;
+        long began = Stopwatch.GetTimestamp(), last = began;
+        for (int i = 0; i < FramesPerTurn; i++)
+        {
+            if (client) _pan.PanFrame();
+            else RawFrame();
+            long now = Stopwatch.GetTimestamp();
+            frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+        }
+        var wall = Stopwatch.GetElapsedTime(began, last);
+        process.Refresh();
+        var used = process.TotalProcessorTime - cpu;
+        (client ? _clientCores : _rawCores).Add(used / wall);
+        if (client) { _clientCpu += used; _clientWall += wall; _clientCount += FramesPerTurn; }
+        else { _rawCpu += used; _rawWall += wall; _rawCount += FramesPerTurn; }
+    }
+
+    // The picture moved as the drag moves the map: back and forth along the same diagonal.
+    private void RawFrame()
+    {
+        int leg = _rawStep++ / StepsEachWay % 2 == 0 ? 1 : -1;
+        _rawX += Step * leg;
+        _rawY += Step / 2 * leg;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTexture(_picture, _rawX, _rawY, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (_clientCount > 0 && _rawCount > 0)
+        {
+            string Side(List<double> cores, List<double> frames, TimeSpan cpu, TimeSpan wall, int count) => FormattableString.Invariant(
+                $"{cpu / wall:F2} cores [{cores.Min():F2}–{cores.Max():F2}] at {count / wall.TotalSeconds:F1} fps, frame median {Quantile(frames, 0.5):F1} ms, p99 {Quantile(frames, 0.99):F1} ms");
+            var screen = (double)_written.ScreenWidth * _written.ScreenHeight;
+            Console.WriteLine(FormattableString.Invariant(
+                $"// world map panning, client: {Side(_clientCores, _clientFrames, _clientCpu, _clientWall, _clientCount)}; raw loop: {Side(_rawCores, _rawFrames, _rawCpu, _rawWall, _rawCount)}; client / raw CPU {_clientCpu / _rawCpu:F2}"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"// world map panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"// world map panning, pixels written per screen pixel: {(_written.Written - _written.Cleared) / screen:F2} drawn, {_written.Cleared / screen:F2} cleared ({_written.UncountedMeshes} figure meshes not counted)"));
+        }
+        Raylib.UnloadTexture(_picture);
+        _pan.Cleanup();
+    }
+
+    private static double Quantile(List<double> values, double q)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[(int)Math.Round(q * (sorted.Count - 1))];
+    }
+}
