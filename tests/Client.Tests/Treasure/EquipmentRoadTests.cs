@@ -1,0 +1,92 @@
+using System.Text.RegularExpressions;
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Treasure;
+
+/// <summary>
+/// The bag's equipment as a player meets it, against the dev server: the equipment tab's pages of armor and mounts,
+/// the slots bought up to the bag's most, the god-weapon and seal tabs (a typed name shown as typed), a refused slot
+/// purchase told in the server's words, and (skin 2) one god weapon recycled from the detail pane, still gone after
+/// a restart.
+/// </summary>
+public sealed class EquipmentRoadTests
+{
+    private static bool Two(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2;
+
+    /// <summary>The slot count text, "held/slots".</summary>
+    private static string SlotText(LoginScreenHost h, PlayerEye eye, string slots)
+    {
+        string? seen = null;
+        h.Frames(() => (seen = eye.Texts().Where(t => t.Readable).Select(t => t.Shown).FirstOrDefault(t => Regex.IsMatch(t, "^[0-9]+/" + slots + "$"))) != null,
+            "the slot count of " + slots);
+        return seen!;
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_equipment_tab_pages_its_kinds_buys_slots_to_the_most_and_tells_a_refused_purchase(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        // Armor first, best quality first: the forge's peerless pieces.
+        eye.SeeSoon("Peerless Cloak");
+        if (!Two(skin)) eye.SeeSoon("1/3");
+        SlotText(h, eye, "495");
+
+        eye.PressSoon("More slots");
+        eye.SeeSoon(Lang.Get("PACKAGE_CNT_LIMIT"));
+        eye.PressSoon("OK");
+        eye.SeeSoon(Lang.Get("ADD_SUC"));
+        SlotText(h, eye, "500");
+        // At the bag's most the purchase is no longer offered.
+        Assert.False(eye.Button("More slots").Target.GetComponent<Orvane.UIButton>()?.isTouchEnabled);
+
+        eye.PressSoon("God weapons");
+        eye.SeeSoon("Heaven's Edict");
+        // A name the player typed shows as typed, not as markup.
+        eye.SeeSoon(LinkUtils.SafeLinkText("<b>Bold</b> [Fang]"));
+        eye.DoNotSee("Peerless Cloak");
+        SlotText(h, eye, "60");
+
+        eye.PressSoon("Seals");
+        eye.SeeSoon("More slots");
+        SlotText(h, eye, "30");
+        eye.PressSoon("More slots");
+        eye.PressSoon("OK");
+        eye.SeeSoon("The seal slots are at their most.");
+        SlotText(h, eye, "30");
+    }
+
+    [Fact]
+    public async Task A_god_weapon_shown_in_the_pane_is_recycled_after_its_yield_is_asked_and_stays_gone_after_a_restart()
+    {
+        using var world = new TempFolder("equip-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(GameSkin.Skin.SKIN_2, worldFile: file))
+        {
+            var eye = await BagRoadTests.OpenAsync(h);
+            eye.PressSoon("God weapons");
+            BagRoadTests.PressCell(eye, "Iron Halberd");
+            eye.SeeSoon("Show in chat");
+            // The pane's recycle, beside the batch button below the grid.
+            eye.PressSoon("Recycle", b => b.Box.X > 1300);
+            eye.SeeSoon("Recycle Iron Halberd for 300 gold, 100 iron, 100 stone, 100 wood and 100 bronze?");
+            eye.PressSoon("OK");
+            eye.SeeSoon("Recycled for 1000 gold.");
+            h.Frames(() => !eye.Texts().Any(t => t.Shown == "Iron Halberd"), "the recycled weapon gone from the grid");
+            eye.SeeSoon("Choose a god weapon to see it here");
+        }
+        await using (var h = Host(GameSkin.Skin.SKIN_2, worldFile: file))
+        {
+            var eye = await BagRoadTests.OpenAsync(h);
+            eye.PressSoon("God weapons");
+            eye.SeeSoon("Heaven's Edict");
+            eye.DoNotSee("Iron Halberd");
+        }
+    }
+}
