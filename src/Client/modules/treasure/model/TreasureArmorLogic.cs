@@ -357,7 +357,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
 
     private object? Shown => (object?)cur_armor ?? (object?)cur_mount ?? (object?)cur_god_weapon ?? cur_seal;
 
-    private static bool Marked(object record) => record switch
+    private static bool Marked(object entry) => entry switch
     {
         Armor a => a.choose_mark,
         Mount m => m.choose_mark,
@@ -366,9 +366,9 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         _ => false,
     };
 
-    private static void SetMark(object record, bool on)
+    private static void SetMark(object entry, bool on)
     {
-        switch (record)
+        switch (entry)
         {
             case Armor a: a.choose_mark = on; break;
             case Mount m: m.choose_mark = on; break;
@@ -394,10 +394,10 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         }
     }
 
-    public void clickArmorOrMount(UITileListItemBase cell, object record)
+    public void clickArmorOrMount(UITileListItemBase cell, object entry)
     {
-        if (piliang_choose) Toggle(cell, record);
-        else OpenDetail(cell, record);
+        if (piliang_choose) Toggle(cell, entry);
+        else OpenDetail(cell, entry);
     }
 
     public void clickGodWeapon(UITileListItemBase cell, GodWeapon weapon)
@@ -414,39 +414,39 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
     }
 
     /// <summary>Skin 2 shows the record in the pane; skin 1 opens its detail dialog.</summary>
-    private void OpenDetail(UITileListItemBase cell, object record)
+    private void OpenDetail(UITileListItemBase cell, object entry)
     {
         if (!_skin1)
         {
-            updateDetail(cell, record);
+            updateDetail(cell, entry);
             return;
         }
         _choose_item = cell;
         var screens = Contracts.Get<ITreasureScreens>();
-        switch (record)
+        switch (entry)
         {
-            case GodWeapon: screens.ShowGodWeaponDetailDialog(new ParamObject { ["data"] = record }); break;
+            case GodWeapon: screens.ShowGodWeaponDetailDialog(new ParamObject { ["data"] = entry }); break;
             case Seal s: screens.ShowSealDetail(s); break;
-            default: screens.ShowTreasureArmorDetailDialog(new ParamObject { ["item"] = cell, ["data"] = record }); break;
+            default: screens.ShowTreasureArmorDetailDialog(new ParamObject { ["item"] = cell, ["data"] = entry }); break;
         }
     }
 
-    private void Toggle(UITileListItemBase cell, object record)
+    private void Toggle(UITileListItemBase cell, object entry)
     {
-        SetMark(record, !Marked(record));
-        _has_choose = Marked(record);
-        updateItem(cell, record);
+        SetMark(entry, !Marked(entry));
+        _has_choose = Marked(entry);
+        updateItem(cell, entry);
         _piliang_active_list.Clear();
         _piliang_active_list.AddRange(_piliang_choose_date.Values);
     }
 
-    public void updateItemInfo(UITileListItemBase cell, object? record)
+    public void updateItemInfo(UITileListItemBase cell, object? entry)
     {
-        var key = TreasureArmorRules.ItemKey(record);
+        var key = TreasureArmorRules.ItemKey(entry);
         if (key.Length == 0) return;
-        if (Marked(record!))
+        if (Marked(entry!))
         {
-            _piliang_choose_date[key] = record!;
+            _piliang_choose_date[key] = entry!;
             _piliang_choose_item[key] = cell;
         }
         else if (_piliang_choose_date.Remove(key)) _piliang_choose_item.Remove(key);
@@ -454,9 +454,9 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
 
     public void _clearThePiliangChoose()
     {
-        foreach (var (key, record) in _piliang_choose_date)
+        foreach (var (key, entry) in _piliang_choose_date)
         {
-            SetMark(record, false);
+            SetMark(entry, false);
             if (_piliang_choose_item.TryGetValue(key, out var cell) && cell.IsAlive) cell.findUIBase("c_choose_mark")?.setVisible(false);
         }
         _piliang_choose_date.Clear();
@@ -508,7 +508,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
 
     // ---- skin 2's detail pane ----
 
-    public void updateDetail(UITileListItemBase? cell, object? record)
+    public void updateDetail(UITileListItemBase? cell, object? entry)
     {
         if (_skin1) return;
         if (_choose_item is { IsAlive: true } old) old.findUIBase("c_detail_select")?.setVisible(false);
@@ -520,7 +520,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         Show("c_show_armor", true);
         Show("c_seal_left", false);
         Show("c_seal_right", false);
-        switch (record)
+        switch (entry)
         {
             case Armor a: ShowArmor(a); break;
             case Mount m: ShowMount(m); break;
@@ -654,9 +654,9 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         _skin.Confirm(question, () => Recycle(shown!));
     }
 
-    private void Recycle(object record)
+    private void Recycle(object entry)
     {
-        switch (record)
+        switch (entry)
         {
             case Armor a:
                 Send(ProcDef.USER_PROC_RECYCLE_ARMOR, a.uaid, reply =>

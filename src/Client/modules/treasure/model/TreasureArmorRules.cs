@@ -46,7 +46,7 @@ public static class TreasureArmorRules
     };
 
     /// <summary>The key a record is marked under across pages: its kind and id; "" for anything else.</summary>
-    public static string ItemKey(object? record) => record switch
+    public static string ItemKey(object? item) => item switch
     {
         Armor a => "0_" + a.uaid.ToString(CultureInfo.InvariantCulture),
         Mount m => "1_" + m.umid.ToString(CultureInfo.InvariantCulture),
@@ -77,7 +77,7 @@ public static class TreasureArmorRules
     public static string WeaponName(GodWeapon weapon) => LinkUtils.SafeLinkText(weapon.dingzhi_name);
 
     /// <summary>The question a single recycle asks, and none for nothing shown.</summary>
-    public static string? RecycleQuestion(object? record) => record switch
+    public static string? RecycleQuestion(object? item) => item switch
     {
         Armor a when Stones(a) > 0 => Fill(Lang.Get("SURE_RECYLE_ARMOR_CUILIANSHI"), a.config.name, N((long)a.recycle_price), N(Stones(a))),
         Armor a => Fill(Lang.Get("SURE_RECYLE_ARMOR"), a.config.name, N((long)a.recycle_price)),
