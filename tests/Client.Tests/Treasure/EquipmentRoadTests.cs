@@ -62,6 +62,33 @@ public sealed class EquipmentRoadTests
         SlotText(h, eye, "30");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Marked_god_weapons_are_recycled_together_and_one_that_may_not_be_recycled_cannot_be_marked(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        if (!Two(skin)) eye.PressSoon("Equipment");
+        eye.PressSoon("God weapons");
+        eye.SeeSoon("Rusted Glaive");
+        // Outside batch mode nothing is marked: the batch asks for marks first.
+        eye.PressSoon("✓");
+        eye.PressSoon("Recycle goods");
+        eye.SeeSoon(Lang.Get("CHOOSE_RECYCLE_ARMOR_PLEASE"));
+
+        BagRoadTests.PressCell(eye, "Storm Cleaver");
+        eye.SeeSoon(Lang.Get("CANNOT_RECYCLE_ARMOR_QUALITY"));
+        BagRoadTests.PressCell(eye, "Rusted Glaive");
+        BagRoadTests.PressCell(eye, "Iron Halberd");
+        eye.PressSoon("Recycle goods");
+        eye.SeeSoon(Lang.Get("DO_YOU_WANT_BATCH_RECYCLE"));
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled 2 god weapons for 1500 gold.");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown is "Rusted Glaive" or "Iron Halberd"), "the recycled weapons gone from the grid");
+        eye.SeeSoon("Storm Cleaver", frames: 3000);
+    }
+
     [Fact]
     public async Task A_god_weapon_shown_in_the_pane_is_recycled_after_its_yield_is_asked_and_stays_gone_after_a_restart()
     {

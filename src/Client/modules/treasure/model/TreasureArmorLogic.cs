@@ -152,6 +152,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         _has_choose = false;
         _piliang_active_list.Clear();
         Button("c_piliang_choose")?.setSelected(false);
+        Button("c_piliang_active_action")?.setTitleText(Lang.Get("RECYCLE_DIALOG_TITLE"));
         Button("c_guolv_btn")?.setTitleText(Lang.Get("ARMOR_PART_TYPE_ALL"));
         _setArmorType(type);
         Show("c_guolv_btn", type != GameConst.ARMOR_PART_TYPE_GOD_WEAPON && type != GameConst.ARMOR_PART_TYPE_SEAL);
@@ -379,7 +380,8 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
 
     private static void SetStars(UITemplate host, int level)
     {
-        for (int i = 1; i <= 3; i++) host.findUIBase("c_star_" + N(i))?.setVisible(level >= i);
+        var row = host.getUITemplate("c_star_level");
+        for (int i = 1; i <= 3; i++) row?.getUIImage("c_star_" + N(i))?.setVisible(level >= i);
     }
 
     private static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
