@@ -89,6 +89,29 @@ public sealed class EquipmentRoadTests
         eye.SeeSoon("Storm Cleaver", frames: 3000);
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Armor_is_recycled_by_the_qualities_ticked_after_each_quality_counts_what_would_go(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        eye.SeeSoon("Peerless Cloak");
+        eye.PressSoon("Recycle goods");
+        eye.SeeSoon("Recycle by quality");
+        // The sample forge's 26 pieces have qualities 1 to 5 in turn: six of the first, five of each other.
+        var gray = eye.SeeSoon("6" + Lang.Get("ARMOR_UNIT"));
+        eye.SeeSoon("5" + Lang.Get("ARMOR_UNIT"));
+        // Nothing ticked: the dialog asks for a quality and stays.
+        eye.PressSoon("Recycle", b => b.Box.Y > gray.Box.Y);
+        eye.SeeSoon(Lang.Get("ARMOR_BATCH_RECYCLE_CHOOSE_TYPE"));
+        eye.PressSoon("✓", b => Math.Abs(b.Centre.Y - (gray.Box.Y + gray.Box.Height / 2)) < 30);
+        eye.PressSoon("Recycle", b => b.Box.Y > gray.Box.Y);
+        eye.SeeSoon("Recycled 6 items for 300 gold.");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown.StartsWith("Worn ", StringComparison.Ordinal)), "the gray pieces gone from the list");
+    }
+
     [Fact]
     public async Task A_god_weapon_shown_in_the_pane_is_recycled_after_its_yield_is_asked_and_stays_gone_after_a_restart()
     {
