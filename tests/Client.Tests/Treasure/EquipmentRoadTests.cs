@@ -113,6 +113,23 @@ public sealed class EquipmentRoadTests
     }
 
     [Fact]
+    public async Task Skin_1s_armor_cell_opens_its_detail_which_recycles_it_after_its_yield_is_asked()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        BagRoadTests.PressCell(eye, "Peerless Cloak");
+        eye.SeeSoon("Equipment detail");
+        eye.SeeSoon("Show in chat");
+        eye.PressSoon("Recycle", b => b.Box.Y > eye.See("Equipment detail").Box.Y + 100 && b.Caption == "Recycle");
+        eye.SeeSoon("Recycle Peerless Cloak for 250 gold?");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled for 250 gold.");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown == "Equipment detail"), "the detail closed");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown == "Peerless Cloak"), "the recycled piece gone from the grid");
+    }
+
+    [Fact]
     public async Task A_god_weapon_shown_in_the_pane_is_recycled_after_its_yield_is_asked_and_stays_gone_after_a_restart()
     {
         using var world = new TempFolder("equip-world");

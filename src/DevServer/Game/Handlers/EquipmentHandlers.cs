@@ -34,6 +34,7 @@ public static class EquipmentHandlers
 
     public static void Register(HandlerRegistry registry)
     {
+        RegisterLinks(registry);
         registry.Register(ProcDef.USER_GET_ARMOR_AND_MOUNT_BY_PAGE, static c => Work(c, Page));
         registry.Register(ProcDef.USE_ADD_PACKAGE_SLOT_CNT, static c => Work(c, static (c, s, _) => Slots(c, s.ArmorSlots = Math.Min(MaxSlots, s.ArmorSlots + SlotStep))));
         registry.Register(ProcDef.USE_ADD_PACKAGE_GOD_WEAPON_SLOT_CNT, static c => Work(c, static (c, s, _) => Slots(c, s.GodWeaponSlots = Math.Min(MaxSlots, s.GodWeaponSlots + SlotStep))));
@@ -136,6 +137,39 @@ public static class EquipmentHandlers
             }
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply { ok = true, message = $"Recycled {chosen.Count} items for {gold} gold." }));
         }));
+    }
+
+    /// <summary>
+    /// An armor or mount a chat link or a deal shows: the player's own by id (the only pieces a player can show), a
+    /// configuration by its id from the forge's and the stable's samples; anything else is refused as gone.
+    /// </summary>
+    private static void RegisterLinks(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.USER_PROC_SHOW_ARMOR_TIP, static c => Work(c, static (c, _, items) =>
+        {
+            var id = c.Body.Read<ItemTipRequest>().id;
+            if (BlacksmithHandlers.Pieces(c.Session.Player!).FirstOrDefault(p => p.Armor.Uaid == id) is { Armor: not null } piece)
+                c.Reply(ReplyResult.Succ, HeroWire.WriteArmor(new WireWriter(), piece.Armor, piece.Wearer));
+            else LinkHandlers.Gone(c);
+        }));
+        registry.Register(ProcDef.USER_PROC_SHOW_ARMOR_CONFIG_TIP, static c =>
+        {
+            var aid = c.Body.Read<ArmorConfigTipRequest>().config_id;
+            if (ForgeRules.SamplePieces().FirstOrDefault(a => a.Aid == aid) is { } armor) c.Reply(ReplyResult.Succ, HeroWire.WriteArmor(new WireWriter(), armor, null));
+            else LinkHandlers.Gone(c);
+        });
+        registry.Register(ProcDef.USER_PROC_SHOW_MOUNT_TIP, static c => Work(c, static (c, _, items) =>
+        {
+            var id = c.Body.Read<ItemTipRequest>().id;
+            if (items.Mounts.Find(m => m.Umid == id) is { } mount) c.Reply(ReplyResult.Succ, new WireWriter().Write(StableRules.Record(mount)));
+            else LinkHandlers.Gone(c);
+        }));
+        registry.Register(ProcDef.USER_PROC_SHOW_MOUNT_CONFIG_TIP, static c =>
+        {
+            var mid = c.Body.Read<MountConfigTipRequest>().config_id;
+            if (StableRules.SampleMounts().FirstOrDefault(m => m.Mid == mid) is { } mount) c.Reply(ReplyResult.Succ, new WireWriter().Write(StableRules.Record(mount)));
+            else LinkHandlers.Gone(c);
+        });
     }
 
     /// <summary>The player's items as the other stores keep them, locked while a request works on them.</summary>

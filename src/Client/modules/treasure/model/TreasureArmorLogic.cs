@@ -657,45 +657,15 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         _skin.Confirm(question, () => Recycle(shown!));
     }
 
-    private void Recycle(object entry)
+    private void Recycle(object entry) => TreasureArmorRules.SendRecycle(entry, said =>
     {
-        switch (entry)
-        {
-            case Armor a:
-                Send(ProcDef.USER_PROC_RECYCLE_ARMOR, a.uaid, reply =>
-                {
-                    if (!WireFields.TryRead<BagArmorRecycleReply>(reply, "The armor's recycle", out var got)) return null;
-                    var text = Lang.Get("RECYCLE_ARMOR_SUCC").Replace("{gold}", N(got.gold));
-                    return got.stones > 0 ? text + Lang.Get("RECYCLE_ARMOR_SUCC_CUILIANSHI").Replace("{num}", N(got.stones)) : text;
-                });
-                break;
-            case Mount m: Send(ProcDef.USER_PROC_RECYCLE_MOUNT, m.umid, reply => Gold(reply, "RECYCLE_MOUNT_SUCC")); break;
-            case GodWeapon g: Send(ProcDef.USER_PROC_RECYCLE_GOD_WEAPON, g.waid, reply => Gold(reply, "RECYCLE_GOODS")); break;
-            case Seal s: Send(ProcDef.USER_PROC_SEAL_RECYCLE, s.seal_guid, reply => Gold(reply, "RECYCLE_GOODS")); break;
-        }
-    }
-
-    private static string? Gold(NetData reply, string key) =>
-        WireFields.TryRead<BagRecycleGoldReply>(reply, "The bag's recycle", out var got) ? Lang.Get(key).Replace("{gold}", N(got.gold)) : null;
-
-    private void Send(int proc, long id, Func<NetData, string?> text) => GameService.Instance.callProc(proc, new BagEquipIdRequest { id = id }, reply =>
-    {
-        if (text(reply) is not { } said) return;
         _skin.Toast(said);
         _updateage();
         updateDetail(null, null);
-    }, null, false);
+    });
 
     public void _OnClickc_show_armor()
     {
-        var param = Shown switch
-        {
-            Armor a => new ParamObject { ["uaid"] = a.uaid },
-            Mount m => new ParamObject { ["umid"] = m.umid },
-            GodWeapon g => new ParamObject { ["waid"] = g.waid },
-            Seal s => new ParamObject { ["seal_guid"] = s.seal_guid },
-            _ => null,
-        };
-        if (param != null) _skin.ShowGoodsInChat(param);
+        if (TreasureArmorRules.ChatShow(Shown) is { } param) _skin.ShowGoodsInChat(param);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Wire;
+using Orvane;
 
 namespace Game.Treasure;
 
@@ -134,4 +135,42 @@ public static class TreasureArmorRules
                 return (ProcDef.USER_PROC_RECYCLE_MANY_ARMOR, new BagBatchRecycleRequest { entries = entries });
         }
     }
+
+    /// <summary>The chat's item link of a record, by the key of its kind; none for anything else.</summary>
+    public static ParamObject? ChatShow(object? item) => item switch
+    {
+        Armor a => new ParamObject { ["uaid"] = a.uaid },
+        Mount m => new ParamObject { ["umid"] = m.umid },
+        GodWeapon g => new ParamObject { ["waid"] = g.waid },
+        Seal s => new ParamObject { ["seal_guid"] = s.seal_guid },
+        _ => null,
+    };
+
+    /// <summary>Recycles one item; <paramref name="done"/> gets what the player is told of its yield.</summary>
+    public static void SendRecycle(object item, Action<string> done)
+    {
+        switch (item)
+        {
+            case Armor a:
+                Send(ProcDef.USER_PROC_RECYCLE_ARMOR, a.uaid, done, reply =>
+                {
+                    if (!WireFields.TryRead<BagArmorRecycleReply>(reply, "The armor's recycle", out var got)) return null;
+                    var text = Lang.Get("RECYCLE_ARMOR_SUCC").Replace("{gold}", N(got.gold));
+                    return got.stones > 0 ? text + Lang.Get("RECYCLE_ARMOR_SUCC_CUILIANSHI").Replace("{num}", N(got.stones)) : text;
+                });
+                break;
+            case Mount m: Send(ProcDef.USER_PROC_RECYCLE_MOUNT, m.umid, done, reply => Gold(reply, "RECYCLE_MOUNT_SUCC")); break;
+            case GodWeapon g: Send(ProcDef.USER_PROC_RECYCLE_GOD_WEAPON, g.waid, done, reply => Gold(reply, "RECYCLE_GOODS")); break;
+            case Seal s: Send(ProcDef.USER_PROC_SEAL_RECYCLE, s.seal_guid, done, reply => Gold(reply, "RECYCLE_GOODS")); break;
+        }
+    }
+
+    private static string? Gold(NetData reply, string key) =>
+        WireFields.TryRead<BagRecycleGoldReply>(reply, "The bag's recycle", out var got) ? Lang.Get(key).Replace("{gold}", N(got.gold)) : null;
+
+    private static void Send(int proc, long id, Action<string> done, Func<NetData, string?> text) =>
+        GameService.Instance.callProc(proc, new BagEquipIdRequest { id = id }, reply =>
+        {
+            if (text(reply) is { } said) done(said);
+        }, null, false);
 }
