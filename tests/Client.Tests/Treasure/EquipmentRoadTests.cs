@@ -46,6 +46,12 @@ public sealed class EquipmentRoadTests
         // At the bag's most the purchase is no longer offered.
         Assert.False(eye.Button("More slots").Target.GetComponent<Orvane.UIButton>()?.isTouchEnabled);
 
+        // The filter narrows the list to one part: the forge's helms, best first.
+        eye.PressSoon(Lang.Get("ARMOR_PART_TYPE_ALL"));
+        eye.PressSoon(Lang.Get("ARMOR_PART_TYPE_HEAD"));
+        eye.SeeSoon("Fine Helm");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown == "Peerless Cloak"), "the other parts gone from the helms' list");
+
         eye.PressSoon("God weapons");
         eye.SeeSoon("Heaven's Edict");
         // A name the player typed shows as typed, not as markup.
@@ -137,6 +143,14 @@ public sealed class EquipmentRoadTests
         await using (var h = Host(GameSkin.Skin.SKIN_2, worldFile: file))
         {
             var eye = await BagRoadTests.OpenAsync(h);
+            eye.PressSoon("God weapons");
+            BagRoadTests.PressCell(eye, "Jade Sabre");
+            // Shown in chat: the bag closes and the chat opens with the weapon's link prepared.
+            eye.PressSoon("Show in chat");
+            h.Frames(() => !eye.Texts().Any(t => t.Shown == "Jade Sabre"), "the bag closed for the chat");
+            eye.SeeSoon("World");
+            eye.PressSoon("✕");
+            eye.PressSoon("Bag");
             eye.PressSoon("God weapons");
             BagRoadTests.PressCell(eye, "Iron Halberd");
             eye.SeeSoon("Show in chat");
