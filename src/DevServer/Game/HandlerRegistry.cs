@@ -87,6 +87,7 @@ public sealed class HandlerRegistry
         Handlers.SchemeBookLevelUpHandlers.Register(registry);
         Handlers.SoulBoxHandlers.Register(registry);
         Handlers.SealHandlers.Register(registry);
+        Handlers.EquipmentHandlers.Register(registry);
         Handlers.ArmorWorkHandlers.Register(registry);
         Handlers.LinkHandlers.Register(registry);
         Handlers.WorldHandlers.Register(registry);

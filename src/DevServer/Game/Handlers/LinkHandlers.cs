@@ -25,8 +25,6 @@ public static class LinkHandlers
         registry.Register(ProcDef.USER_CHAT_GET_GOD_WEAPON, ShowGodWeapon);
         registry.Register(ProcDef.USER_CHAT_GET_SEAL, ShowSeal);
         registry.Register(ProcDef.USER_PROC_SHOW_COLL_TIP, ShowCollection);
-        foreach (var proc in new[] { ProcDef.USER_PROC_SHOW_ARMOR_TIP, ProcDef.USER_PROC_SHOW_ARMOR_CONFIG_TIP, ProcDef.USER_PROC_SHOW_MOUNT_TIP, ProcDef.USER_PROC_SHOW_MOUNT_CONFIG_TIP })
-            registry.Register(proc, Gone);
     }
 
     private static void Refuse(RequestContext c, string what)
@@ -35,7 +33,8 @@ public static class LinkHandlers
         c.Reply(0, new WireWriter().WriteString(GoneText));
     }
 
-    private static void Gone(RequestContext c) => Refuse(c, "request " + c.Header.Proc);
+    /// <summary>A refusal of a thing the samples do not hold, with the text the player reads.</summary>
+    internal static void Gone(RequestContext c) => Refuse(c, "request " + c.Header.Proc);
 
     private static void ShowGoods(RequestContext c)
     {

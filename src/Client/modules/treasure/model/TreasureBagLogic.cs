@@ -27,12 +27,13 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     ];
 
     /// <summary>The tabs whose panels the bag does not have yet: a press tells the player so and the tab shown stays.</summary>
-    public static readonly string[] ClosedTabs = ["c_zhuangbei_btn", "c_btn_god_weapon", "c_btn_seal", "c_soul_btn", "c_collection_btn", "c_scheme_book_btn"];
+    public static readonly string[] ClosedTabs = ["c_soul_btn", "c_collection_btn", "c_scheme_book_btn"];
 
     private readonly TemplateBase _dialog;
     private readonly UITemplate _t;
     private readonly ITreasureBagSkin _skin;
     private readonly ITreasureGoodsService _service;
+    private readonly TreasureEquipmentTabs _equipment;
 
     /// <summary>The goods panel: skin 2's sub-template, skin 1's window itself.</summary>
     private readonly UITemplate _p;
@@ -65,6 +66,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
             Tab(button)?.addClickListener(_ => onGoodsTab(button, code));
         foreach (var button in ClosedTabs)
             Tab(button)?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        _equipment = new TreasureEquipmentTabs(_t, skin, service as ITreasureArmorService, onGoodsTabHidden: () => _p.setVisible(false), selectTabButton);
         _t.getUIButton("c_close_btn")?.addClickListener(_ => BagPopUps.Close(_dialog));
         _p.getUIButton("c_yuanbao_recharge")?.addClickListener(_ => _skin.OpenPayDialog());
         // The shop has no screen yet: the player is told so and the bag stays.
@@ -119,6 +121,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     {
         foreach (var (button, _) in GoodsTabs) Tab(button)?.setSelected(button == chosen);
         foreach (var button in ClosedTabs) Tab(button)?.setSelected(false);
+        _equipment.Unselect(chosen);
     }
 
     /// <summary>A tab button; each skin has only some of them.</summary>
@@ -128,6 +131,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     {
         if (type != cur_type && !_skin.Skin1) onSelectItem(null);
         cur_type = type;
+        _equipment.Hide();
         _p.setVisible(true);
         _service.getGoodsList(cur_type);
     }

@@ -68,7 +68,7 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     public void ShowTreasureDialog(object? type = null) => Open("TreasureDialog", () => BagPopUps.View<TreasureBagLogic>(), type);
 
     /// <summary>The armor-and-mount detail with { "data", "type" }.</summary>
-    public void ShowTreasureArmorDetailDialog(object? param) => Show("TreasureArmorDetailDialog", param);
+    public void ShowTreasureArmorDetailDialog(object? param) => Open("TreasureArmorDetailDialog", () => BagPopUps.View<TreasureArmorDetailLogic>(), param);
 
     /// <summary>The goods detail with { "data", "type" }: the goods and its value with only its OK button, once the bag is loaded.</summary>
     public void ShowTreasureDetailDialog(object? param) => Open("TreasureDetailDialog", () => GoodsDetailView, param);

@@ -1,0 +1,294 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The bag's equipment tabs. The items are those the other stores keep, not copies: the player record's free armor
+/// (begun by the forge's samples), the forge's mounts, the workshop's god weapons and the seal workshop's seals, so a
+/// recycle here is gone from the blacksmith, the heroes and the workshop too and lasts a restart. The tab's own state
+/// (<c>equipment</c> in the world file) is the bought slots and whether the bag's extra god weapons were added: a
+/// plain one of quality 5 (not recyclable in a batch by marks), a king one of quality 6 and one with a typed name that
+/// looks like markup. Pages of 20: kind 0 lists armor, then god weapons, then mounts; 1 to 13 armor of that part, 20
+/// mounts, 23 god weapons, 24 seals. Answers the pages (101299), the slot purchases (101302, 101742, 12000051: the seal
+/// slots are at their most and answer 0 with the reason), the single recycles (100478, 100479, 101478, 12000054),
+/// the marked batches (100595, 101818, 12000055) and the armor batch by quality (101770, 101771; 101818 mode 0).
+/// </summary>
+public static class EquipmentHandlers
+{
+    public const int PageSize = 20, SlotStep = 5, MaxSlots = 500;
+
+    public sealed class EquipState
+    {
+        public int ArmorSlots { get; set; } = 495;
+        public int GodWeaponSlots { get; set; } = 60;
+        public int SealSlots { get; set; } = 30;
+        public bool WeaponsAdded { get; set; }
+    }
+
+    /// <summary>The seal slots the bag allows: the sample player has them all.</summary>
+    public const int MaxSealSlots = 30;
+
+    public const string SealSlotsFull = "The seal slots are at their most.";
+
+    public static void Register(HandlerRegistry registry)
+    {
+        RegisterLinks(registry);
+        registry.Register(ProcDef.USER_GET_ARMOR_AND_MOUNT_BY_PAGE, static c => Work(c, Page));
+        registry.Register(ProcDef.USE_ADD_PACKAGE_SLOT_CNT, static c => Work(c, static (c, s, _) => Slots(c, s.ArmorSlots = Math.Min(MaxSlots, s.ArmorSlots + SlotStep))));
+        registry.Register(ProcDef.USE_ADD_PACKAGE_GOD_WEAPON_SLOT_CNT, static c => Work(c, static (c, s, _) => Slots(c, s.GodWeaponSlots = Math.Min(MaxSlots, s.GodWeaponSlots + SlotStep))));
+        registry.Register(ProcDef.USER_ADD_PACKAGE_SEAL_SLOT_CNT, static c => Work(c, static (c, s, _) =>
+        {
+            if (s.SealSlots >= MaxSealSlots) c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagSlotReply { count = 0, text = SealSlotsFull }));
+            else Slots(c, s.SealSlots = Math.Min(MaxSealSlots, s.SealSlots + SlotStep));
+        }));
+        registry.Register(ProcDef.USER_PROC_RECYCLE_ARMOR, static c => Work(c, static (c, _, items) =>
+        {
+            var id = c.Body.Read<BagEquipIdRequest>().id;
+            if (items.Armors.Find(a => a.Uaid == id) is not { } armor) { Refuse(c, "That armor is no longer in your bag."); return; }
+            items.Armors.Remove(armor);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagArmorRecycleReply { gold = ArmorGold(armor), stones = Stones(armor) }));
+        }));
+        registry.Register(ProcDef.USER_PROC_RECYCLE_MOUNT, static c => Work(c, static (c, _, items) =>
+        {
+            var id = c.Body.Read<BagEquipIdRequest>().id;
+            if (items.Mounts.Find(m => m.Umid == id && m.State == 1) is not { } mount) { Refuse(c, "That mount is no longer in your bag."); return; }
+            items.Mounts.Remove(mount);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagRecycleGoldReply { gold = mount.Gold }));
+        }));
+        registry.Register(ProcDef.USER_PROC_RECYCLE_GOD_WEAPON, static c => Work(c, static (c, _, items) =>
+        {
+            var id = c.Body.Read<BagEquipIdRequest>().id;
+            if (items.Weapons.Find(w => w.waid == id && w.hid == 0) is not { } weapon) { Refuse(c, "That god weapon is no longer in your bag."); return; }
+            if (!WeaponRecyclable(weapon)) { Refuse(c, "A god weapon of that quality cannot be recycled."); return; }
+            items.Weapons.Remove(weapon);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagRecycleGoldReply { gold = WeaponGold(weapon) }));
+        }));
+        registry.Register(ProcDef.USER_PROC_SEAL_RECYCLE, static c => Work(c, static (c, _, items) =>
+        {
+            var id = c.Body.Read<BagEquipIdRequest>().id;
+            if (items.Seals.Find(s => s.Guid == id && s.Hid == 0) is not { } seal) { Refuse(c, "That seal is no longer in your bag."); return; }
+            items.Seals.Remove(seal);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagRecycleGoldReply { gold = SealGold(seal) }));
+        }));
+        registry.Register(ProcDef.USER_PROC_RECYCLE_MANY_ARMOR, static c => Work(c, static (c, _, items) =>
+        {
+            var asked = c.Body.Read<BagBatchRecycleRequest>().entries;
+            var armors = asked.Where(e => e.kind == 0).Select(e => items.Armors.Find(a => a.Uaid == e.id)).OfType<HeroArmorData>().ToList();
+            var mounts = asked.Where(e => e.kind == 1).Select(e => items.Mounts.Find(m => m.Umid == e.id && m.State == 1)).OfType<StableMount>().ToList();
+            if (armors.Count + mounts.Count == 0) { Refuse(c, "None of the marked items is in your bag any more."); return; }
+            items.Armors.RemoveAll(armors.Contains);
+            items.Mounts.RemoveAll(mounts.Contains);
+            int gold = armors.Sum(ArmorGold) + mounts.Sum(m => m.Gold);
+            Message(c, $"Recycled {armors.Count + mounts.Count} items for {gold} gold.");
+        }));
+        registry.Register(ProcDef.USER_PROC_BATCH_RECYCLE_GOD_WEAPON, static c => Work(c, static (c, _, items) =>
+        {
+            var asked = c.Body.Read<BagModeBatchRequest>();
+            var free = items.Weapons.Where(w => w.hid == 0);
+            var chosen = asked.mode == BagModeBatchRequest.BY_QUALITY
+                ? free.Where(w => w.quality is >= 1 and <= 4 && asked.ticks.ElementAtOrDefault(w.quality - 1) == 1).ToList()
+                : free.Where(w => asked.entries.Any(e => e.kind == 2 && e.id == w.waid) && WeaponRecyclable(w)).ToList();
+            if (chosen.Count == 0)
+            {
+                if (asked.mode == BagModeBatchRequest.BY_QUALITY) c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply { ok = false }));
+                else Refuse(c, "None of the marked god weapons can be recycled.");
+                return;
+            }
+            items.Weapons.RemoveAll(chosen.Contains);
+            var text = $"Recycled {chosen.Count} god weapons for {chosen.Sum(WeaponGold)} gold.";
+            if (asked.mode == BagModeBatchRequest.BY_QUALITY) c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply { ok = true, message = text }));
+            else Message(c, text);
+        }));
+        registry.Register(ProcDef.USER_PROC_SEAL_BATCH_RECYCLE, static c => Work(c, static (c, _, items) =>
+        {
+            var asked = c.Body.Read<BagModeBatchRequest>();
+            var chosen = items.Seals.Where(s => s.Hid == 0 && asked.entries.Any(e => e.kind == 3 && e.id == s.Guid)).ToList();
+            if (chosen.Count == 0) { Refuse(c, "None of the marked seals is in your bag any more."); return; }
+            items.Seals.RemoveAll(chosen.Contains);
+            Message(c, $"Recycled {chosen.Count} seals for {chosen.Sum(SealGold)} gold.");
+        }));
+        registry.Register(ProcDef.USER_PROC_GET_ARMOR_PILIANG_RECYCLE_INFO, static c => Work(c, static (c, _, items) =>
+        {
+            var asked = c.Body.Read<BagArmorBatchInfoRequest>();
+            var reply = new BagArmorBatchInfoReply { ok = true };
+            for (int q = 1; q <= 4; q++)
+            {
+                int quality = q;
+                reply.qualities.Add(new BagQualityCount { quality = q, count = ByQuality(items, asked.kind, asked.mounts, [quality]).Count() });
+            }
+            // Suit pieces are not recycled by quality here: their counts stay 0.
+            reply.suits.Add(new BagQualityCount { quality = 3, count = 0 });
+            reply.suits.Add(new BagQualityCount { quality = 4, count = 0 });
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+        }));
+        registry.Register(ProcDef.USER_PROC_ARMOR_PILIANG_RECYCLE, static c => Work(c, static (c, _, items) =>
+        {
+            var asked = c.Body.Read<BagArmorBatchRecycleRequest>();
+            int[] ticked = [.. new[] { asked.quality_1, asked.quality_2, asked.quality_3, asked.quality_4 }.Select((t, i) => t == 1 ? i + 1 : 0).Where(q => q > 0)];
+            var chosen = ByQuality(items, asked.kind, asked.mounts, ticked).ToList();
+            if (chosen.Count == 0) { c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply { ok = false })); return; }
+            int gold = 0;
+            foreach (var item in chosen)
+            {
+                if (item is HeroArmorData a) { items.Armors.Remove(a); gold += ArmorGold(a); }
+                else if (item is StableMount m) { items.Mounts.Remove(m); gold += m.Gold; }
+            }
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply { ok = true, message = $"Recycled {chosen.Count} items for {gold} gold." }));
+        }));
+    }
+
+    /// <summary>
+    /// An armor or mount a chat link or a deal shows: the player's own by id (the only pieces a player can show), a
+    /// configuration by its id from the forge's and the stable's samples; anything else is refused as gone.
+    /// </summary>
+    private static void RegisterLinks(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.USER_PROC_SHOW_ARMOR_TIP, static c => Work(c, static (c, _, items) =>
+        {
+            var id = c.Body.Read<ItemTipRequest>().id;
+            if (BlacksmithHandlers.Pieces(c.Session.Player!).FirstOrDefault(p => p.Armor.Uaid == id) is { Armor: not null } piece)
+                c.Reply(ReplyResult.Succ, HeroWire.WriteArmor(new WireWriter(), piece.Armor, piece.Wearer));
+            else LinkHandlers.Gone(c);
+        }));
+        registry.Register(ProcDef.USER_PROC_SHOW_ARMOR_CONFIG_TIP, static c =>
+        {
+            var aid = c.Body.Read<ArmorConfigTipRequest>().config_id;
+            if (ForgeRules.SamplePieces().FirstOrDefault(a => a.Aid == aid) is { } armor) c.Reply(ReplyResult.Succ, HeroWire.WriteArmor(new WireWriter(), armor, null));
+            else LinkHandlers.Gone(c);
+        });
+        registry.Register(ProcDef.USER_PROC_SHOW_MOUNT_TIP, static c => Work(c, static (c, _, items) =>
+        {
+            var id = c.Body.Read<ItemTipRequest>().id;
+            if (items.Mounts.Find(m => m.Umid == id) is { } mount) c.Reply(ReplyResult.Succ, new WireWriter().Write(StableRules.Record(mount)));
+            else LinkHandlers.Gone(c);
+        }));
+        registry.Register(ProcDef.USER_PROC_SHOW_MOUNT_CONFIG_TIP, static c =>
+        {
+            var mid = c.Body.Read<MountConfigTipRequest>().config_id;
+            if (StableRules.SampleMounts().FirstOrDefault(m => m.Mid == mid) is { } mount) c.Reply(ReplyResult.Succ, new WireWriter().Write(StableRules.Record(mount)));
+            else LinkHandlers.Gone(c);
+        });
+    }
+
+    /// <summary>The player's items as the other stores keep them, locked while a request works on them.</summary>
+    public sealed record Items(List<HeroArmorData> Armors, List<StableMount> Mounts, List<GodWeaponFields> Weapons, List<SealHandlers.SealData> Seals);
+
+    private static void Work(RequestContext c, Action<RequestContext, EquipState, Items> work)
+    {
+        var state = c.Session.PlayerState("equipment", static () => new EquipState());
+        BlacksmithHandlers.Work(c, (c, forge) =>
+        {
+            var workshop = WorkshopHandlers.Of(c);
+            var seals = SealHandlers.Of(c);
+            lock (workshop)
+            lock (seals)
+            lock (state)
+            {
+                if (!state.WeaponsAdded)
+                {
+                    var held = workshop.Weapons.Select(w => w.waid).ToHashSet();
+                    workshop.Weapons.AddRange(BagWeapons().Where(w => !held.Contains(w.waid)));
+                    state.WeaponsAdded = true;
+                }
+                work(c, state, new Items(c.Session.Player!.FreeArmors, forge.Mounts, workshop.Weapons, seals.Seals));
+            }
+        });
+    }
+
+    /// <summary>The god weapons the bag adds to the workshop's samples.</summary>
+    public static List<GodWeaponFields> BagWeapons() =>
+    [
+        WorkshopHandlers.Sample(870011, "Storm Cleaver", 5, 40, 1005, 3001),
+        WorkshopHandlers.Sample(870012, "Heaven's Edict", 6, 50, 1007, 3005, star: 4, king: 9),
+        WorkshopHandlers.Sample(870013, "<b>Bold</b> [Fang]", 3, 20, 1004, 0),
+    ];
+
+    private static void Slots(RequestContext c, int count) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagSlotReply { count = count }));
+
+    private static void Message(RequestContext c, string text) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagMessageReply { message = text }));
+
+    private static void Refuse(RequestContext c, string text)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: equipment: {text}");
+        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    }
+
+    public static int ArmorGold(HeroArmorData a) => a.Quality * 50;
+
+    /// <summary>The tempering stones a green piece gives back, by its stars.</summary>
+    public static int Stones(HeroArmorData a) => a.Quality != 3 ? 0 : a.StarLevel switch { 0 => 1, 1 => 2, 2 => 15, 3 => 50, _ => 0 };
+
+    public static int WeaponGold(GodWeaponFields w) => 500 * w.quality;
+
+    public static int SealGold(SealHandlers.SealData s) => 200 * s.Quality;
+
+    /// <summary>A god weapon above quality 4 may be recycled only when it is a king god weapon.</summary>
+    public static bool WeaponRecyclable(GodWeaponFields w) => w.quality <= 4 || w.king_gw_config_id > 0;
+
+    private static bool IsMountArmor(HeroArmorData a) => a.PartType is >= 31 and <= 35;
+
+    /// <summary>The armor (and mounts, when asked) of a kind whose quality is among those given.</summary>
+    private static IEnumerable<object> ByQuality(Items items, int kind, bool mounts, int[] qualities)
+    {
+        var armors = kind == 20 ? [] : items.Armors.Where(a => kind == 0 || a.PartType == kind).Where(a => qualities.Contains(a.Quality)).Cast<object>();
+        var rides = kind == 20 || (kind == 0 && mounts) ? items.Mounts.Where(m => m.State == 1 && qualities.Contains(m.Quality)).Cast<object>() : [];
+        return armors.Concat(rides);
+    }
+
+    /// <summary>
+    /// A window of pages: the header (kind, slots, held count, page count, start, current, end, question, list flag),
+    /// then the records of pages start to end, each after an int32 1, each section ended by an int32 0; kind 0 adds
+    /// a flag before its god-weapon section and one before its mount section.
+    /// </summary>
+    private static void Page(RequestContext c, EquipState state, Items items)
+    {
+        var asked = c.Body.Read<BagArmorPageRequest>();
+        int kind = asked.armor_type;
+        var armors = kind is 20 or 23 or 24 ? [] : items.Armors.Where(a => kind == 0 || a.PartType == kind).OrderByDescending(a => a.Quality).ThenBy(a => a.Uaid).ToList();
+        var weapons = kind is 0 or 23 ? items.Weapons.Where(w => w.hid == 0).OrderByDescending(w => w.quality).ThenBy(w => w.waid).ToList() : [];
+        var mounts = kind is 0 or 20 ? items.Mounts.Where(m => m.State == 1).OrderByDescending(m => m.Quality).ThenBy(m => m.Umid).ToList() : [];
+        var seals = kind == 24 ? items.Seals.Where(s => s.Hid == 0).OrderByDescending(s => s.Quality).ThenBy(s => s.Guid).ToList() : [];
+        int all = armors.Count + weapons.Count + mounts.Count + seals.Count;
+        int pages = Math.Max(1, (all + PageSize - 1) / PageSize);
+        int start = Math.Clamp(asked.start_page, 0, pages - 1), end = Math.Clamp(asked.end_page, start, pages - 1);
+        int current = Math.Clamp(asked.cur_page, start, end);
+        var (slots, held) = kind switch
+        {
+            23 => (state.GodWeaponSlots, items.Weapons.Count(w => w.hid == 0)),
+            24 => (state.SealSlots, items.Seals.Count(s => s.Hid == 0)),
+            _ => (state.ArmorSlots, items.Armors.Count + items.Mounts.Count(m => m.State == 1)),
+        };
+        int skip = start * PageSize, take = (end - start + 1) * PageSize;
+        var w = new WireWriter().WriteInt(kind).WriteInt(slots).WriteInt(held).WriteInt(pages).WriteInt(start).WriteInt(current).WriteInt(end).WriteInt(asked.question_type);
+        w.WriteInt(all == 0 ? 0 : 1);
+        if (all > 0)
+        {
+            // One sequence paged as a whole, cut back into its sections.
+            var window = armors.Cast<object>().Concat(weapons).Concat(mounts).Concat(seals).Skip(skip).Take(take).ToList();
+            void Section<T>(IEnumerable<T> of, Action<T> write)
+            {
+                foreach (var item in of) { w.WriteInt(1); write(item); }
+                w.WriteInt(0);
+            }
+            switch (kind)
+            {
+                case 0:
+                    Section(window.OfType<HeroArmorData>(), a => HeroWire.WriteArmor(w, a, null));
+                    var gw = window.OfType<GodWeaponFields>().ToList();
+                    w.WriteInt(gw.Count > 0 ? 1 : 0);
+                    if (gw.Count > 0) Section(gw, g => w.Write(g));
+                    var rides = window.OfType<StableMount>().ToList();
+                    w.WriteInt(rides.Count > 0 ? 1 : 0);
+                    if (rides.Count > 0) Section(rides, m => w.Write(StableRules.Record(m)));
+                    break;
+                case 20: Section(window.OfType<StableMount>(), m => w.Write(StableRules.Record(m))); break;
+                case 23: Section(window.OfType<GodWeaponFields>(), g => w.Write(g)); break;
+                case 24: Section(window.OfType<SealHandlers.SealData>(), s => SealHandlers.WriteSeal(w, s)); break;
+                default: Section(window.OfType<HeroArmorData>(), a => HeroWire.WriteArmor(w, a, null)); break;
+            }
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+}

@@ -1,0 +1,173 @@
+using System.Text.RegularExpressions;
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Treasure;
+
+/// <summary>
+/// The bag's equipment as a player meets it, against the dev server: the equipment tab's pages of armor and mounts,
+/// the slots bought up to the bag's most, the god-weapon and seal tabs (a typed name shown as typed), a refused slot
+/// purchase told in the server's words, and (skin 2) one god weapon recycled from the detail pane, still gone after
+/// a restart.
+/// </summary>
+public sealed class EquipmentRoadTests
+{
+    private static bool Two(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2;
+
+    /// <summary>The slot count text, "held/slots".</summary>
+    private static string SlotText(LoginScreenHost h, PlayerEye eye, string slots)
+    {
+        string? seen = null;
+        h.Frames(() => (seen = eye.Texts().Where(t => t.Readable).Select(t => t.Shown).FirstOrDefault(t => Regex.IsMatch(t, "^[0-9]+/" + slots + "$"))) != null,
+            "the slot count of " + slots);
+        return seen!;
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_equipment_tab_pages_its_kinds_buys_slots_to_the_most_and_tells_a_refused_purchase(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        // Armor first, best quality first: the forge's peerless pieces.
+        eye.SeeSoon("Peerless Cloak");
+        if (!Two(skin)) eye.SeeSoon("1/3");
+        SlotText(h, eye, "495");
+
+        eye.PressSoon("More slots");
+        eye.SeeSoon(Lang.Get("PACKAGE_CNT_LIMIT"));
+        eye.PressSoon("OK");
+        eye.SeeSoon(Lang.Get("ADD_SUC"));
+        SlotText(h, eye, "500");
+        // At the bag's most the purchase is no longer offered.
+        Assert.False(eye.Button("More slots").Target.GetComponent<Orvane.UIButton>()?.isTouchEnabled);
+
+        // The filter narrows the list to one part: the forge's helms, best first.
+        eye.PressSoon(Lang.Get("ARMOR_PART_TYPE_ALL"));
+        eye.PressSoon(Lang.Get("ARMOR_PART_TYPE_HEAD"));
+        eye.SeeSoon("Fine Helm");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown == "Peerless Cloak"), "the other parts gone from the helms' list");
+
+        eye.PressSoon("God weapons");
+        eye.SeeSoon("Heaven's Edict");
+        // A name the player typed shows as typed, not as markup.
+        eye.SeeSoon(LinkUtils.SafeLinkText("<b>Bold</b> [Fang]"));
+        eye.DoNotSee("Peerless Cloak");
+        SlotText(h, eye, "60");
+
+        eye.PressSoon("Seals");
+        eye.SeeSoon("More slots");
+        SlotText(h, eye, "30");
+        eye.PressSoon("More slots");
+        eye.PressSoon("OK");
+        eye.SeeSoon("The seal slots are at their most.");
+        SlotText(h, eye, "30");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Marked_god_weapons_are_recycled_together_and_one_that_may_not_be_recycled_cannot_be_marked(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        if (!Two(skin)) eye.PressSoon("Equipment");
+        eye.PressSoon("God weapons");
+        eye.SeeSoon("Rusted Glaive");
+        // Outside batch mode nothing is marked: the batch asks for marks first.
+        eye.PressSoon("✓");
+        eye.PressSoon("Recycle goods");
+        eye.SeeSoon(Lang.Get("CHOOSE_RECYCLE_ARMOR_PLEASE"));
+
+        BagRoadTests.PressCell(eye, "Storm Cleaver");
+        eye.SeeSoon(Lang.Get("CANNOT_RECYCLE_ARMOR_QUALITY"));
+        BagRoadTests.PressCell(eye, "Rusted Glaive");
+        BagRoadTests.PressCell(eye, "Iron Halberd");
+        eye.PressSoon("Recycle goods");
+        eye.SeeSoon(Lang.Get("DO_YOU_WANT_BATCH_RECYCLE"));
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled 2 god weapons for 1500 gold.");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown is "Rusted Glaive" or "Iron Halberd"), "the recycled weapons gone from the grid");
+        eye.SeeSoon("Storm Cleaver", frames: 3000);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Armor_is_recycled_by_the_qualities_ticked_after_each_quality_counts_what_would_go(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        eye.SeeSoon("Peerless Cloak");
+        eye.PressSoon("Recycle goods");
+        eye.SeeSoon("Recycle by quality");
+        // The sample forge's 26 pieces have qualities 1 to 5 in turn: six of the first, five of each other.
+        var gray = eye.SeeSoon("6" + Lang.Get("ARMOR_UNIT"));
+        eye.SeeSoon("5" + Lang.Get("ARMOR_UNIT"));
+        // Nothing ticked: the dialog asks for a quality and stays.
+        eye.PressSoon("Recycle", b => b.Box.Y > gray.Box.Y);
+        eye.SeeSoon(Lang.Get("ARMOR_BATCH_RECYCLE_CHOOSE_TYPE"));
+        eye.PressSoon("✓", b => Math.Abs(b.Centre.Y - (gray.Box.Y + gray.Box.Height / 2)) < 30);
+        eye.PressSoon("Recycle", b => b.Box.Y > gray.Box.Y);
+        eye.SeeSoon("Recycled 6 items for 300 gold.");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown.StartsWith("Worn ", StringComparison.Ordinal)), "the gray pieces gone from the list");
+    }
+
+    [Fact]
+    public async Task Skin_1s_armor_cell_opens_its_detail_which_recycles_it_after_its_yield_is_asked()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        BagRoadTests.PressCell(eye, "Peerless Cloak");
+        eye.SeeSoon("Equipment detail");
+        eye.SeeSoon("Show in chat");
+        eye.PressSoon("Recycle", b => b.Box.Y > eye.See("Equipment detail").Box.Y + 100 && b.Caption == "Recycle");
+        eye.SeeSoon("Recycle Peerless Cloak for 250 gold?");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled for 250 gold.");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown == "Equipment detail"), "the detail closed");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown == "Peerless Cloak"), "the recycled piece gone from the grid");
+    }
+
+    [Fact]
+    public async Task A_god_weapon_shown_in_the_pane_is_recycled_after_its_yield_is_asked_and_stays_gone_after_a_restart()
+    {
+        using var world = new TempFolder("equip-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(GameSkin.Skin.SKIN_2, worldFile: file))
+        {
+            var eye = await BagRoadTests.OpenAsync(h);
+            eye.PressSoon("God weapons");
+            BagRoadTests.PressCell(eye, "Jade Sabre");
+            // Shown in chat: the bag closes and the chat opens with the weapon's link prepared.
+            eye.PressSoon("Show in chat");
+            h.Frames(() => !eye.Texts().Any(t => t.Shown == "Jade Sabre"), "the bag closed for the chat");
+            eye.SeeSoon("World");
+            eye.PressSoon("✕");
+            eye.PressSoon("Bag");
+            eye.PressSoon("God weapons");
+            BagRoadTests.PressCell(eye, "Iron Halberd");
+            eye.SeeSoon("Show in chat");
+            // The pane's recycle, beside the batch button below the grid.
+            eye.PressSoon("Recycle", b => b.Box.X > 1300);
+            eye.SeeSoon("Recycle Iron Halberd for 300 gold, 100 iron, 100 stone, 100 wood and 100 bronze?");
+            eye.PressSoon("OK");
+            eye.SeeSoon("Recycled for 1000 gold.");
+            h.Frames(() => !eye.Texts().Any(t => t.Shown == "Iron Halberd"), "the recycled weapon gone from the grid");
+            eye.SeeSoon("Choose a god weapon to see it here");
+        }
+        await using (var h = Host(GameSkin.Skin.SKIN_2, worldFile: file))
+        {
+            var eye = await BagRoadTests.OpenAsync(h);
+            eye.PressSoon("God weapons");
+            eye.SeeSoon("Heaven's Edict");
+            eye.DoNotSee("Iron Halberd");
+        }
+    }
+}
