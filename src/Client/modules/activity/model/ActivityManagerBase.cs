@@ -54,6 +54,15 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
     /// <summary>Told a task whose claims or closing changed.</summary>
     public event Action<ActivityData>? TaskUpdated;
 
+    /// <summary>Told after each activity list, once the activity dialog's titles are in <see cref="normal_title_list"/>.</summary>
+    public event Action? NormalTitlesChanged;
+
+    /// <summary>Told a count activity's new counts (push 101672), read whole; a push without definitions tells nothing.</summary>
+    public event Action<ActivityCountList>? CountActivityChanged;
+
+    /// <summary>Told after the player logged in again.</summary>
+    public event Action? ReLoggedIn;
+
     /// <summary>Whether the daily activity pop-up may still be shown; clearing it takes the activity dialog down.</summary>
     public bool need_show_activity_notice
     {
@@ -83,6 +92,27 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
         s.registerNotify(ProcDef.NOTIFY_ACTIVITY_CLOSE_TASK, (PushReader)_updateActivityOfCloseActivity);
         s.registerNotify(ProcDef.NOTIFY_OPEN_MONTH_CARD, (PushReader)_updateMonthCard);
         s.registerNotify(ProcDef.NOTIFY_CLOSE_MONTH_CARD, (PushReader)_closeMonthCard);
+        s.registerNotify(ProcDef.USER_PROC_GET_COUNT_ACT_LIST, (PushReader)_onUpdateCountActivity);
+        if (!_relogin_hooked)
+        {
+            _relogin_hooked = true;
+            EventManager.AddListener(EventType.RELOGIN, _ => onReLogin());
+        }
+    }
+
+    private bool _relogin_hooked;
+
+    /// <summary>After a re-login the caches stay; the dialogs forget what they showed.</summary>
+    public void onReLogin() => ReLoggedIn?.Invoke();
+
+    /// <summary>Push 101672: a count activity's definitions and tasks, read whole before the dialog is told.</summary>
+    public Action _onUpdateCountActivity(NetData data)
+    {
+        var list = ActivityCountList.unpack(data);
+        return () =>
+        {
+            if (list.Bases.Count > 0) CountActivityChanged?.Invoke(list);
+        };
     }
 
     // ---- the month card ----
@@ -353,6 +383,7 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
 
         normal_title_list = m.FindAll(static t => !IsOpening(t));
         open_title_list = m.FindAll(IsOpening);
+        NormalTitlesChanged?.Invoke();
 
         if (_need_show_activity_notice)
         {
