@@ -105,7 +105,8 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     {
         list.setRowHeight(size.H);
         list.setColumnWidth(size.W);
-        if (columns > 0) list.setColumnCount(columns);
+        // A list one row high scrolls sideways through as many columns as it is given.
+        list.setColumnCount(columns > 0 ? columns : 64);
         if (rows > 0) list.setRowCount(rows);
         list.setItemGameObjectAndCellSize(_skin.Row(row));
         list.getItemController().setDialogItemUpdater(fill, true);
@@ -255,7 +256,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         var view = _titles.getSize().Y;
         var over = _title_list.Count * row - view;
         if (over <= 0) return;
-        var top = _titles.scrollProgressValue * over;
+        var top = (1 - (_titles.GetScrollRect()?.VerticalNormalizedPosition ?? 1)) * over;
         if (i * row >= top && (i + 1) * row <= top + view) return;
         _titles.scrollProgressValue = Math.Clamp(i * row / over, 0f, 1f);
     }
