@@ -215,7 +215,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
             case ACT_PROTOTYPE.BATTLE_OCCUPY_ACT_TYPE or ACT_PROTOTYPE.BATTLE_TIME_ACT_TYPE: _openBattleActivity(a); break;
             case >= ACT_PROTOTYPE.PROSPER_ACT_TYPE and <= ACT_PROTOTYPE.GUESS_ACT_TYPE or ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
                 ResetPanels();
-                _skin.Prompts.show(Lang.Get("ACTIVITY_PANEL_NOT_OPEN_YET"));
+                _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
                 break;
         }
     }

@@ -92,7 +92,8 @@ public abstract class ActivityAssetManagerBase : ModuleAssetManager
 {
     private readonly Dictionary<string, SpriteAtlasAsset> _atlases = new(StringComparer.Ordinal);
 
-    private Engine.UI.Sprite? Sprite(string atlas, string name)
+    /// <summary>A picture of one of the skin's atlases (by its path under the skin's textures); none for an empty name.</summary>
+    protected Engine.UI.Sprite? Sprite(string atlas, string name)
     {
         if (name.Length == 0) return null;
         if (!_atlases.TryGetValue(atlas, out var a))
@@ -100,9 +101,11 @@ public abstract class ActivityAssetManagerBase : ModuleAssetManager
         return a.GetSprite(name);
     }
 
-    public Engine.UI.Sprite? GetActNormalBannerSprite(string name) => Sprite("New/Activity/activity_normal_banner.spriteatlas", name);
+    /// <summary>The activity dialog's banner of a resource name.</summary>
+    public abstract Engine.UI.Sprite? GetActNormalBannerSprite(string name);
 
-    public Engine.UI.Sprite? GetActNormalBgSprite(string name) => Sprite("New/Activity/activity_normal_bg.spriteatlas", name);
+    /// <summary>The activity dialog's panel background of a resource name.</summary>
+    public abstract Engine.UI.Sprite? GetActNormalBgSprite(string name);
 }
 
 /// <summary>The registry base a skin's registry derives from.</summary>
