@@ -158,3 +158,29 @@ public sealed class BattleActivityRankItem
 
     public static BattleActivityRankItem unpack(NetData d) => new() { rank = d.readInt32(), name = d.readString(), time = d.readInt32() };
 }
+
+/// <summary>One board-game event of the celebration.</summary>
+public sealed class CeleEventConfig
+{
+    public int eid, self_step, type, other_step;
+    public string desc = "", other_desc = "";
+
+    public static CeleEventConfig unpack(NetData d) => new()
+    {
+        eid = d.readInt32(), self_step = d.readInt32(), type = d.readInt32(), other_step = d.readInt32(), desc = d.readString(), other_desc = d.readString(),
+    };
+}
+
+/// <summary>The rewards of a band of the celebration's ranking.</summary>
+public sealed class CeleRankRewardConfig
+{
+    public int rank_rid, cid, min_rank, max_rank;
+    public List<Thing> reward_list = new();
+
+    public static CeleRankRewardConfig unpack(NetData d)
+    {
+        var r = new CeleRankRewardConfig { rank_rid = d.readInt32(), cid = d.readInt32(), min_rank = d.readInt32(), max_rank = d.readInt32() };
+        Thing.UnpackList(d, r.reward_list);
+        return r;
+    }
+}
