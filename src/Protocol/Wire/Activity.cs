@@ -99,3 +99,138 @@ public partial class ActivityTaskClosePush
     public int tid { get; set; }
     public bool close { get; set; }
 }
+
+/// <summary>A request naming one activity by its id: the pay, shop, drop, count and battle panels and the battle ranking.</summary>
+[WireRecord]
+public partial class ActivityAidRequest
+{
+    public int aid { get; set; }
+}
+
+/// <summary>One step of a pay or shop rebate as the panel lists it, its rewards each after a set flag.</summary>
+[WireRecord]
+public partial class ActivityPayStepFields
+{
+    public int id { get; set; }
+    public int aid { get; set; }
+    public int type { get; set; }
+    public int yuanbao { get; set; }
+    public int start_time { get; set; }
+    public int end_time { get; set; }
+    public int all_limit { get; set; }
+    public int total_limit { get; set; }
+    public int day_limit { get; set; }
+    public string name { get; set; } = "";
+    public string intro { get; set; } = "";
+    [WireUntilFlag] public List<GoodsThingFields> things { get; set; } = [];
+}
+
+/// <summary>The steps of a pay (101473) or shop (101474) rebate, then the kind of total (1 paid, 2 spent) and the total.</summary>
+[WireRecord]
+public partial class ActivityPayReply
+{
+    [WireUntilFlag] public List<ActivityPayStepFields> steps { get; set; } = [];
+    public byte total_kind { get; set; }
+    [WireWhen(nameof(total_kind), 1, 2)] public int total { get; set; }
+}
+
+/// <summary>The fixed head of one drop (101487); its kind's own fields, an unused int32 and the thing follow it.</summary>
+[WireRecord]
+public partial class ActivityDropHeadFields
+{
+    public int id { get; set; }
+    public int aid { get; set; }
+    public string type { get; set; } = "";
+    public int start_time { get; set; }
+    public int end_time { get; set; }
+    public int user_limit { get; set; }
+    public int day_limit { get; set; }
+    public string name { get; set; } = "";
+}
+
+/// <summary>One count definition of a count activity (101672).</summary>
+[WireRecord]
+public partial class ActivityCountBaseFields
+{
+    public int aid { get; set; }
+    public int id { get; set; }
+    public string type { get; set; } = "";
+    public int start_time { get; set; }
+    public int end_time { get; set; }
+    public int count { get; set; }
+    public string name { get; set; } = "";
+    public int login_time { get; set; }
+    public int unused { get; set; }
+    public GoodsThingFields thing { get; set; } = new();
+}
+
+/// <summary>The player's progress on one count definition; <c>is_get</c> 0 not met, 1 claimable, 2 claimed.</summary>
+[WireRecord]
+public partial class ActivityCountTaskFields
+{
+    public int taid { get; set; }
+    public long uid { get; set; }
+    public int id { get; set; }
+    public int aid { get; set; }
+    public string type { get; set; } = "";
+    public int now_count { get; set; }
+    public int target_count { get; set; }
+    public string name { get; set; } = "";
+    public int login_time { get; set; }
+    public int is_get { get; set; }
+    public int is_value { get; set; }
+}
+
+/// <summary>A count activity's definitions and the player's tasks (reply and push 101672), each list after int32 flags.</summary>
+[WireRecord]
+public partial class ActivityCountReply
+{
+    [WireUntilFlag(WireType.Int)] public List<ActivityCountBaseFields> bases { get; set; } = [];
+    [WireUntilFlag(WireType.Int)] public List<ActivityCountTaskFields> tasks { get; set; } = [];
+}
+
+/// <summary>A count task's reward claim (101673).</summary>
+[WireRecord]
+public partial class ActivityCountClaimRequest
+{
+    public int taid { get; set; }
+}
+
+/// <summary>A battle activity (101686): its kind, period, target cells and rewards after int32 flags.</summary>
+[WireRecord]
+public partial class ActivityBattleFields
+{
+    public int aid { get; set; }
+    public string type { get; set; } = "";
+    public int start_time { get; set; }
+    public int end_time { get; set; }
+    public int count { get; set; }
+    public string name { get; set; } = "";
+    public List<int> target_field { get; set; } = [];
+    [WireUntilFlag(WireType.Int)] public List<GoodsThingFields> rewards { get; set; } = [];
+}
+
+/// <summary>The battle activities of a title (101686): a count, then the first one.</summary>
+[WireRecord]
+public partial class ActivityBattleReply
+{
+    public int count { get; set; }
+    [WireWhen(nameof(count), 1)] public ActivityBattleFields battle { get; set; } = new();
+}
+
+/// <summary>One line of a battle activity's ranking: rank, name and the time held in seconds.</summary>
+[WireRecord]
+public partial class ActivityBattleRankLine
+{
+    public int rank { get; set; }
+    public string name { get; set; } = "";
+    public int time { get; set; }
+}
+
+/// <summary>A battle activity's ranking (101687): open or not, then its lines.</summary>
+[WireRecord]
+public partial class ActivityBattleRankReply
+{
+    public bool open { get; set; }
+    [WireUntilFlag] public List<ActivityBattleRankLine> lines { get; set; } = [];
+}

@@ -30,8 +30,9 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     /// <param name="time">A clock the client's device and the dev server are both held at (the test moves it); none, both run on the client host's calendar.</param>
     /// <param name="portServerUrl">Another port server than the dev server's, with <paramref name="portTimeoutMs"/> as its time-out.</param>
     /// <param name="worldFile">The dev server's world file, kept when it stops, so that a second host's dev server starts on the world as it was left; none, a fresh world of its own.</param>
+    /// <param name="activityPopUp">Whether the day's activity pop-up is still to come; otherwise the player saw it today already, so that it covers no other road.</param>
     public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null, bool allContent = false, (int W, int H)? window = null,
-        HeldTime? time = null, string? portServerUrl = null, int portTimeoutMs = BootState.TestTimeoutMs, string? worldFile = null)
+        HeldTime? time = null, string? portServerUrl = null, int portTimeoutMs = BootState.TestTimeoutMs, string? worldFile = null, bool activityPopUp = false)
     {
         Skin = skin;
         var design = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
@@ -46,6 +47,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         if (time != null) TimeUtil.deviceClock = () => time.Now;
         State = new BootState(portServerUrl ?? Server.BaseUrl, timeoutMs: portTimeoutMs);
         if (storedPassport != null) UserLocalSave.SavePassport(storedPassport);
+        if (!activityPopUp) UserLocalSave.SaveActivityLastPopTime(TimeUtil.now);
         Client.Tests.UI.Lists.BuiltInContent.Install();
         GameSkin.SetSkinForTests(skin);
         // As the client's runner does: the skin's constants (design size, colours) follow the skin.

@@ -14,8 +14,9 @@ internal static class MainScreenRoad
     /// test itself, so that the host is current in it. Its dev server keeps its world in <paramref name="worldFile"/>
     /// when one is given (a later host starts on it as it was left).
     /// </summary>
-    public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1", HeldTime? time = null, string? worldFile = null, (int W, int H)? window = null) =>
-        new(skin, storedPassport: player, allContent: true, window: window, time: time, worldFile: worldFile);
+    public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1", HeldTime? time = null, string? worldFile = null, (int W, int H)? window = null,
+        bool activityPopUp = false) =>
+        new(skin, storedPassport: player, allContent: true, window: window, time: time, worldFile: worldFile, activityPopUp: activityPopUp);
 
     /// <summary>
     /// Logs in with the host's stored player, enters the first server and waits for the overlay;

@@ -20,7 +20,8 @@ internal sealed class WindowGame : IAsyncDisposable
     private readonly WindowScreen _screen;
     private readonly GameRunner _runner;
 
-    public WindowGame(GameSkin.Skin skin, string title = "window road test", (int W, int H)? size = null)
+    /// <param name="activityPopUp">Whether the day's activity pop-up is still to come; otherwise the player saw it today already, so that it covers no other road.</param>
+    public WindowGame(GameSkin.Skin skin, string title = "window road test", (int W, int H)? size = null, bool activityPopUp = false)
     {
         Skin = skin;
         // A port of the test's own for each side: other dev servers and clients may run on this machine.
@@ -35,6 +36,7 @@ internal sealed class WindowGame : IAsyncDisposable
             // The card brawl asks once in each of its opening hours whether to join; the walks here are about other
             // screens, so that question counts as asked already, whatever the hour the tests run at.
             store.SetInt(UserLocalSave.LOCAL_KEY_WSLD_LAST_PROMPT_OPEN_TIME, int.MaxValue);
+            if (!activityPopUp) store.SetInt(UserLocalSave.LOCAL_KEY_ACTIVITY_LAST_POP_TIME, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
             var design = size ?? (skin == GameSkin.Skin.SKIN_2 ? (W: 1920, H: 1080) : (W: 1334, H: 750));
             Window = new RaylibWindow(title, design.W, design.H, files);
             Window.Host.MakeCurrent();

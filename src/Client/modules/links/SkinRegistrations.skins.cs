@@ -59,7 +59,7 @@ public static class SkinRegistrations
         KFWSLDRouter.Register(registry);
         KFLMZBRouter.Register(registry);
         KFLYZBManager.Register(registry);
-        Activity.ActivityManager.Register(registry);
+        Game.Activity.ActivityManager.Register(registry);
         ActivityRouter.Register(registry);
         XSLRouter.Register(registry);
         UserModule.UserRouter.Register(registry);
@@ -96,7 +96,7 @@ public static class SkinRegistrations
         registry.Add<EnterGameSystem>(static () => new(UnionDataManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(LegionManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(TaskManager.Instance.Initialize));
-        registry.Add<EnterGameSystem>(static () => new(Activity.ActivityManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(Game.Activity.ActivityManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(EverydayActiveManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(KFLMZBService.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(KFGZService.Instance.Initialize));

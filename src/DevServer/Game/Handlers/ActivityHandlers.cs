@@ -22,6 +22,9 @@ public static class ActivityHandlers
 
         /// <summary>The day (days since 1970) the card's reward was last claimed.</summary>
         public long MonthCardClaimedDay = -1;
+
+        /// <summary>The count tasks whose reward was claimed, by task id.</summary>
+        public HashSet<int> CountsClaimed = new();
     }
 
     /// <summary>Gives the player a month card of thirty days from now, or takes it away: what a paid card would do.</summary>
@@ -50,6 +53,186 @@ public static class ActivityHandlers
         registry.Register(global::Game.ProcDef.MONTH_CARD_VALID, MonthCardValid);
         registry.Register(global::Game.ProcDef.BUY_MONTH_CARD, BuyMonthCard);
         registry.Register(global::Game.ProcDef.GET_MONTH_CARD_REWARD, ClaimMonthCard);
+        registry.Register(global::Game.ProcDef.GET_PAY_ACTIVITY_INFORMATION, c => PayList(c, shop: false));
+        registry.Register(global::Game.ProcDef.GET_SHOP_ACTIVITY_INFORMATION, c => PayList(c, shop: true));
+        registry.Register(global::Game.ProcDef.GET_DROP_ACTIVITY_INFORMATION, DropList);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_COUNT_ACT_LIST, CountList);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_COUNT_ACT_REWARD, ClaimCount);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_BATTLE_ACT_LIST, BattleList);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_BATTLE_ACT_RANK, BattleRank);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_CELE_CONFIGS, CelebrationConfigs);
+    }
+
+    /// <summary>The celebration's board-game events and its ranking's reward bands, each after a set flag.</summary>
+    private static void CelebrationConfigs(RequestContext c)
+    {
+        var w = new WireWriter();
+        foreach (var (eid, step, text) in new[] { (1, 2, "A fair wind: forward two steps."), (2, -1, "A broken wheel: back one step.") })
+            w.WriteBool(true).WriteInt(eid).WriteInt(step).WriteInt(1).WriteInt(0).WriteString(text).WriteString("");
+        w.WriteBool(false);
+        w.WriteBool(true).WriteInt(1).WriteInt(1).WriteInt(1).WriteInt(3);
+        w.WriteByte(1).Write(Goods(601001, "Hour Glass", 5)).WriteByte(0);
+        c.Reply(ReplyResult.Succ, w.WriteBool(false));
+    }
+
+    private static GoodsThingFields Goods(int gid, string name, int count, int quality = 3) =>
+        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+
+    private static (int Begin, int End) Period(RequestContext c) => ((int)c.ServerTime - 86_400, (int)c.ServerTime + 6 * 86_400);
+
+    // ---- pay and shop rebates: the steps of each aid, and what the player paid or spent in the period ----
+
+    private static void PayList(RequestContext c, bool shop)
+    {
+        var aid = c.Body.Read<ActivityAidRequest>().aid;
+        var (begin, end) = Period(c);
+        ActivityPayStepFields Step(int id, int yuanbao, string name, int all, int self, int day, params GoodsThingFields[] things) => new()
+        {
+            id = id, aid = aid, type = shop ? 2 : 1, yuanbao = yuanbao, start_time = begin, end_time = end, all_limit = all, total_limit = self, day_limit = day,
+            name = name, intro = name, things = [.. things],
+        };
+        var reply = (shop, aid) switch
+        {
+            (false, 201) => new ActivityPayReply
+            {
+                steps =
+                [
+                    Step(1, 60, "Pay 60 ingots in all", 0, 1, 0, Goods(601001, "Hour Glass", 2)),
+                    Step(2, 300, "Pay 300 ingots in all", 0, 0, 0, Goods(102001, "Jade Token 1", 1), Goods(601001, "Hour Glass", 5)),
+                ],
+                total_kind = 1, total = 120,
+            },
+            (false, 202) => new ActivityPayReply { steps = [Step(3, 100, "Pay 100 ingots in a day", 0, 2, 1, Goods(101002, "Rename Token", 1))] },
+            (true, 301) => new ActivityPayReply
+            {
+                steps = [Step(4, 500, "Spend 500 ingots in all", 1000, 0, 0, Goods(601001, "Hour Glass", 3))],
+                total_kind = 2, total = 260,
+            },
+            _ => new ActivityPayReply(),
+        };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    // ---- drops: what the activity's kind of play drops, with its limits ----
+
+    private static void DropList(RequestContext c)
+    {
+        var aid = c.Body.Read<ActivityAidRequest>().aid;
+        var (begin, end) = Period(c);
+        var w = new WireWriter();
+        void Drop(int id, string type, int user, int day, string name, GoodsThingFields thing, Action<WireWriter> extra)
+        {
+            w.WriteByte(1).Write(new ActivityDropHeadFields { id = id, aid = aid, type = type, start_time = begin, end_time = end, user_limit = user, day_limit = day, name = name });
+            extra(w);
+            w.WriteInt(0).Write(thing);
+        }
+        switch (aid)
+        {
+            case 401:
+                Drop(1, "res", 0, 5, "Gathering resources sometimes finds an hour glass.", Goods(601001, "Hour Glass", 1), x => x.WriteInt(1000));
+                Drop(2, "res", 10, 0, "Gathering resources sometimes finds a jade token.", Goods(102001, "Jade Token 1", 1), x => x.WriteInt(5000));
+                break;
+            case 402:
+                Drop(3, "hero", 0, 0, "Recruiting a hero sometimes brings a rename token.", Goods(101002, "Rename Token", 1), x => x.WriteInt(20).WriteString("Guan Yu"));
+                break;
+            case 403:
+                Drop(4, "worldfight", 3, 0, "Winning on the world map sometimes brings an hour glass.", Goods(601001, "Hour Glass", 1), _ => { });
+                break;
+            case 404:
+                Drop(5, "battlefield", 0, 2, "Clearing a battlefield sometimes brings a jade token.", Goods(102001, "Jade Token 1", 1), x => x.WriteInt(3).WriteInt(2));
+                break;
+        }
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    // ---- counts: definitions and the player's tasks; a claim takes a met task's reward once ----
+
+    private static readonly (int Aid, int Id, string Type, int Target, string Name, int Gid, string Goods)[] CountBases =
+    [
+        (411, 1, "book", 3, "Read 3 scheme books", 601001, "Hour Glass"),
+        (412, 2, "arena", 5, "Fight 5 arena duels", 102001, "Jade Token 1"),
+        (413, 3, "login", 1, "Log in on 1 day", 601001, "Hour Glass"),
+        (413, 4, "login", 3, "Log in on 3 days", 101002, "Rename Token"),
+    ];
+
+    /// <summary>The tasks: (task id, definition id, done so far).</summary>
+    private static readonly (int Taid, int Id, int Done)[] CountTasks = [(9001, 1, 1), (9002, 2, 5), (9003, 3, 1), (9004, 4, 2)];
+
+    private static ActivityCountReply CountsOf(int aid, HashSet<int> claimed, int begin, int end)
+    {
+        var reply = new ActivityCountReply();
+        foreach (var b in CountBases.Where(b => b.Aid == aid))
+        {
+            reply.bases.Add(new() { aid = aid, id = b.Id, type = b.Type, start_time = begin, end_time = end, count = b.Target, name = b.Name, thing = Goods(b.Gid, b.Goods, 1) });
+            foreach (var t in CountTasks.Where(t => t.Id == b.Id))
+                reply.tasks.Add(new()
+                {
+                    taid = t.Taid, uid = 1, id = b.Id, aid = aid, type = b.Type, now_count = t.Done, target_count = b.Target, name = b.Name,
+                    is_get = claimed.Contains(t.Taid) ? 2 : t.Done >= b.Target ? 1 : 0,
+                });
+        }
+        return reply;
+    }
+
+    private static void CountList(RequestContext c)
+    {
+        var aid = c.Body.Read<ActivityAidRequest>().aid;
+        var state = Of(c);
+        var (begin, end) = Period(c);
+        ActivityCountReply reply;
+        lock (state) reply = CountsOf(aid, state.CountsClaimed, begin, end);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static void ClaimCount(RequestContext c)
+    {
+        var taid = c.Body.Read<ActivityCountClaimRequest>().taid;
+        var task = Array.Find(CountTasks, t => t.Taid == taid);
+        var def = Array.Find(CountBases, b => b.Id == task.Id);
+        var state = Of(c);
+        var (begin, end) = Period(c);
+        ActivityCountReply reply;
+        lock (state)
+        {
+            string? refusal = task.Taid == 0 ? "This count task is not in the activity." :
+                state.CountsClaimed.Contains(taid) ? "This reward was claimed already." :
+                task.Done < def.Target ? "The count is not reached yet." : null;
+            if (refusal != null)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                return;
+            }
+            state.CountsClaimed.Add(taid);
+            reply = CountsOf(def.Aid, state.CountsClaimed, begin, end);
+        }
+        c.Reply(ReplyResult.Succ);
+        c.Push(global::Game.ProcDef.USER_PROC_GET_COUNT_ACT_LIST, new WireWriter().Write(reply));
+    }
+
+    // ---- battles: hold the target cells; the time battle has a ranking ----
+
+    private static void BattleList(RequestContext c)
+    {
+        var aid = c.Body.Read<ActivityAidRequest>().aid;
+        var (begin, end) = Period(c);
+        var reply = aid switch
+        {
+            421 => new ActivityBattleReply { count = 1, battle = new() { aid = aid, type = "battle_occupy", start_time = begin, end_time = end, count = 1, name = "Take the passes",
+                target_field = [120 * 1000 + 85, 260 * 1000 + 300], rewards = [Goods(601001, "Hour Glass", 5)] } },
+            422 => new ActivityBattleReply { count = 1, battle = new() { aid = aid, type = "battle_time", start_time = begin, end_time = end, count = 1, name = "Hold Luoyang",
+                target_field = [250 * 1000 + 250], rewards = [Goods(102001, "Jade Token 1", 2), Goods(601001, "Hour Glass", 10)] } },
+            _ => new ActivityBattleReply(),
+        };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static void BattleRank(RequestContext c)
+    {
+        var aid = c.Body.Read<ActivityAidRequest>().aid;
+        var reply = aid == 422
+            ? new ActivityBattleRankReply { open = true, lines = [new() { rank = 1, name = "Cao Cao", time = 5400 }, new() { rank = 2, name = "Sun Quan", time = 3600 }] }
+            : new ActivityBattleRankReply();
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static bool Held(State s, long now) => s.MonthCardEnd > now;
@@ -79,9 +262,8 @@ public static class ActivityHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(held));
     }
 
-    // Buying a card needs a payment, which the desktop does not make.
-    private static void BuyMonthCard(RequestContext c) =>
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString("A month card is bought through a payment, which this client cannot make."));
+    // The server takes the order; the card itself comes with the platform's payment, which the desktop does not make.
+    private static void BuyMonthCard(RequestContext c) => c.Reply(ReplyResult.Succ);
 
     private static void ClaimMonthCard(RequestContext c)
     {

@@ -553,6 +553,16 @@ public interface IMonthCardCheck
     void ifMonthCardOk(Action<bool> call_back);
 }
 
+/// <summary>The activities' screens and the activity list the first inner city asks for.</summary>
+public interface IActivityScreens : IModuleEntry
+{
+    /// <summary>Asks for the activity list, which the server pushes back.</summary>
+    void fetchActivityTaskList();
+
+    /// <summary>The activity dialog, on a title when one is given.</summary>
+    void ShowActivityDialog(object? param = null);
+}
+
 /// <summary>The switch of the daily activity pop-up, which the tutorial keeps off while new players are guided.</summary>
 public interface IActivityNotice
 {

@@ -21,8 +21,6 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
         registry.Provide<IActivityNotice, TSelf>();
     }
 
-    public int CelebrationConfigRequests { get; private set; }
-
     public List<ActivityData> task_list { get; } = new();
     public List<ActivityBase> title_list { get; } = new();
     public List<ActivityBase> real_title_list { get; private set; } = new();
@@ -54,6 +52,15 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
     /// <summary>Told a task whose claims or closing changed.</summary>
     public event Action<ActivityData>? TaskUpdated;
 
+    /// <summary>Told after each activity list, once the activity dialog's titles are in <see cref="normal_title_list"/>.</summary>
+    public event Action? NormalTitlesChanged;
+
+    /// <summary>Told a count activity's new counts (push 101672), read whole; a push without definitions tells nothing.</summary>
+    public event Action<ActivityCountList>? CountActivityChanged;
+
+    /// <summary>Told after the player logged in again.</summary>
+    public event Action? ReLoggedIn;
+
     /// <summary>Whether the daily activity pop-up may still be shown; clearing it takes the activity dialog down.</summary>
     public bool need_show_activity_notice
     {
@@ -83,6 +90,32 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
         s.registerNotify(ProcDef.NOTIFY_ACTIVITY_CLOSE_TASK, (PushReader)_updateActivityOfCloseActivity);
         s.registerNotify(ProcDef.NOTIFY_OPEN_MONTH_CARD, (PushReader)_updateMonthCard);
         s.registerNotify(ProcDef.NOTIFY_CLOSE_MONTH_CARD, (PushReader)_closeMonthCard);
+        s.registerNotify(ProcDef.USER_PROC_GET_COUNT_ACT_LIST, (PushReader)_onUpdateCountActivity);
+        if (!_relogin_hooked)
+        {
+            _relogin_hooked = true;
+            EventManager.AddListener(EventType.RELOGIN, _ => onReLogin());
+        }
+    }
+
+    private bool _relogin_hooked;
+
+    /// <summary>After a re-login the caches stay: the pending configuration request is called off, its count begun again, and the dialogs forget what they showed.</summary>
+    public void onReLogin()
+    {
+        _config_retry_at = null;
+        _try_get_config_count = 0;
+        ReLoggedIn?.Invoke();
+    }
+
+    /// <summary>Push 101672: a count activity's definitions and tasks, read whole before the dialog is told.</summary>
+    public Action _onUpdateCountActivity(NetData data)
+    {
+        var list = ActivityCountList.unpack(data);
+        return () =>
+        {
+            if (list.Bases.Count > 0) CountActivityChanged?.Invoke(list);
+        };
     }
 
     // ---- the month card ----
@@ -137,11 +170,61 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
         MonthCardClosed?.Invoke();
     };
 
-    /// <summary>Counts and logs the request for the celebration configurations; nothing is sent yet.</summary>
+    // ---- the celebration configurations ----
+
+    /// <summary>The celebration's board-game events by id, and its rank rewards; read once and kept.</summary>
+    public Dictionary<int, CeleEventConfig> cele_event_dict { get; } = new();
+    public List<CeleRankRewardConfig> cele_rank_reward_list { get; } = new();
+
+    /// <summary>Requests of the configurations sent in this login.</summary>
+    public int _try_get_config_count { get; private set; }
+
+    /// <summary>When the next request is due (device clock, seconds), or none.</summary>
+    private double? _config_retry_at;
+    private CallFuncVoid? _config_tick;
+
+    /// <summary>The seconds between requests while the configurations have not come.</summary>
+    public const int CELE_CONFIG_RETRY_SECONDS = 60;
+
+    /// <summary>
+    /// Asks for the celebration configurations (12000096) at each entering of the game, again every minute of the
+    /// device's clock until they came, 21 requests in one login at most.
+    /// </summary>
     public void onGetCelebrationConfigs()
     {
+        if (_try_get_config_count > 20 || cele_event_dict.Count > 0)
+        {
+            _config_retry_at = null;
+            return;
+        }
         CelebrationConfigRequests++;
-        EngineLog.Info("activities: celebration configurations asked");
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_CELE_CONFIGS, onGetCelebrationConfigsReply, null, false);
+        _config_retry_at = TimeUtil.getClientSeconds() + CELE_CONFIG_RETRY_SECONDS;
+        if (_config_tick == null)
+        {
+            _config_tick = () =>
+            {
+                if (_config_retry_at is { } due && TimeUtil.getClientSeconds() >= due) onGetCelebrationConfigs();
+            };
+            Scheduler.Instance.RegisterSecond(_config_tick);
+        }
+        _try_get_config_count++;
+    }
+
+    public int CelebrationConfigRequests { get; private set; }
+
+    /// <summary>The configurations, read whole; ignored once both are held.</summary>
+    public void onGetCelebrationConfigsReply(NetData data)
+    {
+        if (cele_event_dict.Count > 0 && cele_rank_reward_list.Count > 0) return;
+        var events = new List<CeleEventConfig>();
+        while (data.readBool()) events.Add(CeleEventConfig.unpack(data));
+        var rewards = new List<CeleRankRewardConfig>();
+        while (data.readBool()) rewards.Add(CeleRankRewardConfig.unpack(data));
+        cele_event_dict.Clear();
+        foreach (var e in events) cele_event_dict[e.eid] = e;
+        cele_rank_reward_list.Clear();
+        cele_rank_reward_list.AddRange(rewards);
     }
 
     /// <summary>Asks for the activity list; it comes as push 101314.</summary>
@@ -353,6 +436,7 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
 
         normal_title_list = m.FindAll(static t => !IsOpening(t));
         open_title_list = m.FindAll(IsOpening);
+        NormalTitlesChanged?.Invoke();
 
         if (_need_show_activity_notice)
         {

@@ -1,18 +1,37 @@
 using Engine;
+using Orvane;
 
 namespace Game.Activity;
 
-/// <summary>The activities module's entry, as both skins have it.</summary>
-public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : ActivityRouterBase<TSelf>, new()
+/// <summary>
+/// The activities module's entry, as both skins have it: the main screen's activity buttons, the first inner city's
+/// request for the activity list and the once-a-day pop-up of the activity dialog. Each skin's router names its own
+/// registry and says whether it has the activity dialog (skin 1's is not built yet, so its buttons say so).
+/// </summary>
+public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivityScreens where TSelf : ActivityRouterBase<TSelf>, new()
 {
+    protected abstract ModuleAssetManager Registry { get; }
+
+    protected override ModuleAssetManager? _assetManager => Registry;
+
+    /// <summary>Whether the skin has the activity dialog.</summary>
+    protected abstract bool HasActivityDialog { get; }
+
     /// <summary>
     /// Registers the activities' buttons on the main screen: those of its activities menu, and the celebration's
-    /// beside it; none of their screens is built yet.
+    /// beside it. The activity button opens the activity dialog where the skin has it.
     /// </summary>
     public static void Register(ModuleRegistry registry)
     {
+        registry.Provide<IActivityScreens, TSelf>();
         registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_week_btn", "ActivityRouter.ShowWeekDialog", inMenu: true));
-        registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_activity_btn", "ActivityRouter.ShowActivityDialog", inMenu: true));
+        registry.Add<MainScreenButton>(static () => Instance.HasActivityDialog
+            ? new("c_activity_btn", static press =>
+            {
+                press.CloseMenu();
+                Instance.ShowActivityDialog();
+            })
+            : MainScreenButton.NotOpenYet("c_activity_btn", "ActivityRouter.ShowActivityDialog", inMenu: true));
         registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_act_reborn_btn", "ActivityManager.onEnterActRebornDlg", inMenu: true));
         registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_open_activity_btn", "ActivityRouter.ShowOpenActivityDialog", inMenu: true));
         registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_btn_celebration", "ActivityRouter.onOpenCelebrationDialog"));
@@ -21,10 +40,76 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf> where TSel
     /// <summary>How often the activity task list was asked for.</summary>
     public int activity_task_list_requests { get; private set; }
 
-    /// <summary>Asks the activity service for the activity list, which the server pushes back.</summary>
+    private bool _hooked;
+
+    /// <summary>Asks the activity service for the activity list, which the server pushes back; the daily pop-up comes through here.</summary>
     public void fetchActivityTaskList()
     {
         activity_task_list_requests++;
-        ActivityManager.Instance.fetchActivityTaskList();
+        var service = ActivityManager.Instance;
+        if (!_hooked && HasActivityDialog)
+        {
+            _hooked = true;
+            service.DailyPopUp += title => ShowActivityDialog(title);
+            service.CloseActivityDialog = static () =>
+            {
+                if (Dialog is { } view) PopUpManager.Instance.removePopUp(view);
+            };
+        }
+        service.fetchActivityTaskList();
     }
+
+    private static TemplateBase? Dialog => LiveViews.WithBehaviour<ActivityNormalDialogLogic>() as TemplateBase;
+
+    /// <summary>Pops up the activity dialog, on a title when one is given; the module is loaded first.</summary>
+    public void ShowActivityDialog(object? param = null) => ensureModuleLoaded(() =>
+    {
+        if (Dialog is { } view) PopUpManager.Instance.addPopUp(view, param, false, true, false);
+    });
+
+    /// <summary>The activity dialog's skin part.</summary>
+    public ActivityDialogSkin DialogSkin => new(Registry as ActivityAssetManagerBase ?? throw new InvalidOperationException("the activity registry"), Modules);
+}
+
+/// <summary>What the activity dialog takes from its skin: the registry's rows and pictures, the skin's icons and prompts.</summary>
+public sealed class ActivityDialogSkin(ActivityAssetManagerBase registry, ModuleRegistry modules) : IActivityDialogSkin
+{
+    public Engine.SceneObject? Row(string name) => registry.GetViewAsset(name);
+
+    public Engine.UI.Sprite? Banner(string name) => registry.GetActNormalBannerSprite(name);
+
+    public Engine.UI.Sprite? Background(string name) => registry.GetActNormalBgSprite(name);
+
+    public CommonAssetManagerBase CommonAssets => modules.Get<CommonAssetManagerBase>();
+
+    public IPrompts Prompts => modules.Get<IPrompts>();
+
+    public void ShowThing(Thing? thing) => ThingDetails.getThingDetail(GameModules.Active.Links, thing);
+}
+
+/// <summary>The activities' templates and pictures, as the view list registers them; the atlases load on first use.</summary>
+public abstract class ActivityAssetManagerBase : ModuleAssetManager
+{
+    private readonly Dictionary<string, SpriteAtlasAsset> _atlases = new(StringComparer.Ordinal);
+
+    /// <summary>A picture of one of the skin's atlases (by its path under the skin's textures); none for an empty name.</summary>
+    protected Engine.UI.Sprite? Sprite(string atlas, string name)
+    {
+        if (name.Length == 0) return null;
+        if (!_atlases.TryGetValue(atlas, out var a))
+            _atlases[atlas] = a = new SpriteAtlasAsset(LoadCommonRes<Engine.Assets.SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + atlas));
+        return a.GetSprite(name);
+    }
+
+    /// <summary>The activity dialog's banner of a resource name.</summary>
+    public abstract Engine.UI.Sprite? GetActNormalBannerSprite(string name);
+
+    /// <summary>The activity dialog's panel background of a resource name.</summary>
+    public abstract Engine.UI.Sprite? GetActNormalBgSprite(string name);
+}
+
+/// <summary>The registry base a skin's registry derives from.</summary>
+public abstract class ActivityAssetManagerBase<TSelf> : ActivityAssetManagerBase where TSelf : ActivityAssetManagerBase<TSelf>, new()
+{
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 }

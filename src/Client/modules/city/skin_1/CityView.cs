@@ -7,5 +7,5 @@ public sealed class CityView : CityViewBase
 {
     public override bool isModuleLoaded() => CityAssetManager.Instance.is_loaded;
 
-    protected override void FetchActivityTaskList() => ActivityRouter.Instance.fetchActivityTaskList();
+    protected override void FetchActivityTaskList() => Contracts.For(GetType()).Get<IActivityScreens>().fetchActivityTaskList();
 }

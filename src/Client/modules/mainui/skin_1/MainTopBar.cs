@@ -695,7 +695,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     {
         base._OnClickc_huodong_btn(ui);
         if (HuodongHasMembers) OpenMenu(SubListType.HUODONG);
-        else MainUIExits.Open("ActivityRouter.ShowActivityDialog");
+        else if (buttons?.Press("c_activity_btn") != true) MainUIExits.Open("ActivityRouter.ShowActivityDialog");
     }
     protected override void _OnClickc_kuafu_btn(UIBase ui) { base._OnClickc_kuafu_btn(ui); OpenMenu(SubListType.KUAFU); }
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }

@@ -1,0 +1,557 @@
+using System.Globalization;
+using Orvane;
+
+namespace Game.Activity;
+
+/// <summary>What the activity dialog takes from its skin: its rows, banner pictures, icons and the player's prompts.</summary>
+public interface IActivityDialogSkin
+{
+    Engine.SceneObject? Row(string name);
+
+    /// <summary>A banner of the activity dialog by its resource name.</summary>
+    Engine.UI.Sprite? Banner(string name);
+
+    /// <summary>A panel background of the activity dialog by its resource name.</summary>
+    Engine.UI.Sprite? Background(string name);
+
+    CommonAssetManagerBase CommonAssets { get; }
+
+    IPrompts Prompts { get; }
+
+    /// <summary>Opens the detail of a tapped reward.</summary>
+    void ShowThing(Thing? thing);
+}
+
+/// <summary>
+/// The activity dialog: the titles of the activity list on the left (the opening activities excepted), the chosen
+/// activity's panel on the right, one panel per kind — the month card, pay and shop rebates, drops, counts and
+/// battles. Each panel's reply is read whole before the panel changes; a reply cut short or without records leaves the
+/// panel as it was. The dialog keeps its choice between showings and reads the service's lists when it shows.
+/// </summary>
+public sealed class ActivityNormalDialogLogic : IViewBehaviour
+{
+    private readonly TemplateBase _owner;
+    private readonly IActivityDialogSkin _skin;
+    private readonly UITileList _titles, _month_rewards, _pay_list, _drop_list, _count_list, _battle_rewards;
+    private readonly UICanvas _month_card, _pay, _drop, _count, _battle;
+    private readonly UIButton _buy, _claim, _battle_rank;
+    private readonly UIText _left_days_tip, _left_day, _open_tip, _pay_time, _sum_pay, _drop_time, _drop_intro, _count_time, _battle_time, _battle_intro;
+    private readonly UIImage _claim_glow, _pay_image, _drop_background;
+    private readonly float _orign_battle_reward_x;
+    private List<ActivityBase> _title_list = new();
+    private bool _need_reset_select;
+    private int _battle_rank_aid;
+
+    public ActivityNormalDialogLogic(TemplateBase owner, IActivityDialogSkin skin)
+    {
+        _owner = owner;
+        _skin = skin;
+        T Get<T>(string key) where T : UIBase => owner.getUIBase(key) as T ?? throw new InvalidOperationException(owner.GetType().Name + " has no " + key);
+        _titles = Get<UITileList>("c_activity_list");
+        _month_rewards = Get<UITileList>("c_reward_list");
+        _pay_list = Get<UITileList>("c_pay_act_list_canvas");
+        _drop_list = Get<UITileList>("c_drop_act_reward_list");
+        _count_list = Get<UITileList>("c_count_act_reward_list");
+        _battle_rewards = Get<UITileList>("c_battle_act_reward_list");
+        _month_card = Get<UICanvas>("c_month_card");
+        _pay = Get<UICanvas>("c_pay_act_canvas");
+        _drop = Get<UICanvas>("c_drop_act_canvas");
+        _count = Get<UICanvas>("c_activity_count");
+        _battle = Get<UICanvas>("c_activity_battle");
+        _buy = Get<UIButton>("c_open_month_card");
+        _claim = Get<UIButton>("c_get_reward");
+        _battle_rank = Get<UIButton>("c_btn_battle_act_rank");
+        _left_days_tip = Get<UIText>("c_left_days_tip");
+        _left_day = Get<UIText>("c_left_day");
+        _open_tip = Get<UIText>("c_open_tip");
+        _pay_time = Get<UIText>("c_pay_act_time");
+        _sum_pay = Get<UIText>("c_sum_pay_text");
+        _drop_time = Get<UIText>("c_drop_act_time");
+        _drop_intro = Get<UIText>("c_drop_act_intro");
+        _count_time = Get<UIText>("c_count_time");
+        _battle_time = Get<UIText>("c_battle_act_time");
+        _battle_intro = Get<UIText>("c_battle_act_intro");
+        _claim_glow = Get<UIImage>("c_fx_month_card_reward");
+        _pay_image = Get<UIImage>("c_pay_act_image");
+        _drop_background = Get<UIImage>("c_drop_act_background");
+
+        _pay.setVisible(false);
+        _drop.setVisible(false);
+        _count.setVisible(false);
+        Setup(_titles, 1, 0, (110, 256), "ActivityTitle2Item", FillTitle, vertical: true);
+        Setup(_month_rewards, 0, 1, (248, 200), "MonthCardItem", FillReward, vertical: false);
+        Setup(_pay_list, 1, 0, (175, 1291), "PayActivityItem", FillPay, vertical: true);
+        Setup(_drop_list, 0, 1, (217, 650), "DropActivityItem", FillDrop, vertical: false);
+        Setup(_count_list, 1, 0, (176, 1290), "CountActivityItem", FillCount, vertical: true);
+        Setup(_battle_rewards, 0, 1, (248, 207), "MonthCardItem", FillReward, vertical: false);
+        _battle_rewards.getItemController().setItemClickedDelegate(item => _skin.ShowThing(item.user_data as Thing));
+        _battle_intro.setText("");
+        _orign_battle_reward_x = _battle_rewards.getPosition().X;
+
+        Get<UIButton>("c_close_btn").addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
+        _buy.addClickListener(_ => _onBuyMonthCard());
+        _claim.addClickListener(_ => _onClaimMonthCard());
+        _battle_rank.addClickListener(_ => _onBattleRank());
+
+        var service = ActivityManager.Instance;
+        service.MonthCardChanged += () => updateTheMonthCardList(service.month_card_already_get, service.month_card_time, service.month_card_open, service.month_card_things);
+        service.MonthCardClosed += closeTheMonthCard;
+        service.CountActivityChanged += OnCountPushed;
+        service.NormalTitlesChanged += () => setTitleList(service.normal_title_list);
+        service.ReLoggedIn += onReLogin;
+    }
+
+    private void Setup(UITileList list, int columns, int rows, (float H, float W) size, string row, ActionWithParamTwo<UITileListItemBase, object?> fill, bool vertical)
+    {
+        list.setRowHeight(size.H);
+        list.setColumnWidth(size.W);
+        // A list one row high scrolls sideways through as many columns as it is given.
+        list.setColumnCount(columns > 0 ? columns : 64);
+        if (rows > 0) list.setRowCount(rows);
+        list.setItemGameObjectAndCellSize(_skin.Row(row));
+        list.getItemController().setDialogItemUpdater(fill, true);
+        list.enableScrollVertical(vertical, true);
+        list.enableScrollHorizone(!vertical, true);
+    }
+
+    public ActivityBase? current_activity { get; private set; }
+
+    public UIButton? last_select_title_btn { get; private set; }
+
+    public bool is_on_show { get; private set; }
+
+    public IReadOnlyList<ActivityBase> title_list => _title_list;
+
+    /// <summary>The activity a reply was asked for; a late reply of another activity leaves the panel alone.</summary>
+    private ActivityBase? _asked;
+
+    public void onShow(object? param)
+    {
+        is_on_show = true;
+        if (param != null)
+        {
+            current_activity = param as ActivityBase;
+            _need_reset_select = true;
+        }
+        else _need_reset_select = false;
+        if (!ReferenceEquals(_title_list, ActivityManager.Instance.normal_title_list)) ShowTitles(ActivityManager.Instance.normal_title_list);
+        var a = current_activity;
+        if (a == null) _openMonthCard();
+        else if (a.act_prototype == ACT_PROTOTYPE.TASK_ACT_TYPE)
+        {
+            if (a.aid == ActivityConst.MONTH_CARD)
+            {
+                _openMonthCard();
+                updateLeftButton(a);
+            }
+        }
+        else if (a.act_prototype is not (ACT_PROTOTYPE.BATTLE_OCCUPY_ACT_TYPE or ACT_PROTOTYPE.BATTLE_TIME_ACT_TYPE)) Open(a);
+        else if (!_battle.isVisible()) Open(a);
+        if (_need_reset_select) _setCurrentItemSel();
+    }
+
+    public void onHide() => is_on_show = false;
+
+    private void ShowTitles(List<ActivityBase> list)
+    {
+        _title_list = list;
+        _titles.setDataProvider(list.ToList());
+    }
+
+    /// <summary>A new title list: the current activity is opened again while the service still lists it, else the first title and the month card.</summary>
+    public void setTitleList(List<ActivityBase> list)
+    {
+        ShowTitles(list);
+        if (list.Count == 0) return;
+        var a = current_activity;
+        if (list.Count == 1 || a == null) FallBack(list);
+        else switch (a.act_prototype)
+        {
+            case ACT_PROTOTYPE.BOOK_ACT_TYPE or ACT_PROTOTYPE.ARENA_ACT_TYPE or ACT_PROTOTYPE.LOGIN_ACT_TYPE:
+                openTheActivity(a);
+                break;
+            case ACT_PROTOTYPE.TASK_ACT_TYPE or ACT_PROTOTYPE.NULL_TYPE:
+                FallBack(list);
+                break;
+            case ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
+                break;
+            default:
+                if (ActivityManager.Instance.hasThisAidWithProtoType(a.aid, (int)a.act_prototype)) openTheActivity(a);
+                else FallBack(list);
+                break;
+        }
+        if (_need_reset_select) _setCurrentItemSel();
+    }
+
+    private void FallBack(List<ActivityBase> list)
+    {
+        current_activity = list[0];
+        _openMonthCard();
+    }
+
+    public void onReLogin()
+    {
+        if (last_select_title_btn is { } b) Select(b, false);
+        current_activity = null;
+    }
+
+    /// <summary>Opens a title's panel and asks for its content.</summary>
+    public void openTheActivity(ActivityBase? activity)
+    {
+        if (activity == null) return;
+        updateLeftButton(activity);
+        current_activity = activity;
+        Open(activity);
+    }
+
+    private void Open(ActivityBase a)
+    {
+        switch (a.act_prototype)
+        {
+            case ACT_PROTOTYPE.TASK_ACT_TYPE when a.aid == ActivityConst.MONTH_CARD: _openMonthCard(); break;
+            case ACT_PROTOTYPE.PAY_ACT_TYPE or ACT_PROTOTYPE.SHOP_ACT_TYPE: _openPayOrShopActivity(a); break;
+            case >= ACT_PROTOTYPE.RES_ACT_TYPE and <= ACT_PROTOTYPE.BATTLEFIELD_ACT_TYPE: _openDropActivity(a); break;
+            case >= ACT_PROTOTYPE.BOOK_ACT_TYPE and <= ACT_PROTOTYPE.LOGIN_ACT_TYPE: _openCountActivity(a); break;
+            case ACT_PROTOTYPE.BATTLE_OCCUPY_ACT_TYPE or ACT_PROTOTYPE.BATTLE_TIME_ACT_TYPE: _openBattleActivity(a); break;
+            case >= ACT_PROTOTYPE.PROSPER_ACT_TYPE and <= ACT_PROTOTYPE.GUESS_ACT_TYPE or ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
+                ResetPanels();
+                _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+                break;
+        }
+    }
+
+    private static void Select(UIButton b, bool on)
+    {
+        b.setSelected(on);
+        b.setOutLineEnable(on);
+    }
+
+    public void updateLeftButton(ActivityBase? activity)
+    {
+        if (activity == null) return;
+        if (last_select_title_btn is { } old) Select(old, false);
+        foreach (var item in _titles.GetActivedItems())
+        {
+            if (!ReferenceEquals(item.user_data, activity) || item.getUIButton("c_name") is not { } b) continue;
+            last_select_title_btn = b;
+            Select(b, true);
+            break;
+        }
+    }
+
+    /// <summary>Finds the current activity's title (by aid, and category for the opening activity), scrolls it into view and opens it.</summary>
+    private void _setCurrentItemSel()
+    {
+        if (current_activity is not { } a) return;
+        var i = _title_list.FindIndex(t => t.aid == a.aid && (a.aid != ActivityConst.ACTIVITY_TYPE_OPEN_SERVER_7_DAYS || t.cate == a.cate));
+        if (i < 0) return;
+        ScrollIntoView(i);
+        openTheActivity(_title_list[i]);
+    }
+
+    // Scrolls the title list only when the row lies outside what it shows.
+    private void ScrollIntoView(int i)
+    {
+        var row = _titles.getRowHeight();
+        var view = _titles.getSize().Y;
+        var over = _title_list.Count * row - view;
+        if (over <= 0) return;
+        var top = (1 - (_titles.GetScrollRect()?.VerticalNormalizedPosition ?? 1)) * over;
+        if (i * row >= top && (i + 1) * row <= top + view) return;
+        _titles.scrollProgressValue = Math.Clamp(i * row / over, 0f, 1f);
+    }
+
+    private void ResetPanels()
+    {
+        _month_card.setVisible(false);
+        _pay.setVisible(false);
+        _drop.setVisible(false);
+        _count.setVisible(false);
+        _battle.setVisible(false);
+    }
+
+    private static string Period(int start, int end) =>
+        Utils.formatTimeToYYMMDDHHNNSS(start) + Lang.Get("ACT_TIME_LINK") + Utils.formatTimeToYYMMDDHHNNSS(end);
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // ---- the month card ----
+
+    private void _openMonthCard()
+    {
+        ResetPanels();
+        _month_card.setVisible(true);
+        _asked = null;
+        var s = ActivityManager.Instance;
+        updateTheMonthCardList(s.month_card_already_get, s.month_card_time, s.month_card_open, s.month_card_things);
+        s.fetchMonthCardInformation();
+    }
+
+    /// <summary>The days a remaining time shows: whole days, one more for a part of a day.</summary>
+    public static int LeftDays(int seconds) => seconds <= 0 ? 0 : seconds / 86_400 + (seconds % 86_400 != 0 ? 1 : 0);
+
+    public void updateTheMonthCardList(bool already_get, int time, bool open, List<Thing> things)
+    {
+        _month_rewards.setDataProvider(things.ToList());
+        _buy.setVisible(!open);
+        _claim.setVisible(open);
+        _left_days_tip.setVisible(open);
+        _left_day.setVisible(open);
+        _open_tip.setVisible(!open);
+        if (!open)
+        {
+            _claim_glow.setVisible(false);
+            return;
+        }
+        _left_day.setText(Num(LeftDays(time)));
+        _claim.setEnabled(!already_get);
+        _claim_glow.setVisible(!already_get);
+    }
+
+    public void closeTheMonthCard()
+    {
+        _left_days_tip.setVisible(false);
+        _left_day.setVisible(false);
+        _open_tip.setVisible(true);
+        _buy.setVisible(true);
+        _claim.setVisible(false);
+        _claim_glow.setVisible(false);
+    }
+
+    // The server takes the order; the payment is the platform's, which the desktop refuses in words.
+    private void _onBuyMonthCard() => ActivityManager.Instance.onBuyMonthCard(_ =>
+    {
+        if (PayItemManager.Instance.month_item is not { } item)
+        {
+            _skin.Prompts.confirmShow(Lang.Get("PAY_CONFIG_MISS"), "", null);
+            return;
+        }
+        PlatformHelper.Instance.payOrder(item.item_id, item.price, item.ext, "0", "");
+        _skin.Prompts.show(Lang.Get("PAY_DESKTOP_REFUSED"));
+    });
+
+    private void _onClaimMonthCard() => ActivityManager.Instance.getRewardOfMonthCard(_ =>
+    {
+        _claim.setEnabled(false);
+        _claim_glow.setVisible(false);
+    });
+
+    // ---- pay and shop rebates ----
+
+    private void _openPayOrShopActivity(ActivityBase a)
+    {
+        ResetPanels();
+        _pay.setVisible(true);
+        _asked = a;
+        _pay_image.setImage(_skin.Banner(ActivityUtlis.getActResName(a.act_prototype, a.aid, 0)));
+        var proc = a.act_prototype == ACT_PROTOTYPE.SHOP_ACT_TYPE ? ProcDef.GET_SHOP_ACTIVITY_INFORMATION : ProcDef.GET_PAY_ACTIVITY_INFORMATION;
+        GameService.Instance.callProc(proc, new Wire.ActivityAidRequest { aid = a.aid }, data => OnPayReply(a, data), null, false);
+    }
+
+    private void OnPayReply(ActivityBase asked, NetData data)
+    {
+        var steps = new List<ActivityPayBase>();
+        while (data.readByte() != 0) steps.Add(ActivityPayBase.unpack(data));
+        if (steps.Count == 0) return;
+        var kind = data.readByte();
+        var total = kind != 0 ? data.readInt32() : 0;
+        if (!ReferenceEquals(_asked, asked)) return;
+        if (kind is 1 or 2) _sum_pay.setText(Lang.Get(kind == 1 ? "ACTIVITY_SUM_PAY" : "ACTIVITY_SUM_COST") + Num(total) + Lang.Get("MONEY_YUANBAO"));
+        _pay_time.setText(Period(steps[0].start_time, steps[0].end_time));
+        _pay_list.setDataProvider(steps);
+        _pay_list.jumpToTop();
+    }
+
+    // ---- drops ----
+
+    private void _openDropActivity(ActivityBase a)
+    {
+        ResetPanels();
+        _drop.setVisible(true);
+        _asked = a;
+        _drop_background.setImage(_skin.Background(ActivityUtlis.getActResName(a)));
+        GameService.Instance.callProc(ProcDef.GET_DROP_ACTIVITY_INFORMATION, new Wire.ActivityAidRequest { aid = a.aid }, data => OnDropReply(a, data), null, false);
+    }
+
+    private void OnDropReply(ActivityBase asked, NetData data)
+    {
+        var drops = new List<ActivityDropBase>();
+        while (data.readByte() != 0) drops.Add(ActivityDropBase.unpack(data));
+        if (drops.Count == 0 || !ReferenceEquals(_asked, asked)) return;
+        _drop_time.setText(Period(drops[0].start_time, drops[0].end_time));
+        _drop_intro.setText(drops[0].name);
+        _drop_list.setDataProvider(drops);
+    }
+
+    // ---- counts ----
+
+    private void _openCountActivity(ActivityBase a)
+    {
+        ResetPanels();
+        _count.setVisible(true);
+        _asked = a;
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_COUNT_ACT_LIST, new Wire.ActivityAidRequest { aid = a.aid }, data =>
+        {
+            var list = ActivityCountList.unpack(data);
+            if (ReferenceEquals(_asked, a)) ShowCounts(list);
+        }, null, false);
+    }
+
+    private void OnCountPushed(ActivityCountList list)
+    {
+        if (_asked is { } a && list.Bases[0].aid == a.aid) ShowCounts(list);
+    }
+
+    private void ShowCounts(ActivityCountList list)
+    {
+        if (list.Bases.Count > 0) _count_time.setText(Period(list.Bases[0].start_time, list.Bases[0].end_time));
+        _count_list.setDataProvider(list.Rows);
+        _count_list.jumpToTop();
+    }
+
+    // ---- battles ----
+
+    private void _openBattleActivity(ActivityBase a)
+    {
+        ResetPanels();
+        _battle.setVisible(true);
+        _asked = a;
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_BATTLE_ACT_LIST, new Wire.ActivityAidRequest { aid = a.aid }, data => OnBattleReply(a, data), null, false);
+    }
+
+    /// <summary>How far the battle's rewards move right: one or two are centred in the space of three.</summary>
+    public static float BattleRewardShift(int rewards, float cell_width) => rewards < 3 ? cell_width * (3 - rewards) * 0.5f : 0;
+
+    private void OnBattleReply(ActivityBase asked, NetData data)
+    {
+        var battle = data.readInt32() < 1 ? null : ActivityBattleBase.unpack(data);
+        if (!ReferenceEquals(_asked, asked)) return;
+        _battle_rank.setVisible(false);
+        _battle_intro.setText("");
+        if (battle == null) return;
+        _battle_rank_aid = battle.aid;
+        _battle_time.setText(Period(battle.start_time, battle.end_time));
+        var key = battle.type switch { "battle_occupy" => "BATTLE_ACT_OCCUPY_TYPE_NAME", "battle_time" => "BATTLE_ACT_TIME_TYEP_NAME", _ => null };
+        _battle_rank.setVisible(battle.type == "battle_time");
+        _battle_intro.setText(key == null ? "" : Lang.Get(key).Replace("{target_field}", battle.getTargetPosStr()));
+        _battle_rewards.setDataProvider(battle.reward_things);
+        _battle_rewards.setPositionX(_orign_battle_reward_x + BattleRewardShift(battle.reward_things.Count, _battle_rewards.getColumbWidth()));
+    }
+
+    private void _onBattleRank() => GameService.Instance.callProc(ProcDef.USER_PROC_GET_BATTLE_ACT_RANK, new Wire.ActivityAidRequest { aid = _battle_rank_aid }, data =>
+    {
+        if (data.readByte() == 0)
+        {
+            _skin.Prompts.show(Lang.Get("BATTLE_ACT_RANK_NOT_OPEN"));
+            return;
+        }
+        var lines = new List<BattleActivityRankItem>();
+        while (data.readByte() != 0) lines.Add(BattleActivityRankItem.unpack(data));
+        _skin.Prompts.show(string.Join("\n", lines.Select(l => Num(l.rank) + ". " + l.name + " " + Utils.formatTimeHHNNSS(l.time))));
+    }, null, false);
+
+    // ---- rows ----
+
+    /// <summary>A title's caption by its kind: the kind's name, the month card's, or the title's own.</summary>
+    public static string TitleText(ActivityBase a) => a.act_prototype switch
+    {
+        ACT_PROTOTYPE.TASK_ACT_TYPE when a.aid == ActivityConst.MONTH_CARD => Lang.Get("MONTH_CARD"),
+        ACT_PROTOTYPE.TASK_ACT_TYPE or ACT_PROTOTYPE.ZAHNLING_ACT_TYPE or ACT_PROTOTYPE.NULL_TYPE => a.name,
+        ACT_PROTOTYPE.BATTLE_OCCUPY_ACT_TYPE => Lang.Get("ACT_NAME_BATTLE_TIME"),
+        var k => Lang.Get("ACT_NAME_" + k.ToString()[..^"_ACT_TYPE".Length]),
+    };
+
+    private void FillTitle(UITileListItemBase item, object? data)
+    {
+        if (data is not ActivityBase a || item.getUIButton("c_name") is not { } b) return;
+        item.user_data = a;
+        b.setText(TitleText(a));
+        if (ReferenceEquals(b, last_select_title_btn)) Select(b, current_activity?.aid == a.aid);
+        else if (ReferenceEquals(a, current_activity))
+        {
+            last_select_title_btn = b;
+            Select(b, true);
+        }
+        b.addClickListener(_ => openTheActivity(a));
+    }
+
+    private void PutThing(UITileListItemBase item, Thing? thing, string icon, string count, string name)
+    {
+        if (thing == null) return;
+        item.getUIText(count)?.setText(Num(thing.count));
+        item.getUIText(name)?.setText(thing.getName());
+        item.getUIImage(icon)?.setImage(_skin.CommonAssets.GetThingIcon(thing));
+    }
+
+    private void FillReward(UITileListItemBase item, object? data)
+    {
+        if (data is not Thing thing) return;
+        item.user_data = thing;
+        PutThing(item, thing, "c_icon", "c_count_txt", "c_name_txt");
+    }
+
+    /// <summary>A limit's text: the key's words, the number and the times word.</summary>
+    private static string Limit(string key, int n) => Lang.Get(key) + Num(n) + Lang.Get("ARENA_COUNT");
+
+    public static string PayLimitText(ActivityPayBase p) =>
+        p.all_limit > 0 ? Limit("ACTIVITY_TOTAL_COUNT_LIMIT", p.all_limit) :
+        p.total_limit > 0 ? Limit("ACTIVITY_SELF_COUNT_LIMIT", p.total_limit) :
+        p.day_limit > 0 ? Limit("ACTIVITY_SELF_DAY_COUNT_LIMIT", p.day_limit) : Lang.Get("ACTIVITY_NO_LIMIT");
+
+    public static string DropLimitText(ActivityDropBase d) =>
+        d.user_limit >= 1 ? Limit("ACTIVITY_SELF_COUNT_LIMIT", d.user_limit) :
+        d.day_limit >= 1 ? Limit("ACTIVITY_SELF_DAY_COUNT_LIMIT", d.day_limit) : Lang.Get("ACTIVITY_NO_LIMIT");
+
+    private void FillPay(UITileListItemBase item, object? data)
+    {
+        var reward = item.getUICanvas("c_can_reward");
+        reward?.setTouchEnabled(false);
+        if (data is not ActivityPayBase p) return;
+        item.getUIText("c_pay_act_info")?.setText(p.name);
+        item.getUIText("c_pay_act_limit")?.setText(PayLimitText(p));
+        var first = p.things.Count > 0 ? p.things[0] : null;
+        reward?.setVisible(first != null);
+        if (first == null || reward == null) return;
+        PutThing(item, first, "c_reward_img", "c_reward_count", "c_reward_name");
+        reward.user_data = first;
+        reward.setTouchEnabled(true);
+        reward.addClickListener(_ => _skin.ShowThing(first));
+    }
+
+    private void FillDrop(UITileListItemBase item, object? data)
+    {
+        if (data is not ActivityDropBase d) return;
+        PutThing(item, d.thing, "c_reward_img", "c_reward_count", "c_reward_name");
+        if (item.getUIImage("c_reward_img") is { } img)
+        {
+            img.setTouchEnabled(d.thing != null);
+            img.addClickListener(_ => _skin.ShowThing(d.thing));
+        }
+        item.getUIText("c_drop_act_limit")?.setText(DropLimitText(d));
+    }
+
+    private void FillCount(UITileListItemBase item, object? data)
+    {
+        if (data is not ActivityCountItem c) return;
+        PutThing(item, c.thing, "c_reward_img", "c_reward_count", "c_reward_name");
+        if (item.getUIImage("c_reward_img") is { } img)
+        {
+            img.setTouchEnabled(c.thing != null);
+            img.addClickListener(_ => _skin.ShowThing(c.thing));
+        }
+        item.getUIText("c_count_act_name")?.setText(c.name);
+        item.getUIText("c_count_act_num")?.setText(Num(c.now_count) + "/" + Num(c.target_count));
+        if (item.getUIButton("c_reward_btn") is not { } btn) return;
+        var glow = item.getUIImage("c_fx_get");
+        btn.setText(Lang.Get(c.is_get is 0 or 1 ? "GET_REWARDS" : "ALREADY_GET"));
+        btn.setEnabled(c.is_get == 1);
+        glow?.setVisible(c.is_get == 1);
+        btn.addClickListener(_ =>
+        {
+            btn.setEnabled(false);
+            btn.setText(Lang.Get("ALREADY_GET"));
+            glow?.setVisible(false);
+            GameService.Instance.callProc(ProcDef.USER_PROC_GET_COUNT_ACT_REWARD, new Wire.ActivityCountClaimRequest { taid = c.taid }, null, null, false);
+        });
+    }
+}

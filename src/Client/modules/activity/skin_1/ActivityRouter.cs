@@ -1,0 +1,12 @@
+using Game.Activity;
+using Game.skin_1.Activity;
+
+namespace Game.skin_1;
+
+/// <summary>The activities' entry in skin 1, which has no activity dialog yet: its buttons say so.</summary>
+public sealed class ActivityRouter : ActivityRouterBase<ActivityRouter>
+{
+    protected override ModuleAssetManager Registry => ActivityAssetManager.Instance;
+
+    protected override bool HasActivityDialog => false;
+}

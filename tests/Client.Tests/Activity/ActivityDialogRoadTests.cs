@@ -1,0 +1,106 @@
+using Game;
+using Game.Activity;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Activity;
+
+/// <summary>
+/// Skin 2's activity dialog as a player meets it, against the dev server: the first list of the day pops it up on
+/// its first title after the month card; each kind of title opens its panel with the server's figures; a count's
+/// claim holds once the server's push comes; the month card is bought (the desktop makes no payment and says so);
+/// the main screen's activities menu opens the dialog again on the activity shown last.
+/// </summary>
+public sealed class ActivityDialogRoadTests
+{
+    [Fact]
+    public async Task The_day_pops_the_dialog_up_each_title_opens_its_panel_a_count_is_claimed_and_the_menu_opens_it_again()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, activityPopUp: true);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        CloseProtectionNotice(h, eye);
+
+        // The day's pop-up: the first title after the month card, the pay rebate, with what the player paid.
+        eye.SeeSoon("Pay 60 ingots in all");
+        eye.SeeSoon("Paid so far: 120 ingots");
+        eye.SeeSoon("You at most: 1 times");
+
+        // The spending rebate's total; the second pay title of the same aid is listed once, both shop titles are.
+        PressTitle(eye, Lang.Get("ACT_NAME_SHOP"));
+        eye.SeeSoon("Spent so far: 260 ingots");
+        eye.SeeSoon("All players together at most: 1000 times");
+        Assert.Equal(2, ActivityManager.Instance.normal_title_list.Count(t => t.act_prototype == ACT_PROTOTYPE.SHOP_ACT_TYPE));
+
+        eye.PressSoon(Lang.Get("ACT_NAME_RES"));
+        eye.SeeSoon("Gathering resources sometimes finds an hour glass.");
+        eye.SeeSoon("You at most each day: 5 times");
+        eye.SeeSoon("You at most: 10 times");
+
+        // Lower titles are brought up by a drag of the list.
+        var list = eye.Button(Lang.Get("ACT_NAME_RES")).Centre;
+        eye.Drag(list, list with { Y = list.Y - 500 });
+        eye.PressSoon(Lang.Get("ACT_NAME_LOGIN"));
+        eye.SeeSoon("Log in on 3 days");
+        eye.SeeSoon("2/3");
+        // The day's login is claimable, three days not yet: the one claimed stays claimed after the server's push.
+        PressTitle(eye, Lang.Get("GET_REWARDS"));
+        eye.SeeSoon(Lang.Get("ALREADY_GET"));
+        Wait.Frames(h.Headless, () => eye.Texts().Count(t => t.Shown == Lang.Get("GET_REWARDS")) == 1 && eye.TrySee(Lang.Get("ALREADY_GET")) != null,
+            "the claimed count after the server's push");
+
+        PressTitle(eye, Lang.Get("ACT_NAME_BATTLE_TIME"));
+        eye.SeeSoon("Take these cells during the activity: [85,120]; [300,260].");
+        Assert.Null(eye.TryButton("Ranking"));
+        PressTitle(eye, Lang.Get("ACT_NAME_BATTLE_TIME"), 1);
+        eye.SeeSoon("Hold these cells the longest during the activity: [250,250].");
+        eye.PressSoon("Ranking");
+        eye.SeeSoon("Cao Cao");
+
+        eye.PressSoon("✕");
+        Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 0, "the dialog closed");
+        eye.PressSoon("Events");
+        eye.PressSoon("Activities");
+        eye.SeeSoon("Hold these cells the longest during the activity: [250,250].");
+    }
+
+    [Fact]
+    public async Task The_month_card_shows_its_days_its_claim_once_and_a_purchase_the_desktop_cannot_pay()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, activityPopUp: true);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        CloseProtectionNotice(h, eye);
+        eye.SeeSoon("Pay 60 ingots in all");
+        eye.PressSoon(Lang.Get("MONTH_CARD"));
+        eye.SeeSoon("Buy the month card and claim its chest every day.");
+        eye.PressSoon("Buy");
+        eye.SeeSoon(PayItemManager.Instance.month_item == null ? Lang.Get("PAY_CONFIG_MISS") : Lang.Get("PAY_DESKTOP_REFUSED"));
+    }
+
+    // Titles of one kind share its caption, as rows their claim: the n-th of them from the top.
+    private static void PressTitle(PlayerEye eye, string caption, int n = 0)
+    {
+        eye.SeeSoon(caption);
+        var y = eye.Buttons().Where(b => b.Caption == caption).Select(b => b.Box.Y).Order().ElementAt(n);
+        eye.PressSoon(caption, b => Math.Abs(b.Box.Y - y) < 40);
+    }
+
+    // The new-player protection notice the sample player meets on entering, over the day's pop-up.
+    private static void CloseProtectionNotice(Login.LoginScreenHost h, PlayerEye eye)
+    {
+        var title = eye.SeeSoon("New-player protection");
+        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - title.Box.Y) < 120);
+        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(86_400, 1)]
+    [InlineData(86_401, 2)]
+    [InlineData(172_800, 2)]
+    public void The_month_card_counts_a_part_of_a_day_as_a_day(int seconds, int days) =>
+        Assert.Equal(days, ActivityNormalDialogLogic.LeftDays(seconds));
+}

@@ -1,0 +1,40 @@
+using Game;
+using Orvane;
+
+namespace Window.Tests.Road;
+
+/// <summary>
+/// The activities in the real window, skin 2: the city entered brings the day's pop-up of the activity dialog on its
+/// pay rebate; closed, it opens again from the main screen's activities menu, where its month card is shown.
+/// </summary>
+[Collection("window")]
+public class ActivityWindowTests
+{
+    [Fact]
+    public async Task The_city_brings_the_days_activity_pop_up_and_the_menu_opens_the_dialog_again()
+    {
+        await using var game = new WindowGame(GameSkin.Skin.SKIN_2, activityPopUp: true);
+        game.EnterGame();
+        var eye = game.Eye;
+        game.WaitForStillClose();
+        // The new-player protection notice lies over the day's pop-up: closed, the activity dialog reads.
+        eye.SeeSoon("New-player protection", 1200);
+        CloseTop(game);
+        eye.SeeSoon("Pay 60 ingots in all");
+        eye.SeeSoon("Paid so far: 120 ingots");
+        while (PopUpManager.Instance.GetPopUpCount() > 0) CloseTop(game);
+        eye.PressSoon("Events");
+        eye.PressSoon("Activities");
+        eye.SeeSoon("Pay 60 ingots in all");
+        eye.PressSoon(Lang.Get("MONTH_CARD"));
+        eye.SeeSoon("Buy the month card and claim its chest every day.");
+    }
+
+    // The top pop-up's ✕: the one a press reaches.
+    private static void CloseTop(WindowGame game)
+    {
+        int open = PopUpManager.Instance.GetPopUpCount();
+        game.Eye.PressSoon("✕", b => b.Fault == null);
+        game.Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "a pop-up closed");
+    }
+}
