@@ -135,6 +135,8 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
     {
         month_card_open = false;
         MonthCardClosed?.Invoke();
+        // The city assistant's gated kinds refuse at once from now on.
+        Modules.Get<ICityScreens>().setAutoChuZhengEnable(false);
     };
 
     /// <summary>Counts and logs the request for the celebration configurations; nothing is sent yet.</summary>
