@@ -238,6 +238,14 @@ public static class AssistantHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
+    /// <summary>A log of <paramref name="entries"/> lines a minute apart from <paramref name="start"/>, as 101265 answers it (for tests).</summary>
+    public static WireWriter LogBody(int entries, int start, Func<int, string> text)
+    {
+        var reply = new AssistantLogReply();
+        for (int i = 0; i < entries; i++) reply.lines.Add(new() { time = start + i * 60, log_text = text(i) });
+        return new WireWriter().Write(reply);
+    }
+
     private static void LoyaltyInfo(RequestContext c)
     {
         var s = Of(c);

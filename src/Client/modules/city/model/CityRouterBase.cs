@@ -37,7 +37,11 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         foreach (var (key, goods) in ResourceButtons)
             registry.Add<MainScreenButton>(() => new(key, _ => Instance.ShowResPadDialog(goods)));
         registry.Add<MainScreenButton>(static () => new("c_city_pos_btn", static _ => Instance.ShowCityInfoDialog()));
-        registry.Add<MainScreenButton>(static () => new("c_assist_btn", static _ => Instance.ShowCityAssistDialog(null)));
+        registry.Add<MainScreenButton>(static () => new("c_assist_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.ShowCityAssistDialog(null);
+        }));
     }
 
     // ---- the city assistant ----
