@@ -11,7 +11,7 @@ namespace DevServer.Game.Handlers;
 /// next run is a server time, so its countdown goes on across a restart; a run that comes due is made when the
 /// player next asks (a run counted, a log line written, the next one set, complete at its limit). The list request
 /// (100514) is answered with the VIP level and then the list push (100513); a new assistant (100511) is answered
-/// with flag 1 and the push holding it, or flag 0 and the text the player reads (as many as may be kept, runs or
+/// with flag 1 and the push holding it (the newest first), or flag 0 and the text the player reads (as many as may be kept, runs or
 /// hours outside 1 to 99, or a refusal a test scripted); clearing one (100512) answers the push without it. The log
 /// (101265) holds 320 sample lines and every run since; the loyalty assistant's settings (12000029) are the last
 /// ones set up.
@@ -176,7 +176,7 @@ public static class AssistantHandlers
                 Name = Names.GetValueOrDefault(req.type, "Assistant"), Content = Content(req),
             };
             if (req.type == 14 && Numbers(req.param) is [var m, var g, var l, var v]) s.Loyalty = [m, g, l, v];
-            s.Assistants.Add(a);
+            s.Assistants.Insert(0, a);
             push = ListPush(s, c.ServerTime);
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantCreateReply { flag = true }));
