@@ -70,6 +70,52 @@ public sealed class AssistantKindRoadTests
         eye.DoNotSee(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_loyalty_assistant_shows_its_running_settings_read_only_and_is_set_up_with_the_goods_chosen(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        ActivityHandlers.SetMonthCard(h.Server.World, Uid(h), true, TimeUtil.now);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        PressAssistant(h, eye);
+
+        // The running one's settings as the server keeps them: Glaze, 80, 30, mythic; nothing can be changed.
+        eye.PressSoon("Settings", OnRowOf(eye.SeeSoon("Keep the cities' loyalty")));
+        eye.SeeSoon("Automatic loyalty");
+        eye.SeeSoon(Lang.Get("GOODS_LIULI"));
+        eye.SeeSoon("80");
+        eye.See("30");
+        var loyalty = AutoLoyaltyDialogLogic(skin);
+        Assert.True(loyalty.isViewMode && loyalty.mythicCheckBox!.isChecked);
+        // Its OK only closes it: nothing is sent.
+        eye.Press("Set up");
+        Wait.Frames(h.Headless, () => eye.TrySee("Automatic loyalty") == null, "the view closed");
+        Assert.Equal(0, Sent(h, ProcDef.CITY_PROC_CREATE_ASSISTANT));
+
+        // Editing starts again from nothing chosen; without goods nothing is sent.
+        int sent = Sent(h, ProcDef.CITY_PROC_CREATE_ASSISTANT);
+        eye.PressSoon("Loyalty");
+        eye.SeeSoon("Automatic loyalty");
+        eye.DoNotSee(Lang.Get("GOODS_LIULI"));
+        Assert.False(loyalty.mythicCheckBox!.isChecked);
+        eye.PressSoon("Set up");
+        eye.SeeSoon(Lang.Get("AUTO_LOYALTY_NOT_SELECT_GOODS"));
+        Assert.Equal(sent, Sent(h, ProcDef.CITY_PROC_CREATE_ASSISTANT));
+        eye.PressSoon("Choose goods");
+        eye.PressSoon(Lang.Get("GOODS_ZHENZHU"));
+        eye.PressSoon("Set up");
+        eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
+        Assert.Equal(CreateBody(14, 0, 0, "0,701001,1,1"), LastCreate(h));
+    }
+
+    private static AutoLoyaltyLogic AutoLoyaltyDialogLogic(GameSkin.Skin skin) =>
+        (AutoLoyaltyLogic)(skin == GameSkin.Skin.SKIN_1
+            ? (object?)LiveView<Game.skin_1.City.AutoLoyaltyDialog>.Current?.viewBehaviour
+            : LiveView<Game.skin_2.City.AutoLoyaltyDialog>.Current?.viewBehaviour)!;
+
     private static string[] Blocks(AutoLogLogic log) =>
         log._contentTextItem_list.Take(log.PlacedBlocks).Select(i => i.c_content?.getText() ?? "").ToArray();
 
