@@ -128,6 +128,7 @@ public sealed class HandlerRegistry
         Handlers.TowerDefenseHandlers.Register(registry);
         Handlers.BrawlHandlers.Register(registry);
         Handlers.EverydayActiveHandlers.Register(registry);
+        Handlers.AssistantHandlers.Register(registry);
         Handlers.ActivityHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];

@@ -149,6 +149,12 @@ public interface ICityCollectionScreens
 /// <summary>The city's scenes and the dialogs other modules open.</summary>
 public interface ICityScreens : IModuleEntry
 {
+    /// <summary>Loads the city module if needed, then shows the city assistant's hub with the parameter.</summary>
+    void ShowCityAssistDialog(object? show_param);
+
+    /// <summary>Loads the city module if needed, then sets whether the assistant's month-card kinds may open.</summary>
+    void setAutoChuZhengEnable(bool flag);
+
     /// <summary>Shows the inner or outer city, or refreshes it when it is already shown.</summary>
     void Show(CitySceneType type);
 

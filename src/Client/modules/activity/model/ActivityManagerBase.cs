@@ -168,6 +168,8 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
     {
         month_card_open = false;
         MonthCardClosed?.Invoke();
+        // The city assistant's gated kinds refuse at once from now on.
+        Modules.Get<ICityScreens>().setAutoChuZhengEnable(false);
     };
 
     // ---- the celebration configurations ----

@@ -37,7 +37,20 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         foreach (var (key, goods) in ResourceButtons)
             registry.Add<MainScreenButton>(() => new(key, _ => Instance.ShowResPadDialog(goods)));
         registry.Add<MainScreenButton>(static () => new("c_city_pos_btn", static _ => Instance.ShowCityInfoDialog()));
+        registry.Add<MainScreenButton>(static () => new("c_assist_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.ShowCityAssistDialog(null);
+        }));
     }
+
+    // ---- the city assistant ----
+
+    /// <summary>Loads the module if needed, then shows the assistant hub as a standard pop-up with the parameter.</summary>
+    public void ShowCityAssistDialog(object? show_param) => OpenWhenLoaded("AutoAffairDialog", show_param);
+
+    /// <summary>Loads the module if needed, then sets the hub's month-card flag.</summary>
+    public void setAutoChuZhengEnable(bool flag) => ensureModuleLoaded(() => AutoAffairLogic.Instance?.setAutoChuZhengEnable(flag));
 
     private static readonly (string Key, UserGoodsType Goods)[] ResourceButtons =
     [

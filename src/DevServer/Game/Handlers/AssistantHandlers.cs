@@ -1,0 +1,260 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The city assistants of each player, kept in the world file (the player's "assistants" object), begun from the
+/// samples below: running and complete assistants of the building, research, training, fight, detach and loyalty
+/// kinds, a harvest, a transport (which the client leaves out) and a training one at its run limit. Each assistant's
+/// next run is a server time, so its countdown goes on across a restart; a run that comes due is made when the
+/// player next asks (a run counted, a log line written, the next one set, complete at its limit). The list request
+/// (100514) is answered with the VIP level and then the list push (100513); a new assistant (100511) is answered
+/// with flag 1 and the push holding it (the newest first), or flag 0 and the text the player reads (as many as may be kept, runs or
+/// hours outside 1 to 99, or a refusal a test scripted); clearing one (100512) answers the push without it. The log
+/// (101265) holds 320 sample lines and every run since; the loyalty assistant's settings (12000029) are the last
+/// ones set up.
+/// </summary>
+public static class AssistantHandlers
+{
+    /// <summary>How many assistants a player may keep at once (the push's max count).</summary>
+    public const int MaxCount = 12;
+
+    public const int VipLevel = 3;
+
+    public sealed class Assistant
+    {
+        public int Caid;
+        public int State = 1;
+        public int Type;
+        /// <summary>When the next run is due (server seconds).</summary>
+        public long NextRun;
+        public int Duration;
+        public int CountUsed;
+        public int CountLimit;
+        public string Name = "";
+        public string Content = "";
+    }
+
+    public sealed class LogLine
+    {
+        public int Time;
+        public string Text = "";
+    }
+
+    public sealed class State
+    {
+        public List<Assistant> Assistants = [];
+        public int NextCaid = 100;
+        public List<LogLine> Log = [];
+        /// <summary>The loyalty assistant's settings: mythic, goods, loyalty, level.</summary>
+        public int[] Loyalty = [1, 701003, 80, 30];
+        /// <summary>A refusal a test scripted for the next new assistant; empty for none.</summary>
+        public string RefuseNext = "";
+    }
+
+    /// <summary>Kind names as the server gives them.</summary>
+    private static readonly Dictionary<int, string> Names = new()
+    {
+        [1] = "Levy", [2] = "Transport", [3] = "Building", [4] = "Research", [5] = "Training", [6] = "Defence", [8] = "Harvest",
+        [9] = "Recruiting", [10] = "Practice", [11] = "Fights", [12] = "Layout building", [13] = "Detaching", [14] = "Loyalty",
+    };
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(global::Game.ProcDef.CITY_PROC_GET_ASSISTANT_LIST, List);
+        registry.Register(global::Game.ProcDef.CITY_PROC_CREATE_ASSISTANT, Create);
+        registry.Register(global::Game.ProcDef.CITY_PROC_DESTROY_ASSISTANT, Destroy);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_ASSISTANT_LOG, Log);
+        registry.Register(global::Game.ProcDef.USER_PROC_AUTO_LOYALTY_GET_INFO, LoyaltyInfo);
+    }
+
+    /// <summary>The samples, their countdowns begun at <paramref name="now"/>.</summary>
+    public static State Samples(long now)
+    {
+        var s = new State();
+        void Add(int caid, int state, int type, int left, int duration, int used, int limit, string content) =>
+            s.Assistants.Add(new() { Caid = caid, State = state, Type = type, NextRun = now + left, Duration = duration, CountUsed = used, CountLimit = limit, Name = Names[type], Content = content });
+        Add(1, 1, 3, 0, 0, 2, 10, "Upgrade the chosen buildings");
+        Add(2, 1, 4, 0, 0, 1, 5, "Research by the order of levels");
+        Add(3, 1, 5, 125, 900, 3, 10, "Train spearmen in Xinye");
+        Add(4, 1, 11, 45, 60, 7, 999, "Plunder fields up to level 5 within 30 cells");
+        Add(5, 2, 13, 0, 60, 5, 5, "Detach soldiers from Xinye to Wancheng");
+        Add(6, 1, 14, 0, 0, 3, 0, "Keep the cities' loyalty with Glaze");
+        Add(7, 1, 2, 300, 600, 1, 4, "Carry food to Wancheng");
+        Add(8, 1, 5, 0, 900, 10, 10, "Train archers in Wancheng");
+        Add(9, 2, 4, 0, 0, 5, 5, "Upgrade the chosen technology");
+        Add(10, 1, 8, 1805, 3600, 2, 24, "Harvest the fields");
+        for (int i = 0; i < 320; i++)
+            s.Log.Add(new() { Time = (int)(now - (320 - i) * 600), Text = SampleLine(i) });
+        return s;
+    }
+
+    private static string SampleLine(int i) => (i % 4) switch
+    {
+        0 => $"The building assistant raised the <font color=\"#00FF00\">Barracks</font> to level {2 + i / 40}.",
+        1 => $"The training assistant trained {100 + i} spearmen in Xinye.",
+        2 => $"The fight assistant plundered a level-{1 + i % 5} field at ({100 + i},{200 + i % 50}).",
+        _ => $"The research assistant began research number {i}.",
+    };
+
+    /// <summary>Scripts the next new assistant of a player to be refused with <paramref name="text"/> (for tests).</summary>
+    public static void RefuseNextCreate(GameWorld world, long uid, string text)
+    {
+        var state = world.States.Get(GameWorld.PlayerScope(uid), "assistants", () => Samples(DateTimeOffset.UtcNow.ToUnixTimeSeconds()), static o => o);
+        lock (state) state.RefuseNext = text;
+        world.States.FlushObject(GameWorld.PlayerScope(uid), "assistants");
+    }
+
+    private static State Of(RequestContext c)
+    {
+        long now = c.ServerTime;
+        return c.Session.PlayerState("assistants", () => Samples(now));
+    }
+
+    /// <summary>Makes the runs that came due: each counts, writes a log line and sets the next; the last completes it.</summary>
+    private static void RunDue(State s, long now)
+    {
+        foreach (var a in s.Assistants)
+        {
+            while (a.State == 1 && a.Duration > 0 && a.CountUsed < a.CountLimit && a.NextRun <= now)
+            {
+                a.CountUsed++;
+                s.Log.Add(new() { Time = (int)a.NextRun, Text = $"The {a.Name.ToLowerInvariant()} assistant made its run {a.CountUsed} of {a.CountLimit}: {a.Content}." });
+                a.NextRun += a.Duration;
+                if (a.CountUsed >= a.CountLimit) a.State = 2;
+            }
+        }
+    }
+
+    /// <summary>The push: max count, count, left time, then each assistant with its seconds to the next run.</summary>
+    private static WireWriter ListPush(State s, long now)
+    {
+        var w = new WireWriter().Write(new AssistantListHead { max_count = MaxCount, cur_count = s.Assistants.Count, left_time = 0 });
+        foreach (var a in s.Assistants)
+            w.Write(new AssistantFields
+            {
+                caid = a.Caid, state = a.State, type = a.Type, left_time = (int)Math.Max(0, a.NextRun - now), duration = a.Duration,
+                count_used = a.CountUsed, count_limit = a.CountLimit, name = a.Name, content = a.Content,
+            });
+        return w;
+    }
+
+    private static void List(RequestContext c)
+    {
+        var s = Of(c);
+        WireWriter push;
+        lock (s)
+        {
+            RunDue(s, c.ServerTime);
+            push = ListPush(s, c.ServerTime);
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(VipLevel));
+        c.Push(global::Game.ProcDef.CITY_NOTIFY_ASSISTANT_LIST, push);
+    }
+
+    private static void Create(RequestContext c)
+    {
+        var req = c.Body.Read<AssistantCreateRequest>();
+        var s = Of(c);
+        WireWriter push;
+        lock (s)
+        {
+            RunDue(s, c.ServerTime);
+            var refusal = Refusal(s, req);
+            if (refusal != null)
+            {
+                s.RefuseNext = "";
+                c.Log.Refused($"player {c.Session.Player!.Uid}: assistant of kind {req.type}: {refusal}");
+                c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantCreateReply { flag = false, message = refusal }));
+                return;
+            }
+            var a = new Assistant
+            {
+                Caid = s.NextCaid++, Type = req.type, Duration = req.duration, CountLimit = req.count_limit, NextRun = c.ServerTime + req.duration,
+                Name = Names.GetValueOrDefault(req.type, "Assistant"), Content = Content(req),
+            };
+            if (req.type == 14 && Numbers(req.param) is [var m, var g, var l, var v]) s.Loyalty = [m, g, l, v];
+            s.Assistants.Insert(0, a);
+            push = ListPush(s, c.ServerTime);
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantCreateReply { flag = true }));
+        c.Push(global::Game.ProcDef.CITY_NOTIFY_ASSISTANT_LIST, push);
+    }
+
+    private static string? Refusal(State s, AssistantCreateRequest req)
+    {
+        if (s.RefuseNext.Length > 0) return s.RefuseNext;
+        if (!Names.ContainsKey(req.type)) return "There is no assistant of that kind.";
+        if (s.Assistants.Count >= MaxCount) return $"You keep {MaxCount} assistants already; clear one first.";
+        if (req.type == 8 && (req.count_limit is < 1 or > 99 || req.duration % 3600 != 0 || req.duration / 3600 is < 1 or > 99))
+            return "A harvest runs 1 to 99 times, 1 to 99 hours apart.";
+        if (req.type == 14 && Numbers(req.param) is not [_, >= 701001 and <= 701009, >= 1 and <= 100, >= 1 and <= 100])
+            return "The loyalty assistant needs its goods, a loyalty and a level from 1 to 100.";
+        return null;
+    }
+
+    private static int[]? Numbers(string param)
+    {
+        var parts = param.Split(',');
+        var numbers = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out numbers[i])) return null;
+        return numbers;
+    }
+
+    private static string Content(AssistantCreateRequest req) => req.type switch
+    {
+        8 => $"Harvest the fields every {req.duration / 3600} h",
+        14 => "Keep the cities' loyalty",
+        _ => req.param.Length > 0 ? "Settings " + req.param : "As set up",
+    };
+
+    private static void Destroy(RequestContext c)
+    {
+        var caid = c.Body.Read<AssistantDestroyRequest>().caid;
+        var s = Of(c);
+        WireWriter push;
+        lock (s)
+        {
+            s.Assistants.RemoveAll(a => a.Caid == caid);
+            RunDue(s, c.ServerTime);
+            push = ListPush(s, c.ServerTime);
+        }
+        c.Reply(ReplyResult.Succ);
+        c.Push(global::Game.ProcDef.CITY_NOTIFY_ASSISTANT_LIST, push);
+    }
+
+    private static void Log(RequestContext c)
+    {
+        var s = Of(c);
+        var reply = new AssistantLogReply();
+        lock (s)
+        {
+            RunDue(s, c.ServerTime);
+            foreach (var line in s.Log) reply.lines.Add(new() { time = line.Time, log_text = line.Text });
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>A log of <paramref name="entries"/> lines a minute apart from <paramref name="start"/>, as 101265 answers it (for tests).</summary>
+    public static WireWriter LogBody(int entries, int start, Func<int, string> text)
+    {
+        var reply = new AssistantLogReply();
+        for (int i = 0; i < entries; i++) reply.lines.Add(new() { time = start + i * 60, log_text = text(i) });
+        return new WireWriter().Write(reply);
+    }
+
+    private static void LoyaltyInfo(RequestContext c)
+    {
+        var s = Of(c);
+        AssistantLoyaltyInfo info;
+        lock (s)
+        {
+            bool running = s.Assistants.Any(a => a.Type == 14 && a.State == 1);
+            info = running ? new() { flag = true, mythic = s.Loyalty[0], goods_id = s.Loyalty[1], loyalty = s.Loyalty[2], level = s.Loyalty[3] } : new() { flag = false };
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(info));
+    }
+}

@@ -1,0 +1,79 @@
+namespace Game.Wire;
+
+/// <summary>One server-side city assistant as the hub lists it, its fields in the order they travel.</summary>
+[WireRecord]
+public partial class AssistantFields
+{
+    public int caid;
+    /// <summary>1 running, 2 complete.</summary>
+    public int state;
+    public int type;
+    /// <summary>Seconds until the next run.</summary>
+    public int left_time;
+    /// <summary>Seconds from one run to the next; 0 for kinds without a timer.</summary>
+    public int duration;
+    public int count_used;
+    public int count_limit;
+    public string name = "";
+    public string content = "";
+}
+
+/// <summary>The head of the assistant list push (100513); <see cref="cur_count"/> records follow it.</summary>
+[WireRecord]
+public partial class AssistantListHead
+{
+    public int max_count;
+    public int cur_count;
+    public int left_time;
+}
+
+/// <summary>A new assistant: its kind, interval, most runs and the kind's parameter text.</summary>
+[WireRecord]
+public partial class AssistantCreateRequest
+{
+    public int type;
+    public int duration;
+    public int count_limit;
+    public string param = "";
+}
+
+/// <summary>The server's answer to a new assistant: 0 refuses it with the message the player reads.</summary>
+[WireRecord]
+public partial class AssistantCreateReply
+{
+    public bool flag;
+    [WireWhen(nameof(flag), 0)] public string message = "";
+}
+
+/// <summary>An assistant to take away, by its id.</summary>
+[WireRecord]
+public partial class AssistantDestroyRequest
+{
+    public int caid;
+}
+
+/// <summary>One dated line of the assistant log.</summary>
+[WireRecord]
+public partial class AssistantLogFields
+{
+    public int time;
+    public string log_text = "";
+}
+
+/// <summary>The assistant log (101265): the lines in the server's order, each after a set flag.</summary>
+[WireRecord]
+public partial class AssistantLogReply
+{
+    [WireUntilFlag] public List<AssistantLogFields> lines = [];
+}
+
+/// <summary>The running loyalty assistant's settings (12000029); nothing follows a flag of 0.</summary>
+[WireRecord]
+public partial class AssistantLoyaltyInfo
+{
+    public bool flag;
+    [WireWhen(nameof(flag), 1)] public int mythic;
+    [WireWhen(nameof(flag), 1)] public int goods_id;
+    [WireWhen(nameof(flag), 1)] public int loyalty;
+    [WireWhen(nameof(flag), 1)] public int level;
+}
