@@ -3,6 +3,7 @@ using Client.Tests.Login;
 using DevServer.Testing;
 using DevServer.Wire;
 using Game;
+using Game.Treasure;
 using Kingdoms.Testing;
 using static Client.Tests.MainUI.MainScreenRoad;
 using static Client.Tests.Treasure.BagRoadTests;
@@ -67,6 +68,13 @@ public sealed class BagCollectionRoadTests
         eye.DoNotSee("Slots added.");
         h.Frames(() => eye.TrySee("No collection slots were added.") == null, "the message gone");
         eye.See("27/40");
+        // At the bag's most slots no more are offered.
+        h.Server.Script.OnRequest(ProcDef.USE_ADD_PACKAGE_COLLECTION_SLOT_CNT, Act.Reply(ReplyResult.Succ, new WireWriter().WriteInt(TreasureCollectionTabLogic.MAX_SLOTS)));
+        eye.PressSoon("Add slots");
+        eye.PressSoon("OK");
+        eye.SeeSoon("27/500");
+        Assert.False(eye.Button("Add slots").Target.GetComponent<Orvane.UIButton>()!.isTouchEnabled);
+        h.Frames(() => eye.TrySee("Slots added.") == null, "the message gone");
 
         // The first bell: its value and attributes, and decompose leads to its collection's detail (9 of 10 clues).
         var first = eye.Texts().Where(t => t.Readable && t.Shown == "Bronze Bell").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).First().Box;
@@ -84,7 +92,16 @@ public sealed class BagCollectionRoadTests
         }
         eye.PressSoon("Decompose");
         eye.SeeSoon("9/10");
-        eye.DoNotSee("27/40");
+        eye.DoNotSee("27/500");
         eye.DoNotSee("Rename Token");
     }
+
+    [Theory]
+    [InlineData(4, 5, 2, 4, 4)]
+    [InlineData(2, 5, 1, 2, 3)]
+    [InlineData(0, 1, 0, 0, 0)]
+    [InlineData(1, 2, 0, 1, 1)]
+    [InlineData(2, 3, 0, 2, 2)]
+    public void The_page_shown_is_asked_again_with_its_neighbours_within_the_pages(int page, int pages, int start, int current, int end) =>
+        Assert.Equal((start, current, end), TreasureCollectionTabLogic.ThisPageWindow(page, pages));
 }
