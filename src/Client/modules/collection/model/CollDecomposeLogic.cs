@@ -117,7 +117,8 @@ public sealed class CollDecomposeLogic : IViewBehaviour
                 entries.Add(coll);
             }
         }
-        _t.getUIImage("c_list_empty")?.setVisible(n < 1);
+        // Skin 1 has no empty-list mark.
+        if (_t.tryUIBase("c_list_empty", out var empty)) empty?.setVisible(n < 1);
         _t.getUIText("c_txt_coll_cnt")?.setText(count.ToString(CultureInfo.InvariantCulture));
         _pages.Take(pages, start, current, end);
         if (_c_list is { } list) _pages.Fill(list, entries.Cast<object?>().ToArray(), start, current, end, question);
