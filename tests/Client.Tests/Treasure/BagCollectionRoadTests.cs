@@ -76,13 +76,16 @@ public sealed class BagCollectionRoadTests
         Assert.False(eye.Button("Add slots").Target.GetComponent<Orvane.UIButton>()!.isTouchEnabled);
         h.Frames(() => eye.TrySee("Slots added.") == null, "the message gone");
 
-        // The first bell: its value and attributes, and decompose leads to its collection's detail (9 of 10 clues).
-        var first = eye.Texts().Where(t => t.Readable && t.Shown == "Bronze Bell").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).First().Box;
-        eye.PressAt(new Vector2(first.X + first.Width / 2, first.Y - 30));
-        eye.SeeSoon("10 gold");
+        // The first bell: its value and attributes.
+        void PressFirstBell()
+        {
+            var first = eye.Texts().Where(t => t.Readable && t.Shown == "Bronze Bell").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).First().Box;
+            eye.PressAt(new Vector2(first.X + first.Width / 2, first.Y - 30));
+            eye.SeeSoon("10 gold");
+        }
+        PressFirstBell();
         eye.SeeSoon(Lang.Get("COLL_SUB_ATTR_TYPE_2") + " +1%");
         eye.See(Lang.Get("COLL_MAIN_ATTR_STR_TYPE_1") + " +1.5%");
-        eye.See(Lang.Get("MENU_SHOW"));
         if (skin == GameSkin.Skin.SKIN_2)
         {
             // The same tab pressed again keeps the chosen treasure.
@@ -90,9 +93,22 @@ public sealed class BagCollectionRoadTests
             h.Headless.Run(60);
             eye.SeeSoon("10 gold");
         }
+
+        // Show: every pop-up closes and the chat opens with the bell prepared to show.
+        eye.PressSoon(Lang.Get("MENU_SHOW"));
+        eye.SeeSoon("Send");
+        eye.SeeSoon("Bronze Bell");
+        eye.DoNotSee("27/500");
+        eye.PressSoon("✕");
+
+        // Decompose leads to the bell's collection detail (9 of 10 clues), the bag's dialogs closed.
+        eye.PressSoon("Bag");
+        eye.PressSoon("Collection");
+        eye.SeeSoon("27/40"); // the slots the dev server keeps (the 500 was a scripted answer)
+        PressFirstBell();
         eye.PressSoon("Decompose");
         eye.SeeSoon("9/10");
-        eye.DoNotSee("27/500");
+        eye.DoNotSee("27/40");
         eye.DoNotSee("Rename Token");
     }
 

@@ -338,6 +338,25 @@ public static class CollectionHandlers
 
     // ---- the bag's collection tab ----
 
+    /// <summary>The player's own items as chat shows them: id, the collection's name and the quality.</summary>
+    public static List<(long Id, string Name, int Quality)> Owned(RequestContext c)
+    {
+        var b = Of(c);
+        lock (b) return b.Items.Select(i => (i.CollId, Kinds.First(k => k.Id == i.CollectionId).Name, i.Quality)).ToList();
+    }
+
+    /// <summary>One of the player's own items as a link's detail shows it (after a flag 1); false when the player has none of that id.</summary>
+    public static bool WriteOwned(RequestContext c, long collId, WireWriter w)
+    {
+        var b = Of(c);
+        lock (b)
+        {
+            if (b.Items.FirstOrDefault(x => x.CollId == collId) is not { } item) return false;
+            WriteItem(w.WriteBool(true), item);
+            return true;
+        }
+    }
+
     /// <summary>
     /// The items of the player's collection in the bag, of one group (0: every group), by pages of the size asked:
     /// the slots, the count, the pages and the window asked, then a list flag and the items each after a marker 1.
