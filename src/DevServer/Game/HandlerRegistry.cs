@@ -85,6 +85,7 @@ public sealed class HandlerRegistry
         Handlers.WorkshopHandlers.Register(registry);
         Handlers.GodWeaponMakingHandlers.Register(registry);
         Handlers.SchemeBookLevelUpHandlers.Register(registry);
+        Handlers.SchemeBookRecycleHandlers.Register(registry);
         Handlers.SoulBoxHandlers.Register(registry);
         Handlers.SealHandlers.Register(registry);
         Handlers.EquipmentHandlers.Register(registry);

@@ -3,6 +3,8 @@ using Game;
 using Kingdoms.Testing;
 using Orvane;
 using Game.CollectionModule;
+using DevServer.Testing;
+using DevServer.Wire;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Collection;
@@ -97,6 +99,21 @@ public sealed class CollectionRoadTests
         eye.SeeSoon("12/8"); // back round to the mirror, 12 clues of 8
         eye.PressSoon("Previous");
         eye.SeeSoon("0/10");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Totals_naming_more_groups_than_the_page_has_marks_for_still_show_and_the_extra_flags_are_let_be(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        // n = 9: eight flags, for groups 1 to 8; the page has marks for groups 1 to 6.
+        var totals = new WireWriter().WriteInt(3).WriteInt(9).WriteInt(9);
+        for (var g = 1; g <= 8; g++) totals.WriteByte(1);
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_TOTAL_COLL_INFO, Act.Reply(ReplyResult.Succ, totals));
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("3/9");
+        Assert.DoesNotContain(h.LogLines(), l => l.Contains("c_img_tips_", StringComparison.Ordinal));
     }
 }
 

@@ -236,8 +236,12 @@ public static class ChatHandlers
         (ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON, _ => Things.Value.GodWeapons.Select(w => new Showable(w.Waid, w.Name, w.Quality))),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL, ProcDef.CHAT_PROC_SHOW_SEAL, ProcDef.CHAT_NOTIFY_SHOW_SEAL, OwnAndSampleSeals),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, ProcDef.CHAT_PROC_SHOW_SOUL, ProcDef.CHAT_NOTIFY_SHOW_SOUL, _ => Things.Value.Souls.Select(x => new Showable(x.Sid, x.Name, x.StarLevel))),
-        (ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, ProcDef.CHAT_PROC_SHOW_COLL, ProcDef.CHAT_NOTIFY_SHOW_COLL, _ => Things.Value.Collections.Select(x => new Showable(x.CollId, x.Name, x.Quality))),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, ProcDef.CHAT_PROC_SHOW_COLL, ProcDef.CHAT_NOTIFY_SHOW_COLL, OwnAndSampleCollections),
     ];
+
+    // The player's own collection items (the bag's collection) are shown as well as the sample ones.
+    private static IEnumerable<Showable> OwnAndSampleCollections(RequestContext c) =>
+        CollectionHandlers.Owned(c).Select(x => new Showable(x.Id, x.Name, x.Quality)).Concat(Things.Value.Collections.Select(x => new Showable(x.CollId, x.Name, x.Quality)));
 
     private static IEnumerable<Showable> OwnAndSampleSeals(RequestContext c)
     {

@@ -18,6 +18,9 @@ public static class CollectionHandlers
 {
     public const int PER_PAGE_RANK = 7;
 
+    public const int MAX_SLOTS = 500;
+    public const int SLOTS_ADDED = 10;
+
     /// <summary>One collection as the server configures it.</summary>
     public sealed record Kind(int Id, string Name, int Group, int WearType, int MaxQuality, int MergePiece, int Clue, int MainAttrType, double MainAttrValue);
 
@@ -60,6 +63,9 @@ public static class CollectionHandlers
         public List<Progress> Kinds { get; set; } = [];
         public List<Item> Items { get; set; } = [];
 
+        /// <summary>The bag's collection slots; 10 more at a time up to <see cref="MAX_SLOTS"/>.</summary>
+        public int Slots { get; set; } = 30;
+
         public Progress Of(int id)
         {
             var p = Kinds.FirstOrDefault(k => k.Id == id);
@@ -100,6 +106,7 @@ public static class CollectionHandlers
         registry.Register(ProcDef.USER_PROC_GET_COLL_PILIANG_FENJIE_INFO, BatchInfo);
         registry.Register(ProcDef.USER_PROC_COLL_FENJIE_PILIANG, BatchDecompose);
         registry.Register(ProcDef.USER_GET_COLLECTION_TREASURE_YUANBAO, IdentifyPrice);
+        registry.Register(ProcDef.USE_ADD_PACKAGE_COLLECTION_SLOT_CNT, AddSlots);
         registry.Register(ProcDef.KFRANK_PROC_GET_COLL_RANK, RankPage);
         registry.Register(ProcDef.KFRANK_PROC_GET_MY_COLL_RANK, MyRank);
         registry.Register(ProcDef.KFRANK_PROC_COLL_RANK_SEARCH_NAME, RankByName);
@@ -326,6 +333,67 @@ public static class CollectionHandlers
             var p = b.Of(asked.collection_id);
             p.Clue += gained;
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(gained).WriteInt(p.Clue));
+        }
+    }
+
+    // ---- the bag's collection tab ----
+
+    /// <summary>The player's own items as chat shows them: id, the collection's name and the quality.</summary>
+    public static List<(long Id, string Name, int Quality)> Owned(RequestContext c)
+    {
+        var b = Of(c);
+        lock (b) return b.Items.Select(i => (i.CollId, Kinds.First(k => k.Id == i.CollectionId).Name, i.Quality)).ToList();
+    }
+
+    /// <summary>One of the player's own items as a link's detail shows it (after a flag 1); false when the player has none of that id.</summary>
+    public static bool WriteOwned(RequestContext c, long collId, WireWriter w)
+    {
+        var b = Of(c);
+        lock (b)
+        {
+            if (b.Items.FirstOrDefault(x => x.CollId == collId) is not { } item) return false;
+            WriteItem(w.WriteBool(true), item);
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The items of the player's collection in the bag, of one group (0: every group), by pages of the size asked:
+    /// the slots, the count, the pages and the window asked, then a list flag and the items each after a marker 1.
+    /// </summary>
+    public static void BagPage(RequestContext c, int group, int per_page, int start, int current, int end, int question)
+    {
+        var b = Of(c);
+        lock (b)
+        {
+            var items = b.Items.Where(x => group == 0 || Kinds.First(k => k.Id == x.CollectionId).Group == group).ToList();
+            var per = Math.Max(per_page, 1);
+            var pages = Math.Max((items.Count + per - 1) / per, 1);
+            var shown = items.Skip((int)Math.Min((long)start * per, items.Count)).Take((int)Math.Min((long)(end - start + 1) * per, items.Count)).ToList();
+            var w = new WireWriter().WriteInt(b.Slots).WriteInt(items.Count).WriteInt(pages).WriteInt(start).WriteInt(current).WriteInt(end).WriteInt(question)
+                .WriteInt(shown.Count == 0 ? 0 : 1);
+            if (shown.Count != 0)
+            {
+                foreach (var item in shown) WriteItem(w.WriteInt(1), item);
+                w.WriteInt(0);
+            }
+            c.Reply(ReplyResult.Succ, w);
+        }
+    }
+
+    /// <summary>Ten more collection slots for the bag; at the most the bag holds it is refused with a text.</summary>
+    private static void AddSlots(RequestContext c)
+    {
+        var b = Of(c);
+        lock (b)
+        {
+            if (b.Slots >= MAX_SLOTS)
+            {
+                Refuse(c, "The bag already holds the most collection slots it can (500).", "collection slots at their most");
+                return;
+            }
+            b.Slots = Math.Min(b.Slots + SLOTS_ADDED, MAX_SLOTS);
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(b.Slots));
         }
     }
 

@@ -803,12 +803,17 @@ public static partial class HeroHandlers
     /// </summary>
     private static void FreeColls(RequestContext c)
     {
-        // The mode is not read: heroes and cities choose from the same free items.
+        // Heroes and cities (modes 1 and 2) choose from the same free items; the bag (mode 0) lists its collection by group.
         var asked = c.Body.Read<CollectionPageRequest>();
         var (perPage, start, current, end, question) = (asked.per_page, asked.start, asked.current, asked.end, asked.question);
         if (perPage is < 1 or > ProcDef.SYSTEM_ERROR_ID || start < 0 || end < start)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such page."));
+            return;
+        }
+        if (asked.mode == 0)
+        {
+            CollectionHandlers.BagPage(c, asked.kind, perPage, start, current, end, question);
             return;
         }
         var state = CollOf(c);

@@ -5,7 +5,7 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The details of the things players show in chat links: goods, souls, god weapons, seals and collection items
-/// from the sample things. A thing the samples do not hold is refused with a text (goods, souls, armor and mounts,
+/// from the sample things (and the player's own collection items, as the collection keeps them). A thing the samples do not hold is refused with a text (goods, souls, armor and mounts,
 /// whose sample records this server does not keep) or answered as not found (god weapons, seals, collection items).
 /// </summary>
 public static class LinkHandlers
@@ -88,7 +88,14 @@ public static class LinkHandlers
     {
         var id = c.Body.Read<ItemTipRequest>().id;
         var coll = Things.Value.Collections.FirstOrDefault(x => x.CollId == id);
-        c.Reply(1, coll == null ? new WireWriter().WriteBool(false) : WriteCollection(new WireWriter().WriteBool(true), coll));
+        if (coll != null)
+        {
+            c.Reply(1, WriteCollection(new WireWriter().WriteBool(true), coll));
+            return;
+        }
+        // A link to one of the player's own items reads it as the player's collection keeps it.
+        var own = new WireWriter();
+        c.Reply(1, CollectionHandlers.WriteOwned(c, id, own) ? own : new WireWriter().WriteBool(false));
     }
 
     // ---- the records ----

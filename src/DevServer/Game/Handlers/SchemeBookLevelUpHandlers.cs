@@ -24,7 +24,7 @@ public static class SchemeBookLevelUpHandlers
         public Dictionary<int, int> Counts { get; set; } = Books.GroupBy(b => b.Gid).ToDictionary(g => g.Key, g => g.Sum(b => b.Count));
     }
 
-    private static BookState Of(RequestContext c) => c.Session.PlayerState("scheme_books", static () => new BookState());
+    internal static BookState Of(RequestContext c) => c.Session.PlayerState("scheme_books", static () => new BookState());
 
     public static int GidOf(int type, int level) => 400000 + type * 100 + level;
 

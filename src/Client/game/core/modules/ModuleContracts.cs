@@ -269,6 +269,9 @@ public interface ITreasureScreens : IModuleEntry
 
     /// <summary>The detail's mode for an item shown in chat (or another player's), or for one just obtained.</summary>
     object CollectionDetailMode(bool obtained);
+
+    /// <summary>The goods detail, skin 1's collection dialog and the bag window close, in this order.</summary>
+    void HideTreasureDialogs();
 }
 
 /// <summary>The quests' screens.</summary>

@@ -46,8 +46,11 @@ public sealed class CollectionFrontLogic : IViewBehaviour
         CollectionService.Instance.getCollItemTotalInfo();
     }
 
-    /// <summary>A group's news mark; a group without its mark is let be.</summary>
-    public void updateGroupTips(int group, bool show) => _t.getUIImage("c_img_tips_" + group.ToString(CultureInfo.InvariantCulture))?.setVisible(show);
+    /// <summary>A group's news mark; a flag for a group the page has no mark for (the server may name more groups) is let be.</summary>
+    public void updateGroupTips(int group, bool show)
+    {
+        if (_t.tryUIBase("c_img_tips_" + group.ToString(CultureInfo.InvariantCulture), out var mark)) mark?.setVisible(show);
+    }
 
     public void updateProgress(int collected, int total) => _progress.update(collected, total);
 

@@ -43,6 +43,15 @@ public interface ITreasureBagSkin
     /// <summary>Asks the player with OK and Cancel; <paramref name="ok"/> runs on OK.</summary>
     void Confirm(string text, Action ok);
 
+    /// <summary>Skin 1's collection dialog over the bag.</summary>
+    void ShowCollectionDialog();
+
+    /// <summary>The collection item detail of the common templates with { "mode", "coll" }.</summary>
+    void ShowCollectionItemDetail(ParamObject param);
+
+    /// <summary>The collection module's detail of one kind, with { "group", "collection_id" }.</summary>
+    void ShowCollDetailDialog(ParamObject param);
+
     /// <summary>A text box that scrolls, placed in a widget, with its font size and margins.</summary>
     IVerticalTextScrollViewUITpl? TakeTextBox(UIBase? host, int font_size, int margin);
 }

@@ -27,7 +27,9 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     ];
 
     /// <summary>The tabs whose panels the bag does not have yet: a press tells the player so and the tab shown stays.</summary>
-    public static readonly string[] ClosedTabs = ["c_soul_btn", "c_collection_btn", "c_scheme_book_btn"];
+    public static readonly string[] ClosedTabs = ["c_soul_btn", "c_scheme_book_btn"];
+
+    public const string COLLECTION_TAB = "c_collection_btn";
 
     private readonly TemplateBase _dialog;
     private readonly UITemplate _t;
@@ -54,6 +56,11 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
 
     public object? SelectedEntry => select_goods;
 
+    /// <summary>Skin 2's collection tab, a panel of this window; skin 1's is a dialog of its own.</summary>
+    public TreasureCollectionTabLogic? collection_panel { get; }
+
+    private bool _collectionShown;
+
     public TreasureBagLogic(TemplateBase dialog, ITreasureBagSkin skin, ITreasureGoodsService service)
     {
         _dialog = dialog;
@@ -66,7 +73,10 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
             Tab(button)?.addClickListener(_ => onGoodsTab(button, code));
         foreach (var button in ClosedTabs)
             Tab(button)?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
-        _equipment = new TreasureEquipmentTabs(_t, skin, service as ITreasureArmorService, onGoodsTabHidden: () => _p.setVisible(false), selectTabButton);
+        _equipment = new TreasureEquipmentTabs(_t, skin, service as ITreasureArmorService, onGoodsTabHidden: () => { _p.setVisible(false); showCollection(false); }, selectTabButton);
+        Tab(COLLECTION_TAB)?.addClickListener(_ => onCollectionTab());
+        if (!skin.Skin1 && _t.getUITemplate("c_collection_panel") is { } panel && service is ITreasureCollectionService colls)
+            collection_panel = new TreasureCollectionTabLogic(panel, null, skin, colls);
         _t.getUIButton("c_close_btn")?.addClickListener(_ => BagPopUps.Close(_dialog));
         _p.getUIButton("c_yuanbao_recharge")?.addClickListener(_ => _skin.OpenPayDialog());
         // The shop has no screen yet: the player is told so and the bag stays.
@@ -113,6 +123,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     /// <summary>A goods tab, also the one shown: another category drops the selection; the server is asked again.</summary>
     public void onGoodsTab(string button, int code)
     {
+        showCollection(false);
         selectTabButton(button);
         _selectTab(code);
     }
@@ -122,6 +133,33 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         foreach (var (button, _) in GoodsTabs) Tab(button)?.setSelected(button == chosen);
         foreach (var button in ClosedTabs) Tab(button)?.setSelected(false);
         _equipment.Unselect(chosen);
+        Tab(COLLECTION_TAB)?.setSelected(chosen == COLLECTION_TAB);
+    }
+
+    /// <summary>The collection tab: skin 1 opens its dialog over the bag; skin 2 shows its panel in the goods' place, asking its first pages again.</summary>
+    public void onCollectionTab()
+    {
+        if (_skin.Skin1)
+        {
+            _skin.ShowCollectionDialog();
+            return;
+        }
+        if (collection_panel == null) return;
+        // Another tab before: nothing chosen in the panel; the same tab again keeps its chosen treasure.
+        if (!_collectionShown) collection_panel.updateDetail(null, null);
+        selectTabButton(COLLECTION_TAB);
+        showCollection(true);
+        collection_panel.onShow(null);
+    }
+
+    private void showCollection(bool shown)
+    {
+        if (_skin.Skin1) return;
+        _collectionShown = shown;
+        _t.findUIBase("c_collection_panel")?.setVisible(shown);
+        if (!shown) return;
+        _p.setVisible(false);
+        _equipment.Hide();
     }
 
     /// <summary>A tab button; each skin has only some of them.</summary>

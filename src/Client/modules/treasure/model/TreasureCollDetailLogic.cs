@@ -18,17 +18,22 @@ public sealed class TreasureCollDetailLogic : IViewBehaviour
     private readonly UICodeGenerate.ITreasureCollectionDetailDialogGen _w;
     private readonly Func<CommonAssetManagerBase> _common;
     private readonly ModuleRegistry _modules;
+    private readonly bool _skin1;
+    private IVerticalTextScrollViewUITpl? _c_coll_left_vbox;
+    private IVerticalTextScrollViewUITpl? _c_coll_right_vbox;
     public CollectionData? _coll;
     public int _mode;
     public Action? _UndressCallback;
     public Action? _ChangeCallBack;
 
-    public TreasureCollDetailLogic(TemplateBase dialog, UICodeGenerate.ITreasureCollectionDetailDialogGen widgets, Func<CommonAssetManagerBase> common, ModuleRegistry modules)
+    public TreasureCollDetailLogic(TemplateBase dialog, UICodeGenerate.ITreasureCollectionDetailDialogGen widgets, Func<CommonAssetManagerBase> common, ModuleRegistry modules, bool skin1)
     {
+        _skin1 = skin1;
         _dialog = dialog;
         _w = widgets;
         _common = common;
         _modules = modules;
+        _w.c_star_level?.setVisible(false);
         _w.c_close_btn?.addClickListener(_ => Close());
         _w.c_btn_left?.addClickListener(_ => _OnClickLeft());
         _w.c_btn_mid?.addClickListener(_ => _OnClickMid());
@@ -59,9 +64,46 @@ public sealed class TreasureCollDetailLogic : IViewBehaviour
                 Buttons(("", false), ("", false), ("", false));
                 break;
         }
-        _w.c_icon?.setImage(_common().GetCollectionIcon(_coll));
-        _w.c_name?.setTextRich(Utils.HtmlToEngineRichText(CollectionUtils.getCollColorName(_coll)));
-        _w.c_desc?.setText(_coll == null ? "" : Describe(_coll));
+        _SetCollInfo(_coll);
+    }
+
+    /// <summary>The icon, coloured name, value and purity mark, the main attribute on the left and the sub-attributes on the right.</summary>
+    public void _SetCollInfo(CollectionData? coll)
+    {
+        _w.c_icon?.setImage(_common().GetCollectionIcon(coll));
+        _w.c_name?.setTextRich(Utils.HtmlToEngineRichText(CollectionUtils.getCollColorName(coll)));
+        _w.c_price?.setText(coll == null ? "" : coll.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + Lang.Get("COLLECTION_PRICE_RIGHT"));
+        _w.c_img_pure?.setVisible(coll is { is_pure: > 0 });
+        TextBoxes();
+        Scrolled(_c_coll_left_vbox, CollectionUtils.getCollMainAttr(coll));
+        Scrolled(_c_coll_right_vbox, CollectionUtils.getCollSubAttr(coll));
+    }
+
+    /// <summary>The two scrolled texts, taken from the pool once it is loaded: skin 2's right one in its light colour.</summary>
+    private void TextBoxes()
+    {
+        if (_c_coll_left_vbox == null && _common().SpawnTextPane() is { } left)
+        {
+            if (_skin1) left.setContainer(_w.c_left_can?.getRectTransform(), 20, 10, 0, 0, 5);
+            else left.setContainer(_w.c_left_can?.getRectTransform(), 26, 10, 10, 10, 10);
+            _c_coll_left_vbox = left;
+        }
+        if (_c_coll_right_vbox == null && _common().SpawnTextPane() is { } right)
+        {
+            if (_skin1) right.setContainer(_w.c_right_can?.getRectTransform(), 20, 10, 0, 0, 5);
+            else
+            {
+                right.setContainer(_w.c_right_can?.getRectTransform(), 30, 10, 10, 10, 10);
+                right.SetTextColor(223 / 255f, 220 / 255f, 206 / 255f, 1);
+            }
+            _c_coll_right_vbox = right;
+        }
+    }
+
+    private static void Scrolled(IVerticalTextScrollViewUITpl? box, string text)
+    {
+        box?.setText(text, "");
+        box?.JumpToTop();
     }
 
     private void Buttons((string Key, bool Shown) left, (string Key, bool Shown) mid, (string Key, bool Shown) right)
@@ -73,10 +115,6 @@ public sealed class TreasureCollDetailLogic : IViewBehaviour
         }
     }
 
-    /// <summary>The value, the main attribute and the sub-attributes.</summary>
-    public static string Describe(CollectionData coll) =>
-        coll.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + Lang.Get("COLLECTION_PRICE_RIGHT") + "\n" + CollectionUtils.getCollMainAttr(coll) + CollectionUtils.getCollSubAttr(coll);
-
     public void _OnClickLeft()
     {
         var (undress, coll, mode) = (_UndressCallback, _coll, _mode);
@@ -84,7 +122,9 @@ public sealed class TreasureCollDetailLogic : IViewBehaviour
         if (mode is HERO_SELECT_COLL or CITY_SELECT_COLL) undress?.Invoke();
         else if (mode == TREASURE_COLL && coll != null)
         {
-            PopUpManager.Instance.RemoveAllPopUp();
+            // Skin 1 leaves the bag's own dialogs; skin 2 leaves every pop-up.
+            if (_skin1) _modules.Get<ITreasureScreens>().HideTreasureDialogs();
+            else PopUpManager.Instance.RemoveAllPopUp();
             var show = new ParamObject();
             show["group"] = coll.config.group;
             show["collection_id"] = coll.config.collection_id;
@@ -115,5 +155,7 @@ public interface ITreasureCollDetailDialog : ILiveView, IViewWith<TreasureCollDe
 {
     CommonAssetManagerBase Common { get; }
 
-    TreasureCollDetailLogic IViewWith<TreasureCollDetailLogic>.MakeBehaviour() => new TreasureCollDetailLogic((TemplateBase)this, this, () => Common, Contracts.For(GetType()));
+    bool Skin1 { get; }
+
+    TreasureCollDetailLogic IViewWith<TreasureCollDetailLogic>.MakeBehaviour() => new TreasureCollDetailLogic((TemplateBase)this, this, () => Common, Contracts.For(GetType()), Skin1);
 }

@@ -32,11 +32,35 @@ public interface ITreasureCollectionTab
     void updateView(int slot_count, int total_count, int page_count, int start_page, int cur_page, int end_page, int question_type, int list_flag, List<CollectionData> list);
 }
 
+/// <summary>The scheme-book tab's part in recycling in bulk: the books picked with their counts, dropped after a recycling, and the list asked again.</summary>
+public interface ISchemeBookBatchTab
+{
+    IEnumerable<(int Gid, int Count)> ChosenBooks { get; }
+
+    void clearThePiliangChoose();
+
+    void onGetSBookListImpl(bool go_top);
+}
+
+/// <summary>The batch recycle dialog's part: the levels and types ticked, the recycle information shown, closed after a recycling.</summary>
+public interface ISchemeBookBatchRecyDialog
+{
+    /// <summary>Writes the levels ticked and the types ticked, each as a count and the int32 values.</summary>
+    void packRecyInfo(NetData data);
+
+    /// <summary>The information reply after its status byte.</summary>
+    void onSBookBatchRecyInfoReply(NetData data);
+
+    bool IsShown { get; }
+
+    void onClose();
+}
+
 /// <summary>
 /// The bag's data service: asks for a tab's goods, reads the reply whole, refills the one goods list in place
 /// (bound entry before free entry of a stack, then city cards, then hero cards) and hands it to the goods tab.
 /// </summary>
-public abstract class TreasureDataManagerBase<TSelf> : ITreasureGoodsService, ITreasureArmorService where TSelf : TreasureDataManagerBase<TSelf>, new()
+public abstract class TreasureDataManagerBase<TSelf> : ITreasureGoodsService, ITreasureArmorService, ITreasureCollectionService where TSelf : TreasureDataManagerBase<TSelf>, new()
 {
     private static readonly HostLocal<TSelf> Slot = new(() =>
     {
@@ -191,6 +215,57 @@ public abstract class TreasureDataManagerBase<TSelf> : ITreasureGoodsService, IT
     private static void ReadSection<T>(NetData data, List<T> list, Func<NetData, T> read)
     {
         while (data.readInt32() != 0) list.Add(read(data));
+    }
+
+    public const int SBOOK_BATCH_RECYCLE_TYPE_CHOOSE = 1;
+    public const int SBOOK_BATCH_RECYCLE_TYPE_DIALOG = 2;
+
+    /// <summary>The scheme-book tab and the batch recycle dialog; each names itself when it is created.</summary>
+    public ISchemeBookBatchTab? SchemeBookTab { get; set; }
+
+    public ISchemeBookBatchRecyDialog? SchemeBookBatchDialog { get; set; }
+
+    /// <summary>
+    /// Recycles scheme books in bulk (101891): the type, then for the dialog's type its levels and types, for the
+    /// tab's type each book picked (1, goods id, count) to the end of the message; any other type sends the type alone.
+    /// </summary>
+    public void sbookBatchRecycle(int recy_type)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_BATCH_RECYCLE_SCHEME_BOOK);
+        data.writeInt32(recy_type);
+        if (recy_type == SBOOK_BATCH_RECYCLE_TYPE_DIALOG) SchemeBookBatchDialog?.packRecyInfo(data);
+        else if (recy_type == SBOOK_BATCH_RECYCLE_TYPE_CHOOSE && SchemeBookTab is { } tab)
+        {
+            foreach (var (gid, count) in tab.ChosenBooks)
+            {
+                data.writeByte(1);
+                data.writeInt32(gid);
+                data.writeInt32(count);
+            }
+        }
+        GameService.Instance.callProc(data, sbookBatchRecyReply, null, false);
+    }
+
+    /// <summary>Status 0 changes nothing; else the server's words are told, the dialog closes and the tab drops its picks and asks its page again.</summary>
+    public void sbookBatchRecyReply(NetData data)
+    {
+        if (data.readByte() == 0) return;
+        var text = data.readString();
+        Contracts.For(GetType()).Get<IPrompts>().show(text);
+        if (SchemeBookBatchDialog is { IsShown: true } dialog) dialog.onClose();
+        if (SchemeBookTab is not { } tab) return;
+        tab.clearThePiliangChoose();
+        tab.onGetSBookListImpl(false);
+    }
+
+    /// <summary>Asks what recycling each type and level of the books held gives (101892); status 0 opens nothing.</summary>
+    public void onGetSBookBatchRecyDialogInfo() =>
+        GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_GET_SBOOK_BATCH_RECY_INFO), onSBookBatchRecyInfoReply, null, false);
+
+    public void onSBookBatchRecyInfoReply(NetData data)
+    {
+        if (data.readByte() == 0) return;
+        SchemeBookBatchDialog?.onSBookBatchRecyInfoReply(data);
     }
 
     /// <summary>Whether a refresh keeps the selected entry while its id is still in the bag.</summary>

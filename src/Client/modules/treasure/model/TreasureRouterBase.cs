@@ -99,6 +99,20 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
 
     public void ShowCityCard(CityCardDataInfo card) => Open("CityCardDialog", () => BagPopUps.View<TreasureCityCardLogic>(), card);
 
+    public void ShowCollectionDialog() => Open("TreasureCollectionDialog", () => BagPopUps.View<TreasureCollectionTabLogic>(), null);
+
+    public void ShowCollectionItemDetail(ParamObject param) => BagPopUps.Open(CollectionDetailView, param);
+
+    public void ShowCollDetailDialog(ParamObject param) => Modules.Get<ICollectionScreens>().ShowCollDetailDialog(param);
+
+    /// <summary>Skin 1's way out of the bag: the goods detail, the collection dialog and the bag window close, in this order.</summary>
+    public void HideTreasureDialogs() => ensureModuleLoaded(() =>
+    {
+        BagPopUps.Close(GoodsDetailView);
+        BagPopUps.Close(BagPopUps.View<TreasureCollectionTabLogic>());
+        BagPopUps.Close(BagPopUps.View<TreasureBagLogic>());
+    });
+
     public TemplateBase? NewRow(string view) => Registry.GetInstantiatedViewAsset<TemplateBase>(view);
 
     public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);

@@ -8,4 +8,6 @@ public class TreasureCollDetailDialog : UICodeGenerate.skin_1.TreasureCollection
     public static TreasureCollDetailDialog? Instance => Orvane.LiveView<TreasureCollDetailDialog>.Current;
 
     public CommonAssetManagerBase Common => CommonAssetManager.Instance;
+
+    public bool Skin1 => true;
 }

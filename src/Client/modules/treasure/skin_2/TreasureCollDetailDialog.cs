@@ -11,4 +11,6 @@ public class TreasureCollDetailDialog : UICodeGenerate.skin_2.TreasureCollection
     public static TreasureCollDetailDialog? Instance => Orvane.LiveView<TreasureCollDetailDialog>.Current;
 
     public CommonAssetManagerBase Common => CommonAssetManager.Instance;
+
+    public bool Skin1 => false;
 }

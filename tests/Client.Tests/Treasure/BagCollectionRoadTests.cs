@@ -1,0 +1,123 @@
+using System.Numerics;
+using Client.Tests.Login;
+using DevServer.Testing;
+using DevServer.Wire;
+using Game;
+using Game.Treasure;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+using static Client.Tests.Treasure.BagRoadTests;
+
+namespace Client.Tests.Treasure;
+
+/// <summary>
+/// The bag's collection tab as a player meets it, against the dev server: the treasures held in pages with the
+/// count against the slots, the group filter, a treasure's value and attributes (skin 2's pane, skin 1's detail
+/// dialog), slots added, and the way from a treasure to its collection's detail.
+/// </summary>
+public sealed class BagCollectionRoadTests
+{
+    /// <summary>The readable cells of treasures of that name.</summary>
+    private static int Cells(PlayerEye eye, string name) => eye.Texts().Count(t => t.Readable && t.Shown == name);
+
+    /// <summary>Swipes the collection's grid one page to the left.</summary>
+    private static void NextPage(LoginScreenHost h, PlayerEye eye)
+    {
+        var cell = eye.Texts().Where(t => t.Readable && t.Shown == "Bronze Mirror").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).First().Box;
+        eye.Drag(new Vector2(cell.X + 500, cell.Y - 40), new Vector2(cell.X - 100, cell.Y - 40), steps: 12);
+        h.Headless.Run(120);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_collection_tab_pages_filters_and_adds_slots_and_a_treasure_leads_to_its_collection(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        eye.PressSoon("Collection");
+        // 27 treasures in 30 slots: 7 bells and 20 mirrors, 20 a page in skin 2, 21 in skin 1.
+        eye.SeeSoon("27/30");
+        var perPage = skin == GameSkin.Skin.SKIN_2 ? 20 : 21;
+        h.Frames(() => Cells(eye, "Bronze Bell") == 7 && Cells(eye, "Bronze Mirror") == perPage - 7, "the first page");
+        if (skin == GameSkin.Skin.SKIN_1) eye.See("1/2");
+        NextPage(h, eye);
+        h.Frames(() => Cells(eye, "Bronze Bell") == 0 && Cells(eye, "Bronze Mirror") == 27 - perPage, "the second page");
+
+        // A group without treasures, then the bronzes again from their first page.
+        eye.PressSoon("All groups");
+        eye.PressSoon("Jades");
+        h.Frames(() => Cells(eye, "Bronze Mirror") == 0, "the jades' empty list");
+        eye.SeeSoon("0/30");
+        if (skin == GameSkin.Skin.SKIN_2) eye.See("No collection treasures in the bag");
+        eye.PressSoon("Jades");
+        eye.PressSoon("Bronzes");
+        eye.SeeSoon("27/30");
+        h.Frames(() => Cells(eye, "Bronze Bell") == 7, "the bronzes' first page");
+
+        // Ten slots more after asking; a reply that adds none keeps the count and says so.
+        eye.PressSoon("Add slots");
+        eye.SeeSoon(Lang.Get("COLL_CNT_LIMIT"));
+        eye.PressSoon("OK");
+        eye.SeeSoon("Slots added.");
+        eye.SeeSoon("27/40");
+        h.Server.Script.OnRequest(ProcDef.USE_ADD_PACKAGE_COLLECTION_SLOT_CNT, Act.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0)));
+        eye.PressSoon("Add slots");
+        eye.PressSoon("OK");
+        eye.SeeSoon("No collection slots were added.");
+        eye.DoNotSee("Slots added.");
+        h.Frames(() => eye.TrySee("No collection slots were added.") == null, "the message gone");
+        eye.See("27/40");
+        // At the bag's most slots no more are offered.
+        h.Server.Script.OnRequest(ProcDef.USE_ADD_PACKAGE_COLLECTION_SLOT_CNT, Act.Reply(ReplyResult.Succ, new WireWriter().WriteInt(TreasureCollectionTabLogic.MAX_SLOTS)));
+        eye.PressSoon("Add slots");
+        eye.PressSoon("OK");
+        eye.SeeSoon("27/500");
+        Assert.False(eye.Button("Add slots").Target.GetComponent<Orvane.UIButton>()!.isTouchEnabled);
+        h.Frames(() => eye.TrySee("Slots added.") == null, "the message gone");
+
+        // The first bell: its value and attributes.
+        void PressFirstBell()
+        {
+            var first = eye.Texts().Where(t => t.Readable && t.Shown == "Bronze Bell").OrderBy(t => t.Box.Y).ThenBy(t => t.Box.X).First().Box;
+            eye.PressAt(new Vector2(first.X + first.Width / 2, first.Y - 30));
+            eye.SeeSoon("10 gold");
+        }
+        PressFirstBell();
+        eye.SeeSoon(Lang.Get("COLL_SUB_ATTR_TYPE_2") + " +1%");
+        eye.See(Lang.Get("COLL_MAIN_ATTR_STR_TYPE_1") + " +1.5%");
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            // The same tab pressed again keeps the chosen treasure.
+            eye.PressSoon("Collection");
+            h.Headless.Run(60);
+            eye.SeeSoon("10 gold");
+        }
+
+        // Show: every pop-up closes and the chat opens with the bell prepared to show.
+        eye.PressSoon(Lang.Get("MENU_SHOW"));
+        eye.SeeSoon("Send");
+        eye.SeeSoon("Bronze Bell");
+        eye.DoNotSee("27/500");
+        eye.PressSoon("✕");
+
+        // Decompose leads to the bell's collection detail (9 of 10 clues), the bag's dialogs closed.
+        eye.PressSoon("Bag");
+        eye.PressSoon("Collection");
+        eye.SeeSoon("27/40"); // the slots the dev server keeps (the 500 was a scripted answer)
+        PressFirstBell();
+        eye.PressSoon("Decompose");
+        eye.SeeSoon("9/10");
+        eye.DoNotSee("27/40");
+        eye.DoNotSee("Rename Token");
+    }
+
+    [Theory]
+    [InlineData(4, 5, 2, 4, 4)]
+    [InlineData(2, 5, 1, 2, 3)]
+    [InlineData(0, 1, 0, 0, 0)]
+    [InlineData(1, 2, 0, 1, 1)]
+    [InlineData(2, 3, 0, 2, 2)]
+    public void The_page_shown_is_asked_again_with_its_neighbours_within_the_pages(int page, int pages, int start, int current, int end) =>
+        Assert.Equal((start, current, end), TreasureCollectionTabLogic.ThisPageWindow(page, pages));
+}
