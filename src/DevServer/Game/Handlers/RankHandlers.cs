@@ -153,8 +153,9 @@ public static class RankHandlers
 
     private static void Around(RequestContext c, int kind, int sub, int question, List<Row> rows, int place)
     {
+        // The page with its neighbours: an answer naming only one page would not move the list to it.
         var page = (place - 1) / PageRows;
-        Answer(c, kind, sub, null, rows, rows, page, page, page + 1, question);
+        Answer(c, kind, sub, null, rows, rows, page - 1, page, page + 1, question);
     }
 
     private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));

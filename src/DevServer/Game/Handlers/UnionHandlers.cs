@@ -850,7 +850,8 @@ public static class UnionHandlers
         var rows = RowsOf(sub);
         var pages = Pages(all.Count, rows);
         var page = Math.Clamp((rank - 1) / rows, 0, pages - 1);
-        Ranking(c, s, type, sub, null, all, page, page, Math.Min(page + 1, pages - 1), question);
+        // The page with its neighbours, so that the answer always names more than the page itself and the list moves to it.
+        Ranking(c, s, type, sub, null, all, Math.Max(page - 1, 0), page, Math.Min(page + 1, pages - 1), question);
     }
 
     private static int Pages(int count, int rows) => Math.Max(1, (count + rows - 1) / rows);
@@ -1063,6 +1064,18 @@ public static class UnionHandlers
     // ---- what changed ----
 
     /// <summary>Pushes the alliance record and invitation count to the player, and the application counts to the alliances touched.</summary>
+    /// <summary>The player's record with his alliance as the alliances list him, which the sample player records do not carry.</summary>
+    public static PlayerData WithAlliance(RequestContext c, PlayerData p)
+    {
+        var s = Of(c);
+        lock (s.Lock)
+        {
+            var a = s.Of(p.Uid);
+            if (a == null || a.Id == p.UnionId) return p;
+            return p with { UnionId = a.Id, UnionName = a.Name, UnionPos = a.Members.Find(m => m.Uid == p.Uid)?.Pos ?? 0, FriendUnions = [.. a.Friends] };
+        }
+    }
+
     public static void Changed(RequestContext c, ServerUnions s, long uid, params Alliance?[] also)
     {
         var a = s.Of(uid);
