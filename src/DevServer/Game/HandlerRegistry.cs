@@ -107,6 +107,7 @@ public sealed class HandlerRegistry
         Handlers.ArenaHandlers.Register(registry);
         Handlers.GuideHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);
+        Handlers.RankHandlers.Register(registry);
         Handlers.ExpeditionHandlers.Register(registry);
         Handlers.MarketHandlers.Register(registry);
         Handlers.EconomyHandlers.Register(registry);

@@ -66,6 +66,7 @@ public static class SkinRegistrations
         WelfareService.Register(registry);
         WelfareRouter.Register(registry);
         ShopRouter.Register(registry);
+        RankRouter.Register(registry);
         GuideRouter.Register(registry);
         ReportRouter.Register(registry);
         TDRouter.Register(registry);

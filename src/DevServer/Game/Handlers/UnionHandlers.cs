@@ -194,9 +194,6 @@ public static class UnionHandlers
         registry.Register(ProcDef.UNION_PROC_REMOVE_FRIEND_UNION, static c => Locked(c, (c, s) => EndRelation(c, s, true)));
         registry.Register(ProcDef.UNION_PROC_REMOVE_ENEMY_UNION, static c => Locked(c, (c, s) => EndRelation(c, s, false)));
         registry.Register(ProcDef.UNION_PROC_GET_UNION_EVENT_LIST, static c => Locked(c, EventPage));
-        registry.Register(ProcDef.RANK_PROC_GET_RANK_PAGE, static c => Locked(c, RankPage));
-        registry.Register(ProcDef.RANK_PROC_SEARCH_RANK_PAGE, static c => Locked(c, RankSearch));
-        registry.Register(ProcDef.RANK_PROC_SEARCH_NAME_PAGE, static c => Locked(c, NameSearch));
         registry.Register(ProcDef.UNION_PROC_CHANGE_INTRO, static c => Locked(c, (c, s) => EditIntro(c, s, false)));
         registry.Register(ProcDef.UNION_PROC_CHANGE_NAME, static c => Locked(c, (c, s) => EditIntro(c, s, true)));
         registry.Register(ProcDef.UPDATE_CHUANYINFU_OF_CHAT, static c => Locked(c, Talismans));
@@ -814,44 +811,62 @@ public static class UnionHandlers
 
     // ---- the ranking ----
 
-    private static void RankPage(RequestContext c, ServerUnions s)
-    {
-        var asked = c.Body.Read<RankPageRequest>();
-        var (type, sub) = (asked.type, asked.sub);
-        var (start, cur, end, question) = Window(asked.page);
-        Ranking(c, s, type, sub, null, s.Ranking(), start, cur, end, question);
-    }
+    // The alliance ranking, which the leaderboards' handlers answer with for kind 1. The alliance list (sort 0) shows
+    // six alliances a page, the leaderboards seven.
+    private static int RowsOf(int sub) => sub == 0 ? PageSize : 7;
 
-    private static void NameSearch(RequestContext c, ServerUnions s)
+    internal static void RankPage(RequestContext c, RankPageRequest asked) => Locked(c, (c, s) =>
     {
-        var asked = c.Body.Read<RankNameSearchRequest>();
-        var (type, sub, start, name) = (asked.type, asked.sub, asked.start, asked.name);
-        var (cur, end, question) = (asked.cur, asked.end, asked.question);
-        var found = s.Ranking().Where(a => a.Name.Contains(name, StringComparison.OrdinalIgnoreCase)).ToList();
-        Ranking(c, s, type, sub, name, found, start, cur, end, question);
-    }
+        var (start, cur, end, question) = Window(asked.page);
+        Ranking(c, s, asked.type, asked.sub, null, s.Ranking(), start, cur, end, question);
+    });
+
+    internal static void NameSearch(RequestContext c, RankNameSearchRequest asked) => Locked(c, (c, s) =>
+    {
+        var found = s.Ranking().Where(a => a.Name.Contains(asked.name, StringComparison.OrdinalIgnoreCase)).ToList();
+        Ranking(c, s, asked.type, asked.sub, asked.name, found, asked.start, asked.cur, asked.end, asked.question);
+    });
 
     /// <summary>A rank search answers the window of the page holding that rank and the next one.</summary>
-    private static void RankSearch(RequestContext c, ServerUnions s)
+    internal static void RankSearch(RequestContext c, RankSearchRequest asked) => Locked(c, (c, s) =>
     {
-        var asked = c.Body.Read<RankSearchRequest>();
-        var (type, sub, question, rank) = (asked.type, asked.sub, asked.question, asked.rank);
         var all = s.Ranking();
-        var pages = Pages(all.Count);
-        var page = Math.Clamp((Math.Max(rank, 1) - 1) / PageSize, 0, pages - 1);
-        Ranking(c, s, type, sub, null, all, page, page, Math.Min(page + 1, pages - 1), question);
+        // The alliance list shows the nearest page; the leaderboards say that no alliance holds the place.
+        if (asked.sub != 0 && (asked.rank < 1 || asked.rank > all.Count)) { Fail(c, $"No alliance holds rank {asked.rank}."); return; }
+        Around(c, s, asked.type, asked.sub, asked.question, all, Math.Max(asked.rank, 1));
+    });
+
+    /// <summary>The window around the player's own alliance; a player in none is told so.</summary>
+    internal static void MyRank(RequestContext c, RankMyPageRequest asked) => Locked(c, (c, s) =>
+    {
+        var all = s.Ranking();
+        var mine = s.Of(Me(c));
+        if (mine == null || !all.Contains(mine)) { Fail(c, "You are in no alliance."); return; }
+        Around(c, s, asked.type, asked.sub, asked.question, all, all.IndexOf(mine) + 1);
+    });
+
+    private static void Around(RequestContext c, ServerUnions s, int type, int sub, int question, List<Alliance> all, int rank)
+    {
+        var rows = RowsOf(sub);
+        var pages = Pages(all.Count, rows);
+        var page = Math.Clamp((rank - 1) / rows, 0, pages - 1);
+        // The page with its neighbours, so that the answer always names more than the page itself and the list moves to it.
+        Ranking(c, s, type, sub, null, all, Math.Max(page - 1, 0), page, Math.Min(page + 1, pages - 1), question);
     }
 
-    private static int Pages(int rows) => Math.Max(1, (rows + PageSize - 1) / PageSize);
+    private static int Pages(int count, int rows) => Math.Max(1, (count + rows - 1) / rows);
+
+    private static int Pages(int count) => Pages(count, PageSize);
 
     private static void Ranking(RequestContext c, ServerUnions s, int type, int sub, string? name, List<Alliance> rows, int start, int cur, int end, int question)
     {
         var all = s.Ranking();
+        var per = RowsOf(sub);
         var w = new WireWriter().WriteInt(type).WriteInt(sub);
         if (name != null) w.WriteString(name);
-        w.WriteInt(c.ServerTime - 1800).WriteInt(Pages(rows.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
-        var from = Math.Max(0, start) * PageSize;
-        var window = rows.Skip(from).Take(Math.Max(0, end - start + 1) * PageSize).ToList();
+        w.WriteInt(c.ServerTime - 1800).WriteInt(Pages(rows.Count, per)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
+        var from = Math.Max(0, start) * per;
+        var window = rows.Skip(from).Take(Math.Max(0, end - start + 1) * per).ToList();
         w.WriteInt(window.Count);
         foreach (var a in window) RankRecord(w, s, a, all.IndexOf(a));
         c.Reply(ReplyResult.Succ, w);
@@ -1049,6 +1064,18 @@ public static class UnionHandlers
     // ---- what changed ----
 
     /// <summary>Pushes the alliance record and invitation count to the player, and the application counts to the alliances touched.</summary>
+    /// <summary>The player's record with his alliance as the alliances list him, which the sample player records do not carry.</summary>
+    public static PlayerData WithAlliance(RequestContext c, PlayerData p)
+    {
+        var s = Of(c);
+        lock (s.Lock)
+        {
+            var a = s.Of(p.Uid);
+            if (a == null || a.Id == p.UnionId) return p;
+            return p with { UnionId = a.Id, UnionName = a.Name, UnionPos = a.Members.Find(m => m.Uid == p.Uid)?.Pos ?? 0, FriendUnions = [.. a.Friends] };
+        }
+    }
+
     public static void Changed(RequestContext c, ServerUnions s, long uid, params Alliance?[] also)
     {
         var a = s.Of(uid);

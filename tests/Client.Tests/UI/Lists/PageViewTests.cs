@@ -155,6 +155,15 @@ public sealed class PageViewTests
         two.setDataProviderCertainPage(Page(0), 0, 0, int.MaxValue - 1, 0, 2);
         Assert.Equal(new[] { 0f, W, 2 * W }, Pages(two).Select(p => p.X));
         Assert.Equal(Page(0), Pages(two)[0].Data);
+
+        // a jump to two pages where three page objects stand: none keeps an older page over the ones filled
+        var jump = PageView(s);
+        jump.setDataProviderCertainPage(Page(0).Concat(Page(1)).Concat(Page(2)).ToArray(), 0, 1, 2, 0, 6);
+        jump.setDataProviderCertainPage(Page(2).Select(i => (object?)("new " + i)).Concat(Page(3)).ToArray(), 2, 2, 3, 0, 6);
+        Assert.Equal(2, jump.getCurrentPageIndex());
+        var after = Pages(jump);
+        Assert.Equal(after.Count, after.Select(p => p.X).Distinct().Count());
+        Assert.Equal(Page(2).Select(i => (object?)("new " + i)), after.Single(p => p.X == 2 * W).Data);
     }
 
     [Fact]

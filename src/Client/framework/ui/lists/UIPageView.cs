@@ -212,6 +212,7 @@ public class UIPageView : UIScrollView, IBeginDragHandler, IEndDragHandler, IDra
         int b = _maxPage > 2 && e == _maxPage ? e - 2 : s;
         int l = _maxPage > 2 && b == 1 ? 3 : e;
         // At most three page objects, whatever range the server names.
+        int shown = 0;
         for (int k = b; k <= l && k - b < 3; k++)
         {
             int slot = k - b;
@@ -223,7 +224,12 @@ public class UIPageView : UIScrollView, IBeginDragHandler, IEndDragHandler, IDra
             }
             if (_UIPageList.Count <= slot) break;
             if (_UIPageList[slot].IsAlive) ShowPage(_UIPageList[slot], k);
+            shown = slot + 1;
         }
+        // A page object the range did not use would keep an older page where it stood, over a page just filled:
+        // it stands on the page beside the range instead (empty until that page comes).
+        for (int slot = shown, before = b - 1, after = b + shown; slot < _UIPageList.Count; slot++)
+            if (_UIPageList[slot].IsAlive) ShowPage(_UIPageList[slot], before >= 1 ? before-- : after++);
         StopScrolling();
         GetUIPanel().setPosition(new Vector2(W * (1 - _curPage), 0));
         setPage(_curPage - 1);

@@ -334,6 +334,12 @@ public interface IArmyScreens : IModuleEntry
     void ShowExpeditionTacticsDialog();
 }
 
+/// <summary>The leaderboards: a boxed 1 or 9 opens the alliances' ranking, 2 the heroes', anything else the players'.</summary>
+public interface IRankScreens : IModuleEntry
+{
+    void showRankDialog(object? param = null);
+}
+
 /// <summary>The trials' screen.</summary>
 public interface ITrialScreens : IModuleEntry
 {

@@ -13,7 +13,7 @@ public sealed partial class SilenceLoadManager
     // Read when the loading starts, after the modules registered: the mail and collection modules are found by their contracts.
     public override IReadOnlyList<ModuleRouter> rounter_list =>
     [
-        // The leaderboards, empire statistics and story battlefield modules are not built yet.
+        // The empire statistics and story battlefield modules are not built yet.
         HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance,
         (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IMailScreens>(), TaskRouter.Instance,
         EverydayActiveRouter.Instance, ShopRouter.Instance, ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance,
@@ -21,6 +21,7 @@ public sealed partial class SilenceLoadManager
         HeroFightRouter.Instance, UserModule.UserRouter.Instance, KFWSLDRouter.Instance,
         (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<ICollectionScreens>(),
         (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IWelfareScreens>(),
+        (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IRankScreens>(),
     ];
 
     protected override bool MayLoad() => true;

@@ -702,7 +702,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
     protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
     protected override void _OnClickc_battle_btn(UIBase ui) { base._OnClickc_battle_btn(ui); toolSubList?.hide(); MainUIRequests.Send(ProcDef.BATTLEFIELD_GET_STATE, _onBattleState); }
-    protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); MainUIExits.Open("RankRouter.showRankDialog"); }
     protected override void _OnClickc_btn_daily_box(UIBase ui) { base._OnClickc_btn_daily_box(ui); onClickDailyBox(); }
     protected override void _OnClickc_btn_daily_box_open(UIBase ui) { base._OnClickc_btn_daily_box_open(ui); onClickDailyBox(); }
     protected override void _OnClickc_protected_btn(UIBase ui)

@@ -656,7 +656,6 @@ public sealed partial class MainUINew
     protected override void _OnClickc_epic_onoff_btn(UIBase ui) { base._OnClickc_epic_onoff_btn(ui); onClickEpicOnOff(); }
     protected override void _OnClickc_world_btn(UIBase ui) { base._OnClickc_world_btn(ui); WorldRouter.Instance.CloudSwitchToWorld(false); }
     protected override void _OnClickc_city_btn(UIBase ui) { base._OnClickc_city_btn(ui); CityRouter.Instance.Show(state.city_btn_inner ? CitySceneType.INNER : CitySceneType.OUTER); }
-    protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); Exit(ui, "RankRouter.showRankDialog"); }
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }
     protected override void _OnClickc_kuafu_btn(UIBase ui) { base._OnClickc_kuafu_btn(ui); OpenMenu(SubListType.KUAFU); }
     protected override void _OnClickc_huodong_btn(UIBase ui) { base._OnClickc_huodong_btn(ui); openActivityDialog(); }

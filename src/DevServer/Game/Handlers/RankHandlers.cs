@@ -1,0 +1,199 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The leaderboards: 100294 (a window of pages), 100295 (the page of the player's own entry), 100296 (the page of a
+/// place) and 100297 (a name search), for all six kinds. The alliance ranking (kind 1) is the alliances' own, kept
+/// by <see cref="UnionHandlers"/>; the other five are computed, never kept: 28 sample lords and the world's players
+/// (Liu Bei, Cao Cao, Sun Quan and whoever asks), each with his own prestige, cities, heroes and soldiers, so every
+/// ranking names the same people and the asking player finds himself where his figures put him. Seven rows a page;
+/// the window asked is clamped to the pages there are and echoed. A place no one holds and an own entry on a ranking
+/// without one are refused with a text.
+/// </summary>
+public static class RankHandlers
+{
+    public const int PageRows = 7;
+
+    private const int RankedAt = 1_766_736_000;
+
+    private static readonly string[] Lords =
+    [
+        "Yuan Shao", "Dong Zhuo", "Lu Bu", "Yuan Shu", "Liu Biao", "Ma Teng", "Gongsun Zan", "Tao Qian", "Zhang Lu", "Liu Zhang",
+        "Kong Rong", "Zhang Xiu", "Han Sui", "Gongsun Du", "Shi Xie", "Liu Yao", "Wang Lang", "Yan Baihu", "Zhang Yan", "Li Jue",
+        "Guo Si", "Zhang Ji", "Liu Dai", "Qiao Mao", "Bao Xin", "Zhang Miao", "Huang Zu", "Cai Mao",
+    ];
+
+    private static readonly string[] LordUnions = ["Hebei League", "Western Liang", "", "Jing Alliance"];
+
+    private static readonly string[] LordHeroes =
+    [
+        "Yan Liang", "Hua Xiong", "Gao Shun", "Ji Ling", "Wen Pin", "Pang De", "Tian Kai", "Cao Bao", "Yan Pu", "Yan Yan",
+        "Wu Zi", "Jia Xu", "Cheng Yi", "Liu Yan", "Shi Hui", "Taishi Xiang", "Hua Xin", "Yan Yu", "Sui Gu", "Fan Chou",
+        "Li Meng", "Zhang Xiu II", "Wang Gong", "Zong Bao", "Chen Gong", "Wei Xu", "Su Fei", "Zhang Yun",
+    ];
+
+    private static readonly string[] LordCities =
+    [
+        "Ye", "Chang'an", "Xiapi", "Shouchun", "Xiangyang", "Wuwei", "Beiping", "Xuzhou", "Hanzhong", "Chengdu",
+        "Beihai", "Wan", "Jincheng", "Xiangping", "Jiaozhi", "Qu'e", "Kuaiji", "Wucheng", "Heishan", "Chenliu East",
+        "Hongnong", "Anding", "Yanzhou", "Dong Commandery", "Jibei", "Puyang", "Jiangxia", "Xiangyang West",
+    ];
+
+    /// <summary>One person of the rankings, with the figures each ranking orders by.</summary>
+    private sealed record Lord(long Uid, string Name, string Union, long UnionId, int Nobility, double Prestige, int Cities, int People,
+        long Soldiers, long Attack, long Defence, List<(long Hid, string Name, int Type, int Level, int Lead, int Affairs, int Bravery, int Wisdom)> Heroes,
+        List<(string Name, int Type, int Pos, int People)> Towns);
+
+    private static List<Lord> People(RequestContext c)
+    {
+        var unions = UnionHandlers.Of(c);
+        var list = new List<Lord>();
+        for (var i = 0; i < Lords.Length; i++)
+        {
+            var prestige = Math.Floor(15_000_000 / Math.Pow(1.6, i));
+            var hero = (90_000L + i, LordHeroes[i], i % 7 == 0 ? 3 + i % 2 : 1, 80 - i * 2, 95 - i, 60 + i % 30, 94 - i, 70 + (i * 7) % 25);
+            var town = (LordCities[i], i < 2 ? 13 : i < 6 ? 12 : i < 12 ? 11 : i < 20 ? 10 : 1 + i % 3, (100 + i * 23) + (200 + i * 17) * 1000, 120_000 - i * 3_500);
+            var union = LordUnions[i % LordUnions.Length];
+            list.Add(new Lord(20_000 + i, Lords[i], union, 0, Math.Max(1, 10 - i / 3), prestige, 1 + (28 - i) / 6, 200_000 - i * 6_000,
+                180_000 - i * 5_000, 90_000 - i * 2_900 + (i % 3) * 4_000, 85_000 - i * 2_700 + (i % 4) * 3_000, [hero], [town]));
+        }
+        var seen = new HashSet<long>();
+        var world = new List<PlayerData>();
+        if (c.Session.Player is { } me) world.Add(me);
+        if (c.World is { } w) foreach (var uid in new long[] { 10001, 10002, 10003 }) if (w.PlayerById(uid) is { } p) world.Add(p);
+        foreach (var p in world)
+        {
+            if (!seen.Add(p.Uid)) continue;
+            var a = unions.Of(p.Uid);
+            var people = p.Cities.Sum(t => t.CurPeople);
+            var heroes = p.Heroes.Select(h => (h.Hid, h.Name, h.Type, h.Level, 40 + h.Level + h.Potential % 20, h.Affairs, h.Bravery, h.Wisdom)).ToList();
+            var towns = p.Cities.Select(t => (t.Name, t.Type, t.WorldPos, t.CurPeople)).ToList();
+            var soldiers = 2_000L + p.Uid % 97 * 40 + people / 10;
+            list.Add(new Lord(p.Uid, p.Name, a?.Name ?? "", a?.Id ?? 0, p.Nobility, p.Prestige, p.Cities.Count, people,
+                soldiers, soldiers * 3 / 4, soldiers * 2 / 3, heroes, towns));
+        }
+        return list;
+    }
+
+    /// <summary>One ranking's rows in order, each writing itself; the name searched and the row's owner go beside it.</summary>
+    private sealed record Row(string Name, long Owner, Action<WireWriter, int> Write, int Type = 0);
+
+    private static List<Row> Ranking(RequestContext c, int kind, int sub)
+    {
+        var people = People(c);
+        switch (kind)
+        {
+            case 0:
+                return [.. people.OrderByDescending(p => p.Prestige).ThenBy(p => p.Uid).Select(p => new Row(p.Name, p.Uid, (w, place) => w.Write(new UserRankItemFields
+                {
+                    rank = place - 1, uid = p.Uid, name = p.Name, quality = 1, union_id = p.UnionId, union_name = p.Union, nobility = p.Nobility,
+                    prestige_value = p.Prestige, city_count = p.Cities, people = p.People,
+                })))];
+            case 2:
+                var heroes = people.SelectMany(p => p.Heroes.Select(h => (p, h))).ToList();
+                Func<(Lord p, (long Hid, string Name, int Type, int Level, int Lead, int Affairs, int Bravery, int Wisdom) h), int> by = sub switch
+                {
+                    2 => x => x.h.Lead, 3 => x => x.h.Affairs, 4 => x => x.h.Bravery, 5 => x => x.h.Wisdom, _ => x => x.h.Level,
+                };
+                return [.. heroes.OrderByDescending(by).ThenBy(x => x.h.Hid).Select(x => new Row(x.h.Name, x.p.Uid, (w, place) => w.Write(new HeroRankItemFields
+                {
+                    rank = place - 1, hid = x.h.Hid, name = x.h.Name, master_uid = x.p.Uid, master = x.p.Name, level = x.h.Level, leadership = x.h.Lead,
+                    affairs = x.h.Affairs, bravery = x.h.Bravery, wisdom = x.h.Wisdom,
+                }), x.h.Type))];
+            case 3:
+                var towns = people.SelectMany(p => p.Towns.Select(t => (p, t))).ToList();
+                return [.. towns.OrderByDescending(x => x.t.People).ThenBy(x => x.t.Name, StringComparer.Ordinal).Select(x => new Row(x.t.Name, x.p.Uid, (w, place) => w.Write(new CityRankItemFields
+                {
+                    rank = place, name = x.t.Name, style = x.t.Type, master = x.p.Name, union = x.p.Union, pos = x.t.Pos, people_cnt = x.t.People,
+                })))];
+            case 4:
+                Func<Lord, long> force = sub switch { 1 => p => p.Attack, 2 => p => p.Defence, _ => p => p.Soldiers };
+                return [.. people.OrderByDescending(force).ThenBy(p => p.Uid).Select(p => new Row(p.Name, p.Uid, (w, place) =>
+                {
+                    w.WriteByte(1);
+                    w.Write(new MilitaryRankItemFields { rank = place, username = p.Name, unionname = p.Union, soldierCount = p.Soldiers, attack = p.Attack, resist = p.Defence });
+                }))];
+            case 5:
+                // Kings: the players whose first hero leads them, by prestige.
+                return [.. people.Where(p => p.Heroes.Count > 0).OrderByDescending(p => p.Prestige).ThenBy(p => p.Uid).Select(p => new Row(p.Name, p.Uid, (w, place) =>
+                {
+                    var h = p.Heroes[0];
+                    w.Write(new KingRankItemFields
+                    {
+                        rank = place - 1, hid = h.Hid, uid = p.Uid, name = p.Name, fight_power = p.Attack * 1.5, level = h.Level, quality = 1,
+                        prestige = p.Prestige, renown_level = 1 + p.Nobility / 2, real_nobility = p.Nobility, title = "", union_name = p.Union,
+                    });
+                }, p.Heroes[0].Type))];
+            default:
+                return [];
+        }
+    }
+
+    private static int Pages(int rows) => Math.Max(1, (rows + PageRows - 1) / PageRows);
+
+    /// <summary>The answer for pages start..end of <paramref name="rows"/> (places counted in <paramref name="all"/>).</summary>
+    private static void Answer(RequestContext c, int kind, int sub, string? name, List<Row> rows, List<Row> all, int start, int cur, int end, int question)
+    {
+        var pages = Pages(rows.Count);
+        var last = pages - 1;
+        (start, cur, end) = (Math.Clamp(start, 0, last), Math.Clamp(cur, 0, last), Math.Clamp(end, 0, last));
+        var w = new WireWriter().WriteInt(kind).WriteInt(sub);
+        if (name != null) w.WriteString(name);
+        w.WriteInt(RankedAt).WriteInt(pages).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
+        var shown = rows.Skip(start * PageRows).Take((Math.Max(end, start) - start + 1) * PageRows).ToList();
+        w.WriteInt(shown.Count);
+        foreach (var r in shown) r.Write(w, all.IndexOf(r) + 1);
+        if (kind == 4) w.WriteByte(0);
+        if (kind is 2 or 5) foreach (var r in shown) w.WriteInt(r.Type);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void Around(RequestContext c, int kind, int sub, int question, List<Row> rows, int place)
+    {
+        // The page with its neighbours: an answer naming only one page would not move the list to it.
+        var page = (place - 1) / PageRows;
+        Answer(c, kind, sub, null, rows, rows, page - 1, page, page + 1, question);
+    }
+
+    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.RANK_PROC_GET_RANK_PAGE, static c =>
+        {
+            var a = c.Body.Read<RankPageRequest>();
+            if (a.type == 1) { UnionHandlers.RankPage(c, a); return; }
+            var rows = Ranking(c, a.type, a.sub);
+            Answer(c, a.type, a.sub, null, rows, rows, a.page.start, a.page.cur, a.page.end, a.page.question);
+        });
+        registry.Register(ProcDef.RANK_PROC_GET_MY_RANK_PAGE, static c =>
+        {
+            var a = c.Body.Read<RankMyPageRequest>();
+            if (a.type == 1) { UnionHandlers.MyRank(c, a); return; }
+            var me = c.Session.Player?.Uid ?? 0;
+            var rows = Ranking(c, a.type, a.sub);
+            var at = a.type is 0 or 4 ? rows.FindIndex(r => r.Owner == me) : -1;
+            if (at < 0) { Refuse(c, "This ranking has no entry of yours."); return; }
+            Around(c, a.type, a.sub, a.question, rows, at + 1);
+        });
+        registry.Register(ProcDef.RANK_PROC_SEARCH_RANK_PAGE, static c =>
+        {
+            var a = c.Body.Read<RankSearchRequest>();
+            if (a.type == 1) { UnionHandlers.RankSearch(c, a); return; }
+            var rows = Ranking(c, a.type, a.sub);
+            if (a.rank < 1 || a.rank > rows.Count) { Refuse(c, $"No one holds place {a.rank} of this ranking."); return; }
+            Around(c, a.type, a.sub, a.question, rows, a.rank);
+        });
+        registry.Register(ProcDef.RANK_PROC_SEARCH_NAME_PAGE, static c =>
+        {
+            var a = c.Body.Read<RankNameSearchRequest>();
+            if (a.type == 1) { UnionHandlers.NameSearch(c, a); return; }
+            var all = Ranking(c, a.type, a.sub);
+            var found = all.Where(r => r.Name.Contains(a.name, StringComparison.OrdinalIgnoreCase)).ToList();
+            Answer(c, a.type, a.sub, a.name, found, all, a.start, a.cur, a.end, a.question);
+        });
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Client.Tests.Login;
+using Game;
+using Game.Wire;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Rank;
+
+/// <summary>
+/// The leaderboards as a player (Liu Bei) meets them against the dev server, in both skins: 28 sample lords and the
+/// world's three players, seven a page; Cao Cao at place 20, Liu Bei at 23.
+/// </summary>
+public sealed class RankRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    private static async Task<PlayerEye> OpenRanks(LoginScreenHost h, GameSkin.Skin skin)
+    {
+        await EnterAsync(h);
+        TimeUtil.timeZone = TimeZoneInfo.Utc;
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        if (eye.TryButton("Ranks") == null && eye.TryButton("Rank") == null)
+        {
+            if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+            else eye.PressSoon("Tools");
+        }
+        if (eye.TryButton("Ranks") != null) eye.PressSoon("Ranks");
+        else eye.PressSoon("Rank");
+        eye.SeeSoon("Leaderboards");
+        return eye;
+    }
+
+    private static T Last<T>(LoginScreenHost h, int proc) where T : IWireFields, new() =>
+        new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<T>();
+
+    private static bool Gold(SeenText t)
+    {
+        var gold = Utils.getColorRgbByQuality(8);
+        var c = t.Component.Color;
+        return Math.Abs(c.R * 255 - gold.R) < 2 && Math.Abs(c.G * 255 - gold.G) < 2 && Math.Abs(c.B * 255 - gold.B) < 2;
+    }
+
+    private static Vector2 Centre(RectangleF b) => new(b.X + b.Width / 2, b.Y + b.Height / 2);
+
+    private static void Swipe(LoginScreenHost h, PlayerEye eye)
+    {
+        var head = eye.See("Rank").Box;
+        var start = new Vector2(head.X + 500, head.Y + 150);
+        for (var i = 0; i < 30; i++) h.Step();
+        eye.Drag(start, start with { X = start.X - 400 }, 4);
+        for (var i = 0; i < 30; i++) h.Step();
+    }
+
+    /// <summary>The row's own button: the "View" level with the name.</summary>
+    private static void View(PlayerEye eye, string name) =>
+        eye.PressSoon("View", b => Math.Abs(b.Box.Y + b.Box.Height / 2 - Centre(eye.See(name).Box).Y) < 20);
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_players_ranking_pages_by_a_swipe_finds_a_place_a_name_and_the_own_entry_and_opens_a_card(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenRanks(h, skin);
+        var first = Last<RankPageRequest>(h, ProcDef.RANK_PROC_GET_RANK_PAGE);
+        Assert.Equal((0, 9999, 0, 0, 1, 3), (first.type, first.sub, first.page.start, first.page.cur, first.page.end, first.page.question));
+        eye.SeeSoon("Yuan Shao");
+        eye.SeeSoon("1500" + Lang.Get("NUMBER_WAN"));
+        eye.SeeSoon("1/5");
+        eye.See(Lang.Get("UNION_BAYE_UPDATE_TIME") + " 2025");
+
+        // Page 1 is held: a swipe asks for page 2 only.
+        Swipe(h, eye);
+        h.Frames(() => eye.TrySee("Gongsun Du") != null, "page 2's players");
+        var next = Last<RankPageRequest>(h, ProcDef.RANK_PROC_GET_RANK_PAGE);
+        Assert.Equal((2, 1, 2, 1), (next.page.start, next.page.cur, next.page.end, next.page.question));
+
+        // Place 20 by the keypad: Cao Cao, in the highlight colour.
+        var find = eye.Button("Find rank").Box;
+        eye.PressAt(new Vector2(find.X - find.Width * 0.41f, find.Y + find.Height / 2));
+        eye.PressSoon("2");
+        eye.PressSoon("0");
+        eye.PressSoon("OK");
+        eye.PressSoon("Find rank");
+        h.Frames(() => eye.TrySee("Cao Cao") is { } cao && Gold(cao), "Cao Cao's line at place 20 in gold");
+        var place = Last<RankSearchRequest>(h, ProcDef.RANK_PROC_SEARCH_RANK_PAGE);
+        Assert.Equal((0, 0, 20), (place.type, place.question, place.rank));
+
+        // A name: the lines whose name holds it; the name goes as typed.
+        var byName = eye.Button("Find name").Box;
+        eye.PressAt(new Vector2(byName.X - 30, byName.Y + byName.Height / 2));
+        eye.Type("Zhang");
+        eye.PressSoon("Find name");
+        h.Frames(() => eye.TrySee("Zhang Lu") != null && eye.TrySee("Cao Cao") == null, "the lords named Zhang");
+        Assert.Equal("Zhang", Last<RankNameSearchRequest>(h, ProcDef.RANK_PROC_SEARCH_NAME_PAGE).name);
+
+        // The own entry, after the name search: read as a page again, Liu Bei in gold; Sun Quan's line opens his card.
+        eye.PressSoon(Lang.Get("RANK_MYSELF"));
+        h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's own line in gold");
+        View(eye, "Sun Quan");
+        h.Frames(() => LiveViews.WithBehaviour<Game.UnionNS.UnionUserLogic>() is TemplateBase card && card.isPopUp()
+            && card.getUIText("c_txt_user_name")?.getText() == "Sun Quan", "Sun Quan's card");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Each_tab_shows_its_own_ranking_the_orders_ask_again_and_an_alliance_opens_its_summary(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenRanks(h, skin);
+        eye.SeeSoon("Yuan Shao");
+
+        eye.PressSoon("Alliances");
+        eye.SeeSoon("Shu Han");
+        eye.PressSoon(Lang.Get("RANK_MY_UNION"));
+        h.Frames(() => eye.TrySee("Shu Han") is { } mine && Gold(mine), "the player's alliance in gold");
+        View(eye, "Shu Han");
+        h.Frames(() => LiveViews.WithBehaviour<Game.UnionNS.MiniUnionLogic>() is TemplateBase card && card.isPopUp(), "Shu Han's summary");
+        PopUpManager.Instance.removePopUp((TemplateBase)LiveViews.WithBehaviour<Game.UnionNS.MiniUnionLogic>()!);
+
+        // Heroes by level, then by bravery: Liu Bei's own hero leads by level.
+        eye.PressSoon("Heroes");
+        eye.SeeSoon(Lang.Get("RANN_BY_LEVEL"));
+        Assert.Null(eye.TryButton(Lang.Get("RANK_MYSELF")));
+        var heroes = Last<RankPageRequest>(h, ProcDef.RANK_PROC_GET_RANK_PAGE);
+        Assert.Equal((2, 1), (heroes.type, heroes.sub));
+        eye.SeeSoon("Guan Yu");
+        eye.PressSoon("Order");
+        eye.PressSoon(Lang.Get("RANN_BY_YONGWU"));
+        h.Frames(() => Last<RankPageRequest>(h, ProcDef.RANK_PROC_GET_RANK_PAGE).sub == 4, "the heroes asked by bravery");
+        eye.SeeSoon(Lang.Get("RANN_BY_YONGWU"));
+
+        eye.PressSoon("Cities");
+        eye.SeeSoon("Ye");
+        eye.SeeSoon(Lang.Get("CITY_TYPE_DU"));
+
+        eye.PressSoon("Troops");
+        eye.SeeSoon(Lang.Get("RES_TIP_SOLDIER_FORCE"));
+        eye.PressSoon(Lang.Get("RANK_MYSELF"));
+        h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's troops in gold");
+
+        eye.PressSoon("Kings");
+        eye.SeeSoon("Yuan Shao");
+        eye.SeeSoon("1500" + Lang.Get("NUMBER_WAN"));
+    }
+}
