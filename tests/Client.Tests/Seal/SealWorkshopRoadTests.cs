@@ -163,6 +163,8 @@ public sealed class SealWorkshopRoadTests
         Wait.Frames(eye.Screen.Step, () => star._package_seals.Count == 4, "the seals that can still rise");
         eye.PressSoon("Kongbai");
         eye.SeeSoon("Choose a seal");
+        Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(t => t.Shown == "Azure Seal(★3)"), "the seals on the picker");
+        Assert.Null(eye.TrySee("No seals in the bag to choose"));
         eye.PressSoon("OK");
         eye.SeeSoon(Lang.Get("SEAL_SELECT_ONE_FIRSTLY"));
         eye.PressSoon("Violet Seal(★4)");

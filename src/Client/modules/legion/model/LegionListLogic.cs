@@ -82,11 +82,9 @@ public sealed class LegionListLogic : IViewBehaviour
         w.c_help_btn?.addClickListener(() => _skin.ShowHelp(CommonHelpID.JUNDUI));
         w.c_close_btn?.addClickListener(onClose);
         w.c_chuzheng_pad?.getUIButton("c_btn_cz_arrive_sort")?.addClickListener(_onClickCZArriveSort);
-        if (skin.Skin1)
-        {
-            // Skin 1's pad has no arrow button.
-            w.c_select_task_btn?.setVisible(false);
-        }
+        EmptyListState.Hide(owner, "c_list_empty");
+        // Skin 1's pad has no arrow button.
+        if (skin.Skin1) w.c_select_task_btn?.setVisible(false);
     }
 
     public int _current_tab_key => _tabSwitcher?.CurTabKey ?? _current_tab;

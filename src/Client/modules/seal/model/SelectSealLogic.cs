@@ -44,6 +44,7 @@ public sealed class SelectSealLogic : IViewBehaviour
         _sel_seal = null;
         _callback = show.callback;
         _list?.setDataProvider(show.selectable_seals);
+        EmptyListState.Show(_owner, "c_empty_text", show.selectable_seals.Count == 0);
     }
 
     public void updateItem(UITileListItemBase cell, object? data)
