@@ -92,6 +92,13 @@ public sealed class BagCollectionRoadTests
             eye.PressSoon("Collection");
             h.Headless.Run(60);
             eye.SeeSoon("10 gold");
+            // A group chosen, even the chosen bell's own, leaves nothing chosen.
+            eye.PressSoon("All groups");
+            eye.PressSoon("Bronzes");
+            eye.SeeSoon("Choose a treasure to see it here");
+            eye.DoNotSee("10 gold");
+            h.Frames(() => Cells(eye, "Bronze Bell") == 7, "the bronzes' first page");
+            PressFirstBell();
         }
 
         // Show: every pop-up closes and the chat opens with the bell prepared to show.
