@@ -13,7 +13,8 @@ namespace Client.Tests.Treasure;
 /// <summary>
 /// The bag's collection tab as a player meets it, against the dev server: the treasures held in pages with the
 /// count against the slots, the group filter, a treasure's value and attributes (skin 2's pane, skin 1's detail
-/// dialog), slots added, and the way from a treasure to its collection's detail.
+/// dialog), slots added and kept across a restart, and the ways from a treasure to the chat and to its collection's
+/// detail.
 /// </summary>
 public sealed class BagCollectionRoadTests
 {
@@ -33,11 +34,22 @@ public sealed class BagCollectionRoadTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_collection_tab_pages_filters_and_adds_slots_and_a_treasure_leads_to_its_collection(GameSkin.Skin skin)
     {
-        await using var h = Host(skin);
+        using var world = new TempFolder("bag-collection-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var again = Host(skin, worldFile: file))
+        {
+            // The slots added are kept in the world file: a second dev server on it still counts them.
+            var seen = await OpenAsync(again);
+            seen.PressSoon("Collection");
+            seen.PressSoon("Add slots");
+            seen.PressSoon("OK");
+            seen.SeeSoon("27/40");
+        }
+        await using var h = Host(skin, worldFile: file);
         var eye = await OpenAsync(h);
         eye.PressSoon("Collection");
-        // 27 treasures in 30 slots: 7 bells and 20 mirrors, 20 a page in skin 2, 21 in skin 1.
-        eye.SeeSoon("27/30");
+        // 27 treasures in 40 slots: 7 bells and 20 mirrors, 20 a page in skin 2, 21 in skin 1.
+        eye.SeeSoon("27/40");
         var perPage = skin == GameSkin.Skin.SKIN_2 ? 20 : 21;
         h.Frames(() => Cells(eye, "Bronze Bell") == 7 && Cells(eye, "Bronze Mirror") == perPage - 7, "the first page");
         if (skin == GameSkin.Skin.SKIN_1) eye.See("1/2");
@@ -48,11 +60,11 @@ public sealed class BagCollectionRoadTests
         eye.PressSoon("All groups");
         eye.PressSoon("Jades");
         h.Frames(() => Cells(eye, "Bronze Mirror") == 0, "the jades' empty list");
-        eye.SeeSoon("0/30");
+        eye.SeeSoon("0/40");
         if (skin == GameSkin.Skin.SKIN_2) eye.See("No collection treasures in the bag");
         eye.PressSoon("Jades");
         eye.PressSoon("Bronzes");
-        eye.SeeSoon("27/30");
+        eye.SeeSoon("27/40");
         h.Frames(() => Cells(eye, "Bronze Bell") == 7, "the bronzes' first page");
 
         // Ten slots more after asking; a reply that adds none keeps the count and says so.
@@ -60,14 +72,14 @@ public sealed class BagCollectionRoadTests
         eye.SeeSoon(Lang.Get("COLL_CNT_LIMIT"));
         eye.PressSoon("OK");
         eye.SeeSoon("Slots added.");
-        eye.SeeSoon("27/40");
+        eye.SeeSoon("27/50");
         h.Server.Script.OnRequest(ProcDef.USE_ADD_PACKAGE_COLLECTION_SLOT_CNT, Act.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0)));
         eye.PressSoon("Add slots");
         eye.PressSoon("OK");
         eye.SeeSoon("No collection slots were added.");
         eye.DoNotSee("Slots added.");
         h.Frames(() => eye.TrySee("No collection slots were added.") == null, "the message gone");
-        eye.See("27/40");
+        eye.See("27/50");
         // At the bag's most slots no more are offered.
         h.Server.Script.OnRequest(ProcDef.USE_ADD_PACKAGE_COLLECTION_SLOT_CNT, Act.Reply(ReplyResult.Succ, new WireWriter().WriteInt(TreasureCollectionTabLogic.MAX_SLOTS)));
         eye.PressSoon("Add slots");
@@ -92,6 +104,13 @@ public sealed class BagCollectionRoadTests
             eye.PressSoon("Collection");
             h.Headless.Run(60);
             eye.SeeSoon("10 gold");
+            // A group chosen, even the chosen bell's own, leaves nothing chosen.
+            eye.PressSoon("All groups");
+            eye.PressSoon("Bronzes");
+            eye.SeeSoon("Choose a treasure to see it here");
+            eye.DoNotSee("10 gold");
+            h.Frames(() => Cells(eye, "Bronze Bell") == 7, "the bronzes' first page");
+            PressFirstBell();
         }
 
         // Show: every pop-up closes and the chat opens with the bell prepared to show.
@@ -104,11 +123,11 @@ public sealed class BagCollectionRoadTests
         // Decompose leads to the bell's collection detail (9 of 10 clues), the bag's dialogs closed.
         eye.PressSoon("Bag");
         eye.PressSoon("Collection");
-        eye.SeeSoon("27/40"); // the slots the dev server keeps (the 500 was a scripted answer)
+        eye.SeeSoon("27/50"); // the slots the dev server keeps (the 500 was a scripted answer)
         PressFirstBell();
         eye.PressSoon("Decompose");
         eye.SeeSoon("9/10");
-        eye.DoNotSee("27/40");
+        eye.DoNotSee("27/50");
         eye.DoNotSee("Rename Token");
     }
 
