@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// as frame systems (events in the input phase, canvas sizing and layout in the layout phase, drawing in the draw
 /// phase). Made on first use for a host.
 /// </summary>
-public sealed class UIRuntime
+public sealed partial class UIRuntime
 {
     private static readonly ConditionalWeakTable<GameHost, UIRuntime> Table = new();
 
@@ -200,7 +200,7 @@ public sealed class UIRuntime
         CollectDrawRoots();
         if (StillAsBuilt(screen) || TryPatch(screen)) return _drawList;
         RedrawTrace.Note("ui list built again");
-        Host.ReportWholeScreenChanged();
+        bool compare = KeepBuiltForComparing(screen);
         _listWritten = true;
         _buildId++;
         _drawList.Clear();
@@ -230,6 +230,7 @@ public sealed class UIRuntime
         }
         _builtValid = true;
         CloseSegment();
+        if (!compare || !ReportWhatTheBuildChanged()) Host.ReportWholeScreenChanged();
         return _drawList;
     }
 
@@ -768,6 +769,7 @@ public sealed class UIRuntime
         g.Depth = _depthCounter++;
         dl.GraphicCount++;
         NoteCover(g, alpha);
+        int slotsAt = _placedSlots.Count;
         int from = 0;
         for (int slot = 0; slot < sm.SlotCount; slot++)
         {
@@ -800,9 +802,11 @@ public sealed class UIRuntime
             }
             from = to;
             var bb = dl.Batches[bi];
+            _placedSlots.Add(sm.Placed[slot]);
             if (added == 0 && bb.IndexCount == 0) { dl.Batches.RemoveAt(bi); continue; }
             dl.Batches[bi] = bb with { IndexCount = bb.IndexCount + added };
         }
+        _placed.Add(new Placement(g, dl.Segments.Count - 1, clip, start, count, slotsAt, _placedSlots.Count - slotsAt));
         return true;
     }
 

@@ -39,7 +39,7 @@ public sealed class ScreenDamageTests
     }
 
     [Fact]
-    public void Moved_pictures_have_their_old_and_new_places_drawn_at_the_beat_and_a_new_one_the_whole_screen()
+    public void Moved_pictures_have_their_old_and_new_places_drawn_at_the_beat_and_so_have_pictures_that_came_or_went()
     {
         using var scene = new UiScene();
         var picture = scene.Image("picture", -300, 0, 40, 40);
@@ -76,10 +76,37 @@ public sealed class ScreenDamageTests
         Assert.Equal([-600, -300, 300, 600], parts.Select(p => (int)MathF.Round((p.X + p.Width / 2f - 960) / scale)));
         Assert.Equal([400, 0, 0, -400], parts.Select(p => (int)MathF.Round((540 - p.Y - p.Height / 2f) / scale)));
 
-        // A picture that was not drawn before changes the list's shape: at the next beat the whole screen is drawn.
+        // A picture that was not drawn before changes the list's shape: the list is built again, and at the next beat
+        // only the new picture's place is drawn, the others being drawn as before in the same order.
         scene.Image("new", 0, -200, 40, 40);
         StepToTheBeat(scene, 3);
-        Assert.Null(host.LastRedrawParts);
+        var part = Assert.Single(host.LastRedrawParts!);
+        Assert.InRange(part.Width, 40 * scale + 1, 40 * scale + 4);
+        Assert.Equal((0, -200), ((int)MathF.Round((part.X + part.Width / 2f - 960) / scale), (int)MathF.Round((540 - part.Y - part.Height / 2f) / scale)));
+
+        // One that goes: its place alone.
+        SceneObject.Destroy(other.SceneObject);
+        StepToTheBeat(scene, 4);
+        part = Assert.Single(host.LastRedrawParts!);
+        Assert.Equal((600, -400), ((int)MathF.Round((part.X + part.Width / 2f - 960) / scale), (int)MathF.Round((540 - part.Y - part.Height / 2f) / scale)));
+    }
+
+    [Fact]
+    public void Pictures_that_overlap_and_change_order_have_where_they_overlap_drawn_again()
+    {
+        using var scene = new UiScene();
+        var under = scene.Image("under", 0, 0, 40, 40);
+        scene.Image("over", 10, 0, 40, 40);
+        scene.Image("far", -600, 300, 40, 40);
+        var host = scene.Headless.Host;
+        scene.Step();
+        for (int f = 0; f < 2 * Beats.Frames; f++) scene.Step();
+        under.Transform.SetAsLastSibling();
+        scene.StepUntilDrawn();
+        float scale = scene.Root.LocalScale.X;
+        int x = (int)(960 + 5 * scale), y = 540;
+        Assert.Contains(host.LastRedrawParts!, p => p.Contains(x, y));
+        Assert.DoesNotContain(host.LastRedrawParts!, p => p.Contains((int)(960 - 600 * scale), (int)(540 - 300 * scale)));
     }
 
     // Steps to the first frame of the given beat, none drawn before it, that one drawn.
