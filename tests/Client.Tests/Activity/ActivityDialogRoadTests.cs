@@ -27,6 +27,11 @@ public sealed class ActivityDialogRoadTests
         eye.SeeSoon("Paid so far: 120 ingots");
         eye.SeeSoon("You at most: 1 times");
 
+        // A rebate without a total keeps the line the last one showed.
+        PressTitle(eye, Lang.Get("ACT_NAME_PAY"), 1);
+        eye.SeeSoon("Pay 100 ingots in a day");
+        eye.SeeSoon("Paid so far: 120 ingots");
+
         // The spending rebate's total; the second pay title of the same aid is listed once, both shop titles are.
         PressTitle(eye, Lang.Get("ACT_NAME_SHOP"));
         eye.SeeSoon("Spent so far: 260 ingots");
@@ -73,10 +78,22 @@ public sealed class ActivityDialogRoadTests
         var eye = new PlayerEye(h.Headless);
         CloseProtectionNotice(h, eye);
         eye.SeeSoon("Pay 60 ingots in all");
-        eye.PressSoon(Lang.Get("MONTH_CARD"));
+        PressTitle(eye, Lang.Get("MONTH_CARD"));
         eye.SeeSoon("Buy the month card and claim its chest every day.");
         eye.PressSoon("Buy");
         eye.SeeSoon(PayItemManager.Instance.month_item == null ? Lang.Get("PAY_CONFIG_MISS") : Lang.Get("PAY_DESKTOP_REFUSED"));
+        if (PopUpManager.Instance.GetPopUpCount() > 1) eye.PressSoon("OK");
+
+        // A card held (the server's switch stands in for a payment): thirty days, the day's chest claimed once.
+        var account = h.Server.World.Account("player1")!;
+        DevServer.Game.Handlers.ActivityHandlers.SetMonthCard(h.Server.World, h.Server.World.Player(account, 1)!.Uid, true, TimeUtil.now);
+        PressTitle(eye, Lang.Get("MONTH_CARD"));
+        eye.SeeSoon("Days left:");
+        eye.SeeSoon("30");
+        eye.SeeSoon("Month Card Chest");
+        eye.PressSoon("Claim");
+        Wait.Frames(h.Headless, () => !(eye.TryButton("Claim") is { } b && b.Target.GetComponent<UIButton>()!.isTouchEnabled), "the claim spent for the day");
+        Assert.True(ActivityManager.Instance.month_card_already_get);
     }
 
     // Titles of one kind share its caption, as rows their claim: the n-th of them from the top.

@@ -9,8 +9,8 @@ namespace Client.Tests.Activity;
 
 /// <summary>
 /// The activity service against the dev server: the first inner city brings the activity list, a task claim comes
-/// back as its update and stays claimed after a restart, and the month card is held only while the server's switch
-/// gives one, its daily reward claimed once.
+/// back as its update and stays claimed after a restart, as a count task's reward does, and the month card is held
+/// only while the server's switch gives one, its daily reward claimed once.
 /// </summary>
 public sealed class ActivityServiceRoadTests
 {
@@ -58,6 +58,13 @@ public sealed class ActivityServiceRoadTests
             Assert.True(m.month_card_open && m.month_card_already_get);
             Assert.InRange(m.month_card_time, 29 * 86_400, 30 * 86_400);
             Assert.Equal("Month Card Chest", m.month_card_things.Single().getName());
+
+            // A count task's reward, claimed once: the server pushes the counts again with it claimed.
+            ActivityCountList? pushed = null;
+            m.CountActivityChanged += l => pushed = l;
+            GameService.Instance.callProc(ProcDef.USER_PROC_GET_COUNT_ACT_REWARD, new Game.Wire.ActivityCountClaimRequest { taid = 9003 }, null, null, false);
+            Wait.Frames(h.Headless, () => pushed != null, "the counts pushed after the claim");
+            Assert.Equal(2, pushed!.Rows.Single(r => r.taid == 9003).is_get);
         }
         await using (var h = Host(skin, worldFile: file))
         {
@@ -65,6 +72,10 @@ public sealed class ActivityServiceRoadTests
             var m = ActivityManager.Instance;
             Wait.Frames(h.Headless, () => m.normal_title_list.Count > 0, "the activity list after the restart");
             Assert.Contains(m.qiuXianRuoKe, t => t.task_user_data.tuid == 7_100_001 && t.rewarded && t.left_cnt == 0);
+            ActivityCountList? counts = null;
+            GameService.Instance.callProc(ProcDef.USER_PROC_GET_COUNT_ACT_LIST, new Game.Wire.ActivityAidRequest { aid = 413 }, d => counts = ActivityCountList.unpack(d), null, false);
+            Wait.Frames(h.Headless, () => counts != null, "the login counts after the restart");
+            Assert.Equal([2, 0], counts!.Rows.Select(r => r.is_get));
         }
     }
 }

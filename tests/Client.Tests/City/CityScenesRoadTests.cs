@@ -29,9 +29,13 @@ public sealed class CityScenesRoadTests
     private static CitySceneType CurType(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance._cur_type : Game.skin_1.CityRouter.Instance._cur_type;
 
-    private static int ActivityAsked(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
-        ? Game.skin_2.ActivityRouter.Instance.activity_task_list_requests
-        : Game.skin_1.ActivityRouter.Instance.activity_task_list_requests;
+    // The activity list requests the dev server got, once what the client sent meanwhile had time to arrive.
+    private static int ActivityAsked(LoginScreenHost h)
+    {
+        for (var i = 0; i < 5; i++) h.Step();
+        Thread.Sleep(100);
+        return h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.GET_ACTIVITY_TASK_ALL);
+    }
 
     /// <summary>Presses and releases the pointer on a ground's picture, at a point given from its middle in fractions of its size.</summary>
     private static void TapGround(LoginScreenHost h, Image picture, float fx = 0, float fy = 0)
@@ -162,11 +166,11 @@ public sealed class CityScenesRoadTests
         await EnterAsync(h);
         h.Frames(() => Grounds(skin, CitySceneType.INNER) is { } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
         var view = ModuleViewManager.Instance.curModuleView;
-        Assert.Equal((CitySceneType.INNER, 1), (CurType(skin), ActivityAsked(skin)));
+        Assert.Equal((CitySceneType.INNER, 1), (CurType(skin), ActivityAsked(h)));
 
         Show(skin, CitySceneType.INNER);
         Assert.Same(view, ModuleViewManager.Instance.curModuleView);
-        Assert.Equal(1, ActivityAsked(skin));
+        Assert.Equal(1, ActivityAsked(h));
 
         Show(skin, CitySceneType.OUTER);
         h.Step();
@@ -175,15 +179,15 @@ public sealed class CityScenesRoadTests
         Assert.True(outer.PictureOf(1001)!.SceneObject.ActiveInHierarchy);
         Assert.Equal(("Lv.5", "1", skin == GameSkin.Skin.SKIN_2 ? "outer_ground" : "ground_empty"), (outer.LabelOf(1001), outer.PictureOf(1001)!.Sprite!.Name, outer.PictureOf(1020)!.Sprite!.Name));
         Assert.Equal(1000, outer.findEmptyGroundBlockPos());
-        Assert.Equal(1, ActivityAsked(skin));
+        Assert.Equal(1, ActivityAsked(h));
 
         Show(skin, CitySceneType.INNER);
-        Assert.Equal(1, ActivityAsked(skin));
+        Assert.Equal(1, ActivityAsked(h));
         EventManager.Trigger(EventType.RELOGIN);
         Show(skin, CitySceneType.OUTER);
-        Assert.Equal(1, ActivityAsked(skin));
+        Assert.Equal(1, ActivityAsked(h));
         Show(skin, CitySceneType.INNER);
-        Assert.Equal((CitySceneType.INNER, 2), (CurType(skin), ActivityAsked(skin)));
+        Assert.Equal((CitySceneType.INNER, 2), (CurType(skin), ActivityAsked(h)));
 
         // A kind that is neither pushes the city view with no scene, under the overlay all the same.
         Show(skin, (CitySceneType)7);
@@ -191,7 +195,7 @@ public sealed class CityScenesRoadTests
         Assert.Equal((CitySceneType)7, CurType(skin));
         Assert.False(Grounds(skin, CitySceneType.INNER)!.PictureOf(8)!.SceneObject.ActiveInHierarchy);
         Assert.True(Overlay(skin)!.isVisible());
-        Assert.Equal(2, ActivityAsked(skin));
+        Assert.Equal(2, ActivityAsked(h));
     }
 
     [Theory]

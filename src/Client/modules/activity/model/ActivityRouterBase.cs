@@ -37,15 +37,11 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
         registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_btn_celebration", "ActivityRouter.onOpenCelebrationDialog"));
     }
 
-    /// <summary>How often the activity task list was asked for.</summary>
-    public int activity_task_list_requests { get; private set; }
-
     private bool _hooked;
 
     /// <summary>Asks the activity service for the activity list, which the server pushes back; the daily pop-up comes through here.</summary>
     public void fetchActivityTaskList()
     {
-        activity_task_list_requests++;
         var service = ActivityManager.Instance;
         if (!_hooked && HasActivityDialog)
         {
