@@ -89,6 +89,8 @@ public sealed class AutoAffairLogic : IViewBehaviour
     {
         Contracts.For(_owner.GetType()).Get<IMonthCardCheck>().ifMonthCardOk(openAutoChuZheng);
         getAssistantList();
+        // A showing over a shown hub keeps one tick.
+        Scheduler.Instance.UnregisterSecond(_tick);
         Scheduler.Instance.RegisterSecond(_tick);
     }
 
