@@ -66,6 +66,8 @@ public sealed class AutoAffairLogic : IViewBehaviour
         w.c_close_btn?.addClickListener(onClose);
         w.c_help_btn?.addClickListener(onClickHelp);
         w.c_auto_recruit_btn?.setVisible(false);
+        // Skin 2's troop button leads nowhere: it is not shown rather than pressed for nothing.
+        if (owner is UITemplate self && self.tryUIBase("c_duiLie_btn", out var troops)) troops?.setVisible(false);
         w.c_auto_create_city?.addClickListener(onClickAutoBuildingCity);
         w.c_auto_fight_btn?.addClickListener(showAutoCityDialog);
         w.c_auto_building_btn?.addClickListener(showAutoBuildingDialog);
@@ -89,6 +91,8 @@ public sealed class AutoAffairLogic : IViewBehaviour
     {
         Contracts.For(_owner.GetType()).Get<IMonthCardCheck>().ifMonthCardOk(openAutoChuZheng);
         getAssistantList();
+        // A showing over a shown hub keeps one tick.
+        Scheduler.Instance.UnregisterSecond(_tick);
         Scheduler.Instance.RegisterSecond(_tick);
     }
 
