@@ -35,6 +35,8 @@ internal sealed class ReportScene : IAsyncDisposable
         Client.Tests.UI.Lists.BuiltInContent.Install();
         GameSkin.SetSkinForTests(skin);
         FilePathHelper.SetRoots(_user.Path, Packed.Value);
+        // Today's activity pop-up counts as seen, so that it covers none of the dialogs a test opens.
+        UserLocalSave.SaveActivityLastPopTime(TimeUtil.now);
         AssetLoader.activeSkin = skin == GameSkin.Skin.SKIN_2 ? "skin_2" : "skin_1";
         var ui = new SceneObject("UI", rect: true);
         ui.AddComponent<Canvas>();
