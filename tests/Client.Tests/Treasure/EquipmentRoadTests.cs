@@ -136,6 +136,25 @@ public sealed class EquipmentRoadTests
     }
 
     [Fact]
+    public async Task Skin_1s_seal_cell_opens_the_seal_detail_which_recycles_the_seal_for_its_pieces()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        eye.PressSoon("Seals");
+        string? name = null;
+        h.Frames(() => (name = eye.Texts().Where(t => t.Readable).Select(t => t.Shown).FirstOrDefault(t => t.StartsWith("Jade Seal(", StringComparison.Ordinal))) != null, "the jade seal's cell");
+        BagRoadTests.PressCell(eye, name!);
+        eye.SeeSoon("Show in chat");
+        eye.PressSoon("Recycle", b => b.Caption == "Recycle");
+        // The question names the pieces the seal yields.
+        h.Frames(() => eye.Texts().Any(t => t.Readable && t.Shown.StartsWith("Recycle for ", StringComparison.Ordinal) && t.Shown.Contains("Seal piece", StringComparison.Ordinal)), "the seal's yield asked");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled for 600 gold.");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown == name), "the recycled seal gone from the grid");
+    }
+
+    [Fact]
     public async Task A_god_weapon_shown_in_the_pane_is_recycled_after_its_yield_is_asked_and_stays_gone_after_a_restart()
     {
         using var world = new TempFolder("equip-world");

@@ -428,7 +428,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         switch (entry)
         {
             case GodWeapon: screens.ShowGodWeaponDetailDialog(new ParamObject { ["data"] = entry }); break;
-            case Seal s: screens.ShowSealDetail(s); break;
+            case Seal s: BagPopUps.Open(BagPopUps.View<TreasureSealDetailLogic>(), new ParamObject { ["type"] = 0, ["data"] = s }); break;
             default: screens.ShowTreasureArmorDetailDialog(new ParamObject { ["item"] = cell, ["data"] = entry }); break;
         }
     }
