@@ -154,6 +154,27 @@ public sealed class EquipmentRoadTests
         h.Frames(() => !eye.Texts().Any(t => t.Shown == name), "the recycled seal gone from the grid");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Seals_are_recycled_by_quality_after_the_pieces_they_give_are_asked(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        if (!Two(skin)) eye.PressSoon("Equipment");
+        eye.PressSoon("Seals");
+        eye.SeeSoon("More slots");
+        eye.PressSoon("Recycle goods");
+        eye.SeeSoon("Recycle seals by quality");
+        var blue = eye.SeeSoon("Blue seals");
+        eye.PressSoon("✓", b => Math.Abs(b.Centre.Y - (blue.Box.Y + blue.Box.Height / 2)) < 30);
+        eye.PressSoon("Recycle", b => b.Box.Y > blue.Box.Y);
+        // The sample blue seal has three stars: 2000 jade pieces.
+        eye.SeeSoon(Lang.Get("SEAL_BATCH_RECYCLE_TIPS").Replace("{recycle}", Lang.Get("GOODS_651053") + "*2000"));
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled 1 seals for 800 gold.");
+    }
+
     [Fact]
     public async Task A_god_weapon_shown_in_the_pane_is_recycled_after_its_yield_is_asked_and_stays_gone_after_a_restart()
     {

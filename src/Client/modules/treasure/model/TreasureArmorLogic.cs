@@ -483,8 +483,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
     {
         if (!piliang_choose)
         {
-            // The seals' batch by quality has no dialog yet: the player is told so, and marking seals is their batch.
-            if (cur_selected_data == GameConst.ARMOR_PART_TYPE_SEAL) _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
+            if (cur_selected_data == GameConst.ARMOR_PART_TYPE_SEAL) BagPopUps.Open(BagPopUps.View<TreasureSealBatchLogic>());
             else BagPopUps.Open(BagPopUps.View<TreasureArmorBatchLogic>(), cur_selected_data);
             return;
         }
