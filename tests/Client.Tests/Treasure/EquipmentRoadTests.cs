@@ -176,6 +176,28 @@ public sealed class EquipmentRoadTests
     }
 
     [Fact]
+    public async Task A_swipe_away_from_a_mark_asks_first_and_cancelling_drops_the_mark_and_turns_the_page()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        eye.SeeSoon("1/3");
+        eye.PressSoon("✓");
+        var cloak = eye.SeeSoon("Peerless Cloak");
+        BagRoadTests.PressCell(eye, "Peerless Cloak");
+        var logic = Game.Treasure.BagPopUps.Logic<Game.Treasure.TreasureArmorLogic>()!;
+        h.Frames(() => logic._piliang_active_list.Count == 1, "the cloak marked");
+        var from = new System.Numerics.Vector2(cloak.Box.X + 600, cloak.Box.Y);
+        eye.Drag(from, from - new System.Numerics.Vector2(500, 0), steps: 3);
+        eye.SeeSoon(Lang.Get("DO_YOU_WANT_BATCH_RECYCLE"));
+        var asked = logic.Requests;
+        eye.PressSoon("Cancel");
+        h.Frames(() => logic._piliang_active_list.Count == 0, "the mark dropped");
+        h.Frames(() => logic.Requests == asked + 1, "the page after the next asked for");
+        eye.SeeSoon("2/3");
+    }
+
+    [Fact]
     public async Task A_god_weapon_shown_in_the_pane_is_recycled_after_its_yield_is_asked_and_stays_gone_after_a_restart()
     {
         using var world = new TempFolder("equip-world");

@@ -267,7 +267,8 @@ public static class EquipmentHandlers
         int all = armors.Count + weapons.Count + mounts.Count + seals.Count;
         int pages = Math.Max(1, (all + PageSize - 1) / PageSize);
         int start = Math.Clamp(asked.start_page, 0, pages - 1), end = Math.Clamp(asked.end_page, start, pages - 1);
-        int current = Math.Clamp(asked.cur_page, start, end);
+        // The page to show may lie outside the window sent: a step asks only for the page beyond it.
+        int current = Math.Clamp(asked.cur_page, 0, pages - 1);
         var (slots, held) = kind switch
         {
             23 => (state.GodWeaponSlots, items.Weapons.Count(w => w.hid == 0)),
