@@ -128,3 +128,15 @@ public partial class BagArmorBatchRecycleRequest
     public int suit_3 { get; set; }
     public int suit_4 { get; set; }
 }
+
+/// <summary>The seal batch dialog's counts: the seals held of each quality, then the pieces each piece goods would give.</summary>
+[WireRecord]
+public partial class BagSealBatchInfoReply
+{
+    [WireUntilFlag]
+    public List<BagQualityCount> seals { get; set; } = [];
+
+    /// <summary>Each entry's quality is the piece goods id, its count the pieces.</summary>
+    [WireUntilFlag]
+    public List<BagQualityCount> pieces { get; set; } = [];
+}

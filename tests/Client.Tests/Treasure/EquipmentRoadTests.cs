@@ -136,6 +136,68 @@ public sealed class EquipmentRoadTests
     }
 
     [Fact]
+    public async Task Skin_1s_seal_cell_opens_the_seal_detail_which_recycles_the_seal_for_its_pieces()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        eye.PressSoon("Seals");
+        string? name = null;
+        h.Frames(() => (name = eye.Texts().Where(t => t.Readable).Select(t => t.Shown).FirstOrDefault(t => t.StartsWith("Jade Seal(", StringComparison.Ordinal))) != null, "the jade seal's cell");
+        BagRoadTests.PressCell(eye, name!);
+        eye.SeeSoon("Show in chat");
+        eye.PressSoon("Recycle", b => b.Caption == "Recycle");
+        // The question names the pieces the seal yields.
+        h.Frames(() => eye.Texts().Any(t => t.Readable && t.Shown.StartsWith("Recycle for ", StringComparison.Ordinal) && t.Shown.Contains("Seal piece", StringComparison.Ordinal)), "the seal's yield asked");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled for 600 gold.");
+        h.Frames(() => !eye.Texts().Any(t => t.Shown == name), "the recycled seal gone from the grid");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Seals_are_recycled_by_quality_after_the_pieces_they_give_are_asked(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        if (!Two(skin)) eye.PressSoon("Equipment");
+        eye.PressSoon("Seals");
+        eye.SeeSoon("More slots");
+        eye.PressSoon("Recycle goods");
+        eye.SeeSoon("Recycle seals by quality");
+        var blue = eye.SeeSoon("Blue seals");
+        eye.PressSoon("✓", b => Math.Abs(b.Centre.Y - (blue.Box.Y + blue.Box.Height / 2)) < 30);
+        eye.PressSoon("Recycle", b => b.Box.Y > blue.Box.Y);
+        // The sample blue seal has three stars: 2000 jade pieces.
+        eye.SeeSoon(Lang.Get("SEAL_BATCH_RECYCLE_TIPS").Replace("{recycle}", Lang.Get("GOODS_651053") + "*2000"));
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled 1 seals for 800 gold.");
+    }
+
+    [Fact]
+    public async Task A_swipe_away_from_a_mark_asks_first_and_cancelling_drops_the_mark_and_turns_the_page()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        eye.SeeSoon("1/3");
+        eye.PressSoon("✓");
+        var cloak = eye.SeeSoon("Peerless Cloak");
+        BagRoadTests.PressCell(eye, "Peerless Cloak");
+        var logic = Game.Treasure.BagPopUps.Logic<Game.Treasure.TreasureArmorLogic>()!;
+        h.Frames(() => logic._piliang_active_list.Count == 1, "the cloak marked");
+        var from = new System.Numerics.Vector2(cloak.Box.X + 600, cloak.Box.Y);
+        eye.Drag(from, from - new System.Numerics.Vector2(500, 0), steps: 3);
+        eye.SeeSoon(Lang.Get("DO_YOU_WANT_BATCH_RECYCLE"));
+        var asked = logic.Requests;
+        eye.PressSoon("Cancel");
+        h.Frames(() => logic._piliang_active_list.Count == 0, "the mark dropped");
+        h.Frames(() => logic.Requests == asked + 1, "the page after the next asked for");
+        eye.SeeSoon("2/3");
+    }
+
+    [Fact]
     public async Task A_god_weapon_shown_in_the_pane_is_recycled_after_its_yield_is_asked_and_stays_gone_after_a_restart()
     {
         using var world = new TempFolder("equip-world");

@@ -104,10 +104,21 @@ public static class EquipmentHandlers
         registry.Register(ProcDef.USER_PROC_SEAL_BATCH_RECYCLE, static c => Work(c, static (c, _, items) =>
         {
             var asked = c.Body.Read<BagModeBatchRequest>();
-            var chosen = items.Seals.Where(s => s.Hid == 0 && asked.entries.Any(e => e.kind == 3 && e.id == s.Guid)).ToList();
+            var chosen = items.Seals.Where(s => s.Hid == 0 && (asked.mode == BagModeBatchRequest.BY_QUALITY
+                ? asked.ticks.Contains(s.Quality) && s.Quality is >= 4 and <= 6
+                : asked.entries.Any(e => e.kind == 3 && e.id == s.Guid))).ToList();
             if (chosen.Count == 0) { Refuse(c, "None of the marked seals is in your bag any more."); return; }
             items.Seals.RemoveAll(chosen.Contains);
             Message(c, $"Recycled {chosen.Count} seals for {chosen.Sum(SealGold)} gold.");
+        }));
+        registry.Register(ProcDef.USER_PROC_SEAL_GET_BATCH_RECYCLE_INFO, static c => Work(c, static (c, _, items) =>
+        {
+            var free = items.Seals.Where(s => s.Hid == 0 && s.Quality is >= 4 and <= 6).ToList();
+            var reply = new BagSealBatchInfoReply();
+            foreach (var q in new[] { 4, 5, 6 }) reply.seals.Add(new BagQualityCount { quality = q, count = free.Count(s => s.Quality == q) });
+            // The pieces of a quality's seals are that quality's piece goods, as the dialog names them.
+            foreach (var q in new[] { 4, 5, 6 }) reply.pieces.Add(new BagQualityCount { quality = 651049 + q, count = free.Where(s => s.Quality == q).Sum(SealPieces) });
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
         }));
         registry.Register(ProcDef.USER_PROC_GET_ARMOR_PILIANG_RECYCLE_INFO, static c => Work(c, static (c, _, items) =>
         {
@@ -224,6 +235,9 @@ public static class EquipmentHandlers
 
     public static int SealGold(SealHandlers.SealData s) => 200 * s.Quality;
 
+    /// <summary>The pieces a seal gives back, by its stars (none below one star).</summary>
+    public static int SealPieces(SealHandlers.SealData s) => s.Star is >= 1 and <= 5 ? new[] { 500, 1000, 2000, 3500, 5500 }[s.Star - 1] : 0;
+
     /// <summary>A god weapon above quality 4 may be recycled only when it is a king god weapon.</summary>
     public static bool WeaponRecyclable(GodWeaponFields w) => w.quality <= 4 || w.king_gw_config_id > 0;
 
@@ -253,7 +267,8 @@ public static class EquipmentHandlers
         int all = armors.Count + weapons.Count + mounts.Count + seals.Count;
         int pages = Math.Max(1, (all + PageSize - 1) / PageSize);
         int start = Math.Clamp(asked.start_page, 0, pages - 1), end = Math.Clamp(asked.end_page, start, pages - 1);
-        int current = Math.Clamp(asked.cur_page, start, end);
+        // The page to show may lie outside the window sent: a step asks only for the page beyond it.
+        int current = Math.Clamp(asked.cur_page, 0, pages - 1);
         var (slots, held) = kind switch
         {
             23 => (state.GodWeaponSlots, items.Weapons.Count(w => w.hid == 0)),

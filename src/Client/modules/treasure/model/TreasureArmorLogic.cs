@@ -428,7 +428,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         switch (entry)
         {
             case GodWeapon: screens.ShowGodWeaponDetailDialog(new ParamObject { ["data"] = entry }); break;
-            case Seal s: screens.ShowSealDetail(s); break;
+            case Seal s: BagPopUps.Open(BagPopUps.View<TreasureSealDetailLogic>(), new ParamObject { ["type"] = 0, ["data"] = s }); break;
             default: screens.ShowTreasureArmorDetailDialog(new ParamObject { ["item"] = cell, ["data"] = entry }); break;
         }
     }
@@ -483,8 +483,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
     {
         if (!piliang_choose)
         {
-            // The seals' batch by quality has no dialog yet: the player is told so, and marking seals is their batch.
-            if (cur_selected_data == GameConst.ARMOR_PART_TYPE_SEAL) _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
+            if (cur_selected_data == GameConst.ARMOR_PART_TYPE_SEAL) BagPopUps.Open(BagPopUps.View<TreasureSealBatchLogic>());
             else BagPopUps.Open(BagPopUps.View<TreasureArmorBatchLogic>(), cur_selected_data);
             return;
         }

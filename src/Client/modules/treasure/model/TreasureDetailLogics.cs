@@ -174,7 +174,24 @@ public sealed class TreasureSealDetailLogic : IViewBehaviour
         _skin1 = skin1;
         _t.getUIButton("c_ok")?.addClickListener(_ => Close());
         _t.getUIButton("c_close_btn")?.addClickListener(_ => Close());
-        if (skin1) _t.getUIButton("c_show_armor")?.addClickListener(_ => _OnClickc_show_armor());
+        if (skin1)
+        {
+            _t.getUIButton("c_show_armor")?.addClickListener(_ => _OnClickc_show_armor());
+            _t.getUIButton("c_recly")?.addClickListener(_ => _OnClickc_recly());
+        }
+    }
+
+    /// <summary>Skin 1, the player's own seal: recycled after its yield is asked; the equipment tab reloads in place.</summary>
+    public void _OnClickc_recly()
+    {
+        if (_seal is not { } seal || _show_type == VIEW_ONLY || TreasureArmorRules.RecycleQuestion(seal) is not { } question) return;
+        var prompts = _modules.Get<IPrompts>();
+        prompts.confirm(question, "", "", () => TreasureArmorRules.SendRecycle(seal, said =>
+        {
+            prompts.show(said);
+            BagPopUps.Logic<TreasureArmorLogic>()?._updateage();
+            Close();
+        }), null);
     }
 
     public void onShow(object? param)
