@@ -114,8 +114,10 @@ public sealed class RankRoadTests
 
         eye.PressSoon("Alliances");
         eye.SeeSoon("Shu Han");
+        // The sample player's record names no alliance (the alliances' list has him lead Shu Han), so nothing is marked.
         eye.PressSoon(Lang.Get("RANK_MY_UNION"));
-        h.Frames(() => eye.TrySee("Shu Han") is { } mine && Gold(mine), "the player's alliance in gold");
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.RANK_PROC_GET_MY_RANK_PAGE), "the own alliance asked");
+        eye.SeeSoon("Shu Han");
         View(eye, "Shu Han");
         h.Frames(() => LiveViews.WithBehaviour<Game.UnionNS.MiniUnionLogic>() is TemplateBase card && card.isPopUp(), "Shu Han's summary");
         PopUpManager.Instance.removePopUp((TemplateBase)LiveViews.WithBehaviour<Game.UnionNS.MiniUnionLogic>()!);

@@ -1064,18 +1064,6 @@ public static class UnionHandlers
     // ---- what changed ----
 
     /// <summary>Pushes the alliance record and invitation count to the player, and the application counts to the alliances touched.</summary>
-    /// <summary>The player's record with his alliance as the alliances list him, which the sample player records do not carry.</summary>
-    public static PlayerData WithAlliance(RequestContext c, PlayerData p)
-    {
-        var s = Of(c);
-        lock (s.Lock)
-        {
-            var a = s.Of(p.Uid);
-            if (a == null || a.Id == p.UnionId) return p;
-            return p with { UnionId = a.Id, UnionName = a.Name, UnionPos = a.Members.Find(m => m.Uid == p.Uid)?.Pos ?? 0, FriendUnions = [.. a.Friends] };
-        }
-    }
-
     public static void Changed(RequestContext c, ServerUnions s, long uid, params Alliance?[] also)
     {
         var a = s.Of(uid);
