@@ -114,11 +114,22 @@ public sealed class RankRoadTests
 
         eye.PressSoon("Alliances");
         eye.SeeSoon("Shu Han");
+        // The sample player's record names no alliance (the alliances' list has him lead Shu Han), so nothing is marked.
         eye.PressSoon(Lang.Get("RANK_MY_UNION"));
-        h.Frames(() => eye.TrySee("Shu Han") is { } mine && Gold(mine), "the player's alliance in gold");
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.RANK_PROC_GET_MY_RANK_PAGE), "the own alliance asked");
+        eye.SeeSoon("Shu Han");
         View(eye, "Shu Han");
         h.Frames(() => LiveViews.WithBehaviour<Game.UnionNS.MiniUnionLogic>() is TemplateBase card && card.isPopUp(), "Shu Han's summary");
-        PopUpManager.Instance.removePopUp((TemplateBase)LiveViews.WithBehaviour<Game.UnionNS.MiniUnionLogic>()!);
+        eye.PressSoon("✕", b => b.Fault == null);
+        h.Frames(() => LiveViews.WithBehaviour<Game.UnionNS.MiniUnionLogic>() is not TemplateBase card || !card.isPopUp(), "the summary closed");
+
+        // The server sends an alliance without members; it is not listed.
+        var byName = eye.Button("Find name").Box;
+        eye.PressAt(new Vector2(byName.X - 30, byName.Y + byName.Height / 2));
+        eye.Type("Ban");
+        eye.PressSoon("Find name");
+        h.Frames(() => eye.TrySee("Yellow Turbans") != null && eye.TrySee("Shu Han") == null, "the alliances whose name holds Ban");
+        eye.DoNotSee("Empty Banner");
 
         // Heroes by level, then by bravery: Liu Bei's own hero leads by level.
         eye.PressSoon("Heroes");

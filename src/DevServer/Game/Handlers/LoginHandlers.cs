@@ -88,7 +88,7 @@ public static class LoginHandlers
         var now = c.Time.GetLocalNow();
         var todayZero = (int)new DateTimeOffset(now.Date, now.Offset).ToUnixTimeSeconds();
         var record = new WireWriter();
-        PlayerRecord.Write(record, UnionHandlers.WithAlliance(c, player), c.Session.Account!.Passport, c.ServerTime, todayZero);
+        PlayerRecord.Write(record, player, c.Session.Account!.Passport, c.ServerTime, todayZero);
         record.WriteInt(0);
         c.Session.Entered = true;
         c.Push(ProcDef.USER_NOTIFY_ENTER_GAME, record);

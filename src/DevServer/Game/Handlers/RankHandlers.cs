@@ -49,7 +49,7 @@ public static class RankHandlers
 
     private static List<Lord> People(RequestContext c)
     {
-        var unions = UnionHandlers.Of(c);
+        var unions = c.World != null ? UnionHandlers.Of(c) : null;
         var list = new List<Lord>();
         for (var i = 0; i < Lords.Length; i++)
         {
@@ -67,7 +67,7 @@ public static class RankHandlers
         foreach (var p in world)
         {
             if (!seen.Add(p.Uid)) continue;
-            var a = unions.Of(p.Uid);
+            var a = unions?.Of(p.Uid);
             var people = p.Cities.Sum(t => t.CurPeople);
             var heroes = p.Heroes.Select(h => (h.Hid, h.Name, h.Type, h.Level, 40 + h.Level + h.Potential % 20, h.Affairs, h.Bravery, h.Wisdom)).ToList();
             var towns = p.Cities.Select(t => (t.Name, t.Type, t.WorldPos, t.CurPeople)).ToList();

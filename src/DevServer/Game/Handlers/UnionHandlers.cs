@@ -815,22 +815,27 @@ public static class UnionHandlers
     // six alliances a page, the leaderboards seven.
     private static int RowsOf(int sub) => sub == 0 ? PageSize : 7;
 
+    // The leaderboards are sent every alliance, one without members among them (the client leaves it out), as a
+    // server that ranks before members leave would send it.
+    private static List<Alliance> Listed(ServerUnions s, int sub) =>
+        sub == 0 ? s.Ranking() : [.. s.Alliances.OrderByDescending(a => a.Prestige).ThenBy(a => a.Id)];
+
     internal static void RankPage(RequestContext c, RankPageRequest asked) => Locked(c, (c, s) =>
     {
         var (start, cur, end, question) = Window(asked.page);
-        Ranking(c, s, asked.type, asked.sub, null, s.Ranking(), start, cur, end, question);
+        Ranking(c, s, asked.type, asked.sub, null, Listed(s, asked.sub), start, cur, end, question);
     });
 
     internal static void NameSearch(RequestContext c, RankNameSearchRequest asked) => Locked(c, (c, s) =>
     {
-        var found = s.Ranking().Where(a => a.Name.Contains(asked.name, StringComparison.OrdinalIgnoreCase)).ToList();
+        var found = Listed(s, asked.sub).Where(a => a.Name.Contains(asked.name, StringComparison.OrdinalIgnoreCase)).ToList();
         Ranking(c, s, asked.type, asked.sub, asked.name, found, asked.start, asked.cur, asked.end, asked.question);
     });
 
     /// <summary>A rank search answers the window of the page holding that rank and the next one.</summary>
     internal static void RankSearch(RequestContext c, RankSearchRequest asked) => Locked(c, (c, s) =>
     {
-        var all = s.Ranking();
+        var all = Listed(s, asked.sub);
         // The alliance list shows the nearest page; the leaderboards say that no alliance holds the place.
         if (asked.sub != 0 && (asked.rank < 1 || asked.rank > all.Count)) { Fail(c, $"No alliance holds rank {asked.rank}."); return; }
         Around(c, s, asked.type, asked.sub, asked.question, all, Math.Max(asked.rank, 1));
@@ -839,7 +844,7 @@ public static class UnionHandlers
     /// <summary>The window around the player's own alliance; a player in none is told so.</summary>
     internal static void MyRank(RequestContext c, RankMyPageRequest asked) => Locked(c, (c, s) =>
     {
-        var all = s.Ranking();
+        var all = Listed(s, asked.sub);
         var mine = s.Of(Me(c));
         if (mine == null || !all.Contains(mine)) { Fail(c, "You are in no alliance."); return; }
         Around(c, s, asked.type, asked.sub, asked.question, all, all.IndexOf(mine) + 1);
@@ -860,7 +865,7 @@ public static class UnionHandlers
 
     private static void Ranking(RequestContext c, ServerUnions s, int type, int sub, string? name, List<Alliance> rows, int start, int cur, int end, int question)
     {
-        var all = s.Ranking();
+        var all = Listed(s, sub);
         var per = RowsOf(sub);
         var w = new WireWriter().WriteInt(type).WriteInt(sub);
         if (name != null) w.WriteString(name);
@@ -1064,18 +1069,6 @@ public static class UnionHandlers
     // ---- what changed ----
 
     /// <summary>Pushes the alliance record and invitation count to the player, and the application counts to the alliances touched.</summary>
-    /// <summary>The player's record with his alliance as the alliances list him, which the sample player records do not carry.</summary>
-    public static PlayerData WithAlliance(RequestContext c, PlayerData p)
-    {
-        var s = Of(c);
-        lock (s.Lock)
-        {
-            var a = s.Of(p.Uid);
-            if (a == null || a.Id == p.UnionId) return p;
-            return p with { UnionId = a.Id, UnionName = a.Name, UnionPos = a.Members.Find(m => m.Uid == p.Uid)?.Pos ?? 0, FriendUnions = [.. a.Friends] };
-        }
-    }
-
     public static void Changed(RequestContext c, ServerUnions s, long uid, params Alliance?[] also)
     {
         var a = s.Of(uid);
