@@ -54,6 +54,9 @@ public sealed class LeagueMatchRoadTests
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
+    // A hero's slot reads as the initial over its face and its name.
+    private static string Slot(string name) => HeroInitialMark.InitialOf(name) + " " + name;
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task Two_heroes_attack_the_duel_plays_and_the_match_comes_back_with_the_points_spent(GameSkin.Skin skin)
@@ -72,10 +75,10 @@ public sealed class LeagueMatchRoadTests
         Assert.True(living.Count == 2, string.Join(";", user.hero_list.Values.Select(x => $"{x.hpos}:{x.hid}:{x.name}:{x.cur_life}")));
 
         // Picking shows the count and the cost; a fallen hero cannot be picked.
-        eye.PressSoon(living[0].name);
+        eye.PressSoon(Slot(living[0].name));
         eye.SeeSoon("1/5");
         eye.See("-" + Num(living[0].fight_point_cost));
-        eye.PressSoon(living[1].name);
+        eye.PressSoon(Slot(living[1].name));
         eye.SeeSoon("2/5");
         var cost = living.Sum(x => x.fight_point_cost);
         eye.See("-" + Num(cost));
@@ -92,7 +95,7 @@ public sealed class LeagueMatchRoadTests
 
         // At once again: the server's cool-down is running, so the attack is refused with the time left and nothing is sent.
         var living2 = league.Season.UserData.hero_list.Values.First(x => x.hid > 0 && x.cur_life > 0);
-        eye.PressSoon(living2.name);
+        eye.PressSoon(Slot(living2.name));
         var attacks = Sent(h).Count(p => p == ProcDef.KFLMZB_PROC_USER_START_FIGHT);
         eye.PressSoon("Attack");
         eye.SeeSoon(Lang.Get("KFLMZB_USER_ATTACK_COOL_PROMPT").Split('{')[0].Trim());
