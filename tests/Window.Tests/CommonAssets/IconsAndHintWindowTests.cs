@@ -21,7 +21,7 @@ public class IconsAndHintWindowTests
     private static readonly Color32 Back = new(20, 24, 32, 255);
 
     [Fact]
-    public void Item_icons_draw_from_their_pages_or_as_lettered_discs_and_a_floating_hint_reads_over_the_middle_of_the_screen()
+    public void Item_icons_draw_from_their_pages_and_a_floating_hint_reads_over_the_middle_of_the_screen()
     {
         using var temp = new TempFolder("window-icons");
         var dir = temp.Path;
@@ -67,8 +67,8 @@ public class IconsAndHintWindowTests
             image.Sprite = icon;
         }
         Assert.Equal(["gold_2", "item_1001", "soldier_3", "1", "2", "hero_boy_12"], icons.Select(s => s.Name));
-        // Gold, the scouts, food, coins and the face come from the icon pages; the goods without a row is a disc.
-        Assert.Equal([false, true, false, false, false, false], icons.Select(Engine.Art.PlaceholderArt.IsPlaceholder));
+        // Gold, the goods, the scouts, food, coins and the face all come from the icon pages: none is a stand-in disc.
+        Assert.Equal([false, false, false, false, false, false], icons.Select(Engine.Art.PlaceholderArt.IsPlaceholder));
 
         Game.skin_2.TextHintManager.Add("Obtained <font color='#7aff4d'>Gold</font> ×500");
         var hints = Game.skin_2.TextHintManager.Instance!;
@@ -83,7 +83,7 @@ public class IconsAndHintWindowTests
         var px = window.CaptureNextFrame(out var w, out _);
         try
         {
-            // Each icon: a filled backdrop or disc, its centre not the background, with a light icon or light
+            // Each icon: a filled backdrop, its centre not the background, with a light icon or light
             // initials inside it.
             for (int i = 0; i < things.Length; i++)
             {

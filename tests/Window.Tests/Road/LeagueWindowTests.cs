@@ -41,7 +41,8 @@ public class LeagueWindowTests
         eye.SeeSoon("League Match");
         Shot(game, "live-match");
         var heroes = world.PlayerById(10001)!.Heroes.Take(2).Select(x => x.Name).ToList();
-        foreach (var name in heroes) eye.PressSoon(name);
+        // A hero's slot reads as the initial over its face and its name.
+        foreach (var name in heroes) eye.PressSoon(HeroInitialMark.InitialOf(name) + " " + name);
         eye.SeeSoon("2/5");
         eye.PressSoon("Attack");
         eye.SeeSoon("Duel result", 6000);
