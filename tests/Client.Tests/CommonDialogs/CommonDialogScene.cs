@@ -36,6 +36,8 @@ internal sealed class CommonDialogScene : IDisposable
         TestLang.Install();
         GameSkin.SetSkinForTests(skin);
         FilePathHelper.SetRoots(_user.Path, Packed.Value);
+        // Today's activity pop-up counts as seen, so that it covers none of the dialogs a test opens.
+        UserLocalSave.SaveActivityLastPopTime(TimeUtil.now);
         var ui = new SceneObject("UI", rect: true);
         ui.AddComponent<Canvas>();
         ui.AddComponent<CanvasScaler>().ReferenceResolution = skin == GameSkin.Skin.SKIN_1 ? new Vector2(1334, 750) : new Vector2(1920, 1080);

@@ -31,6 +31,8 @@ internal sealed class DialogScene : IDisposable
         Client.Tests.UI.Lists.BuiltInContent.Install();
         GameSkin.SetSkinForTests(skin);
         FilePathHelper.SetRoots(_user.Path, Packed.Value);
+        // Today's activity pop-up counts as seen, so that it covers none of the dialogs a test opens.
+        UserLocalSave.SaveActivityLastPopTime(TimeUtil.now);
         var ui = new SceneObject("UI", rect: true);
         ui.AddComponent<Canvas>();
         ui.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(w, h);

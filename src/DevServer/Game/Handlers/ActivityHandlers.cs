@@ -102,7 +102,7 @@ public static class ActivityHandlers
                 ],
                 total_kind = 1, total = 120,
             },
-            (false, 202) => new ActivityPayReply { steps = [Step(3, 100, "Pay 100 ingots in a day", 0, 2, 1, Goods(101002, "Rename Token", 1))] },
+            (false, 202) => new ActivityPayReply { steps = [Step(3, 100, "Pay 100 ingots in a day", 0, 2, 1, Goods(SampleGoods.RenameToken, "Rename Token", 1))] },
             (true, 301) => new ActivityPayReply
             {
                 steps = [Step(4, 500, "Spend 500 ingots in all", 1000, 0, 0, Goods(601001, "Hour Glass", 3))],
@@ -133,7 +133,7 @@ public static class ActivityHandlers
                 Drop(2, "res", 10, 0, "Gathering resources sometimes finds a jade token.", Goods(102001, "Jade Token 1", 1), x => x.WriteInt(5000));
                 break;
             case 402:
-                Drop(3, "hero", 0, 0, "Recruiting a hero sometimes brings a rename token.", Goods(101002, "Rename Token", 1), x => x.WriteInt(20).WriteString("Guan Yu"));
+                Drop(3, "hero", 0, 0, "Recruiting a hero sometimes brings a rename token.", Goods(SampleGoods.RenameToken, "Rename Token", 1), x => x.WriteInt(20).WriteString("Guan Yu"));
                 break;
             case 403:
                 Drop(4, "worldfight", 3, 0, "Winning on the world map sometimes brings an hour glass.", Goods(601001, "Hour Glass", 1), _ => { });
@@ -152,7 +152,7 @@ public static class ActivityHandlers
         (411, 1, "book", 3, "Read 3 scheme books", 601001, "Hour Glass"),
         (412, 2, "arena", 5, "Fight 5 arena duels", 102001, "Jade Token 1"),
         (413, 3, "login", 1, "Log in on 1 day", 601001, "Hour Glass"),
-        (413, 4, "login", 3, "Log in on 3 days", 101002, "Rename Token"),
+        (413, 4, "login", 3, "Log in on 3 days", SampleGoods.RenameToken, "Rename Token"),
     ];
 
     /// <summary>The tasks: (task id, definition id, done so far).</summary>
