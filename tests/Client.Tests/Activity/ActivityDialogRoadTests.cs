@@ -25,7 +25,7 @@ public sealed class ActivityDialogRoadTests
         // The day's pop-up: the first title after the month card, the pay rebate, with what the player paid.
         eye.SeeSoon("Pay 60 ingots in all");
         eye.SeeSoon("Paid so far: 120 ingots");
-        eye.SeeSoon("You at most: 1 times");
+        eye.SeeSoon("Up to 1 for you");
 
         // A rebate without a total keeps the line the last one showed.
         PressTitle(eye, Lang.Get("ACT_NAME_PAY"), 1);
@@ -35,13 +35,13 @@ public sealed class ActivityDialogRoadTests
         // The spending rebate's total; the second pay title of the same aid is listed once, both shop titles are.
         PressTitle(eye, Lang.Get("ACT_NAME_SHOP"));
         eye.SeeSoon("Spent so far: 260 ingots");
-        eye.SeeSoon("All players together at most: 1000 times");
+        eye.SeeSoon("Up to 1000 for all players together");
         Assert.Equal(2, ActivityManager.Instance.normal_title_list.Count(t => t.act_prototype == ACT_PROTOTYPE.SHOP_ACT_TYPE));
 
         eye.PressSoon(Lang.Get("ACT_NAME_RES"));
         eye.SeeSoon("Gathering resources sometimes finds an hour glass.");
-        eye.SeeSoon("You at most each day: 5 times");
-        eye.SeeSoon("You at most: 10 times");
+        eye.SeeSoon("Up to 5 a day for you");
+        eye.SeeSoon("Up to 10 for you");
 
         // Lower titles are brought up by a drag of the list.
         var list = eye.Button(Lang.Get("ACT_NAME_RES")).Centre;

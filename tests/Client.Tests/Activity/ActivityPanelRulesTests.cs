@@ -45,7 +45,7 @@ public sealed class ActivityPanelRulesTests
     [InlineData(0, 0, 1, "ACTIVITY_SELF_DAY_COUNT_LIMIT", 1)]
     [InlineData(0, 0, 0, "ACTIVITY_NO_LIMIT", 0)]
     public void A_rebate_step_names_its_first_positive_limit(int all, int self, int day, string key, int n) =>
-        Assert.Equal(n == 0 ? Lang.Get(key) : Lang.Get(key) + n + Lang.Get("ARENA_COUNT"),
+        Assert.Equal(n == 0 ? Lang.Get(key) : Lang.Get(key).Replace("{num}", n.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             ActivityNormalDialogLogic.PayLimitText(new ActivityPayBase { all_limit = all, total_limit = self, day_limit = day }));
 
     [Theory]
@@ -53,7 +53,7 @@ public sealed class ActivityPanelRulesTests
     [InlineData(0, 2, "ACTIVITY_SELF_DAY_COUNT_LIMIT", 2)]
     [InlineData(0, 0, "ACTIVITY_NO_LIMIT", 0)]
     public void A_drop_names_the_players_limit_else_the_days(int user, int day, string key, int n) =>
-        Assert.Equal(n == 0 ? Lang.Get(key) : Lang.Get(key) + n + Lang.Get("ARENA_COUNT"),
+        Assert.Equal(n == 0 ? Lang.Get(key) : Lang.Get(key).Replace("{num}", n.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             ActivityNormalDialogLogic.DropLimitText(new ActivityDropBase { user_limit = user, day_limit = day }));
 
     [Theory]

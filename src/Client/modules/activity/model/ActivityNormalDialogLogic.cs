@@ -490,8 +490,8 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         PutThing(item, thing, "c_icon", "c_count_txt", "c_name_txt");
     }
 
-    /// <summary>A limit's text: the key's words, the number and the times word.</summary>
-    private static string Limit(string key, int n) => Lang.Get(key) + Num(n) + Lang.Get("ARENA_COUNT");
+    /// <summary>A limit's text: the key's words with the number in them.</summary>
+    private static string Limit(string key, int n) => Lang.Get(key).Replace("{num}", Num(n), StringComparison.Ordinal);
 
     public static string PayLimitText(ActivityPayBase p) =>
         p.all_limit > 0 ? Limit("ACTIVITY_TOTAL_COUNT_LIMIT", p.all_limit) :
