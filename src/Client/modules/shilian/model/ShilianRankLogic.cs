@@ -216,9 +216,7 @@ public sealed class ShilianRankLogic : IViewBehaviour
     }
 
     /// <summary>The ranking's time; 0 and 1 mean none yet.</summary>
-    public static string TimeText(int time) => (uint)time > 1
-        ? Lang.Get("UNION_BAYE_UPDATE_TIME") + " " + Utils.formatTimeToNoYearMMDDHHNNSS(time, 2)
-        : Lang.Get("UNION_BAYE_UPDATE_TIME") + "  --" + Lang.Get("CN_YEAR") + "--" + Lang.Get("CN_MONTH") + "--" + Lang.Get("TASK_TYPE_SHORT_DAILY") + "  --:--";
+    public static string TimeText(int time) => RankTimeText.Of(time);
 
     private void onClickNextPage()
     {

@@ -135,9 +135,7 @@ public sealed class UnionListLogic : IUnionDialogLogic<UnionListLogic>
     /// <summary>The time of the last ranking; 0 and 1 mean none yet.</summary>
     public void _updateTheTimeDisplay(int rank_time) => c_txt_update_time?.setText(TimeText(rank_time));
 
-    public static string TimeText(int rank_time) => (uint)rank_time > 1
-        ? Lang.get("UNION_BAYE_UPDATE_TIME") + " " + Utils.formatTimeToNoYearMMDDHHNNSS(rank_time, 2)
-        : Lang.get("UNION_BAYE_UPDATE_TIME") + "  --" + Lang.get("CN_YEAR") + "--" + Lang.get("CN_MONTH") + "--" + Lang.get("TASK_TYPE_SHORT_DAILY") + "  --:--";
+    public static string TimeText(int rank_time) => RankTimeText.Of(rank_time);
 
     private void _updateThePage(int curr)
     {
