@@ -10,7 +10,7 @@ namespace Client.Tests.Helpers;
 /// </summary>
 public sealed class LargeNumberTextTests
 {
-    private static void InstallShippedTexts() => Lang.Init(CSVService.getInstance().parseTable(
+    internal static void InstallShippedTexts() => Lang.Init(CSVService.getInstance().parseTable(
         File.ReadAllText(Path.Combine(ContentTablesTests.RepoRoot, "content", "Assets", "GameRes", "Config", "cfg_lang_client.csv")),
         "cfg_lang_client"));
 

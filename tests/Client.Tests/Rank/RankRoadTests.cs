@@ -67,7 +67,7 @@ public sealed class RankRoadTests
         var first = Last<RankPageRequest>(h, ProcDef.RANK_PROC_GET_RANK_PAGE);
         Assert.Equal((0, 9999, 0, 0, 1, 3), (first.type, first.sub, first.page.start, first.page.cur, first.page.end, first.page.question));
         eye.SeeSoon("Yuan Shao");
-        eye.SeeSoon("1500" + Lang.Get("NUMBER_WAN"));
+        eye.SeeSoon("15000" + Lang.Get("NUMBER_WAN")); // 15,000,000 in thousands
         eye.SeeSoon("1/5");
         eye.See(Lang.Get("UNION_BAYE_UPDATE_TIME") + " 2025");
 
@@ -154,6 +154,6 @@ public sealed class RankRoadTests
 
         eye.PressSoon("Kings");
         eye.SeeSoon("Yuan Shao");
-        eye.SeeSoon("1500" + Lang.Get("NUMBER_WAN"));
+        eye.SeeSoon("15000" + Lang.Get("NUMBER_WAN")); // 15,000,000 in thousands
     }
 }

@@ -105,16 +105,23 @@ public sealed class RankRulesTests
 
     [Theory]
     [InlineData("9999999", "9999999")]
-    [InlineData("10000000", "1000*")]
-    [InlineData("1.23456789E+15", "123456789000*")]
+    [InlineData("10000000", "10000k")]
+    [InlineData("10009999", "10009k")]
+    [InlineData("1.23456789E+15", "1234567890000k")]
     [InlineData("125000.5", "125000.5")]
-    public void A_players_prestige_from_ten_million_is_shown_in_ten_thousands(string prestige, string shown) =>
-        Assert.Equal(shown.Replace("*", Lang.Get("NUMBER_WAN")), RankRowText.UserPrestige(prestige));
+    public void A_players_prestige_from_ten_million_is_shown_in_the_languages_word(string prestige, string shown)
+    {
+        Client.Tests.Helpers.LargeNumberTextTests.InstallShippedTexts();
+        Assert.Equal(shown, RankRowText.UserPrestige(prestige));
+    }
 
     [Theory]
     [InlineData(9_999_999.9, "9999999")]
-    [InlineData(10_000_000, "1000*")]
-    [InlineData(123_456_789.7, "12345*")]
-    public void A_kings_prestige_is_whole_and_from_ten_million_in_ten_thousands(double prestige, string shown) =>
-        Assert.Equal(shown.Replace("*", Lang.Get("NUMBER_WAN")), RankRowText.KingPrestige(prestige));
+    [InlineData(10_000_000, "10000k")]
+    [InlineData(123_456_789.7, "123456k")]
+    public void A_kings_prestige_is_whole_and_from_ten_million_in_the_languages_word(double prestige, string shown)
+    {
+        Client.Tests.Helpers.LargeNumberTextTests.InstallShippedTexts();
+        Assert.Equal(shown, RankRowText.KingPrestige(prestige));
+    }
 }

@@ -31,11 +31,14 @@ public static class RankRowText
         _ => 0,
     };
 
-    /// <summary>A player's prestige: from ten million on in units of ten thousand, rounded down; below as it came.</summary>
+    /// <summary>
+    /// A player's prestige: from ten million on in the ten-thousands' word, rounded down (counted in the smaller word
+    /// a language names it by, so "k" reads thousands); below as it came.
+    /// </summary>
     public static string UserPrestige(string prestige)
     {
         if (!double.TryParse(prestige, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < WAN_FROM) return prestige;
-        return Num((long)Math.Floor(v / 10_000)) + Lang.Get("NUMBER_WAN");
+        return Utils.inWholeWords(v, 10_000, "NUMBER_WAN");
     }
 
     /// <summary>A king's prestige, whole: from ten million on in units of ten thousand (reckoned in single precision), rounded down.</summary>
@@ -43,7 +46,7 @@ public static class RankRowText
     {
         var whole = Math.Truncate(prestige);
         if (whole < WAN_FROM) return whole.ToString(CultureInfo.InvariantCulture);
-        return Num((long)MathF.Floor((float)whole / 10_000f)) + Lang.Get("NUMBER_WAN");
+        return Utils.inWholeWords((float)whole, 10_000, "NUMBER_WAN");
     }
 
     public static IEnumerable<(string Key, string Text)> Cells(object data) => data switch
