@@ -34,6 +34,7 @@ public sealed class EmptyListLineRoadTests
             ("league ranking", "EMPTY_LIST_CROSS_RANK"),
             ("knockout records", "EMPTY_LIST_MATCH_RECORDS"),
             ("score match records", "EMPTY_LIST_MATCH_RECORDS"),
+            ("honour placings", "EMPTY_LIST_HONOR_GROUP"),
             ("hotel news", "EMPTY_LIST_HOTEL_NEWS"),
         ];
         foreach (var skin in new[] { GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1 })
@@ -202,6 +203,27 @@ public sealed class EmptyListLineRoadTests
                 logic.onGetRecordList(page);
                 h.Step(0.3f);
                 if (rows) eye.SeeSoon(Game.KFJZTX.KFJZTXScoreMatchRecordLogic.Description(page.records[0]));
+                break;
+            }
+            case "honour placings":
+            {
+                Loaded(h, Skinned.KFJZTXRouter.Instance(skin));
+                var view = View<Game.KFJZTX.KFJZTXHonorLogic>();
+                var logic = (Game.KFJZTX.KFJZTXHonorLogic)view.viewBehaviour!;
+                if (!view.isPopUp()) Show(h, view, null);
+                if (rows)
+                {
+                    var season = new Game.Wire.KFJZTXHonorSeason<Game.KFJZTX.KFJZTXHonorRecordInfo> { ok = true, season = 3, group = 1 };
+                    season.records.Add(new Game.KFJZTX.KFJZTXHonorRecordInfo { has_unpack_info = true, user_name = "Ma Chao", server_name = "Xiliang", rank = 1 });
+                    logic.onNotifySeasonHonorInfo(season);
+                    h.Step(0.3f);
+                    eye.SeeSoon("Xiliang");
+                }
+                else
+                {
+                    logic.onNotifyUpdateSeasonHonorInfo(new Game.Wire.KFJZTXHonorGroup<Game.KFJZTX.KFJZTXHonorRecordInfo> { ok = true, season = 3, group = 2 });
+                    h.Step(0.3f);
+                }
                 break;
             }
             case "hotel news":
