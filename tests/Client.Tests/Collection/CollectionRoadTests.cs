@@ -62,6 +62,27 @@ public sealed class CollectionRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Each_collection_of_a_group_shows_its_own_picture_beside_its_name(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("2/8");
+        eye.Press("Bronzes", b => !Tab(eye, "Bronzes")(b));
+        // The bronzes: bell 11, tripod 12, mirror 13, each its table's picture from the page, no two alike.
+        var seen = new Dictionary<string, SeenPicture>();
+        foreach (var (id, name) in new[] { (11, "Bronze Bell"), (12, "Bronze Tripod"), (13, "Bronze Mirror") })
+        {
+            var text = eye.SeeSoon(name);
+            var picture = eye.SeePicture("icon_" + id, new System.Numerics.Vector2(text.Box.X + text.Box.Width / 2, text.Box.Y + text.Box.Height / 2));
+            Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(picture.Component.ActiveSprite!), picture + " is a stand-in");
+            seen[name] = picture;
+        }
+        Assert.Equal(3, seen.Values.Select(p => p.Component.ActiveSprite!.Rect).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_player_opens_a_group_and_a_collection_puts_a_piece_on_and_steps_through_the_group(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -28,7 +28,7 @@ public class GodWeaponTests
         Assert.Equal((1005, 0, 661001, 3, 661100, true), (w.only_on_npc_id, w.king_gw_config_id, w.star_piece_gid, w.star_piece_count, w.lingpai_gid, w.special_used));
         Assert.Equal((2000, 1001, 3005, 4001, 30050007), (w.config!.value, w.effect_config!.eid, w.effect_2_config!.eid, w.effect_3_config!.eid, w.effect_2_value_config!.config_id));
         Assert.Equal((2000, "gw_7_2", false), (w.GetValue(), w.GetPic(), w.isKingGW()));
-        Assert.Equal("<color='#4696e1'>Green Dragon Blade</color>", w.GetQualityName());
+        Assert.Equal("<color='#6AB2F2'>Green Dragon Blade</color>", w.GetQualityName());
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public class RecordThingTests
 
         var mount = Assert.IsType<ThingMount>(list[1]);
         Assert.Same(mount.mount.config, mount.mount_config);
-        Assert.Equal(("Red Hare", 4, "[<color='#4696e1'>Red Hare</color>]"), (mount.getName(), mount.getQuality(), mount.getLink()));
+        Assert.Equal(("Red Hare", 4, "[<color='#6AB2F2'>Red Hare</color>]"), (mount.getName(), mount.getQuality(), mount.getLink()));
 
         var defence = Assert.IsType<ThingDefence>(list[2]);
         Assert.Equal((3, 40, "Arrow Tower", 3, ""), (defence.id, defence.count, defence.getName(), defence.getQuality(), defence.getLink()));

@@ -110,7 +110,7 @@ public class SealTests
     public void Entry_names_and_qualities()
     {
         Assert.Equal("???", SealUtils.getPropEntryAttrName(-1, 2));
-        Assert.Equal("<color='#4696e1'>SEAL_PROP_ENTRY_QUALITY_4</color>", SealUtils.getPropEntryQualityName(4));
+        Assert.Equal("<color='#6AB2F2'>SEAL_PROP_ENTRY_QUALITY_4</color>", SealUtils.getPropEntryQualityName(4));
     }
 
     [Fact]

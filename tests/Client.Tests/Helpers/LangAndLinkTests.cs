@@ -57,10 +57,10 @@ public sealed class LangAndLinkTests
     private static readonly CaseTable Links = new()
     {
         { "goods", () => LinkUtils.makeChatGoodsLink(1, "Axe", 5, 3), "【<color='#00bfff'>Axe</color>】" },
-        { "goods without count, quality", () => LinkUtils.makeChatGoodsNoCountLink(1, "Axe", 4), "[<color='#4696e1'>Axe</color>]" },
+        { "goods without count, quality", () => LinkUtils.makeChatGoodsNoCountLink(1, "Axe", 4), "[<color='#6AB2F2'>Axe</color>]" },
         { "goods without count, no quality", () => LinkUtils.makeChatGoodsNoCountLink(1, "Axe", 0), "[Axe]" },
         { "armor configuration", () => LinkUtils.makeChatArmorConfigLink(new ArmorConfig { name = "Helm", quality = 2 }), "[<color='#FAF5D8'>Helm</color>]" },
-        { "mount configuration", () => LinkUtils.makeChatMountConfigLink(new MountConfig { name = "Red Hare", quality = 7 }), "[<color='#E75454'>Red Hare</color>]" },
+        { "mount configuration", () => LinkUtils.makeChatMountConfigLink(new MountConfig { name = "Red Hare", quality = 7 }), "[<color='#FA8E8E'>Red Hare</color>]" },
         { "user with bracket", () => LinkUtils.makeUserLink(9, "Liu Bei", "#fff", true), "<color='#fff'>【Liu Bei】</color>" },
         { "user without bracket", () => LinkUtils.makeUserLink(9, "Liu Bei", "#fff", false), "<color='#fff'>Liu Bei</color>" },
         { "user link 2", () => LinkUtils.makeUserLink2(9, "Liu Bei", "#fff", true), "<color='#fff'>[[<color='#49c8dd'>【Liu Bei】</color>]]((CHAT_USER|9|【Liu Bei】))</color>" },

@@ -27,7 +27,7 @@ public sealed class RichTextTests
         { "tag colour 1", () => Utils.getColorByQuality(1), "#bfbfbf" },
         { "tag colour 8", () => Utils.getColorByQuality(Quality.GOLD), "#ECEC42" },
         { "tag colour 9", () => Utils.getColorByQuality(9), "" },
-        { "name in quality colour", () => Utils.getNameQuality("Axe", Quality.BLUE), "<color='#4696e1'>Axe</color>" },
+        { "name in quality colour", () => Utils.getNameQuality("Axe", Quality.BLUE), "<color='#6AB2F2'>Axe</color>" },
         { "rgb of quality", () => Utils.getColorRgbByQuality(3), C(122, 255, 77) },
         { "rgb of quality 0", () => Utils.getColorRgbByQuality(0), Default },
         { "rgb of a tag colour", () => Utils.getColorRgb(GameConst.COLOR_PURPLE), C(255, 82, 249) },

@@ -73,6 +73,36 @@ public sealed class HeroGearRulesTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Every_seal_name_in_the_picker_reads_whatever_its_quality(GameSkin.Skin skin)
+    {
+        await using var scene = new HeroScene(skin).Enter();
+        // The skin's own text colours, as start-up sets them for the run.
+        GameConst.ActiveSkin = scene.Skin2 ? static () => 2 : static () => 1;
+        if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(null);
+        else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(null);
+        scene.Frames(() => Dialog(scene, HeroDialog.SealPicker) != null && Dialog(scene, HeroDialog.HeroList)!.isPopUp(), "the hero dialog");
+        var picker = Dialog(scene, HeroDialog.SealPicker)!;
+        // One seal of each quality, grey to gold, each read in its cell, then chosen (its cell marked, its name beside the list).
+        var seals = Enumerable.Range(1, 8).Select(q => new Seal { seal_guid = 900 + q, seal_quality = q, seal_name = "Seal Q" + q, seal_star = q % 4 }).ToList();
+        HeroPopUps.Open(picker, seals);
+        scene.Frames(() => picker.isPopUp(), "the picker");
+        var eye = new Kingdoms.Testing.PlayerEye(scene.Headless);
+        foreach (var q in Enumerable.Range(1, 8)) eye.SeeSoon("Seal Q" + q);
+        var faint = eye.Texts().Where(t => t.Shown.Contains("Seal Q", StringComparison.Ordinal) && !t.Readable).Select(t => t.ToString()).ToList();
+        Assert.True(faint.Count == 0, string.Join("\n", faint));
+        foreach (var q in Enumerable.Range(1, 8))
+        {
+            var name = eye.SeeSoon("Seal Q" + q).Box;
+            eye.PressAt(new System.Numerics.Vector2(name.X + name.Width / 2, name.Y + name.Height / 2));
+            scene.Step(0.3f);
+            faint.AddRange(eye.Texts().Where(t => t.Shown.Contains("Seal Q", StringComparison.Ordinal) && !t.Readable).Select(t => t.ToString()));
+        }
+        Assert.True(faint.Count == 0, string.Join("\n", faint));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_seal_picker_keeps_the_server_s_order_pages_by_fifteen_and_the_seal_detail_closes_on_anything_but_a_seal(GameSkin.Skin skin)
     {
         await using var scene = new HeroScene(skin).Enter();

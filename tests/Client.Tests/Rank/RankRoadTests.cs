@@ -58,6 +58,19 @@ public sealed class RankRoadTests
     private static void View(PlayerEye eye, string name) =>
         eye.PressSoon("View", b => Math.Abs(b.Box.Y + b.Box.Height / 2 - Centre(eye.See(name).Box).Y) < 20);
 
+    // Skin 2 marks the first three places with medals; skin 1's rows write the place as a number.
+    [Fact]
+    public async Task The_first_three_places_show_a_gold_a_silver_and_a_bronze_medal_of_their_own()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        var eye = await OpenRanks(h, GameSkin.Skin.SKIN_2);
+        eye.SeeSoon("Yuan Shao");
+        var medals = new[] { "icon_rank_gold", "icon_rank_silver", "icon_rank_bronze" }.Select(m => eye.SeePicture(m)).ToList();
+        foreach (var m in medals) Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(m.Component.ActiveSprite!), m + " is a stand-in");
+        Assert.Equal(3, medals.Select(m => m.Component.ActiveSprite!.Rect).Distinct().Count());
+        Assert.True(medals[0].Box.Y < medals[1].Box.Y && medals[1].Box.Y < medals[2].Box.Y, "gold, silver, bronze from the top");
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task The_players_ranking_pages_by_a_swipe_finds_a_place_a_name_and_the_own_entry_and_opens_a_card(GameSkin.Skin skin)

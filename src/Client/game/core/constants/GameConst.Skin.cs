@@ -23,6 +23,12 @@ public static partial class GameConst
     public static string COLOR_ORANGE => ActiveSkin() == 2 ? "#ff9900" : "#ffa800";
     public static string COLOR_RED => ActiveSkin() == 2 ? "#E75454" : "#FF0000";
     public static string COLOR_GOLD => ActiveSkin() == 2 ? "#ECEC42" : "#FFFF00";
+    // Quality names are read on the dark panels of lists and pickers: where a quality's plain colour reads under
+    // 4.5 : 1 there (skin 2's blue and red, skin 1's grey, purple and red), the name takes a lighter tone of its hue.
+    public static string COLOR_QUALITY_GRAY => ActiveSkin() == 2 ? "#bfbfbf" : "#B3B3B3";
+    public static string COLOR_QUALITY_BLUE => ActiveSkin() == 2 ? "#6AB2F2" : "#00bfff";
+    public static string COLOR_QUALITY_PURPLE => ActiveSkin() == 2 ? "#f68DF2" : "#FF85FA";
+    public static string COLOR_QUALITY_RED => ActiveSkin() == 2 ? "#FA8E8E" : "#FF8C8C";
     public static string COLOR_YELLOW => ActiveSkin() == 2 ? "#FF9900" : "#FFA800";
     public static string CELE_GAME_ORDER_1 => ActiveSkin() == 2 ? "#4696E1" : "#00BFFF";
     public static string CELE_GAME_ORDER_2 => ActiveSkin() == 2 ? "#E67C36" : "#FFA800";

@@ -70,13 +70,13 @@ public static partial class Utils
     /// <summary>The tag colour of qualities 1 to 8 in the active skin; empty otherwise.</summary>
     public static string getColorByQuality(int quality) => quality switch
     {
-        1 => GameConst.COLOR_GRAY,
+        1 => GameConst.COLOR_QUALITY_GRAY,
         2 => GameConst.COLOR_WHITE,
         3 => GameConst.COLOR_GREEN,
-        4 => GameConst.COLOR_BLUE,
-        5 => GameConst.COLOR_PURPLE,
+        4 => GameConst.COLOR_QUALITY_BLUE,
+        5 => GameConst.COLOR_QUALITY_PURPLE,
         6 => GameConst.COLOR_ORANGE,
-        7 => GameConst.COLOR_RED,
+        7 => GameConst.COLOR_QUALITY_RED,
         8 => GameConst.COLOR_GOLD,
         _ => "",
     };

@@ -63,6 +63,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
         yestodayHero = null;
         yestodayItem = null;
         _selectItem = null;
+        ShowEmpty(false);
         var p = _param;
         if (p.hasExpeditionHeroList)
         {
@@ -82,6 +83,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
             var list = p.heroList ?? [];
             if (p.hasChooseHero) Choose(p.chooseHero, list);
             _w.c_list?.setDataProvider(list);
+            ShowEmpty(list.Count == 0);
         }
         _selectHero = null;
         _selectItem = null;
@@ -103,6 +105,8 @@ public sealed class SelectHeroLogic : IViewBehaviour
         _SetTheHeroInfro(chosen);
     }
 
+    private void ShowEmpty(bool empty) => EmptyListState.Show(_dialog, "c_list_empty", empty, Lang.Get("EMPTY_LIST_FREE_HEROES"));
+
     private void FetchHeroList(bool cur_city)
     {
         GameService.Instance.callProc(ProcDef.HERO_PROC_GET_HERO_LIST, new HeroListRequest { cur_city = cur_city }, _OnGetHeroList, null, false);
@@ -121,6 +125,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
         _heroList.Clear();
         _heroList.AddRange(heroes);
         _w.c_list?.setDataProvider(_heroList);
+        ShowEmpty(_heroList.Count == 0);
         _selectHero = null;
         _lastItem = null;
         _lastHero = null;

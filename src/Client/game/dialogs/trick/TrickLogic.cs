@@ -38,6 +38,7 @@ public sealed class TrickListLogic : IViewBehaviour
         _param = param as ITrickListParam;
         _w.c_target?.setText(_param is { targetType: 0 or 1 } p ? p.cityName + p.worldPos : "");
         _w.c_trick_list?.setDataProvider(TrickConfig.cfg_list);
+        EmptyListState.Show(_dialog, "c_list_empty", TrickConfig.cfg_list.Count == 0, Lang.Get("EMPTY_LIST_TRICKS"));
         getTrickList();
     }
 

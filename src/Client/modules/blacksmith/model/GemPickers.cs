@@ -185,6 +185,7 @@ public sealed class GemOutLogic : GoodsGridLogic
         var shown = param as GemOutPanelParam;
         _pos = shown?.pos ?? 0;
         _gem = shown?.gem;
+        EmptyListState.Hide(_t, "c_list_empty");
         _skin.WhenLoaded(() => GameService.Instance.callProc(ProcDef.USER_PROC_GET_GEM_OUT_INFO, onGetOutInfo, null, false));
     }
 
@@ -256,6 +257,7 @@ public sealed class HoleUnlockLogic : GoodsGridLogic
         _uaid = shown.uaid;
         _pos = shown.pos;
         _c_list?.setDataProvider(_goods_list);
+        EmptyListState.Show(_t, "c_list_empty", _goods_list.Count == 0, Lang.Get("EMPTY_LIST_PICKER_GOODS"));
     }
 
     private static string Key(Goods goods) => goods.gid.ToString(CultureInfo.InvariantCulture);

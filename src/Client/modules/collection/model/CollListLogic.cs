@@ -70,6 +70,7 @@ public sealed class CollListLogic : IViewBehaviour
         }
         _select_group = g;
         _button_list.select(g);
+        EmptyListState.Hide(_t, "c_list_empty");
         CollectionService.Instance.getCollGroupInfo(g);
     }
 
@@ -77,6 +78,7 @@ public sealed class CollListLogic : IViewBehaviour
     {
         Entries = list;
         _c_list?.setDataProvider(list);
+        EmptyListState.Show(_t, "c_list_empty", list.Count == 0, Lang.Get("EMPTY_LIST_COLL_GROUP"));
         updateProgress(collected, total);
     }
 

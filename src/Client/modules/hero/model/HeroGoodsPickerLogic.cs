@@ -68,6 +68,7 @@ public sealed class HeroGoodsPickerLogic : IHeroDialogLogic
             _ => new List<object>(),
         };
         _t.getUITileList("c_list")?.setDataProvider(_goods_list);
+        EmptyListState.Show(_t, "c_list_empty", _goods_list.Count == 0, Lang.Get("EMPTY_LIST_HERO_GOODS"));
         _t.getUICanvas("c_batch_use_canvas")?.setVisible(false);
     }
 

@@ -95,6 +95,7 @@ public sealed class HeroPillLogic : IHeroDialogLogic
         phase_data_list = phases;
         var list = _t.getUITileList("c_list");
         list?.setDataProvider(phase_data_list);
+        EmptyListState.Show(_t, "c_list_empty", phases.Count == 0, Lang.Get("EMPTY_LIST_HERO_PILLS"));
         if (list?.GetScrollRect() is { } scroll) scroll.Vertical = phases.Count > 1;
         if (!_owner.isPopUp())
         {

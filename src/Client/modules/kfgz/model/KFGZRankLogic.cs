@@ -80,6 +80,7 @@ public sealed class KFGZRankLogic : IViewBehaviour
     public void onShow(object? param)
     {
         Pager.Reset();
+        ShowEmpty(_current_tab, false);
         _requestDataFromServer();
         if (_current_tab == 1) _updateUserInfo();
     }
@@ -91,6 +92,7 @@ public sealed class KFGZRankLogic : IViewBehaviour
         _current_tab = tab;
         _setPanelVisible(tab);
         Pager.Reset();
+        ShowEmpty(tab, false);
         if (tab is 1 or 2) _t.getUIText("c_page_num")?.setText("");
         _requestDataFromServer();
         var user = KFGZDataManager.Instance.user_info;
@@ -133,6 +135,11 @@ public sealed class KFGZRankLogic : IViewBehaviour
             2 => Fill(_user_honor_list, page.rows, static u => { var r = new KFGZHonorRankMineItem(); r.setUserInfo(u); return r; }),
             _ => Fill(_user_wincnt_list, page.rows, static u => { var r = new KFGZCityRankItem(); r.setUserInfo(u); return r; }),
         };
+        if (ok && page.question_type == KFGZPager.QUESTION_FRESH)
+        {
+            ShowEmpty(type, rows.Count == 0);
+            if (rows.Count == 0) Grid(type)?.setDataProvider([], 1);
+        }
         if (rows.Count == 0 || !ok || Grid(type) is not { } grid) return;
         var max = Math.Max(1, Pager._max_page);
         grid.setMaxPage(max);
@@ -142,6 +149,13 @@ public sealed class KFGZRankLogic : IViewBehaviour
             _t.getUIText("c_page_num")?.setText("1/" + N(max));
         }
         else grid.setDataProviderCertainPage([.. rows], page.start_page, page.cur_page, page.end_page, page.question_type, max);
+    }
+
+    /// <summary>The empty line of a players' ranking (1 offices, 2 merit, 3 cities), inside the tab's own panel.</summary>
+    private void ShowEmpty(int tab, bool empty)
+    {
+        if (tab == 1) EmptyListState.Show(_t, "c_office_empty", empty, Lang.Get("EMPTY_LIST_CROSS_RANK"));
+        else if (tab is 2 or 3) EmptyListState.Show(Panel(tab), "c_list_empty", empty, Lang.Get("EMPTY_LIST_CROSS_RANK"));
     }
 
     private static List<object?> Fill<T>(List<T> into, List<KFGZUserData> users, Func<KFGZUserData, T> make)

@@ -44,6 +44,7 @@ public sealed class KFGZReportLogic : IViewBehaviour
     {
         _report_type = 0;
         Tab(true);
+        EmptyListState.Hide(_t, "c_my_report_empty");
         KFGZService.Instance.getUserFightRecordList();
     }
 
@@ -51,6 +52,7 @@ public sealed class KFGZReportLogic : IViewBehaviour
     {
         _report_type = 1;
         Tab(false);
+        EmptyListState.Hide(_t, "c_grid_report_empty");
         KFGZService.Instance.getCityInvadeRecordList();
     }
 
@@ -66,14 +68,14 @@ public sealed class KFGZReportLogic : IViewBehaviour
     public void updateMyReportShow(List<KFGZFightRecordItemData> list)
     {
         _my_list?.setDataProvider(list);
-        _t.getUIBase("c_my_report_empty")?.setVisible(list.Count == 0);
+        EmptyListState.Show(_t, "c_my_report_empty", list.Count == 0);
     }
 
     /// <summary>The cities' invasions, exactly these, in their order.</summary>
     public void updateGridReportShow(List<KFGZGridRecordItemData> list)
     {
         _grid_list?.setDataProvider(list);
-        _t.getUIBase("c_grid_report_empty")?.setVisible(list.Count == 0);
+        EmptyListState.Show(_t, "c_grid_report_empty", list.Count == 0);
     }
 
     private void updateMyItem(UITileListItemBase row, object? data)

@@ -124,6 +124,7 @@ public sealed class KFJZTXHonorLogic : IViewBehaviour
             _t.getUIText("c_txt_date")?.setText(Utils.formatTimeToYYMMDD(_end_time));
         }
         _c_rank_list?.setDataProvider(_record_list);
+        EmptyListState.Show(_t.getUITemplate("c_temp_rank"), "c_list_empty", _record_list.Count == 0, Lang.Get("EMPTY_LIST_HONOR_GROUP"));
     }
 
     /// <summary>Each group's champion: portrait and name, or an empty portrait and no name for a group without one.</summary>

@@ -50,6 +50,7 @@ public sealed class KFJZTXMatchRecordLogic : IViewBehaviour
         select_lt_state = page.lt_state;
         match_record_list = Sorted(page.records.Select(KFJZTXLTMatchRecordData.From));
         _c_list?.setDataProvider(match_record_list);
+        EmptyListState.Show(_t, "c_list_empty", match_record_list.Count == 0, Lang.Get("EMPTY_LIST_MATCH_RECORDS"));
         updateMatchButton();
         if (!is_show) _skin.PopUp(_t);
     }

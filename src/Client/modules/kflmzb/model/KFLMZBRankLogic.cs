@@ -49,6 +49,7 @@ public sealed class KFLMZBRankLogic : IViewBehaviour
     {
         _show_page_num = 1;
         (_start_page, _current_page, _end_page, _question_type) = (0, 0, 1, 3);
+        EmptyListState.Hide(_t, "c_list_empty");
         requestDataFromServer();
     }
 
@@ -69,6 +70,7 @@ public sealed class KFLMZBRankLogic : IViewBehaviour
         _rank_list.setMaxPage(_max_page);
         var last = Math.Min(page.end_page, _max_page - 1);
         var rows = page.rows.Take(Math.Max(0, last - Math.Max(0, page.start_page) + 1) * _rows).Cast<object?>().ToArray();
+        if (page.question_type == 3) EmptyListState.Show(_t, "c_list_empty", rows.Length == 0, Lang.Get("EMPTY_LIST_CROSS_RANK"));
         if (page.question_type == 3) _rank_list.setDataProvider(rows, _max_page);
         else if (page.start_page <= last) _rank_list.setDataProviderCertainPage(rows, page.start_page, Math.Min(page.cur_page, last), last, page.question_type, _max_page);
         if (page.question_type == 0) _show_page_num = _rank_list.getCurrentPageIndex() + 1;

@@ -34,6 +34,7 @@ public sealed class GoodsPickerBehaviour : IViewBehaviour
         _goodsList.Clear();
         if (param is List<Goods> goods) _goodsList.AddRange(goods);
         _list?.setDataProvider(_goodsList);
+        EmptyListState.Show(_dialog, "c_list_empty", _goodsList.Count == 0, Lang.Get("EMPTY_LIST_PICKER_GOODS"));
     }
 
     public void onHide()

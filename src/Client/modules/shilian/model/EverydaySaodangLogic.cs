@@ -61,8 +61,10 @@ public sealed class EverydaySaodangLogic : IViewBehaviour
         _t.getUIText("c_txt_diff")?.setText(Num(r.Difficulty));
         _t.getUIText("c_txt_floor")?.setText(Num(r.Floor));
         _loss_list?.setDataProvider(r.soldier_loss_list);
+        EmptyListState.Show(_t, "c_loss_empty", r.soldier_loss_list.Count == 0, Lang.Get("EMPTY_LIST_SWEEP_LOSS"));
         _t.getUIText("c_yuanbao_count")?.setText(Num(r.yuanbao_used));
         _reward_list?.setDataProvider(r.reward_list);
+        EmptyListState.Show(_t, "c_reward_empty", r.reward_list.Count == 0, Lang.Get("EMPTY_LIST_SWEEP_REWARD"));
         var priced = r.yuanbao_used >= 1;
         var icon = _t.getUIImage("c_sure_icon");
         icon?.setVisible(priced);

@@ -99,6 +99,7 @@ public sealed class HotelNewsLogic
     {
         _isGuide = is_guide;
         initFilterTemplate();
+        EmptyListState.Hide(_owner, "c_list_empty");
         CityPopUps.Open(_owner, null);
         sendGetNewsListRequest(false, is_guide, true);
     }
@@ -166,6 +167,7 @@ public sealed class HotelNewsLogic
             showNews(_item_list[0]);
         }
         c_list?.setDataProvider(_item_list);
+        EmptyListState.Show(_owner, "c_list_empty", _item_list.Count == 0, Lang.Get("EMPTY_LIST_HOTEL_NEWS"));
     }
 
     public int _sortHeroItem(HotelNewsHero a, HotelNewsHero b) => _sort_type switch
