@@ -28,18 +28,19 @@ public static class ActivityRankHandlers
         public int Spent;
     }
 
-    /// <summary>The other lords of the rankings, best first; the player stands among them at <see cref="ProsperPlace"/>.</summary>
+    /// <summary>The lords of the rankings, best first; the player (left out of them) stands among them at <see cref="ProsperPlace"/>.</summary>
     private static readonly string[] Lords =
     [
         "Cao Cao", "Sun Quan", "Liu Bei", "Yuan Shao", "Dong Zhuo", "Ma Teng", "Liu Biao", "Gongsun Zan", "Zhang Lu",
-        "Liu Zhang", "Tao Qian", "Kong Rong", "Yuan Shu", "Lü Bu", "Zhang Xiu", "Han Sui", "Shi Xie",
+        "Liu Zhang", "Tao Qian", "Kong Rong", "Yuan Shu", "Lü Bu", "Zhang Xiu", "Han Sui", "Shi Xie", "Meng Huo",
     ];
 
     /// <summary>The player's zero-based place in the prosperity ranking (page index 2 of 4) and in the bandit hunt's.</summary>
     public const int ProsperPlace = 11;
     public const int MonsterPlace = 2;
 
-    /// <summary>The bandit hunt ranks seven lords.</summary>
+    /// <summary>The prosperity ranking has eighteen lines (four pages), the bandit hunt seven.</summary>
+    private const int ProsperLines = 18;
     private const int MonsterLines = 7;
 
     /// <summary>The forge's rewards: (id, price, times it can be bought, goods id, goods, count).</summary>
@@ -113,13 +114,14 @@ public static class ActivityRankHandlers
     {
         var place = PlaceOf(aid);
         if (place < 0) return [];
-        var count = aid == ProsperAid ? Lords.Length + 1 : MonsterLines;
+        var count = aid == ProsperAid ? ProsperLines : MonsterLines;
         var me = c.Session.Player?.Name ?? "";
+        var others = Lords.Where(l => l != me).ToArray();
         var lines = new List<ActivityRankLineFields>();
         for (int i = 0, lord = 0; i < count; i++)
         {
             var score = (aid == ProsperAid ? 90_000 : 600) - i * (aid == ProsperAid ? 4_000 : 70);
-            lines.Add(i == place ? new() { rank = i, score = score, name = me, mask = 1 } : new() { rank = i, score = score, name = Lords[lord++] });
+            lines.Add(i == place ? new() { rank = i, score = score, name = me, mask = 1 } : new() { rank = i, score = score, name = others[lord++] });
         }
         return lines;
     }

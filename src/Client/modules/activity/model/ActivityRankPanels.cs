@@ -63,7 +63,7 @@ public sealed class ActivityRankPanels
         list.setColumnCount(1);
         list.setRowHeight(138);
         list.setColumnWidth(753);
-        list.setItemGameObjectAndCellSize(_skin.Row("ActivityNormalRewardItem"));
+        list.setItemGameObjectAndCellSize(_skin.Row("ActivityNormalRankTemplate"));
         list.getItemController().setDialogItemUpdater(FillBand, true);
         list.enableScrollVertical(true, true);
         list.enableScrollHorizone(false, true);
