@@ -115,6 +115,19 @@ public sealed class ActivityRankRoadTests
         Assert.Equal((431, 5, 0), (mine.aid, mine.per_page, mine.question_type));
         Assert.False(Gold(eye.See("Kong Rong")));
 
+        // From page 2 of 4 the last page is held: a swipe slides there unasked, and past it nothing moves.
+        asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST);
+        Swipe(h, eye, "Kong Rong", 1);
+        h.Frames(() => eye.TrySee("Han Sui") != null && eye.TrySee("4/4") != null, "the last page");
+        Swipe(h, eye, "Han Sui", 1);
+        eye.See("4/4");
+        Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST));
+        // Back from the last page: page 1 is asked for, the view on page 2 (start 1, current 2, end 1, back).
+        Swipe(h, eye, "Han Sui", -1);
+        h.Frames(() => eye.TrySee("Kong Rong") != null && eye.TrySee("3/4") != null, "page 3 again");
+        var back = LastPage(h);
+        Assert.Equal((1, 2, 1, 2), (back.start_page, back.cur_page, back.end_page, back.question_type));
+
         // Closed, the ranking forgets its activity; the bandit hunt shows its own bands and place.
         var ranking = LiveViews.WithBehaviour<RankActivityRankDialogLogic>()!;
         eye.PressSoon("✕", b => b.Box.X == eye.Buttons().Where(x => x.Caption == "✕").Min(x => x.Box.X));
@@ -173,7 +186,12 @@ public sealed class ActivityRankRoadTests
         eye.SeeSoon("Spend 100 score on this reward?");
         eye.PressSoon("OK");
         eye.SeeSoon("Your score is too low for this reward.");
-        Assert.Equal(0, LiveViews.WithBehaviour<ActivityNormalDialogLogic>()!.viewBehaviour is ActivityNormalDialogLogic d ? d.rank_panels.score_act_base.user_score : -1);
+
+        // A purchase's answer naming a reward the list no longer holds changes the score and draws no row.
+        var panels = ((ActivityNormalDialogLogic)LiveViews.WithBehaviour<ActivityNormalDialogLogic>()!.viewBehaviour!).rank_panels;
+        panels.onChargeReply(441, 99, 1, 5);
+        eye.SeeSoon("Your score: 5");
+        eye.See("2 left to buy");
 
         // Opened again, the forge reads what the server kept.
         PressTitle(h, eye, Lang.Get("ACT_NAME_PROSPER"));

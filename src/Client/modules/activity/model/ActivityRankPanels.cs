@@ -111,7 +111,7 @@ public sealed class ActivityRankPanels
 
     // ---- rank activities ----
 
-    public void onRankActReply(ActivityRankActReply reply)
+    public void onRankActReply(ActivityRankActInfo reply)
     {
         if (reply.head != null) rank_act_base = reply.head;
         switch ((ACT_PROTOTYPE)reply.act_type)
@@ -200,7 +200,7 @@ public sealed class ActivityRankPanels
 
     // ---- score activities ----
 
-    public void onScoreActReply(ActivityScoreActReply reply)
+    public void onScoreActReply(ActivityScoreActInfo reply)
     {
         score_act_base = reply.head;
         score_act_reward_list = reply.by_id;

@@ -36,9 +36,9 @@ public sealed class ActivityNormalRankRewardData
 }
 
 /// <summary>A rank activity's reply read whole: its kind, its head when it came, and its bands (only the prosperity and bandit kinds carry them).</summary>
-public sealed record ActivityRankActReply(int act_type, ActivityRankData? head, List<ActivityNormalRankRewardData> bands)
+public sealed record ActivityRankActInfo(int act_type, ActivityRankData? head, List<ActivityNormalRankRewardData> bands)
 {
-    public static ActivityRankActReply unpack(NetData d)
+    public static ActivityRankActInfo unpack(NetData d)
     {
         var kind = d.readInt32();
         var head = d.readByte() != 0 ? ActivityRankData.unpack(d) : null;
@@ -87,9 +87,9 @@ public sealed class ActivityNormalScoreReward
 /// A score activity's reply read whole: its kind, its head, its rewards in order and by id (a later reward of the
 /// same id stands in the map), and the god-weapon forge's shop ware. Without a head the reply carries nothing.
 /// </summary>
-public sealed record ActivityScoreActReply(int act_type, ActivityScoreBase head, List<ActivityNormalScoreReward> rewards, Dictionary<int, ActivityNormalScoreReward> by_id, Shop.ShopItemData? shop_item)
+public sealed record ActivityScoreActInfo(int act_type, ActivityScoreBase head, List<ActivityNormalScoreReward> rewards, Dictionary<int, ActivityNormalScoreReward> by_id, Shop.ShopItemData? shop_item)
 {
-    public static ActivityScoreActReply? unpack(NetData d)
+    public static ActivityScoreActInfo? unpack(NetData d)
     {
         var kind = d.readInt32();
         if (d.readByte() == 0) return null;
@@ -147,9 +147,9 @@ public static class ActivityRankRequests
     /// <summary>The rows of a page of the rank activities' rankings.</summary>
     public const int ROWS_PER_PAGE = 5;
 
-    public static void fetchRankActInformation(int aid, int act_type, Action<ActivityRankActReply> back) =>
+    public static void fetchRankActInformation(int aid, int act_type, Action<ActivityRankActInfo> back) =>
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_RANK_ACT_LIST, new Wire.ActivityKindRequest { aid = aid, act_type = act_type },
-            data => back(ActivityRankActReply.unpack(data)), null, false);
+            data => back(ActivityRankActInfo.unpack(data)), null, false);
 
     /// <summary>The player's place: (kind, rank) when the server has one.</summary>
     public static void onGetUserRankActRank(int aid, int act_type, Action<int, int> back) =>
@@ -173,10 +173,10 @@ public static class ActivityRankRequests
         }, data => back(ActivityRankPage.unpack(data)), null, false);
 
     /// <summary>A score activity; a reply without a head is not handed on.</summary>
-    public static void fetchScoreActInfomation(int aid, int act_type, Action<ActivityScoreActReply> back) =>
+    public static void fetchScoreActInfomation(int aid, int act_type, Action<ActivityScoreActInfo> back) =>
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_SCORE_ACT_LIST, new Wire.ActivityKindRequest { aid = aid, act_type = act_type }, data =>
         {
-            if (ActivityScoreActReply.unpack(data) is { } reply) back(reply);
+            if (ActivityScoreActInfo.unpack(data) is { } reply) back(reply);
         }, null, false);
 
     /// <summary>Buys a reward with score: (reward id, times bought, score left) when the server took it.</summary>
