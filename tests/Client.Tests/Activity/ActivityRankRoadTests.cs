@@ -149,7 +149,6 @@ public sealed class ActivityRankRoadTests
         PressTitle(h, eye, Lang.Get("ACT_NAME_GOD_WEAPON"));
         eye.SeeSoon("Your score: 400");
         eye.See("3 left to buy");
-        Assert.Null(eye.TryButton("Forge ware"));
         var glass = eye.See("Hour Glass").Box;
         var jade = eye.See("Jade Token 1").Box;
         var rename = eye.See("Rename Token").Box;
@@ -200,5 +199,10 @@ public sealed class ActivityRankRoadTests
         eye.SeeSoon("Your score: 0");
         h.Frames(() => !Enabled(glass) && !Enabled(jade), "every charge off at score 0");
         eye.See("0 left to buy");
+
+        // The forge's shop ware opens the shop's purchase of it.
+        eye.PressSoon("Forge ware");
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 2, "the ware's purchase over the dialog");
+        eye.SeeSoon("Iron Ore Piece");
     }
 }

@@ -16,6 +16,9 @@ public static class ActivityRankHandlers
     public const int MonsterAid = 432;
     public const int GodWeaponAid = 441;
 
+    /// <summary>The shop's ware the forge offers beside its rewards (the iron ore of the shop's sample wares).</summary>
+    public const int ForgeWareShopId = 9401;
+
     /// <summary>The score the forge starts every player with.</summary>
     public const int GodWeaponScore = 400;
 
@@ -190,8 +193,13 @@ public static class ActivityRankHandlers
                     already_buy_cnt = state.Bought.GetValueOrDefault(Key(r.Id)),
                 });
         }
-        // The forge offers no shop ware here.
-        c.Reply(ReplyResult.Succ, w.Write(reply).WriteBool(false));
+        // The forge's shop ware: the shop's iron ore, bought through the shop.
+        var ware = Array.Find(ShopHandlers.Wares, x => x.ShopId == ForgeWareShopId)!;
+        c.Reply(ReplyResult.Succ, w.Write(reply).WriteBool(true).Write(new ShopItemDataFields
+        {
+            shop_id = ware.ShopId, type = ware.Tab, name = ware.Name, gid = ware.Gid, count = ware.Count, price = ware.Price, final_price = ware.Price,
+            intro = ware.Intro, total_limit = ware.TotalLimit, user_day_limit = ware.DayLimit, user_buy_count = ware.UserLimit,
+        }));
     }
 
     private static string Key(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
