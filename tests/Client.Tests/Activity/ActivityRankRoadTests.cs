@@ -81,6 +81,13 @@ public sealed class ActivityRankRoadTests
         eye.See("4-10");
         eye.See("11-50");
         Assert.Null(eye.TryButton("Bandit positions"));
+        // A band's reward opens its detail.
+        var twenty = eye.See("20").Box;
+        eye.PressAt(new Vector2(twenty.X + twenty.Width / 2, twenty.Y - twenty.Height));
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 2, "the reward's detail over the dialog");
+        eye.SeeSoon("Hour Glass");
+        eye.PressAt(new Vector2(20, 20));
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "the detail closed");
 
         eye.PressSoon("Full ranking");
         // The first load: pages 0 and 1 from the first, five lines a page.
