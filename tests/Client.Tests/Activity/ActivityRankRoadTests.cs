@@ -166,6 +166,12 @@ public sealed class ActivityRankRoadTests
         Assert.True(Enabled(glass));
         Assert.False(Enabled(rename));
 
+        // A reward's picture opens its detail.
+        eye.PressAt(new Vector2(glass.X - glass.Height * 1.8f, glass.Y + glass.Height));
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 2, "the reward's detail over the dialog");
+        eye.PressAt(new Vector2(20, 20));
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "the detail closed");
+
         // A charge asks first; cancelled, nothing is sent.
         eye.PressSoon("Exchange", b => Row(b, glass));
         eye.SeeSoon("Spend 100 score on this reward?");
