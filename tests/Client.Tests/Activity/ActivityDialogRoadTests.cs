@@ -62,6 +62,11 @@ public sealed class ActivityDialogRoadTests
         eye.SeeSoon("Hold these cells the longest during the activity: [250,250].");
         eye.PressSoon("Ranking");
         eye.SeeSoon("Cao Cao");
+        // The battle's ranking: first place with its medal, the time held in hours, minutes and seconds.
+        eye.See("01h30m00s");
+        eye.See("01h00m00s");
+        eye.PressSoon("✕", b => b.Box.X == eye.Buttons().Where(x => x.Caption == "✕").Min(x => x.Box.X));
+        Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 1, "the ranking closed");
 
         eye.PressSoon("✕");
         Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 0, "the dialog closed");

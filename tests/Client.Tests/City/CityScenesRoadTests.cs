@@ -29,11 +29,14 @@ public sealed class CityScenesRoadTests
     private static CitySceneType CurType(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance._cur_type : Game.skin_1.CityRouter.Instance._cur_type;
 
-    // The activity list requests the dev server got, once what the client sent meanwhile had time to arrive.
+    // The activity list requests the dev server got, once what the client sent meanwhile has arrived: a request
+    // sent after them on the same connection is answered only once the server has read them.
     private static int ActivityAsked(LoginScreenHost h)
     {
         for (var i = 0; i < 5; i++) h.Step();
-        Thread.Sleep(100);
+        var answered = false;
+        GameService.Instance.callProc(ProcDef.MONTH_CARD_VALID, _ => answered = true, null, false);
+        h.Frames(() => answered, "the marker request answered");
         return h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.GET_ACTIVITY_TASK_ALL);
     }
 

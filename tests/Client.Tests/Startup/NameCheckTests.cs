@@ -266,6 +266,8 @@ public sealed partial class NameCheckTests
         ("ArmorSuitMeltDialog", 1), ("ArmorSuitSelect", 1),
         // The stable's mount list and mount strengthening, opened only by skin 1's router entry.
         ("MountSelectDialog", 1), ("MountStrengthDialog", 1),
+        // The rows of the activity dialog's rank and forge panels and of its rankings: skin 1's activity dialog is not built yet.
+        ("ActGodWeaponRewardItem", 2), ("ActivityNormalRankTemplate", 2), ("ActNormalRankRewardItem", 2), ("ActNormalRankItem", 2), ("BattleActRankItem", 2),
     ];
 
     private static bool HasModule(string module, GameSkin.Skin skin) =>

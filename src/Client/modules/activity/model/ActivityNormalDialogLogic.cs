@@ -92,6 +92,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _buy.addClickListener(_ => _onBuyMonthCard());
         _claim.addClickListener(_ => _onClaimMonthCard());
         _battle_rank.addClickListener(_ => _onBattleRank());
+        rank_panels = new ActivityRankPanels(owner, skin);
 
         var service = ActivityManager.Instance;
         service.MonthCardChanged += () => updateTheMonthCardList(service.month_card_already_get, service.month_card_time, service.month_card_open, service.month_card_things);
@@ -113,6 +114,9 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         list.enableScrollVertical(vertical, true);
         list.enableScrollHorizone(!vertical, true);
     }
+
+    /// <summary>The rank and score activities' panels.</summary>
+    public ActivityRankPanels rank_panels { get; }
 
     public ActivityBase? current_activity { get; private set; }
 
@@ -213,7 +217,12 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
             case >= ACT_PROTOTYPE.RES_ACT_TYPE and <= ACT_PROTOTYPE.BATTLEFIELD_ACT_TYPE: _openDropActivity(a); break;
             case >= ACT_PROTOTYPE.BOOK_ACT_TYPE and <= ACT_PROTOTYPE.LOGIN_ACT_TYPE: _openCountActivity(a); break;
             case ACT_PROTOTYPE.BATTLE_OCCUPY_ACT_TYPE or ACT_PROTOTYPE.BATTLE_TIME_ACT_TYPE: _openBattleActivity(a); break;
-            case >= ACT_PROTOTYPE.PROSPER_ACT_TYPE and <= ACT_PROTOTYPE.GUESS_ACT_TYPE or ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
+            case var k when ActivityRankPanels.Shows(k):
+                ResetPanels();
+                _asked = a;
+                rank_panels.Open(a);
+                break;
+            case ACT_PROTOTYPE.GUESS_ACT_TYPE or ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
                 ResetPanels();
                 _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
                 break;
@@ -268,9 +277,10 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _drop.setVisible(false);
         _count.setVisible(false);
         _battle.setVisible(false);
+        rank_panels.Hide();
     }
 
-    private static string Period(int start, int end) =>
+    internal static string Period(int start, int end) =>
         Utils.formatTimeToYYMMDDHHNNSS(start) + Lang.Get("ACT_TIME_LINK") + Utils.formatTimeToYYMMDDHHNNSS(end);
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -447,7 +457,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         }
         var lines = new List<BattleActivityRankItem>();
         while (data.readByte() != 0) lines.Add(BattleActivityRankItem.unpack(data));
-        _skin.Prompts.show(string.Join("\n", lines.Select(l => Num(l.rank) + ". " + l.name + " " + Utils.formatTimeHHNNSS(l.time))));
+        BattleActivityRankDialogLogic.Show(lines);
     }, null, false);
 
     // ---- rows ----

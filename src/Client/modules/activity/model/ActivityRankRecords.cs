@@ -1,0 +1,191 @@
+using Orvane;
+
+namespace Game.Activity;
+
+/// <summary>The head of a rank activity: its period, name and when its ranking was last sorted.</summary>
+public sealed class ActivityRankData
+{
+    public int aid, act_type, start_time, end_time, last_resort_time;
+    public string name = "";
+
+    public static ActivityRankData unpack(NetData d) => new()
+    {
+        aid = d.readInt32(), act_type = d.readInt32(), start_time = d.readInt32(), end_time = d.readInt32(), name = d.readString(), last_resort_time = d.readInt32(),
+    };
+}
+
+/// <summary>One reward band of a rank activity: the ranks it covers and its rewards.</summary>
+public sealed class ActivityNormalRankRewardData
+{
+    public int min_rank, max_rank;
+    public List<Thing> reward_list = new();
+
+    public static ActivityNormalRankRewardData unpack(NetData d)
+    {
+        var r = new ActivityNormalRankRewardData { min_rank = d.readInt32(), max_rank = d.readInt32() };
+        var n = d.readInt32();
+        for (var i = 0; i < n; i++)
+            if (ActivityReads.ReadThing(d) is { } t) r.reward_list.Add(t);
+        return r;
+    }
+
+    /// <summary>The ranks a band covers: one number, or the first and last joined by "-".</summary>
+    public string RankText() => min_rank == max_rank
+        ? min_rank.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : min_rank.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + max_rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
+
+/// <summary>A rank activity's reply read whole: its kind, its head when it came, and its bands (only the prosperity and bandit kinds carry them).</summary>
+public sealed record ActivityRankActInfo(int act_type, ActivityRankData? head, List<ActivityNormalRankRewardData> bands)
+{
+    public static ActivityRankActInfo unpack(NetData d)
+    {
+        var kind = d.readInt32();
+        var head = d.readByte() != 0 ? ActivityRankData.unpack(d) : null;
+        var bands = new List<ActivityNormalRankRewardData>();
+        if (kind is (int)ACT_PROTOTYPE.PROSPER_ACT_TYPE or (int)ACT_PROTOTYPE.MONSTER_ACT_TYPE)
+            while (d.readByte() != 0) bands.Add(ActivityNormalRankRewardData.unpack(d));
+        return new(kind, head, bands);
+    }
+}
+
+/// <summary>The head of a score activity: its period, name and the player's score.</summary>
+public sealed class ActivityScoreBase
+{
+    public int aid, act_type, start_time, end_time, user_score;
+    public string name = "";
+
+    public static ActivityScoreBase unpack(NetData d) => new()
+    {
+        aid = d.readInt32(), act_type = d.readInt32(), start_time = d.readInt32(), end_time = d.readInt32(), name = d.readString(), user_score = d.readInt32(),
+    };
+}
+
+/// <summary>A reward bought with an activity's score: its price, how often it can be bought and was, and the row showing it.</summary>
+public sealed class ActivityNormalScoreReward
+{
+    public int id, aid, score_limit, count_limit, already_buy_cnt;
+    public Thing? thing_item;
+    public UITileListItemBase? act_item;
+
+    public static ActivityNormalScoreReward unpack(NetData d)
+    {
+        var r = new ActivityNormalScoreReward { id = d.readInt32(), aid = d.readInt32(), score_limit = d.readInt32(), count_limit = d.readInt32() };
+        if (d.readByte() != 0) r.thing_item = ActivityReads.ReadThing(d);
+        r.already_buy_cnt = d.readInt32();
+        return r;
+    }
+
+    /// <summary>How often it can still be bought; never below 0.</summary>
+    public int Remaining => Math.Max(0, count_limit - already_buy_cnt);
+
+    /// <summary>Whether a player with the score can buy it now: score at least the price and a purchase left.</summary>
+    public bool CanCharge(int user_score) => user_score >= score_limit && count_limit - already_buy_cnt > 0;
+}
+
+/// <summary>
+/// A score activity's reply read whole: its kind, its head, its rewards in order and by id (a later reward of the
+/// same id stands in the map), and the god-weapon forge's shop ware. Without a head the reply carries nothing.
+/// </summary>
+public sealed record ActivityScoreActInfo(int act_type, ActivityScoreBase head, List<ActivityNormalScoreReward> rewards, Dictionary<int, ActivityNormalScoreReward> by_id, Shop.ShopItemData? shop_item)
+{
+    public static ActivityScoreActInfo? unpack(NetData d)
+    {
+        var kind = d.readInt32();
+        if (d.readByte() == 0) return null;
+        var head = ActivityScoreBase.unpack(d);
+        var list = new List<ActivityNormalScoreReward>();
+        var map = new Dictionary<int, ActivityNormalScoreReward>();
+        while (d.readByte() != 0)
+        {
+            var r = ActivityNormalScoreReward.unpack(d);
+            list.Add(r);
+            map[r.id] = r;
+        }
+        Shop.ShopItemData? ware = null;
+        if (kind == (int)ACT_PROTOTYPE.GOD_WEAPON_ACT_TYPE && d.readByte() != 0)
+        {
+            ware = new Shop.ShopItemData();
+            ware.unpack(d);
+        }
+        return new(kind, head, list, map, ware);
+    }
+}
+
+/// <summary>One line of a rank activity's ranking: its place counted from 1, score, name, and gold when marked.</summary>
+public sealed class ActivityNormalRankItemData
+{
+    public int rank, score, mask;
+    public string name = "";
+
+    /// <summary>A line as it travels: the place counted from 0.</summary>
+    public static ActivityNormalRankItemData unpack(NetData d) => new() { rank = d.readInt32() + 1, score = d.readInt32(), name = d.readString(), mask = d.readInt32() };
+}
+
+/// <summary>A window of a rank activity's ranking, read whole: sorting time, the player's score, pages, the window and its lines.</summary>
+public sealed class ActivityRankPage
+{
+    public int last_resort_time, user_score, page_count, start_page, cur_page, end_page, question_type;
+    public List<ActivityNormalRankItemData> lines = new();
+
+    public static ActivityRankPage unpack(NetData d)
+    {
+        var p = new ActivityRankPage
+        {
+            last_resort_time = d.readInt32(), user_score = d.readInt32(), page_count = d.readInt32(),
+            start_page = d.readInt32(), cur_page = d.readInt32(), end_page = d.readInt32(), question_type = d.readInt32(),
+        };
+        d.readInt32();
+        while (d.readByte() != 0) p.lines.Add(ActivityNormalRankItemData.unpack(d));
+        return p;
+    }
+}
+
+/// <summary>The requests of the rank and score activities; each reply is read whole before the caller sees it.</summary>
+public static class ActivityRankRequests
+{
+    /// <summary>The rows of a page of the rank activities' rankings.</summary>
+    public const int ROWS_PER_PAGE = 5;
+
+    public static void fetchRankActInformation(int aid, int act_type, Action<ActivityRankActInfo> back) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_RANK_ACT_LIST, new Wire.ActivityKindRequest { aid = aid, act_type = act_type },
+            data => back(ActivityRankActInfo.unpack(data)), null, false);
+
+    /// <summary>The player's place: (kind, rank) when the server has one.</summary>
+    public static void onGetUserRankActRank(int aid, int act_type, Action<int, int> back) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_RANK_ACT_MY_RANK, new Wire.ActivityKindRequest { aid = aid, act_type = act_type }, data =>
+        {
+            if (data.readByte() == 0) return;
+            var kind = data.readInt32();
+            back(kind, data.readInt32());
+        }, null, false);
+
+    public static void getRankActivityRank(int aid, int start_page, int cur_page, int end_page, int question_type, Action<ActivityRankPage> back) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST, new Wire.ActivityRankPageRequest
+        {
+            aid = aid, per_page = ROWS_PER_PAGE, start_page = start_page, cur_page = cur_page, end_page = end_page, question_type = question_type,
+        }, data => back(ActivityRankPage.unpack(data)), null, false);
+
+    public static void getRankActivityMyRank(int aid, int question_type, Action<ActivityRankPage> back) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE, new Wire.ActivityMyRankPageRequest
+        {
+            aid = aid, per_page = ROWS_PER_PAGE, question_type = question_type,
+        }, data => back(ActivityRankPage.unpack(data)), null, false);
+
+    /// <summary>A score activity; a reply without a head is not handed on.</summary>
+    public static void fetchScoreActInfomation(int aid, int act_type, Action<ActivityScoreActInfo> back) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SCORE_ACT_LIST, new Wire.ActivityKindRequest { aid = aid, act_type = act_type }, data =>
+        {
+            if (ActivityScoreActInfo.unpack(data) is { } reply) back(reply);
+        }, null, false);
+
+    /// <summary>Buys a reward with score: (reward id, times bought, score left) when the server took it.</summary>
+    public static void chargeScoreReward(int aid, int id, Action<int, int, int> back) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_SCORE_ACT_CHARGE_GOODS, new Wire.ActivityScoreChargeRequest { aid = aid, id = id }, data =>
+        {
+            if (data.readByte() == 0) return;
+            var rid = data.readInt32();
+            var bought = data.readInt32();
+            back(rid, bought, data.readInt32());
+        }, null, false);
+}

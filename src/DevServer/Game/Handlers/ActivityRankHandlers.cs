@@ -1,0 +1,231 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The rank and score activities of the activity list: the prosperity ranking (aid 431) and the bandit hunt (432)
+/// with their reward bands, the player's place and their rankings five lines a page; the god-weapon forge (441),
+/// whose rewards are bought with the activity's score. What the player bought and the score spent are kept in the
+/// world file (the player's "activity_scores" object).
+/// </summary>
+public static class ActivityRankHandlers
+{
+    public const int ProsperAid = 431;
+    public const int MonsterAid = 432;
+    public const int GodWeaponAid = 441;
+
+    /// <summary>The shop's ware the forge offers beside its rewards (the iron ore of the shop's sample wares).</summary>
+    public const int ForgeWareShopId = 9401;
+
+    /// <summary>The score the forge starts every player with.</summary>
+    public const int GodWeaponScore = 400;
+
+    private sealed class State
+    {
+        /// <summary>How often each reward was bought, by reward id.</summary>
+        public Dictionary<string, int> Bought = new();
+
+        /// <summary>The score spent.</summary>
+        public int Spent;
+    }
+
+    /// <summary>The lords of the rankings, best first; the player (left out of them) stands among them at <see cref="ProsperPlace"/>.</summary>
+    private static readonly string[] Lords =
+    [
+        "Cao Cao", "Sun Quan", "Liu Bei", "Yuan Shao", "Dong Zhuo", "Ma Teng", "Liu Biao", "Gongsun Zan", "Zhang Lu",
+        "Liu Zhang", "Tao Qian", "Kong Rong", "Yuan Shu", "Lü Bu", "Zhang Xiu", "Han Sui", "Shi Xie", "Meng Huo",
+    ];
+
+    /// <summary>The player's zero-based place in the prosperity ranking (page index 2 of 4) and in the bandit hunt's.</summary>
+    public const int ProsperPlace = 11;
+    public const int MonsterPlace = 2;
+
+    /// <summary>The prosperity ranking has eighteen lines (four pages), the bandit hunt seven.</summary>
+    private const int ProsperLines = 18;
+    private const int MonsterLines = 7;
+
+    /// <summary>The forge's rewards: (id, price, times it can be bought, goods id, goods, count).</summary>
+    private static readonly (int Id, int Price, int Limit, int Gid, string Goods, int Count)[] ForgeRewards =
+    [
+        (1, 100, 3, 601001, "Hour Glass", 2),
+        (2, 300, 1, 102001, "Jade Token 1", 1),
+        (3, 600, 2, SampleGoods.RenameToken, "Rename Token", 1),
+    ];
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_RANK_ACT_LIST, RankAct);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_RANK_ACT_MY_RANK, MyRank);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST, RankPage);
+        registry.Register(global::Game.ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE, MyRankPage);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_SCORE_ACT_LIST, ScoreAct);
+        registry.Register(global::Game.ProcDef.USER_PROC_SCORE_ACT_CHARGE_GOODS, Charge);
+    }
+
+    private static State Of(RequestContext c) => c.Session.PlayerState("activity_scores", static () => new State());
+
+    private static (int Begin, int End) Period(RequestContext c) => ((int)c.ServerTime - 86_400, (int)c.ServerTime + 6 * 86_400);
+
+    private static GoodsThingFields Goods(int gid, string name, int count, int quality = 3) =>
+        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+
+    private static ActivityRankBandFields Band(int min, int max, params GoodsThingFields[] rewards) => new() { min_rank = min, max_rank = max, rewards = [.. rewards] };
+
+    // ---- rank activities ----
+
+    private static void RankAct(RequestContext c)
+    {
+        var asked = c.Body.Read<ActivityKindRequest>();
+        var (begin, end) = Period(c);
+        var reply = new ActivityRankActReply { act_type = asked.act_type };
+        var name = asked.aid switch { ProsperAid => "Prosperity Rank", MonsterAid => "Bandit Hunt", _ => null };
+        if (name != null)
+        {
+            reply.has = true;
+            reply.head = new() { aid = asked.aid, act_type = asked.act_type, start_time = begin, end_time = end, name = name, last_resort_time = (int)c.ServerTime - 3600 };
+            reply.bands = asked.aid == ProsperAid
+                ?
+                [
+                    Band(1, 1, Goods(102001, "Jade Token 1", 5), Goods(601001, "Hour Glass", 20), Goods(SampleGoods.RenameToken, "Rename Token", 1)),
+                    Band(2, 3, Goods(102001, "Jade Token 1", 3), Goods(601001, "Hour Glass", 10)),
+                    Band(4, 10, Goods(601001, "Hour Glass", 5)),
+                    Band(11, 50, Goods(601001, "Hour Glass", 2)),
+                ]
+                :
+                [
+                    Band(1, 1, Goods(102001, "Jade Token 1", 2), Goods(601001, "Hour Glass", 8)),
+                    Band(2, 5, Goods(601001, "Hour Glass", 4)),
+                ];
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static void MyRank(RequestContext c)
+    {
+        var asked = c.Body.Read<ActivityKindRequest>();
+        var place = PlaceOf(asked.aid);
+        var reply = place < 0 ? new ActivityMyRankReply() : new ActivityMyRankReply { has = true, act_type = asked.act_type, my_rank = place + 1 };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static int PlaceOf(int aid) => aid switch { ProsperAid => ProsperPlace, MonsterAid => MonsterPlace, _ => -1 };
+
+    /// <summary>The ranking of a rank activity with the player in its place: every line, best first.</summary>
+    private static List<ActivityRankLineFields> Lines(RequestContext c, int aid)
+    {
+        var place = PlaceOf(aid);
+        if (place < 0) return [];
+        var count = aid == ProsperAid ? ProsperLines : MonsterLines;
+        var me = c.Session.Player?.Name ?? "";
+        var others = Lords.Where(l => l != me).ToArray();
+        var lines = new List<ActivityRankLineFields>();
+        for (int i = 0, lord = 0; i < count; i++)
+        {
+            var score = (aid == ProsperAid ? 90_000 : 600) - i * (aid == ProsperAid ? 4_000 : 70);
+            lines.Add(i == place ? new() { rank = i, score = score, name = me, mask = 1 } : new() { rank = i, score = score, name = others[lord++] });
+        }
+        return lines;
+    }
+
+    private static ActivityRankPageReply Page(RequestContext c, int aid, int per_page, int start, int current, int end, int question)
+    {
+        var lines = Lines(c, aid);
+        per_page = Math.Clamp(per_page, 1, 50);
+        var pages = (lines.Count + per_page - 1) / per_page;
+        start = Math.Max(0, start);
+        end = Math.Max(start, end);
+        var place = PlaceOf(aid);
+        return new()
+        {
+            last_resort_time = lines.Count == 0 ? 0 : (int)c.ServerTime - 3600,
+            user_score = place < 0 ? 0 : lines[place].score,
+            page_count = pages, start_page = start, cur_page = current, end_page = end, question_type = question,
+            lines = [.. lines.Skip(start * per_page).Take((end - start + 1) * per_page)],
+        };
+    }
+
+    private static void RankPage(RequestContext c)
+    {
+        var asked = c.Body.Read<ActivityRankPageRequest>();
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(Page(c, asked.aid, asked.per_page, asked.start_page, asked.cur_page, asked.end_page, asked.question_type)));
+    }
+
+    /// <summary>The player's page with a page either side, the view placed on the player's.</summary>
+    private static void MyRankPage(RequestContext c)
+    {
+        var asked = c.Body.Read<ActivityMyRankPageRequest>();
+        var place = PlaceOf(asked.aid);
+        if (place < 0)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You have no place in this ranking yet."));
+            return;
+        }
+        var per_page = Math.Clamp(asked.per_page, 1, 50);
+        var pages = (Lines(c, asked.aid).Count + per_page - 1) / per_page;
+        var mine = place / per_page;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(Page(c, asked.aid, per_page, Math.Max(0, mine - 1), mine, Math.Min(pages - 1, mine + 1), asked.question_type)));
+    }
+
+    // ---- score activities: the forge's rewards bought with its score ----
+
+    private static void ScoreAct(RequestContext c)
+    {
+        var asked = c.Body.Read<ActivityKindRequest>();
+        var reply = new ActivityScoreActReply { act_type = asked.act_type };
+        var w = new WireWriter();
+        if (asked.aid != GodWeaponAid)
+        {
+            c.Reply(ReplyResult.Succ, w.Write(reply));
+            return;
+        }
+        var (begin, end) = Period(c);
+        var state = Of(c);
+        lock (state)
+        {
+            reply.has = true;
+            reply.head = new() { aid = asked.aid, act_type = 3, start_time = begin, end_time = end, name = "God Weapon Forge", user_score = GodWeaponScore - state.Spent };
+            foreach (var r in ForgeRewards)
+                reply.rewards.Add(new()
+                {
+                    id = r.Id, aid = asked.aid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = Goods(r.Gid, r.Goods, r.Count),
+                    already_buy_cnt = state.Bought.GetValueOrDefault(Key(r.Id)),
+                });
+        }
+        // The forge's shop ware: the shop's iron ore, bought through the shop.
+        var ware = Array.Find(ShopHandlers.Wares, x => x.ShopId == ForgeWareShopId)!;
+        c.Reply(ReplyResult.Succ, w.Write(reply).WriteBool(true).Write(new ShopItemDataFields
+        {
+            shop_id = ware.ShopId, type = ware.Tab, name = ware.Name, gid = ware.Gid, count = ware.Count, price = ware.Price, final_price = ware.Price,
+            intro = ware.Intro, total_limit = ware.TotalLimit, user_day_limit = ware.DayLimit, user_buy_count = ware.UserLimit,
+        }));
+    }
+
+    private static string Key(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void Charge(RequestContext c)
+    {
+        var asked = c.Body.Read<ActivityScoreChargeRequest>();
+        var reward = Array.Find(ForgeRewards, r => r.Id == asked.id);
+        var state = Of(c);
+        ActivityScoreChargeReply reply;
+        lock (state)
+        {
+            var score = GodWeaponScore - state.Spent;
+            var bought = state.Bought.GetValueOrDefault(Key(asked.id));
+            string? refusal = asked.aid != GodWeaponAid || reward.Id == 0 ? "This reward is not in the activity." :
+                bought >= reward.Limit ? "This reward cannot be bought any more." :
+                score < reward.Price ? "Your score is too low for this reward." : null;
+            if (refusal != null)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                return;
+            }
+            state.Spent += reward.Price;
+            state.Bought[Key(asked.id)] = bought + 1;
+            reply = new() { ok = true, id = reward.Id, already_buy_cnt = bought + 1, user_score = score - reward.Price };
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+}
