@@ -132,6 +132,7 @@ public sealed class HandlerRegistry
         Handlers.EverydayActiveHandlers.Register(registry);
         Handlers.AssistantHandlers.Register(registry);
         Handlers.ActivityHandlers.Register(registry);
+        Handlers.ActivityOpeningHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);

@@ -234,3 +234,62 @@ public partial class ActivityBattleRankReply
     public bool open { get; set; }
     [WireUntilFlag] public List<ActivityBattleRankLine> lines { get; set; } = [];
 }
+
+/// <summary>A reward band of the newcomer king or the king ranking; the dev server's samples name no mythic hero (its id 0 carries none).</summary>
+[WireRecord]
+public partial class ActivityKingBandFields
+{
+    public int rank_begin { get; set; }
+    public int rank_end { get; set; }
+    public int mythic_hero_hid { get; set; }
+    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+}
+
+/// <summary>The newcomer king's (101347) or the king ranking's (101674) bands, each after an int32 marker above 0.</summary>
+[WireRecord]
+public partial class ActivityKingBandsReply
+{
+    [WireUntilFlag(WireType.Int)] public List<ActivityKingBandFields> bands { get; set; } = [];
+}
+
+/// <summary>A reward band of one hero rank: its rank, the rank's aid, its name and rewards.</summary>
+[WireRecord]
+public partial class ActivityHeroBandFields
+{
+    public int rank { get; set; }
+    public int type { get; set; }
+    public string name { get; set; } = "";
+    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+}
+
+/// <summary>The bands of one hero rank (101358), each after an int32 marker above 0.</summary>
+[WireRecord]
+public partial class ActivityHeroBandsReply
+{
+    [WireUntilFlag(WireType.Int)] public List<ActivityHeroBandFields> bands { get; set; } = [];
+}
+
+/// <summary>One bandit army of the monster activity: its legion state and world cell.</summary>
+[WireRecord]
+public partial class ActivityMonsterPosFields
+{
+    public int legion_state { get; set; }
+    public int pos { get; set; }
+}
+
+/// <summary>The bandit armies of one rank, each after a set flag.</summary>
+[WireRecord]
+public partial class ActivityMonsterGroupFields
+{
+    public int rank { get; set; }
+    [WireUntilFlag] public List<ActivityMonsterPosFields> positions { get; set; } = [];
+}
+
+/// <summary>The monster positions (101796): 1 and the groups by rank, or 0 and the server's words.</summary>
+[WireRecord]
+public partial class ActivityMonsterPosReply
+{
+    public byte found { get; set; }
+    [WireWhen(nameof(found), 1)] public List<ActivityMonsterGroupFields> groups { get; set; } = [];
+    [WireWhen(nameof(found), 0)] public string message { get; set; } = "";
+}

@@ -11,7 +11,7 @@ namespace Game.Activity;
 /// updates, and the once-a-day activity pop-up. Each push is read whole before anything changes; the dialogs read the
 /// kept lists when they show.
 /// </summary>
-public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICelebrationConfigs, IMonthCardCheck, IActivityNotice where TSelf : ActivityManagerBase<TSelf>, new()
+public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICelebrationConfigs, IMonthCardCheck, IActivityNotice where TSelf : ActivityManagerBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
     public static void Register(ModuleRegistry registry)
