@@ -81,6 +81,9 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
     /// <summary>The opening-activities dialog's skin part.</summary>
     public IActivityOpenDialogSkin OpenDialogSkin => new ActivityOpenDialogSkin(Registry as ActivityAssetManagerBase ?? throw new InvalidOperationException("the activity registry"), DialogSkin);
 
+    /// <summary>The monster positions dialog's skin part.</summary>
+    public IActMonsterPosSkin MonsterPosSkin => new ActMonsterPosSkin(Registry as ActivityAssetManagerBase ?? throw new InvalidOperationException("the activity registry"), Modules);
+
     /// <summary>The activity dialog's skin part.</summary>
     public ActivityDialogSkin DialogSkin => new(Registry as ActivityAssetManagerBase ?? throw new InvalidOperationException("the activity registry"), Modules);
 }
