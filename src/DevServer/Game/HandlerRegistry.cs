@@ -133,6 +133,7 @@ public sealed class HandlerRegistry
         Handlers.AssistantHandlers.Register(registry);
         Handlers.ActivityHandlers.Register(registry);
         Handlers.ActivityOpeningHandlers.Register(registry);
+        Handlers.ActivityGuessHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);

@@ -293,3 +293,53 @@ public partial class ActivityMonsterPosReply
     [WireWhen(nameof(found), 1)] public List<ActivityMonsterGroupFields> groups { get; set; } = [];
     [WireWhen(nameof(found), 0)] public string message { get; set; } = "";
 }
+
+/// <summary>The guess activity's fight record asked for (101792): the activity's id and kind.</summary>
+[WireRecord]
+public partial class ActivityGuessRecordRequest
+{
+    public int aid { get; set; }
+    public int act_type { get; set; }
+}
+
+/// <summary>A boon of one side in a round of the guess activity's fight.</summary>
+[WireRecord]
+public partial class ActGuessBuffFields
+{
+    public int buff_type { get; set; }
+    public int buff_value { get; set; }
+    public int buff_sid { get; set; }
+}
+
+/// <summary>A soldier line of one side: its soldier id and count.</summary>
+[WireRecord]
+public partial class ActGuessSoldierFields
+{
+    public int sid { get; set; }
+    public int count { get; set; }
+}
+
+/// <summary>A round (1 or more) of the guess activity's fight: both sides' force before and after, boons, soldiers left and lost.</summary>
+[WireRecord]
+public partial class ActGuessRoundFields
+{
+    public int round { get; set; }
+    public int red_old_force { get; set; }
+    public int red_new_force { get; set; }
+    public int blue_old_force { get; set; }
+    public int blue_new_force { get; set; }
+    [WireUntilFlag] public List<ActGuessBuffFields> red_buffs { get; set; } = [];
+    [WireUntilFlag] public List<ActGuessBuffFields> blue_buffs { get; set; } = [];
+    [WireUntilFlag] public List<ActGuessSoldierFields> red_alive { get; set; } = [];
+    [WireUntilFlag] public List<ActGuessSoldierFields> red_lost { get; set; } = [];
+    [WireUntilFlag] public List<ActGuessSoldierFields> blue_alive { get; set; } = [];
+    [WireUntilFlag] public List<ActGuessSoldierFields> blue_lost { get; set; } = [];
+}
+
+/// <summary>The end of the guess activity's fight: a round below 1 and the result (1 red wins, 2 blue wins, else a draw).</summary>
+[WireRecord]
+public partial class ActGuessEndFields
+{
+    public int round { get; set; }
+    public int fight_result { get; set; }
+}

@@ -84,6 +84,9 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
     /// <summary>The monster positions dialog's skin part.</summary>
     public IActMonsterPosSkin MonsterPosSkin => new ActMonsterPosSkin(Registry as ActivityAssetManagerBase ?? throw new InvalidOperationException("the activity registry"), Modules);
 
+    /// <summary>The guess dialogs' skin part.</summary>
+    public ActGuessSkin GuessSkin => new(Modules, GameConst.ActiveSkin() == 1);
+
     /// <summary>The activity dialog's skin part.</summary>
     public ActivityDialogSkin DialogSkin => new(Registry as ActivityAssetManagerBase ?? throw new InvalidOperationException("the activity registry"), Modules);
 }
