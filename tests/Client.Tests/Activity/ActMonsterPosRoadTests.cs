@@ -30,19 +30,20 @@ public sealed class ActMonsterPosRoadTests
 
         router.ensureModuleLoaded(() => ActivityManager.Instance.onGetMonsterPosInfo(999));
         eye.SeeSoon("No bandits stand on the map for this activity.");
-        Assert.Null(eye.TrySee("山贼小兵"));
+        Assert.Null(eye.TrySee(Lang.Get("山贼小兵")));
 
         router.ensureModuleLoaded(() => ActivityManager.Instance.onGetMonsterPosInfo(DevServer.Game.Handlers.ActivityOpeningHandlers.MonsterAid));
-        eye.SeeSoon("山贼小兵");
-        eye.SeeSoon("山贼头目");
-        eye.SeeSoon("战斗中[130,52]");
+        eye.SeeSoon(Lang.Get("山贼小兵"));
+        eye.SeeSoon(Lang.Get("山贼头目"));
+        var (idle, fighting) = (Lang.Get("空闲中"), Lang.Get("战斗中"));
+        eye.SeeSoon(fighting + "[130,52]");
         // Six soldiers take a row of four and a row of two, the one chief a row of his own.
-        var rows = eye.Texts().Where(t => t.Readable && (t.Shown.StartsWith("空闲中[", StringComparison.Ordinal) || t.Shown.StartsWith("战斗中[", StringComparison.Ordinal)))
+        var rows = eye.Texts().Where(t => t.Readable && (t.Shown.StartsWith(idle + "[", StringComparison.Ordinal) || t.Shown.StartsWith(fighting + "[", StringComparison.Ordinal)))
             .Select(t => t.Box.Y).Distinct().Count();
         Assert.Equal(3, rows);
 
         // A position is a link in the text, pressed where it is drawn.
-        var link = eye.SeeSoon("空闲中[141,60]").Box;
+        var link = eye.SeeSoon(idle + "[141,60]").Box;
         eye.PressAt(new(link.X + link.Width / 2, link.Y + link.Height / 2));
         Wait.Frames(h.Headless, () => (skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldScene.Instance?.walk : Game.skin_1.World.WorldScene.Instance?.walk) is { } w
             && w._centerGrid.x == 141 && w._centerGrid.y == 60, "the world map centred on the bandits' cell");
@@ -59,13 +60,13 @@ public sealed class ActMonsterPosRoadTests
         Assert.Equal(rows, ActMonsterPosDialogLogic.RowsNeeded(per_rank));
 
     [Theory]
-    [InlineData(4, 45120, "战斗中[120,45]")]
-    [InlineData(2, 45120, "空闲中[120,45]")]
-    [InlineData(0, 1001, "空闲中[1,1]")]
-    public void A_position_reads_its_state_and_cell(int state, int pos, string shown)
+    [InlineData(4, 45120, "战斗中", "[120,45]")]
+    [InlineData(2, 45120, "空闲中", "[120,45]")]
+    [InlineData(0, 1001, "空闲中", "[1,1]")]
+    public void A_position_reads_its_state_and_cell(int state, int pos, string word, string cell)
     {
         var text = new ActivityMonsterPosData { legion_state = state, pos = pos }.getPosInfo();
-        Assert.Equal("<u><font color='#7aff4d'>" + shown + "</font></u>", text);
+        Assert.Equal("<u><font color='#7aff4d'>" + Lang.Get(word) + cell + "</font></u>", text);
         Assert.Equal((pos % 1000, pos / 1000), (WorldUtils.Pos2XX(pos), WorldUtils.Pos2YY(pos)));
     }
 }

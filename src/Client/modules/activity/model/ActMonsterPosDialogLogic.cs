@@ -70,12 +70,12 @@ public sealed class ActMonsterPosDialogLogic : IViewBehaviour
     public static int RowsNeeded(IEnumerable<int> positions_per_rank) =>
         positions_per_rank.Sum(n => Math.Max(1, (n + POS_PER_ROW - 1) / POS_PER_ROW));
 
-    /// <summary>A rank's heading; an unknown rank's is empty.</summary>
+    /// <summary>A rank's heading (its text keyed by the server's own words); an unknown rank's is empty.</summary>
     public static string getHeroName(int rank) => rank switch
     {
-        20 => "<br/><b>山贼小兵</b><br/>",
-        21 => "<br/><b>山贼精锐</b><br/>",
-        22 => "<br/><b>山贼头目</b><br/>",
+        20 => "<br/><b>" + Lang.Get("山贼小兵") + "</b><br/>",
+        21 => "<br/><b>" + Lang.Get("山贼精锐") + "</b><br/>",
+        22 => "<br/><b>" + Lang.Get("山贼头目") + "</b><br/>",
         _ => "",
     };
 

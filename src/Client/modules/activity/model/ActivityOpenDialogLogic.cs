@@ -352,6 +352,9 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
         cell.addClickListener(_ => _skin.Common.ShowThing(thing));
     }
 
+    /// <summary>The reward cell of the bands' lists (the dialog is skin 2's alone).</summary>
+    private const string RewardRow = "ActivityTarget2Item";
+
     private void RewardList(UITileListItemBase item, List<TaskRewardBase> things, int columns, float width)
     {
         if (item.getUITileList("c_reward_list") is not { } list) return;
@@ -361,7 +364,7 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
             list.setColumnWidth(width);
             list.setColumnCount(columns);
             list.setRowCount(1);
-            list.setItemGameObjectAndCellSize(_skin.Common.Row("ActivityTarget2Item"));
+            list.setItemGameObjectAndCellSize(_skin.Common.Row(RewardRow));
             list.getItemController().setDialogItemUpdater(FillReward, true);
             list.enableScrollVertical(false, true);
             list.enableScrollHorizone(false, true);

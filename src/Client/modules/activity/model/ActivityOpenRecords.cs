@@ -78,6 +78,7 @@ public sealed class ActivityMonsterPosData
 
     public static ActivityMonsterPosData unpack(NetData d) => new() { legion_state = d.readInt32(), pos = d.readInt32() };
 
-    public string getPosInfo() => "<u><font color='#7aff4d'>" + (legion_state == LEGION_STATE_FIGHTING ? "战斗中" : "空闲中")
+    /// <summary>The position as an underlined green link: the army's state (its text keyed by the server's own words) and its cell.</summary>
+    public string getPosInfo() => "<u><font color='#7aff4d'>" + Lang.Get(legion_state == LEGION_STATE_FIGHTING ? "战斗中" : "空闲中")
         + "[" + WorldUtils.Pos2XX(pos).ToString(CultureInfo.InvariantCulture) + "," + WorldUtils.Pos2YY(pos).ToString(CultureInfo.InvariantCulture) + "]</font></u>";
 }
