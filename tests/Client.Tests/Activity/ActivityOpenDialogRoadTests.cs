@@ -45,12 +45,20 @@ public sealed class ActivityOpenDialogRoadTests
         eye.PressSoon("King of Kings");
         eye.SeeSoon("4~10");
 
+        // The hero ranks' cache holds one rank's bands: another rank is asked for, and the first again after it.
+        var heroAsked = m.BandRequests;
+        eye.PressSoon("Best Governor");
+        Wait.Frames(h.Headless, () => m.hero_rank_item.All(b => b.type == 3) && m.hero_rank_item.Count == 4, "the governors' bands");
+        eye.PressSoon("Best Strategist");
+        Wait.Frames(h.Headless, () => m.hero_rank_item.All(b => b.type == 4) && m.hero_rank_item.Count == 4, "the strategists' bands");
+        Assert.Equal(heroAsked + 2, m.BandRequests);
+
         // Newcomer king again: from the cache, no request.
         var before = m.BandRequests;
         eye.PressSoon("Newcomer King");
         eye.SeeSoon("2~5");
         Assert.Equal(before, m.BandRequests);
-        Assert.Equal(asked + 2, before);
+        Assert.Equal(asked + 4, before);
 
         eye.PressSoon(Lang.Get("ACTIVITY_OPEN_ACT_NAME_1"));
         eye.SeeSoon("Recruit 10 heroes");
