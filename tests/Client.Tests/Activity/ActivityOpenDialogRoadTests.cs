@@ -76,6 +76,48 @@ public sealed class ActivityOpenDialogRoadTests
         eye.SeeSoon(Lang.Get("ACTIVITY_HAVE_REWARDED"));
     }
 
+    [Fact]
+    public async Task A_category_given_is_asked_again_and_shown_a_new_list_keeps_the_king_and_moves_a_hero_rank_to_the_first()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        var m = ActivityManager.Instance;
+        Wait.Frames(h.Headless, () => m.open_title_list.Count > 0, "the activity list the city asks for");
+        var eye = new PlayerEye(h.Headless);
+        var notice = eye.SeeSoon("New-player protection");
+        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
+        Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 0, "the notice closed");
+
+        // Shown on the third category (as a link would): the list is asked again, then that category's tasks show.
+        var lists = 0;
+        m.NormalTitlesChanged += () => lists++;
+        var cate3 = m.open_title_list.Single(t => t.aid == 1 && t.cate == 3);
+        Game.skin_2.ActivityRouter.Instance.ShowOpenActivityDialog(cate3);
+        eye.SeeSoon("Win 5 battles");
+        Wait.Frames(h.Headless, () => lists > 0, "the list asked again");
+        var dialog = (ActivityOpenDialogLogic)LiveViews.WithBehaviour<ActivityOpenDialogLogic>()!.viewBehaviour!;
+        Assert.Same(cate3, dialog.current_activity);
+        Assert.Equal("tasks", dialog.shown_panel);
+
+        // The king ranking current: a new list changes no panel.
+        eye.PressSoon("King of Kings");
+        eye.SeeSoon("4~10");
+        lists = 0;
+        m.fetchActivityTaskList();
+        Wait.Frames(h.Headless, () => lists > 0, "a new list");
+        Assert.Equal("king", dialog.shown_panel);
+        Assert.Equal(ActivityConst.ACTIVITY_TYPE_USER_KING, dialog.current_activity!.aid);
+
+        // A hero rank current: a new list opens the first hero rank listed, whichever it was.
+        eye.PressSoon("Best Commander");
+        Wait.Frames(h.Headless, () => m.hero_rank_item.Count > 0 && m.hero_rank_item.All(b => b.type == 6), "the commanders' bands");
+        lists = 0;
+        m.fetchActivityTaskList();
+        Wait.Frames(h.Headless, () => lists > 0 && m.hero_rank_item.All(b => b.type == 3), "the first hero rank's bands");
+        Assert.Equal(3, dialog.current_activity!.aid);
+        eye.SeeSoon(Lang.Get("HERO_RANK_ACTIVITY_TIPS").Replace("{1}", Lang.Get("EXPEDITION_HERO_AFFAIRS")));
+    }
+
     [Theory]
     [InlineData(2005, 3, 5003)]
     [InlineData(11001, 1, 1001)]
