@@ -1,5 +1,6 @@
 using Game;
 using Game.Activity;
+using Game.Wire;
 using Game.World;
 using Kingdoms.Testing;
 using Orvane;
@@ -48,6 +49,23 @@ public sealed class ActMonsterPosRoadTests
         Wait.Frames(h.Headless, () => (skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldScene.Instance?.walk : Game.skin_1.World.WorldScene.Instance?.walk) is { } w
             && w._centerGrid.x == 141 && w._centerGrid.y == 60, "the world map centred on the bandits' cell");
         Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
+
+        // A reply of one rank replaces that rank's positions only; the rows made for a long one are kept.
+        var dialog = (ActMonsterPosDialogLogic)LiveViews.WithBehaviour<ActMonsterPosDialogLogic>()!.viewBehaviour!;
+        static NetData Reply(params ActivityMonsterGroupFields[] groups) =>
+            Client.Tests.Heroes.HeroBytes.Net(new DevServer.Wire.WireWriter().Write(new ActivityMonsterPosReply { found = 1, groups = [.. groups] }));
+        dialog.onGetMonsterPosInfo(Reply(new ActivityMonsterGroupFields { rank = 21, positions = [new() { legion_state = 1, pos = 10_010 }] }));
+        Assert.Equal([20, 22, 21], dialog.monster_info.Keys);
+        Assert.Equal(6, dialog.monster_info[20].Count);
+        var many = Enumerable.Range(1, 120).Select(i => new ActivityMonsterPosFields { legion_state = 1, pos = i + 1000 }).ToList();
+        dialog.onGetMonsterPosInfo(Reply(new ActivityMonsterGroupFields { rank = 20, positions = many }));
+        Assert.Equal(32, dialog.cached_rows);
+        // The headings keep their places above their rows: the soldiers' first, its 30 rows under it.
+        var heading = eye.SeeSoon(Lang.Get("山贼小兵"));
+        Assert.True(eye.SeeSoon(idle + "[1,1]").Box.Y > heading.Box.Y);
+        Assert.Contains(eye.Texts(), t => t.Shown.Contains(Lang.Get("山贼精锐"), StringComparison.Ordinal));
+        dialog.onClickClose();
+        Assert.Equal(32, dialog.cached_rows);
     }
 
     [Theory]

@@ -101,7 +101,8 @@ public sealed class ActMonsterPosDialogLogic : IViewBehaviour
         }
         foreach (var (rank, list) in groups) _monster_info[rank] = list;
         prepareMonsterPosCache(RowsNeeded(_monster_info.Values.Select(l => l.Count)));
-        PopUpManager.Instance.addPopUp(_owner, null, false, true, false);
+        if (_owner.isPopUp()) onShow(null);
+        else PopUpManager.Instance.addPopUp(_owner, null, false, true, false);
     }
 
     public void prepareMonsterPosCache(int count)
@@ -126,7 +127,7 @@ public sealed class ActMonsterPosDialogLogic : IViewBehaviour
     public void updatePosInfo()
     {
         if (_pos_vbox == null) return;
-        _pos_vbox.clearItems(false);
+        _pos_vbox.removeAll(null);
         foreach (var (rank, list) in _monster_info)
         {
             addText(getHeroName(rank), 30);
@@ -160,6 +161,8 @@ public sealed class ActMonsterPosDialogLogic : IViewBehaviour
         if (row == null || _pos_vbox == null) return;
         row.setVisible(true);
         _pos_vbox.addItem(row, true);
+        // The column lays its children out in their order: a reused row goes after the heading just added.
+        row.Transform.SetAsLastSibling();
     }
 
     public void addText(string text, int fontSize)
