@@ -131,9 +131,9 @@ public sealed class HandlerRegistry
         Handlers.BrawlHandlers.Register(registry);
         Handlers.EverydayActiveHandlers.Register(registry);
         Handlers.AssistantHandlers.Register(registry);
-        Handlers.ActivityHandlers.Register(registry);
         Handlers.ActivityOpeningHandlers.Register(registry);
         Handlers.ActivityGuessHandlers.Register(registry);
+        Handlers.ActivityHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);

@@ -88,7 +88,7 @@ public sealed class ActGuessFightRoundInfo
     }
 }
 
-/// <summary>A score reward row of the guess or forging activity that shows its reward's quality glow (skin 2's rows).</summary>
+/// <summary>A score reward row of the guess activity that shows its reward's quality glow (skin 2's rows).</summary>
 public interface IActScoreRewardGlow
 {
     /// <summary>Shows the glow of a quality around the reward's icon; qualities below 4 show none.</summary>
