@@ -131,6 +131,8 @@ public sealed class HandlerRegistry
         Handlers.BrawlHandlers.Register(registry);
         Handlers.EverydayActiveHandlers.Register(registry);
         Handlers.AssistantHandlers.Register(registry);
+        Handlers.ActivityOpeningHandlers.Register(registry);
+        Handlers.ActivityGuessHandlers.Register(registry);
         Handlers.ActivityHandlers.Register(registry);
         Handlers.ActivityRankHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;

@@ -234,3 +234,112 @@ public partial class ActivityBattleRankReply
     public bool open { get; set; }
     [WireUntilFlag] public List<ActivityBattleRankLine> lines { get; set; } = [];
 }
+
+/// <summary>A reward band of the newcomer king or the king ranking; the dev server's samples name no mythic hero (its id 0 carries none).</summary>
+[WireRecord]
+public partial class ActivityKingBandFields
+{
+    public int rank_begin { get; set; }
+    public int rank_end { get; set; }
+    public int mythic_hero_hid { get; set; }
+    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+}
+
+/// <summary>The newcomer king's (101347) or the king ranking's (101674) bands, each after an int32 marker above 0.</summary>
+[WireRecord]
+public partial class ActivityKingBandsReply
+{
+    [WireUntilFlag(WireType.Int)] public List<ActivityKingBandFields> bands { get; set; } = [];
+}
+
+/// <summary>A reward band of one hero rank: its rank, the rank's aid, its name and rewards.</summary>
+[WireRecord]
+public partial class ActivityHeroBandFields
+{
+    public int rank { get; set; }
+    public int type { get; set; }
+    public string name { get; set; } = "";
+    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+}
+
+/// <summary>The bands of one hero rank (101358), each after an int32 marker above 0.</summary>
+[WireRecord]
+public partial class ActivityHeroBandsReply
+{
+    [WireUntilFlag(WireType.Int)] public List<ActivityHeroBandFields> bands { get; set; } = [];
+}
+
+/// <summary>One bandit army of the monster activity: its legion state and world cell.</summary>
+[WireRecord]
+public partial class ActivityMonsterPosFields
+{
+    public int legion_state { get; set; }
+    public int pos { get; set; }
+}
+
+/// <summary>The bandit armies of one rank, each after a set flag.</summary>
+[WireRecord]
+public partial class ActivityMonsterGroupFields
+{
+    public int rank { get; set; }
+    [WireUntilFlag] public List<ActivityMonsterPosFields> positions { get; set; } = [];
+}
+
+/// <summary>The monster positions (101796): 1 and the groups by rank, or 0 and the server's words.</summary>
+[WireRecord]
+public partial class ActivityMonsterPosReply
+{
+    public byte found { get; set; }
+    [WireWhen(nameof(found), 1)] public List<ActivityMonsterGroupFields> groups { get; set; } = [];
+    [WireWhen(nameof(found), 0)] public string message { get; set; } = "";
+}
+
+/// <summary>The guess activity's fight record asked for (101792): the activity's id and kind.</summary>
+[WireRecord]
+public partial class ActivityGuessRecordRequest
+{
+    public int aid { get; set; }
+    public int act_type { get; set; }
+}
+
+/// <summary>A boon of one side in a round of the guess activity's fight.</summary>
+[WireRecord]
+public partial class ActGuessBuffFields
+{
+    public int buff_type { get; set; }
+    public int buff_value { get; set; }
+    public int buff_sid { get; set; }
+}
+
+/// <summary>A soldier line of one side: its soldier id and count.</summary>
+[WireRecord]
+public partial class ActGuessSoldierFields
+{
+    public int sid { get; set; }
+    public int count { get; set; }
+}
+
+/// <summary>A round (1 or more) of the guess activity's fight: both sides' force before and after, boons, soldiers left and lost.</summary>
+[WireRecord]
+public partial class ActGuessRoundFields
+{
+    public int round { get; set; }
+    public int red_old_force { get; set; }
+    public int red_new_force { get; set; }
+    public int blue_old_force { get; set; }
+    public int blue_new_force { get; set; }
+    [WireUntilFlag] public List<ActGuessBuffFields> red_buffs { get; set; } = [];
+    [WireUntilFlag] public List<ActGuessBuffFields> blue_buffs { get; set; } = [];
+    [WireUntilFlag] public List<ActGuessSoldierFields> red_alive { get; set; } = [];
+    [WireUntilFlag] public List<ActGuessSoldierFields> red_lost { get; set; } = [];
+    [WireUntilFlag] public List<ActGuessSoldierFields> blue_alive { get; set; } = [];
+    [WireUntilFlag] public List<ActGuessSoldierFields> blue_lost { get; set; } = [];
+}
+
+/// <summary>The end of the guess activity's fight: a round below 1 and the result (1 red wins, 2 blue wins, else a draw).</summary>
+[WireRecord]
+public partial class ActGuessEndFields
+{
+    public int round { get; set; }
+    public int fight_result { get; set; }
+}

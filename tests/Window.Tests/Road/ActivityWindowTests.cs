@@ -5,7 +5,7 @@ namespace Window.Tests.Road;
 
 /// <summary>
 /// The activities in the real window, skin 2: the city entered brings the day's pop-up of the activity dialog on its
-/// pay rebate; closed, it opens again from the main screen's activities menu, where its month card is shown.
+/// pay rebate; closed, it opens again from the main screen's activities menu, where its month card is shown; the opening activities open from the same menu.
 /// </summary>
 [Collection("window")]
 public class ActivityWindowTests
@@ -28,6 +28,14 @@ public class ActivityWindowTests
         eye.SeeSoon("Pay 60 ingots in all");
         eye.PressSoon(Lang.Get("MONTH_CARD"));
         eye.SeeSoon("Buy the month card and claim its chest every day.");
+
+        // The opening activities from the same menu: the newcomer king's bands first.
+        while (PopUpManager.Instance.GetPopUpCount() > 0) CloseTop(game);
+        eye.PressSoon("Events");
+        eye.PressSoon("Opening");
+        eye.SeeSoon("2~5");
+        eye.PressSoon("King of Kings");
+        eye.SeeSoon("4~10");
     }
 
     // The top pop-up's ✕: the one a press reaches.

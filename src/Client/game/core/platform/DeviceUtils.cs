@@ -10,7 +10,13 @@ namespace Game;
 public static class DeviceUtils
 {
     /// <summary>"win32" on Windows; empty on the other desktops (the mobile names belong to the mobile builds).</summary>
-    public static string GetDeviceType() => OperatingSystem.IsWindows() ? "win32" : "";
+    public static string GetDeviceType() => deviceType();
+
+    /// <summary>Where the device type comes from, per host: the platform's, unless a test host names the one it plays.</summary>
+    internal static Func<string> deviceType { get => deviceTypeSlot.Value; set => deviceTypeSlot.Value = value; }
+    private static readonly HostLocal<Func<string>> deviceTypeSlot = new(static () => PlatformDeviceType);
+
+    internal static string PlatformDeviceType() => OperatingSystem.IsWindows() ? "win32" : "";
 
     public static string GetNetWorkState() =>
         PlatformHelper.IsPolicyAgreed && PlatformHelper.Backend is { } b ? b.getNetworkState() : "null";

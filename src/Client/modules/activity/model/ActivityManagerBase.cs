@@ -11,7 +11,7 @@ namespace Game.Activity;
 /// updates, and the once-a-day activity pop-up. Each push is read whole before anything changes; the dialogs read the
 /// kept lists when they show.
 /// </summary>
-public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICelebrationConfigs, IMonthCardCheck, IActivityNotice where TSelf : ActivityManagerBase<TSelf>, new()
+public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICelebrationConfigs, IMonthCardCheck, IActivityNotice where TSelf : ActivityManagerBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
     public static void Register(ModuleRegistry registry)
@@ -85,6 +85,7 @@ public abstract class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf>, ICele
     public override void Initialize()
     {
         var s = GameService.Instance;
+        s.registerNotify(ProcDef.USER_PROC_ACT_GUESS_GET_FIGHT_RECORD, (PushReader)(d => onGetActGuessFightRecord(d) ?? (static () => { })));
         s.registerNotify(ProcDef.NOTIFY_ACTIVITY_OF_OPEN_SERVER_7_DAY_TASK, (PushReader)_onActivityList);
         s.registerNotify(ProcDef.NOTIFY_ACTIVITY_UPDATE_DATA, (PushReader)_updateActivity);
         s.registerNotify(ProcDef.NOTIFY_ACTIVITY_CLOSE_TASK, (PushReader)_updateActivityOfCloseActivity);

@@ -33,7 +33,13 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
             })
             : MainScreenButton.NotOpenYet("c_activity_btn", "ActivityRouter.ShowActivityDialog", inMenu: true));
         registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_act_reborn_btn", "ActivityManager.onEnterActRebornDlg", inMenu: true));
-        registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_open_activity_btn", "ActivityRouter.ShowOpenActivityDialog", inMenu: true));
+        registry.Add<MainScreenButton>(static () => Instance.HasOpenActivityDialog
+            ? new("c_open_activity_btn", static press =>
+            {
+                press.CloseMenu();
+                Instance.ShowOpenActivityDialog();
+            })
+            : MainScreenButton.NotOpenYet("c_open_activity_btn", "ActivityRouter.ShowOpenActivityDialog", inMenu: true));
         registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_btn_celebration", "ActivityRouter.onOpenCelebrationDialog"));
     }
 
@@ -62,6 +68,24 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
     {
         if (Dialog is { } view) PopUpManager.Instance.addPopUp(view, param, false, true, false);
     });
+
+    /// <summary>Whether the skin has the opening-activities dialog.</summary>
+    protected virtual bool HasOpenActivityDialog => false;
+
+    /// <summary>Pops up the opening-activities dialog; the module is loaded first.</summary>
+    public void ShowOpenActivityDialog(object? param = null) => ensureModuleLoaded(() =>
+    {
+        if (LiveViews.WithBehaviour<ActivityOpenDialogLogic>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, param, false, true, false);
+    });
+
+    /// <summary>The opening-activities dialog's skin part.</summary>
+    public IActivityOpenDialogSkin OpenDialogSkin => new ActivityOpenDialogSkin(Registry as ActivityAssetManagerBase ?? throw new InvalidOperationException("the activity registry"), DialogSkin);
+
+    /// <summary>The monster positions dialog's skin part.</summary>
+    public IActMonsterPosSkin MonsterPosSkin => new ActMonsterPosSkin(Registry as ActivityAssetManagerBase ?? throw new InvalidOperationException("the activity registry"), Modules);
+
+    /// <summary>The guess dialogs' skin part.</summary>
+    public ActGuessSkin GuessSkin => new(Modules, GameConst.ActiveSkin() == 1);
 
     /// <summary>The activity dialog's skin part.</summary>
     public ActivityDialogSkin DialogSkin => new(Registry as ActivityAssetManagerBase ?? throw new InvalidOperationException("the activity registry"), Modules);
@@ -102,6 +126,9 @@ public abstract class ActivityAssetManagerBase : ModuleAssetManager
 
     /// <summary>The activity dialog's panel background of a resource name.</summary>
     public abstract Engine.UI.Sprite? GetActNormalBgSprite(string name);
+
+    /// <summary>The opening-activities dialog's banner of a resource name; none where the skin has no such dialog.</summary>
+    public virtual Engine.UI.Sprite? GetActOpenBannerSprite(string name) => null;
 }
 
 /// <summary>The registry base a skin's registry derives from.</summary>

@@ -2,8 +2,8 @@ using Game.Activity;
 
 namespace Game.skin_1.Activity;
 
-/// <summary>Skin 1's activity registry: no template or atlas of its own yet (its activity dialog is not built).</summary>
-public sealed class ActivityAssetManager : ActivityAssetManagerBase<ActivityAssetManager>
+/// <summary>Skin 1's activity atlases: none yet (its activity dialog is not built).</summary>
+public sealed partial class ActivityAssetManager : ActivityAssetManagerBase<ActivityAssetManager>
 {
     public override Engine.UI.Sprite? GetActNormalBannerSprite(string name) => null;
 

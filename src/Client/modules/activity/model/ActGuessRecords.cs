@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text;
+using Orvane;
+
+namespace Game.Activity;
+
+/// <summary>
+/// One record of the guess activity's staged fight: a round (both sides' force before and after, their boons, lost
+/// and remaining soldiers) when <see cref="round"/> is 1 or more, else the fight's end with its result (1 red wins,
+/// 2 blue wins, anything else a draw).
+/// </summary>
+public sealed class ActGuessFightRoundInfo
+{
+    public int round, fight_result, red_old_force, red_new_force, blue_old_force, blue_new_force;
+    public readonly List<(int buff_type, int buff_value, int buff_sid)> red_buffs = new(), blue_buffs = new();
+    public readonly List<(int sid, int count)> red_alive = new(), red_lost = new(), blue_alive = new(), blue_lost = new();
+
+    public bool IsEnd => round < 1;
+
+    public static ActGuessFightRoundInfo unpack(NetData d)
+    {
+        var r = new ActGuessFightRoundInfo { round = d.readInt32() };
+        if (r.IsEnd)
+        {
+            r.fight_result = d.readInt32();
+            return r;
+        }
+        (r.red_old_force, r.red_new_force, r.blue_old_force, r.blue_new_force) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
+        while (d.readByte() != 0) r.red_buffs.Add((d.readInt32(), d.readInt32(), d.readInt32()));
+        while (d.readByte() != 0) r.blue_buffs.Add((d.readInt32(), d.readInt32(), d.readInt32()));
+        foreach (var list in new[] { r.red_alive, r.red_lost, r.blue_alive, r.blue_lost })
+            while (d.readByte() != 0) list.Add((d.readInt32(), d.readInt32()));
+        return r;
+    }
+
+    private static string Side(bool red) => Lang.Get(red ? "ACT_GUESS_RED_SIDE" : "ACT_GUESS_BLUE_SIDE");
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Empty for a round; for the end, who won or a draw.</summary>
+    public string getResult() => !IsEnd ? "" : fight_result is 1 or 2
+        ? Lang.Get("ACT_GUESS_WIN").Replace("{side}", Side(fight_result == 1), StringComparison.Ordinal)
+        : Lang.Get("ACT_GUESS_DRAW");
+
+    /// <summary>The force a side lost in the round.</summary>
+    public string getReduceForce(bool is_red) => Lang.Get("ACT_GUESS_LOSE_FORCE")
+        .Replace("{count}", Num(is_red ? red_old_force - red_new_force : blue_old_force - blue_new_force), StringComparison.Ordinal)
+        .Replace("{side}", Side(is_red), StringComparison.Ordinal);
+
+    /// <summary>
+    /// The record as the report's HTML: a round's title, the boons, the soldiers lost and those remaining, red lines
+    /// in red and blue lines in blue; the end's result in white. <paramref name="bigger"/> draws titles and the result larger.
+    /// </summary>
+    public string getRoundInfo(bool bigger)
+    {
+        var end = Lang.Get("REPORT_LINE_END");
+        var sb = new StringBuilder();
+        if (IsEnd)
+        {
+            var size = bigger ? " size='30'" : "";
+            sb.Append("<font color='").Append(GameConst.COLOR_WHITE).Append('\'').Append(size).Append('>').Append(getResult()).Append("</font>").Append(end);
+            return sb.ToString();
+        }
+        var title = "<font size='24'>" + string.Format(CultureInfo.InvariantCulture, Lang.Get("REPORT_ROUND_NUM"), "#c7c7c7", round) + "</font>";
+        if (bigger) title = title.Replace(" size='24'", " size='30'", StringComparison.Ordinal);
+        sb.Append(title).Append(end);
+        void Line(bool red, string text) => sb.Append("<font color='").Append(red ? GameConst.COLOR_RED : GameConst.COLOR_BLUE).Append("'>")
+            .Append(Lang.Get(red ? "ACT_GUESS_REPORT_RED_SIDE" : "ACT_GUESS_REPORT_BLUE_SIDE")).Append(text).Append("</font>").Append(end);
+        // A side's loss names the side itself, so its line takes no side label.
+        void Lost(bool red, List<(int sid, int count)> lost) => sb.Append("<font color='").Append(red ? GameConst.COLOR_RED : GameConst.COLOR_BLUE).Append("'>")
+            .Append(getReduceForce(red)).Append(' ').Append(Soldiers(lost)).Append("</font>").Append(end);
+        static string Soldiers(List<(int sid, int count)> list) =>
+            list.Count == 0 ? Lang.Get("ACT_GUESS_NONE") : string.Join("、", list.Select(s => Utils.GetSoldierName(s.sid) + " x" + Num(s.count)));
+        static string Buffs(List<(int buff_type, int buff_value, int buff_sid)> list) =>
+            list.Count == 0 ? Lang.Get("ACT_GUESS_NONE") : string.Join("、", list.Select(b => Lang.Get("ACT_GUESS_BUFF_LINE")
+                .Replace("{soldier}", Utils.getSoldierBuffStr(b.buff_sid), StringComparison.Ordinal)
+                .Replace("{type}", Num(b.buff_type), StringComparison.Ordinal).Replace("{value}", Num(b.buff_value), StringComparison.Ordinal)));
+        sb.Append(Lang.Get("ACT_GUESS_BUFF_TITLE_DESC")).Append(end);
+        Line(true, Buffs(red_buffs));
+        Line(false, Buffs(blue_buffs));
+        sb.Append(Lang.Get("ACT_GUESS_SOLDIER_REDUCE_DESC")).Append(end);
+        Lost(true, red_lost);
+        Lost(false, blue_lost);
+        sb.Append(Lang.Get("ACT_GUESS_SOLDIER_ALIVE_DESC")).Append(end);
+        Line(true, Soldiers(red_alive));
+        Line(false, Soldiers(blue_alive));
+        return sb.ToString();
+    }
+}
+
+/// <summary>A score reward row of the guess activity that shows its reward's quality glow (skin 2's rows).</summary>
+public interface IActScoreRewardGlow
+{
+    /// <summary>Shows the glow of a quality around the reward's icon; qualities below 4 show none.</summary>
+    void updateEffect(int quality);
+}

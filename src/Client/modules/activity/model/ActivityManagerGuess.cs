@@ -1,0 +1,55 @@
+using Orvane;
+
+namespace Game.Activity;
+
+/// <summary>
+/// The guess activity's fight record: its fight id and its records (rounds, then the end), asked for when the guess
+/// activity opens and pushed again as the fight goes on (101792). A record read replaces the one at its place and the
+/// list never shortens; a record cut short changes nothing.
+/// </summary>
+public abstract partial class ActivityManagerBase<TSelf>
+{
+    public int act_guess_fight_fid { get; private set; }
+
+    /// <summary>The fight's records, shared with the dialogs that show them.</summary>
+    public List<ActGuessFightRoundInfo> act_guess_fight_round { get; } = new();
+
+    /// <summary>
+    /// Whether the activity dialog shows the guess activity now, as that dialog tells it; the record is read only
+    /// then (pushes while it is not are dropped). Until a dialog tells it, nothing is read.
+    /// </summary>
+    public Func<bool>? ShowsGuessActivity { get; set; }
+
+    /// <summary>Told after each record read (also one without a fight).</summary>
+    public event Action? GuessRoundsChanged;
+
+    public void fetchActGuessFightRecord(int aid, int act_type) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_ACT_GUESS_GET_FIGHT_RECORD, new Wire.ActivityGuessRecordRequest { aid = aid, act_type = act_type },
+            data => onGetActGuessFightRecord(data)?.Invoke(), null, false);
+
+    /// <summary>The reply and push 101792: a set byte, the fight's id and its records each after a set byte.</summary>
+    public Action? onGetActGuessFightRecord(NetData data)
+    {
+        if (ShowsGuessActivity?.Invoke() != true) return null;
+        int? fid = null;
+        var rounds = new List<ActGuessFightRoundInfo>();
+        if (data.readByte() != 0)
+        {
+            fid = data.readInt32();
+            while (data.readByte() != 0) rounds.Add(ActGuessFightRoundInfo.unpack(data));
+        }
+        return () =>
+        {
+            if (fid is { } id)
+            {
+                act_guess_fight_fid = id;
+                for (var i = 0; i < rounds.Count; i++)
+                {
+                    if (i < act_guess_fight_round.Count) act_guess_fight_round[i] = rounds[i];
+                    else act_guess_fight_round.Add(rounds[i]);
+                }
+            }
+            GuessRoundsChanged?.Invoke();
+        };
+    }
+}
