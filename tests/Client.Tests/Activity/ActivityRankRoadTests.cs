@@ -144,7 +144,7 @@ public sealed class ActivityRankRoadTests
         eye.SeeSoon("Your place: 3");
         eye.See("2-5");
         eye.PressSoon("Bandit positions");
-        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        eye.SeeSoon(Lang.Get("山贼头目"));
     }
 
     [Fact]

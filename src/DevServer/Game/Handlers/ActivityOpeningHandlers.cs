@@ -11,7 +11,7 @@ namespace DevServer.Game.Handlers;
 public static class ActivityOpeningHandlers
 {
     /// <summary>The monster activity's id in the sample activity list.</summary>
-    public const int MonsterAid = 432;
+    public const int MonsterAid = ActivityRankHandlers.MonsterAid;
 
     public static void Register(HandlerRegistry registry)
     {

@@ -50,8 +50,11 @@ public sealed class ActivityRankPanels
         foreach (var t in new[] { _prosper_act_temp, _monster_act_temp })
             t.getUIButton("c_btn_rank")?.addClickListener(_ => OpenFullRanking());
         _prosper_act_temp.findUIBase("c_btn_monster_pos")?.setVisible(false);
-        // The bandits' positions open with the monster-position dialog, not built here yet.
-        _monster_act_temp.getUIButton("c_btn_monster_pos")?.addClickListener(_ => skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        // The bandits' positions: the reply opens the positions dialog.
+        _monster_act_temp.getUIButton("c_btn_monster_pos")?.addClickListener(_ =>
+        {
+            if (rank_act_base.aid != 0) ActivityManager.Instance.onGetMonsterPosInfo(rank_act_base.aid);
+        });
         // The forge's shop ware opens only when the server offers one.
         _god_weapon_act_temp.getUIButton("c_btn_buy")?.addClickListener(_ => OpenShopWare());
         Hide();
