@@ -75,4 +75,12 @@ public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEv
     public ITreasureScreens Bag => Modules.Get<ITreasureScreens>();
 
     public void Toast(string text) => Modules.Get<IPrompts>().show(text);
+
+    public UITemplate? NewVoteChoice() => Registry.GetInstantiatedViewAsset<UITemplate>("VoteChoiceItem");
+
+    public Engine.SceneObject? VoteRewardTemplate() => Registry.GetViewAsset("VoteRewardItem");
+
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+
+    public void ShowTuJianDialog() => Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
 }
