@@ -34,12 +34,15 @@ public sealed class TuJianRoadTests
         eye.SeeSoon("Fights");
         var logic = Logic();
         Wait.Frames(h.Headless, () => logic._i == 0 && !logic._open_sche_choose, "the menu laid out", step: 0.001f);
+        Assert.Equal(170, logic.RollerX, 1);
 
         eye.PressSoon("Buildings");
         eye.SeeSoon("The heart of a city");
         eye.SeeSoon("Government Hall");
         Wait.Frames(h.Headless, () => logic._i == 0 && !logic._open_sche_detail, "the detail laid out", step: 0.001f);
         Assert.Equal(2, logic._max_page);
+        // The roller went across to uncover the entries and back to the left edge of the scroll.
+        Assert.Equal(170, logic.RollerX, 1);
         Assert.Equal("Government Hall", logic.Chosen?.name);
         eye.DoNotSee("City Wall");
         eye.DoNotSee("Fights");

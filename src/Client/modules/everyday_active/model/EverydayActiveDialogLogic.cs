@@ -107,11 +107,12 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
         else if (Tasks.Count == 0) updateView(service.task_list, service.box_opened);
     }
 
+    /// <summary>Shows a mode's panels and marks its tab; the vote's tab is the vote button (the handbook button opens a pop-up of its own).</summary>
     public void setMode(EverydayActiveMode mode)
     {
         Mode = mode;
         var active = mode == EverydayActiveMode.ACTIVE_MODE;
-        foreach (var (tab, on) in new[] { (_w.Active, active), (_w.Fortress, mode == EverydayActiveMode.FORTRESS_MODE), (_w.Vote, mode == EverydayActiveMode.VOTE_MODE) })
+        foreach (var (tab, on) in new[] { (_w.Active, active), (_w.Fortress, mode == EverydayActiveMode.FORTRESS_MODE), (_w.Questionair, mode == EverydayActiveMode.VOTE_MODE) })
         {
             tab.setSelected(on);
             tab.setOutLineEnable(on);

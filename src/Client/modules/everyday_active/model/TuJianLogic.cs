@@ -241,19 +241,23 @@ public sealed class TuJianDialogLogic : IViewBehaviour
 
     private void StartDetail() => Schedule(ref _detailPending, _stepDetail);
 
+    /// <summary>The width the roller's steps are measured in; a narrower dialog scales them to its own width.</summary>
+    public const float ROLLER_WIDTH = 1620;
+
     /// <summary>Places the roller and the handbook button for a step counter value.</summary>
     private void PlaceRoller(int k, float a, float b)
     {
         if (_w.c_zhujian_temp.Transform.Parent is RectTransform parent)
         {
-            _w.c_zhujian_temp.setPositionX(AxisUtil.ccLocalX_to_AnchoredX(45 * k + a, parent));
-            _w.c_tujian_btn.setPositionX(AxisUtil.ccLocalX_to_AnchoredX(45 * k + b, parent));
+            var scale = parent.Rect.Size.X / ROLLER_WIDTH;
+            _w.c_zhujian_temp.setPositionX(AxisUtil.ccLocalX_to_AnchoredX((45 * k + a) * scale, parent));
+            _w.c_tujian_btn.setPositionX(AxisUtil.ccLocalX_to_AnchoredX((45 * k + b) * scale, parent));
         }
     }
 
-    /// <summary>The x the roller stands at now, from the parent's left edge.</summary>
+    /// <summary>The x the roller stands at now, from the parent's left edge, in the steps' measure.</summary>
     public float RollerX => _w.c_zhujian_temp.Transform.Parent is RectTransform parent
-        ? _w.c_zhujian_temp.getPosition().X + parent.Rect.Size.X / 2 : 0;
+        ? (_w.c_zhujian_temp.getPosition().X + parent.Rect.Size.X / 2) * ROLLER_WIDTH / parent.Rect.Size.X : 0;
 
     public void actionShowChoose()
     {
