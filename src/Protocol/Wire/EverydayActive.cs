@@ -123,3 +123,22 @@ public partial class AnnouncementList
 {
     [WireUntilFlag] public List<AnnouncementFields> items { get; set; } = new();
 }
+
+/// <summary>One question of a vote: its text, single choice when <see cref="single"/> is above 0, its choices joined by "|".</summary>
+[WireRecord]
+public partial class VoteQuestionFields
+{
+    public int sid { get; set; }
+    public int vid { get; set; }
+    public string description { get; set; } = "";
+    public int single { get; set; }
+    public string choices { get; set; } = "";
+}
+
+/// <summary>A vote's answers (101404): the vote and the answer text, "1:2|2:1:3|3:4".</summary>
+[WireRecord]
+public partial class VoteSubmitRequest
+{
+    public int vid { get; set; }
+    public string answers { get; set; } = "";
+}

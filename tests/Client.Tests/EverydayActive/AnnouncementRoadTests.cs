@@ -31,10 +31,10 @@ public sealed class AnnouncementRoadTests
         eye.SeeSoon("Sign in every day for the month's boxes");
         eye.DoNotSee("The servers rest on Thursday");
 
-        // The vote and the handbook beside it are not built: each says so.
+        // Back on the daily dialog, the vote button beside the notices shows the vote.
         eye.PressSoon("✕");
         eye.PressSoon("Vote");
-        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        eye.SeeSoon("Tell us about your game");
     }
 
     [Fact]

@@ -63,6 +63,41 @@ public sealed class EverydayActiveRoadTests
         }
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_box_to_claim_glows_a_claimed_one_carries_its_mark_and_the_glow_stops_when_the_dialog_closes(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("everyday-glow-world");
+        await using var h = Host(skin, worldFile: Path.Combine(world.Path, "world.db"));
+        var eye = await OpenAsync(h);
+        eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30"));
+        var view = (Orvane.LiveViews.WithBehaviour<Game.EverydayActive.EverydayActiveDialogLogic>() as Orvane.UITemplate)!;
+        var logic = (Game.EverydayActive.EverydayActiveDialogLogic)view.viewBehaviour!;
+        string[] lights = skin == GameSkin.Skin.SKIN_1 ? ["c_first_glow", "c_second_glow", "c_third_glow", "c_forth_glow"] : ["c_box_light_1", "c_box_light_2", "c_box_light_3", "c_box_light_4"];
+        string[] marks = skin == GameSkin.Skin.SKIN_1 ? ["c_first_finish", "c_second_finish", "c_third_finish", "c_forth_finish"] : ["c_box_finish_1", "c_box_finish_2", "c_box_finish_3", "c_box_finish_4"];
+        string Looks() => string.Concat(Enumerable.Range(0, 4).Select(i => view.getUIBase(lights[i])!.isVisible() ? "L" : view.getUIBase(marks[i])!.isVisible() ? "M" : "-"));
+
+        // 65 points: boxes 1 and 2 glow, 3 and 4 are shut.
+        Assert.Equal("LL--", Looks());
+        // Skin 1 plays its boxes' opening effect: the light pulses frame by frame.
+        Assert.Equal(skin == GameSkin.Skin.SKIN_1, logic.Glows[0]!.Playing);
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            var frame = logic.Glows[0]!.Frame;
+            Wait.Frames(h.Headless, () => logic.Glows[0]!.Frame != frame, "the light's next frame", step: 0.001f);
+        }
+
+        eye.PressSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30"));
+        eye.PressSoon(Lang.Get("GO_SURE"));
+        eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
+        Assert.Equal("ML--", Looks());
+        Assert.False(logic.Glows[0]!.Playing);
+
+        eye.PressSoon("✕");
+        Assert.False(logic.Glows[1]!.Playing);
+    }
+
     /// <summary>Enters the game and opens the daily tasks from the city.</summary>
     private static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
     {

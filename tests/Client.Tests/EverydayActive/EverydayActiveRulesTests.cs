@@ -42,4 +42,61 @@ public sealed class EverydayActiveRulesTests
     [InlineData(200, 20, 19, 10)]
     public void A_segments_cover_hides_what_is_not_filled(float light, int length, int filled, float cover) =>
         Assert.Equal(cover, EverydayActiveDialogLogic.CoverWidth(light, length, filled), 3);
+
+    [Fact]
+    public void A_boxs_light_pulses_from_faint_to_bright_and_back_over_its_thirteen_frames()
+    {
+        var alphas = Enumerable.Range(0, EverydayBoxGlow.FRAMES + 1).Select(EverydayBoxGlow.Alpha).ToList();
+        Assert.Equal(alphas[0], alphas.Min());
+        Assert.True(alphas[6] > 0.95f && alphas[7] > 0.95f);
+        Assert.Equal(alphas[0], alphas[^1], 5);
+        Assert.All(alphas, a => Assert.InRange(a, 0.3f, 1f));
+    }
+}
+
+/// <summary>The vote's answer text and what the dev server takes of it.</summary>
+public sealed class VoteRulesTests
+{
+    private static Dictionary<int, List<int>> Answers(string given) =>
+        given.Length == 0 ? [] : given.Split('|').Select((q, i) => (i, q)).ToDictionary(static p => p.i, static p => p.q.Length == 0 ? new List<int>() : p.q.Split(':').Select(int.Parse).ToList());
+
+    [Theory]
+    [InlineData(3, "2|1:3|4", "1:2|2:1:3|3:4")]
+    [InlineData(1, "3:1", "1:3:1")]
+    [InlineData(3, "2||4", null)]
+    [InlineData(3, "2|1", null)]
+    [InlineData(0, "", null)]
+    public void The_answer_text_lists_each_question_with_its_tags_in_the_order_chosen(int questions, string given, string? text) =>
+        Assert.Equal(text, Vote.AnswerText(questions, Answers(given)));
+
+    [Theory]
+    [InlineData("1:3|2:4:1|3:1", null)]
+    [InlineData("1:3|2:4:1", "Answer every question of the vote.")]
+    [InlineData("1:3:2|2:4|3:1", "Choose one answer to question 1.")]
+    [InlineData("1:3|2:5|3:1", "That is not one of the choices.")]
+    [InlineData("1:3|2:1:1|3:1", "That is not one of the choices.")]
+    [InlineData("1:3|3:1|2:1", "Answer every question of the vote.")]
+    public void The_dev_server_takes_only_a_whole_answer_of_its_vote(string answers, string? refusal) =>
+        Assert.Equal(refusal, DevServer.Game.Handlers.EverydayActiveHandlers.VoteRefusal(answers));
+
+    [Fact]
+    public void A_vote_is_read_whole_from_its_bytes_and_a_reward_of_an_unknown_kind_fails_the_read()
+    {
+        var w = new DevServer.Wire.WireWriter().WriteInt(7).WriteString("T").WriteString("D").WriteInt(100).WriteInt(200).WriteInt(1).WriteInt(2).WriteInt(3)
+            .WriteInt(1).WriteByte(6).WriteInt(1000)
+            .WriteInt(2).Write(new Game.Wire.VoteQuestionFields { sid = 1, vid = 7, description = "Q", single = 1, choices = "a|b" })
+            .Write(new Game.Wire.VoteQuestionFields { sid = 2, vid = 7, description = "R", single = 0, choices = "c" });
+        Assert.True(Vote.TryUnpack(NetDataOf(w), out var vote));
+        Assert.Equal((7, "T", 100, 200), (vote.vid, vote.name, vote.begin_time, vote.end_time));
+        Assert.Equal(1000, Assert.Single(vote.rewards).count);
+        Assert.Equal(["a", "b"], vote.vote_items[0].choice_list);
+        Assert.True(vote.vote_items[0].IsSingle);
+        Assert.False(vote.vote_items[1].IsSingle);
+
+        var unknown = new DevServer.Wire.WireWriter().WriteInt(7).WriteString("T").WriteString("D").WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
+            .WriteInt(1).WriteByte(250).WriteInt(1).WriteInt(0);
+        Assert.False(Vote.TryUnpack(NetDataOf(unknown), out _));
+    }
+
+    private static Orvane.NetData NetDataOf(DevServer.Wire.WireWriter w) => Client.Tests.Heroes.HeroBytes.Net(w);
 }

@@ -47,6 +47,7 @@ public static partial class EverydayActiveHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GET_FORTRESS_LIST, Fortresses);
         RegisterSignIn(registry);
         RegisterNotices(registry);
+        RegisterVotes(registry);
     }
 
     /// <summary>The world's eight sample fortresses: (name, x, y, province, owner, alliance); one owner has no alliance.</summary>

@@ -7,6 +7,9 @@ namespace Game.EverydayActive;
 /// <summary>The state of a daily reward box.</summary>
 public enum EverydayBoxState { CLOSE = 0, CAN_OPEN = 1, OPENED = 2 }
 
+/// <summary>The daily dialog's views; the handbook opens as a pop-up of its own, so no mode of the dialog is it.</summary>
+public enum EverydayActiveMode { ACTIVE_MODE = 1, TUJIAN_MODE = 2, VOTE_MODE = 3, FORTRESS_MODE = 4 }
+
 /// <summary>
 /// The daily activity dialog as both skins have it: the day's tasks (not complete first, then by id), the score bar
 /// of four segments and the four boxes. A box reached and not claimed claims; a box not reached shows what it
@@ -21,6 +24,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
     private readonly EverydayActiveWidgets _w;
     private readonly IEverydayActiveSkin _skin;
     private readonly EverydayBoxState[] _states = new EverydayBoxState[4];
+    private readonly EverydayBoxGlow?[] _glows = new EverydayBoxGlow?[4];
 
     public EverydayActiveDialogLogic(TemplateBase owner, IEverydayActiveSkin skin, EverydayActiveWidgets widgets)
     {
@@ -45,12 +49,14 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
         pages.setOnClickGoToPreFunc(() => { if (pages.getCurrentPageIndex() > 0) pages.gotoPrevPage(false); });
         _w.Fortress.addClickListener(_ => OpenFortresses());
         _w.Close.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
-        _w.Active.addClickListener(_ => setMode(true));
+        _w.Active.addClickListener(_ => setMode(EverydayActiveMode.ACTIVE_MODE));
         _w.Sign.addClickListener(_ => skin.ShowUserSignDialog());
         _w.Notification.addClickListener(_ => skin.ShowAnnouncements());
-        // The vote and the handbook are not in this client yet: their buttons say so rather than doing nothing.
-        _w.Questionair.addClickListener(_ => skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
-        _w.Vote.addClickListener(_ => skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        Votes = new EverydayVoteLogic(_w.VoteView, skin, _w.Questionair, () => setMode(EverydayActiveMode.VOTE_MODE));
+        // The handbook button opens the handbook over the dialog; the dialog's mode stays.
+        _w.Vote.addClickListener(_ => skin.ShowTuJianDialog());
+        for (var i = 0; i < 4; i++)
+            if (_w.Glows?[i] is { } glow) _glows[i] = new EverydayBoxGlow(glow, _w.OpenButtons != null);
         for (var i = 0; i < 4; i++)
         {
             var box = i + 1;
@@ -79,25 +85,49 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
 
     public EverydayBoxState StateOf(int box) => _states[box - 1];
 
+    /// <summary>The vote view.</summary>
+    public EverydayVoteLogic Votes { get; }
+
+    public EverydayActiveMode Mode { get; private set; }
+
+    private bool _shown;
+
+    /// <summary>The glows of the boxes, 1 to 4.</summary>
+    public IReadOnlyList<EverydayBoxGlow?> Glows => _glows;
+
     public void onShow(object? param)
     {
-        setMode(true);
+        _shown = true;
+        Votes.Start();
+        setMode(EverydayActiveMode.ACTIVE_MODE);
+        for (var i = 0; i < 4; i++) _glows[i]?.Show(_states[i] == EverydayBoxState.CAN_OPEN);
         var service = EverydayActiveManager.Instance;
         if (service.task_list.Count == 0) service.fetchActiveTaskList();
         // A list pushed before the module was loaded is shown from the service; later pushes come here.
         else if (Tasks.Count == 0) updateView(service.task_list, service.box_opened);
     }
 
-    private void setMode(bool active)
+    /// <summary>Shows a mode's panels and marks its tab; the vote's tab is the vote button (the handbook button opens a pop-up of its own).</summary>
+    public void setMode(EverydayActiveMode mode)
     {
-        foreach (var (tab, on) in new[] { (_w.Active, active), (_w.Fortress, !active) })
+        Mode = mode;
+        var active = mode == EverydayActiveMode.ACTIVE_MODE;
+        foreach (var (tab, on) in new[] { (_w.Active, active), (_w.Fortress, mode == EverydayActiveMode.FORTRESS_MODE), (_w.Questionair, mode == EverydayActiveMode.VOTE_MODE) })
         {
             tab.setSelected(on);
             tab.setOutLineEnable(on);
         }
         _w.ActiveCanvas.setVisible(active);
         _w.RewardCanvas.setVisible(active);
-        _w.FortressCanvas.setVisible(!active);
+        _w.FortressCanvas.setVisible(mode == EverydayActiveMode.FORTRESS_MODE);
+        _w.VoteView.Canvas.setVisible(mode == EverydayActiveMode.VOTE_MODE);
+    }
+
+    /// <summary>The dialog is closed: the glows stop.</summary>
+    public void onHide()
+    {
+        _shown = false;
+        foreach (var glow in _glows) glow?.Show(false);
     }
 
     private const int FortressRows = 7;
@@ -112,7 +142,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
     {
         if (Fortresses.Count > 0)
         {
-            setMode(false);
+            setMode(EverydayActiveMode.FORTRESS_MODE);
             return;
         }
         GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_GET_FORTRESS_LIST), data =>
@@ -131,7 +161,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
                 _skin.Toast(Lang.Get("NO_FORTRESS"));
                 return;
             }
-            setMode(false);
+            setMode(EverydayActiveMode.FORTRESS_MODE);
             MaxPage = (read.Count + FortressRows - 1) / FortressRows;
             _w.Fortresses.setMaxPage(MaxPage);
             _w.Fortresses.setDataProvider([.. read], MaxPage);
@@ -228,6 +258,9 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
     private void DrawBox(int i, EverydayBoxState state)
     {
         var target = EverydayActiveManager.BoxTargets[i];
+        // A box to claim glows; a claimed one carries the claimed mark.
+        _glows[i]?.Show(state == EverydayBoxState.CAN_OPEN && _shown);
+        _w.Finishes?[i].setVisible(state == EverydayBoxState.OPENED);
         if (_w.OpenButtons is { } open)
         {
             // Below its points a box shows only what it holds; reached, its open button stands, greyed once claimed.

@@ -8,7 +8,7 @@ namespace Game.EverydayActive;
 /// code 1 open the dialog over the normal mask, closed also by a tap on it, with the module's sound. The skin's
 /// router gives the dialog its widgets and colours.
 /// </summary>
-public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEverydayActiveScreens, IEverydayActiveSkin where TSelf : EverydayActiveRouterBase<TSelf>, new()
+public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEverydayActiveScreens, IEverydayActiveSkin, ITuJianSkin where TSelf : EverydayActiveRouterBase<TSelf>, new()
 {
     /// <summary>The skin's registry of the module's templates.</summary>
     protected abstract ModuleAssetManager Registry { get; }
@@ -75,4 +75,43 @@ public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEv
     public ITreasureScreens Bag => Modules.Get<ITreasureScreens>();
 
     public void Toast(string text) => Modules.Get<IPrompts>().show(text);
+
+    public UITemplate? NewVoteChoice() => Registry.GetInstantiatedViewAsset<UITemplate>("VoteChoiceItem");
+
+    public Engine.SceneObject? VoteRewardTemplate() => Registry.GetViewAsset("VoteRewardItem");
+
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+
+    /// <summary>The handbook, over the daily dialog, from its handbook button.</summary>
+    public void ShowTuJianDialog() => ensureModuleLoaded(() =>
+    {
+        if (LiveViews.WithBehaviour<TuJianDialogLogic>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
+    });
+
+    public Engine.SceneObject? TujianItemTemplate(bool second) => Registry.GetViewAsset(second ? "JieshaoItem1Item" : "JieshaoItem");
+
+    public IVerticalTextScrollViewUITpl? TextPane() => Common.SpawnTextPane();
+
+    public Engine.UI.Sprite? GetTujianNameBg() => Engine.Art.PlaceholderArt.ForName("arx_110");
+
+    /// <summary>
+    /// The icon of a handbook entry by its path's folder: tricks, technologies and defences from the common icons,
+    /// building figures from the city; the fight, soldier, field and city pictures ship no art and are drawn from
+    /// their names. Any other folder gives none.
+    /// </summary>
+    public Engine.UI.Sprite? GetTujianIcon(TujianConfig? row)
+    {
+        if (TujianIcons.Split(row?.url) is not var (folder, name)) return null;
+        return folder switch
+        {
+            "ui/trick" => Common.GetTrickIcon(name),
+            "ui/technic" => Common.GetTechnicIcon(name),
+            "ui/defence" => Common.GetDefenceIcon(name),
+            "ui/city/building/figure" when int.TryParse(name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var bid) =>
+                Modules.Get<ICityPictures>().GetBuildingFigureImg(bid) ?? Engine.Art.PlaceholderArt.ForName(name),
+            "ui/city/building/figure" or "ui/zhandou" or "ui/barracksSoldier" or "ui/world/images/grid" => Engine.Art.PlaceholderArt.ForName(name),
+            "ui/world/images/usercity" => Engine.Art.PlaceholderArt.ForName("city_" + name),
+            _ => null,
+        };
+    }
 }

@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.EverydayActive;
 
 /// <summary>What the daily activity dialog takes from its skin.</summary>
-public interface IEverydayActiveSkin
+public interface IEverydayActiveSkin : IVoteSkin
 {
     Engine.SceneObject? ItemTemplate();
 
@@ -18,7 +18,8 @@ public interface IEverydayActiveSkin
     /// <summary>The bag's screens, whose gift dialog lists the rewards of a box.</summary>
     ITreasureScreens Bag { get; }
 
-    void Toast(string text);
+    /// <summary>The handbook, over the daily dialog.</summary>
+    void ShowTuJianDialog();
 
     /// <summary>The sign-in calendar's day cell.</summary>
     Engine.SceneObject? SignItemTemplate();
@@ -41,9 +42,11 @@ public interface IEverydayActiveSkin
 
 /// <summary>
 /// The daily activity dialog's widgets. Skin 2 has one button per box, which claims or previews by the box's
-/// state; skin 1 has a preview button and an open button per box, and no total after the score.
+/// state; skin 1 has a preview button and an open button per box, and no total after the score. Each box has a light
+/// shown while it can be claimed and a mark shown once it is claimed.
 /// </summary>
 public sealed record EverydayActiveWidgets(
     UIButton Close, UIButton Active, UIButton Fortress, UIButton Vote, UIButton Questionair, UIButton Sign, UIButton Notification,
     UIImage NewAnnFlag, UICanvas ActiveCanvas, UICanvas RewardCanvas, UITileList Tasks, UICanvas FortressCanvas, UIPageView Fortresses, UIText PageText, UIText Percent, UIText? Sum,
-    UIImage[] Lights, UIImage[] Blacks, UIButton[] Boxes, UIButton[]? OpenButtons, float RowHeight, float ColumnWidth, float FortressRowHeight, float FortressColumnWidth);
+    UIImage[] Lights, UIImage[] Blacks, UIButton[] Boxes, UIButton[]? OpenButtons, float RowHeight, float ColumnWidth, float FortressRowHeight, float FortressColumnWidth,
+    VoteWidgets VoteView, UIImage[]? Glows = null, UIImage[]? Finishes = null);

@@ -1,0 +1,126 @@
+using Client.Tests.Data;
+using Client.Tests.RuntimeResources;
+using Game;
+using Game.EverydayActive;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.EverydayActive;
+
+/// <summary>
+/// The handbook as a player meets it: the daily dialog's handbook button opens it; the roller uncovers the eight
+/// categories; a category opens its entries six a page with the first one shown in full, the pages step and stop at
+/// the ends, another entry shows its own text, and back brings the menu again. Closing it in the middle of its
+/// animation and opening it again plays the menu from the start.
+/// </summary>
+public sealed class TuJianRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_browses_a_category_page_by_page_goes_back_and_reopens_the_handbook_after_closing_it_mid_roll(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
+        eye.SeeSoon("Finish 5 quests");
+        eye.PressSoon("Handbook");
+
+        // The roller uncovers the last category first and the first one last.
+        eye.SeeSoon("Technology");
+        eye.SeeSoon("Buildings");
+        eye.SeeSoon("Fights");
+        var logic = Logic();
+        Wait.Frames(h.Headless, () => logic._i == 0 && !logic._open_sche_choose, "the menu laid out", step: 0.001f);
+        Assert.Equal(170, logic.RollerX, 1);
+
+        eye.PressSoon("Buildings");
+        eye.SeeSoon("The heart of a city");
+        eye.SeeSoon("Government Hall");
+        Wait.Frames(h.Headless, () => logic._i == 0 && !logic._open_sche_detail, "the detail laid out", step: 0.001f);
+        Assert.Equal(2, logic._max_page);
+        // The roller went across to uncover the entries and back to the left edge of the scroll.
+        Assert.Equal(170, logic.RollerX, 1);
+        Assert.Equal("Government Hall", logic.Chosen?.name);
+        eye.DoNotSee("City Wall");
+        eye.DoNotSee("Fights");
+
+        eye.PressSoon("Next");
+        eye.SeeSoon("City Wall");
+        eye.PressSoon("City Wall");
+        eye.SeeSoon("Shields the city");
+        eye.DoNotSee("The heart of a city");
+
+        // Back: the detail rolls away and the menu comes again.
+        eye.PressSoon("Back");
+        eye.SeeSoon("Fights");
+        Wait.Frames(h.Headless, () => logic._i == 0 && !logic._open_sche_choose && !logic._open_sche_move, "the menu again", step: 0.001f);
+        eye.DoNotSee("Shields the city");
+
+        // A category of the second grid, closed while it rolls, then the handbook again from the start.
+        eye.PressSoon("Soldiers");
+        eye.PressSoon("✕");
+        Assert.False(logic._open_sche_move || logic._open_sche_detail || logic._open_sche_choose);
+        eye.PressSoon("Handbook");
+        eye.SeeSoon("Buildings");
+        Wait.Frames(h.Headless, () => logic._i == 0 && !logic._open_sche_choose, "the menu laid out again", step: 0.001f);
+        eye.PressSoon("Soldiers");
+        eye.SeeSoon("Steady foot soldiers");
+        eye.SeeSoon("Spearmen");
+    }
+
+    private static TuJianDialogLogic Logic() =>
+        Orvane.LiveViews.WithBehaviour<TuJianDialogLogic>()?.viewBehaviour as TuJianDialogLogic ?? throw new InvalidOperationException("no handbook");
+}
+
+/// <summary>The handbook's rows and icon paths.</summary>
+public sealed class TuJianRulesTests
+{
+    public TuJianRulesTests() => DataTables.Install();
+
+    [Theory]
+    [InlineData("ui/zhandou/abc.png", "ui/zhandou", "abc")]
+    [InlineData("ui/world/images/grid/grass.png", "ui/world/images/grid", "grass")]
+    [InlineData("ui/city/building/figure/6.png", "ui/city/building/figure", "6")]
+    [InlineData("ui/trick/trick_1", "ui/trick", "trick_1")]
+    [InlineData("abc.png", null, null)]
+    [InlineData("ui/trick/", null, null)]
+    [InlineData("", null, null)]
+    public void An_icon_path_splits_into_its_folder_and_its_name_without_extension(string url, string? folder, string? name) =>
+        Assert.Equal(folder == null ? null : (folder, name!), TujianIcons.Split(url));
+
+    [Fact]
+    public void Every_sample_row_belongs_to_a_category_and_draws_from_a_known_folder()
+    {
+        TujianConfig.Load(true);
+        var inCategories = Enumerable.Range(0, 8).SelectMany(TuJianDialogLogic.RowsOf).Select(static r => r.id).ToHashSet();
+        Assert.All(TujianConfig.cfg_map.Values, r =>
+        {
+            Assert.Contains(r.id, inCategories);
+            Assert.Contains(TujianIcons.Split(r.url)!.Value.Folder, TujianIcons.Folders);
+        });
+        Assert.All(Enumerable.Range(0, 8), tag => Assert.NotEmpty(TuJianDialogLogic.RowsOf(tag)));
+    }
+
+    [Fact]
+    public void A_category_lists_its_rows_in_id_order_skips_ids_the_table_lacks_and_a_repeated_id_keeps_its_first_row()
+    {
+        using var log = new LogCapture();
+        DataTables.Overrides[TujianConfig.PATH] = "id,name,intro,url\n3,C,c,ui/trick/c.png\n1,A,a,ui/trick/a.png\n1,Again,x,ui/trick/x.png\n29,None,n,ui/trick/n.png\n20,F,f,ui/zhandou/f.png\n";
+        try
+        {
+            TujianConfig.Load(true);
+            Assert.Equal(["A", "C"], TuJianDialogLogic.RowsOf(0).Select(static r => r.name));
+            Assert.Equal(["F"], TuJianDialogLogic.RowsOf(1).Select(static r => r.name));
+            Assert.Empty(TuJianDialogLogic.RowsOf(8));
+            Assert.True(log.Contains("config table cfg_tujian, row 3: key 1 repeated"));
+        }
+        finally
+        {
+            DataTables.Overrides.Remove(TujianConfig.PATH);
+            TujianConfig.Load(true);
+        }
+    }
+}
