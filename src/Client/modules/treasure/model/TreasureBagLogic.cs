@@ -27,9 +27,10 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     ];
 
     /// <summary>The tabs whose panels the bag does not have yet: a press tells the player so and the tab shown stays.</summary>
-    public static readonly string[] ClosedTabs = ["c_soul_btn", "c_scheme_book_btn"];
+    public static readonly string[] ClosedTabs = ["c_scheme_book_btn"];
 
     public const string COLLECTION_TAB = "c_collection_btn";
+    public const string SOUL_TAB = "c_soul_btn";
 
     private readonly TemplateBase _dialog;
     private readonly UITemplate _t;
@@ -61,6 +62,11 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
 
     private bool _collectionShown;
 
+    /// <summary>Skin 2's soul tab, a panel of this window; skin 1's is a dialog of its own.</summary>
+    public TreasureSoulTabLogic? soul_panel { get; }
+
+    private bool _soulShown;
+
     public TreasureBagLogic(TemplateBase dialog, ITreasureBagSkin skin, ITreasureGoodsService service)
     {
         _dialog = dialog;
@@ -73,10 +79,12 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
             Tab(button)?.addClickListener(_ => onGoodsTab(button, code));
         foreach (var button in ClosedTabs)
             Tab(button)?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
-        _equipment = new TreasureEquipmentTabs(_t, skin, service as ITreasureArmorService, onGoodsTabHidden: () => { _p.setVisible(false); showCollection(false); }, selectTabButton);
+        _equipment = new TreasureEquipmentTabs(_t, skin, service as ITreasureArmorService, onGoodsTabHidden: () => { _p.setVisible(false); showCollection(false); showSoul(false); }, selectTabButton);
         Tab(COLLECTION_TAB)?.addClickListener(_ => onCollectionTab());
         if (!skin.Skin1 && _t.getUITemplate("c_collection_panel") is { } panel && service is ITreasureCollectionService colls)
             collection_panel = new TreasureCollectionTabLogic(panel, null, skin, colls);
+        Tab(SOUL_TAB)?.addClickListener(_ => onSoulTab());
+        if (!skin.Skin1 && _t.getUITemplate("c_soul_panel") is { } souls) soul_panel = new TreasureSoulTabLogic(souls, null, skin);
         _t.getUIButton("c_close_btn")?.addClickListener(_ => BagPopUps.Close(_dialog));
         _p.getUIButton("c_yuanbao_recharge")?.addClickListener(_ => _skin.OpenPayDialog());
         // The shop has no screen yet: the player is told so and the bag stays.
@@ -124,6 +132,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     public void onGoodsTab(string button, int code)
     {
         showCollection(false);
+        showSoul(false);
         selectTabButton(button);
         _selectTab(code);
     }
@@ -134,6 +143,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         foreach (var button in ClosedTabs) Tab(button)?.setSelected(false);
         _equipment.Unselect(chosen);
         Tab(COLLECTION_TAB)?.setSelected(chosen == COLLECTION_TAB);
+        Tab(SOUL_TAB)?.setSelected(chosen == SOUL_TAB);
     }
 
     /// <summary>The collection tab: skin 1 opens its dialog over the bag; skin 2 shows its panel in the goods' place, asking its first pages again.</summary>
@@ -157,6 +167,34 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         if (_skin.Skin1) return;
         _collectionShown = shown;
         _t.findUIBase("c_collection_panel")?.setVisible(shown);
+        if (!shown) return;
+        _p.setVisible(false);
+        _equipment.Hide();
+        showSoul(false);
+    }
+
+    /// <summary>The soul tab: skin 1 opens its dialog over the bag; skin 2 shows its panel in the goods' place, from the first pages.</summary>
+    public void onSoulTab()
+    {
+        if (_skin.Skin1)
+        {
+            BagPopUps.Open(BagPopUps.View<TreasureSoulTabLogic>());
+            return;
+        }
+        if (soul_panel == null) return;
+        // Another tab before: nothing shown in the pane.
+        if (!_soulShown) soul_panel.updateDetail(null, null);
+        selectTabButton(SOUL_TAB);
+        showCollection(false);
+        showSoul(true);
+        soul_panel.onShow(null);
+    }
+
+    private void showSoul(bool shown)
+    {
+        if (_skin.Skin1) return;
+        _soulShown = shown;
+        _t.findUIBase("c_soul_panel")?.setVisible(shown);
         if (!shown) return;
         _p.setVisible(false);
         _equipment.Hide();
