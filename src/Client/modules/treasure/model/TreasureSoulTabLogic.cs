@@ -121,6 +121,7 @@ public sealed class TreasureSoulTabLogic : IViewBehaviour
         _has_choose = false;
         Button("c_piliang_choose")?.setSelected(false);
         Button("c_piliang_active_action")?.setEnabled(false);
+        Button("c_piliang_active_action")?.setTitleText(Lang.Get("RECYCLE_DIALOG_TITLE"));
         Button("c_guolv_btn")?.setTitleText(Lang.Get("SOUL_STAR_LEVEL_ALL"));
         _cur_selected_data = 0;
         _pages.Reset();
