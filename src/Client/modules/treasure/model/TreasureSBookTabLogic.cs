@@ -118,6 +118,7 @@ public sealed class TreasureSBookTabLogic : ISchemeBookBatchTab
         TypeButton?.setTitleText(Lang.Get("COMMON_LANG_ALL_TYPE"));
         LevelButton?.setTitleText(Lang.Get("COMMON_LANG_ALL_LEVEL"));
         Own<UIButton>("c_piliang_choose")?.setSelected(false);
+        Own<UIButton>("c_piliang_active_action")?.setTitleText(Lang.Get("RECYCLE_DIALOG_TITLE"));
         _UpdateDetailCanvas();
     }
 
