@@ -126,7 +126,10 @@ public sealed class TreasureSoulTabLogic : IViewBehaviour
         _cur_selected_data = 0;
         _pages.Reset();
         _requestDataFromServer();
-        if (_skin.Skin1) EventManager.AddListener(EventType.UPDATE_TREASURE_SOUL, _onSoulRecycled);
+        if (!_skin.Skin1) return;
+        // Shown again while open: one listener still.
+        EventManager.RemoveListener(EventType.UPDATE_TREASURE_SOUL, _onSoulRecycled);
+        EventManager.AddListener(EventType.UPDATE_TREASURE_SOUL, _onSoulRecycled);
     }
 
     public void onHide()
