@@ -41,7 +41,16 @@ public sealed class BagSchemeBookRoadTests
 
         PressCell(eye, "Six Secret Teachings 2");
         eye.SeeSoon("Raises the hero's troops' attack", frames: 3000);
-        if (!Two(skin)) eye.PressSoon("✕", b => b.Box.Y < eye.See("Raises the hero's troops' attack").Box.Y);
+        // Shown in chat: every pop-up closes and the chat opens with the book prepared.
+        eye.PressSoon(Lang.Get("MENU_SHOW"));
+        eye.SeeSoon("Send");
+        eye.SeeSoon("Six Secret Teachings 2");
+        eye.DoNotSee("Art of War 1");
+        eye.PressSoon("✕");
+        eye.PressSoon("Bag");
+        if (!Two(skin)) eye.PressSoon("Equipment");
+        eye.PressSoon("Scheme books");
+        eye.SeeSoon("Art of War 1");
 
         // Batch mode: nothing picked asks for a count first; two copies picked go together.
         eye.PressSoon("✓");

@@ -40,6 +40,20 @@ public sealed class BagSoulRoadTests
         eye.PressSoon("All stars");
         eye.SeeSoon("11/495");
 
+        if (Two(skin))
+        {
+            // Shown in chat: every pop-up closes and the chat opens with the soul prepared.
+            PressCell(eye, "Zhang Liao Soul");
+            eye.PressSoon("Show in chat");
+            eye.SeeSoon("Send");
+            eye.SeeSoon("6-star Zhang Liao Soul");
+            eye.DoNotSee("11/495");
+            eye.PressSoon("✕");
+            eye.PressSoon("Bag");
+            eye.PressSoon("Souls");
+            eye.SeeSoon("11/495");
+        }
+
         // One soul recycled after its yield is asked: skin 2 from its pane, which tells a six-star soul's speed; skin 1 from its detail.
         PressCell(eye, "Zhang Liao Soul");
         if (Two(skin))

@@ -348,6 +348,8 @@ public sealed class TreasureSoulTabLogic : IViewBehaviour
         if (_skin.Skin1) return;
         _t.findUIBase("c_canvas_detail")?.setVisible(soul != null);
         _t.findUIBase("c_detail_empty")?.setVisible(soul == null);
+        // No soul shown: no face either.
+        _t.findUIBase("c_canvas_icon")?.setVisible(soul != null);
         if (soul == null) return;
         _t.getUIText("c_label_price")?.setText(Lang.Get("HERO_SOUL_PRICE"));
         _t.findUIBase("c_show_armor")?.setVisible(true);
