@@ -107,6 +107,7 @@ public sealed class TreasureSBookTabLogic : ISchemeBookBatchTab
 
     public bool getIsPiliangActive() => Own<UIButton>("c_piliang_choose")?.isSelected() == true;
 
+    /// <summary>The picks in their order, each with its count; the data service writes them as 1, goods id, count, with no end marker.</summary>
     public IEnumerable<(int Gid, int Count)> ChosenBooks => piliang_choose_data.Values.Select(b => (b.gid, b.recycle_count));
 
     public void _initThePageView()
@@ -340,17 +341,6 @@ public sealed class TreasureSBookTabLogic : ISchemeBookBatchTab
         }
         piliang_choose_data.Clear();
         piliang_choose_item.Clear();
-    }
-
-    /// <summary>Writes each pick as 1, goods id, count, in the picks' order; no end marker follows.</summary>
-    public void packBatchRecyInfo(NetData data)
-    {
-        foreach (var book in piliang_choose_data.Values)
-        {
-            data.writeByte(1);
-            data.writeInt32(book.gid);
-            data.writeInt32(book.recycle_count);
-        }
     }
 
     /// <summary>
