@@ -235,13 +235,22 @@ public static class ChatHandlers
         (ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, ProcDef.CHAT_PROC_SHOW_MOUNT, ProcDef.CHAT_NOTIFY_SHOW_MOUNT, _ => []),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON, _ => Things.Value.GodWeapons.Select(w => new Showable(w.Waid, w.Name, w.Quality))),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL, ProcDef.CHAT_PROC_SHOW_SEAL, ProcDef.CHAT_NOTIFY_SHOW_SEAL, OwnAndSampleSeals),
-        (ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, ProcDef.CHAT_PROC_SHOW_SOUL, ProcDef.CHAT_NOTIFY_SHOW_SOUL, _ => Things.Value.Souls.Select(x => new Showable(x.Sid, x.Name, x.StarLevel))),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, ProcDef.CHAT_PROC_SHOW_SOUL, ProcDef.CHAT_NOTIFY_SHOW_SOUL, OwnAndSampleSouls),
         (ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, ProcDef.CHAT_PROC_SHOW_COLL, ProcDef.CHAT_NOTIFY_SHOW_COLL, OwnAndSampleCollections),
     ];
 
     // The player's own collection items (the bag's collection) are shown as well as the sample ones.
     private static IEnumerable<Showable> OwnAndSampleCollections(RequestContext c) =>
         CollectionHandlers.Owned(c).Select(x => new Showable(x.Id, x.Name, x.Quality)).Concat(Things.Value.Collections.Select(x => new Showable(x.CollId, x.Name, x.Quality)));
+
+    // The player's own souls (the bag's souls) are shown as well as the sample ones.
+    private static IEnumerable<Showable> OwnAndSampleSouls(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        List<Showable> own;
+        lock (player.Heroes) own = HeroHandlers.SoulsOf(c.World, player).Select(x => new Showable(x.Sid, x.Name, x.Star)).ToList();
+        return own.Concat(Things.Value.Souls.Select(x => new Showable(x.Sid, x.Name, x.StarLevel)));
+    }
 
     private static IEnumerable<Showable> OwnAndSampleSeals(RequestContext c)
     {
@@ -280,14 +289,13 @@ public static class ChatHandlers
     {
         var asked = c.Body.Read<ChatPrepareShowGoodsRequest>();
         var (gid, channel) = (asked.gid, asked.channel);
-        var goods = Things.Value.Goods.FirstOrDefault(g => g.Gid == gid);
-        if (goods == null)
+        if (ShowableGoods(c, gid) is not { } shown)
         {
             c.Reply(0, new WireWriter().WriteString("You have no such goods."));
             return;
         }
-        c.Reply(1, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteString("").WriteInt(gid).WriteString(goods.Name)
-            .WriteInt(goods.Quality).WriteInt(1).WriteInt(0).WriteInt(channel));
+        c.Reply(1, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteString("").WriteInt(gid).WriteString(shown.Name)
+            .WriteInt(shown.Quality).WriteInt(1).WriteInt(0).WriteInt(channel));
     }
 
     private static WireWriter Sender(RequestContext c)
@@ -306,12 +314,16 @@ public static class ChatHandlers
         Reach(c, channel, to, push, line);
     }
 
+    /// <summary>The sample goods of that id, or a scheme book the player holds (the bag's scheme books are shown by goods id).</summary>
+    private static (string Name, int Quality)? ShowableGoods(RequestContext c, int gid) =>
+        Things.Value.Goods.FirstOrDefault(g => g.Gid == gid) is { } sample ? (sample.Name, sample.Quality)
+        : SchemeBookLevelUpHandlers.Held(c).FirstOrDefault(b => b.Gid == gid) is { } book ? (book.Name, book.Quality) : null;
+
     private static void ShowGoods(RequestContext c)
     {
         var asked = c.Body.Read<ChatShowGoodsRequest>();
         var (gid, channel, to) = (asked.gid, asked.channel, asked.to);
-        var goods = Things.Value.Goods.FirstOrDefault(g => g.Gid == gid);
-        if (goods == null) return;
+        if (ShowableGoods(c, gid) is not { } goods) return;
         var line = Sender(c).WriteInt(gid).WriteString(goods.Name).WriteInt(goods.Quality).WriteInt(1).WriteInt(0).WriteInt(channel)
             .WriteString("").WriteString("").WriteInt(0);
         Reach(c, channel, to, ProcDef.CHAT_NOTIFY_SHOW_GOODS, line);
