@@ -11,8 +11,21 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static partial class HeroHandlers
 {
-    /// <summary>Souls on a page of the soul pickers: three rows of six.</summary>
+    /// <summary>Souls on a page of the soul pickers (three rows of six), when a request names no page size of its own.</summary>
     public const int SoulPageSize = 18;
+
+    /// <summary>The bag's soul slots: begun at 495, five more a purchase up to 500.</summary>
+    public const int SoulSlotsBegun = 495, SoulSlotStep = 5, MaxSoulSlots = 500;
+
+    public const string SoulSlotsFull = "The soul slots are at their most (500).";
+
+    /// <summary>The soul slots the player bought, kept in the world file as <c>soul_slots</c>.</summary>
+    public sealed class SoulSlotState
+    {
+        public int Slots { get; set; } = SoulSlotsBegun;
+    }
+
+    private static SoulSlotState SoulSlotsOf(RequestContext c) => c.Session.PlayerState("soul_slots", static () => new SoulSlotState());
 
     private static void RegisterGear(HandlerRegistry registry)
     {
@@ -24,6 +37,7 @@ public static partial class HeroHandlers
         registry.Register(ProcDef.USER_UNDRESS_GOD_WEAPON, UndressGodWeapon);
         registry.Register(ProcDef.USER_PROC_GET_SOUL_BY_PAGE, SoulPage);
         registry.Register(ProcDef.USER_PROC_RECYCLE_SOUL, RecycleSoul);
+        registry.Register(ProcDef.USE_ADD_SOUL_SLOT_CNT, AddSoulSlots);
         registry.Register(ProcDef.USER_PROC_GET_ARMOR_SUIT_PROP, SuitProp);
     }
 
@@ -130,26 +144,44 @@ public static partial class HeroHandlers
     }
 
     /// <summary>
-    /// The free souls in pages of eighteen, the best first: the window asked for (start to end, kept in range), with its
-    /// counts; the page to show stands beside the window, not in it, when a swipe asks for the page beyond it.
+    /// The free souls in pages of the size asked (eighteen when none or more than two rows of a bag page), the best
+    /// first: the window asked for (start to end, kept in range), with the soul slots and counts; the page to show
+    /// stands beside the window, not in it, when a swipe asks for the page beyond it.
     /// </summary>
     private static void SoulPage(RequestContext c)
     {
         var asked = c.Body.Read<SoulPageRequest>();
+        var size = asked.per_page is > 0 and <= 48 ? asked.per_page : SoulPageSize;
+        var slots = SoulSlotsOf(c);
+        int slotCount;
+        lock (slots) slotCount = slots.Slots;
         var player = c.Session.Player!;
         List<SoulState> free;
         lock (player.Heroes)
             free = [.. SoulsOf(c).Where(s => s.Hid == 0 && (asked.star_level == 0 || s.Star == asked.star_level)).OrderByDescending(s => s.Star)];
-        int pages = (free.Count + SoulPageSize - 1) / SoulPageSize;
+        int pages = (free.Count + size - 1) / size;
         int last = Math.Max(pages - 1, 0);
         int start = Math.Clamp(asked.start_page, 0, last), end = Math.Clamp(asked.end_page, start, last);
         var reply = new SoulPageReply
         {
-            total = free.Count, page_count = pages, start_page = start, current_page = Math.Clamp(asked.current_page, 0, last), end_page = end,
+            reserved = slotCount, total = free.Count, page_count = pages, start_page = start, current_page = Math.Clamp(asked.current_page, 0, last), end_page = end,
             question = asked.question,
         };
         lock (player.Heroes)
-            reply.souls.AddRange(free.Skip(start * SoulPageSize).Take((end - start + 1) * SoulPageSize).Select(SoulRecord));
+            reply.souls.AddRange(free.Skip(start * size).Take((end - start + 1) * size).Select(SoulRecord));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>Five more soul slots; at the most the purchase answers 0 with the reason.</summary>
+    private static void AddSoulSlots(RequestContext c)
+    {
+        var slots = SoulSlotsOf(c);
+        BagSlotReply reply;
+        lock (slots)
+        {
+            if (slots.Slots >= MaxSoulSlots) reply = new BagSlotReply { count = 0, text = SoulSlotsFull };
+            else reply = new BagSlotReply { count = slots.Slots = Math.Min(MaxSoulSlots, slots.Slots + SoulSlotStep) };
+        }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 

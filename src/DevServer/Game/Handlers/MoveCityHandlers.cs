@@ -119,7 +119,7 @@ public static class MoveCityHandlers
     {
         var asked = c.Body.Read<SchemeBookListRequest>();
         var (from, type, level) = (asked.from_type, asked.book_type, asked.book_level);
-        var w = new WireWriter().WriteByte(1).WriteInt(from).WriteBool(true);
+        var w = new WireWriter().WriteByte(1).WriteInt(from).WriteBool(asked.go_top);
         foreach (var b in SchemeBookLevelUpHandlers.Held(c).Where(b => (type == 0 || b.Type == type) && (level == 0 || b.Level == level)))
             w.WriteByte(1).Write(new SchemeBookMiniFields
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Wire;
 using Orvane;
 
@@ -18,5 +19,16 @@ public class Soul : SoulFields
         var soul = new Soul();
         WireFields.Copy(fields, soul);
         return soul;
+    }
+
+    /// <summary>The recycle question: the soul's short name, its gold, the pieces its stars give back and, from five stars, the essence.</summary>
+    public string RecycleQuestion()
+    {
+        var essence = Utils.getSoulRecycleJinPoCount(star_level);
+        var part = essence >= 1 ? Lang.Get("SURE_RECYLE_SOUL_JINGPO").Replace("{count}", essence.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : "";
+        return Lang.Get("SURE_RECYLE_SOUL").Replace("{0}", Utils.makeSoulShortName(name), StringComparison.Ordinal)
+            .Replace("{1}", recycle_price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{2}", Utils.getSoulRecyclePieceCount(star_level).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{3}", part, StringComparison.Ordinal);
     }
 }

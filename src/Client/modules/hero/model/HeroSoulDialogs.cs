@@ -175,15 +175,7 @@ public sealed class HeroSoulDetailLogic : IHeroDialogLogic
     }
 
     /// <summary>The recycle question: the soul's short name, its gold, the pieces its stars give back and, from five stars, the essence.</summary>
-    public static string RecycleQuestion(Soul soul)
-    {
-        var essence = Utils.getSoulRecycleJinPoCount(soul.star_level);
-        var part = essence >= 1 ? Lang.Get("SURE_RECYLE_SOUL_JINGPO").Replace("{count}", essence.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : "";
-        return Lang.Get("SURE_RECYLE_SOUL").Replace("{0}", Utils.makeSoulShortName(soul.name), StringComparison.Ordinal)
-            .Replace("{1}", soul.recycle_price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{2}", Utils.getSoulRecyclePieceCount(soul.star_level).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{3}", part, StringComparison.Ordinal);
-    }
+    public static string RecycleQuestion(Soul soul) => soul.RecycleQuestion();
 
     private void _OnClickRecyleTrue(Soul soul) =>
         GameService.Instance.callProc(ProcDef.USER_PROC_RECYCLE_SOUL, new SoulRecycleRequest { sids = [soul.sid] }, _OnRecycleArmorResult, null, false);

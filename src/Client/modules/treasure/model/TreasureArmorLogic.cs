@@ -102,8 +102,11 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
             Button("c_btn_armor")?.addClickListener(_ => { if (!Selected("c_btn_armor")) ShowArmorTab(); });
             Button("c_btn_god_weapon")?.addClickListener(_ => { if (!Selected("c_btn_god_weapon")) ShowKindTab("c_btn_god_weapon", GameConst.ARMOR_PART_TYPE_GOD_WEAPON); });
             Button("c_btn_seal")?.addClickListener(_ => { if (!Selected("c_btn_seal")) ShowKindTab("c_btn_seal", GameConst.ARMOR_PART_TYPE_SEAL); });
-            // The scheme books have no tab here yet: the player is told so and the list shown stays.
-            Button("c_btn_scheme_book")?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
+            if (_t.getUITemplate("c_scheme_book_panel") is { } books && service is ITreasureSBookService sbooks)
+            {
+                scheme_book_panel = new TreasureSBookTabLogic(books, skin, sbooks);
+                Button("c_btn_scheme_book")?.addClickListener(_ => { if (!Selected("c_btn_scheme_book")) ShowSchemeBookTab(); });
+            }
         }
         else
         {
@@ -138,6 +141,22 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         return box;
     }
 
+    /// <summary>Skin 1's scheme-book tab, a panel of this dialog.</summary>
+    public TreasureSBookTabLogic? scheme_book_panel { get; }
+
+    /// <summary>Skin 1's scheme books while this dialog shows them; none otherwise.</summary>
+    public TreasureSBookTabLogic? ShownSchemeBooks => _dialog != null && SchemeBookSkin.IsOpen(_dialog) && Selected("c_btn_scheme_book") ? scheme_book_panel : null;
+
+    private void ShowSchemeBookTab()
+    {
+        HideAll();
+        Show("c_can_armor", false);
+        Show("c_btn_armor", true);
+        Show("c_scheme_book_panel", true);
+        Button("c_btn_scheme_book")?.setSelected(true);
+        scheme_book_panel?.onShowPanel();
+    }
+
     /// <summary>Skin 1 opens on the armor list; skin 2's panel is shown by the bag window's tab buttons.</summary>
     public void onShow(object? param)
     {
@@ -168,6 +187,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
     private void ShowArmorTab()
     {
         HideAll();
+        Show("c_scheme_book_panel", false);
         Show("c_can_armor", true);
         onShow(GameConst.ARMOR_PART_TYPE_ALL);
     }
@@ -175,6 +195,7 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
     private void ShowKindTab(string button, int kind)
     {
         HideAll();
+        Show("c_scheme_book_panel", false);
         Show("c_can_armor", true);
         Show("c_btn_armor", true);
         Button(button)?.setSelected(true);

@@ -27,9 +27,11 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     ];
 
     /// <summary>The tabs whose panels the bag does not have yet: a press tells the player so and the tab shown stays.</summary>
-    public static readonly string[] ClosedTabs = ["c_soul_btn", "c_scheme_book_btn"];
+    public static readonly string[] ClosedTabs = [];
 
     public const string COLLECTION_TAB = "c_collection_btn";
+    public const string SOUL_TAB = "c_soul_btn";
+    public const string SCHEME_BOOK_TAB = "c_scheme_book_btn";
 
     private readonly TemplateBase _dialog;
     private readonly UITemplate _t;
@@ -61,6 +63,16 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
 
     private bool _collectionShown;
 
+    /// <summary>Skin 2's soul tab, a panel of this window; skin 1's is a dialog of its own.</summary>
+    public TreasureSoulTabLogic? soul_panel { get; }
+
+    private bool _soulShown;
+
+    /// <summary>Skin 2's scheme-book tab, a panel of this window; skin 1's is a panel of the equipment dialog.</summary>
+    public TreasureSBookTabLogic? scheme_book_panel { get; }
+
+    private bool _sbookShown;
+
     public TreasureBagLogic(TemplateBase dialog, ITreasureBagSkin skin, ITreasureGoodsService service)
     {
         _dialog = dialog;
@@ -73,10 +85,15 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
             Tab(button)?.addClickListener(_ => onGoodsTab(button, code));
         foreach (var button in ClosedTabs)
             Tab(button)?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
-        _equipment = new TreasureEquipmentTabs(_t, skin, service as ITreasureArmorService, onGoodsTabHidden: () => { _p.setVisible(false); showCollection(false); }, selectTabButton);
+        _equipment = new TreasureEquipmentTabs(_t, skin, service as ITreasureArmorService, onGoodsTabHidden: () => { _p.setVisible(false); showCollection(false); showSoul(false); showSchemeBooks(false); }, selectTabButton);
         Tab(COLLECTION_TAB)?.addClickListener(_ => onCollectionTab());
         if (!skin.Skin1 && _t.getUITemplate("c_collection_panel") is { } panel && service is ITreasureCollectionService colls)
             collection_panel = new TreasureCollectionTabLogic(panel, null, skin, colls);
+        Tab(SOUL_TAB)?.addClickListener(_ => onSoulTab());
+        if (!skin.Skin1 && _t.getUITemplate("c_soul_panel") is { } souls) soul_panel = new TreasureSoulTabLogic(souls, null, skin);
+        Tab(SCHEME_BOOK_TAB)?.addClickListener(_ => onSchemeBookTab());
+        if (!skin.Skin1 && _t.getUITemplate("c_scheme_book_panel") is { } books && service is ITreasureSBookService sbooks)
+            scheme_book_panel = new TreasureSBookTabLogic(books, skin, sbooks);
         _t.getUIButton("c_close_btn")?.addClickListener(_ => BagPopUps.Close(_dialog));
         _p.getUIButton("c_yuanbao_recharge")?.addClickListener(_ => _skin.OpenPayDialog());
         // The shop has no screen yet: the player is told so and the bag stays.
@@ -124,6 +141,8 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     public void onGoodsTab(string button, int code)
     {
         showCollection(false);
+        showSoul(false);
+        showSchemeBooks(false);
         selectTabButton(button);
         _selectTab(code);
     }
@@ -134,6 +153,8 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         foreach (var button in ClosedTabs) Tab(button)?.setSelected(false);
         _equipment.Unselect(chosen);
         Tab(COLLECTION_TAB)?.setSelected(chosen == COLLECTION_TAB);
+        Tab(SOUL_TAB)?.setSelected(chosen == SOUL_TAB);
+        Tab(SCHEME_BOOK_TAB)?.setSelected(chosen == SCHEME_BOOK_TAB);
     }
 
     /// <summary>The collection tab: skin 1 opens its dialog over the bag; skin 2 shows its panel in the goods' place, asking its first pages again.</summary>
@@ -160,6 +181,57 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         if (!shown) return;
         _p.setVisible(false);
         _equipment.Hide();
+        showSoul(false);
+        showSchemeBooks(false);
+    }
+
+    /// <summary>The soul tab: skin 1 opens its dialog over the bag; skin 2 shows its panel in the goods' place, from the first pages.</summary>
+    public void onSoulTab()
+    {
+        if (_skin.Skin1)
+        {
+            BagPopUps.Open(BagPopUps.View<TreasureSoulTabLogic>());
+            return;
+        }
+        if (soul_panel == null) return;
+        // Another tab before: nothing shown in the pane.
+        if (!_soulShown) soul_panel.updateDetail(null, null);
+        selectTabButton(SOUL_TAB);
+        showCollection(false);
+        showSoul(true);
+        soul_panel.onShow(null);
+    }
+
+    private void showSoul(bool shown)
+    {
+        if (_skin.Skin1) return;
+        _soulShown = shown;
+        _t.findUIBase("c_soul_panel")?.setVisible(shown);
+        if (shown) showSchemeBooks(false);
+        if (!shown) return;
+        _p.setVisible(false);
+        _equipment.Hide();
+    }
+
+    /// <summary>The scheme-book tab: skin 2 shows its panel in the goods' place, every filter and pick reset; skin 1 opens the equipment dialog on it.</summary>
+    public void onSchemeBookTab()
+    {
+        if (_skin.Skin1 || scheme_book_panel == null) return;
+        selectTabButton(SCHEME_BOOK_TAB);
+        showCollection(false);
+        showSoul(false);
+        showSchemeBooks(true);
+        scheme_book_panel.onShowPanel();
+    }
+
+    private void showSchemeBooks(bool shown)
+    {
+        if (_skin.Skin1) return;
+        _sbookShown = shown;
+        _t.findUIBase("c_scheme_book_panel")?.setVisible(shown);
+        if (!shown) return;
+        _p.setVisible(false);
+        _equipment.Hide();
     }
 
     /// <summary>A tab button; each skin has only some of them.</summary>
@@ -175,7 +247,17 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
     }
 
     /// <summary>After goods were used or recycled: the tab shown is asked again, its page and selection kept.</summary>
-    public void refreshList() => _selectTab(cur_type);
+    public void refreshList()
+    {
+        // The scheme books shown (skin 2's panel, or skin 1's in the equipment dialog): their picks go and their list is asked again.
+        if (_skin.Skin1) BagPopUps.Logic<TreasureArmorLogic>()?.ShownSchemeBooks?.refreshPanel();
+        else if (_sbookShown && scheme_book_panel != null)
+        {
+            scheme_book_panel.refreshPanel();
+            return;
+        }
+        _selectTab(cur_type);
+    }
 
     /// <summary>The list of a reply: pages of the grid's size; the page shown stays unless told to go to the top.</summary>
     public void updateGoodsList(bool goTop, List<object> list)

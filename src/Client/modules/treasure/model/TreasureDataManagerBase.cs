@@ -60,7 +60,7 @@ public interface ISchemeBookBatchRecyDialog
 /// The bag's data service: asks for a tab's goods, reads the reply whole, refills the one goods list in place
 /// (bound entry before free entry of a stack, then city cards, then hero cards) and hands it to the goods tab.
 /// </summary>
-public abstract class TreasureDataManagerBase<TSelf> : ITreasureGoodsService, ITreasureArmorService, ITreasureCollectionService where TSelf : TreasureDataManagerBase<TSelf>, new()
+public abstract class TreasureDataManagerBase<TSelf> : ITreasureGoodsService, ITreasureArmorService, ITreasureCollectionService, ITreasureSBookService where TSelf : TreasureDataManagerBase<TSelf>, new()
 {
     private static readonly HostLocal<TSelf> Slot = new(() =>
     {

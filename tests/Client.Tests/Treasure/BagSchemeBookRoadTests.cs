@@ -1,0 +1,84 @@
+using System.Numerics;
+using Game;
+using static Client.Tests.MainUI.MainScreenRoad;
+using static Client.Tests.Treasure.BagRoadTests;
+
+namespace Client.Tests.Treasure;
+
+/// <summary>
+/// The bag's scheme books as a player meets them, against the dev server (thirty sample books, sixty copies): a book's
+/// skill (skin 2's pane, skin 1's detail dialog), copies of a book picked with its buttons and recycled, and every
+/// book of a level and type ticked in the recycling by type and level, its yield told before it is sent.
+/// </summary>
+public sealed class BagSchemeBookRoadTests
+{
+    private static bool Two(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2;
+
+    private static async Task<PlayerEye> OpenBooksAsync(GameSkin.Skin skin, Client.Tests.Login.LoginScreenHost h)
+    {
+        var eye = await OpenAsync(h);
+        if (!Two(skin)) eye.PressSoon("Equipment");
+        eye.PressSoon("Scheme books");
+        eye.SeeSoon("Art of War 1");
+        return eye;
+    }
+
+    /// <summary>The "+" of the cell that names the book.</summary>
+    private static void PressMore(PlayerEye eye, string book)
+    {
+        var name = eye.SeeSoon(book).Box;
+        eye.PressSoon("+", b => b.Centre.X > name.X - 10 && b.Centre.X < name.X + name.Width + 10 && b.Centre.Y > name.Y && b.Centre.Y < name.Y + 140);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_books_skill_is_shown_and_copies_picked_in_batch_mode_are_recycled(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenBooksAsync(skin, h);
+        eye.SeeSoon("60");
+
+        PressCell(eye, "Six Secret Teachings 2");
+        eye.SeeSoon("Raises the hero's troops' attack", frames: 3000);
+        if (!Two(skin)) eye.PressSoon("✕", b => b.Box.Y < eye.See("Raises the hero's troops' attack").Box.Y);
+
+        // Batch mode: nothing picked asks for a count first; two copies picked go together.
+        eye.PressSoon("✓");
+        eye.PressSoon("Recycle goods");
+        eye.SeeSoon(Lang.Get("CHOOSE_RECYCLE_SCHEME_BOOK_PLEASE"));
+        PressMore(eye, "Six Secret Teachings 2");
+        eye.SeeSoon("1/2");
+        PressMore(eye, "Six Secret Teachings 2");
+        eye.SeeSoon("2/2");
+        eye.PressSoon("Recycle goods");
+        eye.SeeSoon(Lang.Get("DO_YOU_WANT_BATCH_RECYCLE"));
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled 2 scheme books for 4000 gold and 8 pieces.");
+        eye.SeeSoon("58");
+        h.Frames(() => eye.TrySee("Six Secret Teachings 2") == null, "the recycled book gone from the list");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Every_book_of_the_levels_and_types_ticked_is_recycled_after_its_yield_is_shown(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenBooksAsync(skin, h);
+        eye.SeeSoon("60");
+        eye.PressSoon("Recycle goods");
+        eye.SeeSoon("Recycle scheme books");
+        var level = eye.SeeSoon("Lv 3").Box;
+        eye.PressSoon("✓", b => Math.Abs(b.Centre.Y - (level.Y + level.Height / 2)) < 30 && b.Box.X < level.X && b.Box.X > level.X - 80);
+        // A level alone yields nothing to send; its type ticked too tells the yield.
+        var type = eye.SeeSoon(Lang.Get("SCHEME_BOOK_TYPE_3")).Box;
+        eye.DoNotSee("Recycling gives");
+        eye.PressSoon("✓", b => Math.Abs(b.Centre.Y - (type.Y + type.Height / 2)) < 22 && b.Box.X < type.X && b.Box.X > type.X - 80);
+        eye.SeeSoon("Recycling gives 9000 gold and 18 scheme book pieces.");
+        eye.PressSoon("Recycle", b => b.Box.Y > type.Y && b.Caption == "Recycle");
+        eye.SeeSoon("Recycled 3 scheme books for 9000 gold and 18 pieces.");
+        eye.SeeSoon("57");
+        h.Frames(() => eye.TrySee("Recycle scheme books") == null, "the dialog closed");
+    }
+}
