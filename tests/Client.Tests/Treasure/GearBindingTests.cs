@@ -29,7 +29,7 @@ public sealed class GearBindingTests
     // Binding ("@N" for one skin), base, widgets, widgets it must not have, click forwarders in order, change handlers.
     public static TheoryData<string, string, string, string, string, string> Bindings => new()
     {
-        // The bag's equipment templates.
+        // The bag's equipment templates (skin 2's armor tab is a panel template of its own, which the bag window places).
         { "ArmorBatchRecycleDialogGen", Dialog, ArmorBatch, "", "c_btn_quality_1 c_btn_quality_2 c_btn_quality_3 c_btn_quality_4 c_btn_suit_quality_4 c_btn_suit_quality_3 c_btn_close c_btn_sure c_btn_mount_select", "" },
         { "SealBatchRecycleDialogGen", Dialog, "UIButton: c_btn_close c_btn_quality_blue c_btn_quality_orange c_btn_quality_purple c_btn_sure; UICanvas: c_assit_bg_canvas c_choice_canvas_blue c_choice_canvas_orange c_choice_canvas_purple;"
           + " UIText: c_txt_quality_blue c_txt_quality_orange c_txt_quality_purple", "", "c_btn_quality_blue c_btn_quality_purple c_btn_quality_orange c_btn_close c_btn_sure", "" },
@@ -42,6 +42,13 @@ public sealed class GearBindingTests
         { "HuShenFuBindDialogGen", Dialog, "UIButton: c_btn_close c_btn_sure; UICanvas: c_assit_bg_canvas; UIText: c_title; UITileList: c_hero_list", "", "c_btn_sure c_btn_close", "c_hero_list" },
         { "HuShenFuBindItemGen", TileItem, "UIButton: c_btn_choice; UICanvas: c_choice_canvas; UIText: c_txt_hero_name c_txt_hero_pos", "", "c_btn_choice", "" },
         { "TreasureArmorItemGen@2", TileItem, "UICanvas: c_choose_mark c_detail_select; UIImage: c_icon; UIText: c_count_txt c_name c_strengthen_level; UITemplate: c_star_level", "", "", "" },
+        { "TreasureArmorPanelGen@2", Dialog, "UIButton: c_add_package_slot c_become_well c_btn_all_xiufu c_btn_all_xiuli c_guolv_btn c_jihuo c_piliang_active_action c_piliang_choose c_recly c_repair c_show_armor;"
+          + " UICanvas: c_armor_cavas c_can_piliang c_can_piliang_rec c_canvas_detail c_canvas_icon c_detail_empty c_zuoqi_cavas; UIImage: c_empty c_icon c_img_guolv_close c_img_guolv_open c_img_icon_empty;"
+          + " UIText: c_armor_count c_armor_level_text c_armor_score_text c_naijiu c_name c_price c_txt_detail_empty_armor c_txt_detail_empty_god_weapon c_txt_detail_empty_mount c_txt_detail_empty_seal; UITemplate: c_seal_right c_star_level; UIPageView: c_armor_list",
+          "", "c_repair c_become_well c_show_armor c_recly c_jihuo c_btn_all_xiuli c_btn_all_xiufu c_guolv_btn c_add_package_slot c_piliang_active_action c_piliang_choose", "c_armor_list" },
+        { "TreasureArmorDialogGen@1", Dialog, "UIButton: c_add_package_slot c_btn_armor c_btn_god_weapon c_btn_next_page c_btn_prev_page c_btn_scheme_book c_btn_seal c_btn_xiuli c_close_btn c_guolv_btn c_piliang_active_action c_piliang_choose c_xiufu;"
+          + " UICanvas: c_can_armor c_can_piliang c_can_piliang_rec; UIText: c_armor_count c_page_num; UIPageView: c_armor_list; UIBinder: c_scheme_book_panel",
+          "", "c_close_btn c_guolv_btn c_btn_armor c_btn_god_weapon c_btn_scheme_book c_btn_seal c_btn_xiuli c_xiufu c_btn_prev_page c_btn_next_page c_add_package_slot c_piliang_active_action c_piliang_choose", "c_armor_list" },
         { "TreasureArmorItemGen@1", TileItem, "UICanvas: c_choose_mark; UIImage: c_icon; UIText: c_count_txt c_name c_strengthen_level; UITemplate: c_star_level", "c_detail_select", "", "" },
 
         // The hero-gear templates: pickers and their cells. Skin 1's pickers keep the empty-state picture their list shows
