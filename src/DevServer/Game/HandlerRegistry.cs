@@ -89,6 +89,7 @@ public sealed class HandlerRegistry
         Handlers.SoulBoxHandlers.Register(registry);
         Handlers.SealHandlers.Register(registry);
         Handlers.EquipmentHandlers.Register(registry);
+        Handlers.AmuletHandlers.Register(registry);
         Handlers.ArmorWorkHandlers.Register(registry);
         Handlers.LinkHandlers.Register(registry);
         Handlers.WorldHandlers.Register(registry);

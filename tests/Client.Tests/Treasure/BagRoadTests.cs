@@ -105,10 +105,9 @@ public sealed class BagRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenAsync(h);
-        // The bound token is an amulet's, whose binding has no screen yet: the player is told so.
-        Choose(h, eye, "Bound Token");
-        eye.SeeSoon("Bind");
-        eye.PressSoon("Bind");
+        // Moving the city from the bag has no screen yet: the player is told so.
+        Choose(h, eye, "Move City Order");
+        eye.PressSoon("Use");
         eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("OK");
 

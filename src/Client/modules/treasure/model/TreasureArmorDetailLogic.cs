@@ -97,9 +97,10 @@ public sealed class TreasureArmorDetailLogic : IViewBehaviour
         Head(_skin.Common.GetArmorIcon(a), WithPart(ArmorUtils.getArmorMergeArmorName(a) + Utils.getArmorStrengthen(a.strengthen_level), ArmorTipUtils.getPartName(a)),
             a.pre_name_id, a.recycle_price.ToString(CultureInfo.InvariantCulture) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
         _armor = a;
-        Column(Left, ArmorTipUtils.getPropTipInDetailDialogForSkin2(a));
+        // Skin 1 has no level text of its own: its attribute column ends with the level line.
+        Column(Left, _skin.Skin1 ? ArmorTipUtils.getPropTipInDetailDialog(a) : ArmorTipUtils.getPropTipInDetailDialogForSkin2(a));
         Text("c_armor_score_text")?.setTextRich(Utils.HtmlToEngineRichText(ArmorTipUtils.getArmorScoreLeft(a)));
-        Text("c_armor_level_text")?.setTextRich(Utils.HtmlToEngineRichText(ArmorTipUtils.getArmorLevelString(a.config.level_need)));
+        if (!_skin.Skin1) Text("c_armor_level_text")?.setTextRich(Utils.HtmlToEngineRichText(ArmorTipUtils.getArmorLevelString(a.config.level_need)));
         int suit = a.config.suit;
         var cached = ArmorSuitData.Instance.GetArmorSuitContainer(suit);
         if (suit == 0 || a.isMountArmor() || cached != null) ArmorSuit(a, cached);
@@ -122,9 +123,9 @@ public sealed class TreasureArmorDetailLogic : IViewBehaviour
         Head(_skin.Common.GetMountIcon(m), WithPart(Utils.getNameQuality(m.config.name, m.config.quality) + Utils.getArmorStrengthen(m.strengthen_level), ArmorTipUtils.getPartName(GameConst.ARMOR_PART_TYPE_MOUNT)),
             m.pre_name_id, N(m.config.gold) + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
         _mount = m;
-        Column(Left, ArmorTipUtils.getMountTipsLeftForSkin2(m));
+        Column(Left, _skin.Skin1 ? ArmorTipUtils.getMountTipsLeft(m) : ArmorTipUtils.getMountTipsLeftForSkin2(m));
         Text(_skin.Skin1 ? "c_mount_score_text" : "c_armor_score_text")?.setTextRich(Utils.HtmlToEngineRichText(ArmorTipUtils.getMountScoreLeft(m)));
-        Text("c_armor_level_text")?.setTextRich(Utils.HtmlToEngineRichText(ArmorTipUtils.getArmorLevelString(m.config.level_need)));
+        if (!_skin.Skin1) Text("c_armor_level_text")?.setTextRich(Utils.HtmlToEngineRichText(ArmorTipUtils.getArmorLevelString(m.config.level_need)));
         var text = ArmorTipUtils.getMountTipsRightDown(m, 1);
         Column(Right, text.Length == 0 ? Lang.Get("NO_SUIT_THIS_MOUNT") : text);
     }

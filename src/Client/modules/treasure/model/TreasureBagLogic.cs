@@ -399,7 +399,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
 
     public void onClickUse()
     {
-        if (select_goods is TreasureGoods entry) TreasureGoodsRules.Use(entry, _skin, refreshList, static () => { });
+        if (select_goods is TreasureGoods entry) TreasureGoodsRules.Use(entry, _skin, refreshList, static () => { }, () => BagPopUps.Close(_dialog));
     }
 
     public void onClickRecycle()

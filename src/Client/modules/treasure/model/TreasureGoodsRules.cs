@@ -51,15 +51,22 @@ public static class TreasureGoodsRules
 
     /// <summary>
     /// What use does on an entry, first match wins; <paramref name="refresh"/> reloads the bag,
-    /// <paramref name="close"/> closes the dialogs that showed it.
+    /// <paramref name="close"/> closes the dialogs that showed it, <paramref name="leave"/> is what the bag does once
+    /// the amulet's binding opened (by default <paramref name="close"/>).
     /// </summary>
-    public static void Use(TreasureGoods entry, ITreasureBagSkin skin, Action refresh, Action close)
+    public static void Use(TreasureGoods entry, ITreasureBagSkin skin, Action refresh, Action close, Action? leave = null)
     {
         if (entry.goods is not { } goods) return;
         var gid = goods.gid;
+        if (gid == AMULET_GOODS)
+        {
+            BagPopUps.Open(BagPopUps.View<TreasureAmuletBindLogic>());
+            (leave ?? close)();
+            return;
+        }
         if (TreasureUtils.isBindGoods(gid))
         {
-            skin.Toast(Lang.Get(gid == AMULET_GOODS ? "MAINUI_NOT_OPEN_YET" : "NOT_BIND_GOODS"));
+            skin.Toast(Lang.Get("NOT_BIND_GOODS"));
             return;
         }
         if (Utils.goodsCanHechengOrNot(gid))

@@ -56,7 +56,7 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     public void ShowGiftDialog(object? param) => Open("GiftDialog", () => BagPopUps.View<TreasureGiftLogic>(), param);
 
     /// <summary>The gift dialog of a box holding souls, with { "bind_bool", "data_netdata" }.</summary>
-    public void ShowGiftSoulDialog(object? param) => Show("GiftSoulDialog", param);
+    public void ShowGiftSoulDialog(object? param) => Open("GiftSoulDialog", () => BagPopUps.View<TreasureSoulGiftLogic>(), param);
 
     /// <summary>The scheme-book picker of the common templates, opened when its list arrives.</summary>
     public void ShowSchemeBookPicker(ParamObject param) => SchemeBookSkin.Picker?.Picker.onGetSBookList(param);
@@ -179,12 +179,6 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
         {
             if (view() is { } shown) PopUpManager.Instance.addPopUp(shown, param, false, true, false);
         });
-    }
-
-    private void Show(string dialog, object? param)
-    {
-        LastShown = (dialog, param);
-        ensureModuleLoaded(() => EngineLog.Info("bag: " + dialog + " asked"));
     }
 }
 

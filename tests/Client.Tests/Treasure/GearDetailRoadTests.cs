@@ -1,0 +1,124 @@
+using Game;
+using Game.Treasure;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Treasure;
+
+/// <summary>
+/// The bag's god-weapon and armor details as a player meets them, against the dev server: skin 1's god-weapon cell
+/// opens the detail with recycle (below quality 5) and show in chat; a recycle answered after the dialog moved on
+/// recycles the weapon the question named; a detail given no weapon offers nothing to act on; a reward's shows OK
+/// only; skin 1's armor detail ends its attributes with the level line.
+/// </summary>
+public sealed class GearDetailRoadTests
+{
+    private static ITreasureScreens Bag(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TreasureRouter.Instance : Game.skin_1.TreasureRouter.Instance;
+
+    private static ParamObject Shown(object data, int? type)
+    {
+        var param = new ParamObject("data", data);
+        if (type is int t) param["type"] = t;
+        return param;
+    }
+
+    private static string[] Captions(PlayerEye eye) => [.. eye.Buttons().Select(b => b.Caption)];
+
+    [Fact]
+    public async Task Skin_1s_god_weapon_cell_opens_its_detail_which_recycles_it_after_its_yield_is_asked_and_keeps_quality_5_from_recycling()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        eye.PressSoon("God weapons");
+        BagRoadTests.PressCell(eye, "Storm Cleaver");
+        eye.SeeSoon("God weapon detail");
+        eye.SeeSoon("Show in chat");
+        eye.See(Lang.Get("GOD_WEAPON_ATTRI"));
+        Assert.DoesNotContain("OK", Captions(eye));
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "Recycle" && b.Box.Y > eye.See("God weapon detail").Box.Y + 100);
+        eye.PressSoon("✕", b => b.Box.Y < eye.See("God weapon detail").Box.Y + 40);
+        h.Frames(() => eye.TrySee("God weapon detail") == null, "the detail closed");
+
+        BagRoadTests.PressCell(eye, "Iron Halberd");
+        eye.SeeSoon("God weapon detail");
+        eye.PressSoon("Recycle", b => b.Box.Y > eye.See("God weapon detail").Box.Y + 100);
+        eye.SeeSoon("Recycle Iron Halberd for 300 gold, 100 iron, 100 stone, 100 wood and 100 bronze?");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled for 1000 gold.");
+        h.Frames(() => eye.TrySee("God weapon detail") == null, "the detail closed");
+        h.Frames(() => eye.TrySee("Iron Halberd") == null, "the recycled weapon gone from the grid");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_recycle_answered_after_the_detail_moved_on_recycles_the_weapon_the_question_named(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        var bag = Bag(skin);
+        // The dev server's Iron Halberd (1000 gold back) and Jade Sabre (1500).
+        var halberd = new GodWeapon { waid = 870002, dingzhi_name = "Iron Halberd", quality = 2 };
+        var sabre = new GodWeapon { waid = 870003, dingzhi_name = "Jade Sabre", quality = 3 };
+        bag.ShowGodWeaponDetailDialog(Shown(halberd, 0));
+        eye.SeeSoon("God weapon detail");
+        eye.SeeSoon("Show in chat");
+        Assert.DoesNotContain("OK", Captions(eye));
+        eye.PressSoon("Recycle", b => b.Box.Y > eye.See("God weapon detail").Box.Y + 100);
+        eye.SeeSoon("Recycle Iron Halberd for 0 gold, 100 iron, 100 stone, 100 wood and 100 bronze?");
+
+        // The detail moves on to another weapon while the question is up.
+        var logic = BagPopUps.Logic<TreasureGodWeaponDetailLogic>()!;
+        logic.onShow(Shown(sabre, 0));
+        Assert.Same(sabre, logic._god_weapon);
+        eye.PressSoon("OK");
+        eye.SeeSoon("Recycled for 1000 gold.");
+        h.Frames(() => eye.TrySee("God weapon detail") == null, "the detail closed");
+
+        // Shown with something that is no weapon: nothing of the sabre stays to recycle or show.
+        bag.ShowGodWeaponDetailDialog(Shown("no weapon", 0));
+        eye.SeeSoon("God weapon detail");
+        h.Frames(() => logic._god_weapon == null, "the weapon cleared");
+        eye.DoNotSee("Jade Sabre");
+        Assert.DoesNotContain("Show in chat", Captions(eye));
+        logic._OnClickc_recly();
+        logic._OnClickc_show_armor();
+        float top = eye.SeeSoon("God weapon detail").Box.Y;
+        eye.PressSoon("✕", b => b.Box.Y < top + 40);
+        h.Frames(() => eye.TrySee("God weapon detail") == null, "the detail closed");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, 11)]
+    [InlineData(GameSkin.Skin.SKIN_2, 11)]
+    [InlineData(GameSkin.Skin.SKIN_2, 999)]
+    public async Task A_reward_s_or_a_link_s_god_weapon_shows_OK_only_with_its_two_columns_and_score(GameSkin.Skin skin, int type)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        var weapon = new GodWeapon { waid = 870003, dingzhi_name = "Jade Sabre", quality = 3, attack = 120 };
+        Bag(skin).ShowGodWeaponDetailDialog(Shown(weapon, type));
+        eye.SeeSoon("Jade Sabre");
+        eye.See(Lang.Get("GOD_WEAPON_ATTRI"));
+        eye.See(Lang.Get("GOD_WEAPON_NO_SPECIAL_EFFECT"));
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption is "Recycle" or "Show in chat");
+        eye.Press("OK");
+        h.Frames(() => eye.TrySee("Jade Sabre") == null, "the detail closed");
+    }
+
+    [Fact]
+    public async Task Skin_1s_armor_detail_ends_its_attributes_with_the_level_the_piece_needs()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        BagRoadTests.PressCell(eye, "Peerless Cloak");
+        eye.SeeSoon("Equipment detail");
+        h.Frames(() => eye.Texts().Any(t => t.Readable && t.Shown.Contains(Lang.Get("ARMOR_LEVEL") + " ", StringComparison.Ordinal)), "the level line in the attribute column");
+    }
+}
