@@ -77,3 +77,17 @@ public partial class AssistantLoyaltyInfo
     [WireWhen(nameof(flag), 1)] public int loyalty;
     [WireWhen(nameof(flag), 1)] public int level;
 }
+
+/// <summary>A city's building assistant asked for (101130), by the city's id.</summary>
+[WireRecord]
+public partial class AssistantBuildingInfoRequest
+{
+    public long cid;
+}
+
+/// <summary>The slots its building assistant handles, comma-separated; empty when the city has none.</summary>
+[WireRecord]
+public partial class AssistantBuildingInfoReply
+{
+    public string pos = "";
+}

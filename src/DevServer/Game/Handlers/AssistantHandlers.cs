@@ -12,9 +12,10 @@ namespace DevServer.Game.Handlers;
 /// player next asks (a run counted, a log line written, the next one set, complete at its limit). The list request
 /// (100514) is answered with the VIP level and then the list push (100513); a new assistant (100511) is answered
 /// with flag 1 and the push holding it (the newest first), or flag 0 and the text the player reads (as many as may be kept, runs or
-/// hours outside 1 to 99, or a refusal a test scripted); clearing one (100512) answers the push without it. The log
+/// hours outside 1 to 99, a second building assistant of a city, or a refusal a test scripted); clearing one (100512) answers the push without it. The log
 /// (101265) holds 320 sample lines and every run since; the loyalty assistant's settings (12000029) are the last
-/// ones set up.
+/// ones set up; the building slots of a city (101130) are those its running building assistant handles (the
+/// sample's two first buildings of the player's first city).
 /// </summary>
 public static class AssistantHandlers
 {
@@ -35,6 +36,11 @@ public static class AssistantHandlers
         public int CountLimit;
         public string Name = "";
         public string Content = "";
+        /// <summary>A building assistant's city and the slots it handles, comma-separated (empty for the ordered method).</summary>
+        public long Cid;
+        public string Slots = "";
+        /// <summary>Whether the sample's slots still wait to be chosen from its city's buildings.</summary>
+        public bool SlotsUnset;
     }
 
     public sealed class LogLine
@@ -68,6 +74,7 @@ public static class AssistantHandlers
         registry.Register(global::Game.ProcDef.CITY_PROC_DESTROY_ASSISTANT, Destroy);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_ASSISTANT_LOG, Log);
         registry.Register(global::Game.ProcDef.USER_PROC_AUTO_LOYALTY_GET_INFO, LoyaltyInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_BUILDING_INFO, BuildingInfo);
     }
 
     /// <summary>The samples, their countdowns begun at <paramref name="now"/>.</summary>
@@ -77,6 +84,8 @@ public static class AssistantHandlers
         void Add(int caid, int state, int type, int left, int duration, int used, int limit, string content) =>
             s.Assistants.Add(new() { Caid = caid, State = state, Type = type, NextRun = now + left, Duration = duration, CountUsed = used, CountLimit = limit, Name = Names[type], Content = content });
         Add(1, 1, 3, 0, 0, 2, 10, "Upgrade the chosen buildings");
+        // The sample building assistant handles two buildings of the player's first city, chosen when first asked.
+        s.Assistants[^1].SlotsUnset = true;
         Add(2, 1, 4, 0, 0, 1, 5, "Research by the order of levels");
         Add(3, 1, 5, 125, 900, 3, 10, "Train spearmen in Xinye");
         Add(4, 1, 11, 45, 60, 7, 999, "Plunder fields up to level 5 within 30 cells");
@@ -110,7 +119,11 @@ public static class AssistantHandlers
     private static State Of(RequestContext c)
     {
         long now = c.ServerTime;
-        return c.Session.PlayerState("assistants", () => Samples(now));
+        long first = c.Session.Player?.Cities.FirstOrDefault()?.Cid ?? 0;
+        var s = c.Session.PlayerState("assistants", () => Samples(now));
+        lock (s)
+            foreach (var a in s.Assistants.Where(a => a.SlotsUnset && a.Cid == 0)) a.Cid = first;
+        return s;
     }
 
     /// <summary>Makes the runs that came due: each counts, writes a log line and sets the next; the last completes it.</summary>
@@ -162,7 +175,7 @@ public static class AssistantHandlers
         lock (s)
         {
             RunDue(s, c.ServerTime);
-            var refusal = Refusal(s, req);
+            var refusal = Refusal(s, req, CurrentCid(c));
             if (refusal != null)
             {
                 s.RefuseNext = "";
@@ -176,6 +189,11 @@ public static class AssistantHandlers
                 Name = Names.GetValueOrDefault(req.type, "Assistant"), Content = Content(req),
             };
             if (req.type == 14 && Numbers(req.param) is [var m, var g, var l, var v]) s.Loyalty = [m, g, l, v];
+            if (req.type == 3)
+            {
+                a.Cid = CurrentCid(c);
+                a.Slots = Numbers(req.param) is [1 or 4, _, _, .. var slots] ? string.Join(",", slots) : "";
+            }
             s.Assistants.Insert(0, a);
             push = ListPush(s, c.ServerTime);
         }
@@ -183,13 +201,54 @@ public static class AssistantHandlers
         c.Push(global::Game.ProcDef.CITY_NOTIFY_ASSISTANT_LIST, push);
     }
 
-    private static string? Refusal(State s, AssistantCreateRequest req)
+    private static long CurrentCid(RequestContext c) =>
+        c.Session.CurrentCid != 0 ? c.Session.CurrentCid : c.Session.Player!.Cities.FirstOrDefault()?.Cid ?? 0;
+
+    /// <summary>One building assistant a city; its parameter is "method,drawings,order" and the slots (or " 0").</summary>
+    private static string? BuildingRefusal(State s, AssistantCreateRequest req, long cid)
+    {
+        if (s.Assistants.Any(a => a.Type == 3 && a.State == 1 && a.Cid == cid))
+            return "This city's buildings already have an assistant; cancel it first.";
+        var parts = req.param.Split(',');
+        if (parts.Length < 3 || parts[0] is not ("1" or "2" or "4") || parts[1] is not ("0" or "1") || Numbers(string.Join(",", parts[..3])) is null)
+            return "The building assistant's settings cannot be read.";
+        if (parts[0] != "2" && (Numbers(req.param) is not { Length: > 3 })) return "Choose the buildings first.";
+        int most = parts[0] == "2" ? 999 : 99;
+        if (req.count_limit < 1 || req.count_limit > most) return $"The building assistant runs 1 to {most} times.";
+        return null;
+    }
+
+    /// <summary>The slots the current city's running building assistant handles; empty when it has none.</summary>
+    private static void BuildingInfo(RequestContext c)
+    {
+        var cid = c.Body.Read<AssistantBuildingInfoRequest>().cid;
+        var s = Of(c);
+        var live = CityHandlers.Live(c, cid);
+        string pos = "";
+        lock (s)
+        {
+            foreach (var a in s.Assistants.Where(a => a.Type == 3 && a.State == 1))
+            {
+                if (a.SlotsUnset && a.Cid == cid && live != null)
+                {
+                    a.Cid = cid;
+                    a.Slots = string.Join(",", live.Buildings.Where(b => b.Type > 0 && b.Level <= 9).Take(2).Select(b => b.Slot));
+                    a.SlotsUnset = false;
+                }
+                if (a.Cid == cid && a.Slots.Length > 0) pos = a.Slots;
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantBuildingInfoReply { pos = pos }));
+    }
+
+    private static string? Refusal(State s, AssistantCreateRequest req, long cid)
     {
         if (s.RefuseNext.Length > 0) return s.RefuseNext;
         if (!Names.ContainsKey(req.type)) return "There is no assistant of that kind.";
         if (s.Assistants.Count >= MaxCount) return $"You keep {MaxCount} assistants already; clear one first.";
         if (req.type == 8 && (req.count_limit is < 1 or > 99 || req.duration % 3600 != 0 || req.duration / 3600 is < 1 or > 99))
             return "A harvest runs 1 to 99 times, 1 to 99 hours apart.";
+        if (req.type == 3 && BuildingRefusal(s, req, cid) is { } building) return building;
         if (req.type == 14 && Numbers(req.param) is not [_, >= 701001 and <= 701009, >= 1 and <= 100, >= 1 and <= 100])
             return "The loyalty assistant needs its goods, a loyalty and a level from 1 to 100.";
         return null;
@@ -208,6 +267,7 @@ public static class AssistantHandlers
     {
         8 => $"Harvest the fields every {req.duration / 3600} h",
         14 => "Keep the cities' loyalty",
+        3 => req.param.Split(',')[0] switch { "1" => "Upgrade the chosen buildings", "4" => "Remove the chosen buildings", _ => "Upgrade the buildings in order" },
         _ => req.param.Length > 0 ? "Settings " + req.param : "As set up",
     };
 
