@@ -78,9 +78,9 @@ public partial class AssistantLoyaltyInfo
     [WireWhen(nameof(flag), 1)] public int level;
 }
 
-/// <summary>A city's building assistant asked for (101130), by the city's id.</summary>
+/// <summary>A city's building (101130) or research (101355) assistant asked for, by the city's id.</summary>
 [WireRecord]
-public partial class AssistantBuildingInfoRequest
+public partial class AssistantCityRequest
 {
     public long cid;
 }
@@ -90,4 +90,11 @@ public partial class AssistantBuildingInfoRequest
 public partial class AssistantBuildingInfoReply
 {
     public string pos = "";
+}
+
+/// <summary>The technology the city's running research assistant works on.</summary>
+[WireRecord]
+public partial class AssistantTechInfoReply
+{
+    public int tid;
 }

@@ -39,6 +39,8 @@ public static class AssistantHandlers
         /// <summary>A building assistant's city and the slots it handles, comma-separated (empty for the ordered method).</summary>
         public long Cid;
         public string Slots = "";
+        /// <summary>A research assistant's chosen technology; 0 by order.</summary>
+        public int Tid;
         /// <summary>Whether the sample's slots still wait to be chosen from its city's buildings.</summary>
         public bool SlotsUnset;
     }
@@ -75,6 +77,7 @@ public static class AssistantHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GET_ASSISTANT_LOG, Log);
         registry.Register(global::Game.ProcDef.USER_PROC_AUTO_LOYALTY_GET_INFO, LoyaltyInfo);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_BUILDING_INFO, BuildingInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_TECH_INFO, TechInfo);
     }
 
     /// <summary>The samples, their countdowns begun at <paramref name="now"/>.</summary>
@@ -86,7 +89,8 @@ public static class AssistantHandlers
         Add(1, 1, 3, 0, 0, 2, 10, "Upgrade the chosen buildings");
         // The sample building assistant handles two buildings of the player's first city, chosen when first asked.
         s.Assistants[^1].SlotsUnset = true;
-        Add(2, 1, 4, 0, 0, 1, 5, "Research by the order of levels");
+        Add(2, 1, 4, 0, 0, 1, 5, "Upgrade the chosen technology: Cavalry Tactics");
+        s.Assistants[^1].Tid = 4;
         Add(3, 1, 5, 125, 900, 3, 10, "Train spearmen in Xinye");
         Add(4, 1, 11, 45, 60, 7, 999, "Plunder fields up to level 5 within 30 cells");
         Add(5, 2, 13, 0, 60, 5, 5, "Detach soldiers from Xinye to Wancheng");
@@ -122,7 +126,7 @@ public static class AssistantHandlers
         long first = c.Session.Player?.Cities.FirstOrDefault()?.Cid ?? 0;
         var s = c.Session.PlayerState("assistants", () => Samples(now));
         lock (s)
-            foreach (var a in s.Assistants.Where(a => a.SlotsUnset && a.Cid == 0)) a.Cid = first;
+            foreach (var a in s.Assistants.Where(a => a.Type is 3 or 4 && a.Cid == 0)) a.Cid = first;
         return s;
     }
 
@@ -189,6 +193,11 @@ public static class AssistantHandlers
                 Name = Names.GetValueOrDefault(req.type, "Assistant"), Content = Content(req),
             };
             if (req.type == 14 && Numbers(req.param) is [var m, var g, var l, var v]) s.Loyalty = [m, g, l, v];
+            if (req.type == 4)
+            {
+                a.Cid = CurrentCid(c);
+                a.Tid = Numbers(req.param) is [1, var tid, _] ? tid : 0;
+            }
             if (req.type == 3)
             {
                 a.Cid = CurrentCid(c);
@@ -218,10 +227,33 @@ public static class AssistantHandlers
         return null;
     }
 
+    /// <summary>One research assistant a city; its parameter is "method,technology,order", the technology 0 by order.</summary>
+    private static string? ResearchRefusal(State s, AssistantCreateRequest req, long cid)
+    {
+        if (s.Assistants.Any(a => a.Type == 4 && a.State == 1 && a.Cid == cid))
+            return "This city already researches with an assistant; cancel it first.";
+        if (Numbers(req.param) is not [var method, var tid, >= 1 and <= 6] || method is not (1 or 2))
+            return "The research assistant's settings cannot be read.";
+        if (method == 1 && !BuildingTables.Default.Technics.ContainsKey(tid)) return "There is no such technology.";
+        int most = method == 1 ? 99 : 999;
+        if (req.count_limit < 1 || req.count_limit > most) return $"The research assistant runs 1 to {most} times.";
+        return null;
+    }
+
+    /// <summary>The technology the current city's running research assistant works on; 0 when none or by order.</summary>
+    private static void TechInfo(RequestContext c)
+    {
+        var cid = c.Body.Read<AssistantCityRequest>().cid;
+        var s = Of(c);
+        int tid;
+        lock (s) tid = s.Assistants.FirstOrDefault(a => a.Type == 4 && a.State == 1 && a.Cid == cid)?.Tid ?? 0;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantTechInfoReply { tid = tid }));
+    }
+
     /// <summary>The slots the current city's running building assistant handles; empty when it has none.</summary>
     private static void BuildingInfo(RequestContext c)
     {
-        var cid = c.Body.Read<AssistantBuildingInfoRequest>().cid;
+        var cid = c.Body.Read<AssistantCityRequest>().cid;
         var s = Of(c);
         var live = CityHandlers.Live(c, cid);
         string pos = "";
@@ -249,6 +281,7 @@ public static class AssistantHandlers
         if (req.type == 8 && (req.count_limit is < 1 or > 99 || req.duration % 3600 != 0 || req.duration / 3600 is < 1 or > 99))
             return "A harvest runs 1 to 99 times, 1 to 99 hours apart.";
         if (req.type == 3 && BuildingRefusal(s, req, cid) is { } building) return building;
+        if (req.type == 4 && ResearchRefusal(s, req, cid) is { } research) return research;
         if (req.type == 14 && Numbers(req.param) is not [_, >= 701001 and <= 701009, >= 1 and <= 100, >= 1 and <= 100])
             return "The loyalty assistant needs its goods, a loyalty and a level from 1 to 100.";
         return null;
@@ -267,6 +300,7 @@ public static class AssistantHandlers
     {
         8 => $"Harvest the fields every {req.duration / 3600} h",
         14 => "Keep the cities' loyalty",
+        4 => Numbers(req.param) is [1, var tid, _] ? "Upgrade the chosen technology: " + CityHandlers.TechnicName(tid) : "Research by the order chosen",
         3 => req.param.Split(',')[0] switch { "1" => "Upgrade the chosen buildings", "4" => "Remove the chosen buildings", _ => "Upgrade the buildings in order" },
         _ => req.param.Length > 0 ? "Settings " + req.param : "As set up",
     };

@@ -80,7 +80,7 @@ public sealed class AutoBuildingLogic : IViewBehaviour
     public void onShow(object? param) => getBuildingList();
 
     public void getBuildingList() =>
-        GameService.Instance.callProc(ProcDef.USER_PROC_GET_AUTO_BUILDING_INFO, new AssistantBuildingInfoRequest { cid = _skin.cur_cid }, _onInfo, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_AUTO_BUILDING_INFO, new AssistantCityRequest { cid = _skin.cur_cid }, _onInfo, null, false);
 
     public void onGetAutoBuildingInfo(NetData data)
     {
@@ -251,7 +251,7 @@ public sealed class AutoSelectBuildingLogic : IViewBehaviour
     }
 
     public void getBuildingList() =>
-        GameService.Instance.callProc(ProcDef.USER_PROC_GET_AUTO_BUILDING_INFO, new AssistantBuildingInfoRequest { cid = _skin.cur_cid }, _onInfo, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_AUTO_BUILDING_INFO, new AssistantCityRequest { cid = _skin.cur_cid }, _onInfo, null, false);
 
     public void onGetAutoBuildingInfo(NetData data)
     {
