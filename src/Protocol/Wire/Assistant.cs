@@ -98,3 +98,15 @@ public partial class AssistantTechInfoReply
 {
     public int tid;
 }
+
+/// <summary>The running training assistant's settings (101357); nothing follows a flag of 0. Double 2 is on.</summary>
+[WireRecord]
+public partial class AssistantSoldierInfo
+{
+    public bool flag;
+    [WireWhen(nameof(flag), 1)] public int sid;
+    [WireWhen(nameof(flag), 1)] public int count;
+    [WireWhen(nameof(flag), 1)] public int times;
+    [WireWhen(nameof(flag), 1)] public int double_type;
+    [WireWhen(nameof(flag), 1)] public int zengding;
+}

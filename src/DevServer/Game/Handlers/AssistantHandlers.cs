@@ -39,6 +39,8 @@ public static class AssistantHandlers
         /// <summary>A building assistant's city and the slots it handles, comma-separated (empty for the ordered method).</summary>
         public long Cid;
         public string Slots = "";
+        /// <summary>A training assistant's kind, soldiers a run, runs, double (2 on) and fill-up (1 on).</summary>
+        public int[] Soldier = [];
         /// <summary>A research assistant's chosen technology; 0 by order.</summary>
         public int Tid;
         /// <summary>Whether the sample's slots still wait to be chosen from its city's buildings.</summary>
@@ -78,6 +80,7 @@ public static class AssistantHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_AUTO_LOYALTY_GET_INFO, LoyaltyInfo);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_BUILDING_INFO, BuildingInfo);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_TECH_INFO, TechInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_SOLDIER_INFO, SoldierInfo);
     }
 
     /// <summary>The samples, their countdowns begun at <paramref name="now"/>.</summary>
@@ -92,6 +95,7 @@ public static class AssistantHandlers
         Add(2, 1, 4, 0, 0, 1, 5, "Upgrade the chosen technology: Cavalry Tactics");
         s.Assistants[^1].Tid = 4;
         Add(3, 1, 5, 125, 900, 3, 10, "Train spearmen in Xinye");
+        s.Assistants[^1].Soldier = [4, 250, 10, 2, 1];
         Add(4, 1, 11, 45, 60, 7, 999, "Plunder fields up to level 5 within 30 cells");
         Add(5, 2, 13, 0, 60, 5, 5, "Detach soldiers from Xinye to Wancheng");
         Add(6, 1, 14, 0, 0, 3, 0, "Keep the cities' loyalty with Glaze");
@@ -193,6 +197,7 @@ public static class AssistantHandlers
                 Name = Names.GetValueOrDefault(req.type, "Assistant"), Content = Content(req),
             };
             if (req.type == 14 && Numbers(req.param) is [var m, var g, var l, var v]) s.Loyalty = [m, g, l, v];
+            if (req.type == 5 && Numbers(req.param) is [var sid, var count, var twice, var fill]) a.Soldier = [sid, count, req.count_limit, twice, fill];
             if (req.type == 4)
             {
                 a.Cid = CurrentCid(c);
@@ -240,6 +245,18 @@ public static class AssistantHandlers
         return null;
     }
 
+    /// <summary>The running training assistant's settings; a flag of 0 when none runs.</summary>
+    private static void SoldierInfo(RequestContext c)
+    {
+        var s = Of(c);
+        AssistantSoldierInfo info;
+        lock (s)
+            info = s.Assistants.FirstOrDefault(a => a.Type == 5 && a.State == 1 && a.Soldier.Length == 5) is { Soldier: var v }
+                ? new() { flag = true, sid = v[0], count = v[1], times = v[2], double_type = v[3], zengding = v[4] }
+                : new() { flag = false };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(info));
+    }
+
     /// <summary>The technology the current city's running research assistant works on; 0 when none or by order.</summary>
     private static void TechInfo(RequestContext c)
     {
@@ -282,6 +299,9 @@ public static class AssistantHandlers
             return "A harvest runs 1 to 99 times, 1 to 99 hours apart.";
         if (req.type == 3 && BuildingRefusal(s, req, cid) is { } building) return building;
         if (req.type == 4 && ResearchRefusal(s, req, cid) is { } research) return research;
+        if (req.type == 5 && (req.duration != 900 || req.count_limit is < 1 or > 9999
+                || Numbers(req.param) is not [>= 1 and <= 12, >= 1 and <= 9999, 1 or 2, 0 or 1]))
+            return "The training assistant needs a soldier kind, 1 to 9999 soldiers a run and 1 to 9999 runs.";
         if (req.type == 14 && Numbers(req.param) is not [_, >= 701001 and <= 701009, >= 1 and <= 100, >= 1 and <= 100])
             return "The loyalty assistant needs its goods, a loyalty and a level from 1 to 100.";
         return null;
@@ -300,6 +320,7 @@ public static class AssistantHandlers
     {
         8 => $"Harvest the fields every {req.duration / 3600} h",
         14 => "Keep the cities' loyalty",
+        5 => Numbers(req.param) is [var sid, var count, ..] ? $"Train {count} {(ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "soldiers")} every 15 min" : "Train soldiers",
         4 => Numbers(req.param) is [1, var tid, _] ? "Upgrade the chosen technology: " + CityHandlers.TechnicName(tid) : "Research by the order chosen",
         3 => req.param.Split(',')[0] switch { "1" => "Upgrade the chosen buildings", "4" => "Remove the chosen buildings", _ => "Upgrade the buildings in order" },
         _ => req.param.Length > 0 ? "Settings " + req.param : "As set up",
