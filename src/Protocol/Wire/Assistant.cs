@@ -110,3 +110,18 @@ public partial class AssistantSoldierInfo
     [WireWhen(nameof(flag), 1)] public int double_type;
     [WireWhen(nameof(flag), 1)] public int zengding;
 }
+
+/// <summary>The running fight assistant's settings (101356); nothing follows a flag of 0. Heroes are ids joined by "|".</summary>
+[WireRecord]
+public partial class AssistantFightInfo
+{
+    public bool flag;
+    [WireWhen(nameof(flag), 1)] public int target_type;
+    [WireWhen(nameof(flag), 1)] public int only_mythic;
+    [WireWhen(nameof(flag), 1)] public int task_type;
+    [WireWhen(nameof(flag), 1)] public int tactics;
+    [WireWhen(nameof(flag), 1)] public string heroes = "";
+    [WireWhen(nameof(flag), 1)] public int target_level;
+    [WireWhen(nameof(flag), 1)] public int distance;
+    [WireWhen(nameof(flag), 1)] public int auto_fight;
+}

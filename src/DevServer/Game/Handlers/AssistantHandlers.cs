@@ -41,6 +41,8 @@ public static class AssistantHandlers
         public string Slots = "";
         /// <summary>A training assistant's kind, soldiers a run, runs, double (2 on) and fill-up (1 on).</summary>
         public int[] Soldier = [];
+        /// <summary>A fight assistant's parameter as it was set up.</summary>
+        public string Fight = "";
         /// <summary>A research assistant's chosen technology; 0 by order.</summary>
         public int Tid;
         /// <summary>Whether the sample's slots still wait to be chosen from its city's buildings.</summary>
@@ -81,6 +83,7 @@ public static class AssistantHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_BUILDING_INFO, BuildingInfo);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_TECH_INFO, TechInfo);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_SOLDIER_INFO, SoldierInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_FIGHT_INFO, FightInfo);
     }
 
     /// <summary>The samples, their countdowns begun at <paramref name="now"/>.</summary>
@@ -97,6 +100,7 @@ public static class AssistantHandlers
         Add(3, 1, 5, 125, 900, 3, 10, "Train spearmen in Xinye");
         s.Assistants[^1].Soldier = [4, 250, 10, 2, 1];
         Add(4, 1, 11, 45, 60, 7, 999, "Plunder fields up to level 5 within 30 cells");
+        s.Assistants[^1].Fight = "1,0,3,2,100010002|100010008,5,30,0,1";
         Add(5, 2, 13, 0, 60, 5, 5, "Detach soldiers from Xinye to Wancheng");
         Add(6, 1, 14, 0, 0, 3, 0, "Keep the cities' loyalty with Glaze");
         Add(7, 1, 2, 300, 600, 1, 4, "Carry food to Wancheng");
@@ -198,6 +202,7 @@ public static class AssistantHandlers
             };
             if (req.type == 14 && Numbers(req.param) is [var m, var g, var l, var v]) s.Loyalty = [m, g, l, v];
             if (req.type == 5 && Numbers(req.param) is [var sid, var count, var twice, var fill]) a.Soldier = [sid, count, req.count_limit, twice, fill];
+            if (req.type == 11) a.Fight = req.param;
             if (req.type == 4)
             {
                 a.Cid = CurrentCid(c);
@@ -244,6 +249,39 @@ public static class AssistantHandlers
         if (req.count_limit < 1 || req.count_limit > most) return $"The research assistant runs 1 to {most} times.";
         return null;
     }
+
+    /// <summary>
+    /// One fight assistant at a time, every 60 seconds for 999 runs; its parameter is target (1 fields, 2 cities),
+    /// 0, task (3 plunder, 4 invade), plan 1 to 4, the heroes' ids joined by "|", level 1 to 10, distance 1 to 60,
+    /// 0 and by itself 0 or 1.
+    /// </summary>
+    private static string? FightRefusal(State s, AssistantCreateRequest req)
+    {
+        if (s.Assistants.Any(a => a.Type == 11 && a.State == 1)) return "A fight assistant is already at work; cancel it first.";
+        var parts = req.param.Split(',');
+        if (req.duration != 60 || req.count_limit != 999 || parts.Length != 9 || parts[4].Length == 0
+            || Numbers(string.Join(",", parts[..4].Concat(parts[5..]))) is not [1 or 2, 0, 3 or 4, >= 1 and <= 4, >= 1 and <= 10, >= 1 and <= 60, 0, 0 or 1]
+            || parts[4].Split('|').Any(id => !long.TryParse(id, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)))
+            return "The fight assistant needs its targets, task, plan, heroes, a level from 1 to 10 and a distance from 1 to 60.";
+        return null;
+    }
+
+    /// <summary>The running fight assistant's settings; a flag of 0 when none runs.</summary>
+    private static void FightInfo(RequestContext c)
+    {
+        var s = Of(c);
+        AssistantFightInfo info = new() { flag = false };
+        lock (s)
+            if (s.Assistants.FirstOrDefault(a => a.Type == 11 && a.State == 1)?.Fight.Split(',') is [var t, var m, var k, var p, var h, var l, var d, _, var f])
+                info = new()
+                {
+                    flag = true, target_type = Int(t), only_mythic = Int(m), task_type = Int(k), tactics = Int(p), heroes = h,
+                    target_level = Int(l), distance = Int(d), auto_fight = Int(f),
+                };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(info));
+    }
+
+    private static int Int(string text) => int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
 
     /// <summary>The running training assistant's settings; a flag of 0 when none runs.</summary>
     private static void SoldierInfo(RequestContext c)
@@ -299,6 +337,7 @@ public static class AssistantHandlers
             return "A harvest runs 1 to 99 times, 1 to 99 hours apart.";
         if (req.type == 3 && BuildingRefusal(s, req, cid) is { } building) return building;
         if (req.type == 4 && ResearchRefusal(s, req, cid) is { } research) return research;
+        if (req.type == 11 && FightRefusal(s, req) is { } fight) return fight;
         if (req.type == 5 && (req.duration != 900 || req.count_limit is < 1 or > 9999
                 || Numbers(req.param) is not [>= 1 and <= 12, >= 1 and <= 9999, 1 or 2, 0 or 1]))
             return "The training assistant needs a soldier kind, 1 to 9999 soldiers a run and 1 to 9999 runs.";
@@ -320,6 +359,8 @@ public static class AssistantHandlers
     {
         8 => $"Harvest the fields every {req.duration / 3600} h",
         14 => "Keep the cities' loyalty",
+        11 => req.param.Split(',') is [var t, _, var k, _, _, var l, var d, ..]
+            ? $"{(k == "4" ? "Invade" : "Plunder")} {(t == "2" ? "cities" : "fields")} up to level {l} within {d} cells" : "Fight",
         5 => Numbers(req.param) is [var sid, var count, ..] ? $"Train {count} {(ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "soldiers")} every 15 min" : "Train soldiers",
         4 => Numbers(req.param) is [1, var tid, _] ? "Upgrade the chosen technology: " + CityHandlers.TechnicName(tid) : "Research by the order chosen",
         3 => req.param.Split(',')[0] switch { "1" => "Upgrade the chosen buildings", "4" => "Remove the chosen buildings", _ => "Upgrade the buildings in order" },
