@@ -125,3 +125,44 @@ public partial class AssistantFightInfo
     [WireWhen(nameof(flag), 1)] public int distance;
     [WireWhen(nameof(flag), 1)] public int auto_fight;
 }
+
+/// <summary>
+/// The head of the detach assistant's settings (12000028); nothing follows a flag of 0. After it come the target's
+/// city record when it has one, then <see cref="AssistantDetachCounts"/>.
+/// </summary>
+[WireRecord]
+public partial class AssistantDetachInfoHead
+{
+    public bool flag;
+    [WireWhen(nameof(flag), 1)] public int runs;
+    [WireWhen(nameof(flag), 1)] public int method;
+    [WireWhen(nameof(flag), 1)] public bool has_target;
+}
+
+/// <summary>The detach assistant's soldier counts by kind and resource counts by kind, each list after its count.</summary>
+[WireRecord]
+public partial class AssistantDetachCounts
+{
+    public List<int> soldiers = [];
+    public List<long> res = [];
+}
+
+/// <summary>What the server works out for a detachment (12000027): the method, the target city and the soldier counts "n|n|…|".</summary>
+[WireRecord]
+public partial class AssistantDetachExpeditionRequest
+{
+    public int method;
+    public long cid;
+    public string soldiers = "";
+}
+
+/// <summary>The soldier limit, the march's seconds, the food it eats and what the soldiers carry; nothing follows a flag of 0.</summary>
+[WireRecord]
+public partial class AssistantDetachExpeditionReply
+{
+    public bool flag;
+    [WireWhen(nameof(flag), 1)] public int soldier_count_limit;
+    [WireWhen(nameof(flag), 1)] public int time_need;
+    [WireWhen(nameof(flag), 1)] public double food_need;
+    [WireWhen(nameof(flag), 1)] public long max_carry;
+}

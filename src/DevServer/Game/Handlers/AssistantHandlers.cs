@@ -15,7 +15,9 @@ namespace DevServer.Game.Handlers;
 /// hours outside 1 to 99, a second building assistant of a city, or a refusal a test scripted); clearing one (100512) answers the push without it. The log
 /// (101265) holds 320 sample lines and every run since; the loyalty assistant's settings (12000029) are the last
 /// ones set up; the building slots of a city (101130) are those its running building assistant handles (the
-/// sample's two first buildings of the player's first city).
+/// sample's two first buildings of the player's first city); the research (101355), training (101357), fight (101356)
+/// and detach (12000028) assistants' settings are those set up (or the samples'), one building, research and fight
+/// assistant at a time; a detachment's figures (12000027) come from its soldiers and the two cities' places.
 /// </summary>
 public static class AssistantHandlers
 {
@@ -41,6 +43,8 @@ public static class AssistantHandlers
         public string Slots = "";
         /// <summary>A training assistant's kind, soldiers a run, runs, double (2 on) and fill-up (1 on).</summary>
         public int[] Soldier = [];
+        /// <summary>A detach assistant's parameter as it was set up: method, target, soldiers "n|…|", resources "n|…|".</summary>
+        public string Detach = "";
         /// <summary>A fight assistant's parameter as it was set up.</summary>
         public string Fight = "";
         /// <summary>A research assistant's chosen technology; 0 by order.</summary>
@@ -84,6 +88,8 @@ public static class AssistantHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_TECH_INFO, TechInfo);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_SOLDIER_INFO, SoldierInfo);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_FIGHT_INFO, FightInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_AUTO_DETACH_GET_INFO, DetachInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_AUTO_DETACH_GET_EXPEDITION_INFO, DetachExpedition);
     }
 
     /// <summary>The samples, their countdowns begun at <paramref name="now"/>.</summary>
@@ -134,7 +140,13 @@ public static class AssistantHandlers
         long first = c.Session.Player?.Cities.FirstOrDefault()?.Cid ?? 0;
         var s = c.Session.PlayerState("assistants", () => Samples(now));
         lock (s)
+        {
             foreach (var a in s.Assistants.Where(a => a.Type is 3 or 4 && a.Cid == 0)) a.Cid = first;
+            // The sample detachment went from the first city to the last (Wancheng for the first sample player) with 200 pikemen.
+            long second = c.Session.Player is { Cities.Count: > 1 } p ? p.Cities[^1].Cid : 0;
+            foreach (var a in s.Assistants.Where(a => a.Type == 13 && a.Detach.Length == 0))
+                a.Detach = $"1,{second},0|0|0|200|0|0|0|0|0|0|0|0|,0|0|0|0|0|";
+        }
         return s;
     }
 
@@ -203,6 +215,7 @@ public static class AssistantHandlers
             if (req.type == 14 && Numbers(req.param) is [var m, var g, var l, var v]) s.Loyalty = [m, g, l, v];
             if (req.type == 5 && Numbers(req.param) is [var sid, var count, var twice, var fill]) a.Soldier = [sid, count, req.count_limit, twice, fill];
             if (req.type == 11) a.Fight = req.param;
+            if (req.type == 13) a.Detach = req.param;
             if (req.type == 4)
             {
                 a.Cid = CurrentCid(c);
@@ -282,6 +295,64 @@ public static class AssistantHandlers
     }
 
     private static int Int(string text) => int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+
+    /// <summary>
+    /// The newest detach assistant's settings: its runs, method, target city record, twelve soldier counts and five
+    /// resource counts; a flag of 0 without one.
+    /// </summary>
+    private static void DetachInfo(RequestContext c)
+    {
+        var s = Of(c);
+        Assistant? a;
+        lock (s) a = s.Assistants.FirstOrDefault(x => x.Type == 13 && x.Detach.Length > 0);
+        if (a?.Detach.Split(',') is not [var m, var cid, var soldiers, var res])
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantDetachInfoHead { flag = false }));
+            return;
+        }
+        var player = c.Session.Player!;
+        var target = player.Cities.FirstOrDefault(x => x.Cid.ToString(System.Globalization.CultureInfo.InvariantCulture) == cid);
+        var w = new WireWriter().Write(new AssistantDetachInfoHead { flag = true, runs = a.CountLimit, method = Int(m), has_target = target != null });
+        if (target != null)
+            w.Write(new CityInfoForListFields
+            {
+                cid = target.Cid, type = target.Type, uid = player.Uid, name = target.Name, world_pos = target.WorldPos, people_count = target.CurPeople,
+                morale = target.Mood, government_level = target.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max(), field_max = 5, hero_max = 10,
+            });
+        w.Write(new AssistantDetachCounts
+        {
+            soldiers = [.. soldiers.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Int)],
+            res = [.. res.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(x => (long)Int(x))],
+        });
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Carrying capacity a soldier of each kind brings (supply carts carry most).</summary>
+    private static int Carry(int sid) => sid switch { 9 => 500, 7 or 8 => 80, 11 or 12 => 20, _ => 50 };
+
+    /// <summary>
+    /// The detachment's figures: at most 5000 soldiers, ten minutes plus a minute for every ten cells to the target,
+    /// half a food a soldier for each ten minutes of march, and what the soldiers chosen carry; a flag of 0 for a
+    /// target that is not the player's.
+    /// </summary>
+    private static void DetachExpedition(RequestContext c)
+    {
+        var req = c.Body.Read<AssistantDetachExpeditionRequest>();
+        var player = c.Session.Player!;
+        var from = player.Cities.FirstOrDefault(x => x.Cid == CurrentCid(c)) ?? player.Cities.FirstOrDefault();
+        var to = player.Cities.FirstOrDefault(x => x.Cid == req.cid);
+        if (from == null || to == null)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantDetachExpeditionReply { flag = false }));
+            return;
+        }
+        var counts = req.soldiers.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Int).ToList();
+        int cells = Math.Abs(from.WorldPos % 1000 - to.WorldPos % 1000) + Math.Abs(from.WorldPos / 1000 - to.WorldPos / 1000);
+        int seconds = 600 + cells * 6;
+        long carry = counts.Select((n, i) => (long)n * Carry(i + 1)).Sum();
+        double food = counts.Sum() * 0.5 * seconds / 600.0;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantDetachExpeditionReply { flag = true, soldier_count_limit = 5000, time_need = seconds, food_need = food, max_carry = carry }));
+    }
 
     /// <summary>The running training assistant's settings; a flag of 0 when none runs.</summary>
     private static void SoldierInfo(RequestContext c)
