@@ -123,13 +123,19 @@ public sealed class AssistantHubRoadTests
         h.Server.Script.OnEveryRequest(ProcDef.CITY_PROC_GET_ASSISTANT_LIST, Act.Reply(ReplyResult.Succ, new WireWriter().WriteInt(3)));
         Wait.Frames(h.Headless, () => RowTexts(eye, "Plunder fields")[4] == "00" + Lang.Get("TIME_SECOND"), "the fight's countdown at 0", step: 0.5f);
         int asked = Sent(h, ProcDef.CITY_PROC_GET_ASSISTANT_LIST);
-        // Twelve seconds at 0: one request, then one more each five ticks without a push, never one a second.
+        // Twelve seconds at 0: one request, then one more each five ticks without a push, never one a second. Each
+        // request the hub makes (its wait count starting again) is waited for until the dev server has it.
+        var hub = AutoAffairLogic.Instance!;
+        int made = 0, waiting = hub._list_asked;
         for (int i = 0; i < 12 * 4; i++)
         {
             h.Step(0.25f);
-            Thread.Sleep(1);
+            if (hub._list_asked == 0 && waiting != 0) made++;
+            waiting = hub._list_asked;
+            Wait.Frames(h.Headless, () => Sent(h, ProcDef.CITY_PROC_GET_ASSISTANT_LIST) >= asked + made, "the list request at the dev server", step: 0.00001f);
         }
         int more = Sent(h, ProcDef.CITY_PROC_GET_ASSISTANT_LIST) - asked;
+        Assert.Equal(made, more);
         Assert.InRange(more, 2, 3);
     }
 

@@ -12,9 +12,12 @@ namespace DevServer.Game.Handlers;
 /// player next asks (a run counted, a log line written, the next one set, complete at its limit). The list request
 /// (100514) is answered with the VIP level and then the list push (100513); a new assistant (100511) is answered
 /// with flag 1 and the push holding it (the newest first), or flag 0 and the text the player reads (as many as may be kept, runs or
-/// hours outside 1 to 99, or a refusal a test scripted); clearing one (100512) answers the push without it. The log
+/// hours outside 1 to 99, a second building assistant of a city, or a refusal a test scripted); clearing one (100512) answers the push without it. The log
 /// (101265) holds 320 sample lines and every run since; the loyalty assistant's settings (12000029) are the last
-/// ones set up.
+/// ones set up; the building slots of a city (101130) are those its running building assistant handles (the
+/// sample's two first buildings of the player's first city); the research (101355), training (101357), fight (101356)
+/// and detach (12000028) assistants' settings are those set up (or the samples'), one building, research and fight
+/// assistant at a time; a detachment's figures (12000027) come from its soldiers and the two cities' places.
 /// </summary>
 public static class AssistantHandlers
 {
@@ -35,6 +38,19 @@ public static class AssistantHandlers
         public int CountLimit;
         public string Name = "";
         public string Content = "";
+        /// <summary>A building assistant's city and the slots it handles, comma-separated (empty for the ordered method).</summary>
+        public long Cid;
+        public string Slots = "";
+        /// <summary>A training assistant's kind, soldiers a run, runs, double (2 on) and fill-up (1 on).</summary>
+        public int[] Soldier = [];
+        /// <summary>A detach assistant's parameter as it was set up: method, target, soldiers "n|…|", resources "n|…|".</summary>
+        public string Detach = "";
+        /// <summary>A fight assistant's parameter as it was set up.</summary>
+        public string Fight = "";
+        /// <summary>A research assistant's chosen technology; 0 by order.</summary>
+        public int Tid;
+        /// <summary>Whether the sample's slots still wait to be chosen from its city's buildings.</summary>
+        public bool SlotsUnset;
     }
 
     public sealed class LogLine
@@ -68,6 +84,12 @@ public static class AssistantHandlers
         registry.Register(global::Game.ProcDef.CITY_PROC_DESTROY_ASSISTANT, Destroy);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_ASSISTANT_LOG, Log);
         registry.Register(global::Game.ProcDef.USER_PROC_AUTO_LOYALTY_GET_INFO, LoyaltyInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_BUILDING_INFO, BuildingInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_TECH_INFO, TechInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_SOLDIER_INFO, SoldierInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_AUTO_FIGHT_INFO, FightInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_AUTO_DETACH_GET_INFO, DetachInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_AUTO_DETACH_GET_EXPEDITION_INFO, DetachExpedition);
     }
 
     /// <summary>The samples, their countdowns begun at <paramref name="now"/>.</summary>
@@ -77,9 +99,14 @@ public static class AssistantHandlers
         void Add(int caid, int state, int type, int left, int duration, int used, int limit, string content) =>
             s.Assistants.Add(new() { Caid = caid, State = state, Type = type, NextRun = now + left, Duration = duration, CountUsed = used, CountLimit = limit, Name = Names[type], Content = content });
         Add(1, 1, 3, 0, 0, 2, 10, "Upgrade the chosen buildings");
-        Add(2, 1, 4, 0, 0, 1, 5, "Research by the order of levels");
+        // The sample building assistant handles two buildings of the player's first city, chosen when first asked.
+        s.Assistants[^1].SlotsUnset = true;
+        Add(2, 1, 4, 0, 0, 1, 5, "Upgrade the chosen technology: Cavalry Tactics");
+        s.Assistants[^1].Tid = 4;
         Add(3, 1, 5, 125, 900, 3, 10, "Train spearmen in Xinye");
+        s.Assistants[^1].Soldier = [4, 250, 10, 2, 1];
         Add(4, 1, 11, 45, 60, 7, 999, "Plunder fields up to level 5 within 30 cells");
+        s.Assistants[^1].Fight = "1,0,3,2,100010002|100010008,5,30,0,1";
         Add(5, 2, 13, 0, 60, 5, 5, "Detach soldiers from Xinye to Wancheng");
         Add(6, 1, 14, 0, 0, 3, 0, "Keep the cities' loyalty with Glaze");
         Add(7, 1, 2, 300, 600, 1, 4, "Carry food to Wancheng");
@@ -110,7 +137,17 @@ public static class AssistantHandlers
     private static State Of(RequestContext c)
     {
         long now = c.ServerTime;
-        return c.Session.PlayerState("assistants", () => Samples(now));
+        long first = c.Session.Player?.Cities.FirstOrDefault()?.Cid ?? 0;
+        var s = c.Session.PlayerState("assistants", () => Samples(now));
+        lock (s)
+        {
+            foreach (var a in s.Assistants.Where(a => a.Type is 3 or 4 && a.Cid == 0)) a.Cid = first;
+            // The sample detachment went from the first city to the last (Wancheng for the first sample player) with 200 pikemen.
+            long second = c.Session.Player is { Cities.Count: > 1 } p ? p.Cities[^1].Cid : 0;
+            foreach (var a in s.Assistants.Where(a => a.Type == 13 && a.Detach.Length == 0))
+                a.Detach = $"1,{second},0|0|0|200|0|0|0|0|0|0|0|0|,0|0|0|0|0|";
+        }
+        return s;
     }
 
     /// <summary>Makes the runs that came due: each counts, writes a log line and sets the next; the last completes it.</summary>
@@ -162,7 +199,7 @@ public static class AssistantHandlers
         lock (s)
         {
             RunDue(s, c.ServerTime);
-            var refusal = Refusal(s, req);
+            var refusal = Refusal(s, req, CurrentCid(c));
             if (refusal != null)
             {
                 s.RefuseNext = "";
@@ -176,6 +213,19 @@ public static class AssistantHandlers
                 Name = Names.GetValueOrDefault(req.type, "Assistant"), Content = Content(req),
             };
             if (req.type == 14 && Numbers(req.param) is [var m, var g, var l, var v]) s.Loyalty = [m, g, l, v];
+            if (req.type == 5 && Numbers(req.param) is [var sid, var count, var twice, var fill]) a.Soldier = [sid, count, req.count_limit, twice, fill];
+            if (req.type == 11) a.Fight = req.param;
+            if (req.type == 13) a.Detach = req.param;
+            if (req.type == 4)
+            {
+                a.Cid = CurrentCid(c);
+                a.Tid = Numbers(req.param) is [1, var tid, _] ? tid : 0;
+            }
+            if (req.type == 3)
+            {
+                a.Cid = CurrentCid(c);
+                a.Slots = Numbers(req.param) is [1 or 4, _, _, .. var slots] ? string.Join(",", slots) : "";
+            }
             s.Assistants.Insert(0, a);
             push = ListPush(s, c.ServerTime);
         }
@@ -183,13 +233,185 @@ public static class AssistantHandlers
         c.Push(global::Game.ProcDef.CITY_NOTIFY_ASSISTANT_LIST, push);
     }
 
-    private static string? Refusal(State s, AssistantCreateRequest req)
+    private static long CurrentCid(RequestContext c) =>
+        c.Session.CurrentCid != 0 ? c.Session.CurrentCid : c.Session.Player!.Cities.FirstOrDefault()?.Cid ?? 0;
+
+    /// <summary>One building assistant a city; its parameter is "method,drawings,order" and the slots (or " 0").</summary>
+    private static string? BuildingRefusal(State s, AssistantCreateRequest req, long cid)
+    {
+        if (s.Assistants.Any(a => a.Type == 3 && a.State == 1 && a.Cid == cid))
+            return "This city's buildings already have an assistant; cancel it first.";
+        var parts = req.param.Split(',');
+        if (parts.Length < 3 || parts[0] is not ("1" or "2" or "4") || parts[1] is not ("0" or "1") || Numbers(string.Join(",", parts[..3])) is null)
+            return "The building assistant's settings cannot be read.";
+        if (parts[0] != "2" && (Numbers(req.param) is not { Length: > 3 })) return "Choose the buildings first.";
+        int most = parts[0] == "2" ? 999 : 99;
+        if (req.count_limit < 1 || req.count_limit > most) return $"The building assistant runs 1 to {most} times.";
+        return null;
+    }
+
+    /// <summary>One research assistant a city; its parameter is "method,technology,order", the technology 0 by order.</summary>
+    private static string? ResearchRefusal(State s, AssistantCreateRequest req, long cid)
+    {
+        if (s.Assistants.Any(a => a.Type == 4 && a.State == 1 && a.Cid == cid))
+            return "This city already researches with an assistant; cancel it first.";
+        if (Numbers(req.param) is not [var method, var tid, >= 1 and <= 6] || method is not (1 or 2))
+            return "The research assistant's settings cannot be read.";
+        if (method == 1 && !BuildingTables.Default.Technics.ContainsKey(tid)) return "There is no such technology.";
+        int most = method == 1 ? 99 : 999;
+        if (req.count_limit < 1 || req.count_limit > most) return $"The research assistant runs 1 to {most} times.";
+        return null;
+    }
+
+    /// <summary>
+    /// One fight assistant at a time, every 60 seconds for 999 runs; its parameter is target (1 fields, 2 cities),
+    /// 0, task (3 plunder, 4 invade), plan 1 to 4, the heroes' ids joined by "|", level 1 to 10, distance 1 to 60,
+    /// 0 and by itself 0 or 1.
+    /// </summary>
+    private static string? FightRefusal(State s, AssistantCreateRequest req)
+    {
+        if (s.Assistants.Any(a => a.Type == 11 && a.State == 1)) return "A fight assistant is already at work; cancel it first.";
+        var parts = req.param.Split(',');
+        if (req.duration != 60 || req.count_limit != 999 || parts.Length != 9 || parts[4].Length == 0
+            || Numbers(string.Join(",", parts[..4].Concat(parts[5..]))) is not [1 or 2, 0, 3 or 4, >= 1 and <= 4, >= 1 and <= 10, >= 1 and <= 60, 0, 0 or 1]
+            || parts[4].Split('|').Any(id => !long.TryParse(id, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)))
+            return "The fight assistant needs its targets, task, plan, heroes, a level from 1 to 10 and a distance from 1 to 60.";
+        return null;
+    }
+
+    /// <summary>The running fight assistant's settings; a flag of 0 when none runs.</summary>
+    private static void FightInfo(RequestContext c)
+    {
+        var s = Of(c);
+        AssistantFightInfo info = new() { flag = false };
+        lock (s)
+            if (s.Assistants.FirstOrDefault(a => a.Type == 11 && a.State == 1)?.Fight.Split(',') is [var t, var m, var k, var p, var h, var l, var d, _, var f])
+                info = new()
+                {
+                    flag = true, target_type = Int(t), only_mythic = Int(m), task_type = Int(k), tactics = Int(p), heroes = h,
+                    target_level = Int(l), distance = Int(d), auto_fight = Int(f),
+                };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(info));
+    }
+
+    private static int Int(string text) => int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+
+    /// <summary>
+    /// The newest detach assistant's settings: its runs, method, target city record, twelve soldier counts and five
+    /// resource counts; a flag of 0 without one.
+    /// </summary>
+    private static void DetachInfo(RequestContext c)
+    {
+        var s = Of(c);
+        Assistant? a;
+        lock (s) a = s.Assistants.FirstOrDefault(x => x.Type == 13 && x.Detach.Length > 0);
+        if (a?.Detach.Split(',') is not [var m, var cid, var soldiers, var res])
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantDetachInfoHead { flag = false }));
+            return;
+        }
+        var player = c.Session.Player!;
+        var target = player.Cities.FirstOrDefault(x => x.Cid.ToString(System.Globalization.CultureInfo.InvariantCulture) == cid);
+        var w = new WireWriter().Write(new AssistantDetachInfoHead { flag = true, runs = a.CountLimit, method = Int(m), has_target = target != null });
+        if (target != null)
+            w.Write(new CityInfoForListFields
+            {
+                cid = target.Cid, type = target.Type, uid = player.Uid, name = target.Name, world_pos = target.WorldPos, people_count = target.CurPeople,
+                morale = target.Mood, government_level = target.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max(), field_max = 5, hero_max = 10,
+            });
+        w.Write(new AssistantDetachCounts
+        {
+            soldiers = [.. soldiers.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Int)],
+            res = [.. res.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(x => (long)Int(x))],
+        });
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Carrying capacity a soldier of each kind brings (supply carts carry most).</summary>
+    private static int Carry(int sid) => sid switch { 9 => 500, 7 or 8 => 80, 11 or 12 => 20, _ => 50 };
+
+    /// <summary>
+    /// The detachment's figures: at most 5000 soldiers, ten minutes plus a minute for every ten cells to the target,
+    /// half a food a soldier for each ten minutes of march, and what the soldiers chosen carry; a flag of 0 for a
+    /// target that is not the player's.
+    /// </summary>
+    private static void DetachExpedition(RequestContext c)
+    {
+        var req = c.Body.Read<AssistantDetachExpeditionRequest>();
+        var player = c.Session.Player!;
+        var from = player.Cities.FirstOrDefault(x => x.Cid == CurrentCid(c)) ?? player.Cities.FirstOrDefault();
+        var to = player.Cities.FirstOrDefault(x => x.Cid == req.cid);
+        if (from == null || to == null)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantDetachExpeditionReply { flag = false }));
+            return;
+        }
+        var counts = req.soldiers.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Int).ToList();
+        int cells = Math.Abs(from.WorldPos % 1000 - to.WorldPos % 1000) + Math.Abs(from.WorldPos / 1000 - to.WorldPos / 1000);
+        int seconds = 600 + cells * 6;
+        long carry = counts.Select((n, i) => (long)n * Carry(i + 1)).Sum();
+        double food = counts.Sum() * 0.5 * seconds / 600.0;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantDetachExpeditionReply { flag = true, soldier_count_limit = 5000, time_need = seconds, food_need = food, max_carry = carry }));
+    }
+
+    /// <summary>The running training assistant's settings; a flag of 0 when none runs.</summary>
+    private static void SoldierInfo(RequestContext c)
+    {
+        var s = Of(c);
+        AssistantSoldierInfo info;
+        lock (s)
+            info = s.Assistants.FirstOrDefault(a => a.Type == 5 && a.State == 1 && a.Soldier.Length == 5) is { Soldier: var v }
+                ? new() { flag = true, sid = v[0], count = v[1], times = v[2], double_type = v[3], zengding = v[4] }
+                : new() { flag = false };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(info));
+    }
+
+    /// <summary>The technology the current city's running research assistant works on; 0 when none or by order.</summary>
+    private static void TechInfo(RequestContext c)
+    {
+        var cid = c.Body.Read<AssistantCityRequest>().cid;
+        var s = Of(c);
+        int tid;
+        lock (s) tid = s.Assistants.FirstOrDefault(a => a.Type == 4 && a.State == 1 && a.Cid == cid)?.Tid ?? 0;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantTechInfoReply { tid = tid }));
+    }
+
+    /// <summary>The slots the current city's running building assistant handles; empty when it has none.</summary>
+    private static void BuildingInfo(RequestContext c)
+    {
+        var cid = c.Body.Read<AssistantCityRequest>().cid;
+        var s = Of(c);
+        var live = CityHandlers.Live(c, cid);
+        string pos = "";
+        lock (s)
+        {
+            foreach (var a in s.Assistants.Where(a => a.Type == 3 && a.State == 1))
+            {
+                if (a.SlotsUnset && a.Cid == cid && live != null)
+                {
+                    a.Cid = cid;
+                    a.Slots = string.Join(",", live.Buildings.Where(b => b.Type > 0 && b.Level <= 9).Take(2).Select(b => b.Slot));
+                    a.SlotsUnset = false;
+                }
+                if (a.Cid == cid && a.Slots.Length > 0) pos = a.Slots;
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantBuildingInfoReply { pos = pos }));
+    }
+
+    private static string? Refusal(State s, AssistantCreateRequest req, long cid)
     {
         if (s.RefuseNext.Length > 0) return s.RefuseNext;
         if (!Names.ContainsKey(req.type)) return "There is no assistant of that kind.";
         if (s.Assistants.Count >= MaxCount) return $"You keep {MaxCount} assistants already; clear one first.";
         if (req.type == 8 && (req.count_limit is < 1 or > 99 || req.duration % 3600 != 0 || req.duration / 3600 is < 1 or > 99))
             return "A harvest runs 1 to 99 times, 1 to 99 hours apart.";
+        if (req.type == 3 && BuildingRefusal(s, req, cid) is { } building) return building;
+        if (req.type == 4 && ResearchRefusal(s, req, cid) is { } research) return research;
+        if (req.type == 11 && FightRefusal(s, req) is { } fight) return fight;
+        if (req.type == 5 && (req.duration != 900 || req.count_limit is < 1 or > 9999
+                || Numbers(req.param) is not [>= 1 and <= 12, >= 1 and <= 9999, 1 or 2, 0 or 1]))
+            return "The training assistant needs a soldier kind, 1 to 9999 soldiers a run and 1 to 9999 runs.";
         if (req.type == 14 && Numbers(req.param) is not [_, >= 701001 and <= 701009, >= 1 and <= 100, >= 1 and <= 100])
             return "The loyalty assistant needs its goods, a loyalty and a level from 1 to 100.";
         return null;
@@ -208,6 +430,11 @@ public static class AssistantHandlers
     {
         8 => $"Harvest the fields every {req.duration / 3600} h",
         14 => "Keep the cities' loyalty",
+        11 => req.param.Split(',') is [var t, _, var k, _, _, var l, var d, ..]
+            ? $"{(k == "4" ? "Invade" : "Plunder")} {(t == "2" ? "cities" : "fields")} up to level {l} within {d} cells" : "Fight",
+        5 => Numbers(req.param) is [var sid, var count, ..] ? $"Train {count} {(ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "soldiers")} every 15 min" : "Train soldiers",
+        4 => Numbers(req.param) is [1, var tid, _] ? "Upgrade the chosen technology: " + CityHandlers.TechnicName(tid) : "Research by the order chosen",
+        3 => req.param.Split(',')[0] switch { "1" => "Upgrade the chosen buildings", "4" => "Remove the chosen buildings", _ => "Upgrade the buildings in order" },
         _ => req.param.Length > 0 ? "Settings " + req.param : "As set up",
     };
 

@@ -261,7 +261,7 @@ public sealed class AutoAffairLogic : IViewBehaviour
         if (button.getUserData() is not int kind) return;
         switch (kind)
         {
-            case AssistantConst.CITY_ASSISTANT_BUILDING: Open("AutoSelectBuildingDialog", null); break;
+            case AssistantConst.CITY_ASSISTANT_BUILDING: Open("AutoSelectBuildingDialog", true); break;
             case AssistantConst.CITY_ASSISTANT_TECHNIC: Open("AutoSelectTechDialog", true); break;
             case AssistantConst.CITY_ASSISTANT_SOLDIER: Open("AutoSoldierDialog", true); break;
             case AssistantConst.CITY_ASSISTANT_FIGHT: Open("AutoFightDialog", true); break;
