@@ -6,3 +6,10 @@ public partial class BattlefieldJoinRequest
 {
     public long index;
 }
+
+/// <summary>Where the player stands in the story battlefield: 0 in none, 1 in a room getting ready, 2 in a running battle.</summary>
+[WireRecord]
+public partial class BattlefieldStateReply
+{
+    public int state;
+}
