@@ -5,7 +5,9 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The story battlefield. Each player's standing there ("battlefield", kept in the world file) says whether the
-/// player is in no room (0), in a room getting ready (1) or in a running battle (2); a player begins in none.
+/// player is in no room (0), in a room getting ready (1) or in a running battle (2); a player begins in none. The
+/// dev server keeps no rooms yet, so only a test sets the other standings, and the room's record that follows them
+/// is not written.
 /// </summary>
 public static class BattlefieldHandlers
 {
