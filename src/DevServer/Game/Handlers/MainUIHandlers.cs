@@ -57,7 +57,6 @@ public static class MainUIHandlers
             .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.NOBILITY, pos_start = 1, pos_finish = 1 })));
         registry.Register(ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE, TopButtonVisible);
         registry.Register(ProcDef.USER_GET_DAILY_BOX_REWARD, DailyBoxReward);
-        registry.Register(ProcDef.BATTLEFIELD_GET_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0)));
         registry.Register(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(130 + 52 * 1000).WriteByte(0)));
         registry.Register(ProcDef.USER_PROC_MAINUI_GET_COLLECT_LIST, CollectList);
         registry.Register(ProcDef.USER_PROC_REMOVE_COLLECT, RemoveCollect);

@@ -1,3 +1,4 @@
+using Game.Battlefield;
 using Game.Chat;
 
 namespace Game.Battle;
@@ -5,12 +6,28 @@ namespace Game.Battle;
 /// <summary>The story battlefield's entry, one for both skins; its screens are not built yet.</summary>
 public sealed class BattleRouter : RoomChatRouterBase<BattleRouter>, IBattleShopMoney
 {
-    /// <summary>Registers the room's chat and the battlefield shop's money.</summary>
+    /// <summary>Registers the room's chat, the battlefield shop's money and the play menu's battle button.</summary>
     public static new void Register(ModuleRegistry registry)
     {
         RoomChatRouterBase<BattleRouter>.Register(registry);
         registry.Provide<IBattleShopMoney, BattleRouter>();
+        registry.Add<MainScreenButton>(static () => new("c_battle_btn", static press =>
+        {
+            press.CloseMenu();
+            BattlefieldService.Instance.askState(state => Instance.ShowByState(state, press));
+        }));
     }
+
+    /// <summary>The entry points by where the player stands: the hub, the room getting ready, the running battle.</summary>
+    public static string EntryOf(int state) => state switch
+    {
+        1 => "BattleRouter.ShowBattleConfigDialog",
+        2 => "BattleRouter.ShowBattleScene",
+        _ => "BattleRouter.ShowBattleMainDialog",
+    };
+
+    /// <summary>Opens what the player's battlefield state leads to; a screen not in this client yet says it is not open yet.</summary>
+    public void ShowByState(int state, IMainScreenPress press) => press.NotOpenYet(EntryOf(state), state);
 
     /// <summary>The battlefield shop's honour and hero emblems after the last purchase there; -1 before any.</summary>
     public (int Honor, int HeroEmblems) ShopMoney { get; private set; } = (-1, -1);

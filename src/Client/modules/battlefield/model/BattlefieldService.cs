@@ -21,4 +21,18 @@ public sealed class BattlefieldService : ModuleSingleton<BattlefieldService>, IB
     {
         GameService.Instance.callProc(ProcDef.BATTLEFIELD_JOIN_APPLY, new BattlefieldJoinRequest { index = index }, null, null, false);
     }
+
+    /// <summary>
+    /// Asks where the player stands in the story battlefield (request 101386); the reply, read whole, hands its state
+    /// to <paramref name="back"/>. A refusal shows the server's text and leaves the screen as it was.
+    /// </summary>
+    public void askState(Action<int> back)
+    {
+        GameService.Instance.callProc(ProcDef.BATTLEFIELD_GET_STATE, data =>
+        {
+            var reply = new BattlefieldStateReply();
+            reply.ReadWire(new NetDataWire(data));
+            back(reply.state);
+        }, null, false);
+    }
 }

@@ -36,7 +36,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     private UIImage? _epic_effect;
     private Orvane.Animation? _epic_anim;
     private readonly Dictionary<EventType, Action<object?>> _listeners = new();
-    private readonly CallFuncNetData _onButtonState, _onTopVisible, _onPolitical, _onBattleState, _onGuideField;
+    private readonly CallFuncNetData _onButtonState, _onTopVisible, _onPolitical, _onGuideField;
     private readonly CallFuncVoid _updateData, _updateDailyBoxTime, _updateCeleTime;
 
     public MainTopBar()
@@ -44,7 +44,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         _onButtonState = onButtonStateReply;
         _onTopVisible = onTopButtonVisibleReply;
         _onPolitical = onPoliticalReply;
-        _onBattleState = onBattleStateReply;
         _onGuideField = onGuideFieldReply;
         _updateData = updateData;
         _updateDailyBoxTime = updateDailyBoxTime;
@@ -673,12 +672,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         MainUIExits.Open(target);
     }
 
-    private void onBattleStateReply(NetData data)
-    {
-        var st = data.readInt32();
-        MainUIExits.Open(st switch { 1 => "BattleRouter.ShowBattleConfigDialog", 2 => "BattleRouter.ShowBattleScene", _ => "BattleRouter.ShowBattleMainDialog" }, st);
-    }
-
     /// <summary>The reply of the tutorial's world-field request that the bottom bar sends.</summary>
     public CallFuncNetData GuideFieldReply => _onGuideField;
 
@@ -701,7 +694,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }
     protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
     protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
-    protected override void _OnClickc_battle_btn(UIBase ui) { base._OnClickc_battle_btn(ui); toolSubList?.hide(); MainUIRequests.Send(ProcDef.BATTLEFIELD_GET_STATE, _onBattleState); }
     protected override void _OnClickc_btn_daily_box(UIBase ui) { base._OnClickc_btn_daily_box(ui); onClickDailyBox(); }
     protected override void _OnClickc_btn_daily_box_open(UIBase ui) { base._OnClickc_btn_daily_box_open(ui); onClickDailyBox(); }
     protected override void _OnClickc_protected_btn(UIBase ui)

@@ -28,7 +28,7 @@ public sealed partial class MainUINew
     private Orvane.Animation? _epic_anim;
 
     public OverlayState state { get; } = new();
-    private readonly CallFuncNetData _onButtonState, _onHefu, _onTopVisible, _onPolitical, _onBattleState;
+    private readonly CallFuncNetData _onButtonState, _onHefu, _onTopVisible, _onPolitical;
 
     public MainUINew()
     {
@@ -36,7 +36,6 @@ public sealed partial class MainUINew
         _onHefu = onHefuReply;
         _onTopVisible = onTopButtonVisibleReply;
         _onPolitical = onPoliticalRedPointReply;
-        _onBattleState = onBattleStateReply;
     }
 
     public bool kflyzb_btn_visible => state.kflyzb_btn_visible;
@@ -589,17 +588,6 @@ public sealed partial class MainUINew
         else state.c_cele_time = 0;
     }
 
-    private void onBattleStateReply(NetData data)
-    {
-        var st = data.readInt32();
-        MainUIExits.Open(st switch
-        {
-            1 => "BattleRouter.ShowBattleConfigDialog",
-            2 => "BattleRouter.ShowBattleScene",
-            _ => "BattleRouter.ShowBattleMainDialog",
-        }, st);
-    }
-
     // ---- chat ----
 
     public void addChatItem(string text) => chat?.addChatItem(text);
@@ -667,12 +655,6 @@ public sealed partial class MainUINew
         base._OnClickc_protected_btn(ui);
         toolSubList?.hide();
         showProtectedDialog(state.protected_end_time - TimeUtil.now);
-    }
-    protected override void _OnClickc_battle_btn(UIBase ui)
-    {
-        base._OnClickc_battle_btn(ui);
-        toolSubList?.hide();
-        MainUIRequests.Send(ProcDef.BATTLEFIELD_GET_STATE, _onBattleState);
     }
     protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
     protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
