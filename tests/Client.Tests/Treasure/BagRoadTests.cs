@@ -101,14 +101,16 @@ public sealed class BagRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task Task_goods_are_not_recycled_and_a_use_the_bag_has_no_screen_for_is_told(GameSkin.Skin skin)
+    public async Task Task_goods_are_not_recycled_and_a_relocation_order_opens_the_move(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await OpenAsync(h);
-        // Moving the city from the bag has no screen yet: the player is told so.
+        // A relocation order opens the province move; cancelled, the bag stays.
         Choose(h, eye, "Move City Order");
         eye.PressSoon("Use");
-        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        eye.SeeSoon("Choose province");
+        eye.PressSoon("Cancel");
+        Wait.Frames(h.Headless, () => eye.TrySee("Choose province") == null, "the move dialog closed");
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("OK");
 
         eye.PressSoon("Task goods");
@@ -118,5 +120,11 @@ public sealed class BagRoadTests
         eye.SeeSoon("Use 1 × Sealed Letter?");
         eye.PressSoon("Cancel");
         Assert.False(eye.Button("Recycle").Target.GetComponent<Orvane.UIButton>()!.isTouchEnabled);
+
+        // The shop opens in the bag's place.
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("OK");
+        eye.PressSoon("Shop");
+        eye.SeeSoon("Daily Bargain Chest");
+        Wait.Frames(h.Headless, () => eye.TryButton("Task goods") == null, "the bag closed");
     }
 }

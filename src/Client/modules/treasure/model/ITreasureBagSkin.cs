@@ -22,6 +22,9 @@ public interface ITreasureBagSkin
 
     void OpenPayDialog();
 
+    /// <summary>The currency shop.</summary>
+    void OpenShop();
+
     void ShowChangeUserNameDialog(ParamObject param);
 
     void ShowGoodsDetail(ParamObject param);

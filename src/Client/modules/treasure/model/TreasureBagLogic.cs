@@ -96,8 +96,12 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
             scheme_book_panel = new TreasureSBookTabLogic(books, skin, sbooks);
         _t.getUIButton("c_close_btn")?.addClickListener(_ => BagPopUps.Close(_dialog));
         _p.getUIButton("c_yuanbao_recharge")?.addClickListener(_ => _skin.OpenPayDialog());
-        // The shop has no screen yet: the player is told so and the bag stays.
-        _p.getUIButton("c_bug_goods")?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        // The shop opens in the bag's place.
+        _p.getUIButton("c_bug_goods")?.addClickListener(_ =>
+        {
+            _skin.OpenShop();
+            BagPopUps.Close(_dialog);
+        });
         if (skin.Skin1)
         {
             _t.findUIBase("c_btn_prev_page")?.setVisible(false);

@@ -74,12 +74,11 @@ public static class TreasureGoodsRules
             skin.ShowBatchMergeDialog(entry);
             return;
         }
-        if (gid is MOVE_CITY_GOODS or BEST_MOVE_CITY_GOODS)
-        {
-            // Moving the city from the bag has no screen here yet.
-            skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        // A relocation order opens its move dialog; once the move is sent the dialogs that showed the order and the
+        // bag window close.
+        if (gid is MOVE_CITY_GOODS or BEST_MOVE_CITY_GOODS
+            && Game.MoveCity.MoveCityOrders.Open(gid, () => { close(); BagPopUps.Close(BagPopUps.View<TreasureBagLogic>()); }))
             return;
-        }
         if (goods.config.type == GameConst.GOODS_CHOOSE_GIFT)
         {
             TreasureChooseGiftLogic.Ask(gid);

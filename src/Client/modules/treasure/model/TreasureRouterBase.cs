@@ -133,6 +133,8 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
 
     public void OpenPayDialog() => BagPopUps.Open(LiveViews.Of<IPayDialog>() as TemplateBase);
 
+    public void OpenShop() => Modules.Get<IShopScreens>().showShopDialog();
+
     public void ShowChangeUserNameDialog(ParamObject param) => Modules.Get<IUserScreens>().ShowChangeUserNameDialog(param, true);
 
     public void ShowGoodsDetail(ParamObject param) => ShowTreasureDetailDialog(param);
