@@ -54,12 +54,7 @@ public sealed class AssistantFightTests
     public async Task The_fight_assistant_shows_its_running_settings_and_is_set_up_with_the_heroes_chosen_in_order(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        ActivityHandlers.SetMonthCard(h.Server.World, Uid(h), true, TimeUtil.now);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        PressAssistant(h, eye);
-        Wait.Frames(h.Headless, () => AutoAffairLogic.Instance?._month_card_open == true, "the card's check");
+        var eye = await OpenWithCardAsync(h);
 
         // The running one: plan 2, level 5, 30 cells, Guan Yu and Zhou Cang, read-only.
         eye.PressSoon("Settings", OnRowOf(eye.SeeSoon("Plunder fields up to level 5 within 30 cells")));

@@ -27,6 +27,18 @@ public sealed class AssistantHubRoadTests
         return eye;
     }
 
+    /// <summary>Enters the game as a month-card holder and opens the hub once it has checked the card.</summary>
+    internal static async Task<PlayerEye> OpenWithCardAsync(Login.LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        ActivityHandlers.SetMonthCard(h.Server.World, Uid(h), true, TimeUtil.now);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        PressAssistant(h, eye);
+        Wait.Frames(h.Headless, () => AutoAffairLogic.Instance?._month_card_open == true, "the card's check");
+        return eye;
+    }
+
     /// <summary>The main screen's assistant button, in the tool list each skin's bar opens.</summary>
     internal static void PressAssistant(Login.LoginScreenHost h, PlayerEye eye)
     {

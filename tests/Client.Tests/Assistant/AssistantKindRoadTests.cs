@@ -33,12 +33,7 @@ public sealed class AssistantKindRoadTests
     public async Task A_harvest_is_set_up_as_sent_shows_in_the_list_and_a_refusal_keeps_the_dialog_with_the_servers_words(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        ActivityHandlers.SetMonthCard(h.Server.World, Uid(h), true, TimeUtil.now);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        PressAssistant(h, eye);
-        Wait.Frames(h.Headless, () => AutoAffairLogic.Instance?._month_card_open == true, "the card's check");
+        var eye = await OpenWithCardAsync(h);
 
         // At once: one run, one hour, no parameter.
         eye.PressSoon("Harvest");

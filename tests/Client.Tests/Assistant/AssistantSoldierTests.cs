@@ -37,12 +37,7 @@ public sealed class AssistantSoldierTests
     public async Task The_training_assistant_shows_its_running_settings_and_is_set_up_with_the_kind_chosen(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        ActivityHandlers.SetMonthCard(h.Server.World, Uid(h), true, TimeUtil.now);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        PressAssistant(h, eye);
-        Wait.Frames(h.Headless, () => AutoAffairLogic.Instance?._month_card_open == true, "the card's check");
+        var eye = await OpenWithCardAsync(h);
 
         // The running one: pikemen, 250 a run, 10 runs, both options on; its OK only closes it.
         eye.PressSoon("Settings", OnRowOf(eye.SeeSoon("Train spearmen in Xinye")));
