@@ -15,22 +15,14 @@ namespace Client.Tests.Assistant;
 /// </summary>
 public sealed class AssistantBuildingRoadTests
 {
-    private static byte[] CreateBody(int count_limit, string param)
-    {
-        var w = new DevServer.Wire.WireWriter();
-        w.Write(new AssistantCreateRequest { type = AssistantConst.CITY_ASSISTANT_BUILDING, duration = 0, count_limit = count_limit, param = param });
-        return w.ToArray();
-    }
+    private static byte[] CreateBody(int count_limit, string param) => AssistantHubRoadTests.CreateBody(AssistantConst.CITY_ASSISTANT_BUILDING, 0, count_limit, param);
 
-    private static byte[] LastCreate(Login.LoginScreenHost h) => h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CITY_PROC_CREATE_ASSISTANT).Body;
 
     private static AutoSelectBuildingLogic Picker(GameSkin.Skin skin) =>
         (AutoSelectBuildingLogic)(skin == GameSkin.Skin.SKIN_1
             ? (object?)LiveView<Game.skin_1.City.AutoSelectBuildingDialog>.Current?.viewBehaviour
             : LiveView<Game.skin_2.City.AutoSelectBuildingDialog>.Current?.viewBehaviour)!;
 
-    /// <summary>The ticks drawn as ticked in the picker (a tick's mark shows only while it is selected).</summary>
-    private static int Ticked(PlayerEye eye) => eye.Texts().Count(t => t.Shown == "✓" && t.Readable);
 
     /// <summary>Closes the building dialog with its own close button (above the title's bottom; a toast may hide the title).</summary>
     private static void CloseDialog(Login.LoginScreenHost h, PlayerEye eye, RectangleF title)

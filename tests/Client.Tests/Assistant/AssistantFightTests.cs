@@ -37,12 +37,7 @@ public sealed class AssistantFightTests
     public void A_plan_outside_1_to_4_has_no_label_so_the_caption_stays(int plan, string? label) =>
         Assert.Equal(label, AutoFightLogic.PlanLabel([new(1, "A"), new(2, "B"), new(3, "C"), new(4, "D")], plan));
 
-    private static byte[] CreateBody(string param)
-    {
-        var w = new DevServer.Wire.WireWriter();
-        w.Write(new AssistantCreateRequest { type = AssistantConst.CITY_ASSISTANT_FIGHT, duration = 60, count_limit = 999, param = param });
-        return w.ToArray();
-    }
+    private static byte[] CreateBody(string param) => AssistantHubRoadTests.CreateBody(AssistantConst.CITY_ASSISTANT_FIGHT, 60, 999, param);
 
     /// <summary>The ticked marks drawn inside a box.</summary>
     private static int TickedIn(PlayerEye eye, RectangleF box) =>

@@ -66,6 +66,16 @@ public sealed class AssistantHubRoadTests
             .OrderBy(t => t.Box.X).Select(t => t.Shown).ToList();
     }
 
+    /// <summary>The body of a create request as it travels.</summary>
+    internal static byte[] CreateBody(int type, int duration, int count_limit, string param) =>
+        new WireWriter().Write(new Game.Wire.AssistantCreateRequest { type = type, duration = duration, count_limit = count_limit, param = param }).ToArray();
+
+    /// <summary>The body of the last create request the dev server received.</summary>
+    internal static byte[] LastCreate(Login.LoginScreenHost h) => h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CITY_PROC_CREATE_ASSISTANT).Body;
+
+    /// <summary>The ticks drawn as ticked in a picker (a tick's mark shows only while it is selected).</summary>
+    internal static int Ticked(PlayerEye eye) => eye.Texts().Count(t => t.Shown == "✓" && t.Readable);
+
     internal static int Sent(Login.LoginScreenHost h, int proc) => h.Server.Traffic.Frames.Count(f => f.Proc == proc);
 
     internal static long Uid(Login.LoginScreenHost h) => h.Server.World.Player(h.Server.World.Account("player1")!, 1)!.Uid;

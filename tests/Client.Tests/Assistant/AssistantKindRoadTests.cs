@@ -18,14 +18,7 @@ namespace Client.Tests.Assistant;
 /// </summary>
 public sealed class AssistantKindRoadTests
 {
-    private static byte[] CreateBody(int type, int duration, int count_limit, string param)
-    {
-        var w = new WireWriter();
-        w.Write(new AssistantCreateRequest { type = type, duration = duration, count_limit = count_limit, param = param });
-        return w.ToArray();
-    }
 
-    private static byte[] LastCreate(Login.LoginScreenHost h) => h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CITY_PROC_CREATE_ASSISTANT).Body;
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]

@@ -30,21 +30,14 @@ public sealed class AssistantResearchTests
         Assert.Equal([3, 2], AutoSelectTechLogic.Offered(table, t => levels.GetValueOrDefault(t)).Select(c => c.tid));
     }
 
-    private static byte[] CreateBody(int count_limit, string param)
-    {
-        var w = new DevServer.Wire.WireWriter();
-        w.Write(new AssistantCreateRequest { type = AssistantConst.CITY_ASSISTANT_TECHNIC, duration = 0, count_limit = count_limit, param = param });
-        return w.ToArray();
-    }
+    private static byte[] CreateBody(int count_limit, string param) => AssistantHubRoadTests.CreateBody(AssistantConst.CITY_ASSISTANT_TECHNIC, 0, count_limit, param);
 
-    private static byte[] LastCreate(Login.LoginScreenHost h) => h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CITY_PROC_CREATE_ASSISTANT).Body;
 
     private static AutoResearchLogic Research(GameSkin.Skin skin) =>
         (AutoResearchLogic)(skin == GameSkin.Skin.SKIN_1
             ? (object?)LiveView<Game.skin_1.City.AutoResearchDialog>.Current?.viewBehaviour
             : LiveView<Game.skin_2.City.AutoResearchDialog>.Current?.viewBehaviour)!;
 
-    private static int Ticked(PlayerEye eye) => eye.Texts().Count(t => t.Shown == "✓" && t.Readable);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]

@@ -22,14 +22,8 @@ public sealed class AssistantSoldierTests
     public void The_parameter_is_kind_count_double_2_or_1_and_fill_up_1_or_0(int sid, int count, bool doubled, bool fill, string param) =>
         Assert.Equal(param, AutoSoldierLogic.Param(sid, count, doubled, fill));
 
-    private static byte[] CreateBody(int count_limit, string param)
-    {
-        var w = new DevServer.Wire.WireWriter();
-        w.Write(new AssistantCreateRequest { type = AssistantConst.CITY_ASSISTANT_SOLDIER, duration = 900, count_limit = count_limit, param = param });
-        return w.ToArray();
-    }
+    private static byte[] CreateBody(int count_limit, string param) => AssistantHubRoadTests.CreateBody(AssistantConst.CITY_ASSISTANT_SOLDIER, 900, count_limit, param);
 
-    private static int Ticked(PlayerEye eye) => eye.Texts().Count(t => t.Shown == "✓" && t.Readable);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
