@@ -4,7 +4,7 @@ namespace Client.Tests.Bindings;
 
 /// <summary>
 /// The bindings of the templates no screen opens (the template and mission editing tool, the trial and test layouts,
-/// the earlier rank screens): each skin's class has its base, exactly its widgets with their classes, its click
+/// the earlier rank screens, the floor trials' and the hero trial's unused screens): each skin's class has its base, exactly its widgets with their classes, its click
 /// forwarders in the order they are wired and its change handlers in theirs; the building card's trial binds as the
 /// building picker's card does.
 /// </summary>
@@ -15,6 +15,14 @@ public sealed class DeveloperTemplateBindingTests
     private const string Plain = "UITemplate", Dialog = "TemplateBase", Item = "UITileListItemBase";
 
     private const string Ranks = "UIButton: c_user_btn c_union_btn c_hero_btn c_city_btn c_troop_btn c_search_rank_btn c_search_name_btn c_my_rank_btn c_close_btn c_sort_style; UIText: c_input_rank_text c_page_num c_sort_style_word c_time";
+
+    private const string Floor = "UIButton: c_buy_junling_btn c_close_btn c_elite_btn c_normal_btn c_rank_reward_btn c_start_btn; UIImage: c_drop_reward_icon c_first_reward_icon;"
+        + " UIText: c_drop_reward_name c_first_reward_name c_junling_count; UITileList: c_floor_list c_hero_list";
+
+    private const string Slots = "UITemplate: c_select_hero_1 c_select_hero_2 c_select_hero_3 c_select_hero_4 c_select_hero_5";
+
+    private const string Picker = "UIButton: c_btn_sure c_close_btn; UIImage: c_hero_image c_hero_type_image; UIText: c_attack_txt c_defence_txt c_hero_level c_hero_name c_hp_txt c_speed_txt_0;"
+        + " UICanvas: c_speed_txt; UITileList: c_list";
 
     // Binding ("@N" for one skin), base, every widget by class, click forwarders in order, change handlers in order.
     public static TheoryData<string, string, string, string, string> Bindings => new()
@@ -62,7 +70,30 @@ public sealed class DeveloperTemplateBindingTests
         { "RankListBaseGen", Plain, "UIPageView: c_list", "", "c_list" },
         { "RankItemGen", Item, "UIText: c_name", "", "" },
         { "RankStyleItemGen", Item, "UIText: c_name", "", "" },
+        // The floor trials' and the hero trial's screens.
+        { "HeroFloorDialogGen", Dialog, Floor, "c_close_btn c_rank_reward_btn c_start_btn c_normal_btn c_elite_btn c_buy_junling_btn", "c_hero_list c_floor_list" },
+        { "StoryHeroFloorDialogGen@1", Dialog, Floor, "c_close_btn c_rank_reward_btn c_start_btn c_normal_btn c_elite_btn c_buy_junling_btn", "c_hero_list c_floor_list" },
+        { "HeroFloorFightPanelDialogGen", Dialog, "UIButton: c_add_hero_btn c_choose_formation_btn c_close_btn c_remove_hero_btn c_start_btn; UIText: c_whole_power;"
+          + " UITemplate: c_formation_changshe c_formation_chexuan c_formation_chonge c_formation_fengshi c_formation_heyi c_formation_sixiang c_formation_wuxing c_formation_yulin"
+          + " c_formation_info_1 c_formation_info_2 c_formation_info_3 c_formation_info_4 c_formation_info_5 c_resist_hero_item_1 c_resist_hero_item_2 c_resist_hero_item_3 c_resist_hero_item_4 c_resist_hero_item_5",
+          "c_close_btn c_start_btn c_choose_formation_btn c_add_hero_btn c_remove_hero_btn", "" },
+        { "HeroFloorTopRankDialogGen", Dialog, "UIButton: c_close_btn; UIText: c_cur_floor_name; UITemplate: c_top_1 c_top_2 c_top_3", "c_close_btn", "" },
+        { "HeroFloorTopRankItemGen", Item, "UIButton: c_get_reward_btn; UIText: c_passed_time_label c_rank_num_label c_reward_name c_user_name_label; UIImage: c_reward_icon", "c_get_reward_btn", "" },
+        { "FloorHeroItemGen@2", Item, "UIImage: c_icon c_mask c_pass_icon; UIText: c_name; UICanvas: c_sel_mask", "", "" },
+        { "FloorHeroItemGen@1", Item, "UIImage: c_icon; UIText: c_name", "", "" },
+        { "HeroGen", Plain, "UITemplate: c_temp", "", "" },
+        { "ChangSheZhenGen", Plain, Slots, "", "" }, { "CheXuanZhenGen", Plain, Slots, "", "" }, { "ChongEZhenGen", Plain, Slots, "", "" }, { "FengShiZhenGen", Plain, Slots, "", "" },
+        { "HeYiZhenGen", Plain, Slots, "", "" }, { "SiXiangZhenGen", Plain, Slots, "", "" }, { "WuXingZhenGen", Plain, Slots, "", "" }, { "YuLinZhenGen", Plain, Slots, "", "" },
+        { "JSHeroGateBuyMilitaryOrderPanelDialogGen", Dialog, "UIButton: c_buy_military_order_btn c_close_btn; UIText: c_buy_count c_need_yuanbao", "c_buy_military_order_btn c_close_btn", "" },
+        { "JSHeroGateHeroItemGen", Item, "UIText: c_attack_value c_defense_value c_hero_name c_life_value c_speed_value; UIImage: c_icon", "", "" },
+        { "JSHeroGateZhenxingItemGen", Item, "UIText: c_add_value c_attack c_defence c_life c_name c_speed", "", "" },
+        { "HeroFightSelectHeroDialogGen@2", Dialog, Picker, "c_btn_sure c_close_btn", "c_list" },
+        { "HeroFightSelectHeroDialogGen@1", Dialog, Picker + "; UIText: c_mp_txt", "c_btn_sure c_close_btn", "c_list" },
+        { "HeroJiajiangDialogGen", Dialog, "UIButton: c_btn_close c_btn_select c_btn_sure; UIText: c_goods_intro c_hero_level c_hero_loyalty c_hero_name c_title_name", "c_btn_sure c_btn_close c_btn_select", "" },
+        { "YXSLPoolItemGen", Item, "UICanvas: c_can_soldier_info; UIImage: c_img_face; UIText: c_txt_affairs c_txt_bravery c_txt_leadership c_txt_name c_txt_quality c_txt_soldier_1 c_txt_soldier_2 c_txt_special c_txt_wisdom", "", "" },
     };
+
+    private static readonly HashSet<string> OneSkinOnly = ["Test_for_fightGen", "TroopfightGen", "UI_TestGen", "OneLineTextGen", "StoryHeroFloorDialogGen"];
 
     internal static Type? Binding(string name, int skin) =>
         AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetType("UICodeGenerate.skin_" + skin + "." + name)).FirstOrDefault(t => t != null);
@@ -96,7 +127,7 @@ public sealed class DeveloperTemplateBindingTests
             Assert.Equal(changes.Split(' ', StringSplitOptions.RemoveEmptyEntries), Handlers(type, "_OnChange"));
         }
         // A template made for one skin has no twin in the other.
-        if (binding.Contains('@')) Assert.Null(Binding(name, 3 - skins[0]));
+        if (OneSkinOnly.Contains(name)) Assert.Null(Binding(name, 3 - skins[0]));
     }
 
     [Theory]
