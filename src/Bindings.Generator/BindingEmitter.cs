@@ -58,7 +58,9 @@ internal static class BindingEmitter
         sb.AppendLine("                global::Engine.EngineLog.Error(\"Can not find UIBinder in template \" + Name);");
         sb.AppendLine("                return;");
         sb.AppendLine("            }");
-        foreach (var w in m.Widgets.OrderBy(w => w.Key, StringComparer.Ordinal))
+        // Looked up in the order of their keys read in lower case ("c_attcity", "c_attIcon", "c_attlabel"), as the
+        // fields are named.
+        foreach (var w in m.Widgets.OrderBy(w => w.Key.ToLowerInvariant(), StringComparer.Ordinal).ThenBy(w => w.Key, StringComparer.Ordinal))
             sb.AppendLine("            " + w.FieldName + " = _ui_binder.GetUIComponent<global::Orvane." + w.WidgetClass + ">(\"" + w.Key + "\", true);");
         foreach (var w in m.Buttons)
             sb.AppendLine("            if (" + w.FieldName + " != null) " + w.FieldName + ".addClickListener(_OnClick" + w.Key + ");");

@@ -43,8 +43,8 @@ public class ChatTests : IAsyncLifetime
     [Fact]
     public async Task Alliance_chat_without_an_alliance_is_refused_with_an_error_line()
     {
-        await using var liu = await LoggedInAsync("player1");
-        await liu.SendAsync(100443, 0, RawGameClient.Body("anyone?", "[]"), packType: 4);
-        Assert.True(Holds(await liu.ReadUntilAsync(100468), "not in an alliance"));
+        await using var cao = await LoggedInAsync("player2");
+        await cao.SendAsync(100443, 0, RawGameClient.Body("anyone?", "[]"), packType: 4);
+        Assert.True(Holds(await cao.ReadUntilAsync(100468), "not in an alliance"));
     }
 }

@@ -104,7 +104,7 @@ public class LeagueTests
         Assert.Equal((3, 0, 0, 1, 14, 1), (first.total_page, first.start_page, first.cur_page, first.end_page, first.rows.Count, first.rows[0].union_rank));
         var window = await AskAsync<KFLMZBRankPageBody>(client, ProcDef.KFLMZB_PROC_GET_RANK_PAGE, ProcDef.KFLMZB_PROC_GET_RANK_PAGE, new WireWriter().Write(new KFLMZBRankPageRequest { start_page = 2, cur_page = 1, end_page = 2, question_type = 1 }));
         Assert.Equal((3, 2, 2, 2, 4, 15), (window.total_page, window.start_page, window.cur_page, window.end_page, window.rows.Count, window.rows[0].union_rank));
-        var mine = await AskAsync<KFLMZBRankPageBody>(client, ProcDef.KFLMZB_PROC_GET_MY_RANK, ProcDef.KFLMZB_PROC_GET_MY_RANK, new WireWriter().Write(new KFLMZBMyRankRequest { question_type = 1, union_id = 0 }));
+        var mine = await AskAsync<KFLMZBRankPageBody>(client, ProcDef.KFLMZB_PROC_GET_MY_RANK, ProcDef.KFLMZB_PROC_GET_MY_RANK, new WireWriter().Write(new KFLMZBMyRankRequest { question_type = 1, union_id = 601 }));
         Assert.Equal((1, 7), (mine.cur_page, mine.rows.Count));
         Assert.Contains(mine.rows, row => row.union_rank == 9);
     }

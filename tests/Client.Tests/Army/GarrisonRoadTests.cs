@@ -15,6 +15,9 @@ public sealed class GarrisonRoadTests
     public async Task The_switch_saves_the_help_flags_last_read_and_a_refused_save_puts_it_back(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
+        // A lord who has left his alliance.
+        var world = h.Server.World;
+        world.ReplacePlayer(world.PlayerById(10001)! with { UnionId = 0, UnionPos = 0, UnionLevel = 0, UnionName = "" });
         await EnterAsync(h);
         Building(h, CityBuildingBid.BARRACK);
         var building = new BuildingData { bid = (int)CityBuildingBid.HONGLU, level = 1, block_pos = 11 };
@@ -29,7 +32,7 @@ public sealed class GarrisonRoadTests
         var logic = ((IHongLuSiView)dialog).Logic;
         h.Frames(() => logic._can_garrison && logic._is_be_occupied_allow_grassion_help == 0, "the garrison setting");
 
-        // player1 is in no alliance: the save is refused and the switch shows the server's setting again.
+        // In no alliance, the save is refused and the switch shows the server's setting again.
         h.Tap(W<UIButton>(dialog, "c_btn_garrison"));
         Assert.Equal(Bytes().WriteInt(0).WriteInt(1).WriteInt(0).ToArray(), Sent(h, ProcDef.USER_PROC_SAVE_ALLOW_UNION_MEMBER_TROOP_INFO));
         h.Frames(() => Toasted(h, "Join an alliance first."), "the refusal");

@@ -81,6 +81,20 @@ public class BindingGeneratorTests
         Assert.DoesNotContain("c_gold_slider.", src); // nothing wires the slider
     }
 
+    [Fact]
+    public void Widgets_are_looked_up_in_the_order_of_their_keys_read_in_lower_case()
+    {
+        var src = Emit("Assets/GameRes/skin_1/UIPrefabs/Generated/Misc/Sides.prefab", """
+            { "kind": "plain", "children": [
+              { "name": "c_attlabel", "components": [ { "type": "UIText" } ] },
+              { "name": "c_attIcon", "components": [ { "type": "UIImage" } ] },
+              { "name": "c_attcity", "components": [ { "type": "UIText" } ] } ] }
+            """);
+
+        Assert.Equal(new[] { "c_attcity", "c_attIcon", "c_attlabel" }, Members(src, @"GetUIComponent<[^>]+>\(""(\w+)"", true\)"));
+        Assert.Contains("protected global::Orvane.UIImage c_atticon;", src);
+    }
+
     [Theory]
     [InlineData("dialog", "TemplateBase", false)]
     [InlineData("popup", "TemplateBase", false)]

@@ -58,8 +58,8 @@ public sealed class ChatRoadTests
         // A private line to oneself comes back on the private channel.
         Send(skin, ChatChannel.PRIVATE, "note to self", "Liu Bei");
         h.Frames(() => Lines(skin, ChatChannel.PRIVATE).Any(l => l.content.Contains("note to self", StringComparison.Ordinal)), "the private echo");
-        // Without an alliance the server's refusal shows as a system line.
+        // The leader of Shu Han speaks to the alliance and hears it back on its channel.
         Send(skin, ChatChannel.UNION, "anyone?");
-        h.Frames(() => Lines(skin, ChatChannel.SYSTEM).Any(l => l.content.Contains("not in an alliance", StringComparison.Ordinal)), "the refusal line");
+        h.Frames(() => Lines(skin, ChatChannel.UNION).Any(l => l.content.Contains("anyone?", StringComparison.Ordinal)), "the alliance echo");
     }
 }

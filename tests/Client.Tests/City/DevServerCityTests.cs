@@ -100,7 +100,7 @@ public sealed class DevServerCityTests : IDisposable
 
         Assert.Equal(Expected, _events);
         Assert.Equal(["show INNER", "tasks", "tasks", "show INNER"], _views.Calls);
-        Assert.Equal((1000202L, "Chenliu", "Cao Cao", "Wei"), (_city.city_info.cid, _city.city_info.name, _city.city_info.userName, _city.city_info.unionName));
+        Assert.Equal((1000202L, "Chenliu", "Cao Cao", ""), (_city.city_info.cid, _city.city_info.name, _city.city_info.userName, _city.city_info.unionName));
         Assert.Equal(4, _city.getBuildingMaxLevel(CityBuildingBid.GOVERNMENT));
         Assert.Null(_city.GetBuildingDataByBlockPos(4));
         Assert.False(_city.IsCityHasWall());
@@ -140,7 +140,7 @@ public sealed class DevServerCityTests : IDisposable
         Assert.Equal(1000101, User.Instance.cur_cid);
 
         var info = _city.city_info;
-        Assert.Equal((1000101L, "Xinye", 120340, 1, 80, 1, 6000, "", "Liu Bei", 1),
+        Assert.Equal((1000101L, "Xinye", 120340, 1, 80, 1, 6000, "Shu Han", "Liu Bei", 1),
             (info.cid, info.name, info.world_pos, info.type, info.mood, info.mood_state, info.curPeople, info.unionName, info.userName, info.province));
         Assert.True(_city.office_capacity_enough);
 

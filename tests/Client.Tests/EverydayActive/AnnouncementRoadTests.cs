@@ -37,6 +37,37 @@ public sealed class AnnouncementRoadTests
         eye.SeeSoon("Tell us about your game");
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_newest_unread_announcement_pops_up_alone_and_once_read_none_does(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        var screens = Contracts.Of(h.Skin).Get<IEverydayActiveScreens>();
+        screens.ShowNewAnnouncement();
+        eye.SeeSoon("Server maintenance on Thursday");
+        eye.SeeSoon("The servers rest on Thursday from 02:00 to 04:00.");
+        eye.DoNotSee("The nation war returns");
+        var pushed = (Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<AnnouncementPushLogic>()!;
+        Assert.True(Orvane.PopUpManager.Instance.isShow(pushed));
+        eye.PressSoon("✕");
+        h.Frames(() => !Orvane.PopUpManager.Instance.isShow(pushed), "the pop-up closed");
+
+        // The list read, nothing is new: the server answers none and nothing pops up.
+        var read = false;
+        AnnouncementManager.Instance.fetchAnnList(_ => read = true);
+        h.Frames(() => read, "the list read");
+        screens.ShowNewAnnouncement();
+        // A list asked after it answers after it: once the list is back, the answer of none has been read.
+        var after = false;
+        AnnouncementManager.Instance.fetchAnnList(_ => after = true);
+        h.Frames(() => after, "an answer after the ask");
+        Assert.False(Orvane.PopUpManager.Instance.isShow(pushed));
+    }
+
     [Fact]
     public void Announcements_go_newest_first() =>
         Assert.Equal([300, 200, 100], GameAnnouncementLogic.Newest([new() { notice_time = 100 }, new() { notice_time = 300 }, new() { notice_time = 200 }]).Select(static a => a.notice_time));

@@ -22,7 +22,7 @@ public sealed class LeagueHonoursRoadTests
     [MemberData(nameof(Skins))]
     public async Task The_rank_pages_turn_and_my_alliance_is_found_on_its_page(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await MatchInfoAsync(h);
         eye.PressSoon("Rankings");
         eye.SeeSoon("League Rankings");
@@ -41,7 +41,7 @@ public sealed class LeagueHonoursRoadTests
         eye.PressSoon("My alliance");
         h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_GET_MY_RANK), "my rank asked for");
         eye.SeeSoon("2/3");
-        var own = eye.SeeSoon("Wei");
+        var own = eye.SeeSoon("Shu Han");
         Assert.NotEqual(eye.SeeSoon("Alliance 8").Component.Color, own.Component.Color);
     }
 
@@ -49,7 +49,7 @@ public sealed class LeagueHonoursRoadTests
     [MemberData(nameof(Skins))]
     public async Task The_finals_show_a_bracket_in_its_second_stage_and_a_group_opens_its_result(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         LeagueHandlers.SetFinals(h.Server.World, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds(), true);
         var eye = await MatchInfoAsync(h);
         eye.PressSoon("Finals");
@@ -77,7 +77,7 @@ public sealed class LeagueHonoursRoadTests
     [MemberData(nameof(Skins))]
     public async Task Past_champions_come_newest_first_and_a_champions_members_open_from_its_details(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await MatchInfoAsync(h);
         eye.PressSoon("Past champions");
         eye.SeeSoon("Past Champions");
@@ -97,7 +97,7 @@ public sealed class LeagueHonoursRoadTests
     [MemberData(nameof(Skins))]
     public async Task A_closing_notice_closes_the_league_but_leaves_the_rules_open(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await LiveMatchAsync(h);
         // The server answers the report with a notice that closes the league.
         h.Server.Script.OnRequest(ProcDef.KFLMZB_PROC_GET_REPORT, Act.Push(ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER,

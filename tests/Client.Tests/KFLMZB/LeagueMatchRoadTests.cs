@@ -39,12 +39,11 @@ public sealed class LeagueMatchRoadTests
         return eye;
     }
 
-    /// <summary>The match information, opened by the league button, for the sample alliance's player with the first player's heroes.</summary>
+    /// <summary>The match information, opened by the league button, for the sample alliance's leader.</summary>
     internal static async Task<PlayerEye> MatchInfoAsync(LoginScreenHost h)
     {
         var world = h.Server.World;
-        world.ReplacePlayer(world.PlayerById(10002)! with { Heroes = [.. world.PlayerById(10001)!.Heroes] });
-        await EnterAsync(h, "player2");
+        await EnterAsync(h, "player1");
         var eye = new PlayerEye(h.Headless);
         PressLeague(eye, h.Skin);
         return eye;
@@ -61,7 +60,7 @@ public sealed class LeagueMatchRoadTests
     [MemberData(nameof(Skins))]
     public async Task Two_heroes_attack_the_duel_plays_and_the_match_comes_back_with_the_points_spent(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await LiveMatchAsync(h);
         var league = League(skin);
         var user = league.Season.UserData;
@@ -106,7 +105,7 @@ public sealed class LeagueMatchRoadTests
     [MemberData(nameof(Skins))]
     public async Task Rest_recovery_and_the_report_are_asked_first_and_answered_by_the_server(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await LiveMatchAsync(h);
         var league = League(skin);
 
@@ -118,7 +117,8 @@ public sealed class LeagueMatchRoadTests
         eye.See(Lang.Get("CANCEL_REST"));
         // A resting player picks nobody.
         var hero = league.Season.UserData.hero_list.Values.First(x => x.hid > 0 && x.cur_life > 0);
-        var box = eye.Button(hero.name).Box;
+        // Heroes share their names with members of the alliance: the hero's card stands upright, a member's row lies flat.
+        var box = eye.Button(hero.name, static b => b.Box.Height > b.Box.Width).Box;
         eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
         h.Step();
         eye.See("0/5");
@@ -146,7 +146,7 @@ public sealed class LeagueMatchRoadTests
     [MemberData(nameof(Skins))]
     public async Task A_strategy_is_used_after_the_question_and_the_buffs_in_force_count_down(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await LiveMatchAsync(h);
 
         eye.PressSoon("Strategies");
@@ -187,7 +187,7 @@ public sealed class LeagueMatchRoadTests
     [MemberData(nameof(Skins))]
     public async Task Once_the_live_match_is_closed_no_member_records_are_asked_for(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await LiveMatchAsync(h);
         // Shown, the screen asks for both alliances' member records once a minute.
         for (var i = 0; i < 61; i++) h.Step(1f);

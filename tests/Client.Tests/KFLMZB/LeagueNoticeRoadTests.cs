@@ -19,11 +19,11 @@ public sealed class LeagueNoticeRoadTests
 {
     public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
 
-    private const long Player2 = 10002;
+    private const long Player1 = 10001;
 
     /// <summary>The player's league record on the dev server, once the league has been opened.</summary>
     private static LeagueHandlers.Record Record(LoginScreenHost h) =>
-        h.Server.World.States.Find<LeagueHandlers.Record>(GameWorld.PlayerScope(Player2), "league", static o => o)!;
+        h.Server.World.States.Find<LeagueHandlers.Record>(GameWorld.PlayerScope(Player1), "league", static o => o)!;
 
     private static Task Push(LoginScreenHost h, int proc, WireWriter body) =>
         h.Server.Game.Connections[^1].RunAsync(Act.Push(proc, body));
@@ -32,7 +32,7 @@ public sealed class LeagueNoticeRoadTests
     [MemberData(nameof(Skins))]
     public async Task With_every_hero_down_the_revive_button_asks_and_the_server_brings_them_back(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await MatchInfoAsync(h);
         var record = Record(h);
         lock (record)
@@ -47,7 +47,8 @@ public sealed class LeagueNoticeRoadTests
         eye.PressSoon("Enter battle");
         eye.SeeSoon("League Match");
         var fallen = League(skin).Season.UserData.hero_list.Values.First(x => x.hid > 0);
-        var box = eye.Button(fallen.name).Box;
+        // Heroes share their names with members of the alliance: the hero's card stands upright, a member's row lies flat.
+        var box = eye.Button(fallen.name, static b => b.Box.Height > b.Box.Width).Box;
         eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
         h.Step();
         eye.See("0/5");
@@ -58,7 +59,7 @@ public sealed class LeagueNoticeRoadTests
         h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_HERO_REVIVE), "the revival");
         // The redraw the server's record brings hides the button, and the heroes can be picked again.
         h.Frames(() => eye.TryButton("Revive") == null, "the revive button hidden");
-        eye.PressSoon(fallen.name);
+        eye.PressSoon(fallen.name, static b => b.Box.Height > b.Box.Width);
         eye.SeeSoon("1/5");
     }
 
@@ -66,7 +67,7 @@ public sealed class LeagueNoticeRoadTests
     [MemberData(nameof(Skins))]
     public async Task A_raid_notice_shows_its_value_for_two_seconds_and_only_on_the_live_match(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await LiveMatchAsync(h);
         await Push(h, ProcDef.KFLMZB_PROC_NOTIFY_RAID_PROMPT, new WireWriter().Write(new KFLMZBRaidPromptBody { message = "Zhang Fei raided the Wolf camp", value = 25 }));
         eye.SeeSoon("Zhang Fei raided the Wolf camp");
@@ -103,7 +104,7 @@ public sealed class LeagueNoticeRoadTests
     [MemberData(nameof(Skins))]
     public async Task A_strategy_notice_names_who_used_it_with_the_flag_of_their_side(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await LiveMatchAsync(h);
         foreach (var (mine, flag) in Sides.Select(r => ((bool)r[0], (string)r[1])))
         {

@@ -28,14 +28,14 @@ public sealed class LeagueRoadTests
     [MemberData(nameof(Skins))]
     public async Task The_league_button_shows_the_running_match_against_the_enemy_alliance_and_its_buttons_answer(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
-        await EnterAsync(h, "player2");
+        await using var h = Host(skin, "player1");
+        await EnterAsync(h, "player1");
         var eye = new PlayerEye(h.Headless);
         PressLeague(eye, skin);
 
         eye.SeeSoon("[S1]-Wolf");
         eye.See(Lang.Get("REGULAR_MATCH"));
-        eye.See("[S2]-Wei");
+        eye.See("[S2]-Shu Han");
         eye.See("1260");
         eye.See("1185");
         eye.See("In battle");
@@ -72,8 +72,8 @@ public sealed class LeagueRoadTests
     [MemberData(nameof(Skins))]
     public async Task Without_an_alliance_the_button_says_to_join_one_and_jump_code_12_still_asks_for_the_season(GameSkin.Skin skin)
     {
-        await using var h = Host(skin);
-        await EnterAsync(h);
+        await using var h = Host(skin, "player2");
+        await EnterAsync(h, "player2");
         var eye = new PlayerEye(h.Headless);
         PressLeague(eye, skin);
         eye.SeeSoon(Lang.Get("JOIN_UNION_FIRSTLY"));
@@ -88,11 +88,11 @@ public sealed class LeagueRoadTests
     [MemberData(nameof(Skins))]
     public async Task A_match_being_prepared_counts_down_and_a_season_without_a_further_match_says_so(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         // An alliance of level 5 takes part: the countdown shows instead of the level rule.
         var world = h.Server.World;
-        world.ReplacePlayer(world.PlayerById(10002)! with { UnionLevel = 5 });
-        await EnterAsync(h, "player2");
+        world.ReplacePlayer(world.PlayerById(10001)! with { UnionLevel = 5 });
+        await EnterAsync(h, "player1");
         var eye = new PlayerEye(h.Headless);
         var now = Utils.getServerTime();
         DevServer.Game.Handlers.LeagueHandlers.SetMatch(h.Server.World, now, state: 1, nextMatchIn: 90);

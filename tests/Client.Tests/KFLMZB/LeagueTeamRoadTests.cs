@@ -44,7 +44,7 @@ public sealed class LeagueTeamRoadTests
         using var folder = new TempFolder();
         var file = folder.File("world.db");
         string placed;
-        await using (var h = Host(skin, "player2", worldFile: file))
+        await using (var h = Host(skin, "player1", worldFile: file))
         {
             var eye = await MatchInfoAsync(h);
             var heroes = h.Server.World.PlayerById(10001)!.Heroes;
@@ -66,7 +66,7 @@ public sealed class LeagueTeamRoadTests
             eye.SeeSoon(Lang.Get("CONFIG_SAVE_SUCC"));
             h.Frames(() => League(skin).Season.UserData.hero_list[0].name == placed, "the saved team read");
         }
-        await using (var h = Host(skin, "player2", worldFile: file))
+        await using (var h = Host(skin, "player1", worldFile: file))
         {
             var eye = await MatchInfoAsync(h);
             eye.PressSoon("My heroes");
@@ -79,7 +79,7 @@ public sealed class LeagueTeamRoadTests
     [MemberData(nameof(Skins))]
     public async Task Closing_a_changed_team_asks_to_save_it(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await MatchInfoAsync(h);
         var team = League(skin).Season.UserData.hero_list;
         var placed = h.Server.World.PlayerById(10001)!.Heroes.Select(x => x.Name).First(n => team.Values.All(t => t.name != n));
@@ -101,7 +101,7 @@ public sealed class LeagueTeamRoadTests
     [MemberData(nameof(Skins))]
     public async Task The_opponents_members_show_the_heroes_of_the_member_chosen(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await MatchInfoAsync(h);
         eye.PressSoon("Enemy members");
         eye.SeeSoon("Alliance Members");
@@ -118,7 +118,7 @@ public sealed class LeagueTeamRoadTests
     [MemberData(nameof(Skins))]
     public async Task The_rules_open_on_their_first_page_each_time(GameSkin.Skin skin)
     {
-        await using var h = Host(skin, "player2");
+        await using var h = Host(skin, "player1");
         var eye = await MatchInfoAsync(h);
         eye.PressSoon("?");
         eye.SeeSoon("League Rules");

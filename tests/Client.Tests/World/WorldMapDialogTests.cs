@@ -36,9 +36,10 @@ public sealed class WorldMapDialogTests
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorldMapDialog(120, 0, Back);
         else Game.skin_1.WorldRouter.Instance.ShowWorldMapDialog(120, 0, Back);
 
-        // a showing asks for the named cities, the barbarian regions and the alliances, and the commanderies once those arrive
+        // a showing asks for the named cities, the barbarian regions and the alliances (the player's own, Shu Han,
+        // and the sample ones), and the commanderies once those arrive
         h.Frames(() => Dialog(skin) != null && Sent(h, ProcDef.WORLD_MAP_GET_JUN_CITY_DATA) > 0 && MapCityDataManager.Instance.GetJunCityMap().Count > 0
-            && Logic(skin).Relations._all_union_base_arr.Count == CellHandlers.SampleAlliances.Length, "the overview map's lists");
+            && Logic(skin).Relations._all_union_base_arr.Count == CellHandlers.SampleAlliances.Length + 1, "the overview map's lists");
         foreach (var proc in new[] { ProcDef.WORLD_MAP_GET_BIG_CITY_DATA, ProcDef.WORLD_MAP_GET_SELF_CITY_DATA, ProcDef.WORLD_MAP_GET_MARK_CITY_DATA, ProcDef.WORLD_MAP_GET_MANYI_AREA_OPEN, ProcDef.WORLD_PROC_GET_ALL_UNION_INFO })
             Assert.True(Sent(h, proc) >= 1, "sent " + proc);
         var dialog = Dialog(skin)!;

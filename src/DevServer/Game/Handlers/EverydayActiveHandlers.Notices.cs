@@ -7,6 +7,8 @@ namespace DevServer.Game.Handlers;
 /// The game's announcements: three samples published one, three and two days ago (101352, in that order, so the
 /// client orders them), and "a new announcement" (101351) pushed with the daily list while the player has not asked
 /// the list since the newest was published (the player's "announcements" object keeps when the list was last asked).
+/// The newest unread one on its own (101635): the newest while the list was not asked since it was published, else
+/// none.
 /// </summary>
 public static partial class EverydayActiveHandlers
 {
@@ -25,8 +27,14 @@ public static partial class EverydayActiveHandlers
 
     private static int PublishedAt(RequestContext c, int days_ago) => c.ServerTime - days_ago * 86400;
 
-    private static void RegisterNotices(HandlerRegistry registry) =>
+    private static void RegisterNotices(HandlerRegistry registry)
+    {
         registry.Register(global::Game.ProcDef.USER_PROC_GET_ANN, NoticeList);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_NEW_ANN, NewestNotice);
+    }
+
+    private static AnnouncementFields Fields(RequestContext c, (int Aid, string Name, string Content, int DaysAgo) n) =>
+        new() { aid = n.Aid, name = n.Name, content = n.Content, notice_time = PublishedAt(c, n.DaysAgo), end_time = PublishedAt(c, n.DaysAgo) + 30 * 86400 };
 
     private static void NoticeList(RequestContext c)
     {
@@ -34,16 +42,30 @@ public static partial class EverydayActiveHandlers
         lock (state) state.Read = c.ServerTime;
         var list = new AnnouncementList();
         foreach (var n in Announcements)
-            list.items.Add(new AnnouncementFields { aid = n.Aid, name = n.Name, content = n.Content, notice_time = PublishedAt(c, n.DaysAgo), end_time = PublishedAt(c, n.DaysAgo) + 30 * 86400 });
+            list.items.Add(Fields(c, n));
         c.Reply(ReplyResult.Succ, new WireWriter().Write(list));
+    }
+
+    private static bool NewestUnread(RequestContext c)
+    {
+        var state = c.Session.PlayerState("announcements", static () => new NoticeState());
+        var newest = Announcements.Min(static n => n.DaysAgo);
+        lock (state) return state.Read < PublishedAt(c, newest);
     }
 
     private static void PushNewNotice(RequestContext c)
     {
-        var state = c.Session.PlayerState("announcements", static () => new NoticeState());
-        var newest = Announcements.Min(static n => n.DaysAgo);
-        bool unread;
-        lock (state) unread = state.Read < PublishedAt(c, newest);
-        if (unread) c.Push(global::Game.ProcDef.NOTIFY_ANN_LATEST, new WireWriter().WriteByte(1));
+        if (NewestUnread(c)) c.Push(global::Game.ProcDef.NOTIFY_ANN_LATEST, new WireWriter().WriteByte(1));
+    }
+
+    private static void NewestNotice(RequestContext c)
+    {
+        if (!NewestUnread(c))
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
+            return;
+        }
+        var newest = Announcements.MinBy(static n => n.DaysAgo);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).Write(Fields(c, newest)));
     }
 }

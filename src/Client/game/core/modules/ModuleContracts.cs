@@ -304,6 +304,9 @@ public interface IEverydayActiveScreens : IModuleEntry
 
     /// <summary>The sign-in calendar that pops up once the server says a sign-in is waiting.</summary>
     void ShowUserFirstSignDialog();
+
+    /// <summary>The newest unread announcement in a pop-up of its own; nothing when there is none.</summary>
+    void ShowNewAnnouncement();
 }
 
 /// <summary>The cross-server arena's screen.</summary>

@@ -55,6 +55,65 @@ public sealed class AnnouncementManager
     }, null, false);
 
     public AnnouncementItemData? getAnnByAid(int aid) => ann_list.FirstOrDefault(a => a.aid == aid);
+
+    /// <summary>
+    /// Asks the newest announcement the player has not read and hands it to <paramref name="show"/>; when the
+    /// server says there is none, nothing is shown.
+    /// </summary>
+    public void showNewAnn(Action<AnnouncementItemData> show) => GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_GET_NEW_ANN), data =>
+    {
+        if (data.readByte() == 0) return;
+        var fields = new AnnouncementFields();
+        fields.ReadWire(new NetDataWire(data));
+        show(AnnouncementItemData.From(fields));
+    }, null, false);
+}
+
+/// <summary>The single announcement pop-up's widgets and the sizes of its scrolling text.</summary>
+public sealed record AnnouncementPushWidgets(UIButton Close, UIButton Read, UICanvas Content, UIText Title, float BoxWidth, float BoxHeight, int FontSize);
+
+/// <summary>
+/// One announcement in a pop-up of its own: its title above its text, which scrolls when it is long and starts at
+/// the top each time. The read button does nothing of its own.
+/// </summary>
+public sealed class AnnouncementPushLogic : IViewBehaviour
+{
+    private readonly AnnouncementPushWidgets _w;
+    private readonly UIText? _text;
+
+    public AnnouncementPushLogic(TemplateBase owner, IEverydayActiveSkin skin, AnnouncementPushWidgets widgets)
+    {
+        _w = widgets;
+        widgets.Close.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
+        vbox = skin.CommonAssets.InstantiateVBox(widgets.BoxWidth, widgets.BoxHeight, 0, 0, 0);
+        if (vbox == null) return;
+        widgets.Content.addChild(vbox);
+        vbox.setVisible(true);
+        _text = skin.CommonAssets.InstantiateVertAutoUIText(widgets.BoxWidth, widgets.FontSize, "");
+        if (_text == null) return;
+        _text.setVisible(true);
+        _text.setTouchEnabled(false);
+        vbox.addItem(_text, true);
+    }
+
+    public UIVBox? vbox { get; }
+
+    /// <summary>The announcement shown.</summary>
+    public AnnouncementItemData? data { get; private set; }
+
+    public void onShow(object? param)
+    {
+        if (param is not AnnouncementItemData a) return;
+        data = a;
+        _w.Title.setText(a.name);
+        if (_text != null)
+        {
+            _text.setText(a.content);
+            _text.setSize(_w.BoxWidth, _text.preferredHeight);
+            vbox?.fitPanelSize();
+        }
+        vbox?.jumpToTop();
+    }
 }
 
 /// <summary>The announcement dialog's widgets; skin 1 has no picture for an empty list and says so in the text.</summary>

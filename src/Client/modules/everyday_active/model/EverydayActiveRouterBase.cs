@@ -55,6 +55,14 @@ public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEv
         if (LiveViews.WithBehaviour<GameAnnouncementLogic>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
     }
 
+    /// <summary>The newest announcement the player has not read, in a pop-up of its own; nothing when there is none.</summary>
+    public void ShowNewAnnouncement() => ensureModuleLoaded(() => AnnouncementManager.Instance.showNewAnn(record =>
+    {
+        if (LiveViews.WithBehaviour<AnnouncementPushLogic>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, record, false, true, false);
+    }));
+
+    public CommonAssetManagerBase CommonAssets => Modules.Get<CommonAssetManagerBase>();
+
     public Engine.SceneObject? SignItemTemplate() => Registry.GetViewAsset("UserSignItem");
 
     public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);

@@ -38,6 +38,9 @@ public interface IEverydayActiveSkin : IVoteSkin
 
     /// <summary>The announcement dialog.</summary>
     void ShowAnnouncements();
+
+    /// <summary>The shared widgets: scrolling boxes and texts that grow with their content.</summary>
+    CommonAssetManagerBase CommonAssets { get; }
 }
 
 /// <summary>
