@@ -3,15 +3,18 @@ using System.Reflection;
 namespace Client.Tests.Bindings;
 
 /// <summary>
-/// The generated bindings of the equipment, mount, gem, soul, collection and goods templates no view uses yet, in
-/// both skins (or the one skin that has them): the base each derives from, the widgets it looks up with their classes,
-/// the order its click forwarders stand in (the order it wires them) and its change handlers.
+/// The generated bindings of templates no view uses yet (equipment, mounts, gems, souls, collections and goods; the
+/// city's buildings, resources and market; armies, soldiers and tactics), in both skins (or the one skin that has
+/// them): the base each derives from, the widgets it looks up with their classes, the order its click forwarders
+/// stand in (the order it wires them) and its change handlers.
 /// </summary>
-public sealed class GoodsBindingTests
+public sealed class ViewlessBindingTests
 {
     private const BindingFlags Own = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly;
 
     private const string TileItem = "UITileListItemBase", Dialog = "TemplateBase", Sub = "UITemplate";
+
+    private const string BuildingPanel = "UIButton: c_btn_remove c_btn_upgrade; UICanvas: c_intro; UIImage: c_building_icon; UIText: c_base_intro c_time_txt";
 
     private const string Stars = "UIImage: c_img_star_five_1 c_star_1 c_star_2 c_star_3 c_star_4 c_star_5 c_star_6 c_star_7";
 
@@ -45,6 +48,42 @@ public sealed class GoodsBindingTests
         { "TempGameGoodsGen@1", Sub, "UIImage: c_icon; UIText: c_name c_num", "", "" },
         { "AddReduceItemGen", TileItem, "UIButton: c_add c_reduce; UIInputField: c_count; UIText: c_count_label", "c_reduce c_add", "c_count" },
         { "ConfigMaterialItemGen", TileItem, "UIButton: c_set_max_btn c_set_min_btn; UIImage: c_soldier_avatar; UIText: c_input_lable c_name", "c_set_min_btn c_set_max_btn", "" },
+
+        // The city's buildings, resources and market. The resource buttons are wired in their own order, not by key.
+        { "ResButtonGen", Sub, "UIButton: c_city_pos_btn c_gold_btn c_iron_btn c_morale_btn c_people_btn c_rice_btn c_store_btn c_wood_btn;"
+          + " UIText: c_label_city_pos c_label_food c_label_gold c_label_iron c_label_ming c_label_people c_label_rock c_label_wood",
+          "c_store_btn c_wood_btn c_gold_btn c_iron_btn c_rice_btn c_people_btn c_morale_btn c_city_pos_btn", "" },
+        { "JianzhutongyongGen", Sub, "UIButton: c_btn_close c_help_btn; UITemplate: c_building_bar; UIText: c_txt_building_name", "c_help_btn c_btn_close", "" },
+        { "JianzhuxiangGen", Sub, BuildingPanel, "c_btn_upgrade c_btn_remove", "" },
+        { "MinfangPannelGen", Sub, BuildingPanel, "c_btn_upgrade c_btn_remove", "" },
+        { "JianzumianbandeddGen", Sub, "UITileList: c_list", "", "c_list" },
+        { "HonglushiGen", Sub, "UITileList: c_list", "", "c_list" },
+        { "ShichangliebiaoGen", Sub, "UITileList: c_list", "", "c_list" },
+        { "ShoucangliebiaoGen", Sub, "UITileList: c_list", "", "c_list" },
+        { "Shichangliebiao2Gen", Sub, "UIPageView: c_list", "", "c_list" },
+        { "ShichangliebiaoPageGen", Sub, "UIPageView: c_list", "", "c_list" },
+        { "Chengchi1Gen", Sub, "UITemplate: c_temp", "", "" },
+        { "Chengchi1OldGen@2", Sub, "UITemplate: c_temp", "", "" },
+        { "CityGen", Sub, "UITemplate: c_temp", "", "" },
+        { "OutPutGen", Sub, "UITemplate: c_temp", "", "" },
+        { "CityItemGen", TileItem, "UIText: c_text", "", "" },
+        { "JiantouGen", Sub, "UIImage: c_down c_up", "", "" },
+        { "JianzuliebiaoGen", Sub, "", "", "" },
+        { "ZhujianGen", Sub, "", "", "" },
+
+        // Armies, soldiers and tactics. The tactics buttons are wired in their own order, not by key.
+        { "SettingSoldierTacticsDialogGen", Dialog, "UIButton: c_advance_btn c_back_btn c_chuzhan_btn c_defense_btn c_nochuzhan_btn c_ok_btn; UITileList: c_soldier_list",
+          "c_advance_btn c_defense_btn c_back_btn c_ok_btn c_chuzhan_btn c_nochuzhan_btn", "c_soldier_list" },
+        { "SoliderUpgradeSkillTreeGen@2", Sub, "UIImage: c_img_1 c_img_2 c_img_3 c_img_4 c_img_bg_1 c_img_bg_2 c_img_bg_3 c_img_bg_4; UITemplate: c_temp_1 c_temp_2 c_temp_3 c_temp_4 c_temp_5", "", "" },
+        { "SkillItemGen@2", TileItem, "UIImage: c_icon c_quality", "", "" },
+        { "ZhaomuGen", Sub, "UIText: c_item1 c_item2 c_item3; UITileList: c_res_list", "", "c_res_list" },
+        { "JunduiGen", Sub, "UITemplate: c_temp", "", "" },
+        { "JunshiqqqGen", Sub, "UITemplate: c_temp", "", "" },
+        { "JunshiqqqOldGen@2", Sub, "UITemplate: c_temp", "", "" },
+        { "Jiangling22Gen", Sub, "UITemplate: c_temp", "", "" },
+        { "GirdLegionInfoItemGen", TileItem, "UIText: c_hero_name c_union_name c_user_name", "", "" },
+        { "DefenseSoldierConfigGen", Sub, "", "", "" },
+        { "JunduidongtaiGen", Sub, "", "", "" },
     };
 
     private static Type? Binding(string name, int skin) =>
@@ -65,13 +104,20 @@ public sealed class GoodsBindingTests
             Assert.Equal(baseClass, type!.BaseType!.Name);
             var fields = type.GetFields(Own).ToDictionary(f => f.Name, f => f.FieldType.Name);
             var missing = new List<string>();
+            var listed = new HashSet<string> { "_ui_binder", "c_title" };
             foreach (var group in widgets.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             {
                 var kind = group.Split(':')[0].Trim();
                 foreach (var key in Words(group.Split(':')[1]))
+                {
+                    listed.Add(key);
                     if (!fields.TryGetValue(key, out var got) || got != kind) missing.Add($"{key}: {kind} expected, {got ?? "none"} found");
+                }
             }
             Assert.True(missing.Count == 0, $"skin {skin} {name}: " + string.Join("; ", missing));
+            // The kit's dialog title is the one widget a template may hold beyond its binding's list.
+            var extra = fields.Keys.Where(f => !listed.Contains(f)).ToList();
+            Assert.True(extra.Count == 0, $"skin {skin} {name} binds more: " + string.Join(", ", extra));
             string[] Handlers(string prefix) => type.GetMethods(Own).Where(m => m.Name.StartsWith(prefix, StringComparison.Ordinal)).Select(m => m.Name[prefix.Length..]).ToArray();
             Assert.Equal(Words(clicks), Handlers("_OnClick"));
             Assert.Equal(Words(clicks), Handlers("_PlaySound_"));
@@ -84,9 +130,9 @@ public sealed class GoodsBindingTests
     [Fact]
     public void The_cells_no_view_fills_raise_when_filled()
     {
-        string[] cells = ["SoulItemGen@1", "CollItemGen", "CollPieceItemGen", "GoodsUseItemGen", "AddReduceItemGen", "ConfigMaterialItemGen"];
+        string[] cells = ["SoulItemGen@1", "CollItemGen", "CollPieceItemGen", "GoodsUseItemGen", "AddReduceItemGen", "ConfigMaterialItemGen", "CityItemGen", "SkillItemGen@2", "GirdLegionInfoItemGen"];
         foreach (var cell in cells)
-            foreach (var skin in cell.Contains('@') ? [1] : new[] { 1, 2 })
+            foreach (var skin in cell.Contains('@') ? [int.Parse(cell.Split('@')[1], System.Globalization.CultureInfo.InvariantCulture)] : new[] { 1, 2 })
             {
                 var row = (Orvane.UITileListItemBase)Activator.CreateInstance(Binding(cell.Split('@')[0], skin)!)!;
                 Assert.Throws<NotImplementedException>(() => row.updateItem(new object()));
