@@ -174,6 +174,34 @@ public sealed class NumSelectTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, 0)]
+    [InlineData(GameSkin.Skin.SKIN_1, 1)]
+    [InlineData(GameSkin.Skin.SKIN_2, 0)]
+    [InlineData(GameSkin.Skin.SKIN_2, 1)]
+    public void A_drop_down_with_room_on_neither_side_of_its_button_is_moved_whole_onto_the_screen(GameSkin.Skin skin, int direction)
+    {
+        using var st = new Stage(skin);
+        var screen = ((RectTransform)AxisUtil.UIRoot()!).Rect;
+        // A button nearly as tall as the screen leaves no room above or below it for eight entries.
+        var plus = st.Plus.getRectTransform()!;
+        plus.SizeDelta = new Vector2(60, screen.Height - 100);
+        plus.AnchoredPosition = new Vector2(200, 0);
+        var options = Enumerable.Range(0, 8).Select(i => new CommonBoxData(i, i + " stars")).ToList();
+        var chosen = new List<int>();
+        _ = Expand(st, direction, null, null, options, c => chosen.Add(c.id));
+
+        st.Scene.Tap(st.Plus);
+        var panel = (IComboxPanelDialog)st.Panel;
+        var half = (GameSkin.isSkin1() ? Game.skin_1.ComboxPanelDialog.CalCanvasHeight(8) : Game.skin_2.ComboxPanelDialog.CalCanvasHeight(8)) / 2;
+        // Up keeps to the screen's top, down to its bottom: the side asked for, as near the button as the screen allows.
+        Assert.Equal(direction == 0 ? screen.YMax - half : screen.YMin + half, panel.model.position.Y, 2);
+
+        var rows = panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ToList();
+        st.Scene.Tap(rows[4].c_btn_item);
+        Assert.Equal([4], chosen);
+    }
+
+    [Theory]
     [MemberData(nameof(CommonDialogScene.Skins), MemberType = typeof(CommonDialogScene))]
     public void A_drop_down_without_options_or_callback_stays_shut_and_an_empty_list_opens_an_empty_panel(GameSkin.Skin skin)
     {

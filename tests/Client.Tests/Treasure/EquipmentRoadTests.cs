@@ -136,6 +136,20 @@ public sealed class EquipmentRoadTests
     }
 
     [Fact]
+    public async Task Skin_1s_god_weapon_tab_reads_its_own_page_count()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Equipment");
+        eye.SeeSoon("1/3");
+        // Eight god weapons fill one page: the armor list's count goes with it.
+        eye.PressSoon("God weapons");
+        eye.SeeSoon("8/60");
+        h.Frames(() => eye.Texts().Any(t => t.Readable && t.Shown == "1/1"), "the god weapons' one page");
+        eye.DoNotSee("1/3");
+    }
+
+    [Fact]
     public async Task Skin_1s_seal_cell_opens_the_seal_detail_which_recycles_the_seal_for_its_pieces()
     {
         await using var h = Host(GameSkin.Skin.SKIN_1);

@@ -79,6 +79,20 @@ public sealed class GearBindingTests
           + " UIImage: c_icon; UICanvas: c_top_tip; UITemplate: c_star_level", "", "c_show_armor c_undress c_replace c_close_btn", "" },
         { "ArmorFilterDialogGen", Dialog, "UIButton: c_btn_close c_btn_sure; UICanvas: c_group_quality c_group_suit c_group_temper", "", "c_btn_close c_btn_sure", "" },
         { "GodWeaponFilterDialogGen", Dialog, "UIButton: c_btn_close c_btn_sure; UICanvas: c_group_quality c_group_special c_group_speed c_group_star", "", "c_btn_close c_btn_sure", "" },
+
+        // Templates no screen opens: skin 1's equipment grid and god-weapon details laid as sub-templates, an armor
+        // piece's attribute line, the tile-list equipment picker and its cell, skin 2's row of six slots, a filter entry.
+        { "TreasureArmorGen@1", Sub, "UIButton: c_add_package_slot c_btn_god_weapon c_btn_next_page c_btn_prev_page c_btn_xiuli c_close_btn c_guolv_btn c_piliang_active_action c_piliang_choose c_xiufu;"
+          + " UICanvas: c_can_piliang c_can_piliang_rec; UIText: c_armor_count c_page_num; UIPageView: c_armor_list", "c_btn_armor c_btn_seal c_btn_scheme_book c_can_armor c_scheme_book_panel",
+          "c_btn_xiuli c_xiufu c_btn_prev_page c_btn_next_page c_close_btn c_guolv_btn c_btn_god_weapon c_add_package_slot c_piliang_active_action c_piliang_choose", "c_armor_list" },
+        { "GodWeaponDetailGen@1", Sub, GodWeaponDetail + "; UIText: c_detail", "", "c_show_armor c_recly c_close_btn c_ok", "" },
+        { "HeroGodWeaponDetailGen@1", Sub, HeroGodWeapon, "", "c_show_armor c_undress c_replace c_close_btn", "" },
+        { "TreasureArmorDetailRightItemGen", TileItem, "UIText: c_text", "", "", "" },
+        { "HeroSelectArmorDialogGen", Dialog, "UIButton: c_btn_change c_btn_close; UIText: c_title; UITileList: c_list", "", "c_btn_change c_btn_close", "c_list" },
+        { "HeroSelectArmorItemGen", TileItem, "UIText: c_desc c_name c_stren_count; UIImage: c_icon", "", "", "" },
+        { "ArmorItemRendererNewItemGen@2", TileItem, "UIButton: c_add_0 c_add_1 c_add_2 c_add_3 c_add_4 c_add_5; UITemplate: c_armor_0 c_armor_1 c_armor_2 c_armor_3 c_armor_4 c_armor_5", "",
+          "c_add_0 c_add_1 c_add_2 c_add_3 c_add_4 c_add_5", "" },
+        { "ArmorFilterItemGen", TileItem, "UIText: c_arm_cal", "", "", "" },
     };
 
     private static Type? Binding(string name, int skin)
@@ -113,6 +127,20 @@ public sealed class GearBindingTests
             Assert.Equal(clicks.Split(' ', StringSplitOptions.RemoveEmptyEntries), forwarders);
             var changed = type.GetMethods(Own).Where(m => m.Name.StartsWith("_OnChange", StringComparison.Ordinal)).Select(m => m.Name["_OnChange".Length..]);
             Assert.Equal(changes.Split(' ', StringSplitOptions.RemoveEmptyEntries), changed);
+        }
+    }
+
+    [Fact]
+    public void The_cells_no_view_fills_raise_when_filled()
+    {
+        // The skin-2-only slot row has no skin-1 namesake.
+        var cells = new[] { (2, "TreasureArmorDetailRightItemGen"), (1, "TreasureArmorDetailRightItemGen"), (2, "HeroSelectArmorItemGen"), (1, "HeroSelectArmorItemGen"),
+            (2, "ArmorItemRendererNewItemGen"), (2, "ArmorFilterItemGen"), (1, "ArmorFilterItemGen") };
+        Assert.Null(Binding("ArmorItemRendererNewItemGen", 1));
+        foreach (var (skin, name) in cells)
+        {
+            var cell = (Orvane.UITileListItemBase)Activator.CreateInstance(Binding(name, skin)!)!;
+            Assert.Throws<NotImplementedException>(() => cell.updateItem(new object()));
         }
     }
 }

@@ -10,7 +10,7 @@ namespace Client.Tests.Treasure;
 /// <summary>
 /// A box that gave souls, as the player meets it: the gift push after a use opens the soul gift dialog, one cell a
 /// thing in the push's order, each soul with its face, short name and stars; a showing without the push's keys keeps
-/// the grid; OK closes it.
+/// the grid; OK closes it. The dev server's own soul box gives a soul the bag's soul tab then holds.
 /// </summary>
 public sealed class SoulGiftRoadTests
 {
@@ -54,5 +54,28 @@ public sealed class SoulGiftRoadTests
 
         eye.PressSoon("OK");
         h.Frames(() => eye.TrySee("Souls received") == null, "the soul gift closed");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Opening_a_soul_box_shows_the_soul_it_gave_and_the_soul_tab_holds_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BagRoadTests.OpenAsync(h);
+        eye.PressSoon("Chests");
+        BagRoadTests.PressCell(eye, "Soul Box");
+        eye.PressSoon("Use");
+        eye.SeeSoon("Use 1 × Soul Box?");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Souls received");
+        eye.SeeSoon(Utils.makeSoulShortName("Wei Yan"));
+        eye.PressSoon("OK");
+        h.Frames(() => eye.TrySee("Souls received") == null, "the soul gift closed");
+
+        // Twelve free souls now: the eleven and the one the box gave.
+        eye.PressSoon("Souls");
+        eye.SeeSoon("12/495");
+        eye.SeeSoon(Utils.makeSoulShortName("Wei Yan"));
     }
 }

@@ -7,7 +7,8 @@ namespace Game;
 /// <summary>
 /// A drop-down on a button, in both skins (<c>Game.skin_N.UIExpandSelect</c>): a tap opens the skin's drop-down
 /// panel just above or below the button (on the other side when the screen has no room for it on the side asked
-/// for), as wide as the button, and hands the chosen option to the callback. The
+/// for, and moved onto the screen when neither side has room), as wide as the button, and hands the chosen option
+/// to the callback. The
 /// optional images show whether it is open; the caller shows the choice.
 /// </summary>
 public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IComboxPanelDialog, IComboxPanelLayout
@@ -53,7 +54,7 @@ public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IC
         bag["filter"] = selectList;
         bag["func"] = (Action<CommonBoxData>)onChoose;
         bag["close_func"] = (Action)onCancel;
-        bag["position"] = CalComboxPanelPosition(rt, selectList.Count, Fitting(rt, selectList.Count));
+        bag["position"] = OnScreen(CalComboxPanelPosition(rt, selectList.Count, Fitting(rt, selectList.Count)), selectList.Count);
         bag["width"] = (int)rt.Rect.Width;
         PopUpManager.Instance.addPopUp(panel, bag);
     }
@@ -73,6 +74,18 @@ public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IC
         }
         var other = expandDirection == ExpandDirection.DOWN ? ExpandDirection.UP : ExpandDirection.DOWN;
         return !Fits(expandDirection) && Fits(other) ? other : expandDirection;
+    }
+
+    /// <summary>
+    /// The panel's centre moved up or down just enough for the whole panel to lie on the screen, for a panel that fits
+    /// on neither side of its button; a panel taller than the screen keeps its top rows on it.
+    /// </summary>
+    private static Vector2 OnScreen(Vector2 centre, int itemCount)
+    {
+        if (AxisUtil.UIRoot() is not RectTransform screen) return centre;
+        var half = TPanel.Layout.CanvasHeight(itemCount) / 2;
+        var y = Math.Min(Math.Max(centre.Y, screen.Rect.YMin + half), screen.Rect.YMax - half);
+        return new Vector2(centre.X, y);
     }
 
     public void setImageState(bool expand)

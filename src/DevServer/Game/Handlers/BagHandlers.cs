@@ -118,7 +118,42 @@ public static class BagHandlers
     /// <summary>The pieces that merge here: the pieces' id, the target's id and how many pieces make one (the client's recipes).</summary>
     public static readonly IReadOnlyList<(int Piece, int Target, int Need)> Recipes = [(WhiteArmorBoxPiece, 631001, 10), (632004, 0, 10)];
 
-    public const int WhiteArmorBoxPiece = 632001, ChoiceBox = 901001, ChoiceGiftType = 11;
+    public const int WhiteArmorBoxPiece = 632001, ChoiceBox = 901001, ChoiceGiftType = 11, SoulBox = 632016;
+
+    /// <summary>The souls a soul box gives, in turn by how many souls the player holds: name, face and star.</summary>
+    private static readonly (string Name, int Face, int Star)[] BoxSouls = [("Wei Yan", 23, 3), ("Zhang He", 24, 2), ("Ling Tong", 25, 4)];
+
+    private const byte ThingSoul = 17;
+
+    /// <summary>
+    /// Soul boxes opened: a soul more for each, free, among the player's souls, told in one gift push (100450): its
+    /// binding flag (1 for boxes taken from the bound ones, else 2), then each soul as a thing (its hero id, the count 1
+    /// and its record) and the list's end.
+    /// </summary>
+    public static void OpenSoulBoxes(RequestContext c, int count, bool bound)
+    {
+        var player = c.Session.Player!;
+        var given = new List<HeroHandlers.SoulState>();
+        lock (player.Heroes)
+        {
+            var souls = HeroHandlers.SoulsOf(c.World, player);
+            for (var i = 0; i < count; i++)
+            {
+                var (name, face, star) = BoxSouls[souls.Count % BoxSouls.Length];
+                var soul = new HeroHandlers.SoulState
+                {
+                    Sid = souls.Count == 0 ? 700001 : souls.Max(s => s.Sid) + 1, Name = name, Face = face, Star = star,
+                    Leadership = 2 * star, Bravery = 2 * star, Affairs = star, Wisdom = star,
+                };
+                souls.Add(soul);
+                given.Add(soul);
+            }
+        }
+        c.Log.Info($"player {player.Uid} opened {count} soul box(es): {string.Join(", ", given.Select(s => s.Sid + " " + s.Name))}");
+        var w = new WireWriter().WriteInt(bound ? 1 : 2);
+        foreach (var record in given.Select(HeroHandlers.SoulRecord)) w.WriteByte(1).WriteByte(ThingSoul).WriteInt(record.npc_id).WriteInt(1).Write(record);
+        c.Push(ProcDef.USER_NOTIFY_OPEN_GIFT_BOX, w.WriteByte(0));
+    }
 
     /// <summary>Merges whole targets from a stack of pieces, bound pieces first; a merge into souls or from too few pieces is refused in words.</summary>
     private static void Merge(RequestContext c)
@@ -313,6 +348,7 @@ public static class BagHandlers
             (5, WhiteArmorBoxPiece, "White Armor Box Piece", 2, 1, 5, 20, 5),
             (6, 631001, "Armor Box", 4, 1, 50, 2, 0),
             (6, ChoiceBox, "Choice Box", 5, ChoiceGiftType, 80, 1, 1),
+            (6, SoulBox, "Soul Box", 3, 1, 30, 1, 2),
             (7, 701001, "Sealed Letter", 2, 7, 0, 1, 0),
         };
         // Enough plain treasures for the treasures tab to fill a second page.

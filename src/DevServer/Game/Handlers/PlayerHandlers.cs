@@ -66,6 +66,10 @@ public static class PlayerHandlers
     {
         var asked = c.Body.Read<UseGoodsRequest>();
         var (gid, count) = (asked.gid, asked.count);
+        // A bound use takes the bound pieces first, so a box opened from them gives bound things.
+        var bag = BagHandlers.Of(c.Session);
+        bool bound;
+        lock (bag) bound = asked.mode != 0 && bag.Bound.GetValueOrDefault(gid) >= count;
         var fromBag = BagHandlers.TryTake(c.Session, gid, count, asked.mode != 0);
         if (fromBag == false)
         {
@@ -80,6 +84,8 @@ public static class PlayerHandlers
         c.Log.Info($"player {c.Session.Player!.Uid} {(used ? "used" : "has too few for")} {count} of goods {gid}");
         // A byte 1 says what was used follows; 0, that nothing was.
         c.Reply(ReplyResult.Succ, used ? new WireWriter().WriteByte(1).WriteString($"Used {count} × {BagHandlers.NameOf(gid)}.") : new WireWriter().WriteByte(0));
+        // Each soul box opened gives a soul, told after the reply as the server tells an opened gift box.
+        if (used && gid == BagHandlers.SoulBox) BagHandlers.OpenSoulBoxes(c, count, bound);
     }
 
     private static void ChangeAutoFight(RequestContext c)

@@ -36,7 +36,12 @@ public sealed class ServerPageWindow
     public void Fill(UIPageView list, object?[] items, int start, int current, int end, int question)
     {
         list.setMaxPage(max_page);
-        if (question_type == QUESTION_ALL) list.setDataProvider(items, max_page);
+        if (question_type == QUESTION_ALL)
+        {
+            list.setDataProvider(items, max_page);
+            // A whole load starts at page 1 of its own page count, whatever the page text showed before.
+            list.setPage(0);
+        }
         else list.setDataProviderCertainPage(items, start, current, end, question, max_page);
     }
 

@@ -244,7 +244,12 @@ public sealed class TreasureArmorLogic : IViewBehaviour, ITreasureArmorTab
         if (_list is { } grid)
         {
             grid.setMaxPage(_max_page);
-            if (_question_type == TreasureArmorRules.QUESTION_FIRST) grid.setDataProvider(list.ToArray(), _max_page);
+            if (_question_type == TreasureArmorRules.QUESTION_FIRST)
+            {
+                grid.setDataProvider(list.ToArray(), _max_page);
+                // A first load starts at page 1 of the kind's own page count (skin 1's page text).
+                grid.setPage(0);
+            }
             else grid.setDataProviderCertainPage(list.ToArray(), start_page, cur_page, end_page, question_type, _max_page);
         }
         if (!_skin1) Show("c_empty", list.Count == 0);
