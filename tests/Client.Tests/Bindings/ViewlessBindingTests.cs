@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Client.Tests.Bindings;
 
 /// <summary>
@@ -12,8 +10,6 @@ namespace Client.Tests.Bindings;
 /// </summary>
 public sealed class ViewlessBindingTests
 {
-    private const BindingFlags Own = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly;
-
     private const string TileItem = "UITileListItemBase", Dialog = "TemplateBase", Sub = "UITemplate";
 
     private const string BuildingPanel = "UIButton: c_btn_remove c_btn_upgrade; UICanvas: c_intro; UIImage: c_building_icon; UIText: c_base_intro c_time_txt";
@@ -164,45 +160,29 @@ public sealed class ViewlessBindingTests
         { "YXSLPoolItemGen", TileItem, "UICanvas: c_can_soldier_info; UIImage: c_img_face; UIText: c_txt_affairs c_txt_bravery c_txt_leadership c_txt_name c_txt_quality c_txt_soldier_1 c_txt_soldier_2 c_txt_special c_txt_wisdom", "", "" },
     };
 
-    private static Type? Binding(string name, int skin) =>
-        typeof(Game.Lang).Assembly.GetType("UICodeGenerate.skin_" + skin + "." + name) ?? typeof(Orvane.TemplateBase).Assembly.GetType("UICodeGenerate.skin_" + skin + "." + name);
-
-    private static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-
     [Theory]
     [MemberData(nameof(Bindings))]
     public void Each_binding_has_its_base_its_widgets_and_its_handler_order(string binding, string baseClass, string widgets, string clicks, string changes)
     {
-        var name = binding.Split('@')[0];
-        int[] skins = binding.Contains('@') ? [int.Parse(binding.Split('@')[1], System.Globalization.CultureInfo.InvariantCulture)] : [1, 2];
+        var (name, skins) = BindingShape.Row(binding);
         foreach (var skin in skins)
         {
-            var type = Binding(name, skin);
+            var type = BindingShape.Find(name, skin);
             Assert.True(type != null, "no binding " + name + " in skin " + skin);
             Assert.Equal(baseClass, type!.BaseType!.Name);
-            var fields = type.GetFields(Own).ToDictionary(f => f.Name, f => f.FieldType.Name);
-            var missing = new List<string>();
-            var listed = new HashSet<string> { "_ui_binder", "c_title" };
-            foreach (var group in widgets.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
-            {
-                var kind = group.Split(':')[0].Trim();
-                foreach (var key in Words(group.Split(':')[1]))
-                {
-                    listed.Add(key);
-                    if (!fields.TryGetValue(key, out var got) || got != kind) missing.Add($"{key}: {kind} expected, {got ?? "none"} found");
-                }
-            }
+            var fields = BindingShape.Fields(type);
+            var listed = BindingShape.Widgets(widgets).ToList();
+            var missing = listed.Where(w => fields.GetValueOrDefault(w.Key) != w.Class).Select(w => $"{w.Key}: {w.Class} expected, {fields.GetValueOrDefault(w.Key) ?? "none"} found").ToList();
             Assert.True(missing.Count == 0, $"skin {skin} {name}: " + string.Join("; ", missing));
             // The kit's dialog title is the one widget a template may hold beyond its binding's list.
-            var extra = fields.Keys.Where(f => !listed.Contains(f)).ToList();
+            var extra = fields.Keys.Where(f => f != "c_title" && listed.All(w => w.Key != f)).ToList();
             Assert.True(extra.Count == 0, $"skin {skin} {name} binds more: " + string.Join(", ", extra));
-            string[] Handlers(string prefix) => type.GetMethods(Own).Where(m => m.Name.StartsWith(prefix, StringComparison.Ordinal)).Select(m => m.Name[prefix.Length..]).ToArray();
-            Assert.Equal(Words(clicks), Handlers("_OnClick"));
-            Assert.Equal(Words(clicks), Handlers("_PlaySound_"));
-            Assert.Equal(Words(changes), Handlers("_OnChange"));
+            Assert.Equal(BindingShape.Words(clicks), BindingShape.Handlers(type, "_OnClick"));
+            Assert.Equal(BindingShape.Words(clicks), BindingShape.Handlers(type, "_PlaySound_"));
+            Assert.Equal(BindingShape.Words(changes), BindingShape.Handlers(type, "_OnChange"));
         }
         // A template of one skin has no binding in the other, unless a row gives the other skin's.
-        if (skins.Length == 1 && !Bindings.Any(row => (string)row[0] == name + "@" + (3 - skins[0]))) Assert.Null(Binding(name, 3 - skins[0]));
+        if (skins.Length == 1 && !Bindings.Any(row => (string)row[0] == name + "@" + (3 - skins[0]))) Assert.Null(BindingShape.Find(name, 3 - skins[0]));
     }
 
     [Fact]
@@ -212,7 +192,7 @@ public sealed class ViewlessBindingTests
         foreach (var cell in cells)
             foreach (var skin in cell.Contains('@') ? [int.Parse(cell.Split('@')[1], System.Globalization.CultureInfo.InvariantCulture)] : new[] { 1, 2 })
             {
-                var row = (Orvane.UITileListItemBase)Activator.CreateInstance(Binding(cell.Split('@')[0], skin)!)!;
+                var row = (Orvane.UITileListItemBase)Activator.CreateInstance(BindingShape.Find(cell.Split('@')[0], skin)!)!;
                 Assert.Throws<NotImplementedException>(() => row.updateItem(new object()));
             }
     }
@@ -222,13 +202,9 @@ public sealed class ViewlessBindingTests
     [InlineData("Test5Gen", "ChooseBuildingItemGen", 2)]
     public void The_building_cards_trial_binds_as_the_pickers_card_does(string trial, string screen, int skin)
     {
-        var (t, s) = (Binding(trial, skin)!, Binding(screen, skin)!);
-        IEnumerable<string> Fields(Type type) => type.GetFields(Own).Select(f => f.Name + ": " + f.FieldType.Name).Order(StringComparer.Ordinal);
-        Assert.Equal(Fields(s), Fields(t));
-        Assert.Equal(OwnHandlers(s, "_OnClick"), OwnHandlers(t, "_OnClick"));
-        Assert.Equal(OwnHandlers(s, "_OnChange"), OwnHandlers(t, "_OnChange"));
+        var (t, s) = (BindingShape.Find(trial, skin)!, BindingShape.Find(screen, skin)!);
+        Assert.Equal(BindingShape.Fields(s), BindingShape.Fields(t));
+        Assert.Equal(BindingShape.Handlers(s, "_OnClick"), BindingShape.Handlers(t, "_OnClick"));
+        Assert.Equal(BindingShape.Handlers(s, "_OnChange"), BindingShape.Handlers(t, "_OnChange"));
     }
-
-    private static IEnumerable<string> OwnHandlers(Type type, string prefix) =>
-        type.GetMethods(Own).Where(m => m.Name.StartsWith(prefix, StringComparison.Ordinal)).Select(m => m.Name[prefix.Length..]);
 }

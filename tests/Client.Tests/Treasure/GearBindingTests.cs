@@ -1,4 +1,4 @@
-using System.Reflection;
+using Client.Tests.Bindings;
 
 namespace Client.Tests.Treasure;
 
@@ -9,7 +9,6 @@ namespace Client.Tests.Treasure;
 /// </summary>
 public sealed class GearBindingTests
 {
-    private const BindingFlags Own = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly;
 
     private const string TileItem = "UITileListItemBase", Dialog = "TemplateBase", Sub = "UITemplate";
 
@@ -95,38 +94,23 @@ public sealed class GearBindingTests
         { "ArmorFilterItemGen", TileItem, "UIText: c_arm_cal", "", "", "" },
     };
 
-    private static Type? Binding(string name, int skin)
-    {
-        // The assemblies the bindings are built into: the game's and the modules'.
-        Assembly[] where = [typeof(Game.skin_2.TreasureRouter).Assembly, typeof(Orvane.TemplateBase).Assembly, typeof(Game.Lang).Assembly];
-        return where.Select(a => a.GetType("UICodeGenerate.skin_" + skin + "." + name)).FirstOrDefault(t => t != null);
-    }
-
     [Theory]
     [MemberData(nameof(Bindings))]
     public void Each_gear_binding_has_its_base_its_widgets_and_its_click_order(string binding, string baseClass, string widgets, string absent, string clicks, string changes)
     {
-        var name = binding.Split('@')[0];
-        int[] skins = binding.Contains('@') ? [int.Parse(binding.Split('@')[1], System.Globalization.CultureInfo.InvariantCulture)] : [1, 2];
+        var (name, skins) = BindingShape.Row(binding);
         foreach (var skin in skins)
         {
-            var type = Binding(name, skin);
+            var type = BindingShape.Find(name, skin);
             Assert.True(type != null, "no binding " + name + " in skin " + skin);
             Assert.Equal(baseClass, type!.BaseType!.Name);
-            var fields = type.GetFields(Own).ToDictionary(f => f.Name, f => f.FieldType.Name);
-            var missing = new List<string>();
-            foreach (var group in widgets.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
-            {
-                var kind = group.Split(':')[0].Trim();
-                foreach (var key in group.Split(':')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                    if (!fields.TryGetValue(key, out var got) || got != kind) missing.Add($"{key}: {kind} expected, {got ?? "none"} found");
-            }
+            var fields = BindingShape.Fields(type);
+            var missing = BindingShape.Widgets(widgets).Where(w => fields.GetValueOrDefault(w.Key) != w.Class)
+                .Select(w => $"{w.Key}: {w.Class} expected, {fields.GetValueOrDefault(w.Key) ?? "none"} found").ToList();
             Assert.True(missing.Count == 0, $"skin {skin} {name}: " + string.Join("; ", missing));
             foreach (var key in absent.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Assert.False(fields.ContainsKey(key), $"skin {skin} {name} has {key}");
-            var forwarders = type.GetMethods(Own).Where(m => m.Name.StartsWith("_OnClick", StringComparison.Ordinal)).Select(m => m.Name["_OnClick".Length..]);
-            Assert.Equal(clicks.Split(' ', StringSplitOptions.RemoveEmptyEntries), forwarders);
-            var changed = type.GetMethods(Own).Where(m => m.Name.StartsWith("_OnChange", StringComparison.Ordinal)).Select(m => m.Name["_OnChange".Length..]);
-            Assert.Equal(changes.Split(' ', StringSplitOptions.RemoveEmptyEntries), changed);
+            Assert.Equal(clicks.Split(' ', StringSplitOptions.RemoveEmptyEntries), BindingShape.Handlers(type, "_OnClick"));
+            Assert.Equal(changes.Split(' ', StringSplitOptions.RemoveEmptyEntries), BindingShape.Handlers(type, "_OnChange"));
         }
     }
 
@@ -136,10 +120,10 @@ public sealed class GearBindingTests
         // The skin-2-only slot row has no skin-1 namesake.
         var cells = new[] { (2, "TreasureArmorDetailRightItemGen"), (1, "TreasureArmorDetailRightItemGen"), (2, "HeroSelectArmorItemGen"), (1, "HeroSelectArmorItemGen"),
             (2, "ArmorItemRendererNewItemGen"), (2, "ArmorFilterItemGen"), (1, "ArmorFilterItemGen") };
-        Assert.Null(Binding("ArmorItemRendererNewItemGen", 1));
+        Assert.Null(BindingShape.Find("ArmorItemRendererNewItemGen", 1));
         foreach (var (skin, name) in cells)
         {
-            var cell = (Orvane.UITileListItemBase)Activator.CreateInstance(Binding(name, skin)!)!;
+            var cell = (Orvane.UITileListItemBase)Activator.CreateInstance(BindingShape.Find(name, skin)!)!;
             Assert.Throws<NotImplementedException>(() => cell.updateItem(new object()));
         }
     }
