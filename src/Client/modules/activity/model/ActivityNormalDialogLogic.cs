@@ -20,6 +20,9 @@ public interface IActivityDialogSkin
 
     /// <summary>Opens the detail of a tapped reward.</summary>
     void ShowThing(Thing? thing);
+
+    /// <summary>Opens the common help on a topic.</summary>
+    void ShowHelp(CommonHelpID topic);
 }
 
 /// <summary>
@@ -132,6 +135,8 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     public void onShow(object? param)
     {
         is_on_show = true;
+        // The guess activity's pushes are read only while this dialog shows it.
+        ActivityManager.Instance.ShowsGuessActivity = () => is_on_show && current_activity?.act_prototype == ACT_PROTOTYPE.GUESS_ACT_TYPE;
         if (param != null)
         {
             current_activity = param as ActivityBase;
@@ -222,7 +227,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
                 _asked = a;
                 rank_panels.Open(a);
                 break;
-            case ACT_PROTOTYPE.GUESS_ACT_TYPE or ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
+            case ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
                 ResetPanels();
                 _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
                 break;

@@ -14,6 +14,14 @@ internal static class ActScoreRewardGlow
     }
 }
 
+/// <summary>A reward of the god-weapon forge bought with score; its owner fills it, the glow follows the reward's quality.</summary>
+public sealed class ActGodWeaponRewardItem : UICodeGenerate.skin_2.ActGodWeaponRewardItemGen, IActScoreRewardGlow
+{
+    public override void updateItem(object? data) { }
+
+    public void updateEffect(int quality) => ActScoreRewardGlow.Show(c_img_good, quality);
+}
+
 /// <summary>A reward of the guess activity bought with score; its owner fills it, the glow follows the reward's quality.</summary>
 public sealed class ActGuessRewardItem : UICodeGenerate.skin_2.ActGuessRewardItemGen, IActScoreRewardGlow
 {
