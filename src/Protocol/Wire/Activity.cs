@@ -245,6 +245,18 @@ public partial class ActivityKingBandFields
     [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
 }
 
+/// <summary>A band whose reward is also a hero of legend: its hero id, the hero after a flag, then its rewards each after a flag.</summary>
+[WireRecord]
+public partial class ActivityKingHeroBandFields
+{
+    public int rank_begin { get; set; }
+    public int rank_end { get; set; }
+    public int mythic_hero_hid { get; set; }
+    public bool has_hero { get; set; }
+    [WireWhen(nameof(has_hero), 1)] public HeroFields hero { get; set; } = new();
+    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+}
+
 /// <summary>The newcomer king's (101347) or the king ranking's (101674) bands, each after an int32 marker above 0.</summary>
 [WireRecord]
 public partial class ActivityKingBandsReply

@@ -88,8 +88,8 @@ public sealed class ActGuessFightRoundInfo
     }
 }
 
-/// <summary>A score reward row of the guess activity that shows its reward's quality glow (skin 2's rows).</summary>
-public interface IActScoreRewardGlow
+/// <summary>A reward row or cell that shows its reward's quality glow (skin 2's rows).</summary>
+public interface IActRewardGlow
 {
     /// <summary>Shows the glow of a quality around the reward's icon; qualities below 4 show none.</summary>
     void updateEffect(int quality);

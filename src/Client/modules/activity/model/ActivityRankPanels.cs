@@ -264,7 +264,7 @@ public sealed partial class ActivityRankPanels
             charge.setEnabled(r.CanCharge(score_act_base.user_score));
             charge.addClickListener(_ => ConfirmCharge(r));
         }
-        (item as IActScoreRewardGlow)?.updateEffect(thing?.getQuality() ?? 0);
+        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0);
     }
 
     private void ConfirmCharge(ActivityNormalScoreReward r) =>

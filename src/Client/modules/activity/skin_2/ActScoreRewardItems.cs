@@ -15,7 +15,7 @@ internal static class ActScoreRewardGlow
 }
 
 /// <summary>A reward of the god-weapon forge bought with score; its owner fills it, the glow follows the reward's quality.</summary>
-public sealed class ActGodWeaponRewardItem : UICodeGenerate.skin_2.ActGodWeaponRewardItemGen, IActScoreRewardGlow
+public sealed class ActGodWeaponRewardItem : UICodeGenerate.skin_2.ActGodWeaponRewardItemGen, IActRewardGlow
 {
     public override void updateItem(object? data) { }
 
@@ -23,9 +23,17 @@ public sealed class ActGodWeaponRewardItem : UICodeGenerate.skin_2.ActGodWeaponR
 }
 
 /// <summary>A reward of the guess activity bought with score; its owner fills it, the glow follows the reward's quality.</summary>
-public sealed class ActGuessRewardItem : UICodeGenerate.skin_2.ActGuessRewardItemGen, IActScoreRewardGlow
+public sealed class ActGuessRewardItem : UICodeGenerate.skin_2.ActGuessRewardItemGen, IActRewardGlow
 {
     public override void updateItem(object? data) { }
 
     public void updateEffect(int quality) => ActScoreRewardGlow.Show(c_img_good, quality);
+}
+
+/// <summary>A cell of a newcomer or king band; its owner fills it, the glow follows the thing's or the hero's quality.</summary>
+public sealed class XinRenWangItem : UICodeGenerate.skin_2.XinRenWangItemGen, IActRewardGlow
+{
+    public override void updateItem(object? data) { }
+
+    public void updateEffect(int quality) => ActScoreRewardGlow.Show(c_icon, quality);
 }
