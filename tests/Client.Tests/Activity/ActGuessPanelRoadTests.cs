@@ -15,7 +15,8 @@ namespace Client.Tests.Activity;
 /// Skin 2's guess activity as a player meets it in the activity dialog, against the dev server: the staged fight's two
 /// sides, its rounds and the rewards bought with its score; a guess refused in the server's words, then one taken
 /// after asking (the guessed side reads so, both buttons go off, the server keeps it); a fight not begun yet; the
-/// fight record and the rules opened from the panel; a reward bought with a score equal to its price.
+/// fight record and the rules opened from the panel; a reward bought with a score equal to its price, a rare one
+/// wearing its quality's glow.
 /// </summary>
 public sealed class ActGuessPanelRoadTests
 {
@@ -88,7 +89,10 @@ public sealed class ActGuessPanelRoadTests
         // The score equals the banner's price: it can be bought; the banner wears its quality's glow.
         var banner = eye.See("Victory Banner");
         var row = banner.Component.GetComponentInParent<UITileListItemBase>()!;
-        Assert.NotNull(row.getUIImage("c_img_good")!.SceneObject.GetComponent<Game.skin_2.ThingIconEffectProcessor>()?.effect);
+        static Game.skin_2.ThingIconEffect? GlowOf(UITileListItemBase r) => r.getUIImage("c_img_good")!.SceneObject.GetComponent<Game.skin_2.ThingIconEffectProcessor>()?.effect;
+        Assert.NotNull(GlowOf(row));
+        // A common thing (quality 3) wears none.
+        Assert.Null(GlowOf(eye.See("Hour Glass").Component.GetComponentInParent<UITileListItemBase>()!));
         bool Row(SeenButton b, RectangleF at) => Math.Abs(b.Centre.Y - (at.Y + at.Height / 2)) < 60;
         eye.PressSoon("Exchange", b => Row(b, banner.Box));
         eye.SeeSoon("Spend 250 score on this reward?");

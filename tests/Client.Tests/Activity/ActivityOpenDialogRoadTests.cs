@@ -37,7 +37,9 @@ public sealed class ActivityOpenDialogRoadTests
 
         eye.PressSoon("Best Strategist");
         eye.SeeSoon(Lang.Get("HERO_RANK_ACTIVITY_TIPS").Replace("{1}", Lang.Get("EXPEDITION_HERO_WISDOM")));
-        // Ranks 1 to 3 show their medals, the fourth its number.
+        // Ranks 1 to 3 show their medals, the fourth its number (read once the strategists' bands came: the
+        // newcomer king's rows also show a "4").
+        Wait.Frames(h.Headless, () => m.hero_rank_item.Count == 4 && m.hero_rank_item.All(b => b.type == 4), "the strategists' bands");
         eye.SeeSoon("4");
         Assert.Equal([1, 2, 3, 4], m.hero_rank_item.Select(b => b.rank));
         Assert.All(m.hero_rank_item, b => Assert.Equal(4, b.type));

@@ -91,8 +91,8 @@ public sealed class ActGuessFightRoundInfo
 /// <summary>A reward row or cell that shows its reward's quality glow (skin 2's rows).</summary>
 public interface IActRewardGlow
 {
-    /// <summary>Shows the glow of a quality around the reward's icon; qualities below 4 show none.</summary>
-    void updateEffect(int quality);
+    /// <summary>Shows the glow of a quality around a reward's icon (the row's first, or its second for <paramref name="slot"/> 1); qualities below 4 show none.</summary>
+    void updateEffect(int quality, int slot = 0);
 }
 
 /// <summary>

@@ -492,6 +492,8 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
 
     private void PutThing(UITileListItemBase item, Thing? thing, string icon, string count, string name)
     {
+        // The row's glow follows the thing's quality; none without a thing.
+        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0);
         if (thing == null) return;
         item.getUIText(count)?.setText(Num(thing.count));
         item.getUIText(name)?.setText(thing.getName());
@@ -525,6 +527,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         item.getUIText("c_pay_act_info")?.setText(p.name);
         item.getUIText("c_pay_act_limit")?.setText(PayLimitText(p));
         var first = p.things.Count > 0 ? p.things[0] : null;
+        (item as IActRewardGlow)?.updateEffect(first?.getQuality() ?? 0);
         reward?.setVisible(first != null);
         if (first == null || reward == null) return;
         PutThing(item, first, "c_reward_img", "c_reward_count", "c_reward_name");

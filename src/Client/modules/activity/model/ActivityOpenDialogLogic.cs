@@ -342,6 +342,7 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
     {
         if (item.getUICanvas(canvas) is not { } cell) return;
         var thing = reward?.thing;
+        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0, n == "2" ? 1 : 0);
         cell.setVisible(thing != null);
         cell.user_data = thing;
         if (thing == null) return;
@@ -464,6 +465,7 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
     {
         var thing = (data as TaskRewardBase)?.thing;
         item.user_data = thing;
+        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0);
         item.getUIText("c_count_txt")?.setText(Num(thing?.count ?? 0));
         item.getUIText("c_name_txt")?.setText(thing?.getName() ?? "");
         item.getUIImage("c_icon")?.setImage(thing == null ? null : _skin.Common.CommonAssets.GetThingIcon(thing));

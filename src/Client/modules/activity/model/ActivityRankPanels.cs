@@ -201,8 +201,14 @@ public sealed partial class ActivityRankPanels
 
     private void FillBandReward(UITileListItemBase item, object? data)
     {
-        if (data is not Thing thing) return;
+        var glow = item as IActRewardGlow;
+        if (data is not Thing thing)
+        {
+            glow?.updateEffect(0);
+            return;
+        }
         item.user_data = thing;
+        glow?.updateEffect(thing.getQuality());
         item.getUIText("c_txt_cnt")?.setText(Num(thing.count));
         item.getUIImage("c_img_good")?.setImage(_skin.CommonAssets.GetThingIcon(thing));
     }
