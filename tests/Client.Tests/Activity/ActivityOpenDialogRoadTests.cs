@@ -152,6 +152,28 @@ public sealed class ActivityOpenDialogRoadTests
         eye.SeeSoon("4~10");
     }
 
+    [Fact]
+    public async Task Skin_1_shows_a_bands_hero_with_its_values_and_the_history_the_server_tells()
+    {
+        // Skin 1's opening screens are not there yet: the hero is handed to its dialog as a band's cell hands it.
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var notice = eye.SeeSoon("New-player protection");
+        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
+        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
+        var loaded = false;
+        Game.skin_1.ActivityRouter.Instance.ensureModuleLoaded(() => loaded = true);
+        Wait.Frames(h.Headless, () => loaded, "the activity module loaded");
+        var hero = new Hero { name = "Huang Zhong", quality = 7, level = 60, bravery = 96, wisdom = 62, npc_id = DevServer.Game.Handlers.ActivityOpeningHandlers.LegendNpc };
+        ActivityHeroDialogLogic.Show(hero);
+        eye.SeeSoon("A hero of legend, who came down from the mountains.");
+        eye.See("Huang Zhong");
+        eye.See("96");
+        eye.PressSoon("✕");
+        h.Frames(() => eye.TrySee("Huang Zhong") == null, "the hero closed");
+    }
+
     [Theory]
     [InlineData(2005, 3, 5003)]
     [InlineData(11001, 1, 1001)]
