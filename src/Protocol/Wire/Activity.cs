@@ -245,6 +245,18 @@ public partial class ActivityKingBandFields
     [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
 }
 
+/// <summary>A band whose reward is also a hero of legend: its hero id, the hero after a flag, then its rewards each after a flag.</summary>
+[WireRecord]
+public partial class ActivityKingHeroBandFields
+{
+    public int rank_begin { get; set; }
+    public int rank_end { get; set; }
+    public int mythic_hero_hid { get; set; }
+    public bool has_hero { get; set; }
+    [WireWhen(nameof(has_hero), 1)] public HeroFields hero { get; set; } = new();
+    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+}
+
 /// <summary>The newcomer king's (101347) or the king ranking's (101674) bands, each after an int32 marker above 0.</summary>
 [WireRecord]
 public partial class ActivityKingBandsReply
@@ -342,4 +354,68 @@ public partial class ActGuessEndFields
 {
     public int round { get; set; }
     public int fight_result { get; set; }
+}
+
+/// <summary>One side of the guess activity's staged fight: its hero's values and face.</summary>
+[WireRecord]
+public partial class ActGuessSideFields
+{
+    public int bravery { get; set; }
+    public int leadership { get; set; }
+    public int affairs { get; set; }
+    public int wisdom { get; set; }
+    public int sex { get; set; }
+    public int face { get; set; }
+}
+
+/// <summary>The staged fight's sides, each after a flag, and its soldier lines each after a flag.</summary>
+[WireRecord]
+public partial class ActGuessFightSidesFields
+{
+    public bool has_red { get; set; }
+    [WireWhen(nameof(has_red), 1)] public ActGuessSideFields red { get; set; } = new();
+    public bool has_blue { get; set; }
+    [WireWhen(nameof(has_blue), 1)] public ActGuessSideFields blue { get; set; } = new();
+    [WireUntilFlag] public List<SoldierFields> soldiers { get; set; } = [];
+}
+
+/// <summary>
+/// The guess activity's staged fight as the panel shows it: whether there is one (1 none, 2 not started, 3 shown),
+/// whether a guess is open, the side guessed (0 none, 1 red, 2 blue), then its sides after a flag.
+/// </summary>
+[WireRecord]
+public partial class ActGuessBaseInfoFields
+{
+    public int show_type { get; set; }
+    public int can_guess { get; set; }
+    public int guess_winner { get; set; }
+    public bool has_sides { get; set; }
+    [WireWhen(nameof(has_sides), 1)] public ActGuessFightSidesFields sides { get; set; } = new();
+}
+
+/// <summary>The guess activity pushed again (101795): its head, its rewards each after a flag, and the staged fight.</summary>
+[WireRecord]
+public partial class ActGuessBaseInfoPush
+{
+    public ActivityScoreBaseFields head { get; set; } = new();
+    [WireUntilFlag] public List<ActivityScoreRewardFields> rewards { get; set; } = [];
+    public ActGuessBaseInfoFields info { get; set; } = new();
+}
+
+/// <summary>A guess on the staged fight (101791): the activity and the side (1 red, 2 blue).</summary>
+[WireRecord]
+public partial class ActGuessRequest
+{
+    public int aid { get; set; }
+    public int winner { get; set; }
+}
+
+/// <summary>A guess answered (101791): taken or refused with the server's words, then the guess's state either way.</summary>
+[WireRecord]
+public partial class ActGuessReply
+{
+    public bool ok { get; set; }
+    [WireWhen(nameof(ok), 0)] public string message { get; set; } = "";
+    public int can_guess { get; set; }
+    public int guess_winner { get; set; }
 }

@@ -9,8 +9,8 @@ namespace Client.Tests.Activity;
 /// <summary>
 /// Skin 2's opening-activities dialog as a player meets it, from the main screen's events menu against the dev
 /// server: the newcomer king's bands, a hero rank's medals and its attribute, the king ranking, an opening category's
-/// tasks with one claimed; bands asked once are shown again from the cache. Skin 1 has no such dialog: its button
-/// says so.
+/// tasks with one claimed; bands asked once are shown again from the cache; the newcomer king's hero of legend opened
+/// from its cell with its history. Skin 1 has no such dialog: its button says so.
 /// </summary>
 public sealed class ActivityOpenDialogRoadTests
 {
@@ -37,7 +37,9 @@ public sealed class ActivityOpenDialogRoadTests
 
         eye.PressSoon("Best Strategist");
         eye.SeeSoon(Lang.Get("HERO_RANK_ACTIVITY_TIPS").Replace("{1}", Lang.Get("EXPEDITION_HERO_WISDOM")));
-        // Ranks 1 to 3 show their medals, the fourth its number.
+        // Ranks 1 to 3 show their medals, the fourth its number (read once the strategists' bands came: the
+        // newcomer king's rows also show a "4").
+        Wait.Frames(h.Headless, () => m.hero_rank_item.Count == 4 && m.hero_rank_item.All(b => b.type == 4), "the strategists' bands");
         eye.SeeSoon("4");
         Assert.Equal([1, 2, 3, 4], m.hero_rank_item.Select(b => b.rank));
         Assert.All(m.hero_rank_item, b => Assert.Equal(4, b.type));
@@ -116,6 +118,60 @@ public sealed class ActivityOpenDialogRoadTests
         Wait.Frames(h.Headless, () => lists > 0 && m.hero_rank_item.All(b => b.type == 3), "the first hero rank's bands");
         Assert.Equal(3, dialog.current_activity!.aid);
         eye.SeeSoon(Lang.Get("HERO_RANK_ACTIVITY_TIPS").Replace("{1}", Lang.Get("EXPEDITION_HERO_AFFAIRS")));
+    }
+
+    [Fact]
+    public async Task The_newcomer_kings_first_place_offers_a_hero_whose_cell_opens_its_values_and_history()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var notice = eye.SeeSoon("New-player protection");
+        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
+        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
+
+        eye.PressSoon("Events");
+        eye.PressSoon("Opening");
+        // The hero comes first in its band, before the band's things, with its quality's glow.
+        var hero = eye.SeeSoon("Huang Zhong");
+        var token = eye.See("Rename Token");
+        Assert.True(hero.Box.X < token.Box.X && Math.Abs(hero.Box.Y - token.Box.Y) < 10);
+        var cell = hero.Component.GetComponentInParent<UITileListItemBase>()!;
+        Assert.NotNull(cell.getUIImage("c_icon")!.SceneObject.GetComponent<Game.skin_2.ThingIconEffectProcessor>()?.effect);
+
+        eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y - 50));
+        eye.SeeSoon("A hero of legend, who came down from the mountains.");
+        Assert.Equal(2, PopUpManager.Instance.GetPopUpCount());
+        eye.See("96");
+        var asked = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.HERO_PROC_GET_MYTHIC_INTRO).Body).Read<Game.Wire.MythicIntroRequest>();
+        Assert.Equal(DevServer.Game.Handlers.ActivityOpeningHandlers.LegendNpc, asked.npc_id);
+        // Closed, the opening dialog is usable again.
+        eye.PressSoon("✕");
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "the hero closed");
+        eye.PressSoon("King of Kings");
+        eye.SeeSoon("4~10");
+    }
+
+    [Fact]
+    public async Task Skin_1_shows_a_bands_hero_with_its_values_and_the_history_the_server_tells()
+    {
+        // Skin 1's opening screens are not there yet: the hero is handed to its dialog as a band's cell hands it.
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var notice = eye.SeeSoon("New-player protection");
+        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
+        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
+        var loaded = false;
+        Game.skin_1.ActivityRouter.Instance.ensureModuleLoaded(() => loaded = true);
+        Wait.Frames(h.Headless, () => loaded, "the activity module loaded");
+        var hero = new Hero { name = "Huang Zhong", quality = 7, level = 60, bravery = 96, wisdom = 62, npc_id = DevServer.Game.Handlers.ActivityOpeningHandlers.LegendNpc };
+        ActivityHeroDialogLogic.Show(hero);
+        eye.SeeSoon("A hero of legend, who came down from the mountains.");
+        eye.See("Huang Zhong");
+        eye.See("96");
+        eye.PressSoon("✕");
+        h.Frames(() => eye.TrySee("Huang Zhong") == null, "the hero closed");
     }
 
     [Theory]

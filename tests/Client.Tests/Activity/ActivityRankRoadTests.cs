@@ -15,7 +15,7 @@ namespace Client.Tests.Activity;
 /// </summary>
 public sealed class ActivityRankRoadTests
 {
-    private static async Task<(Login.LoginScreenHost H, PlayerEye Eye)> OpenDialog(Login.LoginScreenHost h)
+    internal static async Task<(Login.LoginScreenHost H, PlayerEye Eye)> OpenDialog(Login.LoginScreenHost h)
     {
         await EnterAsync(h);
         TimeUtil.timeZone = TimeZoneInfo.Utc;
@@ -28,10 +28,10 @@ public sealed class ActivityRankRoadTests
     }
 
     private static readonly string[] Titles = [.. new[] { "MONTH_CARD", "ACT_NAME_PAY", "ACT_NAME_SHOP", "ACT_NAME_RES", "ACT_NAME_HERO", "ACT_NAME_WORLDFIGHT",
-        "ACT_NAME_BATTLEFIELD", "ACT_NAME_BOOK", "ACT_NAME_ARENA", "ACT_NAME_LOGIN", "ACT_NAME_BATTLE_TIME", "ACT_NAME_PROSPER", "ACT_NAME_MONSTER", "ACT_NAME_GOD_WEAPON" }.Select(Lang.Get)];
+        "ACT_NAME_BATTLEFIELD", "ACT_NAME_BOOK", "ACT_NAME_ARENA", "ACT_NAME_LOGIN", "ACT_NAME_BATTLE_TIME", "ACT_NAME_PROSPER", "ACT_NAME_MONSTER", "ACT_NAME_GOD_WEAPON", "ACT_NAME_GUESS" }.Select(Lang.Get)];
 
     // The titles list drags up until the title shows, then the title is pressed.
-    private static void PressTitle(Login.LoginScreenHost h, PlayerEye eye, string caption)
+    internal static void PressTitle(Login.LoginScreenHost h, PlayerEye eye, string caption)
     {
         for (var i = 0; i < 8 && eye.TryButton(caption) is not { Fault: null }; i++)
         {

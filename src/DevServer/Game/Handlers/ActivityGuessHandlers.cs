@@ -4,12 +4,132 @@ using Game.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The guess activity's staged fight: its record (101792), three rounds and the end, replied and pushed again after
-/// the reply as the server does when the fight goes on; and the fight's full text report (101793), the troop fight's
-/// sample fight under the staged fight's id. All sample data of this class; nothing is kept per player.
+/// The guess activity (aid 442): its staged fight of a red and a blue side, the player's one guess on it (101791,
+/// answered and followed by the activity pushed again, 101795), its score and the rewards bought with it (101787 and
+/// 101790, through ActivityRankHandlers); the fight's record (101792), three rounds and the end, replied and pushed
+/// again after the reply as the server does when the fight goes on; and the fight's full text report (101793), the
+/// troop fight's sample fight under the staged fight's id. The side guessed, the rewards bought and the score spent
+/// are kept in the world file (the player's "activity_guess" object); the rest is sample data of this class.
 /// </summary>
 public static class ActivityGuessHandlers
 {
+    private sealed class State
+    {
+        /// <summary>The side guessed: 0 none, 1 red, 2 blue.</summary>
+        public int Winner;
+
+        /// <summary>How often each reward was bought, by reward id.</summary>
+        public Dictionary<string, int> Bought = new();
+
+        public int Spent;
+    }
+
+    /// <summary>The score the guess activity starts every player with.</summary>
+    public const int GuessScore = 250;
+
+    /// <summary>The rewards bought with the guess activity's score: (id, price, times it can be bought, goods id, goods, count, quality).</summary>
+    private static readonly (int Id, int Price, int Limit, int Gid, string Goods, int Count, int Quality)[] Rewards =
+    [
+        (11, 50, 3, 601001, "Hour Glass", 1, 3),
+        (12, 250, 1, 603005, "Victory Banner", 1, 5),
+    ];
+
+    private static State Of(RequestContext c) => c.Session.PlayerState("activity_guess", static () => new State());
+
+    private static string Key(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static GoodsThingFields Goods(int gid, string name, int count, int quality) =>
+        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = Key(gid), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+
+    /// <summary>The staged fight as the panel shows it: both sides with their heroes, the soldiers staged, the guess open until one is made.</summary>
+    private static ActGuessBaseInfoFields Info(int winner) => new()
+    {
+        show_type = 3, can_guess = 1, guess_winner = winner, has_sides = true,
+        sides = new()
+        {
+            has_red = true, red = new() { bravery = 92, leadership = 88, affairs = 54, wisdom = 61, sex = 1, face = 3 },
+            has_blue = true, blue = new() { bravery = 85, leadership = 93, affairs = 48, wisdom = 70, sex = 1, face = 8 },
+            soldiers = [new() { sid = 4, count = 300 }, new() { sid = 7, count = 300 }],
+        },
+    };
+
+    private static (ActivityScoreBaseFields Head, List<ActivityScoreRewardFields> Rewards, int Winner) Activity(RequestContext c)
+    {
+        var state = Of(c);
+        lock (state)
+        {
+            var head = new ActivityScoreBaseFields
+            {
+                aid = GuessAid, act_type = 4, start_time = (int)c.ServerTime - 86_400, end_time = (int)c.ServerTime + 6 * 86_400,
+                name = "Fight Guessing", user_score = GuessScore - state.Spent,
+            };
+            var rewards = Rewards.Select(r => new ActivityScoreRewardFields
+            {
+                id = r.Id, aid = GuessAid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = Goods(r.Gid, r.Goods, r.Count, r.Quality),
+                already_buy_cnt = state.Bought.GetValueOrDefault(Key(r.Id)),
+            }).ToList();
+            return (head, rewards, state.Winner);
+        }
+    }
+
+    /// <summary>The reply of 101787 for the guess activity: its kind, head and rewards, then the staged fight.</summary>
+    public static WireWriter ScoreReply(RequestContext c, int act_type)
+    {
+        var (head, rewards, winner) = Activity(c);
+        return new WireWriter().Write(new ActivityScoreActReply { act_type = act_type, has = true, head = head, rewards = rewards }).Write(Info(winner));
+    }
+
+    /// <summary>A reward of the guess activity bought with its score (101790); refusals in words.</summary>
+    public static void Charge(RequestContext c, int id)
+    {
+        var reward = Array.Find(Rewards, r => r.Id == id);
+        var state = Of(c);
+        ActivityScoreChargeReply reply;
+        lock (state)
+        {
+            var score = GuessScore - state.Spent;
+            var bought = state.Bought.GetValueOrDefault(Key(id));
+            string? refusal = reward.Id == 0 ? "This reward is not in the activity." :
+                bought >= reward.Limit ? "This reward cannot be bought any more." :
+                score < reward.Price ? "Your score is too low for this reward." : null;
+            if (refusal != null)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                return;
+            }
+            state.Spent += reward.Price;
+            state.Bought[Key(id)] = bought + 1;
+            reply = new() { ok = true, id = reward.Id, already_buy_cnt = bought + 1, user_score = score - reward.Price };
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>
+    /// A guess (101791): taken once, for the red (1) or the blue (2) side; the answer carries the guess's state, and a
+    /// guess taken is followed by the activity pushed again. A second guess, a side that is neither or another
+    /// activity is refused in words.
+    /// </summary>
+    private static void Guess(RequestContext c)
+    {
+        var asked = c.Body.Read<ActGuessRequest>();
+        var state = Of(c);
+        int winner;
+        string? refusal;
+        lock (state)
+        {
+            refusal = asked.aid != GuessAid ? "This activity has no fight to guess." :
+                state.Winner != 0 ? "You have already guessed this fight." :
+                asked.winner is not (1 or 2) ? "Choose the red or the blue side." : null;
+            if (refusal == null) state.Winner = asked.winner;
+            winner = state.Winner;
+        }
+        var open = asked.aid == GuessAid ? 1 : 0;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ActGuessReply { ok = refusal == null, message = refusal ?? "", can_guess = open, guess_winner = open == 1 ? winner : 0 }));
+        if (refusal != null) return;
+        var (head, rewards, _) = Activity(c);
+        c.Push(global::Game.ProcDef.USER_PROC_NOTIFY_ACT_GUESS_BASE_INFO, new WireWriter().Write(new ActGuessBaseInfoPush { head = head, rewards = rewards, info = Info(winner) }));
+    }
+
     /// <summary>The guess activity's id in the sample activity list, and its staged fight's id.</summary>
     public const int GuessAid = 442;
     public const int FightId = 77_001;
@@ -18,6 +138,7 @@ public static class ActivityGuessHandlers
     {
         registry.Register(global::Game.ProcDef.USER_PROC_ACT_GUESS_GET_FIGHT_RECORD, Record);
         registry.Register(global::Game.ProcDef.USER_PROC_ACT_GUESS_USER_GET_FIGHT_DETAIL, Detail);
+        registry.Register(global::Game.ProcDef.USER_PROC_GUESS_ACT_USER_GUESS, Guess);
     }
 
     private static ActGuessRoundFields Round(int n, int red_before, int red_after, int blue_before, int blue_after) => new()

@@ -37,12 +37,30 @@ public static class ActivityOpeningHandlers
                 ]
                 :
                 [
-                    new() { rank_begin = 1, rank_end = 1, rewards = [Goods(SampleGoods.RenameToken, "Rename Token", 1), Goods(601001, "Hour Glass", 8)] },
                     new() { rank_begin = 2, rank_end = 5, rewards = [Goods(601001, "Hour Glass", 4)] },
                 ],
         };
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+        var w = new WireWriter();
+        // The newcomer king's first place also wins a hero of legend.
+        if (!king) w.WriteInt(1).Write(new ActivityKingHeroBandFields
+        {
+            rank_begin = 1, rank_end = 1, mythic_hero_hid = LegendHid, has_hero = true, hero = LegendHero(),
+            rewards = [Goods(SampleGoods.RenameToken, "Rename Token", 1), Goods(601001, "Hour Glass", 8)],
+        });
+        foreach (var band in reply.bands) w.WriteInt(1).Write(band);
+        c.Reply(ReplyResult.Succ, w.WriteInt(0));
     }
+
+    /// <summary>The hero of legend (hero kind 3) the newcomer king's first place wins, a hero no player holds yet.</summary>
+    public const int LegendHid = 990_001;
+
+    public const int LegendNpc = 5001;
+
+    private static HeroFields LegendHero() => new()
+    {
+        hid = LegendHid, name = "Huang Zhong", sex = 1, face = 12, type = 3, level = 60, quality = 7, npc_id = LegendNpc,
+        bravery = 96, wisdom = 62, affairs = 55, leadership = 90, loyalty = 100, salary = 600, state = 1,
+    };
 
     private static void HeroBands(RequestContext c)
     {

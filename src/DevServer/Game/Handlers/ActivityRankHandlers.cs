@@ -8,7 +8,7 @@ namespace DevServer.Game.Handlers;
 /// The rank and score activities of the activity list: the prosperity ranking (aid 431) and the bandit hunt (432)
 /// with their reward bands, the player's place and their rankings five lines a page; the god-weapon forge (441),
 /// whose rewards are bought with the activity's score. What the player bought and the score spent are kept in the
-/// world file (the player's "activity_scores" object).
+/// world file (the player's "activity_scores" object). The guess activity's score (442) is ActivityGuessHandlers'.
 /// </summary>
 public static class ActivityRankHandlers
 {
@@ -173,6 +173,11 @@ public static class ActivityRankHandlers
     private static void ScoreAct(RequestContext c)
     {
         var asked = c.Body.Read<ActivityKindRequest>();
+        if (asked.aid == ActivityGuessHandlers.GuessAid)
+        {
+            c.Reply(ReplyResult.Succ, ActivityGuessHandlers.ScoreReply(c, asked.act_type));
+            return;
+        }
         var reply = new ActivityScoreActReply { act_type = asked.act_type };
         var w = new WireWriter();
         if (asked.aid != GodWeaponAid)
@@ -207,6 +212,11 @@ public static class ActivityRankHandlers
     private static void Charge(RequestContext c)
     {
         var asked = c.Body.Read<ActivityScoreChargeRequest>();
+        if (asked.aid == ActivityGuessHandlers.GuessAid)
+        {
+            ActivityGuessHandlers.Charge(c, asked.id);
+            return;
+        }
         var reward = Array.Find(ForgeRewards, r => r.Id == asked.id);
         var state = Of(c);
         ActivityScoreChargeReply reply;

@@ -88,9 +88,65 @@ public sealed class ActGuessFightRoundInfo
     }
 }
 
-/// <summary>A score reward row of the guess activity that shows its reward's quality glow (skin 2's rows).</summary>
-public interface IActScoreRewardGlow
+/// <summary>A reward row or cell that shows its reward's quality glow (skin 2's rows).</summary>
+public interface IActRewardGlow
 {
-    /// <summary>Shows the glow of a quality around the reward's icon; qualities below 4 show none.</summary>
-    void updateEffect(int quality);
+    /// <summary>Shows the glow of a quality around a reward's icon (the row's first, or its second for <paramref name="slot"/> 1); qualities below 4 show none.</summary>
+    void updateEffect(int quality, int slot = 0);
+}
+
+/// <summary>
+/// The guess activity's staged fight as its panel shows it: no fight (<see cref="show_type"/> 1), not started (2) or
+/// both sides shown (3); whether a guess is open and the side guessed (1 red, 2 blue, below 1 none); each side's
+/// hero values and face, and the soldiers staged. A record read without sides keeps the sides it had.
+/// </summary>
+public sealed class ActGuessFightBaseInfo
+{
+    public int show_type, can_guess, guess_winner;
+    public int red_bravery, red_leadership, red_affairs, red_wisdom, red_sex, red_face;
+    public int blue_bravery, blue_leadership, blue_affairs, blue_wisdom, blue_sex, blue_face;
+    public List<Soldier> soldier_array = new();
+
+    /// <summary>Reads a record over <paramref name="before"/> (left unchanged): what the wire leaves out stays as it was.</summary>
+    public static ActGuessFightBaseInfo unpack(NetData d, ActGuessFightBaseInfo? before = null)
+    {
+        var r = before == null ? new ActGuessFightBaseInfo() : before.Copy();
+        r.show_type = d.readInt32();
+        r.can_guess = d.readInt32();
+        r.guess_winner = d.readInt32();
+        if (d.readByte() == 0) return r;
+        if (d.readByte() != 0)
+            (r.red_bravery, r.red_leadership, r.red_affairs, r.red_wisdom, r.red_sex, r.red_face) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
+        if (d.readByte() != 0)
+            (r.blue_bravery, r.blue_leadership, r.blue_affairs, r.blue_wisdom, r.blue_sex, r.blue_face) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
+        var soldiers = new List<Soldier>();
+        while (d.readByte() != 0)
+        {
+            var s = new Soldier();
+            s.Unpack(d);
+            soldiers.Add(s);
+        }
+        r.soldier_array = soldiers;
+        return r;
+    }
+
+    private ActGuessFightBaseInfo Copy()
+    {
+        var c = (ActGuessFightBaseInfo)MemberwiseClone();
+        c.soldier_array = soldier_array.ToList();
+        return c;
+    }
+
+    public void updateGuessInfo(int can_guess, int guess_winner)
+    {
+        this.can_guess = can_guess;
+        this.guess_winner = guess_winner;
+    }
+
+    /// <summary>Whether the player may guess now: the server opens it and no side is guessed yet.</summary>
+    public bool CanGuessNow => can_guess >= 1 && guess_winner < 1;
+
+    /// <summary>The soldiers staged: each line's soldier name, " x" and its count, lines joined by "、"; empty without soldiers.</summary>
+    public string getSoldierInfo() =>
+        string.Join("、", soldier_array.Select(s => Utils.GetSoldierName(s.sid) + " x" + s.count.ToString(CultureInfo.InvariantCulture)));
 }

@@ -86,6 +86,7 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
     {
         var s = GameService.Instance;
         s.registerNotify(ProcDef.USER_PROC_ACT_GUESS_GET_FIGHT_RECORD, (PushReader)(d => onGetActGuessFightRecord(d) ?? (static () => { })));
+        s.registerNotify(ProcDef.USER_PROC_NOTIFY_ACT_GUESS_BASE_INFO, (PushReader)(d => onNotifyActGuessBaseInfo(d) ?? (static () => { })));
         s.registerNotify(ProcDef.NOTIFY_ACTIVITY_OF_OPEN_SERVER_7_DAY_TASK, (PushReader)_onActivityList);
         s.registerNotify(ProcDef.NOTIFY_ACTIVITY_UPDATE_DATA, (PushReader)_updateActivity);
         s.registerNotify(ProcDef.NOTIFY_ACTIVITY_CLOSE_TASK, (PushReader)_updateActivityOfCloseActivity);

@@ -52,4 +52,39 @@ public abstract partial class ActivityManagerBase<TSelf>
             GuessRoundsChanged?.Invoke();
         };
     }
+
+    /// <summary>The staged fight as the last score reply or push told it.</summary>
+    public ActGuessFightBaseInfo act_guess_fight_base_info { get; private set; } = new();
+
+    /// <summary>Told after a push of the guess activity (101795) was read, with the activity's head, rewards and fight.</summary>
+    public event Action<ActivityScoreActInfo>? GuessBaseInfoPushed;
+
+    /// <summary>Takes the fight a score reply of the guess activity brought.</summary>
+    public void setActGuessFightBaseInfo(ActGuessFightBaseInfo info) => act_guess_fight_base_info = info;
+
+    /// <summary>Push 101795: the guess activity's head, rewards and fight, read whole; dropped while the dialog does not show it.</summary>
+    public Action? onNotifyActGuessBaseInfo(NetData data)
+    {
+        if (ShowsGuessActivity?.Invoke() != true) return null;
+        var info = ActivityScoreActInfo.unpackGuessPush(data, act_guess_fight_base_info);
+        return () =>
+        {
+            act_guess_fight_base_info = info.guess!;
+            GuessBaseInfoPushed?.Invoke(info);
+        };
+    }
+
+    /// <summary>
+    /// A guess on the staged fight (101791). The answer carries the guess's state whether the server took it or not;
+    /// a refusal brings the server's words, handed on with it.
+    /// </summary>
+    public void onUserGuess(int aid, int winner, Action<string?> back) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GUESS_ACT_USER_GUESS, new Wire.ActGuessRequest { aid = aid, winner = winner }, data =>
+        {
+            var refused = data.readByte() == 0 ? data.readString() : null;
+            var can_guess = data.readInt32();
+            var guess_winner = data.readInt32();
+            act_guess_fight_base_info.updateGuessInfo(can_guess, guess_winner);
+            back(refused);
+        }, null, false);
 }

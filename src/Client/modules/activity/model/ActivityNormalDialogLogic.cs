@@ -20,6 +20,9 @@ public interface IActivityDialogSkin
 
     /// <summary>Opens the detail of a tapped reward.</summary>
     void ShowThing(Thing? thing);
+
+    /// <summary>Opens the common help on a topic.</summary>
+    void ShowHelp(CommonHelpID topic);
 }
 
 /// <summary>
@@ -132,6 +135,8 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     public void onShow(object? param)
     {
         is_on_show = true;
+        // The guess activity's pushes are read only while this dialog shows it.
+        ActivityManager.Instance.ShowsGuessActivity = () => is_on_show && current_activity?.act_prototype == ACT_PROTOTYPE.GUESS_ACT_TYPE;
         if (param != null)
         {
             current_activity = param as ActivityBase;
@@ -222,7 +227,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
                 _asked = a;
                 rank_panels.Open(a);
                 break;
-            case ACT_PROTOTYPE.GUESS_ACT_TYPE or ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
+            case ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
                 ResetPanels();
                 _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
                 break;
@@ -487,6 +492,8 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
 
     private void PutThing(UITileListItemBase item, Thing? thing, string icon, string count, string name)
     {
+        // The row's glow follows the thing's quality; none without a thing.
+        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0);
         if (thing == null) return;
         item.getUIText(count)?.setText(Num(thing.count));
         item.getUIText(name)?.setText(thing.getName());
@@ -520,6 +527,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         item.getUIText("c_pay_act_info")?.setText(p.name);
         item.getUIText("c_pay_act_limit")?.setText(PayLimitText(p));
         var first = p.things.Count > 0 ? p.things[0] : null;
+        (item as IActRewardGlow)?.updateEffect(first?.getQuality() ?? 0);
         reward?.setVisible(first != null);
         if (first == null || reward == null) return;
         PutThing(item, first, "c_reward_img", "c_reward_count", "c_reward_name");

@@ -342,6 +342,7 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
     {
         if (item.getUICanvas(canvas) is not { } cell) return;
         var thing = reward?.thing;
+        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0, n == "2" ? 1 : 0);
         cell.setVisible(thing != null);
         cell.user_data = thing;
         if (thing == null) return;
@@ -376,7 +377,76 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
     {
         var band = data as XinRenWangData;
         item.getUIText("c_rank")?.setText(band?.RankText ?? "");
-        RewardList(item, band?.things ?? new(), 7, 150);
+        KingCells(item, band == null ? new() : Cells(band));
+    }
+
+    /// <summary>A newcomer or king band's cells: the hero it offers first, then each reward that has a thing.</summary>
+    public static List<XinRenWangCell> Cells(XinRenWangData band)
+    {
+        var cells = new List<XinRenWangCell>();
+        if (band.hero != null) cells.Add(new XinRenWangCell(band.hero, null));
+        foreach (var r in band.things)
+            if (r.thing != null) cells.Add(new XinRenWangCell(null, r.thing));
+        return cells;
+    }
+
+    /// <summary>The cells a band's row holds side by side; fewer are centred in the space of that many.</summary>
+    public const int KING_CELLS = 7;
+
+    public const float KING_CELL_WIDTH = 140;
+
+    public static float KingCellShift(int cells) => cells < KING_CELLS ? KING_CELL_WIDTH * (KING_CELLS - cells) * 0.5f : 0;
+
+    private void KingCells(UITileListItemBase item, List<XinRenWangCell> cells)
+    {
+        if (item.getUITileList("c_reward_list") is not { } list) return;
+        if (_reward_lists.Add(list))
+        {
+            list.setRowHeight(163);
+            list.setColumnWidth(KING_CELL_WIDTH);
+            list.setColumnCount(KING_CELLS);
+            list.setRowCount(1);
+            list.setItemGameObjectAndCellSize(_skin.Common.Row("XinRenWangItem"));
+            list.getItemController().setDialogItemUpdater(FillKingCell, true);
+            list.getItemController().setItemClickedDelegate(c => OpenKingCell(c.user_data as XinRenWangCell));
+            list.enableScrollVertical(false, true);
+            list.enableScrollHorizone(false, true);
+            list.user_data = list.getPosition().X;
+        }
+        var origin = list.user_data is float x ? x : list.getPosition().X;
+        list.setDataProvider(cells.ToList());
+        list.setPositionX(origin + KingCellShift(cells.Count));
+    }
+
+    /// <summary>A band's cell: a thing with its count and name, or the hero's face and name in its quality's colour; a tap opens either.</summary>
+    private void FillKingCell(UITileListItemBase item, object? data)
+    {
+        var cell = data as XinRenWangCell;
+        var glow = item as IActRewardGlow;
+        var cnt = item.getUIText("c_cnt");
+        var name = item.getUIText("c_name");
+        var icon = item.getUIImage("c_icon");
+        item.user_data = cell;
+        if (cell?.hero is { } hero)
+        {
+            icon?.setImage(_skin.Common.CommonAssets.GetHeroFace(hero.sex, hero.face));
+            name?.setTextRich(Utils.getNameQuality(hero.name, hero.quality));
+            cnt?.setVisible(false);
+            glow?.updateEffect(hero.quality);
+            return;
+        }
+        cnt?.setVisible(true);
+        var thing = cell?.thing;
+        cnt?.setText(thing == null ? "" : Num(thing.count));
+        name?.setText(thing?.getName() ?? "");
+        icon?.setImage(thing == null ? null : _skin.Common.CommonAssets.GetThingIcon(thing));
+        glow?.updateEffect(thing?.getQuality() ?? 0);
+    }
+
+    private void OpenKingCell(XinRenWangCell? cell)
+    {
+        if (cell?.hero is { } hero) ActivityHeroDialogLogic.Show(hero);
+        else if (cell?.thing is { } thing) _skin.Common.ShowThing(thing);
     }
 
     /// <summary>Which medal a rank shows (1 to 3), or 0 when it shows its number.</summary>
@@ -395,6 +465,7 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
     {
         var thing = (data as TaskRewardBase)?.thing;
         item.user_data = thing;
+        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0);
         item.getUIText("c_count_txt")?.setText(Num(thing?.count ?? 0));
         item.getUIText("c_name_txt")?.setText(thing?.getName() ?? "");
         item.getUIImage("c_icon")?.setImage(thing == null ? null : _skin.Common.CommonAssets.GetThingIcon(thing));

@@ -82,3 +82,6 @@ public sealed class ActivityMonsterPosData
     public string getPosInfo() => "<u><font color='#7aff4d'>" + Lang.Get(legion_state == LEGION_STATE_FIGHTING ? "战斗中" : "空闲中")
         + "[" + WorldUtils.Pos2XX(pos).ToString(CultureInfo.InvariantCulture) + "," + WorldUtils.Pos2YY(pos).ToString(CultureInfo.InvariantCulture) + "]</font></u>";
 }
+
+/// <summary>One cell of a newcomer or king band: the hero of legend it offers, or one of its things.</summary>
+public sealed record XinRenWangCell(Hero? hero, Thing? thing);

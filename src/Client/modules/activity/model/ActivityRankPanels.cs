@@ -6,10 +6,11 @@ namespace Game.Activity;
 /// <summary>
 /// The rank and score panels of the activity dialog: the prosperity ranking and the bandit hunt (their period, reward
 /// bands, the player's place and the way to the full ranking), and the god-weapon forge (the player's score and the
-/// rewards bought with it). No panel shows before its reply; each reply is read whole, and one for an activity the
+/// rewards bought with it), and the guess activity (its staged fight, the guess and the rewards bought with its score;
+/// <c>ActivityGuessPanel.cs</c>). No panel shows before its reply; each reply is read whole, and one for an activity the
 /// dialog no longer shows changes nothing. The bandit hunt's bands are read from its first reply and kept.
 /// </summary>
-public sealed class ActivityRankPanels
+public sealed partial class ActivityRankPanels
 {
     private readonly IActivityDialogSkin _skin;
     private readonly UITemplate _prosper_act_temp, _monster_act_temp, _god_weapon_act_temp;
@@ -57,6 +58,8 @@ public sealed class ActivityRankPanels
         });
         // The forge's shop ware opens only when the server offers one.
         _god_weapon_act_temp.getUIButton("c_btn_buy")?.addClickListener(_ => OpenShopWare());
+        _guess_act_temp = Temp("c_temp_act_guess");
+        (c_guess_act_list, c_guess_act_record_list) = SetUpGuess();
         Hide();
     }
 
@@ -74,7 +77,8 @@ public sealed class ActivityRankPanels
     }
 
     /// <summary>Whether the panels show this kind of activity.</summary>
-    public static bool Shows(ACT_PROTOTYPE kind) => kind is ACT_PROTOTYPE.PROSPER_ACT_TYPE or ACT_PROTOTYPE.MONSTER_ACT_TYPE or ACT_PROTOTYPE.GOD_WEAPON_ACT_TYPE;
+    public static bool Shows(ACT_PROTOTYPE kind) =>
+        kind is ACT_PROTOTYPE.PROSPER_ACT_TYPE or ACT_PROTOTYPE.MONSTER_ACT_TYPE or ACT_PROTOTYPE.GOD_WEAPON_ACT_TYPE or ACT_PROTOTYPE.GUESS_ACT_TYPE;
 
     /// <summary>Hides every panel; a reply still on its way is not shown.</summary>
     public void Hide()
@@ -83,6 +87,7 @@ public sealed class ActivityRankPanels
         _prosper_act_temp.setVisible(false);
         _monster_act_temp.setVisible(false);
         _god_weapon_act_temp.setVisible(false);
+        _guess_act_temp.setVisible(false);
     }
 
     /// <summary>Asks for an activity's content: the bands and the player's place of a rank activity, the rewards of a score one.</summary>
@@ -92,12 +97,13 @@ public sealed class ActivityRankPanels
         if (!Shows(a.act_prototype)) return;
         _asked = a;
         var kind = (int)a.act_prototype;
-        if (a.act_prototype == ACT_PROTOTYPE.GOD_WEAPON_ACT_TYPE)
+        if (a.act_prototype is ACT_PROTOTYPE.GOD_WEAPON_ACT_TYPE or ACT_PROTOTYPE.GUESS_ACT_TYPE)
         {
             ActivityRankRequests.fetchScoreActInfomation(a.aid, kind, reply =>
             {
                 if (ReferenceEquals(_asked, a)) onScoreActReply(reply);
-            });
+            }, () => ActivityManager.Instance.act_guess_fight_base_info);
+            if (a.act_prototype == ACT_PROTOTYPE.GUESS_ACT_TYPE) ActivityManager.Instance.fetchActGuessFightRecord(a.aid, kind);
             return;
         }
         ActivityRankRequests.fetchRankActInformation(a.aid, kind, reply =>
@@ -195,8 +201,14 @@ public sealed class ActivityRankPanels
 
     private void FillBandReward(UITileListItemBase item, object? data)
     {
-        if (data is not Thing thing) return;
+        var glow = item as IActRewardGlow;
+        if (data is not Thing thing)
+        {
+            glow?.updateEffect(0);
+            return;
+        }
         item.user_data = thing;
+        glow?.updateEffect(thing.getQuality());
         item.getUIText("c_txt_cnt")?.setText(Num(thing.count));
         item.getUIImage("c_img_good")?.setImage(_skin.CommonAssets.GetThingIcon(thing));
     }
@@ -208,6 +220,7 @@ public sealed class ActivityRankPanels
         score_act_base = reply.head;
         score_act_reward_list = reply.by_id;
         if (reply.act_type == (int)ACT_PROTOTYPE.GOD_WEAPON_ACT_TYPE) cuihuo_shop_item = reply.shop_item ?? cuihuo_shop_item;
+        if (reply.guess != null) ActivityManager.Instance.setActGuessFightBaseInfo(reply.guess);
         onUpdateScoreActivity(reply.act_type, reply.rewards);
     }
 
@@ -215,6 +228,11 @@ public sealed class ActivityRankPanels
 
     public void onUpdateScoreActivity(int kind, List<ActivityNormalScoreReward> rewards)
     {
+        if (kind == (int)ACT_PROTOTYPE.GUESS_ACT_TYPE)
+        {
+            ShowGuess(rewards);
+            return;
+        }
         if (kind != (int)ACT_PROTOTYPE.GOD_WEAPON_ACT_TYPE) return;
         var panel = _god_weapon_act_temp;
         panel.setVisible(true);
@@ -252,6 +270,7 @@ public sealed class ActivityRankPanels
             charge.setEnabled(r.CanCharge(score_act_base.user_score));
             charge.addClickListener(_ => ConfirmCharge(r));
         }
+        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0);
     }
 
     private void ConfirmCharge(ActivityNormalScoreReward r) =>
@@ -271,6 +290,7 @@ public sealed class ActivityRankPanels
         score_act_base.user_score = user_score;
         var text = ScoreText(user_score);
         if (score_act_base.act_type == 3) _god_weapon_act_temp.getUIText("c_txt_score")?.setText(text);
+        else if (score_act_base.act_type == 4) _guess_act_temp.getUIText("c_txt_score")?.setText(text);
         if (!score_act_reward_list.TryGetValue(id, out var reward)) return;
         reward.already_buy_cnt = already_buy_cnt;
         if (reward.act_item is { } row && ReferenceEquals(row.user_data, reward)) updateScoreActReward(row, reward);

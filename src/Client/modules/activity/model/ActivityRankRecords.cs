@@ -85,14 +85,37 @@ public sealed class ActivityNormalScoreReward
 
 /// <summary>
 /// A score activity's reply read whole: its kind, its head, its rewards in order and by id (a later reward of the
-/// same id stands in the map), and the god-weapon forge's shop ware. Without a head the reply carries nothing.
+/// same id stands in the map), the god-weapon forge's shop ware and the guess activity's staged fight. Without a
+/// head the reply carries nothing.
 /// </summary>
-public sealed record ActivityScoreActInfo(int act_type, ActivityScoreBase head, List<ActivityNormalScoreReward> rewards, Dictionary<int, ActivityNormalScoreReward> by_id, Shop.ShopItemData? shop_item)
+public sealed record ActivityScoreActInfo(int act_type, ActivityScoreBase head, List<ActivityNormalScoreReward> rewards, Dictionary<int, ActivityNormalScoreReward> by_id, Shop.ShopItemData? shop_item, ActGuessFightBaseInfo? guess = null)
 {
-    public static ActivityScoreActInfo? unpack(NetData d)
+    /// <summary>A reply of 101787; the guess activity's fight is read over <paramref name="guess_before"/>.</summary>
+    public static ActivityScoreActInfo? unpack(NetData d, ActGuessFightBaseInfo? guess_before = null)
     {
         var kind = d.readInt32();
         if (d.readByte() == 0) return null;
+        var (head, list, map) = ReadRewards(d);
+        Shop.ShopItemData? ware = null;
+        ActGuessFightBaseInfo? guess = null;
+        if (kind == (int)ACT_PROTOTYPE.GUESS_ACT_TYPE) guess = ActGuessFightBaseInfo.unpack(d, guess_before);
+        if (kind == (int)ACT_PROTOTYPE.GOD_WEAPON_ACT_TYPE && d.readByte() != 0)
+        {
+            ware = new Shop.ShopItemData();
+            ware.unpack(d);
+        }
+        return new(kind, head, list, map, ware, guess);
+    }
+
+    /// <summary>The guess activity pushed again (101795): no kind and no flag before its head, its fight after its rewards.</summary>
+    public static ActivityScoreActInfo unpackGuessPush(NetData d, ActGuessFightBaseInfo? guess_before)
+    {
+        var (head, list, map) = ReadRewards(d);
+        return new((int)ACT_PROTOTYPE.GUESS_ACT_TYPE, head, list, map, null, ActGuessFightBaseInfo.unpack(d, guess_before));
+    }
+
+    private static (ActivityScoreBase, List<ActivityNormalScoreReward>, Dictionary<int, ActivityNormalScoreReward>) ReadRewards(NetData d)
+    {
         var head = ActivityScoreBase.unpack(d);
         var list = new List<ActivityNormalScoreReward>();
         var map = new Dictionary<int, ActivityNormalScoreReward>();
@@ -102,13 +125,7 @@ public sealed record ActivityScoreActInfo(int act_type, ActivityScoreBase head, 
             list.Add(r);
             map[r.id] = r;
         }
-        Shop.ShopItemData? ware = null;
-        if (kind == (int)ACT_PROTOTYPE.GOD_WEAPON_ACT_TYPE && d.readByte() != 0)
-        {
-            ware = new Shop.ShopItemData();
-            ware.unpack(d);
-        }
-        return new(kind, head, list, map, ware);
+        return (head, list, map);
     }
 }
 
@@ -173,10 +190,10 @@ public static class ActivityRankRequests
         }, data => back(ActivityRankPage.unpack(data)), null, false);
 
     /// <summary>A score activity; a reply without a head is not handed on.</summary>
-    public static void fetchScoreActInfomation(int aid, int act_type, Action<ActivityScoreActInfo> back) =>
+    public static void fetchScoreActInfomation(int aid, int act_type, Action<ActivityScoreActInfo> back, Func<ActGuessFightBaseInfo>? guess_before = null) =>
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_SCORE_ACT_LIST, new Wire.ActivityKindRequest { aid = aid, act_type = act_type }, data =>
         {
-            if (ActivityScoreActInfo.unpack(data) is { } reply) back(reply);
+            if (ActivityScoreActInfo.unpack(data, guess_before?.Invoke()) is { } reply) back(reply);
         }, null, false);
 
     /// <summary>Buys a reward with score: (reward id, times bought, score left) when the server took it.</summary>

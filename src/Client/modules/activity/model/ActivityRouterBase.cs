@@ -105,6 +105,11 @@ public sealed class ActivityDialogSkin(ActivityAssetManagerBase registry, Module
     public IPrompts Prompts => modules.Get<IPrompts>();
 
     public void ShowThing(Thing? thing) => ThingDetails.getThingDetail(GameModules.Active.Links, thing);
+
+    public void ShowHelp(CommonHelpID topic)
+    {
+        if (LiveViews.Of<ICommonHelpDialog>() is TemplateBase help) PopUpManager.Instance.addPopUp(help, topic, false, true, false);
+    }
 }
 
 /// <summary>The activities' templates and pictures, as the view list registers them; the atlases load on first use.</summary>
