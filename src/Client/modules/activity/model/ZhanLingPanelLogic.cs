@@ -101,6 +101,9 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
         });
     }
 
+    /// <summary>The ladder's list.</summary>
+    public UITileList LadderList => _list_reward;
+
     /// <summary>Whether the panel is the one the dialog shows.</summary>
     public bool isVisible => _temp.isVisible();
 
@@ -235,7 +238,7 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
     private void updateBaseInfo()
     {
         _txt_act_time.setText(" " + Utils.formatTimeToYYMMDDHHNNSS(user_zhanling_info.end_time));
-        _img_title?.setImage(_skin.Art?.GetZhanLingTitleIcon(user_zhanling_info.pic_id));
+        if (_skin.Art?.GetZhanLingTitleIcon(user_zhanling_info.pic_id) is { } title) _img_title?.setImage(title);
     }
 
     /// <summary>A level as shown: past the highest regular level, that level and "+".</summary>
@@ -353,7 +356,8 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
         item.getUIText("c_txt_desc")?.setText(t.task_desc);
         item.getUIText("c_txt_cur_count")?.setText(ProgressText(t));
         item.getUIImage("c_img_complete")?.setVisible(t.is_reward);
-        item.getUIImage("c_img_exp")?.setImage(_skin.Art?.GetZhanLingExpIcon(user_zhanling_info.pic_id));
+        // Without the skin's picture of this pass the template's own stays.
+        if (_skin.Art?.GetZhanLingExpIcon(user_zhanling_info.pic_id) is { } exp) item.getUIImage("c_img_exp")?.setImage(exp);
         if (item.getUIButton("c_btn_go") is { } go)
         {
             go.setVisible(!t.isSucc() && !t.is_reward);

@@ -33,7 +33,7 @@ public static class ZhanLingPurchases
         {
             var item = ZhanLingPayItem.unpack(data);
             ActivityReads.FlaggedThings(data, false);
-            skin.Prompts.confirm(SeniorQuestion(item), item.getPriceStr(), null, () => CheckAndPay(panel, skin), null);
+            skin.Prompts.confirm(SeniorQuestion(item), item.getPriceStr(), "", () => CheckAndPay(panel, skin), null);
         });
     }
 
@@ -73,6 +73,6 @@ public static class ZhanLingPurchases
             skin.Prompts.show(Lang.Get("SHOP_BUY_ITEM_COUNT_NOT_ZERO"));
             return;
         }
-        skin.Prompts.confirm(ExpQuestion(info), null, null, () => ActivityManager.Instance.onBuyZhanlingExp(info.zid, count), null);
+        skin.Prompts.confirm(ExpQuestion(info), "", "", () => ActivityManager.Instance.onBuyZhanlingExp(info.zid, count), null);
     }
 }
