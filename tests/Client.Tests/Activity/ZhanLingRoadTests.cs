@@ -17,6 +17,7 @@ namespace Client.Tests.Activity;
 public sealed class ZhanLingRoadTests
 {
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_pass_claims_levels_and_tasks_buys_experience_and_the_desktop_refuses_the_senior_pass(GameSkin.Skin skin)
     {
@@ -61,7 +62,7 @@ public sealed class ZhanLingRoadTests
         eye.SeeSoon("Log in today");
         eye.See("Finish 5 daily activities");
         var login = eye.See("Log in today");
-        eye.PressSoon("Claim", b => Math.Abs(b.Centre.Y - login.Box.Y) < 80 && b.Box.X < login.Box.X + 400);
+        eye.PressSoon("Claim", b => b.Box == eye.Buttons().Where(x => x.Caption == "Claim").MinBy(x => Math.Abs(x.Centre.Y - login.Box.Y) + Math.Abs(x.Centre.X - login.Box.X))!.Box);
         Exactly(h, eye, "0/100");
         Assert.Equal(3, panel.user_zhanling_info.getCurLevel());
         // A push of another pass is not taken.

@@ -98,7 +98,9 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         rank_panels = new ActivityRankPanels(owner, skin);
         if (owner.getUITemplate("c_temp_act_zhanling") is { } pass)
         {
-            zhanling_panel = new ZhanLingPanelLogic(pass, skin, () => is_on_show, onShowZhanLingPanel, (575, 164), (2, 184, 590));
+            // Skin 1 lists the pass's tasks in one column, skin 2 in two.
+            var one = GameConst.ActiveSkin() == 1;
+            zhanling_panel = new ZhanLingPanelLogic(pass, skin, () => is_on_show, onShowZhanLingPanel, one ? (435, 130) : (575, 164), one ? (1, 115, 878) : (2, 184, 590));
             ZhanLingPurchases.Wire(zhanling_panel, skin);
             zhanling_panel.setVisible(false);
             ActivityManager.Instance.zhanling_panel = zhanling_panel;

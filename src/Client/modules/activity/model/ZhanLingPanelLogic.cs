@@ -62,7 +62,8 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
         _txt_level = Get<UIText>("c_txt_level");
         _txt_progress = Get<UIText>("c_txt_progress");
         _img_exp_progress = Get<UIImage>("c_img_exp_progress");
-        _img_title = temp.getUIBase("c_img_title") as UIImage;
+        // Skin 1 shows no title picture.
+        _img_title = temp.findUIBase("c_img_title") as UIImage;
 
         _list_reward.setRowCount(1);
         _list_reward.setColumnCount(64);
