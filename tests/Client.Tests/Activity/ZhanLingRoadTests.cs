@@ -24,9 +24,7 @@ public sealed class ZhanLingRoadTests
         await using var h = Host(skin, activityPopUp: true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        var notice = eye.SeeSoon("New-player protection");
-        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
-        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
+        CloseProtectionNotice(h, eye);
 
         eye.PressSoon("Battle Pass");
         // 250 experience at 100 a level: level 2, halfway to the third; the senior pass's price on its button.
@@ -97,6 +95,35 @@ public sealed class ZhanLingRoadTests
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.senior_open, "the senior pass pushed");
         Wait.Frames(h.Headless, () => eye.TryButton("68 yuan") == null, "the price gone");
         Assert.False(Shown(panel, 4, "c_img_senior_suo"));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_main_screen_opens_the_activity_centre_and_its_pass_title_the_ladder(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        CloseProtectionNotice(h, eye);
+        // Skin 1's tool bar opens first.
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Events");
+        eye.PressSoon("Activities");
+        eye.SeeSoon(Lang.Get("MONTH_CARD"));
+        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        eye.PressSoon("Battle Pass");
+        eye.SeeSoon("50/100");
+        eye.SeeSoon("Gold Pouch");
+        Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_OPEN_ZHANLING_PANEL);
+    }
+
+    // The new-player protection notice the sample player meets on entering.
+    private static void CloseProtectionNotice(Login.LoginScreenHost h, PlayerEye eye)
+    {
+        var notice = eye.SeeSoon("New-player protection");
+        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
+        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
     }
 
     private const int ZhanLingId = DevServer.Game.Handlers.ZhanLingHandlers.PassId;
