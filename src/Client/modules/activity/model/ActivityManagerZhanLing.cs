@@ -85,5 +85,5 @@ public abstract partial class ActivityManagerBase<TSelf>
 
     /// <summary>The server's test payment (12000084), which no view sends.</summary>
     public void onTestZhanLingPay(int zid, int pay_item_id) =>
-        Send(ProcDef.USER_PROC_ZHANLING_PAY_TEST, new Wire.ZhanLingPayRequest { zid = zid, pay_item_id = pay_item_id }, _ => Modules.Get<IPrompts>().show("充值成功！"));
+        Send(ProcDef.USER_PROC_ZHANLING_PAY_TEST, new Wire.ZhanLingPayRequest { zid = zid, pay_item_id = pay_item_id }, _ => Modules.Get<IPrompts>().show(Lang.Get("充值成功！")));
 }
