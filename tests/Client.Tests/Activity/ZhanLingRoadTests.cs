@@ -95,6 +95,15 @@ public sealed class ZhanLingRoadTests
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.senior_open, "the senior pass pushed");
         Wait.Frames(h.Headless, () => eye.TryButton("68 yuan") == null, "the price gone");
         Assert.False(Shown(panel, 4, "c_img_senior_suo"));
+
+        // With the dialog closed a purchase's reply still says it was bought, and the panel, not shown, takes nothing.
+        eye.PressSoon("✕", b => b.Fault == null);
+        Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 0, "the dialog closed");
+        var times = panel.user_zhanling_info.exp_buy_times;
+        ActivityManager.Instance.onBuyZhanlingExp(ZhanLingId, 1);
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        Wait.Frames(h.Headless, () => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_BUY_ZHANLING_EXP) == 2, "the purchase answered");
+        Assert.Equal(times, panel.user_zhanling_info.exp_buy_times);
     }
 
     [Theory]
