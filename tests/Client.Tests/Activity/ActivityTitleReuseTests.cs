@@ -8,7 +8,7 @@ using Orvane;
 
 namespace Client.Tests.Activity;
 
-/// <summary>A title record the list reuses for another entry starts clean.</summary>
+/// <summary>A title record the list reuses for another entry starts clean; a celebration event sent twice keeps the later.</summary>
 public sealed class ActivityTitleReuseTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -49,5 +49,17 @@ public sealed class ActivityTitleReuseTests : IDisposable
         // Titles without a sort key of their own come before the month card (the sort keeps no order among equals).
         Assert.Equal([8, 9], m.real_title_list.Take(2).Select(t => t.aid).Order());
         Assert.Equal(0, m.real_title_list[2].aid);
+    }
+
+    [Fact]
+    public void A_celebration_event_sent_twice_keeps_the_later_one()
+    {
+        var m = new ActivityManager();
+        var w = new WireWriter();
+        foreach (var (eid, text) in new[] { (1, "first"), (2, "other"), (1, "later") })
+            w.WriteBool(true).WriteInt(eid).WriteInt(2).WriteInt(1).WriteInt(0).WriteString(text).WriteString("");
+        w.WriteBool(false).WriteBool(false);
+        m.onGetCelebrationConfigsReply(HeroBytes.Net(w));
+        Assert.Equal((2, "later"), (m.cele_event_dict.Count, m.cele_event_dict[1].desc));
     }
 }

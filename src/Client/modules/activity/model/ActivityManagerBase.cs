@@ -226,7 +226,12 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
         var rewards = new List<CeleRankRewardConfig>();
         while (data.readBool()) rewards.Add(CeleRankRewardConfig.unpack(data));
         cele_event_dict.Clear();
-        foreach (var e in events) cele_event_dict[e.eid] = e;
+        foreach (var e in events)
+        {
+            // An event sent twice: the later one is kept.
+            if (cele_event_dict.ContainsKey(e.eid)) EngineLog.Warning("activity: celebration event " + e.eid + " came twice; the later one is kept");
+            cele_event_dict[e.eid] = e;
+        }
         cele_rank_reward_list.Clear();
         cele_rank_reward_list.AddRange(rewards);
     }
