@@ -136,6 +136,7 @@ public sealed class HandlerRegistry
         Handlers.ActivityOpeningHandlers.Register(registry);
         Handlers.ActivityGuessHandlers.Register(registry);
         Handlers.ActivityHandlers.Register(registry);
+        Handlers.ZhanLingHandlers.Register(registry);
         Handlers.ActivityRankHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];

@@ -93,6 +93,7 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
         s.registerNotify(ProcDef.NOTIFY_OPEN_MONTH_CARD, (PushReader)_updateMonthCard);
         s.registerNotify(ProcDef.NOTIFY_CLOSE_MONTH_CARD, (PushReader)_closeMonthCard);
         s.registerNotify(ProcDef.USER_PROC_GET_COUNT_ACT_LIST, (PushReader)_onUpdateCountActivity);
+        RegisterZhanLingPushes(s);
         if (!_relogin_hooked)
         {
             _relogin_hooked = true;
@@ -226,7 +227,12 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
         var rewards = new List<CeleRankRewardConfig>();
         while (data.readBool()) rewards.Add(CeleRankRewardConfig.unpack(data));
         cele_event_dict.Clear();
-        foreach (var e in events) cele_event_dict[e.eid] = e;
+        foreach (var e in events)
+        {
+            // An event sent twice: the later one is kept.
+            if (cele_event_dict.ContainsKey(e.eid)) EngineLog.Warning("activity: celebration event " + e.eid + " came twice; the later one is kept");
+            cele_event_dict[e.eid] = e;
+        }
         cele_rank_reward_list.Clear();
         cele_rank_reward_list.AddRange(rewards);
     }

@@ -23,6 +23,9 @@ public interface IActivityDialogSkin
 
     /// <summary>Opens the common help on a topic.</summary>
     void ShowHelp(CommonHelpID topic);
+
+    /// <summary>The skin's activity registry, for the pictures and glows the battle pass draws.</summary>
+    ActivityAssetManagerBase? Art => null;
 }
 
 /// <summary>
@@ -96,6 +99,15 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _claim.addClickListener(_ => _onClaimMonthCard());
         _battle_rank.addClickListener(_ => _onBattleRank());
         rank_panels = new ActivityRankPanels(owner, skin);
+        if (owner.getUITemplate("c_temp_act_zhanling") is { } pass)
+        {
+            // Skin 1 lists the pass's tasks in one column, skin 2 in two.
+            var one = GameConst.ActiveSkin() == 1;
+            zhanling_panel = new ZhanLingPanelLogic(pass, skin, () => is_on_show, onShowZhanLingPanel, one ? (435, 130) : (575, 164), one ? (1, 115, 878) : (2, 184, 590));
+            ZhanLingPurchases.Wire(zhanling_panel, skin);
+            zhanling_panel.setVisible(false);
+            ActivityManager.Instance.zhanling_panel = zhanling_panel;
+        }
 
         var service = ActivityManager.Instance;
         service.MonthCardChanged += () => updateTheMonthCardList(service.month_card_already_get, service.month_card_time, service.month_card_open, service.month_card_things);
@@ -120,6 +132,19 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
 
     /// <summary>The rank and score activities' panels.</summary>
     public ActivityRankPanels rank_panels { get; }
+
+    /// <summary>The battle-pass panel, where the dialog's template has one.</summary>
+    public ZhanLingPanelLogic? zhanling_panel { get; }
+
+    /// <summary>Whether the dialog is up and shows the battle pass.</summary>
+    public bool isShowZhanlingPanel() => is_on_show && zhanling_panel is { isVisible: true };
+
+    /// <summary>The battle pass's reply came: its panel takes the place of the others.</summary>
+    public void onShowZhanLingPanel()
+    {
+        ResetPanels();
+        zhanling_panel?.setVisible(true);
+    }
 
     public ActivityBase? current_activity { get; private set; }
 
@@ -227,6 +252,10 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
                 _asked = a;
                 rank_panels.Open(a);
                 break;
+            case ACT_PROTOTYPE.ZAHNLING_ACT_TYPE when zhanling_panel != null:
+                _asked = a;
+                zhanling_panel.onOpenPanel(a.aid);
+                break;
             case ACT_PROTOTYPE.ZAHNLING_ACT_TYPE:
                 ResetPanels();
                 _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
@@ -283,6 +312,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _count.setVisible(false);
         _battle.setVisible(false);
         rank_panels.Hide();
+        zhanling_panel?.setVisible(false);
     }
 
     internal static string Period(int start, int end) =>

@@ -76,6 +76,8 @@ public sealed class ActivityBase
     public void unpack(Wire.ActivityTitleFields f)
     {
         act_prototype = ACT_PROTOTYPE.TASK_ACT_TYPE;
+        // A pooled title keeps nothing of the entry it was before: no category, sort key or pass picture.
+        (cate, rank, zhanling_btn_id) = (0, 0, 0);
         (aid, name, begin, end, intro) = (f.aid, f.name, f.begin, f.end, f.intro);
     }
 

@@ -110,6 +110,8 @@ public sealed class ActivityDialogSkin(ActivityAssetManagerBase registry, Module
     {
         if (LiveViews.Of<ICommonHelpDialog>() is TemplateBase help) PopUpManager.Instance.addPopUp(help, topic, false, true, false);
     }
+
+    public ActivityAssetManagerBase? Art => registry;
 }
 
 /// <summary>The activities' templates and pictures, as the view list registers them; the atlases load on first use.</summary>
@@ -134,6 +136,14 @@ public abstract class ActivityAssetManagerBase : ModuleAssetManager
 
     /// <summary>The opening-activities dialog's banner of a resource name; none where the skin has no such dialog.</summary>
     public virtual Engine.UI.Sprite? GetActOpenBannerSprite(string name) => null;
+
+    /// <summary>The battle pass's title picture and experience icon of its picture number; none where the skin has no such picture.</summary>
+    public virtual Engine.UI.Sprite? GetZhanLingTitleIcon(int pic_id) => null;
+
+    public virtual Engine.UI.Sprite? GetZhanLingExpIcon(int pic_id) => null;
+
+    /// <summary>Sets a battle-pass reward icon's quality glow, or frees it for no thing; skins without glows do nothing.</summary>
+    public virtual void SetZhanLingGlow(UIImage? icon, Thing? thing) { }
 }
 
 /// <summary>The registry base a skin's registry derives from.</summary>

@@ -2,7 +2,7 @@ using Game.Activity;
 
 namespace Game.skin_1.Activity;
 
-/// <summary>Skin 1's activity atlases: none yet (its activity dialog is not built).</summary>
+/// <summary>Skin 1's activity atlases: none; its activity centre draws its banners and backgrounds from the templates.</summary>
 public sealed partial class ActivityAssetManager : ActivityAssetManagerBase<ActivityAssetManager>
 {
     public override Engine.UI.Sprite? GetActNormalBannerSprite(string name) => null;

@@ -3,10 +3,10 @@ using Game.skin_1.Activity;
 
 namespace Game.skin_1;
 
-/// <summary>The activities' entry in skin 1, which has no activity dialog yet: its buttons say so.</summary>
+/// <summary>The activities' entry in skin 1: its activity centre.</summary>
 public sealed class ActivityRouter : ActivityRouterBase<ActivityRouter>
 {
     protected override ModuleAssetManager Registry => ActivityAssetManager.Instance;
 
-    protected override bool HasActivityDialog => false;
+    protected override bool HasActivityDialog => true;
 }

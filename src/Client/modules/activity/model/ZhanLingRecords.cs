@@ -1,0 +1,235 @@
+using System.Globalization;
+using Orvane;
+
+namespace Game
+{
+    /// <summary>The battle-pass panel's pages.</summary>
+    public enum ZhanLingPanelShowType
+    {
+        ZHANLING_PANEL_SHOW_TYPE_REWARD = 1,
+        ZHANLING_PANEL_SHOW_TYPE_EVERYDAY_TASK = 2,
+        ZHANLING_PANEL_SHOW_TYPE_WEEK_TASK = 3,
+        ZHANLING_PANEL_SHOW_TYPE_ACT_TASK = 4,
+    }
+}
+
+namespace Game.Activity
+{
+    /// <summary>A pay item of a battle pass: the id the server knows it by, the platform's product id, its price and rewards.</summary>
+    public sealed class ZhanLingPayItem
+    {
+        public int item_id;
+        public string pay_item = "";
+        public int type;
+        public string name = "";
+        public int money;
+        public int exp;
+        public List<Thing> pay_reward = new();
+
+        public static ZhanLingPayItem unpack(NetData d)
+        {
+            var p = new ZhanLingPayItem { item_id = d.readInt32(), pay_item = d.readString(), type = d.readInt32(), name = d.readString(), money = d.readInt32(), exp = d.readInt32() };
+            p.pay_reward = ActivityReads.FlaggedThings(d, false);
+            return p;
+        }
+
+        /// <summary>The price with the currency's word right after it.</summary>
+        public string getPriceStr() => money.ToString(CultureInfo.InvariantCulture) + Lang.Get("WELFARE_YUAN_STR");
+    }
+
+    /// <summary>
+    /// The player's place in one battle pass with the pass's configuration: experience, claimed levels, the senior
+    /// pass and the experience purchases' prices. A pass read without its configuration has level 0, progress "0/0"
+    /// and no experience to buy; no figure here divides by 0 and every price computation ends.
+    /// </summary>
+    public sealed class UserActZhanLingInfo
+    {
+        public int zid, cur_exp, normal_reward_level, senior_reward_level;
+        public bool senior_open;
+        public int exp_buy_times;
+        public string zhanling_name = "";
+        public int pic_id, btn_pic, start_time, end_time, max_level, level_exp, exp_yuanbao_base, buy_exp_dur;
+        public ZhanLingPayItem? senior_pay_item;
+
+        /// <summary>Reads the record; a block without configuration clears it, one without a pay item keeps the last.</summary>
+        public void unpack(NetData d)
+        {
+            var (id, exp, normal, senior) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
+            var open = d.readInt32() > 0;
+            var times = d.readInt32();
+            string name = "";
+            int pic = 0, btn = 0, start = 0, end = 0, max = 0, per = 0, price = 0, dur = 0;
+            if (d.readByte() != 0)
+            {
+                name = d.readString();
+                (pic, btn, start, end) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
+                (max, per, price, dur) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
+            }
+            var item = d.readByte() != 0 ? ZhanLingPayItem.unpack(d) : senior_pay_item;
+            (zid, cur_exp, normal_reward_level, senior_reward_level, senior_open, exp_buy_times) = (id, exp, normal, senior, open, times);
+            (zhanling_name, pic_id, btn_pic, start_time, end_time) = (name, pic, btn, start, end);
+            (max_level, level_exp, exp_yuanbao_base, buy_exp_dur) = (max, per, price, dur);
+            senior_pay_item = item;
+        }
+
+        /// <summary>The level reached; 0 for a pass without its levels.</summary>
+        public int getCurLevel() => level_exp > 0 ? Math.Max(0, cur_exp) / level_exp : 0;
+
+        private int Progress => level_exp > 0 ? Math.Max(0, cur_exp) % level_exp : 0;
+
+        /// <summary>How far into the current level, from 0 to 1.</summary>
+        public float getCurExpProgress() => level_exp > 0 ? (float)Progress / level_exp : 0f;
+
+        public string getCurLevelProgressStr() =>
+            Progress.ToString(CultureInfo.InvariantCulture) + "/" + Math.Max(0, level_exp).ToString(CultureInfo.InvariantCulture);
+
+        /// <summary>The ladder's scroll position that brings the first levels not yet claimed into view.</summary>
+        public float calcRewardShowRate(int total_reward_count, int page_count)
+        {
+            var claimed = Math.Max(0, senior_open ? Math.Min(normal_reward_level, senior_reward_level) : normal_reward_level);
+            var range = total_reward_count - page_count;
+            if (claimed > range) return 1f;
+            return range > 0 ? (float)claimed / range : 0f;
+        }
+
+        public void updateCurExp(int new_exp) => cur_exp = new_exp;
+
+        public void updateRewardLevel(int normal_level, int senior_level) => (normal_reward_level, senior_reward_level) = (normal_level, senior_level);
+
+        public void unpackAfterBuyExp(NetData d)
+        {
+            var times = d.readInt32();
+            var exp = d.readInt32();
+            (exp_buy_times, cur_exp) = (times, exp);
+        }
+
+        /// <summary>Whether experience can be bought at all: the pass names a price and a step.</summary>
+        public bool canBuyExp => exp_yuanbao_base > 0 && buy_exp_dur > 0;
+
+        private int Step(int n) => Math.Max(0, n) / buy_exp_dur + 1;
+
+        /// <summary>The unit price of the next purchase; 0 when the pass sells none.</summary>
+        public int getCurPrice() => canBuyExp ? (int)Math.Min(int.MaxValue, (long)exp_yuanbao_base * Step(exp_buy_times)) : 0;
+
+        /// <summary>The purchases left at the current price, at least 1; 0 when the pass sells none.</summary>
+        public int getCurPriceMaxBuyCount() =>
+            canBuyExp ? (int)Math.Max(1, (long)buy_exp_dur * Step(exp_buy_times) - Math.Max(0, exp_buy_times)) : 0;
+
+        /// <summary>The total price of that many further purchases, step by step at each step's price.</summary>
+        public int calcBuyPrice(int buy_count)
+        {
+            if (buy_count <= 0 || !canBuyExp) return 0;
+            var made = Math.Max(0, exp_buy_times);
+            var step = Step(made);
+            // The rest of the current step, then whole steps, then what is left over, each at its own step's price.
+            var first = (int)Math.Min(buy_count, (long)buy_exp_dur * step - made);
+            var rest = buy_count - first;
+            decimal whole = rest / buy_exp_dur, over = rest % buy_exp_dur;
+            var total = (decimal)first * step + buy_exp_dur * (whole * (step + 1) + whole * (whole - 1) / 2) + over * (step + 1 + whole);
+            total *= exp_yuanbao_base;
+            return total >= int.MaxValue ? int.MaxValue : (int)total;
+        }
+    }
+
+    /// <summary>One level of the ladder; a level above the pass's highest stands for every level beyond it.</summary>
+    public sealed class ZhanLingLevelRewardData
+    {
+        public int rid, zid, level;
+        public List<Thing> normal_reward_list = new();
+        public List<Thing> senior_reward_list = new();
+        public bool show_effect;
+
+        public static ZhanLingLevelRewardData unpack(NetData d)
+        {
+            var r = new ZhanLingLevelRewardData { rid = d.readInt32(), zid = d.readInt32(), level = d.readInt32(), show_effect = d.readInt32() > 0 };
+            r.normal_reward_list = ActivityReads.FlaggedThings(d, false);
+            r.senior_reward_list = ActivityReads.FlaggedThings(d, false);
+            return r;
+        }
+    }
+
+    /// <summary>One task of a pass: progress, whether claimed, its text and the experience it gives.</summary>
+    public sealed class UserZhanLingTaskData
+    {
+        public int tid, zid, cur_count;
+        public bool is_reward;
+        public string task_name = "", task_desc = "";
+        public int target, zhanling_exp, type1, type2;
+
+        public static UserZhanLingTaskData unpack(NetData d) => new()
+        {
+            tid = d.readInt32(), zid = d.readInt32(), cur_count = d.readInt32(), is_reward = d.readInt32() > 0, task_name = d.readString(), task_desc = d.readString(),
+            target = d.readInt32(), zhanling_exp = d.readInt32(), type1 = d.readInt32(), type2 = d.readInt32(),
+        };
+
+        public bool isSucc() => cur_count >= target;
+
+        /// <summary>The jump code the task's go button leads to; 0 leads nowhere.</summary>
+        public int getGoToType() => type2 switch
+        {
+            10001 => 1,
+            10002 or 10018 => 2,
+            10003 => 3,
+            10004 => 4,
+            10005 => 14,
+            10006 => 5,
+            10007 => 6,
+            10008 or 10009 or 10010 or 10012 or 10019 => 7,
+            10011 or 10020 => 8,
+            10013 => 9,
+            10014 or 10024 => 10,
+            10015 => 11,
+            10016 or 10021 or 10022 => 12,
+            10017 or 10023 => 13,
+            _ => 0,
+        };
+
+        /// <summary>Claimable first, then unfinished, then claimed; each by task id.</summary>
+        public static int SortTask(UserZhanLingTaskData a, UserZhanLingTaskData b)
+        {
+            if (a.is_reward != b.is_reward) return a.is_reward ? 1 : -1;
+            if (a.isSucc() != b.isSucc()) return a.isSucc() ? -1 : 1;
+            return a.tid.CompareTo(b.tid);
+        }
+    }
+
+    /// <summary>A pass block read whole: the player's place is read into the given info, the ladder and three task lists beside it.</summary>
+    public sealed class ZhanLingPassRead
+    {
+        public readonly List<ZhanLingLevelRewardData> ladder = new();
+        public readonly List<UserZhanLingTaskData> daily = new(), weekly = new(), phase = new();
+
+        /// <summary>Reads the block; the info is read into a copy, so a block cut short leaves the given one as it was.</summary>
+        public static (UserActZhanLingInfo Info, ZhanLingPassRead Lists) Read(NetData d, UserActZhanLingInfo current)
+        {
+            var info = new UserActZhanLingInfo { senior_pay_item = current.senior_pay_item };
+            info.unpack(d);
+            var rest = new ZhanLingPassRead();
+            while (d.readByte() != 0) rest.ladder.Add(ZhanLingLevelRewardData.unpack(d));
+            ReadTasks(d, rest.daily, rest.weekly, rest.phase);
+            return (info, rest);
+        }
+
+        public static void ReadTasks(NetData d, params List<UserZhanLingTaskData>[] lists)
+        {
+            foreach (var list in lists)
+            {
+                while (d.readByte() != 0) list.Add(UserZhanLingTaskData.unpack(d));
+                list.Sort(UserZhanLingTaskData.SortTask);
+            }
+        }
+    }
+
+    internal static class ZhanLingCopy
+    {
+        /// <summary>Fills the kept info in place from a fresh read.</summary>
+        public static void Into(this UserActZhanLingInfo from, UserActZhanLingInfo into)
+        {
+            (into.zid, into.cur_exp, into.normal_reward_level, into.senior_reward_level, into.senior_open, into.exp_buy_times) =
+                (from.zid, from.cur_exp, from.normal_reward_level, from.senior_reward_level, from.senior_open, from.exp_buy_times);
+            (into.zhanling_name, into.pic_id, into.btn_pic, into.start_time, into.end_time) = (from.zhanling_name, from.pic_id, from.btn_pic, from.start_time, from.end_time);
+            (into.max_level, into.level_exp, into.exp_yuanbao_base, into.buy_exp_dur) = (from.max_level, from.level_exp, from.exp_yuanbao_base, from.buy_exp_dur);
+            into.senior_pay_item = from.senior_pay_item;
+        }
+    }
+}

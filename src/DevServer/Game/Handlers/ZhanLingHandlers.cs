@@ -1,0 +1,251 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The battle pass of each player (the list's pass 501): its ladder of thirty levels and a repeatable one beyond,
+/// daily, weekly and activity tasks, experience bought with ingots at a price that rises every ten purchases, and the
+/// senior pass, which only a payment opens: the desktop makes none, so the server's test payment (12000084) stands in
+/// and pushes the pass as a paid one would (12000076). The player's experience, claimed levels, purchases, claimed
+/// tasks and the senior pass are kept in the world file (the player's "zhanling" object), the pass's period as server
+/// times from its first showing.
+/// </summary>
+public static class ZhanLingHandlers
+{
+    public const int PassId = 501;
+    public const int MaxLevel = 30;
+    public const int LevelExp = 100;
+    public const int ExpPrice = 20;
+    public const int PriceStep = 10;
+    public const int SeniorItemId = 7001;
+
+    private sealed class State
+    {
+        public int CurExp = 250;
+        public int NormalLevel;
+        public int SeniorLevel;
+        public bool SeniorOpen;
+        public int ExpBuyTimes;
+        public HashSet<int> TasksClaimed = new();
+        /// <summary>When the pass began (server seconds); it runs thirty days.</summary>
+        public long Start;
+    }
+
+    /// <summary>The pass's tasks: (tid, list 0 daily 1 weekly 2 activity, text, done, needed, experience, kind code).</summary>
+    private static readonly (int Tid, int List, string Text, int Done, int Needed, int Exp, int Kind)[] Tasks =
+    [
+        (1001, 0, "Log in today", 1, 1, 50, 0),
+        (1002, 0, "Finish 5 daily activities", 3, 5, 80, 10001),
+        (1003, 0, "Recruit a hero", 1, 1, 60, 10002),
+        (2001, 1, "Win 10 battles this week", 10, 10, 150, 10013),
+        (2002, 1, "Forge 3 items this week", 1, 3, 120, 10011),
+        (3001, 2, "Raise a hero to level 30", 30, 30, 300, 10018),
+        (3002, 2, "Join an alliance siege", 0, 1, 200, 10023),
+    ];
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(global::Game.ProcDef.USER_PROC_OPEN_ZHANLING_PANEL, Open);
+        registry.Register(global::Game.ProcDef.USER_PROC_ZHANLING_GET_REWARD, ClaimLevels);
+        registry.Register(global::Game.ProcDef.USER_PROC_ZHANLING_OPEN_PAY_DIALOG, PayDialog);
+        registry.Register(global::Game.ProcDef.USER_PROC_CHECK_ZHANLING_SERNIOR_PAY, CheckSeniorPay);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_ZHANLING_TASK_REWARD, ClaimTask);
+        registry.Register(global::Game.ProcDef.USER_PROC_BUY_ZHANLING_EXP, BuyExp);
+        registry.Register(global::Game.ProcDef.USER_PROC_ZHANLING_PAY_TEST, TestPay);
+    }
+
+    private static State Of(RequestContext c)
+    {
+        var s = c.Session.PlayerState("zhanling", static () => new State());
+        lock (s) if (s.Start == 0) s.Start = c.ServerTime - 86_400;
+        return s;
+    }
+
+    private static GoodsThingFields Goods(int gid, string name, int count, int quality = 3) =>
+        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+
+    private static ZhanLingPayItemFields SeniorItem() => new()
+    {
+        item_id = SeniorItemId, pay_item = "kingdoms.zhanling.senior", type = 4, name = "Senior Pass", money = 68, exp = 0,
+        pay_reward = [Goods(102001, "Jade Token 1", 5), Goods(601001, "Hour Glass", 10)],
+    };
+
+    // Every fifth level glows; the repeatable level beyond the last gives a little of each.
+    private static List<ZhanLingLevelRewardFields> Ladder()
+    {
+        var ladder = new List<ZhanLingLevelRewardFields>();
+        for (var level = 1; level <= MaxLevel + 1; level++)
+            ladder.Add(new()
+            {
+                rid = 10_000 + level, zid = PassId, level = level, show_effect = level % 5 == 0,
+                normal = [level % 2 == 0 ? Goods(601001, "Hour Glass", level) : Goods(1001, "Gold Pouch", 100 * level, 2)],
+                senior = [level % 5 == 0 ? Goods(102001, "Jade Token 1", 1 + level / 5, 4) : Goods(601001, "Hour Glass", 2 * level)],
+            });
+        return ladder;
+    }
+
+    private static List<ZhanLingTaskFields> TaskList(State s, int list) =>
+        Tasks.Where(t => t.List == list).Select(t => new ZhanLingTaskFields
+        {
+            tid = t.Tid, zid = PassId, cur_count = t.Done, is_reward = s.TasksClaimed.Contains(t.Tid), task_name = t.Text, task_desc = t.Text,
+            target = t.Needed, zhanling_exp = t.Exp, type1 = list + 1, type2 = t.Kind,
+        }).ToList();
+
+    private static ZhanLingPassBlock Block(State s) => new()
+    {
+        info = new()
+        {
+            zid = PassId, cur_exp = s.CurExp, normal_reward_level = s.NormalLevel, senior_reward_level = s.SeniorLevel, senior_open = s.SeniorOpen,
+            exp_buy_times = s.ExpBuyTimes, has_config = 1, zhanling_name = "Battle Pass", pic_id = 1, btn_pic = 1,
+            start_time = (int)s.Start, end_time = (int)(s.Start + 30 * 86_400L), max_level = MaxLevel, level_exp = LevelExp, exp_yuanbao_base = ExpPrice,
+            buy_exp_dur = PriceStep, has_pay_item = 1, pay_item = SeniorItem(),
+        },
+        ladder = Ladder(),
+        daily = TaskList(s, 0), weekly = TaskList(s, 1), phase = TaskList(s, 2),
+    };
+
+    private static ZhanLingTaskBlock TaskBlock(State s) => new() { zid = PassId, daily = TaskList(s, 0), weekly = TaskList(s, 1), phase = TaskList(s, 2), cur_exp = s.CurExp };
+
+    private static void Refuse(RequestContext c, string text)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: battle pass: {text}");
+        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    }
+
+    private static bool Known(RequestContext c, int zid)
+    {
+        if (zid == PassId) return true;
+        Refuse(c, "This battle pass has ended.");
+        return false;
+    }
+
+    private static void Open(RequestContext c)
+    {
+        if (!Known(c, c.Body.Read<ZhanLingRequest>().zid)) return;
+        var s = Of(c);
+        ZhanLingPassBlock block;
+        lock (s) block = Block(s);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(block));
+    }
+
+    /// <summary>Claims every level reached on the normal track, and on the senior one with the senior pass.</summary>
+    private static void ClaimLevels(RequestContext c)
+    {
+        if (!Known(c, c.Body.Read<ZhanLingRequest>().zid)) return;
+        var s = Of(c);
+        ZhanLingRewardReply reply;
+        lock (s)
+        {
+            var level = s.CurExp / LevelExp;
+            if (s.NormalLevel >= level && (!s.SeniorOpen || s.SeniorLevel >= level))
+            {
+                Refuse(c, "Nothing is due yet: reach the next level first.");
+                return;
+            }
+            s.NormalLevel = level;
+            if (s.SeniorOpen) s.SeniorLevel = level;
+            reply = new() { zid = PassId, normal_reward_level = s.NormalLevel, senior_reward_level = s.SeniorLevel };
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static void PayDialog(RequestContext c)
+    {
+        var asked = c.Body.Read<ZhanLingPayRequest>();
+        if (!Known(c, asked.zid)) return;
+        var senior = Ladder().Select(l => l.senior[0]).Where(g => g.config.quality >= 4).ToList();
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ZhanLingPayDialogReply { item = SeniorItem(), senior_rewards = senior }));
+    }
+
+    private static void CheckSeniorPay(RequestContext c)
+    {
+        var asked = c.Body.Read<ZhanLingPayRequest>();
+        if (!Known(c, asked.zid)) return;
+        var s = Of(c);
+        ZhanLingSeniorCheckReply reply;
+        lock (s)
+            reply = s.SeniorOpen
+                ? new() { allowed = 0, message = "You hold the senior pass already.", zid = PassId, block = Block(s) }
+                : asked.pay_item_id != SeniorItemId
+                    ? new() { allowed = 0, message = "This offer is no longer sold.", zid = PassId, block = Block(s) }
+                    : new() { allowed = 1 };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static void ClaimTask(RequestContext c)
+    {
+        var asked = c.Body.Read<ZhanLingTaskRewardRequest>();
+        if (!Known(c, asked.zid)) return;
+        var task = Array.Find(Tasks, t => t.Tid == asked.tid);
+        var s = Of(c);
+        ZhanLingTaskBlock reply;
+        lock (s)
+        {
+            string? refusal = task.Tid == 0 ? "This task is not in the battle pass." :
+                s.TasksClaimed.Contains(task.Tid) ? "This task's reward was claimed already." :
+                task.Done < task.Needed ? "The task is not done yet." : null;
+            if (refusal != null)
+            {
+                Refuse(c, refusal);
+                return;
+            }
+            s.TasksClaimed.Add(task.Tid);
+            s.CurExp += task.Exp;
+            reply = TaskBlock(s);
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>The price of that many purchases after those made: each ten purchases the unit price rises by the base.</summary>
+    public static long PriceOf(int made, int count)
+    {
+        long total = 0;
+        for (var n = made; n < made + count; n++) total += (long)ExpPrice * (n / PriceStep + 1);
+        return total;
+    }
+
+    private static void BuyExp(RequestContext c)
+    {
+        var asked = c.Body.Read<ZhanLingBuyExpRequest>();
+        if (!Known(c, asked.zid)) return;
+        var s = Of(c);
+        ZhanLingBuyExpReply reply;
+        lock (s)
+        {
+            var left = PriceStep * (s.ExpBuyTimes / PriceStep + 1) - s.ExpBuyTimes;
+            if (asked.buy_count < 1 || asked.buy_count > left)
+            {
+                Refuse(c, $"Between 1 and {left} can be bought at this price.");
+                return;
+            }
+            var price = PriceOf(s.ExpBuyTimes, asked.buy_count);
+            if (!EconomyHandlers.TrySpendIngots(c, price))
+            {
+                Refuse(c, $"Not enough ingots: {price} are needed.");
+                return;
+            }
+            s.ExpBuyTimes += asked.buy_count;
+            s.CurExp += asked.buy_count * LevelExp / 10;
+            reply = new() { zid = PassId, exp_buy_times = s.ExpBuyTimes, cur_exp = s.CurExp };
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>What a paid senior pass does: it opens, and the pass is pushed as it now stands.</summary>
+    private static void TestPay(RequestContext c)
+    {
+        var asked = c.Body.Read<ZhanLingPayRequest>();
+        if (!Known(c, asked.zid)) return;
+        var s = Of(c);
+        ZhanLingPassPush push;
+        lock (s)
+        {
+            s.SeniorOpen = true;
+            push = new() { zid = PassId, block = Block(s) };
+        }
+        c.Reply(ReplyResult.Succ);
+        c.Push(global::Game.ProcDef.USER_PROC_ZHANLING_PAY_SUCC, new WireWriter().Write(push));
+    }
+}

@@ -1,0 +1,168 @@
+using Client.Tests.Heroes;
+using DevServer.Wire;
+using Game;
+using Game.Activity;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Activity;
+
+/// <summary>
+/// The battle pass in the activity dialog as a player meets it, against the dev server: its title asks for the pass
+/// and shows the ladder; a level's claim marks the levels reached, a task's claim raises the experience, a pass
+/// opened again shows the ladder; the senior pass is asked of the server and then refused by the desktop in words,
+/// and opened by the server's test payment; experience is bought at the current step's price.
+/// </summary>
+public sealed class ZhanLingRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_pass_claims_levels_and_tasks_buys_experience_and_the_desktop_refuses_the_senior_pass(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, activityPopUp: true);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        CloseProtectionNotice(h, eye);
+
+        eye.PressSoon("Battle Pass");
+        // 250 experience at 100 a level: level 2, halfway to the third; the senior pass's price on its button.
+        eye.SeeSoon("50/100");
+        eye.See("68 yuan");
+        eye.SeeSoon("Gold Pouch");
+        var panel = ActivityManager.Instance.zhanling_panel as ZhanLingPanelLogic ?? throw new InvalidOperationException("no panel");
+        Assert.Equal(31, panel.level_reward_list.Count);
+
+        // The first level's normal reward is due: a press on it claims what is due, both reached levels get their marks.
+        var first = Icon(panel, 1, "c_img_normal_reward");
+        Assert.False(Shown(panel, 1, "c_img_normal_get"));
+        eye.PressAt(first);
+        Wait.Frames(h.Headless, () => panel.user_zhanling_info.normal_reward_level == 2, "the levels claimed");
+        // The ladder moved on to the first level not claimed; dragged back, the claimed ones show their marks.
+        Wait.Frames(h.Headless, () => TryIcon(panel, 2, "c_img_normal_reward") == null, "the ladder scrolled past the claimed levels");
+        var third = Icon(panel, 3, "c_img_normal_reward");
+        eye.Drag(third, third with { X = third.X + 600 });
+        Wait.Frames(h.Headless, () => TryIcon(panel, 2, "c_img_normal_reward") != null && Shown(panel, 2, "c_img_normal_get"), "the second level's claimed mark");
+        Assert.False(Shown(panel, 3, "c_img_normal_get"));
+        // A senior reward without the senior pass only explains itself.
+        var sent = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_ZHANLING_GET_REWARD);
+        eye.PressAt(Icon(panel, 1, "c_img_senior_reward"));
+        h.Step();
+        Assert.Equal(sent, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_ZHANLING_GET_REWARD));
+        // The reward's detail comes up in its place, and closes again.
+        Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 2, "the senior reward's detail");
+        eye.PressSoon("OK");
+        Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 1, "the detail closed");
+
+        // The daily page: the login task is claimed and its fifty points show on the bar.
+        eye.PressSoon("Daily");
+        eye.SeeSoon("Log in today");
+        eye.See("Finish 5 daily activities");
+        var login = eye.See("Log in today");
+        eye.PressSoon("Claim", b => b.Box == eye.Buttons().Where(x => x.Caption == "Claim").MinBy(x => Math.Abs(x.Centre.Y - login.Box.Y) + Math.Abs(x.Centre.X - login.Box.X))!.Box);
+        Exactly(h, eye, "0/100");
+        Assert.Equal(3, panel.user_zhanling_info.getCurLevel());
+        // A push of another pass is not taken.
+        Assert.Null(panel.updateZhanLingInfo(HeroBytes.Net(new WireWriter().WriteInt(7).WriteInt(7))));
+
+        // Opened again, the pass shows its ladder.
+        eye.PressSoon("Battle Pass");
+        Wait.Frames(h.Headless, () => panel.cur_show_type == ZhanLingPanelShowType.ZHANLING_PANEL_SHOW_TYPE_REWARD, "the ladder page");
+        eye.SeeSoon("Gold Pouch");
+
+        // Experience: the ten purchases of the first step at 20 ingots each.
+        eye.PressSoon("Buy experience");
+        eye.SeeSoon("Buy 10 lots of pass experience at 20 ingots each, 200 ingots in all?");
+        Confirm(eye);
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        Wait.Frames(h.Headless, () => panel.user_zhanling_info.exp_buy_times == 10, "the purchases counted");
+        Wait.Frames(h.Headless, () => panel.user_zhanling_info.getCurLevel() == 4, "the experience bought");
+        Exactly(h, eye, "0/100");
+        Assert.Equal(4, panel.user_zhanling_info.getCurLevel());
+        Assert.Equal(40, panel.user_zhanling_info.getCurPrice());
+
+        // The senior pass: the server's offer, its check, then the platform, which the desktop refuses in words.
+        eye.PressSoon("68 yuan");
+        eye.SeeSoon("Buy the senior pass for 68 yuan?");
+        Confirm(eye);
+        eye.SeeSoon(Lang.Get("PAY_DESKTOP_REFUSED"));
+        Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_CHECK_ZHANLING_SERNIOR_PAY);
+        Assert.False(panel.user_zhanling_info.senior_open);
+
+        // The server's test payment stands in for a paid one: its push opens the senior track and the price goes.
+        ActivityManager.Instance.onTestZhanLingPay(ZhanLingId, 7001);
+        Wait.Frames(h.Headless, () => panel.user_zhanling_info.senior_open, "the senior pass pushed");
+        Wait.Frames(h.Headless, () => eye.TryButton("68 yuan") == null, "the price gone");
+        Assert.False(Shown(panel, 4, "c_img_senior_suo"));
+
+        // With the dialog closed a purchase's reply still says it was bought, and the panel, not shown, takes nothing.
+        eye.PressSoon("✕", b => b.Fault == null);
+        Wait.Frames(h.Headless, () => PopUpManager.Instance.GetPopUpCount() == 0, "the dialog closed");
+        var times = panel.user_zhanling_info.exp_buy_times;
+        ActivityManager.Instance.onBuyZhanlingExp(ZhanLingId, 1);
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        Wait.Frames(h.Headless, () => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_BUY_ZHANLING_EXP) == 2, "the purchase answered");
+        Assert.Equal(times, panel.user_zhanling_info.exp_buy_times);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_main_screen_opens_the_activity_centre_and_its_pass_title_the_ladder(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        CloseProtectionNotice(h, eye);
+        // Skin 1's tool bar opens first.
+        if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Events");
+        eye.PressSoon("Activities");
+        eye.SeeSoon(Lang.Get("MONTH_CARD"));
+        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        eye.PressSoon("Battle Pass");
+        eye.SeeSoon("50/100");
+        eye.SeeSoon("Gold Pouch");
+        Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_OPEN_ZHANLING_PANEL);
+    }
+
+    // The new-player protection notice the sample player meets on entering.
+    private static void CloseProtectionNotice(Login.LoginScreenHost h, PlayerEye eye)
+    {
+        var notice = eye.SeeSoon("New-player protection");
+        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
+        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
+    }
+
+    private const int ZhanLingId = DevServer.Game.Handlers.ZhanLingHandlers.PassId;
+
+    private static void Exactly(Login.LoginScreenHost h, PlayerEye eye, string text) =>
+        Wait.Frames(h.Headless, () => eye.Texts().Any(t => t.Shown == text && t.Readable), "\"" + text + "\" on screen");
+
+    // The confirm dialog's own button, the one on top.
+    private static void Confirm(PlayerEye eye)
+    {
+        var caption = eye.Buttons().Select(b => b.Caption).FirstOrDefault(c => c is "OK" or "Confirm" or "68 yuan" && eye.TryButton(c) != null);
+        eye.PressSoon(caption ?? "OK", b => b.Box.Y == eye.Buttons().Where(x => x.Caption == b.Caption).Max(x => x.Box.Y));
+    }
+
+    // Whether a mark of a column in view is drawn.
+    private static bool Shown(ZhanLingPanelLogic panel, int level, string key) =>
+        panel.LadderList.GetActivedItems().FirstOrDefault(i => i.user_data is ZhanLingLevelRewardData { } e && e.level == level)?.getUIImage(key) is { } img
+        && img.SceneObject.ActiveInHierarchy;
+
+    // The centre of a ladder column's widget, where a player presses it.
+    private static System.Numerics.Vector2 Icon(ZhanLingPanelLogic panel, int level, string key) =>
+        TryIcon(panel, level, key) ?? throw new InvalidOperationException("level " + level + " is not in view");
+
+    private static System.Numerics.Vector2? TryIcon(ZhanLingPanelLogic panel, int level, string key)
+    {
+        var view = PlayerEye.ScreenBox(panel.LadderList.getRectTransform()!);
+        var item = panel.LadderList.GetActivedItems().FirstOrDefault(i => i.user_data is ZhanLingLevelRewardData { } e && e.level == level);
+        if (item == null) return null;
+        var box = PlayerEye.ScreenBox(item.getUIImage(key)!.getRectTransform()!);
+        var centre = new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        return centre.X > view.X && centre.X < view.X + view.Width ? centre : null;
+    }
+}
