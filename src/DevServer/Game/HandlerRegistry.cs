@@ -110,6 +110,7 @@ public sealed class HandlerRegistry
         Handlers.GuideHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);
         Handlers.RankHandlers.Register(registry);
+        Handlers.ProfileHandlers.Register(registry);
         Handlers.ExpeditionHandlers.Register(registry);
         Handlers.MarketHandlers.Register(registry);
         Handlers.EconomyHandlers.Register(registry);

@@ -30,7 +30,6 @@ public sealed class LinkTargetsOverModules : ILinkTargets
         [nameof(ShowReportDetail)] = "ReportRouter.showReportDetail",
         [nameof(ShowMarketTransportDialog)] = "CityRouter.ShowMarketTransportDialog",
         [nameof(ShowStatisticsDialog)] = "StatisticsRouter.ShowStatisticsDialog",
-        [nameof(ShowUserDialog)] = "UserRouter.ShowUserDialog",
         [nameof(FindEmptyGroundAndOpenSelectBuildingDialog)] = "CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog",
         [nameof(EnterKFLYZB)] = "KFLYZBRouter.OnEnterKFLYZB",
         [nameof(OpenCelebrationGameDialog)] = "ActivityRouter.onOpenCelebrationGameDialog",

@@ -62,7 +62,7 @@ public static class SkinRegistrations
         Game.Activity.ActivityManager.Register(registry);
         ActivityRouter.Register(registry);
         XSLRouter.Register(registry);
-        UserModule.UserRouter.Register(registry);
+        UserRouter.Register(registry);
         WelfareService.Register(registry);
         WelfareRouter.Register(registry);
         ShopRouter.Register(registry);
