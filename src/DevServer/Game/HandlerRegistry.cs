@@ -138,6 +138,7 @@ public sealed class HandlerRegistry
         Handlers.ActivityGuessHandlers.Register(registry);
         Handlers.ActivityHandlers.Register(registry);
         Handlers.ActivityRankHandlers.Register(registry);
+        Handlers.StatisticsHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);
