@@ -13,3 +13,13 @@ public partial class UserAnswerReply
 {
     public bool yes;
 }
+
+/// <summary>A new name with the portrait chosen with it; paid unless the server demanded the change.</summary>
+[WireRecord]
+public partial class UserRenameRequest
+{
+    public string name = "";
+    public int sex;
+    public int face;
+    public bool paid;
+}

@@ -119,7 +119,7 @@ public sealed class UserCardRoadTests
     }
 
     /// <summary>Presses the player's portrait on the main screen (skin 2's overlay, skin 1's top bar).</summary>
-    private static void PressPortrait(Login.LoginScreenHost h, PlayerEye eye)
+    internal static void PressPortrait(Login.LoginScreenHost h, PlayerEye eye)
     {
         UITemplate bar = h.Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUI.MainTopBar.Instance! : (UITemplate)Overlay(h.Skin)!;
         var button = W<UIButton>(bar, h.Skin == GameSkin.Skin.SKIN_1 ? "c_user_btn" : "c_user_face");

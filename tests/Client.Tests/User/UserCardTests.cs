@@ -34,4 +34,18 @@ public sealed class UserCardTests
     [InlineData("75", true, false)]
     public void The_complaint_notice_names_the_mail_on_the_skins_channels(string channel, bool skin1, bool mail) =>
         Assert.Equal(mail, UserCardLogic.NamesComplaintMail(channel, skin1));
+
+    [Theory]
+    [InlineData(2001, -1, 2006)]
+    [InlineData(2006, +1, 2001)]
+    [InlineData(2003, +1, 2004)]
+    public void The_portraits_wrap_round_the_six(int face, int step, int next) => Assert.Equal(next, UserRenameLogic.NextFace(face, step));
+
+    [Theory]
+    [InlineData("Liu Bei", "Liu Bei", "USER_NAME_SAME_TO_OLD")]
+    [InlineData("", "", "USER_NAME_SAME_TO_OLD")]   // the same name wins over the empty one
+    [InlineData("", "Liu Bei", "NAME_IS_EMPTY")]
+    [InlineData("Xuande", "Liu Bei", null)]
+    public void A_name_is_refused_before_sending_only_when_it_is_the_current_or_empty(string typed, string current, string? why) =>
+        Assert.Equal(why, UserRenameLogic.Refusal(typed, current));
 }

@@ -35,6 +35,14 @@ public interface IUserCardSkin
     void Close(TemplateBase dialog);
 
     void Ask<T>(int proc, Action<T> back) where T : IWireFields, new();
+
+    /// <summary>Sends a request with a body; <paramref name="done"/> runs on its success reply.</summary>
+    void Send<T>(int proc, T body, Action done) where T : IWireFields;
+
+    /// <summary>A name input laid into an area (skin 2: at most 8 characters).</summary>
+    UIInputField? NameInput(UICanvas? area);
+
+    Engine.UI.Sprite? HeroFace(int sex, int face);
 }
 
 /// <summary>The dialogs the player card opens.</summary>
@@ -99,7 +107,7 @@ public sealed class UserCardLogic : IViewBehaviour
     {
         On("c_btn_close", () => _skin.Close(_owner));
         On("c_help_btn", () => _skin.Open(UserCardOpen.Help, CommonHelpID.JUNZHUXINXI));
-        On("c_change_name_btn", () => _skin.Open(UserCardOpen.Rename, new ParamObject { ["call_back"] = null }));
+        On("c_change_name_btn", () => _skin.Open(UserCardOpen.Rename, new ParamObject("call_back", null)));
         On("c_btn_change_title", () =>
         {
             _skin.Open(UserCardOpen.Titles);

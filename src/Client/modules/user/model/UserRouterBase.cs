@@ -40,12 +40,17 @@ public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens,
 
     public bool LastRenameBgClickClose { get; private set; }
 
-    /// <summary>Keeps the parameters ("from_dialog", "call_back") and logs the request; the rename dialog is not built yet.</summary>
+    private static TemplateBase? RenameView => LiveViews.WithBehaviour<UserRenameLogic>() as TemplateBase;
+
+    /// <summary>Opens the name change with its parameters ("from_dialog", "call_back"); a tap beside it closes it only when <paramref name="bg_click_close"/>.</summary>
     public void ShowChangeUserNameDialog(object param, bool bg_click_close)
     {
         LastRenameParam = param as ParamObject;
         LastRenameBgClickClose = bg_click_close;
-        EngineLog.Info("profile: rename dialog opened");
+        ensureModuleLoaded(() =>
+        {
+            if (RenameView is { } view) PopUpManager.Instance.addPopUp(view, param, false, bg_click_close, false);
+        });
     }
 
     // ---- what the card takes from its skin ----
@@ -68,6 +73,11 @@ public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens,
             UserCardOpen.PlayTimeNotice => LiveViews.Of<IFCMInfoDialog>() as TemplateBase,
             _ => null,
         };
+        if (what == UserCardOpen.Rename)
+        {
+            ShowChangeUserNameDialog(param ?? new ParamObject(), true);
+            return;
+        }
         if (view != null) PopUpManager.Instance.addPopUp(view, param, false, true, false);
         else NotBuiltYet(what);
     }
@@ -98,6 +108,29 @@ public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens,
     public string ComplaintMail => ClientSettings.Current.ComplaintMail;
 
     public void Close(TemplateBase dialog) => PopUpManager.Instance.removePopUp(dialog);
+
+    public void Send<T>(int proc, T body, Action done) where T : IWireFields =>
+        GameService.Instance.callProc(proc, body, _ => done(), null, false);
+
+    public UIInputField? NameInput(UICanvas? area)
+    {
+        var input = Modules.Get<CommonAssetManagerBase>().InstianceInputField();
+        if (input == null || area == null) return input;
+        input.setParent(area);
+        var rt = input.getRectTransform()!;
+        rt.AnchorMin = System.Numerics.Vector2.Zero;
+        rt.AnchorMax = System.Numerics.Vector2.One;
+        rt.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        rt.OffsetMin = rt.OffsetMax = System.Numerics.Vector2.Zero;
+        input.setFontSize(Skin1 ? 20 : 24);
+        input.setFontColor(new Color(231 / 255f, 231 / 255f, 222 / 255f));
+        input.setAlignment(Engine.UI.TextAnchor.MiddleCenter);
+        if (!Skin1) input.setInputLimit(8);
+        input.SetText("");
+        return input;
+    }
+
+    public Engine.UI.Sprite? HeroFace(int sex, int face) => Modules.Get<CommonAssetManagerBase>().GetHeroFace(sex, face);
 
     public void Ask<T>(int proc, Action<T> back) where T : IWireFields, new() =>
         GameService.Instance.callProc(proc, data =>
