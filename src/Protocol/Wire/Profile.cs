@@ -23,3 +23,10 @@ public partial class UserRenameRequest
     public int face;
     public bool paid;
 }
+
+/// <summary>A flag: the one asked for, and the one the server keeps, which it answers with.</summary>
+[WireRecord]
+public partial class UserFlagText
+{
+    public string flag = "";
+}

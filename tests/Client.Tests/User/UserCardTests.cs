@@ -48,4 +48,12 @@ public sealed class UserCardTests
     [InlineData("Xuande", "Liu Bei", null)]
     public void A_name_is_refused_before_sending_only_when_it_is_the_current_or_empty(string typed, string current, string? why) =>
         Assert.Equal(why, UserRenameLogic.Refusal(typed, current));
+
+    [Theory]
+    [InlineData("L", "L", "FLAG_SAME_TO_OLD")]
+    [InlineData("", "", "FLAG_SAME_TO_OLD")]
+    [InlineData("", "L", "FLAG_IS_EMPTY")]
+    [InlineData("Han", "L", null)]
+    public void A_flag_is_refused_before_sending_only_when_it_is_the_current_or_empty(string typed, string current, string? why) =>
+        Assert.Equal(why, UserFlagLogic.Refusal(typed, current));
 }

@@ -60,13 +60,57 @@ public sealed class UserRenameRoadTests
         }
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_flag_changed_from_the_card_shows_as_the_server_keeps_it_and_lasts_a_restart(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("flag-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenCardAsync(h);
+            eye.PressSoon("Change", b => Math.Abs(b.Centre.Y - Centre(eye.SeeSoon("Flag"))) < 30);
+            eye.SeeSoon("New flag");
+            TypeInto(h, eye, FlagInput(), "L");
+            eye.PressSoon("Change", b => b.Box.Y > eye.Screen.Height / 2);
+            eye.SeeSoon(Lang.Get("FLAG_SAME_TO_OLD"));
+            TypeInto(h, eye, FlagInput(), "Hanlord");
+            eye.PressSoon("Change", b => b.Box.Y > eye.Screen.Height / 2);
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon("A flag has at most 4 characters.");
+            TypeInto(h, eye, FlagInput(), " Han ");
+            eye.PressSoon("Change", b => b.Box.Y > eye.Screen.Height / 2);
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon(Lang.Get("CHANGE_FLAG_SUCCESS"));
+            h.Frames(() => eye.TrySee("New flag") == null, "the flag dialog closed");
+            Assert.Equal("Han", CardText(skin == GameSkin.Skin.SKIN_1 ? "c_qihao" : "c_txt_flag")); // as the server kept it, trimmed
+            eye.SeeSoon("Han");
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenCardAsync(h);
+            h.Frames(() => CardText(skin == GameSkin.Skin.SKIN_1 ? "c_qihao" : "c_txt_flag") == "Han", "the flag kept");
+            eye.SeeSoon("Han");
+        }
+    }
+
+    private static float Centre(SeenText t) => t.Box.Y + t.Box.Height / 2;
+
+    private static string CardText(string key) =>
+        (LiveViews.WithBehaviour<Game.UserModule.UserCardLogic>() as UIBase)!.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIText>(key, false)!.getText();
+
+    private static UIInputField FlagInput() =>
+        (LiveViews.WithBehaviour<Game.UserModule.UserFlagLogic>() as UIBase)!.SceneObject.GetComponentsInChildren<UIInputField>(true).First();
+
     private static UIInputField Input() =>
         (LiveViews.WithBehaviour<Game.UserModule.UserRenameLogic>() as UIBase)!.SceneObject.GetComponentsInChildren<UIInputField>(true).First();
 
     /// <summary>Taps the name input, clears what it holds and types the name.</summary>
-    private static void TypeName(Login.LoginScreenHost h, PlayerEye eye, string name)
+    private static void TypeName(Login.LoginScreenHost h, PlayerEye eye, string name) => TypeInto(h, eye, Input(), name);
+
+    private static void TypeInto(Login.LoginScreenHost h, PlayerEye eye, UIInputField input, string name)
     {
-        var input = Input();
         var at = Login.LoginScreenHost.ScreenCentre(input);
         eye.PressAt(new System.Numerics.Vector2(at.X, at.Y));
         h.Step();

@@ -9,7 +9,7 @@ namespace DevServer.Game.Handlers;
 /// (FCM_PROC_CLICK_REAL_NAME: the sample accounts are checked adults) and the account cancellation
 /// (USER_PROC_CANCELLATION_PASSPORT), accepted once and kept in the world file as the player's "profile" object; a
 /// second application is refused with a text the player reads; the name and portrait change
-/// (USER_PROC_CHANGE_USER_NAME), kept in the player's record.
+/// (USER_PROC_CHANGE_USER_NAME) and the flag (USER_PROC_CHANGE_USER_FLAG), kept in the player's record.
 /// </summary>
 public static class ProfileHandlers
 {
@@ -19,6 +19,31 @@ public static class ProfileHandlers
         registry.Register(global::Game.ProcDef.FCM_PROC_CLICK_REAL_NAME, RealName);
         registry.Register(global::Game.ProcDef.USER_PROC_CANCELLATION_PASSPORT, Cancel);
         registry.Register(global::Game.ProcDef.USER_PROC_CHANGE_USER_NAME, Rename);
+        registry.Register(global::Game.ProcDef.USER_PROC_CHANGE_USER_FLAG, ChangeFlag);
+    }
+
+    /// <summary>The longest flag, in characters.</summary>
+    public const int FlagMax = 4;
+
+    /// <summary>A new flag, kept trimmed in the player's record and answered as kept; an empty or too long one is refused in words.</summary>
+    private static void ChangeFlag(RequestContext c)
+    {
+        var flag = c.Body.Read<UserFlagText>().flag.Trim();
+        var player = c.Session.Player!;
+        var why = flag.Length == 0 ? "Give your flag a sign."
+            : new System.Globalization.StringInfo(flag).LengthInTextElements > FlagMax ? "A flag has at most " + FlagMax + " characters."
+            : null;
+        if (why != null)
+        {
+            c.Log.Refused($"player {player.Uid}: flag {flag}: {why}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(why));
+            return;
+        }
+        var flagged = player with { UserFlag = flag };
+        c.World.ReplacePlayer(flagged);
+        c.Session.Player = flagged;
+        c.Log.Info($"player {player.Uid} took the flag {flag}");
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserFlagText { flag = flag }));
     }
 
     /// <summary>The longest name a lord may take, in characters.</summary>

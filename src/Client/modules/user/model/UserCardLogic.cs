@@ -39,6 +39,9 @@ public interface IUserCardSkin
     /// <summary>Sends a request with a body; <paramref name="done"/> runs on its success reply.</summary>
     void Send<T>(int proc, T body, Action done) where T : IWireFields;
 
+    /// <summary>Sends a request with a body and reads its reply whole before <paramref name="back"/> runs.</summary>
+    void Exchange<TBody, TReply>(int proc, TBody body, Action<TReply> back) where TBody : IWireFields where TReply : IWireFields, new();
+
     /// <summary>A name input laid into an area (skin 2: at most 8 characters).</summary>
     UIInputField? NameInput(UICanvas? area);
 

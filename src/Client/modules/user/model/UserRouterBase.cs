@@ -73,13 +73,18 @@ public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens,
             UserCardOpen.PlayTimeNotice => LiveViews.Of<IFCMInfoDialog>() as TemplateBase,
             _ => null,
         };
+        if (what == UserCardOpen.Flag) view = LiveViews.WithBehaviour<UserFlagLogic>() as TemplateBase;
+        if (view != null)
+        {
+            PopUpManager.Instance.addPopUp(view, param, false, true, false);
+            return;
+        }
         if (what == UserCardOpen.Rename)
         {
             ShowChangeUserNameDialog(param ?? new ParamObject(), true);
             return;
         }
-        if (view != null) PopUpManager.Instance.addPopUp(view, param, false, true, false);
-        else NotBuiltYet(what);
+        NotBuiltYet(what);
     }
 
     /// <summary>A dialog of the card this client does not have yet: the player is told so.</summary>
@@ -111,6 +116,12 @@ public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens,
 
     public void Send<T>(int proc, T body, Action done) where T : IWireFields =>
         GameService.Instance.callProc(proc, body, _ => done(), null, false);
+
+    public void Exchange<TBody, TReply>(int proc, TBody body, Action<TReply> back) where TBody : IWireFields where TReply : IWireFields, new() =>
+        GameService.Instance.callProc(proc, body, data =>
+        {
+            if (WireFields.TryRead<TReply>(data, "profile: reply to " + proc, out var reply)) back(reply);
+        }, null, false);
 
     public UIInputField? NameInput(UICanvas? area)
     {
