@@ -110,6 +110,7 @@ public sealed class HandlerRegistry
         Handlers.GuideHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);
         Handlers.RankHandlers.Register(registry);
+        Handlers.ProfileHandlers.Register(registry);
         Handlers.ExpeditionHandlers.Register(registry);
         Handlers.MarketHandlers.Register(registry);
         Handlers.EconomyHandlers.Register(registry);
@@ -138,6 +139,7 @@ public sealed class HandlerRegistry
         Handlers.ActivityHandlers.Register(registry);
         Handlers.ZhanLingHandlers.Register(registry);
         Handlers.ActivityRankHandlers.Register(registry);
+        Handlers.StatisticsHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);

@@ -5,7 +5,7 @@ using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.MainUI;
 
-/// <summary>Skin 1's portrait over an open tool menu: the menu's backdrop takes the tap, closes the menu, and the portrait answers.</summary>
+/// <summary>Skin 1's portrait over an open tool menu: the menu's backdrop takes the tap, closes the menu, and the portrait opens the player card.</summary>
 public sealed class AvatarTapTests
 {
     [Fact]
@@ -24,9 +24,9 @@ public sealed class AvatarTapTests
         eye.SeeSoon("Battle");
         Assert.NotNull(eye.TryButton("Battle"));
         eye.PressAt(new System.Numerics.Vector2(portrait.X, portrait.Y));
-        // The profile is not built yet: the player is told so, as without the menu.
-        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
-        Assert.Equal("UserRouter.ShowUserDialog", Game.MainUI.MainUIExits.Last?.Target);
+        // The player card opens, as without the menu.
+        eye.PressSoon("Use edict");
+        eye.SeeSoon(Lang.Get("SURE_USE_TUIENLING"));
         Assert.Null(eye.TryButton("Battle"));
     }
 }

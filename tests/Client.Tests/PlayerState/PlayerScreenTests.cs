@@ -29,13 +29,13 @@ public sealed class PlayerScreenTests
             ? new Skin
             {
                 User = Game.skin_2.User.Instance, Listener = Game.skin_2.CommonNotifyListener.Instance,
-                LastRename = () => Game.UserModule.UserRouter.Instance.LastRenameParam,
+                LastRename = () => Game.skin_2.UserRouter.Instance.LastRenameParam,
                 ReportOpenings = () => Game.skin_2.ReportRouter.Instance.ListOpenings,
             }
             : new Skin
             {
                 User = Game.skin_1.User.Instance, Listener = Game.skin_1.CommonNotifyListener.Instance,
-                LastRename = () => Game.UserModule.UserRouter.Instance.LastRenameParam,
+                LastRename = () => Game.skin_1.UserRouter.Instance.LastRenameParam,
                 ReportOpenings = () => Game.skin_1.ReportRouter.Instance.ListOpenings,
             };
     }

@@ -29,8 +29,6 @@ public sealed class LinkTargetsOverModules : ILinkTargets
         [nameof(ApplyXSLBattle)] = "XSLRouter.onApplyXSLBattle",
         [nameof(ShowReportDetail)] = "ReportRouter.showReportDetail",
         [nameof(ShowMarketTransportDialog)] = "CityRouter.ShowMarketTransportDialog",
-        [nameof(ShowStatisticsDialog)] = "StatisticsRouter.ShowStatisticsDialog",
-        [nameof(ShowUserDialog)] = "UserRouter.ShowUserDialog",
         [nameof(FindEmptyGroundAndOpenSelectBuildingDialog)] = "CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog",
         [nameof(EnterKFLYZB)] = "KFLYZBRouter.OnEnterKFLYZB",
         [nameof(OpenCelebrationGameDialog)] = "ActivityRouter.onOpenCelebrationGameDialog",

@@ -62,7 +62,7 @@ public static class SkinRegistrations
         Game.Activity.ActivityManager.Register(registry);
         ActivityRouter.Register(registry);
         XSLRouter.Register(registry);
-        UserModule.UserRouter.Register(registry);
+        UserRouter.Register(registry);
         WelfareService.Register(registry);
         WelfareRouter.Register(registry);
         ShopRouter.Register(registry);
@@ -72,6 +72,7 @@ public static class SkinRegistrations
         TDRouter.Register(registry);
         TaskManager.Register(registry);
         EverydayActiveManager.Register(registry);
+        StatisticsRouter.Register(registry);
 
         // The login road: the routers it starts while it loads, then the systems each entry into the game sets up.
         registry.Add<LoginStartRouter>(static () => new(ActivityRouter.Instance));

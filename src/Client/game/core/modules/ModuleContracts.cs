@@ -401,6 +401,9 @@ public interface ICelebrationConfigs
 /// <summary>The player's own screens.</summary>
 public interface IUserScreens : IModuleEntry
 {
+    /// <summary>Opens the player card once the module is loaded.</summary>
+    void ShowUserDialog();
+
     void ShowChangeUserNameDialog(object param, bool bg_click_close);
 }
 

@@ -36,6 +36,12 @@ public sealed class ClientSettings
     /// <summary>Shows the tower-defense battle's story debug panel (a developer's tool).</summary>
     public bool TDStoryDebugPanel { get; private init; }
 
+    /// <summary>The address the user agreement and privacy pages lie under (the player card opens them); none by default.</summary>
+    public string AgreementPagesUrl { get; private init; } = "";
+
+    /// <summary>The mail address the player card names for complaints; none by default.</summary>
+    public string ComplaintMail { get; private init; } = "";
+
     /// <summary>
     /// The build's settings file, next to the program. One for the process: a process that runs clients of its own
     /// (a test run) names a file of its own, so that none of its clients takes the shipped port-server address.
@@ -132,6 +138,8 @@ public sealed class ClientSettings
             PortPostTimeoutMs = PositiveInt(json, "port_post_timeout_ms", defaults.PortPostTimeoutMs),
             AlwaysDraw = json["always_draw"] is JsonValue ad && ad.TryGetValue<bool>(out var always) && always,
             TDStoryDebugPanel = json["td_story_debug_panel"] is JsonValue dp && dp.TryGetValue<bool>(out var panel) && panel,
+            AgreementPagesUrl = Text(json, "agreement_pages_url"),
+            ComplaintMail = Text(json, "complaint_mail"),
         };
     }
 

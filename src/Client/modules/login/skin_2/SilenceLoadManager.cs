@@ -9,9 +9,10 @@ namespace Game.skin_2.Login;
 /// </summary>
 public sealed partial class SilenceLoadManager
 {
-    public override IReadOnlyList<ModuleRouter> rounter_list { get; } =
+    // Read when the loading starts, after the modules registered: the profile is found by its contract.
+    public override IReadOnlyList<ModuleRouter> rounter_list =>
     [
-        UserModule.UserRouter.Instance, HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, TaskRouter.Instance,
+        (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_2).Get<IUserScreens>(), HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, TaskRouter.Instance,
         ShopRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance, HeroFightRouter.Instance, EverydayActiveRouter.Instance,
     ];
 

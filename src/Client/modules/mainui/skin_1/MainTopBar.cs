@@ -703,6 +703,5 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         if (c_protected_btn != null && _ui_effect_map.TryGetValue(c_protected_btn, out var effect)) effect.Stop(false);
         ShowProtected(state.protected_end_time - TimeUtil.now);
     }
-    protected override void _OnClickc_user_btn(UIBase ui) { base._OnClickc_user_btn(ui); MainUIExits.Open("UserRouter.ShowUserDialog"); }
     protected override void _OnClickc_game_target_btn(UIBase ui) { base._OnClickc_game_target_btn(ui); onClickGameTarget(); }
 }

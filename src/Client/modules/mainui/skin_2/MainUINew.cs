@@ -612,7 +612,6 @@ public sealed partial class MainUINew
         MainUIExits.Open(target, param);
     }
 
-    protected override void _OnClickc_user_face(UIBase ui) { base._OnClickc_user_face(ui); Exit(ui, "UserRouter.ShowUserDialog"); }
     protected override void _OnClickc_prosper_btn(UIBase ui) { base._OnClickc_prosper_btn(ui); MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", CommonHelpID.PROSPER); }
     protected override void _OnClickc_cur_city_btn(UIBase ui)
     {

@@ -52,7 +52,7 @@ public sealed class CityListLogic : IViewBehaviour
         w.c_close_btn?.addClickFollower(Close);
         if (kind != CityListKind.CHOOSE)
         {
-            w.c_statistics_btn?.addClickFollower(static () => NotBuilt("the empire statistics"));
+            w.c_statistics_btn?.addClickFollower(static () => Contracts.Get<IStatisticsScreens>().ShowStatisticsDialog());
             w.c_goods_state_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("UserBuffDialog"), null));
             w.c_change_output_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("ChangeOutputForAllCityDialog"), null));
             w.c_change_tax_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("ChangeTaxForAllCityDialog"), null));
@@ -64,7 +64,6 @@ public sealed class CityListLogic : IViewBehaviour
     }
 
     /// <summary>A way the dialogs lead that the client does not build yet: logged, and the player is told so.</summary>
-    private static void NotBuilt(string what) => Game.MainUI.MainUIExits.Open("city: " + what);
 
     public static CityListLogic? Of(IGovernSkin skin, CityListKind kind) =>
         skin.View(kind switch { CityListKind.ALL => "AllCityDialog", CityListKind.CHANGE => "ChangeCityDialog", _ => "ChooseCityDialog" }) is { } view

@@ -1,0 +1,198 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The empire statistics (STATISTICS_PROC_GET_STATISTICS_PAGE): six pages made from what the other handlers say of
+/// the player's cities — the people, tax and morale of the city's sample state (raised by the pacifications used),
+/// the live city's stocks, limits and outputs, the heroes with the attributes their records carry, ranked as asked,
+/// and each city's soldiers and defences. A pacification (USER_PROC_USE_ANMING_IN_CERTAIN_CITY) takes a notice from
+/// the bag and raises the city's morale by 10, up to 100, kept in the world file as the player's "statistics" object;
+/// one at full morale, in a city not the player's or without a notice held is refused with a text the player reads.
+/// </summary>
+public static class StatisticsHandlers
+{
+    public const int PACIFY_GOODS = 201012;
+    private const int City = 0, Resource = 1, Output = 2, Hero = 3, Army = 4, Defence = 5;
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(global::Game.ProcDef.STATISTICS_PROC_GET_STATISTICS_PAGE, Page);
+        registry.Register(global::Game.ProcDef.USER_PROC_USE_ANMING_IN_CERTAIN_CITY, Pacify);
+    }
+
+    /// <summary>What the pacifications raised each city's morale by.</summary>
+    public sealed class StatisticsState
+    {
+        public Dictionary<long, int> morale_raised { get; set; } = [];
+    }
+
+    private static StatisticsState Of(RequestContext c) => c.Session.PlayerState("statistics", static () => new StatisticsState());
+
+    private static int MoraleOf(RequestContext c, CityData city)
+    {
+        var people = CityHandlers.StateOf(city.Cid).People;
+        var held = Of(c);
+        int raised;
+        lock (held) raised = held.morale_raised.GetValueOrDefault(city.Cid);
+        return Math.Min(100, (people.Morale > 0 ? people.Morale : city.Mood) + raised);
+    }
+
+    private static void Page(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        var tab = c.Body.ReadInt();
+        var sort = tab == Hero ? c.Body.ReadInt() : 0;
+        var cities = player.Cities;
+        var w = new WireWriter().Write(new StatisticsReplyHead
+        {
+            tab = tab, city_num = cities.Count, city_num_max = 10, army_num = cities.Sum(x => Soldiers(c, x).Values.Sum() > 0 ? 1 : 0),
+            hero_num = player.Heroes.Count(h => !h.IsAttach), hero_num_max = 20,
+        });
+        w.WriteInt(0);
+        switch (tab)
+        {
+            case City:
+                foreach (var city in cities) Marked(w).Write(CityLine(c, city));
+                break;
+            case Resource:
+                foreach (var city in cities) Marked(w).Write(ResourceLine(c, city));
+                break;
+            case Output:
+                foreach (var city in cities) Marked(w).Write(OutputLine(c, city));
+                break;
+            case Hero:
+                var heroes = Ranked(player, sort).ToList();
+                w.WriteInt(heroes.Count(h => h.Type == 3)).WriteInt(2);
+                foreach (var h in heroes) Marked(w).Write(HeroLine(player, h));
+                w.WriteInt(0);
+                foreach (var h in heroes) Marked(w).WriteInt(h.Type);
+                break;
+            case Army:
+                foreach (var city in cities)
+                {
+                    var soldiers = Soldiers(c, city);
+                    Marked(w).Write(new ArmyStatisticsHead { city_name = city.Name, city_cid = city.Cid, city_pos = city.WorldPos, number = soldiers.Values.Sum(), morale = MoraleOf(c, city) });
+                    foreach (var (sid, count) in soldiers.OrderBy(s => s.Key)) Marked(w).Write(new SoldierFields { sid = sid, count = count, inout_city = 1 });
+                    w.WriteInt(0);
+                }
+                break;
+            case Defence:
+                foreach (var city in cities)
+                {
+                    var state = ArmyHandlers.CityOf(c, city.Cid);
+                    var live = CityHandlers.Live(c, city.Cid);
+                    Marked(w).Write(new DefenceStatisticsHead { city_name = city.Name, city_cid = city.Cid, city_pos = city.WorldPos, city_wall = (live?.LevelOf(20) ?? 0) * 100 });
+                    foreach (var (did, count) in (state?.Defences ?? []).OrderBy(d => d.Key)) Marked(w).Write(new DefenceFields { did = did, count = count });
+                    w.WriteInt(0);
+                    w.WriteInt(state?.LeftArea(did => ArmyTables.Defences.TryGetValue(did, out var k) ? k.Area : 0) ?? 0);
+                }
+                break;
+        }
+        w.WriteInt(0);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static WireWriter Marked(WireWriter w) => w.WriteInt(1);
+
+    private static Dictionary<int, int> Soldiers(RequestContext c, CityData city) => ArmyHandlers.CityOf(c, city.Cid)?.Soldiers ?? [];
+
+    private static CityStatisticsFields CityLine(RequestContext c, CityData city)
+    {
+        var people = CityHandlers.StateOf(city.Cid).People;
+        var live = CityHandlers.Live(c, city.Cid);
+        var state = ArmyHandlers.CityOf(c, city.Cid);
+        return new CityStatisticsFields
+        {
+            city_cid = city.Cid, city_type_id = city.Type, city_name = city.Name, city_pos = city.WorldPos,
+            city_tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, people.Tax),
+            city_population = people.CurrentPeople > 0 ? people.CurrentPeople : city.CurPeople,
+            city_morale = MoraleOf(c, city), city_complaint = people.Complaint,
+            city_field = city.Buildings.Count(b => b.Type > 10), city_building = city.Buildings.Count,
+            city_learning = live?.LevelOf(7) ?? 0, city_recruit = state?.Soldiers.Values.Sum() ?? 0,
+            city_defence = state?.Defences.Values.Sum() ?? 0,
+            morale = MoraleOf(c, city), complanit = people.Complaint, morale_state = people.Complaint > 4 ? -1 : 1,
+        };
+    }
+
+    private static ResourceStatisticsFields ResourceLine(RequestContext c, CityData city)
+    {
+        var live = CityHandlers.Live(c, city.Cid)!;
+        var now = c.ServerTime;
+        var people = CityHandlers.StateOf(city.Cid).People;
+        return new ResourceStatisticsFields
+        {
+            city_name = city.Name, city_cid = city.Cid, city_pos = city.WorldPos,
+            city_gold = Math.Floor(live.Gold), max_gold = people.CityGoldLimit,
+            city_food = live.Amount(0, now), max_food = live.Max(0), city_wood = live.Amount(1, now), max_wood = live.Max(1),
+            city_rock = live.Amount(2, now), max_rock = live.Max(2), city_iron = live.Amount(3, now), max_iron = live.Max(3),
+        };
+    }
+
+    // Gold by the second, as the people push gives it; the four others by the hour.
+    private static OutputStatisticsFields OutputLine(RequestContext c, CityData city)
+    {
+        var live = CityHandlers.Live(c, city.Cid)!;
+        return new OutputStatisticsFields
+        {
+            city_name = city.Name, city_cid = city.Cid, city_pos = city.WorldPos,
+            city_out_gold = CityHandlers.StateOf(city.Cid).People.GoldSpeed,
+            city_out_food = live.Speed(0) * 3600, city_out_wood = live.Speed(1) * 3600, city_out_rock = live.Speed(2) * 3600, city_out_iron = live.Speed(3) * 3600,
+        };
+    }
+
+    /// <summary>The heroes as the hero records give their attributes, best first by the ranking asked (by city: in the cities' order).</summary>
+    private static IEnumerable<HeroData> Ranked(PlayerData player, int sort)
+    {
+        var heroes = player.Heroes.Where(h => !h.IsAttach);
+        double attr(HeroData h) => HeroWire.Attribute(h);
+        return sort switch
+        {
+            1 => heroes.OrderBy(h => player.Cities.FindIndex(x => x.Cid == HeroHandlers.CityOf(player, h).Cid)),
+            2 => heroes.OrderByDescending(h => h.Level),
+            4 => heroes.OrderByDescending(h => attr(h) + 5),
+            5 => heroes.OrderByDescending(h => attr(h) - 10 + h.Affairs),
+            7 => heroes.OrderByDescending(h => attr(h) - 5 + h.Wisdom),
+            8 => heroes.OrderByDescending(h => h.Level),
+            _ => heroes.OrderByDescending(h => attr(h) + h.Bravery),
+        };
+    }
+
+    private static HeroStatisticsFields HeroLine(PlayerData player, HeroData h)
+    {
+        var city = HeroHandlers.CityOf(player, h);
+        var attr = HeroWire.Attribute(h);
+        return new HeroStatisticsFields
+        {
+            city = city.Name, city_cid = city.Cid, position = city.WorldPos, hero = h.Name, quality = h.Quality, level = h.Level,
+            potential = h.Quality * 10, command = (int)(attr + 5), policy = (int)(attr - 10 + h.Affairs), force = (int)(attr + h.Bravery),
+            intelligence = (int)(attr - 5 + h.Wisdom), loyal = 90, power = attr * 20, relation = h.Relation, state = h.State,
+            pos_type = HeroWire.PostOf(h, city),
+        };
+    }
+
+    private static void Pacify(RequestContext c)
+    {
+        var asked = c.Body.Read<UseGoodsInCityRequest>();
+        var city = c.Session.Player!.Cities.FirstOrDefault(x => x.Cid == asked.cid);
+        if (city == null) { Refuse(c, "That city is not yours.", $"pacify city {asked.cid}"); return; }
+        if (MoraleOf(c, city) >= 100) { Refuse(c, city.Name + " is content already.", $"pacify {city.Name} at full morale"); return; }
+        if (BagHandlers.TryTake(c.Session, PACIFY_GOODS, 1, asked.mode != 0) == false)
+        {
+            Refuse(c, "You hold too few of " + BagHandlers.NameOf(PACIFY_GOODS) + ".", $"pacify {city.Name} without a notice");
+            return;
+        }
+        var held = Of(c);
+        lock (held) held.morale_raised[city.Cid] = held.morale_raised.GetValueOrDefault(city.Cid) + 10;
+        c.Log.Info($"player {c.Session.Player!.Uid} pacified {city.Name}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+    }
+
+    private static void Refuse(RequestContext c, string text, string why)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
+        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    }
+}

@@ -1,0 +1,119 @@
+using Client.Tests.Data;
+using Game;
+using Game.Statistics;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Statistics;
+
+/// <summary>
+/// The empire statistics as a player meets them, against the dev server: opened from the city switching dialog's
+/// button and from a link naming them, on the cities' page with the player's three cities; a city pacified after
+/// confirming shows its morale risen; the heroes ranked as the player chooses, the choice kept for the next opening.
+/// </summary>
+public sealed class StatisticsRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_switch_dialogs_button_opens_the_cities_and_a_pacified_city_shows_its_morale_risen(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.ShowChangeCityDialog();
+        else Game.skin_1.CityRouter.Instance.ShowChangeCityDialog();
+        eye.PressSoon("Statistics");
+
+        eye.SeeSoon("Wancheng");
+        h.Frames(() => OnDialog(eye).Count(t => t.Shown is "Xinye" or "Fancheng" or "Wancheng") == 3, "the player's three cities");
+        var before = Morale(eye, City(eye, "Xinye"));
+        Assert.True(before < 100, "Xinye's morale " + before);
+
+        eye.PressSoon("Pacify", OnRowOf(City(eye, "Xinye")));
+        eye.SeeSoon(Lang.Get("SURE_USE_ANMINGGAOSHI"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_USE_ANMING_IN_CERTAIN_CITY);
+        h.Frames(() => Morale(eye, City(eye, "Xinye")) == Math.Min(100, before + 10), "Xinye's morale risen by 10");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_link_opens_the_statistics_and_the_heroes_ranking_chosen_is_kept_for_the_next_opening(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        OpenByLink(skin);
+        eye.SeeSoon("Wancheng");
+        Assert.Null(eye.TryButton(Lang.Get("RANN_BY_YONGWU"))); // the ranking shows on the heroes' page only
+
+        eye.PressSoon("Heroes");
+        eye.SeeSoon("Guan Yu");
+        eye.PressSoon(Lang.Get("RANN_BY_YONGWU"));
+        eye.PressSoon(Lang.Get("RANN_BY_LEVEL"));
+        // Ranked by level the lord comes first, Guan Yu second.
+        h.Frames(() => Heroes(eye).Take(2).SequenceEqual(["Liu Bei", "Guan Yu"]), "the heroes by level");
+        Assert.NotNull(eye.TryButton(Lang.Get("RANN_BY_LEVEL")));
+        var asked = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.STATISTICS_PROC_GET_STATISTICS_PAGE);
+        Assert.Equal(new Wire().I32(3).I32(2).I32(0).ToArray(), asked.Body);
+
+        eye.PressSoon("✕", b => b.Box.Y < eye.Screen.Height / 4);
+        h.Frames(() => eye.TryButton("Defences") == null, "the statistics closed");
+        OpenByLink(skin);
+        eye.SeeSoon("Wancheng"); // opened again on the cities
+        eye.PressSoon("Heroes");
+        h.Frames(() => h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.STATISTICS_PROC_GET_STATISTICS_PAGE).Body.SequenceEqual(new Wire().I32(3).I32(2).I32(0).ToArray()),
+            "the heroes asked by level again");
+    }
+
+    private static async Task<PlayerEye> EnterAsync(Login.LoginScreenHost h)
+    {
+        await MainUI.MainScreenRoad.EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        return eye;
+    }
+
+    private static void OpenByLink(GameSkin.Skin skin)
+    {
+        LinkManagerBase links = skin == GameSkin.Skin.SKIN_1
+            ? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_1.LinkManager>()
+            : new Engine.SceneObject("GameRunner").AddComponent<Game.skin_2.LinkManager>();
+        links.openLink("DIALOG|" + Lang.Get("TongjiMianBan") + "|");
+    }
+
+    /// <summary>The morale a city's line shows (its number, before the trend's arrow).</summary>
+    private static int Morale(PlayerEye eye, SeenText city)
+    {
+        var header = Exact(eye, "Morale");
+        var dialog = (LiveViews.WithBehaviour<StatisticsDialogLogic>() as UIBase)!.Transform;
+        var row = eye.Texts().Where(t => t.Component.SceneObject.Transform.IsChildOf(dialog) && t.Box.Y > header.Box.Bottom
+            && Math.Abs(t.Box.Y + t.Box.Height / 2 - (city.Box.Y + city.Box.Height / 2)) < city.Box.Height).ToList();
+        var cell = row.FirstOrDefault(t => Math.Abs(t.Box.X + t.Box.Width / 2 - (header.Box.X + header.Box.Width / 2)) < header.Box.Width);
+        Assert.True(cell is { Readable: true }, "the morale on " + city.Shown + "'s line: " + string.Join("; ", row));
+        return int.Parse(cell!.Shown.TrimEnd('↑', '↓'), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The heroes' names in the order the page shows them.</summary>
+    private static List<string> Heroes(PlayerEye eye)
+    {
+        var header = Exact(eye, "Hero");
+        return OnDialog(eye).Where(t => t.Box.Y > header.Box.Bottom && Math.Abs(t.Box.X + t.Box.Width / 2 - (header.Box.X + header.Box.Width / 2)) < header.Box.Width / 2)
+            .OrderBy(t => t.Box.Y).Select(t => t.Shown).ToList();
+    }
+
+    /// <summary>The readable texts of the statistics dialog.</summary>
+    private static List<SeenText> OnDialog(PlayerEye eye)
+    {
+        var dialog = (LiveViews.WithBehaviour<StatisticsDialogLogic>() as UIBase)!.Transform;
+        return eye.Texts().Where(t => t.Readable && t.Component.SceneObject.Transform.IsChildOf(dialog)).ToList();
+    }
+
+    private static SeenText Exact(PlayerEye eye, string text) => OnDialog(eye).First(t => t.Shown == text);
+
+    private static SeenText City(PlayerEye eye, string name) => OnDialog(eye).First(t => t.Shown == name);
+
+    private static Func<SeenButton, bool> OnRowOf(SeenText name) =>
+        b => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height;
+}

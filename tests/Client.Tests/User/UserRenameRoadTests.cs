@@ -1,0 +1,133 @@
+using Engine.Hosting;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.UserCard;
+
+/// <summary>
+/// The name and portrait change as a player meets it from the card, against the dev server: the current name and
+/// a name another lord holds are refused (the second in the server's words), a new name is asked first, then shows
+/// on the card, and is still the lord's when the dev server starts again on the same world file.
+/// </summary>
+public sealed class UserRenameRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_lord_renamed_from_the_card_keeps_the_name_after_a_restart(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("rename-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenCardAsync(h);
+            eye.PressSoon("Rename");
+            eye.SeeSoon("New name");
+
+            TypeName(h, eye, "Liu Bei");
+            eye.PressSoon(Lang.Get("BUTTON_OK"), b => b.Box.Y > eye.Screen.Height / 2);
+            eye.SeeSoon(Lang.Get("USER_NAME_SAME_TO_OLD"));
+
+            TypeName(h, eye, "Cao Cao");
+            eye.PressSoon(Lang.Get("BUTTON_OK"), b => b.Box.Y > eye.Screen.Height / 2);
+            eye.SeeSoon(Lang.Get("USE_YUANBAO_CHANGE_NAME"));
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon("That name is taken; choose another.");
+
+            if (skin == GameSkin.Skin.SKIN_2)
+            {
+                // Skin 2 takes eight characters: the ninth is refused as it is typed.
+                TypeName(h, eye, "Xuandeabc");
+                Assert.Equal("Xuandeab", Input().GetText());
+            }
+            TypeName(h, eye, "Xuande");
+            eye.PressSoon(Lang.Get("BUTTON_OK"), b => b.Box.Y > eye.Screen.Height / 2);
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon(Lang.Get("CHANGE_USER_NAME_SUCCESS"));
+            h.Frames(() => eye.TrySee("New name") == null, "the rename closed");
+            eye.SeeSoon("Xuande");
+            var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_CHANGE_USER_NAME);
+            Assert.Equal(1, sent.Body[^1]); // a bought change
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenCardAsync(h);
+            h.Frames(() => (LiveViews.WithBehaviour<Game.UserModule.UserCardLogic>() as UIBase)!.SceneObject.GetComponent<UIBinder>()!
+                .GetUIComponent<UIText>(skin == GameSkin.Skin.SKIN_1 ? "c_user_name" : "c_txt_user_name", false)!.getText() == "Xuande", "the new name on the card");
+            eye.SeeSoon("Xuande");
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_flag_changed_from_the_card_shows_as_the_server_keeps_it_and_lasts_a_restart(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("flag-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenCardAsync(h);
+            eye.PressSoon("Change", b => Math.Abs(b.Centre.Y - Centre(eye.SeeSoon("Flag"))) < 30);
+            eye.SeeSoon("New flag");
+            TypeInto(h, eye, FlagInput(), "L");
+            eye.PressSoon("Change", b => b.Box.Y > eye.Screen.Height / 2);
+            eye.SeeSoon(Lang.Get("FLAG_SAME_TO_OLD"));
+            TypeInto(h, eye, FlagInput(), "Hanlord");
+            eye.PressSoon("Change", b => b.Box.Y > eye.Screen.Height / 2);
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon("A flag has at most 4 characters.");
+            TypeInto(h, eye, FlagInput(), " Han ");
+            eye.PressSoon("Change", b => b.Box.Y > eye.Screen.Height / 2);
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon(Lang.Get("CHANGE_FLAG_SUCCESS"));
+            h.Frames(() => eye.TrySee("New flag") == null, "the flag dialog closed");
+            Assert.Equal("Han", CardText(skin == GameSkin.Skin.SKIN_1 ? "c_qihao" : "c_txt_flag")); // as the server kept it, trimmed
+            eye.SeeSoon("Han");
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenCardAsync(h);
+            h.Frames(() => CardText(skin == GameSkin.Skin.SKIN_1 ? "c_qihao" : "c_txt_flag") == "Han", "the flag kept");
+            eye.SeeSoon("Han");
+        }
+    }
+
+    private static float Centre(SeenText t) => t.Box.Y + t.Box.Height / 2;
+
+    private static string CardText(string key) =>
+        (LiveViews.WithBehaviour<Game.UserModule.UserCardLogic>() as UIBase)!.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UIText>(key, false)!.getText();
+
+    private static UIInputField FlagInput() =>
+        (LiveViews.WithBehaviour<Game.UserModule.UserFlagLogic>() as UIBase)!.SceneObject.GetComponentsInChildren<UIInputField>(true).First();
+
+    private static UIInputField Input() =>
+        (LiveViews.WithBehaviour<Game.UserModule.UserRenameLogic>() as UIBase)!.SceneObject.GetComponentsInChildren<UIInputField>(true).First();
+
+    /// <summary>Taps the name input, clears what it holds and types the name.</summary>
+    private static void TypeName(Login.LoginScreenHost h, PlayerEye eye, string name) => TypeInto(h, eye, Input(), name);
+
+    private static void TypeInto(Login.LoginScreenHost h, PlayerEye eye, UIInputField input, string name)
+    {
+        var at = Login.LoginScreenHost.ScreenCentre(input);
+        eye.PressAt(new System.Numerics.Vector2(at.X, at.Y));
+        h.Step();
+        for (var i = input.GetText().Length; i > 0; i--) eye.Key(Key.Backspace);
+        h.Step();
+        eye.Type(name);
+        h.Step();
+        h.Step();
+    }
+
+    private static async Task<PlayerEye> OpenCardAsync(Login.LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        UserCardRoadTests.PressPortrait(h, eye);
+        eye.SeeSoon("Use edict");
+        return eye;
+    }
+}
