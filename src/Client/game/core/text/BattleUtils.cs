@@ -16,4 +16,8 @@ public static class BattleUtils
     /// <summary>The difficulty's name for 1 to 6; none otherwise.</summary>
     public static string getLevelName(int level) =>
         level is >= 1 and <= 6 ? Lang.Get("BATTLE_LEVEL_" + level.ToString(CultureInfo.InvariantCulture)) : "";
+
+    /// <summary>A room member's state for 1 to 3; none otherwise.</summary>
+    public static string getLegionState(int state) =>
+        state is >= 1 and <= 3 ? Lang.Get("BATTLE_STATE_" + state.ToString(CultureInfo.InvariantCulture)) : "";
 }

@@ -10,13 +10,14 @@ namespace Game.skin_1.Login;
 /// <summary>The background loader of skin 1 (see <see cref="Game.Login.SilenceLoadManagerBase"/>): on every device, the modules of its list in order.</summary>
 public sealed partial class SilenceLoadManager
 {
-    // Read when the loading starts, after the modules registered: the mail and collection modules are found by their contracts.
+    // Read when the loading starts, after the modules registered: the mail, collection and story battlefield modules are found by their contracts.
     public override IReadOnlyList<ModuleRouter> rounter_list =>
     [
-        // The empire statistics and story battlefield modules are not built yet.
+        // The empire statistics module is not built yet.
         HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance,
         (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IMailScreens>(), TaskRouter.Instance,
-        EverydayActiveRouter.Instance, ShopRouter.Instance, ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance,
+        EverydayActiveRouter.Instance, ShopRouter.Instance, (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IBattleShopMoney>(),
+        ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance,
         KFLMZBRouter.Instance, KFJZTXRouter.Instance, KFGZRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance,
         HeroFightRouter.Instance, UserModule.UserRouter.Instance, KFWSLDRouter.Instance,
         (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<ICollectionScreens>(),
