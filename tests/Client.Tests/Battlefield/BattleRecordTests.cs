@@ -65,4 +65,12 @@ public sealed class BattleRecordTests
         var counted = Read<BattleTopBannerPush>(Room(new WireWriter().WriteInt(2), 1).WriteBool(false).WriteBool(false).WriteBool(true).WriteInt(4).WriteInt(2).WriteInt(1));
         Assert.Equal((4, 2, 1), (counted.counts.lijian, counted.counts.qiuyuan, counted.counts.jiaomie));
     }
+
+    [Theory]
+    [InlineData("{user} asks to join your room.", "Cao Cao", "Cao Cao asks to join your room.")]
+    [InlineData("{user} asks to join your room.", "{user}", "{user} asks to join your room.")]
+    [InlineData("{user} and {user}", "<b>{level}</b>", "<b>{level}</b> and {user}")]
+    [InlineData("Someone asks.", "Cao Cao", "Someone asks.")]
+    public void An_applicants_name_fills_the_notice_once_and_is_shown_as_it_is(string text, string name, string shown) =>
+        Assert.Equal(shown, Game.Battle.BattleApplyLogic.Fill(text, name));
 }

@@ -78,6 +78,7 @@ public static class BattlefieldHandlers
         registry.Register(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, Create);
         registry.Register(ProcDef.BATTLEFIELD_JOIN_APPLY, Apply);
         registry.Register(ProcDef.BATTLEFIELD_ACCEPT_JOIN, Accept);
+        registry.Register(ProcDef.BATTLEFIELD_REFUSE_JOIN, RefuseApplicant);
         registry.Register(ProcDef.BATTLEFIELD_GET_READY_INFORMATION, ReadyInformation);
         registry.Register(ProcDef.BATTLEFIELD_PROC_LEAVE, Leave);
         registry.Register(ProcDef.BATTLEFIELD_PROC_DELETE, Delete);
@@ -248,6 +249,22 @@ public static class BattlefieldHandlers
         c.Reply(ReplyResult.Succ);
         Changed(c, room);
         ListsChanged(c);
+    }
+
+    /// <summary>The leader refuses an applicant, who is told.</summary>
+    private static void RefuseApplicant(RequestContext c)
+    {
+        var asked = c.Body.Read<BattleAcceptRequest>();
+        var rooms = RoomsOf(c.World);
+        lock (rooms)
+        {
+            var room = rooms.All.FirstOrDefault(r => r.Index == asked.index);
+            if (room == null) { Refuse(c, "That room has closed.", $"refuse into room {asked.index}"); return; }
+            if (room.LeaderUid != c.Session.Player!.Uid) { Refuse(c, "Only the room's leader answers applications.", $"refuse for room {asked.index} by a member"); return; }
+            room.Applicants.Remove(asked.uid);
+        }
+        c.Reply(ReplyResult.Succ);
+        c.PushToSessions(s => s.ServerId == c.Session.ServerId && s.Player!.Uid == asked.uid, ProcDef.BATTLEFIELD_NOTIFY_REFUSE);
     }
 
     private static void ReadyInformation(RequestContext c)

@@ -74,6 +74,9 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
     /// <summary>Opening a room for a battlefield (11: the first battlefield's hero level).</summary>
     public void ShowBattleCreateDialog(int bid) => Open<BattleCreateLogic>(bid);
 
+    /// <summary>A player's application to the leader's room.</summary>
+    public void ShowBattlefieldApplyDialog(object? param) => Open<BattleApplyLogic>(param);
+
     /// <summary>Runs the action once the module's templates are loaded.</summary>
     public void WhenLoaded(Action action) => ensureModuleLoaded(action);
 
@@ -111,6 +114,8 @@ public interface IBattleScreens
     void ShowBattleListDialog(int bid);
 
     void ShowBattleCreateDialog(int bid);
+
+    void ShowBattlefieldApplyDialog(object? param);
 
     void WhenLoaded(Action action);
 

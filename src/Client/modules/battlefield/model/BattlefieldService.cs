@@ -23,12 +23,16 @@ public sealed class BattlefieldService : ModuleSingleton<BattlefieldService>, IB
     private readonly PushReader _onTopBanner;
     private readonly PushReader _onDeleted;
     private readonly PushReader _onListChanged;
+    private readonly PushReader _onApply;
+    private readonly PushReader _onRefused;
 
     public BattlefieldService()
     {
         _onTopBanner = static data => ReadPush<BattleTopBannerPush>(data, Instance.updateTheTopSoldierInformation);
         _onDeleted = static data => ReadPush<BattleDeletedPush>(data, Instance.onDeleteBattle);
         _onListChanged = static _ => Instance.updateBattlefieldList;
+        _onApply = static data => ReadPush<BattleApplyData>(data, Instance.someoneApply);
+        _onRefused = static _ => Instance.onRefuseBattle;
     }
 
     private static Action ReadPush<T>(NetData data, Action<T> apply) where T : IWireFields, new()
@@ -54,7 +58,9 @@ public sealed class BattlefieldService : ModuleSingleton<BattlefieldService>, IB
     public override void Initialize()
     {
         var game = GameService.Instance;
+        game.registerNotify(ProcDef.BATTLEFIELD_NOTIFY_APPLY_TIP, _onApply);
         game.registerNotify(ProcDef.BATTLEFIELD_NOTIFY_DELETE, _onDeleted);
+        game.registerNotify(ProcDef.BATTLEFIELD_NOTIFY_REFUSE, _onRefused);
         game.registerNotify(ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION, _onTopBanner);
         game.registerNotify(ProcDef.NOTIFY_UPDATE_BATTLEFIELD_LIST, _onListChanged);
     }
@@ -110,6 +116,20 @@ public sealed class BattlefieldService : ModuleSingleton<BattlefieldService>, IB
     public void createBattleField(string name, int bid, int level) =>
         Call(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = name, bid = bid, level = level },
             Read<BattleCreateReply>(_ => Logic<BattleCreateLogic>()?.Close()));
+
+    /// <summary>A player applies to the leader's room: the leader answers in the application's dialog.</summary>
+    public void someoneApply(BattleApplyData apply) => Screens.ShowBattlefieldApplyDialog(apply);
+
+    /// <summary>The leader refused the player's application.</summary>
+    public void onRefuseBattle() => Prompts.show(Lang.Get("BATTLE_APPLY_REFUSED"));
+
+    /// <summary>Takes the applicant in (request 101369); the room's update follows, and the application's dialog closes.</summary>
+    public void acceptUser(BattleApplyData apply) =>
+        Call(ProcDef.BATTLEFIELD_ACCEPT_JOIN, new BattleAcceptRequest { index = apply.index, uid = apply.uid }, _ => Logic<BattleApplyLogic>()?.Close());
+
+    /// <summary>Refuses the applicant (request 101370); the application's dialog closes.</summary>
+    public void refuseUser(BattleApplyData apply) =>
+        Call(ProcDef.BATTLEFIELD_REFUSE_JOIN, new BattleAcceptRequest { index = apply.index, uid = apply.uid }, _ => Logic<BattleApplyLogic>()?.Close());
 
     /// <summary>Asks the room's members again (request 101419); they arrive with the top banner.</summary>
     public void askReadyInformation() => Call<BattleRoomIndex>(ProcDef.BATTLEFIELD_GET_READY_INFORMATION, null, null);
