@@ -174,3 +174,151 @@ public partial class BattleAcceptRequest
     public long index;
     public long uid;
 }
+
+/// <summary>
+/// One grid of the battlefield's map: its battlefield, id, names, who holds it (its banner), its kind (its picture),
+/// where it stands on the map's background, whether it is a starting grid, its routes, the players on it that are
+/// not the scenario's, and whether it offers infiltration. The players travel as an int32 marker and an int64 id
+/// each, ended by the first marker that is 0 or less.
+/// </summary>
+public sealed class BattleGrid : IWireFields
+{
+    public int battlefield_id;
+    public int grid_id;
+    public string grid_name = "";
+    public string flag_name = "";
+    public int state;
+    public int grid_type;
+    public int grid_pos_x;
+    public int grid_pos_y;
+    public int is_start_grid;
+    public string path_intro = "";
+    public List<long> not_npc_uid_arr = [];
+    public int need_infiltrate;
+
+    /// <summary>Where the grid is drawn in the map's order, not on the wire: its two coordinates added.</summary>
+    public int child_idx => grid_pos_x + grid_pos_y;
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        battlefield_id = reader.ReadInt();
+        grid_id = reader.ReadInt();
+        grid_name = reader.ReadString();
+        flag_name = reader.ReadString();
+        state = reader.ReadInt();
+        grid_type = reader.ReadInt();
+        grid_pos_x = reader.ReadInt();
+        grid_pos_y = reader.ReadInt();
+        is_start_grid = reader.ReadInt();
+        path_intro = reader.ReadString();
+        while (reader.ReadInt() > 0) not_npc_uid_arr.Add(reader.ReadInt64());
+        need_infiltrate = reader.ReadInt();
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(battlefield_id);
+        writer.WriteInt(grid_id);
+        writer.WriteString(grid_name);
+        writer.WriteString(flag_name);
+        writer.WriteInt(state);
+        writer.WriteInt(grid_type);
+        writer.WriteInt(grid_pos_x);
+        writer.WriteInt(grid_pos_y);
+        writer.WriteInt(is_start_grid);
+        writer.WriteString(path_intro);
+        foreach (var uid in not_npc_uid_arr)
+        {
+            writer.WriteInt(1);
+            writer.WriteInt64(uid);
+        }
+        writer.WriteInt(0);
+        writer.WriteInt(need_infiltrate);
+    }
+}
+
+/// <summary>
+/// A legion standing on a grid, as the grid's list shows it: its id, owner and hero, its camp (1 hostile, 5 one to
+/// talk to), whether it was scouted, its grid, the scenario's legion number (which names its camp), the owner's
+/// alliance, whether it may call for help, its notice, its story talk and whether it may be wiped out.
+/// </summary>
+[WireRecord]
+public partial class GridLegionItemData
+{
+    public long lid;
+    public string user_name = "";
+    public string hero_name = "";
+    public int hero_level;
+    public int is_enemy;
+    public bool detected;
+    public int grid_gid;
+    public long legion_index;
+    public long union_id;
+    public string union_name = "";
+    public int can_qiuyuan;
+    public string notice_msg = "";
+    public bool can_story_talk;
+    public int story_talk_id;
+    public bool can_jiaomie;
+}
+
+/// <summary>An invitation to another player's room: who invites, the room, its battlefield and difficulty.</summary>
+[WireRecord]
+public partial class BattleBeInviteData
+{
+    public string invite_user_name = "";
+    public long invite_user_uid;
+    public long index;
+    public int bid;
+    public int level;
+}
+
+/// <summary>One of the three heroes set up in a hero-level ready room: portrait, kind picture and soldier strength.</summary>
+[WireRecord]
+public partial class BattleHeroSlot
+{
+    public bool is_hero;
+    public int hero_type;
+    public long attach_hid;
+    public int sex;
+    public int face;
+    public int force;
+}
+
+/// <summary>
+/// One of the player's three legions on a hero-level map: its hero, the grid it stands on or comes from, strength,
+/// state and seconds left (as a member's), its id (0: the slot is empty) and slot.
+/// </summary>
+[WireRecord]
+public partial class BattleLegionSlot
+{
+    public bool has_hero;
+    public int hero_type;
+    public long hero_attach_hid;
+    public int hero_sex;
+    public int hero_face;
+    public string hero_name = "";
+    public int grid_from;
+    public string grid_name = "";
+    public int soldier_force;
+    public int state;
+    public int left_time;
+    public long lid;
+    public int pos;
+}
+
+/// <summary>
+/// A hero-level room's single member's three heroes and three legions, behind a presence byte: 0 and nothing
+/// follows, the slots keeping what they held.
+/// </summary>
+[WireRecord]
+public partial class BattleHeroDiffInfo
+{
+    public bool present;
+    [WireWhen(nameof(present), 1)] public BattleHeroSlot hero_1 = new();
+    [WireWhen(nameof(present), 1)] public BattleHeroSlot hero_2 = new();
+    [WireWhen(nameof(present), 1)] public BattleHeroSlot hero_3 = new();
+    [WireWhen(nameof(present), 1)] public BattleLegionSlot legion_1 = new();
+    [WireWhen(nameof(present), 1)] public BattleLegionSlot legion_2 = new();
+    [WireWhen(nameof(present), 1)] public BattleLegionSlot legion_3 = new();
+}

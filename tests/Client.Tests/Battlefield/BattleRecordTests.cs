@@ -73,4 +73,90 @@ public sealed class BattleRecordTests
     [InlineData("Someone asks.", "Cao Cao", "Someone asks.")]
     public void An_applicants_name_fills_the_notice_once_and_is_shown_as_it_is(string text, string name, string shown) =>
         Assert.Equal(shown, Game.Battle.BattleApplyLogic.Fill(text, name));
+
+    /// <summary>A grid at (120, 340) with the player markers given, then its infiltration flag 1.</summary>
+    private static WireWriter Grid(params (int Marker, long Uid)[] players)
+    {
+        var w = new WireWriter().WriteInt(1).WriteInt(5).WriteString("Guangzong").WriteString("Yellow").WriteInt(2).WriteInt(3)
+            .WriteInt(120).WriteInt(340).WriteInt(0).WriteString("north road");
+        foreach (var (marker, uid) in players)
+        {
+            w.WriteInt(marker);
+            if (marker > 0) w.WriteInt64(uid);
+        }
+        return w.WriteInt(1);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(1, 1)]
+    public void A_grids_players_end_at_the_first_marker_that_is_not_above_0(int marker, int count)
+    {
+        var grid = Read<BattleGrid>(marker > 0 ? Grid((marker, 10001), (0, 0)) : Grid((marker, 0)));
+        Assert.Equal(count, grid.not_npc_uid_arr.Count);
+        Assert.Equal((5, "Guangzong", 3, 1, 460), (grid.grid_id, grid.grid_name, grid.grid_type, grid.need_infiltrate, grid.child_idx));
+    }
+
+    [Fact]
+    public void The_hero_level_block_reads_nothing_more_behind_a_0_and_its_six_slots_behind_a_set_byte()
+    {
+        var none = new BattleHeroDiffInfo();
+        var wire = new NetDataWire(HeroBytes.Net(new WireWriter().WriteByte(0).WriteInt(77)));
+        none.ReadWire(wire);
+        Assert.False(none.present);
+        Assert.Equal(77, wire.ReadInt());
+
+        var w = new WireWriter().WriteByte(2);
+        for (var i = 1; i <= 3; i++) w.WriteBool(true).WriteInt(i).WriteInt64(0).WriteInt(1).WriteInt(i).WriteInt(100 * i);
+        for (var i = 1; i <= 3; i++)
+            w.WriteBool(i != 2).WriteInt(0).WriteInt64(0).WriteInt(1).WriteInt(2).WriteString("Guan Yu").WriteInt(5).WriteString("Guangzong")
+                .WriteInt(500).WriteInt(1).WriteInt(30).WriteInt64(i == 2 ? 0 : 900 + i).WriteInt(i);
+        var diff = Read<BattleHeroDiffInfo>(w);
+        Assert.Equal((100, 300), (diff.hero_1.force, diff.hero_3.force));
+        Assert.Equal([901L, 0L, 903L], new[] { diff.legion_1, diff.legion_2, diff.legion_3 }.Select(l => l.lid));
+    }
+
+    [Fact]
+    public void An_invitation_reads_its_inviter_first()
+    {
+        var invite = Read<BattleBeInviteData>(new WireWriter().WriteString("Cao Cao").WriteInt64(10002).WriteInt64(7).WriteInt(2).WriteInt(3));
+        Assert.Equal(("Cao Cao", 10002L, 7L, 2, 3), (invite.invite_user_name, invite.invite_user_uid, invite.index, invite.bid, invite.level));
+    }
+
+    // camp, legion number, camp key
+    [Theory]
+    [InlineData(1, 2999L, "CAMP_NAME_HUANG")]
+    [InlineData(1, 3000L, "CAMP_NAME_SHI")]
+    [InlineData(2, 3000L, "CAMP_NAME_HAN")]
+    [InlineData(1, 30000001L, "CAMP_NAME_DONG")]
+    [InlineData(2, 30410004L, "CAMP_NAME_HAN")]
+    [InlineData(2, 30410005L, "CAMP_NAME_DONG")]
+    [InlineData(5, 30402001L, "CAMP_NAME_DONG")]
+    public void A_legions_camp_follows_its_number_and_side(int camp, long legion, string key) =>
+        Assert.Equal(Lang.Get(key), Game.Battle.BattleUtils.getCampName(camp, legion));
+
+    // what is named, its key ("" for none)
+    [Theory]
+    [InlineData("battlefield 0", "BATTLE_HUANGJIN")]
+    [InlineData("battlefield 7", "BATTLE_HUANGJIN")]
+    [InlineData("level 0", "")]
+    [InlineData("level 7", "")]
+    [InlineData("title 2003", "BATTLEFIELD_TITLE_3")]
+    [InlineData("title 1000", "")]
+    [InlineData("title -1003", "")]
+    [InlineData("state 3", "BATTLE_STATE_3")]
+    [InlineData("state 4", "")]
+    public void Battlefields_levels_titles_and_states_are_named_within_their_ranges(string what, string key)
+    {
+        var n = int.Parse(what.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+        var shown = what.Split(' ')[0] switch
+        {
+            "battlefield" => Game.Battle.BattleUtils.getBattlefieldName(n),
+            "level" => Game.Battle.BattleUtils.getLevelName(n),
+            "title" => Game.Battle.BattleUtils.getCommentTitleState(n),
+            _ => Game.Battle.BattleUtils.getLegionState(n),
+        };
+        Assert.Equal(key.Length == 0 ? "" : Lang.Get(key), shown);
+    }
 }

@@ -171,6 +171,8 @@ public sealed class BattleConfigLogic : IViewBehaviour
         };
         if (free == -2)
         {
+            // A hero level's room is shown here too, until its own ready room is built: its name, no entry counts.
+            if (level is >= 4 and <= 6) _w.c_level.setText(BattleUtils.getLevelName(level));
             _w.c_free_times.setText("");
             _w.c_limit_times.setText("");
             return;
