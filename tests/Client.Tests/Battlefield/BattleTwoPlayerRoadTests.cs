@@ -79,4 +79,49 @@ public sealed class BattleTwoPlayerRoadTests
         Assert.Equal(1, eye.Texts().Count(t => t.Shown == "Waiting for a member" && t.Readable));
         eye.See(Lang.Get("BATTLE_STATE_3"));
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_member_taken_in_sees_the_room_as_a_member_and_leaves_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
+            "the player's record");
+        // The second player opens a room of the second battlefield on his own connection.
+        await using var cao = await SecondPlayerAsync(h);
+        await cao.SendAsync(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, 5,
+            new WireWriter().Write(new BattleCreateRequest { name = "Wei guard", bid = 2, level = 2 }).ToArray());
+        Await(h, cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
+
+        var eye = new PlayerEye(h.Headless);
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        var second = eye.SeeSoon(Lang.Get("BATTLE_SHICHANGSIZHILUAN"));
+        eye.SeeSoon("Entries left today: 2");
+        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - (second.Box.X + second.Box.Width / 2)) < second.Box.Width);
+        var room = eye.SeeSoon("Wei guard");
+        eye.PressSoon("Apply", b => Math.Abs(b.Centre.Y - (room.Box.Y + room.Box.Height / 2)) < room.Box.Height + 20);
+        var apply = new DevServer.Wire.WireReader(Await(h, cao, ProcDef.BATTLEFIELD_NOTIFY_APPLY_TIP).Body).Read<BattleApplyData>();
+        Assert.Equal(10001L, apply.uid);
+        await cao.SendAsync(ProcDef.BATTLEFIELD_ACCEPT_JOIN, 6, new WireWriter().Write(new BattleAcceptRequest { index = apply.index, uid = apply.uid }).ToArray());
+        var joined = new DevServer.Wire.WireReader(Await(h, cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION).Body).Read<BattleTopBannerPush>();
+        Assert.Equal(["Cao Cao", "Liu Bei"], joined.users.Select(u => u.name));
+
+        // Taken in: the lists close and the ready room shows the leader first and the player second, as a member,
+        // who may get ready or leave, but neither start nor dissolve.
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao" && t.Readable), "the leader in his slot");
+        eye.See(Lang.Get("BATTLE_LEVEL_2"));
+        Assert.NotNull(eye.TryButton("Leave"));
+        Assert.Null(eye.TryButton("Start"));
+        Assert.Null(eye.TryButton("Dissolve"));
+        Assert.Null(eye.TryButton("Call members"));
+
+        eye.PressSoon("Leave");
+        eye.SeeSoon(Lang.Get("LEAVE_BATTLE"));
+        var left = new DevServer.Wire.WireReader(Await(h, cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION).Body).Read<BattleTopBannerPush>();
+        // The leader hears the room without the member.
+        Assert.Equal(["Cao Cao"], left.users.Select(u => u.name));
+    }
 }
