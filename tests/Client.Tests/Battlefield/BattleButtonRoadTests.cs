@@ -154,6 +154,34 @@ public sealed class BattleButtonRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task The_challenge_opens_a_hero_level_room_at_once_while_hero_entries_are_left(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        PressBattle(eye, skin);
+        eye.SeeSoon("Entries left today: 1");
+        eye.PressSoon("Challenge");
+
+        // The room is the player's alone: its hero level is named, and there is nobody to call.
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.SeeSoon(Lang.Get("BATTLE_LEVEL_4"));
+        eye.DoNotSee(Lang.Get("BATTLE_LEVEL_2"));
+        Assert.Null(eye.TryButton("Call members"));
+        Assert.NotNull(eye.TryButton("Dissolve"));
+
+        // Dissolved, the hub shows the hero entry spent, and a second challenge is refused before anything is sent.
+        eye.PressSoon("Dissolve");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        PressBattle(eye, skin, notice: false);
+        h.Frames(() => eye.Texts().Count(t => t.Shown == "Entries left today: 0" && t.Readable) == 2, "the hero entry spent");
+        var created = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD);
+        eye.PressSoon("Challenge");
+        eye.SeeSoon(Lang.Get("BF_WEEK_JOIN_COUNT_LIMIT"));
+        Assert.Equal(created, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task A_player_in_a_running_battle_is_told_the_battle_is_not_open_yet(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
