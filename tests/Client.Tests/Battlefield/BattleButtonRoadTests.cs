@@ -182,6 +182,23 @@ public sealed class BattleButtonRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task Entries_asked_before_the_module_loaded_run_once_it_has_in_the_order_asked(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        eye.PressSoon("✕");
+        IBattleScreensOf(skin).ShowBattleListDialog(2);
+        IBattleScreensOf(skin).ShowBattleCreateDialog(2);
+        // The creation asked last is on top of the list asked first, which is there beneath it.
+        eye.SeeSoon("Open the room");
+        h.Frames(() => eye.Texts().Any(t => t.Shown == "Rooms" && !t.Readable), "the list beneath");
+    }
+
+    private static Game.Battle.IBattleScreens IBattleScreensOf(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.BattleRouter.Instance : Game.skin_2.BattleRouter.Instance;
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task A_player_in_a_running_battle_is_told_the_battle_is_not_open_yet(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
