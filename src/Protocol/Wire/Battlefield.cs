@@ -322,3 +322,29 @@ public partial class BattleHeroDiffInfo
     [WireWhen(nameof(present), 1)] public BattleLegionSlot legion_2 = new();
     [WireWhen(nameof(present), 1)] public BattleLegionSlot legion_3 = new();
 }
+
+/// <summary>
+/// The answer to a ready: set when the player is ready; else the server asks for army expansion first, with the
+/// units to buy and the price of one in ingots.
+/// </summary>
+[WireRecord]
+public partial class BattleReadyReply
+{
+    public bool ok;
+    [WireWhen(nameof(ok), 0)] public int count;
+    [WireWhen(nameof(ok), 0)] public int price;
+}
+
+/// <summary>Buying army expansion: the units the server asked for.</summary>
+[WireRecord]
+public partial class BattleBuyExpansionRequest
+{
+    public int count;
+}
+
+/// <summary>Whether the army expansion was bought.</summary>
+[WireRecord]
+public partial class BattleBoughtReply
+{
+    public bool ok;
+}

@@ -159,4 +159,24 @@ public sealed class BattleRecordTests
         };
         Assert.Equal(key.Length == 0 ? "" : Lang.Get(key), shown);
     }
+
+    // units, unit price, the question shown
+    [Theory]
+    [InlineData(3, 50, "Buy 3 for 150 ingots?")]
+    [InlineData(0, 50, "Buy 0 for 0 ingots?")]
+    [InlineData(3, 1_000_000_000, "Buy 3 for 3000000000 ingots?")]
+    public void The_expansions_price_is_its_units_times_their_price_without_overflow(int count, int price, string shown) =>
+        Assert.Equal(shown, Game.Battlefield.BattlefieldService.ExpansionText("Buy {count} for {yuanbao} ingots?", count, price));
+
+    [Fact]
+    public void A_ready_answer_reads_the_expansion_only_when_not_ready()
+    {
+        var ready = new NetDataWire(HeroBytes.Net(new WireWriter().WriteBool(true).WriteInt(9)));
+        var reply = new BattleReadyReply();
+        reply.ReadWire(ready);
+        Assert.True(reply.ok);
+        Assert.Equal(9, ready.ReadInt());
+        var asked = Read<BattleReadyReply>(new WireWriter().WriteBool(false).WriteInt(3).WriteInt(50));
+        Assert.Equal((false, 3, 50), (asked.ok, asked.count, asked.price));
+    }
 }

@@ -141,6 +141,38 @@ public sealed class BattlefieldService : ModuleSingleton<BattlefieldService>, IB
         Prompts.show(Lang.Get("LEAVE_BATTLE"));
     });
 
+    /// <summary>The army expansion units the server asked the player to buy at the last ready; kept until bought.</summary>
+    public int _need_buy_kuojun_cnt { get; private set; }
+
+    /// <summary>
+    /// A ready's answer: ready, the player is told; else the server asks for army expansion, whose price (units times
+    /// the unit price, in 64 bits, so a large order is not shown negative) the player confirms before it is bought.
+    /// The ready is not sent again by itself: the player presses ready once more.
+    /// </summary>
+    public void getReadyResult(BattleReadyReply reply)
+    {
+        if (reply.ok)
+        {
+            Prompts.show(Lang.Get("BATTLEFIELD_OK"));
+            return;
+        }
+        _need_buy_kuojun_cnt = reply.count;
+        Prompts.confirm(ExpansionText(Lang.Get("BATTLEFIELD_HERO_LEVEL_BUY_KUOJUN"), reply.count, reply.price),
+            Lang.Get("BUTTON_OK"), Lang.Get("BUTTON_CANCEL"), onComfirmBuyKuojun, null);
+    }
+
+    /// <summary>The expansion's question: its price and units in place of "{yuanbao}" and "{count}".</summary>
+    public static string ExpansionText(string text, int count, int price) =>
+        text.Replace("{yuanbao}", ((long)count * price).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{count}", count.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    /// <summary>Buys the expansion asked for (request 101689); a set answer tells the player it was bought.</summary>
+    public void onComfirmBuyKuojun() =>
+        Call(ProcDef.USER_PROC_BATTLEFIELD_BUY_KUOJUN, new BattleBuyExpansionRequest { count = _need_buy_kuojun_cnt }, Read<BattleBoughtReply>(reply =>
+        {
+            if (reply.ok) Prompts.show(Lang.Get("BATTLEFIELD_BUY_KUOJUN_SUCC"));
+        }));
+
     /// <summary>Takes back the player's ready (request 101372); the room's update follows.</summary>
     public void cancleReady() => Call<BattleRoomIndex>(ProcDef.BATTLEFIELD_CANCAL_READY, null, _ => Prompts.show(Lang.Get("BATTLEFIELD_CANCEL")));
 
