@@ -8,11 +8,343 @@ public partial class BattlefieldJoinRequest
 }
 
 /// <summary>
-/// Where the player stands in the story battlefield: 0 in none, 1 in a room getting ready, 2 in a running battle.
-/// Above 0 the room's record follows the state; this client does not read it yet, as it has no room screens.
+/// One story battlefield room, as the room list shows it and as the player's own room. Its duration and seconds left
+/// are whole seconds; its level is 1 to 3 for the normal difficulties and 4 to 6 for the hero levels.
+/// </summary>
+[WireRecord]
+public partial class BattleListData
+{
+    public long create_uid;
+    public int time;
+    public int create_time;
+    [WireAs(WireType.Int)] public bool battle_is_start;
+    public int left_time;
+    public string battle_name = "";
+    public string leader_name = "";
+    public int battle_level;
+    public int cnt;
+    public long bid;
+    public long index;
+}
+
+/// <summary>
+/// Where the player stands in the story battlefield: 0 in none, 1 in a room getting ready, 2 in a running battle;
+/// above 0 the player's room follows.
 /// </summary>
 [WireRecord]
 public partial class BattlefieldStateReply
 {
     public int state;
+    [WireWhen(nameof(state), 1, 2)] public BattleListData room = new();
+}
+
+/// <summary>The open rooms of one battlefield, in the server's order.</summary>
+[WireRecord]
+public partial class BattleRoomListReply
+{
+    [WireUntilFlag] public List<BattleListData> rooms = [];
+}
+
+/// <summary>The rooms of the battlefield asked for (1 to 3, or 11 for battlefield 1's hero level).</summary>
+[WireRecord]
+public partial class BattleRoomListRequest
+{
+    public int bid;
+}
+
+/// <summary>Opening a room with a name for a battlefield at a difficulty.</summary>
+[WireRecord]
+public partial class BattleCreateRequest
+{
+    public string name = "";
+    public int bid;
+    public int level;
+}
+
+/// <summary>The new room's index; the room itself follows in the top banner's update.</summary>
+[WireRecord]
+public partial class BattleCreateReply
+{
+    public long index;
+}
+
+/// <summary>A room's index, for the requests about one room (start, dissolve).</summary>
+[WireRecord]
+public partial class BattleRoomIndex
+{
+    public long index;
+}
+
+/// <summary>
+/// One member of a room: the slot (1 to 3) on the ready room and the top bar, whether the member opened the room,
+/// its ready state (1 ready), portrait, and where its legion stands with what strength.
+/// </summary>
+[WireRecord]
+public partial class BattleUser
+{
+    public int battlefield_bar_pos;
+    [WireAs(WireType.Int)] public bool is_creator;
+    public int battlefield_state;
+    public long uid;
+    public bool is_hero;
+    public int hero_type;
+    public long attach_hid;
+    public int sex;
+    public int face;
+    public string name = "";
+    public int grid;
+    public string grid_name = "";
+    public int force;
+    public int state;
+    public int left_time;
+    public long legion_lid;
+}
+
+/// <summary>The remaining counts of the limited grid actions: sow discord, call for help, wipe out.</summary>
+[WireRecord]
+public partial class BattleGridActionCounts
+{
+    public int lijian;
+    public int qiuyuan;
+    public int jiaomie;
+}
+
+/// <summary>
+/// The server's update of the player's room and its members: kind 1 a room getting ready, 2 a running battle's
+/// refresh, 3 the battle entered. The hero-level block of a single member and the grid action counts follow, each
+/// behind its own presence byte.
+/// </summary>
+[WireRecord]
+public partial class BattleTopBannerPush
+{
+    public int type;
+    public BattleListData room = new();
+    [WireUntilFlag] public List<BattleUser> users = [];
+    public bool has_hero_block;
+    public bool has_counts;
+    [WireWhen(nameof(has_counts), 1)] public BattleGridActionCounts counts = new();
+}
+
+/// <summary>Whether the room ended with its battle finished (1) or was dissolved by its leader (0).</summary>
+[WireRecord]
+public partial class BattleDeletedPush
+{
+    public bool finished;
+}
+
+/// <summary>
+/// The story battlefield hub's standing: honour, today's entries left per battlefield in normal and hero mode, the
+/// battlefields open in each mode (bit masks), the month card, and which battlefields were cleared in each mode.
+/// </summary>
+[WireRecord]
+public partial class BattleHubInfoReply
+{
+    public int honor;
+    public int hjzl_cnt_left;
+    public int hjzl_hero_cnt_left;
+    public int scszl_cnt_left;
+    public int scszl_hero_cnt_left;
+    public int fyt_cnt_left;
+    public int fyt_hero_cnt_left;
+    public int normal_open;
+    public int challenge_open;
+    public bool month_card;
+    public bool hjzl_easy_pass;
+    public bool scszl_easy_pass;
+    public bool fyt_easy_pass;
+    public bool hjzl_hero_pass;
+    public bool scszl_hero_pass;
+    public bool fyt_hero_pass;
+}
+
+/// <summary>A player's application to join a room, as its leader is told: the room, its battlefield and who applies.</summary>
+[WireRecord]
+public partial class BattleApplyData
+{
+    public long index;
+    public int bid;
+    public string name = "";
+    public long uid;
+}
+
+/// <summary>Taking a player into a room (the leader answering an application, or an invited player accepting).</summary>
+[WireRecord]
+public partial class BattleAcceptRequest
+{
+    public long index;
+    public long uid;
+}
+
+/// <summary>
+/// One grid of the battlefield's map: its battlefield, id, names, who holds it (its banner), its kind (its picture),
+/// where it stands on the map's background, whether it is a starting grid, its routes, the players on it that are
+/// not the scenario's, and whether it offers infiltration. The players travel as an int32 marker and an int64 id
+/// each, ended by the first marker that is 0 or less.
+/// </summary>
+public sealed class BattleGrid : IWireFields
+{
+    public int battlefield_id;
+    public int grid_id;
+    public string grid_name = "";
+    public string flag_name = "";
+    public int state;
+    public int grid_type;
+    public int grid_pos_x;
+    public int grid_pos_y;
+    public int is_start_grid;
+    public string path_intro = "";
+    public List<long> not_npc_uid_arr = [];
+    public int need_infiltrate;
+
+    /// <summary>Where the grid is drawn in the map's order, not on the wire: its two coordinates added.</summary>
+    public int child_idx => grid_pos_x + grid_pos_y;
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        battlefield_id = reader.ReadInt();
+        grid_id = reader.ReadInt();
+        grid_name = reader.ReadString();
+        flag_name = reader.ReadString();
+        state = reader.ReadInt();
+        grid_type = reader.ReadInt();
+        grid_pos_x = reader.ReadInt();
+        grid_pos_y = reader.ReadInt();
+        is_start_grid = reader.ReadInt();
+        path_intro = reader.ReadString();
+        while (reader.ReadInt() > 0) not_npc_uid_arr.Add(reader.ReadInt64());
+        need_infiltrate = reader.ReadInt();
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(battlefield_id);
+        writer.WriteInt(grid_id);
+        writer.WriteString(grid_name);
+        writer.WriteString(flag_name);
+        writer.WriteInt(state);
+        writer.WriteInt(grid_type);
+        writer.WriteInt(grid_pos_x);
+        writer.WriteInt(grid_pos_y);
+        writer.WriteInt(is_start_grid);
+        writer.WriteString(path_intro);
+        foreach (var uid in not_npc_uid_arr)
+        {
+            writer.WriteInt(1);
+            writer.WriteInt64(uid);
+        }
+        writer.WriteInt(0);
+        writer.WriteInt(need_infiltrate);
+    }
+}
+
+/// <summary>
+/// A legion standing on a grid, as the grid's list shows it: its id, owner and hero, its camp (1 hostile, 5 one to
+/// talk to), whether it was scouted, its grid, the scenario's legion number (which names its camp), the owner's
+/// alliance, whether it may call for help, its notice, its story talk and whether it may be wiped out.
+/// </summary>
+[WireRecord]
+public partial class GridLegionItemData
+{
+    public long lid;
+    public string user_name = "";
+    public string hero_name = "";
+    public int hero_level;
+    public int is_enemy;
+    public bool detected;
+    public int grid_gid;
+    public long legion_index;
+    public long union_id;
+    public string union_name = "";
+    public int can_qiuyuan;
+    public string notice_msg = "";
+    public bool can_story_talk;
+    public int story_talk_id;
+    public bool can_jiaomie;
+}
+
+/// <summary>An invitation to another player's room: who invites, the room, its battlefield and difficulty.</summary>
+[WireRecord]
+public partial class BattleBeInviteData
+{
+    public string invite_user_name = "";
+    public long invite_user_uid;
+    public long index;
+    public int bid;
+    public int level;
+}
+
+/// <summary>One of the three heroes set up in a hero-level ready room: portrait, kind picture and soldier strength.</summary>
+[WireRecord]
+public partial class BattleHeroSlot
+{
+    public bool is_hero;
+    public int hero_type;
+    public long attach_hid;
+    public int sex;
+    public int face;
+    public int force;
+}
+
+/// <summary>
+/// One of the player's three legions on a hero-level map: its hero, the grid it stands on or comes from, strength,
+/// state and seconds left (as a member's), its id (0: the slot is empty) and slot.
+/// </summary>
+[WireRecord]
+public partial class BattleLegionSlot
+{
+    public bool has_hero;
+    public int hero_type;
+    public long hero_attach_hid;
+    public int hero_sex;
+    public int hero_face;
+    public string hero_name = "";
+    public int grid_from;
+    public string grid_name = "";
+    public int soldier_force;
+    public int state;
+    public int left_time;
+    public long lid;
+    public int pos;
+}
+
+/// <summary>
+/// A hero-level room's single member's three heroes and three legions, behind a presence byte: 0 and nothing
+/// follows, the slots keeping what they held.
+/// </summary>
+[WireRecord]
+public partial class BattleHeroDiffInfo
+{
+    public bool present;
+    [WireWhen(nameof(present), 1)] public BattleHeroSlot hero_1 = new();
+    [WireWhen(nameof(present), 1)] public BattleHeroSlot hero_2 = new();
+    [WireWhen(nameof(present), 1)] public BattleHeroSlot hero_3 = new();
+    [WireWhen(nameof(present), 1)] public BattleLegionSlot legion_1 = new();
+    [WireWhen(nameof(present), 1)] public BattleLegionSlot legion_2 = new();
+    [WireWhen(nameof(present), 1)] public BattleLegionSlot legion_3 = new();
+}
+
+/// <summary>
+/// The answer to a ready: set when the player is ready; else the server asks for army expansion first, with the
+/// units to buy and the price of one in ingots.
+/// </summary>
+[WireRecord]
+public partial class BattleReadyReply
+{
+    public bool ok;
+    [WireWhen(nameof(ok), 0)] public int count;
+    [WireWhen(nameof(ok), 0)] public int price;
+}
+
+/// <summary>Buying army expansion: the units the server asked for.</summary>
+[WireRecord]
+public partial class BattleBuyExpansionRequest
+{
+    public int count;
+}
+
+/// <summary>Whether the army expansion was bought.</summary>
+[WireRecord]
+public partial class BattleBoughtReply
+{
+    public bool ok;
 }

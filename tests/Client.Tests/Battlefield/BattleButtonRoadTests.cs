@@ -1,5 +1,4 @@
 using Client.Tests.Login;
-using DevServer.Data;
 using DevServer.Game.Handlers;
 using Game;
 using Game.MainUI;
@@ -9,43 +8,208 @@ using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Battlefield;
 
-/// <summary>The play menu's battle button as a player meets it against the dev server, in both skins.</summary>
+/// <summary>
+/// The play menu's battle button and the story battlefield's rooms as a player meets them against the dev server, in
+/// both skins: the hub, the room list, opening a room, its ready room, and coming back to it.
+/// </summary>
 public sealed class BattleButtonRoadTests
 {
     private const long Player1 = 10001;
+    private const long Player2 = 10002;
 
-    // Each skin with each standing the server keeps for the player: none, a room getting ready, a running battle.
-    public static TheoryData<GameSkin.Skin, int> SkinsAndStandings => new()
-    {
-        { GameSkin.Skin.SKIN_1, BattlefieldHandlers.NoRoom },
-        { GameSkin.Skin.SKIN_2, BattlefieldHandlers.NoRoom },
-        { GameSkin.Skin.SKIN_1, BattlefieldHandlers.InRoom },
-        { GameSkin.Skin.SKIN_2, BattlefieldHandlers.InBattle },
-    };
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
 
     /// <summary>Closes the protection notice the entry shows, opens the play menu and presses its battle button, as the player does.</summary>
-    private static void PressBattle(PlayerEye eye, GameSkin.Skin skin)
+    internal static void PressBattle(PlayerEye eye, GameSkin.Skin skin, bool notice = true)
     {
-        eye.PressSoon("✕");
+        if (notice) eye.PressSoon("✕");
         // Skin 1's top bar folds away: its arrow opens it when the play button is not out.
         if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Play");
         eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle");
     }
 
+    private static System.Numerics.Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
+
+    private static async Task<PlayerEye> EnterAsync(LoginScreenHost h)
+    {
+        await Client.Tests.MainUI.MainScreenRoad.EnterAsync(h);
+        h.Frames(() => h.Skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
+            "the player's record");
+        return new PlayerEye(h.Headless);
+    }
+
+    /// <summary>A room another player opened, as the world keeps it.</summary>
+    private static void OpenRoomOf(LoginScreenHost h, long uid, string leader, string name, int bid, int level)
+    {
+        var rooms = BattlefieldHandlers.RoomsOf(h.Server.World);
+        lock (rooms)
+            rooms.All.Add(new()
+            {
+                Index = rooms.NextIndex++, Bid = bid, Level = level, Name = name, LeaderUid = uid, LeaderName = leader,
+                Members = [new() { Uid = uid, Name = leader, Pos = 1 }],
+            });
+    }
+
     [Theory]
-    [MemberData(nameof(SkinsAndStandings))]
-    public async Task The_battle_button_asks_the_players_standing_once_and_leads_where_it_says(GameSkin.Skin skin, int standing)
+    [MemberData(nameof(Skins))]
+    public async Task The_hub_shows_each_battlefields_entries_and_opens_its_rooms_only_while_entries_are_left(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        await EnterAsync(h);
-        h.Server.World.States.Get(GameWorld.PlayerScope(Player1), "battlefield", static () => new BattlefieldHandlers.State()).Standing = standing;
-        var eye = new PlayerEye(h.Headless);
+        var eye = await EnterAsync(h);
+        OpenRoomOf(h, Player2, "Cao Cao", "Wei vanguard", 1, 2);
         PressBattle(eye, skin);
 
-        h.Frames(() => MainUIExits.Last is { } last && Equals(last.Param, standing), "the standing answered");
+        eye.SeeSoon(Lang.Get("BATTLE_HUANGJIN"));
+        eye.See(Lang.Get("BATTLE_SHICHANGSIZHILUAN"));
+        eye.See(Lang.Get("BATTLE_FENGYITING"));
+        eye.SeeSoon("Entries left today: 3");
+        eye.See("Entries left today: 2");
+        eye.See("Entries left today: 0");
+        Assert.Equal(1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_STATE));
+
+        // The third battlefield has no entries left today: its card says so and sends nothing.
+        var third = eye.See(Lang.Get("BATTLE_FENGYITING"));
+        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - Mid(third).X) < third.Box.Width);
+        eye.SeeSoon(Lang.Get("BF_TODAY_JOIN_COUNT_LIMIT"));
+        Assert.DoesNotContain(ProcDef.BATTLEFIELD_GET_LIST, Sent(h));
+
+        // The first has: its rooms are listed, the other player's with its leader, difficulty and members.
+        var first = eye.See(Lang.Get("BATTLE_HUANGJIN"));
+        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - Mid(first).X) < first.Box.Width);
+        var room = eye.SeeSoon("Wei vanguard");
+        eye.See("Cao Cao");
+        eye.See(Lang.Get("BATTLE_LEVEL_2"));
+        eye.DoNotSee("No room is open here yet.");
+
+        // Applying to it: the leader is asked, the player told.
+        eye.PressSoon("Apply", b => Math.Abs(b.Centre.Y - Mid(room).Y) < room.Box.Height + 20);
+        eye.SeeSoon(Lang.Get("SEND_SUCESS"));
+        Assert.Contains(ProcDef.BATTLEFIELD_JOIN_APPLY, Sent(h));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_player_opens_a_room_sees_himself_its_leader_and_finds_it_again_through_the_battle_button(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        PressBattle(eye, skin);
+        var second = eye.SeeSoon(Lang.Get("BATTLE_SHICHANGSIZHILUAN"));
+        eye.SeeSoon("Entries left today: 2");
+        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - Mid(second).X) < second.Box.Width);
+        eye.SeeSoon("No room is open here yet.");
+
+        eye.PressSoon("Open a room");
+        // Neither a name nor a difficulty yet: each is asked for in turn, and nothing is sent.
+        var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
+        eye.PressSoon("Open the room");
+        h.Frames(() => eye.Texts().Count(t => t.Shown == Lang.Get("BATTLE_NAME") && t.Readable) == 2, "the name asked for");
+        eye.PressAt(Mid(field));
+        eye.Type("Shu vanguard");
+        eye.PressSoon("Open the room");
+        eye.SeeSoon(Lang.Get("BATTLE_LEVEL_TIP"));
+        Assert.DoesNotContain(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, Sent(h));
+
+        eye.PressSoon("Choose a difficulty");
+        eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
+        eye.PressSoon("Open the room");
+
+        // The room's update closes the lists and shows the ready room: the battlefield, its difficulty, and the
+        // player in the first slot as its leader, who may start and dissolve it but not leave it.
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.See(Lang.Get("BATTLE_SHICHANGSIZHILUAN"));
+        eye.See(Lang.Get("BATTLE_LEVEL_3"));
+        eye.See(Lang.Get("BATTLE_STATE_3"));
+        eye.See("60" + Lang.Get("TIME_MINUTE2"));
+        Assert.Equal(2, eye.Texts().Count(t => t.Shown == "Waiting for a member" && t.Readable));
+        Assert.NotNull(eye.TryButton("Start"));
+        Assert.NotNull(eye.TryButton("Dissolve"));
+        Assert.Null(eye.TryButton("Leave"));
+        eye.DoNotSee("Open a room");
+
+        // Ready wants a hero and soldiers first; an empty slot has nobody to look at.
+        eye.PressSoon("Ready");
+        eye.SeeSoon(Lang.Get("SET_HERO_FIRST"));
+
+        // Closed, the room stays: the battle button leads back to it, asking the server for its members.
+        eye.PressSoon("✕", b => b.Box.Y < 300);
+        h.Frames(() => eye.TrySee(Lang.Get("BATTLE_FIELD_READY")) == null, "the ready room closed");
+        PressBattle(eye, skin, notice: false);
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.SeeSoon(Lang.Get("BATTLE_STATE_3"));
+        h.Frames(() => Sent(h).Contains(ProcDef.BATTLEFIELD_GET_READY_INFORMATION), "the room's members asked");
+
+        // Starting is the server's to allow: its refusal is read and the room stays.
+        eye.PressSoon("Start");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon("The battle itself is not open on this server yet.");
+
+        // Dissolved, the leader reads why the room is gone, and the battlefield has no room again.
+        eye.PressSoon("Dissolve");
+        eye.SeeSoon(Lang.Get("LEADER_DELETE_BATTLE"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        lock (BattlefieldHandlers.RoomsOf(h.Server.World)) Assert.Empty(BattlefieldHandlers.RoomsOf(h.Server.World).All);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_challenge_opens_a_hero_level_room_at_once_while_hero_entries_are_left(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        PressBattle(eye, skin);
+        eye.SeeSoon("Entries left today: 1");
+        eye.PressSoon("Challenge");
+
+        // The room is the player's alone: its hero level is named, and there is nobody to call.
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.SeeSoon(Lang.Get("BATTLE_LEVEL_4"));
+        eye.DoNotSee(Lang.Get("BATTLE_LEVEL_2"));
+        Assert.Null(eye.TryButton("Call members"));
+        Assert.NotNull(eye.TryButton("Dissolve"));
+
+        // Dissolved, the hub shows the hero entry spent, and a second challenge is refused before anything is sent.
+        eye.PressSoon("Dissolve");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        PressBattle(eye, skin, notice: false);
+        h.Frames(() => eye.Texts().Count(t => t.Shown == "Entries left today: 0" && t.Readable) == 2, "the hero entry spent");
+        var created = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD);
+        eye.PressSoon("Challenge");
+        eye.SeeSoon(Lang.Get("BF_WEEK_JOIN_COUNT_LIMIT"));
+        Assert.Equal(created, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Entries_asked_before_the_module_loaded_run_once_it_has_in_the_order_asked(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        eye.PressSoon("✕");
+        IBattleScreensOf(skin).ShowBattleListDialog(2);
+        IBattleScreensOf(skin).ShowBattleCreateDialog(2);
+        // The creation asked last is on top of the list asked first, which is there beneath it.
+        eye.SeeSoon("Open the room");
+        h.Frames(() => eye.Texts().Any(t => t.Shown == "Rooms" && !t.Readable), "the list beneath");
+    }
+
+    private static Game.Battle.IBattleScreens IBattleScreensOf(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.BattleRouter.Instance : Game.skin_2.BattleRouter.Instance;
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_player_in_a_running_battle_is_told_the_battle_is_not_open_yet(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        OpenRoomOf(h, Player1, "Liu Bei", "Shu", 1, 1);
+        lock (BattlefieldHandlers.RoomsOf(h.Server.World)) BattlefieldHandlers.RoomsOf(h.Server.World).All[0].Started = true;
+        PressBattle(eye, skin);
+
+        h.Frames(() => MainUIExits.Last is { } last && Equals(last.Param, 2), "the standing answered");
         eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
-        Assert.Equal(Game.Battle.BattleRouter.EntryOf(standing), MainUIExits.Last!.Value.Target);
+        Assert.Equal(Game.Battle.BattleRouterBase<Game.skin_2.BattleRouter>.EntryOf(2), MainUIExits.Last!.Value.Target);
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_STATE));
         // The menu the button stands in is closed by the press.
         h.Frames(() => eye.TryButton(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle") == null, "the play menu closed");

@@ -1,13 +1,17 @@
+using DevServer.Data;
 using DevServer.Wire;
 using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The story battlefield. Each player's standing there ("battlefield", kept in the world file) says whether the
-/// player is in no room (0), in a room getting ready (1) or in a running battle (2); a player begins in none. The
-/// dev server keeps no rooms yet, so only a test sets the other standings, and the room's record that follows them
-/// is not written.
+/// The story battlefield. The rooms are the world's ("battlefield_rooms", kept in the world file), so a second
+/// account sees and joins the rooms the first opened; each player's standing there follows from the rooms: in none
+/// (0), in a room getting ready (1) or in a running battle (2). Each player's entries left for today and the
+/// battlefields open to the player are the player's own ("battlefield_hub", begun from the samples). Opening a room
+/// takes one of the day's entries of its battlefield. A room holds up to three members in slots 1 to 3; every
+/// change of a room is pushed to each of its members as the top banner's update (kind 1 while it gets ready), and
+/// a change of a battlefield's open rooms tells every player that the room lists changed.
 /// </summary>
 public static class BattlefieldHandlers
 {
@@ -15,19 +19,360 @@ public static class BattlefieldHandlers
     public const int InRoom = 1;
     public const int InBattle = 2;
 
-    /// <summary>A player's standing in the story battlefield.</summary>
-    public sealed class State
+    /// <summary>The most members a room holds.</summary>
+    public const int RoomSize = 3;
+
+    /// <summary>A member of a room, in its slot.</summary>
+    public sealed class Member
     {
-        public int Standing { get; set; } = NoRoom;
+        public long Uid { get; set; }
+        public string Name { get; set; } = "";
+        public int Sex { get; set; }
+        public int Face { get; set; }
+        public int Pos { get; set; }
+        public bool Ready { get; set; }
     }
+
+    /// <summary>A room: its battlefield, difficulty and name, who opened it, and its members.</summary>
+    public sealed class Room
+    {
+        public long Index { get; set; }
+        public int Bid { get; set; }
+        public int Level { get; set; }
+        public string Name { get; set; } = "";
+        public long LeaderUid { get; set; }
+        public string LeaderName { get; set; } = "";
+        public int CreateTime { get; set; }
+        public bool Started { get; set; }
+        public List<Member> Members { get; set; } = [];
+        /// <summary>The players who applied and were not answered yet.</summary>
+        public List<long> Applicants { get; set; } = [];
+    }
+
+    /// <summary>The world's rooms, and the index the next room takes.</summary>
+    public sealed class Rooms
+    {
+        public long NextIndex { get; set; } = 1;
+        public List<Room> All { get; set; } = [];
+    }
+
+    /// <summary>A player's day in the story battlefield: entries left per battlefield and mode, and what is open.</summary>
+    public sealed class Hub
+    {
+        public int Honor { get; set; } = 120;
+        public int[] EntriesLeft { get; set; } = [0, 3, 2, 0];
+        public int[] HeroEntriesLeft { get; set; } = [0, 1, 0, 0];
+        /// <summary>The battlefields open in normal mode, bit N for battlefield N.</summary>
+        public int NormalOpen { get; set; } = 0b1110;
+        public int ChallengeOpen { get; set; } = 0b0010;
+    }
+
+    /// <summary>How long a room lasts once its battle starts, in seconds.</summary>
+    public const int BattleSeconds = 3600;
 
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(ProcDef.BATTLEFIELD_GET_STATE, GetState);
+        registry.Register(ProcDef.BATTLEFIELD_GET_USER_HONOR, GetHub);
+        registry.Register(ProcDef.BATTLEFIELD_GET_LIST, GetList);
+        registry.Register(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, Create);
+        registry.Register(ProcDef.BATTLEFIELD_JOIN_APPLY, Apply);
+        registry.Register(ProcDef.BATTLEFIELD_ACCEPT_JOIN, Accept);
+        registry.Register(ProcDef.BATTLEFIELD_REFUSE_JOIN, RefuseApplicant);
+        registry.Register(ProcDef.BATTLEFIELD_GET_READY_INFORMATION, ReadyInformation);
+        registry.Register(ProcDef.BATTLEFIELD_PROC_LEAVE, Leave);
+        registry.Register(ProcDef.BATTLEFIELD_PROC_DELETE, Delete);
+        registry.Register(ProcDef.BATTLEFIELD_CANCAL_READY, CancelReady);
+        registry.Register(ProcDef.BATTLEFIELD_PROC_START, Start);
     }
 
-    public static State Of(RequestContext c) => c.Session.PlayerState("battlefield", static () => new State());
+    /// <summary>The world's rooms, locked by these handlers while they read or change them.</summary>
+    public static Rooms RoomsOf(GameWorld world) =>
+        world.States.Get(GameWorld.WorldScope, "battlefield_rooms", static () => new Rooms(), static r => r);
 
-    private static void GetState(RequestContext c) =>
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattlefieldStateReply { state = Of(c).Standing }));
+    public static Hub HubOf(RequestContext c) => c.Session.PlayerState("battlefield_hub", static () => new Hub());
+
+    private static Room? RoomOf(Rooms rooms, long uid) => rooms.All.FirstOrDefault(r => r.Members.Any(m => m.Uid == uid));
+
+    /// <summary>The room as its record travels: the member count, and the seconds left once the battle runs.</summary>
+    public static BattleListData Record(Room r) => new()
+    {
+        create_uid = r.LeaderUid,
+        time = BattleSeconds,
+        create_time = r.CreateTime,
+        battle_is_start = r.Started,
+        left_time = r.Started ? BattleSeconds : 0,
+        battle_name = r.Name,
+        leader_name = r.LeaderName,
+        battle_level = r.Level,
+        cnt = r.Members.Count,
+        bid = r.Bid,
+        index = r.Index,
+    };
+
+    private static BattleTopBannerPush Banner(Room r) => new()
+    {
+        type = r.Started ? 3 : 1,
+        room = Record(r),
+        users = [.. r.Members.Select(m => new BattleUser
+        {
+            battlefield_bar_pos = m.Pos,
+            is_creator = m.Uid == r.LeaderUid,
+            battlefield_state = m.Ready ? 1 : 0,
+            uid = m.Uid,
+            sex = m.Sex,
+            face = m.Face,
+            name = m.Name,
+        })],
+    };
+
+    private static void GetState(RequestContext c)
+    {
+        var rooms = RoomsOf(c.World);
+        BattlefieldStateReply reply;
+        lock (rooms)
+        {
+            var room = RoomOf(rooms, c.Session.Player!.Uid);
+            reply = room == null ? new() { state = NoRoom } : new() { state = room.Started ? InBattle : InRoom, room = Record(room) };
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static void GetHub(RequestContext c)
+    {
+        var hub = HubOf(c);
+        BattleHubInfoReply reply;
+        lock (hub)
+            reply = new()
+            {
+                honor = hub.Honor,
+                hjzl_cnt_left = hub.EntriesLeft[1],
+                hjzl_hero_cnt_left = hub.HeroEntriesLeft[1],
+                scszl_cnt_left = hub.EntriesLeft[2],
+                scszl_hero_cnt_left = hub.HeroEntriesLeft[2],
+                fyt_cnt_left = hub.EntriesLeft[3],
+                fyt_hero_cnt_left = hub.HeroEntriesLeft[3],
+                normal_open = hub.NormalOpen,
+                challenge_open = hub.ChallengeOpen,
+            };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static void GetList(RequestContext c)
+    {
+        var bid = c.Body.Read<BattleRoomListRequest>().bid;
+        var rooms = RoomsOf(c.World);
+        BattleRoomListReply reply;
+        lock (rooms) reply = new() { rooms = [.. rooms.All.Where(r => r.Bid == bid && !r.Started).Select(Record)] };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static void Create(RequestContext c)
+    {
+        var asked = c.Body.Read<BattleCreateRequest>();
+        var p = c.Session.Player!;
+        var hub = HubOf(c);
+        var rooms = RoomsOf(c.World);
+        Room room;
+        lock (rooms)
+            lock (hub)
+            {
+                // Battlefield 11 is the first battlefield's hero level; levels 4 to 6 are hero levels of any battlefield.
+                var hero = asked.level > 3;
+                var bid = asked.bid == 11 ? 1 : asked.bid;
+                if (RoomOf(rooms, p.Uid) != null) { Refuse(c, "You are in a room already: leave it first.", "create while in a room"); return; }
+                if (bid is < 1 or > 3 || asked.level is < 1 or > 6 || (asked.bid == 11 && !hero)) { Refuse(c, "There is no such battlefield or difficulty.", $"create {asked.bid}/{asked.level}"); return; }
+                if (string.IsNullOrEmpty(asked.name)) { Refuse(c, "Give the room a name.", "create without a name"); return; }
+                var left = hero ? hub.HeroEntriesLeft : hub.EntriesLeft;
+                if (left[bid] <= 0) { Refuse(c, "No entries are left today for this battlefield.", $"create {bid} with none left"); return; }
+                left[bid]--;
+                room = new()
+                {
+                    Index = rooms.NextIndex++,
+                    Bid = bid,
+                    Level = asked.level,
+                    Name = asked.name,
+                    LeaderUid = p.Uid,
+                    LeaderName = p.Name,
+                    CreateTime = c.ServerTime,
+                    Members = [new() { Uid = p.Uid, Name = p.Name, Sex = p.Sex, Face = p.Face, Pos = 1 }],
+                };
+                rooms.All.Add(room);
+            }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleCreateReply { index = room.Index }));
+        Changed(c, room);
+        ListsChanged(c);
+    }
+
+    private static void Apply(RequestContext c)
+    {
+        var index = c.Body.Read<BattlefieldJoinRequest>().index;
+        var p = c.Session.Player!;
+        var rooms = RoomsOf(c.World);
+        long leader;
+        BattleApplyData apply;
+        lock (rooms)
+        {
+            var room = rooms.All.FirstOrDefault(r => r.Index == index);
+            if (room == null || room.Started) { Refuse(c, "That room has closed.", $"apply to room {index}"); return; }
+            if (RoomOf(rooms, p.Uid) != null) { Refuse(c, "You are in a room already: leave it first.", "apply while in a room"); return; }
+            if (room.Members.Count >= RoomSize) { Refuse(c, "That room is full.", $"apply to full room {index}"); return; }
+            if (!room.Applicants.Contains(p.Uid)) room.Applicants.Add(p.Uid);
+            leader = room.LeaderUid;
+            apply = new() { index = room.Index, bid = room.Bid, name = p.Name, uid = p.Uid };
+        }
+        // The room's leader answers the application.
+        c.Reply(ReplyResult.Succ);
+        c.PushToSessions(s => s.ServerId == c.Session.ServerId && s.Player!.Uid == leader, ProcDef.BATTLEFIELD_NOTIFY_APPLY_TIP, new WireWriter().Write(apply));
+    }
+
+    /// <summary>The leader takes an applicant in, into the first free slot.</summary>
+    private static void Accept(RequestContext c)
+    {
+        var asked = c.Body.Read<BattleAcceptRequest>();
+        var me = c.Session.Player!;
+        var rooms = RoomsOf(c.World);
+        Room? room;
+        lock (rooms)
+        {
+            room = rooms.All.FirstOrDefault(r => r.Index == asked.index);
+            if (room == null || room.Started) { Refuse(c, "That room has closed.", $"accept into room {asked.index}"); return; }
+            if (room.LeaderUid != me.Uid) { Refuse(c, "Only the room's leader takes players in.", $"accept into room {asked.index} by a member"); return; }
+            if (!room.Applicants.Remove(asked.uid)) { Refuse(c, "That player has not applied.", $"accept {asked.uid} without an application"); return; }
+            if (room.Members.Count >= RoomSize) { Refuse(c, "That room is full.", $"accept into full room {asked.index}"); return; }
+            if (RoomOf(rooms, asked.uid) != null) { Refuse(c, "That player is in another room now.", $"accept {asked.uid} in another room"); return; }
+            var who = c.World.PlayerById(asked.uid);
+            if (who == null) { Refuse(c, "There is no such player.", $"accept unknown {asked.uid}"); return; }
+            var pos = Enumerable.Range(1, RoomSize).First(n => room.Members.All(m => m.Pos != n));
+            room.Members.Add(new() { Uid = who.Uid, Name = who.Name, Sex = who.Sex, Face = who.Face, Pos = pos });
+        }
+        c.Reply(ReplyResult.Succ);
+        Changed(c, room);
+        ListsChanged(c);
+    }
+
+    /// <summary>The leader refuses an applicant, who is told.</summary>
+    private static void RefuseApplicant(RequestContext c)
+    {
+        var asked = c.Body.Read<BattleAcceptRequest>();
+        var rooms = RoomsOf(c.World);
+        lock (rooms)
+        {
+            var room = rooms.All.FirstOrDefault(r => r.Index == asked.index);
+            if (room == null) { Refuse(c, "That room has closed.", $"refuse into room {asked.index}"); return; }
+            if (room.LeaderUid != c.Session.Player!.Uid) { Refuse(c, "Only the room's leader answers applications.", $"refuse for room {asked.index} by a member"); return; }
+            room.Applicants.Remove(asked.uid);
+        }
+        c.Reply(ReplyResult.Succ);
+        c.PushToSessions(s => s.ServerId == c.Session.ServerId && s.Player!.Uid == asked.uid, ProcDef.BATTLEFIELD_NOTIFY_REFUSE);
+    }
+
+    private static void ReadyInformation(RequestContext c)
+    {
+        var rooms = RoomsOf(c.World);
+        BattleTopBannerPush? banner;
+        lock (rooms) banner = RoomOf(rooms, c.Session.Player!.Uid) is { } room ? Banner(room) : null;
+        c.Reply(ReplyResult.Succ);
+        if (banner != null) c.Push(ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION, new WireWriter().Write(banner));
+    }
+
+    private static void Leave(RequestContext c)
+    {
+        var uid = c.Session.Player!.Uid;
+        var rooms = RoomsOf(c.World);
+        Room? room;
+        lock (rooms)
+        {
+            room = RoomOf(rooms, uid);
+            if (room == null) { Refuse(c, "You are in no room.", "leave without a room"); return; }
+            if (room.LeaderUid == uid) { Refuse(c, "The leader dissolves the room instead.", "leader leaving"); return; }
+            room.Members.RemoveAll(m => m.Uid == uid);
+        }
+        c.Reply(ReplyResult.Succ);
+        Changed(c, room);
+        ListsChanged(c);
+    }
+
+    private static void Delete(RequestContext c)
+    {
+        var index = c.Body.Read<BattleRoomIndex>().index;
+        var uid = c.Session.Player!.Uid;
+        var rooms = RoomsOf(c.World);
+        List<long> members;
+        lock (rooms)
+        {
+            var room = rooms.All.FirstOrDefault(r => r.Index == index);
+            if (room == null) { Refuse(c, "That room has closed.", $"dissolve room {index}"); return; }
+            if (room.LeaderUid != uid) { Refuse(c, "Only the room's leader dissolves it.", $"dissolve room {index} by a member"); return; }
+            rooms.All.Remove(room);
+            members = [.. room.Members.Select(m => m.Uid)];
+        }
+        c.Reply(ReplyResult.Succ);
+        var gone = new WireWriter().Write(new BattleDeletedPush { finished = false });
+        c.Push(ProcDef.BATTLEFIELD_NOTIFY_DELETE, gone);
+        c.PushToSessions(s => s.ServerId == c.Session.ServerId && s.Player!.Uid != uid && members.Contains(s.Player.Uid), ProcDef.BATTLEFIELD_NOTIFY_DELETE, gone);
+        ListsChanged(c);
+    }
+
+    private static void CancelReady(RequestContext c)
+    {
+        var uid = c.Session.Player!.Uid;
+        var rooms = RoomsOf(c.World);
+        Room? room;
+        lock (rooms)
+        {
+            room = RoomOf(rooms, uid);
+            if (room == null) { Refuse(c, "You are in no room.", "cancel ready without a room"); return; }
+            room.Members.First(m => m.Uid == uid).Ready = false;
+        }
+        c.Reply(ReplyResult.Succ);
+        Changed(c, room);
+    }
+
+    /// <summary>
+    /// The leader's start. The battle's map, its grids and legions are not kept by this server yet, so a start is
+    /// refused with a text the leader reads, and the room stays as it was (to be dissolved or started later).
+    /// </summary>
+    private static void Start(RequestContext c)
+    {
+        var index = c.Body.Read<BattleRoomIndex>().index;
+        var uid = c.Session.Player!.Uid;
+        var rooms = RoomsOf(c.World);
+        lock (rooms)
+        {
+            var room = rooms.All.FirstOrDefault(r => r.Index == index);
+            if (room == null) { Refuse(c, "That room has closed.", $"start room {index}"); return; }
+            if (room.LeaderUid != uid) { Refuse(c, "Only the room's leader starts the battle.", $"start room {index} by a member"); return; }
+        }
+        Refuse(c, "The battle itself is not open on this server yet.", $"start room {index}");
+    }
+
+    /// <summary>Sends the room's update to each of its members, this connection's player included when a member.</summary>
+    private static void Changed(RequestContext c, Room room)
+    {
+        BattleTopBannerPush banner;
+        List<long> members;
+        var rooms = RoomsOf(c.World);
+        lock (rooms)
+        {
+            banner = Banner(room);
+            members = [.. room.Members.Select(m => m.Uid)];
+        }
+        var me = c.Session.Player!.Uid;
+        if (members.Contains(me)) c.Push(ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION, new WireWriter().Write(banner));
+        c.PushToSessions(s => s.ServerId == c.Session.ServerId && s.Player!.Uid != me && members.Contains(s.Player.Uid),
+            ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION, new WireWriter().Write(banner));
+    }
+
+    private static void ListsChanged(RequestContext c)
+    {
+        c.Push(ProcDef.NOTIFY_UPDATE_BATTLEFIELD_LIST);
+        c.PushToSessions(s => s.ServerId == c.Session.ServerId, ProcDef.NOTIFY_UPDATE_BATTLEFIELD_LIST);
+    }
+
+    private static void Refuse(RequestContext c, string text, string why)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
+        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    }
 }

@@ -10,13 +10,13 @@ namespace Game.skin_1.Login;
 /// <summary>The background loader of skin 1 (see <see cref="Game.Login.SilenceLoadManagerBase"/>): on every device, the modules of its list in order.</summary>
 public sealed partial class SilenceLoadManager
 {
-    // Read when the loading starts, after the modules registered: the mail, collection, statistics and profile modules are found by their contracts.
+    // Read when the loading starts, after the modules registered: the mail, collection, statistics, story battlefield and profile modules are found by their contracts.
     public override IReadOnlyList<ModuleRouter> rounter_list =>
     [
-        // The story battlefield module is not built yet.
         HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance,
         (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IMailScreens>(), TaskRouter.Instance,
-        EverydayActiveRouter.Instance, ShopRouter.Instance, (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IStatisticsScreens>(), ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance,
+        EverydayActiveRouter.Instance, ShopRouter.Instance, (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IStatisticsScreens>(),
+        (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IBattleShopMoney>(), ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance,
         KFLMZBRouter.Instance, KFJZTXRouter.Instance, KFGZRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance,
         HeroFightRouter.Instance, (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<IUserScreens>(), KFWSLDRouter.Instance,
         (ModuleRouter)Contracts.Of(GameSkin.Skin.SKIN_1).Get<ICollectionScreens>(),

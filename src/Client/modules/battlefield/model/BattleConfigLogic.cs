@@ -1,0 +1,231 @@
+using System.Globalization;
+using Game.Battlefield;
+using Game.Wire;
+using Orvane;
+
+namespace Game.Battle;
+
+/// <summary>
+/// The ready room as both skins have it: the room's battlefield, difficulty and time, its three members' slots
+/// (face, name, ready state, soldiers; an empty slot waits for a member), and what the player may do. The leader
+/// starts and dissolves the room; a member leaves it; each readies or cancels his own legion. Every update of the
+/// room from the server redraws it whole; the server decides every rule.
+/// </summary>
+public sealed class BattleConfigLogic : IViewBehaviour
+{
+    private readonly TemplateBase _owner;
+    private readonly UICodeGenerate.IBattleConfigDialogGen _w;
+    private readonly UITemplate[] _slots;
+
+    public BattleConfigLogic(TemplateBase owner)
+    {
+        _owner = owner;
+        _w = (UICodeGenerate.IBattleConfigDialogGen)owner;
+        _slots = [_w.c_legion_1, _w.c_legion_2, _w.c_legion_3];
+        _w.c_btn_close.addClickListener(_ => Close());
+        _w.c_txt_building_name.setText(Lang.Get("BATTLE_FIELD_READY"));
+        for (var i = 0; i < 3; i++)
+        {
+            var pos = i + 1;
+            _slots[i].getUIButton("c_cfg_legion")?.addClickListener(_ => onClickConfig(pos));
+            _slots[i].getUIImage("c_icon")?.addClickListener(_ => inviteUser(pos));
+        }
+        _w.c_ready.addClickListener(_ => onGetReady());
+        _w.c_cance_ready_btn.addClickListener(_ => onCancelReady());
+        _w.c_ask_user.addClickListener(_ => onInviteUser());
+        _w.c_start.addClickListener(_ => onClickStart());
+        _w.c_leave_team.addClickListener(_ => onClickLeave());
+        _w.c_dissolve.addClickListener(_ => onClickDissolve());
+        clearTheUser(false);
+    }
+
+    public long _battle_index { get; private set; } = -1;
+    public int _my_pos { get; private set; } = -1;
+    public int _current_cnt { get; private set; }
+    public int _battle_level { get; private set; } = -1;
+    public BattleUser? _my_user { get; private set; }
+
+    /// <summary>The members by slot 1 to 3; none where the slot is empty.</summary>
+    private readonly BattleUser?[] _users = new BattleUser?[3];
+
+    public BattleUser? UserAt(int pos) => pos is >= 1 and <= 3 ? _users[pos - 1] : null;
+
+    private static long MyUid => Contracts.Get<UserBase>().uid;
+
+    private static IPrompts Prompts => Contracts.Get<IPrompts>();
+
+    public void onShow(object? param)
+    {
+        if (param is BattleListData battle) initTheBattle(battle);
+        else if (param is 1) BattlefieldService.Instance.askReadyInformation();
+    }
+
+    /// <summary>Redraws the whole room from the server's room record and members.</summary>
+    public void updateData(BattleListData battle, IReadOnlyList<BattleUser> user_list)
+    {
+        clearTheUser(false);
+        foreach (var slot in _slots)
+        {
+            var cfg = slot.getUIButton("c_cfg_legion");
+            cfg?.setEnabled(true);
+            cfg?.setTitleText(Lang.Get("BATTLEFIELD_LEGION_CFG_CHECK"));
+            slot.getUIText("c_invite")?.setVisible(false);
+        }
+        _current_cnt = 0;
+        _battle_index = battle.index;
+        initTheBattle(battle);
+        Array.Clear(_users);
+        _my_user = null;
+        _battle_level = battle.battle_level;
+        var creator = false;
+        foreach (var u in user_list)
+        {
+            _current_cnt++;
+            if (u.battlefield_bar_pos is >= 1 and <= 3)
+            {
+                _users[u.battlefield_bar_pos - 1] = u;
+                initLegion(u.battlefield_bar_pos, u);
+            }
+            if (u.uid != MyUid) continue;
+            _my_pos = u.battlefield_bar_pos;
+            _my_user = u;
+            if (UserSlot(_my_pos) is { } mine) mine.getUIButton("c_cfg_legion")?.setTitleText(Lang.Get("BATTLEFIELD_LEGION_CFG"));
+            creator = u.is_creator;
+        }
+        _w.c_cance_ready_btn.setVisible(false);
+        _w.c_ready.setVisible(false);
+        _w.c_ask_user.setVisible(false);
+        _w.c_start.setVisible(false);
+        _w.c_start.setVisible(creator);
+        _w.c_ask_user.setVisible(creator && _battle_level < 4);
+        _w.c_dissolve.setVisible(creator);
+        _w.c_leave_team.setVisible(!creator);
+        if (_my_user != null)
+        {
+            _w.c_cance_ready_btn.setVisible(_my_user.battlefield_state == 1);
+            _w.c_ready.setVisible(_my_user.battlefield_state != 1);
+        }
+        for (var i = 0; i < 3; i++)
+            if (_users[i] == null) _slots[i].getUIText("c_invite")?.setVisible(true);
+    }
+
+    private UITemplate? UserSlot(int pos) => pos is >= 1 and <= 3 ? _slots[pos - 1] : null;
+
+    private void initLegion(int pos, BattleUser u)
+    {
+        var slot = _slots[pos - 1];
+        var common = Contracts.Get<CommonAssetManagerBase>();
+        slot.getUIText("c_name")?.setText(u.name);
+        SetSprite(slot.getUIImage("c_icon"), common.GetHeroFace(u.sex, u.face));
+        slot.getUIText("c_state")?.setText(BattleUtils.getLegionState(u.is_creator ? 3 : u.battlefield_state));
+        slot.getUIText("c_soldier_cnt")?.setText(u.force.ToString(CultureInfo.InvariantCulture));
+        if (u.uid == MyUid)
+        {
+            slot.getUIButton("c_cfg_legion")?.setEnabled(u.battlefield_state != 1);
+            // The soldiers chosen here are not sent before ready: none are chosen yet.
+            slot.getUIText("c_soldier_cnt")?.setText("0");
+        }
+        SetSprite(slot.getUIImage("c_hero_type_image"), u.is_hero ? common.GetHeroTextureByType(u.hero_type, u.attach_hid) : common.GetHeroTextureByType(0, 0));
+    }
+
+    private static void SetSprite(UIImage? image, Engine.UI.Sprite? sprite)
+    {
+        if (image?.SceneObject.GetComponent<Engine.UI.Image>() is { } img) img.Sprite = sprite;
+    }
+
+    /// <summary>Empties the three slots; the flag also forgets the soldiers chosen.</summary>
+    public void clearTheUser(bool flag)
+    {
+        var common = Contracts.Find<CommonAssetManagerBase>();
+        foreach (var slot in _slots)
+        {
+            slot.getUIText("c_name")?.setText("");
+            slot.getUIText("c_state")?.setText("");
+            slot.getUIText("c_soldier_cnt")?.setText("");
+            SetSprite(slot.getUIImage("c_icon"), common?.getEmptyIcon());
+            SetSprite(slot.getUIImage("c_hero_type_image"), common?.GetHeroTextureByType(0, 0));
+        }
+    }
+
+    public void initTheBattle(BattleListData battle)
+    {
+        _w.c_time.setText((battle.time / 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_MINUTE2"));
+        setTheBattleName(battle.bid);
+        setTheBattleLevel(battle.battle_level);
+    }
+
+    public void setTheBattleName(long bid)
+    {
+        if (bid is >= 1 and <= 3) _w.c_name.setText(BattleUtils.getBattlefieldName((int)bid));
+    }
+
+    /// <summary>The difficulty with its free and limited entries: 3 free and no limit, 1 and 5, none and 3.</summary>
+    public void setTheBattleLevel(int level)
+    {
+        var (free, limit) = level switch
+        {
+            1 => (3, -1),
+            2 => (1, 5),
+            3 => (0, 3),
+            _ => (-2, -2),
+        };
+        if (free == -2)
+        {
+            // A hero level's room is shown here too, until its own ready room is built: its name, no entry counts.
+            if (level is >= 4 and <= 6) _w.c_level.setText(BattleUtils.getLevelName(level));
+            _w.c_free_times.setText("");
+            _w.c_limit_times.setText("");
+            return;
+        }
+        _w.c_level.setText(BattleUtils.getLevelName(level));
+        _w.c_free_times.setText(free.ToString(CultureInfo.InvariantCulture) + Lang.Get("TIMES"));
+        _w.c_limit_times.setText(limit < 0 ? Lang.Get("NO_LIMIT") : limit.ToString(CultureInfo.InvariantCulture) + Lang.Get("TIMES"));
+    }
+
+    /// <summary>Ready needs a hero and soldiers chosen for the legion first; their set-up is not built yet.</summary>
+    public void onGetReady() => Prompts.show(Lang.Get("SET_HERO_FIRST"));
+
+    public void onCancelReady() => BattlefieldService.Instance.cancleReady();
+
+    /// <summary>Calling for members in the chat is not built yet: the player is told so.</summary>
+    public void onInviteUser() => Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+
+    /// <summary>With fewer than three members the leader is asked first; the server decides whether it starts.</summary>
+    public void onClickStart()
+    {
+        if (_current_cnt > 2) onStartBattlefield();
+        else Prompts.confirm(Lang.Get("BATTLEFIELD_LESS_THAN_3"), "", "", onStartBattlefield, null);
+    }
+
+    public void onStartBattlefield()
+    {
+        if (BattlefieldService.Instance.getBattleCreateUid() == MyUid) BattlefieldService.Instance.startBattle();
+    }
+
+    public void onClickLeave()
+    {
+        Close();
+        BattlefieldService.Instance.leaveBattleField();
+    }
+
+    public void onClickDissolve()
+    {
+        Close();
+        BattlefieldService.Instance.deleteBattleField(_battle_index);
+    }
+
+    /// <summary>An empty slot says nobody joined; the own and the others' legions are looked at in screens not built yet.</summary>
+    public void onClickConfig(int pos)
+    {
+        if (UserAt(pos) == null) Prompts.show(Lang.Get("NO_USER_JOIN"));
+        else Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+    }
+
+    /// <summary>The leader tapping an empty slot's face would invite a player by name; that dialog is not built yet.</summary>
+    public void inviteUser(int pos)
+    {
+        if (UserAt(pos) == null && _my_user is { is_creator: true }) Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+    }
+
+    public void Close() => PopUpManager.Instance.removePopUp(_owner);
+}

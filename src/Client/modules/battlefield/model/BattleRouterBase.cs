@@ -1,0 +1,123 @@
+using Game.Battlefield;
+using Game.Chat;
+using Game.Wire;
+using Orvane;
+
+namespace Game.Battle;
+
+/// <summary>
+/// The story battlefield's entry as both skins have it: the play menu's battle button asks where the player stands
+/// and opens the hub, the ready room of the player's room or (not built yet) the running battle; the room list,
+/// room creation and ready room open from there. Every entry first loads the module's templates. The room's chat
+/// lines are kept once the module is loaded.
+/// </summary>
+public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBattleShopMoney, IBattleScreens
+    where TSelf : BattleRouterBase<TSelf>, new()
+{
+    /// <summary>The skin's registry of the module's templates.</summary>
+    protected abstract ModuleAssetManager Registry { get; }
+
+    protected override ModuleAssetManager? _assetManager => Registry;
+
+    /// <summary>Registers the room's chat, the battlefield shop's money, the screens and the play menu's battle button.</summary>
+    public static new void Register(ModuleRegistry registry)
+    {
+        RoomChatRouterBase<TSelf>.Register(registry);
+        registry.Provide<IBattleShopMoney, TSelf>();
+        registry.Provide<IBattleScreens, TSelf>();
+        registry.Add<MainScreenButton>(static () => new("c_battle_btn", static press =>
+        {
+            press.CloseMenu();
+            BattlefieldService.Instance.askState(reply => Instance.ShowByState(reply, press));
+        }));
+    }
+
+    /// <summary>The entry points by where the player stands: the hub, the room getting ready, the running battle.</summary>
+    public static string EntryOf(int state) => state switch
+    {
+        1 => "BattleRouter.ShowBattleConfigDialog",
+        2 => "BattleRouter.ShowBattleScene",
+        _ => "BattleRouter.ShowBattleMainDialog",
+    };
+
+    /// <summary>
+    /// Opens what the player's standing leads to: in a room, its ready room (which asks the server for the room's
+    /// members); in a running battle, the battle scene, which this client does not have yet; else the hub.
+    /// </summary>
+    public void ShowByState(BattlefieldStateReply reply, IMainScreenPress press)
+    {
+        if (reply.state > 0) BattlefieldService.Instance.updateTheBattleData(reply.room);
+        switch (reply.state)
+        {
+            case 1: ShowBattleConfigDialog(1); break;
+            case 2: press.NotOpenYet(EntryOf(2), 2); break;
+            default: ShowBattleMainDialog(); break;
+        }
+    }
+
+    private static TemplateBase? ViewOf<T>() where T : class => LiveViews.WithBehaviour<T>() as TemplateBase;
+
+    private void Open<T>(object? param) where T : class => ensureModuleLoaded(() =>
+    {
+        if (ViewOf<T>() is { } view) PopUpManager.Instance.addPopUp(view, param, false, true, false);
+    });
+
+    /// <summary>The hub: the three battlefields' cards and the hero-level challenge.</summary>
+    public void ShowBattleMainDialog() => Open<BattleHubLogic>(null);
+
+    /// <summary>The ready room; the boxed 1 asks the server for the room's members first.</summary>
+    public void ShowBattleConfigDialog(object? param) => Open<BattleConfigLogic>(param);
+
+    /// <summary>The open rooms of a battlefield.</summary>
+    public void ShowBattleListDialog(int bid) => Open<BattleListLogic>(bid);
+
+    /// <summary>Opening a room for a battlefield (11: the first battlefield's hero level).</summary>
+    public void ShowBattleCreateDialog(int bid) => Open<BattleCreateLogic>(bid);
+
+    /// <summary>A player's application to the leader's room.</summary>
+    public void ShowBattlefieldApplyDialog(object? param) => Open<BattleApplyLogic>(param);
+
+    /// <summary>Runs the action once the module's templates are loaded.</summary>
+    public void WhenLoaded(Action action) => ensureModuleLoaded(action);
+
+    /// <summary>The battlefield shop's honour and hero emblems after the last purchase there; -1 before any.</summary>
+    public (int Honor, int HeroEmblems) ShopMoney { get; private set; } = (-1, -1);
+
+    /// <summary>The battlefield shop's money after a purchase; its shop screen is not built yet, so it is kept and logged.</summary>
+    public void SetBattleShopMoney(int honor, int hero_emblems)
+    {
+        ShopMoney = (honor, hero_emblems);
+        Engine.EngineLog.Info($"battlefield shop: honour {honor}, hero emblems {hero_emblems}");
+    }
+
+    public override bool Keeps(ChatChannel channel) => channel == ChatChannel.BATTLEFIELD;
+
+    public override void AddRoomChat(ChatData line, ChatChannel channel) => AddChatData(line);
+
+    /// <summary>A line for the in-battle chat strip; dropped while the module is not loaded.</summary>
+    public void AddChatData(ChatData chat_data)
+    {
+        if (isModuleLoaded()) KeepChatLine(chat_data, ChatChannel.BATTLEFIELD);
+    }
+
+    /// <summary>A row's template, by its view's name.</summary>
+    public Engine.SceneObject? Row(string name) => Registry.GetViewAsset(name);
+}
+
+/// <summary>What the story battlefield's service and dialogs take from the skin's entry.</summary>
+public interface IBattleScreens
+{
+    void ShowBattleMainDialog();
+
+    void ShowBattleConfigDialog(object? param);
+
+    void ShowBattleListDialog(int bid);
+
+    void ShowBattleCreateDialog(int bid);
+
+    void ShowBattlefieldApplyDialog(object? param);
+
+    void WhenLoaded(Action action);
+
+    Engine.SceneObject? Row(string name);
+}

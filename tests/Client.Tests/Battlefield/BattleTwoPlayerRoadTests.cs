@@ -1,0 +1,127 @@
+using Client.Tests.Login;
+using DevServer.Tests;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Battlefield;
+
+/// <summary>
+/// Two players and one room against the dev server: the leader opens it in the client, a second player applies on
+/// his own connection, and the leader refuses him, then takes him in when he applies again.
+/// </summary>
+public sealed class BattleTwoPlayerRoadTests
+{
+    private static async Task<RawGameClient> SecondPlayerAsync(LoginScreenHost h)
+    {
+        var client = await RawGameClient.ConnectAsync(h.Server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player2", "dev-token-player2"));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    /// <summary>Steps the client's frames until the second player's connection brings the frame of <paramref name="proc"/>.</summary>
+    private static Frame Await(LoginScreenHost h, RawGameClient client, int proc)
+    {
+        var read = client.ReadUntilAsync(proc);
+        h.Frames(() => read.IsCompleted, "frame " + proc + " on the second player's connection");
+        return read.Result;
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_leader_refuses_an_applicant_then_takes_him_in_and_sees_him_in_the_second_slot(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
+            "the player's record");
+        var eye = new PlayerEye(h.Headless);
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        var first = eye.SeeSoon(Lang.Get("BATTLE_HUANGJIN"));
+        eye.SeeSoon("Entries left today: 3");
+        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - (first.Box.X + first.Box.Width / 2)) < first.Box.Width);
+        eye.PressSoon("Open a room");
+        var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
+        eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
+        eye.Type("Peach garden");
+        eye.PressSoon("Choose a difficulty");
+        eye.PressSoon(Lang.Get("BATTLE_LEVEL_1"));
+        eye.PressSoon("Open the room");
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        long index;
+        var rooms = DevServer.Game.Handlers.BattlefieldHandlers.RoomsOf(h.Server.World);
+        lock (rooms) index = Assert.Single(rooms.All).Index;
+
+        await using var cao = await SecondPlayerAsync(h);
+        var apply = new WireWriter().Write(new BattlefieldJoinRequest { index = index }).ToArray();
+        await cao.SendAsync(ProcDef.BATTLEFIELD_JOIN_APPLY, 5, apply);
+        var asks = eye.SeeSoon("Cao Cao asks to join your room.");
+        eye.PressSoon("Refuse", b => b.Box.Y > asks.Box.Y);
+        Await(h, cao, ProcDef.BATTLEFIELD_NOTIFY_REFUSE);
+        h.Frames(() => eye.TrySee("Cao Cao asks to join your room.") == null, "the application answered");
+
+        await cao.SendAsync(ProcDef.BATTLEFIELD_JOIN_APPLY, 6, apply);
+        asks = eye.SeeSoon("Cao Cao asks to join your room.");
+        eye.PressSoon("Accept", b => b.Box.Y > asks.Box.Y);
+        // Both hear the room with its two members; the leader's ready room shows the newcomer in the second slot.
+        var heard = new DevServer.Wire.WireReader(Await(h, cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION).Body).Read<BattleTopBannerPush>();
+        Assert.Equal([(1, "Liu Bei"), (2, "Cao Cao")], heard.users.Select(u => (u.battlefield_bar_pos, u.name)));
+        h.Frames(() => eye.TrySee("Cao Cao asks to join your room.") == null, "the application answered");
+        h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao" && t.Readable), "the newcomer in his slot");
+        var newcomer = eye.Texts().First(t => t.Shown == "Cao Cao" && t.Readable);
+        var leader = eye.Texts().First(t => t.Shown == "Liu Bei" && t.Readable);
+        Assert.True(newcomer.Box.X > leader.Box.X, "the second slot stands right of the first");
+        Assert.Equal(1, eye.Texts().Count(t => t.Shown == "Waiting for a member" && t.Readable));
+        eye.See(Lang.Get("BATTLE_STATE_3"));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_member_taken_in_sees_the_room_as_a_member_and_leaves_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
+            "the player's record");
+        // The second player opens a room of the second battlefield on his own connection.
+        await using var cao = await SecondPlayerAsync(h);
+        await cao.SendAsync(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, 5,
+            new WireWriter().Write(new BattleCreateRequest { name = "Wei guard", bid = 2, level = 2 }).ToArray());
+        Await(h, cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
+
+        var eye = new PlayerEye(h.Headless);
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        var second = eye.SeeSoon(Lang.Get("BATTLE_SHICHANGSIZHILUAN"));
+        eye.SeeSoon("Entries left today: 2");
+        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - (second.Box.X + second.Box.Width / 2)) < second.Box.Width);
+        var room = eye.SeeSoon("Wei guard");
+        eye.PressSoon("Apply", b => Math.Abs(b.Centre.Y - (room.Box.Y + room.Box.Height / 2)) < room.Box.Height + 20);
+        var apply = new DevServer.Wire.WireReader(Await(h, cao, ProcDef.BATTLEFIELD_NOTIFY_APPLY_TIP).Body).Read<BattleApplyData>();
+        Assert.Equal(10001L, apply.uid);
+        await cao.SendAsync(ProcDef.BATTLEFIELD_ACCEPT_JOIN, 6, new WireWriter().Write(new BattleAcceptRequest { index = apply.index, uid = apply.uid }).ToArray());
+        var joined = new DevServer.Wire.WireReader(Await(h, cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION).Body).Read<BattleTopBannerPush>();
+        Assert.Equal(["Cao Cao", "Liu Bei"], joined.users.Select(u => u.name));
+
+        // Taken in: the lists close and the ready room shows the leader first and the player second, as a member,
+        // who may get ready or leave, but neither start nor dissolve.
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao" && t.Readable), "the leader in his slot");
+        eye.See(Lang.Get("BATTLE_LEVEL_2"));
+        Assert.NotNull(eye.TryButton("Leave"));
+        Assert.Null(eye.TryButton("Start"));
+        Assert.Null(eye.TryButton("Dissolve"));
+        Assert.Null(eye.TryButton("Call members"));
+
+        eye.PressSoon("Leave");
+        eye.SeeSoon(Lang.Get("LEAVE_BATTLE"));
+        var left = new DevServer.Wire.WireReader(Await(h, cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION).Body).Read<BattleTopBannerPush>();
+        // The leader hears the room without the member.
+        Assert.Equal(["Cao Cao"], left.users.Select(u => u.name));
+    }
+}

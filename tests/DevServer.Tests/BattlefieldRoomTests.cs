@@ -1,0 +1,114 @@
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+using ProcDef = Game.ProcDef;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The story battlefield's rooms over raw connections: one player opens a room, a second finds it and applies, the
+/// leader takes him in and both hear the room; the refusals a player meets come in words; and the room is there
+/// when the server starts again on the same world file.
+/// </summary>
+public sealed class BattlefieldRoomTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("battlefield-").FullName;
+
+    private string File => Path.Combine(_folder, "world.json");
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    private DevServerHost Start() => DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = File });
+
+    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server, string passport)
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, passport, "dev-token-" + passport));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    private static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields? body = null)
+    {
+        await client.SendAsync(proc, 3, body == null ? [] : new WireWriter().Write(body).ToArray());
+        var reply = (await client.ReadUntilAsync(proc)).Body;
+        return (reply[0], new WireReader(reply[1..]));
+    }
+
+    private static async Task<T> PushAsync<T>(RawGameClient client, int proc) where T : IWireFields, new() =>
+        new WireReader((await client.ReadUntilAsync(proc)).Body).Read<T>();
+
+    private static async Task RefusedAsync(RawGameClient client, int proc, IWireFields body, string text)
+    {
+        var (result, reply) = await AskAsync(client, proc, body);
+        Assert.NotEqual(1, result);
+        Assert.Equal(text, reply.ReadString());
+    }
+
+    [Fact]
+    public async Task A_second_player_applies_is_taken_in_by_the_leader_and_both_hear_the_room_which_lasts_a_restart()
+    {
+        long index;
+        await using (var server = Start())
+        {
+            await using var liu = await LoggedInAsync(server, "player1");
+            await using var cao = await LoggedInAsync(server, "player2");
+
+            var (created, reply) = await AskAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = "Shu", bid = 1, level = 2 });
+            Assert.Equal(1, created);
+            index = reply.Read<BattleCreateReply>().index;
+            var opened = await PushAsync<BattleTopBannerPush>(liu, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
+            Assert.Equal((1, index, 1), (opened.type, opened.room.index, opened.users.Count));
+            Assert.True(opened.users[0].is_creator);
+
+            var (_, listed) = await AskAsync(cao, ProcDef.BATTLEFIELD_GET_LIST, new BattleRoomListRequest { bid = 1 });
+            var room = Assert.Single(listed.Read<BattleRoomListReply>().rooms);
+            Assert.Equal(("Shu", 2, 1, index), (room.battle_name, room.battle_level, room.cnt, room.index));
+            // Only the leader takes players in, and only those who applied.
+            await RefusedAsync(liu, ProcDef.BATTLEFIELD_ACCEPT_JOIN, new BattleAcceptRequest { index = index, uid = 10002 }, "That player has not applied.");
+
+            Assert.Equal(1, (await AskAsync(cao, ProcDef.BATTLEFIELD_JOIN_APPLY, new BattlefieldJoinRequest { index = index })).Result);
+            var apply = await PushAsync<BattleApplyData>(liu, ProcDef.BATTLEFIELD_NOTIFY_APPLY_TIP);
+            Assert.Equal((index, 10002L), (apply.index, apply.uid));
+            await RefusedAsync(cao, ProcDef.BATTLEFIELD_ACCEPT_JOIN, new BattleAcceptRequest { index = index, uid = 10002 }, "Only the room's leader takes players in.");
+
+            Assert.Equal(1, (await AskAsync(liu, ProcDef.BATTLEFIELD_ACCEPT_JOIN, new BattleAcceptRequest { index = index, uid = apply.uid })).Result);
+            foreach (var member in new[] { liu, cao })
+            {
+                var heard = await PushAsync<BattleTopBannerPush>(member, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
+                Assert.Equal([(1, 10001L), (2, 10002L)], heard.users.Select(u => (u.battlefield_bar_pos, u.uid)));
+            }
+            // In a room already: neither opens nor applies elsewhere; the leader dissolves rather than leaves.
+            await RefusedAsync(cao, ProcDef.BATTLEFIELD_JOIN_APPLY, new BattlefieldJoinRequest { index = index }, "You are in a room already: leave it first.");
+            await RefusedAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = "Again", bid = 2, level = 1 }, "You are in a room already: leave it first.");
+        }
+        await using (var server = Start())
+        {
+            await using var cao = await LoggedInAsync(server, "player2");
+            var (_, state) = await AskAsync(cao, ProcDef.BATTLEFIELD_GET_STATE);
+            var standing = state.Read<BattlefieldStateReply>();
+            Assert.Equal((BattlefieldHandlers.InRoom, index, 2), (standing.state, standing.room.index, standing.room.cnt));
+        }
+    }
+
+    // what is asked, the text of its refusal
+    public static TheoryData<string, IWireFields, int, string> Refusals => new()
+    {
+        { "no name", new BattleCreateRequest { name = "", bid = 1, level = 1 }, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, "Give the room a name." },
+        { "no such battlefield", new BattleCreateRequest { name = "x", bid = 4, level = 1 }, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, "There is no such battlefield or difficulty." },
+        { "the hero form at a normal level", new BattleCreateRequest { name = "x", bid = 11, level = 2 }, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, "There is no such battlefield or difficulty." },
+        { "no entries left", new BattleCreateRequest { name = "x", bid = 3, level = 1 }, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, "No entries are left today for this battlefield." },
+        { "a room that closed", new BattlefieldJoinRequest { index = 99 }, ProcDef.BATTLEFIELD_JOIN_APPLY, "That room has closed." },
+        { "leaving no room", new BattleRoomIndex(), ProcDef.BATTLEFIELD_PROC_LEAVE, "You are in no room." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_refusal_comes_in_words(string what, IWireFields body, int proc, string text)
+    {
+        await using var server = Start();
+        await using var liu = await LoggedInAsync(server, "player1");
+        Assert.False(string.IsNullOrEmpty(what));
+        await RefusedAsync(liu, proc, body, text);
+    }
+}

@@ -1,0 +1,63 @@
+using Game;
+using Orvane;
+
+namespace Window.Tests.Road;
+
+/// <summary>
+/// The story battlefield in the real window: from the play menu's battle button to the hub, a battlefield's rooms,
+/// a room opened with a name and a difficulty, its ready room with the player as its leader, and the room dissolved.
+/// </summary>
+[Collection("window")]
+public class BattlefieldWindowTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_battle_button_leads_to_a_room_opened_and_its_ready_room(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        // The notice and the new-player protection open by themselves on entering; the player closes both first.
+        eye.SeeSoon("New-player protection");
+        while (PopUpManager.Instance.GetPopUpCount() > 0)
+        {
+            int open = PopUpManager.Instance.GetPopUpCount();
+            eye.PressSoon("✕");
+            game.Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "a pop-up closed");
+        }
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle");
+
+        var first = eye.SeeSoon(Lang.Get("BATTLE_HUANGJIN"));
+        eye.SeeSoon("Entries left today: 3");
+        Shot(game, "hub");
+        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - (first.Box.X + first.Box.Width / 2)) < first.Box.Width);
+        eye.SeeSoon("No room is open here yet.");
+        eye.PressSoon("Open a room");
+        var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
+        eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
+        eye.Type("Peach garden");
+        eye.PressSoon("Choose a difficulty");
+        eye.PressSoon(Lang.Get("BATTLE_LEVEL_1"));
+        eye.PressSoon("Open the room");
+
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.SeeSoon(Lang.Get("BATTLE_STATE_3"));
+        eye.See(Lang.Get("BATTLE_LEVEL_1"));
+        Shot(game, "ready-room");
+        eye.PressSoon("Dissolve");
+        eye.SeeSoon(Lang.Get("LEADER_DELETE_BATTLE"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        game.Frames(() => PopUpManager.Instance.GetPopUpCount() == 0, "every pop-up closed");
+    }
+
+    // The frames a person looks at after a run, beside the test's binaries.
+    private static void Shot(WindowGame game, string what)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "battlefield-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"{what}-{game.Skin}.png"));
+    }
+}
