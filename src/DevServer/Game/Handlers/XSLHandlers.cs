@@ -9,9 +9,9 @@ namespace DevServer.Game.Handlers;
 /// begins with the player's user id. Each player's orders and counters are the player's ("xsl", in the world file);
 /// the rooms are the world's ("xsl_rooms"), each with its leader, the members from other servers who join it (two
 /// sample players, ready from the start), the boss, the state and the legions. Opening a room spends its order; the
-/// leader starts the fight once every other member is ready, and the server plays it as one scripted round (the
-/// troop fight of origin 800 that the troop-fight handlers play), then pushes the result, won, with each member's
-/// damage, the most valuable player and the rewards, and closes the room. A legion takes the whole force of its
+/// leader starts the fight once every other member is ready. Its first round is a troop fight of origin 800 (the
+/// troop-fight handlers play it); once every member is ready for the next round the second beats the boss, and
+/// the result, won, with each member's damage, the most valuable player and the rewards, closes the room. A legion takes the whole force of its
 /// limit and at most five soldier kinds; a refusal (no such order, not the leader, not every member ready) is a text
 /// the player reads.
 /// </summary>
@@ -20,6 +20,8 @@ public static class XSLHandlers
     public const int ForceLimit = 600;
     public const int BossHp = 100000;
     public const int GoTopSeconds = 60;
+    public const int RoundSeconds = 90;
+    public const int FirstFightId = 80000;
     public const long FirstRoomIndex = 5_000_000_000;
     public const string NoOrderText = "That challenge order is not yours.";
     public const string InRoomText = "You are in a boss room already.";
@@ -66,6 +68,8 @@ public static class XSLHandlers
         public int Hp { get; set; } = BossHp;
         public int Challenges { get; set; } = 3;
         public int GoTopAt { get; set; }
+        public int Fid { get; set; }
+        public int NextRoundAt { get; set; }
         public Order Order { get; set; } = new();
         public List<Member> Members { get; set; } = [];
     }
@@ -81,6 +85,7 @@ public static class XSLHandlers
         public bool Leader { get; set; }
         public bool Bot { get; set; }
         public int State { get; set; }
+        public bool RoundReady { get; set; }
         public List<XSLSoldierItemFields> Legion { get; set; } = [];
     }
 
@@ -96,6 +101,8 @@ public static class XSLHandlers
         registry.Register(ProcDef.KFXSL_PROC_ROOM_USER_READY, c => SetState(c, 1));
         registry.Register(ProcDef.KFXSL_PROC_ROOM_USER_CANCEL_READY, c => SetState(c, 0));
         registry.Register(ProcDef.KFXSL_PROC_ROOM_START, Start);
+        registry.Register(ProcDef.KFXSL_PROC_USER_ROUND_READY, c => RoundReady(c, true));
+        registry.Register(ProcDef.KFXSL_PROC_USER_ROUND_CANCEL_READY, c => RoundReady(c, false));
         registry.Register(ProcDef.KFXSL_PROC_ROOM_DISSOLVE, Dissolve);
         registry.Register(ProcDef.KFXSL_PROC_ROOM_LEAVE, Leave);
         registry.Register(ProcDef.KFXSL_PROC_ROOM_KICK_USER, Kick);
@@ -157,11 +164,13 @@ public static class XSLHandlers
                 create_upos = leader.Upos, create_uid = leader.Uid, create_time = now, leader_name = leader.Name, user_count = r.Members.Count,
                 xsl_battle_idx = r.Index, reamin_challenge_times = r.Challenges, cur_hp = r.Hp, hp_limit = BossHp, state = r.State,
                 remain_gotop_time = Math.Max(0, r.GoTopAt - now), room_id = r.RoomId, item = ItemOf(r.Order, now),
+                next_fight_remain_time = r.State == 1 ? Math.Max(0, r.NextRoundAt - now) : 0, round_fight_end = r.State == 1,
             },
             members = [.. r.Members.Select(m => new XSLUserFields
             {
                 xsl_bar_pos = m.Pos, is_creator = m.Leader ? 1 : 0, state = m.State, uid = m.Uid, upos = m.Upos, has_select_hero = m.Legion.Count > 0,
                 hero_sex = m.Sex, hero_face = m.Face, user_name = m.Name, cur_hp = 900, hp_limit = 900, is_online = true, reset_legion_remain_times = 1,
+                cur_fid = r.State == 1 ? r.Fid : 0, round_state = m.RoundReady ? 1 : 0,
             })],
             boss_soldier_info = "1:500|4:300",
         };
@@ -287,7 +296,10 @@ public static class XSLHandlers
         }
     }
 
-    /// <summary>The fight, one scripted round: the player watches it, the room redraws, then the result closes the room.</summary>
+    /// <summary>
+    /// The fight's first round: the player watches it in the viewer while the room shows it running, the boss hurt
+    /// and every member waiting for the next round (the other two ready for it at once).
+    /// </summary>
     private static void Start(RequestContext c)
     {
         var rooms = RoomsOf(c);
@@ -299,18 +311,40 @@ public static class XSLHandlers
                 Refuse(c, NotLeaderText, "start", room);
                 return;
             }
-            if (room.Members.Any(m => !m.Leader && m.State != 1))
+            if (room.State != 4 || room.Members.Any(m => !m.Leader && m.State != 1))
             {
                 Refuse(c, NotReadyText, "start", room);
                 return;
             }
-            var fid = 80000 + room.RoomId;
             room.State = 1;
-            foreach (var m in room.Members) m.State = 3;
-            c.Push(ProcDef.KFXSL_NOTIFY_TROOP_FIGHT, Head(c).Write(new XSLInt { value = fid }));
-            room.Hp = 0;
-            foreach (var m in room.Members) m.State = 2;
+            room.Fid = FirstFightId + room.RoomId;
+            room.Hp = BossHp * 2 / 5;
+            room.NextRoundAt = c.ServerTime + RoundSeconds;
+            foreach (var m in room.Members)
+            {
+                m.State = 2;
+                m.RoundReady = m.Bot;
+            }
+            c.Push(ProcDef.KFXSL_NOTIFY_TROOP_FIGHT, Head(c).Write(new XSLInt { value = room.Fid }));
             c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+        }
+    }
+
+    /// <summary>Ready for the next round: with every member ready the second round beats the boss, and the result closes the room.</summary>
+    private static void RoundReady(RequestContext c, bool ready)
+    {
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me) || room.State != 1) return;
+            me.RoundReady = ready;
+            if (!room.Members.All(m => m.RoundReady))
+            {
+                c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+                return;
+            }
+            room.Hp = 0;
+            room.State = 3;
             var damages = new[] { 52000, 30000, 18000 };
             var result = new XSLResultPush
             {
@@ -325,7 +359,8 @@ public static class XSLHandlers
             c.Push(ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, Head(c).Write(result));
             rooms.All.Remove(room);
             var s = Of(c);
-            lock (s) s.RewardTimes[Math.Clamp(room.Order.Level, 1, 4) - 1] = Math.Max(0, s.RewardTimes[Math.Clamp(room.Order.Level, 1, 4) - 1] - 1);
+            var level = Math.Clamp(room.Order.Level, 1, 4) - 1;
+            lock (s) s.RewardTimes[level] = Math.Max(0, s.RewardTimes[level] - 1);
         }
     }
 
