@@ -83,8 +83,8 @@ public sealed class XSLService
 
     public Func<IPrompts> Prompts { get; set; } = static () => Contracts.Get<IPrompts>();
 
-    /// <summary>Sends a request without reply (the cross-server service answers by a push).</summary>
-    public Action<NetData> Send { get; set; } = static data => GameService.Instance.sendProc(data);
+    /// <summary>Sends a request without reply, its body when it has one (the cross-server service answers by a push).</summary>
+    public Action<int, IWireFields?> Send { get; set; } = static (proc, body) => GameService.Instance.sendProc(body == null ? NetData.pop(proc) : WireCalls.Pop(proc, body));
 
     /// <summary>Registers the 40 push handlers with the connection; registering again adds nothing.</summary>
     public void initNotify(SocketService service)
@@ -94,9 +94,9 @@ public sealed class XSLService
 
     // ---- requests to the cross-server room service -------------------------------------------------------------
 
-    private void Empty(int proc) => Send(NetData.pop(proc));
+    private void Empty(int proc) => Send(proc, null);
 
-    private void One(int proc, int value) => Send(WireCalls.Pop(proc, new XSLInt { value = value }));
+    private void One(int proc, int value) => Send(proc, new XSLInt { value = value });
 
     public void onGetXSLInfo() => Empty(ProcDef.KFXSL_PROC_USER_ENTER_XSL);
 
@@ -148,7 +148,7 @@ public sealed class XSLService
             resetSureBtn();
             return false;
         }
-        Send(WireCalls.Pop(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, CommitOf(from_type, kept)));
+        Send(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, CommitOf(from_type, kept));
         return true;
     }
 
@@ -175,7 +175,7 @@ public sealed class XSLService
     /// <summary>Asks to join the room of an invitation link: first the toast the link's press shows, then the request.</summary>
     public void applyInXSLBattle(long index)
     {
-        Prompts().show("要去申请了");
+        Prompts().show(Lang.Get("要去申请了"));
         GameService.Instance.callProc(ProcDef.XSL_BATTLE_JOIN_APPLY, new XSLLong { value = index }, _ => Prompts().show(Lang.Get("SEND_SUCESS")), null, false);
     }
 
