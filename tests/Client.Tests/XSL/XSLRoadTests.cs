@@ -125,6 +125,40 @@ public sealed class XSLRoadTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_chat_invitation_to_a_room_whose_index_is_above_2_to_the_31_asks_first_and_applies_to_that_room(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        var main = View<Game.XSLModule.XSLMainLogic>();
+        eye.SeeSoon("Fury: 30% more damage");
+        Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
+        eye.PressSoon("Start");
+        eye.SeeSoon("Zhou Yu");
+        var index = XSLHandlers.FirstRoomIndex + 1024;
+        Assert.True(index > int.MaxValue);
+
+        // The room's invitation as the chat writes it into a link, followed as a press on it does.
+        var link = Game.LinkUtils.makeXSLInviteLink("boss room", index, "Liu Bei", "#FFFFFF");
+        var href = System.Text.RegularExpressions.Regex.Match(link, "XSL_CHAT[^\"'>]*").Value;
+        Assert.StartsWith("XSL_CHAT|" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), href, StringComparison.Ordinal);
+        // The link follower sits on the game's runner object, which a headless scene does not make.
+        Game.LinkManagerBase links = skin == GameSkin.Skin.SKIN_1
+            ? Game.skin_1.LinkManager.Instance ?? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_1.LinkManager>()
+            : Game.skin_2.LinkManager.Instance ?? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_2.LinkManager>();
+        links.openLink(href);
+        eye.SeeSoon(Lang.Get("MAKE_SURE_JOIN_THIS_BATTLEFIELD"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("SEND_SUCESS"));
+        var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.XSL_BATTLE_JOIN_APPLY);
+        Assert.Contains(index.ToString(System.Globalization.CultureInfo.InvariantCulture), System.Text.Encoding.UTF8.GetString(sent.Body), StringComparison.Ordinal);
+
+        // A room index that is no number drops the link: nothing is asked.
+        links.openLink("XSL_CHAT|12x|boss room");
+        Assert.Null(eye.TrySee(Lang.Get("MAKE_SURE_JOIN_THIS_BATTLEFIELD")));
+    }
+
     private static string? PictureNear(PlayerEye eye, string name) => eye.Pictures().FirstOrDefault(p => p.Seen && p.Name.EndsWith(name, StringComparison.Ordinal))?.Name;
 
     private static ParamObject? LastFight(GameSkin.Skin skin) =>
