@@ -57,7 +57,7 @@ public sealed class XSLRoadTests
         eye.See("Lu Xun");
         eye.SeeSoon("Room");
         eye.See("1024");
-        eye.See("100000/100000");
+        eye.See("150000/150000");
         Assert.False(main.isPopUp());
         Assert.Null(eye.TryButton("Leave"));
         eye.PressSoon("Legion", b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
@@ -77,7 +77,7 @@ public sealed class XSLRoadTests
         eye.PressSoon("Start");
         h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 800 && f["fid"] is XSLHandlers.FirstFightId + 1024, "the boss fight in the viewer");
         eye.PressSoon("✕", b => b.Box.Y < 150);
-        eye.SeeSoon("40000/100000");
+        eye.SeeSoon("60000/150000");
         eye.PressSoon("Ready");
         eye.SeeSoon("Victory");
         eye.SeeSoon("52000");

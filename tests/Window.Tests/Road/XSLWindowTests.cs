@@ -44,7 +44,7 @@ public class XSLWindowTests
         game.Frames(() => !((TemplateBase)LiveViews.WithBehaviour<Game.XSLModule.XSLSoldierConfigLogic>()!).isPopUp(), "the legion kept");
         eye.PressSoon("Start");
         eye.PressSoon("✕", b => b.Box.Y < 150);
-        eye.SeeSoon("40000/100000");
+        eye.SeeSoon("60000/150000");
         eye.PressSoon("Ready");
         eye.SeeSoon("Victory");
         eye.SeeSoon("52000");

@@ -18,7 +18,7 @@ namespace DevServer.Game.Handlers;
 public static class XSLHandlers
 {
     public const int ForceLimit = 600;
-    public const int BossHp = 100000;
+    public const int BossHp = 150000;
     public const int GoTopSeconds = 60;
     public const int RoundSeconds = 90;
     public const int FirstFightId = 80000;
