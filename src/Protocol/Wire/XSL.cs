@@ -33,6 +33,15 @@ public partial class XSLText
     public string text = "";
 }
 
+/// <summary>A purchase level's price (reply of 101829): the level, the money's kind (7 ingots, 6 gold) and the amount.</summary>
+[WireRecord]
+public partial class XSLPrice
+{
+    public int xsl_level;
+    public int price_kind;
+    public int price;
+}
+
 /// <summary>The counters of the order dialog and the purchase dialog, 62 bytes: reward times before purchase counts.</summary>
 [WireRecord]
 public partial class XSLMainDialogFields

@@ -127,6 +127,42 @@ public sealed class XSLRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task An_order_is_bought_after_its_price_is_confirmed_and_a_fourth_is_refused_with_the_servers_text(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("Fury: 30% more damage");
+        // Three orders held: the server refuses a fourth, and the player reads why.
+        eye.PressSoon("Buy", b => eye.TryButton("Start") is { } s && b.Box.Y > s.Box.Y);
+        eye.SeeSoon("Buy challenge orders");
+        eye.SeeSoon("New orders in");
+        eye.PressSoon("Buy", KFArenaFirst(eye, "Buy"));
+        eye.SeeSoon(Lang.Get("XSL_BUY_ITEM_PRICE").Replace("{price}", "80" + Lang.Get("REWARD_YUANBAO"), StringComparison.Ordinal)
+            .Replace("{level}", Lang.Get("XSL_BUY_ITEM_LEVEL_0"), StringComparison.Ordinal));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(XSLHandlers.OrdersFullText);
+
+        // One order deleted, a Bronze one is bought: the order dialog shows it and the purchase closes.
+        var purchase = View<Game.XSLModule.XSLBuyItemLogic>();
+        eye.PressSoon("✕", b => eye.TrySee("Buy challenge orders") is { } t && b.Box.Y < t.Box.Y + 60 && b.Box.X > t.Box.X);
+        h.Frames(() => !purchase.isPopUp(), "the purchase closed");
+        eye.PressSoon("Delete", KFArenaFirst(eye, "Delete"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => eye.TrySee("Fury: 30% more damage") == null, "the order deleted");
+        eye.PressSoon("Buy", b => eye.TryButton("Start") is { } s && b.Box.Y > s.Box.Y);
+        eye.SeeSoon("Buy challenge orders");
+        var buys = eye.Buttons().Where(b => b.Caption == "Buy" && b.Fault == null && eye.TrySee("Bronze") is { } t && Math.Abs(b.Box.Y - t.Box.Y) < 200).OrderBy(b => b.Box.X).ToList();
+        eye.PressAt(buys[1].Centre);
+        eye.SeeSoon(Lang.Get("XSL_BUY_ITEM_LEVEL_1").Trim());
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("XSL_ITEM_BUY_SUCC"));
+        h.Frames(() => !purchase.isPopUp(), "the purchase closed after buying");
+        var main = (Game.XSLModule.XSLMainLogic)View<Game.XSLModule.XSLMainLogic>().viewBehaviour!;
+        h.Frames(() => main.dlg_data.level_1_buy_cnt == 1 && Enumerable.Range(1, 3).Count(i => main.OrderIn(i) != null) == 3, "the bought order among the cards");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task A_chat_invitation_to_a_room_whose_index_is_above_2_to_the_31_asks_first_and_applies_to_that_room(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -31,6 +31,7 @@ public sealed class XSLServiceTests
         public bool RoomShown { get; set; }
         public void ShowOrders(XSLMainInfo<XSLItemFields> info, bool show) => seen.Add($"orders {info.items.Count} show {show}");
         public void CloseOrders() => seen.Add("close orders");
+        public void OrderBought(XSLMainInfo<XSLItemFields> info) => seen.Add($"bought {info.items.Count}");
         public void EnterRoom(XSLRoomInfo room) => seen.Add($"enter {room.room.room_id} members {string.Join(",", room.members.Select(m => m.user_name))}");
         public void UpdateRoom(XSLRoomInfo room) => seen.Add($"update {room.room.state}");
         public void SetGoTopTime(int seconds) => seen.Add($"go top {seconds}");
@@ -115,6 +116,26 @@ public sealed class XSLServiceTests
         Assert.Equal(refusal == null ? 0 : 1, reset);
         if (refusal != null) Assert.Equal(["toast " + Lang.Get(refusal)], _seen);
         else Assert.StartsWith($"send {ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG} 0100000005000000", _seen.Single(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(7, 3, 80, "80", "REWARD_YUANBAO", "XSL_BUY_ITEM_LEVEL_3")]
+    [InlineData(6, 0, 500, "500", "REWARD_GOLD", "XSL_BUY_ITEM_LEVEL_0")]
+    [InlineData(5, 1, 80, "", null, "XSL_BUY_ITEM_LEVEL_1")]
+    public void The_price_names_its_money_by_kind_and_its_level_by_the_levels_key(int kind, int level, int amount, string number, string? money, string levelKey) =>
+        Assert.Equal(Lang.Get("XSL_BUY_ITEM_PRICE").Replace("{price}", number + (money == null ? "" : Lang.Get(money)), StringComparison.Ordinal)
+                .Replace("{level}", Lang.Get(levelKey), StringComparison.Ordinal),
+            XSLService.PriceText(new XSLPrice { xsl_level = level, price_kind = kind, price = amount }));
+
+    [Theory]
+    [InlineData(90061, 1, 1, 1)]
+    [InlineData(59, 0, 0, 0)]
+    [InlineData(0, 0, 0, 0)]
+    public void The_purchases_countdown_reads_days_hours_and_minutes_each_green(int seconds, int d, int h, int m)
+    {
+        string G(int n) => Utils.makeColorString(n.ToString(System.Globalization.CultureInfo.InvariantCulture), GameConst.COLOR_GREEN);
+        Assert.Equal(Lang.Get("XSL_ITEM_SHOP_REAMIN_TIME").Replace("{day}", G(d), StringComparison.Ordinal).Replace("{hour}", G(h), StringComparison.Ordinal)
+            .Replace("{min}", G(m), StringComparison.Ordinal), XSLBuyItemLogic.RemainText(seconds));
     }
 
     [Fact]

@@ -23,6 +23,13 @@ public static class XSLHandlers
     public const int RoundSeconds = 90;
     public const int FirstFightId = 80000;
     public const long FirstRoomIndex = 5_000_000_000;
+    /// <summary>The purchase levels' limits and prices in ingots: random, 1 and 2.</summary>
+    public static readonly int[] BuyLimits = [2, 5, 3];
+    public static readonly int[] Prices = [80, 50, 120];
+    public const int MostOrders = 3;
+    public const string BuyLimitText = "No more orders of that level can be bought before the next update.";
+    public const string OrdersFullText = "You hold three challenge orders already.";
+    public const string NotEnoughIngotsText = "Not enough gold ingots.";
     public const string NoOrderText = "That challenge order is not yours.";
     public const string InRoomText = "You are in a boss room already.";
     public const string NotLeaderText = "Only the room's leader can do that.";
@@ -39,6 +46,8 @@ public static class XSLHandlers
         public List<Order> Orders { get; set; } = [];
         public int NextOrderId { get; set; } = 4;
         public int[] RewardTimes { get; set; } = [3, 3, 2, 1];
+        /// <summary>Orders bought at each purchase level: 0 random, 1 and 2.</summary>
+        public int[] Bought { get; set; } = [0, 0, 0];
     }
 
     /// <summary>An order as the player holds it, its expiry in server time.</summary>
@@ -108,6 +117,8 @@ public static class XSLHandlers
         registry.Register(ProcDef.KFXSL_PROC_ROOM_KICK_USER, Kick);
         registry.Register(ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, GoTop);
         registry.Register(ProcDef.XSL_BATTLE_JOIN_APPLY, ApplyByLink);
+        registry.Register(ProcDef.USER_PROC_GET_XSL_PRICE, Price);
+        registry.Register(ProcDef.USER_PROC_XSL_BUY_NEW_ITEM, Buy);
     }
 
     public static State Of(RequestContext c) => c.Session.PlayerState("xsl", () => Seed(c.ServerTime));
@@ -145,7 +156,8 @@ public static class XSLHandlers
                 remain_update_time = 3600,
                 level_1_rwd_times = s.RewardTimes[0], level_2_rwd_times = s.RewardTimes[1], level_3_rwd_times = s.RewardTimes[2], level_4_rwd_times = s.RewardTimes[3],
                 level_1_max_rwd_tiems = 3, level_2_max_rwd_tiems = 3, level_3_max_rwd_tiems = 2, level_4_max_rwd_tiems = 1,
-                level_1_max_buy_cnt = 5, level_2_max_buy_cnt = 3, level_random_max_buy_cnt = 2,
+                level_random_buy_cnt = s.Bought[0], level_1_buy_cnt = s.Bought[1], level_2_buy_cnt = s.Bought[2],
+                level_random_max_buy_cnt = BuyLimits[0], level_1_max_buy_cnt = BuyLimits[1], level_2_max_buy_cnt = BuyLimits[2],
                 act_xsl_end = true, act_xsl_shop_end = true,
             },
             items = [.. s.Orders.Select(o => ItemOf(o, now))],
@@ -428,6 +440,41 @@ public static class XSLHandlers
             if (left == 0) room.GoTopAt = c.ServerTime + GoTopSeconds;
             c.Push(ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, Head(c).Write(new XSLText { text = left == 0 ? ToTopText : WaitToTopText })
                 .Write(new XSLInt { value = Math.Max(0, room.GoTopAt - c.ServerTime) }));
+        }
+    }
+
+    private static void Price(RequestContext c)
+    {
+        var level = c.Body.Read<XSLInt>().value;
+        if (level is < 0 or > 2)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: price of level {level}: {BuyLimitText}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(BuyLimitText));
+            return;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLPrice { xsl_level = level, price_kind = 7, price = Prices[level] }));
+    }
+
+    /// <summary>A purchase within its level's limit and the three orders a player may hold, paid in ingots; a random level is 1 to 4.</summary>
+    private static void Buy(RequestContext c)
+    {
+        var level = c.Body.Read<XSLInt>().value;
+        var s = Of(c);
+        lock (s)
+        {
+            string? refusal = level is < 0 or > 2 || s.Bought[level] >= BuyLimits[level] ? BuyLimitText
+                : s.Orders.Count(o => o.ExpiresAt > c.ServerTime) >= MostOrders ? OrdersFullText : null;
+            if (refusal == null && !EconomyHandlers.TrySpendIngots(c, Prices[level])) refusal = NotEnoughIngotsText;
+            if (refusal != null)
+            {
+                c.Log.Refused($"player {c.Session.Player!.Uid}: purchase of level {level}: {refusal}");
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                return;
+            }
+            s.Bought[level]++;
+            var orderLevel = level == 0 ? 1 + s.NextOrderId % 4 : level;
+            s.Orders.Add(new Order { Id = s.NextOrderId++, Level = orderLevel, Body = orderLevel, ExpiresAt = c.ServerTime + 2 * 86400 });
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(MainOf(s, c.ServerTime)));
         }
     }
 

@@ -41,8 +41,13 @@ public sealed class XSLMainLogic : IViewBehaviour
         Button("c_btn_start_xsl", onClickStart);
         Button("c_btn_help", () => ShowHelp(CommonHelpID.XSL_RULE));
         Button("c_btn_act_help", () => ShowHelp(CommonHelpID.XSL_ACT_RULE));
-        // The room list, the purchase, the shop, the ranks and the event drops are not in this client yet.
-        foreach (var later in new[] { "c_btn_room", "c_btn_xsl_shop", "c_btn_shop", "c_btn_rank", "c_btn_limit_reward_times" })
+        Button("c_btn_xsl_shop", () =>
+        {
+            HideTip();
+            _skin.ShowPurchase();
+        });
+        // The room list, the shop, the ranks and the event drops are not in this client yet.
+        foreach (var later in new[] { "c_btn_room", "c_btn_shop", "c_btn_rank", "c_btn_limit_reward_times" })
             Button(later, () => _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET")));
         Button("c_btn_normal_reward_times", () =>
         {
@@ -137,6 +142,7 @@ public sealed class XSLMainLogic : IViewBehaviour
     /// <summary>Once a second: each shown card's time left, shown before it is counted down; a card whose time is out hides and loses its selection.</summary>
     public void updateTimeSecond()
     {
+        _skin.PurchaseTick(dlg_data.remain_update_time);
         dlg_data.remain_update_time = Math.Max(dlg_data.remain_update_time - 1, 0);
         for (var slot = 1; slot <= CARDS; slot++)
         {

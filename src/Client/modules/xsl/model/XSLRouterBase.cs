@@ -44,6 +44,10 @@ public interface IXSLSkin
 
     /// <summary>The player's own user id.</summary>
     long OwnUid { get; }
+
+    void ShowPurchase();
+
+    void PurchaseTick(int seconds);
 }
 
 /// <summary>
@@ -154,6 +158,21 @@ public abstract class XSLRouterBase<TSelf> : ModuleRouter<TSelf>, IXSLSkin, IXSL
     });
 
     public void CloseOrders() => Logic<XSLMainLogic>()?.onClose();
+
+    public void OrderBought(XSLMainInfo<XSLItemFields> info)
+    {
+        Logic<XSLMainLogic>()?.onNotifyDialogInfo(info);
+        Close(View<XSLBuyItemLogic>());
+    }
+
+    /// <summary>Opens the order purchase over the order dialog.</summary>
+    public void ShowPurchase() => PopUp(View<XSLBuyItemLogic>(), null);
+
+    /// <summary>The purchase's countdown, run by the order dialog's tick whether or not the purchase is shown.</summary>
+    public void PurchaseTick(int seconds) => Logic<XSLBuyItemLogic>()?.updateTime(seconds);
+
+    /// <summary>The order dialog's counters, which the purchase reads.</summary>
+    public XSLMainDialogFields? Counters => Logic<XSLMainLogic>()?.dlg_data;
 
     public void EnterRoom(XSLRoomInfo room) => Logic<XSLRoomLogic>()?.onUserEnterDialog(room);
 

@@ -11,6 +11,9 @@ public interface IXSLViews
 
     void CloseOrders();
 
+    /// <summary>A purchase's reply: the order dialog refilled, the purchase closed.</summary>
+    void OrderBought(XSLMainInfo<XSLItemFields> info);
+
     /// <summary>The player's room (member-info kind 1): the room dialog opens when the room lists the player.</summary>
     void EnterRoom(XSLRoomInfo room);
 
@@ -170,6 +173,39 @@ public sealed class XSLService
             var info = ReadMain(data);
             Prompts().show(Lang.Get("XSL_DELETE_SUCC"));
             Views?.ShowOrders(info, false);
+        }, null, false);
+
+    /// <summary>Asks for a purchase level's price; its reply asks the player to confirm it, then buys.</summary>
+    public void onGetXSLPrice(int xsl_level) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_XSL_PRICE, new XSLInt { value = xsl_level }, data =>
+        {
+            var price = new XSLPrice();
+            price.ReadWire(new NetDataWire(data));
+            var level = price.xsl_level;
+            Prompts().confirm(PriceText(price), "", "", () => onBuyXSLItem(level), null);
+        }, null, false);
+
+    /// <summary>The price confirmation: "{price}" the amount and its money's name (ingots 7, gold 6, else nothing), "{level}" the level's name.</summary>
+    public static string PriceText(XSLPrice price)
+    {
+        var amount = price.price_kind switch
+        {
+            (int)ThingType.MONEY => price.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + Lang.Get("REWARD_YUANBAO"),
+            (int)ThingType.GOLD => price.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + Lang.Get("REWARD_GOLD"),
+            _ => "",
+        };
+        return Lang.Get("XSL_BUY_ITEM_PRICE")
+            .Replace("{price}", amount, StringComparison.Ordinal)
+            .Replace("{level}", Lang.Get("XSL_BUY_ITEM_LEVEL_" + price.xsl_level.ToString(System.Globalization.CultureInfo.InvariantCulture)), StringComparison.Ordinal);
+    }
+
+    /// <summary>Buys an order of the level; the reply refreshes the order dialog and closes the purchase.</summary>
+    public void onBuyXSLItem(int xsl_level) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_XSL_BUY_NEW_ITEM, new XSLInt { value = xsl_level }, data =>
+        {
+            var info = ReadMain(data);
+            Prompts().show(Lang.Get("XSL_ITEM_BUY_SUCC"));
+            Views?.OrderBought(info);
         }, null, false);
 
     /// <summary>Asks to join the room of an invitation link: first the toast the link's press shows, then the request.</summary>
