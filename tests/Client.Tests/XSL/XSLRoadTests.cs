@@ -163,6 +163,42 @@ public sealed class XSLRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task A_room_that_does_not_list_the_player_stays_shut_even_after_the_player_was_in_another(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        var main = View<Game.XSLModule.XSLMainLogic>();
+        eye.SeeSoon("Fury: 30% more damage");
+        Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
+        eye.PressSoon("Start");
+        eye.SeeSoon("Zhou Yu");
+        eye.PressSoon("Dissolve");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(XSLHandlers.DissolvedText);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+
+        // The next room the service reports holds only other players: the player is told, and no room opens with
+        // the record of the room before.
+        var uid = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.XSLRouter.Instance.OwnUid : Game.skin_2.XSLRouter.Instance.OwnUid;
+        var others = new Game.Wire.XSLRoomInfo
+        {
+            room = new Game.Wire.XSLBattleFields { state = 4, room_id = 2048, hp_limit = 1000, cur_hp = 1000 },
+            members = [new Game.Wire.XSLUserFields { xsl_bar_pos = 1, is_creator = 1, uid = uid + 1, user_name = "Sun Quan", is_online = true }],
+        };
+        h.Server.Script.OnRequest(ProcDef.KFXSL_PROC_USER_ENTER_XSL, DevServer.Testing.Act.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO,
+            new DevServer.Wire.WireWriter().Write(new Game.Wire.XSLPushHead { uid = uid }).Write(new Game.Wire.XSLInt { value = 1 }).Write(others)));
+        var room = View<Game.XSLModule.XSLRoomLogic>();
+        if (h.Skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon(BossRooms(skin));
+        eye.SeeSoon(Lang.Get("XSL_CONFIG_MAIN_NO_USER_INFO"));
+        Assert.False(room.isPopUp());
+        Assert.Null(((Game.XSLModule.XSLRoomLogic)room.viewBehaviour!).my_user);
+        Assert.Null(eye.TrySee("Sun Quan"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task A_chat_invitation_to_a_room_whose_index_is_above_2_to_the_31_asks_first_and_applies_to_that_room(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
