@@ -139,6 +139,14 @@ public sealed class XSLServiceTests
     }
 
     [Fact]
+    public void The_lost_room_service_reads_no_user_id_and_clears_the_screen_after_its_text()
+    {
+        var data = new Bytes().S("The boss rooms cannot be reached.").Net(ProcDef.KFXSL_PROC_SYS_NOTIFY_NOT_CONNECT);
+        _service.onNotifyDisconnect(data)();
+        Assert.Equal(["toast The boss rooms cannot be reached.", "remove all"], _seen);
+    }
+
+    [Fact]
     public void The_go_to_top_answer_reads_its_seconds_only_while_the_room_is_shown_and_a_dissolved_room_asks_before_it_closes()
     {
         Push(ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, For(Me).S("Wait a little."));

@@ -334,7 +334,8 @@ public sealed class XSLService
 
     private Action ToastText(string text) => () => Prompts().show(text);
 
-    private Action onNotifyDisconnect(NetData data)
+    /// <summary>The room service cannot be reached (240003, no user id in front): its text, then every pop-up goes.</summary>
+    public Action onNotifyDisconnect(NetData data)
     {
         var text = Take<XSLText>(new NetDataWire(data)).text;
         return () =>
