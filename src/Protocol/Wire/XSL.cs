@@ -33,6 +33,21 @@ public partial class XSLText
     public string text = "";
 }
 
+/// <summary>One line of the event drops (push 241038): the order level and its text.</summary>
+[WireRecord]
+public partial class XSLDropEntry
+{
+    public int level;
+    public string text = "";
+}
+
+/// <summary>The event drops (push 241038, no user id in front): a set bool before each line, a clear one at the end.</summary>
+[WireRecord]
+public partial class XSLDropInfo
+{
+    [WireUntilFlag] public List<XSLDropEntry> entries = [];
+}
+
 /// <summary>A purchase level's price (reply of 101829): the level, the money's kind (7 ingots, 6 gold) and the amount.</summary>
 [WireRecord]
 public partial class XSLPrice

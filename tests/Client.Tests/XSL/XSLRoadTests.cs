@@ -43,6 +43,12 @@ public sealed class XSLRoadTests
         eye.See("Jade: 1/1 rewarded challenges left");
         eye.See("Fury: 30% more damage");
         Assert.NotNull(PictureNear(eye, "xsl_img_22"));
+        // The event runs: its drops replace the reward times until the player goes back to them.
+        eye.PressSoon("Event drops");
+        eye.SeeSoon("Gold: lanterns ×6, a jade box");
+        Assert.Null(eye.TrySee("Jade: 1/1 rewarded challenges left"));
+        eye.PressSoon("Rewards");
+        eye.SeeSoon("Jade: 1/1 rewarded challenges left");
         // Starting without a choice asks for one.
         eye.PressSoon("Start");
         eye.SeeSoon(Lang.Get("XSL_LANG_CHOOSE_CHALLENGE_ITEM"));

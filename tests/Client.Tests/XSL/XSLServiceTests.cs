@@ -31,6 +31,7 @@ public sealed class XSLServiceTests
         public bool RoomShown { get; set; }
         public void ShowOrders(XSLMainInfo<XSLItemFields> info, bool show) => seen.Add($"orders {info.items.Count} show {show}");
         public void CloseOrders() => seen.Add("close orders");
+        public void ShowDrops(XSLDropInfo drops) => seen.Add($"drops {string.Join(",", drops.entries.Select(e => e.level))}");
         public void OrderBought(XSLMainInfo<XSLItemFields> info) => seen.Add($"bought {info.items.Count}");
         public void EnterRoom(XSLRoomInfo room) => seen.Add($"enter {room.room.room_id} members {string.Join(",", room.members.Select(m => m.user_name))}");
         public void UpdateRoom(XSLRoomInfo room) => seen.Add($"update {room.room.state}");
@@ -139,11 +140,12 @@ public sealed class XSLServiceTests
     }
 
     [Fact]
-    public void The_lost_room_service_reads_no_user_id_and_clears_the_screen_after_its_text()
+    public void The_lost_room_service_and_the_event_drops_read_no_user_id()
     {
         var data = new Bytes().S("The boss rooms cannot be reached.").Net(ProcDef.KFXSL_PROC_SYS_NOTIFY_NOT_CONNECT);
         _service.onNotifyDisconnect(data)();
-        Assert.Equal(["toast The boss rooms cannot be reached.", "remove all"], _seen);
+        _service.onGetActXSLRewardInfoReply(new Bytes().B(1).I(3).S("Gold").B(1).I(6).S("?").B(0).Net(ProcDef.KFXSL_PROC_GET_ACT_DROP_INFO))();
+        Assert.Equal(["toast The boss rooms cannot be reached.", "remove all", "drops 3,6"], _seen);
     }
 
     [Fact]

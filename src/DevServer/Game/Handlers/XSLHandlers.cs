@@ -118,6 +118,7 @@ public static class XSLHandlers
         registry.Register(ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, GoTop);
         registry.Register(ProcDef.XSL_BATTLE_JOIN_APPLY, ApplyByLink);
         registry.Register(ProcDef.USER_PROC_GET_XSL_PRICE, Price);
+        registry.Register(ProcDef.KFXSL_PROC_GET_ACT_DROP_INFO, Drops);
         registry.Register(ProcDef.USER_PROC_XSL_BUY_NEW_ITEM, Buy);
     }
 
@@ -158,7 +159,7 @@ public static class XSLHandlers
                 level_1_max_rwd_tiems = 3, level_2_max_rwd_tiems = 3, level_3_max_rwd_tiems = 2, level_4_max_rwd_tiems = 1,
                 level_random_buy_cnt = s.Bought[0], level_1_buy_cnt = s.Bought[1], level_2_buy_cnt = s.Bought[2],
                 level_random_max_buy_cnt = BuyLimits[0], level_1_max_buy_cnt = BuyLimits[1], level_2_max_buy_cnt = BuyLimits[2],
-                act_xsl_end = true, act_xsl_shop_end = true,
+                act_xsl_end = false, act_xsl_shop_end = true,
             },
             items = [.. s.Orders.Select(o => ItemOf(o, now))],
         };
@@ -442,6 +443,13 @@ public static class XSLHandlers
                 .Write(new XSLInt { value = Math.Max(0, room.GoTopAt - c.ServerTime) }));
         }
     }
+
+    /// <summary>The event's drops per order level, while the event runs.</summary>
+    private static void Drops(RequestContext c) =>
+        c.Push(ProcDef.KFXSL_PROC_GET_ACT_DROP_INFO, new WireWriter().Write(new XSLDropInfo
+        {
+            entries = [new() { level = 1, text = "Bronze: lanterns ×2" }, new() { level = 2, text = "Silver: lanterns ×4" }, new() { level = 3, text = "Gold: lanterns ×6, a jade box" }],
+        }));
 
     private static void Price(RequestContext c)
     {

@@ -47,8 +47,9 @@ public sealed class XSLMainLogic : IViewBehaviour
             _skin.ShowPurchase();
         });
         // The room list, the shop, the ranks and the event drops are not in this client yet.
-        foreach (var later in new[] { "c_btn_room", "c_btn_shop", "c_btn_rank", "c_btn_limit_reward_times" })
+        foreach (var later in new[] { "c_btn_room", "c_btn_shop", "c_btn_rank" })
             Button(later, () => _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        Button("c_btn_limit_reward_times", _skin.Service.onGetActXSLRewardInfo);
         Button("c_btn_normal_reward_times", () =>
         {
             is_show_normal_reward_info = true;
@@ -125,6 +126,25 @@ public sealed class XSLMainLogic : IViewBehaviour
         card.getUIImage("c_img_body")?.setImage(_skin.GetCodeSprite("hero_bg_" + item.body_id.ToString(CultureInfo.InvariantCulture)));
         card.getUIText("c_txt_time")?.setText("");
         card.setVisible(true);
+    }
+
+    /// <summary>The event drops: each line of level 1 to 5 fills its text (a later line of one level wins), others are dropped; the event panel shows.</summary>
+    public void unpackActRewardInfo(XSLDropInfo drops)
+    {
+        for (var level = 1; level <= 5; level++)
+        {
+            var t = _t.getUIText("c_txt_act_level_" + level);
+            t?.setText("");
+            t?.setVisible(false);
+        }
+        is_show_normal_reward_info = false;
+        foreach (var e in drops.entries)
+        {
+            if (e.level is < 1 or > 5 || _t.getUIText("c_txt_act_level_" + e.level) is not { } t) continue;
+            t.setText(e.text);
+            t.setVisible(true);
+        }
+        updateRewardTimesInfo();
     }
 
     private void updateRewardTimesInfo()

@@ -159,6 +159,8 @@ public abstract class XSLRouterBase<TSelf> : ModuleRouter<TSelf>, IXSLSkin, IXSL
 
     public void CloseOrders() => Logic<XSLMainLogic>()?.onClose();
 
+    public void ShowDrops(XSLDropInfo drops) => Logic<XSLMainLogic>()?.unpackActRewardInfo(drops);
+
     public void OrderBought(XSLMainInfo<XSLItemFields> info)
     {
         Logic<XSLMainLogic>()?.onNotifyDialogInfo(info);

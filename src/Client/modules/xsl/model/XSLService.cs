@@ -11,6 +11,9 @@ public interface IXSLViews
 
     void CloseOrders();
 
+    /// <summary>The event drops, shown in the order dialog's event panel.</summary>
+    void ShowDrops(XSLDropInfo drops);
+
     /// <summary>A purchase's reply: the order dialog refilled, the purchase closed.</summary>
     void OrderBought(XSLMainInfo<XSLItemFields> info);
 
@@ -348,6 +351,12 @@ public sealed class XSLService
     // The order shop is not in this client yet: its end notice finds no shop open.
     private static Action onNotifyActShopEnd(NetData data) => Nothing;
 
-    // The event drop panel is not in this client yet.
-    private static Action onGetActXSLRewardInfoReply(NetData data) => Nothing;
+    /// <summary>The event drops (241038), read with no user id in front, for the order dialog's event panel.</summary>
+    public Action onGetActXSLRewardInfoReply(NetData data)
+    {
+        var drops = Take<XSLDropInfo>(new NetDataWire(data));
+        return () => Views?.ShowDrops(drops);
+    }
+
+    public void onGetActXSLRewardInfo() => Empty(ProcDef.KFXSL_PROC_GET_ACT_DROP_INFO);
 }
