@@ -8,4 +8,7 @@ public static class SampleGoods
 {
     /// <summary>The rename token.</summary>
     public const int RenameToken = 101002;
+
+    /// <summary>The challenge token a boss fight rewards.</summary>
+    public const int XslToken = 733341;
 }

@@ -106,6 +106,7 @@ public sealed class HandlerRegistry
         Handlers.MoveCityHandlers.Register(registry);
         Handlers.LeagueHandlers.Register(registry);
         Handlers.ArenaHandlers.Register(registry);
+        Handlers.XSLHandlers.Register(registry);
         Handlers.BattlefieldHandlers.Register(registry);
         Handlers.GuideHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);

@@ -26,7 +26,6 @@ public sealed class LinkTargetsOverModules : ILinkTargets
     /// </summary>
     public static IReadOnlyDictionary<string, string> NotInClientYet { get; } = new Dictionary<string, string>
     {
-        [nameof(ApplyXSLBattle)] = "XSLRouter.onApplyXSLBattle",
         [nameof(ShowReportDetail)] = "ReportRouter.showReportDetail",
         [nameof(ShowMarketTransportDialog)] = "CityRouter.ShowMarketTransportDialog",
         [nameof(FindEmptyGroundAndOpenSelectBuildingDialog)] = "CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog",
@@ -87,7 +86,7 @@ public sealed class LinkTargetsOverModules : ILinkTargets
 
     public void ApplyInBattle(int index) => open(nameof(ApplyInBattle), index);
 
-    public void ApplyXSLBattle(int index) => open(nameof(ApplyXSLBattle), index);
+    public void ApplyXSLBattle(long index) => open(nameof(ApplyXSLBattle), index);
 
     // ---- details ----
 

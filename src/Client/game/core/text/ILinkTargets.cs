@@ -38,7 +38,7 @@ public interface ILinkTargets
     void ApplyInBattle(int index);
 
     /// <summary>Asks to join a challenge-order boss room battle.</summary>
-    void ApplyXSLBattle(int index);
+    void ApplyXSLBattle(long index);
 
     // ---- details of the things other players show (read-only pages) ----
     /// <summary>The armor-and-mount detail with { "data": armor or mount, "type": 11 }.</summary>

@@ -32,7 +32,7 @@ public abstract class LinkManagerBase : Behaviour
 
     private Action? _callback;
     private int _bf_index;
-    private int _xsl_battle_idx;
+    private long _xsl_battle_idx;
     private ILinkTargets? _targets;
     private IPlayerNeighbours? _screens;
 
@@ -99,7 +99,7 @@ public abstract class LinkManagerBase : Behaviour
     public int bf_index => _bf_index;
 
     /// <summary>The boss-room battle of the last invitation followed.</summary>
-    public int xsl_battle_idx => _xsl_battle_idx;
+    public long xsl_battle_idx => _xsl_battle_idx;
 
     /// <summary>
     /// Sets the completion action: it runs after a <c>DIALOG</c> link asked its dialog to open and after a
@@ -257,11 +257,13 @@ public abstract class LinkManagerBase : Behaviour
                 }
                 break;
             case "XSL_CHAT":
-                if (Int(e, 1, false, out var xsl))
+                // The room index is 64 bits, as the chat writes it; a link whose index is no number is dropped.
+                if (Long(e, 1, false, out var xsl))
                 {
                     _xsl_battle_idx = xsl;
                     screens.Confirm(Lang.Get("MAKE_SURE_JOIN_THIS_BATTLEFIELD"), "", "", _onConfirmXSL, null);
                 }
+                else EngineLog.Warning("link XSL_CHAT: the room index is no number, the link is dropped: " + LogText(string.Join("|", e)));
                 break;
             case "SHOW_TROOP_FIGHT":
             case "COMMAND":

@@ -1,12 +1,220 @@
+using Game.Wire;
+using Orvane;
+
 namespace Game.XSLModule;
 
-/// <summary>The boss rooms' entry, as both skins have it.</summary>
-public abstract class XSLRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : XSLRouterBase<TSelf>, new()
+/// <summary>What the boss rooms' dialogs take from their skin.</summary>
+public interface IXSLSkin
 {
-    /// <summary>Registers the boss rooms' button in the main screen's play menu.</summary>
-    public static void Register(ModuleRegistry registry) =>
-        registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_xsl_btn", "XSLService.onGetXSLInfo", inMenu: true));
+    XSLService Service { get; }
 
-    /// <summary>Loads the module; run at every entry into the game. Its pushes are not handled by this client yet.</summary>
-    public void initialize() => ensureModuleLoaded(null);
+    IPrompts Prompts { get; }
+
+    bool Skin1 { get; }
+
+    /// <summary>A sprite of the module's atlas "Custom/XSL/xsl_icon"; none for a name it lacks, the empty name among them.</summary>
+    Engine.UI.Sprite? GetCodeSprite(string name);
+
+    Engine.UI.Sprite? HeroFace(int sex, int face);
+
+    Engine.UI.Sprite? EmptyIcon();
+
+    Engine.UI.Sprite? GoodsIcon(int gid);
+
+    Engine.UI.Sprite? GodWeaponIcon(string name);
+
+    Engine.UI.Sprite? SoldierImage(int sid);
+
+    Engine.SceneObject? RowTemplate(string view);
+
+    /// <summary>Opens a dialog over the normal mask without the closing animation; <paramref name="maskCloses"/>: a tap on the mask closes it.</summary>
+    void PopUp(TemplateBase? view, object? param, bool maskCloses = true);
+
+    void Close(TemplateBase? view);
+
+    void RemoveAllPopUps();
+
+    void ShowKeypad(NumKeyboardParam param);
+
+    void ShowExpeditionTactics();
+
+    void ShowFight(int fid);
+
+    List<Soldier> PlayerSoldiers();
+
+    /// <summary>The player's own user id.</summary>
+    long OwnUid { get; }
+
+    void ShowPurchase();
+
+    void PurchaseTick(int seconds);
+}
+
+/// <summary>
+/// The boss rooms' entry as both skins have it: it loads the module at each entry into the game and registers the
+/// service's pushes once the templates stand; the play menu's boss-room button asks the room service for the
+/// player's orders (or room), and an invitation link in chat applies to its room. It is the skin's side of the
+/// service's answers: it hands each to the dialog it belongs to, found by its behaviour.
+/// </summary>
+public abstract class XSLRouterBase<TSelf> : ModuleRouter<TSelf>, IXSLSkin, IXSLViews where TSelf : XSLRouterBase<TSelf>, new()
+{
+    /// <summary>The skin's registry of the module's templates and its atlas.</summary>
+    protected abstract XSLAssetManagerBase Registry { get; }
+
+    protected override ModuleAssetManager? _assetManager => Registry;
+
+    private Action? _initNotify;
+    private Action? _enter;
+
+    /// <summary>Registers the boss rooms' button in the main screen's play menu and the invitation link's target.</summary>
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Add<MainScreenButton>(static () => new("c_xsl_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.onGetXSLInfo();
+        }) { Menu = MainScreenMenu.Play, Caption = "Boss rooms" });
+        registry.AddLink<long>(nameof(ILinkTargets.ApplyXSLBattle), static (_, index) => Instance.onApplyXSLBattle(index));
+    }
+
+    /// <summary>Loads the module, then registers its pushes; run at every entry into the game (registering again adds nothing).</summary>
+    public void initialize() => ensureModuleLoaded(_initNotify ??= () =>
+    {
+        Service.Views = this;
+        Service.initNotify(GameService.Instance);
+    });
+
+    /// <summary>Asks the room service for the player's orders; its answer opens the order dialog, or the room the player is in.</summary>
+    public void onGetXSLInfo() => ensureModuleLoaded(_enter ??= () =>
+    {
+        Service.Views = this;
+        Service.onGetXSLInfo();
+    });
+
+    /// <summary>Applies to join the room of a chat invitation.</summary>
+    public void onApplyXSLBattle(long xsl_battle_idx) => ensureModuleLoaded(() => Service.applyInXSLBattle(xsl_battle_idx));
+
+    // ---- the skin's side -----------------------------------------------------------------------------------------
+
+    public XSLService Service => XSLService.Instance;
+
+    public IPrompts Prompts => Modules.Get<IPrompts>();
+
+    public abstract bool Skin1 { get; }
+
+    public Engine.UI.Sprite? GetCodeSprite(string name) => name.Length == 0 ? null : Registry.GetCodeSprite(name);
+
+    public Engine.UI.Sprite? HeroFace(int sex, int face) => Modules.Get<CommonAssetManagerBase>().GetHeroFace(sex, face);
+
+    public Engine.UI.Sprite? EmptyIcon() => Modules.Get<CommonAssetManagerBase>().getEmptyIcon();
+
+    public Engine.UI.Sprite? GoodsIcon(int gid) => Modules.Get<CommonAssetManagerBase>().GetGoodsIcon(gid);
+
+    public Engine.UI.Sprite? GodWeaponIcon(string name) => Modules.Get<CommonAssetManagerBase>().GetGodWeaponIcon(name);
+
+    public Engine.UI.Sprite? SoldierImage(int sid) => Modules.Get<CommonAssetManagerBase>().GetSoldierImg(sid);
+
+    public Engine.SceneObject? RowTemplate(string view) => Registry.GetViewAsset(view);
+
+    public void PopUp(TemplateBase? view, object? param, bool maskCloses = true)
+    {
+        if (view != null) PopUpManager.Instance.addPopUp(view, param, false, maskCloses, false);
+    }
+
+    public void Close(TemplateBase? view)
+    {
+        if (view != null && view.isPopUp()) PopUpManager.Instance.removePopUp(view);
+    }
+
+    public void RemoveAllPopUps() => PopUpManager.Instance.RemoveAllPopUp();
+
+    public void ShowKeypad(NumKeyboardParam param)
+    {
+        if (LiveViews.Of<INumKeyboardDialog>() is TemplateBase keypad) PopUpManager.Instance.addPopUp(keypad, param, false, true, false);
+    }
+
+    public void ShowExpeditionTactics() => Modules.Get<IArmyScreens>().ShowExpeditionTacticsDialog();
+
+    public void ShowFight(int fid) =>
+        Modules.Get<ITroopFightScreens>().showFight(new ParamObject { ["fid"] = fid, ["fight_from"] = GameConst.TROOP_FIGHT_FROM_TYPE_KFXSL });
+
+    public void HideFight() => Modules.Get<ITroopFightScreens>().hideFight();
+
+    public List<Soldier> PlayerSoldiers() => Modules.Get<SoldierManagerBase>().getSoldierList();
+
+    public long OwnUid => Modules.Get<UserBase>().uid;
+
+    // ---- the service's answers -----------------------------------------------------------------------------------
+
+    private static TemplateBase? View<T>() where T : class => LiveViews.WithBehaviour<T>() as TemplateBase;
+
+    private static T? Logic<T>() where T : class => View<T>()?.viewBehaviour as T;
+
+    public void ShowOrders(XSLMainInfo<XSLItemFields> info, bool show) => ensureModuleLoaded(() =>
+    {
+        Logic<XSLMainLogic>()?.onNotifyDialogInfo(info);
+        // Skin 2's order dialog stays when the mask is tapped; skin 1's closes.
+        if (show && View<XSLMainLogic>() is { } view && !view.isPopUp()) PopUp(view, null, maskCloses: Skin1);
+    });
+
+    public void CloseOrders() => Logic<XSLMainLogic>()?.onClose();
+
+    public void ShowDrops(XSLDropInfo drops) => Logic<XSLMainLogic>()?.unpackActRewardInfo(drops);
+
+    public void OrderBought(XSLMainInfo<XSLItemFields> info)
+    {
+        Logic<XSLMainLogic>()?.onNotifyDialogInfo(info);
+        Close(View<XSLBuyItemLogic>());
+    }
+
+    /// <summary>Opens the order purchase over the order dialog.</summary>
+    public void ShowPurchase() => PopUp(View<XSLBuyItemLogic>(), null);
+
+    /// <summary>The purchase's countdown, run by the order dialog's tick whether or not the purchase is shown.</summary>
+    public void PurchaseTick(int seconds) => Logic<XSLBuyItemLogic>()?.updateTime(seconds);
+
+    /// <summary>The order dialog's counters, which the purchase reads.</summary>
+    public XSLMainDialogFields? Counters => Logic<XSLMainLogic>()?.dlg_data;
+
+    public void EnterRoom(XSLRoomInfo room) => Logic<XSLRoomLogic>()?.onUserEnterDialog(room);
+
+    public void UpdateRoom(XSLRoomInfo room) => Logic<XSLRoomLogic>()?.onUpdateDialogInfo(room);
+
+    public bool RoomShown => View<XSLRoomLogic>()?.isPopUp() == true;
+
+    public void SetGoTopTime(int seconds) => Logic<XSLRoomLogic>()?.updateGoTopRemainTime(seconds);
+
+    public void LeaderClosedRoom() => RemoveAllPopUps();
+
+    public void ShowSoldierInfo(XSLSoldierInfo info) => Logic<XSLSoldierConfigLogic>()?.onGetSoldierInfo(info);
+
+    public void SoldierCommitted(bool ok)
+    {
+        if (ok) Close(View<XSLSoldierConfigLogic>());
+        else Logic<XSLSoldierConfigLogic>()?.resetSureBtn();
+    }
+
+    public void ShowResult(XSLResultPush result) => ensureModuleLoaded(() => Logic<XSLResultLogic>()?.onGetResult(result));
+
+    /// <summary>The room dialog's live behaviour, through which the set-up rows ask what the room bans.</summary>
+    public XSLRoomLogic? Room => Logic<XSLRoomLogic>();
+}
+
+/// <summary>The boss rooms' registry as both skins have it: the views its view list registers and the module's atlas.</summary>
+public abstract class XSLAssetManagerBase : ModuleAssetManager
+{
+    public const string ATLAS = "Custom/XSL/xsl_icon";
+
+    private readonly SpriteAltasLoadInfo _codeSpriteAltas = new(ATLAS);
+
+    protected XSLAssetManagerBase() => _codeSpriteAltas.regiserInitInAssetManger(this);
+
+    /// <summary>The sprite of that name in the module's atlas; none when the atlas is not loaded or lacks it.</summary>
+    public Engine.UI.Sprite? GetCodeSprite(string name) => _codeSpriteAltas.findSprite(name);
+}
+
+/// <summary>The registry's one instance per host.</summary>
+public abstract class XSLAssetManagerBase<TSelf> : XSLAssetManagerBase where TSelf : XSLAssetManagerBase<TSelf>, new()
+{
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 }

@@ -1,0 +1,362 @@
+using Game.Wire;
+using Orvane;
+
+namespace Game.XSLModule;
+
+/// <summary>What the boss rooms' screens do with the service's answers; each call comes after its message was read whole.</summary>
+public interface IXSLViews
+{
+    /// <summary>The order dialog filled from a main-info body; <paramref name="show"/> pops it up (notify type 1), else it is refreshed in place.</summary>
+    void ShowOrders(XSLMainInfo<XSLItemFields> info, bool show);
+
+    void CloseOrders();
+
+    /// <summary>The event drops, shown in the order dialog's event panel.</summary>
+    void ShowDrops(XSLDropInfo drops);
+
+    /// <summary>A purchase's reply: the order dialog refilled, the purchase closed.</summary>
+    void OrderBought(XSLMainInfo<XSLItemFields> info);
+
+    /// <summary>The player's room (member-info kind 1): the room dialog opens when the room lists the player.</summary>
+    void EnterRoom(XSLRoomInfo room);
+
+    /// <summary>A new state of the room (kind 2), drawn while the room dialog is shown.</summary>
+    void UpdateRoom(XSLRoomInfo room);
+
+    bool RoomShown { get; }
+
+    void SetGoTopTime(int seconds);
+
+    /// <summary>The room was dissolved and the player confirmed: every pop-up goes.</summary>
+    void LeaderClosedRoom();
+
+    void ShowSoldierInfo(XSLSoldierInfo info);
+
+    /// <summary>The legion commit's answer: success closes the set-up, a refusal lets it be sent again.</summary>
+    void SoldierCommitted(bool ok);
+
+    void ShowResult(XSLResultPush result);
+
+    void ShowFight(int fid);
+
+    void HideFight();
+
+    void RemoveAllPopUps();
+}
+
+/// <summary>
+/// The boss rooms' one network endpoint, for both skins: it sends every request (the cross-server ones without a
+/// reply, each answered by a push of its id that begins with the player's user id; an answer for another player is
+/// dropped unread) and reads every push whole before anything changes, then hands it to the screens
+/// (<see cref="Views"/>) or shows the server's text.
+/// </summary>
+public sealed class XSLService
+{
+    public static XSLService Instance => HostSingleton<XSLService>.Instance;
+
+    /// <summary>The answers read after the user id, one handler for all of them.</summary>
+    public static readonly int[] KFXSLPushes =
+    [
+        ProcDef.KFXSL_PROC_USER_ENTER_XSL, ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST, ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, ProcDef.KFXSL_PROC_USER_CANCEL_JOIN_APPLY,
+        ProcDef.KFXSL_PROC_ROOM_GET_APPLY_LIST, ProcDef.KFXSL_PROC_ROOM_RECEIVE_APPLY, ProcDef.KFXSL_PROC_ROOM_REFUSE_APPLY, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO,
+        ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, ProcDef.KFXSL_PROC_USER_SEARCH_ROOM, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, ProcDef.KFXSL_PROC_ROOM_LEAVE,
+        ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, ProcDef.KFXSL_PROC_ROOM_KICK_USER, ProcDef.KFXSL_PROC_ROOM_SET_LIMIT_PROPERTY, ProcDef.KFXSL_PROC_NOTIFY_UPDATE_ROOM_LIST,
+        ProcDef.KFXSL_PROC_ROOM_GET_SOLDIER_CONFIG_INFO, ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG,
+        ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG, ProcDef.KFXSL_PROC_ROOM_USER_READY,
+        ProcDef.KFXSL_PROC_ROOM_USER_CANCEL_READY, ProcDef.KFXSL_PROC_ROOM_START, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT,
+        ProcDef.KFXSL_PROC_USER_ROUND_READY, ProcDef.KFXSL_PROC_USER_ROUND_CANCEL_READY, ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG,
+        ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE,
+        ProcDef.KFXSL_PROC_GET_ACT_XSL_RANK, ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK, ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_NAME,
+        ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK, ProcDef.KFXSL_PROC_GET_ACT_SCORE_RANK_REWARD,
+    ];
+
+    private readonly Dictionary<int, PushReader> _readers = [];
+    private readonly CallFuncVoid _hideFight;
+
+    public XSLService()
+    {
+        foreach (var proc in KFXSLPushes) _readers[proc] = data => Read(proc, data);
+        _readers[ProcDef.KFXSL_PROC_SYS_NOTIFY_NOT_CONNECT] = onNotifyDisconnect;
+        _readers[ProcDef.USER_PROC_NOTIFY_ACTIVITY_XSL_SHOP_END] = onNotifyActShopEnd;
+        _readers[ProcDef.KFXSL_PROC_GET_ACT_DROP_INFO] = onGetActXSLRewardInfoReply;
+        _hideFight = () => Views?.HideFight();
+    }
+
+    public IXSLViews? Views { get; set; }
+
+    /// <summary>The player's own user id, which every cross-server answer must carry.</summary>
+    public Func<long> OwnUid { get; set; } = static () => Contracts.Get<UserBase>().uid;
+
+    public Func<IPrompts> Prompts { get; set; } = static () => Contracts.Get<IPrompts>();
+
+    /// <summary>Sends a request without reply, its body when it has one (the cross-server service answers by a push).</summary>
+    public Action<int, IWireFields?> Send { get; set; } = static (proc, body) => GameService.Instance.sendProc(body == null ? NetData.pop(proc) : WireCalls.Pop(proc, body));
+
+    /// <summary>Registers the 40 push handlers with the connection; registering again adds nothing.</summary>
+    public void initNotify(SocketService service)
+    {
+        foreach (var (proc, reader) in _readers) service.registerNotify(proc, reader);
+    }
+
+    // ---- requests to the cross-server room service -------------------------------------------------------------
+
+    private void Empty(int proc) => Send(proc, null);
+
+    private void One(int proc, int value) => Send(proc, new XSLInt { value = value });
+
+    public void onGetXSLInfo() => Empty(ProcDef.KFXSL_PROC_USER_ENTER_XSL);
+
+    public void onCreateXSLBattle(int xsl_id) => One(ProcDef.KFXSL_PROC_USER_CREATE_ROOM, xsl_id);
+
+    public void onDeleteXSLBattle() => Empty(ProcDef.KFXSL_PROC_ROOM_DISSOLVE);
+
+    public void onLeaveXSLBattle() => Empty(ProcDef.KFXSL_PROC_ROOM_LEAVE);
+
+    public void onRoomGotoTop() => Empty(ProcDef.KFXSL_PROC_ROOM_GOTO_TOP);
+
+    public void onUserGetRoomApplyList() => Empty(ProcDef.KFXSL_PROC_ROOM_GET_APPLY_LIST);
+
+    public void onKickUser(int kfxsl_upos) => One(ProcDef.KFXSL_PROC_ROOM_KICK_USER, kfxsl_upos);
+
+    public void getXSLSoldierInfo(int from_type) => One(ProcDef.KFXSL_PROC_ROOM_GET_SOLDIER_CONFIG_INFO, from_type);
+
+    public void getXSLHeroList(int only_current_city) => One(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, only_current_city);
+
+    public void onCheckOtherLegionConfig(int upos) => One(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, upos);
+
+    /// <summary>Ready (state 0) or ready for the next round (state 2); any other state sends nothing.</summary>
+    public void onUserReady(int user_state)
+    {
+        if (user_state == XSLRules.USER_STATE_INIT) Empty(ProcDef.KFXSL_PROC_ROOM_USER_READY);
+        else if (user_state == XSLRules.USER_STATE_WAIT) Empty(ProcDef.KFXSL_PROC_USER_ROUND_READY);
+    }
+
+    /// <summary>Cancels being ready (state 1) or ready for the next round (state 2); any other state sends nothing.</summary>
+    public void onUserCancelReady(int user_state)
+    {
+        if (user_state == XSLRules.USER_STATE_READY) Empty(ProcDef.KFXSL_PROC_ROOM_USER_CANCEL_READY);
+        else if (user_state == XSLRules.USER_STATE_WAIT) Empty(ProcDef.KFXSL_PROC_USER_ROUND_CANCEL_READY);
+    }
+
+    /// <summary>Starts the room's fight; the room index is not sent.</summary>
+    public void onUserStartXSLBattle() => Empty(ProcDef.KFXSL_PROC_ROOM_START);
+
+    /// <summary>
+    /// Commits the legion: the rows with a count, in row order; none, or more than five kinds, is refused with a
+    /// toast and lets the set-up be confirmed again. Returns whether it was sent.
+    /// </summary>
+    public bool onUpdateXSLSoldierConfig(int from_type, IReadOnlyList<ExpeditionSoldierInfo> rows, Action resetSureBtn)
+    {
+        var kept = rows.Where(r => r.current_count >= 1).ToList();
+        if (kept.Count == 0 || kept.Count > XSLRules.MOST_SOLDIER_KINDS)
+        {
+            Prompts().show(Lang.Get(kept.Count == 0 ? "NO_SET_ANY_SOLDIER" : "XSL_UPDATE_SOLDIER_ERROR_TYPE_COUNT_LIMIT"));
+            resetSureBtn();
+            return false;
+        }
+        Send(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, CommitOf(from_type, kept));
+        return true;
+    }
+
+    public static XSLSoldierUpdateRequest CommitOf(int from_type, IEnumerable<ExpeditionSoldierInfo> kept) => new()
+    {
+        from_type = from_type,
+        lines = [.. kept.Select(r => new XSLSoldierLine
+        {
+            sid = r.sid, count = r.current_count, pos_y = r.pos_y, move_dir = r.move_dir, target_type = r.target_type, target_xid = r.target_xid, inout_city = r.inout_city,
+        })],
+    };
+
+    // ---- requests to the game server ---------------------------------------------------------------------------
+
+    /// <summary>Deletes an order; the reply refreshes the order dialog.</summary>
+    public void onDeleteXSLItem(int xsl_id) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_DELETE_XSL_ITEM, new XSLInt { value = xsl_id }, data =>
+        {
+            var info = ReadMain(data);
+            Prompts().show(Lang.Get("XSL_DELETE_SUCC"));
+            Views?.ShowOrders(info, false);
+        }, null, false);
+
+    /// <summary>Asks for a purchase level's price; its reply asks the player to confirm it, then buys.</summary>
+    public void onGetXSLPrice(int xsl_level) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_XSL_PRICE, new XSLInt { value = xsl_level }, data =>
+        {
+            var price = new XSLPrice();
+            price.ReadWire(new NetDataWire(data));
+            var level = price.xsl_level;
+            Prompts().confirm(PriceText(price), "", "", () => onBuyXSLItem(level), null);
+        }, null, false);
+
+    /// <summary>The price confirmation: "{price}" the amount and its money's name (ingots 7, gold 6, else nothing), "{level}" the level's name.</summary>
+    public static string PriceText(XSLPrice price)
+    {
+        var amount = price.price_kind switch
+        {
+            (int)ThingType.MONEY => price.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + Lang.Get("REWARD_YUANBAO"),
+            (int)ThingType.GOLD => price.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + Lang.Get("REWARD_GOLD"),
+            _ => "",
+        };
+        return Lang.Get("XSL_BUY_ITEM_PRICE")
+            .Replace("{price}", amount, StringComparison.Ordinal)
+            .Replace("{level}", Lang.Get("XSL_BUY_ITEM_LEVEL_" + price.xsl_level.ToString(System.Globalization.CultureInfo.InvariantCulture)), StringComparison.Ordinal);
+    }
+
+    /// <summary>Buys an order of the level; the reply refreshes the order dialog and closes the purchase.</summary>
+    public void onBuyXSLItem(int xsl_level) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_XSL_BUY_NEW_ITEM, new XSLInt { value = xsl_level }, data =>
+        {
+            var info = ReadMain(data);
+            Prompts().show(Lang.Get("XSL_ITEM_BUY_SUCC"));
+            Views?.OrderBought(info);
+        }, null, false);
+
+    /// <summary>Asks to join the room of an invitation link: first the toast the link's press shows, then the request.</summary>
+    public void applyInXSLBattle(long index)
+    {
+        Prompts().show(Lang.Get("要去申请了"));
+        GameService.Instance.callProc(ProcDef.XSL_BATTLE_JOIN_APPLY, new XSLLong { value = index }, _ => Prompts().show(Lang.Get("SEND_SUCESS")), null, false);
+    }
+
+    private static XSLMainInfo<XSLItemFields> ReadMain(NetData data)
+    {
+        var info = new XSLMainInfo<XSLItemFields>();
+        info.ReadWire(new NetDataWire(data));
+        return info;
+    }
+
+    // ---- pushes ------------------------------------------------------------------------------------------------
+
+    private static T Take<T>(NetDataWire r) where T : IWireFields, new()
+    {
+        var t = new T();
+        t.ReadWire(r);
+        return t;
+    }
+
+    private static void Nothing()
+    {
+    }
+
+    /// <summary>Reads a cross-server answer whole; the action returned applies it (nothing for another player's).</summary>
+    public Action Read(int proc, NetData data)
+    {
+        var r = new NetDataWire(data);
+        if (Take<XSLPushHead>(r).uid != OwnUid()) return Nothing;
+        switch (proc)
+        {
+            case ProcDef.KFXSL_PROC_USER_ENTER_XSL:
+                var type = Take<XSLInt>(r).value;
+                switch (type)
+                {
+                    case GameConst.XSL_NOTIFY_SHOW_TYPE:
+                    case GameConst.XSL_NOTIFY_UPDATE_TYPE:
+                        var info = Take<XSLMainInfo<XSLItemFields>>(r);
+                        return () => Views?.ShowOrders(info, type == GameConst.XSL_NOTIFY_SHOW_TYPE);
+                    case GameConst.XSL_NOTIFY_USER_INFO_TYPE:
+                        return ReadUserInfo(r);
+                    default:
+                        return Nothing;
+                }
+            case ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO:
+                return ReadUserInfo(r);
+            case ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST:
+            case ProcDef.KFXSL_PROC_USER_SEARCH_ROOM:
+                // The room list is not in this client yet; a refusal still shows its text.
+                return r.ReadBool() ? Nothing : ToastText(Take<XSLText>(r).text);
+            case ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM:
+                r.ReadInt();
+                r.ReadBool();
+                return ToastText(Take<XSLText>(r).text);
+            case ProcDef.KFXSL_PROC_USER_CANCEL_JOIN_APPLY:
+                return ToastText(Take<XSLText>(r).text);
+            case ProcDef.KFXSL_PROC_ROOM_GOTO_TOP:
+                var said = Take<XSLText>(r).text;
+                if (Views is not { RoomShown: true }) return ToastText(said);
+                var seconds = Take<XSLInt>(r).value;
+                return () =>
+                {
+                    Prompts().show(said);
+                    Views?.SetGoTopTime(seconds);
+                };
+            case ProcDef.KFXSL_PROC_ROOM_LEAVE:
+                var left = Take<XSLText>(r).text;
+                return () => Prompts().confirmOnlyOkShow(left, "", () => Views?.RemoveAllPopUps());
+            case ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE:
+                if (r.ReadByte() != 0) return Nothing;
+                var deleted = Take<XSLText>(r).text;
+                return () => Prompts().confirmOnlyOkShow(deleted, "", () => Views?.LeaderClosedRoom());
+            case ProcDef.KFXSL_PROC_ROOM_GET_SOLDIER_CONFIG_INFO:
+                var soldiers = Take<XSLSoldierInfo>(r);
+                return () => Views?.ShowSoldierInfo(soldiers);
+            case ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG:
+                var ok = Take<XSLSoldierUpdateReply>(r).ok;
+                return () => Views?.SoldierCommitted(ok);
+            case ProcDef.KFXSL_NOTIFY_FIGHT_RESULT:
+                var result = Take<XSLResultPush>(r);
+                return () => Views?.ShowResult(result);
+            case ProcDef.KFXSL_NOTIFY_TROOP_FIGHT:
+                var fid = Take<XSLInt>(r).value;
+                if (fid >= 1) return () => Views?.ShowFight(fid);
+                // No fight to watch: the viewer closes a second later (a second such push waits again).
+                return () => Scheduler.Instance.RegisterPoint(1.0f, _hideFight);
+            case ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN:
+                var invited = r.ReadBool();
+                var text = invited ? Lang.Get("INVITE_SUCESS") : Take<XSLText>(r).text;
+                return ToastText(text);
+            case ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE:
+                r.ReadInt();
+                return r.ReadBool() ? ToastText(Take<XSLText>(r).text) : Nothing;
+            case ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK:
+            case ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK:
+                return r.ReadByte() != 0 ? Nothing : ToastText(Take<XSLText>(r).text);
+            default:
+                // Registered, but no screen of this client reads it (the ready, start and kick answers among them).
+                return Nothing;
+        }
+    }
+
+    private Action ReadUserInfo(NetDataWire r)
+    {
+        var kind = Take<XSLInt>(r).value;
+        if (kind == 2)
+        {
+            // Only a shown room reads its update.
+            if (Views is not { RoomShown: true }) return Nothing;
+            var update = Take<XSLRoomInfo>(r);
+            return () => Views?.UpdateRoom(update);
+        }
+        if (kind != 1) return Nothing;
+        var room = Take<XSLRoomInfo>(r);
+        return () =>
+        {
+            Views?.EnterRoom(room);
+            Views?.CloseOrders();
+        };
+    }
+
+    private Action ToastText(string text) => () => Prompts().show(text);
+
+    /// <summary>The room service cannot be reached (240003, no user id in front): its text, then every pop-up goes.</summary>
+    public Action onNotifyDisconnect(NetData data)
+    {
+        var text = Take<XSLText>(new NetDataWire(data)).text;
+        return () =>
+        {
+            Prompts().show(text);
+            Views?.RemoveAllPopUps();
+        };
+    }
+
+    // The order shop is not in this client yet: its end notice finds no shop open.
+    private static Action onNotifyActShopEnd(NetData data) => Nothing;
+
+    /// <summary>The event drops (241038), read with no user id in front, for the order dialog's event panel.</summary>
+    public Action onGetActXSLRewardInfoReply(NetData data)
+    {
+        var drops = Take<XSLDropInfo>(new NetDataWire(data));
+        return () => Views?.ShowDrops(drops);
+    }
+
+    public void onGetActXSLRewardInfo() => Empty(ProcDef.KFXSL_PROC_GET_ACT_DROP_INFO);
+}

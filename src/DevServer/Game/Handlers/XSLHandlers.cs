@@ -1,0 +1,506 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The challenge-order boss rooms: a cross-server room service answering each request by a push of its id that
+/// begins with the player's user id. Each player's orders and counters are the player's ("xsl", in the world file);
+/// the rooms are the world's ("xsl_rooms"), each with its leader, the members from other servers who join it (two
+/// sample players, ready from the start), the boss, the state and the legions. Opening a room spends its order; the
+/// leader starts the fight once every other member is ready. Its first round is a troop fight of origin 800 (the
+/// troop-fight handlers play it); once every member is ready for the next round the second beats the boss, and
+/// the result, won, with each member's damage, the most valuable player and the rewards, closes the room. A legion takes the whole force of its
+/// limit and at most five soldier kinds; a refusal (no such order, not the leader, not every member ready) is a text
+/// the player reads.
+/// </summary>
+public static class XSLHandlers
+{
+    public const int ForceLimit = 600;
+    public const int BossHp = 150000;
+    public const int GoTopSeconds = 60;
+    public const int RoundSeconds = 90;
+    public const int FirstFightId = 80000;
+    public const long FirstRoomIndex = 5_000_000_000;
+    /// <summary>The purchase levels' limits and prices in ingots: random, 1 and 2.</summary>
+    public static readonly int[] BuyLimits = [2, 5, 3];
+    public static readonly int[] Prices = [80, 50, 120];
+    public const int MostOrders = 3;
+    public const string BuyLimitText = "No more orders of that level can be bought before the next update.";
+    public const string OrdersFullText = "You hold three challenge orders already.";
+    public const string NotEnoughIngotsText = "Not enough gold ingots.";
+    public const string NoOrderText = "That challenge order is not yours.";
+    public const string InRoomText = "You are in a boss room already.";
+    public const string NotLeaderText = "Only the room's leader can do that.";
+    public const string NotReadyText = "Every member must be ready before the fight starts.";
+    public const string DissolvedText = "The room was dissolved.";
+    public const string LeftText = "You left the boss room.";
+    public const string ToTopText = "Your room stands at the top of the list.";
+    public const string WaitToTopText = "Wait a little before the next go to the top.";
+    public const string LegionRefusedText = "The legion was not kept.";
+
+    /// <summary>One player's orders and the counters of the order dialog.</summary>
+    public sealed class State
+    {
+        public List<Order> Orders { get; set; } = [];
+        public int NextOrderId { get; set; } = 4;
+        public int[] RewardTimes { get; set; } = [3, 3, 2, 1];
+        /// <summary>Orders bought at each purchase level: 0 random, 1 and 2.</summary>
+        public int[] Bought { get; set; } = [0, 0, 0];
+    }
+
+    /// <summary>An order as the player holds it, its expiry in server time.</summary>
+    public sealed class Order
+    {
+        public int Id { get; set; }
+        public int Level { get; set; }
+        public int Type { get; set; } = 1;
+        public int Body { get; set; }
+        public int ExpiresAt { get; set; }
+        public string SkillName { get; set; } = "";
+        public int SkillPic { get; set; }
+    }
+
+    /// <summary>Every room of the service.</summary>
+    public sealed class Rooms
+    {
+        public int NextRoomId { get; set; } = 1024;
+        public List<Room> All { get; set; } = [];
+    }
+
+    public sealed class Room
+    {
+        public int RoomId { get; set; }
+        public long Index { get; set; }
+        public int State { get; set; } = 4;
+        public int Hp { get; set; } = BossHp;
+        public int Challenges { get; set; } = 3;
+        public int GoTopAt { get; set; }
+        public int Fid { get; set; }
+        public int NextRoundAt { get; set; }
+        public Order Order { get; set; } = new();
+        public List<Member> Members { get; set; } = [];
+    }
+
+    public sealed class Member
+    {
+        public long Uid { get; set; }
+        public int Upos { get; set; }
+        public string Name { get; set; } = "";
+        public int Sex { get; set; }
+        public int Face { get; set; }
+        public int Pos { get; set; }
+        public bool Leader { get; set; }
+        public bool Bot { get; set; }
+        public int State { get; set; }
+        public bool RoundReady { get; set; }
+        public List<XSLSoldierItemFields> Legion { get; set; } = [];
+    }
+
+    private static readonly (string Name, int Face, int Sex)[] Joiners = [("Zhou Yu", 3, 1), ("Lu Xun", 5, 1)];
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.KFXSL_PROC_USER_ENTER_XSL, Enter);
+        registry.Register(ProcDef.KFXSL_PROC_USER_CREATE_ROOM, Create);
+        registry.Register(ProcDef.USER_PROC_DELETE_XSL_ITEM, DeleteOrder);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_GET_SOLDIER_CONFIG_INFO, SoldierInfo);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, UpdateSoldiers);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_USER_READY, c => SetState(c, 1));
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_USER_CANCEL_READY, c => SetState(c, 0));
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_START, Start);
+        registry.Register(ProcDef.KFXSL_PROC_USER_ROUND_READY, c => RoundReady(c, true));
+        registry.Register(ProcDef.KFXSL_PROC_USER_ROUND_CANCEL_READY, c => RoundReady(c, false));
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_DISSOLVE, Dissolve);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_LEAVE, Leave);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_KICK_USER, Kick);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, GoTop);
+        registry.Register(ProcDef.XSL_BATTLE_JOIN_APPLY, ApplyByLink);
+        registry.Register(ProcDef.USER_PROC_GET_XSL_PRICE, Price);
+        registry.Register(ProcDef.KFXSL_PROC_GET_ACT_DROP_INFO, Drops);
+        registry.Register(ProcDef.USER_PROC_XSL_BUY_NEW_ITEM, Buy);
+    }
+
+    public static State Of(RequestContext c) => c.Session.PlayerState("xsl", () => Seed(c.ServerTime));
+
+    public static Rooms RoomsOf(RequestContext c) => c.World.States.Get(GameWorld.WorldScope, "xsl_rooms", static () => new Rooms(), static r => r);
+
+    private static State Seed(int now) => new()
+    {
+        Orders =
+        [
+            new() { Id = 1, Level = 1, Body = 1, ExpiresAt = now + 2 * 3600, SkillName = "Fury", SkillPic = 1 },
+            new() { Id = 2, Level = 2, Body = 2, ExpiresAt = now + 26 * 3600 },
+            new() { Id = 3, Level = 3, Type = 2, Body = 3, ExpiresAt = now + 5 * 86400, SkillName = "Iron wall", SkillPic = 2 },
+        ],
+    };
+
+    private static WireWriter Head(RequestContext c) => new WireWriter().Write(new XSLPushHead { uid = c.Session.Player!.Uid });
+
+    private static XSLItemFields ItemOf(Order o, int now) => new()
+    {
+        xsl_id = o.Id, remain_time = Math.Max(0, o.ExpiresAt - now), config_id = 100 + o.Level, level = o.Level, xsl_type = o.Type,
+        face_id = o.Body, body_id = o.Body, challenge_times = 3,
+        skill = o.SkillPic > 0
+            ? new XSLSkillFields { has_skill = true, skill_id = o.SkillPic, skill_type = 1, value1 = 30, name = o.SkillName, pic_id = o.SkillPic, show_desc = o.SkillName + ": 30% more damage", desc = "Deals {num}% more damage to riders." }
+            : null,
+    };
+
+    private static XSLMainInfo<XSLItemFields> MainOf(State s, int now)
+    {
+        s.Orders.RemoveAll(o => o.ExpiresAt <= now);
+        return new()
+        {
+            counters = new XSLMainDialogFields
+            {
+                remain_update_time = 3600,
+                level_1_rwd_times = s.RewardTimes[0], level_2_rwd_times = s.RewardTimes[1], level_3_rwd_times = s.RewardTimes[2], level_4_rwd_times = s.RewardTimes[3],
+                level_1_max_rwd_tiems = 3, level_2_max_rwd_tiems = 3, level_3_max_rwd_tiems = 2, level_4_max_rwd_tiems = 1,
+                level_random_buy_cnt = s.Bought[0], level_1_buy_cnt = s.Bought[1], level_2_buy_cnt = s.Bought[2],
+                level_random_max_buy_cnt = BuyLimits[0], level_1_max_buy_cnt = BuyLimits[1], level_2_max_buy_cnt = BuyLimits[2],
+                act_xsl_end = false, act_xsl_shop_end = true,
+            },
+            items = [.. s.Orders.Select(o => ItemOf(o, now))],
+        };
+    }
+
+    private static Room? RoomOf(Rooms rooms, long uid) => rooms.All.FirstOrDefault(r => r.Members.Any(m => m.Uid == uid));
+
+    private static XSLRoomInfo InfoOf(Room r, int now)
+    {
+        var leader = r.Members.First(m => m.Leader);
+        return new XSLRoomInfo
+        {
+            room = new XSLBattleFields
+            {
+                create_upos = leader.Upos, create_uid = leader.Uid, create_time = now, leader_name = leader.Name, user_count = r.Members.Count,
+                xsl_battle_idx = r.Index, reamin_challenge_times = r.Challenges, cur_hp = r.Hp, hp_limit = BossHp, state = r.State,
+                remain_gotop_time = Math.Max(0, r.GoTopAt - now), room_id = r.RoomId, item = ItemOf(r.Order, now),
+                next_fight_remain_time = r.State == 1 ? Math.Max(0, r.NextRoundAt - now) : 0, round_fight_end = r.State == 1,
+            },
+            members = [.. r.Members.Select(m => new XSLUserFields
+            {
+                xsl_bar_pos = m.Pos, is_creator = m.Leader ? 1 : 0, state = m.State, uid = m.Uid, upos = m.Upos, has_select_hero = m.Legion.Count > 0,
+                hero_sex = m.Sex, hero_face = m.Face, user_name = m.Name, cur_hp = 900, hp_limit = 900, is_online = true, reset_legion_remain_times = 1,
+                cur_fid = r.State == 1 ? r.Fid : 0, round_state = m.RoundReady ? 1 : 0,
+            })],
+            boss_soldier_info = "1:500|4:300",
+        };
+    }
+
+    private static WireWriter RoomPush(RequestContext c, Room r, int kind) => Head(c).Write(new XSLInt { value = kind }).Write(InfoOf(r, c.ServerTime));
+
+    private static void Enter(RequestContext c)
+    {
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (RoomOf(rooms, c.Session.Player!.Uid) is { } room)
+            {
+                c.Push(ProcDef.KFXSL_PROC_USER_ENTER_XSL, Head(c).Write(new XSLInt { value = 2 }).Write(new XSLInt { value = 1 }).Write(InfoOf(room, c.ServerTime)));
+                return;
+            }
+        }
+        var s = Of(c);
+        lock (s) c.Push(ProcDef.KFXSL_PROC_USER_ENTER_XSL, Head(c).Write(new XSLInt { value = 1 }).Write(MainOf(s, c.ServerTime)));
+    }
+
+    /// <summary>A refusal of the room service, pushed as the one answer every room screen shows as a toast: the go-to-top answer's text (no seconds follow it when no room is shown; a shown room reads them, 0).</summary>
+    private static void Refuse(RequestContext c, string text, string why, Room? room = null)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
+        c.Push(ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, Head(c).Write(new XSLText { text = text }).Write(new XSLInt { value = room == null ? 0 : Math.Max(0, room.GoTopAt - c.ServerTime) }));
+    }
+
+    private static void Create(RequestContext c)
+    {
+        var id = c.Body.Read<XSLInt>().value;
+        var player = c.Session.Player!;
+        var s = Of(c);
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        lock (s)
+        {
+            if (RoomOf(rooms, player.Uid) != null)
+            {
+                Refuse(c, InRoomText, $"create with order {id}");
+                return;
+            }
+            var order = s.Orders.FirstOrDefault(o => o.Id == id && o.ExpiresAt > c.ServerTime);
+            if (order == null)
+            {
+                Refuse(c, NoOrderText, $"create with order {id}");
+                return;
+            }
+            s.Orders.Remove(order);
+            var roomId = rooms.NextRoomId++;
+            var room = new Room { RoomId = roomId, Index = FirstRoomIndex + roomId, Order = order };
+            room.Members.Add(new Member { Uid = player.Uid, Upos = 100, Name = player.Name, Sex = player.Sex, Face = player.Face, Pos = 1, Leader = true });
+            for (var i = 0; i < Joiners.Length; i++)
+                room.Members.Add(new Member { Uid = 9_000_001 + i, Upos = 101 + i, Name = Joiners[i].Name, Face = Joiners[i].Face, Sex = Joiners[i].Sex, Pos = 2 + i, Bot = true, State = 1 });
+            rooms.All.Add(room);
+            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 1));
+        }
+    }
+
+    private static void DeleteOrder(RequestContext c)
+    {
+        var id = c.Body.Read<XSLInt>().value;
+        var s = Of(c);
+        lock (s)
+        {
+            if (s.Orders.RemoveAll(o => o.Id == id) == 0)
+            {
+                c.Log.Refused($"player {c.Session.Player!.Uid}: delete of order {id}: {NoOrderText}");
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(NoOrderText));
+                return;
+            }
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(MainOf(s, c.ServerTime)));
+        }
+    }
+
+    /// <summary>The player's room and own member record, or a refusal pushed when the player is in none.</summary>
+    private static (Room Room, Member Me)? Mine(RequestContext c, Rooms rooms)
+    {
+        var uid = c.Session.Player!.Uid;
+        if (RoomOf(rooms, uid) is not { } room) return null;
+        return (room, room.Members.First(m => m.Uid == uid));
+    }
+
+    private static void SoldierInfo(RequestContext c)
+    {
+        var from = c.Body.Read<XSLInt>().value;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (_, me)) return;
+            c.Push(ProcDef.KFXSL_PROC_ROOM_GET_SOLDIER_CONFIG_INFO, Head(c).Write(new XSLSoldierInfo
+            {
+                from_type = from, lines = [.. me.Legion], soldier_force = ForceLimit, select_hid = 0, hero_name = "", need_yuanbao = from == 2 ? 50 : 0,
+            }));
+        }
+    }
+
+    private static void UpdateSoldiers(RequestContext c)
+    {
+        var asked = c.Body.Read<XSLSoldierUpdateRequest>();
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me)) return;
+            var force = asked.lines.Sum(l => l.count * (ArmyTables.Soldiers.TryGetValue(l.sid, out var k) ? k.People : 1));
+            var ok = asked.lines.Count is >= 1 and <= 5 && asked.lines.All(l => l.count > 0) && force <= ForceLimit;
+            if (!ok) c.Log.Refused($"player {me.Uid}: legion of {asked.lines.Count} kinds, force {force}: {LegionRefusedText}");
+            else me.Legion = [.. asked.lines.Select(l => new XSLSoldierItemFields { sid = l.sid, count = l.count })];
+            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, Head(c).Write(new XSLSoldierUpdateReply { ok = ok }));
+            if (ok) c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+        }
+    }
+
+    private static void SetState(RequestContext c, int state)
+    {
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me) || me.Leader) return;
+            me.State = state;
+            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+        }
+    }
+
+    /// <summary>
+    /// The fight's first round: the player watches it in the viewer while the room shows it running, the boss hurt
+    /// and every member waiting for the next round (the other two ready for it at once).
+    /// </summary>
+    private static void Start(RequestContext c)
+    {
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me)) return;
+            if (!me.Leader)
+            {
+                Refuse(c, NotLeaderText, "start", room);
+                return;
+            }
+            if (room.State != 4 || room.Members.Any(m => !m.Leader && m.State != 1))
+            {
+                Refuse(c, NotReadyText, "start", room);
+                return;
+            }
+            room.State = 1;
+            room.Fid = FirstFightId + room.RoomId;
+            room.Hp = BossHp * 2 / 5;
+            room.NextRoundAt = c.ServerTime + RoundSeconds;
+            foreach (var m in room.Members)
+            {
+                m.State = 2;
+                m.RoundReady = m.Bot;
+            }
+            c.Push(ProcDef.KFXSL_NOTIFY_TROOP_FIGHT, Head(c).Write(new XSLInt { value = room.Fid }));
+            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+        }
+    }
+
+    /// <summary>Ready for the next round: with every member ready the second round beats the boss, and the result closes the room.</summary>
+    private static void RoundReady(RequestContext c, bool ready)
+    {
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me) || room.State != 1) return;
+            me.RoundReady = ready;
+            if (!room.Members.All(m => m.RoundReady))
+            {
+                c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+                return;
+            }
+            room.Hp = 0;
+            room.State = 3;
+            var damages = new[] { 52000, 30000, 18000 };
+            var result = new XSLResultPush
+            {
+                xsl_result = 1, json = "{\"has_xsl_act\":0}", room = InfoOf(room, c.ServerTime).room,
+                results = [.. room.Members.Select((m, i) => new XSLResultInfoFields
+                {
+                    xsl_bar_pos = m.Pos, is_creator = m.Leader ? 1 : 0, uid = m.Uid, upos = m.Upos, user_sex = m.Sex, user_face = m.Face, user_name = m.Name,
+                    total_damage = damages[Math.Min(i, damages.Length - 1)], is_mvp = i == 0 ? 1 : 0,
+                    reward_list = [new XSLResultRewardFields { reward_type = 1, reward_id = SampleGoods.XslToken, reward_count = 10 - i * 3 }],
+                })],
+            };
+            c.Push(ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, Head(c).Write(result));
+            rooms.All.Remove(room);
+            var s = Of(c);
+            var level = Math.Clamp(room.Order.Level, 1, 4) - 1;
+            lock (s) s.RewardTimes[level] = Math.Max(0, s.RewardTimes[level] - 1);
+        }
+    }
+
+    private static void Dissolve(RequestContext c)
+    {
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me)) return;
+            if (!me.Leader)
+            {
+                Refuse(c, NotLeaderText, "dissolve", room);
+                return;
+            }
+            rooms.All.Remove(room);
+            c.Push(ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, Head(c).WriteByte(0).Write(new XSLText { text = DissolvedText }));
+        }
+    }
+
+    private static void Leave(RequestContext c)
+    {
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me)) return;
+            if (me.Leader)
+            {
+                Refuse(c, NotLeaderText, "leave as the leader", room);
+                return;
+            }
+            room.Members.Remove(me);
+            c.Push(ProcDef.KFXSL_PROC_ROOM_LEAVE, Head(c).Write(new XSLText { text = LeftText }));
+        }
+    }
+
+    private static void Kick(RequestContext c)
+    {
+        var upos = c.Body.Read<XSLInt>().value;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me)) return;
+            if (!me.Leader)
+            {
+                Refuse(c, NotLeaderText, "kick", room);
+                return;
+            }
+            room.Members.RemoveAll(m => m.Upos == upos && !m.Leader);
+            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+        }
+    }
+
+    private static void GoTop(RequestContext c)
+    {
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me)) return;
+            if (!me.Leader)
+            {
+                Refuse(c, NotLeaderText, "go to the top", room);
+                return;
+            }
+            var left = Math.Max(0, room.GoTopAt - c.ServerTime);
+            if (left == 0) room.GoTopAt = c.ServerTime + GoTopSeconds;
+            c.Push(ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, Head(c).Write(new XSLText { text = left == 0 ? ToTopText : WaitToTopText })
+                .Write(new XSLInt { value = Math.Max(0, room.GoTopAt - c.ServerTime) }));
+        }
+    }
+
+    /// <summary>The event's drops per order level, while the event runs.</summary>
+    private static void Drops(RequestContext c) =>
+        c.Push(ProcDef.KFXSL_PROC_GET_ACT_DROP_INFO, new WireWriter().Write(new XSLDropInfo
+        {
+            entries = [new() { level = 1, text = "Bronze: lanterns ×2" }, new() { level = 2, text = "Silver: lanterns ×4" }, new() { level = 3, text = "Gold: lanterns ×6, a jade box" }],
+        }));
+
+    private static void Price(RequestContext c)
+    {
+        var level = c.Body.Read<XSLInt>().value;
+        if (level is < 0 or > 2)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: price of level {level}: {BuyLimitText}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(BuyLimitText));
+            return;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLPrice { xsl_level = level, price_kind = 7, price = Prices[level] }));
+    }
+
+    /// <summary>A purchase within its level's limit and the three orders a player may hold, paid in ingots; a random level is 1 to 4.</summary>
+    private static void Buy(RequestContext c)
+    {
+        var level = c.Body.Read<XSLInt>().value;
+        var s = Of(c);
+        lock (s)
+        {
+            string? refusal = level is < 0 or > 2 || s.Bought[level] >= BuyLimits[level] ? BuyLimitText
+                : s.Orders.Count(o => o.ExpiresAt > c.ServerTime) >= MostOrders ? OrdersFullText : null;
+            if (refusal == null && !EconomyHandlers.TrySpendIngots(c, Prices[level])) refusal = NotEnoughIngotsText;
+            if (refusal != null)
+            {
+                c.Log.Refused($"player {c.Session.Player!.Uid}: purchase of level {level}: {refusal}");
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                return;
+            }
+            s.Bought[level]++;
+            var orderLevel = level == 0 ? 1 + s.NextOrderId % 4 : level;
+            s.Orders.Add(new Order { Id = s.NextOrderId++, Level = orderLevel, Body = orderLevel, ExpiresAt = c.ServerTime + 2 * 86400 });
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(MainOf(s, c.ServerTime)));
+        }
+    }
+
+    /// <summary>An application from a chat invitation link: accepted when the room exists.</summary>
+    private static void ApplyByLink(RequestContext c)
+    {
+        var index = c.Body.Read<XSLLong>().value;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (rooms.All.Any(r => r.Index == index))
+            {
+                c.Reply(ReplyResult.Succ);
+                return;
+            }
+        }
+        const string gone = "That boss room does not exist any more.";
+        c.Log.Refused($"player {c.Session.Player!.Uid}: application to room {index}: {gone}");
+        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(gone));
+    }
+}

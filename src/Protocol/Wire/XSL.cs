@@ -1,0 +1,463 @@
+namespace Game.Wire;
+
+// The challenge-order boss rooms' messages. Every answer of the cross-server room service is a push whose body starts
+// with the receiving player's user id (int64 as text, XSLPushHead); the client drops one for another player. Lists are
+// written as a byte before each item and a 0 byte at the end. Records a count may make negative (the banned soldier
+// kinds, a skill's further values) are read by hand: a count of 0 or less reads none.
+
+/// <summary>The start of every cross-server answer: the user id it is for.</summary>
+[WireRecord]
+public partial class XSLPushHead
+{
+    public long uid;
+}
+
+/// <summary>One int32 after the head: a notify type, a member-info kind, a fight id, a level, a request's one field.</summary>
+[WireRecord]
+public partial class XSLInt
+{
+    public int value;
+}
+
+/// <summary>A request or answer of one int64.</summary>
+[WireRecord]
+public partial class XSLLong
+{
+    public long value;
+}
+
+/// <summary>A text the player reads as the server wrote it.</summary>
+[WireRecord]
+public partial class XSLText
+{
+    public string text = "";
+}
+
+/// <summary>One line of the event drops (push 241038): the order level and its text.</summary>
+[WireRecord]
+public partial class XSLDropEntry
+{
+    public int level;
+    public string text = "";
+}
+
+/// <summary>The event drops (push 241038, no user id in front): a set bool before each line, a clear one at the end.</summary>
+[WireRecord]
+public partial class XSLDropInfo
+{
+    [WireUntilFlag] public List<XSLDropEntry> entries = [];
+}
+
+/// <summary>A purchase level's price (reply of 101829): the level, the money's kind (7 ingots, 6 gold) and the amount.</summary>
+[WireRecord]
+public partial class XSLPrice
+{
+    public int xsl_level;
+    public int price_kind;
+    public int price;
+}
+
+/// <summary>The counters of the order dialog and the purchase dialog, 62 bytes: reward times before purchase counts.</summary>
+[WireRecord]
+public partial class XSLMainDialogFields
+{
+    public int remain_update_time;
+    public int level_1_rwd_times;
+    public int level_2_rwd_times;
+    public int level_3_rwd_times;
+    public int level_4_rwd_times;
+    public int level_1_max_rwd_tiems;
+    public int level_2_max_rwd_tiems;
+    public int level_3_max_rwd_tiems;
+    public int level_4_max_rwd_tiems;
+    public int level_1_buy_cnt;
+    public int level_2_buy_cnt;
+    public int level_random_buy_cnt;
+    public int level_1_max_buy_cnt;
+    public int level_2_max_buy_cnt;
+    public int level_random_max_buy_cnt;
+    public bool act_xsl_end = true;
+    public bool act_xsl_shop_end = true;
+}
+
+/// <summary>The boss's special skill: a leading byte (0: no skill, nothing more), then its fields.</summary>
+public class XSLSkillFields : IWireFields
+{
+    public bool has_skill { get; set; }
+    public int skill_id { get; set; }
+    public int skill_type { get; set; }
+    public int value1 { get; set; }
+    public string name { get; set; } = "";
+    public int pic_id { get; set; }
+    public string show_desc { get; set; } = "";
+    public string desc { get; set; } = "";
+    public int value2 { get; set; }
+    public List<int> value2_list { get; } = [];
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        has_skill = reader.ReadByte() != 0;
+        if (!has_skill) return;
+        skill_id = reader.ReadInt();
+        skill_type = reader.ReadInt();
+        value1 = reader.ReadInt();
+        name = reader.ReadString();
+        pic_id = reader.ReadInt();
+        show_desc = reader.ReadString();
+        desc = reader.ReadString();
+        value2 = reader.ReadInt();
+        var n = reader.ReadInt();
+        value2_list.Clear();
+        for (var i = 0; i < n; i++) value2_list.Add(reader.ReadInt());
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteByte(has_skill ? (byte)1 : (byte)0);
+        if (!has_skill) return;
+        writer.WriteInt(skill_id);
+        writer.WriteInt(skill_type);
+        writer.WriteInt(value1);
+        writer.WriteString(name);
+        writer.WriteInt(pic_id);
+        writer.WriteString(show_desc);
+        writer.WriteString(desc);
+        writer.WriteInt(value2);
+        writer.WriteInt(value2_list.Count);
+        foreach (var v in value2_list) writer.WriteInt(v);
+    }
+}
+
+/// <summary>One challenge order: its numbers, the server's extra text, then a byte announcing the boss's skill record.</summary>
+public class XSLItemFields : IWireFields
+{
+    public int xsl_id { get; set; }
+    public int remain_time { get; set; }
+    public int config_id { get; set; }
+    public int level { get; set; }
+    public int xsl_type { get; set; } = 1;
+    public int face_id { get; set; }
+    public int body_id { get; set; }
+    public int challenge_times { get; set; }
+    public string extrnal_info { get; set; } = "";
+    /// <summary>The boss's skill; none when the announcing byte was 0.</summary>
+    public XSLSkillFields? skill { get; set; }
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        xsl_id = reader.ReadInt();
+        remain_time = reader.ReadInt();
+        config_id = reader.ReadInt();
+        level = reader.ReadInt();
+        xsl_type = reader.ReadInt();
+        face_id = reader.ReadInt();
+        body_id = reader.ReadInt();
+        challenge_times = reader.ReadInt();
+        extrnal_info = reader.ReadString();
+        if (reader.ReadByte() == 0) return;
+        (skill ??= new XSLSkillFields()).ReadWire(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(xsl_id);
+        writer.WriteInt(remain_time);
+        writer.WriteInt(config_id);
+        writer.WriteInt(level);
+        writer.WriteInt(xsl_type);
+        writer.WriteInt(face_id);
+        writer.WriteInt(body_id);
+        writer.WriteInt(challenge_times);
+        writer.WriteString(extrnal_info);
+        writer.WriteByte(skill == null ? (byte)0 : (byte)1);
+        skill?.WriteWire(writer);
+    }
+}
+
+/// <summary>The order dialog's body (answer 241001 of notify type 1 or 3, replies 101825 and 101828): counters, then every order.</summary>
+public class XSLMainInfo<TItem> : IWireFields where TItem : XSLItemFields, new()
+{
+    public XSLMainDialogFields counters { get; set; } = new();
+    /// <summary>Every order of the message, in message order; the dialog shows the first three.</summary>
+    public List<TItem> items { get; set; } = [];
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        counters.ReadWire(reader);
+        items.Clear();
+        while (reader.ReadByte() != 0)
+        {
+            var item = new TItem();
+            item.ReadWire(reader);
+            items.Add(item);
+        }
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        counters.WriteWire(writer);
+        foreach (var item in items)
+        {
+            writer.WriteByte(1);
+            item.WriteWire(writer);
+        }
+        writer.WriteByte(0);
+    }
+}
+
+/// <summary>A boss room as the room service reports it, its order last (a byte announces it).</summary>
+public class XSLBattleFields : IWireFields
+{
+    public int create_upos { get; set; }
+    public long create_uid { get; set; }
+    public int create_time { get; set; }
+    public string leader_name { get; set; } = "";
+    public int user_count { get; set; }
+    public long xsl_battle_idx { get; set; }
+    public int next_fight_remain_time { get; set; }
+    public int reamin_challenge_times { get; set; }
+    public int cur_hp { get; set; }
+    public int hp_limit { get; set; }
+    public int state { get; set; }
+    /// <summary>Travels as an int32: above 0 is true.</summary>
+    public bool round_fight_end { get; set; }
+    public int apply_list_count { get; set; }
+    public int remain_gotop_time { get; set; }
+    public int room_id { get; set; }
+    public List<int> ban_sid_vec { get; } = [];
+    /// <summary>The room's order; none when its announcing byte was 0.</summary>
+    public XSLItemFields? item { get; set; }
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        create_upos = reader.ReadInt();
+        create_uid = reader.ReadInt64();
+        create_time = reader.ReadInt();
+        leader_name = reader.ReadString();
+        user_count = reader.ReadInt();
+        xsl_battle_idx = reader.ReadInt64();
+        next_fight_remain_time = reader.ReadInt();
+        reamin_challenge_times = reader.ReadInt();
+        cur_hp = reader.ReadInt();
+        hp_limit = reader.ReadInt();
+        state = reader.ReadInt();
+        round_fight_end = reader.ReadInt() > 0;
+        apply_list_count = reader.ReadInt();
+        remain_gotop_time = reader.ReadInt();
+        room_id = reader.ReadInt();
+        var n = reader.ReadInt();
+        ban_sid_vec.Clear();
+        for (var i = 0; i < n; i++) ban_sid_vec.Add(reader.ReadInt());
+        if (reader.ReadByte() == 0) return;
+        (item ??= new XSLItemFields()).ReadWire(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(create_upos);
+        writer.WriteInt64(create_uid);
+        writer.WriteInt(create_time);
+        writer.WriteString(leader_name);
+        writer.WriteInt(user_count);
+        writer.WriteInt64(xsl_battle_idx);
+        writer.WriteInt(next_fight_remain_time);
+        writer.WriteInt(reamin_challenge_times);
+        writer.WriteInt(cur_hp);
+        writer.WriteInt(hp_limit);
+        writer.WriteInt(state);
+        writer.WriteInt(round_fight_end ? 1 : 0);
+        writer.WriteInt(apply_list_count);
+        writer.WriteInt(remain_gotop_time);
+        writer.WriteInt(room_id);
+        writer.WriteInt(ban_sid_vec.Count);
+        foreach (var sid in ban_sid_vec) writer.WriteInt(sid);
+        writer.WriteByte(item == null ? (byte)0 : (byte)1);
+        item?.WriteWire(writer);
+    }
+}
+
+/// <summary>One member of a boss room.</summary>
+[WireRecord]
+public partial class XSLUserFields
+{
+    public int xsl_bar_pos;
+    public int is_creator;
+    public int state;
+    public long uid;
+    public int upos;
+    public bool has_select_hero;
+    public int hero_type;
+    public long attach_hid;
+    public int hero_sex;
+    public int hero_face;
+    public string user_name = "";
+    public int cur_hp;
+    public int hp_limit;
+    public int cur_fid;
+    public bool is_online;
+    public int reset_legion_remain_times;
+    public int round_state;
+}
+
+/// <summary>The member-info body after its kind (push 241009): the room, its members, and the boss's soldier kinds when a byte announces them.</summary>
+public class XSLRoomInfo : IWireFields
+{
+    public XSLBattleFields room { get; set; } = new();
+    public List<XSLUserFields> members { get; set; } = [];
+    /// <summary>Entries "sid:count" joined by "|"; empty when the push has none.</summary>
+    public string boss_soldier_info { get; set; } = "";
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        room.ReadWire(reader);
+        members.Clear();
+        while (reader.ReadByte() != 0)
+        {
+            var m = new XSLUserFields();
+            m.ReadWire(reader);
+            members.Add(m);
+        }
+        boss_soldier_info = reader.ReadByte() != 0 ? reader.ReadString() : "";
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        room.WriteWire(writer);
+        foreach (var m in members)
+        {
+            writer.WriteByte(1);
+            m.WriteWire(writer);
+        }
+        writer.WriteByte(0);
+        writer.WriteByte(boss_soldier_info.Length == 0 ? (byte)0 : (byte)1);
+        if (boss_soldier_info.Length > 0) writer.WriteString(boss_soldier_info);
+    }
+}
+
+/// <summary>One soldier line of a room legion as the set-up info carries it.</summary>
+[WireRecord]
+public partial class XSLSoldierItemFields
+{
+    public int sid;
+    public int count;
+}
+
+/// <summary>The legion set-up info (push 241020 after the head): its origin, soldier lines, force limit, hero and reset price.</summary>
+[WireRecord]
+public partial class XSLSoldierInfo
+{
+    public int from_type;
+    [WireUntilFlag(WireType.Byte)] public List<XSLSoldierItemFields> lines = [];
+    public int soldier_force;
+    public long select_hid;
+    public string hero_name = "";
+    public int need_yuanbao;
+}
+
+/// <summary>One soldier line of the legion committed (241023): the chosen count in the count's place.</summary>
+[WireRecord]
+public partial class XSLSoldierLine
+{
+    public int sid;
+    public int count;
+    public int pos_y;
+    public int move_dir;
+    public int target_type;
+    public int target_xid;
+    public int inout_city;
+}
+
+/// <summary>The legion commit (241023): its origin and the lines with a count, at most five.</summary>
+[WireRecord]
+public partial class XSLSoldierUpdateRequest
+{
+    public int from_type;
+    public List<XSLSoldierLine> lines = [];
+}
+
+/// <summary>The commit's answer (241023 after the head): success and four numbers the client does not use.</summary>
+[WireRecord]
+public partial class XSLSoldierUpdateReply
+{
+    public bool ok;
+    public int unused_1;
+    public int unused_2;
+    public int unused_3;
+    public long unused_4;
+}
+
+/// <summary>One reward of a member's result.</summary>
+[WireRecord]
+public partial class XSLResultRewardFields
+{
+    public int reward_type;
+    public int reward_id;
+    public int reward_count;
+    public string ext_str = "";
+}
+
+/// <summary>One member's result of a boss fight.</summary>
+[WireRecord]
+public partial class XSLResultInfoFields
+{
+    public int xsl_bar_pos;
+    public int is_creator;
+    public long uid;
+    public int upos;
+    public int user_sex;
+    public int user_face;
+    public string user_name = "";
+    public int total_damage;
+    public int is_mvp;
+    public List<XSLResultRewardFields> reward_list = [];
+    public int add_act_score;
+    public string extrnal_str = "";
+}
+
+/// <summary>The boss fight's result (push 241029 after the head): the outcome, four unused numbers, the event JSON, the members and the room.</summary>
+public class XSLResultPush : IWireFields
+{
+    public int xsl_result { get; set; }
+    public int unused_1 { get; set; }
+    public int unused_2 { get; set; }
+    public long unused_3 { get; set; }
+    public int unused_4 { get; set; }
+    public string json { get; set; } = "{}";
+    public List<XSLResultInfoFields> results { get; set; } = [];
+    public XSLBattleFields room { get; set; } = new();
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        xsl_result = reader.ReadInt();
+        unused_1 = reader.ReadInt();
+        unused_2 = reader.ReadInt();
+        unused_3 = reader.ReadInt64();
+        unused_4 = reader.ReadInt();
+        json = reader.ReadString();
+        results.Clear();
+        while (reader.ReadByte() != 0)
+        {
+            var r = new XSLResultInfoFields();
+            r.ReadWire(reader);
+            results.Add(r);
+        }
+        room.ReadWire(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(xsl_result);
+        writer.WriteInt(unused_1);
+        writer.WriteInt(unused_2);
+        writer.WriteInt64(unused_3);
+        writer.WriteInt(unused_4);
+        writer.WriteString(json);
+        foreach (var r in results)
+        {
+            writer.WriteByte(1);
+            r.WriteWire(writer);
+        }
+        writer.WriteByte(0);
+        room.WriteWire(writer);
+    }
+}

@@ -1,0 +1,251 @@
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.XSL;
+
+/// <summary>The boss rooms as a player meets them against the dev server, in both skins, through what the screen shows.</summary>
+public sealed class XSLRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => [GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2];
+
+    /// <summary>Enters the game and opens the orders from the boss-room button in the play menu.</summary>
+    internal static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        if (h.Skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon(BossRooms(h.Skin));
+        return eye;
+    }
+
+    /// <summary>The boss-room button's caption: skin 1's overlay has a widget of its own for it.</summary>
+    internal static string BossRooms(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_1 ? "Bosses" : "Boss rooms";
+
+    private static TemplateBase View<T>() where T : class => (TemplateBase)LiveViews.WithBehaviour<T>()!;
+
+    /// <summary>Taps a picture of a shown dialog where the player sees it.</summary>
+    private static void Tap(PlayerEye eye, UIBase widget) => eye.PressAt(PlayerEye.ScreenBox(widget.SceneObject.RectTransform!) is var b ? new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height - 8) : default);
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task An_order_opens_a_room_whose_legion_is_set_to_the_whole_force_and_the_fight_with_the_two_members_ends_in_its_result(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+
+        // The orders: three cards, the rewarded challenges left per level.
+        eye.SeeSoon("Bronze: 3/3 rewarded challenges left");
+        eye.See("Jade: 1/1 rewarded challenges left");
+        eye.See("Fury: 30% more damage");
+        Assert.NotNull(PictureNear(eye, "xsl_img_22"));
+        // The event runs: its drops replace the reward times until the player goes back to them.
+        eye.PressSoon("Event drops");
+        eye.SeeSoon("Gold: lanterns ×6, a jade box");
+        Assert.Null(eye.TrySee("Jade: 1/1 rewarded challenges left"));
+        eye.PressSoon("Rewards");
+        eye.SeeSoon("Jade: 1/1 rewarded challenges left");
+        // Starting without a choice asks for one.
+        eye.PressSoon("Start");
+        eye.SeeSoon(Lang.Get("XSL_LANG_CHOOSE_CHALLENGE_ITEM"));
+
+        var main = View<Game.XSLModule.XSLMainLogic>();
+        Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
+        h.Frames(() => ((Game.XSLModule.XSLMainLogic)main.viewBehaviour!).Selected == 1, "the first order chosen");
+        eye.PressSoon("Start");
+
+        // The room: the player leads it, the two members from other servers stand ready.
+        eye.SeeSoon("Zhou Yu");
+        eye.See("Lu Xun");
+        eye.SeeSoon("Room");
+        eye.See("1024");
+        eye.See("150000/150000");
+        Assert.False(main.isPopUp());
+        Assert.Null(eye.TryButton("Leave"));
+        eye.PressSoon("Legion", b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+
+        // The legion takes the whole force: the first kind at its most, then it is kept.
+        eye.SeeSoon("Force left");
+        eye.SeeSoon(XSLHandlers.ForceLimit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.PressSoon("Confirm");
+        eye.SeeSoon(Lang.Get("XSL_SOLDIER_CONFIG_NEED_FULL"));
+        eye.PressSoon("Max", KFArenaFirst(eye, "Max"));
+        h.Frames(() => View<Game.XSLModule.XSLSoldierConfigLogic>().viewBehaviour is Game.XSLModule.XSLSoldierConfigLogic { soldier_force_remain: 0 }, "the whole force used");
+        eye.PressSoon("Confirm");
+        h.Frames(() => !View<Game.XSLModule.XSLSoldierConfigLogic>().isPopUp(), "the legion kept");
+
+        // The leader starts: the first round's troop fight (origin 800) opens in the viewer, the room shows the
+        // boss hurt, and the player readies for the next round, which beats the boss.
+        eye.PressSoon("Start");
+        h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 800 && f["fid"] is XSLHandlers.FirstFightId + 1024, "the boss fight in the viewer");
+        eye.PressSoon("✕", b => b.Box.Y < 150);
+        eye.SeeSoon("60000/150000");
+        eye.PressSoon("Ready");
+        eye.SeeSoon("Victory");
+        eye.SeeSoon("52000");
+        eye.See("MVP");
+        Assert.Null(eye.TrySee("Defeat"));
+        // Closing the result closes every pop-up; the order was spent and the level's rewarded challenges went down.
+        eye.PressSoon("✕", b => eye.TrySee("Victory") is { } v && b.Box.X > v.Box.X);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 0, "every pop-up closed");
+        eye.PressSoon("Play");
+        eye.PressSoon(BossRooms(skin));
+        eye.SeeSoon("Bronze: 2/3 rewarded challenges left");
+        Assert.Null(eye.TrySee("Fury: 30% more damage"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_deleted_order_is_asked_first_and_the_room_kept_by_the_server_opens_again_after_a_restart_and_is_dissolved(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("xsl-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            eye.SeeSoon("Fury: 30% more damage");
+            eye.PressSoon("Delete", KFArenaFirst(eye, "Delete"));
+            eye.SeeSoon(Lang.Get("XSL_DELETE_ITEM"));
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon(Lang.Get("XSL_DELETE_SUCC"));
+            h.Frames(() => eye.TrySee("Fury: 30% more damage") == null, "the order gone");
+            var main = View<Game.XSLModule.XSLMainLogic>();
+            Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
+            eye.PressSoon("Start");
+            eye.SeeSoon("Zhou Yu");
+        }
+        // The room service keeps the room: the button opens it again, and the leader dissolves it, asked first.
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            eye.SeeSoon("Zhou Yu");
+            eye.PressSoon("Dissolve");
+            eye.SeeSoon(Lang.Get("XSL_DISSOLVE_TEAM"));
+            eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+            eye.SeeSoon(XSLHandlers.DissolvedText);
+            Assert.False(View<Game.XSLModule.XSLRoomLogic>().isPopUp());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task An_order_is_bought_after_its_price_is_confirmed_and_a_fourth_is_refused_with_the_servers_text(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("Fury: 30% more damage");
+        // Three orders held: the server refuses a fourth, and the player reads why.
+        eye.PressSoon("Buy", b => eye.TryButton("Start") is { } s && b.Box.Y > s.Box.Y);
+        eye.SeeSoon("Buy challenge orders");
+        eye.SeeSoon("New orders in");
+        eye.PressSoon("Buy", KFArenaFirst(eye, "Buy"));
+        eye.SeeSoon(Lang.Get("XSL_BUY_ITEM_PRICE").Replace("{price}", "80" + Lang.Get("REWARD_YUANBAO"), StringComparison.Ordinal)
+            .Replace("{level}", Lang.Get("XSL_BUY_ITEM_LEVEL_0"), StringComparison.Ordinal));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(XSLHandlers.OrdersFullText);
+
+        // One order deleted, a Bronze one is bought: the order dialog shows it and the purchase closes.
+        var purchase = View<Game.XSLModule.XSLBuyItemLogic>();
+        eye.PressSoon("✕", b => eye.TrySee("Buy challenge orders") is { } t && b.Box.Y < t.Box.Y + 60 && b.Box.X > t.Box.X);
+        h.Frames(() => !purchase.isPopUp(), "the purchase closed");
+        eye.PressSoon("Delete", KFArenaFirst(eye, "Delete"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => eye.TrySee("Fury: 30% more damage") == null, "the order deleted");
+        eye.PressSoon("Buy", b => eye.TryButton("Start") is { } s && b.Box.Y > s.Box.Y);
+        eye.SeeSoon("Buy challenge orders");
+        var buys = eye.Buttons().Where(b => b.Caption == "Buy" && b.Fault == null && eye.TrySee("Bronze") is { } t && Math.Abs(b.Box.Y - t.Box.Y) < 200).OrderBy(b => b.Box.X).ToList();
+        eye.PressAt(buys[1].Centre);
+        eye.SeeSoon(Lang.Get("XSL_BUY_ITEM_LEVEL_1").Trim());
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("XSL_ITEM_BUY_SUCC"));
+        h.Frames(() => !purchase.isPopUp(), "the purchase closed after buying");
+        var main = (Game.XSLModule.XSLMainLogic)View<Game.XSLModule.XSLMainLogic>().viewBehaviour!;
+        h.Frames(() => main.dlg_data.level_1_buy_cnt == 1 && Enumerable.Range(1, 3).Count(i => main.OrderIn(i) != null) == 3, "the bought order among the cards");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_room_that_does_not_list_the_player_stays_shut_even_after_the_player_was_in_another(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        var main = View<Game.XSLModule.XSLMainLogic>();
+        eye.SeeSoon("Fury: 30% more damage");
+        Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
+        eye.PressSoon("Start");
+        eye.SeeSoon("Zhou Yu");
+        eye.PressSoon("Dissolve");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(XSLHandlers.DissolvedText);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+
+        // The next room the service reports holds only other players: the player is told, and no room opens with
+        // the record of the room before.
+        var uid = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.XSLRouter.Instance.OwnUid : Game.skin_2.XSLRouter.Instance.OwnUid;
+        var others = new Game.Wire.XSLRoomInfo
+        {
+            room = new Game.Wire.XSLBattleFields { state = 4, room_id = 2048, hp_limit = 1000, cur_hp = 1000 },
+            members = [new Game.Wire.XSLUserFields { xsl_bar_pos = 1, is_creator = 1, uid = uid + 1, user_name = "Sun Quan", is_online = true }],
+        };
+        h.Server.Script.OnRequest(ProcDef.KFXSL_PROC_USER_ENTER_XSL, DevServer.Testing.Act.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO,
+            new DevServer.Wire.WireWriter().Write(new Game.Wire.XSLPushHead { uid = uid }).Write(new Game.Wire.XSLInt { value = 1 }).Write(others)));
+        var room = View<Game.XSLModule.XSLRoomLogic>();
+        if (h.Skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon(BossRooms(skin));
+        eye.SeeSoon(Lang.Get("XSL_CONFIG_MAIN_NO_USER_INFO"));
+        Assert.False(room.isPopUp());
+        Assert.Null(((Game.XSLModule.XSLRoomLogic)room.viewBehaviour!).my_user);
+        Assert.Null(eye.TrySee("Sun Quan"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_chat_invitation_to_a_room_whose_index_is_above_2_to_the_31_asks_first_and_applies_to_that_room(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenAsync(h);
+        var main = View<Game.XSLModule.XSLMainLogic>();
+        eye.SeeSoon("Fury: 30% more damage");
+        Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
+        eye.PressSoon("Start");
+        eye.SeeSoon("Zhou Yu");
+        var index = XSLHandlers.FirstRoomIndex + 1024;
+        Assert.True(index > int.MaxValue);
+
+        // The room's invitation as the chat writes it into a link, followed as a press on it does.
+        var link = Game.LinkUtils.makeXSLInviteLink("boss room", index, "Liu Bei", "#FFFFFF");
+        var href = System.Text.RegularExpressions.Regex.Match(link, "XSL_CHAT[^\"'>]*").Value;
+        Assert.StartsWith("XSL_CHAT|" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), href, StringComparison.Ordinal);
+        // The link follower sits on the game's runner object, which a headless scene does not make.
+        Game.LinkManagerBase links = skin == GameSkin.Skin.SKIN_1
+            ? Game.skin_1.LinkManager.Instance ?? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_1.LinkManager>()
+            : Game.skin_2.LinkManager.Instance ?? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_2.LinkManager>();
+        links.openLink(href);
+        eye.SeeSoon(Lang.Get("MAKE_SURE_JOIN_THIS_BATTLEFIELD"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("SEND_SUCESS"));
+        var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.XSL_BATTLE_JOIN_APPLY);
+        Assert.Contains(index.ToString(System.Globalization.CultureInfo.InvariantCulture), System.Text.Encoding.UTF8.GetString(sent.Body), StringComparison.Ordinal);
+
+        // A room index that is no number drops the link: nothing is asked.
+        links.openLink("XSL_CHAT|12x|boss room");
+        Assert.Null(eye.TrySee(Lang.Get("MAKE_SURE_JOIN_THIS_BATTLEFIELD")));
+    }
+
+    private static string? PictureNear(PlayerEye eye, string name) => eye.Pictures().FirstOrDefault(p => p.Seen && p.Name.EndsWith(name, StringComparison.Ordinal))?.Name;
+
+    private static ParamObject? LastFight(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.TroopFightRouter.Instance.lastFight : Game.skin_2.TroopFightRouter.Instance.lastFight;
+
+    /// <summary>The topmost, then leftmost, of the buttons with that caption.</summary>
+    private static Func<SeenButton, bool> KFArenaFirst(PlayerEye eye, string caption)
+    {
+        var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
+        return b => first != null && b.Box == first.Box;
+    }
+}

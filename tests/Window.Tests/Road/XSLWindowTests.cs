@@ -1,0 +1,55 @@
+using Game;
+using Orvane;
+
+namespace Window.Tests.Road;
+
+/// <summary>
+/// The boss rooms in the real window: the orders from the play menu, a room opened with one, the legion set to the
+/// whole force, the fight started with the two members from other servers, its first round in the viewer and the
+/// result once the player readies for the next.
+/// </summary>
+[Collection("window")]
+public class XSLWindowTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task An_order_opens_a_room_and_its_fight_ends_in_the_result(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        eye.SeeSoon("New-player protection");
+        while (PopUpManager.Instance.GetPopUpCount() > 0)
+        {
+            int open = PopUpManager.Instance.GetPopUpCount();
+            eye.PressSoon("✕");
+            game.Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "a pop-up closed");
+        }
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Bosses" : "Boss rooms");
+        eye.SeeSoon("Bronze: 3/3 rewarded challenges left");
+        var main = (TemplateBase)LiveViews.WithBehaviour<Game.XSLModule.XSLMainLogic>()!;
+        var card = ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!;
+        var box = Kingdoms.Testing.PlayerEye.ScreenBox(card.SceneObject.RectTransform!);
+        eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height - 8));
+        eye.PressSoon("Start");
+        eye.SeeSoon("Zhou Yu");
+        eye.PressSoon("Legion", b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        eye.SeeSoon("Force left");
+        var first = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
+        eye.PressAt(first.Centre);
+        eye.PressSoon("Confirm");
+        game.Frames(() => !((TemplateBase)LiveViews.WithBehaviour<Game.XSLModule.XSLSoldierConfigLogic>()!).isPopUp(), "the legion kept");
+        eye.PressSoon("Start");
+        eye.PressSoon("✕", b => b.Box.Y < 150);
+        eye.SeeSoon("60000/150000");
+        eye.PressSoon("Ready");
+        eye.SeeSoon("Victory");
+        eye.SeeSoon("52000");
+        var folder = Path.Combine(AppContext.BaseDirectory, "xsl-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"result-{game.Skin}.png"));
+    }
+}
