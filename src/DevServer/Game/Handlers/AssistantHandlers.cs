@@ -215,7 +215,11 @@ public static class AssistantHandlers
             if (req.type == 14 && Numbers(req.param) is [var m, var g, var l, var v]) s.Loyalty = [m, g, l, v];
             if (req.type == 5 && Numbers(req.param) is [var sid, var count, var twice, var fill]) a.Soldier = [sid, count, req.count_limit, twice, fill];
             if (req.type == 11) a.Fight = req.param;
-            if (req.type == 13) a.Detach = req.param;
+            if (req.type == 13)
+            {
+                a.Detach = req.param;
+                a.Content = DetachContent(req.param, c.Session.Player!);
+            }
             if (req.type == 4)
             {
                 a.Cid = CurrentCid(c);
@@ -425,6 +429,11 @@ public static class AssistantHandlers
             if (!int.TryParse(parts[i], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out numbers[i])) return null;
         return numbers;
     }
+
+    /// <summary>"Detach soldiers to Wancheng" or "Carry resources to Wancheng", by the plan's method and target.</summary>
+    private static string DetachContent(string param, PlayerData player) => param.Split(',') is [var m, var cid, ..]
+        ? (m == "2" ? "Carry resources to " : "Detach soldiers to ") + (player.Cities.FirstOrDefault(x => x.Cid.ToString(System.Globalization.CultureInfo.InvariantCulture) == cid)?.Name ?? "another city")
+        : "Detach soldiers";
 
     private static string Content(AssistantCreateRequest req) => req.type switch
     {
