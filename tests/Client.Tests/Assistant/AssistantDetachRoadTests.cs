@@ -88,6 +88,55 @@ public sealed class AssistantDetachRoadTests
         Assert.Equal(1, Sent(h, ProcDef.CITY_PROC_CREATE_ASSISTANT));
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_transport_carries_the_resources_chosen_within_what_the_soldiers_carry_and_is_refused_without_any(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await OpenWithCardAsync(h);
+        eye.PressSoon("Detach");
+        eye.SeeSoon("Automatic detaching");
+        eye.PressSoon("Choose a city");
+        eye.PressAt(Centre(Exact(eye, "Wancheng")));
+        Wait.Frames(h.Headless, () => eye.TrySee(Place) != null, "Wancheng shown as the target");
+        eye.PressSoon("Transport");
+        eye.PressSoon("Choose the plan");
+        eye.SeeSoon("Soldiers: 0/5000");
+        var plan = AutoDetach(skin).plan;
+        var held = plan.soldier_arr.First(s => s.own_count > 0);
+        var owned = Exact(eye, Utils.getLargeNumber(held.own_count));
+        eye.PressSoon("Max", b => b.Box.Y > owned.Box.Y && b.Box.Y < owned.Box.Bottom + 60 && b.Box.X > owned.Box.X && b.Box.X < owned.Box.Right + 250);
+        eye.SeeSoon("Soldiers: " + held.own_count + "/5000");
+        eye.PressSoon("OK");
+
+        // The resources: each over what the city holds, the space left from the server's capacity less the march's food.
+        Wait.Frames(h.Headless, () => plan.res_arr[1].own_count > 0, "the city's wood");
+        long wood = plan.res_arr[1].own_count;
+        Assert.Equal(Math.Truncate(Skinned.CityDataManager.Instance(skin).getResValue(CityResType.WOOD)), wood, 1.0);
+        eye.SeeSoon("0/" + wood);
+        eye.SeeSoon(Num(plan.left_carry));
+        Assert.True(plan.max_carry > 0);
+        // OK without resources is refused for a transport and keeps both dialogs.
+        eye.PressSoon("OK");
+        eye.SeeSoon(Lang.Get("AUTO_DETACH_NO_RES"));
+        // Wood's most: all the space left, and none is left after it.
+        long space = plan.left_carry;
+        var adds = eye.Buttons().Where(b => b.Caption == "+" && b.Fault == null).OrderBy(b => b.Box.Y).ToList();
+        eye.PressAt(adds[1].Centre);
+        eye.SeeSoon(Num(Math.Min(space, wood)) + "/" + wood);
+        Assert.Equal(Math.Min(space, wood), plan.res_arr[1].count);
+        eye.PressSoon("OK");
+        Wait.Frames(h.Headless, () => eye.TrySee("Soldiers: ") == null && eye.TryButton("+") == null, "both plan dialogs closed");
+
+        eye.PressSoon("Set up");
+        eye.SeeSoon(Lang.Get("CREATE_ASSISTANT_SUCCESS"));
+        Assert.Equal(CreateBody(13, 60, 1, "2,1000103," + string.Concat(plan.soldier_arr.Select(s => s.count + "|")) + ",0|" + Num(plan.res_arr[1].count) + "|0|0|0|"), LastCreate(h));
+        eye.SeeSoon("Carry resources to Wancheng");
+    }
+
+    private static string Num(long n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Wancheng's place as the rows show it.</summary>
     private static readonly string Place = "(" + Utils.formatWorldTargetWithPos(131338) + ")";
 
