@@ -435,9 +435,14 @@ public static class AssistantHandlers
         ? (m == "2" ? "Carry resources to " : "Detach soldiers to ") + (player.Cities.FirstOrDefault(x => x.Cid.ToString(System.Globalization.CultureInfo.InvariantCulture) == cid)?.Name ?? "another city")
         : "Detach soldiers";
 
+    private static readonly string[] InnerSets = ["houses first", "barracks first"];
+    private static readonly string[] OuterSets = ["farms", "lumber camps", "quarries", "iron mines", "a bit of everything"];
+
     private static string Content(AssistantCreateRequest req) => req.type switch
     {
         8 => $"Harvest the fields every {req.duration / 3600} h",
+        12 => Numbers(req.param) is [var inner and (1 or 2), var outer and >= 1 and <= 5, var drawings]
+            ? $"Build after the sets: {InnerSets[inner - 1]} and {OuterSets[outer - 1]}{(drawings == 1 ? ", with drawings" : "")}" : "Build after a layout",
         14 => "Keep the cities' loyalty",
         11 => req.param.Split(',') is [var t, _, var k, _, _, var l, var d, ..]
             ? $"{(k == "4" ? "Invade" : "Plunder")} {(t == "2" ? "cities" : "fields")} up to level {l} within {d} cells" : "Fight",
