@@ -435,12 +435,15 @@ public static class AssistantHandlers
         ? (m == "2" ? "Carry resources to " : "Detach soldiers to ") + (player.Cities.FirstOrDefault(x => x.Cid.ToString(System.Globalization.CultureInfo.InvariantCulture) == cid)?.Name ?? "another city")
         : "Detach soldiers";
 
+    private static readonly string[] RecruitAttributes = ["leadership", "politics", "valour", "wisdom"];
     private static readonly string[] InnerSets = ["houses first", "barracks first"];
     private static readonly string[] OuterSets = ["farms", "lumber camps", "quarries", "iron mines", "a bit of everything"];
 
     private static string Content(AssistantCreateRequest req) => req.type switch
     {
         8 => $"Harvest the fields every {req.duration / 3600} h",
+        9 => Numbers(req.param) is [var attribute and >= 3 and <= 6, var potential]
+            ? $"Recruit heroes of {RecruitAttributes[attribute - 3]} {potential} or more every hour" : "Recruit heroes",
         12 => Numbers(req.param) is [var inner and (1 or 2), var outer and >= 1 and <= 5, var drawings]
             ? $"Build after the sets: {InnerSets[inner - 1]} and {OuterSets[outer - 1]}{(drawings == 1 ? ", with drawings" : "")}" : "Build after a layout",
         14 => "Keep the cities' loyalty",
