@@ -129,6 +129,8 @@ public sealed class AutoDetachSoldierPlanLogic : IViewBehaviour
     [
         "c_help_btn", "c_hero_icon_group", "c_auto_back_btn", "c_use_junqi_btn", "c_use_jinglan_btn", "c_collect_list_btn", "c_choose_plan_btn",
         "c_set_plan_btn", "c_btn_open_tactics", "c_config_soldier_list_block_mask", "c_save_plan_btn", "c_btn_auto_fight", "c_txt_auto_fight", "c_help_auto_fight",
+        // The plan panels of the hidden plan buttons, which the template shows open.
+        "c_choose_plan_template", "c_setting_plan_template",
     ];
 
     private readonly TemplateBase _owner;
@@ -148,6 +150,8 @@ public sealed class AutoDetachSoldierPlanLogic : IViewBehaviour
         if (W<UIButton>("c_legion_type_btn") is { } type)
             foreach (var child in (string[])["cLegionTypeClose", "cLegionTypeOpen"])
                 type.Transform.Find(child)?.SceneObject.SetActive(false);
+        // The template's plans button, which belongs to the hidden plan buttons and opens nothing here.
+        if (Descendant(owner.Transform, "PlansButton") is { } plans) plans.SceneObject.SetActive(false);
         W<UIButton>("c_expedition_btn")?.setText(Lang.Get("BUTTON_OK"));
         _list = W<UITileList>("c_config_soldier_list");
         if (_list != null && skin.Row("AutoDetachSoldierItem") is { } row)
@@ -170,6 +174,17 @@ public sealed class AutoDetachSoldierPlanLogic : IViewBehaviour
     }
 
     private T? W<T>(string key) where T : UIBase => _binder?.GetUIComponent<T>(key, false);
+
+    private static Engine.Transform? Descendant(Engine.Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.SceneObject.Name == name) return child;
+            if (Descendant(child, name) is { } found) return found;
+        }
+        return null;
+    }
 
     public void onShow(object? param)
     {
@@ -236,6 +251,8 @@ public sealed class AutoDetachSoldierPlanLogic : IViewBehaviour
         min?.setTouchEnabled(soldier.count > 0);
         max?.setTouchEnabled(soldier.count < soldier.can_set_max_count);
         if (!_wired.Add(item)) return;
+        // The row's slider follows nothing here: it is not shown rather than left at a position that means nothing.
+        foreach (var key in (string[])["c_slider", "c_img_progress", "c_scroll_bar"]) row.GetUIComponent<UIBase>(key, false)?.setVisible(false);
         // Once per row: the row's current line is its user data.
         AutoDetachSoldier? Line() => item.getUserData() as AutoDetachSoldier;
         min?.addClickFollower(() => { if (Line() is { } s) { s.count = 0; s.changeCallback?.Invoke(); } });
