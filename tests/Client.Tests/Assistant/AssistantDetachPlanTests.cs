@@ -97,6 +97,101 @@ public sealed class AssistantDetachPlanTests
     }
 }
 
+/// <summary>The detach dialogs' rules: a resource line's widgets, the city's food, the checks before sending, the drop-down's height.</summary>
+public sealed class AssistantDetachDialogRulesTests
+{
+    [Theory]
+    // capacity left for the line, the city's own amount, what is done → the count, whether the most can still be added
+    [InlineData(7, 100, "slider 0.5", 3, true)]
+    [InlineData(7, 100, "slider 1", 7, false)]
+    [InlineData(7, 5, "add", 5, false)]
+    [InlineData(-40, 100, "add", 0, false)]
+    [InlineData(-40, 100, "slider 1", 0, false)]
+    [InlineData(7, 100, "reduce", 0, true)]
+    public void A_resource_line_is_set_between_0_and_its_most_even_when_the_others_hold_more_than_the_capacity(long room, long own, string act, long count, bool can_add)
+    {
+        var plan = new AutoDetachPlan { max_carry = room + 2 };
+        plan.res_arr[0].count = 2;
+        var wood = plan.res_arr[1];
+        (wood.own_count, wood.count) = (own, 1);
+        int changes = 0;
+        plan.setResNumChangeCallback(() => changes++);
+        var line = new AutoDetachResController(2, null, null, null, null, null);
+        line.setData(wood);
+        switch (act)
+        {
+            case "add": line.onClickAdd(); break;
+            case "reduce": line.onClickReduce(); break;
+            default: line.onSliderValueChange(float.Parse(act[7..], System.Globalization.CultureInfo.InvariantCulture)); break;
+        }
+        Assert.Equal((count, can_add, 1), (wood.count, wood.count < wood.can_set_max_count, changes));
+    }
+
+    [Fact]
+    public void A_controller_without_a_line_changes_nothing()
+    {
+        var line = new AutoDetachResController(1, null, null, null, null, null);
+        line.onClickAdd();
+        line.onSliderValueChange(1);
+        line.onClickInput();
+        Assert.Null(line.res);
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("1200", 1200)]
+    [InlineData(" 42 ", 42)]
+    [InlineData("12a", 0)]
+    [InlineData("99999999999", 99999999999)]
+    public void A_typed_count_is_its_digits_and_anything_else_is_0(string text, long count) => Assert.Equal(count, AutoDetachKeypad.Parse(text));
+
+    [Theory]
+    // the city's food, the march's food, the food rate a second → what a transport may take
+    [InlineData(10000, 1500, -2, 8380)]
+    [InlineData(10000, 1500, 2, 8500)]
+    [InlineData(1000, 1500, -2, 0)]
+    [InlineData(1000.9, 0.5, 0, 1000)]
+    public void The_food_a_line_may_take_leaves_the_marchs_food_and_a_minute_of_a_falling_rate(double amount, double need, double rate, long own) =>
+        Assert.Equal(own, AutoDetachResPlanLogic.OwnFood(amount, need, rate));
+
+    [Theory]
+    // method, target, soldiers, resources → the refusal's key, or none
+    [InlineData(3, true, 100, 0, "AUTO_DETACH_DATA_ERROR")]
+    [InlineData(1, false, 100, 0, "AUTO_DETACH_NO_SELECTED_TARGET")]
+    [InlineData(1, true, 0, 500, "AUTO_DETACH_NO_SOLDIER")]
+    [InlineData(2, true, 100, 0, "AUTO_DETACH_NO_RES")]
+    [InlineData(1, true, 100, 0, null)]
+    [InlineData(2, true, 100, 1, null)]
+    public void The_first_check_that_fails_is_the_one_shown(int method, bool target, int soldiers, long res, string? key)
+    {
+        var plan = new AutoDetachPlan { method = (AssistantDetachMethod)method, target_city = target ? new CityInfoForList { cid = 1000103 } : null };
+        plan.soldier_arr[5].count = soldiers;
+        plan.res_arr[4].count = res;
+        Assert.Equal(key, AutoDetachLogic.Refusal(plan));
+    }
+
+    [Theory]
+    // cities, row height, spacing, margin → the list's and its canvas's height
+    [InlineData(3, 60, 4, 5, 188, 198)]
+    [InlineData(5, 60, 4, 5, 316, 326)]
+    [InlineData(7, 60, 4, 5, 340, 350)]
+    [InlineData(1, 40, 1, 3, 40, 46)]
+    [InlineData(7, 40, 1, 3, 40f / 3 + 205, 40f / 3 + 211)]
+    public void The_drop_down_shows_five_cities_whole_and_a_third_of_the_sixth(int n, float row, float spacing, float margin, float list, float canvas) =>
+        Assert.Equal((list, canvas), (AutoDetachLogic.ListHeight(n, row, spacing), AutoDetachLogic.CanvasHeight(n, row, spacing, margin)));
+
+    [Fact]
+    public void A_read_only_row_names_a_soldier_kind_or_a_resource_with_its_count()
+    {
+        var plan = new AutoDetachPlan();
+        plan.soldier_arr[3].count = 200;
+        plan.res_arr[1].count = 5000;
+        Assert.Equal((SoldierConfig.Get(4)?.name ?? "", "200"), AutoDetachViewPlanLogic.RowTexts(plan.soldier_arr[3]));
+        Assert.Equal((Utils.getResNameByType(2), "5000"), AutoDetachViewPlanLogic.RowTexts(plan.res_arr[1]));
+        Assert.Equal(("", ""), AutoDetachViewPlanLogic.RowTexts("something else"));
+    }
+}
+
 /// <summary>The detach plan against the dev server: the sample detachment's settings, then the figures of its soldiers.</summary>
 public sealed class AssistantDetachPlanRoadTests
 {

@@ -14,6 +14,16 @@ namespace Client.Tests.CityScenes;
 /// <summary>Skin 2's college against the dev server: the tree at the college's level, cancelling the city's research and starting another.</summary>
 public sealed class ResearchRoadTests
 {
+    /// <summary>
+    /// The first request of a kind the dev server received, the client's frames going on while it is waited for
+    /// (a request a frame sends does not go while the test only waits).
+    /// </summary>
+    private static DevServer.Testing.ReceivedFrame Received(LoginScreenHost h, int proc)
+    {
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == proc), "request " + proc + " at the dev server");
+        return h.Server.Traffic.Frames.First(f => f.Proc == proc);
+    }
+
     private static void TapGround(LoginScreenHost h, Image picture)
     {
         h.Step();
@@ -38,7 +48,7 @@ public sealed class ResearchRoadTests
         TapGround(h, inner!.PictureOf(3)!);
         var college = College.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(college), "the college");
-        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_COLLEGE_FUNCTION_INFO);
+        Received(h, ProcDef.USER_PROC_COLLEGE_FUNCTION_INFO);
         var panel = college._tree_panel!;
         // The college at level 3: three level marks open, the links up to 3 full; every technology of the table but 10, 13 and 16 has its node.
         Assert.Equal(21, panel.tech_item_dict.Count);
@@ -52,14 +62,14 @@ public sealed class ResearchRoadTests
         h.Tap(W<UIButton>(panel, "c_btn_cancel"));
         var alert = LiveView<Game.skin_2.AlertOKCancleDialog>.Current!;
         h.Tap(W<UIButton>(alert, "c_btn_ok"));
-        var cancel = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC);
+        var cancel = Received(h, ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC);
         Assert.Equal(new Wire().I64(1000101).I32(1).ToArray(), cancel.Body);
         h.Frames(() => !panel._cur_city_item!.isVisible(), "no research in the city");
 
         // A tap on the open root asks its time, and the confirmation lists what its first level needs.
         panel.tech_item_dict[31].onClickTech();
         h.Step();
-        var time = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME);
+        var time = Received(h, ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME);
         Assert.Equal(new Wire().I32(31, 1).ToArray(), time.Body);
         var sure = Game.skin_2.City.TechnicUpgradeSureDialog.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the research confirmation");
@@ -68,7 +78,7 @@ public sealed class ResearchRoadTests
         Assert.Equal(("Academy Lv 1", "Lv 3"), (rows[0].need_count, rows[0].current_count));
         Assert.Equal(Utils.formatSeconds(120, true), rows[^1].need_count);
         h.Tap(W<UIButton>(sure, "c_btn_ok"));
-        var research = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_RESEARCH_TECHNIC);
+        var research = Received(h, ProcDef.USER_PROC_RESEARCH_TECHNIC);
         Assert.Equal(new Wire().I64(1000101).I32(31, 0).ToArray(), research.Body);
         h.Frames(() => panel._cur_city_item!.isVisible() && panel._cur_city_item.college_info?.research_tid == 31, "the new research of the city");
         Assert.False(PopUpManager.Instance.isShow(sure));
@@ -95,19 +105,19 @@ public sealed class ResearchRoadTests
         h.Frames(() => college.getLeftSelectedResearchTid() == 1, "the city's research selected");
         h.Tap(W<UIButton>(college, "c_btn_cancel"));
         h.Tap(W<UIButton>(LiveView<Game.skin_1.AlertOKCancleDialog>.Current!, "c_btn_ok"));
-        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC);
+        Received(h, ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC);
         h.Frames(() => college._cur_city_research == null || CityDataManagerOf().getCollegeInfo(1000101)!.research_tid == 0, "no research in the city");
 
         // Spear Drill (2) follows technology 1, which the player has: its row researches after the confirmation, whose rows start with a header.
         var writing = right.GetActivedItems().Cast<Game.skin_1.City.CollegeItem>().FirstOrDefault(r => r.user_technic!.tid == 2);
         Assert.NotNull(writing);
         h.Tap(W<UIButton>(writing!, "c_btn_research"));
-        Assert.Equal(new Wire().I32(2, 1).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME)).Body);
+        Assert.Equal(new Wire().I32(2, 1).ToArray(), Received(h, ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME).Body);
         var sure = Game.skin_1.City.TechnicUpgradeSureDialog.Instance!;
         h.Frames(() => PopUpManager.Instance.isShow(sure), "the research confirmation");
         Assert.True(sure.Logic._tip_list[0].is_title);
         h.Tap(W<UIButton>(sure, "c_btn_ok"));
-        Assert.Equal(new Wire().I64(1000101).I32(2, 0).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_RESEARCH_TECHNIC)).Body);
+        Assert.Equal(new Wire().I64(1000101).I32(2, 0).ToArray(), Received(h, ProcDef.USER_PROC_RESEARCH_TECHNIC).Body);
         h.Frames(() => college._cur_city_research?.research_tid == 2, "the new research of the city");
     }
 

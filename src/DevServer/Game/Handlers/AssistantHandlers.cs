@@ -215,7 +215,11 @@ public static class AssistantHandlers
             if (req.type == 14 && Numbers(req.param) is [var m, var g, var l, var v]) s.Loyalty = [m, g, l, v];
             if (req.type == 5 && Numbers(req.param) is [var sid, var count, var twice, var fill]) a.Soldier = [sid, count, req.count_limit, twice, fill];
             if (req.type == 11) a.Fight = req.param;
-            if (req.type == 13) a.Detach = req.param;
+            if (req.type == 13)
+            {
+                a.Detach = req.param;
+                a.Content = DetachContent(req.param, c.Session.Player!);
+            }
             if (req.type == 4)
             {
                 a.Cid = CurrentCid(c);
@@ -426,9 +430,22 @@ public static class AssistantHandlers
         return numbers;
     }
 
+    /// <summary>"Detach soldiers to Wancheng" or "Carry resources to Wancheng", by the plan's method and target.</summary>
+    private static string DetachContent(string param, PlayerData player) => param.Split(',') is [var m, var cid, ..]
+        ? (m == "2" ? "Carry resources to " : "Detach soldiers to ") + (player.Cities.FirstOrDefault(x => x.Cid.ToString(System.Globalization.CultureInfo.InvariantCulture) == cid)?.Name ?? "another city")
+        : "Detach soldiers";
+
+    private static readonly string[] RecruitAttributes = ["leadership", "politics", "valour", "wisdom"];
+    private static readonly string[] InnerSets = ["houses first", "barracks first"];
+    private static readonly string[] OuterSets = ["farms", "lumber camps", "quarries", "iron mines", "a bit of everything"];
+
     private static string Content(AssistantCreateRequest req) => req.type switch
     {
         8 => $"Harvest the fields every {req.duration / 3600} h",
+        9 => Numbers(req.param) is [var attribute and >= 3 and <= 6, var potential]
+            ? $"Recruit heroes of {RecruitAttributes[attribute - 3]} {potential} or more every hour" : "Recruit heroes",
+        12 => Numbers(req.param) is [var inner and (1 or 2), var outer and >= 1 and <= 5, var drawings]
+            ? $"Build after the sets: {InnerSets[inner - 1]} and {OuterSets[outer - 1]}{(drawings == 1 ? ", with drawings" : "")}" : "Build after a layout",
         14 => "Keep the cities' loyalty",
         11 => req.param.Split(',') is [var t, _, var k, _, _, var l, var d, ..]
             ? $"{(k == "4" ? "Invade" : "Plunder")} {(t == "2" ? "cities" : "fields")} up to level {l} within {d} cells" : "Fight",
