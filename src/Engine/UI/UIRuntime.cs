@@ -26,6 +26,8 @@ public sealed partial class UIRuntime
     private readonly DrawList _drawList = new();
     private int _depthCounter;
     private RectInt _screen;
+    // What a graphic is drawn within unless it is clipped: the screen, or a kept layer's reach (see KeptReach).
+    private RectInt _cullScreen;
     // The canvases of the last build, as they were drawn; while none changed, the list is not built again.
     private readonly List<(Canvas Root, Camera? Camera, Matrix4x4 ToScreen, float Alpha, RectInt? Clip)> _built = new();
     private bool _builtValid;
@@ -207,6 +209,7 @@ public sealed partial class UIRuntime
         _coverImages.Clear();
         _depthCounter = 0;
         _screen = screen;
+        _cullScreen = screen;
         _segmentFirstBatch = 0;
         _built.Clear();
         var segments = _drawList.Segments;
@@ -215,16 +218,18 @@ public sealed partial class UIRuntime
             var cam = root.EventCamera;
             // An overlay that cameras are drawn after stands in a segment of its own.
             var after = cam == null && root.CamerasDrawnAfter > 0 ? root : null;
-            if (segments.Count == 0 || segments[^1].Camera != cam || after != null || segments[^1].CamerasAfter != null)
+            var kept = KeptLayer.Holding(root.Transform);
+            if (segments.Count == 0 || segments[^1].Camera != cam || after != null || segments[^1].CamerasAfter != null || segments[^1].Kept != kept)
             {
                 CloseSegment();
                 _segmentFirstBatch = _drawList.Batches.Count;
-                segments.Add(new DrawSegment(cam, _segmentFirstBatch, 0, after));
+                segments.Add(new DrawSegment(cam, _segmentFirstBatch, 0, after, kept));
             }
             var m = root.WorldToScreenMatrix;
             var parent = root.Transform.Parent;
             float alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent.SceneObject);
             RectInt? clip = parent == null ? null : ClipOfAncestors(parent, m);
+            _cullScreen = kept != null ? KeptReach(kept, kept.Transform, m) : _screen;
             DrawNode(root.Transform, root, m, alpha, clip);
             _built.Add((root, cam, m, alpha, clip));
         }
@@ -377,6 +382,7 @@ public sealed partial class UIRuntime
                 var root = _drawRoots[i];
                 if (!root.Transform.UiDirty) continue;
                 var b = _built[i];
+                _cullScreen = KeptLayer.Holding(root.Transform) is { } kept ? KeptReach(kept, kept.Transform, b.ToScreen) : _screen;
                 DrawNode(root.Transform, root, b.ToScreen, b.Alpha, b.Clip);
             }
         }
@@ -441,11 +447,15 @@ public sealed partial class UIRuntime
         t.UiDrawnClip = clip;
         t.UiDrawnChildSet = t.ChildSetVersion;
         Graphic? graphic = null;
+        KeptLayer? keptHere = null;
         bool masks = false, showGraphic = true;
         foreach (var c in o.ComponentList)
         {
             switch (c)
             {
+                case KeptLayer kl:
+                    keptHere = kl;
+                    break;
                 case Canvas cv when cv != root && cv.Enabled && cv.OverrideSorting:
                     t.UiDrawnClipsOrSorts = true;
                     return NothingPlaced(t); // drawn in its own order
@@ -465,6 +475,11 @@ public sealed partial class UIRuntime
             }
         }
         t.UiDrawnClipsOrSorts = masks;
+        // A kept layer inside a canvas draws in a segment of its own, the canvas going on in another after it.
+        var cullBefore = _cullScreen;
+        if (keptHere != null) _cullScreen = KeptReach(keptHere, t, toScreen);
+        var keptAround = !_patching && keptHere != null && _drawList.Segments.Count > 0 && _drawList.Segments[^1].Kept == null ? _drawList.Segments[^1] : (DrawSegment?)null;
+        if (keptAround is { } around) StartSegment(around with { CamerasAfter = null, Kept = keptHere }, true);
         bool drew = false;
         if (graphic != null)
         {
@@ -478,7 +493,7 @@ public sealed partial class UIRuntime
             var r = ScreenRectOf(mrt, toScreen);
             clip = clip == null ? r : clip.Value.Intersect(r);
         }
-        var cull = clip ?? _screen;
+        var cull = clip ?? _cullScreen;
         var children = t.ChildList;
         int n = children.Count;
         // While this subtree is unchanged its children's bounds lie side by side; else each child's own are read.
@@ -534,7 +549,41 @@ public sealed partial class UIRuntime
         // Where it stood is kept only while something below it draws: nothing else is carried.
         if (n > 0 && drew) RecordPlacement(t);
         else t.UiPlaced = null;
+        if (keptAround is { } canvasSegment) StartSegment(canvasSegment, false);
+        _cullScreen = cullBefore;
         return drew;
+    }
+
+    /// <summary>
+    /// Where a kept layer's graphics are drawn: the screen and the layer's margin round it as they stood when the
+    /// layer was last there, moving with the layer (so that a pan within the margin draws the same graphics, not those
+    /// the screen's edge takes in and leaves out); round the screen again once the layer moved past the margin.
+    /// </summary>
+    private RectInt KeptReach(KeptLayer layer, Transform t, in Matrix4x4 toScreen)
+    {
+        var o = Vector3.Transform(Vector3.Zero, t.LocalToWorldMatrix * toScreen);
+        var at = new Vector2(o.X, o.Y);
+        int m = KeptLayer.Margin;
+        var reach = new RectInt(_screen.X - m, _screen.Y - m, _screen.Width + 2 * m, _screen.Height + 2 * m);
+        if (layer.ReachAnchor is { } anchor && layer.ReachScreen == _screen)
+        {
+            float dx = MathF.Round(at.X - anchor.X), dy = MathF.Round(at.Y - anchor.Y);
+            if (MathF.Abs(dx) <= m && MathF.Abs(dy) <= m) return new RectInt(reach.X + (int)dx, reach.Y + (int)dy, reach.Width, reach.Height);
+        }
+        layer.ReachAnchor = at;
+        layer.ReachScreen = _screen;
+        return reach;
+    }
+
+    // Closes the segment being filled and opens another like the one given; the cameras drawn after a canvas come
+    // after its last segment only.
+    private void StartSegment(DrawSegment like, bool dropCamerasAfter)
+    {
+        CloseSegment();
+        var segments = _drawList.Segments;
+        if (dropCamerasAfter) segments[^1] = segments[^1] with { CamerasAfter = null };
+        _segmentFirstBatch = _drawList.Batches.Count;
+        segments.Add(like with { FirstBatch = _segmentFirstBatch, BatchCount = 0 });
     }
 
     /// <summary>Keeps where a transform stood as its children were placed, for carrying them along later.</summary>
@@ -732,7 +781,7 @@ public sealed partial class UIRuntime
         g.Depth = -1;
         if (g is Text text) text.CheckScale();
         var m = g.Transform.LocalToWorldMatrix * toScreen;
-        var cull = clip ?? _screen;
+        var cull = clip ?? _cullScreen;
         // A mesh let go unchanged keeps its box: while that lies off the clip the mesh is not built again (a chat
         // line far out of view costs its box, not its glyphs, each time the column moves).
         if (g.ReleasedUnchanged && !UiSubtreeBounds.Of(g.MeshMin, g.MeshMax, m).MayShowIn(Matrix4x4.Identity, cull)) return false;
