@@ -5,8 +5,9 @@ using Engine.UI;
 namespace Engine;
 
 /// <summary>
-/// The picture of a <see cref="KeptLayer"/>'s segment (with the kept layers' segments straight after it): its batches drawn over the camera's clear colour into a
-/// picture <see cref="Margin"/> pixels larger than the screen on every side, and what they were when drawn. A frame
+/// The picture of a <see cref="KeptLayer"/>'s segment (with the kept layers' segments straight after it): its
+/// batches drawn over the colour the screen holds under them into a picture <see cref="KeptLayer.Margin"/> pixels
+/// larger than the screen on every side, and what they were when drawn. A frame
 /// whose segment holds the very batches (textures, shading, triangles, texture places and colours), all moved by
 /// one shift of whole pixels within the margin, copies the picture onto the screen by that shift instead of drawing
 /// them; any other draws the picture again first.
