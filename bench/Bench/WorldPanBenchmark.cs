@@ -30,6 +30,9 @@ public class WorldPanBenchmark
 
     /// <summary>One panning frame's draws, recorded in the setup.</summary>
     internal FrameRecorder Recorded => _recorded;
+
+    /// <summary>The draws of the frames of one leg of the pan there and back (those drawn whole), recorded in the setup.</summary>
+    internal List<FrameRecorder> RecordedLeg { get; } = new();
     private RaylibWindow _window = null!;
     private RaylibRenderBackend _renderer = null!;
     private IDisposable? _drag;
@@ -66,6 +69,15 @@ public class WorldPanBenchmark
             _renderer.Tap = _recorded;
             PanFrame();
             _renderer.Tap = null;
+        }
+        // A pan draws some frames at more cost than others (a kept picture drawn again): a whole leg there and back.
+        for (int i = 0; i < 2 * StepsEachWay; i++)
+        {
+            var frame = new FrameRecorder();
+            _renderer.Tap = frame;
+            PanFrame();
+            _renderer.Tap = null;
+            if (frame.Whole) RecordedLeg.Add(frame);
         }
         if (_window.Host.World.FindObjectsOfType<WorldMapInput>().FirstOrDefault() is not { Dragging: true })
             throw new InvalidOperationException("the drag from " + _pointer + " does not pan the map");
@@ -181,6 +193,9 @@ public class WorldPanBenchmark
         }
 
         public void ClearViewport(RectInt viewport, Color32? color, bool depth) => _calls.Add(r => r.ClearViewport(viewport, color, depth));
+        public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear) => _calls.Add(r => r.BeginPicture(picture, width, height, clear));
+        public void EndPicture() => _calls.Add(r => r.EndPicture());
+        public void DrawPicture(TextureHandle picture, int x, int y) => _calls.Add(r => r.DrawPicture(picture, x, y));
         public void PushScissor(RectInt rect) => _calls.Add(r => r.PushScissor(rect));
         public void PopScissor() => _calls.Add(r => r.PopScissor());
         public void EndFrame() { }

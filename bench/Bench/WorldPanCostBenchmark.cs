@@ -13,8 +13,8 @@ namespace Bench;
 /// CPU time, the real time and the time from one frame's end to the next's of each side. The cleanup writes the
 /// cores each side kept busy (CPU time over real time; the range of the turns), the frames a second, the median and
 /// 99th percentile of the frame times, and the pixels a panning frame writes per screen pixel, counted from the
-/// recorded frame (see <see cref="PixelsWritten"/>): its clears apart, and the marching figures' meshes, whose
-/// vertices the shader places, left uncounted. Run it in process:
+/// frames of a leg of the pan there and back, recorded (see <see cref="PixelsWritten"/>): their mean and the most a
+/// frame wrote, the clears apart, and the marching figures' meshes, whose vertices the shader places, left uncounted. Run it in process:
 /// <c>--inProcess --strategy Monitoring --iterationCount 6 --warmupCount 1 --invocationCount 1</c>.
 /// </summary>
 public class WorldPanCostBenchmark
@@ -28,6 +28,8 @@ public class WorldPanCostBenchmark
     private TimeSpan _clientCpu, _rawCpu, _clientWall, _rawWall;
     private int _clientCount, _rawCount;
     private PixelsWritten _written = null!;
+    private double _drawnMean, _drawnMost, _clearedMean;
+    private int _uncounted, _legFrames;
 
     [GlobalSetup]
     public void Setup()
@@ -36,7 +38,20 @@ public class WorldPanCostBenchmark
         var window = _pan.Window;
         var renderer = window.Host.Renderer;
         _written = new PixelsWritten(renderer.ScreenWidth, renderer.ScreenHeight);
-        _pan.Recorded.Replay(_written);
+        var screen = (double)renderer.ScreenWidth * renderer.ScreenHeight;
+        foreach (var frame in _pan.RecordedLeg)
+        {
+            frame.Replay(_written);
+            double drawn = (_written.Written - _written.Cleared) / screen;
+            _drawnMean += drawn;
+            _drawnMost = Math.Max(_drawnMost, drawn);
+            _clearedMean += _written.Cleared / screen;
+            _uncounted = Math.Max(_uncounted, _written.UncountedMeshes);
+        }
+        _legFrames = _pan.RecordedLeg.Count;
+        if (_legFrames == 0) throw new InvalidOperationException("no panning frame of the leg was drawn whole");
+        _drawnMean /= _legFrames;
+        _clearedMean /= _legFrames;
         window.Host.TargetFrameRate = 60;
         Raylib.SetTargetFPS(60);
         var pixels = window.CaptureNextFrame(out int w, out int h);
@@ -101,13 +116,12 @@ public class WorldPanCostBenchmark
         {
             string Side(List<double> cores, List<double> frames, TimeSpan cpu, TimeSpan wall, int count) => FormattableString.Invariant(
                 $"{cpu / wall:F2} cores [{cores.Min():F2}–{cores.Max():F2}] at {count / wall.TotalSeconds:F1} fps, frame median {Quantile(frames, 0.5):F1} ms, p99 {Quantile(frames, 0.99):F1} ms");
-            var screen = (double)_written.ScreenWidth * _written.ScreenHeight;
             Console.WriteLine(FormattableString.Invariant(
                 $"// world map panning, client: {Side(_clientCores, _clientFrames, _clientCpu, _clientWall, _clientCount)}; raw loop: {Side(_rawCores, _rawFrames, _rawCpu, _rawWall, _rawCount)}; client / raw CPU {_clientCpu / _rawCpu:F2}"));
             Console.WriteLine(FormattableString.Invariant(
                 $"// world map panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms"));
             Console.WriteLine(FormattableString.Invariant(
-                $"// world map panning, pixels written per screen pixel: {(_written.Written - _written.Cleared) / screen:F2} drawn, {_written.Cleared / screen:F2} cleared ({_written.UncountedMeshes} figure meshes not counted)"));
+                $"// world map panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2})"));
         }
         Raylib.UnloadTexture(_picture);
         _pan.Cleanup();

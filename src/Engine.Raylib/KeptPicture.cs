@@ -83,6 +83,12 @@ internal sealed unsafe partial class KeptPicture : IDisposable
         return _valid && Mode != Presentation.Swap;
     }
 
+    /// <summary>Binds the picture frames draw into again (after a draw went into a picture of another's).</summary>
+    public void Rebind()
+    {
+        if (_offscreen is { } picture) Rlgl.EnableFramebuffer(picture.Id);
+    }
+
     /// <summary>Shows the frame drawn (null parts: all of it) in the window and keeps it for the next frame.</summary>
     public void Present(IReadOnlyList<RectInt>? parts)
     {

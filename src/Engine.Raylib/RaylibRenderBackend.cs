@@ -249,10 +249,80 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             _deferred.Enqueue(() => DestroyTexture(texture));
             return;
         }
+        if (_pictures.Remove(texture.Id, out var picture))
+        {
+            FlushTriangles();
+            LeaveMeshes();
+            Raylib_cs.Raylib.UnloadRenderTexture(picture);
+            return;
+        }
         if (!_textures.Remove(texture.Id, out var tex)) return;
         FlushTriangles();
         LeaveMeshes();
         Raylib_cs.Raylib.UnloadTexture(tex);
+    }
+
+    // Pictures draws go into, by their handles' ids.
+    private readonly Dictionary<int, RenderTexture2D> _pictures = new();
+    private bool _inPicture;
+
+    public bool DrawsPictures => true;
+
+    public TextureHandle CreatePicture(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || _closed || !OnRenderThread) return TextureHandle.White;
+        FlushTriangles();
+        LeaveMeshes();
+        var made = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        // Making it binds the window's own buffer: a frame drawn off the screen goes on in its picture.
+        _picture.Rebind();
+        if (!Raylib_cs.Raylib.IsRenderTextureValid(made)) return TextureHandle.White;
+        Raylib_cs.Raylib.SetTextureFilter(made.Texture, Raylib_cs.TextureFilter.Point);
+        Raylib_cs.Raylib.SetTextureWrap(made.Texture, TextureWrap.Clamp);
+        var id = Interlocked.Increment(ref _nextId);
+        _pictures[id] = made;
+        return new TextureHandle(id, width, height);
+    }
+
+    public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear)
+    {
+        Tap?.BeginPicture(picture, width, height, clear);
+        if (_inPicture || !_pictures.TryGetValue(picture.Id, out var target)) throw new InvalidOperationException("no picture to draw into");
+        FlushTriangles();
+        LeaveMeshes();
+        Raylib_cs.Raylib.EndScissorMode();
+        Raylib_cs.Raylib.BeginTextureMode(target);
+        Raylib_cs.Raylib.ClearBackground(new RlColor(clear.R, clear.G, clear.B, clear.A));
+        _triangles.DrawOnly(null);
+        _inPicture = true;
+    }
+
+    public void EndPicture()
+    {
+        Tap?.EndPicture();
+        if (!_inPicture) return;
+        FlushTriangles();
+        LeaveMeshes();
+        Raylib_cs.Raylib.EndTextureMode();
+        _picture.Rebind();
+        _inPicture = false;
+        _triangles.DrawOnly(_region);
+        ApplyScissor();
+    }
+
+    public void DrawPicture(TextureHandle picture, int x, int y)
+    {
+        Tap?.DrawPicture(picture, x, y);
+        if (!_pictures.TryGetValue(picture.Id, out var source)) return;
+        FlushTriangles();
+        LeaveMeshes();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var tex = source.Texture;
+        // A picture's rows run from its bottom: drawn flipped, it stands as it was drawn.
+        Raylib_cs.Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Vector2(x, y), RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>A backend shown every frame's drawing as it is handed here (a benchmark records a frame with it); off by default.</summary>
@@ -424,6 +494,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _deferred.Clear();
         foreach (var t in _textures.Values) Raylib_cs.Raylib.UnloadTexture(t);
         _textures.Clear();
+        foreach (var p in _pictures.Values) Raylib_cs.Raylib.UnloadRenderTexture(p);
+        _pictures.Clear();
         Raylib_cs.Raylib.UnloadShader(_gray);
         Raylib_cs.Raylib.UnloadShader(_highlight);
         _meshes.Dispose();

@@ -66,6 +66,27 @@ public interface IRenderBackend
 
     void ReleaseMesh(MeshHandle mesh) { }
 
+    /// <summary>
+    /// Whether the device draws into pictures of its own (<see cref="CreatePicture"/>): a layer that only moves with
+    /// the camera may then be drawn once into a picture and shown from it while it only moves.
+    /// </summary>
+    bool DrawsPictures => false;
+
+    /// <summary>Makes a picture of the size given that draws may go into (<see cref="BeginPicture"/>); let go with <see cref="DestroyTexture"/>.</summary>
+    TextureHandle CreatePicture(int width, int height) => throw new NotSupportedException("this device draws no pictures");
+
+    /// <summary>
+    /// Sends the draws that follow, up to <see cref="EndPicture"/>, into the picture (its own pixels, top-left origin,
+    /// no scissor), first cleared to the colour given.
+    /// </summary>
+    void BeginPicture(TextureHandle picture, int width, int height, Color32 clear) { }
+
+    /// <summary>Sends draws to the screen again, with the scissor that stood before <see cref="BeginPicture"/>.</summary>
+    void EndPicture() { }
+
+    /// <summary>Copies a whole picture onto the screen rectangle of its size at (x, y), replacing what is there (no blending).</summary>
+    void DrawPicture(TextureHandle picture, int x, int y) { }
+
     /// <summary>Clears a screen rectangle (top-left origin): its colour when one is given, its depth when asked.</summary>
     void ClearViewport(RectInt viewport, Color32? color, bool depth) { }
 

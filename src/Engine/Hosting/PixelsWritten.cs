@@ -21,7 +21,13 @@ public sealed class PixelsWritten : IRenderBackend
     {
         ScreenWidth = width;
         ScreenHeight = height;
+        _w = width;
+        _h = height;
     }
+
+    // The size of what draws go into: the screen, or a picture being drawn.
+    private int _w, _h;
+    private (int[] Layers, int W, int H, RectInt? Region, RectInt[] Scissors)? _screenState;
 
     public int ScreenWidth { get; }
     public int ScreenHeight { get; }
@@ -53,6 +59,8 @@ public sealed class PixelsWritten : IRenderBackend
 
     private void Begin(RectInt? redraw)
     {
+        if (_screenState is { } screen) (_layers, _w, _h) = (screen.Layers, screen.W, screen.H);
+        _screenState = null;
         if (_layers.Length != ScreenWidth * ScreenHeight) _layers = new int[ScreenWidth * ScreenHeight];
         else Array.Clear(_layers);
         Written = Cleared = 0;
@@ -76,7 +84,7 @@ public sealed class PixelsWritten : IRenderBackend
     {
         get
         {
-            var clip = new RectInt(0, 0, ScreenWidth, ScreenHeight);
+            var clip = new RectInt(0, 0, _w, _h);
             if (_scissors.Count > 0) clip = clip.Intersect(_scissors.Peek());
             if (_region is { } r) clip = clip.Intersect(r);
             return clip;
@@ -88,12 +96,47 @@ public sealed class PixelsWritten : IRenderBackend
         if (rect.IsEmpty) return;
         for (int y = rect.Y; y < rect.Bottom; y++)
         {
-            var row = _layers.AsSpan(y * ScreenWidth + rect.X, rect.Width);
+            var row = _layers.AsSpan(y * _w + rect.X, rect.Width);
             for (int i = 0; i < row.Length; i++) row[i]++;
         }
         long n = (long)rect.Width * rect.Height;
         Written += n;
         Cleared += n;
+    }
+
+    // A picture's pixels are counted as written, apart from the screen's.
+    public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear)
+    {
+        if (_screenState != null) throw new InvalidOperationException("a picture is being drawn already");
+        _screenState = (_layers, _w, _h, _region, _scissors.ToArray());
+        _layers = new int[width * height];
+        (_w, _h) = (width, height);
+        _region = null;
+        _scissors.Clear();
+        Fill(new RectInt(0, 0, width, height));
+    }
+
+    public void EndPicture()
+    {
+        if (_screenState is not { } screen) return;
+        (_layers, _w, _h, _region) = (screen.Layers, screen.W, screen.H, screen.Region);
+        _scissors.Clear();
+        for (int i = screen.Scissors.Length - 1; i >= 0; i--) _scissors.Push(screen.Scissors[i]);
+        _screenState = null;
+    }
+
+    public void DrawPicture(TextureHandle picture, int x, int y)
+    {
+        var rect = new RectInt(x, y, picture.Width, picture.Height).Intersect(Clip);
+        if (rect.IsEmpty) return;
+        for (int row = rect.Y; row < rect.Bottom; row++)
+        {
+            var span = _layers.AsSpan(row * _w + rect.X, rect.Width);
+            for (int i = 0; i < span.Length; i++) span[i]++;
+        }
+        long n = (long)rect.Width * rect.Height;
+        Written += n;
+        Drawn?.Invoke(picture, 2, n);
     }
 
     public void ClearViewport(RectInt viewport, Color32? color, bool depth)
@@ -162,7 +205,7 @@ public sealed class PixelsWritten : IRenderBackend
             while (from <= to && !(e0.Inside(from + 0.5, py) && e1.Inside(from + 0.5, py) && e2.Inside(from + 0.5, py))) from++;
             while (to >= from && !(e0.Inside(to + 0.5, py) && e1.Inside(to + 0.5, py) && e2.Inside(to + 0.5, py))) to--;
             if (from > to) continue;
-            var row = _layers.AsSpan(y * ScreenWidth + from, to - from + 1);
+            var row = _layers.AsSpan(y * _w + from, to - from + 1);
             for (int i = 0; i < row.Length; i++) row[i]++;
             n += row.Length;
         }

@@ -96,17 +96,20 @@ internal sealed partial class CameraPasses
         _drawnCameras.Clear();
         foreach (var c in _probe) _drawnCameras.Add(CameraState.Of(c));
         KeepDrawnRenderers();
+        ReleaseGoneLayers();
         var list = ui.BuildDrawList();
         var r = _host.Renderer;
         CollectCameras(list);
         FindCovers(ui, list);
+        _clean = _host.ClearColor;
         foreach (var cam in _cameras)
             if (!cam.DrawsOverOverlays && !DrawnAmongOverlays(cam, list)) DrawCamera(cam, ui, list);
-        foreach (var seg in list.Segments)
+        for (int i = 0; i < list.Segments.Count; i++)
         {
+            var seg = list.Segments[i];
             if (seg.Camera != null) continue;
-            ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
-            if (seg.CamerasAfter is not { } canvas) continue;
+            i = SubmitSegment(ui, list, i, true);
+            if (list.Segments[i].CamerasAfter is not { } canvas) continue;
             foreach (var cam in _cameras)
                 if (!cam.DrawsOverOverlays && cam.DrawsAfterCanvas == canvas) DrawCamera(cam, ui, list);
         }
@@ -171,12 +174,71 @@ internal sealed partial class CameraPasses
         // A viewport reaching past the screen's edges clears and clips only what lies on the screen.
         var onScreen = viewport.Intersect(new RectInt(0, 0, r.ScreenWidth, r.ScreenHeight));
         if (enabled && cam.ClearFlags != CameraClearFlags.Nothing)
+        {
             r.ClearViewport(onScreen, cam.ClearFlags == CameraClearFlags.SolidColor ? cam.BackgroundColor : null, true);
+            if (cam.ClearFlags == CameraClearFlags.SolidColor) _clean = partial ? null : cam.BackgroundColor;
+        }
         if (partial) r.PushScissor(onScreen);
-        foreach (var seg in list.Segments)
-            if (seg.Camera == cam) ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
-        if (enabled && renderers.Count > 0) DrawScene(cam, viewport, renderers);
+        for (int i = 0; i < list.Segments.Count; i++)
+            if (list.Segments[i].Camera == cam) i = SubmitSegment(ui, list, i, !partial);
+        if (enabled && renderers.Count > 0 && DrawScene(cam, viewport, renderers)) _clean = null;
         if (partial) r.PopScissor();
+    }
+
+    // The one colour the whole screen holds as this frame draws (the frame's clear, a camera's), while nothing else
+    // is drawn over it; null once anything is.
+    private Color32? _clean;
+
+    // A segment's batches; a kept layer's over a screen of one colour from its picture, when the device draws
+    // pictures, with the kept layers that follow it straight on (their batches run on): the index of the last
+    // segment drawn.
+    private int SubmitSegment(UIRuntime ui, DrawList list, int index, bool mayKeep)
+    {
+        var seg = list.Segments[index];
+        if (seg.BatchCount == 0) return index;
+        var r = _host.Renderer;
+        if (mayKeep && _clean is { } under && seg.Kept is { IsActiveAndEnabled: true } layer && r.DrawsPictures)
+        {
+            int last = index, batches = seg.BatchCount;
+            var segments = list.Segments;
+            while (last + 1 < segments.Count && segments[last].CamerasAfter == null && segments[last + 1].Camera == seg.Camera
+                && (segments[last + 1].BatchCount == 0 || segments[last + 1].Kept is { IsActiveAndEnabled: true }))
+            {
+                last++;
+                batches += segments[last].BatchCount;
+            }
+            if (PictureOf(layer).Draw(r, list, seg.FirstBatch, batches, under, layer, _frame))
+            {
+                _clean = null;
+                return last;
+            }
+        }
+        ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
+        _clean = null;
+        return index;
+    }
+
+    private readonly Dictionary<KeptLayer, KeptLayerPicture> _kept = new();
+    private readonly List<KeptLayer> _keptGone = new();
+
+    private KeptLayerPicture PictureOf(KeptLayer layer)
+    {
+        if (!_kept.TryGetValue(layer, out var picture)) _kept[layer] = picture = new KeptLayerPicture();
+        return picture;
+    }
+
+    // The pictures of kept layers that are gone are let go.
+    private void ReleaseGoneLayers()
+    {
+        if (_kept.Count == 0) return;
+        _keptGone.Clear();
+        foreach (var layer in _kept.Keys)
+            if (!layer.IsAlive) _keptGone.Add(layer);
+        foreach (var layer in _keptGone)
+        {
+            _kept[layer].Release(_host.Renderer);
+            _kept.Remove(layer);
+        }
     }
 
     // The enabled cameras of this world and the cameras the canvases name, by depth.
@@ -196,7 +258,8 @@ internal sealed partial class CameraPasses
         }
     }
 
-    private void DrawScene(Camera cam, RectInt viewport, List<SceneRenderer> renderers)
+    // Whether any renderer was drawn.
+    private bool DrawScene(Camera cam, RectInt viewport, List<SceneRenderer> renderers)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -210,12 +273,12 @@ internal sealed partial class CameraPasses
             if (sr is MeshRenderer mr && !mr.IsTransparent) _opaque.Add(mr);
             else _transparent.Add(new TransparentItem(sr, Vector3.Transform(sr.Transform.Position, worldToCamera).Z, sr.SortingOrder));
         }
-        if (_opaque.Count == 0 && _transparent.Count == 0) return;
+        if (_opaque.Count == 0 && _transparent.Count == 0) return false;
         var worldToClip = worldToCamera * cam.ProjectionMatrix;
         _globalVectors = ShaderGlobals.AllVectors;
         _globalFloats = ShaderGlobals.AllFloats;
         foreach (var mr in _opaque) DrawMesh(mr, worldToClip, viewport, blend: false);
-        if (_transparent.Count == 0) return;
+        if (_transparent.Count == 0) return true;
         if (_transparent.Count > 1)
         {
             NumberHierarchy();
@@ -245,6 +308,7 @@ internal sealed partial class CameraPasses
             }
         }
         FlushQuads();
+        return true;
     }
 
     /// <summary>A transparent renderer with its sort keys: far first, then by sorting order, then in hierarchy order.</summary>

@@ -33,6 +33,8 @@ internal sealed class ScreenMesh
     public int PlacedVertexStart;
     public int PlacedVertexCount;
     public int PlacedSlotCount;
+    /// <summary>The list's segment the mesh was placed in.</summary>
+    public int PlacedSegment;
     public RectInt? PlacedClip;
     public PlacedSlot[] Placed = [];
 

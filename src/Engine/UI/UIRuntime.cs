@@ -26,6 +26,8 @@ public sealed partial class UIRuntime
     private readonly DrawList _drawList = new();
     private int _depthCounter;
     private RectInt _screen;
+    // What a graphic is drawn within unless it is clipped: the screen, or a kept layer's reach (see KeptReach).
+    private RectInt _cullScreen;
     // The canvases of the last build, as they were drawn; while none changed, the list is not built again.
     private readonly List<(Canvas Root, Camera? Camera, Matrix4x4 ToScreen, float Alpha, RectInt? Clip)> _built = new();
     private bool _builtValid;
@@ -207,6 +209,7 @@ public sealed partial class UIRuntime
         _coverImages.Clear();
         _depthCounter = 0;
         _screen = screen;
+        _cullScreen = screen;
         _segmentFirstBatch = 0;
         _built.Clear();
         var segments = _drawList.Segments;
@@ -215,21 +218,25 @@ public sealed partial class UIRuntime
             var cam = root.EventCamera;
             // An overlay that cameras are drawn after stands in a segment of its own.
             var after = cam == null && root.CamerasDrawnAfter > 0 ? root : null;
-            if (segments.Count == 0 || segments[^1].Camera != cam || after != null || segments[^1].CamerasAfter != null)
+            var kept = KeptLayer.Holding(root.Transform);
+            if (segments.Count == 0 || segments[^1].Camera != cam || after != null || segments[^1].CamerasAfter != null || segments[^1].Kept != kept)
             {
                 CloseSegment();
                 _segmentFirstBatch = _drawList.Batches.Count;
-                segments.Add(new DrawSegment(cam, _segmentFirstBatch, 0, after));
+                segments.Add(new DrawSegment(cam, _segmentFirstBatch, 0, after, kept));
             }
             var m = root.WorldToScreenMatrix;
             var parent = root.Transform.Parent;
             float alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent.SceneObject);
             RectInt? clip = parent == null ? null : ClipOfAncestors(parent, m);
+            _cullScreen = kept != null ? KeptReach(kept, kept.Transform, m) : _screen;
             DrawNode(root.Transform, root, m, alpha, clip);
             _built.Add((root, cam, m, alpha, clip));
         }
         _builtValid = true;
         CloseSegment();
+        // What the build's opaque images cover, found now: the mending that follows asks it of what changes.
+        FindListCovers();
         if (!compare || !ReportWhatTheBuildChanged()) Host.ReportWholeScreenChanged();
         return _drawList;
     }
@@ -280,8 +287,10 @@ public sealed partial class UIRuntime
     private void NoteCover(Graphic g, float alpha)
     {
         if (g is not Image img || img.GetType() != typeof(Image)) return;
+        bool was = _coverImages.ContainsKey(img);
         if (alpha >= 0.999f) _coverImages[img] = alpha;
         else _coverImages.Remove(img);
+        if (was != alpha >= 0.999f) _listCoversStale = true;
     }
 
     /// <summary>
@@ -298,17 +307,26 @@ public sealed partial class UIRuntime
         {
             if (!img.IsAlive || !img.Enabled || !img.SceneObject.ActiveInHierarchy) continue;
             var sm = img.ScreenMesh;
-            if (sm.PlacedIn != _buildId || OpaqueRect(img, sm) is not { } r) continue;
-            int segment = SegmentOf(sm.PlacedVertexStart);
-            if (segment >= 0) into.Add((r, segment));
+            if (sm.PlacedIn != _buildId || OpaqueRect(img, sm, PlacedShift(sm)) is not { } r) continue;
+            if (sm.PlacedSegment >= 0) into.Add((r, sm.PlacedSegment));
         }
     }
 
-    private static RectInt? OpaqueRect(Image img, ScreenMesh sm)
+    // How far the list has the mesh from where its screen mesh was made: a carried graphic's vertices were shifted in
+    // the list, its screen mesh made again only when it is next drawn on its own.
+    private Vector2 PlacedShift(ScreenMesh sm)
+    {
+        if (sm.VertexCount == 0 || sm.PlacedVertexCount == 0 || sm.PlacedVertexStart + sm.PlacedVertexCount > _drawList.Vertices.Count) return Vector2.Zero;
+        var placed = _drawList.Vertices[sm.PlacedVertexStart].Position;
+        var made = sm.Vertices[0].Position;
+        return new Vector2(placed.X - made.X, placed.Y - made.Y);
+    }
+
+    private static RectInt? OpaqueRect(Image img, ScreenMesh sm, Vector2 shift)
     {
         if (img.Color.A < 0.999f || img.TintColor.A < 0.999f || !ReferenceEquals(img.Material, img.DefaultMaterial)) return null;
         var sprite = img.ActiveSprite;
-        float x0 = sm.X0, y0 = sm.Y0, x1 = sm.X1, y1 = sm.Y1;
+        float x0 = sm.X0 + shift.X, y0 = sm.Y0 + shift.Y, x1 = sm.X1 + shift.X, y1 = sm.Y1 + shift.Y;
         switch (img.Type)
         {
             case ImageType.Simple:
@@ -343,19 +361,6 @@ public sealed partial class UIRuntime
         return r.IsEmpty ? null : r;
     }
 
-    private int SegmentOf(int vertex)
-    {
-        var segments = _drawList.Segments;
-        var batches = _drawList.Batches;
-        for (int i = 0; i < segments.Count; i++)
-        {
-            var seg = segments[i];
-            for (int k = seg.FirstBatch; k < seg.FirstBatch + seg.BatchCount && k < batches.Count; k++)
-                if (vertex >= batches[k].VertexStart && vertex < batches[k].VertexStart + batches[k].VertexCount) return i;
-        }
-        return -1;
-    }
-
     /// <summary>
     /// Mends the last list in place when the changes since left its shape as it was: the same canvases, and below
     /// them the same graphics drawn in the same order, each with as many vertices and indices per texture slot, the
@@ -368,7 +373,6 @@ public sealed partial class UIRuntime
     private bool TryPatch(RectInt screen)
     {
         if (!SameCanvases(screen, false)) return false;
-        FindListCovers();
         _patching = true;
         _patchFailed = false;
         try
@@ -378,6 +382,7 @@ public sealed partial class UIRuntime
                 var root = _drawRoots[i];
                 if (!root.Transform.UiDirty) continue;
                 var b = _built[i];
+                _cullScreen = KeptLayer.Holding(root.Transform) is { } kept ? KeptReach(kept, kept.Transform, b.ToScreen) : _screen;
                 DrawNode(root.Transform, root, b.ToScreen, b.Alpha, b.Clip);
             }
         }
@@ -385,7 +390,10 @@ public sealed partial class UIRuntime
         {
             _patching = false;
         }
-        return !_patchFailed;
+        if (_patchFailed) return false;
+        // Every graphic of this mending asked the covers as the last list had them; the next asks them as this one has.
+        if (_listCoversStale) FindListCovers();
+        return true;
     }
 
     private static void PatchFailed(Transform t)
@@ -439,11 +447,15 @@ public sealed partial class UIRuntime
         t.UiDrawnClip = clip;
         t.UiDrawnChildSet = t.ChildSetVersion;
         Graphic? graphic = null;
+        KeptLayer? keptHere = null;
         bool masks = false, showGraphic = true;
         foreach (var c in o.ComponentList)
         {
             switch (c)
             {
+                case KeptLayer kl:
+                    keptHere = kl;
+                    break;
                 case Canvas cv when cv != root && cv.Enabled && cv.OverrideSorting:
                     t.UiDrawnClipsOrSorts = true;
                     return NothingPlaced(t); // drawn in its own order
@@ -463,6 +475,11 @@ public sealed partial class UIRuntime
             }
         }
         t.UiDrawnClipsOrSorts = masks;
+        // A kept layer inside a canvas draws in a segment of its own, the canvas going on in another after it.
+        var cullBefore = _cullScreen;
+        if (keptHere != null) _cullScreen = KeptReach(keptHere, t, toScreen);
+        var keptAround = !_patching && keptHere != null && _drawList.Segments.Count > 0 && _drawList.Segments[^1].Kept == null ? _drawList.Segments[^1] : (DrawSegment?)null;
+        if (keptAround is { } around) StartSegment(around with { CamerasAfter = null, Kept = keptHere }, true);
         bool drew = false;
         if (graphic != null)
         {
@@ -476,7 +493,7 @@ public sealed partial class UIRuntime
             var r = ScreenRectOf(mrt, toScreen);
             clip = clip == null ? r : clip.Value.Intersect(r);
         }
-        var cull = clip ?? _screen;
+        var cull = clip ?? _cullScreen;
         var children = t.ChildList;
         int n = children.Count;
         // While this subtree is unchanged its children's bounds lie side by side; else each child's own are read.
@@ -532,7 +549,41 @@ public sealed partial class UIRuntime
         // Where it stood is kept only while something below it draws: nothing else is carried.
         if (n > 0 && drew) RecordPlacement(t);
         else t.UiPlaced = null;
+        if (keptAround is { } canvasSegment) StartSegment(canvasSegment, false);
+        _cullScreen = cullBefore;
         return drew;
+    }
+
+    /// <summary>
+    /// Where a kept layer's graphics are drawn: the screen and the layer's margin round it as they stood when the
+    /// layer was last there, moving with the layer (so that a pan within the margin draws the same graphics, not those
+    /// the screen's edge takes in and leaves out); round the screen again once the layer moved past the margin.
+    /// </summary>
+    private RectInt KeptReach(KeptLayer layer, Transform t, in Matrix4x4 toScreen)
+    {
+        var o = Vector3.Transform(Vector3.Zero, t.LocalToWorldMatrix * toScreen);
+        var at = new Vector2(o.X, o.Y);
+        int m = KeptLayer.Margin;
+        var reach = new RectInt(_screen.X - m, _screen.Y - m, _screen.Width + 2 * m, _screen.Height + 2 * m);
+        if (layer.ReachAnchor is { } anchor && layer.ReachScreen == _screen)
+        {
+            float dx = MathF.Round(at.X - anchor.X), dy = MathF.Round(at.Y - anchor.Y);
+            if (MathF.Abs(dx) <= m && MathF.Abs(dy) <= m) return new RectInt(reach.X + (int)dx, reach.Y + (int)dy, reach.Width, reach.Height);
+        }
+        layer.ReachAnchor = at;
+        layer.ReachScreen = _screen;
+        return reach;
+    }
+
+    // Closes the segment being filled and opens another like the one given; the cameras drawn after a canvas come
+    // after its last segment only.
+    private void StartSegment(DrawSegment like, bool dropCamerasAfter)
+    {
+        CloseSegment();
+        var segments = _drawList.Segments;
+        if (dropCamerasAfter) segments[^1] = segments[^1] with { CamerasAfter = null };
+        _segmentFirstBatch = _drawList.Batches.Count;
+        segments.Add(like with { FirstBatch = _segmentFirstBatch, BatchCount = 0 });
     }
 
     /// <summary>Keeps where a transform stood as its children were placed, for carrying them along later.</summary>
@@ -597,6 +648,8 @@ public sealed partial class UIRuntime
         {
             foreach (ref var v in run) v.Position += shift;
             _listWritten = true;
+            // An opaque image among them hides another part of the screen from now on.
+            if (_coverImages.Count > 0) _listCoversStale = true;
             if (RedrawTrace.Enabled) RedrawTrace.Note("ui carried " + child.SceneObject.Name + " under " + child.Parent?.SceneObject.Name);
             carried.Add(was);
         }
@@ -728,7 +781,7 @@ public sealed partial class UIRuntime
         g.Depth = -1;
         if (g is Text text) text.CheckScale();
         var m = g.Transform.LocalToWorldMatrix * toScreen;
-        var cull = clip ?? _screen;
+        var cull = clip ?? _cullScreen;
         // A mesh let go unchanged keeps its box: while that lies off the clip the mesh is not built again (a chat
         // line far out of view costs its box, not its glyphs, each time the column moves).
         if (g.ReleasedUnchanged && !UiSubtreeBounds.Of(g.MeshMin, g.MeshMax, m).MayShowIn(Matrix4x4.Identity, cull)) return false;
@@ -763,6 +816,7 @@ public sealed partial class UIRuntime
         sm.PlacedVertexStart = start;
         sm.PlacedVertexCount = count;
         sm.PlacedClip = clip;
+        sm.PlacedSegment = dl.Segments.Count - 1;
         sm.PlacedSlotCount = sm.SlotCount;
         if (sm.Placed.Length < sm.SlotCount) sm.Placed = new PlacedSlot[sm.SlotCount];
         int end = start + count;
@@ -849,6 +903,7 @@ public sealed partial class UIRuntime
             ReportChanged(was, clip);
             ReportChanged(now, clip);
         }
+        if (g is Image image && _coverImages.ContainsKey(image)) _listCoversStale = true;
         sm.Vertices.AsSpan(0, sm.VertexCount).CopyTo(placed);
         from = 0;
         for (int slot = 0; slot < sm.SlotCount; slot++)
@@ -862,23 +917,53 @@ public sealed partial class UIRuntime
         return true;
     }
 
-    // A changed part of the screen for the frame being decided, a pixel wider on each side than the vertices reach.
-    // The opaque images of the list as this mending found them, with their places in the drawing order.
+    // The opaque images of the list as it was last written, with their places in the drawing order, and for each
+    // square of the screen's grid of CoverCell pixels the covers that reach into it (a cover holding a box holds the
+    // box's top left corner, so only that square's covers are asked: a list of thousands of opaque quads is not
+    // walked once for each of them).
     private readonly List<(RectInt Rect, int Depth)> _listCovers = new();
+    private const int CoverCell = 64;
+    private List<int>[] _coverCells = [];
+    private int _coverColumns, _coverRows;
+
+    // Whether an opaque image of the list changed since the covers were last found.
+    private bool _listCoversStale = true;
+    private int _listCoversBuild = -1;
 
     private void FindListCovers()
     {
+        _listCoversStale = false;
+        _listCoversBuild = _buildId;
         _listCovers.Clear();
+        foreach (var l in _coverCells) l.Clear();
         foreach (var (img, _) in _coverImages)
         {
             if (!img.IsAlive || !img.Enabled || img.Depth < 0) continue;
             var sm = img.ScreenMesh;
-            if (sm.PlacedIn == _buildId && OpaqueRect(img, sm) is { } r) _listCovers.Add((r, img.Depth));
+            if (sm.PlacedIn == _buildId && OpaqueRect(img, sm, PlacedShift(sm)) is { } r) _listCovers.Add((r, img.Depth));
+        }
+        if (_listCovers.Count == 0) return;
+        int columns = Math.Max(1, (_screen.Width + CoverCell - 1) / CoverCell), rows = Math.Max(1, (_screen.Height + CoverCell - 1) / CoverCell);
+        if (columns != _coverColumns || rows != _coverRows)
+        {
+            _coverColumns = columns;
+            _coverRows = rows;
+            _coverCells = new List<int>[columns * rows];
+            for (int i = 0; i < _coverCells.Length; i++) _coverCells[i] = new List<int>();
+        }
+        for (int i = 0; i < _listCovers.Count; i++)
+        {
+            var r = _listCovers[i].Rect;
+            int cx0 = CoverColumn(r.X), cx1 = CoverColumn(r.Right - 1), cy0 = CoverRow(r.Y), cy1 = CoverRow(r.Bottom - 1);
+            for (int cy = cy0; cy <= cy1; cy++)
+                for (int cx = cx0; cx <= cx1; cx++) _coverCells[cy * _coverColumns + cx].Add(i);
         }
     }
 
-    private double _listCoversAt = double.NaN;
-    private int _listCoversBuild = -1;
+    // The grid's column and row of a screen point, those off the screen counted in the nearest edge's.
+    private int CoverColumn(int x) => Math.Clamp((x - _screen.X) / CoverCell, 0, _coverColumns - 1);
+
+    private int CoverRow(int y) => Math.Clamp((y - _screen.Y) / CoverCell, 0, _coverRows - 1);
 
     /// <summary>
     /// Whether all that the subtree drew in the last list lies wholly under opaque images drawn after it (a city's
@@ -887,13 +972,7 @@ public sealed partial class UIRuntime
     public bool HiddenUnderOpaque(Transform t)
     {
         if (!_builtValid || _coverImages.Count == 0) return false;
-        double now = Host.Clock.UnscaledTime;
-        if (now != _listCoversAt || _listCoversBuild != _buildId)
-        {
-            FindListCovers();
-            _listCoversAt = now;
-            _listCoversBuild = _buildId;
-        }
+        if (_listCoversStale || _listCoversBuild != _buildId) FindListCovers();
         if (_listCovers.Count == 0) return false;
         bool drew = false;
         foreach (var g in t.SceneObject.GetComponentsInChildren<Graphic>())
@@ -915,11 +994,15 @@ public sealed partial class UIRuntime
         var r = new RectInt(box.X - 1, box.Y - 1, box.Width + 2, box.Height + 2);
         if (clip is { } c) r = r.Intersect(c);
         if (r.IsEmpty) return true;
-        foreach (var (cover, at) in _listCovers)
+        foreach (int i in _coverCells[CoverRow(r.Y) * _coverColumns + CoverColumn(r.X)])
+        {
+            var (cover, at) = _listCovers[i];
             if (at > depth && r.X >= cover.X && r.Y >= cover.Y && r.Right <= cover.Right && r.Bottom <= cover.Bottom) return true;
+        }
         return false;
     }
 
+    // A changed part of the screen for the frame being decided, a pixel wider on each side than the vertices reach.
     private void ReportChanged(RectInt box, RectInt? clip)
     {
         var r = new RectInt(box.X - 1, box.Y - 1, box.Width + 2, box.Height + 2);

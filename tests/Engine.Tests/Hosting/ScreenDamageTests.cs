@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Tests.UI;
+using Engine.UI;
 
 namespace Engine.Tests.Hosting;
 
@@ -107,6 +108,49 @@ public sealed class ScreenDamageTests
         int x = (int)(960 + 5 * scale), y = 540;
         Assert.Contains(host.LastRedrawParts!, p => p.Contains(x, y));
         Assert.DoesNotContain(host.LastRedrawParts!, p => p.Contains((int)(960 - 600 * scale), (int)(540 - 300 * scale)));
+    }
+
+    // Ways an opaque picture stops hiding what lies under it, each a change the list is mended with, not built again.
+    private static void Uncover(Image cover, string how)
+    {
+        switch (how)
+        {
+            case "moved away": ((RectTransform)cover.Transform).AnchoredPosition = new Vector2(-600, 300); break;
+            case "made see-through": cover.Color = new Color(1, 1, 1, 0.5f); break;
+            case "faded by its group": cover.SceneObject.GetComponent<CanvasGroup>()!.Alpha = 0.5f; break;
+            case "carried away by its holder": ((RectTransform)cover.Transform.Parent!).AnchoredPosition = new Vector2(-600, 300); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("moved away")]
+    [InlineData("made see-through")]
+    [InlineData("faded by its group")]
+    [InlineData("carried away by its holder")]
+    public void A_picture_moving_under_an_opaque_one_asks_no_frame_until_the_cover_stops_hiding_it(string name)
+    {
+        using var scene = new UiScene();
+        var under = scene.Image("under", 0, 0, 20, 20);
+        var holder = scene.Rect("holder", 0, 0, 400, 400);
+        var cover = scene.Image("cover", 0, 0, 200, 200, holder);
+        cover.SceneObject.AddComponent<CanvasGroup>();
+        var host = scene.Headless.Host;
+        scene.Step();
+        for (int f = 0; f < 2 * Beats.Frames; f++) scene.Step();
+        ((RectTransform)under.Transform).AnchoredPosition = new Vector2(10, 0);
+        for (int f = 0; f < 2 * Beats.Frames; f++)
+        {
+            scene.Step();
+            Assert.False(host.FrameDrawn, name + ": a move under the cover drew a frame");
+        }
+
+        Uncover(cover, name);
+        scene.StepUntilDrawn();
+        for (int f = 0; f < 2 * Beats.Frames; f++) scene.Step();
+        ((RectTransform)under.Transform).AnchoredPosition = new Vector2(30, 0);
+        scene.StepUntilDrawn();
+        int x = (int)(960 + 30 * scene.Root.LocalScale.X), y = 540;
+        Assert.Contains(host.LastRedrawParts!, p => p.Contains(x, y));
     }
 
     // Steps to the first frame of the given beat, none drawn before it, that one drawn.

@@ -50,6 +50,26 @@ public sealed class PixelsWrittenTests : IDisposable
         Assert.Equal(count.Written / 1200.0, count.Overdraw, 6);
     }
 
+    [Fact]
+    public void A_picture_counts_its_own_clear_and_draws_within_itself_and_its_copy_counts_where_it_lands_on_the_screen()
+    {
+        var count = new PixelsWritten(40, 30);
+        count.BeginFrame(default);
+        count.PushScissor(new RectInt(0, 0, 20, 30));
+        // Drawn into a 60 × 50 picture: no scissor, the picture's own bounds; the screen's pixels untouched.
+        count.BeginPicture(new TextureHandle(7, 60, 50), 60, 50, new Color32(0, 0, 0, 255));
+        Quad(count, 30, 30, 70, 40);
+        count.EndPicture();
+        Assert.Equal(1200 + 3000 + 300, count.Written);
+        Assert.Equal(1200 + 3000, count.Cleared);
+        Assert.Equal(1, count.Layers(35, 5));
+        // Copied at (-10, -10), it lands on the screen within the scissor that stood before.
+        count.DrawPicture(new TextureHandle(7, 60, 50), -10, -10);
+        Assert.Equal(1200 + 3000 + 300 + 20 * 30, count.Written);
+        Assert.Equal(2, count.Layers(5, 5));
+        Assert.Equal(1, count.Layers(25, 5));
+    }
+
     // A picture of w × h texels: opaque where |u| + |v| ≤ outer of its middle and beyond inner (u and v over the half
     // width and height), clear elsewhere.
     private static Sprite Band(string name, int w, int h, float outer, float inner = 0)

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.UI;
+
+namespace Window.Tests.World3D;
+
+/// <summary>
+/// A kept layer in the real window: canvases of see-through and opaque pictures drawn first over a clear (a camera's,
+/// or the frame's inside an overlay canvas, as the world map stands), moved about as a map pans, show from their picture exactly what drawing them straight shows; the picture is
+/// drawn again only when they moved by part of a pixel, past its margin, or changed.
+/// </summary>
+[Collection("window")]
+public class KeptLayerWindowTests
+{
+    private const int Width = 640, Height = 360;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_layer_moved_by_whole_pixels_shows_from_its_picture_what_drawing_it_straight_shows(bool inOverlay)
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("kept layer test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        window.Host.MakeCurrent();
+        var cameraObject = new SceneObject("camera");
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -100);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = Height / 2f;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 1000;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.1f, 0.15f, 0.2f, 1f);
+
+        var map = new SceneObject("map", rect: true);
+        if (inOverlay)
+        {
+            // No camera: the overlay's own canvases inside the screen's canvas draw over the frame's clear.
+            cameraObject.GetComponent<Camera>()!.Enabled = false;
+            var screen = new SceneObject("screen", rect: true);
+            screen.AddComponent<Canvas>();
+            map.Transform.SetParent(screen.Transform, false);
+        }
+        var ground = new SceneObject("ground");
+        ground.Transform.SetParent(map.Transform, false);
+        var kept = ground.AddComponent<KeptLayer>();
+        var tiles = new List<Image>();
+        for (int i = 0; i < 3; i++)
+        {
+            var canvas = Canvas("tiles " + i, ground.Transform, inOverlay ? null : camera);
+            tiles.Add(Picture(canvas, new Vector2(-260 + 170 * i, 40 - 50 * i), new Vector2(300, 200), new Color(0.3f * i, 0.9f - 0.2f * i, 0.5f, i == 1 ? 1f : 0.6f)));
+        }
+        // Drawn after the kept layer by the same camera, straight each frame.
+        Picture(Canvas("above", map.Transform, inOverlay ? null : camera), new Vector2(40, -20), new Vector2(80, 80), new Color(1, 0.2f, 0.2f, 0.7f));
+        window.RunFrames(2);
+
+        // Each step: how the map moves (or what changes), and whether the picture is drawn again for it (null: either,
+        // as the list may keep a move under a pixel where it was written).
+        (string What, Action Change, bool? Again)[] steps =
+        [
+            ("a few pixels right and up", () => map.Transform.LocalPosition += new Vector3(7, 3, 0), false),
+            ("more pixels back and down", () => map.Transform.LocalPosition += new Vector3(-20, -11, 0), false),
+            ("part of a pixel", () => map.Transform.LocalPosition += new Vector3(0.5f, 0, 0), null),
+            ("whole pixels from there", () => map.Transform.LocalPosition += new Vector3(4, 0, 0), null),
+            ("past the margin", () => map.Transform.LocalPosition += new Vector3(KeptLayerMargin + 10, 0, 0), true),
+            ("a tile's colour", () => tiles[0].Color = new Color(0.9f, 0.4f, 0.1f, 0.6f), true),
+            ("back by whole pixels", () => map.Transform.LocalPosition -= new Vector3(KeptLayerMargin + 10, 0, 0), true),
+            ("a pixel", () => map.Transform.LocalPosition += new Vector3(0, 1, 0), false),
+        ];
+        foreach (var (what, change, again) in steps)
+        {
+            change();
+            int drawn = kept.PicturesDrawn, shown = kept.FramesShown;
+            var fromPicture = window.CaptureNextFrame(out _, out _);
+            Assert.Equal(shown + 1, kept.FramesShown);
+            if (again is { } asked) Assert.True(asked == (kept.PicturesDrawn > drawn), $"{what}: the picture was {(asked ? "not " : "")}drawn again");
+            kept.Enabled = false;
+            var straight = window.CaptureNextFrame(out _, out _);
+            kept.Enabled = true;
+            Assert.Equal(shown + 1, kept.FramesShown);
+            int differ = Differing(fromPicture, straight);
+            Assert.True(differ == 0, $"{what}: {differ} pixels differ from the layer drawn straight");
+        }
+    }
+
+    // The picture reaches this far past each edge of the screen.
+    private const int KeptLayerMargin = 192;
+
+    private static int Differing(byte[] a, byte[] b)
+    {
+        int n = 0;
+        for (int o = 0; o + 3 < Math.Min(a.Length, b.Length); o += 4)
+            if (a[o] != b[o] || a[o + 1] != b[o + 1] || a[o + 2] != b[o + 2]) n++;
+        return n;
+    }
+
+    private static Transform Canvas(string name, Transform parent, Camera? camera)
+    {
+        var o = new SceneObject(name, rect: true);
+        o.Transform.SetParent(parent, false);
+        ((RectTransform)o.Transform).SizeDelta = new Vector2(Width, Height);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        if (camera != null) canvas.WorldCamera = camera;
+        return o.Transform;
+    }
+
+    private static Image Picture(Transform canvas, Vector2 at, Vector2 size, Color colour)
+    {
+        var o = new SceneObject("picture", rect: true);
+        o.Transform.SetParent(canvas, false);
+        var rt = (RectTransform)o.Transform;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = at;
+        var image = o.AddComponent<Image>();
+        image.Color = colour;
+        return image;
+    }
+}
