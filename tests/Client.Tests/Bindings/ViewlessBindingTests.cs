@@ -1,4 +1,7 @@
 using System.Reflection;
+using Client.Tests.Bootstrap;
+using Engine;
+using Orvane;
 
 namespace Client.Tests.Bindings;
 
@@ -302,6 +305,30 @@ public sealed class ViewlessBindingTests
                 var row = (Orvane.UITileListItemBase)Activator.CreateInstance(Binding(cell.Split('@')[0], skin)!)!;
                 Assert.Throws<NotImplementedException>(() => row.updateItem(new object()));
             }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_password_fields_are_found_by_their_keys_with_capitals_not_by_their_fields_names(int skin)
+    {
+        using var log = new LogLines();
+        var root = new SceneObject("SecondCodeSureDialog", rect: true);
+        foreach (var key in new[] { "c_secondPW", "c_real_secondpw" })
+        {
+            var field = new SceneObject(key, rect: true);
+            field.Transform.SetParent(root.Transform);
+            field.AddComponent<Engine.UI.InputField>();
+            field.AddComponent<UIInputField>();
+        }
+        root.AddComponent<UIBinder>();
+        var type = Binding("SecondCodeSureDialogGen", skin)!;
+        var dialog = (TemplateBase)root.AddComponent(type);
+        dialog.OnAwake();
+        Assert.NotNull(type.GetField("c_secondpw", Own)!.GetValue(dialog));
+        Assert.Null(type.GetField("c_real_secondpw", Own)!.GetValue(dialog));
+        Assert.Contains(log.All, l => l.Level == LogLevel.Error && l.Text.Contains("Key=c_real_secondPW", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.All, l => l.Text.Contains("Key=c_secondPW", StringComparison.Ordinal));
     }
 
     [Theory]
