@@ -331,6 +331,25 @@ public sealed class ViewlessBindingTests
         Assert.DoesNotContain(log.All, l => l.Text.Contains("Key=c_secondPW", StringComparison.Ordinal));
     }
 
+    // Templates laid out as copies of a used one bind its widgets, with the named extras on either side.
+    [Theory]
+    [InlineData("ShouchongRewardRenderItemGen", "WelfareRewardRenderItemGen", 2, "c_img_got", "")]
+    [InlineData("PayDialogItemRendererDialogGen", "PayDialogItemRendererItemGen", 1, "", "")]
+    [InlineData("KFLYMyReportItemGen", "KFGZMyReportItemGen", 1, "", "")]
+    [InlineData("KFLYMyReportItemGen", "KFGZMyReportItemGen", 2, "", "c_bg")]
+    [InlineData("KFLYGridReportItemGen", "KFGZGridReportItemGen", 1, "", "")]
+    [InlineData("KFLYGridReportItemGen", "KFGZGridReportItemGen", 2, "", "c_bg")]
+    [InlineData("KFLYFightDetailItemGen", "KFGZFightDetailItemGen", 1, "", "")]
+    [InlineData("KFLYFightDetailItemGen", "KFGZFightDetailItemGen", 2, "", "c_bg")]
+    public void A_copy_binds_the_widgets_of_the_template_it_copies(string copy, string used, int skin, string copyOnly, string usedOnly)
+    {
+        var (c, u) = (Binding(copy, skin)!, Binding(used, skin));
+        Assert.True(u != null, "no binding " + used + " in skin " + skin);
+        IEnumerable<string> Fields(Type type, string without) =>
+            type.GetFields(Own).Where(f => !Words(without).Contains(f.Name) && f.Name != "c_title").Select(f => f.Name + ": " + f.FieldType.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(Fields(u!, usedOnly), Fields(c, copyOnly));
+    }
+
     [Theory]
     [InlineData("Test5Gen", "ChooseBuildingItemGen", 1)]
     [InlineData("Test5Gen", "ChooseBuildingItemGen", 2)]
