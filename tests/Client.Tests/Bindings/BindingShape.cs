@@ -33,5 +33,8 @@ internal static class BindingShape
     public static string[] Handlers(Type type, string prefix) =>
         type.GetMethods(Own).Where(m => m.Name.StartsWith(prefix, StringComparison.Ordinal)).Select(m => m.Name[prefix.Length..]).ToArray();
 
+    /// <summary>What a binding's widget field holds on a woken template.</summary>
+    public static object? Value(object binding, string field) => binding.GetType().GetField(field, Own)?.GetValue(binding);
+
     public static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

@@ -1,12 +1,17 @@
+using Client.Tests.Bootstrap;
+using Engine;
+using Orvane;
+
 namespace Client.Tests.Bindings;
 
 /// <summary>
 /// The generated bindings of templates no view uses yet (equipment, mounts, gems, souls, collections and goods; the
 /// city's buildings, resources and market; armies, soldiers and tactics), in both skins (or the one skin that has
 /// them), and of those nothing opens (a layout and mission editing tool, trial and test layouts, earlier rank
-/// screens, the floor trials' and the hero trial's unused screens): the base each derives from, the widgets it looks
+/// screens, the floor trials' and the hero trial's unused screens; the tasks, targets and rewards, the chat, alliance and
+/// account screens and the Luoyang siege): the base each derives from, the widgets it looks
 /// up with their classes, the order its click forwarders stand in (the order it wires them) and its change handlers;
-/// the building card's trial binds as the building picker's card does.
+/// a template laid out as a copy of another binds that one's widgets.
 /// </summary>
 public sealed class ViewlessBindingTests
 {
@@ -158,6 +163,90 @@ public sealed class ViewlessBindingTests
         { "HeroFightSelectHeroDialogGen@1", Dialog, Picker + "; UIText: c_mp_txt", "c_btn_sure c_close_btn", "c_list" },
         { "HeroJiajiangDialogGen", Dialog, "UIButton: c_btn_close c_btn_select c_btn_sure; UIText: c_goods_intro c_hero_level c_hero_loyalty c_hero_name c_title_name", "c_btn_sure c_btn_close c_btn_select", "" },
         { "YXSLPoolItemGen", TileItem, "UICanvas: c_can_soldier_info; UIImage: c_img_face; UIText: c_txt_affairs c_txt_bravery c_txt_leadership c_txt_name c_txt_quality c_txt_soldier_1 c_txt_soldier_2 c_txt_special c_txt_wisdom", "", "" },
+
+        // Tasks, targets and rewards.
+        { "TargetSettingDialogGen", Dialog, "UIButton: c_btn_close c_btn_collect c_btn_generate c_btn_prev c_btn_score c_btn_time; UIInputField: c_txt_breath c_txt_depth;"
+          + " UITileList: c_list",
+          "c_btn_generate c_btn_prev c_btn_close c_btn_time c_btn_score c_btn_collect", "c_txt_breath c_txt_depth c_list" },
+        { "TargetItemGen", TileItem, "UIButton: c_btn_delete c_btn_select_item; UIInputField: c_txt_num; UIText: c_txt_title", "c_btn_delete c_btn_select_item", "c_txt_num" },
+        { "MissionSelectTplItemGen", TileItem, "UIButton: c_btn_close c_btn_template; UIInputField: c_txt_end c_txt_start; UIText: c_txt_tpl_name",
+          "c_btn_template c_btn_close", "c_txt_start c_txt_end" },
+        { "GameTargetGen", Sub, "UIButton: c_close_btn; UICanvas: c_bg c_huangjinzhiluan", "c_close_btn", "" },
+        { "Task_OtherGen@1", Sub, "UICanvas: c_ui_cav_get_reward c_ui_cav_goto c_ui_cav_has_finish c_ui_cav_sub_detail; UIImage: c_ui_img_get_reward c_ui_img_task_icon;"
+          + " UITemplate: c_ui_tmp_reward_0 c_ui_tmp_reward_1 c_ui_tmp_reward_2 c_ui_tmp_reward_3; UIText: c_ui_txt_task_name c_ui_txt_task_type;"
+          + " UITileList: c_ui_sub_tilelist_target",
+          "", "c_ui_sub_tilelist_target" },
+        { "LeftListPadGen", Sub, "UIButton: c_btn_add c_btn_show; UICanvas: c_building_info c_building_item_container c_guide_canvas c_panel c_title_canvas;"
+          + " UIText: c_label_count",
+          "c_btn_add c_btn_show", "" },
+        { "LeftTaskPannelGen", Sub, "UIButton: c_btn_show; UICanvas: c_building_info c_building_item_container c_panel c_title_canvas;"
+          + " UIText: c_label_count c_task_name c_task_target",
+          "c_btn_show", "" },
+        { "WeekProgressGen", Sub, "UICanvas: c_bg; UIImage: c_image_progress; UIText: c_label_progress", "", "" },
+        { "WeekRewardGen", Sub, "UICanvas: c_thing; UIImage: c_icon; UIText: c_name c_num", "", "" },
+        { "EpicBtnItemGen", TileItem, "UICanvas: c_ui_cav_selected; UIImage: c_ui_img_finish c_ui_img_seporator; UIText: c_ui_txt_epic_name", "", "" },
+        { "EpicOpenIntroGen", Sub, "UIText: c_ui_txt_intro", "", "" },
+        { "GetRewardsTipDialogGen", Dialog, "UICanvas: c_tip_cavas", "", "" },
+        { "ShouchongRewardRenderItemGen@2", TileItem, "UICanvas: c_ui_cav_bg; UIImage: c_img_got c_ui_img_icon; UIText: c_ui_txt_cnt c_ui_txt_name", "", "" },
+        { "PayDialogItemRendererDialogGen@1", Dialog, "UIImage: c_icon c_img_month c_img_suggest c_img_yuanbao; UIText: c_name c_price c_welfare_name", "", "" },
+        { "c_temp_login_1Gen", Sub, "UIImage: c_img_can_get c_img_good c_img_rewarded; UIText: c_txt_count c_txt_name", "", "" },
+
+        // Chat, alliance, player and account. The password fields are looked up by their keys with capitals; their fields are lower case.
+        { "ChatUserMenuGen@2", Sub, "UIButton: c_btn_report c_chat_private c_forbidden c_send_mail c_union_invite c_view_user",
+          "c_forbidden c_send_mail c_chat_private c_union_invite c_view_user c_btn_report", "" },
+        { "ChatUserMenuGen@1", Sub, "UIButton: c_btn_report c_chat_private c_forbidden c_send_mail c_union_invite c_view_user",
+          "c_btn_report c_forbidden c_send_mail c_chat_private c_union_invite c_view_user", "" },
+        { "ChatFaceItemGen", TileItem, "UIImage: c_icon", "", "" },
+        { "NewsNameItemGen", TileItem, "UIText: c_name", "", "" },
+        { "UnionRenmingMemberDialogGen", Dialog, "UIButton: c_close_btn c_renming_btn c_select_pos; UIInputField: c_mem_name",
+          "c_renming_btn c_close_btn c_select_pos", "c_mem_name" },
+        { "Lianmeng1Gen", Sub, "UITemplate: c_temp", "", "" },
+        { "Lianmeng1OldGen@2", Sub, "UITemplate: c_temp", "", "" },
+        { "WanjiaGen", Sub, "UITemplate: c_temp", "", "" },
+        { "WanjiaOldGen@1", Sub, "UITemplate: c_temp", "", "" },
+        { "WanjiaxingxiGen", Sub, "", "", "" },
+        { "SecondCodeSureDialogGen", Dialog, "UIButton: c_btn_close c_btn_modify c_btn_ok; UIInputField: c_real_secondpw c_secondpw; UIText: c_title c_warn",
+          "c_btn_close c_btn_modify c_btn_ok", "c_secondPW c_real_secondPW" },
+        { "CommonSecondPWDialogGen", Dialog, "UIButton: c_btn_close c_btn_modify c_btn_ok; UIInputField: c_real_secondpw c_secondpw; UIText: c_title c_warn",
+          "c_btn_close c_btn_modify c_btn_ok", "c_secondPW c_real_secondPW" },
+        { "SecondCodeModifyDialogGen", Dialog, "UIButton: c_btn_close c_btn_ok; UIInputField: c_new_second_pw c_old_second_pw c_sure_second_pw; UIText: c_title",
+          "c_btn_close c_btn_ok", "c_old_second_PW c_new_second_PW c_sure_second_PW" },
+        { "CommonResetSecondPWDialogGen", Dialog, "UIButton: c_btn_close c_btn_ok; UIInputField: c_new_second_pw c_old_second_pw c_sure_second_pw; UIText: c_title",
+          "c_btn_close c_btn_ok", "c_old_second_PW c_new_second_PW c_sure_second_PW" },
+
+        // The Luoyang siege.
+        { "KFLYMainBarGen", Sub, "UIButton: c_btn_chat c_btn_chat_big c_btn_show c_close c_close_chat_btn c_fight_btn c_my_pos_btn c_rank_btn c_report_btn c_trick_btn;"
+          + " UICanvas: c_bottom c_chat_back_ground c_chat_pad c_effect_tip_canvas; UITemplate: c_legion_info; UIText: c_left_time",
+          "c_btn_show c_fight_btn c_report_btn c_rank_btn c_trick_btn c_close c_btn_chat c_btn_chat_big c_close_chat_btn c_my_pos_btn", "" },
+        { "KFLYGridInfoDialogGen", Dialog, "UIButton: c_btn_attack c_btn_dispatch c_btn_treasure c_close; UICanvas: c_bg; UIText: c_grid_name; UITileList: c_list",
+          "c_close c_btn_dispatch c_btn_treasure c_btn_attack", "c_list" },
+        { "KFLYGirdInfoDialogGen@1", Dialog, "UIButton: c_btn_attack c_close c_goto c_search; UICanvas: c_bg; UIText: c_grid_name; UITileList: c_list",
+          "c_close c_goto c_search c_btn_attack", "c_list" },
+        { "KFLYLegionInfoDialogGen", Dialog, "UIButton: c_close c_zengyuan; UICanvas: c_bg; UITemplate: c_hero c_level c_union c_user; UIText: c_grid_name c_yuanjunling;"
+          + " UITileList: c_list",
+          "c_close c_zengyuan", "c_list" },
+        { "KFLYLegionItemGen", TileItem, "UIImage: c_hero_icon c_hero_type_image; UIText: c_grid_name c_soldier_cnt c_state", "", "" },
+        { "KFLYReportDialogGen", Dialog, "UIButton: c_grid_report c_my_report; UICanvas: c_grid_report_canvas c_my_report_canvas; UITemplate: c_template;"
+          + " UITileList: c_grid_report_list c_my_report_list",
+          "c_my_report c_grid_report", "c_my_report_list c_grid_report_list" },
+        { "KFLYMyReportItemGen", TileItem, "UIButton: c_report_detail;"
+          + " UIText: c_enemy_hero_name c_enemy_lose c_enemy_name c_enemy_win c_grid_name c_i_lose c_i_win c_my_hero_name c_my_name c_time",
+          "c_report_detail", "" },
+        { "KFLYGridReportItemGen", TileItem, "UIText: c_grid_info c_grid_name", "", "" },
+        { "KFLYFightDetailDialogGen", Dialog, "UIButton: c_show_text_report_btn; UICanvas: c_text_panel; UITemplate: c_attack_template c_bg_template c_resist_template",
+          "c_show_text_report_btn", "" },
+        { "KFLYFightDetailItemGen", TileItem, "UIText: c_count c_left_count c_lost_count c_soldier", "", "" },
+        { "KFLYRankDialogGen", Dialog, "UIButton: c_btn_find_union_by_name c_btn_goto_my_union c_close; UICanvas: c_bg; UIInputField: c_search_name_text; UIPageView: c_rank_list;"
+          + " UIText: c_page_text",
+          "c_close c_btn_goto_my_union c_btn_find_union_by_name", "c_search_name_text c_rank_list" },
+        { "KFLYRankItemGen", TileItem, "UIText: c_rank c_server_name c_union_name", "", "" },
+        { "KFLYTrickDialogGen", Dialog, "UICanvas: c_trick_canvas; UITemplate: c_template; UIText: c_trick_point; UITileList: c_trick_list", "", "c_trick_list" },
+        { "KFLYTrickItemGen", TileItem, "UIButton: c_trick_use; UIText: c_trick_intro c_trick_name", "c_trick_use", "" },
+        { "KFLYAnnalsDialogGen", Dialog, "UICanvas: c_trick_canvas; UITemplate: c_template; UITileList: c_annals_list", "", "c_annals_list" },
+        { "KFLYAnnalsItemGen", TileItem, "UIText: c_leader_name c_season c_union_name", "", "" },
+        { "LuoyangWorshipDialogGen", Dialog, "UIButton: c_btn_dashetianxia c_btn_enter c_btn_history c_btn_worship c_close_btn; UIImage: c_template;"
+          + " UIText: c_luoyangwang_name c_union_label c_year_label",
+          "c_btn_history c_btn_enter c_btn_dashetianxia c_btn_worship c_close_btn", "" },
     };
 
     [Theory]
@@ -188,7 +277,9 @@ public sealed class ViewlessBindingTests
     [Fact]
     public void The_cells_no_view_fills_raise_when_filled()
     {
-        string[] cells = ["SoulItemGen@1", "CollItemGen", "CollPieceItemGen", "GoodsUseItemGen", "AddReduceItemGen", "ConfigMaterialItemGen", "CityItemGen", "SkillItemGen@2", "GirdLegionInfoItemGen"];
+        string[] cells = ["SoulItemGen@1", "CollItemGen", "CollPieceItemGen", "GoodsUseItemGen", "AddReduceItemGen", "ConfigMaterialItemGen", "CityItemGen", "SkillItemGen@2", "GirdLegionInfoItemGen",
+            "TargetItemGen", "MissionSelectTplItemGen", "EpicBtnItemGen", "ShouchongRewardRenderItemGen@2", "ChatFaceItemGen", "NewsNameItemGen", "KFLYLegionItemGen", "KFLYMyReportItemGen",
+            "KFLYGridReportItemGen", "KFLYFightDetailItemGen", "KFLYRankItemGen", "KFLYTrickItemGen", "KFLYAnnalsItemGen"];
         foreach (var cell in cells)
             foreach (var skin in cell.Contains('@') ? [int.Parse(cell.Split('@')[1], System.Globalization.CultureInfo.InvariantCulture)] : new[] { 1, 2 })
             {
@@ -198,13 +289,50 @@ public sealed class ViewlessBindingTests
     }
 
     [Theory]
-    [InlineData("Test5Gen", "ChooseBuildingItemGen", 1)]
-    [InlineData("Test5Gen", "ChooseBuildingItemGen", 2)]
-    public void The_building_cards_trial_binds_as_the_pickers_card_does(string trial, string screen, int skin)
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_password_fields_are_found_by_their_keys_with_capitals_not_by_their_fields_names(int skin)
     {
-        var (t, s) = (BindingShape.Find(trial, skin)!, BindingShape.Find(screen, skin)!);
-        Assert.Equal(BindingShape.Fields(s), BindingShape.Fields(t));
-        Assert.Equal(BindingShape.Handlers(s, "_OnClick"), BindingShape.Handlers(t, "_OnClick"));
-        Assert.Equal(BindingShape.Handlers(s, "_OnChange"), BindingShape.Handlers(t, "_OnChange"));
+        using var log = new LogLines();
+        var root = new SceneObject("SecondCodeSureDialog", rect: true);
+        foreach (var key in new[] { "c_secondPW", "c_real_secondpw" })
+        {
+            var field = new SceneObject(key, rect: true);
+            field.Transform.SetParent(root.Transform);
+            field.AddComponent<Engine.UI.InputField>();
+            field.AddComponent<UIInputField>();
+        }
+        root.AddComponent<UIBinder>();
+        var type = BindingShape.Find("SecondCodeSureDialogGen", skin)!;
+        var dialog = (TemplateBase)root.AddComponent(type);
+        dialog.OnAwake();
+        Assert.NotNull(BindingShape.Value(dialog, "c_secondpw"));
+        Assert.Null(BindingShape.Value(dialog, "c_real_secondpw"));
+        Assert.Contains(log.All, l => l.Level == LogLevel.Error && l.Text.Contains("Key=c_real_secondPW", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.All, l => l.Text.Contains("Key=c_secondPW", StringComparison.Ordinal));
+    }
+
+    // Templates laid out as copies of a used one bind its widgets, with the named extras on either side.
+    [Theory]
+    [InlineData("ShouchongRewardRenderItemGen", "WelfareRewardRenderItemGen", 2, "c_img_got", "")]
+    [InlineData("PayDialogItemRendererDialogGen", "PayDialogItemRendererItemGen", 1, "", "")]
+    [InlineData("KFLYMyReportItemGen", "KFGZMyReportItemGen", 1, "", "")]
+    [InlineData("KFLYMyReportItemGen", "KFGZMyReportItemGen", 2, "", "c_bg")]
+    [InlineData("KFLYGridReportItemGen", "KFGZGridReportItemGen", 1, "", "")]
+    [InlineData("KFLYGridReportItemGen", "KFGZGridReportItemGen", 2, "", "c_bg")]
+    [InlineData("KFLYFightDetailItemGen", "KFGZFightDetailItemGen", 1, "", "")]
+    [InlineData("KFLYFightDetailItemGen", "KFGZFightDetailItemGen", 2, "", "c_bg")]
+    [InlineData("Test5Gen", "ChooseBuildingItemGen", 1, "", "")]
+    [InlineData("Test5Gen", "ChooseBuildingItemGen", 2, "", "")]
+    public void A_copy_binds_the_widgets_of_the_template_it_copies(string copy, string used, int skin, string copyOnly, string usedOnly)
+    {
+        var (c, u) = (BindingShape.Find(copy, skin)!, BindingShape.Find(used, skin));
+        Assert.True(u != null, "no binding " + used + " in skin " + skin);
+        IEnumerable<string> Fields(Type type, string without) =>
+            BindingShape.Fields(type).Where(f => !BindingShape.Words(without).Contains(f.Key) && f.Key != "c_title").Select(f => f.Key + ": " + f.Value).Order(StringComparer.Ordinal);
+        Assert.Equal(Fields(u!, usedOnly), Fields(c, copyOnly));
+        // The trials copied from a game screen are wired as it is too.
+        if (copyOnly.Length == 0 && usedOnly.Length == 0)
+            Assert.Equal(BindingShape.Handlers(u!, "_OnClick"), BindingShape.Handlers(c, "_OnClick"));
     }
 }
