@@ -25,13 +25,11 @@ public sealed class MainScreenButtonsRoadTests
             .. Overlay2(Leads.Screen, "c_mail_btn", "c_report_btn", "c_chat_btn", "c_task_btn", "c_troop_btn", "c_hero_btn", "c_fight_btn", "c_union_btn",
                 "c_office_enter_btn", "c_nobility_enter_btn", "c_change_city_btn1", "c_building_btn", "c_prosper_btn",
                 "c_rice_btn", "c_wood_btn", "c_stone_btn", "c_iron_btn", "c_gold_btn", "c_people_btn", "c_morale_btn", "c_treasure_btn", "c_package_btn", "c_shop_btn",
-                "c_assist_btn", "c_rank_btn"),
-            .. Overlay2(Leads.NotOpen, "c_user_face"),
+                "c_assist_btn", "c_rank_btn", "c_user_face"),
         ],
         [GameSkin.Skin.SKIN_1] =
         [
-            .. Bar1(Top1, Leads.Screen, "c_union_btn", "c_mail_btn", "c_office_enter_btn", "c_nobility_enter_btn", "c_btn_change_city", "c_assist_btn", "c_rank_btn"),
-            .. Bar1(Top1, Leads.NotOpen, "c_user_btn"),
+            .. Bar1(Top1, Leads.Screen, "c_union_btn", "c_mail_btn", "c_office_enter_btn", "c_nobility_enter_btn", "c_btn_change_city", "c_assist_btn", "c_rank_btn", "c_user_btn"),
             .. Bar1(Bottom1, Leads.Screen, "c_hero_btn", "c_troop_btn", "c_report_btn", "c_task_btn", "c_package_btn"),
             .. Bar1(Chat1, Leads.Screen, "c_chat_btn"),
             .. Bar1(ResPad1, Leads.Screen, "c_city_pos_btn", "c_rice_btn", "c_wood_btn", "c_store_btn", "c_iron_btn", "c_gold_btn", "c_people_btn", "c_morale_btn"),

@@ -44,11 +44,11 @@ public sealed class RegisteredButtonsTests
             h.Tap(W<UIButton>(MenuBar(skin), "c_top_right_btn"));
             for (int i = 0; i < 3; i++) h.Step(0.2f);
         }
-        h.Tap(W<UIButton>(MenuBar(skin), "c_wanfa_btn"));
-        Assert.Equal(SubListType.WANFA, Menu(skin).curSubListType);
-        h.Tap(W<UIButton>(MenuBar(skin), "c_xsl_btn"));
+        h.Tap(W<UIButton>(MenuBar(skin), "c_huodong_btn"));
+        Assert.Equal(SubListType.HUODONG, Menu(skin).curSubListType);
+        h.Tap(W<UIButton>(MenuBar(skin), "c_week_btn"));
         Assert.Equal(SubListType.NONE, Menu(skin).curSubListType);
-        SeeNotOpen(h, skin, "XSLService.onGetXSLInfo");
+        SeeNotOpen(h, skin, "ActivityRouter.ShowWeekDialog");
 
         // A module with its screen opens it: the trials button closes the menu and shows the trials main dialog.
         h.Tap(W<UIButton>(MenuBar(skin), "c_wanfa_btn"));

@@ -66,7 +66,7 @@ public sealed class XSLRoadTests
         eye.See("150000/150000");
         Assert.False(main.isPopUp());
         Assert.Null(eye.TryButton("Leave"));
-        eye.PressSoon("Legion", b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
 
         // The legion takes the whole force: the first kind at its most, then it is kept.
         eye.SeeSoon("Force left");
