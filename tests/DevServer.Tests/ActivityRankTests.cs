@@ -12,51 +12,29 @@ namespace DevServer.Tests;
 /// </summary>
 public class ActivityRankTests
 {
-    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
-    {
-        var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
-
-    private static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields body)
-    {
-        await client.SendAsync(proc, 3, new WireWriter().Write(body).ToArray());
-        var reply = (await client.ReadUntilAsync(proc)).Body;
-        return (reply[0], new WireReader(reply[1..]));
-    }
-
-    private static async Task<T> OkAsync<T>(RawGameClient client, int proc, IWireFields body) where T : IWireFields, new()
-    {
-        var (result, r) = await AskAsync(client, proc, body);
-        Assert.Equal(1, result);
-        return r.Read<T>();
-    }
-
     private static ActivityScoreChargeRequest Charge(int id) => new() { aid = ActivityRankHandlers.GodWeaponAid, id = id };
 
     [Fact]
     public async Task The_ranking_answers_the_window_asked_for_and_the_players_page_with_its_neighbours()
     {
         await using var server = DevServerHost.Start();
-        await using var client = await LoggedInAsync(server);
-        var first = await OkAsync<ActivityRankPageReply>(client, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
+        await using var client = await RawAsks.SignedInAsync(server);
+        var first = await RawAsks.OkAsync<ActivityRankPageReply>(client, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
             new ActivityRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5, start_page = 0, cur_page = 0, end_page = 1, question_type = 3 });
         Assert.Equal((4, 10, 0, "Cao Cao"), (first.page_count, first.lines.Count, first.lines[0].rank, first.lines[0].name));
         Assert.DoesNotContain(first.lines, l => l.mask != 0);
 
-        var last = await OkAsync<ActivityRankPageReply>(client, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
+        var last = await RawAsks.OkAsync<ActivityRankPageReply>(client, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
             new ActivityRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5, start_page = 3, cur_page = 2, end_page = 3, question_type = 1 });
         Assert.Equal([15, 16, 17], last.lines.Select(l => l.rank));
 
-        var mine = await OkAsync<ActivityRankPageReply>(client, ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE,
+        var mine = await RawAsks.OkAsync<ActivityRankPageReply>(client, ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE,
             new ActivityMyRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5, question_type = 0 });
         Assert.Equal((1, 2, 3, 0), (mine.start_page, mine.cur_page, mine.end_page, mine.question_type));
         var me = mine.lines.Single(l => l.mask == 1);
         Assert.Equal(("Liu Bei", ActivityRankHandlers.ProsperPlace, mine.user_score), (me.name, me.rank, me.score));
 
-        var (result, refusal) = await AskAsync(client, ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE, new ActivityMyRankPageRequest { aid = 999, per_page = 5 });
+        var (result, refusal) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE, new ActivityMyRankPageRequest { aid = 999, per_page = 5 });
         Assert.Equal((0, "You have no place in this ranking yet."), (result, refusal.ReadString()));
     }
 
@@ -66,23 +44,23 @@ public class ActivityRankTests
         using var folder = new TempFolder();
         var options = DevServerOptions.ForTests with { WorldFile = folder.File("world.db") };
         await using (var server = DevServerHost.Start(options))
-        await using (var client = await LoggedInAsync(server))
+        await using (var client = await RawAsks.SignedInAsync(server))
         {
-            var bought = await OkAsync<ActivityScoreChargeReply>(client, ProcDef.USER_PROC_SCORE_ACT_CHARGE_GOODS, Charge(1));
+            var bought = await RawAsks.OkAsync<ActivityScoreChargeReply>(client, ProcDef.USER_PROC_SCORE_ACT_CHARGE_GOODS, Charge(1));
             Assert.Equal((true, 1, 1, ActivityRankHandlers.GodWeaponScore - 100), (bought.ok, bought.id, bought.already_buy_cnt, bought.user_score));
             // A score equal to the price buys it; the one purchase it allows is then spent.
-            var jade = await OkAsync<ActivityScoreChargeReply>(client, ProcDef.USER_PROC_SCORE_ACT_CHARGE_GOODS, Charge(2));
+            var jade = await RawAsks.OkAsync<ActivityScoreChargeReply>(client, ProcDef.USER_PROC_SCORE_ACT_CHARGE_GOODS, Charge(2));
             Assert.Equal(0, jade.user_score);
             foreach (var (id, why) in new[] { (2, "This reward cannot be bought any more."), (1, "Your score is too low for this reward."), (9, "This reward is not in the activity.") })
             {
-                var (result, body) = await AskAsync(client, ProcDef.USER_PROC_SCORE_ACT_CHARGE_GOODS, Charge(id));
+                var (result, body) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_SCORE_ACT_CHARGE_GOODS, Charge(id));
                 Assert.Equal((0, why), (result, body.ReadString()));
             }
         }
         await using (var server = DevServerHost.Start(options))
-        await using (var client = await LoggedInAsync(server))
+        await using (var client = await RawAsks.SignedInAsync(server))
         {
-            var forge = await OkAsync<ActivityScoreActReply>(client, ProcDef.USER_PROC_GET_SCORE_ACT_LIST,
+            var forge = await RawAsks.OkAsync<ActivityScoreActReply>(client, ProcDef.USER_PROC_GET_SCORE_ACT_LIST,
                 new ActivityKindRequest { aid = ActivityRankHandlers.GodWeaponAid, act_type = 15 });
             Assert.Equal(0, forge.head.user_score);
             Assert.Equal([1, 1, 0], forge.rewards.Select(r => r.already_buy_cnt));

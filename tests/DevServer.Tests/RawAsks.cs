@@ -1,0 +1,32 @@
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>A raw connection signed in as a sample account, and requests asked over it with their result and body.</summary>
+internal static class RawAsks
+{
+    public static async Task<RawGameClient> SignedInAsync(DevServerHost server, string account = "player1")
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, account, "dev-token-" + account));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    /// <summary>The reply's result byte and a reader of what follows it.</summary>
+    public static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields body)
+    {
+        await client.SendAsync(proc, 3, new WireWriter().Write(body).ToArray());
+        var reply = (await client.ReadUntilAsync(proc)).Body;
+        return (reply[0], new WireReader(reply[1..]));
+    }
+
+    /// <summary>A reply that must succeed, read as its record.</summary>
+    public static async Task<T> OkAsync<T>(RawGameClient client, int proc, IWireFields body) where T : IWireFields, new()
+    {
+        var (result, r) = await AskAsync(client, proc, body);
+        Assert.Equal(1, result);
+        return r.Read<T>();
+    }
+}
