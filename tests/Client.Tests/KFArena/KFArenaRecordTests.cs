@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Text;
 using Client.Tests.Helpers;
 using Client.Tests.Heroes;
 using DevServer.Wire;
@@ -7,6 +5,8 @@ using Game;
 using Game.KFArena;
 using Game.Wire;
 using Orvane;
+
+using Bytes = Client.Tests.Helpers.MessageBytes;
 
 namespace Client.Tests.KFArena;
 
@@ -16,41 +16,6 @@ namespace Client.Tests.KFArena;
 /// </summary>
 public sealed class KFArenaRecordTests
 {
-    /// <summary>Message bytes written field by field.</summary>
-    private sealed class Bytes
-    {
-        private readonly List<byte> _b = [];
-
-        public Bytes I(params int[] values)
-        {
-            foreach (var v in values)
-            {
-                var s = new byte[4];
-                BinaryPrimitives.WriteInt32LittleEndian(s, v);
-                _b.AddRange(s);
-            }
-            return this;
-        }
-
-        public Bytes B(params byte[] values) { _b.AddRange(values); return this; }
-
-        public Bytes S(string text)
-        {
-            var u = Encoding.UTF8.GetBytes(text);
-            var n = new byte[2];
-            BinaryPrimitives.WriteInt16LittleEndian(n, (short)u.Length);
-            _b.AddRange(n);
-            _b.AddRange(u);
-            return this;
-        }
-
-        public Bytes L(long value) => S(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-        public byte[] ToArray() => [.. _b];
-
-        public NetData Net() => HeroBytes.Net(ToArray());
-    }
-
     // One history entry: result, time, name, self byte, rank, rank-change byte, three kept numbers, tier rank, tier, tier id.
     private static Bytes Entry(Bytes b, int time, string name, byte self = 1, byte changed = 0) =>
         b.I(1, time).S(name).B(self).I(0).B(changed).I(3, 4, 5, 12).S("Gold").I(4);

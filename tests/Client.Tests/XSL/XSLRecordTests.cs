@@ -1,10 +1,10 @@
-using System.Buffers.Binary;
-using System.Text;
 using Client.Tests.Heroes;
 using Game;
 using Game.Wire;
 using Game.XSLModule;
 using Orvane;
+
+using Bytes = Client.Tests.Helpers.MessageBytes;
 
 namespace Client.Tests.XSL;
 
@@ -14,42 +14,6 @@ namespace Client.Tests.XSL;
 /// </summary>
 public sealed class XSLRecordTests
 {
-    internal sealed class Bytes
-    {
-        private readonly List<byte> _b = [];
-
-        public Bytes I(params int[] values)
-        {
-            foreach (var v in values)
-            {
-                var s = new byte[4];
-                BinaryPrimitives.WriteInt32LittleEndian(s, v);
-                _b.AddRange(s);
-            }
-            return this;
-        }
-
-        public Bytes B(params byte[] values) { _b.AddRange(values); return this; }
-
-        public Bytes S(string text)
-        {
-            var u = Encoding.UTF8.GetBytes(text);
-            var n = new byte[2];
-            BinaryPrimitives.WriteInt16LittleEndian(n, (short)u.Length);
-            _b.AddRange(n);
-            _b.AddRange(u);
-            return this;
-        }
-
-        public Bytes L(long value) => S(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-        public int Count => _b.Count;
-
-        public byte[] ToArray() => [.. _b];
-
-        public NetData Net(int proc = 0) => HeroBytes.Net(ToArray(), proc);
-    }
-
     private static T Read<T>(Bytes b) where T : IWireFields, new()
     {
         var t = new T();

@@ -4,6 +4,7 @@ using Game.Wire;
 using Game.XSLModule;
 using Orvane;
 using static Client.Tests.XSL.XSLRecordTests;
+using Bytes = Client.Tests.Helpers.MessageBytes;
 
 namespace Client.Tests.XSL;
 
