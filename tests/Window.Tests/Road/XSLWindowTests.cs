@@ -36,7 +36,7 @@ public class XSLWindowTests
         eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height - 8));
         eye.PressSoon("Start");
         eye.SeeSoon("Zhou Yu");
-        eye.PressSoon("Legion", b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        eye.PressSoon("Set up", b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
         eye.SeeSoon("Force left");
         var first = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
         eye.PressAt(first.Centre);
