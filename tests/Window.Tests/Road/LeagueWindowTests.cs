@@ -16,10 +16,9 @@ public class LeagueWindowTests
     public async Task The_league_button_opens_the_match_and_an_attack_plays_its_duel_and_comes_back(GameSkin.Skin skin)
     {
         await using var game = new WindowGame(skin);
-        // The sample alliance's player takes the first player's heroes into the league team.
+        // The leader of Shu Han takes his heroes into the league team.
         var world = game.Server.World;
-        world.ReplacePlayer(world.PlayerById(10002)! with { Heroes = [.. world.PlayerById(10001)!.Heroes] });
-        game.EnterGame("player2", "dev-token-player2");
+        game.EnterGame("player1", "dev-token-player1");
         var eye = game.Eye;
         // The notice and the new-player protection open by themselves on entering; the player closes both first.
         eye.SeeSoon("New-player protection");
