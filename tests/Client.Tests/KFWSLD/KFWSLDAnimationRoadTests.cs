@@ -68,6 +68,10 @@ public sealed class KFWSLDAnimationRoadTests
         var info = new KFWSLDTrickGetPowerInfo(m.battle_state.battle_id);
         info.trick.copy(new KFWSLDPower { id = 40001, unique_id = 800, quality = 3 });
         info.power_list.AddRange(Enumerable.Range(0, flying).Select(i => Buff(950 + i)));
+        // The hand as the server holds it once the trick is taken: a redraw of the hand that comes after the flight
+        // (a late answer to the press) shows what the flight showed.
+        m.hand_power_list.Clear();
+        m.hand_power_list.AddRange(battle.power_list.Concat(info.power_list));
         m.trick_get_power_info_queue.Enqueue(info);
         Assert.True(battle.checkTrickGetInfoQueue());
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_GET_POWER"));
