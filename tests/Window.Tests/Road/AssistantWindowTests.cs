@@ -18,13 +18,7 @@ public class AssistantWindowTests
         await using var game = new WindowGame(skin);
         game.EnterGame("player1", "dev-token-player1");
         var eye = game.Eye;
-        eye.SeeSoon("New-player protection");
-        while (PopUpManager.Instance.GetPopUpCount() > 0)
-        {
-            int open = PopUpManager.Instance.GetPopUpCount();
-            eye.PressSoon("✕");
-            game.Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "a pop-up closed");
-        }
+        game.CloseEntryPopUps();
         // The assistant button stands in the tool list each skin's bar opens.
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.Y < 100);
         else eye.PressSoon("Tools");

@@ -18,14 +18,7 @@ public class BattlefieldWindowTests
         await using var game = new WindowGame(skin);
         game.EnterGame("player1", "dev-token-player1");
         var eye = game.Eye;
-        // The notice and the new-player protection open by themselves on entering; the player closes both first.
-        eye.SeeSoon("New-player protection");
-        while (PopUpManager.Instance.GetPopUpCount() > 0)
-        {
-            int open = PopUpManager.Instance.GetPopUpCount();
-            eye.PressSoon("✕");
-            game.Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "a pop-up closed");
-        }
+        game.CloseEntryPopUps();
         if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Play");
         eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle");

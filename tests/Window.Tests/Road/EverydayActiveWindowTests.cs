@@ -18,13 +18,7 @@ public class EverydayActiveWindowTests
         await using var game = new WindowGame(skin);
         game.EnterGame("player1", "dev-token-player1");
         var eye = game.Eye;
-        eye.SeeSoon("New-player protection");
-        while (PopUpManager.Instance.GetPopUpCount() > 0)
-        {
-            int open = PopUpManager.Instance.GetPopUpCount();
-            eye.PressSoon("✕");
-            game.Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "a pop-up closed");
-        }
+        game.CloseEntryPopUps();
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
         eye.SeeSoon("Finish 5 quests");
         eye.SeeSoon("Sign in for the day");

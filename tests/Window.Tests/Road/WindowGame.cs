@@ -82,6 +82,21 @@ internal sealed class WindowGame : IAsyncDisposable
         Wait.Frames(_screen.Step, () => Skinned.MainUI.MainUINew.View(Skin) is { } o && o.isVisible(), "the main screen");
     }
 
+    /// <summary>
+    /// Closes what opens by itself on entering (the notice and the new-player protection) as the player does: each
+    /// pop-up's ✕ pressed until none is left.
+    /// </summary>
+    public void CloseEntryPopUps()
+    {
+        Eye.SeeSoon("New-player protection");
+        while (PopUpManager.Instance.GetPopUpCount() > 0)
+        {
+            int open = PopUpManager.Instance.GetPopUpCount();
+            Eye.PressSoon("✕");
+            Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "a pop-up closed");
+        }
+    }
+
     /// <summary>Runs frames until the ✕ of the pop-up over the main screen stands still (three frames in one place).</summary>
     public void WaitForStillClose()
     {

@@ -19,13 +19,7 @@ public class WorkshopWindowTests
         await using var game = new WindowGame(skin);
         game.EnterGame("player2", "dev-token-player2");
         var eye = game.Eye;
-        eye.SeeSoon("New-player protection");
-        while (PopUpManager.Instance.GetPopUpCount() > 0)
-        {
-            int open = PopUpManager.Instance.GetPopUpCount();
-            eye.PressSoon("✕");
-            game.Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "a pop-up closed");
-        }
+        game.CloseEntryPopUps();
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "15" : Utils.getBuildName((int)CityBuildingBid.WORKSHOP));
         eye.SeeSoon(Lang.Get("GOODS_RUISHI"));
         eye.SeeSoon("12/50");

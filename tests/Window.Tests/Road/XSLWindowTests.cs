@@ -19,13 +19,7 @@ public class XSLWindowTests
         await using var game = new WindowGame(skin);
         game.EnterGame("player1", "dev-token-player1");
         var eye = game.Eye;
-        eye.SeeSoon("New-player protection");
-        while (PopUpManager.Instance.GetPopUpCount() > 0)
-        {
-            int open = PopUpManager.Instance.GetPopUpCount();
-            eye.PressSoon("✕");
-            game.Frames(() => PopUpManager.Instance.GetPopUpCount() < open, "a pop-up closed");
-        }
+        game.CloseEntryPopUps();
         if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Play");
         eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "Bosses" : "Boss rooms");
