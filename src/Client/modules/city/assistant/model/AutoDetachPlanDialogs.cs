@@ -118,12 +118,42 @@ public sealed class AutoDetachResController
 }
 
 /// <summary>
+/// What the three plan dialogs share: their widgets found by key, the plan they are shown with (shown without one,
+/// a dialog closes at once) and their closing.
+/// </summary>
+public abstract class AutoDetachPlanDialogBase(TemplateBase owner) : IViewBehaviour
+{
+    protected readonly TemplateBase _owner = owner;
+    private readonly UIBinder? _binder = owner.SceneObject.GetComponent<UIBinder>();
+
+    public AutoDetachPlan? plan;
+
+    protected T? W<T>(string key) where T : UIBase => _binder?.GetUIComponent<T>(key, false);
+
+    public void onShow(object? param)
+    {
+        if (param is not AutoDetachPlan p)
+        {
+            plan = null;
+            Close();
+            return;
+        }
+        plan = p;
+        Show(p);
+    }
+
+    protected abstract void Show(AutoDetachPlan p);
+
+    public void Close() => CityPopUps.Close(_owner);
+}
+
+/// <summary>
 /// The detach plan's soldiers, on the expedition's tactics-plan template of either skin: one row per soldier kind (held
 /// or not) within the limit the server works out for the target, the march time and food it needs; every change asks
 /// the server again (12000027) and the rows are drawn when its figures come. OK goes on to the resources for a
 /// transport, or for a detachment that takes resources along; otherwise it closes.
 /// </summary>
-public sealed class AutoDetachSoldierPlanLogic : IViewBehaviour
+public sealed class AutoDetachSoldierPlanLogic : AutoDetachPlanDialogBase
 {
     private static readonly string[] Hidden =
     [
@@ -133,19 +163,14 @@ public sealed class AutoDetachSoldierPlanLogic : IViewBehaviour
         "c_choose_plan_template", "c_setting_plan_template",
     ];
 
-    private readonly TemplateBase _owner;
     private readonly IGovernSkin _skin;
-    private readonly UIBinder? _binder;
     private readonly HashSet<UITileListItemBase> _wired = [];
     public readonly UITileList? _list;
-    public AutoDetachPlan? plan;
     public bool detach_res_take;
 
-    public AutoDetachSoldierPlanLogic(TemplateBase owner, IGovernSkin skin)
+    public AutoDetachSoldierPlanLogic(TemplateBase owner, IGovernSkin skin) : base(owner)
     {
-        _owner = owner;
         _skin = skin;
-        _binder = owner.SceneObject.GetComponent<UIBinder>();
         foreach (var key in Hidden) W<UIBase>(key)?.setVisible(false);
         if (W<UIButton>("c_legion_type_btn") is { } type)
             foreach (var child in (string[])["cLegionTypeClose", "cLegionTypeOpen"])
@@ -173,8 +198,6 @@ public sealed class AutoDetachSoldierPlanLogic : IViewBehaviour
         W<UIButton>("c_expedition_btn")?.addClickFollower(_OnClickc_expedition_btn);
     }
 
-    private T? W<T>(string key) where T : UIBase => _binder?.GetUIComponent<T>(key, false);
-
     private static Engine.Transform? Descendant(Engine.Transform root, string name)
     {
         for (int i = 0; i < root.ChildCount; i++)
@@ -186,16 +209,9 @@ public sealed class AutoDetachSoldierPlanLogic : IViewBehaviour
         return null;
     }
 
-    public void onShow(object? param)
+    protected override void Show(AutoDetachPlan p)
     {
-        if (param is not AutoDetachPlan p)
-        {
-            plan = null;
-            Close();
-            return;
-        }
-        plan = p;
-        plan.setSoldierNumChangeCallback(onSoldierNumChange);
+        p.setSoldierNumChangeCallback(onSoldierNumChange);
         updateView();
         refreshExpeditionInfo();
     }
@@ -286,7 +302,6 @@ public sealed class AutoDetachSoldierPlanLogic : IViewBehaviour
         else Close();
     }
 
-    public void Close() => CityPopUps.Close(_owner);
 }
 
 /// <summary>
@@ -294,21 +309,16 @@ public sealed class AutoDetachSoldierPlanLogic : IViewBehaviour
 /// what the city holds (the food the march eats, and a minute more of a falling food rate, taken off), and the space
 /// left to carry, red below 0. The counts are not cut to the capacity. OK closes this and the soldier dialog.
 /// </summary>
-public sealed class AutoDetachResPlanLogic : IViewBehaviour
+public sealed class AutoDetachResPlanLogic : AutoDetachPlanDialogBase
 {
     private static readonly string[] Names = ["food", "wood", "rock", "iron", "gold"];
 
-    private readonly TemplateBase _owner;
     private readonly IGovernSkin _skin;
-    private readonly UIBinder? _binder;
     public readonly AutoDetachResController[] res_ctrl_arr;
-    public AutoDetachPlan? plan;
 
-    public AutoDetachResPlanLogic(TemplateBase owner, IGovernSkin skin)
+    public AutoDetachResPlanLogic(TemplateBase owner, IGovernSkin skin) : base(owner)
     {
-        _owner = owner;
         _skin = skin;
-        _binder = owner.SceneObject.GetComponent<UIBinder>();
         res_ctrl_arr = [.. Names.Select((n, i) => new AutoDetachResController(i + 1, W<UIText>("c_res_" + n + "_count"), W<UIButton>("c_btn_" + n + "_reduce"),
             W<UIButton>("c_btn_" + n + "_add"), W<UISlider>("c_" + n + "_slider"), W<UIText>("c_" + n + "_input")))];
         W<UIButton>("c_commit_choice_btn")?.setText(Lang.Get("BUTTON_OK"));
@@ -316,18 +326,9 @@ public sealed class AutoDetachResPlanLogic : IViewBehaviour
         W<UIButton>("c_commit_choice_btn")?.addClickFollower(_OnClickc_commit_choice_btn);
     }
 
-    private T? W<T>(string key) where T : UIBase => _binder?.GetUIComponent<T>(key, false);
-
-    public void onShow(object? param)
+    protected override void Show(AutoDetachPlan p)
     {
-        if (param is not AutoDetachPlan p)
-        {
-            plan = null;
-            Close();
-            return;
-        }
-        plan = p;
-        plan.setResNumChangeCallback(onResNumChange);
+        p.setResNumChangeCallback(onResNumChange);
         updateView();
     }
 
@@ -380,22 +381,16 @@ public sealed class AutoDetachResPlanLogic : IViewBehaviour
         CityPopUps.Close(_skin.View("AutoDetachSoldierPlanDialog"));
     }
 
-    public void Close() => CityPopUps.Close(_owner);
 }
 
 /// <summary>The running detachment's plan, read-only on the legion detail template of either skin: the soldiers and resources it sends.</summary>
-public sealed class AutoDetachViewPlanLogic : IViewBehaviour
+public sealed class AutoDetachViewPlanLogic : AutoDetachPlanDialogBase
 {
-    private readonly TemplateBase _owner;
-    private readonly UIBinder? _binder;
-    public AutoDetachPlan? plan;
     public List<AutoDetachSoldier> soldier_list = [];
     public List<AutoDetachRes> res_list = [];
 
-    public AutoDetachViewPlanLogic(TemplateBase owner, IGovernSkin skin)
+    public AutoDetachViewPlanLogic(TemplateBase owner, IGovernSkin skin) : base(owner)
     {
-        _owner = owner;
-        _binder = owner.SceneObject.GetComponent<UIBinder>();
         foreach (var key in (string[])["c_soldier_list", "c_res_list"])
             if (W<UITileList>(key) is { } list && skin.Row("AutoDetachViewItem") is { } row)
             {
@@ -406,17 +401,8 @@ public sealed class AutoDetachViewPlanLogic : IViewBehaviour
         W<UIButton>("c_close_btn")?.addClickFollower(Close);
     }
 
-    private T? W<T>(string key) where T : UIBase => _binder?.GetUIComponent<T>(key, false);
-
-    public void onShow(object? param)
+    protected override void Show(AutoDetachPlan p)
     {
-        if (param is not AutoDetachPlan p)
-        {
-            plan = null;
-            Close();
-            return;
-        }
-        plan = p;
         var user = Contracts.For(_owner.GetType()).Get<UserBase>();
         W<UIText>("c_user_name")?.setText(user.name);
         W<UIText>("c_union_name")?.setText(user.union_name);
@@ -444,7 +430,6 @@ public sealed class AutoDetachViewPlanLogic : IViewBehaviour
         row.GetUIComponent<UIText>("c_count", false)?.setText(count);
     }
 
-    public void Close() => CityPopUps.Close(_owner);
 }
 
 /// <summary>The soldier plan dialog of either skin; its behaviour is <see cref="AutoDetachSoldierPlanLogic"/>.</summary>
