@@ -19,6 +19,9 @@ public sealed class SceneWorld
 
     private readonly List<Transform> _roots = new();
     private readonly List<Behaviour> _startQueue = new();
+    // The same behaviours as the start queue, to ask whether one is queued without walking the queue: a template of a
+    // few thousand behaviours enabled at once would otherwise cost a walk of the queue for each of them.
+    private readonly HashSet<Behaviour> _startQueued = new(ReferenceEqualityComparer.Instance);
     private readonly List<Behaviour> _updating = new();
     private readonly List<Behaviour> _lateUpdating = new();
     private readonly List<object> _destroyQueue = new();
@@ -152,7 +155,7 @@ public sealed class SceneWorld
         b.IsEnabledState = shouldBeEnabled;
         if (shouldBeEnabled)
         {
-            if (!b.Started && !_startQueue.Contains(b)) _startQueue.Add(b);
+            if (!b.Started && _startQueued.Add(b)) _startQueue.Add(b);
             if (Overrides(b, "Update")) InsertOrdered(_updating, b);
             if (Overrides(b, "LateUpdate")) InsertOrdered(_lateUpdating, b);
             Invoke(b, static x => x.CallOnEnable(), "OnEnable");
@@ -189,6 +192,7 @@ public sealed class SceneWorld
         {
             var starting = _startQueue.ToArray();
             _startQueue.Clear();
+            _startQueued.Clear();
             foreach (var b in starting)
             {
                 if (b.Started || !b.IsEnabledState || !b.IsAlive) continue;
@@ -422,7 +426,13 @@ public sealed class SceneWorld
         if (o.Transform.Parent == null) _roots.Remove(o.Transform);
         o.Transform.DetachFromParentForDestroy();
         o.Transform.DetachChildrenForDestroy();
-        _startQueue.RemoveAll(b => b.SceneObject == o);
+        if (_startQueued.Count > 0)
+        {
+            bool queued = false;
+            foreach (var c in o.Components)
+                if (c is Behaviour b && _startQueued.Remove(b)) queued = true;
+            if (queued) _startQueue.RemoveAll(b => b.SceneObject == o);
+        }
         o.MarkDestroyed();
     }
 
@@ -440,7 +450,7 @@ public sealed class SceneWorld
                 Invoke(b, static x => x.CallOnDisable(), "OnDisable");
             }
             if (b.Awoken) Invoke(b, static x => x.CallOnDestroy(), "OnDestroy");
-            _startQueue.Remove(b);
+            if (_startQueued.Remove(b)) _startQueue.Remove(b);
         }
         try { c.CallOnDestroyed(); }
         catch (Exception e) { EngineLog.Error($"destroying {c} failed: {e}"); }

@@ -39,15 +39,35 @@ public class WorldPanPictureWindowTests
             foreach (var l in layers) l.Enabled = false;
             var straight = game.Window.CaptureNextFrame(out _, out _);
             foreach (var l in layers) l.Enabled = true;
-            int differ = 0;
-            for (int o = 0; o + 3 < fromPicture.Length; o += 4)
-                if (fromPicture[o] != straight[o] || fromPicture[o + 1] != straight[o + 1] || fromPicture[o + 2] != straight[o + 2]) differ++;
-            Assert.True(differ == 0, $"step {step}: {differ} of {w * h} pixels differ from the map drawn straight");
+            // What the clock of the machine moves on (a countdown's second) can change between two frames; it
+            // changes once at most in these few frames, so the straight frame is the same as the picture's frame
+            // before it or the one after it.
+            var (differ, box) = Differ(fromPicture, straight, w);
+            if (differ != 0)
+            {
+                var after = game.Window.CaptureNextFrame(out _, out _);
+                var (differAfter, _) = Differ(after, straight, w);
+                if (differAfter == 0) differ = 0;
+            }
+            Assert.True(differ == 0, $"step {step}: {differ} of {w * h} pixels differ from the map drawn straight, within {box}");
         }
         game.Screen.Up();
         game.Window.Host.Clock.TimeScale = 1;
         figures.Enabled = true;
         int shown = layers.Sum(l => l.FramesShown) - shownBefore, drawn = layers.Sum(l => l.PicturesDrawn) - drawnBefore;
         Assert.True(shown >= 12 && drawn < shown / 2, $"{shown} frames shown from the picture, {drawn} of them drew it again");
+    }
+
+    private static (int Count, string Box) Differ(byte[] a, byte[] b, int width)
+    {
+        int differ = 0, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (int o = 0; o + 3 < a.Length; o += 4)
+        {
+            if (a[o] == b[o] && a[o + 1] == b[o + 1] && a[o + 2] == b[o + 2]) continue;
+            differ++;
+            int x = o / 4 % width, y = o / 4 / width;
+            x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+        }
+        return (differ, differ == 0 ? "nothing" : $"x {x0}-{x1}, y {y0}-{y1}");
     }
 }
