@@ -17,7 +17,7 @@ public static class StatisticsRows
     public static (string Text, Quality Colour) Stock(double stock, double limit)
     {
         var v = Math.Max(0, Math.Ceiling(stock));
-        var text = v < 100000 ? Whole(v) : Whole(Math.Floor(v / 10000)) + Lang.Get("NUMBER_WAN");
+        var text = v < 100000 ? Whole(v) : Utils.inWholeWords(v, 10000, "NUMBER_WAN");
         var full = limit - v < 1;
         if (v > 0 && full) text += Lang.Get("FULL_FLAG");
         return (text, v <= 0 || full ? Quality.RED : Quality.WHITE);
@@ -27,7 +27,7 @@ public static class StatisticsRows
     public static (string Text, Quality Colour) Output(double x)
     {
         var r = Math.Round(x, MidpointRounding.ToEven);
-        var text = r >= 100000 ? Whole(Math.Floor(r / 10000)) + Lang.Get("NUMBER_WAN") : Whole(r);
+        var text = r >= 100000 ? Utils.inWholeWords(r, 10000, "NUMBER_WAN") : Whole(r);
         return (text, x <= 0 ? Quality.RED : Quality.WHITE);
     }
 
