@@ -68,7 +68,7 @@ internal sealed partial class PlayerEye
         var changedAt = new Dictionary<int, int>();
         int camerasAt = 0, controlsAt = 0;
         var last = before;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var watch = RunningTime.StartNew();
         // The last frame a load the press started was still out: what its completion changes is given the frames to
         // stand still in, even when the load ends after the answer frames.
         int loadingAt = int.MinValue / 2;
@@ -88,7 +88,7 @@ internal sealed partial class PlayerEye
             // Loads the press started are waited for (bounded by the waits' patience), then its frames go on.
             bool loading = AsyncOperation.PendingIn(game) > 0;
             if (loading) loadingAt = frame;
-            if ((frame >= PressAnswerFrames && frame - loadingAt > RestlessFrames) || watch.Elapsed > Wait.Patience) break;
+            if ((frame >= PressAnswerFrames && frame - loadingAt > RestlessFrames) || watch.Beyond(Wait.Patience)) break;
             Screen.Step();
             Thread.Yield();
         }

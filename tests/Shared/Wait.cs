@@ -21,8 +21,12 @@ internal static class Wait
     public const int AnyFrames = int.MaxValue;
 
     /// <summary>
-    /// The most real time any wait takes before it fails. Generous: a full login road of one test shares the machine
-    /// with dozens of others running side by side, and on a busy machine one of them can take half a minute.
+    /// The most time any wait takes before it fails. Generous: a full login road of one test shares the machine
+    /// with dozens of others running side by side, and on a busy machine one of them can take half a minute. A wait
+    /// that steps frames counts it without the time its thread waited for a processor (<see cref="RunningTime"/>): on
+    /// a machine shared by many, a frame that takes a few milliseconds alone takes many times that on the wall's clock,
+    /// and so does every answer it waits for, so that the wall's clock would measure the load and not the wait. A wait
+    /// that blocks, running no frame, counts it on the wall's clock.
     /// </summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -43,14 +47,14 @@ internal static class Wait
     // A wait that runs out under an eye says what the screen showed (PlayerEye.Witnessed).
     private static int Frames(Action frame, Func<bool> done, string what, int frames, float step, object stepped)
     {
-        var watch = Stopwatch.StartNew();
+        var watch = RunningTime.StartNew();
         for (var run = 0; ; run++)
         {
             if (done()) return run;
             if (run >= frames)
                 throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {run} frames ({Seconds(run * (double)step)} s) for {what}"));
-            if (watch.Elapsed > Patience)
-                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {run} frames ({Seconds(run * (double)step)} s) and {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}"));
+            if (watch.Beyond(Patience))
+                throw new TimeoutException(PlayerEye.Witnessed(stepped, $"waited {run} frames ({Seconds(run * (double)step)} s) and {Seconds(watch.Elapsed.TotalSeconds)} s of the test's own time ({(watch.OnProcessor is { } cpu ? Seconds(cpu.TotalSeconds) + " s on a processor, " : "")}{Seconds(watch.Wall.TotalSeconds)} s of real time) for {what}"));
             frame();
             // Lets the threads that do the awaited work run; the next frame comes at once.
             Thread.Yield();

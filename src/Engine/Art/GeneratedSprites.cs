@@ -8,21 +8,26 @@ namespace Engine.Art;
 
 /// <summary>
 /// Sprites made from generated pixels, one set per renderer (device textures belong to a renderer): the texture is
-/// created through the renderer of the current host, or stands in as white without one.
+/// created through the renderer of the current host, or stands in as white without one. Each renderer's set is made
+/// under its own lock, so that hosts side by side in one process (each with its renderer) never wait for the
+/// pictures another one is making.
 /// </summary>
 internal static class GeneratedSprites
 {
     private static readonly ConditionalWeakTable<object, Dictionary<string, Sprite>> PerRenderer = new();
     private static readonly ConditionalWeakTable<Sprite, Texture2D> Textures = new();
     private static readonly object NoRenderer = new();
-    private static readonly object Gate = new();
+
+    // The renderer's sprites by key; also the lock under which its sprites and strips are made.
+    private static Dictionary<string, Sprite> CacheOf(object? renderer) =>
+        PerRenderer.GetValue(renderer ?? NoRenderer, static _ => new Dictionary<string, Sprite>(StringComparer.Ordinal));
 
     public static Sprite Get(string key, Func<(int W, int H, byte[] Pixels, Vector4 Border, string Name)> make, Action<Sprite>? onMade = null, Vector2? pivot = null)
     {
         var renderer = GameHost.Current?.Renderer;
-        lock (Gate)
+        var cache = CacheOf(renderer);
+        lock (cache)
         {
-            var cache = PerRenderer.GetValue(renderer ?? NoRenderer, static _ => new Dictionary<string, Sprite>(StringComparer.Ordinal));
             if (cache.TryGetValue(key, out var s)) return s;
             var (w, h, px, border, name) = make();
             var tex = new Texture2D(w, h, px) { Name = key };
@@ -43,9 +48,9 @@ internal static class GeneratedSprites
     public static Sprite GetDeferred(string key, int w, int h, Vector4 border, string name, Func<byte[]> pixels, Action<Sprite>? onMade = null)
     {
         var renderer = GameHost.Current?.Renderer;
-        lock (Gate)
+        var cache = CacheOf(renderer);
+        lock (cache)
         {
-            var cache = PerRenderer.GetValue(renderer ?? NoRenderer, static _ => new Dictionary<string, Sprite>(StringComparer.Ordinal));
             if (cache.TryGetValue(key, out var s)) return s;
             var tex = Texture2D.Deferred(w, h, pixels);
             tex.Name = key;
@@ -68,9 +73,9 @@ internal static class GeneratedSprites
         Action<Sprite>? onMade = null, Vector2? pivot = null)
     {
         var renderer = GameHost.Current?.Renderer;
-        lock (Gate)
+        var cache = CacheOf(renderer);
+        lock (cache)
         {
-            var cache = PerRenderer.GetValue(renderer ?? NoRenderer, static _ => new Dictionary<string, Sprite>(StringComparer.Ordinal));
             if (cache.TryGetValue(key, out var s)) return s;
             var strips = Strips.GetValue(renderer ?? NoRenderer, static _ => new Dictionary<string, (Texture2D Texture, TextureHandle Handle)>(StringComparer.Ordinal));
             if (!strips.TryGetValue(stripKey, out var strip))

@@ -93,7 +93,9 @@ public sealed class AssistantDetachRoadTests
     [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task A_transport_carries_the_resources_chosen_within_what_the_soldiers_carry_and_is_refused_without_any(GameSkin.Skin skin)
     {
-        await using var h = Host(skin);
+        // The city's resources grow with the time: held, what the plan shows of them stays what the test read, however
+        // many frames the answers take.
+        await using var h = Host(skin, time: new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart));
         var eye = await OpenWithCardAsync(h);
         eye.PressSoon("Detach");
         eye.SeeSoon("Automatic detaching");

@@ -223,7 +223,9 @@ public sealed class CityCollectionRoadTests
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("Collection");
         eye.SeeSoon("City collection");
-        // Three empty slots: the first one opens the picker in the city mode.
+        // Three empty slots, known empty once the city's slots came (an empty slot looks the same before): the first
+        // one opens the picker in the city mode.
+        h.Frames(() => CollPopUps.Logic<CityCollectionLogic>()?._coll_vec.Count == CityCollectionLogic.SLOTS, "the city's slots");
         var slots = Slots(eye);
         Assert.Equal(3, slots.Count);
         eye.PressAt(slots[0].Centre);

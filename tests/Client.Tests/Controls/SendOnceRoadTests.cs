@@ -24,8 +24,7 @@ public sealed class SendOnceRoadTests
         eye.PressSoon("Choose hero");
         eye.PressSoon("Confirm hero");
         WorldRoad.WaitStill(eye, "Send");
-        var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
-        eye.PressAt(max.Centre);
+        WorldRoad.PressFirstMax(eye);
         h.Step();
 
         // Two clicks in a row, as a quick double click delivers them.

@@ -33,8 +33,7 @@ public sealed class MarchEstimateSeenTests
         RectangleF? last = null;
         h.Frames(() => { var b = eye.TryButton("Send")?.Box; bool still = b != null && b == last; last = b; return still; }, "\"Send\" standing still");
         // The most militia (speed 10) on the first line: two cells take two minutes.
-        var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
-        eye.PressAt(max.Centre);
+        WorldRoad.PressFirstMax(eye);
         var twoMinutes = Utils.formatSeconds(MarchTimes.Seconds(2, 10), true);
         Assert.Equal("02m00s", twoMinutes);
         eye.SeeSoon(twoMinutes);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.Tests.Login;
+using DevServer.Game.Handlers;
 using DevServer.Testing;
 using DevServer.Wire;
 using Game;
@@ -68,10 +69,11 @@ public sealed class KFWSLDAnimationRoadTests
         var info = new KFWSLDTrickGetPowerInfo(m.battle_state.battle_id);
         info.trick.copy(new KFWSLDPower { id = 40001, unique_id = 800, quality = 3 });
         info.power_list.AddRange(Enumerable.Range(0, flying).Select(i => Buff(950 + i)));
-        // The hand as the server holds it once the trick is taken: a redraw of the hand that comes after the flight
-        // (a late answer to the press) shows what the flight showed.
+        // The hand as the server holds it once the trick is taken, on both sides: the flight's end asks for the
+        // battle again, and its answer (which may come before the checks below, or after) draws the hand it brings.
         m.hand_power_list.Clear();
         m.hand_power_list.AddRange(battle.power_list.Concat(info.power_list));
+        ServerHand(h, m.hand_power_list);
         m.trick_get_power_info_queue.Enqueue(info);
         Assert.True(battle.checkTrickGetInfoQueue());
         eye.SeeSoon(Lang.Get("KFWSLD_BATTLE_GET_POWER"));
@@ -106,6 +108,20 @@ public sealed class KFWSLDAnimationRoadTests
     }
 
     private const float CardTime = WSLDSelectPowerPanel.CARD_ANIM_TIME;
+
+    /// <summary>Gives the dev server's running battle the hand <paramref name="hand"/>, the own seat counting it.</summary>
+    private static void ServerHand(LoginScreenHost h, IEnumerable<KFWSLDPower> hand)
+    {
+        var world = h.Server.World;
+        var state = world.States.Find<BrawlHandlers.State>(DevServer.Data.GameWorld.PlayerScope(world.Player(world.Account("player1")!, 1)!.Uid), "brawl", static o => o)!;
+        lock (state)
+        {
+            var b = state.Battle!;
+            b.Hand.Clear();
+            b.Hand.AddRange(hand.Select(p => new Game.Wire.KFWSLDPowerFields { id = p.id, unique_id = p.unique_id, quality = p.quality, value = p.value }));
+            b.Seats.Find(x => x.Upos == BrawlHandlers.OwnUpos)!.Hand = b.Hand.Count;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Skins))]

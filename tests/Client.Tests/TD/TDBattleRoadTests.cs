@@ -35,6 +35,8 @@ public sealed class TDBattleRoadTests
         PopUpManager.Instance.RemoveAllPopUp();
         h.Tap(W<UIButton>(bar, key));
         h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        // The level can play before the loading overlay goes (it hides a moment after its last user lets it go).
+        h.Frames(TDEntryRoadTests.LoadingGone, "the loading overlay gone");
         return new PlayerEye(h.Headless);
     }
 

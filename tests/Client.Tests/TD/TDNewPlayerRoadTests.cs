@@ -36,7 +36,9 @@ public sealed class TDNewPlayerRoadTests
         h.Frames(guide.isGuideRunning, "the main guide");
         SkipGuides(h, eye, alerts);
 
-        // The tower-defense button stands outside the city.
+        // The tower-defense button stands outside the city. Once the guides are gone the bar offers the way out of the
+        // city, or back in where the guide's expedition has taken the player out already.
+        h.Frames(() => eye.TryButton("Outer City") != null || eye.TryButton("Inner City") != null, "the way out of the city or back in");
         if (eye.TryButton("Outer City") != null)
         {
             eye.Press("Outer City");

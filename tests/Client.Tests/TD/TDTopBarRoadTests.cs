@@ -24,6 +24,8 @@ public sealed class TDTopBarRoadTests
         PopUpManager.Instance.RemoveAllPopUp();
         Contracts.Of(h.Skin).Get<ITowerDefenseScreens>().showTowerDefense();
         h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING }, "the level playing");
+        // The level can play before the loading overlay goes (it hides a moment after its last user lets it go).
+        h.Frames(TDEntryRoadTests.LoadingGone, "the loading overlay gone");
         return new PlayerEye(h.Headless);
     }
 

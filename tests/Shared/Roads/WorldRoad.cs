@@ -28,6 +28,18 @@ internal static class WorldRoad
     }
 
     /// <summary>
+    /// Presses the first soldier row's "Max" on a legion's dialog. The rows come with the server's answer, after the
+    /// dialog and its buttons: the button is pressed once it is there and stands still.
+    /// </summary>
+    public static void PressFirstMax(PlayerEye eye)
+    {
+        SeenButton? FirstMax() => eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();
+        RectangleF? last = null;
+        Wait.Frames(eye.Screen.Step, () => { var b = FirstMax()?.Box; bool still = b != null && b == last; last = b; return still; }, "the first soldier row's \"Max\" standing still");
+        eye.PressAt(FirstMax()!.Centre);
+    }
+
+    /// <summary>
     /// From the main screen just entered: the protection notice closed, "World" pressed, and the map settled with
     /// the home city on it. Gives the map's walk and the home city's place.
     /// </summary>
@@ -101,8 +113,7 @@ internal static class WorldRoad
         eye.PressSoon("Choose hero");
         eye.PressSoon("Confirm hero");
         WaitStill(eye, "Send");
-        var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
-        eye.PressAt(max.Centre);
+        PressFirstMax(eye);
         eye.PressSoon("Send");
         eye.SeeSoon(Lang.Get("EXPEDITION_SUCCESS"));
     }

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Kingdoms.Testing;
+
+/// <summary>
+/// The time since the watch started that the calling thread was not kept waiting for a processor: the measure of a
+/// wait's patience that the machine's load leaves alone. A test stepping frames on a machine shared by many waits
+/// its turn for a processor most of the time the wall's clock moves, and every thread it waits on (a dev server's, a
+/// load's) is held back alike; the rest is what it would have had alone. Time it blocks of its own (a window's frame,
+/// a signal) counts. Where the system does not tell a thread's waiting time (Linux's scheduler statistics), the
+/// wall's clock stands in. Read on the thread that started the watch.
+/// </summary>
+internal sealed class RunningTime
+{
+    private const string StatisticsFile = "/proc/thread-self/schedstat";
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private readonly (long Run, long Delay)? _start = Statistics();
+
+    public static RunningTime StartNew() => new();
+
+    /// <summary>The wall's time since the start less what the thread spent waiting for a processor.</summary>
+    public TimeSpan Elapsed
+    {
+        get
+        {
+            var wall = _wall.Elapsed;
+            if (_start is not { } start || Statistics() is not { } now) return wall;
+            var held = TimeSpan.FromTicks((now.Delay - start.Delay) / 100);
+            return held < wall ? wall - held : TimeSpan.Zero;
+        }
+    }
+
+    /// <summary>Of <see cref="Elapsed"/>, the time the thread ran on a processor (the rest it was blocked of its own); none where it is not told.</summary>
+    public TimeSpan? OnProcessor => _start is { } start && Statistics() is { } now ? TimeSpan.FromTicks((now.Run - start.Run) / 100) : null;
+
+    /// <summary>The wall's time since the start, for what a message says.</summary>
+    public TimeSpan Wall => _wall.Elapsed;
+
+    /// <summary>Whether more than <paramref name="patience"/> passed; the wall's clock is asked first, the statistics only after it passed.</summary>
+    public bool Beyond(TimeSpan patience) => _wall.Elapsed > patience && Elapsed > patience;
+
+    // The first two of "time run, time waiting on a run queue, time slices", in nanoseconds.
+    private static (long Run, long Delay)? Statistics()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            var fields = File.ReadAllText(StatisticsFile).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return fields.Length >= 2 && long.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var run)
+                && long.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var delay) ? (run, delay) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}
