@@ -46,9 +46,9 @@ public sealed class RegisteredButtonsTests
         }
         h.Tap(W<UIButton>(MenuBar(skin), "c_huodong_btn"));
         Assert.Equal(SubListType.HUODONG, Menu(skin).curSubListType);
-        h.Tap(W<UIButton>(MenuBar(skin), "c_week_btn"));
+        h.Tap(W<UIButton>(MenuBar(skin), "c_act_reborn_btn"));
         Assert.Equal(SubListType.NONE, Menu(skin).curSubListType);
-        SeeNotOpen(h, skin, "ActivityRouter.ShowWeekDialog");
+        SeeNotOpen(h, skin, "ActivityManager.onEnterActRebornDlg");
 
         // A module with its screen opens it: the trials button closes the menu and shows the trials main dialog.
         h.Tap(W<UIButton>(MenuBar(skin), "c_wanfa_btn"));

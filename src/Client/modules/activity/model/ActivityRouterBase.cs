@@ -24,7 +24,17 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<IActivityScreens, TSelf>();
-        registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_week_btn", "ActivityRouter.ShowWeekDialog", inMenu: true));
+        registry.Add<MainScreenButton>(static () => new("c_week_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.ShowWeekDialog();
+        }));
+        // The week-task event's button leads to the same weekly tasks.
+        registry.Add<MainScreenButton>(static () => new("c_act_week_task_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.ShowWeekDialog();
+        }));
         registry.Add<MainScreenButton>(static () => Instance.HasActivityDialog
             ? new("c_activity_btn", static press =>
             {
@@ -67,6 +77,12 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
     public void ShowActivityDialog(object? param = null) => ensureModuleLoaded(() =>
     {
         if (Dialog is { } view) PopUpManager.Instance.addPopUp(view, param, false, true, false);
+    });
+
+    /// <summary>Pops up the weekly tasks, which ask for their list as they show; the module is loaded first.</summary>
+    public void ShowWeekDialog() => ensureModuleLoaded(() =>
+    {
+        if (LiveViews.WithBehaviour<WeekDialogLogic>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
     });
 
     /// <summary>Whether the skin has the opening-activities dialog.</summary>
