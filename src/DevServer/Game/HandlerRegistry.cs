@@ -140,6 +140,7 @@ public sealed class HandlerRegistry
         Handlers.ActivityHandlers.Register(registry);
         Handlers.ZhanLingHandlers.Register(registry);
         Handlers.WeekTaskHandlers.Register(registry);
+        Handlers.RebornHandlers.Register(registry);
         Handlers.ActivityRankHandlers.Register(registry);
         Handlers.StatisticsHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;

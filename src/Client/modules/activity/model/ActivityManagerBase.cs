@@ -95,6 +95,7 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
         s.registerNotify(ProcDef.USER_PROC_GET_COUNT_ACT_LIST, (PushReader)_onUpdateCountActivity);
         RegisterZhanLingPushes(s);
         RegisterWeekPushes(s);
+        RegisterRebornPushes(s);
         if (!_relogin_hooked)
         {
             _relogin_hooked = true;

@@ -42,7 +42,11 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
                 Instance.ShowActivityDialog();
             })
             : MainScreenButton.NotOpenYet("c_activity_btn", "ActivityRouter.ShowActivityDialog", inMenu: true));
-        registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_act_reborn_btn", "ActivityManager.onEnterActRebornDlg", inMenu: true));
+        registry.Add<MainScreenButton>(static () => new("c_act_reborn_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.ShowRebornDialog();
+        }));
         registry.Add<MainScreenButton>(static () => Instance.HasOpenActivityDialog
             ? new("c_open_activity_btn", static press =>
             {
@@ -84,6 +88,9 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
     {
         if (LiveViews.WithBehaviour<WeekDialogLogic>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
     });
+
+    /// <summary>Asks for the rebirth's state once the module is loaded (its dialog made); the answer pops the dialog up.</summary>
+    public void ShowRebornDialog() => ensureModuleLoaded(ActivityManager.Instance.onEnterActRebornDlg);
 
     /// <summary>Whether the skin has the opening-activities dialog.</summary>
     protected virtual bool HasOpenActivityDialog => false;
