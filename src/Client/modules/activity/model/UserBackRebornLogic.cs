@@ -55,6 +55,8 @@ public sealed class UserBackRebornLogic : IViewBehaviour, IUserBackRebornReceive
             if (!can_inherit) StateMessage();
             else SwitchTo(UserBackRebornDlgTag.TAG_ACT_CONTENT);
         });
+        // The tabs' new marks: nothing tells the dialog of anything new, so none shows.
+        foreach (var mark in new[] { "c_img_rule_new", "c_img_register_new", "c_img_inherit_new" }) Show(mark, false);
         _list_active_reward = MakeList("c_list_active_reward");
         _list_pay_reward = MakeList("c_list_pay_reward");
         SetUpRules();
