@@ -139,6 +139,8 @@ public sealed class HandlerRegistry
         Handlers.ActivityGuessHandlers.Register(registry);
         Handlers.ActivityHandlers.Register(registry);
         Handlers.ZhanLingHandlers.Register(registry);
+        Handlers.WeekTaskHandlers.Register(registry);
+        Handlers.RebornHandlers.Register(registry);
         Handlers.ActivityRankHandlers.Register(registry);
         Handlers.StatisticsHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;

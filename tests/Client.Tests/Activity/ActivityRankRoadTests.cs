@@ -199,10 +199,11 @@ public sealed class ActivityRankRoadTests
         eye.PressSoon("OK");
         eye.SeeSoon("Your score is too low for this reward.");
 
-        // A purchase's answer naming a reward the list no longer holds changes the score and draws no row.
+        // A purchase's answer naming a reward the list does not hold changes nothing: neither the score nor a row.
         var panels = ((ActivityNormalDialogLogic)LiveViews.WithBehaviour<ActivityNormalDialogLogic>()!.viewBehaviour!).rank_panels;
         panels.onChargeReply(441, 99, 1, 5);
-        eye.SeeSoon("Your score: 5");
+        eye.SeeSoon("Your score: 0");
+        eye.DoNotSee("Your score: 5");
         eye.See("2 left to buy");
 
         // Opened again, the forge reads what the server kept.

@@ -51,11 +51,11 @@ public sealed class MainScreenTapTests
         Assert.True(O.state.tool_list_expand);
         Assert.Equal(MainUIRules.calToolBgWidth(true, 2), W<UIImage>(O, "c_tool_bg").getRectTransform()!.SizeDelta.X, 0.5f);
 
-        // The activities menu holds the week, welfare, protection, opening-activities (the dev server lists opening tasks)
-        // and activity buttons, in that order.
+        // The activities menu holds the week, welfare, protection, opening-activities (the dev server lists opening tasks),
+        // activity, rebirth and week-task buttons (the dev server's returning-player events are open), in that order.
         h.Tap(W<UIButton>(O, "c_huodong_btn"));
         Assert.Equal(SubListType.HUODONG, O.toolSubList!.curSubListType);
-        Assert.Equal(["c_week_btn", "c_welfare_btn", "c_protected_btn", "c_open_activity_btn", "c_activity_btn"], Members(O.toolSubList));
+        Assert.Equal(["c_week_btn", "c_welfare_btn", "c_protected_btn", "c_open_activity_btn", "c_activity_btn", "c_act_reborn_btn", "c_act_week_task_btn"], Members(O.toolSubList));
         h.Tap(W<UIButton>(O, "c_protected_btn"));
         Assert.True(protectedDialog.isPopUp());
         Assert.Equal(SubListType.NONE, O.toolSubList.curSubListType);

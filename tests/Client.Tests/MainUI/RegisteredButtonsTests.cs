@@ -23,16 +23,9 @@ public sealed class RegisteredButtonsTests
         h.Tap(W<UIButton>((UITemplate)dialog, "c_ui_btn_close"));
     }
 
-    private static void SeeNotOpen(Client.Tests.Login.LoginScreenHost h, GameSkin.Skin skin, string target)
-    {
-        var alerts = SkinAlerts.For(skin);
-        h.Frames(() => MainUIExits.Last?.Target == target, target);
-        h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.Get("MAINUI_NOT_OPEN_YET"), "the not-open toast");
-    }
-
     [Theory]
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
-    public async Task A_registered_menu_button_closes_its_menu_and_tells_the_player_where_its_module_has_no_screen_yet(GameSkin.Skin skin)
+    public async Task A_registered_menu_button_closes_its_menu_and_opens_its_modules_screen(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -48,9 +41,10 @@ public sealed class RegisteredButtonsTests
         Assert.Equal(SubListType.HUODONG, Menu(skin).curSubListType);
         h.Tap(W<UIButton>(MenuBar(skin), "c_week_btn"));
         Assert.Equal(SubListType.NONE, Menu(skin).curSubListType);
-        SeeNotOpen(h, skin, "ActivityRouter.ShowWeekDialog");
+        h.Frames(() => LiveViews.WithBehaviour<Game.Activity.WeekDialogLogic>() is TemplateBase week && week.isPopUp(), "the weekly tasks");
+        PopUpManager.Instance.removePopUp((TemplateBase)LiveViews.WithBehaviour<Game.Activity.WeekDialogLogic>()!);
 
-        // A module with its screen opens it: the trials button closes the menu and shows the trials main dialog.
+        // So does one of another menu: the trials button closes the menu and shows the trials main dialog.
         h.Tap(W<UIButton>(MenuBar(skin), "c_wanfa_btn"));
         h.Tap(W<UIButton>(MenuBar(skin), "c_shilian_btn"));
         Assert.Equal(SubListType.NONE, Menu(skin).curSubListType);

@@ -40,8 +40,13 @@ public static class MainUIHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(ProcDef.MAIN_TOP_PROC_BTN_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter()
-            .WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(false).WriteBool(false).WriteBool(true).WriteBool(false)));
+        // The rebirth and week-task events are open unless a test closed them.
+        registry.Register(ProcDef.MAIN_TOP_PROC_BTN_STATE, static c =>
+        {
+            var (reborn, week) = UserBackEvents(c.World);
+            c.Reply(ReplyResult.Succ, new WireWriter()
+                .WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(reborn).WriteBool(week).WriteBool(true).WriteBool(false));
+        });
         registry.Register(ProcDef.MAIN_BOTTOM_PROC_BTN_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true)));
         registry.Register(ProcDef.USER_PROC_GET_EPIC_STAGE, static c =>
         {
@@ -108,7 +113,28 @@ public static class MainUIHandlers
         s.DailyBoxOpen = now + DailyBoxIn;
         c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, BoxPush(2, s.DailyBoxOpen));
         c.Push(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, new WireWriter().WriteInt(1).WriteInt(now + CelebrationLeft));
-        c.Push(ProcDef.NOTIFY_USER_BACK_ACT_INFO, new WireWriter().WriteBool(false).WriteBool(false));
+        var (reborn, week) = UserBackEvents(c.World);
+        c.Push(ProcDef.NOTIFY_USER_BACK_ACT_INFO, new WireWriter().WriteBool(reborn).WriteBool(week));
+    }
+
+    private sealed class UserBackFlags
+    {
+        public bool RebornClosed, WeekTaskClosed;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameWorld, UserBackFlags> UserBack = new();
+
+    /// <summary>Closes (or opens again) the rebirth and week-task events of this world: the flags and push 101879 follow.</summary>
+    public static void SetUserBackEvents(GameWorld world, bool rebornOpen, bool weekTaskOpen)
+    {
+        var f = UserBack.GetValue(world, static _ => new UserBackFlags());
+        lock (f) (f.RebornClosed, f.WeekTaskClosed) = (!rebornOpen, !weekTaskOpen);
+    }
+
+    private static (bool Reborn, bool WeekTask) UserBackEvents(GameWorld world)
+    {
+        var f = UserBack.GetValue(world, static _ => new UserBackFlags());
+        lock (f) return (!f.RebornClosed, !f.WeekTaskClosed);
     }
 
     private static void DailyBoxReward(RequestContext c)

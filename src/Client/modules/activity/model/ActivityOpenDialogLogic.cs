@@ -376,7 +376,9 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
     private void FillKingBand(UITileListItemBase item, object? data)
     {
         var band = data as XinRenWangData;
-        item.getUIText("c_rank")?.setText(band?.RankText ?? "");
+        var (medal, text) = band == null ? (0, "") : BandRank(band);
+        for (var m = 1; m <= 3; m++) item.getUIImage("c_rank" + Num(m))?.setVisible(medal == m);
+        item.getUIText("c_rank")?.setText(text);
         KingCells(item, band == null ? new() : Cells(band));
     }
 
@@ -447,6 +449,13 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
     {
         if (cell?.hero is { } hero) ActivityHeroDialogLogic.Show(hero);
         else if (cell?.thing is { } thing) _skin.Common.ShowThing(thing);
+    }
+
+    /// <summary>A newcomer or king band's medal and rank text: a band of one of the first three ranks shows its medal alone, every other band its text.</summary>
+    public static (int Medal, string Text) BandRank(XinRenWangData band)
+    {
+        var medal = band.rank_begin == band.rank_end ? Medal(band.rank_begin) : 0;
+        return (medal, medal != 0 ? "" : band.RankText);
     }
 
     /// <summary>Which medal a rank shows (1 to 3), or 0 when it shows its number.</summary>

@@ -282,16 +282,20 @@ public sealed partial class ActivityRankPanels
 
     /// <summary>
     /// A purchase the server took: the score and the reward's count change, and only that reward's row is drawn
-    /// again. A reward no longer listed (the list was refilled meanwhile) changes the score alone.
+    /// again. An answer naming a reward the list does not hold (the list was refilled meanwhile) changes nothing.
     /// </summary>
     public void onChargeReply(int aid, int id, int already_buy_cnt, int user_score)
     {
         if (aid != score_act_base.aid) return;
+        if (!score_act_reward_list.TryGetValue(id, out var reward))
+        {
+            Engine.EngineLog.Warning("activity: a purchase's answer names reward " + Num(id) + ", which the list does not hold; nothing changes");
+            return;
+        }
         score_act_base.user_score = user_score;
         var text = ScoreText(user_score);
         if (score_act_base.act_type == 3) _god_weapon_act_temp.getUIText("c_txt_score")?.setText(text);
         else if (score_act_base.act_type == 4) _guess_act_temp.getUIText("c_txt_score")?.setText(text);
-        if (!score_act_reward_list.TryGetValue(id, out var reward)) return;
         reward.already_buy_cnt = already_buy_cnt;
         if (reward.act_item is { } row && ReferenceEquals(row.user_data, reward)) updateScoreActReward(row, reward);
     }

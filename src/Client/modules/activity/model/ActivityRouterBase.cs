@@ -24,7 +24,17 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<IActivityScreens, TSelf>();
-        registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_week_btn", "ActivityRouter.ShowWeekDialog", inMenu: true));
+        registry.Add<MainScreenButton>(static () => new("c_week_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.ShowWeekDialog();
+        }));
+        // The week-task event's button leads to the same weekly tasks.
+        registry.Add<MainScreenButton>(static () => new("c_act_week_task_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.ShowWeekDialog();
+        }));
         registry.Add<MainScreenButton>(static () => Instance.HasActivityDialog
             ? new("c_activity_btn", static press =>
             {
@@ -32,7 +42,11 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
                 Instance.ShowActivityDialog();
             })
             : MainScreenButton.NotOpenYet("c_activity_btn", "ActivityRouter.ShowActivityDialog", inMenu: true));
-        registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_act_reborn_btn", "ActivityManager.onEnterActRebornDlg", inMenu: true));
+        registry.Add<MainScreenButton>(static () => new("c_act_reborn_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.ShowRebornDialog();
+        }));
         registry.Add<MainScreenButton>(static () => Instance.HasOpenActivityDialog
             ? new("c_open_activity_btn", static press =>
             {
@@ -68,6 +82,15 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
     {
         if (Dialog is { } view) PopUpManager.Instance.addPopUp(view, param, false, true, false);
     });
+
+    /// <summary>Pops up the weekly tasks, which ask for their list as they show; the module is loaded first.</summary>
+    public void ShowWeekDialog() => ensureModuleLoaded(() =>
+    {
+        if (LiveViews.WithBehaviour<WeekDialogLogic>() is TemplateBase view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
+    });
+
+    /// <summary>Asks for the rebirth's state once the module is loaded (its dialog made); the answer pops the dialog up.</summary>
+    public void ShowRebornDialog() => ensureModuleLoaded(ActivityManager.Instance.onEnterActRebornDlg);
 
     /// <summary>Whether the skin has the opening-activities dialog.</summary>
     protected virtual bool HasOpenActivityDialog => false;

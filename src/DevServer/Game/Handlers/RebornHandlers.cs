@@ -1,0 +1,134 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The returning players' rebirth: every command is a request without reply answered by a push of its own id. On a
+/// server merged at least once (the sample world: once) the role registers for the rebirth and may cancel; on a server
+/// never merged (<see cref="SetServerMerges"/> with 0, for tests) the role inherits, once. The registration and the
+/// inheritance are kept in the world file (the player's "reborn" object); the role's figures and the rewards are sample
+/// data (no payment rewards on a server never merged). A command the state does not allow is refused in words.
+/// </summary>
+public static class RebornHandlers
+{
+    private sealed class State
+    {
+        /// <summary>0 may register, 2 registered.</summary>
+        public int RegisterState;
+        public bool Inherited;
+    }
+
+    private sealed class Merges
+    {
+        public int Count = 1;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameWorld, Merges> MergesOf = new();
+
+    /// <summary>How often this world's server was merged: below 1 the players inherit, else they register.</summary>
+    public static void SetServerMerges(GameWorld world, int count)
+    {
+        var m = MergesOf.GetValue(world, static _ => new Merges());
+        lock (m) m.Count = count;
+    }
+
+    private static int MergeCount(GameWorld world)
+    {
+        var m = MergesOf.GetValue(world, static _ => new Merges());
+        lock (m) return m.Count;
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(global::Game.ProcDef.KFRANK_PROC_ACT_REBORN_ON_SHOW, Show);
+        registry.Register(global::Game.ProcDef.KFRANK_PROC_ACT_REBORN_REGINSTER, c => Registration(c, register: true));
+        registry.Register(global::Game.ProcDef.KFRANK_PROC_ACT_REBORN_CANCEL_REGINSTER, c => Registration(c, register: false));
+        registry.Register(global::Game.ProcDef.KFRANK_PROC_ACT_REBORN_INHERIT, Inherit);
+    }
+
+    private static State Of(RequestContext c) => c.Session.PlayerState("reborn", static () => new State());
+
+    private static WireWriter Goods(WireWriter w, int gid, string name, int count) =>
+        w.WriteByte(1).Write(new GoodsThingFields { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = 3, description = name + ".", level = 1, value = 10, goods_abstract = name } });
+
+    private static WireWriter RoleAndRewards(RequestContext c, WireWriter w, bool inheritMode)
+    {
+        w.Write(new RebornRoleFields { prosper_active_value = 30, level_active_value = 12, total_pay = 680, role_name = c.Session.Player!.Name, login_server_name = "Server 1" });
+        Goods(w, 601001, "Hour Glass", 2);
+        Goods(w, 102001, "Jade Token 1", 5);
+        w.WriteByte(0);
+        if (!inheritMode) Goods(w, SampleGoods.RenameToken, "Rename Token", 1);
+        return w.WriteByte(0);
+    }
+
+    private static void Show(RequestContext c)
+    {
+        var s = Of(c);
+        var merges = MergeCount(c.World);
+        var w = new WireWriter().WriteInt(merges);
+        lock (s)
+        {
+            if (merges < 1) w.WriteBool(!s.Inherited).WriteBool(s.Inherited);
+            else w.WriteInt(s.RegisterState).WriteBool(false);
+        }
+        c.Push(global::Game.ProcDef.KFRANK_PROC_ACT_REBORN_ON_SHOW, RoleAndRewards(c, w, merges < 1));
+    }
+
+    private static void Refuse(RequestContext c, int proc, string text)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid} rebirth: {text}");
+        c.Push(proc, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteByte(0).WriteString(text));
+    }
+
+    private static void Registration(RequestContext c, bool register)
+    {
+        var proc = register ? global::Game.ProcDef.KFRANK_PROC_ACT_REBORN_REGINSTER : global::Game.ProcDef.KFRANK_PROC_ACT_REBORN_CANCEL_REGINSTER;
+        if (MergeCount(c.World) < 1)
+        {
+            Refuse(c, proc, "This server was never merged: a role here inherits a rebirth, it does not register.");
+            return;
+        }
+        var s = Of(c);
+        int state;
+        lock (s)
+        {
+            if (s.RegisterState != (register ? 0 : 2))
+            {
+                state = -1;
+            }
+            else state = s.RegisterState = register ? 2 : 0;
+        }
+        if (state < 0)
+        {
+            Refuse(c, proc, register ? "This role is registered already." : "This role is not registered.");
+            return;
+        }
+        c.Push(proc, RoleAndRewards(c, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteByte(1).WriteInt(state), inheritMode: false));
+    }
+
+    private static void Inherit(RequestContext c)
+    {
+        var proc = global::Game.ProcDef.KFRANK_PROC_ACT_REBORN_INHERIT;
+        if (MergeCount(c.World) >= 1)
+        {
+            Refuse(c, proc, "On a merged server a role registers for the rebirth; it inherits on a new server.");
+            return;
+        }
+        var s = Of(c);
+        bool done;
+        lock (s)
+        {
+            done = !s.Inherited;
+            s.Inherited = true;
+        }
+        if (!done)
+        {
+            Refuse(c, proc, "This role has inherited already.");
+            return;
+        }
+        c.Push(proc, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteByte(1).WriteInt(1)
+            .Write(new RebornRoleFields { prosper_active_value = 30, level_active_value = 12, total_pay = 680, role_name = c.Session.Player!.Name, login_server_name = "Server 1" }));
+    }
+}

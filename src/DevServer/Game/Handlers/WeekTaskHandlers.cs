@@ -1,0 +1,133 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The weekly tasks of each player: seven sample tasks over three days, one claimable, one forced complete, one
+/// closed though complete, two in progress, one without a reward and two whose progress is only done or not. The list
+/// comes as push 101452 on asking (101450) and after each claim (101449); a claim the task does not allow is refused
+/// in words. The tasks claimed and the event's start (a server time: the event runs a week from the player's first
+/// look) are kept in the world file (the player's "week_tasks" object); <see cref="SetEnded"/> ends the event for
+/// tests, after which the list comes empty.
+/// </summary>
+public static class WeekTaskHandlers
+{
+    public const int EventDays = 7;
+
+    private sealed class State
+    {
+        public HashSet<string> Claimed = new();
+        public long Start;
+    }
+
+    private sealed class Ended
+    {
+        public bool On;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameWorld, Ended> EndedOf = new();
+
+    /// <summary>Ends the weekly event in this world (or opens it again): the lists come without tasks.</summary>
+    public static void SetEnded(GameWorld world, bool ended)
+    {
+        var e = EndedOf.GetValue(world, static _ => new Ended());
+        lock (e) e.On = ended;
+    }
+
+    private static bool IsEnded(GameWorld world)
+    {
+        var e = EndedOf.GetValue(world, static _ => new Ended());
+        lock (e) return e.On;
+    }
+
+    /// <summary>The tasks: (instance id, day, id, name, text, done, needed, forced, closed, reward: id, name, count; 0 for none).</summary>
+    private static readonly (long Tuid, int Day, int Tid, string Name, string Text, int Done, int Needed, bool Forced, bool Closed, int Gid, string Goods, int Count)[] Tasks =
+    [
+        (8_200_001, 1, 301001, "Log in on the first day", "Enter the game on the event's first day.", 1, 1, false, false, 601001, "Hour Glass", 2),
+        (8_200_002, 1, 301002, "Recruit 3 heroes", "Recruit three heroes at the hotel.", 1, 3, false, false, 102001, "Jade Token 1", 5),
+        (8_200_003, 1, 100000046, "Raise the wall", "Raise the city wall by one level.", 0, 5, false, false, 1001, "Gold Pouch", 1),
+        (8_200_004, 2, 302001, "Win 5 battles", "Win five battles on the world map.", 5, 5, false, true, 1001, "Gold Pouch", 3),
+        (8_200_005, 2, 302002, "Gather 10000 wood", "Gather wood in the outer city's fields.", 2000, 10000, true, false, 601001, "Hour Glass", 1),
+        (8_200_006, 3, 303001, "Train 100 soldiers", "Train soldiers at the barracks.", 40, 100, false, false, 0, "", 0),
+        (8_200_007, 3, 100000019, "Join an alliance", "Join an alliance or found one.", 0, 1, false, false, 102001, "Jade Token 1", 1),
+    ];
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(global::Game.ProcDef.GET_WEEK_ACTIVITY_TASK_ALL, Open);
+        registry.Register(global::Game.ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD, Claim);
+    }
+
+    private static State Of(RequestContext c)
+    {
+        var s = c.Session.PlayerState("week_tasks", static () => new State());
+        lock (s) if (s.Start == 0) s.Start = c.ServerTime - 86_400;
+        return s;
+    }
+
+    private static string Id(long tuid) => tuid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static WeekTaskListPush ListOf(State s, bool ended)
+    {
+        var push = new WeekTaskListPush { end_time = (int)(s.Start + EventDays * 86_400L) };
+        if (ended) return push;
+        foreach (var t in Tasks)
+            push.tasks.Add(new WeekTaskFields
+            {
+                cate = t.Day, tuid = Id(t.Tuid), type = 7, tid = t.Tid, xid = "0",
+                task_item = new() { tid = t.Tid, name = t.Name, intro = t.Text, guide = t.Name, type = 7, group = t.Day, quality = 2 },
+                targets =
+                [
+                    new()
+                    {
+                        target = new() { ttid = t.Tid * 10L, tid = t.Tid, order = 1, text = t.Name, minitext = t.Name, mode = 1, xcount = t.Needed },
+                        complete = t.Done >= t.Needed, show_progress_type = 1, attain_count = t.Done,
+                    },
+                ],
+                rewards = t.Gid == 0 ? [] : [new() { id = t.Gid, count = t.Count, config = new() { type = 1, name = t.Goods, pic = Id(t.Gid), quality = 3, description = t.Goods + ".", level = 1, value = 10, goods_abstract = t.Goods } }],
+                force_complete = t.Forced, close = t.Closed, rewarded = s.Claimed.Contains(Id(t.Tuid)),
+            });
+        return push;
+    }
+
+    private static void PushList(RequestContext c, State s)
+    {
+        WeekTaskListPush push;
+        lock (s) push = ListOf(s, IsEnded(c.World));
+        c.Push(global::Game.ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST, new WireWriter().Write(push));
+    }
+
+    private static void Open(RequestContext c)
+    {
+        var s = Of(c);
+        c.Reply(ReplyResult.Succ);
+        PushList(c, s);
+    }
+
+    private static void Claim(RequestContext c)
+    {
+        var ask = c.Body.Read<WeekTaskRewardRequest>();
+        var s = Of(c);
+        string? refusal;
+        lock (s)
+        {
+            var found = Array.FindIndex(Tasks, t => Id(t.Tuid) == ask.tuid);
+            refusal = found < 0 || IsEnded(c.World) ? "There is no such weekly task."
+                : s.Claimed.Contains(ask.tuid) ? "This reward was claimed already."
+                : Tasks[found].Closed ? "This task is closed."
+                : !Tasks[found].Forced && Tasks[found].Done < Tasks[found].Needed ? "This task is not complete yet."
+                : null;
+            if (refusal == null) s.Claimed.Add(ask.tuid);
+        }
+        if (refusal != null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid} claimed weekly task {ask.tuid}: {refusal}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            return;
+        }
+        c.Reply(ReplyResult.Succ);
+        PushList(c, s);
+    }
+}

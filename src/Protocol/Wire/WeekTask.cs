@@ -1,0 +1,38 @@
+namespace Game.Wire;
+
+/// <summary>
+/// One weekly task as the dev server sends it: its day, the instance id as decimal text, kind and id, the definition
+/// with its targets and rewards (a client reads these only for an id above 0), then the forced, closed and claimed flags.
+/// </summary>
+[WireRecord]
+public partial class WeekTaskFields
+{
+    public int cate { get; set; }
+    public string tuid { get; set; } = "";
+    public int type { get; set; }
+    public int tid { get; set; }
+    public string xid { get; set; } = "";
+    public TaskItemBaseFields task_item { get; set; } = new();
+    public List<TaskTargetUserDataFields<TaskTargetBaseFields>> targets { get; set; } = [];
+    public List<GoodsThingFields> rewards { get; set; } = [];
+    public bool force_complete { get; set; }
+    public bool close { get; set; }
+    public bool rewarded { get; set; }
+}
+
+/// <summary>The weekly task list (push 101452): the tasks, each after a set flag, then the event's end (server seconds).</summary>
+[WireRecord]
+public partial class WeekTaskListPush
+{
+    [WireUntilFlag] public List<WeekTaskFields> tasks { get; set; } = [];
+    public int end_time { get; set; }
+}
+
+/// <summary>A weekly task's claim (101449): the instance id as decimal text, its kind and a zero id.</summary>
+[WireRecord]
+public partial class WeekTaskRewardRequest
+{
+    public string tuid { get; set; } = "";
+    public int type { get; set; }
+    public long zero { get; set; }
+}
