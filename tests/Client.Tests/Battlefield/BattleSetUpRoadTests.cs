@@ -123,4 +123,156 @@ public sealed class BattleSetUpRoadTests
         h.Frames(() => !RoomOf(h, index)!.Members.Single().Ready, "the ready taken back");
     }
 
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_leader_invites_by_name_the_named_player_hears_it_and_an_unknown_name_is_refused_in_words(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        var index = OpenRoom(h, 1, false, (Player1, "Liu Bei"));
+        await using var cao = await SecondPlayerAsync(h);
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.SeeSoon(Lang.Get("BATTLE_STATE_3"));
+
+        // The leader taps an empty slot: the invitation by name opens, and an empty name is asked for.
+        eye.PressAt(FaceOfSlot(2));
+        eye.SeeSoon("Invite a player");
+        // The field's hint asks for the name, and so does the toast of an empty one.
+        int Asking() => eye.Texts().Count(t => t.Shown == Lang.Get("INPUT_USERNAME") && t.Readable);
+        var before = Asking();
+        eye.PressSoon("Invite");
+        h.Frames(() => Asking() > before, "the name asked for");
+        Assert.DoesNotContain(ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER, Sent(h));
+        h.Frames(() => Asking() == before, "the toast gone");
+        eye.PressSoon(Lang.Get("INPUT_USERNAME"));
+        eye.Type("Nobody");
+        eye.PressSoon("Invite");
+        eye.SeeSoon("There is no player of that name.");
+
+        // The name as typed goes out; the other player hears who invites him, to which room.
+        eye.PressSoon("Nobody");
+        for (var i = 0; i < 6; i++) eye.Key(Engine.Hosting.Key.Backspace);
+        eye.Type("Cao Cao");
+        eye.PressSoon("Invite");
+        eye.SeeSoon(Lang.Get("INVITE_SUCESS"));
+        var heard = new WireReader(Await(h, cao, ProcDef.NOTIFY_BATTLEFIELD_INVITE_SOMEONE_JOIN).Body).Read<BattleBeInviteData>();
+        Assert.Equal(("Liu Bei", Player1, index, 1, 1), (heard.invite_user_name, heard.invite_user_uid, heard.index, heard.bid, heard.level));
+        Assert.Equal("Cao Cao", LastSent<BattleInviteUserRequest>(h, ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER).name);
+
+        // He accepts: both see him in the second slot.
+        await cao.SendAsync(ProcDef.BATTLEFIELD_ACCEPT_JOIN, 7, new WireWriter().Write(new BattleAcceptRequest { index = index, uid = Player2 }).ToArray());
+        h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao" && t.Readable), "the invited player in his slot");
+        Assert.Equal(2, RoomOf(h, index)!.Members.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task An_invited_player_refuses_then_ignores_the_inviter_and_accepts_another_invitation_into_the_room(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        eye.PressSoon("✕");
+        var index = OpenRoom(h, 1, false, (Player2, "Cao Cao"));
+        await using var cao = await SecondPlayerAsync(h);
+        var invite = new WireWriter().Write(new BattleInviteUserRequest { name = "Liu Bei" }).ToArray();
+        var notice = "Cao Cao invites you to a room of " + Lang.Get("BATTLE_HUANGJIN") + " (" + Lang.Get("BATTLE_LEVEL_1") + ").";
+
+        // A plain refusal closes the notice and tells the server nothing.
+        await cao.SendAsync(ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER, 5, invite);
+        var shown = eye.SeeSoon(notice);
+        eye.PressSoon("Refuse", b => b.Box.Y > shown.Box.Y);
+        h.Frames(() => eye.TrySee(notice) == null, "the notice closed");
+        Assert.DoesNotContain(ProcDef.USER_PROC_REFUSE_OTHER_INVITE, Sent(h));
+
+        // Invited again, he accepts: the room's update shows him its ready room beside its leader.
+        await cao.SendAsync(ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER, 6, invite);
+        shown = eye.SeeSoon(notice);
+        eye.PressSoon("Accept", b => b.Box.Y > shown.Box.Y);
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        h.Frames(() => eye.Texts().Any(t => t.Shown == "Cao Cao" && t.Readable) && eye.Texts().Any(t => t.Shown == "Liu Bei" && t.Readable), "both members in the ready room");
+        var accept = LastSent<BattleAcceptRequest>(h, ProcDef.BATTLEFIELD_ACCEPT_JOIN);
+        Assert.Equal((index, Player1), (accept.index, accept.uid));
+
+        // Out of the room again, he ticks the box and refuses: the server passes on no more of Cao Cao's invitations.
+        eye.PressSoon("Leave");
+        eye.SeeSoon(Lang.Get("LEAVE_BATTLE"));
+        await cao.SendAsync(ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER, 8, invite);
+        shown = eye.SeeSoon(notice);
+        eye.PressSoon("✓", b => b.Box.Y > shown.Box.Y);
+        eye.PressSoon("Refuse", b => b.Box.Y > shown.Box.Y);
+        h.Frames(() => Sent(h).Contains(ProcDef.USER_PROC_REFUSE_OTHER_INVITE), "the inviter ignored");
+        var ignore = LastSent<BattleIgnoreInviterRequest>(h, ProcDef.USER_PROC_REFUSE_OTHER_INVITE);
+        Assert.Equal((1, true, Player2), (ignore.kind, ignore.is_ignore, ignore.uid));
+        h.Frames(() => h.Server.World.States.Find<BattlefieldHandlers.Ignored>(DevServer.Data.GameWorld.PlayerScope(Player1), "battlefield_ignored") is { } ig && ig.Uids.Contains(Player2),
+            "the server keeping the ignored inviter");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_members_request_to_close_the_running_battle_is_agreed_and_the_battle_ends_for_both(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        eye.PressSoon("✕");
+        var index = OpenRoom(h, 1, true, (Player2, "Cao Cao"), (Player1, "Liu Bei"));
+        await using var cao = await SecondPlayerAsync(h);
+
+        await cao.SendAsync(ProcDef.BATTLEFIELD_APPLY_CLOSE, 5, new WireWriter().Write(new BattleRoomIndex { index = index }).ToArray());
+        eye.SeeSoon("Cao Cao asks to close this battle. Agree?");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_FINISHED"));
+        Assert.Equal(index, LastSent<BattleRoomIndex>(h, ProcDef.BATTLEFIELD_AGREE_CLOSE).index);
+        Assert.True(new WireReader(Await(h, cao, ProcDef.BATTLEFIELD_NOTIFY_DELETE).Body).Read<BattleDeletedPush>().finished);
+        Assert.Null(RoomOf(h, index));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => eye.TrySee(Lang.Get("BATTLEFIELD_FINISHED")) == null, "the notice answered");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_story_talk_plays_line_by_line_to_its_end_and_hides_once_the_server_heard_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        OpenRoom(h, 1, true, (Player1, "Liu Bei"));
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        h.Frames(() => Sent(h).Contains(ProcDef.BATTLEFIELD_GET_STATE), "the standing asked");
+        PopUpManager.Instance.RemoveAllPopUp();
+        // The talk's legion on the map asks the service to start its talk, as the grid dialog does.
+        IBattleScreensOf(skin).WhenLoaded(() => Game.Battlefield.BattlefieldService.Instance.onStoryTalkStart(1, 5));
+
+        var screen = new System.Numerics.Vector2(h.Headless.Renderer.ScreenWidth / 2f, h.Headless.Renderer.ScreenHeight / 3f);
+        eye.SeeSoon("The Yellow Turbans hold the pass ahead. Who leads this army?");
+        eye.PressAt(screen);
+        eye.SeeSoon("I do. We come to end the rebellion, not to bargain.");
+        eye.PressAt(screen);
+        eye.SeeSoon("The rebels' camp stirs: drums sound beyond the ridge.");
+        // Skipping asks first; kept on, the same line is shown and nothing is sent.
+        eye.PressSoon("Skip");
+        eye.SeeSoon(Lang.Get("SURE_SKIP_BATTLE_STORY_TALK"));
+        eye.PressSoon(Lang.Get(AlertLabels.CANCEL_KEY));
+        eye.SeeSoon("The rebels' camp stirs: drums sound beyond the ridge.");
+        eye.PressAt(screen);
+        eye.SeeSoon("Then we will meet you at the pass. Do not say you were not warned!");
+        Assert.DoesNotContain(ProcDef.USER_PROC_BATTLE_STORY_TALK_END, Sent(h));
+        eye.PressAt(screen);
+        h.Frames(() => eye.TrySee("Then we will meet you at the pass.") == null, "the talk hidden after the end's answer");
+        var end = LastSent<BattleStoryTalkEndRequest>(h, ProcDef.USER_PROC_BATTLE_STORY_TALK_END);
+        Assert.Equal((1, 101, 1), (end.talk_id, end.legion_idx, end.hero_name));
+        Assert.Equal([1], BattlefieldHandlers.TalksOf(h.Server.World, Player1).Ended);
+    }
+
+    /// <summary>Where the ready room draws a slot's face.</summary>
+    private static System.Numerics.Vector2 FaceOfSlot(int pos)
+    {
+        var room = (UICodeGenerate.IBattleConfigDialogGen)LiveViews.WithBehaviour<Game.Battle.BattleConfigLogic>()!;
+        var slot = pos switch { 1 => room.c_legion_1, 2 => room.c_legion_2, _ => room.c_legion_3 };
+        var box = PlayerEye.ScreenBox(slot.getUIImage("c_icon")!.getRectTransform()!);
+        return new(box.X + box.Width / 2, box.Y + box.Height / 2);
+    }
+
+    private static Game.Battle.IBattleScreens IBattleScreensOf(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.BattleRouter.Instance : Game.skin_2.BattleRouter.Instance;
 }

@@ -55,7 +55,10 @@ public static partial class BattlefieldHandlers
     private static CloseVotes VotesOf(GameWorld world) =>
         world.States.Get(GameWorld.WorldScope, "battlefield_close_votes", static () => new CloseVotes(), static r => r);
 
-    public static Talks TalksOf(RequestContext c) => c.Session.PlayerState("battlefield_talks", static () => new Talks());
+    public static Talks TalksOf(RequestContext c) => TalksOf(c.World, c.Session.Player!.Uid);
+
+    public static Talks TalksOf(GameWorld world, long uid) =>
+        world.States.Get(GameWorld.PlayerScope(uid), "battlefield_talks", static () => new Talks(), static r => r);
 
     private static void RegisterSetUp(HandlerRegistry registry)
     {

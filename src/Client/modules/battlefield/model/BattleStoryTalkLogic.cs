@@ -145,6 +145,14 @@ public sealed class BattleStoryTalkLogic : IViewBehaviour
         if (!_placed)
         {
             LayerManager.Instance.addToLayer(_owner, LayerType.BATTLE_STORY);
+            // Over the whole screen, whatever its size: the band and the button keep to its bottom edge.
+            if (_owner.getRectTransform() is { } rt)
+            {
+                rt.AnchorMin = System.Numerics.Vector2.Zero;
+                rt.AnchorMax = System.Numerics.Vector2.One;
+                rt.OffsetMin = System.Numerics.Vector2.Zero;
+                rt.OffsetMax = System.Numerics.Vector2.Zero;
+            }
             _placed = true;
         }
         _story_container = talk;
