@@ -264,6 +264,43 @@ public sealed class BattleSetUpRoadTests
         Assert.Equal([1], BattlefieldHandlers.TalksOf(h.Server.World, Player1).Ended);
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_battlefield_tactics_open_from_the_set_up_and_a_kinds_changed_direction_is_saved(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        OpenRoom(h, 1, false, (Player1, "Liu Bei"));
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeSoon(Lang.Get("BATTLE_STATE_3"));
+        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"));
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_EASY"));
+        eye.PressSoon("Tactics");
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_TACTIC"));
+        var load = LastSent<CityTacticsRequest>(h, ProcDef.CITY_PROC_LOAD_TACTICS);
+        Assert.Equal(12, load.type);
+
+        // The first kind's row: it defends now (skin 2 in the change pop-up, skin 1 in the dialog's chooser).
+        var kind = eye.SeeSoon(SoldierConfig.Get(1)!.name);
+        eye.PressAt(Mid(kind));
+        eye.PressSoon("Defend");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "OK" : "Done");
+        eye.PressSoon("Save");
+        eye.SeeSoon(Lang.Get("SAVE_SUCCESS"));
+        var saved = LastSent<CitySaveTacticsRequest>(h, ProcDef.CITY_PROC_SAVE_TACTICS);
+        Assert.Equal(12, saved.type);
+        Assert.Equal(1, saved.lines.Single(l => l.tid == 1).move_dir);
+        Assert.All(saved.lines.Where(l => l.tid != 1), l => Assert.Equal(0, l.move_dir));
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.CITY_PROC_LOAD_TACTICS) == 2, "the tactics loaded again");
+
+        // Loaded again, nothing is changed: closing asks nothing.
+        var loads = Sent(h).Count(p => p == ProcDef.CITY_PROC_LOAD_TACTICS);
+        eye.PressSoon("✕", b => eye.TrySee(Lang.Get("BATTLEFIELD_TACTIC")) is { } title && b.Box.Y < title.Box.Y + 100);
+        h.Frames(() => eye.TrySee(Lang.Get("BATTLEFIELD_TACTIC")) == null, "the tactics closed");
+        eye.DoNotSee(Lang.Get("IF_SAVE_CURRENT_SETTING"));
+        Assert.Equal(loads, Sent(h).Count(p => p == ProcDef.CITY_PROC_LOAD_TACTICS));
+    }
+
     /// <summary>Where the ready room draws a slot's face.</summary>
     private static System.Numerics.Vector2 FaceOfSlot(int pos)
     {

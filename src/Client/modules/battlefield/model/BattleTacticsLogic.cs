@@ -230,6 +230,8 @@ public sealed class BattleTacticsLogic : IViewBehaviour
         }
         foreach (var bg in new UIBase?[] { w.c_back_bg, w.c_advance_bg, w.c_defense_bg }) bg?.setVisible(false);
         (state switch { 0 => w.c_advance_bg, 1 => w.c_defense_bg, 2 => w.c_back_bg, _ => null })?.setVisible(true);
+        // The chosen direction's button reads chosen too: its background lies behind it.
+        (state switch { 0 => w.c_advance_btn, 1 => w.c_defense_btn, 2 => w.c_back_btn, _ => null })?.setSelected(true);
     }
 
     /// <summary>Skin 1's chooser panel's x beside the row of that kind.</summary>
