@@ -209,12 +209,22 @@ public abstract class BattleSoldierConfigBase : IViewBehaviour
     public void setMax(ExpeditionSoldierInfo row, UIText label)
     {
         if (!HasConfig(row.sid)) return;
-        var free = Number(label) + _ground_force_max;
-        var most = free < 0 ? 0 : Math.Min(row.count, free);
+        (var most, _ground_force_max) = Max(row.count, Number(label), _ground_force_max);
         label.setText(most.ToString(CultureInfo.InvariantCulture));
         row.current_count = most;
-        _ground_force_max = free - most;
     }
+
+    /// <summary>A row's most: the row's own soldiers are free again, the kind's soldiers bound it; none when no room is left.</summary>
+    public static (int Most, int FreeAfter) Max(int available, int held, int free_room)
+    {
+        var free = held + free_room;
+        var most = free < 0 ? 0 : Math.Min(available, free);
+        return (most, free - most);
+    }
+
+    /// <summary>The free room after a typed count replaced the row's: a rise takes no more than is free.</summary>
+    public static int FreeAfterTyping(int free_room, int old, int typed) =>
+        typed > old ? free_room - Math.Min(free_room, typed - old) : free_room + old - typed;
 
     /// <summary>None of the kind: its soldiers are free room again.</summary>
     public void setMin(ExpeditionSoldierInfo row, UIText label)
@@ -257,10 +267,8 @@ public abstract class BattleSoldierConfigBase : IViewBehaviour
             Prompts.show(Lang.Get("BATTLEFIELD_HERO_SOLDIER_CONFIG_1000"));
             return;
         }
-        var old = row.current_count;
+        _ground_force_max = FreeAfterTyping(_ground_force_max, row.current_count, typed);
         row.current_count = typed;
-        if (typed > old) _ground_force_max -= Math.Min(_ground_force_max, typed - old);
-        else _ground_force_max += old - typed;
     }
 
     /// <summary>The free heroes without a city post, for the picker.</summary>
