@@ -126,7 +126,7 @@ public sealed class BattleSetUpRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task The_leader_invites_by_name_the_named_player_hears_it_and_an_unknown_name_is_refused_in_words(GameSkin.Skin skin)
+    public async Task The_leader_calls_for_members_once_a_minute_and_invites_by_name_the_named_player_hears_it_and_an_unknown_name_is_refused_in_words(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await EnterAsync(h);
@@ -135,6 +135,14 @@ public sealed class BattleSetUpRoadTests
         BattleButtonRoadTests.PressBattle(eye, skin);
         eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
         eye.SeeSoon(Lang.Get("BATTLE_STATE_3"));
+
+        // The leader's call for members goes to the battlefield chat once a minute at most.
+        eye.PressSoon("Call members");
+        h.Frames(() => Sent(h).Contains(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT), "the call for members");
+        Assert.Equal(1, LastSent<ChatChannelLineRequest>(h, ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT).channel);
+        eye.PressSoon("Call members");
+        eye.SeeSoon("You called for members a moment ago: call again in ");
+        Assert.Equal(1, Sent(h).Count(p => p == ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT));
 
         // The leader taps an empty slot: the invitation by name opens, and an empty name is asked for.
         eye.PressAt(FaceOfSlot(2));

@@ -216,7 +216,7 @@ public sealed class BattleConfigLogic : IViewBehaviour
     public void onCancelReady() => BattlefieldService.Instance.cancleReady();
 
     /// <summary>The server time of the last call for members; 0 before any.</summary>
-    public static long _last_invite_time { get; private set; }
+    public long _last_invite_time { get; private set; }
 
     /// <summary>Calls for members in the battlefield chat, once a minute at most; within it the seconds to wait are told.</summary>
     public void onInviteUser() => onInviteUser(TimeUtil.getServerTime());
