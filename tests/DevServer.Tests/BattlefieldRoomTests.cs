@@ -100,7 +100,50 @@ public sealed class BattlefieldRoomTests : IDisposable
         { "no entries left", new BattleCreateRequest { name = "x", bid = 3, level = 1 }, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, "No entries are left today for this battlefield." },
         { "a room that closed", new BattlefieldJoinRequest { index = 99 }, ProcDef.BATTLEFIELD_JOIN_APPLY, "That room has closed." },
         { "leaving no room", new BattleRoomIndex(), ProcDef.BATTLEFIELD_PROC_LEAVE, "You are in no room." },
+        { "caps without a room", new BattleSoldierLimitsRequest { ready = 1 }, ProcDef.BATTLEFIELD_GET_SOLDIER_CNT, "You are in no room." },
+        { "a ready from another's city", new BattleReadyRequest { cid = 1, hid = 5 }, ProcDef.BATTLEFIELD_PROC_READY, "That city is not yours." },
+        { "an unknown name invited", new BattleInviteUserRequest { name = "Nobody" }, ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER, "There is no player of that name." },
+        { "an invitation without a room", new BattleInviteUserRequest { name = "Cao Cao" }, ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER, "You are in no room getting ready." },
+        { "a reinforcement without a battle", new BattleReinforceRequest(), ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS, "Reinforcements go only to a running battle." },
+        { "a story talk without a battle", new BattleStoryTalkStartRequest { talk_id = 1 }, ProcDef.USER_PROC_BATTLE_STORY_TALK_START, "You are in no battle." },
+        { "a sweep of a level not passed", new BattleSweepRequest { bid = 1, level = 1, sweep_type = 1 }, ProcDef.BATTLE_PROC_USER_SWEEP, "Pass this level first to sweep it." },
     };
+
+    [Fact]
+    public async Task An_invitation_reaches_the_named_player_who_joins_by_it_and_an_ignored_inviter_and_an_ended_talk_last_a_restart()
+    {
+        await using (var server = Start())
+        {
+            await using var liu = await LoggedInAsync(server, "player1");
+            await using var cao = await LoggedInAsync(server, "player2");
+            var (_, reply) = await AskAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = "Shu", bid = 1, level = 1 });
+            var index = reply.Read<BattleCreateReply>().index;
+            await PushAsync<BattleTopBannerPush>(liu, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
+
+            // Without an invitation, naming himself is no way in; invited, he takes the second slot.
+            await RefusedAsync(cao, ProcDef.BATTLEFIELD_ACCEPT_JOIN, new BattleAcceptRequest { index = index, uid = 10002 }, "Only the room's leader takes players in.");
+            Assert.Equal(1, (await AskAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER, new BattleInviteUserRequest { name = "Cao Cao" })).Result);
+            var invited = await PushAsync<BattleBeInviteData>(cao, ProcDef.NOTIFY_BATTLEFIELD_INVITE_SOMEONE_JOIN);
+            Assert.Equal(("Liu Bei", index), (invited.invite_user_name, invited.index));
+            Assert.Equal(1, (await AskAsync(cao, ProcDef.BATTLEFIELD_ACCEPT_JOIN, new BattleAcceptRequest { index = index, uid = 10002 })).Result);
+            var heard = await PushAsync<BattleTopBannerPush>(cao, ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION);
+            Assert.Equal([(1, 10001L), (2, 10002L)], heard.users.Select(u => (u.battlefield_bar_pos, u.uid)));
+
+            // The caps are the difficulty's; a talk of the room ends on record.
+            var (_, caps) = await AskAsync(cao, ProcDef.BATTLEFIELD_GET_SOLDIER_CNT, new BattleSoldierLimitsRequest { ready = 1 });
+            Assert.Equal((1, BattlefieldHandlers.SoldierCap(1)), caps.Read<BattleSoldierLimitsReply>() is var l ? (l.battle_level, l.limit) : default);
+            var (_, talk) = await AskAsync(cao, ProcDef.USER_PROC_BATTLE_STORY_TALK_START, new BattleStoryTalkStartRequest { talk_id = 2, grid = 5 });
+            Assert.Equal(2, talk.Read<BattleStoryTalkStartReply>().talk_id);
+            Assert.Equal(1, (await AskAsync(cao, ProcDef.USER_PROC_BATTLE_STORY_TALK_END, new BattleStoryTalkEndRequest { talk_id = 2, legion_idx = 201, hero_name = 2 })).Result);
+            await cao.SendAsync(ProcDef.USER_PROC_REFUSE_OTHER_INVITE, 4, new WireWriter().Write(new BattleIgnoreInviterRequest { is_ignore = true, uid = 10001 }).ToArray());
+            await AskAsync(cao, ProcDef.BATTLEFIELD_GET_STATE);
+        }
+        await using (var again = Start())
+        {
+            Assert.Equal([2], BattlefieldHandlers.TalksOf(again.World, 10002).Ended);
+            Assert.Contains(10001L, again.World.States.Find<BattlefieldHandlers.Ignored>(DevServer.Data.GameWorld.PlayerScope(10002), "battlefield_ignored")!.Uids);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Refusals))]

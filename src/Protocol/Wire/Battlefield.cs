@@ -348,3 +348,184 @@ public partial class BattleBoughtReply
 {
     public bool ok;
 }
+
+/// <summary>Asking a legion's soldier caps: for the ready room (1) or a reinforcement (0), from the current city.</summary>
+[WireRecord]
+public partial class BattleSoldierLimitsRequest
+{
+    public int ready;
+    public long cid;
+}
+
+/// <summary>Asking the caps of one of a hero-level room's three legions (slot 1 to 3).</summary>
+[WireRecord]
+public partial class BattleHeroSoldierLimitsRequest : BattleSoldierLimitsRequest
+{
+    public int slot;
+}
+
+/// <summary>
+/// A legion's soldier caps: its hero, present force and id (a reinforcement goes to it), the battlefield's
+/// level, the most soldiers it takes, its force limit and its hero's name.
+/// </summary>
+[WireRecord]
+public partial class BattleSoldierLimitsReply
+{
+    public long hid;
+    public long real_force;
+    public long legion_lid;
+    public int battle_level;
+    public int limit;
+    public long force_limit;
+    public string hero_name = "";
+}
+
+/// <summary>A ready room's ready: the current city, the chosen hero and the chosen soldier lines (the count sent in place of the count).</summary>
+[WireRecord]
+public partial class BattleReadyRequest
+{
+    public long cid;
+    public long hid;
+    public List<SoldierFields> lines = [];
+}
+
+/// <summary>Reinforcing a legion of the running battle with a hero (kept when the legion has one) and soldier lines.</summary>
+[WireRecord]
+public partial class BattleReinforceRequest
+{
+    public long hid;
+    public long cid;
+    public long lid;
+    public List<SoldierFields> lines = [];
+}
+
+/// <summary>Reinforcing one of a hero-level battle's three legions, with or without army expansion.</summary>
+[WireRecord]
+public partial class BattleHeroReinforceRequest : BattleReinforceRequest
+{
+    public int legion_pos;
+    public int use_kuojun;
+}
+
+/// <summary>Inviting a player by name to the inviter's room (the kind is always 1).</summary>
+[WireRecord]
+public partial class BattleInviteUserRequest
+{
+    public int kind = 1;
+    public string name = "";
+}
+
+/// <summary>Refusing an invitation and asking to hear no more from that inviter (the kind is always 1).</summary>
+[WireRecord]
+public partial class BattleIgnoreInviterRequest
+{
+    public int kind = 1;
+    public bool is_ignore;
+    public long uid;
+}
+
+/// <summary>A member asks to close the running battle: who asks, and the room.</summary>
+[WireRecord]
+public partial class BattleApplyClosePush
+{
+    public string name = "";
+    public long index;
+}
+
+/// <summary>Starting the story talk of a legion on a grid.</summary>
+[WireRecord]
+public partial class BattleStoryTalkStartRequest
+{
+    public int talk_id;
+    public int grid;
+}
+
+/// <summary>The story talk to play.</summary>
+[WireRecord]
+public partial class BattleStoryTalkStartReply
+{
+    public int talk_id;
+}
+
+/// <summary>A story talk ended (played out or skipped) on a line: its talk, the legion number and hero name id it names.</summary>
+[WireRecord]
+public partial class BattleStoryTalkEndRequest
+{
+    public int talk_id;
+    public int legion_idx;
+    public int hero_name;
+}
+
+/// <summary>A page of a battlefield's rank: battlefield, rank kind, difficulty tab, the page window and the kind of query.</summary>
+[WireRecord]
+public partial class BattleRankPageRequest
+{
+    public int bid;
+    public int rank_type;
+    public int sub_type;
+    public int start_page;
+    public int cur_page;
+    public int end_page;
+    public int question_type;
+}
+
+/// <summary>The rank page holding a rank number.</summary>
+[WireRecord]
+public partial class BattleRankSearchRequest
+{
+    public int bid;
+    public int rank_type;
+    public int sub_rank_type;
+    public int que_type;
+    public int rank;
+}
+
+/// <summary>The rank page holding a player's name.</summary>
+[WireRecord]
+public partial class BattleRankNameRequest
+{
+    public int bid;
+    public int rank_type;
+    public int sub_rank_type;
+    public int start;
+    public int cur;
+    public int end;
+    public int type;
+    public string rankname = "";
+}
+
+/// <summary>The rank page holding the player himself.</summary>
+[WireRecord]
+public partial class BattleMyRankRequest
+{
+    public int bid;
+    public int rank_type;
+    public int sub_rank_type;
+    public int que_type;
+    public long uid;
+}
+
+/// <summary>A battlefield and a difficulty: the pass rewards' list, the sweep's standing.</summary>
+[WireRecord]
+public partial class BattleLevelRequest
+{
+    public int bid;
+    public int level;
+}
+
+/// <summary>Sweeping a passed level: 1 from the plain panel, 2 from the senior one.</summary>
+[WireRecord]
+public partial class BattleSweepRequest : BattleLevelRequest
+{
+    public int sweep_type;
+}
+
+/// <summary>A reinforcement's answer: sent, with the server's text; else the army expansion to buy first, its units and the price of one.</summary>
+[WireRecord]
+public partial class BattleReinforceReply
+{
+    public bool ok;
+    [WireWhen(nameof(ok), 1)] public string text = "";
+    [WireWhen(nameof(ok), 0)] public int count;
+    [WireWhen(nameof(ok), 0)] public int price;
+}

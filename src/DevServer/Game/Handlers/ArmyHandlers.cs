@@ -615,13 +615,16 @@ public static class ArmyHandlers
         return [.. kinds.Select(sid => new[] { sid, 0, 0, sid, 1 })];
     }
 
+    /// <summary>The tactic type of the story battlefield's legions.</summary>
+    public const int BattlefieldTactics = 12;
+
     private static void LoadTactics(RequestContext c)
     {
         var asked = c.Body.Read<CityTacticsRequest>();
         var (cid, type) = (asked.cid, asked.type);
         var state = OwnCity(c, cid, "load tactics");
         if (state == null) return;
-        if (type is < 1 or > 10)
+        if (type is (< 1 or > 10) and not BattlefieldTactics)
         {
             Refuse(c, $"tactics of type {type} in city {cid}", "There are no such tactics.");
             return;
@@ -641,11 +644,12 @@ public static class ArmyHandlers
         var asked = c.Body.Read<CitySaveTacticsRequest>();
         var (cid, type) = (asked.cid, asked.type);
         var lines = asked.lines.Take(64).Select(l => new[] { l.tid, l.move_dir, l.target_type, l.target_xid, l.inout_city }).ToList();
-        bool expedition = type is >= 1 and <= 5;
+        // The story battlefield's tactics (type 12) end at their closing 0 as an expedition's do.
+        bool expedition = type is (>= 1 and <= 5) or BattlefieldTactics;
         if (!expedition) c.Body.Read<DefenceTacticsEndFields>();
         var state = OwnCity(c, cid, "save tactics");
         if (state == null) return;
-        if (type is < 1 or > 10)
+        if (type is (< 1 or > 10) and not BattlefieldTactics)
         {
             Refuse(c, $"saving tactics of type {type} in city {cid}", "There are no such tactics.");
             return;

@@ -13,7 +13,7 @@ namespace DevServer.Game.Handlers;
 /// change of a room is pushed to each of its members as the top banner's update (kind 1 while it gets ready), and
 /// a change of a battlefield's open rooms tells every player that the room lists changed.
 /// </summary>
-public static class BattlefieldHandlers
+public static partial class BattlefieldHandlers
 {
     public const int NoRoom = 0;
     public const int InRoom = 1;
@@ -31,6 +31,8 @@ public static class BattlefieldHandlers
         public int Face { get; set; }
         public int Pos { get; set; }
         public bool Ready { get; set; }
+        /// <summary>The force of the legion the member readied (soldiers times their people), 0 before.</summary>
+        public int Force { get; set; }
     }
 
     /// <summary>A room: its battlefield, difficulty and name, who opened it, and its members.</summary>
@@ -84,6 +86,7 @@ public static class BattlefieldHandlers
         registry.Register(ProcDef.BATTLEFIELD_PROC_DELETE, Delete);
         registry.Register(ProcDef.BATTLEFIELD_CANCAL_READY, CancelReady);
         registry.Register(ProcDef.BATTLEFIELD_PROC_START, Start);
+        RegisterSetUp(registry);
     }
 
     /// <summary>The world's rooms, locked by these handlers while they read or change them.</summary>
@@ -123,6 +126,7 @@ public static class BattlefieldHandlers
             sex = m.Sex,
             face = m.Face,
             name = m.Name,
+            force = m.Force,
         })],
     };
 
@@ -231,6 +235,8 @@ public static class BattlefieldHandlers
     {
         var asked = c.Body.Read<BattleAcceptRequest>();
         var me = c.Session.Player!;
+        // An invited player accepting names himself; the leader names an applicant.
+        if (asked.uid == me.Uid && JoinByInvitation(c, asked.index)) return;
         var rooms = RoomsOf(c.World);
         Room? room;
         lock (rooms)

@@ -335,6 +335,9 @@ public interface IArmyScreens : IModuleEntry
 {
     /// <summary>The current city's expedition tactics, by fight type.</summary>
     void ShowExpeditionTacticsDialog();
+
+    /// <summary>The tactic change pop-up on a row ("tactic_info"), reporting its four values to "ok_func".</summary>
+    void ShowTacticChange(ParamObject param);
 }
 
 /// <summary>The leaderboards: a boxed 1 or 9 opens the alliances' ranking, 2 the heroes', anything else the players'.</summary>

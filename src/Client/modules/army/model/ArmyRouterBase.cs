@@ -14,6 +14,9 @@ public abstract class ArmyRouterBase<TSelf> : ModuleRouter<TSelf>, IArmyScreens 
     /// <summary>The current city's expedition tactics (the trials' soldier configurations open them).</summary>
     public void ShowExpeditionTacticsDialog() => Open(ArmyDialog.ExpeditionTacticsDialog, null);
 
+    /// <summary>The tactic change pop-up of skin 2 on a tactic row of another screen.</summary>
+    public void ShowTacticChange(ParamObject param) => Open(ArmyDialog.TacticChange, param);
+
     /// <summary>The barracks dialog of a barracks of the current city.</summary>
     public void ShowBarracksDialog(BuildingData building) => Open(ArmyDialog.Barracks, building);
 

@@ -122,8 +122,8 @@ public sealed class BattleConfigLogic : IViewBehaviour
         if (u.uid == MyUid)
         {
             slot.getUIButton("c_cfg_legion")?.setEnabled(u.battlefield_state != 1);
-            // The soldiers chosen here are not sent before ready: none are chosen yet.
-            slot.getUIText("c_soldier_cnt")?.setText("0");
+            // The soldiers chosen here, not what the server holds: they are sent with ready.
+            slot.getUIText("c_soldier_cnt")?.setText(getSoldierConfigForce(_soldier_list).ToString(CultureInfo.InvariantCulture));
         }
         SetSprite(slot.getUIImage("c_hero_type_image"), u.is_hero ? common.GetHeroTextureByType(u.hero_type, u.attach_hid) : common.GetHeroTextureByType(0, 0));
     }
@@ -145,6 +145,26 @@ public sealed class BattleConfigLogic : IViewBehaviour
             SetSprite(slot.getUIImage("c_icon"), common?.getEmptyIcon());
             SetSprite(slot.getUIImage("c_hero_type_image"), common?.GetHeroTextureByType(0, 0));
         }
+        if (flag) _soldier_list.Clear();
+    }
+
+    /// <summary>The hero chosen for the player's legion; kept when the soldiers are cleared.</summary>
+    public Hero? _hero { get; private set; }
+
+    /// <summary>The soldier lines chosen for the player's legion, sent with ready.</summary>
+    public List<ExpeditionSoldierInfo> _soldier_list { get; } = [];
+
+    /// <summary>The force of soldier lines: each chosen count times its kind's people; kinds without a configuration add nothing.</summary>
+    public static int getSoldierConfigForce(IEnumerable<ExpeditionSoldierInfo> soldier_list) =>
+        soldier_list.Where(l => l.current_count > 0).Sum(l => (SoldierConfig.Get(l.sid)?.people_need ?? 0) * l.current_count);
+
+    /// <summary>The set-up's choice for the player's legion; nothing is sent before ready.</summary>
+    public void setHeroAndSolider(Hero hero, IEnumerable<ExpeditionSoldierInfo> soldier_list)
+    {
+        _hero = hero;
+        _soldier_list.Clear();
+        _soldier_list.AddRange(soldier_list.Where(l => l.current_count > 0 && SoldierConfig.Get(l.sid) != null));
+        UserSlot(_my_pos)?.getUIText("c_soldier_cnt")?.setText(getSoldierConfigForce(_soldier_list).ToString(CultureInfo.InvariantCulture));
     }
 
     public void initTheBattle(BattleListData battle)
@@ -182,13 +202,38 @@ public sealed class BattleConfigLogic : IViewBehaviour
         _w.c_limit_times.setText(limit < 0 ? Lang.Get("NO_LIMIT") : limit.ToString(CultureInfo.InvariantCulture) + Lang.Get("TIMES"));
     }
 
-    /// <summary>Ready needs a hero and soldiers chosen for the legion first; their set-up is not built yet.</summary>
-    public void onGetReady() => Prompts.show(Lang.Get("SET_HERO_FIRST"));
+    /// <summary>Ready needs a hero and soldiers chosen for the legion first; the server judges the rest.</summary>
+    public void onGetReady()
+    {
+        if (_hero == null || _soldier_list.Count == 0)
+        {
+            Prompts.show(Lang.Get("SET_HERO_FIRST"));
+            return;
+        }
+        BattlefieldService.Instance.getReady(Contracts.Get<UserBase>().cur_cid, _hero.hid, _soldier_list);
+    }
 
     public void onCancelReady() => BattlefieldService.Instance.cancleReady();
 
-    /// <summary>Calling for members in the chat is not built yet: the player is told so.</summary>
-    public void onInviteUser() => Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+    /// <summary>The server time of the last call for members; 0 before any.</summary>
+    public long _last_invite_time { get; private set; }
+
+    /// <summary>Calls for members in the battlefield chat, once a minute at most; within it the seconds to wait are told.</summary>
+    public void onInviteUser() => onInviteUser(TimeUtil.getServerTime());
+
+    public void onInviteUser(long now)
+    {
+        if (CallWait(_last_invite_time, now) is { } wait)
+        {
+            Prompts.show(Lang.Get("BF_USER_INVITE_LIMIT_ONE_MINITE").Replace("{num}", wait.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            return;
+        }
+        _last_invite_time = now;
+        BattlefieldService.Instance.callForMembers();
+    }
+
+    /// <summary>The seconds still to wait before calling again (none: the call may go out).</summary>
+    public static long? CallWait(long last, long now) => last != 0 && now - last <= 59 ? Math.Max(0, last + 61 - now) : null;
 
     /// <summary>With fewer than three members the leader is asked first; the server decides whether it starts.</summary>
     public void onClickStart()
@@ -214,17 +259,18 @@ public sealed class BattleConfigLogic : IViewBehaviour
         BattlefieldService.Instance.deleteBattleField(_battle_index);
     }
 
-    /// <summary>An empty slot says nobody joined; the own and the others' legions are looked at in screens not built yet.</summary>
+    /// <summary>An empty slot says nobody joined; the own slot sets up the legion; another member's legion is looked at in a screen not built yet.</summary>
     public void onClickConfig(int pos)
     {
         if (UserAt(pos) == null) Prompts.show(Lang.Get("NO_USER_JOIN"));
+        else if (pos == _my_pos) Contracts.Get<IBattleScreens>().ShowView<BattleSoldierConfigLogic>(1);
         else Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
     }
 
-    /// <summary>The leader tapping an empty slot's face would invite a player by name; that dialog is not built yet.</summary>
+    /// <summary>The leader tapping an empty slot's face invites a player by name.</summary>
     public void inviteUser(int pos)
     {
-        if (UserAt(pos) == null && _my_user is { is_creator: true }) Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        if (UserAt(pos) == null && _my_user is { is_creator: true }) Contracts.Get<IBattleScreens>().ShowView<BattleInviteUserLogic>(null);
     }
 
     public void Close() => PopUpManager.Instance.removePopUp(_owner);

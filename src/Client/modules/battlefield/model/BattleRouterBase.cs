@@ -77,6 +77,9 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
     /// <summary>A player's application to the leader's room.</summary>
     public void ShowBattlefieldApplyDialog(object? param) => Open<BattleApplyLogic>(param);
 
+    /// <summary>A dialog of the module, found by its behaviour, as a pop-up with its parameter, once the module is loaded.</summary>
+    public void ShowView<T>(object? param) where T : class => Open<T>(param);
+
     /// <summary>Runs the action once the module's templates are loaded.</summary>
     public void WhenLoaded(Action action) => ensureModuleLoaded(action);
 
@@ -118,6 +121,8 @@ public interface IBattleScreens
     void ShowBattlefieldApplyDialog(object? param);
 
     void WhenLoaded(Action action);
+
+    void ShowView<T>(object? param) where T : class;
 
     Engine.SceneObject? Row(string name);
 }

@@ -10,7 +10,7 @@ namespace Game.Battlefield;
 /// overwrites it), its members, and the rooms of the last room list, and tells the module's dialogs what changed.
 /// Every reply and push is read whole before anything changes; a refusal shows the server's text.
 /// </summary>
-public sealed class BattlefieldService : ModuleSingleton<BattlefieldService>, IBattlefieldRooms
+public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldService>, IBattlefieldRooms
 {
     /// <summary>Registers what the module offers the other modules.</summary>
     public static void Register(ModuleRegistry registry)
@@ -63,6 +63,7 @@ public sealed class BattlefieldService : ModuleSingleton<BattlefieldService>, IB
         game.registerNotify(ProcDef.BATTLEFIELD_NOTIFY_REFUSE, _onRefused);
         game.registerNotify(ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION, _onTopBanner);
         game.registerNotify(ProcDef.NOTIFY_UPDATE_BATTLEFIELD_LIST, _onListChanged);
+        RegisterSetUpPushes(game);
     }
 
     private static IBattleScreens Screens => Modules.Get<IBattleScreens>();

@@ -1,0 +1,387 @@
+using System.Globalization;
+using Game.Battlefield;
+using Game.Wire;
+using Orvane;
+
+namespace Game.Battle;
+
+/// <summary>
+/// A story battlefield legion's hero and soldiers, as both skins have it, in one of two modes: before the battle
+/// (the ready room takes the choice back) or as a reinforcement of a running battle (sent to the server). Each
+/// showing asks the city's heroes and the legion's caps; the rows, their chosen counts and the hero stay between
+/// showings (the counts lowered to what the city still has) until the service clears them. Every edit keeps the
+/// chosen soldiers within the cap the server gave; the server decides the rest.
+/// </summary>
+public abstract class BattleSoldierConfigBase : IViewBehaviour
+{
+    private static readonly NumKeyboardAlignType[] _pos_of_keyboard =
+        [NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID, NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID, NumKeyboardAlignType.RIGHT_MID_TO_REFERENCE_LEFT_MID];
+
+    protected readonly TemplateBase _owner;
+    private readonly UITileList? _list;
+    private readonly bool _smallCountFont;
+
+    protected BattleSoldierConfigBase(TemplateBase owner, float row_height, float col_width, bool small_count_font)
+    {
+        _owner = owner;
+        _smallCountFont = small_count_font;
+        _list = owner.getUITileList("c_config_soldier_list");
+        if (_list != null)
+        {
+            _list.setColumnCount(3);
+            _list.setColumnWidth(col_width);
+            _list.setRowHeight(row_height);
+            _list.setItemGameObject(Contracts.Get<IBattleScreens>().Row(RowView));
+            _list.getItemController().setDialogItemUpdater(updateItem, true);
+        }
+        owner.getUIBase("c_left_soldier_label")?.setVisible(false);
+        owner.getUIButton("c_btn_close")?.addClickListener(_ => Close());
+        owner.getUIButton("c_select_hero_btn")?.addClickListener(_ => onOpenSelectHeroDialog());
+        owner.getUIButton("c_expedition_tactics_btn")?.addClickListener(_ => onOpenExpeditionTacticsDialog());
+        owner.getUIButton("c_start_fight_btn")?.addClickListener(_ => onSetSoldierList());
+    }
+
+    /// <summary>The row's view in the module's registry.</summary>
+    protected abstract string RowView { get; }
+
+    /// <summary>The rows, one per soldier kind; kept between showings until cleared.</summary>
+    public List<ExpeditionSoldierInfo> _c_soldier_arr { get; protected set; } = [];
+
+    public List<Hero> _hero_arr { get; protected set; } = [];
+    public Hero? _choose_hero { get; protected set; }
+    public bool _get_ready { get; protected set; }
+    public long _force_limit { get; protected set; }
+    public long _legion_lid { get; protected set; }
+    public int _battle_level { get; set; }
+    public long _real_force { get; protected set; }
+    public string _hero_name { get; protected set; } = "";
+    public long _hid { get; protected set; }
+    public int _limit { get; protected set; }
+
+    /// <summary>The soldiers the cap still allows: the cap less the soldiers chosen.</summary>
+    public int _ground_force_max { get; protected set; }
+
+    private UIText? _current_label;
+    private ExpeditionSoldierInfo? _current_data;
+
+    protected static IPrompts Prompts => Contracts.Get<IPrompts>();
+
+    protected static bool HasConfig(int sid) => SoldierConfig.Get(sid) != null;
+
+    protected void SetTitle(string key) => _owner.getUIButton("c_start_fight_btn")?.setTitleText(Lang.Get(key));
+
+    protected void ShowHeroName(string name) => _owner.getUIText("c_hero_name_label")?.setText(name);
+
+    protected void HeroButton(bool enabled) => _owner.getUIButton("c_select_hero_btn")?.setEnabled(enabled);
+
+    /// <summary>Asks the city's heroes and the legion's caps; either answer may come first.</summary>
+    protected void AskHeroesAndLimits()
+    {
+        Contracts.Get<IHeroLists>().getHeroList(true, onGetHeroList);
+        BattlefieldService.Instance.getSoldierLimits(LimitsRequest(), ReadLimits);
+    }
+
+    protected abstract BattleSoldierLimitsRequest LimitsRequest();
+
+    /// <summary>Reads the caps reply; the hero-level dialog reads its expansion fields after the common ones.</summary>
+    protected virtual void ReadLimits(NetData data)
+    {
+        var reply = new BattleSoldierLimitsReply();
+        reply.ReadWire(new NetDataWire(data));
+        getTheMaxForceBase(reply);
+    }
+
+    /// <summary>Keeps the city's heroes; a chosen hero no longer free (or gone) is dropped.</summary>
+    public virtual void onGetHeroList(List<Hero> heroes)
+    {
+        _hero_arr = [.. heroes];
+        DropUnfreeHero(heroes);
+    }
+
+    protected void DropUnfreeHero(List<Hero> heroes)
+    {
+        if (_choose_hero is not { } chosen) return;
+        var found = heroes.FirstOrDefault(h => h.hid == chosen.hid);
+        if (found != null && found.state == (int)HeroState.HERO_STATE_FREE) return;
+        _choose_hero = null;
+        ShowHeroName("--");
+    }
+
+    /// <summary>The caps arrived: the rows are filled or refreshed from the city and shown, the free room counted.</summary>
+    public void getTheMaxForceBase(BattleSoldierLimitsReply reply)
+    {
+        _hid = reply.hid;
+        _real_force = reply.real_force;
+        _legion_lid = reply.legion_lid;
+        _battle_level = reply.battle_level;
+        _limit = reply.limit;
+        _force_limit = reply.force_limit;
+        _hero_name = reply.hero_name;
+        if (!_get_ready) ShowHeroName(reply.hero_name);
+        _ground_force_max = _limit;
+        ChooseList();
+        FillFromCity(_c_soldier_arr, Contracts.Get<SoldierManagerBase>().getSoldierList());
+        TakeOtherSlots();
+        _list?.setDataProvider(_c_soldier_arr);
+        var free = (long)_ground_force_max;
+        foreach (var row in _c_soldier_arr)
+            if (HasConfig(row.sid)) free -= row.current_count;
+        _ground_force_max = ClampFree(free);
+        if (!_get_ready && _real_force == 0) HeroButton(true);
+        _owner.getUIText("c_soldier_limit")?.setText(LimitText(_battle_level));
+    }
+
+    /// <summary>The list to edit; the plain dialog always edits its one list.</summary>
+    protected virtual void ChooseList() { }
+
+    /// <summary>Takes away what the other legions hold; nothing in the plain dialog.</summary>
+    protected virtual void TakeOtherSlots() { }
+
+    /// <summary>The free room after the chosen soldiers: the plain dialog never shows less than none.</summary>
+    protected virtual int ClampFree(long free) => (int)Math.Clamp(free, 0, int.MaxValue);
+
+    /// <summary>
+    /// An empty list gets a row per city soldier, in the city's order; a list with rows keeps them, each taking
+    /// what the city has of its kind now and its chosen count held to that. Kinds the city lacks stay as they were.
+    /// </summary>
+    public static void FillFromCity(List<ExpeditionSoldierInfo> rows, IReadOnlyList<Soldier> city)
+    {
+        if (rows.Count == 0)
+        {
+            foreach (var s in city)
+            {
+                var row = new ExpeditionSoldierInfo();
+                row.Init(s);
+                rows.Add(row);
+            }
+            return;
+        }
+        foreach (var row in rows)
+        {
+            if (city.FirstOrDefault(s => s.sid == row.sid) is not { } s) continue;
+            row.count = s.count;
+            row.current_count = Math.Min(s.count, row.current_count);
+        }
+    }
+
+    /// <summary>The level's soldier limit text: easy, normal, hard, hero; none for the other levels.</summary>
+    public static string LimitText(int level) => level switch
+    {
+        1 => Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_EASY"),
+        2 => Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_NOMAL"),
+        3 => Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_HARD"),
+        4 => Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_HERO"),
+        _ => "",
+    };
+
+    /// <summary>Whether a row of the kind is locked at the dialog's level.</summary>
+    public abstract bool IsLocked(int sid);
+
+    private void updateItem(UITileListItemBase item, object? data)
+    {
+        if (data is not ExpeditionSoldierInfo row) return;
+        var locked = IsLocked(row.sid);
+        item.getUIInputField("c_input_soldier")?.setVisible(false);
+        item.getUIImage("c_soldier_avatar")?.setImage(Contracts.Get<CommonAssetManagerBase>().GetSoldierImg(row.sid));
+        var count = item.getUIText("c_soldier_count_setting");
+        if (_smallCountFont) count?.setFontSize(18);
+        count?.setText(Utils.getWanValue(row.count));
+        item.getUIText("c_soldier_name")?.setText(SoldierConfig.Get(row.sid)?.name ?? "");
+        var label = item.getUIText("c_input_lable");
+        label?.setText(row.current_count.ToString(CultureInfo.InvariantCulture));
+        var max = item.getUIButton("c_set_max_btn");
+        var min = item.getUIButton("c_set_min_btn");
+        foreach (var b in new[] { max, min })
+        {
+            b?.setEnabled(!locked);
+            b?.SetBackGroundImageColorGray(locked);
+        }
+        if (label == null) return;
+        label.setTouchEnabled(!locked);
+        max?.addClickListener(_ => { if (!locked) setMax(row, label); });
+        min?.addClickListener(_ => { if (!locked) setMin(row, label); });
+        label.addClickListener(_ => { if (!locked) changeNum(row, label); });
+    }
+
+    private static int Number(UIText label) => Utils.parseInt32(label.getText());
+
+    /// <summary>The most the free room and the kind's soldiers allow.</summary>
+    public void setMax(ExpeditionSoldierInfo row, UIText label)
+    {
+        if (!HasConfig(row.sid)) return;
+        (var most, _ground_force_max) = Max(row.count, Number(label), _ground_force_max);
+        label.setText(most.ToString(CultureInfo.InvariantCulture));
+        row.current_count = most;
+    }
+
+    /// <summary>A row's most: the row's own soldiers are free again, the kind's soldiers bound it; none when no room is left.</summary>
+    public static (int Most, int FreeAfter) Max(int available, int held, int free_room)
+    {
+        var free = held + free_room;
+        var most = free < 0 ? 0 : Math.Min(available, free);
+        return (most, free - most);
+    }
+
+    /// <summary>The free room after a typed count replaced the row's: a rise takes no more than is free.</summary>
+    public static int FreeAfterTyping(int free_room, int old, int typed) =>
+        typed > old ? free_room - Math.Min(free_room, typed - old) : free_room + old - typed;
+
+    /// <summary>None of the kind: its soldiers are free room again.</summary>
+    public void setMin(ExpeditionSoldierInfo row, UIText label)
+    {
+        if (!HasConfig(row.sid)) return;
+        var former = Number(label);
+        label.setText("0");
+        row.current_count = 0;
+        _ground_force_max += former;
+    }
+
+    /// <summary>The keypad on a row: 0 to the most the kind and the free room allow, beside the row by its column.</summary>
+    public void changeNum(ExpeditionSoldierInfo row, UIText label)
+    {
+        if (!HasConfig(row.sid)) return;
+        _current_label = label;
+        _current_data = row;
+        var param = NumKeyboardParam.Pop();
+        param.parentItem = label;
+        param.minVal = 0;
+        param.maxVal = Math.Min(row.count, Math.Max(0, _ground_force_max + row.current_count));
+        param.alignType = KeyboardAlign(row.sid);
+        param.clickCallback = numberChangeHere;
+        param.heroBattleFieldConfig = TypedMinimum > 0;
+        if (LiveViews.Of<INumKeyboardDialog>() is TemplateBase keypad) PopUpManager.Instance.addPopUp(keypad, param, false, true, false);
+    }
+
+    public static NumKeyboardAlignType KeyboardAlign(int sid) => _pos_of_keyboard[sid < 1 ? 0 : (sid - 1) % 3];
+
+    /// <summary>The least a typed count may be; 0 when any count may be typed.</summary>
+    protected virtual int TypedMinimum => 0;
+
+    /// <summary>The keypad's number: the free room follows the change.</summary>
+    public void numberChangeHere()
+    {
+        if (_current_label is not { } label || _current_data is not { } row) return;
+        var typed = Number(label);
+        if (TypedMinimum > 0 && typed < TypedMinimum)
+        {
+            Prompts.show(Lang.Get("BATTLEFIELD_HERO_SOLDIER_CONFIG_1000"));
+            return;
+        }
+        _ground_force_max = FreeAfterTyping(_ground_force_max, row.current_count, typed);
+        row.current_count = typed;
+    }
+
+    /// <summary>The free heroes without a city post, for the picker.</summary>
+    public List<Hero> PassList() =>
+        [.. _hero_arr.Where(h => h.pos_type is not (1 or 2 or 3) && h.state == (int)HeroState.HERO_STATE_FREE)];
+
+    public void onOpenSelectHeroDialog()
+    {
+        if (LiveViews.Of<ISelectHeroDialog>() is not TemplateBase picker) return;
+        var p = SelectHeroDialogParam.Pop();
+        p.heroList = PassList();
+        p.chooseHero = _choose_hero;
+        p.callback = setHero;
+        PopUpManager.Instance.addPopUp(picker, p, false, true, false);
+    }
+
+    public void onOpenExpeditionTacticsDialog() => Contracts.Get<IBattleScreens>().ShowView<BattleTacticsLogic>(null);
+
+    public void setHero(Hero hero)
+    {
+        _choose_hero = hero;
+        ShowHeroName(hero.name);
+    }
+
+    /// <summary>The confirm button: a ready room's choice is checked and handed back; a reinforcement is confirmed first.</summary>
+    public abstract void onSetSoldierList();
+
+    /// <summary>Sends the reinforcement: a hero is needed when the legion has none, and soldiers always.</summary>
+    public void onShowZengYuan()
+    {
+        if (_real_force == 0 && _choose_hero == null && string.IsNullOrEmpty(_hero_name))
+        {
+            Prompts.show(Lang.Get("NO_CHOOSE_HERO"));
+            return;
+        }
+        var chosen = _c_soldier_arr.Where(r => r.current_count > 0 && HasConfig(r.sid)).ToList();
+        if (chosen.Sum(r => (long)r.current_count) == 0)
+        {
+            Prompts.show(Lang.Get("NO_CHOOSE_SOLIDER"));
+            return;
+        }
+        if (_real_force == 0 && _choose_hero != null) _hid = _choose_hero.hid;
+        Dispatch(chosen);
+        Close();
+    }
+
+    protected abstract void Dispatch(List<ExpeditionSoldierInfo> chosen);
+
+    /// <summary>Forgets the rows and the hero.</summary>
+    public virtual void clearSoldier()
+    {
+        _c_soldier_arr.Clear();
+        _list?.setDataProvider(_c_soldier_arr);
+        _choose_hero = null;
+        ShowHeroName("--");
+    }
+
+    public void Close() => PopUpManager.Instance.removePopUp(_owner);
+}
+
+/// <summary>The soldier set-up of a legion in a battlefield of the normal difficulties.</summary>
+public sealed class BattleSoldierConfigLogic : BattleSoldierConfigBase, IViewBehaviour
+{
+    public BattleSoldierConfigLogic(TemplateBase owner, float row_height, float col_width, bool small_count_font)
+        : base(owner, row_height, col_width, small_count_font) { }
+
+    protected override string RowView => "BattlefieldSoldierConfigItem";
+
+    /// <summary>A boxed 1 or more: the ready room's set-up; less: a reinforcement.</summary>
+    public void onShow(object? param)
+    {
+        _get_ready = param is int n && n > 0;
+        if (_get_ready)
+        {
+            SetTitle("GO_SURE");
+            HeroButton(true);
+            ShowHeroName(_choose_hero?.name ?? "--");
+        }
+        else
+        {
+            SetTitle("LEGION_TASK_DETACH");
+            HeroButton(false);
+        }
+        AskHeroesAndLimits();
+    }
+
+    protected override BattleSoldierLimitsRequest LimitsRequest() =>
+        new() { ready = _get_ready ? 1 : 0, cid = Contracts.Get<UserBase>().cur_cid };
+
+    /// <summary>Above the easy level the three siege kinds stay home.</summary>
+    public override bool IsLocked(int sid) => _battle_level != 1 && sid is 10 or 11 or 12;
+
+    public override void onSetSoldierList()
+    {
+        if (!_c_soldier_arr.Any(r => r.current_count > 0))
+        {
+            Prompts.show(Lang.Get("SHILIAN_FIGHT_NO_SOLDIER"));
+            return;
+        }
+        if (!_get_ready)
+        {
+            Prompts.confirm(Lang.Get("BATTLEFIELD_ZENGYUAN"), "", "", onShowZengYuan, null);
+            return;
+        }
+        if (_choose_hero == null)
+        {
+            Prompts.show(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
+            return;
+        }
+        (LiveViews.WithBehaviour<BattleConfigLogic>()?.viewBehaviour as BattleConfigLogic)?.setHeroAndSolider(_choose_hero, _c_soldier_arr);
+        Close();
+    }
+
+    protected override void Dispatch(List<ExpeditionSoldierInfo> chosen) =>
+        BattlefieldService.Instance.onUserDispatchReinforcements(_hid, _legion_lid, chosen, 0, false);
+}
