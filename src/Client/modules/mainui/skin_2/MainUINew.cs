@@ -656,5 +656,4 @@ public sealed partial class MainUINew
         showProtectedDialog(state.protected_end_time - TimeUtil.now);
     }
     protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
-    protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
 }
