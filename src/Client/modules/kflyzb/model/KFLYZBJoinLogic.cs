@@ -19,6 +19,8 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
         _skin = skin;
     }
 
+    public const string NOT_REGISTERED_SKIN_1 = "#FF7A7A";
+
     public TemplateBase View => _t;
 
     private KFLYZBManagerData M => _skin.Manager;
@@ -57,7 +59,8 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
     public void updateUnionName(string union_name, int group, bool is_register, bool can_register)
     {
         var key = is_register ? "COMMON_LANG_ALREADY_REGISTER" : "COMMON_LANG_NOT_REGISTER";
-        var colour = !can_register ? GameConst.COLOR_GOLD : is_register ? GameConst.COLOR_GREEN : GameConst.COLOR_RED;
+        // Skin 1's red reads too faint on its dialog: its not-registered state takes a lighter red.
+        var colour = !can_register ? GameConst.COLOR_GOLD : is_register ? GameConst.COLOR_GREEN : _skin.Skin1 ? NOT_REGISTERED_SKIN_1 : GameConst.COLOR_RED;
         var name = _t.getUIText("c_txt_union_name");
         var group_text = _t.getUIText("c_txt_group");
         name?.setText(union_name + "(" + Lang.Get(key) + ")");

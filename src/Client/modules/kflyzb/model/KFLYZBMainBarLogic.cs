@@ -60,7 +60,7 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
         _t.getUIButton("c_close")?.addClickListener(_ => _onCloseKFLYZB());
         _t.getUIButton("c_btn_show")?.addClickListener(_ => _onClickShow());
         // The screens these open are not part of this client yet: the player is told so and nothing is sent.
-        foreach (var key in new[] { "c_btn_report", "c_rank_btn", "c_btn_rank", "c_btn_junzi", "c_btn_statistics", "c_btn_treasure", "c_btn_help", "c_chat_btn" })
+        foreach (var key in new[] { "c_btn_report", _skin.Skin1 ? "c_btn_rank" : "c_rank_btn", "c_btn_junzi", "c_btn_statistics", "c_btn_treasure", "c_btn_help", "c_chat_btn" })
             _t.getUIButton(key)?.addClickListener(_ => NotOpenYet());
         if (_t.getUIBase("c_temp_small_map") is { } map)
         {
