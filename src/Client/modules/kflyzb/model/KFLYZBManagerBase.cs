@@ -151,6 +151,13 @@ public abstract class KFLYZBManagerData : ISiegeConfig
 
     private bool InSiege => Views?.InSiege == true;
 
+    /// <summary>Reads one siege push whole and applies it, as the socket layer does with the registered handlers.</summary>
+    internal void Handle(NetData data)
+    {
+        foreach (var (proc, reader) in _handlers)
+            if (proc == data.getProc()) reader(data)();
+    }
+
     public void _logTestMsg(string msg) => DebugUtil.LogOrange("[KFLYZB] " + msg);
 
     /// <summary>Registers the siege's pushes and the re-login listener; a second call adds neither again.</summary>
