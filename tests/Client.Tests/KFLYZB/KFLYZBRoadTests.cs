@@ -97,6 +97,26 @@ public sealed class KFLYZBRoadTests
         }
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Jump_code_13_leads_into_the_siege(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        var m = Manager(skin);
+        h.Frames(() => m._initizlize_build, "the buildings' configuration");
+        // Jump code 13's link target, the siege's entry: the link no longer stops at "not in this client yet".
+        var links = new LinkTargetsOverModules(skin);
+        links.EnterKFLYZB();
+        Assert.Null(links.LastPending);
+        h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        eye.SeeSoon("Leave");
+    }
+
     /// <summary>Enters the game and presses the siege button of the cross-server menu.</summary>
     internal static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h, string player = "player1")
     {
