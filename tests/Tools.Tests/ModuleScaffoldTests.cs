@@ -122,12 +122,10 @@ public sealed class ModuleScaffoldTests
         Assert.Contains("Passed:     5", road);
     }
 
-    // Stand-in modules grown in place: the alliance siege (a chat room's router beside a manager and a record), the
-    // seals (no router; the client has a type Seal): name, requests, title. No stand-in of a lone router and its base is
+    // Stand-in modules grown in place: the seals (no router; the client has a type Seal): name, requests, title. No stand-in of a lone router and its base is
     // left in the client since the player profile was built.
     private static readonly (string Module, string List, string Take, string Title)[] StandIns =
     [
-        ("KFLYZB", "KFRANK_PROC_YXSL_RANK_UPDATE_USER_INFO", "KFRANK_PROC_YXSL_GET_WEEK_CONFIG", "Siege"),
         ("Seal", "USER_SHILIAN_SWEEP", "KFRANK_PROC_YXSL_CHECK_RANK_AND_REWARD", "Seals"),
     ];
 

@@ -143,6 +143,7 @@ public sealed class HandlerRegistry
         Handlers.RebornHandlers.Register(registry);
         Handlers.ActivityRankHandlers.Register(registry);
         Handlers.StatisticsHandlers.Register(registry);
+        Handlers.SiegeHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);

@@ -1,5 +1,10 @@
 namespace Game.Wire;
 
+// The alliance siege's records. Most siege pushes begin with an int64 head the client drops (`head`); 250001,
+// 251015, 251022, 252002 and 252003 have none. Lists of the siege travel after a flag byte before each element,
+// ended by a flag that is not set, unless a record says otherwise (the id lists of the player record travel after an int32 count). Each record declares its fields in the order
+// they travel, which is not always the order the client reads them in.
+
 /// <summary>The fields of <c>Game.KFLYZB.KFLYZBChampionInfo</c>, in the order they travel.</summary>
 [WireRecord]
 public partial class KFLYZBChampionInfoFields
@@ -15,4 +20,297 @@ public partial class KFLYZBChampionInfoFields
     public int leader_sex { get; set; }
     public long leader_uid { get; set; }
     public int stove_end_time { get; set; }
+}
+
+/// <summary>The round block: the current round first, the seconds left third.</summary>
+[WireRecord]
+public partial class KFLYZBRoundFields
+{
+    public int cur_round { get; set; }
+    public int round_state { get; set; }
+    public int round_left_time { get; set; }
+    public int group_state { get; set; }
+    public int next_refresh_round { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFLYZB.KFLYZBEnterBaseInfo</c>: the season, the registration, then the round block.</summary>
+[WireRecord]
+public partial class KFLYZBEnterBaseFields
+{
+    public int state { get; set; }
+    public int register_start_time { get; set; }
+    public int register_end_time { get; set; }
+    public int ready_phase_time { get; set; }
+    public int battle_start_time { get; set; }
+    public int battle_end_time { get; set; }
+    public int group { get; set; }
+    public bool is_register { get; set; }
+    public bool can_register { get; set; }
+    public string union_name { get; set; } = "";
+    public int error_code { get; set; }
+    public bool in_register_list { get; set; }
+    public KFLYZBRoundFields round { get; set; } = new();
+}
+
+/// <summary>One soldier line of a siege legion.</summary>
+[WireRecord]
+public partial class KFLYZBLegionSoldierFields
+{
+    public int sid { get; set; }
+    public string name { get; set; } = "";
+    public int count { get; set; }
+    public int move_dir { get; set; }
+    public int target_type { get; set; }
+    public int target_xid { get; set; }
+}
+
+/// <summary>A siege legion: a flag, then (when set) the legion and its soldier lines, each after a set flag.</summary>
+[WireRecord]
+public partial class KFLYZBLegionFields
+{
+    public bool has_legion { get; set; }
+    [WireWhen(nameof(has_legion), 1)] public long lid { get; set; }
+    [WireWhen(nameof(has_legion), 1)] public string user_name { get; set; } = "";
+    [WireWhen(nameof(has_legion), 1)] public string union_name { get; set; } = "";
+    [WireWhen(nameof(has_legion), 1)] public string hero_name { get; set; } = "";
+    [WireWhen(nameof(has_legion), 1)] public int hero_sex { get; set; }
+    [WireWhen(nameof(has_legion), 1)] public int hero_face { get; set; }
+    [WireWhen(nameof(has_legion), 1)] public int hero_level { get; set; }
+    [WireWhen(nameof(has_legion), 1), WireUntilFlag] public List<KFLYZBLegionSoldierFields> soldier_list { get; set; } = [];
+}
+
+/// <summary>
+/// The fields of <c>Game.KFLYZB.KFLYZBUserData</c> as they travel: the operation, the bans and the claimed rewards
+/// come after the alliance score, the legion last; "can go anywhere" travels as an int32 above 0.
+/// </summary>
+[WireRecord]
+public partial class KFLYZBUserFields
+{
+    public long uid { get; set; }
+    public long union_id { get; set; }
+    public int level { get; set; }
+    public int sex { get; set; }
+    public int face { get; set; }
+    public string name { get; set; } = "";
+    public string title { get; set; } = "";
+    public int title_quality { get; set; }
+    public int state { get; set; }
+    public int cur_build_id { get; set; }
+    public int honor { get; set; }
+    public int round_event_id { get; set; }
+    public int is_leader { get; set; }
+    public int die_count { get; set; }
+    public double user_temp_dmg_add { get; set; }
+    public double user_temp_dmg_reduce { get; set; }
+    public int rest_round_count { get; set; }
+    public int last_search_bid { get; set; }
+    public int union_extra_soldier_force { get; set; }
+    public int union_score { get; set; }
+    [WireAs(WireType.Int)] public bool can_go_anywhere { get; set; }
+    public int cur_operate { get; set; }
+    public int operate_bid { get; set; }
+    public List<long> ban_hid_list { get; set; } = [];
+    public List<long> ban_seal_id_list { get; set; } = [];
+    public List<int> score_reward_list { get; set; } = [];
+    public KFLYZBLegionFields cur_legion { get; set; } = new();
+}
+
+/// <summary>The alliance leader's current order.</summary>
+[WireRecord]
+public partial class KFLYZBLeaderOperateFields
+{
+    public int leader_operate { get; set; }
+    public int leader_operate_bid { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFLYZB.KFLYZBEventConfig</c>: the type travels before the id.</summary>
+[WireRecord]
+public partial class KFLYZBEventFields
+{
+    public int event_type { get; set; }
+    public int event_id { get; set; }
+    public int pic_id { get; set; }
+    public string event_title { get; set; } = "";
+    public int open_round { get; set; }
+    public int base_weight { get; set; }
+    public string desc { get; set; } = "";
+    public int ext1 { get; set; }
+    public int ext2 { get; set; }
+    public int ext3 { get; set; }
+}
+
+/// <summary>Who holds one building and how many legions stand there.</summary>
+[WireRecord]
+public partial class KFLYZBBuildOwnFields
+{
+    public int bid { get; set; }
+    public int own { get; set; }
+    public int legion_count { get; set; }
+}
+
+/// <summary>
+/// The scene block of the siege's enter and scene pushes: the building holders, the player (when the flag is set),
+/// the leader's order (likewise), the siege-wide event and its building (likewise).
+/// </summary>
+[WireRecord]
+public partial class KFLYZBSceneFields
+{
+    [WireUntilFlag] public List<KFLYZBBuildOwnFields> owners { get; set; } = [];
+    public bool has_user { get; set; }
+    [WireWhen(nameof(has_user), 1)] public KFLYZBUserFields user { get; set; } = new();
+    public bool has_leader_operate { get; set; }
+    [WireWhen(nameof(has_leader_operate), 1)] public KFLYZBLeaderOperateFields leader_operate { get; set; } = new();
+    public bool has_event { get; set; }
+    [WireWhen(nameof(has_event), 1)] public KFLYZBEventFields common_event { get; set; } = new();
+    [WireWhen(nameof(has_event), 1)] public int common_event_bid { get; set; }
+}
+
+/// <summary>The enter push 251001 up to its base record; the scene block follows only on the way into the siege.</summary>
+[WireRecord]
+public partial class KFLYZBEnterPush
+{
+    public long head { get; set; }
+    public KFLYZBEnterBaseFields info { get; set; } = new();
+}
+
+/// <summary>The scene push 251008: the base record and the scene block.</summary>
+[WireRecord]
+public partial class KFLYZBSceneDataPush
+{
+    public long head { get; set; }
+    public KFLYZBEnterBaseFields info { get; set; } = new();
+    public KFLYZBSceneFields scene { get; set; } = new();
+}
+
+/// <summary>The fields of <c>Game.KFLYZB.KFLYZBBuildConfig</c>: one building of the siege map.</summary>
+[WireRecord]
+public partial class KFLYZBBuildConfigFields
+{
+    public int bid { get; set; }
+    public string build_name { get; set; } = "";
+    public int build_type { get; set; }
+    public string path_road { get; set; } = "";
+    public int build_pos_x { get; set; }
+    public int build_pos_y { get; set; }
+    public int img_width { get; set; }
+    public int img_height { get; set; }
+    public int title_pos_x { get; set; }
+    public int title_pos_y { get; set; }
+    public int flag_pos_x { get; set; }
+    public int flag_pos_y { get; set; }
+    public int text_pos_x { get; set; }
+    public int text_pos_y { get; set; }
+    public int open_round { get; set; }
+    public int score { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFLYZB.KFLYZBTreasureConfig</c>.</summary>
+[WireRecord]
+public partial class KFLYZBTreasureConfigFields
+{
+    public int treasure_id { get; set; }
+    public int pic_id { get; set; }
+    public string name { get; set; } = "";
+    public string desc { get; set; } = "";
+}
+
+/// <summary>The fields of <c>Game.KFLYZB.KFLYZBScoreRewardConfig</c>.</summary>
+[WireRecord]
+public partial class KFLYZBScoreRewardConfigFields
+{
+    public int rid { get; set; }
+    public int reward_type { get; set; }
+    public int reward_phase { get; set; }
+    public int score { get; set; }
+    public string reward_info { get; set; } = "";
+    public string desc { get; set; } = "";
+}
+
+/// <summary>The building configurations (push 253000): the head, then the records, each after a set flag.</summary>
+[WireRecord]
+public partial class KFLYZBBuildConfigPush
+{
+    public long head { get; set; }
+    [WireUntilFlag] public List<KFLYZBBuildConfigFields> items { get; set; } = [];
+}
+
+/// <summary>The treasure configurations (push 253001), framed alike.</summary>
+[WireRecord]
+public partial class KFLYZBTreasureConfigPush
+{
+    public long head { get; set; }
+    [WireUntilFlag] public List<KFLYZBTreasureConfigFields> items { get; set; } = [];
+}
+
+/// <summary>The score-reward configurations (push 253002), framed alike.</summary>
+[WireRecord]
+public partial class KFLYZBScoreRewardConfigPush
+{
+    public long head { get; set; }
+    [WireUntilFlag] public List<KFLYZBScoreRewardConfigFields> items { get; set; } = [];
+}
+
+/// <summary>A push of the head and one int32 (the fight id of 252001, say).</summary>
+[WireRecord]
+public partial class KFLYZBHeadIntPush
+{
+    public long head { get; set; }
+    public int value { get; set; }
+}
+
+/// <summary>The player's operation of the round (push 251005).</summary>
+[WireRecord]
+public partial class KFLYZBOperatePush
+{
+    public long head { get; set; }
+    public int cur_operate { get; set; }
+    public int operate_bid { get; set; }
+}
+
+/// <summary>The leader's order as the alliance is told it (push 252004).</summary>
+[WireRecord]
+public partial class KFLYZBLeaderOperatePush
+{
+    public long head { get; set; }
+    public KFLYZBLeaderOperateFields order { get; set; } = new();
+}
+
+/// <summary>A new round (push 252002, no head): the round block, the event block, whether to show the event.</summary>
+[WireRecord]
+public partial class KFLYZBNewRoundPush
+{
+    public KFLYZBRoundFields round { get; set; } = new();
+    public bool has_event { get; set; }
+    [WireWhen(nameof(has_event), 1)] public KFLYZBEventFields common_event { get; set; } = new();
+    [WireWhen(nameof(has_event), 1)] public int common_event_bid { get; set; }
+    public bool show_event { get; set; }
+}
+
+/// <summary>A request that names a building.</summary>
+[WireRecord]
+public partial class KFLYZBBuildRequest
+{
+    public int bid { get; set; }
+}
+
+/// <summary>An operation or order on a building (251005, 251006).</summary>
+[WireRecord]
+public partial class KFLYZBOperateRequest
+{
+    public int operate { get; set; }
+    public int bid { get; set; }
+}
+
+/// <summary>A request that names a round (251010, 251011, 251021).</summary>
+[WireRecord]
+public partial class KFLYZBRoundRequest
+{
+    public int round { get; set; }
+}
+
+/// <summary>An int32 alone: an error code (250001), a season state (252003), a reward id (251022).</summary>
+[WireRecord]
+public partial class KFLYZBIntPush
+{
+    public int value { get; set; }
 }

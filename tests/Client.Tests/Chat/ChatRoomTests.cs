@@ -50,7 +50,7 @@ public sealed class ChatRoomTests
 
         public IReadOnlyList<(ChatData Line, ChatChannel Channel)> Battle => Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.BattleRouter.Instance.ChatLines : Game.skin_2.BattleRouter.Instance.ChatLines;
 
-        public IReadOnlyList<(ChatData Line, ChatChannel Channel)> Siege => KFLYZBRouter.Instance.ChatLines;
+        public IReadOnlyList<(ChatData Line, ChatChannel Channel)> Siege => Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFLYZBRouter.Instance.ChatLines : Game.skin_2.KFLYZBRouter.Instance.ChatLines;
 
         public int WarInputClears => Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFGZRouter.Instance.ChatInputClears : Game.skin_2.KFGZRouter.Instance.ChatInputClears;
 

@@ -29,7 +29,6 @@ public sealed class LinkTargetsOverModules : ILinkTargets
         [nameof(ShowReportDetail)] = "ReportRouter.showReportDetail",
         [nameof(ShowMarketTransportDialog)] = "CityRouter.ShowMarketTransportDialog",
         [nameof(FindEmptyGroundAndOpenSelectBuildingDialog)] = "CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog",
-        [nameof(EnterKFLYZB)] = "KFLYZBRouter.OnEnterKFLYZB",
         [nameof(OpenCelebrationGameDialog)] = "ActivityRouter.onOpenCelebrationGameDialog",
         [nameof(OpenCelebrationShopDialog)] = "ActivityRouter.onOpenCelebrationShopDialog",
     };

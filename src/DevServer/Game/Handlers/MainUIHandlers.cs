@@ -45,7 +45,7 @@ public static class MainUIHandlers
         {
             var (reborn, week) = UserBackEvents(c.World);
             c.Reply(ReplyResult.Succ, new WireWriter()
-                .WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(reborn).WriteBool(week).WriteBool(true).WriteBool(false));
+                .WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(reborn).WriteBool(week).WriteBool(true).WriteBool(SiegeHandlers.ButtonShown(c.World)));
         });
         registry.Register(ProcDef.MAIN_BOTTOM_PROC_BTN_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true)));
         registry.Register(ProcDef.USER_PROC_GET_EPIC_STAGE, static c =>

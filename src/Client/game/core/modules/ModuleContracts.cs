@@ -395,6 +395,13 @@ public interface ISiegeConfig
     void GetBaseConfigInfo();
 }
 
+/// <summary>The alliance siege's way in.</summary>
+public interface ISiegeScreens : IModuleEntry
+{
+    /// <summary>Loads the siege and asks to enter it; the answer shows the registration, a notice or the siege.</summary>
+    void OnEnterKFLYZB();
+}
+
 /// <summary>The activities' celebration configuration.</summary>
 public interface ICelebrationConfigs
 {

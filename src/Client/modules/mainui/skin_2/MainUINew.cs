@@ -655,5 +655,4 @@ public sealed partial class MainUINew
         toolSubList?.hide();
         showProtectedDialog(state.protected_end_time - TimeUtil.now);
     }
-    protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
 }

@@ -1,0 +1,24 @@
+using Engine.UI;
+using Orvane;
+
+namespace Game.KFLYZB;
+
+/// <summary>What the siege's screens take from their skin.</summary>
+public interface IKFLYZBSkin
+{
+    KFLYZBManagerData Manager { get; }
+    bool Skin1 { get; }
+    Sprite? CityBuildIcon(int bid);
+    Sprite? OwnBuildTitleIcon(int bid);
+    Sprite? EnemyBuildTitleIcon(int bid);
+    Sprite? BuildLegionBg();
+    Sprite? HeroFace(int sex, int face);
+    Sprite? EmptyIcon();
+    UIBase? NewView(string view);
+    void Toast(string text);
+    void Confirm(string text, Action ok);
+    void PopUp(TemplateBase view, object? param);
+
+    /// <summary>Leaves the siege: pops its view when it is the current module view.</summary>
+    void Leave();
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Orvane;
+
+namespace Game.KFLYZB;
+
+/// <summary>
+/// The siege's registration dialog as both skins have it: the alliance with its registration state and group, the
+/// registration and battle windows, the reason registration or entry is refused, and the buttons to register and to
+/// enter. Everything comes from the manager's enter record; the register button asks, the server's answer refills it.
+/// </summary>
+public sealed class KFLYZBJoinLogic : IViewBehaviour
+{
+    private readonly TemplateBase _t;
+    private readonly IKFLYZBSkin _skin;
+
+    public KFLYZBJoinLogic(TemplateBase owner, IKFLYZBSkin skin)
+    {
+        _t = owner;
+        _skin = skin;
+    }
+
+    public const string NOT_REGISTERED_SKIN_1 = "#FF7A7A";
+
+    public TemplateBase View => _t;
+
+    private KFLYZBManagerData M => _skin.Manager;
+
+    public void onAwake()
+    {
+        _t.getUIButton("c_btn_register")?.addClickListener(_ => M.OnUnionRegister());
+        _t.getUIButton("c_btn_enter")?.addClickListener(_ =>
+        {
+            M.OnEnterKFLYZBBattle();
+            onClose();
+        });
+        _t.getUIButton("c_btn_rule")?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        _t.getUIButton("c_close_btn")?.addClickListener(_ => onClose());
+        _initData();
+    }
+
+    public void onClose() => PopUpManager.Instance.removePopUp(_t);
+
+    public void _initData()
+    {
+        foreach (var key in new[] { "c_btn_enter", "c_btn_register", "c_txt_tips" }) _t.getUIBase(key)?.setVisible(false);
+        foreach (var key in new[] { "c_txt_tips", "c_txt_union_name", "c_txt_group" }) _t.getUIText(key)?.setText("");
+    }
+
+    /// <summary>Fills the dialog from the enter record (the state is the record's season).</summary>
+    public void unpackEnterData(KFLYZBEnterBaseInfo info)
+    {
+        _initData();
+        updateUnionName(info.union_name, info.group, info.is_register, info.can_register);
+        updateButtonAndTips(info.state, info.error_code, info.in_register_list);
+        _t.getUIText("c_txt_register_start")?.setText(Utils.formatTimeToWeekDay(info.register_start_time) + " - " + Utils.formatTimeToWeekDay(info.register_end_time));
+        _t.getUIText("c_txt_battle_time")?.setText(Utils.formatTimeToWeekDay(info.ready_phase_time) + " - " + Utils.formatTimeToWeekDay(info.battle_end_time));
+    }
+
+    public void updateUnionName(string union_name, int group, bool is_register, bool can_register)
+    {
+        var key = is_register ? "COMMON_LANG_ALREADY_REGISTER" : "COMMON_LANG_NOT_REGISTER";
+        // Skin 1's red reads too faint on its dialog: its not-registered state takes a lighter red.
+        var colour = !can_register ? GameConst.COLOR_GOLD : is_register ? GameConst.COLOR_GREEN : _skin.Skin1 ? NOT_REGISTERED_SKIN_1 : GameConst.COLOR_RED;
+        var name = _t.getUIText("c_txt_union_name");
+        var group_text = _t.getUIText("c_txt_group");
+        name?.setText(union_name + "(" + Lang.Get(key) + ")");
+        group_text?.setText(group is >= 1 and <= 5 ? Lang.Get("KFLYZB_GROUP_" + group.ToString(CultureInfo.InvariantCulture)) : "");
+        name?.setColor(colour);
+        group_text?.setColor(colour);
+    }
+
+    /// <summary>Which buttons show and whether the refusal's reason does, for a season state and the server's code.</summary>
+    public void updateButtonAndTips(int season_state, int error_code, bool in_register_list)
+    {
+        _t.getUIBase("c_btn_register")?.setVisible(error_code <= 0 && season_state == 1);
+        _t.getUIBase("c_btn_enter")?.setVisible(in_register_list && season_state == 3);
+        var tips = _t.getUIText("c_txt_tips");
+        if (error_code > 0) tips?.setText(KFLYZBManagerData.getErrorCodeLang(error_code));
+        tips?.setVisible(TipShows(season_state, error_code));
+    }
+
+    public static bool TipShows(int season_state, int error_code) =>
+        (season_state == 0 && error_code == 2) || (season_state == 1 && error_code > 0) || (season_state == 3 && error_code == 7);
+}

@@ -1,0 +1,642 @@
+using System.Globalization;
+using Engine;
+using Game.Wire;
+using Orvane;
+
+namespace Game.KFLYZB;
+
+/// <summary>What the siege's manager asks of its skin's screens; each call comes after its push was read whole.</summary>
+public interface IKFLYZBViews
+{
+    /// <summary>The siege's templates are loaded.</summary>
+    bool IsLoaded { get; }
+
+    /// <summary>The siege view is the current module view.</summary>
+    bool InSiege { get; }
+
+    /// <summary>The registration dialog shows as a pop-up.</summary>
+    bool JoinShowing { get; }
+
+    void ShowJoin(KFLYZBEnterBaseInfo info);
+    void UpdateJoin(int state, int error_code, bool in_register_list);
+    void CloseJoin();
+
+    /// <summary>Removes the pop-ups and pushes the siege view, once the templates are loaded.</summary>
+    void ShowScene();
+
+    /// <summary>Takes the siege view off the module view stack when it is the current one.</summary>
+    void PopScene();
+
+    void SceneUpdate();
+    void SceneUpdateBuildImage();
+    void SceneUpdateBuildTitleImg();
+    void SceneUpdateMyLocation();
+
+    void BarShow();
+    void BarUpdateRoundInfo();
+    void BarUpdateLeftTime();
+    void BarUpdateLeaderOperate();
+    void BarUpdateLegionInfo();
+    void BarUpdateFightInfo();
+    void BarUpdateSmallMap();
+    void BarUpdateScoreRewardTips();
+
+    /// <summary>Opens a fight in the troop fight viewer.</summary>
+    void ShowFight(ParamObject param);
+}
+
+/// <summary>
+/// The alliance siege's state and protocol as both skins have it: the building, treasure and score-reward
+/// configurations (fetched at entry into the game, again every 60 s until all three came, 21 rounds at most a login),
+/// who holds each building, the season and round, the player's own record and legion, the leader's order and the
+/// siege-wide event. Requests go without reply and are answered by pushes; each push is read whole before anything
+/// changes, and a push whose screen is not loaded yet changes the records and leaves the screen (written to the log).
+/// </summary>
+public abstract class KFLYZBManagerData : ISiegeConfig
+{
+    /// <summary>The modules of the manager's skin.</summary>
+    protected ModuleRegistry Modules => Contracts.For(GetType());
+
+    /// <summary>Seconds of real time between two rounds of configuration requests.</summary>
+    public const float CONFIG_RETRY_SECONDS = 60f;
+
+    /// <summary>Rounds of configuration requests a login sends at most.</summary>
+    public const int CONFIG_MAX_ROUNDS = 21;
+
+    public Dictionary<int, KFLYZBBuildConfig> build_config_dict { get; set; } = [];
+    public Dictionary<int, KFLYZBTreasureConfig> treasure_config_dict { get; set; } = [];
+    public List<KFLYZBScoreRewardConfig> score_reward_list { get; set; } = [];
+    public Dictionary<int, KFLYZBBuildOwn> build_own_dict { get; set; } = [];
+    public Dictionary<int, int> build_legion_count_dict { get; set; } = [];
+
+    public bool _initizlize_build, _initizlize_treasure, _initizlize_score_reward;
+    public int _try_get_config_count;
+    public KFLYZBSeasonState season_state;
+
+    public int cur_round { get; set; }
+    public int common_event_random_bid { get; set; }
+    public KFLYZBEnterBaseInfo enter_base_info { get; } = new();
+    public KFLYZBUserData lyzb_user_data { get; } = new();
+    public KFLYZBLeaderOperate leader_operate { get; } = new();
+    public KFLYZBEventConfig common_event_config { get; } = new();
+    public int config_legion_bid { get; set; }
+
+    private readonly List<(int Proc, PushReader Reader)> _handlers;
+    private readonly CallFuncVoid _retry;
+    private readonly Action<object?> _onReLogin;
+
+    protected KFLYZBManagerData()
+    {
+        _retry = GetBaseConfigInfo;
+        _onReLogin = _ => onReLogin();
+        _handlers =
+        [
+            (ProcDef.KFLYZB_PROC_SYS_TEST_CODE, onNotifyTest),
+            (ProcDef.KFLYZB_PROC_SYS_NOTIFY_ERROR_CODE, onNotifyErrorCode),
+            (ProcDef.KFLYZB_PROC_UNION_REGISTER, onNotifyUnionRegisterReply),
+            (ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, onNotifyEnterKFLYZB),
+            (ProcDef.KFLYZB_PROC_USER_CLICK_LEGION, onNotifyClickLegion),
+            (ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, onNotifyUserConfigLegion),
+            (ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, onNotifyUserRoundOperate),
+            (ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE, DialogPush("the building detail")),
+            (ProcDef.KFLYZB_PROC_UPDATE_SCENE_DATA, onNotifyUpdateSceneData),
+            (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, DialogPush("the statistics")),
+            (ProcDef.KFLYZB_PROC_GET_UNION_ROUND_RECORD_LIST, DialogPush("the statistics")),
+            (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD, DialogPush("the round detail")),
+            (ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST, DialogPush("the alliance ranks")),
+            (ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST, DialogPush("the member ranks")),
+            (ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, DialogPush("the score rewards")),
+            (ProcDef.KFLYZB_PROC_GET_UNION_TREASURE, DialogPush("the treasures")),
+            (ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, DialogPush("the fight reports")),
+            (ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, DialogPush("the fight report detail")),
+            (ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO, DialogPush("the small map")),
+            (ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, DialogPush("the statistics")),
+            (ProcDef.KFLYZB_PROC_USER_GET_SCORE_REWARD, onNotifyGetScoreReward),
+            (ProcDef.KFLYZB_PROC_NOTIFY_CUR_FIGHT_FID, onNotifyCurFid),
+            (ProcDef.KFLYZB_PROC_NOTIFY_NEW_ROUND, onNotifyNewRound),
+            (ProcDef.KFLYZB_PROC_NOTIFY_CUR_STATE, onNoitifySeasonState),
+            (ProcDef.KFLYZB_PROC_NOTIFY_UNION_LEADER_OPERATE, onNotifyUserLeaderOperate),
+            (ProcDef.KFLYZB_PROC_NOTIFY_GET_SCENE_DATA, onNotifyGetSceneData),
+            (ProcDef.KFLYZB_PROC_NOTIFY_USER_ROUND_EVENT_INFO, onNotifyUserRoundEvent),
+            (ProcDef.KFLYZB_PROC_NOTIFY_COMFIRM_MSG, onNotifyComfirmMsg),
+            (ProcDef.KFLYZB_PROC_NOTIFY_BATTLE_END, onNoitfyBattleEnd),
+            (ProcDef.KFLYZB_PROC_NOTIFY_ROUND_END, onNotifyRoundEnd),
+            (ProcDef.KFLYZB_PROC_GET_INFO_BUILD_CONFIG, onNotifyBuildConfig),
+            (ProcDef.KFLYZB_PRCO_GET_TREASURE_CONFIG, onNotifyTreasureConfig),
+            (ProcDef.KFLYZB_PROC_GET_SCORE_REWARD_CONFIG, onNotifyScoreRewardConfig),
+        ];
+    }
+
+    /// <summary>The skin's screens; none while the skin has not made them.</summary>
+    protected abstract IKFLYZBViews? Views { get; }
+
+    protected virtual IPrompts Prompts => Modules.Get<IPrompts>();
+
+    /// <summary>Sends a request without reply.</summary>
+    protected virtual void Send(int proc) => GameService.Instance.sendProc(proc);
+
+    protected virtual void Send<T>(int proc, T body) where T : IWireFields => GameService.Instance.sendProc(proc, body);
+
+    /// <summary>The one-shot point of the configuration retry; a second registration replaces a pending one.</summary>
+    protected virtual void SchedulePoint(float seconds, CallFuncVoid action)
+    {
+        Scheduler.Instance.UnRegisterPoint(action);
+        Scheduler.Instance.RegisterPoint(seconds, action);
+    }
+
+    protected virtual void UnschedulePoint(CallFuncVoid action) => Scheduler.Instance.UnRegisterPoint(action);
+
+    /// <summary>The ids whose pushes the siege handles, in the order they are registered.</summary>
+    public IEnumerable<int> HandledPushes => _handlers.Select(static h => h.Proc);
+
+    private bool InSiege => Views?.InSiege == true;
+
+    /// <summary>Reads one siege push whole and applies it, as the socket layer does with the registered handlers.</summary>
+    internal void Handle(NetData data)
+    {
+        foreach (var (proc, reader) in _handlers)
+            if (proc == data.getProc()) reader(data)();
+    }
+
+    public void _logTestMsg(string msg) => DebugUtil.LogOrange("[KFLYZB] " + msg);
+
+    /// <summary>Registers the siege's pushes and the re-login listener; a second call adds neither again.</summary>
+    public virtual void Initialize()
+    {
+        foreach (var (proc, reader) in _handlers) GameService.Instance.registerNotify(proc, reader);
+        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+    }
+
+    private void onReLogin()
+    {
+        _logTestMsg("reset relogin info done!");
+        UnschedulePoint(_retry);
+        _try_get_config_count = 0;
+    }
+
+    // ---- queries ----------------------------------------------------------------------------------------------
+
+    public KFLYZBSeasonState getCurSeasonState() => (KFLYZBSeasonState)enter_base_info.state;
+
+    public KFLYZBBuildConfig? GetBuildConfig(int bid) => build_config_dict.GetValueOrDefault(bid);
+
+    public static bool IsGate(int bid) => bid is >= 1 and <= 3;
+
+    public bool isBuildOpen(int bid) =>
+        IsGate(bid) || (build_config_dict.TryGetValue(bid, out var config) && enter_base_info.cur_round >= config.open_round);
+
+    public bool isNearMyBuild(int bid)
+    {
+        if (IsGate(bid) || lyzb_user_data.can_go_anywhere) return true;
+        return GetBuildConfig(lyzb_user_data.cur_build_id) is { } mine && mine.isNearBuild(bid);
+    }
+
+    public bool haveScoreReward()
+    {
+        foreach (var reward in score_reward_list)
+        {
+            if (lyzb_user_data.isGetScoreReward(reward.rid)) continue;
+            var measure = reward.reward_type == KFLYZBConst.KFLYZB_SCORE_REWARD_TYPE_UNION ? lyzb_user_data.union_score : lyzb_user_data.honor;
+            if (measure >= reward.score) return true;
+        }
+        return false;
+    }
+
+    public static string getErrorCodeLang(int error_code) => Lang.Get("KFLYZB_ERROR_LANG_" + error_code.ToString(CultureInfo.InvariantCulture));
+
+    public void showErrorCodeLang(int error_code) => Prompts.show(getErrorCodeLang(error_code));
+
+    public void showErrorCodeLang(KFLYZBErrorCode error_code) => showErrorCodeLang((int)error_code);
+
+    /// <summary>Opens the player's running fight (origin 900); a press without one says so.</summary>
+    public void showFight(bool is_click)
+    {
+        if (lyzb_user_data.cur_fid > 0)
+        {
+            Views?.ShowFight(new ParamObject { ["fid"] = lyzb_user_data.cur_fid, ["fight_from"] = GameConst.TROOP_FIGHT_FROM_TYPE_KFLYZB });
+        }
+        else if (is_click) Prompts.show(Lang.Get("CURRENT_NO_FIGHT"));
+    }
+
+    // ---- requests ----------------------------------------------------------------------------------------------
+
+    public void OnUnionRegister() => Send(ProcDef.KFLYZB_PROC_UNION_REGISTER);
+    public void OnEnterKFLYZBBattle() => Send(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
+    public void OnClickLegion() => Send(ProcDef.KFLYZB_PROC_USER_CLICK_LEGION);
+    public void OnUserRoundOperate(int operate, int build_id) => Send(ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, new KFLYZBOperateRequest { operate = operate, bid = build_id });
+    public void OnUserLeaderOperate(int operate, int build_id) => Send(ProcDef.KFLYZB_PROC_USER_LEADER_OPERATE, new KFLYZBOperateRequest { operate = operate, bid = build_id });
+    public void OnUserGetBuildOperate(int build_id) => Send(ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE, new KFLYZBBuildRequest { bid = build_id });
+    public void OnUpdateSceneData() => Send(ProcDef.KFLYZB_PROC_UPDATE_SCENE_DATA);
+    public void OnGetBuildRoundRecord(int round_id) => Send(ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, new KFLYZBRoundRequest { round = round_id });
+    public void OnGetUnionRankList() => Send(ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST);
+    public void OnGetUnionRewardList() => Send(ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST);
+    public void OnGetUnionTreasure() => Send(ProcDef.KFLYZB_PROC_GET_UNION_TREASURE);
+    public void OnGetFightRecordList(int record_type) => Send(ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, new KFLYZBRoundRequest { round = record_type });
+    public void OnGetSmallMapBuffInfo() => Send(ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO);
+    public void GetBuildConfigInfo() => Send(ProcDef.KFLYZB_PROC_GET_INFO_BUILD_CONFIG);
+    public void GetTreasureConfigInfo() => Send(ProcDef.KFLYZB_PRCO_GET_TREASURE_CONFIG);
+    public void GetScoreRewardConfigInfo() => Send(ProcDef.KFLYZB_PROC_GET_SCORE_REWARD_CONFIG);
+
+    /// <summary>
+    /// Asks for each configuration set not come yet and, when one was asked for, asks again in 60 s: 21 rounds a
+    /// login at most; a round that finds all three come sends nothing and ends the retry.
+    /// </summary>
+    public void GetBaseConfigInfo()
+    {
+        if (_try_get_config_count >= CONFIG_MAX_ROUNDS) return;
+        var sent = false;
+        if (!_initizlize_build) { GetBuildConfigInfo(); sent = true; }
+        if (!_initizlize_treasure) { GetTreasureConfigInfo(); sent = true; }
+        if (!_initizlize_score_reward) { GetScoreRewardConfigInfo(); sent = true; }
+        if (!sent) return;
+        SchedulePoint(CONFIG_RETRY_SECONDS, _retry);
+        _try_get_config_count++;
+    }
+
+    // ---- pushes ------------------------------------------------------------------------------------------------
+
+    private static NetDataWire W(NetData data) => new(data);
+
+    private PushReader DialogPush(string what) => data => () =>
+    {
+        // The dialog that reads this push is not part of the siege's screens yet: the push is logged and dropped,
+        // and a player in the siege is told that part is not open yet.
+        _logTestMsg("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " for " + what + ": no screen for it yet");
+        if (InSiege) Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+    };
+
+    private Action onNotifyTest(NetData data)
+    {
+        var head = W(data).ReadInt64();
+        var code = W(data).ReadInt();
+        List<KFLYZBBuildOwnFields>? owners = null;
+        if (code == (int)KFLYZBTestCode.SHOW_SCENE) owners = ReadOwners(data);
+        return () =>
+        {
+            if (owners != null)
+            {
+                ApplyOwners(owners);
+                Views?.ShowScene();
+            }
+            else if (code == (int)KFLYZBTestCode.DEV_OP && InSiege) OnUpdateSceneData();
+        };
+    }
+
+    private static List<KFLYZBBuildOwnFields> ReadOwners(NetData data)
+    {
+        var list = new List<KFLYZBBuildOwnFields>();
+        while (W(data).ReadBool()) list.Add(WireFields.Read<KFLYZBBuildOwnFields>(data));
+        return list;
+    }
+
+    private Action onNotifyErrorCode(NetData data)
+    {
+        var code = WireFields.Read<KFLYZBIntPush>(data).value;
+        return () => showErrorCodeLang(code);
+    }
+
+    private Action onNotifyUnionRegisterReply(NetData data) => () =>
+    {
+        Prompts.show(Lang.Get("REGISTER_SUDCC"));
+        if (Views?.JoinShowing == true) OnEnterKFLYZBBattle();
+    };
+
+    /// <summary>The answer to entering: the battle-end notice, the registration dialog, error 7's text, or the siege.</summary>
+    private Action onNotifyEnterKFLYZB(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBEnterPush>(data);
+        var info = push.info;
+        if (info.round.group_state > 4)
+        {
+            return () =>
+            {
+                KeepBase(info);
+                Prompts.show(Lang.Get("KFLYZB_SEASON_BATTLE_END"));
+                OnGetUnionRankList();
+            };
+        }
+        if (info.state is not (3 or 4))
+        {
+            return () =>
+            {
+                KeepBase(info);
+                Views?.ShowJoin(enter_base_info);
+            };
+        }
+        if (!info.in_register_list)
+        {
+            return () =>
+            {
+                KeepBase(info);
+                showErrorCodeLang(KFLYZBErrorCode.KFLYZB_ERROR_CODE_NOT_IN_REGISTER_LIST);
+            };
+        }
+        var scene = WireFields.Read<KFLYZBSceneFields>(data);
+        return () =>
+        {
+            KeepBase(info);
+            ApplyScene(scene);
+            Views?.CloseJoin();
+            Views?.ShowScene();
+            Views?.BarShow();
+        };
+    }
+
+    private void KeepBase(KFLYZBEnterBaseFields read)
+    {
+        WireFields.Copy(read, enter_base_info);
+        season_state = (KFLYZBSeasonState)enter_base_info.state;
+        cur_round = enter_base_info.cur_round;
+    }
+
+    private void ApplyOwners(List<KFLYZBBuildOwnFields> owners)
+    {
+        foreach (var o in owners)
+        {
+            build_own_dict[o.bid] = (KFLYZBBuildOwn)o.own;
+            build_legion_count_dict[o.bid] = o.legion_count;
+        }
+    }
+
+    private void ApplyScene(KFLYZBSceneFields scene)
+    {
+        ApplyOwners(scene.owners);
+        if (scene.has_user) lyzb_user_data.fill(scene.user);
+        else lyzb_user_data.reSet();
+        if (scene.has_leader_operate) WireFields.Copy(scene.leader_operate, leader_operate);
+        else leader_operate.reSet();
+        if (scene.has_event)
+        {
+            WireFields.Copy(scene.common_event, common_event_config);
+            common_event_random_bid = scene.common_event_bid;
+        }
+        else
+        {
+            common_event_config.reSet();
+            common_event_random_bid = 0;
+        }
+    }
+
+    private Action onNotifyUpdateSceneData(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBSceneDataPush>(data);
+        return () =>
+        {
+            KeepBase(push.info);
+            ApplyScene(push.scene);
+            if (InSiege) Views?.SceneUpdate();
+        };
+    }
+
+    private Action onNotifyClickLegion(NetData data)
+    {
+        W(data).ReadInt64();
+        var legion = WireFields.Read<KFLYZBLegionFields>(data);
+        return () =>
+        {
+            WireFields.Copy(legion, lyzb_user_data.legion);
+            if (!legion.has_legion) lyzb_user_data.legion.reSet();
+            // The legion's detail dialog is not part of the siege's screens yet: the record is kept.
+            if (InSiege) _logTestMsg("legion detail: no screen for it yet");
+        };
+    }
+
+    private Action onNotifyUserConfigLegion(NetData data)
+    {
+        W(data).ReadInt64();
+        var user = WireFields.Read<KFLYZBUserFields>(data);
+        return () =>
+        {
+            Prompts.show(Lang.Get("BATTLEFIELD_DISPATCH_SUCCESS"));
+            lyzb_user_data.fill(user);
+            if (Views is not { IsLoaded: true } v)
+            {
+                _logTestMsg("legion configured before the siege's screens were made: the record is kept");
+                return;
+            }
+            v.BarUpdateLegionInfo();
+            v.BarUpdateSmallMap();
+            v.SceneUpdateMyLocation();
+            v.SceneUpdateBuildImage();
+        };
+    }
+
+    private Action onNotifyUserRoundOperate(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBOperatePush>(data);
+        return () =>
+        {
+            lyzb_user_data.cur_operate = push.cur_operate;
+            lyzb_user_data.operate_bid = push.operate_bid;
+            if (!InSiege) return;
+            Views!.BarUpdateRoundInfo();
+            Views.BarUpdateLegionInfo();
+        };
+    }
+
+    private Action onNotifyGetScoreReward(NetData data)
+    {
+        var rid = WireFields.Read<KFLYZBIntPush>(data).value;
+        return () =>
+        {
+            lyzb_user_data.addScoreRewardRecord(rid);
+            if (Views is { IsLoaded: true } v) v.BarUpdateScoreRewardTips();
+        };
+    }
+
+    private Action onNotifyCurFid(NetData data)
+    {
+        var fid = WireFields.Read<KFLYZBHeadIntPush>(data).value;
+        return () =>
+        {
+            lyzb_user_data.updateFid(fid);
+            if (fid > 0) showFight(false);
+            if (!InSiege) return;
+            Views!.BarUpdateFightInfo();
+            Views.BarUpdateRoundInfo();
+        };
+    }
+
+    private Action onNotifyNewRound(NetData data)
+    {
+        if (!InSiege) return PushReaders.Nothing;
+        var push = WireFields.Read<KFLYZBNewRoundPush>(data);
+        return () =>
+        {
+            WireFields.Copy(push.round, enter_base_info.round);
+            if (push.has_event)
+            {
+                WireFields.Copy(push.common_event, common_event_config);
+                common_event_random_bid = push.common_event_bid;
+            }
+            else
+            {
+                common_event_config.reSet();
+                common_event_random_bid = 0;
+            }
+            // The event dialog is not part of the siege's screens yet: the event shows on the main bar.
+            if (push.show_event) _logTestMsg("event " + common_event_config.event_id.ToString(CultureInfo.InvariantCulture) + ": no dialog for it yet");
+            OnUpdateSceneData();
+        };
+    }
+
+    private Action onNoitifySeasonState(NetData data)
+    {
+        if (Views is not { IsLoaded: true }) return PushReaders.Nothing;
+        var state = WireFields.Read<KFLYZBIntPush>(data).value;
+        return () =>
+        {
+            var v = Views!;
+            if (v.InSiege) enter_base_info.setState(state);
+            else if (v.JoinShowing)
+            {
+                enter_base_info.setState(state);
+                v.UpdateJoin(state, enter_base_info.error_code, enter_base_info.in_register_list);
+            }
+            OnUpdateSceneData();
+        };
+    }
+
+    private Action onNotifyUserLeaderOperate(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBLeaderOperatePush>(data);
+        return () =>
+        {
+            if (!InSiege) return;
+            WireFields.Copy(push.order, leader_operate);
+            Views!.BarUpdateLeaderOperate();
+            if (lyzb_user_data.is_leader > 0) Prompts.show(Lang.Get("OPERRATE_SUCC"));
+        };
+    }
+
+    private Action onNotifyGetSceneData(NetData data) => () =>
+    {
+        if (InSiege) OnUpdateSceneData();
+    };
+
+    private Action onNotifyUserRoundEvent(NetData data)
+    {
+        W(data).ReadInt64();
+        if (!InSiege) return PushReaders.Nothing;
+        var round = WireFields.Read<KFLYZBRoundFields>(data);
+        var user = WireFields.Read<KFLYZBUserFields>(data);
+        var has_event = W(data).ReadBool();
+        KFLYZBEventFields? personal = has_event ? WireFields.Read<KFLYZBEventFields>(data) : null;
+        if (personal?.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXZB) W(data).ReadInt();
+        else if (personal?.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXCB)
+        {
+            W(data).ReadInt();
+            W(data).ReadString();
+            W(data).ReadInt();
+            W(data).ReadInt();
+        }
+        return () =>
+        {
+            WireFields.Copy(round, enter_base_info.round);
+            lyzb_user_data.fill(user);
+            Views!.BarUpdateRoundInfo();
+            Views.BarUpdateLeftTime();
+            if (personal == null) return;
+            _logTestMsg("personal event " + personal.event_id.ToString(CultureInfo.InvariantCulture) + ": no dialog for it yet");
+            if (personal.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_SXDX)
+            {
+                Views.SceneUpdateBuildImage();
+                Views.SceneUpdateBuildTitleImg();
+            }
+        };
+    }
+
+    private Action onNotifyComfirmMsg(NetData data)
+    {
+        W(data).ReadInt64();
+        var message = W(data).ReadString();
+        return () =>
+        {
+            if (InSiege) Prompts.confirmOnlyOkShow(message, "", null);
+        };
+    }
+
+    private Action onNoitfyBattleEnd(NetData data) => () =>
+    {
+        if (InSiege) Views!.PopScene();
+        OnGetUnionRankList();
+    };
+
+    private Action onNotifyRoundEnd(NetData data) => () =>
+    {
+        if (!InSiege) return;
+        OnUpdateSceneData();
+        OnGetBuildRoundRecord(0);
+    };
+
+    private Action onNotifyBuildConfig(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBBuildConfigPush>(data);
+        return () =>
+        {
+            build_config_dict.Clear();
+            foreach (var read in push.items)
+            {
+                if (build_config_dict.ContainsKey(read.bid))
+                {
+                    _logTestMsg("repeat build config bid = " + read.bid.ToString(CultureInfo.InvariantCulture));
+                    continue;
+                }
+                var config = new KFLYZBBuildConfig();
+                WireFields.Copy(read, config);
+                config._parseNearBuild();
+                build_config_dict[config.bid] = config;
+            }
+            _initizlize_build = true;
+            _logTestMsg("load build config Done!");
+        };
+    }
+
+    private Action onNotifyTreasureConfig(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBTreasureConfigPush>(data);
+        return () =>
+        {
+            treasure_config_dict.Clear();
+            foreach (var read in push.items)
+            {
+                if (treasure_config_dict.ContainsKey(read.treasure_id))
+                {
+                    _logTestMsg("repeat treasure config treasure_id = " + read.treasure_id.ToString(CultureInfo.InvariantCulture));
+                    continue;
+                }
+                var config = new KFLYZBTreasureConfig();
+                WireFields.Copy(read, config);
+                treasure_config_dict[config.treasure_id] = config;
+            }
+            _initizlize_treasure = true;
+            _logTestMsg("load treasure config Done!");
+        };
+    }
+
+    private Action onNotifyScoreRewardConfig(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBScoreRewardConfigPush>(data);
+        return () =>
+        {
+            score_reward_list.Clear();
+            foreach (var read in push.items)
+            {
+                var config = new KFLYZBScoreRewardConfig();
+                WireFields.Copy(read, config);
+                score_reward_list.Add(config);
+            }
+            _initizlize_score_reward = true;
+            _logTestMsg("load score reward config Done!");
+        };
+    }
+}
+
+/// <summary>The skin's siege manager, one per host.</summary>
+public abstract class KFLYZBManagerBase<TSelf> : KFLYZBManagerData where TSelf : KFLYZBManagerBase<TSelf>, new()
+{
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<ISiegeConfig, TSelf>();
+}

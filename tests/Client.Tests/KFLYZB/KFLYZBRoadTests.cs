@@ -1,0 +1,144 @@
+using DevServer.Game.Handlers;
+using Game;
+using Game.KFLYZB;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFLYZB;
+
+/// <summary>
+/// The alliance siege as a player meets it, against the dev server, from the cross-server menu's siege button: in the
+/// battle the capital opens with its 16 buildings and the main bar, and leaving (asked first) brings the main screen
+/// back; an alliance not in the siege's list is told so and stays on the main screen; in the registration the leader
+/// registers the alliance, the dialog shows it registered, and it stays registered after the dev server starts again
+/// on the same world file.
+/// </summary>
+public sealed class KFLYZBRoadTests
+{
+    internal static KFLYZBManagerData Manager(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFLYZBManager.Instance : Game.skin_2.KFLYZBManager.Instance;
+
+    internal static KFLYZBSceneLogic? Scene() => LiveViews.WithBehaviour<KFLYZBSceneLogic>()?.viewBehaviour as KFLYZBSceneLogic;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task In_the_battle_the_siege_button_opens_the_capital_with_its_buildings_and_bar_and_leaving_brings_the_main_screen_back(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        var eye = await OpenAsync(h);
+
+        // The capital: the 16 buildings the configuration places, the holders' titles, and the bar over it.
+        h.Frames(() => Scene() is { Buildings.Count: 16, Titles.Count: 16 }, "the 16 buildings and their titles");
+        eye.SeeSoon("Leave");
+        eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_22"));
+        eye.SeeSoon(Lang.Get("KFLYZB_LEADER_OPERATE_0"));
+        h.Frames(() => eye.Texts().Any(t => t.Shown.StartsWith("Round ", StringComparison.Ordinal) && t.Fault == null), "the round");
+        var scene = Scene()!;
+        // The gates are open to a player without a legion; a building beyond them is grey, and the gates show no legion count.
+        Assert.False(scene.Buildings[1].isGray);
+        Assert.True(scene.Buildings[12].isGray);
+        Assert.False(scene.Badges[1].isVisible());
+        Assert.True(scene.Badges[4].isVisible());
+        Assert.Equal(Lang.Get("COMMON_LANG_LEGION_COUNT") + "3", scene.Counts[4].getText());
+
+        // Without a legion the current-building button tells the player that none is placed.
+        eye.PressSoon("My building");
+        eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_13"));
+
+        eye.PressSoon("Leave");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "Heroes" : "Cross-server");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task An_alliance_not_in_the_siege_is_told_so_and_the_main_screen_stays(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        SiegeHandlers.Unregister(h.Server.World, 601);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_7"));
+        Assert.Null(Scene() is { } s && s.Buildings.Count > 0 ? s : null);
+        // The main screen answers again: the menu opens the siege's request once more.
+        var before = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
+        PressSiege(h, eye);
+        await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE) > before);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_leader_registers_the_alliance_and_finds_it_registered_after_a_restart(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("kflyzb-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            SiegeHandlers.SetSeason(h.Server.World, 1);
+            SiegeHandlers.Unregister(h.Server.World, 601);
+            var eye = await OpenAsync(h);
+            eye.SeeSoon("Shu Han(" + Lang.Get("COMMON_LANG_NOT_REGISTER") + ")");
+            eye.PressSoon("Register");
+            await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_UNION_REGISTER);
+            eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+            eye.SeeSoon("Shu Han(" + Lang.Get("COMMON_LANG_ALREADY_REGISTER") + ")");
+            // Registered: the button is gone.
+            h.Frames(() => eye.TryButton("Register") == null, "the register button gone");
+        }
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await OpenAsync(h);
+            eye.SeeSoon("Shu Han(" + Lang.Get("COMMON_LANG_ALREADY_REGISTER") + ")");
+        }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Jump_code_13_leads_into_the_siege(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        var m = Manager(skin);
+        h.Frames(() => m._initizlize_build, "the buildings' configuration");
+        // Jump code 13's link target, the siege's entry: the link no longer stops at "not in this client yet".
+        var links = new LinkTargetsOverModules(skin);
+        links.EnterKFLYZB();
+        Assert.Null(links.LastPending);
+        h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        eye.SeeSoon("Leave");
+    }
+
+    /// <summary>Enters the game and presses the siege button of the cross-server menu.</summary>
+    internal static async Task<PlayerEye> OpenAsync(Client.Tests.Login.LoginScreenHost h, string player = "player1")
+    {
+        await EnterAsync(h, player);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+        // The configurations the entry into the game asked for have come before the player opens the siege.
+        var m = Manager(h.Skin);
+        h.Frames(() => m._initizlize_build && m._initizlize_treasure && m._initizlize_score_reward, "the siege's configurations");
+        PressSiege(h, eye);
+        return eye;
+    }
+
+    internal static void PressSiege(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    {
+        if (h.Skin == GameSkin.Skin.SKIN_1)
+        {
+            // Skin 1's top bar folds away: its arrow opens it when the cross-server button is not out.
+            if (eye.TryButton("Cross") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+            eye.PressSoon("Cross");
+        }
+        else eye.PressSoon("Cross-server");
+        eye.PressSoon("Siege");
+    }
+}

@@ -1,0 +1,45 @@
+using DevServer.Game.Handlers;
+using Game;
+using Orvane;
+
+namespace Window.Tests.Road;
+
+/// <summary>
+/// The alliance siege in the real window: from the cross-server menu's siege button into the besieged capital with
+/// its buildings and the main bar over it, and out again, asked first.
+/// </summary>
+[Collection("window")]
+public class SiegeWindowTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_siege_button_opens_the_capital_with_its_buildings_and_bar_and_leaving_returns(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        SiegeHandlers.SetSeason(game.Server.World, 4);
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        game.CloseEntryPopUps();
+        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(cross);
+        eye.PressSoon("Siege");
+        eye.SeeSoon("Leave");
+        eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_22"));
+        // The buildings stand on the map as the player's taps find them: the town pictures of the capital.
+        game.Frames(() => eye.Pictures().Count(p => p.Seen && p.Box.Width >= 100 && p.Box.Height >= 60) >= 6, "the capital's buildings");
+        Shot(game, "capital");
+        eye.PressSoon("Leave");
+        eye.PressSoon("OK");
+        eye.SeeSoon(cross);
+    }
+
+    // The frames a person looks at after a run, beside the test's binaries.
+    private static void Shot(WindowGame game, string what)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "siege-window");
+        Directory.CreateDirectory(folder);
+        game.Window.SaveScreenshot(Path.Combine(folder, $"{what}-{game.Skin}.png"));
+    }
+}
