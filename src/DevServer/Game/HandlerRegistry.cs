@@ -139,6 +139,7 @@ public sealed class HandlerRegistry
         Handlers.ActivityGuessHandlers.Register(registry);
         Handlers.ActivityHandlers.Register(registry);
         Handlers.ZhanLingHandlers.Register(registry);
+        Handlers.CelebrationHandlers.Register(registry);
         Handlers.ActivityRankHandlers.Register(registry);
         Handlers.StatisticsHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;

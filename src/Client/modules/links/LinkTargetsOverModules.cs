@@ -30,8 +30,6 @@ public sealed class LinkTargetsOverModules : ILinkTargets
         [nameof(ShowMarketTransportDialog)] = "CityRouter.ShowMarketTransportDialog",
         [nameof(FindEmptyGroundAndOpenSelectBuildingDialog)] = "CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog",
         [nameof(EnterKFLYZB)] = "KFLYZBRouter.OnEnterKFLYZB",
-        [nameof(OpenCelebrationGameDialog)] = "ActivityRouter.onOpenCelebrationGameDialog",
-        [nameof(OpenCelebrationShopDialog)] = "ActivityRouter.onOpenCelebrationShopDialog",
     };
 
     /// <summary>The entry point (and its argument) that the last link to a module not yet in this client stood for.</summary>

@@ -94,6 +94,7 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
         s.registerNotify(ProcDef.NOTIFY_CLOSE_MONTH_CARD, (PushReader)_closeMonthCard);
         s.registerNotify(ProcDef.USER_PROC_GET_COUNT_ACT_LIST, (PushReader)_onUpdateCountActivity);
         RegisterZhanLingPushes(s);
+        RegisterCelebrationPushes(s);
         if (!_relogin_hooked)
         {
             _relogin_hooked = true;
