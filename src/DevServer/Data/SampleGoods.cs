@@ -11,4 +11,11 @@ public static class SampleGoods
 
     /// <summary>The challenge token a boss fight rewards.</summary>
     public const int XslToken = 733341;
+
+    /// <summary>The celebration board game's ticket and its four goods: advance, double event, extra step, push back.</summary>
+    public const int CeleTicket = 733360;
+    public const int CeleAdvance = 733361;
+    public const int CeleDouble = 733362;
+    public const int CeleExtraStep = 733363;
+    public const int CelePushBack = 733364;
 }

@@ -141,6 +141,7 @@ public sealed class HandlerRegistry
         Handlers.ZhanLingHandlers.Register(registry);
         Handlers.WeekTaskHandlers.Register(registry);
         Handlers.RebornHandlers.Register(registry);
+        Handlers.CelebrationHandlers.Register(registry);
         Handlers.ActivityRankHandlers.Register(registry);
         Handlers.StatisticsHandlers.Register(registry);
         Handlers.SiegeHandlers.Register(registry);

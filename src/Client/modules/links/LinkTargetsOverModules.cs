@@ -29,8 +29,6 @@ public sealed class LinkTargetsOverModules : ILinkTargets
         [nameof(ShowReportDetail)] = "ReportRouter.showReportDetail",
         [nameof(ShowMarketTransportDialog)] = "CityRouter.ShowMarketTransportDialog",
         [nameof(FindEmptyGroundAndOpenSelectBuildingDialog)] = "CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog",
-        [nameof(OpenCelebrationGameDialog)] = "ActivityRouter.onOpenCelebrationGameDialog",
-        [nameof(OpenCelebrationShopDialog)] = "ActivityRouter.onOpenCelebrationShopDialog",
     };
 
     /// <summary>The entry point (and its argument) that the last link to a module not yet in this client stood for.</summary>

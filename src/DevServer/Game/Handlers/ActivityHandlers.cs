@@ -60,19 +60,6 @@ public static class ActivityHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GET_COUNT_ACT_REWARD, ClaimCount);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_BATTLE_ACT_LIST, BattleList);
         registry.Register(global::Game.ProcDef.USER_PROC_GET_BATTLE_ACT_RANK, BattleRank);
-        registry.Register(global::Game.ProcDef.USER_PROC_GET_CELE_CONFIGS, CelebrationConfigs);
-    }
-
-    /// <summary>The celebration's board-game events and its ranking's reward bands, each after a set flag.</summary>
-    private static void CelebrationConfigs(RequestContext c)
-    {
-        var w = new WireWriter();
-        foreach (var (eid, step, text) in new[] { (1, 2, "A fair wind: forward two steps."), (2, -1, "A broken wheel: back one step.") })
-            w.WriteBool(true).WriteInt(eid).WriteInt(step).WriteInt(1).WriteInt(0).WriteString(text).WriteString("");
-        w.WriteBool(false);
-        w.WriteBool(true).WriteInt(1).WriteInt(1).WriteInt(1).WriteInt(3);
-        w.WriteByte(1).Write(Goods(601001, "Hour Glass", 5)).WriteByte(0);
-        c.Reply(ReplyResult.Succ, w.WriteBool(false));
     }
 
     private static GoodsThingFields Goods(int gid, string name, int count, int quality = 3) =>

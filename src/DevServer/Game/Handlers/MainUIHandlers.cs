@@ -15,7 +15,7 @@ namespace DevServer.Game.Handlers;
 public static class MainUIHandlers
 {
     /// <summary>Seconds until the daily box opens, and until the new-player protection and the celebration end.</summary>
-    public const int DailyBoxIn = 90, ProtectionLeft = 50 * 60, CelebrationLeft = 3 * 3600;
+    public const int DailyBoxIn = 90, ProtectionLeft = 50 * 60;
 
     /// <summary>
     /// The protection a newly registered player has left: days, so the notice of its last hour does not open over
@@ -112,7 +112,7 @@ public static class MainUIHandlers
         if (CityHandlers.Live(c, city.Cid) is { } live) c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, CityHandlers.Queue(live, now));
         s.DailyBoxOpen = now + DailyBoxIn;
         c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, BoxPush(2, s.DailyBoxOpen));
-        c.Push(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, new WireWriter().WriteInt(1).WriteInt(now + CelebrationLeft));
+        CelebrationHandlers.PushState(c);
         var (reborn, week) = UserBackEvents(c.World);
         c.Push(ProcDef.NOTIFY_USER_BACK_ACT_INFO, new WireWriter().WriteBool(reborn).WriteBool(week));
     }

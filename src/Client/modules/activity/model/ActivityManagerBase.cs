@@ -96,6 +96,7 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
         RegisterZhanLingPushes(s);
         RegisterWeekPushes(s);
         RegisterRebornPushes(s);
+        RegisterCelebrationPushes(s);
         if (!_relogin_hooked)
         {
             _relogin_hooked = true;

@@ -54,8 +54,21 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
                 Instance.ShowOpenActivityDialog();
             })
             : MainScreenButton.NotOpenYet("c_open_activity_btn", "ActivityRouter.ShowOpenActivityDialog", inMenu: true));
-        registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_btn_celebration", "ActivityRouter.onOpenCelebrationDialog"));
+        registry.Add<MainScreenButton>(static () => new("c_btn_celebration", static _ => Instance.onOpenCelebrationDialog()));
+        registry.AddLink(nameof(ILinkTargets.OpenCelebrationGameDialog), static _ => Instance.onOpenCelebrationGameDialog());
+        registry.AddLink(nameof(ILinkTargets.OpenCelebrationShopDialog), static _ => Instance.onOpenCelebrationShopDialog());
     }
+
+    /// <summary>The celebration hub, asked of the server; the module is loaded first.</summary>
+    public void onOpenCelebrationDialog() => ensureModuleLoaded(static () => ActivityManager.Instance.onEnterCelebrationMainDialog());
+
+    /// <summary>The celebration's race: its preparation, or the board of a race running.</summary>
+    public void onOpenCelebrationGameDialog() => ensureModuleLoaded(static () => ActivityManager.Instance.onOpenCeleGameDialog());
+
+    public void onOpenCelebrationShopDialog() => ensureModuleLoaded(static () => ActivityManager.Instance.onOpenCeleShopDialog());
+
+    /// <summary>The celebration dialogs' skin part.</summary>
+    public CelebrationSkin CeleSkin => new(Registry as ActivityAssetManagerBase ?? throw new InvalidOperationException("the activity registry"), Modules, GameConst.ActiveSkin() == 1);
 
     private bool _hooked;
 

@@ -1,0 +1,321 @@
+using System.Globalization;
+using Orvane;
+
+namespace Game.Activity;
+
+/// <summary>The celebration event's states as the state push carries them.</summary>
+public static class CelebrationActState
+{
+    public const int CELEBRATION_ACT_STATE_NONE = 0;
+    public const int CELEBRATION_ACT_STATE_SHOW = 1;
+    public const int CELEBRATION_ACT_STATE_GAMING = 2;
+    public const int CELEBRATION_ACT_STATE_SHOP = 3;
+    public const int CELEBRATION_ACT_STATE_END = 4;
+}
+
+/// <summary>Which other racers a board-game event hits besides the mover.</summary>
+public static class CelebrationEventTargetType
+{
+    public const int CELEBRATION_EVENT_TARGET_TYPE_NONE = 0;
+    public const int CELEBRATION_EVENT_TARGET_TYPE_OTHERS = 1;
+    public const int CELEBRATION_EVENT_TARGET_TYPE_FIRST = 2;
+    public const int CELEBRATION_EVENT_TARGET_TYPE_LAST = 3;
+    public const int CELEBRATION_EVENT_TARGET_TYPE_RANDOM = 4;
+}
+
+/// <summary>The board game's ticket and goods.</summary>
+public static class CelebrationGoods
+{
+    public const int GOODS_CELE_GAME_TICKET = 733360;
+    public const int GOODS_CELE_BUFF_FZXL = 733361;
+    public const int GOODS_CELE_BUFF_WDYO = 733362;
+    public const int GOODS_CELE_BUFF_YQDX = 733363;
+    public const int GOODS_CELE_BUFF_PDFB = 733364;
+}
+
+/// <summary>One kind of board-game goods the player holds.</summary>
+public sealed class CeleGameGoods
+{
+    public int gid, count;
+    public string name = "", desc = "";
+
+    public static CeleGameGoods unpack(NetData d) => new() { gid = d.readInt32(), count = d.readInt32(), name = d.readString(), desc = d.readString() };
+
+    public static List<CeleGameGoods> unpackList(NetData d)
+    {
+        var n = d.readInt32();
+        var list = new List<CeleGameGoods>();
+        for (var i = 0; i < n; i++) list.Add(unpack(d));
+        return list;
+    }
+}
+
+/// <summary>One racer of a running game; the finish comes from the game.</summary>
+public sealed class CelebrationGameUser
+{
+    public int order, mount_id, cur_pos, final_pos;
+    public string name = "";
+    public bool is_user;
+
+    public static CelebrationGameUser unpack(NetData d, int final_pos)
+    {
+        var u = new CelebrationGameUser { order = d.readInt32(), name = d.readString(), mount_id = d.readInt32(), cur_pos = d.readInt32(), is_user = d.readBool() };
+        if (final_pos >= 1) u.final_pos = final_pos;
+        return u;
+    }
+
+    /// <summary>Steps left to the finish, never below 0 nor above the finish.</summary>
+    public int leftPos() => Math.Clamp(final_pos - cur_pos, 0, Math.Max(final_pos, 0));
+}
+
+/// <summary>The running game: round, whose turn, the player's seat, the finish and the racers by order.</summary>
+public sealed class CeleGameInfo
+{
+    public int round, use_fzxl, cur_order, user_order, final_pos;
+    public bool user_can_use_goods;
+    public Dictionary<int, CelebrationGameUser> game_user_dict { get; } = new();
+
+    /// <summary>Reads the game into a new record.</summary>
+    public static CeleGameInfo unpack(NetData d)
+    {
+        var g = new CeleGameInfo { round = d.readInt32(), use_fzxl = d.readInt32(), cur_order = d.readInt32(), user_order = d.readInt32(), final_pos = d.readInt32(), user_can_use_goods = d.readBool() };
+        // An order sent twice: the later racer is kept.
+        while (d.readBool())
+        {
+            var u = CelebrationGameUser.unpack(d, g.final_pos);
+            g.game_user_dict[u.order] = u;
+        }
+        return g;
+    }
+
+    public string getUserName(int order) => game_user_dict.TryGetValue(order, out var u) ? u.name : "";
+
+    /// <summary>No game: every number 0 and no racers; whether goods may be used stays.</summary>
+    public void reSet()
+    {
+        (round, use_fzxl, cur_order, user_order, final_pos) = (0, 0, 0, 0, 0);
+        game_user_dict.Clear();
+    }
+
+    public void CopyFrom(CeleGameInfo o)
+    {
+        (round, use_fzxl, cur_order, user_order, final_pos, user_can_use_goods) = (o.round, o.use_fzxl, o.cur_order, o.user_order, o.final_pos, o.user_can_use_goods);
+        game_user_dict.Clear();
+        foreach (var (k, v) in o.game_user_dict) game_user_dict[k] = v;
+    }
+}
+
+/// <summary>One move: its event, the goods used and the racers the event hit.</summary>
+public sealed class CeleGameRoundAction
+{
+    public int round, order, event_id, pdfb_order;
+    public bool use_fzxl, use_pdfb, use_yqdx, use_wdyo;
+    public List<int> target_list { get; } = new();
+
+    /// <summary>Reads a move into this record, its targets emptied first.</summary>
+    public void unpack(NetData d)
+    {
+        round = d.readInt32();
+        order = d.readInt32();
+        event_id = d.readInt32();
+        use_fzxl = d.readBool();
+        use_wdyo = d.readBool();
+        use_yqdx = d.readBool();
+        use_pdfb = d.readBool();
+        pdfb_order = d.readInt32();
+        target_list.Clear();
+        while (d.readBool()) target_list.Add(d.readInt32());
+    }
+}
+
+/// <summary>The moves of one round by their number; a move read again under its number replaces the old one.</summary>
+public sealed class CeleGameRoundInfo
+{
+    public int action_order;
+    public Dictionary<int, CeleGameRoundAction> action_dict { get; } = new();
+
+    public void unpackAction(NetData d, int update_order)
+    {
+        if (!action_dict.TryGetValue(update_order, out var move)) action_dict[update_order] = move = new CeleGameRoundAction();
+        move.unpack(d);
+        if (update_order > action_order) action_order = update_order;
+    }
+
+    /// <summary>A move read apart, put under its number in place of any before it.</summary>
+    public void Put(int update_order, CeleGameRoundAction move)
+    {
+        action_dict[update_order] = move;
+        if (update_order > action_order) action_order = update_order;
+    }
+}
+
+/// <summary>A racer proposed for a new game, sent back as it came.</summary>
+public sealed class CeleGameTryUserInfo
+{
+    public int order, mount_id;
+    public string name = "";
+    public bool is_user;
+
+    public static CeleGameTryUserInfo unpack(NetData d) => new() { order = d.readInt32(), mount_id = d.readInt32(), name = d.readString(), is_user = d.readBool() };
+}
+
+/// <summary>One racer's result.</summary>
+public sealed class CeleGameResultUser
+{
+    public int rank, order, mount_id, cur_pos, max_step;
+    public string name = "";
+    public bool is_user;
+
+    public static CeleGameResultUser unpack(NetData d) => new()
+    {
+        rank = d.readInt32(), order = d.readInt32(), name = d.readString(), mount_id = d.readInt32(), cur_pos = d.readInt32(), is_user = d.readBool(), max_step = d.readInt32(),
+    };
+
+    /// <summary>The finish, the start, or the whole percentage of the way.</summary>
+    public string getGameProgress()
+    {
+        if (cur_pos >= max_step) return Lang.Get("COMMON_LANG_END_POS");
+        if (cur_pos < 1) return Lang.Get("COMMON_LANG_START_POS");
+        return ((long)cur_pos * 100 / max_step).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+}
+
+/// <summary>One day of the sign-in.</summary>
+public sealed class CeleSignRewardData
+{
+    public int sign_rid, cid, day;
+    public Thing? reward_thing;
+
+    public static CeleSignRewardData unpack(NetData d)
+    {
+        var r = new CeleSignRewardData { sign_rid = d.readInt32(), cid = d.readInt32(), day = d.readInt32() };
+        if (d.readBool()) r.reward_thing = ActivityReads.ReadThing(d);
+        return r;
+    }
+}
+
+/// <summary>The kinds of celebration task and the jump each one's go button makes.</summary>
+public static class CelebrationTaskType
+{
+    public const int CELEBRATION_TASK_TYPE_HORSE_NONE = 0;
+    public const int CELEBRATION_TASK_TYPE_HORSE_GAME = 1;
+    public const int CELEBRATION_TASK_TYPE_USER_GOODS = 2;
+    public const int CELEBRATION_TASK_TYPE_BUY_SHOP_ITEM = 3;
+    public const int CELEBRATION_TASK_TYPE_ACTIVE = 4;
+    public const int CELEBRATION_TASK_TYPE_CONSUME_YUANBAO = 5;
+
+    public static int GoToType(int type) => type switch
+    {
+        CELEBRATION_TASK_TYPE_HORSE_GAME or CELEBRATION_TASK_TYPE_USER_GOODS => GameConst.GOTO_TYPE_CELEBRATION_GAME,
+        CELEBRATION_TASK_TYPE_BUY_SHOP_ITEM => GameConst.GOTO_TYPE_CELEBRATION_SHOP,
+        CELEBRATION_TASK_TYPE_ACTIVE => GameConst.GOTO_TYPE_EVERYDAY_ACTIVE,
+        _ => 0,
+    };
+}
+
+/// <summary>One celebration task.</summary>
+public sealed class CeleTaskData
+{
+    public int tid, cid, cur_count, target, type;
+    public bool is_rewarded;
+    public string name = "", desc = "";
+    public List<Thing> reward_list = new();
+
+    public static CeleTaskData unpack(NetData d)
+    {
+        var t = new CeleTaskData { tid = d.readInt32(), cid = d.readInt32(), cur_count = d.readInt32(), is_rewarded = d.readInt32() > 0, name = d.readString(), desc = d.readString(), target = d.readInt32(), type = d.readInt32() };
+        Thing.UnpackList(d, t.reward_list);
+        return t;
+    }
+
+    public bool isSucc() => cur_count >= target;
+
+    public bool isGoToType() => getGoToType() > 0;
+
+    public int getGoToType() => CelebrationTaskType.GoToType(type);
+}
+
+/// <summary>One celebration achievement.</summary>
+public sealed class CeleAchievementData
+{
+    public int aid, cid, cur_count, target, type;
+    public bool is_rewarded;
+    public string name = "", desc = "";
+    public Thing? reward;
+
+    public static CeleAchievementData unpack(NetData d)
+    {
+        var a = new CeleAchievementData { aid = d.readInt32(), cid = d.readInt32(), cur_count = d.readInt32(), is_rewarded = d.readInt32() > 0, name = d.readString(), desc = d.readString(), target = d.readInt32(), type = d.readInt32() };
+        if (d.readBool()) a.reward = ActivityReads.ReadThing(d);
+        return a;
+    }
+
+    public bool isSucc() => cur_count >= target;
+}
+
+/// <summary>One celebration shop entry.</summary>
+public sealed class CeleShopItemData
+{
+    public int shop_id, cid, score, yuanbao, limit_count, buy_count;
+    public bool special_flag;
+    public string name = "", desc = "";
+    public Thing? shop_thing;
+
+    public static CeleShopItemData unpack(NetData d)
+    {
+        var e = new CeleShopItemData { shop_id = d.readInt32(), name = d.readString(), desc = d.readString(), cid = d.readInt32(), score = d.readInt32(), yuanbao = d.readInt32(), special_flag = d.readInt32() > 0, limit_count = d.readInt32() };
+        if (d.readBool()) e.shop_thing = ActivityReads.ReadThing(d);
+        e.buy_count = d.readInt32();
+        return e;
+    }
+
+    public bool isSellOut() => limit_count >= 1 && buy_count >= limit_count;
+
+    /// <summary>Yuanbao when it costs any, else score when it costs any, else no price.</summary>
+    public bool PricedInYuanbao => yuanbao >= 1;
+
+    public bool PricedInScore => yuanbao < 1 && score >= 1;
+
+    public int UnitPrice => PricedInYuanbao ? yuanbao : PricedInScore ? score : 0;
+
+    /// <summary>The price of <paramref name="count"/> units with its currency's words; empty without a price.</summary>
+    public string PriceText(long count = 1)
+    {
+        if (!PricedInYuanbao && !PricedInScore) return "";
+        // The yuanbao's words begin with their own space; the score's word does not.
+        var amount = (count * UnitPrice).ToString(CultureInfo.InvariantCulture);
+        return PricedInYuanbao ? amount + Lang.Get("MONEY_YUANBAO") : amount + " " + Lang.Get("ACT_SCORE");
+    }
+
+    /// <summary>Entries not sold out first, then featured ones, then by id.</summary>
+    public static int Compare(CeleShopItemData a, CeleShopItemData b)
+    {
+        if (a.isSellOut() != b.isSellOut()) return a.isSellOut() ? 1 : -1;
+        if (a.special_flag != b.special_flag) return a.special_flag ? -1 : 1;
+        return a.shop_id.CompareTo(b.shop_id);
+    }
+}
+
+/// <summary>One row of the celebration rank.</summary>
+public sealed class CeleUserRankData
+{
+    public int rank, score;
+    public string name = "", server_name = "";
+
+    public static CeleUserRankData unpack(NetData d) => new() { rank = d.readInt32(), score = d.readInt32(), name = d.readString(), server_name = d.readString() };
+}
+
+/// <summary>The order of the task and achievement lists: unclaimed first, then complete, then by id.</summary>
+public static class CelebrationSort
+{
+    public static int Compare(bool aRewarded, bool aSucc, int aId, bool bRewarded, bool bSucc, int bId)
+    {
+        if (aRewarded != bRewarded) return aRewarded ? 1 : -1;
+        if (aSucc != bSucc) return aSucc ? -1 : 1;
+        return aId.CompareTo(bId);
+    }
+
+    public static void Tasks(List<CeleTaskData> list) => list.Sort(static (a, b) => Compare(a.is_rewarded, a.isSucc(), a.tid, b.is_rewarded, b.isSucc(), b.tid));
+
+    public static void Achievements(List<CeleAchievementData> list) => list.Sort(static (a, b) => Compare(a.is_rewarded, a.isSucc(), a.aid, b.is_rewarded, b.isSucc(), b.aid));
+}

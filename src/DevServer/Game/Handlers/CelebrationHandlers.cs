@@ -1,0 +1,606 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The celebration event of each player: its state on the main screen (push 12000103), the hub's end time, the
+/// board game's events and rank bands (12000096), the four-seat board game (12000097–12000107: the player moves, then
+/// the three other seats move at once, each move pushed as it is made; the first seat at the finish ends the game),
+/// the seven-day sign-in, tasks, achievements, the shop and the cross-server rank, whose pages are answered by push
+/// (210021). Tickets, score, goods, the running game with its moves, the days signed, the claims and the purchases are
+/// kept in the world file (the player's "celebration" object); the event's start is a server time, so a game goes on
+/// and the end times stay after a restart.
+/// </summary>
+public static class CelebrationHandlers
+{
+    public const int FinalPos = 24;
+    public const int TicketsPerGame = 1;
+    public const int EditionId = 1;
+
+    public sealed class Seat
+    {
+        public int Order, Mount, Pos;
+        public string Name = "";
+        public bool IsUser;
+    }
+
+    public sealed class Move
+    {
+        public int Round, Action, Order, EventId, PdfbOrder;
+        public bool Fzxl, Wdyo, Yqdx, Pdfb;
+        public List<int> Targets = new();
+    }
+
+    public sealed class State
+    {
+        /// <summary>When the event began (server seconds): its game days run a week from it, its shop a day longer.</summary>
+        public long Start;
+        public int Tickets = 3;
+        public int Score = 120;
+        public int Yuanbao = 500;
+        public int WdyoLeft = 3;
+        public Dictionary<int, int> Goods = new() { [SampleGoods.CeleAdvance] = 2, [SampleGoods.CeleDouble] = 2, [SampleGoods.CeleExtraStep] = 1, [SampleGoods.CelePushBack] = 1 };
+        public bool Running;
+        public int Round, CurOrder;
+        public List<Seat> Seats = new();
+        public List<Move> Moves = new();
+        /// <summary>Goods the player used for the coming move of this round.</summary>
+        public List<int> Pending = new();
+        public int GamesPlayed, GoodsUsed, Bought;
+        public int SignTimes;
+        /// <summary>The server day (seconds / 86400) of the last day signed.</summary>
+        public long LastSignDay = -1;
+        public HashSet<int> TasksClaimed = new(), AchievementsClaimed = new();
+        public Dictionary<int, int> ShopBought = new();
+    }
+
+    /// <summary>The events a move can draw: (eid, own step, target kind, step of those hit, text, text of those hit).</summary>
+    public static readonly (int Eid, int Self, int Type, int Other, string Desc, string OtherDesc)[] Events =
+    [
+        (1, 2, 0, 0, "{name} meets a fair wind", ""),
+        (2, -1, 0, 0, "{name} breaks a wheel", ""),
+        (3, 1, 1, -1, "{name} raises a dust cloud", "{name} is slowed by the dust"),
+        (4, 0, 2, -2, "{name} trips the leader", "{name} stumbles"),
+    ];
+
+    private static readonly (int Order, string Name, int Mount)[] Rivals = [(2, "Zhang Fei", 1202), (3, "Guan Yu", 1203), (4, "Zhao Yun", 1204)];
+
+    /// <summary>Tasks: (tid, type, text, target). Progress comes from what the player did; type 4 and 0 are always complete.</summary>
+    private static readonly (int Tid, int Type, string Desc, int Target)[] Tasks =
+    [
+        (1, 1, "Play 3 board games", 3),
+        (2, 2, "Use 2 game goods", 2),
+        (3, 3, "Buy 1 item in the celebration shop", 1),
+        (4, 4, "Reach 50 daily activity points", 50),
+        (5, 5, "Spend 100 yuanbao", 100),
+        (6, 0, "Log in during the celebration", 1),
+        (7, 1, "Play 5 board games", 5),
+    ];
+
+    private static readonly (int Aid, string Name, string Desc, int Target)[] Achievements =
+    [
+        (1, "First race", "Finish a board game", 1),
+        (2, "Collector", "Hold 200 celebration score", 200),
+        (3, "Regular", "Sign in on 3 days", 3),
+        (4, "Patron", "Buy 5 items in the celebration shop", 5),
+    ];
+
+    /// <summary>Shop entries: (id, name, score, yuanbao, featured, limit, goods id, goods name, count per purchase).</summary>
+    private static readonly (int Id, string Name, int Score, int Yuanbao, bool Special, int Limit, int Gid, string Goods, int Count)[] Shop =
+    [
+        (1, "Game Ticket", 20, 0, false, 0, SampleGoods.CeleTicket, "Game Ticket", 1),
+        (2, "Hour Glass", 0, 25, true, 0, 601001, "Hour Glass", 5),
+        (3, "Jade Token", 50, 0, false, 3, 102001, "Jade Token 1", 1),
+        (4, "Gold Pouch", 10, 0, true, 1, 1001, "Gold Pouch", 100),
+        (5, "Advance Banner", 30, 0, false, 0, SampleGoods.CeleAdvance, "Advance Banner", 1),
+    ];
+
+    private static readonly (string Name, string Server)[] RankRows =
+    [
+        ("Cao Ren", "S3"), ("Sun Ce", "S2"), ("Ma Chao", "S5"), ("", ""), ("Huang Zhong", "S1"), ("Lu Meng", "S2"),
+        ("Xu Huang", "S4"), ("Gan Ning", "S2"), ("Pang Tong", "S1"), ("Dian Wei", "S3"), ("Zhou Tai", "S2"), ("Wei Yan", "S1"),
+    ];
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_CELE_CONFIGS, Configs);
+        registry.Register(global::Game.ProcDef.USER_PROC_ON_ENTER_CELEBRATION_MAIN_DIALOG, Enter);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_OPEN_GAME_DIALOG, OpenGame);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_TRY_CREATE_GAME, TryCreate);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_CREATE_GAME, Create);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_GAME_GET_ROUND_INFO, Rounds);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_GAME_USER_ACTION, Act);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_USE_GAME_GOODS, UseGoods);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_OPEN_SIGN_DIALOG, OpenSign);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_GET_SIGN_REWARD, Sign);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_OPEN_TASK_DIALOG, c => Reply(c, TaskList));
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_GET_TASK_REWARD, ClaimTask);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_OPEN_ACHIEVEMENT_DIALOG, c => Reply(c, AchievementList));
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_GET_ACHIEVEMENT_REWARD, ClaimAchievement);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_OPEN_SHOP_DIALOG, c => Reply(c, ShopList));
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_GET_SHOP_DETAIL, ShopDetail);
+        registry.Register(global::Game.ProcDef.USER_PROC_CELE_BUY_SHOP_ITEM, Buy);
+        registry.Register(global::Game.ProcDef.KFRANK_PROC_GET_CELEBRATION_RANK, RankPage);
+    }
+
+    private static State Of(RequestContext c)
+    {
+        var s = c.Session.PlayerState("celebration", static () => new State());
+        lock (s) if (s.Start == 0) s.Start = c.ServerTime - 86_400;
+        return s;
+    }
+
+    private static int GameEnd(State s) => (int)(s.Start + 7 * 86_400L);
+
+    private static int ShopEnd(State s) => (int)(s.Start + 8 * 86_400L);
+
+    /// <summary>The event's state after entering a city: 1 (shown) with the game days' end.</summary>
+    public static void PushState(RequestContext c)
+    {
+        var s = Of(c);
+        int end;
+        lock (s) end = GameEnd(s);
+        c.Push(global::Game.ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, new WireWriter().WriteInt(1).WriteInt(end));
+    }
+
+    private static void Refuse(RequestContext c, string text)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: celebration: {text}");
+        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    }
+
+    private static void Reply(RequestContext c, Action<State, WireWriter> body)
+    {
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s) body(s, w);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static GoodsThingFields Goods(int gid, string name, int count, int quality = 3) =>
+        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+
+    private static void Configs(RequestContext c)
+    {
+        var w = new WireWriter();
+        foreach (var e in Events)
+            w.WriteBool(true).WriteInt(e.Eid).WriteInt(e.Self).WriteInt(e.Type).WriteInt(e.Other).WriteString(e.Desc).WriteString(e.OtherDesc);
+        w.WriteBool(false);
+        foreach (var (rid, min, max, gid, name, count) in new[] { (1, 1, 3, 601001, "Hour Glass", 5), (2, 4, 10, 1001, "Gold Pouch", 300) })
+        {
+            w.WriteBool(true).WriteInt(rid).WriteInt(EditionId).WriteInt(min).WriteInt(max);
+            // The first band gives five rewards, so its strip is dragged.
+            for (var i = 0; i < (rid == 1 ? 5 : 2); i++) w.WriteByte(1).Write(Goods(gid, name, count + i));
+            w.WriteByte(0);
+        }
+        c.Reply(ReplyResult.Succ, w.WriteBool(false));
+    }
+
+    private static void Enter(RequestContext c)
+    {
+        var s = Of(c);
+        int end;
+        lock (s) end = ShopEnd(s);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(end));
+    }
+
+    // ---- the board game ----
+
+    private static List<CeleGameGoodsFields> GoodsHeld(State s) =>
+        s.Goods.OrderBy(static g => g.Key).Select(static g => new CeleGameGoodsFields { gid = g.Key, count = g.Value, name = GoodsName(g.Key), desc = GoodsDesc(g.Key) }).ToList();
+
+    private static string GoodsName(int gid) => gid switch
+    {
+        SampleGoods.CeleAdvance => "Advance Banner",
+        SampleGoods.CeleDouble => "Echo Drum",
+        SampleGoods.CeleExtraStep => "Swift Saddle",
+        SampleGoods.CelePushBack => "Tripwire",
+        _ => "Game Ticket",
+    };
+
+    private static string GoodsDesc(int gid) => gid switch
+    {
+        SampleGoods.CeleAdvance => "Move forward freely next turn: two steps more. Once a round.",
+        SampleGoods.CeleDouble => "The event of your next roll happens twice.",
+        SampleGoods.CeleExtraStep => "Pass one trap unharmed and go one step more. Once a round.",
+        SampleGoods.CelePushBack => "Send the leader back three steps. Once a round.",
+        _ => "One board game.",
+    };
+
+    private static CeleGameBaseInfoFields BaseInfo(State s) => new()
+    {
+        tickets = s.Tickets, score = s.Score, wdyo_left = s.WdyoLeft, goods = GoodsHeld(s), has_game = s.Running,
+        game = s.Running ? new CeleGameInfoFields
+        {
+            round = s.Round, use_fzxl = s.Pending.Contains(SampleGoods.CeleAdvance) ? 1 : 0, cur_order = s.CurOrder, user_order = 1, final_pos = FinalPos,
+            user_can_use_goods = s.CurOrder == 1,
+            users = s.Seats.Select(static u => new CeleGameUserFields { order = u.Order, name = u.Name, mount_id = u.Mount, cur_pos = u.Pos, is_user = u.IsUser }).ToList(),
+        } : new(),
+    };
+
+    private static void OpenGame(RequestContext c)
+    {
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (s.Running) w.WriteInt(2).Write(BaseInfo(s));
+            else w.WriteInt(1).Write(new CeleGamePrepareFields { end_time = GameEnd(s), tickets = s.Tickets, score = s.Score, need_tickets = TicketsPerGame, goods = GoodsHeld(s) });
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static List<CeleGameTryUserFields> Proposed(RequestContext c) =>
+        [new() { order = 1, mount_id = 1201, name = c.Session.Player!.Name, is_user = true }, .. Rivals.Select(static r => new CeleGameTryUserFields { order = r.Order, mount_id = r.Mount, name = r.Name })];
+
+    private static void TryCreate(RequestContext c)
+    {
+        var s = Of(c);
+        lock (s)
+        {
+            if (s.Running) { Refuse(c, "A game is already running."); return; }
+            if (s.Tickets < TicketsPerGame) { Refuse(c, "You need a game ticket to play."); return; }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CeleGameTryUsersFields { users = Proposed(c) }));
+    }
+
+    private static void Create(RequestContext c)
+    {
+        var sent = c.Body.Read<CeleGameTryUsersFields>();
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (s.Running) { Refuse(c, "A game is already running."); return; }
+            if (s.Tickets < TicketsPerGame) { Refuse(c, "You need a game ticket to play."); return; }
+            if (sent.users.Count != 4 || sent.users.Count(static u => u.is_user) != 1 || sent.users.Select(static u => u.order).Distinct().Count() != 4)
+            {
+                Refuse(c, "These are not the racers proposed.");
+                return;
+            }
+            s.Tickets -= TicketsPerGame;
+            s.Running = true;
+            s.Round = 1;
+            s.CurOrder = 1;
+            s.Moves.Clear();
+            s.Pending.Clear();
+            s.Seats = sent.users.OrderBy(static u => u.order).Select(u => new Seat { Order = u.order, Name = u.is_user ? c.Session.Player!.Name : u.name, Mount = u.mount_id, IsUser = u.is_user }).ToList();
+            w.Write(BaseInfo(s));
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static CeleGameActionEntryFields Entry(Move m) => new()
+    {
+        round = m.Round, action = m.Action,
+        move = new() { round = m.Round, order = m.Order, event_id = m.EventId, use_fzxl = m.Fzxl, use_wdyo = m.Wdyo, use_yqdx = m.Yqdx, use_pdfb = m.Pdfb, pdfb_order = m.PdfbOrder, target_list = [.. m.Targets] },
+    };
+
+    private static void Rounds(RequestContext c)
+    {
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s) w.Write(new CeleGameRoundsFields { moves = s.Moves.Select(Entry).ToList() });
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static Seat Leader(State s, int except) => s.Seats.Where(u => u.Order != except).OrderByDescending(static u => u.Pos).ThenBy(static u => u.Order).First();
+
+    /// <summary>One seat's move: a die of 1 to 6 and an event drawn from the round and the seat, goods of the player added.</summary>
+    private static Move MakeMove(State s, Seat who)
+    {
+        var m = new Move { Round = s.Round, Action = who.Order, Order = who.Order };
+        var step = (s.Round * 5 + who.Order * 3) % 6 + 1;
+        if (who.IsUser)
+        {
+            m.Fzxl = s.Pending.Contains(SampleGoods.CeleAdvance);
+            m.Wdyo = s.Pending.Contains(SampleGoods.CeleDouble);
+            m.Yqdx = s.Pending.Contains(SampleGoods.CeleExtraStep);
+            m.Pdfb = s.Pending.Contains(SampleGoods.CelePushBack);
+            if (m.Fzxl) step += 2;
+            if (m.Yqdx) step += 1;
+            if (m.Pdfb)
+            {
+                var aimed = Leader(s, who.Order);
+                m.PdfbOrder = aimed.Order;
+                aimed.Pos = Math.Max(0, aimed.Pos - 3);
+            }
+            s.Pending.Clear();
+        }
+        who.Pos += step;
+        var drawn = (s.Round + who.Order) % 5;
+        if (drawn > 0)
+        {
+            var e = Events[drawn - 1];
+            m.EventId = e.Eid;
+            for (var time = 0; time < (m.Wdyo ? 2 : 1); time++)
+            {
+                who.Pos += e.Self;
+                if (e.Type == 1)
+                    foreach (var other in s.Seats.Where(u => u.Order != who.Order)) other.Pos += e.Other;
+                else if (e.Type is 2 or 3 or 4)
+                {
+                    var hit = Leader(s, who.Order);
+                    m.Targets.Add(hit.Order);
+                    hit.Pos += e.Other;
+                }
+            }
+        }
+        foreach (var u in s.Seats) u.Pos = Math.Clamp(u.Pos, 0, FinalPos);
+        s.Moves.Add(m);
+        return m;
+    }
+
+    private static void Act(RequestContext c)
+    {
+        var s = Of(c);
+        var pushes = new List<(int Proc, WireWriter Body)>();
+        WireWriter reply;
+        WireWriter? result = null;
+        lock (s)
+        {
+            if (!s.Running) { Refuse(c, "No game is running."); return; }
+            if (s.CurOrder != 1) { Refuse(c, "It is not your turn."); return; }
+            foreach (var seat in s.Seats)
+            {
+                var m = MakeMove(s, seat);
+                var next = seat.Order % 4 + 1;
+                pushes.Add((global::Game.ProcDef.USER_PROC_CELE_NOTIFY_GAME_ACTION, new WireWriter().Write(new CeleGameActionPushFields { entry = Entry(m), next_order = next })));
+                if (s.Seats.Any(static u => u.Pos >= FinalPos)) break;
+            }
+            if (s.Seats.Any(static u => u.Pos >= FinalPos))
+            {
+                var ranked = s.Seats.OrderByDescending(static u => u.Pos).ThenBy(static u => u.Order).ToList();
+                var place = ranked.FindIndex(static u => u.IsUser) + 1;
+                var won = place switch { 1 => 50, 2 => 30, 3 => 20, _ => 10 };
+                s.Score += won;
+                s.GamesPlayed++;
+                result = new WireWriter().Write(new CeleGameResultFields
+                {
+                    users = ranked.Select((u, i) => new CeleGameResultUserFields { rank = i + 1, order = u.Order, name = u.Name, mount_id = u.Mount, cur_pos = u.Pos, is_user = u.IsUser, max_step = FinalPos }).ToList(),
+                    rank = place, value = won, round = s.Round,
+                });
+                s.Running = false;
+                s.Seats.Clear();
+                s.Moves.Clear();
+                s.Round = 0;
+                s.CurOrder = 0;
+            }
+            else
+            {
+                s.Round++;
+                s.CurOrder = 1;
+            }
+            reply = new WireWriter().Write(BaseInfo(s));
+            pushes.Add((global::Game.ProcDef.USER_PROC_CELE_NOTIFY_GAME_INFO, new WireWriter().Write(BaseInfo(s))));
+        }
+        foreach (var (proc, body) in pushes) c.Push(proc, body);
+        c.Reply(ReplyResult.Succ, reply);
+        if (result != null) c.Push(global::Game.ProcDef.USER_PROC_NOTIFY_CELE_GAME_RESULT, result);
+    }
+
+    private static void UseGoods(RequestContext c)
+    {
+        var gid = c.Body.Read<CeleUseGoodsRequest>().gid;
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (!s.Running) { Refuse(c, "No game is running."); return; }
+            if (s.CurOrder != 1) { Refuse(c, "It is not your turn."); return; }
+            if (!s.Goods.TryGetValue(gid, out var held)) { Refuse(c, "These goods are not used in the game."); return; }
+            if (held < 1) { Refuse(c, "You have none of these goods left."); return; }
+            if (gid == SampleGoods.CeleDouble && s.WdyoLeft < 1) { Refuse(c, "The drum has no uses left today."); return; }
+            if (gid != SampleGoods.CeleDouble && s.Pending.Contains(gid)) { Refuse(c, "These goods were used this round."); return; }
+            s.Goods[gid] = held - 1;
+            if (gid == SampleGoods.CeleDouble) s.WdyoLeft--;
+            if (!s.Pending.Contains(gid)) s.Pending.Add(gid);
+            s.GoodsUsed++;
+            w.Write(BaseInfo(s));
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    // ---- sign-in ----
+
+    private static bool CanSign(RequestContext c, State s) => s.SignTimes < 7 && s.LastSignDay != c.ServerTime / 86_400;
+
+    private static void OpenSign(RequestContext c)
+    {
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            w.WriteInt(s.SignTimes).WriteBool(CanSign(c, s));
+            for (var day = 1; day <= 7; day++)
+            {
+                var (gid, name, count) = day == 7 ? (102001, "Jade Token 1", 3) : day % 2 == 0 ? (601001, "Hour Glass", day) : (SampleGoods.CeleTicket, "Game Ticket", 1);
+                w.WriteBool(true).WriteInt(100 + day).WriteInt(EditionId).WriteInt(day).WriteBool(true).Write(Goods(gid, name, count));
+            }
+            w.WriteBool(false);
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void Sign(RequestContext c)
+    {
+        var day = c.Body.Read<CeleSignRequest>().day;
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (!CanSign(c, s)) { Refuse(c, "Come back tomorrow for the next day's reward."); return; }
+            if (day != s.SignTimes + 1) { Refuse(c, "Claim the days in order."); return; }
+            s.SignTimes = day;
+            s.LastSignDay = c.ServerTime / 86_400;
+            if (day % 2 == 1 && day < 7) s.Tickets++;
+            w.WriteInt(s.SignTimes).WriteBool(CanSign(c, s));
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    // ---- tasks and achievements ----
+
+    private static int TaskCount(State s, int tid, int target) => tid switch
+    {
+        1 or 7 => Math.Min(s.GamesPlayed, target),
+        2 => Math.Min(s.GoodsUsed, target),
+        3 => Math.Min(s.Bought, target),
+        5 => 0,
+        _ => target,
+    };
+
+    private static void TaskList(State s, WireWriter w)
+    {
+        foreach (var t in Tasks)
+        {
+            w.WriteBool(true).WriteInt(t.Tid).WriteInt(EditionId).WriteInt(TaskCount(s, t.Tid, t.Target)).WriteInt(s.TasksClaimed.Contains(t.Tid) ? 1 : 0)
+                .WriteString(t.Desc).WriteString(t.Desc).WriteInt(t.Target).WriteInt(t.Type);
+            w.WriteByte(1).Write(Goods(601001, "Hour Glass", t.Tid));
+            // The first task gives five rewards, so its strip is dragged.
+            if (t.Tid == 1) for (var i = 0; i < 4; i++) w.WriteByte(1).Write(Goods(1001, "Gold Pouch", 100 * (i + 1), 2));
+            w.WriteByte(0);
+        }
+        w.WriteBool(false);
+    }
+
+    private static void ClaimTask(RequestContext c)
+    {
+        var tid = c.Body.Read<CeleIdRequest>().id;
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (Tasks.FirstOrDefault(t => t.Tid == tid) is not { Tid: > 0 } task) { Refuse(c, "This task is not in the celebration."); return; }
+            if (s.TasksClaimed.Contains(tid)) { Refuse(c, "This reward was claimed already."); return; }
+            if (TaskCount(s, tid, task.Target) < task.Target) { Refuse(c, "This task is not complete yet."); return; }
+            s.TasksClaimed.Add(tid);
+            TaskList(s, w);
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static int AchievementCount(State s, int aid, int target) => Math.Min(target, aid switch
+    {
+        1 => s.GamesPlayed,
+        2 => s.Score,
+        3 => s.SignTimes,
+        _ => s.Bought,
+    });
+
+    private static void AchievementList(State s, WireWriter w)
+    {
+        foreach (var a in Achievements)
+            w.WriteBool(true).WriteInt(a.Aid).WriteInt(EditionId).WriteInt(AchievementCount(s, a.Aid, a.Target)).WriteInt(s.AchievementsClaimed.Contains(a.Aid) ? 1 : 0)
+                .WriteString(a.Name).WriteString(a.Desc).WriteInt(a.Target).WriteInt(a.Aid).WriteBool(true).Write(Goods(102001, "Jade Token 1", a.Aid));
+        w.WriteBool(false);
+    }
+
+    private static void ClaimAchievement(RequestContext c)
+    {
+        var aid = c.Body.Read<CeleIdRequest>().id;
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (Achievements.FirstOrDefault(a => a.Aid == aid) is not { Aid: > 0 } a) { Refuse(c, "This achievement is not in the celebration."); return; }
+            if (s.AchievementsClaimed.Contains(aid)) { Refuse(c, "This reward was claimed already."); return; }
+            if (AchievementCount(s, aid, a.Target) < a.Target) { Refuse(c, "This achievement is not reached yet."); return; }
+            s.AchievementsClaimed.Add(aid);
+            AchievementList(s, w);
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    // ---- the shop ----
+
+    private static void WriteEntry(State s, WireWriter w, (int Id, string Name, int Score, int Yuanbao, bool Special, int Limit, int Gid, string Goods, int Count) e) =>
+        w.WriteInt(e.Id).WriteString(e.Name).WriteString(e.Goods + ": " + e.Count + " for each purchase.").WriteInt(EditionId).WriteInt(e.Score).WriteInt(e.Yuanbao)
+            .WriteInt(e.Special ? 1 : 0).WriteInt(e.Limit).WriteBool(true).Write(Goods(e.Gid, e.Goods, e.Count)).WriteInt(s.ShopBought.GetValueOrDefault(e.Id));
+
+    private static void ShopList(State s, WireWriter w)
+    {
+        w.WriteInt(s.Score).WriteInt(ShopEnd(s));
+        foreach (var e in Shop)
+        {
+            w.WriteBool(true);
+            WriteEntry(s, w, e);
+        }
+        w.WriteBool(false);
+    }
+
+    private static int MaxBuy(State s, (int Id, string Name, int Score, int Yuanbao, bool Special, int Limit, int Gid, string Goods, int Count) e)
+    {
+        var left = e.Limit > 0 ? e.Limit - s.ShopBought.GetValueOrDefault(e.Id) : 99;
+        return Math.Max(0, Math.Min(left, 99));
+    }
+
+    private static void ShopDetail(RequestContext c)
+    {
+        var id = c.Body.Read<CeleIdRequest>().id;
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (Shop.FirstOrDefault(e => e.Id == id) is not { Id: > 0 } e) { Refuse(c, "This item is not sold here."); return; }
+            if (MaxBuy(s, e) < 1) { Refuse(c, "This item is sold out."); return; }
+            WriteEntry(s, w, e);
+            w.WriteInt(MaxBuy(s, e));
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void Buy(RequestContext c)
+    {
+        var req = c.Body.Read<CeleBuyRequest>();
+        var s = Of(c);
+        var w = new WireWriter();
+        lock (s)
+        {
+            if (Shop.FirstOrDefault(e => e.Id == req.shop_id) is not { Id: > 0 } e) { Refuse(c, "This item is not sold here."); return; }
+            if (req.count < 1 || req.count > MaxBuy(s, e)) { Refuse(c, "You cannot buy that many."); return; }
+            long cost = (long)(e.Yuanbao > 0 ? e.Yuanbao : e.Score) * req.count;
+            if (e.Yuanbao > 0)
+            {
+                if (cost > s.Yuanbao) { Refuse(c, "You do not have enough yuanbao."); return; }
+                s.Yuanbao -= (int)cost;
+            }
+            else
+            {
+                if (cost > s.Score) { Refuse(c, "You do not have enough celebration score."); return; }
+                s.Score -= (int)cost;
+            }
+            s.ShopBought[e.Id] = s.ShopBought.GetValueOrDefault(e.Id) + req.count;
+            s.Bought += req.count;
+            if (e.Gid == SampleGoods.CeleTicket) s.Tickets += req.count * e.Count;
+            else if (s.Goods.ContainsKey(e.Gid)) s.Goods[e.Gid] += req.count * e.Count;
+            ShopList(s, w);
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    // ---- the rank, answered by push ----
+
+    private static void RankPage(RequestContext c)
+    {
+        var req = c.Body.Read<CeleRankPageRequest>();
+        var s = Of(c);
+        int score;
+        lock (s) score = s.Score;
+        var per = Math.Clamp(req.per_page, 1, 50);
+        var rows = RankRows.Select((r, i) => (Rank: i + 1, Name: r.Name.Length == 0 ? c.Session.Player!.Name : r.Name, Server: r.Server.Length == 0 ? "S1" : r.Server,
+            Score: r.Name.Length == 0 ? score : 1000 - 60 * i)).ToList();
+        var max = (rows.Count + per - 1) / per;
+        var start = Math.Max(0, req.start_page);
+        var end = Math.Max(start, req.end_page);
+        var window = rows.Skip(start * per).Take((end - start + 1) * per).ToList();
+        var w = new WireWriter().WriteInt64(0).WriteInt((int)(s.Start + 3_600)).WriteInt(EditionId);
+        var me = rows[3];
+        w.WriteBool(true).WriteInt(me.Rank).WriteInt(me.Score).WriteString(me.Name).WriteString(me.Server);
+        w.WriteInt(max).WriteInt(start).WriteInt(req.cur_page).WriteInt(end).WriteInt(req.question_type).WriteInt(window.Count);
+        foreach (var r in window) w.WriteInt(r.Rank).WriteInt(r.Score).WriteString(r.Name).WriteString(r.Server);
+        c.Push(global::Game.ProcDef.KFRANK_PROC_GET_CELEBRATION_RANK, w);
+    }
+}

@@ -1,0 +1,129 @@
+using Game;
+using Game.Activity;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Activity;
+
+/// <summary>
+/// The celebration as a player meets it, against the dev server: the main screen's celebration button opens the hub;
+/// its race goes through the preparation and the proposed racers to the board, where the player rolls and the other
+/// racers move until the result; goods are asked about before they are used.
+/// </summary>
+public sealed class CelebrationRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_celebration_button_leads_through_a_race_from_preparation_to_its_result(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        CelebrationEye.CloseProtectionNotice(h, eye);
+        var m = ActivityManager.Instance;
+        Wait.Frames(h.Headless, () => m.cele_event_dict.Count == 4, "the celebration's events");
+
+        CelebrationEye.OpenHub(h, eye);
+        eye.SeeSoon("Ends: ");
+        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
+
+        // No race runs: the preparation, with one ticket needed of the three held.
+        eye.PressSoon("Race");
+        eye.SeeSoon("Tickets held");
+        var prepare = CelebrationEye.Logic<CelebrationPrepareLogic>();
+        Assert.True(prepare.StartEnabled);
+        eye.PressSoon("Start");
+        eye.SeeSoon("Zhang Fei");
+        eye.See("Zhao Yun");
+        eye.PressSoon("Start the race");
+
+        // The board: four racers at the start, the player's turn.
+        var board = CelebrationEye.Logic<CelebrationGameLogic>();
+        Wait.Frames(h.Headless, () => board.IsShown && board.game_info.game_user_dict.Count == 4, "the board");
+        eye.SeeSoon("Guan Yu");
+        eye.DoNotSee("Tickets held");
+        Assert.Equal(2, board.tickets_count);
+        Assert.Equal(board.game_info.user_order, board.game_info.cur_order);
+
+        // Goods are asked about first; the server takes one and says so in the count.
+        var banner = board.game_goods_list.First(g => g.gid == CelebrationGoods.GOODS_CELE_BUFF_FZXL);
+        var held = banner.count;
+        var slot = eye.SeeSoon(banner.name);
+        eye.PressAt(new System.Numerics.Vector2(slot.Box.X + slot.Box.Width / 2, slot.Box.Y - slot.Box.Height));
+        eye.SeeSoon("Use " + banner.name + "?");
+        CelebrationEye.Confirm(eye);
+        Wait.Frames(h.Headless, () => board.game_goods_list.First(g => g.gid == banner.gid).count == held - 1, "the goods used");
+
+        // Roll: the player and the three others move, each move written into the round's log entry.
+        eye.PressSoon("Roll");
+        Wait.Frames(h.Headless, () => board.game_info.round == 2 || !board.IsShown, "the first round played");
+        Wait.Frames(h.Headless, () => board.LogEntries.ContainsKey(0), "the first round's log");
+        Assert.StartsWith("----Round 1----\n", board.RoundText(1));
+        eye.SeeSoon("Zhang Fei stumbles");
+        var me = board.game_info.game_user_dict[board.game_info.user_order];
+        Assert.True(me.cur_pos > 0);
+        var marker = CelebrationEye.Widget(h, "c_img_loction_" + me.order);
+        Assert.Equal(board.MarkerX(me), marker.getPosition().X, 2);
+
+        // Rolls until a racer reaches the finish: the board goes, the result comes.
+        var result = CelebrationEye.Logic<CelebrationResultLogic>();
+        for (var roll = 0; roll < 20 && board.IsShown; roll++)
+        {
+            var round = board.game_info.round;
+            eye.PressSoon("Roll");
+            // The last round's answer leaves no race (round 0), and the result's push takes the board down.
+            Wait.Frames(h.Headless, () => board.game_info.round is var now && now != round && now != 0 || !board.IsShown, "round " + round + " played");
+        }
+        Wait.Frames(h.Headless, () => result.results.Count == 4, "the result");
+        eye.SeeSoon("The race ended in round ");
+        eye.SeeSoon(Lang.Get("CELE_GAME_RESULT_INFO_2"));
+        Assert.False(board.IsShown);
+        var mine = result.results.Single(u => u.is_user);
+        eye.SeeSoon(mine.getGameProgress());
+        eye.PressSoon("OK");
+
+        // The hub again, and no race now: the preparation with the ticket spent.
+        eye.PressSoon("Race");
+        eye.SeeSoon("Tickets held");
+        Assert.Empty(board.game_info.game_user_dict);
+    }
+}
+
+/// <summary>What the celebration's road tests share: the hub from the main screen, the dialogs' behaviours and their widgets.</summary>
+internal static class CelebrationEye
+{
+    public static T Logic<T>() where T : class =>
+        LiveViews.WithBehaviour<T>()?.viewBehaviour as T ?? throw new InvalidOperationException("no " + typeof(T).Name);
+
+    public static UIBase Widget(Login.LoginScreenHost h, string key) =>
+        (LiveViews.WithBehaviour<CelebrationGameLogic>() as TemplateBase)?.findUIBase(key) ?? throw new InvalidOperationException("no " + key);
+
+    // The new-player protection notice the sample player meets on entering.
+    public static void CloseProtectionNotice(Login.LoginScreenHost h, PlayerEye eye)
+    {
+        var notice = eye.SeeSoon("New-player protection");
+        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
+        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
+    }
+
+    /// <summary>The main screen's celebration button, pressed where the player sees its picture.</summary>
+    public static void OpenHub(Login.LoginScreenHost h, PlayerEye eye)
+    {
+        // Skin 1 keeps it in the tool bar, opened first.
+        if (GameSkin.isSkin1() && !eye.Pictures().Any(p => p.Name == "icon_celebration" && p.Seen)) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        Wait.Frames(h.Headless, () => eye.Pictures().Any(p => p.Name == "icon_celebration" && p.Seen), "the celebration button");
+        eye.PressAt(eye.SeePicture("icon_celebration").Centre);
+        Wait.Frames(h.Headless, () => PopUpManager.Instance.isShow(HubView), "the hub");
+    }
+
+    public static TemplateBase HubView => LiveViews.WithBehaviour<CelebrationHubLogic>() as TemplateBase ?? throw new InvalidOperationException("no hub");
+
+    // The confirm dialog's own button, the one on top.
+    public static void Confirm(PlayerEye eye)
+    {
+        var caption = new[] { "OK", "Confirm" }.FirstOrDefault(c => eye.TryButton(c) != null) ?? "OK";
+        eye.PressSoon(caption);
+    }
+}
