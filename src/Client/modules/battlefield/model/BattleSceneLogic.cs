@@ -119,7 +119,12 @@ public sealed class BattleSceneLogic : IViewBehaviour
         _shown = true;
         onStart();
         _battlefield_bid = BattlefieldService.Instance.battle_data.bid;
-        _bg.setImage(_skin.BackGroundImg(_battlefield_bid));
+        // The picture shows in its own colours; without one the template's ground colour stays.
+        if (_skin.BackGroundImg(_battlefield_bid) is { } ground)
+        {
+            _bg.setImage(ground);
+            _bg.setColor(255, 255, 255);
+        }
         _bg.setSize(MAP_W, MAP_H);
         CalSceneBound();
         TopBar?.onShowBar();
