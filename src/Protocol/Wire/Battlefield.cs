@@ -111,18 +111,335 @@ public partial class BattleGridActionCounts
 
 /// <summary>
 /// The server's update of the player's room and its members: kind 1 a room getting ready, 2 a running battle's
-/// refresh, 3 the battle entered. The hero-level block of a single member and the grid action counts follow, each
-/// behind its own presence byte.
+/// refresh, 3 the battle entered. The hero-level block and the grid action counts follow, each behind its own
+/// presence byte; the block's three heroes and legions are there only when the room has a single member.
 /// </summary>
-[WireRecord]
-public partial class BattleTopBannerPush
+public sealed class BattleTopBannerPush : IWireFields
 {
     public int type;
     public BattleListData room = new();
-    [WireUntilFlag] public List<BattleUser> users = [];
+    public List<BattleUser> users = [];
     public bool has_hero_block;
+    /// <summary>The single member's heroes and legions; none when the block is absent or the room has more members.</summary>
+    public BattleHeroDiffInfo? hero;
+    public bool has_counts;
+    public BattleGridActionCounts counts = new();
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        type = reader.ReadInt();
+        room.ReadWire(reader);
+        users = BattleWire.ReadUsers(reader);
+        (has_hero_block, hero) = BattleWire.ReadHeroBlock(reader, users.Count);
+        (has_counts, counts) = BattleWire.ReadCounts(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(type);
+        room.WriteWire(writer);
+        BattleWire.WriteUsers(writer, users);
+        BattleWire.WriteHeroBlock(writer, has_hero_block, hero, users.Count);
+        BattleWire.WriteCounts(writer, has_counts, counts);
+    }
+}
+
+/// <summary>The pieces several battle messages share: members, grids, the hero-level block and the action counts.</summary>
+public static class BattleWire
+{
+    /// <summary>Members, each behind a set byte, ended by a byte of 0.</summary>
+    public static List<BattleUser> ReadUsers<TReader>(TReader reader) where TReader : IWireReader
+    {
+        var users = new List<BattleUser>();
+        while (reader.ReadByte() != 0)
+        {
+            var user = new BattleUser();
+            user.ReadWire(reader);
+            users.Add(user);
+        }
+        return users;
+    }
+
+    public static void WriteUsers<TWriter>(TWriter writer, List<BattleUser> users) where TWriter : IWireWriter
+    {
+        foreach (var user in users)
+        {
+            writer.WriteByte(1);
+            user.WriteWire(writer);
+        }
+        writer.WriteByte(0);
+    }
+
+    /// <summary>Grids, each behind an int32 marker above 0, ended by the first marker that is 0 or less; sorted by id.</summary>
+    public static List<BattleGrid> ReadGrids<TReader>(TReader reader) where TReader : IWireReader
+    {
+        var grids = new List<BattleGrid>();
+        while (reader.ReadInt() > 0)
+        {
+            var grid = new BattleGrid();
+            grid.ReadWire(reader);
+            grids.Add(grid);
+        }
+        grids.Sort(static (a, b) => a.grid_id.CompareTo(b.grid_id));
+        return grids;
+    }
+
+    public static void WriteGrids<TWriter>(TWriter writer, List<BattleGrid> grids) where TWriter : IWireWriter
+    {
+        foreach (var grid in grids)
+        {
+            writer.WriteInt(1);
+            grid.WriteWire(writer);
+        }
+        writer.WriteInt(0);
+    }
+
+    /// <summary>The hero-level block: a byte, then the single member's heroes and legions (with their own presence byte) only when there is one member.</summary>
+    public static (bool Present, BattleHeroDiffInfo? Hero) ReadHeroBlock<TReader>(TReader reader, int members) where TReader : IWireReader
+    {
+        if (reader.ReadByte() == 0 || members != 1) return (false, null);
+        var hero = new BattleHeroDiffInfo();
+        hero.ReadWire(reader);
+        return (true, hero);
+    }
+
+    public static void WriteHeroBlock<TWriter>(TWriter writer, bool present, BattleHeroDiffInfo? hero, int members) where TWriter : IWireWriter
+    {
+        writer.WriteByte(present ? (byte)1 : (byte)0);
+        if (present && members == 1) (hero ?? new BattleHeroDiffInfo()).WriteWire(writer);
+    }
+
+    /// <summary>The grid action counts behind a byte; absent, the counts are none.</summary>
+    public static (bool Present, BattleGridActionCounts Counts) ReadCounts<TReader>(TReader reader) where TReader : IWireReader
+    {
+        var counts = new BattleGridActionCounts();
+        if (reader.ReadByte() == 0) return (false, counts);
+        counts.ReadWire(reader);
+        return (true, counts);
+    }
+
+    public static void WriteCounts<TWriter>(TWriter writer, bool present, BattleGridActionCounts counts) where TWriter : IWireWriter
+    {
+        writer.WriteByte(present ? (byte)1 : (byte)0);
+        if (present) counts.WriteWire(writer);
+    }
+}
+
+/// <summary>
+/// A running battle as the player enters it: its members, its index, level and seconds left, its grids (sorted by
+/// id), the hero-level block and the grid action counts.
+/// </summary>
+public sealed class BattleEnterReply : IWireFields
+{
+    public List<BattleUser> users = [];
+    public long index;
+    public int unused;
+    public int level;
+    public int left_time;
+    public List<BattleGrid> grids = [];
+    public bool has_hero_block;
+    public BattleHeroDiffInfo? hero;
+    public bool has_counts;
+    public BattleGridActionCounts counts = new();
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        users = BattleWire.ReadUsers(reader);
+        index = reader.ReadInt64();
+        unused = reader.ReadInt();
+        level = reader.ReadInt();
+        left_time = reader.ReadInt();
+        grids = BattleWire.ReadGrids(reader);
+        (has_hero_block, hero) = BattleWire.ReadHeroBlock(reader, users.Count);
+        (has_counts, counts) = BattleWire.ReadCounts(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        BattleWire.WriteUsers(writer, users);
+        writer.WriteInt64(index);
+        writer.WriteInt(unused);
+        writer.WriteInt(level);
+        writer.WriteInt(left_time);
+        BattleWire.WriteGrids(writer, grids);
+        BattleWire.WriteHeroBlock(writer, has_hero_block, hero, users.Count);
+        BattleWire.WriteCounts(writer, has_counts, counts);
+    }
+}
+
+/// <summary>The battle's map changed: its level, seconds left and every grid (sorted by id).</summary>
+public sealed class BattleMainScenePush : IWireFields
+{
+    public long unused_index;
+    public int unused;
+    public int level;
+    public int left_time;
+    public List<BattleGrid> grids = [];
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        unused_index = reader.ReadInt64();
+        unused = reader.ReadInt();
+        level = reader.ReadInt();
+        left_time = reader.ReadInt();
+        grids = BattleWire.ReadGrids(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt64(unused_index);
+        writer.WriteInt(unused);
+        writer.WriteInt(level);
+        writer.WriteInt(left_time);
+        BattleWire.WriteGrids(writer, grids);
+    }
+}
+
+/// <summary>
+/// The legions standing on a grid, with what decides whether a legion may go there: the go-to flag, a count sent
+/// before the list and a flag after it; then the grid action counts.
+/// </summary>
+[WireRecord]
+public partial class BattleGridLegionsReply
+{
+    public int grid_id;
+    public bool can_go;
+    public string grid_name = "";
+    public int count;
+    [WireUntilFlag] public List<GridLegionItemData> legions = [];
+    public bool route_open;
     public bool has_counts;
     [WireWhen(nameof(has_counts), 1)] public BattleGridActionCounts counts = new();
+
+    /// <summary>Go-to is allowed when the flag says so, or when nothing stands in the way: no count, no hostile legion and the route open.</summary>
+    public bool GoToAllowed => can_go || (count == 0 && route_open && !legions.Any(static l => l.is_enemy == 1));
+}
+
+/// <summary>A grid's id, for the requests about one grid.</summary>
+[WireRecord]
+public partial class BattleGridRequest
+{
+    public int grid_id;
+}
+
+/// <summary>A legion moved between two grids: a dialog showing either asks for its legions again.</summary>
+[WireRecord]
+public partial class BattleGridMovePush
+{
+    public int from_grid;
+    public int to_grid;
+}
+
+/// <summary>What a search found (0 nothing) on which grid.</summary>
+[WireRecord]
+public partial class BattleSearchReply
+{
+    public int item_id;
+    public int grid_id;
+}
+
+/// <summary>A legion's id, for scouting it.</summary>
+[WireRecord]
+public partial class BattleLegionRequest
+{
+    public long lid;
+}
+
+/// <summary>Attacking a legion on a grid.</summary>
+[WireRecord]
+public partial class BattleAttackRequest
+{
+    public int grid_id;
+    public long lid;
+}
+
+/// <summary>Whether the action was done.</summary>
+[WireRecord]
+public partial class BattleDoneReply
+{
+    public bool done;
+}
+
+/// <summary>Talking to a legion on a grid.</summary>
+[WireRecord]
+public partial class BattleTalkRequest
+{
+    public long lid;
+    public int grid_id;
+}
+
+/// <summary>
+/// A talk's outcome: the scenario legion number it concerns (0 or less: no talk task) and its kind; kind 2 brings
+/// the text to show.
+/// </summary>
+[WireRecord]
+public partial class BattleTalkReply
+{
+    public long legion_number;
+    public byte kind;
+    [WireWhen(nameof(kind), 2)] public string text = "";
+}
+
+/// <summary>A story talk to start, on its grid.</summary>
+[WireRecord]
+public partial class BattleStoryTalkStartRequest
+{
+    public int talk_id;
+    public int grid_id;
+}
+
+/// <summary>The story talk that starts.</summary>
+[WireRecord]
+public partial class BattleStoryTalkStartReply
+{
+    public int talk_id;
+}
+
+/// <summary>Whether a grid is open to go to or attack on: 0 open, 1 the fortress not open yet, else not open.</summary>
+[WireRecord]
+public partial class BattleGridOpenReply
+{
+    public int code;
+}
+
+/// <summary>A grid action of a hero-level battle: 1 stealth, 2 sow discord, 3 call for help (with its legion number).</summary>
+[WireRecord]
+public partial class BattleGridActionRequest
+{
+    public int grid_id;
+    public int action;
+    public int target;
+}
+
+/// <summary>A grid action's answer: done (1) and, when done, the action.</summary>
+[WireRecord]
+public partial class BattleGridActionReply
+{
+    public byte done;
+    [WireWhen(nameof(done), 1)] public int action;
+}
+
+/// <summary>An infiltration's outcome: 1 or more it succeeded.</summary>
+[WireRecord]
+public partial class BattleInfiltrateReply
+{
+    public int outcome;
+}
+
+/// <summary>Wiping out a legion on a grid, by its scenario number's low 32 bits.</summary>
+[WireRecord]
+public partial class BattleWipeOutRequest
+{
+    public int grid_id;
+    public int legion_number;
+}
+
+/// <summary>Making one of the player's three legions the active one.</summary>
+[WireRecord]
+public partial class BattleChangeLegionRequest
+{
+    public long lid;
+    public int pos;
 }
 
 /// <summary>Whether the room ended with its battle finished (1) or was dissolved by its leader (0).</summary>

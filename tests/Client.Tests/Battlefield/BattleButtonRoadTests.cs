@@ -140,11 +140,6 @@ public sealed class BattleButtonRoadTests
         eye.SeeSoon(Lang.Get("BATTLE_STATE_3"));
         h.Frames(() => Sent(h).Contains(ProcDef.BATTLEFIELD_GET_READY_INFORMATION), "the room's members asked");
 
-        // Starting is the server's to allow: its refusal is read and the room stays.
-        eye.PressSoon("Start");
-        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        eye.SeeSoon("The battle itself is not open on this server yet.");
-
         // Dissolved, the leader reads why the room is gone, and the battlefield has no room again.
         eye.PressSoon("Dissolve");
         eye.SeeSoon(Lang.Get("LEADER_DELETE_BATTLE"));
@@ -199,7 +194,7 @@ public sealed class BattleButtonRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task A_player_in_a_running_battle_is_told_the_battle_is_not_open_yet(GameSkin.Skin skin)
+    public async Task A_player_in_a_running_battle_enters_its_scene_from_the_battle_button(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await EnterAsync(h);
@@ -207,10 +202,11 @@ public sealed class BattleButtonRoadTests
         lock (BattlefieldHandlers.RoomsOf(h.Server.World)) BattlefieldHandlers.RoomsOf(h.Server.World).All[0].Started = true;
         PressBattle(eye, skin);
 
-        h.Frames(() => MainUIExits.Last is { } last && Equals(last.Param, 2), "the standing answered");
-        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
-        Assert.Equal(Game.Battle.BattleRouterBase<Game.skin_2.BattleRouter>.EntryOf(2), MainUIExits.Last!.Value.Target);
+        // The standing says the battle runs: the scene opens and asks the server for the battle; no "not open yet".
+        eye.SeeSoon("Julu Camp");
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_STATE));
+        h.Frames(() => Sent(h).Contains(ProcDef.BATTLEFIELD_GET_USER_INFORMATION), "the battle asked for");
+        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
         // The menu the button stands in is closed by the press.
         h.Frames(() => eye.TryButton(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle") == null, "the play menu closed");
     }

@@ -5,7 +5,8 @@ namespace Window.Tests.Road;
 
 /// <summary>
 /// The story battlefield in the real window: from the play menu's battle button to the hub, a battlefield's rooms,
-/// a room opened with a name and a difficulty, its ready room with the player as its leader, and the room dissolved.
+/// a room opened with a name and a difficulty, its ready room with the player as its leader, and the room dissolved
+/// or started into its battle, whose grid opens on a tap and whose map drags.
 /// </summary>
 [Collection("window")]
 public class BattlefieldWindowTests
@@ -44,6 +45,54 @@ public class BattlefieldWindowTests
         eye.SeeSoon(Lang.Get("LEADER_DELETE_BATTLE"));
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         game.Frames(() => PopUpManager.Instance.GetPopUpCount() == 0, "every pop-up closed");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_room_started_opens_its_battle_whose_grid_opens_on_a_tap_and_whose_map_drags(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        game.CloseEntryPopUps();
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Play");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle");
+        var first = eye.SeeSoon(Lang.Get("BATTLE_HUANGJIN"));
+        eye.SeeSoon("Entries left today: 3");
+        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - (first.Box.X + first.Box.Width / 2)) < first.Box.Width);
+        eye.PressSoon("Open a room");
+        var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
+        eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
+        eye.Type("Peach garden");
+        eye.PressSoon("Choose a difficulty");
+        eye.PressSoon(Lang.Get("BATTLE_LEVEL_1"));
+        eye.PressSoon("Open the room");
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.PressSoon("Start");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+
+        // The battle: the player's slot on its start grid, the clock, the grids on the map.
+        eye.SeeSoon("Julu Camp");
+        game.Frames(() => eye.Buttons().Any(b => b.Caption == "grid_4" && b.Fault == null), "Wancheng's picture");
+        Shot(game, "battle");
+        var wancheng = eye.Buttons().First(b => b.Caption == "grid_4");
+        eye.PressAt(wancheng.Centre);
+        eye.SeeSoon("Wancheng");
+        eye.SeeSoon("Liu Biao");
+        Shot(game, "grid");
+        eye.PressSoon("✕", b => b.Box.Y > 50);
+        game.Frames(() => eye.TrySee("Liu Biao") == null, "the grid dialog closed");
+
+        // Dragged from open ground, the map follows the pointer: the picture moves with it.
+        var before = eye.Buttons().First(b => b.Caption == "grid_4").Centre;
+        var ground = (from dx in Enumerable.Range(-6, 13) from dy in Enumerable.Range(-6, 13)
+                      select new System.Numerics.Vector2(before.X + dx * 40, before.Y + dy * 40))
+            .First(p => p.X > 0 && p.Y > 0 && eye.PictureAt(p) == "back_ground_1");
+        eye.Drag(ground, ground + new System.Numerics.Vector2(-120, -60));
+        game.Frames(() => eye.Buttons().FirstOrDefault(b => b.Caption == "grid_4") is { } moved && moved.Centre.X < before.X - 60, "the map dragged");
+        Shot(game, "dragged");
     }
 
     // The frames a person looks at after a run, beside the test's binaries.

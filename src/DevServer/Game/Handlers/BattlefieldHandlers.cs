@@ -11,7 +11,8 @@ namespace DevServer.Game.Handlers;
 /// battlefields open to the player are the player's own ("battlefield_hub", begun from the samples). Opening a room
 /// takes one of the day's entries of its battlefield. A room holds up to three members in slots 1 to 3; every
 /// change of a room is pushed to each of its members as the top banner's update (kind 1 while it gets ready), and
-/// a change of a battlefield's open rooms tells every player that the room lists changed.
+/// a change of a battlefield's open rooms tells every player that the room lists changed. The leader's start
+/// begins the battle itself (<see cref="BattlefieldPlayHandlers"/>).
 /// </summary>
 public static partial class BattlefieldHandlers
 {
@@ -49,6 +50,8 @@ public static partial class BattlefieldHandlers
         public List<Member> Members { get; set; } = [];
         /// <summary>The players who applied and were not answered yet.</summary>
         public List<long> Applicants { get; set; } = [];
+        /// <summary>The running battle's map and legions; none before the start.</summary>
+        public BattlefieldPlayHandlers.Battle? Battle { get; set; }
     }
 
     /// <summary>The world's rooms, and the index the next room takes.</summary>
@@ -87,6 +90,7 @@ public static partial class BattlefieldHandlers
         registry.Register(ProcDef.BATTLEFIELD_CANCAL_READY, CancelReady);
         registry.Register(ProcDef.BATTLEFIELD_PROC_START, Start);
         RegisterSetUp(registry);
+        BattlefieldPlayHandlers.Register(registry);
     }
 
     /// <summary>The world's rooms, locked by these handlers while they read or change them.</summary>
@@ -98,13 +102,13 @@ public static partial class BattlefieldHandlers
     private static Room? RoomOf(Rooms rooms, long uid) => rooms.All.FirstOrDefault(r => r.Members.Any(m => m.Uid == uid));
 
     /// <summary>The room as its record travels: the member count, and the seconds left once the battle runs.</summary>
-    public static BattleListData Record(Room r) => new()
+    public static BattleListData Record(Room r, int now = 0) => new()
     {
         create_uid = r.LeaderUid,
         time = BattleSeconds,
         create_time = r.CreateTime,
         battle_is_start = r.Started,
-        left_time = r.Started ? BattleSeconds : 0,
+        left_time = r.Started ? BattlefieldPlayHandlers.LeftTime(r, now) : 0,
         battle_name = r.Name,
         leader_name = r.LeaderName,
         battle_level = r.Level,
@@ -113,22 +117,33 @@ public static partial class BattlefieldHandlers
         index = r.Index,
     };
 
-    private static BattleTopBannerPush Banner(Room r) => new()
+    /// <summary>The room's update: kind 3 once its battle runs (each member's legion as it stands), else 1.</summary>
+    public static BattleTopBannerPush Banner(Room r, int now = 0)
     {
-        type = r.Started ? 3 : 1,
-        room = Record(r),
-        users = [.. r.Members.Select(m => new BattleUser
+        var banner = new BattleTopBannerPush
         {
-            battlefield_bar_pos = m.Pos,
-            is_creator = m.Uid == r.LeaderUid,
-            battlefield_state = m.Ready ? 1 : 0,
-            uid = m.Uid,
-            sex = m.Sex,
-            face = m.Face,
-            name = m.Name,
-            force = m.Force,
-        })],
-    };
+            type = r.Started ? 3 : 1,
+            room = Record(r, now),
+            users = [.. r.Members.Select(m => new BattleUser
+            {
+                battlefield_bar_pos = m.Pos,
+                is_creator = m.Uid == r.LeaderUid,
+                battlefield_state = m.Ready ? 1 : 0,
+                uid = m.Uid,
+                sex = m.Sex,
+                face = m.Face,
+                name = m.Name,
+                force = m.Force,
+            })],
+        };
+        if (r.Started)
+        {
+            foreach (var user in banner.users) BattlefieldPlayHandlers.Fill(r, user, now);
+            banner.has_counts = true;
+            banner.counts = new() { lijian = r.Battle?.Lijian ?? 0, qiuyuan = r.Battle?.Qiuyuan ?? 0, jiaomie = r.Battle?.Jiaomie ?? 0 };
+        }
+        return banner;
+    }
 
     private static void GetState(RequestContext c)
     {
@@ -137,7 +152,7 @@ public static partial class BattlefieldHandlers
         lock (rooms)
         {
             var room = RoomOf(rooms, c.Session.Player!.Uid);
-            reply = room == null ? new() { state = NoRoom } : new() { state = room.Started ? InBattle : InRoom, room = Record(room) };
+            reply = room == null ? new() { state = NoRoom } : new() { state = room.Started ? InBattle : InRoom, room = Record(room, c.ServerTime) };
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
@@ -277,7 +292,7 @@ public static partial class BattlefieldHandlers
     {
         var rooms = RoomsOf(c.World);
         BattleTopBannerPush? banner;
-        lock (rooms) banner = RoomOf(rooms, c.Session.Player!.Uid) is { } room ? Banner(room) : null;
+        lock (rooms) banner = RoomOf(rooms, c.Session.Player!.Uid) is { } room ? Banner(room, c.ServerTime) : null;
         c.Reply(ReplyResult.Succ);
         if (banner != null) c.Push(ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION, new WireWriter().Write(banner));
     }
@@ -336,21 +351,28 @@ public static partial class BattlefieldHandlers
     }
 
     /// <summary>
-    /// The leader's start. The battle's map, its grids and legions are not kept by this server yet, so a start is
-    /// refused with a text the leader reads, and the room stays as it was (to be dissolved or started later).
+    /// The leader's start: the battle begins on the scenario's map, each member's legion on its start grid, and every
+    /// member hears of it by the room's update of kind 3. A room whose battle runs already is not started again.
     /// </summary>
     private static void Start(RequestContext c)
     {
         var index = c.Body.Read<BattleRoomIndex>().index;
         var uid = c.Session.Player!.Uid;
         var rooms = RoomsOf(c.World);
+        Room? room;
         lock (rooms)
         {
-            var room = rooms.All.FirstOrDefault(r => r.Index == index);
+            room = rooms.All.FirstOrDefault(r => r.Index == index);
             if (room == null) { Refuse(c, "That room has closed.", $"start room {index}"); return; }
             if (room.LeaderUid != uid) { Refuse(c, "Only the room's leader starts the battle.", $"start room {index} by a member"); return; }
+            if (room.Started) { Refuse(c, "The battle has begun already.", $"start running room {index}"); return; }
+            room.Battle = BattlefieldPlayHandlers.Begin(room, c.ServerTime);
+            room.Started = true;
+            room.Applicants.Clear();
         }
-        Refuse(c, "The battle itself is not open on this server yet.", $"start room {index}");
+        c.Reply(ReplyResult.Succ);
+        Changed(c, room);
+        ListsChanged(c);
     }
 
     /// <summary>Sends the room's update to each of its members, this connection's player included when a member.</summary>
@@ -361,7 +383,7 @@ public static partial class BattlefieldHandlers
         var rooms = RoomsOf(c.World);
         lock (rooms)
         {
-            banner = Banner(room);
+            banner = Banner(room, c.ServerTime);
             members = [.. room.Members.Select(m => m.Uid)];
         }
         var me = c.Session.Player!.Uid;

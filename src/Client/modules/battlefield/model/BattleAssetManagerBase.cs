@@ -1,9 +1,40 @@
+using System.Globalization;
+using Engine.Assets;
+using Engine.UI;
 using Orvane;
 
 namespace Game.Battle;
 
-/// <summary>The story battlefield's templates, as its view list registers them: the rows first, then the dialogs.</summary>
+/// <summary>
+/// The story battlefield's templates, as its view list registers them (the rows first, then the dialogs), and its
+/// pictures: the "battle" atlas (the player's marker, the grids by type, the banners by state) and the three
+/// battlefields' backgrounds, loaded with the module.
+/// </summary>
 public abstract class BattleAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : BattleAssetManagerBase<TSelf>, new()
 {
+    public const string BATTLE_ATLAS = "Custom/Battle/battle.spriteatlas";
+    public const string GROUND_ATLAS = "Custom/Battle/battle_ground.spriteatlas";
+
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    protected BattleAssetManagerBase()
+    {
+        foreach (var atlas in new[] { BATTLE_ATLAS, GROUND_ATLAS }) addCommonRes(PathUtils.GetTexturesSkinPathRoot() + atlas, typeof(SpriteAtlas));
+    }
+
+    private Sprite? From(string atlas, string name) => LoadCommonRes<SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + atlas)?.GetSprite(name);
+
+    private static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The marker over the player's grid.</summary>
+    public Sprite? getLocationImg() => From(BATTLE_ATLAS, "location_1");
+
+    /// <summary>A grid's picture by its type; none for a type the atlas lacks.</summary>
+    public Sprite? getGridImg(int type) => From(BATTLE_ATLAS, "grid_" + N(type));
+
+    /// <summary>A grid's banner by its state; none for a state the atlas lacks.</summary>
+    public Sprite? getBannerImg(int state) => From(BATTLE_ATLAS, "banner_" + N(state));
+
+    /// <summary>A battlefield's background; none for a battlefield without one.</summary>
+    public Sprite? getBackGroundImg(long bid) => From(GROUND_ATLAS, "back_ground_" + N(bid));
 }

@@ -42,7 +42,7 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
 
     /// <summary>
     /// Opens what the player's standing leads to: in a room, its ready room (which asks the server for the room's
-    /// members); in a running battle, the battle scene, which this client does not have yet; else the hub.
+    /// members); in a running battle, the battle scene, entered anew from the server; else the hub.
     /// </summary>
     public void ShowByState(BattlefieldStateReply reply, IMainScreenPress press)
     {
@@ -50,7 +50,11 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
         switch (reply.state)
         {
             case 1: ShowBattleConfigDialog(1); break;
-            case 2: press.NotOpenYet(EntryOf(2), 2); break;
+            case 2:
+                ShowBattleScene();
+                BattlefieldService.Instance.setType(3);
+                BattlefieldService.Instance.enterTheBattle();
+                break;
             default: ShowBattleMainDialog(); break;
         }
     }
@@ -79,6 +83,25 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
 
     /// <summary>A dialog of the module, found by its behaviour, as a pop-up with its parameter, once the module is loaded.</summary>
     public void ShowView<T>(object? param) where T : class => Open<T>(param);
+
+    /// <summary>The skin's battle view: pushed when it is not the view in front already.</summary>
+    protected abstract void PushBattleView();
+
+    /// <summary>Pops the skin's battle view when it is the view in front.</summary>
+    protected abstract void PopBattleView();
+
+    /// <summary>The running battle full screen: every pop-up closes, and the battle view is pushed once.</summary>
+    public void ShowBattleScene() => ensureModuleLoaded(() =>
+    {
+        PopUpManager.Instance.RemoveAllPopUp();
+        PushBattleView();
+    });
+
+    /// <summary>Leaves the battle view when it is in front; nothing otherwise.</summary>
+    public void HideBattleScene() => PopBattleView();
+
+    /// <summary>The grid dialog for a grid of the map, as an ordinary pop-up.</summary>
+    public void ShowBattlefieldGridDialog(BattleGrid grid) => Open<BattleGridLogic>(grid);
 
     /// <summary>Runs the action once the module's templates are loaded.</summary>
     public void WhenLoaded(Action action) => ensureModuleLoaded(action);
@@ -125,4 +148,10 @@ public interface IBattleScreens
     void ShowView<T>(object? param) where T : class;
 
     Engine.SceneObject? Row(string name);
+
+    void ShowBattleScene();
+
+    void HideBattleScene();
+
+    void ShowBattlefieldGridDialog(BattleGrid grid);
 }

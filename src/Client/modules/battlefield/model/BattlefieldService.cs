@@ -64,6 +64,7 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
         game.registerNotify(ProcDef.BATTLEFIELD_UPDATE_TOPBANNER_INFORMATION, _onTopBanner);
         game.registerNotify(ProcDef.NOTIFY_UPDATE_BATTLEFIELD_LIST, _onListChanged);
         RegisterSetUpPushes(game);
+        InitializePlay();
     }
 
     private static IBattleScreens Screens => Modules.Get<IBattleScreens>();
@@ -192,25 +193,21 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
 
     /// <summary>
     /// The server's update of the room and its members. Kind 1 (getting ready) closes every pop-up and shows the
-    /// ready room with the room as it is now; the other kinds belong to the battle scene, which this client does not
-    /// have yet, so they are kept and logged. A push carrying the hero-level block (a hero-level room's three
-    /// legions) is not read by this client: it is logged and nothing changes.
+    /// ready room with the room as it is now; kinds 2 and 3 belong to the running battle. A hero-level room getting
+    /// ready opens the normal ready room, which lets its leader start or dissolve it.
     /// </summary>
     public void updateTheTopSoldierInformation(BattleTopBannerPush push)
     {
-        if (push.has_hero_block && push.users.Count == 1)
-        {
-            Engine.EngineLog.Warning("battlefield: a room update with the hero-level block, which this client does not read");
-            return;
-        }
         _type = push.type;
         battle_data = push.room;
         _user_list = push.users;
-        if (_type != 1)
+        if (push.hero != null) _hero_info = push.hero;
+        if (_type is 2 or 3)
         {
-            Engine.EngineLog.Info("battlefield: room update of kind " + _type + " (the battle scene is not built)");
+            onBattleBanner(push);
             return;
         }
+        if (_type != 1) return;
         PopUpManager.Instance.RemoveAllPopUp();
         Screens.WhenLoaded(() =>
         {
@@ -226,6 +223,7 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
         {
             PopUpManager.Instance.RemoveAllPopUp();
             Logic<BattleConfigLogic>()?.clearTheUser(true);
+            TopBar?.changeScene();
         });
     }
 }

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Client.Tests.Login;
+using DevServer.Game.Handlers;
+using Game;
+using Game.Battle;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Battlefield;
+
+/// <summary>
+/// The running story battle as a player meets it against the dev server, in both skins: a room's start into the
+/// battle scene with its grids, the top bar and the marker; a tap on a grid's picture opening its dialog; the
+/// actions sent from there and their answers; the march counting down and arriving; leaving the battle for now and
+/// coming back through the battle button.
+/// </summary>
+public sealed class BattlePlayRoadTests
+{
+    private const long Player1 = 10001;
+
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
+
+    private static T? Logic<T>() where T : class => (LiveViews.WithBehaviour<T>() as TemplateBase)?.viewBehaviour as T;
+
+    /// <summary>Enters the game, opens the player's own room and starts it from its ready room, as the leader does.</summary>
+    internal static async Task<PlayerEye> StartBattleAsync(LoginScreenHost h, GameSkin.Skin skin, int level = 1)
+    {
+        await Client.Tests.MainUI.MainScreenRoad.EnterAsync(h);
+        h.Frames(() => skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
+            "the player's record");
+        var eye = new PlayerEye(h.Headless);
+        var rooms = BattlefieldHandlers.RoomsOf(h.Server.World);
+        lock (rooms)
+            rooms.All.Add(new()
+            {
+                Index = rooms.NextIndex++, Bid = 1, Level = level, Name = "Shu vanguard", LeaderUid = Player1, LeaderName = "Liu Bei",
+                Members = [new() { Uid = Player1, Name = "Liu Bei", Pos = 1 }],
+            });
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.PressSoon("Start");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => Logic<BattleSceneLogic>()?.Grids.Count == 11, "the battle's grids drawn");
+        return eye;
+    }
+
+    private static SeenButton Grid(PlayerEye eye, int type) => eye.Buttons().Where(b => b.Caption == "grid_" + type).MinBy(b => b.Box.Y)
+        ?? throw new Xunit.Sdk.XunitException("no picture of grid type " + type + " on screen");
+
+    private static void Tap(LoginScreenHost h, PlayerEye eye, int type, string name)
+    {
+        h.Frames(() => eye.Buttons().Any(b => b.Caption == "grid_" + type && b.Fault == null), "grid type " + type + " on screen");
+        eye.PressAt(Grid(eye, type).Centre);
+        eye.SeeSoon(name);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_started_room_shows_its_battle_and_a_march_to_a_grid_counts_down_and_arrives(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await StartBattleAsync(h, skin);
+
+        // The bar: the player's slot with his soldiers and grid, the clock running, no action counts at level 1.
+        eye.SeeSoon("Liu Bei");
+        eye.See(Lang.Get("FORCE") + "1500");
+        eye.See("Julu Camp");
+        h.Frames(() => eye.TrySee("59" + Lang.Get("TIME_MINUTE")) != null, "the clock running");
+        eye.DoNotSee("Discord");
+        var scene = Logic<BattleSceneLogic>()!;
+        Assert.NotNull(scene.Marker);
+        Assert.Equal(1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION));
+
+        // Wancheng holds only a legion to talk to: the way is open.
+        Tap(h, eye, 4, "Wancheng");
+        eye.SeeSoon("Liu Biao");
+        Assert.NotNull(eye.TryButton("Talk"));
+        eye.PressSoon("Go there");
+        eye.SeeSoon(Lang.Get("BATTLE_DISPATCH_SUCCESS"));
+        h.Frames(() => eye.TryButton("Go there") == null, "the grid dialog closed");
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_GOING"));
+
+        // The countdown ends: the battle is asked for once more, and the slot and marker stand on Wancheng.
+        Wait.Frames(h.Headless, () => Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION) == 2 && eye.TrySee(Lang.Get("BATTLEFIELD_GOING")) == null,
+            "the march arrived", step: 0.001f);
+        eye.SeeSoon("Wancheng");
+        var wancheng = scene.Grids[4];
+        h.Frames(() => Math.Abs(scene.Marker!.getPosition().X - wancheng.getPosition().X) < 1, "the marker over Wancheng");
+        lock (BattlefieldHandlers.RoomsOf(h.Server.World)) Assert.Equal(4, BattlefieldHandlers.RoomsOf(h.Server.World).All[0].Battle!.Legions[0].Grid);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_hostile_grid_is_scouted_and_attacked_and_a_closed_fortress_says_why(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await StartBattleAsync(h, skin);
+
+        // Guangzong is held: going there waits for its legions to be beaten; each may be scouted or attacked.
+        Tap(h, eye, 2, "Guangzong");
+        eye.SeeSoon("Zhang Jiao");
+        eye.See("Rebel guard");
+        Assert.False(eye.Button("Go there").Target.GetComponent<Engine.UI.Button>()!.Interactable);
+        var zhang = eye.See("Zhang Jiao");
+        eye.PressSoon("Scout", b => Math.Abs(b.Centre.Y - (zhang.Box.Y + zhang.Box.Height / 2)) < zhang.Box.Height);
+        eye.SeeSoon(Lang.Get("BF_SURE_SPEND_XINGE_TO_DETECT"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("BF_PATROL_SUCCESS"));
+        h.Frames(() => eye.TryButton("Look") != null, "the scouted legion looked at");
+        eye.PressSoon("Attack", b => Math.Abs(b.Centre.Y - (zhang.Box.Y + zhang.Box.Height / 2)) < zhang.Box.Height);
+        eye.SeeSoon(Lang.Get("BF_LEGION_EXPEDITION_SUCCESS"));
+        h.Frames(() => eye.TrySee("Rebel guard") == null, "the grid dialog closed");
+
+        // The fortress is not open: the player reads why and the dialog stays.
+        Tap(h, eye, 8, "Julu Fortress");
+        eye.PressSoon("Go there");
+        eye.SeeSoon(Lang.Get("BF_GRID_JULU_HAS_NOT_OPEN"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon("Julu Fortress");
+        Assert.DoesNotContain(ProcDef.BATTLEFEILD_USER_PROC_GRID_LEGION_DISPATCH, Sent(h));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_talk_a_search_and_an_infiltration_show_what_the_server_answered(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await StartBattleAsync(h, skin);
+
+        Tap(h, eye, 4, "Wancheng");
+        eye.PressSoon("Talk");
+        eye.SeeSoon(Lang.Get("TALK_TO_LIUBIAO"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.PressSoon("✕", b => b.Box.Y > 50);
+
+        // The start grid hides a book: the first search finds it, the second nothing.
+        lock (BattlefieldHandlers.RoomsOf(h.Server.World)) BattlefieldHandlers.RoomsOf(h.Server.World).All[0].Battle!.Grids[0].Find = 100_026;
+        Tap(h, eye, 1, "Julu Camp");
+        eye.PressSoon("Search");
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_SEACH_FIND_THINGS").Replace("{name}", Lang.Get("BATTLEFIELD_THINGS_DIJUAN"), StringComparison.Ordinal));
+        h.Frames(() => eye.TrySee(Lang.Get("BATTLEFIELD_THINGS_DIJUAN")) == null, "the toast gone");
+        eye.PressSoon("Search");
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_SEACH_FIND_NOTHING"));
+        eye.PressSoon("✕", b => b.Box.Y > 50);
+
+        // Changshe is entered by stealth: infiltrate stands where go-to would, and the dialog closes at once.
+        Tap(h, eye, 5, "Changshe");
+        Assert.Null(eye.TryButton("Go there"));
+        eye.PressSoon("Infiltrate");
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_SCSZL_INFILTRATE_SUCC"));
+        eye.DoNotSee("Infiltrate");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_grid_answers_a_tap_on_its_picture_not_through_its_clear_corner_and_the_map_drags_only_to_its_edges(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await StartBattleAsync(h, skin);
+        h.Frames(() => eye.Buttons().Any(b => b.Caption == "grid_2" && b.Fault == null), "Guangzong on screen");
+        var picture = Grid(eye, 2);
+        eye.PressAt(new Vector2(picture.Box.X + 3, picture.Box.Y + 3));
+        eye.PressAt(picture.Centre);
+        eye.SeeSoon("Guangzong");
+        eye.SeeSoon("Zhang Jiao");
+        Assert.Equal(1, Sent(h).Count(p => p == ProcDef.USER_PORC_GET_BATTLEFIELD_GRID_LEGION_INFO));
+        eye.PressSoon("✕", b => b.Box.Y > 50);
+        h.Frames(() => eye.TrySee("Zhang Jiao") == null, "the grid dialog closed");
+
+        // Dragged far to the right and down, the map stops where its edges meet the screen's.
+        var scene = Logic<BattleSceneLogic>()!;
+        var ground = new Vector2(picture.Box.X + picture.Box.Width + 40, picture.Box.Y + picture.Box.Height + 60);
+        eye.Drag(ground, ground + new Vector2(4000, 3000));
+        h.Frames(() => scene.BackgroundPosition.X >= Math.Max(scene._bound_left, scene._bound_right) - 0.5f, "the map at its left edge");
+        Assert.Equal(Math.Max(scene._bound_left, scene._bound_right), scene.BackgroundPosition.X, 1);
+        Assert.Equal(Math.Min(scene._bound_down, scene._bound_up), scene.BackgroundPosition.Y, 1);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_clock_reads_minutes_and_seconds_and_two_arrivals_in_one_second_ask_once(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await StartBattleAsync(h, skin);
+        var bar = Logic<BattleTopBarLogic>()!;
+        h.Frames(() => bar._user_list.Count == 1, "the bar laid out");
+        var asked = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION);
+        var slot = bar.Slot(1).getUIText("c_state")!;
+        bar._legion_moving_left_time.Add(new(slot, 0));
+        bar._legion_moving_left_time.Add(new(slot, 0));
+        bar._legion_moving_left_time.Add(new(slot, 3));
+        bar._battlefield_left_time = 600;
+        bar.updateOneSecond();
+        eye.SeeSoon("09" + Lang.Get("TIME_MINUTE") + "59" + Lang.Get("TIME_SECOND"));
+        Assert.Single(bar._legion_moving_left_time);
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION) == asked + 1, "the battle asked again");
+        bar._battlefield_left_time = 5;
+        bar.updateOneSecond();
+        eye.SeeSoon("00" + Lang.Get("TIME_MINUTE") + "04" + Lang.Get("TIME_SECOND"));
+        Assert.Equal(asked + 1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_player_leaves_the_battle_for_now_and_comes_back_to_it_through_the_battle_button(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await StartBattleAsync(h, skin);
+        eye.SeeSoon("Julu Camp");
+        eye.PressSoon("✕", b => b.Box.Y < 120);
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_LEAVE_FOR_NOW"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        h.Frames(() => eye.TrySee("Julu Camp") == null, "the battle left");
+
+        // Standing 2 enters the running battle again, asked of the server anew.
+        var asked = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION);
+        BattleButtonRoadTests.PressBattle(eye, skin, notice: false);
+        eye.SeeSoon("Julu Camp");
+        h.Frames(() => Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION) == asked + 1, "the battle entered anew");
+        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
+    }
+}
