@@ -63,7 +63,8 @@ public sealed class XSLApplyListLogic : IViewBehaviour
         room_apply_list.Clear();
         room_apply_list.AddRange(Sorted(list.users));
         _list?.setDataProvider(room_apply_list.ToArray());
-        _t.getUIBase("c_empty")?.setVisible(room_apply_list.Count == 0);
+        // Skin 1 shows no empty list.
+        if (!_skin.Skin1) _t.getUIBase("c_empty")?.setVisible(room_apply_list.Count == 0);
         _skin.Room?.updateApplyListCount(room_apply_list.Count);
     }
 

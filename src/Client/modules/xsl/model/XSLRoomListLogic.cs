@@ -89,7 +89,8 @@ public sealed class XSLRoomListLogic : IViewBehaviour
             _list.setTouchEnabled(room_list.Count > _scrollFrom);
             _list.ResetPosition();
         }
-        _t.getUIBase("c_empty")?.setVisible(room_list.Count == 0);
+        // Skin 1 shows no empty list.
+        if (!_skin.Skin1) _t.getUIBase("c_empty")?.setVisible(room_list.Count == 0);
     }
 
     public void updateButtonState()
