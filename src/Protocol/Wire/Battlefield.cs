@@ -380,21 +380,6 @@ public partial class BattleTalkReply
     [WireWhen(nameof(kind), 2)] public string text = "";
 }
 
-/// <summary>A story talk to start, on its grid.</summary>
-[WireRecord]
-public partial class BattleStoryTalkStartRequest
-{
-    public int talk_id;
-    public int grid_id;
-}
-
-/// <summary>The story talk that starts.</summary>
-[WireRecord]
-public partial class BattleStoryTalkStartReply
-{
-    public int talk_id;
-}
-
 /// <summary>Whether a grid is open to go to or attack on: 0 open, 1 the fortress not open yet, else not open.</summary>
 [WireRecord]
 public partial class BattleGridOpenReply

@@ -461,3 +461,119 @@ public class XSLResultPush : IWireFields
         room.WriteWire(writer);
     }
 }
+
+/// <summary>A member's portrait in a listed room's seat: the seat (1 to 3), then the portrait set and number.</summary>
+[WireRecord]
+public partial class XSLRoomSeatFields
+{
+    public int xsl_bar_pos;
+    public int sex;
+    public int face;
+}
+
+/// <summary>One room of the room list: the boss, the order kind, the creator, the number, the level, the least four-attribute total, the seated portraits.</summary>
+[WireRecord]
+public partial class XSLRoomItemFields
+{
+    public string hero_name = "";
+    public int xsl_type;
+    public string create_user_name = "";
+    public int room_id;
+    public int xsl_level;
+    public int limit_property;
+    [WireUntilFlag] public List<XSLRoomSeatFields> seats = [];
+}
+
+/// <summary>The room list body: the room the player has applied to, then the rooms (also the tail of an accepted application, and push 241019).</summary>
+[WireRecord]
+public partial class XSLRoomListBody
+{
+    public int cur_apply_room_id;
+    [WireUntilFlag] public List<XSLRoomItemFields> rooms = [];
+}
+
+/// <summary>A list answer (241003, 241011) after its ok flag: the level listed, the count sent back with an application, the player's own total, the rooms.</summary>
+[WireRecord]
+public partial class XSLRoomListReply
+{
+    public int select_level;
+    public int server_merge_count;
+    public int self_total_property;
+    public XSLRoomListBody body = new();
+}
+
+/// <summary>An application to a listed room (241004): level, the list's count, the room number.</summary>
+[WireRecord]
+public partial class XSLApplyJoinRequest
+{
+    public int xsl_level;
+    public int server_merge_cnt;
+    public int room_id;
+}
+
+/// <summary>One applicant of the leader's application list.</summary>
+[WireRecord]
+public partial class XSLApplyUserFields
+{
+    public int kfxsl_upos;
+    public long uid;
+    public int server_id;
+    public string name = "";
+    public string title = "";
+    public int title_quality;
+    public int sex;
+    public int face;
+    public int max_four_attri_value;
+    public int max_king_gw_power;
+    public int max_hero_leadership;
+    public int max_hero_affairs;
+    public int max_hero_bravery;
+    public int max_hero_wisdom;
+    public int king_hero_leadership;
+    public int king_hero_affairs;
+    public int king_hero_bravery;
+    public int king_hero_wisdom;
+    public int apply_room_time;
+}
+
+/// <summary>The applicants alone (push 241010).</summary>
+[WireRecord]
+public partial class XSLApplyList
+{
+    [WireUntilFlag] public List<XSLApplyUserFields> users = [];
+}
+
+/// <summary>The application list answer (241006): the room's four-attribute limit, then the applicants.</summary>
+[WireRecord]
+public partial class XSLApplyListReply
+{
+    public int room_four_attri_value;
+    public XSLApplyList list = new();
+}
+
+/// <summary>The limit answer (241018): the limit in force and the server's word.</summary>
+[WireRecord]
+public partial class XSLLimitReply
+{
+    public int limit;
+    public string text = "";
+}
+
+/// <summary>An invitation received (push 241037): who invites, to which room, of which level.</summary>
+[WireRecord]
+public partial class XSLBeInviteFields
+{
+    public string invite_user_name = "";
+    public int room_id;
+    public int xsl_level;
+    public long invite_user_uid;
+}
+
+/// <summary>Ignoring an inviter (12000039): the invitation kind (2, the boss rooms), the ignore flag, the inviter.</summary>
+[WireRecord]
+public partial class XSLRefuseInviteRequest
+{
+    public int kind = 2;
+    public bool ignore = true;
+    public long uid;
+}

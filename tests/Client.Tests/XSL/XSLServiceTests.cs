@@ -44,6 +44,16 @@ public sealed class XSLServiceTests
         public void ShowFight(int fid) => seen.Add($"fight {fid}");
         public void HideFight() => seen.Add("hide fight");
         public void RemoveAllPopUps() => seen.Add("remove all");
+        public bool RoomListShown { get; set; }
+        public int RoomListLevel { get; set; }
+        public void ShowRoomList(XSLRoomListReply list) =>
+            seen.Add($"list level {list.select_level} merge {list.server_merge_count} total {list.self_total_property} applied {list.body.cur_apply_room_id} rooms {string.Join(",", list.body.rooms.Select(r => r.room_id))}");
+        public void UpdateRoomList(XSLRoomListBody body) => seen.Add($"rooms {string.Join(",", body.rooms.Select(r => r.room_id))}");
+        public void ShowApplyList(XSLApplyListReply reply) => seen.Add($"applications limit {reply.room_four_attri_value} of {string.Join(",", reply.list.users.Select(u => u.name))}");
+        public void UpdateApplyList(XSLApplyList list) => seen.Add($"applicants {string.Join(",", list.users.Select(u => u.name))}");
+        public void LimitSet(XSLLimitReply reply) => seen.Add($"limit {reply.limit} {reply.text}");
+        public void CloseInvite() => seen.Add("close invite");
+        public void ShowBeInvite(XSLBeInviteFields invite) => seen.Add($"invited by {invite.invite_user_name} to {invite.room_id} level {invite.xsl_level} uid {invite.invite_user_uid}");
     }
 
     private readonly Screens _screens;
@@ -159,5 +169,55 @@ public sealed class XSLServiceTests
         Push(ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, For(Me).B(0).S("The room was dissolved."));
         Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, For(Me).B(0).I(1, 2, 3).L(4));
         Assert.Equal(["toast Wait a little.", "toast At the top.", "go top 60", "notice The room was dissolved.", "committed False"], _seen);
+    }
+
+    private static Bytes RoomRow(Bytes b, int room_id, int limit) => b.B(1).S("Zhang Jiao").I(1).S("Liu Bei").I(room_id, 2, limit).B(1).I(1, 1, 3).B(0);
+
+    [Fact]
+    public void The_room_list_answers_read_whole_and_the_apply_answer_reads_its_rooms_only_while_the_list_is_shown()
+    {
+        Push(ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST, RoomRow(RoomRow(For(Me).B(1).I(2, 7, 4999).I(1025), 1024, 5000), 1025, 3000).B(0));
+        Push(ProcDef.KFXSL_PROC_USER_SEARCH_ROOM, For(Me).B(0).S("No room has that number."));
+        Push(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, RoomRow(For(Me).I(0).B(1).S("Sent.").I(1024), 1024, 0).B(0));
+        Push(ProcDef.KFXSL_PROC_NOTIFY_UPDATE_ROOM_LIST, RoomRow(For(Me).I(0), 1026, 0).B(0));
+        _screens.RoomListShown = true;
+        Push(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, RoomRow(For(Me).I(0).B(1).S("Sent.").I(1024), 1024, 0).B(0));
+        Push(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, For(Me).I(0).B(0).S("That room is full."));
+        Push(ProcDef.KFXSL_PROC_NOTIFY_UPDATE_ROOM_LIST, RoomRow(For(Me).I(0), 1026, 0).B(0));
+        Push(ProcDef.KFXSL_PROC_USER_CANCEL_JOIN_APPLY, For(Me).S("Withdrawn."));
+        Assert.Equal(["list level 2 merge 7 total 4999 applied 1025 rooms 1024,1025", "toast No room has that number.", "toast Sent.",
+            "toast Sent.", "rooms 1024", "toast That room is full.", "rooms 1026", "toast Withdrawn."], _seen);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    [InlineData(6, 1)]
+    [InlineData(-2, 1)]
+    public void The_room_list_asks_for_its_level_and_level_1_for_one_outside_1_to_5(int level, int sent)
+    {
+        _screens.RoomListLevel = level;
+        _service.onGetRoomList();
+        Assert.Equal([$"send {ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST} " + Convert.ToHexString(new Bytes().I(sent).ToArray())], _seen);
+    }
+
+    [Fact]
+    public void Applications_invitations_and_their_requests_keep_their_wire_order()
+    {
+        var applicant = new Bytes().B(1).I(101).L(9_000_001).I(3).S("Zhou Yu").S("").I(0, 1, 3, 3400, 1200, 120, 98, 88, 105, 35, 20, 0, 12, 30).B(0);
+        Push(ProcDef.KFXSL_PROC_ROOM_GET_APPLY_LIST, For(Me).I(3000).B(applicant.ToArray()));
+        Push(ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, For(Me).B(0));
+        Push(ProcDef.KFXSL_PROC_ROOM_SET_LIMIT_PROPERTY, For(Me).I(2500).S("The limit is set."));
+        Push(ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE, For(Me).S("Liu Bei").I(1024, 3).L(5_000_000_000));
+        Push(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, For(Me).B(1));
+        Push(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, For(Me).B(0).S("No lord of that name."));
+        _service.onUserApplyJoinRoom(7, 3, 2);
+        _service.onInviteUser("  ");
+        Assert.Equal(["applications limit 3000 of Zhou Yu", "applicants ", "limit 2500 The limit is set.", "invited by Liu Bei to 1024 level 3 uid 5000000000",
+            "toast " + Lang.Get("INVITE_SUCESS"), "close invite", "toast No lord of that name.", "close invite",
+            $"send {ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM} " + Convert.ToHexString(new Bytes().I(3, 2, 7).ToArray()),
+            $"send {ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN} " + Convert.ToHexString(new Bytes().S("  ").ToArray())], _seen);
+        Assert.False(_service.refuseOtherInvite(new XSLBeInviteFields { invite_user_uid = 1 }, is_ignore: false));
     }
 }

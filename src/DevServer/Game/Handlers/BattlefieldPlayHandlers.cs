@@ -94,7 +94,6 @@ public static class BattlefieldPlayHandlers
         registry.Register(ProcDef.BATTLEFIELD_USER_PROC_PATROL_TROOP, Patrol);
         registry.Register(ProcDef.USER_PROC_BF_ATTACK_GRID_LEGION, Attack);
         registry.Register(ProcDef.BATTLEFIELD_USER_PROC_TALK, Talk);
-        registry.Register(ProcDef.USER_PROC_BATTLE_STORY_TALK_START, StoryTalkStart);
         registry.Register(ProcDef.BATTLEFIELD_PROC_HERO_GRID_ACTION, GridAction);
         registry.Register(ProcDef.USER_PROC_INFILTRATE_GRID, Infiltrate);
         registry.Register(ProcDef.USER_PROC_BATTLEFIELD_JIAOMIE, WipeOut);
@@ -389,16 +388,6 @@ public static class BattlefieldPlayHandlers
                 : new() { legion_number = legion.LegionIndex, kind = legion.TalkKind, text = legion.TalkText };
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
-    }
-
-    private static void StoryTalkStart(RequestContext c)
-    {
-        var asked = c.Body.Read<BattleStoryTalkStartRequest>();
-        if (GridAsked(c, asked.grid_id) is not var (_, grid)) return;
-        bool known;
-        lock (RoomsOf(c.World)) known = grid.Legions.Any(l => l.StoryTalkId == asked.talk_id);
-        if (!known) { Refuse(c, "There is no such story here.", $"story talk {asked.talk_id} on grid {grid.Id}"); return; }
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleStoryTalkStartReply { talk_id = asked.talk_id }));
     }
 
     private static void GridAction(RequestContext c)

@@ -36,6 +36,7 @@ public static class XSLHandlers
     public const string NotReadyText = "Every member must be ready before the fight starts.";
     public const string DissolvedText = "The room was dissolved.";
     public const string LeftText = "You left the boss room.";
+    public const string KickedText = "The leader asked you to leave the boss room.";
     public const string ToTopText = "Your room stands at the top of the list.";
     public const string WaitToTopText = "Wait a little before the next go to the top.";
     public const string LegionRefusedText = "The legion was not kept.";
@@ -67,6 +68,9 @@ public static class XSLHandlers
     {
         public int NextRoomId { get; set; } = 1024;
         public List<Room> All { get; set; } = [];
+        /// <summary>The room each player has an open application to, by user id.</summary>
+        public Dictionary<long, int> Applied { get; set; } = [];
+        public int NextUpos { get; set; } = 200;
     }
 
     public sealed class Room
@@ -81,6 +85,20 @@ public static class XSLHandlers
         public int NextRoundAt { get; set; }
         public Order Order { get; set; } = new();
         public List<Member> Members { get; set; } = [];
+        /// <summary>The least four-attribute total an applicant must have.</summary>
+        public int LimitProperty { get; set; }
+        public List<Applicant> Applicants { get; set; } = [];
+    }
+
+    /// <summary>A player's application to a room, as its leader's list shows it.</summary>
+    public sealed class Applicant
+    {
+        public long Uid { get; set; }
+        public int Upos { get; set; }
+        public string Name { get; set; } = "";
+        public int Sex { get; set; }
+        public int Face { get; set; }
+        public int At { get; set; }
     }
 
     public sealed class Member
@@ -120,6 +138,17 @@ public static class XSLHandlers
         registry.Register(ProcDef.USER_PROC_GET_XSL_PRICE, Price);
         registry.Register(ProcDef.KFXSL_PROC_GET_ACT_DROP_INFO, Drops);
         registry.Register(ProcDef.USER_PROC_XSL_BUY_NEW_ITEM, Buy);
+        registry.Register(ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST, RoomList);
+        registry.Register(ProcDef.KFXSL_PROC_USER_SEARCH_ROOM, SearchRoom);
+        registry.Register(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, ApplyJoin);
+        registry.Register(ProcDef.KFXSL_PROC_USER_CANCEL_JOIN_APPLY, CancelApply);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_GET_APPLY_LIST, ApplyListOf);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_RECEIVE_APPLY, c => AnswerApplication(c, true));
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_REFUSE_APPLY, c => AnswerApplication(c, false));
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_SET_LIMIT_PROPERTY, SetLimit);
+        registry.Register(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, Invite);
+        registry.Register(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, AcceptInvite);
+        registry.Register(ProcDef.USER_PROC_REFUSE_OTHER_INVITE, RefuseInvite);
     }
 
     public static State Of(RequestContext c) => c.Session.PlayerState("xsl", () => Seed(c.ServerTime));
@@ -167,6 +196,277 @@ public static class XSLHandlers
 
     private static Room? RoomOf(Rooms rooms, long uid) => rooms.All.FirstOrDefault(r => r.Members.Any(m => m.Uid == uid));
 
+    /// <summary>Every player's four-attribute total as the room service counts it.</summary>
+    public const int OwnTotal = 4200;
+    public const int MostMembers = 3;
+    public const string ApplySentText = "Your application was sent.";
+    public const string ApplyWithdrawnText = "Your application was withdrawn.";
+    public const string TotalTooLowText = "Your four-attribute total is below the room's limit.";
+    public const string NoSuchRoomText = "No open boss room has that number.";
+    public const string RoomFullText = "That boss room is full.";
+    public const string NoLordText = "No lord of that name.";
+    public const string InviteSelfText = "You cannot invite yourself.";
+    public const string JoinedElsewhereText = "That lord is in another boss room.";
+    public const string LimitRangeText = "The least total must be from 1 to 9999.";
+
+    /// <summary>Rooms that players of other servers opened: listed and searched, never joined (their leaders do not answer).</summary>
+    public static readonly (int RoomId, int Level, string Boss, string Creator, int Limit, int Seated)[] ForeignRooms =
+    [
+        (2001, 1, "Zhang Jiao", "Ma Chao", 3000, 1), (2002, 1, "Dong Zhuo", "Huang Zhong", 5000, 2),
+        (2003, 2, "Lu Bu", "Zhang Liao", 3500, 1), (2004, 3, "Yuan Shao", "Xu Huang", 4000, 2), (2005, 4, "Meng Huo", "Gan Ning", 4800, 1),
+    ];
+
+    private static WireWriter HeadFor(long uid) => new WireWriter().Write(new XSLPushHead { uid = uid });
+
+    /// <summary>Pushes to one player: the asking one directly, any other through its session when it is signed in.</summary>
+    private static void PushTo(RequestContext c, long uid, int proc, WireWriter body)
+    {
+        if (uid == c.Session.Player!.Uid) c.Push(proc, body);
+        else c.PushToSessions(s => s.Player!.Uid == uid, proc, body);
+    }
+
+    /// <summary>Pushes to every member who is a player (not a sample member), each with the body made for him.</summary>
+    private static void ToMembers(RequestContext c, Room room, int proc, Func<long, WireWriter> body)
+    {
+        foreach (var m in room.Members.Where(m => !m.Bot).ToList()) PushTo(c, m.Uid, proc, body(m.Uid));
+    }
+
+    private static void RoomToMembers(RequestContext c, Room room) =>
+        ToMembers(c, room, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, uid => HeadFor(uid).Write(new XSLInt { value = 2 }).Write(InfoOf(room, c.ServerTime)));
+
+    private static bool Gathering(Room r) => r.State == 4 && r.Members.Count < MostMembers;
+
+    private static XSLRoomItemFields ListedOf(Room r) => new()
+    {
+        hero_name = "Zhang Jiao", xsl_type = r.Order.Type, create_user_name = r.Members.First(m => m.Leader).Name, room_id = r.RoomId, xsl_level = r.Order.Level,
+        limit_property = r.LimitProperty, seats = [.. r.Members.Select(m => new XSLRoomSeatFields { xsl_bar_pos = m.Pos, sex = m.Sex, face = m.Face })],
+    };
+
+    private static XSLRoomItemFields ForeignOf((int RoomId, int Level, string Boss, string Creator, int Limit, int Seated) f) => new()
+    {
+        hero_name = f.Boss, xsl_type = 1, create_user_name = f.Creator, room_id = f.RoomId, xsl_level = f.Level, limit_property = f.Limit,
+        seats = [.. Enumerable.Range(1, f.Seated).Select(i => new XSLRoomSeatFields { xsl_bar_pos = i, sex = 1, face = 2 + i })],
+    };
+
+    /// <summary>The rooms a player may apply to at a level: the players' gathering rooms, then the other servers'.</summary>
+    private static XSLRoomListBody ListOf(Rooms rooms, long uid, int level) => new()
+    {
+        cur_apply_room_id = rooms.Applied.GetValueOrDefault(uid),
+        rooms = [.. rooms.All.Where(r => Gathering(r) && r.Order.Level == level && r.Members.All(m => m.Uid != uid)).Select(ListedOf),
+            .. ForeignRooms.Where(f => f.Level == level).Select(ForeignOf)],
+    };
+
+    /// <summary>A room a player may apply to or search for, by its number: a gathering room or another server's.</summary>
+    private static XSLRoomItemFields? Listed(Rooms rooms, int room_id) =>
+        rooms.All.FirstOrDefault(r => r.RoomId == room_id && Gathering(r)) is { } room ? ListedOf(room)
+        : ForeignRooms.Where(f => f.RoomId == room_id).Select(ForeignOf).FirstOrDefault();
+
+    private static WireWriter ListAnswer(RequestContext c, int level, XSLRoomListBody body) =>
+        Head(c).WriteByte(1).Write(new XSLRoomListReply { select_level = level, server_merge_count = 1, self_total_property = OwnTotal, body = body });
+
+    private static void RoomList(RequestContext c)
+    {
+        var level = Math.Clamp(c.Body.Read<XSLInt>().value, 1, 5);
+        var rooms = RoomsOf(c);
+        lock (rooms) c.Push(ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST, ListAnswer(c, level, ListOf(rooms, c.Session.Player!.Uid, level)));
+    }
+
+    private static void SearchRoom(RequestContext c)
+    {
+        var room_id = c.Body.Read<XSLInt>().value;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Listed(rooms, room_id) is not { } found)
+            {
+                c.Log.Refused($"player {c.Session.Player!.Uid}: search of room {room_id}: {NoSuchRoomText}");
+                c.Push(ProcDef.KFXSL_PROC_USER_SEARCH_ROOM, Head(c).WriteByte(0).Write(new XSLText { text = NoSuchRoomText }));
+                return;
+            }
+            var body = new XSLRoomListBody { cur_apply_room_id = rooms.Applied.GetValueOrDefault(c.Session.Player!.Uid), rooms = [found] };
+            c.Push(ProcDef.KFXSL_PROC_USER_SEARCH_ROOM, ListAnswer(c, found.xsl_level, body));
+        }
+    }
+
+    private static XSLApplyUserFields ApplicantOf(Applicant a) => new()
+    {
+        kfxsl_upos = a.Upos, uid = a.Uid, server_id = 1, name = a.Name, sex = a.Sex, face = a.Face, max_four_attri_value = OwnTotal, max_king_gw_power = 1200,
+        max_hero_leadership = 120, max_hero_affairs = 98, max_hero_bravery = 88, max_hero_wisdom = 105, king_hero_leadership = 35, king_hero_affairs = 20,
+        king_hero_wisdom = 12, apply_room_time = a.At,
+    };
+
+    private static XSLApplyList ApplicantsOf(Room room) => new() { users = [.. room.Applicants.Select(ApplicantOf)] };
+
+    private static void ApplicantsToLeader(RequestContext c, Room room)
+    {
+        var leader = room.Members.First(m => m.Leader);
+        if (!leader.Bot) PushTo(c, leader.Uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, HeadFor(leader.Uid).Write(ApplicantsOf(room)));
+    }
+
+    private static void ApplyJoin(RequestContext c)
+    {
+        var asked = c.Body.Read<XSLApplyJoinRequest>();
+        var player = c.Session.Player!;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            void No(string text)
+            {
+                c.Log.Refused($"player {player.Uid}: application to room {asked.room_id}: {text}");
+                c.Push(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, Head(c).WriteInt(0).WriteByte(0).Write(new XSLText { text = text }));
+            }
+            if (RoomOf(rooms, player.Uid) != null) { No(InRoomText); return; }
+            if (Listed(rooms, asked.room_id) is not { } listed) { No(NoSuchRoomText); return; }
+            if (OwnTotal < listed.limit_property) { No(TotalTooLowText); return; }
+            // One open application at a time: a new one withdraws the last.
+            if (rooms.Applied.TryGetValue(player.Uid, out var before) && rooms.All.FirstOrDefault(r => r.RoomId == before) is { } old)
+            {
+                old.Applicants.RemoveAll(a => a.Uid == player.Uid);
+                ApplicantsToLeader(c, old);
+            }
+            rooms.Applied[player.Uid] = asked.room_id;
+            if (rooms.All.FirstOrDefault(r => r.RoomId == asked.room_id) is { } room)
+            {
+                room.Applicants.Add(new Applicant { Uid = player.Uid, Upos = rooms.NextUpos++, Name = player.Name, Sex = player.Sex, Face = player.Face, At = c.ServerTime });
+                ApplicantsToLeader(c, room);
+            }
+            c.Push(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, Head(c).WriteInt(0).WriteByte(1).Write(new XSLText { text = ApplySentText })
+                .Write(ListOf(rooms, player.Uid, listed.xsl_level)));
+        }
+    }
+
+    private static void CancelApply(RequestContext c)
+    {
+        var room_id = c.Body.Read<XSLInt>().value;
+        var uid = c.Session.Player!.Uid;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (rooms.Applied.GetValueOrDefault(uid) == room_id) rooms.Applied.Remove(uid);
+            if (rooms.All.FirstOrDefault(r => r.RoomId == room_id) is { } room && room.Applicants.RemoveAll(a => a.Uid == uid) > 0) ApplicantsToLeader(c, room);
+            c.Push(ProcDef.KFXSL_PROC_USER_CANCEL_JOIN_APPLY, Head(c).Write(new XSLText { text = ApplyWithdrawnText }));
+            var level = Listed(rooms, room_id)?.xsl_level ?? 1;
+            c.Push(ProcDef.KFXSL_PROC_NOTIFY_UPDATE_ROOM_LIST, Head(c).Write(ListOf(rooms, uid, level)));
+        }
+    }
+
+    /// <summary>The leader's room, or a refusal pushed when the player leads none.</summary>
+    private static Room? Led(RequestContext c, Rooms rooms, string what)
+    {
+        if (Mine(c, rooms) is not var (room, me)) return null;
+        if (me.Leader) return room;
+        Refuse(c, NotLeaderText, what, room);
+        return null;
+    }
+
+    private static void ApplyListOf(RequestContext c)
+    {
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Led(c, rooms, "the application list") is not { } room) return;
+            c.Push(ProcDef.KFXSL_PROC_ROOM_GET_APPLY_LIST, Head(c).Write(new XSLApplyListReply { room_four_attri_value = room.LimitProperty, list = ApplicantsOf(room) }));
+        }
+    }
+
+    /// <summary>Seats a player in the first free seat: the room opens for him and the others see him come in.</summary>
+    private static void Seat(RequestContext c, Rooms rooms, Room room, long uid, string name, int sex, int face)
+    {
+        var pos = Enumerable.Range(1, MostMembers).First(p => room.Members.All(m => m.Pos != p));
+        room.Members.Add(new Member { Uid = uid, Upos = rooms.NextUpos++, Name = name, Sex = sex, Face = face, Pos = pos });
+        rooms.Applied.Remove(uid);
+        foreach (var other in rooms.All) other.Applicants.RemoveAll(a => a.Uid == uid);
+        ToMembers(c, room, ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, to => HeadFor(to).Write(new XSLInt { value = to == uid ? 1 : 2 }).Write(InfoOf(room, c.ServerTime)));
+    }
+
+    private static void AnswerApplication(RequestContext c, bool agree)
+    {
+        var upos = c.Body.Read<XSLInt>().value;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Led(c, rooms, agree ? "agree to an application" : "refuse an application") is not { } room) return;
+            if (room.Applicants.FirstOrDefault(a => a.Upos == upos) is not { } applicant) return;
+            if (agree && room.Members.Count >= MostMembers)
+            {
+                Refuse(c, RoomFullText, "agree to an application", room);
+                return;
+            }
+            room.Applicants.Remove(applicant);
+            if (!agree) rooms.Applied.Remove(applicant.Uid);
+            else if (RoomOf(rooms, applicant.Uid) != null) Refuse(c, JoinedElsewhereText, "agree to an application", room);
+            else Seat(c, rooms, room, applicant.Uid, applicant.Name, applicant.Sex, applicant.Face);
+            c.Push(ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO, Head(c).Write(ApplicantsOf(room)));
+        }
+    }
+
+    private static void SetLimit(RequestContext c)
+    {
+        var limit = c.Body.Read<XSLInt>().value;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Led(c, rooms, "set the limit") is not { } room) return;
+            var ok = limit is >= 1 and <= 9999;
+            if (ok) room.LimitProperty = limit;
+            else c.Log.Refused($"player {c.Session.Player!.Uid}: limit {limit}: {LimitRangeText}");
+            var text = ok ? $"The least four-attribute total is now {limit}." : LimitRangeText;
+            c.Push(ProcDef.KFXSL_PROC_ROOM_SET_LIMIT_PROPERTY, Head(c).Write(new XSLLimitReply { limit = room.LimitProperty, text = text }));
+        }
+    }
+
+    private static void Invite(RequestContext c)
+    {
+        var name = c.Body.Read<XSLText>().text;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            void No(string text)
+            {
+                c.Log.Refused($"player {c.Session.Player!.Uid}: invitation of \"{name}\": {text}");
+                c.Push(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, Head(c).WriteByte(0).Write(new XSLText { text = text }));
+            }
+            if (Mine(c, rooms) is not var (room, me)) { No(NoOrderText); return; }
+            if (!me.Leader) { No(NotLeaderText); return; }
+            if (room.Members.Count >= MostMembers || room.State != 4) { No(RoomFullText); return; }
+            if (c.World.Data.Players.FirstOrDefault(p => p.Name == name) is not { } lord) { No(NoLordText); return; }
+            if (lord.Uid == me.Uid) { No(InviteSelfText); return; }
+            PushTo(c, lord.Uid, ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE, HeadFor(lord.Uid).Write(new XSLBeInviteFields
+            {
+                invite_user_name = me.Name, room_id = room.RoomId, xsl_level = room.Order.Level, invite_user_uid = me.Uid,
+            }));
+            c.Push(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, Head(c).WriteByte(1));
+        }
+    }
+
+    private static void AcceptInvite(RequestContext c)
+    {
+        var room_id = c.Body.Read<XSLInt>().value;
+        var player = c.Session.Player!;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            var room = rooms.All.FirstOrDefault(r => r.RoomId == room_id);
+            var refusal = RoomOf(rooms, player.Uid) != null ? InRoomText : room == null ? NoSuchRoomText : !Gathering(room) ? RoomFullText : null;
+            if (refusal != null || room == null)
+            {
+                c.Log.Refused($"player {player.Uid}: invitation to room {room_id}: {refusal}");
+                c.Push(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, Head(c).WriteInt(0).WriteByte(1).Write(new XSLText { text = refusal ?? NoSuchRoomText }));
+                return;
+            }
+            c.Push(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, Head(c).WriteInt(0).WriteByte(0));
+            Seat(c, rooms, room, player.Uid, player.Name, player.Sex, player.Face);
+            ApplicantsToLeader(c, room);
+        }
+    }
+
+    /// <summary>Ignoring an inviter: the game server keeps no list of the ignored here; it only agrees.</summary>
+    private static void RefuseInvite(RequestContext c)
+    {
+        c.Body.Read<XSLRefuseInviteRequest>();
+        c.Reply(ReplyResult.Succ);
+    }
+
     private static XSLRoomInfo InfoOf(Room r, int now)
     {
         var leader = r.Members.First(m => m.Leader);
@@ -174,7 +474,7 @@ public static class XSLHandlers
         {
             room = new XSLBattleFields
             {
-                create_upos = leader.Upos, create_uid = leader.Uid, create_time = now, leader_name = leader.Name, user_count = r.Members.Count,
+                create_upos = leader.Upos, create_uid = leader.Uid, create_time = now, leader_name = leader.Name, user_count = r.Members.Count, apply_list_count = r.Applicants.Count,
                 xsl_battle_idx = r.Index, reamin_challenge_times = r.Challenges, cur_hp = r.Hp, hp_limit = BossHp, state = r.State,
                 remain_gotop_time = Math.Max(0, r.GoTopAt - now), room_id = r.RoomId, item = ItemOf(r.Order, now),
                 next_fight_remain_time = r.State == 1 ? Math.Max(0, r.NextRoundAt - now) : 0, round_fight_end = r.State == 1,
@@ -294,7 +594,7 @@ public static class XSLHandlers
             if (!ok) c.Log.Refused($"player {me.Uid}: legion of {asked.lines.Count} kinds, force {force}: {LegionRefusedText}");
             else me.Legion = [.. asked.lines.Select(l => new XSLSoldierItemFields { sid = l.sid, count = l.count })];
             c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, Head(c).Write(new XSLSoldierUpdateReply { ok = ok }));
-            if (ok) c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+            if (ok) RoomToMembers(c, room);
         }
     }
 
@@ -305,7 +605,7 @@ public static class XSLHandlers
         {
             if (Mine(c, rooms) is not var (room, me) || me.Leader) return;
             me.State = state;
-            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+            RoomToMembers(c, room);
         }
     }
 
@@ -338,8 +638,8 @@ public static class XSLHandlers
                 m.State = 2;
                 m.RoundReady = m.Bot;
             }
-            c.Push(ProcDef.KFXSL_NOTIFY_TROOP_FIGHT, Head(c).Write(new XSLInt { value = room.Fid }));
-            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+            ToMembers(c, room, ProcDef.KFXSL_NOTIFY_TROOP_FIGHT, uid => HeadFor(uid).Write(new XSLInt { value = room.Fid }));
+            RoomToMembers(c, room);
         }
     }
 
@@ -353,7 +653,7 @@ public static class XSLHandlers
             me.RoundReady = ready;
             if (!room.Members.All(m => m.RoundReady))
             {
-                c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+                RoomToMembers(c, room);
                 return;
             }
             room.Hp = 0;
@@ -369,7 +669,7 @@ public static class XSLHandlers
                     reward_list = [new XSLResultRewardFields { reward_type = 1, reward_id = SampleGoods.XslToken, reward_count = 10 - i * 3 }],
                 })],
             };
-            c.Push(ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, Head(c).Write(result));
+            ToMembers(c, room, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, uid => HeadFor(uid).Write(result));
             rooms.All.Remove(room);
             var s = Of(c);
             var level = Math.Clamp(room.Order.Level, 1, 4) - 1;
@@ -389,7 +689,7 @@ public static class XSLHandlers
                 return;
             }
             rooms.All.Remove(room);
-            c.Push(ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, Head(c).WriteByte(0).Write(new XSLText { text = DissolvedText }));
+            ToMembers(c, room, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, uid => HeadFor(uid).WriteByte(0).Write(new XSLText { text = DissolvedText }));
         }
     }
 
@@ -406,6 +706,7 @@ public static class XSLHandlers
             }
             room.Members.Remove(me);
             c.Push(ProcDef.KFXSL_PROC_ROOM_LEAVE, Head(c).Write(new XSLText { text = LeftText }));
+            RoomToMembers(c, room);
         }
     }
 
@@ -421,8 +722,10 @@ public static class XSLHandlers
                 Refuse(c, NotLeaderText, "kick", room);
                 return;
             }
+            var kicked = room.Members.Where(m => m.Upos == upos && !m.Leader && !m.Bot).Select(m => m.Uid).ToList();
             room.Members.RemoveAll(m => m.Upos == upos && !m.Leader);
-            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 2));
+            foreach (var uid in kicked) PushTo(c, uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, HeadFor(uid).WriteByte(0).Write(new XSLText { text = KickedText }));
+            RoomToMembers(c, room);
         }
     }
 

@@ -201,11 +201,6 @@ public sealed partial class BattlefieldService
         if (box != null) Prompts.confirmShow(reply.kind == 2 ? box : Lang.Get(box), "", null);
     }
 
-    /// <summary>Starts a story talk on its grid (request 101902); its answer plays the talk.</summary>
-    public void onStoryTalkStart(int talk_id, int talk_grid) =>
-        Call(ProcDef.USER_PROC_BATTLE_STORY_TALK_START, new BattleStoryTalkStartRequest { talk_id = talk_id, grid_id = talk_grid },
-            Read<BattleStoryTalkStartReply>(reply => LiveViews.Of<IBattleStoryTalk>()?.run(reply.talk_id)));
-
     /// <summary>Makes one of the player's three legions the active one (request 101684, no answer read).</summary>
     public void changeUserLegion(long lid, int pos) => Call(ProcDef.BATTLEFIELD_PROC_CHANGE_USER_LEGION, new BattleChangeLegionRequest { lid = lid, pos = pos }, null);
 
@@ -222,8 +217,3 @@ public sealed partial class BattlefieldService
         + (t % 60 < 10 ? "0" : "") + (t % 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_SECOND");
 }
 
-/// <summary>The story talk a started talk plays, when the module has one.</summary>
-public interface IBattleStoryTalk
-{
-    void run(int talk_id);
-}

@@ -46,8 +46,13 @@ public sealed class XSLMainLogic : IViewBehaviour
             HideTip();
             _skin.ShowPurchase();
         });
-        // The room list, the shop, the ranks and the event drops are not in this client yet.
-        foreach (var later in new[] { "c_btn_room", "c_btn_shop", "c_btn_rank" })
+        Button("c_btn_room", () =>
+        {
+            HideTip();
+            _skin.Service.onGetRoomList();
+        });
+        // The shop and the ranks are not in this client yet.
+        foreach (var later in new[] { "c_btn_shop", "c_btn_rank" })
             Button(later, () => _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET")));
         Button("c_btn_limit_reward_times", _skin.Service.onGetActXSLRewardInfo);
         Button("c_btn_normal_reward_times", () =>

@@ -59,8 +59,7 @@ public sealed class XSLRoomLogic : IViewBehaviour
             _skin.Close(_t);
             _skin.Service.onLeaveXSLBattle();
         }, null));
-        // The application list is not in this client yet.
-        owner.getUIButton("c_btn_apply_list")?.addClickListener(_ => _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        Button("c_btn_apply_list", _skin.Service.onUserGetRoomApplyList);
         owner.getUIButton("c_btn_goto_top")?.addClickListener(_ => _skin.Service.onRoomGotoTop());
         owner.getUIBase("c_btn_invite")?.setVisible(false);
         var own = _slots[1]?.getUIBase("c_img_self_hp");
@@ -257,6 +256,14 @@ public sealed class XSLRoomLogic : IViewBehaviour
         _t.getUIText("c_txt_boss_soldier_info")?.setTextRich(title + string.Join("、", names));
     }
 
+    /// <summary>The applications' count the application list read; drawn on the marker while the room is shown.</summary>
+    public void updateApplyListCount(int count)
+    {
+        if (!_t.isPopUp()) return;
+        xsl_battle_data.apply_list_count = count;
+        updateTipsImg();
+    }
+
     private void updateTipsImg()
     {
         var shown = my_user is { is_creator: > 0 } && xsl_battle_data.state == XSLRules.ROOM_STATE_READY && xsl_battle_data.apply_list_count > 0;
@@ -313,7 +320,7 @@ public sealed class XSLRoomLogic : IViewBehaviour
     {
         HideTip();
         if (xsl_battle_data.state == XSLRules.ROOM_STATE_READY && MemberIn(slot) == null && my_user is { is_creator: > 0 })
-            _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET")); // the invitation dialog is not in this client yet
+            _skin.ShowInviteUser();
     }
 
     private void onClickResetLegion(int slot)

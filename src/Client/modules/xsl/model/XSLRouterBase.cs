@@ -48,6 +48,12 @@ public interface IXSLSkin
     void ShowPurchase();
 
     void PurchaseTick(int seconds);
+
+    /// <summary>The leader's invitation by name, opened from an empty seat.</summary>
+    void ShowInviteUser();
+
+    /// <summary>The room dialog's live behaviour.</summary>
+    XSLRoomLogic? Room { get; }
 }
 
 /// <summary>
@@ -198,6 +204,32 @@ public abstract class XSLRouterBase<TSelf> : ModuleRouter<TSelf>, IXSLSkin, IXSL
 
     /// <summary>The room dialog's live behaviour, through which the set-up rows ask what the room bans.</summary>
     public XSLRoomLogic? Room => Logic<XSLRoomLogic>();
+
+    public void ShowRoomList(XSLRoomListReply list) => Logic<XSLRoomListLogic>()?.onGetRoomList(list);
+
+    public void UpdateRoomList(XSLRoomListBody body) => Logic<XSLRoomListLogic>()?.updateRoomList(body);
+
+    public bool RoomListShown => View<XSLRoomListLogic>()?.isPopUp() == true;
+
+    public int RoomListLevel => Logic<XSLRoomListLogic>()?.select_level ?? 0;
+
+    public void ShowApplyList(XSLApplyListReply reply) => Logic<XSLApplyListLogic>()?.onGetApplyList(reply);
+
+    public void UpdateApplyList(XSLApplyList list) => Logic<XSLApplyListLogic>()?.unpackApplyList(list);
+
+    public void LimitSet(XSLLimitReply reply) => Logic<XSLApplyListLogic>()?.onSetLimitPropertyReply(reply);
+
+    public void ShowInviteUser() => PopUp(View<XSLInviteUserLogic>(), null);
+
+    public void CloseInvite() => Close(View<XSLInviteUserLogic>());
+
+    /// <summary>An invitation over whatever is shown; one already shown is taken off and shown again with the new one.</summary>
+    public void ShowBeInvite(XSLBeInviteFields invite) => ensureModuleLoaded(() =>
+    {
+        if (View<XSLBeInviteLogic>() is not { } view) return;
+        if (view.isPopUp()) PopUpManager.Instance.removePopUp(view);
+        PopUp(view, invite);
+    });
 }
 
 /// <summary>The boss rooms' registry as both skins have it: the views its view list registers and the module's atlas.</summary>

@@ -42,6 +42,31 @@ public interface IXSLViews
     void HideFight();
 
     void RemoveAllPopUps();
+
+    /// <summary>A list answer: the room list refilled, then opened when it is not shown.</summary>
+    void ShowRoomList(XSLRoomListReply list);
+
+    /// <summary>A new room list body for the shown room list.</summary>
+    void UpdateRoomList(XSLRoomListBody body);
+
+    bool RoomListShown { get; }
+
+    /// <summary>The level the room list last asked for or showed; 0 before the first list.</summary>
+    int RoomListLevel { get; }
+
+    /// <summary>The leader's application list answer: the limit and applicants, opened when not shown.</summary>
+    void ShowApplyList(XSLApplyListReply reply);
+
+    /// <summary>New applicants, whether or not the list is shown; it is never opened by them.</summary>
+    void UpdateApplyList(XSLApplyList list);
+
+    void LimitSet(XSLLimitReply reply);
+
+    /// <summary>An invitation's answer came: the invite dialog closes.</summary>
+    void CloseInvite();
+
+    /// <summary>An invitation to a room; a new one replaces one shown.</summary>
+    void ShowBeInvite(XSLBeInviteFields invite);
 }
 
 /// <summary>
@@ -136,6 +161,39 @@ public sealed class XSLService
     {
         if (user_state == XSLRules.USER_STATE_READY) Empty(ProcDef.KFXSL_PROC_ROOM_USER_CANCEL_READY);
         else if (user_state == XSLRules.USER_STATE_WAIT) Empty(ProcDef.KFXSL_PROC_USER_ROUND_CANCEL_READY);
+    }
+
+    /// <summary>Asks for the rooms of the level last listed; a level outside 1 to 5 asks for level 1.</summary>
+    public void onGetRoomList()
+    {
+        var level = Views?.RoomListLevel ?? 0;
+        One(ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST, level is >= 1 and <= 5 ? level : 1);
+    }
+
+    public void onUserFindRoom(int room_id) => One(ProcDef.KFXSL_PROC_USER_SEARCH_ROOM, room_id);
+
+    public void onUserApplyJoinRoom(int room_id, int xsl_level, int server_merge_cnt) =>
+        Send(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, new XSLApplyJoinRequest { xsl_level = xsl_level, server_merge_cnt = server_merge_cnt, room_id = room_id });
+
+    public void onUserRoomCancelApply(int room_id) => One(ProcDef.KFXSL_PROC_USER_CANCEL_JOIN_APPLY, room_id);
+
+    public void onUserReceiveApply(int upos) => One(ProcDef.KFXSL_PROC_ROOM_RECEIVE_APPLY, upos);
+
+    public void onUserRefuseApply(int upos) => One(ProcDef.KFXSL_PROC_ROOM_REFUSE_APPLY, upos);
+
+    public void onSetRoomLimitProperty(int limit) => One(ProcDef.KFXSL_PROC_ROOM_SET_LIMIT_PROPERTY, limit);
+
+    /// <summary>Invites a player by the name as typed.</summary>
+    public void onInviteUser(string user_name) => Send(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, new XSLText { text = user_name });
+
+    public void agreeOtherInvite(int room_id) => One(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, room_id);
+
+    /// <summary>Refuses an invitation: the game server hears of it only when the inviter is to be ignored. Returns whether it sent.</summary>
+    public bool refuseOtherInvite(XSLBeInviteFields invite, bool is_ignore)
+    {
+        if (!is_ignore) return false;
+        GameService.Instance.callProc(ProcDef.USER_PROC_REFUSE_OTHER_INVITE, new XSLRefuseInviteRequest { uid = invite.invite_user_uid }, static _ => { }, null, false);
+        return true;
     }
 
     /// <summary>Starts the room's fight; the room index is not sent.</summary>
@@ -262,12 +320,37 @@ public sealed class XSLService
                 return ReadUserInfo(r);
             case ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST:
             case ProcDef.KFXSL_PROC_USER_SEARCH_ROOM:
-                // The room list is not in this client yet; a refusal still shows its text.
-                return r.ReadBool() ? Nothing : ToastText(Take<XSLText>(r).text);
+                if (!r.ReadBool()) return ToastText(Take<XSLText>(r).text);
+                var list = Take<XSLRoomListReply>(r);
+                return () => Views?.ShowRoomList(list);
             case ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM:
                 r.ReadInt();
-                r.ReadBool();
-                return ToastText(Take<XSLText>(r).text);
+                var applied = r.ReadBool();
+                var answer = Take<XSLText>(r).text;
+                // The rooms after an accepted application are read only while the room list is shown.
+                if (!applied || Views is not { RoomListShown: true }) return ToastText(answer);
+                var after = Take<XSLRoomListBody>(r);
+                return () =>
+                {
+                    Prompts().show(answer);
+                    Views?.UpdateRoomList(after);
+                };
+            case ProcDef.KFXSL_PROC_NOTIFY_UPDATE_ROOM_LIST:
+                if (Views is not { RoomListShown: true }) return Nothing;
+                var pushed = Take<XSLRoomListBody>(r);
+                return () => Views?.UpdateRoomList(pushed);
+            case ProcDef.KFXSL_PROC_ROOM_GET_APPLY_LIST:
+                var applyList = Take<XSLApplyListReply>(r);
+                return () => Views?.ShowApplyList(applyList);
+            case ProcDef.KFXSL_PROC_ROOM_NOTIFY_APPLY_LIST_INFO:
+                var applicants = Take<XSLApplyList>(r);
+                return () => Views?.UpdateApplyList(applicants);
+            case ProcDef.KFXSL_PROC_ROOM_SET_LIMIT_PROPERTY:
+                var limit = Take<XSLLimitReply>(r);
+                return () => Views?.LimitSet(limit);
+            case ProcDef.KFXSL_PROC_NOTIFY_BE_INVITE:
+                var invite = Take<XSLBeInviteFields>(r);
+                return () => Views?.ShowBeInvite(invite);
             case ProcDef.KFXSL_PROC_USER_CANCEL_JOIN_APPLY:
                 return ToastText(Take<XSLText>(r).text);
             case ProcDef.KFXSL_PROC_ROOM_GOTO_TOP:
@@ -303,7 +386,11 @@ public sealed class XSLService
             case ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN:
                 var invited = r.ReadBool();
                 var text = invited ? Lang.Get("INVITE_SUCESS") : Take<XSLText>(r).text;
-                return ToastText(text);
+                return () =>
+                {
+                    Prompts().show(text);
+                    Views?.CloseInvite();
+                };
             case ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE:
                 r.ReadInt();
                 return r.ReadBool() ? ToastText(Take<XSLText>(r).text) : Nothing;
