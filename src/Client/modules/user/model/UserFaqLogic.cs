@@ -133,19 +133,20 @@ public sealed class UserFaqLogic : IViewBehaviour
         {
             if (Take(_typeIdle, "FAQTypeButtonItem", i => R<UIButton>(i, "c_type_btn")?.addClickListener(_ => onClickType((FAQTypeData)_itemData[i]))) is not { } item) continue;
             _itemData[item] = t;
+            // Shown first, so that what it wakes with does not cover what it is given.
+            Add(_type_vbox, item);
             R<UIButton>(item, "c_type_btn")?.setText(t.type_name);
             var single = t.isSingle();
             R<UIImage>(item, "c_open")?.setVisible(!single && !t.expand);
             R<UIImage>(item, "c_close")?.setVisible(!single && t.expand);
-            Add(_type_vbox, item);
             _typeBtnItemList.Add(item);
             if (!t.expand) continue;
             foreach (var sub in t.sub_type_dict.Values)
             {
                 if (Take(_subtypeIdle, "FAQSubtypeButtonItem", i => R<UIButton>(i, "c_subtype_btn")?.addClickListener(_ => showQuestion(((FAQSubTypeData)_itemData[i]).question_list))) is not { } s) continue;
                 _itemData[s] = sub;
-                R<UIButton>(s, "c_subtype_btn")?.setText(sub.sub_type_name);
                 Add(_type_vbox, s);
+                R<UIButton>(s, "c_subtype_btn")?.setText(sub.sub_type_name);
                 _subtypeBtnItemList.Add(s);
             }
         }
@@ -163,12 +164,14 @@ public sealed class UserFaqLogic : IViewBehaviour
             var q = _cur_ques_list[i];
             if (Take(_questionIdle, "FAQItem", WireQuestion) is not { } item) continue;
             _itemData[item] = q;
+            Add(_question_vbox, item);
             R<UIText>(item, "c_text")?.setText(q.question);
             R<UIImage>(item, "c_img_open")?.setVisible(q.expand);
             R<UIImage>(item, "c_img_close")?.setVisible(!q.expand);
-            Add(_question_vbox, item);
             _questionItemList.Add(item);
             if (!q.expand || _answerItem == null) continue;
+            if (_question_vbox?.GetContent() is { } into) _answerItem.Transform.SetParent(into, false);
+            _answerItem.setVisible(true);
             FillAnswer(_answerItem, q);
             Add(_question_vbox, _answerItem);
             open = i;

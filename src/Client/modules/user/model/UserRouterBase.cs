@@ -158,7 +158,12 @@ public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens,
 
     public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
 
-    public UIBase? NewRow(string view) => Registry.GetInstantiatedViewAsset<UIBase>(view);
+    public UIBase? NewRow(string view)
+    {
+        var row = Registry.GetInstantiatedViewAsset<UIBase>(view);
+        row?.EnsureAwake();
+        return row;
+    }
 
     public MusicManagerBase? Music => MusicManagerBase.Of(Skin1 ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2);
 

@@ -25,13 +25,15 @@ public sealed class UserSettingsLogic : IViewBehaviour
         {
             _music_off = !_music_off;
             W<UIButton>("c_btn_music")?.setSelected(!_music_off);
-            skin.Music?.switchGameMusicOnOff(!_music_off);
+            if (skin.Music is { } music) music.switchGameMusicOnOff(!_music_off);
+            else UserLocalSave.SaveMusicState(!_music_off);
         });
         W<UIButton>("c_btn_sound")?.addClickListener(_ =>
         {
             _sound_effect_off = !_sound_effect_off;
             W<UIButton>("c_btn_sound")?.setSelected(!_sound_effect_off);
-            skin.Music?.switchGameSoundEffectOnOff(!_sound_effect_off);
+            if (skin.Music is { } music) music.switchGameSoundEffectOnOff(!_sound_effect_off);
+            else UserLocalSave.SaveSoundEffectState(!_sound_effect_off);
         });
         if (skin.Skin1) return;
         W<UIButton>("c_btn_dialog_anim")?.addClickListener(_ =>
@@ -68,8 +70,8 @@ public sealed class UserSettingsLogic : IViewBehaviour
     public void onShow(object? param)
     {
         var music = _skin.Music;
-        _music_off = !(music?.is_music_on ?? true);
-        _sound_effect_off = !(music?.is_sound_effect_on ?? true);
+        _music_off = !(music?.is_music_on ?? UserLocalSave.GetMusicState());
+        _sound_effect_off = !(music?.is_sound_effect_on ?? UserLocalSave.GetSoundEffectState());
         W<UIButton>("c_btn_music")?.setSelected(!_music_off);
         W<UIButton>("c_btn_sound")?.setSelected(!_sound_effect_off);
         if (!_skin.Skin1)

@@ -119,8 +119,8 @@ public sealed class UserStateLogic : IViewBehaviour
         _intro_text.JumpToTop();
     }
 
-    /// <summary>The countdown, each frame while the dialog shows it.</summary>
-    private void Tick()
+    /// <summary>The countdown, each frame while the dialog shows it: under a second left, the state is asked again (one request at a time).</summary>
+    public void Tick()
     {
         if (!_owner.isVisible() || W<UICanvas>("c_time_canvas") is not { } panel || !panel.isVisible()) return;
         if (left_time < 1) getUserStateInfo();
