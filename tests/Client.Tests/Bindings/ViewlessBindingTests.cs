@@ -247,6 +247,60 @@ public sealed class ViewlessBindingTests
         { "LuoyangWorshipDialogGen", Dialog, "UIButton: c_btn_dashetianxia c_btn_enter c_btn_history c_btn_worship c_close_btn; UIImage: c_template;"
           + " UIText: c_luoyangwang_name c_union_label c_year_label",
           "c_btn_history c_btn_enter c_btn_dashetianxia c_btn_worship c_close_btn", "" },
+
+        // The card's templates nothing opens.
+        { "ChangeUserStateItemGen@1", TileItem, "UIText: c_state", "", "" },
+        { "UserCopyUrlForHelpGen@1", Sub, "UIButton: c_close; UIText: c_text_copy_url", "c_close", "" },
+        { "FAQTypeButtonGen", Sub, "UIImage: c_close c_open; UIButton: c_type_btn", "c_type_btn", "" },
+        { "FAQSubtypeButtonGen", Sub, "UIButton: c_subtype_btn", "c_subtype_btn", "" },
+
+        // The profile's spare layouts; the nation war, arena and battlefield pieces (the arena panel's four nested
+        // templates among them; the rank panel's lookups keep the capitals of "c_alreadyTime", "c_btnCool" and
+        // "c_coolTimes"); the boss rooms', battlefield rooms' and settings' pieces; lists, statistics and screens.
+        { "ViRovUserDialogGen@2", Dialog, "UIButton: c_btn_bind c_btn_change c_btn_change_title c_btn_close c_btn_gm c_change_name_btn c_faq_btn c_game_music_btn c_game_setting c_help_btn c_qihao_btn c_state_btn c_tuien_btn; UIText: c_citycnt c_herocnt c_juewei_txt c_offical_pos c_prestige c_qihao c_rank c_state c_txt_title_name c_union_name c_user_name; UITileList: c_list", "c_change_name_btn c_state_btn c_qihao_btn c_tuien_btn c_btn_change_title c_btn_close c_btn_change c_btn_gm c_help_btn c_game_setting c_game_music_btn c_faq_btn c_btn_bind", "c_list" },
+        { "SubmitProblemDialogGen", Dialog, "UIButton: c_close c_submit; UICanvas: c_content c_time c_title; UIInputField: c_input_content c_input_title c_time_input", "c_close c_submit", "c_input_title c_time_input c_input_content" },
+        { "EnterNameDialogGen", Dialog, "UIButton: c_btn_close c_btn_ok; UIInputField: c_txt_path", "c_btn_ok c_btn_close", "c_txt_path" },
+        { "KFGZExpeditionTacticsDialogGen@1", Dialog, "UICanvas: c_advance_bg c_back_bg c_choose_the_enemy c_chuzhan_bg c_defense_bg c_nochuzhan_bg; UIButton: c_advance_btn c_back_btn c_choose_btn c_chuzhan_btn c_close_btn c_defense_btn c_nochuzhan_btn c_ok_btn; UIText: c_chengfang_lable c_chengqiang_lable; UITileList: c_chengfang_list c_kfgz_list c_soldier_list", "c_close_btn c_ok_btn c_advance_btn c_defense_btn c_back_btn c_nochuzhan_btn c_choose_btn c_chuzhan_btn", "c_chengfang_list c_kfgz_list c_soldier_list" },
+        { "KFGZExpeditionTacticsDialogGen@2", Dialog, "UICanvas: c_advance_bg c_back_bg c_choose_the_enemy c_chuzhan_bg c_defense_bg c_nochuzhan_bg; UIButton: c_advance_btn c_back_btn c_choose_btn c_chuzhan_btn c_close_btn c_defense_btn c_nochuzhan_btn; UITileList: c_kfgz_list c_soldier_list", "c_close_btn c_advance_btn c_defense_btn c_back_btn c_nochuzhan_btn c_choose_btn c_chuzhan_btn", "c_kfgz_list c_soldier_list" },
+        { "KFGZTouxiangGen", Sub, "UIImage: c_image", "", "" },
+        { "GuozhantongyongGen", Sub, "UICanvas: c_assit_bg_canvas; UIButton: c_close_btn", "c_close_btn", "" },
+        { "Gongchengz01Gen@1", Sub, "UIImage: c_image_draw c_image_lose c_image_win c_img_back1 c_img_back2 c_img_wall1 c_img_wall2; UIText: c_txt_round", "", "" },
+        { "Gongchengz01Gen@2", Sub, "UIImage: c_fight_bg c_image_draw c_image_lose c_image_win c_img_back1 c_img_back2 c_img_wall1 c_img_wall2; UIText: c_txt_round", "", "" },
+        { "Gongchengz02Gen", Sub, "UITileList: c_list; UICanvas: c_text", "", "c_list" },
+        { "JZTXRankListBaseGen@2", Sub, "UIPageView: c_list", "", "c_list" },
+        { "CHALLENGEBATTLEITEMGen@2", Sub, "UIButton: c_comment_rank c_reward_btn c_time_rank; UICanvas: c_count; UIImage: c_icon; UIText: c_left_cnt c_name", "c_time_rank c_reward_btn c_comment_rank", "" },
+        { "c_challenge_bgGen@2", Sub, "UIButton: c_close_btn c_hero_1_btn c_hero_2_btn c_hero_3_btn c_my_rank_btn c_search_name_btn c_search_rank_btn; UIText: c_input_rank_text c_page_num; UIInputField: c_search_name_text c_search_rank_text", "c_hero_1_btn c_hero_2_btn c_hero_3_btn c_my_rank_btn c_search_rank_btn c_search_name_btn c_close_btn", "c_search_rank_text c_search_name_text" },
+        { "XSLConfigItemGen@2", TileItem, "UIButton: c_btn_delete; UIImage: c_img_bg c_img_body c_img_face c_img_level c_img_skill; UIText: c_txt_skill_info c_txt_time", "c_btn_delete", "" },
+        { "XSLConfigUserItemGen@1", TileItem, "UIButton: c_btn_config c_btn_remove c_btn_reset_legion; UICanvas: c_can_dead_hp c_can_name c_can_other_hp c_can_self_hp; UIImage: c_img_face c_img_leader c_img_other_hp c_img_other_hp_bg c_img_self_hp c_img_self_hp_bg c_img_state_die c_img_state_fight c_img_state_offline c_img_state_wait; UIText: c_txt_hp c_txt_invite c_txt_name c_txt_state", "c_btn_reset_legion c_btn_config c_btn_remove", "" },
+        { "XSLConfigUserItemGen@2", TileItem, "UIButton: c_btn_config c_btn_remove c_btn_reset_legion; UICanvas: c_can_dead_hp c_can_face c_can_name c_can_other_hp c_can_self_hp; UIImage: c_img_face c_img_other_hp c_img_other_hp_bg c_img_self_hp c_img_self_hp_bg c_img_state_die c_img_state_fight c_img_state_offline c_img_state_wait; UIText: c_txt_hp c_txt_invite c_txt_leader c_txt_name c_txt_state", "c_btn_reset_legion c_btn_config c_btn_remove", "" },
+        { "XSLGodeWeaponTempGen", Sub, "UICanvas: c_can_select_tips; UIImage: c_img_god_weapon c_img_lock; UIText: c_txt_lock_tips c_txt_tips_1 c_txt_tips_2", "", "" },
+        { "DuorenzhanchangGen", Sub, "UIButton: c_comment_rank c_reward_btn c_time_rank; UICanvas: c_count; UIImage: c_icon; UIText: c_left_cnt c_name", "c_time_rank c_reward_btn c_comment_rank", "" },
+        { "ZhanchangzhunbeiduiwuGen", Sub, "UIButton: c_cfg_legion; UIImage: c_hero_type_image c_icon; UIText: c_invite c_name c_soldier_cnt c_state", "c_cfg_legion", "" },
+        { "ZhangchangduiwuGen", Sub, "UIButton: c_btn_detail; UICanvas: c_can_select; UIImage: c_hero_type_image c_icon; UIText: c_location c_name c_soldier_cnt c_state", "c_btn_detail", "" },
+        { "RaidPromptGen", Sub, "UIText: c_ui_txt_msg c_ui_txt_value", "", "" },
+        { "RecordFightResultGen", Sub, "UIImage: c_img_result; UIText: c_txt_result c_txt_title", "", "" },
+        { "FightTroopGen", Sub, "UICanvas: c_frame; UITileList: c_troop_list; UIText: c_trooptitle", "", "c_troop_list" },
+        { "DifficultySettingDialogGen", Dialog, "UIButton: c_btn_add c_btn_close c_btn_next c_btn_prev; UITileList: c_list", "c_btn_next c_btn_prev c_btn_close c_btn_add", "c_list" },
+        { "DifficultySettingItemGen", TileItem, "UIButton: c_btn_close c_btn_setting; UIInputField: c_txt_end c_txt_start; UIText: c_txt_param_name", "c_btn_setting c_btn_close", "c_txt_start c_txt_end" },
+        { "DensitySettingItemGen", TileItem, "UIButton: c_btn_item; UIInputField: c_txt_density c_txt_tpl_density", "c_btn_item", "c_txt_density c_txt_tpl_density" },
+        { "Tongji1Gen", Sub, "UIButton: c_city_btn c_close_btn c_hero_btn c_out_btn c_rank_style c_res_btn c_soldier_btn c_wall_btn; UIText: c_rank_style_lable c_time_update", "c_city_btn c_res_btn c_out_btn c_soldier_btn c_wall_btn c_close_btn c_hero_btn c_rank_style", "" },
+        { "Tongyonglibiao01Gen", Sub, "UITileList: c_list", "", "c_list" },
+        { "Tongyonglibiao6Gen", Sub, "UITileList: c_list", "", "c_list" },
+        { "LiebiaoGen", Sub, "UITileList: c_list", "", "c_list" },
+        { "CommonSelectItemListItemGen", TileItem, "UIButton: c_close_btn; UITileList: c_list", "c_close_btn", "c_list" },
+        { "QianChengDialogGen@1", Dialog, "UITileList: c_city_list; UIButton: c_close c_move_city c_which_city; UIText: c_info c_target_city c_tips c_title; UIInputField: c_x c_y; UICanvas: c_x_bg", "c_which_city c_move_city c_close", "c_y c_x c_city_list" },
+        { "QianChengDialogGen@2", Dialog, "UITileList: c_city_list; UIButton: c_close c_move_city c_which_city; UIText: c_info c_target_city c_tips c_title c_x c_y; UICanvas: c_x_bg", "c_which_city c_move_city c_close", "c_city_list" },
+        { "QuanpingshiyongGen", Sub, "UIPageView: c_list", "", "c_list" },
+        { "QuqnpingjiemianGen", Sub, "UIButton: c_btn_close; UIText: c_txt_building_name", "c_btn_close", "" },
+        { "ZhujiemianshangGen", Sub, "", "", "" },
+        { "CardItemNameItemGen", TileItem, "UICanvas: c_frame; UIText: c_name", "", "" },
+        { "TroopFightReportItemGen", TileItem, "UICanvas: c_data; UIText: c_round_text", "", "" },
+        { "JiluePromptGen", Sub, "UIImage: c_ui_img_side c_ui_img_user; UIText: c_ui_txt_desc c_ui_txt_name", "", "" },
+        { "ArenaItemListItemGen", TileItem, "UIButton: c_btn_refresh; UITileList: c_item_list", "c_btn_refresh", "c_item_list" },
+        { "ArenaRankInfoPanelDialogGen", Dialog, "UIText: c_alreadytime c_cooltimes c_highest c_highwin c_rank; UIButton: c_btncool", "c_btnCool", "" },
+        { "ArenaUserMsgPanelDialogGen", Dialog, "UICanvas: c_selfmsg_canvas", "", "" },
+        { "ArenaWorldMsgPanelDialogGen", Dialog, "UIButton: c_btn_phase_reward; UICanvas: c_globalmsg_canvas; UIImage: c_img_phase; UIText: c_txt_phase_name c_txt_phase_rank", "c_btn_phase_reward", "" },
+        { "XSLSkillTipsGen", Sub, "UIText: c_txt_info c_txt_name", "", "" },
     };
 
     [Theory]
@@ -279,7 +333,8 @@ public sealed class ViewlessBindingTests
     {
         string[] cells = ["SoulItemGen@1", "CollItemGen", "CollPieceItemGen", "GoodsUseItemGen", "AddReduceItemGen", "ConfigMaterialItemGen", "CityItemGen", "SkillItemGen@2", "GirdLegionInfoItemGen",
             "TargetItemGen", "MissionSelectTplItemGen", "EpicBtnItemGen", "ShouchongRewardRenderItemGen@2", "ChatFaceItemGen", "NewsNameItemGen", "KFLYLegionItemGen", "KFLYMyReportItemGen",
-            "KFLYGridReportItemGen", "KFLYFightDetailItemGen", "KFLYRankItemGen", "KFLYTrickItemGen", "KFLYAnnalsItemGen"];
+            "KFLYGridReportItemGen", "KFLYFightDetailItemGen", "KFLYRankItemGen", "KFLYTrickItemGen", "KFLYAnnalsItemGen", "ChangeUserStateItemGen@1", "ArenaItemListItemGen",
+            "XSLConfigItemGen@2", "XSLConfigUserItemGen", "DifficultySettingItemGen", "DensitySettingItemGen", "CommonSelectItemListItemGen", "CardItemNameItemGen", "TroopFightReportItemGen"];
         foreach (var cell in cells)
             foreach (var skin in cell.Contains('@') ? [int.Parse(cell.Split('@')[1], System.Globalization.CultureInfo.InvariantCulture)] : new[] { 1, 2 })
             {
@@ -310,6 +365,57 @@ public sealed class ViewlessBindingTests
         Assert.Null(BindingShape.Value(dialog, "c_real_secondpw"));
         Assert.Contains(log.All, l => l.Level == LogLevel.Error && l.Text.Contains("Key=c_real_secondPW", StringComparison.Ordinal));
         Assert.DoesNotContain(log.All, l => l.Text.Contains("Key=c_secondPW", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_troop_panels_title_is_found_by_its_key_with_a_capital_only(int skin)
+    {
+        foreach (var (key, bound) in new[] { ("c_troopTitle", true), ("c_trooptitle", false) })
+        {
+            using var log = new LogLines();
+            var root = new SceneObject("FightTroop", rect: true);
+            var title = new SceneObject(key, rect: true);
+            title.Transform.SetParent(root.Transform);
+            title.AddComponent<Engine.UI.Text>();
+            title.AddComponent<UIText>();
+            root.AddComponent<UIBinder>();
+            var troop = (UITemplate)root.AddComponent(BindingShape.Find("FightTroopGen", skin)!);
+            troop.OnAwake();
+            Assert.Equal(bound, BindingShape.Value(troop, "c_trooptitle") != null);
+            Assert.Equal(!bound, log.All.Any(l => l.Level == LogLevel.Error && l.Text.Contains("Key=c_troopTitle", StringComparison.Ordinal)));
+        }
+    }
+
+    [Fact]
+    public void Skin_1s_city_move_calls_each_coordinates_handler_once_per_end_of_edit_without_the_text()
+    {
+        var root = new SceneObject("QianChengDialog", rect: true);
+        foreach (var key in new[] { "c_x", "c_y" })
+        {
+            var field = new SceneObject(key, rect: true);
+            field.Transform.SetParent(root.Transform);
+            field.AddComponent<Engine.UI.InputField>();
+            field.AddComponent<UIInputField>();
+        }
+        root.AddComponent<UIBinder>();
+        var dialog = root.AddComponent<CountingCityMove>(); // wakes as it is added
+        Field(root, "c_y").OnEndEdit.Invoke("12");
+        Field(root, "c_x").OnEndEdit.Invoke("34");
+        Field(root, "c_y").OnEndEdit.Invoke("");
+        Assert.Equal(["y", "x", "y"], dialog.Calls);
+    }
+
+    private static Engine.UI.InputField Field(SceneObject root, string key) => root.Transform.Find(key)!.SceneObject.GetComponent<Engine.UI.InputField>()!;
+
+    private sealed class CountingCityMove : UICodeGenerate.skin_1.QianChengDialogGen
+    {
+        public List<string> Calls { get; } = [];
+
+        protected override void _OnChangec_x() => Calls.Add("x");
+
+        protected override void _OnChangec_y() => Calls.Add("y");
     }
 
     // Templates laid out as copies of a used one bind its widgets, with the named extras on either side.

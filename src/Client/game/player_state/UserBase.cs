@@ -486,6 +486,8 @@ public abstract class UserBase
             union_name = newUnionName;
             union_pos = newUnionPos;
             level = newLevel;
+            // The top bar and the card show the name, prestige and face anew.
+            EventManager.Trigger(EventType.UPDATE_USER_INFO);
         };
     }
 

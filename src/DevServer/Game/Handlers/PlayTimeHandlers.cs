@@ -38,10 +38,18 @@ public static class PlayTimeHandlers
         c.Reply(1, new WireWriter().WriteInt(1));
     }
 
-    /// <summary>Only the return to the normal state is done: byte 1, else byte 0.</summary>
+    /// <summary>
+    /// In the game, the lord's truce is entered or ended (<see cref="ProfileHandlers.ChangeState"/>). Before it, at a
+    /// vacation's end, only the return to the normal state is done: byte 1, else byte 0.
+    /// </summary>
     private static void ChangeUserState(RequestContext c)
     {
         var state = c.Body.ReadInt();
+        if (c.Session.Entered && c.Session.Player != null)
+        {
+            ProfileHandlers.ChangeState(c, state);
+            return;
+        }
         var done = state == UserStateNormal && c.Session.Account != null;
         if (done) c.Log.Info($"account {c.Session.Account!.Passport} is back in the normal state");
         else c.Log.Refused($"user state change to {state} refused");

@@ -81,6 +81,7 @@ public static class PlayerHandlers
         var used = fromBag
             ?? CityResourceHandlers.TryUse(c.Session, gid, count) ?? SoldierHandlers.TryUseBook(c, gid, count) ?? true;
         if (used) EconomyHandlers.ExtendBuff(c.Session, gid);
+        if (used) ProfileHandlers.OnGoodsUsed(c, gid);
         c.Log.Info($"player {c.Session.Player!.Uid} {(used ? "used" : "has too few for")} {count} of goods {gid}");
         // A byte 1 says what was used follows; 0, that nothing was.
         c.Reply(ReplyResult.Succ, used ? new WireWriter().WriteByte(1).WriteString($"Used {count} × {BagHandlers.NameOf(gid)}.") : new WireWriter().WriteByte(0));

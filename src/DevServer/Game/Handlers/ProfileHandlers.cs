@@ -20,6 +20,166 @@ public static class ProfileHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_CANCELLATION_PASSPORT, Cancel);
         registry.Register(global::Game.ProcDef.USER_PROC_CHANGE_USER_NAME, Rename);
         registry.Register(global::Game.ProcDef.USER_PROC_CHANGE_USER_FLAG, ChangeFlag);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_STATE_INFO, StateInfo);
+        registry.Register(global::Game.ProcDef.USER_GET_HELP_URL, HelpUrl);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_USER_TITLE_NEW_LIST, TitleList);
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_USER_TITLE_NEW_INFO, TitleInfo);
+        registry.Register(global::Game.ProcDef.USER_PROC_WEAR_USER_TITLE_NEW, static c => ChangeTitle(c, true));
+        registry.Register(global::Game.ProcDef.USER_PROC_UNWEAR_USER_TITLE_NEW, static c => ChangeTitle(c, false));
+    }
+
+    public const int StateNormal = 1, StateFreshman = 2, StateTruce = 3;
+
+    /// <summary>How long a truce lasts, and what the truce token adds to it, in seconds.</summary>
+    public const int TruceSeconds = 12 * 3600;
+
+    /// <summary>The truce token (goods 101011).</summary>
+    public const int TruceToken = 101011;
+
+    public const string HelpAddress = "http://127.0.0.1/help/questions-and-answers/ask-the-court.html";
+
+    private static void HelpUrl(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserHelpUrlReply { url = HelpAddress }));
+
+    /// <summary>The lord's state; a truce whose time has run out ends here, on the server's clock.</summary>
+    private static void StateInfo(RequestContext c)
+    {
+        var held = Of(c);
+        int left;
+        lock (held) left = (int)(held.truce_end - c.ServerTime);
+        var player = c.Session.Player!;
+        if (player.State == StateTruce && left <= 0)
+        {
+            SetState(c, StateNormal);
+            player = c.Session.Player!;
+        }
+        var reply = new UserStateInfoReply { state = player.State };
+        if (player.State == StateTruce)
+        {
+            reply.left = left;
+            lock (held) reply.nobattle_count = held.truces_taken;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>Enters (3) or ends (1) the lord's truce; the player record's push carries the new state. Under new-player protection a truce is refused in words.</summary>
+    internal static void ChangeState(RequestContext c, int state)
+    {
+        var player = c.Session.Player!;
+        var why = state is not (StateNormal or StateTruce) ? "That state cannot be chosen."
+            : state == StateTruce && player.State == StateFreshman ? "Your lands are under new-player protection; a truce is not open to you yet."
+            : null;
+        if (why != null)
+        {
+            c.Log.Refused($"player {player.Uid}: state {state}: {why}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(why));
+            return;
+        }
+        var held = Of(c);
+        if (state == StateTruce && player.State != StateTruce)
+            lock (held)
+            {
+                held.truce_end = c.ServerTime + TruceSeconds;
+                held.truces_taken++;
+            }
+        SetState(c, state);
+        c.Log.Info($"player {player.Uid} is in state {state}");
+        c.Reply(ReplyResult.Succ);
+    }
+
+    private static void SetState(RequestContext c, int state)
+    {
+        var player = c.Session.Player!;
+        if (player.State == state) return;
+        var changed = player with { State = state };
+        c.World.ReplacePlayer(changed);
+        c.Session.Player = changed;
+        var now = c.Time.GetLocalNow();
+        var record = new WireWriter();
+        PlayerRecord.Write(record, changed, c.Session.Account!.Passport, c.ServerTime, (int)new DateTimeOffset(now.Date, now.Offset).ToUnixTimeSeconds());
+        c.Push(global::Game.ProcDef.USER_NOTIFY_INFO, record);
+    }
+
+    /// <summary>A truce token used: a running truce lasts longer.</summary>
+    internal static void OnGoodsUsed(RequestContext c, int gid)
+    {
+        if (gid != TruceToken || c.Session.Player!.State != StateTruce) return;
+        var held = Of(c);
+        lock (held) held.truce_end += TruceSeconds;
+    }
+
+    /// <summary>A sample title: its tab, rank, texts and, for a timed one, how long it lasts from the first time it is asked.</summary>
+    public sealed record SampleTitle(int Id, int Tab, string Name, int Rank, bool Owned, string Desc, string Source, int Lasts = 0);
+
+    public static readonly SampleTitle[] Titles =
+    [
+        new(1, 1, "First Lord", 1, true, "Attack +5 for every army you lead.", "Build your first city."),
+        new(2, 1, "Warden of the Marches", 2, true, "Defence +15 and morale +3 in your cities.", "Hold three cities."),
+        new(3, 1, "Lord of Nine Provinces", 3, false, "Every resource +10.", "Hold nine cities."),
+        new(4, 2, "Bane of Bandits", 1, true, "Attack +8 against bandits.", "Defeat fifty bandit camps."),
+        new(5, 2, "Unbroken Wall", 2, false, "Wall defence +20.", "Hold your main city through ten sieges."),
+        new(6, 3, "Lantern Festival Champion", 1, true, "Gold output +12 while it lasts.", "Win the lantern festival.", 3 * 86400),
+    ];
+
+    private static SampleTitle? Title(int id) => Array.Find(Titles, t => t.Id == id);
+
+    private static int Remain(RequestContext c, ProfileState held, SampleTitle t)
+    {
+        if (t.Lasts == 0) return 0;
+        lock (held)
+        {
+            if (!held.title_ends.TryGetValue(t.Id, out var end)) held.title_ends[t.Id] = end = c.ServerTime + t.Lasts;
+            return (int)Math.Max(0, end - c.ServerTime);
+        }
+    }
+
+    private static void TitleList(RequestContext c)
+    {
+        var tab = c.Body.Read<UserTitleAsk>().id;
+        var held = Of(c);
+        int worn;
+        lock (held) worn = held.worn_title_id;
+        var reply = new UserTitleListReply();
+        foreach (var t in Titles.Where(t => t.Tab == tab))
+            reply.titles.Add(new UserTitleNewItemData { title_id = t.Id, title_name = t.Name, show_rank = t.Rank, own_type = t.Id == worn ? 2 : t.Owned ? 1 : 0, is_own_title = t.Owned ? 1 : 0 });
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static void TitleInfo(RequestContext c)
+    {
+        var held = Of(c);
+        if (Title(c.Body.Read<UserTitleAsk>().id) is not { } t)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("There is no such title."));
+            return;
+        }
+        bool worn;
+        lock (held) worn = held.worn_title_id == t.Id;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserTitleInfoReply { name = t.Name, desc = t.Desc, source = t.Source, worn = worn, owned = t.Owned, remain = Remain(c, held, t) }));
+    }
+
+    /// <summary>Wears or takes off a title the lord owns; one of another, or taking off one not worn, changes nothing.</summary>
+    private static void ChangeTitle(RequestContext c, bool wear)
+    {
+        var held = Of(c);
+        var t = Title(c.Body.Read<UserTitleAsk>().id);
+        bool changed;
+        lock (held)
+        {
+            changed = t is { Owned: true } && (wear || held.worn_title_id == t.Id);
+            if (changed)
+            {
+                held.worn_title_id = wear ? t!.Id : 0;
+                held.worn_title = wear ? t!.Name : "";
+            }
+        }
+        if (!changed || t == null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: {(wear ? "wear" : "take off")} title: nothing changes");
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserTitleChangeReply()));
+            return;
+        }
+        c.Log.Info($"player {c.Session.Player!.Uid} {(wear ? "wears" : "took off")} the title {t.Name}");
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserTitleChangeReply { changed = true, worn = wear, owned = true, remain = Remain(c, held, t) }));
     }
 
     /// <summary>The longest flag, in characters.</summary>
@@ -91,6 +251,16 @@ public static class ProfileHandlers
         public string worn_title { get; set; } = "";
 
         public bool cancellation_applied { get; set; }
+
+        public int worn_title_id { get; set; }
+
+        /// <summary>When the running truce ends, on the server's clock.</summary>
+        public long truce_end { get; set; }
+
+        public int truces_taken { get; set; }
+
+        /// <summary>When each timed title ends, from the first time it was asked.</summary>
+        public Dictionary<int, long> title_ends { get; set; } = [];
     }
 
     internal static ProfileState Of(RequestContext c) => c.Session.PlayerState("profile", static () => new ProfileState());

@@ -46,6 +46,22 @@ public interface IUserCardSkin
     UIInputField? NameInput(UICanvas? area);
 
     Engine.UI.Sprite? HeroFace(int sex, int face);
+
+    /// <summary>A scrolling text pane of the skin, for a dialog's description.</summary>
+    IVerticalTextScrollViewUITpl? TextPane();
+
+    /// <summary>The row template of the titles list.</summary>
+    SceneObject? TitleRow();
+
+    CommonAssetManagerBase Common { get; }
+
+    /// <summary>A new copy of one of the module's registered rows.</summary>
+    UIBase? NewRow(string view);
+
+    MusicManagerBase? Music { get; }
+
+    /// <summary>The live notch adapter of the skin; none before start-up made it.</summary>
+    NotchAdapterBase? Notch { get; }
 }
 
 /// <summary>The dialogs the player card opens.</summary>

@@ -92,4 +92,7 @@ public sealed class UserRenameLogic : IViewBehaviour
 public static class UserRouterCard
 {
     public static void Refresh() => (LiveViews.WithBehaviour<UserCardLogic>()?.viewBehaviour as UserCardLogic)?.refresh();
+
+    /// <summary>Asks the worn title's name again for the card.</summary>
+    public static void TitleAgain() => (LiveViews.WithBehaviour<UserCardLogic>()?.viewBehaviour as UserCardLogic)?.getUserTitleName();
 }

@@ -73,7 +73,16 @@ public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens,
             UserCardOpen.PlayTimeNotice => LiveViews.Of<IFCMInfoDialog>() as TemplateBase,
             _ => null,
         };
-        if (what == UserCardOpen.Flag) view = LiveViews.WithBehaviour<UserFlagLogic>() as TemplateBase;
+        view ??= what switch
+        {
+            UserCardOpen.Flag => LiveViews.WithBehaviour<UserFlagLogic>() as TemplateBase,
+            UserCardOpen.State => LiveViews.WithBehaviour<UserStateLogic>() as TemplateBase,
+            UserCardOpen.Titles => LiveViews.WithBehaviour<UserTitlesLogic>() as TemplateBase,
+            UserCardOpen.Settings => LiveViews.WithBehaviour<UserSettingsLogic>() as TemplateBase,
+            UserCardOpen.AppDetail => LiveViews.WithBehaviour<UserAppPagesLogic>() as TemplateBase,
+            UserCardOpen.Questions => LiveViews.WithBehaviour<UserFaqLogic>() as TemplateBase,
+            _ => null,
+        };
         if (view != null)
         {
             PopUpManager.Instance.addPopUp(view, param, false, true, false);
@@ -142,6 +151,23 @@ public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens,
     }
 
     public Engine.UI.Sprite? HeroFace(int sex, int face) => Modules.Get<CommonAssetManagerBase>().GetHeroFace(sex, face);
+
+    public IVerticalTextScrollViewUITpl? TextPane() => Modules.Get<CommonAssetManagerBase>().SpawnTextPane();
+
+    public SceneObject? TitleRow() => Registry.GetViewAsset("UserTitleNewItem");
+
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+
+    public UIBase? NewRow(string view)
+    {
+        var row = Registry.GetInstantiatedViewAsset<UIBase>(view);
+        row?.EnsureAwake();
+        return row;
+    }
+
+    public MusicManagerBase? Music => MusicManagerBase.Of(Skin1 ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2);
+
+    public abstract NotchAdapterBase? Notch { get; }
 
     public void Ask<T>(int proc, Action<T> back) where T : IWireFields, new() =>
         GameService.Instance.callProc(proc, data =>

@@ -13,4 +13,6 @@ public sealed class UserRouter : UserRouterBase<UserRouter>
     public override Engine.SceneObject? CityRow() => UserAssetManager.Instance.GetViewAsset("UserItem");
 
     public override void SwitchSkin() => LoginRouter.showChangeSkinDialog();
+
+    public override NotchAdapterBase? Notch => Game.skin_1.NotchAdapter.Instance;
 }

@@ -11,4 +11,6 @@ public sealed class UserRouter : UserRouterBase<UserRouter>
     public override bool Skin1 => false;
 
     public override void SwitchSkin() => LoginRouter.showChangeSkinDialog();
+
+    public override NotchAdapterBase? Notch => Game.skin_2.NotchAdapter.Instance;
 }
