@@ -178,10 +178,14 @@ public static partial class BattlefieldHandlers
         c.PushToSessions(s => s.ServerId == c.Session.ServerId && s.Player!.Uid == who.Uid, ProcDef.NOTIFY_BATTLEFIELD_INVITE_SOMEONE_JOIN, new WireWriter().Write(note));
     }
 
-    /// <summary>The player hears no more invitations from that inviter (no answer).</summary>
+    /// <summary>
+    /// The player hears no more invitations from that inviter (no answer). The request serves every kind of
+    /// invitation with one layout: kind 2 is a boss room's (<see cref="XSLHandlers.RefusedInvite"/>).
+    /// </summary>
     private static void IgnoreInviter(RequestContext c)
     {
         var asked = c.Body.Read<BattleIgnoreInviterRequest>();
+        if (asked.kind == 2) { XSLHandlers.RefusedInvite(c); return; }
         if (!asked.is_ignore) return;
         var ignored = c.World.States.Get(GameWorld.PlayerScope(c.Session.Player!.Uid), "battlefield_ignored", static () => new Ignored(), static r => r);
         lock (ignored)

@@ -148,7 +148,6 @@ public static class XSLHandlers
         registry.Register(ProcDef.KFXSL_PROC_ROOM_SET_LIMIT_PROPERTY, SetLimit);
         registry.Register(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, Invite);
         registry.Register(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, AcceptInvite);
-        registry.Register(ProcDef.USER_PROC_REFUSE_OTHER_INVITE, RefuseInvite);
     }
 
     public static State Of(RequestContext c) => c.Session.PlayerState("xsl", () => Seed(c.ServerTime));
@@ -461,11 +460,11 @@ public static class XSLHandlers
     }
 
     /// <summary>Ignoring an inviter: the game server keeps no list of the ignored here; it only agrees.</summary>
-    private static void RefuseInvite(RequestContext c)
-    {
-        c.Body.Read<XSLRefuseInviteRequest>();
-        c.Reply(ReplyResult.Succ);
-    }
+    /// <summary>
+    /// A boss-room invitation refused with its inviter ignored (12000039 of kind 2; the request is read where every
+    /// kind of invitation is told apart, <see cref="BattlefieldHandlers"/>): the rooms keep no list of ignored inviters.
+    /// </summary>
+    public static void RefusedInvite(RequestContext c) => c.Reply(ReplyResult.Succ);
 
     private static XSLRoomInfo InfoOf(Room r, int now)
     {
