@@ -1,0 +1,70 @@
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+using ProcDef = Game.ProcDef;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The dev server's weekly tasks and rebirth over a raw connection: a claim pushes the list again, a claim the task
+/// does not allow is refused in words, and the claims, the event's end and the rebirth's registration are as they
+/// were after a restart on the same world file.
+/// </summary>
+public class WeekTaskTests
+{
+    private static async Task<WeekTaskListPush> ListAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.GET_WEEK_ACTIVITY_TASK_ALL, 3, []);
+        return new WireReader((await client.ReadUntilAsync(ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST)).Body).Read<WeekTaskListPush>();
+    }
+
+    private static WeekTaskRewardRequest Claim(string tuid) => new() { tuid = tuid, type = 7 };
+
+    [Fact]
+    public async Task Weekly_claims_and_the_rebirths_registration_last_a_restart_and_refusals_say_why()
+    {
+        using var folder = new TempFolder();
+        var options = DevServerOptions.ForTests with { WorldFile = folder.File("world.db") };
+        int end;
+        await using (var server = DevServerHost.Start(options))
+        await using (var client = await RawAsks.SignedInAsync(server))
+        {
+            var list = await ListAsync(client);
+            end = list.end_time;
+            Assert.Equal([1, 2, 3], list.tasks.Select(t => t.cate).Distinct());
+            Assert.DoesNotContain(list.tasks, t => t.rewarded);
+
+            var (result, _) = await RawAsks.AskAsync(client, ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD, Claim("8200001"));
+            Assert.Equal(1, result);
+            var after = new WireReader((await client.ReadUntilAsync(ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST)).Body).Read<WeekTaskListPush>();
+            Assert.True(after.tasks.Single(t => t.tuid == "8200001").rewarded);
+
+            foreach (var (tuid, why) in new[] { ("8200001", "This reward was claimed already."), ("8200004", "This task is closed."), ("8200002", "This task is not complete yet."), ("12", "There is no such weekly task.") })
+            {
+                var (refused, body) = await RawAsks.AskAsync(client, ProcDef.GET_WEEK_ACTIVITY_TASK_REWARD, Claim(tuid));
+                Assert.Equal((0, why), (refused, body.ReadString()));
+            }
+
+            await client.SendAsync(ProcDef.KFRANK_PROC_ACT_REBORN_REGINSTER, 4, []);
+            var registered = new WireReader((await client.ReadUntilAsync(ProcDef.KFRANK_PROC_ACT_REBORN_REGINSTER)).Body);
+            registered.ReadInt64();
+            Assert.Equal((1, 2), (registered.ReadByte(), registered.ReadInt()));
+        }
+
+        await using (var server = DevServerHost.Start(options))
+        await using (var client = await RawAsks.SignedInAsync(server))
+        {
+            var list = await ListAsync(client);
+            Assert.Equal(end, list.end_time);
+            Assert.Equal(["8200001"], list.tasks.Where(t => t.rewarded).Select(t => t.tuid));
+
+            await client.SendAsync(ProcDef.KFRANK_PROC_ACT_REBORN_ON_SHOW, 4, []);
+            var shown = new WireReader((await client.ReadUntilAsync(ProcDef.KFRANK_PROC_ACT_REBORN_ON_SHOW)).Body);
+            Assert.Equal((1, 2), (shown.ReadInt(), shown.ReadInt()));
+
+            // The event ended: the list comes without tasks.
+            WeekTaskHandlers.SetEnded(server.World, true);
+            Assert.Empty((await ListAsync(client)).tasks);
+        }
+    }
+}
