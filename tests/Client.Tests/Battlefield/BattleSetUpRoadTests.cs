@@ -149,6 +149,8 @@ public sealed class BattleSetUpRoadTests
         eye.SeeSoon("Invite a player");
         // The field's hint asks for the name, and so does the toast of an empty one.
         int Asking() => eye.Texts().Count(t => t.Shown == Lang.Get("INPUT_USERNAME") && t.Readable);
+        // The hint first, as the dialog settles; the toast then reads beside it.
+        eye.SeeSoon(Lang.Get("INPUT_USERNAME"));
         var before = Asking();
         eye.PressSoon("Invite");
         h.Frames(() => Asking() > before, "the name asked for");

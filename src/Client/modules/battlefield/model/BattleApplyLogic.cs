@@ -30,7 +30,7 @@ public sealed class BattleApplyLogic : IViewBehaviour
         if (param is not BattleApplyData apply) return;
         _apply_data = apply;
         _w.c_title_name.setText(apply.bid is >= 1 and <= 3 ? BattleUtils.getBattlefieldName(apply.bid) : "");
-        _w.c_txt_content.setText(Fill(Lang.Get("USER_APPLY_JOIN_BATTLE"), apply.name));
+        _w.c_txt_content.setText(Fill(Lang.Get("USER_APPLY_JOIN_BATTLE"), LinkUtils.SafeLinkText(apply.name)));
     }
 
     /// <summary>The notice with the applicant's name in its place, once: a name holding "{user}" is shown as it is.</summary>

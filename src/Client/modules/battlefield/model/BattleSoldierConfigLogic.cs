@@ -333,7 +333,12 @@ public abstract class BattleSoldierConfigBase : IViewBehaviour
 public sealed class BattleSoldierConfigLogic : BattleSoldierConfigBase, IViewBehaviour
 {
     public BattleSoldierConfigLogic(TemplateBase owner, float row_height, float col_width, bool small_count_font)
-        : base(owner, row_height, col_width, small_count_font) { }
+        : base(owner, row_height, col_width, small_count_font)
+    {
+        // Army expansion belongs to the hero levels' set-up.
+        owner.getUIBase("c_btn_kuojun")?.setVisible(false);
+        owner.getUIBase("c_txt_kuojun")?.setVisible(false);
+    }
 
     protected override string RowView => "BattlefieldSoldierConfigItem";
 
