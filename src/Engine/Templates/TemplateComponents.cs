@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Engine.Templates;
@@ -7,11 +8,13 @@ namespace Engine.Templates;
 /// The component types templates may name, by type name: every engine component, plus those the client registers
 /// (its framework's widgets). A setting of a component is one of its public writable properties, named in the
 /// template in camel case ("fontSize" for FontSize); a list property may also be filled when it has no setter.
+/// Every template read asks here for each of its components and settings, from hosts side by side: the answers are
+/// read without a lock, which only registrations and a setting's first look-up take.
 /// </summary>
 public static class TemplateComponents
 {
-    private static readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(Type, string), PropertyInfo?> Settings = new();
+    private static readonly ConcurrentDictionary<string, Type> Types = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<(Type, string), PropertyInfo?> Settings = new();
     private static readonly object Gate = new();
 
     /// <summary>Setting names that stand for a property of another name ("type" itself names the component).</summary>
@@ -56,20 +59,15 @@ public static class TemplateComponents
         }
     }
 
-    public static Type? Find(string name)
-    {
-        lock (Gate) return Types.GetValueOrDefault(name);
-    }
+    public static Type? Find(string name) => Types.GetValueOrDefault(name);
 
-    public static IReadOnlyCollection<string> Names
-    {
-        get { lock (Gate) return Types.Keys.ToArray(); }
-    }
+    public static IReadOnlyCollection<string> Names => Types.Keys.ToArray();
 
     /// <summary>The property a setting key names on a component type, or null.</summary>
     public static PropertyInfo? FindSetting(Type type, string key)
     {
         var originalKey = key;
+        if (Settings.TryGetValue((type, key), out var known)) return known;
         lock (Gate)
         {
             if (Settings.TryGetValue((type, key), out var cached)) return cached;
