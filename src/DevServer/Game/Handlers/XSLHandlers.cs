@@ -13,7 +13,10 @@ namespace DevServer.Game.Handlers;
 /// troop-fight handlers play it); once every member is ready for the next round the second beats the boss, and
 /// the result, won, with each member's damage, the most valuable player and the rewards, closes the room. A legion takes the whole force of its
 /// limit and at most five soldier kinds; a refusal (no such order, not the leader, not every member ready) is a text
-/// the player reads.
+/// the player reads. The room list shows the players' gathering rooms of a level beside sample rooms of other
+/// servers (listed and searched, never answering); an application waits in its room until the leader agrees or
+/// refuses, an invitation goes to the named player's session, and a player seated either way opens the room while
+/// its other members see him come in; every member who is a player hears the room's changes, fights and result.
 /// </summary>
 public static class XSLHandlers
 {
