@@ -179,7 +179,7 @@ public sealed class BattlePlayRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task The_clock_reads_minutes_and_seconds_and_two_arrivals_in_one_second_ask_once(GameSkin.Skin skin)
+    public async Task The_clock_reads_minutes_and_seconds_ticks_once_and_two_arrivals_in_one_second_ask_once(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await StartBattleAsync(h, skin);
@@ -199,6 +199,14 @@ public sealed class BattlePlayRoadTests
         bar.updateOneSecond();
         eye.SeeSoon("00" + Lang.Get("TIME_MINUTE") + "04" + Lang.Get("TIME_SECOND"));
         Assert.Equal(asked + 1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_USER_INFORMATION));
+
+        // Shown again and again, the bar still ticks once a second (the clock's second is real time).
+        bar._legion_moving_left_time.Clear();
+        bar.onShowBar();
+        bar.onShowBar();
+        bar._battlefield_left_time = 300;
+        h.Frames(() => bar._battlefield_left_time < 300, "a second ticked");
+        Assert.Equal(299, bar._battlefield_left_time);
     }
 
     [Theory]
