@@ -217,8 +217,7 @@ public sealed class BattlePlayRoadTests
         var eye = await StartBattleAsync(h, skin);
         eye.SeeSoon("Julu Camp");
         eye.PressSoon("✕", b => b.Box.Y < 120);
-        eye.SeeSoon(Lang.Get("BATTLEFIELD_LEAVE_FOR_NOW"));
-        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.PressSoon("Leave for now");
         h.Frames(() => eye.TrySee("Julu Camp") == null, "the battle left");
 
         // Standing 2 enters the running battle again, asked of the server anew.

@@ -141,18 +141,13 @@ public sealed class BattleApplyCloseLogic : IViewBehaviour
         Close();
     }
 
-    /// <summary>Out of the battle's map while the battle goes on, through the scene's exit; without a scene the dialog just closes.</summary>
+    /// <summary>Out of the battle's map while the battle goes on: the dialog closes and the scene is left.</summary>
     public void justLeave()
     {
-        if (Contracts.Get<IBattleScreens>() is IBattleSceneExit exit) exit.HideBattleScene();
-        else Close();
+        Close();
+        Contracts.Get<IBattleScreens>().HideBattleScene();
     }
 
     public void Close() => PopUpManager.Instance.removePopUp(_owner);
 }
 
-/// <summary>The battle scene's way out that leaves the battle running.</summary>
-public interface IBattleSceneExit
-{
-    void HideBattleScene();
-}

@@ -252,7 +252,8 @@ public sealed class BattleTopBarLogic : IViewBehaviour
     }
 
     /// <summary>The close button: the player may leave the battle for now, and come back through the battle button.</summary>
-    public void onClose() => Prompts.confirm(Lang.Get("BATTLEFIELD_LEAVE_FOR_NOW"), "", "", () => Contracts.Get<IBattleScreens>().HideBattleScene(), null);
+    /// <summary>The close button: the dialog that asks the other members to close the battle or steps out of it for now.</summary>
+    public void onClose() => Contracts.Get<IBattleScreens>().ShowView<BattleApplyCloseLogic>(null);
 
     /// <summary>
     /// Once a second: the clock (the battle over at 0), then each marching legion's countdown, a copy of the list
