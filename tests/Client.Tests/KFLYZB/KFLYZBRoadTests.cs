@@ -56,6 +56,20 @@ public sealed class KFLYZBRoadTests
         }
         Assert.Equal(4, reached.Distinct().Count(r => r is "left" or "right" or "up" or "down"));
 
+        // A tap on a building's clear corner passes through to the ground; one on the building asks for its operations,
+        // whose screen this client does not have yet, and the player is told so.
+        scene._moveToTargetPositon(-290, -295); // between buildings 5 and 6
+        h.Step();
+        var five = eye.Pictures().First(x => x.Name == "lyzb_build_5" && x.Seen);
+        var six = eye.Pictures().First(x => x.Name == "lyzb_build_6" && x.Seen);
+        eye.PressAt(new System.Numerics.Vector2(five.Box.X + 3, five.Box.Y + 3));
+        eye.PressAt(six.Centre);
+        await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Any(g => g.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE));
+        var asked = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.First(f => f.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE).Body).Read<Game.Wire.KFLYZBBuildRequest>();
+        // The first building asked for is the one tapped on its picture, not the one whose clear corner was tapped.
+        Assert.Equal(6, asked.bid);
+        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+
         // Without a legion the current-building button tells the player that none is placed.
         eye.PressSoon("My building");
         eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_13"));
