@@ -44,6 +44,32 @@ public sealed class KFLYZBRoadTests
         Assert.True(scene.Badges[4].isVisible());
         Assert.Equal(Lang.Get("COMMON_LANG_LEGION_COUNT") + "3", scene.Counts[4].getText());
 
+        // Dragging the ground: the map follows the pointer's movement and stops at each of its four bounds.
+        var ground = skin == GameSkin.Skin.SKIN_2 ? new System.Numerics.Vector2(860, 660) : new System.Numerics.Vector2(600, 470);
+        var reached = new List<string>();
+        foreach (var (dx, dy) in new[] { (-300f, 0f), (300f, 0f), (0f, -200f), (0f, 200f) })
+        {
+            for (var i = 0; i < 12; i++) eye.Drag(ground, ground + new System.Numerics.Vector2(dx, dy), 4);
+            var p = scene.BgPosition;
+            Assert.True(p.X >= scene._bound_left && p.X <= scene._bound_right && p.Y >= scene._bound_down && p.Y <= scene._bound_up, "the map within its bounds: " + p);
+            reached.Add(dx != 0 ? (p.X == scene._bound_left ? "left" : p.X == scene._bound_right ? "right" : "x " + p.X) : (p.Y == scene._bound_down ? "down" : p.Y == scene._bound_up ? "up" : "y " + p.Y));
+        }
+        Assert.Equal(4, reached.Distinct().Count(r => r is "left" or "right" or "up" or "down"));
+
+        // A tap on a building's clear corner passes through to the ground; one on the building asks for its operations,
+        // whose screen this client does not have yet, and the player is told so.
+        scene._moveToTargetPositon(-290, -295); // between buildings 5 and 6
+        h.Step();
+        var five = eye.Pictures().First(x => x.Name == "lyzb_build_5" && x.Seen);
+        var six = eye.Pictures().First(x => x.Name == "lyzb_build_6" && x.Seen);
+        eye.PressAt(new System.Numerics.Vector2(five.Box.X + 3, five.Box.Y + 3));
+        eye.PressAt(six.Centre);
+        await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Any(g => g.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE));
+        var asked = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.First(f => f.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE).Body).Read<Game.Wire.KFLYZBBuildRequest>();
+        // The first building asked for is the one tapped on its picture, not the one whose clear corner was tapped.
+        Assert.Equal(6, asked.bid);
+        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+
         // Without a legion the current-building button tells the player that none is placed.
         eye.PressSoon("My building");
         eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_13"));
