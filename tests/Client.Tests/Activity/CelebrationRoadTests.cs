@@ -97,6 +97,9 @@ internal static class CelebrationEye
     public static T Logic<T>() where T : class =>
         LiveViews.WithBehaviour<T>()?.viewBehaviour as T ?? throw new InvalidOperationException("no " + typeof(T).Name);
 
+    public static TemplateBase View<T>() where T : class =>
+        LiveViews.WithBehaviour<T>() as TemplateBase ?? throw new InvalidOperationException("no view of " + typeof(T).Name);
+
     public static UIBase Widget(Login.LoginScreenHost h, string key) =>
         (LiveViews.WithBehaviour<CelebrationGameLogic>() as TemplateBase)?.findUIBase(key) ?? throw new InvalidOperationException("no " + key);
 

@@ -211,6 +211,17 @@ public static class CelebrationTaskType
         CELEBRATION_TASK_TYPE_ACTIVE => GameConst.GOTO_TYPE_EVERYDAY_ACTIVE,
         _ => 0,
     };
+
+    /// <summary>Opens the screen of a task kind's jump code, as a followed link of that code does.</summary>
+    public static void GoTo(ILinkTargets links, int code)
+    {
+        switch (code)
+        {
+            case GameConst.GOTO_TYPE_CELEBRATION_GAME: links.OpenCelebrationGameDialog(); break;
+            case GameConst.GOTO_TYPE_CELEBRATION_SHOP: links.OpenCelebrationShopDialog(); break;
+            case GameConst.GOTO_TYPE_EVERYDAY_ACTIVE: links.ShowEverydayActiveDialog(); break;
+        }
+    }
 }
 
 /// <summary>One celebration task.</summary>

@@ -55,8 +55,8 @@ public sealed class CelebrationTaskLogic : IViewBehaviour
                 _pages.setItemGameObject(skin.Row("CeleTaskItem"));
                 _pages.getItemController().setDialogItemUpdater(updateItem, true);
                 // The paged list turns only through these; every task's page is already held.
-                _pages.setOnClickGoToNextFunc(() => _pages.gotoNextPage(true));
-                _pages.setOnClickGoToPreFunc(() => _pages.gotoPrevPage(true));
+                _pages.setOnClickGoToNextFunc(() => _pages.gotoNextPage(false));
+                _pages.setOnClickGoToPreFunc(() => _pages.gotoPrevPage(false));
             }
         }
     }
@@ -115,13 +115,13 @@ public sealed class CelebrationTaskLogic : IViewBehaviour
         _skin.ShowRewards(strip, task.reward_list);
     }
 
-    /// <summary>The way to a task: its jump, the task dialog closed (the hub stays).</summary>
+    /// <summary>The way to a task: its jump code's screen, as a link of that code opens it; the task dialog closes (the hub stays).</summary>
     public void onGo(CeleTaskData task)
     {
         var code = task.getGoToType();
         if (code <= 0) return;
         onClose();
-        LinkManagerBase.Active?.gotoDialogByType(code);
+        CelebrationTaskType.GoTo(GameModules.Active.Links, code);
     }
 }
 

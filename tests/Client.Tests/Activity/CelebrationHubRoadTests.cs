@@ -1,0 +1,135 @@
+using System.Numerics;
+using Game;
+using Game.Activity;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Activity;
+
+/// <summary>
+/// The celebration hub's other ways, as a player takes them against the dev server: the sign-in claims only the next
+/// day; the tasks page (skin 2) and claim, and their go buttons lead by jump codes 16 and 15 to the shop and the
+/// race; the shop sells through its buy dialog; the rank turns its pages, each window asked of the server.
+/// </summary>
+public sealed class CelebrationHubRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task Sign_in_tasks_shop_and_rank_answer_from_the_hub(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        CelebrationEye.CloseProtectionNotice(h, eye);
+        int Sent(int proc) => h.Server.Traffic.Frames.Count(f => f.Proc == proc);
+        CelebrationEye.OpenHub(h, eye);
+
+        // Sign-in: day 1 is claimed; day 2 is not open today, so its reward only explains itself.
+        eye.PressSoon("Sign-in");
+        var sign = CelebrationEye.Logic<CelebrationSignLogic>();
+        Wait.Frames(h.Headless, () => sign.sign_reward_list.Count == 7, "the seven days");
+        eye.PressAt(Centre(sign.sign_temp_list[0].getUIImage("c_img_good")!));
+        eye.SeeSoon(Lang.Get("DAY_SIGN_TO_SIGN") + Lang.Get("COMMON_LANG_SUCC") + "!");
+        Wait.Frames(h.Headless, () => sign.sign_times == 1 && !sign.can_sign, "day 1 claimed");
+        Assert.True(sign.sign_temp_list[0].findUIBase("c_img_rewarded")!.isVisible());
+        Assert.True(sign.sign_temp_list[1].findUIBase("c_img_can_get")!.isVisible());
+        eye.PressAt(Centre(sign.sign_temp_list[1].getUIImage("c_img_good")!));
+        Wait.Frames(h.Headless, () => LiveViews.Of<ICommonTips>() is UIBase tip && tip.SceneObject.ActiveInHierarchy, "the reward's tip");
+        Assert.Equal(1, Sent(ProcDef.USER_PROC_CELE_GET_SIGN_REWARD));
+        eye.PressAt(Centre(CelebrationEye.View<CelebrationSignLogic>().findUIBase("c_title")!));
+        Wait.Frames(h.Headless, () => LiveViews.Of<ICommonTips>() is UIBase tip && !tip.SceneObject.ActiveInHierarchy, "the tip closed");
+        CloseTop(h, eye, CelebrationEye.View<CelebrationSignLogic>());
+
+        // Tasks: claimable first; skin 2 shows six to a page and turns to the seventh.
+        eye.PressSoon("Tasks");
+        var tasks = CelebrationEye.Logic<CelebrationTaskLogic>();
+        eye.SeeSoon("Reach 50 daily activity points");
+        Assert.Equal([4, 6, 1, 2, 3, 5, 7], tasks.user_task_list.Select(t => t.tid));
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            eye.DoNotSee("Play 5 board games");
+            Swipe(h, eye, "Reach 50 daily activity points", 1);
+            eye.SeeSoon("Play 5 board games");
+            Swipe(h, eye, "Play 5 board games", -1);
+            eye.SeeSoon("Reach 50 daily activity points");
+        }
+        PressBeside(eye, "Claim", "Reach 50 daily activity points");
+        eye.SeeSoon(Lang.Get("TOVA_STORY_RECEIVE_SUCCESS"));
+        Wait.Frames(h.Headless, () => tasks.user_task_list[^1].tid == 4, "the claimed task last");
+
+        // A shop task's way is jump code 16: the task list closes, the shop opens.
+        PressBeside(eye, "Go", "Buy 1 item in the celebration shop");
+        var shop = CelebrationEye.Logic<CelebrationShopLogic>();
+        Wait.Frames(h.Headless, () => PopUpManager.Instance.isShow(CelebrationEye.View<CelebrationShopLogic>()), "the shop");
+        Assert.False(PopUpManager.Instance.isShow(CelebrationEye.View<CelebrationTaskLogic>()));
+        eye.SeeSoon("Jade Token");
+        eye.SeeSoon("The shop closes at ");
+        if (skin == GameSkin.Skin.SKIN_2) Assert.Equal([2, 4, 1, 3, 5], shop.shop_data_list.Select(e => e.shop_id));
+        else Assert.Equal([1, 2, 3, 4, 5], shop.shop_data_list.Select(e => e.shop_id));
+
+        // The buy dialog: one at the unit price, bought with the score.
+        eye.PressAt(Centre(eye.SeeSoon("Jade Token").Box));
+        eye.SeeSoon("Jade Token 1");
+        eye.SeeSoon("50 " + Lang.Get("ACT_SCORE"));
+        eye.PressSoon("Buy");
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        Wait.Frames(h.Headless, () => shop.shop_data_list.First(e => e.shop_id == 3).buy_count == 1, "the purchase counted");
+        Assert.Equal("70", (CelebrationEye.View<CelebrationShopLogic>().findUIBase("c_txt_score") as UIText)!.getText());
+        CloseTop(h, eye, CelebrationEye.View<CelebrationShopLogic>());
+
+        // A race task's way is jump code 15: the race's preparation.
+        eye.PressSoon("Tasks");
+        eye.SeeSoon("Play 3 board games");
+        PressBeside(eye, "Go", "Play 3 board games");
+        eye.SeeSoon("Tickets held");
+        CloseTop(h, eye, CelebrationEye.View<CelebrationPrepareLogic>());
+
+        // The rank: pages 0 and 1 first, the player's own row below; turning to page 2 asks for page 3 with it.
+        eye.PressSoon("Rank");
+        var rank = CelebrationEye.Logic<CelebrationRankLogic>();
+        eye.SeeSoon("Cao Ren");
+        eye.See("1/3");
+        var firstOfPage2 = rank.Rows == 5 ? "Lu Meng" : "Huang Zhong";
+        Swipe(h, eye, "Cao Ren", 1);
+        Wait.Frames(h.Headless, () => Sent(ProcDef.KFRANK_PROC_GET_CELEBRATION_RANK) == 2, "the next window asked");
+        eye.SeeSoon(firstOfPage2);
+        var asked = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFRANK_PROC_GET_CELEBRATION_RANK).Body).Read<Game.Wire.CeleRankPageRequest>();
+        Assert.Equal((rank.Rows, 2, 1, 2, 1), (asked.per_page, asked.start_page, asked.cur_page, asked.end_page, asked.question_type));
+        eye.See("2/3");
+    }
+
+    private static Vector2 Centre(UIBase w) => Centre(PlayerEye.ScreenBox(w.getRectTransform()!));
+
+    private static Vector2 Centre(RectangleF b) => new(b.X + b.Width / 2, b.Y + b.Height / 2);
+
+    // The button of that caption on a text's row: right of and below the text's top, the nearest below it, then across.
+    private static void PressBeside(PlayerEye eye, string caption, string text)
+    {
+        var at = eye.SeeSoon(text).Box;
+        eye.PressSoon(caption, b => b == eye.Buttons().Where(x => x.Caption == caption && x.Fault == null && x.Centre.X > at.X && x.Centre.Y > at.Y)
+            .MinBy(x => (x.Centre.Y - at.Y) * 10 + (x.Centre.X - at.X)));
+    }
+
+    private static void Swipe(Login.LoginScreenHost h, PlayerEye eye, string onPage, int direction)
+    {
+        var at = eye.See(onPage).Box;
+        var centre = new Vector2(at.X + at.Width / 2, at.Y + at.Height / 2);
+        // A drag while the pages still slide is no swipe.
+        for (var i = 0; i < 30; i++) h.Step();
+        eye.Drag(centre, centre with { X = centre.X - direction * 400 }, 4);
+        for (var i = 0; i < 30; i++) h.Step();
+    }
+
+    // The close button of the dialog on top.
+    private static void CloseTop(Login.LoginScreenHost h, PlayerEye eye, TemplateBase view)
+    {
+        for (var i = 0; i < 3 && PopUpManager.Instance.isShow(view); i++)
+        {
+            eye.PressSoon("✕", b => b.Fault == null);
+            for (var f = 0; f < 30; f++) h.Step();
+        }
+        Assert.False(PopUpManager.Instance.isShow(view));
+    }
+}

@@ -1,0 +1,56 @@
+using DevServer.Data;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+using ProcDef = Game.ProcDef;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The dev server's celebration race over a raw connection: the racers proposed and taken back as they came, a roll
+/// that moves all four, goods once a round with the refusal in words, and a race that goes on after a restart on the
+/// same world file.
+/// </summary>
+public class CelebrationTests
+{
+    private static readonly CeleGameTryUsersFields Nothing = new();
+
+    [Fact]
+    public async Task A_race_is_created_from_the_proposal_rolls_refuses_goods_twice_and_goes_on_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        var options = DevServerOptions.ForTests with { WorldFile = folder.File("world.db") };
+        CeleGameBaseInfoFields rolled;
+        await using (var server = DevServerHost.Start(options))
+        await using (var client = await RawAsks.SignedInAsync(server))
+        {
+            var proposed = await RawAsks.OkAsync<CeleGameTryUsersFields>(client, ProcDef.USER_PROC_CELE_TRY_CREATE_GAME, Nothing);
+            Assert.Equal([1, 2, 3, 4], proposed.users.Select(u => u.order));
+            Assert.Equal("Liu Bei", proposed.users.Single(u => u.is_user).name);
+            var made = await RawAsks.OkAsync<CeleGameBaseInfoFields>(client, ProcDef.USER_PROC_CELE_CREATE_GAME, proposed);
+            Assert.Equal((true, 2, 1, 1), (made.has_game, made.tickets, made.game.round, made.game.cur_order));
+
+            await RawAsks.OkAsync<CeleGameBaseInfoFields>(client, ProcDef.USER_PROC_CELE_USE_GAME_GOODS, new CeleUseGoodsRequest { gid = SampleGoods.CeleAdvance });
+            var (result, why) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_CELE_USE_GAME_GOODS, new CeleUseGoodsRequest { gid = SampleGoods.CeleAdvance });
+            Assert.Equal((0, "These goods were used this round."), (result, why.ReadString()));
+
+            rolled = await RawAsks.OkAsync<CeleGameBaseInfoFields>(client, ProcDef.USER_PROC_CELE_GAME_USER_ACTION, Nothing);
+            Assert.Equal((2, 1), (rolled.game.round, rolled.game.cur_order));
+            Assert.All(rolled.game.users, u => Assert.InRange(u.cur_pos, 0, CelebrationHandlers.FinalPos));
+            var rounds = await RawAsks.OkAsync<CeleGameRoundsFields>(client, ProcDef.USER_PROC_CELE_GAME_GET_ROUND_INFO, Nothing);
+            Assert.Equal([1, 2, 3, 4], rounds.moves.Select(m => m.action));
+            Assert.True(rounds.moves[0].move.use_fzxl);
+        }
+        await using (var server = DevServerHost.Start(options))
+        await using (var client = await RawAsks.SignedInAsync(server))
+        {
+            var (result, body) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_CELE_OPEN_GAME_DIALOG, Nothing);
+            Assert.Equal((1, 2), (result, body.ReadInt()));
+            var again = body.Read<CeleGameBaseInfoFields>();
+            Assert.Equal(rolled.game.round, again.game.round);
+            Assert.Equal(rolled.game.users.Select(u => u.cur_pos), again.game.users.Select(u => u.cur_pos));
+            var (refused, why) = await RawAsks.AskAsync(client, ProcDef.USER_PROC_CELE_TRY_CREATE_GAME, Nothing);
+            Assert.Equal((0, "A game is already running."), (refused, why.ReadString()));
+        }
+    }
+}
