@@ -9,6 +9,9 @@ public static class SampleGoods
     /// <summary>The rename token.</summary>
     public const int RenameToken = 101002;
 
+    /// <summary>The truce token, which lengthens a running truce.</summary>
+    public const int TruceToken = 101011;
+
     /// <summary>The challenge token a boss fight rewards.</summary>
     public const int XslToken = 733341;
 

@@ -111,7 +111,10 @@ public sealed class UserAccountRoadTests
         await using var h = Host(skin);
         var eye = await OpenCardAsync(h);
         eye.PressSoon("Questions");
-        eye.PressSoon("Cities");
+        // The type column is laid once the dialog has its size: its buttons are pressed where they stand then.
+        static bool Left(PlayerEye e, SeenButton b) => b.Box.Right < e.Screen.Width / 3f;
+        h.Frames(() => eye.TryButton("Cities", b => Left(eye, b)) != null, "the question types in their column");
+        eye.PressSoon("Cities", b => Left(eye, b));
         eye.PressSoon("Resources");
         eye.SeeSoon("What does morale do?");
         Assert.Null(eye.TrySee("How do I build a wall?"));
@@ -133,6 +136,9 @@ public sealed class UserAccountRoadTests
         Search(h, eye, "Tax");
         eye.SeeSoon(Lang.Get("FAQ_NOT_FOUND"));
         eye.SeeSoon("How does a city earn gold?");
+        // The search box takes eight characters.
+        Search(h, eye, "buildings");
+        Assert.Equal("building", (LiveViews.WithBehaviour<Game.UserModule.UserFaqLogic>() as UIBase)!.SceneObject.GetComponentsInChildren<UIInputField>(true).First().GetText());
     }
 
     [Theory]

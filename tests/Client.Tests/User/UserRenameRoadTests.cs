@@ -48,6 +48,9 @@ public sealed class UserRenameRoadTests
             eye.SeeSoon(Lang.Get("CHANGE_USER_NAME_SUCCESS"));
             h.Frames(() => eye.TrySee("New name") == null, "the rename closed");
             eye.SeeSoon("Xuande");
+            // The top bar shows the new name too, from the same push.
+            UITemplate bar = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUI.MainTopBar.Instance! : (UITemplate)Overlay(skin)!;
+            h.Frames(() => W<UIText>(bar, skin == GameSkin.Skin.SKIN_1 ? "c_user_name_0" : "c_user_name").getText() == "Xuande", "the new name on the top bar");
             var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_CHANGE_USER_NAME);
             Assert.Equal(1, sent.Body[^1]); // a bought change
         }

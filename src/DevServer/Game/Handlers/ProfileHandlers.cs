@@ -33,8 +33,7 @@ public static class ProfileHandlers
     /// <summary>How long a truce lasts, and what the truce token adds to it, in seconds.</summary>
     public const int TruceSeconds = 12 * 3600;
 
-    /// <summary>The truce token (goods 101011).</summary>
-    public const int TruceToken = 101011;
+    public const int TruceToken = SampleGoods.TruceToken;
 
     public const string HelpAddress = "http://127.0.0.1/help/questions-and-answers/ask-the-court.html";
 

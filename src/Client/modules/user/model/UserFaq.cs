@@ -29,6 +29,7 @@ public sealed class FaqConfig
     {
         get
         {
+            if (Volatile.Read(ref _cfg_map) is { } map) return map;
             Load(false);
             return _cfg_map!;
         }
@@ -39,9 +40,16 @@ public sealed class FaqConfig
     /// <summary>Loads the rows of a table (the questions table unless another is given); a row that is not readable is left out and logged.</summary>
     public static void Load(bool reload, Func<DataTable> table)
     {
+        // Hosts side by side in one process share the rows: they are read under a lock and shown only when whole.
+        lock (Gate) LoadRows(reload, table);
+    }
+
+    private static readonly object Gate = new();
+
+    private static void LoadRows(bool reload, Func<DataTable> table)
+    {
         if (_cfg_map != null && !reload) return;
         var map = new OrderedDictionary<int, FaqConfig>();
-        _cfg_map = map;
         var rows = table();
         for (var i = 0; i < rows.getRowCount(); i++)
         {
@@ -57,6 +65,7 @@ public sealed class FaqConfig
             }
             map[cfg.id] = cfg;
         }
+        _cfg_map = map;
     }
 
     public void fromRow(DataRow row)

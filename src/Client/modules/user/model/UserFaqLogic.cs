@@ -48,6 +48,8 @@ public sealed class UserFaqLogic : IViewBehaviour
         }
         _question_vbox = common.InstantiateVBox(qs.X, qs.Y, 0, 0, 0);
         if (_question_vbox != null) quesArea?.addChild(_question_vbox);
+        Corner(_type_vbox);
+        Corner(_question_vbox);
         _answerItem = skin.NewRow("FAQAnswerItem");
         Park(_answerItem);
         _input_text = common.InstianceInputField();
@@ -70,6 +72,15 @@ public sealed class UserFaqLogic : IViewBehaviour
     }
 
     private T? W<T>(string key) where T : UIBase => _owner.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<T>(key, false);
+
+    /// <summary>Sets a column in the top-left corner of its area, where its first item starts.</summary>
+    private static void Corner(UIVBox? box)
+    {
+        if (box?.getRectTransform() is not { } rt) return;
+        var topLeft = new System.Numerics.Vector2(0, 1);
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = topLeft;
+        rt.AnchoredPosition = System.Numerics.Vector2.Zero;
+    }
 
     private static T? R<T>(UIBase item, string key) where T : UIBase => item.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<T>(key, false);
 
