@@ -146,7 +146,7 @@ public sealed class BattleSetUpRoadTests
 
         // The leader taps an empty slot: the invitation by name opens, and an empty name is asked for.
         eye.PressAt(FaceOfSlot(2));
-        eye.SeeSoon("Invite a player");
+        eye.SeeSoon("Invite a lord");
         // The field's hint asks for the name, and so does the toast of an empty one.
         int Asking() => eye.Texts().Count(t => t.Shown == Lang.Get("INPUT_USERNAME") && t.Readable);
         // The hint first, as the dialog settles; the toast then reads beside it.

@@ -60,7 +60,6 @@ public sealed class BattleBeInviteLogic : IViewBehaviour
             is_ignore = _ignore?.isSelected() ?? false;
             onClickRefuse();
         });
-        owner.getUIButton("c_close_btn")?.addClickListener(_ => Close());
     }
 
     /// <summary>The invitation shown; none before the first.</summary>
