@@ -27,8 +27,9 @@ public sealed class ActivityServiceRoadTests
             var m = ActivityManager.Instance;
             Wait.Frames(h.Headless, () => m.normal_title_list.Count > 0, "the activity list the city asks for");
             Assert.Contains(m.open_title_list, t => t.aid == 1 && t.cate == 1);
-            Wait.Frames(h.Headless, () => m.cele_event_dict.Count == 2 && m.cele_rank_reward_list.Count == 1, "the celebration configurations asked on entering");
-            Assert.Equal("Hour Glass", m.cele_rank_reward_list[0].reward_list.Single().getName());
+            Wait.Frames(h.Headless, () => m.cele_event_dict.Count == 4 && m.cele_rank_reward_list.Count == 2, "the celebration configurations asked on entering");
+            Assert.Equal(5, m.cele_rank_reward_list[0].reward_list.Count);
+            Assert.Equal("Hour Glass", m.cele_rank_reward_list[0].reward_list[0].getName());
             var task = m.qiuXianRuoKe.First(t => t.rank == 1);
             var updated = new List<ActivityData>();
             m.TaskUpdated += updated.Add;

@@ -44,7 +44,9 @@ public sealed class BuildingRoadTests
 
     private static async Task<byte[]> SentBodyAsync(LoginScreenHost h, int proc, int nth = 1)
     {
-        await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Count(g => g.Proc == proc) >= nth);
+        // Frames go on while the request is awaited: the client sends what a press queued from its frames.
+        h.Frames(() => h.Server.Traffic.Frames.Count(g => g.Proc == proc) >= nth, "request " + proc);
+        await Task.CompletedTask;
         return h.Server.Traffic.Frames.Where(f => f.Proc == proc).ElementAt(nth - 1).Body;
     }
 

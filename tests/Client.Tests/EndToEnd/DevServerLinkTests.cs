@@ -50,9 +50,11 @@ public sealed class DevServerLinkTests : IDisposable
         links.Targets = targets;
         links.Screens = new RecordingNeighbours();
         links.openLink(link);
-        Wait.Frames(_host, () => server.Traffic.Frames.Any(f => f.Proc == proc), "the request");
+        // The client gives up on a player's record that does not come within half a minute of its clock, and this
+        // login enters no city, so none comes: the answer is waited for with the clock standing still.
+        Wait.Frames(_host, () => server.Traffic.Frames.Any(f => f.Proc == proc), "the request", step: 0);
         var order = server.Traffic.Frames.Last(f => f.Proc == proc).Header.ClientOrder;
-        Wait.Frames(_host, () => !_service.HasReplyCallbacks(order) && _service.ReceiveQueueCount == 0, "the answer");
+        Wait.Frames(_host, () => !_service.HasReplyCallbacks(order) && _service.ReceiveQueueCount == 0, "the answer", step: 0);
         Assert.Equal(opened.Length == 0 ? [] : [opened], seen.Calls);
     }
 }

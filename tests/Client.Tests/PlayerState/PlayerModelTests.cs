@@ -159,7 +159,7 @@ public sealed class PlayerModelTests : IDisposable
     }
 
     [Fact]
-    public void The_main_screen_profile_overwrites_twelve_fields_without_an_event()
+    public void The_main_screen_profile_overwrites_twelve_fields_and_tells_the_screens_once()
     {
         _user.unpack(Record(new Player()).Net());
         _events.Clear();
@@ -168,7 +168,8 @@ public sealed class PlayerModelTests : IDisposable
         Assert.Equal(("Xuande", 99.5, 10, 4, "Prefect", 7, "Earl"), (_user.name, _user.prestige, _user.rank, _user.officepos, _user.office_name, _user.nobility, _user.nobility_name));
         Assert.Equal((3, 2, "Han", 1, 30), (_user.face, _user.sex, _user.union_name, _user.union_pos, _user.level));
         Assert.Equal("Liu Bei", GameGlobalData.user_name);
-        Assert.Empty(_events);
+        // Told as the player's information changing, so a new name reaches the top bar (it stayed on the old one).
+        Assert.Equal([EventType.UPDATE_USER_INFO], _events.Select(e => e.Type));
     }
 
     [Fact]
