@@ -10,41 +10,8 @@ namespace DevServer.Tests;
 /// leader takes him in and both hear the room; the refusals a player meets come in words; and the room is there
 /// when the server starts again on the same world file.
 /// </summary>
-public sealed class BattlefieldRoomTests : IDisposable
+public sealed class BattlefieldRoomTests : BattlefieldWorldTests
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("battlefield-").FullName;
-
-    private string File => Path.Combine(_folder, "world.json");
-
-    public void Dispose() => Directory.Delete(_folder, true);
-
-    private DevServerHost Start() => DevServerHost.Start(DevServerOptions.ForTests with { WorldFile = File });
-
-    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server, string passport)
-    {
-        var client = await RawGameClient.ConnectAsync(server.Game.Port);
-        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, passport, "dev-token-" + passport));
-        await client.ReadUntilAsync(227);
-        return client;
-    }
-
-    private static async Task<(byte Result, WireReader Body)> AskAsync(RawGameClient client, int proc, IWireFields? body = null)
-    {
-        await client.SendAsync(proc, 3, body == null ? [] : new WireWriter().Write(body).ToArray());
-        var reply = (await client.ReadUntilAsync(proc)).Body;
-        return (reply[0], new WireReader(reply[1..]));
-    }
-
-    private static async Task<T> PushAsync<T>(RawGameClient client, int proc) where T : IWireFields, new() =>
-        new WireReader((await client.ReadUntilAsync(proc)).Body).Read<T>();
-
-    private static async Task RefusedAsync(RawGameClient client, int proc, IWireFields body, string text)
-    {
-        var (result, reply) = await AskAsync(client, proc, body);
-        Assert.NotEqual(1, result);
-        Assert.Equal(text, reply.ReadString());
-    }
-
     [Fact]
     public async Task A_second_player_applies_is_taken_in_by_the_leader_and_both_hear_the_room_which_lasts_a_restart()
     {

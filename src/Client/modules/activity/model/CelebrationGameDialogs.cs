@@ -139,17 +139,7 @@ public sealed class CelebrationResultLogic : IViewBehaviour
     {
         _owner = owner;
         _skin = skin;
-        _list = owner.getUITileList("c_list");
-        if (_list != null)
-        {
-            _list.setColumnCount(1);
-            _list.setColumnWidth(skin.Skin1 ? 1000 : 1127);
-            _list.setRowHeight(skin.Skin1 ? 70 : 80);
-            _list.setItemGameObject(skin.Row("CeleGameResultItem"));
-            _list.getItemController().setDialogItemUpdater(updateItem, true);
-            _list.enableScrollVertical(true, true);
-            _list.enableScrollHorizone(false, true);
-        }
+        _list = skin.Grid(owner.getUITileList("c_list"), 1, skin.Skin1 ? 1000 : 1127, skin.Skin1 ? 70 : 80, "CeleGameResultItem", updateItem);
         owner.getUIButton("c_btn_sure")?.addClickListener(_ => CelebrationSkin.Close(_owner));
         owner.getUIButton("c_btn_close")?.addClickListener(_ => CelebrationSkin.Close(_owner));
     }

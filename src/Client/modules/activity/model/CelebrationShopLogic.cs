@@ -21,17 +21,7 @@ public sealed class CelebrationShopLogic : IViewBehaviour
         _owner = owner;
         _skin = skin;
         owner.getUIButton("c_btn_close")?.addClickListener(_ => CelebrationSkin.Close(_owner));
-        _list = owner.getUITileList("c_list");
-        if (_list != null)
-        {
-            _list.setColumnCount(skin.Skin1 ? 4 : 3);
-            _list.setColumnWidth(skin.Skin1 ? 295 : 488);
-            _list.setRowHeight(skin.Skin1 ? 175 : 204);
-            _list.setItemGameObject(skin.Row("CeleShopItem"));
-            _list.getItemController().setDialogItemUpdater(updateItem, true);
-            _list.enableScrollVertical(true, true);
-            _list.enableScrollHorizone(false, true);
-        }
+        _list = skin.Grid(owner.getUITileList("c_list"), skin.Skin1 ? 4 : 3, skin.Skin1 ? 295 : 488, skin.Skin1 ? 175 : 204, "CeleShopItem", updateItem);
     }
 
     public void onOpenDialog(NetData data)

@@ -51,6 +51,23 @@ public sealed class CelebrationSkin(ActivityAssetManagerBase registry, ModuleReg
 
     public static void Close(TemplateBase view) => PopUpManager.Instance.removePopUp(view);
 
+    /// <summary>
+    /// A dialog's list as the celebration's lists are: <paramref name="columns"/> cells of a size a row, the
+    /// registry's row <paramref name="row"/> filled by <paramref name="update"/>, scrolled up and down only.
+    /// </summary>
+    public UITileList? Grid(UITileList? list, int columns, int width, int height, string row, ActionWithParamTwo<UITileListItemBase, object?> update)
+    {
+        if (list == null) return null;
+        list.setColumnCount(columns);
+        list.setColumnWidth(width);
+        list.setRowHeight(height);
+        list.setItemGameObject(Row(row));
+        list.getItemController().setDialogItemUpdater(update, true);
+        list.enableScrollVertical(true, true);
+        list.enableScrollHorizone(false, true);
+        return list;
+    }
+
     /// <summary>The tip bubble with a title and text beside a widget.</summary>
     public static void Tip(string title, string text, UIBase? at) => CommonTipsMembers.Live?.show(title, text, at?.SceneObject.Transform as Engine.RectTransform, TipAlign.AUTO);
 

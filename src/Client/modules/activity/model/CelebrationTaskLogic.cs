@@ -31,17 +31,7 @@ public sealed class CelebrationTaskLogic : IViewBehaviour
         owner.getUIButton("c_btn_close")?.addClickListener(_ => onClose());
         if (skin.Skin1)
         {
-            _list = owner.getUITileList("c_task_list");
-            if (_list != null)
-            {
-                _list.setColumnCount(2);
-                _list.setColumnWidth(500);
-                _list.setRowHeight(130);
-                _list.setItemGameObject(skin.Row("CeleTaskItem"));
-                _list.getItemController().setDialogItemUpdater(updateItem, true);
-                _list.enableScrollVertical(true, true);
-                _list.enableScrollHorizone(false, true);
-            }
+            _list = skin.Grid(owner.getUITileList("c_task_list"), 2, 500, 130, "CeleTaskItem", updateItem);
         }
         else
         {
@@ -142,17 +132,7 @@ public sealed class CelebrationAchievementLogic : IViewBehaviour
         _owner = owner;
         _skin = skin;
         owner.getUIButton("c_btn_close")?.addClickListener(_ => CelebrationSkin.Close(_owner));
-        _list = owner.getUITileList("c_list");
-        if (_list != null)
-        {
-            _list.setColumnCount(3);
-            _list.setColumnWidth(skin.Skin1 ? 330 : 488);
-            _list.setRowHeight(skin.Skin1 ? 240 : 322);
-            _list.setItemGameObject(skin.Row("CeleAchievementItem"));
-            _list.getItemController().setDialogItemUpdater(updateItem, true);
-            _list.enableScrollVertical(true, true);
-            _list.enableScrollHorizone(false, true);
-        }
+        _list = skin.Grid(owner.getUITileList("c_list"), 3, skin.Skin1 ? 330 : 488, skin.Skin1 ? 240 : 322, "CeleAchievementItem", updateItem);
     }
 
     public void onOpenDialog(NetData data)
