@@ -1,9 +1,10 @@
 using Game.Battle;
-using Game.skin_1.Battle;
+using Game.skin_N.Battle;
 
-namespace Game.skin_1;
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2).
+namespace Game.skin_N;
 
-/// <summary>The story battlefield's entry in skin 1.</summary>
+/// <summary>The story battlefield's entry of the skin.</summary>
 public sealed class BattleRouter : BattleRouterBase<BattleRouter>
 {
     protected override ModuleAssetManager Registry => BattleAssetManager.Instance;
