@@ -494,8 +494,11 @@ public sealed class CityScenesRoadTests
             h.Frames(() => Grounds(skin, scene) is { IsStale: false }, "the grounds of " + scene);
             h.Step();
             var grounds = Grounds(skin, scene)!;
-            // Every building's level reads on top: no ground drawn after it hides it.
-            var levels = eye.Texts().Where(t => t.Shown.StartsWith("Lv.", StringComparison.Ordinal)).ToList();
+            // Every building's level reads on top, a few frames after the scene is shown (its grounds are laid out
+            // over those frames): no ground drawn after it hides it.
+            List<SeenText> Levels() => eye.Texts().Where(t => t.Shown.StartsWith("Lv.", StringComparison.Ordinal)).ToList();
+            Wait.Frames(h.Headless, () => Levels().All(t => t.Fault?.StartsWith("under", StringComparison.Ordinal) != true), "every level on top", frames: 600);
+            var levels = Levels();
             Assert.True(levels.Count >= 6, $"{levels.Count} levels seen in {scene}");
             Assert.All(levels, t => Assert.False(t.Fault?.StartsWith("under", StringComparison.Ordinal) == true, $"{t} in {scene}"));
 
