@@ -20,7 +20,7 @@ public sealed class ActivityDialogRoadTests
         await using var h = Host(GameSkin.Skin.SKIN_2, activityPopUp: true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        CloseProtectionNotice(h, eye);
+        ActivityRoad.CloseProtectionNotice(h, eye);
 
         // The day's pop-up: the first title after the month card, the pay rebate, with what the player paid.
         eye.SeeSoon("Pay 60 ingots in all");
@@ -81,7 +81,7 @@ public sealed class ActivityDialogRoadTests
         await using var h = Host(GameSkin.Skin.SKIN_2, activityPopUp: true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        CloseProtectionNotice(h, eye);
+        ActivityRoad.CloseProtectionNotice(h, eye);
         eye.SeeSoon("Pay 60 ingots in all");
         PressTitle(eye, Lang.Get("MONTH_CARD"));
         eye.SeeSoon("Buy the month card and claim its chest every day.");
@@ -107,14 +107,6 @@ public sealed class ActivityDialogRoadTests
         eye.SeeSoon(caption);
         var y = eye.Buttons().Where(b => b.Caption == caption).Select(b => b.Box.Y).Order().ElementAt(n);
         eye.PressSoon(caption, b => Math.Abs(b.Box.Y - y) < 40);
-    }
-
-    // The new-player protection notice the sample player meets on entering, over the day's pop-up.
-    private static void CloseProtectionNotice(Login.LoginScreenHost h, PlayerEye eye)
-    {
-        var title = eye.SeeSoon("New-player protection");
-        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - title.Box.Y) < 120);
-        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
     }
 
     [Theory]

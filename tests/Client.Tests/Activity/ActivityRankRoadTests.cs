@@ -20,9 +20,7 @@ public sealed class ActivityRankRoadTests
         await EnterAsync(h);
         TimeUtil.timeZone = TimeZoneInfo.Utc;
         var eye = new PlayerEye(h.Headless);
-        var notice = eye.SeeSoon("New-player protection");
-        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
-        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
+        ActivityRoad.CloseProtectionNotice(h, eye);
         eye.SeeSoon("Pay 60 ingots in all");
         return (h, eye);
     }

@@ -22,7 +22,7 @@ public sealed class CelebrationHubRoadTests
         await using var h = Host(skin);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        CelebrationEye.CloseProtectionNotice(h, eye);
+        ActivityRoad.CloseProtectionNotice(h, eye);
         int Sent(int proc) => h.Server.Traffic.Frames.Count(f => f.Proc == proc);
         CelebrationEye.OpenHub(h, eye);
 

@@ -21,7 +21,7 @@ public sealed class CelebrationRoadTests
         await using var h = Host(skin);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        CelebrationEye.CloseProtectionNotice(h, eye);
+        ActivityRoad.CloseProtectionNotice(h, eye);
         var m = ActivityManager.Instance;
         Wait.Frames(h.Headless, () => m.cele_event_dict.Count == 4, "the celebration's events");
 
@@ -102,14 +102,6 @@ internal static class CelebrationEye
 
     public static UIBase Widget(Login.LoginScreenHost h, string key) =>
         (LiveViews.WithBehaviour<CelebrationGameLogic>() as TemplateBase)?.findUIBase(key) ?? throw new InvalidOperationException("no " + key);
-
-    // The new-player protection notice the sample player meets on entering.
-    public static void CloseProtectionNotice(Login.LoginScreenHost h, PlayerEye eye)
-    {
-        var notice = eye.SeeSoon("New-player protection");
-        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
-        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
-    }
 
     /// <summary>The main screen's celebration button, pressed where the player sees its picture.</summary>
     public static void OpenHub(Login.LoginScreenHost h, PlayerEye eye)

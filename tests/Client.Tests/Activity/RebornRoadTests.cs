@@ -15,13 +15,6 @@ namespace Client.Tests.Activity;
 /// </summary>
 public sealed class RebornRoadTests
 {
-    private static void CloseProtectionNotice(Login.LoginScreenHost h, PlayerEye eye)
-    {
-        var title = eye.SeeSoon("New-player protection");
-        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - title.Box.Y) < 120);
-        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
-    }
-
     private static TemplateBase Dialog => LiveViews.WithBehaviour<UserBackRebornLogic>() as TemplateBase ?? throw new InvalidOperationException("no rebirth dialog");
 
     private static UserBackRebornLogic Logic => ActivityManager.Instance.reborn_dialog as UserBackRebornLogic ?? throw new InvalidOperationException("no rebirth dialog");
@@ -50,7 +43,7 @@ public sealed class RebornRoadTests
         await using var h = Host(skin);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        CloseProtectionNotice(h, eye);
+        ActivityRoad.CloseProtectionNotice(h, eye);
 
         Open(h, eye, skin);
         // The first opening on this device shows the rules, run together as the event writes them.
@@ -91,7 +84,7 @@ public sealed class RebornRoadTests
         RebornHandlers.SetServerMerges(h.Server.World, 0);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        CloseProtectionNotice(h, eye);
+        ActivityRoad.CloseProtectionNotice(h, eye);
 
         Open(h, eye, skin);
         eye.DoNotSee("Registration");

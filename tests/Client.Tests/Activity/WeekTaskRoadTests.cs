@@ -15,13 +15,6 @@ namespace Client.Tests.Activity;
 /// </summary>
 public sealed class WeekTaskRoadTests
 {
-    private static void CloseProtectionNotice(Login.LoginScreenHost h, PlayerEye eye)
-    {
-        var title = eye.SeeSoon("New-player protection");
-        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - title.Box.Y) < 120);
-        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
-    }
-
     /// <summary>Opens the events menu (in skin 1 behind the top bar's tool list first).</summary>
     internal static void OpenEvents(PlayerEye eye, GameSkin.Skin skin)
     {
@@ -42,7 +35,7 @@ public sealed class WeekTaskRoadTests
         await using var h = Host(skin);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        CloseProtectionNotice(h, eye);
+        ActivityRoad.CloseProtectionNotice(h, eye);
 
         OpenEvents(eye, skin);
         eye.PressSoon("Weekly");

@@ -24,7 +24,7 @@ public sealed class ZhanLingRoadTests
         await using var h = Host(skin, activityPopUp: true);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        CloseProtectionNotice(h, eye);
+        ActivityRoad.CloseProtectionNotice(h, eye);
 
         eye.PressSoon("Battle Pass");
         // 250 experience at 100 a level: level 2, halfway to the third; the senior pass's price on its button.
@@ -114,7 +114,7 @@ public sealed class ZhanLingRoadTests
         await using var h = Host(skin);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        CloseProtectionNotice(h, eye);
+        ActivityRoad.CloseProtectionNotice(h, eye);
         // Skin 1's tool bar opens first.
         if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Events");
@@ -125,14 +125,6 @@ public sealed class ZhanLingRoadTests
         eye.SeeSoon("50/100");
         eye.SeeSoon("Gold Pouch");
         Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_OPEN_ZHANLING_PANEL);
-    }
-
-    // The new-player protection notice the sample player meets on entering.
-    private static void CloseProtectionNotice(Login.LoginScreenHost h, PlayerEye eye)
-    {
-        var notice = eye.SeeSoon("New-player protection");
-        eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
-        Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
     }
 
     private const int ZhanLingId = DevServer.Game.Handlers.ZhanLingHandlers.PassId;
