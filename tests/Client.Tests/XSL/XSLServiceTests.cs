@@ -54,6 +54,13 @@ public sealed class XSLServiceTests
         public void LimitSet(XSLLimitReply reply) => seen.Add($"limit {reply.limit} {reply.text}");
         public void CloseInvite() => seen.Add("close invite");
         public void ShowBeInvite(XSLBeInviteFields invite) => seen.Add($"invited by {invite.invite_user_name} to {invite.room_id} level {invite.xsl_level} uid {invite.invite_user_uid}");
+        public void ShowHeroList(XSLHeroListReply<Hero> reply) =>
+            seen.Add($"heroes {string.Join(",", reply.heroes.Select(x => x.hero.name + (x.gw == null ? "" : "+" + x.gw.waid)))} slots {string.Join(",", reply.slots.Select(x => $"{x.n}:{(x.slot.is_lock ? "lock" : x.slot.is_open ? "open" + (x.slot.gw?.waid ?? 0) : "closed " + x.slot.close_tips)}"))} king {reply.king.king_speed} {reply.king.king_gw?.waid}");
+        public void HeroUpdated(int soldier_force) => seen.Add($"hero kept {soldier_force}");
+        public void ShowGodWeapons(List<GodWeapon> weapons) => seen.Add($"weapons {weapons.Count}");
+        public void GodWeaponKept() => seen.Add("weapon kept");
+        public void ShowLegionDetail(XSLLegionDetailReply reply) =>
+            seen.Add(reply.ok ? $"legion {reply.text} {reply.hero_name} {reply.hero_bravery}+{reply.king_bravery} weapons {reply.weapons.Count} soldiers {string.Join(",", reply.soldiers.Select(x => x.sid + "x" + x.count))}" : "legion refused " + reply.text);
     }
 
     private readonly Screens _screens;

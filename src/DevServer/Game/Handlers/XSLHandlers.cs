@@ -117,6 +117,11 @@ public static class XSLHandlers
         public int State { get; set; }
         public bool RoundReady { get; set; }
         public List<XSLSoldierItemFields> Legion { get; set; } = [];
+        /// <summary>The legion's hero (0 for none) and its name.</summary>
+        public long Hid { get; set; }
+        public string HeroName { get; set; } = "";
+        /// <summary>The god weapons of the two open extra slots (positions 2 and 3), 0 for none.</summary>
+        public long[] ExtraWeapons { get; set; } = [0, 0];
     }
 
     private static readonly (string Name, int Face, int Sex)[] Joiners = [("Zhou Yu", 3, 1), ("Lu Xun", 5, 1)];
@@ -151,6 +156,11 @@ public static class XSLHandlers
         registry.Register(ProcDef.KFXSL_PROC_ROOM_SET_LIMIT_PROPERTY, SetLimit);
         registry.Register(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, Invite);
         registry.Register(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, AcceptInvite);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, HeroList);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, KeepHero);
+        registry.Register(ProcDef.XSL_PROC_GET_GOD_WEAPON_LIST, GodWeapons);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG, KeepGodWeapon);
+        registry.Register(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, OtherLegion);
     }
 
     public static State Of(RequestContext c) => c.Session.PlayerState("xsl", () => Seed(c.ServerTime));
@@ -579,7 +589,7 @@ public static class XSLHandlers
             if (Mine(c, rooms) is not var (_, me)) return;
             c.Push(ProcDef.KFXSL_PROC_ROOM_GET_SOLDIER_CONFIG_INFO, Head(c).Write(new XSLSoldierInfo
             {
-                from_type = from, lines = [.. me.Legion], soldier_force = ForceLimit, select_hid = 0, hero_name = "", need_yuanbao = from == 2 ? 50 : 0,
+                from_type = from, lines = [.. me.Legion], soldier_force = LimitOf(me), select_hid = me.Hid, hero_name = me.HeroName, need_yuanbao = from == 2 ? 50 : 0,
             }));
         }
     }
@@ -592,7 +602,7 @@ public static class XSLHandlers
         {
             if (Mine(c, rooms) is not var (room, me)) return;
             var force = asked.lines.Sum(l => l.count * (ArmyTables.Soldiers.TryGetValue(l.sid, out var k) ? k.People : 1));
-            var ok = asked.lines.Count is >= 1 and <= 5 && asked.lines.All(l => l.count > 0) && force <= ForceLimit;
+            var ok = asked.lines.Count is >= 1 and <= 5 && asked.lines.All(l => l.count > 0) && force <= LimitOf(me);
             if (!ok) c.Log.Refused($"player {me.Uid}: legion of {asked.lines.Count} kinds, force {force}: {LegionRefusedText}");
             else me.Legion = [.. asked.lines.Select(l => new XSLSoldierItemFields { sid = l.sid, count = l.count })];
             c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, Head(c).Write(new XSLSoldierUpdateReply { ok = ok }));
@@ -807,5 +817,141 @@ public static class XSLHandlers
         const string gone = "That boss room does not exist any more.";
         c.Log.Refused($"player {c.Session.Player!.Uid}: application to room {index}: {gone}");
         c.Reply(ReplyResult.Fail, new WireWriter().WriteString(gone));
+    }
+
+    // ---- the legion's hero, its god weapons and another member's legion ---------------------------------------
+
+    /// <summary>The force a legion's hero adds to the limit.</summary>
+    public const int HeroForce = 60;
+    public const string ExtraSlotClosedText = "Opens at level 3";
+    public const string NotInRoomText = "That lord is not in your boss room.";
+    public const string NoSuchHeroText = "That hero is not yours.";
+
+    public static int LimitOf(Member m) => ForceLimit + (m.Hid > 0 ? HeroForce : 0);
+
+    /// <summary>The king's attributes and his god weapon, which every legion of the sample data carries.</summary>
+    public static readonly (int Bravery, int Wisdom, int Leadership, int Affairs, int Speed) King = (35, 30, 25, 20, 15);
+
+    public static XSLGWFields KingWeapon() => new()
+    {
+        waid = 870090, wid = 5, quality = 5, pic = 1, bravery = 35, wisdom = 30, leadership = 25, affairs = 20, speed = 15, star_level = 2,
+        special1 = 1007, special1_value = 12, special2 = 3005, special2_value = 8, special3 = 0,
+    };
+
+    /// <summary>The god weapons the player may put into an extra slot: the workshop's samples and the bag's.</summary>
+    public static List<GodWeaponFields> Weapons() => [.. WorkshopHandlers.SampleWeapons(), .. EquipmentHandlers.BagWeapons()];
+
+    public static XSLGWFields LegionWeapon(GodWeaponFields w) => new()
+    {
+        waid = w.waid, wid = w.wid, quality = w.quality, pic = w.pic, star_level = w.star_level,
+        bravery = w.dingzhi_bravery + w.star_bravery, wisdom = w.dingzhi_wisdom + w.star_wisdom, affairs = w.dingzhi_affairs + w.star_affairs,
+        leadership = w.dingzhi_leadership + w.star_leadership, speed = w.dingzhi_speed + w.star_speed,
+        special1 = w.special, special1_value = 10 * w.quality, special2 = w.special2, special2_value = w.special2 > 0 ? 2 * w.quality : 0, special3 = w.special3,
+    };
+
+    private static XSLLimitFields SlotOf(Member me, int n) => n switch
+    {
+        1 or 2 => new XSLLimitFields
+        {
+            is_lock = false, is_open = true,
+            gw = Weapons().FirstOrDefault(w => w.waid == me.ExtraWeapons[n - 1] && w.waid > 0) is { } w ? LegionWeapon(w) : null,
+        },
+        3 => new XSLLimitFields { is_lock = false, is_open = false, close_tips = ExtraSlotClosedText },
+        _ => new XSLLimitFields(),
+    };
+
+    private static void HeroList(RequestContext c)
+    {
+        c.Body.Read<XSLInt>();
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (_, me)) return;
+            var player = c.Session.Player!;
+            var city = player.Cities[0];
+            var w = Head(c).WriteInt(0).WriteInt(4);
+            for (var n = 1; n <= 4; n++) w.WriteInt(n).Write(SlotOf(me, n));
+            foreach (var hero in player.Heroes.Where(h => !h.IsAttach && h.State == 1))
+            {
+                HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city);
+                w.WriteByte(0);
+            }
+            w.WriteByte(0).Write(new XSLKingInfo
+            {
+                has_king = true, king_bravery = King.Bravery, king_wisdom = King.Wisdom, king_leadership = King.Leadership, king_affairs = King.Affairs, king_speed = King.Speed,
+                king_gw = KingWeapon(),
+            });
+            c.Push(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, w);
+        }
+    }
+
+    private static void KeepHero(RequestContext c)
+    {
+        var hid = c.Body.Read<XSLLong>().value;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me)) return;
+            if (c.Session.Player!.Heroes.FirstOrDefault(h => h.Hid == hid) is not { } hero)
+            {
+                c.Log.Refused($"player {me.Uid}: legion hero {hid}: {NoSuchHeroText}");
+                return;
+            }
+            me.Hid = hero.Hid;
+            me.HeroName = hero.Name;
+            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, Head(c).Write(new XSLInt { value = LimitOf(me) }));
+            RoomToMembers(c, room);
+        }
+    }
+
+    private static void GodWeapons(RequestContext c)
+    {
+        c.Body.Read<XSLGWListRequest>();
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLGodWeaponListReply { weapons = Weapons() }));
+    }
+
+    private static void KeepGodWeapon(RequestContext c)
+    {
+        var asked = c.Body.Read<XSLGWConfigRequest>();
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (_, me)) return;
+            if (asked.gw_pos is not (2 or 3) || (asked.gw_waid != 0 && Weapons().All(w => w.waid != asked.gw_waid)))
+            {
+                c.Log.Refused($"player {me.Uid}: god weapon {asked.gw_waid} into slot {asked.gw_pos}: not an open slot or not the player's weapon");
+                return;
+            }
+            me.ExtraWeapons[asked.gw_pos - 2] = asked.gw_waid;
+            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG, Head(c).WriteByte(1));
+        }
+    }
+
+    /// <summary>The sample hero of a member who has chosen none, by the member's seat.</summary>
+    private static readonly string[] SampleLegionHeroes = ["Gan Ning", "Taishi Ci", "Lu Meng"];
+
+    private static void OtherLegion(RequestContext c)
+    {
+        var upos = c.Body.Read<XSLInt>().value;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me)) return;
+            if (room.Members.FirstOrDefault(m => m.Upos == upos && m.Uid != me.Uid) is not { } other)
+            {
+                c.Push(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, Head(c).Write(new XSLLegionDetailReply { ok = false, text = NotInRoomText }));
+                return;
+            }
+            var weapons = Weapons();
+            c.Push(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, Head(c).Write(new XSLLegionDetailReply
+            {
+                ok = true, text = other.Name, union_name = other.Bot ? "Wu" : "Shu", hero_name = other.HeroName.Length > 0 ? other.HeroName : SampleLegionHeroes[(other.Pos - 1) % 3],
+                hero_level = 40, has_attributes = true,
+                hero_bravery = 120, hero_wisdom = 96, hero_leadership = 110, hero_affairs = 88,
+                king_bravery = King.Bravery, king_wisdom = King.Wisdom, king_leadership = King.Leadership, king_affairs = King.Affairs, hero_speed = 30,
+                weapons = [KingWeapon(), .. other.ExtraWeapons.Where(w => w > 0).Select(w => weapons.FirstOrDefault(x => x.waid == w)).OfType<GodWeaponFields>().Select(LegionWeapon)],
+                soldiers = other.Legion.Count > 0 ? [.. other.Legion] : [new XSLSoldierItemFields { sid = 1, count = 300 }, new XSLSoldierItemFields { sid = 2, count = 150 }],
+            }));
+        }
     }
 }

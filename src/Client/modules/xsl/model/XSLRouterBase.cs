@@ -54,6 +54,17 @@ public interface IXSLSkin
 
     /// <summary>The room dialog's live behaviour.</summary>
     XSLRoomLogic? Room { get; }
+
+    CommonAssetManagerBase CommonAssets { get; }
+
+    /// <summary>A scrolling text box from the skin's pool; none when the pool has none.</summary>
+    IVerticalTextScrollViewUITpl? TextBox();
+
+    /// <summary>The hero pick's chosen hero and the legion's new force limit, for the soldier set-up.</summary>
+    void HeroChosen(int soldier_force, Hero hero);
+
+    /// <summary>The picker's weapon (none empties the slot) for the hero pick's slot tapped last.</summary>
+    void GodWeaponChosen(GodWeapon? god_weapon);
 }
 
 /// <summary>
@@ -150,6 +161,20 @@ public abstract class XSLRouterBase<TSelf> : ModuleRouter<TSelf>, IXSLSkin, IXSL
 
     public long OwnUid => Modules.Get<UserBase>().uid;
 
+    public CommonAssetManagerBase CommonAssets => Modules.Get<CommonAssetManagerBase>();
+
+    public abstract IVerticalTextScrollViewUITpl? TextBox();
+
+    public void HeroChosen(int soldier_force, Hero hero) => Logic<XSLSoldierConfigLogic>()?.onSelectHeroReply(soldier_force, hero);
+
+    public void GodWeaponChosen(GodWeapon? god_weapon) => Logic<XSLSelectHeroLogic>()?.onUpdateSelectGodWeapon(god_weapon);
+
+    /// <summary>The legion's hero as the soldier set-up holds it, which the hero list marks.</summary>
+    public long SetupHid => Logic<XSLSoldierConfigLogic>()?.select_hid ?? 0;
+
+    /// <summary>The hero pick's slot tapped last (2 to 5); 0 for none.</summary>
+    public int SlotPos => Logic<XSLSelectHeroLogic>()?.select_god_weapon ?? 0;
+
     // ---- the service's answers -----------------------------------------------------------------------------------
 
     private static TemplateBase? View<T>() where T : class => LiveViews.WithBehaviour<T>() as TemplateBase;
@@ -222,6 +247,16 @@ public abstract class XSLRouterBase<TSelf> : ModuleRouter<TSelf>, IXSLSkin, IXSL
     public void ShowInviteUser() => PopUp(View<XSLInviteUserLogic>(), null);
 
     public void CloseInvite() => Close(View<XSLInviteUserLogic>());
+
+    public void ShowHeroList(XSLHeroListReply<Hero> reply) => Logic<XSLSelectHeroLogic>()?.unpackHeroListInfo(reply);
+
+    public void HeroUpdated(int soldier_force) => Logic<XSLSelectHeroLogic>()?.onUpdateReply(soldier_force);
+
+    public void ShowGodWeapons(List<GodWeapon> weapons) => PopUp(View<XSLKingGWSelectLogic>(), weapons);
+
+    public void GodWeaponKept() => Logic<XSLKingGWSelectLogic>()?.onXSLGWConfigReply();
+
+    public void ShowLegionDetail(XSLLegionDetailReply reply) => Logic<XSLLegionDetailLogic>()?.onGetLegionDetailReply(reply);
 
     /// <summary>An invitation over whatever is shown; one already shown is taken off and shown again with the new one.</summary>
     public void ShowBeInvite(XSLBeInviteFields invite) => ensureModuleLoaded(() =>

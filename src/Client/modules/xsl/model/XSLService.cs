@@ -67,6 +67,21 @@ public interface IXSLViews
 
     /// <summary>An invitation to a room; a new one replaces one shown.</summary>
     void ShowBeInvite(XSLBeInviteFields invite);
+
+    /// <summary>The legion's hero list: the hero pick refilled and shown.</summary>
+    void ShowHeroList(XSLHeroListReply<Hero> reply);
+
+    /// <summary>The hero was kept, with the legion's new force limit.</summary>
+    void HeroUpdated(int soldier_force);
+
+    /// <summary>The player's god weapons for an extra slot: the picker opens with them.</summary>
+    void ShowGodWeapons(List<GodWeapon> weapons);
+
+    /// <summary>The room server kept a slot's god weapon.</summary>
+    void GodWeaponKept();
+
+    /// <summary>Another member's legion, or the server's refusal.</summary>
+    void ShowLegionDetail(XSLLegionDetailReply reply);
 }
 
 /// <summary>
@@ -148,6 +163,10 @@ public sealed class XSLService
     public void getXSLHeroList(int only_current_city) => One(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, only_current_city);
 
     public void onCheckOtherLegionConfig(int upos) => One(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, upos);
+
+    public void onUpdateXSLHeroConfig(long select_hid) => Send(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, new XSLLong { value = select_hid });
+
+    public void onUpdateXSLGWConfig(int gw_pos, long gw_waid) => Send(ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG, new XSLGWConfigRequest { gw_pos = gw_pos, gw_waid = gw_waid });
 
     /// <summary>Ready (state 0) or ready for the next round (state 2); any other state sends nothing.</summary>
     public void onUserReady(int user_state)
@@ -267,6 +286,16 @@ public sealed class XSLService
             var info = ReadMain(data);
             Prompts().show(Lang.Get("XSL_ITEM_BUY_SUCC"));
             Views?.OrderBought(info);
+        }, null, false);
+
+    /// <summary>Asks the game server for the player's god weapons, sending those of the four extra slots; the reply opens the picker.</summary>
+    public void onGetGodWeaponList(XSLGWListRequest slots) =>
+        GameService.Instance.callProc(ProcDef.XSL_PROC_GET_GOD_WEAPON_LIST, slots, data =>
+        {
+            var reply = new XSLGodWeaponListReply();
+            reply.ReadWire(new NetDataWire(data));
+            var weapons = reply.weapons.Select(GodWeapon.From).ToList();
+            Views?.ShowGodWeapons(weapons);
         }, null, false);
 
     /// <summary>Asks to join the room of an invitation link: first the toast the link's press shows, then the request.</summary>
@@ -394,6 +423,18 @@ public sealed class XSLService
             case ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE:
                 r.ReadInt();
                 return r.ReadBool() ? ToastText(Take<XSLText>(r).text) : Nothing;
+            case ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST:
+                var heroes = Take<XSLHeroListReply<Hero>>(r);
+                return () => Views?.ShowHeroList(heroes);
+            case ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG:
+                var force = Take<XSLInt>(r).value;
+                return () => Views?.HeroUpdated(force);
+            case ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG:
+                r.ReadByte();
+                return () => Views?.GodWeaponKept();
+            case ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG:
+                var legion = Take<XSLLegionDetailReply>(r);
+                return () => Views?.ShowLegionDetail(legion);
             case ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK:
             case ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK:
                 return r.ReadByte() != 0 ? Nothing : ToastText(Take<XSLText>(r).text);

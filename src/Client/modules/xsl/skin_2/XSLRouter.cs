@@ -8,5 +8,7 @@ public sealed class XSLRouter : XSLRouterBase<XSLRouter>
 {
     protected override XSLAssetManagerBase Registry => XSLAssetManager.Instance;
 
+    public override IVerticalTextScrollViewUITpl? TextBox() => VerticalTextScrollViewUITplPool.Instance.Spawn();
+
     public override bool Skin1 => false;
 }
