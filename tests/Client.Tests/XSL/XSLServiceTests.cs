@@ -59,6 +59,18 @@ public sealed class XSLServiceTests
         public void HeroUpdated(int soldier_force) => seen.Add($"hero kept {soldier_force}");
         public void ShowGodWeapons(List<GodWeapon> weapons) => seen.Add($"weapons {weapons.Count}");
         public void GodWeaponKept() => seen.Add("weapon kept");
+        public bool ShopShown { get; set; }
+        public void ShopBase(XSLShopBaseInfo info) => seen.Add($"shop base {info.has_act_shop} {info.act_xsl_type}");
+        public void ShopList(XSLShopList list) => seen.Add($"shop {list.xsl_type} items {list.items.Count} tokens {list.lingpai_count}");
+        public void CloseShop() => seen.Add("close shop");
+        public void ShopBought(XSLShopBoughtReply reply) => seen.Add($"bought {reply.week_buy}/{reply.total_buy}");
+        public void ShopBuyDone(int tokens) => seen.Add($"tokens {tokens}");
+        public void RecycleList(XSLRecycleList list) => seen.Add($"recycle {list.goods.Count} type {list.list_type}");
+        public void RecycleDone(XSLRecycleReply reply) => seen.Add($"recycled {reply.message} {reply.lingpai_count}");
+        public void SingleRecycled(string message) => seen.Add("recycled one " + message);
+        public void QualityCounts(XSLQualityCounts counts) => seen.Add($"counts {string.Join(",", counts.counts.Select(x => x.quality + ":" + x.count))}");
+        public void RankList(XSLRankAnswer answer) => seen.Add($"rank kind {answer.kind} name '{answer.name}' update {answer.update_time} end {answer.end_time} rows {string.Join(",", answer.list.ranks.Select(x => x.show_rank))}");
+        public void RankRewards(XSLRankRewardList bands) => seen.Add($"bands {bands.bands.Count}");
         public void ShowLegionDetail(XSLLegionDetailReply reply) =>
             seen.Add(reply.ok ? $"legion {reply.text} {reply.hero_name} {reply.hero_bravery}+{reply.king_bravery} weapons {reply.weapons.Count} soldiers {string.Join(",", reply.soldiers.Select(x => x.sid + "x" + x.count))}" : "legion refused " + reply.text);
     }

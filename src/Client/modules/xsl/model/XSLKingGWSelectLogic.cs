@@ -38,8 +38,12 @@ public sealed class XSLKingGWSelectLogic : IViewBehaviour
         }
         owner.getUIButton("c_btn_change")?.setVisible(false);
         owner.getUIBase("c_star_level")?.setVisible(false);
-        owner.getUIBase("c_image_bg")?.setVisible(false);
-        owner.getUIText("c_empty_text")?.setText(Lang.Get("CURRENT_NO_GODWEAPON"));
+        // Skin 1's picker has no empty-list marker nor its picture's plate.
+        if (!skin.Skin1)
+        {
+            owner.getUIBase("c_image_bg")?.setVisible(false);
+            owner.getUIText("c_empty_text")?.setText(Lang.Get("CURRENT_NO_GODWEAPON"));
+        }
         owner.getUIButton("c_btn_close")?.addClickListener(_ => _skin.Close(_t));
         owner.getUIButton("c_btn_sure")?.addClickListener(_ => onClickSure());
     }
@@ -67,7 +71,7 @@ public sealed class XSLKingGWSelectLogic : IViewBehaviour
         _t.getUIText("c_txt_armor_cnt")?.setText(item_arr.Count.ToString(CultureInfo.InvariantCulture));
         max_page = (item_arr.Count + PER_PAGE - 1) / PER_PAGE;
         _list?.setDataProvider([.. item_arr], max_page);
-        _t.getUIBase("c_list_empty")?.setVisible(item_arr.Count == 0);
+        if (!_skin.Skin1) _t.getUIBase("c_list_empty")?.setVisible(item_arr.Count == 0);
         clearArmorInfo();
     }
 

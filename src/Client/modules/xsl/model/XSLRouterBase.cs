@@ -65,6 +65,25 @@ public interface IXSLSkin
 
     /// <summary>The picker's weapon (none empties the slot) for the hero pick's slot tapped last.</summary>
     void GodWeaponChosen(GodWeapon? god_weapon);
+
+    /// <summary>Opens the purchase of a shop item.</summary>
+    void ShowShopItem(XSLShopItemData goods);
+
+    /// <summary>The token count the shop shows (the purchase's bound); 0 when it shows no number.</summary>
+    int ShopTokensShown { get; }
+
+    /// <summary>The tokens the player now holds, for the shop.</summary>
+    void ShopTokens(int tokens);
+
+    /// <summary>The recycling's part filter: a drop-down below the button.</summary>
+    void PartSelector(UIButton button, UIImage? closed, UIImage? open, List<CommonBoxData> options, Action<CommonBoxData> chosen);
+
+    void ShowQualityRecycle();
+
+    void ShowSingleRecycle(XSLRecycleItemData goods);
+
+    /// <summary>The score rank, opened on its score tab.</summary>
+    void ShowRank();
 }
 
 /// <summary>
@@ -168,6 +187,57 @@ public abstract class XSLRouterBase<TSelf> : ModuleRouter<TSelf>, IXSLSkin, IXSL
     public void HeroChosen(int soldier_force, Hero hero) => Logic<XSLSoldierConfigLogic>()?.onSelectHeroReply(soldier_force, hero);
 
     public void GodWeaponChosen(GodWeapon? god_weapon) => Logic<XSLSelectHeroLogic>()?.onUpdateSelectGodWeapon(god_weapon);
+
+    public void ShowShopItem(XSLShopItemData goods) => PopUp(View<XSLShopItemDetailLogic>(), new ParamObject { ["from"] = 3, ["data"] = goods });
+
+    public int ShopTokensShown => Logic<XSLShopLogic>()?.ShownTokens ?? 0;
+
+    public void ShopTokens(int tokens) => Logic<XSLShopLogic>()?.updateLeftLingPaiCount(tokens);
+
+    public abstract void PartSelector(UIButton button, UIImage? closed, UIImage? open, List<CommonBoxData> options, Action<CommonBoxData> chosen);
+
+    public void ShowQualityRecycle() => PopUp(View<KingGWGoodsBatchRecycleLogic>(), null);
+
+    public void ShowSingleRecycle(XSLRecycleItemData goods) => PopUp(View<XSLRecycleItemRecycleLogic>(), new ParamObject { ["data"] = goods, ["type"] = 2 });
+
+    public void ShowRank() => PopUp(View<XSLRankLogic>(), 1);
+
+    public void ShopBase(XSLShopBaseInfo info) => Logic<XSLShopLogic>()?.onGetBaseInfo(info);
+
+    public void ShopList(XSLShopList list)
+    {
+        Logic<XSLShopLogic>()?.updateShopList(list);
+        if (View<XSLShopLogic>() is { } shop && !shop.isPopUp()) PopUp(shop, null);
+    }
+
+    public bool ShopShown => View<XSLShopLogic>()?.isPopUp() == true;
+
+    public void CloseShop()
+    {
+        Close(View<XSLShopItemDetailLogic>());
+        Close(View<XSLShopLogic>());
+    }
+
+    public void ShopBought(XSLShopBoughtReply reply) => Logic<XSLShopItemDetailLogic>()?.onWeekBuyCnt(reply);
+
+    public void ShopBuyDone(int tokens) => Logic<XSLShopItemDetailLogic>()?.onBuySucc(tokens);
+
+    public void RecycleList(XSLRecycleList list) => Logic<XSLShopRecycleLogic>()?.onGetRecycleList(list);
+
+    public void RecycleDone(XSLRecycleReply reply) => Logic<XSLShopRecycleLogic>()?.onBatchRecyReply(reply);
+
+    public void SingleRecycled(string message)
+    {
+        Prompts.show(message);
+        Logic<XSLShopRecycleLogic>()?.refreshList();
+        Close(View<XSLRecycleItemRecycleLogic>());
+    }
+
+    public void QualityCounts(XSLQualityCounts counts) => Logic<KingGWGoodsBatchRecycleLogic>()?.onUpdateData(counts);
+
+    public void RankList(XSLRankAnswer answer) => Logic<XSLRankLogic>()?.updateKFRankList(answer);
+
+    public void RankRewards(XSLRankRewardList bands) => Logic<XSLRankRewardLogic>()?.unpackRewardInfo(bands);
 
     /// <summary>The legion's hero as the soldier set-up holds it, which the hero list marks.</summary>
     public long SetupHid => Logic<XSLSoldierConfigLogic>()?.select_hid ?? 0;
