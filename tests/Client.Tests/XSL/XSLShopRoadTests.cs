@@ -21,6 +21,10 @@ public sealed class XSLShopRoadTests
 
     private static bool Inside(RectangleF outer, RectangleF b) => b.X >= outer.X && b.Y >= outer.Y && b.X + b.Width <= outer.X + outer.Width + 1 && b.Y + b.Height <= outer.Y + outer.Height + 1;
 
+    /// <summary>A button of the shown purchase dialog.</summary>
+    private static bool InDetail(SeenButton b) =>
+        View<Game.XSLModule.XSLShopItemDetailLogic>() is { } d && d.isPopUp() && Inside(PlayerEye.ScreenBox(d.SceneObject.RectTransform!), b.Box);
+
     private static string N(long n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static async Task<PlayerEye> ShopAsync(Client.Tests.Login.LoginScreenHost h)
@@ -47,7 +51,7 @@ public sealed class XSLShopRoadTests
         eye.PressAt(Mid(eye.SeeSoon("Move City Order").Box));
         var detail = Logic<Game.XSLModule.XSLShopItemDetailLogic>();
         h.Frames(() => detail.goods?.fields.shop_id == 1 && detail.max_can_buy == 4, "the bought count read");
-        eye.PressSoon("Buy", b => eye.TrySee(Lang.Get("XSL_MONEY_LINGPAI")) is { } && View<Game.XSLModule.XSLShopItemDetailLogic>().isPopUp() && b.Box.Y > 500);
+        eye.PressSoon("Buy", InDetail);
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
         h.Frames(() => shop.lingpai_count == XSLHandlers.StartTokens - 100, "the tokens left");
         eye.SeeSoon(N(XSLHandlers.StartTokens - 100));
@@ -142,5 +146,39 @@ public sealed class XSLShopRoadTests
 
         eye.PressSoon("Rewards");
         eye.SeeSoon("3000 gold, 2 jade boxes");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_purchase_the_tokens_do_not_pay_for_is_refused_with_the_servers_text_and_the_tokens_spent_last_a_restart(GameSkin.Skin skin)
+    {
+        using var world = new TempFolder("xsl-shop-world");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await ShopAsync(h);
+            eye.PressSoon("Event shop");
+            eye.SeeSoon("Soul Box");
+            var detail = Logic<Game.XSLModule.XSLShopItemDetailLogic>();
+            // 90 event tokens at 60: one is bought, and the next, which the tokens shown no longer cover, is the server's to refuse.
+            for (var i = 0; i < 2; i++)
+            {
+                eye.PressAt(Mid(eye.SeeSoon("Soul Box").Box));
+                h.Frames(() => detail.goods?.fields.shop_id == 11 && View<Game.XSLModule.XSLShopItemDetailLogic>().getUIText("c_buy_num")!.getText() == "1", "the purchase open");
+                Assert.Equal(1 - i, detail.max_can_buy);
+                eye.PressSoon("Buy", InDetail);
+                eye.SeeSoon(i == 0 ? Lang.Get("SHOP_BUY_ITEM_SUCCESS") : XSLHandlers.TokensShortText);
+                h.Frames(() => !View<Game.XSLModule.XSLShopItemDetailLogic>().isPopUp(), "the purchase closed");
+            }
+            eye.SeeSoon("30");
+        }
+        // The tokens spent are the player's in the world file: a new dev server on it shows what was left.
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await ShopAsync(h);
+            eye.PressSoon("Event shop");
+            eye.SeeSoon("Soul Box");
+            h.Frames(() => Logic<Game.XSLModule.XSLShopLogic>().lingpai_count == 30, "the event tokens kept");
+        }
     }
 }
