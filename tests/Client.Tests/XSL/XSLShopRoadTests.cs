@@ -43,12 +43,12 @@ public sealed class XSLShopRoadTests
         await using var h = Host(skin);
         var eye = await ShopAsync(h);
         var shop = Logic<Game.XSLModule.XSLShopLogic>();
-        Assert.Equal(["Hour Glass", "Move City Order", "Iron Ore Piece"], shop.list_arr.Select(i => i.fields.name));
+        Assert.Equal(["Hour Glass", "Rename Token", "Iron Ore Piece"], shop.list_arr.Select(i => i.fields.name));
         eye.See(N(XSLHandlers.StartTokens));
         eye.See("100" + Lang.Get("XSL_MONEY_LINGPAI"));
 
-        // The Move City Order: 480 tokens at 100 and 5 a week pay for 4; one is bought.
-        eye.PressAt(Mid(eye.SeeSoon("Move City Order").Box));
+        // The Rename Token: 480 tokens at 100 and 5 a week pay for 4; one is bought.
+        eye.PressAt(Mid(eye.SeeSoon("Rename Token").Box));
         var detail = Logic<Game.XSLModule.XSLShopItemDetailLogic>();
         h.Frames(() => detail.goods?.fields.shop_id == 1 && detail.max_can_buy == 4, "the bought count read");
         eye.PressSoon("Buy", InDetail);

@@ -993,7 +993,7 @@ public static class XSLHandlers
     /// <summary>The shop: entry, order kind, what is sold (1 goods), name, goods, count, price, description, position, week and total limit.</summary>
     public static readonly (int ShopId, int Type, string Name, int Gid, int Count, int Price, string Intro, int Position, int WeekLimit, int TotalLimit)[] ShopItems =
     [
-        (1, 1, "Move City Order", 101003, 1, 100, "Moves your city to a place of your choice.", 2, 5, 0),
+        (1, 1, "Rename Token", SampleGoods.RenameToken, 1, 100, "Lets you choose a new name for your lord.", 2, 5, 0),
         (2, 1, "Hour Glass", 601001, 5, 40, "Shortens a building's wait by <b>one hour</b>.", 1, 0, 3),
         (3, 1, "Iron Ore Piece", 401101, 10, 0, "Ten pieces of iron ore, free to take.", 3, 0, 0),
         (11, 2, "Soul Box", 632016, 1, 60, "A box with a hero's soul inside.", 1, 2, 0),
