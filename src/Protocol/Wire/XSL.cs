@@ -577,3 +577,535 @@ public partial class XSLRefuseInviteRequest
     public bool ignore = true;
     public long uid;
 }
+
+/// <summary>
+/// A god weapon as a room legion carries it: its id (0 or less for none), kind, quality, picture, the attributes it
+/// adds, its star level and its three specials (the king's value a double, the third's an int32).
+/// </summary>
+[WireRecord]
+public partial class XSLGWFields
+{
+    public long waid;
+    public int wid;
+    public int quality;
+    public int pic;
+    public int bravery;
+    public int wisdom;
+    public int affairs;
+    public int leadership;
+    public int speed;
+    public int star_level;
+    public int special1;
+    public int special1_value;
+    public int special2;
+    public double special2_value;
+    public int special3;
+    public int special3_value;
+}
+
+/// <summary>
+/// An extra god-weapon slot of the hero list: a byte "available" (0: locked, nothing follows), then a byte "open"
+/// (0: closed, the server's reason follows), then a byte before the slot's god weapon, when it holds one.
+/// </summary>
+public class XSLLimitFields : IWireFields
+{
+    public bool is_lock { get; set; } = true;
+    public bool is_open { get; set; }
+    public string close_tips { get; set; } = "";
+    public XSLGWFields? gw { get; set; }
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        is_lock = reader.ReadByte() == 0;
+        is_open = false;
+        close_tips = "";
+        gw = null;
+        if (is_lock) return;
+        is_open = reader.ReadByte() != 0;
+        if (!is_open)
+        {
+            close_tips = reader.ReadString();
+            return;
+        }
+        if (reader.ReadByte() == 0) return;
+        gw = new XSLGWFields();
+        gw.ReadWire(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteByte(is_lock ? (byte)0 : (byte)1);
+        if (is_lock) return;
+        writer.WriteByte(is_open ? (byte)1 : (byte)0);
+        if (!is_open)
+        {
+            writer.WriteString(close_tips);
+            return;
+        }
+        writer.WriteByte(gw == null ? (byte)0 : (byte)1);
+        gw?.WriteWire(writer);
+    }
+}
+
+/// <summary>One slot of the hero list: its number (1 to 4 are the four extra slots) and the slot.</summary>
+public class XSLNumberedSlot : IWireFields
+{
+    public int n { get; set; }
+    public XSLLimitFields slot { get; set; } = new();
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        n = reader.ReadInt();
+        slot.ReadWire(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(n);
+        slot.WriteWire(writer);
+    }
+}
+
+/// <summary>A hero of the hero list with its own god weapon, when it has one (a byte before it).</summary>
+public class XSLHeroEntry<THero> : IWireFields where THero : HeroFields, new()
+{
+    public THero hero { get; set; } = new();
+    public XSLGWFields? gw { get; set; }
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        hero.ReadWire(reader);
+        gw = null;
+        if (reader.ReadByte() == 0) return;
+        gw = new XSLGWFields();
+        gw.ReadWire(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        hero.WriteWire(writer);
+        writer.WriteByte(gw == null ? (byte)0 : (byte)1);
+        gw?.WriteWire(writer);
+    }
+}
+
+/// <summary>The king's part of the hero list: a byte, then five attributes and a byte before the king's god weapon.</summary>
+public class XSLKingInfo : IWireFields
+{
+    public bool has_king { get; set; }
+    public int king_bravery { get; set; }
+    public int king_wisdom { get; set; }
+    public int king_leadership { get; set; }
+    public int king_affairs { get; set; }
+    public int king_speed { get; set; }
+    public XSLGWFields? king_gw { get; set; }
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        has_king = reader.ReadByte() != 0;
+        king_gw = null;
+        if (!has_king) return;
+        king_bravery = reader.ReadInt();
+        king_wisdom = reader.ReadInt();
+        king_leadership = reader.ReadInt();
+        king_affairs = reader.ReadInt();
+        king_speed = reader.ReadInt();
+        if (reader.ReadByte() == 0) return;
+        king_gw = new XSLGWFields();
+        king_gw.ReadWire(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteByte(has_king ? (byte)1 : (byte)0);
+        if (!has_king) return;
+        writer.WriteInt(king_bravery);
+        writer.WriteInt(king_wisdom);
+        writer.WriteInt(king_leadership);
+        writer.WriteInt(king_affairs);
+        writer.WriteInt(king_speed);
+        writer.WriteByte(king_gw == null ? (byte)0 : (byte)1);
+        king_gw?.WriteWire(writer);
+    }
+}
+
+/// <summary>The hero list (push 241021 after the user id): an unused int32, the slots with their count, the heroes, the king.</summary>
+public class XSLHeroListReply<THero> : IWireFields where THero : HeroFields, new()
+{
+    public int unused { get; set; }
+    public List<XSLNumberedSlot> slots { get; set; } = [];
+    public List<XSLHeroEntry<THero>> heroes { get; set; } = [];
+    public XSLKingInfo king { get; set; } = new();
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        unused = reader.ReadInt();
+        slots.Clear();
+        var count = reader.ReadInt();
+        for (var i = 0; i < count; i++)
+        {
+            var s = new XSLNumberedSlot();
+            s.ReadWire(reader);
+            slots.Add(s);
+        }
+        heroes.Clear();
+        while (reader.ReadByte() != 0)
+        {
+            var h = new XSLHeroEntry<THero>();
+            h.ReadWire(reader);
+            heroes.Add(h);
+        }
+        king.ReadWire(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(unused);
+        writer.WriteInt(slots.Count);
+        foreach (var s in slots) s.WriteWire(writer);
+        foreach (var h in heroes)
+        {
+            writer.WriteByte(1);
+            h.WriteWire(writer);
+        }
+        writer.WriteByte(0);
+        king.WriteWire(writer);
+    }
+}
+
+/// <summary>The god weapons of the four extra slots (101852): a count (always 4), then each slot's weapon id, 0 for none.</summary>
+[WireRecord]
+public partial class XSLGWListRequest
+{
+    public List<long> waids = [];
+}
+
+/// <summary>The player's god weapons (reply of 101852): a byte before each.</summary>
+[WireRecord]
+public partial class XSLGodWeaponListReply
+{
+    [WireUntilFlag(WireType.Byte)] public List<GodWeaponFields> weapons = [];
+}
+
+/// <summary>A god weapon put into an extra slot (241025): the slot's position (2 to 5) and the weapon, 0 for none.</summary>
+[WireRecord]
+public partial class XSLGWConfigRequest
+{
+    public int gw_pos;
+    public long gw_waid;
+}
+
+/// <summary>Another member's legion (push 241033 after the user id): a refusal is its text alone.</summary>
+[WireRecord]
+public partial class XSLLegionDetailReply
+{
+    public bool ok;
+    /// <summary>The member's name, or the server's refusal.</summary>
+    public string text = "";
+    [WireWhen(nameof(ok), 1)] public string union_name = "";
+    [WireWhen(nameof(ok), 1)] public string hero_name = "";
+    [WireWhen(nameof(ok), 1)] public int hero_level;
+    [WireWhen(nameof(ok), 1)] public bool has_attributes;
+    [WireWhen(nameof(has_attributes), 1)] public int hero_bravery;
+    [WireWhen(nameof(has_attributes), 1)] public int hero_wisdom;
+    [WireWhen(nameof(has_attributes), 1)] public int hero_leadership;
+    [WireWhen(nameof(has_attributes), 1)] public int hero_affairs;
+    [WireWhen(nameof(has_attributes), 1)] public int king_bravery;
+    [WireWhen(nameof(has_attributes), 1)] public int king_wisdom;
+    [WireWhen(nameof(has_attributes), 1)] public int king_leadership;
+    [WireWhen(nameof(has_attributes), 1)] public int king_affairs;
+    [WireWhen(nameof(has_attributes), 1)] public int hero_speed;
+    [WireWhen(nameof(ok), 1), WireUntilFlag] public List<XSLGWFields> weapons = [];
+    [WireWhen(nameof(ok), 1), WireUntilFlag] public List<XSLSoldierItemFields> soldiers = [];
+}
+
+/// <summary>A page window of the score rank (241039): the rank kind, start, current and end page, the question type.</summary>
+[WireRecord]
+public partial class XSLRankPageRequest
+{
+    public int type = 1;
+    public int start_page;
+    public int cur_page;
+    public int end_page;
+    public int question_type;
+}
+
+/// <summary>The player's own rank (241040): the rank kind and the question type.</summary>
+[WireRecord]
+public partial class XSLRankSelfRequest
+{
+    public int rank_type = 1;
+    public int que_type;
+}
+
+/// <summary>A name search of the rank (241041): the kind, the start page, the name, the current and end page, the question type.</summary>
+[WireRecord]
+public partial class XSLRankNameRequest
+{
+    public int rank_type = 1;
+    public int start;
+    public string rankname = "";
+    public int cur;
+    public int end;
+    public int type;
+}
+
+/// <summary>A jump to a rank number (241042): the kind, the question type and the rank.</summary>
+[WireRecord]
+public partial class XSLRankNumberRequest
+{
+    public int rank_type = 1;
+    public int que_type;
+    public int rank;
+}
+
+/// <summary>One rank entry; the rank number travels second.</summary>
+[WireRecord]
+public partial class XSLRankFields
+{
+    public int upos;
+    public int show_rank;
+    public int show_score;
+    public int show_score_time;
+    public int show_round;
+    public int show_round_time;
+    public string user_name = "";
+    public string user_title = "";
+    public string server_name = "";
+    public bool mask;
+}
+
+/// <summary>The score list of a rank answer: the page count, the window and its question type, the entries.</summary>
+[WireRecord]
+public partial class XSLScoreList
+{
+    public int max_page;
+    public int start_page;
+    public int cur_page;
+    public int end_page;
+    public int question_type;
+    public List<XSLRankFields> ranks = [];
+}
+
+/// <summary>
+/// A rank answer (pushes 241039 to 241042 after the user id, the found ones after their ok byte): the kind, the
+/// searched name (in the name search's answer 241041 only), the update and event end times, and the score list
+/// for kind 1.
+/// </summary>
+public class XSLRankAnswer : IWireFields
+{
+    public int kind { get; set; }
+    public string name { get; set; } = "";
+    public int update_time { get; set; }
+    public int end_time { get; set; }
+    public XSLScoreList list { get; set; } = new();
+
+    /// <summary>Not on the wire: whether the name travels, which the answer's id decides.</summary>
+    public bool with_name { get; set; }
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        kind = reader.ReadInt();
+        if (with_name) name = reader.ReadString();
+        update_time = reader.ReadInt();
+        end_time = reader.ReadInt();
+        if (kind == 1) list.ReadWire(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(kind);
+        if (with_name) writer.WriteString(name);
+        writer.WriteInt(update_time);
+        writer.WriteInt(end_time);
+        if (kind == 1) list.WriteWire(writer);
+    }
+}
+
+/// <summary>One reward band of the score rank.</summary>
+[WireRecord]
+public partial class XSLRankRewardFields
+{
+    public int min_rank;
+    public int max_rank;
+    public string reward_info = "";
+    public string rank_info = "";
+}
+
+/// <summary>The reward bands (push 241045 after the user id): a byte before each.</summary>
+[WireRecord]
+public partial class XSLRankRewardList
+{
+    [WireUntilFlag(WireType.Byte)] public List<XSLRankRewardFields> bands = [];
+}
+
+/// <summary>The order shop's base (reply of 12000030): an event shop open, its end time and its order kind.</summary>
+[WireRecord]
+public partial class XSLShopBaseInfo
+{
+    public bool has_act_shop;
+    public int act_shop_end_time;
+    public int act_xsl_type;
+}
+
+/// <summary>One item of the order shop, in the order it travels.</summary>
+[WireRecord]
+public partial class XSLShopItemFields
+{
+    public int shop_id;
+    public int type;
+    public int thing_type = 1;
+    public string name = "";
+    public int gid;
+    public int count;
+    public int lingpai_price;
+    public string intro = "";
+    public int position;
+    public int enable_start_time;
+    public int enable_end_time;
+    public int total_count;
+    public int user_week_limit;
+    public int total_limit;
+    public int quality;
+    public string pic = "";
+    public string attribute_str = "";
+}
+
+/// <summary>A shop list (reply of 101823): a byte before each item, the tokens held, the token's goods and the order kind shown.</summary>
+[WireRecord]
+public partial class XSLShopList
+{
+    [WireUntilFlag(WireType.Byte)] public List<XSLShopItemFields> items = [];
+    public int lingpai_count;
+    public int lingpai_gid;
+    public int xsl_type;
+}
+
+/// <summary>What the player bought of an item (reply of 101830): this week, in total, and a price kept unread.</summary>
+[WireRecord]
+public partial class XSLShopBoughtReply
+{
+    public int week_buy;
+    public int total_buy;
+    public int price;
+}
+
+/// <summary>A shop item asked about (101830): its shop entry and goods.</summary>
+[WireRecord]
+public partial class XSLShopItemRequest
+{
+    public int shop_id;
+    public int gid;
+}
+
+/// <summary>A shop purchase (101826): the shop entry, the goods and the count.</summary>
+[WireRecord]
+public partial class XSLShopBuyRequest
+{
+    public int shop_id;
+    public int gid;
+    public int count;
+}
+
+/// <summary>One recyclable goods of the token recycling list: its goods record, the count held, its id, the tokens one gives.</summary>
+[WireRecord]
+public partial class XSLRecycleFields
+{
+    public GoodsConfigFields goods_config = new();
+    public int goods_count;
+    public int gid;
+    public int lingpai_cnt;
+}
+
+/// <summary>The recycling list (reply of 101831): a byte before each goods, the tokens held, the list type.</summary>
+[WireRecord]
+public partial class XSLRecycleList
+{
+    [WireUntilFlag(WireType.Byte)] public List<XSLRecycleFields> goods = [];
+    public int lingpai_count;
+    public int list_type;
+}
+
+/// <summary>One chosen goods of a batch recycle.</summary>
+[WireRecord]
+public partial class XSLRecycleChoice
+{
+    public int gid;
+    public int count;
+}
+
+/// <summary>
+/// A batch recycle by choice (101833, mode 1): the mode, then a byte 1 before each chosen goods and, unlike the
+/// other lists, no 0 byte after the last: the body ends there.
+/// </summary>
+public class XSLRecycleByChoiceRequest : IWireFields
+{
+    public List<XSLRecycleChoice> chosen { get; set; } = [];
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader => throw new NotSupportedException("read by the server as the body's length allows");
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(1);
+        foreach (var c in chosen)
+        {
+            writer.WriteByte(1);
+            c.WriteWire(writer);
+        }
+    }
+}
+
+/// <summary>A batch recycle by quality (101833, mode 0): the mode, four quality flags (1 to 4), three part flags (paper, piece, yuanpei).</summary>
+[WireRecord]
+public partial class XSLRecycleByQualityRequest
+{
+    public int mode;
+    [WireAs(WireType.Int)] public bool quality_1;
+    [WireAs(WireType.Int)] public bool quality_2;
+    [WireAs(WireType.Int)] public bool quality_3;
+    [WireAs(WireType.Int)] public bool quality_4;
+    [WireAs(WireType.Int)] public bool paper;
+    [WireAs(WireType.Int)] public bool piece;
+    [WireAs(WireType.Int)] public bool yuanpei;
+}
+
+/// <summary>The parts whose counts are asked (101832): paper, piece, yuanpei, each 1 or 0.</summary>
+[WireRecord]
+public partial class XSLRecycleCountRequest
+{
+    [WireAs(WireType.Int)] public bool paper;
+    [WireAs(WireType.Int)] public bool piece;
+    [WireAs(WireType.Int)] public bool yuanpei;
+}
+
+/// <summary>One quality's count of king god-weapon goods.</summary>
+[WireRecord]
+public partial class XSLQualityCount
+{
+    public int quality;
+    public int count;
+}
+
+/// <summary>The counts per quality (reply of 101832): a byte before each.</summary>
+[WireRecord]
+public partial class XSLQualityCounts
+{
+    [WireUntilFlag(WireType.Byte)] public List<XSLQualityCount> counts = [];
+}
+
+/// <summary>A batch recycle's answer (101833): the message and the tokens now held.</summary>
+[WireRecord]
+public partial class XSLRecycleReply
+{
+    public string message = "";
+    public int lingpai_count;
+}
+
+/// <summary>One goods recycled (100502, as the bag sends it): the goods, the count, the bound flag.</summary>
+[WireRecord]
+public partial class XSLRecycleGoodsRequest
+{
+    public int gid;
+    public int cnt;
+    public bool is_bind = true;
+}

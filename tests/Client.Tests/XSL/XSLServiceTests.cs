@@ -54,6 +54,25 @@ public sealed class XSLServiceTests
         public void LimitSet(XSLLimitReply reply) => seen.Add($"limit {reply.limit} {reply.text}");
         public void CloseInvite() => seen.Add("close invite");
         public void ShowBeInvite(XSLBeInviteFields invite) => seen.Add($"invited by {invite.invite_user_name} to {invite.room_id} level {invite.xsl_level} uid {invite.invite_user_uid}");
+        public void ShowHeroList(XSLHeroListReply<Hero> reply) =>
+            seen.Add($"heroes {string.Join(",", reply.heroes.Select(x => x.hero.name + (x.gw == null ? "" : "+" + x.gw.waid)))} slots {string.Join(",", reply.slots.Select(x => $"{x.n}:{(x.slot.is_lock ? "lock" : x.slot.is_open ? "open" + (x.slot.gw?.waid ?? 0) : "closed " + x.slot.close_tips)}"))} king {reply.king.king_speed} {reply.king.king_gw?.waid}");
+        public void HeroUpdated(int soldier_force) => seen.Add($"hero kept {soldier_force}");
+        public void ShowGodWeapons(List<GodWeapon> weapons) => seen.Add($"weapons {weapons.Count}");
+        public void GodWeaponKept() => seen.Add("weapon kept");
+        public bool ShopShown { get; set; }
+        public void ShopBase(XSLShopBaseInfo info) => seen.Add($"shop base {info.has_act_shop} {info.act_xsl_type}");
+        public void ShopList(XSLShopList list) => seen.Add($"shop {list.xsl_type} items {list.items.Count} tokens {list.lingpai_count}");
+        public void CloseShop() => seen.Add("close shop");
+        public void ShopBought(XSLShopBoughtReply reply) => seen.Add($"bought {reply.week_buy}/{reply.total_buy}");
+        public void ShopBuyDone(int tokens) => seen.Add($"tokens {tokens}");
+        public void RecycleList(XSLRecycleList list) => seen.Add($"recycle {list.goods.Count} type {list.list_type}");
+        public void RecycleDone(XSLRecycleReply reply) => seen.Add($"recycled {reply.message} {reply.lingpai_count}");
+        public void SingleRecycled(string message) => seen.Add("recycled one " + message);
+        public void QualityCounts(XSLQualityCounts counts) => seen.Add($"counts {string.Join(",", counts.counts.Select(x => x.quality + ":" + x.count))}");
+        public void RankList(XSLRankAnswer answer) => seen.Add($"rank kind {answer.kind} name '{answer.name}' update {answer.update_time} end {answer.end_time} rows {string.Join(",", answer.list.ranks.Select(x => x.show_rank))}");
+        public void RankRewards(XSLRankRewardList bands) => seen.Add($"bands {bands.bands.Count}");
+        public void ShowLegionDetail(XSLLegionDetailReply reply) =>
+            seen.Add(reply.ok ? $"legion {reply.text} {reply.hero_name} {reply.hero_bravery}+{reply.king_bravery} weapons {reply.weapons.Count} soldiers {string.Join(",", reply.soldiers.Select(x => x.sid + "x" + x.count))}" : "legion refused " + reply.text);
     }
 
     private readonly Screens _screens;
@@ -219,5 +238,65 @@ public sealed class XSLServiceTests
             $"send {ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM} " + Convert.ToHexString(new Bytes().I(3, 2, 7).ToArray()),
             $"send {ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN} " + Convert.ToHexString(new Bytes().S("  ").ToArray())], _seen);
         Assert.False(_service.refuseOtherInvite(new XSLBeInviteFields { invite_user_uid = 1 }, is_ignore: false));
+    }
+
+    /// <summary>A score list: page count, window, question type, then the count and the entries (the rank second).</summary>
+    private static Bytes Scores(Bytes b, params int[] ranks)
+    {
+        b.I(3, 0, 0, 1, 3, ranks.Length);
+        foreach (var r in ranks) b.I(300 + r, r, 1000, 5, 0, 0).S("Lord").S("").S("S1").B(0);
+        return b;
+    }
+
+    [Fact]
+    public void A_rank_answer_carries_the_searched_name_by_its_id_alone_and_a_found_rank_of_0_is_the_servers_text()
+    {
+        // The page answer (241039) never carries the name, the name search's (241041) always, whatever was asked last.
+        Push(ProcDef.KFXSL_PROC_GET_ACT_XSL_RANK, Scores(For(Me).I(1, 7, 9), 1, 2));
+        Push(ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_NAME, Scores(For(Me).I(1).S("Ma").I(7, 9), 8));
+        Push(ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK, Scores(For(Me).B(1).I(1, 7, 9), 15));
+        Push(ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK, For(Me).B(0).S("No lord holds that rank."));
+        // Another kind than the score rank brings its times only.
+        Push(ProcDef.KFXSL_PROC_GET_ACT_XSL_RANK, For(Me).I(2, 7, 9));
+        Push(ProcDef.KFXSL_PROC_GET_ACT_SCORE_RANK_REWARD, For(Me).B(1).I(1, 1).S("gold").S("1st").B(0));
+        Assert.Equal(["rank kind 1 name '' update 7 end 9 rows 1,2", "rank kind 1 name 'Ma' update 7 end 9 rows 8", "rank kind 1 name '' update 7 end 9 rows 15",
+            "toast No lord holds that rank.", "rank kind 2 name '' update 7 end 9 rows ", "bands 1"], _seen);
+    }
+
+    [Fact]
+    public void The_event_shops_end_is_read_only_while_the_shop_is_shown_and_then_closes_it_after_its_text()
+    {
+        var end = new Bytes().S("The event shop has closed.");
+        _service.onNotifyActShopEnd(end.Net(ProcDef.USER_PROC_NOTIFY_ACTIVITY_XSL_SHOP_END))();
+        Assert.Empty(_seen);
+        _screens.ShopShown = true;
+        _service.onNotifyActShopEnd(end.Net(ProcDef.USER_PROC_NOTIFY_ACTIVITY_XSL_SHOP_END))();
+        Assert.Equal(["toast The event shop has closed.", "close shop"], _seen);
+    }
+
+    public static TheoryData<int, int, int, int, int, int, int> Bounds => new()
+    {
+        // tokens shown, unit price, week limit, bought this week, total limit, bought in all: the most to buy
+        { 250, 100, 5, 4, 0, 0, 1 },
+        { 50, 100, 0, 0, 0, 0, 0 },
+        { 480, 100, 5, 0, 0, 0, 4 },
+        { 480, 0, 0, 0, 3, 1, 2 },
+        { 480, 40, 5, 9, 0, 0, 0 },
+        { int.MaxValue, 1, 0, 0, 0, 0, XSLRules.NO_LIMIT },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bounds))]
+    public void A_shop_items_most_is_the_least_of_the_tokens_the_weeks_and_the_totals_room(int tokens, int price, int week, int week_buy, int total, int total_buy, int most) =>
+        Assert.Equal(most, XSLRules.MostToBuy(week, week_buy, total, total_buy, XSLRules.TokenBound(tokens, price)));
+
+    [Fact]
+    public void The_batch_recycles_write_mode_1_with_no_end_mark_and_mode_0_with_four_quality_and_three_part_flags()
+    {
+        var choice = new WireWriter().Write(new XSLRecycleByChoiceRequest { chosen = [new() { gid = 662101, count = 2 }, new() { gid = 662111, count = 5 }] }).ToArray();
+        Assert.Equal(new Bytes().I(1).B(1).I(662101, 2).B(1).I(662111, 5).ToArray(), choice);
+        Assert.Equal(new Bytes().I(1).ToArray(), new WireWriter().Write(new XSLRecycleByChoiceRequest()).ToArray());
+        var quality = new WireWriter().Write(new XSLRecycleByQualityRequest { quality_1 = true, quality_3 = true, paper = true, yuanpei = true }).ToArray();
+        Assert.Equal(new Bytes().I(0, 1, 0, 1, 0, 1, 0, 1).ToArray(), quality);
     }
 }

@@ -52,6 +52,14 @@ public static class XSLHandlers
         public int[] RewardTimes { get; set; } = [3, 3, 2, 1];
         /// <summary>Orders bought at each purchase level: 0 random, 1 and 2.</summary>
         public int[] Bought { get; set; } = [0, 0, 0];
+        /// <summary>The challenge tokens of the normal shop and the event's.</summary>
+        public int Tokens { get; set; } = StartTokens;
+        public int EventTokens { get; set; } = 90;
+        /// <summary>Shop purchases by shop entry: this week's and in all.</summary>
+        public Dictionary<int, int> WeekBought { get; set; } = [];
+        public Dictionary<int, int> TotalBought { get; set; } = [];
+        /// <summary>The king god-weapon goods held, by goods id.</summary>
+        public Dictionary<int, int> KingGoods { get; set; } = KingGoodsCatalogue.ToDictionary(g => g.Gid, g => g.Start);
     }
 
     /// <summary>An order as the player holds it, its expiry in server time.</summary>
@@ -117,6 +125,11 @@ public static class XSLHandlers
         public int State { get; set; }
         public bool RoundReady { get; set; }
         public List<XSLSoldierItemFields> Legion { get; set; } = [];
+        /// <summary>The legion's hero (0 for none) and its name.</summary>
+        public long Hid { get; set; }
+        public string HeroName { get; set; } = "";
+        /// <summary>The god weapons of the two open extra slots (positions 2 and 3), 0 for none.</summary>
+        public long[] ExtraWeapons { get; set; } = [0, 0];
     }
 
     private static readonly (string Name, int Face, int Sex)[] Joiners = [("Zhou Yu", 3, 1), ("Lu Xun", 5, 1)];
@@ -151,6 +164,26 @@ public static class XSLHandlers
         registry.Register(ProcDef.KFXSL_PROC_ROOM_SET_LIMIT_PROPERTY, SetLimit);
         registry.Register(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, Invite);
         registry.Register(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, AcceptInvite);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, HeroList);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, KeepHero);
+        registry.Register(ProcDef.XSL_PROC_GET_GOD_WEAPON_LIST, GodWeapons);
+        registry.Register(ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG, KeepGodWeapon);
+        registry.Register(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, OtherLegion);
+        registry.Register(ProcDef.USER_PROC_GET_XSL_SHOP_BASE_INFO, ShopBase);
+        registry.Register(ProcDef.USER_PRCO_XSL_GET_SHOP_INFO, ShopList);
+        registry.Register(ProcDef.USER_PROC_GET_XSL_SHOP_ITEM_MAX_COUNT, ShopBought);
+        registry.Register(ProcDef.USER_PROC_XSL_SHOP_BUY_ITEM, ShopBuy);
+        registry.Register(ProcDef.USER_PROC_GET_XSL_RECYCLE_LIST, RecycleList);
+        registry.Register(ProcDef.USER_PROC_GET_XSL_RECYCLE_LIST_COUNT, RecycleCounts);
+        registry.Register(ProcDef.USER_PROC_XSL_SHOP_BATCH_RECYCLE, BatchRecycle);
+        registry.Register(ProcDef.KFXSL_PROC_GET_ACT_XSL_RANK, c => RankPage(c, ProcDef.KFXSL_PROC_GET_ACT_XSL_RANK));
+        registry.Register(ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_NAME, c => RankPage(c, ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_NAME));
+        registry.Register(ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK, RankOfSelf);
+        registry.Register(ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK, RankOfNumber);
+        registry.Register(ProcDef.KFXSL_PROC_GET_ACT_SCORE_RANK_REWARD, RankRewards);
+        // The bag's recycle of one goods answers the king god-weapon goods here and hands every other goods to the bag.
+        if (registry.TryGet(ProcDef.USER_PROC_RECYCLE_GOODS, out var bag, out _))
+            registry.Replace(ProcDef.USER_PROC_RECYCLE_GOODS, c => RecycleOne(c, bag));
     }
 
     public static State Of(RequestContext c) => c.Session.PlayerState("xsl", () => Seed(c.ServerTime));
@@ -190,7 +223,7 @@ public static class XSLHandlers
                 level_1_max_rwd_tiems = 3, level_2_max_rwd_tiems = 3, level_3_max_rwd_tiems = 2, level_4_max_rwd_tiems = 1,
                 level_random_buy_cnt = s.Bought[0], level_1_buy_cnt = s.Bought[1], level_2_buy_cnt = s.Bought[2],
                 level_random_max_buy_cnt = BuyLimits[0], level_1_max_buy_cnt = BuyLimits[1], level_2_max_buy_cnt = BuyLimits[2],
-                act_xsl_end = false, act_xsl_shop_end = true,
+                act_xsl_end = false, act_xsl_shop_end = false,
             },
             items = [.. s.Orders.Select(o => ItemOf(o, now))],
         };
@@ -579,7 +612,7 @@ public static class XSLHandlers
             if (Mine(c, rooms) is not var (_, me)) return;
             c.Push(ProcDef.KFXSL_PROC_ROOM_GET_SOLDIER_CONFIG_INFO, Head(c).Write(new XSLSoldierInfo
             {
-                from_type = from, lines = [.. me.Legion], soldier_force = ForceLimit, select_hid = 0, hero_name = "", need_yuanbao = from == 2 ? 50 : 0,
+                from_type = from, lines = [.. me.Legion], soldier_force = LimitOf(me), select_hid = me.Hid, hero_name = me.HeroName, need_yuanbao = from == 2 ? 50 : 0,
             }));
         }
     }
@@ -592,7 +625,7 @@ public static class XSLHandlers
         {
             if (Mine(c, rooms) is not var (room, me)) return;
             var force = asked.lines.Sum(l => l.count * (ArmyTables.Soldiers.TryGetValue(l.sid, out var k) ? k.People : 1));
-            var ok = asked.lines.Count is >= 1 and <= 5 && asked.lines.All(l => l.count > 0) && force <= ForceLimit;
+            var ok = asked.lines.Count is >= 1 and <= 5 && asked.lines.All(l => l.count > 0) && force <= LimitOf(me);
             if (!ok) c.Log.Refused($"player {me.Uid}: legion of {asked.lines.Count} kinds, force {force}: {LegionRefusedText}");
             else me.Legion = [.. asked.lines.Select(l => new XSLSoldierItemFields { sid = l.sid, count = l.count })];
             c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, Head(c).Write(new XSLSoldierUpdateReply { ok = ok }));
@@ -808,4 +841,410 @@ public static class XSLHandlers
         c.Log.Refused($"player {c.Session.Player!.Uid}: application to room {index}: {gone}");
         c.Reply(ReplyResult.Fail, new WireWriter().WriteString(gone));
     }
+
+    // ---- the legion's hero, its god weapons and another member's legion ---------------------------------------
+
+    /// <summary>The force a legion's hero adds to the limit.</summary>
+    public const int HeroForce = 60;
+    public const string ExtraSlotClosedText = "Opens at level 3";
+    public const string NotInRoomText = "That lord is not in your boss room.";
+    public const string NoSuchHeroText = "That hero is not yours.";
+
+    public static int LimitOf(Member m) => ForceLimit + (m.Hid > 0 ? HeroForce : 0);
+
+    /// <summary>The king's attributes and his god weapon, which every legion of the sample data carries.</summary>
+    public static readonly (int Bravery, int Wisdom, int Leadership, int Affairs, int Speed) King = (35, 30, 25, 20, 15);
+
+    public static XSLGWFields KingWeapon() => new()
+    {
+        waid = 870090, wid = 5, quality = 5, pic = 1, bravery = 35, wisdom = 30, leadership = 25, affairs = 20, speed = 15, star_level = 2,
+        special1 = 1007, special1_value = 12, special2 = 3005, special2_value = 8, special3 = 0,
+    };
+
+    /// <summary>The god weapons the player may put into an extra slot: the workshop's samples and the bag's.</summary>
+    public static List<GodWeaponFields> Weapons() => [.. WorkshopHandlers.SampleWeapons(), .. EquipmentHandlers.BagWeapons()];
+
+    public static XSLGWFields LegionWeapon(GodWeaponFields w) => new()
+    {
+        waid = w.waid, wid = w.wid, quality = w.quality, pic = w.pic, star_level = w.star_level,
+        bravery = w.dingzhi_bravery + w.star_bravery, wisdom = w.dingzhi_wisdom + w.star_wisdom, affairs = w.dingzhi_affairs + w.star_affairs,
+        leadership = w.dingzhi_leadership + w.star_leadership, speed = w.dingzhi_speed + w.star_speed,
+        special1 = w.special, special1_value = 10 * w.quality, special2 = w.special2, special2_value = w.special2 > 0 ? 2 * w.quality : 0, special3 = w.special3,
+    };
+
+    private static XSLLimitFields SlotOf(Member me, int n) => n switch
+    {
+        1 or 2 => new XSLLimitFields
+        {
+            is_lock = false, is_open = true,
+            gw = Weapons().FirstOrDefault(w => w.waid == me.ExtraWeapons[n - 1] && w.waid > 0) is { } w ? LegionWeapon(w) : null,
+        },
+        3 => new XSLLimitFields { is_lock = false, is_open = false, close_tips = ExtraSlotClosedText },
+        _ => new XSLLimitFields(),
+    };
+
+    private static void HeroList(RequestContext c)
+    {
+        c.Body.Read<XSLInt>();
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (_, me)) return;
+            var player = c.Session.Player!;
+            var city = player.Cities[0];
+            var w = Head(c).WriteInt(0).WriteInt(4);
+            for (var n = 1; n <= 4; n++) w.WriteInt(n).Write(SlotOf(me, n));
+            foreach (var hero in player.Heroes.Where(h => !h.IsAttach && h.State == 1))
+            {
+                HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city);
+                w.WriteByte(0);
+            }
+            w.WriteByte(0).Write(new XSLKingInfo
+            {
+                has_king = true, king_bravery = King.Bravery, king_wisdom = King.Wisdom, king_leadership = King.Leadership, king_affairs = King.Affairs, king_speed = King.Speed,
+                king_gw = KingWeapon(),
+            });
+            c.Push(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, w);
+        }
+    }
+
+    private static void KeepHero(RequestContext c)
+    {
+        var hid = c.Body.Read<XSLLong>().value;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me)) return;
+            if (c.Session.Player!.Heroes.FirstOrDefault(h => h.Hid == hid) is not { } hero)
+            {
+                c.Log.Refused($"player {me.Uid}: legion hero {hid}: {NoSuchHeroText}");
+                return;
+            }
+            me.Hid = hero.Hid;
+            me.HeroName = hero.Name;
+            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, Head(c).Write(new XSLInt { value = LimitOf(me) }));
+            RoomToMembers(c, room);
+        }
+    }
+
+    private static void GodWeapons(RequestContext c)
+    {
+        c.Body.Read<XSLGWListRequest>();
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLGodWeaponListReply { weapons = Weapons() }));
+    }
+
+    private static void KeepGodWeapon(RequestContext c)
+    {
+        var asked = c.Body.Read<XSLGWConfigRequest>();
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (_, me)) return;
+            if (asked.gw_pos is not (2 or 3) || (asked.gw_waid != 0 && Weapons().All(w => w.waid != asked.gw_waid)))
+            {
+                c.Log.Refused($"player {me.Uid}: god weapon {asked.gw_waid} into slot {asked.gw_pos}: not an open slot or not the player's weapon");
+                return;
+            }
+            me.ExtraWeapons[asked.gw_pos - 2] = asked.gw_waid;
+            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG, Head(c).WriteByte(1));
+        }
+    }
+
+    /// <summary>The sample hero of a member who has chosen none, by the member's seat.</summary>
+    private static readonly string[] SampleLegionHeroes = ["Gan Ning", "Taishi Ci", "Lu Meng"];
+
+    private static void OtherLegion(RequestContext c)
+    {
+        var upos = c.Body.Read<XSLInt>().value;
+        var rooms = RoomsOf(c);
+        lock (rooms)
+        {
+            if (Mine(c, rooms) is not var (room, me)) return;
+            if (room.Members.FirstOrDefault(m => m.Upos == upos && m.Uid != me.Uid) is not { } other)
+            {
+                c.Push(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, Head(c).Write(new XSLLegionDetailReply { ok = false, text = NotInRoomText }));
+                return;
+            }
+            var weapons = Weapons();
+            c.Push(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, Head(c).Write(new XSLLegionDetailReply
+            {
+                ok = true, text = other.Name, union_name = other.Bot ? "Wu" : "Shu", hero_name = other.HeroName.Length > 0 ? other.HeroName : SampleLegionHeroes[(other.Pos - 1) % 3],
+                hero_level = 40, has_attributes = true,
+                hero_bravery = 120, hero_wisdom = 96, hero_leadership = 110, hero_affairs = 88,
+                king_bravery = King.Bravery, king_wisdom = King.Wisdom, king_leadership = King.Leadership, king_affairs = King.Affairs, hero_speed = 30,
+                weapons = [KingWeapon(), .. other.ExtraWeapons.Where(w => w > 0).Select(w => weapons.FirstOrDefault(x => x.waid == w)).OfType<GodWeaponFields>().Select(LegionWeapon)],
+                soldiers = other.Legion.Count > 0 ? [.. other.Legion] : [new XSLSoldierItemFields { sid = 1, count = 300 }, new XSLSoldierItemFields { sid = 2, count = 150 }],
+            }));
+        }
+    }
+
+    // ---- the order shop, the token recycling and the score rank -----------------------------------------------
+
+    public const int StartTokens = 480;
+    public const int EventShopKind = 2;
+    public const string TokensShortText = "Not enough challenge tokens.";
+    public const string WeekLimitText = "You bought all this week allows of that item.";
+    public const string TotalLimitText = "You bought all there is of that item.";
+    public const string NoShopItemText = "The shop holds no such item.";
+    public const string NoSuchRankText = "No lord holds that rank.";
+    public const string RecycleTooManyText = "You hold fewer of those goods.";
+    public const string NothingRecycledText = "Nothing was recycled.";
+
+    /// <summary>The shop: entry, order kind, what is sold (1 goods), name, goods, count, price, description, position, week and total limit.</summary>
+    public static readonly (int ShopId, int Type, string Name, int Gid, int Count, int Price, string Intro, int Position, int WeekLimit, int TotalLimit)[] ShopItems =
+    [
+        (1, 1, "Rename Token", SampleGoods.RenameToken, 1, 100, "Lets you choose a new name for your lord.", 2, 5, 0),
+        (2, 1, "Hour Glass", 601001, 5, 40, "Shortens a building's wait by <b>one hour</b>.", 1, 0, 3),
+        (3, 1, "Iron Ore Piece", 401101, 10, 0, "Ten pieces of iron ore, free to take.", 3, 0, 0),
+        (11, 2, "Soul Box", 632016, 1, 60, "A box with a hero's soul inside.", 1, 2, 0),
+    ];
+
+    /// <summary>The king god-weapon goods: id, name, part (1 paper, 2 piece, 3 yuanpei), quality, value, tokens per piece, held at the start.</summary>
+    public static readonly (int Gid, string Name, int Part, int Quality, int Value, int Tokens, int Start)[] KingGoodsCatalogue =
+    [
+        (662101, "Storm Paper", 1, 2, 3, 10, 4), (662102, "Heaven Paper", 1, 4, 6, 30, 1), (662111, "Storm Piece", 2, 2, 2, 5, 12),
+        (662112, "Heaven Piece", 2, 3, 4, 15, 0), (662121, "Storm Yuanpei", 3, 1, 1, 2, 20), (662122, "Heaven Yuanpei", 3, 4, 8, 40, 2),
+    ];
+
+    private static XSLShopItemFields ShopItemOf((int ShopId, int Type, string Name, int Gid, int Count, int Price, string Intro, int Position, int WeekLimit, int TotalLimit) i) => new()
+    {
+        shop_id = i.ShopId, type = i.Type, thing_type = 1, name = i.Name, gid = i.Gid, count = i.Count, lingpai_price = i.Price, intro = i.Intro, position = i.Position,
+        user_week_limit = i.WeekLimit, total_limit = i.TotalLimit, quality = 3,
+    };
+
+    private static void ShopBase(RequestContext c) =>
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLShopBaseInfo { has_act_shop = true, act_shop_end_time = c.ServerTime + 3 * 86400, act_xsl_type = EventShopKind }));
+
+    private static XSLShopList ShopListOf(State s, int kind) => new()
+    {
+        items = [.. ShopItems.Where(i => i.Type == kind).Select(ShopItemOf)],
+        lingpai_count = kind == 1 ? s.Tokens : s.EventTokens, lingpai_gid = SampleGoods.XslToken, xsl_type = kind,
+    };
+
+    private static void ShopList(RequestContext c)
+    {
+        var kind = c.Body.Read<XSLInt>().value == EventShopKind ? EventShopKind : 1;
+        var s = Of(c);
+        lock (s) c.Reply(ReplyResult.Succ, new WireWriter().Write(ShopListOf(s, kind)));
+    }
+
+    private static void ShopBought(RequestContext c)
+    {
+        var asked = c.Body.Read<XSLShopItemRequest>();
+        var s = Of(c);
+        lock (s)
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLShopBoughtReply
+            {
+                week_buy = s.WeekBought.GetValueOrDefault(asked.shop_id), total_buy = s.TotalBought.GetValueOrDefault(asked.shop_id),
+                price = ShopItems.FirstOrDefault(i => i.ShopId == asked.shop_id).Price,
+            }));
+    }
+
+    private static void RefuseCall(RequestContext c, string text, string why)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
+        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    }
+
+    private static void ShopBuy(RequestContext c)
+    {
+        var asked = c.Body.Read<XSLShopBuyRequest>();
+        var s = Of(c);
+        lock (s)
+        {
+            var why = $"shop buy {asked.count} of entry {asked.shop_id}";
+            if (ShopItems.Where(i => i.ShopId == asked.shop_id && i.Gid == asked.gid).Select(i => (true, i)).FirstOrDefault() is not (true, var item) || asked.count < 1)
+            {
+                RefuseCall(c, NoShopItemText, why);
+                return;
+            }
+            var week = s.WeekBought.GetValueOrDefault(item.ShopId);
+            var total = s.TotalBought.GetValueOrDefault(item.ShopId);
+            if (item.WeekLimit >= 1 && week + asked.count > item.WeekLimit) { RefuseCall(c, WeekLimitText, why); return; }
+            if (item.TotalLimit >= 1 && total + asked.count > item.TotalLimit) { RefuseCall(c, TotalLimitText, why); return; }
+            var cost = (long)Math.Max(1, item.Price) * asked.count;
+            var held = item.Type == 1 ? s.Tokens : s.EventTokens;
+            if (cost > held) { RefuseCall(c, TokensShortText, why); return; }
+            held -= (int)cost;
+            if (item.Type == 1) s.Tokens = held;
+            else s.EventTokens = held;
+            s.WeekBought[item.ShopId] = week + asked.count;
+            s.TotalBought[item.ShopId] = total + asked.count;
+            var bag = BagHandlers.Of(c.Session);
+            lock (bag)
+                if (bag.Free.ContainsKey(item.Gid)) bag.Free[item.Gid] += item.Count * asked.count;
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLInt { value = held }));
+        }
+    }
+
+    private static XSLRecycleFields RecycleOf((int Gid, string Name, int Part, int Quality, int Value, int Tokens, int Start) g, int held) => new()
+    {
+        goods_config = new GoodsConfigFields { type = 1, name = g.Name, quality = g.Quality, description = "A part of a king god weapon.", level = 1, value = g.Value },
+        goods_count = held, gid = g.Gid, lingpai_cnt = g.Tokens,
+    };
+
+    private static void RecycleList(RequestContext c)
+    {
+        var type = c.Body.Read<XSLInt>().value;
+        var s = Of(c);
+        lock (s)
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLRecycleList
+            {
+                goods = [.. KingGoodsCatalogue.Where(g => type is < 1 or > 3 || g.Part == type).Select(g => RecycleOf(g, s.KingGoods.GetValueOrDefault(g.Gid)))],
+                lingpai_count = s.Tokens, list_type = type is >= 0 and <= 3 ? type : 0,
+            }));
+    }
+
+    private static void RecycleCounts(RequestContext c)
+    {
+        var parts = c.Body.Read<XSLRecycleCountRequest>();
+        var ticked = new[] { false, parts.paper, parts.piece, parts.yuanpei };
+        var s = Of(c);
+        lock (s)
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLQualityCounts
+            {
+                counts = [.. Enumerable.Range(1, 4).Select(q => new XSLQualityCount
+                {
+                    quality = q, count = KingGoodsCatalogue.Where(g => g.Quality == q && ticked[g.Part]).Sum(g => s.KingGoods.GetValueOrDefault(g.Gid)),
+                })],
+            }));
+    }
+
+    /// <summary>Recycles goods for tokens; the message names what went and what it gave.</summary>
+    private static string Recycle(State s, List<(int Gid, int Count)> taken)
+    {
+        long tokens = 0;
+        foreach (var (gid, count) in taken)
+        {
+            s.KingGoods[gid] -= count;
+            tokens += (long)KingGoodsCatalogue.First(g => g.Gid == gid).Tokens * count;
+        }
+        s.Tokens = (int)Math.Min(int.MaxValue, s.Tokens + tokens);
+        return $"Recycled {taken.Sum(t => t.Count)} goods for {tokens} tokens.";
+    }
+
+    private static void BatchRecycle(RequestContext c)
+    {
+        var mode = c.Body.ReadInt();
+        var s = Of(c);
+        lock (s)
+        {
+            var taken = new List<(int Gid, int Count)>();
+            if (mode == 1)
+            {
+                while (c.Body.Remaining > 0 && c.Body.ReadByte() != 0)
+                {
+                    var chosen = c.Body.Read<XSLRecycleChoice>();
+                    if (chosen.count < 1 || chosen.count > s.KingGoods.GetValueOrDefault(chosen.gid) || taken.Any(t => t.Gid == chosen.gid))
+                    {
+                        RefuseCall(c, RecycleTooManyText, $"batch recycle of {chosen.count} × {chosen.gid}");
+                        return;
+                    }
+                    taken.Add((chosen.gid, chosen.count));
+                }
+            }
+            else
+            {
+                var q = new[] { false, c.Body.ReadInt() > 0, c.Body.ReadInt() > 0, c.Body.ReadInt() > 0, c.Body.ReadInt() > 0 };
+                var p = new[] { false, c.Body.ReadInt() > 0, c.Body.ReadInt() > 0, c.Body.ReadInt() > 0 };
+                taken = [.. KingGoodsCatalogue.Where(g => g.Quality <= 4 && q[g.Quality] && p[g.Part] && s.KingGoods.GetValueOrDefault(g.Gid) > 0).Select(g => (g.Gid, s.KingGoods[g.Gid]))];
+            }
+            var message = taken.Count == 0 ? NothingRecycledText : Recycle(s, taken);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLRecycleReply { message = message, lingpai_count = s.Tokens }));
+        }
+    }
+
+    private static void RecycleOne(RequestContext c, RequestHandler bag)
+    {
+        if (KingGoodsCatalogue.All(g => g.Gid != c.Body.PeekInt()))
+        {
+            bag(c);
+            return;
+        }
+        var asked = c.Body.Read<XSLRecycleGoodsRequest>();
+        var s = Of(c);
+        lock (s)
+        {
+            if (asked.cnt < 1 || asked.cnt > s.KingGoods.GetValueOrDefault(asked.gid))
+            {
+                RefuseCall(c, RecycleTooManyText, $"recycle of {asked.cnt} × {asked.gid}");
+                return;
+            }
+            var gold = (long)asked.cnt * KingGoodsCatalogue.First(g => g.Gid == asked.gid).Value * 500;
+            var message = Recycle(s, [(asked.gid, asked.cnt)]);
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteString(message.TrimEnd('.') + $" and {gold} gold."));
+        }
+    }
+
+    /// <summary>The score rank: 30 lords of several servers, the player's own entry at rank 12.</summary>
+    public const int RankCount = 30;
+    public const int OwnRank = 12;
+    public const int RankPageSize = 7;
+
+    private static readonly string[] RankNames = ["Sun Ce", "Ma Chao", "Zhang Liao", "Gan Ning", "Huang Zhong", "Xu Huang", "Zhou Tai", "Pang De", "Wen Chou", "Yan Liang"];
+
+    private static List<XSLRankFields> Ranks(string own, int now) =>
+    [
+        .. Enumerable.Range(1, RankCount).Select(r => new XSLRankFields
+        {
+            upos = 300 + r, show_rank = r, show_score = 10000 - r * 250, show_score_time = now - 3600 * r,
+            user_name = r == OwnRank ? own : RankNames[(r - 1) % RankNames.Length] + (r > RankNames.Length ? " " + ((r - 1) / RankNames.Length + 1) : ""),
+            user_title = r == 1 ? "Champion" : "", server_name = "S" + (r % 4 + 1), mask = r == OwnRank,
+        }),
+    ];
+
+    private static XSLRankAnswer RankAnswer(RequestContext c, List<XSLRankFields> all, int start, int cur, int end, int q, string? name = null)
+    {
+        var pages = (all.Count + RankPageSize - 1) / RankPageSize;
+        var window = all.Skip(Math.Max(start, 0) * RankPageSize).Take(Math.Max(end - start + 1, 0) * RankPageSize).ToList();
+        return new XSLRankAnswer
+        {
+            kind = 1, with_name = name != null, name = name ?? "", update_time = c.ServerTime - 600, end_time = c.ServerTime + 2 * 86400,
+            list = new XSLScoreList { max_page = pages, start_page = start, cur_page = cur, end_page = end, question_type = q, ranks = window },
+        };
+    }
+
+    private static void RankPage(RequestContext c, int proc)
+    {
+        var all = Ranks(c.Session.Player!.Name, c.ServerTime);
+        if (proc == ProcDef.KFXSL_PROC_GET_ACT_XSL_RANK)
+        {
+            var a = c.Body.Read<XSLRankPageRequest>();
+            c.Push(proc, Head(c).Write(RankAnswer(c, all, a.start_page, a.cur_page, a.end_page, a.question_type)));
+            return;
+        }
+        var n = c.Body.Read<XSLRankNameRequest>();
+        var found = all.Where(r => r.user_name.Contains(n.rankname, StringComparison.OrdinalIgnoreCase)).ToList();
+        c.Push(proc, Head(c).Write(RankAnswer(c, found, n.start, n.cur, n.end, n.type, n.rankname)));
+    }
+
+    private static void RankAt(RequestContext c, int proc, int rank)
+    {
+        if (rank < 1 || rank > RankCount)
+        {
+            c.Push(proc, Head(c).WriteByte(0).Write(new XSLText { text = NoSuchRankText }));
+            return;
+        }
+        var page = (rank - 1) / RankPageSize;
+        c.Push(proc, Head(c).WriteByte(1).Write(RankAnswer(c, Ranks(c.Session.Player!.Name, c.ServerTime), page, page, page, 0)));
+    }
+
+    private static void RankOfSelf(RequestContext c)
+    {
+        c.Body.Read<XSLRankSelfRequest>();
+        RankAt(c, ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK, OwnRank);
+    }
+
+    private static void RankOfNumber(RequestContext c) => RankAt(c, ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK, c.Body.Read<XSLRankNumberRequest>().rank);
+
+    private static void RankRewards(RequestContext c) => c.Push(ProcDef.KFXSL_PROC_GET_ACT_SCORE_RANK_REWARD, Head(c).Write(new XSLRankRewardList
+    {
+        bands =
+        [
+            new() { min_rank = 1, max_rank = 1, rank_info = "1st", reward_info = "3000 gold, 2 jade boxes" },
+            new() { min_rank = 2, max_rank = 3, rank_info = "2nd to 3rd", reward_info = "2000 gold, a jade box" },
+            new() { min_rank = 4, max_rank = 10, rank_info = "4th to 10th", reward_info = "1000 gold" },
+            new() { min_rank = 11, max_rank = 50, rank_info = "11th to 50th", reward_info = "500 gold" },
+        ],
+    }));
 }

@@ -51,9 +51,16 @@ public sealed class XSLMainLogic : IViewBehaviour
             HideTip();
             _skin.Service.onGetRoomList();
         });
-        // The shop and the ranks are not in this client yet.
-        foreach (var later in new[] { "c_btn_shop", "c_btn_rank" })
-            Button(later, () => _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        Button("c_btn_shop", () =>
+        {
+            HideTip();
+            _skin.Service.onGetXSLShopBaseInfo();
+        });
+        Button("c_btn_rank", () =>
+        {
+            HideTip();
+            _skin.ShowRank();
+        });
         Button("c_btn_limit_reward_times", _skin.Service.onGetActXSLRewardInfo);
         Button("c_btn_normal_reward_times", () =>
         {

@@ -335,7 +335,7 @@ public sealed class XSLRoomLogic : IViewBehaviour
         HideTip();
         if (MemberIn(slot) is not { } member) return;
         if (my_user != null && member.uid == my_user.uid) _skin.Service.getXSLSoldierInfo(XSLRules.FROM_SETUP);
-        else _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET")); // another member's legion detail is not in this client yet
+        else _skin.Service.onCheckOtherLegionConfig(member.upos);
     }
 
     private void onClickRemove(int slot)

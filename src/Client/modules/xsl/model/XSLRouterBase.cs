@@ -54,6 +54,36 @@ public interface IXSLSkin
 
     /// <summary>The room dialog's live behaviour.</summary>
     XSLRoomLogic? Room { get; }
+
+    CommonAssetManagerBase CommonAssets { get; }
+
+    /// <summary>A scrolling text box from the skin's pool; none when the pool has none.</summary>
+    IVerticalTextScrollViewUITpl? TextBox();
+
+    /// <summary>The hero pick's chosen hero and the legion's new force limit, for the soldier set-up.</summary>
+    void HeroChosen(int soldier_force, Hero hero);
+
+    /// <summary>The picker's weapon (none empties the slot) for the hero pick's slot tapped last.</summary>
+    void GodWeaponChosen(GodWeapon? god_weapon);
+
+    /// <summary>Opens the purchase of a shop item.</summary>
+    void ShowShopItem(XSLShopItemData goods);
+
+    /// <summary>The token count the shop shows (the purchase's bound); 0 when it shows no number.</summary>
+    int ShopTokensShown { get; }
+
+    /// <summary>The tokens the player now holds, for the shop.</summary>
+    void ShopTokens(int tokens);
+
+    /// <summary>The recycling's part filter: a drop-down below the button.</summary>
+    void PartSelector(UIButton button, UIImage? closed, UIImage? open, List<CommonBoxData> options, Action<CommonBoxData> chosen);
+
+    void ShowQualityRecycle();
+
+    void ShowSingleRecycle(XSLRecycleItemData goods);
+
+    /// <summary>The score rank, opened on its score tab.</summary>
+    void ShowRank();
 }
 
 /// <summary>
@@ -150,6 +180,71 @@ public abstract class XSLRouterBase<TSelf> : ModuleRouter<TSelf>, IXSLSkin, IXSL
 
     public long OwnUid => Modules.Get<UserBase>().uid;
 
+    public CommonAssetManagerBase CommonAssets => Modules.Get<CommonAssetManagerBase>();
+
+    public abstract IVerticalTextScrollViewUITpl? TextBox();
+
+    public void HeroChosen(int soldier_force, Hero hero) => Logic<XSLSoldierConfigLogic>()?.onSelectHeroReply(soldier_force, hero);
+
+    public void GodWeaponChosen(GodWeapon? god_weapon) => Logic<XSLSelectHeroLogic>()?.onUpdateSelectGodWeapon(god_weapon);
+
+    public void ShowShopItem(XSLShopItemData goods) => PopUp(View<XSLShopItemDetailLogic>(), new ParamObject { ["from"] = 3, ["data"] = goods });
+
+    public int ShopTokensShown => Logic<XSLShopLogic>()?.ShownTokens ?? 0;
+
+    public void ShopTokens(int tokens) => Logic<XSLShopLogic>()?.updateLeftLingPaiCount(tokens);
+
+    public abstract void PartSelector(UIButton button, UIImage? closed, UIImage? open, List<CommonBoxData> options, Action<CommonBoxData> chosen);
+
+    public void ShowQualityRecycle() => PopUp(View<KingGWGoodsBatchRecycleLogic>(), null);
+
+    public void ShowSingleRecycle(XSLRecycleItemData goods) => PopUp(View<XSLRecycleItemRecycleLogic>(), new ParamObject { ["data"] = goods, ["type"] = 2 });
+
+    public void ShowRank() => PopUp(View<XSLRankLogic>(), 1);
+
+    public void ShopBase(XSLShopBaseInfo info) => Logic<XSLShopLogic>()?.onGetBaseInfo(info);
+
+    public void ShopList(XSLShopList list)
+    {
+        Logic<XSLShopLogic>()?.updateShopList(list);
+        if (View<XSLShopLogic>() is { } shop && !shop.isPopUp()) PopUp(shop, null);
+    }
+
+    public bool ShopShown => View<XSLShopLogic>()?.isPopUp() == true;
+
+    public void CloseShop()
+    {
+        Close(View<XSLShopItemDetailLogic>());
+        Close(View<XSLShopLogic>());
+    }
+
+    public void ShopBought(XSLShopBoughtReply reply) => Logic<XSLShopItemDetailLogic>()?.onWeekBuyCnt(reply);
+
+    public void ShopBuyDone(int tokens) => Logic<XSLShopItemDetailLogic>()?.onBuySucc(tokens);
+
+    public void RecycleList(XSLRecycleList list) => Logic<XSLShopRecycleLogic>()?.onGetRecycleList(list);
+
+    public void RecycleDone(XSLRecycleReply reply) => Logic<XSLShopRecycleLogic>()?.onBatchRecyReply(reply);
+
+    public void SingleRecycled(string message)
+    {
+        Prompts.show(message);
+        Logic<XSLShopRecycleLogic>()?.refreshList();
+        Close(View<XSLRecycleItemRecycleLogic>());
+    }
+
+    public void QualityCounts(XSLQualityCounts counts) => Logic<KingGWGoodsBatchRecycleLogic>()?.onUpdateData(counts);
+
+    public void RankList(XSLRankAnswer answer) => Logic<XSLRankLogic>()?.updateKFRankList(answer);
+
+    public void RankRewards(XSLRankRewardList bands) => Logic<XSLRankRewardLogic>()?.unpackRewardInfo(bands);
+
+    /// <summary>The legion's hero as the soldier set-up holds it, which the hero list marks.</summary>
+    public long SetupHid => Logic<XSLSoldierConfigLogic>()?.select_hid ?? 0;
+
+    /// <summary>The hero pick's slot tapped last (2 to 5); 0 for none.</summary>
+    public int SlotPos => Logic<XSLSelectHeroLogic>()?.select_god_weapon ?? 0;
+
     // ---- the service's answers -----------------------------------------------------------------------------------
 
     private static TemplateBase? View<T>() where T : class => LiveViews.WithBehaviour<T>() as TemplateBase;
@@ -222,6 +317,16 @@ public abstract class XSLRouterBase<TSelf> : ModuleRouter<TSelf>, IXSLSkin, IXSL
     public void ShowInviteUser() => PopUp(View<XSLInviteUserLogic>(), null);
 
     public void CloseInvite() => Close(View<XSLInviteUserLogic>());
+
+    public void ShowHeroList(XSLHeroListReply<Hero> reply) => Logic<XSLSelectHeroLogic>()?.unpackHeroListInfo(reply);
+
+    public void HeroUpdated(int soldier_force) => Logic<XSLSelectHeroLogic>()?.onUpdateReply(soldier_force);
+
+    public void ShowGodWeapons(List<GodWeapon> weapons) => PopUp(View<XSLKingGWSelectLogic>(), weapons);
+
+    public void GodWeaponKept() => Logic<XSLKingGWSelectLogic>()?.onXSLGWConfigReply();
+
+    public void ShowLegionDetail(XSLLegionDetailReply reply) => Logic<XSLLegionDetailLogic>()?.onGetLegionDetailReply(reply);
 
     /// <summary>An invitation over whatever is shown; one already shown is taken off and shown again with the new one.</summary>
     public void ShowBeInvite(XSLBeInviteFields invite) => ensureModuleLoaded(() =>

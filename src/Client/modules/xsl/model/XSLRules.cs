@@ -22,6 +22,23 @@ public static class XSLRules
     public const int MOST_SOLDIER_KINDS = 5;
     /// <summary>A row's upper bound in the legion set-up.</summary>
     public const int ROW_COUNT = 9_999_999;
+    public const int TYPE_NONE = 0;
+    public const int TYPE_NORMAL = 1;
+    /// <summary>The goods of the challenge tokens.</summary>
+    public const int TOKEN_GOODS = 733341;
+    /// <summary>No limit: the room of a week or total limit below 1.</summary>
+    public const int NO_LIMIT = 999_999_999;
+
+    /// <summary>How many the tokens shown pay for at the unit price (at least 1), rounded down.</summary>
+    public static int TokenBound(int tokens, int price) => (int)MathF.Floor((float)tokens / Math.Max(price, 1));
+
+    /// <summary>The most of a shop item that may be bought now: the least of the week's room, the total's room and the token bound.</summary>
+    public static int MostToBuy(int week_limit, int week_buy, int total_limit, int total_buy, int token_bound)
+    {
+        var week = week_limit >= 1 ? Math.Max(week_limit - week_buy, 0) : NO_LIMIT;
+        var total = total_limit >= 1 ? Math.Max(total_limit - total_buy, 0) : NO_LIMIT;
+        return Math.Min(Math.Min(total, week), token_bound);
+    }
 
     private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -67,6 +67,50 @@ public interface IXSLViews
 
     /// <summary>An invitation to a room; a new one replaces one shown.</summary>
     void ShowBeInvite(XSLBeInviteFields invite);
+
+    /// <summary>The legion's hero list: the hero pick refilled and shown.</summary>
+    void ShowHeroList(XSLHeroListReply<Hero> reply);
+
+    /// <summary>The hero was kept, with the legion's new force limit.</summary>
+    void HeroUpdated(int soldier_force);
+
+    /// <summary>The player's god weapons for an extra slot: the picker opens with them.</summary>
+    void ShowGodWeapons(List<GodWeapon> weapons);
+
+    /// <summary>The room server kept a slot's god weapon.</summary>
+    void GodWeaponKept();
+
+    /// <summary>Another member's legion, or the server's refusal.</summary>
+    void ShowLegionDetail(XSLLegionDetailReply reply);
+
+    /// <summary>The shop's base: whether an event shop is open; the shop then asks for the normal list.</summary>
+    void ShopBase(XSLShopBaseInfo info);
+
+    /// <summary>A shop list: the shop refilled, then shown when it is not.</summary>
+    void ShopList(XSLShopList list);
+
+    bool ShopShown { get; }
+
+    /// <summary>The event shop ended while the shop was shown: the purchase and the shop close.</summary>
+    void CloseShop();
+
+    void ShopBought(XSLShopBoughtReply reply);
+
+    /// <summary>A purchase went through: the tokens left.</summary>
+    void ShopBuyDone(int tokens);
+
+    void RecycleList(XSLRecycleList list);
+
+    void RecycleDone(XSLRecycleReply reply);
+
+    /// <summary>One goods recycled: the server's message, then the recycling's list again.</summary>
+    void SingleRecycled(string message);
+
+    void QualityCounts(XSLQualityCounts counts);
+
+    void RankList(XSLRankAnswer answer);
+
+    void RankRewards(XSLRankRewardList bands);
 }
 
 /// <summary>
@@ -148,6 +192,10 @@ public sealed class XSLService
     public void getXSLHeroList(int only_current_city) => One(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, only_current_city);
 
     public void onCheckOtherLegionConfig(int upos) => One(ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG, upos);
+
+    public void onUpdateXSLHeroConfig(long select_hid) => Send(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, new XSLLong { value = select_hid });
+
+    public void onUpdateXSLGWConfig(int gw_pos, long gw_waid) => Send(ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG, new XSLGWConfigRequest { gw_pos = gw_pos, gw_waid = gw_waid });
 
     /// <summary>Ready (state 0) or ready for the next round (state 2); any other state sends nothing.</summary>
     public void onUserReady(int user_state)
@@ -268,6 +316,65 @@ public sealed class XSLService
             Prompts().show(Lang.Get("XSL_ITEM_BUY_SUCC"));
             Views?.OrderBought(info);
         }, null, false);
+
+    /// <summary>Asks the game server for the player's god weapons, sending those of the four extra slots; the reply opens the picker.</summary>
+    public void onGetGodWeaponList(XSLGWListRequest slots) =>
+        GameService.Instance.callProc(ProcDef.XSL_PROC_GET_GOD_WEAPON_LIST, slots, data =>
+        {
+            var reply = new XSLGodWeaponListReply();
+            reply.ReadWire(new NetDataWire(data));
+            var weapons = reply.weapons.Select(GodWeapon.From).ToList();
+            Views?.ShowGodWeapons(weapons);
+        }, null, false);
+
+    private void Call<T>(int proc, IWireFields? body, Action<T> back) where T : IWireFields, new()
+    {
+        void Read(NetData data) => back(Take<T>(new NetDataWire(data)));
+        if (body == null) GameService.Instance.callProc(proc, Read, null, false);
+        else GameService.Instance.callProc(proc, body, Read, null, false);
+    }
+
+    public void onGetXSLShopBaseInfo() => Call<XSLShopBaseInfo>(ProcDef.USER_PROC_GET_XSL_SHOP_BASE_INFO, null, info => Views?.ShopBase(info));
+
+    public void onGetXSLShopInfo(int xsl_type) => Call<XSLShopList>(ProcDef.USER_PRCO_XSL_GET_SHOP_INFO, new XSLInt { value = xsl_type }, list => Views?.ShopList(list));
+
+    public void onGetXSLShopItemMaxCount(int shop_id, int gid) =>
+        Call<XSLShopBoughtReply>(ProcDef.USER_PROC_GET_XSL_SHOP_ITEM_MAX_COUNT, new XSLShopItemRequest { shop_id = shop_id, gid = gid }, r => Views?.ShopBought(r));
+
+    public void onBuyXSLShopItem(int shop_id, int gid, int count) =>
+        Call<XSLInt>(ProcDef.USER_PROC_XSL_SHOP_BUY_ITEM, new XSLShopBuyRequest { shop_id = shop_id, gid = gid, count = count }, r => Views?.ShopBuyDone(r.value));
+
+    public void onGetRecycleList(int list_type) => Call<XSLRecycleList>(ProcDef.USER_PROC_GET_XSL_RECYCLE_LIST, new XSLInt { value = list_type }, list => Views?.RecycleList(list));
+
+    /// <summary>Recycles the batch choice: mode 1 and the chosen goods, with no end mark.</summary>
+    public void onBatchRecycleByChoose(XSLRecycleByChoiceRequest choice) =>
+        Call<XSLRecycleReply>(ProcDef.USER_PROC_XSL_SHOP_BATCH_RECYCLE, choice, r => Views?.RecycleDone(r));
+
+    /// <summary>Recycles by quality: mode 0, the four quality flags and the three part flags.</summary>
+    public void onBatchRecycleByQuality(XSLRecycleByQualityRequest select)
+    {
+        select.mode = 0;
+        Call<XSLRecycleReply>(ProcDef.USER_PROC_XSL_SHOP_BATCH_RECYCLE, select, r => Views?.RecycleDone(r));
+    }
+
+    public void onGetReycleListCount(XSLRecycleCountRequest parts) =>
+        Call<XSLQualityCounts>(ProcDef.USER_PROC_GET_XSL_RECYCLE_LIST_COUNT, parts, r => Views?.QualityCounts(r));
+
+    /// <summary>Recycles one goods as the bag does, always from the bound ones first.</summary>
+    public void onXSLRecycleGoods(int gid, int cnt) =>
+        Call<XSLText>(ProcDef.USER_PROC_RECYCLE_GOODS, new XSLRecycleGoodsRequest { gid = gid, cnt = cnt, is_bind = true }, r => Views?.SingleRecycled(r.text));
+
+    public void loadKFXSLRankPage(int start_page, int cur_page, int end_page, int question_type) =>
+        Send(ProcDef.KFXSL_PROC_GET_ACT_XSL_RANK, new XSLRankPageRequest { type = 1, start_page = start_page, cur_page = cur_page, end_page = end_page, question_type = question_type });
+
+    public void searchMyKFRankPage(int rank_type, int que_type) => Send(ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK, new XSLRankSelfRequest { rank_type = rank_type, que_type = que_type });
+
+    public void searchNameKFRankPage(int start, int cur, int end, int type, string rankname, int rank_type) =>
+        Send(ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_NAME, new XSLRankNameRequest { rank_type = rank_type, start = start, rankname = rankname, cur = cur, end = end, type = type });
+
+    public void searchKFRankPage(int que_type, int rank, int rank_type) => Send(ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK, new XSLRankNumberRequest { rank_type = rank_type, que_type = que_type, rank = rank });
+
+    public void getRankReward() => Empty(ProcDef.KFXSL_PROC_GET_ACT_SCORE_RANK_REWARD);
 
     /// <summary>Asks to join the room of an invitation link: first the toast the link's press shows, then the request.</summary>
     public void applyInXSLBattle(long index)
@@ -394,9 +501,32 @@ public sealed class XSLService
             case ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE:
                 r.ReadInt();
                 return r.ReadBool() ? ToastText(Take<XSLText>(r).text) : Nothing;
+            case ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST:
+                var heroes = Take<XSLHeroListReply<Hero>>(r);
+                return () => Views?.ShowHeroList(heroes);
+            case ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG:
+                var force = Take<XSLInt>(r).value;
+                return () => Views?.HeroUpdated(force);
+            case ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG:
+                r.ReadByte();
+                return () => Views?.GodWeaponKept();
+            case ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG:
+                var legion = Take<XSLLegionDetailReply>(r);
+                return () => Views?.ShowLegionDetail(legion);
+            case ProcDef.KFXSL_PROC_GET_ACT_XSL_RANK:
+            case ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_NAME:
+                // Only the name search's answer carries the name searched, whatever the dialog last did.
+                var page = new XSLRankAnswer { with_name = proc == ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_NAME };
+                page.ReadWire(r);
+                return () => Views?.RankList(page);
             case ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK:
             case ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK:
-                return r.ReadByte() != 0 ? Nothing : ToastText(Take<XSLText>(r).text);
+                if (r.ReadByte() == 0) return ToastText(Take<XSLText>(r).text);
+                var found = Take<XSLRankAnswer>(r);
+                return () => Views?.RankList(found);
+            case ProcDef.KFXSL_PROC_GET_ACT_SCORE_RANK_REWARD:
+                var bands = Take<XSLRankRewardList>(r);
+                return () => Views?.RankRewards(bands);
             default:
                 // Registered, but no screen of this client reads it (the ready, start and kick answers among them).
                 return Nothing;
@@ -435,8 +565,17 @@ public sealed class XSLService
         };
     }
 
-    // The order shop is not in this client yet: its end notice finds no shop open.
-    private static Action onNotifyActShopEnd(NetData data) => Nothing;
+    /// <summary>The event shop ended (12000026, no user id in front): read and shown only while the shop is shown.</summary>
+    public Action onNotifyActShopEnd(NetData data)
+    {
+        if (Views is not { ShopShown: true }) return Nothing;
+        var text = Take<XSLText>(new NetDataWire(data)).text;
+        return () =>
+        {
+            Prompts().show(text);
+            Views?.CloseShop();
+        };
+    }
 
     /// <summary>The event drops (241038), read with no user id in front, for the order dialog's event panel.</summary>
     public Action onGetActXSLRewardInfoReply(NetData data)

@@ -39,8 +39,7 @@ public sealed class XSLSoldierConfigLogic : IViewBehaviour
         }
         owner.getUIButton("c_btn_close")?.addClickListener(_ => _skin.Close(_t));
         owner.getUIButton("c_btn_sure")?.addClickListener(_ => onClickSure());
-        // The hero selection is not in this client yet.
-        owner.getUIButton("c_btn_select_hero")?.addClickListener(_ => _skin.Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        owner.getUIButton("c_btn_select_hero")?.addClickListener(_ => _skin.Service.getXSLHeroList(1));
         owner.getUIButton("c_expedition_tactics_btn")?.addClickListener(_ => _skin.ShowExpeditionTactics());
     }
 
@@ -120,6 +119,18 @@ public sealed class XSLSoldierConfigLogic : IViewBehaviour
     }
 
     private void ShowLeft() => _t.getUIText("c_txt_soldier_force")?.setText(soldier_force_remain.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The hero pick kept a hero: its name and id, and its force limit; counts beyond the new limit are all cleared.</summary>
+    public void onSelectHeroReply(int new_force, Hero hero)
+    {
+        hero_name = hero.name;
+        select_hid = hero.hid;
+        soldier_force = new_force;
+        if (soldier_force_remain < 0)
+            foreach (var r in c_soldier_arr) r.current_count = 0;
+        Redraw();
+        _t.getUIText("c_txt_select_hero")?.setText(select_hid < 1 ? "--" : hero_name);
+    }
 
     public void resetSureBtn() => _t.getUIButton("c_btn_sure")?.setEnabled(true);
 

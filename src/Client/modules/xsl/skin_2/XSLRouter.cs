@@ -1,3 +1,4 @@
+using Orvane;
 using Game.XSLModule;
 using Game.skin_2.XSLModule;
 
@@ -7,6 +8,11 @@ namespace Game.skin_2;
 public sealed class XSLRouter : XSLRouterBase<XSLRouter>
 {
     protected override XSLAssetManagerBase Registry => XSLAssetManager.Instance;
+
+    public override IVerticalTextScrollViewUITpl? TextBox() => VerticalTextScrollViewUITplPool.Instance.Spawn();
+
+    public override void PartSelector(UIButton button, UIImage? closed, UIImage? open, List<CommonBoxData> options, Action<CommonBoxData> chosen) =>
+        _ = new UIExpandSelect(UIExpandSelect.ExpandDirection.DOWN, button, closed, open, options, chosen);
 
     public override bool Skin1 => false;
 }

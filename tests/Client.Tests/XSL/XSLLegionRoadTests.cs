@@ -1,0 +1,118 @@
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.XSL;
+
+/// <summary>The room legion's hero and god weapons, and another member's legion, as a player meets them against the dev server.</summary>
+public sealed class XSLLegionRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => XSLRoadTests.Skins;
+
+    private static TemplateBase View<T>() where T : class => (TemplateBase)LiveViews.WithBehaviour<T>()!;
+
+    private static T Logic<T>() where T : class => (T)View<T>().viewBehaviour!;
+
+    private static void Tap(PlayerEye eye, UIBase widget) =>
+        eye.PressAt(PlayerEye.ScreenBox(widget.SceneObject.RectTransform!) is var b ? new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height / 2) : default);
+
+    private static System.Numerics.Vector2 Mid(RectangleF b) => new(b.X + b.Width / 2, b.Y + b.Height / 2);
+
+    /// <summary>Opens a room with the first order: the player leads it, the two sample members beside him.</summary>
+    private static async Task<PlayerEye> RoomAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        var eye = await XSLRoadTests.OpenAsync(h);
+        eye.SeeSoon("Fury: 30% more damage");
+        var main = View<Game.XSLModule.XSLMainLogic>();
+        Tap(eye, ((UITemplate)main.getUIBase("c_temp_1")!).getUIImage("c_img_bg")!);
+        h.Frames(() => Logic<Game.XSLModule.XSLMainLogic>().Selected == 1, "the first order chosen");
+        eye.PressSoon("Start");
+        eye.SeeSoon("Zhou Yu");
+        return eye;
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_legions_hero_is_picked_with_the_kings_share_a_god_weapon_fills_an_open_slot_and_the_force_limit_follows_the_hero(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await RoomAsync(h);
+        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => eye.TrySee("Zhou Yu") is { } z && b.Box.Y < z.Box.Y);
+        eye.SeeSoon(XSLHandlers.ForceLimit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.See("--");
+
+        // The hero pick: the player's free heroes, none chosen yet, two open slots, a closed one with its reason.
+        eye.PressSoon("Choose hero");
+        eye.SeeSoon("Guan Yu");
+        eye.See("Zhang Fei");
+        eye.SeeSoon(XSLHandlers.ExtraSlotClosedText);
+        Assert.Null(eye.TrySee("Lu Bu")); // a captive hero is not offered
+        var pick = Logic<Game.XSLModule.XSLSelectHeroLogic>();
+        Assert.Equal(3, pick.open_gw_count);
+        var dialog = View<Game.XSLModule.XSLSelectHeroLogic>();
+
+        // Tapping a hero shows its attributes with the king's share beside them.
+        eye.PressAt(Mid(eye.SeeSoon("Guan Yu").Box));
+        h.Frames(() => pick.select_hero?.hero.name == "Guan Yu", "Guan Yu chosen");
+        var bravery = dialog.getUIText("c_txt_bravery")!.getText();
+        Assert.EndsWith("+" + XSLHandlers.King.Bravery.ToString(System.Globalization.CultureInfo.InvariantCulture), bravery, StringComparison.Ordinal);
+        eye.SeeSoon(bravery);
+
+        // The first open slot: the picker lists the player's god weapons; the one tapped goes into the slot.
+        var slot = (UITemplate)dialog.getUIBase("c_temp_gw_1")!;
+        Assert.True(slot.getUIBase("c_can_select_tips")!.isVisible());
+        Tap(eye, slot.getUIImage("c_img_god_weapon")!);
+        eye.SeeSoon("Rusted Glaive");
+        eye.PressAt(Mid(eye.SeeSoon("Jade Sabre").Box));
+        h.Frames(() => Logic<Game.XSLModule.XSLKingGWSelectLogic>().select_data?.dingzhi_name == "Jade Sabre", "the weapon chosen");
+        eye.PressSoon("Choose");
+        h.Frames(() => !View<Game.XSLModule.XSLKingGWSelectLogic>().isPopUp(), "the picker closed");
+        h.Frames(() => pick.god_weapon_extra_data[0].xsl_gw.waid == 870003 && !slot.getUIBase("c_can_select_tips")!.isVisible(), "the slot holding the weapon");
+        Assert.Equal(870003, pick.packSelectGWInfo().waids[0]);
+
+        // Confirmed: the set-up names the hero and the hero's force is free.
+        eye.PressSoon("Confirm", b => b.Box.Y > PlayerEye.ScreenBox(slot.SceneObject.RectTransform!).Y);
+        h.Frames(() => !dialog.isPopUp(), "the hero pick closed");
+        eye.SeeSoon((XSLHandlers.ForceLimit + XSLHandlers.HeroForce).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("Guan Yu", View<Game.XSLModule.XSLSoldierConfigLogic>().getUIText("c_txt_select_hero")!.getText());
+
+        // A new hero list while the picker is open forgets the slot: confirming the picker then sends nothing.
+        eye.PressSoon("Choose hero");
+        h.Frames(() => dialog.isPopUp(), "the hero pick again");
+        Tap(eye, ((UITemplate)dialog.getUIBase("c_temp_gw_2")!).getUIImage("c_img_god_weapon")!);
+        eye.SeeSoon("Rusted Glaive");
+        var service = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.XSLRouter.Instance.Service : Game.skin_2.XSLRouter.Instance.Service;
+        service.getXSLHeroList(1);
+        h.Frames(() => pick.select_god_weapon == 0 && pick.select_hero?.hero.name == "Guan Yu", "the new list read, the chosen hero marked");
+        var sent = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG);
+        eye.PressSoon("Choose");
+        h.Frames(() => !View<Game.XSLModule.XSLKingGWSelectLogic>().isPopUp(), "the picker closed without a slot");
+        Assert.Equal(sent, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG));
+        Assert.True(dialog.isPopUp());
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Another_members_legion_is_viewed_with_its_hero_the_kings_share_and_its_soldiers(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await RoomAsync(h);
+        // The second seat's member (Zhou Yu): the topmost "View".
+        var view = Lang.Get("BATTLEFIELD_LEGION_CFG_CHECK");
+        eye.SeeSoon(view);
+        var first = eye.Buttons().Where(b => b.Caption == view && b.Fault == null).MinBy(b => b.Box.Y)!;
+        eye.PressSoon(view, b => b.Box == first.Box);
+        eye.SeeSoon("Taishi Ci");
+        eye.See("120+35");
+        eye.See("110+25");
+        eye.See(SoldierConfig.Get(1)!.name);
+        eye.See("300");
+        var detail = View<Game.XSLModule.XSLLegionDetailLogic>();
+        Assert.Contains(GodWeaponEffectConfig.Get(1007)?.name ?? "", Logic<Game.XSLModule.XSLLegionDetailLogic>().getSpecialTips(), StringComparison.Ordinal);
+        eye.PressSoon("✕", b => eye.TrySee("Taishi Ci") is { } t && b.Box.Y < t.Box.Y);
+        h.Frames(() => !detail.isPopUp(), "the legion closed");
+        eye.See("Zhou Yu");
+    }
+}
