@@ -66,10 +66,15 @@ public static partial class BattlefieldHandlers
     {
         public int Honor { get; set; } = 120;
         public int[] EntriesLeft { get; set; } = [0, 3, 2, 0];
-        public int[] HeroEntriesLeft { get; set; } = [0, 1, 0, 0];
-        /// <summary>The battlefields open in normal mode, bit N for battlefield N.</summary>
-        public int NormalOpen { get; set; } = 0b1110;
-        public int ChallengeOpen { get; set; } = 0b0010;
+        public int[] HeroEntriesLeft { get; set; } = [0, 1, 1, 0];
+        /// <summary>The battlefields open in each mode: 1, 2 and 4 for battlefields 1, 2 and 3 (the first is always open in normal mode).</summary>
+        public int NormalOpen { get; set; } = 0b111;
+        public int ChallengeOpen { get; set; } = 0b011;
+        /// <summary>Whether the player's month card is valid; every sweep needs it.</summary>
+        public bool MonthCard { get; set; } = true;
+        /// <summary>The battlefields cleared in normal and in challenge mode (index 0 unused).</summary>
+        public bool[] EasyPass { get; set; } = [false, true, true, false];
+        public bool[] HeroPass { get; set; } = [false, true, false, false];
     }
 
     /// <summary>How long a room lasts once its battle starts, in seconds.</summary>
@@ -173,6 +178,13 @@ public static partial class BattlefieldHandlers
                 fyt_hero_cnt_left = hub.HeroEntriesLeft[3],
                 normal_open = hub.NormalOpen,
                 challenge_open = hub.ChallengeOpen,
+                month_card = hub.MonthCard,
+                hjzl_easy_pass = hub.EasyPass[1],
+                scszl_easy_pass = hub.EasyPass[2],
+                fyt_easy_pass = hub.EasyPass[3],
+                hjzl_hero_pass = hub.HeroPass[1],
+                scszl_hero_pass = hub.HeroPass[2],
+                fyt_hero_pass = hub.HeroPass[3],
             };
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }

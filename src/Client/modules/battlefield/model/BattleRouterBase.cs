@@ -66,8 +66,22 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
         if (ViewOf<T>() is { } view) PopUpManager.Instance.addPopUp(view, param, false, true, false);
     });
 
-    /// <summary>The hub: the three battlefields' cards and the hero-level challenge.</summary>
+    /// <summary>The hub: the battlefields open in normal and challenge mode.</summary>
     public void ShowBattleMainDialog() => Open<BattleHubLogic>(null);
+
+    /// <summary>The hub's pictures.</summary>
+    public IBattlePictures Pictures => (IBattlePictures)Registry;
+
+    /// <summary>A dialog the hub opens, with its parameter; one not built yet is told so.</summary>
+    public void ShowHubDialog(BattleHubDialog dialog, object? param)
+    {
+        switch (dialog)
+        {
+            default:
+                Modules.Get<IPrompts>().show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+                break;
+        }
+    }
 
     /// <summary>The ready room; the boxed 1 asks the server for the room's members first.</summary>
     public void ShowBattleConfigDialog(object? param) => Open<BattleConfigLogic>(param);
@@ -154,4 +168,19 @@ public interface IBattleScreens
     void HideBattleScene();
 
     void ShowBattlefieldGridDialog(BattleGrid grid);
+
+    IBattlePictures Pictures { get; }
+
+    void ShowHubDialog(BattleHubDialog dialog, object? param);
+}
+
+/// <summary>The dialogs the hub opens.</summary>
+public enum BattleHubDialog
+{
+    Sweep,
+    PassRewards,
+    ChallengePassRewards,
+    Rank,
+    ChallengeRank,
+    Shop,
 }
