@@ -20,6 +20,12 @@ public sealed record BattleHubWidgets(
     UICanvas c_normal_items, UICanvas c_challenge_items, UIImage? c_no_challenge, UIButton? c_close_btn, UITemplate? c_battle_bg, bool Skin1);
 
 /// <summary>
+/// A skin's drop-down on a button (its closed and open arrows, the callback of a choice), placed by the skin's own
+/// rule beside the button; the returned action gives it its choices.
+/// </summary>
+public delegate Action<List<CommonBoxData>> BattleDropDownMaker(UIButton root, UIImage? closed, UIImage? open, Action<CommonBoxData> chosen);
+
+/// <summary>
 /// The story battlefield hub as both skins have it: a normal and a challenge tab, each with a card per battlefield
 /// open to the player in that mode (its name, picture and entries left, and its rewards, ratings, fastest, sweep
 /// and the way in), the honour shop, and the help of each tab. Each showing asks the server for the player's
@@ -41,7 +47,8 @@ public sealed class BattleHubLogic : IViewBehaviour
     private readonly Action<CommonBoxData>[] _onLevel;
     private readonly Action[] _onLevelCancel;
 
-    public BattleHubLogic(TemplateBase owner, BattleHubWidgets widgets, IBattleScreens screens)
+    /// <param name="dropDown">Skin 2's drop-down, which opens above each challenge card's level button; skin 1 has none and opens its choices at fixed points.</param>
+    public BattleHubLogic(TemplateBase owner, BattleHubWidgets widgets, IBattleScreens screens, BattleDropDownMaker? dropDown = null)
     {
         _owner = owner;
         _w = widgets;
@@ -75,8 +82,9 @@ public sealed class BattleHubLogic : IViewBehaviour
             challenge.getUIText("c_name")?.setText(BattleUtils.getBattlefieldName(id));
             challenge.getUIText("c_left_cnt")?.setText("1");
             Wire(challenge, () => onClickEnterBattleFieldChallenge(id), () => onClickSweep(id + 10), () => onClickChallengeReward(id), rank => onClickChallengeRank(id, rank));
-            challenge.getUIButton("c_level_btn")?.addClickListener(_ => onClickChallengeLevelSelect(id));
-            setArrow(challenge, false);
+            if (challenge.getUIButton("c_level_btn") is not { } level) continue;
+            if (dropDown == null) level.addClickListener(_ => onClickChallengeLevelSelect(id));
+            else dropDown(level, challenge.getUIImage("c_level_arrow_down"), challenge.getUIImage("c_level_arrow_up"), _onLevel[id - 1])(LevelChoices(id));
         }
         if (widgets.Skin1)
         {
@@ -339,16 +347,21 @@ public sealed class BattleHubLogic : IViewBehaviour
 
     private void SetLevel(int bid, CommonBoxData data)
     {
-        setArrow(ChallengeCard(bid), false);
+        if (!_w.Skin1) setArrow(ChallengeCard(bid), false);
         ChallengeCard(bid)?.getUIButton("c_level_btn")?.setTitleText(data.label);
         ChosenLevels[bid] = data.id;
     }
 
-    public void onHJZLLevelSelectCancel() => setArrow(ChallengeCard(1), false);
+    public void onHJZLLevelSelectCancel() => CloseArrow(1);
 
-    public void onSCSZLLevelSelectCancel() => setArrow(ChallengeCard(2), false);
+    public void onSCSZLLevelSelectCancel() => CloseArrow(2);
 
-    public void onFYTLevelSelectCancel() => setArrow(ChallengeCard(3), false);
+    public void onFYTLevelSelectCancel() => CloseArrow(3);
+
+    private void CloseArrow(int bid)
+    {
+        if (!_w.Skin1) setArrow(ChallengeCard(bid), false);
+    }
 
     /// <summary>Shows the level button's open arrow while its choices are open, the closed one otherwise (skin 2).</summary>
     public static void setArrow(UITemplate? challenge_temp, bool expand)

@@ -77,6 +77,9 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
     {
         switch (dialog)
         {
+            case BattleHubDialog.Sweep:
+                Open<BattleSweepLogic>(param);
+                break;
             default:
                 Modules.Get<IPrompts>().show(Lang.Get("MAINUI_NOT_OPEN_YET"));
                 break;

@@ -1,0 +1,133 @@
+using Client.Tests.Login;
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Battlefield;
+
+/// <summary>
+/// The story battlefield hub's own dialogs as a player meets them against the dev server, in both skins, each opened
+/// from the main screen's battle button: a sweep priced, confirmed and refreshing the hub, and the sweeps refused.
+/// </summary>
+public sealed class BattleHubRoadTests
+{
+    private const long Player1 = 10001;
+
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
+
+    private static System.Numerics.Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
+
+    private static async Task<PlayerEye> EnterAsync(LoginScreenHost h)
+    {
+        await Client.Tests.MainUI.MainScreenRoad.EnterAsync(h);
+        h.Frames(() => h.Skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
+            "the player's record");
+        return new PlayerEye(h.Headless);
+    }
+
+    private static string First => Lang.Get("BATTLE_HUANGJIN");
+
+    /// <summary>The sweep of the first battlefield opened from its normal card, a level chosen and its sweeps shown.</summary>
+    private static void OpenSweep(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, string level)
+    {
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeEntries(First, "3");
+        eye.PressOnCard(First, "Sweep");
+        var senior = eye.SeeSoon("Senior sweep");
+        // Right after opening neither kind of sweep can be pressed: no level is chosen yet.
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "Sweep" && b.Fault == null);
+        eye.PressSoon(Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"), b => b.Centre.Y < senior.Box.Y);
+        eye.PressSoon(level);
+        h.Frames(() => eye.Buttons().Count(b => b.Caption == "Sweep" && b.Fault == null) == 2, "both sweeps offered");
+    }
+
+    private static void PressSeniorSweep(PlayerEye eye)
+    {
+        var senior = eye.See("Senior sweep");
+        eye.PressSoon("Sweep", b => b.Centre.X > Mid(senior).X - 150 && b.Centre.Y > senior.Box.Y);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_sweep_is_priced_confirmed_and_brings_the_hub_back_with_an_entry_less(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        OpenSweep(h, eye, skin, Lang.Get("BATTLE_LEVEL_3"));
+
+        // The hard level: the senior sweep is rated and priced in sweep tokens, the normal one is free.
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_TITLE_2"));
+        eye.See(Lang.Get("BATTLEFIELD_TITLE_4"));
+        eye.See("Free");
+        Assert.NotNull(eye.SeePicture("cost_type_2"));
+
+        PressSeniorSweep(eye);
+        var gold = new ThingGold { count = 8000 }.getName();
+        eye.SeeSoon($"Sweep for {gold}*8000、");
+        eye.See("at 3 " + Lang.Get("LANG_GOODS_TGWS") + "?");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+
+        // Swept: the player is told, the sweep closes, and the hub shows the entry taken on its normal tab.
+        eye.SeeSoon(Lang.Get("BATTLE_SWEEP_SUCC"));
+        h.Frames(() => eye.TrySee("Senior sweep") == null, "the sweep closed");
+        eye.SeeEntries(First, "2");
+        var hub = BattlefieldHubHandlers.HubOf(h.Server.World, Player1);
+        lock (hub) Assert.Equal((2, 2), (hub.EntriesLeft[1], hub.SweepTokens!.Value));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Sweeps_refused_are_told_and_leave_the_screen_usable(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        var hub = BattlefieldHubHandlers.HubOf(h.Server.World, Player1);
+        lock (hub) hub.SweepTokens = 1;
+
+        // The hub's gate: no entries left comes first; then a battlefield not cleared in that mode.
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeEntries(First, "3");
+        eye.PressOnCard(Lang.Get("BATTLE_FENGYITING"), "Sweep");
+        eye.SeeSoon(Lang.Get("BF_TODAY_JOIN_COUNT_LIMIT"));
+        eye.PressSoon("Challenge");
+        eye.SeeEntries(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "1");
+        eye.PressOnCard(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "Sweep");
+        eye.SeeSoon(Lang.Get("BATTLE_NO_HERO_RECORD"));
+        Assert.DoesNotContain(ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, Sent(h));
+
+        // A challenge level not cleared: the server does not show it, and the dialog stays as it was.
+        eye.PressOnCard(First, "Sweep");
+        var senior = eye.SeeSoon("Senior sweep");
+        eye.PressSoon(Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"), b => b.Centre.Y < senior.Box.Y);
+        eye.PressSoon(Lang.Get("BATTLE_LEVEL_6"));
+        eye.SeeSoon(Lang.Get("BATTLE_NOT_PASS_LEVEL").Replace("{level}", Lang.Get("BATTLE_LEVEL_6"), StringComparison.Ordinal));
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "Sweep" && b.Fault == null);
+
+        // A senior sweep the player's tokens do not cover: the server's text, and the dialog open to try another.
+        eye.PressSoon("✕", b => b.Centre.Y < senior.Box.Y);
+        h.Frames(() => eye.TrySee("Senior sweep") == null, "the sweep closed");
+        eye.PressSoon("Normal");
+        eye.SeeEntries(First, "3");
+        eye.PressOnCard(First, "Sweep");
+        senior = eye.SeeSoon("Senior sweep");
+        eye.PressSoon(Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"), b => b.Centre.Y < senior.Box.Y);
+        eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
+        h.Frames(() => eye.Buttons().Count(b => b.Caption == "Sweep" && b.Fault == null) == 2, "both sweeps offered");
+        PressSeniorSweep(eye);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon("You have not enough sweep tokens.");
+        eye.See("Senior sweep");
+        lock (hub) Assert.Equal((3, 1), (hub.EntriesLeft[1], hub.SweepTokens!.Value));
+
+        // Without a month card the hub's gate refuses before the sweep opens.
+        eye.PressSoon("✕", b => b.Centre.Y < senior.Box.Y);
+        lock (hub) (hub.MonthCard, hub.EntriesLeft[1]) = (false, 1);
+        eye.PressSoon("✕");
+        BattleButtonRoadTests.PressBattle(eye, skin, notice: false);
+        eye.SeeEntries(First, "1");
+        eye.PressOnCard(First, "Sweep");
+        eye.SeeSoon(Lang.Get("BATTLE_SWEEP_NEED_MONTH_CARD"));
+    }
+}
