@@ -109,4 +109,32 @@ public sealed class BattleHubRecordTests
         Assert.Equal("Two\u00a0rooms", BattleHubLogic.HelpText("Two\u00a0rooms"));
         Assert.Equal("", BattleHubLogic.HelpText(null));
     }
+
+    [Theory]
+    [InlineData(20, 2, "20{h}2{e}")]
+    [InlineData(30, 0, "30{h}")]
+    [InlineData(0, 6, "6{e}")]
+    [InlineData(0, 0, "")]
+    [InlineData(-5, -1, "")]
+    public void A_shop_ware_is_priced_in_honour_then_hero_emblems_each_only_from_one(int honor, int emblems, string expected) =>
+        Assert.Equal(expected.Replace("{h}", Lang.Get("REWARD_HONOR"), StringComparison.Ordinal).Replace("{e}", Lang.Get("REWARD_HERO_EMBLEMS"), StringComparison.Ordinal),
+            BattlefieldShopItemData.makeTypeAndPriceString(honor, emblems));
+
+    [Fact]
+    public void A_shop_list_reads_its_wares_until_the_flag_that_is_not_set_then_the_three_tabs_balances()
+    {
+        var w = new WireWriter();
+        foreach (var (id, position) in new[] { (7, 3), (8, 1) })
+            w.WriteByte(1).WriteInt(id).WriteInt(1).WriteInt(2).WriteString("Helm " + id).WriteString("icon").WriteInt(2101).WriteInt(1).WriteInt(30)
+                .WriteString("A helm.").WriteInt(position).WriteInt(0).WriteInt(5).WriteInt(0).WriteInt(6).WriteInt(0).WriteInt(3).WriteString("").WriteString("").WriteByte(1);
+        w.WriteByte(0);
+        foreach (var n in new[] { 1200, 35, 400, 5, 0, 0 }) w.WriteInt(n);
+        var reply = new BattlefieldShopListReply();
+        reply.ReadWire(new NetDataWire(HeroBytes.Net(w)));
+        Assert.Equal([(7, 3, 30, 6), (8, 1, 30, 6)], reply.items.Select(i => (i.shop_id, i.position, i.honor_price, i.hero_emblems)));
+        Assert.Equal((2, "Helm 7", "A helm.", true), (reply.items[0].thing_type, reply.items[0].name, reply.items[0].intro, reply.items[0].is_saleoff_enable));
+        Assert.Equal((1200, 35, 400, 5, 0, 0), (reply.honor_1, reply.hero_emblems_1, reply.honor_2, reply.hero_emblems_2, reply.honor_3, reply.hero_emblems_3));
+        var ware = new BattlefieldShopItemData(reply.items[0]);
+        Assert.Equal((6, 7, 2101), (ware.price_type, ware.shop_id, ware.gid));
+    }
 }

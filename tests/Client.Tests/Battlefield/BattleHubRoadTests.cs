@@ -130,4 +130,49 @@ public sealed class BattleHubRoadTests
         eye.PressOnCard(First, "Sweep");
         eye.SeeSoon(Lang.Get("BATTLE_SWEEP_NEED_MONTH_CARD"));
     }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_honour_shop_lists_each_tab_by_position_and_a_ware_bought_changes_its_balances(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeEntries(First, "3");
+        eye.PressSoon("Honour shop");
+
+        // The first tab: its wares by position, each priced as it is (both, one or no price), and its balances.
+        var honour = Lang.Get("REWARD_HONOR");
+        var emblems = Lang.Get("REWARD_HERO_EMBLEMS");
+        var order = new[] { "Truce Token", "Reinforcement Order", "Turban Helm", "Rename Token" };
+        h.Frames(() => order.All(n => eye.TrySee(n) != null), "the first tab's wares");
+        var seen = order.Select(n => eye.See(n)).ToList();
+        Assert.Equal(order, seen.OrderBy(t => (Math.Round(t.Box.Y / 50), t.Box.X)).Select(t => t.Shown));
+        eye.See("20" + honour + "2" + emblems);
+        eye.See("6" + emblems);
+        eye.SeeSoon("1200");
+        eye.See("35");
+
+        // The third tab: its own ware and balances; the first again asks anew.
+        eye.PressSoon("Fengyi Pavilion");
+        h.Frames(() => eye.TrySee("Truce Token") == null && eye.TrySee("50" + honour) != null, "the third tab's wares");
+        eye.DoNotSee("1200");
+        var asked = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST);
+        eye.PressSoon("Yellow Turbans");
+        eye.SeeSoon("Truce Token");
+        Assert.Equal(asked + 1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST));
+
+        // Bought through the common buy dialog: honour is spent, and the shop shows what is left.
+        var ware = eye.SeeSoon("Reinforcement Order");
+        // The cell's own buy button: the one nearest the ware's name, below it.
+        var buy = eye.Buttons().Where(b => b.Caption == "Buy" && b.Fault == null && b.Centre.Y > Mid(ware).Y)
+            .OrderBy(b => System.Numerics.Vector2.Distance(b.Centre, Mid(ware))).First();
+        eye.PressSoon("Buy", b => b.Box == buy.Box);
+        eye.SeeSoon("Calls reinforcements to a legion of the battlefield.");
+        eye.PressSoon("Buy");
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        eye.SeeSoon("1170");
+        var shop = BattlefieldHubHandlers.ShopOfPlayer(h.Server.World, Player1);
+        lock (shop) Assert.Equal([1170, 35], shop.Balances![1]);
+    }
 }

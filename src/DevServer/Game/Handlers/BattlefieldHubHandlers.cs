@@ -47,13 +47,49 @@ public static class BattlefieldHubHandlers
         public string NoMonthCard { get; init; } = "A sweep needs a valid month card.";
         public string IngotsShort { get; init; } = "You have not enough ingots for this sweep.";
         public string TokensShort { get; init; } = "You have not enough sweep tokens.";
+        public string HonourShort { get; init; } = "You have not enough honour for this.";
+        public string EmblemsShort { get; init; } = "You have not enough hero emblems for this.";
+        public string DayLimit { get; init; } = "You have bought as many of these as today allows.";
+        public string NoWare { get; init; } = "That ware is not on sale.";
     }
+
+    /// <summary>A ware of the honour shop: its tab, what it is, its prices (below 1: none) and how many a day one may buy (0: no limit).</summary>
+    public sealed record ShopWare
+    {
+        public int Tab { get; init; }
+        public int ShopId { get; init; }
+        public int ThingType { get; init; }
+        public string Name { get; init; } = "";
+        public int Gid { get; init; }
+        public int Count { get; init; }
+        public int HonorPrice { get; init; }
+        public int HeroEmblems { get; init; }
+        public int Position { get; init; }
+        public string Intro { get; init; } = "";
+        public int DayLimit { get; init; }
+    }
+
+    /// <summary>A player's honour shop: the honour and hero emblems of each tab (index 0 unused) and the wares bought today.</summary>
+    public sealed class Shop
+    {
+        public int[][]? Balances { get; set; }
+        public string Day { get; set; } = "";
+        public Dictionary<int, int> BoughtToday { get; set; } = [];
+    }
+
+    public static Shop ShopOf(RequestContext c) => c.Session.PlayerState("battlefield_shop", static () => new Shop());
+
+    /// <summary>A player's honour shop in the world, as the handlers keep it.</summary>
+    public static Shop ShopOfPlayer(GameWorld world, long uid) =>
+        world.States.Get(GameWorld.PlayerScope(uid), "battlefield_shop", static () => new Shop(), static o => o);
 
     public sealed record HubFile
     {
         public List<SweepSample> Sweeps { get; init; } = [];
         public int SweepTokens { get; init; } = 5;
         public Refusals Refusals { get; init; } = new();
+        public List<ShopWare> Shop { get; init; } = [];
+        public int[][] ShopBalances { get; init; } = [[0, 0], [0, 0], [0, 0], [0, 0]];
 
         public static HubFile Load(string folder)
         {
@@ -83,6 +119,9 @@ public static class BattlefieldHubHandlers
     {
         registry.Register(ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, SweepInfo);
         registry.Register(ProcDef.BATTLE_PROC_USER_SWEEP, Sweep);
+        registry.Register(ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST, ShopList);
+        registry.Register(ProcDef.BATTLEFIELD_USER_PROC_TODAY_BUY_SHOPITEM_COUNT, ShopCounts);
+        registry.Register(ProcDef.BATTLEFIELD_USER_PROC_BUY_SHOP_ITEM, ShopBuy);
     }
 
     /// <summary>A player's hub state in the world, as the handlers keep it.</summary>
@@ -209,5 +248,83 @@ public static class BattlefieldHubHandlers
             left[asked.bid]--;
         }
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).Write(Standing(hub)));
+    }
+
+    // Locked by the caller.
+    private static int[][] Balances(Shop shop) => shop.Balances ??= [.. Data.ShopBalances.Select(b => b.ToArray())];
+
+    // Locked by the caller.
+    private static void Roll(RequestContext c, Shop shop)
+    {
+        var day = DateTimeOffset.FromUnixTimeSeconds(c.ServerTime).UtcDateTime.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        if (shop.Day == day) return;
+        shop.Day = day;
+        shop.BoughtToday.Clear();
+    }
+
+    /// <summary>A tab's wares (in the file's order, not by position: the client sorts them) and every tab's balances.</summary>
+    private static void ShopList(RequestContext c)
+    {
+        var tab = c.Body.Read<BattlefieldShopListRequest>().tab;
+        var shop = ShopOf(c);
+        var reply = new BattlefieldShopListReply();
+        foreach (var w in Data.Shop.Where(w => w.Tab == tab))
+            reply.items.Add(new()
+            {
+                shop_id = w.ShopId, type = w.Tab, thing_type = w.ThingType, name = w.Name, gid = w.Gid, count = w.Count, honor_price = w.HonorPrice,
+                intro = w.Intro, position = w.Position, user_day_limit = w.DayLimit, hero_emblems = w.HeroEmblems, quality = 3,
+            });
+        lock (shop)
+        {
+            var b = Balances(shop);
+            (reply.honor_1, reply.hero_emblems_1, reply.honor_2, reply.hero_emblems_2, reply.honor_3, reply.hero_emblems_3) = (b[1][0], b[1][1], b[2][0], b[2][1], b[3][0], b[3][1]);
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static ShopWare? WareOf(int shop_id, int gid) => Data.Shop.FirstOrDefault(w => w.ShopId == shop_id && w.Gid == gid);
+
+    /// <summary>The price the buy dialog shows: in hero emblems when the ware has that price, else in honour (at least 1).</summary>
+    private static int PriceOf(ShopWare w) => w.HeroEmblems > 0 ? w.HeroEmblems : Math.Max(1, w.HonorPrice);
+
+    private static void ShopCounts(RequestContext c)
+    {
+        var asked = c.Body.Read<ShopItemCountRequest>();
+        var shop = ShopOf(c);
+        var w = WareOf(asked.shop_id, asked.gid);
+        int bought;
+        lock (shop)
+        {
+            Roll(c, shop);
+            bought = shop.BoughtToday.GetValueOrDefault(asked.shop_id);
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ShopItemLimits
+        {
+            day_limit = w?.DayLimit ?? 0, today_buy_cnt = bought, user_buy_count = w?.DayLimit ?? 0, user_already_buy_cnt = bought, price = w == null ? 0 : PriceOf(w),
+        }));
+    }
+
+    /// <summary>Buys a count of a ware with its tab's hero emblems (when it has that price) or honour; answers that tab's balances.</summary>
+    private static void ShopBuy(RequestContext c)
+    {
+        var asked = c.Body.Read<BattlefieldShopBuyRequest>();
+        var refusals = Data.Refusals;
+        if (WareOf(asked.shop_id, asked.gid) is not { } w || asked.count < 1) { Refuse(c, refusals.NoWare, $"ware {asked.shop_id}/{asked.gid} x{asked.count}"); return; }
+        var shop = ShopOf(c);
+        int honor, emblems;
+        lock (shop)
+        {
+            Roll(c, shop);
+            var bought = shop.BoughtToday.GetValueOrDefault(w.ShopId);
+            if (w.DayLimit > 0 && bought + asked.count > w.DayLimit) { Refuse(c, refusals.DayLimit, $"ware {w.ShopId}: {bought} of {w.DayLimit}"); return; }
+            var b = Balances(shop)[w.Tab];
+            var price = (long)PriceOf(w) * asked.count;
+            var slot = w.HeroEmblems > 0 ? 1 : 0;
+            if (b[slot] < price) { Refuse(c, slot == 1 ? refusals.EmblemsShort : refusals.HonourShort, $"ware {w.ShopId} for {price}"); return; }
+            b[slot] -= (int)price;
+            shop.BoughtToday[w.ShopId] = bought + asked.count;
+            (honor, emblems) = (b[0], b[1]);
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(honor).WriteInt(emblems));
     }
 }

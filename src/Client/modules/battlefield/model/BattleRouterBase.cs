@@ -80,6 +80,9 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
             case BattleHubDialog.Sweep:
                 Open<BattleSweepLogic>(param);
                 break;
+            case BattleHubDialog.Shop:
+                Open<BattleShopLogic>(null);
+                break;
             default:
                 Modules.Get<IPrompts>().show(Lang.Get("MAINUI_NOT_OPEN_YET"));
                 break;
@@ -126,11 +129,11 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
     /// <summary>The battlefield shop's honour and hero emblems after the last purchase there; -1 before any.</summary>
     public (int Honor, int HeroEmblems) ShopMoney { get; private set; } = (-1, -1);
 
-    /// <summary>The battlefield shop's money after a purchase; its shop screen is not built yet, so it is kept and logged.</summary>
+    /// <summary>The battlefield shop's money after a purchase, shown by the shop once the module is loaded.</summary>
     public void SetBattleShopMoney(int honor, int hero_emblems)
     {
         ShopMoney = (honor, hero_emblems);
-        Engine.EngineLog.Info($"battlefield shop: honour {honor}, hero emblems {hero_emblems}");
+        ensureModuleLoaded(() => (LiveViews.WithBehaviour<BattleShopLogic>()?.viewBehaviour as BattleShopLogic)?.setMoneyInfo(honor, hero_emblems));
     }
 
     public override bool Keeps(ChatChannel channel) => channel == ChatChannel.BATTLEFIELD;
