@@ -137,4 +137,29 @@ public sealed class BattleHubRecordTests
         var ware = new BattlefieldShopItemData(reply.items[0]);
         Assert.Equal((6, 7, 2101), (ware.price_type, ware.shop_id, ware.gid));
     }
+
+    [Theory]
+    [InlineData(2, 1, new[] { 3, 1 }, new[] { true, false })]
+    [InlineData(4, 0, new[] { 4 }, new[] { true })]
+    [InlineData(0, 3, new[] { 3 }, new[] { false })]
+    [InlineData(0, 0, new int[0], new bool[0])]
+    public void A_goods_gives_a_bound_stack_counting_its_free_pieces_too_then_a_free_stack(int bound, int free, int[] counts, bool[] binding)
+    {
+        var stacks = BattleBagStack.Of(new Goods { gid = 733298, binding_count = bound, free_count = free }).ToList();
+        Assert.Equal(counts, stacks.Select(st => st.count));
+        Assert.Equal(binding, stacks.Select(st => st.is_binding));
+    }
+
+    [Fact]
+    public void The_bag_reads_its_goods_until_the_flag_that_is_not_set_and_counts_show_whole_below_a_hundred_thousand()
+    {
+        var w = new WireWriter();
+        foreach (var (gid, bound, free) in new[] { (733298, 2, 1), (101011, 0, 3) })
+            w.WriteByte(1).Write(new GoodsStackFields { has_config = true, gid = gid, binding_count = bound, free_count = free, config = new GoodsConfigFields { name = "G" + gid, value = 2 } });
+        w.WriteByte(0);
+        var stacks = BattleBagStack.Read(HeroBytes.Net(w));
+        Assert.Equal([(733298, 3, 1000.0), (733298, 1, 1000.0), (101011, 3, 1000.0)], stacks.Select(st => (st.goods.gid, st.count, st.re_gold)));
+        Assert.Equal("99999", Utils.viewWanYi(99999));
+        Assert.NotEqual("100000", Utils.viewWanYi(100000));
+    }
 }

@@ -175,4 +175,46 @@ public sealed class BattleHubRoadTests
         var shop = BattlefieldHubHandlers.ShopOfPlayer(h.Server.World, Player1);
         lock (shop) Assert.Equal([1170, 35], shop.Balances![1]);
     }
+
+    private static Game.Battle.IBattleScreens ScreensOf(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.BattleRouter.Instance : Game.skin_2.BattleRouter.Instance;
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_battlefield_bag_lists_bound_and_free_stacks_and_only_the_reinforcement_order_is_used(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeEntries(First, "3");
+        // The play screen's bottom bar opens the bag with the battlefield played; 1 when none is.
+        ScreensOf(skin).ShowBattlefieldBagDialog(1);
+
+        // The order's bound stack counts its free piece too; the tokens held only free or only bound give one cell each.
+        eye.SeeSoon("Battlefield bag");
+        h.Frames(() => eye.Buttons().Count(b => b.Caption.Contains("Reinforcement Order", StringComparison.Ordinal) && b.Fault == null) == 2, "the order's two stacks");
+        Assert.Single(eye.Buttons(), b => b.Caption.Contains("Truce Token", StringComparison.Ordinal));
+        Assert.NotNull(eye.TryButton("3 Reinforcement Order"));
+        Assert.NotNull(eye.TryButton("1 Reinforcement Order"));
+        Assert.NotNull(eye.TryButton("3 Truce Token"));
+        Assert.NotNull(eye.TryButton(Utils.viewWanYi(100000) + " Rename Token"));
+
+        // A goods that cannot be used: its detail shows it, its use button does not answer.
+        eye.PressSoon("3 Truce Token");
+        eye.SeeSoon("Lengthens a running truce.");
+        eye.See("500" + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        eye.See("Use");
+        var detail = (TemplateBase)LiveViews.WithBehaviour<Game.Battle.BattleGoodsDetailLogic>()!;
+        Assert.False(detail.getUIButton("c_use")!.isTouchEnabled);
+        eye.PressSoon("✕", b => b.Box.Y < eye.See("Lengthens a running truce.").Box.Y);
+        h.Frames(() => eye.TrySee("Lengthens a running truce.") == null, "the detail closed");
+
+        // The order: used, it opens the reinforcements' set-up and the detail closes.
+        eye.PressSoon("3 Reinforcement Order");
+        eye.SeeSoon("1000" + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        Assert.True(detail.getUIButton("c_use")!.isTouchEnabled);
+        eye.PressSoon("Use");
+        eye.SeeSoon(Lang.Get("LEGION_TASK_DETACH"));
+        eye.DoNotSee("Calls reinforcements to a legion of the battlefield.");
+    }
 }

@@ -53,6 +53,17 @@ public static class BattlefieldHubHandlers
         public string NoWare { get; init; } = "That ware is not on sale.";
     }
 
+    /// <summary>A goods of the battlefield bag: what it is and how many pieces are held bound and free.</summary>
+    public sealed record BagGoods
+    {
+        public int Gid { get; init; }
+        public string Name { get; init; } = "";
+        public string Description { get; init; } = "";
+        public int Value { get; init; }
+        public int Bound { get; init; }
+        public int Free { get; init; }
+    }
+
     /// <summary>A ware of the honour shop: its tab, what it is, its prices (below 1: none) and how many a day one may buy (0: no limit).</summary>
     public sealed record ShopWare
     {
@@ -90,6 +101,7 @@ public static class BattlefieldHubHandlers
         public Refusals Refusals { get; init; } = new();
         public List<ShopWare> Shop { get; init; } = [];
         public int[][] ShopBalances { get; init; } = [[0, 0], [0, 0], [0, 0], [0, 0]];
+        public List<BagGoods> Bag { get; init; } = [];
 
         public static HubFile Load(string folder)
         {
@@ -122,6 +134,21 @@ public static class BattlefieldHubHandlers
         registry.Register(ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST, ShopList);
         registry.Register(ProcDef.BATTLEFIELD_USER_PROC_TODAY_BUY_SHOPITEM_COUNT, ShopCounts);
         registry.Register(ProcDef.BATTLEFIELD_USER_PROC_BUY_SHOP_ITEM, ShopBuy);
+        registry.Register(ProcDef.BATTLEFIELD_PROC_GET_PACKAGE_GOODS_LIST, BagList);
+    }
+
+    /// <summary>The battlefield bag's goods, bound and free counts, each after a set flag; every battlefield's bag holds the samples.</summary>
+    private static void BagList(RequestContext c)
+    {
+        c.Body.Read<BattleRoomListRequest>();
+        var w = new WireWriter();
+        foreach (var g in Data.Bag)
+            w.WriteByte(1).Write(new GoodsStackFields
+            {
+                has_config = true, gid = g.Gid, binding_count = g.Bound, free_count = g.Free, coin_price = 10,
+                config = new GoodsConfigFields { type = 28, name = g.Name, quality = 4, level = 1, value = g.Value, description = g.Description, goods_abstract = g.Description },
+            });
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
     /// <summary>A player's hub state in the world, as the handlers keep it.</summary>

@@ -69,6 +69,9 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
     /// <summary>The hub: the battlefields open in normal and challenge mode.</summary>
     public void ShowBattleMainDialog() => Open<BattleHubLogic>(null);
 
+    /// <summary>The bag of the battlefield being played, by its id (1 when none is played).</summary>
+    public void ShowBattlefieldBagDialog(long bid) => Open<BattleBagLogic>(bid);
+
     /// <summary>The hub's pictures.</summary>
     public IBattlePictures Pictures => (IBattlePictures)Registry;
 
@@ -178,6 +181,8 @@ public interface IBattleScreens
     IBattlePictures Pictures { get; }
 
     void ShowHubDialog(BattleHubDialog dialog, object? param);
+
+    void ShowBattlefieldBagDialog(long bid);
 }
 
 /// <summary>The dialogs the hub opens.</summary>
