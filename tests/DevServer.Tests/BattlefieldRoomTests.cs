@@ -73,7 +73,7 @@ public sealed class BattlefieldRoomTests : BattlefieldWorldTests
         { "an invitation without a room", new BattleInviteUserRequest { name = "Cao Cao" }, ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER, "You are in no room getting ready." },
         { "a reinforcement without a battle", new BattleReinforceRequest(), ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS, "Reinforcements go only to a running battle." },
         { "a story talk without a battle", new BattleStoryTalkStartRequest { talk_id = 1 }, ProcDef.USER_PROC_BATTLE_STORY_TALK_START, "You are in no battle." },
-        { "a sweep of a level not passed", new BattleSweepRequest { bid = 1, level = 1, sweep_type = 1 }, ProcDef.BATTLE_PROC_USER_SWEEP, "Pass this level first to sweep it." },
+        { "a sweep of a level not passed", new BattleSweepRequest { bid = 3, level = 1, sweep_type = 1 }, ProcDef.BATTLE_PROC_USER_SWEEP, "Clear this level before sweeping it." },
     };
 
     [Fact]

@@ -21,4 +21,7 @@ public static class SampleGoods
     public const int CeleDouble = 733362;
     public const int CeleExtraStep = 733363;
     public const int CelePushBack = 733364;
+
+    /// <summary>The story battlefield's reinforcement order, which its bag lists and uses.</summary>
+    public const int BattlefieldReinforcement = 733298;
 }

@@ -831,3 +831,49 @@ public partial class BattleReinforceReply
     [WireWhen(nameof(ok), 0)] public int count;
     [WireWhen(nameof(ok), 0)] public int price;
 }
+
+/// <summary>Asking for a battlefield honour shop tab's wares (101415): the tab, 1 to 3, and an empty text.</summary>
+[WireRecord]
+public partial class BattlefieldShopListRequest
+{
+    public int tab;
+    public string empty = "";
+}
+
+/// <summary>A ware of the battlefield honour shop, priced in honour, hero emblems or both; below 1 a price is none.</summary>
+[WireRecord]
+public partial class BattlefieldShopItemFields
+{
+    public int shop_id;
+    public int type;
+    public int thing_type;
+    public string name = "";
+    public string icon = "";
+    public int gid;
+    public int count;
+    public int honor_price;
+    public string intro = "";
+    public int position;
+    public int total_limit;
+    public int user_day_limit;
+    public int enable_end_time;
+    public int hero_emblems;
+    public int valid_time;
+    public int quality;
+    public string pic = "";
+    public string attribute_intro = "";
+    public bool is_saleoff_enable;
+}
+
+/// <summary>A shop tab's wares, then the honour and hero emblems of each of the three tabs.</summary>
+[WireRecord]
+public partial class BattlefieldShopListReply
+{
+    [WireUntilFlag] public List<BattlefieldShopItemFields> items = new();
+    public int honor_1;
+    public int hero_emblems_1;
+    public int honor_2;
+    public int hero_emblems_2;
+    public int honor_3;
+    public int hero_emblems_3;
+}

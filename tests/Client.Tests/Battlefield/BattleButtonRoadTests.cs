@@ -63,20 +63,18 @@ public sealed class BattleButtonRoadTests
         eye.SeeSoon(Lang.Get("BATTLE_HUANGJIN"));
         eye.See(Lang.Get("BATTLE_SHICHANGSIZHILUAN"));
         eye.See(Lang.Get("BATTLE_FENGYITING"));
-        eye.SeeSoon("Entries left today: 3");
-        eye.See("Entries left today: 2");
-        eye.See("Entries left today: 0");
+        eye.SeeEntries(Lang.Get("BATTLE_HUANGJIN"), "3");
+        eye.SeeEntries(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "2");
+        eye.SeeEntries(Lang.Get("BATTLE_FENGYITING"), "0");
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_STATE));
 
         // The third battlefield has no entries left today: its card says so and sends nothing.
-        var third = eye.See(Lang.Get("BATTLE_FENGYITING"));
-        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - Mid(third).X) < third.Box.Width);
+        eye.EnterCard(skin, Lang.Get("BATTLE_FENGYITING"), 3);
         eye.SeeSoon(Lang.Get("BF_TODAY_JOIN_COUNT_LIMIT"));
         Assert.DoesNotContain(ProcDef.BATTLEFIELD_GET_LIST, Sent(h));
 
         // The first has: its rooms are listed, the other player's with its leader, difficulty and members.
-        var first = eye.See(Lang.Get("BATTLE_HUANGJIN"));
-        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - Mid(first).X) < first.Box.Width);
+        eye.EnterCard(skin, Lang.Get("BATTLE_HUANGJIN"), 1);
         var room = eye.SeeSoon("Wei vanguard");
         eye.See("Cao Cao");
         eye.See(Lang.Get("BATTLE_LEVEL_2"));
@@ -95,9 +93,8 @@ public sealed class BattleButtonRoadTests
         await using var h = Host(skin);
         var eye = await EnterAsync(h);
         PressBattle(eye, skin);
-        var second = eye.SeeSoon(Lang.Get("BATTLE_SHICHANGSIZHILUAN"));
-        eye.SeeSoon("Entries left today: 2");
-        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - Mid(second).X) < second.Box.Width);
+        eye.SeeEntries(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "2");
+        eye.EnterCard(skin, Lang.Get("BATTLE_SHICHANGSIZHILUAN"), 2);
         eye.SeeSoon("No room is open here yet.");
 
         eye.PressSoon("Open a room");
@@ -149,28 +146,50 @@ public sealed class BattleButtonRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
-    public async Task The_challenge_opens_a_hero_level_room_at_once_while_hero_entries_are_left(GameSkin.Skin skin)
+    public async Task The_challenge_opens_a_battlefield_of_the_chosen_level_at_once_while_challenge_entries_are_left(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         var eye = await EnterAsync(h);
         PressBattle(eye, skin);
-        eye.SeeSoon("Entries left today: 1");
+        var first = Lang.Get("BATTLE_HUANGJIN");
+        eye.SeeEntries(first, "3");
         eye.PressSoon("Challenge");
 
-        // The room is the player's alone: its hero level is named, and there is nobody to call.
-        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
-        eye.SeeSoon(Lang.Get("BATTLE_LEVEL_4"));
-        eye.DoNotSee(Lang.Get("BATTLE_LEVEL_2"));
-        Assert.Null(eye.TryButton("Call members"));
-        Assert.NotNull(eye.TryButton("Dissolve"));
+        // The first two battlefields are open in challenge mode, one entry each; going in wants a level first.
+        eye.SeeEntries(first, "1");
+        eye.SeeEntries(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "1");
+        eye.DoNotSee(Lang.Get("BATTLE_FENGYITING"));
+        eye.EnterCard(skin, first, 1);
+        eye.SeeSoon(Lang.Get("BATTLE_LEVEL_TIP"));
+        Assert.DoesNotContain(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, Sent(h));
 
-        // Dissolved, the hub shows the hero entry spent, and a second challenge is refused before anything is sent.
+        // The first battlefield offers the three heroic levels; the one chosen names its button.
+        eye.PressOnCard(first, Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"));
+        eye.SeeSoon(Lang.Get("BATTLE_LEVEL_6"));
+        eye.PressSoon(Lang.Get("BATTLE_LEVEL_5"));
+        h.Frames(() => eye.TryButton(Lang.Get("BATTLE_LEVEL_5")) != null && eye.TryButton(Lang.Get("BATTLE_LEVEL_6")) == null, "the level on its button");
+        eye.EnterCard(skin, first, 1);
+
+        // The battlefield is the player's alone, at the level chosen: there is nobody to call.
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.SeeSoon(Lang.Get("BATTLE_LEVEL_5"));
+        Assert.Null(eye.TryButton("Call members"));
+        lock (BattlefieldHandlers.RoomsOf(h.Server.World))
+        {
+            var room = Assert.Single(BattlefieldHandlers.RoomsOf(h.Server.World).All);
+            Assert.Equal(("dfault", 1, 5), (room.Name, room.Bid, room.Level));
+        }
+
+        // Dissolved, the hub opens on the normal tab again; the challenge entry is spent, and a second challenge
+        // is refused before anything is sent, level or none.
         eye.PressSoon("Dissolve");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
         PressBattle(eye, skin, notice: false);
-        h.Frames(() => eye.Texts().Count(t => t.Shown == "Entries left today: 0" && t.Readable) == 2, "the hero entry spent");
-        var created = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD);
+        eye.SeeEntries(first, "3");
         eye.PressSoon("Challenge");
+        eye.SeeEntries(first, "0");
+        var created = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD);
+        eye.EnterCard(skin, first, 1);
         eye.SeeSoon(Lang.Get("BF_WEEK_JOIN_COUNT_LIMIT"));
         Assert.Equal(created, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD));
     }

@@ -42,9 +42,8 @@ public sealed class BattleTwoPlayerRoadTests
             "the player's record");
         var eye = new PlayerEye(h.Headless);
         BattleButtonRoadTests.PressBattle(eye, skin);
-        var first = eye.SeeSoon(Lang.Get("BATTLE_HUANGJIN"));
-        eye.SeeSoon("Entries left today: 3");
-        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - (first.Box.X + first.Box.Width / 2)) < first.Box.Width);
+        eye.SeeEntries(Lang.Get("BATTLE_HUANGJIN"), "3");
+        eye.EnterCard(skin, Lang.Get("BATTLE_HUANGJIN"), 1);
         eye.PressSoon("Open a room");
         var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
         eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));
@@ -97,9 +96,8 @@ public sealed class BattleTwoPlayerRoadTests
 
         var eye = new PlayerEye(h.Headless);
         BattleButtonRoadTests.PressBattle(eye, skin);
-        var second = eye.SeeSoon(Lang.Get("BATTLE_SHICHANGSIZHILUAN"));
-        eye.SeeSoon("Entries left today: 2");
-        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - (second.Box.X + second.Box.Width / 2)) < second.Box.Width);
+        eye.SeeEntries(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "2");
+        eye.EnterCard(skin, Lang.Get("BATTLE_SHICHANGSIZHILUAN"), 2);
         var room = eye.SeeSoon("Wei guard");
         eye.PressSoon("Apply", b => Math.Abs(b.Centre.Y - (room.Box.Y + room.Box.Height / 2)) < room.Box.Height + 20);
         var apply = new DevServer.Wire.WireReader(Await(h, cao, ProcDef.BATTLEFIELD_NOTIFY_APPLY_TIP).Body).Read<BattleApplyData>();

@@ -1,3 +1,4 @@
+using Kingdoms.Testing;
 using Game;
 using Orvane;
 
@@ -24,10 +25,17 @@ public class BattlefieldWindowTests
         eye.PressSoon("Play");
         eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle");
 
-        var first = eye.SeeSoon(Lang.Get("BATTLE_HUANGJIN"));
-        eye.SeeSoon("Entries left today: 3");
+        var first = Lang.Get("BATTLE_HUANGJIN");
+        eye.SeeEntries(first, "3");
         Shot(game, "hub");
-        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - (first.Box.X + first.Box.Width / 2)) < first.Box.Width);
+        // The challenge tab shows the battlefields open in challenge mode, and the normal tab comes back.
+        eye.PressSoon("Challenge");
+        eye.SeeEntries(first, "1");
+        eye.DoNotSee(Lang.Get("BATTLE_FENGYITING"));
+        Shot(game, "hub-challenge");
+        eye.PressSoon("Normal");
+        eye.SeeEntries(Lang.Get("BATTLE_FENGYITING"), "0");
+        eye.EnterCard(skin, first, 1);
         eye.SeeSoon("No room is open here yet.");
         eye.PressSoon("Open a room");
         var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
@@ -59,9 +67,9 @@ public class BattlefieldWindowTests
         if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton("Play") == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Play");
         eye.PressSoon(skin == GameSkin.Skin.SKIN_2 ? "Battlefield" : "Battle");
-        var first = eye.SeeSoon(Lang.Get("BATTLE_HUANGJIN"));
-        eye.SeeSoon("Entries left today: 3");
-        eye.PressSoon("Enter", b => Math.Abs(b.Centre.X - (first.Box.X + first.Box.Width / 2)) < first.Box.Width);
+        var first = Lang.Get("BATTLE_HUANGJIN");
+        eye.SeeEntries(first, "3");
+        eye.EnterCard(skin, first, 1);
         eye.PressSoon("Open a room");
         var field = eye.SeeSoon(Lang.Get("BATTLE_NAME"));
         eye.PressAt(new System.Numerics.Vector2(field.Box.X + field.Box.Width / 2, field.Box.Y + field.Box.Height / 2));

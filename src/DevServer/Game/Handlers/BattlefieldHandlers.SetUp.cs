@@ -81,8 +81,6 @@ public static partial class BattlefieldHandlers
         registry.Register(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_NAME, c => ChallengeRankPage(c, ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_NAME, c.Body.Read<BattleRankNameRequest>().type));
         registry.Register(ProcDef.KFARENA_PROC_BATTLE_GET_MY_RANK, c => ChallengeRankPage(c, ProcDef.KFARENA_PROC_BATTLE_GET_MY_RANK, c.Body.Read<BattleMyRankRequest>().que_type));
         registry.Register(ProcDef.BATTLEFIELD_GET_PASS_RANK_REWARDS_LIST, PassRewards);
-        registry.Register(ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, SweepInfo);
-        registry.Register(ProcDef.BATTLE_PROC_USER_SWEEP, Sweep);
     }
 
     // ---- a legion's set-up ----
@@ -332,17 +330,5 @@ public static partial class BattlefieldHandlers
     {
         c.Body.Read<BattleLevelRequest>();
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0));
-    }
-
-    private static void SweepInfo(RequestContext c)
-    {
-        var asked = c.Body.Read<BattleLevelRequest>();
-        Refuse(c, "Pass this level first to sweep it.", $"sweep info {asked.bid}/{asked.level}");
-    }
-
-    private static void Sweep(RequestContext c)
-    {
-        var asked = c.Body.Read<BattleSweepRequest>();
-        Refuse(c, "Pass this level first to sweep it.", $"sweep {asked.bid}/{asked.level}");
     }
 }

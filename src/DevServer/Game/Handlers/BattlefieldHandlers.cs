@@ -66,10 +66,16 @@ public static partial class BattlefieldHandlers
     {
         public int Honor { get; set; } = 120;
         public int[] EntriesLeft { get; set; } = [0, 3, 2, 0];
-        public int[] HeroEntriesLeft { get; set; } = [0, 1, 0, 0];
-        /// <summary>The battlefields open in normal mode, bit N for battlefield N.</summary>
-        public int NormalOpen { get; set; } = 0b1110;
-        public int ChallengeOpen { get; set; } = 0b0010;
+        public int[] HeroEntriesLeft { get; set; } = [0, 1, 1, 0];
+        /// <summary>The battlefields open in each mode: 1, 2 and 4 for battlefields 1, 2 and 3 (the first is always open in normal mode).</summary>
+        public int NormalOpen { get; set; } = 0b111;
+        public int ChallengeOpen { get; set; } = 0b011;
+        /// <summary>Whether the player's month card is valid; every sweep needs it.</summary>
+        public bool MonthCard { get; set; } = true;
+        /// <summary>The highest level cleared of each battlefield (index 0 unused): 1 to 3 normal, 4 to 6 challenge; 0 none.</summary>
+        public int[] Cleared { get; set; } = [0, 5, 2, 0];
+        /// <summary>The sweep tokens held, which senior sweeps may cost; null until the first sweep reads the samples.</summary>
+        public int? SweepTokens { get; set; }
     }
 
     /// <summary>How long a room lasts once its battle starts, in seconds.</summary>
@@ -91,6 +97,7 @@ public static partial class BattlefieldHandlers
         registry.Register(ProcDef.BATTLEFIELD_PROC_START, Start);
         RegisterSetUp(registry);
         BattlefieldPlayHandlers.Register(registry);
+        BattlefieldHubHandlers.Register(registry);
     }
 
     /// <summary>The world's rooms, locked by these handlers while they read or change them.</summary>
@@ -157,25 +164,8 @@ public static partial class BattlefieldHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    private static void GetHub(RequestContext c)
-    {
-        var hub = HubOf(c);
-        BattleHubInfoReply reply;
-        lock (hub)
-            reply = new()
-            {
-                honor = hub.Honor,
-                hjzl_cnt_left = hub.EntriesLeft[1],
-                hjzl_hero_cnt_left = hub.HeroEntriesLeft[1],
-                scszl_cnt_left = hub.EntriesLeft[2],
-                scszl_hero_cnt_left = hub.HeroEntriesLeft[2],
-                fyt_cnt_left = hub.EntriesLeft[3],
-                fyt_hero_cnt_left = hub.HeroEntriesLeft[3],
-                normal_open = hub.NormalOpen,
-                challenge_open = hub.ChallengeOpen,
-            };
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
-    }
+    private static void GetHub(RequestContext c) =>
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(BattlefieldHubHandlers.Standing(HubOf(c))));
 
     private static void GetList(RequestContext c)
     {

@@ -10,7 +10,7 @@ namespace Game.Battle;
 /// pictures: the "battle" atlas (the player's marker, the grids by type, the banners by state) and the three
 /// battlefields' backgrounds, loaded with the module.
 /// </summary>
-public abstract class BattleAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : BattleAssetManagerBase<TSelf>, new()
+public abstract class BattleAssetManagerBase<TSelf> : ModuleAssetManager, IBattlePictures where TSelf : BattleAssetManagerBase<TSelf>, new()
 {
     public const string BATTLE_ATLAS = "Custom/Battle/battle.spriteatlas";
     public const string GROUND_ATLAS = "Custom/Battle/battle_ground.spriteatlas";
@@ -37,4 +37,28 @@ public abstract class BattleAssetManagerBase<TSelf> : ModuleAssetManager where T
 
     /// <summary>A battlefield's background; none for a battlefield without one.</summary>
     public Sprite? getBackGroundImg(long bid) => From(GROUND_ATLAS, "back_ground_" + N(bid));
+
+    /// <summary>A battlefield's picture on the hub's cards.</summary>
+    public Sprite? getBattleFieldImgC(long bid) => From(BATTLE_ATLAS, "battlefield_" + N(bid));
+
+    /// <summary>A battlefield's small picture, as the sweep shows it.</summary>
+    public Sprite? getBattleFieldImgS(long bid) => From(BATTLE_ATLAS, "battlefield_" + N(bid) + "s");
+
+    /// <summary>A battlefield's picture as skin 1 shows it, on the cards and in the sweep.</summary>
+    public Sprite? getBattleFieldImg(long bid) => From(BATTLE_ATLAS, "battlefield_" + N(bid));
+
+    /// <summary>What a sweep costs, by its kind.</summary>
+    public Sprite? getSweepCostImg(int type) => From(BATTLE_ATLAS, "cost_type_" + N(type));
+}
+
+/// <summary>The hub's pictures of the module's atlas.</summary>
+public interface IBattlePictures
+{
+    Sprite? getBattleFieldImgC(long bid);
+
+    Sprite? getBattleFieldImgS(long bid);
+
+    Sprite? getBattleFieldImg(long bid);
+
+    Sprite? getSweepCostImg(int type);
 }

@@ -66,8 +66,31 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
         if (ViewOf<T>() is { } view) PopUpManager.Instance.addPopUp(view, param, false, true, false);
     });
 
-    /// <summary>The hub: the three battlefields' cards and the hero-level challenge.</summary>
+    /// <summary>The hub: the battlefields open in normal and challenge mode.</summary>
     public void ShowBattleMainDialog() => Open<BattleHubLogic>(null);
+
+    /// <summary>The bag of the battlefield being played, by its id (1 when none is played).</summary>
+    public void ShowBattlefieldBagDialog(long bid) => Open<BattleBagLogic>(bid);
+
+    /// <summary>The hub's pictures.</summary>
+    public IBattlePictures Pictures => (IBattlePictures)Registry;
+
+    /// <summary>A dialog the hub opens, with its parameter; one not built yet is told so.</summary>
+    public void ShowHubDialog(BattleHubDialog dialog, object? param)
+    {
+        switch (dialog)
+        {
+            case BattleHubDialog.Sweep:
+                Open<BattleSweepLogic>(param);
+                break;
+            case BattleHubDialog.Shop:
+                Open<BattleShopLogic>(null);
+                break;
+            default:
+                Modules.Get<IPrompts>().show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+                break;
+        }
+    }
 
     /// <summary>The ready room; the boxed 1 asks the server for the room's members first.</summary>
     public void ShowBattleConfigDialog(object? param) => Open<BattleConfigLogic>(param);
@@ -109,11 +132,11 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
     /// <summary>The battlefield shop's honour and hero emblems after the last purchase there; -1 before any.</summary>
     public (int Honor, int HeroEmblems) ShopMoney { get; private set; } = (-1, -1);
 
-    /// <summary>The battlefield shop's money after a purchase; its shop screen is not built yet, so it is kept and logged.</summary>
+    /// <summary>The battlefield shop's money after a purchase, shown by the shop once the module is loaded.</summary>
     public void SetBattleShopMoney(int honor, int hero_emblems)
     {
         ShopMoney = (honor, hero_emblems);
-        Engine.EngineLog.Info($"battlefield shop: honour {honor}, hero emblems {hero_emblems}");
+        ensureModuleLoaded(() => (LiveViews.WithBehaviour<BattleShopLogic>()?.viewBehaviour as BattleShopLogic)?.setMoneyInfo(honor, hero_emblems));
     }
 
     public override bool Keeps(ChatChannel channel) => channel == ChatChannel.BATTLEFIELD;
@@ -154,4 +177,21 @@ public interface IBattleScreens
     void HideBattleScene();
 
     void ShowBattlefieldGridDialog(BattleGrid grid);
+
+    IBattlePictures Pictures { get; }
+
+    void ShowHubDialog(BattleHubDialog dialog, object? param);
+
+    void ShowBattlefieldBagDialog(long bid);
+}
+
+/// <summary>The dialogs the hub opens.</summary>
+public enum BattleHubDialog
+{
+    Sweep,
+    PassRewards,
+    ChallengePassRewards,
+    Rank,
+    ChallengeRank,
+    Shop,
 }

@@ -1,0 +1,357 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The story battlefield hub's own answers: the player's standing (entries left, what is open, the month card, the
+/// levels cleared, kept in the player's "battlefield_hub" state) and the sweep of a cleared level, whose rewards
+/// and costs come from "data/battlefield_hub.json". A sweep takes one entry of its mode and its cost (ingots from
+/// the economy's purse, sweep tokens from the hub's state); a level not cleared, no entries left, no month card or
+/// a cost the player cannot pay is refused with a text.
+/// </summary>
+public static class BattlefieldHubHandlers
+{
+    public sealed record SweepCost
+    {
+        public int Type { get; init; }
+        public int Need { get; init; }
+    }
+
+    public sealed record SweepReward
+    {
+        public int Kind { get; init; }
+        public int Id { get; init; }
+        public int Count { get; init; }
+    }
+
+    public sealed record SweepSample
+    {
+        public int Bid { get; init; }
+        public int Level { get; init; }
+        public int NormalComment { get; init; }
+        public int SeniorComment { get; init; }
+        public List<SweepReward> Normal { get; init; } = [];
+        public List<SweepReward> Senior { get; init; } = [];
+        public SweepCost NormalCost { get; init; } = new();
+        public SweepCost SeniorCost { get; init; } = new();
+    }
+
+    public sealed record Refusals
+    {
+        public string NotCleared { get; init; } = "Clear this level before sweeping it.";
+        public string NoEntries { get; init; } = "No entries are left for this battlefield.";
+        public string NoMonthCard { get; init; } = "A sweep needs a valid month card.";
+        public string IngotsShort { get; init; } = "You have not enough ingots for this sweep.";
+        public string TokensShort { get; init; } = "You have not enough sweep tokens.";
+        public string HonourShort { get; init; } = "You have not enough honour for this.";
+        public string EmblemsShort { get; init; } = "You have not enough hero emblems for this.";
+        public string DayLimit { get; init; } = "You have bought as many of these as today allows.";
+        public string NoWare { get; init; } = "That ware is not on sale.";
+    }
+
+    /// <summary>A goods of the battlefield bag: what it is and how many pieces are held bound and free.</summary>
+    public sealed record BagGoods
+    {
+        public int Gid { get; init; }
+        public string Name { get; init; } = "";
+        public string Description { get; init; } = "";
+        public int Value { get; init; }
+        public int Bound { get; init; }
+        public int Free { get; init; }
+    }
+
+    /// <summary>A ware of the honour shop: its tab, what it is, its prices (below 1: none) and how many a day one may buy (0: no limit).</summary>
+    public sealed record ShopWare
+    {
+        public int Tab { get; init; }
+        public int ShopId { get; init; }
+        public int ThingType { get; init; }
+        public string Name { get; init; } = "";
+        public int Gid { get; init; }
+        public int Count { get; init; }
+        public int HonorPrice { get; init; }
+        public int HeroEmblems { get; init; }
+        public int Position { get; init; }
+        public string Intro { get; init; } = "";
+        public int DayLimit { get; init; }
+    }
+
+    /// <summary>A player's honour shop: the honour and hero emblems of each tab (index 0 unused) and the wares bought today.</summary>
+    public sealed class Shop
+    {
+        public int[][]? Balances { get; set; }
+        public string Day { get; set; } = "";
+        public Dictionary<int, int> BoughtToday { get; set; } = [];
+    }
+
+    public static Shop ShopOf(RequestContext c) => c.Session.PlayerState("battlefield_shop", static () => new Shop());
+
+    /// <summary>A player's honour shop in the world, as the handlers keep it.</summary>
+    public static Shop ShopOfPlayer(GameWorld world, long uid) =>
+        world.States.Get(GameWorld.PlayerScope(uid), "battlefield_shop", static () => new Shop(), static o => o);
+
+    public sealed record HubFile
+    {
+        public List<SweepSample> Sweeps { get; init; } = [];
+        public int SweepTokens { get; init; } = 5;
+        public Refusals Refusals { get; init; } = new();
+        public List<ShopWare> Shop { get; init; } = [];
+        public int[][] ShopBalances { get; init; } = [[0, 0], [0, 0], [0, 0], [0, 0]];
+        public List<BagGoods> Bag { get; init; } = [];
+
+        public static HubFile Load(string folder)
+        {
+            var path = Path.Combine(folder, "battlefield_hub.json");
+            if (!File.Exists(path)) return new HubFile();
+            try
+            {
+                return JsonSerializer.Deserialize<HubFile>(File.ReadAllText(path), SampleData.Json) ?? new HubFile();
+            }
+            catch (JsonException e)
+            {
+                throw new InvalidDataException($"battlefield_hub.json: {e.Message}", e);
+            }
+        }
+    }
+
+    private static readonly Lazy<HubFile> File_ = new(() => HubFile.Load(SampleData.DefaultFolder));
+
+    public static HubFile Data => File_.Value;
+
+    /// <summary>The reinforcement order a challenge sweep may give: the goods the battlefield bag uses.</summary>
+    public const int ReinforcementGoods = SampleGoods.BattlefieldReinforcement;
+
+    private const byte KindGoods = 1;
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, SweepInfo);
+        registry.Register(ProcDef.BATTLE_PROC_USER_SWEEP, Sweep);
+        registry.Register(ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST, ShopList);
+        registry.Register(ProcDef.BATTLEFIELD_USER_PROC_TODAY_BUY_SHOPITEM_COUNT, ShopCounts);
+        registry.Register(ProcDef.BATTLEFIELD_USER_PROC_BUY_SHOP_ITEM, ShopBuy);
+        registry.Register(ProcDef.BATTLEFIELD_PROC_GET_PACKAGE_GOODS_LIST, BagList);
+    }
+
+    /// <summary>The battlefield bag's goods, bound and free counts, each after a set flag; every battlefield's bag holds the samples.</summary>
+    private static void BagList(RequestContext c)
+    {
+        c.Body.Read<BattleRoomListRequest>();
+        var w = new WireWriter();
+        foreach (var g in Data.Bag)
+            w.WriteByte(1).Write(new GoodsStackFields
+            {
+                has_config = true, gid = g.Gid, binding_count = g.Bound, free_count = g.Free, coin_price = 10,
+                config = new GoodsConfigFields { type = 28, name = g.Name, quality = 4, level = 1, value = g.Value, description = g.Description, goods_abstract = g.Description },
+            });
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>A player's hub state in the world, as the handlers keep it.</summary>
+    public static BattlefieldHandlers.Hub HubOf(GameWorld world, long uid) =>
+        world.States.Get(GameWorld.PlayerScope(uid), "battlefield_hub", static () => new BattlefieldHandlers.Hub(), static o => o);
+
+    /// <summary>The player's standing as the hub reads it, taken under the state's lock.</summary>
+    public static BattleHubInfoReply Standing(BattlefieldHandlers.Hub hub)
+    {
+        lock (hub)
+            return new()
+            {
+                honor = hub.Honor,
+                hjzl_cnt_left = hub.EntriesLeft[1],
+                hjzl_hero_cnt_left = hub.HeroEntriesLeft[1],
+                scszl_cnt_left = hub.EntriesLeft[2],
+                scszl_hero_cnt_left = hub.HeroEntriesLeft[2],
+                fyt_cnt_left = hub.EntriesLeft[3],
+                fyt_hero_cnt_left = hub.HeroEntriesLeft[3],
+                normal_open = hub.NormalOpen,
+                challenge_open = hub.ChallengeOpen,
+                month_card = hub.MonthCard,
+                hjzl_easy_pass = hub.Cleared[1] >= 1,
+                scszl_easy_pass = hub.Cleared[2] >= 1,
+                fyt_easy_pass = hub.Cleared[3] >= 1,
+                hjzl_hero_pass = hub.Cleared[1] >= 4,
+                scszl_hero_pass = hub.Cleared[2] >= 4,
+                fyt_hero_pass = hub.Cleared[3] >= 4,
+            };
+    }
+
+    private static SweepSample? SampleOf(int bid, int level) => Data.Sweeps.FirstOrDefault(s => s.Bid == bid && s.Level == level);
+
+    private static bool Cleared(BattlefieldHandlers.Hub hub, int bid, int level)
+    {
+        lock (hub) return bid is >= 1 and <= 3 && level >= 1 && level <= hub.Cleared[bid];
+    }
+
+    /// <summary>The cost object's text the client reads: its kind, the amount needed and the amount held.</summary>
+    private static string CostText(SweepCost cost, int own) =>
+        new JsonObject { ["type"] = cost.Type, ["need_count"] = cost.Need, ["own_count"] = own }.ToJsonString();
+
+    private static int Own(RequestContext c, BattlefieldHandlers.Hub hub, int type)
+    {
+        if (type == 1) return EconomyHandlers.IngotsOf(c);
+        if (type != 2) return 0;
+        lock (hub) return hub.SweepTokens ?? Data.SweepTokens;
+    }
+
+    private static void WriteRewards(WireWriter w, IEnumerable<SweepReward> rewards)
+    {
+        foreach (var r in rewards)
+        {
+            w.WriteByte(1);
+            if (r.Kind == KindGoods)
+                w.Write(new GoodsThingFields { id = r.Id, count = r.Count, config = SealHandlers.GoodsConfig(GoodsName(r.Id), 4, GoodsName(r.Id) + ": calls reinforcements to a legion of the battlefield.") });
+            else w.WriteByte((byte)r.Kind).WriteInt(r.Count);
+        }
+        w.WriteByte(0);
+    }
+
+    private static string GoodsName(int id) => id == ReinforcementGoods ? "Reinforcement Order" : "Supply Crate";
+
+    /// <summary>What each kind of sweep of a level gives and costs; a level not cleared answers "not shown" with the level.</summary>
+    private static void SweepInfo(RequestContext c)
+    {
+        var asked = c.Body.Read<BattleLevelRequest>();
+        var hub = BattlefieldHandlers.HubOf(c);
+        var sample = SampleOf(asked.bid, asked.level);
+        var w = new WireWriter();
+        if (sample == null || !Cleared(hub, asked.bid, asked.level))
+        {
+            c.Reply(ReplyResult.Succ, w.WriteByte(0).WriteInt(asked.level));
+            return;
+        }
+        w.WriteByte(1).WriteInt(asked.level).WriteInt(sample.SeniorComment);
+        WriteRewards(w, sample.Senior);
+        w.WriteInt(sample.NormalComment);
+        WriteRewards(w, sample.Normal);
+        var info = new JsonObject
+        {
+            ["normal"] = CostText(sample.NormalCost, Own(c, hub, sample.NormalCost.Type)),
+            ["senior"] = CostText(sample.SeniorCost, Own(c, hub, sample.SeniorCost.Type)),
+        };
+        c.Reply(ReplyResult.Succ, w.WriteString(info.ToJsonString()));
+    }
+
+    private static void Refuse(RequestContext c, string text, string why)
+    {
+        c.Log.Info($"battlefield sweep refused ({why}): {text}");
+        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    }
+
+    /// <summary>Sweeps a cleared level: one entry of its mode and its cost are taken, and the new standing is answered.</summary>
+    private static void Sweep(RequestContext c)
+    {
+        var asked = c.Body.Read<BattleSweepRequest>();
+        var hub = BattlefieldHandlers.HubOf(c);
+        var sample = SampleOf(asked.bid, asked.level);
+        var refusals = Data.Refusals;
+        if (sample == null || !Cleared(hub, asked.bid, asked.level) || asked.sweep_type is not (1 or 2))
+        {
+            Refuse(c, refusals.NotCleared, $"{asked.bid}/{asked.level} type {asked.sweep_type}");
+            return;
+        }
+        var cost = asked.sweep_type == 2 ? sample.SeniorCost : sample.NormalCost;
+        var hero = asked.level > 3;
+        lock (hub)
+        {
+            var left = hero ? hub.HeroEntriesLeft : hub.EntriesLeft;
+            if (left[asked.bid] < 1) { Refuse(c, refusals.NoEntries, $"{asked.bid} none left"); return; }
+            if (!hub.MonthCard) { Refuse(c, refusals.NoMonthCard, "no month card"); return; }
+            if (cost.Type == 2)
+            {
+                var tokens = hub.SweepTokens ?? Data.SweepTokens;
+                if (tokens < cost.Need) { Refuse(c, refusals.TokensShort, $"{tokens} tokens for {cost.Need}"); return; }
+                hub.SweepTokens = tokens - cost.Need;
+            }
+            else if (cost.Type == 1 && !EconomyHandlers.TrySpendIngots(c, cost.Need))
+            {
+                Refuse(c, refusals.IngotsShort, $"ingots for {cost.Need}");
+                return;
+            }
+            left[asked.bid]--;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).Write(Standing(hub)));
+    }
+
+    // Locked by the caller.
+    private static int[][] Balances(Shop shop) => shop.Balances ??= [.. Data.ShopBalances.Select(b => b.ToArray())];
+
+    // Locked by the caller.
+    private static void Roll(RequestContext c, Shop shop)
+    {
+        var day = DateTimeOffset.FromUnixTimeSeconds(c.ServerTime).UtcDateTime.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        if (shop.Day == day) return;
+        shop.Day = day;
+        shop.BoughtToday.Clear();
+    }
+
+    /// <summary>A tab's wares (in the file's order, not by position: the client sorts them) and every tab's balances.</summary>
+    private static void ShopList(RequestContext c)
+    {
+        var tab = c.Body.Read<BattlefieldShopListRequest>().tab;
+        var shop = ShopOf(c);
+        var reply = new BattlefieldShopListReply();
+        foreach (var w in Data.Shop.Where(w => w.Tab == tab))
+            reply.items.Add(new()
+            {
+                shop_id = w.ShopId, type = w.Tab, thing_type = w.ThingType, name = w.Name, gid = w.Gid, count = w.Count, honor_price = w.HonorPrice,
+                intro = w.Intro, position = w.Position, user_day_limit = w.DayLimit, hero_emblems = w.HeroEmblems, quality = 3,
+            });
+        lock (shop)
+        {
+            var b = Balances(shop);
+            (reply.honor_1, reply.hero_emblems_1, reply.honor_2, reply.hero_emblems_2, reply.honor_3, reply.hero_emblems_3) = (b[1][0], b[1][1], b[2][0], b[2][1], b[3][0], b[3][1]);
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static ShopWare? WareOf(int shop_id, int gid) => Data.Shop.FirstOrDefault(w => w.ShopId == shop_id && w.Gid == gid);
+
+    /// <summary>The price the buy dialog shows: in hero emblems when the ware has that price, else in honour (at least 1).</summary>
+    private static int PriceOf(ShopWare w) => w.HeroEmblems > 0 ? w.HeroEmblems : Math.Max(1, w.HonorPrice);
+
+    private static void ShopCounts(RequestContext c)
+    {
+        var asked = c.Body.Read<ShopItemCountRequest>();
+        var shop = ShopOf(c);
+        var w = WareOf(asked.shop_id, asked.gid);
+        int bought;
+        lock (shop)
+        {
+            Roll(c, shop);
+            bought = shop.BoughtToday.GetValueOrDefault(asked.shop_id);
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ShopItemLimits
+        {
+            day_limit = w?.DayLimit ?? 0, today_buy_cnt = bought, user_buy_count = w?.DayLimit ?? 0, user_already_buy_cnt = bought, price = w == null ? 0 : PriceOf(w),
+        }));
+    }
+
+    /// <summary>Buys a count of a ware with its tab's hero emblems (when it has that price) or honour; answers that tab's balances.</summary>
+    private static void ShopBuy(RequestContext c)
+    {
+        var asked = c.Body.Read<BattlefieldShopBuyRequest>();
+        var refusals = Data.Refusals;
+        if (WareOf(asked.shop_id, asked.gid) is not { } w || asked.count < 1) { Refuse(c, refusals.NoWare, $"ware {asked.shop_id}/{asked.gid} x{asked.count}"); return; }
+        var shop = ShopOf(c);
+        int honor, emblems;
+        lock (shop)
+        {
+            Roll(c, shop);
+            var bought = shop.BoughtToday.GetValueOrDefault(w.ShopId);
+            if (w.DayLimit > 0 && bought + asked.count > w.DayLimit) { Refuse(c, refusals.DayLimit, $"ware {w.ShopId}: {bought} of {w.DayLimit}"); return; }
+            var b = Balances(shop)[w.Tab];
+            var price = (long)PriceOf(w) * asked.count;
+            var slot = w.HeroEmblems > 0 ? 1 : 0;
+            if (b[slot] < price) { Refuse(c, slot == 1 ? refusals.EmblemsShort : refusals.HonourShort, $"ware {w.ShopId} for {price}"); return; }
+            b[slot] -= (int)price;
+            shop.BoughtToday[w.ShopId] = bought + asked.count;
+            (honor, emblems) = (b[0], b[1]);
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(honor).WriteInt(emblems));
+    }
+}

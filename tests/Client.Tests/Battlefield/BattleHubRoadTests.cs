@@ -1,0 +1,220 @@
+using Client.Tests.Login;
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Battlefield;
+
+/// <summary>
+/// The story battlefield hub's own dialogs as a player meets them against the dev server, in both skins, each opened
+/// from the main screen's battle button: a sweep priced, confirmed and refreshing the hub, and the sweeps refused.
+/// </summary>
+public sealed class BattleHubRoadTests
+{
+    private const long Player1 = 10001;
+
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
+
+    private static System.Numerics.Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
+
+    private static async Task<PlayerEye> EnterAsync(LoginScreenHost h)
+    {
+        await Client.Tests.MainUI.MainScreenRoad.EnterAsync(h);
+        h.Frames(() => h.Skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
+            "the player's record");
+        return new PlayerEye(h.Headless);
+    }
+
+    private static string First => Lang.Get("BATTLE_HUANGJIN");
+
+    /// <summary>The sweep of the first battlefield opened from its normal card, a level chosen and its sweeps shown.</summary>
+    private static void OpenSweep(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, string level)
+    {
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeEntries(First, "3");
+        eye.PressOnCard(First, "Sweep");
+        var senior = eye.SeeSoon("Senior sweep");
+        // Right after opening neither kind of sweep can be pressed: no level is chosen yet.
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "Sweep" && b.Fault == null);
+        eye.PressSoon(Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"), b => b.Centre.Y < senior.Box.Y);
+        eye.PressSoon(level);
+        h.Frames(() => eye.Buttons().Count(b => b.Caption == "Sweep" && b.Fault == null) == 2, "both sweeps offered");
+    }
+
+    private static void PressSeniorSweep(PlayerEye eye)
+    {
+        var senior = eye.See("Senior sweep");
+        eye.PressSoon("Sweep", b => b.Centre.X > Mid(senior).X - 150 && b.Centre.Y > senior.Box.Y);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_sweep_is_priced_confirmed_and_brings_the_hub_back_with_an_entry_less(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        OpenSweep(h, eye, skin, Lang.Get("BATTLE_LEVEL_3"));
+
+        // The hard level: the senior sweep is rated and priced in sweep tokens, the normal one is free.
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_TITLE_2"));
+        eye.See(Lang.Get("BATTLEFIELD_TITLE_4"));
+        eye.See("Free");
+        Assert.NotNull(eye.SeePicture("cost_type_2"));
+
+        PressSeniorSweep(eye);
+        var gold = new ThingGold { count = 8000 }.getName();
+        eye.SeeSoon($"Sweep for {gold}*8000、");
+        eye.See("at 3 " + Lang.Get("LANG_GOODS_TGWS") + "?");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+
+        // Swept: the player is told, the sweep closes, and the hub shows the entry taken on its normal tab.
+        eye.SeeSoon(Lang.Get("BATTLE_SWEEP_SUCC"));
+        h.Frames(() => eye.TrySee("Senior sweep") == null, "the sweep closed");
+        eye.SeeEntries(First, "2");
+        var hub = BattlefieldHubHandlers.HubOf(h.Server.World, Player1);
+        lock (hub) Assert.Equal((2, 2), (hub.EntriesLeft[1], hub.SweepTokens!.Value));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Sweeps_refused_are_told_and_leave_the_screen_usable(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        var hub = BattlefieldHubHandlers.HubOf(h.Server.World, Player1);
+        lock (hub) hub.SweepTokens = 1;
+
+        // The hub's gate: no entries left comes first; then a battlefield not cleared in that mode.
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeEntries(First, "3");
+        eye.PressOnCard(Lang.Get("BATTLE_FENGYITING"), "Sweep");
+        eye.SeeSoon(Lang.Get("BF_TODAY_JOIN_COUNT_LIMIT"));
+        eye.PressSoon("Challenge");
+        eye.SeeEntries(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "1");
+        eye.PressOnCard(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "Sweep");
+        eye.SeeSoon(Lang.Get("BATTLE_NO_HERO_RECORD"));
+        Assert.DoesNotContain(ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, Sent(h));
+
+        // A challenge level not cleared: the server does not show it, and the dialog stays as it was.
+        eye.PressOnCard(First, "Sweep");
+        var senior = eye.SeeSoon("Senior sweep");
+        eye.PressSoon(Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"), b => b.Centre.Y < senior.Box.Y);
+        eye.PressSoon(Lang.Get("BATTLE_LEVEL_6"));
+        eye.SeeSoon(Lang.Get("BATTLE_NOT_PASS_LEVEL").Replace("{level}", Lang.Get("BATTLE_LEVEL_6"), StringComparison.Ordinal));
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "Sweep" && b.Fault == null);
+
+        // A senior sweep the player's tokens do not cover: the server's text, and the dialog open to try another.
+        eye.PressSoon("✕", b => b.Centre.Y < senior.Box.Y);
+        h.Frames(() => eye.TrySee("Senior sweep") == null, "the sweep closed");
+        eye.PressSoon("Normal");
+        eye.SeeEntries(First, "3");
+        eye.PressOnCard(First, "Sweep");
+        senior = eye.SeeSoon("Senior sweep");
+        eye.PressSoon(Lang.Get("BATTLE_AUTO_DIALOG_SELECT_LEVEL"), b => b.Centre.Y < senior.Box.Y);
+        eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
+        h.Frames(() => eye.Buttons().Count(b => b.Caption == "Sweep" && b.Fault == null) == 2, "both sweeps offered");
+        PressSeniorSweep(eye);
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon("You have not enough sweep tokens.");
+        eye.See("Senior sweep");
+        lock (hub) Assert.Equal((3, 1), (hub.EntriesLeft[1], hub.SweepTokens!.Value));
+
+        // Without a month card the hub's gate refuses before the sweep opens.
+        eye.PressSoon("✕", b => b.Centre.Y < senior.Box.Y);
+        lock (hub) (hub.MonthCard, hub.EntriesLeft[1]) = (false, 1);
+        eye.PressSoon("✕");
+        BattleButtonRoadTests.PressBattle(eye, skin, notice: false);
+        eye.SeeEntries(First, "1");
+        eye.PressOnCard(First, "Sweep");
+        eye.SeeSoon(Lang.Get("BATTLE_SWEEP_NEED_MONTH_CARD"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_honour_shop_lists_each_tab_by_position_and_a_ware_bought_changes_its_balances(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeEntries(First, "3");
+        eye.PressSoon("Honour shop");
+
+        // The first tab: its wares by position, each priced as it is (both, one or no price), and its balances.
+        var honour = Lang.Get("REWARD_HONOR");
+        var emblems = Lang.Get("REWARD_HERO_EMBLEMS");
+        var order = new[] { "Truce Token", "Reinforcement Order", "Turban Helm", "Rename Token" };
+        h.Frames(() => order.All(n => eye.TrySee(n) != null), "the first tab's wares");
+        var seen = order.Select(n => eye.See(n)).ToList();
+        Assert.Equal(order, seen.OrderBy(t => (Math.Round(t.Box.Y / 50), t.Box.X)).Select(t => t.Shown));
+        eye.See("20" + honour + "2" + emblems);
+        eye.See("6" + emblems);
+        eye.SeeSoon("1200");
+        eye.See("35");
+
+        // The third tab: its own ware and balances; the first again asks anew.
+        eye.PressSoon("Fengyi Pavilion");
+        h.Frames(() => eye.TrySee("Truce Token") == null && eye.TrySee("50" + honour) != null, "the third tab's wares");
+        eye.DoNotSee("1200");
+        var asked = Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST);
+        eye.PressSoon("Yellow Turbans");
+        eye.SeeSoon("Truce Token");
+        Assert.Equal(asked + 1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST));
+
+        // Bought through the common buy dialog: honour is spent, and the shop shows what is left.
+        var ware = eye.SeeSoon("Reinforcement Order");
+        // The cell's own buy button: the one nearest the ware's name, below it.
+        var buy = eye.Buttons().Where(b => b.Caption == "Buy" && b.Fault == null && b.Centre.Y > Mid(ware).Y)
+            .OrderBy(b => System.Numerics.Vector2.Distance(b.Centre, Mid(ware))).First();
+        eye.PressSoon("Buy", b => b.Box == buy.Box);
+        eye.SeeSoon("Calls reinforcements to a legion of the battlefield.");
+        eye.PressSoon("Buy");
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        eye.SeeSoon("1170");
+        var shop = BattlefieldHubHandlers.ShopOfPlayer(h.Server.World, Player1);
+        lock (shop) Assert.Equal([1170, 35], shop.Balances![1]);
+    }
+
+    private static Game.Battle.IBattleScreens ScreensOf(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.BattleRouter.Instance : Game.skin_2.BattleRouter.Instance;
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_battlefield_bag_lists_bound_and_free_stacks_and_only_the_reinforcement_order_is_used(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeEntries(First, "3");
+        // The play screen's bottom bar opens the bag with the battlefield played; 1 when none is.
+        ScreensOf(skin).ShowBattlefieldBagDialog(1);
+
+        // The order's bound stack counts its free piece too; the tokens held only free or only bound give one cell each.
+        eye.SeeSoon("Battlefield bag");
+        h.Frames(() => eye.Buttons().Count(b => b.Caption.Contains("Reinforcement Order", StringComparison.Ordinal) && b.Fault == null) == 2, "the order's two stacks");
+        Assert.Single(eye.Buttons(), b => b.Caption.Contains("Truce Token", StringComparison.Ordinal));
+        Assert.NotNull(eye.TryButton("3 Reinforcement Order"));
+        Assert.NotNull(eye.TryButton("1 Reinforcement Order"));
+        Assert.NotNull(eye.TryButton("3 Truce Token"));
+        Assert.NotNull(eye.TryButton(Utils.viewWanYi(100000) + " Rename Token"));
+
+        // A goods that cannot be used: its detail shows it, its use button does not answer.
+        eye.PressSoon("3 Truce Token");
+        eye.SeeSoon("Lengthens a running truce.");
+        eye.See("500" + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        eye.See("Use");
+        var detail = (TemplateBase)LiveViews.WithBehaviour<Game.Battle.BattleGoodsDetailLogic>()!;
+        Assert.False(detail.getUIButton("c_use")!.isTouchEnabled);
+        eye.PressSoon("✕", b => b.Box.Y < eye.See("Lengthens a running truce.").Box.Y);
+        h.Frames(() => eye.TrySee("Lengthens a running truce.") == null, "the detail closed");
+
+        // The order: used, it opens the reinforcements' set-up and the detail closes.
+        eye.PressSoon("3 Reinforcement Order");
+        eye.SeeSoon("1000" + Lang.Get("GRID_RES_TYPE_GOLD_STRING"));
+        Assert.True(detail.getUIButton("c_use")!.isTouchEnabled);
+        eye.PressSoon("Use");
+        eye.SeeSoon(Lang.Get("LEGION_TASK_DETACH"));
+        eye.DoNotSee("Calls reinforcements to a legion of the battlefield.");
+    }
+}

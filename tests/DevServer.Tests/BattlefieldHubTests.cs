@@ -1,0 +1,68 @@
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The story battlefield hub's answers over a raw connection: a sweep of a cleared level priced and taken, its
+/// refusals in words, the honour shop's purchase and limits, the bag's stacks, and the hub's standing, entries and
+/// balances as the server finds them again on the same world file.
+/// </summary>
+public sealed class BattlefieldHubTests : BattlefieldWorldTests
+{
+    private static BattleHubInfoReply Standing(WireReader r) => r.Read<BattleHubInfoReply>();
+
+    [Fact]
+    public async Task A_sweep_and_a_purchase_take_what_they_cost_refuse_in_words_and_last_a_restart()
+    {
+        await using (var server = Start())
+        {
+            await using var liu = await LoggedInAsync(server, "player1");
+            var (_, first) = await AskAsync(liu, ProcDef.BATTLEFIELD_GET_USER_HONOR);
+            var standing = Standing(first);
+            Assert.Equal((3, 1, 7, 3, true), (standing.hjzl_cnt_left, standing.hjzl_hero_cnt_left, standing.normal_open, standing.challenge_open, standing.month_card));
+            Assert.Equal((true, true, false, true, false), (standing.hjzl_easy_pass, standing.scszl_easy_pass, standing.fyt_easy_pass, standing.hjzl_hero_pass, standing.scszl_hero_pass));
+
+            // A level not cleared is not shown: ok 0 and its level.
+            var (_, hidden) = await AskAsync(liu, ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, new BattleLevelRequest { bid = 1, level = 6 });
+            Assert.Equal((0, 6), (hidden.ReadByte(), hidden.ReadInt()));
+
+            // The hard level: the senior sweep costs three of the five sweep tokens.
+            var (_, info) = await AskAsync(liu, ProcDef.BATTLE_PROC_GET_SWEEP_DLG_INFO, new BattleLevelRequest { bid = 1, level = 3 });
+            Assert.Equal((1, 3, 2), (info.ReadByte(), info.ReadInt(), info.ReadInt()));
+            var (ok, swept) = await AskAsync(liu, ProcDef.BATTLE_PROC_USER_SWEEP, new BattleSweepRequest { bid = 1, level = 3, sweep_type = 2 });
+            Assert.Equal((1, 1), (ok, swept.ReadByte()));
+            Assert.Equal(2, Standing(swept).hjzl_cnt_left);
+            await RefusedAsync(liu, ProcDef.BATTLE_PROC_USER_SWEEP, new BattleSweepRequest { bid = 1, level = 3, sweep_type = 2 }, "You have not enough sweep tokens.");
+            await RefusedAsync(liu, ProcDef.BATTLE_PROC_USER_SWEEP, new BattleSweepRequest { bid = 3, level = 1, sweep_type = 1 }, "Clear this level before sweeping it.");
+
+            // The shop: a ware paid in honour; one limited to one a day refused beyond it.
+            var (_, bought) = await AskAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_BUY_SHOP_ITEM, new BattlefieldShopBuyRequest { shop_id = 1101, gid = 733298, count = 1 });
+            Assert.Equal((1170, 35), (bought.ReadInt(), bought.ReadInt()));
+            await RefusedAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_BUY_SHOP_ITEM, new BattlefieldShopBuyRequest { shop_id = 1103, gid = 2101, count = 2 },
+                "You have bought as many of these as today allows.");
+            await RefusedAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_BUY_SHOP_ITEM, new BattlefieldShopBuyRequest { shop_id = 1301, gid = 733298, count = 1 },
+                "You have not enough honour for this.");
+
+            // The bag: the order's bound and free pieces, the tokens free only.
+            var (_, bag) = await AskAsync(liu, ProcDef.BATTLEFIELD_PROC_GET_PACKAGE_GOODS_LIST, new BattleRoomListRequest { bid = 1 });
+            var goods = new List<GoodsStackFields>();
+            while (bag.ReadByte() != 0) goods.Add(bag.Read<GoodsStackFields>());
+            Assert.Contains(goods, g => (g.gid, g.binding_count, g.free_count) == (733298, 2, 1));
+            Assert.Contains(goods, g => (g.gid, g.binding_count, g.free_count) == (101011, 0, 3));
+        }
+        await using (var again = Start())
+        {
+            await using var liu = await LoggedInAsync(again, "player1");
+            var (_, standing) = await AskAsync(liu, ProcDef.BATTLEFIELD_GET_USER_HONOR);
+            Assert.Equal(2, Standing(standing).hjzl_cnt_left);
+            var (_, list) = await AskAsync(liu, ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST, new BattlefieldShopListRequest { tab = 1 });
+            var shop = list.Read<BattlefieldShopListReply>();
+            Assert.Equal((1170, 35, 400), (shop.honor_1, shop.hero_emblems_1, shop.honor_2));
+            Assert.Equal(4, shop.items.Count);
+            var hub = BattlefieldHubHandlers.HubOf(again.World, 10001);
+            lock (hub) Assert.Equal(2, hub.SweepTokens);
+        }
+    }
+}

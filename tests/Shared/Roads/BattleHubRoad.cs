@@ -1,0 +1,47 @@
+using System.Numerics;
+using Game;
+
+namespace Kingdoms.Testing;
+
+/// <summary>The story battlefield hub's cards as a player reads and presses them: by the battlefield's name on the card.</summary>
+internal static class BattleHubRoad
+{
+    private static Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
+
+    /// <summary>The card's name text of a battlefield, read whole; none while no card of that name is shown.</summary>
+    private static SeenText? Card(PlayerEye eye, string battlefield) => eye.Texts().FirstOrDefault(t => t.Shown == battlefield && t.Readable);
+
+    /// <summary>The count a battlefield's card shows beside its "Entries left" caption; none while the card is not shown.</summary>
+    public static string? EntriesOn(PlayerEye eye, string battlefield)
+    {
+        if (Card(eye, battlefield) is not { } name) return null;
+        var texts = eye.Texts();
+        var caption = texts.Where(t => t.Shown == "Entries left" && t.Readable).OrderBy(t => Math.Abs(Mid(t).X - Mid(name).X)).FirstOrDefault();
+        if (caption == null) return null;
+        return texts.Where(t => t.Readable && t.Shown.Length > 0 && t.Shown.All(c => char.IsDigit(c) || c == '-')
+                && Math.Abs(Mid(t).Y - Mid(caption).Y) < caption.Box.Height && t.Box.X >= caption.Box.Right - 4)
+            .OrderBy(t => t.Box.X).FirstOrDefault()?.Shown;
+    }
+
+    /// <summary>Steps frames until the battlefield's card shows that many entries left.</summary>
+    public static void SeeEntries(this PlayerEye eye, string battlefield, string count) =>
+        Wait.Frames(eye.Screen.Step, () => EntriesOn(eye, battlefield) == count, $"{battlefield}'s card showing {count} entries left");
+
+    /// <summary>Presses a button of a battlefield's card by its caption: the one under the card's name.</summary>
+    public static void PressOnCard(this PlayerEye eye, string battlefield, string caption)
+    {
+        var name = eye.SeeSoon(battlefield);
+        eye.PressSoon(caption, b => Math.Abs(b.Centre.X - Mid(name).X) < 160 && b.Centre.Y > name.Box.Y);
+    }
+
+    /// <summary>Goes into a battlefield from its card: skin 2's Enter button, a tap on skin 1's picture.</summary>
+    public static void EnterCard(this PlayerEye eye, GameSkin.Skin skin, string battlefield, int bid)
+    {
+        if (skin == GameSkin.Skin.SKIN_2) eye.PressOnCard(battlefield, "Enter");
+        else
+        {
+            var name = eye.SeeSoon(battlefield);
+            eye.PressSoon("battlefield_" + bid, b => Math.Abs(b.Centre.X - Mid(name).X) < 160 && b.Centre.Y < name.Box.Y);
+        }
+    }
+}
