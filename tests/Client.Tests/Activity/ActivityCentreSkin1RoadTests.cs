@@ -25,12 +25,12 @@ public sealed class ActivityCentreSkin1RoadTests
 
         eye.SeeSoon("Pay 60 ingots in all");
         eye.SeeSoon("Paid so far: 120 ingots");
-        eye.PressSoon(Lang.Get("ACT_NAME_RES"));
+        ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_RES"));
         eye.SeeSoon("Gathering resources sometimes finds an hour glass.");
 
         var list = eye.Button(Lang.Get("ACT_NAME_RES")).Centre;
         eye.Drag(list, list with { Y = list.Y - 400 });
-        eye.PressSoon(Lang.Get("ACT_NAME_LOGIN"));
+        ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_LOGIN"));
         eye.SeeSoon("Log in on 3 days");
         // The day's login is claimable, three days not yet.
         eye.SeeSoon(Lang.Get("GET_REWARDS"));

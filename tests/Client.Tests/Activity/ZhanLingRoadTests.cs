@@ -26,7 +26,7 @@ public sealed class ZhanLingRoadTests
         var eye = new PlayerEye(h.Headless);
         ActivityRoad.CloseProtectionNotice(h, eye);
 
-        eye.PressSoon("Battle Pass");
+        ActivityRoad.PressTitle(eye, "Battle Pass");
         // 250 experience at 100 a level: level 2, halfway to the third; the senior pass's price on its button.
         eye.SeeSoon("50/100");
         eye.See("68 yuan");
@@ -67,7 +67,7 @@ public sealed class ZhanLingRoadTests
         Assert.Null(panel.updateZhanLingInfo(HeroBytes.Net(new WireWriter().WriteInt(7).WriteInt(7))));
 
         // Opened again, the pass shows its ladder.
-        eye.PressSoon("Battle Pass");
+        ActivityRoad.PressTitle(eye, "Battle Pass");
         Wait.Frames(h.Headless, () => panel.cur_show_type == ZhanLingPanelShowType.ZHANLING_PANEL_SHOW_TYPE_REWARD, "the ladder page");
         eye.SeeSoon("Gold Pouch");
 
@@ -121,7 +121,7 @@ public sealed class ZhanLingRoadTests
         eye.PressSoon("Activities");
         eye.SeeSoon(Lang.Get("MONTH_CARD"));
         eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
-        eye.PressSoon("Battle Pass");
+        ActivityRoad.PressTitle(eye, "Battle Pass");
         eye.SeeSoon("50/100");
         eye.SeeSoon("Gold Pouch");
         Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_OPEN_ZHANLING_PANEL);

@@ -31,6 +31,13 @@ public class ZhanLingWindowTests
         eye.PressSoon("Activities");
         eye.SeeSoon(Lang.Get("MONTH_CARD"));
         eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        // Skin 1's centre lists more titles than it shows: its list is dragged up until the pass's title shows.
+        for (var i = 0; i < 8 && eye.TryButton("Battle Pass") == null; i++)
+        {
+            var target = eye.Buttons().First(b => b.Caption == "Battle Pass");
+            var from = eye.Buttons().Where(b => b.Fault == null && Math.Abs(b.Box.X - target.Box.X) < 1).OrderBy(b => b.Box.Y).Last();
+            eye.Drag(from.Centre, from.Centre with { Y = from.Centre.Y - target.Box.Height * 3 });
+        }
         eye.PressSoon("Battle Pass");
         eye.SeeSoon("50/100");
         eye.SeeSoon("Gold Pouch");

@@ -46,6 +46,10 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     private readonly float _orign_battle_reward_x;
     private List<ActivityBase> _title_list = new();
     private bool _need_reset_select;
+    // The newcomer and king ranks' panels, where the dialog's template has them (skin 1's centre).
+    private readonly UICanvas? _xinrenwang, _user_rank;
+    private readonly UITileList? _c_xinReng_list, _c_userKing_list;
+    private readonly UIText? _xinrenwang_time, _user_rank_time;
     private int _battle_rank_aid;
 
     public ActivityNormalDialogLogic(TemplateBase owner, IActivityDialogSkin skin)
@@ -110,10 +114,25 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         }
 
         var service = ActivityManager.Instance;
+        if (owner.getUIBase("c_xinrenwang") is UICanvas xin && owner.getUIBase("c_user_rank") is UICanvas king)
+        {
+            (_xinrenwang, _user_rank) = (xin, king);
+            _xinrenwang_time = owner.getUIText("c_xinrenwang_time");
+            _user_rank_time = owner.getUIText("c_user_rank_time");
+            var bands = new ActivityBandRows(skin, GameConst.ActiveSkin() == 1);
+            _c_xinReng_list = Get<UITileList>("c_xinrenwang_container");
+            _c_userKing_list = Get<UITileList>("c_user_rank_container");
+            Setup(_c_xinReng_list, 1, 0, (152, 960), "XinRenWangRankItem", bands.FillBand, vertical: true);
+            Setup(_c_userKing_list, 1, 0, (152, 960), "UserKingRankItem", bands.FillBand, vertical: true);
+            _xinrenwang.setVisible(false);
+            _user_rank.setVisible(false);
+            service.XinRenWangBands += openXinRenWang;
+            service.UserKingBands += openUserKingRank;
+        }
         service.MonthCardChanged += () => updateTheMonthCardList(service.month_card_already_get, service.month_card_time, service.month_card_open, service.month_card_things);
         service.MonthCardClosed += closeTheMonthCard;
         service.CountActivityChanged += OnCountPushed;
-        service.NormalTitlesChanged += () => setTitleList(service.normal_title_list);
+        service.NormalTitlesChanged += () => setTitleList(Titles);
         service.ReLoggedIn += onReLogin;
     }
 
@@ -154,6 +173,12 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
 
     public IReadOnlyList<ActivityBase> title_list => _title_list;
 
+    /// <summary>The service's titles this dialog lists: with the newcomer and king ranks where it shows their bands.</summary>
+    private List<ActivityBase> Titles => _xinrenwang != null ? ActivityManager.Instance.centre_title_list : ActivityManager.Instance.normal_title_list;
+
+    /// <summary>The panel shown now: "newcomer", "king" or another; empty when none of these.</summary>
+    public string shown_band_panel => _xinrenwang?.isVisible() == true ? "newcomer" : _user_rank?.isVisible() == true ? "king" : "";
+
     /// <summary>The activity a reply was asked for; a late reply of another activity leaves the panel alone.</summary>
     private ActivityBase? _asked;
 
@@ -168,7 +193,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
             _need_reset_select = true;
         }
         else _need_reset_select = false;
-        if (!ReferenceEquals(_title_list, ActivityManager.Instance.normal_title_list)) ShowTitles(ActivityManager.Instance.normal_title_list);
+        if (!ReferenceEquals(_title_list, Titles)) ShowTitles(Titles);
         var a = current_activity;
         if (a == null) _openMonthCard();
         else if (a.act_prototype == ACT_PROTOTYPE.TASK_ACT_TYPE)
@@ -178,6 +203,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
                 _openMonthCard();
                 updateLeftButton(a);
             }
+            else if (HasBands(a)) Open(a);
         }
         else if (a.act_prototype is not (ACT_PROTOTYPE.BATTLE_OCCUPY_ACT_TYPE or ACT_PROTOTYPE.BATTLE_TIME_ACT_TYPE)) Open(a);
         else if (!_battle.isVisible()) Open(a);
@@ -203,6 +229,12 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         {
             case ACT_PROTOTYPE.BOOK_ACT_TYPE or ACT_PROTOTYPE.ARENA_ACT_TYPE or ACT_PROTOTYPE.LOGIN_ACT_TYPE:
                 openTheActivity(a);
+                break;
+            case ACT_PROTOTYPE.TASK_ACT_TYPE when a.aid == ActivityConst.XIN_REN_WANG && _xinrenwang != null:
+                var service = ActivityManager.Instance;
+                if (service.hasThisAid(ActivityConst.XIN_REN_WANG)) Open(a);
+                else if (service.hasThisAid(ActivityConst.ACTIVITY_TYPE_USER_KING)) _openUserRankFromServer();
+                else FallBack(list);
                 break;
             case ACT_PROTOTYPE.TASK_ACT_TYPE or ACT_PROTOTYPE.NULL_TYPE:
                 FallBack(list);
@@ -243,6 +275,8 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         switch (a.act_prototype)
         {
             case ACT_PROTOTYPE.TASK_ACT_TYPE when a.aid == ActivityConst.MONTH_CARD: _openMonthCard(); break;
+            case ACT_PROTOTYPE.TASK_ACT_TYPE when HasBands(a) && a.aid == ActivityConst.XIN_REN_WANG: _openXinRenWangFromServer(); break;
+            case ACT_PROTOTYPE.TASK_ACT_TYPE when HasBands(a): _openUserRankFromServer(); break;
             case ACT_PROTOTYPE.PAY_ACT_TYPE or ACT_PROTOTYPE.SHOP_ACT_TYPE: _openPayOrShopActivity(a); break;
             case >= ACT_PROTOTYPE.RES_ACT_TYPE and <= ACT_PROTOTYPE.BATTLEFIELD_ACT_TYPE: _openDropActivity(a); break;
             case >= ACT_PROTOTYPE.BOOK_ACT_TYPE and <= ACT_PROTOTYPE.LOGIN_ACT_TYPE: _openCountActivity(a); break;
@@ -311,6 +345,8 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _drop.setVisible(false);
         _count.setVisible(false);
         _battle.setVisible(false);
+        _xinrenwang?.setVisible(false);
+        _user_rank?.setVisible(false);
         rank_panels.Hide();
         zhanling_panel?.setVisible(false);
     }
@@ -380,6 +416,44 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _claim.setEnabled(false);
         _claim_glow.setVisible(false);
     });
+
+    // ---- the newcomer and king ranks' bands ----
+
+    /// <summary>Whether a title is one of the two ranks whose bands this dialog shows.</summary>
+    private bool HasBands(ActivityBase a) =>
+        _xinrenwang != null && a.act_prototype == ACT_PROTOTYPE.TASK_ACT_TYPE && a.aid is (ActivityConst.XIN_REN_WANG or ActivityConst.ACTIVITY_TYPE_USER_KING);
+
+    private void _openXinRenWangFromServer()
+    {
+        ResetPanels();
+        _xinrenwang!.setVisible(true);
+        _asked = null;
+        var t = ActivityManager.Instance.xin_ren_wang_time;
+        _xinrenwang_time?.setText(Period(t.Begin, t.End));
+        ActivityManager.Instance.fetchXingRenWangInformation();
+    }
+
+    private void _openUserRankFromServer()
+    {
+        ResetPanels();
+        _user_rank!.setVisible(true);
+        _asked = null;
+        var t = ActivityManager.Instance.user_rank_time;
+        _user_rank_time?.setText(Period(t.Begin, t.End));
+        ActivityManager.Instance.fetchUserRankInfomation();
+    }
+
+    /// <summary>The newcomer rank's bands, from the service's cache or its reply, from the top.</summary>
+    public void openXinRenWang(List<XinRenWangData> list) => ShowBands(_c_xinReng_list, list);
+
+    public void openUserKingRank(List<UserKingRankData> list) => ShowBands(_c_userKing_list, list);
+
+    private static void ShowBands<T>(UITileList? list, List<T> bands)
+    {
+        if (list == null) return;
+        list.setDataProvider(bands.ToList());
+        list.jumpToTop();
+    }
 
     // ---- pay and shop rebates ----
 
