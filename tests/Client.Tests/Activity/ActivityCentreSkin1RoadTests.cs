@@ -28,8 +28,6 @@ public sealed class ActivityCentreSkin1RoadTests
         ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_RES"));
         eye.SeeSoon("Gathering resources sometimes finds an hour glass.");
 
-        var list = eye.Button(Lang.Get("ACT_NAME_RES")).Centre;
-        eye.Drag(list, list with { Y = list.Y - 400 });
         ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_LOGIN"));
         eye.SeeSoon("Log in on 3 days");
         // The day's login is claimable, three days not yet.
@@ -38,9 +36,7 @@ public sealed class ActivityCentreSkin1RoadTests
         eye.PressSoon(Lang.Get("GET_REWARDS"), b => b.Box.Y == top);
         Wait.Frames(h.Headless, () => eye.TrySee(Lang.Get("ALREADY_GET")) != null, "the count claimed");
 
-        var up = eye.Button(Lang.Get("ACT_NAME_LOGIN")).Centre;
-        eye.Drag(up, up with { Y = up.Y + 800 });
-        eye.PressSoon(Lang.Get("MONTH_CARD"));
+        ActivityRoad.PressTitle(eye, Lang.Get("MONTH_CARD"));
         eye.SeeSoon("Buy the month card and claim its chest every day.");
         eye.PressSoon("Buy");
         eye.SeeSoon(PayItemManager.Instance.month_item == null ? Lang.Get("PAY_CONFIG_MISS") : Lang.Get("PAY_DESKTOP_REFUSED"));

@@ -14,18 +14,22 @@ internal static class ActivityRoad
     }
 
     /// <summary>
-    /// Presses a title of the activity dialog's list, first dragging the list up a row or two at a time, as a player
-    /// does, while the title lies below what the list shows.
+    /// Presses a title of the activity dialog's list, first dragging the list a few rows at a time, as a player does,
+    /// towards the title while it lies outside what the list shows.
     /// </summary>
     public static void PressTitle(PlayerEye eye, string caption)
     {
-        for (var i = 0; i < 8 && eye.TryButton(caption) == null; i++)
+        var dialog = (Game.Activity.ActivityNormalDialogLogic)Orvane.LiveViews.WithBehaviour<Game.Activity.ActivityNormalDialogLogic>()!.viewBehaviour!;
+        var captions = dialog.title_list.Select(Game.Activity.ActivityNormalDialogLogic.TitleText).ToList();
+        var want = captions.IndexOf(caption);
+        for (var i = 0; i < 12 && want >= 0 && eye.TryButton(caption) == null; i++)
         {
-            var target = eye.Buttons().FirstOrDefault(b => b.Caption == caption);
-            if (target == null) break;
-            var from = eye.Buttons().Where(b => b.Fault == null && Math.Abs(b.Box.X - target.Box.X) < 1).OrderBy(b => b.Box.Y).LastOrDefault();
-            if (from == null) break;
-            eye.Drag(from.Centre, from.Centre with { Y = from.Centre.Y - target.Box.Height * 3 });
+            var shown = eye.Buttons().Where(b => b.Fault == null && captions.Contains(b.Caption)).OrderBy(b => b.Box.Y).ToList();
+            if (shown.Count == 0) break;
+            var up = want > captions.IndexOf(shown[^1].Caption);
+            var start = (up ? shown[^1] : shown[0]).Centre;
+            var rows = shown[0].Box.Height * 3;
+            eye.Drag(start, start with { Y = start.Y + (up ? -rows : rows) });
         }
         eye.PressSoon(caption);
     }

@@ -24,7 +24,7 @@ public sealed class BandRowRoadTests
         eye.PressSoon("Activities");
         eye.SeeSoon(Lang.Get("MONTH_CARD"));
 
-        eye.PressSoon("Newcomer King");
+        ActivityRoad.PressTitle(eye, "Newcomer King");
         // The first place: its rank written out (skin 1 has no medals), its hero first, then its things.
         eye.SeeSoon("2~5");
         var hero = eye.SeeSoon("Huang Zhong");
@@ -36,26 +36,26 @@ public sealed class BandRowRoadTests
         Assert.True(Engine.Color.TryParseHtml(Utils.getColorByQuality(7), out var red));
         Assert.Equal(red, hero.Component.Color);
 
-        eye.PressSoon("King of Kings");
+        ActivityRoad.PressTitle(eye, "King of Kings");
         eye.SeeSoon("4~10");
         eye.SeeSoon("2~3");
         var m = ActivityManager.Instance;
         var asked = m.BandRequests;
         // Both ranks' bands are kept: choosing them again asks nothing.
-        eye.PressSoon("Newcomer King");
+        ActivityRoad.PressTitle(eye, "Newcomer King");
         eye.SeeSoon("2~5");
-        eye.PressSoon("King of Kings");
+        ActivityRoad.PressTitle(eye, "King of Kings");
         eye.SeeSoon("4~10");
         Assert.Equal(asked, m.BandRequests);
 
         // The hero's cell opens its values and history; closed, the centre is usable again.
-        eye.PressSoon("Newcomer King");
+        ActivityRoad.PressTitle(eye, "Newcomer King");
         hero = eye.SeeSoon("Huang Zhong");
         eye.PressAt(new System.Numerics.Vector2(hero.Box.X + hero.Box.Width / 2, hero.Box.Y - 40));
         eye.SeeSoon("A hero of legend, who came down from the mountains.");
         eye.PressSoon("✕", b => b.Box.Y < hero.Box.Y);
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 1, "the hero closed");
-        eye.PressSoon(Lang.Get("MONTH_CARD"));
+        ActivityRoad.PressTitle(eye, Lang.Get("MONTH_CARD"));
         eye.SeeSoon("Buy the month card and claim its chest every day.");
     }
 

@@ -32,11 +32,12 @@ public class ZhanLingWindowTests
         eye.SeeSoon(Lang.Get("MONTH_CARD"));
         eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
         // Skin 1's centre lists more titles than it shows: its list is dragged up until the pass's title shows.
-        for (var i = 0; i < 8 && eye.TryButton("Battle Pass") == null; i++)
+        var dialog = (Game.Activity.ActivityNormalDialogLogic)LiveViews.WithBehaviour<Game.Activity.ActivityNormalDialogLogic>()!.viewBehaviour!;
+        var captions = dialog.title_list.Select(Game.Activity.ActivityNormalDialogLogic.TitleText).ToHashSet();
+        for (var i = 0; i < 12 && eye.TryButton("Battle Pass") == null; i++)
         {
-            var target = eye.Buttons().First(b => b.Caption == "Battle Pass");
-            var from = eye.Buttons().Where(b => b.Fault == null && Math.Abs(b.Box.X - target.Box.X) < 1).OrderBy(b => b.Box.Y).Last();
-            eye.Drag(from.Centre, from.Centre with { Y = from.Centre.Y - target.Box.Height * 3 });
+            var lowest = eye.Buttons().Where(b => b.Fault == null && captions.Contains(b.Caption)).MaxBy(b => b.Box.Y)!;
+            eye.Drag(lowest.Centre, lowest.Centre with { Y = lowest.Centre.Y - lowest.Box.Height * 3 });
         }
         eye.PressSoon("Battle Pass");
         eye.SeeSoon("50/100");

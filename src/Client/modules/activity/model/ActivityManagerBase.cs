@@ -38,9 +38,6 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
     public List<ActivityBase> normal_title_list { get; private set; } = new();
     public List<ActivityBase> open_title_list { get; private set; } = new();
 
-    /// <summary>The titles of an activity dialog that also holds the newcomer and king ranks' bands: its own, with those two.</summary>
-    public List<ActivityBase> centre_title_list { get; private set; } = new();
-
     /// <summary>The periods the opening-activities dialog shows: newcomer rank, hero ranks, king rank and opening tasks.</summary>
     public (int Begin, int End) xin_ren_wang_time { get; private set; }
     public (int Begin, int End) hero_rank_time { get; private set; }
@@ -452,7 +449,6 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
 
         normal_title_list = m.FindAll(static t => !IsOpening(t));
         open_title_list = m.FindAll(IsOpening);
-        centre_title_list = m.FindAll(static t => !IsOpening(t) || t.aid is ActivityConst.XIN_REN_WANG or ActivityConst.ACTIVITY_TYPE_USER_KING);
         NormalTitlesChanged?.Invoke();
 
         if (_need_show_activity_notice)

@@ -33,8 +33,8 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
     private readonly UICanvas _kaifu, _xinrenwang, _user_rank, _hero_rank;
     private readonly UIImage _activity_bg, _xinrenwang_bg, _hero_rank_image, _jzph_bg;
     private readonly UIText _time, _xinrenwang_time, _hero_rank_time, _user_rank_time, _hero_rank_intro;
-    private readonly HashSet<UITileList> _reward_lists = new();
     private readonly ActivityBandRows _bands;
+    private readonly ActivityOpeningRows _rows;
     private List<ActivityBase> _title_list = new();
     private bool _need_reset_select;
 
@@ -62,10 +62,11 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
         _hero_rank_intro = Get<UIText>("c_hero_rank_intro");
 
         _bands = new ActivityBandRows(skin.Common, skin1: false);
+        _rows = new ActivityOpeningRows(skin.Common, skin1: false);
         Setup(_titles, (110, 256), "ActivityTitleItem", FillTitle);
-        Setup(_c_intro_list, (176, 1300), "ActivityItem2Item", FillTask);
+        Setup(_c_intro_list, (176, 1300), "ActivityItem2Item", _rows.FillTask);
         Setup(_c_xinReng_list, (176, 1470), "XinRenWangRankItem", _bands.FillBand);
-        Setup(_c_hero_rank_list, (176, 1300), "ActHeroRankItem", FillHeroBand);
+        Setup(_c_hero_rank_list, (176, 1300), "ActHeroRankItem", _rows.FillHeroBand);
         Setup(_c_userKing_list, (176, 1470), "UserKingRankItem", _bands.FillBand);
         _xinrenwang.setVisible(false);
 
@@ -292,12 +293,7 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
     }
 
     /// <summary>An opening task changed: every shown row of a task with the same tag is drawn again with its own task.</summary>
-    public void updataActivity(ActivityData changed)
-    {
-        var tag = ActivityManagerBase<ActivityManager>.getTheTagMakeByTidAndAid(changed);
-        foreach (var item in _c_intro_list.GetActivedItems())
-            if (item is UITileListItemBase row && row.user_data is ActivityData d && ActivityManagerBase<ActivityManager>.getTheTagMakeByTidAndAid(d) == tag) FillTask(row, d);
-    }
+    public void updataActivity(ActivityData changed) => _rows.updataActivity(_c_intro_list, changed);
 
     // ---- rows ----
 
@@ -311,88 +307,4 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
         b.addClickListener(_ => openTheActivity(a));
     }
 
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>What a task's claim button shows: its caption and whether it can be pressed.</summary>
-    public static (string Key, bool Enabled) ClaimState(ActivityData d) =>
-        d.rewarded ? ("ACTIVITY_HAVE_REWARDED", false)
-        : !d.close && d.task_user_data.isComplete() && d.left_cnt != 0 ? ("ACTIVITY_REWARDED", true)
-        : ("ACTIVITY_REWARDED", false);
-
-    private void FillTask(UITileListItemBase item, object? data)
-    {
-        if (data is not ActivityData d)
-        {
-            item.user_data = null;
-            return;
-        }
-        item.user_data = d;
-        item.getUIText("c_target")?.setText(d.task_user_data.task_item.intro);
-        item.getUIText("c_left")?.setText(Num(d.left_cnt));
-        var rewards = d.task_user_data.reward_list;
-        PutRewardCell(item, "c_thing_one", "1", rewards.Count > 0 ? rewards[0] : null);
-        PutRewardCell(item, "c_thing_two", "2", rewards.Count > 1 ? rewards[1] : null);
-        if (item.getUIButton("c_get_btn") is not { } btn) return;
-        var (key, enabled) = ClaimState(d);
-        btn.setText(Lang.Get(key));
-        btn.setEnabled(enabled);
-        item.getUIImage("c_fx_get")?.setVisible(enabled);
-        btn.addClickListener(_ => ActivityManager.Instance.getReward(d.task_user_data));
-    }
-
-    private void PutRewardCell(UITileListItemBase item, string canvas, string n, TaskRewardBase? reward)
-    {
-        if (item.getUICanvas(canvas) is not { } cell) return;
-        var thing = reward?.thing;
-        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0, n == "2" ? 1 : 0);
-        cell.setVisible(thing != null);
-        cell.user_data = thing;
-        if (thing == null) return;
-        item.getUIText("c_cnt_" + n)?.setText(Num(thing.count));
-        item.getUIText("c_name_" + n)?.setText(thing.getName());
-        item.getUIImage("c_icon_" + n)?.setImage(_skin.Common.CommonAssets.GetThingIcon(thing));
-        cell.setTouchEnabled(true);
-        cell.addClickListener(_ => _skin.Common.ShowThing(thing));
-    }
-
-    /// <summary>The reward cell of the bands' lists (the dialog is skin 2's alone).</summary>
-    private const string RewardRow = "ActivityTarget2Item";
-
-    private void RewardList(UITileListItemBase item, List<TaskRewardBase> things, int columns, float width)
-    {
-        if (item.getUITileList("c_reward_list") is not { } list) return;
-        if (_reward_lists.Add(list))
-        {
-            list.setRowHeight(163);
-            list.setColumnWidth(width);
-            list.setColumnCount(columns);
-            list.setRowCount(1);
-            list.setItemGameObjectAndCellSize(_skin.Common.Row(RewardRow));
-            list.getItemController().setDialogItemUpdater(FillReward, true);
-            list.enableScrollVertical(false, true);
-            list.enableScrollHorizone(false, true);
-        }
-        list.setDataProvider(things.ToList());
-    }
-
-    private void FillHeroBand(UITileListItemBase item, object? data)
-    {
-        var band = data as HeroRankData;
-        var medal = band == null ? -1 : ActivityBandRows.Medal(band.rank);
-        for (var m = 1; m <= 3; m++) item.getUIImage("c_rank" + Num(m))?.setVisible(medal == m);
-        item.getUIText("c_rank")?.setText(band != null && medal == 0 ? Num(band.rank) : "");
-        RewardList(item, band?.things ?? new(), 7, 150);
-    }
-
-    private void FillReward(UITileListItemBase item, object? data)
-    {
-        var thing = (data as TaskRewardBase)?.thing;
-        item.user_data = thing;
-        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0);
-        item.getUIText("c_count_txt")?.setText(Num(thing?.count ?? 0));
-        item.getUIText("c_name_txt")?.setText(thing?.getName() ?? "");
-        item.getUIImage("c_icon")?.setImage(thing == null ? null : _skin.Common.CommonAssets.GetThingIcon(thing));
-        item.setTouchEnabled(thing != null);
-        item.addClickListener(_ => _skin.Common.ShowThing(thing));
-    }
 }
