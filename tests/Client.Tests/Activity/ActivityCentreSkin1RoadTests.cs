@@ -13,6 +13,30 @@ namespace Client.Tests.Activity;
 /// </summary>
 public sealed class ActivityCentreSkin1RoadTests
 {
+    [Theory]
+    [InlineData(new[] { 3, 1, 2 }, new[] { 1, 2, 3 })]
+    [InlineData(new[] { 5, 0, 5, 2 }, new[] { 0, 2, 5, 5 })]
+    public void The_notice_lists_its_activities_by_ascending_sort_key(int[] ranks, int[] shown) =>
+        Assert.Equal(shown, ActivityNoticeLogic.Sorted(ranks.Select(r => new ActivityBase { rank = r })).Select(a => a.rank));
+
+    [Fact]
+    public async Task The_notice_shown_without_activities_closes_at_once_and_the_city_stays_usable()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        ActivityRoad.CloseProtectionNotice(h, eye);
+        var loaded = false;
+        Game.skin_1.ActivityRouter.Instance.ensureModuleLoaded(() => loaded = true);
+        Wait.Frames(h.Headless, () => loaded, "the activity module loaded");
+        ActivityNoticeLogic.Show(new List<ActivityBase>());
+        h.Step();
+        Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
+        eye.DoNotSee("Events running now");
+        eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Events");
+    }
+
     [Fact]
     public async Task The_day_pops_the_centre_up_its_panels_show_the_servers_figures_and_the_desktop_refuses_the_month_card()
     {
@@ -23,14 +47,20 @@ public sealed class ActivityCentreSkin1RoadTests
         eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
         Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
 
+        // The day's first list pops up the notice of the activities running, the month card not among them; one of
+        // its buttons opens the centre on that activity.
+        eye.SeeSoon("Events running now");
+        eye.DoNotSee(Lang.Get("MONTH_CARD"));
+        eye.See("Battle Pass");
+        var pay = Lang.Get("ACT_NAME_PAY");
+        eye.PressSoon(pay, b => b.Box == eye.Buttons().Where(x => x.Caption == pay && x.Fault == null).MinBy(x => x.Box.X + x.Box.Y * 10)!.Box);
+        Wait.Frames(h.Headless, () => eye.TrySee("Events running now") == null, "the notice closed");
         eye.SeeSoon("Pay 60 ingots in all");
         eye.SeeSoon("Paid so far: 120 ingots");
-        eye.PressSoon(Lang.Get("ACT_NAME_RES"));
+        ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_RES"));
         eye.SeeSoon("Gathering resources sometimes finds an hour glass.");
 
-        var list = eye.Button(Lang.Get("ACT_NAME_RES")).Centre;
-        eye.Drag(list, list with { Y = list.Y - 400 });
-        eye.PressSoon(Lang.Get("ACT_NAME_LOGIN"));
+        ActivityRoad.PressTitle(eye, Lang.Get("ACT_NAME_LOGIN"));
         eye.SeeSoon("Log in on 3 days");
         // The day's login is claimable, three days not yet.
         eye.SeeSoon(Lang.Get("GET_REWARDS"));
@@ -38,9 +68,7 @@ public sealed class ActivityCentreSkin1RoadTests
         eye.PressSoon(Lang.Get("GET_REWARDS"), b => b.Box.Y == top);
         Wait.Frames(h.Headless, () => eye.TrySee(Lang.Get("ALREADY_GET")) != null, "the count claimed");
 
-        var up = eye.Button(Lang.Get("ACT_NAME_LOGIN")).Centre;
-        eye.Drag(up, up with { Y = up.Y + 800 });
-        eye.PressSoon(Lang.Get("MONTH_CARD"));
+        ActivityRoad.PressTitle(eye, Lang.Get("MONTH_CARD"));
         eye.SeeSoon("Buy the month card and claim its chest every day.");
         eye.PressSoon("Buy");
         eye.SeeSoon(PayItemManager.Instance.month_item == null ? Lang.Get("PAY_CONFIG_MISS") : Lang.Get("PAY_DESKTOP_REFUSED"));

@@ -12,4 +12,25 @@ internal static class ActivityRoad
         eye.PressSoon("✕", b => Math.Abs(b.Centre.Y - notice.Box.Y) < 120);
         Wait.Frames(h.Headless, () => eye.TrySee("New-player protection") == null, "the notice closed");
     }
+
+    /// <summary>
+    /// Presses a title of the activity dialog's list, first dragging the list a few rows at a time, as a player does,
+    /// towards the title while it lies outside what the list shows.
+    /// </summary>
+    public static void PressTitle(PlayerEye eye, string caption)
+    {
+        var dialog = (Game.Activity.ActivityNormalDialogLogic)Orvane.LiveViews.WithBehaviour<Game.Activity.ActivityNormalDialogLogic>()!.viewBehaviour!;
+        var captions = dialog.title_list.Select(Game.Activity.ActivityNormalDialogLogic.TitleText).ToList();
+        var want = captions.IndexOf(caption);
+        for (var i = 0; i < 12 && want >= 0 && eye.TryButton(caption) == null; i++)
+        {
+            var shown = eye.Buttons().Where(b => b.Fault == null && captions.Contains(b.Caption)).OrderBy(b => b.Box.Y).ToList();
+            if (shown.Count == 0) break;
+            var up = want > captions.IndexOf(shown[^1].Caption);
+            var start = (up ? shown[^1] : shown[0]).Centre;
+            var rows = shown[0].Box.Height * 3;
+            eye.Drag(start, start with { Y = start.Y + (up ? -rows : rows) });
+        }
+        eye.PressSoon(caption);
+    }
 }

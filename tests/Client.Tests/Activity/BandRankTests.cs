@@ -14,7 +14,7 @@ public sealed class BandRankTests
     [InlineData(4, 10, 0, "4~10")]
     [InlineData(5, 5, 0, "5")]
     public void A_single_rank_of_the_first_three_shows_its_medal_alone_and_every_other_band_its_ranks(int begin, int end, int medal, string text) =>
-        Assert.Equal((medal, text), ActivityOpenDialogLogic.BandRank(new XinRenWangData { rank_begin = begin, rank_end = end }));
+        Assert.Equal((medal, text), ActivityBandRows.BandRank(new XinRenWangData { rank_begin = begin, rank_end = end }));
 
     [Fact]
     public void A_band_whose_hero_byte_is_0_has_no_hero_cell_and_one_with_a_hero_puts_it_first()
@@ -28,7 +28,7 @@ public sealed class BandRankTests
         var bands = ActivityBandReads.Marked(HeroBytes.Net(w), XinRenWangData.unpack<XinRenWangData>);
         Assert.Equal(2, bands.Count);
         Assert.Null(bands[0].hero);
-        Assert.Equal(["Hour Glass"], ActivityOpenDialogLogic.Cells(bands[0]).Select(c => c.thing!.getName()));
-        Assert.Equal(("4~10", 0), (bands[1].RankText, ActivityOpenDialogLogic.Cells(bands[1]).Count));
+        Assert.Equal(["Hour Glass"], ActivityBandRows.Cells(bands[0]).Select(c => c.thing!.getName()));
+        Assert.Equal(("4~10", 0), (bands[1].RankText, ActivityBandRows.Cells(bands[1]).Count));
     }
 }

@@ -26,7 +26,7 @@ public sealed class ZhanLingRoadTests
         var eye = new PlayerEye(h.Headless);
         ActivityRoad.CloseProtectionNotice(h, eye);
 
-        eye.PressSoon("Battle Pass");
+        ActivityRoad.PressTitle(eye, "Battle Pass");
         // 250 experience at 100 a level: level 2, halfway to the third; the senior pass's price on its button.
         eye.SeeSoon("50/100");
         eye.See("68 yuan");
@@ -67,33 +67,52 @@ public sealed class ZhanLingRoadTests
         Assert.Null(panel.updateZhanLingInfo(HeroBytes.Net(new WireWriter().WriteInt(7).WriteInt(7))));
 
         // Opened again, the pass shows its ladder.
-        eye.PressSoon("Battle Pass");
+        ActivityRoad.PressTitle(eye, "Battle Pass");
         Wait.Frames(h.Headless, () => panel.cur_show_type == ZhanLingPanelShowType.ZHANLING_PANEL_SHOW_TYPE_REWARD, "the ladder page");
         eye.SeeSoon("Gold Pouch");
 
-        // Experience: the ten purchases of the first step at 20 ingots each.
+        // Experience: its dialog shows the step's price, a count of 0 and no total; buying nothing is refused in words.
         eye.PressSoon("Buy experience");
-        eye.SeeSoon("Buy 10 lots of pass experience at 20 ingots each, 200 ingots in all?");
-        Confirm(eye);
+        eye.SeeSoon(Lang.Get("LANG_NAME_ZHANLING_EXP"));
+        eye.See("20" + Lang.Get("MONEY_YUANBAO"));
+        eye.PressSoon("Buy", b => b.Caption == "Buy");
+        eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_COUNT_NOT_ZERO"));
+        Assert.Equal(0, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_BUY_ZHANLING_EXP));
+        // The keyboard takes at most the ten left at this price; two cost forty.
+        Assert.Equal(10.0, PickCount(h, eye, "2"));
+        eye.SeeSoon("40" + Lang.Get("MONEY_YUANBAO"));
+        eye.See("20" + Lang.Get("MONEY_YUANBAO"));
+        eye.PressSoon("Buy", b => b.Caption == "Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
+        Wait.Frames(h.Headless, () => panel.user_zhanling_info.exp_buy_times == 2, "two purchases counted");
+        // Opened again: eight are left at 20, all of them 160; then the next step's price is 40.
+        eye.PressSoon("Buy experience");
+        Assert.Equal(8.0, PickCount(h, eye, "8"));
+        eye.SeeSoon("160" + Lang.Get("MONEY_YUANBAO"));
+        eye.PressSoon("Buy", b => b.Caption == "Buy");
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.exp_buy_times == 10, "the purchases counted");
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.getCurLevel() == 4, "the experience bought");
         Exactly(h, eye, "0/100");
-        Assert.Equal(4, panel.user_zhanling_info.getCurLevel());
         Assert.Equal(40, panel.user_zhanling_info.getCurPrice());
 
-        // The senior pass: the server's offer, its check, then the platform, which the desktop refuses in words.
+        // The senior pass: the server's offer with what it gives at once and on the ladder, its check, then the
+        // platform, which the desktop refuses in words; the dialog closes.
         eye.PressSoon("68 yuan");
-        eye.SeeSoon("Buy the senior pass for 68 yuan?");
-        Confirm(eye);
+        eye.SeeSoon("Yours at once:");
+        eye.PressSoon("68 yuan", b => b.Fault == null);
         eye.SeeSoon(Lang.Get("PAY_DESKTOP_REFUSED"));
+        Wait.Frames(h.Headless, () => eye.TrySee("Yours at once:") == null, "the purchase dialog closed");
         Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_CHECK_ZHANLING_SERNIOR_PAY);
         Assert.False(panel.user_zhanling_info.senior_open);
+        // Opened again, it waits for the payment: the server's push of one takes it down.
+        eye.PressSoon("68 yuan");
+        eye.SeeSoon("Yours at once:");
 
         // The server's test payment stands in for a paid one: its push opens the senior track and the price goes.
         ActivityManager.Instance.onTestZhanLingPay(ZhanLingId, 7001);
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.senior_open, "the senior pass pushed");
         Wait.Frames(h.Headless, () => eye.TryButton("68 yuan") == null, "the price gone");
+        Wait.Frames(h.Headless, () => eye.TrySee("Yours at once:") == null, "the purchase dialog taken down");
         Assert.False(Shown(panel, 4, "c_img_senior_suo"));
 
         // With the dialog closed a purchase's reply still says it was bought, and the panel, not shown, takes nothing.
@@ -102,7 +121,7 @@ public sealed class ZhanLingRoadTests
         var times = panel.user_zhanling_info.exp_buy_times;
         ActivityManager.Instance.onBuyZhanlingExp(ZhanLingId, 1);
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
-        Wait.Frames(h.Headless, () => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_BUY_ZHANLING_EXP) == 2, "the purchase answered");
+        Wait.Frames(h.Headless, () => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_BUY_ZHANLING_EXP) == 3, "the purchase answered");
         Assert.Equal(times, panel.user_zhanling_info.exp_buy_times);
     }
 
@@ -121,7 +140,7 @@ public sealed class ZhanLingRoadTests
         eye.PressSoon("Activities");
         eye.SeeSoon(Lang.Get("MONTH_CARD"));
         eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
-        eye.PressSoon("Battle Pass");
+        ActivityRoad.PressTitle(eye, "Battle Pass");
         eye.SeeSoon("50/100");
         eye.SeeSoon("Gold Pouch");
         Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_OPEN_ZHANLING_PANEL);
@@ -133,10 +152,19 @@ public sealed class ZhanLingRoadTests
         Wait.Frames(h.Headless, () => eye.Texts().Any(t => t.Shown == text && t.Readable), "\"" + text + "\" on screen");
 
     // The confirm dialog's own button, the one on top.
-    private static void Confirm(PlayerEye eye)
+    /// <summary>Presses the experience dialog's count, types a number on the keyboard and confirms it; gives the keyboard's highest number.</summary>
+    private static double PickCount(Login.LoginScreenHost h, PlayerEye eye, string digits)
     {
-        var caption = eye.Buttons().Select(b => b.Caption).FirstOrDefault(c => c is "OK" or "Confirm" or "68 yuan" && eye.TryButton(c) != null);
-        eye.PressSoon(caption ?? "OK", b => b.Box.Y == eye.Buttons().Where(x => x.Caption == b.Caption).Max(x => x.Box.Y));
+        var dialog = (TemplateBase)LiveViews.WithBehaviour<ZhanLingExpBuyLogic>()!;
+        Wait.Frames(h.Headless, () => dialog.isPopUp(), "the experience dialog");
+        var box = PlayerEye.ScreenBox(dialog.getUIText("c_buy_num")!.getRectTransform()!);
+        eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        var keys = (TemplateBase)LiveViews.Of<INumKeyboardDialog>()!;
+        Wait.Frames(h.Headless, () => keys.isPopUp(), "the number keyboard");
+        var max = ((INumKeyboardDialog)keys)._param!.maxVal;
+        foreach (var d in digits) eye.PressSoon(d.ToString(), b => b.Fault == null);
+        eye.PressSoon("OK");
+        return max;
     }
 
     // Whether a mark of a column in view is drawn.

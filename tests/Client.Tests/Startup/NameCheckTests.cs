@@ -268,6 +268,8 @@ public sealed partial class NameCheckTests
         ("MountSelectDialog", 1), ("MountStrengthDialog", 1),
         // The rows of the activity dialog's rank and forge panels and of its rankings: skin 1's activity dialog is not built yet.
         ("ActGodWeaponRewardItem", 2), ("ActivityNormalRankTemplate", 2), ("ActNormalRankRewardItem", 2), ("ActNormalRankItem", 2), ("BattleActRankItem", 2),
+        // The activity notice's row: only skin 1 pops up the notice.
+        ("ActivityNoticeItem", 1),
     ];
 
     private static bool HasModule(string module, GameSkin.Skin skin) =>

@@ -31,6 +31,14 @@ public class ZhanLingWindowTests
         eye.PressSoon("Activities");
         eye.SeeSoon(Lang.Get("MONTH_CARD"));
         eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        // Skin 1's centre lists more titles than it shows: its list is dragged up until the pass's title shows.
+        var dialog = (Game.Activity.ActivityNormalDialogLogic)LiveViews.WithBehaviour<Game.Activity.ActivityNormalDialogLogic>()!.viewBehaviour!;
+        var captions = dialog.title_list.Select(Game.Activity.ActivityNormalDialogLogic.TitleText).ToHashSet();
+        for (var i = 0; i < 12 && eye.TryButton("Battle Pass") == null; i++)
+        {
+            var lowest = eye.Buttons().Where(b => b.Fault == null && captions.Contains(b.Caption)).MaxBy(b => b.Box.Y)!;
+            eye.Drag(lowest.Centre, lowest.Centre with { Y = lowest.Centre.Y - lowest.Box.Height * 3 });
+        }
         eye.PressSoon("Battle Pass");
         eye.SeeSoon("50/100");
         eye.SeeSoon("Gold Pouch");

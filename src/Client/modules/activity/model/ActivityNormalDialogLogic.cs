@@ -46,6 +46,13 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     private readonly float _orign_battle_reward_x;
     private List<ActivityBase> _title_list = new();
     private bool _need_reset_select;
+    // The opening activities' panels, where the dialog's template has them (skin 1's centre): the opening tasks, the
+    // newcomer rank, the hero ranks and the king rank.
+    private readonly UICanvas? _kaifu, _xinrenwang, _user_rank, _hero_rank;
+    private readonly UITileList? _c_intro_list, _c_xinReng_list, _c_userKing_list, _c_hero_rank_list;
+    private readonly UIText? _time, _xinrenwang_time, _user_rank_time, _hero_rank_time, _hero_rank_intro;
+    private readonly UIImage? _activity_bg, _hero_rank_image;
+    private readonly ActivityOpeningRows? _rows;
     private int _battle_rank_aid;
 
     public ActivityNormalDialogLogic(TemplateBase owner, IActivityDialogSkin skin)
@@ -110,10 +117,37 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         }
 
         var service = ActivityManager.Instance;
+        if (owner.getUIBase("c_activity_kaifu") is UICanvas kaifu)
+        {
+            var skin1 = GameConst.ActiveSkin() == 1;
+            (_kaifu, _xinrenwang, _user_rank, _hero_rank) = (kaifu, Get<UICanvas>("c_xinrenwang"), Get<UICanvas>("c_user_rank"), Get<UICanvas>("c_hero_rank_cavas"));
+            _time = Get<UIText>("c_time");
+            _xinrenwang_time = Get<UIText>("c_xinrenwang_time");
+            _user_rank_time = Get<UIText>("c_user_rank_time");
+            _hero_rank_time = Get<UIText>("c_hero_rank_time");
+            _hero_rank_intro = Get<UIText>("c_hero_rank_intro");
+            _activity_bg = Get<UIImage>("c_activity_bg");
+            _hero_rank_image = Get<UIImage>("c_hero_rank_image");
+            var bands = new ActivityBandRows(skin, skin1);
+            _rows = new ActivityOpeningRows(skin, skin1);
+            _c_intro_list = Get<UITileList>("c_task_contain");
+            _c_xinReng_list = Get<UITileList>("c_xinrenwang_container");
+            _c_userKing_list = Get<UITileList>("c_user_rank_container");
+            _c_hero_rank_list = Get<UITileList>("c_hero_rank_content");
+            Setup(_c_intro_list, 1, 0, (128, 942), "ActivityItem2Item", _rows.FillTask, vertical: true);
+            Setup(_c_xinReng_list, 1, 0, (152, 960), "XinRenWangRankItem", bands.FillBand, vertical: true);
+            Setup(_c_userKing_list, 1, 0, (152, 960), "UserKingRankItem", bands.FillBand, vertical: true);
+            Setup(_c_hero_rank_list, 1, 0, (128, 942), "ActHeroRankItem", _rows.FillHeroBand, vertical: true);
+            foreach (var panel in new[] { _kaifu, _xinrenwang, _user_rank, _hero_rank }) panel.setVisible(false);
+            service.XinRenWangBands += openXinRenWang;
+            service.UserKingBands += openUserKingRank;
+            service.HeroRankBands += openHeroRankItem;
+            service.TaskUpdated += updataActivity;
+        }
         service.MonthCardChanged += () => updateTheMonthCardList(service.month_card_already_get, service.month_card_time, service.month_card_open, service.month_card_things);
         service.MonthCardClosed += closeTheMonthCard;
         service.CountActivityChanged += OnCountPushed;
-        service.NormalTitlesChanged += () => setTitleList(service.normal_title_list);
+        service.NormalTitlesChanged += () => setTitleList(Titles);
         service.ReLoggedIn += onReLogin;
     }
 
@@ -154,6 +188,13 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
 
     public IReadOnlyList<ActivityBase> title_list => _title_list;
 
+    /// <summary>The service's titles this dialog lists: all of them where it shows the opening activities too.</summary>
+    private List<ActivityBase> Titles => _kaifu != null ? ActivityManager.Instance.real_title_list : ActivityManager.Instance.normal_title_list;
+
+    /// <summary>The opening panel shown now: "tasks", "newcomer", "hero" or "king"; empty when none of these.</summary>
+    public string shown_opening_panel =>
+        _kaifu?.isVisible() == true ? "tasks" : _xinrenwang?.isVisible() == true ? "newcomer" : _hero_rank?.isVisible() == true ? "hero" : _user_rank?.isVisible() == true ? "king" : "";
+
     /// <summary>The activity a reply was asked for; a late reply of another activity leaves the panel alone.</summary>
     private ActivityBase? _asked;
 
@@ -168,7 +209,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
             _need_reset_select = true;
         }
         else _need_reset_select = false;
-        if (!ReferenceEquals(_title_list, ActivityManager.Instance.normal_title_list)) ShowTitles(ActivityManager.Instance.normal_title_list);
+        if (!ReferenceEquals(_title_list, Titles)) ShowTitles(Titles);
         var a = current_activity;
         if (a == null) _openMonthCard();
         else if (a.act_prototype == ACT_PROTOTYPE.TASK_ACT_TYPE)
@@ -178,6 +219,9 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
                 _openMonthCard();
                 updateLeftButton(a);
             }
+            // The opening tasks ask for the list again, whose answer opens their panel.
+            else if (IsOpening(a) && a.aid == ActivityConst.ACTIVITY_TYPE_OPEN_SERVER_7_DAYS) ActivityManager.Instance.fetchActivityTaskList();
+            else if (IsOpening(a)) Open(a);
         }
         else if (a.act_prototype is not (ACT_PROTOTYPE.BATTLE_OCCUPY_ACT_TYPE or ACT_PROTOTYPE.BATTLE_TIME_ACT_TYPE)) Open(a);
         else if (!_battle.isVisible()) Open(a);
@@ -203,6 +247,25 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         {
             case ACT_PROTOTYPE.BOOK_ACT_TYPE or ACT_PROTOTYPE.ARENA_ACT_TYPE or ACT_PROTOTYPE.LOGIN_ACT_TYPE:
                 openTheActivity(a);
+                break;
+            case ACT_PROTOTYPE.TASK_ACT_TYPE when a.aid == ActivityConst.XIN_REN_WANG && _kaifu != null:
+                var service = ActivityManager.Instance;
+                if (service.hasThisAid(ActivityConst.XIN_REN_WANG)) Open(a);
+                else if (service.hasThisAid(ActivityConst.ACTIVITY_TYPE_USER_KING)) _openUserRankFromServer();
+                else FallBack(list);
+                break;
+            case ACT_PROTOTYPE.TASK_ACT_TYPE when a.aid == ActivityConst.ACTIVITY_TYPE_OPEN_SERVER_7_DAYS && _kaifu != null:
+                if (ActivityManager.Instance.hasThisAid(ActivityConst.ACTIVITY_TYPE_OPEN_SERVER_7_DAYS)) _setTheActivity(a);
+                else FallBack(list);
+                break;
+            case ACT_PROTOTYPE.TASK_ACT_TYPE when a.aid is >= 3 and <= 6 && _kaifu != null:
+                if (last_select_title_btn is { } old) Select(old, false);
+                if (ActivityManager.Instance.hasThisAidInHeroRankRage() is { } hero)
+                {
+                    current_activity = hero;
+                    _openHeroRankFromServer(hero);
+                }
+                else FallBack(list);
                 break;
             case ACT_PROTOTYPE.TASK_ACT_TYPE or ACT_PROTOTYPE.NULL_TYPE:
                 FallBack(list);
@@ -243,6 +306,15 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         switch (a.act_prototype)
         {
             case ACT_PROTOTYPE.TASK_ACT_TYPE when a.aid == ActivityConst.MONTH_CARD: _openMonthCard(); break;
+            case ACT_PROTOTYPE.TASK_ACT_TYPE when IsOpening(a):
+                switch (a.aid)
+                {
+                    case ActivityConst.ACTIVITY_TYPE_OPEN_SERVER_7_DAYS: _setTheActivity(a); break;
+                    case ActivityConst.XIN_REN_WANG: _openXinRenWangFromServer(); break;
+                    case ActivityConst.ACTIVITY_TYPE_USER_KING: _openUserRankFromServer(); break;
+                    default: _openHeroRankFromServer(a); break;
+                }
+                break;
             case ACT_PROTOTYPE.PAY_ACT_TYPE or ACT_PROTOTYPE.SHOP_ACT_TYPE: _openPayOrShopActivity(a); break;
             case >= ACT_PROTOTYPE.RES_ACT_TYPE and <= ACT_PROTOTYPE.BATTLEFIELD_ACT_TYPE: _openDropActivity(a); break;
             case >= ACT_PROTOTYPE.BOOK_ACT_TYPE and <= ACT_PROTOTYPE.LOGIN_ACT_TYPE: _openCountActivity(a); break;
@@ -311,6 +383,10 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _drop.setVisible(false);
         _count.setVisible(false);
         _battle.setVisible(false);
+        _kaifu?.setVisible(false);
+        _xinrenwang?.setVisible(false);
+        _user_rank?.setVisible(false);
+        _hero_rank?.setVisible(false);
         rank_panels.Hide();
         zhanling_panel?.setVisible(false);
     }
@@ -380,6 +456,78 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _claim.setEnabled(false);
         _claim_glow.setVisible(false);
     });
+
+    // ---- the opening activities: tasks by category, the newcomer, hero and king ranks ----
+
+    /// <summary>Whether a title is one of the opening activities this dialog shows.</summary>
+    private bool IsOpening(ActivityBase a) =>
+        _kaifu != null && a.act_prototype == ACT_PROTOTYPE.TASK_ACT_TYPE && a.aid is >= ActivityConst.ACTIVITY_TYPE_OPEN_SERVER_7_DAYS and <= ActivityConst.ACTIVITY_TYPE_USER_KING;
+
+    private void _setTheActivity(ActivityBase a)
+    {
+        ResetPanels();
+        _kaifu!.setVisible(true);
+        _asked = null;
+        var t = ActivityManager.Instance.task_name_time;
+        _time?.setText(Period(t.Begin, t.End));
+        _activity_bg?.setImage(_skin.Banner(ActivityUtlis.getActResName(a)));
+        _c_intro_list!.setDataProvider(ActivityManager.Instance.getTheListByAidAndCate(a.aid, a.cate).ToList());
+        _c_intro_list.jumpToTop();
+    }
+
+    private void _openHeroRankFromServer(ActivityBase a)
+    {
+        ResetPanels();
+        _hero_rank!.setVisible(true);
+        _asked = null;
+        var t = ActivityManager.Instance.hero_rank_time;
+        _hero_rank_time?.setText(Period(t.Begin, t.End));
+        var tips = Lang.Get("HERO_RANK_ACTIVITY_TIPS");
+        if (ActivityOpenDialogLogic.HeroRankAttributeKey(a.aid) is { } key) tips = tips.Replace("{1}", Lang.Get(key), StringComparison.Ordinal);
+        _hero_rank_intro?.setText(tips);
+        _hero_rank_image?.setImage(_skin.Banner(ActivityUtlis.getActResName(a)));
+        ActivityManager.Instance.onGetHeroRank(a.aid);
+    }
+
+    public void openHeroRankItem(List<HeroRankData> list) => ShowBands(_c_hero_rank_list, list);
+
+    /// <summary>An opening task changed: its shown rows are drawn again.</summary>
+    public void updataActivity(ActivityData changed)
+    {
+        if (_c_intro_list != null) _rows?.updataActivity(_c_intro_list, changed);
+    }
+
+    private void _openXinRenWangFromServer()
+    {
+        ResetPanels();
+        _xinrenwang!.setVisible(true);
+        _asked = null;
+        var t = ActivityManager.Instance.xin_ren_wang_time;
+        _xinrenwang_time?.setText(Period(t.Begin, t.End));
+        ActivityManager.Instance.fetchXingRenWangInformation();
+    }
+
+    private void _openUserRankFromServer()
+    {
+        ResetPanels();
+        _user_rank!.setVisible(true);
+        _asked = null;
+        var t = ActivityManager.Instance.user_rank_time;
+        _user_rank_time?.setText(Period(t.Begin, t.End));
+        ActivityManager.Instance.fetchUserRankInfomation();
+    }
+
+    /// <summary>The newcomer rank's bands, from the service's cache or its reply, from the top.</summary>
+    public void openXinRenWang(List<XinRenWangData> list) => ShowBands(_c_xinReng_list, list);
+
+    public void openUserKingRank(List<UserKingRankData> list) => ShowBands(_c_userKing_list, list);
+
+    private static void ShowBands<T>(UITileList? list, List<T> bands)
+    {
+        if (list == null) return;
+        list.setDataProvider(bands.ToList());
+        list.jumpToTop();
+    }
 
     // ---- pay and shop rebates ----
 

@@ -33,7 +33,8 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
     private readonly UICanvas _kaifu, _xinrenwang, _user_rank, _hero_rank;
     private readonly UIImage _activity_bg, _xinrenwang_bg, _hero_rank_image, _jzph_bg;
     private readonly UIText _time, _xinrenwang_time, _hero_rank_time, _user_rank_time, _hero_rank_intro;
-    private readonly HashSet<UITileList> _reward_lists = new();
+    private readonly ActivityBandRows _bands;
+    private readonly ActivityOpeningRows _rows;
     private List<ActivityBase> _title_list = new();
     private bool _need_reset_select;
 
@@ -60,11 +61,13 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
         _user_rank_time = Get<UIText>("c_user_rank_time");
         _hero_rank_intro = Get<UIText>("c_hero_rank_intro");
 
+        _bands = new ActivityBandRows(skin.Common, skin1: false);
+        _rows = new ActivityOpeningRows(skin.Common, skin1: false);
         Setup(_titles, (110, 256), "ActivityTitleItem", FillTitle);
-        Setup(_c_intro_list, (176, 1300), "ActivityItem2Item", FillTask);
-        Setup(_c_xinReng_list, (176, 1300), "XinRenWangRankItem", FillKingBand);
-        Setup(_c_hero_rank_list, (176, 1300), "ActHeroRankItem", FillHeroBand);
-        Setup(_c_userKing_list, (176, 1300), "UserKingRankItem", FillKingBand);
+        Setup(_c_intro_list, (176, 1300), "ActivityItem2Item", _rows.FillTask);
+        Setup(_c_xinReng_list, (176, 1470), "XinRenWangRankItem", _bands.FillBand);
+        Setup(_c_hero_rank_list, (176, 1300), "ActHeroRankItem", _rows.FillHeroBand);
+        Setup(_c_userKing_list, (176, 1470), "UserKingRankItem", _bands.FillBand);
         _xinrenwang.setVisible(false);
 
         Get<UIButton>("c_close_btn").addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
@@ -290,12 +293,7 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
     }
 
     /// <summary>An opening task changed: every shown row of a task with the same tag is drawn again with its own task.</summary>
-    public void updataActivity(ActivityData changed)
-    {
-        var tag = ActivityManagerBase<ActivityManager>.getTheTagMakeByTidAndAid(changed);
-        foreach (var item in _c_intro_list.GetActivedItems())
-            if (item is UITileListItemBase row && row.user_data is ActivityData d && ActivityManagerBase<ActivityManager>.getTheTagMakeByTidAndAid(d) == tag) FillTask(row, d);
-    }
+    public void updataActivity(ActivityData changed) => _rows.updataActivity(_c_intro_list, changed);
 
     // ---- rows ----
 
@@ -309,176 +307,4 @@ public sealed class ActivityOpenDialogLogic : IViewBehaviour
         b.addClickListener(_ => openTheActivity(a));
     }
 
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>What a task's claim button shows: its caption and whether it can be pressed.</summary>
-    public static (string Key, bool Enabled) ClaimState(ActivityData d) =>
-        d.rewarded ? ("ACTIVITY_HAVE_REWARDED", false)
-        : !d.close && d.task_user_data.isComplete() && d.left_cnt != 0 ? ("ACTIVITY_REWARDED", true)
-        : ("ACTIVITY_REWARDED", false);
-
-    private void FillTask(UITileListItemBase item, object? data)
-    {
-        if (data is not ActivityData d)
-        {
-            item.user_data = null;
-            return;
-        }
-        item.user_data = d;
-        item.getUIText("c_target")?.setText(d.task_user_data.task_item.intro);
-        item.getUIText("c_left")?.setText(Num(d.left_cnt));
-        var rewards = d.task_user_data.reward_list;
-        PutRewardCell(item, "c_thing_one", "1", rewards.Count > 0 ? rewards[0] : null);
-        PutRewardCell(item, "c_thing_two", "2", rewards.Count > 1 ? rewards[1] : null);
-        if (item.getUIButton("c_get_btn") is not { } btn) return;
-        var (key, enabled) = ClaimState(d);
-        btn.setText(Lang.Get(key));
-        btn.setEnabled(enabled);
-        item.getUIImage("c_fx_get")?.setVisible(enabled);
-        btn.addClickListener(_ => ActivityManager.Instance.getReward(d.task_user_data));
-    }
-
-    private void PutRewardCell(UITileListItemBase item, string canvas, string n, TaskRewardBase? reward)
-    {
-        if (item.getUICanvas(canvas) is not { } cell) return;
-        var thing = reward?.thing;
-        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0, n == "2" ? 1 : 0);
-        cell.setVisible(thing != null);
-        cell.user_data = thing;
-        if (thing == null) return;
-        item.getUIText("c_cnt_" + n)?.setText(Num(thing.count));
-        item.getUIText("c_name_" + n)?.setText(thing.getName());
-        item.getUIImage("c_icon_" + n)?.setImage(_skin.Common.CommonAssets.GetThingIcon(thing));
-        cell.setTouchEnabled(true);
-        cell.addClickListener(_ => _skin.Common.ShowThing(thing));
-    }
-
-    /// <summary>The reward cell of the bands' lists (the dialog is skin 2's alone).</summary>
-    private const string RewardRow = "ActivityTarget2Item";
-
-    private void RewardList(UITileListItemBase item, List<TaskRewardBase> things, int columns, float width)
-    {
-        if (item.getUITileList("c_reward_list") is not { } list) return;
-        if (_reward_lists.Add(list))
-        {
-            list.setRowHeight(163);
-            list.setColumnWidth(width);
-            list.setColumnCount(columns);
-            list.setRowCount(1);
-            list.setItemGameObjectAndCellSize(_skin.Common.Row(RewardRow));
-            list.getItemController().setDialogItemUpdater(FillReward, true);
-            list.enableScrollVertical(false, true);
-            list.enableScrollHorizone(false, true);
-        }
-        list.setDataProvider(things.ToList());
-    }
-
-    private void FillKingBand(UITileListItemBase item, object? data)
-    {
-        var band = data as XinRenWangData;
-        var (medal, text) = band == null ? (0, "") : BandRank(band);
-        for (var m = 1; m <= 3; m++) item.getUIImage("c_rank" + Num(m))?.setVisible(medal == m);
-        item.getUIText("c_rank")?.setText(text);
-        KingCells(item, band == null ? new() : Cells(band));
-    }
-
-    /// <summary>A newcomer or king band's cells: the hero it offers first, then each reward that has a thing.</summary>
-    public static List<XinRenWangCell> Cells(XinRenWangData band)
-    {
-        var cells = new List<XinRenWangCell>();
-        if (band.hero != null) cells.Add(new XinRenWangCell(band.hero, null));
-        foreach (var r in band.things)
-            if (r.thing != null) cells.Add(new XinRenWangCell(null, r.thing));
-        return cells;
-    }
-
-    /// <summary>The cells a band's row holds side by side; fewer are centred in the space of that many.</summary>
-    public const int KING_CELLS = 7;
-
-    public const float KING_CELL_WIDTH = 140;
-
-    public static float KingCellShift(int cells) => cells < KING_CELLS ? KING_CELL_WIDTH * (KING_CELLS - cells) * 0.5f : 0;
-
-    private void KingCells(UITileListItemBase item, List<XinRenWangCell> cells)
-    {
-        if (item.getUITileList("c_reward_list") is not { } list) return;
-        if (_reward_lists.Add(list))
-        {
-            list.setRowHeight(163);
-            list.setColumnWidth(KING_CELL_WIDTH);
-            list.setColumnCount(KING_CELLS);
-            list.setRowCount(1);
-            list.setItemGameObjectAndCellSize(_skin.Common.Row("XinRenWangItem"));
-            list.getItemController().setDialogItemUpdater(FillKingCell, true);
-            list.getItemController().setItemClickedDelegate(c => OpenKingCell(c.user_data as XinRenWangCell));
-            list.enableScrollVertical(false, true);
-            list.enableScrollHorizone(false, true);
-            list.user_data = list.getPosition().X;
-        }
-        var origin = list.user_data is float x ? x : list.getPosition().X;
-        list.setDataProvider(cells.ToList());
-        list.setPositionX(origin + KingCellShift(cells.Count));
-    }
-
-    /// <summary>A band's cell: a thing with its count and name, or the hero's face and name in its quality's colour; a tap opens either.</summary>
-    private void FillKingCell(UITileListItemBase item, object? data)
-    {
-        var cell = data as XinRenWangCell;
-        var glow = item as IActRewardGlow;
-        var cnt = item.getUIText("c_cnt");
-        var name = item.getUIText("c_name");
-        var icon = item.getUIImage("c_icon");
-        item.user_data = cell;
-        if (cell?.hero is { } hero)
-        {
-            icon?.setImage(_skin.Common.CommonAssets.GetHeroFace(hero.sex, hero.face));
-            name?.setTextRich(Utils.getNameQuality(hero.name, hero.quality));
-            cnt?.setVisible(false);
-            glow?.updateEffect(hero.quality);
-            return;
-        }
-        cnt?.setVisible(true);
-        var thing = cell?.thing;
-        cnt?.setText(thing == null ? "" : Num(thing.count));
-        name?.setText(thing?.getName() ?? "");
-        icon?.setImage(thing == null ? null : _skin.Common.CommonAssets.GetThingIcon(thing));
-        glow?.updateEffect(thing?.getQuality() ?? 0);
-    }
-
-    private void OpenKingCell(XinRenWangCell? cell)
-    {
-        if (cell?.hero is { } hero) ActivityHeroDialogLogic.Show(hero);
-        else if (cell?.thing is { } thing) _skin.Common.ShowThing(thing);
-    }
-
-    /// <summary>A newcomer or king band's medal and rank text: a band of one of the first three ranks shows its medal alone, every other band its text.</summary>
-    public static (int Medal, string Text) BandRank(XinRenWangData band)
-    {
-        var medal = band.rank_begin == band.rank_end ? Medal(band.rank_begin) : 0;
-        return (medal, medal != 0 ? "" : band.RankText);
-    }
-
-    /// <summary>Which medal a rank shows (1 to 3), or 0 when it shows its number.</summary>
-    public static int Medal(int rank) => rank is >= 1 and <= 3 ? rank : 0;
-
-    private void FillHeroBand(UITileListItemBase item, object? data)
-    {
-        var band = data as HeroRankData;
-        var medal = band == null ? -1 : Medal(band.rank);
-        for (var m = 1; m <= 3; m++) item.getUIImage("c_rank" + Num(m))?.setVisible(medal == m);
-        item.getUIText("c_rank")?.setText(band != null && medal == 0 ? Num(band.rank) : "");
-        RewardList(item, band?.things ?? new(), 7, 150);
-    }
-
-    private void FillReward(UITileListItemBase item, object? data)
-    {
-        var thing = (data as TaskRewardBase)?.thing;
-        item.user_data = thing;
-        (item as IActRewardGlow)?.updateEffect(thing?.getQuality() ?? 0);
-        item.getUIText("c_count_txt")?.setText(Num(thing?.count ?? 0));
-        item.getUIText("c_name_txt")?.setText(thing?.getName() ?? "");
-        item.getUIImage("c_icon")?.setImage(thing == null ? null : _skin.Common.CommonAssets.GetThingIcon(thing));
-        item.setTouchEnabled(thing != null);
-        item.addClickListener(_ => _skin.Common.ShowThing(thing));
-    }
 }

@@ -79,10 +79,21 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
         if (!_hooked && HasActivityDialog)
         {
             _hooked = true;
-            service.DailyPopUp += title => ShowActivityDialog(title);
+            // Where the skin has the activity notice, the day's first list pops it up with the activities running;
+            // else the activity dialog on the first of them.
+            service.DailyPopUp += title =>
+            {
+                var running = service.real_title_list.FindAll(static t => t.aid != ActivityConst.MONTH_CARD);
+                ensureModuleLoaded(() =>
+                {
+                    if (ActivityNoticeLogic.View != null) ActivityNoticeLogic.Show(running);
+                    else if (Dialog is { } view) PopUpManager.Instance.addPopUp(view, title, false, true, false);
+                });
+            };
             service.CloseActivityDialog = static () =>
             {
-                if (Dialog is { } view) PopUpManager.Instance.removePopUp(view);
+                if (ActivityNoticeLogic.View is { } notice) PopUpManager.Instance.removePopUp(notice);
+                else if (Dialog is { } view) PopUpManager.Instance.removePopUp(view);
             };
         }
         service.fetchActivityTaskList();
