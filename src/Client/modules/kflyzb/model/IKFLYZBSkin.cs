@@ -19,6 +19,15 @@ public interface IKFLYZBSkin
     void Confirm(string text, Action ok);
     void PopUp(TemplateBase view, object? param);
 
+    /// <summary>Opens the siege's rules on a page (a pop-up over what is shown).</summary>
+    void OpenRules(int page);
+
+    /// <summary>The capital's current scale, which the building detail's picture follows.</summary>
+    System.Numerics.Vector2 SceneScale { get; }
+
+    /// <summary>Scrolls the capital to a building.</summary>
+    void GoToBuild(int build_id);
+
     /// <summary>Leaves the siege: pops its view when it is the current module view.</summary>
     void Leave();
 }

@@ -43,6 +43,12 @@ public interface IKFLYZBViews
 
     /// <summary>Opens a fight in the troop fight viewer.</summary>
     void ShowFight(ParamObject param);
+
+    /// <summary>Fills and shows the building detail from a building's operations.</summary>
+    void ShowBuildDetail(KFLYZBBuildOperatePush push);
+
+    /// <summary>Fills and shows a building's round record, or closes it when the answer has none.</summary>
+    void ShowRoundDetail(KFLYZBBuildRoundDetailPush push);
 }
 
 /// <summary>
@@ -98,11 +104,11 @@ public abstract class KFLYZBManagerData : ISiegeConfig
             (ProcDef.KFLYZB_PROC_USER_CLICK_LEGION, onNotifyClickLegion),
             (ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, onNotifyUserConfigLegion),
             (ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, onNotifyUserRoundOperate),
-            (ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE, DialogPush("the building detail")),
+            (ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE, onNotifyGetBuildOperate),
             (ProcDef.KFLYZB_PROC_UPDATE_SCENE_DATA, onNotifyUpdateSceneData),
             (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, DialogPush("the statistics")),
             (ProcDef.KFLYZB_PROC_GET_UNION_ROUND_RECORD_LIST, DialogPush("the statistics")),
-            (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD, DialogPush("the round detail")),
+            (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD, onNoitfyGetBuildRoundDetail),
             (ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST, DialogPush("the alliance ranks")),
             (ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST, DialogPush("the member ranks")),
             (ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, DialogPush("the score rewards")),
@@ -228,6 +234,17 @@ public abstract class KFLYZBManagerData : ISiegeConfig
     public void OnUserGetBuildOperate(int build_id) => Send(ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE, new KFLYZBBuildRequest { bid = build_id });
     public void OnUpdateSceneData() => Send(ProcDef.KFLYZB_PROC_UPDATE_SCENE_DATA);
     public void OnGetBuildRoundRecord(int round_id) => Send(ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, new KFLYZBRoundRequest { round = round_id });
+    public void OnGetBuildRoundDetail(int build_id, int round_id) => Send(ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD, new KFLYZBRoundDetailRequest { bid = build_id, round = round_id });
+    /// <summary>
+    /// The dispatch of a legion to a building: the legion set-up is not part of this client yet, so the building is
+    /// kept and the player is told so; nothing is sent.
+    /// </summary>
+    public void onGetKFLYZBHeroList(int build_id)
+    {
+        config_legion_bid = build_id;
+        Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+    }
+
     public void OnGetUnionRankList() => Send(ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST);
     public void OnGetUnionRewardList() => Send(ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST);
     public void OnGetUnionTreasure() => Send(ProcDef.KFLYZB_PROC_GET_UNION_TREASURE);
@@ -264,6 +281,36 @@ public abstract class KFLYZBManagerData : ISiegeConfig
         _logTestMsg("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " for " + what + ": no screen for it yet");
         if (InSiege) Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
     };
+
+    /// <summary>A building's operations: the banned heroes and seals are kept, and the detail shows once the screens are made.</summary>
+    private Action onNotifyGetBuildOperate(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBBuildOperatePush>(data);
+        return () =>
+        {
+            if (Views is not { IsLoaded: true } v)
+            {
+                lyzb_user_data.unpackBanInfo(push.ban_hids, push.ban_seal_ids);
+                _logTestMsg("building detail before the siege's screens were made: the ban lists are kept");
+                return;
+            }
+            v.ShowBuildDetail(push);
+        };
+    }
+
+    private Action onNoitfyGetBuildRoundDetail(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBBuildRoundDetailPush>(data);
+        return () =>
+        {
+            if (Views is not { IsLoaded: true } v)
+            {
+                _logTestMsg("round record before the siege's screens were made: not shown");
+                return;
+            }
+            v.ShowRoundDetail(push);
+        };
+    }
 
     private Action onNotifyTest(NetData data)
     {

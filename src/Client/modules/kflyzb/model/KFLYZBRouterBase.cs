@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Chat;
+using Game.Wire;
 using Orvane;
 
 namespace Game.KFLYZB;
@@ -112,6 +113,25 @@ public abstract class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IKFLY
     public void BarUpdateScoreRewardTips() => Bar?.updateScoreRewardTips();
 
     public void ShowFight(ParamObject param) => Modules.Get<ITroopFightScreens>().showFight(param);
+
+    private KFLYZBBuildDetailLogic? BuildDetail => Registry.is_loaded ? Logic<KFLYZBBuildDetailLogic>() : null;
+
+    private KFLYZBRoundRecordDetailLogic? RoundDetail => Registry.is_loaded ? Logic<KFLYZBRoundRecordDetailLogic>() : null;
+
+    private KFLYZBRuleLogic? Rules => Registry.is_loaded ? Logic<KFLYZBRuleLogic>() : null;
+
+    public void ShowBuildDetail(KFLYZBBuildOperatePush push) => BuildDetail?.unpackInfo(push);
+
+    public void ShowRoundDetail(KFLYZBBuildRoundDetailPush push) => RoundDetail?.unpackDetailInfo(push);
+
+    public void OpenRules(int page)
+    {
+        if (Rules is { } rules) PopUp(rules.View, new ParamObject("cur_select", page));
+    }
+
+    public System.Numerics.Vector2 SceneScale => Scene?.bg_scale ?? System.Numerics.Vector2.One;
+
+    public void GoToBuild(int build_id) => Scene?.goToTargetBuild(build_id);
 
     // ---- what the screens take from the skin ----
 
