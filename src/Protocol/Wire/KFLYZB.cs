@@ -443,3 +443,32 @@ public partial class KFLYZBRoundDetailRequest
     public int bid { get; set; }
     public int round { get; set; }
 }
+
+/// <summary>A hero bonus the alliance holds in the siege: the property and its value.</summary>
+[WireRecord]
+public partial class KFLYZBHeroAddonFields
+{
+    public int prop_type { get; set; }
+    public int value { get; set; }
+}
+
+/// <summary>A soldier bonus the alliance holds in the siege: the soldier kind and its bonuses in hundredths of a percent.</summary>
+[WireRecord]
+public partial class KFLYZBSoldierAddonFields
+{
+    public int sid { get; set; }
+    public int hp { get; set; }
+    public int attack { get; set; }
+    public int defence { get; set; }
+}
+
+/// <summary>The alliance's bonuses for the small map (push 251019): heroes' and soldiers' (each after a set flag), the final damage in percent, the seal bonus as a fraction.</summary>
+[WireRecord]
+public partial class KFLYZBSmallMapPush
+{
+    public long head { get; set; }
+    [WireUntilFlag] public List<KFLYZBHeroAddonFields> hero_addons { get; set; } = [];
+    [WireUntilFlag] public List<KFLYZBSoldierAddonFields> soldier_addons { get; set; } = [];
+    public double final_damage { get; set; }
+    public double seal_addon { get; set; }
+}

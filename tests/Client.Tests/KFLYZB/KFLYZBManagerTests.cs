@@ -51,6 +51,8 @@ public sealed class KFLYZBManagerTests
         public void ShowFight(ParamObject param) => seen.Add("fight " + param["fid"]);
         public void ShowBuildDetail(KFLYZBBuildOperatePush push) => seen.Add("detail " + push.bid);
         public void ShowRoundDetail(KFLYZBBuildRoundDetailPush push) => seen.Add("round detail " + push.lines.Count);
+        public void ShowSmallMap(KFLYZBSmallMapPush push) => seen.Add("small map");
+        public void ShowEvent(ParamObject param) => seen.Add("event " + param["event_id"] + " " + param["event_content"]);
     }
 
     /// <summary>A manager whose sends, timed points, prompts and screens are recorded.</summary>
@@ -326,6 +328,28 @@ public sealed class KFLYZBManagerTests
         var none = WireFields.Read<KFLYZBBuildRoundDetailPush>(Net(new WireWriter().WriteInt64(1).WriteBool(false)));
         Assert.False(none.has_record);
         Assert.Empty(none.lines);
+    }
+
+    [Fact]
+    public void A_player_s_event_fills_its_treasure_or_its_finder_and_a_new_round_announces_its_event_only_when_asked()
+    {
+        var m = new Siege();
+        m.Screens.InSiege = true;
+        m.treasure_config_dict[7] = new KFLYZBTreasureConfig { treasure_id = 7, name = "Jade Seal" };
+        var round = new KFLYZBRoundFields { cur_round = 3, round_state = 1, round_left_time = 40, group_state = 4 };
+        WireWriter Personal(int event_id, string desc) => new WireWriter().WriteInt64(1).Write(round).Write(new KFLYZBUserFields { cur_build_id = 5 })
+            .WriteBool(true).Write(new KFLYZBEventFields { event_type = 2, event_id = event_id, event_title = "Found", desc = desc });
+        m.Handle(Net(Personal(50003, "You found {treasure}.").WriteInt(7), ProcDef.KFLYZB_PROC_NOTIFY_USER_ROUND_EVENT_INFO));
+        m.Handle(Net(Personal(50002, "{name} took {num} soldiers for {honor} honour.").WriteInt(0).WriteString("Cao Ren").WriteInt(300).WriteInt(25), ProcDef.KFLYZB_PROC_NOTIFY_USER_ROUND_EVENT_INFO));
+        m.Handle(Net(new WireWriter().WriteInt64(1).Write(round).Write(new KFLYZBUserFields()).WriteBool(false), ProcDef.KFLYZB_PROC_NOTIFY_USER_ROUND_EVENT_INFO));
+        Assert.Equal(["event 50003 You found Jade Seal.", "event 50002 Cao Ren took 300 soldiers for 25 honour."], m.Seen.Where(x => x.StartsWith("event", StringComparison.Ordinal)));
+
+        Lang.data["KFLYZB_BUILD_6"] = "Orchid Terrace";
+        var common = new KFLYZBEventFields { event_type = 1, event_id = 20002, event_title = "Granaries", desc = "at {build}" };
+        m.Seen.Clear();
+        m.Handle(Net(new WireWriter().Write(new KFLYZBNewRoundPush { round = round, has_event = true, common_event = common, common_event_bid = 6, show_event = false }), ProcDef.KFLYZB_PROC_NOTIFY_NEW_ROUND));
+        m.Handle(Net(new WireWriter().Write(new KFLYZBNewRoundPush { round = round, has_event = true, common_event = common, common_event_bid = 6, show_event = true }), ProcDef.KFLYZB_PROC_NOTIFY_NEW_ROUND));
+        Assert.Equal(["event 20002 at Orchid Terrace"], m.Seen);
     }
 
     [Fact]

@@ -43,6 +43,7 @@ public static class SiegeHandlers
         public List<SiegeAlliance> alliances { get; set; } = [];
         public List<KFLYZBTreasureConfigFields> treasures { get; set; } = [];
         public List<KFLYZBScoreRewardConfigFields> rewards { get; set; } = [];
+        public List<KFLYZBEventFields> events { get; set; } = [];
     }
 
     /// <summary>The world's siege: the season, the alliances registered, who holds each building and the legions there.</summary>
@@ -75,6 +76,7 @@ public static class SiegeHandlers
         registry.Register(global::Game.ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, RoundOperate);
         registry.Register(global::Game.ProcDef.KFLYZB_PROC_USER_LEADER_OPERATE, LeaderOperate);
         registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD, RoundDetail);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO, SmallMap);
         registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_INFO_BUILD_CONFIG, c => Config(c, global::Game.ProcDef.KFLYZB_PROC_GET_INFO_BUILD_CONFIG,
             w => new KFLYZBBuildConfigPush { head = Head, items = w.Sample.buildings }));
         registry.Register(global::Game.ProcDef.KFLYZB_PRCO_GET_TREASURE_CONFIG, c => Config(c, global::Game.ProcDef.KFLYZB_PRCO_GET_TREASURE_CONFIG,
@@ -125,8 +127,17 @@ public static class SiegeHandlers
         }
         if (state != 4) return;
         if (round.cur_round != was_round) c.Push(global::Game.ProcDef.KFLYZB_PROC_NOTIFY_ROUND_END);
-        if (round.cur_round != was_round || round.round_state != was_round_state)
-            c.Push(global::Game.ProcDef.KFLYZB_PROC_NOTIFY_NEW_ROUND, new WireWriter().Write(new KFLYZBNewRoundPush { round = round }));
+        if (round.cur_round == was_round && round.round_state == was_round_state) return;
+        var push = new KFLYZBNewRoundPush { round = round };
+        if (EventOf(w, round) is var (e, bid))
+        {
+            push.has_event = true;
+            push.common_event = e;
+            push.common_event_bid = bid;
+            // A round's event is announced once, as the round begins.
+            push.show_event = round.cur_round != was_round;
+        }
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_NOTIFY_NEW_ROUND, new WireWriter().Write(push));
     }
 
     public static SiegeWorld WorldOf(GameWorld world) =>
@@ -251,6 +262,13 @@ public static class SiegeHandlers
             scene.has_leader_operate = true;
         }
         if (w.Orders.TryGetValue(my_union.ToString(CultureInfo.InvariantCulture), out var order)) scene.leader_operate = order;
+        var (_, round) = Clock(w, c.Time.GetUtcNow());
+        if (EventOf(w, round) is var (e, bid))
+        {
+            scene.has_event = true;
+            scene.common_event = e;
+            scene.common_event_bid = bid;
+        }
         return scene;
     }
 
@@ -488,4 +506,32 @@ public static class SiegeHandlers
     }
 
     private static readonly string[] RankTitles = ["First", "Second", "Third", "Fourth", "Fifth", "Sixth"];
+
+    /// <summary>The siege-wide event of a round of the battle and the building it strikes; none before its first round.</summary>
+    private static (KFLYZBEventFields Event, int Bid)? EventOf(SiegeWorld w, KFLYZBRoundFields round)
+    {
+        var events = w.Sample.events.Where(e => e.open_round <= round.cur_round).ToList();
+        if (round.group_state != 4 || events.Count == 0) return null;
+        return (events[(round.cur_round - 1) % events.Count], 4 + round.cur_round % 12);
+    }
+
+    /// <summary>
+    /// The alliance's bonuses for the small map (251019): a hero bonus and a soldier bonus for each building group
+    /// the alliance holds part of, a final-damage bonus for the palaces, and the seal bonus.
+    /// </summary>
+    private static void SmallMap(RequestContext c)
+    {
+        var w = WorldOf(c.World);
+        var my_union = AllianceOf(c)?.Id ?? 0;
+        var push = new KFLYZBSmallMapPush { head = Head };
+        lock (w)
+        {
+            bool Holds(int from, int to) => Enumerable.Range(from, to - from + 1).Any(b => OwnOf(w, b, my_union) == 3);
+            if (Holds(4, 8)) push.hero_addons.Add(new KFLYZBHeroAddonFields { prop_type = 1, value = 30 });
+            if (Holds(9, 11)) push.soldier_addons.Add(new KFLYZBSoldierAddonFields { sid = 4, hp = 250, defence = 1000 });
+            if (Holds(12, 16)) push.final_damage = 12.345;
+            push.seal_addon = Holds(4, 16) ? 0.025 : 0;
+        }
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO, new WireWriter().Write(push));
+    }
 }

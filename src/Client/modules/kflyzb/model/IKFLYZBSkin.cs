@@ -28,6 +28,14 @@ public interface IKFLYZBSkin
     /// <summary>Scrolls the capital to a building.</summary>
     void GoToBuild(int build_id);
 
+    /// <summary>A scrolling text view from the skin's pool; none when the pool has none.</summary>
+    IVerticalTextScrollViewUITpl? TextPane();
+
+    Sprite? EventIcon(int event_id);
+
+    /// <summary>The picture behind an announced event.</summary>
+    Sprite? EventBg();
+
     /// <summary>Leaves the siege: pops its view when it is the current module view.</summary>
     void Leave();
 }

@@ -65,7 +65,7 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
             _t.getUIButton(key)?.addClickListener(_ => NotOpenYet());
         if (_t.getUIBase("c_temp_small_map") is { } map)
         {
-            map.addClickListener(() => NotOpenYet());
+            map.addClickListener(() => M.OnGetSmallMapBuffInfo());
             small_map_my_location = map is TemplateBase tm ? tm.getUIImage("c_img_mine") : _t.getUIImage("c_img_mine");
         }
         small_map_my_location ??= _t.getUIImage("c_img_mine");

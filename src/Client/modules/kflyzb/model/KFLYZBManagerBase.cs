@@ -49,6 +49,12 @@ public interface IKFLYZBViews
 
     /// <summary>Fills and shows a building's round record, or closes it when the answer has none.</summary>
     void ShowRoundDetail(KFLYZBBuildRoundDetailPush push);
+
+    /// <summary>Fills and shows the small map with the alliance's bonuses.</summary>
+    void ShowSmallMap(KFLYZBSmallMapPush push);
+
+    /// <summary>Announces an event ("event_title", "event_content", "event_id", "event_type").</summary>
+    void ShowEvent(ParamObject param);
 }
 
 /// <summary>
@@ -115,7 +121,7 @@ public abstract class KFLYZBManagerData : ISiegeConfig
             (ProcDef.KFLYZB_PROC_GET_UNION_TREASURE, DialogPush("the treasures")),
             (ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, DialogPush("the fight reports")),
             (ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, DialogPush("the fight report detail")),
-            (ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO, DialogPush("the small map")),
+            (ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO, onNotifySmallMapBuffInfo),
             (ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, DialogPush("the statistics")),
             (ProcDef.KFLYZB_PROC_USER_GET_SCORE_REWARD, onNotifyGetScoreReward),
             (ProcDef.KFLYZB_PROC_NOTIFY_CUR_FIGHT_FID, onNotifyCurFid),
@@ -311,6 +317,23 @@ public abstract class KFLYZBManagerData : ISiegeConfig
             v.ShowRoundDetail(push);
         };
     }
+
+    private Action onNotifySmallMapBuffInfo(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBSmallMapPush>(data);
+        return () =>
+        {
+            if (Views is not { IsLoaded: true } v)
+            {
+                _logTestMsg("small map before the siege's screens were made: not shown");
+                return;
+            }
+            v.ShowSmallMap(push);
+        };
+    }
+
+    private void ShowEvent(string title, string content, int event_id, int event_type) =>
+        Views?.ShowEvent(new ParamObject { ["event_title"] = title, ["event_content"] = content, ["event_id"] = event_id, ["event_type"] = event_type });
 
     private Action onNotifyTest(NetData data)
     {
@@ -521,8 +544,8 @@ public abstract class KFLYZBManagerData : ISiegeConfig
                 common_event_config.reSet();
                 common_event_random_bid = 0;
             }
-            // The event dialog is not part of the siege's screens yet: the event shows on the main bar.
-            if (push.show_event) _logTestMsg("event " + common_event_config.event_id.ToString(CultureInfo.InvariantCulture) + ": no dialog for it yet");
+            if (push.show_event)
+                ShowEvent(common_event_config.event_title, KFLYZBUtils.getCommonEventDesc(common_event_config, common_event_random_bid), common_event_config.event_id, common_event_config.event_type);
             OnUpdateSceneData();
         };
     }
@@ -569,13 +592,15 @@ public abstract class KFLYZBManagerData : ISiegeConfig
         var user = WireFields.Read<KFLYZBUserFields>(data);
         var has_event = W(data).ReadBool();
         KFLYZBEventFields? personal = has_event ? WireFields.Read<KFLYZBEventFields>(data) : null;
-        if (personal?.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXZB) W(data).ReadInt();
+        int treasure_id = 0, num = 0, honor = 0;
+        var name = "";
+        if (personal?.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXZB) treasure_id = W(data).ReadInt();
         else if (personal?.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXCB)
         {
             W(data).ReadInt();
-            W(data).ReadString();
-            W(data).ReadInt();
-            W(data).ReadInt();
+            name = W(data).ReadString();
+            num = W(data).ReadInt();
+            honor = W(data).ReadInt();
         }
         return () =>
         {
@@ -584,7 +609,13 @@ public abstract class KFLYZBManagerData : ISiegeConfig
             Views!.BarUpdateRoundInfo();
             Views.BarUpdateLeftTime();
             if (personal == null) return;
-            _logTestMsg("personal event " + personal.event_id.ToString(CultureInfo.InvariantCulture) + ": no dialog for it yet");
+            var content = personal.desc;
+            if (personal.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXZB && treasure_config_dict.TryGetValue(treasure_id, out var treasure))
+                content = content.Replace("{treasure}", treasure.name, StringComparison.Ordinal);
+            else if (personal.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXCB)
+                content = content.Replace("{num}", num.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                    .Replace("{name}", name, StringComparison.Ordinal).Replace("{honor}", honor.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            ShowEvent(personal.event_title, content, personal.event_id, personal.event_type);
             if (personal.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_SXDX)
             {
                 Views.SceneUpdateBuildImage();

@@ -124,6 +124,26 @@ public abstract class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IKFLY
 
     public void ShowRoundDetail(KFLYZBBuildRoundDetailPush push) => RoundDetail?.unpackDetailInfo(push);
 
+    private KFLYZBSmallMapLogic? SmallMap => Registry.is_loaded ? Logic<KFLYZBSmallMapLogic>() : null;
+
+    private KFLYZBShowEventLogic? EventDialog => Registry.is_loaded ? Logic<KFLYZBShowEventLogic>() : null;
+
+    public void ShowSmallMap(KFLYZBSmallMapPush push) => SmallMap?.unpackSmallMapInfo(push);
+
+    public void ShowEvent(ParamObject param)
+    {
+        if (EventDialog is not { } dialog) return;
+        // A second event while one shows takes its place and counts from the start again.
+        if (dialog.View.isPopUp()) dialog.onShow(param);
+        else PopUp(dialog.View, param);
+    }
+
+    public IVerticalTextScrollViewUITpl? TextPane() => Common.SpawnTextPane();
+
+    public Sprite? EventIcon(int event_id) => Registry.GetEventIcon(event_id);
+
+    public Sprite? EventBg() => Common.getCommonBg(Skin1 ? "card_1" : "kfwsld_select_bg");
+
     public void OpenRules(int page)
     {
         if (Rules is { } rules) PopUp(rules.View, new ParamObject("cur_select", page));
