@@ -77,6 +77,7 @@ public static class SiegeHandlers
         registry.Register(global::Game.ProcDef.KFLYZB_PROC_USER_LEADER_OPERATE, LeaderOperate);
         registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD, RoundDetail);
         registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO, SmallMap);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_CHAT_PROC_SEND_CHAT_MSG, Chat);
         registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_INFO_BUILD_CONFIG, c => Config(c, global::Game.ProcDef.KFLYZB_PROC_GET_INFO_BUILD_CONFIG,
             w => new KFLYZBBuildConfigPush { head = Head, items = w.Sample.buildings }));
         registry.Register(global::Game.ProcDef.KFLYZB_PRCO_GET_TREASURE_CONFIG, c => Config(c, global::Game.ProcDef.KFLYZB_PRCO_GET_TREASURE_CONFIG,
@@ -533,5 +534,27 @@ public static class SiegeHandlers
             push.seal_addon = Holds(4, 16) ? 0.025 : 0;
         }
         c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO, new WireWriter().Write(push));
+    }
+
+    /// <summary>Longest siege chat line the server takes.</summary>
+    public const int MaxChatLength = 50;
+
+    /// <summary>
+    /// A siege chat line (251009): echoed, with the sender's id, to the player and to every other player in the siege;
+    /// a line over 50 characters is refused with a system line the player reads (252009).
+    /// </summary>
+    private static void Chat(RequestContext c)
+    {
+        var r = c.Body.Read<ChatChannelLineRequest>();
+        if (r.content.Length > MaxChatLength)
+        {
+            c.Push(global::Game.ProcDef.KFLYZB_PROC_NOTIFY_CHAT_SYSTEM_MSG, new WireWriter().WriteString("A line takes at most 50 characters.").WriteString("[]"));
+            return;
+        }
+        var p = c.Session.Player!;
+        WireWriter Line() => new WireWriter().WriteInt(c.ServerTime).WriteInt64(0).WriteString("").WriteInt64(p.Uid).WriteInt(p.Face).WriteInt(p.Sex).WriteString(p.Name)
+            .WriteInt(0).WriteString("").WriteInt(0).WriteString(r.content).WriteString(r.smileys).WriteInt(0);
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_CHAT_PROC_SEND_CHAT_MSG, Line());
+        c.PushToSessions(s => s.Player!.Uid != p.Uid && Told.TryGetValue(s, out _), global::Game.ProcDef.KFLYZB_PROC_CHAT_PROC_SEND_CHAT_MSG, Line());
     }
 }

@@ -36,6 +36,18 @@ public interface IKFLYZBSkin
     /// <summary>The picture behind an announced event.</summary>
     Sprite? EventBg();
 
+    /// <summary>The siege chat's lines kept so far, with their channels.</summary>
+    IReadOnlyList<(Game.Chat.ChatData Line, ChatChannel Channel)> KeptChatLines();
+
+    /// <summary>Opens the siege chat.</summary>
+    void OpenChat();
+
+    /// <summary>Sends a line to the siege's chat channel through the chat.</summary>
+    void SendChat(ChatChannel channel, string text);
+
+    /// <summary>The chat's smiley cell, for the siege chat's pad.</summary>
+    UITileListItemBase? SmileyItem();
+
     /// <summary>Leaves the siege: pops its view when it is the current module view.</summary>
     void Leave();
 }

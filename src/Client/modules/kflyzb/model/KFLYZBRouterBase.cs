@@ -57,8 +57,26 @@ public abstract class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IKFLY
 
     // ---- chat ----
 
-    /// <summary>A line for the siege chat, kept at once so none is lost before the module loads.</summary>
-    public void addChatData(ChatData chat_data, ChatChannel channel) => KeepChatLineNow(chat_data, channel);
+    /// <summary>A line for the siege chat, kept at once so none is lost before the module loads, and shown in its dialog once made.</summary>
+    public void addChatData(ChatData chat_data, ChatChannel channel)
+    {
+        KeepChatLineNow(chat_data, channel);
+        Chat?.addChatData(chat_data, channel);
+    }
+
+    private KFLYZBChatLogic? Chat => Registry.is_loaded ? Logic<KFLYZBChatLogic>() : null;
+
+    public IReadOnlyList<(ChatData Line, ChatChannel Channel)> KeptChatLines() => ChatLines;
+
+    public abstract void SendChat(ChatChannel channel, string text);
+
+    public UITileListItemBase? SmileyItem() => Common.GetViewAsset("ChatSmileysItem")?.GetComponent<UITileListItemBase>();
+
+    /// <summary>Opens the siege chat.</summary>
+    public void OpenChat()
+    {
+        if (Chat is { } chat) PopUp(chat.View, null);
+    }
 
     public override bool Keeps(ChatChannel channel) => channel == ChatChannel.KFLYZB;
 
