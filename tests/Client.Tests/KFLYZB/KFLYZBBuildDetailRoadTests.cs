@@ -157,6 +157,29 @@ public sealed class KFLYZBBuildDetailRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_registration_s_help_opens_the_rules_on_the_introduction(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 1);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("Shu Han(");
+        eye.PressSoon("?");
+        eye.SeeSoon("Alliances of several servers register");
+        Assert.Null(eye.TrySee("Attack: march on a building"));
+        eye.PressSoon("Operations");
+        eye.SeeSoon("Attack: march on a building");
+        // Closed, the registration answers again, and the rules open again on their first page.
+        var rules = LiveViews.WithBehaviour<KFLYZBRuleLogic>()!.viewBehaviour as KFLYZBRuleLogic;
+        eye.PressSoon("✕");
+        h.Frames(() => !rules!.View.isPopUp(), "the rules closed");
+        eye.PressSoon("?");
+        eye.SeeSoon("Alliances of several servers register");
+        Assert.Equal(KFLYZBConst.KFLYZB_RULE_TYPE_INTRO, rules!.cur_select);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_dev_server_s_clock_turns_the_round_to_its_fight_and_the_bar_counts_down_again(GameSkin.Skin skin)
     {
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
