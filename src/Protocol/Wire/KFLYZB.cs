@@ -314,3 +314,161 @@ public partial class KFLYZBIntPush
 {
     public int value { get; set; }
 }
+
+/// <summary>Reading and writing the siege's counted lists: a count read as below zero is no item at all, and no list is sized by a count before its items are read.</summary>
+public static class KFLYZBWire
+{
+    public static List<bool> ReadFlags<TReader>(TReader reader) where TReader : IWireReader
+    {
+        var list = new List<bool>();
+        for (int i = 0, n = reader.ReadInt(); i < n; i++) list.Add(reader.ReadBool());
+        return list;
+    }
+
+    public static List<long> ReadIds<TReader>(TReader reader) where TReader : IWireReader
+    {
+        var list = new List<long>();
+        for (int i = 0, n = reader.ReadInt(); i < n; i++) list.Add(reader.ReadInt64());
+        return list;
+    }
+
+    public static void WriteFlags<TWriter>(TWriter writer, List<bool> flags) where TWriter : IWireWriter
+    {
+        writer.WriteInt(flags.Count);
+        foreach (var f in flags) writer.WriteBool(f);
+    }
+
+    public static void WriteIds<TWriter>(TWriter writer, List<long> ids) where TWriter : IWireWriter
+    {
+        writer.WriteInt(ids.Count);
+        foreach (var id in ids) writer.WriteInt64(id);
+    }
+}
+
+/// <summary>
+/// A building's operations (push 251007): the building, its holder's name, the player's operation flags (flag k is
+/// operation k), the leader's order flags alike, then the banned heroes and seals, each list after its int32 count.
+/// </summary>
+public sealed class KFLYZBBuildOperatePush : IWireFields
+{
+    public long head;
+    public int bid;
+    public string owner_name = "";
+    public List<bool> operate_flags = [];
+    public List<bool> leader_flags = [];
+    public List<long> ban_hids = [];
+    public List<long> ban_seal_ids = [];
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        head = reader.ReadInt64();
+        bid = reader.ReadInt();
+        owner_name = reader.ReadString();
+        operate_flags = KFLYZBWire.ReadFlags(reader);
+        leader_flags = KFLYZBWire.ReadFlags(reader);
+        ban_hids = KFLYZBWire.ReadIds(reader);
+        ban_seal_ids = KFLYZBWire.ReadIds(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt64(head);
+        writer.WriteInt(bid);
+        writer.WriteString(owner_name);
+        KFLYZBWire.WriteFlags(writer, operate_flags);
+        KFLYZBWire.WriteFlags(writer, leader_flags);
+        KFLYZBWire.WriteIds(writer, ban_hids);
+        KFLYZBWire.WriteIds(writer, ban_seal_ids);
+    }
+}
+
+/// <summary>The fields of <c>Game.KFLYZB.KFLYZBRecordDetailData</c>: one ranked line of a building's round record.</summary>
+[WireRecord]
+public partial class KFLYZBRecordDetailFields
+{
+    public string rank_title { get; set; } = "";
+    public string union_name { get; set; } = "";
+}
+
+/// <summary>
+/// A building's round record (push 251012): whether there is one, then the building, its total score and the ranked
+/// lines after an int32 count. The client reads six lines at most and leaves the rest unread.
+/// </summary>
+public sealed class KFLYZBBuildRoundDetailPush : IWireFields
+{
+    /// <summary>Lines a round record shows at most.</summary>
+    public const int MAX_LINES = 6;
+
+    public long head;
+    public bool has_record;
+    public int bid;
+    public int total_score;
+    /// <summary>The count the message gave; what was read is <see cref="lines"/>.</summary>
+    public int count;
+    public List<KFLYZBRecordDetailFields> lines = [];
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        head = reader.ReadInt64();
+        lines = [];
+        has_record = reader.ReadBool();
+        if (!has_record) return;
+        bid = reader.ReadInt();
+        total_score = reader.ReadInt();
+        count = reader.ReadInt();
+        for (var i = 0; i < Math.Min(count, MAX_LINES); i++)
+        {
+            var line = new KFLYZBRecordDetailFields();
+            line.ReadWire(reader);
+            lines.Add(line);
+        }
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt64(head);
+        writer.WriteBool(has_record);
+        if (!has_record) return;
+        writer.WriteInt(bid);
+        writer.WriteInt(total_score);
+        writer.WriteInt(lines.Count);
+        foreach (var line in lines) line.WriteWire(writer);
+    }
+}
+
+/// <summary>A request for a building's round record (251012): the building and the round (0 the server's choice).</summary>
+[WireRecord]
+public partial class KFLYZBRoundDetailRequest
+{
+    public int bid { get; set; }
+    public int round { get; set; }
+}
+
+/// <summary>A hero bonus the alliance holds in the siege: the property and its value.</summary>
+[WireRecord]
+public partial class KFLYZBHeroAddonFields
+{
+    public int prop_type { get; set; }
+    public int value { get; set; }
+}
+
+/// <summary>A soldier bonus the alliance holds in the siege: the soldier kind and its bonuses in hundredths of a percent.</summary>
+[WireRecord]
+public partial class KFLYZBSoldierAddonFields
+{
+    public int sid { get; set; }
+    public int hp { get; set; }
+    public int attack { get; set; }
+    public int defence { get; set; }
+}
+
+/// <summary>The alliance's bonuses for the small map (push 251019): heroes' and soldiers' (each after a set flag), the final damage in percent, the seal bonus as a fraction.</summary>
+[WireRecord]
+public partial class KFLYZBSmallMapPush
+{
+    public long head { get; set; }
+    [WireUntilFlag] public List<KFLYZBHeroAddonFields> hero_addons { get; set; } = [];
+    [WireUntilFlag] public List<KFLYZBSoldierAddonFields> soldier_addons { get; set; } = [];
+    public double final_damage { get; set; }
+    public double seal_addon { get; set; }
+}

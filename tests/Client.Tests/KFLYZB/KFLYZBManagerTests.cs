@@ -49,6 +49,10 @@ public sealed class KFLYZBManagerTests
         public void BarUpdateSmallMap() => seen.Add("bar map");
         public void BarUpdateScoreRewardTips() => seen.Add("bar reward");
         public void ShowFight(ParamObject param) => seen.Add("fight " + param["fid"]);
+        public void ShowBuildDetail(KFLYZBBuildOperatePush push) => seen.Add("detail " + push.bid);
+        public void ShowRoundDetail(KFLYZBBuildRoundDetailPush push) => seen.Add("round detail " + push.lines.Count);
+        public void ShowSmallMap(KFLYZBSmallMapPush push) => seen.Add("small map");
+        public void ShowEvent(ParamObject param) => seen.Add("event " + param["event_id"] + " " + param["event_content"]);
     }
 
     /// <summary>A manager whose sends, timed points, prompts and screens are recorded.</summary>
@@ -276,6 +280,76 @@ public sealed class KFLYZBManagerTests
         m.Screens.JoinShowing = true;
         m.Handle(Net(new WireWriter().WriteInt64(1), ProcDef.KFLYZB_PROC_UNION_REGISTER));
         Assert.Equal([ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE], m.Sent);
+    }
+
+    [Fact]
+    public void A_building_s_operations_read_flags_past_the_known_buttons_and_negative_counts_as_none_and_keep_the_bans_before_the_screens_exist()
+    {
+        // Eight operation flags (two past the six buttons), a negative count of orders, one banned hero, a negative count of seals.
+        var bytes = new WireWriter().WriteInt64(1).WriteInt(6).WriteString("Wei Guard")
+            .WriteInt(8).WriteBool(true).WriteBool(false).WriteBool(true).WriteBool(false).WriteBool(false).WriteBool(true).WriteBool(true).WriteBool(true)
+            .WriteInt(-3)
+            .WriteInt(1).WriteInt64(100010002)
+            .WriteInt(-1);
+        var read = WireFields.Read<KFLYZBBuildOperatePush>(Net(bytes));
+        Assert.Equal((6, "Wei Guard"), (read.bid, read.owner_name));
+        Assert.Equal([true, false, true, false, false, true, true, true], read.operate_flags);
+        Assert.Empty(read.leader_flags);
+        Assert.Equal([100010002L], read.ban_hids);
+        Assert.Empty(read.ban_seal_ids);
+
+        var m = new Siege();
+        m.Screens.IsLoaded = false;
+        m.Handle(Net(bytes, ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE));
+        Assert.Empty(m.Seen);
+        Assert.Equal([100010002L], m.lyzb_user_data.ban_hid_list);
+        m.Screens.IsLoaded = true;
+        m.Handle(Net(bytes, ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE));
+        Assert.Equal(["detail 6"], m.Seen);
+    }
+
+    [Theory]
+    [InlineData(8, 6)]
+    [InlineData(6, 6)]
+    [InlineData(0, 0)]
+    [InlineData(-2, 0)]
+    public void A_round_record_reads_six_lines_at_most_and_leaves_the_rest_unread(int count, int lines)
+    {
+        var w = new WireWriter().WriteInt64(1).WriteBool(true).WriteInt(9).WriteInt(120).WriteInt(count);
+        for (var i = 0; i < Math.Max(count, 0); i++) w.WriteString("Rank " + i).WriteString("Alliance " + i);
+        var data = Net(w);
+        var read = WireFields.Read<KFLYZBBuildRoundDetailPush>(data);
+        Assert.Equal((9, 120, lines), (read.bid, read.total_score, read.lines.Count));
+        if (lines > 0) Assert.Equal(("Rank 0", "Alliance 0"), (read.lines[0].rank_title, read.lines[0].union_name));
+        // What is left unread is the lines past the sixth.
+        var left = new NetDataWire(data);
+        if (count > 6) Assert.Equal("Rank 6", left.ReadString());
+
+        var none = WireFields.Read<KFLYZBBuildRoundDetailPush>(Net(new WireWriter().WriteInt64(1).WriteBool(false)));
+        Assert.False(none.has_record);
+        Assert.Empty(none.lines);
+    }
+
+    [Fact]
+    public void A_player_s_event_fills_its_treasure_or_its_finder_and_a_new_round_announces_its_event_only_when_asked()
+    {
+        var m = new Siege();
+        m.Screens.InSiege = true;
+        m.treasure_config_dict[7] = new KFLYZBTreasureConfig { treasure_id = 7, name = "Jade Seal" };
+        var round = new KFLYZBRoundFields { cur_round = 3, round_state = 1, round_left_time = 40, group_state = 4 };
+        WireWriter Personal(int event_id, string desc) => new WireWriter().WriteInt64(1).Write(round).Write(new KFLYZBUserFields { cur_build_id = 5 })
+            .WriteBool(true).Write(new KFLYZBEventFields { event_type = 2, event_id = event_id, event_title = "Found", desc = desc });
+        m.Handle(Net(Personal(50003, "You found {treasure}.").WriteInt(7), ProcDef.KFLYZB_PROC_NOTIFY_USER_ROUND_EVENT_INFO));
+        m.Handle(Net(Personal(50002, "{name} took {num} soldiers for {honor} honour.").WriteInt(0).WriteString("Cao Ren").WriteInt(300).WriteInt(25), ProcDef.KFLYZB_PROC_NOTIFY_USER_ROUND_EVENT_INFO));
+        m.Handle(Net(new WireWriter().WriteInt64(1).Write(round).Write(new KFLYZBUserFields()).WriteBool(false), ProcDef.KFLYZB_PROC_NOTIFY_USER_ROUND_EVENT_INFO));
+        Assert.Equal(["event 50003 You found Jade Seal.", "event 50002 Cao Ren took 300 soldiers for 25 honour."], m.Seen.Where(x => x.StartsWith("event", StringComparison.Ordinal)));
+
+        Lang.data["KFLYZB_BUILD_6"] = "Orchid Terrace";
+        var common = new KFLYZBEventFields { event_type = 1, event_id = 20002, event_title = "Granaries", desc = "at {build}" };
+        m.Seen.Clear();
+        m.Handle(Net(new WireWriter().Write(new KFLYZBNewRoundPush { round = round, has_event = true, common_event = common, common_event_bid = 6, show_event = false }), ProcDef.KFLYZB_PROC_NOTIFY_NEW_ROUND));
+        m.Handle(Net(new WireWriter().Write(new KFLYZBNewRoundPush { round = round, has_event = true, common_event = common, common_event_bid = 6, show_event = true }), ProcDef.KFLYZB_PROC_NOTIFY_NEW_ROUND));
+        Assert.Equal(["event 20002 at Orchid Terrace"], m.Seen);
     }
 
     [Fact]

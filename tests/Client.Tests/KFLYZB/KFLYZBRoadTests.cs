@@ -57,7 +57,7 @@ public sealed class KFLYZBRoadTests
         Assert.Equal(4, reached.Distinct().Count(r => r is "left" or "right" or "up" or "down"));
 
         // A tap on a building's clear corner passes through to the ground; one on the building asks for its operations,
-        // whose screen this client does not have yet, and the player is told so.
+        // and the building's detail opens; a tap beside it closes the detail.
         scene._moveToTargetPositon(-290, -295); // between buildings 5 and 6
         h.Step();
         var five = eye.Pictures().First(x => x.Name == "lyzb_build_5" && x.Seen);
@@ -68,7 +68,9 @@ public sealed class KFLYZBRoadTests
         var asked = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.First(f => f.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE).Body).Read<Game.Wire.KFLYZBBuildRequest>();
         // The first building asked for is the one tapped on its picture, not the one whose clear corner was tapped.
         Assert.Equal(6, asked.bid);
-        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        eye.SeeSoon("Neutral forces");
+        eye.PressAt(new System.Numerics.Vector2(8, eye.Screen.Height - 8));
+        h.Frames(() => eye.TrySee("Neutral forces") == null, "the building's detail closed");
 
         // Without a legion the current-building button tells the player that none is placed.
         eye.PressSoon("My building");

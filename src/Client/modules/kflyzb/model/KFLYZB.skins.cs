@@ -14,6 +14,8 @@ namespace Game.skin_N
 
         public override bool Skin1 => typeof(KFLYZBRouter).Namespace == "Game.skin_1";
 
+        public override void SendChat(ChatChannel channel, string text) => ChatService.Instance.send(channel, text, "[]", "");
+
         protected override void PushSiegeView() => ModuleViewManager.Instance.Push<KFLYZB.KFLYZBView>(null);
 
         public override bool SiegeViewInFront => ModuleViewManager.Instance.curModuleView is KFLYZB.KFLYZBView;

@@ -33,7 +33,7 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
             M.OnEnterKFLYZBBattle();
             onClose();
         });
-        _t.getUIButton("c_btn_rule")?.addClickListener(_ => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET")));
+        _t.getUIButton("c_btn_rule")?.addClickListener(_ => _skin.OpenRules(KFLYZBConst.KFLYZB_RULE_TYPE_INTRO));
         _t.getUIButton("c_close_btn")?.addClickListener(_ => onClose());
         _initData();
     }

@@ -58,13 +58,15 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
         _t.getUIButton("c_btn_open_common_event")?.addClickListener(_ => _onClickShowHideCommonEvent(1));
         _t.getUIButton("c_btn_troop")?.addClickListener(_ => M.showFight(true));
         _t.getUIButton("c_close")?.addClickListener(_ => _onCloseKFLYZB());
+        _t.getUIButton("c_btn_help")?.addClickListener(_ => _skin.OpenRules(KFLYZBConst.KFLYZB_RULE_TYPE_REWARD));
+        _t.getUIButton("c_chat_btn")?.addClickListener(_ => _skin.OpenChat());
         _t.getUIButton("c_btn_show")?.addClickListener(_ => _onClickShow());
         // The screens these open are not part of this client yet: the player is told so and nothing is sent.
-        foreach (var key in new[] { "c_btn_report", _skin.Skin1 ? "c_btn_rank" : "c_rank_btn", "c_btn_junzi", "c_btn_statistics", "c_btn_treasure", "c_btn_help", "c_chat_btn" })
+        foreach (var key in new[] { "c_btn_report", _skin.Skin1 ? "c_btn_rank" : "c_rank_btn", "c_btn_junzi", "c_btn_statistics", "c_btn_treasure" })
             _t.getUIButton(key)?.addClickListener(_ => NotOpenYet());
         if (_t.getUIBase("c_temp_small_map") is { } map)
         {
-            map.addClickListener(() => NotOpenYet());
+            map.addClickListener(() => M.OnGetSmallMapBuffInfo());
             small_map_my_location = map is TemplateBase tm ? tm.getUIImage("c_img_mine") : _t.getUIImage("c_img_mine");
         }
         small_map_my_location ??= _t.getUIImage("c_img_mine");

@@ -43,6 +43,18 @@ public interface IKFLYZBViews
 
     /// <summary>Opens a fight in the troop fight viewer.</summary>
     void ShowFight(ParamObject param);
+
+    /// <summary>Fills and shows the building detail from a building's operations.</summary>
+    void ShowBuildDetail(KFLYZBBuildOperatePush push);
+
+    /// <summary>Fills and shows a building's round record, or closes it when the answer has none.</summary>
+    void ShowRoundDetail(KFLYZBBuildRoundDetailPush push);
+
+    /// <summary>Fills and shows the small map with the alliance's bonuses.</summary>
+    void ShowSmallMap(KFLYZBSmallMapPush push);
+
+    /// <summary>Announces an event ("event_title", "event_content", "event_id", "event_type").</summary>
+    void ShowEvent(ParamObject param);
 }
 
 /// <summary>
@@ -98,18 +110,18 @@ public abstract class KFLYZBManagerData : ISiegeConfig
             (ProcDef.KFLYZB_PROC_USER_CLICK_LEGION, onNotifyClickLegion),
             (ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, onNotifyUserConfigLegion),
             (ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, onNotifyUserRoundOperate),
-            (ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE, DialogPush("the building detail")),
+            (ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE, onNotifyGetBuildOperate),
             (ProcDef.KFLYZB_PROC_UPDATE_SCENE_DATA, onNotifyUpdateSceneData),
             (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, DialogPush("the statistics")),
             (ProcDef.KFLYZB_PROC_GET_UNION_ROUND_RECORD_LIST, DialogPush("the statistics")),
-            (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD, DialogPush("the round detail")),
+            (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD, onNoitfyGetBuildRoundDetail),
             (ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST, DialogPush("the alliance ranks")),
             (ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST, DialogPush("the member ranks")),
             (ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, DialogPush("the score rewards")),
             (ProcDef.KFLYZB_PROC_GET_UNION_TREASURE, DialogPush("the treasures")),
             (ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, DialogPush("the fight reports")),
             (ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, DialogPush("the fight report detail")),
-            (ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO, DialogPush("the small map")),
+            (ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO, onNotifySmallMapBuffInfo),
             (ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, DialogPush("the statistics")),
             (ProcDef.KFLYZB_PROC_USER_GET_SCORE_REWARD, onNotifyGetScoreReward),
             (ProcDef.KFLYZB_PROC_NOTIFY_CUR_FIGHT_FID, onNotifyCurFid),
@@ -228,6 +240,17 @@ public abstract class KFLYZBManagerData : ISiegeConfig
     public void OnUserGetBuildOperate(int build_id) => Send(ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE, new KFLYZBBuildRequest { bid = build_id });
     public void OnUpdateSceneData() => Send(ProcDef.KFLYZB_PROC_UPDATE_SCENE_DATA);
     public void OnGetBuildRoundRecord(int round_id) => Send(ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, new KFLYZBRoundRequest { round = round_id });
+    public void OnGetBuildRoundDetail(int build_id, int round_id) => Send(ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD, new KFLYZBRoundDetailRequest { bid = build_id, round = round_id });
+    /// <summary>
+    /// The dispatch of a legion to a building: the legion set-up is not part of this client yet, so the building is
+    /// kept and the player is told so; nothing is sent.
+    /// </summary>
+    public void onGetKFLYZBHeroList(int build_id)
+    {
+        config_legion_bid = build_id;
+        Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+    }
+
     public void OnGetUnionRankList() => Send(ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST);
     public void OnGetUnionRewardList() => Send(ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST);
     public void OnGetUnionTreasure() => Send(ProcDef.KFLYZB_PROC_GET_UNION_TREASURE);
@@ -264,6 +287,53 @@ public abstract class KFLYZBManagerData : ISiegeConfig
         _logTestMsg("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " for " + what + ": no screen for it yet");
         if (InSiege) Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
     };
+
+    /// <summary>A building's operations: the banned heroes and seals are kept, and the detail shows once the screens are made.</summary>
+    private Action onNotifyGetBuildOperate(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBBuildOperatePush>(data);
+        return () =>
+        {
+            if (Views is not { IsLoaded: true } v)
+            {
+                lyzb_user_data.unpackBanInfo(push.ban_hids, push.ban_seal_ids);
+                _logTestMsg("building detail before the siege's screens were made: the ban lists are kept");
+                return;
+            }
+            v.ShowBuildDetail(push);
+        };
+    }
+
+    private Action onNoitfyGetBuildRoundDetail(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBBuildRoundDetailPush>(data);
+        return () =>
+        {
+            if (Views is not { IsLoaded: true } v)
+            {
+                _logTestMsg("round record before the siege's screens were made: not shown");
+                return;
+            }
+            v.ShowRoundDetail(push);
+        };
+    }
+
+    private Action onNotifySmallMapBuffInfo(NetData data)
+    {
+        var push = WireFields.Read<KFLYZBSmallMapPush>(data);
+        return () =>
+        {
+            if (Views is not { IsLoaded: true } v)
+            {
+                _logTestMsg("small map before the siege's screens were made: not shown");
+                return;
+            }
+            v.ShowSmallMap(push);
+        };
+    }
+
+    private void ShowEvent(string title, string content, int event_id, int event_type) =>
+        Views?.ShowEvent(new ParamObject { ["event_title"] = title, ["event_content"] = content, ["event_id"] = event_id, ["event_type"] = event_type });
 
     private Action onNotifyTest(NetData data)
     {
@@ -474,8 +544,8 @@ public abstract class KFLYZBManagerData : ISiegeConfig
                 common_event_config.reSet();
                 common_event_random_bid = 0;
             }
-            // The event dialog is not part of the siege's screens yet: the event shows on the main bar.
-            if (push.show_event) _logTestMsg("event " + common_event_config.event_id.ToString(CultureInfo.InvariantCulture) + ": no dialog for it yet");
+            if (push.show_event)
+                ShowEvent(common_event_config.event_title, KFLYZBUtils.getCommonEventDesc(common_event_config, common_event_random_bid), common_event_config.event_id, common_event_config.event_type);
             OnUpdateSceneData();
         };
     }
@@ -522,13 +592,15 @@ public abstract class KFLYZBManagerData : ISiegeConfig
         var user = WireFields.Read<KFLYZBUserFields>(data);
         var has_event = W(data).ReadBool();
         KFLYZBEventFields? personal = has_event ? WireFields.Read<KFLYZBEventFields>(data) : null;
-        if (personal?.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXZB) W(data).ReadInt();
+        int treasure_id = 0, num = 0, honor = 0;
+        var name = "";
+        if (personal?.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXZB) treasure_id = W(data).ReadInt();
         else if (personal?.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXCB)
         {
             W(data).ReadInt();
-            W(data).ReadString();
-            W(data).ReadInt();
-            W(data).ReadInt();
+            name = W(data).ReadString();
+            num = W(data).ReadInt();
+            honor = W(data).ReadInt();
         }
         return () =>
         {
@@ -537,7 +609,13 @@ public abstract class KFLYZBManagerData : ISiegeConfig
             Views!.BarUpdateRoundInfo();
             Views.BarUpdateLeftTime();
             if (personal == null) return;
-            _logTestMsg("personal event " + personal.event_id.ToString(CultureInfo.InvariantCulture) + ": no dialog for it yet");
+            var content = personal.desc;
+            if (personal.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXZB && treasure_config_dict.TryGetValue(treasure_id, out var treasure))
+                content = content.Replace("{treasure}", treasure.name, StringComparison.Ordinal);
+            else if (personal.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_FXCB)
+                content = content.Replace("{num}", num.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                    .Replace("{name}", name, StringComparison.Ordinal).Replace("{honor}", honor.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            ShowEvent(personal.event_title, content, personal.event_id, personal.event_type);
             if (personal.event_id == KFLYZBConst.KFLYZB_EVENT_ID_SEARCH_SXDX)
             {
                 Views.SceneUpdateBuildImage();

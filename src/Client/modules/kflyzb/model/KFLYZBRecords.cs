@@ -103,6 +103,15 @@ public sealed class KFLYZBUserData : KFLYZBUserFields
         legion.reSet();
     }
 
+    /// <summary>Replaces the banned heroes and seals with those a building's operations brought.</summary>
+    public void unpackBanInfo(List<long> hids, List<long> seal_ids)
+    {
+        ban_hid_list.Clear();
+        ban_hid_list.AddRange(hids);
+        ban_seal_id_list.Clear();
+        ban_seal_id_list.AddRange(seal_ids);
+    }
+
     /// <summary>The banned heroes as the hero-list request carries them: a count, then each id.</summary>
     public void packBanHeroList(IWireWriter data)
     {
@@ -176,3 +185,6 @@ public sealed class KFLYZBScoreRewardConfig : KFLYZBScoreRewardConfigFields
 {
     public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 }
+
+/// <summary>One ranked line of a building's round record.</summary>
+public sealed class KFLYZBRecordDetailData : KFLYZBRecordDetailFields;

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Chat;
+using Game.Wire;
 using Orvane;
 
 namespace Game.KFLYZB;
@@ -56,8 +57,26 @@ public abstract class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IKFLY
 
     // ---- chat ----
 
-    /// <summary>A line for the siege chat, kept at once so none is lost before the module loads.</summary>
-    public void addChatData(ChatData chat_data, ChatChannel channel) => KeepChatLineNow(chat_data, channel);
+    /// <summary>A line for the siege chat, kept at once so none is lost before the module loads, and shown in its dialog once made.</summary>
+    public void addChatData(ChatData chat_data, ChatChannel channel)
+    {
+        KeepChatLineNow(chat_data, channel);
+        Chat?.addChatData(chat_data, channel);
+    }
+
+    private KFLYZBChatLogic? Chat => Registry.is_loaded ? Logic<KFLYZBChatLogic>() : null;
+
+    public IReadOnlyList<(ChatData Line, ChatChannel Channel)> KeptChatLines() => ChatLines;
+
+    public abstract void SendChat(ChatChannel channel, string text);
+
+    public UITileListItemBase? SmileyItem() => Common.GetViewAsset("ChatSmileysItem")?.GetComponent<UITileListItemBase>();
+
+    /// <summary>Opens the siege chat.</summary>
+    public void OpenChat()
+    {
+        if (Chat is { } chat) PopUp(chat.View, null);
+    }
 
     public override bool Keeps(ChatChannel channel) => channel == ChatChannel.KFLYZB;
 
@@ -112,6 +131,45 @@ public abstract class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IKFLY
     public void BarUpdateScoreRewardTips() => Bar?.updateScoreRewardTips();
 
     public void ShowFight(ParamObject param) => Modules.Get<ITroopFightScreens>().showFight(param);
+
+    private KFLYZBBuildDetailLogic? BuildDetail => Registry.is_loaded ? Logic<KFLYZBBuildDetailLogic>() : null;
+
+    private KFLYZBRoundRecordDetailLogic? RoundDetail => Registry.is_loaded ? Logic<KFLYZBRoundRecordDetailLogic>() : null;
+
+    private KFLYZBRuleLogic? Rules => Registry.is_loaded ? Logic<KFLYZBRuleLogic>() : null;
+
+    public void ShowBuildDetail(KFLYZBBuildOperatePush push) => BuildDetail?.unpackInfo(push);
+
+    public void ShowRoundDetail(KFLYZBBuildRoundDetailPush push) => RoundDetail?.unpackDetailInfo(push);
+
+    private KFLYZBSmallMapLogic? SmallMap => Registry.is_loaded ? Logic<KFLYZBSmallMapLogic>() : null;
+
+    private KFLYZBShowEventLogic? EventDialog => Registry.is_loaded ? Logic<KFLYZBShowEventLogic>() : null;
+
+    public void ShowSmallMap(KFLYZBSmallMapPush push) => SmallMap?.unpackSmallMapInfo(push);
+
+    public void ShowEvent(ParamObject param)
+    {
+        if (EventDialog is not { } dialog) return;
+        // A second event while one shows takes its place and counts from the start again.
+        if (dialog.View.isPopUp()) dialog.onShow(param);
+        else PopUp(dialog.View, param);
+    }
+
+    public IVerticalTextScrollViewUITpl? TextPane() => Common.SpawnTextPane();
+
+    public Sprite? EventIcon(int event_id) => Registry.GetEventIcon(event_id);
+
+    public Sprite? EventBg() => Common.getCommonBg(Skin1 ? "card_1" : "kfwsld_select_bg");
+
+    public void OpenRules(int page)
+    {
+        if (Rules is { } rules) PopUp(rules.View, new ParamObject("cur_select", page));
+    }
+
+    public System.Numerics.Vector2 SceneScale => Scene?.bg_scale ?? System.Numerics.Vector2.One;
+
+    public void GoToBuild(int build_id) => Scene?.goToTargetBuild(build_id);
 
     // ---- what the screens take from the skin ----
 

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Game.Wire;
+using Orvane;
+
+namespace Game.KFLYZB;
+
+/// <summary>
+/// A building of the capital as both skins show it: its name (a tap on the title asks for its round record), its
+/// holder in green when the player's alliance holds it and red otherwise, its picture and score (none for the gates),
+/// the hint when it is out of the player's reach, and the operations and leader's orders the server allows. Each
+/// button sends its choice for the building and closes the dialog; the server's answer does the rest. The dialog is
+/// opened by the server's answer to a tap on the building, and a second answer refills it in place.
+/// </summary>
+public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
+{
+    /// <summary>The player's operations by code, as their buttons are named.</summary>
+    public static readonly IReadOnlyDictionary<int, string> OperateButtons = new Dictionary<int, string>
+    {
+        [KFLYZBConst.KFLYZB_USER_OPERATE_TYPE_REST] = "c_btn_operate_rest",
+        [KFLYZBConst.KFLYZB_USER_OPERATE_TYPE_ATTACK] = "c_btn_operate_attack",
+        [KFLYZBConst.KFLYZB_USER_OPERATE_TYPE_GARRISON] = "c_btn_operate_stay",
+        [KFLYZBConst.KFLYZB_USER_OPERATE_TYPE_SUPPORT] = "c_btn_operate_support",
+        [KFLYZBConst.KFLYZB_USER_OPERATE_TYPE_SEARCH] = "c_btn_operate_search",
+        [KFLYZBConst.KFLYZB_USER_OPERATE_TYPE_DISPATCH] = "c_btn_operate_dispatch",
+    };
+
+    /// <summary>The leader's orders by code, as their buttons are named.</summary>
+    public static readonly IReadOnlyDictionary<int, string> LeaderButtons = new Dictionary<int, string>
+    {
+        [KFLYZBConst.KFLYZB_UNION_LEADER_OPERATE_ATTACK] = "c_btn_leader_op_attack",
+        [KFLYZBConst.KFLYZB_UNION_LEADER_OPERATE_GARRISON] = "c_btn_leader_op_stay",
+        [KFLYZBConst.KFLYZB_UNION_LEADER_OPERATE_SEARCH] = "c_btn_leader_op_search",
+        [KFLYZBConst.KFLYZB_UNION_LEADER_OPERATE_CANCEL] = "c_btn_leader_op_cancel",
+    };
+
+    private readonly TemplateBase _t;
+    private readonly IKFLYZBSkin _skin;
+
+    public int build_id { get; set; }
+
+    public KFLYZBBuildDetailLogic(TemplateBase owner, IKFLYZBSkin skin)
+    {
+        _t = owner;
+        _skin = skin;
+    }
+
+    public TemplateBase View => _t;
+
+    private KFLYZBManagerData M => _skin.Manager;
+
+    public void onAwake()
+    {
+        foreach (var (code, key) in OperateButtons)
+        {
+            var operate = code;
+            _t.getUIButton(key)?.addClickListener(_ => OnOperate(operate));
+        }
+        foreach (var (code, key) in LeaderButtons)
+        {
+            var order = code;
+            _t.getUIButton(key)?.addClickListener(_ =>
+            {
+                M.OnUserLeaderOperate(order, build_id);
+                Close();
+            });
+        }
+        _t.getUIButton("c_btn_help")?.addClickListener(_ => _skin.OpenRules(KFLYZBConst.KFLYZB_RULE_TYPE_OPERATE));
+        if (_t.tryUIBase("c_btn_close", out var close) && close != null)
+        {
+            close.setVisible(false);
+            _t.getUIButton("c_btn_close")?.addClickListener(_ => Close());
+        }
+        _t.getUIBase("c_assit_bg_canvas")?.addClickListener(Close);
+        if (_t.getUIImage("c_img_title") is { } title)
+        {
+            title.setTouchEnabled(true);
+            title.addClickListener(_ => M.OnGetBuildRoundDetail(build_id, 0));
+        }
+        reSet();
+    }
+
+    private void OnOperate(int operate)
+    {
+        if (operate == KFLYZBConst.KFLYZB_USER_OPERATE_TYPE_DISPATCH) M.onGetKFLYZBHeroList(build_id);
+        else M.OnUserRoundOperate(operate, build_id);
+        Close();
+    }
+
+    public void Close() => PopUpManager.Instance.removePopUp(_t);
+
+    public void reSet()
+    {
+        build_id = 0;
+        foreach (var key in OperateButtons.Values.Concat(LeaderButtons.Values)) _t.getUIBase(key)?.setVisible(false);
+    }
+
+    /// <summary>Fills the dialog from the building's operations the server sent and shows it, or refreshes it in place.</summary>
+    public void unpackInfo(KFLYZBBuildOperatePush push)
+    {
+        reSet();
+        build_id = push.bid;
+        _t.getUIText("c_txt_build_name")?.setText(KFLYZBUtils.getBuildNameLang(build_id));
+        var owner = _t.getUIText("c_txt_owner_name");
+        owner?.setText(push.owner_name);
+        var mine = M.build_own_dict.TryGetValue(build_id, out var own) && own == KFLYZBBuildOwn.KFLYZB_BUILD_OWN_MY_UNION;
+        // Skin 1's red reads too faint on its dialog: a holder of others takes the lighter red its registration uses.
+        owner?.setColor(mine ? GameConst.COLOR_GREEN : _skin.Skin1 ? KFLYZBJoinLogic.NOT_REGISTERED_SKIN_1 : GameConst.COLOR_RED);
+        ApplyFlags(push.operate_flags, OperateButtons);
+        var near = M.isNearMyBuild(build_id);
+        _t.getUIBase("c_can_tips")?.setVisible(!near);
+        ApplyFlags(push.leader_flags, LeaderButtons);
+        M.lyzb_user_data.unpackBanInfo(push.ban_hids, push.ban_seal_ids);
+        var picture = _t.getUIImage("c_img_build");
+        var score = _t.getUIText("c_txt_build_score");
+        if (KFLYZBManagerData.IsGate(build_id))
+        {
+            picture?.setVisible(false);
+            score?.setVisible(false);
+        }
+        else
+        {
+            var config = M.GetBuildConfig(build_id);
+            if (picture != null)
+            {
+                picture.setImage(_skin.CityBuildIcon(build_id));
+                var scale = _skin.SceneScale;
+                if (config != null) picture.setSize((scale.X + 0.01f) * config.img_width, (scale.Y + 0.01f) * config.img_height);
+                picture.SetGray(!near);
+                picture.setVisible(true);
+            }
+            score?.setText(Lang.Get("KFLYZB_BUILD_SCORE_TITLE") + (config?.score ?? 0).ToString(CultureInfo.InvariantCulture));
+            score?.setVisible(true);
+        }
+        if (_t.isPopUp()) return;
+        _skin.PopUp(_t, null);
+        _skin.GoToBuild(build_id);
+    }
+
+    private void ApplyFlags(List<bool> flags, IReadOnlyDictionary<int, string> buttons)
+    {
+        // Flag k is the visibility of the button of code k; flags past the known codes are read and left.
+        for (var k = 1; k <= flags.Count; k++)
+            if (buttons.TryGetValue(k, out var key)) _t.getUIBase(key)?.setVisible(flags[k - 1]);
+    }
+}

@@ -1,0 +1,209 @@
+using DevServer.Game.Handlers;
+using Game;
+using Game.KFLYZB;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.KFLYZB.KFLYZBRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFLYZB;
+
+/// <summary>
+/// A building of the capital as a player meets it, against the dev server, from the cross-server menu's siege button:
+/// a tap on a building opens its detail with the holder, score and the choices the server allows; the leader's order
+/// shows on the bar and can be cancelled; a member's operation shows in the legion panel and a refused one shows the
+/// server's reason; the title opens the building's round record and the help buttons the rules on their pages; the
+/// dev server's clock turns the round from choosing to fighting and the bar's countdown starts again.
+/// </summary>
+public sealed class KFLYZBBuildDetailRoadTests
+{
+    private const long Player1 = 10001;
+
+    /// <summary>Centres the capital on a building and taps its picture, as the player would.</summary>
+    private static void TapBuilding(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, int bid)
+    {
+        var scene = Scene()!;
+        scene.goToTargetBuild(bid);
+        h.Step();
+        var picture = eye.Pictures().First(x => x.Name == "lyzb_build_" + bid.ToString(System.Globalization.CultureInfo.InvariantCulture) && x.Seen);
+        eye.PressAt(picture.Centre);
+    }
+
+    private static KFLYZBBuildDetailLogic? Detail() => LiveViews.WithBehaviour<KFLYZBBuildDetailLogic>()?.viewBehaviour as KFLYZBBuildDetailLogic;
+
+    /// <summary>The buttons of the leader's row, below its caption.</summary>
+    private static Func<SeenButton, bool> LeaderRow(PlayerEye eye) => b => b.Box.Y > eye.See("Orders to the alliance").Box.Y;
+
+    /// <summary>The buttons of the player's row, between its caption and the leader's.</summary>
+    private static Func<SeenButton, bool> PlayerRow(PlayerEye eye) => b => b.Box.Y > eye.See("Your operation this round").Box.Y && b.Box.Y < eye.See("Orders to the alliance").Box.Y;
+
+    private static async Task<PlayerEye> InTheSiegeAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        var eye = await OpenAsync(h);
+        h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        eye.SeeSoon("Leave");
+        return eye;
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_leader_orders_an_attack_on_a_building_the_bar_shows_it_and_the_order_is_cancelled_there(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        var eye = await InTheSiegeAsync(h);
+
+        TapBuilding(h, eye, 6);
+        eye.SeeSoon("Neutral forces");
+        eye.See(Lang.Get("KFLYZB_BUILD_6"));
+        eye.See(Lang.Get("KFLYZB_BUILD_SCORE_TITLE") + "10");
+        // No legion placed: building 6 is beyond reach, none of the player's operations is offered; the leader may attack or search.
+        eye.See("Out of your legion's reach.");
+        Assert.Null(eye.TryButton("Rest"));
+        Assert.Null(eye.TryButton("Garrison"));
+        Assert.Null(eye.TryButton("Cancel order"));
+        eye.Button("Search", LeaderRow(eye));
+        eye.PressSoon("Attack", LeaderRow(eye));
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_USER_LEADER_OPERATE);
+        eye.SeeSoon(Lang.Get("OPERRATE_SUCC"));
+        eye.SeeSoon(Lang.Get("KFLYZB_LEADER_OPERATE_1") + Lang.Get("KFLYZB_BUILD_6"));
+        Assert.False(Detail()!.View.isPopUp());
+
+        // The order stands on building 6: its detail now offers to cancel it, and cancelling clears the bar's order.
+        TapBuilding(h, eye, 6);
+        eye.PressSoon("Cancel order");
+        eye.SeeSoon(Lang.Get("KFLYZB_LEADER_OPERATE_0"));
+
+        // A gate has no picture or score; without a legion it offers the dispatch.
+        TapBuilding(h, eye, 2);
+        eye.SeeSoon("Dispatch");
+        Assert.DoesNotContain(eye.Texts(), t => t.Shown.StartsWith(Lang.Get("KFLYZB_BUILD_SCORE_TITLE").Trim(), StringComparison.Ordinal));
+        Assert.Null(eye.TrySee("Out of your legion's reach."));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_member_garrisons_an_own_building_in_reach_and_an_attack_refused_in_the_fight_shows_the_server_s_reason(GameSkin.Skin skin)
+    {
+        // The clock is held, so the round stands where the test puts it.
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        SiegeHandlers.PlaceLegion(h.Server.World, Player1, "Liu Bei", 2);
+        var eye = await InTheSiegeAsync(h);
+        eye.SeeSoon("Zhao Yun");
+
+        // Building 5 is the alliance's own and next to gate 2: garrison and support are offered, attack is not.
+        TapBuilding(h, eye, 5);
+        eye.SeeSoon("Shu Han");
+        Assert.Null(eye.TryButton("Attack", PlayerRow(eye)));
+        eye.Button("Support", PlayerRow(eye));
+        eye.PressSoon("Garrison", PlayerRow(eye));
+        eye.SeeSoon(Lang.Get("KFLYZB_USER_OPERATE_3") + "-" + Lang.Get("KFLYZB_BUILD_5"));
+
+        // Building 7 is held by another server's alliance: attack is offered, but the round turns to its fight before the press.
+        TapBuilding(h, eye, 7);
+        eye.SeeSoon("Luoyang Guard");
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now.AddSeconds(-45));
+        eye.PressSoon("Attack", PlayerRow(eye));
+        eye.SeeSoon(Lang.Get("KFLYZB_ERROR_LANG_12"));
+        // The screen answers again: the detail is closed and the capital takes taps.
+        Assert.False(Detail()!.View.isPopUp());
+        TapBuilding(h, eye, 7);
+        eye.SeeSoon("Luoyang Guard");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_title_opens_the_building_s_round_record_and_the_help_buttons_open_the_rules_on_their_pages(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        var eye = await InTheSiegeAsync(h);
+
+        TapBuilding(h, eye, 7);
+        eye.SeeSoon("Luoyang Guard");
+        var title = eye.See(Lang.Get("KFLYZB_BUILD_7")).Box;
+        eye.PressAt(new System.Numerics.Vector2(title.X + title.Width / 2, title.Y + title.Height / 2));
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD);
+        eye.SeeSoon("First");
+        eye.See("Chang'an Host (Server 3)");
+        var record = LiveViews.WithBehaviour<KFLYZBRoundRecordDetailLogic>()!.viewBehaviour as KFLYZBRoundRecordDetailLogic;
+        Assert.Equal(["First", "Second"], record!.detail_list.Select(l => l.rank_title));
+        eye.PressSoon("✕");
+        h.Frames(() => !record.View.isPopUp(), "the round record closed");
+
+        // The detail's help opens the rules on the operations page, over the detail.
+        eye.PressSoon("?");
+        eye.SeeSoon("Attack: march on a building");
+        Assert.Null(eye.TrySee("Alliance score rewards"));
+        var rules = LiveViews.WithBehaviour<KFLYZBRuleLogic>()!.viewBehaviour as KFLYZBRuleLogic;
+        Assert.Equal(KFLYZBConst.KFLYZB_RULE_TYPE_OPERATE, rules!.cur_select);
+        eye.PressSoon("Introduction");
+        eye.SeeSoon("Alliances of several servers register");
+        Assert.Null(eye.TrySee("Attack: march on a building"));
+        rules.onClose();
+        Detail()!.Close();
+
+        // The bar's help opens them on the rewards page.
+        eye.PressSoon("?");
+        eye.SeeSoon("Alliance score rewards");
+        Assert.Equal(KFLYZBConst.KFLYZB_RULE_TYPE_REWARD, rules.cur_select);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_registration_s_help_opens_the_rules_on_the_introduction(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 1);
+        var eye = await OpenAsync(h);
+        eye.SeeSoon("Shu Han(");
+        eye.PressSoon("?");
+        eye.SeeSoon("Alliances of several servers register");
+        Assert.Null(eye.TrySee("Attack: march on a building"));
+        eye.PressSoon("Operations");
+        eye.SeeSoon("Attack: march on a building");
+        // Closed, the registration answers again, and the rules open again on their first page.
+        var rules = LiveViews.WithBehaviour<KFLYZBRuleLogic>()!.viewBehaviour as KFLYZBRuleLogic;
+        eye.PressSoon("✕");
+        h.Frames(() => !rules!.View.isPopUp(), "the rules closed");
+        eye.PressSoon("?");
+        eye.SeeSoon("Alliances of several servers register");
+        Assert.Equal(KFLYZBConst.KFLYZB_RULE_TYPE_INTRO, rules!.cur_select);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_dev_server_s_clock_turns_the_round_to_its_fight_and_the_bar_counts_down_again(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        var eye = await InTheSiegeAsync(h);
+        eye.SeeSoon(Lang.Get("KFLYZB_ROUND_STATE_1"));
+        var m = Manager(skin);
+        var bar = Scene()!.Bar!;
+        // The choosing part's countdown runs out on the client's clock and stops at 0.
+        h.Frames(() => !bar.Ticking, "the choosing part's countdown at its end");
+
+        // The server's choosing ends: its clock pushes the round's fighting part with its own seconds, and the bar counts them down.
+        time.Advance(41);
+        Wait.Frames(h.Headless, () => m.enter_base_info.round_state == 2 && bar.Ticking, "the fight's countdown running", step: 0.001f);
+        Assert.InRange(bar._left_time, 1, 19);
+        eye.SeeSoon(Lang.Get("KFLYZB_ROUND_STATE_2"));
+
+        // The round ends and the next begins, choosing again with its forty seconds.
+        time.Advance(20);
+        // (More than the fight's twenty seconds left: the bar counts the new round's choosing, not the fight's end.)
+        Wait.Frames(h.Headless, () => m.enter_base_info.cur_round == 2 && m.enter_base_info.round_state == 1 && bar.Ticking && bar._left_time > 20,
+            "the second round's choosing", step: 0.001f);
+        Assert.True(bar._left_time <= 39, "the choosing's seconds: " + bar._left_time);
+        eye.SeeSoon(Lang.Get("KFLYZB_ROUND_STATE_1"));
+    }
+}

@@ -1,0 +1,72 @@
+using DevServer.Game.Handlers;
+using Game;
+using Game.KFLYZB;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.KFLYZB.KFLYZBRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFLYZB;
+
+/// <summary>
+/// The siege's small map and its events as a player meets them, against the dev server: the bar's small map opens the
+/// map with the alliance's bonuses and closes again; a new round announces its siege-wide event, which counts down
+/// from ten and closes by itself.
+/// </summary>
+public sealed class KFLYZBSmallMapRoadTests
+{
+    private static T? Live<T>() where T : class => LiveViews.WithBehaviour<T>()?.viewBehaviour as T;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_bar_s_small_map_opens_the_map_with_the_alliance_s_bonuses(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        var eye = await OpenAsync(h);
+        h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        eye.PressAt(eye.SeeSoon("Small map").Box is var b ? new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height / 2) : default);
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO);
+        eye.SeeSoon(Lang.Get("KFLYZB_UNION_SEAL_ADD").Replace("{0}", "2.5%", StringComparison.Ordinal));
+        var map = Live<KFLYZBSmallMapLogic>()!;
+        // Shu Han holds buildings 4 and 5: a hero bonus, no soldier or final-damage bonus.
+        Assert.Equal(Lang.Get("RESOURCE_HERO_ADDON") + " : " + ArmorTipUtils.getPropName(1) + "+30\n", map.TreasureText);
+        eye.SeeSoon(Lang.Get("RESOURCE_HERO_ADDON") + " : " + ArmorTipUtils.getPropName(1) + "+30");
+        // The alliance's buildings blue, the others red; the closed ones grey.
+        Assert.Equal(KFLYZBConst.KFLYZB_SMALL_MAP_COLOR_BLUE, map.small_map_build[4].getColor());
+        Assert.Equal(KFLYZBConst.KFLYZB_SMALL_MAP_COLOR_RED, map.small_map_build[6].getColor());
+        Assert.True(map.small_map_build[12].isGray);
+        eye.PressSoon("✕");
+        h.Frames(() => !map.View.isPopUp(), "the small map closed");
+        eye.PressSoon("Leave");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_new_round_announces_its_event_which_closes_itself_after_ten_seconds(GameSkin.Skin skin)
+    {
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        var eye = await OpenAsync(h);
+        h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        eye.SeeSoon(Lang.Get("KFLYZB_COMMON_EVENT_NONE"));
+
+        // Round 2 begins on the server's clock: its event strikes building 6.
+        time.Advance(60);
+        Wait.Frames(h.Headless, () => Live<KFLYZBShowEventLogic>() is { } e && e.View.isPopUp(), "the event announced", step: 0.001f);
+        var shown = Live<KFLYZBShowEventLogic>()!;
+        eye.SeeSoon("Granaries Opened");
+        eye.See("The granaries of " + Lang.Get("KFLYZB_BUILD_6") + " are opened");
+        eye.See(Lang.Get("KFLYZB_EVENT_TYPE_1"));
+        Assert.InRange(shown._left_seconds, 9, 10);
+        Wait.Frames(h.Headless, () => shown._left_seconds == 1, "the last second", step: 0.001f);
+        Assert.True(shown.View.isPopUp());
+        eye.See(Lang.Get("KFWSLD_BATTLE_AUTO_CLOSE").Replace("{second}", "1", StringComparison.Ordinal));
+        Wait.Frames(h.Headless, () => !shown.View.isPopUp(), "the event closed by itself", step: 0.001f);
+        // The bar shows the round's event too.
+        eye.SeeSoon("Granaries Opened");
+    }
+}
