@@ -1164,9 +1164,15 @@ public sealed partial class UIRuntime
         var verts = CollectionsMarshal.AsSpan(list.Vertices);
         var idx = CollectionsMarshal.AsSpan(list.Indices);
         RectInt? current = null;
+        bool leaveOut = r.LeavesOutHidden && _listCovers.Count > 0;
         for (int bn = firstBatch; bn < firstBatch + count; bn++)
         {
             var b = list.Batches[bn];
+            if (leaveOut && HiddenBatch(list, bn))
+            {
+                BatchesLeftOut++;
+                continue;
+            }
             if (b.Clip != current)
             {
                 if (current != null) r.PopScissor();
