@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Engine.Hosting;
 using Raylib_cs;
@@ -14,7 +15,8 @@ namespace Bench;
 /// cores each side kept busy (CPU time over real time; the range of the turns), the frames a second, the median and
 /// 99th percentile of the frame times, and the pixels a panning frame writes per screen pixel, counted from the
 /// frames of a leg of the pan there and back, recorded (see <see cref="PixelsWritten"/>): their mean and the most a
-/// frame wrote, the clears apart, and the marching figures' meshes, whose vertices the shader places, left uncounted. Run it in process:
+/// frame wrote, the clears apart, and the marching figures' meshes, whose vertices the shader places, left uncounted;
+/// and of each side's CPU time, the frame thread's own (the rest is the software rasteriser's threads). Run it in process:
 /// <c>--inProcess --strategy Monitoring --iterationCount 6 --warmupCount 1 --invocationCount 1</c>.
 /// </summary>
 public class WorldPanCostBenchmark
@@ -25,7 +27,7 @@ public class WorldPanCostBenchmark
     private Texture2D _picture;
     private int _rawStep, _rawX, _rawY;
     private readonly List<double> _clientCores = new(), _rawCores = new(), _clientFrames = new(), _rawFrames = new();
-    private TimeSpan _clientCpu, _rawCpu, _clientWall, _rawWall;
+    private TimeSpan _clientCpu, _rawCpu, _clientWall, _rawWall, _clientThreadCpu, _rawThreadCpu;
     private int _clientCount, _rawCount;
     private PixelsWritten _written = null!;
     private double _drawnMean, _drawnMost, _clearedMean;
@@ -80,6 +82,7 @@ public class WorldPanCostBenchmark
         var frames = client ? _clientFrames : _rawFrames;
         process.Refresh();
         var cpu = process.TotalProcessorTime;
+        var threadCpu = ThreadCpu();
         long began = Stopwatch.GetTimestamp(), last = began;
         for (int i = 0; i < FramesPerTurn; i++)
         {
@@ -90,11 +93,29 @@ public class WorldPanCostBenchmark
             last = now;
         }
         var wall = Stopwatch.GetElapsedTime(began, last);
+        if (client) _clientThreadCpu += ThreadCpu() - threadCpu;
+        else _rawThreadCpu += ThreadCpu() - threadCpu;
         process.Refresh();
         var used = process.TotalProcessorTime - cpu;
         (client ? _clientCores : _rawCores).Add(used / wall);
         if (client) { _clientCpu += used; _clientWall += wall; _clientCount += FramesPerTurn; }
         else { _rawCpu += used; _rawWall += wall; _rawCount += FramesPerTurn; }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    // The CPU time of the calling thread (the frame thread: the window's GL context is current only on it).
+    private static TimeSpan ThreadCpu()
+    {
+        const int ThreadCpuClock = 3;
+        return ClockGetTime(ThreadCpuClock, out var t) == 0 ? TimeSpan.FromTicks(t.Seconds * TimeSpan.TicksPerSecond + t.Nanoseconds / 100) : TimeSpan.Zero;
     }
 
     // The picture moved as the drag moves the map: back and forth along the same diagonal.
@@ -119,7 +140,7 @@ public class WorldPanCostBenchmark
             Console.WriteLine(FormattableString.Invariant(
                 $"// world map panning, client: {Side(_clientCores, _clientFrames, _clientCpu, _clientWall, _clientCount)}; raw loop: {Side(_rawCores, _rawFrames, _rawCpu, _rawWall, _rawCount)}; client / raw CPU {_clientCpu / _rawCpu:F2}"));
             Console.WriteLine(FormattableString.Invariant(
-                $"// world map panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms"));
+                $"// world map panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms; of it the frame thread's: client {_clientThreadCpu.TotalMilliseconds / _clientCount:F2} ms, raw loop {_rawThreadCpu.TotalMilliseconds / _rawCount:F2} ms"));
             Console.WriteLine(FormattableString.Invariant(
                 $"// world map panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2})"));
         }

@@ -268,6 +268,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public bool DrawsPictures => true;
 
+    public bool LeavesOutHidden => true;
+
+    public RectInt? DrawingRegion => _region;
+
     public TextureHandle CreatePicture(int width, int height)
     {
         if (width <= 0 || height <= 0 || _closed || !OnRenderThread) return TextureHandle.White;

@@ -72,6 +72,15 @@ public interface IRenderBackend
     /// </summary>
     bool DrawsPictures => false;
 
+    /// <summary>
+    /// Whether the engine may leave out of a frame the batches of UI that opaque images drawn after them hide wholly
+    /// (the picture is the same; a device whose draws are read back one by one, as a test's, keeps them all).
+    /// </summary>
+    bool LeavesOutHidden => false;
+
+    /// <summary>The part of the screen the frame being drawn is clipped to now (null: the whole screen).</summary>
+    RectInt? DrawingRegion => null;
+
     /// <summary>Makes a picture of the size given that draws may go into (<see cref="BeginPicture"/>); let go with <see cref="DestroyTexture"/>.</summary>
     TextureHandle CreatePicture(int width, int height) => throw new NotSupportedException("this device draws no pictures");
 

@@ -37,6 +37,8 @@ internal sealed partial class CameraPasses
     private readonly List<Camera> _probe = new();
     // What the UI drawn over each camera's picture hides of it, as the last drawn frame drew it.
     private readonly Dictionary<Camera, List<RectInt>> _coverOf = new();
+    // The covers over a kept layer among the overlays, found as its picture is shown.
+    private readonly List<RectInt> _overKept = new();
     private readonly List<(RectInt Rect, int Segment)> _covers = new();
     private readonly Dictionary<Camera, int> _cameraStep = new();
     private readonly List<int> _segmentStep = new();
@@ -207,7 +209,18 @@ internal sealed partial class CameraPasses
                 last++;
                 batches += segments[last].BatchCount;
             }
-            if (PictureOf(layer).Draw(r, list, seg.FirstBatch, batches, under, layer, _frame))
+            // What opaque images drawn after the layer hide of the picture need not be copied: those drawn after its
+            // camera, or for a layer among the overlays, those of the overlays after it.
+            List<RectInt>? over = null;
+            if (r.LeavesOutHidden && seg.Camera != null) over = _coverOf.GetValueOrDefault(seg.Camera);
+            else if (r.LeavesOutHidden)
+            {
+                over = _overKept;
+                over.Clear();
+                foreach (var (rect, at) in _covers)
+                    if (at > last && at < segments.Count && segments[at].Camera == null) over.Add(rect);
+            }
+            if (PictureOf(layer).Draw(r, list, seg.FirstBatch, batches, under, layer, _frame, over))
             {
                 _clean = null;
                 return last;

@@ -33,7 +33,7 @@ internal sealed class KeptLayerPicture
     /// Draws the segment from the picture (drawing the picture first where it does not show the segment); false
     /// when the segment is not fit for it (a clipped batch) or the device made no picture, and nothing was drawn.
     /// </summary>
-    public bool Draw(IRenderBackend r, DrawList list, int firstBatch, int batchCount, Color32 clear, KeptLayer layer, int frame)
+    public bool Draw(IRenderBackend r, DrawList list, int firstBatch, int batchCount, Color32 clear, KeptLayer layer, int frame, List<RectInt>? hiddenBy = null)
     {
         // One segment of a layer a frame shows from its picture; another (the layer split by a canvas of its own
         // order) is drawn straight.
@@ -56,7 +56,93 @@ internal sealed class KeptLayerPicture
         }
         layer.FramesShown++;
         _frame = frame;
-        r.DrawPicture(_picture, dx - Margin, dy - Margin);
+        Show(r, dx - Margin, dy - Margin, hiddenBy);
+        return true;
+    }
+
+    // Covers smaller than this many pixels, or thinner than a band worth drawing apart, are not worth pieces of their own.
+    private const int LeastCover = 64 * 64, LeastSide = 32;
+    private const int MostCovers = 16, MostPieces = 32;
+    private readonly List<RectInt> _covers = new();
+    private readonly List<int> _edges = new();
+    private readonly List<(int X0, int X1)> _open = new(), _spans = new();
+    private readonly List<RectInt> _pieces = new();
+
+    // Copies the picture onto the screen but for the large parts opaque images drawn later hide: the screen is cut
+    // into bands at the covers' top and bottom edges, and each band into the spans no cover of it reaches across.
+    private void Show(IRenderBackend r, int x, int y, List<RectInt>? hiddenBy)
+    {
+        var screen = new RectInt(0, 0, r.ScreenWidth, r.ScreenHeight);
+        _covers.Clear();
+        if (hiddenBy != null)
+            foreach (var c in hiddenBy)
+            {
+                var on = c.Intersect(screen);
+                if ((long)on.Width * on.Height >= LeastCover && on.Width >= LeastSide && on.Height >= LeastSide) _covers.Add(on);
+            }
+        if (_covers.Count == 0 || !Pieces(screen))
+        {
+            r.DrawPicture(_picture, x, y);
+            return;
+        }
+        foreach (var piece in _pieces)
+        {
+            r.PushScissor(piece);
+            r.DrawPicture(_picture, x, y);
+            r.PopScissor();
+        }
+    }
+
+    // The parts of the screen no cover hides, as few rectangles (false when they would be too many to be worth it).
+    private bool Pieces(RectInt screen)
+    {
+        if (_covers.Count > MostCovers)
+        {
+            _covers.Sort((a, b) => ((long)b.Width * b.Height).CompareTo((long)a.Width * a.Height));
+            _covers.RemoveRange(MostCovers, _covers.Count - MostCovers);
+        }
+        _edges.Clear();
+        _edges.Add(screen.Y);
+        _edges.Add(screen.Bottom);
+        foreach (var c in _covers) { _edges.Add(c.Y); _edges.Add(c.Bottom); }
+        _edges.Sort();
+        _pieces.Clear();
+        // The pieces of the band above, open for the next band to lengthen.
+        int openFrom = 0;
+        for (int e = 0; e + 1 < _edges.Count; e++)
+        {
+            int y0 = _edges[e], y1 = _edges[e + 1];
+            if (y1 <= y0) continue;
+            _spans.Clear();
+            int from = screen.X;
+            // The covers reaching across the whole band, left to right.
+            _open.Clear();
+            foreach (var c in _covers)
+                if (c.Y <= y0 && c.Bottom >= y1) _open.Add((c.X, c.Right));
+            _open.Sort((a, b) => a.X0.CompareTo(b.X0));
+            foreach (var (cx0, cx1) in _open)
+            {
+                if (cx0 > from) _spans.Add((from, cx0));
+                from = Math.Max(from, cx1);
+            }
+            if (from < screen.Right) _spans.Add((from, screen.Right));
+            // A band cut as the one above it lengthens its pieces; any other starts its own.
+            bool same = openFrom < _pieces.Count && _pieces.Count - openFrom == _spans.Count;
+            for (int i = 0; same && i < _spans.Count; i++)
+                same = _pieces[openFrom + i].X == _spans[i].X0 && _pieces[openFrom + i].Right == _spans[i].X1 && _pieces[openFrom + i].Bottom == y0;
+            if (same)
+            {
+                for (int i = 0; i < _spans.Count; i++)
+                {
+                    var p = _pieces[openFrom + i];
+                    _pieces[openFrom + i] = p with { Height = y1 - p.Y };
+                }
+                continue;
+            }
+            openFrom = _pieces.Count;
+            foreach (var (sx0, sx1) in _spans) _pieces.Add(new RectInt(sx0, y0, sx1 - sx0, y1 - y0));
+            if (_pieces.Count > MostPieces) return false;
+        }
         return true;
     }
 

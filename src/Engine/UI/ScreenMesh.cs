@@ -38,6 +38,10 @@ internal sealed class ScreenMesh
     public RectInt? PlacedClip;
     public PlacedSlot[] Placed = [];
 
+    /// <summary>Where the runtime's list of opaque covers holds this image's cover (-1: none), in the finding numbered.</summary>
+    public int CoverIndex = -1;
+    public int CoverFinding = -1;
+
     /// <summary>Whether a glyph of this text mesh stood half way between two pixels when it was put on a whole one.</summary>
     public bool RoundedTie;
 

@@ -303,6 +303,13 @@ public sealed partial class UIRuntime
     {
         into.Clear();
         if (!_builtValid) return;
+        // The covers found with the build (and mended with the list since) are those the images give.
+        if (!_listCoversStale && _listCoversBuild == _buildId)
+        {
+            foreach (var (rect, _, segment) in _listCovers)
+                if (!rect.IsEmpty && segment >= 0) into.Add((rect, segment));
+            return;
+        }
         foreach (var (img, _) in _coverImages)
         {
             if (!img.IsAlive || !img.Enabled || !img.SceneObject.ActiveInHierarchy) continue;
@@ -373,6 +380,7 @@ public sealed partial class UIRuntime
     private bool TryPatch(RectInt screen)
     {
         if (!SameCanvases(screen, false)) return false;
+        _coversMoved.Clear();
         _patching = true;
         _patchFailed = false;
         try
@@ -393,6 +401,8 @@ public sealed partial class UIRuntime
         if (_patchFailed) return false;
         // Every graphic of this mending asked the covers as the last list had them; the next asks them as this one has.
         if (_listCoversStale) FindListCovers();
+        else RefreshMovedCovers();
+        _coversMoved.Clear();
         return true;
     }
 
@@ -648,8 +658,9 @@ public sealed partial class UIRuntime
         {
             foreach (ref var v in run) v.Position += shift;
             _listWritten = true;
-            // An opaque image among them hides another part of the screen from now on.
-            if (_coverImages.Count > 0) _listCoversStale = true;
+            // An opaque image among them hides another part of the screen from now on: its cover is found again
+            // once the mending is done (the others stand where they were).
+            if (_coverImages.Count > 0) CoversCarried(child);
             if (RedrawTrace.Enabled) RedrawTrace.Note("ui carried " + child.SceneObject.Name + " under " + child.Parent?.SceneObject.Name);
             carried.Add(was);
         }
@@ -903,7 +914,7 @@ public sealed partial class UIRuntime
             ReportChanged(was, clip);
             ReportChanged(now, clip);
         }
-        if (g is Image image && _coverImages.ContainsKey(image)) _listCoversStale = true;
+        if (g is Image image && _coverImages.ContainsKey(image)) _coversMoved.Add(image);
         sm.Vertices.AsSpan(0, sm.VertexCount).CopyTo(placed);
         from = 0;
         for (int slot = 0; slot < sm.SlotCount; slot++)
@@ -921,7 +932,7 @@ public sealed partial class UIRuntime
     // square of the screen's grid of CoverCell pixels the covers that reach into it (a cover holding a box holds the
     // box's top left corner, so only that square's covers are asked: a list of thousands of opaque quads is not
     // walked once for each of them).
-    private readonly List<(RectInt Rect, int Depth)> _listCovers = new();
+    private readonly List<(RectInt Rect, int Depth, int Segment)> _listCovers = new();
     private const int CoverCell = 64;
     private List<int>[] _coverCells = [];
     private int _coverColumns, _coverRows;
@@ -930,18 +941,22 @@ public sealed partial class UIRuntime
     private bool _listCoversStale = true;
     private int _listCoversBuild = -1;
 
+    // Each finding of the covers has its number; an image's screen mesh keeps where that finding filed its cover.
+    private int _coverFinding;
+
+    // Images whose cover may have moved in the mending under way (carried or written again), and a scratch list.
+    private readonly HashSet<Image> _coversMoved = new();
+    private readonly List<Graphic> _carriedGraphics = new();
+
     private void FindListCovers()
     {
         _listCoversStale = false;
         _listCoversBuild = _buildId;
+        _coverFinding++;
         _listCovers.Clear();
         foreach (var l in _coverCells) l.Clear();
         foreach (var (img, _) in _coverImages)
-        {
-            if (!img.IsAlive || !img.Enabled || img.Depth < 0) continue;
-            var sm = img.ScreenMesh;
-            if (sm.PlacedIn == _buildId && OpaqueRect(img, sm, PlacedShift(sm)) is { } r) _listCovers.Add((r, img.Depth));
-        }
+            if (ListCoverOf(img) is { } r) AddListCover(img, r);
         if (_listCovers.Count == 0) return;
         int columns = Math.Max(1, (_screen.Width + CoverCell - 1) / CoverCell), rows = Math.Max(1, (_screen.Height + CoverCell - 1) / CoverCell);
         if (columns != _coverColumns || rows != _coverRows)
@@ -951,14 +966,101 @@ public sealed partial class UIRuntime
             _coverCells = new List<int>[columns * rows];
             for (int i = 0; i < _coverCells.Length; i++) _coverCells[i] = new List<int>();
         }
-        for (int i = 0; i < _listCovers.Count; i++)
+        for (int i = 0; i < _listCovers.Count; i++) FileCover(i, _listCovers[i].Rect, true);
+    }
+
+    // What an image of the list hides, where the list has it now; null when it hides nothing.
+    private RectInt? ListCoverOf(Image img)
+    {
+        if (!img.IsAlive || !img.Enabled || img.Depth < 0) return null;
+        var sm = img.ScreenMesh;
+        return sm.PlacedIn == _buildId ? OpaqueRect(img, sm, PlacedShift(sm)) : null;
+    }
+
+    private void AddListCover(Image img, RectInt r)
+    {
+        var sm = img.ScreenMesh;
+        sm.CoverIndex = _listCovers.Count;
+        sm.CoverFinding = _coverFinding;
+        _listCovers.Add((r, img.Depth, sm.PlacedSegment));
+    }
+
+    // Files a cover in (or takes it out of) the squares of the screen it reaches into.
+    private void FileCover(int index, RectInt r, bool add)
+    {
+        if (r.IsEmpty) return;
+        int cx0 = CoverColumn(r.X), cx1 = CoverColumn(r.Right - 1), cy0 = CoverRow(r.Y), cy1 = CoverRow(r.Bottom - 1);
+        for (int cy = cy0; cy <= cy1; cy++)
+            for (int cx = cx0; cx <= cx1; cx++)
+            {
+                var cell = _coverCells[cy * _coverColumns + cx];
+                if (add) cell.Add(index);
+                else cell.Remove(index);
+            }
+    }
+
+    // The images of a carried subtree that are or may become covers: theirs are found again after the mending.
+    private void CoversCarried(Transform child)
+    {
+        _carriedGraphics.Clear();
+        GraphicsDrawnBelow(child, _carriedGraphics);
+        foreach (var g in _carriedGraphics)
         {
-            var r = _listCovers[i].Rect;
-            int cx0 = CoverColumn(r.X), cx1 = CoverColumn(r.Right - 1), cy0 = CoverRow(r.Y), cy1 = CoverRow(r.Bottom - 1);
-            for (int cy = cy0; cy <= cy1; cy++)
-                for (int cx = cx0; cx <= cx1; cx++) _coverCells[cy * _coverColumns + cx].Add(i);
+            if (g is not Image img) continue;
+            var sm = img.ScreenMesh;
+            // An image that hid nothing before and draws without a clip hides nothing anywhere it is moved to.
+            if (((sm.CoverFinding == _coverFinding && sm.CoverIndex >= 0) || sm.PlacedClip != null) && _coverImages.ContainsKey(img)) _coversMoved.Add(img);
         }
     }
+
+    private static void GraphicsDrawnBelow(Transform t, List<Graphic> into)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return;
+        if (t.UiDrawnGraphic is { } g) into.Add(g);
+        foreach (var c in t.ChildList) GraphicsDrawnBelow(c, into);
+    }
+
+    /// <summary>
+    /// Finds again the covers of the images the mending moved, as the list has them now, and files them where they
+    /// reach: what <see cref="FindListCovers"/> finds, without asking every other image of the list again.
+    /// </summary>
+    private void RefreshMovedCovers()
+    {
+        if (_coversMoved.Count == 0) return;
+        if (_listCoversBuild != _buildId || _coverCells.Length == 0)
+        {
+            FindListCovers();
+            return;
+        }
+        foreach (var img in _coversMoved)
+        {
+            var sm = img.ScreenMesh;
+            var r = ListCoverOf(img);
+            if (sm.CoverFinding == _coverFinding && sm.CoverIndex >= 0)
+            {
+                int i = sm.CoverIndex;
+                var was = _listCovers[i];
+                var now = r ?? default;
+                if (was.Rect == now && was.Depth == img.Depth) continue;
+                if (!SameSquares(was.Rect, now))
+                {
+                    FileCover(i, was.Rect, false);
+                    FileCover(i, now, true);
+                }
+                // A cover that hides nothing now stays in the list as an empty part of the screen.
+                _listCovers[i] = (now, img.Depth, sm.PlacedSegment);
+            }
+            else if (r is { } found)
+            {
+                AddListCover(img, found);
+                FileCover(_listCovers.Count - 1, found, true);
+            }
+        }
+    }
+
+    private bool SameSquares(RectInt a, RectInt b) =>
+        a.IsEmpty == b.IsEmpty && (a.IsEmpty || CoverColumn(a.X) == CoverColumn(b.X) && CoverColumn(a.Right - 1) == CoverColumn(b.Right - 1)
+            && CoverRow(a.Y) == CoverRow(b.Y) && CoverRow(a.Bottom - 1) == CoverRow(b.Bottom - 1));
 
     // The grid's column and row of a screen point, those off the screen counted in the nearest edge's.
     private int CoverColumn(int x) => Math.Clamp((x - _screen.X) / CoverCell, 0, _coverColumns - 1);
@@ -996,7 +1098,7 @@ public sealed partial class UIRuntime
         if (r.IsEmpty) return true;
         foreach (int i in _coverCells[CoverRow(r.Y) * _coverColumns + CoverColumn(r.X)])
         {
-            var (cover, at) = _listCovers[i];
+            var (cover, at, _) = _listCovers[i];
             if (at > depth && r.X >= cover.X && r.Y >= cover.Y && r.Right <= cover.Right && r.Bottom <= cover.Bottom) return true;
         }
         return false;
@@ -1062,9 +1164,15 @@ public sealed partial class UIRuntime
         var verts = CollectionsMarshal.AsSpan(list.Vertices);
         var idx = CollectionsMarshal.AsSpan(list.Indices);
         RectInt? current = null;
+        bool leaveOut = r.LeavesOutHidden && _listCovers.Count > 0;
         for (int bn = firstBatch; bn < firstBatch + count; bn++)
         {
             var b = list.Batches[bn];
+            if (leaveOut && HiddenBatch(list, bn))
+            {
+                BatchesLeftOut++;
+                continue;
+            }
             if (b.Clip != current)
             {
                 if (current != null) r.PopScissor();

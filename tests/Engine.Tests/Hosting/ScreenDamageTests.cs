@@ -153,6 +153,37 @@ public sealed class ScreenDamageTests
         Assert.Contains(host.LastRedrawParts!, p => p.Contains(x, y));
     }
 
+    [Fact]
+    public void An_opaque_picture_carried_over_another_by_its_holder_hides_it_from_then_on()
+    {
+        using var scene = new UiScene();
+        var under = scene.Image("under", 0, 0, 20, 20);
+        var holder = scene.Rect("holder", -600, 300, 400, 400);
+        scene.Image("cover", 0, 0, 200, 200, holder);
+        var host = scene.Headless.Host;
+        scene.Step();
+        for (int f = 0; f < 2 * Beats.Frames; f++) scene.Step();
+        // Carried in steps of whole pixels, as a panned layer is: each step mends the list, none builds it again.
+        for (int step = 1; step <= 4; step++)
+        {
+            holder.AnchoredPosition = new Vector2(-600 + 150 * step, 300 - 75 * step);
+            scene.StepUntilDrawn();
+        }
+        for (int f = 0; f < 2 * Beats.Frames; f++) scene.Step();
+        ((RectTransform)under.Transform).AnchoredPosition = new Vector2(10, 0);
+        for (int f = 0; f < 2 * Beats.Frames; f++)
+        {
+            scene.Step();
+            Assert.False(host.FrameDrawn, "a move under the carried cover drew a frame");
+        }
+        holder.AnchoredPosition = new Vector2(300, 0);
+        scene.StepUntilDrawn();
+        for (int f = 0; f < 2 * Beats.Frames; f++) scene.Step();
+        ((RectTransform)under.Transform).AnchoredPosition = new Vector2(20, 0);
+        scene.StepUntilDrawn();
+        Assert.Contains(host.LastRedrawParts!, p => p.Contains((int)(960 + 20 * scene.Root.LocalScale.X), 540));
+    }
+
     // Steps to the first frame of the given beat, none drawn before it, that one drawn.
     private static void StepToTheBeat(UiScene scene, int beat)
     {

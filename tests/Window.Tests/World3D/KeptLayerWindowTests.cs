@@ -9,7 +9,8 @@ namespace Window.Tests.World3D;
 /// <summary>
 /// A kept layer in the real window: canvases of see-through and opaque pictures drawn first over a clear (a camera's,
 /// or the frame's inside an overlay canvas, as the world map stands), moved about as a map pans, show from their picture exactly what drawing them straight shows; the picture is
-/// drawn again only when they moved by part of a pixel, past its margin, or changed.
+/// drawn again only when they moved by part of a pixel, past its margin, or changed, and copied but for what an
+/// opaque plate drawn after it hides.
 /// </summary>
 [Collection("window")]
 public class KeptLayerWindowTests
@@ -54,6 +55,10 @@ public class KeptLayerWindowTests
         }
         // Drawn after the kept layer by the same camera, straight each frame.
         Picture(Canvas("above", map.Transform, inOverlay ? null : camera), new Vector2(40, -20), new Vector2(80, 80), new Color(1, 0.2f, 0.2f, 0.7f));
+        // An opaque plate over part of the map, drawn after it: the picture is copied but for what the plate hides.
+        var hud = new SceneObject("hud", rect: true);
+        hud.AddComponent<Canvas>().SortingOrder = 10;
+        Picture(hud.Transform, new Vector2(150, 60), new Vector2(220, 160), new Color(0.8f, 0.7f, 0.2f, 1f));
         window.RunFrames(2);
 
         // Each step: how the map moves (or what changes), and whether the picture is drawn again for it (null: either,

@@ -135,6 +135,9 @@ public sealed class HeadlessRenderBackend(int width, int height) : IRenderBacken
     private int _nextTexture = 1;
     private int _nextMesh = 1;
 
+    /// <summary>Whether UI batches hidden wholly under opaque images are left out of the frames (off unless a test asks).</summary>
+    public bool LeavesOutHidden { get; set; }
+
     public int ScreenWidth { get; set; } = width;
     public int ScreenHeight { get; set; } = height;
 
