@@ -54,8 +54,11 @@ public sealed class WireGenerator : IIncrementalGenerator
         public List<Member> Members = new();
         public List<string> Errors = new();
 
+        /// <summary>Every field in travel order, the bases' first (type and name), for the record's <c>Deconstruct</c>; empty when it has its own.</summary>
+        public List<string> Deconstructed = new();
+
         public string Key => Hint + "|" + TypeParameters + "|" + HasWireBase + "|" + IsPartial + "|" +
-            string.Join(";", Members.Select(m => m.Read + "/" + m.Write)) + "|" + string.Join(";", Errors);
+            string.Join(";", Members.Select(m => m.Read + "/" + m.Write)) + "|" + string.Join(";", Errors) + "|" + string.Join(";", Deconstructed);
 
         public bool Equals(Record? other) => other != null && other.Key == Key;
         public override bool Equals(object? obj) => Equals(obj as Record);
@@ -117,8 +120,32 @@ public sealed class WireGenerator : IIncrementalGenerator
             }
             r.Members.Add(new Member { Name = m.Name, Read = read, Write = write });
         }
+        // A derived record with no fields of its own takes its base's apart as the base does.
+        if (!HasDeconstruct(type) && (!r.HasWireBase || r.Members.Count > 0))
+            r.Deconstructed = TravelOrder(type).ToList();
         return r;
     }
+
+    /// <summary>The fields of a record and of its wire bases, the bases' first, as "type name" in travel order.</summary>
+    private static IEnumerable<string> TravelOrder(INamedTypeSymbol type)
+    {
+        var chain = new List<INamedTypeSymbol>();
+        for (var t = type; t != null && IsWireRecord(t); t = t.BaseType) chain.Insert(0, t);
+        foreach (var t in chain)
+            foreach (var m in t.GetMembers()
+                         .Where(m => !m.IsStatic && !m.IsImplicitlyDeclared && m.DeclaredAccessibility == Accessibility.Public)
+                         .Where(m => m is IFieldSymbol { IsConst: false, IsReadOnly: false } || m is IPropertySymbol { IsIndexer: false, SetMethod: not null, GetMethod: not null })
+                         .OrderBy(m => m.Locations.FirstOrDefault()?.SourceTree?.FilePath, StringComparer.Ordinal)
+                         .ThenBy(m => m.Locations.FirstOrDefault()?.SourceSpan.Start ?? 0))
+            {
+                var memberType = m is IFieldSymbol f ? f.Type : ((IPropertySymbol)m).Type;
+                var name = Microsoft.CodeAnalysis.CSharp.SyntaxFacts.GetKeywordKind(m.Name) != Microsoft.CodeAnalysis.CSharp.SyntaxKind.None ? "@" + m.Name : m.Name;
+                yield return memberType.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat.AddMiscellaneousOptions(SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier)) + " " + name;
+            }
+    }
+
+    /// <summary>Whether the record declares a <c>Deconstruct</c> of its own.</summary>
+    private static bool HasDeconstruct(INamedTypeSymbol type) => !type.GetMembers("Deconstruct").IsEmpty;
 
     private static bool IsWireRecord(ITypeSymbol type) =>
         type.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == RecordAttribute);
@@ -343,6 +370,17 @@ public sealed class WireGenerator : IIncrementalGenerator
         if (r.HasWireBase) sb.AppendLine("        base.WriteWire(writer);");
         foreach (var m in r.Members) sb.Append("        ").AppendLine(m.Write);
         sb.AppendLine("    }");
+        if (r.Deconstructed.Count >= 2)
+        {
+            var fields = r.Deconstructed.Select(d => (Type: d.Substring(0, d.LastIndexOf(' ')), Name: d.Substring(d.LastIndexOf(' ') + 1))).ToList();
+            sb.AppendLine();
+            sb.AppendLine("    /// <summary>The record's fields in the order they travel, for taking a read record apart.</summary>");
+            sb.Append("    public ").Append("void Deconstruct(")
+                .Append(string.Join(", ", fields.Select(f => "out " + f.Type + " " + f.Name))).AppendLine(")");
+            sb.AppendLine("    {");
+            foreach (var f in fields) sb.Append("        ").Append(f.Name).Append(" = this.").Append(f.Name).AppendLine(";");
+            sb.AppendLine("    }");
+        }
         sb.AppendLine("}");
         spc.AddSource(r.Hint + ".Wire.g.cs", sb.ToString());
     }
