@@ -9,7 +9,7 @@ namespace Client.Tests.Chat;
 /// The chat's pushes and replies as records: every one the dev server writes reads whole through the client's
 /// record, and a world line and a blacklist laid out by hand from their tables decode field by field.
 /// </summary>
-public sealed class ChatRecordTests
+public sealed class ChatServerRecordTests
 {
     [Fact]
     public async Task Every_chat_push_and_reply_the_dev_server_writes_reads_whole_through_its_record()
