@@ -28,14 +28,18 @@ internal sealed class ServerRecords : IAsyncDisposable
 
     public DevServerHost Server => _server;
 
-    /// <summary>Logs <paramref name="passport"/> in on a new dev server and enters the game in skin 2.</summary>
-    public static async Task<ServerRecords> EnterAsync(string passport = "player1")
+    /// <summary>The login's accepting push (227), as the server sent it.</summary>
+    public byte[] LoginPush { get; private set; } = [];
+
+    /// <summary>Logs <paramref name="passport"/> in on a new dev server and, unless told not to, enters the game in skin 2.</summary>
+    public static async Task<ServerRecords> EnterAsync(string passport = "player1", bool enter = true)
     {
         var server = DevServerHost.Start();
         var client = await RawGameClient.ConnectAsync(server.Game.Port);
         var s = new ServerRecords(server, client);
         await client.SendAsync(ProcDef.SYSTEM_PROC_LOGIN, 1, RawGameClient.LoginBody(1, passport, "dev-token-" + passport));
-        await s.PushAsync(ProcDef.SYSTEM_NOTIFY_LOGIN);
+        s.LoginPush = await s.PushAsync(ProcDef.SYSTEM_NOTIFY_LOGIN);
+        if (!enter) return s;
         await s.SendAsync(ProcDef.SYSTEM_PROC_ENTER_GAME, new EnterGameRequest { skin = 2 }, packType: 4);
         await s.PushAsync(ProcDef.USER_NOTIFY_ENTER_GAME);
         return s;
