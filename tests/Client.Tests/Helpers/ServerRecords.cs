@@ -111,6 +111,16 @@ internal sealed class ServerRecords : IAsyncDisposable
         return record;
     }
 
+    /// <summary>As <see cref="Whole{T}"/>, for a body of a lead record and the record after it.</summary>
+    public static (THead Head, T Body) Whole<THead, T>(byte[] body) where THead : IWireFields, new() where T : IWireFields, new()
+    {
+        var data = HeroBytes.Net(body);
+        var head = WireFields.Read<THead>(data);
+        var record = WireFields.Read<T>(data);
+        Assert.Equal(Convert.ToHexString(body), Convert.ToHexString(new WireWriter().Write(head).Write(record).ToArray()));
+        return (head, record);
+    }
+
     public async ValueTask DisposeAsync()
     {
         await _client.DisposeAsync();
