@@ -54,8 +54,11 @@ public sealed class WireGenerator : IIncrementalGenerator
         public List<Member> Members = new();
         public List<string> Errors = new();
 
+        /// <summary>Every field in travel order, the bases' first (type and name), for the record's <c>Deconstruct</c>; empty when it has its own.</summary>
+        public List<string> Deconstructed = new();
+
         public string Key => Hint + "|" + TypeParameters + "|" + HasWireBase + "|" + IsPartial + "|" +
-            string.Join(";", Members.Select(m => m.Read + "/" + m.Write)) + "|" + string.Join(";", Errors);
+            string.Join(";", Members.Select(m => m.Read + "/" + m.Write)) + "|" + string.Join(";", Errors) + "|" + string.Join(";", Deconstructed);
 
         public bool Equals(Record? other) => other != null && other.Key == Key;
         public override bool Equals(object? obj) => Equals(obj as Record);
@@ -80,6 +83,10 @@ public sealed class WireGenerator : IIncrementalGenerator
             .OrderBy(m => m.Locations.FirstOrDefault()?.SourceTree?.FilePath, StringComparer.Ordinal)
             .ThenBy(m => m.Locations.FirstOrDefault()?.SourceSpan.Start ?? 0);
         var earlier = new Dictionary<string, ITypeSymbol>();
+        // The count fields that lists further on name (list's count written in them), by field.
+        var countOf = new Dictionary<string, string>();
+        foreach (var m in members)
+            if (CountIn(m) is { } countField) countOf[countField] = m.Name;
         for (var b = type.BaseType; b != null && IsWireRecord(b); b = b.BaseType)
             foreach (var bm in b.GetMembers().Where(x => !x.IsStatic && x.DeclaredAccessibility == Accessibility.Public))
                 if (bm is IFieldSymbol bf) earlier[bf.Name] = bf.Type;
@@ -91,8 +98,21 @@ public sealed class WireGenerator : IIncrementalGenerator
             earlier[m.Name] = memberType;
             var asType = WireAs(m);
             var untilFlag = UntilFlag(m, out var flagStem);
+            var countIn = CountIn(m);
             string? read, write, error;
-            if (untilFlag)
+            if (countIn != null)
+            {
+                read = null;
+                write = ListWriteOf(memberType, m.Name, null, withCount: false);
+                if (!earlier.TryGetValue(countIn, out var countType) || Stem(countType.SpecialType) is not ("Byte" or "Short" or "Int"))
+                    error = "[WireCountIn] names " + countIn + ", which is no whole-number field travelling before it";
+                else
+                {
+                    read = ListReadOf(memberType, m.Name, null, out error, countFrom: "this." + countIn);
+                    if (read == null && error == null) error = "[WireCountIn] marks a List<T>";
+                }
+            }
+            else if (untilFlag)
             {
                 read = ListReadOf(memberType, m.Name, flagStem, out error);
                 write = ListWriteOf(memberType, m.Name, flagStem);
@@ -103,6 +123,8 @@ public sealed class WireGenerator : IIncrementalGenerator
             {
                 read = ReadOf(memberType, asType, m.Name, out error);
                 write = WriteOf(memberType, asType, m.Name);
+                if (countOf.TryGetValue(m.Name, out var list) && Stem(memberType.SpecialType) is ("Byte" or "Short" or "Int") and var stem)
+                    write = $"writer.Write{stem}(({memberType.ToDisplayString()})(this.{list}?.Count ?? 0));";
             }
             error ??= whenError;
             if (error != null || read == null || write == null)
@@ -117,8 +139,32 @@ public sealed class WireGenerator : IIncrementalGenerator
             }
             r.Members.Add(new Member { Name = m.Name, Read = read, Write = write });
         }
+        // A derived record with no fields of its own takes its base's apart as the base does.
+        if (!HasDeconstruct(type) && (!r.HasWireBase || r.Members.Count > 0))
+            r.Deconstructed = TravelOrder(type).ToList();
         return r;
     }
+
+    /// <summary>The fields of a record and of its wire bases, the bases' first, as "type name" in travel order.</summary>
+    private static IEnumerable<string> TravelOrder(INamedTypeSymbol type)
+    {
+        var chain = new List<INamedTypeSymbol>();
+        for (var t = type; t != null && IsWireRecord(t); t = t.BaseType) chain.Insert(0, t);
+        foreach (var t in chain)
+            foreach (var m in t.GetMembers()
+                         .Where(m => !m.IsStatic && !m.IsImplicitlyDeclared && m.DeclaredAccessibility == Accessibility.Public)
+                         .Where(m => m is IFieldSymbol { IsConst: false, IsReadOnly: false } || m is IPropertySymbol { IsIndexer: false, SetMethod: not null, GetMethod: not null })
+                         .OrderBy(m => m.Locations.FirstOrDefault()?.SourceTree?.FilePath, StringComparer.Ordinal)
+                         .ThenBy(m => m.Locations.FirstOrDefault()?.SourceSpan.Start ?? 0))
+            {
+                var memberType = m is IFieldSymbol f ? f.Type : ((IPropertySymbol)m).Type;
+                var name = Microsoft.CodeAnalysis.CSharp.SyntaxFacts.GetKeywordKind(m.Name) != Microsoft.CodeAnalysis.CSharp.SyntaxKind.None ? "@" + m.Name : m.Name;
+                yield return memberType.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat.AddMiscellaneousOptions(SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier)) + " " + name;
+            }
+    }
+
+    /// <summary>Whether the record declares a <c>Deconstruct</c> of its own.</summary>
+    private static bool HasDeconstruct(INamedTypeSymbol type) => !type.GetMembers("Deconstruct").IsEmpty;
 
     private static bool IsWireRecord(ITypeSymbol type) =>
         type.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == RecordAttribute);
@@ -143,18 +189,15 @@ public sealed class WireGenerator : IIncrementalGenerator
             return null;
         }
         var values = a.ConstructorArguments[1].Values.Select(v => v.Value is int i ? i : 0).ToList();
-        if (values.Count == 0)
-        {
-            error = "[WireWhen] needs at least one value";
-            return null;
-        }
         if (fieldType.SpecialType == SpecialType.System_Boolean)
-            return values.Any(v => v != 0) ? $"this.{field}" : $"!this.{field}";
+            return values.Count == 0 || values.Any(v => v != 0) ? $"this.{field}" : $"!this.{field}";
         if (Stem(fieldType.SpecialType) is null or "String" or "Int64" or "Float" or "Double" && fieldType.TypeKind != TypeKind.Enum)
         {
             error = "[WireWhen] names " + field + ", which is no whole number, enumeration or flag";
             return null;
         }
+        // No values: the field travels when the one it names is not 0.
+        if (values.Count == 0) return $"(int)this.{field} != 0";
         return string.Join(" || ", values.Select(v => $"(int)this.{field} == {v}"));
     }
 
@@ -175,6 +218,11 @@ public sealed class WireGenerator : IIncrementalGenerator
         }
         return true;
     }
+
+    /// <summary>The field a member's <c>[WireCountIn]</c> names, or null.</summary>
+    private static string? CountIn(ISymbol member) =>
+        member.GetAttributes().FirstOrDefault(x => x.AttributeClass?.ToDisplayString() == Ns + ".WireCountInAttribute") is { } a &&
+        a.ConstructorArguments.Length == 1 && a.ConstructorArguments[0].Value is string field ? field : null;
 
     /// <summary>The travel type a member's <c>[WireAs]</c> names, or null.</summary>
     private static string? WireAs(ISymbol member)
@@ -248,7 +296,7 @@ public sealed class WireGenerator : IIncrementalGenerator
     /// A list's read: an int32 count and the items, or (<paramref name="untilFlag"/>) each item after a flag byte
     /// that is set, the list ending at the first flag that is not.
     /// </summary>
-    private static string? ListReadOf(ITypeSymbol type, string target, string? untilFlag, out string? error)
+    private static string? ListReadOf(ITypeSymbol type, string target, string? untilFlag, out string? error, string? countFrom = null)
     {
         error = null;
         if (!IsList(type, out var item)) return null;
@@ -262,11 +310,12 @@ public sealed class WireGenerator : IIncrementalGenerator
             var set = untilFlag == "Bool" ? "reader.ReadBool()" : $"reader.Read{untilFlag}() != 0";
             return $"{{ var __list = {target} ??= new(); __list.Clear(); while ({set}) {each} }}";
         }
-        return $"{{ var __n = reader.ReadInt(); if (__n < 0) throw new System.IO.InvalidDataException(\"{target}: negative count \" + __n); " +
+        var count = countFrom != null ? $"(int){countFrom}" : "reader.ReadInt()";
+        return $"{{ var __n = {count}; if (__n < 0) throw new System.IO.InvalidDataException(\"{target}: negative count \" + __n); " +
                $"var __list = {target} ??= new(); __list.Clear(); for (var __i = 0; __i < __n; __i++) {each} }}";
     }
 
-    private static string? ListWriteOf(ITypeSymbol type, string source, string? untilFlag)
+    private static string? ListWriteOf(ITypeSymbol type, string source, string? untilFlag, bool withCount = true)
     {
         if (!IsList(type, out var item)) return null;
         var itemWrite = WriteOf(item, null, "__item");
@@ -282,7 +331,8 @@ public sealed class WireGenerator : IIncrementalGenerator
             };
             return $"{{ var __list = {source}; if (__list != null) foreach (var __item in __list) {{ writer.Write{untilFlag}({set}); {itemWrite} }} writer.Write{untilFlag}({clear}); }}";
         }
-        return $"{{ var __list = {source}; writer.WriteInt(__list?.Count ?? 0); if (__list != null) foreach (var __item in __list) {{ {itemWrite} }} }}";
+        var countWrite = withCount ? "writer.WriteInt(__list?.Count ?? 0); " : "";
+        return $"{{ var __list = {source}; {countWrite}if (__list != null) foreach (var __item in __list) {{ {itemWrite} }} }}";
     }
 
     private static string? WriteOf(ITypeSymbol type, string? asType, string source)
@@ -343,6 +393,17 @@ public sealed class WireGenerator : IIncrementalGenerator
         if (r.HasWireBase) sb.AppendLine("        base.WriteWire(writer);");
         foreach (var m in r.Members) sb.Append("        ").AppendLine(m.Write);
         sb.AppendLine("    }");
+        if (r.Deconstructed.Count >= 2)
+        {
+            var fields = r.Deconstructed.Select(d => (Type: d.Substring(0, d.LastIndexOf(' ')), Name: d.Substring(d.LastIndexOf(' ') + 1))).ToList();
+            sb.AppendLine();
+            sb.AppendLine("    /// <summary>The record's fields in the order they travel, for taking a read record apart.</summary>");
+            sb.Append("    public ").Append("void Deconstruct(")
+                .Append(string.Join(", ", fields.Select(f => "out " + f.Type + " " + f.Name))).AppendLine(")");
+            sb.AppendLine("    {");
+            foreach (var f in fields) sb.Append("        ").Append(f.Name).Append(" = this.").Append(f.Name).AppendLine(";");
+            sb.AppendLine("    }");
+        }
         sb.AppendLine("}");
         spc.AddSource(r.Hint + ".Wire.g.cs", sb.ToString());
     }

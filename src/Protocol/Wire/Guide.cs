@@ -35,3 +35,35 @@ public partial class CreateUserRequest
     public int reserved;
     public int id_card_state;
 }
+
+/// <summary>Reply 231, the tutorial's progress: a presence flag; with progress, whether it was skipped and the finished guides joined by "|".</summary>
+[WireRecord]
+public partial class GuideProgressReply
+{
+    public bool has_progress;
+    [WireWhen(nameof(has_progress), 1), WireAs(WireType.Int)] public bool skipped;
+    [WireWhen(nameof(has_progress), 1)] public string finished = "";
+}
+
+/// <summary>A lord's name the server made up.</summary>
+[WireRecord]
+public partial class GuideRandomNameReply
+{
+    public string name = "";
+}
+
+/// <summary>The reply of making the lord: whether it was taken, and a notice (empty when none).</summary>
+[WireRecord]
+public partial class GuideCreateUserReply
+{
+    public bool ok;
+    public string notice = "";
+}
+
+/// <summary>Push 201, the lord made (1) or refused (0, with the reason).</summary>
+[WireRecord]
+public partial class GuideCreateUserResultPush
+{
+    public bool ok;
+    [WireWhen(nameof(ok), 0)] public string why = "";
+}

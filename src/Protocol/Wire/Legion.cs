@@ -50,3 +50,115 @@ public partial class AlertFilterSetRequest
     [WireWhen(nameof(tab), Nobility)] public bool invade_on;
     [WireAs(WireType.Int)] public bool fight;
 }
+
+/// <summary>
+/// The alert filter of one tab: the tab, then for a tab the filter knows its three values (counts, durations or
+/// nobility ranks for invasion, plunder and patrol) and whether fights are shown.
+/// </summary>
+[WireRecord]
+public partial class LegionAlertFilterReply
+{
+    public int tab;
+    [WireWhen(nameof(tab), AlertFilterSetRequest.Force, AlertFilterSetRequest.Duration, AlertFilterSetRequest.Nobility)] public int invade;
+    [WireWhen(nameof(tab), AlertFilterSetRequest.Force, AlertFilterSetRequest.Duration, AlertFilterSetRequest.Nobility)] public int plunder;
+    [WireWhen(nameof(tab), AlertFilterSetRequest.Force, AlertFilterSetRequest.Duration, AlertFilterSetRequest.Nobility)] public int patrol;
+    [WireWhen(nameof(tab), AlertFilterSetRequest.Force, AlertFilterSetRequest.Duration, AlertFilterSetRequest.Nobility), WireAs(WireType.Int)] public bool fight;
+}
+
+/// <summary>A number answer of the legions: 1 (above 0) when a setting was saved or a legion sent back.</summary>
+[WireRecord]
+public partial class LegionDoneReply
+{
+    public int done;
+}
+
+/// <summary>A byte answer of the legions: gathering or harvesting began, the automatic give-up setting (1 on).</summary>
+[WireRecord]
+public partial class LegionFlagReply
+{
+    public byte set;
+}
+
+/// <summary>One entry of the alert log: when which attacker sent which mission at which target.</summary>
+[WireRecord]
+public partial class LegionAlterLogFields
+{
+    public long log_id;
+    public long uid;
+    public long att_uid;
+    public long cid;
+    public int time;
+    public int world_pos;
+    public string target_name = "";
+    public string att_user_name = "";
+    public int task_type;
+}
+
+/// <summary>The alert log, each entry after a set byte.</summary>
+[WireRecord]
+public partial class LegionAlterLogReply
+{
+    [WireUntilFlag] public List<LegionAlterLogFields> entries = [];
+}
+
+/// <summary>The head of a legion's detail: its kind (0 a city's, with whole counts; above 0 a field's) and the legion's id; the legion's record follows.</summary>
+[WireRecord]
+public partial class LegionDetailHead
+{
+    public int kind;
+    public long lid;
+}
+
+/// <summary>One soldier line of a legion's detail: its type, name and count as the server words it.</summary>
+[WireRecord]
+public partial class LegionSoldierLineFields
+{
+    public int sid;
+    public string name = "";
+    public string count_str = "";
+}
+
+/// <summary>What a legion's detail tells after the legion's record: the alliance, the hero and the soldier lines.</summary>
+[WireRecord]
+public partial class LegionDetailFields
+{
+    public string union_name = "";
+    public string hero_name = "";
+    public int unused1;
+    public int hero_level;
+    public int is_city;
+    public int hero_marker;
+    public long hero_hid;
+    public int unused2;
+    public List<LegionSoldierLineFields> soldiers = [];
+}
+
+/// <summary>A resource or technology line counted in whole units.</summary>
+[WireRecord]
+public partial class LegionWholeLineFields
+{
+    public string type = "";
+    public int count;
+}
+
+/// <summary>A resource line counted as a double.</summary>
+[WireRecord]
+public partial class LegionDoubleLineFields
+{
+    public string type = "";
+    public double count;
+}
+
+/// <summary>A city's legion detail: its technologies, each after a set byte, in whole units.</summary>
+[WireRecord]
+public partial class LegionCityDetailFields : LegionDetailFields
+{
+    [WireUntilFlag] public List<LegionWholeLineFields> lines = [];
+}
+
+/// <summary>A field's legion detail: what it carries, each after a set byte, as doubles.</summary>
+[WireRecord]
+public partial class LegionFieldDetailFields : LegionDetailFields
+{
+    [WireUntilFlag] public List<LegionDoubleLineFields> lines = [];
+}

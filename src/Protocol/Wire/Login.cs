@@ -38,3 +38,57 @@ public partial class UserStateRequest
 {
     public int state;
 }
+
+/// <summary>Push 227, the login accepted: whether the account has a lord, whether it goes straight into its city, a text, and whether the tutorial may be skipped.</summary>
+[WireRecord]
+public partial class LoginAcceptedPush
+{
+    public bool has_role;
+    public bool enter_city;
+    public string text = "";
+    public bool guide_skippable;
+}
+
+/// <summary>Push 226, the account in vacation: the period's start and end.</summary>
+[WireRecord]
+public partial class LoginVacationPeriodPush
+{
+    public int start;
+    public int end = int.MaxValue;
+}
+
+/// <summary>The vacation's end asked with the password: 1, or 0 and the reason.</summary>
+[WireRecord]
+public partial class LoginRemoveVacationReply
+{
+    public int ok;
+    [WireWhen(nameof(ok), 0)] public string text = "";
+}
+
+/// <summary>A one-byte answer: the state changed back to normal, the tower defense's primer open.</summary>
+[WireRecord]
+public partial class LoginFlagReply
+{
+    public bool set;
+}
+
+/// <summary>Push 200201, the play-time check: the kind of check, the two stops that force the player offline, and whether he may log in.</summary>
+[WireRecord]
+public partial class LoginPlayTimeCheckPush
+{
+    public long uid;
+    public int check_type;
+    public byte first_stop;
+    public int played;
+    public int left;
+    public int second_stop;
+    public byte can_login;
+}
+
+/// <summary>Push 200203, the play-time tip: the server's text.</summary>
+[WireRecord]
+public partial class LoginPlayTimeTipPush
+{
+    public long uid;
+    public string text = "";
+}

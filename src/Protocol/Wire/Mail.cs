@@ -70,3 +70,34 @@ public partial class MailBatchGetAppendRequest
 {
     public List<MailOfBoxRequest> mails = [];
 }
+
+/// <summary>
+/// A mailbox's list reply: the page count, the window of pages it answers, the question echoed, the mails of those
+/// pages in order, and the player's own name. The client's record holds its own mail class.
+/// </summary>
+[WireRecord]
+public partial class MailListReplyFields<TMail> where TMail : MailBoxItemDataFields, new()
+{
+    public int max_page;
+    public int start_page;
+    public int current_page;
+    public int end_page;
+    public int question_type;
+    public List<TMail> mails = [];
+    public string own_name = "";
+}
+
+/// <summary>A mail's text and whether its attachments were taken (1); an attachment mail's follows its attachments.</summary>
+[WireRecord]
+public partial class MailContentFields
+{
+    public string content = "";
+    public int is_gain;
+}
+
+/// <summary>How many mails gave up their attachments (0 when none could).</summary>
+[WireRecord]
+public partial class MailTakenReply
+{
+    public int count;
+}

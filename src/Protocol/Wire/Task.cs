@@ -89,3 +89,56 @@ public partial class TaskTargetUserDataFields<TTarget> where TTarget : TaskTarge
     public int show_progress_type { get; set; }
     public long attain_count { get; set; }
 }
+
+/// <summary>The player's camp of the camp war: a code (0 done, else the refusal's number) and, when done, the camp.</summary>
+[WireRecord]
+public partial class TaskGuanduCampReply
+{
+    public int code;
+    [WireWhen(nameof(code), 0)] public int camp;
+}
+
+/// <summary>A camp chosen: a code and, when done, the old and the new camp and whether the alliance's camp changed too.</summary>
+[WireRecord]
+public partial class TaskGuanduSelectCampReply
+{
+    public int code;
+    [WireWhen(nameof(code), 0)] public int old_camp;
+    [WireWhen(nameof(code), 0)] public int new_camp;
+    [WireWhen(nameof(code), 0)] public bool union;
+}
+
+/// <summary>
+/// A camp's ranking: a code and, when done, the camp shown, the player's, the winner, both camps' scores and the rows,
+/// each after a set byte. For the player's own camp the player's row follows (<see cref="TaskGuanduOwnRankFields{TRow}"/>).
+/// </summary>
+[WireRecord]
+public partial class TaskGuanduRankReply<TRow> where TRow : EpicGuanduRankDataFields, new()
+{
+    public int code;
+    [WireWhen(nameof(code), 0)] public int select_camp;
+    [WireWhen(nameof(code), 0)] public int my_camp;
+    [WireWhen(nameof(code), 0)] public int winner_camp;
+    [WireWhen(nameof(code), 0)] public long yuanshao_total_score;
+    [WireWhen(nameof(code), 0)] public long caocao_total_score;
+    [WireWhen(nameof(code), 0), WireUntilFlag] public List<TRow> rows = [];
+}
+
+/// <summary>The player's own row after a ranking of his camp: a flag, and the row when it is set.</summary>
+[WireRecord]
+public partial class TaskGuanduOwnRankFields<TRow> where TRow : EpicGuanduRankDataFields, new()
+{
+    public bool has_row;
+    [WireWhen(nameof(has_row), 1)] public TRow? row;
+}
+
+/// <summary>A camp changed for the player: the kind (1 the alliance's choice, with the chooser's position; 2 joining an alliance), the old and new camp, and who.</summary>
+[WireRecord]
+public partial class TaskGuanduCampChangePush
+{
+    public int kind;
+    public int old_camp;
+    public int new_camp;
+    [WireWhen(nameof(kind), 1)] public int pos;
+    [WireWhen(nameof(kind), 1, 2)] public string name = "";
+}

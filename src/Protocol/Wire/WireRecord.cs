@@ -53,8 +53,19 @@ public sealed class WireUntilFlagAttribute : Attribute
 }
 
 /// <summary>
+/// A <c>List&lt;T&gt;</c> whose count travels in an earlier whole-number field of the record, not right before its
+/// items: the list reads that many items where it stands, and the count field is written as the list's count.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class WireCountInAttribute(string field) : Attribute
+{
+    public string Field { get; } = field;
+}
+
+/// <summary>
 /// A field that travels only when a field before it holds one of <paramref name="values"/> (a kind that chooses
-/// what follows); for a flag, a value not 0 means set. It is neither read nor written otherwise.
+/// what follows); for a flag, a value not 0 means set; with no values, it travels when that field is not 0. It is
+/// neither read nor written otherwise.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class WireWhenAttribute(string field, params int[] values) : Attribute

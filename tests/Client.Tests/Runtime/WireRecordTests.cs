@@ -82,6 +82,17 @@ public partial class SampleChosen
     [WireWhen(nameof(named), 1)] public string name = "";
 }
 
+/// <summary>A list whose count travels ahead of another field, and a text that follows only a byte that is not 0.</summary>
+[WireRecord]
+public partial class SampleCounted
+{
+    public int count;
+    public string between = "";
+    [WireCountIn(nameof(count))] public List<string> texts = [];
+    public byte ended;
+    [WireWhen(nameof(ended))] public string end = "";
+}
+
 public sealed class SampleOwnItem : SampleInner
 {
     public bool seen;
@@ -260,6 +271,21 @@ public sealed class WireRecordTests
         }
     }
 
+    [Fact]
+    public void A_list_counted_ahead_reads_that_many_items_and_writes_its_own_count_there()
+    {
+        var bytes = new WireWriter().WriteInt(2).WriteString("mid").WriteString("a").WriteString("b").WriteByte(2).WriteString("over").ToArray();
+        var r = new SampleCounted();
+        r.ReadWire(new NetDataWire(Body(bytes)));
+        Assert.Equal((2, "mid", "a,b", (byte)2, "over"), (r.count, r.between, string.Join(",", r.texts), r.ended, r.end));
+
+        // The count written is the list's, whatever the field held; with the byte 0 the end text does not travel.
+        var written = new WireWriter().Write(new SampleCounted { count = 9, between = "m", texts = ["x"], ended = 0, end = "unsent" }).ToArray();
+        Assert.Equal(new WireWriter().WriteInt(1).WriteString("m").WriteString("x").WriteByte(0).ToArray(), written);
+        var (count, between, texts, ended, end) = r;
+        Assert.Equal((2, "mid", 2, (byte)2, "over"), (count, between, texts.Count, ended, end));
+    }
+
     /// <summary>A record that holds its items' class open, closed over the plain fields its parameters name.</summary>
     private static Type Closed(Type type)
     {
@@ -320,12 +346,22 @@ public sealed class WireRecordTests
             if (chosen.Add(when.Field))
             {
                 var t = TypeOf(kind);
-                Set(record, kind, t == typeof(bool) ? when.Values[0] != 0 : t.IsEnum ? Enum.ToObject(t, when.Values[0]) : Convert.ChangeType(when.Values[0], t, System.Globalization.CultureInfo.InvariantCulture));
+                // With no values the field travels after any kind but 0: it gets 1.
+                var chosenValue = when.Values.Length > 0 ? when.Values[0] : 1;
+                Set(record, kind, t == typeof(bool) ? chosenValue != 0 : t.IsEnum ? Enum.ToObject(t, chosenValue) : Convert.ChangeType(chosenValue, t, System.Globalization.CultureInfo.InvariantCulture));
             }
             var held = Get(record, kind);
-            var travels = held is bool b ? when.Values.Any(v => v != 0) == b : when.Values.Contains(Convert.ToInt32(held, System.Globalization.CultureInfo.InvariantCulture));
+            var travels = when.Values.Length == 0 ? Convert.ToInt32(held, System.Globalization.CultureInfo.InvariantCulture) != 0
+                : held is bool b ? when.Values.Any(v => v != 0) == b : when.Values.Contains(Convert.ToInt32(held, System.Globalization.CultureInfo.InvariantCulture));
             if (!travels) Set(record, m, Get(fresh, m));
         }
+        // A count that travels apart from its list is written as the list's count.
+        foreach (var m in Members(type))
+            if (m.GetCustomAttribute<WireCountInAttribute>() is { } countIn && Get(record, m) is System.Collections.ICollection items)
+            {
+                var count = Members(type).First(x => x.Name == countIn.Field);
+                Set(record, count, Convert.ChangeType(items.Count, TypeOf(count), System.Globalization.CultureInfo.InvariantCulture));
+            }
         return record;
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Login;
@@ -43,9 +44,7 @@ public abstract class LoginControllerBase<TSelf, TFcm> : LoginControllerBase
     public override Action onUserStateLimit(NetData data)
     {
         // The period, start and end, as the dialog reads it when it opens.
-        var period = NetData.pop(data.getProc());
-        period.writeInt32(data.readInt32());
-        period.writeInt32(data.readInt32());
+        var period = WireFields.Read<LoginVacationPeriodPush>(data);
         return () =>
         {
             if (LiveViews.Of<IUserStateVacationDialog>() is TemplateBase dialog) PopUpManager.Instance.addPopUp(dialog, period);

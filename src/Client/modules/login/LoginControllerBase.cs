@@ -292,10 +292,7 @@ public abstract class LoginControllerBase
     /// </summary>
     public virtual Action onUserLogin(NetData data)
     {
-        var hasUser = data.readByte() != 0;
-        var enterCity = data.readByte() != 0;
-        data.readString();
-        var skippable = data.readByte() != 0;
+        var (hasUser, enterCity, _, skippable) = WireFields.Read<LoginAcceptedPush>(data);
         return () =>
         {
             EngineLog.Info("onUserLogin");
@@ -527,7 +524,7 @@ public abstract class LoginControllerBase
 
     private void onTowerDefenseEntrance(NetData data)
     {
-        if (data.readByte() != 0) showTowerDefense();
+        if (WireFields.Read<LoginFlagReply>(data).set) showTowerDefense();
     }
 
     // ---- reconnecting --------------------------------------------------------------------------------------------

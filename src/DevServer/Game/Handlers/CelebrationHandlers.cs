@@ -142,7 +142,7 @@ public static class CelebrationHandlers
         var s = Of(c);
         int end;
         lock (s) end = GameEnd(s);
-        c.Push(global::Game.ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, new WireWriter().WriteInt(1).WriteInt(end));
+        c.Push(global::Game.ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, new WireWriter().Write(new MainUICelebrationPush { state = 1, end_time = end }));
     }
 
     private static void Refuse(RequestContext c, string text)

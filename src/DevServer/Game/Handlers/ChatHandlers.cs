@@ -1,5 +1,6 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -57,10 +58,11 @@ public static class ChatHandlers
         }
     }
 
-    private static WireWriter PrivateLine(KeptChatLine l) =>
-        new WireWriter().WriteInt(l.Time).WriteInt64(l.Uid).WriteInt(l.Face).WriteInt(l.Sex).WriteString(l.Union)
-            .WriteString(l.Name).WriteInt(0).WriteString("").WriteInt(l.Beauty).WriteInt64(l.ToUid).WriteInt(l.ToFace)
-            .WriteInt(l.ToSex).WriteString(l.ToName).WriteString(l.Content).WriteString("[]");
+    private static WireWriter PrivateLine(KeptChatLine l) => new WireWriter().Write(new ChatPrivateLinePush
+    {
+        send_time = l.Time, uid = l.Uid, face = l.Face, sex = l.Sex, union_name = l.Union, name = l.Name, beauty = l.Beauty,
+        to_uid = l.ToUid, to_face = l.ToFace, to_sex = l.ToSex, to_name = l.ToName, content = l.Content, smileys = "[]",
+    });
 
     /// <summary>The kept lines the player may read, in the order they were sent: the world's, his alliance's and his own private ones.</summary>
     private static void PushHistory(RequestContext c)
@@ -97,12 +99,8 @@ public static class ChatHandlers
         lock (list) return [.. list.Entries];
     }
 
-    private static WireWriter Entries(IEnumerable<(long Uid, string Name)> list)
-    {
-        var w = new WireWriter();
-        foreach (var (uid, name) in list) w.WriteByte(1).WriteInt64(uid).WriteString(name);
-        return w.WriteByte(0);
-    }
+    private static WireWriter Entries(IEnumerable<(long Uid, string Name)> list) =>
+        new WireWriter().Write(new ChatBlackListReply { entries = [.. list.Select(e => new ChatBlackEntryFields { uid = e.Uid, name = e.Name })] });
 
     /// <summary>What the chat pushes after the player entered: the blacklist and the sample lines.</summary>
     public static void OnEntered(RequestContext c)
@@ -115,24 +113,32 @@ public static class ChatHandlers
         // A blacklisted sender: the client drops this one.
         c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, WorldLine(t + 15, sima.Uid, 4, sima.Union, sima.Name, "You will not see this.", 0));
         c.Push(ProcDef.CHAT_NOTIFY_UNION_CHAT, UnionLine(t + 20, zhou.Uid, 3, "Wu", zhou.Name, "Alliance, gather at the river gate."));
-        c.Push(ProcDef.CHAT_NOTIFY_GM_SAY, new WireWriter().WriteInt(t + 30).WriteString("The server restarts at midnight for an update.").WriteString("[]"));
-        c.Push(ProcDef.CHAT_NOTIFY_SYS_NORMAL_MSG, new WireWriter().WriteInt(t + 40).WriteString("The market has new goods.").WriteString("[]"));
+        c.Push(ProcDef.CHAT_NOTIFY_GM_SAY, new WireWriter().Write(new ChatSysLinePush { send_time = t + 30, text = "The server restarts at midnight for an update.", smileys = "[]" }));
+        c.Push(ProcDef.CHAT_NOTIFY_SYS_NORMAL_MSG, new WireWriter().Write(new ChatSysLinePush { send_time = t + 40, text = "The market has new goods.", smileys = "[]" }));
         // A broadcast of another player's deed: a famous city changed hands.
-        c.Push(ProcDef.CHAT_NOTIFY_FAMOUS_CITY_OWN_CHANGE, new WireWriter().WriteInt(t + 45).WriteInt64(zhuge.Uid).WriteString("").WriteString(zhuge.Name)
-            .WriteInt(5).WriteInt64(0).WriteString("Luoyang").WriteInt(0));
-        c.Push(ProcDef.CHAT_NOTIFY_SHOW_WORLD_FIGHT_REPORT, new WireWriter().WriteInt(t + 50).WriteInt64(zhou.Uid).WriteInt(3).WriteInt(1)
-            .WriteString(zhou.Union).WriteString(zhou.Name).WriteInt(5).WriteInt64(900001).WriteInt(0)
-            .WriteString("Yuan Shao").WriteInt(4).WriteInt(1));
+        c.Push(ProcDef.CHAT_NOTIFY_FAMOUS_CITY_OWN_CHANGE, new WireWriter().Write(new ChatFamousCityPush
+        {
+            send_time = t + 45, uid = zhuge.Uid, name = zhuge.Name, quality = 5, city_name = "Luoyang",
+        }));
+        c.Push(ProcDef.CHAT_NOTIFY_SHOW_WORLD_FIGHT_REPORT, new WireWriter().Write(new ChatFightReportPush
+        {
+            send_time = t + 50, uid = zhou.Uid, face = 3, sex = 1, union_name = zhou.Union, name = zhou.Name, quality = 5, rid = 900001,
+            rst_name = "Yuan Shao", rst_quality = 4, fight_type = 1,
+        }));
         PushHistory(c);
     }
 
     public static WireWriter WorldLine(int time, long uid, int face, string union, string name, string content, int beauty) =>
-        new WireWriter().WriteInt(time).WriteInt64(uid).WriteInt(face).WriteInt(1).WriteString(union).WriteString(name)
-            .WriteInt(0).WriteString("").WriteInt(beauty).WriteString(content).WriteString("[]").WriteInt(0);
+        new WireWriter().Write(new ChatWorldLinePush
+        {
+            send_time = time, uid = uid, face = face, sex = 1, union_name = union, name = name, beauty = beauty, content = content, smileys = "[]",
+        });
 
     public static WireWriter UnionLine(int time, long uid, int face, string union, string name, string content) =>
-        new WireWriter().WriteInt(time).WriteInt64(0).WriteString(union).WriteInt64(uid).WriteInt(face).WriteInt(1)
-            .WriteString(name).WriteInt(0).WriteString("").WriteInt(0).WriteString(content).WriteString("[]").WriteInt(0);
+        new WireWriter().Write(new ChatUnionLinePush
+        {
+            send_time = time, union_name = union, uid = uid, face = face, sex = 1, name = name, content = content, smileys = "[]",
+        });
 
     private static void SendWorld(RequestContext c)
     {
@@ -150,7 +156,7 @@ public static class ChatHandlers
         var p = c.Session.Player!;
         if (p.UnionId == 0)
         {
-            c.Push(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString("You are not in an alliance.").WriteInt(c.ServerTime));
+            c.Push(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().Write(new ChatErrLinePush { text = "You are not in an alliance.", send_time = c.ServerTime }));
             return;
         }
         var line = UnionLine(c.ServerTime, p.Uid, p.Face, p.UnionName, p.Name, content);
@@ -168,7 +174,7 @@ public static class ChatHandlers
         if (target == null && string.Equals(p.Name, to, StringComparison.Ordinal)) target = p;
         if (target == null)
         {
-            c.Push(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString("No player is called " + to + ".").WriteInt(c.ServerTime));
+            c.Push(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().Write(new ChatErrLinePush { text = "No player is called " + to + ".", send_time = c.ServerTime }));
             return;
         }
         var kept = new KeptChatLine
@@ -186,18 +192,10 @@ public static class ChatHandlers
 
     private static void AddBlackUser(RequestContext c)
     {
-        var kind = c.Body.ReadInt();
-        (long Uid, string Name)? who;
-        if (kind == 0)
-        {
-            var uid = c.Body.ReadInt64();
-            who = Known(c).Where(x => x.Uid == uid).Select(x => ((long, string)?)x).FirstOrDefault();
-        }
-        else
-        {
-            var name = c.Body.ReadString();
-            who = Known(c).Where(x => string.Equals(x.Name, name, StringComparison.Ordinal)).Select(x => ((long, string)?)x).FirstOrDefault();
-        }
+        var asked = c.Body.Read<ChatAddBlackUserRequest>();
+        (long Uid, string Name)? who = asked.kind == 0
+            ? Known(c).Where(x => x.Uid == asked.uid).Select(x => ((long, string)?)x).FirstOrDefault()
+            : Known(c).Where(x => string.Equals(x.Name, asked.name, StringComparison.Ordinal)).Select(x => ((long, string)?)x).FirstOrDefault();
         if (who is not { } found || found.Uid == c.Session.Player!.Uid)
         {
             c.Reply(0, new WireWriter().WriteString("No such player."));
@@ -206,7 +204,7 @@ public static class ChatHandlers
         var list = Of(c);
         lock (list)
             if (!list.Entries.Exists(x => x.Uid == found.Uid)) list.Entries.Add(found);
-        c.Reply(1, new WireWriter().WriteInt64(found.Uid).WriteString(found.Name));
+        c.Reply(1, new WireWriter().Write(new ChatBlackEntryFields { uid = found.Uid, name = found.Name }));
     }
 
     private static void RemoveBlackUser(RequestContext c)
@@ -214,7 +212,7 @@ public static class ChatHandlers
         var uid = c.Body.Read<ChatBlackUserRequest>().uid;
         var list = Of(c);
         lock (list) list.Entries.RemoveAll(x => x.Uid == uid);
-        c.Reply(1, new WireWriter().WriteInt64(uid));
+        c.Reply(1, new WireWriter().Write(new ChatBlackRemovedReply { uid = uid }));
     }
 
     // The players a name or uid may name: the sample players and the sample senders.
@@ -281,8 +279,7 @@ public static class ChatHandlers
             c.Reply(0, new WireWriter().WriteString("You have no such item."));
             return;
         }
-        var w = new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteInt64(item.Id).WriteString(item.Name).WriteInt(item.Quality).WriteInt(channel);
-        c.Reply(1, w);
+        c.Reply(1, new WireWriter().Write(new ChatPreparedItemReply { owner = c.Session.Player!.Uid, id = item.Id, name = item.Name, quality = item.Quality, channel = channel }));
     }
 
     private static void PrepareGoods(RequestContext c)
@@ -294,14 +291,16 @@ public static class ChatHandlers
             c.Reply(0, new WireWriter().WriteString("You have no such goods."));
             return;
         }
-        c.Reply(1, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteString("").WriteInt(gid).WriteString(shown.Name)
-            .WriteInt(shown.Quality).WriteInt(1).WriteInt(0).WriteInt(channel));
+        c.Reply(1, new WireWriter().Write(new ChatPreparedGoodsReply
+        {
+            owner = c.Session.Player!.Uid, gid = gid, name = shown.Name, quality = shown.Quality, count = 1, channel = channel,
+        }));
     }
 
-    private static WireWriter Sender(RequestContext c)
+    private static T Sender<T>(RequestContext c) where T : ChatShowSenderFields, new()
     {
         var p = c.Session.Player!;
-        return new WireWriter().WriteInt(c.ServerTime).WriteInt64(p.Uid).WriteInt(p.Face).WriteInt(p.Sex).WriteString(p.UnionName).WriteString(p.Name);
+        return new T { send_time = c.ServerTime, uid = p.Uid, face = p.Face, sex = p.Sex, union_name = p.UnionName, name = p.Name };
     }
 
     private static void Show(RequestContext c, int push, Func<RequestContext, IEnumerable<Showable>> items)
@@ -310,8 +309,9 @@ public static class ChatHandlers
         var (id, channel, to) = (asked.id, asked.channel, asked.to);
         var item = items(c).FirstOrDefault(x => x.Id == id);
         if (item == null) return;
-        var line = Sender(c).WriteInt64(item.Id).WriteString(item.Name).WriteInt(item.Quality).WriteInt(channel).WriteString("").WriteString("").WriteInt(0);
-        Reach(c, channel, to, push, line);
+        var line = Sender<ChatShowItemPush>(c);
+        (line.id, line.item_name, line.quality, line.channel) = (item.Id, item.Name, item.Quality, channel);
+        Reach(c, channel, to, push, new WireWriter().Write(line));
     }
 
     /// <summary>The sample goods of that id, or a scheme book the player holds (the bag's scheme books are shown by goods id).</summary>
@@ -324,9 +324,9 @@ public static class ChatHandlers
         var asked = c.Body.Read<ChatShowGoodsRequest>();
         var (gid, channel, to) = (asked.gid, asked.channel, asked.to);
         if (ShowableGoods(c, gid) is not { } goods) return;
-        var line = Sender(c).WriteInt(gid).WriteString(goods.Name).WriteInt(goods.Quality).WriteInt(1).WriteInt(0).WriteInt(channel)
-            .WriteString("").WriteString("").WriteInt(0);
-        Reach(c, channel, to, ProcDef.CHAT_NOTIFY_SHOW_GOODS, line);
+        var line = Sender<ChatShowGoodsPush>(c);
+        (line.gid, line.goods_name, line.quality, line.count, line.channel) = (gid, goods.Name, goods.Quality, 1, channel);
+        Reach(c, channel, to, ProcDef.CHAT_NOTIFY_SHOW_GOODS, new WireWriter().Write(line));
     }
 
     // A show reaches who the channel's message would: everyone, the alliance or the named player, and the sender.

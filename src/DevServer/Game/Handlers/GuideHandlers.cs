@@ -68,13 +68,11 @@ public static class GuideHandlers
     private static void GetFinished(RequestContext c)
     {
         var p = Mine(c);
-        var w = new WireWriter();
+        var reply = new GuideProgressReply();
         lock (p)
-        {
-            if (p.Finished.Count == 0 && !p.Skipped) w.WriteByte(0);
-            else w.WriteByte(1).WriteInt(p.Skipped ? 1 : 0).WriteString(string.Join("|", p.Finished.Select(static i => i.ToString(CultureInfo.InvariantCulture))));
-        }
-        c.Reply(ReplyResult.Succ, w);
+            if (p.Finished.Count > 0 || p.Skipped)
+                (reply.has_progress, reply.skipped, reply.finished) = (true, p.Skipped, string.Join("|", p.Finished.Select(static i => i.ToString(CultureInfo.InvariantCulture))));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     /// <summary>Request 232: the player's id, the finished ids, the skip flag and the guide just finished.</summary>

@@ -52,11 +52,10 @@ public static class LegionHandlers
             detail ??= SampleDetail(c.Session, lid);
             // The alarm's legion lies in a city, so its detail lists the city's technologies.
             bool city = lid == 9901;
-            var w = new WireWriter().WriteInt(city ? 0 : 1).WriteInt64(lid);
+            var w = new WireWriter().Write(new LegionDetailHead { kind = city ? 0 : 1, lid = lid });
             if (write != null) write(w);
             else Legion(w, 0, 0, StateGo, 0, 0, c.ServerTime, "--");
-            WriteDetail(w, detail, city);
-            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            c.Reply(ReplyResult.Succ, WriteDetail(w, detail, city));
         });
         registry.Register(ProcDef.USER_PROC_CHANGE_FIELD_GATHER, static c => FieldAction(c, true));
         registry.Register(ProcDef.USER_PROC_HARVEST_FIELD_RES, static c => FieldAction(c, false));
@@ -86,7 +85,7 @@ public static class LegionHandlers
         registry.Register(ProcDef.LEGION_PROC_SENG_BACK, static c =>
         {
             c.Body.Read<LegionIdRequest>();
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionDoneReply { done = 1 }));
         });
         registry.Register(ProcDef.USER_PROC_GET_LEGION_INFO, static c =>
         {
@@ -102,20 +101,22 @@ public static class LegionHandlers
             c.Reply(ReplyResult.Succ, w.WriteByte(0));
         });
         // Gathering and harvesting everything succeed; the setting answers what the player set last.
-        registry.Register(ProcDef.USER_PROC_START_COLLECTION_ALL, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
-        registry.Register(ProcDef.USER_PROC_COLLECTION_OWN_RESOURCE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
-        registry.Register(ProcDef.USER_PROC_COLLECTION_ALL_RESOURCE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
+        registry.Register(ProcDef.USER_PROC_START_COLLECTION_ALL, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionFlagReply { set = 1 })));
+        registry.Register(ProcDef.USER_PROC_COLLECTION_OWN_RESOURCE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionFlagReply { set = 1 })));
+        registry.Register(ProcDef.USER_PROC_COLLECTION_ALL_RESOURCE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionFlagReply { set = 1 })));
         registry.Register(ProcDef.USER_PROC_GET_AUTO_GIVE_UP_SETTING_INFO, static c =>
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte((byte)(SettingsOf(c.Session).AutoGiveUp ? 1 : 0))));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionFlagReply { set = (byte)(SettingsOf(c.Session).AutoGiveUp ? 1 : 0) })));
         registry.Register(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW, static c =>
         {
             int mode = c.Body.Read<AlertFilterTabRequest>().tab;
-            var w = new WireWriter().WriteInt(mode);
             var filter = SettingsOf(c.Session);
-            // A mode never set answers its three counts and the fight switch as 0: the client reads all four.
-            lock (filter)
-                foreach (var v in filter.Modes.TryGetValue(mode, out var values) ? values : [0, 0, 0, 0]) w.WriteInt(v);
-            c.Reply(ReplyResult.Succ, w);
+            // A mode never set answers its three counts and the fight switch as 0.
+            int[] values;
+            lock (filter) values = filter.Modes.TryGetValue(mode, out var set) ? [.. set] : [0, 0, 0, 0];
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionAlertFilterReply
+            {
+                tab = mode, invade = values[0], plunder = values[1], patrol = values[2], fight = values[3] > 0,
+            }));
         });
         registry.Register(ProcDef.CITY_PROC_SET_ALERT_FILTER_NEW, static c =>
         {
@@ -131,13 +132,13 @@ public static class LegionHandlers
             int fight = asked.fight ? 1 : 0;
             if (values.Length == 0)
             {
-                c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0));
+                c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionDoneReply { done = 0 }));
                 return;
             }
             values[3] = fight > 0 ? 1 : 0;
             var filter = SettingsOf(c.Session);
             lock (filter) filter.Modes[mode] = values;
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionDoneReply { done = 1 }));
         });
         registry.Register(ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO, static c =>
         {
@@ -161,11 +162,14 @@ public static class LegionHandlers
     /// </summary>
     public static WireWriter AlertLog(int count, int now, int pos, string target, Func<int, string> attacker)
     {
-        var w = new WireWriter();
-        for (int i = 0; i < count; i++)
-            w.WriteByte(1).WriteInt64(80000 + i).WriteInt64(10001).WriteInt64(30003 + i).WriteInt64(1000101).WriteInt(now - 3600 * i).WriteInt(pos)
-                .WriteString(target).WriteString(attacker(i)).WriteInt(2 + i % 3);
-        return w.WriteByte(0);
+        return new WireWriter().Write(new LegionAlterLogReply
+        {
+            entries = [.. Enumerable.Range(0, count).Select(i => new LegionAlterLogFields
+            {
+                log_id = 80000 + i, uid = 10001, att_uid = 30003 + i, cid = 1000101, time = now - 3600 * i, world_pos = pos,
+                target_name = target, att_user_name = attacker(i), task_type = 2 + i % 3,
+            })],
+        });
     }
 
     // Invade, plunder and patrol ranks of a saved rank filter.
@@ -206,17 +210,22 @@ public static class LegionHandlers
             [.. carried]);
     }
 
-    private static void WriteDetail(WireWriter w, Detail d, bool city)
+    private static WireWriter WriteDetail(WireWriter w, Detail d, bool city)
     {
-        w.WriteString(d.Union).WriteString(d.Hero).WriteInt(0).WriteInt(d.Level).WriteInt(city ? 1 : 0).WriteInt(1).WriteInt64(d.Hid).WriteInt(0);
-        w.WriteInt(d.Soldiers.Count);
-        foreach (var (sid, name, count) in d.Soldiers) w.WriteInt(sid).WriteString(name).WriteString(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var (name, amount) in d.Carried)
+        static T Detail<T>(Detail d, bool city) where T : LegionDetailFields, new() => new()
         {
-            w.WriteByte(1).WriteString(name);
-            if (city) w.WriteInt((int)amount);
-            else w.WriteDouble(amount);
+            union_name = d.Union, hero_name = d.Hero, hero_level = d.Level, is_city = city ? 1 : 0, hero_marker = 1, hero_hid = d.Hid,
+            soldiers = [.. d.Soldiers.Select(s => new LegionSoldierLineFields { sid = s.Item1, name = s.Item2, count_str = s.Item3.ToString(System.Globalization.CultureInfo.InvariantCulture) })],
+        };
+        if (city)
+        {
+            var techs = Detail<LegionCityDetailFields>(d, city);
+            techs.lines = [.. d.Carried.Select(x => new LegionWholeLineFields { type = x.Item1, count = (int)x.Item2 })];
+            return w.Write(techs);
         }
+        var carried = Detail<LegionFieldDetailFields>(d, city);
+        carried.lines = [.. d.Carried.Select(x => new LegionDoubleLineFields { type = x.Item1, count = x.Item2 })];
+        return w.Write(carried);
     }
 
     /// <summary>Collecting starts or a harvest ends it; either way the staying legion's change is pushed.</summary>

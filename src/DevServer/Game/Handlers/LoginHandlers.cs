@@ -68,11 +68,12 @@ public static class LoginHandlers
         foreach (var (proc, sign) in c.Session.CheckStrings.OrderBy(e => e.Key)) table.WriteByte(1).WriteInt(proc).WriteString(sign);
         table.WriteByte(0);
         c.Push(ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, table);
-        c.Push(ProcDef.SYSTEM_NOTIFY_LOGIN, new WireWriter()
-            .WriteBool(RoleHandlers.HasRole(c.World, player.Uid))
-            .WriteBool(player.Cities.Count > 0) // can go straight into the city
-            .WriteString("")
-            .WriteBool(RoleHandlers.GuideSkippable(c.World, passport)));
+        c.Push(ProcDef.SYSTEM_NOTIFY_LOGIN, new WireWriter().Write(new LoginAcceptedPush
+        {
+            has_role = RoleHandlers.HasRole(c.World, player.Uid),
+            enter_city = player.Cities.Count > 0, // can go straight into the city
+            guide_skippable = RoleHandlers.GuideSkippable(c.World, passport),
+        }));
     }
 
     /// <summary>Sends the player's whole record (push 100373).</summary>

@@ -110,11 +110,11 @@ public static class MailHandlers
 
     private static Mail? Find(Boxes boxes, string id) => boxes.ByBox.Values.SelectMany(l => l).FirstOrDefault(m => m.Id == id);
 
-    private static void WriteRecord(WireWriter w, Mail m) => w.Write(new MailBoxItemDataFields
+    private static MailBoxItemDataFields Record(Mail m) => new()
     {
         mail_id = m.Id, content_id = m.Id, mail_type = m.Sample.Type, title = m.Sample.Title, name = m.Sample.Name,
         name_uid = m.Sample.NameUid, level = m.Sample.Level, time = m.Time, read = m.Read, gain = m.Gain,
-    });
+    };
 
     /// <summary>The mails of the pages from the window's start to its end, in order, with the window echoed.</summary>
     private static void List(RequestContext c, int box)
@@ -122,19 +122,17 @@ public static class MailHandlers
         var asked = c.Body.Read<MailListRequest>();
         var (start, current, end) = (Math.Max(0, asked.start), Math.Max(0, asked.current), Math.Max(0, asked.end));
         var boxes = Of(c);
-        var w = new WireWriter();
+        var reply = new MailListReplyFields<MailBoxItemDataFields> { question_type = asked.question, own_name = c.Session.Player!.Name };
         lock (boxes)
         {
             var list = Box(boxes, box);
-            var pages = (list.Count + PageSize - 1) / PageSize;
-            var from = Math.Min(start, end);
-            var to = Math.Max(start, end);
-            var shown = list.Skip(from * PageSize).Take((to - from + 1) * PageSize).ToList();
-            w.WriteInt(pages).WriteInt(from).WriteInt(current).WriteInt(to).WriteInt(asked.question).WriteInt(shown.Count);
-            foreach (var m in shown) WriteRecord(w, m);
+            reply.max_page = (list.Count + PageSize - 1) / PageSize;
+            reply.start_page = Math.Min(start, end);
+            reply.current_page = current;
+            reply.end_page = Math.Max(start, end);
+            reply.mails = [.. list.Skip(reply.start_page * PageSize).Take((reply.end_page - reply.start_page + 1) * PageSize).Select(Record)];
         }
-        w.WriteString(c.Session.Player!.Name);
-        c.Reply(1, w);
+        c.Reply(1, new WireWriter().Write(reply));
     }
 
     private static void Delete(RequestContext c)
@@ -183,7 +181,7 @@ public static class MailHandlers
                     taken.Add(m);
                 }
         Give(c, taken);
-        c.Reply(1, new WireWriter().WriteInt(taken.Count));
+        c.Reply(1, new WireWriter().Write(new MailTakenReply { count = taken.Count }));
     }
 
     /// <summary>
@@ -234,9 +232,9 @@ public static class MailHandlers
                 if (a.Kind == "resource") w.WriteByte(ThingResource).WriteByte((byte)a.Id).WriteInt(a.Count);
                 else w.WriteByte(ThingGold).WriteInt(a.Count);
             }
-            w.WriteString(m.Sample.Body).WriteInt(m.Gain);
+            w.Write(new MailContentFields { content = m.Sample.Body, is_gain = m.Gain });
         }
-        else w.WriteString(m.Sample.Body).WriteInt(0);
+        else w.Write(new MailContentFields { content = m.Sample.Body });
         c.Reply(1, w);
     }
 
@@ -252,7 +250,7 @@ public static class MailHandlers
                 taken = m;
             }
         if (taken != null) Give(c, [taken]);
-        c.Reply(1, new WireWriter().WriteInt(taken != null ? 1 : 0));
+        c.Reply(1, new WireWriter().Write(new MailTakenReply { count = taken != null ? 1 : 0 }));
     }
 
     /// <summary>

@@ -44,17 +44,19 @@ public static class MainUIHandlers
         registry.Register(ProcDef.MAIN_TOP_PROC_BTN_STATE, static c =>
         {
             var (reborn, week) = UserBackEvents(c.World);
-            c.Reply(ReplyResult.Succ, new WireWriter()
-                .WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(reborn).WriteBool(week).WriteBool(true).WriteBool(SiegeHandlers.ButtonShown(c.World)));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUIFeatureButtonsReply
+            {
+                kfgz = true, kflm = true, jztx = true, xsl = true, act_reborn = reborn, act_week_task = week, wsld = true, kflyzb = SiegeHandlers.ButtonShown(c.World),
+            }));
         });
-        registry.Register(ProcDef.MAIN_BOTTOM_PROC_BTN_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true)));
+        registry.Register(ProcDef.MAIN_BOTTOM_PROC_BTN_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUIFlagReply { set = true })));
         registry.Register(ProcDef.USER_PROC_GET_EPIC_STAGE, static c =>
         {
             c.Reply(ReplyResult.Succ);
-            c.Push(ProcDef.NOTIFY_EPIC_STAGE, new WireWriter().WriteBool(false).WriteBool(true).WriteString("Yellow Turban Rebellion").WriteBool(false));
+            c.Push(ProcDef.NOTIFY_EPIC_STAGE, new WireWriter().Write(new MainUIEpicStagePush { second = true, name = "Yellow Turban Rebellion" }));
         });
         // The server-merge choice is open to players with more than one city, the only ones it asks anything of.
-        registry.Register(ProcDef.USER_PROC_GET_HEFU_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(c.Session.Player!.Cities.Count > 1)));
+        registry.Register(ProcDef.USER_PROC_GET_HEFU_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUIFlagReply { set = c.Session.Player!.Cities.Count > 1 })));
         registry.Register(ProcDef.PROC_USER_GET_HEFU_CITY, HefuCity);
         registry.Register(ProcDef.USER_PROC_SET_HEFU_CITY, SetHefuCity);
         registry.Register(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT, static c => c.Reply(ReplyResult.Succ, new WireWriter()
@@ -62,7 +64,7 @@ public static class MainUIHandlers
             .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.NOBILITY, pos_start = 1, pos_finish = 1 })));
         registry.Register(ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE, TopButtonVisible);
         registry.Register(ProcDef.USER_GET_DAILY_BOX_REWARD, DailyBoxReward);
-        registry.Register(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(130 + 52 * 1000).WriteByte(0)));
+        registry.Register(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUIGuideFieldReply { pos = 130 + 52 * 1000 })));
         registry.Register(ProcDef.USER_PROC_MAINUI_GET_COLLECT_LIST, CollectList);
         registry.Register(ProcDef.USER_PROC_REMOVE_COLLECT, RemoveCollect);
     }
@@ -84,7 +86,10 @@ public static class MainUIHandlers
             endedNotice = end <= now && !s.ProtectionEndTold;
             if (endedNotice) s.ProtectionEndTold = true;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(now).WriteInt(end).WriteBool(endedNotice).WriteBool(true).WriteBool(false).WriteBool(true));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUITopButtonsReply
+        {
+            server_time = now, protected_end_time = end, protected_ended_notice = endedNotice, week = true, achieve = false, welfare = true,
+        }));
     }
 
     private static OverlayState StateOf(RequestContext c) => c.Session.PlayerState("overlay", static () => new OverlayState());
@@ -114,7 +119,7 @@ public static class MainUIHandlers
         c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, BoxPush(2, s.DailyBoxOpen));
         CelebrationHandlers.PushState(c);
         var (reborn, week) = UserBackEvents(c.World);
-        c.Push(ProcDef.NOTIFY_USER_BACK_ACT_INFO, new WireWriter().WriteBool(reborn).WriteBool(week));
+        c.Push(ProcDef.NOTIFY_USER_BACK_ACT_INFO, new WireWriter().Write(new MainUIBackActPush { reborn = reborn, week_task = week }));
     }
 
     private sealed class UserBackFlags
@@ -183,10 +188,10 @@ public static class MainUIHandlers
     /// <summary>The city chosen for the server merge: (flag, id, x, y, name) entries ended by a zero flag, none before a choice.</summary>
     private static void HefuCity(RequestContext c)
     {
-        var w = new WireWriter();
+        var reply = new MainUIHefuChoiceReply();
         if (c.Session.Player!.Cities.Find(x => x.Cid == StateOf(c).HefuCid) is { } city)
-            w.WriteByte(1).WriteInt64(city.Cid).WriteInt(city.WorldPos % 1000).WriteInt(city.WorldPos / 1000).WriteString(city.Name);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            reply.cities.Add(new MainUIHefuCityFields { cid = city.Cid, x = city.WorldPos % 1000, y = city.WorldPos / 1000, name = city.Name });
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     /// <summary>Chooses one of the player's own cities for the server merge and answers with it (flag, x, y, name); another city is refused.</summary>
@@ -200,14 +205,15 @@ public static class MainUIHandlers
             return;
         }
         StateOf(c).HefuCid = cid;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(city.WorldPos % 1000).WriteInt(city.WorldPos / 1000).WriteString(city.Name).WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUIHefuChosenReply { cities = [new MainUIHefuChosenFields { x = city.WorldPos % 1000, y = city.WorldPos / 1000, name = city.Name }] }));
     }
 
     private static void CollectList(RequestContext c)
     {
-        var w = new WireWriter();
-        foreach (var (type, name, level, pos) in BookmarksOf(c)) w.WriteByte(1).Write(new CollectListDataFields { type = type, name = name, level = level, pos = pos });
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUICollectListReply<CollectListDataFields>
+        {
+            marks = [.. BookmarksOf(c).Select(b => new CollectListDataFields { type = b.Type, name = b.Name, level = b.Level, pos = b.Pos })],
+        }));
     }
 
     private static void RemoveCollect(RequestContext c)

@@ -26,16 +26,16 @@ public static class PlayTimeHandlers
     /// <summary>Accepts the password of the session's account: int32 1, or int32 0 and the reason.</summary>
     private static void RemoveVacation(RequestContext c)
     {
-        var password = c.Body.ReadString();
+        var password = c.Body.Read<RemoveVacationRequest>().password;
         var account = c.Session.Account;
         if (account == null || !GameWorld.TokenMatches(account, password))
         {
             c.Log.Refused(account == null ? "vacation end asked before a login" : $"vacation end of account {account.Passport}: wrong password");
-            c.Reply(1, new WireWriter().WriteInt(0).WriteString(WrongPassword));
+            c.Reply(1, new WireWriter().Write(new LoginRemoveVacationReply { ok = 0, text = WrongPassword }));
             return;
         }
         c.Log.Info($"vacation of account {account.Passport} may end");
-        c.Reply(1, new WireWriter().WriteInt(1));
+        c.Reply(1, new WireWriter().Write(new LoginRemoveVacationReply { ok = 1 }));
     }
 
     /// <summary>
@@ -44,7 +44,7 @@ public static class PlayTimeHandlers
     /// </summary>
     private static void ChangeUserState(RequestContext c)
     {
-        var state = c.Body.ReadInt();
+        var state = c.Body.Read<UserStateRequest>().state;
         if (c.Session.Entered && c.Session.Player != null)
         {
             ProfileHandlers.ChangeState(c, state);
@@ -53,7 +53,7 @@ public static class PlayTimeHandlers
         var done = state == UserStateNormal && c.Session.Account != null;
         if (done) c.Log.Info($"account {c.Session.Account!.Passport} is back in the normal state");
         else c.Log.Refused($"user state change to {state} refused");
-        c.Reply(1, new WireWriter().WriteByte(done ? (byte)1 : (byte)0));
+        c.Reply(1, new WireWriter().Write(new LoginFlagReply { set = done }));
     }
 
     private static void ForceOffline(RequestContext c) =>

@@ -134,16 +134,20 @@ public static class ReportHandlers
             var from = Math.Max(0, start);
             var to = Math.Min(Math.Max(end, from), from + 2);
             var shown = list.Skip(from * PageSize).Take((to - from + 1) * PageSize).ToList();
-            var w = new WireWriter().WriteInt(category).WriteInt(pages).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(kind).WriteInt(shown.Count);
-            foreach (var r in shown) Body(w.WriteInt64(r.Rid).WriteInt64(uid), r);
-            return w;
+            return new WireWriter().Write(new ReportListPushFields
+            {
+                category = category, max_page = pages, start_page = start, cur_page = cur, end_page = end, question_type = kind,
+                reports = [.. shown.Select(r => new ReportListEntryFields { rid = r.Rid, owner = uid, report = Record(r) })],
+            });
         });
     }
 
     /// <summary>A report's record body as the list push and the link reply carry it.</summary>
-    public static WireWriter Body(WireWriter w, Report r) =>
-        w.WriteInt(r.Time).WriteInt(r.Type).WriteInt(r.Fid).WriteString(r.OriginName).WriteInt(r.OriginPos)
-            .WriteString(r.TargetName).WriteInt(r.TargetPos).WriteString(r.Title).WriteInt(r.Readed).WriteInt(0);
+    public static ReportRecordFields Record(Report r) => new()
+    {
+        time_value = r.Time, type_value = r.Type, fid = r.Fid, origin_name = r.OriginName, oripos_value = r.OriginPos,
+        target_name = r.TargetName, tarpos_value = r.TargetPos, title = r.Title, readed = r.Readed,
+    };
 
     private static void Delete(RequestContext c)
     {
@@ -175,20 +179,19 @@ public static class ReportHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This report no longer exists."));
             return;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteInt64(rid).WriteString(report.Detail));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ReportDetailReply { user_id = c.Session.Player!.Uid, rid = rid, content = report.Detail }));
     }
 
     private static void WorldFightReport(RequestContext c)
     {
-        c.Body.ReadInt64();
-        var rid = c.Body.ReadInt64();
+        var rid = c.Body.Read<FightReportDataRequest>().first;
         var report = WithReports(c, l => l.Find(r => r.Rid == rid) ?? l.FirstOrDefault(r => r.Fid > 0));
         if (report == null)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This report no longer exists."));
             return;
         }
-        c.Reply(ReplyResult.Succ, Body(new WireWriter(), report));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(Record(report)));
     }
 
     // ---- samples ----

@@ -74,7 +74,7 @@ public static class RoleHandlers
             if (candidate.Length > NameMax) candidate = candidate[^NameMax..];
             if (!c.World.NameTaken(candidate, uid)) name = candidate;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(name));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GuideRandomNameReply { name = name }));
     }
 
     /// <summary>Request 201: name, sex, face, 0 and the real-name state.</summary>
@@ -89,11 +89,11 @@ public static class RoleHandlers
             : sex is not (0 or 1) || face is < 1 or > 6 ? "Choose a portrait."
             : c.World.NameTaken(name, player.Uid) ? "That name is taken; choose another."
             : null;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(why == null ? (byte)1 : (byte)0).WriteString(""));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GuideCreateUserReply { ok = why == null }));
         if (why != null)
         {
             c.Log.Refused($"role of player {player.Uid}: {why}");
-            c.Push(ProcDef.SYSTEM_PROC_CREATE_USER, new WireWriter().WriteByte(0).WriteString(why));
+            c.Push(ProcDef.SYSTEM_PROC_CREATE_USER, new WireWriter().Write(new GuideCreateUserResultPush { ok = false, why = why }));
             return;
         }
         var created = player with { Name = name, Sex = sex, Face = face };
@@ -103,7 +103,7 @@ public static class RoleHandlers
         lock (s) s.RoleLess.Remove(player.Uid);
         TaskHandlers.BeginNewLord(c.World, player.Uid);
         c.Log.Info($"player {player.Uid} created the lord {name}");
-        c.Push(ProcDef.SYSTEM_PROC_CREATE_USER, new WireWriter().WriteByte(1));
+        c.Push(ProcDef.SYSTEM_PROC_CREATE_USER, new WireWriter().Write(new GuideCreateUserResultPush { ok = true }));
         c.Push(ProcDef.USER_PROC_SEND_CREATE_ROLE_EVENT);
     }
 }

@@ -184,7 +184,7 @@ public static class TaskHandlers
         var e = EpicOf(c.World);
         int camp;
         lock (e.Lock) camp = e.Camps.GetValueOrDefault(c.Session.Player!.Uid);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteInt(camp));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskGuanduCampReply { camp = camp }));
     }
 
     /// <summary>Request 101894: a camp (1 or 2) taken while the last stage waits for its camp war; code 2 outside that time, 4 for the camp the player has.</summary>
@@ -193,20 +193,20 @@ public static class TaskHandlers
         var camp = c.Body.Read<GuanduCampRequest>().camp;
         var uid = c.Session.Player!.Uid;
         var e = EpicOf(c.World);
-        var w = new WireWriter();
+        var reply = new TaskGuanduSelectCampReply();
         lock (e.Lock)
         {
             var old = e.Camps.GetValueOrDefault(uid);
-            if (camp is not (1 or 2)) w.WriteInt(1);
-            else if (e.Stage != 4 || e.Initialized || e.SkipGuandu) w.WriteInt(2);
-            else if (old == camp) w.WriteInt(4);
+            if (camp is not (1 or 2)) reply.code = 1;
+            else if (e.Stage != 4 || e.Initialized || e.SkipGuandu) reply.code = 2;
+            else if (old == camp) reply.code = 4;
             else
             {
                 e.Camps[uid] = camp;
-                w.WriteInt(0).WriteInt(old).WriteInt(camp).WriteByte(0);
+                (reply.old_camp, reply.new_camp) = (old, camp);
             }
         }
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     /// <summary>Request 101896: a camp's ranking (twelve sample lords) and, for the player's own camp, the player's row.</summary>
@@ -215,18 +215,19 @@ public static class TaskHandlers
         var camp = c.Body.Read<GuanduCampRequest>().camp == 1 ? 1 : 2;
         var player = c.Session.Player!;
         var e = EpicOf(c.World);
-        var w = new WireWriter().WriteInt(0);
         int mine, winner;
         lock (e.Lock) (mine, winner) = (e.Camps.GetValueOrDefault(player.Uid), e.Winner);
-        w.WriteInt(camp).WriteInt(mine).WriteInt(winner).WriteInt64(3_000_000_000L).WriteInt64(2_750_000_000L);
-        for (var rank = 1; rank <= 12; rank++)
-            w.WriteByte(1).Write(new EpicGuanduRankDataFields
+        var w = new WireWriter().Write(new TaskGuanduRankReply<EpicGuanduRankDataFields>
+        {
+            select_camp = camp, my_camp = mine, winner_camp = winner, yuanshao_total_score = 3_000_000_000L, caocao_total_score = 2_750_000_000L,
+            rows = [.. Enumerable.Range(1, 12).Select(rank => new EpicGuanduRankDataFields
             {
                 rank = rank, name = (camp == 1 ? "Yuan" : "Cao") + " lord " + rank.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 score = 100_000L - rank * 1000L, score_update_time = 1_700_000_000,
-            });
-        w.WriteByte(0);
-        if (camp == mine) w.WriteByte(1).Write(new EpicGuanduRankDataFields { rank = 15, name = player.Name, score = 4200, score_update_time = 1_700_000_000 });
+            })],
+        });
+        if (camp == mine)
+            w.Write(new TaskGuanduOwnRankFields<EpicGuanduRankDataFields> { has_row = true, row = new() { rank = 15, name = player.Name, score = 4200, score_update_time = 1_700_000_000 } });
         c.Reply(ReplyResult.Succ, w);
     }
 

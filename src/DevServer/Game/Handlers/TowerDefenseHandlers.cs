@@ -507,7 +507,7 @@ public static class TowerDefenseHandlers
         var s = Of(c);
         bool open;
         lock (s) open = !s.GuideSteps.Contains(PrimerStep);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(open ? (byte)1 : (byte)0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new LoginFlagReply { set = open }));
     }
 
     /// <summary>

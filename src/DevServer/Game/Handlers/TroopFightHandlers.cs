@@ -135,7 +135,7 @@ public static class TroopFightHandlers
         registry.Register(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL, static c =>
         {
             var origin = c.Body.Read<FightBookLevelRequest>().fight_from;
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(origin).WriteInt(250).WriteInt(600));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new TroopFightBookLevelReply { fight_from = origin, attack_level = 250, defend_level = 600 }));
         });
         registry.RegisterTick(Clock);
     }
@@ -148,7 +148,22 @@ public static class TroopFightHandlers
 
     private static string RoundText(int r) => Script.Value.Rounds[r];
 
-    private static WireWriter Start(Origin o) => o.Cross ? new WireWriter().WriteInt64(0) : new WireWriter();
+    private static WireWriter Start(Origin o) => o.Cross ? new WireWriter().Write(new TroopFightCrossHead()) : new WireWriter();
+
+    /// <summary>A fight the player was told (its script kept), whole: every round and the end.</summary>
+    private static T Whole<T>(int fid, Resolved told) where T : TroopFightHistoryFields, new() =>
+        new() { fid = fid, setup = told.Setup, rounds = [.. told.Rounds], ended = 1, end = told.End };
+
+    /// <summary>A fight of the script played to its end from this opening line-up.</summary>
+    private static T Scripted<T>(RequestContext c, int fid, string setup) where T : TroopFightHistoryFields, new() =>
+        new() { fid = fid, setup = setup, rounds = [.. Enumerable.Range(0, RoundCount).Select(RoundText)], ended = 1, end = Text(Script.Value.End, c) };
+
+    /// <summary>The places a history names: the player's city against Chenliu, and the fight's kind.</summary>
+    private static TroopFightHistoryReply Placed(RequestContext c, TroopFightHistoryReply h, int fightType)
+    {
+        (h.from, h.field_type, h.to, h.fight_type) = (c.Session.Player!.Name + "'s city", 0, "Chenliu", fightType);
+        return h;
+    }
 
     private static void Answer(RequestContext c, Origin o, int proc, WireWriter body)
     {
@@ -178,11 +193,7 @@ public static class TroopFightHandlers
         }
         if (ToldOf(c, fid) is { } told)
         {
-            var tw = Start(o).WriteInt(fid).WriteInt(0).WriteInt(told.Rounds.Count).WriteInt(0).WriteString(told.Setup);
-            foreach (var round in told.Rounds) tw.WriteString(round);
-            tw.WriteByte(1).WriteString(told.End);
-            tw.WriteString(c.Session.Player!.Name + "'s city").WriteInt(0).WriteString("Chenliu").WriteInt(JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>());
-            Answer(c, o, o.History, tw);
+            Answer(c, o, o.History, Start(o).Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>())));
             return;
         }
         var fights = FightsOf(c);
@@ -203,13 +214,13 @@ public static class TroopFightHandlers
             left = ended ? 0 : (int)Math.Max(0, live.NextAt - c.ServerTime);
             fightType = live.Setup["fight_type"]!.GetValue<int>();
         }
-        var w = Start(o).WriteInt(fid).WriteInt(0).WriteInt(played).WriteInt(left).WriteString(setup);
-        for (var r = 0; r < played; r++) w.WriteString(RoundText(r));
-        w.WriteByte(ended ? (byte)1 : (byte)0);
-        if (ended) w.WriteString(Text(Script.Value.End, c));
-        w.WriteString(c.Session.Player!.Name + "'s city").WriteInt(0).WriteString("Chenliu").WriteInt(fightType);
-        Answer(c, o, o.History, w);
-        if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().WriteInt64(0).WriteInt(0).WriteInt(250).WriteInt(600));
+        var history = new TroopFightHistoryReply
+        {
+            fid = fid, left = left, setup = setup, rounds = [.. Enumerable.Range(0, played).Select(RoundText)],
+            ended = ended ? (byte)1 : (byte)0, end = ended ? Text(Script.Value.End, c) : "",
+        };
+        Answer(c, o, o.History, Start(o).Write(Placed(c, history, fightType)));
+        if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().Write(new TroopFightCrossHead()).Write(new TroopFightBookLevelReply { attack_level = 250, defend_level = 600 }));
     }
 
     /// <summary>
@@ -219,31 +230,16 @@ public static class TroopFightHandlers
     public static WireWriter EndedHistory(RequestContext c, int fid, WireWriter w)
     {
         if (ToldOf(c, fid) is { } told)
-        {
-            w.WriteInt(fid).WriteInt(0).WriteInt(told.Rounds.Count).WriteInt(0).WriteString(told.Setup);
-            foreach (var round in told.Rounds) w.WriteString(round);
-            w.WriteByte(1).WriteString(told.End);
-            return w.WriteString(c.Session.Player!.Name + "'s city").WriteInt(0).WriteString("Chenliu").WriteInt(JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>());
-        }
+            return w.Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>()));
         var setup = NewSetup(c);
-        w.WriteInt(fid).WriteInt(0).WriteInt(RoundCount).WriteInt(0).WriteString(setup.ToJsonString());
-        for (var r = 0; r < RoundCount; r++) w.WriteString(RoundText(r));
-        w.WriteByte(1).WriteString(Text(Script.Value.End, c));
-        return w.WriteString(c.Session.Player!.Name + "'s city").WriteInt(0).WriteString("Chenliu").WriteInt(setup["fight_type"]!.GetValue<int>());
+        return w.Write(Placed(c, Scripted<TroopFightHistoryReply>(c, fid, setup.ToJsonString()), setup["fight_type"]!.GetValue<int>()));
     }
 
     /// <summary>A fight played to its end, as a text report reads it: id, every round and the end (after the origin's own lead).</summary>
     public static WireWriter WholeFight(RequestContext c, WireWriter w, int fid)
     {
-        if (ToldOf(c, fid) is { } told)
-        {
-            w.WriteInt(fid).WriteInt(0).WriteInt(told.Rounds.Count).WriteInt(0).WriteString(told.Setup);
-            foreach (var round in told.Rounds) w.WriteString(round);
-            return w.WriteByte(1).WriteString(told.End);
-        }
-        w.WriteInt(fid).WriteInt(0).WriteInt(RoundCount).WriteInt(0).WriteString(Text(Script.Value.Setup, c));
-        for (var r = 0; r < RoundCount; r++) w.WriteString(RoundText(r));
-        return w.WriteByte(1).WriteString(Text(Script.Value.End, c));
+        if (ToldOf(c, fid) is { } told) return w.Write(Whole<TroopFightHistoryFields>(fid, told));
+        return w.Write(Scripted<TroopFightHistoryFields>(c, fid, Text(Script.Value.Setup, c)));
     }
 
     private static JsonArray Rows(Live live, bool attack) => live.Setup[attack ? "attack_soldier" : "resist_soldier"]!.AsArray();
@@ -268,7 +264,7 @@ public static class TroopFightHandlers
             foreach (var row in Rows(live, attack))
                 if (line == -1 || row!["pos_y"]!.GetValue<int>() == line) row!["move_dir"] = dir;
         }
-        Answer(c, o, o.MoveDir, Start(o).WriteByte(1).WriteInt(fid).WriteInt(attack ? 1 : 0).WriteInt(line).WriteInt(dir));
+        Answer(c, o, o.MoveDir, Start(o).Write(new TroopFightMoveDirReply { ok = 1, fid = fid, side = attack ? 1 : 0, pos_y = line, move_dir = dir }));
     }
 
     private static void Target(RequestContext c, Origin o)
@@ -290,13 +286,16 @@ public static class TroopFightHandlers
                     row["target_pos_y"] = targetLine;
                     row["target_xid"] = targetXid;
                 }
-        Answer(c, o, o.Target, Start(o).WriteByte(1).WriteInt(fid).WriteInt(type).WriteInt(line).WriteInt(xid).WriteInt(targetType).WriteInt(targetLine).WriteInt(targetXid));
+        Answer(c, o, o.Target, Start(o).Write(new TroopFightTargetReply
+        {
+            ok = 1, fid = fid, type = type, pos_y = line, xid = xid, target_type = targetType, target_pos_y = targetLine, target_xid = targetXid,
+        }));
     }
 
     private static void Commit(RequestContext c, Origin o)
     {
         var fid = c.Body.Read<FightCommitRequest>().fid;
-        if (o.Cross) c.Push(o.Commit, new WireWriter().WriteInt64(0).WriteByte(1));
+        if (o.Cross) c.Push(o.Commit, new WireWriter().Write(new TroopFightCrossHead()).Write(new TroopFightCommitPush { ok = 1 }));
         if (Find(c, fid) is { Ended: false } live) Advance(c, live);
     }
 
@@ -329,8 +328,8 @@ public static class TroopFightHandlers
             setup = live.Setup.ToJsonString();
         }
         if (round >= RoundCount)
-            c.Push(o.End, Start(o).WriteInt(live.Fid).WriteInt(0).WriteInt(1).WriteString(Text(Script.Value.End, c)));
+            c.Push(o.End, Start(o).Write(new TroopFightEndPush { fid = live.Fid, all = true, text = Text(Script.Value.End, c) }));
         else
-            c.Push(o.Round, Start(o).WriteInt(live.Fid).WriteString(setup).WriteInt(round).WriteInt(roundSeconds).WriteString(RoundText(round)));
+            c.Push(o.Round, Start(o).Write(new TroopFightRoundPush { fid = live.Fid, setup = setup, round = round, left = roundSeconds, round_text = RoundText(round) }));
     }
 }

@@ -266,11 +266,13 @@ public static class WorldHandlers
         int x = pos % 1000, y = pos / 1000;
         var owner = OwnerOf(map, x, y);
         int type = map.CityAt(pos) != null ? 0 : map.CellType(x, y);
-        w.WriteBool(false).WriteInt64(0)
-            .WriteString(owner?.OwnerName ?? "").WriteInt64(owner?.OwnerUid ?? 0).WriteString(owner?.Name ?? "")
-            .WriteInt64(owner?.Cid ?? 0).WriteInt64(0).WriteInt(type >= 801 && map.CellLevel(x, y) >= 8 ? 1 + x % 3 : 0).WriteString(IntroOf(type))
-            .WriteInt(0).WriteInt(type).WriteInt(SampleWorld.Province(x, y)).WriteInt(1 + (x - 1) / 50 + 10 * ((y - 1) / 50))
-            .WriteInt(map.CellLevel(x, y)).WriteInt(pos).WriteInt(ResTypeOf(type)).WriteDouble(type >= 801 ? 100 * map.CellLevel(x, y) : 0);
+        w.Write(new WorldCellFields
+        {
+            owen_user_name = owner?.OwnerName ?? "", owner_uid = owner?.OwnerUid ?? 0, owner_city_name = owner?.Name ?? "", owner_cid = owner?.Cid ?? 0,
+            monster_hero_type = type >= 801 && map.CellLevel(x, y) >= 8 ? 1 + x % 3 : 0, intro = IntroOf(type),
+            type = type, province = SampleWorld.Province(x, y), jun_id = 1 + (x - 1) / 50 + 10 * ((y - 1) / 50),
+            level = map.CellLevel(x, y), world_pos = pos, res_type = ResTypeOf(type), food_yield = type >= 801 ? 100 * map.CellLevel(x, y) : 0,
+        });
     }
 
     /// <summary>The few words about a cell kind that its record carries.</summary>
@@ -312,11 +314,12 @@ public static class WorldHandlers
     }
 
     /// <summary>A full city record.</summary>
-    public static WireWriter WriteCity(WireWriter w, SampleWorld.City city) =>
-        w.WriteInt64(city.Cid).WriteString("c" + city.Cid).WriteInt(city.Pos).WriteInt(city.Province).WriteInt64(city.OwnerUid)
-            .WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(1).WriteString(city.Name).WriteString(city.OwnerName).WriteDouble(city.OwnerUid == 0 ? 0 : 12345)
-            .WriteString("").WriteInt(city.Level).WriteInt(city.Type).WriteString(FlagOf(city)).WriteDouble(0)
-            .WriteInt(0).WriteInt(0).WriteBool(false);
+    public static WireWriter WriteCity(WireWriter w, SampleWorld.City city) => w.Write(new WorldCityFields
+    {
+        cid = city.Cid, uid = "c" + city.Cid, world_pos = city.Pos, province = city.Province, owner_uid = city.OwnerUid, owner_face = 1,
+        user_state = 1, city_name = city.Name, user_name = city.OwnerName, user_fight_power = city.OwnerUid == 0 ? 0 : 12345,
+        level = city.Level, type = city.Type, flag = FlagOf(city),
+    });
 
     /// <summary>The text on a city's flag: its owner's initial, a seat's or fortress's own initial, none for a village.</summary>
     public static string FlagOf(SampleWorld.City city) =>

@@ -13,7 +13,7 @@ public static class BlackListRemoval
 
     public static void Back(NetData data, Action<long> remove, Action<string> toast)
     {
-        remove(data.readInt64());
+        remove(WireFields.Read<ChatBlackRemovedReply>(data).uid);
         toast(Lang.Get("BLACK_LIST_REMOVE_SUCC"));
     }
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.Chat;
@@ -10,13 +11,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action _notifyBlackList(NetData data)
     {
-        var entries = new List<BlackListData>();
-        while (data.readByte() != 0)
-        {
-            var entry = new BlackListData();
-            entry.init(data.readInt64(), data.readString(), true);
-            entries.Add(entry);
-        }
+        var entries = ReadBlackList(data);
         return () =>
         {
             if (_has_notify_black_list) return;
@@ -25,6 +20,15 @@ public abstract partial class ChatDataManagerBase<TSelf>
             _black_user_list.AddRange(entries);
         };
     }
+
+    /// <summary>The blacklist of a push or a reply, each entry in force.</summary>
+    public static List<BlackListData> ReadBlackList(NetData data) =>
+        [.. WireFields.Read<ChatBlackListReply>(data).entries.Select(static e =>
+        {
+            var entry = new BlackListData();
+            entry.init(e.uid, e.name, true);
+            return entry;
+        })];
 
     /// <summary>Asks the server to put a player on the blacklist, unless it is the player himself or already listed.</summary>
     public void addBlackUserList(long uid, string name)
@@ -44,25 +48,18 @@ public abstract partial class ChatDataManagerBase<TSelf>
             }
             entry.validate = true;
         }
-        var req = NetData.pop(ProcDef.USER_PROC_ADD_BLACK_USER);
-        req.writeInt32(0);
-        req.writeInt64(uid);
-        GameService.Instance.callProc(req, onAddBlackUserListBack, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_ADD_BLACK_USER, new ChatAddBlackUserRequest { kind = 0, uid = uid }, onAddBlackUserListBack, null, false);
     }
 
     /// <summary>Asks the server to put a player on the blacklist by name; the server checks everything.</summary>
     public void addBlackUserListByName(string name)
     {
-        var req = NetData.pop(ProcDef.USER_PROC_ADD_BLACK_USER);
-        req.writeInt32(1);
-        req.writeString(name);
-        GameService.Instance.callProc(req, onAddBlackUserListBack, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_ADD_BLACK_USER, new ChatAddBlackUserRequest { kind = 1, name = name }, onAddBlackUserListBack, null, false);
     }
 
     private void onAddBlackUserListBack(NetData data)
     {
-        var uid = data.readInt64();
-        var name = data.readString();
+        var (uid, name) = WireFields.Read<ChatBlackEntryFields>(data);
         var entry = _black_user_list.Find(b => b.uid == uid);
         if (entry == null) _black_user_list.Add(entry = new BlackListData());
         entry.init(uid, name, true);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Chat;
@@ -34,11 +35,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action _onNotifyGlobalMessage(NetData data)
     {
-        var send_time = data.readInt32();
-        var uid = data.readInt64();
-        var name = data.readString();
-        var quality = data.readInt32();
-        var text = data.readString();
+        var (send_time, uid, name, quality, text) = WireFields.Read<ChatGlobalMessageHead>(data);
         var things = new List<Thing>();
         while (data.readByte() != 0)
         {
@@ -50,93 +47,43 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action _onNotifyHeroCurrentState(NetData data)
     {
-        var send_time = data.readInt32();
-        var state = data.readByte();
-        var uid = data.readInt64();
-        data.readString();
-        var name = data.readString();
-        var quality = data.readInt32();
-        var hid = data.readInt64();
-        var hero_name = data.readString();
-        var hero_quality = data.readInt32();
+        var (send_time, state, uid, _, name, quality, hid, hero_name, hero_quality) = WireFields.Read<ChatHeroStatePush>(data);
         return Broadcast(send_time, uid, name, ChatUtils.makeMythicHeroMessage(state, uid, name, quality, hid, hero_name, hero_quality));
     }
 
     private Action _onNotifyHeroFloorFirstPassed(NetData data)
     {
-        var send_time = data.readInt32();
-        var uid = data.readInt64();
-        var name = data.readString();
-        var quality = data.readInt32();
-        var floor_name = data.readString();
+        var (send_time, uid, name, quality, floor_name) = WireFields.Read<ChatFloorPassedPush>(data);
         return Broadcast(send_time, uid, name, ChatUtils.makeHeroFloorMessage(uid, name, quality, floor_name));
     }
 
     private Action _onNotifyFamousCityOwnChange(NetData data)
     {
-        var send_time = data.readInt32();
-        var uid = data.readInt64();
-        data.readString();
-        var name = data.readString();
-        var quality = data.readInt32();
-        data.readInt64();
-        var city_name = data.readString();
-        data.readInt32();
+        var (send_time, uid, _, name, quality, _, city_name, _) = WireFields.Read<ChatFamousCityPush>(data);
         return Broadcast(send_time, uid, name, ChatUtils.makeFamousCityOwnChangeMessage(uid, name, quality, city_name));
     }
 
     private Action _onNotifyStrengthenMessage(NetData data)
     {
-        var send_time = data.readInt32();
-        var uid = data.readInt64();
-        data.readString();
-        var name = data.readString();
-        var quality = data.readInt32();
-        var is_armor = data.readInt32() > 0;
-        var id = data.readInt64();
-        var item_name = data.readString();
-        var item_quality = data.readInt32();
-        var level = data.readInt32();
+        var (send_time, uid, _, name, quality, is_armor, id, item_name, item_quality, level) = WireFields.Read<ChatStrengthenPush>(data);
         return Broadcast(send_time, uid, name, ChatUtils.makeStrengthenMessage(uid, name, quality, is_armor, id, item_name, item_quality, level));
     }
 
     private Action _onNotifyMergeMessage(NetData data)
     {
-        var send_time = data.readInt32();
-        var uid = data.readInt64();
-        var name = data.readString();
-        var quality = data.readInt32();
-        var id = data.readInt64();
-        var item_name = data.readString();
-        var item_quality = data.readInt32();
-        var level = data.readInt32();
+        var (send_time, uid, name, quality, id, item_name, item_quality, level) = WireFields.Read<ChatMergePush>(data);
         return Broadcast(send_time, uid, name, ChatUtils.makeMergeMessage(uid, name, quality, id, item_name, item_quality, level));
     }
 
     private Action _onNotifyGemMixMessage(NetData data)
     {
-        var send_time = data.readInt32();
-        var uid = data.readInt64();
-        data.readString();
-        var name = data.readString();
-        var quality = data.readInt32();
-        var gid = data.readInt32();
-        var gem_name = data.readString();
-        var gem_quality = data.readInt32();
+        var (send_time, uid, _, name, quality, gid, gem_name, gem_quality) = WireFields.Read<ChatGemMixPush>(data);
         return Broadcast(send_time, uid, name, ChatUtils.makeGemMixMessage(uid, name, quality, gid, gem_name, gem_quality));
     }
 
     private Action _onNotifyOpenBoxMessage(NetData data)
     {
-        var send_time = data.readInt32();
-        var uid = data.readInt64();
-        data.readString();
-        var name = data.readString();
-        var quality = data.readInt32();
-        var box_gid = data.readInt32();
-        var box_name = data.readString();
-        var box_quality = data.readInt32();
-        data.readInt32();
+        var (send_time, uid, _, name, quality, box_gid, box_name, box_quality, _) = WireFields.Read<ChatOpenBoxHead>(data);
         if (ReadThing(data) is not { } reward) return static () => { };
         return Broadcast(send_time, uid, name, ChatUtils.makeOpenBoxMessage(uid, name, quality, box_gid, box_name, box_quality, reward));
     }

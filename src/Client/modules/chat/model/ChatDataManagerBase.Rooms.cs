@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Battle;
 using Game.KFGZ;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Chat;
@@ -44,21 +45,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action _onNotifyKFGZChat(NetData data)
     {
-        var kind = data.readInt32();
-        var country = data.readInt32();
-        var country_pos = data.readInt32();
-        var name = data.readString();
-        var uid = data.readInt64();
-        var face = data.readInt32();
-        var sex = data.readInt32();
-        data.readInt32();
-        data.readString();
-        data.readInt32();
-        data.readInt32();
-        var content = data.readString();
-        var smileys = data.readString();
-        var title_name = data.readString();
-        var title_quality = data.readInt32();
+        var (kind, country, country_pos, name, uid, face, sex, _, _, _, _, content, smileys, title_name, title_quality) = WireFields.Read<ChatKFGZLinePush>(data);
         return () =>
         {
             ChatData line;
@@ -100,17 +87,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action _onNotifyKFGZCity(NetData data)
     {
-        var uid = data.readInt64();
-        var face = data.readInt32();
-        var sex = data.readInt32();
-        var name = data.readString();
-        var x = data.readInt32();
-        var y = data.readInt32();
-        var city_name = data.readString();
-        var channel = data.readInt32();
-        data.readString();
-        var country = data.readInt32();
-        var country_pos = data.readInt32();
+        var (uid, face, sex, name, x, y, city_name, channel, _, country, country_pos) = WireFields.Read<ChatKFGZCityPush>(data);
         return () =>
         {
             // A city shared on the war's world channel is not shown.
@@ -143,7 +120,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action _onNotifyKfgzSysErrMsg(NetData data)
     {
-        var text = data.readString();
+        var text = WireFields.Read<ChatTextPush>(data).text;
         return () => Toast(text);
     }
 
@@ -151,11 +128,11 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     /// <summary>The sender part of a battlefield or challenge-room push, after the room's own fields.</summary>
     private readonly record struct RoomPushSender(long uid, int face, int sex, string name, int title, string title_name, int beauty,
-        string content, string smileys, int title_quality);
-
-    private static RoomPushSender ReadRoomSender(NetData data) =>
-        new(data.readInt64(), data.readInt32(), data.readInt32(), data.readString(), data.readInt32(), data.readString(),
-            data.readInt32(), data.readString(), data.readString(), data.readInt32());
+        string content, string smileys, int title_quality)
+    {
+        public static RoomPushSender Of(ChatRoomSenderFields f) =>
+            new(f.uid, f.face, f.sex, f.name, f.title, f.title_name, f.beauty, f.content, f.smileys, f.title_quality);
+    }
 
     // The room line of a battlefield or challenge-room push: the sender's heading in the colours of their beauty.
     private ChatData RoomLine(RoomPushSender who)
@@ -187,11 +164,8 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action onNotifyBattlefieldChat(NetData data)
     {
-        var index = data.readInt64();
-        var bid = data.readInt32();
-        var level = data.readInt32();
-        var invite = data.readInt32();
-        var who = ReadRoomSender(data);
+        var (index, bid, level, invite, sender) = WireFields.Read<ChatBattlefieldLinePush>(data);
+        var who = RoomPushSender.Of(sender);
         return () =>
         {
             if (checkInBlackList(who.uid)) return;
@@ -213,10 +187,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action onNotifyBattlefieldEvent(NetData data)
     {
-        data.readInt64();
-        var kind = data.readInt32();
-        var text = data.readString();
-        data.readString();
+        var (_, kind, text, _) = WireFields.Read<ChatBattlefieldEventPush>(data);
         return () =>
         {
             var line = new ChatData
@@ -232,10 +203,8 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action onNotifyXSLChat(NetData data)
     {
-        var index = data.readInt64();
-        var level = data.readInt32();
-        var invite = data.readInt32();
-        var who = ReadRoomSender(data);
+        var (index, level, invite, sender) = WireFields.Read<ChatXSLLinePush>(data);
+        var who = RoomPushSender.Of(sender);
         return () =>
         {
             if (checkInBlackList(who.uid)) return;
@@ -273,19 +242,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action _onNotifyKFLYZBMsg(NetData data)
     {
-        var send_time = data.readInt32();
-        data.readInt64();
-        data.readString();
-        var uid = data.readInt64();
-        var face = data.readInt32();
-        var sex = data.readInt32();
-        var name = data.readString();
-        var title = data.readInt32();
-        var title_name = data.readString();
-        var beauty = data.readInt32();
-        var content = data.readString();
-        var smileys = data.readString();
-        var title_quality = data.readInt32();
+        var (send_time, _, _, uid, face, sex, name, title, title_name, beauty, content, smileys, title_quality) = WireFields.Read<ChatUnionLinePush>(data);
         return () =>
         {
             if (checkInBlackList(uid)) return;
@@ -315,8 +272,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action _onNotifyKFLYZBSystemMsg(NetData data)
     {
-        var text = data.readString();
-        var smileys = data.readString();
+        var (text, smileys) = WireFields.Read<ChatKFLYZBSystemPush>(data);
         return () =>
         {
             var line = new ChatData

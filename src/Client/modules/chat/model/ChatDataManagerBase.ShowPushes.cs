@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Chat;
@@ -18,10 +19,10 @@ public abstract partial class ChatDataManagerBase<TSelf>
     }
 
     /// <summary>The sender part of a show push, read before the item.</summary>
-    private readonly record struct ShowSender(int send_time, long uid, int face, int sex, string union, string name);
-
-    private static ShowSender ReadSender(NetData data) =>
-        new(data.readInt32(), data.readInt64(), data.readInt32(), data.readInt32(), data.readString(), data.readString());
+    private readonly record struct ShowSender(int send_time, long uid, int face, int sex, string union, string name)
+    {
+        public static ShowSender Of(ChatShowSenderFields f) => new(f.send_time, f.uid, f.face, f.sex, f.union_name, f.name);
+    }
 
     private static string? ShowColor(int channel) => channel switch
     {
@@ -45,18 +46,13 @@ public abstract partial class ChatDataManagerBase<TSelf>
     // Armor, mount, god weapon, soul and collection item: the line in its channel, then its world copy.
     private Action ShowItem(NetData data, Func<long, string, int, string> content)
     {
-        var who = ReadSender(data);
-        var id = data.readInt64();
-        var item_name = data.readString();
-        var quality = data.readInt32();
-        var channel = data.readInt32();
-        data.readString();
-        var title_name = data.readString();
-        var title_quality = data.readInt32();
+        var push = WireFields.Read<ChatShowItemPush>(data);
+        var who = ShowSender.Of(push);
+        var (id, item_name, quality, channel) = (push.id, push.item_name, push.quality, push.channel);
         return () =>
         {
             if (checkInBlackList(who.uid)) return;
-            var line = ShowLine(who, channel, getUserTitleNameNew(title_name, title_quality) + LinkUtils.makeUserLink(who.uid, who.name, ShowColor(channel) ?? ChatConst.COLOR_WORLD, true));
+            var line = ShowLine(who, channel, getUserTitleNameNew(push.title_name, push.title_quality) + LinkUtils.makeUserLink(who.uid, who.name, ShowColor(channel) ?? ChatConst.COLOR_WORLD, true));
             line.content = content(id, item_name, quality);
             FileShown(line, who, channel);
         };
@@ -64,18 +60,13 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action onNotifyShowSeal(NetData data)
     {
-        var who = ReadSender(data);
-        var guid = data.readInt64();
-        var item_name = data.readString();
-        var quality = data.readInt32();
-        var channel = data.readInt32();
-        data.readString();
-        var title_name = data.readString();
-        var title_quality = data.readInt32();
+        var push = WireFields.Read<ChatShowItemPush>(data);
+        var who = ShowSender.Of(push);
+        var (guid, item_name, quality, channel) = (push.id, push.item_name, push.quality, push.channel);
         return () =>
         {
             if (checkInBlackList(who.uid)) return;
-            var line = ShowLine(who, channel, getUserTitleNameNew(title_name, title_quality) + LinkUtils.makeUserLink(who.uid, who.name, ShowColor(channel) ?? ChatConst.COLOR_WORLD, true));
+            var line = ShowLine(who, channel, getUserTitleNameNew(push.title_name, push.title_quality) + LinkUtils.makeUserLink(who.uid, who.name, ShowColor(channel) ?? ChatConst.COLOR_WORLD, true));
             line.face = who.face;
             line.sex = who.sex;
             line.sender = who.name;
@@ -93,20 +84,13 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action onNotifyShowGoods(NetData data)
     {
-        var who = ReadSender(data);
-        var gid = data.readInt32();
-        var goods_name = data.readString();
-        var quality = data.readInt32();
-        var count = data.readInt32();
-        var link_arg = data.readInt32();
-        var channel = data.readInt32();
-        data.readString();
-        var title_name = data.readString();
-        var title_quality = data.readInt32();
+        var push = WireFields.Read<ChatShowGoodsPush>(data);
+        var who = ShowSender.Of(push);
+        var (gid, goods_name, quality, count, link_arg, channel) = (push.gid, push.goods_name, push.quality, push.count, push.link_arg, push.channel);
         return () =>
         {
             if (checkInBlackList(who.uid)) return;
-            var line = ShowLine(who, channel, getUserTitleNameNew(title_name, title_quality) + LinkUtils.makeUserLink(who.uid, who.name, ShowColor(channel) ?? ChatConst.COLOR_WORLD, false));
+            var line = ShowLine(who, channel, getUserTitleNameNew(push.title_name, push.title_quality) + LinkUtils.makeUserLink(who.uid, who.name, ShowColor(channel) ?? ChatConst.COLOR_WORLD, false));
             var shown = Utils.getNameQuality(LinkUtils.SafeLinkText(goods_name) + "*" + count.ToString(CultureInfo.InvariantCulture), quality);
             line.content = "[[【<b>" + shown + "</b>】]]((SHOW_GOODS|" + gid.ToString(CultureInfo.InvariantCulture) + "|" + link_arg.ToString(CultureInfo.InvariantCulture) + "))";
             FileShown(line, who, channel);

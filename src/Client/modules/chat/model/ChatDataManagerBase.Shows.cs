@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Chat;
@@ -26,35 +27,20 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private void PreparedNamed(NetData data, string key)
     {
-        data.readInt64();
-        var id = data.readInt64();
-        var name = data.readString();
-        data.readInt32();
-        data.readInt32();
+        var (_, id, name, _, _) = WireFields.Read<ChatPreparedItemReply>(data);
         Prepared(name, key, id, name);
     }
 
     private void onPrepareShowSoul(NetData data)
     {
-        var owner = data.readInt64();
-        var sid = data.readInt64();
-        var hero_name = data.readString();
-        var star = data.readInt32();
-        data.readInt32();
+        var (owner, sid, hero_name, star, _) = WireFields.Read<ChatPreparedItemReply>(data);
         if (checkInBlackList(owner)) return;
         Prepared(Utils.makeSoulName(star, hero_name), "sid", sid, hero_name);
     }
 
     private void onPrepareShowGoods(NetData data)
     {
-        var owner = data.readInt64();
-        data.readString();
-        var gid = data.readInt32();
-        var name = data.readString();
-        data.readInt32();
-        var count = data.readInt32();
-        data.readInt32();
-        data.readInt32();
+        var (owner, _, gid, name, _, count, _, _) = WireFields.Read<ChatPreparedGoodsReply>(data);
         if (checkInBlackList(owner)) return;
         var shown = name + "*" + count.ToString(CultureInfo.InvariantCulture);
         Prepared(shown, "gid", gid, shown);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Chat;
@@ -300,18 +301,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
 
     private Action onNotifyWorld(NetData data)
     {
-        var send_time = data.readInt32();
-        var uid = data.readInt64();
-        var face = data.readInt32();
-        var sex = data.readInt32();
-        var union_name = data.readString();
-        var name = data.readString();
-        var title = data.readInt32();
-        var title_name = data.readString();
-        var beauty = data.readInt32();
-        var content = data.readString();
-        var smileys = data.readString();
-        var title_quality = data.readInt32();
+        var (send_time, uid, face, sex, union_name, name, title, title_name, beauty, content, smileys, title_quality) = WireFields.Read<ChatWorldLinePush>(data);
         return () =>
         {
             if (checkInBlackList(uid)) return;
@@ -332,19 +322,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
 
     private Action onNotifyUnionChat(NetData data)
     {
-        var send_time = data.readInt32();
-        data.readInt64();
-        var union_name = data.readString();
-        var uid = data.readInt64();
-        var face = data.readInt32();
-        var sex = data.readInt32();
-        var name = data.readString();
-        var title = data.readInt32();
-        var title_name = data.readString();
-        var beauty = data.readInt32();
-        var content = data.readString();
-        var smileys = data.readString();
-        var title_quality = data.readInt32();
+        var (send_time, _, union_name, uid, face, sex, name, title, title_name, beauty, content, smileys, title_quality) = WireFields.Read<ChatUnionLinePush>(data);
         return () =>
         {
             if (checkInBlackList(uid)) return;
@@ -367,21 +345,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
 
     private Action onNotifyPrivateChat(NetData data)
     {
-        var send_time = data.readInt32();
-        var uid = data.readInt64();
-        var face = data.readInt32();
-        var sex = data.readInt32();
-        data.readString();
-        var name = data.readString();
-        var title = data.readInt32();
-        var title_name = data.readString();
-        var beauty = data.readInt32();
-        var to_uid = data.readInt64();
-        data.readInt32();
-        data.readInt32();
-        var to_name = data.readString();
-        var content = data.readString();
-        var smileys = data.readString();
+        var (send_time, uid, face, sex, _, name, title, title_name, beauty, to_uid, _, _, to_name, content, smileys) = WireFields.Read<ChatPrivateLinePush>(data);
         return () =>
         {
             if (checkInBlackList(uid)) return;
@@ -422,22 +386,19 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
 
     private Action _onNotifySysMsg(NetData data)
     {
-        var send_time = data.readInt32();
-        var text = data.readString();
-        var smileys = data.readString();
+        var (send_time, text, smileys) = WireFields.Read<ChatSysLinePush>(data);
         return () => showSysMsg(text, smileys, send_time);
     }
 
     private Action _onNotifySysUserGet(NetData data)
     {
-        data.readInt32();
+        WireFields.Read<ChatSysUserGetPush>(data);
         return static () => { };
     }
 
     private Action onNotifySysErrMsg(NetData data)
     {
-        var text = data.readString();
-        var send_time = data.readInt32();
+        var (text, send_time) = WireFields.Read<ChatErrLinePush>(data);
         return () =>
         {
             var line = SysLine(text, "", send_time);
@@ -449,27 +410,19 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
 
     private Action _onNotifySysBlueMsg(NetData data)
     {
-        var send_time = data.readInt32();
-        var text = data.readString();
-        var smileys = data.readString();
+        var (send_time, text, smileys) = WireFields.Read<ChatSysLinePush>(data);
         return () => showSysMsg(text, smileys == "[]" ? "" : smileys, send_time);
     }
 
     private Action _onNotifyTopBanner(NetData data)
     {
-        data.readInt32();
-        data.readString();
-        data.readString();
-        data.readInt32();
-        data.readByte();
+        WireFields.Read<ChatTopBannerPush>(data);
         return static () => { };
     }
 
     private Action _onNotifyGMSay(NetData data)
     {
-        var send_time = data.readInt32();
-        var text = data.readString();
-        var smileys = data.readString();
+        var (send_time, text, smileys) = WireFields.Read<ChatSysLinePush>(data);
         return () =>
         {
             var line = new ChatData
@@ -489,12 +442,11 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
 
     private Action _onNotifyUnionEvent(NetData data)
     {
-        var send_time = data.readInt32();
-        var union_id = data.readInt64();
-        data.readString();
-        if (union_id != Me.union_id) return static () => { };
-        var text = data.readString();
-        var smileys = data.readString();
+        var head = WireFields.Read<ChatUnionEventHead>(data);
+        var send_time = head.send_time;
+        // Another alliance's event: its text is not read.
+        if (head.union_id != Me.union_id) return static () => { };
+        var (text, smileys) = WireFields.Read<ChatUnionEventText>(data);
         return () =>
         {
             var format = ChatUtils.addColorToStr(ChatUtils.formatTheLinkAdress(text));
@@ -517,18 +469,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
 
     private Action _onNotifyShowTroopFight(NetData data)
     {
-        var send_time = data.readInt32();
-        var uid = data.readInt64();
-        var face = data.readInt32();
-        var sex = data.readInt32();
-        var union_name = data.readString();
-        var name = data.readString();
-        var quality = data.readInt32();
-        var rid = data.readInt64();
-        data.readInt32();
-        var rst_name = data.readString();
-        var rst_quality = data.readInt32();
-        var fight_type = data.readInt32();
+        var (send_time, uid, face, sex, union_name, name, quality, rid, _, rst_name, rst_quality, fight_type) = WireFields.Read<ChatFightReportPush>(data);
         return () =>
         {
             if (checkInBlackList(uid)) return;

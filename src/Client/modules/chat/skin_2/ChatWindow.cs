@@ -90,13 +90,9 @@ public sealed class ChatWindow : ChatWindowOf<ChatService>
 
     private void OnBlackList(NetData data)
     {
+        var entries = ChatDataManager.ReadBlackList(data);
         _black_list.Clear();
-        while (data.readByte() != 0)
-        {
-            var entry = new BlackListData();
-            entry.init(data.readInt64(), data.readString(), true);
-            _black_list.Add(entry);
-        }
+        _black_list.AddRange(entries);
         _t.getUITileList("c_black_list")?.setDataProvider(_black_list);
         EmptyListState.Show(_t, "c_noblack_list_tips", _black_list.Count == 0);
     }

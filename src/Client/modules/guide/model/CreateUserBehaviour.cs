@@ -77,7 +77,7 @@ public sealed class CreateUserBehaviour
         GameService.Instance.callProcDirectly(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME, new RandomNameRequest { sex = _choice().Sex }, _onGetRandName, null);
     }
 
-    public void onGetRandName(NetData data) => _input_text?.setString(data.readString());
+    public void onGetRandName(NetData data) => _input_text?.setString(WireFields.Read<GuideRandomNameReply>(data).name);
 
     /// <summary>Takes the name from the input; an empty one is refused with a toast, anything else is sent as typed.</summary>
     public void onClickStart()
@@ -103,17 +103,17 @@ public sealed class CreateUserBehaviour
     // The reply's text is a notice of the server's; the push that follows decides.
     private static void onCreateUserReply(NetData data)
     {
-        data.readByte();
-        var msg = data.readString();
+        var msg = WireFields.Read<GuideCreateUserReply>(data).notice;
         if (msg.Length > 0) CreateUserSkin.Toast(msg);
     }
 
     /// <summary>Push 201: refused (ok 0), its message in an OK alert and the dialog stays; created, the dialog closes and the guide goes on.</summary>
     public Action onCreateUserResult(NetData data)
     {
-        if (data.readByte() == 0)
+        var result = WireFields.Read<GuideCreateUserResultPush>(data);
+        if (!result.ok)
         {
-            var why = data.readString();
+            var why = result.why;
             return () => CreateUserSkin.Alert(why);
         }
         return onUserCreated;

@@ -39,14 +39,14 @@ public sealed class GuideProgress
     /// </summary>
     public void Apply(NetData data)
     {
+        var reply = WireFields.Read<GuideProgressReply>(data);
         _finish_guide_list.Clear();
         _finished_gid = 0;
         is_skip_guide = false;
-        if (data.readByte() != 0)
+        if (reply.has_progress)
         {
-            is_skip_guide = data.readInt32() > 0;
-            var ids = data.readString();
-            foreach (var part in ids.Split('|', StringSplitOptions.RemoveEmptyEntries))
+            is_skip_guide = reply.skipped;
+            foreach (var part in reply.finished.Split('|', StringSplitOptions.RemoveEmptyEntries))
             {
                 if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
                 {

@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Hosting;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Legion;
@@ -67,12 +68,7 @@ public sealed class AlterLogLogic : IViewBehaviour
 
     public void onGetInfoReply(NetData data)
     {
-        while (data.readByte() != 0)
-        {
-            var entry = new LegionAlterLogData();
-            entry.unpackData(data);
-            _logDataList.Add(entry);
-        }
+        foreach (var read in WireFields.Read<LegionAlterLogReply>(data).entries) _logDataList.Add(LegionAlterLogData.From(read));
         EmptyListState.Show(EmptyLog, _logDataList.Count == 0);
         _vbox?.clearItems(false);
         string template = Lang.Get("LEGION_ALTER_LINE_CONTENT");

@@ -108,26 +108,27 @@ public sealed class LegionAlertWarnLogic : IViewBehaviour
 
     public void onGetFilter(NetData data)
     {
-        _selected_tab = data.readInt();
+        var filter = WireFields.Read<LegionAlertFilterReply>(data);
+        _selected_tab = filter.tab;
         switch (_selected_tab)
         {
             case ALERT_FILTER_TYPE_FORCE:
-                (_invCnt, _pluCnt, _patCnt) = (data.readInt(), data.readInt(), data.readInt());
-                _fight_selected = data.readInt() > 0;
+                (_invCnt, _pluCnt, _patCnt) = (filter.invade, filter.plunder, filter.patrol);
+                _fight_selected = filter.fight;
                 c_invade?.setText(Shown(_invCnt));
                 c_plunder?.setText(Shown(_pluCnt));
                 c_patrol?.setText(Shown(_patCnt));
                 break;
             case ALERT_FILTER_TYPE_DURATION:
-                (_invCnt_duration, _pluCnt_duration, _patCnt_duration) = (data.readInt(), data.readInt(), data.readInt());
-                _fight_selected = data.readInt() > 0;
+                (_invCnt_duration, _pluCnt_duration, _patCnt_duration) = (filter.invade, filter.plunder, filter.patrol);
+                _fight_selected = filter.fight;
                 c_invade_duration?.setText(Shown(_invCnt_duration));
                 c_plunder_duration?.setText(Shown(_pluCnt_duration));
                 c_patrol_duration?.setText(Shown(_patCnt_duration));
                 break;
             case ALERT_FILTER_TYPE_NOBILITY:
-                int invade = data.readInt(), plunder = data.readInt(), patrol = data.readInt();
-                _fight_selected = data.readInt() > 0;
+                var (_, invade, plunder, patrol, fight) = filter;
+                _fight_selected = fight;
                 (_nobility_invade_select, _nobility_plunder_select, _nobility_patrol_select) = (invade > 0, plunder > 0, patrol > 0);
                 _selected_nobility = patrol > 0 ? patrol : plunder > 0 ? plunder : invade;
                 _owner.getUIButton("c_ui_btn_select_invade")?.setSelected(_nobility_invade_select);
@@ -252,7 +253,7 @@ public sealed class LegionAlertWarnLogic : IViewBehaviour
 
     public void onSureBack(NetData data)
     {
-        if (data.readInt() > 0) _skin.Toast(SAVED_TEXT);
+        if (WireFields.Read<LegionDoneReply>(data).done > 0) _skin.Toast(SAVED_TEXT);
     }
 
     public void onClose() => LegionPopUps.Close(_owner);

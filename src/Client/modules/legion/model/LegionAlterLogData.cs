@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Game.World;
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -18,18 +19,19 @@ public sealed class LegionAlterLogData
     public string att_user_name { get; set; } = "";
     public int task_type { get; set; }
 
-    public void unpackData(NetData data)
+    public void unpackData(NetData data) => Take(WireFields.Read<LegionAlterLogFields>(data));
+
+    /// <summary>An entry of a log read whole.</summary>
+    public static LegionAlterLogData From(LegionAlterLogFields read)
     {
-        log_id = data.readInt64();
-        uid = data.readInt64();
-        att_uid = data.readInt64();
-        cid = data.readInt64();
-        time = data.readInt32();
-        world_pos = data.readInt32();
-        target_name = data.readString();
-        att_user_name = data.readString();
-        task_type = data.readInt32();
+        var entry = new LegionAlterLogData();
+        entry.Take(read);
+        return entry;
     }
+
+    private void Take(LegionAlterLogFields r) =>
+        (log_id, uid, att_uid, cid, time, world_pos, target_name, att_user_name, task_type) =
+        (r.log_id, r.uid, r.att_uid, r.cid, r.time, r.world_pos, r.target_name, r.att_user_name, r.task_type);
 
     /// <summary>
     /// The entry's line from the line template: every placeholder filled in one pass, so a text put in is never read

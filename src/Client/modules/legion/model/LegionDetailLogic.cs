@@ -145,34 +145,27 @@ public sealed class LegionDetailLogic : IViewBehaviour
     /// <summary>The detail reply; one for another legion than the shown one is dropped.</summary>
     public void getLegionDetail(NetData data)
     {
-        int kind = data.readInt32();
-        long reply_lid = data.readInt64();
+        var (kind, reply_lid) = WireFields.Read<LegionDetailHead>(data);
         if (reply_lid != lid) return;
         var legion = new LegionData { lid = reply_lid };
         legion.unpackFromNetData(data);
-        string union_name = data.readString();
-        string hero_name = data.readString();
-        data.readInt32();
-        int hero_level = data.readInt32();
-        int is_city = data.readInt32();
-        int hero_marker = data.readInt32();
-        long hero_hid = data.readInt64();
-        data.readInt32();
-        int m = data.readInt32();
-        var soldiers = new List<(string, string)>(Math.Max(0, m));
-        for (int i = 0; i < m; i++)
+        // A field's legion counts what it carries in doubles, a city's its technologies in whole units.
+        LegionDetailFields detail;
+        List<ResMiniData> lines;
+        if (kind > 0)
         {
-            var s = new SoldierMiniData();
-            s.unpack(data);
-            soldiers.Add((s.name, s.count_str));
+            var field = WireFields.Read<LegionFieldDetailFields>(data);
+            (detail, lines) = (field, [.. field.lines.Select(static l => new ResMiniData { type = l.type, count = l.count })]);
         }
-        var res = new List<(string, string)>();
-        while (data.readByte() != 0)
+        else
         {
-            var r = new ResMiniData();
-            r.unpack(data, kind > 0);
-            res.Add(r.Texts);
+            var city = WireFields.Read<LegionCityDetailFields>(data);
+            (detail, lines) = (city, [.. city.lines.Select(static l => new ResMiniData { type = l.type, count = l.count })]);
         }
+        var (union_name, hero_name, hero_level, is_city, hero_marker, hero_hid) =
+            (detail.union_name, detail.hero_name, detail.hero_level, detail.is_city, detail.hero_marker, detail.hero_hid);
+        var soldiers = detail.soldiers.Select(static s => (s.name, s.count_str)).ToList();
+        var res = lines.Select(static r => r.Texts).ToList();
         _legion = legion;
         _hero_name = hero_name;
         _is_city = is_city;
@@ -243,7 +236,7 @@ public sealed class LegionDetailLogic : IViewBehaviour
     {
         GameService.Instance.callProc(ProcDef.LEGION_PROC_SENG_BACK, new LegionIdRequest { lid = lid }, data =>
         {
-            if (data.readInt32() != 1) return;
+            if (WireFields.Read<LegionDoneReply>(data).done != 1) return;
             _skin.Toast(Lang.Get("SEND_FRIEND_BACK_SUCCESS"));
             _send_back_callback?.Invoke();
             onClose();

@@ -354,14 +354,14 @@ public sealed class LegionListLogic : IViewBehaviour
 
     private void onClickGatherAll() => GameService.Instance.callProc(ProcDef.USER_PROC_START_COLLECTION_ALL, data =>
     {
-        if (data.readByte() != 0) _skin.Toast(Lang.Get("GATHER_STATE_SUCCESS"));
+        if (WireFields.Read<LegionFlagReply>(data).set != 0) _skin.Toast(Lang.Get("GATHER_STATE_SUCCESS"));
     }, null, false);
 
     private void onClickHarvestAll()
     {
         void Ask(int proc) => GameService.Instance.callProc(proc, data =>
         {
-            if (data.readByte() != 0) _skin.Toast(Lang.Get("CITY_FIELD_HARVEST_SUCC"));
+            if (WireFields.Read<LegionFlagReply>(data).set != 0) _skin.Toast(Lang.Get("CITY_FIELD_HARVEST_SUCC"));
         }, null, false);
         _skin.ConfirmEitherOr(Lang.Get("LEGION_HARVEST_ALL_TIPS_NEW"), Lang.Get("LEGION_HARVEST_ALL_SELECT_CURCITY"), Lang.Get("LEGION_HARVEST_ALL_SELECT_ALL"),
             () => Ask(ProcDef.USER_PROC_COLLECTION_OWN_RESOURCE), () => Ask(ProcDef.USER_PROC_COLLECTION_ALL_RESOURCE));
@@ -376,7 +376,7 @@ public sealed class LegionListLogic : IViewBehaviour
 
     private void OnAutoGiveUpSetting(NetData data)
     {
-        give_up = data.readByte() == 1;
+        give_up = WireFields.Read<LegionFlagReply>(data).set == 1;
         w.c_autogive?.setSelected(give_up);
     }
 

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Login;
@@ -56,13 +57,7 @@ public abstract class FCMManagerBase
     /// <summary>Push 200201: either of the two stop fields set forces the player offline, else the notice opens.</summary>
     public Action onCheckFCMInfo(NetData data)
     {
-        data.readInt64();
-        var checkType = data.readInt32();
-        var firstStop = data.readByte();
-        data.readInt32();
-        data.readInt32();
-        var secondStop = data.readInt32();
-        var canLogin = data.readByte();
+        var (_, checkType, firstStop, _, _, secondStop, canLogin) = WireFields.Read<LoginPlayTimeCheckPush>(data);
         if (firstStop != 0 || secondStop != 0) return fcmForceOffline;
         var param = new ParamObject();
         param["check_type"] = checkType;
@@ -73,8 +68,7 @@ public abstract class FCMManagerBase
     /// <summary>Push 200203: the server's tip text in an OK box with a close button.</summary>
     public Action onNotifyTimeTips(NetData data)
     {
-        data.readInt64();
-        var text = data.readString();
+        var text = WireFields.Read<LoginPlayTimeTipPush>(data).text;
         return () => showTimeTips(text);
     }
 

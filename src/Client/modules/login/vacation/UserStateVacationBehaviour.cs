@@ -45,12 +45,12 @@ public sealed class UserStateVacationBehaviour : IViewBehaviour
     {
         var start = 0;
         var end = int.MaxValue;
-        if (param is NetData data)
+        if (param is LoginVacationPeriodPush period) (start, end) = (period.start, period.end);
+        else if (param is NetData data)
         {
             try
             {
-                start = data.readInt32();
-                end = data.readInt32();
+                (start, end) = WireFields.Read<LoginVacationPeriodPush>(data);
             }
             catch (Exception e) when (e is OverflowException or IndexOutOfRangeException or ArgumentException)
             {
@@ -78,9 +78,10 @@ public sealed class UserStateVacationBehaviour : IViewBehaviour
 
     private void onRemoveReply(NetData data)
     {
-        if (data.readInt32() == 0)
+        var reply = WireFields.Read<LoginRemoveVacationReply>(data);
+        if (reply.ok == 0)
         {
-            _toast(data.readString());
+            _toast(reply.text);
             return;
         }
         GameService.Instance.callProcDirectly(ProcDef.SYSTEM_PROC_CHANGE_USER_STATE, new UserStateRequest { state = USER_STATE_NORMAL }, _onChangeStateReply, null);
@@ -88,7 +89,7 @@ public sealed class UserStateVacationBehaviour : IViewBehaviour
 
     private void onChangeStateReply(NetData data)
     {
-        if (data.readByte() == 0) return;
+        if (!WireFields.Read<LoginFlagReply>(data).set) return;
         Close();
         _relogin();
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Mail;
@@ -390,7 +391,7 @@ public sealed class MailBoxLogic : IViewBehaviour
         }
         MailRequests.BatchGetAppend([.. taken.Select(m => m.mail_id)], data =>
         {
-            if (data.readInt32() > 0) refreshMailBox();
+            if (WireFields.Read<MailTakenReply>(data).count > 0) refreshMailBox();
             else
             {
                 Undo();

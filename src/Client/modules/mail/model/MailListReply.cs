@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.Mail;
@@ -16,27 +17,26 @@ public sealed class MailListReply
 
     public static MailListReply Read(NetData data)
     {
+        var read = WireFields.Read<MailListReplyFields<MailBoxItemData>>(data);
         var r = new MailListReply
         {
-            max_page = data.readInt32(),
-            start_page = Math.Max(0, data.readInt32()),
-            current_page = Math.Max(0, data.readInt32()),
-            end_page = Math.Max(0, data.readInt32()),
-            question_type = data.readInt32(),
+            max_page = read.max_page,
+            start_page = Math.Max(0, read.start_page),
+            current_page = Math.Max(0, read.current_page),
+            end_page = Math.Max(0, read.end_page),
+            question_type = read.question_type,
+            own_name = read.own_name,
         };
-        var n = data.readInt32();
         var page = r.start_page - 1;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < read.mails.Count; i++)
         {
-            var mail = new MailBoxItemData();
-            mail.unpack(data);
+            var mail = read.mails[i];
             r.mails.Add(mail);
             if (i % MailBox.PAGE_SIZE == 0) page++;
             if (page == r.start_page) r.rid_of_page_pre.Add(mail.mail_id);
             if (page == r.current_page) r.rid_of_page_cur.Add(mail.mail_id);
             if (page == r.end_page) r.rid_of_page_next.Add(mail.mail_id);
         }
-        r.own_name = data.readString();
         return r;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Mail;
@@ -190,8 +191,7 @@ public sealed class MailReadLogic : IViewBehaviour
     {
         _cur_mail_type = 1;
         if (!unpackAttachment(data)) return;
-        _content = data.readString();
-        _is_gain = data.readInt32();
+        (_content, _is_gain) = WireFields.Read<MailContentFields>(data);
         Empty(_vbox_append);
         AddText(_vbox_append, 730, Body(_content.Replace("\r", "\n", StringComparison.Ordinal)));
         _vbox_append?.fitPanelSize();
@@ -235,8 +235,7 @@ public sealed class MailReadLogic : IViewBehaviour
     private void ReadTextMail(NetData data)
     {
         _cur_mail_type = 0;
-        _content = data.readString();
-        _is_gain = data.readInt32();
+        (_content, _is_gain) = WireFields.Read<MailContentFields>(data);
         if (_mail_box == MailBox.SYSTEM)
         {
             if (_itemData!.title == Lang.Get("FORTRESS_OPEN")) BuildFortressTable();
@@ -304,7 +303,7 @@ public sealed class MailReadLogic : IViewBehaviour
         if (_itemData == null) return;
         MailRequests.GetAppend(_itemData.mail_id, _mail_box, data =>
         {
-            if (data.readInt32() == 1)
+            if (WireFields.Read<MailTakenReply>(data).count == 1)
             {
                 setAppendGained();
                 _skin.Toast(Lang.Get("MAIL_GAIN_SUCESS"));

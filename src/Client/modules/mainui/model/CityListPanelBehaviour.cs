@@ -142,13 +142,10 @@ public sealed class CityListPanelBehaviour : IViewBehaviour
 
     private void onCollectListReply(NetData data)
     {
+        var marks = WireFields.Read<MainUICollectListReply<CollectListData>>(data).marks;
+        foreach (var mark in marks) mark.Derive();
         collect_list.Clear();
-        while (data.readByte() != 0)
-        {
-            var c = new CollectListData();
-            c.unpack(data);
-            collect_list.Add(c);
-        }
+        collect_list.AddRange(marks);
         updateView();
     }
 

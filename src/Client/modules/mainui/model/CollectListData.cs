@@ -17,6 +17,12 @@ public sealed class CollectListData : CollectListDataFields
     public void unpack(NetData data)
     {
         ReadWire(new NetDataWire(data));
+        Derive();
+    }
+
+    /// <summary>The position's parts and text, from the position read.</summary>
+    public void Derive()
+    {
         posX = WorldUtils.Pos2XX(pos);
         posY = WorldUtils.Pos2YY(pos);
         world_pos = posX.ToString(CultureInfo.InvariantCulture) + "," + posY.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.MainUI;
@@ -11,11 +12,11 @@ public static class GuideField
     /// <summary>The reply of 101690: the world position to show, then whether a field record follows.</summary>
     public static readonly CallFuncNetData OnReply = static data =>
     {
-        var pos = data.readInt32();
+        var (pos, has_field) = WireFields.Read<MainUIGuideFieldReply>(data);
         Game.skin_2.WorldRouter.Instance.ShowWorld();
         Game.skin_2.WorldRouter.Instance.GoToWorldPos(pos);
         MainUIExits.Open("WorldRouter.ShowGridHighlightMask", pos);
-        if (data.readByte() == 0) MainUIExits.Open("GuideRouter.runGuide", 9);
+        if (has_field == 0) MainUIExits.Open("GuideRouter.runGuide", 9);
     };
 
     public static readonly CallFuncVoid ShowTowerDefense = static () => Contracts.Get<ITowerDefenseScreens>().showTowerDefense();

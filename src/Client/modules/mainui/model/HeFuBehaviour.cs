@@ -57,13 +57,13 @@ public sealed class HeFuBehaviour : IViewBehaviour
 
     internal void onGetChooseCity(NetData data)
     {
+        var chosen = WireFields.Read<MainUIHefuChoiceReply>(data).cities;
         var text = Lang.Get("NO_CHOOSE");
         _has_choose_cid = 0;
-        while (data.readByte() != 0)
+        foreach (var city in chosen)
         {
-            _has_choose_cid = data.readInt64();
-            int x = data.readInt32(), y = data.readInt32();
-            text = CityText(data.readString(), x, y);
+            _has_choose_cid = city.cid;
+            text = CityText(city.name, city.x, city.y);
         }
         _w.c_city_name?.setText(text);
         MainUIRequests.Send(ProcDef.USER_PROC_OWNER_CITY_LIST, _onGetCityList);
@@ -115,12 +115,9 @@ public sealed class HeFuBehaviour : IViewBehaviour
     internal void onChooseResut(NetData data)
     {
         _toast(Lang.Get("TASK_SUCESS"));
+        var chosen = WireFields.Read<MainUIHefuChosenReply>(data).cities;
         var text = Lang.Get("NO_CHOOSE");
-        while (data.readByte() != 0)
-        {
-            int x = data.readInt32(), y = data.readInt32();
-            text = CityText(data.readString(), x, y);
-        }
+        foreach (var city in chosen) text = CityText(city.name, city.x, city.y);
         _w.c_city_name?.setText(text);
     }
 

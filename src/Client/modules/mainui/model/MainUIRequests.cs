@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.MainUI;
@@ -25,20 +26,31 @@ public static class MainUIRequests
 /// </summary>
 public record struct FeatureButtonState(bool kfgz, bool kflm, bool jztx, bool xsl, bool act_reborn, bool act_week_task, bool wsld, bool kflyzb)
 {
-    public static FeatureButtonState unpack(NetData data) => new(data.readBool(), data.readBool(), data.readBool(), data.readBool(),
-        data.readBool(), data.readBool(), data.readBool(), data.readBool());
+    public static FeatureButtonState unpack(NetData data)
+    {
+        var (kfgz, kflm, jztx, xsl, reborn, week, wsld, kflyzb) = WireFields.Read<MainUIFeatureButtonsReply>(data);
+        return new(kfgz, kflm, jztx, xsl, reborn, week, wsld, kflyzb);
+    }
 }
 
 /// <summary>The reply of 101693: server time, protection end, protection-ended notice, week button, achieve effect, welfare button.</summary>
 public record struct TopButtonVisible(int server_time, int protected_end_time, bool protected_ended_notice, bool week, bool achieve, bool welfare)
 {
-    public static TopButtonVisible unpack(NetData data) => new(data.readInt32(), data.readInt32(), data.readBool(), data.readBool(), data.readBool(), data.readBool());
+    public static TopButtonVisible unpack(NetData data)
+    {
+        var (now, end, notice, week, achieve, welfare) = WireFields.Read<MainUITopButtonsReply>(data);
+        return new(now, end, notice, week, achieve, welfare);
+    }
 }
 
 /// <summary>Push 101457: the two red-point flags, the stage name and whether the stage goal was reached.</summary>
 public record struct EpicStage(bool first, bool second, string name, bool achieved)
 {
-    public static EpicStage unpack(NetData data) => new(data.readBool(), data.readBool(), data.readString(), data.readBool());
+    public static EpicStage unpack(NetData data)
+    {
+        var (first, second, name, achieved) = WireFields.Read<MainUIEpicStagePush>(data);
+        return new(first, second, name, achieved);
+    }
 
     public bool redpoint => first || second;
 

@@ -4,6 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.City;
 using Game.MainUI;
+using Game.Wire;
 using Orvane;
 
 namespace Game.skin_1.MainUI;
@@ -44,10 +45,10 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, I
 
     public MainBottomBar()
     {
-        _onTd = data => _tower_defense_is_open = data.readBool();
+        _onTd = data => _tower_defense_is_open = WireFields.Read<MainUIFlagReply>(data).set;
         _onHefu = data =>
         {
-            hefu_btn_visible = data.readBool();
+            hefu_btn_visible = WireFields.Read<MainUIFlagReply>(data).set;
             c_he_fu_btn?.setVisible(hefu_btn_visible);
             EventManager.Trigger(EventType.MAINUI_HEFU_BTN_STATE, hefu_btn_visible);
         };

@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.City;
 using Game.MainUI;
+using Game.Wire;
 using Orvane;
 
 namespace Game.skin_1.MainUI;
@@ -512,10 +513,9 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     private Action onNotifyCelebration(NetData data)
     {
-        var st = data.readInt32();
+        var (st, time) = WireFields.Read<MainUICelebrationPush>(data);
         var visible = st is not (0 or 4);
         var timed = visible && st is 1 or 3;
-        var time = timed ? data.readInt32() : 0;
         return () =>
         {
             _cele_btn_visible = visible;
@@ -563,8 +563,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     private Action onNotifyBackActInfo(NetData data)
     {
-        var reborn = data.readBool();
-        var weekTask = data.readBool();
+        var (reborn, weekTask) = WireFields.Read<MainUIBackActPush>(data);
         return () =>
         {
             state.act_reborn_is_open = reborn;
@@ -677,10 +676,10 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     private void onGuideFieldReply(NetData data)
     {
-        var pos = data.readInt32();
+        var (pos, has_field) = WireFields.Read<MainUIGuideFieldReply>(data);
         WorldRouter.Instance.ShowWorld();
         WorldRouter.Instance.GoToWorldPos(pos);
-        if (data.readByte() == 0) Contracts.Of(GameSkin.Skin.SKIN_1).Get<IGuide>().runGuide(GuideID.GUIDE_9, false);
+        if (has_field == 0) Contracts.Of(GameSkin.Skin.SKIN_1).Get<IGuide>().runGuide(GuideID.GUIDE_9, false);
     }
 
     protected override void _OnClickc_top_right_btn(UIBase ui) { base._OnClickc_top_right_btn(ui); toolListExpand(!state.tool_list_expand); }

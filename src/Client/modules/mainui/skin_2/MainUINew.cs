@@ -4,6 +4,7 @@ using Engine.UI;
 using Engine.Tweening;
 using Game.City;
 using Game.MainUI;
+using Game.Wire;
 using Orvane;
 
 namespace Game.skin_2.MainUI;
@@ -475,15 +476,14 @@ public sealed partial class MainUINew
 
     private void onHefuReply(NetData data)
     {
-        state.hefu_btn_visible = data.readBool();
+        state.hefu_btn_visible = WireFields.Read<MainUIFlagReply>(data).set;
         c_hefu_btn?.setVisible(state.hefu_btn_visible);
         EventManager.Trigger(EventType.MAINUI_HEFU_BTN_STATE, state.hefu_btn_visible);
     }
 
     private Action onNotifyBackActInfo(NetData data)
     {
-        var reborn = data.readBool();
-        var weekTask = data.readBool();
+        var (reborn, weekTask) = WireFields.Read<MainUIBackActPush>(data);
         return () =>
         {
             state.act_reborn_is_open = reborn;
@@ -554,8 +554,7 @@ public sealed partial class MainUINew
 
     private Action onNotifyCelebration(NetData data)
     {
-        var st = data.readInt32();
-        var time = st is 1 or 3 ? data.readInt32() : 0;
+        var (st, time) = WireFields.Read<MainUICelebrationPush>(data);
         return () =>
         {
             if (st is 0 or 4)

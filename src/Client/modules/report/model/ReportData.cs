@@ -1,4 +1,5 @@
 using Game.World;
+using Game.Wire;
 using Orvane;
 using Orvane.Serialize;
 
@@ -30,18 +31,21 @@ public sealed class ReportData : ModelDataBase<ReportData>, IReportData
     public long user_id { get; set; }
 
     /// <summary>Reads the record body and derives the time and position texts; the id, owner and tick stay.</summary>
-    public override void unpackFromNetData(NetData data)
+    public override void unpackFromNetData(NetData data) => Take(WireFields.Read<ReportRecordFields>(data));
+
+    /// <summary>Takes a record read whole and derives the time and position texts; the id, owner and tick stay.</summary>
+    public void Take(ReportRecordFields r)
     {
-        time_value = data.readInt32();
-        type_value = data.readInt32();
-        fid = data.readInt32();
-        origin_name = data.readString();
-        oripos_value = data.readInt32();
-        target_name = data.readString();
-        tarpos_value = data.readInt32();
-        title = data.readString();
-        readed = data.readInt32();
-        if (data.readInt32() >= 1) union_title = data.readString();
+        time_value = r.time_value;
+        type_value = r.type_value;
+        fid = r.fid;
+        origin_name = r.origin_name;
+        oripos_value = r.oripos_value;
+        target_name = r.target_name;
+        tarpos_value = r.tarpos_value;
+        title = r.title;
+        readed = r.readed;
+        if (r.has_union_title) union_title = r.union_title;
         time = Utils.formatTimeToNoYearMMDDHHNNSS(time_value, 1);
         if (type_value == TypeDef.NO_POSITION_TYPE)
         {

@@ -91,9 +91,8 @@ public sealed class ReportDetailLogic : IViewBehaviour
 
     private void onGetReportContent(NetData data)
     {
-        user_id = data.readInt64();
-        var rid = data.readInt64();
-        var text = data.readString();
+        var (owner, rid, text) = WireFields.Read<ReportDetailReply>(data);
+        user_id = owner;
         if (_report_data == null || rid != _report_data.rid) return;
         if (Parse(text) is JsonArray list) parseContent(list);
     }

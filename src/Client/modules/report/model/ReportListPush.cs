@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.Report;
@@ -17,24 +18,22 @@ public sealed class ReportListPush
 
     public static ReportListPush Read(NetData data)
     {
+        var read = WireFields.Read<ReportListPushFields>(data);
         var p = new ReportListPush
         {
-            category = data.readInt32(),
-            max_page = data.readInt32(),
-            start_page = Math.Max(0, data.readInt32()),
-            cur_page = Math.Max(0, data.readInt32()),
-            end_page = Math.Max(0, data.readInt32()),
-            question_type = data.readInt32(),
+            category = read.category,
+            max_page = read.max_page,
+            start_page = Math.Max(0, read.start_page),
+            cur_page = Math.Max(0, read.cur_page),
+            end_page = Math.Max(0, read.end_page),
+            question_type = read.question_type,
         };
-        var n = data.readInt32();
-        for (var i = 0; i < n; i++)
+        foreach (var entry in read.reports)
         {
-            var rid = data.readInt64();
-            var owner = data.readInt64();
-            var report = new ReportData { rid = rid, user_id = owner };
-            report.unpackFromNetData(data);
+            var report = new ReportData { rid = entry.rid, user_id = entry.owner };
+            report.Take(entry.report);
             p.reports.Add(report);
-            p.user_id = owner;
+            p.user_id = entry.owner;
             p.has_user_id = true;
         }
         return p;

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.TroopFight;
@@ -46,31 +47,33 @@ public abstract class FightManagerCore
     }
 
     /// <summary>Applies a history reply (or the cross-server history push after its int64).</summary>
-    public void OnGetFightHistory(NetData data)
+    public void OnGetFightHistory(NetData data) => OnGetFightHistory(WireFields.Read<TroopFightHistoryReply>(data));
+
+    /// <summary>Applies a history read whole.</summary>
+    public void OnGetFightHistory(TroopFightHistoryReply history)
     {
         var skin2 = Skin.Skin2;
         if (skin2) Skin.Entities.clearAllEntity();
         is_play_end = false;
         show_mode = true;
-        var fid = data.readInt32();
+        var fid = history.fid;
         var fight = Skin.GetFightData(fid);
-        data.readInt32();
-        current_round_id = data.readInt32();
-        var left = data.readInt32();
+        current_round_id = history.round_count;
+        var left = history.left;
         var dialog = Skin.Dialog;
         if (skin2 && dialog != null) dialog.fight_finish_map[fid] = false;
-        fight.SetInitData(data.readString());
+        fight.SetInitData(history.setup);
         fight.UpdateInitData(SelfIsAttack());
         if (skin2) dialog?.setWallVisible(fight.wall_count > 0);
         for (var r = 0; r < current_round_id; r++)
         {
-            fight.SetRoundData(r, data.readString());
+            fight.SetRoundData(r, history.rounds[r]);
             if (skin2) fight.UpdateRoundDataNew(r);
             else fight.UpdateRoundData(r);
         }
-        var ended = data.readByte();
+        var ended = history.ended;
         fight.is_all_fight_end = ended == 1;
-        if (ended != 0) fight.SetEndData(data.readString(), show_mode);
+        if (ended != 0) fight.SetEndData(history.end, show_mode);
         if (ended == 0 && dialog != null)
         {
             dialog._display_dist = false;
@@ -90,11 +93,8 @@ public abstract class FightManagerCore
             dialog.SetTimeLeft(left);
         }
         dialog?.UpdateFightText(true);
-        var from = data.readString();
-        var fieldType = data.readInt32();
-        var to = data.readString();
+        var (from, fieldType, to, fightType) = (history.from, history.field_type, history.to, history.fight_type);
         if (fieldType != 0) to = World.WorldUtils.GetFieldName(fieldType) + to;
-        var fightType = data.readInt32();
         if (dialog != null)
         {
             dialog.SetFromPos(from);

@@ -41,38 +41,37 @@ public abstract class FightServiceCore
         _onRound = d => Guard(d, () => ReadRound(d));
         _onEnd = d => Guard(d, () => ReadEnd(d));
         _onBookLevel = d => Guard(d, () => ReadBookLevel(d))();
-        _onKFRound = d => Guard(d, () => { d.readInt64(); return ReadRound(d); });
-        _onKFEnd = d => Guard(d, () => { d.readInt64(); return ReadEnd(d); });
+        _onKFRound = d => Guard(d, () => { WireFields.Read<TroopFightCrossHead>(d); return ReadRound(d); });
+        _onKFEnd = d => Guard(d, () => { WireFields.Read<TroopFightCrossHead>(d); return ReadEnd(d); });
         _onKFHistory = d => Guard(d, () =>
         {
-            d.readInt64();
-            var body = PushReaders.Checked(d, CheckHistory);
-            return () => Skin.Manager.OnGetFightHistory(body);
+            WireFields.Read<TroopFightCrossHead>(d);
+            var history = ReadHistory<TroopFightHistoryReply>(d);
+            return () => Skin.Manager.OnGetFightHistory(history);
         });
         _onKFMoveDir = d => Guard(d, () =>
         {
-            d.readInt64();
-            var body = PushReaders.Checked(d, static b => { b.readByte(); for (var i = 0; i < 4; i++) b.readInt32(); });
-            return () => Skin.Dialog?.OnChangeMoveDir(body);
+            WireFields.Read<TroopFightCrossHead>(d);
+            var answer = WireFields.Read<TroopFightMoveDirReply>(d);
+            return () => Skin.Dialog?.OnChangeMoveDir(answer);
         });
         _onKFTarget = d => Guard(d, () =>
         {
-            d.readInt64();
-            var body = PushReaders.Checked(d, static b => { b.readByte(); for (var i = 0; i < 8; i++) b.readInt32(); });
-            return () => Skin.Dialog?.OnChangeTarget(body);
+            WireFields.Read<TroopFightCrossHead>(d);
+            var answer = WireFields.Read<TroopFightTargetReply>(d);
+            return () => Skin.Dialog?.OnChangeTarget(answer);
         });
-        _onKFCommit = d => Guard(d, () => { d.readInt64(); d.readByte(); return PushReaders.Nothing; });
+        _onKFCommit = d => Guard(d, () => { WireFields.Read<TroopFightCrossHead>(d); WireFields.Read<TroopFightCommitPush>(d); return PushReaders.Nothing; });
         _onKFText = d => Guard(d, () =>
         {
-            d.readInt64();
+            WireFields.Read<TroopFightCrossHead>(d);
             var body = PushReaders.Checked(d, CheckHistory);
             return () => Skin.TextReportAnswer(body);
         });
         _onKFBookLevel = d => Guard(d, () =>
         {
-            d.readInt64();
-            d.readInt32();
-            int att = d.readInt32(), def = d.readInt32();
+            WireFields.Read<TroopFightCrossHead>(d);
+            var (_, att, def) = WireFields.Read<TroopFightBookLevelReply>(d);
             return () =>
             {
                 Skin.Dialog?._ShowBookLevel(att, true);
@@ -110,15 +109,16 @@ public abstract class FightServiceCore
     /// rounds, the end flag and the end), parsing every text into a fight of its own, so that a history that would
     /// fail half-way fails here, before anything changed.
     /// </summary>
-    public static void CheckHistory(NetData data)
+    public static void CheckHistory(NetData data) => ReadHistory<TroopFightHistoryFields>(data);
+
+    /// <summary>Reads a fight history whole and parses each of its texts into a fight of its own, so that a history that would fail half-way fails here.</summary>
+    public static T ReadHistory<T>(NetData data) where T : TroopFightHistoryFields, new()
     {
-        data.readInt32();
-        data.readInt32();
-        var rounds = data.readInt32();
-        data.readInt32();
-        new FightInitData().Init(FightJson.Parse(data.readString()));
-        for (var r = 0; r < rounds; r++) new FightRoundData().Init(FightJson.Parse(data.readString()));
-        if (data.readByte() != 0) new FightEndData().FromObj(FightJson.Parse(data.readString()));
+        var history = WireFields.Read<T>(data);
+        new FightInitData().Init(FightJson.Parse(history.setup));
+        foreach (var round in history.rounds) new FightRoundData().Init(FightJson.Parse(round));
+        if (history.ended != 0) new FightEndData().FromObj(FightJson.Parse(history.end));
+        return history;
     }
 
     /// <summary>Registers the push handlers; registering again adds nothing.</summary>
@@ -172,7 +172,7 @@ public abstract class FightServiceCore
 
     private Action ReadBookLevel(NetData data)
     {
-        int from = data.readInt32(), att = data.readInt32(), def = data.readInt32();
+        var (from, att, def) = WireFields.Read<TroopFightBookLevelReply>(data);
         if (from is not (0 or 100 or 200)) return PushReaders.Nothing;
         return () =>
         {
@@ -183,11 +183,7 @@ public abstract class FightServiceCore
 
     private Action ReadRound(NetData data)
     {
-        var fid = data.readInt32();
-        var setupText = data.readString();
-        var round = data.readInt32();
-        var left = data.readInt32();
-        var roundText = data.readString();
+        var (fid, setupText, round, left, roundText) = WireFields.Read<TroopFightRoundPush>(data);
         var setup = FightJson.Parse(setupText);
         var roundNode = FightJson.Parse(roundText);
         new FightInitData().Init(setup);
@@ -208,9 +204,7 @@ public abstract class FightServiceCore
 
     private Action ReadEnd(NetData data)
     {
-        int fid = data.readInt32();
-        bool force = data.readInt32() > 0, all = data.readInt32() > 0;
-        var text = data.readString();
+        var (fid, force, all, text) = WireFields.Read<TroopFightEndPush>(data);
         var end = FightJson.Parse(text);
         new FightEndData().FromObj(end);
         return () =>

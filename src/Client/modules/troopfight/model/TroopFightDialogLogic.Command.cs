@@ -239,24 +239,24 @@ public sealed partial class TroopFightDialogLogic
     }
 
     /// <summary>A direction answer: ok, fight id, side, row (−1 every row), direction.</summary>
-    public void OnChangeMoveDir(NetData data)
+    public void OnChangeMoveDir(NetData data) => OnChangeMoveDir(WireFields.Read<TroopFightMoveDirReply>(data));
+
+    /// <summary>A direction answer read whole.</summary>
+    public void OnChangeMoveDir(TroopFightMoveDirReply answer)
     {
-        var ok = data.readByte();
-        int fid = data.readInt32(), side = data.readInt32(), pos_y = data.readInt32(), dir = data.readInt32();
+        var (ok, fid, side, pos_y, dir) = answer;
         if (ok == 0 || _fight_data == null) return;
         _skin.GetFightData(fid).SetSoldierMoveDir(side > 0, pos_y, dir);
         UpdateFightData(_fight_data);
     }
 
     /// <summary>A target answer: ok, fight id, unit kind, row, soldier kind, target kind, target row, target id.</summary>
-    public void OnChangeTarget(NetData data)
+    public void OnChangeTarget(NetData data) => OnChangeTarget(WireFields.Read<TroopFightTargetReply>(data));
+
+    /// <summary>A target answer read whole.</summary>
+    public void OnChangeTarget(TroopFightTargetReply answer)
     {
-        var ok = data.readByte();
-        int fid = data.readInt32();
-        data.readInt32();
-        int pos_y = data.readInt32();
-        data.readInt32();
-        int type = data.readInt32(), target_pos_y = data.readInt32(), target_xid = data.readInt32();
+        var (ok, fid, _, pos_y, _, type, target_pos_y, target_xid) = answer;
         if (_fight_data == null) return;
         if (ok != 0)
         {

@@ -53,13 +53,11 @@ public sealed class WorldFightTextReport<TData> where TData : FightDataBase, new
         var fight = new TData();
         try
         {
-            fight.Init(data.readInt32());
-            data.readInt32();
-            var n = data.readInt32();
-            data.readInt32();
-            fight.SetInitData(data.readString());
-            for (var i = 0; i < n; i++) fight.SetRoundData(i, data.readString());
-            if (data.readByte() != 0) fight.SetEndData(data.readString(), false);
+            var history = WireFields.Read<TroopFightHistoryFields>(data);
+            fight.Init(history.fid);
+            fight.SetInitData(history.setup);
+            for (var i = 0; i < history.rounds.Count; i++) fight.SetRoundData(i, history.rounds[i]);
+            if (history.ended != 0) fight.SetEndData(history.end, false);
         }
         catch (Exception e) when (e is FightFormatException or OverflowException)
         {

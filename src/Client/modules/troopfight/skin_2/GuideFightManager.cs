@@ -1,6 +1,7 @@
 using FightDataManager = Game.TroopFight.FightDataManager<Game.skin_2.FightData>;
 using Engine;
 using Game.TroopFight;
+using Game.Wire;
 using Orvane;
 
 namespace Game.skin_2.TroopFight;
@@ -49,13 +50,11 @@ public sealed class GuideFightManager
             data.resetReadOffset();
             FightDataManager.Instance.removeFightData(GUIDE_FIGHT_ID);
             var fight = FightDataManager.Instance.GetFightData(GUIDE_FIGHT_ID);
-            data.readInt32();
-            data.readInt32();
-            var n = data.readInt32();
-            data.readInt32();
-            fight.SetInitData(data.readString());
-            for (var r = 0; r < n; r++) fight.SetRoundData(r, data.readString());
-            if (data.readByte() != 0) fight.SetEndData(data.readString(), true);
+            var history = WireFields.Read<TroopFightHistoryFields>(data);
+            var n = history.round_count;
+            fight.SetInitData(history.setup);
+            for (var r = 0; r < n; r++) fight.SetRoundData(r, history.rounds[r]);
+            if (history.ended != 0) fight.SetEndData(history.end, true);
             fight.fid = GUIDE_FIGHT_ID;
             fight.init_data.attack_user.userid = GameGlobalData.user_uid;
             _allRountCount = n;

@@ -1,4 +1,5 @@
 using Game.KFLYZB;
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
@@ -42,26 +43,14 @@ public sealed class WorldCity
 
     public void Unpack(NetData data)
     {
-        cid = data.readInt64();
-        uid = data.readString();
-        world_pos = data.readInt32();
-        province = data.readInt32();
-        owner_uid = data.readInt64();
-        owner_face = data.readInt32();
-        owner_sex = data.readInt32();
-        state = data.readInt32();
-        user_state = data.readInt32();
-        city_name = data.readString();
-        user_name = data.readString();
-        user_fight_power = data.readDouble();
-        union_name = data.readString();
-        level = data.readInt32();
-        type = data.readInt32();
-        flag = data.readString();
-        prestige = data.readDouble();
-        avatar_id = data.readInt32();
-        skin_gid = data.readInt32();
-        have_luoyang_champion_info = data.readBool();
-        if (have_luoyang_champion_info) champion_info.unpack(data);
+        var r = WireFields.Read<WorldCityFields>(data);
+        // The siege champion's record is the alliance siege's own, read by its reader.
+        var champion = new KFLYZBChampionInfo();
+        if (r.have_luoyang_champion_info) champion.unpack(data);
+        (cid, uid, world_pos, province, owner_uid, owner_face, owner_sex, state, user_state, city_name) =
+            (r.cid, r.uid, r.world_pos, r.province, r.owner_uid, r.owner_face, r.owner_sex, r.state, r.user_state, r.city_name);
+        (user_name, user_fight_power, union_name, level, type, flag, prestige, avatar_id, skin_gid, have_luoyang_champion_info) =
+            (r.user_name, r.user_fight_power, r.union_name, r.level, r.type, r.flag, r.prestige, r.avatar_id, r.skin_gid, r.have_luoyang_champion_info);
+        if (have_luoyang_champion_info) champion_info = champion;
     }
 }

@@ -101,18 +101,14 @@ public static class EpicGuanduNames
 
     public static string? CampChangeText(NetData data)
     {
-        var kind = data.readInt32();
-        var old_camp = data.readInt32();
-        var new_camp = data.readInt32();
+        var (kind, old_camp, new_camp, pos, name) = WireFields.Read<TaskGuanduCampChangePush>(data);
         string text;
         if (kind == 1)
         {
-            var pos = data.readInt32();
             text = Lang.Get("EPIC_GUANDU_CAMP_CHANGE_UNION_SELECT").Replace("{POS}", UnionUtils.getUnionPosName(pos), StringComparison.Ordinal);
         }
         else if (kind == 2) text = Lang.Get("EPIC_GUANDU_CAMP_CHANGE_JOIN_UNION");
         else return null;
-        var name = data.readString();
         return text.Replace("{NAME}", Utils.makeColorString(name, GameConst.COLOR_GREEN), StringComparison.Ordinal)
             .Replace("{OLD}", Utils.makeColorString(getCampName(old_camp), GameConst.COLOR_GOLD), StringComparison.Ordinal)
             .Replace("{NEW}", Utils.makeColorString(getCampName(new_camp), GameConst.COLOR_GOLD), StringComparison.Ordinal);

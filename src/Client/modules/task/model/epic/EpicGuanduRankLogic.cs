@@ -22,7 +22,7 @@ public sealed class EpicGuanduRankLogic : IViewBehaviour
     public long caocao_total_score { get; private set; }
     public List<EpicGuanduRankData> rank_list { get; } = new();
     public EpicGuanduRankData? my_rank_data { get; private set; }
-    private readonly EpicGuanduRankData _mine = new();
+    private EpicGuanduRankData _mine = new();
     public UITileListItemBase? my_rank_item { get; }
 
     public EpicGuanduRankLogic(TemplateBase view, IEpicSkin skin, UITileListItemBase? row, float row_height)
@@ -62,29 +62,29 @@ public sealed class EpicGuanduRankLogic : IViewBehaviour
 
     public void onGetRank(NetData reply)
     {
-        var code = reply.readInt32();
-        if (code != 0)
+        var ranking = WireFields.Read<TaskGuanduRankReply<EpicGuanduRankData>>(reply);
+        if (ranking.code != 0)
         {
-            _skin.onGetErrorCode(code);
+            _skin.onGetErrorCode(ranking.code);
             return;
         }
-        select_camp = (EpicGuanduCamp)reply.readInt32();
-        my_camp = (EpicGuanduCamp)reply.readInt32();
-        cur_winner_camp = (EpicGuanduCamp)reply.readInt32();
-        yuanshao_total_score = reply.readInt64();
-        caocao_total_score = reply.readInt64();
+        // The player's own row follows a ranking of his own camp only.
+        var own = ranking.select_camp == ranking.my_camp ? WireFields.Read<TaskGuanduOwnRankFields<EpicGuanduRankData>>(reply).row : null;
+        select_camp = (EpicGuanduCamp)ranking.select_camp;
+        my_camp = (EpicGuanduCamp)ranking.my_camp;
+        cur_winner_camp = (EpicGuanduCamp)ranking.winner_camp;
+        yuanshao_total_score = ranking.yuanshao_total_score;
+        caocao_total_score = ranking.caocao_total_score;
         rank_list.Clear();
-        while (reply.readByte() != 0)
+        foreach (var row in ranking.rows)
         {
-            var row = new EpicGuanduRankData();
-            row.unpack(reply);
             row.is_winner = select_camp == cur_winner_camp;
             rank_list.Add(row);
         }
         my_rank_data = null;
-        if (select_camp == my_camp && reply.readByte() != 0)
+        if (own != null)
         {
-            _mine.unpack(reply);
+            _mine = own;
             _mine.is_winner = cur_winner_camp == my_camp;
             my_rank_data = _mine;
         }

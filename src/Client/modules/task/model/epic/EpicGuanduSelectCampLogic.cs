@@ -66,9 +66,8 @@ public sealed class EpicGuanduSelectCampLogic : IViewBehaviour
 
     public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
 
-    private bool Failed(NetData reply)
+    private bool Failed(int code)
     {
-        var code = reply.readInt32();
         if (code == 0) return false;
         _skin.onGetErrorCode(code);
         return true;
@@ -76,8 +75,9 @@ public sealed class EpicGuanduSelectCampLogic : IViewBehaviour
 
     public void onGetCamp(NetData reply)
     {
-        if (Failed(reply)) return;
-        my_camp = select_camp = (EpicGuanduCamp)reply.readInt32();
+        var (code, camp) = WireFields.Read<TaskGuanduCampReply>(reply);
+        if (Failed(code)) return;
+        my_camp = select_camp = (EpicGuanduCamp)camp;
         updateView();
     }
 
@@ -89,10 +89,8 @@ public sealed class EpicGuanduSelectCampLogic : IViewBehaviour
 
     public void onSelectCamp(NetData reply)
     {
-        if (Failed(reply)) return;
-        var old_camp = reply.readInt32();
-        var new_camp = reply.readInt32();
-        var union = reply.readByte() != 0;
+        var (code, old_camp, new_camp, union) = WireFields.Read<TaskGuanduSelectCampReply>(reply);
+        if (Failed(code)) return;
         my_camp = select_camp = (EpicGuanduCamp)new_camp;
         updateView();
         EventManager.Trigger(EventType.UPDATE_EPIC_GUANDU_CAMP, my_camp);

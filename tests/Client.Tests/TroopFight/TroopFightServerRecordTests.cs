@@ -1,0 +1,61 @@
+using Client.Tests.Helpers;
+using DevServer.Game.Handlers;
+using Game;
+using Game.Wire;
+using static Client.Tests.Helpers.ServerRecords;
+
+namespace Client.Tests.TroopFight;
+
+/// <summary>
+/// The troop fight's replies and pushes as records: each one the dev server writes, in the world and across
+/// servers, reads whole through the client's record, and a history laid out by hand from its table decodes field by
+/// field, the end only after an end flag that is not 0.
+/// </summary>
+public sealed class TroopFightServerRecordTests
+{
+    [Fact]
+    public async Task Every_fight_reply_and_push_the_dev_server_writes_reads_whole_through_its_record()
+    {
+        await using var s = await EnterAsync();
+        var world = TroopFightHandlers.Origins[0];
+        var history = Whole<TroopFightHistoryReply>(await s.GrantedAsync(world.History, new FightIdRequest { fid = 4242 }));
+        Assert.Equal((4242, 1, 1, (byte)0, "Chenliu"), (history.fid, history.round_count, history.rounds.Count, history.ended, history.to));
+        Assert.StartsWith("{", history.setup, StringComparison.Ordinal);
+        Assert.True(history.left > 0);
+
+        var dir = Whole<TroopFightMoveDirReply>(await s.GrantedAsync(world.MoveDir, new FightMoveDirRequest { fid = 4242, pos_y = -1, move_dir = 2 }));
+        Assert.Equal(((byte)1, 4242, -1, 2), (dir.ok, dir.fid, dir.pos_y, dir.move_dir));
+        var target = Whole<TroopFightTargetReply>(await s.GrantedAsync(world.Target, new FightTargetRequest { fid = 4242, type = 1, pos_y = 0, xid = 3, target_type = 2, target_pos_y = 1, target_xid = 4 }));
+        Assert.Equal(((byte)1, 4242, 1, 0, 3, 2, 1, 4), (target.ok, target.fid, target.type, target.pos_y, target.xid, target.target_type, target.target_pos_y, target.target_xid));
+        await s.TellAsync(world.Commit, new FightCommitRequest { fid = 4242, round_id = 1 });
+        var round = Whole<TroopFightRoundPush>(await s.PushAsync(world.Round));
+        Assert.Equal((4242, 1), (round.fid, round.round));
+        var books = Whole<TroopFightBookLevelReply>(await s.GrantedAsync(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL, new FightBookLevelRequest { fid = 4242, fight_from = 100 }));
+        Assert.Equal((100, 250, 600), (books.fight_from, books.attack_level, books.defend_level));
+
+        // Across servers every answer is a push behind the cross server's number.
+        var cross = TroopFightHandlers.Origins.First(o => o.Cross && o.BookPush != 0);
+        await s.TellAsync(cross.History, new FightIdRequest { fid = 5151 });
+        var (head, crossHistory) = Whole<TroopFightCrossHead, TroopFightHistoryReply>(await s.PushAsync(cross.History));
+        Assert.Equal((0L, 5151), (head.index, crossHistory.fid));
+        Assert.Equal(600, Whole<TroopFightCrossHead, TroopFightBookLevelReply>(await s.PushAsync(cross.BookPush)).Body.defend_level);
+        await s.TellAsync(cross.Commit, new FightCommitRequest { fid = 5151, round_id = 1 });
+        Assert.Equal(1, Whole<TroopFightCrossHead, TroopFightCommitPush>(await s.PushAsync(cross.Commit)).Body.ok);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(0)]
+    public void A_history_laid_out_from_its_table_decodes_field_by_field(byte ended)
+    {
+        var bytes = new MessageBytes().I(77, 0, 2, 9).S("{\"setup\":1}").S("{\"r\":0}").S("{\"r\":1}").B(ended);
+        if (ended != 0) bytes.S("{\"end\":1}");
+        bytes.S("Xinye").I(3).S("Fancheng").I(5);
+        var h = WireFields.Read<TroopFightHistoryReply>(bytes.Net());
+        Assert.Equal((77, 2, 9, "{\"setup\":1}", "{\"r\":0}|{\"r\":1}", ended, ended != 0 ? "{\"end\":1}" : ""),
+            (h.fid, h.round_count, h.left, h.setup, string.Join("|", h.rounds), h.ended, h.end));
+        Assert.Equal(("Xinye", 3, "Fancheng", 5), (h.from, h.field_type, h.to, h.fight_type));
+        Assert.Equal(bytes.Count, new DevServer.Wire.WireWriter().Write(h).Length);
+    }
+}
