@@ -227,24 +227,30 @@ public sealed class BattleTopBarLogic : IViewBehaviour
 
     /// <summary>
     /// A slot's tap: a player's legion details in a normal battle; in a hero-level battle the active legion's
-    /// details, another legion asked about before it becomes the active one.
+    /// details (with its slot), another legion asked about before it becomes the active one.
     /// </summary>
     public void openLegion(int pos)
     {
         if (_current_battle_level <= 3)
         {
-            if (SlotUser(pos) != null) Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+            if (SlotUser(pos) is { } user) ShowDetail(user.uid, pos);
             return;
         }
         if (_my_user == null) return;
         if (IsActive(pos))
         {
-            Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+            ShowDetail(_my_user.uid, pos);
             return;
         }
         if (LegionOf(BattlefieldService.Instance._hero_info, pos) is not { lid: not 0 } legion) return;
         Prompts.confirm(Lang.Get("BATTLEFIELD_CHANGE_LEGION"), "", "", () => BattlefieldService.Instance.changeUserLegion(legion.lid, pos), null);
     }
+
+    private void ShowDetail(long uid, int pos) =>
+        Contracts.Get<IBattleScreens>().ShowBattlefieldLegionDetailDialog(new ParamObject("type", BattleLegionDetailLogic.KIND_MEMBER_LEGION)
+        {
+            ["uid"] = uid, ["bf_index"] = _current_battle_index, ["legion_pos"] = pos,
+        });
 
     public void gridActionHelper()
     {
