@@ -50,6 +50,7 @@ public static partial class BattlefieldPlayHandlers
         registry.Register(ProcDef.BATTLEFIELD_GET_YUANJUNLING_NUM, TokenCount);
         registry.Register(ProcDef.BATTLEFIELD_PROC_HERO_LEVEL_READY, HeroLevelReady);
         registry.Register(ProcDef.USER_PROC_BATTLEFIELD_BUY_KUOJUN, BuyExpansion);
+        RegisterTasks(registry);
     }
 
     /// <summary>Buys army expansion units at their price in ingots; refused in words when the purse is short.</summary>

@@ -137,11 +137,16 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
 
     public override void AddRoomChat(ChatData line, ChatChannel channel) => AddChatData(line);
 
-    /// <summary>A line for the in-battle chat strip; dropped while the module is not loaded.</summary>
+    /// <summary>A line for the battle's chat in its bottom bar; dropped while the module is not loaded.</summary>
     public void AddChatData(ChatData chat_data)
     {
-        if (isModuleLoaded()) KeepChatLine(chat_data, ChatChannel.BATTLEFIELD);
+        if (!isModuleLoaded()) return;
+        KeepChatLine(chat_data, ChatChannel.BATTLEFIELD);
+        (LiveViews.WithBehaviour<BattleBottomBarLogic>()?.viewBehaviour as BattleBottomBarLogic)?.addChatData(chat_data);
     }
+
+    /// <summary>The battlefield's bag, opened with the battlefield's id; the bag's own dialog fills this in.</summary>
+    public virtual void ShowBattlefieldBagDialog(long bid) => Engine.EngineLog.Info($"battlefield bag of battlefield {bid}");
 
     /// <summary>A row's template, by its view's name.</summary>
     public Engine.SceneObject? Row(string name) => Registry.GetViewAsset(name);
@@ -161,6 +166,8 @@ public interface IBattleScreens
     void ShowBattlefieldSoldierConfigHeroLevelDialog(ParamObject param, bool clear);
 
     void ShowBattlefieldLegionDetailDialog(ParamObject param);
+
+    void ShowBattlefieldBagDialog(long bid);
 
     void ShowBattleCreateDialog(int bid);
 

@@ -132,9 +132,8 @@ public sealed partial class BattlefieldService
 
     // ---- invitations and close requests ----
 
-    /// <summary>The room's call for members in the battlefield chat (request 101393 of kind 1, no reply).</summary>
-    public void callForMembers() =>
-        GameService.Instance.sendProc(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT, new ChatChannelLineRequest { content = "", smileys = "", channel = 1 });
+    /// <summary>The room's call for members through the chat (request 101393 of kind 1, no reply); it shows when the server spreads it.</summary>
+    public void callForMembers() => Modules.Get<IChatSend>().sendBattlefieldMsg("", "", 1);
 
     /// <summary>Invites a player by name (request 101420); the player is told it went out.</summary>
     public void inviteUser(string name) =>

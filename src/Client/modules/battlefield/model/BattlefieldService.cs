@@ -65,6 +65,7 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
         game.registerNotify(ProcDef.NOTIFY_UPDATE_BATTLEFIELD_LIST, _onListChanged);
         RegisterSetUpPushes(game);
         InitializePlay();
+        BattleTaskManager.Instance.Register(game);
     }
 
     private static IBattleScreens Screens => Modules.Get<IBattleScreens>();
@@ -102,6 +103,9 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
 
     /// <summary>The creator of the player's room; 0 before any room.</summary>
     public long getBattleCreateUid() => battle_data.create_uid;
+
+    /// <summary>The battlefield of the player's room; 0 before a room record was read.</summary>
+    public long getBattlefieldBid() => battle_data.bid;
 
     /// <summary>The hub's standing: entries left and what is open (request 101418).</summary>
     public void getHubInfo(Action<BattleHubInfoReply> back) => Call<BattleRoomIndex>(ProcDef.BATTLEFIELD_GET_USER_HONOR, null, Read(back));
@@ -234,6 +238,8 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     /// <summary>The room ended or was dissolved: the player reads why, and on OK every pop-up closes and the ready room empties.</summary>
     public void onDeleteBattle(BattleDeletedPush push)
     {
+        // The next battlefield's chat starts empty.
+        Logic<BattleBottomBarLogic>()?.clearTheChat();
         Prompts.confirmOnlyOkShow(Lang.Get(push.finished ? "BATTLEFIELD_FINISHED" : "LEADER_DELETE_BATTLE"), "", () =>
         {
             PopUpManager.Instance.RemoveAllPopUp();
