@@ -222,9 +222,10 @@ public static partial class BattlefieldPlayHandlers
                     if (l.count > city.Soldiers.GetValueOrDefault(l.sid)) { Refuse(c, "The city has not that many soldiers of a kind.", $"reinforce {l.count} of kind {l.sid}"); return; }
                 foreach (var l in lines) city.Soldiers[l.sid] -= l.count;
             }
-            if (legion.Troop.Hid == 0)
+            if (legion.Troop.Hid == 0 && legion.Force == 0 && asked.hid == 0) { Refuse(c, "Choose a hero to lead the legion first.", "reinforce an empty legion without a hero"); return; }
+            if (legion.Troop.Hid == 0 && asked.hid != 0)
             {
-                if (TroopOf(c.Session.Player, asked.hid, []) is not { } hero) { Refuse(c, "Choose a hero to lead the legion first.", "reinforce a legion without a hero"); return; }
+                if (TroopOf(c.Session.Player, asked.hid, []) is not { } hero) { Refuse(c, "That hero is not yours.", $"reinforce with hero {asked.hid}"); return; }
                 legion.Troop = new() { Pos = legion.Troop.Pos, Hid = hero.Hid, HeroName = hero.HeroName, HeroLevel = hero.HeroLevel, HeroType = hero.HeroType, HeroSex = hero.HeroSex, HeroFace = hero.HeroFace, Kuojun = legion.Troop.Kuojun, Lines = legion.Troop.Lines };
             }
             foreach (var l in lines)
@@ -232,7 +233,7 @@ public static partial class BattlefieldPlayHandlers
                 if (legion.Troop.Lines.FirstOrDefault(x => x.Sid == l.sid) is { } had) had.Count += l.count;
                 else legion.Troop.Lines.Add(new() { Sid = l.sid, Count = l.count });
             }
-            legion.Force = legion.Troop.Force;
+            legion.Force = Math.Max(legion.Force, 0) + lines.Sum(l => l.count * (ArmyTables.Soldiers.TryGetValue(l.sid, out var k) ? k.People : 1));
             b.Tokens[uid] = b.Tokens.GetValueOrDefault(uid, FreeTokens) - 1;
             text = $"The legion is reinforced: its strength is now {legion.Force}.";
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Game.Battlefield;
 using Game.Chat;
 using Orvane;
@@ -13,7 +12,7 @@ namespace Game.Battle;
 /// reports. Chat goes out through the chat; a line shows only when the server sends it back. The bar keeps its
 /// lines until a battlefield closes or the player logs in again.
 /// </summary>
-public sealed partial class BattleBottomBarLogic : IViewBehaviour
+public sealed class BattleBottomBarLogic : IViewBehaviour
 {
     /// <summary>The longest line the chat takes, in 16-bit text units.</summary>
     public const int CHAT_LIMIT = 50;
@@ -118,11 +117,8 @@ public sealed partial class BattleBottomBarLogic : IViewBehaviour
         Input?.setString("");
     }
 
-    [GeneratedRegex("(<a [^>]*>|</a>)")]
-    private static partial Regex LinkTags();
-
     /// <summary>A chat line as the bar shows it: its head and its content, links kept as their words.</summary>
-    public static string LineText(ChatData line) => line.head + LinkTags().Replace(line.content ?? "", "");
+    public static string LineText(ChatData line) => line.head + ChatUtils.delteTheLinkOfStr(line.content);
 
     public void addChatData(ChatData line)
     {

@@ -251,8 +251,6 @@ public sealed class BattleTaskLogic : IViewBehaviour
     private void FillTask(UITileListItemBase row, object? data)
     {
         if (data is not TaskUserDataBase task) return;
-        row.getUIBase("c_open_btn")?.setVisible(false);
-        row.getUIBase("c_close_btn")?.setVisible(false);
         row.getUIText("c_done_flag")?.setText(Lang.Get("TASK_TARGET_COMPLETE"));
         row.getUIBase("c_done_flag")?.setVisible(task.isComplete());
         row.getUIText("c_title")?.setText(task.taskLabel());
