@@ -877,3 +877,90 @@ public partial class BattlefieldShopListReply
     public int honor_3;
     public int hero_emblems_3;
 }
+
+/// <summary>A member's legion in a room, by the room's index and the member's id.</summary>
+[WireRecord]
+public partial class BattleMemberLegionRequest
+{
+    public long bf_index;
+    public long uid;
+}
+
+/// <summary>One kind of soldier of a legion as its detail shows it: the kind, its name and its count as text.</summary>
+[WireRecord]
+public partial class BattleLegionSoldierLine
+{
+    public int sid;
+    public string name = "";
+    public string count_str = "";
+}
+
+/// <summary>
+/// A legion of the running battle in detail: whether it has a hero, its owner and the owner's camp; with a hero,
+/// the hero's name and level and its soldiers, each behind a set byte.
+/// </summary>
+[WireRecord]
+public partial class BattleLegionDetailReply
+{
+    public bool has_hero;
+    public long uid;
+    public string name = "";
+    public string camp_name = "";
+    [WireWhen(nameof(has_hero), 1)] public string hero_name = "";
+    [WireWhen(nameof(has_hero), 1)] public int hero_level;
+    [WireWhen(nameof(has_hero), 1)][WireUntilFlag] public List<BattleLegionSoldierLine> lines = [];
+}
+
+/// <summary>One kind of soldier a member readied: the kind and how many.</summary>
+[WireRecord]
+public partial class BattleReadySoldierLine
+{
+    public int sid;
+    public int count;
+}
+
+/// <summary>A member's legion as readied in the room: owner, camp, hero and level, then its soldiers behind set bytes.</summary>
+[WireRecord]
+public partial class BattleReadyTroopReply
+{
+    public string name = "";
+    public string camp_name = "";
+    public string hero_name = "";
+    public int hero_level;
+    [WireUntilFlag] public List<BattleReadySoldierLine> lines = [];
+}
+
+/// <summary>The player's reinforcement tokens: their kind (0 the free ones) and how many.</summary>
+[WireRecord]
+public partial class BattleTokenReply
+{
+    public byte kind;
+    public int count;
+}
+
+/// <summary>A hero-level legion's caps: the common ones, then on the hero levels the cap with army expansion and the expansion count.</summary>
+[WireRecord]
+public partial class BattleHeroSoldierLimitsReply : BattleSoldierLimitsReply
+{
+    [WireWhen(nameof(battle_level), 4, 5, 6)] public int kuojun_limit;
+    [WireWhen(nameof(battle_level), 4, 5, 6)] public int kuojun_cnt;
+}
+
+/// <summary>One of a hero level's three legions as readied: its hero (0 none), its soldier lines and army expansion (1).</summary>
+[WireRecord]
+public partial class BattleHeroLevelLegion
+{
+    public long hid;
+    public List<SoldierFields> lines = [];
+    public int use_kuojun;
+}
+
+/// <summary>A hero level's ready: the current city, then legions 1, 2 and 3.</summary>
+[WireRecord]
+public partial class BattleHeroLevelReadyRequest
+{
+    public long cid;
+    public BattleHeroLevelLegion legion_1 = new();
+    public BattleHeroLevelLegion legion_2 = new();
+    public BattleHeroLevelLegion legion_3 = new();
+}

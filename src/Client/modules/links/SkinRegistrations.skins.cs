@@ -29,6 +29,7 @@ public static class SkinRegistrations
         UnionNS.UnionService.Register(registry);
         ChatRouter.Register(registry);
         Chat.ChatDataManager.Register(registry);
+        ChatService.Register(registry);
         MainUIRouter.Register(registry);
         BattleRouter.Register(registry);
         KFGZRouter.Register(registry);

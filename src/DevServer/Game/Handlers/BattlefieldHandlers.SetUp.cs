@@ -62,9 +62,9 @@ public static partial class BattlefieldHandlers
 
     private static void RegisterSetUp(HandlerRegistry registry)
     {
-        registry.Register(ProcDef.BATTLEFIELD_GET_SOLDIER_CNT, SoldierLimits);
+        registry.Register(ProcDef.BATTLEFIELD_GET_SOLDIER_CNT, BattlefieldPlayHandlers.SoldierLimits);
         registry.Register(ProcDef.BATTLEFIELD_PROC_READY, Ready);
-        registry.Register(ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS, Reinforce);
+        registry.Register(ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS, BattlefieldPlayHandlers.Reinforce);
         registry.Register(ProcDef.BATTLEFIELD_USER_PROC_INVITE_USER, Invite);
         registry.Register(ProcDef.USER_PROC_REFUSE_OTHER_INVITE, IgnoreInviter);
         registry.Register(ProcDef.BATTLEFIELD_APPLY_CLOSE, ApplyClose);
@@ -84,22 +84,6 @@ public static partial class BattlefieldHandlers
     }
 
     // ---- a legion's set-up ----
-
-    /// <summary>The caps of the player's legion in his room: the cap of the room's difficulty; no legion on the map yet.</summary>
-    private static void SoldierLimits(RequestContext c)
-    {
-        c.Body.Read<BattleSoldierLimitsRequest>();
-        var rooms = RoomsOf(c.World);
-        int level;
-        lock (rooms)
-        {
-            var room = RoomOf(rooms, c.Session.Player!.Uid);
-            if (room == null) { Refuse(c, "You are in no room.", "soldier caps without a room"); return; }
-            level = room.Level;
-        }
-        var cap = SoldierCap(level);
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleSoldierLimitsReply { battle_level = level, limit = cap, force_limit = cap }));
-    }
 
     /// <summary>
     /// Readies the player's legion: a hero and soldiers the city has, within the room's cap. The room's update tells
@@ -127,19 +111,10 @@ public static partial class BattlefieldHandlers
             var me = room.Members.First(m => m.Uid == uid);
             me.Ready = true;
             me.Force = lines.Sum(l => l.count * (ArmyTables.Soldiers.TryGetValue(l.sid, out var k) ? k.People : 1));
+            me.Troop = BattlefieldPlayHandlers.TroopOf(c.Session.Player!, asked.hid, lines);
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleReadyReply { ok = true }));
         Changed(c, room);
-    }
-
-    /// <summary>Reinforcements go only to a legion on a running battle's map.</summary>
-    private static void Reinforce(RequestContext c)
-    {
-        c.Body.Read<BattleReinforceRequest>();
-        var rooms = RoomsOf(c.World);
-        lock (rooms)
-            if (RoomOf(rooms, c.Session.Player!.Uid) is not { Started: true }) { Refuse(c, "Reinforcements go only to a running battle.", "reinforce without a battle"); return; }
-        Refuse(c, "That legion is not on the map.", "reinforce an unknown legion");
     }
 
     // ---- invitations ----

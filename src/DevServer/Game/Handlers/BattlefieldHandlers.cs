@@ -34,6 +34,10 @@ public static partial class BattlefieldHandlers
         public bool Ready { get; set; }
         /// <summary>The force of the legion the member readied (soldiers times their people), 0 before.</summary>
         public int Force { get; set; }
+        /// <summary>The hero and soldiers the member readied; none before.</summary>
+        public BattlefieldPlayHandlers.Troop? Troop { get; set; }
+        /// <summary>A hero level's three legions as readied, by slot.</summary>
+        public List<BattlefieldPlayHandlers.Troop> HeroLegions { get; set; } = [];
     }
 
     /// <summary>A room: its battlefield, difficulty and name, who opened it, and its members.</summary>
@@ -106,7 +110,7 @@ public static partial class BattlefieldHandlers
 
     public static Hub HubOf(RequestContext c) => c.Session.PlayerState("battlefield_hub", static () => new Hub());
 
-    private static Room? RoomOf(Rooms rooms, long uid) => rooms.All.FirstOrDefault(r => r.Members.Any(m => m.Uid == uid));
+    public static Room? RoomOf(Rooms rooms, long uid) => rooms.All.FirstOrDefault(r => r.Members.Any(m => m.Uid == uid));
 
     /// <summary>The room as its record travels: the member count, and the seconds left once the battle runs.</summary>
     public static BattleListData Record(Room r, int now = 0) => new()
@@ -149,6 +153,7 @@ public static partial class BattlefieldHandlers
             banner.has_counts = true;
             banner.counts = new() { lijian = r.Battle?.Lijian ?? 0, qiuyuan = r.Battle?.Qiuyuan ?? 0, jiaomie = r.Battle?.Jiaomie ?? 0 };
         }
+        BattlefieldPlayHandlers.HeroBlock(r, banner);
         return banner;
     }
 
@@ -366,6 +371,8 @@ public static partial class BattlefieldHandlers
     }
 
     /// <summary>Sends the room's update to each of its members, this connection's player included when a member.</summary>
+    public static void RoomChanged(RequestContext c, Room room) => Changed(c, room);
+
     private static void Changed(RequestContext c, Room room)
     {
         BattleTopBannerPush banner;

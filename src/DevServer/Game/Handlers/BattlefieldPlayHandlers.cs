@@ -12,7 +12,7 @@ namespace DevServer.Game.Handlers;
 /// and the members' bar is laid out again (101412 of kind 2). A battle whose time ran out ends (101378) at the
 /// next request.
 /// </summary>
-public static class BattlefieldPlayHandlers
+public static partial class BattlefieldPlayHandlers
 {
     /// <summary>How long a march takes, in seconds.</summary>
     public const int MarchSeconds = 5;
@@ -71,6 +71,11 @@ public static class BattlefieldPlayHandlers
         public int ArriveAt { get; set; }
         /// <summary>The hostile legion the march attacks on arrival; 0 a plain move.</summary>
         public long AttackLid { get; set; }
+        /// <summary>0 the one legion of a normal battle; 1 to 3 a hero level's slot.</summary>
+        public int Pos { get; set; }
+        /// <summary>The legion the player moves now (a hero level's other two wait).</summary>
+        public bool Active { get; set; } = true;
+        public Troop Troop { get; set; } = new();
     }
 
     public sealed class Battle
@@ -82,6 +87,8 @@ public static class BattlefieldPlayHandlers
         public int Qiuyuan { get; set; } = 1;
         public int Jiaomie { get; set; } = 1;
         public long NextLid { get; set; } = 900001;
+        /// <summary>The free reinforcement tokens left per member.</summary>
+        public Dictionary<long, int> Tokens { get; set; } = [];
     }
 
     public static void Register(HandlerRegistry registry)
@@ -98,6 +105,7 @@ public static class BattlefieldPlayHandlers
         registry.Register(ProcDef.USER_PROC_INFILTRATE_GRID, Infiltrate);
         registry.Register(ProcDef.USER_PROC_BATTLEFIELD_JIAOMIE, WipeOut);
         registry.Register(ProcDef.BATTLEFIELD_PROC_CHANGE_USER_LEGION, ChangeLegion);
+        RegisterLegions(registry);
     }
 
     /// <summary>The battle of a room that starts: the scenario's map, each member's legion on the start grid.</summary>
@@ -105,7 +113,21 @@ public static class BattlefieldPlayHandlers
     {
         var battle = new Battle { StartTime = now, Grids = BattlefieldScenarios.Of(room.Bid) };
         var start = battle.Grids.First(g => g.IsStart).Id;
-        foreach (var m in room.Members) battle.Legions.Add(new() { Uid = m.Uid, Lid = battle.NextLid++, Grid = start });
+        foreach (var m in room.Members)
+        {
+            battle.Tokens[m.Uid] = FreeTokens;
+            if (room.Level > 3)
+            {
+                for (var pos = 1; pos <= 3; pos++)
+                {
+                    var troop = m.HeroLegions.FirstOrDefault(t => t.Pos == pos) ?? new Troop { Pos = pos };
+                    battle.Legions.Add(new() { Uid = m.Uid, Lid = battle.NextLid++, Grid = start, Pos = pos, Active = pos == 1, Troop = troop, Force = Math.Max(troop.Force, 0) });
+                }
+                continue;
+            }
+            var own = m.Troop ?? new Troop();
+            battle.Legions.Add(new() { Uid = m.Uid, Lid = battle.NextLid++, Grid = start, Troop = own, Force = own.Force > 0 ? own.Force : SampleForce });
+        }
         return battle;
     }
 
@@ -117,7 +139,7 @@ public static class BattlefieldPlayHandlers
     /// <summary>A member as the bar shows him: his legion's grid, strength and march.</summary>
     public static void Fill(Room room, BattleUser user, int now)
     {
-        if (room.Battle?.Legions.FirstOrDefault(l => l.Uid == user.uid) is not { } legion) return;
+        if (room.Battle?.Legions.FirstOrDefault(l => l.Uid == user.uid && l.Active) is not { } legion) return;
         var marching = legion.Target != 0;
         user.grid = legion.Grid;
         user.grid_name = GridOf(room.Battle, marching ? legion.Target : legion.Grid)?.Name ?? "";
@@ -158,7 +180,8 @@ public static class BattlefieldPlayHandlers
         foreach (var m in b.Legions.Where(l => l.Grid == g.Id && l.Target == 0))
         {
             var member = room.Members.FirstOrDefault(x => x.Uid == m.Uid);
-            legions.Add(new() { lid = m.Lid, user_name = member?.Name ?? "", hero_name = member?.Name ?? "", grid_gid = g.Id });
+            var hero = m.Troop.HeroName.Length > 0 ? m.Troop.HeroName : member?.Name ?? "";
+            legions.Add(new() { lid = m.Lid, user_name = member?.Name ?? "", hero_name = hero, hero_level = m.Troop.HeroLevel, grid_gid = g.Id });
         }
         var hostile = g.Legions.Count(l => l.IsEnemy == 1);
         return new()
@@ -295,7 +318,7 @@ public static class BattlefieldPlayHandlers
         return (room, grid);
     }
 
-    private static MemberLegion Mine(RequestContext c, Room room) => room.Battle!.Legions.First(l => l.Uid == c.Session.Player!.Uid);
+    private static MemberLegion Mine(RequestContext c, Room room) => room.Battle!.Legions.First(l => l.Uid == c.Session.Player!.Uid && l.Active);
 
     private static void GridLegions(RequestContext c)
     {
@@ -446,11 +469,19 @@ public static class BattlefieldPlayHandlers
         ToMembers(c, room, ProcDef.BATTLEFIELD_GRID_INFORMATION_CHANGE, () => new WireWriter().Write(change));
     }
 
+    /// <summary>A hero level's legion becomes the one the player moves; refused when it is none of his.</summary>
     private static void ChangeLegion(RequestContext c)
     {
-        c.Body.Read<BattleChangeLegionRequest>();
-        if (RunningRoom(c) is null) return;
+        var asked = c.Body.Read<BattleChangeLegionRequest>();
+        if (RunningRoom(c) is not { } room) return;
+        lock (RoomsOf(c.World))
+        {
+            var mine = room.Battle!.Legions.Where(l => l.Uid == c.Session.Player!.Uid).ToList();
+            if (mine.FirstOrDefault(l => l.Lid == asked.lid) is not { } chosen) { Refuse(c, "That legion is not yours.", $"change to legion {asked.lid}"); return; }
+            foreach (var l in mine) l.Active = l == chosen;
+        }
         c.Reply(ReplyResult.Succ);
+        BarChanged(c, room);
     }
 
     private static void Refuse(RequestContext c, string text, string why)

@@ -44,6 +44,13 @@ public interface IChatScreens : IModuleEntry
     void onPrivateChat(long uid, string name);
 }
 
+/// <summary>What other modules send through the chat; a line shows only when the server pushes it back.</summary>
+public interface IChatSend
+{
+    /// <summary>A line of the story battlefield's channel of a kind: 0 the room's chat, 1 the room's call for members.</summary>
+    void sendBattlefieldMsg(string content, string smileys, int type);
+}
+
 /// <summary>The chat's blacklist.</summary>
 public interface IChatBlacklist
 {

@@ -259,12 +259,16 @@ public sealed class BattleConfigLogic : IViewBehaviour
         BattlefieldService.Instance.deleteBattleField(_battle_index);
     }
 
-    /// <summary>An empty slot says nobody joined; the own slot sets up the legion; another member's legion is looked at in a screen not built yet.</summary>
+    /// <summary>An empty slot says nobody joined; the own slot sets up the legion; another member's readied legion is looked at.</summary>
     public void onClickConfig(int pos)
     {
-        if (UserAt(pos) == null) Prompts.show(Lang.Get("NO_USER_JOIN"));
+        if (UserAt(pos) is not { } user) Prompts.show(Lang.Get("NO_USER_JOIN"));
         else if (pos == _my_pos) Contracts.Get<IBattleScreens>().ShowView<BattleSoldierConfigLogic>(1);
-        else Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        else
+            Contracts.Get<IBattleScreens>().ShowBattlefieldLegionDetailDialog(new ParamObject("type", BattleLegionDetailLogic.KIND_READY_TROOP)
+            {
+                ["uid"] = user.uid, ["bf_index"] = _battle_index,
+            });
     }
 
     /// <summary>The leader tapping an empty slot's face invites a player by name.</summary>

@@ -193,7 +193,7 @@ public sealed class BattleGridLogic : IViewBehaviour
     public void onLookOver(GridLegionItemData row)
     {
         _choosedata = row;
-        Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+        Contracts.Get<IBattleScreens>().ShowBattlefieldLegionDetailDialog(new ParamObject("type", BattleLegionDetailLogic.KIND_GRID_LEGION) { ["lid"] = row.lid });
     }
 
     /// <summary>A plain talk stays in the dialog; a story talk starts on the row's own grid and the dialog closes.</summary>

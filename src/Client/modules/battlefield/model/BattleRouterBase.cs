@@ -7,7 +7,7 @@ namespace Game.Battle;
 
 /// <summary>
 /// The story battlefield's entry as both skins have it: the play menu's battle button asks where the player stands
-/// and opens the hub, the ready room of the player's room or (not built yet) the running battle; the room list,
+/// and opens the hub, the ready room of the player's room (a hero level's own) or the running battle; the room list,
 /// room creation and ready room open from there. Every entry first loads the module's templates. The room's chat
 /// lines are kept once the module is loaded.
 /// </summary>
@@ -49,7 +49,10 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
         if (reply.state > 0) BattlefieldService.Instance.updateTheBattleData(reply.room);
         switch (reply.state)
         {
-            case 1: ShowBattleConfigDialog(1); break;
+            case 1:
+                if (reply.room.battle_level > 3) ShowBattleConfigHeroLevelDialog(1);
+                else ShowBattleConfigDialog(1);
+                break;
             case 2:
                 ShowBattleScene();
                 BattlefieldService.Instance.setType(3);
@@ -94,6 +97,20 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
 
     /// <summary>The ready room; the boxed 1 asks the server for the room's members first.</summary>
     public void ShowBattleConfigDialog(object? param) => Open<BattleConfigLogic>(param);
+
+    /// <summary>A hero level's ready room of three legions; the boxed 1 asks the server for the room first.</summary>
+    public void ShowBattleConfigHeroLevelDialog(object? param) => Open<BattleConfigHeroLevelLogic>(param);
+
+    /// <summary>One of a hero level's legions set up ("is_ready", "legion_id"); a reinforcement starts from no soldiers chosen.</summary>
+    public void ShowBattlefieldSoldierConfigHeroLevelDialog(ParamObject param, bool clear) => ensureModuleLoaded(() =>
+    {
+        if (ViewOf<BattleSoldierConfigHeroLevelLogic>() is not { } view) return;
+        if (clear) (view.viewBehaviour as BattleSoldierConfigHeroLevelLogic)?.clearSoldier();
+        PopUpManager.Instance.addPopUp(view, param, false, true, false);
+    });
+
+    /// <summary>A legion's detail: "type" 1 with "lid", 2 or 3 with "uid" and "bf_index" (3 also "legion_pos").</summary>
+    public void ShowBattlefieldLegionDetailDialog(ParamObject param) => Open<BattleLegionDetailLogic>(param);
 
     /// <summary>The open rooms of a battlefield.</summary>
     public void ShowBattleListDialog(int bid) => Open<BattleListLogic>(bid);
@@ -143,10 +160,12 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
 
     public override void AddRoomChat(ChatData line, ChatChannel channel) => AddChatData(line);
 
-    /// <summary>A line for the in-battle chat strip; dropped while the module is not loaded.</summary>
+    /// <summary>A line for the battle's chat in its bottom bar; dropped while the module is not loaded.</summary>
     public void AddChatData(ChatData chat_data)
     {
-        if (isModuleLoaded()) KeepChatLine(chat_data, ChatChannel.BATTLEFIELD);
+        if (!isModuleLoaded()) return;
+        KeepChatLine(chat_data, ChatChannel.BATTLEFIELD);
+        (LiveViews.WithBehaviour<BattleBottomBarLogic>()?.viewBehaviour as BattleBottomBarLogic)?.addChatData(chat_data);
     }
 
     /// <summary>A row's template, by its view's name.</summary>
@@ -161,6 +180,12 @@ public interface IBattleScreens
     void ShowBattleConfigDialog(object? param);
 
     void ShowBattleListDialog(int bid);
+
+    void ShowBattleConfigHeroLevelDialog(object? param);
+
+    void ShowBattlefieldSoldierConfigHeroLevelDialog(ParamObject param, bool clear);
+
+    void ShowBattlefieldLegionDetailDialog(ParamObject param);
 
     void ShowBattleCreateDialog(int bid);
 

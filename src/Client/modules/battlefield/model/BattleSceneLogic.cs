@@ -107,10 +107,16 @@ public sealed class BattleSceneLogic : IViewBehaviour
     public void onStart()
     {
         // The bars lie on the fixed layer above the map.
-        if (_t.getUIBase("c_ui_canvas") is { } layer && LiveViews.WithBehaviour<BattleTopBarLogic>() is TemplateBase bar)
+        if (_t.getUIBase("c_ui_canvas") is not { } layer) return;
+        if (LiveViews.WithBehaviour<BattleTopBarLogic>() is TemplateBase bar)
         {
             bar.Transform.SetParent(layer.Transform, false);
             bar.setVisible(true);
+        }
+        if (LiveViews.WithBehaviour<BattleBottomBarLogic>() is TemplateBase bottom)
+        {
+            bottom.Transform.SetParent(layer.Transform, false);
+            bottom.setVisible(true);
         }
     }
 

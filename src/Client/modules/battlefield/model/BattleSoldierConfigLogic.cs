@@ -387,6 +387,186 @@ public sealed class BattleSoldierConfigLogic : BattleSoldierConfigBase, IViewBeh
         Close();
     }
 
-    protected override void Dispatch(List<ExpeditionSoldierInfo> chosen) =>
+    protected override void Dispatch(List<ExpeditionSoldierInfo> chosen)
+    {
         BattlefieldService.Instance.onUserDispatchReinforcements(_hid, _legion_lid, chosen, 0, false);
+        // The legion shown beneath was reinforced: its detail closes.
+        if (LiveViews.WithBehaviour<BattleLegionDetailLogic>()?.viewBehaviour is BattleLegionDetailLogic detail) detail.Close();
+    }
+}
+
+/// <summary>
+/// The soldier set-up of one of a hero level's three legions: in the ready room a slot's own list (what the other
+/// slots hold is not free for it), as a reinforcement a fresh list for the slot reinforced. Typed counts are 1000
+/// at least; army expansion adds room, and the ready room's confirm holds the choice to the cap it allows.
+/// </summary>
+public sealed class BattleSoldierConfigHeroLevelLogic : BattleSoldierConfigBase, IViewBehaviour
+{
+    /// <summary>The room army expansion adds when the server offers it.</summary>
+    public const int KUOJUN_ADDITION = 2000;
+
+    private readonly UIButton? _kuojun_btn;
+
+    public BattleSoldierConfigHeroLevelLogic(TemplateBase owner, float row_height, float col_width, bool small_count_font)
+        : base(owner, row_height, col_width, small_count_font)
+    {
+        _kuojun_btn = owner.getUIButton("c_btn_kuojun");
+        _kuojun_btn?.addClickListener(_ => onSelectKuojun());
+    }
+
+    protected override string RowView => "BattlefieldSoldierConfigItem";
+
+    public List<ExpeditionSoldierInfo> _soldier_list_1 { get; } = [];
+    public List<ExpeditionSoldierInfo> _soldier_list_2 { get; } = [];
+    public List<ExpeditionSoldierInfo> _soldier_list_3 { get; } = [];
+    public int _config_legion_id { get; private set; }
+    public int _kuojun_limit { get; private set; }
+    public int _kuojun_addition { get; private set; }
+    public int _kuojun_cnt { get; private set; }
+    public bool use_kuojun { get; private set; }
+
+    private static BattleConfigHeroLevelLogic? Room => LiveViews.WithBehaviour<BattleConfigHeroLevelLogic>()?.viewBehaviour as BattleConfigHeroLevelLogic;
+
+    public List<ExpeditionSoldierInfo>? SlotList(int slot) => slot switch
+    {
+        1 => _soldier_list_1,
+        2 => _soldier_list_2,
+        3 => _soldier_list_3,
+        _ => null,
+    };
+
+    /// <summary>A ParamObject with "is_ready" (1 the ready room) and "legion_id" (the slot 1 to 3).</summary>
+    public void onShow(object? param)
+    {
+        var p = param as ParamObject;
+        _get_ready = p?["is_ready"] is int ready && ready > 0;
+        _config_legion_id = p?["legion_id"] is int slot ? slot : 0;
+        use_kuojun = false;
+        _kuojun_btn?.setSelected(false);
+        if (_get_ready)
+        {
+            SetTitle("GO_SURE");
+            HeroButton(true);
+            _choose_hero = Room?.getHeroConfig(_config_legion_id);
+            ShowHeroName(_choose_hero?.name ?? "--");
+        }
+        else
+        {
+            SetTitle("LEGION_TASK_DETACH");
+            HeroButton(false);
+        }
+        AskHeroesAndLimits();
+    }
+
+    protected override BattleSoldierLimitsRequest LimitsRequest() =>
+        new BattleHeroSoldierLimitsRequest { ready = _get_ready ? 1 : 0, cid = Contracts.Get<UserBase>().cur_cid, slot = _config_legion_id };
+
+    /// <summary>The common caps, then above the normal difficulties the expanded cap and the expansion count.</summary>
+    protected override void ReadLimits(NetData data)
+    {
+        var reply = new BattleHeroSoldierLimitsReply();
+        reply.ReadWire(new NetDataWire(data));
+        if (reply.battle_level > 3)
+        {
+            _kuojun_limit = reply.kuojun_limit;
+            _kuojun_cnt = reply.kuojun_cnt;
+            _kuojun_addition = KUOJUN_ADDITION;
+        }
+        getTheMaxForceBase(reply);
+    }
+
+    /// <summary>The city's heroes less those leading the room's other legions; a chosen hero no longer free is dropped.</summary>
+    public override void onGetHeroList(List<Hero> heroes)
+    {
+        var room = Room;
+        var taken = new[] { room?.hero_1, room?.hero_2, room?.hero_3 }.Where(h => h != null).Select(h => h!.hid).ToHashSet();
+        _hero_arr = [.. heroes.Where(h => !taken.Contains(h.hid) || h.hid == _choose_hero?.hid)];
+        DropUnfreeHero(heroes);
+    }
+
+    /// <summary>The ready room edits the slot's own list; a reinforcement starts from none.</summary>
+    protected override void ChooseList()
+    {
+        if (!_get_ready) _c_soldier_arr = [];
+        else if (SlotList(_config_legion_id) is { } list) _c_soldier_arr = list;
+    }
+
+    /// <summary>What the other slots hold is not there for this one.</summary>
+    protected override void TakeOtherSlots() => setSoldierArr(_c_soldier_arr, _config_legion_id, _soldier_list_1, _soldier_list_2, _soldier_list_3);
+
+    /// <summary>Each row's available count less what the other slots' lists hold of its kind (their first row of it), its chosen count held to that.</summary>
+    public static void setSoldierArr(List<ExpeditionSoldierInfo> rows, int slot, params List<ExpeditionSoldierInfo>[] slots)
+    {
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (i + 1 == slot || slots[i].Count == 0 || ReferenceEquals(slots[i], rows)) continue;
+            foreach (var row in rows)
+            {
+                if (slots[i].FirstOrDefault(o => o.sid == row.sid) is not { } other) continue;
+                row.count = Math.Max(0, row.count - other.current_count);
+                row.current_count = Math.Min(row.count, row.current_count);
+            }
+        }
+    }
+
+    /// <summary>The free room may run below none here (expansion taken back after choosing).</summary>
+    protected override int ClampFree(long free) => (int)Math.Clamp(free, int.MinValue, int.MaxValue);
+
+    protected override int TypedMinimum => 1000;
+
+    /// <summary>Hero levels keep the two light kinds and the siege kinds home.</summary>
+    public override bool IsLocked(int sid) => _battle_level > 3 && sid is 1 or 2 or 10 or 11 or 12;
+
+    /// <summary>Army expansion on or off: the free room grows or shrinks by what it adds; level 4 says which cap holds.</summary>
+    public void onSelectKuojun()
+    {
+        use_kuojun = !use_kuojun;
+        _ground_force_max += use_kuojun ? _kuojun_addition : -_kuojun_addition;
+        _kuojun_btn?.setSelected(use_kuojun);
+        _owner.getUIText("c_soldier_limit")?.setText(_battle_level == 4
+            ? Lang.Get(use_kuojun ? "BATTLEFIELD_SOLDIER_LIMIT_HERO_USE_KUOJUN" : "BATTLEFIELD_SOLDIER_LIMIT_HERO")
+            : "");
+    }
+
+    public override void onSetSoldierList()
+    {
+        var total = _c_soldier_arr.Sum(r => (long)r.current_count);
+        if (total <= 0)
+        {
+            Prompts.show(Lang.Get("SHILIAN_FIGHT_NO_SOLDIER"));
+            return;
+        }
+        if (!_get_ready)
+        {
+            Prompts.confirm(Lang.Get("BATTLEFIELD_ZENGYUAN"), "", "", onShowZengYuan, null);
+            return;
+        }
+        if (_choose_hero == null)
+        {
+            Prompts.show(Lang.Get("SHILIAN_FIGHT_NO_HERO"));
+            return;
+        }
+        if (total > (use_kuojun ? _kuojun_limit : _limit))
+        {
+            Prompts.show(Lang.Get("BATTLE_SOLDIER_CONFIG_TOO_MUCH"));
+            return;
+        }
+        Room?.setHeroAndSolider(_choose_hero, _c_soldier_arr, use_kuojun, _config_legion_id);
+        Close();
+    }
+
+    protected override void Dispatch(List<ExpeditionSoldierInfo> chosen)
+    {
+        BattlefieldService.Instance.onUserDispatchReinforcements(_hid, _legion_lid, chosen, _config_legion_id, use_kuojun);
+        // The legion shown beneath was reinforced: its detail closes.
+        if (LiveViews.WithBehaviour<BattleLegionDetailLogic>()?.viewBehaviour is BattleLegionDetailLogic detail) detail.Close();
+    }
+
+    public override void clearSoldier()
+    {
+        _soldier_list_1.Clear();
+        _soldier_list_2.Clear();
+        _soldier_list_3.Clear();
+        base.clearSoldier();
+    }
 }

@@ -7,9 +7,10 @@ namespace Game.Battle;
 
 /// <summary>
 /// The bar over the running battle, as both skins have it: the battlefield's clock, three slots (the room's three
-/// players, or in a hero-level battle the player's three legions) with a countdown on each marching one, and the
-/// remaining counts of the three limited grid actions (shown in a hero-level battle only). A marching legion's
-/// countdown reaching 0 asks the server for the battle again, once however many arrived in that second. The clock
+/// players, or in a hero-level battle the player's three legions) with a countdown on each marching one, the
+/// remaining counts of the three limited grid actions (shown in a hero-level battle only) and the main tasks' panel
+/// (the tasks asked for at each showing). A marching legion's countdown reaching 0 asks the server for the battle
+/// again, once however many arrived in that second. The clock
 /// and the countdowns tick once a second while the bar is shown, by one tick however often it is shown.
 /// </summary>
 public sealed class BattleTopBarLogic : IViewBehaviour
@@ -42,7 +43,11 @@ public sealed class BattleTopBarLogic : IViewBehaviour
             _slots[i].addClickListener(_ => openLegion(pos));
         }
         owner.getUIButton("c_close")?.addClickListener(_ => onClose());
+        TaskPanel = new BattleTaskPanel(owner.getUITemplate("c_task"), Contracts.Get<IBattleScreens>().Row("BattleTaskNameItem"));
     }
+
+    /// <summary>The main tasks' panel under the slots.</summary>
+    public BattleTaskPanel TaskPanel { get; }
 
     public int left_lijian_cnt { get; private set; }
     public int left_qiuyuan_cnt { get; private set; }
@@ -74,6 +79,7 @@ public sealed class BattleTopBarLogic : IViewBehaviour
     public void onShowBar()
     {
         if (_user_list.Count == 0) BattlefieldService.Instance.enterTheBattle();
+        BattleTaskManager.Instance.fetchTaskList();
         Scheduler.Instance.UnregisterSecond(_tick);
         Scheduler.Instance.RegisterSecond(_tick);
     }
@@ -227,24 +233,30 @@ public sealed class BattleTopBarLogic : IViewBehaviour
 
     /// <summary>
     /// A slot's tap: a player's legion details in a normal battle; in a hero-level battle the active legion's
-    /// details, another legion asked about before it becomes the active one.
+    /// details (with its slot), another legion asked about before it becomes the active one.
     /// </summary>
     public void openLegion(int pos)
     {
         if (_current_battle_level <= 3)
         {
-            if (SlotUser(pos) != null) Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+            if (SlotUser(pos) is { } user) ShowDetail(user.uid, pos);
             return;
         }
         if (_my_user == null) return;
         if (IsActive(pos))
         {
-            Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
+            ShowDetail(_my_user.uid, pos);
             return;
         }
         if (LegionOf(BattlefieldService.Instance._hero_info, pos) is not { lid: not 0 } legion) return;
         Prompts.confirm(Lang.Get("BATTLEFIELD_CHANGE_LEGION"), "", "", () => BattlefieldService.Instance.changeUserLegion(legion.lid, pos), null);
     }
+
+    private void ShowDetail(long uid, int pos) =>
+        Contracts.Get<IBattleScreens>().ShowBattlefieldLegionDetailDialog(new ParamObject("type", BattleLegionDetailLogic.KIND_MEMBER_LEGION)
+        {
+            ["uid"] = uid, ["bf_index"] = _current_battle_index, ["legion_pos"] = pos,
+        });
 
     public void gridActionHelper()
     {

@@ -72,7 +72,12 @@ public sealed partial class BattlefieldService
     private void onBattleBanner(BattleTopBannerPush push)
     {
         var counts = push.has_counts ? push.counts : null;
-        if (_type == 3) Logic<BattleConfigLogic>()?.clearTheUser(true);
+        if (_type == 3)
+        {
+            Logic<BattleConfigLogic>()?.clearTheUser(true);
+            Logic<BattleConfigHeroLevelLogic>()?.clearTheUser(true);
+            ClearSoldierConfig();
+        }
         Screens.WhenLoaded(() =>
         {
             var bar = TopBar;

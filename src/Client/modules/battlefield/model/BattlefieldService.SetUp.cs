@@ -77,6 +77,24 @@ public sealed partial class BattlefieldService
     public void getReady(long cid, long hid, IEnumerable<ExpeditionSoldierInfo> soldier_list) =>
         Call(ProcDef.BATTLEFIELD_PROC_READY, new BattleReadyRequest { cid = cid, hid = hid, lines = Lines(soldier_list) }, Read<BattleReadyReply>(getReadyResult));
 
+    /// <summary>A hero level's ready (request 101683): the city, then each legion's hero, soldier lines and army expansion.</summary>
+    public void getReadyHeroLevel(ParamObject param)
+    {
+        BattleHeroLevelLegion Legion(int n)
+        {
+            var k = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return new()
+            {
+                hid = param["hid_" + k] is long hid ? hid : 0,
+                lines = param["soldier_list_" + k] is IEnumerable<ExpeditionSoldierInfo> rows ? Lines(rows) : [],
+                use_kuojun = param["use_kuojun_" + k] is int kuojun ? kuojun : 0,
+            };
+        }
+        Call(ProcDef.BATTLEFIELD_PROC_HERO_LEVEL_READY,
+            new BattleHeroLevelReadyRequest { cid = param["cid"] is long cid ? cid : 0, legion_1 = Legion(1), legion_2 = Legion(2), legion_3 = Legion(3) },
+            Read<BattleReadyReply>(getReadyResult));
+    }
+
     /// <summary>
     /// Reinforces a legion of the running battle (request 101380); a hero level's legion also names its slot and
     /// army expansion. The set-up's rows are cleared at once, so the next reinforcement starts from none.
@@ -109,13 +127,13 @@ public sealed partial class BattlefieldService
     public static void ClearSoldierConfig()
     {
         (LiveViews.WithBehaviour<BattleSoldierConfigLogic>()?.viewBehaviour as BattleSoldierConfigLogic)?.clearSoldier();
+        (LiveViews.WithBehaviour<BattleSoldierConfigHeroLevelLogic>()?.viewBehaviour as BattleSoldierConfigHeroLevelLogic)?.clearSoldier();
     }
 
     // ---- invitations and close requests ----
 
-    /// <summary>The room's call for members in the battlefield chat (request 101393 of kind 1, no reply).</summary>
-    public void callForMembers() =>
-        GameService.Instance.sendProc(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT, new ChatChannelLineRequest { content = "", smileys = "", channel = 1 });
+    /// <summary>The room's call for members through the chat (request 101393 of kind 1, no reply); it shows when the server spreads it.</summary>
+    public void callForMembers() => Modules.Get<IChatSend>().sendBattlefieldMsg("", "", 1);
 
     /// <summary>Invites a player by name (request 101420); the player is told it went out.</summary>
     public void inviteUser(string name) =>

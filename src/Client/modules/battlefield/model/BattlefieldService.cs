@@ -65,6 +65,7 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
         game.registerNotify(ProcDef.NOTIFY_UPDATE_BATTLEFIELD_LIST, _onListChanged);
         RegisterSetUpPushes(game);
         InitializePlay();
+        BattleTaskManager.Instance.Register(game);
     }
 
     private static IBattleScreens Screens => Modules.Get<IBattleScreens>();
@@ -103,6 +104,9 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     /// <summary>The creator of the player's room; 0 before any room.</summary>
     public long getBattleCreateUid() => battle_data.create_uid;
 
+    /// <summary>The battlefield of the player's room; 0 before a room record was read.</summary>
+    public long getBattlefieldBid() => battle_data.bid;
+
     /// <summary>The hub's standing: entries left and what is open (request 101418).</summary>
     public void getHubInfo(Action<BattleHubInfoReply> back) => Call<BattleRoomIndex>(ProcDef.BATTLEFIELD_GET_USER_HONOR, null, Read(back));
 
@@ -139,7 +143,7 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     /// <summary>Leaves the room (request 101377); the ready room is emptied and the player told.</summary>
     public void leaveBattleField() => Call<BattleRoomIndex>(ProcDef.BATTLEFIELD_PROC_LEAVE, null, _ =>
     {
-        Logic<BattleConfigLogic>()?.clearTheUser(true);
+        ClearReadyRoom();
         Prompts.show(Lang.Get("LEAVE_BATTLE"));
     });
 
@@ -194,7 +198,7 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
     /// <summary>
     /// The server's update of the room and its members. Kind 1 (getting ready) closes every pop-up and shows the
     /// ready room with the room as it is now; kinds 2 and 3 belong to the running battle. A hero-level room getting
-    /// ready opens the normal ready room, which lets its leader start or dissolve it.
+    /// ready opens its own ready room of three legions.
     /// </summary>
     public void updateTheTopSoldierInformation(BattleTopBannerPush push)
     {
@@ -211,18 +215,35 @@ public sealed partial class BattlefieldService : ModuleSingleton<BattlefieldServ
         PopUpManager.Instance.RemoveAllPopUp();
         Screens.WhenLoaded(() =>
         {
+            if (battle_data.battle_level > 3)
+            {
+                Screens.ShowBattleConfigHeroLevelDialog(null);
+                Logic<BattleConfigHeroLevelLogic>()?.updateData(battle_data, _user_list);
+                if (Logic<BattleSoldierConfigHeroLevelLogic>() is { } setUp) setUp._battle_level = battle_data.battle_level;
+                return;
+            }
             Screens.ShowBattleConfigDialog(null);
             Logic<BattleConfigLogic>()?.updateData(battle_data, _user_list);
         });
     }
 
+    /// <summary>Empties both ready rooms and forgets the set-ups' choices: they are chosen again for the next room.</summary>
+    public static void ClearReadyRoom()
+    {
+        Logic<BattleConfigLogic>()?.clearTheUser(true);
+        Logic<BattleConfigHeroLevelLogic>()?.clearTheUser(true);
+        ClearSoldierConfig();
+    }
+
     /// <summary>The room ended or was dissolved: the player reads why, and on OK every pop-up closes and the ready room empties.</summary>
     public void onDeleteBattle(BattleDeletedPush push)
     {
+        // The next battlefield's chat starts empty.
+        Logic<BattleBottomBarLogic>()?.clearTheChat();
         Prompts.confirmOnlyOkShow(Lang.Get(push.finished ? "BATTLEFIELD_FINISHED" : "LEADER_DELETE_BATTLE"), "", () =>
         {
             PopUpManager.Instance.RemoveAllPopUp();
-            Logic<BattleConfigLogic>()?.clearTheUser(true);
+            ClearReadyRoom();
             TopBar?.changeScene();
         });
     }

@@ -7,8 +7,11 @@ namespace Game.Chat;
 /// Turns what a player sends into chat requests. Checks nothing itself: the chat boxes refuse empty and long
 /// texts. A message is shown only when the server pushes it back.
 /// </summary>
-public abstract class ChatServiceBase<TSelf> : ModuleSingleton<TSelf> where TSelf : ChatServiceBase<TSelf>, new()
+public abstract class ChatServiceBase<TSelf> : ModuleSingleton<TSelf>, IChatSend where TSelf : ChatServiceBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IChatSend, TSelf>();
+
     /// <summary>The chat boxes' entry: one chat request by channel; the system and top channels send nothing.</summary>
     public void send(ChatChannel channel, string content, string smileys, string? touser)
     {

@@ -1,0 +1,393 @@
+using System.Globalization;
+using Game.Battlefield;
+using Game.Task;
+using Game.TaskModule;
+using Orvane;
+
+namespace Game.Battle;
+
+/// <summary>A main task as the top bar's panel shows it: the task and its clock (seconds left, running when begun).</summary>
+public sealed class BattleTopBarTask(TaskUserDataBase task, int left_time, int time_begin)
+{
+    public TaskUserDataBase task { get; } = task;
+    public int left_time { get; set; } = left_time;
+    public int time_begin { get; } = time_begin;
+
+    /// <summary>Whether the panel counts the task's clock down: time left and begun, and the task still open.</summary>
+    public bool Counts => left_time > 0 && time_begin > 0 && !task.isComplete();
+
+    /// <summary>Whether the panel gave the task a countdown line when the list came.</summary>
+    public bool HasClock { get; } = left_time > 0 && time_begin > 0 && !task.isComplete();
+}
+
+/// <summary>
+/// The running battle's tasks as the server pushes them whole: main tasks, branch tasks and a third group that is
+/// only counted. Each push replaces the lists, sorts the main and branch ones complete first (the panel keeps the
+/// push's order), and tells the task dialog, the top bar's panel and the bottom bar. The server judges every task.
+/// </summary>
+public sealed class BattleTaskManager
+{
+    public static BattleTaskManager Instance { get; } = new();
+
+    private readonly PushReader _onNotify;
+
+    private BattleTaskManager() => _onNotify = static data => Instance.onNotifyList(data);
+
+    private readonly List<TaskUserDataBase> _main = [];
+    private readonly List<TaskUserDataBase> _branch = [];
+    private readonly List<BattleTopBarTask> _top_bar = [];
+    private readonly List<TaskUserDataBase> _third = [];
+
+    public IReadOnlyList<TaskUserDataBase> _main_task => _main;
+    public IReadOnlyList<TaskUserDataBase> _zhixian_task => _branch;
+    public IReadOnlyList<BattleTopBarTask> _main_top_bar_task => _top_bar;
+    public IReadOnlyList<TaskUserDataBase> _caidan_task => _third;
+    public int _battle_level { get; private set; }
+
+    /// <summary>Registers the task push (at every login; registering again changes nothing).</summary>
+    public void Register(GameService game) => game.registerNotify(ProcDef.BATTLEFIELD_TASK_NOTIFY_LIST, _onNotify);
+
+    /// <summary>Asks for the task list (request 101397); it comes as the task push.</summary>
+    public void fetchTaskList() => GameService.Instance.sendProc(ProcDef.PROC_USER_GET_BATTLEFIELD_TASK);
+
+    /// <summary>The main (1) or branch (2) list; none for another kind.</summary>
+    public IReadOnlyList<TaskUserDataBase>? getTaskList(int type) => type switch
+    {
+        1 => _main,
+        2 => _branch,
+        _ => null,
+    };
+
+    public TaskUserDataBase? getTaskByTid(int tid) => _main.Find(t => t.tid == tid) ?? _branch.Find(t => t.tid == tid);
+
+    /// <summary>Reads the push whole, then replaces the lists and tells the views.</summary>
+    public Action onNotifyList(NetData data)
+    {
+        var maker = Contracts.Get<ITaskManager>();
+        var read = new List<(TaskUserDataBase Task, int Left, int Begin)>();
+        var count = data.readInt32();
+        var more = data.readByte();
+        if (count > 0 && more != 0)
+        {
+            do
+            {
+                var task = maker.NewTask();
+                task.unpack(data);
+                data.readByte();
+                var left = data.readInt32();
+                var begin = data.readInt32();
+                read.Add((task, left, begin));
+            } while (data.readByte() != 0);
+        }
+        var level = data.readInt32();
+        return () => Apply(read, level);
+    }
+
+    private void Apply(List<(TaskUserDataBase Task, int Left, int Begin)> read, int level)
+    {
+        _main.Clear();
+        _branch.Clear();
+        _top_bar.Clear();
+        _third.Clear();
+        foreach (var (task, left, begin) in read)
+        {
+            switch (task.task_item.group)
+            {
+                case 1:
+                    _main.Add(task);
+                    _top_bar.Add(new(task, left, begin));
+                    break;
+                case 2: _branch.Add(task); break;
+                case 3: _third.Add(task); break;
+            }
+        }
+        _battle_level = level;
+        CompleteFirst(_main);
+        CompleteFirst(_branch);
+        (LiveViews.WithBehaviour<BattleTaskLogic>()?.viewBehaviour as BattleTaskLogic)?.setDefaultTab();
+        (LiveViews.WithBehaviour<BattleTopBarLogic>()?.viewBehaviour as BattleTopBarLogic)?.TaskPanel.UpdateTask(_top_bar, _third, _branch);
+        (LiveViews.WithBehaviour<BattleBottomBarLogic>()?.viewBehaviour as BattleBottomBarLogic)?.updateTaskNumber(_main.Count + _branch.Count);
+    }
+
+    /// <summary>Complete tasks before open ones; nothing else orders them.</summary>
+    public static void CompleteFirst(List<TaskUserDataBase> tasks) => tasks.Sort(static (a, b) => b.isComplete().CompareTo(a.isComplete()));
+}
+
+/// <summary>A reward row of a task: the thing and the battle's multiplier.</summary>
+public sealed record BattleTaskReward(Thing thing, int rate);
+
+/// <summary>
+/// The battle's task dialog, as both skins have it: two tabs (main and branch tasks), the tab's tasks, and the chosen
+/// task's guide, targets with their progress and rewards (times the battle's level, but for two tasks). The go-to
+/// button and each target move the map to the target's grid and close the dialog. The tab, the list and the details
+/// outlive a closing; every task push redraws the tab and chooses its first task again.
+/// </summary>
+public sealed class BattleTaskLogic : IViewBehaviour
+{
+    private readonly TemplateBase _owner;
+    private readonly UITileList? _tasks;
+    private readonly UITileList? _targets;
+    private readonly UITileList? _rewards;
+
+    public BattleTaskLogic(TemplateBase owner)
+    {
+        _owner = owner;
+        var screens = Contracts.Get<IBattleScreens>();
+        _tasks = List("c_task_list", 1, screens.Row("BattleTaskItem"), FillTask);
+        _targets = List("c_target_list", 1, screens.Row("BattleTaskTargetItem"), FillTarget);
+        _rewards = List("c_reward_list", 6, screens.Row("BattleTaskRewardItem"), FillReward);
+        owner.getUIText("c_guide_head")?.setText(Lang.Get("TASK_GUIDE"));
+        owner.getUIText("c_target_head")?.setText(Lang.Get("TASK_TARGET"));
+        owner.getUIButton("c_close_btn")?.addClickListener(_ => Close());
+        owner.getUIButton("c_main_task")?.addClickListener(_ => ChooseTab(1));
+        owner.getUIButton("c_zhixian_task")?.addClickListener(_ => ChooseTab(2));
+        owner.getUIButton("c_go_to_task")?.addClickListener(_ => onGoToTask());
+        _tasks?.SetClickedDelegate(item => { if (item.user_data is TaskUserDataBase task) onClickTask(task); });
+        _targets?.SetClickedDelegate(item => { if (item.user_data is TaskTargetUserDataBase target) onClickTarget(target); });
+        SelectTab(1);
+        EmptyTab(false);
+    }
+
+    private UITileList? List(string key, int columns, Engine.SceneObject? row, ActionWithParamTwo<UITileListItemBase, object?> fill)
+    {
+        var list = _owner.getUITileList(key);
+        if (list == null) return null;
+        list.setColumnCount(columns);
+        list.setItemGameObjectAndCellSize(row);
+        list.getItemController().setDialogItemUpdater(fill, true);
+        return list;
+    }
+
+    public int _current_tab_id { get; private set; } = 1;
+    public List<TaskUserDataBase> _task_list { get; private set; } = [];
+    public int _battle_level { get; private set; } = 1;
+    public List<BattleTaskReward> reward_list { get; } = [];
+    public TaskUserDataBase? _choose_task { get; private set; }
+    public TaskUserDataBase? _current_task { get; private set; }
+
+    /// <summary>The grid the go-to button moves the map to: the last target's of the task shown.</summary>
+    public int _link { get; private set; }
+
+    private static BattleSceneLogic? Scene => LiveViews.WithBehaviour<BattleSceneLogic>()?.viewBehaviour as BattleSceneLogic;
+
+    /// <summary>The room's level becomes the rewards' multiplier; an empty list asks for the tasks. Nothing is redrawn here.</summary>
+    public void onShow(object? param)
+    {
+        _task_list = [.. BattleTaskManager.Instance._main_task];
+        _battle_level = BattlefieldService.Instance.battle_data.battle_level;
+        if (_task_list.Count == 0) BattleTaskManager.Instance.fetchTaskList();
+    }
+
+    private void SelectTab(int tab)
+    {
+        _owner.getUIButton("c_main_task")?.setSelected(tab == 1);
+        _owner.getUIButton("c_zhixian_task")?.setSelected(tab == 2);
+    }
+
+    private void ChooseTab(int tab)
+    {
+        _choose_task = null;
+        SelectTab(tab);
+        ShowTab(tab);
+    }
+
+    public void setDefaultTab() => ShowTab(_current_tab_id == 2 ? 2 : 1);
+
+    public void updateTheView(int level, int count) => setDefaultTab();
+
+    private void EmptyTab(bool empty)
+    {
+        EmptyListState.Show(_owner, "c_no_task", empty, Lang.Get("NO_TASK_TO_DO"));
+        _owner.getUIBase("c_has_task_bg")?.setVisible(!empty);
+    }
+
+    /// <summary>A tab's tasks from a copy of the manager's list, its first task chosen; an empty tab keeps the last details.</summary>
+    public void ShowTab(int tab)
+    {
+        EmptyTab(false);
+        _current_tab_id = tab;
+        _task_list = [.. BattleTaskManager.Instance.getTaskList(tab) ?? []];
+        _choose_task = _task_list.FirstOrDefault();
+        _tasks?.setDataProvider([.. _task_list]);
+        if (_choose_task != null) showTask(_choose_task);
+        if (_task_list.Count == 0) EmptyTab(true);
+    }
+
+    /// <summary>The rewards' multiplier: 1 for the two tasks that give plain counts, else the battle's level.</summary>
+    public static int RewardRate(int tid, int battle_level) => tid is 100004 or 100007 ? 1 : battle_level;
+
+    /// <summary>A target's grid: its link as a decimal id; an empty or other link is no grid (0).</summary>
+    public static int GridOf(string? link) => int.TryParse(link, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : 0;
+
+    public void showTask(TaskUserDataBase? task)
+    {
+        if (task == null) return;
+        _current_task = task;
+        _owner.getUIText("c_task_name")?.setText(task.task_item.name);
+        _owner.getUIText("c_guide_text")?.setText(Utils.HtmlToEngineRichText(task.task_item.guide));
+        foreach (var target in task.target_list) _link = GridOf(target.getBattleLink());
+        _targets?.setDataProvider([.. task.target_list]);
+        var rate = RewardRate(task.tid, _battle_level);
+        reward_list.Clear();
+        foreach (var r in task.reward_list)
+            if (r.thing != null) reward_list.Add(new(r.thing, rate));
+        _rewards?.setDataProvider([.. reward_list]);
+    }
+
+    public void onClickTask(TaskUserDataBase task)
+    {
+        _choose_task = task;
+        _tasks?.setDataProvider([.. _task_list]);
+        showTask(task);
+    }
+
+    /// <summary>Closes, then moves the map to the task's grid (a grid the map lacks moves nothing).</summary>
+    public void onGoToTask()
+    {
+        Close();
+        Scene?.goToPositonByGid(_link);
+    }
+
+    private void FillTask(UITileListItemBase row, object? data)
+    {
+        if (data is not TaskUserDataBase task) return;
+        row.getUIText("c_done_flag")?.setText(Lang.Get("TASK_TARGET_COMPLETE"));
+        row.getUIBase("c_done_flag")?.setVisible(task.isComplete());
+        row.getUIText("c_title")?.setText(task.taskLabel());
+        row.getUIBase("c_choose_mark")?.setVisible(ReferenceEquals(task, _choose_task));
+    }
+
+    private void FillTarget(UITileListItemBase row, object? data)
+    {
+        if (data is not TaskTargetUserDataBase target) return;
+        row.getUIBase("c_complete_sign")?.setVisible(target.complete);
+        var text = Utils.HtmlToEngineRichText(target.getBattlefieldTraceLable())
+            .Replace("<color='#00bfff'>", "", StringComparison.Ordinal).Replace("</color>", "", StringComparison.Ordinal);
+        row.getUIText("c_target_text")?.setText(text);
+        row.getUIText("c_pro")?.setText(Utils.HtmlToEngineRichText(target.progress_label()));
+    }
+
+    /// <summary>A target's tap: the map moves to its grid, then the dialog closes.</summary>
+    public void onClickTarget(TaskTargetUserDataBase target)
+    {
+        Scene?.goToPositonByGid(GridOf(target.getBattleLink()));
+        Close();
+    }
+
+    private static void FillReward(UITileListItemBase row, object? data)
+    {
+        if (data is not BattleTaskReward reward) return;
+        row.getUIText("c_count_txt")?.setText(((long)reward.rate * reward.thing.count).ToString(CultureInfo.InvariantCulture));
+        row.getUIText("c_name_txt")?.setText(reward.thing.getName());
+        row.getUIImage("c_icon")?.setImage(Contracts.Get<CommonAssetManagerBase>().GetThingIcon(reward.thing));
+    }
+
+    public void Close() => PopUpManager.Instance.removePopUp(_owner);
+}
+
+/// <summary>
+/// The task panel of the battle's top bar: one numbered line per main task with its completion mark and, while its
+/// clock runs, its countdown; a pass label alone when only branch or hidden tasks are left. It folds and opens; a
+/// line or its task button opens the task dialog. The countdowns tick once a second by one tick, each stopping at 0.
+/// </summary>
+public sealed class BattleTaskPanel
+{
+    private readonly UITemplate? _panel;
+    private readonly UITileList? _list;
+    private readonly CallFuncVoid _tick;
+
+    public BattleTaskPanel(UITemplate? panel, Engine.SceneObject? row)
+    {
+        _panel = panel;
+        _tick = Tick;
+        _list = panel?.getUITileList("c_task_list");
+        if (_list != null)
+        {
+            _list.setColumnCount(1);
+            _list.setItemGameObjectAndCellSize(row);
+            _list.getItemController().setDialogItemUpdater(FillLine, true);
+            _list.SetClickedDelegate(_ => ShowDialog());
+        }
+        panel?.getUIButton("c_show_btn")?.addClickListener(_ => Fold());
+        panel?.getUIButton("c_show_btn")?.setTitleText(Lang.Get("BATTLEFIELD_TASK_SHOW"));
+        panel?.getUIButton("c_task_btn")?.addClickListener(_ => ShowDialog());
+        panel?.getUIText("c_pass_label")?.setText(Lang.Get("BATTLEFIELD_TASK_PASS"));
+        panel?.getUIBase("c_pass_label")?.setVisible(false);
+    }
+
+    /// <summary>The lines shown, in the push's order.</summary>
+    public IReadOnlyList<BattleTopBarTask> Entries { get; private set; } = [];
+
+    public bool PassShown { get; private set; }
+
+    public static void ShowDialog() => Contracts.Get<IBattleScreens>().ShowView<BattleTaskLogic>(null);
+
+    /// <summary>Opens or folds the lines; the panel starts folded, so the map stays clear until the player asks.</summary>
+    private void Fold()
+    {
+        if (_panel?.getUIBase("c_panel") is not { } body) return;
+        body.setVisible(!body.isVisible());
+        _panel.getUIButton("c_show_btn")?.setTitleText(Lang.Get(body.isVisible() ? "BATTLEFIELD_TASK_HIDE" : "BATTLEFIELD_TASK_SHOW"));
+    }
+
+    public void UpdateTask(IReadOnlyList<BattleTopBarTask>? entries, IReadOnlyList<TaskUserDataBase> third, IReadOnlyList<TaskUserDataBase> branch)
+    {
+        if (entries == null) return;
+        Entries = [.. entries];
+        PassShown = entries.Count == 0 && branch.Count + third.Count > 0;
+        _panel?.getUIBase("c_pass_label")?.setVisible(PassShown);
+        _list?.setDataProvider([.. Entries]);
+        Scheduler.Instance.UnregisterSecond(_tick);
+        if (Entries.Any(e => e.Counts)) Scheduler.Instance.RegisterSecond(_tick);
+    }
+
+    /// <summary>One second off every running clock; the tick stops once none runs.</summary>
+    public void Tick()
+    {
+        var running = false;
+        foreach (var e in Entries)
+        {
+            if (!e.Counts) continue;
+            e.left_time--;
+            running |= e.Counts;
+        }
+        _list?.refreshCurPage();
+        if (!running) Scheduler.Instance.UnregisterSecond(_tick);
+    }
+
+    /// <summary>The countdown's words by the task's definition, then minutes and seconds; at 0 the arrival words of two tasks, else none.</summary>
+    public static string? CountdownText(int tid, int seconds)
+    {
+        if (seconds <= 0)
+            return tid switch
+            {
+                100001 => Lang.Get("MA_YUAN_YI_CSCAPE_ALREADY"),
+                100009 => Lang.Get("CAOCAO_IS_ARRIVED"),
+                _ => null,
+            };
+        var prefix = tid switch
+        {
+            100001 or 100002 or 100003 => "MA_YUAN_YI_CSCAPE",
+            100006 => "BOCHAI_WEIGONG",
+            100009 => "CAOCAO_YUANJUN",
+            _ => "BATTLEFIELD_DAOJISHI",
+        };
+        return Lang.Get(prefix) + (seconds / 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_MINUTE")
+            + (seconds % 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_SECOND");
+    }
+
+    private void FillLine(UITileListItemBase row, object? data)
+    {
+        if (data is not BattleTopBarTask e) return;
+        var number = Entries.ToList().IndexOf(e) + 1;
+        row.getUIText("c_number_here")?.setText(Lang.Get("TASK_NUM") + number.ToString(CultureInfo.InvariantCulture) + ":");
+        row.getUIText("c_name")?.setText(e.task.task_item.name);
+        row.getUIText("c_complete")?.setText(Lang.Get("TASK_TARGET_COMPLETE"));
+        row.getUIBase("c_complete")?.setVisible(e.task.isComplete());
+        var clock = row.getUIText("c_left_time");
+        // A clock run out shows the arrival words of its task, or goes.
+        var shows = e.HasClock && (e.left_time > 0 || CountdownText(e.task.task_item.tid, 0) != null);
+        clock?.setVisible(shows);
+        if (shows && CountdownText(e.task.task_item.tid, e.left_time) is { } text) clock?.setText(text);
+    }
+}

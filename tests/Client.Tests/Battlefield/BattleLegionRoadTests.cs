@@ -1,0 +1,145 @@
+using System.Numerics;
+using Client.Tests.Login;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game;
+using Game.Battle;
+using Game.Wire;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Battlefield;
+
+/// <summary>
+/// A story battle's legions in detail as a player meets them against the dev server, in both skins: his own from
+/// the top bar's slot with its tokens, reinforced through the soldier set-up; another player's from a grid's row,
+/// which offers no reinforcement; and a hero level's ready room of three legions, one slot's set-up asked for.
+/// </summary>
+public sealed class BattleLegionRoadTests
+{
+    private const long Player1 = 10001;
+
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
+
+    private static Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
+
+    private static BattlefieldHandlers.Room Room(LoginScreenHost h)
+    {
+        var rooms = BattlefieldHandlers.RoomsOf(h.Server.World);
+        lock (rooms) return rooms.All.Single();
+    }
+
+    private static T LastSent<T>(LoginScreenHost h, int proc) where T : IWireFields, new() =>
+        new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == proc).Body).Read<T>();
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_players_own_legion_shows_its_tokens_and_is_reinforced_from_its_detail(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BattlePlayRoadTests.StartBattleAsync(h, skin);
+        var name = eye.SeeSoon("Liu Bei");
+
+        // The slot opens the legion's detail: owner, no hero yet, the free tokens and the way to reinforce.
+        eye.PressAt(Mid(name));
+        eye.SeeSoon(Lang.Get("FREE_YUANJUNLING_NUM") + "3");
+        eye.See(Lang.Get("RANK_USER"));
+        eye.See("--");
+        eye.PressSoon("Reinforce");
+
+        // The set-up in reinforcement mode sends the chosen soldiers to the legion shown, after asking.
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_EASY"));
+        var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
+        eye.PressSoon("Max", b => b.Box == max.Box);
+        eye.PressSoon(Lang.Get("LEGION_TASK_DETACH"));
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_ZENGYUAN"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon("The legion is reinforced", 2000);
+        h.Frames(() => eye.TryButton("Reinforce") == null, "the detail closed after the reinforcement");
+        var sent = LastSent<BattleReinforceRequest>(h, ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS);
+        lock (BattlefieldHandlers.RoomsOf(h.Server.World))
+        {
+            var legion = Room(h).Battle!.Legions.Single();
+            Assert.Equal(legion.Lid, sent.lid);
+            Assert.True(legion.Force > BattlefieldPlayHandlers.SampleForce);
+            Assert.Equal(2, Room(h).Battle!.Tokens[Player1]);
+        }
+
+        // Shown again, the detail asks anew and counts one token less.
+        eye.PressAt(Mid(eye.SeeSoon("Liu Bei")));
+        eye.SeeSoon(Lang.Get("FREE_YUANJUNLING_NUM") + "2");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Another_players_legion_on_a_grid_shows_its_hero_and_soldiers_without_reinforcement(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BattlePlayRoadTests.StartBattleAsync(h, skin);
+        lock (BattlefieldHandlers.RoomsOf(h.Server.World))
+        {
+            var room = Room(h);
+            room.Members.Add(new() { Uid = 10002, Name = "Cao Cao", Pos = 2 });
+            room.Battle!.Legions.Add(new()
+            {
+                Uid = 10002, Lid = 955001, Grid = room.Battle.Grids[0].Id, Force = 3000,
+                Troop = new() { Hid = 7, HeroName = "Xiahou Dun", HeroLevel = 24, Lines = [new() { Sid = 4, Count = 1200 }] },
+            });
+        }
+        h.Frames(() => eye.Buttons().Any(b => b.Caption == "grid_1" && b.Fault == null), "the start grid on screen");
+        eye.PressAt(eye.Buttons().Where(b => b.Caption == "grid_1").MinBy(b => b.Box.Y)!.Centre);
+        var row = eye.SeeSoon("Xiahou Dun");
+        eye.PressSoon("Look", b => Math.Abs(b.Centre.Y - Mid(row).Y) < row.Box.Height);
+        eye.SeeSoon("Cao Cao");
+        eye.SeeSoon("24");
+        eye.See("1200");
+        Assert.Null(eye.TryButton("Reinforce"));
+        Assert.DoesNotContain(ProcDef.BATTLEFIELD_GET_YUANJUNLING_NUM, Sent(h));
+        eye.DoNotSee(Lang.Get("MAINUI_NOT_OPEN_YET"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_hero_levels_ready_room_shows_the_player_in_its_three_slots_and_sets_up_a_slots_legion(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
+            "the player's record");
+        var eye = new PlayerEye(h.Headless);
+        var rooms = BattlefieldHandlers.RoomsOf(h.Server.World);
+        lock (rooms)
+            rooms.All.Add(new()
+            {
+                Index = rooms.NextIndex++, Bid = 1, Level = 4, Name = "Five tigers", LeaderUid = Player1, LeaderName = "Liu Bei",
+                Members = [new() { Uid = Player1, Name = "Liu Bei", Pos = 1 }],
+            });
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.SeeSoon(Lang.Get("BATTLE_LEVEL_4"));
+        h.Frames(() => eye.Texts().Count(t => t.Shown == "Liu Bei" && t.Fault == null) == 3, "the player in all three slots");
+        Assert.Null(eye.TryButton("Call members"));
+
+        // Ready before any legion is set up is refused before anything goes out.
+        eye.PressSoon("Ready");
+        eye.SeeSoon(Lang.Get("SET_HERO_FIRST"));
+        Assert.DoesNotContain(ProcDef.BATTLEFIELD_PROC_HERO_LEVEL_READY, Sent(h));
+
+        // Legion 1's set-up asks the caps of its slot and takes a hero.
+        var first = eye.Buttons().Where(b => b.Caption == Lang.Get("BATTLEFIELD_LEGION_CFG") && b.Fault == null).MinBy(b => b.Box.X)!;
+        eye.PressSoon(Lang.Get("BATTLEFIELD_LEGION_CFG"), b => b.Box == first.Box);
+        eye.PressSoon("Choose hero");
+        eye.PressAt(Mid(eye.SeeSoon("Guan Yu")));
+        eye.PressSoon("Choose");
+        eye.SeeSoon("Guan Yu");
+        // The hero levels keep the light kinds home: their rows take no press.
+        var militia = eye.SeeSoon("Militia");
+        var locked = eye.Buttons().Where(b => b.Caption == "Max" && b.Box.X > militia.Box.X).MinBy(b => Math.Abs(b.Centre.Y - Mid(militia).Y) * 4 + (b.Box.X - militia.Box.X))!;
+        Assert.False(locked.Target.GetComponent<Engine.UI.Button>()!.Interactable);
+        Assert.Contains(ProcDef.BATTLEFIELD_GET_SOLDIER_CNT, Sent(h));
+        var caps = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.BATTLEFIELD_GET_SOLDIER_CNT).Body);
+        caps.Read<BattleSoldierLimitsRequest>();
+        Assert.Equal(1, caps.ReadInt());
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Battlefield;
+
+/// <summary>
+/// The running battle's tasks and chat as a player meets them against the dev server, in both skins: the bottom
+/// bar's task dialog with its tabs and its way to the task's grid, the top bar's task lines with their clock, and a
+/// chat line sent from the bar and shown when the server sends it back.
+/// </summary>
+public sealed class BattleTaskRoadTests
+{
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 };
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_task_dialog_shows_both_tabs_and_leads_to_the_tasks_grid_and_the_top_bar_counts_its_clock(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BattlePlayRoadTests.StartBattleAsync(h, skin);
+        Wait.Frames(h.Headless, () => Sent(h).Contains(ProcDef.PROC_USER_GET_BATTLEFIELD_TASK), "the tasks asked for", step: 0.001f);
+
+        eye.PressSoon("Tasks");
+        eye.SeeSoon("Battle tasks");
+        eye.SeeSoon("Take Guangzong");
+        eye.See("Search Julu Camp");
+        eye.See(Lang.Get("TASK_GUIDE"));
+        eye.PressSoon("Branch tasks");
+        eye.SeeSoon("Talk at Wancheng");
+        eye.DoNotSee("Search Julu Camp");
+        eye.PressSoon("Main tasks");
+        eye.SeeSoon("Search Julu Camp");
+        eye.PressSoon("Go to task");
+        h.Frames(() => eye.TrySee("Battle tasks") == null, "the dialog closed");
+
+        // The top bar's lines open on request: numbered, with the clock of the task that runs against one.
+        eye.PressSoon(Lang.Get("BATTLEFIELD_TASK_SHOW"));
+        eye.SeeSoon(Lang.Get("TASK_NUM") + "1:");
+        h.Frames(() => eye.Texts().Any(t => t.Shown.StartsWith(Lang.Get("MA_YUAN_YI_CSCAPE"), StringComparison.Ordinal)), "the task's clock");
+        eye.PressSoon(Lang.Get("BATTLEFIELD_TASK_HIDE"));
+        h.Frames(() => eye.TrySee(Lang.Get("TASK_NUM") + "1:") == null, "the lines folded");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_chat_line_goes_out_from_the_bar_and_shows_when_the_server_sends_it_back(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BattlePlayRoadTests.StartBattleAsync(h, skin);
+        var hint = eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+        eye.PressAt(new Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+        eye.Type("  hold the pass  ");
+        eye.PressSoon("Send");
+        h.Frames(() => eye.Texts().Any(t => t.Shown.EndsWith("hold the pass", StringComparison.Ordinal) && t.Fault == null), "the line back in the bar");
+        var sent = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT).Body).Read<Game.Wire.ChatChannelLineRequest>();
+        Assert.Equal(("hold the pass", 0), (sent.content, sent.channel));
+        // The input is empty again: its hint shows.
+        eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+    }
+}
