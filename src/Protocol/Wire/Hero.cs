@@ -260,3 +260,24 @@ public partial class RenownStudyRequest
 {
     public int count;
 }
+
+/// <summary>The short form of a hero the hero list shows: who, where, how strong, and whether a soul is attached.</summary>
+[WireRecord]
+public partial class HeroMiniFields
+{
+    public long hid { get; set; }
+    public int type { get; set; }
+    public string name { get; set; } = "";
+    public int quality { get; set; }
+    public int level { get; set; }
+    public int state { get; set; }
+    public string city_name { get; set; } = "";
+    public int world_pos { get; set; }
+    public double fight_power { get; set; }
+    public double leader_ship { get; set; }
+    public double affairs { get; set; }
+    public double bravery { get; set; }
+    public double wisdom { get; set; }
+    [WireAs(WireType.Byte)] public bool is_attach { get; set; }
+    public int pos_type { get; set; }
+}

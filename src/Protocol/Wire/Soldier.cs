@@ -104,3 +104,19 @@ public partial class SoldierSoulGoodsRequest
 {
     public int gid;
 }
+
+/// <summary>One queued training batch of a barracks: the batch, its city and kind, its count, state and times.</summary>
+[WireRecord]
+public partial class MemSoldierFields
+{
+    public int id { get; set; }
+    public long cid { get; set; }
+    public int sid { get; set; }
+    public int count { get; set; }
+    public int state { get; set; }
+    public int queue_time { get; set; }
+    public int start_time { get; set; }
+    public int need_time { get; set; }
+    public int accmark { get; set; }
+    public int block_pos { get; set; }
+}
