@@ -148,14 +148,16 @@ public sealed class WireGenerator : IIncrementalGenerator
             error = "[WireWhen] needs at least one value";
             return null;
         }
+        var not = a.NamedArguments.Any(n => n.Key == "Not" && n.Value.Value is true);
         if (fieldType.SpecialType == SpecialType.System_Boolean)
-            return values.Any(v => v != 0) ? $"this.{field}" : $"!this.{field}";
+            return values.Any(v => v != 0) != not ? $"this.{field}" : $"!this.{field}";
         if (Stem(fieldType.SpecialType) is null or "String" or "Int64" or "Float" or "Double" && fieldType.TypeKind != TypeKind.Enum)
         {
             error = "[WireWhen] names " + field + ", which is no whole number, enumeration or flag";
             return null;
         }
-        return string.Join(" || ", values.Select(v => $"(int)this.{field} == {v}"));
+        var any = string.Join(" || ", values.Select(v => $"(int)this.{field} == {v}"));
+        return not ? $"!({any})" : any;
     }
 
     /// <summary>
