@@ -70,16 +70,9 @@ public partial class MarketCaravanListReply<TCaravan> where TCaravan : MarketCar
     public List<MarketOfferFields<TCaravan>> offers { get; set; } = [];
 }
 
-/// <summary>The city a list of own caravans is of; the rest is read only for the current city.</summary>
-[WireRecord]
-public partial class MarketCityHead
-{
-    public long cid { get; set; }
-}
-
 /// <summary>A city's own caravans, pushed or answered: the city, then its caravan counts and caravans.</summary>
 [WireRecord]
-public partial class MarketOwnCaravansReply<TCaravan> : MarketCityHead where TCaravan : MarketCaravanFields, new()
+public partial class MarketOwnCaravansReply<TCaravan> : CityIdHead where TCaravan : MarketCaravanFields, new()
 {
     public MarketOwnCaravansFields<TCaravan> own { get; set; } = new();
 }

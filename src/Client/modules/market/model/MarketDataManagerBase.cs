@@ -105,7 +105,7 @@ public abstract class MarketDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IMa
 
     private Action readMyCaravanList(NetData data, bool lenient)
     {
-        var cid = WireFields.Read<MarketCityHead>(data).cid;
+        var cid = WireFields.Read<CityIdHead>(data).cid;
         if (cid != cur_cid) return PushReaders.Nothing;
         var reply = new MarketOwnCaravansFields<MarketCaravan>();
         if (lenient) MarketWire.ReadKeepingList(data, reply.WithoutList(r => r.caravans = null!), r => r.caravans != null, "own caravan");
