@@ -189,16 +189,17 @@ public sealed class WireGenerator : IIncrementalGenerator
             return null;
         }
         var values = a.ConstructorArguments[1].Values.Select(v => v.Value is int i ? i : 0).ToList();
+        var not = a.NamedArguments.Any(n => n.Key == "Not" && n.Value.Value is true);
         if (fieldType.SpecialType == SpecialType.System_Boolean)
-            return values.Count == 0 || values.Any(v => v != 0) ? $"this.{field}" : $"!this.{field}";
+            return (values.Count == 0 || values.Any(v => v != 0)) != not ? $"this.{field}" : $"!this.{field}";
         if (Stem(fieldType.SpecialType) is null or "String" or "Int64" or "Float" or "Double" && fieldType.TypeKind != TypeKind.Enum)
         {
             error = "[WireWhen] names " + field + ", which is no whole number, enumeration or flag";
             return null;
         }
         // No values: the field travels when the one it names is not 0.
-        if (values.Count == 0) return $"(int)this.{field} != 0";
-        return string.Join(" || ", values.Select(v => $"(int)this.{field} == {v}"));
+        var any = values.Count == 0 ? $"(int)this.{field} != 0" : string.Join(" || ", values.Select(v => $"(int)this.{field} == {v}"));
+        return not ? $"!({any})" : any;
     }
 
     /// <summary>

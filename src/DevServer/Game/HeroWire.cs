@@ -18,11 +18,14 @@ public static class HeroWire
     /// One whole hero record; its npc id, star, title, merged flag and duel figures stay 0. Its attack and defence
     /// add those of the armor it wears to its own.
     /// </summary>
-    public static WireWriter WriteHero(WireWriter w, HeroData hero, long uid, CityData city, int gold = 0)
+    public static WireWriter WriteHero(WireWriter w, HeroData hero, long uid, CityData city, int gold = 0) => w.Write(Hero(hero, uid, city, gold));
+
+    /// <summary>The fields of one whole hero record (see <see cref="WriteHero"/>).</summary>
+    public static HeroFields Hero(HeroData hero, long uid, CityData city, int gold = 0)
     {
         double attr = Attribute(hero);
         const int expBase = 0;
-        return w.Write(new HeroFields
+        return new HeroFields
         {
             hid = hero.Hid, userid = uid, cid = city.Cid, name = hero.Name,
             sex = hero.Sex, face = hero.Face, type = hero.Type, state = hero.State, relation = hero.Relation,
@@ -36,42 +39,43 @@ public static class HeroWire
             fight_power = attr * 20, city_name = city.Name, world_pos = city.WorldPos,
             last_potential = hero.Potential, mforce = 100, mforce_max = 100, attach_hid = hero.AttachHid,
             pos_type = PostOf(hero, city), bravery_base = (int)attr, wisdom_base = (int)attr, affairs_base = (int)attr,
-        });
+        };
     }
 
     /// <summary>The office a hero holds in its city: 1 chief, 2 general, 3 counsellor, 0 none.</summary>
     public static int PostOf(HeroData hero, CityData city) => Handlers.CityHandlers.StateOf(city.Cid).Officials.IndexOf(hero.Hid) + 1;
 
     /// <summary>The short record of the hero list.</summary>
-    public static WireWriter WriteMini(WireWriter w, HeroData hero, CityData city)
+    public static WireWriter WriteMini(WireWriter w, HeroData hero, CityData city) => w.Write(Mini(hero, city));
+
+    /// <summary>The fields of the short record of the hero list.</summary>
+    public static HeroMiniFields Mini(HeroData hero, CityData city)
     {
         double attr = Attribute(hero);
-        return w.WriteInt64(hero.Hid).WriteInt(hero.Type).WriteString(hero.Name).WriteInt(hero.Quality).WriteInt(hero.Level)
-            .WriteInt(hero.State).WriteString(city.Name).WriteInt(city.WorldPos)
-            .WriteDouble(attr * 20).WriteDouble(attr + 5).WriteDouble(attr - 10 + hero.Affairs).WriteDouble(attr + hero.Bravery)
-            .WriteDouble(attr - 5 + hero.Wisdom).WriteBool(hero.IsAttach).WriteInt(0);
+        return new HeroMiniFields
+        {
+            hid = hero.Hid, type = hero.Type, name = hero.Name, quality = hero.Quality, level = hero.Level, state = hero.State,
+            city_name = city.Name, world_pos = city.WorldPos, fight_power = attr * 20, leader_ship = attr + 5,
+            affairs = attr - 10 + hero.Affairs, bravery = attr + hero.Bravery, wisdom = attr - 5 + hero.Wisdom, is_attach = hero.IsAttach, pos_type = 0,
+        };
     }
 
     /// <summary>
     /// The hero-plus record: the hero, the top-level flag, the worn armor (kind 1 records, no suits) and the mount it
-    /// rides (a kind 2 record), the god weapon it wears, the seal it carries when <paramref name="seal"/> writes one,
+    /// rides (a kind 2 record), the god weapon it wears, the seal it carries when it has one,
     /// and no scheme book.
     /// </summary>
-    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city, MountFields? mount = null, GodWeaponFields? weapon = null, Action<WireWriter>? seal = null)
+    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city, MountFields? mount = null, GodWeaponFields? weapon = null, SealFields? seal = null)
     {
-        WriteHero(w, hero, uid, city).WriteBool(hero.TopLevel);
-        foreach (var armor in hero.Armors.OrderBy(a => a.DressPart))
+        var gear = hero.Armors.OrderBy(a => a.DressPart).Select(armor => new WornGearEntryFields { kind = 1, armor = ArmorRecord(armor, hero) }).ToList();
+        if (mount != null) gear.Add(new WornGearEntryFields { kind = 2, mount = mount });
+        return w.Write(new HeroPlusReply<HeroFields>
         {
-            w.WriteByte(1).WriteByte(1);
-            WriteArmor(w, armor, hero);
-        }
-        if (mount != null) w.WriteByte(1).WriteByte(2).Write(mount);
-        w.WriteByte(0).WriteInt(0).WriteBool(false); // end of gear, no suits, no suit bonus
-        if (weapon != null) w.WriteByte(1).Write(weapon);
-        else w.WriteByte(0);
-        if (seal == null) w.WriteByte(0);
-        else seal(w.WriteByte(1));
-        return w.WriteByte(0); // no scheme book
+            hero = Hero(hero, uid, city), is_top_level = hero.TopLevel,
+            worn = new WornGearFields { gear = gear },
+            has_god_weapon = weapon != null, god_weapon = weapon ?? new(),
+            has_seal = seal != null, seal = seal ?? new(),
+        });
     }
 
     /// <summary>One armor record: the piece as the forge left it, its configuration, no gem attributes or suit power.</summary>

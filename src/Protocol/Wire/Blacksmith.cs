@@ -8,6 +8,13 @@ public partial class TemperPairFields
     public int value { get; set; }
 }
 
+/// <summary>A temper set alone: a count and its pairs.</summary>
+[WireRecord]
+public partial class TemperSetFields
+{
+    public List<TemperPairFields> pairs { get; set; } = [];
+}
+
 /// <summary>
 /// One armor record as <c>Game.Armor.unpack</c> reads it: the piece, its wearer, the saved and the pending temper
 /// sets (a count and pairs each), its configuration, the gem attribute pairs (each after a set flag), its counters,

@@ -199,3 +199,109 @@ public partial class LegionInfoFields
     /// <summary>The server's time when it sent the record.</summary>
     public int server_now { get; set; }
 }
+
+/// <summary>
+/// What a building's change carries after its id, city and slot: the kind, the level, the highest level, the level
+/// worked towards, the state, whether the work is complete, its start and end, and the seconds left.
+/// </summary>
+[WireRecord]
+public partial class BuildingChangeFields
+{
+    public int bid { get; set; }
+    public int level { get; set; }
+    public int max_level { get; set; }
+    public int target_level { get; set; }
+    public int state { get; set; }
+    public int is_complete { get; set; }
+    public int start_time { get; set; }
+    public int end_time { get; set; }
+    public int left_time { get; set; }
+}
+
+/// <summary>A whole building record: the building, its city and slot, then what a change carries.</summary>
+[WireRecord]
+public partial class BuildingRecordFields
+{
+    public int id { get; set; }
+    public long cid { get; set; }
+    public int block_pos { get; set; }
+    public BuildingChangeFields change { get; set; } = new();
+}
+
+/// <summary>Every building of the current city: a count, then each whole record.</summary>
+[WireRecord]
+public partial class BuildingListPush
+{
+    public List<BuildingRecordFields> buildings { get; set; } = [];
+}
+
+/// <summary>One building changed: its whole record, two bytes the client passes over, and whether the office has room.</summary>
+[WireRecord]
+public partial class BuildingChangePush
+{
+    public BuildingRecordFields building { get; set; } = new();
+    public byte passed_1 { get; set; }
+    public byte passed_2 { get; set; }
+    public bool office_capacity_enough { get; set; }
+}
+
+/// <summary>A building gone from its slot: the city and the slot.</summary>
+[WireRecord]
+public partial class BuildingDestroyedPush
+{
+    public long cid { get; set; }
+    public int block_pos { get; set; }
+}
+
+/// <summary>The current city's record and whether its office has room.</summary>
+[WireRecord]
+public partial class CityInfoPush<TCity> where TCity : CityInfoFields, new()
+{
+    public TCity city { get; set; } = new();
+    public bool office_capacity_enough { get; set; }
+}
+
+/// <summary>One office of a city: a flag, and the whole hero holding it only when the flag is 1.</summary>
+[WireRecord]
+public partial class CityOfficialFields<THero> where THero : HeroFields, new()
+{
+    public int held { get; set; }
+    [WireWhen(nameof(held), 1)] public THero hero { get; set; } = new();
+}
+
+/// <summary>The three offices of the current city: chief, general and counsellor.</summary>
+[WireRecord]
+public partial class CityOfficialsPush<THero> where THero : HeroFields, new()
+{
+    public CityOfficialFields<THero> chief { get; set; } = new();
+    public CityOfficialFields<THero> general { get; set; } = new();
+    public CityOfficialFields<THero> counsellor { get; set; } = new();
+}
+
+/// <summary>Entering or changing the city: above 0 when it was done.</summary>
+[WireRecord]
+public partial class CityEnterReply
+{
+    public int result { get; set; }
+}
+
+/// <summary>The city a push is about, read before the rest: what follows is read only for the current city.</summary>
+[WireRecord]
+public partial class CityIdHead
+{
+    public long cid { get; set; }
+}
+
+/// <summary>A city's storage push: the city, then its storage.</summary>
+[WireRecord]
+public partial class CityStoragePush : CityIdHead
+{
+    public StorageInfoFields storage { get; set; } = new();
+}
+
+/// <summary>The building kinds a city can build now: the city, then the kinds (a count, then each).</summary>
+[WireRecord]
+public partial class EnabledBuildingListReply : CityIdHead
+{
+    public List<int> kinds { get; set; } = [];
+}

@@ -28,3 +28,10 @@ public partial class PeopleResFields
     public double city_gold_limit { get; set; }
     public int tax { get; set; }
 }
+
+/// <summary>A refusal's body: the text the player reads.</summary>
+[WireRecord]
+public partial class RefusalTextReply
+{
+    public string text { get; set; } = "";
+}

@@ -45,3 +45,27 @@ public partial class MemDefenceFields
     public int need_time { get; set; }
     public int accmark { get; set; }
 }
+
+/// <summary>The seconds one wall defence of a kind takes to build in the city.</summary>
+[WireRecord]
+public partial class DefenceBuildTimeFields
+{
+    public int did { get; set; }
+    public int seconds { get; set; }
+}
+
+/// <summary>
+/// The city's wall defences: the wall's area and the area left, the defences by kind (a count, then each), the
+/// server's clock, the batches being built (a count, then each), and the build times by kind, each after a set byte,
+/// a byte of 0 ending them.
+/// </summary>
+[WireRecord]
+public partial class DefenceListPush<TDefence, TBatch> where TDefence : DefenceFields, new() where TBatch : MemDefenceFields, new()
+{
+    public int max_area { get; set; }
+    public int left_area { get; set; }
+    public List<TDefence> defences { get; set; } = [];
+    public int server_time { get; set; }
+    public List<TBatch> batches { get; set; } = [];
+    [WireUntilFlag] public List<DefenceBuildTimeFields> build_times { get; set; } = [];
+}

@@ -260,3 +260,67 @@ public partial class RenownStudyRequest
 {
     public int count;
 }
+
+/// <summary>The short form of a hero the hero list shows: who, where, how strong, and whether a soul is attached.</summary>
+[WireRecord]
+public partial class HeroMiniFields
+{
+    public long hid { get; set; }
+    public int type { get; set; }
+    public string name { get; set; } = "";
+    public int quality { get; set; }
+    public int level { get; set; }
+    public int state { get; set; }
+    public string city_name { get; set; } = "";
+    public int world_pos { get; set; }
+    public double fight_power { get; set; }
+    public double leader_ship { get; set; }
+    public double affairs { get; set; }
+    public double bravery { get; set; }
+    public double wisdom { get; set; }
+    [WireAs(WireType.Byte)] public bool is_attach { get; set; }
+    public int pos_type { get; set; }
+}
+
+/// <summary>The hero dialog's list: each short record after a set byte, a byte of 0 ending them.</summary>
+[WireRecord]
+public partial class HeroMiniListReply<THero> where THero : HeroMiniFields, new()
+{
+    [WireUntilFlag] public List<THero> heroes { get; set; } = [];
+}
+
+/// <summary>One piece of worn gear: its kind (1 armor, 2 mount), then that kind's record; another kind carries nothing.</summary>
+[WireRecord]
+public partial class WornGearEntryFields
+{
+    public byte kind { get; set; }
+    [WireWhen(nameof(kind), 1)] public ArmorFields armor { get; set; } = new();
+    [WireWhen(nameof(kind), 2)] public MountFields mount { get; set; } = new();
+}
+
+/// <summary>What a hero wears: each piece after a set byte, a byte of 0 ending them; the suit tables (a count, then each); whether a suit is complete.</summary>
+[WireRecord]
+public partial class WornGearFields
+{
+    [WireUntilFlag] public List<WornGearEntryFields> gear { get; set; } = [];
+    public List<ArmorSuitPropReply> suits { get; set; } = [];
+    public bool is_suit { get; set; }
+}
+
+/// <summary>
+/// The hero-plus record: the whole hero, whether it is at the top level, what it wears, then its god weapon, seal and
+/// scheme book, each after a flag byte that says whether it follows.
+/// </summary>
+[WireRecord]
+public partial class HeroPlusReply<THero> where THero : HeroFields, new()
+{
+    public THero hero { get; set; } = new();
+    public bool is_top_level { get; set; }
+    public WornGearFields worn { get; set; } = new();
+    public bool has_god_weapon { get; set; }
+    [WireWhen(nameof(has_god_weapon), 1)] public GodWeaponFields god_weapon { get; set; } = new();
+    public bool has_seal { get; set; }
+    [WireWhen(nameof(has_seal), 1)] public SealFields seal { get; set; } = new();
+    public bool has_scheme_book { get; set; }
+    [WireWhen(nameof(has_scheme_book), 1)] public SchemeBookConfigFields scheme_book { get; set; } = new();
+}

@@ -150,3 +150,21 @@ public partial class SealSculptRequest
     public List<int> unlocked { get; set; } = [];
     public List<int> locked { get; set; } = [];
 }
+
+/// <summary>
+/// One seal as <c>Game.Seal.unpack</c> reads it: the seal, its id, quality, name and stars, its fixed add-ons (each
+/// after a set byte, a byte of 0 ending them), the troop damage rate, the slots open, and its slot entries (likewise).
+/// </summary>
+[WireRecord]
+public partial class SealFields
+{
+    public long seal_guid { get; set; }
+    public int seal_id { get; set; }
+    public int seal_quality { get; set; }
+    public string seal_name { get; set; } = "";
+    public int seal_star { get; set; }
+    [WireUntilFlag] public List<SealAddonFields> addons { get; set; } = [];
+    public double special_troop_damage_rate { get; set; }
+    public int prop_entry_slot_open_cnt { get; set; }
+    [WireUntilFlag] public List<SealPropEntryFields> entries { get; set; } = [];
+}

@@ -104,3 +104,41 @@ public partial class SoldierSoulGoodsRequest
 {
     public int gid;
 }
+
+/// <summary>One queued training batch of a barracks: the batch, its city and kind, its count, state and times.</summary>
+[WireRecord]
+public partial class MemSoldierFields
+{
+    public int id { get; set; }
+    public long cid { get; set; }
+    public int sid { get; set; }
+    public int count { get; set; }
+    public int state { get; set; }
+    public int queue_time { get; set; }
+    public int start_time { get; set; }
+    public int need_time { get; set; }
+    public int accmark { get; set; }
+    public int block_pos { get; set; }
+}
+
+/// <summary>The seconds one soldier of a kind takes to recruit in the city.</summary>
+[WireRecord]
+public partial class SoldierRecruitTimeFields
+{
+    public int sid { get; set; }
+    public int seconds { get; set; }
+}
+
+/// <summary>
+/// The city's soldier list: its soldier force, the soldiers by kind (a count, then each), the server's clock, the
+/// training batches (a count, then each), and the recruit times by kind, each after a set byte, a byte of 0 ending them.
+/// </summary>
+[WireRecord]
+public partial class SoldierListPush<TSoldier, TBatch> where TSoldier : SoldierFields, new() where TBatch : MemSoldierFields, new()
+{
+    public int force { get; set; }
+    public List<TSoldier> soldiers { get; set; } = [];
+    public int server_time { get; set; }
+    public List<TBatch> batches { get; set; } = [];
+    [WireUntilFlag] public List<SoldierRecruitTimeFields> recruit_times { get; set; } = [];
+}

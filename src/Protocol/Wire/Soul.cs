@@ -129,6 +129,13 @@ public partial class ArmorSuitStepFields
 public partial class ArmorSuitPropReply
 {
     public int suit_id;
+    public ArmorSuitCountFields table = new();
+}
+
+/// <summary>A suit's bonus table without its suit: how many of its pieces the hero wears, and its steps (a count, then each).</summary>
+[WireRecord]
+public partial class ArmorSuitCountFields
+{
     public int armor_count;
     public List<ArmorSuitStepFields> steps = [];
 }

@@ -65,13 +65,17 @@ public sealed class WireCountInAttribute(string field) : Attribute
 /// <summary>
 /// A field that travels only when a field before it holds one of <paramref name="values"/> (a kind that chooses
 /// what follows); for a flag, a value not 0 means set; with no values, it travels when that field is not 0. It is
-/// neither read nor written otherwise.
+/// neither read nor written otherwise. With
+/// <see cref="Not"/> it travels only when the field holds none of them (a text that follows every answer but "done").
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class WireWhenAttribute(string field, params int[] values) : Attribute
 {
     public string Field { get; } = field;
     public int[] Values { get; } = values;
+
+    /// <summary>The field travels when the named field holds none of the values.</summary>
+    public bool Not { get; set; }
 }
 
 /// <summary>What a message record reads its fields from.</summary>

@@ -93,6 +93,16 @@ public partial class SampleCounted
     [WireWhen(nameof(ended))] public string end = "";
 }
 
+/// <summary>A text that follows every answer but "done", and a count that follows an unset flag.</summary>
+[WireRecord]
+public partial class SampleUnless
+{
+    public int answer;
+    [WireWhen(nameof(answer), 1, Not = true)] public string question = "";
+    public bool full;
+    [WireWhen(nameof(full), 1, Not = true)] public int room;
+}
+
 public sealed class SampleOwnItem : SampleInner
 {
     public bool seen;
@@ -226,6 +236,28 @@ public sealed class WireRecordTests
     }
 
     [Fact]
+    public void A_field_marked_not_travels_for_every_value_but_those_named()
+    {
+        var cases = new (SampleUnless Sent, byte[] Bytes)[]
+        {
+            (new() { answer = 1, question = "unsent", full = true, room = 4 }, new WireWriter().WriteInt(1).WriteBool(true).ToArray()),
+            (new() { answer = 0, question = "Pay 5 gold?", full = false, room = 4 }, new WireWriter().WriteInt(0).WriteString("Pay 5 gold?").WriteBool(false).WriteInt(4).ToArray()),
+            (new() { answer = -7, question = "Again?", full = true }, new WireWriter().WriteInt(-7).WriteString("Again?").WriteBool(true).ToArray()),
+        };
+        foreach (var (sent, bytes) in cases)
+        {
+            var server = new WireWriter();
+            sent.WriteWire(server);
+            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(server.ToArray()));
+            var back = new SampleUnless();
+            var body = Body(bytes);
+            back.ReadWire(new NetDataWire(body));
+            Assert.Equal(body.getDataSize(), body.getReadOffset());
+            Assert.Equal((sent.answer, sent.answer == 1 ? "" : sent.question, sent.full ? 0 : sent.room), (back.answer, back.question, back.room));
+        }
+    }
+
+    [Fact]
     public void A_record_that_ends_early_or_counts_below_zero_fails_its_read()
     {
         var whole = new WireWriter();
@@ -351,8 +383,8 @@ public sealed class WireRecordTests
                 Set(record, kind, t == typeof(bool) ? chosenValue != 0 : t.IsEnum ? Enum.ToObject(t, chosenValue) : Convert.ChangeType(chosenValue, t, System.Globalization.CultureInfo.InvariantCulture));
             }
             var held = Get(record, kind);
-            var travels = when.Values.Length == 0 ? Convert.ToInt32(held, System.Globalization.CultureInfo.InvariantCulture) != 0
-                : held is bool b ? when.Values.Any(v => v != 0) == b : when.Values.Contains(Convert.ToInt32(held, System.Globalization.CultureInfo.InvariantCulture));
+            var travels = (when.Values.Length == 0 ? Convert.ToInt32(held, System.Globalization.CultureInfo.InvariantCulture) != 0
+                : held is bool b ? when.Values.Any(v => v != 0) == b : when.Values.Contains(Convert.ToInt32(held, System.Globalization.CultureInfo.InvariantCulture))) != when.Not;
             if (!travels) Set(record, m, Get(fresh, m));
         }
         // A count that travels apart from its list is written as the list's count.

@@ -403,7 +403,7 @@ public static class ArmyHandlers
             return;
         }
         var text = hid > 0 && people > Leadership ? BeyondLeadership : "";
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ExpeditionCheckReply { text = text }));
         c.Log.Info($"pre-check of a legion of task {task} to ({x},{y}), {people} people: \"{text}\"");
     }
 

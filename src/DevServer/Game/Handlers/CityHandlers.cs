@@ -55,10 +55,7 @@ public static class CityHandlers
             c.Reply(0);
             return;
         }
-        var kinds = Buildable(live).ToList();
-        var w = new WireWriter().WriteInt64(cid).WriteInt(kinds.Count);
-        foreach (var k in kinds) w.WriteInt(k);
-        c.Reply(1, w);
+        c.Reply(1, new WireWriter().Write(new EnabledBuildingListReply { cid = cid, kinds = [.. Buildable(live)] }));
     }
 
     /// <summary>The sample state of a city.</summary>
@@ -123,7 +120,7 @@ public static class CityHandlers
     private static void PushTask(RequestContext c, LiveCity live, LiveBuilding b, int now, bool removed = false)
     {
         c.Push(removed ? ProcDef.USER_NOTIFY_DESTROY_BUILDING : ProcDef.USER_NOTIFY_BUILDING_CHANGE,
-            removed ? new WireWriter().WriteInt64(live.Cid).WriteInt(b.Slot) : Change(live, b, now));
+            removed ? Destroyed(live, b) : Change(live, b, now));
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, Queue(live, now));
     }
@@ -295,7 +292,7 @@ public static class CityHandlers
     {
         var gone = Settle(live, b);
         c.Push(gone ? ProcDef.USER_NOTIFY_DESTROY_BUILDING : ProcDef.USER_NOTIFY_BUILDING_CHANGE,
-            gone ? new WireWriter().WriteInt64(live.Cid).WriteInt(b.Slot) : Change(live, b, now));
+            gone ? Destroyed(live, b) : Change(live, b, now));
         c.Log.Info($"slot {b.Slot} of city {live.Cid}: {(gone ? "removed" : $"level {b.Level} done")}");
     }
 
@@ -486,8 +483,11 @@ public static class CityHandlers
 
     /// <summary>The city information push of a city standing at that cell of that province.</summary>
     internal static WireWriter CityInfo(PlayerData player, CityData city, int worldPos, int province) => new WireWriter()
-        .Write(PlayerHandlers.CityRecord(city, player, worldPos, province, StateOf(city.Cid).MoodState))
-        .WriteBool(StateOf(city.Cid).OfficeCapacityEnough);
+        .Write(new CityInfoPush<CityInfoFields>
+        {
+            city = PlayerHandlers.CityRecord(city, player, worldPos, province, StateOf(city.Cid).MoodState),
+            office_capacity_enough = StateOf(city.Cid).OfficeCapacityEnough,
+        });
 
     private static void EnterCity(RequestContext c)
     {
@@ -505,7 +505,7 @@ public static class CityHandlers
         var live = Live(c, cid)!;
         c.Session.CurrentCid = cid;
         FinishDue(c, live, now, push: false);
-        c.Reply(1, new WireWriter().WriteInt(1));
+        c.Reply(1, new WireWriter().Write(new CityEnterReply { result = 1 }));
 
         c.Push(ProcDef.USER_NOTIFY_CITY_INFO, CityInfo(player, city, city.WorldPos, city.Province));
 
@@ -524,18 +524,24 @@ public static class CityHandlers
     }
 
     /// <summary>The building list push of a live city.</summary>
-    internal static WireWriter BuildingList(LiveCity live, int now)
-    {
-        var w = new WireWriter().WriteInt(live.Buildings.Count);
-        foreach (var b in live.Buildings) Record(w, live.Cid, b, now);
-        return w;
-    }
+    internal static WireWriter BuildingList(LiveCity live, int now) =>
+        new WireWriter().Write(new BuildingListPush { buildings = [.. live.Buildings.Select(b => BuildingRecord(live.Cid, b, now))] });
 
     /// <summary>One building record: id, city, slot, kind, levels, state, completion, start, end and seconds left.</summary>
-    internal static WireWriter Record(WireWriter w, long cid, LiveBuilding b, int now) =>
-        w.WriteInt(b.Id).WriteInt64(cid).WriteInt(b.Slot).WriteInt(b.Type).WriteInt(b.Level).WriteInt(b.MaxLevel)
-            .WriteInt(b.TargetLevel).WriteInt(b.State).WriteInt(b.State == 0 ? 1 : 0)
-            .WriteInt(b.Start).WriteInt(b.End).WriteInt(b.State != 0 ? Math.Max(0, b.End - now) : 0);
+    internal static WireWriter Record(WireWriter w, long cid, LiveBuilding b, int now) => w.Write(BuildingRecord(cid, b, now));
+
+    internal static BuildingRecordFields BuildingRecord(long cid, LiveBuilding b, int now) => new()
+    {
+        id = b.Id, cid = cid, block_pos = b.Slot,
+        change = new()
+        {
+            bid = b.Type, level = b.Level, max_level = b.MaxLevel, target_level = b.TargetLevel, state = b.State, is_complete = b.State == 0 ? 1 : 0,
+            start_time = b.Start, end_time = b.End, left_time = b.State != 0 ? Math.Max(0, b.End - now) : 0,
+        },
+    };
+
+    /// <summary>A building's removal push: the city and the slot.</summary>
+    private static WireWriter Destroyed(LiveCity live, LiveBuilding b) => new WireWriter().Write(new BuildingDestroyedPush { cid = live.Cid, block_pos = b.Slot });
 
     /// <summary>The construction queue push: the queues open, then each running task's record.</summary>
     internal static WireWriter Queue(LiveCity live, int now)
@@ -548,7 +554,7 @@ public static class CityHandlers
 
     /// <summary>A building's change push: its record, two unused bytes and whether the office has room.</summary>
     internal static WireWriter Change(LiveCity live, LiveBuilding b, int now) =>
-        Record(new WireWriter(), live.Cid, b, now).WriteByte(0).WriteByte(0).WriteBool(true);
+        new WireWriter().Write(new BuildingChangePush { building = BuildingRecord(live.Cid, b, now), office_capacity_enough = true });
 
     /// <summary>The city's people push with its gold as the live city holds it and the tax the player set.</summary>
     internal static void PushGold(RequestContext c, long cid, int? tax = null)
@@ -559,31 +565,25 @@ public static class CityHandlers
         c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(people, Math.Floor(live.Gold)));
     }
 
-    internal static WireWriter People(PeopleStateData p, double gold) => new WireWriter()
-        .WriteInt(p.CurrentPeople).WriteInt(p.WorkingPeople).WriteInt(p.BuildingPeople).WriteInt(p.StablePeople)
-        .WriteInt(p.MaxPeople).WriteInt(p.FreePeople).WriteDouble(p.PeopleSpeed).WriteInt(p.Morale).WriteInt(p.Complaint)
-        .WriteDouble(p.PeopleGoldMax).WriteDouble(p.GoldSpeed).WriteDouble(gold).WriteDouble(p.CityGoldLimit).WriteInt(p.Tax);
+    internal static WireWriter People(PeopleStateData p, double gold) => new WireWriter().Write(new PeopleResFields
+    {
+        current_people = p.CurrentPeople, working_people = p.WorkingPeople, building_people = p.BuildingPeople, stable_people = p.StablePeople,
+        max_people = p.MaxPeople, free_people = p.FreePeople, people_speed = p.PeopleSpeed, morale = p.Morale, complaint = p.Complaint,
+        people_gold_max = p.PeopleGoldMax, gold_speed = p.GoldSpeed, city_gold = gold, city_gold_limit = p.CityGoldLimit, tax = p.Tax,
+    });
 
     /// <summary>Chief, general and counsellor: flag 1 and the hero's whole record, or flag 0 for an empty post.</summary>
     private static WireWriter Officials(PlayerData player, CityData city, CityStateData state)
     {
-        var w = new WireWriter();
-        for (var post = 0; post < 3; post++)
+        CityOfficialFields<HeroFields> Office(int post)
         {
             var hid = post < state.Officials.Count ? state.Officials[post] : 0;
             var hero = hid == 0 ? null : player.Heroes.FirstOrDefault(h => h.Hid == hid);
-            if (hero == null)
-            {
-                w.WriteInt(0);
-                continue;
-            }
-            w.WriteInt(1);
-            HeroRecord(w, hero, player, city);
+            return hero == null ? new() : new() { held = 1, hero = HeroWire.Hero(hero, player.Uid, city) };
         }
-        return w;
+        return new WireWriter().Write(new CityOfficialsPush<HeroFields> { chief = Office(0), general = Office(1), counsellor = Office(2) });
     }
 
-    private static void HeroRecord(WireWriter w, HeroData hero, PlayerData player, CityData city) => HeroWire.WriteHero(w, hero, player.Uid, city);
 
     private static int Key(string id) => int.Parse(id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 }

@@ -82,10 +82,17 @@ public static class EconomyHandlers
         var state = Of(session);
         int[] shares;
         lock (state) shares = state.Shares.TryGetValue(cid, out var saved) ? saved : [s.FoodScale, s.WoodScale, s.RockScale, s.IronScale];
-        var w = new WireWriter().WriteInt64(cid).WriteInt(s.StorageNum).WriteDouble(s.StorageSize);
-        foreach (var share in shares) w.WriteInt(share);
-        foreach (var share in shares) w.WriteDouble(s.StorageSize * share / 100.0);
-        return w;
+        double Size(int share) => s.StorageSize * share / 100.0;
+        return new WireWriter().Write(new CityStoragePush
+        {
+            cid = cid,
+            storage = new()
+            {
+                storage_num = s.StorageNum, storage_size = s.StorageSize,
+                food_scale = shares[0], wood_scale = shares[1], rock_scale = shares[2], iron_scale = shares[3],
+                food_size = Size(shares[0]), wood_size = Size(shares[1]), rock_size = Size(shares[2]), iron_size = Size(shares[3]),
+            },
+        });
     }
 
     private static void ChangeStorageScale(RequestContext c)

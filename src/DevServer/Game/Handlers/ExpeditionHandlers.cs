@@ -110,22 +110,20 @@ public static class ExpeditionHandlers
 
     private static int Limit(RequestContext c, long hid) => hid == 0 ? 0 : hid == King(c.Session.Player!) ? KingSoldierLimit : HeroSoldierLimit;
 
-    private static WireWriter WritePlan(WireWriter w, RequestContext c, long hid, int type, Plan plan)
+    private static ExpeditionPlanFields PlanRecord(RequestContext c, long hid, int type, Plan plan)
     {
         var player = c.Session.Player!;
         var hero = player.Heroes.FirstOrDefault(h => h.Hid == hid);
-        w.WriteInt(type).WriteInt64(hid).WriteString(NoHero(type) ? "" : hero?.Name ?? "").WriteInt(hero?.Sex ?? 1).WriteInt(hero?.Face ?? 1)
-            .WriteInt(hero?.State ?? 1).WriteInt(0).WriteInt(100);
         var army = ArmyHandlers.CityOf(c, player.Cities.FirstOrDefault()?.Cid ?? 0);
-        long have = 0;
-        foreach (var (sid, count) in plan.Soldiers)
+        return new ExpeditionPlanFields
         {
-            w.WriteByte(1).WriteInt(sid).WriteInt(count);
-            have += Math.Min(count, army?.Count(sid) ?? 0);
-        }
-        w.WriteByte(0).WriteInt64(have).WriteInt64(plan.Soldiers.Values.Sum()).WriteBool(plan.TakeResources);
-        foreach (var (type2, amount) in plan.Resources) w.WriteByte(1).WriteInt(type2).WriteDouble(amount);
-        return w.WriteByte(0);
+            plan_type = type, plan_hero_id = hid, hero_name = NoHero(type) ? "" : hero?.Name ?? "", sex = hero?.Sex ?? 1, face = hero?.Face ?? 1,
+            state = hero?.State ?? 1, posType = 0, mforce = 100,
+            soldiers = [.. plan.Soldiers.Select(p => new PlanSoldierFields { sid = p.Key, count = p.Value })],
+            city_soldier_count = plan.Soldiers.Sum(p => (long)Math.Min(p.Value, army?.Count(p.Key) ?? 0)),
+            config_soldier_count = plan.Soldiers.Values.Sum(), need_res_take = plan.TakeResources,
+            resources = [.. plan.Resources.Select(p => new PlanCarryFields { type = p.Key, amount = p.Value })],
+        };
     }
 
     private static void FindPlan(RequestContext c)
@@ -133,13 +131,12 @@ public static class ExpeditionHandlers
         var asked = c.Body.Read<HeroPlanRequest>();
         var (hid, type) = (asked.plan_hero_id, asked.plan_type);
         var state = Of(c);
-        var w = new WireWriter();
+        var found = new ExpeditionPlanFindReply { soldier_limit = Limit(c, hid) };
         lock (state)
         {
-            if (state.Find(hid, type) is { } plan) WritePlan(w.WriteByte(1), c, hid, type, plan);
-            else w.WriteByte(0);
+            if (state.Find(hid, type) is { } plan) (found.found, found.plan) = (true, PlanRecord(c, hid, type, plan));
         }
-        c.Reply(ReplyResult.Succ, w.WriteInt(Limit(c, hid)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(found));
     }
 
     /// <summary>
@@ -156,7 +153,10 @@ public static class ExpeditionHandlers
         var (time, food, carry) = ArmyHandlers.Estimate(home?.WorldPos ?? 0, x, y, soldiers, stay * 60);
         long count = soldiers.Sum(s => (long)s.Count);
         int recommand = count == 0 ? 0 : count < 500 ? 4 : count < 2000 ? 2 : 1;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(time).WriteDouble(food).WriteInt(hid > 0 ? 5 : 0).WriteInt(recommand).WriteDouble(carry));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ExpeditionTimeFoodReply
+        {
+            cost_time = time, cost_food = food, cost_hero_mforce = hid > 0 ? 5 : 0, expedition_recommand = recommand, carry_total = carry,
+        }));
         c.Log.Info($"estimate of task {task} to ({x},{y}) with {count} soldiers: {time} s, {food} food");
     }
 
@@ -195,12 +195,12 @@ public static class ExpeditionHandlers
         var asked = c.Body.Read<ExpeditionPlanListRequest>();
         var (task, pos) = (asked.expedition_type, asked.pos);
         var state = Of(c);
-        var w = new WireWriter().WriteBool(false).WriteBool(false).WriteInt(3).WriteInt(1);
+        var list = new ExpeditionPlanListReply { is_city = false, hide_auto_fight = false, slot_level = 3, patrol_technic = 1 };
         lock (state)
             foreach (var plan in state.Plans)
                 if (plan.Type == task || (NoHero(plan.Type) && plan.Type == task switch { 1 => 50, 2 => 52, 10 => 51, _ => -1 }))
-                    WritePlan(w.WriteByte(1).WriteByte(1), c, plan.Hid, plan.Type, plan);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+                    list.slots.Add(new ExpeditionPlanSlotFields { has_plan = true, plan = PlanRecord(c, plan.Hid, plan.Type, plan) });
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(list));
         c.Log.Info($"plan list of task {task} at {pos}");
     }
 

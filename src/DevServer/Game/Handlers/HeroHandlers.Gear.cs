@@ -220,10 +220,10 @@ public static partial class HeroHandlers
         int worn;
         lock (player.Heroes) worn = player.Heroes.Select(h => h.Armors.Count(a => a.Suit == suit)).DefaultIfEmpty(0).Max();
         int level = Math.Max(1, suit - 10000);
-        var reply = new ArmorSuitPropReply { suit_id = suit, armor_count = worn };
-        reply.steps.Add(new() { part_count = 2, attack = 10 * level });
-        reply.steps.Add(new() { part_count = 4, defence = 8 * level, bravery = 2 * level });
-        reply.steps.Add(new() { part_count = 6, attack = 20 * level, defence = 15 * level, leadership = 3 * level, hp = 50 * level, speed = level });
+        var reply = new ArmorSuitPropReply { suit_id = suit, table = { armor_count = worn } };
+        reply.table.steps.Add(new() { part_count = 2, attack = 10 * level });
+        reply.table.steps.Add(new() { part_count = 4, defence = 8 * level, bravery = 2 * level });
+        reply.table.steps.Add(new() { part_count = 6, attack = 20 * level, defence = 15 * level, leadership = 3 * level, hp = 50 * level, speed = level });
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 }

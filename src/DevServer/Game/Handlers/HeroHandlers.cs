@@ -699,11 +699,9 @@ public static partial class HeroHandlers
     {
         c.Body.Read<HeroFetchListRequest>();
         var player = c.Session.Player!;
-        var w = new WireWriter();
-        lock (player.Heroes)
-            foreach (var hero in player.Heroes)
-                HeroWire.WriteMini(w.WriteByte(1), hero, CityOf(player, hero));
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        var list = new HeroMiniListReply<HeroMiniFields>();
+        lock (player.Heroes) list.heroes.AddRange(player.Heroes.Select(hero => HeroWire.Mini(hero, CityOf(player, hero))));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(list));
     }
 
     private static void FetchHeroPlus(RequestContext c)

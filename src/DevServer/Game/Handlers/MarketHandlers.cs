@@ -126,8 +126,8 @@ public static class MarketHandlers
     /// <summary>The sample deal (either id of the link may name it): id, kind 3 (goods), item id, name, count, seller, price, seconds on sale, the goods record.</summary>
     private static void DealDetail(RequestContext c)
     {
-        var first = c.Body.ReadInt();
-        var second = c.Body.ReadInt();
+        var asked = c.Body.Read<DealDetailRequest>();
+        var (first, second) = (asked.second, asked.first);
         if (first != SampleDeal && second != SampleDeal)
         {
             Refuse(c, "This deal has ended.", $"the detail of deal {first}/{second}");
@@ -182,7 +182,7 @@ public static class MarketHandlers
     private static void Refuse(RequestContext c, string text, string why)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: {why}");
-        c.Reply(0, new WireWriter().WriteString(text));
+        c.Reply(0, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     private static LiveCity? City(RequestContext c, long cid, string what)
@@ -249,7 +249,7 @@ public static class MarketHandlers
                     return;
                 }
                 c.Log.Info($"player {c.Session.Player!.Uid}: a merchant trade asked about ({batches} batches, room {room})");
-                c.Reply(1, new WireWriter().WriteInt(0).WriteString(question));
+                c.Reply(1, new WireWriter().Write(new MerchantTradeReply { done = 0, question = question }));
                 return;
             }
             batches = (int)room;
@@ -258,7 +258,7 @@ public static class MarketHandlers
         live.Change(now, sign * counts[0] * batches, sign * counts[1] * batches, sign * counts[2] * batches, sign * counts[3] * batches);
         SetGold(c, cid, cash - sign * gold * batches);
         c.Log.Info($"player {c.Session.Player!.Uid} {(buy ? "bought from" : "sold to")} the merchant {batches} × {gold} gold");
-        c.Reply(1, new WireWriter().WriteInt(1));
+        c.Reply(1, new WireWriter().Write(new MerchantTradeReply { done = 1 }));
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         PushGold(c, cid);
     }
@@ -290,7 +290,7 @@ public static class MarketHandlers
         c.Log.Info($"player {c.Session.Player!.Uid} posted {count} of kind {type} at {price}");
         c.Reply(1);
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
-        c.Push(ProcDef.USER_NOTIFY_MARKET_INFO, new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans));
+        c.Push(ProcDef.USER_NOTIFY_MARKET_INFO, new WireWriter().Write(new MarketInfoPush { free_caravan = FreeOf(s, cid), max_caravan = Caravans }));
     }
 
     private static void CaravanList(RequestContext c)
@@ -312,18 +312,20 @@ public static class MarketHandlers
         current = Math.Clamp(current, start, end);
         var window = offers.Skip(start * PageSize).Take((end - start + 1) * PageSize).ToList();
         c.Reply(1);
-        var w = new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans).WriteInt(pages)
-            .WriteInt(start).WriteInt(current).WriteInt(end).WriteInt(question).WriteInt(window.Count);
-        foreach (var o in window) Record(w, o, c.ServerTime).WriteInt(TravelTime);
-        c.Push(ProcDef.USER_NOTIFY_MARKET_CARAVAN, w);
+        var list = new MarketCaravanListReply<MarketCaravanFields>
+        {
+            free_caravan = FreeOf(s, cid), max_caravan = Caravans, page_count = pages, start_page = start, cur_page = current, end_page = end,
+            question_type = question, offers = window.Select(o => new MarketOfferFields<MarketCaravanFields> { caravan = Record(o, c.ServerTime), need_time = TravelTime }).ToList(),
+        };
+        c.Push(ProcDef.USER_NOTIFY_MARKET_CARAVAN, new WireWriter().Write(list));
     }
 
-    private static WireWriter Record(WireWriter w, Offer o, int now) => w.Write(new MarketCaravanFields
+    private static MarketCaravanFields Record(Offer o, int now) => new()
     {
         crid = o.Crid, state = o.State, seller_name = o.Seller, seller_union_name = o.Union, res_type = o.Type, res_count = o.Count,
         price = o.Price, time_limit = o.TimeLimit, dealing_time = o.Dealing, end_time = o.End, _left_time = Math.Max(0, o.End - now),
         from_cid = o.From, to_cid = o.To,
-    });
+    };
 
     private static void MyCaravans(RequestContext c)
     {
@@ -338,9 +340,12 @@ public static class MarketHandlers
 
     private static void PushMine(RequestContext c, State s, long cid)
     {
-        var w = new WireWriter().WriteInt64(cid).WriteInt(FreeOf(s, cid)).WriteInt(Caravans);
-        foreach (var o in OwnOf(s, cid)) Record(w.WriteByte(1), o, c.ServerTime);
-        c.Push(ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, w.WriteByte(0));
+        var own = new MarketOwnCaravansReply<MarketCaravanFields>
+        {
+            cid = cid,
+            own = new() { free_caravan = FreeOf(s, cid), max_caravan = Caravans, caravans = OwnOf(s, cid).Select(o => Record(o, c.ServerTime)).ToList() },
+        };
+        c.Push(ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, new WireWriter().Write(own));
     }
 
     private static (LiveCity Live, State S, Offer? Own)? OwnCaravan(RequestContext c, string what)
@@ -403,7 +408,7 @@ public static class MarketHandlers
         var cid = c.Body.Read<CityIdRequest>().cid;
         var s = Of(c);
         c.Reply(1);
-        c.Push(ProcDef.USER_NOTIFY_MARKET_INFO, new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans));
+        c.Push(ProcDef.USER_NOTIFY_MARKET_INFO, new WireWriter().Write(new MarketInfoPush { free_caravan = FreeOf(s, cid), max_caravan = Caravans }));
     }
 
     // ---- automatic transports ----
@@ -412,19 +417,19 @@ public static class MarketHandlers
     {
         var s = Of(c);
         var player = c.Session.Player!;
-        var w = new WireWriter();
+        var list = new MarketTransportListReply<MarketAutoTransDataFields> { contract_left = Math.Max(0, s.ContractUntil - c.ServerTime) };
         foreach (var t in s.Transports)
         {
             var from = player.Cities.FirstOrDefault(x => x.Cid == t.From);
             var target = player.Cities.FirstOrDefault(x => x.Cid == t.Target);
-            w.WriteByte(1).Write(new MarketAutoTransDataFields
+            list.transports.Add(new MarketAutoTransDataFields
             {
                 id = t.Id, uid = player.Uid, resType = t.Type, count = t.Count, start_cid = t.From, target_cid = t.Target,
                 time = t.Time, repeat = t.Repeat, fromCityName = from?.Name ?? "", fromCityPos = from?.WorldPos ?? 0,
                 targetCityName = target?.Name ?? "", targetCityPos = target?.WorldPos ?? 0,
             });
         }
-        c.Reply(1, w.WriteByte(0).WriteInt(Math.Max(0, s.ContractUntil - c.ServerTime)));
+        c.Reply(1, new WireWriter().Write(list));
     }
 
     private static void AddTransport(RequestContext c)
@@ -445,7 +450,7 @@ public static class MarketHandlers
         if (contract) s.ContractUntil = c.ServerTime + 86400;
         s.Transports.Add(new Transport { Id = s.NextTransport++, Type = type, Count = count, From = from, Target = target, Time = time, Repeat = repeat });
         c.Log.Info($"player {player.Uid} set up a transport of {count} of kind {type} from {from} to {target}");
-        c.Reply(1, new WireWriter().WriteByte(1));
+        c.Reply(1, new WireWriter().Write(new DoneByteReply { done = 1 }));
     }
 
     private static void DeleteTransport(RequestContext c)
@@ -453,6 +458,6 @@ public static class MarketHandlers
         var id = c.Body.Read<TransportIdRequest>().id;
         var s = Of(c);
         var removed = s.Transports.RemoveAll(t => t.Id == id) > 0;
-        c.Reply(1, new WireWriter().WriteBool(removed));
+        c.Reply(1, new WireWriter().Write(new DoneByteReply { done = removed ? (byte)1 : (byte)0 }));
     }
 }

@@ -109,14 +109,15 @@ public static class SealHandlers
     }
 
     /// <summary>A seal's record: its add-ons grow with quality and stars, its entries by slot.</summary>
-    public static WireWriter WriteSeal(WireWriter w, SealData s)
+    public static WireWriter WriteSeal(WireWriter w, SealData s) => w.Write(SealRecord(s));
+
+    /// <summary>The fields of a seal's record.</summary>
+    public static SealFields SealRecord(SealData s) => new()
     {
-        w.WriteInt64(s.Guid).WriteInt(s.SealId).WriteInt(s.Quality).WriteString(s.Name).WriteInt(s.Star);
-        foreach (var (type, value) in Addons(s.Quality, s.Star)) w.WriteByte(1).WriteInt(type).WriteInt(value);
-        w.WriteByte(0).WriteDouble(TroopRate(s.Quality, s.Star)).WriteInt(s.OpenSlots);
-        foreach (var e in s.Entries) w.WriteByte(1).Write(e);
-        return w.WriteByte(0);
-    }
+        seal_guid = s.Guid, seal_id = s.SealId, seal_quality = s.Quality, seal_name = s.Name, seal_star = s.Star,
+        addons = AddonList(s.Quality, s.Star), special_troop_damage_rate = TroopRate(s.Quality, s.Star),
+        prop_entry_slot_open_cnt = s.OpenSlots, entries = [.. s.Entries],
+    };
 
     public static List<SealAddonFields> AddonList(int quality, int star) =>
         [.. Addons(quality, star).Select(a => new SealAddonFields { attr_type = a.Type, value = a.Value })];
@@ -212,7 +213,7 @@ public static class SealHandlers
     private static SealData? Find(SealState s, long guid) => s.Seals.FirstOrDefault(x => x.Guid == guid);
 
     /// <summary>Writes the seal a hero carries into its hero-plus record; none when it carries none.</summary>
-    public static Action<WireWriter>? WornBy(RequestContext c, long hid)
+    public static SealFields? WornBy(RequestContext c, long hid)
     {
         if (hid == 0) return null;
         var state = Of(c);
@@ -220,8 +221,7 @@ public static class SealHandlers
         {
             var seal = state.Seals.FirstOrDefault(x => x.Hid == hid);
             if (seal == null) return null;
-            var bytes = WriteSeal(new WireWriter(), seal).ToArray();
-            return w => w.WriteBytes(bytes);
+            return SealRecord(seal);
         }
     }
 

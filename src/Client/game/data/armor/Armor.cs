@@ -41,46 +41,15 @@ public class Armor
     /// <summary>The gem attribute pairs as sent; kept, not shown.</summary>
     public IReadOnlyList<(int first, int second)> gem_attrib_list => _gem_attrib_list;
 
+    /// <summary>Reads one armor record whole; a record that does not read changes nothing.</summary>
     public void unpack(NetData data)
     {
-        uaid = data.readInt64();
-        binding = data.readInt32();
-        dress_part = data.readInt32();
-        strengthen_level = data.readInt32();
-        refine_level = data.readInt32();
-        state = data.readInt32();
-        active = data.readInt32();
-        armor_hp = data.readInt32();
-        armor_hp_max = data.readInt32();
-        hid = data.readInt64();
-        hero_name = data.readString();
-        hero_quality = data.readInt32();
-        temper_dict.Clear();
-        readDict(temper_dict, data);
-        last_temper_dict.Clear();
-        readDict(last_temper_dict, data);
-        pre_name_id = data.readInt32();
-        left_times = data.readInt32();
-        config.unpack(data);
-        _gem_attrib_list.Clear();
-        while (data.readBool())
-        {
-            var first = data.readInt32();
-            var second = data.readInt32();
-            _gem_attrib_list.Add((first, second));
-        }
-        totalCnt = data.readInt32();
-        alreadyCnt = data.readInt32();
-        gemCnt = data.readInt32();
-        suit_power_type = data.readInt32();
-        suit_power_value = data.readInt32();
-        suit_power_is_percent = data.readInt32();
-        recycle_price = data.readDouble();
-        coin_price = data.readInt32();
-        count = 0;
+        var f = new ArmorFields();
+        f.ReadWire(new NetDataWire(data));
+        unpack(f);
     }
 
-    /// <summary>Takes an armor record read whole from a reply, as <see cref="unpack(NetData)"/> takes one from the message.</summary>
+    /// <summary>Takes an armor record read whole from a reply, as the message reader takes one.</summary>
     public void unpack(ArmorFields f)
     {
         uaid = f.uaid;
@@ -131,29 +100,22 @@ public class Armor
     /// <summary>An armor record followed by its sockets: the filled gems and the five socket states.</summary>
     public void unpackGem(NetData data)
     {
-        unpack(data);
+        var f = new ArmorGemFields();
+        f.ReadWire(new NetDataWire(data));
+        unpack(f.armor);
         gem_vector.Clear();
-        int sockets = data.readInt32();
-        for (int i = 0; i < sockets; i++)
-        {
-            if (data.readInt32() <= 0) continue;
-            var gem = new Goods();
-            gem.unpack(data);
-            gem_vector.Add(gem);
-        }
+        foreach (var entry in f.gems)
+            if (entry.has_gem) gem_vector.Add(ArmorGems.ToGoods(entry.gem));
         hole_vector.Clear();
-        for (int i = 0; i < 5; i++) hole_vector.Add(data.readInt32());
+        hole_vector.AddRange([f.hole_1, f.hole_2, f.hole_3, f.hole_4, f.hole_5]);
     }
 
     /// <summary>Reads a count and that many key/value pairs into <paramref name="dict"/>, which is not cleared.</summary>
     public static void readDict(Dictionary<int, int> dict, NetData data)
     {
-        int n = data.readInt32();
-        for (int i = 0; i < n; i++)
-        {
-            var key = data.readInt32();
-            dict[key] = data.readInt32();
-        }
+        var f = new TemperSetFields();
+        f.ReadWire(new NetDataWire(data));
+        foreach (var pair in f.pairs) dict[pair.type] = pair.value;
     }
 
     /// <summary>Armor carried by a mount: parts 31 to 35.</summary>

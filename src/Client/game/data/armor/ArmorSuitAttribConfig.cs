@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -16,17 +17,19 @@ public class ArmorSuitAttribConfig
     public int mp { get; set; }
     public int speed { get; set; }
 
-    public void Unpack(NetData data)
+    public void Unpack(NetData data) => Take(WireFields.Read<ArmorSuitStepFields>(data));
+
+    /// <summary>The step of a record read whole.</summary>
+    public static ArmorSuitAttribConfig From(ArmorSuitStepFields f)
     {
-        part_count = data.readInt32();
-        attack = data.readInt32();
-        defence = data.readInt32();
-        leadership = data.readInt32();
-        affairs = data.readInt32();
-        bravery = data.readInt32();
-        wisdom = data.readInt32();
-        hp = data.readInt32();
-        mp = data.readInt32();
-        speed = data.readInt32();
+        var step = new ArmorSuitAttribConfig();
+        step.Take(f);
+        return step;
+    }
+
+    private void Take(ArmorSuitStepFields f)
+    {
+        (part_count, attack, defence, leadership, affairs) = (f.part_count, f.attack, f.defence, f.leadership, f.affairs);
+        (bravery, wisdom, hp, mp, speed) = (f.bravery, f.wisdom, f.hp, f.mp, f.speed);
     }
 }

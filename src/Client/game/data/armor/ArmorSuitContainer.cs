@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -8,16 +9,13 @@ public class ArmorSuitContainer
     public List<ArmorSuitAttribConfig> attrib_config_list { get; } = new();
     public int armor_count { get; set; }
 
-    public void Unpack(NetData data)
+    public void Unpack(NetData data) => Apply(WireFields.Read<ArmorSuitCountFields>(data));
+
+    /// <summary>Takes a suit table read whole: the pieces worn and its steps.</summary>
+    public void Apply(ArmorSuitCountFields f)
     {
         attrib_config_list.Clear();
-        armor_count = data.readInt32();
-        int n = data.readInt32();
-        for (int i = 0; i < n; i++)
-        {
-            var step = new ArmorSuitAttribConfig();
-            step.Unpack(data);
-            attrib_config_list.Add(step);
-        }
+        armor_count = f.armor_count;
+        foreach (var step in f.steps) attrib_config_list.Add(ArmorSuitAttribConfig.From(step));
     }
 }

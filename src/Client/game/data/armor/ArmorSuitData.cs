@@ -23,36 +23,30 @@ public class ArmorSuitData
     public int suit_id { get; set; }
     public Action<ArmorSuitContainer>? call_back { get; set; }
 
-    /// <summary>Reads a worn-gear record; an entry of another kind than armor or mount carries nothing.</summary>
-    public void Unpack(NetData data)
+    /// <summary>Reads a worn-gear record whole; an entry of another kind than armor or mount carries nothing.</summary>
+    public void Unpack(NetData data) => Apply(WireFields.Read<WornGearFields>(data));
+
+    /// <summary>Takes a worn-gear record read whole: replaces the slots, every suit table and the suit flag.</summary>
+    public void Apply(WornGearFields f)
     {
         dress_list.Clear();
-        while (data.readByte() != 0)
+        foreach (var entry in f.gear)
         {
-            var kind = data.readByte();
-            if (kind == HERO_DRESSABLE_TYPE_MOUNT)
+            if (entry.kind == HERO_DRESSABLE_TYPE_MOUNT) dress_list[20] = Mount.From(entry.mount);
+            else if (entry.kind == HERO_DRESSABLE_TYPE_ARMOR)
             {
-                var mount = new Mount();
-                mount.Unpack(data);
-                dress_list[20] = mount;
-            }
-            else if (kind == HERO_DRESSABLE_TYPE_ARMOR)
-            {
-                var armor = new Armor();
-                armor.unpack(data);
+                var armor = Armor.From(entry.armor);
                 dress_list[armor.dress_part] = armor;
             }
         }
         _suit_container_list.Clear();
-        int n = data.readInt32();
-        for (int i = 0; i < n; i++)
+        foreach (var suit in f.suits)
         {
-            var id = data.readInt32();
             var container = new ArmorSuitContainer();
-            container.Unpack(data);
-            _suit_container_list[id] = container;
+            container.Apply(suit.table);
+            _suit_container_list[suit.suit_id] = container;
         }
-        is_suit = data.readByte() != 0;
+        is_suit = f.is_suit;
     }
 
     public ArmorSuitContainer? GetArmorSuitContainer(int suit_id) => _suit_container_list.GetValueOrDefault(suit_id);
@@ -72,10 +66,10 @@ public class ArmorSuitData
         }
         DataRequests.Request(ProcDef.USER_PROC_GET_ARMOR_SUIT_PROP, new ArmorSuitPropRequest { suit_id = suit_id }, reply =>
         {
-            var id = reply.readInt32();
+            var suit = WireFields.Read<ArmorSuitPropReply>(reply);
             var container = new ArmorSuitContainer();
-            container.Unpack(reply);
-            _suit_container_list[id] = container;
+            container.Apply(suit.table);
+            _suit_container_list[suit.suit_id] = container;
             call_back?.Invoke(container);
         });
     }

@@ -20,6 +20,20 @@ public class GodWeapon : GodWeaponFields
     public void Unpack(NetData data)
     {
         ReadWire(new NetDataWire(data));
+        Settle();
+    }
+
+    /// <summary>The weapon of a record read whole from a message, settled as <see cref="Unpack"/> settles one.</summary>
+    public static GodWeapon FromRead(GodWeaponFields fields)
+    {
+        var weapon = new GodWeapon();
+        WireFields.Copy(fields, weapon);
+        weapon.Settle();
+        return weapon;
+    }
+
+    private void Settle()
+    {
         if (!can_star_level_up) next_level = star_iron = star_rock = star_wood = star_bronze = star_color_stone = star_lingpai = 0;
         LookUp();
     }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -16,11 +17,9 @@ public class Goods
     /// <summary>Reads a goods record; without its definition the stack keeps the one it held.</summary>
     public void unpack(NetData data)
     {
-        if (data.readBool()) config.unpack(data);
-        gid = data.readInt32();
-        binding_count = data.readInt32();
-        free_count = data.readInt32();
-        coin_price = data.readInt32();
+        var f = new GoodsStackFields();
+        f.ReadWire(new NetDataWire(data));
+        ArmorGems.Fill(this, f);
     }
 
     public int getCount() => binding_count;

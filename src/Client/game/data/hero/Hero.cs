@@ -13,6 +13,12 @@ public class Hero : HeroFields
     public void unpack(NetData data)
     {
         ReadWire(new NetDataWire(data));
+        Settle();
+    }
+
+    /// <summary>Settles a hero record read whole: the salary rounded half to even, the hero not selected.</summary>
+    public void Settle()
+    {
         salary = Math.Round(salary, MidpointRounding.ToEven);
         selected = false;
     }

@@ -31,32 +31,12 @@ public class Mount
     public int count { get; set; }
     public bool choose_mark { get; set; }
 
+    /// <summary>Reads one mount record whole; a record that does not read changes nothing.</summary>
     public void Unpack(NetData data)
     {
-        umid = data.readInt64();
-        mid = data.readInt32();
-        binding = data.readInt32();
-        strengthen_level = data.readInt32();
-        state = data.readInt32();
-        active = data.readInt32();
-        merge_level = data.readInt32();
-        hid = data.readInt64();
-        hero_name = data.readString();
-        hero_quality = data.readInt32();
-        ReadTemper(temper_attr, data);
-        ReadTemper(last_temper_attr, data);
-        pre_name_id = data.readInt32();
-        left_times = data.readInt32();
-        config.Unpack(data);
-        part_type = config.part_type;
-        mount_armor_map.Clear();
-        count = 0;
-        while (data.readByte() != 0)
-        {
-            var armor = new Armor();
-            armor.unpack(data);
-            mount_armor_map[armor.config.part_type] = armor;
-        }
+        var f = new MountFields();
+        f.ReadWire(new NetDataWire(data));
+        Unpack(f);
     }
 
     /// <summary>Takes a mount record read whole from a reply, as <see cref="Unpack(NetData)"/> takes one from the message.</summary>
@@ -100,17 +80,5 @@ public class Mount
     {
         map.Clear();
         foreach (var pair in pairs) map[map.Count] = new SubAttr(pair.type, pair.value);
-    }
-
-    private static void ReadTemper(Dictionary<int, SubAttr> map, NetData data)
-    {
-        map.Clear();
-        int n = data.readInt32();
-        for (int i = 0; i < n; i++)
-        {
-            var type = data.readInt32();
-            var value = data.readInt32();
-            map[i] = new SubAttr(type, value);
-        }
     }
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -28,27 +29,26 @@ public class Seal
     /// Reads a seal record. Two entries for one slot make the record malformed: the read stops there with an
     /// error and the entries before it stay.
     /// </summary>
-    public void unpack(NetData data)
+    public void unpack(NetData data) => Apply(WireFields.Read<SealFields>(data));
+
+    /// <summary>Takes a seal record read whole; two entries for one slot stop it as the reader does.</summary>
+    public void Apply(SealFields f)
     {
-        seal_guid = data.readInt64();
-        seal_id = data.readInt32();
-        seal_quality = data.readInt32();
-        seal_name = data.readString();
-        seal_star = data.readInt32();
+        seal_guid = f.seal_guid;
+        seal_id = f.seal_id;
+        seal_quality = f.seal_quality;
+        seal_name = f.seal_name;
+        seal_star = f.seal_star;
         prop_addons.Clear();
-        while (data.readByte() != 0)
-        {
-            var type = (AttributeType)data.readInt32();
-            prop_addons[type] = data.readInt32();
-        }
-        special_troop_damage_rate = data.readDouble();
-        prop_entry_slot_open_cnt = data.readInt32();
+        foreach (var addon in f.addons) prop_addons[(AttributeType)addon.attr_type] = addon.value;
+        special_troop_damage_rate = f.special_troop_damage_rate;
+        prop_entry_slot_open_cnt = f.prop_entry_slot_open_cnt;
         seal_slot_prop_entries ??= new Dictionary<int, SealPropEntry>();
         seal_slot_prop_entries.Clear();
-        while (data.readByte() != 0)
+        foreach (var fields in f.entries)
         {
             var entry = new SealPropEntry();
-            entry.unpack(data);
+            WireFields.Copy(fields, entry);
             if (!seal_slot_prop_entries.TryAdd(entry.slot, entry))
                 throw new InvalidDataException("seal " + seal_guid.ToString(CultureInfo.InvariantCulture) + ": slot " + entry.slot.ToString(CultureInfo.InvariantCulture) + " sent twice");
         }

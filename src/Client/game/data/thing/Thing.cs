@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -27,6 +28,13 @@ public abstract class Thing
     public abstract int getQuality();
 
     public abstract void unpack(NetData data);
+
+    /// <summary>Reads the kind's record whole into <paramref name="record"/>, which the item takes only once it is read.</summary>
+    protected static T Read<T>(NetData data, T record) where T : IWireFields
+    {
+        record.ReadWire(new NetDataWire(data));
+        return record;
+    }
 
     /// <summary>The icon the caller's provider gives for this item; none without a provider.</summary>
     public T? getIcon<T>(Func<Thing, T?>? provider) where T : class => provider?.Invoke(this);

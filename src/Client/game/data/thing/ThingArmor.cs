@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -20,9 +21,9 @@ public class ThingArmor : Thing
 
     public override void unpack(NetData data)
     {
-        id = data.readInt32();
-        count = data.readInt32();
-        armor.unpack(data);
+        var f = Read(data, new ThingArmorFields());
+        (id, count) = (f.id, f.count);
+        armor.unpack(f.armor);
         config = armor.config;
     }
 }

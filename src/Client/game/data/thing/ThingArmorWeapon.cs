@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -17,8 +18,8 @@ public class ThingArmorWeapon : Thing
 
     public override void unpack(NetData data)
     {
-        id = data.readInt32();
-        count = data.readInt32();
-        if (data.readByte() != 0) weapon.Unpack(data);
+        var f = Read(data, new ThingArmorWeaponFields());
+        (id, count) = (f.id, f.count);
+        if (f.has_weapon) weapon = GodWeapon.FromRead(f.weapon);
     }
 }

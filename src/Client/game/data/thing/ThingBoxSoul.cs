@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -18,13 +19,10 @@ public class ThingBoxSoul : Thing
 
     public override void unpack(NetData data)
     {
-        id = data.readInt32();
-        count = data.readInt32();
-        face = data.readInt32();
-        sex = data.readInt32();
-        _total_name = data.readString();
-        if (data.readByte() == 0) return;
+        var f = Read(data, new ThingBoxSoulFields());
+        (id, count, face, sex, _total_name) = (f.id, f.count, f.face, f.sex, f.name);
+        if (!f.has_soul) return;
         soul ??= new Soul();
-        soul.Unpack(data);
+        WireFields.Copy(f.soul, soul);
     }
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -15,8 +16,8 @@ public class ThingDefence : Thing
 
     public override void unpack(NetData data)
     {
-        id = data.readInt32();
-        count = data.readInt32();
-        config.unpack(data);
+        var f = Read(data, new ThingDefenceFields());
+        (id, count) = (f.id, f.count);
+        WireFields.Copy(f.config, config);
     }
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -22,10 +23,10 @@ public class ThingGoods : Thing
 
     public override void unpack(NetData data)
     {
-        if (data.readByte() == 0) return;
-        id = data.readInt32();
-        count = data.readInt32();
-        config.unpack(data);
+        var config = new GoodsConfig();
+        var f = Read(data, new ThingGoodsFields { config = config });
+        if (!f.present) return;
+        (id, count, this.config) = (f.id, f.count, config);
     }
 
     /// <summary>Takes the goods id, the bound count and the very definition object of a stack.</summary>

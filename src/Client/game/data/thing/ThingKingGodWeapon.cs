@@ -1,3 +1,4 @@
+using Game.Wire;
 using Game.XSLModule;
 using Orvane;
 
@@ -20,9 +21,9 @@ public class ThingKingGodWeapon : Thing
 
     public override void unpack(NetData data)
     {
-        if (data.readByte() == 0) return;
-        id = data.readInt32();
-        count = data.readInt32();
-        king_gw_config.unpack(data);
+        var config = new XSLKingGWConfig();
+        var f = Read(data, new ThingKingGodWeaponFields { config = config });
+        if (!f.present) return;
+        (id, count, king_gw_config) = (f.id, f.count, config);
     }
 }

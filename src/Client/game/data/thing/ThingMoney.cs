@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -25,7 +26,7 @@ public class ThingMoney : Thing
 
     public override void unpack(NetData data)
     {
-        id = data.readByte();
-        count = data.readInt32();
+        var f = Read(data, new ThingByteIdFields());
+        (id, count) = (f.id, f.count);
     }
 }

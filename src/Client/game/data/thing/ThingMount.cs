@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -20,9 +21,9 @@ public class ThingMount : Thing
 
     public override void unpack(NetData data)
     {
-        id = data.readInt32();
-        count = data.readInt32();
-        mount.Unpack(data);
+        var f = Read(data, new ThingMountFields());
+        (id, count) = (f.id, f.count);
+        mount.Unpack(f.mount);
         mount_config = mount.config;
     }
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -15,7 +16,7 @@ public class ThingOfficialUpgrade : Thing
 
     public override void unpack(NetData data)
     {
-        count = data.readInt32();
-        _name = data.readString();
+        var f = Read(data, new ThingTitleFields());
+        (count, _name) = (f.count, f.name);
     }
 }

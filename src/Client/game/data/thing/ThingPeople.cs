@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -11,5 +12,5 @@ public class ThingPeople : Thing
 
     public override int getQuality() => 2;
 
-    public override void unpack(NetData data) => count = data.readInt32();
+    public override void unpack(NetData data) => count = Read(data, new ThingCountFields()).count;
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -21,7 +22,7 @@ public class ThingResource : Thing
 
     public override void unpack(NetData data)
     {
-        id = data.readByte();
-        count = data.readInt32();
+        var f = Read(data, new ThingByteIdFields());
+        (id, count) = (f.id, f.count);
     }
 }

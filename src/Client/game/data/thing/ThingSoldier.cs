@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -15,8 +16,7 @@ public class ThingSoldier : Thing
 
     public override void unpack(NetData data)
     {
-        id = data.readInt32();
-        count = data.readInt32();
-        _name = data.readString();
+        var f = Read(data, new ThingSoldierFields());
+        (id, count, _name) = (f.id, f.count, f.name);
     }
 }

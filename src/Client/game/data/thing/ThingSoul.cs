@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -15,8 +16,8 @@ public class ThingSoul : Thing
 
     public override void unpack(NetData data)
     {
-        id = data.readInt32();
-        count = data.readInt32();
-        soul.Unpack(data);
+        var f = Read(data, new ThingSoulFields());
+        (id, count) = (f.id, f.count);
+        WireFields.Copy(f.soul, soul);
     }
 }

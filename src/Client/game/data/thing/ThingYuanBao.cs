@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -20,5 +21,5 @@ public class ThingYuanBao : Thing
 
     public override int getQuality() => 8;
 
-    public override void unpack(NetData data) => count = data.readInt32();
+    public override void unpack(NetData data) => count = Read(data, new ThingCountFields()).count;
 }

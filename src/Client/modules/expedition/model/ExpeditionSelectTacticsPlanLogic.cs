@@ -224,16 +224,14 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
         }
         else
         {
-            isCity = reply.readBool();
-            hideAutoFight = reply.readBool();
-            slotLevel = reply.readInt32();
-            int technic = reply.readInt32();
-            patrol = expedition_type == 2 ? technic : 1;
-            while (reply.readByte() != 0)
+            var list = WireFields.Read<ExpeditionPlanListReply>(reply);
+            (isCity, hideAutoFight, slotLevel) = (list.is_city, list.hide_auto_fight, list.slot_level);
+            patrol = expedition_type == 2 ? list.patrol_technic : 1;
+            foreach (var slot in list.slots)
             {
-                if (reply.readByte() == 0) continue;
+                if (!slot.has_plan) continue;
                 var plan = new HeroExpeditionPlanData();
-                plan.Unpack(reply);
+                plan.Apply(slot.plan);
                 plan.patrol_technic_level = patrol;
                 plan.expedition_type = expedition_type;
                 plan_item_list.Add(plan);
@@ -471,7 +469,7 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
         GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply =>
         {
             _sending = false;
-            OnPreCheck(reply.readString());
+            OnPreCheck(WireFields.Read<ExpeditionCheckReply>(reply).text);
         }, null, false);
     }
 

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.MainUI;
@@ -34,42 +35,39 @@ public sealed class HeroExpeditionPlanData
     public int expedition_recommand { get; set; }
     public double carry_total { get; set; }
 
-    /// <summary>Reads a plan record; the soldier and resource runs end at a zero byte.</summary>
-    public void Unpack(NetData data)
+    /// <summary>Reads a plan record whole; the soldier and resource runs end at a zero byte.</summary>
+    public void Unpack(NetData data) => Apply(WireFields.Read<ExpeditionPlanFields>(data));
+
+    /// <summary>Takes a plan record read whole; a soldier kind or resource sent twice keeps its last count.</summary>
+    public void Apply(ExpeditionPlanFields f)
     {
-        plan_type = data.readInt32();
-        plan_hero_id = data.readInt64();
-        hero_name = data.readString();
-        sex = data.readInt32();
-        face = data.readInt32();
-        state = data.readInt32();
-        posType = data.readInt32();
-        mforce = data.readInt32();
+        plan_type = f.plan_type;
+        plan_hero_id = f.plan_hero_id;
+        hero_name = f.hero_name;
+        sex = f.sex;
+        face = f.face;
+        state = f.state;
+        posType = f.posType;
+        mforce = f.mforce;
         sid_count_map.Clear();
-        while (data.readByte() != 0)
-        {
-            int sid = data.readInt32();
-            sid_count_map[sid] = data.readInt32();
-        }
-        city_soldier_count = data.readInt64();
-        config_soldier_count = data.readInt64();
-        need_res_take = data.readBool();
+        foreach (var s in f.soldiers) sid_count_map[s.sid] = s.count;
+        city_soldier_count = f.city_soldier_count;
+        config_soldier_count = f.config_soldier_count;
+        need_res_take = f.need_res_take;
         res_count_map.Clear();
-        while (data.readByte() != 0)
-        {
-            var type = (CityResType)data.readInt32();
-            res_count_map[type] = data.readDouble();
-        }
+        foreach (var r in f.resources) res_count_map[(CityResType)r.type] = r.amount;
     }
 
     /// <summary>Reads a time and food estimate: food rounded half to even, a capacity of 0 or less kept as 0.</summary>
-    public void unpackTimeFoodCost(NetData data)
+    public void unpackTimeFoodCost(NetData data) => Apply(WireFields.Read<ExpeditionTimeFoodReply>(data));
+
+    public void Apply(ExpeditionTimeFoodReply f)
     {
-        cost_time = data.readInt32();
-        cost_food = Math.Round(data.readDouble(), MidpointRounding.ToEven);
-        cost_hero_mforce = data.readInt32();
-        expedition_recommand = data.readInt32();
-        carry_total = Math.Max(0, data.readDouble());
+        cost_time = f.cost_time;
+        cost_food = Math.Round(f.cost_food, MidpointRounding.ToEven);
+        cost_hero_mforce = f.cost_hero_mforce;
+        expedition_recommand = f.expedition_recommand;
+        carry_total = Math.Max(0, f.carry_total);
     }
 
     public bool IsNoHeroPlan => HeroNS.ExpeditionPlanType.isNoHeroPlan(plan_type);

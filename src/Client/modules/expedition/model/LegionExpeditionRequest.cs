@@ -93,9 +93,10 @@ public abstract class LegionRequestState
     {
         GameService.Instance.callProc(ProcDef.USER_PROC_FIND_EXPEDITION_PLAN, new HeroPlanRequest { plan_hero_id = hero_id, plan_type = plan_type }, reply =>
         {
+            var found = WireFields.Read<ExpeditionPlanFindReply>(reply);
             var plan = new HeroExpeditionPlanData { expedition_type = expedition_type };
-            if (reply.readByte() != 0) plan.Unpack(reply);
-            var limit = reply.readInt32();
+            if (found.found) plan.Apply(found.plan);
+            var limit = found.soldier_limit;
             hero_plan = plan;
             soldier_limit = limit;
             want_res_take = plan.need_res_take;
@@ -138,7 +139,7 @@ public abstract class LegionRequestState
         GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply =>
         {
             _checking = false;
-            OnPreCheck(reply.readString(), on_result);
+            OnPreCheck(WireFields.Read<ExpeditionCheckReply>(reply).text, on_result);
         }, null, false);
     }
 
@@ -289,7 +290,7 @@ public abstract class LegionRequestState
             }, fail =>
             {
                 if (ReferenceEquals(r._attempt, this)) r._attempt = null;
-                r.Skin.Army.Toast(fail.readString());
+                r.Skin.Army.Toast(WireFields.Read<RefusalTextReply>(fail).text);
             }, false);
         }
     }

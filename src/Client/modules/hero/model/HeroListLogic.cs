@@ -107,10 +107,8 @@ public sealed partial class HeroListLogic : IHeroDialogLogic
     {
         var list = new List<HeroMiniStruct>();
         HeroMiniStruct? viewed = null;
-        while (data.readByte() != 0)
+        foreach (var hero in WireFields.Read<HeroMiniListReply<HeroMiniStruct>>(data).heroes)
         {
-            var hero = new HeroMiniStruct();
-            hero.Unpack(data);
             if (hero.is_attach) continue;
             list.Add(hero);
             if (hero.hid == _view_hid) viewed = hero;

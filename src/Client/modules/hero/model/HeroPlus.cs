@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.HeroNS;
@@ -18,17 +19,19 @@ public class HeroPlus
     public bool has_seal { get; set; }
     public bool has_scheme_book { get; set; }
 
+    /// <summary>Reads the record whole, then takes it; the worn gear goes to the process-wide <see cref="ArmorSuitData"/>.</summary>
     public void Unpack(NetData data)
     {
-        hero = new Hero();
-        hero.unpack(data);
-        is_top_level = data.readByte() != 0;
-        ArmorSuitData.Instance.Unpack(data);
-        has_god_weapon = data.readByte() != 0;
-        if (has_god_weapon) god_weapon.Unpack(data);
-        has_seal = data.readByte() != 0;
-        if (has_seal) seal.unpack(data);
-        has_scheme_book = data.readByte() != 0;
-        if (has_scheme_book) scheme_book.Unpack(data);
+        var f = WireFields.Read<HeroPlusReply<Hero>>(data);
+        f.hero.Settle();
+        hero = f.hero;
+        is_top_level = f.is_top_level;
+        has_seal = f.has_seal;
+        if (has_seal) seal.Apply(f.seal);
+        ArmorSuitData.Instance.Apply(f.worn);
+        has_god_weapon = f.has_god_weapon;
+        if (has_god_weapon) god_weapon = GodWeapon.FromRead(f.god_weapon);
+        has_scheme_book = f.has_scheme_book;
+        if (has_scheme_book) scheme_book = SchemeBookConfig.From(f.scheme_book);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -54,12 +55,11 @@ public abstract class MarketDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IMa
 
     public Action notifyMarketInfo(NetData data)
     {
-        var free = data.readInt32();
-        var max = data.readInt32();
+        var info = WireFields.Read<MarketInfoPush>(data);
         return () =>
         {
-            free_caravan = free;
-            max_caravan = max;
+            free_caravan = info.free_caravan;
+            max_caravan = info.max_caravan;
             EventManager.Trigger(EventType.UPDATE_MARKET_INFO);
         };
     }
@@ -72,30 +72,25 @@ public abstract class MarketDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IMa
 
     private Action readCaravanList(NetData data, bool lenient)
     {
-        int free = data.readInt32(), max = data.readInt32(), pages = data.readInt32(), start = data.readInt32();
-        int cur = data.readInt32(), end = data.readInt32(), question = data.readInt32();
-        int k = data.readInt32();
+        var reply = new MarketCaravanListReply<MarketCaravan>();
+        if (lenient) MarketWire.ReadKeepingList(data, reply.WithoutList(r => r.offers = null!), r => r.offers != null, "public caravan");
+        else reply.ReadWire(new NetDataWire(data));
         var list = new List<MarketCaravan>();
-        for (int i = 0; i < k; i++)
+        foreach (var offer in reply.offers)
         {
-            if (lenient && !MarketWire.HasRecord(data, MarketCaravan.MIN_BYTES + 4, "public caravan")) break;
-            var caravan = new MarketCaravan();
-            if (!lenient) caravan.unpack(data);
-            else if (!MarketWire.TryRead(data, caravan.unpack, "public caravan")) break;
-            if (lenient && !MarketWire.HasRecord(data, 4, "travel time")) break;
-            caravan.need_time = data.readInt32();
-            caravan.idx = start * OFFERS_PER_PAGE + i;
-            list.Add(caravan);
+            offer.caravan.need_time = offer.need_time;
+            offer.caravan.idx = reply.start_page * OFFERS_PER_PAGE + list.Count;
+            list.Add(offer.caravan);
         }
         return () =>
         {
-            free_caravan = free;
-            max_caravan = max;
-            page_count = pages;
-            start_page = start;
-            cur_page = cur;
-            end_page = end;
-            question_type = question;
+            free_caravan = reply.free_caravan;
+            max_caravan = reply.max_caravan;
+            page_count = reply.page_count;
+            start_page = reply.start_page;
+            cur_page = reply.cur_page;
+            end_page = reply.end_page;
+            question_type = reply.question_type;
             caravan_list.Clear();
             caravan_list.AddRange(list);
             EventManager.Trigger(EventType.UPDATE_CARAVAN_LIST);
@@ -110,24 +105,17 @@ public abstract class MarketDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IMa
 
     private Action readMyCaravanList(NetData data, bool lenient)
     {
-        var cid = data.readInt64();
+        var cid = WireFields.Read<CityIdHead>(data).cid;
         if (cid != cur_cid) return PushReaders.Nothing;
-        var free = data.readInt32();
-        var max = data.readInt32();
-        var list = new List<MarketCaravan>();
-        while ((!lenient || MarketWire.HasRecord(data, 1, "caravan marker")) && data.readByte() != 0)
-        {
-            if (lenient && !MarketWire.HasRecord(data, MarketCaravan.MIN_BYTES, "own caravan")) break;
-            var caravan = new MarketCaravan();
-            if (!lenient) caravan.unpack(data);
-            else if (!MarketWire.TryRead(data, caravan.unpack, "own caravan")) break;
-            list.Add(caravan);
-        }
+        var reply = new MarketOwnCaravansFields<MarketCaravan>();
+        if (lenient) MarketWire.ReadKeepingList(data, reply.WithoutList(r => r.caravans = null!), r => r.caravans != null, "own caravan");
+        else reply.ReadWire(new NetDataWire(data));
+        var list = reply.caravans;
         return () =>
         {
             if (cid != cur_cid) return;
-            free_caravan = free;
-            max_caravan = max;
+            free_caravan = reply.free_caravan;
+            max_caravan = reply.max_caravan;
             my_caravan_list.Clear();
             my_caravan_list.AddRange(list);
             EventManager.Trigger(EventType.UPDATE_CARAVAN_LIST_MINE);
@@ -135,32 +123,33 @@ public abstract class MarketDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IMa
     }
 }
 
-/// <summary>How the market reads the lists the server sends: a list stops where its body ends, keeping what it read, and says so in the log.</summary>
+/// <summary>How the market reads the lists the server answers with: a list stops where its body ends, keeping what it read, and says so in the log.</summary>
 public static class MarketWire
 {
-    /// <summary>Whether at least <paramref name="bytes"/> bytes remain for the next record; logs where the list stopped when not.</summary>
-    public static bool HasRecord(NetData data, int bytes, string what)
-    {
-        int left = data.getDataSize() - data.getReadOffset();
-        if (left >= bytes) return true;
-        EngineLog.Error(string.Format(CultureInfo.InvariantCulture,
-            "market: message {0} ends before the next {1} ({2} bytes left); the list keeps what was read", data.getProc(), what, left));
-        return false;
-    }
-
-    /// <summary>Reads one record; a record cut short by the body's end is logged and dropped.</summary>
-    public static bool TryRead(NetData data, Action<NetData> read, string what)
+    /// <summary>
+    /// Reads a reply whose list is its last field but a trailing number at most, keeping the items read whole when the body ends inside the list; a
+    /// body that ends before the list begins fails the read. The caller hands the reply with its list set to none:
+    /// the reader makes the list only once it has reached it, which <paramref name="listReached"/> tells.
+    /// </summary>
+    public static bool ReadKeepingList<T>(NetData data, T reply, Func<T, bool> listReached, string what) where T : IWireFields
     {
         try
         {
-            read(data);
+            reply.ReadWire(new NetDataWire(data));
             return true;
         }
-        catch (OverflowException)
+        catch (OverflowException) when (listReached(reply))
         {
             EngineLog.Error(string.Format(CultureInfo.InvariantCulture,
-                "market: message {0} ends inside a {1}; the list keeps what was read", data.getProc(), what));
+                "market: message {0} ends inside a {1} list; the list keeps what was read", data.getProc(), what));
             return false;
         }
+    }
+
+    /// <summary>The reply with its list set to none, for <see cref="ReadKeepingList"/>.</summary>
+    public static T WithoutList<T>(this T reply, Action<T> clear)
+    {
+        clear(reply);
+        return reply;
     }
 }

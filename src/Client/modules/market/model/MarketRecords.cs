@@ -9,9 +9,6 @@ namespace Game.City;
 /// </summary>
 public sealed class MarketCaravan : MarketCaravanFields
 {
-    /// <summary>Least bytes of one record: nine int32, a double, two empty strings and two empty int64 texts.</summary>
-    public const int MIN_BYTES = 9 * 4 + 8 + 2 * 2 + 2 * 2;
-
     public int need_time { get; set; }
     public int idx { get; set; }
 
@@ -31,9 +28,6 @@ public sealed class MarketCaravan : MarketCaravanFields
 /// <summary>One automatic transport of a resource from one of the player's cities to another, once or every day.</summary>
 public sealed class MarketAutoTransData : MarketAutoTransDataFields
 {
-    /// <summary>Least bytes of one record: four empty int64 texts, three int32, a double, a byte and two empty strings.</summary>
-    public const int MIN_BYTES = 4 * 2 + 3 * 4 + 8 + 1 + 2 * 2;
-
     public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 }
 

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 using UICodeGenerate;
@@ -146,7 +147,8 @@ public sealed class MerchantTradeLogic : IViewBehaviour
 
     public void tradeResult(NetData reply)
     {
-        if (reply.readInt32() == 1)
+        var answer = WireFields.Read<MerchantTradeReply>(reply);
+        if (answer.done == 1)
         {
             _skin.Toast(Lang.Get("JIAO_YI_OK"));
             foreach (var line in _res_list) line.clear();
@@ -156,8 +158,7 @@ public sealed class MerchantTradeLogic : IViewBehaviour
             return;
         }
         int batches = Batches;
-        var question = reply.readString();
-        _skin.Confirm(question, () => Send(true, batches));
+        _skin.Confirm(answer.question, () => Send(true, batches));
     }
 
     // ---- a resource line ----

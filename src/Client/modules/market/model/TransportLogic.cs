@@ -58,15 +58,10 @@ public sealed class TransportLogic : IViewBehaviour
     public static int? ReadTransports(NetData reply, List<MarketAutoTransData> list)
     {
         list.Clear();
-        while (MarketWire.HasRecord(reply, 1, "transport marker"))
-        {
-            if (reply.readByte() == 0) return MarketWire.HasRecord(reply, 4, "caravan buff") ? reply.readInt32() : null;
-            if (!MarketWire.HasRecord(reply, MarketAutoTransData.MIN_BYTES, "transport")) break;
-            var transport = new MarketAutoTransData();
-            if (!MarketWire.TryRead(reply, transport.unpack, "transport")) break;
-            list.Add(transport);
-        }
-        return null;
+        var read = new MarketTransportListReply<MarketAutoTransData>().WithoutList(r => r.transports = null!);
+        var whole = MarketWire.ReadKeepingList(reply, read, r => r.transports != null, "transport");
+        list.AddRange(read.transports);
+        return whole ? read.contract_left : null;
     }
 
     /// <summary>A transport's line: resource, amount, the two cities with their places, and its start.</summary>
@@ -89,7 +84,7 @@ public sealed class TransportLogic : IViewBehaviour
         if (transport == null) return;
         GameService.Instance.callProc(ProcDef.USER_PROC_DELETE_AUTO_TRANS, new TransportIdRequest { id = transport.id }, reply =>
         {
-            if (reply.readByte() == 0) return;
+            if (WireFields.Read<DoneByteReply>(reply).done == 0) return;
             skin.Toast(Lang.Get("DELETE_SUCCESS"));
             (skin.Dialog(MarketView.Transport) as ITransportView)?.Logic.fetchAutoTransportList();
         }, null, false);
@@ -255,7 +250,7 @@ public sealed class CreateTransportLogic : IViewBehaviour
 
     public void onTransportResult(NetData reply)
     {
-        if (reply.readByte() != 0) _skin.Toast(Lang.Get("CREATE_TRANS_SUCCESS"));
+        if (WireFields.Read<DoneByteReply>(reply).done != 0) _skin.Toast(Lang.Get("CREATE_TRANS_SUCCESS"));
         (_skin.Dialog(MarketView.Transport) as ITransportView)?.Logic.fetchAutoTransportList();
         MarketPopUps.Close(_owner);
     }

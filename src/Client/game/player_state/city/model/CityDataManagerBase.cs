@@ -162,7 +162,7 @@ public abstract class CityDataManagerBase
 
     internal void onEnterCityReply(NetData data)
     {
-        if (data.readInt32() <= 0) return;
+        if (WireFields.Read<CityEnterReply>(data).result <= 0) return;
         switch ((GameSceneType)player.current_scene)
         {
             case GameSceneType.INNER_CITY:
@@ -178,7 +178,7 @@ public abstract class CityDataManagerBase
 
     internal void onChangeCityReply(NetData data)
     {
-        if (data.readInt32() <= 0) return;
+        if (WireFields.Read<CityEnterReply>(data).result <= 0) return;
         switch ((GameSceneType)player.current_scene)
         {
             case GameSceneType.INNER_CITY:
@@ -204,28 +204,18 @@ public abstract class CityDataManagerBase
 
     internal Action onNotifyCityInfo(NetData data)
     {
-        var info = new CityInfo();
-        info.unpack(data);
-        var enough = data.readBool();
+        var push = WireFields.Read<CityInfoPush<CityInfo>>(data);
         return () =>
         {
-            city_info.assign(info);
-            office_capacity_enough = enough;
+            city_info.assign(push.city);
+            office_capacity_enough = push.office_capacity_enough;
             EventManager.Trigger(EventType.UPDATE_CUR_CITY_INFO);
         };
     }
 
     internal Action onNotifyBuildingList(NetData data)
     {
-        int count = data.readInt32();
-        var buildings = new List<BuildingData>();
-        for (int i = 0; i < count; i++)
-        {
-            PushBodyGuard.NeedRecord(data, PushBodyGuard.BUILDING, "building");
-            var building = new BuildingData();
-            building.unpack(data);
-            buildings.Add(building);
-        }
+        var buildings = WireFields.Read<BuildingListPush>(data).buildings.Select(BuildingData.From).ToList();
         return () =>
         {
             var inner = views.building_list(CitySceneType.INNER);
@@ -244,12 +234,9 @@ public abstract class CityDataManagerBase
 
     internal Action onNotifyBuildingChange(NetData data)
     {
-        var change = new BuildingData { id = data.readInt32(), cid = data.readInt64(), block_pos = data.readInt32() };
-        change.unpackBuildingChange(data);
-        data.readByte();
-        data.readByte();
-        var enough = data.readBool();
-        return () => applyBuildingChange(change, enough);
+        var push = WireFields.Read<BuildingChangePush>(data);
+        var change = BuildingData.From(push.building);
+        return () => applyBuildingChange(change, push.office_capacity_enough);
     }
 
     private void applyBuildingChange(BuildingData change, bool enough)
@@ -300,8 +287,8 @@ public abstract class CityDataManagerBase
 
     internal Action onNotifyDestroyBuilding(NetData data)
     {
-        long cid = data.readInt64();
-        int block_pos = data.readInt32();
+        var gone = WireFields.Read<BuildingDestroyedPush>(data);
+        var (cid, block_pos) = (gone.cid, gone.block_pos);
         return () =>
         {
             if (cid != city_info.cid) return;
@@ -336,8 +323,7 @@ public abstract class CityDataManagerBase
 
     internal Action onNotifyCityStorageInfo(NetData data)
     {
-        long cid = data.readInt64();
-        if (cid != city_info.cid) return PushReaders.Nothing;
+        if (WireFields.Read<CityIdHead>(data).cid != city_info.cid) return PushReaders.Nothing;
         var storage = new StorageInfo();
         storage.unpack(data);
         return () => storage_info.assign(storage);
@@ -360,23 +346,20 @@ public abstract class CityDataManagerBase
 
     internal Action onNotifyOffcialHero(NetData data)
     {
-        var chief = ReadOfficial(data);
-        var general = ReadOfficial(data);
-        var counsellor = ReadOfficial(data);
+        var push = WireFields.Read<CityOfficialsPush<Hero>>(data);
+        Hero? Holder(CityOfficialFields<Hero> office)
+        {
+            if (office.held != 1) return null;
+            office.hero.Settle();
+            return office.hero;
+        }
+        var (chief, general, counsellor) = (Holder(push.chief), Holder(push.general), Holder(push.counsellor));
         return () =>
         {
             chief_hero = chief;
             general_hero = general;
             counsellor_hero = counsellor;
         };
-    }
-
-    private static Hero? ReadOfficial(NetData data)
-    {
-        if (data.readInt32() != 1) return null;
-        var hero = new Hero();
-        hero.unpack(data);
-        return hero;
     }
 
     internal Action onNotifyCollegeList(NetData data)
@@ -498,14 +481,7 @@ public abstract class CityDataManagerBase
     {
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST, new CityIdRequest { cid = player.cur_cid }, reply =>
         {
-            reply.readInt64();
-            int count = reply.readInt32();
-            var kinds = new List<int>();
-            for (int i = 0; i < count; i++)
-            {
-                PushBodyGuard.NeedRecord(reply, 4, "building kind");
-                kinds.Add(reply.readInt32());
-            }
+            var kinds = WireFields.Read<EnabledBuildingListReply>(reply).kinds;
             enabled_building_list.Clear();
             enabled_building_list.AddRange(kinds);
             callback?.Invoke();

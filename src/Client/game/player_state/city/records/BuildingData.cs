@@ -65,10 +65,21 @@ public class BuildingData : BuildingDataFields
     public string level_intro => BuildingLevelConfig.Get(bid, level)?.intro_level ?? "";
 
     /// <summary>The whole record, as the building list carries it.</summary>
-    public void unpack(NetData data)
+    public void unpack(NetData data) => Apply(WireFields.Read<BuildingRecordFields>(data));
+
+    /// <summary>A building of a whole record read elsewhere.</summary>
+    public static BuildingData From(BuildingRecordFields f)
     {
-        ReadWire(new NetDataWire(data));
-        unpackBuildingChange(data);
+        var building = new BuildingData();
+        building.Apply(f);
+        return building;
+    }
+
+    /// <summary>Takes a whole record read at once: the building, its city and slot, and what a change carries.</summary>
+    public void Apply(BuildingRecordFields f)
+    {
+        (id, cid, block_pos) = (f.id, f.cid, f.block_pos);
+        TakeChange(f.change);
     }
 
     /// <summary>Takes the part of the record that a change carries from another record.</summary>
@@ -87,17 +98,19 @@ public class BuildingData : BuildingDataFields
     }
 
     /// <summary>The part of the record that a change carries: everything after the id, city and slot.</summary>
-    public void unpackBuildingChange(NetData data)
+    public void unpackBuildingChange(NetData data) => TakeChange(WireFields.Read<BuildingChangeFields>(data));
+
+    private void TakeChange(BuildingChangeFields f)
     {
-        bid = data.readInt32();
-        level = data.readInt32();
-        max_level = data.readInt32();
-        target_level = data.readInt32();
-        state = data.readInt32();
-        is_complete = data.readInt32();
-        start_time = data.readInt32();
-        end_time = data.readInt32();
-        _left_time = data.readInt32();
+        bid = f.bid;
+        level = f.level;
+        max_level = f.max_level;
+        target_level = f.target_level;
+        state = f.state;
+        is_complete = f.is_complete;
+        start_time = f.start_time;
+        end_time = f.end_time;
+        _left_time = f.left_time;
         given_left = GivenLeft.Now(_left_time);
     }
 }
