@@ -117,7 +117,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         }
 
         var service = ActivityManager.Instance;
-        if (owner.getUIBase("c_activity_kaifu") is UICanvas kaifu)
+        if (owner.findUIBase("c_activity_kaifu") is UICanvas kaifu)
         {
             var skin1 = GameConst.ActiveSkin() == 1;
             (_kaifu, _xinrenwang, _user_rank, _hero_rank) = (kaifu, Get<UICanvas>("c_xinrenwang"), Get<UICanvas>("c_user_rank"), Get<UICanvas>("c_hero_rank_cavas"));
