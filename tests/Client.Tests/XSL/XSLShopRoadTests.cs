@@ -138,11 +138,14 @@ public sealed class XSLShopRoadTests
         eye.PressSoon("Go");
         h.Frames(() => rank._score_rank_list.Any(r => r.show_rank == 15), "the page of rank 15");
         Assert.Equal([15], rank._score_rank_list.Where(r => r.mask).Select(r => r.show_rank));
+        eye.SeeSoon("3/5");
+        eye.See("Huang Zhong 2");
 
         // The own rank: the server's mark stands.
         eye.PressSoon("Mine");
-        h.Frames(() => rank._score_rank_list.Any(r => r.show_rank == XSLHandlers.OwnRank), "the own page");
+        h.Frames(() => rank._score_rank_list.Any(r => r.show_rank == XSLHandlers.OwnRank && r.mask), "the own page");
         Assert.Equal([XSLHandlers.OwnRank], rank._score_rank_list.Where(r => r.mask).Select(r => r.show_rank));
+        eye.SeeSoon("2/5");
 
         eye.PressSoon("Rewards");
         eye.SeeSoon("3000 gold, 2 jade boxes");

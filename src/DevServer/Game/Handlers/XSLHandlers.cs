@@ -1225,8 +1225,11 @@ public static class XSLHandlers
             c.Push(proc, Head(c).WriteByte(0).Write(new XSLText { text = NoSuchRankText }));
             return;
         }
+        // The page holding the rank with its neighbours, as the client's page view needs to go there from any page
+        // (given a lone page it only turns to a page next to the one shown).
         var page = (rank - 1) / RankPageSize;
-        c.Push(proc, Head(c).WriteByte(1).Write(RankAnswer(c, Ranks(c.Session.Player!.Name, c.ServerTime), page, page, page, 0)));
+        var last = (RankCount + RankPageSize - 1) / RankPageSize - 1;
+        c.Push(proc, Head(c).WriteByte(1).Write(RankAnswer(c, Ranks(c.Session.Player!.Name, c.ServerTime), Math.Max(page - 1, 0), page, Math.Min(page + 1, last), 0)));
     }
 
     private static void RankOfSelf(RequestContext c)
