@@ -149,10 +149,14 @@ public class WorldPanBenchmark
         public int Parts { get; private set; }
         public int Count => _calls.Count;
 
+        /// <summary>Pictures drawn (a kept layer's picture drawn again).</summary>
+        public int Pictures { get; private set; }
+
         public void Clear()
         {
             _calls.Clear();
             Whole = false;
+            Pictures = 0;
         }
 
         public void Replay(IRenderBackend to)
@@ -193,7 +197,11 @@ public class WorldPanBenchmark
         }
 
         public void ClearViewport(RectInt viewport, Color32? color, bool depth) => _calls.Add(r => r.ClearViewport(viewport, color, depth));
-        public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear) => _calls.Add(r => r.BeginPicture(picture, width, height, clear));
+        public void BeginPicture(TextureHandle picture, int width, int height, Color32 clear)
+        {
+            Pictures++;
+            _calls.Add(r => r.BeginPicture(picture, width, height, clear));
+        }
         public void EndPicture() => _calls.Add(r => r.EndPicture());
         public void DrawPicture(TextureHandle picture, int x, int y) => _calls.Add(r => r.DrawPicture(picture, x, y));
         public void PushScissor(RectInt rect) => _calls.Add(r => r.PushScissor(rect));

@@ -762,11 +762,18 @@ public sealed partial class UIRuntime
         t.UiOnlyCarried = false;
     }
 
+    /// <summary>
+    /// The most alpha (of 255) a graphic's vertices may carry and still count as not shown: each pixel it covers moves
+    /// at most this many levels of 255 towards its colour, which no eye tells from the picture under it. Pointer
+    /// catchers laid over a screen at 1/255 or 3/255 so that they take the pointer are meant unseen.
+    /// </summary>
+    internal const byte FaintestShownAlpha = 4;
+
     private static bool Invisible(ScreenMesh sm)
     {
         var v = sm.Vertices.AsSpan(0, sm.VertexCount);
         for (int i = 0; i < v.Length; i++)
-            if (v[i].Color.A != 0) return false;
+            if (v[i].Color.A >= FaintestShownAlpha) return false;
         return true;
     }
 
@@ -808,8 +815,8 @@ public sealed partial class UIRuntime
         }
         // Nothing of it on screen (or inside its clip): skip it.
         if (sm.X1 < cull.X || sm.Y1 < cull.Y || sm.X0 > cull.Right || sm.Y0 > cull.Bottom) return false;
-        // Wholly transparent (a faded layer, a pointer catcher): every shading draws it as nothing, at the cost of
-        // each pixel it covers. It still takes the pointer, as ray casts walk the tree on their own.
+        // Transparent or as good as (a faded layer, a pointer catcher): every shading draws it as nothing or next to
+        // nothing, at the cost of each pixel it covers. It still takes the pointer, as ray casts walk the tree on their own.
         if (Invisible(sm)) return false;
         if (_patching)
         {

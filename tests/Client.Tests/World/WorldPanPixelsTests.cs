@@ -19,8 +19,8 @@ public sealed class WorldPanPixelsTests
         ?? throw new InvalidOperationException("no world scene");
 
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2, 3.6)]
-    [InlineData(GameSkin.Skin.SKIN_1, 2.6)]
+    [InlineData(GameSkin.Skin.SKIN_2, 3.1)]
+    [InlineData(GameSkin.Skin.SKIN_1, 2.0)]
     public async Task A_frame_of_the_map_being_dragged_writes_each_pixel_a_few_times_at_most(GameSkin.Skin skin, double bound)
     {
         await using var h = MainScreenRoad.Host(skin, window: (1280, 720));
