@@ -54,11 +54,15 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
     private readonly UIImage? _activity_bg, _hero_rank_image;
     private readonly ActivityOpeningRows? _rows;
     private int _battle_rank_aid;
+    // The title selection effect and the month card's opening effect on its buy button, where the skin has them.
+    private readonly ActivityButtonEffect _btn_anim, _act_open_anim;
 
     public ActivityNormalDialogLogic(TemplateBase owner, IActivityDialogSkin skin)
     {
         _owner = owner;
         _skin = skin;
+        _btn_anim = new ActivityButtonEffect(() => skin.Art?.MakeMonthCardEffect());
+        _act_open_anim = new ActivityButtonEffect(() => skin.Art?.MakeOpenEffect());
         T Get<T>(string key) where T : UIBase => owner.getUIBase(key) as T ?? throw new InvalidOperationException(owner.GetType().Name + " has no " + key);
         _titles = Get<UITileList>("c_activity_list");
         _month_rewards = Get<UITileList>("c_reward_list");
@@ -225,7 +229,9 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         }
         else if (a.act_prototype is not (ACT_PROTOTYPE.BATTLE_OCCUPY_ACT_TYPE or ACT_PROTOTYPE.BATTLE_TIME_ACT_TYPE)) Open(a);
         else if (!_battle.isVisible()) Open(a);
+        stopActTitleAnim();
         if (_need_reset_select) _setCurrentItemSel();
+        else updateLeftButton(current_activity);
     }
 
     public void onHide() => is_on_show = false;
@@ -335,11 +341,27 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         }
     }
 
-    private static void Select(UIButton b, bool on)
+    private void Select(UIButton b, bool on)
     {
         b.setSelected(on);
         b.setOutLineEnable(on);
+        if (on) playActTitleAnim();
+        else if (ReferenceEquals(_btn_anim.playing_on, b)) stopActTitleAnim();
     }
+
+    /// <summary>Plays the title selection effect on the selected title, where the skin has it.</summary>
+    public void playActTitleAnim()
+    {
+        if (last_select_title_btn is { } b) _btn_anim.Play(b);
+    }
+
+    public void stopActTitleAnim() => _btn_anim.Stop();
+
+    /// <summary>The title the selection effect plays on now; none while it is stopped.</summary>
+    public UIBase? title_effect_on => _btn_anim.isPlaying ? _btn_anim.playing_on : null;
+
+    /// <summary>Whether the month card's buy button carries its opening effect now.</summary>
+    public bool month_card_effect_on => _act_open_anim.isPlaying && ReferenceEquals(_act_open_anim.playing_on, _buy);
 
     public void updateLeftButton(ActivityBase? activity)
     {
@@ -419,6 +441,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         _left_days_tip.setVisible(open);
         _left_day.setVisible(open);
         _open_tip.setVisible(!open);
+        _act_open_anim.Play(_buy);
         if (!open)
         {
             _claim_glow.setVisible(false);
@@ -659,7 +682,9 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         if (data is not ActivityBase a || item.getUIButton("c_name") is not { } b) return;
         item.user_data = a;
         b.setText(TitleText(a));
-        if (ReferenceEquals(b, last_select_title_btn)) Select(b, current_activity?.aid == a.aid);
+        ActivityTitlePictures.Apply(_skin.Art, b, a);
+        if (ReferenceEquals(b, last_select_title_btn))
+            Select(b, current_activity is { } c && c.aid == a.aid && (a.aid != ActivityConst.ACTIVITY_TYPE_OPEN_SERVER_7_DAYS || c.cate == a.cate));
         else if (ReferenceEquals(a, current_activity))
         {
             last_select_title_btn = b;

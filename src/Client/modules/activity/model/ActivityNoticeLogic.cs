@@ -12,12 +12,14 @@ public sealed class ActivityNoticeLogic : IViewBehaviour
     private readonly TemplateBase _owner;
     private readonly UITileList _list;
     private readonly Action<ActivityBase> _open;
+    private readonly IActivityDialogSkin _skin;
 
     /// <param name="open">How a pressed activity is opened: the activity dialog on it.</param>
     public ActivityNoticeLogic(TemplateBase owner, IActivityDialogSkin skin, Action<ActivityBase> open)
     {
         _owner = owner;
         _open = open;
+        _skin = skin;
         _list = owner.getUIBase("c_activity_list") as UITileList ?? throw new InvalidOperationException("the activity notice has no c_activity_list");
         _list.setColumnCount(2);
         _list.setColumnWidth(320);
@@ -63,6 +65,7 @@ public sealed class ActivityNoticeLogic : IViewBehaviour
         if (data is not ActivityBase a || item.getUIButton("c_act_btn") is not { } b) return;
         item.user_data = a;
         b.setText(ActivityNormalDialogLogic.TitleText(a));
+        ActivityTitlePictures.Apply(_skin.Art, b, a);
         b.addClickListener(_ =>
         {
             Close();

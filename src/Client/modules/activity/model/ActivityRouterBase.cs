@@ -191,6 +191,27 @@ public abstract class ActivityAssetManagerBase : ModuleAssetManager
 
     /// <summary>Sets a battle-pass reward icon's quality glow, or frees it for no thing; skins without glows do nothing.</summary>
     public virtual void SetZhanLingGlow(UIImage? icon, Thing? thing) { }
+
+    /// <summary>Whether the skin draws its activity titles and notice buttons as pictures chosen by the activity's kind.</summary>
+    public virtual bool HasActivityButtonPictures => false;
+
+    /// <summary>An activity button's picture by its name; none for an empty or unknown name.</summary>
+    public virtual Engine.UI.Sprite? GetActUIBtnSprite(string name) => null;
+
+    /// <summary>The month card's looping glow (the selected title, the pass's buy button); none where the skin has none.</summary>
+    public virtual FrameAnimationBase? MakeMonthCardEffect() => null;
+
+    /// <summary>The looping opening shine (the month card's and the senior pass's buy buttons); none where the skin has none.</summary>
+    public virtual FrameAnimationBase? MakeOpenEffect() => null;
+
+    /// <summary>The frames "<paramref name="prefix"/>0" to "…15" an atlas holds, in number order, missing ones left out.</summary>
+    protected List<Engine.UI.Sprite?> Frames(string atlas, string prefix)
+    {
+        var list = new List<Engine.UI.Sprite?>();
+        for (int i = 0; i < 16; i++)
+            if (Sprite(atlas, prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } s) list.Add(s);
+        return list;
+    }
 }
 
 /// <summary>The registry base a skin's registry derives from.</summary>

@@ -41,10 +41,17 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
     /// <summary>Closes the senior pass's purchase dialog.</summary>
     public Action? ClosePurchase { get; set; }
 
+    // The glow on the buy button while the senior pass is not bought, where the skin has it.
+    private readonly ActivityButtonEffect _buy_anim;
+
+    /// <summary>Whether the buy button carries its glow now.</summary>
+    public bool buy_effect_on => _buy_anim.isPlaying;
+
     public ZhanLingPanelLogic(UITemplate temp, IActivityDialogSkin skin, Func<bool> dialog_shown, Action bring_to_front, (float H, float W) reward_cell, (int Columns, float H, float W) task_cell)
     {
         _temp = temp;
         _skin = skin;
+        _buy_anim = new ActivityButtonEffect(() => skin.Art?.MakeMonthCardEffect());
         _dialog_shown = dialog_shown;
         _bring_to_front = bring_to_front;
         T Get<T>(string key) where T : UIBase => temp.getUIBase(key) as T ?? throw new InvalidOperationException("the battle-pass panel has no " + key);
@@ -216,6 +223,7 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
         _can_reward.setVisible(false);
         _can_task.setVisible(false);
         _btn_buy.setVisible(false);
+        _buy_anim.Stop();
         if (cur_show_type == ZhanLingPanelShowType.ZHANLING_PANEL_SHOW_TYPE_REWARD)
         {
             _can_reward.setVisible(true);
@@ -224,6 +232,7 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
             var item = user_zhanling_info.senior_pay_item;
             if (item != null) _btn_buy.setText(item.getPriceStr());
             _btn_buy.setVisible(item != null && !user_zhanling_info.senior_open);
+            if (_btn_buy.isVisible()) _buy_anim.Play(_btn_buy);
             return;
         }
         _can_task.setVisible(true);

@@ -65,7 +65,18 @@ public sealed class ZhanLingPayDialogLogic : IViewBehaviour
         }
         _btn_buy.addClickListener(_ => onBuy());
         Get<UIButton>("c_btn_close").addClickListener(_ => onClose());
+        _act_open_anim = new ActivityButtonEffect(() => skin.Art?.MakeOpenEffect());
     }
+
+    // The shine on the buy button while the dialog is up, where the skin has it.
+    private readonly ActivityButtonEffect _act_open_anim;
+
+    /// <summary>Whether the buy button carries its shine now.</summary>
+    public bool buy_effect_on => _act_open_anim.isPlaying;
+
+    public void onShow(object? param) => _act_open_anim.Play(_btn_buy);
+
+    public void onHide() => _act_open_anim.Stop();
 
     /// <summary>The dialog, once the module's templates are there.</summary>
     public static ZhanLingPayDialogLogic? Live => LiveViews.WithBehaviour<ZhanLingPayDialogLogic>()?.viewBehaviour as ZhanLingPayDialogLogic;
