@@ -141,5 +141,29 @@ public sealed class BattleLegionRoadTests
         var caps = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.BATTLEFIELD_GET_SOLDIER_CNT).Body);
         caps.Read<BattleSoldierLimitsRequest>();
         Assert.Equal(1, caps.ReadInt());
+
+        // Max on an open row the city has soldiers of fills it with all of them; the confirm takes the legion into
+        // slot 1 and closes the set-up.
+        var pikemen = eye.SeeSoon("Pikemen");
+        // The row's own Max: right of its name in the same column, below the name's top.
+        var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Box.X > pikemen.Box.X && b.Box.X < pikemen.Box.X + 500 && b.Centre.Y > pikemen.Box.Y).MinBy(b => b.Box.Y)!;
+        eye.PressSoon("Max", b => b.Box == max.Box);
+        eye.SeeSoon("300", frames: 60);
+        eye.PressSoon(Lang.Get("GO_SURE"));
+        h.Frames(() => eye.TrySee("Pikemen") == null, "the set-up closed");
+        var room = (BattleConfigHeroLevelLogic)((TemplateBase)LiveViews.WithBehaviour<BattleConfigHeroLevelLogic>()!).viewBehaviour!;
+        var force = BattleConfigLogic.getSoldierConfigForce(room.SoldierList(1)!).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.NotEqual("0", force);
+        eye.SeeSoon(force);
+
+        // Ready sends the three legions, the first with its hero and soldiers; the room then offers its cancel.
+        eye.PressSoon("Ready");
+        Wait.Frames(h.Headless, () => Sent(h).Contains(ProcDef.BATTLEFIELD_PROC_HERO_LEVEL_READY), "the ready sent", step: 0.001f);
+        var ready = new WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.BATTLEFIELD_PROC_HERO_LEVEL_READY).Body).Read<BattleHeroLevelReadyRequest>();
+        Assert.NotEqual(0, ready.legion_1.hid);
+        Assert.Equal(300, Assert.Single(ready.legion_1.lines).count);
+        Assert.Empty(ready.legion_2.lines);
+        eye.PressSoon("Not ready");
+        Wait.Frames(h.Headless, () => Sent(h).Contains(ProcDef.BATTLEFIELD_CANCAL_READY), "the ready taken back", step: 0.001f);
     }
 }

@@ -142,7 +142,8 @@ public sealed class BattleLegionRulesTests
     [InlineData(100009, 600, "CAOCAO_YUANJUN", "10", "0")]
     [InlineData(4242, 61, "BATTLEFIELD_DAOJISHI", "1", "1")]
     public void A_task_countdown_reads_its_words_then_minutes_and_seconds(int tid, int seconds, string prefix, string minutes, string secs) =>
-        Assert.Equal(Lang.Get(prefix) + minutes + Lang.Get("TIME_MINUTE") + secs + Lang.Get("TIME_SECOND"), BattleTaskPanel.CountdownText(tid, seconds));
+        // One space between the words and the minutes, whether or not the words bring their own.
+        Assert.Equal(Lang.Get(prefix).TrimEnd() + " " + minutes + Lang.Get("TIME_MINUTE") + secs + Lang.Get("TIME_SECOND"), BattleTaskPanel.CountdownText(tid, seconds));
 
     [Fact]
     public void A_task_clock_at_0_shows_the_arrival_of_two_tasks_and_nothing_for_the_others()

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Client.Tests.Login;
 using Game;
+using Game.Battle;
 using Kingdoms.Testing;
+using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Battlefield;
@@ -59,5 +61,46 @@ public sealed class BattleTaskRoadTests
         Assert.Equal(("hold the pass", 0), (sent.content, sent.channel));
         // The input is empty again: its hint shows.
         eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_tool_button_slides_the_buttons_out_and_back_and_the_chat_view_shortens_a_press_during_either_let_be(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await BattlePlayRoadTests.StartBattleAsync(h, skin);
+        var owner = (TemplateBase)LiveViews.WithBehaviour<BattleBottomBarLogic>()!;
+        var bar = (BattleBottomBarLogic)owner.viewBehaviour!;
+        var bottom = owner.getUIBase("c_bottom")!;
+        var tool = owner.getUIButton("c_tool_btn")!;
+        eye.SeeSoon("Tasks");
+
+        // The chat view: short after its change, whatever a press during it asked.
+        var arrow = eye.Button("▲").Centre;
+        eye.PressAt(arrow);
+        Assert.True(bar.chatViewChanging);
+        eye.PressAt(arrow);
+        Wait.Frames(h.Headless, () => !bar.chatViewChanging, "the chat view's change over", step: 0.001f);
+        Assert.False(bar.chatExpand);
+        Assert.Equal(BattleBottomBarLogic.CHAT_SHORT, owner.getUIBase("c_chat_view")!.getSize().Y, 1);
+
+        // Out: a second press during the slide does nothing; the group ends away from its place and hidden.
+        var at = eye.Button("≡").Centre;
+        eye.PressAt(at);
+        Assert.False(tool.isTouchEnabled);
+        eye.PressAt(at);
+        Wait.Frames(h.Headless, () => tool.isTouchEnabled, "the slide over", step: 0.001f);
+        Assert.False(bar._c_bottom_right_show);
+        Assert.Null(eye.TryButton("Tasks"));
+        Assert.True(bottom.Transform.LocalPosition.X > bar._bottom_init_x + 100, "the group moved right: " + bottom.Transform.LocalPosition.X);
+
+        // Back: in place, whole and pressable again.
+        eye.PressAt(at);
+        Wait.Frames(h.Headless, () => tool.isTouchEnabled, "the slide back over", step: 0.001f);
+        Assert.True(bar._c_bottom_right_show);
+        Assert.Equal(bar._bottom_init_x, bottom.Transform.LocalPosition.X, 1);
+        Assert.Equal(1f, bottom.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha, 2);
+        eye.PressSoon("Tasks");
+        eye.SeeSoon("Battle tasks");
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Tweening;
 using Game.Battlefield;
 using Game.Chat;
 using Orvane;
@@ -23,17 +24,31 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
     /// <summary>The chat view's heights, tall and short.</summary>
     public const float CHAT_TALL = 365, CHAT_SHORT = 120;
 
+    /// <summary>The design x the button group slides to when it goes out of view.</summary>
+    public const float BOTTOM_OUT_X = 1800;
+
+    /// <summary>How long the tool button's half turn takes, in seconds.</summary>
+    public const float TOOL_TURN_SECONDS = 0.2f;
+
     private readonly TemplateBase _owner;
     private readonly ICommonTextVbox? _vbox;
     private readonly CallFuncVoid _chatChanged;
     private readonly CallFuncVoid _slid;
+    private readonly Action _chatSized;
+    private readonly Action _bottomGone;
     private readonly float _chat_width;
+
+    /// <summary>The button group's local x when in view, where it slides back to.</summary>
+    public float _bottom_init_x { get; }
 
     public BattleBottomBarLogic(TemplateBase owner)
     {
         _owner = owner;
         _chatChanged = ChatChangeEnded;
         _slid = () => _owner.getUIButton("c_tool_btn")?.setTouchEnabled(true);
+        _chatSized = ChatChangeEnded;
+        _bottomGone = () => _owner.getUIBase("c_bottom")?.setVisible(false);
+        _bottom_init_x = owner.getUIBase("c_bottom")?.Transform.LocalPosition.X ?? 0;
         var view = owner.getUIBase("c_chat_view");
         _chat_width = view?.getSize().X ?? 0;
         _vbox = Contracts.Get<CommonAssetManagerBase>().SpawnTextVbox();
@@ -154,14 +169,29 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
 
     public void updateTheRightBottomRedTip(bool flag) => _owner.getUIBase("c_tool_redpoint")?.setVisible(flag);
 
-    /// <summary>The chat view taller or shorter; a press while it changes is let be.</summary>
+    /// <summary>
+    /// The chat view grows taller or shorter and its arrow turns over, together in 0.2 s; a press while it changes is
+    /// let be.
+    /// </summary>
     public void onChatSize()
     {
         if (chatViewChanging) return;
         chatViewChanging = true;
-        _owner.getUIBase("c_chat_view")?.setSize(_chat_width, chatExpand ? CHAT_SHORT : CHAT_TALL);
-        _owner.getUIBase("c_chat_arrow")?.setScaleY(chatExpand ? 1 : -1);
-        _owner.registerScheduleOnce(CHAT_CHANGE_SECONDS, _chatChanged);
+        var height = chatExpand ? CHAT_SHORT : CHAT_TALL;
+        var flip = chatExpand ? 1f : -1f;
+        var view = _owner.getUIBase("c_chat_view");
+        var arrow = _owner.getUIBase("c_chat_arrow");
+        if (view == null && arrow == null)
+        {
+            _owner.registerScheduleOnce(CHAT_CHANGE_SECONDS, _chatChanged);
+            return;
+        }
+        var seq = Tweens.Sequence();
+        if (view != null)
+            seq.Join(Tweens.To(() => view.getSize().Y, v => view.setSize(_chat_width, v), height, CHAT_CHANGE_SECONDS).SetEase(Ease.InOutSine).SetTarget(view.Transform));
+        if (arrow != null)
+            seq.Join(Tweens.To(() => arrow.Transform.LocalScale.Y, arrow.setScaleY, flip, CHAT_CHANGE_SECONDS).SetEase(Ease.InOutSine).SetTarget(arrow.Transform));
+        seq.OnComplete(_chatSized);
     }
 
     private void ChatChangeEnded()
@@ -172,16 +202,29 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
     }
 
     /// <summary>
-    /// Slides the button group out (its red point standing for what it hides) or back; the tool button takes no
-    /// press until the slide is over.
+    /// Slides the button group out to the right, fading (its red point standing for what it hides), or back, in
+    /// 0.4 s; the tool button turns half round and takes no press until the slide is over. Once out, the group is
+    /// hidden so that nothing of it takes a tap.
     /// </summary>
     public void onTool()
     {
         var tool = _owner.getUIButton("c_tool_btn");
-        if (_c_bottom_right_show) updateTheRightBottomRedTip(hasNewInfor());
-        else updateTheRightBottomRedTip(false);
-        _owner.getUIBase("c_bottom")?.setVisible(!_c_bottom_right_show);
-        if (tool != null) tool.Transform.LocalEulerAngles = tool.Transform.LocalEulerAngles with { Z = tool.Transform.LocalEulerAngles.Z - 180 };
+        var going = _c_bottom_right_show;
+        updateTheRightBottomRedTip(going && hasNewInfor());
+        if (_owner.getUIBase("c_bottom") is { } bottom)
+        {
+            bottom.Transform.KillTweens();
+            bottom.setVisible(true);
+            if (bottom.SceneObject.GetComponent<Engine.UI.CanvasGroup>() is { } group)
+            {
+                Tweens.Kill(group);
+                group.FadeTo(going ? 0 : 1, SLIDE_SECONDS);
+            }
+            var x = going && bottom.Transform.Parent is { } parent ? AxisUtil.ccWorldX_to_LocalX(BOTTOM_OUT_X, parent) : _bottom_init_x;
+            var move = bottom.Transform.LocalMoveXTo(x, SLIDE_SECONDS).SetEase(going ? Ease.InExpo : Ease.OutExpo);
+            if (going) move.OnComplete(_bottomGone);
+        }
+        tool?.Transform.LocalRotateZBy(-180, TOOL_TURN_SECONDS);
         tool?.setTouchEnabled(false);
         Scheduler.Instance.RegisterPoint(SLIDE_SECONDS, _slid);
         _c_bottom_right_show = !_c_bottom_right_show;

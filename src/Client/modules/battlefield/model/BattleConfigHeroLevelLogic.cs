@@ -21,14 +21,7 @@ public sealed class BattleConfigHeroLevelLogic : IViewBehaviour
     {
         _owner = owner;
         _w = (UICodeGenerate.IBattleConfigDialogGen)owner;
-        _slots = [_w.c_legion_1, _w.c_legion_2, _w.c_legion_3];
-        _w.c_btn_close.addClickListener(_ => Close());
-        _w.c_txt_building_name.setText(Lang.Get("BATTLE_FIELD_READY"));
-        for (var i = 0; i < 3; i++)
-        {
-            var pos = i + 1;
-            _slots[i].getUIButton("c_cfg_legion")?.addClickListener(_ => onClickConfig(pos));
-        }
+        _slots = BattleConfigRoom.Wire(_w, Close, onClickConfig);
         _w.c_ask_user.setVisible(false);
         _w.c_ready.addClickListener(_ => onGetReady());
         _w.c_cance_ready_btn.addClickListener(_ => onCancelReady());
@@ -75,13 +68,7 @@ public sealed class BattleConfigHeroLevelLogic : IViewBehaviour
     public void updateData(BattleListData battle, IReadOnlyList<BattleUser> user_list)
     {
         clearTheUser(false);
-        foreach (var slot in _slots)
-        {
-            var cfg = slot.getUIButton("c_cfg_legion");
-            cfg?.setEnabled(true);
-            cfg?.setTitleText(Lang.Get("BATTLEFIELD_LEGION_CFG_CHECK"));
-            slot.getUIText("c_invite")?.setVisible(false);
-        }
+        BattleConfigRoom.ResetSlots(_slots);
         _current_cnt = 0;
         _battle_index = battle.index;
         initTheBattle(battle);
@@ -98,17 +85,7 @@ public sealed class BattleConfigHeroLevelLogic : IViewBehaviour
             for (var pos = 1; pos <= 3; pos++) initLeigon(pos, u);
             mine = true;
         }
-        _w.c_cance_ready_btn.setVisible(false);
-        _w.c_ready.setVisible(false);
-        _w.c_start.setVisible(false);
-        _w.c_start.setVisible(mine);
-        _w.c_dissolve.setVisible(mine);
-        _w.c_leave_team.setVisible(!mine);
-        if (_my_user != null)
-        {
-            _w.c_cance_ready_btn.setVisible(_my_user.battlefield_state == 1);
-            _w.c_ready.setVisible(_my_user.battlefield_state != 1);
-        }
+        BattleConfigRoom.ShowButtons(_w, mine, _my_user);
     }
 
     public List<ExpeditionSoldierInfo>? SoldierList(int pos) => pos switch
@@ -163,23 +140,12 @@ public sealed class BattleConfigHeroLevelLogic : IViewBehaviour
         else SetSprite(slot.getUIImage("c_hero_type_image"), common.GetHeroTextureByType(0, 0));
     }
 
-    private static void SetSprite(UIImage? image, Engine.UI.Sprite? sprite)
-    {
-        if (image?.SceneObject.GetComponent<Engine.UI.Image>() is { } img) img.Sprite = sprite;
-    }
+    private static void SetSprite(UIImage? image, Engine.UI.Sprite? sprite) => BattleConfigRoom.SetSprite(image, sprite);
 
     /// <summary>Blanks the slots; the flag also forgets the three legions' heroes, soldiers and expansion.</summary>
     public void clearTheUser(bool flag)
     {
-        var common = Contracts.Find<CommonAssetManagerBase>();
-        foreach (var slot in _slots)
-        {
-            slot.getUIText("c_name")?.setText("");
-            slot.getUIText("c_state")?.setText("");
-            slot.getUIText("c_soldier_cnt")?.setText("");
-            SetSprite(slot.getUIImage("c_icon"), common?.getEmptyIcon());
-            SetSprite(slot.getUIImage("c_hero_type_image"), common?.GetHeroTextureByType(0, 0));
-        }
+        BattleConfigRoom.BlankSlots(_slots);
         if (!flag) return;
         _soldier_list_1.Clear();
         _soldier_list_2.Clear();
@@ -215,8 +181,7 @@ public sealed class BattleConfigHeroLevelLogic : IViewBehaviour
 
     public void initTheBattle(BattleListData battle)
     {
-        _w.c_time.setText((battle.time / 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_MINUTE2"));
-        if (battle.bid is >= 1 and <= 3) _w.c_name.setText(BattleUtils.getBattlefieldName((int)battle.bid));
+        BattleConfigRoom.ShowTimeAndName(_w, battle);
         setTheBattleLevel(battle.battle_level);
     }
 

@@ -21,13 +21,10 @@ public sealed class BattleConfigLogic : IViewBehaviour
     {
         _owner = owner;
         _w = (UICodeGenerate.IBattleConfigDialogGen)owner;
-        _slots = [_w.c_legion_1, _w.c_legion_2, _w.c_legion_3];
-        _w.c_btn_close.addClickListener(_ => Close());
-        _w.c_txt_building_name.setText(Lang.Get("BATTLE_FIELD_READY"));
+        _slots = BattleConfigRoom.Wire(_w, Close, onClickConfig);
         for (var i = 0; i < 3; i++)
         {
             var pos = i + 1;
-            _slots[i].getUIButton("c_cfg_legion")?.addClickListener(_ => onClickConfig(pos));
             _slots[i].getUIImage("c_icon")?.addClickListener(_ => inviteUser(pos));
         }
         _w.c_ready.addClickListener(_ => onGetReady());
@@ -64,13 +61,7 @@ public sealed class BattleConfigLogic : IViewBehaviour
     public void updateData(BattleListData battle, IReadOnlyList<BattleUser> user_list)
     {
         clearTheUser(false);
-        foreach (var slot in _slots)
-        {
-            var cfg = slot.getUIButton("c_cfg_legion");
-            cfg?.setEnabled(true);
-            cfg?.setTitleText(Lang.Get("BATTLEFIELD_LEGION_CFG_CHECK"));
-            slot.getUIText("c_invite")?.setVisible(false);
-        }
+        BattleConfigRoom.ResetSlots(_slots);
         _current_cnt = 0;
         _battle_index = battle.index;
         initTheBattle(battle);
@@ -92,19 +83,8 @@ public sealed class BattleConfigLogic : IViewBehaviour
             if (UserSlot(_my_pos) is { } mine) mine.getUIButton("c_cfg_legion")?.setTitleText(Lang.Get("BATTLEFIELD_LEGION_CFG"));
             creator = u.is_creator;
         }
-        _w.c_cance_ready_btn.setVisible(false);
-        _w.c_ready.setVisible(false);
-        _w.c_ask_user.setVisible(false);
-        _w.c_start.setVisible(false);
-        _w.c_start.setVisible(creator);
+        BattleConfigRoom.ShowButtons(_w, creator, _my_user);
         _w.c_ask_user.setVisible(creator && _battle_level < 4);
-        _w.c_dissolve.setVisible(creator);
-        _w.c_leave_team.setVisible(!creator);
-        if (_my_user != null)
-        {
-            _w.c_cance_ready_btn.setVisible(_my_user.battlefield_state == 1);
-            _w.c_ready.setVisible(_my_user.battlefield_state != 1);
-        }
         for (var i = 0; i < 3; i++)
             if (_users[i] == null) _slots[i].getUIText("c_invite")?.setVisible(true);
     }
@@ -128,23 +108,12 @@ public sealed class BattleConfigLogic : IViewBehaviour
         SetSprite(slot.getUIImage("c_hero_type_image"), u.is_hero ? common.GetHeroTextureByType(u.hero_type, u.attach_hid) : common.GetHeroTextureByType(0, 0));
     }
 
-    private static void SetSprite(UIImage? image, Engine.UI.Sprite? sprite)
-    {
-        if (image?.SceneObject.GetComponent<Engine.UI.Image>() is { } img) img.Sprite = sprite;
-    }
+    private static void SetSprite(UIImage? image, Engine.UI.Sprite? sprite) => BattleConfigRoom.SetSprite(image, sprite);
 
     /// <summary>Empties the three slots; the flag also forgets the soldiers chosen.</summary>
     public void clearTheUser(bool flag)
     {
-        var common = Contracts.Find<CommonAssetManagerBase>();
-        foreach (var slot in _slots)
-        {
-            slot.getUIText("c_name")?.setText("");
-            slot.getUIText("c_state")?.setText("");
-            slot.getUIText("c_soldier_cnt")?.setText("");
-            SetSprite(slot.getUIImage("c_icon"), common?.getEmptyIcon());
-            SetSprite(slot.getUIImage("c_hero_type_image"), common?.GetHeroTextureByType(0, 0));
-        }
+        BattleConfigRoom.BlankSlots(_slots);
         if (flag) _soldier_list.Clear();
     }
 
@@ -169,8 +138,7 @@ public sealed class BattleConfigLogic : IViewBehaviour
 
     public void initTheBattle(BattleListData battle)
     {
-        _w.c_time.setText((battle.time / 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_MINUTE2"));
-        setTheBattleName(battle.bid);
+        BattleConfigRoom.ShowTimeAndName(_w, battle);
         setTheBattleLevel(battle.battle_level);
     }
 

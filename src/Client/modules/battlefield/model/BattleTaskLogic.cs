@@ -372,7 +372,10 @@ public sealed class BattleTaskPanel
             100009 => "CAOCAO_YUANJUN",
             _ => "BATTLEFIELD_DAOJISHI",
         };
-        return Lang.Get(prefix) + (seconds / 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_MINUTE")
+        // Some of these words end with their space and some do not; the minutes never run into them.
+        var words = Lang.Get(prefix);
+        if (words.Length > 0 && !char.IsWhiteSpace(words[^1])) words += " ";
+        return words + (seconds / 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_MINUTE")
             + (seconds % 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_SECOND");
     }
 
