@@ -13,7 +13,7 @@ namespace DevServer.Game.Handlers;
 /// the economy's purse, sweep tokens from the hub's state); a level not cleared, no entries left, no month card or
 /// a cost the player cannot pay is refused with a text.
 /// </summary>
-public static class BattlefieldHubHandlers
+public static partial class BattlefieldHubHandlers
 {
     public sealed record SweepCost
     {
@@ -51,6 +51,8 @@ public static class BattlefieldHubHandlers
         public string EmblemsShort { get; init; } = "You have not enough hero emblems for this.";
         public string DayLimit { get; init; } = "You have bought as many of these as today allows.";
         public string NoWare { get; init; } = "That ware is not on sale.";
+        public string BandNotReached { get; init; } = "Your team has not reached this reward band yet.";
+        public string BandClaimed { get; init; } = "You have claimed this reward band already.";
     }
 
     /// <summary>A goods of the battlefield bag: what it is and how many pieces are held bound and free.</summary>
@@ -102,6 +104,9 @@ public static class BattlefieldHubHandlers
         public List<ShopWare> Shop { get; init; } = [];
         public int[][] ShopBalances { get; init; } = [[0, 0], [0, 0], [0, 0], [0, 0]];
         public List<BagGoods> Bag { get; init; } = [];
+        public List<PassBand> PassBands { get; init; } = [];
+        public List<string> RankLords { get; init; } = [];
+        public List<string> RankServers { get; init; } = [];
 
         public static HubFile Load(string folder)
         {
@@ -134,6 +139,7 @@ public static class BattlefieldHubHandlers
         registry.Register(ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST, ShopList);
         registry.Register(ProcDef.BATTLEFIELD_USER_PROC_TODAY_BUY_SHOPITEM_COUNT, ShopCounts);
         registry.Register(ProcDef.BATTLEFIELD_USER_PROC_BUY_SHOP_ITEM, ShopBuy);
+        RegisterRanks(registry);
         registry.Register(ProcDef.BATTLEFIELD_PROC_GET_PACKAGE_GOODS_LIST, BagList);
     }
 

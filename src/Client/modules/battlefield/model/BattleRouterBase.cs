@@ -89,6 +89,18 @@ public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IBatt
             case BattleHubDialog.Shop:
                 Open<BattleShopLogic>(null);
                 break;
+            case BattleHubDialog.Rank:
+                Open<BattleRankLogic>(param);
+                break;
+            case BattleHubDialog.ChallengeRank:
+                Open<BattleRankChallengeLogic>(param);
+                break;
+            case BattleHubDialog.PassRewards:
+                Open<BattlePassRewardLogic>(param);
+                break;
+            case BattleHubDialog.ChallengePassRewards:
+                Open<BattlePassRewardChallengeLogic>(param);
+                break;
             default:
                 Modules.Get<IPrompts>().show(Lang.Get("MAINUI_NOT_OPEN_YET"));
                 break;

@@ -1,0 +1,211 @@
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The hub's rankings and pass reward bands. Each ranking (a battlefield, its kind 12 speed or 13 rating, a
+/// difficulty) is 31 sample lords, seven a page, the asking player among them at place 15: the normal ones are
+/// answered (101402 a window of pages, 101421 the player's page, 101422 a name search, 101423 the page of a
+/// place), the challenge ones by a push of the request's id after an int64 (200300 to 200303). Every level shows
+/// the bands of "data/battlefield_hub.json"; a claim (101414) of a band that may be claimed is kept in the player's
+/// "battlefield_pass" state, and one that may not is refused with a text.
+/// </summary>
+public static partial class BattlefieldHubHandlers
+{
+    public const int RankRows = 7, RankLordCount = 31, OwnPlace = 15;
+
+    public sealed record PassReward
+    {
+        public int Kind { get; init; }
+        public int Id { get; init; }
+        public int Count { get; init; }
+    }
+
+    /// <summary>A sample band; a name "@player" is the asking player's.</summary>
+    public sealed record PassBand
+    {
+        public int Type { get; init; }
+        public int Rank { get; init; }
+        public List<string> Names { get; init; } = [];
+        public int Fastest { get; init; }
+        public int ReachTime { get; init; }
+        public bool BeforeComplete { get; init; }
+        public bool CanGet { get; init; }
+        public List<PassReward> Rewards { get; init; } = [];
+    }
+
+    /// <summary>A player's claimed bands, as "type/battlefield/level/place".</summary>
+    public sealed class PassClaims
+    {
+        public HashSet<string> Claimed { get; set; } = [];
+    }
+
+    public static PassClaims ClaimsOf(RequestContext c) => c.Session.PlayerState("battlefield_pass", static () => new PassClaims());
+
+    public static PassClaims ClaimsOfPlayer(GameWorld world, long uid) =>
+        world.States.Get(GameWorld.PlayerScope(uid), "battlefield_pass", static () => new PassClaims(), static o => o);
+
+    public static string BandKey(int type, int bid, int level, int rank) => $"{type}/{bid}/{level}/{rank}";
+
+    private sealed record Lord(int Place, string Name, string Union, string Server, int Score, int Comment, int ScoreTime, int Fastest, int FastestTime, int Loss);
+
+    /// <summary>The ranking of a battlefield, kind and difficulty, from place 1; the asking player holds place 15.</summary>
+    private static List<Lord> Lords(RequestContext c, int bid, int rank_type, int level)
+    {
+        var me = c.Session.Player;
+        var servers = Data.RankServers.Count > 0 ? Data.RankServers : ["S1"];
+        var rows = new List<Lord>();
+        for (var place = 1; place <= RankLordCount; place++)
+        {
+            var own = place == OwnPlace && me != null;
+            var name = own ? me!.Name : LordAt(bid, rank_type, level, place);
+            var union = own ? me!.UnionName : place % 3 == 0 ? "" : place % 2 == 0 ? "Wei" : "Wu";
+            rows.Add(new Lord(place, name, union, servers[place % servers.Count], 20_000 - place * 370 - level * 10, 1000 + 1 + (place - 1) / 5,
+                1_766_700_000 + place * 3_600, 900 + place * 25 + level * 60, 1_766_710_000 + place * 1_800, 40 + place * 9));
+        }
+        return rows;
+    }
+
+    /// <summary>The sample lord at a place of a ranking (the asking player holds place 15); each ranking starts at its own lord.</summary>
+    public static string LordAt(int bid, int rank_type, int level, int place)
+    {
+        var names = Data.RankLords.Count > 0 ? Data.RankLords : ["Lord"];
+        var n = place < OwnPlace ? place - 1 : place - 2;
+        return names[(bid * 7 + level * 3 + rank_type + n) % names.Count];
+    }
+
+    private static List<Lord> Named(RequestContext c, int bid, int rank_type, int level, string name) =>
+        [.. Lords(c, bid, rank_type, level).Where(r => r.Name.Contains(name.Trim(), StringComparison.OrdinalIgnoreCase))];
+
+    /// <summary>The answer for pages start..end of the rows, the window clamped to the pages there are.</summary>
+    private static WireWriter RankAnswer(WireWriter w, bool challenge, List<Lord> rows, int start, int current, int end, int question)
+    {
+        var pages = (rows.Count + RankRows - 1) / RankRows;
+        var last = Math.Max(pages - 1, 0);
+        (start, current, end) = (Math.Clamp(start, 0, last), Math.Clamp(current, 0, last), Math.Clamp(end, 0, last));
+        var shown = rows.Skip(start * RankRows).Take((end - start + 1) * RankRows);
+        BattleRankListHead head = challenge ? new BattleRankChallengeListReply() : new BattleRankListReply();
+        (head.max_page, head.start_page, head.cur_page, head.end_page, head.question_type) = (pages, start, current, end, question);
+        if (head is BattleRankListReply normal)
+        {
+            normal.rows.AddRange(shown.Select(r => new BattleRankRowFields
+            {
+                place = r.Place - 1, name = r.Name, union = r.Union, level = 0, max_score = r.Score, max_comment = r.Comment, max_score_reach_time = r.ScoreTime,
+                fastest_pass_time = r.Fastest, fastest_pass_time_reach_time = r.FastestTime, slodier_loss = r.Loss,
+            }));
+            return w.Write(normal);
+        }
+        var cross = (BattleRankChallengeListReply)head;
+        cross.rows.AddRange(shown.Select(r => new BattleRankChallengeRowFields
+        {
+            place = r.Place - 1, name = r.Name, max_score = r.Score, max_comment = r.Comment, max_score_reach_time = r.ScoreTime,
+            fastest_pass_time = r.Fastest, fastest_pass_time_reach_time = r.FastestTime, slodier_loss = r.Loss, server_name = r.Server,
+        }));
+        return w.Write(cross);
+    }
+
+    /// <summary>The page holding a place (from 1) with its neighbours.</summary>
+    private static WireWriter AroundPlace(WireWriter w, bool challenge, List<Lord> rows, int place)
+    {
+        var page = (place - 1) / RankRows;
+        return RankAnswer(w, challenge, rows, page - 1, page, page + 1, 0);
+    }
+
+    private static int OwnPlaceOf(RequestContext c, List<Lord> rows) => rows.FirstOrDefault(r => r.Name == c.Session.Player?.Name)?.Place ?? 1;
+
+    private static void RegisterRanks(HandlerRegistry registry)
+    {
+        registry.Register(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA, static c =>
+        {
+            var a = c.Body.Read<BattleRankPageRequest>();
+            c.Reply(ReplyResult.Succ, RankAnswer(new WireWriter(), false, Lords(c, a.bid, a.rank_type, a.sub_type), a.start_page, a.cur_page, a.end_page, a.question_type));
+        });
+        registry.Register(ProcDef.BATTLEFIELD_RANK_PROC_GET_MY_RANK_PAGE, static c =>
+        {
+            var a = c.Body.Read<BattleMyRankRequest>();
+            var rows = Lords(c, a.bid, a.rank_type, a.sub_rank_type);
+            c.Reply(ReplyResult.Succ, AroundPlace(new WireWriter(), false, rows, OwnPlaceOf(c, rows)));
+        });
+        registry.Register(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE, static c =>
+        {
+            var a = c.Body.Read<BattleRankNameRequest>();
+            c.Reply(ReplyResult.Succ, RankAnswer(new WireWriter(), false, Named(c, a.bid, a.rank_type, a.sub_rank_type, a.rankname), a.start, a.cur, a.end, a.type));
+        });
+        registry.Register(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_RANK_PAGE, static c =>
+        {
+            var a = c.Body.Read<BattleRankSearchRequest>();
+            var rows = Lords(c, a.bid, a.rank_type, a.sub_rank_type);
+            if (a.rank < 0 || a.rank >= rows.Count)
+            {
+                Refuse(c, $"No one holds place {a.rank + 1} of this ranking.", $"rank {a.rank}");
+                return;
+            }
+            c.Reply(ReplyResult.Succ, AroundPlace(new WireWriter(), false, rows, a.rank + 1));
+        });
+
+        // The challenge battlefields' cross-server rankings: pushes of the request's id, after the int64 the client skips.
+        registry.Register(ProcDef.KFARENA_PROC_GET_BATTLE_RANK, static c =>
+        {
+            var a = c.Body.Read<BattleRankPageRequest>();
+            c.Push(ProcDef.KFARENA_PROC_GET_BATTLE_RANK,
+                RankAnswer(new WireWriter().WriteInt64(0), true, Lords(c, a.bid + 10, a.rank_type, a.sub_type), a.start_page, a.cur_page, a.end_page, a.question_type));
+        });
+        registry.Register(ProcDef.KFARENA_PROC_BATTLE_GET_MY_RANK, static c =>
+        {
+            var a = c.Body.Read<BattleMyRankRequest>();
+            var rows = Lords(c, a.bid + 10, a.rank_type, a.sub_rank_type);
+            c.Push(ProcDef.KFARENA_PROC_BATTLE_GET_MY_RANK, AroundPlace(new WireWriter().WriteInt64(0), true, rows, OwnPlaceOf(c, rows)));
+        });
+        registry.Register(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_NAME, static c =>
+        {
+            var a = c.Body.Read<BattleRankNameRequest>();
+            c.Push(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_NAME,
+                RankAnswer(new WireWriter().WriteInt64(0), true, Named(c, a.bid + 10, a.rank_type, a.sub_rank_type, a.rankname), a.start, a.cur, a.end, a.type));
+        });
+        registry.Register(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_RANK, static c =>
+        {
+            var a = c.Body.Read<BattleRankSearchRequest>();
+            var rows = Lords(c, a.bid + 10, a.rank_type, a.sub_rank_type);
+            // One-way: a place beyond the ranking answers its last page.
+            c.Push(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_RANK, AroundPlace(new WireWriter().WriteInt64(0), true, rows, Math.Clamp(a.rank + 1, 1, rows.Count)));
+        });
+
+        registry.Register(ProcDef.BATTLEFIELD_GET_PASS_RANK_REWARDS_LIST, PassList);
+        registry.Register(ProcDef.BATTLEFIELD_GET_PASS_REWARDS, PassClaim);
+    }
+
+    private static void PassList(RequestContext c)
+    {
+        var a = c.Body.Read<BattleLevelRequest>();
+        var claims = ClaimsOf(c);
+        var me = c.Session.Player?.Name ?? "";
+        var w = new WireWriter();
+        foreach (var band in Data.PassBands)
+        {
+            bool claimed;
+            lock (claims) claimed = claims.Claimed.Contains(BandKey(band.Type, a.bid, a.level, band.Rank));
+            var names = band.Names.Select(n => n == "@player" ? me : n).Concat(["", "", ""]).Take(3).ToList();
+            w.WriteByte(1).WriteInt(band.Type).WriteInt(a.bid).WriteInt(a.level).WriteInt(band.Rank).WriteInt(band.Fastest).WriteInt(band.ReachTime)
+                .WriteString(names[0]).WriteString(names[1]).WriteString(names[2]);
+            WriteRewards(w, band.Rewards.Select(r => new SweepReward { Kind = r.Kind, Id = r.Id, Count = r.Count }));
+            w.WriteBool(band.BeforeComplete).WriteBool(band.CanGet && !claimed).WriteBool(claimed);
+        }
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    private static void PassClaim(RequestContext c)
+    {
+        var a = c.Body.Read<BattlePassClaimRequest>();
+        var band = Data.PassBands.FirstOrDefault(b => b.Type == a.type && b.Rank == a.rank);
+        var claims = ClaimsOf(c);
+        var key = BandKey(a.type, a.battle_bid, a.level, a.rank);
+        lock (claims)
+        {
+            if (band == null || !band.CanGet || (band.Type == 1 && band.BeforeComplete)) { Refuse(c, Data.Refusals.BandNotReached, $"band {key}"); return; }
+            if (!claims.Claimed.Add(key)) { Refuse(c, Data.Refusals.BandClaimed, $"band {key} again"); return; }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter());
+    }
+}
