@@ -145,6 +145,7 @@ public sealed class HandlerRegistry
         Handlers.ActivityRankHandlers.Register(registry);
         Handlers.StatisticsHandlers.Register(registry);
         Handlers.SiegeHandlers.Register(registry);
+        Handlers.SiegeRankHandlers.Register(registry);
         Action<HandlerRegistry>[] outside;
         lock (Outside) outside = [.. Outside];
         foreach (var register in outside) register(registry);

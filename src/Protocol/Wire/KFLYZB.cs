@@ -472,3 +472,203 @@ public partial class KFLYZBSmallMapPush
     public double final_damage { get; set; }
     public double seal_addon { get; set; }
 }
+
+/// <summary>The fields of <c>Game.KFLYZB.KFLYZBUnionRankData</c>: an alliance's line of the siege's rank.</summary>
+[WireRecord]
+public partial class KFLYZBUnionRankFields
+{
+    public int rank { get; set; }
+    public long union_id { get; set; }
+    public string name { get; set; } = "";
+    public string server_name { get; set; } = "";
+    public int score { get; set; }
+    public long total_force { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFLYZB.KFLYZBUserRankData</c>: a member's line of the alliance's rank.</summary>
+[WireRecord]
+public partial class KFLYZBUserRankFields
+{
+    public int rank { get; set; }
+    public long uid { get; set; }
+    public string name { get; set; } = "";
+    public int honor { get; set; }
+    public int treasure_cnt { get; set; }
+    public int search_cnt { get; set; }
+    public string fight_str { get; set; } = "";
+}
+
+/// <summary>The alliances' rank (push 251013): the head, the player's alliance, then the lines, each after a set flag.</summary>
+[WireRecord]
+public partial class KFLYZBUnionRankPush
+{
+    public long head { get; set; }
+    public long my_union_id { get; set; }
+    [WireUntilFlag] public List<KFLYZBUnionRankFields> items { get; set; } = [];
+}
+
+/// <summary>The members' rank (push 251014): the player's id (the push's head), then the lines, each after a set flag.</summary>
+[WireRecord]
+public partial class KFLYZBUserRankPush
+{
+    public long uid { get; set; }
+    [WireUntilFlag] public List<KFLYZBUserRankFields> items { get; set; } = [];
+}
+
+/// <summary>The treasures the alliance holds (push 251016): the head, then the ids after an int32 count.</summary>
+public sealed class KFLYZBTreasurePush : IWireFields
+{
+    public long head;
+    public List<int> ids = [];
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        head = reader.ReadInt64();
+        ids = [];
+        for (int i = 0, n = reader.ReadInt(); i < n; i++) ids.Add(reader.ReadInt());
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt64(head);
+        writer.WriteInt(ids.Count);
+        foreach (var id in ids) writer.WriteInt(id);
+    }
+}
+
+/// <summary>The statistics' opening block: the season state sent with the round, the round shown and the last round.</summary>
+[WireRecord]
+public partial class KFLYZBStatisticsBaseFields
+{
+    public int state { get; set; }
+    public int cur_round { get; set; }
+    public int max_round { get; set; }
+}
+
+/// <summary>
+/// A building's state in one round (a line of push 251010): the id, whether it was open, and only for an open one
+/// its holder before and after the round (each id before its name), the count of alliances there and their names.
+/// </summary>
+[WireRecord]
+public partial class KFLYZBBuildRoundRecordFields
+{
+    public int build_id { get; set; }
+    public bool is_open { get; set; }
+    [WireWhen(nameof(is_open), 1)] public long last_occupy_union_id { get; set; }
+    [WireWhen(nameof(is_open), 1)] public string last_occupy_union_name { get; set; } = "";
+    [WireWhen(nameof(is_open), 1)] public long cur_occupy_union_id { get; set; }
+    [WireWhen(nameof(is_open), 1)] public string cur_occupy_union_name { get; set; } = "";
+    [WireWhen(nameof(is_open), 1)] public int union_count { get; set; }
+    [WireWhen(nameof(is_open), 1)] public string show_union_name { get; set; } = "";
+}
+
+/// <summary>An alliance's result in one round (a line of push 251011).</summary>
+[WireRecord]
+public partial class KFLYZBUnionRoundFields
+{
+    public long union_id { get; set; }
+    public string union_name { get; set; } = "";
+    public int round_id { get; set; }
+    public int group_id { get; set; }
+    public int score_wutaishu { get; set; }
+    public int score_sanfu { get; set; }
+    public int score_sangong { get; set; }
+    public int score_yongangong { get; set; }
+    public int score_beigong { get; set; }
+    public int score_total { get; set; }
+    public long force_total { get; set; }
+    public int round_rank { get; set; }
+}
+
+/// <summary>What one player did in one round (a line of push 251021).</summary>
+[WireRecord]
+public partial class KFLYZBUserRoundOperateFields
+{
+    public long uid { get; set; }
+    public int round { get; set; }
+    public long union_id { get; set; }
+    public string user_name { get; set; } = "";
+    public int cur_bid { get; set; }
+    public string event_content { get; set; } = "";
+    public int event_id { get; set; }
+    public int operate_type { get; set; }
+    public int operate_bid { get; set; }
+    public int event_honor { get; set; }
+    public int round_honor { get; set; }
+}
+
+/// <summary>The buildings' records of a round (push 251010): the head, the opening block, then the lines after set flags.</summary>
+[WireRecord]
+public partial class KFLYZBBuildRoundRecordPush
+{
+    public long head { get; set; }
+    public KFLYZBStatisticsBaseFields info { get; set; } = new();
+    [WireUntilFlag] public List<KFLYZBBuildRoundRecordFields> items { get; set; } = [];
+}
+
+/// <summary>A building's first open round, as push 251011 lists them.</summary>
+[WireRecord]
+public partial class KFLYZBBuildOpenRoundFields
+{
+    public int bid { get; set; }
+    public int open_round { get; set; }
+}
+
+/// <summary>
+/// The alliances' records of a round (push 251011): the head, the opening block, the player's alliance, the
+/// buildings' first open rounds after an int32 count, then the lines after set flags.
+/// </summary>
+public sealed class KFLYZBUnionRoundRecordPush : IWireFields
+{
+    public long head;
+    public KFLYZBStatisticsBaseFields info = new();
+    public long user_union_id;
+    public List<KFLYZBBuildOpenRoundFields> open_rounds = [];
+    public List<KFLYZBUnionRoundFields> items = [];
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        head = reader.ReadInt64();
+        info = new KFLYZBStatisticsBaseFields();
+        info.ReadWire(reader);
+        user_union_id = reader.ReadInt64();
+        open_rounds = [];
+        for (int i = 0, n = reader.ReadInt(); i < n; i++)
+        {
+            var o = new KFLYZBBuildOpenRoundFields();
+            o.ReadWire(reader);
+            open_rounds.Add(o);
+        }
+        items = [];
+        while (reader.ReadBool())
+        {
+            var line = new KFLYZBUnionRoundFields();
+            line.ReadWire(reader);
+            items.Add(line);
+        }
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt64(head);
+        info.WriteWire(writer);
+        writer.WriteInt64(user_union_id);
+        writer.WriteInt(open_rounds.Count);
+        foreach (var o in open_rounds) o.WriteWire(writer);
+        foreach (var line in items)
+        {
+            writer.WriteBool(true);
+            line.WriteWire(writer);
+        }
+        writer.WriteBool(false);
+    }
+}
+
+/// <summary>The members' operations of a round (push 251021): the head, the opening block, then the lines after set flags.</summary>
+[WireRecord]
+public partial class KFLYZBUserRoundOperatePush
+{
+    public long head { get; set; }
+    public KFLYZBStatisticsBaseFields info { get; set; } = new();
+    [WireUntilFlag] public List<KFLYZBUserRoundOperateFields> items { get; set; } = [];
+}

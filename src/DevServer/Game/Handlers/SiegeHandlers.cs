@@ -189,7 +189,7 @@ public static class SiegeHandlers
     }
 
     /// <summary>The season's state and round as the clock has them now.</summary>
-    private static (int State, KFLYZBRoundFields Round) Clock(SiegeWorld w, DateTimeOffset now)
+    internal static (int State, KFLYZBRoundFields Round) Clock(SiegeWorld w, DateTimeOffset now)
     {
         var s = w.Sample;
         var round = new KFLYZBRoundFields { group_state = w.State };
@@ -206,7 +206,7 @@ public static class SiegeHandlers
         return (4, round);
     }
 
-    private static UnionHandlers.Alliance? AllianceOf(RequestContext c)
+    internal static UnionHandlers.Alliance? AllianceOf(RequestContext c)
     {
         var unions = UnionHandlers.Of(c);
         lock (unions.Lock) return unions.Of(c.Session.Player!.Uid);
@@ -302,7 +302,7 @@ public static class SiegeHandlers
         c.Push(global::Game.ProcDef.KFLYZB_PROC_UPDATE_SCENE_DATA, body);
     }
 
-    private static void Refuse(RequestContext c, int code)
+    internal static void Refuse(RequestContext c, int code)
     {
         c.Log.Info("siege: refused with code " + code.ToString(CultureInfo.InvariantCulture));
         c.Push(global::Game.ProcDef.KFLYZB_PROC_SYS_NOTIFY_ERROR_CODE, new WireWriter().Write(new KFLYZBIntPush { value = code }));

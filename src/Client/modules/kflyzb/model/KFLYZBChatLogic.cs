@@ -130,10 +130,14 @@ public sealed class KFLYZBChatLogic : IViewBehaviour
         showClear();
     }
 
+    /// <summary>Whether the siege chat shows a line: a known channel and a system, player or own line.</summary>
+    public static bool Shown(ChatData line, ChatChannel channel) =>
+        (int)channel is >= 1 and <= 9
+        && line.show_type is ChatShowType.CHAT_SHOW_TYPE__SYSTEM or ChatShowType.CHAT_SHOW_TYPE__USER or ChatShowType.CHAT_SHOW_TYPE__SELF;
+
     private bool Keep(ChatData line, ChatChannel channel)
     {
-        if ((int)channel is < 1 or > 9) return false;
-        if (line.show_type is not (ChatShowType.CHAT_SHOW_TYPE__SYSTEM or ChatShowType.CHAT_SHOW_TYPE__USER or ChatShowType.CHAT_SHOW_TYPE__SELF)) return false;
+        if (!Shown(line, channel)) return false;
         _lines.Add(line);
         return true;
     }

@@ -22,6 +22,7 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
     private UIImage? small_map_my_location;
     private float _init_bottom_x;
     private bool _c_bottom_right_show = true;
+    private readonly Action<object?> _onReLogin;
 
     public int _left_time { get; private set; }
 
@@ -34,6 +35,7 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
         _t = owner;
         _skin = skin;
         _tick = _updateOneSecond;
+        _onReLogin = _ => clearChatList();
     }
 
     private KFLYZBManagerData M => _skin.Manager;
@@ -62,8 +64,15 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
         _t.getUIButton("c_chat_btn")?.addClickListener(_ => _skin.OpenChat());
         _t.getUIButton("c_btn_show")?.addClickListener(_ => _onClickShow());
         // The screens these open are not part of this client yet: the player is told so and nothing is sent.
-        foreach (var key in new[] { "c_btn_report", _skin.Skin1 ? "c_btn_rank" : "c_rank_btn", "c_btn_junzi", "c_btn_statistics", "c_btn_treasure" })
+        foreach (var key in new[] { "c_btn_report" })
             _t.getUIButton(key)?.addClickListener(_ => NotOpenYet());
+        _t.getUIButton(_skin.Skin1 ? "c_btn_rank" : "c_rank_btn")?.addClickListener(_ => M.OnGetUnionRankList());
+        _t.getUIButton("c_btn_junzi")?.addClickListener(_ => M.OnGetUnionRewardList());
+        _t.getUIButton("c_btn_statistics")?.addClickListener(_ => M.OnGetBuildRoundRecord(0));
+        _t.getUIButton("c_btn_treasure")?.addClickListener(_ => M.OnGetUnionTreasure());
+        _t.getUIButton("c_btn_chat_open")?.addClickListener(_ => _onClickChatOpen());
+        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+        clearChatList();
         if (_t.getUIBase("c_temp_small_map") is { } map)
         {
             map.addClickListener(() => M.OnGetSmallMapBuffInfo());
@@ -77,7 +86,76 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
 
     private void NotOpenYet() => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
 
-    public void onDestroy() => Stop();
+    public void onDestroy()
+    {
+        Stop();
+        EventManager.RemoveListener(EventType.RELOGIN, _onReLogin);
+    }
+
+    // ---- the chat strip ----
+
+    /// <summary>Lines the strip keeps: the newest at the bottom, the oldest dropped beyond this.</summary>
+    public int ChatLinesKept => _skin.Skin1 ? 7 : 5;
+
+    private (float Closed, float Open) ChatHeights => _skin.Skin1 ? (80f, 160f) : (40f, 140f);
+
+    private readonly List<string> _chat_lines = [];
+
+    /// <summary>The strip's lines, oldest first.</summary>
+    public IReadOnlyList<string> ChatStripLines => _chat_lines;
+
+    public bool ChatStripOpen { get; private set; }
+
+    /// <summary>
+    /// A siege chat line as the strip shows it: the channel's name, then the sender and ":" before the content, or
+    /// the content alone for a line without a sender; the sender and content read as plain text.
+    /// </summary>
+    public static string StripText(Game.Chat.ChatData chat_data)
+    {
+        var body = KFLYZBChatLogic.ChatContent(chat_data.content_inwindow is { Length: > 0 } shown ? shown : chat_data.content);
+        var head = KFLYZBChatLogic.PlainText(ChatUtils.delteTheLinkOfStr(chat_data.chatTypeHead is { Length: > 0 } h ? h : chat_data.head));
+        if (string.IsNullOrEmpty(head)) return ChatUtils.getChatTypeName(chat_data.chatType) + body;
+        var tag = chat_data.show_type == ChatShowType.CHAT_SHOW_TYPE__SYSTEM ? chat_data.chatType : ChatChannel.UNION;
+        return ChatUtils.getChatTypeName(tag) + head + ":" + body;
+    }
+
+    /// <summary>A line the siege chat added: it goes to the bottom of the strip.</summary>
+    public void addChatData(Game.Chat.ChatData chat_data) => addChatItem(StripText(chat_data));
+
+    public void addChatItem(string text)
+    {
+        if (_chat_lines.Count >= ChatLinesKept) _chat_lines.RemoveAt(0);
+        _chat_lines.Add(text.Replace("\\n", "\n", StringComparison.Ordinal));
+        ShowChatLines();
+    }
+
+    public void clearChatList()
+    {
+        _chat_lines.Clear();
+        ShowChatLines();
+    }
+
+    private void ShowChatLines()
+    {
+        // Line 1 is the bottom one: the newest.
+        for (var i = 1; i <= ChatLinesKept; i++)
+        {
+            var line = Text("c_chat_line_" + N(i));
+            var at = _chat_lines.Count - i;
+            line?.setText(at >= 0 ? _chat_lines[at] : "");
+            line?.setVisible(at >= 0);
+        }
+    }
+
+    /// <summary>The strip's toggle: closed it shows the newest line, open every line it keeps.</summary>
+    public void _onClickChatOpen()
+    {
+        if (_t.getUIBase("c_chat_new") is not { } strip) return;
+        ChatStripOpen = !ChatStripOpen;
+        var (closed, open) = ChatHeights;
+        strip.setSize(strip.getSize().X, ChatStripOpen ? open : closed);
+        _t.getUIBase("c_img_chat_open")?.setRotation(ChatStripOpen ? 180 : 360);
+    }
 
     public void show()
     {

@@ -64,7 +64,7 @@ public interface IKFLYZBViews
 /// siege-wide event. Requests go without reply and are answered by pushes; each push is read whole before anything
 /// changes, and a push whose screen is not loaded yet changes the records and leaves the screen (written to the log).
 /// </summary>
-public abstract class KFLYZBManagerData : ISiegeConfig
+public abstract partial class KFLYZBManagerData : ISiegeConfig
 {
     /// <summary>The modules of the manager's skin.</summary>
     protected ModuleRegistry Modules => Contracts.For(GetType());
@@ -280,7 +280,7 @@ public abstract class KFLYZBManagerData : ISiegeConfig
 
     private static NetDataWire W(NetData data) => new(data);
 
-    private PushReader DialogPush(string what) => data => () =>
+    private PushReader DialogPush(string what) => data => RankPush(data.getProc()) is { } own ? own(data) : () =>
     {
         // The dialog that reads this push is not part of the siege's screens yet: the push is logged and dropped,
         // and a player in the siege is told that part is not open yet.
@@ -510,6 +510,7 @@ public abstract class KFLYZBManagerData : ISiegeConfig
         return () =>
         {
             lyzb_user_data.addScoreRewardRecord(rid);
+            RewardClaimed();
             if (Views is { IsLoaded: true } v) v.BarUpdateScoreRewardTips();
         };
     }

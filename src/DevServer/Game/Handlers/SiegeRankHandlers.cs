@@ -1,0 +1,282 @@
+using System.Globalization;
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+using static DevServer.Game.Handlers.SiegeHandlers;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The siege's ranks, rewards, treasures and round statistics. Requests go without reply and are answered by pushes
+/// of the same id: 251013 the alliances' rank (the player's alliance and the two of other servers, by score),
+/// 251014 the members of the player's alliance by honour, 251015 the player's honour, the alliance's score, the score
+/// rewards claimed and the alliance's reward items, 251016 the treasures the alliance holds, 251022 a claim (refused
+/// by 250001 with 27 claimed already, 28 score not reached, 25 no such reward), 251010 / 251011 / 251021 a round's
+/// buildings, alliances and members' operations (round 0 is the current round). An alliance's score is what its
+/// buildings are worth, ten times over each round played. A player without an alliance is refused with 3. The
+/// claims are the player's siege record ("siege", kept in the world file); the treasures each alliance holds are
+/// the world's ("siege_treasures", begun with the sample alliance holding 1 and 3).
+/// </summary>
+public static class SiegeRankHandlers
+{
+    private const long Head = 1;
+
+    private static readonly Dictionary<long, long> Forces = new() { [601] = 1_250_000, [20001] = 980_000, [30001] = 1_640_000 };
+
+    public sealed class SiegeTreasures
+    {
+        public Dictionary<string, List<int>> Held { get; set; } = [];
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST, UnionRank);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST, MemberRank);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, Rewards);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_TREASURE, Treasures);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_USER_GET_SCORE_REWARD, Claim);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, BuildRecords);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_ROUND_RECORD_LIST, UnionRecords);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, OperateRecords);
+    }
+
+    public static SiegeTreasures TreasuresOf(GameWorld world) =>
+        world.States.Get(GameWorld.WorldScope, "siege_treasures", static () => new SiegeTreasures { Held = { ["601"] = [1, 3] } }, guard: static t => t);
+
+    private static string Key(long id) => id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The siege's alliances: the player's own, then those of the other servers.</summary>
+    private static List<(long Id, string Name, string Server)> Alliances(SiegeWorld w, UnionHandlers.Alliance mine)
+    {
+        var list = new List<(long, string, string)> { (mine.Id, mine.Name, "Server 1") };
+        foreach (var a in w.Sample.alliances) list.Add((a.id, a.name, a.server_name));
+        return list;
+    }
+
+    /// <summary>What an alliance's buildings are worth in a round, by building group (terraces, offices, palaces, Yong'an, north).</summary>
+    private static int[] GroupScores(SiegeWorld w, long union_id, int round)
+    {
+        var groups = new int[5];
+        foreach (var b in w.Sample.buildings)
+        {
+            if (w.Holders.GetValueOrDefault(Key(b.bid)) != union_id || round < b.open_round) continue;
+            var g = b.bid switch { <= 8 => 0, <= 11 => 1, <= 14 => 2, 15 => 3, _ => 4 };
+            groups[g] += b.score * 10;
+        }
+        return groups;
+    }
+
+    private static int ScoreOf(SiegeWorld w, long union_id, int cur_round)
+    {
+        var total = 0;
+        for (var r = 1; r <= Math.Max(1, cur_round); r++) total += GroupScores(w, union_id, r).Sum();
+        return total;
+    }
+
+    private static (int State, int Round) Now(RequestContext c, SiegeWorld w)
+    {
+        var (state, round) = Clock(w, c.Time.GetUtcNow());
+        return (state, Math.Max(1, round.cur_round));
+    }
+
+    private static UnionHandlers.Alliance? Mine(RequestContext c)
+    {
+        var alliance = AllianceOf(c);
+        if (alliance == null) Refuse(c, 3);
+        return alliance;
+    }
+
+    private static void UnionRank(RequestContext c)
+    {
+        if (Mine(c) is not { } mine) return;
+        var w = WorldOf(c.World);
+        var push = new KFLYZBUnionRankPush { head = Head, my_union_id = mine.Id };
+        lock (w)
+        {
+            var (_, round) = Now(c, w);
+            var lines = Alliances(w, mine).Select(a => new KFLYZBUnionRankFields
+            {
+                union_id = a.Id, name = a.Name, server_name = a.Server, score = ScoreOf(w, a.Id, round), total_force = Forces.GetValueOrDefault(a.Id, 500_000),
+            }).OrderByDescending(l => l.score).ThenByDescending(l => l.total_force).ToList();
+            for (var i = 0; i < lines.Count; i++) lines[i].rank = i + 1;
+            push.items = lines;
+        }
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST, new WireWriter().Write(push));
+    }
+
+    private static KFLYZBUserFields RecordOf(RequestContext c, long uid, string name) =>
+        uid == c.Session.Player!.Uid ? UserOf(c)
+        : c.World.States.Get(GameWorld.PlayerScope(uid), "siege", () => new KFLYZBUserFields { uid = uid, name = name, level = 1 }, static o => o);
+
+    private static void MemberRank(RequestContext c)
+    {
+        if (Mine(c) is not { } mine) return;
+        var members = new List<(long Uid, string Name)>();
+        var unions = UnionHandlers.Of(c);
+        lock (unions.Lock) members.AddRange(mine.Members.Select(m => (m.Uid, m.Name)));
+        var lines = new List<KFLYZBUserRankFields>();
+        foreach (var (uid, name) in members)
+        {
+            var user = RecordOf(c, uid, name);
+            lock (user)
+                lines.Add(new KFLYZBUserRankFields
+                {
+                    uid = uid, name = name, honor = user.honor, search_cnt = user.last_search_bid > 0 ? 1 : 0, treasure_cnt = 0,
+                    fight_str = user.die_count.ToString(CultureInfo.InvariantCulture) + " lost",
+                });
+        }
+        lines = [.. lines.OrderByDescending(l => l.honor).ThenBy(l => l.uid)];
+        for (var i = 0; i < lines.Count; i++) lines[i].rank = i + 1;
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST, new WireWriter().Write(new KFLYZBUserRankPush { uid = c.Session.Player!.Uid, items = lines }));
+    }
+
+    private static GoodsThingFields Goods(int gid, string name, int count) =>
+        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(CultureInfo.InvariantCulture), quality = 3, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+
+    private static void Rewards(RequestContext c)
+    {
+        if (Mine(c) is not { } mine) return;
+        var w = WorldOf(c.World);
+        int score;
+        lock (w) score = ScoreOf(w, mine.Id, Now(c, w).Round);
+        var user = UserOf(c);
+        var body = new WireWriter();
+        lock (user)
+        {
+            body.WriteInt(user.honor).WriteInt(score).WriteInt(user.score_reward_list.Count);
+            foreach (var rid in user.score_reward_list) body.WriteInt(rid);
+        }
+        // The alliance's rewards for the season: goods, and gold (a kind of its own).
+        body.WriteBool(true).Write(Goods(SampleGoods.RenameToken, "Rename Token", 2));
+        body.WriteBool(true).Write(Goods(SampleGoods.TruceToken, "Truce Token", 250000));
+        body.WriteBool(true).WriteByte(6).WriteInt(5000);
+        body.WriteBool(false);
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, body);
+    }
+
+    private static void Treasures(RequestContext c)
+    {
+        if (Mine(c) is not { } mine) return;
+        var t = TreasuresOf(c.World);
+        var push = new KFLYZBTreasurePush { head = Head };
+        lock (t) push.ids = [.. t.Held.GetValueOrDefault(Key(mine.Id)) ?? []];
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_TREASURE, new WireWriter().Write(push));
+    }
+
+    /// <summary>A claim of a score reward: once, and only with the score or honour it needs.</summary>
+    private static void Claim(RequestContext c)
+    {
+        var rid = c.Body.Read<KFLYZBIntPush>().value;
+        if (Mine(c) is not { } mine) return;
+        var w = WorldOf(c.World);
+        KFLYZBScoreRewardConfigFields? config;
+        int score;
+        lock (w)
+        {
+            config = w.Sample.rewards.Find(r => r.rid == rid);
+            score = ScoreOf(w, mine.Id, Now(c, w).Round);
+        }
+        if (config == null) { Refuse(c, 25); return; }
+        var user = UserOf(c);
+        var refuse = 0;
+        lock (user)
+        {
+            var measure = config.reward_type == 1 ? score : user.honor;
+            if (user.score_reward_list.Contains(rid)) refuse = 27;
+            else if (measure < config.score) refuse = 28;
+            else user.score_reward_list.Add(rid);
+        }
+        if (refuse > 0) { Refuse(c, refuse); return; }
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_USER_GET_SCORE_REWARD, new WireWriter().Write(new KFLYZBIntPush { value = rid }));
+    }
+
+    /// <summary>The round asked for (0 the current one), within the rounds played; the state and the last round.</summary>
+    private static KFLYZBStatisticsBaseFields Base(RequestContext c, SiegeWorld w, int asked)
+    {
+        var (state, round) = Now(c, w);
+        var shown = asked < 1 ? round : Math.Clamp(asked, 1, round);
+        return new KFLYZBStatisticsBaseFields { state = state, cur_round = shown, max_round = round };
+    }
+
+    private static string HolderName(SiegeWorld w, long holder, UnionHandlers.Alliance? mine)
+    {
+        if (holder == 0) return "Neutral forces";
+        if (mine != null && holder == mine.Id) return mine.Name;
+        return w.Sample.alliances.Find(a => a.id == holder)?.name ?? "Alliance " + Key(holder);
+    }
+
+    private static void BuildRecords(RequestContext c)
+    {
+        var asked = c.Body.Read<KFLYZBRoundRequest>().round;
+        var mine = AllianceOf(c);
+        var w = WorldOf(c.World);
+        var push = new KFLYZBBuildRoundRecordPush { head = Head };
+        lock (w)
+        {
+            push.info = Base(c, w, asked);
+            foreach (var b in w.Sample.buildings)
+            {
+                var line = new KFLYZBBuildRoundRecordFields { build_id = b.bid, is_open = push.info.cur_round >= b.open_round };
+                if (line.is_open)
+                {
+                    var holder = w.Holders.GetValueOrDefault(Key(b.bid));
+                    line.last_occupy_union_id = line.cur_occupy_union_id = holder;
+                    line.last_occupy_union_name = line.cur_occupy_union_name = HolderName(w, holder, mine);
+                    line.union_count = holder == 0 ? 0 : 1;
+                    line.show_union_name = holder == 0 ? "" : line.cur_occupy_union_name;
+                }
+                push.items.Add(line);
+            }
+        }
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, new WireWriter().Write(push));
+    }
+
+    private static void UnionRecords(RequestContext c)
+    {
+        var asked = c.Body.Read<KFLYZBRoundRequest>().round;
+        if (Mine(c) is not { } mine) return;
+        var w = WorldOf(c.World);
+        var push = new KFLYZBUnionRoundRecordPush { head = Head, user_union_id = mine.Id };
+        lock (w)
+        {
+            push.info = Base(c, w, asked);
+            foreach (var b in w.Sample.buildings)
+                if (b.bid > 3) push.open_rounds.Add(new KFLYZBBuildOpenRoundFields { bid = b.bid, open_round = b.open_round });
+            var rank = 0;
+            foreach (var a in Alliances(w, mine))
+            {
+                var g = GroupScores(w, a.Id, push.info.cur_round);
+                push.items.Add(new KFLYZBUnionRoundFields
+                {
+                    union_id = a.Id, union_name = a.Name, round_id = push.info.cur_round, group_id = 1, score_wutaishu = g[0], score_sanfu = g[1],
+                    score_sangong = g[2], score_yongangong = g[3], score_beigong = g[4], score_total = g.Sum(), force_total = Forces.GetValueOrDefault(a.Id, 500_000), round_rank = ++rank,
+                });
+            }
+        }
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_ROUND_RECORD_LIST, new WireWriter().Write(push));
+    }
+
+    private static void OperateRecords(RequestContext c)
+    {
+        var asked = c.Body.Read<KFLYZBRoundRequest>().round;
+        if (Mine(c) is not { } mine) return;
+        var w = WorldOf(c.World);
+        var push = new KFLYZBUserRoundOperatePush { head = Head };
+        lock (w) push.info = Base(c, w, asked);
+        var members = new List<(long Uid, string Name)>();
+        var unions = UnionHandlers.Of(c);
+        lock (unions.Lock) members.AddRange(mine.Members.Select(m => (m.Uid, m.Name)));
+        foreach (var (uid, name) in members)
+        {
+            var user = RecordOf(c, uid, name);
+            lock (user)
+                push.items.Add(new KFLYZBUserRoundOperateFields
+                {
+                    uid = uid, round = push.info.cur_round, union_id = mine.Id, user_name = name, cur_bid = user.cur_build_id,
+                    operate_type = user.cur_operate, operate_bid = user.operate_bid, round_honor = user.honor,
+                    event_content = user.cur_build_id > 0 ? "Held the line" : "",
+                });
+        }
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, new WireWriter().Write(push));
+    }
+}
