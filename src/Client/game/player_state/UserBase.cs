@@ -563,15 +563,7 @@ public abstract class UserBase
 
     public Action _onNotifyUnionInfo(NetData data)
     {
-        var newUnionId = data.readInt64();
-        var newUnionPos = data.readInt32();
-        var newUnionName = "";
-        var friends = new List<long>();
-        if (data.readBool())
-        {
-            newUnionName = data.readString();
-            PlayerRecord.ReadFriendUnions(data, friends);
-        }
+        var (newUnionId, newUnionPos, _, newUnionName, friends) = WireFields.Read<UnionChangedPush>(data);
         return () =>
         {
             union_id = newUnionId;

@@ -228,31 +228,38 @@ public static class UnionHandlers
 
     private static void Fail(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
 
-    private static void Status(RequestContext c, int status) => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(status));
+    private static void Status(RequestContext c, int status) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionCodeReply { code = status }));
+
+    private static void Told(RequestContext c, string text) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionTextReply { text = text }));
+
+    private static UnionPageEcho Echo(int total, int start, int cur, int end, int question) => new() { total = total, start = start, cur = cur, end = end, type = question };
 
     // ---- records ----
 
     /// <summary>An alliance summary as the client's alliance record reads it.</summary>
-    public static WireWriter UnionRecord(WireWriter w, ServerUnions s, Alliance a)
+    public static UnionFields UnionRecord(ServerUnions s, Alliance a)
     {
         var leader = a.Leader;
-        return w.WriteInt64(a.Id).WriteString(a.Name).WriteInt(a.Members.Count).WriteInt(a.MaxCnt).WriteInt(s.RankOf(a))
-            .WriteDouble(a.Prestige).WriteString(a.Announce).WriteString(a.Intro).WriteString(Text(a.FounderUid)).WriteString(a.FounderName)
-            .WriteString(Text(leader?.Uid ?? 0)).WriteString(leader?.Name ?? "").WriteInt(a.FamousCities).WriteString("Thriving")
-            .WriteInt(0).WriteInt(a.FamousCities).WriteInt(a.Members.Count);
+        return new UnionFields
+        {
+            union_id = Text(a.Id), union_name = a.Name, mem_cnt = a.Members.Count, max_cnt = a.MaxCnt, rank = s.RankOf(a), prestige = a.Prestige,
+            announce = a.Announce, intro = a.Intro, founder_uid = Text(a.FounderUid), founder_name = a.FounderName,
+            master_uid = Text(leader?.Uid ?? 0), master_name = leader?.Name ?? "", famous_city_cnt = a.FamousCities, prosperous = "Thriving",
+            zhou_cnt = 0, jun_cnt = a.FamousCities, xian_cnt = a.Members.Count,
+        };
     }
 
     /// <summary>A member as the client's member record reads it.</summary>
-    public static WireWriter MemberRecord(WireWriter w, RequestContext c, Member m, int index)
+    public static UnionMemberFields MemberRecord(RequestContext c, Member m, int index)
     {
         var online = c.Session.Player!.Uid == m.Uid;
         var who = PersonOf(c, m.Uid, m);
-        return w.Write(new UnionMemberFields
+        return new UnionMemberFields
         {
             uid = Text(m.Uid), name = m.Name, king_hero_quality = who.HeroQuality, union_pos = m.Pos, rank = who.Rank, nobility = who.Nobility,
             city_cnt = who.Cities, is_online = online ? 1 : 0, last_online_time = c.ServerTime - 3600 * (index + 1), contribute = m.Contribute,
             city_people = who.People, prestige = who.Prestige, office_pos = who.OfficePos, office_name = who.OfficeName,
-        });
+        };
     }
 
     /// <summary>
@@ -276,11 +283,14 @@ public static class UnionHandlers
     }
 
     /// <summary>A ranking row.</summary>
-    private static WireWriter RankRecord(WireWriter w, ServerUnions s, Alliance a, int place)
+    private static UnionRankRowFields RankRecord(Alliance a, int place)
     {
         var leader = a.Leader;
-        return w.WriteInt(place).WriteInt64(a.Id).WriteString(a.Name).WriteInt(1).WriteString(Text(leader?.Uid ?? 0)).WriteString(leader?.Name ?? "")
-            .WriteInt(a.Members.Count).WriteInt(a.FamousCities).WriteDouble(a.Prestige).WriteString("Thriving").WriteString(a.FounderName).WriteString(a.Intro);
+        return new UnionRankRowFields
+        {
+            place = place, union_id = Text(a.Id), union_name = a.Name, union_level = 1, master_uid = Text(leader?.Uid ?? 0), master_name = leader?.Name ?? "",
+            mem_cnt = a.Members.Count, famous_city_cnt = a.FamousCities, prestige = a.Prestige, prosperous = "Thriving", founder_name = a.FounderName, intro = a.Intro,
+        };
     }
 
     private static string Text(long v) => v.ToString(CultureInfo.InvariantCulture);
@@ -291,24 +301,20 @@ public static class UnionHandlers
     {
         var me = Me(c);
         var a = s.Of(me);
-        var w = new WireWriter();
         if (a != null)
         {
-            w.WriteInt64(a.Id);
-            UnionRecord(w, s, a);
             var m = a.Members.Find(x => x.Uid == me)!;
-            MemberRecord(w, c, m, a.Members.IndexOf(m));
-            c.Reply(ReplyResult.Succ, w);
-            To(c, me, ProcDef.NOTIFY_FRIEND_UNION_APPLY_COUNT, new WireWriter().WriteInt(a.FriendApplies.Count).WriteInt(m.Pos).WriteInt(a.JoinApplies.Count));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionInfoHead { union_id = a.Id })
+                .Write(new UnionJoinedInfo { union = UnionRecord(s, a), me = MemberRecord(c, m, a.Members.IndexOf(m)) }));
+            To(c, me, ProcDef.NOTIFY_FRIEND_UNION_APPLY_COUNT, CountsOf(a, m));
             return;
         }
-        w.WriteInt64(0);
-        foreach (var (id, _) in s.Applications.GetValueOrDefault(me, []))
-            if (s.ById(id) is { } applied) UnionRecord(w.WriteBool(true), s, applied);
-        w.WriteBool(false);
-        foreach (var inviting in s.Alliances.Where(x => x.Invites.Exists(i => i.Uid == me))) UnionRecord(w.WriteBool(true), s, inviting);
-        w.WriteBool(false);
-        c.Reply(ReplyResult.Succ, w);
+        var none = new UnionNotJoinedInfo
+        {
+            applied = [.. s.Applications.GetValueOrDefault(me, []).Select(x => s.ById(x.Item1)).OfType<Alliance>().Select(x => UnionRecord(s, x))],
+            invited = [.. s.Alliances.Where(x => x.Invites.Exists(i => i.Uid == me)).Select(x => UnionRecord(s, x))],
+        };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionInfoHead { union_id = 0 }).Write(none));
     }
 
     private static void Create(RequestContext c, ServerUnions s)
@@ -402,11 +408,13 @@ public static class UnionHandlers
             _ => indexed.OrderByDescending(x => x.m.Pos).ThenByDescending(x => x.m.Contribute),
         };
         var list = ordered.ToList();
-        var w = new WireWriter().WriteInt(Pages(list.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
-        foreach (var (m, i) in list.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize))
-            MemberRecord(w.WriteInt(1), c, m, i);
-        w.WriteInt(0).WriteInt(a?.Members.Find(m => m.Uid == me)?.Pos ?? 0);
-        c.Reply(ReplyResult.Succ, w);
+        var window = list.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionMemberPageReply
+        {
+            echo = Echo(Pages(list.Count), start, cur, end, question),
+            members = [.. window.Select(x => MemberRecord(c, x.m, x.i))],
+            pos = a?.Members.Find(m => m.Uid == me)?.Pos ?? 0,
+        }));
     }
 
     /// <summary>The player's alliance when their position may handle applications and invitations (officer and up).</summary>
@@ -422,13 +430,17 @@ public static class UnionHandlers
     /// <summary>The alliance summary, the paging echo and a window of player rows (id, name, rank, prestige text, cities, two times, inviter).</summary>
     private static void UserPage(RequestContext c, ServerUnions s, Alliance a, List<(long Uid, int Time, string Inviter)> rows, int start, int cur, int end, int question)
     {
-        var w = UnionRecord(new WireWriter(), s, a).WriteInt(Pages(rows.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
-        var window = rows.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize).ToList();
-        w.WriteInt(window.Count);
-        foreach (var (uid, time, inviter) in window)
-            w.WriteString(Text(uid)).WriteString(s.NameOf(uid)).WriteInt((int)(uid % 40)).WriteString(Text(500 + uid % 1000))
-                .WriteInt(1 + (int)(uid % 3)).WriteInt(time - 60).WriteInt(time).WriteString(inviter);
-        c.Reply(ReplyResult.Succ, w);
+        var window = rows.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionUserPageReply
+        {
+            union = UnionRecord(s, a),
+            echo = Echo(Pages(rows.Count), start, cur, end, question),
+            rows = [.. window.Select(x => new UserForUnionFields
+            {
+                uid = Text(x.Uid), name = s.NameOf(x.Uid), rank = (int)(x.Uid % 40), prestige = Text(500 + x.Uid % 1000), city_cnt = 1 + (int)(x.Uid % 3),
+                applied_time = x.Time - 60, time = x.Time, invite_member_name = x.Inviter,
+            })],
+        }));
     }
 
     private static void ApplyList(RequestContext c, ServerUnions s)
@@ -454,17 +466,17 @@ public static class UnionHandlers
         var uid = ReadId(c);
         var a = Officer(c, s);
         if (a == null) return;
-        if (!a.JoinApplies.Exists(j => j.Uid == uid)) { c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteString("That application is no longer open.")); return; }
+        if (!a.JoinApplies.Exists(j => j.Uid == uid)) { c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionAcceptReply { done = 0, text = "That application is no longer open." })); return; }
         if (s.Of(uid) != null || a.Members.Count >= a.MaxCnt)
         {
             a.JoinApplies.RemoveAll(j => j.Uid == uid);
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteString(s.Of(uid) != null ? "That player is in an alliance already." : "The alliance is full."));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionAcceptReply { done = 0, text = s.Of(uid) != null ? "That player is in an alliance already." : "The alliance is full." }));
             return;
         }
         a.Members.Add(new Member { Uid = uid, Name = s.NameOf(uid), Pos = 0 });
         a.Events.Add((2, c.ServerTime, s.NameOf(uid) + " joined the alliance."));
         Join(s, uid);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionAcceptReply { done = 1 }));
         Changed(c, s, uid, a);
     }
 
@@ -512,11 +524,11 @@ public static class UnionHandlers
         ReadText(c);
         var me = Me(c);
         var a = s.Of(me);
-        var w = new WireWriter();
-        if (a != null)
-            for (var i = 0; i < a.Members.Count; i++) MemberRecord(w.WriteBool(true), c, a.Members[i], i);
-        w.WriteBool(false).WriteInt(a?.Members.Find(m => m.Uid == me)?.Pos ?? 0);
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionMemberListReply
+        {
+            members = a == null ? [] : [.. a.Members.Select((m, i) => MemberRecord(c, m, i))],
+            pos = a?.Members.Find(m => m.Uid == me)?.Pos ?? 0,
+        }));
     }
 
     /// <summary>The contribution each position up to the deputy needs; the leadership is only handed over.</summary>
@@ -528,7 +540,7 @@ public static class UnionHandlers
         var m = s.Of(me)?.Members.Find(x => x.Uid == me);
         if (m == null) { Fail(c, "You are in no alliance."); return; }
         var next = Math.Min(m.Pos + 1, 4);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(m.Pos).WriteInt(m.Pos >= 4 ? 5 : next).WriteInt(m.Contribute).WriteInt(NeedFor(next)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionUpgradeInfoReply { pos = m.Pos, next_pos = m.Pos >= 4 ? 5 : next, contribute = m.Contribute, need = NeedFor(next) }));
     }
 
     private static void Upgrade(RequestContext c, ServerUnions s)
@@ -544,7 +556,7 @@ public static class UnionHandlers
             m.Pos++;
             text = "You rose to a higher position.";
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(text));
+        Told(c, text);
         Changed(c, s, me);
     }
 
@@ -583,7 +595,7 @@ public static class UnionHandlers
             a.Events.Add((4, c.ServerTime, target.Name + " leads the alliance now."));
             text = target.Name + " leads the alliance now.";
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(text));
+        Told(c, text);
         if (target != null && a != null) FriendsChanged(c, s, a);
     }
 
@@ -665,9 +677,7 @@ public static class UnionHandlers
     {
         var a = s.Of(Me(c));
         var list = a == null ? [] : ids(a).Select(s.ById).OfType<Alliance>().ToList();
-        var w = new WireWriter().WriteInt(list.Count);
-        foreach (var x in list) UnionRecord(w, s, x);
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionListReply { unions = [.. list.Select(x => UnionRecord(s, x))] }));
     }
 
     // ---- another alliance ----
@@ -678,9 +688,7 @@ public static class UnionHandlers
         var asked = c.Body.Read<UnionByIdRequest>();
         var (kind, id) = (asked.kind, asked.id);
         var a = kind == 1 ? s.Of(id) : s.ById(id);
-        var w = new WireWriter().WriteInt(a == null ? 0 : 1);
-        if (a != null) UnionRecord(w, s, a);
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(a == null ? new UnionLookupReply() : new UnionLookupReply { found = 1, union = UnionRecord(s, a) }));
     }
 
     private static void Apply(RequestContext c, ServerUnions s)
@@ -749,18 +757,21 @@ public static class UnionHandlers
         var a = s.Of(Me(c));
         var events = a == null ? [] : Enumerable.Reverse(a.Events).ToList();
         var window = events.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize).ToList();
-        var w = new WireWriter().WriteInt(Pages(events.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question).WriteInt(window.Count);
-        foreach (var (type, time, content) in window) w.Write(new UnionEventFields { type = type, time = time, content = content });
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionEventPageReply<UnionEventFields>
+        {
+            echo = Echo(Pages(events.Count), start, cur, end, question),
+            events = [.. window.Select(e => new UnionEventFields { type = e.Item1, time = e.Item2, content = e.Item3 })],
+        }));
     }
 
     private static void FriendApplyList(RequestContext c, ServerUnions s)
     {
         var a = s.Of(Me(c));
         var list = a == null ? [] : a.FriendApplies.Select(f => (s.ById(f.Union), f.Time)).Where(x => x.Item1 != null).ToList();
-        var w = new WireWriter().WriteInt(list.Count);
-        foreach (var (other, time) in list) UnionRecord(w, s, other!).WriteInt(time);
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionFriendApplyListReply
+        {
+            applies = [.. list.Select(x => new UnionFriendApplyFields { union = UnionRecord(s, x.Item1!), apply_time = x.Time })],
+        }));
     }
 
     /// <summary>An accepted application makes both alliances friends (and enemies no more); either answer ends it.</summary>
@@ -867,14 +878,16 @@ public static class UnionHandlers
     {
         var all = Listed(s, sub);
         var per = RowsOf(sub);
-        var w = new WireWriter().WriteInt(type).WriteInt(sub);
-        if (name != null) w.WriteString(name);
-        w.WriteInt(c.ServerTime - 1800).WriteInt(Pages(rows.Count, per)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
         var from = Math.Max(0, start) * per;
         var window = rows.Skip(from).Take(Math.Max(0, end - start + 1) * per).ToList();
-        w.WriteInt(window.Count);
-        foreach (var a in window) RankRecord(w, s, a, all.IndexOf(a));
-        c.Reply(ReplyResult.Succ, w);
+        var tail = new UnionRankingTail
+        {
+            window = new RankAnswerWindow { update_time = c.ServerTime - 1800, max_page = Pages(rows.Count, per), start_page = start, cur_page = cur, end_page = end, question_type = question },
+            rows = [.. window.Select(a => RankRecord(a, all.IndexOf(a)))],
+        };
+        c.Reply(ReplyResult.Succ, name != null
+            ? new WireWriter().Write(new UnionRankingSearchReply { kind = type, sub = sub, name = name, tail = tail })
+            : new WireWriter().Write(new UnionRankingReply { kind = type, sub = sub, tail = tail }));
     }
 
     // ---- introduction, mail ----
@@ -916,7 +929,7 @@ public static class UnionHandlers
     private static void Talismans(RequestContext c, ServerUnions s)
     {
         c.Reply(ReplyResult.Succ);
-        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, new WireWriter().WriteInt(PurseOf(c).Talismans));
+        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, new WireWriter().Write(new UnionNumberPush { count = PurseOf(c).Talismans }));
     }
 
     /// <summary>A private mail to a player named, or an alliance mail to every other member; each costs a talisman.</summary>
@@ -948,7 +961,7 @@ public static class UnionHandlers
         foreach (var uid in recipients) MailHandlers.Deliver(c, uid, title, body);
         MailHandlers.KeepSent(c, to, title, body);
         Status(c, 1);
-        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, new WireWriter().WriteInt(purse.Talismans));
+        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, new WireWriter().Write(new UnionNumberPush { count = purse.Talismans }));
     }
 
     // ---- war situation ----
@@ -959,17 +972,16 @@ public static class UnionHandlers
         var (start, cur, end, question) = Window(c.Body.Read<UnionPageRequest>());
         var a = s.Of(Me(c));
         var reports = a == null ? [] : ReportHandlers.ReportsOf(c).Where(r => r.Category is 2 or 3).ToList();
-        var w = new WireWriter().WriteInt(Pages(reports.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
         var others = a == null ? [] : s.Alliances.Where(x => x != a && x.Members.Count > 0).Select(x => x.Name).ToList();
         var from = Math.Max(0, Math.Min(start, end));
         var i = 0;
-        foreach (var r in reports.Skip(from * PageSize).Take((Math.Abs(end - start) + 1) * PageSize))
+        var window = reports.Skip(from * PageSize).Take((Math.Abs(end - start) + 1) * PageSize).Select(r => new UnionArmyReportFields
         {
-            w.WriteInt(1).WriteString(Text(r.Rid)).WriteString(Text(Me(c))).WriteInt(r.Time).WriteInt(r.Type).WriteInt(r.Fid)
-                .WriteString(r.OriginName).WriteInt(r.OriginPos).WriteString(r.TargetName).WriteInt(r.TargetPos).WriteString(r.Title)
-                .WriteInt(r.Readed).WriteInt(2).WriteString(others.Count == 0 ? "--" : others[i++ % others.Count]);
-        }
-        c.Reply(ReplyResult.Succ, w.WriteInt(0));
+            rid = Text(r.Rid), user_id = Text(Me(c)), time_value = r.Time, type_value = r.Type, fid = r.Fid, origin_name = r.OriginName,
+            origin_value = r.OriginPos, target_name = r.TargetName, target_value = r.TargetPos, title = r.Title, readed = r.Readed,
+            is_union_report = 2, other_union_name = others.Count == 0 ? "--" : others[i++ % others.Count],
+        });
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionWarSituationReply { echo = Echo(Pages(reports.Count), start, cur, end, question), reports = [.. window] }));
     }
 
     // ---- technology ----
@@ -988,34 +1000,33 @@ public static class UnionHandlers
 
     private static void TechList(RequestContext c, ServerUnions s)
     {
-        var w = new WireWriter();
+        var reply = new UnionTechListReply<UnionTechFields>();
         if (s.Of(Me(c)) is { } a)
-            foreach (var t in TechsOf(a).Values)
-                w.WriteBool(true).Write(new UnionTechFields
-                {
-                    tid = t.Tid, medal = t.Medal, medata_base = t.Base, level = t.Level, next_level_need_medal = MedalsFor(t.Level), sort_index = t.Sort,
-                    neable_update = t.Open,
-                });
-        c.Reply(ReplyResult.Succ, w.WriteBool(false));
+            reply.techs.AddRange(TechsOf(a).Values.Select(t => new UnionTechFields
+            {
+                tid = t.Tid, medal = t.Medal, medata_base = t.Base, level = t.Level, next_level_need_medal = MedalsFor(t.Level), sort_index = t.Sort,
+                neable_update = t.Open,
+            }));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static void MedalAndLingqi(RequestContext c, ServerUnions s)
     {
         var p = PurseOf(c);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(p.Honor).WriteInt(p.HonorToday).WriteInt(p.Lingqi).WriteInt(120).WriteInt(99));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionDonateStockReply { honor = p.Honor, honor_today = p.HonorToday, lingqi = p.Lingqi, medal_limit = 120, lingqi_limit = 99 }));
     }
 
     private static void Contribution(RequestContext c, ServerUnions s)
     {
         var me = Me(c);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(s.Of(me)?.Members.Find(m => m.Uid == me)?.Contribute ?? 0));
+        Status(c, s.Of(me)?.Members.Find(m => m.Uid == me)?.Contribute ?? 0);
     }
 
     private static void EnableTech(RequestContext c, ServerUnions s)
     {
         var tid = c.Body.Read<UnionTechRequest>().tid;
         var name = Techs.FirstOrDefault(t => t.Tid == tid).Name ?? "This technology";
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(name + " opens when the alliance's technologies before it reach level 10."));
+        Told(c, name + " opens when the alliance's technologies before it reach level 10.");
     }
 
     /// <summary>Lingqi (at most 99 at a time) or honor (at most what is left today) to a technology; ten medals a unit.</summary>
@@ -1041,14 +1052,13 @@ public static class UnionHandlers
         }
         a.Members.Find(m => m.Uid == me)!.Contribute += amount;
         a.Events.Add((4, c.ServerTime, s.NameOf(me) + " donated to " + Techs.First(x => x.Tid == tid).Name + "."));
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString("You donated " + Text(amount) + (honor ? " honor" : " lingqi") + "."));
+        Told(c, "You donated " + Text(amount) + (honor ? " honor" : " lingqi") + ".");
     }
 
     private static void ResLimit(RequestContext c, ServerUnions s)
     {
-        var w = new WireWriter();
-        foreach (var v in PurseOf(c).Limits) w.WriteInt(v);
-        c.Reply(ReplyResult.Succ, w);
+        var l = PurseOf(c).Limits;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionResLimitReply { lingqi = l[0], food = l[1], wood = l[2], stone = l[3], iron = l[4], gold = l[5] }));
     }
 
     /// <summary>Honor for lingqi (kind 0, 1000 a unit) or a resource for honor (kinds 1 to 5 at their rates), within the limits.</summary>
@@ -1063,7 +1073,7 @@ public static class UnionHandlers
         p.Limits[kind] -= units * rates[kind];
         if (kind == 0) p.Lingqi += units;
         else p.Honor += units;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString("You obtained " + Text(units) + (kind == 0 ? " lingqi." : " honor.")));
+        Told(c, "You obtained " + Text(units) + (kind == 0 ? " lingqi." : " honor."));
     }
 
     // ---- what changed ----
@@ -1072,15 +1082,12 @@ public static class UnionHandlers
     public static void Changed(RequestContext c, ServerUnions s, long uid, params Alliance?[] also)
     {
         var a = s.Of(uid);
-        var w = new WireWriter().WriteInt64(a?.Id ?? 0).WriteInt(a?.Members.Find(m => m.Uid == uid)?.Pos ?? 0).WriteBool(a != null);
-        if (a != null)
+        To(c, uid, ProcDef.USER_NOTIFY_UNION_INFO, new WireWriter().Write(new UnionChangedPush
         {
-            w.WriteString(a.Name);
-            foreach (var f in a.Friends) w.WriteBool(true).WriteInt64(f);
-            w.WriteBool(false);
-        }
-        To(c, uid, ProcDef.USER_NOTIFY_UNION_INFO, w);
-        To(c, uid, ProcDef.USER_NOTIFY_UNION_INVITE_CNT, new WireWriter().WriteInt(s.Alliances.Count(x => x.Invites.Exists(i => i.Uid == uid))).WriteInt(0));
+            union_id = a?.Id ?? 0, union_pos = a?.Members.Find(m => m.Uid == uid)?.Pos ?? 0, in_union = a != null,
+            union_name = a?.Name ?? "", friends = a == null ? [] : [.. a.Friends],
+        }));
+        To(c, uid, ProcDef.USER_NOTIFY_UNION_INVITE_CNT, new WireWriter().Write(new UnionInviteCountPush { count = s.Alliances.Count(x => x.Invites.Exists(i => i.Uid == uid)) }));
         foreach (var x in also.Prepend(a).OfType<Alliance>().Distinct()) Counts(c, x);
     }
 
@@ -1088,8 +1095,11 @@ public static class UnionHandlers
     public static void Counts(RequestContext c, Alliance a)
     {
         foreach (var m in a.Members)
-            To(c, m.Uid, ProcDef.NOTIFY_FRIEND_UNION_APPLY_COUNT, new WireWriter().WriteInt(a.FriendApplies.Count).WriteInt(m.Pos).WriteInt(a.JoinApplies.Count));
+            To(c, m.Uid, ProcDef.NOTIFY_FRIEND_UNION_APPLY_COUNT, CountsOf(a, m));
     }
+
+    private static WireWriter CountsOf(Alliance a, Member m) =>
+        new WireWriter().Write(new UnionApplyCountPush { apply_cnt = a.FriendApplies.Count, pos = m.Pos, shenhe_cnt = a.JoinApplies.Count });
 
     /// <summary>A push to one player: the requesting session or the player's other sessions on this server.</summary>
     public static void To(RequestContext c, long uid, int proc, WireWriter body)

@@ -48,10 +48,9 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
 
     private void _onGetUnionData(NetData data)
     {
-        if (data.readInt32() == 0) return;
-        var u = new Union();
-        u.unpack(data);
-        _union = u;
+        var found = WireFields.Read<UnionLookupReply>(data);
+        if (found.found == 0) return;
+        _union = Union.From(found.union, data.getProc());
         _updateView();
     }
 
@@ -80,7 +79,7 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
 
     private void _onJoin(NetData data)
     {
-        if (data.readInt32() != 0) return;
+        if (WireFields.Read<UnionCodeReply>(data).code != 0) return;
         _skin.Toast(Lang.get("UNION_APPLY_SUCCESS"));
         _closeDialog();
         _skin.Logic<NoUnionDialogLogic>("NoUnionDialog")?.getTheUnionInformation();
@@ -94,7 +93,7 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
 
     private void _onTryApplyFriendRes(NetData data)
     {
-        if (data.readInt32() == 1) _skin.Confirm(Lang.get("APPLY_FRIEND_IS_ENEMY_UNION"), _doApplyFriend);
+        if (WireFields.Read<UnionCodeReply>(data).code == 1) _skin.Confirm(Lang.get("APPLY_FRIEND_IS_ENEMY_UNION"), _doApplyFriend);
         else _skin.Toast(Lang.get("APPLY_FRIEND_UNION_SUCCESS"));
     }
 
@@ -106,7 +105,7 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
 
     private void _tryAddEnemyRes(NetData data)
     {
-        if (data.readInt32() == 1) _skin.Confirm(Lang.get("ADD_FRIEND_TO_ENEMY_MSG"), _addEnemyUnion);
+        if (WireFields.Read<UnionCodeReply>(data).code == 1) _skin.Confirm(Lang.get("ADD_FRIEND_TO_ENEMY_MSG"), _addEnemyUnion);
         else _skin.Toast(Lang.get("ADD_ENEMY_UNION_SUCCESS"));
         _skin.Service.getUnionFriendList(_onDiplomacyFriendList);
         if (_skin.Logic<UnionDialogLogic>("UnionDialog") is { } main)

@@ -76,10 +76,11 @@ public sealed class NoUnionDialogLogic : IUnionDialogLogic<NoUnionDialogLogic>
 
     private void _sendGetUserUnionInfo(NetData data)
     {
-        if (data.readInt64() == 0)
+        if (WireFields.Read<UnionInfoHead>(data).union_id == 0)
         {
-            var applied = UnionLists.ReadFlagged(data);
-            var invited = UnionLists.ReadFlagged(data);
+            var none = WireFields.Read<UnionNotJoinedInfo>(data);
+            var applied = UnionLists.Unions(none.applied, data.getProc());
+            var invited = UnionLists.Unions(none.invited, data.getProc());
             _apply_list.Clear();
             _apply_list.AddRange(applied);
             _invite_list.Clear();
@@ -164,7 +165,7 @@ public sealed class CreateUnionLogic : IUnionDialogLogic<CreateUnionLogic>
 
     private void _onConfirm(NetData data)
     {
-        if (data.readInt32() != 0) return;
+        if (WireFields.Read<UnionCodeReply>(data).code != 0) return;
         PopUpManager.Instance.RemoveAllPopUp();
         _skin.Service.getUserUnionInfo();
     }

@@ -22,15 +22,8 @@ public sealed class UnionArmyLogic : UnionPagedListLogic<UnionArmyReport>, IUnio
 
     private void _updateView(NetData data)
     {
-        var echo = PageEcho.Read(data);
-        var rows = new List<UnionArmyReport>();
-        while (data.readInt32() == 1)
-        {
-            var r = new UnionArmyReport();
-            r.Unpack(data);
-            rows.Add(r);
-        }
-        ShowPages(echo, rows);
+        var reply = WireFields.Read<UnionWarSituationReply>(data);
+        ShowPages(PageEcho.From(reply.echo), [.. reply.reports.Select(UnionArmyReport.From)]);
     }
 }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.UnionNS;
@@ -54,15 +55,13 @@ public abstract class UnionDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IUni
 
     internal Action _onNotifyAppUnionInfo(NetData data)
     {
-        data.readInt32();
+        WireFields.Read<UnionNumberPush>(data);
         return static () => { };
     }
 
     internal Action _onNotifyAppFriendUnionInfo(NetData data)
     {
-        var apply_cnt = data.readInt32();
-        var pos = data.readInt32();
-        var shenhe_cnt = data.readInt32();
+        var (apply_cnt, pos, shenhe_cnt) = WireFields.Read<UnionApplyCountPush>(data);
         return () =>
         {
             Skin.Logic<IManagerBadgeView>("UnionManagerDialog")?.updateTheWaiJiaoApplyCount(shenhe_cnt, apply_cnt, pos);
@@ -72,8 +71,7 @@ public abstract class UnionDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IUni
 
     internal Action _onNotifyUnionInviteCnt(NetData data)
     {
-        var count = data.readInt32();
-        var flag = data.readInt32();
+        var (count, flag) = WireFields.Read<UnionInviteCountPush>(data);
         return () =>
         {
             if (flag == 0) EventManager.Trigger(EventType.UPDATE_UNION_INVITE, count);
@@ -82,27 +80,25 @@ public abstract class UnionDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IUni
 
     internal Action _onNotifyChuanYinFuNumber(NetData data)
     {
-        var count = data.readInt32();
+        var count = WireFields.Read<UnionNumberPush>(data).count;
         return () => Skin.Logic<IChuanYinFuView>("UnionMailDialog")?.updateTheChuanYinFu(count);
     }
 
     public void onGetUserUnionInfo(NetData data)
     {
-        var id = data.readInt64();
+        var id = WireFields.Read<UnionInfoHead>(data).union_id;
         if (id != 0)
         {
-            var u = new Union();
-            u.unpack(data);
-            var m = new UnionMember();
-            m.unpack(data);
+            var joined = WireFields.Read<UnionJoinedInfo>(data);
             union_id = id;
-            union = u;
-            me = m;
+            union = Union.From(joined.union, data.getProc());
+            me = UnionMember.From(joined.me);
             Show("UnionDialog");
             return;
         }
-        var applied = UnionLists.ReadFlagged(data);
-        var invited = UnionLists.ReadFlagged(data);
+        var none = WireFields.Read<UnionNotJoinedInfo>(data);
+        var applied = UnionLists.Unions(none.applied, data.getProc());
+        var invited = UnionLists.Unions(none.invited, data.getProc());
         union_id = 0;
         apply_list.Clear();
         apply_list.AddRange(applied);
@@ -137,31 +133,18 @@ public abstract class UnionDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IUni
     /// <summary>The alliance summary, the paging echo and the rows; the summary is kept once the whole reply was read.</summary>
     private UserPage ReadUserPage(NetData data)
     {
-        var u = new Union();
-        u.unpack(data);
-        var echo = PageEcho.Read(data);
-        var rows = UnionLists.Read(data, static d =>
-        {
-            var r = new UserForUnion();
-            r.unpack(d);
-            return r;
-        });
-        union = u;
-        return new UserPage(echo, rows);
+        var reply = WireFields.Read<UnionUserPageReply>(data);
+        union = Union.From(reply.union, data.getProc());
+        return new UserPage(PageEcho.From(reply.echo), [.. reply.rows.Select(UserForUnion.From)]);
     }
 
     public void onGetMemberList(NetData data)
     {
         var own = Skin.Me.uid.ToString(CultureInfo.InvariantCulture);
-        UnionMember? found = null;
-        while (data.readBool())
-        {
-            var m = new UnionMember();
-            m.unpack(data);
-            if (m.uid == own) found = m;
-        }
-        var pos = data.readInt32();
-        if (found != null) me = found;
+        var reply = WireFields.Read<UnionMemberListReply>(data);
+        var found = reply.members.FindLast(m => m.uid == own);
+        var pos = reply.pos;
+        if (found != null) me = UnionMember.From(found);
         Skin.Logic<IMemberPosView>("UnionMemberDialog")?.SetUnionPos(pos);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -78,15 +79,12 @@ public sealed class UnionDialogLogic : IUnionDialogLogic<UnionDialogLogic>
 
     private void _sendGetUserUnionInfo(NetData data)
     {
-        var id = data.readInt64();
+        var id = WireFields.Read<UnionInfoHead>(data).union_id;
+        var joined = id == 0 ? null : WireFields.Read<UnionJoinedInfo>(data);
         _union_id = id;
-        if (id == 0) return;
-        var u = new Union();
-        u.unpack(data);
-        var m = new UnionMember();
-        m.unpack(data);
-        _union = u;
-        me = m;
+        if (joined == null) return;
+        _union = Union.From(joined.union, data.getProc());
+        me = UnionMember.From(joined.me);
         _updateView();
     }
 
@@ -153,7 +151,7 @@ public sealed class UnionDialogLogic : IUnionDialogLogic<UnionDialogLogic>
 
     private void _onFetchUnionList(NetData data)
     {
-        var rows = UnionLists.ReadUnions(data).Where(u => u.mem_cnt > 0).ToList();
+        var rows = UnionLists.Unions(WireFields.Read<UnionListReply>(data).unions, data.getProc()).Where(u => u.mem_cnt > 0).ToList();
         Rows = rows;
         w.c_list?.setDataProvider(rows);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.UnionNS;
@@ -117,7 +118,7 @@ public sealed class UnionDiplomacyLogic : IFriendListView, IFriendApplyBadgeView
 
     private void _tryAddEnemyRes(NetData data)
     {
-        if (data.readInt32() == 1) _skin.Confirm(Lang.get("ADD_FRIEND_TO_ENEMY_MSG"), _sureAddEnemy);
+        if (WireFields.Read<UnionCodeReply>(data).code == 1) _skin.Confirm(Lang.get("ADD_FRIEND_TO_ENEMY_MSG"), _sureAddEnemy);
         else _skin.Toast(Lang.get("ADD_ENEMY_UNION_SUCCESS"));
         _skin.Service.getUnionEnemyList(onGetFriendList);
     }
@@ -126,13 +127,13 @@ public sealed class UnionDiplomacyLogic : IFriendListView, IFriendApplyBadgeView
 
     private void _onTryApplyFriendRes(NetData data)
     {
-        if (data.readInt32() == 1) _skin.Confirm(Lang.get("APPLY_FRIEND_IS_ENEMY_UNION"), _doApplyFriend);
+        if (WireFields.Read<UnionCodeReply>(data).code == 1) _skin.Confirm(Lang.get("APPLY_FRIEND_IS_ENEMY_UNION"), _doApplyFriend);
         else _skin.Toast(Lang.get("APPLY_FRIEND_UNION_SUCCESS"));
     }
 
     public void onGetFriendList(NetData data)
     {
-        var rows = UnionLists.ReadUnions(data).Where(u => u.mem_cnt > 0).OrderBy(u => u.rank).ToList();
+        var rows = UnionLists.Unions(WireFields.Read<UnionListReply>(data).unions, data.getProc()).Where(u => u.mem_cnt > 0).OrderBy(u => u.rank).ToList();
         Rows = rows;
         _c_friend_list?.setDataProvider(rows);
         EmptyListState.Show(_owner, "c_empty_friend", rows.Count == 0 && _current_union == 0);
@@ -141,12 +142,8 @@ public sealed class UnionDiplomacyLogic : IFriendListView, IFriendApplyBadgeView
 
     private void _onGetApplyFriendList(NetData data)
     {
-        var rows = UnionLists.Read(data, static d =>
-        {
-            var a = new UnionFriendApply();
-            a.unpack(d);
-            return a;
-        });
+        var proc = data.getProc();
+        var rows = WireFields.Read<UnionFriendApplyListReply>(data).applies.Select(a => UnionFriendApply.From(a, proc)).ToList();
         Rows = rows;
         _c_apply_list?.setDataProvider(rows);
         EmptyListState.Show(_owner, "c_empty_apply", rows.Count == 0);

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Game.Wire;
 using Orvane;
 
 namespace Game.UnionNS;
@@ -18,14 +19,8 @@ public sealed class UnionEventLogic : UnionPagedListLogic<UnionEvent>, IUnionDia
 
     private void _onFetchUnionEvent(NetData data)
     {
-        var echo = PageEcho.Read(data);
-        var rows = UnionLists.Read(data, static d =>
-        {
-            var e = new UnionEvent();
-            e.unpack(d);
-            return e;
-        });
-        ShowPages(echo, rows);
+        var reply = WireFields.Read<UnionEventPageReply<UnionEvent>>(data);
+        ShowPages(PageEcho.From(reply.echo), reply.events);
     }
 }
 

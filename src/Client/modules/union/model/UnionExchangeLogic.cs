@@ -115,9 +115,8 @@ public sealed class UnionExchangeLogic : IUnionDialogLogic<UnionExchangeLogic>
 
     private void _getLimit(NetData data)
     {
-        var limits = new int[6];
-        for (var i = 0; i < limits.Length; i++) limits[i] = data.readInt32();
-        Limits = limits;
+        var l = WireFields.Read<UnionResLimitReply>(data);
+        Limits = [l.lingqi, l.food, l.wood, l.stone, l.iron, l.gold];
         _setMaxLimlt();
     }
 
@@ -162,14 +161,14 @@ public sealed class UnionExchangeLogic : IUnionDialogLogic<UnionExchangeLogic>
 
     private void _getExchangeLingqi(NetData data)
     {
-        _skin.Toast(data.readString());
+        _skin.Toast(WireFields.Read<UnionTextReply>(data).text);
         _skin.Logic<UnionTechLogic>("UnionTechDialog")?.onGetDonateLingqiHonor();
         UnionPopUps.Close(_owner);
     }
 
     private void _getExchangeMedal(NetData data)
     {
-        _skin.Toast(data.readString());
+        _skin.Toast(WireFields.Read<UnionTextReply>(data).text);
         _skin.Logic<UnionTechLogic>("UnionTechDialog")?.onGetDonateLingqiHonor();
         _onGetLimit();
         UnionPopUps.Close(_owner);

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Engine.UI;
 using Orvane;
 using UICodeGenerate;
@@ -63,12 +64,10 @@ public sealed class UnionIntroLogic : IUnionDialogLogic<UnionIntroLogic>
 
     private void _receiveUserUnionInfo(NetData data)
     {
-        if (data.readInt64() == 0) return;
-        var u = new Union();
-        u.unpack(data);
-        var m = new UnionMember();
-        m.unpack(data);
-        (_union, _me) = (u, m);
+        if (WireFields.Read<UnionInfoHead>(data).union_id == 0) return;
+        var joined = WireFields.Read<UnionJoinedInfo>(data);
+        var u = Union.From(joined.union, data.getProc());
+        (_union, _me) = (u, UnionMember.From(joined.me));
         w.c_txt_union_name?.SetText(u.union_name);
         w.c_txt_union_intro?.SetText(u.intro);
         w.c_txt_union_notice?.SetText(u.announce);
@@ -115,7 +114,7 @@ public sealed class UnionIntroLogic : IUnionDialogLogic<UnionIntroLogic>
 
     private void _onModifyRes(NetData data)
     {
-        if (data.readInt32() != 0) return;
+        if (WireFields.Read<UnionCodeReply>(data).code != 0) return;
         _skin.Toast(Lang.get("CHANGE_SUCCESS"));
         UnionPopUps.Close(_owner);
         UnionPopUps.Close(_skin.Dialog("UnionManagerDialog"));

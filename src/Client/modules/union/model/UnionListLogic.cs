@@ -101,18 +101,12 @@ public sealed class UnionListLogic : IUnionDialogLogic<UnionListLogic>
     /// </summary>
     private void _updateView(NetData data)
     {
-        data.readInt32();
-        data.readInt32();
-        if (data.getProc() == ProcDef.RANK_PROC_SEARCH_NAME_PAGE) data.readString();
-        var time = data.readInt32();
-        var echo = new PageEcho(data.readInt32(), data.readInt32(), data.readInt32(), data.readInt32(), data.readInt32());
-        var rows = UnionLists.Read(data, static d =>
-        {
-            var u = new Union();
-            u.unpackUnionRank(d);
-            return u;
-        });
-        _updateTheTimeDisplay(time);
+        var proc = data.getProc();
+        var tail = proc == ProcDef.RANK_PROC_SEARCH_NAME_PAGE ? WireFields.Read<UnionRankingSearchReply>(data).tail : WireFields.Read<UnionRankingReply>(data).tail;
+        var w = tail.window;
+        var echo = new PageEcho(w.max_page, w.start_page, w.cur_page, w.end_page, w.question_type);
+        var rows = tail.rows.Select(r => Union.FromRank(r, proc)).ToList();
+        _updateTheTimeDisplay(w.update_time);
         _max_page = echo.total;
         _question_type = echo.type;
         _rank_item_list.Clear();

@@ -126,7 +126,7 @@ public sealed class UnionMailLogic : IChuanYinFuView, IUnionDialogLogic<UnionMai
 
     private void _answer(NetData data)
     {
-        if (data.readInt32() == 1)
+        if (WireFields.Read<UnionCodeReply>(data).code == 1)
         {
             _skin.Toast(Lang.get("SEND_SUCCESS"));
             UnionPopUps.Close(_owner);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -107,7 +108,7 @@ public sealed class UnionManagerLogic : IManagerBadgeView, IUnionDialogLogic<Uni
 
     private void _onRetire(NetData data)
     {
-        if (data.readInt32() != 0) return;
+        if (WireFields.Read<UnionCodeReply>(data).code != 0) return;
         _skin.Toast(Lang.get("UNION_RESIGN_SUCCESS"));
         _setMemberAuth();
         _skin.Service.getUserUnionInfo();

@@ -97,18 +97,12 @@ public sealed class UnionMemberLogic : IMemberPosView, IUnionDialogLogic<UnionMe
 
     public void updateView(NetData data)
     {
-        var echo = PageEcho.Read(data);
+        var reply = WireFields.Read<UnionMemberPageReply>(data);
+        var echo = PageEcho.From(reply.echo);
         var own = _skin.Me.uid.ToString(CultureInfo.InvariantCulture);
-        var members = new List<UnionMember>();
-        UnionMember? me = null;
-        while (data.readInt32() != 0)
-        {
-            var m = new UnionMember();
-            m.unpack(data);
-            members.Add(m);
-            if (m.uid == own) me = m;
-        }
-        var pos = data.readInt32();
+        var members = reply.members.Select(UnionMember.From).ToList();
+        var me = members.FindLast(m => m.uid == own);
+        var pos = reply.pos;
         if (me != null) _skin.Data.setMe(me);
         _union_pos = pos;
         _max_page = echo.total;

@@ -42,7 +42,7 @@ public sealed class UnionPromoteLogic : IUnionDialogLogic<UnionPromoteLogic>
     /// <summary>The progress reads the third value of the reply, a slash and the fourth, as they come.</summary>
     public void _setPosition(NetData data)
     {
-        (_pos, _next_pos, _need_contribute, _contribute) = (data.readInt32(), data.readInt32(), data.readInt32(), data.readInt32());
+        (_pos, _next_pos, _need_contribute, _contribute) = WireFields.Read<UnionUpgradeInfoReply>(data);
         if (_pos == 4) w.c_next_position?.setText(Lang.get("UNION_POS_MAX"));
         _setPositionName(_pos, 1);
         _setPositionName(_next_pos, 2);
@@ -59,7 +59,7 @@ public sealed class UnionPromoteLogic : IUnionDialogLogic<UnionPromoteLogic>
 
     private void _ongetPosion(NetData data)
     {
-        _skin.Toast(data.readString());
+        _skin.Toast(WireFields.Read<UnionTextReply>(data).text);
         _onGetPositon();
     }
 }
@@ -92,7 +92,7 @@ public sealed class UnionDeleteMemberLogic : IUnionDialogLogic<UnionDeleteMember
 
     private void _returnMessage(NetData data)
     {
-        if (data.readInt32() == 0) _skin.Toast(Lang.get("KICK_SUCCESS"));
+        if (WireFields.Read<UnionCodeReply>(data).code == 0) _skin.Toast(Lang.get("KICK_SUCCESS"));
         UnionPopUps.Close(_owner);
         _skin.Service.getMemberList("");
         _skin.Logic<UnionMemberLogic>("UnionMemberDialog")?.requestDataFromServer();
@@ -129,7 +129,7 @@ public sealed class UnionShanrangLogic : IUnionDialogLogic<UnionShanrangLogic>
 
     private void _onShanrang(NetData data)
     {
-        _skin.Toast(data.readString());
+        _skin.Toast(WireFields.Read<UnionTextReply>(data).text);
         UnionPopUps.Close(_owner);
         UnionPopUps.Close(_skin.Dialog("UnionManagerDialog"));
         _skin.Logic<UnionDialogLogic>("UnionDialog")?.getTheUnionInformation();

@@ -29,6 +29,16 @@ public sealed class UnionMember : UnionMemberFields
         union_pos_name = UnionUtils.getUnionPosName(union_pos);
     }
 
+    /// <summary>A member from the fields a reply carried: the rank counts from 1, the position gets its name.</summary>
+    public static UnionMember From(UnionMemberFields f)
+    {
+        var m = new UnionMember();
+        WireFields.Copy(f, m);
+        m.rank = f.rank + 1;
+        m.union_pos_name = UnionUtils.getUnionPosName(m.union_pos);
+        return m;
+    }
+
     /// <summary>Copies another record's fields into this one (a reply refilling a kept record).</summary>
     public void CopyFrom(UnionMember o)
     {
@@ -38,27 +48,21 @@ public sealed class UnionMember : UnionMemberFields
     }
 }
 
-/// <summary>One row of the alliance's invitation list or join-application list.</summary>
-public sealed class UserForUnion
+/// <summary>One row of the alliance's invitation list or join-application list; the rank counts from 1.</summary>
+public sealed class UserForUnion : UserForUnionFields
 {
-    public string uid { get; set; } = "";
-    public string name { get; set; } = "";
-    public int rank { get; set; }
-    public string prestige { get; set; } = "";
-    public int city_cnt { get; set; }
-    public int time { get; set; }
-    public string invite_member_name { get; set; } = "";
-
     public void unpack(NetData data)
     {
-        uid = data.readString();
-        name = data.readString();
-        rank = data.readInt32() + 1;
-        prestige = data.readString();
-        city_cnt = data.readInt32();
-        data.readInt32();
-        time = data.readInt32();
-        invite_member_name = data.readString();
+        ReadWire(new NetDataWire(data));
+        rank = rank + 1;
+    }
+
+    public static UserForUnion From(UserForUnionFields f)
+    {
+        var r = new UserForUnion();
+        WireFields.Copy(f, r);
+        r.rank = f.rank + 1;
+        return r;
     }
 }
 
@@ -84,29 +88,28 @@ public sealed class UnionArmyReport : IReportData
 
     public string time => Utils.formatTimeToNoYearMMDDHHNNSS(time_value, 1);
 
+    /// <summary>Reads one report whole; fields change only once all of it came.</summary>
     public void Unpack(NetData data)
     {
-        rid = long.TryParse(data.readString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id) ? id : 0;
-        user_id = data.readString();
-        time_value = data.readInt32();
-        type_value = data.readInt32();
-        fid = data.readInt32();
-        origin_name = data.readString();
-        origin_value = data.readInt32();
-        target_name = data.readString();
-        target_value = data.readInt32();
-        title = data.readString();
-        readed = data.readInt32();
-        is_union_report = data.readInt32();
-        if (is_union_report == 1) union_report_title = data.readString();
-        other_union_name = data.readString();
-        if (type_value == 51)
+        var r = From(WireFields.Read<UnionArmyReportFields>(data));
+        (rid, user_id, time_value, type_value, fid, origin_name, origin_value) = (r.rid, r.user_id, r.time_value, r.type_value, r.fid, r.origin_name, r.origin_value);
+        (target_name, target_value, title, readed, is_union_report, union_report_title) = (r.target_name, r.target_value, r.title, r.readed, r.is_union_report, r.union_report_title);
+        (other_union_name, origin_pos, target_pos) = (r.other_union_name, r.origin_pos, r.target_pos);
+    }
+
+    /// <summary>A report from its fields read whole; positions are shown as coordinates, a kind 51 has none.</summary>
+    public static UnionArmyReport From(UnionArmyReportFields f)
+    {
+        var r = new UnionArmyReport
         {
-            origin_pos = target_pos = "[-,-]";
-            return;
-        }
-        origin_pos = Game.World.WorldUtils.GetShowWorldPos(origin_value);
-        target_pos = Game.World.WorldUtils.GetShowWorldPos(target_value);
+            rid = long.TryParse(f.rid, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id) ? id : 0,
+            user_id = f.user_id, time_value = f.time_value, type_value = f.type_value, fid = f.fid, origin_name = f.origin_name,
+            origin_value = f.origin_value, target_name = f.target_name, target_value = f.target_value, title = f.title, readed = f.readed,
+            is_union_report = f.is_union_report, union_report_title = f.union_report_title, other_union_name = f.other_union_name,
+        };
+        if (r.type_value == 51) r.origin_pos = r.target_pos = "[-,-]";
+        else (r.origin_pos, r.target_pos) = (Game.World.WorldUtils.GetShowWorldPos(r.origin_value), Game.World.WorldUtils.GetShowWorldPos(r.target_value));
+        return r;
     }
 
     public string getTypeName() => type_value switch
@@ -139,7 +142,9 @@ public sealed class UnionFriendApply
 
     public void unpack(NetData data)
     {
-        union.unpack(data);
-        apply_time = data.readInt32();
+        var f = WireFields.Read<UnionFriendApplyFields>(data);
+        (union, apply_time) = (Union.From(f.union, data.getProc()), f.apply_time);
     }
+
+    public static UnionFriendApply From(UnionFriendApplyFields f, int proc) => new() { union = Union.From(f.union, proc), apply_time = f.apply_time };
 }

@@ -161,7 +161,7 @@ public sealed class UnionTechDonateLogic : IUnionDialogLogic<UnionTechDonateLogi
 
     private void _onDonateTech(NetData data)
     {
-        _skin.Toast(data.readString());
+        _skin.Toast(WireFields.Read<UnionTextReply>(data).text);
         UnionPopUps.Close(_owner);
         if (Tech is not { } tech) return;
         tech.onGetUnionTechList();

@@ -115,14 +115,8 @@ public sealed class UnionTechLogic : IUnionDialogLogic<UnionTechLogic>
 
     private void _updateTheTechView(NetData data)
     {
+        var techs = WireFields.Read<UnionTechListReply<UnionTech>>(data).techs;
         _technic_list.Clear();
-        var techs = new List<UnionTech>();
-        while (data.readByte() != 0)
-        {
-            var t = new UnionTech();
-            t.unpack(data);
-            techs.Add(t);
-        }
         _technic_list.AddRange(Rows(techs));
         w.c_tech_list?.setDataProvider(_technic_list.Cast<object?>().ToArray());
     }
@@ -130,7 +124,7 @@ public sealed class UnionTechLogic : IUnionDialogLogic<UnionTechLogic>
     private void _DonateLingqiAndHonor(NetData data)
     {
         (has_zhang_gong, can_donate_zg_cnt, has_lingqi, _medal_limit, _lingqi_limit) =
-            (data.readInt32(), data.readInt32(), data.readInt32(), data.readInt32(), data.readInt32());
+            WireFields.Read<UnionDonateStockReply>(data);
         _freshLinqqiAndHonor();
     }
 
@@ -140,7 +134,7 @@ public sealed class UnionTechLogic : IUnionDialogLogic<UnionTechLogic>
         w.c_honor_num?.setText(N(has_zhang_gong));
     }
 
-    private void _getPersonContribute(NetData data) => w.c_donate_num?.setText(N(data.readInt32()));
+    private void _getPersonContribute(NetData data) => w.c_donate_num?.setText(N(WireFields.Read<UnionCodeReply>(data).code));
 
     private static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -264,9 +258,9 @@ public sealed class UnionTechItemLogic : IUnionRowLogic<UnionTechItemLogic>
         GameService.Instance.callProc(ProcDef.UNION_TECH_ENABLE_LEVEL, new UnionTechRequest { tid = tech.tid }, left ? _onSelectTechLeftEnable : _onSelectTechRightEnable, null, false);
     }
 
-    private void _onSelectTechLeftEnable(NetData data) => _skin.ConfirmOnlyOk(data.readString());
+    private void _onSelectTechLeftEnable(NetData data) => _skin.ConfirmOnlyOk(WireFields.Read<UnionTextReply>(data).text);
 
-    private void _onSelectTechRightEnable(NetData data) => _skin.ConfirmOnlyOk(data.readString());
+    private void _onSelectTechRightEnable(NetData data) => _skin.ConfirmOnlyOk(WireFields.Read<UnionTextReply>(data).text);
 
     private void _onSelectTechLeft() => Select(true);
 

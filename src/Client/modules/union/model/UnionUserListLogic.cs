@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.UnionNS;
@@ -208,12 +209,13 @@ public sealed class UnionApplyItemLogic : IUnionRowLogic<UnionApplyItemLogic>
 
     private void _onAccept(NetData data)
     {
-        if (data.readInt32() == 1)
+        var answer = WireFields.Read<UnionAcceptReply>(data);
+        if (answer.done == 1)
         {
             _skin.Toast(Lang.get("DRAV_JOIN_SUCCESS"));
             _skin.Service.getMemberList("");
         }
-        else _skin.Toast(data.readString());
+        else _skin.Toast(answer.text);
         Reload();
     }
 

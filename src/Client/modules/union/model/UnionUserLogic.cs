@@ -155,7 +155,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
 
     private void _afterKick(NetData data)
     {
-        if (data.readInt32() != 0) return;
+        if (WireFields.Read<UnionCodeReply>(data).code != 0) return;
         _skin.Toast(Lang.get("KICK_SUCCESS"));
         Close();
         _skin.Logic<UnionMemberLogic>("UnionMemberDialog")?.updateCurrentPage();
