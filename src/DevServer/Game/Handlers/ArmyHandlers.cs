@@ -147,19 +147,19 @@ public static class ArmyHandlers
 
     private static int AreaOf(int did) => ArmyTables.Defences.TryGetValue(did, out var k) ? k.Area : 0;
 
-    internal static WireWriter DefenceList(CityArmyState state, int now)
+    internal static WireWriter DefenceList(CityArmyState state, int now) => new WireWriter().Write(new DefenceListPush<DefenceFields, MemDefenceFields>
     {
-        var w = new WireWriter().WriteInt(state.MaxArea).WriteInt(state.LeftArea(AreaOf)).WriteInt(state.Defences.Count);
-        foreach (var (did, count) in state.Defences.OrderBy(d => d.Key)) w.Write(new DefenceFields { did = did, count = count });
-        w.WriteInt(now).WriteInt(state.DefenceQueue.Count);
-        foreach (var b in state.DefenceQueue)
-            w.Write(new MemDefenceFields
-            {
-                id = b.Id, cid = state.Cid, did = b.Kind, count = b.Count, state = b.State, queue_time = b.QueueTime, start_time = b.Start, need_time = b.NeedTime,
-            });
-        foreach (var kind in ArmyTables.Defences.Values) w.WriteByte(1).WriteInt(kind.Did).WriteInt(state.BuildTimes.GetValueOrDefault(kind.Did, kind.TimeNeed));
-        return w.WriteByte(0);
-    }
+        max_area = state.MaxArea,
+        left_area = state.LeftArea(AreaOf),
+        defences = state.Defences.OrderBy(d => d.Key).Select(d => new DefenceFields { did = d.Key, count = d.Value }).ToList(),
+        server_time = now,
+        batches = state.DefenceQueue.Select(b => new MemDefenceFields
+        {
+            id = b.Id, cid = state.Cid, did = b.Kind, count = b.Count, state = b.State, queue_time = b.QueueTime, start_time = b.Start, need_time = b.NeedTime,
+        }).ToList(),
+        build_times = ArmyTables.Defences.Values
+            .Select(k => new DefenceBuildTimeFields { did = k.Did, seconds = state.BuildTimes.GetValueOrDefault(k.Did, k.TimeNeed) }).ToList(),
+    });
 
     private static void PushDefencesAndResources(RequestContext c, CityArmyState state)
     {
@@ -180,20 +180,19 @@ public static class ArmyHandlers
 
     // ---- pushes ----
 
-    internal static WireWriter SoldierList(CityArmyState state, int now)
+    internal static WireWriter SoldierList(CityArmyState state, int now) => new WireWriter().Write(new SoldierListPush<SoldierFields, MemSoldierFields>
     {
-        var force = state.Force(sid => ArmyTables.Soldiers.TryGetValue(sid, out var k) ? k.People : 1);
-        var w = new WireWriter().WriteInt(force).WriteInt(state.Soldiers.Count);
-        foreach (var (sid, count) in state.Soldiers.OrderBy(s => s.Key))
-            w.Write(new SoldierFields { sid = sid, count = count, inout_city = 1 });
-        w.WriteInt(now).WriteInt(state.Training.Count);
-        foreach (var b in state.Training)
-            w.WriteInt(b.Id).WriteInt64(state.Cid).WriteInt(b.Kind).WriteInt(b.Count).WriteInt(b.State)
-                .WriteInt(b.QueueTime).WriteInt(b.Start).WriteInt(b.NeedTime).WriteInt(0).WriteInt(b.BlockPos);
-        foreach (var kind in ArmyTables.Soldiers.Values.Where(k => k.FromCity == 1))
-            w.WriteByte(1).WriteInt(kind.Sid).WriteInt(SecondsEach(state, kind));
-        return w.WriteByte(0);
-    }
+        force = state.Force(sid => ArmyTables.Soldiers.TryGetValue(sid, out var k) ? k.People : 1),
+        soldiers = state.Soldiers.OrderBy(s => s.Key).Select(s => new SoldierFields { sid = s.Key, count = s.Value, inout_city = 1 }).ToList(),
+        server_time = now,
+        batches = state.Training.Select(b => new MemSoldierFields
+        {
+            id = b.Id, cid = state.Cid, sid = b.Kind, count = b.Count, state = b.State, queue_time = b.QueueTime, start_time = b.Start,
+            need_time = b.NeedTime, block_pos = b.BlockPos,
+        }).ToList(),
+        recruit_times = ArmyTables.Soldiers.Values.Where(k => k.FromCity == 1)
+            .Select(k => new SoldierRecruitTimeFields { sid = k.Sid, seconds = SecondsEach(state, k) }).ToList(),
+    });
 
     private static void PushSoldiersAndResources(RequestContext c, CityArmyState state)
     {

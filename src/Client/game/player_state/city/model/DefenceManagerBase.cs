@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -29,33 +30,16 @@ public abstract class DefenceManagerBase
     /// <summary>Reads the defence list push whole and returns what replacing the list with it does.</summary>
     public Action read(NetData data)
     {
-        var maxArea = data.readInt32();
-        var leftArea = data.readInt32();
+        var push = new DefenceListPush<Defence, MemDefence>();
+        push.ReadWire(new NetDataWire(data));
+        var maxArea = push.max_area;
+        var leftArea = push.left_area;
+        var serverTime = push.server_time;
         var defences = new Dictionary<int, Defence>();
-        int n = data.readInt32();
-        for (int i = 0; i < n; i++)
-        {
-            PushBodyGuard.NeedRecord(data, PushBodyGuard.DEFENCE, "defence");
-            var defence = new Defence();
-            defence.unpack(data);
-            defences[defence.did] = defence;
-        }
-        var serverTime = data.readInt32();
-        var batches = new List<MemDefence>();
-        int m = data.readInt32();
-        for (int i = 0; i < m; i++)
-        {
-            PushBodyGuard.NeedRecord(data, PushBodyGuard.MEM_DEFENCE, "defence batch");
-            var mem = new MemDefence();
-            mem.unpack(data);
-            batches.Add(mem);
-        }
+        foreach (var defence in push.defences) defences[defence.did] = defence;
+        var batches = push.batches;
         var buildTimes = new Dictionary<int, int>();
-        while (data.readByte() != 0)
-        {
-            int did = data.readInt32();
-            buildTimes[did] = data.readInt32();
-        }
+        foreach (var t in push.build_times) buildTimes[t.did] = t.seconds;
         return () =>
         {
             max_area = maxArea;

@@ -25,16 +25,4 @@ internal static class PushBodyGuard
 
     /// <summary>Least bytes of a college: three int32 and an empty int64 text.</summary>
     public const int COLLEGE = 3 * 4 + 2;
-
-    /// <summary>Least bytes of a soldier: seven int32.</summary>
-    public const int SOLDIER = 7 * 4;
-
-    /// <summary>Least bytes of a soldier batch in training: nine int32 and an empty int64 text.</summary>
-    public const int MEM_SOLDIER = 9 * 4 + 2;
-
-    /// <summary>Least bytes of a defence: two int32.</summary>
-    public const int DEFENCE = 2 * 4;
-
-    /// <summary>Least bytes of a defence batch under construction: eight int32 and an empty int64 text.</summary>
-    public const int MEM_DEFENCE = 8 * 4 + 2;
 }

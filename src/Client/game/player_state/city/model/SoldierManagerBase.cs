@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -29,32 +30,15 @@ public abstract class SoldierManagerBase
     /// <summary>Reads the soldier list push whole and returns what replacing the list with it does.</summary>
     public Action read(NetData data)
     {
-        var force = data.readInt32();
+        var push = new SoldierListPush<Soldier, MemSoldier>();
+        push.ReadWire(new NetDataWire(data));
+        var force = push.force;
+        var serverTime = push.server_time;
         var soldiers = new Dictionary<int, Soldier>();
-        int n = data.readInt32();
-        for (int i = 0; i < n; i++)
-        {
-            PushBodyGuard.NeedRecord(data, PushBodyGuard.SOLDIER, "soldier");
-            var soldier = new Soldier();
-            soldier.Unpack(data);
-            soldiers[soldier.sid] = soldier;
-        }
-        var serverTime = data.readInt32();
-        var batches = new List<MemSoldier>();
-        int m = data.readInt32();
-        for (int i = 0; i < m; i++)
-        {
-            PushBodyGuard.NeedRecord(data, PushBodyGuard.MEM_SOLDIER, "soldier batch");
-            var mem = new MemSoldier();
-            mem.Unpack(data);
-            batches.Add(mem);
-        }
+        foreach (var soldier in push.soldiers) soldiers[soldier.sid] = soldier;
+        var batches = push.batches;
         var recruitTimes = new Dictionary<int, int>();
-        while (data.readByte() != 0)
-        {
-            int sid = data.readInt32();
-            recruitTimes[sid] = data.readInt32();
-        }
+        foreach (var t in push.recruit_times) recruitTimes[t.sid] = t.seconds;
         return () =>
         {
             _soldierForce = force;
