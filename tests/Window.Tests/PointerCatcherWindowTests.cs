@@ -9,7 +9,8 @@ namespace Window.Tests;
 /// <summary>
 /// A screen-wide pointer catcher laid over a picture at an alpha of a few 255ths (as main screens lay them) in the
 /// real window: below the faintest alpha shown it writes no pixel and leaves the screen as the picture alone shows
-/// it, yet takes the pointer; from that alpha on it is drawn, moving no pixel by more levels than its alpha.
+/// it, yet takes the pointer; from that alpha on it is drawn, moving no pixel by more levels than its alpha. A plate
+/// fading to such an alpha is taken off the screen by the frame drawn in parts.
 /// </summary>
 [Collection("window")]
 public class PointerCatcherWindowTests
@@ -59,6 +60,35 @@ public class PointerCatcherWindowTests
         if (drawn) Assert.InRange(worst, 1, alpha);
         else Assert.Equal(0, worst);
         Assert.Equal("catcher", UIRuntime.For(window.Host).Raycast(new Vector2(Width / 2f, Height / 2f)).FirstOrDefault().GameObject?.Name);
+    }
+
+    [Fact]
+    public void A_plate_fading_to_next_to_nothing_leaves_the_screen_as_the_picture_under_it_shows_it()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("catcher fade test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        var canvas = new SceneObject("UI", rect: true);
+        canvas.AddComponent<Canvas>();
+        Image(canvas, "back").Color = new Color(0.1f, 0.3f, 0.6f, 1f);
+        var plate = Image(canvas, "plate");
+        var rt = (RectTransform)plate.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(60, 40);
+        plate.Color = new Color(1, 1, 1, 0);
+        window.RunFrames(2);
+        var alone = window.CaptureNextFrame(out _, out _);
+
+        // Shown, then faded to 2/255 and drawn in parts: where it stood shows the picture under it again.
+        plate.Color = new Color(1, 1, 1, 0.8f);
+        window.RunFrames(8);
+        Assert.NotEqual(alone, window.CaptureNextFrame(out _, out _));
+        var renderer = (RaylibRenderBackend)window.Host.Renderer;
+        plate.Color = new Color(1, 1, 1, 2 / 255f);
+        renderer.RequestCapture();
+        long drawn = window.Host.DrawnFrameCount;
+        for (int i = 0; i < 30 && window.Host.DrawnFrameCount == drawn; i++) window.RunFrames(1);
+        Assert.NotNull(window.Host.LastRedrawParts);
+        Assert.Equal(alone, renderer.CaptureFrame(out _, out _));
     }
 
     private static Image Image(SceneObject canvas, string name)
