@@ -46,7 +46,7 @@ def button(rim_hex, pressed):
             d = rounded(x + 0.5, y + 0.5, BW, BH, 10)
             if d > 0.5: continue
             if d > -3: c = shade(rim, 0.85)
-            elif x < 11: c = rim                     # the kind's bar at the left end
+            elif x < 8: c = rim                     # the kind's bar at the left end
             else: c = mix(face, hexc("#FFFFFF"), 0.35 * max(0, 1 - y / 14))  # lighter at the top
             a = min(1.0, 0.5 - d)
             o = (y * BW + x) * 4

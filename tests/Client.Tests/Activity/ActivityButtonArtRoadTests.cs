@@ -63,7 +63,7 @@ public sealed class ActivityButtonArtRoadTests
         // pass is bought, and its purchase dialog's buy button the shine.
         ActivityRoad.PressTitle(eye, "Battle Pass");
         eye.SeeSoon("50/100");
-        var pass = eye.See("Battle Pass");
+        var pass = eye.SeeSoon("Battle Pass");
         var panel = dialog.zhanling_panel!;
         if (one)
         {

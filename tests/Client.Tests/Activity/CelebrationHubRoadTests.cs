@@ -97,7 +97,8 @@ public sealed class CelebrationHubRoadTests
         eye.SeeSoon(firstOfPage2);
         var asked = new DevServer.Wire.WireReader(h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.KFRANK_PROC_GET_CELEBRATION_RANK).Body).Read<Game.Wire.CeleRankPageRequest>();
         Assert.Equal((rank.Rows, 2, 1, 2, 1), (asked.per_page, asked.start_page, asked.cur_page, asked.end_page, asked.question_type));
-        eye.See("2/3");
+        // The page line follows once the list has settled on the page.
+        eye.SeeSoon("2/3");
     }
 
     private static Vector2 Centre(UIBase w) => Centre(PlayerEye.ScreenBox(w.getRectTransform()!));

@@ -109,9 +109,7 @@ public sealed class CelebrationBuyLogic : IViewBehaviour
 
     public void onAwake()
     {
-        var (w, h) = _skin.Skin1 ? (389f, 150f) : (511.256f, 226.97f);
-        _c_left_vbox = _skin.CommonAssets.InstantiateVBox(w, h, 2, 10, 0);
-        if (_c_left_vbox != null) _owner.getUIBase("c_intro_content")?.addChild(_c_left_vbox);
+        _c_left_vbox = ActivityIntroBox.Place(_owner, _skin.CommonAssets);
     }
 
     public void unpack(NetData data)
@@ -133,7 +131,7 @@ public sealed class CelebrationBuyLogic : IViewBehaviour
         _owner.getUIImage("c_icon")?.setImage(thing == null ? null : _skin.CommonAssets.GetThingIcon(thing));
         if (_c_left_vbox == null) return;
         _c_left_vbox.clearItems(true);
-        var (width, font) = _skin.Skin1 ? (380f, 20) : (500f, 30);
+        var (width, font) = (ActivityIntroBox.TextWidth(_c_left_vbox), _skin.Skin1 ? 20 : 30);
         if (_skin.CommonAssets.InstantiateVertAutoUIText(width, font, shop_data.desc) is { } label)
         {
             label.setVisible(true);

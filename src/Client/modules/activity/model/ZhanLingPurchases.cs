@@ -184,9 +184,7 @@ public sealed class ZhanLingExpBuyLogic : IViewBehaviour
 
     public void onAwake()
     {
-        var (w, h) = Skin1 ? (389f, 150f) : (511.256f, 226.97f);
-        _c_left_vbox = _skin.CommonAssets.InstantiateVBox(w, h, 2, 10, 0);
-        if (_c_left_vbox != null) _owner.getUIBase("c_intro_content")?.addChild(_c_left_vbox);
+        _c_left_vbox = ActivityIntroBox.Place(_owner, _skin.CommonAssets);
     }
 
     /// <summary>Pops the dialog up on a pass.</summary>
@@ -209,7 +207,7 @@ public sealed class ZhanLingExpBuyLogic : IViewBehaviour
     {
         if (_c_left_vbox == null) return;
         _c_left_vbox.clearItems(true);
-        var (width, font) = Skin1 ? (380f, 20) : (500f, 30);
+        var (width, font) = (ActivityIntroBox.TextWidth(_c_left_vbox), Skin1 ? 20 : 30);
         if (_skin.CommonAssets.InstantiateVertAutoUIText(width, font, Utils.HtmlToEngineRichText(tip)) is { } label)
         {
             label.setVisible(true);
