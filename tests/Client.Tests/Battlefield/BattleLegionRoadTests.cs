@@ -120,6 +120,9 @@ public sealed class BattleLegionRoadTests
         eye.SeeSoon(Lang.Get("BATTLE_LEVEL_4"));
         h.Frames(() => eye.Texts().Count(t => t.Shown == "Liu Bei" && t.Fault == null) == 3, "the player in all three slots");
         Assert.Null(eye.TryButton("Call members"));
+        // The battlefield's picture beside its name: skin 2's small one, skin 1's card picture.
+        var icon = ((UICodeGenerate.IBattleConfigDialogGen)LiveViews.WithBehaviour<BattleConfigHeroLevelLogic>()!).c_icon;
+        Assert.Equal(skin == GameSkin.Skin.SKIN_1 ? "battlefield_1" : "battlefield_1s", icon.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite?.Name);
 
         // Ready before any legion is set up is refused before anything goes out.
         eye.PressSoon("Ready");
