@@ -120,6 +120,9 @@ public sealed class BattleLegionRoadTests
         eye.SeeSoon(Lang.Get("BATTLE_LEVEL_4"));
         h.Frames(() => eye.Texts().Count(t => t.Shown == "Liu Bei" && t.Fault == null) == 3, "the player in all three slots");
         Assert.Null(eye.TryButton("Call members"));
+        // The battlefield's picture beside its name: skin 2's small one, skin 1's card picture.
+        var icon = ((UICodeGenerate.IBattleConfigDialogGen)LiveViews.WithBehaviour<BattleConfigHeroLevelLogic>()!).c_icon;
+        Assert.Equal(skin == GameSkin.Skin.SKIN_1 ? "battlefield_1" : "battlefield_1s", icon.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite?.Name);
 
         // Ready before any legion is set up is refused before anything goes out.
         eye.PressSoon("Ready");
@@ -165,5 +168,59 @@ public sealed class BattleLegionRoadTests
         Assert.Empty(ready.legion_2.lines);
         eye.PressSoon("Not ready");
         Wait.Frames(h.Headless, () => Sent(h).Contains(ProcDef.BATTLEFIELD_CANCAL_READY), "the ready taken back", step: 0.001f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_hero_levels_legion_is_reinforced_through_the_hero_levels_set_up(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => skin == GameSkin.Skin.SKIN_2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord,
+            "the player's record");
+        var eye = new PlayerEye(h.Headless);
+        var rooms = BattlefieldHandlers.RoomsOf(h.Server.World);
+        lock (rooms)
+            rooms.All.Add(new()
+            {
+                Index = rooms.NextIndex++, Bid = 1, Level = 4, Name = "Five tigers", LeaderUid = Player1, LeaderName = "Liu Bei",
+                Members = [new() { Uid = Player1, Name = "Liu Bei", Pos = 1 }],
+            });
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeSoon(Lang.Get("BATTLE_LEVEL_4"));
+        eye.PressSoon("Start");
+        h.Frames(() => (LiveViews.WithBehaviour<BattleSceneLogic>() as TemplateBase)?.viewBehaviour is BattleSceneLogic { Grids.Count: > 0 }, "the battle's grids drawn");
+
+        // The first slot's detail offers reinforcement, which opens the hero level's set-up with its cap.
+        eye.PressAt(Mid(eye.SeeSoon("Liu Bei")));
+        eye.PressSoon("Reinforce");
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_SOLDIER_LIMIT_HERO"));
+        var pikemen = eye.SeeSoon("Pikemen");
+        var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Box.X > pikemen.Box.X && b.Box.X < pikemen.Box.X + 500 && b.Centre.Y > pikemen.Box.Y).MinBy(b => b.Box.Y)!;
+        eye.PressSoon("Max", b => b.Box == max.Box);
+        // A legion started without a hero takes one with its reinforcement.
+        eye.PressSoon(Lang.Get("LEGION_TASK_DETACH"));
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_ZENGYUAN"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("NO_CHOOSE_HERO"));
+        Assert.DoesNotContain(ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS, Sent(h));
+        eye.PressSoon("Choose hero");
+        eye.PressAt(Mid(eye.SeeSoon("Guan Yu")));
+        eye.PressSoon("Choose");
+        eye.SeeSoon("Guan Yu");
+        eye.PressSoon(Lang.Get("LEGION_TASK_DETACH"));
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_ZENGYUAN"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon("The legion is reinforced", 2000);
+        var sent = LastSent<BattleHeroReinforceRequest>(h, ProcDef.BATTLEFEILD_USER_PROC_DISPATCH_REINFORCEMENTS);
+        Assert.NotEqual(0, sent.hid);
+        Assert.Equal(1, sent.legion_pos);
+        lock (BattlefieldHandlers.RoomsOf(h.Server.World))
+        {
+            var legions = Room(h).Battle!.Legions;
+            Assert.Equal(3, legions.Count);
+            // The legion started empty: it holds the 300 pikemen now.
+            Assert.Equal(300, legions.Single(l => l.Lid == sent.lid).Force);
+        }
     }
 }

@@ -57,11 +57,17 @@ internal static class BattleConfigRoom
         if (image?.SceneObject.GetComponent<Engine.UI.Image>() is { } img) img.Sprite = sprite;
     }
 
-    /// <summary>The time limit in minutes and the name of battlefields 1 to 3 (another keeps the name shown).</summary>
+    /// <summary>
+    /// The time limit in minutes, and the name and picture of battlefields 1 to 3 (another keeps both as shown):
+    /// skin 2 shows the small picture, skin 1 the card's.
+    /// </summary>
     public static void ShowTimeAndName(UICodeGenerate.IBattleConfigDialogGen w, BattleListData battle)
     {
         w.c_time.setText((battle.time / 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_MINUTE2"));
-        if (battle.bid is >= 1 and <= 3) w.c_name.setText(BattleUtils.getBattlefieldName((int)battle.bid));
+        if (battle.bid is not (>= 1 and <= 3)) return;
+        w.c_name.setText(BattleUtils.getBattlefieldName((int)battle.bid));
+        if (Contracts.Find<IBattleScreens>()?.Pictures is { } pictures)
+            SetSprite(w.c_icon, GameSkin.isSkin1() ? pictures.getBattleFieldImg(battle.bid) : pictures.getBattleFieldImgS(battle.bid));
     }
 
     /// <summary>The leader starts and dissolves, a member leaves; the player's own legion offers ready or its cancel.</summary>
