@@ -374,7 +374,8 @@ public abstract class BattleRankLogicBase<TRecord, TReply> : IViewBehaviour
     public Action updateCurrentList(NetData data)
     {
         var reply = new TReply();
-        reply.ReadWire(new NetDataWire(data));
+        // Through the interface: the record's own reader, not its framing's, which it hides.
+        ((IWireFields)reply).ReadWire(new NetDataWire(data));
         var rows = Records(reply);
         return () => Apply(reply, rows);
     }
