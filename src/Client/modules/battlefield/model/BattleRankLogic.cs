@@ -221,7 +221,9 @@ public abstract class BattleRankLogicBase<TRecord, TReply> : IViewBehaviour
     public List<TRecord> _user_list { get; } = [];
 
     /// <summary>The keypad's least and most: 1 and the places the pages hold, never below the least before any answer.</summary>
-    public (int min, int max) RankBounds => (1, Math.Max(1, _max_page * PER_PAGE));
+    public (int min, int max) RankBounds => RankBoundsFor(_max_page);
+
+    public static (int min, int max) RankBoundsFor(int max_page) => (1, Math.Max(1, max_page * PER_PAGE));
 
     public void onShow(object? param)
     {
