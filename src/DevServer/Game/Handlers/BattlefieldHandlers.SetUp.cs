@@ -9,7 +9,7 @@ namespace DevServer.Game.Handlers;
 /// against the city's), reinforcements (only in a running battle), invitations by name (kept with the world's
 /// rooms in "battlefield_invites"; a player may ignore an inviter, "battlefield_ignored", his own), close requests
 /// in a running battle (every other member agreeing closes it), story talks (the talks ended are the player's,
-/// "battlefield_talks"), and the hub's rank pages, pass rewards and sweep.
+/// "battlefield_talks").
 /// </summary>
 public static partial class BattlefieldHandlers
 {
@@ -72,15 +72,6 @@ public static partial class BattlefieldHandlers
         registry.Register(ProcDef.BATTLEFIELD_REFUSE_CLOSE, RefuseClose);
         registry.Register(ProcDef.USER_PROC_BATTLE_STORY_TALK_START, TalkStart);
         registry.Register(ProcDef.USER_PROC_BATTLE_STORY_TALK_END, TalkEnd);
-        registry.Register(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA, c => RankPage(c, c.Body.Read<BattleRankPageRequest>().question_type));
-        registry.Register(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_RANK_PAGE, c => RankPage(c, c.Body.Read<BattleRankSearchRequest>().que_type));
-        registry.Register(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE, c => RankPage(c, c.Body.Read<BattleRankNameRequest>().type));
-        registry.Register(ProcDef.BATTLEFIELD_RANK_PROC_GET_MY_RANK_PAGE, c => RankPage(c, c.Body.Read<BattleMyRankRequest>().que_type));
-        registry.Register(ProcDef.KFARENA_PROC_GET_BATTLE_RANK, c => ChallengeRankPage(c, ProcDef.KFARENA_PROC_GET_BATTLE_RANK, c.Body.Read<BattleRankPageRequest>().question_type));
-        registry.Register(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_RANK, c => ChallengeRankPage(c, ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_RANK, c.Body.Read<BattleRankSearchRequest>().que_type));
-        registry.Register(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_NAME, c => ChallengeRankPage(c, ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_NAME, c.Body.Read<BattleRankNameRequest>().type));
-        registry.Register(ProcDef.KFARENA_PROC_BATTLE_GET_MY_RANK, c => ChallengeRankPage(c, ProcDef.KFARENA_PROC_BATTLE_GET_MY_RANK, c.Body.Read<BattleMyRankRequest>().que_type));
-        registry.Register(ProcDef.BATTLEFIELD_GET_PASS_RANK_REWARDS_LIST, PassRewards);
     }
 
     // ---- a legion's set-up ----
@@ -282,28 +273,5 @@ public static partial class BattlefieldHandlers
         var talks = TalksOf(c);
         lock (talks) talks.Ended.Add(asked.talk_id);
         c.Reply(ReplyResult.Succ);
-    }
-
-    // ---- the hub's pages ----
-
-    /// <summary>A rank page: nobody has cleared a story battlefield on this server yet, so one empty page.</summary>
-    private static WireWriter Page(int query) =>
-        new WireWriter().WriteInt(0).WriteInt(1).WriteInt(1).WriteInt(1).WriteInt(1).WriteInt(query).WriteInt(0).WriteByte(0);
-
-    private static void RankPage(RequestContext c, int query) => c.Reply(ReplyResult.Succ, Page(query));
-
-    /// <summary>The cross-server pages come as the push of the request's own id, after a header.</summary>
-    private static void ChallengeRankPage(RequestContext c, int proc, int query)
-    {
-        var page = new WireWriter().WriteInt64(0);
-        page.WriteBytes(Page(query).ToArray());
-        c.Push(proc, page);
-    }
-
-    /// <summary>The pass rewards of a level: none are given on this server, so an empty list.</summary>
-    private static void PassRewards(RequestContext c)
-    {
-        c.Body.Read<BattleLevelRequest>();
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0));
     }
 }

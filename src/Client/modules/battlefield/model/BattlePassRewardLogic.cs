@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Game.Battlefield;
 using Game.Task;
 using Game.Wire;
@@ -187,6 +188,7 @@ public abstract class BattlePassRewardLogicBase : IViewBehaviour
     protected readonly TemplateBase _t;
     protected readonly bool _skin1;
     private readonly UITileList? _list;
+    private readonly HashSet<UITileListItemBase> _wired = [];
 
     /// <param name="list">The list of bands: skin 2's own, skin 1's built in its content canvas.</param>
     protected BattlePassRewardLogicBase(TemplateBase owner, IBattleScreens screens, UITileList? list, float rowHeight, float width, bool skin1)
@@ -202,15 +204,30 @@ public abstract class BattlePassRewardLogicBase : IViewBehaviour
             list.setItemGameObject(screens.Row("BattlePassRewardsDetailItem"));
             list.getItemController().setDialogItemUpdater((row, data) =>
             {
-                if (row.getUserData() == null) BattlePassRewardRows.WireRow(row);
+                if (_wired.Add(row)) BattlePassRewardRows.WireRow(row);
                 if (data is BattlefieldPassRankRewardsData band) BattlePassRewardRows.Fill(row, band, skin1);
             }, true);
         }
         owner.getUIButton("c_close")?.addClickListener(_ => Close());
     }
 
-    /// <summary>Skin 1's list of bands, built over its content canvas by the skin's helper.</summary>
-    public static UITileList? ListIn(UICanvas? canvas, Func<UICanvas, UITileList?> make) => canvas == null ? null : make(canvas);
+    /// <summary>
+    /// Skin 1's list of bands, built over its content canvas by the skin's helper and held to the canvas's edges,
+    /// since the canvas is not laid out yet when the dialog wakes.
+    /// </summary>
+    public static UITileList? ListIn(UICanvas? canvas, Func<UICanvas, UITileList?> make)
+    {
+        if (canvas == null || make(canvas) is not { } list) return null;
+        if (list.SceneObject.Transform is Engine.RectTransform rt)
+        {
+            (rt.AnchorMin, rt.AnchorMax, rt.Pivot) = (Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
+            (rt.SizeDelta, rt.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
+        }
+        return list;
+    }
+
+    /// <summary>A canvas's width as its template gives it, before it is laid out.</summary>
+    public static float DesignWidth(UICanvas? canvas) => canvas?.SceneObject.Transform is Engine.RectTransform rt ? rt.SizeDelta.X : 0;
 
     public int _bid { get; protected set; }
     public int _level { get; protected set; }

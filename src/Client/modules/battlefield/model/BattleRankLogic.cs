@@ -221,7 +221,9 @@ public abstract class BattleRankLogicBase<TRecord, TReply> : IViewBehaviour
     public List<TRecord> _user_list { get; } = [];
 
     /// <summary>The keypad's least and most: 1 and the places the pages hold, never below the least before any answer.</summary>
-    public (int min, int max) RankBounds => (1, Math.Max(1, _max_page * PER_PAGE));
+    public (int min, int max) RankBounds => RankBoundsFor(_max_page);
+
+    public static (int min, int max) RankBoundsFor(int max_page) => (1, Math.Max(1, max_page * PER_PAGE));
 
     public void onShow(object? param)
     {
@@ -374,7 +376,8 @@ public abstract class BattleRankLogicBase<TRecord, TReply> : IViewBehaviour
     public Action updateCurrentList(NetData data)
     {
         var reply = new TReply();
-        reply.ReadWire(new NetDataWire(data));
+        // Through the interface: the record's own reader, not its framing's, which it hides.
+        ((IWireFields)reply).ReadWire(new NetDataWire(data));
         var rows = Records(reply);
         return () => Apply(reply, rows);
     }
