@@ -62,8 +62,9 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
         _t.getUIButton("c_chat_btn")?.addClickListener(_ => _skin.OpenChat());
         _t.getUIButton("c_btn_show")?.addClickListener(_ => _onClickShow());
         // The screens these open are not part of this client yet: the player is told so and nothing is sent.
-        foreach (var key in new[] { "c_btn_report", _skin.Skin1 ? "c_btn_rank" : "c_rank_btn", "c_btn_junzi", "c_btn_statistics", "c_btn_treasure" })
+        foreach (var key in new[] { _skin.Skin1 ? "c_btn_rank" : "c_rank_btn", "c_btn_junzi", "c_btn_statistics", "c_btn_treasure" })
             _t.getUIButton(key)?.addClickListener(_ => NotOpenYet());
+        _t.getUIButton("c_btn_report")?.addClickListener(_ => M.OnGetFightRecordList(0));
         if (_t.getUIBase("c_temp_small_map") is { } map)
         {
             map.addClickListener(() => M.OnGetSmallMapBuffInfo());
@@ -224,7 +225,7 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
             M.showErrorCodeLang(KFLYZBErrorCode.KFLYZB_ERROR_CODE_DISPATCH_LEGION_IN_DOOR);
             return;
         }
-        NotOpenYet();
+        M.OnClickLegion();
     }
 
     public void _onClickCurCity()

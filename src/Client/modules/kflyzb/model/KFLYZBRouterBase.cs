@@ -11,7 +11,7 @@ namespace Game.KFLYZB;
 /// between the battle-end notice, the registration dialog and the siege scene. The router is also the skin's side of
 /// the siege's screens: the manager tells it what to show. The siege chat's lines are kept while the module is loaded.
 /// </summary>
-public abstract class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IKFLYZBViews, IKFLYZBSkin, ISiegeScreens where TSelf : KFLYZBRouterBase<TSelf>, new()
+public abstract partial class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf>, IKFLYZBViews, IKFLYZBSkin, ISiegeScreens where TSelf : KFLYZBRouterBase<TSelf>, new()
 {
     /// <summary>The skin's registry of the module's templates and atlases.</summary>
     protected abstract KFLYZBAssets Registry { get; }
