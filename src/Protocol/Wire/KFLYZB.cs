@@ -672,3 +672,175 @@ public partial class KFLYZBUserRoundOperatePush
     public KFLYZBStatisticsBaseFields info { get; set; } = new();
     [WireUntilFlag] public List<KFLYZBUserRoundOperateFields> items { get; set; } = [];
 }
+
+/// <summary>A hero offered for the siege legion: the hero's record, then the guid of the seal it wears (0 for none).</summary>
+public class KFLYZBHeroEntry<THero> : IWireFields where THero : HeroFields, new()
+{
+    public THero hero { get; set; } = new();
+    public long dress_seal_guid { get; set; }
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        hero.ReadWire(reader);
+        dress_seal_guid = reader.ReadInt64();
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        hero.WriteWire(writer);
+        writer.WriteInt64(dress_seal_guid);
+    }
+}
+
+/// <summary>The heroes offered for a building's legion (the reply of 12000072): the building, then each hero after a set flag.</summary>
+public class KFLYZBHeroListReply<THero> : IWireFields where THero : HeroFields, new()
+{
+    public int bid { get; set; }
+    public List<KFLYZBHeroEntry<THero>> heroes { get; set; } = [];
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        bid = reader.ReadInt();
+        heroes.Clear();
+        while (reader.ReadBool())
+        {
+            var entry = new KFLYZBHeroEntry<THero>();
+            entry.ReadWire(reader);
+            heroes.Add(entry);
+        }
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(bid);
+        foreach (var entry in heroes)
+        {
+            writer.WriteBool(true);
+            entry.WriteWire(writer);
+        }
+        writer.WriteBool(false);
+    }
+}
+
+/// <summary>The hero-list request (12000072): the building, then the banned heroes after their int32 count.</summary>
+public sealed class KFLYZBHeroListRequest : IWireFields
+{
+    public int bid { get; set; }
+    public List<long> ban_hids { get; set; } = [];
+
+    public void ReadWire<TReader>(TReader reader) where TReader : IWireReader
+    {
+        bid = reader.ReadInt();
+        ban_hids = KFLYZBWire.ReadIds(reader);
+    }
+
+    public void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter
+    {
+        writer.WriteInt(bid);
+        KFLYZBWire.WriteIds(writer, ban_hids);
+    }
+}
+
+/// <summary>One soldier line of a legion's set-up (251004): seven int32s.</summary>
+[WireRecord]
+public partial class KFLYZBConfigLegionLine
+{
+    public int sid { get; set; }
+    public int count { get; set; }
+    public int pos_y { get; set; }
+    public int move_dir { get; set; }
+    public int target_type { get; set; }
+    public int target_xid { get; set; }
+    public int inout_city { get; set; }
+}
+
+/// <summary>A legion's set-up (251004): the building, the hero, the alliance's extra force, the lines after their int32 count.</summary>
+[WireRecord]
+public partial class KFLYZBConfigLegionRequest
+{
+    public int bid { get; set; }
+    public long hid { get; set; }
+    public int extra_force { get; set; }
+    public List<KFLYZBConfigLegionLine> lines { get; set; } = [];
+}
+
+/// <summary>The player's legion (push 251003): the head, then the legion.</summary>
+[WireRecord]
+public partial class KFLYZBLegionPush
+{
+    public long head { get; set; }
+    public KFLYZBLegionFields legion { get; set; } = new();
+}
+
+/// <summary>The player's record after a legion was set up (push 251004): the head, then the record.</summary>
+[WireRecord]
+public partial class KFLYZBUserPush
+{
+    public long head { get; set; }
+    public KFLYZBUserFields user { get; set; } = new();
+}
+
+/// <summary>The head of a siege fight report: the record's own side (the member or his alliance) attacked or not, won or not, then both sides.</summary>
+[WireRecord]
+public partial class KFLYZBFightRecordFields
+{
+    public int fid { get; set; }
+    public bool is_attack { get; set; }
+    public bool is_win { get; set; }
+    public int build_id { get; set; }
+    public int lyzb_round { get; set; }
+    public long attack_uid { get; set; }
+    public long attack_union_id { get; set; }
+    public string attack_user_name { get; set; } = "";
+    public string attack_union_name { get; set; } = "";
+    public string attack_hero_name { get; set; } = "";
+    public int attack_hero_sex { get; set; }
+    public int attack_hero_face { get; set; }
+    public long resist_uid { get; set; }
+    public long resist_union_id { get; set; }
+    public string resist_user_name { get; set; } = "";
+    public string resist_union_name { get; set; } = "";
+    public string resist_hero_name { get; set; } = "";
+    public int resist_hero_sex { get; set; }
+    public int resist_hero_face { get; set; }
+}
+
+/// <summary>A soldier line of a fight report: the count before the fight, lost and left.</summary>
+[WireRecord]
+public partial class KFLYZBFightSoldierFields
+{
+    public int sid { get; set; }
+    public string soldier_name { get; set; } = "";
+    public int o_count { get; set; }
+    public int d_count { get; set; }
+    public int r_count { get; set; }
+}
+
+/// <summary>The fight reports (push 251017): the head, the record type, the alliance and player as decimal texts, then the records after set flags.</summary>
+[WireRecord]
+public partial class KFLYZBFightRecordListPush
+{
+    public long head { get; set; }
+    public int record_type { get; set; }
+    public long my_union_id { get; set; }
+    public long my_uid { get; set; }
+    [WireUntilFlag] public List<KFLYZBFightRecordFields> records { get; set; } = [];
+}
+
+/// <summary>One fight's report (push 251018): the head, the fight, then each side's soldier lines after set flags.</summary>
+[WireRecord]
+public partial class KFLYZBFightDetailPush
+{
+    public long head { get; set; }
+    public KFLYZBFightRecordFields fight { get; set; } = new();
+    [WireUntilFlag] public List<KFLYZBFightSoldierFields> attack_soldiers { get; set; } = [];
+    [WireUntilFlag] public List<KFLYZBFightSoldierFields> resist_soldiers { get; set; } = [];
+}
+
+/// <summary>A request for one fight's report (251018): the fight and the uid of the record's own side.</summary>
+[WireRecord]
+public partial class KFLYZBFightDetailRequest
+{
+    public int fid { get; set; }
+    public long uid { get; set; }
+}

@@ -18,7 +18,7 @@ namespace DevServer.Game.Handlers;
 /// treasure and score-reward configurations. 251007 (a building's operations) is answered by its head alone. A
 /// session that entered is told the clock's changes as they happen (see <see cref="TellClock"/>).
 /// </summary>
-public static class SiegeHandlers
+public static partial class SiegeHandlers
 {
     /// <summary>The head every siege push begins with; the client drops it.</summary>
     private const long Head = 1;
@@ -85,6 +85,7 @@ public static class SiegeHandlers
         registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_SCORE_REWARD_CONFIG, c => Config(c, global::Game.ProcDef.KFLYZB_PROC_GET_SCORE_REWARD_CONFIG,
             w => new KFLYZBScoreRewardConfigPush { head = Head, items = w.Sample.rewards }));
         registry.RegisterTick(TellClock);
+        RegisterLegion(registry);
     }
 
     // What each session that entered the siege was last told of the clock, so that each change is pushed once.
@@ -241,7 +242,7 @@ public static class SiegeHandlers
     public static KFLYZBUserFields UserOf(RequestContext c) => c.Session.PlayerState("siege", () =>
     {
         var p = c.Session.Player!;
-        return new KFLYZBUserFields { uid = p.Uid, name = p.Name, level = 1, honor = 0 };
+        return new KFLYZBUserFields { uid = p.Uid, name = p.Name, level = 1, honor = 0, ban_seal_id_list = [BannedSealGuid] };
     });
 
     private static KFLYZBSceneFields Scene(RequestContext c, SiegeWorld w, long my_union)

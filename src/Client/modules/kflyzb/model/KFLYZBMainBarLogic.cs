@@ -63,13 +63,11 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
         _t.getUIButton("c_btn_help")?.addClickListener(_ => _skin.OpenRules(KFLYZBConst.KFLYZB_RULE_TYPE_REWARD));
         _t.getUIButton("c_chat_btn")?.addClickListener(_ => _skin.OpenChat());
         _t.getUIButton("c_btn_show")?.addClickListener(_ => _onClickShow());
-        // The screens these open are not part of this client yet: the player is told so and nothing is sent.
-        foreach (var key in new[] { "c_btn_report" })
-            _t.getUIButton(key)?.addClickListener(_ => NotOpenYet());
         _t.getUIButton(_skin.Skin1 ? "c_btn_rank" : "c_rank_btn")?.addClickListener(_ => M.OnGetUnionRankList());
         _t.getUIButton("c_btn_junzi")?.addClickListener(_ => M.OnGetUnionRewardList());
         _t.getUIButton("c_btn_statistics")?.addClickListener(_ => M.OnGetBuildRoundRecord(0));
         _t.getUIButton("c_btn_treasure")?.addClickListener(_ => M.OnGetUnionTreasure());
+        _t.getUIButton("c_btn_report")?.addClickListener(_ => M.OnGetFightRecordList(0));
         _t.getUIButton("c_btn_chat_open")?.addClickListener(_ => _onClickChatOpen());
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);
         clearChatList();
@@ -302,7 +300,7 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
             M.showErrorCodeLang(KFLYZBErrorCode.KFLYZB_ERROR_CODE_DISPATCH_LEGION_IN_DOOR);
             return;
         }
-        NotOpenYet();
+        M.OnClickLegion();
     }
 
     public void _onClickCurCity()

@@ -119,8 +119,8 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
             (ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST, DialogPush("the member ranks")),
             (ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, DialogPush("the score rewards")),
             (ProcDef.KFLYZB_PROC_GET_UNION_TREASURE, DialogPush("the treasures")),
-            (ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, DialogPush("the fight reports")),
-            (ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, DialogPush("the fight report detail")),
+            (ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, onNotifyGetFightRecord),
+            (ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, onNotifyGetFightDetail),
             (ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO, onNotifySmallMapBuffInfo),
             (ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, DialogPush("the statistics")),
             (ProcDef.KFLYZB_PROC_USER_GET_SCORE_REWARD, onNotifyGetScoreReward),
@@ -241,15 +241,9 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
     public void OnUpdateSceneData() => Send(ProcDef.KFLYZB_PROC_UPDATE_SCENE_DATA);
     public void OnGetBuildRoundRecord(int round_id) => Send(ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, new KFLYZBRoundRequest { round = round_id });
     public void OnGetBuildRoundDetail(int build_id, int round_id) => Send(ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD, new KFLYZBRoundDetailRequest { bid = build_id, round = round_id });
-    /// <summary>
-    /// The dispatch of a legion to a building: the legion set-up is not part of this client yet, so the building is
-    /// kept and the player is told so; nothing is sent.
-    /// </summary>
-    public void onGetKFLYZBHeroList(int build_id)
-    {
-        config_legion_bid = build_id;
-        Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
-    }
+    /// <summary>The dispatch of a legion to a building: asks for the heroes the siege offers, the banned ones named.</summary>
+    public void onGetKFLYZBHeroList(int build_id) =>
+        Call(ProcDef.USER_PROC_GET_KFLYZB_HERO_LIST, new KFLYZBHeroListRequest { bid = build_id, ban_hids = [.. lyzb_user_data.ban_hid_list] }, onNotifyGetKFLYZBHeroList);
 
     public void OnGetUnionRankList() => Send(ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST);
     public void OnGetUnionRewardList() => Send(ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST);
@@ -466,8 +460,7 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
         {
             WireFields.Copy(legion, lyzb_user_data.legion);
             if (!legion.has_legion) lyzb_user_data.legion.reSet();
-            // The legion's detail dialog is not part of the siege's screens yet: the record is kept.
-            if (InSiege) _logTestMsg("legion detail: no screen for it yet");
+            if (InSiege) LegionViews?.ShowLegionDetail();
         };
     }
 
@@ -478,6 +471,7 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
         return () =>
         {
             Prompts.show(Lang.Get("BATTLEFIELD_DISPATCH_SUCCESS"));
+            LegionViews?.CloseLegionSetup();
             lyzb_user_data.fill(user);
             if (Views is not { IsLoaded: true } v)
             {

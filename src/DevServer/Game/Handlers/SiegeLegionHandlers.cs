@@ -1,0 +1,220 @@
+using System.Globalization;
+using DevServer.Data;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The siege's legions and fight reports: the heroes offered for a legion (12000072, a reply; the player's heroes less
+/// the banned ones the request names, the second wearing the seal the siege bans), a legion placed at a gate (251004,
+/// answered with the player's record, the building's legion count one more), the player's legion (251003), the fight
+/// reports of the player or the alliance (251017) and one fight's soldiers (251018), and the text report of a fight of
+/// the siege (254006, the scripted fight played to its end). The legion lives in the player's siege record in the world
+/// file; the reports are told from the alliances of the sample.
+/// </summary>
+public static partial class SiegeHandlers
+{
+    /// <summary>The seal the siege bans: every player's record names it, and the second hero offered wears it.</summary>
+    public const long BannedSealGuid = 770001;
+
+    /// <summary>Kinds of soldiers a legion takes at most.</summary>
+    public const int LegionKindsMax = 6;
+
+    private static void RegisterLegion(HandlerRegistry registry)
+    {
+        registry.Register(global::Game.ProcDef.USER_PROC_GET_KFLYZB_HERO_LIST, HeroList);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, ConfigLegion);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_USER_CLICK_LEGION, ClickLegion);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, FightRecords);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, FightDetail);
+        registry.Register(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT, TextReport);
+    }
+
+    private static bool IsGate(int bid) => bid is >= 1 and <= 3;
+
+    /// <summary>Why a legion cannot be set up at a building now, or none.</summary>
+    private static int? SetupRefusal(RequestContext c, SiegeWorld w, KFLYZBUserFields user, int bid)
+    {
+        var alliance = AllianceOf(c);
+        var (state, round) = Clock(w, c.Time.GetUtcNow());
+        if (alliance == null || !w.Registered.Contains(alliance.Id)) return 7;
+        if (state != 4) return 11;
+        if (round.round_state != 1) return 20;
+        if (user.cur_legion.has_legion && user.cur_build_id > 0) return 10;
+        if (!IsGate(bid)) return 22;
+        return null;
+    }
+
+    private static string ErrorText(int code) => code switch
+    {
+        7 => "Your alliance is not registered for this siege.",
+        10 => "Your legion is placed already.",
+        11 => "Nothing can be done in this part of the season.",
+        20 => "No legion can be placed while resting.",
+        22 => "Place a legion at a gate first.",
+        _ => "The request was not understood.",
+    };
+
+    private static void HeroList(RequestContext c)
+    {
+        var ask = c.Body.Read<KFLYZBHeroListRequest>();
+        var w = WorldOf(c.World);
+        var user = UserOf(c);
+        var player = c.Session.Player!;
+        var reply = new KFLYZBHeroListReply<HeroFields> { bid = ask.bid };
+        lock (w)
+        lock (user)
+        {
+            if (SetupRefusal(c, w, user, ask.bid) is { } code)
+            {
+                c.Log.Refused($"player {player.Uid}: siege heroes for building {ask.bid}: {ErrorText(code)}");
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(ErrorText(code)));
+                return;
+            }
+            var city = player.Cities[0];
+            var n = 0;
+            foreach (var hero in player.Heroes.Where(h => !h.IsAttach && !ask.ban_hids.Contains(h.Hid)))
+            {
+                n++;
+                reply.heroes.Add(new KFLYZBHeroEntry<HeroFields>
+                {
+                    hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city),
+                    dress_seal_guid = n == 2 ? BannedSealGuid : 0,
+                });
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    private static string SoldierName(int sid) => ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "Soldiers";
+
+    /// <summary>A legion placed at a gate: the hero must be the player's and not banned, one to six kinds the siege allows.</summary>
+    private static void ConfigLegion(RequestContext c)
+    {
+        var ask = c.Body.Read<KFLYZBConfigLegionRequest>();
+        var w = WorldOf(c.World);
+        var user = UserOf(c);
+        var player = c.Session.Player!;
+        var alliance = AllianceOf(c);
+        lock (w)
+        lock (user)
+        {
+            var hero = player.Heroes.FirstOrDefault(h => h.Hid == ask.hid && !h.IsAttach);
+            var refuse = SetupRefusal(c, w, user, ask.bid)
+                ?? (hero == null ? 9
+                    : user.ban_hid_list.Contains(ask.hid) ? 23
+                    : ask.lines.Count == 0 || ask.lines.Exists(l => l.count < 1 || l.sid is 1 or 2 or 3 or 9) ? 9
+                    : ask.lines.Count > LegionKindsMax ? 21
+                    : (int?)null);
+            if (refuse is { } code)
+            {
+                Refuse(c, code);
+                return;
+            }
+            user.cur_build_id = ask.bid;
+            user.cur_legion = new KFLYZBLegionFields
+            {
+                has_legion = true,
+                lid = player.Uid * 10 + 1,
+                user_name = player.Name,
+                union_name = alliance?.Name ?? "",
+                hero_name = hero!.Name,
+                hero_sex = hero.Sex,
+                hero_face = hero.Face,
+                hero_level = hero.Level,
+                soldier_list = [.. ask.lines.Select(l => new KFLYZBLegionSoldierFields { sid = l.sid, name = SoldierName(l.sid), count = l.count })],
+            };
+            var key = ask.bid.ToString(CultureInfo.InvariantCulture);
+            w.Legions[key] = w.Legions.GetValueOrDefault(key) + 1;
+            c.Push(global::Game.ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, new WireWriter().Write(new KFLYZBUserPush { head = Head, user = user }));
+        }
+    }
+
+    private static void ClickLegion(RequestContext c)
+    {
+        var user = UserOf(c);
+        WireWriter body;
+        lock (user)
+        {
+            if (!user.cur_legion.has_legion) { Refuse(c, 13); return; }
+            body = new WireWriter().Write(new KFLYZBLegionPush { head = Head, legion = user.cur_legion });
+        }
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_USER_CLICK_LEGION, body);
+    }
+
+    /// <summary>The sample's fight reports of a player (type 0) or of the player's alliance (type 1): the player's own, then two of fellow members.</summary>
+    public static List<KFLYZBFightRecordFields> FightsOf(RequestContext c, int record_type)
+    {
+        var w = WorldOf(c.World);
+        var player = c.Session.Player!;
+        var mine = AllianceOf(c);
+        var user = UserOf(c);
+        string hero;
+        lock (user) hero = user.cur_legion.has_legion ? user.cur_legion.hero_name : "Zhao Yun";
+        SiegeAlliance other;
+        lock (w) other = w.Sample.alliances.FirstOrDefault() ?? new SiegeAlliance { id = 1, name = "Wu Tigers" };
+        var my_union = mine?.Id ?? 0;
+        var my_name = mine?.Name ?? "";
+        KFLYZBFightRecordFields Fight(int fid, int round, int bid, bool attack, bool win, long uid, string user_name, string hero_name) => new()
+        {
+            fid = fid, is_attack = attack, is_win = win, build_id = bid, lyzb_round = round,
+            attack_uid = attack ? uid : other.id * 100 + 1, attack_union_id = attack ? my_union : other.id,
+            attack_user_name = attack ? user_name : "Sun Quan", attack_union_name = attack ? my_name : other.name,
+            attack_hero_name = attack ? hero_name : "Gan Ning", attack_hero_sex = 1, attack_hero_face = attack ? 3 : 7,
+            resist_uid = attack ? other.id * 100 + 1 : uid, resist_union_id = attack ? other.id : my_union,
+            resist_user_name = attack ? "Sun Quan" : user_name, resist_union_name = attack ? other.name : my_name,
+            resist_hero_name = attack ? "Gan Ning" : hero_name, resist_hero_sex = 1, resist_hero_face = attack ? 7 : 3,
+        };
+        var list = new List<KFLYZBFightRecordFields>
+        {
+            Fight(9104, 4, 7, false, false, player.Uid, player.Name, hero),
+            Fight(9101, 5, 3, true, false, player.Uid, player.Name, hero),
+            Fight(9102, 5, 7, true, true, player.Uid, player.Name, hero),
+        };
+        if (record_type == 1)
+        {
+            list.Add(Fight(9105, 6, 9, true, true, player.Uid + 1000, "Guan Yu", "Guan Yu"));
+            list.Add(Fight(9103, 5, 7, false, true, player.Uid + 1001, "Zhang Fei", "Zhang Fei"));
+        }
+        return list;
+    }
+
+    private static void FightRecords(RequestContext c)
+    {
+        var type = c.Body.Read<KFLYZBRoundRequest>().round == 1 ? 1 : 0;
+        var push = new KFLYZBFightRecordListPush
+        {
+            head = Head, record_type = type, my_union_id = AllianceOf(c)?.Id ?? 0, my_uid = c.Session.Player!.Uid, records = FightsOf(c, type),
+        };
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, new WireWriter().Write(push));
+    }
+
+    private static void FightDetail(RequestContext c)
+    {
+        var ask = c.Body.Read<KFLYZBFightDetailRequest>();
+        if (FightsOf(c, 1).Find(f => f.fid == ask.fid) is not { } fight)
+        {
+            Refuse(c, 25);
+            return;
+        }
+        List<KFLYZBFightSoldierFields> Side(int sid, int before, int lost) =>
+            [new() { sid = sid, soldier_name = SoldierName(sid), o_count = before, d_count = lost, r_count = before - lost },
+             new() { sid = sid + 1, soldier_name = SoldierName(sid + 1), o_count = before / 2, d_count = lost / 3, r_count = before / 2 - lost / 3 }];
+        var attacker_won = fight.is_attack == fight.is_win;
+        var push = new KFLYZBFightDetailPush
+        {
+            head = Head, fight = fight,
+            attack_soldiers = Side(4, 1200, attacker_won ? 300 : 900),
+            resist_soldiers = Side(6, 1000, attacker_won ? 800 : 250),
+        };
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, new WireWriter().Write(push));
+    }
+
+    /// <summary>A siege fight's text report, the fight played to its end, after a 64-bit lead.</summary>
+    private static void TextReport(RequestContext c)
+    {
+        var fid = c.Body.Read<FightIdRequest>().fid;
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, new WireWriter().WriteInt64(0), fid));
+    }
+}

@@ -1,0 +1,191 @@
+using System.Globalization;
+using DevServer.Game.Handlers;
+using Game;
+using Game.KFLYZB;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.KFLYZB.KFLYZBRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFLYZB;
+
+/// <summary>
+/// The siege's legion and fight reports as a player meets them, against the dev server, from the cross-server menu's
+/// siege button: a gate's dispatch opens the legion set-up with no hero and nothing free; the picker's choose button
+/// with no hero does nothing, a hero wearing the banned seal is refused with the server's ban and the set-up keeps no
+/// hero; a hero brings its force, most of a kind twice stays the same, and the legion is placed: the bar shows its
+/// hero and its portrait opens the legion. The bar's reports list the player's fights newest first, the alliance's tab
+/// lists the alliance's, and a row opens the fight with the win on the attacker's side.
+/// </summary>
+public sealed class KFLYZBLegionRoadTests
+{
+    private static T? Logic<T>() where T : class => LiveViews.WithBehaviour<T>()?.viewBehaviour as T;
+
+    private static async Task<PlayerEye> InTheSiegeAsync(Client.Tests.Login.LoginScreenHost h)
+    {
+        var eye = await OpenAsync(h);
+        h.Frames(() => Scene() is { Buildings.Count: 16 }, "the 16 buildings");
+        eye.SeeSoon("Leave");
+        return eye;
+    }
+
+    private static void TapBuilding(Client.Tests.Login.LoginScreenHost h, PlayerEye eye, int bid)
+    {
+        Scene()!.goToTargetBuild(bid);
+        h.Step();
+        var picture = eye.Pictures().First(x => x.Name == "lyzb_build_" + bid.ToString(CultureInfo.InvariantCulture) && x.Seen);
+        eye.PressAt(picture.Centre);
+    }
+
+    /// <summary>The pressable button of a caption nearest to a text (a soldier row's Max beside its kind's name).</summary>
+    private static void PressNear(PlayerEye eye, string caption, SeenText near)
+    {
+        // In the text's cell: level with it or below, to its right.
+        var target = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null && b.Box.Y >= near.Box.Y - 5 && b.Box.X > near.Box.X)
+            .OrderBy(b => System.Numerics.Vector2.Distance(b.Centre, Mid(near))).First();
+        eye.PressAt(target.Centre);
+    }
+
+    private static System.Numerics.Vector2 Mid(SeenText t) => new(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2);
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_legion_is_set_up_at_a_gate_a_banned_seal_is_refused_and_the_placed_legion_opens_from_the_bar(GameSkin.Skin skin)
+    {
+        // The clock is held, so the round stays in its choosing part.
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        SiegeHandlers.SetSeason(h.Server.World, 4, time.Now);
+        var eye = await InTheSiegeAsync(h);
+        var m = Manager(skin);
+
+        TapBuilding(h, eye, 2);
+        eye.PressSoon("Dispatch");
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_KFLYZB_HERO_LIST);
+        eye.SeeSoon("Legion soldiers");
+        var config = Logic<KFLYZBSoldierConfigLogic>()!;
+        h.Frames(() => config.View.isPopUp(), "the legion set-up");
+        Assert.Equal(2, m.config_legion_bid);
+        Assert.Equal((0, 0, null), (config.soldier_force_remain, config.config_soldier_force, config.select_hero));
+        eye.See("--");
+        Assert.All(config.c_soldier_arr, l => Assert.Equal((KFLYZBSoldierConfigLogic.ROW_COUNT, 0), (l.count, l.current_count)));
+        // The barred kinds' rows take no press.
+        Assert.Contains(config.c_soldier_arr, l => KFLYZBUtils.isKFLYZBBanSid(l.sid));
+
+        // Sending with nothing set is refused with its prompt, and the button answers again.
+        eye.PressSoon("Confirm");
+        eye.SeeSoon(Lang.Get("NO_SET_ANY_SOLDIER"));
+        eye.Button("Confirm");
+
+        // The picker: its choose button with no hero chosen does nothing, and the picker stays.
+        eye.PressSoon("Choose hero");
+        eye.SeeSoon("Choose a Hero");
+        var picker = Logic<KFLYZBSelectHeroLogic>()!;
+        eye.PressSoon("Choose");
+        h.Step();
+        Assert.True(picker.View.isPopUp());
+        Assert.Null(config.select_hero);
+
+        // The second hero wears the seal the siege bans: refused, OK closes the picker, the set-up keeps no hero.
+        var banned = m.choose_hero_list[1];
+        Assert.Equal(SiegeHandlers.BannedSealGuid, banned.dress_seal_guid);
+        eye.PressAt(Mid(eye.SeeSoon(banned.hero_base.name)));
+        eye.PressSoon("Choose");
+        eye.SeeSoon(Lang.Get("KFLYZB_DRESS_SEAL_IS_BAN"));
+        eye.PressSoon("OK");
+        h.Frames(() => !picker.View.isPopUp(), "the picker closed");
+        Assert.Null(config.select_hero);
+        eye.See("--");
+
+        // The first hero: its force is a thousand a whole point of leadership, free in full.
+        var hero = m.choose_hero_list[0];
+        eye.PressSoon("Choose hero");
+        eye.PressAt(Mid(eye.SeeSoon(hero.hero_base.name)));
+        eye.PressSoon("Choose");
+        h.Frames(() => !picker.View.isPopUp(), "the picker closed");
+        var capacity = KFLYZBSoldierConfigLogic.CapacityOf(hero.hero_base, m.lyzb_user_data.union_extra_soldier_force);
+        Assert.Same(hero, config.select_hero);
+        eye.SeeSoon(N(capacity));
+
+        // Most of a kind, twice: the same count, the same force left.
+        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && SoldierConfig.Get(l.sid) is { people_need: > 0 });
+        var kind = eye.See(SoldierConfig.Get(line.sid)!.name);
+        PressNear(eye, "Max", kind);
+        var need = SoldierConfig.Get(line.sid)!.people_need;
+        h.Frames(() => line.current_count == capacity / need, "the most of the kind");
+        var left = config.soldier_force_remain;
+        Assert.Equal(capacity - line.current_count * need, left);
+        PressNear(eye, "Max", kind);
+        h.Step();
+        Assert.Equal((capacity / need, left, line.current_count * need), (line.current_count, config.soldier_force_remain, config.config_soldier_force));
+        eye.See(N(left));
+
+        // Sent: the legion is placed at the gate, the set-up closes and the bar shows the legion's hero.
+        eye.PressSoon("Confirm");
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
+        eye.SeeSoon(Lang.Get("BATTLEFIELD_DISPATCH_SUCCESS"));
+        h.Frames(() => !config.View.isPopUp() && m.lyzb_user_data.haveLegion(), "the legion placed");
+        Assert.Equal(2, m.lyzb_user_data.cur_build_id);
+        eye.SeeSoon(hero.hero_base.name);
+
+        // The bar's portrait opens the legion: hero, alliance, owner, level and the soldier line.
+        var bar = (TemplateBase)LiveViews.WithBehaviour<KFLYZBMainBarLogic>()!;
+        var portrait = bar.getUIImage("c_hero_image")!;
+        eye.PressAt(PlayerEye.ScreenBox(portrait.getRectTransform()!) is var box ? new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2) : default);
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_USER_CLICK_LEGION);
+        var detail = Logic<KFLYZBLegionDetailLogic>()!;
+        h.Frames(() => detail.View.isPopUp(), "the legion's detail");
+        eye.SeeSoon("Shu Han");
+        eye.See("Liu Bei");
+        eye.See(N(line.current_count));
+        Assert.Equal(SoldierConfig.Get(line.sid)!.name, m.lyzb_user_data.cur_legion.soldier_list.Single().name);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_reports_list_the_player_s_fights_newest_first_the_alliance_tab_its_fights_and_a_row_opens_the_fight(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        var eye = await InTheSiegeAsync(h);
+
+        eye.PressSoon("Reports");
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD);
+        var reports = Logic<KFLYZBReportLogic>()!;
+        h.Frames(() => reports.View.isPopUp(), "the fight reports");
+        // Round 5 building 7, round 5 building 3, then round 4.
+        Assert.Equal([(5, 7), (5, 3), (4, 7)], reports.record_list.Select(r => (r.lyzb_round, r.build_id)));
+        Assert.Equal(0, reports.record_type);
+        eye.SeeSoon(Lang.Get("KFLYZB_BUILD_3"));
+        var win = "(" + Lang.Get("ARMY_REPORT_WIN").Trim() + ")";
+        eye.See(win);
+
+        // The alliance's tab asks again, and the answer selects it in the same dialog.
+        eye.PressSoon("Alliance");
+        h.Frames(() => reports.record_type == 1, "the alliance's fights");
+        Assert.Equal(5, reports.record_list.Count);
+        Assert.Equal((6, 9), (reports.record_list[0].lyzb_round, reports.record_list[0].build_id));
+        Assert.True(reports.View.isPopUp());
+
+        // The newest row opens its fight: the attacker won.
+        var first = reports.record_list[0];
+        var row = eye.See(Lang.Get("KFLYZB_BUILD_9"));
+        eye.PressSoon("Detail", b => Math.Abs(b.Centre.Y - Mid(row).Y) < 20);
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL);
+        var detail = Logic<KFLYZBReportDetailLogic>()!;
+        h.Frames(() => detail.View.isPopUp(), "the fight's detail");
+        Assert.Equal(first.fid, detail._fight_record_base.fid);
+        eye.SeeSoon(first.attack_hero_name);
+        eye.See(first.resist_hero_name);
+        eye.See("Won");
+        eye.See("Lost");
+        Assert.Equal(2, detail.attack_soldier_list.Count);
+        eye.See(N(detail.attack_soldier_list[0].r_count));
+        Assert.True((detail.View.getUIBase("c_attack_template") as UITemplate)!.getUIBase("c_win_label")!.isVisible());
+        Assert.False((detail.View.getUIBase("c_resist_template") as UITemplate)!.getUIBase("c_win_label")!.isVisible());
+    }
+}
