@@ -62,9 +62,27 @@ public sealed class KFLYZBRankRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_reward_reached_is_claimed_once_and_then_shows_its_description(GameSkin.Skin skin)
+    public async Task A_reward_reached_is_claimed_once_and_then_shows_its_description_after_a_restart_too(GameSkin.Skin skin)
     {
-        await using var h = Host(skin);
+        using var world = new TempFolder("kflyzb-claims");
+        var file = Path.Combine(world.Path, "world.db");
+        await using (var h = Host(skin, worldFile: file)) await ClaimFirstAllianceBox(h);
+        // A second server on the same world: the claim was kept.
+        await using (var h = Host(skin, worldFile: file))
+        {
+            var eye = await InSiegeAsync(h);
+            eye.PressSoon("Rewards");
+            var reward = Live<KFLYZBRewardLogic>();
+            h.Frames(() => reward.View.isPopUp(), "the reward dialog");
+            var first = reward.View.getUITemplate("c_temp_union_1")!;
+            Assert.True(first.getUIBase("c_img_get")!.isVisible());
+            Assert.True(first.getUIImage("c_img_box")!.isGray);
+        }
+    }
+
+    private static async Task ClaimFirstAllianceBox(Client.Tests.Login.LoginScreenHost h)
+    {
+        var skin = h.Skin;
         var eye = await InSiegeAsync(h);
         eye.PressSoon("Rewards");
         var reward = Live<KFLYZBRewardLogic>();
