@@ -162,3 +162,36 @@ public partial class LegionFieldDetailFields : LegionDetailFields
 {
     [WireUntilFlag] public List<LegionDoubleLineFields> lines = [];
 }
+
+/// <summary>
+/// One of the player's field armies, after its id: owner, home city, fight, whether alone and attacking, task, state,
+/// place, the three positions of its way, its clock, the two city names and the owner's, quality, gathering and
+/// whether it fights by itself.
+/// </summary>
+[WireRecord]
+public partial class LegionDataFields
+{
+    public long uid { get; set; }
+    public long cid { get; set; }
+    public int fid { get; set; }
+    public int single { get; set; }
+    public int is_attack { get; set; }
+    public int task { get; set; }
+    public int state { get; set; }
+    public int location { get; set; }
+    public int world_pos { get; set; }
+    public int target_pos { get; set; }
+    public int back_pos { get; set; }
+    public int start_time { get; set; }
+    public int arrive_time { get; set; }
+    public int left_time { get; set; }
+    public int current_time { get; set; }
+    public int stay_start_time { get; set; }
+    public int start_collection_time { get; set; }
+    public string from_city { get; set; } = "";
+    public string target_city { get; set; } = "";
+    public string owner_name { get; set; } = "";
+    public int quality { get; set; }
+    public int is_gather { get; set; }
+    public bool auto_fight { get; set; }
+}

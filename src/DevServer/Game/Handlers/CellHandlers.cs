@@ -293,27 +293,24 @@ public static class CellHandlers
         var (pos, needConfig) = (asked.pos, asked.need_config);
         var map = WorldHandlers.MapOf(c.World);
         bool collected = MainUIHandlers.BookmarksOf(c).Exists(b => b.Pos == pos);
-        var w = new WireWriter().WriteInt(pos).WriteInt(SetFor(map, pos, c.Session.Player)).WriteBool(collected).WriteBool(needConfig);
-        if (needConfig) WriteDropConfig(w);
-        c.Push(ProcDef.USER_NOTIFY_OPERATE_PANEL_INFO, w);
+        var push = new WorldOperatePanelPush { world_pos = pos, index = SetFor(map, pos, c.Session.Player), is_collect = collected, has_config = needConfig };
+        if (needConfig) (push.npc_uid_max, push.kinds) = (NpcUidMax, DropConfig());
+        c.Push(ProcDef.USER_NOTIFY_OPERATE_PANEL_INFO, new WireWriter().Write(push));
     }
 
     /// <summary>The drops of each resource field kind: two goods each.</summary>
-    public static WireWriter WriteDropConfig(WireWriter w)
+    public static List<WorldDropKindFields> DropConfig()
     {
-        w.WriteInt64(NpcUidMax);
         string[] kinds = ["Grain", "Fish", "Timber", "Stone", "Iron", "Gold"];
-        for (int i = 0; i < kinds.Length; i++)
+        return [.. kinds.Select((kind, i) => new WorldDropKindFields
         {
-            w.WriteBool(true).WriteInt(801 + i);
-            for (int j = 0; j < 2; j++)
-                WriteDrop(w.WriteBool(true), 300001 + 10 * i + j, kinds[i] + (j == 0 ? " cache" : " chest"), kinds[i] + " found while gathering.");
-            w.WriteBool(false);
-        }
-        return w.WriteBool(false);
+            type = 801 + i,
+            drops = [.. Enumerable.Range(0, 2).Select(j => Drop(300001 + 10 * i + j, kind + (j == 0 ? " cache" : " chest"), kind + " found while gathering."))],
+        })];
     }
 
-    public static WireWriter WriteDrop(WireWriter w, int gid, string name, string summary) =>
-        w.Write(new WorldFieldDropDataFields { gid = gid })
-            .Write(new GoodsConfigFields { type = 1, name = name, quality = 2, description = summary, level = 1, goods_abstract = summary });
+    public static WorldDropFields Drop(int gid, string name, string summary) => new()
+    {
+        gid = gid, config = new GoodsConfigFields { type = 1, name = name, quality = 2, description = summary, level = 1, goods_abstract = summary },
+    };
 }

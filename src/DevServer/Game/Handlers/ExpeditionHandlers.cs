@@ -376,7 +376,7 @@ public static class ExpeditionHandlers
     };
 
     /// <summary>The legions the player sent that are on the map (marching or fighting, not staying), as entries of the map's legion list.</summary>
-    internal static void WriteMarches(WireWriter w, RequestContext c)
+    internal static void AddMarches(WorldLegionListPush list, RequestContext c)
     {
         if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return;
         int now = c.ServerTime;
@@ -387,8 +387,12 @@ public static class ExpeditionHandlers
                 // The map's states are the legion's; a march's time base is its whole way, so the share left is what its clock has left.
                 bool marching = legion.State != LegionHandlers.StateFighting;
                 int left = marching ? Math.Max(0, TimesOf(legion).Arrive - now) : 0;
-                WorldHandlers.WriteMarch(w.WriteBool(true).WriteInt64(legion.Lid), uid, 0, 0, legion.HeroSex, legion.HeroFace, legion.State,
-                    legion.Soldiers.Sum(s => s.Count), legion.From, legion.Target, marching ? legion.Seconds : 0, 1f, left, 0);
+                list.legions.Add(new()
+                {
+                    lid = legion.Lid,
+                    legion = WorldHandlers.MarchRecord(uid, 0, 0, legion.HeroSex, legion.HeroFace, legion.State,
+                        legion.Soldiers.Sum(s => s.Count), legion.From, legion.Target, marching ? legion.Seconds : 0, 1f, left, 0),
+                });
             }
     }
 

@@ -294,8 +294,11 @@ public static class LegionHandlers
     /// <summary>One legion record after its id: its fight, task and state, its way, when its stage began and ends, and its places.</summary>
     public static WireWriter Legion(WireWriter w, long uid, long cid, int fid, int task, int state, int from, int target, int start, int arrive, int now,
         string fromCity, string targetCity, string owner, int collecting = 0) =>
-        w.WriteInt64(uid).WriteInt64(cid).WriteInt(fid).WriteInt(0).WriteInt(1).WriteInt(task).WriteInt(state).WriteInt(1)
-            .WriteInt(from).WriteInt(target).WriteInt(from).WriteInt(start).WriteInt(arrive).WriteInt(Math.Max(0, arrive - now)).WriteInt(now)
-            .WriteInt(state == StateStay ? now - 30 : 0).WriteInt(collecting).WriteString(fromCity).WriteString(targetCity).WriteString(owner)
-            .WriteInt(3).WriteInt(0).WriteBool(false);
+        w.Write(new LegionDataFields
+        {
+            uid = uid, cid = cid, fid = fid, single = 0, is_attack = 1, task = task, state = state, location = 1, world_pos = from, target_pos = target,
+            back_pos = from, start_time = start, arrive_time = arrive, left_time = Math.Max(0, arrive - now), current_time = now,
+            stay_start_time = state == StateStay ? now - 30 : 0, start_collection_time = collecting, from_city = fromCity, target_city = targetCity,
+            owner_name = owner, quality = 3, is_gather = 0, auto_fight = false,
+        });
 }

@@ -99,7 +99,7 @@ public static class WorldHandlers
     /// <summary>The list push: every sample legion on the map at this moment (the clock starts with the first list), and the player's own.</summary>
     private static WireWriter MarchList(RequestContext c)
     {
-        var w = new WireWriter();
+        var list = new WorldLegionListPush();
         int home = Home(c);
         var clock = Marches.GetOrCreateValue(c.Session);
         lock (clock)
@@ -110,12 +110,12 @@ public static class WorldHandlers
                 var (index, left) = march.StageAt(c.ServerTime - clock.Started);
                 clock.Stage[march.Lid] = index;
                 if (home == 0 || march.Stages[index].State == 0) continue;
-                WriteMarch(w.WriteBool(true).WriteInt64(march.Lid), march, march.Stages[index].State, left, c.Session.Player!.Uid, home);
+                list.legions.Add(new() { lid = march.Lid, legion = MarchRecord(march, march.Stages[index].State, left, c.Session.Player!.Uid, home) });
             }
         }
         // The legions the player sent himself, where their clocks have them now.
-        if (home != 0) ExpeditionHandlers.WriteMarches(w, c);
-        return w.WriteBool(false);
+        if (home != 0) ExpeditionHandlers.AddMarches(list, c);
+        return new WireWriter().Write(list);
     }
 
     /// <summary>Once a second: every legion whose stage changed is created, updated or deleted.</summary>
@@ -124,8 +124,7 @@ public static class WorldHandlers
         if (!Marches.TryGetValue(c.Session, out var clock)) return;
         int home = Home(c);
         if (home == 0) return;
-        var w = new WireWriter();
-        bool any = false;
+        var push = new WorldLegionChangePush();
         lock (clock)
         {
             if (clock.Started < 0) return;
@@ -136,27 +135,31 @@ public static class WorldHandlers
                 if (was == index) continue;
                 clock.Stage[march.Lid] = index;
                 int state = march.Stages[index].State, before = was < 0 ? 0 : march.Stages[was].State;
-                any = true;
-                w.WriteBool(true);
                 if (state == 0)
                 {
                     // Out of a fight with no way back the legion died there; otherwise it has come home.
-                    w.WriteInt(UpdateDelete).WriteInt64(march.Lid).WriteInt(before == MarchFighting ? MarchDie : MarchBack).WriteBool(false);
+                    push.changes.Add(new() { type = UpdateDelete, lid = march.Lid, delete = new() { state = before == MarchFighting ? MarchDie : MarchBack } });
                 }
                 else if (before == 0)
                 {
-                    WriteMarch(w.WriteInt(UpdateCreate).WriteInt64(march.Lid), march, state, left, c.Session.Player!.Uid, home);
+                    push.changes.Add(new() { type = UpdateCreate, lid = march.Lid, create = MarchRecord(march, state, left, c.Session.Player!.Uid, home) });
                 }
                 else
                 {
                     var (time, ratio) = Times(march, state, left);
-                    w.WriteInt(UpdateUpdate).WriteInt64(march.Lid).WriteInt64(FightUid(march, state, c.Session.Player!.Uid)).WriteBool(true).WriteInt(state)
-                        .WriteInt(Offset(home, march.From)).WriteInt(Offset(home, march.From)).WriteInt64(march.UnionId).WriteInt(time).WriteFloat(ratio).WriteInt(left)
-                        .WriteBool(false);
+                    push.changes.Add(new()
+                    {
+                        type = UpdateUpdate, lid = march.Lid,
+                        update = new()
+                        {
+                            fight_uid = FightUid(march, state, c.Session.Player!.Uid), is_attack = true, state = state, attack_from_pos = Offset(home, march.From),
+                            back_pos = Offset(home, march.From), union_id = march.UnionId, left_need_time = time, left_need_time_ratio = ratio, left_time = left,
+                        },
+                    });
                 }
             }
         }
-        if (any) c.Push(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_UPDATE, w.WriteBool(false));
+        if (push.changes.Count > 0) c.Push(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_UPDATE, new WireWriter().Write(push));
     }
 
     private static long FightUid(SampleMarch march, int state, long player) => state == MarchFighting && !march.Own ? player : 0;
@@ -169,20 +172,21 @@ public static class WorldHandlers
     }
 
     /// <summary>A full marching-legion record after its id.</summary>
-    public static WireWriter WriteMarch(WireWriter w, SampleMarch march, int state, int left, long player, int home)
+    public static WorldLegionFields MarchRecord(SampleMarch march, int state, int left, long player, int home)
     {
         var (time, ratio) = Times(march, state, left);
-        return WriteMarch(w, march.Own ? player : march.OtherUid == 0 ? 40004 : march.OtherUid, FightUid(march, state, player), march.UnionId,
+        return MarchRecord(march.Own ? player : march.OtherUid == 0 ? 40004 : march.OtherUid, FightUid(march, state, player), march.UnionId,
             march.HeroSex, march.HeroFace, state, march.Soldiers, Offset(home, march.From), Offset(home, march.Target), time, ratio, left, march.TargetCityType);
     }
 
     /// <summary>A full marching-legion record after its id: owner, fight side, alliance, hero, state, soldiers, way and clock.</summary>
-    public static WireWriter WriteMarch(WireWriter w, long owner, long fightUid, long unionId, int heroSex, int heroFace, int state, int soldiers,
-        int from, int target, int time, float ratio, int left, int targetCityType) =>
-        w.WriteInt64(owner).WriteInt64(fightUid).WriteInt64(unionId)
-            .WriteInt(0).WriteInt(heroSex).WriteInt(heroFace).WriteInt(state).WriteBool(true).WriteInt(soldiers)
-            .WriteInt(from).WriteInt(target).WriteInt(from)
-            .WriteInt(time).WriteFloat(ratio).WriteInt(left).WriteInt(targetCityType).WriteBool(false);
+    public static WorldLegionFields MarchRecord(long owner, long fightUid, long unionId, int heroSex, int heroFace, int state, int soldiers,
+        int from, int target, int time, float ratio, int left, int targetCityType) => new()
+    {
+        uid = owner, fight_uid = fightUid, union_id = unionId, hero_sex = heroSex, hero_face = heroFace, state = state, is_attack = true,
+        soldier_count = soldiers, attack_from_pos = from, target_pos = target, back_pos = from, left_need_time = time, left_need_time_ratio = ratio,
+        left_time = left, target_city_type = targetCityType,
+    };
 
     /// <summary>
     /// Tells the player's map about one legion the player sent: created marching out, moved to another state, or
@@ -191,16 +195,15 @@ public static class WorldHandlers
     public static void PushSentMarch(RequestContext c, long lid, int update, int state, int from, int target, int seconds,
         int soldiers = 1000, int heroSex = 1, int heroFace = 291, int timeBase = 0)
     {
-        var w = new WireWriter().WriteBool(true);
         // The time base is the stage's whole way: a legion that turned round has only part of it still before it.
         int time = Math.Max(timeBase, seconds);
-        if (update == UpdateDelete) w.WriteInt(UpdateDelete).WriteInt64(lid).WriteInt(state).WriteBool(false);
+        var change = new WorldLegionChangeFields { type = update, lid = lid };
+        if (update == UpdateDelete) change.delete = new() { state = state };
         else if (update == UpdateCreate)
-            WriteMarch(w.WriteInt(UpdateCreate).WriteInt64(lid), c.Session.Player!.Uid, 0, 0, heroSex, heroFace, state, soldiers, from, target, time, 1f, seconds, 0);
+            change.create = MarchRecord(c.Session.Player!.Uid, 0, 0, heroSex, heroFace, state, soldiers, from, target, time, 1f, seconds, 0);
         else
-            w.WriteInt(UpdateUpdate).WriteInt64(lid).WriteInt64(0).WriteBool(true).WriteInt(state).WriteInt(from).WriteInt(from).WriteInt64(0)
-                .WriteInt(time).WriteFloat(1f).WriteInt(seconds).WriteBool(false);
-        c.Push(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_UPDATE, w.WriteBool(false));
+            change.update = new() { is_attack = true, state = state, attack_from_pos = from, back_pos = from, left_need_time = time, left_need_time_ratio = 1f, left_time = seconds };
+        c.Push(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_UPDATE, new WireWriter().Write(new WorldLegionChangePush { changes = [change] }));
     }
 
     private static void UpdateViewPosition(RequestContext c)
@@ -235,44 +238,43 @@ public static class WorldHandlers
         var map = MapOf(c.World);
         var player = c.Session.Player;
         c.Push(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO, BlockBody(map, block, player));
-        var relations = new WireWriter();
-        foreach (var (city, _) in map.CitiesOf(block))
-            relations.WriteByte(1).WriteInt(city.Pos).WriteByte(RelationOf(city, player?.Uid ?? 0));
-        c.Push(ProcDef.WORLD_NOTIFY_CITY_RELATIONSHIP, relations.WriteByte(0));
+        c.Push(ProcDef.WORLD_NOTIFY_CITY_RELATIONSHIP, new WireWriter().Write(new WorldCityRelationPush
+        {
+            relations = [.. map.CitiesOf(block).Select(e => new WorldCityRelationFields { world_pos = e.City.Pos, relation = RelationOf(e.City, player?.Uid ?? 0) })],
+        }));
     }
 
     /// <summary>A block push: the index, its 100 cells, its cities (full records and aliases) and no fights.</summary>
     public static WireWriter BlockBody(SampleWorld map, int block, PlayerData? player)
     {
-        var w = new WireWriter().WriteInt(block).WriteInt(100);
-        for (int i = 0; i < 100; i++)
+        var cities = new WorldCitySection();
+        foreach (var (city, cells) in map.CitiesOf(block))
         {
-            int pos = SampleWorld.BlockCell(block, i);
-            WriteCell(w, map, pos);
+            cities.entries.Add(new WorldCityEntryFields { full = true, city = CityRecord(city) });
+            cities.entries.AddRange(cells.Where(p => p != city.Pos).Select(cell => new WorldCityEntryFields { pos = cell, cid = city.Cid }));
         }
-        var cities = map.CitiesOf(block).ToList();
-        w.WriteInt(cities.Sum(e => 1 + e.Cells.Count(p => p != e.City.Pos)));
-        foreach (var (city, cells) in cities)
+        return new WireWriter().Write(new WorldBlockPush
         {
-            WriteCity(w.WriteBool(true), city);
-            foreach (var cell in cells.Where(p => p != city.Pos)) w.WriteBool(false).WriteInt(cell).WriteInt64(city.Cid);
-        }
-        return w.WriteInt(0);
+            index = block,
+            block = new WorldBlockFields { cells = [.. Enumerable.Range(0, 100).Select(i => CellRecord(map, SampleWorld.BlockCell(block, i)))], cities = cities },
+        });
     }
 
     /// <summary>One cell record of the map, as the block push and the tutorial's hero position carry it.</summary>
-    public static void WriteCell(WireWriter w, SampleWorld map, int pos)
+    public static void WriteCell(WireWriter w, SampleWorld map, int pos) => w.Write(CellRecord(map, pos));
+
+    private static WorldCellFields CellRecord(SampleWorld map, int pos)
     {
         int x = pos % 1000, y = pos / 1000;
         var owner = OwnerOf(map, x, y);
         int type = map.CityAt(pos) != null ? 0 : map.CellType(x, y);
-        w.Write(new WorldCellFields
+        return new WorldCellFields
         {
             owen_user_name = owner?.OwnerName ?? "", owner_uid = owner?.OwnerUid ?? 0, owner_city_name = owner?.Name ?? "", owner_cid = owner?.Cid ?? 0,
             monster_hero_type = type >= 801 && map.CellLevel(x, y) >= 8 ? 1 + x % 3 : 0, intro = IntroOf(type),
             type = type, province = SampleWorld.Province(x, y), jun_id = 1 + (x - 1) / 50 + 10 * ((y - 1) / 50),
             level = map.CellLevel(x, y), world_pos = pos, res_type = ResTypeOf(type), food_yield = type >= 801 ? 100 * map.CellLevel(x, y) : 0,
-        });
+        };
     }
 
     /// <summary>The few words about a cell kind that its record carries.</summary>
@@ -314,23 +316,24 @@ public static class WorldHandlers
     }
 
     /// <summary>A full city record.</summary>
-    public static WireWriter WriteCity(WireWriter w, SampleWorld.City city) => w.Write(new WorldCityFields
+    private static WorldCityWithChampion CityRecord(SampleWorld.City city) => new()
     {
         cid = city.Cid, uid = "c" + city.Cid, world_pos = city.Pos, province = city.Province, owner_uid = city.OwnerUid, owner_face = 1,
         user_state = 1, city_name = city.Name, user_name = city.OwnerName, user_fight_power = city.OwnerUid == 0 ? 0 : 12345,
         level = city.Level, type = city.Type, flag = FlagOf(city),
-    });
+    };
 
     /// <summary>The text on a city's flag: its owner's initial, a seat's or fortress's own initial, none for a village.</summary>
     public static string FlagOf(SampleWorld.City city) =>
         city.OwnerName.Length > 0 ? city.OwnerName[..1].ToUpperInvariant() : city.Type >= 9 && city.Name.Length > 0 ? city.Name[..1] : "";
 
     /// <summary>Push 100329: a city appears in a block.</summary>
-    public static WireWriter NewCityBody(int block, SampleWorld.City city) => WriteCity(new WireWriter().WriteInt(block).WriteInt(1).WriteBool(true), city);
+    public static WireWriter NewCityBody(int block, SampleWorld.City city) =>
+        new WireWriter().Write(new WorldNewCityPush { index = block, cities = new() { entries = [new() { full = true, city = CityRecord(city) }] } });
 
     /// <summary>Push 100330: the city at a position is gone.</summary>
-    public static WireWriter RemoveCityBody(int block, int pos) => new WireWriter().WriteInt(block).WriteInt(pos);
+    public static WireWriter RemoveCityBody(int block, int pos) => new WireWriter().Write(new WorldRemoveCityPush { index = block, world_pos = pos });
 
     /// <summary>Push 100480: a cell's fight state.</summary>
-    public static WireWriter FieldStateBody(int pos, int state) => new WireWriter().WriteInt(pos).WriteInt(state);
+    public static WireWriter FieldStateBody(int pos, int state) => new WireWriter().Write(new WorldFieldStatePush { world_pos = pos, state = state });
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 using Orvane.Serialize;
 
@@ -35,9 +36,14 @@ public class LegionData : ModelDataBase<LegionData>
     public bool use_jing_lan_flag { get; set; }
     public int data_update_time { get; set; } = TimeUtil.now;
 
+    /// <summary>Reads the record whole, then takes its fields; a record cut short changes nothing.</summary>
     public override void unpackFromNetData(NetData data)
     {
-        base.unpackFromNetData(data);
+        var r = WireFields.Read<LegionDataFields>(data);
+        (uid, cid, fid, single, is_attack, task, state, location) = (r.uid, r.cid, r.fid, r.single, r.is_attack, r.task, r.state, r.location);
+        (world_pos, target_pos, back_pos, start_time, arrive_time, left_time, current_time) = (r.world_pos, r.target_pos, r.back_pos, r.start_time, r.arrive_time, r.left_time, r.current_time);
+        (stay_start_time, start_collection_time, from_city, target_city, owner_name) = (r.stay_start_time, r.start_collection_time, r.from_city, r.target_city, r.owner_name);
+        (quality, is_gather, auto_fight) = (r.quality, r.is_gather, r.auto_fight);
         data_update_time = TimeUtil.now;
     }
 

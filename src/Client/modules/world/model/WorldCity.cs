@@ -41,16 +41,18 @@ public sealed class WorldCity
 
     public void SetState(int value) => state = value;
 
-    public void Unpack(NetData data)
+    public void Unpack(NetData data) => Take(WireFields.Read<WorldCityWithChampion>(data));
+
+    /// <summary>Takes a city record read whole, with the siege champion's when it came.</summary>
+    public void Take(WorldCityWithChampion r)
     {
-        var r = WireFields.Read<WorldCityFields>(data);
-        // The siege champion's record is the alliance siege's own, read by its reader.
-        var champion = new KFLYZBChampionInfo();
-        if (r.have_luoyang_champion_info) champion.unpack(data);
         (cid, uid, world_pos, province, owner_uid, owner_face, owner_sex, state, user_state, city_name) =
             (r.cid, r.uid, r.world_pos, r.province, r.owner_uid, r.owner_face, r.owner_sex, r.state, r.user_state, r.city_name);
         (user_name, user_fight_power, union_name, level, type, flag, prestige, avatar_id, skin_gid, have_luoyang_champion_info) =
             (r.user_name, r.user_fight_power, r.union_name, r.level, r.type, r.flag, r.prestige, r.avatar_id, r.skin_gid, r.have_luoyang_champion_info);
-        if (have_luoyang_champion_info) champion_info = champion;
+        if (!have_luoyang_champion_info) return;
+        var champion = new KFLYZBChampionInfo();
+        WireFields.Copy(r.champion, champion);
+        champion_info = champion;
     }
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
@@ -23,31 +24,22 @@ public sealed class WorldCityBlock
     }
 
     /// <summary>
-    /// Reads a city section: full records and aliases (a position pointing to a city of the block by id), the aliases
-    /// resolved after the whole section, so they may come before their city.
+    /// Reads a city section whole, then keeps its full records and aliases (a position pointing to a city of the block
+    /// by id), the aliases resolved after the whole section, so they may come before their city.
     /// </summary>
-    public void UnpackData(NetData data)
+    public void UnpackData(NetData data) => Take(WireFields.Read<WorldCitySection>(data));
+
+    public void Take(WorldCitySection section)
     {
-        int count = data.readInt32();
-        List<(int pos, long cid)>? aliases = null;
-        for (int i = 0; i < count; i++)
+        foreach (var e in section.entries)
         {
-            if (data.readBool())
-            {
-                var city = new WorldCity();
-                city.Unpack(data);
-                _posCityMap[city.world_pos] = city;
-                _idCityMap[city.cid] = city;
-            }
-            else
-            {
-                int pos = data.readInt32();
-                long cid = data.readInt64();
-                (aliases ??= []).Add((pos, cid));
-            }
+            if (!e.full) continue;
+            var city = new WorldCity();
+            city.Take(e.city);
+            _posCityMap[city.world_pos] = city;
+            _idCityMap[city.cid] = city;
         }
-        if (aliases == null) return;
-        foreach (var (pos, cid) in aliases)
-            if (_idCityMap.TryGetValue(cid, out var city)) _posCityMap[pos] = city;
+        foreach (var e in section.entries)
+            if (!e.full && _idCityMap.TryGetValue(e.cid, out var city)) _posCityMap[e.pos] = city;
     }
 }

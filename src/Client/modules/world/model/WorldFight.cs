@@ -8,5 +8,4 @@ public sealed class WorldFight(int world_pos)
     public int world_pos { get; } = world_pos;
     public int state { get; set; }
 
-    public void Unpack(NetData data) => state = data.readInt32();
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
@@ -9,14 +10,15 @@ public sealed class WorldFightBlock
 
     public WorldFight? GetFight(int worldPos) => _posFightMap.GetValueOrDefault(worldPos);
 
-    public void UnpackData(NetData data)
+    public void UnpackData(NetData data) => Take(WireFields.Read<WorldFightSection>(data));
+
+    /// <summary>Creates or updates the fights of a section read whole.</summary>
+    public void Take(WorldFightSection section)
     {
-        int count = data.readInt32();
-        for (int i = 0; i < count; i++)
+        foreach (var f in section.fights)
         {
-            int pos = data.readInt32();
-            if (!_posFightMap.TryGetValue(pos, out var fight)) _posFightMap[pos] = fight = new WorldFight(pos);
-            fight.Unpack(data);
+            if (!_posFightMap.TryGetValue(f.world_pos, out var fight)) _posFightMap[f.world_pos] = fight = new WorldFight(f.world_pos);
+            fight.state = f.state;
         }
     }
 }

@@ -191,16 +191,8 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
     // that cannot end early.
     private Action _OnNotifyUpdateBlock(NetData data)
     {
-        int index = data.readInt32();
-        var body = PushReaders.Checked(data, static d =>
-        {
-            int count = d.readInt32();
-            if (count < 0 || count > WorldConst.WORLD_BLOCK_GRID_COUNT) return;
-            var scratch = new WorldBlockContainer();
-            scratch.fieldBlock.UnpackData(d, count);
-            scratch.cityBlock.UnpackData(d);
-            scratch.fightBlock.UnpackData(d);
-        });
+        var index = WireFields.Read<WorldIndexHead>(data).index;
+        var body = PushReaders.Checked(data, static d => WireFields.Read<WorldBlockFields>(d));
         return () =>
         {
             if (WorldContainerManager.Instance.UnpackBlock(index, body) != null) RefreshBlock(index);
@@ -209,13 +201,12 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
 
     private Action _OnNewCity(NetData data)
     {
-        int index = data.readInt32();
-        var body = PushReaders.Checked(data, static d => new WorldCityBlock().UnpackData(d));
+        var (index, cities) = WireFields.Read<WorldNewCityPush>(data);
         return () =>
         {
             var container = WorldContainerManager.Instance.GetBlockContainerByPos(index);
             if (container == null) return;
-            container.cityBlock.UnpackData(body);
+            container.cityBlock.Take(cities);
             RefreshBlock(index);
             EventManager.Trigger(EventType.WORLD_CITY_NEW);
         };
@@ -223,8 +214,7 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
 
     private Action _OnRemoveCity(NetData data)
     {
-        int index = data.readInt32();
-        int worldPos = data.readInt32();
+        var (index, worldPos) = WireFields.Read<WorldRemoveCityPush>(data);
         return () =>
         {
             var container = WorldContainerManager.Instance.GetBlockContainerByPos(index);
@@ -240,22 +230,16 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
 
     private Action _OnCityRelationship(NetData data)
     {
-        var relations = new List<(int WorldPos, int Relation)>();
-        while (data.readByte() != 0)
-        {
-            int worldPos = data.readInt32();
-            relations.Add((worldPos, data.readByte()));
-        }
+        var relations = WireFields.Read<WorldCityRelationPush>(data).relations;
         return () =>
         {
-            foreach (var (worldPos, relation) in relations) UpdateCityRelation(worldPos, relation);
+            foreach (var r in relations) UpdateCityRelation(r.world_pos, r.relation);
         };
     }
 
     private Action _OnNotifyFieldState(NetData data)
     {
-        int worldPos = data.readInt32();
-        int state = data.readInt32();
+        var (worldPos, state) = WireFields.Read<WorldFieldStatePush>(data);
         return () =>
         {
             var container = WorldContainerManager.Instance.GetBlockContainerByPos(WorldUtils.Pos2BlockIndex(worldPos));

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Game.World;
 using Orvane;
 
@@ -11,8 +12,7 @@ public sealed partial class WorldService
     /// <summary>The cell position (unused) and the button table the detail dialog shows.</summary>
     protected override Action OnOperatePanelInfo(NetData data)
     {
-        data.readInt32();
-        int index = data.readInt32();
+        int index = WireFields.Read<WorldOperatePanelPush>(data).index;
         return () => WorldViewDetailDialog.Instance?.Logic.ShowOperateButtons(index);
     }
 }

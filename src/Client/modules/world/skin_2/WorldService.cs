@@ -1,3 +1,4 @@
+using Game.Wire;
 using Engine.Hosting;
 using Game.World;
 using Orvane;
@@ -35,7 +36,7 @@ public sealed partial class WorldService
 
     protected override Action OnOperatePanelInfo(NetData data)
     {
-        var body = PushReaders.Checked(data, WorldViewDetailBehaviour.CheckOperateInfo);
-        return () => WorldViewDetailDialog.Instance?.unpackOperateInfo(body);
+        var push = WireFields.Read<WorldOperatePanelPush>(data);
+        return () => WorldViewDetailDialog.Instance?.unpackOperateInfo(push);
     }
 }

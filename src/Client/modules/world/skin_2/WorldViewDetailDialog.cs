@@ -1,3 +1,4 @@
+using Game.Wire;
 using Game.World;
 using Orvane;
 
@@ -19,5 +20,5 @@ public sealed class WorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetai
 
     protected override void Update() => this.Logic.Tick();
 
-    public void unpackOperateInfo(NetData data) => this.Logic.unpackOperateInfo(data);
+    public void unpackOperateInfo(WorldOperatePanelPush push) => this.Logic.unpackOperateInfo(push);
 }

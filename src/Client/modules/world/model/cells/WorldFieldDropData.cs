@@ -13,4 +13,12 @@ public sealed class WorldFieldDropData : WorldFieldDropDataFields
         ReadWire(new NetDataWire(data));
         config.unpack(data);
     }
+
+    /// <summary>A drop from its fields read whole: the goods' id and a definition of its own.</summary>
+    public static WorldFieldDropData From(WorldDropFields f)
+    {
+        var d = new WorldFieldDropData { gid = f.gid };
+        WireFields.Copy(f.config, d.config);
+        return d;
+    }
 }

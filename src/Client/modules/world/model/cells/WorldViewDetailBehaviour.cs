@@ -260,49 +260,19 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
 
     // ---- the server's answer ----
 
-    /// <summary>Reads a panel push as <see cref="unpackOperateInfo"/> does, into records of its own, changing nothing.</summary>
-    public static void CheckOperateInfo(NetData data)
+    /// <summary>Skin 2: applies a panel push read whole when it is about the shown cell.</summary>
+    public void unpackOperateInfo(WorldOperatePanelPush push)
     {
-        data.readInt32();
-        data.readInt32();
-        data.readBool();
-        if (!data.readBool()) return;
-        data.readInt64();
-        var drop = new WorldFieldDropData();
-        while (data.readBool())
-        {
-            data.readInt32();
-            while (data.readBool()) drop.unpack(data);
-        }
-    }
-
-    /// <summary>Skin 2: applies the panel push when it is about the shown cell.</summary>
-    public void unpackOperateInfo(NetData data)
-    {
-        if (data.readInt32() != _worldPos) return;
-        int index = data.readInt32();
-        _is_collect = data.readBool();
+        if (push.world_pos != _worldPos) return;
+        int index = push.index;
+        _is_collect = push.is_collect;
         Show("c_img_collected", _is_collect);
-        if (data.readBool())
+        if (push.has_config)
         {
-            long npcMax = data.readInt64();
-            var drops = new Dictionary<int, List<WorldFieldDropData>>();
-            while (data.readBool())
-            {
-                int type = data.readInt32();
-                var list = new List<WorldFieldDropData>();
-                while (data.readBool())
-                {
-                    var drop = new WorldFieldDropData();
-                    drop.unpack(data);
-                    list.Add(drop);
-                }
-                drops[type] = list;
-            }
             need_config = false;
-            _npc_uid_max = npcMax;
+            _npc_uid_max = push.npc_uid_max;
             _field_type_drop_vec_map.Clear();
-            foreach (var (type, list) in drops) _field_type_drop_vec_map[type] = list;
+            foreach (var kind in push.kinds) _field_type_drop_vec_map[kind.type] = [.. kind.drops.Select(WorldFieldDropData.From)];
             _updateConfigRelateInfo();
         }
         ShowOperateButtons(index);

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Game.Wire;
 using Orvane;
 
 namespace Game.skin_2.World;
@@ -110,50 +111,35 @@ public sealed class WorldLegionData
     public bool isFighting => state == (int)ELegionState.LEGION_STATE_FIGHTING;
 
     /// <summary>Reads the full record (after its id), restarting the clock.</summary>
-    public void unpack(NetData data)
+    public void unpack(NetData data) => Take(WireFields.Read<WorldLegionFields>(data));
+
+    /// <summary>Takes a full record read whole, restarting the clock.</summary>
+    public void Take(WorldLegionFields r)
     {
-        uid = data.readInt64();
-        _fight_uid = data.readInt64();
-        union_id = data.readInt64();
-        npc_id = data.readInt();
-        hero_sex = data.readInt();
-        hero_face = data.readInt();
-        state = data.readInt();
-        _is_attack = data.readBool();
-        soldier_count = data.readInt();
-        attack_from_pos = data.readInt();
-        target_pos = data.readInt();
-        back_pos = data.readInt();
-        left_need_time = data.readInt();
-        left_need_time_ratio = data.readFloat();
-        left_time = data.readInt();
+        (uid, _fight_uid, union_id, npc_id, hero_sex, hero_face, state, _is_attack) = (r.uid, r.fight_uid, r.union_id, r.npc_id, r.hero_sex, r.hero_face, r.state, r.is_attack);
+        (soldier_count, attack_from_pos, target_pos, back_pos, left_need_time, left_need_time_ratio, left_time) =
+            (r.soldier_count, r.attack_from_pos, r.target_pos, r.back_pos, r.left_need_time, r.left_need_time_ratio, r.left_time);
         startTimer();
-        target_city_type = data.readInt();
-        is_resist_lose = data.readBool();
+        (target_city_type, is_resist_lose) = (r.target_city_type, r.is_resist_lose);
     }
 
     /// <summary>Reads the fields an update entry carries, restarting the clock.</summary>
-    public void unpackUpdate(NetData data)
+    public void unpackUpdate(NetData data) => Take(WireFields.Read<WorldLegionUpdateFields>(data));
+
+    /// <summary>Takes an update read whole, restarting the clock.</summary>
+    public void Take(WorldLegionUpdateFields r)
     {
-        _fight_uid = data.readInt64();
-        _is_attack = data.readBool();
-        state = data.readInt();
-        attack_from_pos = data.readInt();
-        back_pos = data.readInt();
-        union_id = data.readInt64();
-        left_need_time = data.readInt();
-        left_need_time_ratio = data.readFloat();
-        left_time = data.readInt();
+        (_fight_uid, _is_attack, state, attack_from_pos, back_pos, union_id) = (r.fight_uid, r.is_attack, r.state, r.attack_from_pos, r.back_pos, r.union_id);
+        (left_need_time, left_need_time_ratio, left_time) = (r.left_need_time, r.left_need_time_ratio, r.left_time);
         startTimer();
-        is_resist_lose = data.readBool();
+        is_resist_lose = r.is_resist_lose;
     }
 
     /// <summary>Reads the fields a delete entry carries.</summary>
-    public void unpackDelete(NetData data)
-    {
-        state = data.readInt();
-        is_resist_lose = data.readBool();
-    }
+    public void unpackDelete(NetData data) => Take(WireFields.Read<WorldLegionDeleteFields>(data));
+
+    /// <summary>Takes what a delete entry carried.</summary>
+    public void Take(WorldLegionDeleteFields r) => (state, is_resist_lose) = (r.state, r.is_resist_lose);
 
     public WorldLegionRelationType getRelation()
     {

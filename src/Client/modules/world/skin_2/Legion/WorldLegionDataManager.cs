@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.skin_2.World;
@@ -51,36 +52,27 @@ public sealed class WorldLegionDataManager
 
     private Action onNotifyLegionList(NetData data)
     {
-        var body = PushReaders.Checked(data, static d =>
-        {
-            var scratch = new WorldLegionData(0);
-            while (d.readBool())
-            {
-                d.readInt64();
-                scratch.unpack(d);
-            }
-        });
-        return () => applyLegionList(body);
+        var legions = WireFields.Read<WorldLegionListPush>(data).legions;
+        return () => applyLegionList(legions);
     }
 
-    private void applyLegionList(NetData data)
+    private void applyLegionList(List<WorldLegionListEntry> legions)
     {
         _tmp_lid_map.Clear();
         _tmp_delete_lid_target_pos_map.Clear();
         try
         {
-            while (data.readBool())
+            foreach (var e in legions)
             {
-                long lid = data.readInt64();
-                if (!_legion_data_map.TryGetValue(lid, out var legion))
+                if (!_legion_data_map.TryGetValue(e.lid, out var legion))
                 {
-                    legion = new WorldLegionData(lid);
-                    _legion_data_map[lid] = legion;
+                    legion = new WorldLegionData(e.lid);
+                    _legion_data_map[e.lid] = legion;
                 }
-                legion.unpack(data);
+                legion.Take(e.legion);
                 WorldLegionShowManager.Instance.checkLegionShow(legion);
                 WorldLegionFlagDataManager.Instance.onLegionChange(legion);
-                _tmp_lid_map[lid] = 1;
+                _tmp_lid_map[e.lid] = 1;
             }
             foreach (var (lid, legion) in _legion_data_map)
                 if (!_tmp_lid_map.ContainsKey(lid)) _tmp_delete_lid_target_pos_map[lid] = legion.target_pos;
@@ -100,68 +92,36 @@ public sealed class WorldLegionDataManager
 
     private Action onNotifyLegionDataUpdate(NetData data)
     {
-        var body = PushReaders.Checked(data, static d =>
-        {
-            var scratch = new WorldLegionData(0);
-            while (d.readBool())
-            {
-                int type = d.readInt();
-                d.readInt64();
-                switch ((LegionDataUpdataType)type)
-                {
-                    case LegionDataUpdataType.UPDATE:
-                        scratch.unpackUpdate(d);
-                        break;
-                    case LegionDataUpdataType.DELETE:
-                        scratch.unpackDelete(d);
-                        break;
-                    case LegionDataUpdataType.CREATE:
-                        scratch.unpack(d);
-                        break;
-                }
-            }
-        });
-        return () => applyLegionUpdates(body);
+        var changes = WireFields.Read<WorldLegionChangePush>(data).changes;
+        return () => applyLegionUpdates(changes);
     }
 
-    private void applyLegionUpdates(NetData data)
+    /// <summary>Applies each change to the legion it names; an update or removal of a legion not on the map changes nothing.</summary>
+    private void applyLegionUpdates(List<WorldLegionChangeFields> changes)
     {
-        WorldLegionData? scratch = null;
-        while (data.readBool())
-        {
-            int type = data.readInt();
-            long lid = data.readInt64();
-            switch ((LegionDataUpdataType)type)
+        foreach (var c in changes)
+            switch ((LegionDataUpdataType)c.type)
             {
                 case LegionDataUpdataType.UPDATE:
-                    if (_legion_data_map.TryGetValue(lid, out var updated))
+                    if (_legion_data_map.TryGetValue(c.lid, out var updated))
                     {
-                        updated.unpackUpdate(data);
+                        updated.Take(c.update);
                         notifyLegionDataUpdate(LegionDataUpdataType.UPDATE, updated);
-                    }
-                    else
-                    {
-                        (scratch ??= new WorldLegionData(0)).unpackUpdate(data);
                     }
                     break;
                 case LegionDataUpdataType.DELETE:
-                    if (_legion_data_map.TryGetValue(lid, out var deleted))
+                    if (_legion_data_map.TryGetValue(c.lid, out var deleted))
                     {
-                        deleted.unpackDelete(data);
+                        deleted.Take(c.delete);
                         notifyLegionDataUpdate(LegionDataUpdataType.DELETE, deleted);
-                    }
-                    else
-                    {
-                        (scratch ??= new WorldLegionData(0)).unpackDelete(data);
                     }
                     break;
                 case LegionDataUpdataType.CREATE:
-                    var created = _legion_data_map.GetValueOrDefault(lid) ?? new WorldLegionData(lid);
-                    created.unpack(data);
+                    var created = _legion_data_map.GetValueOrDefault(c.lid) ?? new WorldLegionData(c.lid);
+                    created.Take(c.create);
                     notifyLegionDataUpdate(LegionDataUpdataType.CREATE, created);
                     break;
             }
-        }
     }
 
     /// <summary>Stores or drops a record and tells the display and the target flags.</summary>
