@@ -6,7 +6,7 @@ namespace Game.Activity;
 /// <summary>
 /// The activities module's entry, as both skins have it: the main screen's activity buttons, the first inner city's
 /// request for the activity list and the once-a-day pop-up of the activity dialog. Each skin's router names its own
-/// registry and says whether it has the activity dialog (skin 1's is not built yet, so its buttons say so).
+/// registry.
 /// </summary>
 public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivityScreens where TSelf : ActivityRouterBase<TSelf>, new()
 {
@@ -14,12 +14,9 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
 
     protected override ModuleAssetManager? _assetManager => Registry;
 
-    /// <summary>Whether the skin has the activity dialog.</summary>
-    protected abstract bool HasActivityDialog { get; }
-
     /// <summary>
     /// Registers the activities' buttons on the main screen: those of its activities menu, and the celebration's
-    /// beside it. The activity button opens the activity dialog where the skin has it.
+    /// beside it. The opening-activities button is skin 2's (skin 1's centre holds those activities).
     /// </summary>
     public static void Register(ModuleRegistry registry)
     {
@@ -35,25 +32,21 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
             press.CloseMenu();
             Instance.ShowWeekDialog();
         }));
-        registry.Add<MainScreenButton>(static () => Instance.HasActivityDialog
-            ? new("c_activity_btn", static press =>
-            {
-                press.CloseMenu();
-                Instance.ShowActivityDialog();
-            })
-            : MainScreenButton.NotOpenYet("c_activity_btn", "ActivityRouter.ShowActivityDialog", inMenu: true));
+        registry.Add<MainScreenButton>(static () => new("c_activity_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.ShowActivityDialog();
+        }));
         registry.Add<MainScreenButton>(static () => new("c_act_reborn_btn", static press =>
         {
             press.CloseMenu();
             Instance.ShowRebornDialog();
         }));
-        registry.Add<MainScreenButton>(static () => Instance.HasOpenActivityDialog
-            ? new("c_open_activity_btn", static press =>
-            {
-                press.CloseMenu();
-                Instance.ShowOpenActivityDialog();
-            })
-            : MainScreenButton.NotOpenYet("c_open_activity_btn", "ActivityRouter.ShowOpenActivityDialog", inMenu: true));
+        registry.Add<MainScreenButton>(static () => new("c_open_activity_btn", static press =>
+        {
+            press.CloseMenu();
+            Instance.ShowOpenActivityDialog();
+        }));
         registry.Add<MainScreenButton>(static () => new("c_btn_celebration", static _ => Instance.onOpenCelebrationDialog()));
         registry.AddLink(nameof(ILinkTargets.OpenCelebrationGameDialog), static _ => Instance.onOpenCelebrationGameDialog());
         registry.AddLink(nameof(ILinkTargets.OpenCelebrationShopDialog), static _ => Instance.onOpenCelebrationShopDialog());
@@ -76,7 +69,7 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
     public void fetchActivityTaskList()
     {
         var service = ActivityManager.Instance;
-        if (!_hooked && HasActivityDialog)
+        if (!_hooked)
         {
             _hooked = true;
             // Where the skin has the activity notice, the day's first list pops it up with the activities running;
@@ -115,9 +108,6 @@ public abstract class ActivityRouterBase<TSelf> : ModuleRouter<TSelf>, IActivity
 
     /// <summary>Asks for the rebirth's state once the module is loaded (its dialog made); the answer pops the dialog up.</summary>
     public void ShowRebornDialog() => ensureModuleLoaded(ActivityManager.Instance.onEnterActRebornDlg);
-
-    /// <summary>Whether the skin has the opening-activities dialog.</summary>
-    protected virtual bool HasOpenActivityDialog => false;
 
     /// <summary>Pops up the opening-activities dialog; the module is loaded first.</summary>
     public void ShowOpenActivityDialog(object? param = null) => ensureModuleLoaded(() =>

@@ -58,7 +58,7 @@ public static class ActivityTitlePictures
     {
         if (art is not { HasActivityButtonPictures: true }) return;
         // The button's own face, kept the first time, for kinds without pictures.
-        var face = Faces.GetValue(button, static b => new Face(b.getNormalImage(), b.getPressedImage(), b.getDisabledImage())) as Face;
+        var face = Faces.GetValue(button, static b => new ActivityButtonFace(b.getNormalImage(), b.getPressedImage(), b.getDisabledImage())) as ActivityButtonFace;
         var (normal, pressed) = Names(a);
         var n = art.GetActUIBtnSprite(normal);
         var p = art.GetActUIBtnSprite(pressed);
@@ -67,5 +67,5 @@ public static class ActivityTitlePictures
         button.setDisabledImage(n != null ? p : face!.Disabled);
     }
 
-    private sealed record Face(Engine.UI.Sprite? Normal, Engine.UI.Sprite? Pressed, Engine.UI.Sprite? Disabled);
+    private sealed record ActivityButtonFace(Engine.UI.Sprite? Normal, Engine.UI.Sprite? Pressed, Engine.UI.Sprite? Disabled);
 }

@@ -7,6 +7,4 @@ namespace Game.skin_1;
 public sealed class ActivityRouter : ActivityRouterBase<ActivityRouter>
 {
     protected override ModuleAssetManager Registry => ActivityAssetManager.Instance;
-
-    protected override bool HasActivityDialog => true;
 }
