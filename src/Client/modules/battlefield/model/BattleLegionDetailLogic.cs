@@ -182,7 +182,7 @@ public sealed class BattleLegionDetailLogic : IViewBehaviour
     {
         if (data is not BattleLegionSoldierLine line) return;
         item.getUIText("c_name")?.setText(line.name);
-        item.getUIText("c_count")?.setText(line.count_str);
+        item.getUIText("c_cnt")?.setText(line.count_str);
     }
 
     public void Close() => PopUpManager.Instance.removePopUp(_owner);
