@@ -97,6 +97,12 @@ public sealed class BattlePassRewardRoadTests
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
         for (var i = 0; i < 30; i++) h.Step();
         Assert.Equal(asked + 1, Lists(h));
+
+        // Shown again, for another battlefield, the bands open on the level last looked at.
+        eye.PressSoon("✕");
+        h.Frames(() => eye.TryButton(Lang.Get("BATTLE_LEVEL_3")) == null, "the bands closed");
+        eye.PressOnCard(Lang.Get("BATTLE_SHICHANGSIZHILUAN"), "Rewards");
+        h.Frames(() => LastList(h).bid == 2 && LastList(h).level == 3 && eye.TrySee(Team(1)) != null, "the second battlefield's hard level");
     }
 
     [Theory]

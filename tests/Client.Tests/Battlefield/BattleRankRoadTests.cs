@@ -89,6 +89,20 @@ public sealed class BattleRankRoadTests
         h.Frames(() => eye.TrySee(Lord(9)) != null && eye.TrySee("2/5") != null, "the second page");
         var next = Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
         Assert.Equal((2, 1, 2, 1), (next.start_page, next.cur_page, next.end_page, next.question_type));
+        Swipe(h, eye, Lord(9), 1);
+        h.Frames(() => eye.TrySee(Lord(16)) != null && eye.TrySee("3/5") != null, "the third page");
+        next = Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        Assert.Equal((3, 2, 3, 1), (next.start_page, next.cur_page, next.end_page, next.question_type));
+        Assert.False(Gold(eye.See("Liu Bei")));
+        // Back from the third page: page 0 is asked for, the view on page 1; back again page 0 is held.
+        Swipe(h, eye, Lord(16), -1);
+        h.Frames(() => eye.TrySee(Lord(9)) != null && eye.TrySee("2/5") != null, "the second page again");
+        next = Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        Assert.Equal((0, 1, 0, 2), (next.start_page, next.cur_page, next.end_page, next.question_type));
+        var pages = Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        Swipe(h, eye, Lord(9), -1);
+        h.Frames(() => eye.TrySee(Lord(4)) != null && eye.TrySee("1/5") != null, "the first page again");
+        Assert.Equal(pages, Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA));
 
         // Place 15 by the keypad: sent as 14, the player's row in gold and no other.
         var place = PlaceCaption(eye);
@@ -98,6 +112,7 @@ public sealed class BattleRankRoadTests
         eye.PressSoon("OK");
         eye.PressSoon("Go");
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's row at place 15 in gold");
+        eye.SeeSoon("3/5");
         var byPlace = Last<Game.Wire.BattleRankSearchRequest>(h, ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_RANK_PAGE);
         Assert.Equal((1, 13, 1, 0, 14), (byPlace.bid, byPlace.rank_type, byPlace.sub_rank_type, byPlace.que_type, byPlace.rank));
         eye.SeeSoon("3/5");
