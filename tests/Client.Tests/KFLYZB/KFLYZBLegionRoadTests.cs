@@ -15,7 +15,8 @@ namespace Client.Tests.KFLYZB;
 /// with no hero does nothing, a hero wearing the banned seal is refused with the server's ban and the set-up keeps no
 /// hero; a hero brings its force, most of a kind twice stays the same, and the legion is placed: the bar shows its
 /// hero and its portrait opens the legion. The bar's reports list the player's fights newest first, the alliance's tab
-/// lists the alliance's, and a row opens the fight with the win on the attacker's side.
+/// lists the alliance's, and a row opens the fight with the win on the attacker's side (in skin 2 its text report
+/// takes the sides' place and gives it back).
 /// </summary>
 public sealed class KFLYZBLegionRoadTests
 {
@@ -187,5 +188,18 @@ public sealed class KFLYZBLegionRoadTests
         eye.See(N(detail.attack_soldier_list[0].r_count));
         Assert.True((detail.View.getUIBase("c_attack_template") as UITemplate)!.getUIBase("c_win_label")!.isVisible());
         Assert.False((detail.View.getUIBase("c_resist_template") as UITemplate)!.getUIBase("c_win_label")!.isVisible());
+
+        // Skin 2's text report button tells the fight in the sides' place, and switches back.
+        if (skin != GameSkin.Skin.SKIN_2) return;
+        eye.PressSoon(Lang.Get("KFLYZB_SHOW_TEXT_REPORT"));
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT);
+        eye.SeeSoon(Lang.Get("KFLYZB_SHOW_FIGHT_SIDES"));
+        var panel = PlayerEye.ScreenBox(detail.View.getUIBase("c_text_panel")!.getRectTransform()!);
+        var round = eye.SeeSoon("Round 1");
+        Assert.True(round.Box.Y >= panel.Y - 1 && round.Box.X >= panel.X - 1, "the report's first round in the sides' place");
+        Assert.True(detail._is_text_report_show);
+        eye.PressSoon(Lang.Get("KFLYZB_SHOW_FIGHT_SIDES"));
+        eye.SeeSoon(first.resist_hero_name);
+        eye.SeeSoon(Lang.Get("KFLYZB_SHOW_TEXT_REPORT"));
     }
 }

@@ -34,6 +34,12 @@ public interface IKFLYZBLegionSkin : IKFLYZBSkin
 
     /// <summary>Closes the hero picker when it shows.</summary>
     void CloseHeroPicker();
+
+    /// <summary>A column of text lines from the skin's pool; none when the pool has none.</summary>
+    ICommonTextVbox? NewTextColumn();
+
+    /// <summary>Asks for a siege fight's text report; <paramref name="lines"/> takes the fight's id, its round lines and its result line.</summary>
+    void ShowFightText(int fid, Action<int, List<string>, string> lines);
 }
 
 /// <summary>What the siege's manager asks of the legion set-up's and fight reports' screens; each call comes after its push was read whole.</summary>

@@ -6,7 +6,8 @@ namespace Game.KFLYZB;
 
 /// <summary>
 /// One siege fight as both skins show it: each side's owner, hero and face, the win label on the side that won, and
-/// each side's soldier lines with the counts before the fight, lost and left, in the server's order.
+/// each side's soldier lines with the counts before the fight, lost and left, in the server's order. Where the skin
+/// has the text report button (skin 2), it switches the sides for the fight's text report, asked again at each switch.
 /// </summary>
 public sealed class KFLYZBReportDetailLogic : IViewBehaviour
 {
@@ -42,7 +43,56 @@ public sealed class KFLYZBReportDetailLogic : IViewBehaviour
     public List<KFLYZBFightRecordSoldierData> attack_soldier_list { get; } = [];
     public List<KFLYZBFightRecordSoldierData> resist_soldier_list { get; } = [];
 
-    public void onAwake() => _t.getUIButton("c_close_btn")?.addClickListener(_ => onClose());
+    /// <summary>The text report shows in the sides' place.</summary>
+    public bool _is_text_report_show { get; private set; }
+
+    private ICommonTextVbox? _vbox_fight;
+
+    public void onAwake()
+    {
+        _t.getUIButton("c_close_btn")?.addClickListener(_ => onClose());
+        _t.getUIButton("c_show_text_report_btn")?.addClickListener(_ => _onShowTextReport());
+        ShowSides(true);
+    }
+
+    private void ShowSides(bool sides)
+    {
+        _is_text_report_show = !sides && _t.getUIButton("c_show_text_report_btn") != null;
+        _t.getUIBase("c_attack_template")?.setVisible(!_is_text_report_show);
+        _t.getUIBase("c_resist_template")?.setVisible(!_is_text_report_show);
+        _t.getUIBase("c_text_panel")?.setVisible(_is_text_report_show);
+        _t.getUIButton("c_show_text_report_btn")?.setText(Lang.Get(_is_text_report_show ? "KFLYZB_SHOW_FIGHT_SIDES" : "KFLYZB_SHOW_TEXT_REPORT"));
+    }
+
+    /// <summary>Switches between the two sides and the text report; each switch to the report asks for it.</summary>
+    public void _onShowTextReport()
+    {
+        if (_is_text_report_show)
+        {
+            ShowSides(true);
+            return;
+        }
+        ShowSides(false);
+        _skin.ShowFightText(_fight_record_base.fid, _updateOutput);
+    }
+
+    /// <summary>The text report's lines: the rounds, then the result, from the top; a report of another fight is dropped.</summary>
+    public void _updateOutput(int fid, List<string> rounds, string result)
+    {
+        if (!_is_text_report_show || _fight_record_base.fid != fid) return;
+        if (_vbox_fight == null)
+        {
+            _vbox_fight = _skin.NewTextColumn();
+            if (_vbox_fight == null || _t.getUIBase("c_text_panel") is not { } panel) return;
+            _vbox_fight.setContainer(panel, 26, panel.getSize().X - 20, 0, 10, 10, 10, 10);
+            if (((UIBase)_vbox_fight).getRectTransform() is { } column)
+                (column.AnchorMin, column.AnchorMax, column.OffsetMin, column.OffsetMax) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        }
+        _vbox_fight.RemoveAllText();
+        foreach (var line in rounds) _vbox_fight.AddTextItem(line, -1, true);
+        _vbox_fight.AddTextItem(result, -1, true);
+        _vbox_fight.JumpToTop();
+    }
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -69,6 +119,7 @@ public sealed class KFLYZBReportDetailLogic : IViewBehaviour
     public void unpackInfo(KFLYZBFightDetailPush push)
     {
         WireFields.Copy(push.fight, _fight_record_base);
+        ShowSides(true);
         Fill(attack_soldier_list, push.attack_soldiers);
         c_attack_soldier_list?.setDataProvider(attack_soldier_list.ToArray());
         Fill(resist_soldier_list, push.resist_soldiers);

@@ -62,4 +62,9 @@ public abstract partial class KFLYZBRouterBase<TSelf> : IKFLYZBLegionSkin, IKFLY
     public void HeroChosen(KFLYZBSelectHeroData hero) => SoldierConfig?.onSelectHeroReply(hero);
 
     public void CloseHeroPicker() => HeroPicker?.OnClose();
+
+    public ICommonTextVbox? NewTextColumn() => Common.SpawnTextVbox();
+
+    public void ShowFightText(int fid, Action<int, List<string>, string> lines) =>
+        Modules.Get<ITroopFightScreens>().showFightTextLines(fid, GameConst.TROOP_FIGHT_FROM_TYPE_KFLYZB, lines);
 }
