@@ -183,6 +183,16 @@ public sealed class KFLYZBRankRoadTests
         Assert.False(stats.View.getUIBase("c_btn_next")!.isVisible());
         Assert.Equal([8, 7, 6, 5, 4, 3, 2, 1, 9, 10, 11, 12, 13, 14, 15, 16], stats.build_round_data_list.Select(b => b.build_id));
         eye.SeeSoon(Lang.Get("KFLYZB_BUILD_8"));
+        // A building fought over opens its round record.
+        // The first line, building 8, held by another alliance.
+        var firstY = eye.Buttons().Where(b => b.Caption == "Detail").Min(b => b.Box.Y);
+        eye.PressSoon("Detail", b => b.Box.Y <= firstY);
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD);
+        var detail = Live<KFLYZBRoundRecordDetailLogic>();
+        h.Frames(() => detail.View.isPopUp(), "the building's round record");
+        var frame = PlayerEye.ScreenBox(detail.View.getRectTransform()!);
+        eye.PressSoon("✕", b => b.Centre.X >= frame.X && b.Centre.X <= frame.X + frame.Width && b.Centre.Y >= frame.Y && b.Centre.Y <= frame.Y + frame.Height);
+        h.Frames(() => !detail.View.isPopUp(), "the round record closed");
 
         eye.PressSoon("Alliances");
         Wait.Frames(h.Headless, () => stats.cur_select == 1, "the alliance tab", step: 0.001f);
