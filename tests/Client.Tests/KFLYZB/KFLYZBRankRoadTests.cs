@@ -25,6 +25,16 @@ public sealed class KFLYZBRankRoadTests
         return eye;
     }
 
+    /// <summary>A round's end opens its statistics by itself: the player closes them with their ✕.</summary>
+    internal static void CloseRoundStatistics(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    {
+        var stats = Live<KFLYZBStatisticsLogic>();
+        Wait.Frames(h.Headless, () => stats.View.isPopUp(), "the round's statistics open by themselves", step: 0.001f);
+        var frame = PlayerEye.ScreenBox(stats.View.getRectTransform()!);
+        eye.PressSoon("✕", b => b.Centre.X >= frame.X && b.Centre.X <= frame.X + frame.Width && b.Centre.Y >= frame.Y && b.Centre.Y <= frame.Y + frame.Height);
+        h.Frames(() => !stats.View.isPopUp(), "the round's statistics closed");
+    }
+
     private static void PressOn(PlayerEye eye, UIBase widget) => eye.PressAt(PlayerEye.ScreenBox(widget.getRectTransform()!) is var b ? new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height / 2) : default);
 
     [Theory]
