@@ -204,6 +204,7 @@ public sealed class KFLYZBBuildDetailRoadTests
         Wait.Frames(h.Headless, () => m.enter_base_info.cur_round == 2 && m.enter_base_info.round_state == 1 && bar.Ticking && bar._left_time > 20,
             "the second round's choosing", step: 0.001f);
         Assert.True(bar._left_time <= 39, "the choosing's seconds: " + bar._left_time);
+        KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
         eye.SeeSoon(Lang.Get("KFLYZB_ROUND_STATE_1"));
     }
 }

@@ -25,6 +25,16 @@ public sealed class KFLYZBRankRoadTests
         return eye;
     }
 
+    /// <summary>A round's end opens its statistics by itself: the player closes them with their ✕.</summary>
+    internal static void CloseRoundStatistics(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    {
+        var stats = Live<KFLYZBStatisticsLogic>();
+        Wait.Frames(h.Headless, () => stats.View.isPopUp(), "the round's statistics open by themselves", step: 0.001f);
+        var frame = PlayerEye.ScreenBox(stats.View.getRectTransform()!);
+        eye.PressSoon("✕", b => b.Centre.X >= frame.X && b.Centre.X <= frame.X + frame.Width && b.Centre.Y >= frame.Y && b.Centre.Y <= frame.Y + frame.Height);
+        h.Frames(() => !stats.View.isPopUp(), "the round's statistics closed");
+    }
+
     private static void PressOn(PlayerEye eye, UIBase widget) => eye.PressAt(PlayerEye.ScreenBox(widget.getRectTransform()!) is var b ? new System.Numerics.Vector2(b.X + b.Width / 2, b.Y + b.Height / 2) : default);
 
     [Theory]
@@ -183,6 +193,16 @@ public sealed class KFLYZBRankRoadTests
         Assert.False(stats.View.getUIBase("c_btn_next")!.isVisible());
         Assert.Equal([8, 7, 6, 5, 4, 3, 2, 1, 9, 10, 11, 12, 13, 14, 15, 16], stats.build_round_data_list.Select(b => b.build_id));
         eye.SeeSoon(Lang.Get("KFLYZB_BUILD_8"));
+        // A building fought over opens its round record.
+        // The first line, building 8, held by another alliance.
+        var firstY = eye.Buttons().Where(b => b.Caption == "Detail").Min(b => b.Box.Y);
+        eye.PressSoon("Detail", b => b.Box.Y <= firstY);
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD);
+        var detail = Live<KFLYZBRoundRecordDetailLogic>();
+        h.Frames(() => detail.View.isPopUp(), "the building's round record");
+        var frame = PlayerEye.ScreenBox(detail.View.getRectTransform()!);
+        eye.PressSoon("✕", b => b.Centre.X >= frame.X && b.Centre.X <= frame.X + frame.Width && b.Centre.Y >= frame.Y && b.Centre.Y <= frame.Y + frame.Height);
+        h.Frames(() => !detail.View.isPopUp(), "the round record closed");
 
         eye.PressSoon("Alliances");
         Wait.Frames(h.Headless, () => stats.cur_select == 1, "the alliance tab", step: 0.001f);

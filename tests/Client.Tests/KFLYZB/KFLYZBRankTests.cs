@@ -14,7 +14,32 @@ namespace Client.Tests.KFLYZB;
 /// </summary>
 public sealed class KFLYZBRankTests
 {
-    private static NetData Net(WireWriter w) => HeroBytes.Net(w, 0);
+    private static NetData Net(WireWriter w, int proc = 0) => HeroBytes.Net(w, proc);
+
+    /// <summary>A manager whose skin has made no screens yet, as before the siege's templates load.</summary>
+    private sealed class Early : KFLYZBManagerBase<Early>
+    {
+        public readonly List<int> Sent = [];
+        protected override IKFLYZBViews? Views => null;
+        protected override void Send(int proc) => Sent.Add(proc);
+        protected override void Send<T>(int proc, T body) => Sent.Add(proc);
+    }
+
+    [Fact]
+    public void Pushes_before_the_screens_exist_keep_the_player_s_scores_and_claims_and_show_nothing()
+    {
+        var m = new Early();
+        m.lyzb_user_data.honor = 500;
+        m.Handle(Net(new WireWriter().WriteInt(0).WriteInt(1200).WriteInt(1).WriteInt(101).WriteBool(false), ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST));
+        Assert.Equal((500, 1200), (m.lyzb_user_data.honor, m.lyzb_user_data.union_score));
+        Assert.Equal([101], m.lyzb_user_data.score_reward_list);
+        m.Handle(Net(new WireWriter().WriteInt(102), ProcDef.KFLYZB_PROC_USER_GET_SCORE_REWARD));
+        Assert.Equal([101, 102], m.lyzb_user_data.score_reward_list);
+        m.Handle(Net(new WireWriter().WriteInt64(1).WriteInt64(601).WriteBool(false), ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST));
+        m.Handle(Net(new WireWriter().WriteInt64(1).WriteInt(1).WriteInt(2), ProcDef.KFLYZB_PROC_GET_UNION_TREASURE));
+        m.Handle(Net(new WireWriter().WriteInt64(1).WriteInt(4).WriteInt(2).WriteInt(8).WriteBool(false), ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST));
+        Assert.Empty(m.Sent);
+    }
 
     [Fact]
     public void A_closed_building_s_record_is_five_bytes_and_the_next_starts_right_after()

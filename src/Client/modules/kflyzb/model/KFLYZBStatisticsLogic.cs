@@ -48,7 +48,8 @@ public sealed class KFLYZBStatisticsLogic : IViewBehaviour
         _t.getUIButton("c_btn_prev")?.addClickListener(_ => _onClickPrev());
         _t.getUIButton("c_btn_next")?.addClickListener(_ => _onClickNext());
         _t.getUIButton("c_btn_close")?.addClickListener(_ => onClose());
-        _t.getUIButton("c_btn_search_name")?.addClickListener(_ => _skin.Toast(Lang.Get("KFLYZB_SEARCH_NAME")));
+        // Skin 2 only: a search by name that searches nothing.
+        if (_t.tryUIBase("c_btn_search_name", out var search) && search is UIButton button) button.addClickListener(_ => _skin.Toast(Lang.Get("KFLYZB_SEARCH_NAME")));
         SetUp("c_build_list", "BuildRoundRecordItem", (row, d) => { if (d is KFLYZBBuildRoundRecordData r) FillBuild(row, r); });
         SetUp("c_list_union", "UnionRoundRecordItem", (row, d) => { if (d is KFLYZBUnionRoundData r) FillUnion(row, r); });
         SetUp("c_operate_list", "UserRoundOperateItem", (row, d) => { if (d is KFLYZBUserRoundOperateRecord r) FillOperate(row, r); });
