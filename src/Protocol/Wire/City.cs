@@ -305,3 +305,15 @@ public partial class EnabledBuildingListReply : CityIdHead
 {
     public List<int> kinds { get; set; } = [];
 }
+
+/// <summary>
+/// What the owned-city list starts with: the most cities the player may hold, the cities after their count and an
+/// unused number (the display orders the government keeps follow it).
+/// </summary>
+[WireRecord]
+public partial class OwnedCityListHead<TCity> where TCity : CityInfoForListFields, new()
+{
+    public int max_count;
+    public List<TCity> cities = [];
+    public int unused;
+}

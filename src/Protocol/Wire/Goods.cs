@@ -15,3 +15,10 @@ public partial class GoodsConfigFields
     public int valid_time { get; set; }
     public string goods_abstract { get; set; } = "";
 }
+
+/// <summary>A list of goods stacks (the goods of one kind the player holds), each after a set byte, 0 ending the list.</summary>
+[WireRecord]
+public partial class GoodsListReply
+{
+    [WireUntilFlag] public List<GoodsStackFields> goods { get; set; } = [];
+}

@@ -130,3 +130,22 @@ public partial class MainUICollectListReply<TMark> where TMark : CollectListData
 {
     [WireUntilFlag] public List<TMark> marks = [];
 }
+
+/// <summary>
+/// A resource's dialog: the goods that speed its output, then the player's fields yielding it, each list's entries
+/// after a set byte, 0 ending it.
+/// </summary>
+[WireRecord]
+public partial class CityResourceDialogReply
+{
+    [WireUntilFlag] public List<GoodsStackFields> goods = [];
+    [WireUntilFlag] public List<WorldCellFields> fields = [];
+}
+
+/// <summary>The construction queues: how many the player has, then the building tasks in them, each after a set byte.</summary>
+[WireRecord]
+public partial class ConstructionQueuePush
+{
+    public int max;
+    [WireUntilFlag] public List<BuildingRecordFields> buildings = [];
+}

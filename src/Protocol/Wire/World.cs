@@ -314,3 +314,28 @@ public partial class WorldOperatePanelPush
     [WireWhen(nameof(has_config))] public long npc_uid_max;
     [WireWhen(nameof(has_config)), WireUntilFlag] public List<WorldDropKindFields> kinds = [];
 }
+
+/// <summary>
+/// A named city of the overview map: id, position, kind, its name, its lord's and alliance's, the alliance's id as
+/// decimal text (empty for none), province and commandery.
+/// </summary>
+[WireRecord]
+public partial class MapCityFields
+{
+    public long cid { get; set; }
+    public int world_pos { get; set; }
+    public int type { get; set; }
+    public string city_name { get; set; } = "";
+    public string user_name { get; set; } = "";
+    public string union_name { get; set; } = "";
+    public string owner_union_id { get; set; } = "";
+    public int province { get; set; }
+    public int jun_id { get; set; }
+}
+
+/// <summary>A list of the overview map's named cities, after their count.</summary>
+[WireRecord]
+public partial class MapCityListPush<TCity> where TCity : MapCityFields, new()
+{
+    public List<TCity> cities = [];
+}

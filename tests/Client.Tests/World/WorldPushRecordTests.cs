@@ -52,6 +52,27 @@ public sealed class WorldPushRecordTests
     }
 
     [Fact]
+    public async Task The_overview_maps_city_lists_read_whole_through_their_record()
+    {
+        await using var s = await EnterAsync();
+        var lists = new Dictionary<int, List<MapCityData>>();
+        foreach (var (ask, push) in new[]
+                 {
+                     (ProcDef.WORLD_MAP_GET_BIG_CITY_DATA, ProcDef.WORLD_MAP_NOTIFY_BIG_CITY), (ProcDef.WORLD_MAP_GET_JUN_CITY_DATA, ProcDef.WORLD_MAP_NOTIFY_JUN_CITY),
+                     (ProcDef.WORLD_MAP_GET_SELF_CITY_DATA, ProcDef.WORLD_MAP_NOTIFY_USER_CITY_DATA), (ProcDef.WORLD_MAP_GET_MARK_CITY_DATA, ProcDef.WORLD_MAP_NOTIFY_MARK_CITY),
+                 })
+        {
+            await s.GrantedAsync(ask);
+            lists[push] = Whole<MapCityListPush<MapCityData>>(await s.PushAsync(push)).cities;
+        }
+        Assert.All(lists[ProcDef.WORLD_MAP_NOTIFY_BIG_CITY], c => Assert.True(c.type is 12 or 13));
+        Assert.All(lists[ProcDef.WORLD_MAP_NOTIFY_JUN_CITY], c => Assert.Equal(11, c.type));
+        Assert.Equal(s.Server.World.PlayerById(10001)!.Cities.Select(c => c.Cid).Order(), lists[ProcDef.WORLD_MAP_NOTIFY_USER_CITY_DATA].Select(c => c.cid).Order());
+        Assert.Empty(lists[ProcDef.WORLD_MAP_NOTIFY_MARK_CITY]);
+        Assert.Contains(lists[ProcDef.WORLD_MAP_NOTIFY_BIG_CITY], c => c.owner_union_id.Length > 0 && c.union_name.Length > 0);
+    }
+
+    [Fact]
     public void A_legions_change_push_laid_out_from_its_table_updates_creates_and_removes_legions()
     {
         // Update (3): fight side, attacks, state, from, back, alliance, time base, share, seconds left, lost resisting;

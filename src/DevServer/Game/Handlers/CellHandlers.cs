@@ -169,7 +169,7 @@ public static class CellHandlers
         registry.Register(ProcDef.WORLD_MAP_GET_SELF_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_USER_CITY_DATA,
             NamedCities(c, city => city.OwnerUid != 0 && city.OwnerUid == c.Session.Player?.Uid)));
         registry.Register(ProcDef.WORLD_MAP_GET_JUN_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_JUN_CITY, NamedCities(c, city => city.Type == 11)));
-        registry.Register(ProcDef.WORLD_MAP_GET_MARK_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_MARK_CITY, new WireWriter().WriteInt(0)));
+        registry.Register(ProcDef.WORLD_MAP_GET_MARK_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_MARK_CITY, new WireWriter().Write(new MapCityListPush<MapCityFields>())));
         registry.Register(ProcDef.WORLD_MAP_GET_MANYI_AREA_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ManyiState)));
         registry.Register(ProcDef.WORLD_PROC_GET_ALL_UNION_INFO, static c => c.Reply(ReplyResult.Succ, UnionRelations(c.Session.Player)));
         registry.Register(ProcDef.WORLD_PROC_SEARCH_CITY_INFO, static c => c.Reply(ReplyResult.Succ, SearchCities(c, c.Body.Read<CitySearchRequest>().name)));
@@ -231,14 +231,20 @@ public static class CellHandlers
         var cities = SampleWorld.NpcCities().Select(n => map.CityAt(n.Pos) ?? n)
             .Concat(c.Session.Player?.Cities.Select(pc => map.CityById(pc.Cid)).OfType<SampleWorld.City>() ?? [])
             .DistinctBy(city => city.Cid).Where(fits).ToList();
-        var w = new WireWriter().WriteInt(cities.Count);
-        foreach (var city in cities)
+        return new WireWriter().Write(new MapCityListPush<MapCityFields>
         {
-            var (unionId, unionName) = HolderOf(city, c.Session.Player);
-            w.WriteInt64(city.Cid).WriteInt(city.Pos).WriteInt(city.Type).WriteString(city.Name).WriteString(city.OwnerName).WriteString(unionName)
-                .WriteString(unionId).WriteInt(city.Province).WriteInt(1 + SampleWorld.BlockIndex(city.Pos) % 50 / 5);
-        }
-        return w;
+            cities = [.. cities.Select(city => MapCityRecord(city, c.Session.Player))],
+        });
+    }
+
+    private static MapCityFields MapCityRecord(SampleWorld.City city, PlayerData? player)
+    {
+        var (unionId, unionName) = HolderOf(city, player);
+        return new MapCityFields
+        {
+            cid = city.Cid, world_pos = city.Pos, type = city.Type, city_name = city.Name, user_name = city.OwnerName, union_name = unionName,
+            owner_union_id = unionId, province = city.Province, jun_id = 1 + SampleWorld.BlockIndex(city.Pos) % 50 / 5,
+        };
     }
 
     /// <summary>The city skins every player holds.</summary>

@@ -546,10 +546,10 @@ public static class CityHandlers
     /// <summary>The construction queue push: the queues open, then each running task's record.</summary>
     internal static WireWriter Queue(LiveCity live, int now)
     {
-        var w = new WireWriter().WriteInt(LiveCity.MaxQueues);
-        foreach (var b in live.Busy.OrderBy(b => b.End))
-            Record(w.WriteByte(1), live.Cid, b, now);
-        return w.WriteByte(0);
+        return new WireWriter().Write(new ConstructionQueuePush
+        {
+            max = LiveCity.MaxQueues, buildings = [.. live.Busy.OrderBy(b => b.End).Select(b => BuildingRecord(live.Cid, b, now))],
+        });
     }
 
     /// <summary>A building's change push: its record, two unused bytes and whether the office has room.</summary>

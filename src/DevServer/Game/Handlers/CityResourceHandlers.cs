@@ -119,18 +119,16 @@ public static class CityResourceHandlers
     public static WireWriter? GoodsList(Session session, int kind)
     {
         if (kind is < 19 or > 23) return null;
-        var w = new WireWriter();
-        WriteGoods(w, Of(session), kind, static w => w.WriteByte(1));
-        return w.WriteByte(0);
+        return new WireWriter().Write(new GoodsListReply { goods = GoodsOf(Of(session), kind) });
     }
 
-    private static void WriteGoods(WireWriter w, State state, int kind, Action<WireWriter> more)
+    private static List<GoodsStackFields> GoodsOf(State state, int kind)
     {
-        foreach (var g in Goods.Where(g => g.Kind == kind))
-        {
-            more(w);
-            lock (state) HeroHandlers.WriteGoods(w, g.Gid, g.Name, 3, state.Counts[g.Gid]);
-        }
+        lock (state)
+            return [.. Goods.Where(g => g.Kind == kind).Select(g => new GoodsStackFields
+            {
+                has_config = true, config = HeroHandlers.SampleGoods(g.Name, 3), gid = g.Gid, binding_count = state.Counts[g.Gid], coin_price = 10,
+            })];
     }
 
     private static int[] RatesOf(State state, long cid)
@@ -151,26 +149,24 @@ public static class CityResourceHandlers
         var type = c.Body.Read<CityResourceDialogRequest>().res_type;
         var state = Of(c.Session);
         var player = c.Session.Player!;
-        var w = new WireWriter();
-        WriteGoods(w, state, 19 + type - 1, static w => w.WriteBool(true));
-        w.WriteBool(false);
+        var reply = new CityResourceDialogReply { goods = GoodsOf(state, 19 + type - 1) };
         var kind = type switch { 1 => 600, 2 => 300, 3 => 500, 4 => 200, _ => -1 };
         var owner = player.Cities.FirstOrDefault();
         foreach (var f in Fields.Where(f => f.Type == kind))
         {
             lock (state)
                 if (state.GivenUp.Contains(f.Pos)) continue;
-            w.WriteByte(1);
-            WriteField(w, f.Type, f.Level, f.Pos, player, owner);
+            reply.fields.Add(FieldRecord(f.Type, f.Level, f.Pos, player, owner));
         }
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     /// <summary>A world field record owned by the player's first city.</summary>
-    private static void WriteField(WireWriter w, int type, int level, int pos, PlayerData player, CityData? owner) =>
-        w.WriteBool(false).WriteInt64(0).WriteString(player.Name).WriteInt64(player.Uid).WriteString(owner?.Name ?? "")
-            .WriteInt64(owner?.Cid ?? 0).WriteInt64(0).WriteInt(0).WriteString("").WriteInt(0).WriteInt(type)
-            .WriteInt(SampleWorld.Province(pos % 1000, pos / 1000)).WriteInt(1).WriteInt(level).WriteInt(pos).WriteInt(0).WriteDouble(0);
+    private static WorldCellFields FieldRecord(int type, int level, int pos, PlayerData player, CityData? owner) => new()
+    {
+        owen_user_name = player.Name, owner_uid = player.Uid, owner_city_name = owner?.Name ?? "", owner_cid = owner?.Cid ?? 0,
+        type = type, province = SampleWorld.Province(pos % 1000, pos / 1000), jun_id = 1, level = level, world_pos = pos,
+    };
 
     private static void AddonInfo(RequestContext c)
     {

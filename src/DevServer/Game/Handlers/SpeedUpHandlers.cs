@@ -47,15 +47,15 @@ public static class SpeedUpHandlers
             return;
         }
         var state = Of(c.Session);
-        var w = new WireWriter();
-        foreach (var g in SpeedUpGoodsCatalogue.All.Where(g => g.Kind == kind))
+        c.Reply(1, new WireWriter().Write(new GoodsListReply
         {
-            w.WriteBool(true).WriteBool(true)
-                .WriteInt(kind).WriteString(g.Name).WriteString("goods_" + g.Gid).WriteInt(3).WriteString(g.Abstract).WriteInt(1)
-                .WriteInt(g.Seconds).WriteInt(0).WriteInt(0).WriteString(g.Abstract)
-                .WriteInt(g.Gid).WriteInt(state.Counts[g.Gid]).WriteInt(0).WriteInt(0);
-        }
-        c.Reply(1, w.WriteBool(false));
+            goods = [.. SpeedUpGoodsCatalogue.All.Where(g => g.Kind == kind).Select(g => new GoodsStackFields
+            {
+                has_config = true,
+                config = new GoodsConfigFields { type = kind, name = g.Name, pic = "goods_" + g.Gid, quality = 3, description = g.Abstract, level = 1, ext2 = g.Seconds, goods_abstract = g.Abstract },
+                gid = g.Gid, binding_count = state.Counts[g.Gid],
+            })],
+        }));
     }
 
     // ---- buildings ----

@@ -22,6 +22,14 @@ public class Goods
         ArmorGems.Fill(this, f);
     }
 
+    /// <summary>A stack from its fields read whole, with a definition of its own.</summary>
+    public static Goods From(GoodsStackFields f)
+    {
+        var g = new Goods();
+        ArmorGems.Fill(g, f);
+        return g;
+    }
+
     public int getCount() => binding_count;
 
     public void setCount(int n) => binding_count = n;

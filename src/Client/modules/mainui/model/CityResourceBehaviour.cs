@@ -220,22 +220,10 @@ public sealed class CityResourceBehaviour : IViewBehaviour
     public void _onFetchDialogInfoReply(NetData data)
     {
         // Read whole before anything is replaced: a reply cut short leaves the lists as they were.
-        var goods = new List<Goods>();
-        while (data.readBool())
-        {
-            var g = new Goods();
-            g.unpack(data);
-            goods.Add(g);
-        }
-        var fields = new List<WorldFieldGrid>();
-        while (data.readByte() != 0)
-        {
-            var f = new WorldFieldGrid();
-            f.Unpack(data);
-            fields.Add(f);
-        }
-        _goods_list = goods;
-        _field_list = fields;
+        var reply = WireFields.Read<CityResourceDialogReply>(data);
+        var uid = WorldPlayer.CurrentUid();
+        _goods_list = [.. reply.goods.Select(Goods.From)];
+        _field_list = [.. reply.fields.Select(f => WorldFieldGrid.From(f, uid))];
         _updateFieldList();
         _updateLinkList();
     }
@@ -408,13 +396,7 @@ public sealed class CityResourceBehaviour : IViewBehaviour
 
     public void onFetchOutputSpeddGoodsReply(NetData data)
     {
-        var goods = new List<Goods>();
-        while (data.readByte() != 0)
-        {
-            var g = new Goods();
-            g.unpack(data);
-            goods.Add(g);
-        }
+        var goods = WireFields.Read<GoodsListReply>(data).goods.Select(Goods.From).ToList();
         MainUIDialogs.PopUp(_skin.Skin, "City.YaoYiLingSelectGoodsDialog", goods);
     }
 

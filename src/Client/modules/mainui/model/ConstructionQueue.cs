@@ -1,3 +1,4 @@
+using Game.Wire;
 using Game.City;
 using Orvane;
 
@@ -21,14 +22,8 @@ public sealed class ConstructionQueue
     /// <summary>Reads the queues whole and returns what keeping them does; queues cut short change nothing.</summary>
     public Action read(NetData data)
     {
-        var max = data.readInt32();
-        var list = new List<BuildingData>();
-        while (data.readByte() != 0)
-        {
-            var b = new BuildingData();
-            b.unpack(data);
-            list.Add(b);
-        }
+        var push = WireFields.Read<ConstructionQueuePush>(data);
+        var (max, list) = (push.max, push.buildings.Select(BuildingData.From).ToList());
         return () =>
         {
             building_upgrade_max_count = max;

@@ -71,19 +71,12 @@ public sealed class HeFuBehaviour : IViewBehaviour
 
     internal void onGetCityList(NetData data)
     {
+        var cities = WireFields.Read<OwnedCityListHead<CityInfoForList>>(data).cities;
         _current_data = null;
         _last_item = null;
         _last_data = null;
-        data.readInt32();
         _city_list.Clear();
-        int count = data.readInt32();
-        for (int i = 0; i < count; i++)
-        {
-            var city = new CityInfoForList();
-            city.unpack(data);
-            _city_list.Add(city);
-        }
-        data.readInt32();
+        _city_list.AddRange(cities);
         _city_list.Sort(sortCityListFunction);
         foreach (var city in _city_list) city.choose = city.cid == _has_choose_cid;
         c_list?.setDataProvider(_city_list);

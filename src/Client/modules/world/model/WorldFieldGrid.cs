@@ -28,6 +28,15 @@ public sealed class WorldFieldGrid : WorldCellFields
         }
     }
 
+    /// <summary>A cell from a record read whole, its occupant hidden as a block's cells are.</summary>
+    public static WorldFieldGrid From(WorldCellFields f, long currentUid)
+    {
+        var grid = new WorldFieldGrid();
+        WireFields.Copy(f, grid);
+        grid.HideOccupant(currentUid);
+        return grid;
+    }
+
     /// <summary>A cell under the hiding effect shows no occupant but to its owner, unless a city stands on top.</summary>
     private void HideOccupant(long currentUid)
     {

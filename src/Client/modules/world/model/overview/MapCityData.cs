@@ -1,22 +1,11 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
 
 /// <summary>One named city of the overview map: a province seat, a commandery city or one of the player's own.</summary>
-public sealed class MapCityData
+public sealed class MapCityData : MapCityFields
 {
-    public long cid { get; set; }
-    public int world_pos { get; set; }
-    public int type { get; set; }
-    public string city_name { get; set; } = "";
-    public string user_name { get; set; } = "";
-    public string union_name { get; set; } = "";
-
-    /// <summary>The holding alliance's id as decimal text; empty for none.</summary>
-    public string owner_union_id { get; set; } = "";
-    public int province { get; set; }
-    public int jun_id { get; set; }
-
     /// <summary>The row is the selected one of an overview map list.</summary>
     public bool mark { get; set; }
 
@@ -25,15 +14,7 @@ public sealed class MapCityData
 
     public void Unpack(NetData data)
     {
-        cid = data.readInt64();
-        world_pos = data.readInt32();
-        type = data.readInt32();
-        city_name = data.readString();
-        user_name = data.readString();
-        union_name = data.readString();
-        owner_union_id = data.readString();
-        province = data.readInt32();
-        jun_id = data.readInt32();
+        ReadWire(new NetDataWire(data));
         mark = false;
     }
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Engine;
 using Orvane;
 
@@ -30,17 +31,11 @@ public sealed class MapCityDataManager
 
     public bool isMyCity(int world_pos) => _myCityMap.ContainsKey(world_pos);
 
-    /// <summary>A city list: a count, then that many cities (the list grows as it is read, never sized by the count).</summary>
+    /// <summary>A city list read whole: a count, then that many cities (the list grows as it is read, never sized by the count).</summary>
     public static List<MapCityData> ReadList(NetData data, bool is_self)
     {
-        int count = data.readInt32();
-        var list = new List<MapCityData>();
-        for (int i = 0; i < count; i++)
-        {
-            var city = new MapCityData { is_self = is_self };
-            city.Unpack(data);
-            list.Add(city);
-        }
+        var list = WireFields.Read<MapCityListPush<MapCityData>>(data).cities;
+        foreach (var city in list) city.is_self = is_self;
         return list;
     }
 
