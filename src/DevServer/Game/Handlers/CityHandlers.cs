@@ -100,7 +100,7 @@ public static class CityHandlers
     private static void Refuse(RequestContext c, string text, string why)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: {why}");
-        c.Reply(0, new WireWriter().WriteString(text));
+        c.Reply(0, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     /// <summary>Why the level cannot be started in the city now (the text the player reads), or none.</summary>

@@ -269,7 +269,7 @@ public static class ExpeditionHandlers
         if (MainUIHandlers.BookmarksOf(c).All(m => m.Pos != pos) || remark.Length > 40)
         {
             c.Log.Refused($"remark of ({x},{y}), {remark.Length} characters");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(remark.Length > 40 ? "The remark is too long." : "There is no bookmark at that cell."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = remark.Length > 40 ? "The remark is too long." : "There is no bookmark at that cell." }));
             return;
         }
         var state = Of(c);
@@ -422,7 +422,7 @@ public static class ExpeditionHandlers
         if (refusal != null)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid}: recall of legion {lid} in state {was}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
             return true;
         }
         c.Reply(ReplyResult.Succ);
