@@ -91,10 +91,15 @@ public sealed class WireGenerator : IIncrementalGenerator
             foreach (var bm in b.GetMembers().Where(x => !x.IsStatic && x.DeclaredAccessibility == Accessibility.Public))
                 if (bm is IFieldSymbol bf) earlier[bf.Name] = bf.Type;
                 else if (bm is IPropertySymbol bp) earlier[bp.Name] = bp.Type;
+        // The condition each field travels under, so a field chosen by a conditional one takes that condition too.
+        var conditions = new Dictionary<string, string>();
         foreach (var m in members)
         {
             var memberType = m is IFieldSymbol f ? f.Type : ((IPropertySymbol)m).Type;
             var when = When(m, earlier, out var whenError);
+            if (when != null && WhenField(m) is { } chooser && conditions.TryGetValue(chooser, out var chooserTravels))
+                when = $"({chooserTravels}) && ({when})";
+            if (when != null) conditions[m.Name] = when;
             earlier[m.Name] = memberType;
             var asType = WireAs(m);
             var untilFlag = UntilFlag(m, out var flagStem);
@@ -114,9 +119,11 @@ public sealed class WireGenerator : IIncrementalGenerator
             }
             else if (untilFlag)
             {
-                read = ListReadOf(memberType, m.Name, flagStem, out error);
+                var aboveZero = UntilFlagAboveZero(m);
+                read = ListReadOf(memberType, m.Name, flagStem, out error, aboveZero: aboveZero);
                 write = ListWriteOf(memberType, m.Name, flagStem);
                 if (flagStem == null) error = "[WireUntilFlag] takes a flag of Bool, Byte, Short or Int";
+                else if (aboveZero && flagStem == "Bool") error = "[WireUntilFlag(AboveZero = true)] takes a flag of Byte, Short or Int";
                 else if (read == null && error == null) error = "[WireUntilFlag] marks a List<T>";
             }
             else
@@ -190,15 +197,26 @@ public sealed class WireGenerator : IIncrementalGenerator
         }
         var values = a.ConstructorArguments[1].Values.Select(v => v.Value is int i ? i : 0).ToList();
         var not = a.NamedArguments.Any(n => n.Key == "Not" && n.Value.Value is true);
+        var aboveZero = a.NamedArguments.Any(n => n.Key == "AboveZero" && n.Value.Value is true);
+        if (aboveZero && values.Count > 0)
+        {
+            error = "[WireWhen(AboveZero = true)] takes no values";
+            return null;
+        }
         if (fieldType.SpecialType == SpecialType.System_Boolean)
+        {
+            if (aboveZero) { error = "[WireWhen(AboveZero = true)] names " + field + ", a flag"; return null; }
             return (values.Count == 0 || values.Any(v => v != 0)) != not ? $"this.{field}" : $"!this.{field}";
-        if (Stem(fieldType.SpecialType) is null or "String" or "Int64" or "Float" or "Double" && fieldType.TypeKind != TypeKind.Enum)
+        }
+        if (Stem(fieldType.SpecialType) is null or "String" or "Float" or "Double" && fieldType.TypeKind != TypeKind.Enum)
         {
             error = "[WireWhen] names " + field + ", which is no whole number, enumeration or flag";
             return null;
         }
-        // No values: the field travels when the one it names is not 0.
-        var any = values.Count == 0 ? $"(int)this.{field} != 0" : string.Join(" || ", values.Select(v => $"(int)this.{field} == {v}"));
+        // A 64-bit field is compared whole; with values only by its kind's own numbers, which an int holds.
+        var number = Stem(fieldType.SpecialType) == "Int64" ? $"(long)this.{field}" : $"(int)this.{field}";
+        // No values: the field travels when the one it names is not 0 (or above 0).
+        var any = values.Count == 0 ? $"{number} {(aboveZero ? ">" : "!=")} 0" : string.Join(" || ", values.Select(v => $"{number} == {v}"));
         return not ? $"!({any})" : any;
     }
 
@@ -219,6 +237,16 @@ public sealed class WireGenerator : IIncrementalGenerator
         }
         return true;
     }
+
+    /// <summary>The field a member's <c>[WireWhen]</c> names, or null.</summary>
+    private static string? WhenField(ISymbol member) =>
+        member.GetAttributes().FirstOrDefault(x => x.AttributeClass?.ToDisplayString() == Ns + ".WireWhenAttribute") is { } a &&
+        a.ConstructorArguments.Length >= 1 && a.ConstructorArguments[0].Value is string field ? field : null;
+
+    /// <summary>Whether a member's <c>[WireUntilFlag]</c> takes a flag as set only above 0.</summary>
+    private static bool UntilFlagAboveZero(ISymbol member) =>
+        member.GetAttributes().FirstOrDefault(x => x.AttributeClass?.ToDisplayString() == Ns + ".WireUntilFlagAttribute") is { } a &&
+        a.NamedArguments.Any(n => n.Key == "AboveZero" && n.Value.Value is true);
 
     /// <summary>The field a member's <c>[WireCountIn]</c> names, or null.</summary>
     private static string? CountIn(ISymbol member) =>
@@ -297,7 +325,7 @@ public sealed class WireGenerator : IIncrementalGenerator
     /// A list's read: an int32 count and the items, or (<paramref name="untilFlag"/>) each item after a flag byte
     /// that is set, the list ending at the first flag that is not.
     /// </summary>
-    private static string? ListReadOf(ITypeSymbol type, string target, string? untilFlag, out string? error, string? countFrom = null)
+    private static string? ListReadOf(ITypeSymbol type, string target, string? untilFlag, out string? error, string? countFrom = null, bool aboveZero = false)
     {
         error = null;
         if (!IsList(type, out var item)) return null;
@@ -308,7 +336,7 @@ public sealed class WireGenerator : IIncrementalGenerator
         var each = $"{{ {itemType} __item = {init}!; {itemRead} __list.Add(__item); }}";
         if (untilFlag != null)
         {
-            var set = untilFlag == "Bool" ? "reader.ReadBool()" : $"reader.Read{untilFlag}() != 0";
+            var set = untilFlag == "Bool" ? "reader.ReadBool()" : aboveZero ? $"reader.Read{untilFlag}() > 0" : $"reader.Read{untilFlag}() != 0";
             return $"{{ var __list = {target} ??= new(); __list.Clear(); while ({set}) {each} }}";
         }
         var count = countFrom != null ? $"(int){countFrom}" : "reader.ReadInt()";

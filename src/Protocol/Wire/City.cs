@@ -120,6 +120,13 @@ public partial class CollegeInfoFields
     public int research_tid { get; set; }
 }
 
+/// <summary>The colleges of the player's cities, each after an int32 1; a number of 0 or less ends them.</summary>
+[WireRecord]
+public partial class CollegeListPush<TCollege> where TCollege : CollegeInfoFields, new()
+{
+    [WireUntilFlag(WireType.Int, AboveZero = true)] public List<TCollege> colleges { get; set; } = [];
+}
+
 /// <summary>The fields of <c>Game.City.StorageInfo</c>, in the order they travel.</summary>
 [WireRecord]
 public partial class StorageInfoFields

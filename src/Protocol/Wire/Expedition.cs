@@ -53,6 +53,22 @@ public partial class PlanHeroListRequest
     public long plan_hero_id;
 }
 
+/// <summary>
+/// The heroes a plan may take: the id asked for; when it is above 0, a byte saying whether that hero is there, and
+/// then the hero with the soldier lines of his plan, each after a set byte, a byte of 0 ending them; then the other
+/// heroes, each after a set byte, a byte of 0 ending them; then a number the client does not use.
+/// </summary>
+[WireRecord]
+public partial class PlanHeroListReply<THero, TSoldier> where THero : HeroFields, new() where TSoldier : SoldierFields, new()
+{
+    public long plan_hero_id;
+    [WireWhen(nameof(plan_hero_id), AboveZero = true)] public bool has_plan_hero;
+    [WireWhen(nameof(has_plan_hero))] public THero? plan_hero;
+    [WireWhen(nameof(has_plan_hero)), WireUntilFlag] public List<TSoldier> plan_soldiers = [];
+    [WireUntilFlag] public List<THero> heroes = [];
+    public int unused;
+}
+
 /// <summary>The march time, food cost and carrying capacity of a stored plan's expedition, its stay-out time in minutes.</summary>
 [WireRecord]
 public partial class PlanTimeFoodRequest

@@ -40,7 +40,8 @@ public sealed class WireAsAttribute(WireType type) : Attribute
 /// <summary>
 /// A <c>List&lt;T&gt;</c> that travels without a count: each item after a set flag, the list ended by a flag that is
 /// not set. The flag is a byte unless the mark names another number type (<see cref="WireType.Int"/>: an int32 1
-/// before each item and 0 at the end); a flag read is set when it is not 0.
+/// before each item and 0 at the end); a flag read is set when it is not 0, or with <see cref="AboveZero"/> only
+/// when it is above 0 (a list a negative number ends as well).
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class WireUntilFlagAttribute : Attribute
@@ -50,6 +51,9 @@ public sealed class WireUntilFlagAttribute : Attribute
     public WireUntilFlagAttribute(WireType flag) => Flag = flag;
 
     public WireType Flag { get; } = WireType.Bool;
+
+    /// <summary>A flag read is set only when it is above 0; it is still written as 1 and 0.</summary>
+    public bool AboveZero { get; set; }
 }
 
 /// <summary>
@@ -64,9 +68,12 @@ public sealed class WireCountInAttribute(string field) : Attribute
 
 /// <summary>
 /// A field that travels only when a field before it holds one of <paramref name="values"/> (a kind that chooses
-/// what follows); for a flag, a value not 0 means set; with no values, it travels when that field is not 0. It is
-/// neither read nor written otherwise. With
+/// what follows); for a flag, a value not 0 means set; with no values, it travels when that field is not 0, or with
+/// <see cref="AboveZero"/> when it is above 0 (an id, which may be a whole number of 64 bits). It is neither read
+/// nor written otherwise. With
 /// <see cref="Not"/> it travels only when the field holds none of them (a text that follows every answer but "done").
+/// A field named that travels only on a condition of its own passes that condition on: what it chooses travels
+/// only when it travels itself.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class WireWhenAttribute(string field, params int[] values) : Attribute
@@ -76,6 +83,9 @@ public sealed class WireWhenAttribute(string field, params int[] values) : Attri
 
     /// <summary>The field travels when the named field holds none of the values.</summary>
     public bool Not { get; set; }
+
+    /// <summary>The field travels when the named field is above 0 (no values may be given).</summary>
+    public bool AboveZero { get; set; }
 }
 
 /// <summary>What a message record reads its fields from.</summary>

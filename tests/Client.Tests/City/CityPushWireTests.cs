@@ -94,12 +94,37 @@ public sealed class CityPushWireTests : IAsyncLifetime
         foreach (var (sent, read) in new[] { (offices.chief, officesRead.chief), (offices.general, officesRead.general), (offices.counsellor, officesRead.counsellor) })
             Assert.Equal((sent.held, sent.held == 1 ? Hex(sent.hero) : ""), (read.held, read.held == 1 ? Hex(read.hero) : ""));
 
+        var (colleges, collegesRead) = Both<CollegeListPush<CollegeInfo>>((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_COLLEGE_LIST)).Body);
+        Assert.NotEmpty(colleges.colleges);
+        Assert.Equal(colleges.colleges.Select(Hex), collegesRead.colleges.Select(Hex));
+
         await client.SendAsync(ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST, 3, new WireWriter().Write(new CityIdRequest { cid = 1000201 }).ToArray());
         var enabled = (await client.ReadUntilAsync(ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST)).Body;
         Assert.Equal(1, enabled[0]);
         var (kinds, kindsRead) = Both<EnabledBuildingListReply>(enabled[1..]);
         Assert.Equal(1000201L, kindsRead.cid);
         Assert.Equal(kinds.kinds, kindsRead.kinds);
+    }
+
+    [Fact]
+    public void A_college_list_laid_out_from_its_table_ends_at_a_number_of_0_or_below()
+    {
+        var cases = new (byte[] Bytes, long[] Cids)[]
+        {
+            (new Wire().I32(1).I64(1000101).I32(1, 3, 0).I32(5).I64(1000102).I32(2, 1, 4).I32(0).ToArray(), [1000101, 1000102]),
+            (new Wire().I32(1).I64(1000101).I32(1, 3, 0).I32(-1).ToArray(), [1000101]),
+            (new Wire().I32(0).ToArray(), []),
+        };
+        foreach (var (bytes, cids) in cases)
+        {
+            var data = ThingWireTests.Net(bytes);
+            var read = WireFields.Read<CollegeListPush<CollegeInfo>>(data);
+            Assert.Equal(data.getDataSize(), data.getReadOffset());
+            Assert.Equal(cids, read.colleges.Select(c => c.cid));
+        }
+        var two = WireFields.Read<CollegeListPush<CollegeInfo>>(ThingWireTests.Net(cases[0].Bytes)).colleges[1];
+        Assert.Equal((2, 1, 4), (two.type, two.college_level, two.research_tid));
+        Assert.ThrowsAny<Exception>(() => WireFields.Read<CollegeListPush<CollegeInfo>>(ThingWireTests.Net(cases[0].Bytes[..^8])));
     }
 
     [Fact]

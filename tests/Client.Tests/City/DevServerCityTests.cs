@@ -58,7 +58,9 @@ public sealed class DevServerCityTests : IDisposable
         _host.Dispose();
     }
 
-    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what);
+    // Short frames: the entry gives the player record 30 s of the game's clock, which full frames run through in a
+    // few hundredths of a real second, less than the dev server's answer takes on a busy machine.
+    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what, step: 0.001f);
 
     /// <summary>
     /// Logs in with the client's login controller, which initialises the player and city models and enters the game;

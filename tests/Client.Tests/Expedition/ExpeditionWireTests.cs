@@ -94,6 +94,59 @@ public sealed class ExpeditionWireTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_plan_hero_list_reads_into_the_client_field_for_field_with_and_without_the_plan_hero()
+    {
+        await using var client = await RawGameClient.ConnectAsync(_server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        var listed = await AskAsync(client, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO, new ExpeditionPlanListRequest { expedition_type = 1 });
+        var planHero = new WireReader(listed).Read<ExpeditionPlanListReply>().slots[0].plan.plan_hero_id;
+
+        foreach (var asked in new[] { planHero, 0L })
+        {
+            var bytes = await AskAsync(client, ProcDef.USER_PROC_FETCH_CONFIG_EXPEDITION_PLAN_INFO, new PlanHeroListRequest { plan_type = 1, plan_hero_id = asked });
+            var reader = new WireReader(bytes);
+            var sent = reader.Read<PlanHeroListReply<HeroFields, SoldierFields>>();
+            Assert.Equal(0, reader.Remaining);
+            var data = ThingWireTests.Net(bytes);
+            var read = WireFields.Read<PlanHeroListReply<Hero, Soldier>>(data);
+            Assert.Equal(data.getDataSize(), data.getReadOffset());
+            Assert.Equal((asked, asked > 0), (read.plan_hero_id, read.has_plan_hero));
+            Assert.Equal(sent.has_plan_hero ? ThingWireTests.Hex(sent.plan_hero!) : "", read.has_plan_hero ? ThingWireTests.Hex(read.plan_hero!) : "");
+            Assert.Equal(sent.plan_soldiers.Select(ThingWireTests.Hex), read.plan_soldiers.Select(ThingWireTests.Hex));
+            Assert.NotEmpty(read.heroes);
+            Assert.Equal(sent.heroes.Select(ThingWireTests.Hex), read.heroes.Select(ThingWireTests.Hex));
+            Assert.DoesNotContain(read.heroes, h => h.hid == asked);
+        }
+    }
+
+    [Fact]
+    public void A_plan_hero_list_laid_out_from_its_table_reads_the_plan_hero_only_after_an_id_above_0_and_a_set_byte()
+    {
+        var heroBytes = new WireWriter().Write(new HeroFields { hid = 31, name = "Zhao Yun", cid = 1000101 }).ToArray();
+        var cases = new (string What, byte[] Bytes, bool Has, int Soldiers, int Others)[]
+        {
+            ("an id of 0: no byte, the others only", [.. new Wire().I64(0).I8(1).ToArray(), .. heroBytes, .. new Wire().I8(0).I32(0).ToArray()], false, 0, 1),
+            ("a negative id: no byte either", new Wire().I64(-4).I8(0).I32(7).ToArray(), false, 0, 0),
+            ("an id above 0 whose hero is missing", new Wire().I64(31).I8(0).I8(0).I32(0).ToArray(), false, 0, 0),
+            ("the plan hero with two soldier lines, then one other",
+                [.. new Wire().I64(31).I8(1).ToArray(), .. heroBytes, .. new Wire().I8(1).I32(1, 200, 0, 0, 0, 0, 0).I8(1).I32(4, 50, 0, 0, 0, 0, 0).I8(0).I8(1).ToArray(),
+                    .. heroBytes, .. new Wire().I8(0).I32(0).ToArray()], true, 2, 1),
+        };
+        foreach (var (what, bytes, has, soldiers, others) in cases)
+        {
+            var data = ThingWireTests.Net(bytes);
+            var read = WireFields.Read<PlanHeroListReply<Hero, Soldier>>(data);
+            Assert.True(data.getDataSize() == data.getReadOffset(), what);
+            Assert.Equal((has, soldiers, others), (read.has_plan_hero, read.plan_soldiers.Count, read.heroes.Count));
+            if (has) Assert.Equal(("Zhao Yun", 200, 4), (read.plan_hero!.name, read.plan_soldiers[0].count, read.plan_soldiers[1].sid));
+            Assert.Equal(Convert.ToHexString(bytes), ThingWireTests.Hex(read));
+        }
+        // The list cut inside the plan hero's soldier lines fails its read.
+        Assert.ThrowsAny<Exception>(() => WireFields.Read<PlanHeroListReply<Hero, Soldier>>(ThingWireTests.Net(cases[3].Bytes[..(heroBytes.Length + 20)])));
+    }
+
+    [Fact]
     public void A_plan_laid_out_from_its_table_decodes_by_the_record_and_a_repeated_kind_keeps_its_last_count()
     {
         var bytes = new Wire().I32(51).I64(10001).Str("").I32(1, 3, 1, 0, 100)

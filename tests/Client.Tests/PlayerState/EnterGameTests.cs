@@ -61,7 +61,9 @@ public sealed class EnterGameTests : IAsyncLifetime
         await _server.DisposeAsync();
     }
 
-    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what);
+    // Short frames: the entry gives the player record 30 s of the game's clock, which full frames run through in a
+    // few hundredths of a real second, less than the dev server's answer takes on a busy machine.
+    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what, step: 0.001f);
 
     [Fact]
     public async Task Entering_fills_the_player_from_the_dev_server_enters_the_current_city_and_reports_the_login_in_the_background()

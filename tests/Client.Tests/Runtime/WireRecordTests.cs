@@ -103,6 +103,17 @@ public partial class SampleUnless
     [WireWhen(nameof(full), 1, Not = true)] public int room;
 }
 
+/// <summary>A list that a number of 0 or below ends, and a tail that follows only an id above 0 and the flag after it.</summary>
+[WireRecord]
+public partial class SampleAboveZero
+{
+    [WireUntilFlag(WireType.Int, AboveZero = true)] public List<SampleInner> lines = [];
+    public long id;
+    [WireWhen(nameof(id), AboveZero = true)] public bool found;
+    [WireWhen(nameof(found))] public string name = "";
+    public int end;
+}
+
 public sealed class SampleOwnItem : SampleInner
 {
     public bool seen;
@@ -258,6 +269,37 @@ public sealed class WireRecordTests
     }
 
     [Fact]
+    public void A_flag_or_id_above_zero_chooses_what_follows_and_a_field_it_chooses_passes_the_choice_on()
+    {
+        var cases = new (string What, byte[] Bytes, SampleAboveZero Read)[]
+        {
+            ("a negative flag ends the list; no tail after a negative id",
+                new WireWriter().WriteInt(1).WriteShort(5).WriteInt(-3).WriteInt64(-2).WriteInt(7).ToArray(),
+                new() { lines = [new() { value = 5 }], id = -2, end = 7 }),
+            ("an id whose low 32 bits are 0 is above 0",
+                new WireWriter().WriteInt(0).WriteInt64(1L << 32).WriteBool(true).WriteString("Cao").WriteInt(1).ToArray(),
+                new() { id = 1L << 32, found = true, name = "Cao", end = 1 }),
+            ("a clear flag after the id: no name",
+                new WireWriter().WriteInt(2).WriteShort(1).WriteInt(0).WriteInt64(9).WriteBool(false).WriteInt(3).ToArray(),
+                new() { lines = [new() { value = 1 }], id = 9, end = 3 }),
+        };
+        foreach (var (what, bytes, expected) in cases)
+        {
+            var body = Body(bytes);
+            var read = new SampleAboveZero();
+            read.ReadWire(new NetDataWire(body));
+            Assert.True(body.getDataSize() == body.getReadOffset(), what);
+            Assert.Equal(Values(expected), Values(read));
+        }
+
+        // A flag held set under an id of 0 travels no more than the id lets it: neither the flag nor the name is written.
+        Assert.Equal(new WireWriter().WriteInt(0).WriteInt64(0).WriteInt(4).ToArray(),
+            new WireWriter().Write(new SampleAboveZero { id = 0, found = true, name = "unsent", end = 4 }).ToArray());
+        Assert.Equal(new WireWriter().WriteInt(1).WriteShort(2).WriteInt(0).WriteInt64(1L << 32).WriteBool(true).WriteString("x").WriteInt(0).ToArray(),
+            new WireWriter().Write(new SampleAboveZero { lines = [new() { value = 2 }], id = 1L << 32, found = true, name = "x" }).ToArray());
+    }
+
+    [Fact]
     public void A_record_that_ends_early_or_counts_below_zero_fails_its_read()
     {
         var whole = new WireWriter();
@@ -371,11 +413,13 @@ public sealed class WireRecordTests
         // and a field whose kind is another keeps its value as made, since it does not travel.
         var fresh = Activator.CreateInstance(type)!;
         var chosen = new HashSet<string>();
+        // Fields that do not travel: what they choose does not travel either.
+        var silent = new HashSet<string>();
         foreach (var m in Members(type))
         {
             if (m.GetCustomAttribute<WireWhenAttribute>() is not { } when) continue;
             var kind = Members(type).First(x => x.Name == when.Field);
-            if (chosen.Add(when.Field))
+            if (chosen.Add(when.Field) && !silent.Contains(when.Field))
             {
                 var t = TypeOf(kind);
                 // With no values the field travels after any kind but 0: it gets 1.
@@ -383,9 +427,15 @@ public sealed class WireRecordTests
                 Set(record, kind, t == typeof(bool) ? chosenValue != 0 : t.IsEnum ? Enum.ToObject(t, chosenValue) : Convert.ChangeType(chosenValue, t, System.Globalization.CultureInfo.InvariantCulture));
             }
             var held = Get(record, kind);
-            var travels = (when.Values.Length == 0 ? Convert.ToInt32(held, System.Globalization.CultureInfo.InvariantCulture) != 0
-                : held is bool b ? when.Values.Any(v => v != 0) == b : when.Values.Contains(Convert.ToInt32(held, System.Globalization.CultureInfo.InvariantCulture))) != when.Not;
-            if (!travels) Set(record, m, Get(fresh, m));
+            var number = held is bool ? 0 : Convert.ToInt64(held, System.Globalization.CultureInfo.InvariantCulture);
+            var travels = !silent.Contains(when.Field) && (when.AboveZero ? number > 0
+                : when.Values.Length == 0 ? (held is bool set ? set : number != 0)
+                : held is bool b ? when.Values.Any(v => v != 0) == b : when.Values.Contains((int)number)) != when.Not;
+            if (!travels)
+            {
+                Set(record, m, Get(fresh, m));
+                silent.Add(m.Name);
+            }
         }
         // A count that travels apart from its list is written as the list's count.
         foreach (var m in Members(type))

@@ -78,7 +78,7 @@ public static class ArmorWorkHandlers
         lock (stock) work(c, stock);
     });
 
-    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
 
     /// <summary>A goods stack as it travels: its definition, the count owned (bound), none free.</summary>
     public static GoodsStackFields Stack(int gid, int count)

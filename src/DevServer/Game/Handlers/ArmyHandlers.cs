@@ -171,7 +171,7 @@ public static class ArmyHandlers
     private static CityArmyState? Refuse(RequestContext c, string why, string text)
     {
         c.Log.Refused(why);
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
         return null;
     }
 

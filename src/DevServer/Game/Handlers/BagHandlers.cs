@@ -107,7 +107,7 @@ public static class BagHandlers
         {
             var text = taken == null ? "That goods cannot be recycled." : "You hold too few of " + NameOf(asked.gid) + ".";
             c.Log.Refused($"player {c.Session.Player!.Uid}: bag: recycle {asked.count} of {asked.gid}: {text}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
             return;
         }
         var value = Stacks.First(s => s.Gid == asked.gid).Value;
@@ -168,7 +168,7 @@ public static class BagHandlers
         if (refusal != null)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid}: bag: merge {asked.count} of {asked.gid}: {refusal}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
             return;
         }
         var bag = Of(c.Session);
@@ -226,7 +226,7 @@ public static class BagHandlers
         if (refusal != null)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid}: bag: choice box: {refusal}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
             return;
         }
         var bag = Of(c.Session);
@@ -252,7 +252,7 @@ public static class BagHandlers
         if (!held)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid}: bag: city card {id} not held");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You hold no such city card."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "You hold no such city card." }));
             return;
         }
         c.Log.Info($"player {c.Session.Player!.Uid} {how} city card {id}");
@@ -268,7 +268,7 @@ public static class BagHandlers
         lock (bag) held = bag.HeroCardIds.Contains(id);
         if (!held || !HeroCardHeroes.TryGetValue(id, out var h))
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You hold no such hero card."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "You hold no such hero card." }));
             return;
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagHeroCardInfoReply
@@ -288,7 +288,7 @@ public static class BagHandlers
         if (!used)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid}: bag: hero card {id} not held");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You hold no such hero card."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "You hold no such hero card." }));
             return;
         }
         c.Log.Info($"player {c.Session.Player!.Uid} used hero card {id}");

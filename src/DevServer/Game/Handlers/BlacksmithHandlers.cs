@@ -195,7 +195,7 @@ public static partial class BlacksmithHandlers
         return null;
     }
 
-    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
 
     private static void ActiveList(RequestContext c) => Work(c, static (c, _) =>
     {

@@ -100,7 +100,7 @@ public static class CityHandlers
     private static void Refuse(RequestContext c, string text, string why)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: {why}");
-        c.Reply(0, new WireWriter().WriteString(text));
+        c.Reply(0, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     /// <summary>Why the level cannot be started in the city now (the text the player reads), or none.</summary>
@@ -365,7 +365,7 @@ public static class CityHandlers
     internal static WireWriter Colleges(RequestContext c)
     {
         var technics = Technics(c);
-        var w = new WireWriter();
+        var list = new CollegeListPush<CollegeInfoFields>();
         foreach (var city in c.Session.Player!.Cities)
         {
             var college = StateOf(city.Cid).College;
@@ -373,9 +373,9 @@ public static class CityHandlers
             var level = Cities(c).TryGetValue(city.Cid, out var live) ? live.LevelOf(7) : 0;
             if (college == null && level == 0) continue;
             var research = technics.Values.FirstOrDefault(t => t.ResearchCid == city.Cid)?.Tid ?? 0;
-            w.WriteInt(1).WriteInt64(city.Cid).WriteInt(college?.Type ?? 1).WriteInt(level > 0 ? level : college!.CollegeLevel).WriteInt(research);
+            list.colleges.Add(new CollegeInfoFields { cid = city.Cid, type = college?.Type ?? 1, college_level = level > 0 ? level : college!.CollegeLevel, research_tid = research });
         }
-        return w.WriteInt(0);
+        return new WireWriter().Write(list);
     }
 
     /// <summary>The technology push: id, level, state, city and times of the research, seconds left and name of each.</summary>

@@ -191,7 +191,7 @@ public static class CityResourceHandlers
         }
         if (rates.Any(r => r is < 0 or > 100))
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("A work rate lies between 0% and 100%."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "A work rate lies between 0% and 100%." }));
             return;
         }
         var state = Of(c.Session);
@@ -329,7 +329,7 @@ public static class CityResourceHandlers
         var (cid, pos) = (field.cid, field.pos);
         if (OwnCity(c, cid, "to give a field up") == null || Fields.All(f => f.Pos != pos))
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That field is not yours."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That field is not yours." }));
             return;
         }
         var state = Of(c.Session);

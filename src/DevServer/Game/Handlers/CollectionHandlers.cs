@@ -140,7 +140,7 @@ public static class CollectionHandlers
     private static void Refuse(RequestContext c, string text, string why)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     private static void PushTips(RequestContext c, Book b) => c.Push(ProcDef.USER_NOTIFY_COLL_TIPS_INFO, new WireWriter().WriteInt(b.TipsCount));

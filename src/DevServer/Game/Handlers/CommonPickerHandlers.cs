@@ -38,7 +38,7 @@ public static class CommonPickerHandlers
         var hero = HeroHandlers.Find(player, hid);
         if (hero == null)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such hero."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No such hero." }));
             return;
         }
         lock (player.Heroes) c.Reply(ReplyResult.Succ, HeroWire.WriteHero(new WireWriter(), hero, player.Uid, HeroHandlers.CityOf(player, hero)));
@@ -83,7 +83,7 @@ public static class CommonPickerHandlers
         var (type, id, count) = (asked.thing_type, asked.thing_id, asked.thing_count);
         if (type != 1)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No detail for that item."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No detail for that item." }));
             return;
         }
         var name = "Goods " + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -95,7 +95,7 @@ public static class CommonPickerHandlers
         var gids = c.Body.Read<GoodsCountRequest>().gids;
         if (gids.Count > 1000)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Too many goods asked about."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Too many goods asked about." }));
             return;
         }
         var w = new WireWriter().WriteInt(gids.Count);

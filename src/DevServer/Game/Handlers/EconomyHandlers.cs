@@ -50,7 +50,7 @@ public static class EconomyHandlers
         int[] rates = [asked.food, asked.wood, asked.rock, asked.iron];
         if (rates.Any(r => r is < 0 or > 100))
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("A work rate lies between 0% and 100%."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "A work rate lies between 0% and 100%." }));
             return;
         }
         foreach (var city in c.Session.Player!.Cities) CityResourceHandlers.SaveRates(c.Session, city.Cid, rates);
@@ -107,7 +107,7 @@ public static class EconomyHandlers
         }
         if (shares.Any(s => s is < 0 or > 100) || shares.Sum() > 100)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The four shares of the storage add up to 100% at most."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The four shares of the storage add up to 100% at most." }));
             return;
         }
         var state = Of(c.Session);
@@ -210,7 +210,7 @@ public static class EconomyHandlers
         if (gid is < 601001 or > 601010 || count < 1 || city == null)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid} asked to pack {count} of {gid}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This cannot be packed."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This cannot be packed." }));
             return;
         }
         long units = (gid % 2 != 0 ? 100000L : 1000000L) * count;
@@ -221,14 +221,14 @@ public static class EconomyHandlers
         var now = c.ServerTime;
         if (res >= 0 && (live == null || live.Amount(res, now) < units))
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The city does not hold that much."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The city does not hold that much." }));
             return;
         }
         var state = Of(c.Session);
         int ingots = Ingots(c);
         if (ingots < price)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Not enough ingots."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Not enough ingots." }));
             return;
         }
         lock (state) state.Ingots = ingots - (int)price;

@@ -223,7 +223,7 @@ public static class EquipmentHandlers
     private static void Refuse(RequestContext c, string text)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: equipment: {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     public static int ArmorGold(HeroArmorData a) => a.Quality * 50;

@@ -167,26 +167,21 @@ public static class ExpeditionHandlers
         var (type, planHero) = (asked.plan_type, asked.plan_hero_id);
         var player = c.Session.Player!;
         var state = Of(c);
-        var w = new WireWriter().WriteInt64(planHero);
+        var reply = new PlanHeroListReply<HeroFields, SoldierFields> { plan_hero_id = planHero };
         List<HeroData> heroes;
         lock (player.Heroes) heroes = [.. player.Heroes];
         CityData CityOf(HeroData h) => player.Cities.FirstOrDefault(city => city.Cid == h.Cid) ?? player.Cities.First();
-        if (planHero > 0)
+        if (planHero > 0 && heroes.FirstOrDefault(h => h.Hid == planHero) is { } hero)
         {
-            var hero = heroes.FirstOrDefault(h => h.Hid == planHero);
-            if (hero == null) w.WriteByte(0);
-            else
-            {
-                HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, CityOf(hero));
-                lock (state)
-                    if (state.Find(planHero, type) is { } plan)
-                        foreach (var (sid, count) in plan.Soldiers) w.WriteByte(1).Write(new SoldierFields { sid = sid, count = count });
-                w.WriteByte(0);
-            }
+            reply.has_plan_hero = true;
+            reply.plan_hero = HeroWire.Hero(hero, player.Uid, CityOf(hero));
+            lock (state)
+                if (state.Find(planHero, type) is { } plan)
+                    foreach (var (sid, count) in plan.Soldiers) reply.plan_soldiers.Add(new SoldierFields { sid = sid, count = count });
         }
         // An attached hero goes with the hero he is attached to: like the hero list, the picker does not offer him alone.
-        foreach (var hero in heroes.Where(h => h.Hid != planHero && !h.IsAttach)) HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, CityOf(hero));
-        c.Reply(ReplyResult.Succ, w.WriteByte(0).WriteInt(0));
+        foreach (var other in heroes.Where(h => h.Hid != planHero && !h.IsAttach)) reply.heroes.Add(HeroWire.Hero(other, player.Uid, CityOf(other)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     /// <summary>The picker's list: the target is no city, auto fight offered, three slots open, patrol technology 1.</summary>
@@ -274,7 +269,7 @@ public static class ExpeditionHandlers
         if (MainUIHandlers.BookmarksOf(c).All(m => m.Pos != pos) || remark.Length > 40)
         {
             c.Log.Refused($"remark of ({x},{y}), {remark.Length} characters");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(remark.Length > 40 ? "The remark is too long." : "There is no bookmark at that cell."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = remark.Length > 40 ? "The remark is too long." : "There is no bookmark at that cell." }));
             return;
         }
         var state = Of(c);
@@ -431,7 +426,7 @@ public static class ExpeditionHandlers
         if (refusal != null)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid}: recall of legion {lid} in state {was}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
             return true;
         }
         c.Reply(ReplyResult.Succ);

@@ -71,7 +71,7 @@ public static class GovernHandlers
     private static void Refuse(RequestContext c, string text, string why)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: {why}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     private static int HeroCount(PlayerData player, CityData city, int index) =>

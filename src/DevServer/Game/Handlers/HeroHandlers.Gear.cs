@@ -89,7 +89,7 @@ public static partial class HeroHandlers
             foreach (var rode in forge.Mounts.Where(m => m.State == 2 && m.Hid == asked.hid)) (rode.State, rode.Hid) = (1, 0);
             (mount!.State, mount.Hid) = (2, asked.hid);
         });
-        if (refused != null) c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refused));
+        if (refused != null) c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
         else ReplyHeroPlus(c, asked.hid);
     }
 
@@ -128,7 +128,7 @@ public static partial class HeroHandlers
             (weapon.hid, weapon.dress_hero_name) = (asked.hid, hero!.Name);
             return (string?)null;
         });
-        if (refused != null) c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refused));
+        if (refused != null) c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
         else ReplyHeroPlus(c, asked.hid);
     }
 
@@ -197,7 +197,7 @@ public static partial class HeroHandlers
             var chosen = asked.sids.Select(sid => souls.FirstOrDefault(s => s.Sid == sid)).ToList();
             if (chosen.Count == 0 || chosen.Any(s => s == null || s.Hid != 0))
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("A soul a hero wears cannot be recycled."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "A soul a hero wears cannot be recycled." }));
                 return;
             }
             foreach (var soul in chosen)

@@ -99,7 +99,7 @@ public static partial class HeroHandlers
         var (hid, count) = (asked.hid, asked.count);
         if (count < 1)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Nothing to use."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Nothing to use." }));
             return;
         }
         ReplyHeroPlus(c, hid);
@@ -182,7 +182,7 @@ public static partial class HeroHandlers
         var hero = Find(player, c.Body.Read<HeroIdRequest>().hid);
         if (hero == null)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such hero."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No such hero." }));
             return;
         }
         lock (player.Heroes)
@@ -191,7 +191,7 @@ public static partial class HeroHandlers
             var need = HeroWire.LevelExpNeed(hero);
             if (hero.Level >= cap || hero.Exp < need || hero.State == 3)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The hero cannot level up now."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The hero cannot level up now." }));
                 return;
             }
             hero.Exp -= need;
@@ -236,7 +236,7 @@ public static partial class HeroHandlers
         var hero = Find(player, c.Body.Read<HeroIdRequest>().hid);
         if (hero == null || hero.State != 3)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Only a captive can be released."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Only a captive can be released." }));
             return;
         }
         lock (player.Heroes) player.Heroes.Remove(hero);
@@ -249,7 +249,7 @@ public static partial class HeroHandlers
         var hero = Find(player, c.Body.Read<HeroIdRequest>().hid);
         if (hero == null || hero.Type == 2)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This hero cannot be dismissed."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This hero cannot be dismissed." }));
             return;
         }
         lock (player.Heroes) player.Heroes.Remove(hero);
@@ -383,7 +383,7 @@ public static partial class HeroHandlers
             var soul = souls.FirstOrDefault(s => s.Sid == sid && s.Hid == 0);
             if (soul == null || pos is < 0 or > 4 || Find(player, hid) == null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That soul cannot be worn."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That soul cannot be worn." }));
                 return;
             }
             foreach (var worn in souls.Where(s => s.Hid == hid && s.Pos == pos)) worn.Hid = 0;
@@ -412,7 +412,7 @@ public static partial class HeroHandlers
         var hero = Find(player, hid);
         if (hero == null || name.Trim().Length is 0 or > 8)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That name cannot be used."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That name cannot be used." }));
             return;
         }
         lock (player.Heroes) hero.Name = name.Trim();
@@ -594,7 +594,7 @@ public static partial class HeroHandlers
             var armor = player.FreeArmors.FirstOrDefault(a => a.Uaid == uaid);
             if (hero == null || armor == null || part is < 1 or > 15)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That armor cannot be worn."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That armor cannot be worn." }));
                 return;
             }
             TakeOff(player, hero, part);
@@ -717,7 +717,7 @@ public static partial class HeroHandlers
         var hero = Find(player, hid);
         if (hero == null)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such hero."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No such hero." }));
             return;
         }
         var w = before ?? new WireWriter();
@@ -738,7 +738,7 @@ public static partial class HeroHandlers
         var hero = Find(c.Session.Player!, hid);
         if (hero == null)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such hero."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No such hero." }));
             return;
         }
         var king = hero.Type == 2;
@@ -774,7 +774,7 @@ public static partial class HeroHandlers
         var hero = Find(c.Session.Player!, hid);
         if (LinkHandlers.ShownCollections.All(x => x.CollId != collId) || hero == null || pos < 0 || pos > (hero.Type == 2 ? 1 : 0))
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That item cannot be worn there."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That item cannot be worn there." }));
             return;
         }
         // An item is worn in one place at a time: dressing it moves it from wherever it was.
@@ -806,7 +806,7 @@ public static partial class HeroHandlers
         var (perPage, start, current, end, question) = (asked.per_page, asked.start, asked.current, asked.end, asked.question);
         if (perPage is < 1 or > ProcDef.SYSTEM_ERROR_ID || start < 0 || end < start)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such page."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No such page." }));
             return;
         }
         if (asked.mode == 0)
@@ -832,7 +832,7 @@ public static partial class HeroHandlers
         var state = CollOf(c);
         if (LinkHandlers.ShownCollections.All(x => x.CollId != collId) || pos is < 1000 or > 1002 || c.Session.Player!.Cities.All(x => x.Cid != cid))
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That item cannot be placed there."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That item cannot be placed there." }));
             return;
         }
         lock (state)

@@ -70,7 +70,7 @@ public static class HotelHandlers
         {
             int npc = c.Body.Read<NewsHeroRequest>().npc_id;
             var hero = News.Concat(Followers).FirstOrDefault(n => n.Npc == npc);
-            if (hero.Npc == 0) { c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Nobody knows where that hero is.")); return; }
+            if (hero.Npc == 0) { c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Nobody knows where that hero is." })); return; }
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt64(hero.Hid).WriteString(Position(hero)));
         });
         registry.Register(ProcDef.USER_GUIDE_HOTEL_NEWS_HERO_DETAIL, static c =>
@@ -140,7 +140,7 @@ public static class HotelHandlers
             if (index < 0)
             {
                 c.Log.Refused($"recruit hero {hid}, who is not for hire");
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That hero has left the hotel."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That hero has left the hotel." }));
                 return;
             }
             c.Log.Info($"player {c.Session.Player!.Uid} recruited {state.Offer[index].Hero.Name} into city {cid}");

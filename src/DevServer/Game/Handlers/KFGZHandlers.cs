@@ -340,7 +340,7 @@ public static class KFGZHandlers
             var refused = Refusal(c, r, w, war, out var hero);
             if (refused != null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refused));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
                 return;
             }
             war.Legions.Add(NewLegion(w, war, c.Session.Player!, hero!, r.soldiers, c.ServerTime));

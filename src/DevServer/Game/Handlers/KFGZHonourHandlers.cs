@@ -247,7 +247,7 @@ public static class KFGZHonourHandlers
             var band = BandsOf(type).FirstOrDefault(b => b.Reached && !h.BandsClaimed.Contains(b.Id));
             if (band.Id == 0)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No reward of this ranking waits for you."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No reward of this ranking waits for you." }));
                 return;
             }
             h.BandsClaimed.Add(band.Id);
@@ -375,7 +375,7 @@ public static class KFGZHonourHandlers
         var r = c.Body.Read<KFGZShopListRequest>();
         if (r.type is < 1 or > 3)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such shop."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No such shop." }));
             return;
         }
         var h = HonoursOf(c);

@@ -30,7 +30,7 @@ public static class LinkHandlers
     private static void Refuse(RequestContext c, string what)
     {
         c.Log.Refused(what + " is not among the sample things");
-        c.Reply(0, new WireWriter().WriteString(GoneText));
+        c.Reply(0, new WireWriter().Write(new RefusalTextReply { text = GoneText }));
     }
 
     /// <summary>A refusal of a thing the samples do not hold, with the text the player reads.</summary>

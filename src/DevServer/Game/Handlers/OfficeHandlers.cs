@@ -29,7 +29,7 @@ public static class OfficeHandlers
         if (player.Cities.All(x => x.Cid != cid) || given.Any(g => g.Post is < 0 or > 3 || player.Heroes.All(h => h.Hid != g.Hid)))
         {
             c.Log.Refused($"player {player.Uid} appointed in city {cid} heroes or posts not his");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Those appointments cannot be made."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Those appointments cannot be made." }));
             return;
         }
         var posts = PostsOf(c.Session);

@@ -75,7 +75,7 @@ public static class PlayerHandlers
         {
             var text = "You hold too few of " + BagHandlers.NameOf(gid) + ".";
             c.Log.Refused($"player {c.Session.Player!.Uid}: bag: use {count} of {gid}: {text}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
             return;
         }
         var used = fromBag

@@ -70,7 +70,7 @@ public static class ProfileHandlers
         if (why != null)
         {
             c.Log.Refused($"player {player.Uid}: state {state}: {why}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(why));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = why }));
             return;
         }
         var held = Of(c);
@@ -148,7 +148,7 @@ public static class ProfileHandlers
         var held = Of(c);
         if (Title(c.Body.Read<UserTitleAsk>().id) is not { } t)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("There is no such title."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "There is no such title." }));
             return;
         }
         bool worn;
@@ -195,7 +195,7 @@ public static class ProfileHandlers
         if (why != null)
         {
             c.Log.Refused($"player {player.Uid}: flag {flag}: {why}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(why));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = why }));
             return;
         }
         var flagged = player with { UserFlag = flag };
@@ -225,7 +225,7 @@ public static class ProfileHandlers
         if (why != null)
         {
             c.Log.Refused($"player {player.Uid}: rename to {name}: {why}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(why));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = why }));
             return;
         }
         var renamed = player with { Name = name, Face = asked.face };
@@ -284,7 +284,7 @@ public static class ProfileHandlers
             {
                 const string text = "Your account's cancellation is applied for already.";
                 c.Log.Refused($"player {c.Session.Player!.Uid}: cancellation: {text}");
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
                 return;
             }
             held.cancellation_applied = true;

@@ -158,7 +158,7 @@ public static class RankHandlers
         Answer(c, kind, sub, null, rows, rows, page - 1, page, page + 1, question);
     }
 
-    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
 
     public static void Register(HandlerRegistry registry)
     {

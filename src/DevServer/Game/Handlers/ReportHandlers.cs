@@ -176,7 +176,7 @@ public static class ReportHandlers
         var report = WithReports(c, l => l.Find(r => r.Rid == rid));
         if (report == null)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This report no longer exists."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This report no longer exists." }));
             return;
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ReportDetailReply { user_id = c.Session.Player!.Uid, rid = rid, content = report.Detail }));
@@ -188,7 +188,7 @@ public static class ReportHandlers
         var report = WithReports(c, l => l.Find(r => r.Rid == rid) ?? l.FirstOrDefault(r => r.Fid > 0));
         if (report == null)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This report no longer exists."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This report no longer exists." }));
             return;
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(Record(report)));

@@ -68,12 +68,12 @@ public static class SchemeBookRecycleHandlers
             }
             if (take.Count == 0 || take.Values.Any(n => n < 1))
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No scheme books were chosen to recycle."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No scheme books were chosen to recycle." }));
                 return;
             }
             if (take.Any(p => state.Counts.GetValueOrDefault(p.Key) < p.Value))
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You do not hold that many of those scheme books."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "You do not hold that many of those scheme books." }));
                 return;
             }
             foreach (var (gid, count) in take) state.Counts[gid] -= count;

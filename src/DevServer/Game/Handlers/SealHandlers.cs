@@ -105,7 +105,7 @@ public static class SealHandlers
     private static void Refuse(RequestContext c, string text)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: seals: {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     /// <summary>A seal's record: its add-ons grow with quality and stars, its entries by slot.</summary>

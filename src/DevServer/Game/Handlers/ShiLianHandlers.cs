@@ -183,7 +183,7 @@ public static partial class ShiLianHandlers
         var check = Check(c, asked.floor_type);
         if (check.verdict != 1 || asked.hid == 0 || asked.lines.Count == 0 || asked.lines.Any(l => l.count <= 0))
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(check.verdict != 1 && check.message.Length > 0 ? check.message : "Choose a hero and send soldiers."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = check.verdict != 1 && check.message.Length > 0 ? check.message : "Choose a hero and send soldiers." }));
             return;
         }
         var p = Of(c);

@@ -104,7 +104,7 @@ public static class ShiLianRankHandlers
             var rows = Ranking(c, a.rank_type);
             if (a.rank < 1 || a.rank > rows.Count)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString($"No one holds rank {a.rank} of this ranking."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = $"No one holds rank {a.rank} of this ranking." }));
                 return;
             }
             c.Reply(ReplyResult.Succ, AroundRank(new WireWriter(), a.rank_type, rows, a.rank));

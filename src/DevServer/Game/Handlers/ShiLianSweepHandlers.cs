@@ -40,7 +40,7 @@ public static partial class ShiLianHandlers
             if (!SweepOpen(c.ServerTime))
             {
                 c.Push(ProcDef.NOTIFY_SHILIAN_FLOOR_LIMIT_MSG, new WireWriter().WriteString("The daily trial is swept only between 06:00 and 23:00 server time."));
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The sweep was not made."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The sweep was not made." }));
                 return;
             }
             var p = Of(c);
@@ -58,7 +58,7 @@ public static partial class ShiLianHandlers
             }
             if (refused != null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refused));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
                 return;
             }
             c.Log.Info("trials: daily floor swept");

@@ -149,7 +149,7 @@ public static class ShopHandlers
         var (shop, gid, count) = (asked.shop_id, asked.gid, asked.count);
         if (count <= 0)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Choose how many to buy."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Choose how many to buy." }));
             return;
         }
         var state = Of(c.Session);
@@ -164,7 +164,7 @@ public static class ShopHandlers
             if (refusal != null)
             {
                 c.Log.Refused($"player {c.Session.Player!.Uid}: shop {shop} goods {gid} x{count}: {refusal}");
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             state.Bought[Key(shop, gid)] = state.Bought.GetValueOrDefault(Key(shop, gid)) + count;

@@ -99,7 +99,7 @@ public static class SoldierHandlers
         registry.Register(ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL, SoulGoodsDetail);
     }
 
-    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
 
     private static bool Full(Talent t) => t.Level >= t.Max;
 

@@ -193,6 +193,6 @@ public static class StatisticsHandlers
     private static void Refuse(RequestContext c, string text, string why)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 }

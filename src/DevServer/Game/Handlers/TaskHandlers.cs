@@ -152,13 +152,13 @@ public static class TaskHandlers
         {
             if (stage is < 0 or > 4 || !e.Reached(stage))
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This stage has not been reached yet."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This stage has not been reached yet." }));
                 return;
             }
             if (!e.Claimed.TryGetValue(uid, out var claimed)) e.Claimed[uid] = claimed = [];
             if (!claimed.Add(stage))
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The reward of this stage was already claimed."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The reward of this stage was already claimed." }));
                 return;
             }
         }
@@ -273,7 +273,7 @@ public static class TaskHandlers
             var task = Find(p, tuid, type);
             if (task == null || task.Tid != tid || count < 1 || count > BatchMaxOf(p, tid, type))
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The task cannot be claimed that many times."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The task cannot be claimed that many times." }));
                 return;
             }
             for (var i = 0; i < count; i++) p.Claims.Add((tuid, type, 0));
@@ -328,7 +328,7 @@ public static class TaskHandlers
         {
             if (type is not (King or SoldierBook) || !p.Lists.TryGetValue(type, out var list))
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("These tasks cannot be refreshed."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "These tasks cannot be refreshed." }));
                 return;
             }
             var open = list.RemoveAll(static t => !t.Complete);
@@ -467,7 +467,7 @@ public static class TaskHandlers
             var task = Find(p, tuid, type);
             if (task == null || task.Closed || !task.Complete)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(task == null ? "No such task." : "The task is not complete yet."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = task == null ? "No such task." : "The task is not complete yet." }));
                 return;
             }
             answer = Claim(p, task);
@@ -513,7 +513,7 @@ public static class TaskHandlers
             var task = Find(p, tuid, type);
             if (task == null || type is Chapter or Daily)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This task cannot be given up."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This task cannot be given up." }));
                 return;
             }
             p.Lists[type].Remove(task);

@@ -213,7 +213,7 @@ public static class TowerDefenseHandlers
 
     private static int TrialLeft(State s, RequestContext c) => s.TrialEnds == 0 ? R.speedup_trial_seconds : Math.Max(0, s.TrialEnds - c.ServerTime);
 
-    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
 
     private static void LevelInfo(RequestContext c)
     {

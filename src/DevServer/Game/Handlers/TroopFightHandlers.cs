@@ -174,7 +174,7 @@ public static class TroopFightHandlers
     private static void Refuse(RequestContext c, Origin o, string text)
     {
         if (o.Cross) c.Log.Info("troop fight: " + text);
-        else c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        else c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     private static Live? Find(RequestContext c, int fid)

@@ -420,6 +420,6 @@ public static class WorkshopHandlers
     internal static void Refuse(RequestContext c, string text)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: workshop: {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 }

@@ -588,7 +588,7 @@ public static class XSLHandlers
             if (s.Orders.RemoveAll(o => o.Id == id) == 0)
             {
                 c.Log.Refused($"player {c.Session.Player!.Uid}: delete of order {id}: {NoOrderText}");
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(NoOrderText));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = NoOrderText }));
                 return;
             }
             c.Reply(ReplyResult.Succ, new WireWriter().Write(MainOf(s, c.ServerTime)));
@@ -795,7 +795,7 @@ public static class XSLHandlers
         if (level is < 0 or > 2)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid}: price of level {level}: {BuyLimitText}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(BuyLimitText));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = BuyLimitText }));
             return;
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLPrice { xsl_level = level, price_kind = 7, price = Prices[level] }));
@@ -814,7 +814,7 @@ public static class XSLHandlers
             if (refusal != null)
             {
                 c.Log.Refused($"player {c.Session.Player!.Uid}: purchase of level {level}: {refusal}");
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             s.Bought[level]++;
@@ -839,7 +839,7 @@ public static class XSLHandlers
         }
         const string gone = "That boss room does not exist any more.";
         c.Log.Refused($"player {c.Session.Player!.Uid}: application to room {index}: {gone}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(gone));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = gone }));
     }
 
     // ---- the legion's hero, its god weapons and another member's legion ---------------------------------------
@@ -1043,7 +1043,7 @@ public static class XSLHandlers
     private static void RefuseCall(RequestContext c, string text, string why)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     private static void ShopBuy(RequestContext c)

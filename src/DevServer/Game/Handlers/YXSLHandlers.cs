@@ -267,7 +267,7 @@ public static class YXSLHandlers
             }
             if (refused != null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refused));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
                 return;
             }
             c.Log.Info($"hero trial: floor fight {fid}, hero {asked.hid}, {asked.lines.Count} lines");

@@ -95,20 +95,12 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         var asked = new PlanHeroListRequest { plan_type = _expedition_request.plan_type, plan_hero_id = plan_hero_id };
         GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_CONFIG_EXPEDITION_PLAN_INFO, asked, reply =>
         {
+            var list = WireFields.Read<PlanHeroListReply<Hero, Soldier>>(reply);
             var heroes = new List<Hero>();
-            var soldiers = new List<Soldier>();
-            if (reply.readInt64() > 0 && reply.readByte() != 0)
-            {
-                heroes.Add(ReadHero(reply));
-                while (reply.readByte() != 0)
-                {
-                    var s = new Soldier();
-                    s.Unpack(reply);
-                    soldiers.Add(s);
-                }
-            }
-            while (reply.readByte() != 0) heroes.Add(ReadHero(reply));
-            reply.readInt32();
+            if (list.has_plan_hero && list.plan_hero != null) heroes.Add(list.plan_hero);
+            heroes.AddRange(list.heroes);
+            foreach (var hero in heroes) hero.Settle();
+            var soldiers = list.plan_soldiers;
             cur_select_hero = null;
             cur_select_hero_item = null;
             _cur_hero_area = HeroAreaType.HeroAreaChooseList;
@@ -124,13 +116,6 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
             }
             on_ready();
         }, null, false);
-    }
-
-    private static Hero ReadHero(NetData data)
-    {
-        var hero = new Hero();
-        hero.unpack(data);
-        return hero;
     }
 
     public void _updateHeroArea_ChooseList()

@@ -364,14 +364,7 @@ public abstract class CityDataManagerBase
 
     internal Action onNotifyCollegeList(NetData data)
     {
-        var colleges = new List<CollegeInfo>();
-        while (data.readInt32() > 0)
-        {
-            PushBodyGuard.NeedRecord(data, PushBodyGuard.COLLEGE, "college");
-            var college = new CollegeInfo();
-            college.unpack(data);
-            colleges.Add(college);
-        }
+        var colleges = WireFields.Read<CollegeListPush<CollegeInfo>>(data).colleges;
         return () =>
         {
             _college_dict.Clear();
