@@ -104,9 +104,9 @@ public sealed class KFLYZBRankRoadTests
         Assert.False(first.getUIImage("c_img_box")!.isGray);
         Assert.True(second.getUIImage("c_img_box")!.isGray);
         Assert.False(first.getUIBase("c_img_get")!.isVisible());
-        // The alliance's items: goods by name and count (250,000 in its short form), and gold, a kind of its own.
+        // The alliance's items: goods by name and count (260,000 in its short form), and gold, a kind of its own.
         eye.SeeSoon("Truce Token");
-        eye.SeeSoon(Utils.viewWanYi(250000));
+        eye.SeeSoon(Utils.viewWanYi(260000));
         Assert.Equal(3, reward.reward_list.Count);
         eye.SeeSoon(reward.reward_list[2].getName());
 

@@ -148,7 +148,7 @@ public static class SiegeRankHandlers
         }
         // The alliance's rewards for the season: goods, and gold (a kind of its own).
         body.WriteBool(true).Write(Goods(SampleGoods.RenameToken, "Rename Token", 2));
-        body.WriteBool(true).Write(Goods(SampleGoods.TruceToken, "Truce Token", 250000));
+        body.WriteBool(true).Write(Goods(SampleGoods.TruceToken, "Truce Token", 260000));
         body.WriteBool(true).WriteByte(6).WriteInt(5000);
         body.WriteBool(false);
         c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, body);
