@@ -73,6 +73,15 @@ public sealed class BattlePassRewardRoadTests
         Assert.Contains(eye.Texts(), t => t.Readable && t.Shown == "--" && Math.Abs(Mid(t.Box).Y - Mid(none).Y) < none.Height * 2);
         Assert.Equal(2, eye.Texts().Count(t => t.Readable && t.Shown == Lang.Get("BAFFLEFIELD_FIRST_PASTEAMS_MYSELF")));
 
+        // A goods reward's icon opens its detail over the bands.
+        var team = eye.See(Team(1)).Box;
+        var two = eye.Texts().First(t => t.Readable && t.Shown == "2" && Math.Abs(Mid(t.Box).Y - Mid(team).Y) < team.Height);
+        eye.PressAt(new Vector2(two.Box.X - two.Box.Height, Mid(two.Box).Y));
+        eye.SeeSoon("Reinforcement Order");
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 3, "the reward's detail over the bands");
+        eye.PressSoon("OK");
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 2, "the detail closed");
+
         // Only the player's reached band can be claimed: the waiting third place and the band not reached cannot.
         Assert.Single(Claims(eye));
         var asked = Lists(h);

@@ -142,6 +142,55 @@ public sealed class BattleRankRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task Swipes_after_a_name_search_page_through_the_names_also_after_the_players_entry_until_a_place_is_sought(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterAsync(h);
+        BattleButtonRoadTests.PressBattle(eye, skin);
+        eye.SeeEntries(First, "3");
+        eye.PressOnCard(First, "Ratings");
+        eye.SeeSoon(Lord(4));
+
+        // The lords whose name holds an "a" fill more than two pages.
+        var named = Enumerable.Range(1, 31).Select(p => p == 15 ? "Liu Bei" : Lord(p)).Count(n => n.Contains('a', StringComparison.OrdinalIgnoreCase));
+        var pages = (named + 6) / 7;
+        Assert.True(pages >= 3, $"{named} names hold an a");
+        eye.PressAt(Mid(eye.Button("Search").Box) - new Vector2(eye.Button("Search").Box.Width, 0));
+        eye.Type("a");
+        eye.PressSoon("Search");
+        h.Frames(() => eye.TrySee("1/" + pages) != null && eye.TrySee(Lord(1)) != null, "the names found");
+        Swipe(h, eye, Lord(1), 1);
+        h.Frames(() => eye.TrySee("2/" + pages) != null, "the names' second page");
+        var byName = Last<Game.Wire.BattleRankNameRequest>(h, ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE);
+        Assert.Equal(("a", 2, 1, 2, 1), (byName.rankname, byName.start, byName.cur, byName.end, byName.type));
+        var pageAsks = Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+
+        // The player's own entry keeps the name search: the next swipe asks for names again.
+        eye.PressSoon("My place");
+        h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me) && eye.TrySee("3/5") != null, "the player's own row in gold");
+        var names = Count(h, ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE);
+        Swipe(h, eye, "Liu Bei", 1);
+        h.Frames(() => Count(h, ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE) == names + 1, "a name search for the page beyond");
+        byName = Last<Game.Wire.BattleRankNameRequest>(h, ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE);
+        Assert.Equal(("a", 1), (byName.rankname, byName.type));
+        Assert.Equal(pageAsks, Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA));
+
+        // A place sought brings the swipes back to the whole ranking's pages.
+        var place = PlaceCaption(eye);
+        eye.PressAt(Mid(place.Box) + new Vector2(place.Box.Width, 0));
+        eye.PressSoon("1");
+        eye.PressSoon("5");
+        eye.PressSoon("OK");
+        eye.PressSoon("Go");
+        h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me) && eye.TrySee("3/5") != null, "place 15 in gold");
+        Swipe(h, eye, "Liu Bei", 1);
+        h.Frames(() => Count(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA) == pageAsks + 1, "a page request for the page beyond");
+        var next = Last<Game.Wire.BattleRankPageRequest>(h, ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA);
+        Assert.Equal((4, 3, 4, 1), (next.start_page, next.cur_page, next.end_page, next.question_type));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task The_speed_ranking_shows_clearances_and_a_place_no_one_holds_is_told(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
