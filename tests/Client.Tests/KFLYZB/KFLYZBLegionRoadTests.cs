@@ -191,11 +191,12 @@ public sealed class KFLYZBLegionRoadTests
 
         // Skin 2's text report button tells the fight in the sides' place, and switches back.
         if (skin != GameSkin.Skin.SKIN_2) return;
+        // The viewer loads its templates before it asks, so the frames step while the report is awaited.
         eye.PressSoon(Lang.Get("KFLYZB_SHOW_TEXT_REPORT"));
-        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT);
         eye.SeeSoon(Lang.Get("KFLYZB_SHOW_FIGHT_SIDES"));
+        var round = eye.SeeSoon("Round 1", frames: 20000);
+        Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT);
         var panel = PlayerEye.ScreenBox(detail.View.getUIBase("c_text_panel")!.getRectTransform()!);
-        var round = eye.SeeSoon("Round 1");
         Assert.True(round.Box.Y >= panel.Y - 1 && round.Box.X >= panel.X - 1, "the report's first round in the sides' place");
         Assert.True(detail._is_text_report_show);
         eye.PressSoon(Lang.Get("KFLYZB_SHOW_FIGHT_SIDES"));

@@ -35,6 +35,35 @@ public class SiegeWindowTests
         eye.SeeSoon(cross);
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_bar_s_reports_list_the_player_s_fights_and_a_row_opens_its_fight(GameSkin.Skin skin)
+    {
+        await using var game = new WindowGame(skin);
+        SiegeHandlers.SetSeason(game.Server.World, 4);
+        game.EnterGame("player1", "dev-token-player1");
+        var eye = game.Eye;
+        game.CloseEntryPopUps();
+        var cross = skin == GameSkin.Skin.SKIN_2 ? "Cross-server" : "Cross";
+        if (skin == GameSkin.Skin.SKIN_1 && eye.TryButton(cross) == null) eye.PressSoon("‹", b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon(cross);
+        eye.PressSoon("Siege");
+        eye.SeeSoon("Leave");
+        eye.PressSoon("Reports");
+        eye.SeeSoon("Fight Reports");
+        // The newest fight first: round 5 at building 7, which the player's side won.
+        eye.SeeSoon(Lang.Get("KFLYZB_BUILD_7"));
+        eye.See("(" + Lang.Get("ARMY_REPORT_WIN").Trim() + ")");
+        Shot(game, "reports");
+        var top = eye.Buttons().Where(b => b.Caption == "Detail").Min(b => b.Box.Y);
+        eye.PressSoon("Detail", b => b.Box.Y <= top + 1);
+        eye.SeeSoon("Before");
+        eye.SeeSoon("Won");
+        eye.See("Gan Ning");
+        Shot(game, "fight");
+    }
+
     // The frames a person looks at after a run, beside the test's binaries.
     private static void Shot(WindowGame game, string what)
     {

@@ -51,17 +51,23 @@ public sealed class KFLYZBReportDetailLogic : IViewBehaviour
     public void onAwake()
     {
         _t.getUIButton("c_close_btn")?.addClickListener(_ => onClose());
-        _t.getUIButton("c_show_text_report_btn")?.addClickListener(_ => _onShowTextReport());
+        TextReportButton?.addClickListener(_ => _onShowTextReport());
         ShowSides(true);
     }
 
+    /// <summary>The text report's button and panel: skin 2 has them, skin 1 not.</summary>
+    private UIButton? TextReportButton => _t.tryUIBase("c_show_text_report_btn", out var b) ? b as UIButton : null;
+
+    private UIBase? TextPanel => _t.tryUIBase("c_text_panel", out var p) ? p : null;
+
     private void ShowSides(bool sides)
     {
-        _is_text_report_show = !sides && _t.getUIButton("c_show_text_report_btn") != null;
+        var button = TextReportButton;
+        _is_text_report_show = !sides && button != null;
         _t.getUIBase("c_attack_template")?.setVisible(!_is_text_report_show);
         _t.getUIBase("c_resist_template")?.setVisible(!_is_text_report_show);
-        _t.getUIBase("c_text_panel")?.setVisible(_is_text_report_show);
-        _t.getUIButton("c_show_text_report_btn")?.setText(Lang.Get(_is_text_report_show ? "KFLYZB_SHOW_FIGHT_SIDES" : "KFLYZB_SHOW_TEXT_REPORT"));
+        TextPanel?.setVisible(_is_text_report_show);
+        button?.setText(Lang.Get(_is_text_report_show ? "KFLYZB_SHOW_FIGHT_SIDES" : "KFLYZB_SHOW_TEXT_REPORT"));
     }
 
     /// <summary>Switches between the two sides and the text report; each switch to the report asks for it.</summary>
@@ -83,7 +89,7 @@ public sealed class KFLYZBReportDetailLogic : IViewBehaviour
         if (_vbox_fight == null)
         {
             _vbox_fight = _skin.NewTextColumn();
-            if (_vbox_fight == null || _t.getUIBase("c_text_panel") is not { } panel) return;
+            if (_vbox_fight == null || TextPanel is not { } panel) return;
             _vbox_fight.setContainer(panel, 26, panel.getSize().X - 20, 0, 10, 10, 10, 10);
             if (((UIBase)_vbox_fight).getRectTransform() is { } column)
                 (column.AnchorMin, column.AnchorMax, column.OffsetMin, column.OffsetMax) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
