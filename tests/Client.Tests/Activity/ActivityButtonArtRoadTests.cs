@@ -10,7 +10,8 @@ namespace Client.Tests.Activity;
 /// The activity centre's buttons as a player sees them, against the dev server: skin 1 draws each title as the
 /// picture of its activity's kind under the caption, rings the selected title and the battle pass's buy button with
 /// the month card's glow and lights the buy buttons of the month card and of the senior pass with the opening shine;
-/// skin 2's titles keep their captioned face without effects.
+/// skin 2's titles keep their captioned face without effects and its pass shows its title picture; both show the
+/// pass's experience icon on its tasks.
 /// </summary>
 public sealed class ActivityButtonArtRoadTests
 {
@@ -75,6 +76,8 @@ public sealed class ActivityButtonArtRoadTests
         {
             Assert.Null(dialog.title_effect_on);
             Assert.False(panel.buy_effect_on);
+            // Skin 2's pass shows its title picture; skin 1's has none.
+            eye.SeePicture("zhanling_title_1");
         }
         eye.PressSoon("68 yuan");
         Wait.Frames(h.Headless, () => ZhanLingPayDialogLogic.Live?.isShown == true, "the senior pass's dialog");
@@ -82,5 +85,11 @@ public sealed class ActivityButtonArtRoadTests
         eye.PressSoon("✕", b => b.Fault == null);
         Wait.Frames(h.Headless, () => ZhanLingPayDialogLogic.Live?.isShown == false, "the senior pass's dialog closed");
         Assert.False(ZhanLingPayDialogLogic.Live!.buy_effect_on);
+
+        // A task's experience wears the pass's experience icon; off the ladder the buy button and its glow are gone.
+        eye.PressSoon("Daily");
+        eye.SeeSoon("Log in today");
+        eye.SeePicture("zhanling_exp_1");
+        Assert.False(panel.buy_effect_on);
     }
 }

@@ -8,7 +8,7 @@ namespace Game.skin_1.Activity;
 /// </summary>
 public sealed partial class ActivityAssetManager : ActivityAssetManagerBase<ActivityAssetManager>
 {
-    private const string BUTTONS = "New/Activity/Activity_res_5.spriteatlas";
+    private const string BUTTONS = "New/Activity/Activity_res_5.spriteatlas", MORE = "New/Activity/Activity_res_6.spriteatlas";
     private List<Engine.UI.Sprite?>? _effect_month_card_list, _effect_activity_open_list;
 
     public override Engine.UI.Sprite? GetActNormalBannerSprite(string name) => null;
@@ -17,7 +17,9 @@ public sealed partial class ActivityAssetManager : ActivityAssetManagerBase<Acti
 
     public override bool HasActivityButtonPictures => true;
 
-    public override Engine.UI.Sprite? GetActUIBtnSprite(string name) => Sprite(BUTTONS, name);
+    public override Engine.UI.Sprite? GetActUIBtnSprite(string name) => Sprite(BUTTONS, name) ?? Sprite(MORE, name);
+
+    public override Engine.UI.Sprite? GetZhanLingExpIcon(int pic_id) => Sprite(MORE, "zhanling_exp_" + pic_id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public List<Engine.UI.Sprite?> getEffectMonthCardList() =>
         _effect_month_card_list ??= Frames("Custom/Activity/effect_activity_month_card.spriteatlas", "effect_activity_month_card_");
