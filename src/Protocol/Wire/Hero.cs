@@ -324,3 +324,19 @@ public partial class HeroPlusReply<THero> where THero : HeroFields, new()
     public bool has_scheme_book { get; set; }
     [WireWhen(nameof(has_scheme_book), 1)] public SchemeBookConfigFields scheme_book { get; set; } = new();
 }
+
+/// <summary>One goods buff on a hero: the seconds it has left, its goods and the goods' name.</summary>
+[WireRecord]
+public partial class HeroBuffFields
+{
+    public int timeLeft { get; set; }
+    public int gid { get; set; }
+    public string goodsName { get; set; } = "";
+}
+
+/// <summary>A hero's goods buffs, each after a set byte, a byte of 0 ending them.</summary>
+[WireRecord]
+public partial class HeroBuffListReply<TBuff> where TBuff : HeroBuffFields, new()
+{
+    [WireUntilFlag] public List<TBuff> buffs { get; set; } = [];
+}

@@ -314,12 +314,12 @@ public static class CityResourceHandlers
         var city = OwnCity(c, cid, "to set the tax");
         if (city == null || tax is < 0 or > 100)
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CityTaxReply { result = 0 }));
             return;
         }
         var state = Of(c.Session);
         lock (state) state.Tax[cid] = tax;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CityTaxReply { result = 1 }));
         CityHandlers.PushGold(c, cid, tax);
     }
 

@@ -267,6 +267,6 @@ public static class GovernHandlers
     private static void MoraleTip(RequestContext c)
     {
         var people = CityHandlers.StateOf(c.Session.CurrentCid).People;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(people.Morale).WriteInt(people.Complaint).WriteInt(people.Complaint > 4 ? -1 : 1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CityMoraleTipReply { morale = people.Morale, complaint = people.Complaint, trend = people.Complaint > 4 ? -1 : 1 }));
     }
 }

@@ -109,10 +109,10 @@ public static partial class HeroHandlers
     private static void GoodsBuffs(RequestContext c)
     {
         c.Body.Read<HeroIdRequest>();
-        var w = new WireWriter();
-        w.WriteByte(1).WriteInt(3725).WriteInt(30401).WriteString("War drum");
-        w.WriteByte(1).WriteInt(59).WriteInt(30402).WriteString("Iron banner");
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroBuffListReply<HeroBuffFields>
+        {
+            buffs = [new() { timeLeft = 3725, gid = 30401, goodsName = "War drum" }, new() { timeLeft = 59, gid = 30402, goodsName = "Iron banner" }],
+        }));
     }
 
     /// <summary>The ShangCi goods (kind 0) are one reward box; the Jiajiang goods (kind 1) are none.</summary>

@@ -50,7 +50,7 @@ public static class HotelHandlers
         registry.Register(ProcDef.USER_PROC_RECRUIT_HERO_LIMIT, static c =>
         {
             c.Body.Read<CityIdRequest>();
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreePlaces));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new HotelFreePlacesReply { free = FreePlaces }));
         });
         registry.Register(ProcDef.USER_PROC_RECRUIT_HERO, Recruit);
         registry.Register(ProcDef.CITY_PROC_HOTEL_NEWS_GET_INFO, static c =>

@@ -5,21 +5,7 @@ using Orvane;
 namespace Game.HeroNS;
 
 /// <summary>One goods buff on a hero, as the buff list sends it.</summary>
-public sealed class HeroBuffData
-{
-    public int timeLeft { get; set; }
-
-    public int gid { get; set; }
-
-    public string goodsName { get; set; } = "";
-
-    public void Unpack(NetData data)
-    {
-        timeLeft = data.readInt32();
-        gid = data.readInt32();
-        goodsName = data.readString();
-    }
-}
+public sealed class HeroBuffData : HeroBuffFields;
 
 /// <summary>A skin's buff dialog, for the hero dialog's refresh; its behaviour is <see cref="HeroBuffLogic"/>.</summary>
 public interface IHeroBuffView : ILiveView
@@ -101,13 +87,7 @@ public sealed class HeroBuffLogic : IViewBehaviour
 
     private void _OnGetHeroGoodsBuff(NetData reply)
     {
-        var buffs = new List<HeroBuffData>();
-        while (reply.readByte() != 0)
-        {
-            var b = new HeroBuffData();
-            b.Unpack(reply);
-            buffs.Add(b);
-        }
+        var buffs = WireFields.Read<HeroBuffListReply<HeroBuffData>>(reply).buffs;
         _t.getUITileList("c_list")?.setDataProvider(buffs);
     }
 

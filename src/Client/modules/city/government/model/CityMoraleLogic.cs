@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -84,9 +85,10 @@ public sealed class CityMoraleLogic : IViewBehaviour
 
     public void onMoraleTip(NetData data)
     {
-        w.c_morale_label?.setText(data.readInt32());
-        w.c_complaint_label?.setText(data.readInt32());
-        w.c_morale_state?.setText(Lang.Get(data.readInt32() switch { -1 => "MORALE_STATE_DOWN", 1 => "MORALE_STATE_UP", _ => "MORALE_STATE_NONE" }));
+        var tip = WireFields.Read<CityMoraleTipReply>(data);
+        w.c_morale_label?.setText(tip.morale);
+        w.c_complaint_label?.setText(tip.complaint);
+        w.c_morale_state?.setText(Lang.Get(tip.trend switch { -1 => "MORALE_STATE_DOWN", 1 => "MORALE_STATE_UP", _ => "MORALE_STATE_NONE" }));
     }
 
     public void onChangeCallback() => _tax = ChangeTaxLogic.Rate(_skin, taxNumSelect, w.c_tax_label);
@@ -95,7 +97,7 @@ public sealed class CityMoraleLogic : IViewBehaviour
 
     public void onResult(NetData data)
     {
-        if (data.readInt32() > 0) _skin.Toast(Lang.Get("CHANGE_TAX_SUCCESS"));
+        if (WireFields.Read<CityTaxReply>(data).result > 0) _skin.Toast(Lang.Get("CHANGE_TAX_SUCCESS"));
         CityPopUps.Close(_owner);
     }
 }

@@ -167,7 +167,7 @@ public sealed class ChangeTaxLogic : IViewBehaviour
 
     public void onResult(NetData data)
     {
-        if (data.readInt32() > 0) _skin.Toast(Lang.Get("CHANGE_TAX_SUCCESS"));
+        if (WireFields.Read<CityTaxReply>(data).result > 0) _skin.Toast(Lang.Get("CHANGE_TAX_SUCCESS"));
         Close();
     }
 

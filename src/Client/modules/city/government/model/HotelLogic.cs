@@ -289,7 +289,7 @@ public sealed class HotelRecruitLogic : IViewBehaviour
 
     public void onCheckHeroFreePos(NetData data)
     {
-        int free = data.readInt32();
+        int free = WireFields.Read<HotelFreePlacesReply>(data).free;
         var hero = _hero;
         if (hero == null) return;
         int gold = (int)Math.Floor(_skin.City.getCityGold());
