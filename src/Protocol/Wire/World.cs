@@ -339,3 +339,58 @@ public partial class MapCityListPush<TCity> where TCity : MapCityFields, new()
 {
     public List<TCity> cities = [];
 }
+
+/// <summary>An answer of the map that is one number: a cell's position, seconds, a state, or above 0 for yes.</summary>
+[WireRecord]
+public partial class WorldNumberReply
+{
+    public int value;
+}
+
+/// <summary>An answer of the map that is one byte: not 0 when it was done.</summary>
+[WireRecord]
+public partial class WorldDoneReply
+{
+    public byte done;
+}
+
+/// <summary>An answer of the map that is a text the player reads.</summary>
+[WireRecord]
+public partial class WorldTextReply
+{
+    public string text = "";
+}
+
+/// <summary>The cells a search found: where it searched from, then the cells' positions after their count.</summary>
+[WireRecord]
+public partial class WorldSearchReply
+{
+    public int centre;
+    public List<int> found = [];
+}
+
+/// <summary>The decrees' page: the office that issues them, the kind of city, how many a day and how many are left.</summary>
+[WireRecord]
+public partial class DecreePageReply
+{
+    public string office = "";
+    public int city_kind;
+    public int total;
+    public int left;
+}
+
+/// <summary>A city's sub-cities, each after a set byte.</summary>
+[WireRecord]
+public partial class SubCityListReply<TSub> where TSub : SubCityInfoFields, new()
+{
+    [WireUntilFlag] public List<TSub> cities = [];
+}
+
+/// <summary>A city's looks: its kind, the look it wears and the looks held, each after a set flag.</summary>
+[WireRecord]
+public partial class CitySkinListReply<TSkin> where TSkin : CitySkinDataFields, new()
+{
+    public int city_kind;
+    public int worn;
+    [WireUntilFlag] public List<TSkin> skins = [];
+}

@@ -73,6 +73,35 @@ public sealed class WorldPushRecordTests
     }
 
     [Fact]
+    public async Task The_cell_and_city_panels_answers_read_whole_through_their_records()
+    {
+        await using var s = await EnterAsync();
+        var map = WorldHandlers.MapOf(s.Server.World);
+        var home = s.Server.World.PlayerById(10001)!.Cities[0];
+        var city = map.CityById(home.Cid)!;
+        var search = Whole<WorldSearchReply>(await s.GrantedAsync(ProcDef.USER_PROC_WORLD_SEARCH, new WorldSearchRequest { origin = city.Pos, type = 801, level = 1 }));
+        Assert.Equal(city.Pos, search.centre);
+        Assert.All(search.found, pos => Assert.Equal(801, map.CellType(pos % 1000, pos / 1000)));
+
+        var decrees = Whole<DecreePageReply>(await s.GrantedAsync(ProcDef.USER_GET_ZHENGLING_PAGE_DATA));
+        Assert.Equal("The decree is issued.", Whole<WorldTextReply>(await s.GrantedAsync(ProcDef.USER_DO_ZHENGLING, new DecreeRequest { cid = home.Cid, type = 0 })).text);
+        Assert.Equal(decrees.left - 1, Whole<DecreePageReply>(await s.GrantedAsync(ProcDef.USER_GET_ZHENGLING_PAGE_DATA)).left);
+
+        var subs = Whole<SubCityListReply<SubCityInfo>>(await s.GrantedAsync(ProcDef.USER_PROC_GET_SUB_CITY_LIST, new CityIdRequest { cid = home.Cid })).cities;
+        Assert.DoesNotContain(subs, x => x.world_pos == city.Pos);
+        var looks = Whole<CitySkinListReply<CitySkinData>>(await s.GrantedAsync(ProcDef.USER_PROC_GET_CITY_SKIN_LIST, new CityIdRequest { cid = home.Cid }));
+        Assert.Equal((city.Type, 0, 3), (looks.city_kind, looks.worn, looks.skins.Count));
+
+        var cell = search.found.FirstOrDefault(city.Pos + 1);
+        Assert.Equal(cell, Whole<WorldNumberReply>(await s.GrantedAsync(ProcDef.USER_PROC_COLLECT_ADD, new CellPosRequest { pos = cell })).value);
+        Assert.Equal(1, Whole<WorldDoneReply>(await s.GrantedAsync(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK, new CellPosRequest { pos = cell })).done);
+        Assert.True(Whole<WorldNumberReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_GATHER_DURATION, new FieldOfCityRequest { cid = home.Cid, pos = cell })).value > 0);
+        Assert.Equal(1, Whole<WorldDoneReply>(await s.GrantedAsync(ProcDef.USER_PROC_HELP_UNION_MEMBER, new HelpUnionMemberRequest { uid = "10002" })).done);
+        Assert.Equal(1, Whole<WorldNumberReply>(await s.GrantedAsync(ProcDef.USER_PROC_CHECK_CITY_HAS_TRAINNINGGROUND)).value);
+        Assert.Equal(1, Whole<WorldNumberReply>(await s.GrantedAsync(ProcDef.WORLD_MAP_GET_MANYI_AREA_OPEN)).value);
+    }
+
+    [Fact]
     public void A_legions_change_push_laid_out_from_its_table_updates_creates_and_removes_legions()
     {
         // Update (3): fight side, attacks, state, from, back, alliance, time base, share, seconds left, lost resisting;

@@ -40,7 +40,7 @@ public static class CellHandlers
         RegisterPanels(registry);
         RegisterOverviewLists(registry);
         registry.Register(ProcDef.USER_PROC_WORLD_SEARCH, WorldSearch);
-        registry.Register(ProcDef.USER_PROC_CHECK_CITY_HAS_TRAINNINGGROUND, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
+        registry.Register(ProcDef.USER_PROC_CHECK_CITY_HAS_TRAINNINGGROUND, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldNumberReply { value = 1 })));
         registry.Register(ProcDef.USER_PROC_COLLECT_ADD, static c =>
         {
             int pos = c.Body.Read<CellPosRequest>().pos;
@@ -48,22 +48,22 @@ public static class CellHandlers
             var map = WorldHandlers.MapOf(c.World);
             var (x, y) = (pos % 1000, pos / 1000);
             MainUIHandlers.AddBookmark(c, map.CityAt(pos) is { } city ? (1, city.Name, city.Level, pos) : (2, WorldFights.FieldName(map.CellType(x, y)), map.CellLevel(x, y), pos));
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(pos));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldNumberReply { value = pos }));
         });
         registry.Register(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK, static c =>
         {
             c.Body.Read<CellPosRequest>();
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = 1 }));
         });
         registry.Register(ProcDef.USER_PROC_GET_GATHER_DURATION, static c =>
         {
             c.Body.Read<FieldOfCityRequest>();
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(GatherSeconds));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldNumberReply { value = GatherSeconds }));
         });
         registry.Register(ProcDef.USER_PROC_HELP_UNION_MEMBER, static c =>
         {
             c.Body.Read<HelpUnionMemberRequest>();
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = 1 }));
         });
         registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN, static c =>
         {
@@ -88,7 +88,7 @@ public static class CellHandlers
         registry.Register(ProcDef.USER_GET_ZHENGLING_PAGE_DATA, static c =>
         {
             int used = PanelsOf(c).DecreesIssued;
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteString(Office).WriteInt(DecreeCityKind).WriteInt(DecreeTotal).WriteInt(Math.Max(0, DecreeTotal - used)));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new DecreePageReply { office = Office, city_kind = DecreeCityKind, total = DecreeTotal, left = Math.Max(0, DecreeTotal - used) }));
         });
         registry.Register(ProcDef.USER_DO_ZHENGLING, static c =>
         {
@@ -100,7 +100,7 @@ public static class CellHandlers
                 return;
             }
             panels.DecreesIssued++;
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteString("The decree is issued."));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldTextReply { text = "The decree is issued." }));
         });
         registry.Register(ProcDef.USER_PROC_GET_CITY_SKIN_LIST, static c =>
         {
@@ -108,9 +108,11 @@ public static class CellHandlers
             var panels = PanelsOf(c);
             int worn;
             lock (panels) worn = panels.SkinsWorn.GetValueOrDefault(cid);
-            var w = new WireWriter().WriteInt(WorldHandlers.MapOf(c.World).CityById(cid)?.Type ?? 1).WriteInt(worn);
-            foreach (var (gid, count, name, effect) in Skins) w.WriteBool(true).Write(new CitySkinDataFields { skin_gid = gid, count = count, name = name, effect_desc = effect });
-            c.Reply(ReplyResult.Succ, w.WriteBool(false));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CitySkinListReply<CitySkinDataFields>
+            {
+                city_kind = WorldHandlers.MapOf(c.World).CityById(cid)?.Type ?? 1, worn = worn,
+                skins = [.. Skins.Select(s => new CitySkinDataFields { skin_gid = s.Gid, count = s.Count, name = s.Name, effect_desc = s.Effect })],
+            }));
         });
         registry.Register(ProcDef.USER_PROC_CHANGE_CITY_SKIN, static c =>
         {
@@ -138,9 +140,7 @@ public static class CellHandlers
         var (origin, type, level, npcOnly) = (asked.origin, asked.type, asked.level, asked.npc_only);
         var map = WorldHandlers.MapOf(c.World);
         var found = SearchCells(map, origin, type, level, npcOnly);
-        var w = new WireWriter().WriteInt(origin).WriteInt(found.Count);
-        foreach (int pos in found) w.WriteInt(pos);
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldSearchReply { centre = origin, found = found }));
     }
 
     public static List<int> SearchCells(SampleWorld map, int origin, int type, int level, bool npcOnly)
@@ -170,7 +170,7 @@ public static class CellHandlers
             NamedCities(c, city => city.OwnerUid != 0 && city.OwnerUid == c.Session.Player?.Uid)));
         registry.Register(ProcDef.WORLD_MAP_GET_JUN_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_JUN_CITY, NamedCities(c, city => city.Type == 11)));
         registry.Register(ProcDef.WORLD_MAP_GET_MARK_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_MARK_CITY, new WireWriter().Write(new MapCityListPush<MapCityFields>())));
-        registry.Register(ProcDef.WORLD_MAP_GET_MANYI_AREA_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ManyiState)));
+        registry.Register(ProcDef.WORLD_MAP_GET_MANYI_AREA_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldNumberReply { value = ManyiState })));
         registry.Register(ProcDef.WORLD_PROC_GET_ALL_UNION_INFO, static c => c.Reply(ReplyResult.Succ, UnionRelations(c.Session.Player)));
         registry.Register(ProcDef.WORLD_PROC_SEARCH_CITY_INFO, static c => c.Reply(ReplyResult.Succ, SearchCities(c, c.Body.Read<CitySearchRequest>().name)));
     }
@@ -256,16 +256,16 @@ public static class CellHandlers
     /// <summary>A city's sub-cities: the other cities of the 7 × 7 blocks around its own, the player-held ones at war.</summary>
     public static WireWriter SubCities(SampleWorld map, long cid)
     {
-        var w = new WireWriter();
-        if (map.CityById(cid) is not { } city) return w.WriteByte(0);
+        var reply = new SubCityListReply<SubCityInfoFields>();
+        if (map.CityById(cid) is not { } city) return new WireWriter().Write(reply);
         int block = SampleWorld.BlockIndex(city.Pos), bx = block % 50, by = block / 50;
         var seen = new HashSet<long> { cid };
         for (int y = Math.Max(0, by - 3); y <= Math.Min(49, by + 3); y++)
             for (int x = Math.Max(0, bx - 3); x <= Math.Min(49, bx + 3); x++)
                 foreach (var (sub, _) in map.CitiesOf(x + 50 * y))
                     if (seen.Add(sub.Cid))
-                        w.WriteByte(1).Write(new SubCityInfoFields { city_name = sub.Name, world_pos = sub.Pos, state = sub.OwnerUid == 0 ? 0 : 1, user_name = sub.OwnerName });
-        return w.WriteByte(0);
+                        reply.cities.Add(new SubCityInfoFields { city_name = sub.Name, world_pos = sub.Pos, state = sub.OwnerUid == 0 ? 0 : 1, user_name = sub.OwnerName });
+        return new WireWriter().Write(reply);
     }
 
     /// <summary>The set a cell offers the player: by whether a city stands there, whose it is and its kind.</summary>

@@ -102,12 +102,13 @@ public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf>, IChatRouter, 
 
     private void OnUnion(NetData data)
     {
-        if (data.readInt32() == 0) return;
-        OpenUnionCard(data);
+        var found = WireFields.Read<UnionLookupReply>(data);
+        if (found.found == 0) return;
+        OpenUnionCard(found.union);
     }
 
-    /// <summary>The alliance card, from the record that follows in the reply.</summary>
-    protected abstract void OpenUnionCard(NetData data);
+    /// <summary>The alliance card of the alliance the reply found.</summary>
+    protected abstract void OpenUnionCard(UnionFields union);
 
     public abstract void removeUserFromBlackList(long uid);
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Game.Chat;
 using Game.skin_1.Chat;
 using Orvane;
@@ -9,7 +10,7 @@ public sealed partial class ChatRouter : ChatRouterBase<ChatRouter>
 {
     protected override void OnUserMenu(long uid, string name) => ChatDialog.Instance?.Logic.OpenUserMenu();
 
-    protected override void OpenUnionCard(NetData data)
+    protected override void OpenUnionCard(UnionFields union)
     {
         ChatDialog.Instance?.Logic.OpenUserMenu();
         Modules.Get<IUnionScreens>().ShowMiniUnionDialog(null);

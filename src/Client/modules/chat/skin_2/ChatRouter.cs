@@ -1,3 +1,4 @@
+using Game.Wire;
 using Game.Chat;
 using Game.skin_2.Chat;
 using Orvane;
@@ -17,7 +18,7 @@ public sealed partial class ChatRouter : ChatRouterBase<ChatRouter>, IChatUserCa
     protected override void OnUserMenu(long uid, string name) =>
         Modules.Get<IUnionScreens>().ShowUnionUserDialog(new ParamObject("Dialog", "ChatDialog") { ["data"] = uid.ToString(System.Globalization.CultureInfo.InvariantCulture) });
 
-    protected override void OpenUnionCard(NetData data) => Modules.Get<IUnionScreens>().ShowMiniUnionDialog(null);
+    protected override void OpenUnionCard(UnionFields union) => Modules.Get<IUnionScreens>().ShowMiniUnionDialog(null);
 
     /// <summary>Blocks the player of the last user menu, as his card asks for it.</summary>
     public void addBlackUserList(long uid, string name) => ensureModuleLoaded(() =>

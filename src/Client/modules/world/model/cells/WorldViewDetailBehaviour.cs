@@ -521,7 +521,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
 
     private void _OpenExpedtionDialog(NetData data)
     {
-        if (data.readInt32() > 0) CellDetailSkin.Expedition(WorldUtils.Pos2XX(_worldPos), WorldUtils.Pos2YY(_worldPos), _taskType);
+        if (WireFields.Read<WorldNumberReply>(data).value > 0) CellDetailSkin.Expedition(WorldUtils.Pos2XX(_worldPos), WorldUtils.Pos2YY(_worldPos), _taskType);
     }
 
     public void checkIfCanAttackCity(Action action) => Check(2, action, "EPIC_GUANDU_CAMP_WAR_PERIOD_CAN_NOT_ATTACK_OUR_CAMP_CITY");
@@ -555,7 +555,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     {
         Send(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK, new CellPosRequest { pos = _worldPos }, reply =>
         {
-            if (reply.readByte() != 0) CellDetailSkin.Toast(Lang.Get("CALL_BACK_LEGION_SUCC"));
+            if (WireFields.Read<WorldDoneReply>(reply).done != 0) CellDetailSkin.Toast(Lang.Get("CALL_BACK_LEGION_SUCC"));
             _OnClose();
         });
     }
@@ -574,7 +574,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
 
     private void _OnCollectReply(NetData data)
     {
-        int pos = data.readInt32();
+        int pos = WireFields.Read<WorldNumberReply>(data).value;
         if (_skin1)
         {
             CellDetailSkin.Toast(Lang.Get("COLLECTION_SUCCED"));
@@ -606,7 +606,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         {
             Send(ProcDef.USER_PROC_HELP_UNION_MEMBER, new HelpUnionMemberRequest { uid = c.uid }, static reply =>
             {
-                if (reply.readByte() != 0) CellDetailSkin.Toast(Lang.Get("HELP_UNION_MEMBER_SUCC"));
+                if (WireFields.Read<WorldDoneReply>(reply).done != 0) CellDetailSkin.Toast(Lang.Get("HELP_UNION_MEMBER_SUCC"));
             });
         });
     }
@@ -653,7 +653,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
 
     private void _OnSureHarvestInfo(NetData data)
     {
-        int seconds = data.readInt32();
+        int seconds = WireFields.Read<WorldNumberReply>(data).value;
         if (_field == null) return;
         if (!HarvestAsksFirst(seconds)) _OnSureHarvest();
         else CellDetailSkin.Confirm(Lang.Get("GATHER_DURATION_NOT_ENCOUGH_ONE_HOUR").Replace("{time}", Utils.formatSeconds(seconds, true), StringComparison.Ordinal), "", "", _OnSureHarvest);

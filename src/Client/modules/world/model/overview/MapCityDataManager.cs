@@ -61,7 +61,7 @@ public sealed class MapCityDataManager
 
     public void OnGetManyiState(NetData data)
     {
-        int state = data.readInt32();
+        int state = WireFields.Read<WorldNumberReply>(data).value;
         if (!Enum.IsDefined((WorldManyiState)state)) EngineLog.Warning("world: unknown barbarian-region state " + state.ToString(System.Globalization.CultureInfo.InvariantCulture));
         manyiState = (WorldManyiState)state;
     }

@@ -57,14 +57,7 @@ public sealed class ChangeCitySkinLogic : IViewBehaviour
     /// <summary>The reply of the skin list: the city's kind, the skin it wears and the skins held.</summary>
     public void onGetCitySkinInfo(NetData data)
     {
-        int kind = data.readInt32(), dress = data.readInt32();
-        var list = new List<CitySkinData>();
-        while (data.readBool())
-        {
-            var skin = new CitySkinData();
-            skin.unpack(data);
-            list.Add(skin);
-        }
+        var (kind, dress, list) = WireFields.Read<CitySkinListReply<CitySkinData>>(data);
         (_city_type, _dress_skin) = (kind, dress);
         skin_list.Clear();
         skin_list.AddRange(list);

@@ -46,13 +46,7 @@ public sealed class SubCityLogic : IViewBehaviour
 
     private void OnList(NetData data)
     {
-        var list = new List<SubCityInfo>();
-        while (data.readByte() != 0)
-        {
-            var info = new SubCityInfo();
-            info.unpack(data);
-            list.Add(info);
-        }
+        var list = WireFields.Read<SubCityListReply<SubCityInfo>>(data).cities;
         sub_city_list.Clear();
         sub_city_list.AddRange(list);
         updateView();

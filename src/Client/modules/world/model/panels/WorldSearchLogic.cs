@@ -186,14 +186,9 @@ public sealed class WorldSearchLogic : IViewBehaviour
 
     public void onWorldSearchDataReply(NetData data)
     {
-        int centre = data.readInt32();
-        int count = data.readInt32();
-        var found = new List<WorldSearchPair>();
-        for (int i = 0; i < count; i++)
-        {
-            int pos = data.readInt32();
-            found.Add(new WorldSearchPair(pos, Distance(centre, pos)));
-        }
+        var reply = WireFields.Read<WorldSearchReply>(data);
+        int centre = reply.centre, count = reply.found.Count;
+        var found = reply.found.Select(pos => new WorldSearchPair(pos, Distance(centre, pos))).ToList();
         found.Sort(_sortByDistance);
         _result_pos_list.Clear();
         _result_pos_list.AddRange(found);

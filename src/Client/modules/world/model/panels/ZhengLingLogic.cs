@@ -53,9 +53,7 @@ public sealed class ZhengLingLogic : IViewBehaviour
 
     private void _ZhenglingPageResult(NetData data)
     {
-        string office = data.readString();
-        int kind = data.readInt32(), total = data.readInt32(), count = data.readInt32();
-        (_officeName, _cityType, _totalCnt, _cnt) = (office, kind, total, count);
+        (_officeName, _cityType, _totalCnt, _cnt) = WireFields.Read<DecreePageReply>(data);
         _w.c_text?.setText(_GetDescribeText());
     }
 
@@ -82,7 +80,7 @@ public sealed class ZhengLingLogic : IViewBehaviour
         if (CellDetailSkin.DetailCity is not { } city) return;
         GameService.Instance.callProc(ProcDef.USER_DO_ZHENGLING, new DecreeRequest { cid = city.cid, type = selectType }, reply =>
         {
-            CellDetailSkin.ConfirmShow(reply.readString());
+            CellDetailSkin.ConfirmShow(WireFields.Read<WorldTextReply>(reply).text);
             _UpdateTheTimes();
         }, null, false);
     }
