@@ -82,8 +82,6 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
             if (_t.getUIImage("c_build_" + N(id)) is { } img) small_map_build[id] = img;
     }
 
-    private void NotOpenYet() => _skin.Toast(Lang.Get("MAINUI_NOT_OPEN_YET"));
-
     public void onDestroy()
     {
         Stop();

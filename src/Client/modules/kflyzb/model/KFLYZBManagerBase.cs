@@ -112,17 +112,10 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
             (ProcDef.KFLYZB_PROC_USER_ROUND_OPERATE, onNotifyUserRoundOperate),
             (ProcDef.KFLYZB_PROC_GET_BUILD_OPERATE, onNotifyGetBuildOperate),
             (ProcDef.KFLYZB_PROC_UPDATE_SCENE_DATA, onNotifyUpdateSceneData),
-            (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, DialogPush("the statistics")),
-            (ProcDef.KFLYZB_PROC_GET_UNION_ROUND_RECORD_LIST, DialogPush("the statistics")),
             (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_DETAIL_RECORD, onNoitfyGetBuildRoundDetail),
-            (ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST, DialogPush("the alliance ranks")),
-            (ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST, DialogPush("the member ranks")),
-            (ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, DialogPush("the score rewards")),
-            (ProcDef.KFLYZB_PROC_GET_UNION_TREASURE, DialogPush("the treasures")),
             (ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, onNotifyGetFightRecord),
             (ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, onNotifyGetFightDetail),
             (ProcDef.KFLYZB_PROC_GET_SMALL_MAP_INFO, onNotifySmallMapBuffInfo),
-            (ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, DialogPush("the statistics")),
             (ProcDef.KFLYZB_PROC_USER_GET_SCORE_REWARD, onNotifyGetScoreReward),
             (ProcDef.KFLYZB_PROC_NOTIFY_CUR_FIGHT_FID, onNotifyCurFid),
             (ProcDef.KFLYZB_PROC_NOTIFY_NEW_ROUND, onNotifyNewRound),
@@ -136,6 +129,7 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
             (ProcDef.KFLYZB_PROC_GET_INFO_BUILD_CONFIG, onNotifyBuildConfig),
             (ProcDef.KFLYZB_PRCO_GET_TREASURE_CONFIG, onNotifyTreasureConfig),
             (ProcDef.KFLYZB_PROC_GET_SCORE_REWARD_CONFIG, onNotifyScoreRewardConfig),
+            .. RankPushes(),
         ];
     }
 
@@ -273,14 +267,6 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
     // ---- pushes ------------------------------------------------------------------------------------------------
 
     private static NetDataWire W(NetData data) => new(data);
-
-    private PushReader DialogPush(string what) => data => RankPush(data.getProc()) is { } own ? own(data) : () =>
-    {
-        // The dialog that reads this push is not part of the siege's screens yet: the push is logged and dropped,
-        // and a player in the siege is told that part is not open yet.
-        _logTestMsg("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " for " + what + ": no screen for it yet");
-        if (InSiege) Prompts.show(Lang.Get("MAINUI_NOT_OPEN_YET"));
-    };
 
     /// <summary>A building's operations: the banned heroes and seals are kept, and the detail shows once the screens are made.</summary>
     private Action onNotifyGetBuildOperate(NetData data)

@@ -29,18 +29,17 @@ public abstract partial class KFLYZBManagerData
 
     private IKFLYZBRankViews? RankViews => Views as IKFLYZBRankViews;
 
-    /// <summary>The reader of a rank, reward, treasure or statistics push; none for the other dialogs' pushes.</summary>
-    private PushReader? RankPush(int proc) => proc switch
-    {
-        ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST => onNotifyUnionRankList,
-        ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST => data => Loaded(WireFields.Read<KFLYZBUserRankPush>(data), "member ranks", static (v, p) => v.ShowUserRank(p)),
-        ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST => data => Loaded(KFLYZBRewardListPush.Read(data), "score rewards", static (v, p) => v.ShowRewards(p)),
-        ProcDef.KFLYZB_PROC_GET_UNION_TREASURE => data => Loaded(WireFields.Read<KFLYZBTreasurePush>(data), "treasures", static (v, p) => v.ShowTreasures(p)),
-        ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST => data => Loaded(WireFields.Read<KFLYZBBuildRoundRecordPush>(data), "building statistics", static (v, p) => v.ShowBuildRoundRecord(p)),
-        ProcDef.KFLYZB_PROC_GET_UNION_ROUND_RECORD_LIST => data => Loaded(WireFields.Read<KFLYZBUnionRoundRecordPush>(data), "alliance statistics", static (v, p) => v.ShowUnionRoundRecord(p)),
-        ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD => data => Loaded(WireFields.Read<KFLYZBUserRoundOperatePush>(data), "operation statistics", static (v, p) => v.ShowUserRoundOperate(p)),
-        _ => null,
-    };
+    /// <summary>The readers of the rank, reward, treasure and statistics pushes.</summary>
+    private (int Proc, PushReader Reader)[] RankPushes() =>
+    [
+        (ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST, onNotifyUnionRankList),
+        (ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST, data => Loaded(WireFields.Read<KFLYZBUserRankPush>(data), "member ranks", static (v, p) => v.ShowUserRank(p))),
+        (ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, data => Loaded(KFLYZBRewardListPush.Read(data), "score rewards", static (v, p) => v.ShowRewards(p))),
+        (ProcDef.KFLYZB_PROC_GET_UNION_TREASURE, data => Loaded(WireFields.Read<KFLYZBTreasurePush>(data), "treasures", static (v, p) => v.ShowTreasures(p))),
+        (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, data => Loaded(WireFields.Read<KFLYZBBuildRoundRecordPush>(data), "building statistics", static (v, p) => v.ShowBuildRoundRecord(p))),
+        (ProcDef.KFLYZB_PROC_GET_UNION_ROUND_RECORD_LIST, data => Loaded(WireFields.Read<KFLYZBUnionRoundRecordPush>(data), "alliance statistics", static (v, p) => v.ShowUnionRoundRecord(p))),
+        (ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, data => Loaded(WireFields.Read<KFLYZBUserRoundOperatePush>(data), "operation statistics", static (v, p) => v.ShowUserRoundOperate(p))),
+    ];
 
     /// <summary>A push read whole, shown once the screens are made; before that it is logged and left (the player's data lives in the manager).</summary>
     private Action Loaded<T>(T push, string what, Action<IKFLYZBRankViews, T> show) => () =>
