@@ -42,7 +42,7 @@ public sealed class KFLYZBLegionDetailLogic : IViewBehaviour
     {
         if (data is not Game.Wire.KFLYZBLegionSoldierFields line) return;
         item.getUIText("c_name")?.setText(line.name);
-        item.getUIText("c_count")?.setText(line.count.ToString(CultureInfo.InvariantCulture));
+        item.getUIText("c_cnt")?.setText(line.count.ToString(CultureInfo.InvariantCulture));
     }
 
     private void SetName(string template, string text) => (_t.getUIBase(template) as UITemplate)?.getUIText("c_name")?.setText(text);

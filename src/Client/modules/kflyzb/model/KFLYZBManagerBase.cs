@@ -131,6 +131,8 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
             (ProcDef.KFLYZB_PROC_GET_SCORE_REWARD_CONFIG, onNotifyScoreRewardConfig),
             .. RankPushes(),
         ];
+        // Registered in the order of their ids, whichever file declares the reader.
+        _handlers.Sort(static (a, b) => a.Proc.CompareTo(b.Proc));
     }
 
     /// <summary>The skin's screens; none while the skin has not made them.</summary>
