@@ -17,13 +17,6 @@ internal static class Wait
     /// <summary>The length of one frame unless a wait says otherwise: a sixtieth of a second.</summary>
     public const float Frame = 1f / 60f;
 
-    /// <summary>
-    /// The frame for waits on the entry into the game: the client gives the player record 30 s of its own clock, and
-    /// frames of a sixtieth stepped as fast as a thread runs spend those 30 s in well under a second of real time, less
-    /// than a busy machine's dev server may take to answer. A thousandth keeps the limit beyond any answer's delay.
-    /// </summary>
-    public const float EntryStep = 0.001f;
-
     /// <summary>No frame budget: only <see cref="Patience"/> ends the wait.</summary>
     public const int AnyFrames = int.MaxValue;
 

@@ -52,7 +52,7 @@ public sealed class CitySeenTests
         eye.PressSoon("OK");
 
         SignInAndEnter(eye, "dev-token-player1");
-        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay", step: Wait.EntryStep);
+        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
         eye.PressSoon("✕"); // the new player's protection notice
         // Xinye holds 25,000 food, 20,000 wood, 15,000 stone and 10,000 iron, and 5,000 gold; the figures count in thousands.
         foreach (var figure in new[] { "25k", "20k", "15k", "10k", "5000" })

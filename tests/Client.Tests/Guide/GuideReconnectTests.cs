@@ -78,7 +78,7 @@ public sealed class GuideReconnectTests
         }
         else foreach (var gsid in (int[])[105, 106, 107, 108, 109, 110, 111]) Tap(h, gsid);
         RoleCreationRoad.Start(h, "Lord Zhao");
-        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay", step: Wait.EntryStep);
+        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
     }
 
     private static void Tap(Login.LoginScreenHost h, int gsid)

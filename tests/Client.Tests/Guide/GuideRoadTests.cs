@@ -165,7 +165,7 @@ public sealed class GuideRoadTests
         RoleCreationRoad.Start(h, "Lord Ma");
 
         // The opening over, the game is entered; the city starts the series at guide 3. The opening is never reported.
-        h.Frames(() => Overlay(GameSkin.Skin.SKIN_2) is { } o && o.isVisible(), "the main overlay", step: Wait.EntryStep);
+        h.Frames(() => Overlay(GameSkin.Skin.SKIN_2) is { } o && o.isVisible(), "the main overlay");
         TalkTo(h, 102);
         Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
         Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);

@@ -69,7 +69,7 @@ public sealed class Skin1GuideWorldTests
         RoleCreationRoad.Start(h, "Lord Lu");
 
         // The opening is never reported; the city starts guide 3, whose steps are.
-        h.Frames(() => Overlay(GameSkin.Skin.SKIN_1) is { } o && o.isVisible(), "the main overlay", step: Wait.EntryStep);
+        h.Frames(() => Overlay(GameSkin.Skin.SKIN_1) is { } o && o.isVisible(), "the main overlay");
         GuideTraffic.Body(h, ProcDef.SYSTEM_GET_FINISHED_GUIDE);
         h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 102, "guide 3's talk");
         Assert.Equal(GuideID.GUIDE_3, GuideManager.Instance.RunningGuide!.gid);

@@ -129,7 +129,7 @@ public sealed class Skin2GuideWorldTests
 
         // The lord created, the opening ends and the game is entered; none of its steps was reported.
         RoleCreationRoad.Start(h, "Lord Zhang");
-        h.Frames(() => Overlay(GameSkin.Skin.SKIN_2) is { } o && o.isVisible(), "the main overlay", step: Wait.EntryStep);
+        h.Frames(() => Overlay(GameSkin.Skin.SKIN_2) is { } o && o.isVisible(), "the main overlay");
         GuideRoadTests.TalkTo(h, 102);
         GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
         Assert.Equal(102, GuideTraffic.Steps(h)[0]);

@@ -97,12 +97,12 @@ internal sealed class HeroScene : IAsyncDisposable
         Assert.True(logged);
         Frames(() => Server.Traffic.Frames.Any(f => f.Proc == ProcDef.SYSTEM_PROC_ENTER_GAME), "the enter-game request");
         // The city comes up with the player record, closing what was open: a dialog is opened after it.
-        Frames(() => Skin2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord, "the player record", step: Wait.EntryStep);
+        Frames(() => Skin2 ? !Game.skin_2.Login.LoginController.Instance.awaitingRecord : !Game.skin_1.Login.LoginController.Instance.awaitingRecord, "the player record");
         Step(0.5f);
         return this;
     }
 
-    public void Frames(Func<bool> done, string what, float step = Wait.Frame) => Wait.Frames(Headless, done, what, step: step);
+    public void Frames(Func<bool> done, string what) => Wait.Frames(Headless, done, what);
 
     public void Step(float seconds = 1f / 60f) => Headless.Step(seconds);
 

@@ -167,7 +167,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         if (!PopUpManager.Instance.isShow(ServerList!)) throw new InvalidOperationException("the server list did not open");
     }
 
-    public void Frames(Func<bool> done, string what, float step = Wait.Frame) => Wait.Frames(Headless, done, what, step: step);
+    public void Frames(Func<bool> done, string what) => Wait.Frames(Headless, done, what);
 
     public void Step(float seconds = 1f / 60f) => Headless.Step(seconds);
 

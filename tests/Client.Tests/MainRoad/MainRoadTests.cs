@@ -149,7 +149,7 @@ public sealed class MainRoadTests
         eye.PressSoon("OK");
         eye.PressSoon("Enter Game");
         await h.Server.Port.Requests.WaitForAsync("enter_game_20251128.php");
-        h.Frames(() => Overlay(h.Skin) is { } o && o.isVisible(), "the main overlay", step: Wait.EntryStep);
+        h.Frames(() => Overlay(h.Skin) is { } o && o.isVisible(), "the main overlay");
     }
 
     /// <summary>Closes the open dialogs with their close buttons, the one on top first (at most four), back to the main screen.</summary>

@@ -66,7 +66,7 @@ public sealed class AccountChangeTests
         // The account panel is back and signs in again: the record that comes whole now enters player2's game.
         h.Frames(() => Shown(h.W<UICanvas>("c_canvas_login")) && h.W<UIText>("c_state_txt").getText() == Lang.Get("LOGIN_ENTER_ACCOUNT"), "the account panel shown again");
         SignIn(h, "player2");
-        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay", step: Wait.EntryStep);
+        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
         Assert.Single(messages);
     }
 

@@ -37,7 +37,7 @@ internal static class MainScreenRoad
         beforeEnter?.Invoke();
         h.Tap(h.W<UIButton>("c_btn_enter"));
         await h.Server.Port.Requests.WaitForAsync("enter_game_20251128.php");
-        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay", step: Wait.EntryStep);
+        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
     }
 
     /// <summary>

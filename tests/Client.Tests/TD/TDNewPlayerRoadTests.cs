@@ -25,7 +25,7 @@ public sealed class TDNewPlayerRoadTests
         RoleCreationRoad.LogInFresh(h, "tdnewcomer");
         RoleCreationRoad.WaitShown(h);
         RoleCreationRoad.Start(h, "Lord Wei");
-        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay", step: Wait.EntryStep);
+        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
         var eye = new PlayerEye(h.Headless);
         eye.DoNotSee("rebels in yellow turbans");
 
