@@ -129,7 +129,7 @@ public sealed partial class ExpeditionPanelLogic
         GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply =>
         {
             _sending = false;
-            OnPreCheck(reply.readString());
+            if (WireFields.TryRead<ExpeditionCheckReply>(reply, "An expedition's check", out var check)) OnPreCheck(check.text);
         }, null, false);
     }
 
