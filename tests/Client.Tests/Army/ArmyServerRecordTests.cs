@@ -90,6 +90,11 @@ public sealed class ArmyServerRecordTests
         Assert.Equal(12.5, Whole<HeroTroopAdditionReply>(await s.GrantedAsync(ProcDef.HERO_PROC_GET_LEGION_EXTRA_ADDOTION, new HeroIdRequest { hid = player.Heroes[0].Hid })).addition);
         Assert.NotNull(Whole<ExpeditionCheckReply>(await s.GrantedAsync(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, new TryStartExpeditionRequest { pos_x = 3, pos_y = 4, legion_type = 1, hid = player.Heroes[0].Hid })).text);
 
+        var cities = Whole<OwnedCityListReply<CityInfoForListFields>>(await s.GrantedAsync(ProcDef.USER_PROC_OWNER_CITY_LIST));
+        Assert.Equal(player.Cities.Select(c => (c.Cid, c.WorldPos)), cities.cities.Select(c => (c.cid, c.world_pos)));
+        var fields = Whole<OccupiedFieldListReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_FIELD_LIST, new FieldListRequest()));
+        Assert.All(fields.groups.SelectMany(g => g.fields), f => Assert.Contains(player.Cities, c => c.Cid == f.owner_cid && c.Name == f.owner_city_name));
+
         // A plan saved comes back whole: its lines and its six amounts in their places.
         await s.GrantedAsync(ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC, new SaveExpeditionPlanRequest
         {

@@ -371,12 +371,16 @@ public static class ArmyHandlers
     private static void OwnerCityList(RequestContext c)
     {
         var player = c.Session.Player!;
-        var w = new WireWriter().WriteInt(player.Cities.Count).WriteInt(player.Cities.Count);
-        foreach (var city in player.Cities)
-            w.WriteInt64(city.Cid).WriteInt(city.Type).WriteInt64(player.Uid).WriteString(city.Name).WriteInt(city.WorldPos)
-                .WriteString(player.Name).WriteInt(city.CurPeople).WriteInt(city.Mood).WriteInt(1).WriteInt(1).WriteInt(5)
-                .WriteInt(player.Heroes.Count).WriteInt(10).WriteInt(0);
-        c.Reply(ReplyResult.Succ, w.WriteInt(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new OwnedCityListReply<CityInfoForListFields>
+        {
+            max_child_city = player.Cities.Count,
+            cities = [.. player.Cities.Select(city => new CityInfoForListFields
+            {
+                cid = city.Cid, type = city.Type, uid = player.Uid, name = city.Name, world_pos = city.WorldPos, chief_name = player.Name,
+                people_count = city.CurPeople, morale = city.Mood, government_level = 1, field_count = 1, field_max = 5,
+                hero_count = player.Heroes.Count, hero_max = 10,
+            })],
+        }));
     }
 
     /// <summary>One field a cell east of each city: a level-3 farm.</summary>
@@ -384,11 +388,17 @@ public static class ArmyHandlers
     {
         c.Body.Read<FieldListRequest>();
         var player = c.Session.Player!;
-        var w = new WireWriter().WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(player.Cities.Count);
-        foreach (var city in player.Cities)
-            w.WriteInt(1).WriteInt(city.WorldPos + 1).WriteString(city.Name).WriteInt64(city.Cid).WriteInt(1).WriteInt(3).WriteInt(1)
-                .WriteDouble(0.5).WriteDouble(1000).WriteDouble(5000).WriteByte(0).WriteInt(0);
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new OccupiedFieldListReply
+        {
+            groups = [.. player.Cities.Select(city => new OccupiedFieldGroupFields
+            {
+                fields = [new OccupiedFieldFields
+                {
+                    world_pos = city.WorldPos + 1, owner_city_name = city.Name, owner_cid = city.Cid, type = 1, level = 3, res_type = 1,
+                    res_speed = 0.5, total = 1000, total_max = 5000,
+                }],
+            })],
+        }));
     }
 
     private static void TryStart(RequestContext c)
