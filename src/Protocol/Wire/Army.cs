@@ -178,3 +178,258 @@ public partial class CitySaveDefenceTacticsRequest : CitySaveTacticsRequest
 {
     public DefenceTacticsEndFields end = new();
 }
+
+/// <summary>What a soldier kind's talents add to it: life, attack, defence, speed, range and carry.</summary>
+[WireRecord]
+public partial class SoldierBonusFields
+{
+    public int hp { get; set; }
+    public int ap { get; set; }
+    public int dp { get; set; }
+    public int speed { get; set; }
+    public int range { get; set; }
+    public int carry { get; set; }
+}
+
+/// <summary>
+/// A soldier kind's upgrade: after a set byte its talents, the bonuses they give, its two soul stocks and its skill
+/// talents, each list of talents after set bytes and ended by a byte of 0. A byte of 0 first carries nothing more.
+/// </summary>
+[WireRecord]
+public partial class SoldierUpgradeInfoReply<TTalent, TSkill> where TTalent : SoldierTalentDataFields, new() where TSkill : SoldierSkillTalentDataFields, new()
+{
+    public bool ok { get; set; }
+    [WireWhen(nameof(ok)), WireUntilFlag] public List<TTalent> talents { get; set; } = [];
+    [WireWhen(nameof(ok))] public SoldierBonusFields bonus { get; set; } = new();
+    [WireWhen(nameof(ok))] public SoldierSoulInfoReply souls { get; set; } = new();
+    [WireWhen(nameof(ok)), WireUntilFlag] public List<TSkill> skills { get; set; } = [];
+}
+
+/// <summary>A soldier kind's two soul stocks: the goods of each and how many the player holds.</summary>
+[WireRecord]
+public partial class SoldierSoulInfoReply
+{
+    public int soul_gid { get; set; }
+    public int soul_high_gid { get; set; }
+    public int soul_count { get; set; }
+    public int soul_high_count { get; set; }
+}
+
+/// <summary>A talent's detail: where it stands in the tree, its words, its levels, its cost in souls and whether it may rise now.</summary>
+[WireRecord]
+public partial class SoldierTalentDetailReply
+{
+    public int talent_id { get; set; }
+    public int phase { get; set; }
+    public int sub_id { get; set; }
+    public string name { get; set; } = "";
+    public string desc { get; set; } = "";
+    public int max_level { get; set; }
+    public int cost { get; set; }
+    public int level { get; set; }
+    public bool permitted { get; set; }
+}
+
+/// <summary>A skill talent's detail: its node of the chain, its words, its levels, its cost in high souls and whether it may rise now.</summary>
+[WireRecord]
+public partial class SoldierSkillDetailReply
+{
+    public int skill_id { get; set; }
+    public int phase { get; set; }
+    public string name { get; set; } = "";
+    public string desc { get; set; } = "";
+    public int max_level { get; set; }
+    public int cost { get; set; }
+    public int level { get; set; }
+    public bool permitted { get; set; }
+}
+
+/// <summary>A kind's active skill named by its picture: its level, top level, words and name.</summary>
+[WireRecord]
+public partial class SoldierActiveSkillDetailReply
+{
+    public int icon_id { get; set; }
+    public int level { get; set; }
+    public int max_level { get; set; }
+    public string desc { get; set; } = "";
+    public string name { get; set; } = "";
+}
+
+/// <summary>A soul stock's goods definition after a set byte; a byte of 0 when the goods are no soldier soul.</summary>
+[WireRecord]
+public partial class SoldierSoulGoodsReply
+{
+    public bool ok { get; set; }
+    [WireWhen(nameof(ok))] public GoodsConfigFields config { get; set; } = new();
+}
+
+/// <summary>The soldier book: its level, experience held and needed, its highest phase and the knowledge it gives.</summary>
+[WireRecord]
+public partial class SoldierBookInfoPush
+{
+    public int level { get; set; }
+    public int cur_exp { get; set; }
+    public int exp { get; set; }
+    public int max_phase { get; set; }
+    public int knowledge_level { get; set; }
+    public int knowledge_addon { get; set; }
+}
+
+/// <summary>
+/// A talent raised, after a set byte: the souls left, the talent's new detail, the talent's id and record, the kind's
+/// new bonuses and whether its tier is now complete.
+/// </summary>
+[WireRecord]
+public partial class SoldierTalentUpReply<TTalent> where TTalent : SoldierTalentDataFields, new()
+{
+    public bool ok { get; set; }
+    [WireWhen(nameof(ok))] public int soul_count { get; set; }
+    [WireWhen(nameof(ok))] public SoldierTalentDetailReply detail { get; set; } = new();
+    [WireWhen(nameof(ok))] public int talent_id { get; set; }
+    [WireWhen(nameof(ok))] public TTalent talent { get; set; } = new();
+    [WireWhen(nameof(ok))] public SoldierBonusFields bonus { get; set; } = new();
+    [WireWhen(nameof(ok))] public bool phase_complete { get; set; }
+}
+
+/// <summary>
+/// A skill talent raised, after a set byte: the high souls left, its new detail, its place in the chain from 1, its
+/// record, and the picture and level of the active skill it feeds.
+/// </summary>
+[WireRecord]
+public partial class SoldierSkillUpReply<TSkill> where TSkill : SoldierSkillTalentDataFields, new()
+{
+    public bool ok { get; set; }
+    [WireWhen(nameof(ok))] public int soul_high_count { get; set; }
+    [WireWhen(nameof(ok))] public SoldierSkillDetailReply detail { get; set; } = new();
+    [WireWhen(nameof(ok))] public int chain_pos { get; set; }
+    [WireWhen(nameof(ok))] public TSkill skill { get; set; } = new();
+    [WireWhen(nameof(ok))] public int icon_id { get; set; }
+    [WireWhen(nameof(ok))] public int active_level { get; set; }
+}
+
+/// <summary>The city's allied garrison: the alliance's id and name, how many legions may stay, and the legions stationed (a count, then each).</summary>
+[WireRecord]
+public partial class GarrisonListReply<TLegion> where TLegion : LegionInfoFields, new()
+{
+    public string union_id { get; set; } = "";
+    public string union_name { get; set; } = "";
+    public int stay_limit { get; set; }
+    public List<TLegion> legions { get; set; } = [];
+}
+
+/// <summary>Whether the alliance's members may garrison the city, and its two help flags.</summary>
+[WireRecord]
+public partial class GarrisonSettingReply
+{
+    [WireAs(WireType.Int)] public bool allow { get; set; }
+    public int invaded_help { get; set; }
+    public int occupied_help { get; set; }
+}
+
+/// <summary>The share of the recruit cost the city is spared.</summary>
+[WireRecord]
+public partial class SoldierResReduceReply
+{
+    public double rate { get; set; }
+}
+
+/// <summary>An order's result: 1 done, 0 not, with the text the player reads after a 0 (a question, or why).</summary>
+[WireRecord]
+public partial class ArmyResultTextReply
+{
+    public int result { get; set; }
+    [WireWhen(nameof(result), 0)] public string text { get; set; } = "";
+}
+
+/// <summary>A queued recruit cancelled.</summary>
+[WireRecord]
+public partial class CancelRecruitReply
+{
+    public bool done { get; set; }
+}
+
+/// <summary>What a legion takes: its march seconds, the food it eats and what it can carry.</summary>
+[WireRecord]
+public partial class LegionEstimateReply
+{
+    public int seconds { get; set; }
+    public double food { get; set; }
+    public double carry { get; set; }
+}
+
+/// <summary>The share a hero adds to the troops he may lead, in hundredths.</summary>
+[WireRecord]
+public partial class HeroTroopAdditionReply
+{
+    public double addition { get; set; }
+}
+
+/// <summary>The six resource amounts a plan carries, by resource type from 0.</summary>
+[WireRecord]
+public partial class PlanAmountsFields
+{
+    public int amount_0 { get; set; }
+    public int amount_1 { get; set; }
+    public int amount_2 { get; set; }
+    public int amount_3 { get; set; }
+    public int amount_4 { get; set; }
+    public int amount_5 { get; set; }
+}
+
+/// <summary>A stored expedition plan: its number, its soldier lines (a count, then each) and its resource amounts.</summary>
+[WireRecord]
+public partial class ExpeditionPlanReply<TSoldier> where TSoldier : SoldierFields, new()
+{
+    public int plan { get; set; }
+    public List<TSoldier> soldiers { get; set; } = [];
+    public PlanAmountsFields amounts { get; set; } = new();
+}
+
+/// <summary>A city's tactic lines of one type: the type, then the lines (a count, then each).</summary>
+[WireRecord]
+public partial class CityTacticsReply<TLine> where TLine : TacticItemDataFields, new()
+{
+    public int type { get; set; }
+    public List<TLine> lines { get; set; } = [];
+}
+
+/// <summary>An expedition's tactic lines saved: their type.</summary>
+[WireRecord]
+public partial class SaveTacticsReply
+{
+    public int type { get; set; }
+}
+
+/// <summary>The city's strayed or wounded soldiers, each line after a set byte, a byte of 0 ending them.</summary>
+[WireRecord]
+public partial class StrayedSoldiersReply<TSoldier> where TSoldier : SoldierFields, new()
+{
+    [WireUntilFlag] public List<TSoldier> soldiers { get; set; } = [];
+}
+
+/// <summary>Every strayed soldier healed with gold: whether it was done, why not after a 0, then the soldiers left.</summary>
+[WireRecord]
+public partial class StrayedGoldAllReply<TSoldier> where TSoldier : SoldierFields, new()
+{
+    public bool done { get; set; }
+    [WireWhen(nameof(done), 1, Not = true)] public string message { get; set; } = "";
+    [WireUntilFlag] public List<TSoldier> soldiers { get; set; } = [];
+}
+
+/// <summary>The soldiers of one kind a drill side lost.</summary>
+[WireRecord]
+public partial class SoldierLossFields
+{
+    public int sid { get; set; }
+    public int lost { get; set; }
+}
+
+/// <summary>A drill's outcome: the result (1 attack wins, 2 defence wins, 3 no one, 4 both fall), the rounds, then each side's losses.</summary>
+[WireRecord]
+public partial class SoldierManoeuvrePush
+{
+    public int result { get; set; }
+    public int rounds { get; set; }
+    public List<SoldierLossFields> attack { get; set; } = [];
+    public List<SoldierLossFields> defense { get; set; } = [];
+}

@@ -324,3 +324,52 @@ public partial class OwnedCityListHead<TCity> where TCity : CityInfoForListField
     public List<TCity> cities = [];
     public int unused;
 }
+
+/// <summary>
+/// The player's cities: how many child cities he may hold, the cities (a count, then each), the famous count, and
+/// the orders he gave his cities, each after a set byte, a byte of 0 ending them.
+/// </summary>
+[WireRecord]
+public partial class OwnedCityListReply<TCity> where TCity : CityInfoForListFields, new()
+{
+    public int max_child_city { get; set; }
+    public List<TCity> cities { get; set; } = [];
+    public int famous_count { get; set; }
+    [WireUntilFlag] public List<CityOrderFields> orders { get; set; } = [];
+}
+
+/// <summary>A world-map field one of the player's cities occupies: its cell, its city, kind, level, resource and stock.</summary>
+[WireRecord]
+public partial class OccupiedFieldFields
+{
+    /// <summary>The field's cell, x + y × 1000.</summary>
+    public int world_pos { get; set; }
+    public string owner_city_name { get; set; } = "";
+    public long owner_cid { get; set; }
+    public int type { get; set; }
+    public int level { get; set; }
+    public int res_type { get; set; }
+    public double res_speed { get; set; }
+    public double total { get; set; }
+    public double total_max { get; set; }
+    public bool is_fight { get; set; }
+    [WireAs(WireType.Int)] public bool is_collect { get; set; }
+}
+
+/// <summary>The fields of one city (a count, then each).</summary>
+[WireRecord]
+public partial class OccupiedFieldGroupFields
+{
+    public List<OccupiedFieldFields> fields { get; set; } = [];
+}
+
+/// <summary>The player's fields: the four counters (the city's limit and count, the player's count and limit), then one group a city.</summary>
+[WireRecord]
+public partial class OccupiedFieldListReply
+{
+    public int max_field { get; set; }
+    public int current_field_count { get; set; }
+    public int all_field_count { get; set; }
+    public int all_field_max { get; set; }
+    public List<OccupiedFieldGroupFields> groups { get; set; } = [];
+}

@@ -67,7 +67,7 @@ public static class ArmyHandlers
         registry.Register(ProcDef.USER_PROC_GET_SOLDIER_RES_REDUCE_RATE, static c =>
         {
             c.Body.Read<CityIdRequest>();
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteDouble(ResReduceRate));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new SoldierResReduceReply { rate = ResReduceRate }));
         });
         registry.Register(ProcDef.CITY_PROC_GET_LEGION_TIME_FOOD, TimeAndFood);
         registry.Register(ProcDef.HERO_PROC_GET_LEGION_EXTRA_ADDOTION, HeroAddition);
@@ -248,8 +248,7 @@ public static class ArmyHandlers
             }
             if (autoMax == 0)
             {
-                c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0)
-                    .WriteString($"The city can afford only {max} {kind.Name}. Recruit {max} instead?"));
+                c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { text = $"The city can afford only {max} {kind.Name}. Recruit {max} instead?" }));
                 return;
             }
             count = (int)max;
@@ -264,7 +263,7 @@ public static class ArmyHandlers
             Id = ++state.NextId, Kind = sid, Count = count, QueueTime = now, NeedTime = Math.Max(1, need), BlockPos = slot, Paid = paid,
         });
         state.Settle(now);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { result = 1 }));
         PushSoldiersAndResources(c, state);
         c.Log.Info($"player {c.Session.Player!.Uid} recruits {count} {kind.Name} in slot {slot} of city {cid}");
     }
@@ -287,7 +286,7 @@ public static class ArmyHandlers
         state.Change(now, batch.Paid[0], batch.Paid[1], batch.Paid[2], batch.Paid[3]);
         if (ArmyTables.Soldiers.TryGetValue(batch.Kind, out var kind)) state.FreePeople += batch.Count * kind.People;
         state.Settle(now);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CancelRecruitReply { done = true }));
         PushSoldiersAndResources(c, state);
         c.Log.Info($"player {c.Session.Player!.Uid} cancelled batch {id} in slot {slot} of city {cid}");
     }
@@ -315,7 +314,7 @@ public static class ArmyHandlers
             Refuse(c, $"bonuses of unknown kind {sid}", "No such soldiers.");
             return;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(kind.Hp / 10).WriteInt(kind.Ap / 10).WriteInt(0).WriteInt(1).WriteInt(0).WriteInt(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new SoldierBonusFields { hp = kind.Hp / 10, ap = kind.Ap / 10, speed = 1 }));
     }
 
     // ---- sending a legion out ----
@@ -352,7 +351,7 @@ public static class ArmyHandlers
         var state = OwnCity(c, cid, "plan a legion");
         if (state == null) return;
         var (time, food, carry) = Estimate(state.WorldPos, x, y, soldiers, hour * 3600 + minute * 60);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(time).WriteDouble(food).WriteDouble(carry));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionEstimateReply { seconds = time, food = food, carry = carry }));
         c.Log.Info($"legion of task {task} from city {cid} to ({x},{y}) with hero {hid}: {time} s, {food} food, carrying {carry}");
     }
 
@@ -366,18 +365,22 @@ public static class ArmyHandlers
             Refuse(c, $"troop bonus of hero {hid}, who is not his", "That hero is not yours.");
             return;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteDouble(12.5));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroTroopAdditionReply { addition = 12.5 }));
     }
 
     private static void OwnerCityList(RequestContext c)
     {
         var player = c.Session.Player!;
-        var w = new WireWriter().WriteInt(player.Cities.Count).WriteInt(player.Cities.Count);
-        foreach (var city in player.Cities)
-            w.WriteInt64(city.Cid).WriteInt(city.Type).WriteInt64(player.Uid).WriteString(city.Name).WriteInt(city.WorldPos)
-                .WriteString(player.Name).WriteInt(city.CurPeople).WriteInt(city.Mood).WriteInt(1).WriteInt(1).WriteInt(5)
-                .WriteInt(player.Heroes.Count).WriteInt(10).WriteInt(0);
-        c.Reply(ReplyResult.Succ, w.WriteInt(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new OwnedCityListReply<CityInfoForListFields>
+        {
+            max_child_city = player.Cities.Count,
+            cities = [.. player.Cities.Select(city => new CityInfoForListFields
+            {
+                cid = city.Cid, type = city.Type, uid = player.Uid, name = city.Name, world_pos = city.WorldPos, chief_name = player.Name,
+                people_count = city.CurPeople, morale = city.Mood, government_level = 1, field_count = 1, field_max = 5,
+                hero_count = player.Heroes.Count, hero_max = 10,
+            })],
+        }));
     }
 
     /// <summary>One field a cell east of each city: a level-3 farm.</summary>
@@ -385,11 +388,17 @@ public static class ArmyHandlers
     {
         c.Body.Read<FieldListRequest>();
         var player = c.Session.Player!;
-        var w = new WireWriter().WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(player.Cities.Count);
-        foreach (var city in player.Cities)
-            w.WriteInt(1).WriteInt(city.WorldPos + 1).WriteString(city.Name).WriteInt64(city.Cid).WriteInt(1).WriteInt(3).WriteInt(1)
-                .WriteDouble(0.5).WriteDouble(1000).WriteDouble(5000).WriteByte(0).WriteInt(0);
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new OccupiedFieldListReply
+        {
+            groups = [.. player.Cities.Select(city => new OccupiedFieldGroupFields
+            {
+                fields = [new OccupiedFieldFields
+                {
+                    world_pos = city.WorldPos + 1, owner_city_name = city.Name, owner_cid = city.Cid, type = 1, level = 3, res_type = 1,
+                    res_speed = 0.5, total = 1000, total_max = 5000,
+                }],
+            })],
+        }));
     }
 
     private static void TryStart(RequestContext c)
@@ -472,10 +481,12 @@ public static class ArmyHandlers
             return;
         }
         var saved = state.Plans.GetValueOrDefault(plan) ?? new ExpeditionPlan();
-        var w = new WireWriter().WriteInt(plan).WriteInt(saved.Soldiers.Count);
-        foreach (var (sid, count) in saved.Soldiers) w.Write(new SoldierFields { sid = sid, count = count });
-        for (var type = 0; type < 6; type++) w.WriteInt(saved.Resources[type]);
-        c.Reply(ReplyResult.Succ, w);
+        var r = saved.Resources;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ExpeditionPlanReply<SoldierFields>
+        {
+            plan = plan, soldiers = [.. saved.Soldiers.Select(s => new SoldierFields { sid = s.Item1, count = s.Item2 })],
+            amounts = new PlanAmountsFields { amount_0 = r[0], amount_1 = r[1], amount_2 = r[2], amount_3 = r[3], amount_4 = r[4], amount_5 = r[5] },
+        }));
     }
 
     private static void SavePlan(RequestContext c)
@@ -519,7 +530,7 @@ public static class ArmyHandlers
             : Enumerable.Range(0, 4).Any(i => cost[i] > state.Amount(i, now)) ? "The city has not the resources for so many." : null;
         if (why != null)
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteString(why));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { text = why }));
             c.Log.Refused($"building {count} {kind.Name} in city {cid}: {why}");
             return;
         }
@@ -530,7 +541,7 @@ public static class ArmyHandlers
             Paid = [cost[0], cost[1], cost[2], cost[3], 0],
         });
         state.Settle(now);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { result = 1 }));
         PushDefencesAndResources(c, state);
         c.Log.Info($"player {c.Session.Player!.Uid} builds {count} {kind.Name} on the wall of city {cid}");
     }
@@ -629,9 +640,10 @@ public static class ArmyHandlers
             return;
         }
         var lines = TacticLines(state, type);
-        var w = new WireWriter().WriteInt(type).WriteInt(lines.Count);
-        foreach (var l in lines) w.Write(new TacticItemDataFields { tid = l[0], move_dir = l[1], target_type = l[2], target_xid = l[3], inout_city = l[4] });
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CityTacticsReply<TacticItemDataFields>
+        {
+            type = type, lines = [.. lines.Select(l => new TacticItemDataFields { tid = l[0], move_dir = l[1], target_type = l[2], target_xid = l[3], inout_city = l[4] })],
+        }));
     }
 
     /// <summary>
@@ -654,7 +666,7 @@ public static class ArmyHandlers
             return;
         }
         state.Tactics[type] = lines;
-        c.Reply(ReplyResult.Succ, expedition ? new WireWriter().WriteInt(type) : null);
+        c.Reply(ReplyResult.Succ, expedition ? new WireWriter().Write(new SaveTacticsReply { type = type }) : null);
         c.Log.Info($"player {c.Session.Player!.Uid} saved {lines.Count} tactic lines of type {type} in city {cid}");
     }
 
@@ -718,15 +730,10 @@ public static class ArmyHandlers
             foreach (var (kind, n) in kinds) state.Add(state.Soldiers, kind, n);
         }
         foreach (var (kind, n) in kinds) state.Add(pool, kind, -n);
-        var w = new WireWriter();
-        if (change == Change.GoldAll)
-        {
-            w.WriteBool(flag);
-            if (!flag) w.WriteString(message);
-        }
-        foreach (var (kind, n) in pool.OrderBy(p => p.Key))
-            w.WriteByte(1).WriteInt(kind).WriteInt(n).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        List<SoldierFields> left = [.. pool.OrderBy(p => p.Key).Select(p => new SoldierFields { sid = p.Key, count = p.Value, inout_city = 1 })];
+        c.Reply(ReplyResult.Succ, change == Change.GoldAll
+            ? new WireWriter().Write(new StrayedGoldAllReply<SoldierFields> { done = flag, message = message, soldiers = left })
+            : new WireWriter().Write(new StrayedSoldiersReply<SoldierFields> { soldiers = left }));
         if (change is Change.GoldOne or Change.GoldAll && kinds.Count > 0)
         {
             c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
@@ -771,21 +778,22 @@ public static class ArmyHandlers
         var now = c.ServerTime;
         var legions = player.Cities.FirstOrDefault()?.Cid == cid
             ? new[] { ("880001", "Guan Yu", "Yunchang", "Jingzhou", now - 3600, now - 3000) } : [];
-        var w = new WireWriter().WriteString(player.UnionName.Length > 0 ? "7001" : "").WriteString(player.UnionName).WriteInt(5).WriteInt(legions.Length);
-        foreach (var (lid, hero, user, from, arrive, stay) in legions)
-            w.Write(new LegionInfoFields
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GarrisonListReply<LegionInfoFields>
+        {
+            union_id = player.UnionName.Length > 0 ? "7001" : "", union_name = player.UnionName, stay_limit = 5,
+            legions = [.. legions.Select(l => new LegionInfoFields
             {
-                lid = lid, hid = "0", hero_name = hero, uid = "20099", user_name = user, from_city = from,
-                force = 3000, state = 13, arrive_time = arrive, stay_start_time = stay, server_now = now,
-            });
-        c.Reply(ReplyResult.Succ, w);
+                lid = l.Item1, hid = "0", hero_name = l.Item2, uid = "20099", user_name = l.Item3, from_city = l.Item4,
+                force = 3000, state = 13, arrive_time = l.Item5, stay_start_time = l.Item6, server_now = now,
+            })],
+        }));
     }
 
     private static void GarrisonSetting(RequestContext c)
     {
         var state = OwnCity(c, c.Body.Read<CityIdRequest>().cid, "see its garrison setting");
         if (state == null) return;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(state.AllowGarrison ? 1 : 0).WriteInt(state.HelpWhenInvaded).WriteInt(state.HelpWhenOccupied));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GarrisonSettingReply { allow = state.AllowGarrison, invaded_help = state.HelpWhenInvaded, occupied_help = state.HelpWhenOccupied }));
     }
 
     /// <summary>The switch is kept for the player's first city; a player in no alliance is refused.</summary>
@@ -818,11 +826,14 @@ public static class ArmyHandlers
         double a = Strength(attack), d = Strength(defence);
         int result = a == 0 && d == 0 ? 3 : a == d ? 4 : a > d ? 1 : 2;
         int rounds = Math.Min(7, (attack.Sum(s => s.Count) + defence.Sum(s => s.Count)) / 500);
-        var w = new WireWriter().WriteInt(result).WriteInt(rounds);
-        WriteLosses(w, attack, a + d == 0 ? 0 : d / (a + d) * (result == 4 ? 2 : 1));
-        WriteLosses(w, defence, a + d == 0 ? 0 : a / (a + d) * (result == 4 ? 2 : 1));
+        var push = new SoldierManoeuvrePush
+        {
+            result = result, rounds = rounds,
+            attack = Losses(attack, a + d == 0 ? 0 : d / (a + d) * (result == 4 ? 2 : 1)),
+            defense = Losses(defence, a + d == 0 ? 0 : a / (a + d) * (result == 4 ? 2 : 1)),
+        };
         c.Reply(ReplyResult.Succ);
-        c.Push(ProcDef.NOTIFY_SOLDIER_MANOEUVRE, w);
+        c.Push(ProcDef.NOTIFY_SOLDIER_MANOEUVRE, new WireWriter().Write(push));
     }
 
     private static List<(int Sid, int Count)> Side(List<SoldierFields> lines)
@@ -833,9 +844,6 @@ public static class ArmyHandlers
 
     private static double Strength(List<(int Sid, int Count)> side) => side.Sum(s => (double)s.Count * (10 + s.Sid));
 
-    private static void WriteLosses(WireWriter w, List<(int Sid, int Count)> side, double share)
-    {
-        w.WriteInt(side.Count);
-        foreach (var (sid, count) in side) w.WriteInt(sid).WriteInt((int)Math.Min(count, Math.Round(count * share)));
-    }
+    private static List<SoldierLossFields> Losses(List<(int Sid, int Count)> side, double share) =>
+        [.. side.Select(s => new SoldierLossFields { sid = s.Sid, lost = (int)Math.Min(s.Count, Math.Round(s.Count * share)) })];
 }

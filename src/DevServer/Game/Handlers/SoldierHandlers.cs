@@ -108,16 +108,16 @@ public static class SoldierHandlers
     /// <summary>A talent may rise while below its top, once every talent of the tier before is full.</summary>
     private static bool Permitted(Kind kind, Talent t) => !Full(t) && (t.Phase == 1 || PhaseComplete(kind, t.Phase - 1));
 
-    private static WireWriter WriteTalent(WireWriter w, Talent t) => w.Write(new SoldierTalentDataFields
+    private static SoldierTalentDataFields TalentRecord(Talent t) => new()
     {
         talent_id = t.Id, addon_type = t.Type, addon_quality = t.Quality, phase = t.Phase, sub_id = t.Sub,
         max_level = t.Max, level = t.Level, is_full_level = Full(t),
-    });
+    };
 
-    private static WireWriter WriteSkill(WireWriter w, Skill s) => w.Write(new SoldierSkillTalentDataFields
+    private static SoldierSkillTalentDataFields SkillRecord(Skill s) => new()
     {
         skill_id = s.Id, icon_id = s.Icon, phase = s.Node, max_level = s.Max, level = s.Level, is_full_level = s.Level >= s.Max,
-    });
+    };
 
     /// <summary>Life, attack, defence, speed, range, carry: each talent gives its level times its size to its attribute ("all" to every one).</summary>
     private static int[] Bonuses(Kind kind)
@@ -134,11 +134,14 @@ public static class SoldierHandlers
         return b;
     }
 
-    private static WireWriter WriteBonuses(WireWriter w, Kind kind)
+    private static SoldierBonusFields BonusRecord(Kind kind)
     {
-        foreach (var v in Bonuses(kind)) w.WriteInt(v);
-        return w;
+        var b = Bonuses(kind);
+        return new SoldierBonusFields { hp = b[0], ap = b[1], dp = b[2], speed = b[3], range = b[4], carry = b[5] };
     }
+
+    private static SoldierSoulInfoReply SoulRecord(int sid, Kind kind) =>
+        new() { soul_gid = SoulGid(sid), soul_high_gid = HighSoulGid(sid), soul_count = kind.Souls, soul_high_count = kind.HighSouls };
 
     private static int ReadKind(RequestContext c, out Kind? kind) => KindNamed(c, c.Body.Read<SoldierKindRequest>().sid, out kind);
 
@@ -156,15 +159,14 @@ public static class SoldierHandlers
             Refuse(c, "This soldier kind cannot be upgraded.");
             return;
         }
-        var w = new WireWriter().WriteBool(true);
+        SoldierUpgradeInfoReply<SoldierTalentDataFields, SoldierSkillTalentDataFields> reply;
         lock (kind)
-        {
-            foreach (var t in kind.Talents) WriteTalent(w.WriteBool(true), t);
-            WriteBonuses(w.WriteBool(false), kind);
-            w.WriteInt(SoulGid(sid)).WriteInt(HighSoulGid(sid)).WriteInt(kind.Souls).WriteInt(kind.HighSouls);
-            foreach (var s in kind.Skills) WriteSkill(w.WriteBool(true), s);
-        }
-        c.Reply(ReplyResult.Succ, w.WriteBool(false));
+            reply = new()
+            {
+                ok = true, talents = [.. kind.Talents.Select(TalentRecord)], bonus = BonusRecord(kind), souls = SoulRecord(sid, kind),
+                skills = [.. kind.Skills.Select(SkillRecord)],
+            };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static (Kind Kind, Talent Talent)? FindTalent(RequestContext c, int id)
@@ -190,14 +192,18 @@ public static class SoldierHandlers
         1 => "Life", 2 => "Attack", 3 => "Defence", 4 => "Range", 5 => "Speed", 6 => "Carry", _ => "Every attribute",
     };
 
-    private static WireWriter TalentBlock(WireWriter w, Kind kind, Talent t) =>
-        w.WriteInt(t.Id).WriteInt(t.Phase).WriteInt(t.Sub).WriteString(Word(t.Type) + " training " + t.Phase)
-            .WriteString($"Raises the {Word(t.Type).ToLowerInvariant()} of the kind by {t.Quality} a level.")
-            .WriteInt(t.Max).WriteInt(TalentCost).WriteInt(t.Level).WriteBool(Permitted(kind, t));
+    private static SoldierTalentDetailReply TalentBlock(Kind kind, Talent t) => new()
+    {
+        talent_id = t.Id, phase = t.Phase, sub_id = t.Sub, name = Word(t.Type) + " training " + t.Phase,
+        desc = $"Raises the {Word(t.Type).ToLowerInvariant()} of the kind by {t.Quality} a level.",
+        max_level = t.Max, cost = TalentCost, level = t.Level, permitted = Permitted(kind, t),
+    };
 
-    private static WireWriter SkillBlock(WireWriter w, Kind kind, Skill s) =>
-        w.WriteInt(s.Id).WriteInt(s.Node).WriteString("Skill " + s.Node).WriteString($"A skill of the kind, learned with high soldier souls ({SkillCost} a level).")
-            .WriteInt(s.Max).WriteInt(SkillCost).WriteInt(s.Level).WriteBool(s.Level < s.Max && (s.Node == 1 || kind.Skills[s.Node - 2].Level >= 1));
+    private static SoldierSkillDetailReply SkillBlock(Kind kind, Skill s) => new()
+    {
+        skill_id = s.Id, phase = s.Node, name = "Skill " + s.Node, desc = $"A skill of the kind, learned with high soldier souls ({SkillCost} a level).",
+        max_level = s.Max, cost = SkillCost, level = s.Level, permitted = s.Level < s.Max && (s.Node == 1 || kind.Skills[s.Node - 2].Level >= 1),
+    };
 
     private static void TalentDetail(RequestContext c)
     {
@@ -207,7 +213,7 @@ public static class SoldierHandlers
             Refuse(c, "There is no such talent.");
             return;
         }
-        lock (kind) c.Reply(ReplyResult.Succ, TalentBlock(new WireWriter(), kind, t));
+        lock (kind) c.Reply(ReplyResult.Succ, new WireWriter().Write(TalentBlock(kind, t)));
     }
 
     private static void SkillDetail(RequestContext c)
@@ -218,7 +224,7 @@ public static class SoldierHandlers
             Refuse(c, "There is no such skill talent.");
             return;
         }
-        lock (kind) c.Reply(ReplyResult.Succ, SkillBlock(new WireWriter(), kind, s));
+        lock (kind) c.Reply(ReplyResult.Succ, new WireWriter().Write(SkillBlock(kind, s)));
     }
 
     private static void ActiveSkillDetail(RequestContext c)
@@ -233,8 +239,10 @@ public static class SoldierHandlers
             return;
         }
         lock (kind)
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(icon).WriteInt(skill.Level).WriteInt(skill.Max)
-                .WriteString("An active skill of the kind in battle.").WriteString("Battle skill " + (icon - sid * 10)));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new SoldierActiveSkillDetailReply
+            {
+                icon_id = icon, level = skill.Level, max_level = skill.Max, desc = "An active skill of the kind in battle.", name = "Battle skill " + (icon - sid * 10),
+            }));
     }
 
     private static void SoulInfo(RequestContext c)
@@ -245,7 +253,7 @@ public static class SoldierHandlers
             Refuse(c, "This soldier kind cannot be upgraded.");
             return;
         }
-        lock (kind) c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(SoulGid(sid)).WriteInt(HighSoulGid(sid)).WriteInt(kind.Souls).WriteInt(kind.HighSouls));
+        lock (kind) c.Reply(ReplyResult.Succ, new WireWriter().Write(SoulRecord(sid, kind)));
     }
 
     private static void TalentUp(RequestContext c)
@@ -265,12 +273,13 @@ public static class SoldierHandlers
             }
             kind.Souls -= TalentCost;
             t.Level++;
-            var w = new WireWriter().WriteBool(true).WriteInt(kind.Souls);
-            TalentBlock(w, kind, t).WriteInt(t.Id);
-            WriteTalent(w, t);
-            WriteBonuses(w, kind).WriteBool(PhaseComplete(kind, t.Phase));
+            var reply = new SoldierTalentUpReply<SoldierTalentDataFields>
+            {
+                ok = true, soul_count = kind.Souls, detail = TalentBlock(kind, t), talent_id = t.Id, talent = TalentRecord(t),
+                bonus = BonusRecord(kind), phase_complete = PhaseComplete(kind, t.Phase),
+            };
             c.Log.Info($"player {c.Session.Player!.Uid} raised talent {t.Id} to {t.Level}");
-            c.Reply(ReplyResult.Succ, w);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
         }
     }
 
@@ -292,17 +301,19 @@ public static class SoldierHandlers
             }
             kind.HighSouls -= SkillCost;
             s.Level++;
-            var w = new WireWriter().WriteBool(true).WriteInt(kind.HighSouls);
-            SkillBlock(w, kind, s).WriteInt(kind.Skills.IndexOf(s) + 1);
-            WriteSkill(w, s);
             var first = kind.Skills.First(x => x.Icon == s.Icon);
-            c.Reply(ReplyResult.Succ, w.WriteInt(s.Icon).WriteInt(first.Level));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new SoldierSkillUpReply<SoldierSkillTalentDataFields>
+            {
+                ok = true, soul_high_count = kind.HighSouls, detail = SkillBlock(kind, s), chain_pos = kind.Skills.IndexOf(s) + 1,
+                skill = SkillRecord(s), icon_id = s.Icon, active_level = first.Level,
+            }));
         }
     }
 
-    private static WireWriter GoodsConfig(WireWriter w, string name, string description, int quality) =>
-        w.WriteInt(SoldierBookKind).WriteString(name).WriteString("").WriteInt(quality).WriteString(description)
-            .WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteString(description);
+    private static GoodsConfigFields GoodsConfig(string name, string description, int quality) => new()
+    {
+        type = SoldierBookKind, name = name, pic = "", quality = quality, description = description, level = 1, goods_abstract = description,
+    };
 
     private static void SoulGoodsDetail(RequestContext c)
     {
@@ -311,12 +322,12 @@ public static class SoldierHandlers
         var sid = gid % 1000;
         if (!Upgradable(sid) || (gid / 1000 != 402 && !high))
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(false));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new SoldierSoulGoodsReply()));
             return;
         }
         var name = high ? "High Soldier Soul" : "Soldier Soul";
         var desc = high ? "Raises the skill talents of its soldier kind." : "Raises the talents of its soldier kind.";
-        c.Reply(ReplyResult.Succ, GoodsConfig(new WireWriter().WriteBool(true), name, desc, high ? 4 : 3));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new SoldierSoulGoodsReply { ok = true, config = GoodsConfig(name, desc, high ? 4 : 3) }));
     }
 
     // ---- the book ----
@@ -329,8 +340,7 @@ public static class SoldierHandlers
     internal static WireWriter BookInfo(State state)
     {
         lock (state)
-            return new WireWriter().WriteInt(state.BookLevel).WriteInt(state.BookExp).WriteInt(ExpNeed(state.BookLevel))
-                .WriteInt(MaxBookPhase).WriteInt(0).WriteInt(0);
+            return new WireWriter().Write(new SoldierBookInfoPush { level = state.BookLevel, cur_exp = state.BookExp, exp = ExpNeed(state.BookLevel), max_phase = MaxBookPhase });
     }
 
     /// <summary>The soldier books as the goods-list reply holds them, or none for another kind.</summary>
@@ -338,12 +348,14 @@ public static class SoldierHandlers
     {
         if (kind != SoldierBookKind) return null;
         var state = Of(session);
-        var w = new WireWriter();
+        var reply = new GoodsListReply();
         lock (state)
             foreach (var (gid, name, exp) in Books)
-                GoodsConfig(w.WriteBool(true).WriteBool(true), name, $"Gives the soldier book {exp} experience.", exp > 100 ? 4 : 2)
-                    .WriteInt(gid).WriteInt(state.BookCounts[gid]).WriteInt(0).WriteInt(0);
-        return w.WriteBool(false);
+                reply.goods.Add(new GoodsStackFields
+                {
+                    has_config = true, config = GoodsConfig(name, $"Gives the soldier book {exp} experience.", exp > 100 ? 4 : 2), gid = gid, binding_count = state.BookCounts[gid],
+                });
+        return new WireWriter().Write(reply);
     }
 
     /// <summary>

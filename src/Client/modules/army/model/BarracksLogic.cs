@@ -233,7 +233,7 @@ public sealed class BarracksLogic : BuildingDialogFrame<IBarracksDialogGen, IArm
     {
         if (_mem_soldier_id <= 0 || building_data == null) return;
         var asked = new CancelRecruitRequest { cid = _skin.cur_cid, sid = _mem_soldier_id, block_pos = building_data.block_pos };
-        GameService.Instance.callProc(ProcDef.USER_PROC_CANCEL_RECRUIT, asked, static reply => reply.readByte(), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_CANCEL_RECRUIT, asked, static reply => WireFields.TryRead<CancelRecruitReply>(reply, "A recruit cancelled", out _), null, false);
         _mem_soldier_id = 0;
         _select_soldier = null;
     });

@@ -153,8 +153,8 @@ public sealed class BuildDefenceLogic : IViewBehaviour
         if (_defence == null) return;
         GameService.Instance.callProc(ProcDef.USER_PROC_BUILDING_DEFENCE, new CityKindCountRequest { cid = _skin.cur_cid, kind = _defence.did, count = count }, reply =>
         {
-            if (reply.readInt32() != 0) _skin.Toast(Lang.Get("BUILDING_DEFENCE_SUCCESS"));
-            else _skin.Toast(reply.readString());
+            if (!WireFields.TryRead<ArmyResultTextReply>(reply, "Defences built", out var r)) return;
+            _skin.Toast(r.result != 0 ? Lang.Get("BUILDING_DEFENCE_SUCCESS") : r.text);
         }, null, false);
     }
 }

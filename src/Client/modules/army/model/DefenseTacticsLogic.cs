@@ -212,15 +212,11 @@ public sealed class DefenseTacticsLogic : IViewBehaviour
 
     public void onLoadTacticData(NetData reply)
     {
-        int type = reply.readInt32();
-        int n = reply.readInt32();
+        if (!WireFields.TryRead<CityTacticsReply<TacticItemData>>(reply, "Defence tactics", out var loaded)) return;
+        int type = loaded.type;
         _tactic_data_arr.Clear();
-        for (int i = 0; i < n; i++)
-        {
-            var item = new TacticItemData();
-            item.unpack(reply);
+        foreach (var item in loaded.lines)
             _tactic_data_arr.Add(new TacticItemInfo { item = item, enable = true, visible = false, tactic_type = type });
-        }
         _tactic_data_arr.Sort((a, b) => a.item.tid.CompareTo(b.item.tid));
         if (_tactic_data_arr.Count > MAX_LINES) _tactic_data_arr.RemoveRange(MAX_LINES, _tactic_data_arr.Count - MAX_LINES);
         var list = ListOf(type);

@@ -85,10 +85,10 @@ public sealed class ExerciseLogic : IViewBehaviour
     /// <summary>The drill's outcome: the result and round texts, then each side's losses by kind.</summary>
     public Action onNotifyResult(NetData data)
     {
-        var result = data.readInt32();
-        var rounds = data.readInt32();
-        var attackLosses = ReadLosses(data);
-        var defenseLosses = ReadLosses(data);
+        var push = WireFields.Read<SoldierManoeuvrePush>(data);
+        var (result, rounds) = (push.result, push.rounds);
+        var attackLosses = Losses(push.attack);
+        var defenseLosses = Losses(push.defense);
         return () =>
         {
             foreach (var s in _expedition_soldier_arr_attack) s.current_count = 0;
@@ -114,13 +114,7 @@ public sealed class ExerciseLogic : IViewBehaviour
             + Lang.Get("FIGHT_ROUND_COUNT").Substitute([(rounds + 1).ToString(CultureInfo.InvariantCulture)]));
     }
 
-    private static List<(int Sid, int Lost)> ReadLosses(NetData data)
-    {
-        var losses = new List<(int, int)>();
-        var count = data.readInt32();
-        for (int i = 0; i < count; i++) losses.Add((data.readInt32(), data.readInt32()));
-        return losses;
-    }
+    private static List<(int Sid, int Lost)> Losses(List<SoldierLossFields> side) => [.. side.Select(l => (l.sid, l.lost))];
 
     private static void ApplyLosses(List<(int Sid, int Lost)> losses, List<ExpeditionSoldierInfo> side)
     {

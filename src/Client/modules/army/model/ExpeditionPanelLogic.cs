@@ -406,9 +406,10 @@ public sealed partial class ExpeditionPanelLogic : IViewBehaviour
 
     private void OnTimeAndFood(NetData reply)
     {
-        _pathNeedTime = reply.readInt32();
-        _foodUse = Math.Round(reply.readDouble(), MidpointRounding.ToEven);
-        double capacity = reply.readDouble();
+        if (!WireFields.TryRead<LegionEstimateReply>(reply, "A legion's march", out var estimate)) return;
+        _pathNeedTime = estimate.seconds;
+        _foodUse = Math.Round(estimate.food, MidpointRounding.ToEven);
+        double capacity = estimate.carry;
         double food = _skin.City.getResValue(CityResType.FOOD);
         if (resData != null)
         {
@@ -513,7 +514,8 @@ public sealed partial class ExpeditionPanelLogic : IViewBehaviour
 
     private void OnHeroAddition(NetData reply)
     {
-        double v = reply.readDouble();
+        if (!WireFields.TryRead<HeroTroopAdditionReply>(reply, "A hero's troop addition", out var addition)) return;
+        double v = addition.addition;
         v = v > 0 ? Math.Round(v, 2, MidpointRounding.ToEven) : 0;
         if (v < _heroExtraSoldierAddition)
         {

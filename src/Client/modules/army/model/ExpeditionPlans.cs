@@ -176,17 +176,10 @@ public sealed partial class ExpeditionPanelLogic
     /// </summary>
     public void _UpdateTheListByPlay(NetData reply)
     {
-        reply.readInt32();
-        int n = reply.readInt32();
-        var planned = new List<Soldier>();
-        for (int i = 0; i < n; i++)
-        {
-            var s = new Soldier();
-            s.Unpack(reply);
-            planned.Add(s);
-        }
-        var amounts = new int[6];
-        for (int i = 0; i < 6; i++) amounts[i] = reply.readInt32();
+        if (!WireFields.TryRead<ExpeditionPlanReply<Soldier>>(reply, "An expedition plan", out var plan)) return;
+        var planned = plan.soldiers;
+        var a = plan.amounts;
+        int[] amounts = [a.amount_0, a.amount_1, a.amount_2, a.amount_3, a.amount_4, a.amount_5];
         groundForceMax = BaseLimit() + _heroExtraSoldierAddition * _forceLimit / 100;
         foreach (var line in _expeditionSoldierArr) line.current_count = 0;
         foreach (var s in planned)

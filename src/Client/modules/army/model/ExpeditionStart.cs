@@ -21,45 +21,13 @@ public sealed partial class ExpeditionPanelLogic
     {
         GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_OWNER_CITY_LIST), reply =>
         {
-            reply.readInt32();
-            int n = reply.readInt32();
-            var list = new List<int>();
-            for (int i = 0; i < n; i++)
-            {
-                reply.readInt64();
-                reply.readInt32();
-                reply.readInt64();
-                reply.readString();
-                list.Add(reply.readInt32());
-                reply.readString();
-                for (int k = 0; k < 8; k++) reply.readInt32();
-            }
-            _cityList = list;
+            if (!WireFields.TryRead<OwnedCityListReply<CityInfoForListFields>>(reply, "The player's cities", out var cities)) return;
+            _cityList = [.. cities.cities.Select(c => c.world_pos)];
         }, null, false);
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_FIELD_LIST, new FieldListRequest(), reply =>
         {
-            for (int i = 0; i < 4; i++) reply.readInt32();
-            int groups = reply.readInt32();
-            var list = new List<int>();
-            for (int g = 0; g < groups; g++)
-            {
-                int k = reply.readInt32();
-                for (int i = 0; i < k; i++)
-                {
-                    list.Add(reply.readInt32());
-                    reply.readString();
-                    reply.readInt64();
-                    reply.readInt32();
-                    reply.readInt32();
-                    reply.readInt32();
-                    reply.readDouble();
-                    reply.readDouble();
-                    reply.readDouble();
-                    reply.readByte();
-                    reply.readInt32();
-                }
-            }
-            _fieldList = list;
+            if (!WireFields.TryRead<OccupiedFieldListReply>(reply, "The player's fields", out var fields)) return;
+            _fieldList = [.. fields.groups.SelectMany(g => g.fields).Select(f => f.world_pos)];
         }, null, false);
     }
 
@@ -129,7 +97,7 @@ public sealed partial class ExpeditionPanelLogic
         GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply =>
         {
             _sending = false;
-            OnPreCheck(reply.readString());
+            if (WireFields.TryRead<ExpeditionCheckReply>(reply, "An expedition's check", out var check)) OnPreCheck(check.text);
         }, null, false);
     }
 

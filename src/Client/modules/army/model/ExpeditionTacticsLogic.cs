@@ -209,16 +209,9 @@ public sealed class ExpeditionTacticsLogic : IViewBehaviour
     /// <summary>The lines of one tab: sorted by kind, at most twelve, siege lines corrected to targets they can reach.</summary>
     public void _OnLoadTacticData(NetData reply)
     {
-        int type = reply.readInt32();
-        int n = reply.readInt32();
-        // The count comes from the server: lines are read one by one, never sized from it.
-        var read = new List<TacticItemInfo>();
-        for (int i = 0; i < n; i++)
-        {
-            var item = new TacticItemData();
-            item.unpack(reply);
-            read.Add(new TacticItemInfo { tactic_type = type, item = item, enable = true, visible = false });
-        }
+        if (!WireFields.TryRead<CityTacticsReply<TacticItemData>>(reply, "Expedition tactics", out var loaded)) return;
+        int type = loaded.type;
+        var read = loaded.lines.Select(item => new TacticItemInfo { tactic_type = type, item = item, enable = true, visible = false }).ToList();
         _tacticDataArr.Clear();
         _tacticDataArr.AddRange(read.OrderBy(l => l.item == null ? 1 : 0).ThenBy(l => l.item?.tid ?? 0));
         if (_tacticDataArr.Count > MAX_LINES) _tacticDataArr.RemoveRange(MAX_LINES, _tacticDataArr.Count - MAX_LINES);
@@ -397,7 +390,7 @@ public sealed class ExpeditionTacticsLogic : IViewBehaviour
         _hasSave = true;
         GameService.Instance.callProc(ProcDef.CITY_PROC_SAVE_TACTICS, _GetSaveParam(_tacticType), reply =>
         {
-            reply.readInt32();
+            if (!WireFields.TryRead<SaveTacticsReply>(reply, "Expedition tactics saved", out _)) return;
             _skin.Toast(Lang.Get("SAVE_SUCCESS"));
             if (_currentClick != -1 && _currentClick != _currentList) _DoChangeTab(_currentClick);
         }, null, false);

@@ -14,8 +14,11 @@ public sealed class StationedLegion : LegionInfoFields
     public void unpack(NetData data)
     {
         ReadWire(new NetDataWire(data));
-        _read_at = TimeUtil.getClientTime();
+        Arrived();
     }
+
+    /// <summary>Starts the device clock of the stay from now, the moment the list was read.</summary>
+    public void Arrived() => _read_at = TimeUtil.getClientTime();
 
     /// <summary>Seconds stayed: the server's present at reading, the device seconds since, less the stay start.</summary>
     public long stay_time => (long)server_now + (TimeUtil.getClientTime() - _read_at) - stay_start_time;
@@ -72,15 +75,15 @@ public sealed class HongLuSiLogic : BuildingDialogFrame<IHongLuSiDialogGen, IArm
     {
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_HONGLU_INFO, new CityIdRequest { cid = _skin.cur_cid }, reply =>
         {
-            _union_id = reply.readString();
-            _union_name = reply.readString();
-            _stay_limit = reply.readInt32();
-            _cnt = reply.readInt32();
+            if (!WireFields.TryRead<GarrisonListReply<StationedLegion>>(reply, "The city's garrison", out var list)) return;
+            _union_id = list.union_id;
+            _union_name = list.union_name;
+            _stay_limit = list.stay_limit;
+            _cnt = list.legions.Count;
             _legion_list.Clear();
-            for (int i = 0; i < _cnt; i++)
+            foreach (var legion in list.legions)
             {
-                var legion = new StationedLegion();
-                legion.unpack(reply);
+                legion.Arrived();
                 _legion_list.Add(legion);
             }
             c_list?.setDataProvider(_legion_list);
@@ -93,9 +96,10 @@ public sealed class HongLuSiLogic : BuildingDialogFrame<IHongLuSiDialogGen, IArm
     {
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_HONGLU_TACTIC_INFO, new CityIdRequest { cid = _skin.cur_cid }, reply =>
         {
-            _can_garrison = reply.readInt32() != 0;
-            _is_be_invaded_allow_grassion_help = reply.readInt32();
-            _is_be_occupied_allow_grassion_help = reply.readInt32();
+            if (!WireFields.TryRead<GarrisonSettingReply>(reply, "The city's garrison setting", out var setting)) return;
+            _can_garrison = setting.allow;
+            _is_be_invaded_allow_grassion_help = setting.invaded_help;
+            _is_be_occupied_allow_grassion_help = setting.occupied_help;
             w.c_btn_garrison?.setSelected(_can_garrison);
         }, null, false);
     }
@@ -116,7 +120,8 @@ public sealed class HongLuSiLogic : BuildingDialogFrame<IHongLuSiDialogGen, IArm
         {
             _can_garrison = !wanted;
             w.c_btn_garrison?.setSelected(_can_garrison);
-            _skin.Toast(reply.getReadOffset() < reply.getDataSize() ? reply.readString() : Lang.Get("SETTING_FAILED"));
+            var refused = reply.getReadOffset() < reply.getDataSize() && WireFields.TryRead<RefusalTextReply>(reply, "A refused garrison setting", out var r) ? r.text : null;
+            _skin.Toast(refused ?? Lang.Get("SETTING_FAILED"));
         }, false);
     }
 

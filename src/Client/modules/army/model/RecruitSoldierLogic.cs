@@ -98,8 +98,8 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
     /// <summary>Base plus bonus of each attribute; the bonuses come hp, ap, dp, speed, range, carry.</summary>
     private void OnAttr(NetData reply)
     {
-        var bonus = new int[6];
-        for (int i = 0; i < 6; i++) bonus[i] = reply.readInt32();
+        if (!WireFields.TryRead<SoldierBonusFields>(reply, "A soldier kind's bonuses", out var b)) return;
+        int[] bonus = [b.hp, b.ap, b.dp, b.speed, b.range, b.carry];
         if (_soldier_config is not { } c) return;
         Attr(w.c_hp_0, c.hp, bonus[0]);
         Attr(w.c_ap, c.ap, bonus[1]);
@@ -119,7 +119,8 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
     {
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_SOLDIER_RES_REDUCE_RATE, new CityIdRequest { cid = _skin.cur_cid }, reply =>
         {
-            _res_reduce = reply.readDouble();
+            if (!WireFields.TryRead<SoldierResReduceReply>(reply, "The recruit cost spared", out var reduce)) return;
+            _res_reduce = reduce.rate;
             setResNeed(Count);
         }, null, false);
     }
@@ -262,12 +263,13 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
 
     private void OnRecruitReply(NetData reply)
     {
-        if (reply.readInt32() != 0)
+        if (!WireFields.TryRead<ArmyResultTextReply>(reply, "A recruit", out var r)) return;
+        if (r.result != 0)
         {
             _skin.Toast(Lang.Get("SOLDIER_RECRUIT_SUCCESS"));
             return;
         }
-        var text = reply.readString();
+        var text = r.text;
         _auto_max_mode = 1;
         _skin.Confirm(text, onRecruit);
     }

@@ -159,30 +159,18 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
 
     private void onUpgradeInfo(NetData data)
     {
-        if (data.readByte() == 0) return;
+        if (!WireFields.TryRead<SoldierUpgradeInfoReply<SoldierTalentData, SoldierSkillTalentData>>(data, "A soldier kind's upgrade", out var reply) || !reply.ok) return;
         initBeforeUpdateTalent();
-        while (data.readByte() != 0)
+        foreach (var t in reply.talents)
         {
-            var t = new SoldierTalentData();
-            t.unpack(data);
             t.list_pos = _soldier_talent.Count;
             _soldier_talent.Add(t);
             if (!t.is_full_level && t.phase >= 1 && t.phase <= 6) _phase_is_all_pass[t.phase - 1] = false;
         }
-        _addon_hp = data.readInt32();
-        _addon_ap = data.readInt32();
-        _addon_dp = data.readInt32();
-        _addon_speed = data.readInt32();
-        _addon_range = data.readInt32();
-        _addon_carry = data.readInt32();
-        _soul_gid = data.readInt32();
-        _soul_high_gid = data.readInt32();
-        _soul_count = data.readInt32();
-        _soul_high_count = data.readInt32();
-        while (data.readByte() != 0)
+        SetBonus(reply.bonus);
+        SetSouls(reply.souls);
+        foreach (var s in reply.skills)
         {
-            var s = new SoldierSkillTalentData();
-            s.unpack(data);
             _skill_talent.Add(s);
             StoreSlot(_show_skill_talent, s);
         }
@@ -194,6 +182,24 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
         updateSkillShow();
         updateSoldierAddon();
         updateSoldierSoulInfo();
+    }
+
+    private void SetBonus(SoldierBonusFields b)
+    {
+        _addon_hp = b.hp;
+        _addon_ap = b.ap;
+        _addon_dp = b.dp;
+        _addon_speed = b.speed;
+        _addon_range = b.range;
+        _addon_carry = b.carry;
+    }
+
+    private void SetSouls(SoldierSoulInfoReply s)
+    {
+        _soul_gid = s.soul_gid;
+        _soul_high_gid = s.soul_high_gid;
+        _soul_count = s.soul_count;
+        _soul_high_count = s.soul_high_count;
     }
 
     /// <summary>The first skill talent of an icon takes the next active-skill slot with its levels; a later one of the same icon changes nothing.</summary>
@@ -310,9 +316,8 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
         _show_soul_detail = asked;
         GameService.Instance.callProc(ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL, new SoldierSoulGoodsRequest { gid = kind == 1 ? _soul_gid : _soul_high_gid }, reply =>
         {
-            if (reply.readByte() == 0) return;
-            var config = new GoodsConfig();
-            config.unpack(reply);
+            if (!WireFields.TryRead<SoldierSoulGoodsReply>(reply, "A soldier soul's goods", out var goods) || !goods.ok) return;
+            var config = goods.config;
             // Only the panel this reply was asked for, while it is still the one open: a reply that comes after the
             // player closed it, or opened the other soul's, shows nothing.
             if (_show_soul_detail is not { } panel || !ReferenceEquals(panel, asked)) return;
@@ -326,10 +331,8 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
     {
         GameService.Instance.callProc(ProcDef.USER_GET_SOLDIER_SOUL_INFO, new SoldierKindRequest { sid = _select_sid }, reply =>
         {
-            _soul_gid = reply.readInt32();
-            _soul_high_gid = reply.readInt32();
-            _soul_count = reply.readInt32();
-            _soul_high_count = reply.readInt32();
+            if (!WireFields.TryRead<SoldierSoulInfoReply>(reply, "A soldier kind's souls", out var souls)) return;
+            SetSouls(souls);
             updateSoldierSoulInfo();
         }, null, false);
     }
@@ -341,13 +344,8 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
         onCloseDetail();
         GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_GOODS_LIST, new GoodsListRequest { type = (int)UserGoodsType.SOLDIER_BOOK }, reply =>
         {
-            var goods = new List<Goods>();
-            while (reply.readByte() != 0)
-            {
-                var g = new Goods();
-                g.unpack(reply);
-                goods.Add(g);
-            }
+            if (!WireFields.TryRead<GoodsListReply>(reply, "The soldier books", out var list)) return;
+            var goods = list.goods.Select(Goods.From).ToList();
             var param = new ParamObject { ["goods_list"] = goods, ["from"] = "soldier_up" };
             ArmyPopUps.Open(_skin.Dialog(ArmyDialog.SoldierUpSelect), param);
         }, null, false);
@@ -357,16 +355,15 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
 
     private Action readBookInfo(NetData data)
     {
-        int level = data.readInt32(), curExp = data.readInt32(), exp = data.readInt32();
-        int maxPhase = data.readInt32(), knowledgeLevel = data.readInt32(), knowledgeAddon = data.readInt32();
+        var book = WireFields.Read<SoldierBookInfoPush>(data);
         return () =>
         {
-            _book_level = level;
-            _book_cur_exp = curExp;
-            _book_exp = exp;
-            _max_book_phase = maxPhase;
-            _knowledge_level = knowledgeLevel;
-            _knowledge_addon = knowledgeAddon;
+            _book_level = book.level;
+            _book_cur_exp = book.cur_exp;
+            _book_exp = book.exp;
+            _max_book_phase = book.max_phase;
+            _knowledge_level = book.knowledge_level;
+            _knowledge_addon = book.knowledge_addon;
             updateBookInfo();
         };
     }
@@ -446,19 +443,14 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_SHOW_SKILL_TALENT_DETAIL, new SoldierActiveSkillRequest { sid = _select_sid, icon_id = p.icon_id }, onGetActiveSkillDetail, null, false);
     }
 
-    private void onGetTalentDetailInfo(NetData data) => TalentDetail(data);
-
-    private void TalentDetail(NetData data)
+    private void onGetTalentDetailInfo(NetData data)
     {
-        var id = data.readInt32();
-        var phase = data.readInt32();
-        var place = data.readInt32();
-        var name = data.readString();
-        var desc = data.readString();
-        var max = data.readInt32();
-        var cost = data.readInt32();
-        var level = data.readInt32();
-        var permit = data.readByte() != 0;
+        if (WireFields.TryRead<SoldierTalentDetailReply>(data, "A talent's detail", out var d)) TalentDetail(d);
+    }
+
+    private void TalentDetail(SoldierTalentDetailReply d)
+    {
+        var (id, phase, place, name, desc, max, cost, level, permit) = (d.talent_id, d.phase, d.sub_id, d.name, d.desc, d.max_level, d.cost, d.level, d.permitted);
         if (phase < 1 || phase > 6 || TalentNode(phase, place) is not { } node) return;
         var panel = phase <= 5 ? w.c_temp_detail_left : w.c_temp_detail_right;
         _show_detail_dlg = panel;
@@ -466,18 +458,14 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
         updateDetailShow(panel, name, desc, level, max, CanLevelUp(level, max, cost, _soul_count, permit), new DetailParam(DetailTalent, id));
     }
 
-    private void onGetSkillDetailInfo(NetData data) => SkillDetail(data);
-
-    private void SkillDetail(NetData data)
+    private void onGetSkillDetailInfo(NetData data)
     {
-        var id = data.readInt32();
-        var phase = data.readInt32();
-        var name = data.readString();
-        var desc = data.readString();
-        var max = data.readInt32();
-        var cost = data.readInt32();
-        var level = data.readInt32();
-        var permit = data.readByte() != 0;
+        if (WireFields.TryRead<SoldierSkillDetailReply>(data, "A skill talent's detail", out var d)) SkillDetail(d);
+    }
+
+    private void SkillDetail(SoldierSkillDetailReply d)
+    {
+        var (id, phase, name, desc, max, cost, level, permit) = (d.skill_id, d.phase, d.name, d.desc, d.max_level, d.cost, d.level, d.permitted);
         if (phase < 1 || phase > 5 || SkillNode(phase) is not { } node) return;
         var panel = phase <= 4 ? w.c_temp_detail_left : w.c_temp_detail_right;
         _show_detail_dlg = panel;
@@ -487,11 +475,8 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
 
     private void onGetActiveSkillDetail(NetData data)
     {
-        var icon = data.readInt32();
-        var level = data.readInt32();
-        var max = data.readInt32();
-        var desc = data.readString();
-        var name = data.readString();
+        if (!WireFields.TryRead<SoldierActiveSkillDetailReply>(data, "An active skill's detail", out var d)) return;
+        var (icon, level, max, desc, name) = (d.icon_id, d.level, d.max_level, d.desc, d.name);
         if (!_show_skill_talent.TryGetValue(icon, out var p) || p.icon_pos > 4 || ActiveSlot(p.icon_pos) is not { } slot) return;
         _show_detail_dlg = w.c_temp_detail_left;
         Place(w.c_temp_detail_left, slot, 50);
@@ -550,26 +535,21 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
 
     private void onTalentLevelUp(NetData data)
     {
-        if (data.readByte() == 0) return;
-        _soul_count = data.readInt32();
+        if (!WireFields.TryRead<SoldierTalentUpReply<SoldierTalentData>>(data, "A talent raised", out var reply) || !reply.ok) return;
+        _soul_count = reply.soul_count;
         updateSoldierSoulInfo();
-        TalentDetail(data);
-        var id = data.readInt32();
+        TalentDetail(reply.detail);
+        var id = reply.talent_id;
         var record = _select_talent_pos >= 0 && _select_talent_pos < _soldier_talent.Count && _soldier_talent[_select_talent_pos].talent_id == id
             ? _soldier_talent[_select_talent_pos]
             : _soldier_talent.FirstOrDefault(t => t.talent_id == id);
         if (record == null) return;
         _select_talent_pos = record.list_pos;
-        record.unpack(data);
+        WireFields.Copy(reply.talent, record);
         updateTalentItem(record);
-        _addon_hp = data.readInt32();
-        _addon_ap = data.readInt32();
-        _addon_dp = data.readInt32();
-        _addon_speed = data.readInt32();
-        _addon_range = data.readInt32();
-        _addon_carry = data.readInt32();
+        SetBonus(reply.bonus);
         updateSoldierAddon();
-        var complete = data.readByte() != 0;
+        var complete = reply.phase_complete;
         if (record.phase < 1 || record.phase > 6) return;
         _phase_is_all_pass[record.phase - 1] = complete;
         updatePhaseLine(record.phase);
@@ -577,17 +557,17 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
 
     private void onSkillLevelUp(NetData data)
     {
-        if (data.readByte() == 0) return;
-        _soul_high_count = data.readInt32();
+        if (!WireFields.TryRead<SoldierSkillUpReply<SoldierSkillTalentData>>(data, "A skill talent raised", out var reply) || !reply.ok) return;
+        _soul_high_count = reply.soul_high_count;
         updateSoldierSoulInfo();
-        SkillDetail(data);
-        var n = data.readInt32();
+        SkillDetail(reply.detail);
+        var n = reply.chain_pos;
         if (n < 1 || n > _skill_talent.Count) return;
         var record = _skill_talent[n - 1];
-        record.unpack(data);
+        WireFields.Copy(reply.skill, record);
         updateSkillTalent(record);
-        var icon = data.readInt32();
-        var level = data.readInt32();
+        var icon = reply.icon_id;
+        var level = reply.active_level;
         if (_show_skill_talent.TryGetValue(icon, out var p))
         {
             p.level = level;

@@ -96,8 +96,9 @@ public sealed class StrayedSoldiersLogic : IViewBehaviour
         {
             GameService.Instance.callProc(Kind.GoldAll, new CityIdRequest { cid = _skin.cur_cid }, reply =>
             {
-                _skin.Toast(reply.readByte() != 0 ? Lang.Get(Kind.GoldAllSuccess) : reply.readString());
-                Refill(reply);
+                if (!WireFields.TryRead<StrayedGoldAllReply<Soldier>>(reply, "Strayed soldiers healed", out var healed)) return;
+                _skin.Toast(healed.done ? Lang.Get(Kind.GoldAllSuccess) : healed.message);
+                Show(healed.soldiers);
             }, null, false);
             if (!Kind.GuardAndClose) return;
             _last_cure_all_time = Utils.getServerTime();
@@ -122,13 +123,11 @@ public sealed class StrayedSoldiersLogic : IViewBehaviour
     /// <summary>Reads the list (a byte 1 and a soldier record per line, a byte 0 at the end) and shows it.</summary>
     public void Refill(NetData reply)
     {
-        var list = new List<Soldier>();
-        while (reply.readByte() != 0)
-        {
-            var s = new Soldier();
-            s.Unpack(reply);
-            list.Add(s);
-        }
+        if (WireFields.TryRead<StrayedSoldiersReply<Soldier>>(reply, "Strayed soldiers", out var r)) Show(r.soldiers);
+    }
+
+    private void Show(List<Soldier> list)
+    {
         _soldier_list = list;
         w.c_soldier_list?.setDataProvider(list);
         EmptyListState.Show(_owner, "c_empty_text", list.Count == 0, Lang.Get(Kind.EmptyText));
