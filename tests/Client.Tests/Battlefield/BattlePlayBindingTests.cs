@@ -21,6 +21,10 @@ public sealed class BattlePlayBindingTests
     public static TheoryData<string, string, string, string, string> Bindings => new()
     {
         // Rooms.
+        { "BattleListDialogGen@2", Dialog, "UIButton: c_add_legion c_close c_create_legion; UIText: c_battle_name; UITileList: c_list; UIImage: c_no_team" + KitTitle, "c_close c_add_legion c_create_legion", "c_list" },
+        { "BattleListDialogGen@1", Dialog, "UIButton: c_add_legion c_close c_create_legion; UIText: c_battle_name c_no_team; UICanvas: c_bg; UITileList: c_list" + KitTitle, "c_close c_add_legion c_create_legion", "c_list" },
+        { "BattleConfigDialogGen", Dialog, "UIButton: c_ask_user c_cance_ready_btn c_dissolve c_leave_team c_ready c_start; UITemplate: c_battle_bg c_legion_1 c_legion_2 c_legion_3; UIText: c_free_times c_level c_limit_times c_name c_time; UIImage: c_icon",
+          "c_ask_user c_ready c_start c_cance_ready_btn c_dissolve c_leave_team", "" },
         { "BattleListItemGen", Row, "UIText: c_cnt c_leder_name c_level c_team_name; UIButton: c_join", "c_join", "" },
         { "BattleJoinDialogGen", Dialog, "UIButton: c_add_legion c_close c_create_legion; UIText: c_battle_name; UICanvas: c_bg; UITileList: c_list" + KitTitle, "c_close c_add_legion c_create_legion", "c_list" },
         { "BattleCreateDialogGen@2", Dialog, "UIButton: c_close_btn c_create_btn c_level_btn; UIImage: c_level_arrow_down c_level_arrow_up; UIText: c_name; UICanvas: c_name_cavas" + KitTitle, "c_level_btn c_close_btn c_create_btn", "" },
