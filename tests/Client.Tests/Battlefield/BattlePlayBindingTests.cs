@@ -33,6 +33,10 @@ public sealed class BattlePlayBindingTests
 
         // The scene and its bars.
         { "BattleSceneGen", "Scene", "UIImage: c_bg; UICanvas: c_city_canvas c_ui_canvas", "", "" },
+        // The bars and the story talk are views shown through the registry, so they derive from the dialogs' base.
+        { "BattleTopBarGen@2", Dialog, "UICanvas: c_canv_top_left c_canv_top_right; UIButton: c_close; UIText: c_left_time; UITemplate: c_grid_action c_legion_1 c_legion_2 c_legion_3 c_task", "c_close", "" },
+        { "BattleStoryTalkGen@2", Dialog, "UICanvas: c_bg c_ui_cav_txt; UIButton: c_btn_finish; UIImage: c_clickany_hint c_ui_img_talker; UIText: c_text", "c_btn_finish", "" },
+        { "BattleStoryTalkGen@1", Dialog, "UICanvas: c_bg c_ui_cav_txt; UIButton: c_btn_finish; UIImage: c_ui_img_talker; UIText: c_text", "c_btn_finish", "" },
         { "BattleTopBarGridActionGen", Sub, "UIButton: c_btn_grid_action_help; UICanvas: c_can_jiaomie c_can_lijian c_can_qiuyuan; UIText: c_txt_jiaomie c_txt_lijian c_txt_qiuyuan", "c_btn_grid_action_help", "" },
         { "BattleGridActionCntGen", Sub, "UIButton: c_btn_grid_action_help; UICanvas: c_building_info; UIImage: c_building_item_container; UIText: c_txt_lijian c_txt_qiuyuan", "c_btn_grid_action_help", "" },
         { "BattleChatGen", Sub, "UIButton: c_btn_show c_close_chat c_send; UICanvas: c_building_info c_chat_input c_panel c_send_cavas c_title_canvas; UIImage: c_building_item_container", "c_send c_btn_show c_close_chat", "" },
