@@ -21,6 +21,10 @@ public sealed class BattlePlayBindingTests
     public static TheoryData<string, string, string, string, string> Bindings => new()
     {
         // Rooms.
+        { "BattleListDialogGen@2", Dialog, "UIButton: c_add_legion c_close c_create_legion; UIText: c_battle_name; UITileList: c_list; UIImage: c_no_team" + KitTitle, "c_close c_add_legion c_create_legion", "c_list" },
+        { "BattleListDialogGen@1", Dialog, "UIButton: c_add_legion c_close c_create_legion; UIText: c_battle_name c_no_team; UICanvas: c_bg; UITileList: c_list" + KitTitle, "c_close c_add_legion c_create_legion", "c_list" },
+        { "BattleConfigDialogGen", Dialog, "UIButton: c_ask_user c_cance_ready_btn c_dissolve c_leave_team c_ready c_start; UITemplate: c_battle_bg c_legion_1 c_legion_2 c_legion_3; UIText: c_free_times c_level c_limit_times c_name c_time; UIImage: c_icon",
+          "c_ask_user c_ready c_start c_cance_ready_btn c_dissolve c_leave_team", "" },
         { "BattleListItemGen", Row, "UIText: c_cnt c_leder_name c_level c_team_name; UIButton: c_join", "c_join", "" },
         { "BattleJoinDialogGen", Dialog, "UIButton: c_add_legion c_close c_create_legion; UIText: c_battle_name; UICanvas: c_bg; UITileList: c_list" + KitTitle, "c_close c_add_legion c_create_legion", "c_list" },
         { "BattleCreateDialogGen@2", Dialog, "UIButton: c_close_btn c_create_btn c_level_btn; UIImage: c_level_arrow_down c_level_arrow_up; UIText: c_name; UICanvas: c_name_cavas" + KitTitle, "c_level_btn c_close_btn c_create_btn", "" },
@@ -29,6 +33,12 @@ public sealed class BattlePlayBindingTests
 
         // The scene and its bars.
         { "BattleSceneGen", "Scene", "UIImage: c_bg; UICanvas: c_city_canvas c_ui_canvas", "", "" },
+        // The bars and the story talk are views shown through the registry, so they derive from the dialogs' base.
+        { "BattleTopBarGen@2", Dialog, "UICanvas: c_canv_top_left c_canv_top_right; UIButton: c_close; UIText: c_left_time; UITemplate: c_grid_action c_legion_1 c_legion_2 c_legion_3 c_task", "c_close", "" },
+        { "BattleBottomBarGen@2", Dialog, "UICanvas: c_bottom c_canv_bottom_left c_canv_bottom_right c_chat_hide c_chat_input c_chat_list c_chat_view c_fight_anim; UIImage: c_chat_arrow c_report_redpoint c_task_redpoint c_tool_redpoint c_troop_redpoint; UIButton: c_chat_btn c_fight_btn c_my_positon_btn c_package_btn c_report_btn c_send_btn c_task_btn c_tool_btn c_troop_btn",
+          "c_chat_btn c_send_btn c_my_positon_btn c_package_btn c_troop_btn c_report_btn c_task_btn c_tool_btn c_fight_btn", "" },
+        { "BattleStoryTalkGen@2", Dialog, "UICanvas: c_bg c_ui_cav_txt; UIButton: c_btn_finish; UIImage: c_clickany_hint c_ui_img_talker; UIText: c_text", "c_btn_finish", "" },
+        { "BattleStoryTalkGen@1", Dialog, "UICanvas: c_bg c_ui_cav_txt; UIButton: c_btn_finish; UIImage: c_ui_img_talker; UIText: c_text", "c_btn_finish", "" },
         { "BattleTopBarGridActionGen", Sub, "UIButton: c_btn_grid_action_help; UICanvas: c_can_jiaomie c_can_lijian c_can_qiuyuan; UIText: c_txt_jiaomie c_txt_lijian c_txt_qiuyuan", "c_btn_grid_action_help", "" },
         { "BattleGridActionCntGen", Sub, "UIButton: c_btn_grid_action_help; UICanvas: c_building_info; UIImage: c_building_item_container; UIText: c_txt_lijian c_txt_qiuyuan", "c_btn_grid_action_help", "" },
         { "BattleChatGen", Sub, "UIButton: c_btn_show c_close_chat c_send; UICanvas: c_building_info c_chat_input c_panel c_send_cavas c_title_canvas; UIImage: c_building_item_container", "c_send c_btn_show c_close_chat", "" },

@@ -52,7 +52,8 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
         var view = owner.getUIBase("c_chat_view");
         _chat_width = view?.getSize().X ?? 0;
         _vbox = Contracts.Get<CommonAssetManagerBase>().SpawnTextVbox();
-        _vbox?.setContainer(view, 24, 0, 5, 5, 5, 5, 5);
+        _vbox?.setContainer(owner.getUIBase("c_chat_list") ?? view, 24, 0, 5, 5, 5, 5, 5);
+        _input = owner.getUIInputField("c_input") ?? MakeInput(owner.getUICanvas("c_chat_input"));
         if (_vbox is UIBase box && box.getRectTransform() is { } column)
             (column.AnchorMin, column.AnchorMax, column.OffsetMin, column.OffsetMax) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
         if (Input?.placeholder is { } hint) hint.setText(Lang.Get("CHAT_WORD_LIMITED"));
@@ -84,7 +85,20 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
     /// <summary>The texts of the chat lines shown, in the order they came.</summary>
     public List<string> ChatTexts { get; } = [];
 
-    private UIInputField? Input => _owner.getUIInputField("c_input");
+    private readonly UIInputField? _input;
+
+    /// <summary>The chat's input field: the template's own, or the one made in the input area.</summary>
+    private UIInputField? Input => _input;
+
+    private static UIInputField? MakeInput(UICanvas? host)
+    {
+        if (host == null || Contracts.Get<CommonAssetManagerBase>().InstianceInputField() is not { } input) return null;
+        input.setParent(host);
+        var rt = input.getRectTransform()!;
+        (rt.AnchorMin, rt.AnchorMax, rt.OffsetMin, rt.OffsetMax) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, new System.Numerics.Vector2(4, 0), new System.Numerics.Vector2(-4, 0));
+        input.SetText("");
+        return input;
+    }
 
     private static BattleSceneLogic? Scene => LiveViews.WithBehaviour<BattleSceneLogic>()?.viewBehaviour as BattleSceneLogic;
 

@@ -16,8 +16,9 @@ internal static class BattleConfigRoom
     public static UITemplate[] Wire(UICodeGenerate.IBattleConfigDialogGen w, Action close, Action<int> config)
     {
         UITemplate[] slots = [w.c_legion_1, w.c_legion_2, w.c_legion_3];
-        w.c_btn_close.addClickListener(_ => close());
-        w.c_txt_building_name.setText(Lang.Get("BATTLE_FIELD_READY"));
+        // The frame is a template of its own: its close button and title are reached by name.
+        w.c_battle_bg.getUIButton("c_btn_close")?.addClickListener(_ => close());
+        w.c_battle_bg.getUIText("c_txt_building_name")?.setText(Lang.Get("BATTLE_FIELD_READY"));
         for (var i = 0; i < 3; i++)
         {
             var pos = i + 1;

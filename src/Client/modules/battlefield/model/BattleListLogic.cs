@@ -5,6 +5,9 @@ using Orvane;
 
 namespace Game.Battle;
 
+/// <summary>The room list's widgets; its empty sign is an image in skin 2 and a line of text in skin 1.</summary>
+public sealed record BattleListWidgets(UIText c_battle_name, UITileList c_list, UIBase c_no_team, UIButton c_add_legion, UIButton c_create_legion, UIButton c_close);
+
 /// <summary>
 /// The open rooms of one battlefield as both skins have them: each showing asks the server for them, a row shows a
 /// room's name, leader, difficulty and members with its button to apply, and an empty list says so. A change of the
@@ -13,21 +16,22 @@ namespace Game.Battle;
 public sealed class BattleListLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
-    private readonly UICodeGenerate.IBattleListDialogGen _w;
+    private readonly BattleListWidgets _w;
     private readonly IBattleScreens _screens;
 
-    public BattleListLogic(TemplateBase owner, IBattleScreens screens)
+    public BattleListLogic(TemplateBase owner, BattleListWidgets widgets, IBattleScreens screens)
     {
         _owner = owner;
-        _w = (UICodeGenerate.IBattleListDialogGen)owner;
+        _w = widgets;
         _screens = screens;
         _w.c_add_legion.setVisible(false);
         _w.c_list.setColumnCount(1);
         _w.c_list.setItemGameObjectAndCellSize(screens.Row("BattleListItem"));
         _w.c_list.getItemController().setDialogItemUpdater(Fill, true);
         _w.c_no_team.setVisible(false);
-        _w.c_create_legion.addClickListener(_ => createBattle());
-        _w.c_close.addClickListener(_ => Close());
+        // After the binding's own handlers, which stay wired.
+        _w.c_create_legion.addClickFollower(createBattle);
+        _w.c_close.addClickFollower(Close);
     }
 
     /// <summary>The battlefield shown.</summary>
