@@ -142,3 +142,99 @@ public partial class TaskGuanduCampChangePush
     [WireWhen(nameof(kind), 1)] public int pos;
     [WireWhen(nameof(kind), 1, 2)] public string name = "";
 }
+
+/// <summary>The soldier knowledge: its level and the bonus it gives.</summary>
+[WireRecord]
+public partial class TaskKnowledgeReply
+{
+    public int level;
+    public int addon;
+}
+
+/// <summary>How many times a task can be claimed at once: 0 for an open task, -1 for one the server does not know.</summary>
+[WireRecord]
+public partial class TaskBatchMaxReply
+{
+    public int max_cnt;
+}
+
+/// <summary>A task's reward claimed: 1 when a chapter's own task opened the next chapter, else 0.</summary>
+[WireRecord]
+public partial class TaskClaimReply
+{
+    public int next_chapter;
+}
+
+/// <summary>An epic stage's reward claimed.</summary>
+[WireRecord]
+public partial class TaskEpicStageRewardReply
+{
+    public bool done;
+}
+
+/// <summary>The epic stage now, its share, and every stage's description, each after an int32 flag above 0.</summary>
+[WireRecord]
+public partial class TaskEpicStagesReply<TStage> where TStage : EpicStageConfigFields, new()
+{
+    public int stage;
+    public double percent;
+    [WireUntilFlag(WireType.Int, AboveZero = true)] public List<TStage> stages = [];
+}
+
+/// <summary>One entry of the epic stage: the stage, the entry, its name and its server-wide tasks, each after a set byte.</summary>
+[WireRecord]
+public partial class TaskEpicScheduleReply<TItem> where TItem : EpicTaskItemDataFields, new()
+{
+    public int stage;
+    public int entry;
+    public string name = "";
+    [WireUntilFlag] public List<TItem> items = [];
+}
+
+/// <summary>One kind of the camp event's goods and how many the player got today.</summary>
+[WireRecord]
+public partial class TaskGuanduGoodsCountFields
+{
+    public int gid;
+    public int count;
+}
+
+/// <summary>The camp event's goods got today: a code (0 done, else the refusal's number) and, when done, the goods, each after a set byte.</summary>
+[WireRecord]
+public partial class TaskGuanduGoodsReply
+{
+    public int code;
+    [WireWhen(nameof(code), 0), WireUntilFlag] public List<TaskGuanduGoodsCountFields> goods = [];
+}
+
+/// <summary>
+/// The head of the task lists' push: the king's, epic and soldier-book tasks done and allowed today, whether a task
+/// changed and of which kind, and how many kind lists follow (each a kind and its tasks).
+/// </summary>
+[WireRecord]
+public partial class TaskListHeadFields
+{
+    public int random_done;
+    public int random_max;
+    public int epic_done;
+    public int epic_max;
+    public int sbook_done;
+    public int sbook_max;
+    [WireAs(WireType.Int)] public bool changed;
+    public int change_type;
+    public int kinds;
+}
+
+/// <summary>The head of a kind list inside the task lists' push: its kind; its tasks follow.</summary>
+[WireRecord]
+public partial class TaskKindHeadFields
+{
+    public int type;
+}
+
+/// <summary>The head of the alliance tasks' push: the alliance's id; its tasks follow.</summary>
+[WireRecord]
+public partial class TaskUnionListHeadFields
+{
+    public long union_id;
+}

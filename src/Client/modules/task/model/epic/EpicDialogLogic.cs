@@ -216,21 +216,19 @@ public sealed class EpicDialogLogic : IViewBehaviour
     /// <summary>Reply 101899: the goods got today of each configured kind; ignored once another stage is shown.</summary>
     public void onGetGoodsInfo(NetData reply)
     {
-        var code = reply.readInt32();
-        if (code != 0)
+        if (!WireFields.TryRead<TaskGuanduGoodsReply>(reply, "The camp event's goods", out var answer)) return;
+        if (answer.code != 0)
         {
-            _skin.onGetErrorCode(code);
+            _skin.onGetErrorCode(answer.code);
             return;
         }
         if (_selected_tab != 4) return;
         _guandu_goods_list.Clear();
         foreach (var config in _skin.getGoodsConfigList()) _guandu_goods_list.Add(new EpicGuanduGoodsData(config));
-        while (reply.readByte() != 0)
+        foreach (var got in answer.goods)
         {
-            var gid = reply.readInt32();
-            var count = reply.readInt32();
             // An id the configuration does not hold has no entry to count on.
-            if (_guandu_goods_list.Find(g => g.gid == gid) is { } goods) goods.count = count;
+            if (_guandu_goods_list.Find(g => g.gid == got.gid) is { } goods) goods.count = got.count;
         }
         _view.getUITileList("c_guandu_goods_list")?.setDataProvider(_guandu_goods_list);
     }
@@ -243,7 +241,7 @@ public sealed class EpicDialogLogic : IViewBehaviour
 
     public void onGetEpicStageRewardReply(NetData reply)
     {
-        reply.readBool();
+        if (!WireFields.TryRead<TaskEpicStageRewardReply>(reply, "The epic stage's reward", out _)) return;
         _is_has_get_reward = true;
         if (RewardImg is { } reward)
         {
