@@ -238,3 +238,60 @@ public partial class TaskUnionListHeadFields
 {
     public long union_id;
 }
+
+/// <summary>
+/// The head of the epic dialog's answer: the server's time, the stage shown, the current stage with its times and
+/// whether it began, stage 0's end and whether the camp war is skipped. From stage 4 the player's camp follows
+/// (<see cref="TaskEpicCampFields"/>), and the winner's after it once stage 4 has ended or a later stage runs.
+/// </summary>
+[WireRecord]
+public partial class TaskEpicDialogHeadFields
+{
+    public int now;
+    public int tab;
+    public int stage;
+    public int start_time;
+    public int finish_time;
+    public bool initialized;
+    public int jljy_end;
+    public bool skip_guandu;
+}
+
+/// <summary>A camp inside the epic dialog's answer (the player's, or the winner's).</summary>
+[WireRecord]
+public partial class TaskEpicCampFields
+{
+    public int camp;
+}
+
+/// <summary>The start of the shown stage's details: a flag and, when set, the stage's target; its unlocked items follow.</summary>
+[WireRecord]
+public partial class TaskEpicDetailsHeadFields
+{
+    public bool has_details;
+    [WireWhen(nameof(has_details), 1)] public string target = "";
+}
+
+/// <summary>A function an epic stage unlocks.</summary>
+[WireRecord]
+public partial class TaskEpicFunctionFields
+{
+    public int id;
+}
+
+/// <summary>A lord among a stage's top contributors.</summary>
+[WireRecord]
+public partial class TaskEpicContributorFields
+{
+    public string name = "";
+}
+
+/// <summary>The rest of the shown stage's details after its items: the functions it unlocks, its top contributors, its share and whether its reward was taken.</summary>
+[WireRecord]
+public partial class TaskEpicDetailsTailFields
+{
+    [WireUntilFlag] public List<TaskEpicFunctionFields> functions = [];
+    [WireUntilFlag] public List<TaskEpicContributorFields> contributors = [];
+    public double progress;
+    public bool claimed;
+}

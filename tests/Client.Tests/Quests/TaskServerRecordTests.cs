@@ -70,6 +70,17 @@ public sealed class TaskServerRecordTests
         Assert.Equal(0, goods.code);
         Assert.Equal([(27001, 7), (99999, 3)], goods.goods.Select(static g => (g.gid, g.count)));
 
+        // The dialog's answer for a stage reached: the head, no camp before stage 4, then the details whole.
+        var dialog = await s.GrantedAsync(ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO, new EpicTabRequest { tab = 3 });
+        Assert.True(Game.Task.EpicDialogLogic.TryReadDialogInfo(HeroBytes.Net(dialog), out var head0, out var camp, out var winner, out var details, out var things, out var tail));
+        Assert.Equal((3, 3, false, false, 0, 0), (head0.tab, head0.stage, head0.initialized, head0.skip_guandu, camp, winner));
+        Assert.Equal((true, "The whole realm works together: against dong zhuo."), (details.has_details, details.target));
+        Assert.Equal([(ThingType.GOLD, 500)], things.Select(static t => (t.type, t.count)));
+        Assert.Equal([3, 4], tail!.functions.Select(static f => f.id));
+        Assert.Equal((4, 46.25, false), (tail.contributors.Count, tail.progress, tail.claimed));
+        Assert.Equal(Convert.ToHexString(dialog), Convert.ToHexString(new DevServer.Wire.WireWriter().Write(head0).Write(details)
+            .Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = 500 } }] }).Write(tail).ToArray()));
+
         // Stage 0 ended an hour ago: its reward is granted once.
         Assert.True(Whole<TaskEpicStageRewardReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD, new EpicTabRequest { tab = 0 })).done);
         Assert.Equal(0, (await s.AskAsync(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD, new EpicTabRequest { tab = 0 })).Result);
@@ -118,5 +129,14 @@ public sealed class TaskServerRecordTests
         Assert.Equal(90210L, WireFields.Read<TaskUnionListHeadFields>(new MessageBytes().L(90210).Net()).union_id);
         Assert.Equal((7, 28), WireFields.Read<TaskKnowledgeReply>(new MessageBytes().I(7, 28).Net()) is var k ? (k.level, k.addon) : default);
         Assert.ThrowsAny<Exception>(() => WireFields.Read<TaskEpicScheduleReply<Game.Task.EpicTaskItemData>>(new MessageBytes().I(4, 3).S("Cut").B(1).S("Half").I(8).Net()));
+
+        // The dialog's answer once stage 4 has ended: the player's camp, the winner's, and details without items.
+        var over = new MessageBytes().I(1_700_000_000, 4, 4, 1_600_000_000, 1_650_000_000).B(1).I(0).B(0).I(2, 1).B(1).S("Guandu").B(0).B(1).I(9).B(0).B(1).S("Cao Cao").B(0);
+        over = D(over, 100).B(1);
+        Assert.True(Game.Task.EpicDialogLogic.TryReadDialogInfo(over.Net(), out var h, out var mine, out var won, out var d, out var items, out var t));
+        Assert.Equal((4, 1_650_000_000, true, false, 2, 1), (h.stage, h.finish_time, h.initialized, h.skip_guandu, mine, won));
+        Assert.Equal(("Guandu", 0, 9, "Cao Cao", 100.0, true), (d.target, items.Count, t!.functions[0].id, t.contributors[0].name, t.progress, t.claimed));
+        // Cut before the winner: nothing is given.
+        Assert.False(Game.Task.EpicDialogLogic.TryReadDialogInfo(new MessageBytes().I(1, 4, 4, 1, 5).B(0).I(0).B(0).I(2).Net(), out _, out _, out _, out _, out _, out _));
     }
 }

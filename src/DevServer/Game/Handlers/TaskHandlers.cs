@@ -123,21 +123,25 @@ public static class TaskHandlers
         var w = new WireWriter();
         lock (e.Lock)
         {
-            w.WriteInt(now).WriteInt(tab).WriteInt(e.Stage).WriteInt(e.StartTime).WriteInt(e.FinishTime).WriteBool(e.Initialized)
-                .WriteInt(e.JljyEnd).WriteBool(e.SkipGuandu);
+            w.Write(new TaskEpicDialogHeadFields
+            {
+                now = now, tab = tab, stage = e.Stage, start_time = e.StartTime, finish_time = e.FinishTime, initialized = e.Initialized,
+                jljy_end = e.JljyEnd, skip_guandu = e.SkipGuandu,
+            });
             if (e.Stage >= 4)
             {
-                w.WriteInt(e.Camps.GetValueOrDefault(uid));
-                if (e.Stage > 4 || e.FinishTime > 0) w.WriteInt(e.Winner);
+                w.Write(new TaskEpicCampFields { camp = e.Camps.GetValueOrDefault(uid) });
+                if (e.Stage > 4 || e.FinishTime > 0) w.Write(new TaskEpicCampFields { camp = e.Winner });
             }
-            w.WriteByte(1).WriteString("The whole realm works together: " + StageNames[tab].ToLowerInvariant() + ".");
+            w.Write(new TaskEpicDetailsHeadFields { has_details = true, target = "The whole realm works together: " + StageNames[tab].ToLowerInvariant() + "." });
             var (gold, functions) = StageUnlocks[tab];
-            w.WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0);
-            foreach (var f in functions) w.WriteByte(1).WriteInt(f);
-            w.WriteByte(0);
-            if (tab > 0 && tab <= e.Stage)
-                foreach (var name in Contributors) w.WriteByte(1).WriteString(name);
-            w.WriteByte(0).WriteDouble(e.PercentOf(tab)).WriteBool(e.Claimed.GetValueOrDefault(uid)?.Contains(tab) == true);
+            w.Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = gold } }] });
+            w.Write(new TaskEpicDetailsTailFields
+            {
+                functions = [.. functions.Select(static f => new TaskEpicFunctionFields { id = f })],
+                contributors = tab > 0 && tab <= e.Stage ? [.. Contributors.Select(static n => new TaskEpicContributorFields { name = n })] : [],
+                progress = e.PercentOf(tab), claimed = e.Claimed.GetValueOrDefault(uid)?.Contains(tab) == true,
+            });
         }
         c.Reply(ReplyResult.Succ, w);
     }
