@@ -295,3 +295,18 @@ public partial class TaskEpicDetailsTailFields
     public double progress;
     public bool claimed;
 }
+
+/// <summary>One goods kind of the camp event: its id and daily cap, then its goods definition.</summary>
+[WireRecord]
+public partial class TaskGuanduGoodsKindFields<TGoods> where TGoods : GoodsConfigFields, new()
+{
+    public EpicGuanduGoodsConfigFields kind = new();
+    public TGoods goods = new();
+}
+
+/// <summary>The goods kinds at the end of the camp event's configuration, each after a set byte.</summary>
+[WireRecord]
+public partial class TaskGuanduGoodsKindsFields<TGoods> where TGoods : GoodsConfigFields, new()
+{
+    [WireUntilFlag] public List<TaskGuanduGoodsKindFields<TGoods>> kinds = [];
+}

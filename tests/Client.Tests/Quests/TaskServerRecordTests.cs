@@ -81,6 +81,21 @@ public sealed class TaskServerRecordTests
         Assert.Equal(Convert.ToHexString(dialog), Convert.ToHexString(new DevServer.Wire.WireWriter().Write(head0).Write(details)
             .Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = 500 } }] }).Write(tail).ToArray()));
 
+        // The camp event's configuration: its reward bands (each with two item lists), then the goods kinds whole.
+        var config = HeroBytes.Net(await s.GrantedAsync(ProcDef.USER_PROC_EPIC_GUANDU_GET_CONFIG));
+        var bands = new List<EpicGuanduRankRewardConfig>();
+        while (config.readByte() != 0)
+        {
+            var band = new EpicGuanduRankRewardConfig();
+            band.unpack(config);
+            bands.Add(band);
+        }
+        Assert.Equal([(1, 3, 1000, 500), (4, 10, 500, 250)], bands.Select(static b => (b.rank_begin, b.rank_end, b.win_reward_list[0].count, b.lose_reward_list[0].count)));
+        var kinds = WireFields.Read<TaskGuanduGoodsKindsFields<GoodsConfig>>(config).kinds.Select(EpicGuanduGoodsConfig.From).ToList();
+        Assert.Equal(config.getDataSize(), config.getReadOffset());
+        Assert.Equal([(27001, 20, 27, "Army rations", 2, "Collected during the camp event.", 1), (27002, 5, 27, "War banner", 2, "Collected during the camp event.", 1)],
+            kinds.Select(static k => (k.gid, k.day_drop_limit, k.goods_config.type, k.goods_config.name, k.goods_config.quality, k.goods_config.description, k.goods_config.level)));
+
         // Stage 0 ended an hour ago: its reward is granted once.
         Assert.True(Whole<TaskEpicStageRewardReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD, new EpicTabRequest { tab = 0 })).done);
         Assert.Equal(0, (await s.AskAsync(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD, new EpicTabRequest { tab = 0 })).Result);

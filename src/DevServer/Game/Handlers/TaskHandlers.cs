@@ -176,10 +176,15 @@ public static class TaskHandlers
         foreach (var (begin, end, gold) in new[] { (1, 3, 1000), (4, 10, 500) })
             w.WriteByte(1).Write(new EpicGuanduRankRewardConfigFields { rank_begin = begin, rank_end = end }).WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0).WriteByte(1).WriteByte(6).WriteInt(gold / 2).WriteByte(0);
         w.WriteByte(0);
-        foreach (var (gid, limit, name) in GuanduGoodsKinds)
-            w.WriteByte(1).Write(new EpicGuanduGoodsConfigFields { gid = gid, day_drop_limit = limit })
-                .Write(new GoodsConfigFields { type = 27, name = name, quality = 2, description = "Collected during the camp event.", level = 1 });
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        w.Write(new TaskGuanduGoodsKindsFields<GoodsConfigFields>
+        {
+            kinds = [.. GuanduGoodsKinds.Select(static k => new TaskGuanduGoodsKindFields<GoodsConfigFields>
+            {
+                kind = new() { gid = k.Gid, day_drop_limit = k.Limit },
+                goods = new() { type = 27, name = k.Name, quality = 2, description = "Collected during the camp event.", level = 1 },
+            })],
+        });
+        c.Reply(ReplyResult.Succ, w);
     }
 
     /// <summary>Request 101898: the player's camp.</summary>
