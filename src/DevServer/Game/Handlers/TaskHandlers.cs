@@ -174,7 +174,9 @@ public static class TaskHandlers
     {
         var w = new WireWriter();
         foreach (var (begin, end, gold) in new[] { (1, 3, 1000), (4, 10, 500) })
-            w.WriteByte(1).Write(new EpicGuanduRankRewardConfigFields { rank_begin = begin, rank_end = end }).WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0).WriteByte(1).WriteByte(6).WriteInt(gold / 2).WriteByte(0);
+            w.WriteByte(1).Write(new EpicGuanduRankRewardConfigFields { rank_begin = begin, rank_end = end })
+                .Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = gold } }] })
+                .Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = gold / 2 } }] });
         w.WriteByte(0);
         w.Write(new TaskGuanduGoodsKindsFields<GoodsConfigFields>
         {
