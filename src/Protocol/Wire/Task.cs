@@ -310,3 +310,16 @@ public partial class TaskGuanduGoodsKindsFields<TGoods> where TGoods : GoodsConf
 {
     [WireUntilFlag] public List<TaskGuanduGoodsKindFields<TGoods>> kinds = [];
 }
+
+/// <summary>
+/// The head of what a donation target takes: the task and its kind, what it needs (2 armor, with the armor kind
+/// chosen; 20 a hero); the armor pieces or heroes follow, each after an int32 flag above 0.
+/// </summary>
+[WireRecord]
+public partial class TaskDonateNeedHeadFields
+{
+    public long tuid;
+    public int task_type;
+    public int needs_type;
+    [WireWhen(nameof(needs_type), 2)] public int select_armor_type;
+}

@@ -109,6 +109,16 @@ public sealed class TaskServerRecordTests
         Assert.Equal(19, WireFields.Read<TaskKindHeadFields>(data).type);
         Assert.StartsWith(Convert.ToHexString(new DevServer.Wire.WireWriter().Write(head).Write(new TaskKindHeadFields { type = 19 }).ToArray()), Convert.ToHexString(list));
 
+        // What a donation target takes: its head, the armor kind only where armor is needed, then the pieces or heroes.
+        foreach (var (tuid, needs, armorKind) in new[] { (3002L, 2, 1), (3003L, 20, 0) })
+        {
+            await s.GrantedAsync(ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO, new TaskOfKindRequest { tuid = tuid, type = 3 });
+            var need = await s.PushAsync(ProcDef.NOTIFY_DONATE_TASK_TARGET_NEED_INFO);
+            var needHead = WireFields.Read<TaskDonateNeedHeadFields>(HeroBytes.Net(need));
+            Assert.Equal((tuid, 3, needs, armorKind), (needHead.tuid, needHead.task_type, needHead.needs_type, needHead.select_armor_type));
+            Assert.StartsWith(Convert.ToHexString(new DevServer.Wire.WireWriter().Write(needHead).ToArray()), Convert.ToHexString(need));
+        }
+
         await s.TellAsync(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST);
         var union = await s.PushAsync(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST);
         var unionHead = WireFields.Read<TaskUnionListHeadFields>(HeroBytes.Net(union));

@@ -392,18 +392,18 @@ public static class TaskHandlers
         lock (p.Lock) task = Find(p, tuid, type);
         c.Reply(ReplyResult.Succ);
         if (task == null) return;
-        var w = new WireWriter().WriteInt64(tuid).WriteInt(type);
+        var w = new WireWriter();
         var city = player.Cities.FirstOrDefault();
         if (task.Targets.Exists(static t => t.Xtype == 33) && city != null)
         {
-            w.WriteInt(20);
+            w.Write(new TaskDonateNeedHeadFields { tuid = tuid, task_type = type, needs_type = 20 });
             lock (player.Heroes)
                 foreach (var hero in player.Heroes.Where(static h => h.State == 1 && !h.IsAttach).Take(3)) HeroWire.WriteHero(w.WriteInt(1), hero, player.Uid, city);
             w.WriteInt(0);
         }
         else
         {
-            w.WriteInt(2).WriteInt(1);
+            w.Write(new TaskDonateNeedHeadFields { tuid = tuid, task_type = type, needs_type = 2, select_armor_type = 1 });
             lock (player.Heroes)
                 foreach (var armor in player.FreeArmors.Take(3)) HeroWire.WriteArmor(w.WriteInt(1), armor, null);
             w.WriteInt(0);

@@ -231,15 +231,12 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     /// <summary>Push 101122: what the task's donation target can take.</summary>
     public Action onNotifyDonateTaskTargetNeedInfo(NetData data)
     {
-        var tuid = data.readInt64();
-        var task_type = data.readInt32();
-        var needs_type = data.readInt32();
-        var select_armor_type = 0;
+        var head = WireFields.Read<TaskDonateNeedHeadFields>(data);
+        var (tuid, task_type, needs_type, select_armor_type) = (head.tuid, head.task_type, head.needs_type, head.select_armor_type);
         var armors = new List<Armor>();
         var heroes = new List<Hero>();
         if (needs_type == DonateNeed.NEEDS_ARMOR)
         {
-            select_armor_type = data.readInt32();
             while (data.readInt32() > 0)
             {
                 var a = new Armor();
