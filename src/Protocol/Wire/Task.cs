@@ -142,3 +142,184 @@ public partial class TaskGuanduCampChangePush
     [WireWhen(nameof(kind), 1)] public int pos;
     [WireWhen(nameof(kind), 1, 2)] public string name = "";
 }
+
+/// <summary>The soldier knowledge: its level and the bonus it gives.</summary>
+[WireRecord]
+public partial class TaskKnowledgeReply
+{
+    public int level;
+    public int addon;
+}
+
+/// <summary>How many times a task can be claimed at once: 0 for an open task, -1 for one the server does not know.</summary>
+[WireRecord]
+public partial class TaskBatchMaxReply
+{
+    public int max_cnt;
+}
+
+/// <summary>A task's reward claimed: 1 when a chapter's own task opened the next chapter, else 0.</summary>
+[WireRecord]
+public partial class TaskClaimReply
+{
+    public int next_chapter;
+}
+
+/// <summary>An epic stage's reward claimed.</summary>
+[WireRecord]
+public partial class TaskEpicStageRewardReply
+{
+    public bool done;
+}
+
+/// <summary>The epic stage now, its share, and every stage's description, each after an int32 flag above 0.</summary>
+[WireRecord]
+public partial class TaskEpicStagesReply<TStage> where TStage : EpicStageConfigFields, new()
+{
+    public int stage;
+    public double percent;
+    [WireUntilFlag(WireType.Int, AboveZero = true)] public List<TStage> stages = [];
+}
+
+/// <summary>One entry of the epic stage: the stage, the entry, its name and its server-wide tasks, each after a set byte.</summary>
+[WireRecord]
+public partial class TaskEpicScheduleReply<TItem> where TItem : EpicTaskItemDataFields, new()
+{
+    public int stage;
+    public int entry;
+    public string name = "";
+    [WireUntilFlag] public List<TItem> items = [];
+}
+
+/// <summary>One kind of the camp event's goods and how many the player got today.</summary>
+[WireRecord]
+public partial class TaskGuanduGoodsCountFields
+{
+    public int gid;
+    public int count;
+}
+
+/// <summary>The camp event's goods got today: a code (0 done, else the refusal's number) and, when done, the goods, each after a set byte.</summary>
+[WireRecord]
+public partial class TaskGuanduGoodsReply
+{
+    public int code;
+    [WireWhen(nameof(code), 0), WireUntilFlag] public List<TaskGuanduGoodsCountFields> goods = [];
+}
+
+/// <summary>
+/// The head of the task lists' push: the king's, epic and soldier-book tasks done and allowed today, whether a task
+/// changed and of which kind, and how many kind lists follow (each a kind and its tasks).
+/// </summary>
+[WireRecord]
+public partial class TaskListHeadFields
+{
+    public int random_done;
+    public int random_max;
+    public int epic_done;
+    public int epic_max;
+    public int sbook_done;
+    public int sbook_max;
+    [WireAs(WireType.Int)] public bool changed;
+    public int change_type;
+    public int kinds;
+}
+
+/// <summary>The head of a kind list inside the task lists' push: its kind; its tasks follow.</summary>
+[WireRecord]
+public partial class TaskKindHeadFields
+{
+    public int type;
+}
+
+/// <summary>The head of the alliance tasks' push: the alliance's id; its tasks follow.</summary>
+[WireRecord]
+public partial class TaskUnionListHeadFields
+{
+    public long union_id;
+}
+
+/// <summary>
+/// The head of the epic dialog's answer: the server's time, the stage shown, the current stage with its times and
+/// whether it began, stage 0's end and whether the camp war is skipped. From stage 4 the player's camp follows
+/// (<see cref="TaskEpicCampFields"/>), and the winner's after it once stage 4 has ended or a later stage runs.
+/// </summary>
+[WireRecord]
+public partial class TaskEpicDialogHeadFields
+{
+    public int now;
+    public int tab;
+    public int stage;
+    public int start_time;
+    public int finish_time;
+    public bool initialized;
+    public int jljy_end;
+    public bool skip_guandu;
+}
+
+/// <summary>A camp inside the epic dialog's answer (the player's, or the winner's).</summary>
+[WireRecord]
+public partial class TaskEpicCampFields
+{
+    public int camp;
+}
+
+/// <summary>The start of the shown stage's details: a flag and, when set, the stage's target; its unlocked items follow.</summary>
+[WireRecord]
+public partial class TaskEpicDetailsHeadFields
+{
+    public bool has_details;
+    [WireWhen(nameof(has_details), 1)] public string target = "";
+}
+
+/// <summary>A function an epic stage unlocks.</summary>
+[WireRecord]
+public partial class TaskEpicFunctionFields
+{
+    public int id;
+}
+
+/// <summary>A lord among a stage's top contributors.</summary>
+[WireRecord]
+public partial class TaskEpicContributorFields
+{
+    public string name = "";
+}
+
+/// <summary>The rest of the shown stage's details after its items: the functions it unlocks, its top contributors, its share and whether its reward was taken.</summary>
+[WireRecord]
+public partial class TaskEpicDetailsTailFields
+{
+    [WireUntilFlag] public List<TaskEpicFunctionFields> functions = [];
+    [WireUntilFlag] public List<TaskEpicContributorFields> contributors = [];
+    public double progress;
+    public bool claimed;
+}
+
+/// <summary>One goods kind of the camp event: its id and daily cap, then its goods definition.</summary>
+[WireRecord]
+public partial class TaskGuanduGoodsKindFields<TGoods> where TGoods : GoodsConfigFields, new()
+{
+    public EpicGuanduGoodsConfigFields kind = new();
+    public TGoods goods = new();
+}
+
+/// <summary>The goods kinds at the end of the camp event's configuration, each after a set byte.</summary>
+[WireRecord]
+public partial class TaskGuanduGoodsKindsFields<TGoods> where TGoods : GoodsConfigFields, new()
+{
+    [WireUntilFlag] public List<TaskGuanduGoodsKindFields<TGoods>> kinds = [];
+}
+
+/// <summary>
+/// The head of what a donation target takes: the task and its kind, what it needs (2 armor, with the armor kind
+/// chosen; 20 a hero); the armor pieces or heroes follow, each after an int32 flag above 0.
+/// </summary>
+[WireRecord]
+public partial class TaskDonateNeedHeadFields
+{
+    public long tuid;
+    public int task_type;
+    public int needs_type;
+    [WireWhen(nameof(needs_type), 2)] public int select_armor_type;
+}

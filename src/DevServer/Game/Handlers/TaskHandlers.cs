@@ -123,21 +123,25 @@ public static class TaskHandlers
         var w = new WireWriter();
         lock (e.Lock)
         {
-            w.WriteInt(now).WriteInt(tab).WriteInt(e.Stage).WriteInt(e.StartTime).WriteInt(e.FinishTime).WriteBool(e.Initialized)
-                .WriteInt(e.JljyEnd).WriteBool(e.SkipGuandu);
+            w.Write(new TaskEpicDialogHeadFields
+            {
+                now = now, tab = tab, stage = e.Stage, start_time = e.StartTime, finish_time = e.FinishTime, initialized = e.Initialized,
+                jljy_end = e.JljyEnd, skip_guandu = e.SkipGuandu,
+            });
             if (e.Stage >= 4)
             {
-                w.WriteInt(e.Camps.GetValueOrDefault(uid));
-                if (e.Stage > 4 || e.FinishTime > 0) w.WriteInt(e.Winner);
+                w.Write(new TaskEpicCampFields { camp = e.Camps.GetValueOrDefault(uid) });
+                if (e.Stage > 4 || e.FinishTime > 0) w.Write(new TaskEpicCampFields { camp = e.Winner });
             }
-            w.WriteByte(1).WriteString("The whole realm works together: " + StageNames[tab].ToLowerInvariant() + ".");
+            w.Write(new TaskEpicDetailsHeadFields { has_details = true, target = "The whole realm works together: " + StageNames[tab].ToLowerInvariant() + "." });
             var (gold, functions) = StageUnlocks[tab];
-            w.WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0);
-            foreach (var f in functions) w.WriteByte(1).WriteInt(f);
-            w.WriteByte(0);
-            if (tab > 0 && tab <= e.Stage)
-                foreach (var name in Contributors) w.WriteByte(1).WriteString(name);
-            w.WriteByte(0).WriteDouble(e.PercentOf(tab)).WriteBool(e.Claimed.GetValueOrDefault(uid)?.Contains(tab) == true);
+            w.Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = gold } }] });
+            w.Write(new TaskEpicDetailsTailFields
+            {
+                functions = [.. functions.Select(static f => new TaskEpicFunctionFields { id = f })],
+                contributors = tab > 0 && tab <= e.Stage ? [.. Contributors.Select(static n => new TaskEpicContributorFields { name = n })] : [],
+                progress = e.PercentOf(tab), claimed = e.Claimed.GetValueOrDefault(uid)?.Contains(tab) == true,
+            });
         }
         c.Reply(ReplyResult.Succ, w);
     }
@@ -162,7 +166,7 @@ public static class TaskHandlers
                 return;
             }
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskEpicStageRewardReply { done = true }));
     }
 
     /// <summary>Request 101897: the rank reward bands (1-3, 4-10) and the goods to collect.</summary>
@@ -170,12 +174,19 @@ public static class TaskHandlers
     {
         var w = new WireWriter();
         foreach (var (begin, end, gold) in new[] { (1, 3, 1000), (4, 10, 500) })
-            w.WriteByte(1).Write(new EpicGuanduRankRewardConfigFields { rank_begin = begin, rank_end = end }).WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0).WriteByte(1).WriteByte(6).WriteInt(gold / 2).WriteByte(0);
+            w.WriteByte(1).Write(new EpicGuanduRankRewardConfigFields { rank_begin = begin, rank_end = end })
+                .Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = gold } }] })
+                .Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = gold / 2 } }] });
         w.WriteByte(0);
-        foreach (var (gid, limit, name) in GuanduGoodsKinds)
-            w.WriteByte(1).Write(new EpicGuanduGoodsConfigFields { gid = gid, day_drop_limit = limit })
-                .Write(new GoodsConfigFields { type = 27, name = name, quality = 2, description = "Collected during the camp event.", level = 1 });
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        w.Write(new TaskGuanduGoodsKindsFields<GoodsConfigFields>
+        {
+            kinds = [.. GuanduGoodsKinds.Select(static k => new TaskGuanduGoodsKindFields<GoodsConfigFields>
+            {
+                kind = new() { gid = k.Gid, day_drop_limit = k.Limit },
+                goods = new() { type = 27, name = k.Name, quality = 2, description = "Collected during the camp event.", level = 1 },
+            })],
+        });
+        c.Reply(ReplyResult.Succ, w);
     }
 
     /// <summary>Request 101898: the player's camp.</summary>
@@ -234,9 +245,10 @@ public static class TaskHandlers
     /// <summary>Request 101899: the camp event's goods the player got today, and one id the configuration does not hold.</summary>
     private static void GuanduGoods(RequestContext c)
     {
-        var w = new WireWriter().WriteInt(0);
-        w.WriteByte(1).WriteInt(GuanduGoodsKinds[0].Gid).WriteInt(7).WriteByte(1).WriteInt(99999).WriteInt(3);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskGuanduGoodsReply
+        {
+            goods = [new() { gid = GuanduGoodsKinds[0].Gid, count = 7 }, new() { gid = 99999, count = 3 }],
+        }));
     }
 
     /// <summary>The world's epic stage, kept in the world file.</summary>
@@ -259,7 +271,7 @@ public static class TaskHandlers
         var p = Mine(c);
         int max;
         lock (p.Lock) max = BatchMaxOf(p, tid, type);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(max));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskBatchMaxReply { max_cnt = max }));
     }
 
     /// <summary>Request 100407: task id, kind, count and tid; a count within the most allowed claims the task that many times.</summary>
@@ -290,14 +302,15 @@ public static class TaskHandlers
     private static void EpicStageInfo(RequestContext c)
     {
         var epic = EpicOf(c.World);
-        var w = new WireWriter().WriteInt(epic.Stage).WriteDouble(epic.Percent);
-        for (var i = 0; i < StageNames.Length; i++)
-            w.WriteInt(1).Write(new EpicStageConfigFields
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskEpicStagesReply<EpicStageConfigFields>
+        {
+            stage = epic.Stage, percent = epic.Percent,
+            stages = [.. StageNames.Select((name, i) => new EpicStageConfigFields
             {
-                stage_id = i, name = StageNames[i], mail_title = StageNames[i] + " begins", mail_content = "The realm enters a new age.",
-                stage_des = "The whole server works together on " + StageNames[i] + ".",
-            });
-        c.Reply(ReplyResult.Succ, w.WriteInt(0));
+                stage_id = i, name = name, mail_title = name + " begins", mail_content = "The realm enters a new age.",
+                stage_des = "The whole server works together on " + name + ".",
+            })],
+        }));
     }
 
     /// <summary>Request 100406: one entry of the current stage; the reply names it and lists its server-wide tasks after a byte marker.</summary>
@@ -305,10 +318,12 @@ public static class TaskHandlers
     {
         var entry = c.Body.Read<EpicScheduleRequest>().entry;
         var epic = EpicOf(c.World);
-        var w = new WireWriter().WriteInt(epic.Stage).WriteInt(entry)
-            .WriteString((epic.Stage is >= 0 and < 5 ? StageNames[epic.Stage] : "") + " - part " + entry.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var (name, max, cur) in ScheduleSample(entry)) w.WriteByte(1).Write(new EpicTaskItemDataFields { task_name = name, max_cnt = max, cur_cnt = cur });
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskEpicScheduleReply<EpicTaskItemDataFields>
+        {
+            stage = epic.Stage, entry = entry,
+            name = (epic.Stage is >= 0 and < 5 ? StageNames[epic.Stage] : "") + " - part " + entry.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            items = [.. ScheduleSample(entry).Select(static s => new EpicTaskItemDataFields { task_name = s.Name, max_cnt = s.Max, cur_cnt = s.Cur })],
+        }));
     }
 
     /// <summary>The server-wide tasks of an entry: (name, target, reached); the last one has no target.</summary>
@@ -347,7 +362,7 @@ public static class TaskHandlers
     private static void PushUnionList(RequestContext c)
     {
         var p = Mine(c);
-        var w = new WireWriter().WriteInt64(c.Session.Player!.UnionId);
+        var w = new WireWriter().Write(new TaskUnionListHeadFields { union_id = c.Session.Player!.UnionId });
         lock (p.Lock)
             foreach (var t in p.UnionList) WriteTask(w.WriteByte(1), t);
         c.Push(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST, w.WriteByte(0));
@@ -377,18 +392,18 @@ public static class TaskHandlers
         lock (p.Lock) task = Find(p, tuid, type);
         c.Reply(ReplyResult.Succ);
         if (task == null) return;
-        var w = new WireWriter().WriteInt64(tuid).WriteInt(type);
+        var w = new WireWriter();
         var city = player.Cities.FirstOrDefault();
         if (task.Targets.Exists(static t => t.Xtype == 33) && city != null)
         {
-            w.WriteInt(20);
+            w.Write(new TaskDonateNeedHeadFields { tuid = tuid, task_type = type, needs_type = 20 });
             lock (player.Heroes)
                 foreach (var hero in player.Heroes.Where(static h => h.State == 1 && !h.IsAttach).Take(3)) HeroWire.WriteHero(w.WriteInt(1), hero, player.Uid, city);
             w.WriteInt(0);
         }
         else
         {
-            w.WriteInt(2).WriteInt(1);
+            w.Write(new TaskDonateNeedHeadFields { tuid = tuid, task_type = type, needs_type = 2, select_armor_type = 1 });
             lock (player.Heroes)
                 foreach (var armor in player.FreeArmors.Take(3)) HeroWire.WriteArmor(w.WriteInt(1), armor, null);
             w.WriteInt(0);
@@ -399,7 +414,7 @@ public static class TaskHandlers
     /// <summary>Request and push 101729: the soldier knowledge level and its bonus.</summary>
     private static void KnowledgeInfo(RequestContext c)
     {
-        var body = new WireWriter().WriteInt(3).WriteInt(15);
+        var body = new WireWriter().Write(new TaskKnowledgeReply { level = 3, addon = 15 });
         if (c.ExpectsReply) c.Reply(ReplyResult.Succ, body);
         else c.Push(ProcDef.USER_GET_SOLDIER_KNOWLEDGE_INFO, body);
     }
@@ -413,11 +428,14 @@ public static class TaskHandlers
         var w = new WireWriter();
         lock (p.Lock)
         {
-            w.WriteInt(p.RandomDone).WriteInt(p.RandomMax).WriteInt(p.EpicDone).WriteInt(p.EpicMax).WriteInt(p.SbookDone).WriteInt(p.SbookMax)
-                .WriteInt(0).WriteInt(0).WriteInt(p.Lists.Count);
+            w.Write(new TaskListHeadFields
+            {
+                random_done = p.RandomDone, random_max = p.RandomMax, epic_done = p.EpicDone, epic_max = p.EpicMax,
+                sbook_done = p.SbookDone, sbook_max = p.SbookMax, kinds = p.Lists.Count,
+            });
             foreach (var (type, list) in p.Lists)
             {
-                w.WriteInt(type);
+                w.Write(new TaskKindHeadFields { type = type });
                 foreach (var t in list) WriteTask(w.WriteByte(1), t);
                 w.WriteByte(0);
             }
@@ -472,7 +490,7 @@ public static class TaskHandlers
             }
             answer = Claim(p, task);
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(answer));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskClaimReply { next_chapter = answer }));
         PushList(c);
     }
 

@@ -54,7 +54,8 @@ public sealed class TaskBatchRewardLogic : IViewBehaviour
 
     public void onBatchMaxCnt(NetData reply)
     {
-        _max_cnt = reply.readInt32();
+        if (!WireFields.TryRead<TaskBatchMaxReply>(reply, "The most claims at once", out var answer)) return;
+        _max_cnt = answer.max_cnt;
         if (_max_cnt == -1)
         {
             Close();

@@ -1,4 +1,5 @@
 using Game.Task;
+using Game.Wire;
 using Orvane;
 
 namespace Game.TaskModule;
@@ -88,7 +89,7 @@ public sealed class TaskChapterPanelLogic : ITaskTabPanel
         var group = main.task_item.group;
         _skin.Tasks.getReward(main, 0, data =>
         {
-            if (data.readInt32() == 1) _chapterSwitch?.Invoke(group + 1);
+            if (WireFields.TryRead<TaskClaimReply>(data, "The chapter reward", out var answer) && answer.next_chapter == 1) _chapterSwitch?.Invoke(group + 1);
         });
     }
 

@@ -184,23 +184,19 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     /// <summary>Push 100102: the counters, then K kind lists; applied only when read to its end.</summary>
     public Action onNotifyList(NetData data)
     {
-        var counters = new int[6];
-        for (var i = 0; i < 6; i++) counters[i] = data.readInt32();
-        var changed = data.readInt32() > 0;
-        var change_type = data.readInt32();
-        var k = data.readInt32();
+        var head = WireFields.Read<TaskListHeadFields>(data);
         var lists = new List<(int Type, List<TaskUserDataBase> Tasks)>();
-        for (var i = 0; i < k; i++)
+        for (var i = 0; i < head.kinds; i++)
         {
-            var type = data.readInt32();
+            var type = WireFields.Read<TaskKindHeadFields>(data).type;
             lists.Add((type, ReadTasks(data)));
         }
         return () =>
         {
             (_random_task_done, _random_task_max, _epic_task_done, _epic_task_max, _sbook_task_done, _sbook_task_max) =
-                (counters[0], counters[1], counters[2], counters[3], counters[4], counters[5]);
-            is_change_task = changed;
-            _change_task_type = change_type;
+                (head.random_done, head.random_max, head.epic_done, head.epic_max, head.sbook_done, head.sbook_max);
+            is_change_task = head.changed;
+            _change_task_type = head.change_type;
             _task_list_container.Clear();
             foreach (var (type, tasks) in lists)
             {
@@ -235,15 +231,12 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     /// <summary>Push 101122: what the task's donation target can take.</summary>
     public Action onNotifyDonateTaskTargetNeedInfo(NetData data)
     {
-        var tuid = data.readInt64();
-        var task_type = data.readInt32();
-        var needs_type = data.readInt32();
-        var select_armor_type = 0;
+        var head = WireFields.Read<TaskDonateNeedHeadFields>(data);
+        var (tuid, task_type, needs_type, select_armor_type) = (head.tuid, head.task_type, head.needs_type, head.select_armor_type);
         var armors = new List<Armor>();
         var heroes = new List<Hero>();
         if (needs_type == DonateNeed.NEEDS_ARMOR)
         {
-            select_armor_type = data.readInt32();
             while (data.readInt32() > 0)
             {
                 var a = new Armor();
@@ -279,7 +272,7 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     /// <summary>Push 200003: the union tasks; the quest dialog then shows its union tab.</summary>
     public Action onNotifyUnionTaskInfo(NetData data)
     {
-        data.readInt64();
+        WireFields.Read<TaskUnionListHeadFields>(data);
         var tasks = ReadTasks(data);
         return () =>
         {
@@ -295,25 +288,19 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     /// <summary>Reads the soldier knowledge whole and returns what keeping it does.</summary>
     public Action readSoldierKnowledgeInfo(NetData data)
     {
-        var level = data.readInt32();
-        var addon = data.readInt32();
+        var reply = WireFields.Read<TaskKnowledgeReply>(data);
         return () =>
         {
-            soldier_knowledge_level = level;
-            soldier_knowledge_addon = addon;
+            soldier_knowledge_level = reply.level;
+            soldier_knowledge_addon = reply.addon;
             OnKnowledgeInfo();
         };
     }
 
     private void onGetGoodsList(NetData data)
     {
-        var goods = new List<Goods>();
-        while (data.readByte() != 0)
-        {
-            var g = new Goods();
-            g.unpack(data);
-            goods.Add(g);
-        }
+        if (!WireFields.TryRead<GoodsListReply>(data, "The soldier knowledge goods", out var reply)) return;
+        var goods = reply.goods.Select(Goods.From).ToList();
         var param = new ParamObject();
         param["goods_list"] = goods;
         param["from"] = "book_task";

@@ -63,15 +63,11 @@ public sealed class TaskScheduleLogic : IViewBehaviour
 
     public void onGetEpicStageInfo(NetData reply)
     {
-        _stage = reply.readInt32();
-        _percent = reply.readDouble();
+        if (!WireFields.TryRead<TaskEpicStagesReply<EpicStageConfig>>(reply, "The epic stages", out var answer)) return;
+        _stage = answer.stage;
+        _percent = answer.percent;
         _stage_arr.Clear();
-        while (reply.readInt32() > 0)
-        {
-            var stage = new EpicStageConfig();
-            stage.unpack(reply);
-            _stage_arr.Add(stage);
-        }
+        _stage_arr.AddRange(answer.stages);
         updateTopButton();
     }
 
@@ -100,14 +96,14 @@ public sealed class TaskScheduleLogic : IViewBehaviour
 
     public void onScheduleInfo(NetData reply)
     {
-        _stage = reply.readInt32();
-        _cur_select = reply.readInt32();
-        var name = reply.readString();
+        if (!WireFields.TryRead<TaskEpicScheduleReply<EpicTaskItemData>>(reply, "The epic stage's tasks", out var answer)) return;
+        _stage = answer.stage;
+        _cur_select = answer.entry;
+        var name = answer.name;
         _item_list.Clear();
-        while (reply.readByte() != 0)
+        foreach (var item in answer.items)
         {
-            var item = new EpicTaskItemData();
-            item.unpack(reply);
+            item.Derive();
             _item_list.Add(item);
         }
         c_task_list?.setDataProvider(_item_list);

@@ -155,55 +155,80 @@ public sealed class EpicDialogLogic : IViewBehaviour
         GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_EPIC_GUANDU_GET_GOODS_INFO), onGetGoodsInfo, null, false);
     }
 
+    /// <summary>Reply 101694: read whole, then kept; a reply cut short changes nothing.</summary>
     public void getEpicDialogInfoReply(NetData reply)
     {
-        Utils.updateServerTime(reply.readInt32());
-        _selected_tab = reply.readInt32();
-        _cur_stage = reply.readInt32();
-        _cur_stage_start_time = reply.readInt32();
-        _cur_stage_finish_time = reply.readInt32();
-        _cur_stage_initialized = reply.readByte() != 0;
-        _epic_jljy_left_time = Math.Max(reply.readInt32() - TimeUtil.now, 0);
-        _is_skip_epic_guandu = reply.readByte() != 0;
-        _my_camp = EpicGuanduCamp.NONE;
-        _winner_camp = EpicGuanduCamp.NONE;
-        if (_cur_stage >= 4)
-        {
-            _my_camp = (EpicGuanduCamp)reply.readInt32();
-            if (_cur_stage > 4 || _cur_stage_finish_time > 0) _winner_camp = (EpicGuanduCamp)reply.readInt32();
-        }
+        if (!TryReadDialogInfo(reply, out var head, out var camp, out var winner, out var details, out var things, out var tail)) return;
+        Utils.updateServerTime(head.now);
+        _selected_tab = head.tab;
+        _cur_stage = head.stage;
+        _cur_stage_start_time = head.start_time;
+        _cur_stage_finish_time = head.finish_time;
+        _cur_stage_initialized = head.initialized;
+        _epic_jljy_left_time = Math.Max(head.jljy_end - TimeUtil.now, 0);
+        _is_skip_epic_guandu = head.skip_guandu;
+        _my_camp = (EpicGuanduCamp)camp;
+        _winner_camp = (EpicGuanduCamp)winner;
         _select_stage_target = "";
         _select_stage_progress_value = 0;
         _select_staget_rank_user_list.Clear();
         _unlock_item_list.Clear();
         _is_has_get_reward = false;
-        if (reply.readByte() != 0) ReadDetails(reply);
+        if (details.has_details) ApplyDetails(details.target, things, tail!);
         updateCountdown();
         updateView();
     }
 
-    private void ReadDetails(NetData reply)
+    /// <summary>
+    /// Reads the dialog's answer: its head, from stage 4 the player's camp and, once stage 4 has ended or a later
+    /// stage runs, the winner's, then the shown stage's details when their flag is set. False when the reply is cut short.
+    /// </summary>
+    public static bool TryReadDialogInfo(NetData reply, out TaskEpicDialogHeadFields head, out int camp, out int winner,
+        out TaskEpicDetailsHeadFields details, out List<Thing> things, out TaskEpicDetailsTailFields? tail)
     {
-        _select_stage_target = reply.readString();
-        var things = new List<Thing>();
-        Thing.UnpackList(reply, things);
+        (camp, winner, things, tail) = (0, 0, [], null);
+        details = new TaskEpicDetailsHeadFields();
+        try
+        {
+            head = WireFields.Read<TaskEpicDialogHeadFields>(reply);
+            if (head.stage >= 4)
+            {
+                camp = WireFields.Read<TaskEpicCampFields>(reply).camp;
+                if (head.stage > 4 || head.finish_time > 0) winner = WireFields.Read<TaskEpicCampFields>(reply).camp;
+            }
+            details = WireFields.Read<TaskEpicDetailsHeadFields>(reply);
+            if (details.has_details)
+            {
+                Thing.UnpackList(reply, things);
+                tail = WireFields.Read<TaskEpicDetailsTailFields>(reply);
+            }
+            return true;
+        }
+        catch (OverflowException e)
+        {
+            EngineLog.Error("The epic dialog's answer is cut short: " + e.Message);
+            head = new TaskEpicDialogHeadFields();
+            return false;
+        }
+    }
+
+    private void ApplyDetails(string target, List<Thing> things, TaskEpicDetailsTailFields tail)
+    {
+        _select_stage_target = target;
         foreach (var thing in things)
             _unlock_item_list.Add(new UnlockItem
             {
                 icon = _skin.Task.ThingIcon(thing), type = 2, name = N(thing.count), count = thing.count,
                 intro = Lang.Get("EPIC_UNLOCK_FUNC_INTRO_YUANBAO").Replace("{count}", N(thing.count), StringComparison.Ordinal),
             });
-        while (reply.readByte() != 0)
-        {
-            var id = reply.readInt32();
+        foreach (var f in tail.functions)
             _unlock_item_list.Add(new UnlockItem
             {
-                icon = _skin.FunctionSprite(id), type = 1, name = Utils.getEpicUnlockFunctionName(id), intro = Utils.getEpicUnlockFunctionIntro(id),
+                icon = _skin.FunctionSprite(f.id), type = 1, name = Utils.getEpicUnlockFunctionName(f.id), intro = Utils.getEpicUnlockFunctionIntro(f.id),
             });
-        }
-        while (reply.readByte() != 0) _select_staget_rank_user_list.Add(reply.readString());
-        _select_stage_progress_value = RoundProgress(reply.readDouble());
-        _is_has_get_reward = reply.readBool();
+        foreach (var c in tail.contributors) _select_staget_rank_user_list.Add(c.name);
+        _select_stage_progress_value = RoundProgress(tail.progress);
+        _is_has_get_reward = tail.claimed;
     }
 
     /// <summary>The progress rounded to two decimals through its invariant text.</summary>
@@ -216,21 +241,19 @@ public sealed class EpicDialogLogic : IViewBehaviour
     /// <summary>Reply 101899: the goods got today of each configured kind; ignored once another stage is shown.</summary>
     public void onGetGoodsInfo(NetData reply)
     {
-        var code = reply.readInt32();
-        if (code != 0)
+        if (!WireFields.TryRead<TaskGuanduGoodsReply>(reply, "The camp event's goods", out var answer)) return;
+        if (answer.code != 0)
         {
-            _skin.onGetErrorCode(code);
+            _skin.onGetErrorCode(answer.code);
             return;
         }
         if (_selected_tab != 4) return;
         _guandu_goods_list.Clear();
         foreach (var config in _skin.getGoodsConfigList()) _guandu_goods_list.Add(new EpicGuanduGoodsData(config));
-        while (reply.readByte() != 0)
+        foreach (var got in answer.goods)
         {
-            var gid = reply.readInt32();
-            var count = reply.readInt32();
             // An id the configuration does not hold has no entry to count on.
-            if (_guandu_goods_list.Find(g => g.gid == gid) is { } goods) goods.count = count;
+            if (_guandu_goods_list.Find(g => g.gid == got.gid) is { } goods) goods.count = got.count;
         }
         _view.getUITileList("c_guandu_goods_list")?.setDataProvider(_guandu_goods_list);
     }
@@ -243,7 +266,7 @@ public sealed class EpicDialogLogic : IViewBehaviour
 
     public void onGetEpicStageRewardReply(NetData reply)
     {
-        reply.readBool();
+        if (!WireFields.TryRead<TaskEpicStageRewardReply>(reply, "The epic stage's reward", out _)) return;
         _is_has_get_reward = true;
         if (RewardImg is { } reward)
         {

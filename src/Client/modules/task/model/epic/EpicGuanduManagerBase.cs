@@ -39,12 +39,8 @@ public abstract class EpicGuanduManagerBase<TSelf> : ModuleSingleton<TSelf>, IEp
             rank_reward_list.Add(band);
         }
         goods_list.Clear();
-        while (reply.readByte() != 0)
-        {
-            var goods = new EpicGuanduGoodsConfig();
-            goods.unpack(reply);
-            goods_list.Add(goods);
-        }
+        foreach (var kind in WireFields.Read<TaskGuanduGoodsKindsFields<GoodsConfig>>(reply).kinds)
+            goods_list.Add(EpicGuanduGoodsConfig.From(kind));
         has_got_config = true;
     }
 

@@ -31,6 +31,14 @@ public sealed class EpicGuanduGoodsConfig : EpicGuanduGoodsConfigFields
         ReadWire(new NetDataWire(data));
         goods_config.unpack(data);
     }
+
+    /// <summary>A goods kind from its record read whole.</summary>
+    public static EpicGuanduGoodsConfig From(TaskGuanduGoodsKindFields<GoodsConfig> f)
+    {
+        var c = new EpicGuanduGoodsConfig { gid = f.kind.gid, day_drop_limit = f.kind.day_drop_limit };
+        WireFields.Copy(f.goods, c.goods_config);
+        return c;
+    }
 }
 
 /// <summary>One goods entry of the epic dialog's list: its configuration and how many the player got today.</summary>

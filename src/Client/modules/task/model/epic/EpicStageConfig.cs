@@ -20,6 +20,12 @@ public sealed class EpicTaskItemData : EpicTaskItemDataFields
     public void unpack(NetData data)
     {
         ReadWire(new NetDataWire(data));
+        Derive();
+    }
+
+    /// <summary>Works out what is left and the share from the counts read.</summary>
+    public void Derive()
+    {
         space_cnt = max_cnt - cur_cnt;
         percent = cur_cnt * 100.0 / max_cnt;
     }
