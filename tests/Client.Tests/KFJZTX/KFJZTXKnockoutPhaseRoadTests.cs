@@ -122,7 +122,7 @@ public sealed class KFJZTXKnockoutPhaseRoadTests
         eye.SeeSoon("Knockout armies");
         eye.SeeSoon(TournamentKnockoutPhaseHandlers.ArmySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(5, eye.Texts().Count(t => t.Shown == "Not set" && t.Fault == null));
-        foreach (var k in new[] { "ONE", "TWO", "THREE", "FOUR", "FIVE" }) eye.See(Lang.Get(k));
+        foreach (var k in new[] { "ONE", "TWO", "THREE", "FOUR", "FIVE" }) eye.SeeSoon(Lang.Get(k)); // the registration notice may still lie over a caption
 
         // Ready with none set is asked first; cancel sends nothing.
         eye.PressSoon("Ready");
