@@ -15,7 +15,7 @@ namespace Wire.Generator;
 /// carry is a build error naming it.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
-public sealed class WireGenerator : IIncrementalGenerator
+public sealed partial class WireGenerator : IIncrementalGenerator
 {
     private const string Ns = "Game.Wire";
     private const string RecordAttribute = Ns + ".WireRecordAttribute";
@@ -126,6 +126,7 @@ public sealed class WireGenerator : IIncrementalGenerator
                 else if (aboveZero && flagStem == "Bool") error = "[WireUntilFlag(AboveZero = true)] takes a flag of Byte, Short or Int";
                 else if (read == null && error == null) error = "[WireUntilFlag] marks a List<T>";
             }
+            else if (NegativeCountIsEmpty(m)) (read, write) = NegativeIsEmptyList(memberType, m.Name, out error);
             else
             {
                 read = ReadOf(memberType, asType, m.Name, out error);
@@ -208,6 +209,7 @@ public sealed class WireGenerator : IIncrementalGenerator
             if (aboveZero) { error = "[WireWhen(AboveZero = true)] names " + field + ", a flag"; return null; }
             return (values.Count == 0 || values.Any(v => v != 0)) != not ? $"this.{field}" : $"!this.{field}";
         }
+        if (fieldType.SpecialType == SpecialType.System_String) return TextWhen(field, values, not, aboveZero, out error);
         if (Stem(fieldType.SpecialType) is null or "String" or "Float" or "Double" && fieldType.TypeKind != TypeKind.Enum)
         {
             error = "[WireWhen] names " + field + ", which is no whole number, enumeration or flag";

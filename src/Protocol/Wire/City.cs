@@ -326,14 +326,14 @@ public partial class OwnedCityListHead<TCity> where TCity : CityInfoForListField
 }
 
 /// <summary>
-/// The player's cities: how many child cities he may hold, the cities (a count, then each), the famous count, and
+/// The player's cities: how many child cities he may hold, the cities (a count, then each; below 0 none), the famous count, and
 /// the orders he gave his cities, each after a set byte, a byte of 0 ending them.
 /// </summary>
 [WireRecord]
 public partial class OwnedCityListReply<TCity> where TCity : CityInfoForListFields, new()
 {
     public int max_child_city { get; set; }
-    public List<TCity> cities { get; set; } = [];
+    [WireCount(NegativeIsEmpty = true)] public List<TCity> cities { get; set; } = [];
     public int famous_count { get; set; }
     [WireUntilFlag] public List<CityOrderFields> orders { get; set; } = [];
 }
@@ -360,7 +360,7 @@ public partial class OccupiedFieldFields
 [WireRecord]
 public partial class OccupiedFieldGroupFields
 {
-    public List<OccupiedFieldFields> fields { get; set; } = [];
+    [WireCount(NegativeIsEmpty = true)] public List<OccupiedFieldFields> fields { get; set; } = [];
 }
 
 /// <summary>The player's fields: the four counters (the city's limit and count, the player's count and limit), then one group a city.</summary>
@@ -371,5 +371,5 @@ public partial class OccupiedFieldListReply
     public int current_field_count { get; set; }
     public int all_field_count { get; set; }
     public int all_field_max { get; set; }
-    public List<OccupiedFieldGroupFields> groups { get; set; } = [];
+    [WireCount(NegativeIsEmpty = true)] public List<OccupiedFieldGroupFields> groups { get; set; } = [];
 }

@@ -141,16 +141,18 @@ public partial class UnionRankRowFields
 }
 
 /// <summary>
-/// What the player's alliance answer starts with: the alliance's id, 0 for a player in none. A member's answer goes
-/// on with <see cref="UnionJoinedInfo"/>, anyone else's with <see cref="UnionNotJoinedInfo"/>.
+/// The player's alliance answer: the alliance's id, 0 for a player in none; a member's answer goes on with the
+/// alliance and his membership, anyone else's with the alliances applied to and inviting him.
 /// </summary>
 [WireRecord]
-public partial class UnionInfoHead
+public partial class UnionInfoReply
 {
     public long union_id;
+    [WireWhen(nameof(union_id))] public UnionJoinedInfo joined = new();
+    [WireWhen(nameof(union_id), Not = true)] public UnionNotJoinedInfo none = new();
 }
 
-/// <summary>A member's alliance answer after its head: the alliance and the player's own membership.</summary>
+/// <summary>What a member's alliance answer holds after the id: the alliance and the player's own membership.</summary>
 [WireRecord]
 public partial class UnionJoinedInfo
 {

@@ -10,7 +10,8 @@ namespace Game.Wire;
 /// record as its own fields, and a <c>List&lt;T&gt;</c> of any of these as an int32 count and the items.
 /// A record derived from another wire record travels with the base's fields first. A record may take a type
 /// parameter for the records it holds (<c>where TItem : ItemFields, new()</c>), so the client's record holds its
-/// own item class while the dev server holds the plain fields.
+/// own item class while the dev server holds the plain fields. A list marked <c>[WireCount(NegativeIsEmpty = true)]</c>
+/// reads a count below 0 as no items; a field marked <c>[WireWhen]</c> after a text travels when the text is not empty.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class WireRecordAttribute : Attribute;
@@ -69,8 +70,8 @@ public sealed class WireCountInAttribute(string field) : Attribute
 /// <summary>
 /// A field that travels only when a field before it holds one of <paramref name="values"/> (a kind that chooses
 /// what follows); for a flag, a value not 0 means set; with no values, it travels when that field is not 0, or with
-/// <see cref="AboveZero"/> when it is above 0 (an id, which may be a whole number of 64 bits). It is neither read
-/// nor written otherwise. With
+/// <see cref="AboveZero"/> when it is above 0 (an id, which may be a whole number of 64 bits); after a text, with no
+/// values, when the text is not empty. It is neither read nor written otherwise. With
 /// <see cref="Not"/> it travels only when the field holds none of them (a text that follows every answer but "done").
 /// A field named that travels only on a condition of its own passes that condition on: what it chooses travels
 /// only when it travels itself.
@@ -119,4 +120,15 @@ public interface IWireFields
 {
     void ReadWire<TReader>(TReader reader) where TReader : IWireReader;
     void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter;
+}
+
+/// <summary>
+/// How a <c>List&lt;T&gt;</c>'s int32 count is taken: with <see cref="NegativeIsEmpty"/> a count below 0 holds no items
+/// and the list reads as empty, where a plain list refuses it. It is written as any list, its own count first.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class WireCountAttribute : Attribute
+{
+    /// <summary>A count below 0 reads as an empty list.</summary>
+    public bool NegativeIsEmpty { get; set; }
 }

@@ -340,21 +340,21 @@ public partial class MapCityListPush<TCity> where TCity : MapCityFields, new()
     public List<TCity> cities = [];
 }
 
-/// <summary>An answer of the map that is one number: a cell's position, seconds, a state, or above 0 for yes.</summary>
+/// <summary>An answer that is one number: a cell's position, seconds, a state, a count, or above 0 for yes.</summary>
 [WireRecord]
 public partial class WorldNumberReply
 {
     public int value;
 }
 
-/// <summary>An answer of the map that is one byte: not 0 when it was done.</summary>
+/// <summary>An answer that is one byte: not 0 for yes (it was done, the city has heroes, a hero went up).</summary>
 [WireRecord]
 public partial class WorldDoneReply
 {
     public byte done;
 }
 
-/// <summary>An answer of the map that is a text the player reads.</summary>
+/// <summary>An answer that is a text the player reads.</summary>
 [WireRecord]
 public partial class WorldTextReply
 {
@@ -393,4 +393,36 @@ public partial class CitySkinListReply<TSkin> where TSkin : CitySkinDataFields, 
     public int city_kind;
     public int worn;
     [WireUntilFlag] public List<TSkin> skins = [];
+}
+
+/// <summary>An alliance of the overview map's relations: its id as decimal text, its name and how the player stands to it (0 his own, 2 friendly, 3 enemy, else neither).</summary>
+[WireRecord]
+public partial class WorldUnionRelationFields
+{
+    public string union_id = "";
+    public string union_name = "";
+    public int union_relationship;
+}
+
+/// <summary>The overview map's alliances, each after a set byte.</summary>
+[WireRecord]
+public partial class WorldUnionRelationListReply
+{
+    [WireUntilFlag] public List<WorldUnionRelationFields> unions = [];
+}
+
+/// <summary>A city the overview map's search found: its name, cell and kind.</summary>
+[WireRecord]
+public partial class WorldFoundCityFields
+{
+    public string city_name = "";
+    public int world_pos;
+    public int type;
+}
+
+/// <summary>The cities the overview map's search found, each after a set byte.</summary>
+[WireRecord]
+public partial class WorldFoundCityListReply
+{
+    [WireUntilFlag] public List<WorldFoundCityFields> cities = [];
 }

@@ -19,8 +19,10 @@ public sealed class UnionServerRecordTests
     public async Task Every_reply_the_dev_server_writes_for_a_leader_reads_whole_through_its_record()
     {
         await using var s = await EnterAsync();
-        var (head, joined) = Whole<UnionInfoHead, UnionJoinedInfo>(await s.GrantedAsync(ProcDef.UNION_PROC_GET_USER_UNION_INFO));
-        Assert.Equal((601L, "601", "Shu Han", 50, 125000.5), (head.union_id, joined.union.union_id, joined.union.union_name, joined.union.max_cnt, joined.union.prestige));
+        var info = Whole<UnionInfoReply>(await s.GrantedAsync(ProcDef.UNION_PROC_GET_USER_UNION_INFO));
+        var joined = info.joined;
+        Assert.Equal((601L, "601", "Shu Han", 50, 125000.5), (info.union_id, joined.union.union_id, joined.union.union_name, joined.union.max_cnt, joined.union.prestige));
+        Assert.Empty(info.none.applied);
         Assert.Equal(("10001", 4, 5200), (joined.me.uid, joined.me.union_pos, joined.me.contribute));
         var counts = Whole<UnionApplyCountPush>(await s.PushAsync(ProcDef.NOTIFY_FRIEND_UNION_APPLY_COUNT));
         Assert.Equal((1, 4, 2), (counts.apply_cnt, counts.pos, counts.shenhe_cnt));
@@ -71,14 +73,19 @@ public sealed class UnionServerRecordTests
         Assert.Equal(1, Whole<UnionAcceptReply>(await s.GrantedAsync(ProcDef.UNION_PROC_ACCEPT_USER_APPLY, new UnionTextRequest { text = "700031" })).done);
         var again = Whole<UnionAcceptReply>(await s.GrantedAsync(ProcDef.UNION_PROC_ACCEPT_USER_APPLY, new UnionTextRequest { text = "700031" }));
         Assert.Equal((0, "That application is no longer open."), (again.done, again.text));
+
+        // A refusal is its text, read whole.
+        var (result, refused) = await s.AskAsync(ProcDef.UNION_PROC_CREATE_UNION, new UnionTextRequest { text = "Wei" });
+        Assert.Equal((0, "You are in an alliance already."), (result, Whole<RefusalTextReply>(refused).text));
     }
 
     [Fact]
     public async Task A_player_in_no_alliance_reads_the_applications_and_invitations_and_the_pushes_of_joining()
     {
         await using var s = await EnterAsync("player2");
-        var (head, none) = Whole<UnionInfoHead, UnionNotJoinedInfo>(await s.GrantedAsync(ProcDef.UNION_PROC_GET_USER_UNION_INFO));
-        Assert.Equal(0L, head.union_id);
+        var info = Whole<UnionInfoReply>(await s.GrantedAsync(ProcDef.UNION_PROC_GET_USER_UNION_INFO));
+        var none = info.none;
+        Assert.Equal(0L, info.union_id);
         Assert.Equal(["701"], none.applied.Select(u => u.union_id));
         Assert.Equal(2, none.invited.Count);
 
@@ -100,8 +107,9 @@ public sealed class UnionServerRecordTests
             .S("10001").S("Liu Bei").S("10001").S("Liu Bei").I(3).S("Thriving").I(0, 3, 3)
             .S("10001").S("Liu Bei").I(4, 4, 0, 3, 2, 1, 1700000000, 5200, 1800).B(0, 0, 0, 0, 0, 0, 0x29, 0x40).I(7).S("Clerk");
         var data = bytes.Net(ProcDef.UNION_PROC_GET_USER_UNION_INFO);
-        Assert.Equal(601L, WireFields.Read<UnionInfoHead>(data).union_id);
-        var joined = WireFields.Read<UnionJoinedInfo>(data);
+        var reply = WireFields.Read<UnionInfoReply>(data);
+        Assert.Equal(601L, reply.union_id);
+        var joined = reply.joined;
         Assert.Equal(bytes.Count, data.getReadOffset());
         var u = Union.From(joined.union, data.getProc());
         Assert.Equal((601L, "Shu Han", 3, 50, 1, 125000.5, "Muster", "Peach garden"), (u.union_id, u.union_name, u.mem_cnt, u.max_cnt, u.rank, u.prestige, u.announce, u.intro));

@@ -99,7 +99,7 @@ public sealed class GovernmentRecordTests
         var data = HeroBytes.Net(w.WriteInt(99));
         service.unpackFieldList(data);
         Assert.Equal(Enumerable.Range(1, fields), service.field_list.Select(f => f.world_pos));
-        Assert.Equal(fields >= 4 ? [false, true, false, false] : fields >= 2 ? new[] { false, true } : [], service.field_list.Take(4).Select(f => f.isFight));
+        Assert.Equal(fields >= 4 ? [false, true, false, false] : fields >= 2 ? new[] { false, true } : [], service.field_list.Take(4).Select(f => f.is_fight));
         Assert.Equal(fields >= 4 ? [false, false, true, false] : fields >= 2 ? new[] { false, false } : [], service.field_list.Take(4).Select(f => f.is_collect));
         Assert.Equal((1, 99), (raised, data.readInt32()));
     }

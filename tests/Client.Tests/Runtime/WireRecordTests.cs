@@ -114,6 +114,23 @@ public partial class SampleAboveZero
     public int end;
 }
 
+/// <summary>A number that follows only a text that is not empty and a reason that follows only an empty one.</summary>
+[WireRecord]
+public partial class SampleTextChosen
+{
+    public string union = "";
+    [WireWhen(nameof(union))] public int members;
+    [WireWhen(nameof(union), Not = true)] public string reason = "";
+}
+
+/// <summary>A list whose count below 0 holds none, before a field that still travels.</summary>
+[WireRecord]
+public partial class SampleNegativeCount
+{
+    [WireCount(NegativeIsEmpty = true)] public List<SampleInner> heroes = [];
+    public int end;
+}
+
 public sealed class SampleOwnItem : SampleInner
 {
     public bool seen;
@@ -300,6 +317,46 @@ public sealed class WireRecordTests
     }
 
     [Fact]
+    public void A_text_chooses_what_follows_by_being_empty_or_not()
+    {
+        var cases = new (SampleTextChosen Sent, byte[] Bytes)[]
+        {
+            (new() { union = "601", members = 12, reason = "unsent" }, new WireWriter().WriteString("601").WriteInt(12).ToArray()),
+            (new() { union = "", members = 12, reason = "In no alliance" }, new WireWriter().WriteString("").WriteString("In no alliance").ToArray()),
+        };
+        foreach (var (sent, bytes) in cases)
+        {
+            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(new WireWriter().Write(sent).ToArray()));
+            var body = Body(bytes);
+            var back = new SampleTextChosen();
+            back.ReadWire(new NetDataWire(body));
+            Assert.Equal(body.getDataSize(), body.getReadOffset());
+            var joined = sent.union.Length > 0;
+            Assert.Equal((sent.union, joined ? sent.members : 0, joined ? "" : sent.reason), (back.union, back.members, back.reason));
+        }
+    }
+
+    [Fact]
+    public void A_list_marked_negative_is_empty_reads_a_count_below_zero_as_no_items()
+    {
+        var cases = new (string What, byte[] Bytes, int Heroes)[]
+        {
+            ("a count of -1", new WireWriter().WriteInt(-1).WriteInt(7).ToArray(), 0),
+            ("the lowest count", new WireWriter().WriteInt(int.MinValue).WriteInt(7).ToArray(), 0),
+            ("two heroes", new WireWriter().WriteInt(2).WriteShort(4).WriteShort(5).WriteInt(7).ToArray(), 2),
+        };
+        foreach (var (what, bytes, heroes) in cases)
+        {
+            var body = Body(bytes);
+            var back = new SampleNegativeCount { heroes = [new() { value = 9 }] };
+            back.ReadWire(new NetDataWire(body));
+            Assert.True(body.getDataSize() == body.getReadOffset(), what);
+            Assert.Equal((heroes, 7), (back.heroes.Count, back.end));
+        }
+        Assert.Equal(new WireWriter().WriteInt(0).WriteInt(3).ToArray(), new WireWriter().Write(new SampleNegativeCount { end = 3 }).ToArray());
+    }
+
+    [Fact]
     public void A_record_that_ends_early_or_counts_below_zero_fails_its_read()
     {
         var whole = new WireWriter();
@@ -427,7 +484,7 @@ public sealed class WireRecordTests
                 Set(record, kind, t == typeof(bool) ? chosenValue != 0 : t.IsEnum ? Enum.ToObject(t, chosenValue) : Convert.ChangeType(chosenValue, t, System.Globalization.CultureInfo.InvariantCulture));
             }
             var held = Get(record, kind);
-            var number = held is bool ? 0 : Convert.ToInt64(held, System.Globalization.CultureInfo.InvariantCulture);
+            var number = held is bool ? 0 : held is string text ? text.Length : Convert.ToInt64(held, System.Globalization.CultureInfo.InvariantCulture);
             var travels = !silent.Contains(when.Field) && (when.AboveZero ? number > 0
                 : when.Values.Length == 0 ? (held is bool set ? set : number != 0)
                 : held is bool b ? when.Values.Any(v => v != 0) == b : when.Values.Contains((int)number)) != when.Not;

@@ -51,6 +51,20 @@ public sealed class WorldServerRecordTests
     }
 
     [Fact]
+    public async Task The_overview_maps_alliances_and_city_search_read_whole_through_their_records()
+    {
+        await using var s = await EnterAsync();
+        var relations = Whole<WorldUnionRelationListReply>(await s.GrantedAsync(ProcDef.WORLD_PROC_GET_ALL_UNION_INFO));
+        Assert.Equal(CellHandlers.SampleAlliances.Select(a => (a.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), a.Name, a.Relation)),
+            relations.unions.TakeLast(3).Select(u => (u.union_id, u.union_name, u.union_relationship)));
+        var found = Whole<WorldFoundCityListReply>(await s.GrantedAsync(ProcDef.WORLD_PROC_SEARCH_CITY_INFO, new CitySearchRequest { name = "" }));
+        var city = found.cities[0];
+        var named = Whole<WorldFoundCityListReply>(await s.GrantedAsync(ProcDef.WORLD_PROC_SEARCH_CITY_INFO, new CitySearchRequest { name = city.city_name }));
+        Assert.Contains(named.cities, c => (c.city_name, c.world_pos, c.type) == (city.city_name, city.world_pos, city.type));
+        Assert.True(named.cities.Count <= found.cities.Count);
+    }
+
+    [Fact]
     public void A_cell_and_a_city_laid_out_from_their_tables_decode_field_by_field()
     {
         var cell = WireFields.Read<WorldCellFields>(new MessageBytes().B(1).L(0).S("Liu Bei").L(10001).S("Xinye").L(1000101).L(7)

@@ -68,7 +68,7 @@ public static class CellHandlers
         registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN, static c =>
         {
             c.Body.Read<GuanduCheckRequest>();
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = 1 }));
         });
     }
 
@@ -79,7 +79,7 @@ public static class CellHandlers
             long cid = c.Body.Read<DeclareWarRequest>().cid;
             if (WorldHandlers.MapOf(c.World).CityById(cid) is null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That city is no longer there."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That city is no longer there." }));
                 return;
             }
             c.Reply(ReplyResult.Succ);
@@ -96,7 +96,7 @@ public static class CellHandlers
             var panels = PanelsOf(c);
             if (type is < 0 or > 4 || panels.DecreesIssued >= DecreeTotal)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(type is < 0 or > 4 ? "No such decree." : "No decrees are left today."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = type is < 0 or > 4 ? "No such decree." : "No decrees are left today." }));
                 return;
             }
             panels.DecreesIssued++;
@@ -122,7 +122,7 @@ public static class CellHandlers
             var worn = panels.SkinsWorn;
             if (worn.GetValueOrDefault(cid) > 0 || !Skins.Any(s => s.Gid == gid && s.Count > 0))
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That look cannot be put on."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That look cannot be put on." }));
                 return;
             }
             lock (panels) worn[cid] = gid;
@@ -198,24 +198,24 @@ public static class CellHandlers
     /// <summary>The relation reply: the player's own alliance (when in one), then the sample alliances, each behind a byte 1; a byte 0 ends it.</summary>
     public static WireWriter UnionRelations(PlayerData? player)
     {
-        var w = new WireWriter();
+        var reply = new WorldUnionRelationListReply();
         if (player is { UnionId: not 0 })
-            w.WriteByte(1).WriteString(player.UnionId.ToString(System.Globalization.CultureInfo.InvariantCulture)).WriteString(player.UnionName).WriteInt(0);
+            reply.unions.Add(new() { union_id = player.UnionId.ToString(System.Globalization.CultureInfo.InvariantCulture), union_name = player.UnionName, union_relationship = 0 });
         foreach (var (id, name, relation) in SampleAlliances)
-            w.WriteByte(1).WriteString(id.ToString(System.Globalization.CultureInfo.InvariantCulture)).WriteString(name).WriteInt(relation);
-        return w.WriteByte(0);
+            reply.unions.Add(new() { union_id = id.ToString(System.Globalization.CultureInfo.InvariantCulture), union_name = name, union_relationship = relation });
+        return new WireWriter().Write(reply);
     }
 
     /// <summary>The named cities (the capital, seats, commanderies, counties and the players') whose name holds the text, ignoring case; every one for an empty text.</summary>
     public static WireWriter SearchCities(RequestContext c, string text)
     {
         var map = WorldHandlers.MapOf(c.World);
-        var w = new WireWriter();
+        var reply = new WorldFoundCityListReply();
         foreach (var city in SampleWorld.NpcCities().Select(n => map.CityAt(n.Pos) ?? n).Where(n => n.Type >= 9)
                      .Concat(c.Session.Player?.Cities.Select(pc => map.CityById(pc.Cid)).OfType<SampleWorld.City>() ?? []).DistinctBy(n => n.Cid))
             if (city.Name.Contains(text, StringComparison.OrdinalIgnoreCase))
-                w.WriteByte(1).WriteString(city.Name).WriteInt(city.Pos).WriteInt(city.Type);
-        return w.WriteByte(0);
+                reply.cities.Add(new() { city_name = city.Name, world_pos = city.Pos, type = city.Type });
+        return new WireWriter().Write(reply);
     }
 
     private static void ReplyThenPush(RequestContext c, int push, WireWriter body)

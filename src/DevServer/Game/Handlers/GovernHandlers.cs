@@ -48,7 +48,7 @@ public static class GovernHandlers
         registry.Register(ProcDef.USER_PROC_ANFU_ALL_CITY, PacifyAll);
         registry.Register(ProcDef.USER_PROC_SET_ALL_CITY_TAX, SetAllTax);
         registry.Register(ProcDef.USER_PROC_GET_SHUILIBIAN, static c =>
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(3600).WriteInt(106001).WriteString("Tax Ledger")));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaxBoostReply { active = true, buff = new() { time_left = 3600, gid = 106001, goods_name = "Tax Ledger" } })));
         registry.Register(ProcDef.CITY_PROC_GET_MORALE_TIP, MoraleTip);
     }
 
@@ -82,14 +82,14 @@ public static class GovernHandlers
     {
         var player = session.Player!;
         var cities = Cities(session);
-        var w = new WireWriter().WriteInt(10).WriteInt(cities.Count);
+        var reply = new OwnedCityListReply<CityInfoForListFields> { max_child_city = 10, famous_count = 0 };
         for (int i = 0; i < cities.Count; i++)
         {
             var city = cities[i];
             var people = CityHandlers.StateOf(city.Cid).People;
             var chief = CityHandlers.StateOf(city.Cid).Officials.FirstOrDefault();
             var chiefName = player.Heroes.FirstOrDefault(h => h.Hid == chief && chief != 0)?.Name ?? "";
-            w.Write(new CityInfoForListFields
+            reply.cities.Add(new CityInfoForListFields
             {
                 cid = city.Cid, type = city.Type, uid = player.Uid, name = city.Name, world_pos = city.WorldPos, chief_name = chiefName,
                 people_count = people.CurrentPeople > 0 ? people.CurrentPeople : city.CurPeople, morale = people.Morale > 0 ? people.Morale : city.Mood,
@@ -98,11 +98,10 @@ public static class GovernHandlers
                 skin_gid = i == 0 ? 205001 : 0,
             });
         }
-        w.WriteInt(0);
         var state = Of(session);
         lock (state)
-            foreach (var (cid, order) in state.Orders) w.WriteBool(true).WriteInt64(cid).WriteInt(order);
-        return w.WriteBool(false);
+            foreach (var (cid, order) in state.Orders) reply.orders.Add(new CityOrderFields { cid = cid, order = order });
+        return new WireWriter().Write(reply);
     }
 
     private static void CityList(RequestContext c) => c.Reply(ReplyResult.Succ, ListReply(c.Session));
@@ -135,17 +134,21 @@ public static class GovernHandlers
     {
         c.Body.Read<FieldListRequest>();
         var cities = Cities(c.Session);
-        var w = new WireWriter().WriteInt(5).WriteInt(0).WriteInt(0).WriteInt(15).WriteInt(cities.Count);
+        var reply = new OccupiedFieldListReply { max_field = 5, current_field_count = 0, all_field_count = 0, all_field_max = 15 };
         for (int i = 0; i < cities.Count; i++)
         {
             var fields = (FieldsByCity.ElementAtOrDefault(i) ?? []).Select(k => CityResourceHandlers.Fields[k])
                 .Where(f => !CityResourceHandlers.GaveUp(c.Session, f.Pos)).ToList();
-            w.WriteInt(fields.Count);
-            foreach (var (f, j) in fields.Select((f, j) => (f, j)))
-                w.WriteInt(f.Pos).WriteString(cities[i].Name).WriteInt64(cities[i].Cid).WriteInt(f.Type).WriteInt(f.Level).WriteInt(ResOf(f.Type))
-                    .WriteDouble(0.5).WriteDouble(1000).WriteDouble(5000).WriteByte(j == 1 ? (byte)1 : (byte)0).WriteInt(j == 2 ? 1 : 0);
+            reply.groups.Add(new OccupiedFieldGroupFields
+            {
+                fields = [.. fields.Select((f, j) => new OccupiedFieldFields
+                {
+                    world_pos = f.Pos, owner_city_name = cities[i].Name, owner_cid = cities[i].Cid, type = f.Type, level = f.Level, res_type = ResOf(f.Type),
+                    res_speed = 0.5, total = 1000, total_max = 5000, is_fight = j == 1, is_collect = j == 2,
+                })],
+            });
         }
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static int ResOf(int fieldType) => fieldType switch { 300 => 2, 500 => 3, 600 => 1, _ => 5 };
@@ -164,12 +167,15 @@ public static class GovernHandlers
             return;
         }
         var city = cities[index];
-        var w = new WireWriter().WriteInt(field.Type).WriteInt(field.Level).WriteInt64(city.Cid).WriteString(city.Name).WriteString(player.Name)
-            .WriteInt(pos).WriteInt(ResOf(field.Type)).WriteDouble(0.5).WriteDouble(1000).WriteInt(0).WriteInt(0);
+        var reply = new OwnFieldViewReply<ViewFieldLegionFields>
+        {
+            type = field.Type, level = field.Level, cid = city.Cid, city_name = city.Name, user_name = player.Name, world_pos = pos, res_type = ResOf(field.Type),
+            res_speed = 0.5, total = 1000, unused = 0, gathering = 0,
+        };
         if (!LegionHandlers.WasRecalled(c.Session, StationedLid))
-            w.WriteByte(1).WriteInt64(StationedLid).WriteString(player.Name).WriteString("Guan Yu").WriteInt(4).WriteInt(city.WorldPos);
-        w.WriteByte(1).WriteInt64(StationedLid + 100).WriteString("Sun Quan").WriteString("Gan Ning").WriteInt(3).WriteInt(0);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            reply.legions.Add(new() { lid = StationedLid, userName = player.Name, heroName = "Guan Yu", quality = 4, fromPos = city.WorldPos });
+        reply.legions.Add(new() { lid = StationedLid + 100, userName = "Sun Quan", heroName = "Gan Ning", quality = 3, fromPos = 0 });
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     /// <summary>The technologies under research in the city.</summary>
@@ -191,7 +197,7 @@ public static class GovernHandlers
         if (OwnCity(c, cid, "the soldier force") == null) { Refuse(c, "This city is not yours.", "soldier force"); return; }
         // A minor city of the samples has neither soldiers nor heroes, the others have both.
         var city = Cities(c.Session).First(x => x.Cid == cid);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteInt(city.Type == 2 ? 0 : Math.Max(1, CityHandlers.StateOf(cid).SoldierForce)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CitySoldierForceReply { unused = 0, force = city.Type == 2 ? 0 : Math.Max(1, CityHandlers.StateOf(cid).SoldierForce) }));
     }
 
     private static void CityHeroInfo(RequestContext c)
@@ -200,7 +206,7 @@ public static class GovernHandlers
         var cities = Cities(c.Session);
         int index = cities.FindIndex(x => x.Cid == cid);
         if (index < 0) { Refuse(c, "This city is not yours.", "city heroes"); return; }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(cities[index].Type == 2 ? (byte)0 : (byte)1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = cities[index].Type == 2 ? (byte)0 : (byte)1 }));
     }
 
     private static void GiveUpCity(RequestContext c)
@@ -212,7 +218,7 @@ public static class GovernHandlers
         var state = Of(c.Session);
         lock (state) state.GivenUp.Add(cid);
         c.Log.Info($"player {c.Session.Player!.Uid} gave up city {cid}");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1).WriteInt64(cid));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CityGiveUpReply { code = 1, cid = cid }));
     }
 
     private static void Rename(RequestContext c)
@@ -224,7 +230,7 @@ public static class GovernHandlers
         var state = Of(c.Session);
         lock (state) state.Names[cid] = name;
         c.Log.Info($"player {c.Session.Player!.Uid} named city {cid} \"{name}\"");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldNumberReply { value = 1 }));
     }
 
     private static readonly string[] ResNames = ["", "Food", "Wood", "Stone", "Iron", "Gold"];
@@ -236,7 +242,7 @@ public static class GovernHandlers
         if (OwnCity(c, cid, "a levy") is not { } city || kind is < 1 or > 5) { Refuse(c, "Nothing can be levied there.", $"levy {kind} in {cid}"); return; }
         int people = CityHandlers.StateOf(cid).People.CurrentPeople;
         int factor = kind switch { 1 or 2 => 10, 3 => 5, 4 => 4, _ => 1 };
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString($"{city.Name} levied {people * factor / 10} {ResNames[kind]}."));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldTextReply { text = $"{city.Name} levied {people * factor / 10} {ResNames[kind]}." }));
     }
 
     private static readonly string[] Options = ["", "extra labour", "a sacrifice", "prayers", "relief"];
@@ -246,22 +252,22 @@ public static class GovernHandlers
         var asked = c.Body.Read<CityOptionRequest>();
         var (cid, option) = (asked.cid, asked.option);
         if (OwnCity(c, cid, "pacifying") is not { } city || option is < 1 or > 4) { Refuse(c, "The people cannot be pacified so.", $"pacify {option} in {cid}"); return; }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString($"The people of {city.Name} are glad of {Options[option]}."));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldTextReply { text = $"The people of {city.Name} are glad of {Options[option]}." }));
     }
 
     private static void PacifyAll(RequestContext c)
     {
         int option = c.Body.Read<AllCityOptionRequest>().option;
         if (option is < 1 or > 4) { Refuse(c, "The people cannot be pacified so.", $"pacify all with {option}"); return; }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Cities(c.Session).Count));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldNumberReply { value = Cities(c.Session).Count }));
     }
 
     private static void SetAllTax(RequestContext c)
     {
         int tax = c.Body.Read<AllCityOptionRequest>().option;
-        if (tax is < 0 or > 100) { c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0)); return; }
+        if (tax is < 0 or > 100) { c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = 0 })); return; }
         foreach (var city in Cities(c.Session)) CityResourceHandlers.SetTaxOf(c.Session, city.Cid, tax);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = 1 }));
     }
 
     private static void MoraleTip(RequestContext c)

@@ -71,29 +71,32 @@ public static class HotelHandlers
             int npc = c.Body.Read<NewsHeroRequest>().npc_id;
             var hero = News.Concat(Followers).FirstOrDefault(n => n.Npc == npc);
             if (hero.Npc == 0) { c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Nobody knows where that hero is." })); return; }
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt64(hero.Hid).WriteString(Position(hero)));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new HotelNewsPositionReply { hid = hero.Hid, position = Position(hero) }));
         });
         registry.Register(ProcDef.USER_GUIDE_HOTEL_NEWS_HERO_DETAIL, static c =>
         {
             long hid = c.Body.Read<NewsGuideHeroRequest>().hid;
             var hero = News.FirstOrDefault(n => n.Hid == hid);
             // The tutorial leads to the hero's cell: its record follows, with the button table its panel shows.
-            var w = new WireWriter().WriteInt64(hid).WriteString(Position(hero)).WriteInt(hero.Pos).WriteByte(1);
-            WorldHandlers.WriteCell(w, WorldHandlers.MapOf(c.World), hero.Pos);
-            c.Reply(ReplyResult.Succ, w.WriteInt(GuideCellButtons));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new HotelNewsGuidePositionReply
+            {
+                hid = hid, position = Position(hero), world_pos = hero.Pos, has_cell = 1,
+                cell = WorldHandlers.CellRecord(WorldHandlers.MapOf(c.World), hero.Pos), operator_type = GuideCellButtons,
+            }));
         });
         registry.Register(ProcDef.HERO_PROC_GET_HERO_TASK, static c =>
         {
             int npc = c.Body.Read<NewsHeroRequest>().npc_id;
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(npc % 2 == 1 ? (byte)1 : (byte)0));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = npc % 2 == 1 ? (byte)1 : (byte)0 }));
         });
         registry.Register(ProcDef.USER_PROC_GET_HERO_FOLLOWERS, static c =>
         {
             int npc = c.Body.Read<NewsHeroRequest>().npc_id;
-            var w = new WireWriter().WriteInt(npc == KingNpc ? Followers.Length : 0);
-            if (npc == KingNpc)
-                foreach (var f in Followers.Take(6)) WriteNews(w.WriteByte(1), f);
-            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new HotelFollowerListReply<HotelNewsHeroFields>
+            {
+                total = npc == KingNpc ? Followers.Length : 0,
+                heroes = npc == KingNpc ? [.. Followers.Take(6).Select(NewsRecord)] : [],
+            }));
         });
     }
 
@@ -107,9 +110,11 @@ public static class HotelHandlers
         {
             state.Offer ??= Sample(0);
             if (state.FreeAt == 0) state.FreeAt = now + FreeRefreshSeconds;
-            var w = new WireWriter().WriteInt(state.FreeAt - now).WriteInt(state.Offer.Count);
-            foreach (var (hero, gold) in state.Offer) HeroWire.WriteHero(w.WriteInt64(hero.Hid), hero, 0, city, gold);
-            return w;
+            return new WireWriter().Write(new HotelHeroListReply<HeroFields>
+            {
+                left_time = state.FreeAt - now,
+                heroes = [.. state.Offer.Select(o => new HotelHeroEntry<HeroFields> { hid = o.Hero.Hid, hero = HeroWire.Hero(o.Hero, 0, city, o.Gold) })],
+            });
         }
     }
 
@@ -173,17 +178,18 @@ public static class HotelHandlers
 
     private static string Position(NewsHero hero) => $"({hero.Pos % 1000},{hero.Pos / 1000}) near {hero.Name}'s camp";
 
-    private static void WriteNews(WireWriter w, NewsHero n) => w.Write(new HotelNewsHeroFields
+    private static HotelNewsHeroFields NewsRecord(NewsHero n) => new()
     {
         hid = n.Hid, type = n.Type, name = n.Name, quality = 4, npc_id = n.Npc, zi = n.Zi, sex = 1, face = (int)(n.Hid % 5) + 1,
         leadership = 60 + (int)(n.Hid % 30), affairs = 55 + (int)(n.Hid % 17), bravery = 70 - (int)(n.Hid % 9), wisdom = 50 + (int)(n.Hid % 40),
         intro = $"{n.Name} roams the land in search of a worthy lord.", province = n.Province, price = n.Price, follower_hero_name_str = n.Followers,
-    });
+    };
 
     private static WireWriter NewsList(IEnumerable<NewsHero> heroes)
     {
-        var w = new WireWriter();
-        foreach (var n in heroes) WriteNews(w.WriteByte(1).WriteByte(0), n);
-        return w.WriteByte(0);
+        return new WireWriter().Write(new HotelNewsListReply<HotelNewsHeroFields>
+        {
+            entries = [.. heroes.Select(n => new HotelNewsEntry<HotelNewsHeroFields> { unused = 0, hero = NewsRecord(n) })],
+        });
     }
 }

@@ -36,6 +36,6 @@ public static class OfficeHandlers
         lock (posts)
             foreach (var (hid, post) in given) posts[hid] = post;
         c.Log.Info($"player {player.Uid} appointed in city {cid}: {string.Join(",", given.Select(g => g.Hid + "=" + g.Post))}");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(given.Any(g => g.Post > 0) ? (byte)1 : (byte)0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = given.Any(g => g.Post > 0) ? (byte)1 : (byte)0 }));
     }
 }

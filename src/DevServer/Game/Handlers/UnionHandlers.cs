@@ -226,7 +226,7 @@ public static class UnionHandlers
     /// <summary>The player's purse (honor, lingqi, message talismans, exchange limits), kept in the world file.</summary>
     private static Purse PurseOf(RequestContext c) => c.Session.PlayerState("purse", static () => new Purse());
 
-    private static void Fail(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    private static void Fail(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
 
     private static void Status(RequestContext c, int status) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionCodeReply { code = status }));
 
@@ -304,8 +304,10 @@ public static class UnionHandlers
         if (a != null)
         {
             var m = a.Members.Find(x => x.Uid == me)!;
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionInfoHead { union_id = a.Id })
-                .Write(new UnionJoinedInfo { union = UnionRecord(s, a), me = MemberRecord(c, m, a.Members.IndexOf(m)) }));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionInfoReply
+            {
+                union_id = a.Id, joined = new UnionJoinedInfo { union = UnionRecord(s, a), me = MemberRecord(c, m, a.Members.IndexOf(m)) },
+            }));
             To(c, me, ProcDef.NOTIFY_FRIEND_UNION_APPLY_COUNT, CountsOf(a, m));
             return;
         }
@@ -314,7 +316,7 @@ public static class UnionHandlers
             applied = [.. s.Applications.GetValueOrDefault(me, []).Select(x => s.ById(x.Item1)).OfType<Alliance>().Select(x => UnionRecord(s, x))],
             invited = [.. s.Alliances.Where(x => x.Invites.Exists(i => i.Uid == me)).Select(x => UnionRecord(s, x))],
         };
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionInfoHead { union_id = 0 }).Write(none));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionInfoReply { union_id = 0, none = none }));
     }
 
     private static void Create(RequestContext c, ServerUnions s)

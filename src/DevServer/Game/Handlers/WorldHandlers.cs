@@ -263,7 +263,8 @@ public static class WorldHandlers
     /// <summary>One cell record of the map, as the block push and the tutorial's hero position carry it.</summary>
     public static void WriteCell(WireWriter w, SampleWorld map, int pos) => w.Write(CellRecord(map, pos));
 
-    private static WorldCellFields CellRecord(SampleWorld map, int pos)
+    /// <summary>The record of a cell of the map.</summary>
+    public static WorldCellFields CellRecord(SampleWorld map, int pos)
     {
         int x = pos % 1000, y = pos / 1000;
         var owner = OwnerOf(map, x, y);

@@ -76,9 +76,10 @@ public sealed class NoUnionDialogLogic : IUnionDialogLogic<NoUnionDialogLogic>
 
     private void _sendGetUserUnionInfo(NetData data)
     {
-        if (WireFields.Read<UnionInfoHead>(data).union_id == 0)
+        var reply = WireFields.Read<UnionInfoReply>(data);
+        if (reply.union_id == 0)
         {
-            var none = WireFields.Read<UnionNotJoinedInfo>(data);
+            var none = reply.none;
             var applied = UnionLists.Unions(none.applied, data.getProc());
             var invited = UnionLists.Unions(none.invited, data.getProc());
             _apply_list.Clear();

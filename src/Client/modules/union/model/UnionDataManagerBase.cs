@@ -86,17 +86,17 @@ public abstract class UnionDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IUni
 
     public void onGetUserUnionInfo(NetData data)
     {
-        var id = WireFields.Read<UnionInfoHead>(data).union_id;
-        if (id != 0)
+        var reply = WireFields.Read<UnionInfoReply>(data);
+        if (reply.union_id != 0)
         {
-            var joined = WireFields.Read<UnionJoinedInfo>(data);
-            union_id = id;
+            var joined = reply.joined;
+            union_id = reply.union_id;
             union = Union.From(joined.union, data.getProc());
             me = UnionMember.From(joined.me);
             Show("UnionDialog");
             return;
         }
-        var none = WireFields.Read<UnionNotJoinedInfo>(data);
+        var none = reply.none;
         var applied = UnionLists.Unions(none.applied, data.getProc());
         var invited = UnionLists.Unions(none.invited, data.getProc());
         union_id = 0;

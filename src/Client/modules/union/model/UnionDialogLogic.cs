@@ -79,10 +79,10 @@ public sealed class UnionDialogLogic : IUnionDialogLogic<UnionDialogLogic>
 
     private void _sendGetUserUnionInfo(NetData data)
     {
-        var id = WireFields.Read<UnionInfoHead>(data).union_id;
-        var joined = id == 0 ? null : WireFields.Read<UnionJoinedInfo>(data);
-        _union_id = id;
-        if (joined == null) return;
+        var reply = WireFields.Read<UnionInfoReply>(data);
+        _union_id = reply.union_id;
+        if (reply.union_id == 0) return;
+        var joined = reply.joined;
         _union = Union.From(joined.union, data.getProc());
         me = UnionMember.From(joined.me);
         _updateView();

@@ -64,8 +64,9 @@ public sealed class UnionIntroLogic : IUnionDialogLogic<UnionIntroLogic>
 
     private void _receiveUserUnionInfo(NetData data)
     {
-        if (WireFields.Read<UnionInfoHead>(data).union_id == 0) return;
-        var joined = WireFields.Read<UnionJoinedInfo>(data);
+        var reply = WireFields.Read<UnionInfoReply>(data);
+        if (reply.union_id == 0) return;
+        var joined = reply.joined;
         var u = Union.From(joined.union, data.getProc());
         (_union, _me) = (u, UnionMember.From(joined.me));
         w.c_txt_union_name?.SetText(u.union_name);

@@ -103,8 +103,7 @@ public sealed class CityListLogic : IViewBehaviour
         long cid = city.cid;
         _skin.Service.getCitySoldierForce(cid, data =>
         {
-            data.readInt32();
-            if (data.readInt32() < 1) getCityHeroInfo(cid);
+            if (WireFields.Read<CitySoldierForceReply>(data).force < 1) getCityHeroInfo(cid);
             else _skin.Confirm(Lang.Get("CITY_GIVEUP_SOLDIER"), "", "", () => getCityHeroInfo(cid), null);
         });
     }
@@ -113,14 +112,14 @@ public sealed class CityListLogic : IViewBehaviour
     public void getCityHeroInfo(long cid) =>
         _skin.Service.getCityHeroInfo(cid, data =>
         {
-            if (data.readByte() == 0) onComfirmGiveUp(cid);
+            if (WireFields.Read<WorldDoneReply>(data).done == 0) onComfirmGiveUp(cid);
             else _skin.Confirm(Lang.Get("CITY_GIVEUP_HERO_TIPS"), "", "", () => onComfirmGiveUp(cid), null);
         });
 
     public void onComfirmGiveUp(long cid) =>
         _skin.Service.giveUpCity(cid, data =>
         {
-            if (data.readInt32() == 1) data.readInt64();
+            WireFields.Read<CityGiveUpReply>(data);
             _skin.Toast(Lang.Get("GIVE_UP_USER_CITY_SUCESS"));
             _skin.Service.getCityList();
         });
@@ -171,7 +170,7 @@ public sealed class CityListLogic : IViewBehaviour
             swap.B.city_order = swap.OrderB;
             w.c_list?.refreshCurPage();
         }
-        if (data.readString() is { Length: > 0 } text) _skin.Toast(text);
+        if (WireFields.Read<RefusalTextReply>(data).text is { Length: > 0 } text) _skin.Toast(text);
     }
 
     /// <summary>The order list: each city's id and order in the dialog's list order.</summary>

@@ -5,24 +5,7 @@ using UICodeGenerate;
 namespace Game.City;
 
 /// <summary>A legion stationed on a field the player views.</summary>
-public sealed class ViewFieldLegionInfo
-{
-    public long lid { get; set; }
-    public string userName { get; set; } = "";
-    public string heroName { get; set; } = "";
-    public int quality { get; set; }
-    /// <summary>The cell the legion came from, 0 for none.</summary>
-    public int fromPos { get; set; }
-
-    public void Unpack(NetData data)
-    {
-        lid = data.readInt64();
-        userName = data.readString();
-        heroName = data.readString();
-        quality = data.readInt32();
-        fromPos = data.readInt32();
-    }
-}
+public sealed class ViewFieldLegionInfo : ViewFieldLegionFields;
 
 /// <summary>The current city's fields: the government service's list without the fields of the player's other cities.</summary>
 public sealed class MyFieldListLogic : IViewBehaviour
@@ -67,7 +50,7 @@ public sealed class MyFieldListLogic : IViewBehaviour
         row.c_field_type?.setText(Utils.getFieldName(field.type));
         row.c_field_pos?.setText(GovernTexts.Pos(field.world_pos));
         row.c_level?.setText(field.level);
-        row.c_state?.setText(Lang.Get(field.isFight ? "CITY_STATE_BATTLE_STRING" : field.is_collect ? "FIELD_STATE_CAIJI" : "CITY_STATE_NORMAL_STRING"));
+        row.c_state?.setText(Lang.Get(field.is_fight ? "CITY_STATE_BATTLE_STRING" : field.is_collect ? "FIELD_STATE_CAIJI" : "CITY_STATE_NORMAL_STRING"));
     }
 }
 
@@ -130,25 +113,12 @@ public sealed class ViewOwnFieldLogic : IViewBehaviour
 
     public void onView(NetData data)
     {
+        var reply = WireFields.Read<OwnFieldViewReply<ViewFieldLegionInfo>>(data);
         _loading = false;
-        int type = data.readInt32();
-        int level = data.readInt32();
-        _cid = data.readInt64();
-        data.readString();
-        data.readString();
-        _worldPos = data.readInt32();
-        int res = data.readInt32();
-        data.readDouble();
-        data.readDouble();
-        data.readInt32();
-        int gathering = data.readInt32();
+        var (type, level, res, gathering) = (reply.type, reply.level, reply.res_type, reply.gathering);
+        (_cid, _worldPos) = (reply.cid, reply.world_pos);
         _legionList.Clear();
-        while (data.readByte() != 0)
-        {
-            var legion = new ViewFieldLegionInfo();
-            legion.Unpack(data);
-            _legionList.Add(legion);
-        }
+        _legionList.AddRange(reply.legions);
         w.c_legion?.setDataProvider(_legionList);
         w.c_field_type?.setText(World.WorldUtils.GetFieldName(type));
         w.c_pos?.setText(GovernTexts.RoundPos(_worldPos));
@@ -178,7 +148,7 @@ public sealed class ViewOwnFieldLogic : IViewBehaviour
         if (_loading) return;
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_GATHER_DURATION, new FieldOfCityRequest { cid = _cid, pos = _worldPos }, data =>
         {
-            var text = Lang.Get("GATHER_DURATION_NOT_ENCOUGH_ONE_HOUR").Replace("{time}", Utils.formatSeconds(data.readInt32(), true), StringComparison.Ordinal);
+            var text = Lang.Get("GATHER_DURATION_NOT_ENCOUGH_ONE_HOUR").Replace("{time}", Utils.formatSeconds(WireFields.Read<WorldNumberReply>(data).value, true), StringComparison.Ordinal);
             new ConfirmThenSend(text, () => FieldRequest(ProcDef.USER_PROC_HARVEST_FIELD_RES), _onHarvested).Ask(_skin.Confirm);
         }, null, false);
     }

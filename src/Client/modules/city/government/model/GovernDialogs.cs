@@ -58,7 +58,7 @@ public sealed class RenameCityLogic : IViewBehaviour
 
     public void onChangeResult(NetData data)
     {
-        if (data.readInt32() > 0) _skin.Toast(Lang.Get("RENAME_CITY_SUCC"));
+        if (WireFields.Read<WorldNumberReply>(data).value > 0) _skin.Toast(Lang.Get("RENAME_CITY_SUCC"));
         Close();
         _skin.Service.getCityList();
     }
@@ -139,14 +139,7 @@ public sealed class ChangeTaxLogic : IViewBehaviour
     /// <summary>The boost's reply: the flag, then the boost record, read only to pass over it; then the figures are filled.</summary>
     public void onGetShuilibian(NetData data)
     {
-        _gold_rate = 100;
-        if (data.readByte() != 0)
-        {
-            data.readInt32();
-            data.readInt32();
-            data.readString();
-            _gold_rate = 125;
-        }
+        _gold_rate = WireFields.Read<TaxBoostReply>(data).active ? 125 : 100;
         w.c_people_cnt?.setText(_people);
         w.c_morale?.setText(_morale);
         if (_skin.Skin1) w.c_tax_count?.setText(_tax);
@@ -218,7 +211,7 @@ public sealed class ChangeTaxForAllCityLogic : IViewBehaviour
 
     public void onResult(NetData data)
     {
-        if (data.readByte() != 0) _skin.Toast(Lang.Get("CHANGE_TAX_SUCCESS"));
+        if (WireFields.Read<WorldDoneReply>(data).done != 0) _skin.Toast(Lang.Get("CHANGE_TAX_SUCCESS"));
         Close();
     }
 
@@ -311,8 +304,8 @@ public sealed class AnFuLogic : IViewBehaviour
 
     public void onResult(NetData data)
     {
-        if (all) _skin.ConfirmOnlyOk(Lang.Get("ANFU_ALL_CITY_SUCC_INFO").Replace("{num}", GovernWidgets.Num(data.readInt32()), StringComparison.Ordinal));
-        else _skin.Toast(data.readString());
+        if (all) _skin.ConfirmOnlyOk(Lang.Get("ANFU_ALL_CITY_SUCC_INFO").Replace("{num}", GovernWidgets.Num(WireFields.Read<WorldNumberReply>(data).value), StringComparison.Ordinal));
+        else _skin.Toast(WireFields.Read<WorldTextReply>(data).text);
         Close();
     }
 
@@ -386,7 +379,7 @@ public sealed class ZhengShouLogic : IViewBehaviour
 
     public void onResult(NetData data)
     {
-        _skin.Toast(data.readString());
+        _skin.Toast(WireFields.Read<WorldTextReply>(data).text);
         Close();
     }
 

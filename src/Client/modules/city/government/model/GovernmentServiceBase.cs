@@ -100,22 +100,17 @@ public abstract class GovernmentServiceBase<TSelf> : ModuleSingleton<TSelf>, IGo
     /// </summary>
     public void unpackCityListInfo(NetData data)
     {
-        max_child_city = data.readInt32();
+        var reply = WireFields.Read<OwnedCityListReply<CityInfoForList>>(data);
+        max_child_city = reply.max_child_city;
         city_list.Clear();
-        int n = data.readInt32();
-        for (int i = 0; i < n; i++)
+        foreach (var city in reply.cities)
         {
-            var city = new CityInfoForList();
-            city.unpack(data);
+            city.city_order = 0;
             city_list.Add(city);
         }
-        famous_count = data.readInt32();
+        famous_count = reply.famous_count;
         var orders = new Dictionary<long, int>();
-        while (data.readBool())
-        {
-            long cid = data.readInt64();
-            orders[cid] = data.readInt32();
-        }
+        foreach (var o in reply.orders) orders[o.cid] = o.order;
         foreach (var city in city_list)
             if (orders.TryGetValue(city.cid, out var order)) city.city_order = order;
         SortAndNumber(city_list);
@@ -138,22 +133,11 @@ public abstract class GovernmentServiceBase<TSelf> : ModuleSingleton<TSelf>, IGo
     /// <summary>A field-list reply: the four counters, then groups of fields flattened in reply order; a negative count reads none.</summary>
     public void unpackFieldList(NetData data)
     {
+        var reply = WireFields.Read<OccupiedFieldListReply>(data);
         field_list.Clear();
-        _max_field = data.readInt32();
-        _current_field_count = data.readInt32();
-        _all_field_count = data.readInt32();
-        _all_field_max = data.readInt32();
-        int groups = data.readInt32();
-        for (int g = 0; g < groups; g++)
-        {
-            int m = data.readInt32();
-            for (int i = 0; i < m; i++)
-            {
-                var field = new FieldData();
-                field.unpackForEnvy(data);
-                field_list.Add(field);
-            }
-        }
+        (_max_field, _current_field_count, _all_field_count, _all_field_max) = (reply.max_field, reply.current_field_count, reply.all_field_count, reply.all_field_max);
+        foreach (var group in reply.groups)
+            foreach (var f in group.fields) field_list.Add(FieldData.From(f));
         EventManager.Trigger(EventType.UPDATE_FIELD_LIST);
     }
 }

@@ -92,14 +92,13 @@ public sealed class HotelLogic : BuildingDialogFrame<IHotelDialogGen, IGovernSki
     /// <summary>Reads a hotel list whole and returns what showing it does; a list cut short changes nothing.</summary>
     public Action readHotelHero(NetData data)
     {
-        var leftTime = data.readInt32();
+        var reply = WireFields.Read<HotelHeroListReply<Hero>>(data);
+        var leftTime = reply.left_time;
         var heroes = new List<Hero>();
-        int n = data.readInt32();
-        for (int i = 0; i < n; i++)
+        foreach (var entry in reply.heroes)
         {
-            data.readInt64();
-            var hero = new Hero();
-            hero.unpack(data);
+            var hero = entry.hero;
+            hero.Settle();
             hero.max_attribute = Math.Max(Math.Max(hero.leadership, hero.affairs), Math.Max(hero.bravery, hero.wisdom));
             heroes.Add(hero);
         }

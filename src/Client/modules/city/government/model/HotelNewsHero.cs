@@ -16,8 +16,11 @@ public sealed class HotelNewsHero : HotelNewsHeroFields
     public void unpack(NetData data)
     {
         ReadWire(new NetDataWire(data));
-        follower_hero_list = follower_hero_name_str.Length == 0 ? [] : follower_hero_name_str.Split('|');
+        Settle();
     }
+
+    /// <summary>Settles a record read whole: the followers' names split out of their text.</summary>
+    public void Settle() => follower_hero_list = follower_hero_name_str.Length == 0 ? [] : follower_hero_name_str.Split('|');
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 

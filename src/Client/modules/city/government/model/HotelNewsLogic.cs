@@ -148,13 +148,12 @@ public sealed class HotelNewsLogic
 
     public void onGetList(NetData data)
     {
+        var reply = WireFields.Read<HotelNewsListReply<HotelNewsHero>>(data);
         _item_list.Clear();
-        while (data.readByte() != 0)
+        foreach (var entry in reply.entries)
         {
-            data.readByte();
-            var hero = new HotelNewsHero();
-            hero.unpack(data);
-            _item_list.Add(hero);
+            entry.hero.Settle();
+            _item_list.Add(entry.hero);
         }
         sortAndShowItem();
     }
@@ -245,11 +244,12 @@ public sealed class HotelNewsLogic
         GameService.Instance.callProc(ProcDef.CITY_PROC_HOTEL_NEWS_HERO_DETAIL, new NewsHeroRequest { npc_id = cur_news.npc_id }, _onDetail, null, false);
     }
 
-    public void onAskHeroDetail(NetData data)
+    public void onAskHeroDetail(NetData data) => ShowPosition(WireFields.Read<HotelNewsPositionReply>(data));
+
+    private void ShowPosition(HotelNewsPositionReply reply)
     {
-        long hid = data.readInt64();
-        _hid_pos_map[hid] = data.readString();
-        if (cur_news?.hid == hid) showNews(cur_news);
+        _hid_pos_map[reply.hid] = reply.position;
+        if (cur_news?.hid == reply.hid) showNews(cur_news);
     }
 
     /// <summary>Taking the shown hero's quest; with no hero shown yet the tap does nothing.</summary>
@@ -261,7 +261,7 @@ public sealed class HotelNewsLogic
 
     public void onSuccReceive(NetData data)
     {
-        if (data.readByte() == 0)
+        if (WireFields.Read<WorldDoneReply>(data).done == 0)
         {
             _skin.Toast(Lang.Get("HERO_TASK_RECEIVE_LIMIT"));
             return;
@@ -290,13 +290,14 @@ public sealed class HotelNewsLogic
     /// <summary>The tutorial's position: as for a bought one, with the hero's cell.</summary>
     public void onGuideAskHeroDetail(NetData data)
     {
-        onAskHeroDetail(data);
-        _guide_world_pos = data.readInt32();
+        var reply = WireFields.Read<HotelNewsGuidePositionReply>(data);
+        ShowPosition(reply);
+        _guide_world_pos = reply.world_pos;
         _guide_field = new World.WorldFieldGrid();
-        if (data.readByte() == 0) return;
-        _guide_field.Unpack(data);
+        if (reply.has_cell == 0) return;
+        _guide_field = World.WorldFieldGrid.From(reply.cell, World.WorldPlayer.CurrentUid());
         _guide_field.is_guide = true;
-        _guide_operator_type = data.readInt32();
+        _guide_operator_type = reply.operator_type;
     }
 
     /// <summary>Leaves the dialogs for the world map at the hero's position, opens that cell's panel with the tutorial's action and goes on with the tutorial.</summary>
@@ -396,12 +397,12 @@ public sealed class HotelNewsFollowerLogic : IViewBehaviour
 
     public void onGetHeroFollowerReply(NetData data)
     {
-        _follower_total_cnt = data.readInt32();
+        var reply = WireFields.Read<HotelFollowerListReply<HotelNewsHero>>(data);
+        _follower_total_cnt = reply.total;
         _item_list.Clear();
-        while (data.readByte() != 0)
+        foreach (var hero in reply.heroes)
         {
-            var hero = new HotelNewsHero();
-            hero.unpack(data);
+            hero.Settle();
             _item_list.Add(hero);
         }
         if (_item_list.Count > 0) showNews(_item_list[0]);
@@ -449,11 +450,12 @@ public sealed class HotelNewsFollowerLogic : IViewBehaviour
         GameService.Instance.callProc(ProcDef.CITY_PROC_HOTEL_NEWS_HERO_DETAIL, new NewsHeroRequest { npc_id = cur_news.npc_id }, _onDetail, null, false);
     }
 
-    public void onAskHeroDetail(NetData data)
+    public void onAskHeroDetail(NetData data) => ShowPosition(WireFields.Read<HotelNewsPositionReply>(data));
+
+    private void ShowPosition(HotelNewsPositionReply reply)
     {
-        long hid = data.readInt64();
-        _hid_pos_map[hid] = data.readString();
-        if (cur_news?.hid == hid) showNews(cur_news);
+        _hid_pos_map[reply.hid] = reply.position;
+        if (cur_news?.hid == reply.hid) showNews(cur_news);
     }
 }
 

@@ -310,7 +310,7 @@ public sealed class RenMingLogic : IViewBehaviour
 
     private void onReply(NetData data)
     {
-        _skin.Toast(Lang.Get(data.readByte() != 0 ? "CITY_OFFICIAL_HERO_UP" : "CITY_OFFICIAL_HERO_DOWN"));
+        _skin.Toast(Lang.Get(WireFields.Read<WorldDoneReply>(data).done != 0 ? "CITY_OFFICIAL_HERO_UP" : "CITY_OFFICIAL_HERO_DOWN"));
         OfficeLogic.Live?.fetchHeroList();
     }
 

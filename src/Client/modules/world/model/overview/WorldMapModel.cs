@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
@@ -249,29 +250,20 @@ public sealed class WorldUnionRelations
         _friend_union_arr.Clear();
         _enemy_union_arr.Clear();
         _self_union_info = null;
-        try
+        var reply = WorldMapLists.ReadKeeping<WorldUnionRelationListReply>(data, "alliance", r => r.unions.Count);
+        foreach (var f in reply.unions)
         {
-            while (data.readByte() != 0)
+            if (!long.TryParse(f.union_id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
             {
-                var idText = data.readString();
-                var name = data.readString();
-                int relation = data.readInt32();
-                if (!long.TryParse(idText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
-                {
-                    EngineLog.Warning("world map: alliance id \"" + idText + "\" is no number; the alliance is left out");
-                    continue;
-                }
-                var record = new WorldUnionRelationData { union_id = id, union_name = name, union_relationship = relation };
-                _all_union_base_arr.Add(record);
-                if (relation == 0) _self_union_info = record;
-                else if (relation == 3) _enemy_union_arr.Add(record);
-                else if (relation == 2) _friend_union_arr.Add(record);
-                _union_id_relation_map[record.IdText] = relation;
+                EngineLog.Warning("world map: alliance id \"" + f.union_id + "\" is no number; the alliance is left out");
+                continue;
             }
-        }
-        catch (OverflowException)
-        {
-            EngineLog.Warning("world map: the alliance list ends early; " + _all_union_base_arr.Count.ToString(CultureInfo.InvariantCulture) + " kept");
+            var record = new WorldUnionRelationData { union_id = id, union_name = f.union_name, union_relationship = f.union_relationship };
+            _all_union_base_arr.Add(record);
+            if (record.union_relationship == 0) _self_union_info = record;
+            else if (record.union_relationship == 3) _enemy_union_arr.Add(record);
+            else if (record.union_relationship == 2) _friend_union_arr.Add(record);
+            _union_id_relation_map[record.IdText] = record.union_relationship;
         }
     }
 
@@ -341,23 +333,27 @@ public static class WorldMapCityPage
     public static bool SearchTooLong(string text) => text.Length > SEARCH_MAX_LENGTH;
 
     /// <summary>The search reply (after its result byte): name, position and type behind a non-zero byte until a 0; a reply cut short keeps what was read.</summary>
-    public static List<MapCityData> ReadSearch(NetData data, MapCityDataManager store)
+    public static List<MapCityData> ReadSearch(NetData data, MapCityDataManager store) =>
+        WorldMapLists.ReadKeeping<WorldFoundCityListReply>(data, "city search", r => r.cities.Count).cities
+            .Select(f => new MapCityData { city_name = f.city_name, world_pos = f.world_pos, type = f.type, is_self = store.isMyCity(f.world_pos) })
+            .ToList();
+}
+
+/// <summary>How the overview map reads its lists: a reply cut inside its list keeps the entries read whole before the cut.</summary>
+public static class WorldMapLists
+{
+    /// <summary>Reads a reply whose list is its last field; one that ends early keeps what its list read, and the log says how many.</summary>
+    public static T ReadKeeping<T>(NetData data, string what, Func<T, int> kept) where T : IWireFields, new()
     {
-        var rows = new List<MapCityData>();
+        var reply = new T();
         try
         {
-            while (data.readByte() != 0)
-            {
-                var name = data.readString();
-                int pos = data.readInt32();
-                int type = data.readInt32();
-                rows.Add(new MapCityData { city_name = name, world_pos = pos, type = type, is_self = store.isMyCity(pos) });
-            }
+            reply.ReadWire(new NetDataWire(data));
         }
         catch (OverflowException)
         {
-            EngineLog.Warning("world map: the city search reply ends early; " + rows.Count.ToString(CultureInfo.InvariantCulture) + " kept");
+            EngineLog.Warning("world map: the " + what + " list ends early; " + kept(reply).ToString(CultureInfo.InvariantCulture) + " kept");
         }
-        return rows;
+        return reply;
     }
 }
