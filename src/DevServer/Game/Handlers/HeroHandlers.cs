@@ -741,7 +741,7 @@ public static partial class HeroHandlers
         var ridden = RiddenBy(c, hid);
         var weapon = WorkshopHandlers.WithWeapons(c, weapons => weapons.FirstOrDefault(g => g.hid == hid && hid != 0));
         var seal = SealHandlers.WornBy(c, hid);
-        lock (player.Heroes) HeroWire.WriteHeroPlus(w, hero, player.Uid, CityOf(player, hero), ridden, weapon, seal);
+        lock (player.Heroes) w.Write(HeroWire.HeroPlus(hero, player.Uid, CityOf(player, hero), ridden, weapon, seal));
         c.Reply(ReplyResult.Succ, w);
     }
 
