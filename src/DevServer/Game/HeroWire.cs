@@ -65,17 +65,21 @@ public static class HeroWire
     /// rides (a kind 2 record), the god weapon it wears, the seal it carries when it has one,
     /// and no scheme book.
     /// </summary>
-    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city, MountFields? mount = null, GodWeaponFields? weapon = null, SealFields? seal = null)
+    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city, MountFields? mount = null, GodWeaponFields? weapon = null, SealFields? seal = null) =>
+        w.Write(HeroPlus(hero, uid, city, mount, weapon, seal));
+
+    /// <summary>The hero-plus record of <see cref="WriteHeroPlus"/>.</summary>
+    public static HeroPlusReply<HeroFields> HeroPlus(HeroData hero, long uid, CityData city, MountFields? mount = null, GodWeaponFields? weapon = null, SealFields? seal = null)
     {
         var gear = hero.Armors.OrderBy(a => a.DressPart).Select(armor => new WornGearEntryFields { kind = 1, armor = ArmorRecord(armor, hero) }).ToList();
         if (mount != null) gear.Add(new WornGearEntryFields { kind = 2, mount = mount });
-        return w.Write(new HeroPlusReply<HeroFields>
+        return new HeroPlusReply<HeroFields>
         {
             hero = Hero(hero, uid, city), is_top_level = hero.TopLevel,
             worn = new WornGearFields { gear = gear },
             has_god_weapon = weapon != null, god_weapon = weapon ?? new(),
             has_seal = seal != null, seal = seal ?? new(),
-        });
+        };
     }
 
     /// <summary>One armor record: the piece as the forge left it, its configuration, no gem attributes or suit power.</summary>

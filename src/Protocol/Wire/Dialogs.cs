@@ -101,3 +101,45 @@ public partial class UseTrickRequest
     public int tkid;
     public string target_id = "";
 }
+
+/// <summary>What the shop allows of one goods today: the daily and total limits, how many were bought today and in all, and the price.</summary>
+[WireRecord]
+public partial class ShopItemCountReply
+{
+    public int day_limit { get; set; }
+    public int total_limit { get; set; }
+    public int today_buy_cnt { get; set; }
+    public int total_count { get; set; }
+    public int price { get; set; }
+}
+
+/// <summary>An answer of a shared dialog that is a text the player reads: what a trick did.</summary>
+[WireRecord]
+public partial class DialogTextReply
+{
+    public string text { get; set; } = "";
+}
+
+/// <summary>The head of a buy-and-use offer: the refused request's id and the length of its body, which follows.</summary>
+[WireRecord]
+public partial class BuyUseOfferHead
+{
+    public int proc { get; set; }
+    public int length { get; set; }
+}
+
+/// <summary>
+/// What a buy-and-use offer sells, after the refused request's body: the goods, how many, its id and price, whether
+/// cash may pay (1), how to obtain it otherwise, and the context an action is repeated through.
+/// </summary>
+[WireRecord]
+public partial class BuyUseOfferTail
+{
+    public GoodsConfigFields config { get; set; } = new();
+    public int count { get; set; }
+    public int gid { get; set; }
+    public int price { get; set; }
+    public int cash { get; set; }
+    public string get_guide { get; set; } = "";
+    public string callback_context { get; set; } = "";
+}

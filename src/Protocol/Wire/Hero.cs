@@ -340,3 +340,198 @@ public partial class HeroBuffListReply<TBuff> where TBuff : HeroBuffFields, new(
 {
     [WireUntilFlag] public List<TBuff> buffs { get; set; } = [];
 }
+
+/// <summary>An answer of the hero dialog that is a text the player reads: a released hero's name, what the automatic pills did, what a soul's recycling gave.</summary>
+[WireRecord]
+public partial class HeroTextReply
+{
+    public string text { get; set; } = "";
+}
+
+/// <summary>An answer of the hero dialog that is a whole number: 1 when a captive surrendered.</summary>
+[WireRecord]
+public partial class HeroDoneReply
+{
+    public int done { get; set; }
+}
+
+/// <summary>The story of a hero of legend: whether it is a legend's own, and the text.</summary>
+[WireRecord]
+public partial class HeroMythicIntroReply
+{
+    public bool mythic { get; set; }
+    public string intro { get; set; } = "";
+}
+
+/// <summary>One goods a captive's surrender asks for: its name and count, and a number the dialog does not show.</summary>
+[WireRecord]
+public partial class HeroSurrenderGoodsFields
+{
+    public string name { get; set; } = "";
+    public int count { get; set; }
+    public int reserved { get; set; }
+}
+
+/// <summary>What a captive's surrender needs: the hero's type, the nobility rank, the gold, then each goods after a set byte.</summary>
+[WireRecord]
+public partial class HeroSurrenderNeedReply
+{
+    public int type { get; set; }
+    public int rank { get; set; }
+    public int gold { get; set; }
+    [WireUntilFlag] public List<HeroSurrenderGoodsFields> goods { get; set; } = [];
+}
+
+/// <summary>Whether a hero may take another (1), and the hero it would take.</summary>
+[WireRecord]
+public partial class HeroAttachCheckReply
+{
+    public byte status { get; set; }
+    public long attach_hid { get; set; }
+}
+
+/// <summary>An attachment made (1), or refused (0) with the text saying why.</summary>
+[WireRecord]
+public partial class HeroAttachReply
+{
+    public byte done { get; set; }
+    [WireWhen(nameof(done), 0)] public string text { get; set; } = "";
+}
+
+/// <summary>The heroes of a troop tournament's set-up: its configuration type, then each hero after a set byte.</summary>
+[WireRecord]
+public partial class HeroConfigListReply<THero> where THero : HeroFields, new()
+{
+    public int config_type { get; set; }
+    [WireUntilFlag] public List<THero> heroes { get; set; } = [];
+}
+
+/// <summary>Whole heroes, each after a set byte, a byte of 0 ending them.</summary>
+[WireRecord]
+public partial class HeroListReply<THero> where THero : HeroFields, new()
+{
+    [WireUntilFlag] public List<THero> heroes { get; set; } = [];
+}
+
+/// <summary>One renown level: the level, the lord level it needs and what it gives.</summary>
+[WireRecord]
+public partial class HeroRenownFields
+{
+    public int xid { get; set; }
+    public int userLevel { get; set; }
+    public string description { get; set; } = "";
+}
+
+/// <summary>
+/// The renown dialog: each level after a set byte, the study goods held, the lord's renown level, a number the dialog
+/// does not show, then after a set byte the study counter (done and needed).
+/// </summary>
+[WireRecord]
+public partial class HeroRenownInfoReply<TLevel> where TLevel : HeroRenownFields, new()
+{
+    [WireUntilFlag] public List<TLevel> levels { get; set; } = [];
+    public GoodsStackFields goods { get; set; } = new();
+    public int renown { get; set; }
+    public int reserved { get; set; }
+    public bool has_counter { get; set; }
+    [WireWhen(nameof(has_counter), 1)] public int counter_done { get; set; }
+    [WireWhen(nameof(has_counter), 1)] public int counter_need { get; set; }
+}
+
+/// <summary>
+/// A renown study: 1 the level rose (the new level follows), 0 it did not, 2 refused with the text why; but for a
+/// refusal the dialog's record follows.
+/// </summary>
+[WireRecord]
+public partial class HeroRenownStudyReply<TLevel> where TLevel : HeroRenownFields, new()
+{
+    public byte status { get; set; }
+    [WireWhen(nameof(status), 2)] public string text { get; set; } = "";
+    [WireWhen(nameof(status), 1)] public int level { get; set; }
+    [WireWhen(nameof(status), 2, Not = true)] public HeroRenownInfoReply<TLevel> info { get; set; } = new();
+}
+
+/// <summary>One pill of a phase: the goods, how many of it the hero has eaten and may eat.</summary>
+[WireRecord]
+public partial class HeroPillItemFields
+{
+    public GoodsStackFields goods { get; set; } = new();
+    public int cur_eat { get; set; }
+    public int eat_max { get; set; }
+}
+
+/// <summary>One numbered phase of a hero's pills: each pill after a set byte.</summary>
+[WireRecord]
+public partial class HeroPillPhaseFields
+{
+    public int phase { get; set; }
+    [WireUntilFlag] public List<HeroPillItemFields> pills { get; set; } = [];
+}
+
+/// <summary>A hero's pills: the hero, then each phase after a set flag.</summary>
+[WireRecord]
+public partial class HeroPillReply
+{
+    public long hid { get; set; }
+    [WireUntilFlag] public List<HeroPillPhaseFields> phases { get; set; } = [];
+}
+
+/// <summary>A window of a page list: a number the pickers do not show, the total, the page count, the window and the question again.</summary>
+[WireRecord]
+public partial class PageWindowHead
+{
+    public int reserved { get; set; }
+    public int total { get; set; }
+    public int page_count { get; set; }
+    public int start { get; set; }
+    public int current { get; set; }
+    public int end { get; set; }
+    public int question { get; set; }
+}
+
+/// <summary>One main attribute worn collections add: its key ("type_ext1_ext2") and value.</summary>
+[WireRecord]
+public partial class CollMainAddFields
+{
+    public string key { get; set; } = "";
+    public double value { get; set; }
+}
+
+/// <summary>One sub attribute worn collections add: its type and value.</summary>
+[WireRecord]
+public partial class CollSubAddFields
+{
+    public int type { get; set; }
+    public int value { get; set; }
+}
+
+/// <summary>What a hero's worn collections add, each line after a set byte, the main ones then the sub ones, and whether the hero is the lord.</summary>
+[WireRecord]
+public partial class HeroCollAddFields
+{
+    [WireUntilFlag] public List<CollMainAddFields> main { get; set; } = [];
+    [WireUntilFlag] public List<CollSubAddFields> sub { get; set; } = [];
+    public bool is_king { get; set; }
+}
+
+/// <summary>One slot of a hero's souls: 1 and the soul worn there, or 0 when it is empty.</summary>
+[WireRecord]
+public partial class HeroSoulSlotFields
+{
+    public int worn { get; set; }
+    [WireWhen(nameof(worn))] public SoulFields soul { get; set; } = new();
+}
+
+/// <summary>Free armor pieces, each after a set byte, a byte of 0 ending them.</summary>
+[WireRecord]
+public partial class ArmorListReply
+{
+    [WireUntilFlag] public List<ArmorFields> armors { get; set; } = [];
+}
+
+/// <summary>Free seals, each after a set byte, a byte of 0 ending them.</summary>
+[WireRecord]
+public partial class SealListReply
+{
+    [WireUntilFlag] public List<SealFields> seals { get; set; } = [];
+}

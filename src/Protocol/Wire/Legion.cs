@@ -195,3 +195,57 @@ public partial class LegionDataFields
     public int is_gather { get; set; }
     public bool auto_fight { get; set; }
 }
+
+/// <summary>One legion as its lists carry it: its id, then its record.</summary>
+[WireRecord]
+public partial class LegionEntryFields
+{
+    public long lid { get; set; }
+    public LegionDataFields legion { get; set; } = new();
+}
+
+/// <summary>One alarm: the legion coming, then whether a watchtower warned of it (above 0).</summary>
+[WireRecord]
+public partial class LegionAlarmFields : LegionEntryFields
+{
+    [WireAs(WireType.Int)] public bool use_jing_lan_flag { get; set; }
+}
+
+/// <summary>The alarms, each after a set byte, a byte of 0 ending them.</summary>
+[WireRecord]
+public partial class LegionAlarmListReply
+{
+    [WireUntilFlag] public List<LegionAlarmFields> alarms { get; set; } = [];
+}
+
+/// <summary>The one alarm a world alarm push carries, after a byte the client does not use.</summary>
+[WireRecord]
+public partial class LegionWorldAlarmPush
+{
+    public byte flag { get; set; }
+    public LegionAlarmFields alarm { get; set; } = new();
+}
+
+/// <summary>The player's whole legion list: the alarm count, then the legions after their count.</summary>
+[WireRecord]
+public partial class LegionListPush
+{
+    public int count { get; set; }
+    public List<LegionEntryFields> legions { get; set; } = [];
+}
+
+/// <summary>One legion changed: the alarm count, then the legion.</summary>
+[WireRecord]
+public partial class LegionChangePush
+{
+    public int count { get; set; }
+    public LegionEntryFields legion { get; set; } = new();
+}
+
+/// <summary>The alliance's legions: the alarm count, then each legion after a set byte.</summary>
+[WireRecord]
+public partial class UnionLegionReply
+{
+    public int count { get; set; }
+    [WireUntilFlag] public List<LegionEntryFields> legions { get; set; } = [];
+}

@@ -25,11 +25,11 @@ public partial class MountLevelUpRequest
     public int material_id { get; set; }
 }
 
-/// <summary>A mount level-up's outcome: 1 with the levelled mount, 0 with the server's words (the client reads the words after any outcome but 1).</summary>
+/// <summary>A mount level-up's outcome: 1 with the levelled mount, any other (the server answers 0) with the server's words.</summary>
 [WireRecord]
 public partial class MountLevelUpReply
 {
     public byte outcome { get; set; }
     [WireWhen(nameof(outcome), 1)] public MountFields mount { get; set; } = new();
-    [WireWhen(nameof(outcome), 0)] public string text { get; set; } = "";
+    [WireWhen(nameof(outcome), 1, Not = true)] public string text { get; set; } = "";
 }

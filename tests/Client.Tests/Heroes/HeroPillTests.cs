@@ -2,6 +2,7 @@ using Client.Tests.Dialogs;
 using DevServer.Wire;
 using Game;
 using Game.HeroNS;
+using Game.Wire;
 using Orvane;
 
 namespace Client.Tests.Heroes;
@@ -117,15 +118,7 @@ public sealed class HeroPillTests
         var w = new WireWriter().WriteString("7").WriteBool(true).WriteInt(3);
         DevServer.Game.Handlers.HeroHandlers.WriteGoods(w.WriteByte(1), 30601, "Pill", 3, 2);
         w.WriteInt(4).WriteInt(9).WriteByte(0).WriteBool(false);
-        var data = HeroBytes.Net(w);
-        var phase = new List<HeroPillPhaseData>();
-        data.readInt64();
-        while (data.readBool())
-        {
-            var p = new HeroPillPhaseData();
-            p.unpack(data);
-            phase.Add(p);
-        }
+        var phase = WireFields.Read<HeroPillReply>(HeroBytes.Net(w)).phases.Select(HeroPillPhaseData.From).ToList();
         Assert.Equal(3, Assert.Single(phase).phase);
         var pill = Assert.Single(phase[0].item_data_list);
         Assert.Equal((30601, 4, 9, 2), (pill.goods_data.gid, pill.cur_eat, pill.eat_max, pill.goods_data.getRealCnt()));

@@ -4,6 +4,7 @@ using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game;
 using Game.Legion;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -22,9 +23,18 @@ public sealed class LegionDetailTests
         var w = new WireWriter().WriteString(label);
         if (doubles) w.WriteDouble(count);
         else w.WriteInt((int)count);
-        var line = new ResMiniData();
         var data = HeroBytes.Net(w.WriteInt(77));
-        line.unpack(data, doubles);
+        ResMiniData line;
+        if (doubles)
+        {
+            var d = WireFields.Read<LegionDoubleLineFields>(data);
+            line = new ResMiniData { type = d.type, count = d.count };
+        }
+        else
+        {
+            var n = WireFields.Read<LegionWholeLineFields>(data);
+            line = new ResMiniData { type = n.type, count = n.count };
+        }
         Assert.Equal((name, shown), line.Texts);
         Assert.Equal(77, data.readInt32());
     }

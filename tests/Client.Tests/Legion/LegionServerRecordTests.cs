@@ -32,6 +32,17 @@ public sealed class LegionServerRecordTests
         var log = Whole<LegionAlterLogReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_LEGION_ALTER_LOG));
         Assert.Equal([("Lu Bu", 2), ("Dong Zhuo", 3), ("Lu Bu", 4)], log.entries.Select(e => (e.att_user_name, e.task_type)));
 
+        // The legion list and the alarms the list's request pushes, the alarms asked again, the alliance's legions.
+        await s.GrantedAsync(ProcDef.USER_PROC_GET_LEGION_INFO);
+        var list = Whole<LegionListPush>(await s.PushAsync(ProcDef.USER_NOTIFY_LEGION_INFO));
+        Assert.Equal(1, list.count);
+        Assert.Equal([5001L, 5002L, 5003L], list.legions.Select(l => l.lid));
+        var pushed = Whole<LegionAlarmListReply>(await s.PushAsync(ProcDef.USER_NOTIFY_FENGHUO_LIST)).alarms.Single();
+        var alarm = Whole<LegionAlarmListReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_ALL_BAREFIRE_ALARM)).alarms.Single();
+        Assert.Equal((9901L, 9901L, true, "Lu Bu"), (pushed.lid, alarm.lid, alarm.use_jing_lan_flag, alarm.legion.owner_name));
+        var allied = Whole<UnionLegionReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_UNION_LEGION));
+        Assert.Equal((1, 7701L, 20002L), (allied.count, allied.legions.Single().lid, allied.legions.Single().legion.uid));
+
         // A city's detail (the alarm's legion) counts its technologies whole; a field's counts its load in doubles.
         Assert.Equal((0, 9901L), Detail<LegionCityDetailFields>(await s.GrantedAsync(ProcDef.USER_PROC_GET_LEGION_DETAIL, new LegionIdRequest { lid = 9901 })));
         Assert.Equal((1, 7701L), Detail<LegionFieldDetailFields>(await s.GrantedAsync(ProcDef.USER_PROC_GET_LEGION_DETAIL, new LegionIdRequest { lid = 7701 })));

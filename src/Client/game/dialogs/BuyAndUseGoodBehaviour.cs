@@ -71,11 +71,8 @@ public sealed class BuyAndUseGoodBehaviour(TemplateBase view, UICodeGenerate.IUs
 
     public void _OnTodayBuyCnt(NetData data)
     {
-        _day_limit = data.readInt32();
-        _total_limit = data.readInt32();
-        _today_buy_cnt = data.readInt32();
-        _total_count = data.readInt32();
-        _price = data.readInt32();
+        var counts = WireFields.Read<ShopItemCountReply>(data);
+        (_day_limit, _total_limit, _today_buy_cnt, _total_count, _price) = (counts.day_limit, counts.total_limit, counts.today_buy_cnt, counts.total_count, counts.price);
     }
 
     /// <summary>OK: the dialog closes and the goods are bought; the refused request goes again once they are.</summary>

@@ -160,13 +160,13 @@ public static class EquipmentHandlers
         {
             var id = c.Body.Read<ItemTipRequest>().id;
             if (BlacksmithHandlers.Pieces(c.Session.Player!).FirstOrDefault(p => p.Armor.Uaid == id) is { Armor: not null } piece)
-                c.Reply(ReplyResult.Succ, HeroWire.WriteArmor(new WireWriter(), piece.Armor, piece.Wearer));
+                c.Reply(ReplyResult.Succ, new WireWriter().Write(HeroWire.ArmorRecord(piece.Armor, piece.Wearer)));
             else LinkHandlers.Gone(c);
         }));
         registry.Register(ProcDef.USER_PROC_SHOW_ARMOR_CONFIG_TIP, static c =>
         {
             var aid = c.Body.Read<ArmorConfigTipRequest>().config_id;
-            if (ForgeRules.SamplePieces().FirstOrDefault(a => a.Aid == aid) is { } armor) c.Reply(ReplyResult.Succ, HeroWire.WriteArmor(new WireWriter(), armor, null));
+            if (ForgeRules.SamplePieces().FirstOrDefault(a => a.Aid == aid) is { } armor) c.Reply(ReplyResult.Succ, new WireWriter().Write(HeroWire.ArmorRecord(armor, null)));
             else LinkHandlers.Gone(c);
         });
         registry.Register(ProcDef.USER_PROC_SHOW_MOUNT_TIP, static c => Work(c, static (c, _, items) =>

@@ -21,9 +21,17 @@ public static class HeroFightHandlers
     {
         var duel = Duels.Value[name]!;
         var text = duel["text"]!.ToJsonString().Replace("{uid}", uid.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        var w = new WireWriter().WriteInt(duel["fight_type"]!.GetValue<int>())
-            .Write(new HeroFightDataFields { is_fight_win = duel["win"]!.GetValue<int>() > 0, _fight_data_json_str = text });
-        foreach (var r in duel["rewards"]!.AsArray()) w.WriteByte(1).WriteByte((byte)r!["kind"]!.GetValue<int>()).WriteInt(r["count"]!.GetValue<int>());
-        return w.WriteByte(0);
+        // The sample rewards are amounts: a kind and its count.
+        var rewards = new ThingListFields
+        {
+            things = [.. duel["rewards"]!.AsArray().Select(r => new ThingFields { kind = (byte)r!["kind"]!.GetValue<int>(), amount = new() { count = r["count"]!.GetValue<int>() } })],
+        };
+        return new WireWriter()
+            .Write(new HeroFightHeadFields<HeroFightDataFields>
+            {
+                fight_type = duel["fight_type"]!.GetValue<int>(),
+                duel = new() { is_fight_win = duel["win"]!.GetValue<int>() > 0, _fight_data_json_str = text },
+            })
+            .Write(rewards);
     }
 }

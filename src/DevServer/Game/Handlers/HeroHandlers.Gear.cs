@@ -66,12 +66,9 @@ public static partial class HeroHandlers
     /// <summary>The activated mounts in the stable, none ridden; the hero-level check is the client's.</summary>
     private static void FreeMounts(RequestContext c)
     {
-        var w = new WireWriter();
-        WithStable(c, (_, forge) =>
-        {
-            foreach (var mount in forge.Mounts.Where(m => m.State == 1 && m.Active != 0)) w.WriteByte(1).Write(StableRules.Record(mount));
-        });
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        var free = new MountListReply();
+        WithStable(c, (_, forge) => free.mounts.AddRange(forge.Mounts.Where(m => m.State == 1 && m.Active != 0).Select(StableRules.Record)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(free));
     }
 
     /// <summary>A hero mounts a free mount; the one it rode goes back to the stable. A mount above the hero's level is refused.</summary>
@@ -107,13 +104,13 @@ public static partial class HeroHandlers
     private static void FreeGodWeapons(RequestContext c)
     {
         c.Body.Read<HeroIdRequest>();
-        var w = new WireWriter();
+        var free = new GodWeaponListReply();
         WorkshopHandlers.WithWeapons(c, weapons =>
         {
-            foreach (var weapon in weapons.Where(g => g.hid == 0)) w.WriteByte(1).Write(weapon);
+            free.weapons.AddRange(weapons.Where(g => g.hid == 0));
             return 0;
         });
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(free));
     }
 
     /// <summary>A hero takes a free god weapon; the one it wore goes back to the workshop.</summary>
@@ -206,7 +203,7 @@ public static partial class HeroHandlers
                 souls.Remove(soul!);
             }
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(FormattableString.Invariant($"The soul was recycled for {gold:0} gold.")));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroTextReply { text = FormattableString.Invariant($"The soul was recycled for {gold:0} gold.") }));
     }
 
     /// <summary>

@@ -66,17 +66,19 @@ public static partial class HeroHandlers
         registry.Register(ProcDef.USER_PROC_XI_DIAN, ResetPotential);
         registry.Register(ProcDef.USER_PROC_DO_HERO_UPGRADE_LEVEL, UpgradeLevel);
         registry.Register(ProcDef.HERO_PROC_FETCH_GOODS_LIST, GoodsList);
-        registry.Register(ProcDef.HERO_PROC_GET_MYTHIC_INTRO, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true).WriteString("A hero of legend, who came down from the mountains.")));
+        registry.Register(ProcDef.HERO_PROC_GET_MYTHIC_INTRO, c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroMythicIntroReply { mythic = true, intro = "A hero of legend, who came down from the mountains." })));
         registry.Register(ProcDef.HERO_PROC_RELEASE, Release);
         registry.Register(ProcDef.HERO_PROC_SACK, Sack);
-        registry.Register(ProcDef.HERO_PROC_SURRENDER_NEED, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1).WriteInt(2).WriteInt(500)
-            .WriteByte(1).WriteString("Recruit order ").WriteInt(3).WriteInt(0).WriteByte(0)));
+        registry.Register(ProcDef.HERO_PROC_SURRENDER_NEED, c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroSurrenderNeedReply
+        {
+            type = 1, rank = 2, gold = 500, goods = [new() { name = "Recruit order ", count = 3 }],
+        })));
         registry.Register(ProcDef.HERO_PROC_SURRENDER, Surrender);
         registry.Register(ProcDef.HERO_PROC_SURRENDER_BINDING_HERO, c => c.Reply(ReplyResult.Succ));
         registry.Register(ProcDef.HERO_PROC_CHANGE_NAME, ChangeName);
         registry.Register(ProcDef.USER_CHECK_HERO_CAN_ATTACH, CheckAttach);
         registry.Register(ProcDef.PROC_CONFIRM_ATTACH, ConfirmAttach);
-        registry.Register(ProcDef.USER_KING_STUDY_TISHENG_INFO, c => c.Reply(ReplyResult.Succ, RenownInfo(c.Session, new WireWriter())));
+        registry.Register(ProcDef.USER_KING_STUDY_TISHENG_INFO, c => c.Reply(ReplyResult.Succ, new WireWriter().Write(RenownInfo(c.Session))));
         registry.Register(ProcDef.USER_KING_UP_RENOWN_LEVEL, StudyRenown);
         registry.Register(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, SoulInfo);
         registry.Register(ProcDef.HERO_PROC_DRESS_SOUL, DressSoul);
@@ -85,11 +87,11 @@ public static partial class HeroHandlers
         registry.Register(ProcDef.USER_PROC_RECEIVE_POLITICAL_REWARD, ReceivePoliticalReward);
         registry.Register(ProcDef.USER_PROC_UPGRADE_POLITICAL_POS, UpgradePoliticalPos);
         registry.Register(ProcDef.HERO_PROC_USE_GOODS, UseGoods);
-        registry.Register(ProcDef.HERO_PROC_GET_ELIXIR_COUNT, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(30)));
+        registry.Register(ProcDef.HERO_PROC_GET_ELIXIR_COUNT, c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = 30 })));
         registry.Register(ProcDef.HERO_PROC_SHOW_GOODS_BUFF, GoodsBuffs);
         registry.Register(ProcDef.USER_PROC_GET_HERO_JIAJIANG_SHANGCI_GOODS_INFO, ShangciGoods);
         registry.Register(ProcDef.USER_PROC_GET_HERO_PILL_INFO, PillInfo);
-        registry.Register(ProcDef.USER_PROC_AUTO_EAT_HERO_PILL, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteString("The hero ate every pill it could.")));
+        registry.Register(ProcDef.USER_PROC_AUTO_EAT_HERO_PILL, c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroTextReply { text = "The hero ate every pill it could." })));
     }
 
     /// <summary>Uses goods on a hero (0 is the city's gold) and answers with the hero's full record.</summary>
@@ -119,25 +121,32 @@ public static partial class HeroHandlers
     private static void ShangciGoods(RequestContext c)
     {
         var kind = c.Body.Read<HeroGrantGoodsRequest>().kind;
-        var w = new WireWriter();
-        if (kind == 0) WriteGoods(w.WriteByte(1), 30501, "Reward box", 2, 4);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        var list = new GoodsListReply();
+        if (kind == 0) list.goods.Add(Stack(30501, "Reward box", 2, 4));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(list));
     }
 
     /// <summary>Two phases of pills for the hero.</summary>
     private static void PillInfo(RequestContext c)
     {
         var hid = c.Body.Read<HeroIdRequest>().hid;
-        var w = new WireWriter().WriteInt64(hid);
-        w.WriteBool(true).WriteInt(1);
-        WriteGoods(w.WriteByte(1), 30601, "Pill of vigour", 3, 2);
-        w.WriteInt(1).WriteInt(5);
-        WriteGoods(w.WriteByte(1), 30602, "Pill of insight", 3, 0);
-        w.WriteInt(0).WriteInt(5).WriteByte(0);
-        w.WriteBool(true).WriteInt(2);
-        WriteGoods(w.WriteByte(1), 30603, "Pill of the sage", 4, 1);
-        w.WriteInt(0).WriteInt(3).WriteByte(0);
-        c.Reply(ReplyResult.Succ, w.WriteBool(false));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroPillReply
+        {
+            hid = hid,
+            phases =
+            [
+                new()
+                {
+                    phase = 1,
+                    pills =
+                    [
+                        new() { goods = Stack(30601, "Pill of vigour", 3, 2), cur_eat = 1, eat_max = 5 },
+                        new() { goods = Stack(30602, "Pill of insight", 3, 0), cur_eat = 0, eat_max = 5 },
+                    ],
+                },
+                new() { phase = 2, pills = [new() { goods = Stack(30603, "Pill of the sage", 4, 1), cur_eat = 0, eat_max = 3 }] },
+            ],
+        }));
     }
 
     /// <summary>Spends the hero's potential: bravery, wisdom, affairs; refused when it asks for more than the hero has.</summary>
@@ -158,7 +167,7 @@ public static partial class HeroHandlers
                     hero.Affairs += affairs;
                     ok = true;
                 }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(ok ? (byte)1 : (byte)0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = ok ? (byte)1 : (byte)0 }));
     }
 
     /// <summary>Gives back the spent potential.</summary>
@@ -205,24 +214,22 @@ public static partial class HeroHandlers
     private static void GoodsList(RequestContext c)
     {
         var attribute = c.Body.Read<HeroGoodsListRequest>().attribute;
-        var w = new WireWriter();
-        if (attribute == 22)
+        List<GoodsStackFields> goods = attribute switch
         {
-            WriteGoods(w.WriteByte(1), 30001, "Small experience book", 3, 5);
-            WriteGoods(w.WriteByte(1), 30002, "Large experience book", 4, 2);
-        }
-        else if (attribute == 7)
-        {
-            WriteGoods(w.WriteByte(1), 701006, "Tonic of strength", 3, 6);
-            WriteGoods(w.WriteByte(1), 401040, "Elixir of life", 4, 12);
-            WriteGoods(w.WriteByte(1), 401041, "Greater elixir of life", 5, 5);
-        }
-        else WriteGoods(w.WriteByte(1), 30100 + attribute, "Tonic of attribute " + attribute, 3, 1);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            22 => [Stack(30001, "Small experience book", 3, 5), Stack(30002, "Large experience book", 4, 2)],
+            7 => [Stack(701006, "Tonic of strength", 3, 6), Stack(401040, "Elixir of life", 4, 12), Stack(401041, "Greater elixir of life", 5, 5)],
+            _ => [Stack(30100 + attribute, "Tonic of attribute " + attribute, 3, 1)],
+        };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoodsListReply { goods = goods }));
     }
 
-    public static void WriteGoods(WireWriter w, int gid, string name, int quality, int count) =>
-        w.WriteBool(true).Write(SampleGoods(name, quality)).WriteInt(gid).WriteInt(count).WriteInt(0).WriteInt(10);
+    public static void WriteGoods(WireWriter w, int gid, string name, int quality, int count) => w.Write(Stack(gid, name, quality, count));
+
+    /// <summary>A stack of sample goods with its definition: that many bound pieces, none free, sold for 10 coins.</summary>
+    public static GoodsStackFields Stack(int gid, string name, int quality, int count) => new()
+    {
+        has_config = true, config = SampleGoods(name, quality), gid = gid, binding_count = count, free_count = 0, coin_price = 10,
+    };
 
     /// <summary>The definition of a sample goods item: a plain goods of level 1 worth 100, described by its name.</summary>
     public static GoodsConfigFields SampleGoods(string name, int quality) => new()
@@ -240,7 +247,7 @@ public static partial class HeroHandlers
             return;
         }
         lock (player.Heroes) player.Heroes.Remove(hero);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(hero.Name));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroTextReply { text = hero.Name }));
     }
 
     private static void Sack(RequestContext c)
@@ -262,7 +269,7 @@ public static partial class HeroHandlers
         var hero = Find(player, c.Body.Read<HeroIdRequest>().hid);
         var ok = hero is { State: 3 };
         if (ok) lock (player.Heroes) hero!.State = 1;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ok ? 1 : 0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroDoneReply { done = ok ? 1 : 0 }));
     }
 
     private sealed class Renown
@@ -274,14 +281,15 @@ public static partial class HeroHandlers
     private static Renown RenownOf(Session session) => session.PlayerState("renown", static () => new Renown());
 
     /// <summary>Five renown levels, the study books held, the lord's renown level and a study counter.</summary>
-    private static WireWriter RenownInfo(Session session, WireWriter w)
+    private static HeroRenownInfoReply<HeroRenownFields> RenownInfo(Session session)
     {
         var renown = RenownOf(session);
-        for (var level = 1; level <= 5; level++)
-            w.WriteByte(1).WriteInt(level).WriteInt(level * 10).WriteString("Taxes +" + level * 2 + "%");
-        w.WriteByte(0);
-        WriteGoods(w, 40001, "Sunzi's Art of War", 4, renown.Goods);
-        return w.WriteInt(renown.Level).WriteInt(0).WriteByte(1).WriteInt(renown.Level).WriteInt(5);
+        return new()
+        {
+            levels = [.. Enumerable.Range(1, 5).Select(level => new HeroRenownFields { xid = level, userLevel = level * 10, description = "Taxes +" + level * 2 + "%" })],
+            goods = Stack(40001, "Sunzi's Art of War", 4, renown.Goods),
+            renown = renown.Level, has_counter = true, counter_done = renown.Level, counter_need = 5,
+        };
     }
 
     /// <summary>Each five books raise the renown level by one; without books the study is refused with a message.</summary>
@@ -290,22 +298,19 @@ public static partial class HeroHandlers
         var count = c.Body.Read<RenownStudyRequest>().count;
         var player = c.Session.Player!;
         var renown = RenownOf(c.Session);
-        var w = new WireWriter();
+        HeroRenownStudyReply<HeroRenownFields> study;
         lock (player.Heroes)
         {
-            if (count <= 0 || count > renown.Goods)
+            if (count <= 0 || count > renown.Goods) study = new() { status = 2, text = "Not enough books to study." };
+            else
             {
-                c.Reply(ReplyResult.Succ, w.WriteByte(2).WriteString("Not enough books to study."));
-                return;
+                renown.Goods -= count;
+                var up = count >= 5 && renown.Level < 5;
+                if (up) renown.Level++;
+                study = new() { status = up ? (byte)1 : (byte)0, level = renown.Level, info = RenownInfo(c.Session) };
             }
-            renown.Goods -= count;
-            var up = count >= 5 && renown.Level < 5;
-            if (up) renown.Level++;
-            w.WriteByte(up ? (byte)1 : (byte)0);
-            if (up) w.WriteInt(renown.Level);
-            RenownInfo(c.Session, w);
         }
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(study));
     }
 
     /// <summary>A soul of a player: its star level (1 to 7), the hero wearing it (0 for none) and its slot.</summary>
@@ -357,6 +362,7 @@ public static partial class HeroHandlers
     {
         var hid = c.Body.Read<HeroIdRequest>().hid;
         var player = c.Session.Player!;
+        // The slot count is read before the slots, a negative one meaning none, so it is no list's count.
         var w = new WireWriter().WriteInt(5);
         lock (player.Heroes)
         {
@@ -364,8 +370,7 @@ public static partial class HeroHandlers
             for (var pos = 0; pos < 5; pos++)
             {
                 var worn = souls.FirstOrDefault(s => s.Hid == hid && s.Pos == pos);
-                if (worn == null) w.WriteInt(0);
-                else WriteSoul(w.WriteInt(1), worn);
+                w.Write(worn == null ? new HeroSoulSlotFields() : new HeroSoulSlotFields { worn = 1, soul = SoulRecord(worn) });
             }
         }
         c.Reply(ReplyResult.Succ, w);
@@ -429,7 +434,7 @@ public static partial class HeroHandlers
         lock (player.Heroes)
             if (hero is { Type: 17 })
                 second = player.Heroes.FirstOrDefault(h => h.Hid != hid && h.Type == 1 && !h.IsAttach && h.State == 1 && h.AttachHid == 0);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(second != null ? (byte)1 : (byte)0).WriteInt64(second?.Hid ?? 0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroAttachCheckReply { status = second != null ? (byte)1 : (byte)0, attach_hid = second?.Hid ?? 0 }));
     }
 
     private static void ConfirmAttach(RequestContext c)
@@ -441,7 +446,7 @@ public static partial class HeroHandlers
         var other = Find(player, second);
         if (hero == null || other == null || other.IsAttach)
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0).WriteString("That hero cannot be attached."));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroAttachReply { text = "That hero cannot be attached." }));
             return;
         }
         lock (player.Heroes)
@@ -449,7 +454,7 @@ public static partial class HeroHandlers
             hero.AttachHid = second;
             other.IsAttach = true;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroAttachReply { done = 1 }));
     }
 
     /// <summary>A player's place on the two ladders and the positions (ladder, place) whose rewards were claimed.</summary>
@@ -477,7 +482,9 @@ public static partial class HeroHandlers
         var asked = c.Body.Read<PoliticalPosRequest>();
         var (type, pos) = (asked.political_type, asked.pos);
         var player = c.Session.Player!;
-        var w = new WireWriter();
+        PoliticalPosHeadFields head;
+        ThingListFields rewards;
+        PoliticalPosTailFields tail;
         lock (player.Heroes)
         {
             var state = PoliticalOf(c.Session);
@@ -487,31 +494,42 @@ public static partial class HeroHandlers
             var reached = pos <= cur;
             var tasksDone = player.Level >= 5 + pos * 3;
             var name = (type == 1 ? "Office rank " : "Nobility rank ") + pos.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            w.WriteInt(type).WriteInt(pos).WriteString(name).WriteString("A step on the lord's ladder of " + (type == 1 ? "office." : "nobility."))
-                .WriteInt(cur).WriteInt(cur).WriteBool(reached).WriteBool(pos == cur && tasksDone && pos < Max(type));
-            w.WriteBool(reached).WriteBool(false).WriteString(name);
-            w.WriteBool(true).WriteString("Levy").WriteString("+" + (pos + 1) * 2 + "% taxes").WriteString("+" + (pos + 1) * 3 + "% taxes");
-            w.WriteBool(true).WriteString("Command").WriteString("+" + (pos + 1) + " heroes").WriteString("+" + (pos + 2) + " heroes");
-            w.WriteBool(false);
             var claimed = state.Claimed.Contains((type, pos));
-            w.WriteBool(reached && !claimed).WriteBool(claimed);
-            w.WriteBool(true).WriteByte(6).WriteInt(1000 * (pos + 1));
-            w.WriteBool(true).WriteByte(8).WriteInt(50 * (pos + 1));
-            w.WriteBool(false);
-            var taskState = pos < cur ? 2 : pos == cur ? 1 : 0;
-            w.WriteInt(taskState).WriteBool(pos < Max(type));
-            if (pos < Max(type))
+            head = new PoliticalPosHeadFields
             {
-                WriteTarget(w.WriteBool(true), 1, "Reach lord level " + (5 + pos * 3), 2, 5 + pos * 3, 0, tasksDone, player.Level);
-                WriteTarget(w.WriteBool(true), 2, "Own 3 heroes", 1, 0, 3, player.Heroes.Count >= 3, player.Heroes.Count);
-                w.WriteBool(false);
-            }
-            WriteRedPoint(w, 1, 0, 12, OpenReasons(state, player, 1, 0, 12));
-            WriteRedPoint(w, 2, 0, 20, OpenReasons(state, player, 2, 0, 20));
-            WriteRedPoint(w, type, 0, pos - 1, OpenReasons(state, player, type, 0, pos - 1));
-            WriteRedPoint(w, type, pos + 1, Max(type), OpenReasons(state, player, type, pos + 1, Max(type)));
+                political_type = (PoliticalPosType)type, pos_id = pos, political_name = name,
+                political_intro = "A step on the lord's ladder of " + (type == 1 ? "office." : "nobility."),
+                cur_pos = cur, extend_pos = cur, is_actived = reached, is_activable = pos == cur && tasksDone && pos < Max(type),
+                privilage_is_open = reached, privilage_is_extend = false, privilage_political_name = name,
+                privileges =
+                [
+                    new() { title = "Levy", intro = "+" + (pos + 1) * 2 + "% taxes", intro2 = "+" + (pos + 1) * 3 + "% taxes" },
+                    new() { title = "Command", intro = "+" + (pos + 1) + " heroes", intro2 = "+" + (pos + 2) + " heroes" },
+                ],
+                rewardable = reached && !claimed, rewarded_already = claimed,
+            };
+            // Gold (6) and prestige (8).
+            rewards = new ThingListFields
+            {
+                things =
+                [
+                    new() { kind = 6, amount = new() { count = 1000 * (pos + 1) } },
+                    new() { kind = 8, amount = new() { count = 50 * (pos + 1) } },
+                ],
+            };
+            tail = new PoliticalPosTailFields { task_state = pos < cur ? 2 : pos == cur ? 1 : 0, has_tasks = pos < Max(type) };
+            if (tail.has_tasks)
+                tail.targets =
+                [
+                    Target(1, "Reach lord level " + (5 + pos * 3), 2, 5 + pos * 3, 0, tasksDone, player.Level),
+                    Target(2, "Own 3 heroes", 1, 0, 3, player.Heroes.Count >= 3, player.Heroes.Count),
+                ];
+            tail.office_redpoint = RedPoint(1, 0, 12, OpenReasons(state, player, 1, 0, 12));
+            tail.nobility_redpoint = RedPoint(2, 0, 20, OpenReasons(state, player, 2, 0, 20));
+            tail.pre_range_redpoint = RedPoint(type, 0, pos - 1, OpenReasons(state, player, type, 0, pos - 1));
+            tail.next_range_redpoint = RedPoint(type, pos + 1, Max(type), OpenReasons(state, player, type, pos + 1, Max(type)));
         }
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(head).Write(rewards).Write(tail));
     }
 
     private static List<int> OpenReasons(Political state, PlayerData player, int type, int from, int to)
@@ -524,15 +542,17 @@ public static partial class HeroHandlers
         return reasons;
     }
 
-    private static void WriteRedPoint(WireWriter w, int type, int start, int finish, List<int> reasons) => w.Write(new PoliticalPosRedPointDataFields
+    private static PoliticalPosRedPointDataFields RedPoint(int type, int start, int finish, List<int> reasons) => new()
     {
         political_type = (PoliticalPosType)type, pos_start = start, pos_finish = finish,
         redpoint_reason_list = [.. reasons.Select(r => (PoliticalRedPointReason)r)],
-    });
+    };
 
-    private static void WriteTarget(WireWriter w, int tid, string text, int progressType, int level, int count, bool complete, long attained) =>
-        w.WriteInt64(tid).WriteInt(tid).WriteInt(tid).WriteString(text).WriteString(text).WriteString("").WriteInt(1).WriteInt(1)
-            .WriteInt64(0).WriteInt(level).WriteInt(count).WriteInt(complete ? 1 : 0).WriteInt(progressType).WriteInt64(attained);
+    private static TaskTargetUserDataFields<TaskTargetBaseFields> Target(int tid, string text, int progressType, int level, int count, bool complete, long attained) => new()
+    {
+        target = new() { ttid = tid, tid = tid, order = tid, text = text, minitext = text, link = "", mode = 1, xtype = 1, xid = 0, xlevel = level, xcount = count },
+        complete = complete, show_progress_type = progressType, attain_count = attained,
+    };
 
     private static void ReceivePoliticalReward(RequestContext c)
     {
@@ -545,7 +565,7 @@ public static partial class HeroHandlers
             var state = PoliticalOf(c.Session);
             ok = pos <= (type == 1 ? state.Office : state.Nobility) && state.Claimed.Add((type, pos));
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(ok));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = ok ? (byte)1 : (byte)0 }));
     }
 
     private static void UpgradePoliticalPos(RequestContext c)
@@ -565,21 +585,18 @@ public static partial class HeroHandlers
                 else state.Nobility++;
             }
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(ok));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = ok ? (byte)1 : (byte)0 }));
     }
-
-    private static void EmptyList(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
 
     /// <summary>The free armor pieces of a part type (0 for all), the hero-level check left to the client.</summary>
     private static void FreeArmorList(RequestContext c)
     {
         var partType = c.Body.Read<FreeArmorListRequest>().part_type;
         var player = c.Session.Player!;
-        var w = new WireWriter();
+        var free = new ArmorListReply();
         lock (player.Heroes)
-            foreach (var armor in player.FreeArmors.Where(a => partType == 0 || a.PartType == partType))
-                HeroWire.WriteArmor(w.WriteByte(1), armor, null);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            free.armors.AddRange(player.FreeArmors.Where(a => partType == 0 || a.PartType == partType).Select(a => HeroWire.ArmorRecord(a, null)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(free));
     }
 
     /// <summary>Puts a free piece on a part of the hero; a piece worn there goes back to the bag.</summary>
@@ -666,32 +683,32 @@ public static partial class HeroHandlers
         lock (player.Heroes) return player.Heroes.FirstOrDefault(h => h.Hid == hid);
     }
 
-    private static WireWriter HeroList(PlayerData player, bool curCity, WireWriter w)
+    private static List<HeroFields> HeroList(PlayerData player, bool curCity)
     {
         var first = player.Cities.FirstOrDefault()?.Cid ?? 0;
+        var list = new List<HeroFields>();
         lock (player.Heroes)
         {
             foreach (var hero in player.Heroes)
             {
                 var city = CityOf(player, hero);
                 if (curCity && city.Cid != first) continue;
-                HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, city);
+                list.Add(HeroWire.Hero(hero, player.Uid, city));
             }
         }
-        return w.WriteByte(0);
+        return list;
     }
 
     private static void GetHeroList(RequestContext c)
     {
         var curCity = c.Body.Read<HeroListRequest>().cur_city;
-        c.Reply(ReplyResult.Succ, HeroList(c.Session.Player!, curCity, new WireWriter()));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroListReply<HeroFields> { heroes = HeroList(c.Session.Player!, curCity) }));
     }
 
     private static void GetJztxHeroList(RequestContext c)
     {
         var asked = c.Body.Read<HeroConfigListRequest>();
-        var (curCity, configType) = (asked.cur_city, asked.config_type);
-        c.Reply(ReplyResult.Succ, HeroList(c.Session.Player!, curCity, new WireWriter().WriteInt(configType)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroConfigListReply<HeroFields> { config_type = asked.config_type, heroes = HeroList(c.Session.Player!, asked.cur_city) }));
     }
 
     /// <summary>The hero dialog's list: short records, attached heroes included (the client skips them).</summary>
@@ -724,7 +741,7 @@ public static partial class HeroHandlers
         var ridden = RiddenBy(c, hid);
         var weapon = WorkshopHandlers.WithWeapons(c, weapons => weapons.FirstOrDefault(g => g.hid == hid && hid != 0));
         var seal = SealHandlers.WornBy(c, hid);
-        lock (player.Heroes) HeroWire.WriteHeroPlus(w, hero, player.Uid, CityOf(player, hero), ridden, weapon, seal);
+        lock (player.Heroes) w.Write(HeroWire.HeroPlus(hero, player.Uid, CityOf(player, hero), ridden, weapon, seal));
         c.Reply(ReplyResult.Succ, w);
     }
 
@@ -758,12 +775,16 @@ public static partial class HeroHandlers
                 worn.Add(item);
                 LinkHandlers.WriteCollection(w.WriteInt(1), item);
             }
-        foreach (var item in worn)
-            w.WriteByte(1).WriteString(item.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + (item.MainAttrType == 21 ? "_3_2" : "_0_0")).WriteDouble(item.MainAttrValue);
-        w.WriteByte(0);
-        if (worn.Count > 0) w.WriteByte(1).WriteInt(2).WriteInt(5);
-        w.WriteByte(0);
-        c.Reply(ReplyResult.Succ, w.WriteBool(king));
+        var adds = new HeroCollAddFields
+        {
+            main = [.. worn.Select(item => new CollMainAddFields
+            {
+                key = item.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + (item.MainAttrType == 21 ? "_3_2" : "_0_0"), value = item.MainAttrValue,
+            })],
+            sub = worn.Count > 0 ? [new() { type = 2, value = 5 }] : [],
+            is_king = king,
+        };
+        c.Reply(ReplyResult.Succ, w.Write(adds));
     }
 
     private static void DressColl(RequestContext c)
@@ -818,7 +839,7 @@ public static partial class HeroHandlers
         List<DevServer.Data.ShownCollection> free;
         lock (state) free = LinkHandlers.ShownCollections.Where(x => state.IsFree(x.CollId)).ToList();
         var pages = Math.Max(1, (free.Count + perPage - 1) / perPage);
-        var w = new WireWriter().WriteInt(0).WriteInt(free.Count).WriteInt(pages).WriteInt(start).WriteInt(current).WriteInt(end).WriteInt(question);
+        var w = new WireWriter().Write(new PageWindowHead { total = free.Count, page_count = pages, start = start, current = current, end = end, question = question });
         foreach (var item in free.Skip((int)Math.Min((long)start * perPage, free.Count)).Take((int)Math.Min((long)(end - start + 1) * perPage, free.Count)))
             LinkHandlers.WriteCollection(w.WriteInt(1), item);
         c.Reply(ReplyResult.Succ, w.WriteInt(0));
@@ -840,7 +861,7 @@ public static partial class HeroHandlers
             state.TakeOff(collId);
             state.CityWorn[CollState.Key(cid, pos)] = collId;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = 1 }));
     }
 
     /// <summary>
@@ -880,6 +901,6 @@ public static partial class HeroHandlers
         var state = CollOf(c);
         bool taken;
         lock (state) taken = state.CityWorn.Remove(CollState.Key(asked.cid, asked.pos));
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(taken ? (byte)1 : (byte)0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = taken ? (byte)1 : (byte)0 }));
     }
 }

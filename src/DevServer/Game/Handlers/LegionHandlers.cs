@@ -69,7 +69,7 @@ public static class LegionHandlers
             if (refusal != null)
             {
                 c.Log.Refused($"player {c.Session.Player?.Uid}: recall of legion {lid}");
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             c.Reply(ReplyResult.Succ);
@@ -96,9 +96,10 @@ public static class LegionHandlers
         registry.Register(ProcDef.USER_PROC_GET_ALL_BAREFIRE_ALARM, static c => c.Reply(ReplyResult.Succ, Alarms(c.ServerTime)));
         registry.Register(ProcDef.USER_PROC_GET_UNION_LEGION, static c =>
         {
-            var w = new WireWriter().WriteInt(1).WriteByte(1).WriteInt64(7701);
-            Legion(w, 20002, 1000201, StateStay, 260180, 261181, c.ServerTime, "Cao Ren");
-            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new UnionLegionReply
+            {
+                count = 1, legions = [new() { lid = 7701, legion = Record(20002, 1000201, StateStay, 260180, 261181, c.ServerTime, "Cao Ren") }],
+            }));
         });
         // Gathering and harvesting everything succeed; the setting answers what the player set last.
         registry.Register(ProcDef.USER_PROC_START_COLLECTION_ALL, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new LegionFlagReply { set = 1 })));
@@ -179,12 +180,10 @@ public static class LegionHandlers
     /// <summary>Push 11000079: a legion's fight ended with a result.</summary>
     public static WireWriter FightResultBody(long lid, int result, bool invade) => new WireWriter().WriteInt64(lid).WriteInt(result).WriteBool(invade);
 
-    private static WireWriter Alarms(int now)
+    private static WireWriter Alarms(int now) => new WireWriter().Write(new LegionAlarmListReply
     {
-        var w = new WireWriter().WriteByte(1).WriteInt64(9901);
-        Legion(w, 30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu").WriteInt(1);
-        return w.WriteByte(0);
-    }
+        alarms = [new() { lid = 9901, legion = Record(30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu"), use_jing_lan_flag = true }],
+    });
 
     /// <summary>What a legion's detail tells after its record: its alliance, hero, soldiers and what it carries.</summary>
     internal sealed record Detail(string Union, string Hero, int Level, long Hid, List<(int Sid, string Name, int Count)> Soldiers, List<(string Name, double Amount)> Carried);
@@ -285,20 +284,29 @@ public static class LegionHandlers
     /// One sample legion record after its id: a minute out when its clock began (<paramref name="since"/>; none, now)
     /// and its stage over four minutes after.
     /// </summary>
-    public static WireWriter Legion(WireWriter w, long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0, int? since = null)
+    public static WireWriter Legion(WireWriter w, long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0, int? since = null) =>
+        w.Write(Record(uid, cid, state, from, target, now, owner, collecting, since));
+
+    /// <summary>A sample legion's record: its stage began at <paramref name="since"/> (now when not given) and ends a set time later.</summary>
+    public static LegionDataFields Record(long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0, int? since = null)
     {
         var begun = since ?? now;
-        return Legion(w, uid, cid, state == StateFighting ? 77 : 0, 1, state, from, target, begun - 60, begun + SampleStageEnds, now, "Home", "Field", owner, collecting);
+        return Record(uid, cid, state == StateFighting ? 77 : 0, 1, state, from, target, begun - 60, begun + SampleStageEnds, now, "Home", "Field", owner, collecting);
     }
 
     /// <summary>One legion record after its id: its fight, task and state, its way, when its stage began and ends, and its places.</summary>
     public static WireWriter Legion(WireWriter w, long uid, long cid, int fid, int task, int state, int from, int target, int start, int arrive, int now,
         string fromCity, string targetCity, string owner, int collecting = 0) =>
-        w.Write(new LegionDataFields
+        w.Write(Record(uid, cid, fid, task, state, from, target, start, arrive, now, fromCity, targetCity, owner, collecting));
+
+    /// <summary>One legion's record: its fight, task and state, its way, when its stage began and ends, and its places.</summary>
+    public static LegionDataFields Record(long uid, long cid, int fid, int task, int state, int from, int target, int start, int arrive, int now,
+        string fromCity, string targetCity, string owner, int collecting = 0) =>
+        new()
         {
             uid = uid, cid = cid, fid = fid, single = 0, is_attack = 1, task = task, state = state, location = 1, world_pos = from, target_pos = target,
             back_pos = from, start_time = start, arrive_time = arrive, left_time = Math.Max(0, arrive - now), current_time = now,
             stay_start_time = state == StateStay ? now - 30 : 0, start_collection_time = collecting, from_city = fromCity, target_city = targetCity,
             owner_name = owner, quality = 3, is_gather = 0, auto_fight = false,
-        });
+        };
 }

@@ -88,7 +88,7 @@ public static class SpeedUpHandlers
         var seconds = gid == SpeedUpGoodsCatalogue.BuildingCompletion ? task.Left : SpeedUpGoodsCatalogue.Find(gid)!.Seconds;
         CityHandlers.SpeedUp(c, task.City, task.Building, seconds);
         c.Log.Info($"player {c.Session.Player!.Uid} sped up slot {slot} in city {cid}");
-        c.Reply(1, new WireWriter().WriteInt(gid).WriteInt(state.Counts[gid]));
+        c.Reply(1, new WireWriter().Write(new GoodsCountFields { gid = gid, count = state.Counts[gid] }));
     }
 
     private static void SpeedupBuildingOneKey(RequestContext c)
@@ -107,7 +107,7 @@ public static class SpeedUpHandlers
         var seconds = plan.Sum(p => SpeedUpGoodsCatalogue.Find(p.Gid)!.Seconds * p.Count);
         CityHandlers.SpeedUp(c, task.City, task.Building, seconds);
         c.Log.Info($"player {c.Session.Player!.Uid} sped up slot {slot} in city {cid}");
-        c.Reply(1, new WireWriter().WriteBool(seconds >= task.Left));
+        c.Reply(1, new WireWriter().Write(new DoneByteReply { done = seconds >= task.Left ? (byte)1 : (byte)0 }));
     }
 
     // ---- research and recruiting: the goods are spent; the sample world runs no research or batch timers ----
@@ -138,7 +138,7 @@ public static class SpeedUpHandlers
             return false;
         }
         apply?.Invoke(SpeedUpGoodsCatalogue.Find(gid)!.Seconds is > 0 and var seconds && gid != SpeedUpGoodsCatalogue.TechnicCompletion ? seconds : int.MaxValue / 2);
-        c.Reply(1, new WireWriter().WriteInt(gid).WriteInt(state.Counts[gid]));
+        c.Reply(1, new WireWriter().Write(new GoodsCountFields { gid = gid, count = state.Counts[gid] }));
         c.Log.Info($"player {c.Session.Player!.Uid} sped up {what}");
         return true;
     }
@@ -161,7 +161,7 @@ public static class SpeedUpHandlers
             c.Reply(0);
             return;
         }
-        c.Reply(1, new WireWriter().WriteBool(true));
+        c.Reply(1, new WireWriter().Write(new DoneByteReply { done = 1 }));
     }
 
     // ---- goods ----

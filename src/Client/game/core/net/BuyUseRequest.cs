@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -34,30 +35,27 @@ public sealed class BuyUseRequest
     public NetData? requestData => _requestData;
 
     /// <summary>
-    /// Reads an offer from a reply with the result 2, just after the result byte. A refused request whose length
-    /// is negative or longer than what remains of the reply makes the whole message refused (an overflow error),
-    /// before anything is copied.
+    /// Reads an offer from a reply with the result 2, just after the result byte, whole before anything changes. A
+    /// refused request whose length is negative or longer than what remains of the reply makes the whole message
+    /// refused (an overflow error), before anything is copied.
     /// </summary>
     public void Unpack(NetData data)
     {
-        var proc = data.readInt32();
-        var length = data.readInt32();
+        var head = WireFields.Read<BuyUseOfferHead>(data);
         var remaining = data.getDataSize() - data.getReadOffset();
-        if (length < 0 || length > remaining)
-            throw new OverflowException("buy-and-use offer: request length " + length.ToString(CultureInfo.InvariantCulture)
+        if (head.length < 0 || head.length > remaining)
+            throw new OverflowException("buy-and-use offer: request length " + head.length.ToString(CultureInfo.InvariantCulture)
                                         + " with " + remaining.ToString(CultureInfo.InvariantCulture) + " bytes left");
-        _requestData = NetData.pop(proc);
-        _requestData.setClientOder(data.getClientOder());
-        if (length > 0) _requestData.writeBytes(data, length);
+        var request = NetData.pop(head.proc);
+        request.setClientOder(data.getClientOder());
+        if (head.length > 0) request.writeBytes(data, head.length);
+        var tail = WireFields.Read<BuyUseOfferTail>(data);
+        _requestData = request;
         goodsConfig ??= new GoodsConfig();
-        goodsConfig.unpack(data);
-        count = data.readInt32();
-        gid = data.readInt32();
-        price = data.readInt32();
-        cashEnable = data.readInt32() == 1;
-        getGuide = data.readString();
-        if (price == 0) getGuide = Lang.Get("DEFAULT_GET_GUIDE");
-        callbackContext = data.readString();
+        WireFields.Copy(tail.config, goodsConfig);
+        (count, gid, price, cashEnable) = (tail.count, tail.gid, tail.price, tail.cash == 1);
+        getGuide = price == 0 ? Lang.Get("DEFAULT_GET_GUIDE") : tail.get_guide;
+        callbackContext = tail.callback_context;
     }
 
     /// <summary>

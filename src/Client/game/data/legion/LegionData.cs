@@ -37,9 +37,11 @@ public class LegionData : ModelDataBase<LegionData>
     public int data_update_time { get; set; } = TimeUtil.now;
 
     /// <summary>Reads the record whole, then takes its fields; a record cut short changes nothing.</summary>
-    public override void unpackFromNetData(NetData data)
+    public override void unpackFromNetData(NetData data) => Take(WireFields.Read<LegionDataFields>(data));
+
+    /// <summary>Takes the fields of a record read whole.</summary>
+    public void Take(LegionDataFields r)
     {
-        var r = WireFields.Read<LegionDataFields>(data);
         (uid, cid, fid, single, is_attack, task, state, location) = (r.uid, r.cid, r.fid, r.single, r.is_attack, r.task, r.state, r.location);
         (world_pos, target_pos, back_pos, start_time, arrive_time, left_time, current_time) = (r.world_pos, r.target_pos, r.back_pos, r.start_time, r.arrive_time, r.left_time, r.current_time);
         (stay_start_time, start_collection_time, from_city, target_city, owner_name) = (r.stay_start_time, r.start_collection_time, r.from_city, r.target_city, r.owner_name);

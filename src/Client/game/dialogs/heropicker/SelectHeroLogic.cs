@@ -116,10 +116,9 @@ public sealed class SelectHeroLogic : IViewBehaviour
     public void _OnGetHeroList(NetData data)
     {
         var heroes = new List<Hero>();
-        while (data.readByte() != 0)
+        foreach (var hero in WireFields.Read<HeroListReply<Hero>>(data).heroes)
         {
-            var hero = new Hero();
-            hero.unpack(data);
+            hero.Settle();
             if (hero.state == (int)HeroState.HERO_STATE_FREE && hero.pos_type == 0) heroes.Add(hero);
         }
         _heroList.Clear();

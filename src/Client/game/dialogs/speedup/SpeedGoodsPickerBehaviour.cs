@@ -217,8 +217,8 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
 
     private void _onUseGoodsReply(NetData data)
     {
-        var gid = data.readInt32();
-        var count = data.readInt32();
+        var used = WireFields.Read<GoodsCountFields>(data);
+        var (gid, count) = (used.gid, used.count);
         foreach (var goods in _goods_list)
             if (goods.gid == gid) goods.setCount(count);
         if (!Shown) return;
@@ -285,7 +285,7 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
 
     private void _onOneKeyReply(NetData data)
     {
-        var done = data.readBool();
+        var done = WireFields.Read<DoneByteReply>(data).done != 0;
         if (!Shown) return;
         if (done)
         {
@@ -325,13 +325,8 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
 
     private void _onFetchGoodsListReply(NetData data)
     {
-        var list = new List<Goods>();
-        while (data.readBool())
-        {
-            var goods = new Goods();
-            goods.unpack(data);
-            if (goods.gid != GoodsConst.GOODS_LUBANCHUANREN && goods.gid != GoodsConst.GOODS_MOJIADIZI) list.Add(goods);
-        }
+        var list = WireFields.Read<GoodsListReply>(data).goods.Select(Goods.From)
+            .Where(goods => goods.gid != GoodsConst.GOODS_LUBANCHUANREN && goods.gid != GoodsConst.GOODS_MOJIADIZI).ToList();
         if (!Shown) return;
         _goods_list.Clear();
         _goods_list.AddRange(list);

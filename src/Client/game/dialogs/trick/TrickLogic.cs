@@ -49,7 +49,7 @@ public sealed class TrickListLogic : IViewBehaviour
     }
 
     public void getTrickList() =>
-        GameService.Instance.callProc(NetData.pop(ProcDef.USER_GET_TRICK_LIST), reply => _w.c_jinnang_cnt?.setText(reply.readInt32()), null, false);
+        GameService.Instance.callProc(NetData.pop(ProcDef.USER_GET_TRICK_LIST), reply => _w.c_jinnang_cnt?.setText(WireFields.Read<CountReply>(reply).count), null, false);
 
     /// <summary>Whether a trick fits the list's target: trick 14 on another city wants an owner id of 100000 or more.</summary>
     public static bool Usable(TrickConfig trick, ITrickListParam? param)
@@ -68,13 +68,8 @@ public sealed class TrickListLogic : IViewBehaviour
         var param = _param;
         GameService.Instance.callProc(ProcDef.PROC_GET_TRICK_DETAIL_INFO, asked, reply =>
         {
-            var heroes = new List<Hero>();
-            while (reply.readByte() != 0)
-            {
-                var hero = new Hero();
-                hero.unpack(reply);
-                heroes.Add(hero);
-            }
+            var heroes = WireFields.Read<HeroListReply<Hero>>(reply).heroes;
+            foreach (var hero in heroes) hero.Settle();
             if (!_dialog.isPopUp() || _skin.DetailDialog is not { } detail) return;
             PopUpManager.Instance.addPopUp(detail, new object[] { trick, heroes, param.hid, param.targetId });
         }, null, false);
@@ -196,7 +191,7 @@ public sealed class TrickDetailLogic : IViewBehaviour
         GameService.Instance.callProc(ProcDef.USER_PROC_SURE_USE_TRICK, asked, reply =>
         {
             PopUpManager.Instance.removePopUp(_dialog);
-            _skin.ConfirmShow(reply.readString());
+            _skin.ConfirmShow(WireFields.Read<DialogTextReply>(reply).text);
             var list = _skin.List;
             if (list?.GetTrickTargetType() == 3) LegionSeams.onChangeFengHuo?.Invoke();
             list?.getTrickList();

@@ -258,13 +258,8 @@ public sealed class MountLevelUpLogic : IViewBehaviour, MountSelectLogic.IMountT
     {
         try
         {
-            var outcome = data.readByte();
-            if (outcome == 1)
-            {
-                WireFields.Read<MountFields>(data);
-                return (true, "");
-            }
-            return (false, data.readString());
+            var outcome = WireFields.Read<MountLevelUpReply>(data);
+            return outcome.outcome == 1 ? (true, "") : (false, outcome.text);
         }
         catch (OverflowException)
         {

@@ -134,13 +134,7 @@ public sealed class HeroBuffLogic : IViewBehaviour
 
     private void _OnFetchGoodsSelectList(NetData reply)
     {
-        var list = new List<object>();
-        while (reply.readByte() != 0)
-        {
-            var g = new Goods();
-            g.unpack(reply);
-            list.Add(g);
-        }
+        var list = new List<object>(WireFields.Read<GoodsListReply>(reply).goods.Select(Goods.From));
         if (_type == 0) list.Add(_skin.City.people_res);
         var param = new ParamObject("type", _type);
         param["list"] = list;

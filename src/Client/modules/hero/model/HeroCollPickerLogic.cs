@@ -107,13 +107,7 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
     /// <summary>The page reply: its window and the items up to a zero marker, all read before the grid changes.</summary>
     public void _UnpackCollList(NetData data)
     {
-        data.readInt32();
-        var count = data.readInt32();
-        var pages = data.readInt32();
-        var start = data.readInt32();
-        var current = data.readInt32();
-        var end = data.readInt32();
-        var question = data.readInt32();
+        var head = WireFields.Read<PageWindowHead>(data);
         var entries = new List<CollectionData>();
         while (data.readInt32() != 0)
         {
@@ -121,7 +115,7 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
             coll.unpack(data);
             entries.Add(coll);
         }
-        _UpdateView(count, pages, start, current, end, question, entries);
+        _UpdateView(head.total, head.page_count, head.start, head.current, head.end, head.question, entries);
     }
 
     private void _UpdateView(int count, int pages, int start, int current, int end, int question, List<CollectionData> entries)
@@ -205,7 +199,7 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
     /// </summary>
     public static void onCityDressReply(NetData data)
     {
-        if (data.readByte() != 0) Contracts.Find<ICityCollectionScreens>()?.RefreshCityCollectionDialog();
+        if (WireFields.Read<DoneByteReply>(data).done != 0) Contracts.Find<ICityCollectionScreens>()?.RefreshCityCollectionDialog();
     }
 
     /// <summary>One grid item: the name in its quality's colour, the icon and the purity mark; nothing chosen.</summary>

@@ -190,7 +190,7 @@ public sealed class HeroGoodsPickerLogic : IHeroDialogLogic
         GameService.Instance.callProc(ProcDef.HERO_PROC_GET_ELIXIR_COUNT, new HeroGoodsRequest { hid = HeroId, gid = _select_goods.gid }, reply =>
         {
             if (_select_goods == null) return;
-            var n = Math.Min(reply.readInt32(), _select_goods.getCount());
+            var n = Math.Min(WireFields.Read<CountReply>(reply).count, _select_goods.getCount());
             _t.getUIText("c_txt_count")?.setText(n.ToString(CultureInfo.InvariantCulture));
         }, null, false);
     }

@@ -78,7 +78,7 @@ public sealed partial class HeroListLogic
         _bravery_add = _affairs_add = _wisdom_add = 0;
         GameService.Instance.callProc(ProcDef.USER_PROC_SAVE_POINT, asked, reply =>
         {
-            if (reply.readByte() == 0) return;
+            if (WireFields.Read<DoneByteReply>(reply).done == 0) return;
             FetchHeroPlus();
             _skin.Toast(Lang.Get("SAVE_SUCCESS"));
         }, null, false);
@@ -119,13 +119,7 @@ public sealed partial class HeroListLogic
         if (_hero_plus == null) return;
         GameService.Instance.callProc(ProcDef.HERO_PROC_FETCH_GOODS_LIST, new HeroGoodsListRequest { attribute = (int)attribute, hid = HeroText }, reply =>
         {
-            var goods = new List<Goods>();
-            while (reply.readByte() != 0)
-            {
-                var g = new Goods();
-                g.unpack(reply);
-                goods.Add(g);
-            }
+            var goods = WireFields.Read<GoodsListReply>(reply).goods.Select(Goods.From).ToList();
             if (attribute == AttributeType.ATTRIBUTE_EXP) HeroPopUps.Open(_skin.Dialog(HeroDialog.ExpBook), goods);
             else
             {
@@ -141,10 +135,9 @@ public sealed partial class HeroListLogic
         if (_hero_plus == null) return;
         GameService.Instance.callProc(ProcDef.HERO_PROC_GET_MYTHIC_INTRO, new MythicIntroRequest { npc_id = _hero_plus.hero.npc_id }, reply =>
         {
-            var flag = reply.readBool();
-            var intro = reply.readString();
-            var param = new ParamObject("intro", intro);
-            param["type"] = flag;
+            var story = WireFields.Read<HeroMythicIntroReply>(reply);
+            var param = new ParamObject("intro", story.intro);
+            param["type"] = story.mythic;
             HeroPopUps.Open(_skin.Dialog(HeroDialog.Intro), param);
         }, null, false);
     }
@@ -155,7 +148,7 @@ public sealed partial class HeroListLogic
         var hero = HeroText;
         _skin.Confirm(Lang.Get("HERO_RELEASE_CONFIRM"), () => Send(ProcDef.HERO_PROC_RELEASE, hero, reply =>
         {
-            var name = reply.readString();
+            var name = WireFields.Read<HeroTextReply>(reply).text;
             _skin.Toast(Lang.Get("HERO_RELEASE").Replace("{hero}", name, StringComparison.Ordinal));
             select_hero = null;
             ReloadHero();
@@ -205,21 +198,13 @@ public sealed partial class HeroListLogic
 
     private void _OnGetSurrenderNeed(NetData reply, long hero)
     {
-        _surrender_type = reply.readInt32();
-        var rank = reply.readInt32();
-        var gold = reply.readInt32();
-        var goods = new List<(string, int)>();
-        while (reply.readByte() != 0)
-        {
-            var name = reply.readString();
-            var count = reply.readInt32();
-            reply.readInt32();
-            goods.Add((name, count));
-        }
-        var text = Lang.Get("SHOUFU_HERO_TIPS").Replace("{goods_str}", SurrenderNeeds(rank, gold, goods), StringComparison.Ordinal);
+        var need = WireFields.Read<HeroSurrenderNeedReply>(reply);
+        _surrender_type = need.type;
+        var goods = need.goods.Select(g => (g.name, g.count));
+        var text = Lang.Get("SHOUFU_HERO_TIPS").Replace("{goods_str}", SurrenderNeeds(need.rank, need.gold, goods), StringComparison.Ordinal);
         _skin.Confirm(text, () => Send(ProcDef.HERO_PROC_SURRENDER, hero, r =>
         {
-            if (r.readInt32() == 1)
+            if (WireFields.Read<HeroDoneReply>(r).done == 1)
             {
                 _skin.Toast(Lang.Get(_surrender_type is (int)HeroType.MYTHIC or (int)HeroType.MYTHIC_KING ? "SURRENDER_MYTHIC_SUCESS" : "SURRENDER_SUCESS"));
                 _skin.FetchTaskList();

@@ -71,11 +71,10 @@ public sealed partial class HeroListLogic
             }
             worn.Add(coll);
         }
-        var main = new List<(string Key, double Value)>();
-        while (data.readByte() != 0) main.Add((data.readString(), data.readDouble()));
-        var sub = new List<(int Type, int Value)>();
-        while (data.readByte() != 0) sub.Add((data.readInt32(), data.readInt32()));
-        var king = data.readBool();
+        var adds = WireFields.Read<HeroCollAddFields>(data);
+        var main = adds.main.Select(m => (m.key, m.value));
+        var sub = adds.sub.Select(m => (m.type, m.value));
+        var king = adds.is_king;
 
         _coll_vec.Clear();
         for (var pos = 0; pos < worn.Count; pos++) _coll_vec[pos] = worn[pos];

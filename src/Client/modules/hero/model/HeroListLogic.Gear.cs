@@ -119,24 +119,16 @@ public sealed partial class HeroListLogic
     private void _OnGetFreeArmorList(NetData data)
     {
         var list = new List<Armor>();
-        while (data.readByte() != 0)
-        {
-            var armor = new Armor();
-            armor.unpack(data);
+        foreach (var armor in WireFields.Read<ArmorListReply>(data).armors.Select(Armor.From))
             if (select_hero != null && select_hero.level >= armor.config.level_need) list.Add(armor);
-        }
         HeroPopUps.Open(_skin.Dialog(HeroDialog.ArmorPicker), list);
     }
 
     private void _OnGetFreeMountList(NetData data)
     {
         var list = new List<Mount>();
-        while (data.readByte() != 0)
-        {
-            var mount = new Mount();
-            mount.Unpack(data);
+        foreach (var mount in WireFields.Read<MountListReply>(data).mounts.Select(Mount.From))
             if (select_hero != null && select_hero.level >= mount.config.level_need) list.Add(mount);
-        }
         HeroPopUps.Open(_skin.Dialog(HeroDialog.MountPicker), list);
     }
 
@@ -192,12 +184,8 @@ public sealed partial class HeroListLogic
     {
         if (select_hero == null) return;
         var list = new List<GodWeapon>();
-        while (data.readByte() != 0)
-        {
-            var weapon = new GodWeapon();
-            weapon.Unpack(data);
+        foreach (var weapon in WireFields.Read<GodWeaponListReply>(data).weapons.Select(GodWeapon.FromRead))
             if (weapon.strengthen_level <= select_hero.level) list.Add(weapon);
-        }
         HeroPopUps.Open(_skin.Dialog(HeroDialog.GodWeaponPicker), list);
     }
 
@@ -223,10 +211,10 @@ public sealed partial class HeroListLogic
     private void _OnGetSealList(NetData data)
     {
         var list = new List<Seal>();
-        while (data.readByte() != 0)
+        foreach (var fields in WireFields.Read<SealListReply>(data).seals)
         {
             var seal = new Seal();
-            seal.unpack(data);
+            seal.Apply(fields);
             list.Add(seal);
         }
         HeroPopUps.Open(_skin.Dialog(HeroDialog.SealPicker), list);

@@ -67,12 +67,8 @@ public sealed partial class HeroListLogic
         var read = new List<Soul?>();
         for (var pos = 0; pos < count; pos++)
         {
-            Soul? soul = null;
-            if (data.readInt32() != 0)
-            {
-                soul = new Soul();
-                soul.Unpack(data);
-            }
+            var slot = WireFields.Read<HeroSoulSlotFields>(data);
+            var soul = slot.worn != 0 ? Soul.From(slot.soul) : null;
             read.Add(soul != null && soul.dress_pos == pos ? soul : null);
         }
         _soul_vec.Clear();

@@ -27,22 +27,17 @@ public abstract class HeroManagerBase<TSelf> : ModuleSingleton<TSelf>, IHeroList
     {
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_JZTX_HERO_LIST, new HeroConfigListRequest { cur_city = is_cur_city, config_type = config_type }, reply =>
         {
-            reply.readInt32();
-            var list = ReadHeroList(reply);
+            var list = Settled(WireFields.Read<HeroConfigListReply<Hero>>(reply).heroes);
             callback?.Invoke(list);
         }, null, false);
     }
 
     /// <summary>Byte-continued hero records ended by a 0 byte; any non-zero byte means one more follows.</summary>
-    public static List<Hero> ReadHeroList(NetData data)
+    public static List<Hero> ReadHeroList(NetData data) => Settled(WireFields.Read<HeroListReply<Hero>>(data).heroes);
+
+    private static List<Hero> Settled(List<Hero> heroes)
     {
-        var list = new List<Hero>();
-        while (data.readByte() != 0)
-        {
-            var hero = new Hero();
-            hero.unpack(data);
-            list.Add(hero);
-        }
-        return list;
+        foreach (var hero in heroes) hero.Settle();
+        return heroes;
     }
 }

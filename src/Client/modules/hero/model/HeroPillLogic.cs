@@ -11,14 +11,7 @@ public sealed class HeroPillItemData
     public int cur_eat { get; private set; }
     public int eat_max { get; private set; }
 
-    public void unpack(NetData data)
-    {
-        var goods = new Goods();
-        goods.unpack(data);
-        goods_data = goods;
-        cur_eat = data.readInt32();
-        eat_max = data.readInt32();
-    }
+    public static HeroPillItemData From(HeroPillItemFields f) => new() { goods_data = Goods.From(f.goods), cur_eat = f.cur_eat, eat_max = f.eat_max };
 }
 
 /// <summary>One numbered phase of a hero's pills, in the server's order.</summary>
@@ -27,16 +20,11 @@ public sealed class HeroPillPhaseData
     public int phase { get; private set; }
     public readonly List<HeroPillItemData> item_data_list = [];
 
-    public void unpack(NetData data)
+    public static HeroPillPhaseData From(HeroPillPhaseFields f)
     {
-        phase = data.readInt32();
-        item_data_list.Clear();
-        while (data.readByte() != 0)
-        {
-            var pill = new HeroPillItemData();
-            pill.unpack(data);
-            item_data_list.Add(pill);
-        }
+        var phase = new HeroPillPhaseData { phase = f.phase };
+        phase.item_data_list.AddRange(f.pills.Select(HeroPillItemData.From));
+        return phase;
     }
 }
 
@@ -83,15 +71,9 @@ public sealed class HeroPillLogic : IHeroDialogLogic
     /// <summary>The pill reply: read whole first, so a reply cut short leaves the dialog as it was and closed.</summary>
     public void onFetchPillInfo(NetData reply)
     {
-        var id = reply.readInt64();
-        var phases = new List<HeroPillPhaseData>();
-        while (reply.readBool())
-        {
-            var phase = new HeroPillPhaseData();
-            phase.unpack(reply);
-            phases.Add(phase);
-        }
-        hid = id;
+        var pills = WireFields.Read<HeroPillReply>(reply);
+        var phases = pills.phases.Select(HeroPillPhaseData.From).ToList();
+        hid = pills.hid;
         phase_data_list = phases;
         var list = _t.getUITileList("c_list");
         list?.setDataProvider(phase_data_list);
@@ -152,7 +134,7 @@ public sealed class HeroPillLogic : IHeroDialogLogic
     {
         initData();
         HeroList?.FetchHeroPlus();
-        _skin.ConfirmShow(reply.readString());
+        _skin.ConfirmShow(WireFields.Read<HeroTextReply>(reply).text);
         Buff?.onGetHeroPillInfo();
     }
 

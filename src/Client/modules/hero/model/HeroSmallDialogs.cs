@@ -132,9 +132,9 @@ public sealed class HeroAttachLogic : IHeroDialogLogic
     {
         GameService.Instance.callProc(ProcDef.USER_CHECK_HERO_CAN_ATTACH, new HeroIdRequest { hid = _hid }, reply =>
         {
-            var status = reply.readByte();
-            _attach_hero_id = reply.readInt64();
-            if (status != 1) return;
+            var check = WireFields.Read<HeroAttachCheckReply>(reply);
+            _attach_hero_id = check.attach_hid;
+            if (check.status != 1) return;
             _skin.Confirm(Lang.Get("CONFIRM_ATTACH_HERO"), Confirm);
         }, null, false);
     }
@@ -143,9 +143,10 @@ public sealed class HeroAttachLogic : IHeroDialogLogic
     {
         GameService.Instance.callProc(ProcDef.PROC_CONFIRM_ATTACH, new HeroAttachRequest { attach_hid = _attach_hero_id, hid = _hid }, reply =>
         {
-            if (reply.readByte() == 0)
+            var attached = WireFields.Read<HeroAttachReply>(reply);
+            if (attached.done == 0)
             {
-                _skin.Toast(reply.readString());
+                _skin.Toast(attached.text);
                 return;
             }
             _skin.Toast(Lang.Get("ATTACH_SUCESS"));

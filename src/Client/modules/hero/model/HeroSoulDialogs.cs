@@ -183,7 +183,7 @@ public sealed class HeroSoulDetailLogic : IHeroDialogLogic
     /// <summary>The server's words as a toast, then the bag's soul list is told to reload.</summary>
     private void _OnRecycleArmorResult(NetData data)
     {
-        var text = data.readString();
+        var text = WireFields.Read<HeroTextReply>(data).text;
         _skin.Toast(text);
         EventManager.Trigger(EventType.UPDATE_TREASURE_SOUL);
     }

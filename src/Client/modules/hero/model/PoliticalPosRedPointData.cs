@@ -23,5 +23,14 @@ public class PoliticalPosRedPointData : PoliticalPosRedPointDataFields
         return record;
     }
 
+    /// <summary>A record read whole elsewhere (a political position's tail holds four).</summary>
+    public static PoliticalPosRedPointData From(PoliticalPosRedPointDataFields fields)
+    {
+        var record = new PoliticalPosRedPointData();
+        WireFields.Copy(fields, record);
+        record.redpoint_reasons = [.. record.redpoint_reason_list];
+        return record;
+    }
+
     public bool needRedPoint() => redpoint_reasons.Count > 0;
 }

@@ -26,7 +26,7 @@ public static class PoliticalPosRequests
         var pos = political_data.pos_id;
         GameService.Instance.callProc(ProcDef.USER_PROC_RECEIVE_POLITICAL_REWARD, new PoliticalPosRequest { political_type = type, pos = pos }, reply =>
         {
-            if (!reply.readBool()) return;
+            if (WireFields.Read<DoneByteReply>(reply).done == 0) return;
             var shown = dialog();
             if (shown == null || !shown.IsShown) return;
             requestPoliticalData<TRecord>(type, pos, record => dialog()?.refreshShow(record));
@@ -38,7 +38,7 @@ public static class PoliticalPosRequests
         var asked = new PoliticalPosRequest { political_type = (int)political_data.political_type, pos = political_data.pos_id };
         GameService.Instance.callProc(ProcDef.USER_PROC_UPGRADE_POLITICAL_POS, asked, reply =>
         {
-            if (reply.readBool()) on_succ?.Invoke();
+            if (WireFields.Read<DoneByteReply>(reply).done != 0) on_succ?.Invoke();
         }, null, false);
     }
 }

@@ -1,4 +1,5 @@
 using Game.Task;
+using Game.Wire;
 using Orvane;
 
 namespace Game.HeroNS;
@@ -7,22 +8,9 @@ namespace Game.HeroNS;
 /// One position of one political ladder as the server describes it: name, privileges, rewards, the tasks to the
 /// next position and the red-point sum-ups. A skin's record names its task target class.
 /// </summary>
-public abstract class PoliticalPosUserDataBase
+public abstract class PoliticalPosUserDataBase : PoliticalPosHeadFields
 {
-    public PoliticalPosType political_type { get; set; }
-    public int pos_id { get; set; }
-    public string political_name { get; set; } = "";
-    public string political_intro { get; set; } = "";
-    public int cur_pos { get; set; }
-    public int extend_pos { get; set; }
-    public bool is_actived { get; set; }
-    public bool is_activable { get; set; }
-    public bool privilage_is_open { get; set; }
-    public bool privilage_is_extend { get; set; }
-    public string privilage_political_name { get; set; } = "";
     public List<PoliticalPrivilageItemData> privilage_infos { get; set; } = new();
-    public bool rewardable { get; set; }
-    public bool rewarded_already { get; set; }
     public List<Thing> reward_things { get; set; } = new();
     public PoliticalTaskState task_state { get; set; }
     public List<TaskTargetUserDataBase> task_target_datas { get; set; } = new();
@@ -37,94 +25,57 @@ public abstract class PoliticalPosUserDataBase
 
     public bool is_maxest_pos => pos_id == PoliticalPosData.getPoliticalPosMinMax((int)political_type).Max;
 
+    /// <summary>
+    /// Reads the position whole: what it is, its rewards, then its tasks and red points. A reward of a kind nobody
+    /// knows ends the reading: the record is not delivered.
+    /// </summary>
     public void unpack(NetData data)
     {
-        unpackBasicInfo(data);
-        unpackPrivilageInfo(data);
-        unpackRewardThings(data);
-        unpackTaskInfo(data);
-        unpackRedPointInfo(data);
-    }
-
-    private void unpackBasicInfo(NetData data)
-    {
-        political_type = (PoliticalPosType)data.readInt32();
-        pos_id = data.readInt32();
-        political_name = data.readString();
-        political_intro = data.readString();
-        cur_pos = data.readInt32();
-        extend_pos = data.readInt32();
-        is_actived = data.readBool();
-        is_activable = data.readBool();
-    }
-
-    private void unpackPrivilageInfo(NetData data)
-    {
-        privilage_is_open = data.readBool();
-        privilage_is_extend = data.readBool();
-        privilage_political_name = data.readString();
-        privilage_infos = new List<PoliticalPrivilageItemData>();
-        while (data.readBool())
-            privilage_infos.Add(new PoliticalPrivilageItemData
-            {
-                belong_political_data = this, is_open = privilage_is_open, is_extend = privilage_is_extend,
-                title = data.readString(), intro = data.readString(), intro2 = data.readString(),
-            });
-    }
-
-    /// <summary>A reward of a kind nobody knows ends the reading: the record is not delivered.</summary>
-    private void unpackRewardThings(NetData data)
-    {
-        rewardable = data.readBool();
-        rewarded_already = data.readBool();
-        reward_things = new List<Thing>();
+        ReadWire(new NetDataWire(data));
+        var rewards = new List<Thing>();
         while (data.readBool())
         {
             var kind = data.readByte();
             var thing = Thing.Create(kind)
                 ?? throw new InvalidDataException("political post reward of unknown kind " + kind.ToString(System.Globalization.CultureInfo.InvariantCulture));
             thing.unpack(data);
-            reward_things.Add(thing);
+            rewards.Add(thing);
         }
-    }
-
-    private void unpackTaskInfo(NetData data)
-    {
-        task_target_datas = new List<TaskTargetUserDataBase>();
-        task_state = (PoliticalTaskState)data.readInt32();
-        if (!data.readBool()) return;
-        while (data.readBool())
+        var tail = WireFields.Read<PoliticalPosTailFields>(data);
+        privilage_infos = privileges.Select(p => new PoliticalPrivilageItemData
         {
-            var target = NewTarget();
-            target.unpack(data);
-            switch (task_state)
-            {
-                case PoliticalTaskState.Completed:
-                    target.complete = true;
-                    target.constraint_progress_clamped();
-                    break;
-                case PoliticalTaskState.Running:
-                    target.constraint_progress_clamped();
-                    break;
-                case PoliticalTaskState.NotOpen:
-                    target.complete = false;
-                    target.attain_count = 0;
-                    break;
-            }
-            task_target_datas.Add(target);
-        }
+            belong_political_data = this, is_open = privilage_is_open, is_extend = privilage_is_extend, title = p.title, intro = p.intro, intro2 = p.intro2,
+        }).ToList();
+        reward_things = rewards;
+        task_state = (PoliticalTaskState)tail.task_state;
+        task_target_datas = tail.targets.Select(Target).ToList();
+        office_redpoint = PoliticalPosRedPointData.From(tail.office_redpoint);
+        nobility_redpoint = PoliticalPosRedPointData.From(tail.nobility_redpoint);
+        pre_range_redpoint = PoliticalPosRedPointData.From(tail.pre_range_redpoint);
+        next_range_redpoint = PoliticalPosRedPointData.From(tail.next_range_redpoint);
     }
 
-    private void unpackRedPointInfo(NetData data)
+    /// <summary>A target as the task state shows it: a finished ladder's done, a closed one's not begun.</summary>
+    private TaskTargetUserDataBase Target(TaskTargetUserDataFields<TaskTargetBaseFields> fields)
     {
-        office_redpoint = new PoliticalPosRedPointData();
-        office_redpoint.unpack(data);
-        nobility_redpoint = new PoliticalPosRedPointData();
-        nobility_redpoint.unpack(data);
-        pre_range_redpoint = new PoliticalPosRedPointData();
-        pre_range_redpoint.unpack(data);
-        next_range_redpoint = new PoliticalPosRedPointData();
-        next_range_redpoint.unpack(data);
+        var target = NewTarget();
+        WireFields.Copy(fields, target);
+        target.target_type = target.target.xtype;
+        switch (task_state)
+        {
+            case PoliticalTaskState.Completed:
+                target.complete = true;
+                target.constraint_progress_clamped();
+                break;
+            case PoliticalTaskState.Running:
+                target.constraint_progress_clamped();
+                break;
+            case PoliticalTaskState.NotOpen:
+                target.complete = false;
+                target.attain_count = 0;
+                break;
+        }
+        return target;
     }
 
     public List<PoliticalThingItemData> getRewardThingItems() =>

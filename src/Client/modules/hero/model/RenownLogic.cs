@@ -6,19 +6,7 @@ using UICodeGenerate;
 namespace Game.HeroNS;
 
 /// <summary>One renown level: the level, the lord level it needs and what it gives.</summary>
-public class HeroRenownData
-{
-    public int xid { get; set; }
-    public int userLevel { get; set; }
-    public string description { get; set; } = "";
-
-    public void Unpack(NetData data)
-    {
-        xid = data.readInt32();
-        userLevel = data.readInt32();
-        description = data.readString();
-    }
-}
+public class HeroRenownData : HeroRenownFields;
 
 /// <summary>
 /// The renown dialog: the renown levels, the lord's level of renown and the study goods held; studying spends a
@@ -99,43 +87,37 @@ public sealed class RenownLogic : IHeroDialogLogic
     private void OnStudyFailed(NetData data)
     {
         SetStudying(false);
-        _skin.Toast(data.readString());
+        _skin.Toast(WireFields.Read<RefusalTextReply>(data).text);
     }
 
     private void OnStudyResult(NetData data)
     {
         SetStudying(false);
-        var status = data.readByte();
-        if (status == 2)
+        var study = WireFields.Read<HeroRenownStudyReply<HeroRenownData>>(data);
+        if (study.status == 2)
         {
-            _skin.Toast(data.readString());
+            _skin.Toast(study.text);
             return;
         }
-        if (status == 1)
+        if (study.status == 1)
         {
-            var level = data.readInt32();
-            _skin.Toast(Lang.Get("KING_RENOWN_UP_SUCC").Replace("{level}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            _skin.Toast(Lang.Get("KING_RENOWN_UP_SUCC").Replace("{level}", study.level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
             (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic.FetchHeroPlus();
         }
         else _skin.Toast(Lang.Get("KING_RENOWN_UP_FAILED"));
-        Fill(data);
+        Show(study.info);
     }
 
-    private void Fill(NetData data)
+    private void Fill(NetData data) => Show(WireFields.Read<HeroRenownInfoReply<HeroRenownData>>(data));
+
+    private void Show(HeroRenownInfoReply<HeroRenownData> info)
     {
-        var levels = new List<HeroRenownData>();
-        while (data.readByte() != 0)
-        {
-            var level = new HeroRenownData();
-            level.Unpack(data);
-            levels.Add(level);
-        }
-        var goods = new Goods();
-        goods.unpack(data);
-        var renown = data.readInt32();
-        data.readInt32();
-        var counter = data.readByte() != 0 ? data.readInt32().ToString(CultureInfo.InvariantCulture) + "/" + data.readInt32().ToString(CultureInfo.InvariantCulture) : Lang.Get("NO_RENOW_LEVEL_UP");
-        renown_level = renown;
+        var levels = info.levels;
+        var goods = Goods.From(info.goods);
+        var counter = info.has_counter
+            ? info.counter_done.ToString(CultureInfo.InvariantCulture) + "/" + info.counter_need.ToString(CultureInfo.InvariantCulture)
+            : Lang.Get("NO_RENOW_LEVEL_UP");
+        renown_level = info.renown;
         _goods_count = goods.getCount();
         w.c_txt_sunzi_cnt?.setText(counter);
         w.c_renown_level?.setText(renown_level.ToString(CultureInfo.InvariantCulture));

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.HeroFight;
@@ -50,18 +51,19 @@ public abstract class HeroFightManagerBase
     // A push is read whole, then applied; a malformed duel ends the waiting start with −1 (no view is pushed).
     private Action Take(NetData data, bool kf)
     {
-        if (kf) data.readInt64();
+        if (kf) WireFields.Read<HeroFightCrossHead>(data);
         return _onRecvFightResult(data);
     }
 
     /// <summary>Reads a duel at the message's read position; the returned action shows it.</summary>
     public Action _onRecvFightResult(NetData data)
     {
-        var type = data.readInt32();
-        var record = new HeroFightData();
+        var head = WireFields.Read<HeroFightHeadFields<HeroFightData>>(data);
+        var type = head.fight_type;
+        var record = head.duel;
         try
         {
-            record.unpack(data);
+            record._parseFightData();
         }
         catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or InvalidOperationException)
         {

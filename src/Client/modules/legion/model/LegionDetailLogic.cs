@@ -14,14 +14,6 @@ public sealed class SoldierMiniData : ModelDataBase<SoldierMiniData>
     [NetDataSerialize(ENetDataSerializeType.STRING, 2)] public string count_str { get; set; } = "";
 
     public void unpack(NetData data) => unpackFromNetData(data);
-
-    /// <summary>The short form: type and count, the name taken from the soldier table (empty for an unknown type).</summary>
-    public void unpack2num(NetData data)
-    {
-        sid = data.readInt32();
-        count_str = data.readInt32().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        name = SoldierConfig.Get(sid)?.name ?? "";
-    }
 }
 
 /// <summary>One resource or technology line of a legion's detail: its label and count.</summary>
@@ -29,13 +21,6 @@ public sealed class ResMiniData : ModelDataBase<ResMiniData>
 {
     public string type { get; set; } = "";
     public double count { get; set; }
-
-    /// <summary>The label, then the count: a double when <paramref name="flag"/> is set, else an int32.</summary>
-    public void unpack(NetData data, bool flag)
-    {
-        type = data.readString();
-        count = flag ? data.readDouble() : data.readInt32();
-    }
 
     /// <summary>The count column: the count cut to whole units, empty for a line without label or count.</summary>
     public (string Name, string Count) Texts => type.Length > 0 && count > 0

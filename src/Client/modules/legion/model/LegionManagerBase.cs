@@ -1,4 +1,5 @@
 using Game.World;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Legion;
@@ -82,10 +83,12 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegion
 
     public void setPadType(int type) => _pad_type = type;
 
-    private static LegionData ReadLegion(NetData data)
+    /// <summary>The legion of an entry read whole, with the watchtower's flag when it is an alarm.</summary>
+    protected static LegionData FromEntry(LegionEntryFields entry)
     {
-        var legion = new LegionData { lid = data.readInt64() };
-        legion.unpackFromNetData(data);
+        var legion = new LegionData { lid = entry.lid };
+        legion.Take(entry.legion);
+        if (entry is LegionAlarmFields alarm) legion.use_jing_lan_flag = alarm.use_jing_lan_flag;
         return legion;
     }
 
@@ -158,10 +161,9 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegion
 
     private Action onNotifyLegionInfo(NetData data)
     {
-        var count = data.readInt32();
-        var legions = new List<LegionData>();
-        int n = data.readInt32();
-        for (int i = 0; i < n; i++) legions.Add(ReadLegion(data));
+        var push = WireFields.Read<LegionListPush>(data);
+        var count = push.count;
+        var legions = push.legions.Select(FromEntry).ToList();
         return () =>
         {
             _legion_map = legions;
@@ -174,8 +176,9 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegion
 
     private Action onLegionChange(NetData data)
     {
-        var count = data.readInt32();
-        var legion = ReadLegion(data);
+        var push = WireFields.Read<LegionChangePush>(data);
+        var count = push.count;
+        var legion = FromEntry(push.legion);
         return () =>
         {
             _fenghuo_count = count;
@@ -189,14 +192,7 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegion
     /// <summary>The alarm list: entries each after a non-zero byte, with their alert flag; read whole, changing nothing.</summary>
     protected static List<LegionData> ReadAlarms(NetData data)
     {
-        var alarms = new List<LegionData>();
-        while (data.readByte() != 0)
-        {
-            var legion = ReadLegion(data);
-            legion.use_jing_lan_flag = data.readInt32() > 0;
-            alarms.Add(legion);
-        }
-        return alarms;
+        return WireFields.Read<LegionAlarmListReply>(data).alarms.Select(FromEntry).ToList();
     }
 
     protected void KeepAlarms(List<LegionData> alarms)
@@ -225,14 +221,10 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegion
 
     private void onGetUnionLegion(NetData data)
     {
-        _fenghuo_count = data.readInt32();
-        _union_legion_list = new List<LegionData>();
+        var reply = WireFields.Read<UnionLegionReply>(data);
         long uid = PlayerUid;
-        while (data.readByte() != 0)
-        {
-            var legion = ReadLegion(data);
-            if (legion.uid != uid) _union_legion_list.Add(legion);
-        }
+        _fenghuo_count = reply.count;
+        _union_legion_list = reply.legions.Select(FromEntry).Where(l => l.uid != uid).ToList();
         RefreshDialogUnionLegions(_union_legion_list);
     }
 

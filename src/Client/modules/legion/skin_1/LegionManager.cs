@@ -1,4 +1,5 @@
 using Game.Legion;
+using Game.Wire;
 using Orvane;
 
 namespace Game.skin_1;
@@ -28,12 +29,7 @@ public sealed class LegionManager : LegionManagerBase<LegionManager>
     /// <summary>One alarm replaces the list; the badge counts it once more, the alarm count stays.</summary>
     private Action onGetNotifyLegionWorldAlarm(NetData data)
     {
-        var list = new List<LegionData>();
-        data.readByte();
-        var legion = new LegionData { lid = data.readInt64() };
-        legion.unpackFromNetData(data);
-        legion.use_jing_lan_flag = data.readInt32() > 0;
-        list.Add(legion);
+        var list = new List<LegionData> { FromEntry(WireFields.Read<LegionWorldAlarmPush>(data).alarm) };
         return () =>
         {
             _alarm_list = list;
