@@ -226,12 +226,12 @@ public partial class LegionWorldAlarmPush
     public LegionAlarmFields alarm { get; set; } = new();
 }
 
-/// <summary>The player's whole legion list: the alarm count, then the legions after their count.</summary>
+/// <summary>The player's whole legion list: the alarm count, then the legions after their count (below 0: none).</summary>
 [WireRecord]
 public partial class LegionListPush
 {
     public int count { get; set; }
-    public List<LegionEntryFields> legions { get; set; } = [];
+    [WireCount(NegativeIsEmpty = true)] public List<LegionEntryFields> legions { get; set; } = [];
 }
 
 /// <summary>One legion changed: the alarm count, then the legion.</summary>

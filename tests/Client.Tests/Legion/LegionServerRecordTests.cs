@@ -48,6 +48,14 @@ public sealed class LegionServerRecordTests
         Assert.Equal((1, 7701L), Detail<LegionFieldDetailFields>(await s.GrantedAsync(ProcDef.USER_PROC_GET_LEGION_DETAIL, new LegionIdRequest { lid = 7701 })));
     }
 
+    [Fact]
+    public void A_legion_list_whose_count_is_below_zero_holds_no_legions()
+    {
+        // The alarm count 2, then a legion count of -1: no legion follows.
+        var push = WireFields.Read<LegionListPush>(HeroBytes.Net(new DevServer.Wire.WireWriter().WriteInt(2).WriteInt(-1)));
+        Assert.Equal((2, 0), (push.count, push.legions.Count));
+    }
+
     /// <summary>A detail's head and tail through their records, the legion between them through the shared reader; every byte taken.</summary>
     private static (int, long) Detail<TTail>(byte[] body) where TTail : LegionDetailFields, new()
     {
