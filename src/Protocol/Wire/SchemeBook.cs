@@ -47,3 +47,16 @@ public partial class SchemeBookListRequest
     [WireWhen(nameof(from_type), FromBook)] public int ori_sbook_gid;
     public bool go_top;
 }
+
+/// <summary>
+/// The scheme books asked for (101883): after a set status, the list it answers (as the request named it), whether
+/// the list goes back to its first page, then the books, each after a set byte.
+/// </summary>
+[WireRecord]
+public partial class SchemeBookListReply<TBook> where TBook : SchemeBookMiniFields, new()
+{
+    public bool ok;
+    [WireWhen(nameof(ok))] public int from_type;
+    [WireWhen(nameof(ok))] public bool go_top;
+    [WireWhen(nameof(ok)), WireUntilFlag] public List<TBook> books = [];
+}

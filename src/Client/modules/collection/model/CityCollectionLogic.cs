@@ -1,6 +1,6 @@
-using Game.Wire;
 using System.Globalization;
 using System.Text;
+using Game.Wire;
 using Orvane;
 
 namespace Game.CollectionModule;

@@ -1,5 +1,5 @@
-using Game.Wire;
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.ShiLian;
