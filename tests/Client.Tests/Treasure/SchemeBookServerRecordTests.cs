@@ -27,6 +27,19 @@ public sealed class SchemeBookServerRecordTests
     }
 
     [Fact]
+    public async Task The_recycling_by_type_reads_whole_with_each_type_held_and_its_levels()
+    {
+        await using var s = await EnterAsync();
+        var held = Whole<SchemeBookListReply<SchemeBookMini>>(await s.GrantedAsync(ProcDef.USER_PROC_GET_SBOOK_LIST, new SchemeBookListRequest())).books;
+        var info = Whole<SBookRecycleInfoReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_SBOOK_BATCH_RECY_INFO));
+        Assert.True(info.ok);
+        Assert.Equal(held.Select(b => b.book_type).Distinct().Order(), info.list.types.Select(t => t.type));
+        var first = new Game.Treasure.SBookBatchRecyTypeData();
+        first.Apply(info.list.types[0]);
+        Assert.Equal(held.Where(b => b.book_type == first.type).Sum(b => b.count), first.own_total_count);
+    }
+
+    [Fact]
     public void A_list_laid_out_by_hand_decodes_into_the_clients_books_and_a_clear_status_carries_nothing()
     {
         // Status, the list answered, go-top; then each book after a set byte: id, goods, quality, name, level, kind,
