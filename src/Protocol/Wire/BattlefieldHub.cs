@@ -76,3 +76,30 @@ public partial class BattlePassClaimRequest
     public int level;
     public int rank;
 }
+
+/// <summary>
+/// A pass reward band's head (101413): type 1 a first-clear team's band, type 2 the player's own, its battlefield,
+/// level and place, the fastest clear and when it was reached, the team's three names; its rewards follow as items.
+/// </summary>
+[WireRecord]
+public partial class BattlePassBandHeadFields
+{
+    public int type { get; set; }
+    public int battle_bid { get; set; }
+    public int level { get; set; }
+    public int rank { get; set; }
+    public int fastest_pass_time { get; set; }
+    public int fastest_pass_time_reach_time { get; set; }
+    public string name1 { get; set; } = "";
+    public string name2 { get; set; } = "";
+    public string name3 { get; set; } = "";
+}
+
+/// <summary>What follows a pass reward band's items: whether the level still waits for its first clear, and whether the band may be claimed or was.</summary>
+[WireRecord]
+public partial class BattlePassBandTailFields
+{
+    public bool before_complete { get; set; }
+    public bool can_get_rewards { get; set; }
+    public bool has_get_rewards { get; set; }
+}

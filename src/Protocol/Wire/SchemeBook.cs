@@ -47,3 +47,45 @@ public partial class SchemeBookListRequest
     [WireWhen(nameof(from_type), FromBook)] public int ori_sbook_gid;
     public bool go_top;
 }
+
+/// <summary>
+/// The scheme books asked for (101883): after a set status, the list it answers (as the request named it), whether
+/// the list goes back to its first page, then the books, each after a set byte.
+/// </summary>
+[WireRecord]
+public partial class SchemeBookListReply<TBook> where TBook : SchemeBookMiniFields, new()
+{
+    public bool ok;
+    [WireWhen(nameof(ok))] public int from_type;
+    [WireWhen(nameof(ok))] public bool go_top;
+    [WireWhen(nameof(ok)), WireUntilFlag] public List<TBook> books = [];
+}
+
+/// <summary>
+/// One book type of the recycling by type and level, after a presence byte: the type, then the books held, the
+/// pieces and the gold recycling gives at each level, each as numbers joined by "|".
+/// </summary>
+[WireRecord]
+public partial class SBookRecycleTypeFields
+{
+    public bool present;
+    [WireWhen(nameof(present))] public int type;
+    [WireWhen(nameof(present))] public string count_data = "";
+    [WireWhen(nameof(present))] public string piece_data = "";
+    [WireWhen(nameof(present))] public string gold_data = "";
+}
+
+/// <summary>The book types of the recycling by type and level, after their count.</summary>
+[WireRecord]
+public partial class SBookRecycleTypeListFields
+{
+    public List<SBookRecycleTypeFields> types = [];
+}
+
+/// <summary>The recycling by type and level (101892): after a set status, the book types.</summary>
+[WireRecord]
+public partial class SBookRecycleInfoReply
+{
+    public bool ok;
+    [WireWhen(nameof(ok))] public SBookRecycleTypeListFields list = new();
+}

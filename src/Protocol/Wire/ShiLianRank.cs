@@ -93,3 +93,36 @@ public partial class YXSLRankItemFields
     [WireAs(WireType.Int)]
     public bool mask;
 }
+
+/// <summary>A trial ranking answer's head: its rank type and the window; its rows follow after their count.</summary>
+[WireRecord]
+public partial class ShilianRankHead
+{
+    public int rank_type;
+    public ShilianRankWindow window = new();
+}
+
+/// <summary>A name search's answer head: the rank type, the name searched and the window; its rows follow after their count.</summary>
+[WireRecord]
+public partial class ShilianRankNamedHead
+{
+    public int rank_type;
+    public string name = "";
+    public ShilianRankWindow window = new();
+}
+
+/// <summary>What the hero trial's ranking pushes first: an id the client does not use.</summary>
+[WireRecord]
+public partial class ShilianRankPushHead
+{
+    public long header;
+}
+
+/// <summary>A rank search's push head: an id not used, then a flag, set when an answer follows, else the server's text.</summary>
+[WireRecord]
+public partial class ShilianRankFoundHead
+{
+    public long header;
+    public bool found;
+    [WireWhen(nameof(found), 0)] public string text = "";
+}

@@ -161,3 +161,18 @@ public partial class BagCityCardRequest
 {
     public long card_id { get; set; }
 }
+
+/// <summary>
+/// A choice box's head (101880): set when the box offers a choice, then the box, the goods held and the free slots
+/// for armor, souls and god weapons; its reward lines follow as items, each after a set byte.
+/// </summary>
+[WireRecord]
+public partial class BagChooseGiftHead
+{
+    public bool choice;
+    [WireWhen(nameof(choice))] public int cur_gid;
+    [WireWhen(nameof(choice))] public int total_goods_count;
+    [WireWhen(nameof(choice))] public int armor_slot_space;
+    [WireWhen(nameof(choice))] public int soul_slot_space;
+    [WireWhen(nameof(choice))] public int gw_slot_space;
+}

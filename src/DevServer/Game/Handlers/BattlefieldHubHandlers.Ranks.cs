@@ -187,10 +187,13 @@ public static partial class BattlefieldHubHandlers
             bool claimed;
             lock (claims) claimed = claims.Claimed.Contains(BandKey(band.Type, a.bid, a.level, band.Rank));
             var names = band.Names.Select(n => n == "@player" ? me : n).Concat(["", "", ""]).Take(3).ToList();
-            w.WriteByte(1).WriteInt(band.Type).WriteInt(a.bid).WriteInt(a.level).WriteInt(band.Rank).WriteInt(band.Fastest).WriteInt(band.ReachTime)
-                .WriteString(names[0]).WriteString(names[1]).WriteString(names[2]);
+            w.WriteByte(1).Write(new BattlePassBandHeadFields
+            {
+                type = band.Type, battle_bid = a.bid, level = a.level, rank = band.Rank, fastest_pass_time = band.Fastest, fastest_pass_time_reach_time = band.ReachTime,
+                name1 = names[0], name2 = names[1], name3 = names[2],
+            });
             WriteRewards(w, band.Rewards.Select(r => new SweepReward { Kind = r.Kind, Id = r.Id, Count = r.Count }));
-            w.WriteBool(band.BeforeComplete).WriteBool(band.CanGet && !claimed).WriteBool(claimed);
+            w.Write(new BattlePassBandTailFields { before_complete = band.BeforeComplete, can_get_rewards = band.CanGet && !claimed, has_get_rewards = claimed });
         }
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }

@@ -115,27 +115,40 @@ public static class CollectionHandlers
 
     // ---- the records ----
 
-    public static WireWriter WriteConfig(WireWriter w, Kind k) => w
-        .WriteInt(k.Id).WriteString(k.Name).WriteInt(k.MainAttrType).WriteDouble(k.MainAttrValue)
-        .WriteInt(k.MainAttrType == 21 ? 1 : 0).WriteInt(k.MainAttrType == 21 ? 2 : 0) // ext1, ext2: the soldier kind and its attribute
-        .WriteInt(k.MaxQuality).WriteInt(k.MergePiece).WriteInt(0).WriteInt(k.Group).WriteInt(k.WearType).WriteInt(k.Clue)
-        .WriteString("text_img_" + k.Id).WriteString("intro_img_" + k.Id).WriteString("icon_" + k.Id).WriteString(k.Name)
-        .WriteInt(1).WriteString("").WriteInt(PieceGoods(k.Id));
+    public static CollectionConfigFields ConfigOf(Kind k) => new()
+    {
+        collection_id = k.Id, name = k.Name, main_attr_type = k.MainAttrType, main_attr_value = k.MainAttrValue,
+        // ext1, ext2: the soldier kind and its attribute
+        ext1 = k.MainAttrType == 21 ? 1 : 0, ext2 = k.MainAttrType == 21 ? 2 : 0,
+        max_quality = k.MaxQuality, merge_piece = k.MergePiece, drop_param = 0, group = k.Group, wear_type = k.WearType, clue = k.Clue,
+        text_img = "text_img_" + k.Id, intro_img = "intro_img_" + k.Id, icon = "icon_" + k.Id, desc = k.Name,
+        is_show = 1, piece_img = "", gid = PieceGoods(k.Id),
+    };
 
     /// <summary>The goods of a collection's piece.</summary>
     public static int PieceGoods(int id) => 770000 + id;
 
-    private static WireWriter WriteItem(WireWriter w, Item item)
+    private static CollectionDataFields<CollectionConfigFields> ItemOf(Item item)
     {
         var k = Kinds.First(x => x.Id == item.CollectionId);
-        w.WriteInt64(item.CollId).WriteInt(k.MainAttrType).WriteDouble(item.MainAttrValue).WriteInt(item.Quality).WriteInt(item.Pure)
-            .WriteInt(1).WriteInt(2).WriteInt(item.Quality) // one sub attribute: defence +quality %
-            .WriteInt(item.Quality * 10).WriteByte(1);
-        return WriteConfig(w, k);
+        return new()
+        {
+            coll_id = item.CollId, main_attr_type = k.MainAttrType, main_attr_value = item.MainAttrValue, quality = item.Quality, is_pure = item.Pure,
+            sub_attr = [new TemperPairFields { type = 2, value = item.Quality }], // one sub attribute: defence +quality %
+            price = item.Quality * 10, has_config = true, config = ConfigOf(k),
+        };
     }
 
-    private static WireWriter WriteDetail(WireWriter w, Progress p, Kind k) =>
-        WriteConfig(w.WriteInt(p.Piece).WriteInt(p.MergePiece).WriteInt(p.Clue).WriteByte(1), k);
+    private static CollDetailFields<CollectionConfigFields> DetailOf(Progress p, Kind k) =>
+        new() { piece = p.Piece, merge_piece = p.MergePiece, clue = p.Clue, has_config = true, config = ConfigOf(k) };
+
+    /// <summary>A window of items: the bag's slots, the count and the window, then n and the items shown.</summary>
+    private static CollItemsPageReply<CollectionConfigFields, CollectionDataFields<CollectionConfigFields>> PageOf(
+        int slots, int count, int pages, int start, int current, int end, int question, int n, List<Item> shown) => new()
+    {
+        slots = slots, count = count, pages = pages, start = start, current = current, end = end, question = question, n = n,
+        items = shown.Select(ItemOf).ToList(),
+    };
 
     private static void Refuse(RequestContext c, string text, string why)
     {
@@ -143,7 +156,7 @@ public static class CollectionHandlers
         c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
-    private static void PushTips(RequestContext c, Book b) => c.Push(ProcDef.USER_NOTIFY_COLL_TIPS_INFO, new WireWriter().WriteInt(b.TipsCount));
+    private static void PushTips(RequestContext c, Book b) => c.Push(ProcDef.USER_NOTIFY_COLL_TIPS_INFO, new WireWriter().Write(new CountReply { count = b.TipsCount }));
 
     // ---- the front page, the group list and the detail ----
 
@@ -153,7 +166,8 @@ public static class CollectionHandlers
         var b = Of(c);
         lock (b)
         {
-            var w = new WireWriter().WriteInt(b.Kinds.Count(k => k.Collected > 0)).WriteInt(Kinds.Length).WriteInt(6);
+            var w = new WireWriter().Write(new CollTotalsHead { collected = b.Kinds.Count(k => k.Collected > 0), total = Kinds.Length, groups = 6 });
+            // The news bytes are one fewer than the groups' count, which no list of a record takes.
             for (var g = 1; g <= 5; g++) w.WriteByte(Kinds.Any(k => k.Group == g && b.Of(k.Id).Tips > 0) ? (byte)1 : (byte)0);
             c.Reply(ReplyResult.Succ, w);
         }
@@ -165,10 +179,12 @@ public static class CollectionHandlers
         var b = Of(c);
         lock (b)
         {
-            var w = new WireWriter();
             var kinds = Kinds.Where(k => k.Group == group).ToList();
-            foreach (var k in kinds) WriteConfig(w.WriteByte(1), k).WriteInt(b.Of(k.Id).Collected).WriteInt(b.Of(k.Id).Tips);
-            c.Reply(ReplyResult.Succ, w.WriteByte(0).WriteInt(kinds.Count(k => b.Of(k.Id).Collected > 0)).WriteInt(kinds.Count));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollGroupReply<CollectionConfigFields>
+            {
+                list = kinds.Select(k => new CollGroupEntryFields<CollectionConfigFields> { config = ConfigOf(k), collected = b.Of(k.Id).Collected, show_tips = b.Of(k.Id).Tips }).ToList(),
+                collected = kinds.Count(k => b.Of(k.Id).Collected > 0), total = kinds.Count,
+            }));
         }
     }
 
@@ -190,20 +206,21 @@ public static class CollectionHandlers
         var kind = Kinds.FirstOrDefault(k => k.Id == id);
         if (kind == null)
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollDetailReply<CollectionConfigFields> { found = false }));
             return;
         }
         var b = Of(c);
         lock (b)
         {
-            var w = new WireWriter().WriteByte(1);
-            if (group is { } g)
-            {
-                foreach (var k in Kinds.Where(k => k.Group == g)) w.WriteByte(1).WriteInt(b.Of(k.Id).Collected).WriteInt(k.Id);
-                w.WriteByte(0);
-            }
             var p = b.Of(id);
-            c.Reply(ReplyResult.Succ, WriteDetail(w, p, kind));
+            var detail = DetailOf(p, kind);
+            c.Reply(ReplyResult.Succ, group is { } g
+                ? new WireWriter().Write(new CollListAndDetailReply<CollectionConfigFields>
+                {
+                    found = true, detail = detail,
+                    steps = Kinds.Where(k => k.Group == g).Select(k => new CollStepFields { collected = b.Of(k.Id).Collected, collection_id = k.Id }).ToList(),
+                })
+                : new WireWriter().Write(new CollDetailReply<CollectionConfigFields> { found = true, detail = detail }));
             if (p.Tips > 0)
             {
                 p.Tips = 0;
@@ -228,7 +245,7 @@ public static class CollectionHandlers
             }
             p.Clue -= kind.Clue;
             p.Piece++;
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(p.Clue));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollMakePieceReply { ok = true, clue = p.Clue }));
         }
     }
 
@@ -254,7 +271,7 @@ public static class CollectionHandlers
             p.Piece--;
             p.MergePiece++;
             if (p.MergePiece == kind.MergePiece) p.Collected = 1;
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(p.Piece).WriteInt(p.MergePiece));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollPutOnPieceReply { ok = true, held = p.Piece, put_on = p.MergePiece }));
         }
     }
 
@@ -273,13 +290,7 @@ public static class CollectionHandlers
             var start = Math.Max(asked.start, 0);
             var end = Math.Max(asked.end, start);
             var shown = items.Skip(start * per).Take((end - start + 1) * per).ToList();
-            var w = new WireWriter().WriteInt(0).WriteInt(items.Count).WriteInt(pages).WriteInt(start).WriteInt(asked.current).WriteInt(end).WriteInt(asked.question).WriteInt(shown.Count);
-            if (shown.Count != 0)
-            {
-                foreach (var item in shown) WriteItem(w.WriteInt(1), item);
-                w.WriteInt(0);
-            }
-            c.Reply(ReplyResult.Succ, w);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(PageOf(0, items.Count, pages, start, asked.current, end, asked.question, shown.Count, shown)));
         }
     }
 
@@ -299,7 +310,7 @@ public static class CollectionHandlers
             var gained = CluesOf(item.Quality);
             var p = b.Of(item.CollectionId);
             p.Clue += gained;
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(gained).WriteInt(p.Clue));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollCluesGainedReply { ok = true, gained = gained, held = p.Clue }));
         }
     }
 
@@ -309,9 +320,10 @@ public static class CollectionHandlers
         var b = Of(c);
         lock (b)
         {
-            var w = new WireWriter();
-            for (var q = 1; q <= 4; q++) w.WriteByte(1).WriteInt(q).WriteInt(b.Items.Count(x => x.CollectionId == id && x.Quality == q));
-            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollQualityCountsReply
+            {
+                counts = Enumerable.Range(1, 4).Select(q => new CollQualityCountFields { quality = q, count = b.Items.Count(x => x.CollectionId == id && x.Quality == q) }).ToList(),
+            }));
         }
     }
 
@@ -332,7 +344,7 @@ public static class CollectionHandlers
             foreach (var x in gone) b.Items.Remove(x);
             var p = b.Of(asked.collection_id);
             p.Clue += gained;
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(gained).WriteInt(p.Clue));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollCluesGainedReply { ok = true, gained = gained, held = p.Clue }));
         }
     }
 
@@ -352,7 +364,7 @@ public static class CollectionHandlers
         lock (b)
         {
             if (b.Items.FirstOrDefault(x => x.CollId == collId) is not { } item) return false;
-            WriteItem(w.WriteBool(true), item);
+            w.WriteBool(true).Write(ItemOf(item));
             return true;
         }
     }
@@ -370,14 +382,7 @@ public static class CollectionHandlers
             var per = Math.Max(per_page, 1);
             var pages = Math.Max((items.Count + per - 1) / per, 1);
             var shown = items.Skip((int)Math.Min((long)start * per, items.Count)).Take((int)Math.Min((long)(end - start + 1) * per, items.Count)).ToList();
-            var w = new WireWriter().WriteInt(b.Slots).WriteInt(items.Count).WriteInt(pages).WriteInt(start).WriteInt(current).WriteInt(end).WriteInt(question)
-                .WriteInt(shown.Count == 0 ? 0 : 1);
-            if (shown.Count != 0)
-            {
-                foreach (var item in shown) WriteItem(w.WriteInt(1), item);
-                w.WriteInt(0);
-            }
-            c.Reply(ReplyResult.Succ, w);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(PageOf(b.Slots, items.Count, pages, start, current, end, question, shown.Count == 0 ? 0 : 1, shown)));
         }
     }
 
@@ -393,11 +398,11 @@ public static class CollectionHandlers
                 return;
             }
             b.Slots = Math.Min(b.Slots + SLOTS_ADDED, MAX_SLOTS);
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(b.Slots));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = b.Slots }));
         }
     }
 
-    private static void IdentifyPrice(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(50));
+    private static void IdentifyPrice(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollIdentifyPriceReply { ok = true, price = 50 }));
 
     // ---- the cross-server rank ----
 
@@ -428,10 +433,16 @@ public static class CollectionHandlers
         var pages = Math.Max((lines.Count + PER_PAGE_RANK - 1) / PER_PAGE_RANK, 1);
         start = Math.Clamp(start, 0, pages - 1);
         end = Math.Clamp(end, start, pages - 1);
-        var w = new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteInt(pages).WriteInt(start).WriteInt(Math.Clamp(current, start, end)).WriteInt(end).WriteInt(question).WriteInt(0);
-        foreach (var l in lines.Skip(start * PER_PAGE_RANK).Take((end - start + 1) * PER_PAGE_RANK))
-            w.WriteByte(1).WriteInt(l.Rank).WriteInt(l.Count).WriteInt(l.Time).WriteString(l.Name).WriteString(l.Title).WriteString(l.Server);
-        c.Push(proc, w.WriteByte(0));
+        c.Push(proc, new WireWriter().Write(new CollRankPush<CollRankLineFields, CollRankPageFields<CollRankLineFields>>
+        {
+            uid = c.Session.Player!.Uid,
+            page = new()
+            {
+                pages = pages, start = start, current = Math.Clamp(current, start, end), end = end, question = question, unused = 0,
+                lines = lines.Skip(start * PER_PAGE_RANK).Take((end - start + 1) * PER_PAGE_RANK)
+                    .Select(l => new CollRankLineFields { rank = l.Rank, collect_count = l.Count, collect_time = l.Time, name = l.Name, title = l.Title, server_name = l.Server }).ToList(),
+            },
+        }));
     }
 
     private static void RankPage(RequestContext c)

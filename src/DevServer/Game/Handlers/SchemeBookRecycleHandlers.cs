@@ -1,5 +1,6 @@
 using System.Globalization;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -33,14 +34,17 @@ public static class SchemeBookRecycleHandlers
     {
         var held = SchemeBookLevelUpHandlers.Held(c);
         var types = held.Select(b => b.Type).Distinct().Order().ToList();
-        var w = new WireWriter().WriteByte(1).WriteInt(types.Count);
+        var reply = new SBookRecycleInfoReply { ok = true };
         foreach (var type in types)
         {
             var counts = Enumerable.Range(1, SchemeBookLevelUpHandlers.TopLevel).Select(l => held.Where(b => b.Type == type && b.Level == l).Sum(b => b.Count)).ToList();
             string Join<T>(Func<int, int, T> f) => string.Join("|", counts.Select((n, i) => Convert.ToString(f(n, i + 1), CultureInfo.InvariantCulture)));
-            w.WriteByte(1).WriteInt(type).WriteString(Join((n, _) => n)).WriteString(Join((n, l) => n * PiecesOf(l))).WriteString(Join((n, l) => n * GoldOf(l)));
+            reply.list.types.Add(new SBookRecycleTypeFields
+            {
+                present = true, type = type, count_data = Join((n, _) => n), piece_data = Join((n, l) => n * PiecesOf(l)), gold_data = Join((n, l) => n * GoldOf(l)),
+            });
         }
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static void Recycle(RequestContext c)
@@ -81,7 +85,9 @@ public static class SchemeBookRecycleHandlers
         var books = take.Values.Sum();
         var pieces = take.Sum(p => p.Value * PiecesOf(LevelOf(p.Key)));
         var gold = take.Sum(p => p.Value * GoldOf(LevelOf(p.Key)));
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteString(
-            string.Create(CultureInfo.InvariantCulture, $"Recycled {books} scheme books for {gold} gold and {pieces} pieces.")));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply
+        {
+            ok = true, message = string.Create(CultureInfo.InvariantCulture, $"Recycled {books} scheme books for {gold} gold and {pieces} pieces."),
+        }));
     }
 }

@@ -113,7 +113,7 @@ public static partial class ShiLianHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(Floors.Daily.Count > 0)));
+        registry.Register(ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUIFlagReply { set = Floors.Daily.Count > 0 })));
         registry.Register(ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO, static c =>
         {
             var type = c.Body.Read<ShiLianFloorTypeRequest>().floor_type;
@@ -145,7 +145,7 @@ public static partial class ShiLianHandlers
                 granted = !p.WoundApplied;
                 p.WoundApplied = true;
             }
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(granted));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUIFlagReply { set = granted }));
             c.Push(ProcDef.NOTIFY_EVERYDAY_FLOOR_ADD_WOUND_RATE, new WireWriter().Write(new ShiLianWoundRate { floor_id = floor, applied = true }));
         });
         RegisterSweep(registry);

@@ -55,10 +55,11 @@ public static class ShiLianRankHandlers
         var pages = Pages(rows.Count);
         var last = Math.Max(pages - 1, 0);
         (start, current, end) = (Math.Clamp(start, 0, last), Math.Clamp(current, 0, last), Math.Clamp(end, 0, last));
-        w.WriteInt(type);
-        if (name != null) w.WriteString(name);
-        w.Write(new ShilianRankWindow { update_time = RankedAt, max_page = pages, start_page = start, current_page = current, end_page = end, question_type = question });
+        var window = new ShilianRankWindow { update_time = RankedAt, max_page = pages, start_page = start, current_page = current, end_page = end, question_type = question };
+        if (name != null) w.Write(new ShilianRankNamedHead { rank_type = type, name = name, window = window });
+        else w.Write(new ShilianRankHead { rank_type = type, window = window });
         var shown = rows.Skip(start * PageRows).Take((end - start + 1) * PageRows).ToList();
+        // The rows' kind follows the rank type, and the client reads their count on its own (a negative one is none).
         w.WriteInt(shown.Count);
         foreach (var r in shown)
         {
@@ -119,27 +120,27 @@ public static class ShiLianRankHandlers
         registry.Register(ProcDef.KFRANK_PROC_GET_YXSL_RANK, static c =>
         {
             var a = c.Body.Read<ShilianRankPageRequest>();
-            c.Push(ProcDef.KFRANK_PROC_GET_YXSL_RANK, Answer(new WireWriter().WriteInt64(0), 4, null, Ranking(c, 4), a.start_page, a.current_page, a.end_page, a.question_type));
+            c.Push(ProcDef.KFRANK_PROC_GET_YXSL_RANK, Answer(new WireWriter().Write(new ShilianRankPushHead()), 4, null, Ranking(c, 4), a.start_page, a.current_page, a.end_page, a.question_type));
         });
         registry.Register(ProcDef.KFRANK_PROC_GET_MY_YXSL_RANK, static c =>
         {
             c.Body.Read<ShilianMyRankRequest>();
             var rows = Ranking(c, 4);
-            c.Push(ProcDef.KFRANK_PROC_GET_MY_YXSL_RANK, AroundRank(new WireWriter().WriteInt64(0).WriteByte(1), 4, rows, OwnRank));
+            c.Push(ProcDef.KFRANK_PROC_GET_MY_YXSL_RANK, AroundRank(new WireWriter().Write(new ShilianRankFoundHead { found = true }), 4, rows, OwnRank));
         });
         registry.Register(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_RANK, static c =>
         {
             var a = c.Body.Read<ShilianSearchRankRequest>();
             var rows = Ranking(c, 4);
-            var w = new WireWriter().WriteInt64(0);
-            if (a.rank < 1 || a.rank > rows.Count) w.WriteByte(0).WriteString($"No one holds rank {a.rank} of the hero trial.");
-            else AroundRank(w.WriteByte(1), 4, rows, a.rank);
+            var w = a.rank < 1 || a.rank > rows.Count
+                ? new WireWriter().Write(new ShilianRankFoundHead { found = false, text = $"No one holds rank {a.rank} of the hero trial." })
+                : AroundRank(new WireWriter().Write(new ShilianRankFoundHead { found = true }), 4, rows, a.rank);
             c.Push(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_RANK, w);
         });
         registry.Register(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_NAME, static c =>
         {
             var a = c.Body.Read<ShilianSearchNameRequest>();
-            c.Push(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_NAME, Answer(new WireWriter().WriteInt64(0), 4, a.name, Named(c, 4, a.name), a.start_page, a.current_page, a.end_page, a.question_type));
+            c.Push(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_NAME, Answer(new WireWriter().Write(new ShilianRankPushHead()), 4, a.name, Named(c, 4, a.name), a.start_page, a.current_page, a.end_page, a.question_type));
         });
     }
 }

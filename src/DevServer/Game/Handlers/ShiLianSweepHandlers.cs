@@ -39,7 +39,7 @@ public static partial class ShiLianHandlers
         {
             if (!SweepOpen(c.ServerTime))
             {
-                c.Push(ProcDef.NOTIFY_SHILIAN_FLOOR_LIMIT_MSG, new WireWriter().WriteString("The daily trial is swept only between 06:00 and 23:00 server time."));
+                c.Push(ProcDef.NOTIFY_SHILIAN_FLOOR_LIMIT_MSG, new WireWriter().Write(new RefusalTextReply { text = "The daily trial is swept only between 06:00 and 23:00 server time." }));
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The sweep was not made." }));
                 return;
             }

@@ -50,10 +50,7 @@ public static class YXSLHandlers
 
     private static int Hid(int index) => 300_000 + index;
 
-    private static void WriteSpecial(WireWriter w, int kind)
-    {
-        w.Write(new YXSLSpecialFields { special_type = kind, special_sid = kind == 1 ? 4 : 0, special_value = kind == 1 ? 10 : 8 });
-    }
+    private static YXSLSpecialFields SpecialOf(int kind) => new() { special_type = kind, special_sid = kind == 1 ? 4 : 0, special_value = kind == 1 ? 10 : 8 };
 
     private static UserPoolItemFields OfferOf(int index, int poolId)
     {
@@ -64,49 +61,38 @@ public static class YXSLHandlers
             leadership = s.Lead, affairs = s.Affairs, bravery = s.Brave, wisdom = s.Wisdom, speed = s.Speed, sid_1 = s.Sid1, count_1 = s.Count1, sid_2 = s.Sid2, count_2 = s.Count2,
             has_special = s.Special != 0,
         };
-        if (item.has_special) item.hero_special = new YXSLSpecialFields { special_type = s.Special, special_sid = s.Special == 1 ? 4 : 0, special_value = s.Special == 1 ? 10 : 8 };
+        if (item.has_special) item.hero_special = SpecialOf(s.Special);
         return item;
     }
 
     /// <summary>The turn's two offers: which pool entries they are follows the turn and the changes made.</summary>
     private static int[] Offers(Progress p) => [(p.Offer * 2) % Pool.Length, (p.Offer * 2 + 1) % Pool.Length];
 
-    private static void WriteHero(WireWriter w, int index, int level = 40)
+    /// <summary>A pool hero with two special slots: its special in the first when it has one, the second empty.</summary>
+    private static YXSLHeroFields HeroOf(int index, int level = 40)
     {
         var s = Pool[index % Pool.Length];
-        w.Write(new YXSLHeroHead
+        return new YXSLHeroFields
         {
             hid = Hid(index % Pool.Length), name = s.Name, face = s.Face, sex = s.Sex, level = level, yxsl_quality = s.Quality,
             leadership = s.Lead, affairs = s.Affairs, bravery = s.Brave, wisdom = s.Wisdom, speed = s.Speed,
-        });
-        w.WriteInt(2);
-        if (s.Special != 0)
-        {
-            w.WriteByte(1);
-            WriteSpecial(w, s.Special);
-        }
-        else w.WriteByte(0);
-        w.WriteByte(0);
+            special_slots = [s.Special != 0 ? new YXSLSpecialSlotFields { set = true, special = SpecialOf(s.Special) } : new YXSLSpecialSlotFields(), new YXSLSpecialSlotFields()],
+        };
     }
 
-    private static void WriteSelect(WireWriter w, Progress p)
+    private static YXSLSelectFields<UserPoolItemFields> SelectOf(Progress p) => new()
     {
-        w.WriteInt(p.Round).WriteInt(Turns);
-        var offers = Offers(p);
-        foreach (var o in offers) w.WriteByte(1).Write(OfferOf(o, o + 1));
-        w.WriteByte(0);
-        w.WriteInt(p.Changes).WriteInt(FreeChanges);
-    }
+        cur_round = p.Round, total_round = Turns, items = Offers(p).Select(o => OfferOf(o, o + 1)).ToList(), change_times = p.Changes, free_times = FreeChanges,
+    };
 
     /// <summary>A floor's part: its defenders, stronger floor by floor, and its defending hero.</summary>
-    private static void WriteFloor(WireWriter w, int floor)
+    private static YXSLFloorFields<YXSLHeroFields> FloorOf(int floor) => new()
     {
-        w.WriteByte(1).WriteInt(floor).WriteInt(0).WriteInt(0);
-        w.WriteString($"{300 + floor * 100} Cavalry and {200 + floor * 80} Archers");
-        w.WriteString(floor < 5 ? "A palisade" : "Arrow towers on both flanks");
-        w.WriteByte(1);
-        WriteHero(w, (floor + 3) % Pool.Length, 30 + floor * 3);
-    }
+        has_floor = true, floor = floor,
+        soldier_info = $"{300 + floor * 100} Cavalry and {200 + floor * 80} Archers",
+        defence_info = floor < 5 ? "A palisade" : "Arrow towers on both flanks",
+        has_hero = true, hero = HeroOf((floor + 3) % Pool.Length, 30 + floor * 3),
+    };
 
     private static void Settle(RequestContext c, Progress p)
     {
@@ -116,18 +102,16 @@ public static class YXSLHandlers
         else p.State = 3;
     }
 
-    private static void WriteChallenge(WireWriter w, Progress p)
-    {
-        w.WriteInt(p.Floor).WriteInt(p.Fid);
-        WriteFloor(w, p.Floor);
-    }
+    private static YXSLChallengeFields<YXSLHeroFields> ChallengeOf(Progress p) => new() { cur_floor = p.Floor, cur_fid = p.Fid, floor = FloorOf(p.Floor) };
 
-    private static void WriteDialog(WireWriter w, Progress p)
+    private static YXSLDialogFields<YXSLHeroFields, UserPoolItemFields> DialogOf(Progress p) => new()
     {
-        w.WriteInt(p.State);
-        if (p.State == 2) WriteChallenge(w, p);
-        else if (p.State == 1) WriteSelect(w, p);
-    }
+        state = p.State, challenge = p.State == 2 ? ChallengeOf(p) : null, select = p.State == 1 ? SelectOf(p) : null,
+    };
+
+    private static WireWriter Refused(string text) => new WireWriter().Write(new YXSLDialogReply<YXSLHeroFields, UserPoolItemFields> { ok = false, text = text });
+
+    private static WireWriter Dialog(Progress p) => new WireWriter().Write(new YXSLDialogReply<YXSLHeroFields, UserPoolItemFields> { ok = true, dialog = DialogOf(p) });
 
     private static YXSLChallengeState State(Progress p) => new()
     {
@@ -150,12 +134,11 @@ public static class YXSLHandlers
         registry.Register(ProcDef.USER_PROC_ENTER_YXSL_DIALOG, static c =>
         {
             var p = Of(c);
-            var w = new WireWriter();
+            WireWriter w;
             lock (p)
             {
                 Settle(c, p);
-                if (p.State is not (1 or 2)) w.WriteByte(0).WriteString("This week's hero trial is over: reset it to begin again.");
-                else WriteDialog(w.WriteByte(1), p);
+                w = p.State is not (1 or 2) ? Refused("This week's hero trial is over: reset it to begin again.") : Dialog(p);
             }
             c.Reply(ReplyResult.Succ, w);
         });
@@ -163,12 +146,12 @@ public static class YXSLHandlers
         {
             var poolId = c.Body.Read<YXSLFloorRequest>().floor_id;
             var p = Of(c);
-            var w = new WireWriter();
+            WireWriter w;
             lock (p)
             {
                 var offers = Offers(p);
                 var picked = Array.IndexOf(offers, poolId - 1);
-                if (p.State != 1 || picked < 0) w.WriteByte(0).WriteString("That offer is no longer on the table.");
+                if (p.State != 1 || picked < 0) w = Refused("That offer is no longer on the table.");
                 else
                 {
                     var index = offers[picked];
@@ -178,7 +161,7 @@ public static class YXSLHandlers
                         if (sid > 0 && count > 0) p.Soldiers[sid] = p.Soldiers.GetValueOrDefault(sid) + count;
                     p.Offer++;
                     if (++p.Round > Turns) (p.State, p.Floor) = (2, 1);
-                    WriteDialog(w.WriteByte(1), p);
+                    w = Dialog(p);
                 }
             }
             c.Reply(ReplyResult.Succ, w);
@@ -188,60 +171,50 @@ public static class YXSLHandlers
             var p = Of(c);
             int changes;
             lock (p) changes = p.Changes;
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteString(changes < FreeChanges
-                ? $"Change this turn's offers? {FreeChanges - changes} free changes are left."
-                : "Change this turn's offers for 20 ingots?"));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new RefusalTextReply
+            {
+                text = changes < FreeChanges ? $"Change this turn's offers? {FreeChanges - changes} free changes are left." : "Change this turn's offers for 20 ingots?",
+            }));
         });
         registry.Register(ProcDef.USER_PROC_YXSL_CHANGE_POOL, static c =>
         {
             var p = Of(c);
-            var w = new WireWriter();
+            var reply = new YXSLChangePoolReply<UserPoolItemFields>();
             lock (p)
             {
-                if (p.State != 1) w.WriteByte(0).WriteString("Offers change only while heroes are gathered.");
+                if (p.State != 1) reply.text = "Offers change only while heroes are gathered.";
                 else
                 {
                     p.Changes++;
                     p.Offer++;
-                    w.WriteByte(1);
-                    foreach (var o in Offers(p)) w.WriteByte(1).Write(OfferOf(o, o + 1));
-                    w.WriteByte(0).WriteInt(p.Changes).WriteInt(FreeChanges);
+                    (reply.ok, reply.items, reply.change_times, reply.free_times) = (true, Offers(p).Select(o => OfferOf(o, o + 1)).ToList(), p.Changes, FreeChanges);
                 }
             }
-            c.Reply(ReplyResult.Succ, w);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
         });
         registry.Register(ProcDef.USER_PROC_YXSL_GET_HERO_POOL_INFO, static c =>
         {
             var p = Of(c);
-            var w = new WireWriter();
-            lock (p)
-                foreach (var h in p.Heroes)
-                {
-                    w.WriteByte(1);
-                    WriteHero(w, h);
-                }
-            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            var reply = new YXSLHeroPoolReply<YXSLHeroFields>();
+            lock (p) reply.heroes = p.Heroes.Select(h => HeroOf(h)).ToList();
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
         });
         registry.Register(ProcDef.USER_PROC_YXSL_GET_SOLDIER_POOL_INFO, static c =>
         {
             var p = Of(c);
-            var w = new WireWriter();
-            lock (p)
-                foreach (var (sid, count) in p.Soldiers.OrderBy(s => s.Key))
-                    w.WriteByte(1).Write(new YXSLSoldierItemFields { sid = sid, count = count });
-            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            var reply = new YXSLSoldierPoolReply<YXSLSoldierItemFields>();
+            lock (p) reply.soldiers = p.Soldiers.OrderBy(s => s.Key).Select(s => new YXSLSoldierItemFields { sid = s.Key, count = s.Value }).ToList();
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
         });
         registry.Register(ProcDef.YXSL_GET_FLOOR_INFO, static c =>
         {
             var floor = Math.Clamp(c.Body.Read<YXSLFloorRequest>().floor_id, 1, Floors);
-            var w = new WireWriter().WriteInt(floor).WriteInt(1).WriteInt(Floors);
-            WriteFloor(w, floor);
-            c.Reply(ReplyResult.Succ, w);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new YXSLFloorInfoReply<YXSLHeroFields> { floor_id = floor, min = 1, max = Floors, floor = FloorOf(floor) }));
         });
         registry.Register(ProcDef.KFRANK_PROC_YXSL_GET_FLOOR_STRATEGY, static c =>
         {
             var floor = c.Body.Read<YXSLFloorRequest>().floor_id;
-            c.Push(ProcDef.KFRANK_PROC_YXSL_GET_FLOOR_STRATEGY, new WireWriter().WriteInt64(0).WriteString($"4:{200 + floor * 50}|3:{150 + floor * 40}"));
+            c.Push(ProcDef.KFRANK_PROC_YXSL_GET_FLOOR_STRATEGY, new WireWriter().Write(new YXSLFloorStrategyPush { header = 0, strategy = $"4:{200 + floor * 50}|3:{150 + floor * 40}" }));
         });
         registry.Register(ProcDef.USER_PROC_YXSL_START_FIGHT, static c =>
         {
@@ -271,10 +244,10 @@ public static class YXSLHandlers
                 return;
             }
             c.Log.Info($"hero trial: floor fight {fid}, hero {asked.hid}, {asked.lines.Count} lines");
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(fid));
-            var push = new WireWriter().WriteInt(2);
-            lock (p) WriteChallenge(push, p);
-            c.Push(ProcDef.USER_PROC_YXSL_NOTIFY_FLOOR_INFO, push);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new ShiLianFightReply { fid = fid }));
+            YXSLFloorPush<YXSLHeroFields> push;
+            lock (p) push = new() { state = 2, challenge = ChallengeOf(p) };
+            c.Push(ProcDef.USER_PROC_YXSL_NOTIFY_FLOOR_INFO, new WireWriter().Write(push));
         });
         registry.Register(ProcDef.YXSL_RESET_USER_INFO, static c =>
         {
@@ -288,7 +261,7 @@ public static class YXSLHandlers
                 p.Soldiers.Clear();
                 s = State(p);
             }
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).Write(s));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new YXSLResetReply { ok = true, state = s }));
         });
     }
 }

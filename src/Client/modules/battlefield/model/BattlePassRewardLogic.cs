@@ -11,37 +11,20 @@ namespace Game.Battle;
 /// A reward band of a battlefield's level: type 1 the band of the <see cref="rank"/>-th team to clear it (with that
 /// team's names and when), type 2 the player's own; its rewards, and whether it may be claimed or was.
 /// </summary>
-public sealed class BattlefieldPassRankRewardsData
+public sealed class BattlefieldPassRankRewardsData : BattlePassBandHeadFields
 {
-    public int type { get; set; }
-    public int battle_bid { get; set; }
-    public int level { get; set; }
-    public int rank { get; set; }
-    public int fastest_pass_time { get; set; }
-    public int fastest_pass_time_reach_time { get; set; }
-    public string name1 { get; set; } = "";
-    public string name2 { get; set; } = "";
-    public string name3 { get; set; } = "";
     public List<TaskRewardBase> reward_list { get; } = [];
     public bool before_complete { get; set; }
     public bool can_get_rewards { get; set; }
     public bool has_get_rewards { get; set; }
 
     /// <summary>
-    /// Reads one band. A reward of a kind no item is made for has no known length: the read stops with the
-    /// buffer's out-of-range error, naming the kind and the message.
+    /// Reads one band: its head, its rewards (items, read by kind), then its tail. A reward of a kind no item is made
+    /// for has no known length: the read stops with the buffer's out-of-range error, naming the kind and the message.
     /// </summary>
     public void unpack(NetData data)
     {
-        type = data.readInt();
-        battle_bid = data.readInt();
-        level = data.readInt();
-        rank = data.readInt();
-        fastest_pass_time = data.readInt();
-        fastest_pass_time_reach_time = data.readInt();
-        name1 = data.readString();
-        name2 = data.readString();
-        name3 = data.readString();
+        ReadWire(new NetDataWire(data));
         while (data.readByte() != 0)
         {
             var kind = data.readByte();
@@ -50,9 +33,8 @@ public sealed class BattlefieldPassRankRewardsData
             thing.unpack(data);
             reward_list.Add(new TaskRewardBase { thing_type = kind, thing = thing });
         }
-        before_complete = data.readByte() != 0;
-        can_get_rewards = data.readByte() != 0;
-        has_get_rewards = data.readByte() != 0;
+        var tail = WireFields.Read<BattlePassBandTailFields>(data);
+        (before_complete, can_get_rewards, has_get_rewards) = (tail.before_complete, tail.can_get_rewards, tail.has_get_rewards);
     }
 
     /// <summary>Every band of a list answer, read whole.</summary>

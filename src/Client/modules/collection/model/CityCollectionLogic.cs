@@ -1,6 +1,6 @@
-using Game.Wire;
 using System.Globalization;
 using System.Text;
+using Game.Wire;
 using Orvane;
 
 namespace Game.CollectionModule;
@@ -65,26 +65,15 @@ public sealed class CityCollectionLogic : IViewBehaviour
     /// <summary>A flag (0 closes the dialog), the slots each after a marker (≥ 1 an item), then the summary; all read before anything changes.</summary>
     public void onGetCityCollInfo(NetData data)
     {
+        var reply = WireFields.Read<CityCollInfoReply<CollectionConfig, CollectionData>>(data);
         _coll_vec.Clear();
-        if (data.readByte() == 0)
+        if (!reply.ok)
         {
             Close();
             return;
         }
-        var slots = new List<CollectionData?>();
-        var count = data.readInt32();
-        for (var i = 0; i < count; i++)
-        {
-            CollectionData? coll = null;
-            if (data.readInt32() >= 1)
-            {
-                coll = new CollectionData();
-                coll.unpack(data);
-            }
-            slots.Add(coll);
-        }
-        var summary = ReadSummary(data, !_skin.Skin1);
-        _coll_vec.AddRange(slots);
+        var summary = SummaryText(reply.summary, !_skin.Skin1);
+        _coll_vec.AddRange(reply.slots.Select(s => s.item));
         showSummary(summary);
         for (var i = 0; i < _coll_vec.Count; i++) Slot(i)?.setImage(_skin.Common.GetCollectionIcon(_coll_vec[i]));
     }
@@ -93,23 +82,18 @@ public sealed class CityCollectionLogic : IViewBehaviour
     /// The main attributes (a key "type_ext1_ext2" and a value, each after a set byte), then the sub attributes (type
     /// and value) likewise: a line each, green in skin 2. A key of fewer than three numbers is named as type 0.
     /// </summary>
-    public static string ReadSummary(NetData data, bool rich)
+    public static string ReadSummary(NetData data, bool rich) => SummaryText(WireFields.Read<CityCollSummaryFields>(data), rich);
+
+    private static string SummaryText(CityCollSummaryFields summary, bool rich)
     {
         var text = new StringBuilder();
-        while (data.readByte() != 0)
+        foreach (var main in summary.main_attrs)
         {
-            var key = data.readString();
-            var value = data.readDouble();
-            text.Append(MainAttrName(key));
-            var shown = value.ToString("0.00", CultureInfo.InvariantCulture);
+            text.Append(MainAttrName(main.key));
+            var shown = main.value.ToString("0.00", CultureInfo.InvariantCulture);
             text.Append(rich ? " <color='#76d256'>+" + shown + "%</color>\n" : " +" + shown + "%\n");
         }
-        while (data.readByte() != 0)
-        {
-            var type = data.readInt32();
-            var value = data.readInt32();
-            text.Append(CollectionUtils.getCollSubAttrBySubType(type, value, rich));
-        }
+        foreach (var sub in summary.sub_attrs) text.Append(CollectionUtils.getCollSubAttrBySubType(sub.type, sub.value, rich));
         return text.ToString();
     }
 
@@ -172,7 +156,7 @@ public sealed class CityCollectionLogic : IViewBehaviour
     {
         if (_last_select_coll_pos < FIRST_POS) return;
         GameService.Instance.callProc(ProcDef.USER_PROC_CITY_UNDRESS_COLL, new CityCollUndressRequest { cid = _skin.User.cur_cid, pos = _last_select_coll_pos },
-            data => { if (data.readByte() != 0) getCityCollInfo(); }, null, false);
+            data => { if (WireFields.Read<BattleDoneReply>(data).done) getCityCollInfo(); }, null, false);
     }
 
     public void Close() => CollPopUps.Close(_owner);

@@ -1,6 +1,6 @@
-using Game.Wire;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Game.Wire;
 using Orvane;
 
 namespace Game.CollectionModule;
@@ -99,24 +99,9 @@ public sealed class CollDecomposeLogic : IViewBehaviour
     /// <summary>The window, then n and (when n ≠ 0) items each after a positive marker; all read before the grid changes.</summary>
     public void unpackList(NetData data)
     {
-        data.readInt32();
-        var count = data.readInt32();
-        var pages = data.readInt32();
-        var start = data.readInt32();
-        var current = data.readInt32();
-        var end = data.readInt32();
-        var question = data.readInt32();
-        var n = data.readInt32();
-        var entries = new List<CollectionData>();
-        if (n != 0)
-        {
-            while (data.readInt32() > 0)
-            {
-                var coll = new CollectionData();
-                coll.unpack(data);
-                entries.Add(coll);
-            }
-        }
+        var reply = WireFields.Read<CollItemsPageReply<CollectionConfig, CollectionData>>(data);
+        var (count, pages, start, current, end, question, n) = (reply.count, reply.pages, reply.start, reply.current, reply.end, reply.question, reply.n);
+        var entries = reply.items;
         EmptyListState.Show(_t, "c_list_empty", n < 1);
         _t.getUIText("c_txt_coll_cnt")?.setText(count.ToString(CultureInfo.InvariantCulture));
         _pages.Take(pages, start, current, end);
@@ -184,9 +169,9 @@ public sealed class CollDecomposeLogic : IViewBehaviour
     /// <summary>A set flag: the clues gained are told, and the detail below shows the clues now held.</summary>
     public static void onComposeCollection(ICollectionSkin skin, NetData data)
     {
-        if (data.readByte() == 0) return;
-        var gained = data.readInt32();
-        var held = data.readInt32();
+        var reply = WireFields.Read<CollCluesGainedReply>(data);
+        if (!reply.ok) return;
+        var (gained, held) = (reply.gained, reply.held);
         skin.Toast(Lang.Get("COLLECTION_COMPOSE_SUCC").Replace("{number}", gained.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         CollPopUps.Logic<CollDetailLogic>()?.updateClueInfo(held);
     }
@@ -243,9 +228,8 @@ public sealed partial class CollBatchRecycleLogic : IViewBehaviour
     /// <summary>The count of each quality the reply names; a quality left out keeps its text, one with no widget is let be.</summary>
     public void onUpdateBatchInfo(NetData data)
     {
-        var counts = new List<(int Quality, int Count)>();
-        while (data.readByte() != 0) counts.Add((data.readInt32(), data.readInt32()));
-        foreach (var (q, n) in counts) Count(q)?.setText(n.ToString(CultureInfo.InvariantCulture) + Lang.Get("ARMOR_UNIT"));
+        foreach (var c in WireFields.Read<CollQualityCountsReply>(data).counts)
+            Count(c.quality)?.setText(c.count.ToString(CultureInfo.InvariantCulture) + Lang.Get("ARMOR_UNIT"));
     }
 
     public void onClickQuality(UIBase target)

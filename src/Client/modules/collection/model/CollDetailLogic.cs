@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.CollectionModule;
@@ -85,27 +86,19 @@ public sealed class CollDetailLogic : IViewBehaviour
         onCloseDialog();
     }
 
-    /// <summary>The step list up to a zero byte, then the detail; all read before anything changes.</summary>
-    public void onGetCollListAndDetailInfo(NetData data)
+    /// <summary>The step list and the detail, read whole before anything changes.</summary>
+    public void onGetCollListAndDetailInfo(CollListAndDetailReply<CollectionConfig> reply)
     {
-        var steps = new List<CollectionItemData>();
-        while (data.readByte() != 0) steps.Add(new CollectionItemData { collected = data.readInt32(), collection_id = data.readInt32() });
-        var detail = new CollectionItemData();
-        detail.unpack(data);
+        var steps = reply.steps.Select(s => new CollectionItemData { collected = s.collected, collection_id = s.collection_id }).ToList();
         steps.Sort(CollectionItemData.stepSort);
         _coll_list = steps;
-        showDetail(detail);
+        showDetail(CollectionItemData.From(reply.detail));
         var at = steps.FindIndex(s => s.collection_id == _cur_collection_id);
         _cur_idx = at < 0 ? 0 : at;
     }
 
-    /// <summary>The detail record of 101757 (or the rest of 101767's).</summary>
-    public void updateDetailInfo(NetData data)
-    {
-        var detail = new CollectionItemData();
-        detail.unpack(data);
-        showDetail(detail);
-    }
+    /// <summary>The detail of 101757 (or of 101767, with its step list).</summary>
+    public void updateDetailInfo(CollectionItemData detail) => showDetail(detail);
 
     private void showDetail(CollectionItemData detail)
     {

@@ -1,34 +1,21 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Wire;
 using Orvane;
 
 namespace Game.CollectionModule;
 
 /// <summary>One page of the cross-server collection rank, as a push brings it: the window, why it was asked for, the lines.</summary>
-public sealed class CollRankPage
+public sealed class CollRankPage : CollRankPageFields<CollRankItemData>
 {
-    public int pages;
-    public int start;
-    public int current;
-    public int end;
-    public int question;
-    public List<CollRankItemData> lines = [];
+    /// <summary>Pages, the window and the question type, a number not used, then lines up to a zero byte; ranks made 1-based.</summary>
+    public static CollRankPage Read(NetData data) => WireFields.Read<CollRankPage>(data).OneBased();
 
-    /// <summary>Pages, the window and the question type, a number not used, then lines up to a zero byte.</summary>
-    public static CollRankPage Read(NetData data)
+    /// <summary>The lines' ranks, sent 0-based, made 1-based as the screen shows them.</summary>
+    public CollRankPage OneBased()
     {
-        var page = new CollRankPage
-        {
-            pages = data.readInt32(), start = data.readInt32(), current = data.readInt32(), end = data.readInt32(), question = data.readInt32(),
-        };
-        data.readInt32();
-        while (data.readByte() != 0)
-        {
-            var line = new CollRankItemData();
-            line.unpack(data);
-            page.lines.Add(line);
-        }
-        return page;
+        foreach (var line in lines) line.rank++;
+        return this;
     }
 }
 

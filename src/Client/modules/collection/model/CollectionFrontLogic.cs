@@ -1,5 +1,5 @@
-using Game.Wire;
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.CollectionModule;
@@ -75,8 +75,9 @@ public sealed class CollectionFrontLogic : IViewBehaviour
 
     public void onClickIdentifyReply(NetData data)
     {
-        if (data.readByte() == 0) return;
-        var price = data.readInt32();
+        var reply = WireFields.Read<CollIdentifyPriceReply>(data);
+        if (!reply.ok) return;
+        var price = reply.price;
         _skin.Confirm(Lang.Get("IDENTIFY_A_COLLECTION_TREASURE").Replace("{yuanbao}", price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), doIdentifyTreasure);
     }
 

@@ -1,4 +1,4 @@
-using Orvane;
+using Game.Wire;
 
 namespace Game.CollectionModule;
 
@@ -18,23 +18,11 @@ public sealed class CollectionItemData
 
     public CollectionConfig? coll_config => config;
 
-    /// <summary>The detail record: pieces held, put on, clues held, then the configuration after a set flag (else none).</summary>
-    public void unpack(NetData data)
+    /// <summary>The detail as the server sent it: pieces held, put on, clues held, and the configuration where one came.</summary>
+    public static CollectionItemData From(CollDetailFields<CollectionConfig> detail) => new()
     {
-        piece = data.readInt32();
-        merge_piece = data.readInt32();
-        clue = data.readInt32();
-        if (data.readByte() != 0)
-        {
-            var read = new CollectionConfig();
-            read.Unpack(data);
-            config = read;
-        }
-        else
-        {
-            config = null;
-        }
-    }
+        piece = detail.piece, merge_piece = detail.merge_piece, clue = detail.clue, config = detail.has_config ? detail.config : null,
+    };
 
     /// <summary>A group list's order: collected ones first, then by ascending collection id.</summary>
     public static int collectCollSort(CollectionItemData a, CollectionItemData b)
@@ -52,29 +40,12 @@ public sealed class CollectionItemData
 }
 
 /// <summary>One line of the cross-server collection rank; the rank travels 0-based and is kept 1-based.</summary>
-public sealed class CollRankItemData
+public sealed class CollRankItemData : CollRankLineFields
 {
-    public int rank;
-    public int collect_count;
-    public int collect_time;
-    public string name = "";
-    public string title = "";
-    public string server_name = "";
-
     /// <summary>The line is highlighted as the answer of a search.</summary>
     public bool mask;
 
     public bool getMask() => mask;
 
     public void setMask(bool on) => mask = on;
-
-    public void unpack(NetData data)
-    {
-        rank = data.readInt32() + 1;
-        collect_count = data.readInt32();
-        collect_time = data.readInt32();
-        name = data.readString();
-        title = data.readString();
-        server_name = data.readString();
-    }
 }

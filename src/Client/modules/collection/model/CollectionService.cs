@@ -77,14 +77,13 @@ public sealed class CollectionService : ModuleSingleton<CollectionService>
         front.updateProgress(collected, total);
     }
 
+    /// <summary>The counts as a record; the news bytes after it are one fewer than the groups' count, which no list form takes.</summary>
     public static (int Collected, int Total, List<(int Group, bool Show)> Tips) ReadTotals(NetData data)
     {
-        var collected = data.readInt32();
-        var total = data.readInt32();
-        var n = data.readInt32();
+        var head = WireFields.Read<CollTotalsHead>(data);
         var tips = new List<(int Group, bool Show)>();
-        for (var g = 1; g < n; g++) tips.Add((g, data.readByte() != 0));
-        return (collected, total, tips);
+        for (var g = 1; g < head.groups; g++) tips.Add((g, data.readByte() != 0));
+        return (head.collected, head.total, tips);
     }
 
     /// <summary>The group's collections up to a zero byte, then the group's counts; collected ones first, then by id.</summary>
@@ -96,46 +95,40 @@ public sealed class CollectionService : ModuleSingleton<CollectionService>
 
     public static (int Collected, int Total, List<CollectionItemData> List) ReadGroup(NetData data)
     {
-        var list = new List<CollectionItemData>();
-        while (data.readByte() != 0)
-        {
-            var config = new CollectionConfig();
-            config.Unpack(data);
-            list.Add(new CollectionItemData { config = config, collected = data.readInt32(), show_tips = data.readInt32() });
-        }
-        var collected = data.readInt32();
-        var total = data.readInt32();
+        var reply = WireFields.Read<CollGroupReply<CollectionConfig>>(data);
+        var list = reply.list.Select(e => new CollectionItemData { config = e.config, collected = e.collected, show_tips = e.show_tips }).ToList();
         list.Sort(CollectionItemData.collectCollSort);
-        return (collected, total, list);
+        return (reply.collected, reply.total, list);
     }
 
     public static void onGetCollDetailInfo(NetData data)
     {
+        var reply = WireFields.Read<CollDetailReply<CollectionConfig>>(data);
         if (CollPopUps.Logic<CollDetailLogic>() is not { } detail) return;
-        if (data.readByte() == 0) detail.NoInformation();
-        else detail.updateDetailInfo(data);
+        if (!reply.found) detail.NoInformation();
+        else detail.updateDetailInfo(CollectionItemData.From(reply.detail));
     }
 
     public static void onGetCollListAndDetailInfo(NetData data)
     {
+        var reply = WireFields.Read<CollListAndDetailReply<CollectionConfig>>(data);
         if (CollPopUps.Logic<CollDetailLogic>() is not { } detail) return;
-        if (data.readByte() == 0) detail.NoInformation();
-        else detail.onGetCollListAndDetailInfo(data);
+        if (!reply.found) detail.NoInformation();
+        else detail.onGetCollListAndDetailInfo(reply);
     }
 
     public static void onGenClueTreasureBack(NetData data)
     {
-        if (data.readByte() == 0) return;
-        var clues = data.readInt32();
-        CollPopUps.Logic<CollDetailLogic>()?.updateClueInfo(clues);
+        var reply = WireFields.Read<CollMakePieceReply>(data);
+        if (!reply.ok) return;
+        CollPopUps.Logic<CollDetailLogic>()?.updateClueInfo(reply.clue);
     }
 
     public static void onAddCollPieceBack(NetData data)
     {
-        if (data.readByte() == 0) return;
-        var held = data.readInt32();
-        var put_on = data.readInt32();
-        CollPopUps.Logic<CollDetailLogic>()?.onAddPieceChange(held, put_on);
+        var reply = WireFields.Read<CollPutOnPieceReply>(data);
+        if (!reply.ok) return;
+        CollPopUps.Logic<CollDetailLogic>()?.onAddPieceChange(reply.held, reply.put_on);
     }
 
     // ---- pushes ----
@@ -143,15 +136,14 @@ public sealed class CollectionService : ModuleSingleton<CollectionService>
     /// <summary>The treasure button's red dot: shown for any tips above 0.</summary>
     public static Action onNotifyCollTipsInfo(NetData data)
     {
-        var tips = data.readInt32();
+        var tips = WireFields.Read<CountReply>(data).count;
         return () => EventManager.Trigger(EventType.UPDATE_TREASURE_FLAG, tips > 0);
     }
 
-    /// <summary>A rank page after an id that is skipped; dropped while the rank dialog was never made.</summary>
+    /// <summary>A rank page after the player's id, which is not used; dropped while the rank dialog was never made.</summary>
     public static Action onGetCollKFRankInfo(NetData data)
     {
-        data.readInt64();
-        var page = CollRankPage.Read(data);
+        var page = WireFields.Read<CollRankPush<CollRankItemData, CollRankPage>>(data).page.OneBased();
         return () => CollPopUps.Logic<CollRankLogic>()?.unpackList(page);
     }
 }

@@ -1,5 +1,5 @@
-using Game.Wire;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.MainUI;
@@ -22,16 +22,8 @@ public static class ExpeditionTactics
         if (!CheckValidTacticType(skin, tactic_type, true)) return;
         GameService.Instance.callProc(ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC, new CityTacticsRequest { cid = skin.User.cur_cid, type = tactic_type }, reply =>
         {
-            reply.readInt32();
-            int n = reply.readInt32();
-            var list = new List<Soldier>();
-            for (int i = 0; i < n; i++)
-            {
-                var s = new Soldier();
-                s.Unpack(reply);
-                list.Add(s);
-            }
-            callback(list);
+            if (!WireFields.TryRead<ExpeditionPlanReply<Soldier>>(reply, "An expedition plan's soldiers", out var plan)) return;
+            callback(plan.soldiers);
         }, null, false);
     }
 

@@ -25,7 +25,7 @@ public static class ShiLianService
 
     private static readonly PushReader LimitMsg = data =>
     {
-        var text = data.readString();
+        var text = Read<RefusalTextReply>(data).text;
         return () => Main?.Skin.Confirm(text, null);
     };
 
@@ -127,10 +127,10 @@ public static class ShiLianService
         GameService.Instance.callProc(ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG, _ => done(), null, false);
 
     public static void checkEverydayOpen(Action<bool> back) =>
-        GameService.Instance.callProc(ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN, data => back(data.readBool()), null, false);
+        GameService.Instance.callProc(ProcDef.SHILIAN_CHECK_EVERYDAY_SHILIAN_OPEN, Reply<MainUIFlagReply>(r => back(r.set)), null, false);
 
     public static void addWoundRate(int floor_type, int floor_id, Action<bool> back) =>
-        GameService.Instance.callProc(ProcDef.EVERYDAY_SHILIAN_ADD_WOUND_RATE, new ShiLianFloorRequest { floor_type = floor_type, floor_id = floor_id }, data => back(data.readBool()), null, false);
+        GameService.Instance.callProc(ProcDef.EVERYDAY_SHILIAN_ADD_WOUND_RATE, new ShiLianFloorRequest { floor_type = floor_type, floor_id = floor_id }, Reply<MainUIFlagReply>(r => back(r.set)), null, false);
 
     public static void adjustDiff(int floor_type, int floor_id) =>
         GameService.Instance.callProc(ProcDef.USER_PROC_SHILIAN_ADJUST_EVERYDAY_DIFF, new ShiLianFloorRequest { floor_type = floor_type, floor_id = floor_id }, null, null, false);

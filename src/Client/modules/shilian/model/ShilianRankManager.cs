@@ -14,21 +14,20 @@ public static class ShilianRankManager
 
     private static readonly PushReader RankPage = data =>
     {
-        data.readInt64();
+        WireFields.Read<ShilianRankPushHead>(data);
         var answer = ShilianRankAnswer.Read(data, ShilianRankAnswer.CarriesName(data.getProc()));
         return () => Dialog?.updateKFRankList(answer);
     };
 
     private static readonly PushReader FindRank = data =>
     {
-        data.readInt64();
-        if (data.readByte() != 0)
+        var head = WireFields.Read<ShilianRankFoundHead>(data);
+        if (head.found)
         {
             var answer = ShilianRankAnswer.Read(data, false);
             return () => Dialog?.updateKFRankList(answer);
         }
-        var text = data.readString();
-        return () => Dialog?.Skin.Toast(text);
+        return () => Dialog?.Skin.Toast(head.text);
     };
 
     public static void registerNotifyProc()

@@ -81,10 +81,11 @@ public sealed class ShilianRankAnswer
 
     public static ShilianRankAnswer Read(NetData data, bool with_name)
     {
-        var a = new ShilianRankAnswer { rank_type = data.readInt() };
-        if (with_name) data.readString();
-        a.window.ReadWire(new NetDataWire(data));
+        var a = new ShilianRankAnswer();
+        if (with_name) (a.rank_type, a.window) = WireFields.Read<ShilianRankNamedHead>(data) is var h ? (h.rank_type, h.window) : default;
+        else (a.rank_type, a.window) = WireFields.Read<ShilianRankHead>(data) is var h ? (h.rank_type, h.window) : default;
         if (a.rank_type is not (1 or 2 or 4)) return a;
+        // The rows' count is read here, not by a record's list: a negative one is none rather than a failed read.
         var count = data.readInt();
         for (var i = 0; i < count; i++)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.ShiLian;
@@ -66,7 +67,7 @@ public static class YXSLHeroPanel
     }
 
     /// <summary>A floor part: the widgets of what it does not carry keep what they showed.</summary>
-    public static void Show(TemplateBase t, YXSLFloorPart part)
+    public static void Show(TemplateBase t, YXSLFloorFields<YXSLHeroItemData> part)
     {
         if (!part.has_floor) return;
         if (part.hero != null) Show(t, part.hero);
@@ -123,7 +124,7 @@ public sealed class YXSLDialogLogic : IViewBehaviour
 
     private void Title(string key) => _t.getUIText("c_txt_title")?.setText(Lang.Get(key));
 
-    public void notifyDialogInfo(YXSLDialogInfo info)
+    public void notifyDialogInfo(YXSLDialogFields<YXSLHeroItemData, UserPoolItemData> info)
     {
         _t.getUIText("c_txt_floor_strategy")?.setText("");
         initData();
@@ -145,7 +146,7 @@ public sealed class YXSLDialogLogic : IViewBehaviour
         PopUpManager.Instance.addPopUp(_t, null, false, true, false);
     }
 
-    public void onSelectPoolItemReply(YXSLDialogInfo info)
+    public void onSelectPoolItemReply(YXSLDialogFields<YXSLHeroItemData, UserPoolItemData> info)
     {
         _yxsl_state = info.state;
         if (info.state == 2 && info.challenge != null)
@@ -163,7 +164,7 @@ public sealed class YXSLDialogLogic : IViewBehaviour
         updateStartButton();
     }
 
-    public void notifyFloorInfo(int state, YXSLChallengeInfo info)
+    public void notifyFloorInfo(int state, YXSLChallengeFields<YXSLHeroItemData> info)
     {
         _yxsl_state = state;
         _t.getUIBase("c_can_select")?.setVisible(false);
@@ -183,7 +184,7 @@ public sealed class YXSLDialogLogic : IViewBehaviour
         updateSelectPoolItem(2, items[1]);
     }
 
-    private bool unpackSelectInfo(YXSLSelectInfo s)
+    private bool unpackSelectInfo(YXSLSelectFields<UserPoolItemData> s)
     {
         (_cur_round, _total_round, _change_times, _free_times) = (s.cur_round, s.total_round, s.change_times, s.free_times);
         if (s.items.Count < 2) return false;
@@ -221,7 +222,7 @@ public sealed class YXSLDialogLogic : IViewBehaviour
         HeroInitialMark.Show(slot.getUIImage("c_img_face"), CommonAssetManagerBase.Current.GetHeroFace(item.sex, item.face), item.name);
     }
 
-    private void unpackChallengeInfo(YXSLChallengeInfo c)
+    private void unpackChallengeInfo(YXSLChallengeFields<YXSLHeroItemData> c)
     {
         (_cur_floor, _cur_fid) = (c.cur_floor, c.cur_fid);
         _t.getUIText("c_txt_floor_strategy")?.setText("");

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.ShiLian;
@@ -38,7 +39,7 @@ public sealed class YXSLFloorPreViewLogic : IViewBehaviour
     /// <summary>A close of any kind, so that the next floor reply opens the preview again.</summary>
     public void onHide() => _is_show = false;
 
-    public void onGetFloorInfo(int floor_id, int min, int max, YXSLFloorPart part)
+    public void onGetFloorInfo(int floor_id, int min, int max, YXSLFloorFields<YXSLHeroItemData> part)
     {
         (_cur_week_floor_id, _min_floor_id, _max_floor_id) = (floor_id, min, max);
         if (part.has_floor)

@@ -135,7 +135,7 @@ public sealed class YXSLHeroSelectLogic : IViewBehaviour
         {
             GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_GET_HERO_POOL_INFO, data =>
             {
-                _hero_list = YXSLLists.Flagged(data, YXSLHeroItemData.Read);
+                _hero_list = YXSLService.Heroes(data);
                 _c_list?.setDataProvider(_hero_list);
             }, null, false);
             return;

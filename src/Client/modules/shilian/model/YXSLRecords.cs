@@ -20,37 +20,21 @@ public sealed class UserPoolItemData : UserPoolItemFields
 {
     public YXSLHeroSpecialItemData? Special => has_special ? YXSLHeroSpecialItemData.From(hero_special) : null;
 
-    public static UserPoolItemData Read(NetData data)
-    {
-        var item = new UserPoolItemData();
-        item.ReadWire(new NetDataWire(data));
-        return item;
-    }
+    public static UserPoolItemData Read(NetData data) => WireFields.Read<UserPoolItemData>(data);
 
     /// <summary>A bundle as the offer shows it: the soldier's name and count, or nothing when its kind or count is not above 0.</summary>
     public static string Bundle(int sid, int count) => sid > 0 && count > 0 ? Utils.GetSoldierName(sid) + "*" + count.ToString(CultureInfo.InvariantCulture) : "";
 }
 
 /// <summary>A hero of the trial's hero pool, with its specials; always free, since it fights only in the trial.</summary>
-public sealed class YXSLHeroItemData : YXSLHeroHead
+public sealed class YXSLHeroItemData : YXSLHeroFields
 {
-    public List<YXSLHeroSpecialItemData> special_array = [];
+    /// <summary>The specials of the slots that carry one, in the order sent.</summary>
+    public List<YXSLHeroSpecialItemData> special_array => special_slots.Where(s => s.set).Select(s => YXSLHeroSpecialItemData.From(s.special)).ToList();
+
     public bool selected;
 
-    public static YXSLHeroItemData Read(NetData data)
-    {
-        var hero = new YXSLHeroItemData();
-        hero.ReadWire(new NetDataWire(data));
-        var slots = data.readInt();
-        for (var i = 0; i < slots; i++)
-        {
-            if (data.readByte() == 0) continue;
-            var special = new YXSLHeroSpecialItemData();
-            special.ReadWire(new NetDataWire(data));
-            hero.special_array.Add(special);
-        }
-        return hero;
-    }
+    public static YXSLHeroItemData Read(NetData data) => WireFields.Read<YXSLHeroItemData>(data);
 
     public string getSpecialStr() => string.Join("、", special_array.Select(s => s.getSpecialStr()));
 }
@@ -61,79 +45,8 @@ public sealed class YXSLSoldierItemData : YXSLSoldierItemFields
     public string getSoldierNmae() => Utils.GetSoldierName(sid);
 }
 
-/// <summary>A floor as the hero trial describes it: its soldiers and defences, and its defending hero, each only when sent.</summary>
-public sealed class YXSLFloorPart
-{
-    public bool has_floor;
-    public string soldier_info = "";
-    public string defence_info = "";
-    public YXSLHeroItemData? hero;
-
-    public static YXSLFloorPart Read(NetData data)
-    {
-        var part = new YXSLFloorPart { has_floor = data.readByte() != 0 };
-        if (!part.has_floor) return part;
-        data.readInt();
-        data.readInt();
-        data.readInt();
-        part.soldier_info = data.readString();
-        part.defence_info = data.readString();
-        if (data.readByte() != 0) part.hero = YXSLHeroItemData.Read(data);
-        return part;
-    }
-}
-
-/// <summary>The selection phase: the turn, the turns in all, the offers, the pool changes used and granted.</summary>
-public sealed class YXSLSelectInfo
-{
-    public int cur_round, total_round, change_times, free_times;
-    public List<UserPoolItemData> items = [];
-
-    public static YXSLSelectInfo Read(NetData data)
-    {
-        var s = new YXSLSelectInfo { cur_round = data.readInt(), total_round = data.readInt() };
-        s.items = YXSLLists.Flagged(data, UserPoolItemData.Read);
-        s.change_times = data.readInt();
-        s.free_times = data.readInt();
-        return s;
-    }
-}
-
-/// <summary>The challenge phase: the floor being fought, its running fight (0 none) and the floor.</summary>
-public sealed class YXSLChallengeInfo
-{
-    public int cur_floor, cur_fid;
-    public YXSLFloorPart floor = new();
-
-    public static YXSLChallengeInfo Read(NetData data) => new() { cur_floor = data.readInt(), cur_fid = data.readInt(), floor = YXSLFloorPart.Read(data) };
-}
-
-/// <summary>The hero trial as a dialog opens it: its state, and the phase's info for states 1 and 2.</summary>
-public sealed class YXSLDialogInfo
-{
-    public int state;
-    public YXSLSelectInfo? select;
-    public YXSLChallengeInfo? challenge;
-
-    public static YXSLDialogInfo Read(NetData data)
-    {
-        var info = new YXSLDialogInfo { state = data.readInt() };
-        if (info.state == 2) info.challenge = YXSLChallengeInfo.Read(data);
-        else if (info.state == 1) info.select = YXSLSelectInfo.Read(data);
-        return info;
-    }
-}
-
 public static class YXSLLists
 {
-    /// <summary>A run of records, each after a non-zero byte, ended by a zero byte.</summary>
-    public static List<T> Flagged<T>(NetData data, Func<NetData, T> read)
-    {
-        var list = new List<T>();
-        while (data.readByte() != 0) list.Add(read(data));
-        return list;
-    }
-
     /// <summary>
     /// A floor strategy, "sid:count" parts joined by "|": each kind with a configuration as its name, "*" and the
     /// count, joined by "、" after every part but the last. A part without ":count", or with a count or kind that is no

@@ -19,15 +19,13 @@ public static class YXSLService
 
     private static readonly PushReader FloorInfo = data =>
     {
-        var state = data.readInt();
-        var info = YXSLChallengeInfo.Read(data);
-        return () => Live<YXSLDialogLogic>()?.notifyFloorInfo(state, info);
+        var push = WireFields.Read<YXSLFloorPush<YXSLHeroItemData>>(data);
+        return () => Live<YXSLDialogLogic>()?.notifyFloorInfo(push.state, push.challenge);
     };
 
     private static readonly PushReader FloorStrategy = data =>
     {
-        data.readInt64();
-        var text = data.readString();
+        var text = WireFields.Read<YXSLFloorStrategyPush>(data).strategy;
         return () => Live<YXSLDialogLogic>()?.updateFloorStrategy(text);
     };
 
@@ -37,41 +35,31 @@ public static class YXSLService
         GameService.Instance.registerNotify(ProcDef.KFRANK_PROC_YXSL_GET_FLOOR_STRATEGY, FloorStrategy);
     }
 
-    /// <summary>A reply that starts with an ok byte: on a set one the rest is read and handed on, on a clear one its text is shown.</summary>
-    private static CallFuncNetData Ok<T>(Func<NetData, T> read, Action<T> back) => data =>
+    /// <summary>Entering or picking: on a set ok byte the dialog is handed on, on a clear one the server's text is shown.</summary>
+    private static CallFuncNetData Dialog(Action<YXSLDialogFields<YXSLHeroItemData, UserPoolItemData>> back) => data =>
     {
-        if (data.readByte() == 0)
-        {
-            var text = data.readString();
-            Skin?.Toast(text);
-            return;
-        }
-        back(read(data));
+        var reply = WireFields.Read<YXSLDialogReply<YXSLHeroItemData, UserPoolItemData>>(data);
+        if (!reply.ok) Skin?.Toast(reply.text);
+        else back(reply.dialog);
     };
 
     public static void onEnterYXSLDialog() =>
-        GameService.Instance.callProc(ProcDef.USER_PROC_ENTER_YXSL_DIALOG, Ok(YXSLDialogInfo.Read, i => Live<YXSLDialogLogic>()?.notifyDialogInfo(i)), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_ENTER_YXSL_DIALOG, Dialog(i => Live<YXSLDialogLogic>()?.notifyDialogInfo(i)), null, false);
 
     public static void onGetFloorInfo(int floor_id) =>
         GameService.Instance.callProc(ProcDef.YXSL_GET_FLOOR_INFO, new YXSLFloorRequest { floor_id = floor_id }, data =>
         {
-            var (id, min, max) = (data.readInt(), data.readInt(), data.readInt());
-            var part = YXSLFloorPart.Read(data);
-            Live<YXSLFloorPreViewLogic>()?.onGetFloorInfo(id, min, max, part);
+            var reply = WireFields.Read<YXSLFloorInfoReply<YXSLHeroItemData>>(data);
+            Live<YXSLFloorPreViewLogic>()?.onGetFloorInfo(reply.floor_id, reply.min, reply.max, reply.floor);
         }, null, false);
 
     public static void getFloorStrategy(int week_floor_id) =>
         GameService.Instance.sendProc(ProcDef.KFRANK_PROC_YXSL_GET_FLOOR_STRATEGY, new YXSLFloorRequest { floor_id = week_floor_id });
 
-    private static List<YXSLHeroItemData> Heroes(NetData data) => YXSLLists.Flagged(data, YXSLHeroItemData.Read);
+    public static List<YXSLHeroItemData> Heroes(NetData data) => WireFields.Read<YXSLHeroPoolReply<YXSLHeroItemData>>(data).heroes;
 
     /// <summary>The soldier pool, without the lines that hold no soldiers.</summary>
-    private static List<YXSLSoldierItemData> Soldiers(NetData data) => [.. YXSLLists.Flagged(data, static d =>
-    {
-        var s = new YXSLSoldierItemData();
-        s.ReadWire(new NetDataWire(d));
-        return s;
-    }).Where(s => s.count > 0)];
+    private static List<YXSLSoldierItemData> Soldiers(NetData data) => [.. WireFields.Read<YXSLSoldierPoolReply<YXSLSoldierItemData>>(data).soldiers.Where(s => s.count > 0)];
 
     public static void onGetHeroPoolInfo() =>
         GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_GET_HERO_POOL_INFO, data => Live<YXSLHeroPoolLogic>()?.updateHeroList(Heroes(data)), null, false);
@@ -80,22 +68,23 @@ public static class YXSLService
         GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_GET_SOLDIER_POOL_INFO, data => Live<YXSLSoldierPoolLogic>()?.updateSoldierList(Soldiers(data)), null, false);
 
     public static void onSelectPoolItem(int pool_id) =>
-        GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_SELECT_ITEM, new YXSLFloorRequest { floor_id = pool_id }, Ok(YXSLDialogInfo.Read, i => Live<YXSLDialogLogic>()?.onSelectPoolItemReply(i)), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_SELECT_ITEM, new YXSLFloorRequest { floor_id = pool_id }, Dialog(i => Live<YXSLDialogLogic>()?.onSelectPoolItemReply(i)), null, false);
 
     /// <summary>Asks the server what a pool change costs; only OK on its question sends the change.</summary>
     public static void onInquiryChangePool() =>
         GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_INQUIRY_CHANGE_POOL, data =>
         {
-            var question = data.readString();
+            var question = WireFields.Read<RefusalTextReply>(data).text;
             Skin?.Confirm(question, onChnagePool);
         }, null, false);
 
     public static void onChnagePool() =>
-        GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_CHANGE_POOL, Ok(static d =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_CHANGE_POOL, data =>
         {
-            var items = YXSLLists.Flagged(d, UserPoolItemData.Read);
-            return (items, change: d.readInt(), free: d.readInt());
-        }, r => Live<YXSLDialogLogic>()?.notifyChangePool(r.items, r.change, r.free)), null, false);
+            var reply = WireFields.Read<YXSLChangePoolReply<UserPoolItemData>>(data);
+            if (!reply.ok) Skin?.Toast(reply.text);
+            else Live<YXSLDialogLogic>()?.notifyChangePool(reply.items, reply.change_times, reply.free_times);
+        }, null, false);
 
     public static void onGetConfigSoldierInfo() =>
         GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_GET_SOLDIER_POOL_INFO, data => Live<YXSLSoldierConfigLogic>()?.onGetSoldierInfo(Soldiers(data)), null, false);
@@ -115,8 +104,7 @@ public static class YXSLService
         if (Live<YXSLSoldierConfigLogic>() is not { choose_hero: { } hero } config) return;
         GameService.Instance.callProc(ProcDef.USER_PROC_YXSL_START_FIGHT, FightRequest(hero, config.c_soldier_arr), data =>
         {
-            var fid = data.readInt();
-            ShowFight(fid);
+            ShowFight(WireFields.Read<ShiLianFightReply>(data).fid);
         }, null, false);
     }
 
@@ -126,10 +114,9 @@ public static class YXSLService
     public static void onResetYXSL() =>
         GameService.Instance.callProc(ProcDef.YXSL_RESET_USER_INFO, data =>
         {
-            if (data.readByte() == 0) return;
-            var state = new YXSLChallengeState();
-            state.ReadWire(new NetDataWire(data));
-            Live<ShiLianMainLogic>()?.onGetYXSLChallengeState(state);
+            var reply = WireFields.Read<YXSLResetReply>(data);
+            if (!reply.ok) return;
+            Live<ShiLianMainLogic>()?.onGetYXSLChallengeState(reply.state);
             Skin?.Toast(Lang.Get("YXSL_RESET_SUCC"));
         }, null, false);
 }

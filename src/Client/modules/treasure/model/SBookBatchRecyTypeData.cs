@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Treasure;
@@ -24,11 +25,14 @@ public sealed class SBookBatchRecyTypeData
     public long total_gold_count { get; set; }
 
     /// <summary>Reads one record: a presence byte (0: nothing more), the type and the three "|"-separated texts.</summary>
-    public void unpack(NetData data)
+    public void unpack(NetData data) => Apply(WireFields.Read<SBookRecycleTypeFields>(data));
+
+    /// <summary>Takes a record read whole; an absent one changes nothing.</summary>
+    public void Apply(SBookRecycleTypeFields record)
     {
-        if (data.readByte() == 0) return;
-        var read_type = data.readInt32();
-        (count_data, piece_data, gold_data) = (data.readString(), data.readString(), data.readString());
+        if (!record.present) return;
+        var read_type = record.type;
+        (count_data, piece_data, gold_data) = (record.count_data, record.piece_data, record.gold_data);
         if (!TryNumbers(count_data, out var counts) || !TryNumbers(piece_data, out var pieces) || !TryNumbers(gold_data, out var gold)
             || counts.Any(n => n is < int.MinValue or > int.MaxValue) || pieces.Any(n => n is < int.MinValue or > int.MaxValue))
         {

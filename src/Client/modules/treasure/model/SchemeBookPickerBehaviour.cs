@@ -1,6 +1,6 @@
-using Game.Wire;
 using System.Globalization;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Treasure;
@@ -130,16 +130,10 @@ public sealed class SchemeBookPickerBehaviour : IViewBehaviour
 
     private void OnListReply(NetData data)
     {
-        if (data.readInt8() == 0) return;
-        if (data.readInt32() != (int)from_type) SchemeBookSkin.Toast(ERROR_FROM_TYPE);
-        data.readBool();
-        var books = new List<SchemeBookMini>();
-        while (data.readInt8() != 0)
-        {
-            var book = new SchemeBookMini();
-            book.unpack(data);
-            books.Add(book);
-        }
+        var reply = WireFields.Read<SchemeBookListReply<SchemeBookMini>>(data);
+        if (!reply.ok) return;
+        if (reply.from_type != (int)from_type) SchemeBookSkin.Toast(ERROR_FROM_TYPE);
+        var books = reply.books;
         scheme_book_info_list.Clear();
         scheme_book_info_list.AddRange(books);
         _total_book_count = books.Sum(b => b.count);

@@ -69,16 +69,14 @@ public sealed class ChooseGiftChoices
         var read = new ChooseGiftChoices();
         try
         {
-            if (data.readByte() == 0)
+            var head = WireFields.Read<BagChooseGiftHead>(data);
+            if (!head.choice)
             {
                 notChoice = true;
                 return null;
             }
-            read.cur_gid = data.readInt32();
-            read.total_goods_count = data.readInt32();
-            read.armor_slot_space = data.readInt32();
-            read.soul_slot_space = data.readInt32();
-            read.gw_slot_space = data.readInt32();
+            (read.cur_gid, read.total_goods_count, read.armor_slot_space, read.soul_slot_space, read.gw_slot_space) =
+                (head.cur_gid, head.total_goods_count, head.armor_slot_space, head.soul_slot_space, head.gw_slot_space);
             while (data.readByte() != 0)
             {
                 var kind = data.readByte();

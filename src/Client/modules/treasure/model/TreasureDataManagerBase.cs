@@ -249,9 +249,9 @@ public abstract class TreasureDataManagerBase<TSelf> : ITreasureGoodsService, IT
     /// <summary>Status 0 changes nothing; else the server's words are told, the dialog closes and the tab drops its picks and asks its page again.</summary>
     public void sbookBatchRecyReply(NetData data)
     {
-        if (data.readByte() == 0) return;
-        var text = data.readString();
-        Contracts.For(GetType()).Get<IPrompts>().show(text);
+        var reply = WireFields.Read<BagOkMessageReply>(data);
+        if (!reply.ok) return;
+        Contracts.For(GetType()).Get<IPrompts>().show(reply.message);
         if (SchemeBookBatchDialog is { IsShown: true } dialog) dialog.onClose();
         if (SchemeBookTab is not { } tab) return;
         tab.clearThePiliangChoose();

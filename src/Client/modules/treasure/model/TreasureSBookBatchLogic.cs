@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Treasure;
@@ -76,11 +77,10 @@ public sealed class TreasureSBookBatchLogic : IViewBehaviour, ISchemeBookBatchRe
         var read = new List<SBookBatchRecyTypeData>();
         try
         {
-            var n = data.readInt32();
-            for (int i = 0; i < n; i++)
+            foreach (var fields in WireFields.Read<SBookRecycleTypeListFields>(data).types)
             {
                 var record = new SBookBatchRecyTypeData();
-                record.unpack(data);
+                record.Apply(fields);
                 if (record.type > 0) read.Add(record);
             }
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Treasure;
@@ -170,15 +171,10 @@ public sealed class TreasureSBookTabLogic : ISchemeBookBatchTab
         bool go_top;
         try
         {
-            if (data.readInt8() == 0) return;
-            data.readInt32();
-            go_top = data.readBool();
-            while (data.readInt8() != 0)
-            {
-                var book = new SchemeBookMini();
-                book.unpack(data);
-                books.Add(book);
-            }
+            var reply = WireFields.Read<SchemeBookListReply<SchemeBookMini>>(data);
+            if (!reply.ok) return;
+            go_top = reply.go_top;
+            books = reply.books;
         }
         catch (OverflowException)
         {
