@@ -73,9 +73,12 @@ public sealed class WireCountInAttribute(string field) : Attribute
 /// nor written otherwise. With
 /// <see cref="Not"/> it travels only when the field holds none of them (a text that follows every answer but "done").
 /// A field named that travels only on a condition of its own passes that condition on: what it chooses travels
-/// only when it travels itself.
+/// only when it travels itself. With <see cref="AtLeast"/> and no values it travels when that field is at least the
+/// number given (a stage 4 or later). A field may carry several marks: it travels when every mark without
+/// <see cref="Or"/> holds and, if some are marked <see cref="Or"/>, one of those holds too (from stage 4, and once
+/// a later stage runs or the stage has ended).
 /// </summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = true)]
 public sealed class WireWhenAttribute(string field, params int[] values) : Attribute
 {
     public string Field { get; } = field;
@@ -86,6 +89,12 @@ public sealed class WireWhenAttribute(string field, params int[] values) : Attri
 
     /// <summary>The field travels when the named field is above 0 (no values may be given).</summary>
     public bool AboveZero { get; set; }
+
+    /// <summary>The field travels when the named field is at least this number (no values may be given).</summary>
+    public int AtLeast { get; set; }
+
+    /// <summary>One of the field's marks so marked must hold, beside every mark not so marked.</summary>
+    public bool Or { get; set; }
 }
 
 /// <summary>What a message record reads its fields from.</summary>
@@ -119,4 +128,23 @@ public interface IWireFields
 {
     void ReadWire<TReader>(TReader reader) where TReader : IWireReader;
     void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter;
+}
+
+/// <summary>
+/// Marks the kind of a record whose kind chooses what follows it (the <see cref="WireWhenAttribute"/> fields that
+/// name it): a kind that none of them names carries nothing that tells its length, so the read stops right after
+/// it with <see cref="WireUnknownKindException"/>. A list of such records keeps the items read before that one.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class WireKindAttribute : Attribute;
+
+/// <summary>
+/// A record's kind that no field of the record names was read: nothing after it can be read. A list of such records
+/// holds the items read before it.
+/// </summary>
+public sealed class WireUnknownKindException(string record, int kind)
+    : FormatException(record + ": unknown kind " + kind.ToString(System.Globalization.CultureInfo.InvariantCulture))
+{
+    public string Record { get; } = record;
+    public int Kind { get; } = kind;
 }

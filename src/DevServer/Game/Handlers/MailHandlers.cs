@@ -225,15 +225,14 @@ public static class MailHandlers
         }
         var w = new WireWriter();
         if (m.Sample.Type == 1)
-        {
-            w.WriteInt(m.Sample.Attachments.Count);
-            foreach (var a in m.Sample.Attachments)
+            w.Write(new MailAttachmentContentReply
             {
-                if (a.Kind == "resource") w.WriteByte(ThingResource).WriteByte((byte)a.Id).WriteInt(a.Count);
-                else w.WriteByte(ThingGold).WriteInt(a.Count);
-            }
-            w.Write(new MailContentFields { content = m.Sample.Body, is_gain = m.Gain });
-        }
+                things = [.. m.Sample.Attachments.Select(a => a.Kind == "resource"
+                    ? new ThingFields { kind = ThingResource, by_byte_id = new() { id = (byte)a.Id, count = a.Count } }
+                    : new ThingFields { kind = ThingGold, amount = new() { count = a.Count } })],
+                content = m.Sample.Body,
+                is_gain = m.Gain,
+            });
         else w.Write(new MailContentFields { content = m.Sample.Body });
         c.Reply(1, w);
     }
