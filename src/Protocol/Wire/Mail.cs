@@ -110,3 +110,11 @@ public partial class MailAttachmentContentReply
     public string content = "";
     public int is_gain;
 }
+
+/// <summary>The unread mails of the inbox and of the system box.</summary>
+[WireRecord]
+public partial class MailCountPush
+{
+    public int inbox;
+    public int system;
+}

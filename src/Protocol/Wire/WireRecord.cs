@@ -10,7 +10,10 @@ namespace Game.Wire;
 /// record as its own fields, and a <c>List&lt;T&gt;</c> of any of these as an int32 count and the items.
 /// A record derived from another wire record travels with the base's fields first. A record may take a type
 /// parameter for the records it holds (<c>where TItem : ItemFields, new()</c>), so the client's record holds its
-/// own item class while the dev server holds the plain fields.
+/// own item class while the dev server holds the plain fields. A field may travel only on conditions on fields
+/// before it (<see cref="WireWhenAttribute"/>: one of some values, not 0, above 0, at least a number; several marks
+/// must all hold, or one of those marked <c>Or</c>), and a kind marked <see cref="WireKindAttribute"/> stops the read
+/// at a kind none of the record's fields names.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class WireRecordAttribute : Attribute;

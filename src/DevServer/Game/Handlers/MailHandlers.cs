@@ -220,7 +220,7 @@ public static class MailHandlers
         lock (boxes) m = Find(boxes, id);
         if (m == null)
         {
-            c.Reply(0, new WireWriter().WriteString("This mail is gone."));
+            c.Reply(0, new WireWriter().Write(new RefusalTextReply { text = "This mail is gone." }));
             return;
         }
         var w = new WireWriter();
@@ -293,7 +293,7 @@ public static class MailHandlers
             inbox = Box(boxes, 1).Count(m => m.Read == 0);
             system = Box(boxes, 2).Count(m => m.Read == 0);
         }
-        var count = new WireWriter().WriteInt(inbox).WriteInt(system);
+        var count = new WireWriter().Write(new MailCountPush { inbox = inbox, system = system });
         if (c.Session.Player?.Uid == uid) c.Push(ProcDef.MAIL_NOTIFY_COUNT, count);
         else
         {

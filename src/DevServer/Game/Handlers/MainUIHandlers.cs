@@ -148,7 +148,7 @@ public static class MainUIHandlers
         if (c.ServerTime < s.DailyBoxOpen)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid} opened the daily box before its time");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The box is not ready yet."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The box is not ready yet." }));
             return;
         }
         // What the box holds goes into the store of the city the player is in, pushed as the city's changes are.
@@ -198,7 +198,7 @@ public static class MainUIHandlers
         if (c.Session.Player!.Cities.Find(x => x.Cid == cid) is not { } city)
         {
             c.Log.Refused($"player {c.Session.Player.Uid} chose city {cid} for the server merge, which is not theirs");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That city is not yours."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That city is not yours." }));
             return;
         }
         StateOf(c).HefuCid = cid;

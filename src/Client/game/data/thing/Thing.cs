@@ -51,26 +51,27 @@ public abstract class Thing
         return copy;
     }
 
-    /// <summary>The message buffer as a codec whose first byte, the item's kind, was read before.</summary>
+    /// <summary>The message buffer's codec, but for its first byte, the item's kind, which was read before.</summary>
     private sealed class KindRead(byte kind, NetData data) : IWireReader
     {
+        private readonly NetDataWire _wire = new(data);
         private bool _kindGiven;
 
-        public bool ReadBool() => data.readBool();
+        public bool ReadBool() => _wire.ReadBool();
 
         public byte ReadByte()
         {
-            if (_kindGiven) return data.readByte();
+            if (_kindGiven) return _wire.ReadByte();
             _kindGiven = true;
             return kind;
         }
 
-        public short ReadShort() => data.readShort();
-        public int ReadInt() => data.readInt();
-        public long ReadInt64() => data.readInt64();
-        public float ReadFloat() => data.readFloat();
-        public double ReadDouble() => data.readDouble();
-        public string ReadString() => data.readString();
+        public short ReadShort() => _wire.ReadShort();
+        public int ReadInt() => _wire.ReadInt();
+        public long ReadInt64() => _wire.ReadInt64();
+        public float ReadFloat() => _wire.ReadFloat();
+        public double ReadDouble() => _wire.ReadDouble();
+        public string ReadString() => _wire.ReadString();
     }
 
     /// <summary>The icon the caller's provider gives for this item; none without a provider.</summary>
