@@ -215,6 +215,10 @@ public sealed class TaskServerRecordTests
         Assert.Equal((77L, 1, 5, 9L, 2, 3, true, 6, true, true), (t.tuid, t.type, t.tid, t.xid, t.task_item.sub_type, t.task_item.state, t.task_item.is_last, t.task_item.rank, t.is_closed, t.force_complete));
         Assert.Equal([(ThingType.GOLD, 300)], t.reward_list.Select(static r => (r.thing!.type, r.thing.count)));
 
+        // The dialog's unlocked items ending at a kind nobody knows: nothing is given, as for an answer cut short.
+        Assert.False(Game.Task.EpicDialogLogic.TryReadDialogInfo(new MessageBytes().I(1, 2, 2, 1, 0).B(1).I(0).B(0).B(1).S("t").B(1).B(250).I(1).Net(),
+            out _, out _, out _, out _, out _, out _));
+
         // An id of 0: the kind and the id, then the complete flag alone.
         var bare = new MessageBytes().L(78).I(12, 0).B(0).Net();
         var read = WireFields.Read<TaskUserFields>(bare);

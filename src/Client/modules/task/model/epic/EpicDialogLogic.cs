@@ -191,9 +191,9 @@ public sealed class EpicDialogLogic : IViewBehaviour
         {
             answer.ReadWire(new NetDataWire(reply));
         }
-        catch (OverflowException e)
+        catch (Exception e) when (e is OverflowException or WireUnknownKindException)
         {
-            EngineLog.Error("The epic dialog's answer is cut short: " + e.Message);
+            EngineLog.Error("The epic dialog's answer is cut short or holds an item of a kind nobody knows: " + e.Message);
             (head, camp, winner, details, things, tail) = (new TaskEpicDialogHeadFields(), 0, 0, new TaskEpicDetailsHeadFields(), [], null);
             return false;
         }
