@@ -96,9 +96,7 @@ public sealed partial class WireGenerator : IIncrementalGenerator
         foreach (var m in members)
         {
             var memberType = m is IFieldSymbol f ? f.Type : ((IPropertySymbol)m).Type;
-            var when = When(m, earlier, out var whenError);
-            if (when != null && WhenField(m) is { } chooser && conditions.TryGetValue(chooser, out var chooserTravels))
-                when = $"({chooserTravels}) && ({when})";
+            var when = Travels(m, earlier, conditions, out var whenError);
             if (when != null) conditions[m.Name] = when;
             earlier[m.Name] = memberType;
             var asType = WireAs(m);
@@ -135,6 +133,7 @@ public sealed partial class WireGenerator : IIncrementalGenerator
                     write = $"writer.Write{stem}(({memberType.ToDisplayString()})(this.{list}?.Count ?? 0));";
             }
             error ??= whenError;
+            read = WithKindCheck(read, m, members, earlier, r.Name, ref error);
             if (error != null || read == null || write == null)
             {
                 r.Errors.Add(m.Name + "\u0001" + (error ?? "its type " + memberType.ToDisplayString() + " does not travel"));

@@ -244,6 +244,13 @@ public partial class ChatGlobalMessageHead : ChatBroadcastShortHead
     public string text = "";
 }
 
+/// <summary>Push 100552: the player, the message and its rewards, each after a set byte.</summary>
+[WireRecord]
+public partial class ChatGlobalMessagePush : ChatGlobalMessageHead
+{
+    [WireUntilFlag] public List<ThingFields> things = [];
+}
+
 /// <summary>Push 100565: a mythic hero's fate.</summary>
 [WireRecord]
 public partial class ChatHeroStatePush
@@ -313,6 +320,13 @@ public partial class ChatOpenBoxHead : ChatBroadcastHead
     public string box_name = "";
     public int box_quality;
     public int unused;
+}
+
+/// <summary>Push 100632: a box opened and its one reward.</summary>
+[WireRecord]
+public partial class ChatOpenBoxPush : ChatOpenBoxHead
+{
+    public ThingFields reward = new();
 }
 
 /// <summary>The sender of an item shown in chat.</summary>

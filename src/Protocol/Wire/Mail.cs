@@ -101,3 +101,20 @@ public partial class MailTakenReply
 {
     public int count;
 }
+
+/// <summary>An attachment mail's content: its attachments after an int32 count, then its text and whether they were taken (1).</summary>
+[WireRecord]
+public partial class MailAttachmentContentReply
+{
+    public List<ThingFields> things = [];
+    public string content = "";
+    public int is_gain;
+}
+
+/// <summary>The unread mails of the inbox and of the system box.</summary>
+[WireRecord]
+public partial class MailCountPush
+{
+    public int inbox;
+    public int system;
+}

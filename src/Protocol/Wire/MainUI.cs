@@ -149,3 +149,12 @@ public partial class ConstructionQueuePush
     public int max;
     [WireUntilFlag] public List<BuildingRecordFields> buildings = [];
 }
+
+/// <summary>The daily box: its state (0 no box, 2 the first box, another value a box) and, with a box, its open time and rewards.</summary>
+[WireRecord]
+public partial class MainUIDailyBoxPush
+{
+    public byte state;
+    [WireWhen(nameof(state))] public int open_time;
+    [WireWhen(nameof(state)), WireUntilFlag] public List<ThingFields> rewards = [];
+}

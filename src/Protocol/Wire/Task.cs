@@ -56,6 +56,10 @@ public partial class EpicGuanduRankRewardConfigFields
 {
     public int rank_begin { get; set; }
     public int rank_end { get; set; }
+    /// <summary>The winning camp's items, each after a set byte.</summary>
+    [WireUntilFlag] public List<ThingFields> win_rewards { get; set; } = [];
+    /// <summary>The losing camp's items, each after a set byte.</summary>
+    [WireUntilFlag] public List<ThingFields> lose_rewards { get; set; } = [];
 }
 
 /// <summary>The fields of <c>Game.Task.EpicStageConfig</c>, in the order they travel.</summary>
@@ -241,8 +245,8 @@ public partial class TaskUnionListHeadFields
 
 /// <summary>
 /// The head of the epic dialog's answer: the server's time, the stage shown, the current stage with its times and
-/// whether it began, stage 0's end and whether the camp war is skipped. From stage 4 the player's camp follows
-/// (<see cref="TaskEpicCampFields"/>), and the winner's after it once stage 4 has ended or a later stage runs.
+/// whether it began, stage 0's end and whether the camp war is skipped; the rest of the answer is
+/// <see cref="TaskEpicDialogReply"/>.
 /// </summary>
 [WireRecord]
 public partial class TaskEpicDialogHeadFields
@@ -257,12 +261,6 @@ public partial class TaskEpicDialogHeadFields
     public bool skip_guandu;
 }
 
-/// <summary>A camp inside the epic dialog's answer (the player's, or the winner's).</summary>
-[WireRecord]
-public partial class TaskEpicCampFields
-{
-    public int camp;
-}
 
 /// <summary>The start of the shown stage's details: a flag and, when set, the stage's target; its unlocked items follow.</summary>
 [WireRecord]
@@ -322,4 +320,87 @@ public partial class TaskDonateNeedHeadFields
     public int task_type;
     public int needs_type;
     [WireWhen(nameof(needs_type), 2)] public int select_armor_type;
+}
+
+/// <summary>
+/// The epic dialog's answer: its head; from stage 4 the player's camp, and the winner's once stage 4 has ended or a
+/// later stage runs; then the shown stage's details when their flag is set: its target, its unlocked items (each after
+/// a set byte) and the rest.
+/// </summary>
+[WireRecord]
+public partial class TaskEpicDialogReply : TaskEpicDialogHeadFields
+{
+    [WireWhen(nameof(stage), AtLeast = 4)] public int my_camp;
+    [WireWhen(nameof(stage), AtLeast = 4)]
+    [WireWhen(nameof(stage), AtLeast = 5, Or = true)]
+    [WireWhen(nameof(finish_time), AboveZero = true, Or = true)]
+    public int winner_camp;
+    public bool has_details;
+    [WireWhen(nameof(has_details), 1)] public string target = "";
+    [WireWhen(nameof(has_details), 1), WireUntilFlag] public List<ThingFields> things = [];
+    [WireWhen(nameof(has_details), 1)] public TaskEpicDetailsTailFields tail = new();
+}
+
+/// <summary>The camp event's configuration: its rank reward bands, each after a set byte, then its goods kinds.</summary>
+[WireRecord]
+public partial class TaskGuanduConfigReply<TBand, TGoods> where TBand : EpicGuanduRankRewardConfigFields, new() where TGoods : GoodsConfigFields, new()
+{
+    [WireUntilFlag] public List<TBand> bands = [];
+    public TaskGuanduGoodsKindsFields<TGoods> goods = new();
+}
+
+/// <summary>Whether the camp war allows an action on a cell.</summary>
+[WireRecord]
+public partial class TaskGuanduCheckReply
+{
+    [WireAs(WireType.Byte)] public bool allowed;
+}
+
+/// <summary>
+/// One task of the player: its instance id, kind and definition id; when the id is above 0 its body (the subject, the
+/// definition, what its kind adds, its targets, its rewards and a hero or favour task's hero); then whether it counts
+/// as complete. Chapter tasks (19) add their sub-kind and state, main tasks (1) these, whether it is the last and its
+/// rank, party tasks (9) whether they leave once done.
+/// </summary>
+[WireRecord]
+public partial class TaskUserFields
+{
+    public long tuid;
+    public int type;
+    public int tid;
+    [WireWhen(nameof(tid), AboveZero = true)] public long xid;
+    [WireWhen(nameof(tid), AboveZero = true)] public TaskItemBaseFields item = new();
+    [WireWhen(nameof(tid), AboveZero = true), WireWhen(nameof(type), 19, 1)] public int sub_type;
+    [WireWhen(nameof(tid), AboveZero = true), WireWhen(nameof(type), 19, 1)] public int state;
+    [WireWhen(nameof(tid), AboveZero = true), WireWhen(nameof(type), 1)] public bool is_last;
+    [WireWhen(nameof(tid), AboveZero = true), WireWhen(nameof(type), 1)] public int rank;
+    [WireWhen(nameof(tid), AboveZero = true), WireWhen(nameof(type), 9)] public int auto_remove;
+    [WireWhen(nameof(tid), AboveZero = true)] public List<TaskTargetUserDataFields<TaskTargetBaseFields>> targets = [];
+    [WireWhen(nameof(tid), AboveZero = true)] public List<ThingFields> rewards = [];
+    [WireWhen(nameof(tid), AboveZero = true), WireWhen(nameof(type), 12, 13)] public string hero_name = "";
+    public bool force_complete;
+}
+
+/// <summary>A kind list inside the task lists' push: its kind and its tasks, each after a set byte.</summary>
+[WireRecord]
+public partial class TaskKindListFields
+{
+    public int type;
+    [WireUntilFlag] public List<TaskUserFields> tasks = [];
+}
+
+/// <summary>The alliance tasks' push: the alliance's id and its tasks, each after a set byte.</summary>
+[WireRecord]
+public partial class TaskUnionListPush
+{
+    public long union_id;
+    [WireUntilFlag] public List<TaskUserFields> tasks = [];
+}
+
+/// <summary>What a donation target takes: the head, then the armor pieces (needs 2) or the heroes (needs 20), each after an int32 flag above 0.</summary>
+[WireRecord]
+public partial class TaskDonateNeedPush<THero> : TaskDonateNeedHeadFields where THero : HeroFields, new()
+{
+    [WireWhen(nameof(needs_type), 2), WireUntilFlag(WireType.Int, AboveZero = true)] public List<ArmorFields> armors = [];
+    [WireWhen(nameof(needs_type), 20), WireUntilFlag(WireType.Int, AboveZero = true)] public List<THero> heroes = [];
 }

@@ -118,7 +118,7 @@ public partial class ThingKingGodWeaponFields
 [WireRecord]
 public partial class ThingFields
 {
-    public byte kind { get; set; }
+    [WireKind] public byte kind { get; set; }
     [WireWhen(nameof(kind), 1)] public ThingGoodsFields goods { get; set; } = new();
     [WireWhen(nameof(kind), 2)] public ThingArmorFields armor { get; set; } = new();
     [WireWhen(nameof(kind), 3)] public ThingMountFields mount { get; set; } = new();

@@ -10,8 +10,12 @@ namespace Game.Wire;
 /// record as its own fields, and a <c>List&lt;T&gt;</c> of any of these as an int32 count and the items.
 /// A record derived from another wire record travels with the base's fields first. A record may take a type
 /// parameter for the records it holds (<c>where TItem : ItemFields, new()</c>), so the client's record holds its
-/// own item class while the dev server holds the plain fields. A list marked <c>[WireCount(NegativeIsEmpty = true)]</c>
-/// reads a count below 0 as no items; a field marked <c>[WireWhen]</c> after a text travels when the text is not empty.
+/// own item class while the dev server holds the plain fields. A field may travel only on conditions on fields
+/// before it (<see cref="WireWhenAttribute"/>: one of some values, not 0, above 0, at least a number; several marks
+/// must all hold, or one of those marked <c>Or</c>), and a kind marked <see cref="WireKindAttribute"/> stops the read
+/// at a kind none of the record's fields names.
+/// A list marked <c>[WireCount(NegativeIsEmpty = true)]</c> reads a count below 0 as no items; a field marked
+/// <c>[WireWhen]</c> after a text travels when the text is not empty.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class WireRecordAttribute : Attribute;
@@ -74,9 +78,12 @@ public sealed class WireCountInAttribute(string field) : Attribute
 /// values, when the text is not empty. It is neither read nor written otherwise. With
 /// <see cref="Not"/> it travels only when the field holds none of them (a text that follows every answer but "done").
 /// A field named that travels only on a condition of its own passes that condition on: what it chooses travels
-/// only when it travels itself.
+/// only when it travels itself. With <see cref="AtLeast"/> and no values it travels when that field is at least the
+/// number given (a stage 4 or later). A field may carry several marks: it travels when every mark without
+/// <see cref="Or"/> holds and, if some are marked <see cref="Or"/>, one of those holds too (from stage 4, and once
+/// a later stage runs or the stage has ended).
 /// </summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = true)]
 public sealed class WireWhenAttribute(string field, params int[] values) : Attribute
 {
     public string Field { get; } = field;
@@ -87,6 +94,12 @@ public sealed class WireWhenAttribute(string field, params int[] values) : Attri
 
     /// <summary>The field travels when the named field is above 0 (no values may be given).</summary>
     public bool AboveZero { get; set; }
+
+    /// <summary>The field travels when the named field is at least this number (no values may be given).</summary>
+    public int AtLeast { get; set; }
+
+    /// <summary>One of the field's marks so marked must hold, beside every mark not so marked.</summary>
+    public bool Or { get; set; }
 }
 
 /// <summary>What a message record reads its fields from.</summary>
@@ -131,4 +144,23 @@ public sealed class WireCountAttribute : Attribute
 {
     /// <summary>A count below 0 reads as an empty list.</summary>
     public bool NegativeIsEmpty { get; set; }
+}
+
+/// <summary>
+/// Marks the kind of a record whose kind chooses what follows it (the <see cref="WireWhenAttribute"/> fields that
+/// name it): a kind that none of them names carries nothing that tells its length, so the read stops right after
+/// it with <see cref="WireUnknownKindException"/>. A list of such records keeps the items read before that one.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class WireKindAttribute : Attribute;
+
+/// <summary>
+/// A record's kind that no field of the record names was read: nothing after it can be read. A list of such records
+/// holds the items read before it.
+/// </summary>
+public sealed class WireUnknownKindException(string record, int kind)
+    : FormatException(record + ": unknown kind " + kind.ToString(System.Globalization.CultureInfo.InvariantCulture))
+{
+    public string Record { get; } = record;
+    public int Kind { get; } = kind;
 }

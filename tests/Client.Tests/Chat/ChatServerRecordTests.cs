@@ -69,4 +69,19 @@ public sealed class ChatServerRecordTests
         Assert.Empty(WireFields.Read<ChatBlackListReply>(new MessageBytes().B(0).Net()).entries);
         Assert.Throws<OverflowException>(() => WireFields.Read<ChatBlackListReply>(new MessageBytes().B(1).L(20003).Net()));
     }
+
+    [Fact]
+    public void Broadcasts_with_rewards_laid_out_from_their_tables_decode_with_their_items()
+    {
+        var global = new MessageBytes().I(1700000000).L(20001).S("Zhou Yu").I(3).S("{user} won").B(1).B(7).B(4).I(50).B(1).B(6).I(500).B(0);
+        var g = WireFields.Read<ChatGlobalMessagePush>(global.Net());
+        Assert.Equal((1700000000, 20001L, "Zhou Yu", 3, "{user} won"), (g.send_time, g.uid, g.name, g.quality, g.text));
+        Assert.Equal([(ThingType.MONEY, 4, 50), (ThingType.GOLD, 0, 500)], Thing.From(g.things).Select(static t => (t.type, t.id, t.count)));
+
+        var box = new MessageBytes().I(1700000000).L(20001).S("Wu").S("Zhou Yu").I(3).I(201301).S("Gold Box").I(4).I(0).B(7).B(4).I(50);
+        var b = WireFields.Read<ChatOpenBoxPush>(box.Net());
+        Assert.Equal(("Wu", 201301, "Gold Box", ThingType.MONEY, 50), (b.union_name, b.box_gid, b.box_name, Thing.From(b.reward)!.type, Thing.From(b.reward)!.count));
+        // A reward of a kind nobody knows stops the read after its kind byte.
+        Assert.Throws<WireUnknownKindException>(() => WireFields.Read<ChatOpenBoxPush>(new MessageBytes().I(1).L(2).S("").S("x").I(3, 4).S("y").I(5, 0).B(250).I(1).Net()));
+    }
 }

@@ -12,7 +12,7 @@ public sealed class UnknownThing(int kind) : Thing
     public override ThingType type => (ThingType)kind;
     public override string getName() => "unknown";
     public override int getQuality() => 1;
-    public override void unpack(Orvane.NetData data) { }
+    protected override void take(Game.Wire.ThingFields item) { }
 }
 
 public sealed class IconTests

@@ -25,6 +25,10 @@ public sealed class MailServerRecordTests
         Assert.Equal((true, 0), (text.content.StartsWith("Greetings from Zhou Yu.", StringComparison.Ordinal), text.is_gain));
 
         var gift = inbox.mails.First(m => m.mail_type == 1 && m.gain == 0);
+        var attached = Whole<MailAttachmentContentReply>(await s.GrantedAsync(ProcDef.USER_PROC_MAIL_GET_CONTENT, new MailOfBoxRequest { mail_id = gift.mail_id, box = 1 }));
+        Assert.Equal(0, attached.is_gain);
+        Assert.NotEmpty(attached.things);
+        Assert.All(Thing.From(attached.things), static t => Assert.True(t.type is ThingType.GOLD or ThingType.RESOURCE && t.count > 0));
         Assert.Equal(1, Whole<MailTakenReply>(await s.GrantedAsync(ProcDef.USER_PROC_MAIL_GET_APPEND, new MailOfBoxRequest { mail_id = gift.mail_id, box = 1 })).count);
         Assert.Equal(0, Whole<MailTakenReply>(await s.GrantedAsync(ProcDef.USER_PROC_MAIL_BATCH_GET_APPEND,
             new MailBatchGetAppendRequest { mails = [new MailOfBoxRequest { mail_id = gift.mail_id, box = 1 }] })).count);

@@ -20,6 +20,9 @@ public sealed class MainUIServerRecordTests
         Assert.Equal(1, celebration.state);
         Assert.True(celebration.end_time > 0);
         Whole<MainUIBackActPush>(await s.PushAsync(ProcDef.NOTIFY_USER_BACK_ACT_INFO));
+        var box = Whole<MainUIDailyBoxPush>(await s.PushAsync(ProcDef.USER_NOTIFY_DAILY_BOX));
+        Assert.Equal((2, true), (box.state, box.open_time > 0));
+        Assert.Equal([(ThingType.GOLD, 0, 500), (ThingType.RESOURCE, 1, 2000)], Thing.From(box.rewards).Select(static t => (t.type, t.id, t.count)));
 
         var buttons = Whole<MainUIFeatureButtonsReply>(await s.GrantedAsync(ProcDef.MAIN_TOP_PROC_BTN_STATE));
         Assert.True(buttons.kfgz && buttons.kflm && buttons.jztx && buttons.xsl && buttons.wsld);

@@ -164,4 +164,65 @@ public sealed class TaskServerRecordTests
         // Cut before the winner: nothing is given.
         Assert.False(Game.Task.EpicDialogLogic.TryReadDialogInfo(new MessageBytes().I(1, 4, 4, 1, 5).B(0).I(0).B(0).I(2).Net(), out _, out _, out _, out _, out _, out _));
     }
+    [Fact]
+    public async Task The_task_lists_the_dialog_the_camp_config_the_donation_needs_and_the_check_read_whole_with_their_items()
+    {
+        await using var s = await EnterAsync();
+        await s.GrantedAsync(ProcDef.TASK_PROC_GET_REWARD, new TaskRewardRequest { tuid = 4001, type = 4 });
+        var data = HeroBytes.Net(await s.PushAsync(ProcDef.TASK_NOTIFY_LIST));
+        var head = WireFields.Read<TaskListHeadFields>(data);
+        var lists = Enumerable.Range(0, head.kinds).Select(_ => WireFields.Read<TaskKindListFields>(data)).ToList();
+        Assert.Equal(data.getDataSize(), data.getReadOffset());
+        var chapter = lists.Single(l => l.type == 19).tasks;
+        Assert.NotEmpty(chapter);
+        Assert.All(chapter, static t => Assert.True(t.state is 1 or 3, "a chapter task's state travels"));
+        var daily = lists.Single(l => l.type == 3).tasks.First(t => t.tuid == 3001);
+        Assert.Equal([(ThingType.GOLD, 50), (ThingType.EXP, 200)], Thing.From(daily.rewards).Select(static r => (r.type, r.count)));
+        Assert.Equal(("Guan Yu", 101L), lists.Single(l => l.type == 12).tasks[0] is var hero ? (hero.hero_name, hero.xid) : default);
+
+        var dialog = Whole<TaskEpicDialogReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO, new EpicTabRequest { tab = 2 }));
+        Assert.Equal((2, 3, 0, 0, true), (dialog.tab, dialog.stage, dialog.my_camp, dialog.winner_camp, dialog.has_details));
+        Assert.Equal([(ThingType.GOLD, 400)], Thing.From(dialog.things).Select(static t => (t.type, t.count)));
+
+        var config = Whole<TaskGuanduConfigReply<EpicGuanduRankRewardConfig, GoodsConfig>>(await s.GrantedAsync(ProcDef.USER_PROC_EPIC_GUANDU_GET_CONFIG));
+        foreach (var band in config.bands) band.TakeRewards();
+        Assert.Equal([(1, 3, 1000, 500), (4, 10, 500, 250)], config.bands.Select(static b => (b.rank_begin, b.rank_end, b.getRewardList(true)[0].count, b.getRewardList(false)[0].count)));
+        Assert.Equal([27001, 27002], config.goods.kinds.Select(static k => k.kind.gid));
+
+        foreach (var (tuid, needs) in new[] { (3002L, 2), (3003L, 20) })
+        {
+            await s.GrantedAsync(ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO, new TaskOfKindRequest { tuid = tuid, type = 3 });
+            var need = Whole<TaskDonateNeedPush<Hero>>(await s.PushAsync(ProcDef.NOTIFY_DONATE_TASK_TARGET_NEED_INFO));
+            Assert.Equal((tuid, needs), (need.tuid, need.needs_type));
+            Assert.True(needs == 2 ? need.armors.Count > 0 && need.heroes.Count == 0 : need.heroes.Count > 0 && need.armors.Count == 0);
+        }
+
+        await s.TellAsync(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST);
+        var union = Whole<TaskUnionListPush>(await s.PushAsync(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST));
+        Assert.Equal([1701L], union.tasks.Select(static t => t.tuid));
+
+        Assert.True(Whole<TaskGuanduCheckReply>(await s.GrantedAsync(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN, new GuanduCheckRequest { kind = 1, pos = 5 })).allowed);
+    }
+
+    [Fact]
+    public void A_task_laid_out_from_its_table_carries_its_body_only_for_an_id_above_zero_and_a_main_task_its_own_fields()
+    {
+        static MessageBytes Item(MessageBytes b, int tid, int type) => b.I(tid).S("Name").S("Intro").S("Guide").I(type, 2, 4).S("Group");
+        // A main task: the subject, the definition, sub-kind, state, last flag, rank, no targets, a gold reward and an official rank.
+        var main = Item(new MessageBytes().L(77).I(1, 5).L(9), 5, 1).I(2, 3).B(1).I(6).I(0).I(2).B(6).I(300).B(18).I(2).S("Captain").B(1);
+        var t = new Game.skin_2.TaskUserData();
+        t.unpack(main.Net());
+        Assert.Equal((77L, 1, 5, 9L, 2, 3, true, 6, true, true), (t.tuid, t.type, t.tid, t.xid, t.task_item.sub_type, t.task_item.state, t.task_item.is_last, t.task_item.rank, t.is_closed, t.force_complete));
+        Assert.Equal([(ThingType.GOLD, 300)], t.reward_list.Select(static r => (r.thing!.type, r.thing.count)));
+
+        // The dialog's unlocked items ending at a kind nobody knows: nothing is given, as for an answer cut short.
+        Assert.False(Game.Task.EpicDialogLogic.TryReadDialogInfo(new MessageBytes().I(1, 2, 2, 1, 0).B(1).I(0).B(0).B(1).S("t").B(1).B(250).I(1).Net(),
+            out _, out _, out _, out _, out _, out _));
+
+        // An id of 0: the kind and the id, then the complete flag alone.
+        var bare = new MessageBytes().L(78).I(12, 0).B(0).Net();
+        var read = WireFields.Read<TaskUserFields>(bare);
+        Assert.Equal(bare.getDataSize(), bare.getReadOffset());
+        Assert.Equal((78L, 12, 0, "", false), (read.tuid, read.type, read.tid, read.hero_name, read.force_complete));
+    }
 }

@@ -129,6 +129,34 @@ public partial class SampleNegativeCount
 {
     [WireCount(NegativeIsEmpty = true)] public List<SampleInner> heroes = [];
     public int end;
+/// <summary>A camp from stage 4, a winner from stage 4 once a later stage runs or the stage ended, a note before stage 2.</summary>
+[WireRecord]
+public partial class SampleStaged
+{
+    public int stage;
+    public int finish;
+    [WireWhen(nameof(stage), AtLeast = 4)] public int camp;
+    [WireWhen(nameof(stage), AtLeast = 4)]
+    [WireWhen(nameof(stage), AtLeast = 5, Or = true)]
+    [WireWhen(nameof(finish), AboveZero = true, Or = true)]
+    public int winner;
+    [WireWhen(nameof(stage), AtLeast = 2, Not = true)] public string note = "";
+}
+
+/// <summary>A kind that chooses the record that follows, and a list of them with a field after it.</summary>
+[WireRecord]
+public partial class SampleKinded
+{
+    [WireKind] public byte kind;
+    [WireWhen(nameof(kind), 1)] public int number;
+    [WireWhen(nameof(kind), 2, 3)] public string text = "";
+}
+
+[WireRecord]
+public partial class SampleKindedList
+{
+    [WireUntilFlag] public List<SampleKinded> items = [];
+    public int after;
 }
 
 public sealed class SampleOwnItem : SampleInner
@@ -417,6 +445,58 @@ public sealed class WireRecordTests
         Assert.Equal((2, "mid", 2, (byte)2, "over"), (count, between, texts.Count, ended, end));
     }
 
+    [Fact]
+    public void A_field_travels_from_a_number_on_and_on_every_plain_mark_and_one_of_its_or_marks()
+    {
+        var cases = new (SampleStaged Sent, byte[] Bytes)[]
+        {
+            // An ended stage before 4 carries no camp: the "at least 4" mark holds for the winner too.
+            (new() { stage = 1, finish = 9, camp = 3, winner = 2, note = "early" }, new WireWriter().WriteInt(1).WriteInt(9).WriteString("early").ToArray()),
+            (new() { stage = 3, finish = 0, camp = 3, winner = 2, note = "unsent" }, new WireWriter().WriteInt(3).WriteInt(0).ToArray()),
+            (new() { stage = 4, finish = 0, camp = 1, winner = 2 }, new WireWriter().WriteInt(4).WriteInt(0).WriteInt(1).ToArray()),
+            (new() { stage = 4, finish = 7, camp = 1, winner = 2 }, new WireWriter().WriteInt(4).WriteInt(7).WriteInt(1).WriteInt(2).ToArray()),
+            (new() { stage = 6, finish = 0, camp = 2, winner = 1 }, new WireWriter().WriteInt(6).WriteInt(0).WriteInt(2).WriteInt(1).ToArray()),
+        };
+        foreach (var (sent, bytes) in cases)
+        {
+            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(new WireWriter().Write(sent).ToArray()));
+            var body = Body(bytes);
+            var back = new SampleStaged();
+            back.ReadWire(new NetDataWire(body));
+            Assert.Equal(body.getDataSize(), body.getReadOffset());
+            var (camp, winner) = (sent.stage >= 4 ? sent.camp : 0, sent.stage >= 4 && (sent.stage > 4 || sent.finish > 0) ? sent.winner : 0);
+            Assert.Equal((sent.stage, sent.finish, camp, winner, sent.stage < 2 ? sent.note : ""), (back.stage, back.finish, back.camp, back.winner, back.note));
+        }
+    }
+
+    [Fact]
+    public void A_kind_no_field_names_stops_the_read_after_it_and_a_list_keeps_the_items_before_it()
+    {
+        var bytes = new WireWriter().WriteBool(true).WriteByte(1).WriteInt(40).WriteBool(true).WriteByte(3).WriteString("Wei")
+            .WriteBool(true).WriteByte(9).WriteInt(5).WriteBool(false).WriteInt(77).ToArray();
+        foreach (var read in new Func<byte[], (SampleKindedList, Exception)>[]
+                 {
+                     b => { var r = new SampleKindedList(); return (r, Record.Exception(() => r.ReadWire(new NetDataWire(Body(b))))); },
+                     b => { var r = new SampleKindedList(); return (r, Record.Exception(() => r.ReadWire(new WireReader(b)))); },
+                 })
+        {
+            var (list, e) = read(bytes);
+            var unknown = Assert.IsType<WireUnknownKindException>(e);
+            Assert.Equal((nameof(SampleKinded), 9), (unknown.Record, unknown.Kind));
+            Assert.Equal("1:40:,3:0:Wei", string.Join(",", list.items.Select(i => $"{i.kind}:{i.number}:{i.text}")));
+            Assert.Equal(0, list.after);
+        }
+        var body = Body(bytes);
+        Assert.Throws<WireUnknownKindException>(() => new SampleKindedList().ReadWire(new NetDataWire(body)));
+        Assert.Equal(6 + 7 + 2, body.getReadOffset());
+
+        // Known kinds read through, and what follows the list is read.
+        var whole = new WireWriter().Write(new SampleKindedList { items = [new() { kind = 2, text = "Shu" }], after = 5 }).ToArray();
+        var back = new SampleKindedList();
+        back.ReadWire(new NetDataWire(Body(whole)));
+        Assert.Equal(("2:Shu", 5), (string.Join(",", back.items.Select(i => $"{i.kind}:{i.text}")), back.after));
+    }
+
     /// <summary>A record that holds its items' class open, closed over the plain fields its parameters name.</summary>
     private static Type Closed(Type type)
     {
@@ -474,20 +554,31 @@ public sealed class WireRecordTests
         var silent = new HashSet<string>();
         foreach (var m in Members(type))
         {
-            if (m.GetCustomAttribute<WireWhenAttribute>() is not { } when) continue;
-            var kind = Members(type).First(x => x.Name == when.Field);
-            if (chosen.Add(when.Field) && !silent.Contains(when.Field))
+            var marks = m.GetCustomAttributes<WireWhenAttribute>().ToList();
+            if (marks.Count == 0) continue;
+            // Whether each mark gives a number to reach, which its value alone cannot tell from one of 0.
+            var reaches = m.CustomAttributes.Where(a => a.AttributeType == typeof(WireWhenAttribute))
+                .Select(a => a.NamedArguments.Any(n => n.MemberName == nameof(WireWhenAttribute.AtLeast))).ToList();
+            var holds = new List<(bool Or, bool Holds)>();
+            for (var i = 0; i < marks.Count; i++)
             {
-                var t = TypeOf(kind);
-                // With no values the field travels after any kind but 0: it gets 1.
-                var chosenValue = when.Values.Length > 0 ? when.Values[0] : 1;
-                Set(record, kind, t == typeof(bool) ? chosenValue != 0 : t.IsEnum ? Enum.ToObject(t, chosenValue) : Convert.ChangeType(chosenValue, t, System.Globalization.CultureInfo.InvariantCulture));
+                var when = marks[i];
+                var kind = Members(type).First(x => x.Name == when.Field);
+                if (chosen.Add(when.Field) && !silent.Contains(when.Field))
+                {
+                    var t = TypeOf(kind);
+                    // With no values the field travels after any kind but 0: it gets 1, or the number it must reach.
+                    var chosenValue = when.Values.Length > 0 ? when.Values[0] : reaches[i] ? when.AtLeast : 1;
+                    Set(record, kind, t == typeof(bool) ? chosenValue != 0 : t.IsEnum ? Enum.ToObject(t, chosenValue) : Convert.ChangeType(chosenValue, t, System.Globalization.CultureInfo.InvariantCulture));
+                }
+                var held = Get(record, kind);
+                var number = held is bool ? 0 : held is string text ? text.Length : Convert.ToInt64(held, System.Globalization.CultureInfo.InvariantCulture);
+                holds.Add((when.Or, !silent.Contains(when.Field) && (reaches[i] ? number >= when.AtLeast
+                    : when.AboveZero ? number > 0
+                    : when.Values.Length == 0 ? (held is bool set ? set : number != 0)
+                    : held is bool b ? when.Values.Any(v => v != 0) == b : when.Values.Contains((int)number)) != when.Not));
             }
-            var held = Get(record, kind);
-            var number = held is bool ? 0 : held is string text ? text.Length : Convert.ToInt64(held, System.Globalization.CultureInfo.InvariantCulture);
-            var travels = !silent.Contains(when.Field) && (when.AboveZero ? number > 0
-                : when.Values.Length == 0 ? (held is bool set ? set : number != 0)
-                : held is bool b ? when.Values.Any(v => v != 0) == b : when.Values.Contains((int)number)) != when.Not;
+            var travels = holds.Where(h => !h.Or).All(h => h.Holds) && (holds.All(h => !h.Or) || holds.Any(h => h.Or && h.Holds));
             if (!travels)
             {
                 Set(record, m, Get(fresh, m));

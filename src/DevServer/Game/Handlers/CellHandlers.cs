@@ -68,7 +68,7 @@ public static class CellHandlers
         registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN, static c =>
         {
             c.Body.Read<GuanduCheckRequest>();
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = 1 }));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskGuanduCheckReply { allowed = true }));
         });
     }
 

@@ -198,7 +198,7 @@ public static class ChatHandlers
             : Known(c).Where(x => string.Equals(x.Name, asked.name, StringComparison.Ordinal)).Select(x => ((long, string)?)x).FirstOrDefault();
         if (who is not { } found || found.Uid == c.Session.Player!.Uid)
         {
-            c.Reply(0, new WireWriter().WriteString("No such player."));
+            c.Reply(0, new WireWriter().Write(new RefusalTextReply { text = "No such player." }));
             return;
         }
         var list = Of(c);
@@ -276,7 +276,7 @@ public static class ChatHandlers
         var item = items(c).FirstOrDefault(x => x.Id == id);
         if (item == null)
         {
-            c.Reply(0, new WireWriter().WriteString("You have no such item."));
+            c.Reply(0, new WireWriter().Write(new RefusalTextReply { text = "You have no such item." }));
             return;
         }
         c.Reply(1, new WireWriter().Write(new ChatPreparedItemReply { owner = c.Session.Player!.Uid, id = item.Id, name = item.Name, quality = item.Quality, channel = channel }));
@@ -288,7 +288,7 @@ public static class ChatHandlers
         var (gid, channel) = (asked.gid, asked.channel);
         if (ShowableGoods(c, gid) is not { } shown)
         {
-            c.Reply(0, new WireWriter().WriteString("You have no such goods."));
+            c.Reply(0, new WireWriter().Write(new RefusalTextReply { text = "You have no such goods." }));
             return;
         }
         c.Reply(1, new WireWriter().Write(new ChatPreparedGoodsReply

@@ -220,20 +220,19 @@ public static class MailHandlers
         lock (boxes) m = Find(boxes, id);
         if (m == null)
         {
-            c.Reply(0, new WireWriter().WriteString("This mail is gone."));
+            c.Reply(0, new WireWriter().Write(new RefusalTextReply { text = "This mail is gone." }));
             return;
         }
         var w = new WireWriter();
         if (m.Sample.Type == 1)
-        {
-            w.WriteInt(m.Sample.Attachments.Count);
-            foreach (var a in m.Sample.Attachments)
+            w.Write(new MailAttachmentContentReply
             {
-                if (a.Kind == "resource") w.WriteByte(ThingResource).WriteByte((byte)a.Id).WriteInt(a.Count);
-                else w.WriteByte(ThingGold).WriteInt(a.Count);
-            }
-            w.Write(new MailContentFields { content = m.Sample.Body, is_gain = m.Gain });
-        }
+                things = [.. m.Sample.Attachments.Select(a => a.Kind == "resource"
+                    ? new ThingFields { kind = ThingResource, by_byte_id = new() { id = (byte)a.Id, count = a.Count } }
+                    : new ThingFields { kind = ThingGold, amount = new() { count = a.Count } })],
+                content = m.Sample.Body,
+                is_gain = m.Gain,
+            });
         else w.Write(new MailContentFields { content = m.Sample.Body });
         c.Reply(1, w);
     }
@@ -294,7 +293,7 @@ public static class MailHandlers
             inbox = Box(boxes, 1).Count(m => m.Read == 0);
             system = Box(boxes, 2).Count(m => m.Read == 0);
         }
-        var count = new WireWriter().WriteInt(inbox).WriteInt(system);
+        var count = new WireWriter().Write(new MailCountPush { inbox = inbox, system = system });
         if (c.Session.Player?.Uid == uid) c.Push(ProcDef.MAIL_NOTIFY_COUNT, count);
         else
         {

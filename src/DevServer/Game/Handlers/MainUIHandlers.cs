@@ -148,7 +148,7 @@ public static class MainUIHandlers
         if (c.ServerTime < s.DailyBoxOpen)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid} opened the daily box before its time");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The box is not ready yet."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The box is not ready yet." }));
             return;
         }
         // What the box holds goes into the store of the city the player is in, pushed as the city's changes are.
@@ -173,17 +173,14 @@ public static class MainUIHandlers
     public static readonly (byte Kind, byte Id, int Count)[] DailyBoxRewards = [(6, 0, 500), (5, 1, 2000)];
 
     /// <summary>Push 101305 of a box: its state (2 the first), open time and the things it holds.</summary>
-    private static WireWriter BoxPush(byte state, int open)
+    private static WireWriter BoxPush(byte state, int open) => new WireWriter().Write(new MainUIDailyBoxPush
     {
-        var w = new WireWriter().WriteByte(state).WriteInt(open);
-        foreach (var (kind, id, count) in DailyBoxRewards)
-        {
-            w.WriteByte(1).WriteByte(kind);
-            if (kind == 5) w.WriteByte(id);
-            w.WriteInt(count);
-        }
-        return w.WriteByte(0);
-    }
+        state = state,
+        open_time = open,
+        rewards = [.. DailyBoxRewards.Select(r => r.Kind == 5
+            ? new ThingFields { kind = r.Kind, by_byte_id = new() { id = r.Id, count = r.Count } }
+            : new ThingFields { kind = r.Kind, amount = new() { count = r.Count } })],
+    });
 
     /// <summary>The city chosen for the server merge: (flag, id, x, y, name) entries ended by a zero flag, none before a choice.</summary>
     private static void HefuCity(RequestContext c)
@@ -201,7 +198,7 @@ public static class MainUIHandlers
         if (c.Session.Player!.Cities.Find(x => x.Cid == cid) is not { } city)
         {
             c.Log.Refused($"player {c.Session.Player.Uid} chose city {cid} for the server merge, which is not theirs");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That city is not yours."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That city is not yours." }));
             return;
         }
         StateOf(c).HefuCid = cid;

@@ -123,24 +123,20 @@ public static class TaskHandlers
         var w = new WireWriter();
         lock (e.Lock)
         {
-            w.Write(new TaskEpicDialogHeadFields
+            var (gold, functions) = StageUnlocks[tab];
+            w.Write(new TaskEpicDialogReply
             {
                 now = now, tab = tab, stage = e.Stage, start_time = e.StartTime, finish_time = e.FinishTime, initialized = e.Initialized,
                 jljy_end = e.JljyEnd, skip_guandu = e.SkipGuandu,
-            });
-            if (e.Stage >= 4)
-            {
-                w.Write(new TaskEpicCampFields { camp = e.Camps.GetValueOrDefault(uid) });
-                if (e.Stage > 4 || e.FinishTime > 0) w.Write(new TaskEpicCampFields { camp = e.Winner });
-            }
-            w.Write(new TaskEpicDetailsHeadFields { has_details = true, target = "The whole realm works together: " + StageNames[tab].ToLowerInvariant() + "." });
-            var (gold, functions) = StageUnlocks[tab];
-            w.Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = gold } }] });
-            w.Write(new TaskEpicDetailsTailFields
-            {
-                functions = [.. functions.Select(static f => new TaskEpicFunctionFields { id = f })],
-                contributors = tab > 0 && tab <= e.Stage ? [.. Contributors.Select(static n => new TaskEpicContributorFields { name = n })] : [],
-                progress = e.PercentOf(tab), claimed = e.Claimed.GetValueOrDefault(uid)?.Contains(tab) == true,
+                my_camp = e.Camps.GetValueOrDefault(uid), winner_camp = e.Winner,
+                has_details = true, target = "The whole realm works together: " + StageNames[tab].ToLowerInvariant() + ".",
+                things = [new() { kind = 6, amount = new() { count = gold } }],
+                tail = new()
+                {
+                    functions = [.. functions.Select(static f => new TaskEpicFunctionFields { id = f })],
+                    contributors = tab > 0 && tab <= e.Stage ? [.. Contributors.Select(static n => new TaskEpicContributorFields { name = n })] : [],
+                    progress = e.PercentOf(tab), claimed = e.Claimed.GetValueOrDefault(uid)?.Contains(tab) == true,
+                },
             });
         }
         c.Reply(ReplyResult.Succ, w);
@@ -172,21 +168,23 @@ public static class TaskHandlers
     /// <summary>Request 101897: the rank reward bands (1-3, 4-10) and the goods to collect.</summary>
     private static void GuanduConfig(RequestContext c)
     {
-        var w = new WireWriter();
-        foreach (var (begin, end, gold) in new[] { (1, 3, 1000), (4, 10, 500) })
-            w.WriteByte(1).Write(new EpicGuanduRankRewardConfigFields { rank_begin = begin, rank_end = end })
-                .Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = gold } }] })
-                .Write(new ThingListFields { things = [new() { kind = 6, amount = new() { count = gold / 2 } }] });
-        w.WriteByte(0);
-        w.Write(new TaskGuanduGoodsKindsFields<GoodsConfigFields>
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskGuanduConfigReply<EpicGuanduRankRewardConfigFields, GoodsConfigFields>
         {
-            kinds = [.. GuanduGoodsKinds.Select(static k => new TaskGuanduGoodsKindFields<GoodsConfigFields>
+            bands = [.. new[] { (1, 3, 1000), (4, 10, 500) }.Select(static b => new EpicGuanduRankRewardConfigFields
             {
-                kind = new() { gid = k.Gid, day_drop_limit = k.Limit },
-                goods = new() { type = 27, name = k.Name, quality = 2, description = "Collected during the camp event.", level = 1 },
+                rank_begin = b.Item1, rank_end = b.Item2,
+                win_rewards = [new() { kind = 6, amount = new() { count = b.Item3 } }],
+                lose_rewards = [new() { kind = 6, amount = new() { count = b.Item3 / 2 } }],
             })],
-        });
-        c.Reply(ReplyResult.Succ, w);
+            goods = new()
+            {
+                kinds = [.. GuanduGoodsKinds.Select(static k => new TaskGuanduGoodsKindFields<GoodsConfigFields>
+                {
+                    kind = new() { gid = k.Gid, day_drop_limit = k.Limit },
+                    goods = new() { type = 27, name = k.Name, quality = 2, description = "Collected during the camp event.", level = 1 },
+                })],
+            },
+        }));
     }
 
     /// <summary>Request 101898: the player's camp.</summary>
@@ -362,10 +360,9 @@ public static class TaskHandlers
     private static void PushUnionList(RequestContext c)
     {
         var p = Mine(c);
-        var w = new WireWriter().Write(new TaskUnionListHeadFields { union_id = c.Session.Player!.UnionId });
-        lock (p.Lock)
-            foreach (var t in p.UnionList) WriteTask(w.WriteByte(1), t);
-        c.Push(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST, w.WriteByte(0));
+        TaskUnionListPush push;
+        lock (p.Lock) push = new TaskUnionListPush { union_id = c.Session.Player!.UnionId, tasks = [.. p.UnionList.Select(TaskRecord)] };
+        c.Push(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST, new WireWriter().Write(push));
     }
 
     /// <summary>Request 200023 (no reply): a complete alliance task is claimed; the list comes again.</summary>
@@ -392,23 +389,17 @@ public static class TaskHandlers
         lock (p.Lock) task = Find(p, tuid, type);
         c.Reply(ReplyResult.Succ);
         if (task == null) return;
-        var w = new WireWriter();
         var city = player.Cities.FirstOrDefault();
+        TaskDonateNeedPush<HeroFields> push;
         if (task.Targets.Exists(static t => t.Xtype == 33) && city != null)
-        {
-            w.Write(new TaskDonateNeedHeadFields { tuid = tuid, task_type = type, needs_type = 20 });
             lock (player.Heroes)
-                foreach (var hero in player.Heroes.Where(static h => h.State == 1 && !h.IsAttach).Take(3)) HeroWire.WriteHero(w.WriteInt(1), hero, player.Uid, city);
-            w.WriteInt(0);
-        }
+                push = new() { tuid = tuid, task_type = type, needs_type = 20,
+                    heroes = [.. player.Heroes.Where(static h => h.State == 1 && !h.IsAttach).Take(3).Select(hero => HeroWire.Hero(hero, player.Uid, city))] };
         else
-        {
-            w.Write(new TaskDonateNeedHeadFields { tuid = tuid, task_type = type, needs_type = 2, select_armor_type = 1 });
             lock (player.Heroes)
-                foreach (var armor in player.FreeArmors.Take(3)) HeroWire.WriteArmor(w.WriteInt(1), armor, null);
-            w.WriteInt(0);
-        }
-        c.Push(ProcDef.NOTIFY_DONATE_TASK_TARGET_NEED_INFO, w);
+                push = new() { tuid = tuid, task_type = type, needs_type = 2, select_armor_type = 1,
+                    armors = [.. player.FreeArmors.Take(3).Select(static armor => HeroWire.ArmorRecord(armor, null))] };
+        c.Push(ProcDef.NOTIFY_DONATE_TASK_TARGET_NEED_INFO, new WireWriter().Write(push));
     }
 
     /// <summary>Request and push 101729: the soldier knowledge level and its bonus.</summary>
@@ -433,27 +424,24 @@ public static class TaskHandlers
                 random_done = p.RandomDone, random_max = p.RandomMax, epic_done = p.EpicDone, epic_max = p.EpicMax,
                 sbook_done = p.SbookDone, sbook_max = p.SbookMax, kinds = p.Lists.Count,
             });
-            foreach (var (type, list) in p.Lists)
-            {
-                w.Write(new TaskKindHeadFields { type = type });
-                foreach (var t in list) WriteTask(w.WriteByte(1), t);
-                w.WriteByte(0);
-            }
+            foreach (var (type, list) in p.Lists) w.Write(new TaskKindListFields { type = type, tasks = [.. list.Select(TaskRecord)] });
         }
         c.Push(ProcDef.TASK_NOTIFY_LIST, w);
     }
 
     /// <summary>One task record as the client reads it.</summary>
-    public static WireWriter WriteTask(WireWriter w, TaskData t)
+    public static WireWriter WriteTask(WireWriter w, TaskData t) => w.Write(TaskRecord(t));
+
+    /// <summary>The record of a task: its definition, targets and rewards (each an amount of its kind).</summary>
+    public static TaskUserFields TaskRecord(TaskData t)
     {
-        w.WriteInt64(t.Tuid).WriteInt(t.Type).WriteInt(t.Tid).WriteInt64(t.Xid)
-            .Write(new TaskItemBaseFields { tid = t.Tid, name = t.Name, intro = t.Intro, guide = t.Guide, type = t.Type, group = t.Group, quality = 3 });
-        if (t.Type == Chapter) w.WriteInt(t.SubType).WriteInt(t.Closed ? 3 : 1);
-        w.WriteInt(t.Targets.Count);
         var order = 0;
-        foreach (var g in t.Targets)
+        return new TaskUserFields
         {
-            w.Write(new TaskTargetUserDataFields<TaskTargetBaseFields>
+            tuid = t.Tuid, type = t.Type, tid = t.Tid, xid = t.Xid,
+            item = new TaskItemBaseFields { tid = t.Tid, name = t.Name, intro = t.Intro, guide = t.Guide, type = t.Type, group = t.Group, quality = 3 },
+            sub_type = t.SubType, state = t.Closed ? 3 : 1,
+            targets = [.. t.Targets.Select(g => new TaskTargetUserDataFields<TaskTargetBaseFields>
             {
                 target = new TaskTargetBaseFields
                 {
@@ -461,12 +449,10 @@ public static class TaskHandlers
                     mode = g.Mode, xtype = g.Xtype, xid = 0, xlevel = 0, xcount = g.Xcount,
                 },
                 complete = g.Complete, show_progress_type = g.ShowProgress, attain_count = Math.Min(g.Attain, g.Xcount),
-            });
-        }
-        w.WriteInt(t.Rewards.Count);
-        foreach (var (kind, count) in t.Rewards) w.WriteByte(kind).WriteInt(count);
-        if (t.Type is HeroKind or 13) w.WriteString(t.HeroName);
-        return w.WriteByte(0);
+            })],
+            rewards = [.. t.Rewards.Select(static r => new ThingFields { kind = r.Item1, amount = new() { count = r.Item2 } })],
+            hero_name = t.HeroName,
+        };
     }
 
     private static TaskData? Find(PlayerTasks p, long tuid, int type) =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Wire;
+using Game.XSLModule;
 using Orvane;
 
 namespace Game;
@@ -27,13 +28,50 @@ public abstract class Thing
 
     public abstract int getQuality();
 
-    public abstract void unpack(NetData data);
+    /// <summary>Takes this kind's part of a read item record (the kind's record after the kind byte).</summary>
+    protected abstract void take(ThingFields item);
 
-    /// <summary>Reads the kind's record whole into <paramref name="record"/>, which the item takes only once it is read.</summary>
-    protected static T Read<T>(NetData data, T record) where T : IWireFields
+    /// <summary>
+    /// Reads the kind's record, the kind byte having been read already (it chose this item), whole into the item
+    /// record, which the item takes only once it is read.
+    /// </summary>
+    public void unpack(NetData data)
     {
-        record.ReadWire(new NetDataWire(data));
-        return record;
+        var item = new ThingFields { goods = new() { config = new GoodsConfig() }, king_god_weapon = new() { config = new XSLKingGWConfig() } };
+        item.ReadWire(new KindRead((byte)type, data));
+        take(item);
+    }
+
+    /// <summary>A definition read into the client's own class, or copied into one when it was read as the plain fields.</summary>
+    protected static T Own<T>(IWireFields fields) where T : IWireFields, new()
+    {
+        if (fields is T own) return own;
+        var copy = new T();
+        WireFields.Copy(fields, copy);
+        return copy;
+    }
+
+    /// <summary>The message buffer's codec, but for its first byte, the item's kind, which was read before.</summary>
+    private sealed class KindRead(byte kind, NetData data) : IWireReader
+    {
+        private readonly NetDataWire _wire = new(data);
+        private bool _kindGiven;
+
+        public bool ReadBool() => _wire.ReadBool();
+
+        public byte ReadByte()
+        {
+            if (_kindGiven) return _wire.ReadByte();
+            _kindGiven = true;
+            return kind;
+        }
+
+        public short ReadShort() => _wire.ReadShort();
+        public int ReadInt() => _wire.ReadInt();
+        public long ReadInt64() => _wire.ReadInt64();
+        public float ReadFloat() => _wire.ReadFloat();
+        public double ReadDouble() => _wire.ReadDouble();
+        public string ReadString() => _wire.ReadString();
     }
 
     /// <summary>The icon the caller's provider gives for this item; none without a provider.</summary>
@@ -74,6 +112,17 @@ public abstract class Thing
 
     public static Thing? Create(byte type) => Create((ThingType)type);
 
+    /// <summary>The item a read item record holds; none for a kind nobody knows.</summary>
+    public static Thing? From(ThingFields item)
+    {
+        var thing = Create(item.kind);
+        thing?.take(item);
+        return thing;
+    }
+
+    /// <summary>The items of read item records, in order.</summary>
+    public static List<Thing> From(IEnumerable<ThingFields> items) => [.. items.Select(From).OfType<Thing>()];
+
     /// <summary>
     /// Appends the items of an item list (more-flag, kind, record … ending with a zero flag). A kind nobody knows
     /// cannot be skipped, since nothing tells its length: the list ends there, the kind is logged and the items
@@ -81,21 +130,26 @@ public abstract class Thing
     /// </summary>
     public static void UnpackList(NetData data, List<Thing> list)
     {
-        while (data.readByte() != 0)
+        var read = new ThingListFields();
+        try
         {
-            var kind = data.readByte();
-            var thing = Create(kind);
-            if (!thing)
-            {
-                EngineLog.Error("Thing.UnpackList: unknown item kind " + kind.ToString(CultureInfo.InvariantCulture) +
-                                " in message " + data.getProc().ToString(CultureInfo.InvariantCulture) + ", list ends after " +
-                                list.Count.ToString(CultureInfo.InvariantCulture) + " items");
-                return;
-            }
-            thing!.unpack(data);
-            list.Add(thing);
+            read.ReadWire(new NetDataWire(data));
+        }
+        catch (WireUnknownKindException e)
+        {
+            LogUnknownKind("Thing.UnpackList", e, data, read.things.Count);
+        }
+        finally
+        {
+            list.AddRange(From(read.things));
         }
     }
+
+    /// <summary>Logs a list that ended at a kind nobody knows, keeping <paramref name="kept"/> items.</summary>
+    public static void LogUnknownKind(string where, WireUnknownKindException e, NetData data, int kept) =>
+        EngineLog.Error(where + ": unknown item kind " + e.Kind.ToString(CultureInfo.InvariantCulture) +
+                        " in message " + data.getProc().ToString(CultureInfo.InvariantCulture) + ", list ends after " +
+                        kept.ToString(CultureInfo.InvariantCulture) + " items");
 
     public static List<Thing> UnpackList(NetData data)
     {

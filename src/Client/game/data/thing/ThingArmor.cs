@@ -19,9 +19,9 @@ public class ThingArmor : Thing
 
     public override string getLink() => config == null ? "" : DataText.ArmorConfigLink(config);
 
-    public override void unpack(NetData data)
+    protected override void take(ThingFields item)
     {
-        var f = Read(data, new ThingArmorFields());
+        var f = item.armor;
         (id, count) = (f.id, f.count);
         armor.unpack(f.armor);
         config = armor.config;

@@ -16,9 +16,9 @@ public class ThingArmorWeapon : Thing
 
     public GodweaponConfig? getConfig() => weapon.GetConfig();
 
-    public override void unpack(NetData data)
+    protected override void take(ThingFields item)
     {
-        var f = Read(data, new ThingArmorWeaponFields());
+        var f = item.armor_weapon;
         (id, count) = (f.id, f.count);
         if (f.has_weapon) weapon = GodWeapon.FromRead(f.weapon);
     }

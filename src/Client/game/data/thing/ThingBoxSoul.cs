@@ -17,9 +17,9 @@ public class ThingBoxSoul : Thing
 
     public override int getQuality() => 2;
 
-    public override void unpack(NetData data)
+    protected override void take(ThingFields item)
     {
-        var f = Read(data, new ThingBoxSoulFields());
+        var f = item.box_soul;
         (id, count, face, sex, _total_name) = (f.id, f.count, f.face, f.sex, f.name);
         if (!f.has_soul) return;
         soul ??= new Soul();

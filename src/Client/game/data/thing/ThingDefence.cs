@@ -14,9 +14,9 @@ public class ThingDefence : Thing
 
     public override int getQuality() => 3;
 
-    public override void unpack(NetData data)
+    protected override void take(ThingFields item)
     {
-        var f = Read(data, new ThingDefenceFields());
+        var f = item.defence;
         (id, count) = (f.id, f.count);
         WireFields.Copy(f.config, config);
     }

@@ -21,12 +21,11 @@ public class ThingGoods : Thing
 
     public override int getQuality() => config.quality;
 
-    public override void unpack(NetData data)
+    protected override void take(ThingFields item)
     {
-        var config = new GoodsConfig();
-        var f = Read(data, new ThingGoodsFields { config = config });
+        var f = item.goods;
         if (!f.present) return;
-        (id, count, this.config) = (f.id, f.count, config);
+        (id, count, config) = (f.id, f.count, Own<GoodsConfig>(f.config));
     }
 
     /// <summary>Takes the goods id, the bound count and the very definition object of a stack.</summary>

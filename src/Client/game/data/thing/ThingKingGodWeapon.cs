@@ -19,11 +19,10 @@ public class ThingKingGodWeapon : Thing
 
     public string getIconPic() => king_gw_config.Getpic();
 
-    public override void unpack(NetData data)
+    protected override void take(ThingFields item)
     {
-        var config = new XSLKingGWConfig();
-        var f = Read(data, new ThingKingGodWeaponFields { config = config });
+        var f = item.king_god_weapon;
         if (!f.present) return;
-        (id, count, king_gw_config) = (f.id, f.count, config);
+        (id, count, king_gw_config) = (f.id, f.count, Own<XSLKingGWConfig>(f.config));
     }
 }

@@ -24,9 +24,5 @@ public class ThingMoney : Thing
 
     public override string getLink() => getName() + "×" + DataText.Num(count);
 
-    public override void unpack(NetData data)
-    {
-        var f = Read(data, new ThingByteIdFields());
-        (id, count) = (f.id, f.count);
-    }
+    protected override void take(ThingFields f) => (id, count) = (f.by_byte_id.id, f.by_byte_id.count);
 }

@@ -19,9 +19,9 @@ public class ThingMount : Thing
 
     public override string getLink() => mount_config == null ? "" : DataText.MountConfigLink(mount_config);
 
-    public override void unpack(NetData data)
+    protected override void take(ThingFields item)
     {
-        var f = Read(data, new ThingMountFields());
+        var f = item.mount;
         (id, count) = (f.id, f.count);
         mount.Unpack(f.mount);
         mount_config = mount.config;

@@ -12,5 +12,5 @@ public class ThingMythicFeel : Thing
 
     public override int getQuality() => 2;
 
-    public override void unpack(NetData data) => count = Read(data, new ThingCountFields()).count;
+    protected override void take(ThingFields f) => count = f.amount.count;
 }

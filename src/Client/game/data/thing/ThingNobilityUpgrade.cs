@@ -14,9 +14,5 @@ public class ThingNobilityUpgrade : Thing
 
     public override int getQuality() => 2;
 
-    public override void unpack(NetData data)
-    {
-        var f = Read(data, new ThingTitleFields());
-        (count, _name) = (f.count, f.name);
-    }
+    protected override void take(ThingFields f) => (count, _name) = (f.title.count, f.title.name);
 }

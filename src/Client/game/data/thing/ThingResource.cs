@@ -20,9 +20,5 @@ public class ThingResource : Thing
 
     public override int getQuality() => 3;
 
-    public override void unpack(NetData data)
-    {
-        var f = Read(data, new ThingByteIdFields());
-        (id, count) = (f.id, f.count);
-    }
+    protected override void take(ThingFields f) => (id, count) = (f.by_byte_id.id, f.by_byte_id.count);
 }

@@ -14,9 +14,5 @@ public class ThingSoldier : Thing
 
     public override int getQuality() => 2;
 
-    public override void unpack(NetData data)
-    {
-        var f = Read(data, new ThingSoldierFields());
-        (id, count, _name) = (f.id, f.count, f.name);
-    }
+    protected override void take(ThingFields f) => (id, count, _name) = (f.soldier.id, f.soldier.count, f.soldier.name);
 }

@@ -14,9 +14,9 @@ public class ThingSoul : Thing
 
     public override int getQuality() => 2;
 
-    public override void unpack(NetData data)
+    protected override void take(ThingFields item)
     {
-        var f = Read(data, new ThingSoulFields());
+        var f = item.soul;
         (id, count) = (f.id, f.count);
         WireFields.Copy(f.soul, soul);
     }

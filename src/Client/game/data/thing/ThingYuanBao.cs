@@ -21,5 +21,5 @@ public class ThingYuanBao : Thing
 
     public override int getQuality() => 8;
 
-    public override void unpack(NetData data) => count = Read(data, new ThingCountFields()).count;
+    protected override void take(ThingFields f) => count = f.amount.count;
 }

@@ -35,14 +35,9 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action _onNotifyGlobalMessage(NetData data)
     {
-        var (send_time, uid, name, quality, text) = WireFields.Read<ChatGlobalMessageHead>(data);
-        var things = new List<Thing>();
-        while (data.readByte() != 0)
-        {
-            if (ReadThing(data) is not { } thing) return static () => { };
-            things.Add(thing);
-        }
-        return Broadcast(send_time, uid, name, ChatUtils.makeGlobalMessageContent(uid, name, quality, text, things));
+        if (ReadWithRewards<ChatGlobalMessagePush>(data) is not { } push) return static () => { };
+        return Broadcast(push.send_time, push.uid, push.name,
+            ChatUtils.makeGlobalMessageContent(push.uid, push.name, push.quality, push.text, Thing.From(push.things)));
     }
 
     private Action _onNotifyHeroCurrentState(NetData data)
@@ -83,24 +78,26 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     private Action _onNotifyOpenBoxMessage(NetData data)
     {
-        var (send_time, uid, _, name, quality, box_gid, box_name, box_quality, _) = WireFields.Read<ChatOpenBoxHead>(data);
-        if (ReadThing(data) is not { } reward) return static () => { };
-        return Broadcast(send_time, uid, name, ChatUtils.makeOpenBoxMessage(uid, name, quality, box_gid, box_name, box_quality, reward));
+        if (ReadWithRewards<ChatOpenBoxPush>(data) is not { } push || Thing.From(push.reward) is not { } reward) return static () => { };
+        return Broadcast(push.send_time, push.uid, push.name,
+            ChatUtils.makeOpenBoxMessage(push.uid, push.name, push.quality, push.box_gid, push.box_name, push.box_quality, reward));
     }
 
-    // One reward: its kind and the kind's record. A kind nobody knows cannot be skipped (nothing tells its length), so
-    // the message ends there and shows nothing.
-    private static Thing? ReadThing(NetData data)
+    // A broadcast with its rewards, read whole. A reward of a kind nobody knows cannot be skipped (nothing tells its
+    // length), so the message ends there and shows nothing.
+    private static T? ReadWithRewards<T>(NetData data) where T : class, IWireFields, new()
     {
-        var kind = data.readByte();
-        var thing = Thing.Create(kind);
-        if (thing == null)
+        var push = new T();
+        try
         {
-            Engine.EngineLog.Error("chat: unknown reward kind " + kind.ToString(CultureInfo.InvariantCulture) + " in broadcast " +
+            push.ReadWire(new NetDataWire(data));
+            return push;
+        }
+        catch (WireUnknownKindException e)
+        {
+            Engine.EngineLog.Error("chat: unknown reward kind " + e.Kind.ToString(CultureInfo.InvariantCulture) + " in broadcast " +
                                    data.getProc().ToString(CultureInfo.InvariantCulture) + "; the message is not shown");
             return null;
         }
-        thing.unpack(data);
-        return thing;
     }
 }

@@ -190,8 +190,8 @@ public sealed class MailReadLogic : IViewBehaviour
     private void ReadAttachmentMail(NetData data)
     {
         _cur_mail_type = 1;
-        if (!unpackAttachment(data)) return;
-        (_content, _is_gain) = WireFields.Read<MailContentFields>(data);
+        if (!unpackAttachment(data, out var reply)) return;
+        (_content, _is_gain) = (reply.content, reply.is_gain);
         Empty(_vbox_append);
         AddText(_vbox_append, 730, Body(_content.Replace("\r", "\n", StringComparison.Ordinal)));
         _vbox_append?.fitPanelSize();
@@ -208,27 +208,25 @@ public sealed class MailReadLogic : IViewBehaviour
     }
 
     /// <summary>
-    /// Reads the attachments. A kind nobody knows cannot be skipped, so the rest of the reply cannot be read: the
-    /// items before it are shown with no body and no take button, and the kind is logged.
+    /// Reads the attachments and the text after them. A kind nobody knows cannot be skipped, so the rest of the reply
+    /// cannot be read: the items before it are shown with no body and no take button, and the kind is logged.
     /// </summary>
-    private bool unpackAttachment(NetData data)
+    private bool unpackAttachment(NetData data, out MailAttachmentContentReply reply)
     {
-        _thing_list = [];
-        var n = data.readInt32();
-        for (var i = 0; i < n; i++)
+        reply = new MailAttachmentContentReply();
+        try
         {
-            var kind = data.readByte();
-            var thing = Thing.Create(kind);
-            if (thing == null)
-            {
-                EngineLog.Error("mail: unknown item kind " + kind.ToString(CultureInfo.InvariantCulture) + " in the attachments of mail " + _itemData!.mail_id);
-                _list?.setDataProvider(_thing_list);
-                _t.getUICanvas("c_append_pad")?.setVisible(true);
-                return false;
-            }
-            thing.unpack(data);
-            _thing_list.Add(thing);
+            reply.ReadWire(new NetDataWire(data));
         }
+        catch (WireUnknownKindException e)
+        {
+            EngineLog.Error("mail: unknown item kind " + e.Kind.ToString(CultureInfo.InvariantCulture) + " in the attachments of mail " + _itemData!.mail_id);
+            _thing_list = Thing.From(reply.things);
+            _list?.setDataProvider(_thing_list);
+            _t.getUICanvas("c_append_pad")?.setVisible(true);
+            return false;
+        }
+        _thing_list = Thing.From(reply.things);
         return true;
     }
 

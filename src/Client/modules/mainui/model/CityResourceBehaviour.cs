@@ -357,7 +357,7 @@ public sealed class CityResourceBehaviour : IViewBehaviour
             var tax = _gold_tax;
             _skin.Confirm(Lang.get("CHANGE_TAX_TIP") + Num(tax) + "%", "", () => _skin.setCityTax(Cid, tax, reply =>
             {
-                if (reply.readInt32() <= 0) return;
+                if (WireFields.Read<CityTaxReply>(reply).result <= 0) return;
                 _onFetchResourceAddonInfo();
                 _skin.Toast(Lang.get("CHANGE_TAX_SUCCESS"));
             }));

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.MainUI;
@@ -10,18 +11,17 @@ public readonly record struct DailyBox(bool has, bool first, int open_time, List
 {
     public static DailyBox unpack(NetData data)
     {
-        var state = data.readByte();
-        var rewards = new List<Thing>();
-        if (state == 0) return new DailyBox(false, false, 0, rewards);
-        var open = data.readInt32();
-        while (data.readByte() != 0)
+        var push = new MainUIDailyBoxPush();
+        try
         {
-            var thing = Thing.Create(data.readByte());
-            if (thing == null) break;
-            thing.unpack(data);
-            rewards.Add(thing);
+            push.ReadWire(new NetDataWire(data));
         }
-        return new DailyBox(true, state == 2, open, rewards);
+        catch (WireUnknownKindException)
+        {
+            // The rewards end at a kind nobody knows, keeping those before it.
+        }
+        if (push.state == 0) return new DailyBox(false, false, 0, []);
+        return new DailyBox(true, push.state == 2, push.open_time, Thing.From(push.rewards));
     }
 
     /// <summary>What an opened box gave: "The box gave you Gold 500, Food 2000."</summary>

@@ -4,6 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Task;
 using Game.TaskModule;
+using Game.Wire;
 using Orvane;
 
 namespace Game.MainUI;
@@ -222,7 +223,7 @@ public sealed class TaskPanelBehaviour : IViewBehaviour
         var group = main.task_item.group;
         skin.getReward(main, 0, data =>
         {
-            if (data.readInt32() == 1) skin.ChapterSwitch(group + 1);
+            if (WireFields.Read<TaskClaimReply>(data).next_chapter == 1) skin.ChapterSwitch(group + 1);
         });
     }
 

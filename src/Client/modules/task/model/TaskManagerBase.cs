@@ -188,8 +188,8 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
         var lists = new List<(int Type, List<TaskUserDataBase> Tasks)>();
         for (var i = 0; i < head.kinds; i++)
         {
-            var type = WireFields.Read<TaskKindHeadFields>(data).type;
-            lists.Add((type, ReadTasks(data)));
+            var list = ReadTaskList<TaskKindListFields>(data);
+            lists.Add((list.type, MakeTasks(list.tasks)));
         }
         return () =>
         {
@@ -216,13 +216,29 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
         };
     }
 
-    private List<TaskUserDataBase> ReadTasks(NetData data)
+    /// <summary>
+    /// Reads a list of tasks whole. A reward of a kind no thing is made for has no known length: the read stops with
+    /// the buffer's out-of-range error, naming the kind, before anything changes.
+    /// </summary>
+    private static T ReadTaskList<T>(NetData data) where T : IWireFields, new()
+    {
+        try
+        {
+            return WireFields.Read<T>(data);
+        }
+        catch (WireUnknownKindException e)
+        {
+            throw new OverflowException("out of range: reward of unknown kind " + e.Kind.ToString(System.Globalization.CultureInfo.InvariantCulture) + " in a task list", e);
+        }
+    }
+
+    private List<TaskUserDataBase> MakeTasks(List<TaskUserFields> read)
     {
         var tasks = new List<TaskUserDataBase>();
-        while (data.readByte() != 0)
+        foreach (var r in read)
         {
             var t = NewTask();
-            t.unpack(data);
+            t.take(r);
             tasks.Add(t);
         }
         return tasks;
@@ -231,28 +247,11 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     /// <summary>Push 101122: what the task's donation target can take.</summary>
     public Action onNotifyDonateTaskTargetNeedInfo(NetData data)
     {
-        var head = WireFields.Read<TaskDonateNeedHeadFields>(data);
-        var (tuid, task_type, needs_type, select_armor_type) = (head.tuid, head.task_type, head.needs_type, head.select_armor_type);
-        var armors = new List<Armor>();
-        var heroes = new List<Hero>();
-        if (needs_type == DonateNeed.NEEDS_ARMOR)
-        {
-            while (data.readInt32() > 0)
-            {
-                var a = new Armor();
-                a.unpack(data);
-                armors.Add(a);
-            }
-        }
-        else if (needs_type == DonateNeed.NEEDS_HERO)
-        {
-            while (data.readInt32() > 0)
-            {
-                var h = new Hero();
-                h.unpack(data);
-                heroes.Add(h);
-            }
-        }
+        var push = WireFields.Read<TaskDonateNeedPush<Hero>>(data);
+        var (tuid, task_type, needs_type, select_armor_type) = (push.tuid, push.task_type, push.needs_type, push.select_armor_type);
+        var armors = push.armors.Select(Armor.From).ToList();
+        var heroes = push.heroes;
+        foreach (var h in heroes) h.Settle();
         var need = new DonateNeed(tuid, task_type, needs_type, select_armor_type, armors, heroes);
         return () =>
         {
@@ -272,8 +271,7 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     /// <summary>Push 200003: the union tasks; the quest dialog then shows its union tab.</summary>
     public Action onNotifyUnionTaskInfo(NetData data)
     {
-        WireFields.Read<TaskUnionListHeadFields>(data);
-        var tasks = ReadTasks(data);
+        var tasks = MakeTasks(ReadTaskList<TaskUnionListPush>(data).tasks);
         return () =>
         {
             union_task_list.Clear();

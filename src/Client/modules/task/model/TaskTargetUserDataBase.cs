@@ -26,6 +26,13 @@ public abstract class TaskTargetUserDataBase : TaskTargetUserDataFields<TaskTarg
         target_type = target.xtype;
     }
 
+    /// <summary>Takes a target read as the plain fields.</summary>
+    public void take(TaskTargetUserDataFields<TaskTargetBaseFields> read)
+    {
+        WireFields.Copy(read, this);
+        target_type = target.xtype;
+    }
+
     public bool isComplete() => complete;
 
     public int getTaskTid() => task_data.tid;

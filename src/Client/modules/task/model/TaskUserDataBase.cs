@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Task;
@@ -27,58 +28,66 @@ public abstract class TaskUserDataBase : ITaskUserData, ITipQuest
     /// <summary>The player whose office and nobility the tooltips name.</summary>
     protected abstract UserBase Me { get; }
 
+    /// <summary>Reads the task whole, then takes it; a reward of a kind no thing is made for stops the read with the buffer's out-of-range error.</summary>
     public void unpack(NetData data)
     {
-        tuid = data.readInt64();
-        type = data.readInt32();
-        tid = data.readInt32();
-        if (tid > 0) unpackBody(data);
-        force_complete = data.readByte() != 0;
+        var read = new TaskUserFields();
+        try
+        {
+            read.ReadWire(new NetDataWire(data));
+        }
+        catch (WireUnknownKindException e)
+        {
+            throw TaskRewardBase.UnknownKind(e, read.tuid, read.tid);
+        }
+        take(read);
+    }
+
+    /// <summary>Takes a read task record.</summary>
+    public void take(TaskUserFields read)
+    {
+        (tuid, type, tid) = (read.tuid, read.type, read.tid);
+        if (tid > 0) takeBody(read);
+        force_complete = read.force_complete;
         if (type == GameConst.TASK_TYPE_MAIN && target_list.Count > 0)
             target_list.Sort(static (a, b) => a.complete != b.complete ? a.complete.CompareTo(b.complete) : b.target.ttid.CompareTo(a.target.ttid));
     }
 
-    private void unpackBody(NetData data)
+    private void takeBody(TaskUserFields read)
     {
-        xid = data.readInt64();
-        task_item.unpack(data);
+        xid = read.xid;
+        WireFields.Copy(read.item, task_item);
         switch (type)
         {
             case GameConst.TASK_TYPE_CHAPTER:
-                task_item.sub_type = data.readInt32();
-                is_closed = data.readInt32() == GameConst.TASK_STATE_CLOSED;
+                task_item.sub_type = read.sub_type;
+                is_closed = read.state == GameConst.TASK_STATE_CLOSED;
                 break;
             case GameConst.TASK_TYPE_PARTY:
-                task_item.auto_remove = data.readInt32();
+                task_item.auto_remove = read.auto_remove;
                 break;
             case GameConst.TASK_TYPE_MAIN:
-                task_item.sub_type = data.readInt32();
-                task_item.state = data.readInt32();
-                task_item.is_last = data.readByte() != 0;
-                task_item.rank = data.readInt32();
+                (task_item.sub_type, task_item.state, task_item.is_last, task_item.rank) = (read.sub_type, read.state, read.is_last, read.rank);
                 is_closed = task_item.state == GameConst.TASK_STATE_CLOSED;
                 break;
         }
         quality = task_item.quality;
         target_list.Clear();
-        var n = data.readInt32();
-        for (var i = 0; i < n; i++)
+        foreach (var target in read.targets)
         {
             var t = NewTarget();
             t.initTaskUserData(this);
-            t.unpack(data);
+            t.take(target);
             target_list.Add(t);
         }
         reward_list.Clear();
-        var m = data.readInt32();
-        for (var i = 0; i < m; i++)
+        foreach (var reward in read.rewards)
         {
-            var r = new TaskRewardBase();
-            r.unpack(data, tuid, tid);
+            var r = TaskRewardBase.From(reward);
             if (type == GameConst.TASK_TYPE_MAIN && r.thing_type is (byte)ThingType.OFFICIAL_UPGRADE or (byte)ThingType.NOBILITY_UPGRADE) continue;
             reward_list.Add(r);
         }
-        if (type is GameConst.TASK_TYPE_HERO or GameConst.TASK_TYPE_FAVOR) hero_name = data.readString();
+        if (type is GameConst.TASK_TYPE_HERO or GameConst.TASK_TYPE_FAVOR) hero_name = read.hero_name;
     }
 
     public bool isComplete() => force_complete || target_list.TrueForAll(static t => t.complete);

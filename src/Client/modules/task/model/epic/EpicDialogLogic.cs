@@ -186,30 +186,26 @@ public sealed class EpicDialogLogic : IViewBehaviour
     public static bool TryReadDialogInfo(NetData reply, out TaskEpicDialogHeadFields head, out int camp, out int winner,
         out TaskEpicDetailsHeadFields details, out List<Thing> things, out TaskEpicDetailsTailFields? tail)
     {
-        (camp, winner, things, tail) = (0, 0, [], null);
-        details = new TaskEpicDetailsHeadFields();
+        var answer = new TaskEpicDialogReply();
         try
         {
-            head = WireFields.Read<TaskEpicDialogHeadFields>(reply);
-            if (head.stage >= 4)
-            {
-                camp = WireFields.Read<TaskEpicCampFields>(reply).camp;
-                if (head.stage > 4 || head.finish_time > 0) winner = WireFields.Read<TaskEpicCampFields>(reply).camp;
-            }
-            details = WireFields.Read<TaskEpicDetailsHeadFields>(reply);
-            if (details.has_details)
-            {
-                Thing.UnpackList(reply, things);
-                tail = WireFields.Read<TaskEpicDetailsTailFields>(reply);
-            }
-            return true;
+            answer.ReadWire(new NetDataWire(reply));
         }
-        catch (OverflowException e)
+        catch (Exception e) when (e is OverflowException or WireUnknownKindException)
         {
-            EngineLog.Error("The epic dialog's answer is cut short: " + e.Message);
-            head = new TaskEpicDialogHeadFields();
+            EngineLog.Error("The epic dialog's answer is cut short or holds an item of a kind nobody knows: " + e.Message);
+            (head, camp, winner, details, things, tail) = (new TaskEpicDialogHeadFields(), 0, 0, new TaskEpicDetailsHeadFields(), [], null);
             return false;
         }
+        head = new TaskEpicDialogHeadFields
+        {
+            now = answer.now, tab = answer.tab, stage = answer.stage, start_time = answer.start_time, finish_time = answer.finish_time,
+            initialized = answer.initialized, jljy_end = answer.jljy_end, skip_guandu = answer.skip_guandu,
+        };
+        (camp, winner) = (answer.my_camp, answer.winner_camp);
+        details = new TaskEpicDetailsHeadFields { has_details = answer.has_details, target = answer.target };
+        (things, tail) = answer.has_details ? (Thing.From(answer.things), answer.tail) : ([], null);
+        return true;
     }
 
     private void ApplyDetails(string target, List<Thing> things, TaskEpicDetailsTailFields tail)

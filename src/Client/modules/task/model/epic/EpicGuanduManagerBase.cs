@@ -29,18 +29,18 @@ public abstract class EpicGuanduManagerBase<TSelf> : ModuleSingleton<TSelf>, IEp
         GameService.Instance.callProc(data, onGetConfig, null, false);
     }
 
+    /// <summary>Reply 101897: read whole, then kept.</summary>
     public void onGetConfig(NetData reply)
     {
+        var config = WireFields.Read<TaskGuanduConfigReply<EpicGuanduRankRewardConfig, GoodsConfig>>(reply);
         rank_reward_list.Clear();
-        while (reply.readByte() != 0)
+        foreach (var band in config.bands)
         {
-            var band = new EpicGuanduRankRewardConfig();
-            band.unpack(reply);
+            band.TakeRewards();
             rank_reward_list.Add(band);
         }
         goods_list.Clear();
-        foreach (var kind in WireFields.Read<TaskGuanduGoodsKindsFields<GoodsConfig>>(reply).kinds)
-            goods_list.Add(EpicGuanduGoodsConfig.From(kind));
+        foreach (var kind in config.goods.kinds) goods_list.Add(EpicGuanduGoodsConfig.From(kind));
         has_got_config = true;
     }
 
@@ -69,7 +69,7 @@ public abstract class EpicGuanduManagerBase<TSelf> : ModuleSingleton<TSelf>, IEp
     {
         GameService.Instance.callProc(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN, new GuanduCheckRequest { kind = kind, pos = world_pos }, reply =>
         {
-            if (reply.readByte() != 0) allowed?.Invoke();
+            if (WireFields.Read<TaskGuanduCheckReply>(reply).allowed) allowed?.Invoke();
             else refused?.Invoke();
         }, null, false);
     }

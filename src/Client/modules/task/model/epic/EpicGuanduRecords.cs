@@ -69,8 +69,14 @@ public sealed class EpicGuanduRankRewardConfig : EpicGuanduRankRewardConfigField
     public void unpack(NetData data)
     {
         ReadWire(new NetDataWire(data));
-        Thing.UnpackList(data, win_reward_list);
-        Thing.UnpackList(data, lose_reward_list);
+        TakeRewards();
+    }
+
+    /// <summary>Appends the items of the read reward lists to the band's lists.</summary>
+    public void TakeRewards()
+    {
+        win_reward_list.AddRange(Thing.From(win_rewards));
+        lose_reward_list.AddRange(Thing.From(lose_rewards));
     }
 
     public List<Thing> getRewardList(bool win) => win ? win_reward_list : lose_reward_list;
