@@ -129,6 +129,8 @@ public partial class SampleNegativeCount
 {
     [WireCount(NegativeIsEmpty = true)] public List<SampleInner> heroes = [];
     public int end;
+}
+
 /// <summary>A camp from stage 4, a winner from stage 4 once a later stage runs or the stage ended, a note before stage 2.</summary>
 [WireRecord]
 public partial class SampleStaged
