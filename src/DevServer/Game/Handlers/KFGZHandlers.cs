@@ -720,19 +720,22 @@ public static class KFGZHandlers
     private static void Tasks(RequestContext c)
     {
         var war = WarOf(c);
-        var w = new WireWriter();
+        var list = new KFGZTaskListPush();
         lock (war)
             foreach (var (tid, name, guide, target, needed) in SampleTasks)
             {
                 var reached = Math.Min(needed, war.User.win_cnt);
                 var state = war.TasksClaimed.Contains(tid) ? 2 : reached >= needed ? 1 : 0;
-                w.WriteInt(1).WriteInt(tid).WriteInt(100 + tid).WriteInt(1).WriteInt(state)
-                    .WriteInt(tid).WriteString(name).WriteString("").WriteString(guide).WriteInt(1).WriteInt(200).WriteInt(tid - 1)
-                    .WriteInt(1).WriteInt(tid * 10).WriteInt(tid).WriteString(target).WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(needed).WriteInt(reached >= needed ? 1 : 0).WriteInt(reached).WriteInt(0)
+                list.tasks.Add(new KFGZTaskEntryFields
+                {
+                    tid = tid, tuid = 100 + tid, type = 1, state = state,
+                    task = new KFGZTaskFields { tid = tid, name = name, intro = "", guide = guide, level_min = 1, level_max = 200, pre_tid = tid - 1 },
+                    targets = [new KFGZTaskTargetFields { ttid = tid * 10, tid = tid, text = target, xtype = 1, xid = 0, xlevel = 0, xcount = needed, completion = reached >= needed ? 1 : 0, attain_count = reached }],
                     // A reward of merit, which carries no item.
-                    .WriteInt(1).WriteInt(606).WriteInt(100 * tid).WriteInt(0);
+                    rewards = [new KFGZTaskRewardFields { xtype = KFGZTaskRewardHead.NO_ITEM_XTYPE, xcount = 100 * tid }],
+                });
             }
-        c.Push(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, w.WriteInt(0));
+        c.Push(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, new WireWriter().Write(list));
     }
 
     /// <summary>101560: takes a finished task's reward; no answer of its own, the task list (101559) comes again showing it taken.</summary>

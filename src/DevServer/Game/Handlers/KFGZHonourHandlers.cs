@@ -202,29 +202,27 @@ public static class KFGZHonourHandlers
         _ => [],
     };
 
-    private static GoodsThingFields RewardGoods(int gid, int count, string name) => new()
+    private static ThingFields RewardGoods(int gid, int count, string name) => new()
     {
-        id = gid, count = count,
-        config = new GoodsConfigFields { type = 1, name = name, quality = 3, level = 1, value = 10, description = name + " of the nation war.", goods_abstract = name },
+        kind = 1,
+        goods = new ThingGoodsFields
+        {
+            present = true, id = gid, count = count,
+            config = new GoodsConfigFields { type = 1, name = name, quality = 3, level = 1, value = 10, description = name + " of the nation war.", goods_abstract = name },
+        },
     };
 
-    private static WireWriter BandList(PlayerHonours h, int type)
+    private static WireWriter BandList(PlayerHonours h, int type) => new WireWriter().Write(new KFGZBandListFields
     {
-        var w = new WireWriter().WriteInt(type);
-        foreach (var (id, from, to, reached) in BandsOf(type))
+        type = type,
+        bands = BandsOf(type).Select(b => new KFGZBandFields
         {
-            w.WriteInt(1).WriteInt(id).WriteInt(from).WriteInt(to);
+            reward_id = b.Id, from_rank = b.From, to_rank = b.To,
             // The first band of each ranking gives no item: its strip is empty.
-            if (from > 1 || type == 1)
-            {
-                w.WriteInt(1).Write(RewardGoods(733292, 100 / from, "War medal"));
-                w.WriteInt(1).Write(RewardGoods(650015, 1, "Resource gift"));
-            }
-            w.WriteInt(0);
-            w.WriteBool(h.BandsClaimed.Contains(id)).WriteBool(reached);
-        }
-        return w.WriteInt(0);
-    }
+            items = b.From > 1 || type == 1 ? [RewardGoods(733292, 100 / b.From, "War medal"), RewardGoods(650015, 1, "Resource gift")] : [],
+            marks = new KFGZBandMarks { is_get = h.BandsClaimed.Contains(b.Id), can_get = b.Reached },
+        }).ToList(),
+    });
 
     /// <summary>101563: a ranking's bands as the reply (after its result).</summary>
     private static void Bands(RequestContext c)
