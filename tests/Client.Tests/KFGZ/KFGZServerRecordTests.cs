@@ -1,9 +1,12 @@
 using Client.Tests.Helpers;
 using Client.Tests.Heroes;
+using DevServer;
+using DevServer.Game.Handlers;
 using Game;
 using Game.KFGZ;
 using Game.Wire;
 using static Client.Tests.Helpers.ServerRecords;
+using War = Game.Wire.KFGZWarFields<Game.KFGZ.KFGZUserData, Game.KFGZ.KFGZLegionPath, Game.KFGZ.KFGZLegionSoldier, Game.KFGZ.KFGZLegionData, Game.KFGZ.KFGZCloudGridData, Game.KFGZ.KFGZGridData>;
 
 namespace Client.Tests.KFGZ;
 
@@ -42,6 +45,62 @@ public sealed class KFGZServerRecordTests
             Assert.Contains(whole.bands, b => b.marks.can_get);
             Assert.All(whole.bands.SelectMany(b => b.items), i => Assert.Equal((1, true), (i.kind, i.goods.present)));
         }
+    }
+
+    [Fact]
+    public async Task The_war_map_the_reports_the_bonuses_the_rankings_and_the_supplies_the_dev_server_writes_read_whole_through_the_clients_records()
+    {
+        await using var s = await EnterAsync();
+        KFGZHandlers.SetSeason(s.Server.World, 1);
+        await s.TellAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON);
+        await s.TellAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO);
+        var season = Whole<KFGZSeasonPush<KFGZSeasonData>>(await s.PushAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO));
+        Assert.Equal(("kfgz", 1), (season.lead, season.season.state));
+        Assert.NotEqual(0, season.upos);
+        KFGZHandlers.SetSeason(s.Server.World, 3);
+
+        await s.TellAsync(ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE);
+        var (entered, war) = Whole<KFGZEnterScenePush<KFGZSeasonData>, War>(await s.PushAsync(ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE));
+        Assert.Equal((3, 31), (entered.season.state, war.cities.Count));
+        Assert.NotEmpty(war.clouds);
+        var line = Whole<ChatKFGZLinePush>(await s.PushAsync(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG));
+        Assert.Equal((0, "[]"), (line.kind, line.smileys));
+
+        await s.TellAsync(ProcDef.KFGZ_PROC_GET_CITY_GRID_INFO, new KFGZIdRequest { id = war.cities[0].grid_city_id });
+        var city = Whole<KFGZCityGridPush<KFGZGridData, KFGZLegionPath, KFGZLegionSoldier, KFGZLegionData>>(await s.PushAsync(ProcDef.KFGZ_PROC_GET_CITY_GRID_INFO));
+        Assert.Equal(war.cities[0].grid_name, city.grid.grid_name);
+        await s.TellAsync(ProcDef.KFGZ_PROC_GET_CITY_GRID_INFO, new KFGZIdRequest { id = -5 });
+        Assert.Equal(("kfgz", 1), Whole<KFGZMessagePush>(await s.PushAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)) is var none ? (none.lead, none.kind) : default);
+        await s.TellAsync(ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD);
+        Assert.Equal(0, Whole<KFGZNumberPush>(await s.PushAsync(ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD)).value);
+        await s.TellAsync(ProcDef.KFGZ_PROC_CLEAR_CREATE_LEGION_CD);
+        Assert.Equal(2, Whole<KFGZNumberPush>(await s.PushAsync(ProcDef.KFGZ_PROC_CLEAR_CREATE_LEGION_CD)).value);
+
+        await s.TellAsync(ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST);
+        Whole<KFGZFightRecordListPush<KFGZFightRecordItemData>>(await s.PushAsync(ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST));
+        await s.TellAsync(ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST);
+        Whole<KFGZGridRecordListPush<KFGZGridRecordItemData>>(await s.PushAsync(ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST));
+        await s.TellAsync(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF);
+        var buffs = Whole<KFGZCountryBuffPush<KFGZCountryBuff>>(await s.PushAsync(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF)).countries;
+        Assert.Equal([1, 2, 3, 4], buffs.Select(b => b.country));
+        Assert.Equal(("Shu holds Luoyang.", null), (buffs[1].louyang_buff!.intro, buffs[3].manyi_buff));
+
+        foreach (var type in new[] { 1, 2, 3 })
+        {
+            await s.TellAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST, new KFGZRankRequest { type = type, question_type = 3 });
+            var (head, page) = Whole<KFGZRankHead, KFGZRankPlayersBody<KFGZUserData>>(await s.PushAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST));
+            Assert.Equal((type, 0, 3), (head.type, page.start_page, page.question_type));
+            Assert.NotEmpty(page.rows);
+        }
+        await s.TellAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST, new KFGZRankRequest { type = 5 });
+        var (standing, countries) = Whole<KFGZRankHead, KFGZRankCountriesBody<KFGZCountryRankItem>>(await s.PushAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST));
+        Assert.Equal((5, 4), (standing.type, countries.rows.Count));
+        await s.TellAsync(ProcDef.KFGZ_PROC_GET_RANK_LIST, new KFGZRankRequest { type = 9 });
+        Assert.Equal("No such ranking.", Whole<KFGZMessagePush>(await s.PushAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).message);
+
+        await s.TellAsync(ProcDef.KFGZ_PROC_GET_ROUND_REWARD_INFO);
+        var supplies = Whole<KFGZJunziPush<KFGZJunziItem>>(await s.PushAsync(ProcDef.KFGZ_PROC_GET_ROUND_REWARD_INFO));
+        Assert.Equal((1, 3, 0), (supplies.present, supplies.item!.type, supplies.item.geted));
     }
 
     [Fact]

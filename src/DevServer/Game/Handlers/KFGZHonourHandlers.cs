@@ -93,11 +93,11 @@ public static class KFGZHonourHandlers
             ],
         }, guard: static w => w);
 
-    private static WireWriter Lead() => new WireWriter().WriteString("kfgz");
+    private const string Lead = "kfgz";
 
     /// <summary>A war message the player reads as a toast.</summary>
     public static void Refuse(RequestContext c, string text) =>
-        c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, Lead().WriteInt(1).WriteString(text));
+        c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFGZMessagePush { lead = Lead, kind = 1, message = text }));
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -123,7 +123,7 @@ public static class KFGZHonourHandlers
             foreach (var city in world.Cities.Where(x => x.grid_country == country)) byType[Math.Clamp(city.grid_type, 1, 3)]++;
         var item = new KFGZJunziFields { type = 3, cnt = 5000 + (13 - Math.Clamp(pos, 1, 13)) * 500, time = PeriodTime(c), jun_cnt = byType[1], zhou_cnt = byType[2], du_cnt = byType[3] };
         lock (h) item.geted = h.SuppliesTaken ? 1 : 0;
-        c.Push(ProcDef.KFGZ_PROC_GET_ROUND_REWARD_INFO, Lead().WriteByte(1).Write(item));
+        c.Push(ProcDef.KFGZ_PROC_GET_ROUND_REWARD_INFO, new WireWriter().Write(new KFGZJunziPush<KFGZJunziFields> { lead = Lead, present = 1, item = item }));
     }
 
     /// <summary>101531: takes the period's supplies once.</summary>
