@@ -794,7 +794,7 @@ public partial class KFGZTaskEntryFields : KFGZTaskHeadFields
 /// <summary>
 /// Push 101559: the player's war tasks, each after an int32 1, an int32 0 at the end. The client reads its targets
 /// and rewards while a flag is 1 and its items through the item model, which ends the list at a kind it does not
-/// know; the pieces are the records above.
+/// know; it reads the records above in turn.
 /// </summary>
 [WireRecord]
 public partial class KFGZTaskListPush
@@ -838,8 +838,8 @@ public partial class KFGZBandFields : KFGZBandHead
 
 /// <summary>
 /// A band list of 101563 whole: its type and the bands, each after an int32 1, an int32 0 at the end. The client
-/// reads the items through its item model, which ends the list at a kind it does not know; the pieces are the
-/// records above.
+/// reads the items through its item model, which ends the list at a kind it does not know; it reads the
+/// records above in turn.
 /// </summary>
 [WireRecord]
 public partial class KFGZBandListFields : KFGZBandListHead
