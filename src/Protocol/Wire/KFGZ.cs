@@ -721,3 +721,129 @@ public partial class KFGZRoundRewardPush
     public int value_2 { get; set; }
     public int value_3 { get; set; }
 }
+
+/// <summary>The head of a war task of push 101559: the task, the player's copy of it, its kind and state (1 finished, 2 claimed).</summary>
+[WireRecord]
+public partial class KFGZTaskHeadFields
+{
+    public int tid { get; set; }
+    public int tuid { get; set; }
+    public int type { get; set; }
+    public int state { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZTaskData</c>: a war task's description.</summary>
+[WireRecord]
+public partial class KFGZTaskFields
+{
+    public int tid { get; set; }
+    public string name { get; set; } = "";
+    public string intro { get; set; } = "";
+    public string guide { get; set; } = "";
+    public int level_min { get; set; }
+    public int level_max { get; set; }
+    public int pre_tid { get; set; }
+}
+
+/// <summary>The fields of <c>Game.KFGZ.KFGZTaskTargetData</c>: one target of a war task.</summary>
+[WireRecord]
+public partial class KFGZTaskTargetFields
+{
+    public int ttid { get; set; }
+    public int tid { get; set; }
+    public string text { get; set; } = "";
+    public int xtype { get; set; }
+    public int xid { get; set; }
+    public int xlevel { get; set; }
+    public int xcount { get; set; }
+    /// <summary>1: the target is reached; any other value: not.</summary>
+    public int completion { get; set; }
+    public int attain_count { get; set; }
+}
+
+/// <summary>One reward of a war task before its item: the kind and the amount; the item follows unless the kind is 606.</summary>
+[WireRecord]
+public partial class KFGZTaskRewardHead
+{
+    public const int NO_ITEM_XTYPE = 606;
+
+    public int xtype { get; set; }
+    public int xcount { get; set; }
+}
+
+/// <summary>One reward of a war task with its item.</summary>
+[WireRecord]
+public partial class KFGZTaskRewardFields : KFGZTaskRewardHead
+{
+    [WireWhen(nameof(xtype), NO_ITEM_XTYPE, Not = true)]
+    public ThingFields? thing { get; set; }
+}
+
+/// <summary>A war task of push 101559: the head and, for a task id above 0, its description, targets and rewards, each after an int32 1.</summary>
+[WireRecord]
+public partial class KFGZTaskEntryFields : KFGZTaskHeadFields
+{
+    [WireWhen(nameof(tid), AboveZero = true)]
+    public KFGZTaskFields? task { get; set; }
+    [WireWhen(nameof(tid), AboveZero = true), WireUntilFlag(WireType.Int)]
+    public List<KFGZTaskTargetFields> targets { get; set; } = [];
+    [WireWhen(nameof(tid), AboveZero = true), WireUntilFlag(WireType.Int)]
+    public List<KFGZTaskRewardFields> rewards { get; set; } = [];
+}
+
+/// <summary>
+/// Push 101559: the player's war tasks, each after an int32 1, an int32 0 at the end. The client reads its targets
+/// and rewards while a flag is 1 and its items through the item model, which ends the list at a kind it does not
+/// know; it reads the records above in turn.
+/// </summary>
+[WireRecord]
+public partial class KFGZTaskListPush
+{
+    [WireUntilFlag(WireType.Int)]
+    public List<KFGZTaskEntryFields> tasks { get; set; } = [];
+}
+
+/// <summary>The head of a band list of 101563: the ranking's type (0: none, nothing follows).</summary>
+[WireRecord]
+public partial class KFGZBandListHead
+{
+    public int type { get; set; }
+}
+
+/// <summary>A band of a ranking's rewards before its items: its id and the places (or offices) from and to.</summary>
+[WireRecord]
+public partial class KFGZBandHead
+{
+    public int reward_id { get; set; }
+    public int from_rank { get; set; }
+    public int to_rank { get; set; }
+}
+
+/// <summary>A band's marks after its items: claimed and claimable.</summary>
+[WireRecord]
+public partial class KFGZBandMarks
+{
+    public bool is_get { get; set; }
+    public bool can_get { get; set; }
+}
+
+/// <summary>A band with its items, each after an int32 1, an int32 0 at the end, and its marks.</summary>
+[WireRecord]
+public partial class KFGZBandFields : KFGZBandHead
+{
+    [WireUntilFlag(WireType.Int)]
+    public List<ThingFields> items { get; set; } = [];
+    public KFGZBandMarks marks { get; set; } = new();
+}
+
+/// <summary>
+/// A band list of 101563 whole: its type and the bands, each after an int32 1, an int32 0 at the end. The client
+/// reads the items through its item model, which ends the list at a kind it does not know; it reads the
+/// records above in turn.
+/// </summary>
+[WireRecord]
+public partial class KFGZBandListFields : KFGZBandListHead
+{
+    [WireUntilFlag(WireType.Int)]
+    public List<KFGZBandFields> bands { get; set; } = [];
+}

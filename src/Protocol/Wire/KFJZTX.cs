@@ -242,3 +242,10 @@ public partial class KFJZTXSeasonNotice
 {
     public string text = "";
 }
+
+/// <summary>The player's knockout match ended (push 220036): the header alone.</summary>
+[WireRecord]
+public partial class KFJZTXHeaderPush
+{
+    public long header;
+}

@@ -844,3 +844,17 @@ public partial class KFLYZBFightDetailRequest
     public int fid { get; set; }
     public long uid { get; set; }
 }
+
+/// <summary>
+/// The score-reward push (251015) whole: the honour, the alliance's score, the ids of the rewards received (after a
+/// count) and the alliance's reward items, each after a set flag. The client reads the items through its item
+/// model, which ends the list at a kind it does not know.
+/// </summary>
+[WireRecord]
+public partial class KFLYZBRewardListFields
+{
+    public int honor { get; set; }
+    public int union_score { get; set; }
+    public List<int> received { get; set; } = [];
+    [WireUntilFlag] public List<ThingFields> rewards { get; set; } = [];
+}

@@ -31,10 +31,13 @@ internal sealed class ServerRecords : IAsyncDisposable
     /// <summary>The login's accepting push (227), as the server sent it.</summary>
     public byte[] LoginPush { get; private set; } = [];
 
-    /// <summary>Logs <paramref name="passport"/> in on a new dev server and, unless told not to, enters the game in skin 2.</summary>
-    public static async Task<ServerRecords> EnterAsync(string passport = "player1", bool enter = true)
+    /// <summary>
+    /// Logs <paramref name="passport"/> in on a new dev server (started with <paramref name="options"/> when given: a
+    /// clock the test moves) and, unless told not to, enters the game in skin 2.
+    /// </summary>
+    public static async Task<ServerRecords> EnterAsync(string passport = "player1", bool enter = true, DevServerOptions? options = null)
     {
-        var server = DevServerHost.Start();
+        var server = DevServerHost.Start(options);
         var client = await RawGameClient.ConnectAsync(server.Game.Port);
         var s = new ServerRecords(server, client);
         await client.SendAsync(ProcDef.SYSTEM_PROC_LOGIN, 1, RawGameClient.LoginBody(1, passport, "dev-token-" + passport));

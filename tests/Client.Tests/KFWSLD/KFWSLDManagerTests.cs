@@ -152,9 +152,9 @@ public sealed class KFWSLDManagerTests
         Assert.Equal("toast " + Lang.Get("KFWSLD_BATTLE_TARGET_IS_DEAD"), m.Log[^2]);
         Assert.Equal("toast " + Lang.Get("KFWSLD_77"), m.Log[^1]);
         Assert.Equal(9, m.upos);
-        // A reply that ends early ends its handler; what it stored before stays.
+        // A reply that ends early is read whole or not at all: it changes nothing.
         m.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, Head(9).WriteInt(1).WriteInt(1));
-        Assert.Equal(KFWSLDUserState.MATCHING, m.user_state);
+        Assert.Equal(KFWSLDUserState.GAMING, m.user_state);
     }
 
     /// <summary>The reminder's plan at a local time, the last reminder stored (0 for none), UTC+8.</summary>

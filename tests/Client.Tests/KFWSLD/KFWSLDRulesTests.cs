@@ -9,6 +9,14 @@ using Game.Wire;
 
 namespace Client.Tests.KFWSLD;
 
+/// <summary>A list of cards as the brawl's messages carry them: each after a set flag byte, a clear one at the end.</summary>
+[WireRecord]
+internal sealed partial class CardList<TPower> where TPower : KFWSLDPowerFields, new()
+{
+    [WireUntilFlag]
+    public List<TPower> cards { get; set; } = [];
+}
+
 /// <summary>The brawl's records and the rules its screens draw by, against bytes laid out by hand.</summary>
 public sealed class KFWSLDRulesTests
 {
@@ -32,19 +40,9 @@ public sealed class KFWSLDRulesTests
         return w.WriteByte(0);
     }
 
-    private static List<KFWSLDPower> Read(WireWriter w)
-    {
-        var list = new List<KFWSLDPower>();
-        KFWSLDPower.ReadList(HeroBytes.Net(w), list);
-        return list;
-    }
+    private static List<KFWSLDPower> Read(WireWriter w) => WireFields.Read<CardList<KFWSLDPower>>(HeroBytes.Net(w)).cards;
 
-    private static KFWSLDPower Card(int unique, int id)
-    {
-        var p = new KFWSLDPower();
-        p.unpack(HeroBytes.Net(new WireWriter().Write(P(unique, id))));
-        return p;
-    }
+    private static KFWSLDPower Card(int unique, int id) => WireFields.Read<KFWSLDPower>(HeroBytes.Net(new WireWriter().Write(P(unique, id))));
 
     private static string Ids(IEnumerable<KFWSLDPower> list) => string.Join(",", list.Select(p => p.unique_id));
 
@@ -61,7 +59,7 @@ public sealed class KFWSLDRulesTests
     private static KFWSLDBattleState Stage(int stage)
     {
         var b = new KFWSLDBattleState();
-        b.unpack(HeroBytes.Net(new WireWriter().Write(new KFWSLDBattleStateFields { battle_id = 5, stage = stage, cur_stage_begin_time = 1000 })));
+        b.Take(WireFields.Read<KFWSLDBattleStateFields>(HeroBytes.Net(new WireWriter().Write(new KFWSLDBattleStateFields { battle_id = 5, stage = stage, cur_stage_begin_time = 1000 }))));
         return b;
     }
 

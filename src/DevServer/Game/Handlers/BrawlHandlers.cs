@@ -89,29 +89,38 @@ public static class BrawlHandlers
 
     public static State Of(RequestContext c) => c.Session.PlayerState("brawl", static () => new State());
 
-    private static WireWriter Head() => new WireWriter().Write(new KFWSLDHead { upos = OwnUpos });
+    /// <summary>A brawl push: its record, the player's position set.</summary>
+    private static WireWriter Out<T>(T record) where T : KFWSLDHead
+    {
+        record.upos = OwnUpos;
+        return new WireWriter().Write(record);
+    }
+
+    private static WireWriter Done(bool ok) => Out(new KFWSLDDonePush { ok = ok });
 
     private static void Error(RequestContext c, int code)
     {
         c.Log.Refused("brawl: error code " + code);
-        c.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_ERROR_CODE, new WireWriter().WriteInt(code));
+        c.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_ERROR_CODE, new WireWriter().Write(new KFWSLDErrorPush { code = code }));
     }
 
     private static void GetInfo(RequestContext c)
     {
         var s = Of(c);
-        var w = Head().WriteInt(1);
+        WireWriter w;
         lock (s)
         {
-            w.WriteInt(s.UserState);
-            if (s.UserState == 3)
+            w = Out(new KFWSLDInfoPush
             {
-                w.WriteByte(1).Write(new KFWSLDGameStateFields { game_id = s.GameId, stage = s.GameStage });
-                if (s.Battle is { } b) w.WriteByte(1).Write(Short(b));
-                else w.WriteByte(0);
-            }
-            else if (s.UserState == 1) w.WriteInt(s.MatchingBegin);
-            w.Write(s.Info);
+                sys_state = 1,
+                user_state = s.UserState,
+                has_game = true,
+                game = new KFWSLDGameStateFields { game_id = s.GameId, stage = s.GameStage },
+                has_battle = s.Battle != null,
+                battle = s.Battle is { } b ? Short(b) : null,
+                matching_begin_time = s.MatchingBegin,
+                user_info = s.Info,
+            });
         }
         c.Push(ProcDef.KFWSLD_PROC_USER_GET_INFO, w);
     }
@@ -139,13 +148,8 @@ public static class BrawlHandlers
             }
             at = s.MatchingBegin;
         }
-        if (code != 0)
-        {
-            c.Push(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, Head().WriteByte(0));
-            Error(c, code);
-            return;
-        }
-        c.Push(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, Head().WriteByte(1).WriteInt(at));
+        c.Push(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, Out(new KFWSLDBeginMatchingPush { ok = code == 0, matching_begin_time = at }));
+        if (code != 0) Error(c, code);
     }
 
     private static void CancelMatching(RequestContext c)
@@ -161,7 +165,7 @@ public static class BrawlHandlers
                 s.MatchingBegin = 0;
             }
         }
-        c.Push(ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING, Head().WriteByte(ok ? (byte)1 : (byte)0));
+        c.Push(ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING, Done(ok));
         if (!ok) Error(c, 5);
     }
 
@@ -179,40 +183,35 @@ public static class BrawlHandlers
         if (!ok)
         {
             c.Log.Refused("brawl: week box " + count);
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That box cannot be opened."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That box cannot be opened." }));
             return;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new KFWSLDWeekRewardReply { ok = true }));
     }
 
-    private static void Powers(WireWriter w, IEnumerable<KFWSLDPowerFields> cards)
-    {
-        foreach (var p in cards) w.WriteByte(1).Write(p);
-        w.WriteByte(0);
-    }
+    private static KFWSLDDrawSlotFields<KFWSLDPowerFields> Slot(KFWSLDPowerFields? card) => new() { has_power = card != null, power = card };
 
     private static void BattleInfo(RequestContext c)
     {
         var s = Of(c);
-        var w = Head();
+        WireWriter w;
         lock (s)
         {
             var b = s.Battle ?? new Battle();
-            w.Write(Long(b));
-            foreach (var seat in b.Seats)
+            w = Out(new KFWSLDBattleInfoPush<KFWSLDPowerFields>
             {
-                w.WriteByte(1).WriteInt(seat.Index);
-                Powers(w, seat.Powers);
-                w.WriteInt(seat.Upos).WriteString(seat.Name).WriteInt(seat.Sex).WriteInt(seat.Face).WriteInt(seat.Life).WriteInt(seat.CurLife)
-                    .WriteByte(0).WriteInt(seat.Hand).WriteBool(seat.Finish).WriteBool(seat.Dead);
-            }
-            w.WriteByte(0);
-            Powers(w, b.Hand);
-            foreach (var d in b.Draw)
-            {
-                if (d == null) w.WriteByte(0);
-                else w.WriteByte(1).Write(d);
-            }
+                battle = Long(b),
+                players = b.Seats.Select(seat => new KFWSLDBattlePlayerSimpleFields<KFWSLDPowerFields>
+                {
+                    index = seat.Index, power_list = [.. seat.Powers], upos = seat.Upos, name = seat.Name, sex = seat.Sex, face = seat.Face,
+                    hero_life = new KFWSLDHeroLifeFields { life = seat.Life, cur_life = seat.CurLife },
+                    hand_power_count = seat.Hand, finish = seat.Finish, dead = seat.Dead,
+                }).ToList(),
+                hand_power_list = [.. b.Hand],
+                draw_1 = Slot(b.Draw[0]),
+                draw_2 = Slot(b.Draw[1]),
+                draw_3 = Slot(b.Draw[2]),
+            });
         }
         c.Push(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO, w);
     }
@@ -221,22 +220,25 @@ public static class BrawlHandlers
     {
         var index = c.Body.Read<KFWSLDIntRequest>().value;
         var s = Of(c);
-        var w = Head().WriteInt(index);
+        WireWriter w;
         lock (s)
         {
             var seat = s.Battle?.Seats.Find(x => x.Index == index);
-            Powers(w, seat?.Powers ?? []);
-            w.WriteInt(seat?.Upos ?? 0);
-            if (seat == null) w.WriteByte(0);
-            else
+            var push = new KFWSLDPlayerDetailPush<KFWSLDPowerFields> { index = index, power_list = [.. seat?.Powers ?? []], seat_upos = seat?.Upos ?? 0, has_detail = seat != null };
+            if (seat != null)
             {
-                w.WriteByte(1).WriteString(seat.Name).WriteInt(seat.Sex).WriteInt(seat.Face);
                 var buffs = seat.Powers.Count(p => p.id / 1000 == 20);
                 var debuffs = seat.Powers.Count(p => p.id / 1000 == 21);
-                foreach (var v in new[] { 100, 100, 90, StartLife, 100 + 20 * buffs, 100 - 10 * debuffs, 90, seat.Life, seat.CurLife, 80, 60, 100, 70 }) w.WriteInt(v);
-                foreach (var f in new[] { 2.5f * buffs, 0f, -1.5f * debuffs, 0f }) w.WriteFloat(f);
-                w.WriteByte(0).WriteByte(0);
+                push.detail = new KFWSLDPlayerDetailFields<KFWSLDPowerFields>
+                {
+                    name = seat.Name, sex = seat.Sex, face = seat.Face,
+                    init_attack = 100, init_defence = 100, init_speed = 90, init_life = StartLife,
+                    attack = 100 + 20 * buffs, defence = 100 - 10 * debuffs, speed = 90, life = seat.Life, cur_life = seat.CurLife,
+                    leadership = 80, affair = 60, brave = 100, wisdom = 70,
+                    poji_rate_add = 2.5f * buffs, crit_rate_add = 0f, gedang_rate_add = -1.5f * debuffs, miss_rate_add = 0f,
+                };
             }
+            w = Out(push);
         }
         c.Push(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_PLAYER_DETAIL, w);
     }
@@ -266,13 +268,13 @@ public static class BrawlHandlers
     private static WireWriter Take(Battle b, Seat me, int index, int now)
     {
         var card = b.Draw[index]!;
-        var w = Head().WriteByte(1).Write(card);
+        var w = Out(new KFWSLDSelectPowerPush<KFWSLDPowerFields> { done = 1, power = card });
         var type = TypeOf(card.id);
         if (type == 1)
         {
             me.Life = me.CurLife = StartLife + 100 * card.quality;
             me.Powers.Add(card);
-            w.WriteInt(me.Life).WriteInt(me.CurLife);
+            w.Write(new KFWSLDHeroLifeFields { life = me.Life, cur_life = me.CurLife });
         }
         else if (type == 4) me.Powers.Add(card);
         else
@@ -327,22 +329,38 @@ public static class BrawlHandlers
                 messages.Add(UseMessage(b, me, target, card, c.ServerTime));
             }
         }
-        if (code != 0 || messages.Count == 0)
+        var used = messages.Count > 0 && code == 0;
+        c.Push(ProcDef.KFWSLD_PROC_USER_USE_POWER, Out(new KFWSLDUsePowerPush { unique_id = asked.unique_id, target_index = asked.target_index, ok = used }));
+        if (!used)
         {
-            c.Push(ProcDef.KFWSLD_PROC_USER_USE_POWER, Head().WriteInt(asked.unique_id).WriteInt(asked.target_index).WriteByte(0));
             if (code != 0) Error(c, code);
             return;
         }
-        c.Push(ProcDef.KFWSLD_PROC_USER_USE_POWER, Head().WriteInt(asked.unique_id).WriteInt(asked.target_index).WriteByte(1));
         foreach (var m in messages) c.Push(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, m);
     }
 
-    private static WireWriter Message(Battle b, int now, int type) => Head().WriteInt64(b.Id).WriteInt(now).WriteInt(type);
+    private static KFWSLDBattleMessagePush<KFWSLDPowerFields> Line(Battle b, int now, int type) => new() { battle_id = b.Id, time = now, type = type };
+
+    private static WireWriter Message(Battle b, int now, int type, Action<KFWSLDBattleMessagePush<KFWSLDPowerFields>> fill)
+    {
+        var line = Line(b, now, type);
+        fill(line);
+        return Out(line);
+    }
+
+    private static KFWSLDHeroLifeFields LifeOf(Seat seat) => new() { life = seat.Life, cur_life = seat.CurLife };
 
     /// <summary>A card used by one seat on another, as the use message writes it, its effect applied.</summary>
     private static WireWriter UseMessage(Battle b, Seat user, Seat target, KFWSLDPowerFields card, int now)
     {
-        var w = Message(b, now, 3).WriteInt(user.Index).WriteInt(target.Index).WriteString(user.Name).WriteString(target.Name).Write(card);
+        var w = Message(b, now, 3, m =>
+        {
+            m.user_index = user.Index;
+            m.target_index = target.Index;
+            m.name1 = user.Name;
+            m.name2 = target.Name;
+            m.power = card;
+        });
         if (TimePointOf(card.id) != 1)
         {
             target.Powers.Add(card);
@@ -350,12 +368,12 @@ public static class BrawlHandlers
         }
         var damage = card.id == 30001 ? 200 : card.id == 30006 ? 80 : 0;
         target.CurLife = Math.Max(1, target.CurLife - damage);
-        w.WriteInt(user.Life).WriteInt(user.CurLife).WriteInt(target.Life).WriteInt(target.CurLife);
+        w.Write(new KFWSLDUseEffectFields { user_life = LifeOf(user), target_life = LifeOf(target) });
         switch (card.id)
         {
             case 30006:
                 target.Powers.RemoveAll(p => TypeOf(p.id) == 2);
-                w.WriteInt(damage);
+                w.Write(new KFWSLDDamageFields { damage = damage });
                 break;
             case 30005:
                 var buff = target.Powers.Find(p => TypeOf(p.id) == 2) ?? new KFWSLDPowerFields { unique_id = 9999, id = 20014, quality = 2, value = 10 };
@@ -364,7 +382,7 @@ public static class BrawlHandlers
                 w.Write(buff);
                 break;
             case 30001:
-                w.WriteInt(damage);
+                w.Write(new KFWSLDDamageFields { damage = damage });
                 break;
         }
         return w;
@@ -377,7 +395,7 @@ public static class BrawlHandlers
         {
             if (s.Battle is { Stage: 7 } b) b.DuelWatched = true;
         }
-        c.Push(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE, Head().WriteByte(1));
+        c.Push(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE, Done(true));
     }
 
     private static void ExitBattle(RequestContext c)
@@ -390,7 +408,7 @@ public static class BrawlHandlers
             s.GameId = 0;
             s.GameStage = 0;
         }
-        c.Push(ProcDef.KFWSLD_PROC_USER_EXIT_BATTLE, Head().WriteByte(1));
+        c.Push(ProcDef.KFWSLD_PROC_USER_EXIT_BATTLE, Done(true));
     }
 
     // ---- the clock --------------------------------------------------------------------------------------------------
@@ -413,8 +431,8 @@ public static class BrawlHandlers
             s.UserState = 3;
             s.GameId = 700000 + now;
             s.GameStage = 1;
-            pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_MATCHING, Head().WriteInt(1)));
-            pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_GAME_STATE, Head().Write(new KFWSLDGameStateFields { game_id = s.GameId, stage = 1 })));
+            pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_MATCHING, Out(new KFWSLDMatchingPush { result = 1 })));
+            pushes.Add(GamePush(s));
             s.Battle = NewBattle(c, s, 1, now);
             pushes.Add(StatePush(s.Battle));
             return;
@@ -443,7 +461,7 @@ public static class BrawlHandlers
                     var index = b.SelectIndex is >= 0 and <= 2 ? b.SelectIndex : 0;
                     var card = b.Draw[index]!;
                     Take(b, me, index, now);
-                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 2).Write(card)));
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 2, m => m.power = card)));
                     pushes.Add(StatePush(b));
                 }
                 else if (b.UserStage == 4 || now >= b.StageBegin + 60)
@@ -459,11 +477,19 @@ public static class BrawlHandlers
                         var given = Enumerable.Range(0, n).Select(i => Card(b, Buffs[i % Buffs.Length], 2 + i % 3)).ToList();
                         b.Hand.AddRange(given);
                         me.Hand += given.Count;
-                        var w = Message(b, now, 7).Write(trick);
-                        Powers(w, given);
-                        pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, w));
+                        pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 7, m =>
+                        {
+                            m.power = trick;
+                            m.power_list = given;
+                        })));
                     }
-                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 6).WriteString(robot.Name).WriteInt(20007).WriteInt(4).WriteInt(2)));
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 6, m =>
+                    {
+                        m.name1 = robot.Name;
+                        m.power_id = 20007;
+                        m.power_quality = 4;
+                        m.power_count = 2;
+                    })));
                 }
                 break;
             case 4:
@@ -491,7 +517,7 @@ public static class BrawlHandlers
                     var index = b.SelectIndex is >= 0 and <= 2 ? b.SelectIndex : 0;
                     var card = b.Draw[index]!;
                     Take(b, me, index, now);
-                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 2).Write(card)));
+                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 2, m => m.power = card)));
                 }
                 Enter(b, 6, now);
                 b.UserStage = 6;
@@ -509,13 +535,21 @@ public static class BrawlHandlers
                 b.UserStage = 7;
                 b.DuelWatched = false;
                 pushes.Add(StatePush(b));
-                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, Head().WriteInt64(b.Id).WriteInt(me.Index).WriteInt(robot.Index)
+                // The duel itself follows the head as the duel viewer reads it.
+                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, Out(new KFWSLDFightPush { battle_id = b.Id, blue_index = me.Index, red_index = robot.Index })
                     .WriteBytes(HeroFightHandlers.DuelBody("brawl", c.Session.Player!.Uid).ToArray())));
                 robot.CurLife = Math.Max(0, robot.CurLife - 700);
                 me.CurLife = Math.Max(1, me.CurLife - 150);
                 if (robot.CurLife == 0) robot.Dead = true;
-                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 4).WriteString(me.Name).WriteString(robot.Name).WriteInt(700).WriteInt(150)
-                    .WriteByte(1).WriteByte(robot.Dead ? (byte)0 : (byte)1)));
+                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 4, m =>
+                {
+                    m.name1 = me.Name;
+                    m.name2 = robot.Name;
+                    m.damage1 = 700;
+                    m.damage2 = 150;
+                    m.alive1 = 1;
+                    m.alive2 = robot.Dead ? (byte)0 : (byte)1;
+                })));
                 break;
             case 7:
                 if (!b.DuelWatched && now < b.StageBegin + 30) return;
@@ -534,7 +568,7 @@ public static class BrawlHandlers
                 if (b.Type == 1)
                 {
                     s.GameStage = 2;
-                    pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_GAME_STATE, Head().Write(new KFWSLDGameStateFields { game_id = s.GameId, stage = 2 })));
+                    pushes.Add(GamePush(s));
                     s.Battle = NewBattle(c, s, 2, now);
                     pushes.Add(StatePush(s.Battle));
                     break;
@@ -561,7 +595,10 @@ public static class BrawlHandlers
         b.StageBegin = now;
     }
 
-    private static (int, WireWriter) StatePush(Battle b) => (ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE, Head().Write(Long(b)));
+    private static (int, WireWriter) StatePush(Battle b) => (ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE, Out(new KFWSLDBattleStatePush { battle = Long(b) }));
+
+    private static (int, WireWriter) GamePush(State s) =>
+        (ProcDef.KFWSLD_PROC_SYS_NOTIFY_GAME_STATE, Out(new KFWSLDGameStatePush { game = new KFWSLDGameStateFields { game_id = s.GameId, stage = s.GameStage } }));
 
     private static Battle NewBattle(RequestContext c, State s, int type, int now)
     {
@@ -580,10 +617,11 @@ public static class BrawlHandlers
     /// <summary>The ranking: the player first, the robots after, the out ones last.</summary>
     private static WireWriter Result(Battle b)
     {
-        var w = Head().Write(new KFWSLDBattleResultHead { battle_id = b.Id, battle_type = b.Type, settle_type = 1 });
         var order = b.Seats.OrderByDescending(x => x.Upos == OwnUpos).ThenBy(x => x.Dead).ThenByDescending(x => x.CurLife).ToList();
-        for (var i = 0; i < order.Count; i++)
-            w.WriteByte(1).Write(new KFWSLDRankDataFields { rank = i + 1, index = order[i].Index, cur_life = order[i].CurLife, kill_count = order[i].Upos == OwnUpos ? 1 : 0, upos = order[i].Upos, name = order[i].Name });
-        return w.WriteByte(0);
+        return Out(new KFWSLDBattleResultPush<KFWSLDRankDataFields>
+        {
+            result = new KFWSLDBattleResultHead { battle_id = b.Id, battle_type = b.Type, settle_type = 1 },
+            rank_list = order.Select((x, i) => new KFWSLDRankDataFields { rank = i + 1, index = x.Index, cur_life = x.CurLife, kill_count = x.Upos == OwnUpos ? 1 : 0, upos = x.Upos, name = x.Name }).ToList(),
+        });
     }
 }

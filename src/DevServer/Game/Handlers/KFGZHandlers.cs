@@ -226,16 +226,22 @@ public static class KFGZHandlers
         }
     }
 
-    private static WireWriter Lead() => new WireWriter().WriteString("kfgz");
+    private const string Lead = "kfgz";
 
     private static bool Open(KFGZSeasonFields s) => s.state is 2 or 3;
 
     private static void Season(RequestContext c)
     {
         var (w, war) = (WorldOf(c.World), WarOf(c));
+        var push = new KFGZSeasonPush<KFGZSeasonFields> { lead = Lead };
         WireWriter body;
-        lock (w) body = Lead().Write(w.Season);
-        lock (war) body.WriteInt(war.Registered ? war.User.upos : 0);
+        lock (w)
+        lock (war)
+        {
+            push.season = w.Season;
+            push.upos = war.Registered ? war.User.upos : 0;
+            body = new WireWriter().Write(push);
+        }
         c.Push(ProcDef.KFGZ_PROC_GET_SEASON_INFO, body);
     }
 
@@ -259,7 +265,7 @@ public static class KFGZHandlers
     }
 
     private static void Notice(RequestContext c, string text) =>
-        c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFGZMessagePush { lead = "kfgz", kind = 1, message = text }));
+        c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFGZMessagePush { lead = Lead, kind = 1, message = text }));
 
     private static void Enter(RequestContext c)
     {
@@ -272,23 +278,15 @@ public static class KFGZHandlers
                 Notice(c, "You did not register for this season of the nation war.");
                 return;
             }
-            var body = Lead().Write(w.Season);
+            var body = new WireWriter().Write(new KFGZEnterScenePush<KFGZSeasonFields> { lead = Lead, season = w.Season });
             if (Open(w.Season))
-            {
-                body.Write(war.User);
-                Flagged(body, war.Legions);
-                Flagged(body, war.Clouds);
-                Flagged(body, w.Cities);
-            }
+                body.Write(new KFGZWarFields<KFGZUserFields, KFGZLegionPathFields, KFGZLegionSoldierFields, WarLegion, KFGZCloudGridFields, KFGZGridFields>
+                {
+                    user = war.User, legions = war.Legions, clouds = war.Clouds, cities = w.Cities,
+                });
             c.Push(ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE, body);
             if (Open(w.Season)) c.Push(ProcDef.KFGZ_PROC_NOTIFY_CHAT_MSG, ChatLine(0, war.User, 0, "The war is on: take the enemy's cities before the season ends."));
         }
-    }
-
-    private static void Flagged<T>(WireWriter w, List<T> items) where T : IWireFields
-    {
-        foreach (var item in items) w.WriteInt(1).Write(item);
-        w.WriteInt(0);
     }
 
     private static void Cooldown(RequestContext c)
@@ -296,14 +294,14 @@ public static class KFGZHandlers
         var war = WarOf(c);
         int left;
         lock (war) left = Math.Max(0, war.CooldownUntil - c.ServerTime);
-        c.Push(ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD, Lead().WriteInt(left));
+        c.Push(ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD, new WireWriter().Write(new KFGZNumberPush { lead = Lead, value = left }));
     }
 
     private static void ClearCooldown(RequestContext c)
     {
         var war = WarOf(c);
         lock (war) war.CooldownUntil = 0;
-        c.Push(ProcDef.KFGZ_PROC_CLEAR_CREATE_LEGION_CD, Lead().WriteInt(2));
+        c.Push(ProcDef.KFGZ_PROC_CLEAR_CREATE_LEGION_CD, new WireWriter().Write(new KFGZNumberPush { lead = Lead, value = 2 }));
     }
 
     /// <summary>Ends a legion's life as a lost fight does: it is gone and the next one waits <see cref="LossCooldown"/> seconds.</summary>
@@ -345,7 +343,7 @@ public static class KFGZHandlers
             }
             war.Legions.Add(NewLegion(w, war, c.Session.Player!, hero!, r.soldiers, c.ServerTime));
             c.Reply(ReplyResult.Succ);
-            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, Lead().Write(war.User));
+            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
             PushLegions(c, war);
         }
     }
@@ -366,12 +364,12 @@ public static class KFGZHandlers
         };
     }
 
-    private static void PushLegions(RequestContext c, PlayerWar war)
-    {
-        var body = Lead();
-        Flagged(body, war.Legions);
-        c.Push(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION, body);
-    }
+    private static WireWriter UserPush(PlayerWar war) => new WireWriter().Write(new KFGZUserPush<KFGZUserFields> { lead = Lead, user = war.User });
+
+    private static WireWriter LegionsOf(List<WarLegion> legions) =>
+        new WireWriter().Write(new KFGZLegionListPush<KFGZLegionPathFields, KFGZLegionSoldierFields, WarLegion> { lead = Lead, legions = legions });
+
+    private static void PushLegions(RequestContext c, PlayerWar war) => c.Push(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION, LegionsOf(war.Legions));
 
     private static void CityInfo(RequestContext c)
     {
@@ -386,9 +384,11 @@ public static class KFGZHandlers
                 Notice(c, "There is no such city.");
                 return;
             }
-            var body = Lead().Write(city);
-            Flagged(body, war.Legions.Where(l => l.from_cid == id && l.state == 16).ToList());
-            c.Push(ProcDef.KFGZ_PROC_GET_CITY_GRID_INFO, body);
+            var push = new KFGZCityGridPush<KFGZGridFields, KFGZLegionPathFields, KFGZLegionSoldierFields, WarLegion>
+            {
+                lead = Lead, grid = city, legions = war.Legions.Where(l => l.from_cid == id && l.state == 16).ToList(),
+            };
+            c.Push(ProcDef.KFGZ_PROC_GET_CITY_GRID_INFO, new WireWriter().Write(push));
         }
     }
 
@@ -402,9 +402,7 @@ public static class KFGZHandlers
             var cloud = war.Clouds.FirstOrDefault(x => x.cloud_id == id);
             if (cloud == null || id != BreakableCloud || war.Legions.Count == 0) return;
             cloud.is_break_down = 1;
-            var body = Lead();
-            Flagged(body, war.Clouds);
-            c.Push(ProcDef.KFGZ_PROC_NOTIFY_USER_ALL_CLOUD_GRID_INFO, body);
+            c.Push(ProcDef.KFGZ_PROC_NOTIFY_USER_ALL_CLOUD_GRID_INFO, new WireWriter().Write(new KFGZCloudListPush<KFGZCloudGridFields> { lead = Lead, clouds = war.Clouds }));
         }
     }
 
@@ -460,7 +458,7 @@ public static class KFGZHandlers
                     city.grid_state = 1;
                     war.Fight = new CityFight { Fid = w.NextFightId++, CityId = city.grid_city_id };
                     war.User.cur_fight_1 = war.Fight.Fid;
-                    c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, Lead().Write(war.User));
+                    c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
                 }
                 c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
             }
@@ -520,7 +518,7 @@ public static class KFGZHandlers
             if (legion != null) legion.state = 16;
             c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
             Tasks(c);
-            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, Lead().Write(war.User));
+            c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
             PushLegions(c, war);
         }
     }
@@ -551,7 +549,7 @@ public static class KFGZHandlers
                 Notice(c, "That legion is no longer in the war.");
                 return;
             }
-            c.Push(ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO, Lead().Write(legion));
+            c.Push(ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO, new WireWriter().Write(new KFGZLegionPush<KFGZLegionPathFields, KFGZLegionSoldierFields, WarLegion> { lead = Lead, legion = legion }));
         }
     }
 
@@ -559,20 +557,18 @@ public static class KFGZHandlers
     private static void FightReports(RequestContext c)
     {
         var war = WarOf(c);
-        var body = new WireWriter().WriteInt64(0);
-        lock (war)
-            foreach (var r in war.Reports) body.WriteByte(1).Write(r);
-        c.Push(ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST, body.WriteByte(0));
+        WireWriter body;
+        lock (war) body = new WireWriter().Write(new KFGZFightRecordListPush<KFGZFightRecordFields> { records = war.Reports });
+        c.Push(ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST, body);
     }
 
     /// <summary>101561: the cities' invasions, a byte before each, after a 64-bit lead.</summary>
     private static void Invasions(RequestContext c)
     {
         var w = WorldOf(c.World);
-        var body = new WireWriter().WriteInt64(0);
-        lock (w)
-            foreach (var r in w.Invasions) body.WriteByte(1).Write(r);
-        c.Push(ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST, body.WriteByte(0));
+        WireWriter body;
+        lock (w) body = new WireWriter().Write(new KFGZGridRecordListPush<KFGZGridRecordFields> { records = w.Invasions });
+        c.Push(ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST, body);
     }
 
     /// <summary>The countries' bonuses (sample): slots union, country, Luoyang, barbarian, each after an int32 flag.</summary>
@@ -587,17 +583,20 @@ public static class KFGZHandlers
     /// <summary>101562: every country's bonus slots, a byte before each country.</summary>
     private static void Buffs(RequestContext c)
     {
-        var body = Lead();
-        foreach (var (country, slots) in SampleBuffs)
+        static KFGZCountryBuffFields? Buff((int Type, string Intro)? slot) => slot is { } b ? new KFGZCountryBuffFields { type = b.Type, intro = b.Intro } : null;
+        var push = new KFGZCountryBuffPush<KFGZCountryBuffFields>
         {
-            body.WriteByte(1).WriteInt(country);
-            foreach (var slot in slots)
+            lead = Lead,
+            countries = SampleBuffs.Select(x => new KFGZCountryBuffEntry<KFGZCountryBuffFields>
             {
-                body.WriteInt(slot == null ? 0 : 1);
-                if (slot is { } b) body.Write(new KFGZCountryBuffFields { type = b.Type, intro = b.Intro });
-            }
-        }
-        c.Push(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, body.WriteByte(0));
+                country = x.Country,
+                has_union_buff = x.Slots[0] == null ? 0 : 1, union_buff = Buff(x.Slots[0]),
+                has_country_buff = x.Slots[1] == null ? 0 : 1, country_buff = Buff(x.Slots[1]),
+                has_louyang_buff = x.Slots[2] == null ? 0 : 1, louyang_buff = Buff(x.Slots[2]),
+                has_manyi_buff = x.Slots[3] == null ? 0 : 1, manyi_buff = Buff(x.Slots[3]),
+            }).ToList(),
+        };
+        c.Push(ProcDef.KFGZ_PROC_GET_ALL_COUNTRY_BUFF, new WireWriter().Write(push));
     }
 
     /// <summary>101508: a war fight's text report, the fight played to its end, after a 64-bit lead.</summary>
@@ -612,8 +611,11 @@ public static class KFGZHandlers
 
     /// <summary>A war chat line (101526): kind 1 a player's on the country channel, kind 0 the war's own on the world channel.</summary>
     public static WireWriter ChatLine(int kind, KFGZUserFields user, long uid, string content) =>
-        new WireWriter().WriteInt(kind).WriteInt(user.country).WriteInt(user.country_pos).WriteString(user.name).WriteInt64(uid).WriteInt(user.face).WriteInt(user.sex)
-            .WriteInt(0).WriteString("").WriteInt(0).WriteInt(0).WriteString(content).WriteString("[]").WriteString("").WriteInt(0);
+        new WireWriter().Write(new ChatKFGZLinePush
+        {
+            kind = kind, country = user.country, country_pos = user.country_pos, name = user.name, uid = uid, face = user.face, sex = user.sex,
+            content = content, smileys = "[]", title_name = "",
+        });
 
     /// <summary>
     /// 101527: a line for the player's country (channel 1) comes back to the player as the country's chat line; the
@@ -626,7 +628,7 @@ public static class KFGZHandlers
         string? refused = r.channel != 1 ? "Only the war itself speaks on its world channel." : r.content.Length > MaxChatLength ? "A line takes at most 50 characters." : null;
         if (refused != null)
         {
-            c.Push(ProcDef.KFGZ_CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString(refused));
+            c.Push(ProcDef.KFGZ_CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().Write(new ChatTextPush { text = refused }));
             return;
         }
         WireWriter line;
@@ -643,16 +645,18 @@ public static class KFGZHandlers
         var r = c.Body.Read<KFGZShowCityRequest>();
         if (r.channel != 8)
         {
-            c.Push(ProcDef.KFGZ_CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString("A city is shared with your country only."));
+            c.Push(ProcDef.KFGZ_CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().Write(new ChatTextPush { text = "A city is shared with your country only." }));
             return;
         }
         var war = WarOf(c);
         var p = c.Session.Player!;
         WireWriter line;
         lock (war)
-            line = new WireWriter().WriteInt64(p.Uid).WriteInt(war.User.face).WriteInt(war.User.sex).WriteString(war.User.name)
-                .WriteInt(r.pos_x).WriteInt(r.pos_y).WriteString(r.city_name).WriteInt(r.channel).WriteString(r.msg)
-                .WriteInt(war.User.country).WriteInt(war.User.country_pos);
+            line = new WireWriter().Write(new ChatKFGZCityPush
+            {
+                uid = p.Uid, face = war.User.face, sex = war.User.sex, name = war.User.name, pos_x = r.pos_x, pos_y = r.pos_y,
+                city_name = r.city_name, channel = r.channel, msg = r.msg, country = war.User.country, country_pos = war.User.country_pos,
+            });
         c.Push(ProcDef.KFGZ_CHAT_PROC_SHOW_KFGZ_CITY, line);
     }
 
@@ -680,22 +684,23 @@ public static class KFGZHandlers
     private static void Rankings(RequestContext c)
     {
         var r = c.Body.Read<KFGZRankRequest>();
-        var w = new WireWriter().WriteInt64(0).WriteInt(r.type);
+        var w = new WireWriter().Write(new KFGZRankHead { type = r.type });
         if (r.type is 4 or 5)
         {
             var world = WorldOf(c.World);
+            var standing = new KFGZRankCountriesBody<KFGZCountryRankFields>();
             lock (world)
                 for (var country = 1; country <= 4; country++)
                 {
                     var cities = world.Cities.Count(x => x.grid_country == country);
-                    w.WriteByte(1).Write(new KFGZCountryRankFields { country = country, honor = (cities * 1000).ToString(CultureInfo.InvariantCulture), win_cnt = cities, honor_rank = country, win_cnt_rank = country });
+                    standing.rows.Add(new KFGZCountryRankFields { country = country, honor = (cities * 1000).ToString(CultureInfo.InvariantCulture), win_cnt = cities, honor_rank = country, win_cnt_rank = country });
                 }
-            c.Push(ProcDef.KFGZ_PROC_GET_RANK_LIST, w.WriteByte(0));
+            c.Push(ProcDef.KFGZ_PROC_GET_RANK_LIST, w.Write(standing));
             return;
         }
         if (r.type is < 1 or > 3)
         {
-            c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, new WireWriter().WriteString("kfgz").WriteInt(1).WriteString("No such ranking."));
+            Notice(c, "No such ranking.");
             return;
         }
         var size = RankPageRows(r.type);
@@ -703,9 +708,12 @@ public static class KFGZHandlers
         var max = Math.Max(1, (total + size - 1) / size);
         var (start, end) = r.question_type == 3 ? (0, 1) : (r.start_page, r.end_page);
         end = Math.Min(end, max - 1);
-        w.WriteInt(0).WriteInt(max).WriteInt(start).WriteInt(r.question_type == 3 ? 0 : r.cur_page).WriteInt(end).WriteInt(r.question_type).WriteInt(0);
-        for (var n = start * size; n < Math.Min(total, (end + 1) * size); n++) w.WriteByte(1).Write(RankPlayer(r.type, n));
-        c.Push(ProcDef.KFGZ_PROC_GET_RANK_LIST, w.WriteByte(0));
+        var page = new KFGZRankPlayersBody<KFGZUserFields>
+        {
+            max_page = max, start_page = start, cur_page = r.question_type == 3 ? 0 : r.cur_page, end_page = end, question_type = r.question_type,
+        };
+        for (var n = start * size; n < Math.Min(total, (end + 1) * size); n++) page.rows.Add(RankPlayer(r.type, n));
+        c.Push(ProcDef.KFGZ_PROC_GET_RANK_LIST, w.Write(page));
     }
 
     /// <summary>The war's sample tasks: id, name, guide, target, needed; done by the player's siege wins.</summary>
@@ -720,19 +728,22 @@ public static class KFGZHandlers
     private static void Tasks(RequestContext c)
     {
         var war = WarOf(c);
-        var w = new WireWriter();
+        var list = new KFGZTaskListPush();
         lock (war)
             foreach (var (tid, name, guide, target, needed) in SampleTasks)
             {
                 var reached = Math.Min(needed, war.User.win_cnt);
                 var state = war.TasksClaimed.Contains(tid) ? 2 : reached >= needed ? 1 : 0;
-                w.WriteInt(1).WriteInt(tid).WriteInt(100 + tid).WriteInt(1).WriteInt(state)
-                    .WriteInt(tid).WriteString(name).WriteString("").WriteString(guide).WriteInt(1).WriteInt(200).WriteInt(tid - 1)
-                    .WriteInt(1).WriteInt(tid * 10).WriteInt(tid).WriteString(target).WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(needed).WriteInt(reached >= needed ? 1 : 0).WriteInt(reached).WriteInt(0)
+                list.tasks.Add(new KFGZTaskEntryFields
+                {
+                    tid = tid, tuid = 100 + tid, type = 1, state = state,
+                    task = new KFGZTaskFields { tid = tid, name = name, intro = "", guide = guide, level_min = 1, level_max = 200, pre_tid = tid - 1 },
+                    targets = [new KFGZTaskTargetFields { ttid = tid * 10, tid = tid, text = target, xtype = 1, xid = 0, xlevel = 0, xcount = needed, completion = reached >= needed ? 1 : 0, attain_count = reached }],
                     // A reward of merit, which carries no item.
-                    .WriteInt(1).WriteInt(606).WriteInt(100 * tid).WriteInt(0);
+                    rewards = [new KFGZTaskRewardFields { xtype = KFGZTaskRewardHead.NO_ITEM_XTYPE, xcount = 100 * tid }],
+                });
             }
-        c.Push(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, w.WriteInt(0));
+        c.Push(ProcDef.KFGZ_PROC_USER_FETCH_USER_TASK_LIST, new WireWriter().Write(list));
     }
 
     /// <summary>101560: takes a finished task's reward; no answer of its own, the task list (101559) comes again showing it taken.</summary>

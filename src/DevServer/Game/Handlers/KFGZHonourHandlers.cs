@@ -93,11 +93,11 @@ public static class KFGZHonourHandlers
             ],
         }, guard: static w => w);
 
-    private static WireWriter Lead() => new WireWriter().WriteString("kfgz");
+    private const string Lead = "kfgz";
 
     /// <summary>A war message the player reads as a toast.</summary>
     public static void Refuse(RequestContext c, string text) =>
-        c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, Lead().WriteInt(1).WriteString(text));
+        c.Push(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFGZMessagePush { lead = Lead, kind = 1, message = text }));
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -123,7 +123,7 @@ public static class KFGZHonourHandlers
             foreach (var city in world.Cities.Where(x => x.grid_country == country)) byType[Math.Clamp(city.grid_type, 1, 3)]++;
         var item = new KFGZJunziFields { type = 3, cnt = 5000 + (13 - Math.Clamp(pos, 1, 13)) * 500, time = PeriodTime(c), jun_cnt = byType[1], zhou_cnt = byType[2], du_cnt = byType[3] };
         lock (h) item.geted = h.SuppliesTaken ? 1 : 0;
-        c.Push(ProcDef.KFGZ_PROC_GET_ROUND_REWARD_INFO, Lead().WriteByte(1).Write(item));
+        c.Push(ProcDef.KFGZ_PROC_GET_ROUND_REWARD_INFO, new WireWriter().Write(new KFGZJunziPush<KFGZJunziFields> { lead = Lead, present = 1, item = item }));
     }
 
     /// <summary>101531: takes the period's supplies once.</summary>
@@ -202,29 +202,27 @@ public static class KFGZHonourHandlers
         _ => [],
     };
 
-    private static GoodsThingFields RewardGoods(int gid, int count, string name) => new()
+    private static ThingFields RewardGoods(int gid, int count, string name) => new()
     {
-        id = gid, count = count,
-        config = new GoodsConfigFields { type = 1, name = name, quality = 3, level = 1, value = 10, description = name + " of the nation war.", goods_abstract = name },
+        kind = 1,
+        goods = new ThingGoodsFields
+        {
+            present = true, id = gid, count = count,
+            config = new GoodsConfigFields { type = 1, name = name, quality = 3, level = 1, value = 10, description = name + " of the nation war.", goods_abstract = name },
+        },
     };
 
-    private static WireWriter BandList(PlayerHonours h, int type)
+    private static WireWriter BandList(PlayerHonours h, int type) => new WireWriter().Write(new KFGZBandListFields
     {
-        var w = new WireWriter().WriteInt(type);
-        foreach (var (id, from, to, reached) in BandsOf(type))
+        type = type,
+        bands = BandsOf(type).Select(b => new KFGZBandFields
         {
-            w.WriteInt(1).WriteInt(id).WriteInt(from).WriteInt(to);
+            reward_id = b.Id, from_rank = b.From, to_rank = b.To,
             // The first band of each ranking gives no item: its strip is empty.
-            if (from > 1 || type == 1)
-            {
-                w.WriteInt(1).Write(RewardGoods(733292, 100 / from, "War medal"));
-                w.WriteInt(1).Write(RewardGoods(650015, 1, "Resource gift"));
-            }
-            w.WriteInt(0);
-            w.WriteBool(h.BandsClaimed.Contains(id)).WriteBool(reached);
-        }
-        return w.WriteInt(0);
-    }
+            items = b.From > 1 || type == 1 ? [RewardGoods(733292, 100 / b.From, "War medal"), RewardGoods(650015, 1, "Resource gift")] : [],
+            marks = new KFGZBandMarks { is_get = h.BandsClaimed.Contains(b.Id), can_get = b.Reached },
+        }).ToList(),
+    });
 
     /// <summary>101563: a ranking's bands as the reply (after its result).</summary>
     private static void Bands(RequestContext c)

@@ -549,12 +549,14 @@ public static partial class SiegeHandlers
         var r = c.Body.Read<ChatChannelLineRequest>();
         if (r.content.Length > MaxChatLength)
         {
-            c.Push(global::Game.ProcDef.KFLYZB_PROC_NOTIFY_CHAT_SYSTEM_MSG, new WireWriter().WriteString("A line takes at most 50 characters.").WriteString("[]"));
+            c.Push(global::Game.ProcDef.KFLYZB_PROC_NOTIFY_CHAT_SYSTEM_MSG, new WireWriter().Write(new ChatKFLYZBSystemPush { text = "A line takes at most 50 characters.", smileys = "[]" }));
             return;
         }
         var p = c.Session.Player!;
-        WireWriter Line() => new WireWriter().WriteInt(c.ServerTime).WriteInt64(0).WriteString("").WriteInt64(p.Uid).WriteInt(p.Face).WriteInt(p.Sex).WriteString(p.Name)
-            .WriteInt(0).WriteString("").WriteInt(0).WriteString(r.content).WriteString(r.smileys).WriteInt(0);
+        WireWriter Line() => new WireWriter().Write(new ChatUnionLinePush
+        {
+            send_time = c.ServerTime, uid = p.Uid, face = p.Face, sex = p.Sex, name = p.Name, content = r.content, smileys = r.smileys,
+        });
         c.Push(global::Game.ProcDef.KFLYZB_PROC_CHAT_PROC_SEND_CHAT_MSG, Line());
         c.PushToSessions(s => s.Player!.Uid != p.Uid && Told.TryGetValue(s, out _), global::Game.ProcDef.KFLYZB_PROC_CHAT_PROC_SEND_CHAT_MSG, Line());
     }

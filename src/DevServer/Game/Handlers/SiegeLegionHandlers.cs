@@ -69,7 +69,7 @@ public static partial class SiegeHandlers
             if (SetupRefusal(c, w, user, ask.bid) is { } code)
             {
                 c.Log.Refused($"player {player.Uid}: siege heroes for building {ask.bid}: {ErrorText(code)}");
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(ErrorText(code)));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = ErrorText(code) }));
                 return;
             }
             var city = player.Cities[0];

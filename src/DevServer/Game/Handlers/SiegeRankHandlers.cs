@@ -130,8 +130,15 @@ public static class SiegeRankHandlers
         c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST, new WireWriter().Write(new KFLYZBUserRankPush { uid = c.Session.Player!.Uid, items = lines }));
     }
 
-    private static GoodsThingFields Goods(int gid, string name, int count) =>
-        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(CultureInfo.InvariantCulture), quality = 3, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+    private static ThingFields Goods(int gid, string name, int count) => new()
+    {
+        kind = 1,
+        goods = new ThingGoodsFields
+        {
+            present = true, id = gid, count = count,
+            config = new() { type = 1, name = name, pic = gid.ToString(CultureInfo.InvariantCulture), quality = 3, description = name + ".", level = 1, value = 10, goods_abstract = name },
+        },
+    };
 
     private static void Rewards(RequestContext c)
     {
@@ -140,18 +147,23 @@ public static class SiegeRankHandlers
         int score;
         lock (w) score = ScoreOf(w, mine.Id, Now(c, w).Round);
         var user = UserOf(c);
-        var body = new WireWriter();
+        var push = new KFLYZBRewardListFields
+        {
+            union_score = score,
+            // The alliance's rewards for the season: goods, and gold (a kind of its own).
+            rewards =
+            [
+                Goods(SampleGoods.RenameToken, "Rename Token", 2),
+                Goods(SampleGoods.TruceToken, "Truce Token", 260000),
+                new ThingFields { kind = 6, amount = new ThingCountFields { count = 5000 } },
+            ],
+        };
         lock (user)
         {
-            body.WriteInt(user.honor).WriteInt(score).WriteInt(user.score_reward_list.Count);
-            foreach (var rid in user.score_reward_list) body.WriteInt(rid);
+            push.honor = user.honor;
+            push.received = [.. user.score_reward_list];
         }
-        // The alliance's rewards for the season: goods, and gold (a kind of its own).
-        body.WriteBool(true).Write(Goods(SampleGoods.RenameToken, "Rename Token", 2));
-        body.WriteBool(true).Write(Goods(SampleGoods.TruceToken, "Truce Token", 260000));
-        body.WriteBool(true).WriteByte(6).WriteInt(5000);
-        body.WriteBool(false);
-        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, body);
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, new WireWriter().Write(push));
     }
 
     private static void Treasures(RequestContext c)

@@ -74,26 +74,24 @@ public sealed class KFGZShopItemData : KFGZShopItemFields
 public sealed class KFGZShopList : KFGZShopListReply<KFGZShopItemData>;
 
 /// <summary>One band of a ranking's rewards: places (or offices) from and to, the items, claimed and claimable.</summary>
-public sealed class KFGZUserRewardItem
+public sealed class KFGZUserRewardItem : KFGZBandHead
 {
-    public int reward_id { get; set; }
-    public int from_rank { get; set; }
-    public int to_rank { get; set; }
     public List<Thing> reward_arr { get; } = [];
     public bool is_get { get; set; }
     public bool can_get { get; set; }
 
     /// <summary>
-    /// Reads the bands of a band list after its type: each band after a non-zero int32, ended by 0; each item after
-    /// an int32 1 as its kind's byte and record. An item of a kind the game does not know ends the list there: the
-    /// bands read before it are kept and the log says so.
+    /// Reads the bands of a band list after its type: each band after a non-zero int32, ended by 0, as its head's
+    /// record, its items and its marks' record; each item after an int32 1 as its kind's byte and record, through the
+    /// item model. An item of a kind the game does not know ends the list there: the bands read before it are kept
+    /// and the log says so.
     /// </summary>
     public static List<KFGZUserRewardItem> ReadBands(NetData data)
     {
         var bands = new List<KFGZUserRewardItem>();
         while (data.readInt32() != 0)
         {
-            var band = new KFGZUserRewardItem { reward_id = data.readInt32(), from_rank = data.readInt32(), to_rank = data.readInt32() };
+            var band = WireFields.Read<KFGZUserRewardItem>(data);
             while (data.readInt32() == 1)
             {
                 var kind = data.readByte();
@@ -106,8 +104,9 @@ public sealed class KFGZUserRewardItem
                 thing.unpack(data);
                 band.reward_arr.Add(thing);
             }
-            band.is_get = data.readByte() != 0;
-            band.can_get = data.readByte() != 0;
+            var marks = WireFields.Read<KFGZBandMarks>(data);
+            band.is_get = marks.is_get;
+            band.can_get = marks.can_get;
             bands.Add(band);
         }
         return bands;

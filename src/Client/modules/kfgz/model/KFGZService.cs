@@ -418,7 +418,7 @@ public sealed class KFGZService : ModuleSingleton<KFGZService>
     /// <summary>A band list (reply or push 101563): its type, then the bands; a type of 0 changes nothing.</summary>
     internal Action _onGetRewardConfig(NetData data)
     {
-        var type = data.readInt32();
+        var type = WireFields.Read<KFGZBandListHead>(data).type;
         if (type == 0) return PushReaders.Nothing;
         var bands = KFGZUserRewardItem.ReadBands(data);
         return () => Screen.Honour<KFGZDingliLogic>()?.updateRewardPanel(type, bands);

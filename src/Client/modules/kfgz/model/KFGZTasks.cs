@@ -6,39 +6,11 @@ using Orvane;
 namespace Game.KFGZ;
 
 /// <summary>A war task's description; only its name and guide are shown.</summary>
-public sealed class KFGZTaskData
-{
-    public int tid { get; set; }
-    public string name { get; set; } = "";
-    public string intro { get; set; } = "";
-    public string guide { get; set; } = "";
-    public int level_min { get; set; }
-    public int level_max { get; set; }
-    public int pre_tid { get; set; }
-
-    public void unpack(NetData data)
-    {
-        tid = data.readInt32();
-        name = data.readString();
-        intro = data.readString();
-        guide = data.readString();
-        level_min = data.readInt32();
-        level_max = data.readInt32();
-        pre_tid = data.readInt32();
-    }
-}
+public sealed class KFGZTaskData : KFGZTaskFields;
 
 /// <summary>One target of a war task: what to do, how much is needed and how much is reached.</summary>
-public sealed class KFGZTaskTargetData
+public sealed class KFGZTaskTargetData : KFGZTaskTargetFields
 {
-    public int ttid { get; set; }
-    public int tid { get; set; }
-    public string text { get; set; } = "";
-    public int xtype { get; set; }
-    public int xid { get; set; }
-    public int xlevel { get; set; }
-    public int xcount { get; set; }
-    public int attain_count { get; set; }
     public bool complete { get; set; }
 
     public bool isComplete() => complete;
@@ -48,38 +20,23 @@ public sealed class KFGZTaskTargetData
 
     public string getKFGZTraceLable() => Utils.makeColorString(text, "#00bfff");
 
-    public void unpack(NetData data)
+    public static KFGZTaskTargetData Read(NetData data)
     {
-        ttid = data.readInt32();
-        tid = data.readInt32();
-        text = data.readString();
-        xtype = data.readInt32();
-        xid = data.readInt32();
-        xlevel = data.readInt32();
-        xcount = data.readInt32();
-        complete = data.readInt32() == 1;
-        attain_count = data.readInt32();
+        var target = WireFields.Read<KFGZTaskTargetData>(data);
+        target.complete = target.completion == 1;
+        return target;
     }
 }
 
 /// <summary>One reward of a war task: its kind, amount and, unless the kind is 606, the item.</summary>
-public sealed class KFGZTaskRewardData
+public sealed class KFGZTaskRewardData : KFGZTaskRewardHead
 {
-    /// <summary>The reward kind that carries no item.</summary>
-    public const int NO_ITEM_XTYPE = 606;
-
-    public int xtype { get; set; }
-    public int xcount { get; set; }
     public Thing? thing { get; set; }
 }
 
 /// <summary>One task of the player: finished and claimable when its state is 1.</summary>
-public sealed class KFGZTaskUserData
+public sealed class KFGZTaskUserData : KFGZTaskHeadFields
 {
-    public int tid { get; set; }
-    public int tuid { get; set; }
-    public int type { get; set; }
-    public int state { get; set; }
     public KFGZTaskData? task_item { get; set; }
     public List<KFGZTaskTargetData> target_list { get; } = [];
     public List<KFGZTaskRewardData> reward_list { get; } = [];
@@ -112,8 +69,10 @@ public sealed class KFGZTaskManager : ModuleSingleton<KFGZTaskManager>
     public KFGZTaskUserData? getTaskByTid(int tid) => _main_task.FirstOrDefault(t => t.tid == tid);
 
     /// <summary>
-    /// Reads the tasks (each after a non-zero int32, ended by 0). A reward of an item kind the game does not know
-    /// ends the list there: the tasks read before it are kept, that one and the rest are dropped, and the log says so.
+    /// Reads the tasks (each after a non-zero int32, ended by 0), their targets and rewards while an int32 flag is 1,
+    /// each part through its record. A reward's item goes through the item model: one of a kind the game does not
+    /// know ends the list there, the tasks read before it are kept, that one and the rest are dropped, and the log
+    /// says so.
     /// </summary>
     public Action onNotifyList(NetData data)
     {
@@ -131,20 +90,14 @@ public sealed class KFGZTaskManager : ModuleSingleton<KFGZTaskManager>
         var tasks = new List<KFGZTaskUserData>();
         while (data.readInt32() != 0)
         {
-            var task = new KFGZTaskUserData { tid = data.readInt32(), tuid = data.readInt32(), type = data.readInt32(), state = data.readInt32() };
+            var task = WireFields.Read<KFGZTaskUserData>(data);
             if (task.tid >= 1)
             {
-                task.task_item = new KFGZTaskData();
-                task.task_item.unpack(data);
+                task.task_item = WireFields.Read<KFGZTaskData>(data);
+                while (data.readInt32() == 1) task.target_list.Add(KFGZTaskTargetData.Read(data));
                 while (data.readInt32() == 1)
                 {
-                    var target = new KFGZTaskTargetData();
-                    target.unpack(data);
-                    task.target_list.Add(target);
-                }
-                while (data.readInt32() == 1)
-                {
-                    var reward = new KFGZTaskRewardData { xtype = data.readInt32(), xcount = data.readInt32() };
+                    var reward = WireFields.Read<KFGZTaskRewardData>(data);
                     if (reward.xtype != KFGZTaskRewardData.NO_ITEM_XTYPE)
                     {
                         var kind = data.readByte();

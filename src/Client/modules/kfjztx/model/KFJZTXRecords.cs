@@ -40,13 +40,9 @@ public sealed class KFJZTXHonorRecordInfo : KFJZTXHonorRecordInfoFields
     /// <summary>Reads the presence byte and, when it is set, the player; an absent player leaves every field as it was.</summary>
     public void unpack(NetData data)
     {
-        if (data.readByte() == 0) return;
-        has_unpack_info = true;
-        sex = data.readInt32();
-        face = data.readInt32();
-        server_name = data.readString();
-        user_name = data.readString();
-        lt_state = data.readInt32();
+        var f = WireFields.Read<KFJZTXHonorRecordInfoFields>(data);
+        if (!f.has_unpack_info) return;
+        (has_unpack_info, sex, face, server_name, user_name, lt_state) = (true, f.sex, f.face, f.server_name, f.user_name, f.lt_state);
     }
 
     public void reSet()
@@ -112,42 +108,23 @@ public sealed class KFJZTXLTMatchRecordData
     public int show_order { get; set; }
     private readonly Dictionary<int, KFJZTXLTFightWatchData> _fight_data_dict = [];
 
-    /// <summary>Reads the match, then its games (a byte and a number each, a game after a non-zero byte) up to the entry whose number is the show order.</summary>
-    public void unpack(NetData data)
-    {
-        match_result = data.readInt32();
-        blue_name = data.readString();
-        blue_score = data.readInt32();
-        blue_lt_score = data.readInt32();
-        red_name = data.readString();
-        red_score = data.readInt32();
-        red_lt_score = data.readInt32();
-        _fight_data_dict.Clear();
-        while (true)
-        {
-            var more = data.readByte() != 0;
-            var n = data.readInt32();
-            if (!more)
-            {
-                show_order = n;
-                return;
-            }
-            var game = new KFJZTXLTFightWatchData();
-            game.unpack(data);
-            _fight_data_dict[n] = game;
-        }
-    }
+    /// <summary>Reads the match whole through its record: the sides, then its games (a byte and a number each, a game after a non-zero byte) up to the entry whose number is the show order.</summary>
+    public void unpack(NetData data) => Take(WireFields.Read<KFJZTXLTMatchRecordFields>(data));
 
     /// <summary>The match as its record page carried it; a game listed twice keeps its last entry.</summary>
     public static KFJZTXLTMatchRecordData From(KFJZTXLTMatchRecordFields f)
     {
-        var m = new KFJZTXLTMatchRecordData
-        {
-            match_result = f.match_result, blue_name = f.blue_name, blue_score = f.blue_score, blue_lt_score = f.blue_lt_score,
-            red_name = f.red_name, red_score = f.red_score, red_lt_score = f.red_lt_score, show_order = f.show_order,
-        };
-        foreach (var (n, w) in f.games) m._fight_data_dict[n] = new KFJZTXLTFightWatchData { fight_result = w.fight_result, fight_id = w.fight_id };
+        var m = new KFJZTXLTMatchRecordData();
+        m.Take(f);
         return m;
+    }
+
+    private void Take(KFJZTXLTMatchRecordFields f)
+    {
+        (match_result, blue_name, blue_score, blue_lt_score) = (f.match_result, f.blue_name, f.blue_score, f.blue_lt_score);
+        (red_name, red_score, red_lt_score, show_order) = (f.red_name, f.red_score, f.red_lt_score, f.show_order);
+        _fight_data_dict.Clear();
+        foreach (var (n, w) in f.games) _fight_data_dict[n] = new KFJZTXLTFightWatchData { fight_result = w.fight_result, fight_id = w.fight_id };
     }
 
     /// <summary>The game of that number; a game the message did not list is none, shown as not started.</summary>

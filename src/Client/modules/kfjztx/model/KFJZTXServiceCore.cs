@@ -256,7 +256,7 @@ public sealed class KFJZTXServiceCore
     /// <summary>220036: the player's knockout match ended; the fight view closes.</summary>
     public Action onNotifyLTMatchEnd(NetData data)
     {
-        data.readInt64();
+        WireFields.Read<KFJZTXHeaderPush>(data);
         return onCloseFightDialog;
     }
 

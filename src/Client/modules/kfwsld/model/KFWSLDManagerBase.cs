@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.KFWSLD;
@@ -215,40 +216,37 @@ public abstract class KFWSLDManagerBase
 
     // ---- pushes ---------------------------------------------------------------------------------------------------
 
-    /// <summary>Handles one brawl push or answer at the start of its body.</summary>
+    /// <summary>
+    /// Handles one brawl push or answer at the start of its body. Each is read whole through its record before
+    /// anything is kept, so one that ends early changes nothing.
+    /// </summary>
     public void Handle(int proc, NetData data)
     {
         try
         {
-            if (proc != ProcDef.KFWSLD_PROC_SYS_NOTIFY_ERROR_CODE)
-            {
-                var head = new Wire.KFWSLDHead();
-                head.ReadWire(new NetDataWire(data));
-                upos = head.upos;
-            }
             switch (proc)
             {
-                case ProcDef.KFWSLD_PROC_USER_TEST_CODE: onNotifyTest(data); break;
-                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_ERROR_CODE: onNotifyErrorCode(data); break;
-                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT: onNotifyFight(data); break;
-                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_MATCHING: onNotifyMatching(data); break;
-                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_GAME_STATE: onNotifyGameState(data); break;
-                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE: onNotifyBattleState(data); break;
+                case ProcDef.KFWSLD_PROC_USER_TEST_CODE: onNotifyTest(Read<KFWSLDTestPush>(data)); break;
+                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_ERROR_CODE: onNotifyErrorCode(WireFields.Read<KFWSLDErrorPush>(data)); break;
+                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT: onNotifyFight(Read<KFWSLDFightPush>(data), data); break;
+                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_MATCHING: onNotifyMatching(Read<KFWSLDMatchingPush>(data)); break;
+                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_GAME_STATE: onNotifyGameState(Read<KFWSLDGameStatePush>(data)); break;
+                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_STATE: onNotifyBattleState(Read<KFWSLDBattleStatePush>(data)); break;
                 case ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE: onNotifyBattleMessage(data); break;
-                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT: onNotifyBattleResult(data); break;
-                case ProcDef.KFWSLD_PROC_USER_GET_INFO: onGetInfo(data); break;
-                case ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING: onBeginMatching(data); break;
-                case ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING: onCancelMatching(data); break;
-                case ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO: onGetBattleInfo(data); break;
-                case ProcDef.KFWSLD_PROC_USER_GET_BATTLE_PLAYER_DETAIL: onGetBattlePlayerDetail(data); break;
+                case ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_RESULT: onNotifyBattleResult(Read<KFWSLDBattleResultPush<KFWSLDRankData>>(data)); break;
+                case ProcDef.KFWSLD_PROC_USER_GET_INFO: onGetInfo(Read<KFWSLDInfoPush>(data)); break;
+                case ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING: onBeginMatching(Read<KFWSLDBeginMatchingPush>(data)); break;
+                case ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING: onCancelMatching(Read<KFWSLDDonePush>(data)); break;
+                case ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO: onGetBattleInfo(Read<KFWSLDBattleInfoPush<KFWSLDPower>>(data)); break;
+                case ProcDef.KFWSLD_PROC_USER_GET_BATTLE_PLAYER_DETAIL: onGetBattlePlayerDetail(Read<KFWSLDPlayerDetailPush<KFWSLDPower>>(data)); break;
                 case ProcDef.KFWSLD_PROC_USER_SELECT_POWER: onSelectPower(data); break;
-                case ProcDef.KFWSLD_PROC_USER_USE_POWER: onUsePower(data); break;
+                case ProcDef.KFWSLD_PROC_USER_USE_POWER: onUsePower(Read<KFWSLDUsePowerPush>(data)); break;
                 case ProcDef.KFWSLD_PROC_USER_FINISH_STAGE:
-                    data.readByte();
+                    Read<KFWSLDDonePush>(data);
                     if (Views is { BattleShown: true } v) v.BattleRefresh();
                     break;
                 case ProcDef.KFWSLD_PROC_USER_EXIT_BATTLE:
-                    data.readByte();
+                    Read<KFWSLDDonePush>(data);
                     if (Views is { MainShown: true } m) m.MainRefresh();
                     break;
             }
@@ -259,66 +257,55 @@ public abstract class KFWSLDManagerBase
         }
     }
 
+    /// <summary>Reads a push whole and keeps the player's position it starts with.</summary>
+    private T Read<T>(NetData data) where T : KFWSLDHead, new()
+    {
+        var r = WireFields.Read<T>(data);
+        upos = r.upos;
+        return r;
+    }
+
     private static void Nothing()
     {
     }
 
     private static void Debug(string text) => DebugUtil.LogGreen(text);
 
-    private void onNotifyTest(NetData data)
+    private void onNotifyTest(KFWSLDTestPush r)
     {
-        switch ((KFWSLDTestCode)data.readInt())
+        switch ((KFWSLDTestCode)r.code)
         {
             case KFWSLDTestCode.CONNECT:
                 Debug("[connect] ok");
                 break;
             case KFWSLDTestCode.USER:
-                var upos_ = data.readInt();
-                var name = data.readString();
-                data.readInt();
-                var sex = data.readInt();
-                var face = data.readInt();
-                Debug(string.Format(CultureInfo.InvariantCulture, "[user] upos={0};\tname={1};\tsex={2};\tface={3};\n", upos_, name, sex, face));
+                var u = r.user!;
+                Debug(string.Format(CultureInfo.InvariantCulture, "[user] upos={0};\tname={1};\tsex={2};\tface={3};\n", u.upos, u.name, u.sex, u.face));
                 break;
             case KFWSLDTestCode.HERO:
-                if (data.readByte() == 0) Debug("[hero] NO DATA");
-                else
-                {
-                    data.readInt64();
-                    for (var i = 0; i < 4; i++) data.readInt();
-                    var hero = data.readString();
-                    var f = new int[9];
-                    for (var i = 0; i < 9; i++) f[i] = data.readInt();
-                    Debug(string.Format(CultureInfo.InvariantCulture, "[hero] name={0};\tatk={1};\tdef={2};\tspd={3};\thp={4}/{5};\n", hero, f[3], f[4], f[5], f[7], f[6]));
-                }
+                if (r.hero is not { } h || !r.has_hero) Debug("[hero] NO DATA");
+                else Debug(string.Format(CultureInfo.InvariantCulture, "[hero] name={0};\tatk={1};\tdef={2};\tspd={3};\thp={4}/{5};\n", h.name, h.attack, h.defence, h.speed, h.cur_life, h.life));
                 break;
             case KFWSLDTestCode.GAME:
-                if (data.readByte() == 0) Debug("[game] NO DATA");
+                if (r.game is not { } g || !r.has_game) Debug("[game] NO DATA");
                 else
                 {
                     var game = new KFWSLDGameState();
-                    game.unpack(data);
+                    game.Take(g);
                     var text = game.msg;
-                    while (data.readByte() != 0)
+                    foreach (var e in r.battles)
                     {
-                        var b = new KFWSLDBattleState { game_battle_index = data.readInt() };
-                        b.unpack(data);
+                        var b = new KFWSLDBattleState { game_battle_index = e.game_battle_index };
+                        b.Take(e.battle);
                         text += b.msg;
                     }
                     Debug(text);
                 }
                 break;
             case KFWSLDTestCode.MATCHING:
-                var list = data.readInt();
-                var map = data.readInt();
-                Debug(string.Format(CultureInfo.InvariantCulture, "[matching] list:{0} map:{1}", list, map));
-                if (data.readByte() != 0)
-                {
-                    var first = data.readInt();
-                    var firstName = data.readString();
-                    var since = data.readInt();
-                    Debug(string.Format(CultureInfo.InvariantCulture, "[matching] first user: upos={0}, name={1}, matching_time={2}", first, firstName, Now() - since));
-                }
+                Debug(string.Format(CultureInfo.InvariantCulture, "[matching] list:{0} map:{1}", r.list_count, r.map_count));
+                if (r.has_first)
+                    Debug(string.Format(CultureInfo.InvariantCulture, "[matching] first user: upos={0}, name={1}, matching_time={2}", r.first_upos, r.first_name, Now() - r.first_matching_time));
                 break;
         }
     }
@@ -327,28 +314,28 @@ public abstract class KFWSLDManagerBase
     public static string ErrorText(int code) =>
         Lang.Get("KFWSLD_" + (Enum.IsDefined(typeof(KFWSLDErrorCode), code) ? ((KFWSLDErrorCode)code).ToString() : code.ToString(CultureInfo.InvariantCulture)));
 
-    private void onNotifyErrorCode(NetData data) => Prompts.show(ErrorText(data.readInt()));
+    private void onNotifyErrorCode(KFWSLDErrorPush r) => Prompts.show(ErrorText(r.code));
 
-    private void onNotifyMatching(NetData data)
+    private void onNotifyMatching(KFWSLDMatchingPush r)
     {
-        switch ((KFWSLDMatchingResult)data.readInt())
+        switch ((KFWSLDMatchingResult)r.result)
         {
             case KFWSLDMatchingResult.SUCC: Prompts.show(Lang.Get("KFWSLD_MATCHING_RESULT_SUCC")); break;
             case KFWSLDMatchingResult.CLOSE: Prompts.show(Lang.Get("KFWSLD_MATCHING_RESULT_CLOSE")); break;
         }
     }
 
-    private void onGetInfo(NetData data)
+    private void onGetInfo(KFWSLDInfoPush r)
     {
-        sys_state = (KFWSLDSystemState)data.readInt();
-        user_state = (KFWSLDUserState)data.readInt();
+        sys_state = (KFWSLDSystemState)r.sys_state;
+        user_state = (KFWSLDUserState)r.user_state;
         Debug("[main] sys_state=" + sys_state + "; user_state=" + user_state + ";");
         if (user_state == KFWSLDUserState.GAMING)
         {
-            if (data.readByte() != 0)
+            if (r is { has_game: true, game: { } game })
             {
-                game_state.unpack(data);
-                if (data.readByte() != 0) battle_state.unpack(data);
+                game_state.Take(game);
+                if (r is { has_battle: true, battle: { } battle }) battle_state.Take(battle);
                 else battle_state.clear();
             }
             else
@@ -357,31 +344,31 @@ public abstract class KFWSLDManagerBase
                 battle_state.clear();
             }
         }
-        else if (user_state == KFWSLDUserState.MATCHING) matching_begin_time = data.readInt();
-        user_info.unpack(data);
+        else if (user_state == KFWSLDUserState.MATCHING) matching_begin_time = r.matching_begin_time;
+        WireFields.Copy(r.user_info, user_info);
         Views?.MainUpdateView();
     }
 
-    private void onBeginMatching(NetData data)
+    private void onBeginMatching(KFWSLDBeginMatchingPush r)
     {
-        if (data.readByte() == 0) return;
+        if (!r.ok) return;
         user_state = KFWSLDUserState.MATCHING;
-        matching_begin_time = data.readInt();
+        matching_begin_time = r.matching_begin_time;
         Views?.MainUpdateView();
     }
 
-    private void onCancelMatching(NetData data)
+    private void onCancelMatching(KFWSLDDonePush r)
     {
-        if (data.readByte() == 0) return;
+        if (!r.ok) return;
         user_state = KFWSLDUserState.NONE;
         matching_begin_time = 0;
         Views?.MainUpdateView();
     }
 
-    private void onNotifyGameState(NetData data)
+    private void onNotifyGameState(KFWSLDGameStatePush r)
     {
         user_state = KFWSLDUserState.GAMING;
-        game_state.unpack(data);
+        game_state.Take(r.game);
         Debug(game_state.msg);
     }
 
@@ -391,9 +378,9 @@ public abstract class KFWSLDManagerBase
         return p;
     }
 
-    private void onNotifyBattleState(NetData data)
+    private void onNotifyBattleState(KFWSLDBattleStatePush r)
     {
-        battle_state.unpackDetail(data);
+        battle_state.TakeDetail(r.battle);
         Debug(battle_state.msg + "(notify)");
         var v = Views;
         if (v is not { IsLoaded: true }) return;
@@ -450,64 +437,54 @@ public abstract class KFWSLDManagerBase
 
     private void onNotifyBattleMessage(NetData data)
     {
+        var r = Read<KFWSLDBattleMessagePush<KFWSLDPower>>(data);
+        var tail = r.type == (int)KFWSLDBattleMessageType.USE_POWER ? UseTail.Read(r.power!, data) : null;
         var v = Views;
         if (v is not { IsLoaded: true }) return;
-        if (data.readInt64() != battle_state.battle_id) return;
-        var time = data.readInt();
+        if (r.battle_id != battle_state.battle_id) return;
         string? text = null;
-        switch ((KFWSLDBattleMessageType)data.readInt())
+        switch ((KFWSLDBattleMessageType)r.type)
         {
             case KFWSLDBattleMessageType.SELECT_POWER_AUTO:
             {
-                var power = KFWSLDPower.Read(data);
+                var power = r.power!;
                 if (power.type is KFWSLDPowerType.BUFF or KFWSLDPowerType.DEBUFF) my_player_data?.addHandPowerCount(1);
                 v.BattlePlaySelectPowerAnim(power.unique_id);
                 v.Hint(Lang.Get("KFWSLD_BATTLE_MSG_SELECT_POWER_AUTO").Replace("{power}", power.getColorName(), StringComparison.Ordinal));
                 break;
             }
             case KFWSLDBattleMessageType.USE_POWER:
-                text = UsePowerLine(data);
+                text = UsePowerLine(r, tail!);
                 break;
             case KFWSLDBattleMessageType.FIGHT_HERO:
             {
-                var name1 = Name(data.readString());
-                var name2 = Name(data.readString());
-                var d1 = data.readInt();
-                var d2 = data.readInt();
-                var alive1 = data.readByte();
-                var alive2 = data.readByte();
+                var name1 = Name(r.name1);
+                var name2 = Name(r.name2);
                 text = Lang.Get("KFWSLD_BATTLE_MSG_FIGHT_RESULT_COMMON").Replace("{name1}", name1, StringComparison.Ordinal).Replace("{name2}", name2, StringComparison.Ordinal)
-                    .Replace("{damage1}", Red(d1), StringComparison.Ordinal).Replace("{damage2}", Red(d2), StringComparison.Ordinal);
-                if (alive1 == 0) text += Dead(name1);
-                if (alive2 == 0) text += Dead(name2);
+                    .Replace("{damage1}", Red(r.damage1), StringComparison.Ordinal).Replace("{damage2}", Red(r.damage2), StringComparison.Ordinal);
+                if (r.alive1 == 0) text += Dead(name1);
+                if (r.alive2 == 0) text += Dead(name2);
                 break;
             }
             case KFWSLDBattleMessageType.FIGHT_TEMP_HERO:
             {
-                var name1 = Name(data.readString());
-                var name2 = Name(data.readString());
-                var d1 = data.readInt();
-                var alive1 = data.readByte();
+                var name1 = Name(r.name1);
+                var name2 = Name(r.name2);
                 text = Lang.Get("KFWSLD_BATTLE_MSG_FIGHT_TEMP_HERO").Replace("{name1}", name1, StringComparison.Ordinal).Replace("{name2}", name2, StringComparison.Ordinal)
-                    .Replace("{damage1}", Red(d1), StringComparison.Ordinal);
-                if (alive1 == 0) text += Dead(name1);
+                    .Replace("{damage1}", Red(r.damage1), StringComparison.Ordinal);
+                if (r.alive1 == 0) text += Dead(name1);
                 break;
             }
             case KFWSLDBattleMessageType.TRICK_GET_POWER:
             {
-                var name = Name(data.readString());
-                var id = data.readInt();
-                var quality = data.readInt();
-                var count = data.readInt();
-                if (KFWSLDPowerConfig.Get(id) is not { } c) return;
-                text = Lang.Get("KFWSLD_BATTLE_MSG_TRICK_GET_POWER").Replace("{name}", name, StringComparison.Ordinal)
-                    .Replace("{power}", c.getColorName(quality), StringComparison.Ordinal).Replace("{count}", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                if (KFWSLDPowerConfig.Get(r.power_id) is not { } c) return;
+                text = Lang.Get("KFWSLD_BATTLE_MSG_TRICK_GET_POWER").Replace("{name}", Name(r.name1), StringComparison.Ordinal)
+                    .Replace("{power}", c.getColorName(r.power_quality), StringComparison.Ordinal).Replace("{count}", r.power_count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
                 break;
             }
             case KFWSLDBattleMessageType.TRICK_GET_POWER_DETAIL:
             {
-                var info = new KFWSLDTrickGetPowerInfo(battle_state.battle_id);
-                info.unpack(data);
+                var info = new KFWSLDTrickGetPowerInfo(battle_state.battle_id, r.power!, r.power_list);
                 Debug(info.msg);
                 if (info.trick.type == KFWSLDPowerType.TRICK && info.power_list.Count > 0)
                 {
@@ -519,41 +496,60 @@ public abstract class KFWSLDManagerBase
         }
         if (text == null) return;
         v.BattleUpdateView();
-        v.BattleAddMsg(TimePrefix(time) + text);
+        v.BattleAddMsg(TimePrefix(r.time) + text);
     }
 
     private static string Dead(string name) => Lang.Get("KFWSLD_BATTLE_MSG_FIGHT_RESULT_DEAD").Replace("{name}", name, StringComparison.Ordinal);
 
-    private string UsePowerLine(NetData data)
+    /// <summary>
+    /// What follows a used card that acts at once: both lives, then a damage (30001, 30006) or the buff taken
+    /// (30005). The card table tells whether the card acts at once, so these records are read in turn after the line.
+    /// </summary>
+    private sealed class UseTail
     {
-        var userSeat = data.readInt();
-        var targetSeat = data.readInt();
-        var name1 = Name(data.readString());
-        var name2 = Name(data.readString());
-        var power = KFWSLDPower.Read(data);
-        battle_player_dict.TryGetValue(userSeat, out var user);
-        battle_player_dict.TryGetValue(targetSeat, out var target);
+        public KFWSLDUseEffectFields? effect;
+        public int damage;
+        public KFWSLDPower? buff;
+
+        public static UseTail Read(KFWSLDPower power, NetData data)
+        {
+            var tail = new UseTail();
+            if (power.time_point != KFWSLDPowerTimePoint.USE) return tail;
+            tail.effect = WireFields.Read<KFWSLDUseEffectFields>(data);
+            switch (power.id)
+            {
+                case 30006 or 30001: tail.damage = WireFields.Read<KFWSLDDamageFields>(data).damage; break;
+                case 30005: tail.buff = WireFields.Read<KFWSLDPower>(data); break;
+            }
+            return tail;
+        }
+    }
+
+    private string UsePowerLine(KFWSLDBattleMessagePush<KFWSLDPower> r, UseTail tail)
+    {
+        var name1 = Name(r.name1);
+        var name2 = Name(r.name2);
+        var power = r.power!;
+        battle_player_dict.TryGetValue(r.user_index, out var user);
+        battle_player_dict.TryGetValue(r.target_index, out var target);
         user?.addHandPowerCount(-1);
         string Common(string key) => Lang.Get(key).Replace("{name1}", name1, StringComparison.Ordinal).Replace("{name2}", name2, StringComparison.Ordinal)
             .Replace("{power}", power.getColorName(), StringComparison.Ordinal);
-        if (power.time_point != KFWSLDPowerTimePoint.USE)
+        if (tail.effect is not { } effect)
         {
             target?.power_list.Add(power);
             return Common("KFWSLD_BATTLE_MSG_USE_POWER_COMMON");
         }
-        (user ?? new KFWSLDBattlePlayer()).unpackHeroLife(data);
-        (target ?? new KFWSLDBattlePlayer()).unpackHeroLife(data);
+        user?.TakeLife(effect.user_life);
+        target?.TakeLife(effect.target_life);
         switch (power.id)
         {
             case 30006:
-            {
-                var damage = data.readInt();
                 target?.power_list.RemoveAll(p => p.type == KFWSLDPowerType.BUFF);
-                return Common("KFWSLD_BATTLE_MSG_USE_POWER_30006").Replace("{damage}", Red(damage), StringComparison.Ordinal);
-            }
+                return Common("KFWSLD_BATTLE_MSG_USE_POWER_30006").Replace("{damage}", Red(tail.damage), StringComparison.Ordinal);
             case 30005:
             {
-                var buff = KFWSLDPower.Read(data);
+                var buff = tail.buff!;
                 if (target != null)
                 {
                     var at = target.power_list.FindIndex(p => p.unique_id == buff.unique_id);
@@ -563,28 +559,23 @@ public abstract class KFWSLDManagerBase
                 return Common("KFWSLD_BATTLE_MSG_USE_POWER_30005").Replace("{buff}", buff.getColorName(), StringComparison.Ordinal);
             }
             case 30001:
-            {
-                var damage = data.readInt();
-                return Common("KFWSLD_BATTLE_MSG_USE_POWER_30001").Replace("{damage}", Red(damage), StringComparison.Ordinal);
-            }
+                return Common("KFWSLD_BATTLE_MSG_USE_POWER_30001").Replace("{damage}", Red(tail.damage), StringComparison.Ordinal);
             default:
                 return Common("KFWSLD_BATTLE_MSG_USE_POWER_COMMON");
         }
     }
 
-    private void onNotifyFight(NetData data)
+    private void onNotifyFight(KFWSLDFightPush r, NetData data)
     {
         var v = Views;
         if (v is not { IsLoaded: true }) return;
-        var battle = data.readInt64();
+        var battle = r.battle_id;
         if (battle != battle_state.battle_id) return;
-        var blue = data.readInt();
-        var red = data.readInt();
         if (!v.BattleShown) return;
         // The message goes back to its pool once this handler returns: the duel is read from an owned copy after the versus.
         var duel = data.Clone();
         HeldDuels++;
-        v.ShowVS(battle_player_dict.GetValueOrDefault(blue), battle_player_dict.GetValueOrDefault(red), () =>
+        v.ShowVS(battle_player_dict.GetValueOrDefault(r.blue_index), battle_player_dict.GetValueOrDefault(r.red_index), () =>
         {
             HeldDuels--;
             v.PlayDuel(duel, _ => onDuelEnd(battle));
@@ -603,10 +594,9 @@ public abstract class KFWSLDManagerBase
         else v.PopUpMain();
     }
 
-    private void onNotifyBattleResult(NetData data)
+    private void onNotifyBattleResult(KFWSLDBattleResultPush<KFWSLDRankData> r)
     {
-        var result = new KFWSLDBattleResult();
-        result.unpack(data);
+        var result = new KFWSLDBattleResult(r);
         Debug(result.msg);
         var current = result.battle_id == battle_state.battle_id;
         if (current) battle_state.setEnd();
@@ -622,34 +612,36 @@ public abstract class KFWSLDManagerBase
         else if (v.MainShown) v.MainCheckResultQueue();
     }
 
-    private void onGetBattleInfo(NetData data)
+    private void onGetBattleInfo(KFWSLDBattleInfoPush<KFWSLDPower> r)
     {
-        battle_state.unpackDetail(data);
+        battle_state.TakeDetail(r.battle);
         Debug(battle_state.msg + "(get)");
-        while (data.readByte() != 0)
+        foreach (var seat in r.players)
         {
-            var p = PlayerAt(data.readInt());
-            p.unpackSimple(data);
+            var p = PlayerAt(seat.index);
+            p.TakeSimple(seat);
             if (p.upos == upos) my_player_data = p;
         }
         hand_power_list.Clear();
-        KFWSLDPower.ReadList(data, hand_power_list);
-        for (var i = 0; i < draw_power_arr.Length; i++) draw_power_arr[i] = data.readByte() != 0 ? KFWSLDPower.Read(data) : null;
+        hand_power_list.AddRange(r.hand_power_list);
+        KFWSLDDrawSlotFields<KFWSLDPower>[] slots = [r.draw_1, r.draw_2, r.draw_3];
+        for (var i = 0; i < draw_power_arr.Length; i++) draw_power_arr[i] = slots[i].has_power ? slots[i].power : null;
         Views?.BattleUpdateView();
     }
 
-    private void onGetBattlePlayerDetail(NetData data)
+    private void onGetBattlePlayerDetail(KFWSLDPlayerDetailPush<KFWSLDPower> r)
     {
-        var p = PlayerAt(data.readInt());
-        p.unpackDetail(data);
+        PlayerAt(r.index).TakeDetail(r);
         Views?.DetailUpdateView();
     }
 
     private void onSelectPower(NetData data)
     {
-        data.readByte();
-        var power = KFWSLDPower.Read(data);
-        if (power.type == KFWSLDPowerType.LIVING) (my_player_data ?? new KFWSLDBattlePlayer()).unpackHeroLife(data);
+        var r = Read<KFWSLDSelectPowerPush<KFWSLDPower>>(data);
+        var power = r.power;
+        // A living card is followed by the hero's life; the card table tells which cards are living.
+        var life = power.type == KFWSLDPowerType.LIVING ? WireFields.Read<KFWSLDHeroLifeFields>(data) : null;
+        if (life != null) my_player_data?.TakeLife(life);
         if (my_player_data != null)
         {
             if (power.type is not (KFWSLDPowerType.LIVING or KFWSLDPowerType.TRICK)) my_player_data.addHandPowerCount(1);
@@ -658,13 +650,10 @@ public abstract class KFWSLDManagerBase
         Views?.BattlePlaySelectPowerAnim(power.unique_id);
     }
 
-    private void onUsePower(NetData data)
+    private void onUsePower(KFWSLDUsePowerPush r)
     {
-        var unique_id = data.readInt();
-        data.readInt();
-        var ok = data.readByte() != 0;
-        var at = hand_power_list.FindIndex(p => p.unique_id == unique_id);
-        if (ok)
+        var at = hand_power_list.FindIndex(p => p.unique_id == r.unique_id);
+        if (r.ok)
         {
             if (at >= 0) hand_power_list.RemoveAt(at);
             Views?.BattleUpdateView();

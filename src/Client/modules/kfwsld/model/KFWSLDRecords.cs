@@ -11,14 +11,7 @@ namespace Game.KFWSLD;
 /// </summary>
 public sealed class KFWSLDPower : KFWSLDPowerFields
 {
-    public KFWSLDPowerConfig? _config { get; private set; }
-
-    public void unpack(NetData data)
-    {
-        count = 0;
-        ReadWire(new NetDataWire(data));
-        _config = KFWSLDPowerConfig.Get(id);
-    }
+    public KFWSLDPowerConfig? _config => KFWSLDPowerConfig.Get(id);
 
     public void copy(KFWSLDPower other)
     {
@@ -27,20 +20,6 @@ public sealed class KFWSLDPower : KFWSLDPowerFields
         quality = other.quality;
         value = other.value;
         count = other.count;
-        _config = KFWSLDPowerConfig.Get(id);
-    }
-
-    public static KFWSLDPower Read(NetData data)
-    {
-        var p = new KFWSLDPower();
-        p.unpack(data);
-        return p;
-    }
-
-    /// <summary>Cards after flag bytes until a 0 byte, appended to <paramref name="into"/>.</summary>
-    public static void ReadList(NetData data, List<KFWSLDPower> into)
-    {
-        while (data.readByte() != 0) into.Add(Read(data));
     }
 
     public KFWSLDPowerType type => (KFWSLDPowerType)(_config?.type ?? 0);
@@ -93,62 +72,62 @@ public sealed class KFWSLDBattlePlayer
     /// <summary>ln(v + 1) / ln(1.4) + add; an ability below 0 counts as 0.</summary>
     public static float CalRate(int value, float add) => (float)(Math.Log(Math.Max(value, 0) + 1.0) / 0.3364722366212129) + add;
 
-    public void unpackPowerList(NetData data) => KFWSLDPower.ReadList(data, power_list);
-
-    public void unpackHeroLife(NetData data)
+    public void TakeLife(KFWSLDHeroLifeFields f)
     {
-        life = data.readInt();
-        cur_life = data.readInt();
+        life = f.life;
+        cur_life = f.cur_life;
     }
 
-    public void unpackSimple(NetData data)
+    /// <summary>The seat as the battle information sends it; the two further card lists, when sent, join the first.</summary>
+    public void TakeSimple(KFWSLDBattlePlayerSimpleFields<KFWSLDPower> f)
     {
         power_list.Clear();
-        unpackPowerList(data);
-        upos = data.readInt();
-        name = data.readString();
-        sex = data.readInt();
-        face = data.readInt();
-        unpackHeroLife(data);
-        if (data.readByte() != 0)
+        power_list.AddRange(f.power_list);
+        upos = f.upos;
+        name = f.name;
+        sex = f.sex;
+        face = f.face;
+        TakeLife(f.hero_life);
+        if (f.more_powers)
         {
-            unpackPowerList(data);
-            unpackPowerList(data);
+            power_list.AddRange(f.power_list_2);
+            power_list.AddRange(f.power_list_3);
         }
-        hand_power_count = data.readInt();
+        hand_power_count = f.hand_power_count;
         hand_power_count_offset = 0;
-        finish = data.readBool();
-        dead = data.readBool();
+        finish = f.finish;
+        dead = f.dead;
     }
 
-    public void unpackDetail(NetData data)
+    /// <summary>The seat's details; without the figures only the cards and the position change.</summary>
+    public void TakeDetail(KFWSLDPlayerDetailPush<KFWSLDPower> f)
     {
         power_list.Clear();
-        unpackPowerList(data);
-        upos = data.readInt();
-        if (data.readByte() == 0) return;
-        name = data.readString();
-        sex = data.readInt();
-        face = data.readInt();
-        init_attack = data.readInt();
-        init_defence = data.readInt();
-        init_speed = data.readInt();
-        init_life = data.readInt();
-        attack = data.readInt();
-        defence = data.readInt();
-        speed = data.readInt();
-        life = data.readInt();
-        cur_life = data.readInt();
-        leadership = data.readInt();
-        affair = data.readInt();
-        brave = data.readInt();
-        wisdom = data.readInt();
-        poji_rate_add = data.readFloat();
-        crit_rate_add = data.readFloat();
-        gedang_rate_add = data.readFloat();
-        miss_rate_add = data.readFloat();
-        unpackPowerList(data);
-        unpackPowerList(data);
+        power_list.AddRange(f.power_list);
+        upos = f.seat_upos;
+        if (!f.has_detail || f.detail is not { } d) return;
+        name = d.name;
+        sex = d.sex;
+        face = d.face;
+        init_attack = d.init_attack;
+        init_defence = d.init_defence;
+        init_speed = d.init_speed;
+        init_life = d.init_life;
+        attack = d.attack;
+        defence = d.defence;
+        speed = d.speed;
+        life = d.life;
+        cur_life = d.cur_life;
+        leadership = d.leadership;
+        affair = d.affair;
+        brave = d.brave;
+        wisdom = d.wisdom;
+        poji_rate_add = d.poji_rate_add;
+        crit_rate_add = d.crit_rate_add;
+        gedang_rate_add = d.gedang_rate_add;
+        miss_rate_add = d.miss_rate_add;
+        power_list.AddRange(d.power_list_2);
+        power_list.AddRange(d.power_list_3);
     }
 
     public int getHandPowerCount() => hand_power_count + hand_power_count_offset;
@@ -185,17 +164,9 @@ public sealed class KFWSLDBattleState
     public int user_stage_begin_time, user_stage_end_time;
     public int select_index = -1;
 
-    public void unpack(NetData data)
+    /// <summary>The long form: the short one and the player's own stage and pick.</summary>
+    public void TakeDetail(KFWSLDBattleDetailFields f)
     {
-        var f = new KFWSLDBattleStateFields();
-        f.ReadWire(new NetDataWire(data));
-        Take(f);
-    }
-
-    public void unpackDetail(NetData data)
-    {
-        var f = new KFWSLDBattleDetailFields();
-        f.ReadWire(new NetDataWire(data));
         Take(f);
         user_stage = (KFWSLDBattleStage)f.user_stage;
         user_stage_begin_time = f.user_stage_begin_time;
@@ -203,7 +174,7 @@ public sealed class KFWSLDBattleState
         calUserStageEndTime();
     }
 
-    private void Take(KFWSLDBattleStateFields f)
+    public void Take(KFWSLDBattleStateFields f)
     {
         battle_id = f.battle_id;
         type = (KFWSLDBattleType)f.type;
@@ -255,10 +226,8 @@ public sealed class KFWSLDGameState
     public long game_id;
     public KFWSLDGameStage stage;
 
-    public void unpack(NetData data)
+    public void Take(KFWSLDGameStateFields f)
     {
-        var f = new KFWSLDGameStateFields();
-        f.ReadWire(new NetDataWire(data));
         game_id = f.game_id;
         stage = (KFWSLDGameStage)f.stage;
     }
@@ -273,10 +242,7 @@ public sealed class KFWSLDGameState
 }
 
 /// <summary>One line of a battle's final ranking.</summary>
-public sealed class KFWSLDRankData : KFWSLDRankDataFields
-{
-    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
-}
+public sealed class KFWSLDRankData : KFWSLDRankDataFields;
 
 /// <summary>The settlement of one battle: its ranking in the order sent, the first line the winner.</summary>
 public sealed class KFWSLDBattleResult
@@ -286,20 +252,16 @@ public sealed class KFWSLDBattleResult
     public KFWSLDBattleSettleType settle_type;
     public List<KFWSLDRankData> rank_list = [];
 
-    public void unpack(NetData data)
+    public KFWSLDBattleResult()
     {
-        var head = new KFWSLDBattleResultHead();
-        head.ReadWire(new NetDataWire(data));
-        battle_id = head.battle_id;
-        battle_type = (KFWSLDBattleType)head.battle_type;
-        settle_type = (KFWSLDBattleSettleType)head.settle_type;
-        rank_list.Clear();
-        while (data.readByte() != 0)
-        {
-            var r = new KFWSLDRankData();
-            r.unpack(data);
-            rank_list.Add(r);
-        }
+    }
+
+    public KFWSLDBattleResult(KFWSLDBattleResultPush<KFWSLDRankData> r)
+    {
+        battle_id = r.result.battle_id;
+        battle_type = (KFWSLDBattleType)r.result.battle_type;
+        settle_type = (KFWSLDBattleSettleType)r.result.settle_type;
+        rank_list = r.rank_list;
     }
 
     public string msg => "[result] battle_id=" + battle_id.ToString(CultureInfo.InvariantCulture) + ";type=" + battle_type + ";";
@@ -330,11 +292,11 @@ public sealed class KFWSLDTrickGetPowerInfo
         power_list.AddRange(other.power_list);
     }
 
-    public void unpack(NetData data)
+    public KFWSLDTrickGetPowerInfo(long battle_id, KFWSLDPower trick, List<KFWSLDPower> power_list)
     {
-        trick.unpack(data);
-        power_list.Clear();
-        KFWSLDPower.ReadList(data, power_list);
+        this.battle_id = battle_id;
+        this.trick = trick;
+        this.power_list = power_list;
     }
 
     public bool isGetPower(int unique_id) => power_list.Exists(p => p.unique_id == unique_id);
@@ -348,8 +310,6 @@ public sealed class KFWSLDTrickGetPowerInfo
 /// <summary>The player's brawl figures and weekly reward state.</summary>
 public sealed class UserKFWSLDInfo : KFWSLDUserInfoFields
 {
-    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
-
     private int Boxes => week_finish_reward & 0b11111;
 
     public bool isWeekFinishRewardGot(int count) => count is >= 1 and <= KFWSLDConst.GAME_WEEK_FINISH_REWARD_MAX && (week_finish_reward & (1 << (count - 1))) != 0;

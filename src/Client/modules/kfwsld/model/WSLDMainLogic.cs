@@ -149,7 +149,7 @@ public sealed class WSLDMainLogic : IViewBehaviour
         if (box.state != WSLDBox.BoxState.CAN_OPEN || info.isWeekFinishRewardGot(count) || info.week_game_count < count) return;
         M.GetWeekFinishReward(count, data =>
         {
-            if (data.readByte() != 0) refresh();
+            if (WireFields.TryRead<Wire.KFWSLDWeekRewardReply>(data, "brawl week box", out var r) && r.ok) refresh();
         });
     }
 }
