@@ -35,6 +35,7 @@ public sealed class BattlePlayBindingTests
         { "BattleSceneGen", "Scene", "UIImage: c_bg; UICanvas: c_city_canvas c_ui_canvas", "", "" },
         // The bars and the story talk are views shown through the registry, so they derive from the dialogs' base.
         { "BattleTopBarGen@2", Dialog, "UICanvas: c_canv_top_left c_canv_top_right; UIButton: c_close; UIText: c_left_time; UITemplate: c_grid_action c_legion_1 c_legion_2 c_legion_3 c_task", "c_close", "" },
+        { "BattleTopBarGen@1", Dialog, "UICanvas: c_canv_top_left c_canv_top_right; UIButton: c_close; UIText: c_left_time c_pass_lable; UITemplate: c_grid_action c_legion_1 c_legion_2 c_legion_3 c_task", "c_close", "" },
         { "BattleBottomBarGen@2", Dialog, "UICanvas: c_bottom c_canv_bottom_left c_canv_bottom_right c_chat_hide c_chat_input c_chat_list c_chat_view c_fight_anim; UIImage: c_chat_arrow c_report_redpoint c_task_redpoint c_tool_redpoint c_troop_redpoint; UIButton: c_chat_btn c_fight_btn c_my_positon_btn c_package_btn c_report_btn c_send_btn c_task_btn c_tool_btn c_troop_btn",
           "c_chat_btn c_send_btn c_my_positon_btn c_package_btn c_troop_btn c_report_btn c_task_btn c_tool_btn c_fight_btn", "" },
         { "BattleBottomBarGen@1", Dialog, "UIButton: c_baowu c_btn_show c_my_positon_btn c_report_btn c_task_btn c_troop_btn; UICanvas: c_bottom c_canv_bottom_left c_canv_bottom_right c_effect_tip_canvas; UITemplate: c_chat;"
