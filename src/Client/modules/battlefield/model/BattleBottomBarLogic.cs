@@ -91,7 +91,7 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
             var view = owner.getUIBase("c_chat_view");
             _chat_width = view?.getSize().X ?? 0;
             _vbox?.setContainer(owner.getUIBase("c_chat_list") ?? view, 24, 0, 5, 5, 5, 5, 5);
-            _input = owner.getUIInputField("c_input") ?? MakeInput(owner.getUICanvas("c_chat_input"));
+            _input = MakeInput(owner.getUICanvas("c_chat_input"));
             owner.getUIButton("c_send_btn")?.addClickListener(_ => sendMessgae());
             owner.getUIButton("c_chat_btn")?.addClickListener(_ => onChatSize());
             owner.getUIButton("c_fight_btn")?.addClickListener(_ => ShowLegions());
@@ -133,7 +133,7 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
 
     private readonly UIInputField? _input;
 
-    /// <summary>The chat's input field: the template's own, or the one made in the input area.</summary>
+    /// <summary>The chat's input field, made in the input area.</summary>
     private UIInputField? Input => _input;
 
     private static UIInputField? MakeInput(UICanvas? host)
