@@ -35,8 +35,12 @@ public sealed class BattlePlayBindingTests
         { "BattleSceneGen", "Scene", "UIImage: c_bg; UICanvas: c_city_canvas c_ui_canvas", "", "" },
         // The bars and the story talk are views shown through the registry, so they derive from the dialogs' base.
         { "BattleTopBarGen@2", Dialog, "UICanvas: c_canv_top_left c_canv_top_right; UIButton: c_close; UIText: c_left_time; UITemplate: c_grid_action c_legion_1 c_legion_2 c_legion_3 c_task", "c_close", "" },
+        { "BattleTopBarGen@1", Dialog, "UICanvas: c_canv_top_left c_canv_top_right; UIButton: c_close; UIText: c_left_time c_pass_lable; UITemplate: c_grid_action c_legion_1 c_legion_2 c_legion_3 c_task", "c_close", "" },
         { "BattleBottomBarGen@2", Dialog, "UICanvas: c_bottom c_canv_bottom_left c_canv_bottom_right c_chat_hide c_chat_input c_chat_list c_chat_view c_fight_anim; UIImage: c_chat_arrow c_report_redpoint c_task_redpoint c_tool_redpoint c_troop_redpoint; UIButton: c_chat_btn c_fight_btn c_my_positon_btn c_package_btn c_report_btn c_send_btn c_task_btn c_tool_btn c_troop_btn",
           "c_chat_btn c_send_btn c_my_positon_btn c_package_btn c_troop_btn c_report_btn c_task_btn c_tool_btn c_fight_btn", "" },
+        { "BattleBottomBarGen@1", Dialog, "UIButton: c_baowu c_btn_show c_my_positon_btn c_report_btn c_task_btn c_troop_btn; UICanvas: c_bottom c_canv_bottom_left c_canv_bottom_right c_effect_tip_canvas; UITemplate: c_chat;"
+          + " UIImage: c_compelete_report_tip c_compelete_task_tip c_has_fight c_right_down_red_tip; UIText: c_compelete_report_tip_cnt c_compelete_task_tip_cnt c_has_fight_cnt",
+          "c_btn_show c_troop_btn c_report_btn c_task_btn c_baowu c_my_positon_btn", "" },
         { "BattleStoryTalkGen@2", Dialog, "UICanvas: c_bg c_ui_cav_txt; UIButton: c_btn_finish; UIImage: c_clickany_hint c_ui_img_talker; UIText: c_text", "c_btn_finish", "" },
         { "BattleStoryTalkGen@1", Dialog, "UICanvas: c_bg c_ui_cav_txt; UIButton: c_btn_finish; UIImage: c_ui_img_talker; UIText: c_text", "c_btn_finish", "" },
         { "BattleTopBarGridActionGen", Sub, "UIButton: c_btn_grid_action_help; UICanvas: c_can_jiaomie c_can_lijian c_can_qiuyuan; UIText: c_txt_jiaomie c_txt_lijian c_txt_qiuyuan", "c_btn_grid_action_help", "" },

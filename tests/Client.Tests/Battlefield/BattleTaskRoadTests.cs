@@ -72,17 +72,34 @@ public sealed class BattleTaskRoadTests
         var owner = (TemplateBase)LiveViews.WithBehaviour<BattleBottomBarLogic>()!;
         var bar = (BattleBottomBarLogic)owner.viewBehaviour!;
         var bottom = owner.getUIBase("c_bottom")!;
-        var tool = owner.getUIButton("c_tool_btn")!;
+        var tool = owner.getUIButton(skin == GameSkin.Skin.SKIN_1 ? "c_btn_show" : "c_tool_btn")!;
         eye.SeeSoon("Tasks");
 
-        // The chat view: short after its change, whatever a press during it asked.
-        var arrow = eye.Button("▲").Centre;
-        eye.PressAt(arrow);
-        Assert.True(bar.chatViewChanging);
-        eye.PressAt(arrow);
-        Wait.Frames(h.Headless, () => !bar.chatViewChanging, "the chat view's change over", step: 0.001f);
-        Assert.False(bar.chatExpand);
-        Assert.Equal(BattleBottomBarLogic.CHAT_SHORT, owner.getUIBase("c_chat_view")!.getSize().Y, 1);
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            // The chat view: short after its change, whatever a press during it asked.
+            var arrow = eye.Button("▲").Centre;
+            eye.PressAt(arrow);
+            Assert.True(bar.chatViewChanging);
+            eye.PressAt(arrow);
+            Wait.Frames(h.Headless, () => !bar.chatViewChanging, "the chat view's change over", step: 0.001f);
+            Assert.False(bar.chatExpand);
+            Assert.Equal(BattleBottomBarLogic.CHAT_SHORT, owner.getUIBase("c_chat_view")!.getSize().Y, 1);
+        }
+        else
+        {
+            // The chat panel goes down out of sight and its button brings it back to its place.
+            var panel = owner.getUITemplate("c_chat")!.getUIBase("c_panel")!;
+            var home = panel.Transform.LocalPosition.Y;
+            eye.PressSoon("Hide chat");
+            eye.SeeSoon("Chat");
+            h.Frames(() => eye.TrySee(Lang.Get("CHAT_WORD_LIMITED")) == null, "the chat panel out of sight");
+            Assert.False(bar.ChatShown);
+            eye.PressSoon("Chat");
+            eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+            h.Frames(() => Math.Abs(panel.Transform.LocalPosition.Y - home) < 0.5f, "the panel back in its place");
+            Assert.Null(eye.TryButton("Chat"));
+        }
 
         // Out: a second press during the slide does nothing; the group ends away from its place and hidden.
         var at = eye.Button("≡").Centre;
@@ -102,5 +119,30 @@ public sealed class BattleTaskRoadTests
         Assert.Equal(1f, bottom.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha, 2);
         eye.PressSoon("Tasks");
         eye.SeeSoon("Battle tasks");
+    }
+
+    [Fact]
+    public async Task Skin_1s_bar_counts_alarms_and_new_reports_on_its_marks_and_its_attack_alert_opens_the_legions()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        var eye = await BattlePlayRoadTests.StartBattleAsync(h, GameSkin.Skin.SKIN_1);
+        var owner = (TemplateBase)LiveViews.WithBehaviour<BattleBottomBarLogic>()!;
+        var bar = (BattleBottomBarLogic)owner.viewBehaviour!;
+        eye.SeeSoon("Tasks");
+        Assert.Null(eye.TrySee("3"));
+
+        EventManager.Trigger(EventType.UPDATE_FENGHUOJINGXU_COUNT, 3);
+        EventManager.Trigger(EventType.UPDATE_REPORT_COUNT, 5);
+        eye.SeeSoon("3");
+        eye.See("5");
+        Assert.True(bar.AttackTip is { isPlaying: true }, "the attack alert plays");
+        // The task mark never shows, whatever the tasks.
+        Assert.False(owner.getUIBase("c_compelete_task_tip")!.isVisible());
+
+        // The alert opens the legions, as the troops button does.
+        var alert = owner.getUIBase("c_effect_tip_canvas")!;
+        var box = PlayerEye.ScreenBox(alert.getRectTransform()!);
+        eye.PressAt(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
+        h.Frames(() => Game.Legion.LegionListLogic.Live?.Owner.isVisible() == true, "the legion list");
     }
 }

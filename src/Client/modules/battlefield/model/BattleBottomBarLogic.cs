@@ -7,11 +7,13 @@ using Orvane;
 namespace Game.Battle;
 
 /// <summary>
-/// The bar along the bottom of the running battle, as both skins have it: the battle's chat (its lines, taller or
-/// shorter, an input and a send button) and a group of buttons (tasks, troops, fights, reports, the bag, the
-/// player's position) that the tool button slides out of view and back. Red points show pending alarms and new
-/// reports. Chat goes out through the chat; a line shows only when the server sends it back. The bar keeps its
-/// lines until a battlefield closes or the player logs in again.
+/// The bar along the bottom of the running battle, as both skins have it: the battle's chat (its lines, an input and
+/// a send button) and a group of buttons (tasks, troops, reports, the bag, the player's position; skin 2 also fights)
+/// that the tool button slides out of view and back. Skin 2's chat view grows taller or shorter and red points show
+/// pending alarms and new reports; skin 1's chat is a panel of its own that slides down out of sight and back, and
+/// marks with their counts show the alarms (with the attack alert playing, which opens the legions) and new reports.
+/// Chat goes out through the chat; a line shows only when the server sends it back. The bar keeps its lines until a
+/// battlefield closes or the player logs in again.
 /// </summary>
 public sealed class BattleBottomBarLogic : IViewBehaviour
 {
@@ -30,6 +32,12 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
     /// <summary>How long the tool button's half turn takes, in seconds.</summary>
     public const float TOOL_TURN_SECONDS = 0.2f;
 
+    /// <summary>How long skin 1's chat panel takes to slide down out of sight or back, in seconds.</summary>
+    public const float CHAT_PANEL_SECONDS = 0.1f;
+
+    /// <summary>How long each frame of skin 1's attack alert shows, in seconds.</summary>
+    public const float ATTACK_TIP_FRAME_SECONDS = 0.15f;
+
     private readonly TemplateBase _owner;
     private readonly ICommonTextVbox? _vbox;
     private readonly CallFuncVoid _chatChanged;
@@ -41,36 +49,74 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
     /// <summary>The button group's local x when in view, where it slides back to.</summary>
     public float _bottom_init_x { get; }
 
-    public BattleBottomBarLogic(TemplateBase owner)
+    // Skin 1's chat panel (a template of its own), its resting place, and the attack alert it plays; none in skin 2.
+    private readonly UITemplate? _chat;
+    private readonly float _chat_panel_y, _chat_panel_drop;
+    private readonly Func<FrameAnimationBase>? _makeAttackTip;
+    private FrameAnimationBase? _attack_tip;
+
+    // The tool button and its red point, by the skin's names.
+    private readonly string _tool_key, _tool_red_key;
+
+    /// <param name="owner">The bar.</param>
+    /// <param name="chatPanel">Whether the chat is the bar's chat panel (skin 1) rather than its own chat view.</param>
+    /// <param name="attackTip">Makes the attack alert that skin 1 plays while alarms are pending.</param>
+    public BattleBottomBarLogic(TemplateBase owner, bool chatPanel = false, Func<FrameAnimationBase>? attackTip = null)
     {
         _owner = owner;
+        _chat = chatPanel ? owner.getUITemplate("c_chat") : null;
+        _makeAttackTip = attackTip;
+        (_tool_key, _tool_red_key) = chatPanel ? ("c_btn_show", "c_right_down_red_tip") : ("c_tool_btn", "c_tool_redpoint");
         _chatChanged = ChatChangeEnded;
-        _slid = () => _owner.getUIButton("c_tool_btn")?.setTouchEnabled(true);
+        _slid = () => _owner.getUIButton(_tool_key)?.setTouchEnabled(true);
         _chatSized = ChatChangeEnded;
         _bottomGone = () => _owner.getUIBase("c_bottom")?.setVisible(false);
         _bottom_init_x = owner.getUIBase("c_bottom")?.Transform.LocalPosition.X ?? 0;
-        var view = owner.getUIBase("c_chat_view");
-        _chat_width = view?.getSize().X ?? 0;
         _vbox = Contracts.Get<CommonAssetManagerBase>().SpawnTextVbox();
-        _vbox?.setContainer(owner.getUIBase("c_chat_list") ?? view, 24, 0, 5, 5, 5, 5, 5);
-        _input = owner.getUIInputField("c_input") ?? MakeInput(owner.getUICanvas("c_chat_input"));
+        if (_chat != null)
+        {
+            var panel = _chat.getUIBase("c_panel");
+            _chat_panel_y = panel?.Transform.LocalPosition.Y ?? 0;
+            // Down by its own height: out of sight below the bar's bottom edge.
+            _chat_panel_drop = panel?.getSize().Y ?? 0;
+            _vbox?.setContainer(_chat.getUIBase("c_building_info"), 24, 0, 5, 5, 5, 5, 5);
+            _input = MakeInput(_chat.getUICanvas("c_chat_input"));
+            _chat.getUIButton("c_send")?.addClickListener(_ => sendMessgae());
+            _chat.getUIButton("c_close_chat")?.addClickListener(_ => hideChat());
+            _chat.getUIButton("c_btn_show")?.addClickListener(_ => showChat());
+            _chat.getUIBase("c_btn_show")?.setVisible(false);
+        }
+        else
+        {
+            var view = owner.getUIBase("c_chat_view");
+            _chat_width = view?.getSize().X ?? 0;
+            _vbox?.setContainer(owner.getUIBase("c_chat_list") ?? view, 24, 0, 5, 5, 5, 5, 5);
+            _input = MakeInput(owner.getUICanvas("c_chat_input"));
+            owner.getUIButton("c_send_btn")?.addClickListener(_ => sendMessgae());
+            owner.getUIButton("c_chat_btn")?.addClickListener(_ => onChatSize());
+            owner.getUIButton("c_fight_btn")?.addClickListener(_ => ShowLegions());
+            owner.getUIButton("c_package_btn")?.addClickListener(_ => ShowBag());
+        }
         if (_vbox is UIBase box && box.getRectTransform() is { } column)
             (column.AnchorMin, column.AnchorMax, column.OffsetMin, column.OffsetMax) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
         if (Input?.placeholder is { } hint) hint.setText(Lang.Get("CHAT_WORD_LIMITED"));
-        owner.getUIButton("c_send_btn")?.addClickListener(_ => sendMessgae());
-        owner.getUIButton("c_chat_btn")?.addClickListener(_ => onChatSize());
-        owner.getUIButton("c_tool_btn")?.addClickListener(_ => onTool());
+        owner.getUIButton(_tool_key)?.addClickListener(_ => onTool());
         owner.getUIButton("c_task_btn")?.addClickListener(_ => BattleTaskPanel.ShowDialog());
         owner.getUIButton("c_troop_btn")?.addClickListener(_ => ShowLegions());
-        owner.getUIButton("c_fight_btn")?.addClickListener(_ => ShowLegions());
         owner.getUIButton("c_report_btn")?.addClickListener(_ => Contracts.Get<IReportScreens>().showReportListDialog());
-        owner.getUIButton("c_package_btn")?.addClickListener(_ => Contracts.Get<IBattleScreens>().ShowBattlefieldBagDialog(BattlefieldService.Instance.getBattlefieldBid()));
         owner.getUIButton("c_my_positon_btn")?.addClickListener(_ => Scene?.goToMyPostionGid());
-        owner.getUIBase("c_task_redpoint")?.setVisible(false);
-        owner.getUIBase("c_tool_redpoint")?.setVisible(false);
-        owner.getUIBase("c_fight_anim")?.setVisible(false);
-        owner.getUIBase("c_troop_redpoint")?.setVisible(false);
-        owner.getUIBase("c_report_redpoint")?.setVisible(false);
+        if (_chat != null)
+        {
+            owner.getUIButton("c_baowu")?.addClickListener(_ => ShowBag());
+            owner.getUIBase("c_effect_tip_canvas")?.addClickListener(_ => ShowLegions());
+            foreach (var mark in (string[])["c_effect_tip_canvas", "c_has_fight", "c_has_fight_cnt", "c_compelete_report_tip", "c_compelete_report_tip_cnt"])
+                owner.getUIBase(mark)?.setVisible(false);
+        }
+        else
+            foreach (var mark in (string[])["c_fight_anim", "c_troop_redpoint", "c_report_redpoint"])
+                owner.getUIBase(mark)?.setVisible(false);
+        updateTaskNumber(0);
+        updateTheRightBottomRedTip(false);
         EventManager.AddListener(EventType.UPDATE_FENGHUOJINGXU_COUNT, count => updateTheFengHuoJingXun(count is int n ? n : 0));
         EventManager.AddListener(EventType.UPDATE_REPORT_COUNT, count => updateTheNewReport(count is int n ? n : 0));
         EventManager.AddListener(EventType.RELOGIN, _ => clearTheChat());
@@ -87,7 +133,7 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
 
     private readonly UIInputField? _input;
 
-    /// <summary>The chat's input field: the template's own, or the one made in the input area.</summary>
+    /// <summary>The chat's input field, made in the input area.</summary>
     private UIInputField? Input => _input;
 
     private static UIInputField? MakeInput(UICanvas? host)
@@ -99,6 +145,8 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
         input.SetText("");
         return input;
     }
+
+    private static void ShowBag() => Contracts.Get<IBattleScreens>().ShowBattlefieldBagDialog(BattlefieldService.Instance.getBattlefieldBid());
 
     private static BattleSceneLogic? Scene => LiveViews.WithBehaviour<BattleSceneLogic>()?.viewBehaviour as BattleSceneLogic;
 
@@ -163,25 +211,75 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
         _vbox?.RemoveAllText();
     }
 
-    /// <summary>The task button's red point stays hidden; the count is not shown.</summary>
-    public void updateTaskNumber(int count) => _owner.getUIBase("c_task_redpoint")?.setVisible(false);
+    /// <summary>The task button's mark stays hidden; the count is not shown.</summary>
+    public void updateTaskNumber(int count)
+    {
+        foreach (var mark in (string[])["c_task_redpoint", "c_compelete_task_tip", "c_compelete_task_tip_cnt"])
+            if (_owner.tryUIBase(mark, out var ui)) ui?.setVisible(false);
+    }
 
+    // A mark with its count: both shown, the count written, or both hidden.
+    private void Badge(string mark, string count, bool show, int n)
+    {
+        _owner.getUIBase(mark)?.setVisible(show);
+        var text = _owner.getUIText(count);
+        text?.setVisible(show);
+        text?.setText(n.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Pending alarms: skin 2's red point and fight animation, skin 1's mark with the count and the attack alert playing.</summary>
     public void updateTheFengHuoJingXun(int count)
     {
         _feng_huo_show = count > 0;
-        _owner.getUIBase("c_troop_redpoint")?.setVisible(_feng_huo_show);
-        _owner.getUIBase("c_fight_anim")?.setVisible(_feng_huo_show);
+        if (_chat == null)
+        {
+            _owner.getUIBase("c_troop_redpoint")?.setVisible(_feng_huo_show);
+            _owner.getUIBase("c_fight_anim")?.setVisible(_feng_huo_show);
+            return;
+        }
+        Badge("c_has_fight", "c_has_fight_cnt", _feng_huo_show, count);
+        var canvas = _owner.getUIBase("c_effect_tip_canvas");
+        canvas?.setVisible(_feng_huo_show);
+        if (!_feng_huo_show)
+        {
+            _attack_tip?.Stop(false);
+            return;
+        }
+        _attack_tip ??= _makeAttackTip?.Invoke();
+        if (_attack_tip is { isPlaying: false } tip) tip.Play(canvas?.SceneObject, 0, 0);
     }
+
+    /// <summary>The attack alert skin 1 plays while alarms are pending; none before the first.</summary>
+    public FrameAnimationBase? AttackTip => _attack_tip;
 
     public void updateTheNewReport(int count)
     {
         _report_show = count > 0;
-        _owner.getUIBase("c_report_redpoint")?.setVisible(_report_show);
+        if (_chat == null) _owner.getUIBase("c_report_redpoint")?.setVisible(_report_show);
+        else Badge("c_compelete_report_tip", "c_compelete_report_tip_cnt", _report_show, count);
     }
 
     public bool hasNewInfor() => _feng_huo_show || _report_show;
 
-    public void updateTheRightBottomRedTip(bool flag) => _owner.getUIBase("c_tool_redpoint")?.setVisible(flag);
+    public void updateTheRightBottomRedTip(bool flag) => _owner.getUIBase(_tool_red_key)?.setVisible(flag);
+
+    /// <summary>Whether skin 1's chat panel is in sight (it starts so).</summary>
+    public bool ChatShown { get; private set; } = true;
+
+    /// <summary>Skin 1's chat panel slides down out of sight in 0.1 s; the button that brings it back shows.</summary>
+    public void hideChat() => SlideChat(false);
+
+    /// <summary>Skin 1's chat panel slides back to its place in 0.1 s; the button that brought it hides.</summary>
+    public void showChat() => SlideChat(true);
+
+    private void SlideChat(bool shown)
+    {
+        if (_chat?.getUIBase("c_panel") is not { } panel) return;
+        ChatShown = shown;
+        panel.Transform.KillTweens();
+        panel.Transform.LocalMoveYTo(shown ? _chat_panel_y : _chat_panel_y - _chat_panel_drop, CHAT_PANEL_SECONDS);
+        _chat.getUIBase("c_btn_show")?.setVisible(!shown);
+    }
 
     /// <summary>
     /// The chat view grows taller or shorter and its arrow turns over, together in 0.2 s; a press while it changes is
@@ -222,7 +320,7 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
     /// </summary>
     public void onTool()
     {
-        var tool = _owner.getUIButton("c_tool_btn");
+        var tool = _owner.getUIButton(_tool_key);
         var going = _c_bottom_right_show;
         updateTheRightBottomRedTip(going && hasNewInfor());
         if (_owner.getUIBase("c_bottom") is { } bottom)

@@ -288,19 +288,47 @@ public sealed class BattleTaskLogic : IViewBehaviour
 /// <summary>
 /// The task panel of the battle's top bar: one numbered line per main task with its completion mark and, while its
 /// clock runs, its countdown; a pass label alone when only branch or hidden tasks are left. It folds and opens; a
-/// line or its task button opens the task dialog. The countdowns tick once a second by one tick, each stopping at 0.
+/// line or its task button opens the task dialog (skin 1's strip has no task button: a tap on its plate opens it,
+/// and the lines stand in its content area, with the top bar's pass label moved in beside them). The countdowns tick
+/// once a second by one tick, each stopping at 0.
 /// </summary>
 public sealed class BattleTaskPanel
 {
     private readonly UITemplate? _panel;
     private readonly UITileList? _list;
+    private readonly UIText? _pass;
+    private readonly string _show_key;
     private readonly CallFuncVoid _tick;
 
-    public BattleTaskPanel(UITemplate? panel, Engine.SceneObject? row)
+    /// <param name="panel">The panel, or skin 1's task strip.</param>
+    /// <param name="row">The line's template.</param>
+    /// <param name="passLabel">The pass label the top bar holds for the strip, moved into it; none where the panel holds its own.</param>
+    /// <param name="listIn">Makes the strip's list of lines in its content area.</param>
+    public BattleTaskPanel(UITemplate? panel, Engine.SceneObject? row, UIText? passLabel = null, Func<UICanvas?, UITileList?>? listIn = null)
     {
         _panel = panel;
         _tick = Tick;
-        _list = panel?.getUITileList("c_task_list");
+        UIBase? content = null;
+        var strip = panel != null && panel.tryUIBase("c_task_content", out content);
+        _show_key = strip ? "c_btn_show" : "c_show_btn";
+        if (strip)
+        {
+            _list = listIn?.Invoke(content as UICanvas);
+            foreach (var plate in (string[])["c_task_bg", "c_building_item_container"])
+                panel!.getUIBase(plate)?.addClickListener(_ => ShowDialog());
+            _pass = passLabel;
+            if (_pass != null && content != null)
+            {
+                _pass.setParent(content);
+                if (_pass.getRectTransform() is { } at) (at.AnchorMin, at.AnchorMax, at.Pivot, at.AnchoredPosition) = (new(0, 1), new(1, 1), new(0.5f, 1), new(0, -6));
+            }
+        }
+        else
+        {
+            _list = panel?.getUITileList("c_task_list");
+            _pass = panel?.getUIText("c_pass_label");
+            panel?.getUIButton("c_task_btn")?.addClickListener(_ => ShowDialog());
+        }
         if (_list != null)
         {
             _list.setColumnCount(1);
@@ -308,11 +336,10 @@ public sealed class BattleTaskPanel
             _list.getItemController().setDialogItemUpdater(FillLine, true);
             _list.SetClickedDelegate(_ => ShowDialog());
         }
-        panel?.getUIButton("c_show_btn")?.addClickListener(_ => Fold());
-        panel?.getUIButton("c_show_btn")?.setTitleText(Lang.Get("BATTLEFIELD_TASK_SHOW"));
-        panel?.getUIButton("c_task_btn")?.addClickListener(_ => ShowDialog());
-        panel?.getUIText("c_pass_label")?.setText(Lang.Get("BATTLEFIELD_TASK_PASS"));
-        panel?.getUIBase("c_pass_label")?.setVisible(false);
+        panel?.getUIButton(_show_key)?.addClickListener(_ => Fold());
+        panel?.getUIButton(_show_key)?.setTitleText(Lang.Get("BATTLEFIELD_TASK_SHOW"));
+        _pass?.setText(Lang.Get("BATTLEFIELD_TASK_PASS"));
+        _pass?.setVisible(false);
     }
 
     /// <summary>The lines shown, in the push's order.</summary>
@@ -327,7 +354,7 @@ public sealed class BattleTaskPanel
     {
         if (_panel?.getUIBase("c_panel") is not { } body) return;
         body.setVisible(!body.isVisible());
-        _panel.getUIButton("c_show_btn")?.setTitleText(Lang.Get(body.isVisible() ? "BATTLEFIELD_TASK_HIDE" : "BATTLEFIELD_TASK_SHOW"));
+        _panel.getUIButton(_show_key)?.setTitleText(Lang.Get(body.isVisible() ? "BATTLEFIELD_TASK_HIDE" : "BATTLEFIELD_TASK_SHOW"));
     }
 
     public void UpdateTask(IReadOnlyList<BattleTopBarTask>? entries, IReadOnlyList<TaskUserDataBase> third, IReadOnlyList<TaskUserDataBase> branch)
@@ -335,7 +362,7 @@ public sealed class BattleTaskPanel
         if (entries == null) return;
         Entries = [.. entries];
         PassShown = entries.Count == 0 && branch.Count + third.Count > 0;
-        _panel?.getUIBase("c_pass_label")?.setVisible(PassShown);
+        _pass?.setVisible(PassShown);
         _list?.setDataProvider([.. Entries]);
         Scheduler.Instance.UnregisterSecond(_tick);
         if (Entries.Any(e => e.Counts)) Scheduler.Instance.RegisterSecond(_tick);

@@ -28,7 +28,9 @@ public sealed class BattleTopBarLogic : IViewBehaviour
     private readonly CallFuncVoid _tick;
     private readonly BattleUser?[] _slot_users = new BattleUser?[3];
 
-    public BattleTopBarLogic(TemplateBase owner)
+    /// <param name="owner">The bar.</param>
+    /// <param name="listIn">Makes a list in a canvas: skin 1's task strip has none of its own.</param>
+    public BattleTopBarLogic(TemplateBase owner, Func<UICanvas?, UITileList?>? listIn = null)
     {
         _owner = owner;
         _tick = updateOneSecond;
@@ -43,7 +45,8 @@ public sealed class BattleTopBarLogic : IViewBehaviour
             _slots[i].addClickListener(_ => openLegion(pos));
         }
         owner.getUIButton("c_close")?.addClickListener(_ => onClose());
-        TaskPanel = new BattleTaskPanel(owner.getUITemplate("c_task"), Contracts.Get<IBattleScreens>().Row("BattleTaskNameItem"));
+        TaskPanel = new BattleTaskPanel(owner.getUITemplate("c_task"), Contracts.Get<IBattleScreens>().Row("BattleTaskNameItem"),
+            owner.tryUIBase("c_pass_lable", out var pass) ? pass as UIText : null, listIn);
     }
 
     /// <summary>The main tasks' panel under the slots.</summary>
@@ -263,7 +266,6 @@ public sealed class BattleTopBarLogic : IViewBehaviour
         if (LiveViews.Of<ICommonHelpDialog>() is TemplateBase help) PopUpManager.Instance.addPopUp(help, CommonHelpID.BATTLE_SKILL, false, true, false);
     }
 
-    /// <summary>The close button: the player may leave the battle for now, and come back through the battle button.</summary>
     /// <summary>The close button: the dialog that asks the other members to close the battle or steps out of it for now.</summary>
     public void onClose() => Contracts.Get<IBattleScreens>().ShowView<BattleApplyCloseLogic>(null);
 
