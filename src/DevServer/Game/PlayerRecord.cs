@@ -6,27 +6,31 @@ namespace DevServer.Game;
 /// <summary>The player record that the enter-game push and the player-info push carry.</summary>
 public static class PlayerRecord
 {
-    public static void Write(WireWriter w, PlayerData p, string passport, int serverTime, int todayZeroTime)
+    public static void Write(WireWriter w, PlayerData p, string passport, int serverTime, int todayZeroTime) =>
+        w.Write(Fields(p, passport, serverTime, todayZeroTime));
+
+    /// <summary>The record of the player as he stands, the current and main city his first, the lord his first hero.</summary>
+    public static PlayerRecordFields Fields(PlayerData p, string passport, int serverTime, int todayZeroTime)
     {
         var mainCid = p.Cities.Count > 0 ? p.Cities[0].Cid : 0;
         var kingHid = p.Heroes.Count > 0 ? p.Heroes[0].Hid : 0;
-        w.WriteInt(serverTime).WriteInt(todayZeroTime).WriteInt(0)
-            .WriteInt64(p.Uid).WriteString(p.Name).WriteString(passport)
-            .WriteInt(p.Vip).WriteString(p.VipDes).WriteInt(p.Sex).WriteInt(p.Face)
-            .WriteInt64(p.UnionId).WriteInt(p.UnionPos).WriteInt(p.UnionLevel).WriteInt(p.Beauty)
-            .WriteInt(p.Level).WriteInt(p.CurExp).WriteInt(p.CurLevelNeedExp)
-            .WriteInt(p.Nobility).WriteString(Nobility.Name(p.Nobility)).WriteInt(p.RealNobility).WriteString(Nobility.Name(p.RealNobility))
-            .WriteInt(p.Officepos).WriteString(p.OfficeName).WriteDouble(p.Prestige)
-            .WriteInt(p.State).WriteInt(p.Progress).WriteString("").WriteString("")
-            .WriteInt64(mainCid).WriteInt64(kingHid).WriteInt64(mainCid)
-            .WriteInt(p.GovernmentMaxLevel).WriteInt(p.Ambition).WriteString(p.UserFlag)
-            .WriteBool(p.FcmEnabled).WriteBool(p.FcmBlocked).WriteBool(p.EnemyFlagVisible)
-            .WriteInt(p.EpicStage).WriteInt(p.PackageCount).WriteString(p.UnionName)
-            .WriteInt(p.Rank).WriteInt(p.Heroes.Count).WriteInt(p.CurPeople).WriteInt(p.KflmzbRecoverBuyCount);
-        foreach (var cid in p.MarkedCities) w.WriteInt(1).WriteInt64(cid);
-        w.WriteInt(0);
-        foreach (var union in p.FriendUnions) w.WriteBool(true).WriteInt64(union);
-        w.WriteBool(false);
-        w.WriteBool(p.WorldPveAutoFight);
+        return new PlayerRecordFields
+        {
+            server_time = serverTime, today_zero_time = todayZeroTime,
+            uid = p.Uid, name = p.Name, passport = passport,
+            vip = p.Vip, vip_des = p.VipDes, sex = p.Sex, face = p.Face,
+            union_id = p.UnionId, union_pos = p.UnionPos, union_level = p.UnionLevel, beauty = p.Beauty,
+            level = p.Level, cur_exp = p.CurExp, cur_level_need_exp = p.CurLevelNeedExp,
+            nobility = p.Nobility, nobility_name = Nobility.Name(p.Nobility), real_nobility = p.RealNobility, real_nobility_name = Nobility.Name(p.RealNobility),
+            officepos = p.Officepos, office_name = p.OfficeName, prestige = p.Prestige,
+            state = p.State, progress = p.Progress,
+            cur_cid = mainCid, king_hid = kingHid, main_cid = mainCid,
+            government_max_level = p.GovernmentMaxLevel, ambition = p.Ambition, user_flag = p.UserFlag,
+            fcm_enabled = p.FcmEnabled, fcm_blocked = p.FcmBlocked, world_field_enemy_flag_visible = p.EnemyFlagVisible,
+            epic_stage = p.EpicStage, package_count = p.PackageCount, union_name = p.UnionName,
+            rank = p.Rank, cur_hero_count = p.Heroes.Count, cur_people = p.CurPeople, kflmzb_revover_buy_count = p.KflmzbRecoverBuyCount,
+            mark_city_ids = [.. p.MarkedCities], friend_union_ids = [.. p.FriendUnions],
+            world_pve_auto_fight = p.WorldPveAutoFight,
+        };
     }
 }

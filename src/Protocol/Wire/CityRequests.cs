@@ -224,3 +224,73 @@ public partial class NewsGuideHeroRequest
 {
     public long hid;
 }
+
+/// <summary>The current city's people: now, the limit, three figures the client passes over, the free people and the change.</summary>
+[WireRecord]
+public partial class PeopleTipReply
+{
+    public double current;
+    public double limit;
+    public int passed_1;
+    public double passed_2;
+    public double passed_3;
+    public double free;
+    public double change;
+}
+
+/// <summary>The player's ingots and the four prices of the resource packs.</summary>
+[WireRecord]
+public partial class ResPackPricesFields
+{
+    public int _yuanbao { get; set; }
+    public int gold_price1 { get; set; }
+    public int gold_price2 { get; set; }
+    public int res_price1 { get; set; }
+    public int res_price2 { get; set; }
+}
+
+/// <summary>A building's work asked for: 0 when it was done.</summary>
+[WireRecord]
+public partial class BuildingWorkReply
+{
+    public int result;
+}
+
+/// <summary>The seconds the next level of a technology takes to research.</summary>
+[WireRecord]
+public partial class TechnicNeedTimeReply
+{
+    public int seconds;
+}
+
+/// <summary>The schemes on a city, each after a set byte, a clear one ending them.</summary>
+[WireRecord]
+public partial class CityTrickListReply<TTrick> where TTrick : CityTrickStateFields, new()
+{
+    [WireUntilFlag] public List<TTrick> tricks = [];
+}
+
+/// <summary>The work rates of every city set: a byte 0 when the current city's production follows.</summary>
+[WireRecord]
+public partial class AllCityRatesReply<TAddon> where TAddon : CityAddonInfoFields, new()
+{
+    public byte no_city;
+    [WireWhen(nameof(no_city), 0)] public TAddon addon = new();
+}
+
+/// <summary>One bookmark: its name, the remark and the cell, x + y × 1000.</summary>
+[WireRecord]
+public partial class CollectCityFields
+{
+    public string name { get; set; } = "";
+    public string pos_info { get; set; } = "";
+    public int pos { get; set; }
+}
+
+/// <summary>The bookmarks: the own cities, then the marked cells, each a count and the entries.</summary>
+[WireRecord]
+public partial class CollectListReply<TEntry> where TEntry : CollectCityFields, new()
+{
+    public List<TEntry> cities = [];
+    public List<TEntry> marks = [];
+}

@@ -66,3 +66,18 @@ public partial class FriendAddRequest
 {
     public string name = "";
 }
+
+/// <summary>A god weapon shown from a link: whether it was found, then the weapon.</summary>
+[WireRecord]
+public partial class LinkGodWeaponReply<TWeapon> where TWeapon : GodWeaponFields, new()
+{
+    public bool found;
+    [WireWhen(nameof(found))] public TWeapon weapon = new();
+}
+
+/// <summary>A friend asked for by name: 1 when he was added.</summary>
+[WireRecord]
+public partial class FriendAddReply
+{
+    public int result;
+}

@@ -92,3 +92,18 @@ public partial class LoginPlayTimeTipPush
     public long uid;
     public string text = "";
 }
+
+/// <summary>One check string: the request it signs and the text sent in front of that request's body.</summary>
+[WireRecord]
+public partial class CheckProcEntryFields
+{
+    public int proc;
+    public string sign = "";
+}
+
+/// <summary>The check strings of the login, each after a set byte, a clear one ending them.</summary>
+[WireRecord]
+public partial class CheckProcTablePush
+{
+    [WireUntilFlag] public List<CheckProcEntryFields> entries = [];
+}

@@ -14,3 +14,13 @@ public partial class MoveCityRequest
     public int gid;
     public int target;
 }
+
+/// <summary>A province's four figures; the fourth is the share of the third it still has free.</summary>
+[WireRecord]
+public partial class ProvinceInfoPush
+{
+    public int first;
+    public int second;
+    public int third;
+    public int fourth;
+}

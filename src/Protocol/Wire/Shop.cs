@@ -91,3 +91,25 @@ public partial class GiftCodeRequest
 {
     public string code { get; set; } = "";
 }
+
+/// <summary>The battlefield shop's money after a purchase: the honor and the emblems.</summary>
+[WireRecord]
+public partial class BattleShopMoneyReply
+{
+    public int honor { get; set; }
+    public int emblems { get; set; }
+}
+
+/// <summary>What a gift code's exchange came to, in words.</summary>
+[WireRecord]
+public partial class GiftCodeResultPush
+{
+    public string text { get; set; } = "";
+}
+
+/// <summary>Whether gift codes may be exchanged.</summary>
+[WireRecord]
+public partial class GiftCodeStateReply
+{
+    public bool open { get; set; }
+}

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Engine;
 using Orvane;
@@ -103,7 +104,7 @@ public abstract class CommonNotifyListenerBase
 
     public Action onMoveCitySucc(NetData data)
     {
-        var pos = data.readInt32();
+        var pos = WireFields.Read<MoveCityDonePush>(data).world_pos;
         return () =>
         {
             Neighbours.ShowWorld();
@@ -113,21 +114,16 @@ public abstract class CommonNotifyListenerBase
 
     public Action onNotifyPayInfo(NetData data)
     {
-        var yuanbao = data.readInt32();
-        var cash = data.readInt32();
-        var coin = data.readInt32();
-        var fiveMoney = data.readInt32();
-        var medal = data.readInt32();
-        return () => Neighbours.OnPayInfoUpdate(yuanbao, cash, coin, fiveMoney, medal);
+        var pay = WireFields.Read<PayInfoPush>(data);
+        return () => Neighbours.OnPayInfoUpdate(pay.yuanbao, pay.cash, pay.coin, pay.five_money, pay.medal);
     }
 
     public Action onNotifyCollectionTreasure(NetData data)
     {
-        var position = data.readString();
-        var hours = data.readInt32();
+        var treasure = WireFields.Read<CollectionTreasurePush>(data);
         var text = Lang.Get("USER_GET_COLLECTION_TREASURE")
-            .Replace("{position}", position, StringComparison.Ordinal)
-            .Replace("{hour}", hours.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            .Replace("{position}", treasure.position, StringComparison.Ordinal)
+            .Replace("{hour}", treasure.hours.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         return () => Neighbours.Confirm(text, Lang.Get("VIEW"), "", onGotoReport, null);
     }
 
@@ -139,7 +135,7 @@ public abstract class CommonNotifyListenerBase
 
     public Action onNotifyNeedNotifyHeroCard(NetData data)
     {
-        if (data.readByte() == 0) return PushReaders.Nothing;
+        if (WireFields.Read<UnusedHeroCardPush>(data).unused == 0) return PushReaders.Nothing;
         return () => User.is_need_notify_hero_card = true;
     }
 
@@ -149,7 +145,7 @@ public abstract class CommonNotifyListenerBase
     /// </summary>
     public Action onNotifyDropUserConnection(NetData data)
     {
-        if (data.readInt32() <= 0) return PushReaders.Nothing;
+        if (WireFields.Read<DropConnectionPush>(data).dropped <= 0) return PushReaders.Nothing;
         return () =>
         {
             GameSession.EndedByServer();
@@ -159,12 +155,9 @@ public abstract class CommonNotifyListenerBase
 
     public Action onNotifyThingObtain(NetData data)
     {
-        var code = data.readInt32();
-        if (code != 1) return PushReaders.Nothing;
-        var kind = data.readInt32();
-        if (kind != KIND_KING_GODWEAPON) return PushReaders.Nothing;
-        var weapon = new GodWeapon();
-        weapon.Unpack(data);
+        var obtained = WireFields.Read<ThingObtainInfoPush<GodWeaponFields>>(data);
+        if (obtained.code != 1 || obtained.kind != KIND_KING_GODWEAPON) return PushReaders.Nothing;
+        var weapon = GodWeapon.FromRead(obtained.weapon);
         var param = new ParamObject();
         param["type"] = 999;
         param["data"] = weapon;

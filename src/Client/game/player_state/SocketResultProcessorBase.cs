@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -21,25 +22,25 @@ public abstract class SocketResultProcessorBase
         {
             case SocketResult.SOCKET_RESULT_FAIL:
             case SocketResult.SOCKET_RESULT_REFRESH:
-                Neighbours.Toast(data.readString());
+                Neighbours.Toast(WireFields.Read<RefusalTextReply>(data).text);
                 return true;
             case SocketResult.SOCKET_RESULT_BUYUSE:
                 onBuyUse(data);
                 return true;
             case SocketResult.SOCKET_RESULT_PAY:
-                var text = data.readString();
+                var text = WireFields.Read<RefusalTextReply>(data).text;
                 Neighbours.Confirm(text.Length == 0 ? Lang.Get("PAY_PROMPT") : text, Lang.Get("PAY"), "", _OnClickPay, null);
                 return true;
             case SocketResult.SOCKET_RESULT_GOODS:
                 Neighbours.Toast(Lang.Get("SOCKET_RESULT_GOODS"));
                 return true;
             case SocketResult.SOCKET_RESULT_YAOYILING:
-                var count = data.readInt32();
+                var count = WireFields.Read<QueueOrderOfferReply>(data).count;
                 if (count < 1) Neighbours.Confirm(Lang.Get("BUILDING_LIST_FULL"), "", "", null, null);
                 else User.TryUseYaoYiLing(Lang.Get("BUILDING_LIST_FULL_USE_YAOYILING"));
                 return true;
             case SocketResult.SOCKET_RESULT_PROMPT:
-                Neighbours.ConfirmShow(data.readString(), "", null);
+                Neighbours.ConfirmShow(WireFields.Read<RefusalTextReply>(data).text, "", null);
                 return true;
             default:
                 return false;

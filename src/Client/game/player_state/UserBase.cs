@@ -209,7 +209,8 @@ public abstract class UserBase
     public void clearForAccountChange()
     {
         onReLogin(null);
-        assign(new PlayerRecord());
+        assign(new PlayerRecordFields());
+        rank = 0;
         world_pve_auto_fight = true;
         current_scene = GameSceneType.INNER_CITY;
         GameGlobalData.user_name = "";
@@ -219,10 +220,10 @@ public abstract class UserBase
     // ---- the player record --------------------------------------------------------------------------------------
 
     /// <summary>Reads the player record and applies it; a record cut short changes nothing and fires no event.</summary>
-    public void unpack(NetData data) => apply(PlayerRecord.Read(data));
+    public void unpack(NetData data) => apply(WireFields.Read<PlayerRecordFields>(data));
 
     /// <summary>Applies a player record that was read whole, then tells the screens.</summary>
-    public void apply(PlayerRecord r)
+    public void apply(PlayerRecordFields r)
     {
         GameGlobalData.cur_server_time = r.server_time;
         TimeUtil.SetServerTime(r.server_time);
@@ -233,8 +234,8 @@ public abstract class UserBase
         EventManager.Trigger(EventType.UPDATE_USER_INFO);
     }
 
-    // The record's fields into the model.
-    private void assign(PlayerRecord r)
+    // The record's fields into the model; the ranking place counts from 1 here.
+    private void assign(PlayerRecordFields r)
     {
         uid = r.uid;
         name = r.name;
@@ -271,7 +272,7 @@ public abstract class UserBase
         epic_stage = r.epic_stage;
         package_count = r.package_count;
         union_name = r.union_name;
-        rank = r.rank;
+        rank = r.rank + 1;
         cur_hero_count = r.cur_hero_count;
         cur_people = r.cur_people;
         kflmzb_revover_buy_count = r.kflmzb_revover_buy_count;
@@ -290,7 +291,7 @@ public abstract class UserBase
     /// <summary>Push 100022: the player record again, without entering a city.</summary>
     public Action onNotifyInfo(NetData data)
     {
-        var record = PlayerRecord.Read(data);
+        var record = WireFields.Read<PlayerRecordFields>(data);
         return () => apply(record);
     }
 
@@ -301,8 +302,7 @@ public abstract class UserBase
     /// </summary>
     public Action onEnterGame(NetData data)
     {
-        var record = PlayerRecord.Read(data);
-        data.readInt32();
+        var record = WireFields.Read<EnterGamePush>(data).record;
         var account = GameGlobalData.passport;
         if (account.Length > 0 && !string.Equals(record.passport, account, StringComparison.Ordinal))
         {
@@ -363,7 +363,7 @@ public abstract class UserBase
 
     public Action onErrorMessage(NetData data)
     {
-        var text = data.readString();
+        var text = WireFields.Read<RefusalTextReply>(data).text;
         return () => Neighbours.Toast(text);
     }
 
@@ -378,14 +378,7 @@ public abstract class UserBase
     /// <summary>Push of the player's cities: the list is replaced only once the whole push was read.</summary>
     public Action onNotifyCityList(NetData data)
     {
-        var count = data.readInt32();
-        var cities = new List<CityInfo>();
-        for (var i = 0; i < count; i++)
-        {
-            var city = new CityInfo();
-            city.unpack(data);
-            cities.Add(city);
-        }
+        var cities = WireFields.Read<CityListPush<CityInfo>>(data).cities;
         return () =>
         {
             _city_list.Clear();
@@ -400,29 +393,20 @@ public abstract class UserBase
 
     public Action onNotifyProsper(NetData data)
     {
-        var now = data.readInt32();
-        var before = data.readInt32();
-        var lvl = data.readInt32();
-        data.readBool();
+        var push = WireFields.Read<ProsperPush>(data);
         return () =>
         {
-            prosper = now;
-            prosper_level = lvl;
-            Neighbours.ShowProsperRise(before, now);
+            prosper = push.prosper;
+            prosper_level = push.prosper_level;
+            Neighbours.ShowProsperRise(push.before, push.prosper);
             EventManager.Trigger(EventType.UPDATE_PROSPER);
         };
     }
 
     public Action onNotifyTechnicList(NetData data)
     {
-        var count = data.readInt32();
-        var technics = new List<UserTechnic>();
-        for (var i = 0; i < count; i++)
-        {
-            var technic = new UserTechnic();
-            technic.unpack(data);
-            technics.Add(technic);
-        }
+        var technics = WireFields.Read<TechnicListPush<UserTechnic>>(data).technics;
+        foreach (var technic in technics) technic.Settle();
         return () =>
         {
             _technic_dictionary.Clear();
@@ -446,46 +430,34 @@ public abstract class UserBase
 
     public Action onNotifyReportCount(NetData data)
     {
-        var count = data.readInt32();
+        var count = WireFields.Read<CountReply>(data).count;
         return () => EventManager.Trigger(EventType.UPDATE_REPORT_COUNT, count);
     }
 
     public Action onNotifyMailCount(NetData data)
     {
-        var a = data.readInt32();
-        var b = data.readInt32();
-        return () => EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, a + b);
+        var counts = WireFields.Read<MailCountPush>(data);
+        return () => EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, counts.first + counts.second);
     }
 
     /// <summary>The main screen's short profile: twelve fields, no event.</summary>
     public Action onNotifySmallInfo(NetData data)
     {
-        var newName = data.readString();
-        var newPrestige = data.readDouble();
-        var newRank = data.readInt32() + 1;
-        var newOfficepos = data.readInt32();
-        var newOfficeName = data.readString();
-        var newNobility = data.readInt32();
-        var newNobilityName = data.readString();
-        var newFace = data.readInt32();
-        var newSex = data.readInt32();
-        var newUnionName = data.readString();
-        var newUnionPos = data.readInt32();
-        var newLevel = data.readInt32();
+        var info = WireFields.Read<PlayerSmallInfoPush>(data);
         return () =>
         {
-            name = newName;
-            prestige = newPrestige;
-            rank = newRank;
-            officepos = newOfficepos;
-            office_name = newOfficeName;
-            nobility = newNobility;
-            nobility_name = newNobilityName;
-            face = newFace;
-            sex = newSex;
-            union_name = newUnionName;
-            union_pos = newUnionPos;
-            level = newLevel;
+            name = info.name;
+            prestige = info.prestige;
+            rank = info.rank + 1;
+            officepos = info.officepos;
+            office_name = info.office_name;
+            nobility = info.nobility;
+            nobility_name = info.nobility_name;
+            face = info.face;
+            sex = info.sex;
+            union_name = info.union_name;
+            union_pos = info.union_pos;
+            level = info.level;
             // The top bar and the card show the name, prestige and face anew.
             EventManager.Trigger(EventType.UPDATE_USER_INFO);
         };
@@ -493,17 +465,12 @@ public abstract class UserBase
 
     public Action onPayArrived(NetData data)
     {
-        var firstPay = data.readBool();
-        var text = data.readString();
-        data.readString();
-        data.readString();
-        data.readInt32();
-        var eventKind = data.readInt32();
+        var pay = WireFields.Read<PayArrivedPush>(data);
         return () =>
         {
-            if (firstPay) Neighbours.ConfirmShow(text, Lang.Get("GET_FIRST_PAY_REWARD"), Neighbours.GetWelfareDataInfo);
-            else Neighbours.ConfirmShow(text, "", null);
-            if (eventKind == 2 && GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = 3 });
+            if (pay.first_pay) Neighbours.ConfirmShow(pay.text, Lang.Get("GET_FIRST_PAY_REWARD"), Neighbours.GetWelfareDataInfo);
+            else Neighbours.ConfirmShow(pay.text, "", null);
+            if (pay.event_kind == 2 && GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = 3 });
         };
     }
 
@@ -524,9 +491,9 @@ public abstract class UserBase
 
     public Action onNotifyShowMsg(NetData data)
     {
-        var text = data.readString();
-        var mode = data.readInt32();
-        switch (mode)
+        var message = WireFields.Read<ShowMessagePush>(data);
+        var text = message.text;
+        switch (message.mode)
         {
             case 1:
                 return () => Neighbours.Toast(text);
@@ -534,17 +501,15 @@ public abstract class UserBase
                 return () => Neighbours.ConfirmShow(text, "", null);
             case 3:
             case 4:
-                var count = data.readInt32();
-                var quality = data.readInt32();
                 CollectionData? collection = null;
-                if (mode == 4)
+                if (message.mode == 4)
                 {
                     collection = new CollectionData();
                     collection.unpack(data);
                 }
                 return () =>
                 {
-                    showObtainTextHint(text, count.ToString(CultureInfo.InvariantCulture), Utils.getColorByQuality(quality));
+                    showObtainTextHint(text, message.count.ToString(CultureInfo.InvariantCulture), Utils.getColorByQuality(message.quality));
                     if (collection != null) Neighbours.ShowCollectionObtained(collection);
                 };
             default:
@@ -554,7 +519,7 @@ public abstract class UserBase
 
     public Action onNotifySendEventToSdk(NetData data)
     {
-        var type = data.readInt32();
+        var type = WireFields.Read<SdkEventPush>(data).type;
         return () =>
         {
             if (GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = type });
@@ -576,8 +541,7 @@ public abstract class UserBase
 
     public Action _onNotifyFriendUnionInfo(NetData data)
     {
-        var friends = new List<long>();
-        PlayerRecord.ReadFriendUnions(data, friends);
+        var friends = WireFields.Read<FriendUnionsPush>(data).friend_union_ids;
         return () =>
         {
             setFriendUnions(friends);
@@ -595,8 +559,7 @@ public abstract class UserBase
 
     private void onCreateCity(NetData data)
     {
-        var city = new CityInfo();
-        city.unpack(data);
+        var city = WireFields.Read<CityInfo>(data);
         _city_dictionary[city.cid] = city;
         _city_list.Add(city);
         cur_cid = city.cid;
@@ -608,14 +571,9 @@ public abstract class UserBase
 
     private void onGetUserBuff(NetData data)
     {
+        var raw = WireFields.Read<UserBuffListReply<UserBuff>>(data).buffs;
+        foreach (var buff in raw) buff.setReceiveTime(TimeUtil.now);
         _buff_list.Clear();
-        var raw = new List<UserBuff>();
-        while (data.readBool())
-        {
-            var buff = new UserBuff();
-            buff.unpack(data);
-            raw.Add(buff);
-        }
         formatBuffList(raw, _buff_list);
         EventManager.Trigger(EventType.UPDATE_USER_BUFF_LIST);
     }
@@ -663,7 +621,7 @@ public abstract class UserBase
     /// <summary>Uses goods; the reply's byte (non-zero: used) goes to the callback when there is one.</summary>
     public void UseGoods(int gid, int count, Action<bool>? callback)
     {
-        GameService.Instance.callProc(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = gid, count = count }, callback == null ? null : reply => callback(reply.readByte() != 0), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = gid, count = count }, callback == null ? null : reply => callback(WireFields.Read<DoneByteReply>(reply).done != 0), null, false);
     }
 
     /// <summary>Uses goods and shows "USE_SUCCESS" when they were used.</summary>
@@ -681,7 +639,7 @@ public abstract class UserBase
         Neighbours.Confirm(msg ?? Lang.Get("SURE_USE_ANMINGGAOSHI"), "", "", () =>
         {
             var asked = new UseGoodsInCityRequest { cid = cid, gid = GOODS_ANMINGAOSHI, count = 1 };
-            GameService.Instance.callProc(ProcDef.USER_PROC_USE_ANMING_IN_CERTAIN_CITY, asked, callback == null ? null : reply => callback(reply.readByte() != 0), null, false);
+            GameService.Instance.callProc(ProcDef.USER_PROC_USE_ANMING_IN_CERTAIN_CITY, asked, callback == null ? null : reply => callback(WireFields.Read<DoneByteReply>(reply).done != 0), null, false);
         }, null);
 
     /// <summary>Switches world auto-fight; the current value sends nothing.</summary>

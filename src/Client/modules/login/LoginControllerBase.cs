@@ -315,7 +315,12 @@ public abstract class LoginControllerBase
     }
 
     /// <summary>The check-string push: the table is replaced only by a push read whole.</summary>
-    public Action onNotifyCheckProcInfo(NetData data) => ProcCheckManager.Instance.readInfo(data);
+    public Action onNotifyCheckProcInfo(NetData data)
+    {
+        var table = new Dictionary<int, string>();
+        foreach (var entry in WireFields.Read<CheckProcTablePush>(data).entries) table[entry.proc] = entry.sign;
+        return () => ProcCheckManager.Instance.replaceTable(table);
+    }
 
     /// <summary>
     /// Drops the connection and the login state; push handlers stay. A reconnection under way (or about to

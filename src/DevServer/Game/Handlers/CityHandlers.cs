@@ -158,7 +158,7 @@ public static class CityHandlers
         live.Change(now, -1, Costs(row));
         var b = live.Add(slot, bid, now, row.TimeNeed);
         PushTask(c, live, b, now);
-        c.Reply(1, new WireWriter().WriteInt(0));
+        c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
         c.Log.Info($"player {c.Session.Player!.Uid} builds {Tables.NameOf(bid)} in slot {slot} of city {cid}, done in {row.TimeNeed} s");
     }
 
@@ -187,7 +187,7 @@ public static class CityHandlers
         live.Change(now, -1, Costs(row));
         (b.State, b.TargetLevel, b.Start, b.End) = (1, b.Level + 1, now, now + row.TimeNeed);
         PushTask(c, live, b, now);
-        c.Reply(1, new WireWriter().WriteInt(0));
+        c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
         c.Log.Info($"player {c.Session.Player!.Uid} upgrades slot {slot} of city {cid} to level {b.TargetLevel}, done in {row.TimeNeed} s");
     }
 
@@ -205,7 +205,7 @@ public static class CityHandlers
         {
             live.Remove(b);
             PushTask(c, live, b, now, removed: true);
-            c.Reply(1, new WireWriter().WriteInt(0));
+            c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
             c.Log.Info($"player {c.Session.Player!.Uid} removed slot {slot} of city {cid}");
             return;
         }
@@ -218,7 +218,7 @@ public static class CityHandlers
         var seconds = (int)Math.Max(1, (Tables.Level(b.Type, b.Level)?.TimeNeed ?? 60) * RemovalShare);
         (b.State, b.TargetLevel, b.Start, b.End) = (2, b.Level - 1, now, now + seconds);
         PushTask(c, live, b, now);
-        c.Reply(1, new WireWriter().WriteInt(0));
+        c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
         c.Log.Info($"player {c.Session.Player!.Uid} takes slot {slot} of city {cid} down to level {b.TargetLevel}, done in {seconds} s");
     }
 
@@ -232,7 +232,7 @@ public static class CityHandlers
         if (live == null || b == null || b.State == 0 || b.Type != bid)
         {
             c.Log.Info($"player {c.Session.Player!.Uid} cancelled building {bid} in slot {slot} of city {cid}: none there");
-            c.Reply(1, new WireWriter().WriteInt(1));
+            c.Reply(1, new WireWriter().Write(new BuildingWorkReply { result = 1 }));
             return;
         }
         var removed = false;
@@ -245,7 +245,7 @@ public static class CityHandlers
         }
         (b.State, b.TargetLevel, b.Start, b.End) = (0, b.Level, 0, 0);
         PushTask(c, live, b, now, removed);
-        c.Reply(1, new WireWriter().WriteInt(0));
+        c.Reply(1, new WireWriter().Write(new BuildingWorkReply()));
         c.Log.Info($"player {c.Session.Player!.Uid} cancelled building {bid} in slot {slot} of city {cid}: done");
     }
 
@@ -309,22 +309,30 @@ public static class CityHandlers
             Refuse(c, "There is no such level.", $"conditions of kind {bid} level {level} in city {cid}");
             return;
         }
-        var w = new WireWriter()
-            .WriteInt(row.Id).WriteInt(row.Bid).WriteInt(row.Level).WriteInt(row.TimeNeed)
-            .WriteInt(row.Food).WriteInt(row.Wood).WriteInt(row.Rock).WriteInt(row.Iron).WriteInt(row.PeopleWork).WriteInt(row.Hp)
-            .WriteString(row.PreBid).WriteString(row.PreLevel).WriteInt(row.PreGid).WriteInt(row.PreGidCount)
-            .WriteString(row.IntroLevel).WriteInt(row.PreTid).WriteInt(row.PreTidLevel).WriteString("").WriteInt(row.PrePeople)
-            .WriteInt(0);
         var pre = row.PreBid.Split('|').Select(p => int.TryParse(p, CultureInfo.InvariantCulture, out var k) ? k : 0).ToList();
-        foreach (var k in pre.Where(k => k > 0).Distinct())
-            if (Tables.Kinds.TryGetValue(k, out var kind))
-                w.WriteBool(true).WriteInt(kind.Bid).WriteString(kind.Name).WriteString(kind.Ename).WriteInt(kind.Limit).WriteInt(kind.MoneyMax).WriteString(kind.BaseIntro);
-        w.WriteBool(false)
-            .WriteString(string.Join("|", pre.Select(k => live.LevelOf(k).ToString(CultureInfo.InvariantCulture))))
-            .WriteString(row.PreGid > 0 ? "Building Order" : "").WriteInt(0).WriteInt(row.TimeNeed)
-            .WriteString(row.PreTid > 0 ? TechnicName(row.PreTid) : "").WriteInt(0)
-            .WriteInt(StateOf(cid).People.CurrentPeople).WriteInt(0)
-            .WriteBool(false);
+        var tip = new UpgradeTipFields<BuildingLevelFields, BuildingConfigFields, UpgradeJewFields>
+        {
+            building_level_config = new BuildingLevelFields
+            {
+                id = row.Id, bid = row.Bid, level = row.Level, time_need = row.TimeNeed,
+                food_need = row.Food, wood_need = row.Wood, rock_need = row.Rock, iron_need = row.Iron, people_work = row.PeopleWork, hp = row.Hp,
+                pre_bid = row.PreBid, pre_level = row.PreLevel, pre_gid = row.PreGid, pre_gid_count = row.PreGidCount,
+                intro_level = row.IntroLevel, pre_tid = row.PreTid, pre_tid_level = row.PreTidLevel, pre_people = row.PrePeople,
+            },
+            pre_buildings =
+            [
+                .. pre.Where(k => k > 0).Distinct().Where(Tables.Kinds.ContainsKey).Select(k => Tables.Kinds[k]).Select(kind => new BuildingConfigFields
+                {
+                    bid = kind.Bid, name = kind.Name, ename = kind.Ename, limit = kind.Limit, money_max = kind.MoneyMax, base_intro = kind.BaseIntro,
+                }),
+            ],
+            cur_pre_building_level = string.Join("|", pre.Select(k => live.LevelOf(k).ToString(CultureInfo.InvariantCulture))),
+            pre_item_name = row.PreGid > 0 ? "Building Order" : "",
+            building_need_time = row.TimeNeed,
+            pre_technic_name = row.PreTid > 0 ? TechnicName(row.PreTid) : "",
+            cur_people = StateOf(cid).People.CurrentPeople,
+        };
+        var w = new WireWriter().Write(tip);
         c.Reply(1, w);
     }
 
@@ -382,12 +390,15 @@ public static class CityHandlers
     internal static WireWriter TechnicPush(RequestContext c)
     {
         var now = c.ServerTime;
-        var technics = Technics(c).Values.OrderBy(t => t.Tid).ToList();
-        var w = new WireWriter().WriteInt(technics.Count);
-        foreach (var t in technics)
-            w.WriteInt(t.Tid).WriteInt(t.Level).WriteInt(t.Researching ? 1 : 0).WriteInt64(t.ResearchCid).WriteInt(t.Total).WriteInt(t.End)
-                .WriteInt(t.Researching ? Math.Max(0, t.End - now) : 0).WriteString(t.Name);
-        return w;
+        var push = new TechnicListPush<UserTechnicFields>();
+        foreach (var t in Technics(c).Values.OrderBy(t => t.Tid))
+            push.technics.Add(new UserTechnicFields
+            {
+                tid = t.Tid, level = t.Level, state = t.Researching ? global::Game.UserTechnicState.UPGRADING : global::Game.UserTechnicState.NORMAL,
+                upgrading_cid = t.ResearchCid, upgrading_total_time = t.Total, upgrading_end_time = t.End,
+                _left_time = t.Researching ? Math.Max(0, t.End - now) : 0, name = t.Name,
+            });
+        return new WireWriter().Write(push);
     }
 
     private static void PushResearch(RequestContext c)
@@ -411,7 +422,7 @@ public static class CityHandlers
             Refuse(c, "This technology is at its highest level.", $"time of technology {tid} level {level}, which has no row");
             return;
         }
-        c.Reply(1, new WireWriter().WriteInt(row.TimeNeed));
+        c.Reply(1, new WireWriter().Write(new TechnicNeedTimeReply { seconds = row.TimeNeed }));
     }
 
     private static void Research(RequestContext c)

@@ -72,8 +72,10 @@ public static class EconomyHandlers
     {
         var city = Current(c);
         var p = city == null ? new PeopleStateData() : CityHandlers.StateOf(city.Cid).People;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteDouble(p.CurrentPeople).WriteDouble(p.MaxPeople).WriteInt(0).WriteDouble(0).WriteDouble(0)
-            .WriteDouble(p.FreePeople).WriteDouble(p.PeopleSpeed));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new PeopleTipReply
+        {
+            current = p.CurrentPeople, limit = p.MaxPeople, free = p.FreePeople, change = p.PeopleSpeed,
+        }));
     }
 
     /// <summary>The storage push of a city with the shares saved on this connection, else the sample's.</summary>
@@ -122,7 +124,7 @@ public static class EconomyHandlers
     {
         var state = Of(c.Session);
         var now = c.ServerTime;
-        var w = new WireWriter();
+        var reply = new UserBuffListReply<UserBuffFields>();
         lock (state)
         {
             if (state.Buffs.Count == 0 && c.Session.Player!.Cities.Count > 0)
@@ -131,9 +133,9 @@ public static class EconomyHandlers
                 state.Buffs.Add((302001, "Woodcutter's Edict", now + 20));
             }
             state.Buffs.RemoveAll(b => b.End <= now);
-            foreach (var b in state.Buffs) w.WriteBool(true).WriteInt(b.End - now).WriteInt(b.Gid).WriteString(b.Name);
+            foreach (var b in state.Buffs) reply.buffs.Add(new UserBuffFields { time_left = b.End - now, gid = b.Gid, goods_name = b.Name });
         }
-        c.Reply(ReplyResult.Succ, w.WriteBool(false));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     /// <summary>Using a goods of a running buff adds an hour to it.</summary>
@@ -151,10 +153,10 @@ public static class EconomyHandlers
     private static void TrickList(RequestContext c)
     {
         var cid = c.Body.Read<CityIdRequest>().cid;
-        var w = new WireWriter();
+        var reply = new CityTrickListReply<CityTrickStateFields>();
         if (OwnCity(c, cid, "the schemes") != null)
-            w.WriteBool(true).Write(new CityTrickStateFields { tkid = 7001, trick_name = "Rumours in the market", time_left = 3600 - c.ServerTime % 3600 });
-        c.Reply(ReplyResult.Succ, w.WriteBool(false));
+            reply.tricks.Add(new CityTrickStateFields { tkid = 7001, trick_name = "Rumours in the market", time_left = 3600 - c.ServerTime % 3600 });
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static int Ingots(RequestContext c)
@@ -199,7 +201,10 @@ public static class EconomyHandlers
     }
 
     private static void ResPackageInfo(RequestContext c) =>
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Ingots(c)).WriteInt(GoldPrice1).WriteInt(GoldPrice2).WriteInt(ResPrice1).WriteInt(ResPrice2));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ResPackPricesFields
+        {
+            _yuanbao = Ingots(c), gold_price1 = GoldPrice1, gold_price2 = GoldPrice2, res_price1 = ResPrice1, res_price2 = ResPrice2,
+        }));
 
     /// <summary>Packs a resource: the city must hold the units and the player the ingots; gold packs cost ingots only here.</summary>
     private static void PackageResource(RequestContext c)

@@ -64,10 +64,9 @@ public static class LoginHandlers
         c.HoldSessionOf(account);
 
         c.Push(ProcDef.SYSTEM_NOTIFY_ALLOW_ENTER);
-        var table = new WireWriter();
-        foreach (var (proc, sign) in c.Session.CheckStrings.OrderBy(e => e.Key)) table.WriteByte(1).WriteInt(proc).WriteString(sign);
-        table.WriteByte(0);
-        c.Push(ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, table);
+        var table = new CheckProcTablePush();
+        foreach (var (proc, sign) in c.Session.CheckStrings.OrderBy(e => e.Key)) table.entries.Add(new CheckProcEntryFields { proc = proc, sign = sign });
+        c.Push(ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, new WireWriter().Write(table));
         c.Push(ProcDef.SYSTEM_NOTIFY_LOGIN, new WireWriter().Write(new LoginAcceptedPush
         {
             has_role = RoleHandlers.HasRole(c.World, player.Uid),
@@ -88,11 +87,9 @@ public static class LoginHandlers
         var player = c.Session.Player!;
         var now = c.Time.GetLocalNow();
         var todayZero = (int)new DateTimeOffset(now.Date, now.Offset).ToUnixTimeSeconds();
-        var record = new WireWriter();
-        PlayerRecord.Write(record, player, c.Session.Account!.Passport, c.ServerTime, todayZero);
-        record.WriteInt(0);
+        var record = new EnterGamePush { record = PlayerRecord.Fields(player, c.Session.Account!.Passport, c.ServerTime, todayZero) };
         c.Session.Entered = true;
-        c.Push(ProcDef.USER_NOTIFY_ENTER_GAME, record);
+        c.Push(ProcDef.USER_NOTIFY_ENTER_GAME, new WireWriter().Write(record));
         PlayerHandlers.PushPlayerState(c);
         ChatHandlers.OnEntered(c);
         ReportHandlers.OnEntered(c);
@@ -102,6 +99,6 @@ public static class LoginHandlers
     private static void Refuse(RequestContext c, string why)
     {
         c.Log.Refused(why);
-        c.Push(ProcDef.SYSTEM_ERROR_MESSAGE, new WireWriter().WriteString("login refused"));
+        c.Push(ProcDef.SYSTEM_ERROR_MESSAGE, new WireWriter().Write(new RefusalTextReply { text = "login refused" }));
     }
 }

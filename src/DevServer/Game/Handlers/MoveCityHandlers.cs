@@ -78,7 +78,7 @@ public static class MoveCityHandlers
         }
         var (first, second, third, fourth) = Figures(province);
         c.Reply(ReplyResult.Succ);
-        c.Push(ProcDef.USER_NOTIFY_PROVINCE_INFO, new WireWriter().WriteInt(first).WriteInt(second).WriteInt(third).WriteInt(fourth));
+        c.Push(ProcDef.USER_NOTIFY_PROVINCE_INFO, new WireWriter().Write(new ProvinceInfoPush { first = first, second = second, third = third, fourth = fourth }));
     }
 
     private static void MoveCity(RequestContext c)

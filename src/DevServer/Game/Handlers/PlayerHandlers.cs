@@ -20,7 +20,7 @@ public static class PlayerHandlers
         var player = c.Session.Player!;
         c.Push(ProcDef.USER_NOTIFY_CITY_LIST, CityList(player));
         c.Push(ProcDef.USER_NOTIFY_TECHNIC_LIST, TechnicList(player));
-        c.Push(ProcDef.USER_NOTIFY_PROSPER, new WireWriter().WriteInt(player.Prosper).WriteInt(player.Prosper).WriteInt(player.ProsperLevel).WriteBool(false));
+        c.Push(ProcDef.USER_NOTIFY_PROSPER, new WireWriter().Write(new ProsperPush { prosper = player.Prosper, before = player.Prosper, prosper_level = player.ProsperLevel }));
         c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, Money(player.Money));
     }
 
@@ -29,16 +29,11 @@ public static class PlayerHandlers
         cash = m.Cash, money = m.Money, coin = m.Coin, levy_max_count = m.LevyMaxCount, levy_left_count = m.LevyLeftCount,
     });
 
-    public static WireWriter CityList(PlayerData p)
+    /// <summary>The player's cities, each one's mood state 1 from a mood of 60 on.</summary>
+    public static WireWriter CityList(PlayerData p) => new WireWriter().Write(new CityListPush<CityInfoFields>
     {
-        var w = new WireWriter().WriteInt(p.Cities.Count);
-        foreach (var city in p.Cities) WriteCity(w, city, p);
-        return w;
-    }
-
-    /// <summary>One city record, its mood state 1 from a mood of 60 on.</summary>
-    public static void WriteCity(WireWriter w, CityData city, PlayerData owner) =>
-        w.Write(CityRecord(city, owner, city.WorldPos, city.Province, city.Mood >= 60 ? 1 : 0));
+        cities = [.. p.Cities.Select(city => CityRecord(city, p, city.WorldPos, city.Province, city.Mood >= 60 ? 1 : 0))],
+    });
 
     /// <summary>The city record of a city standing at that cell of that province.</summary>
     public static CityInfoFields CityRecord(CityData city, PlayerData owner, int worldPos, int province, int moodState) => new()
@@ -47,13 +42,11 @@ public static class PlayerHandlers
         curPeople = city.CurPeople, unionName = owner.UnionName, userName = owner.Name, province = province,
     };
 
-    public static WireWriter TechnicList(PlayerData p)
+    /// <summary>The player's technologies at their levels, none of them under research.</summary>
+    public static WireWriter TechnicList(PlayerData p) => new WireWriter().Write(new TechnicListPush<UserTechnicFields>
     {
-        var w = new WireWriter().WriteInt(p.Technics.Count);
-        foreach (var t in p.Technics)
-            w.WriteInt(t.Tid).WriteInt(t.Level).WriteInt(0).WriteInt64(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteString(CityHandlers.TechnicName(t.Tid, t.Name));
-        return w;
-    }
+        technics = [.. p.Technics.Select(t => new UserTechnicFields { tid = t.Tid, level = t.Level, name = CityHandlers.TechnicName(t.Tid, t.Name) })],
+    });
 
     /// <summary>The money request is answered by the money push, not by a reply.</summary>
     private static void GetMoney(RequestContext c) => c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, Money(c.Session.Player!.Money));
@@ -84,7 +77,7 @@ public static class PlayerHandlers
         if (used) ProfileHandlers.OnGoodsUsed(c, gid);
         c.Log.Info($"player {c.Session.Player!.Uid} {(used ? "used" : "has too few for")} {count} of goods {gid}");
         // A byte 1 says what was used follows; 0, that nothing was.
-        c.Reply(ReplyResult.Succ, used ? new WireWriter().WriteByte(1).WriteString($"Used {count} × {BagHandlers.NameOf(gid)}.") : new WireWriter().WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(used ? new UseGoodsReply { used = 1, text = $"Used {count} × {BagHandlers.NameOf(gid)}." } : new UseGoodsReply()));
         // Each soul box opened gives a soul, told after the reply as the server tells an opened gift box.
         if (used && gid == BagHandlers.SoulBox) BagHandlers.OpenSoulBoxes(c, count, bound);
     }

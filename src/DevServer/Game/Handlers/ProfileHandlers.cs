@@ -93,9 +93,8 @@ public static class ProfileHandlers
         c.World.ReplacePlayer(changed);
         c.Session.Player = changed;
         var now = c.Time.GetLocalNow();
-        var record = new WireWriter();
-        PlayerRecord.Write(record, changed, c.Session.Account!.Passport, c.ServerTime, (int)new DateTimeOffset(now.Date, now.Offset).ToUnixTimeSeconds());
-        c.Push(global::Game.ProcDef.USER_NOTIFY_INFO, record);
+        var record = PlayerRecord.Fields(changed, c.Session.Account!.Passport, c.ServerTime, (int)new DateTimeOffset(now.Date, now.Offset).ToUnixTimeSeconds());
+        c.Push(global::Game.ProcDef.USER_NOTIFY_INFO, new WireWriter().Write(record));
     }
 
     /// <summary>A truce token used: a running truce lasts longer.</summary>
@@ -238,10 +237,12 @@ public static class ProfileHandlers
     }
 
     /// <summary>The player push of the name, prestige, rank, office, nobility, face, sex, alliance and level.</summary>
-    internal static WireWriter LeftPad(PlayerData p) => new WireWriter()
-        .WriteString(p.Name).WriteDouble(p.Prestige).WriteInt(p.Rank).WriteInt(p.Officepos).WriteString(p.OfficeName)
-        .WriteInt(p.Nobility).WriteString(Data.Nobility.Name(p.Nobility)).WriteInt(p.Face).WriteInt(p.Sex)
-        .WriteString(p.UnionName).WriteInt(p.UnionPos).WriteInt(p.Level);
+    internal static WireWriter LeftPad(PlayerData p) => new WireWriter().Write(new PlayerSmallInfoPush
+    {
+        name = p.Name, prestige = p.Prestige, rank = p.Rank, officepos = p.Officepos, office_name = p.OfficeName,
+        nobility = p.Nobility, nobility_name = Data.Nobility.Name(p.Nobility), face = p.Face, sex = p.Sex,
+        union_name = p.UnionName, union_pos = p.UnionPos, level = p.Level,
+    });
 
     /// <summary>What the card's requests keep of a player.</summary>
     public sealed class ProfileState

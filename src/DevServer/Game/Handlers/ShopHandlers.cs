@@ -55,7 +55,7 @@ public static class ShopHandlers
             }
         }
         c.Reply(ReplyResult.Succ);
-        c.Push(ProcDef.USER_PROC_DUIHUANLIQUAN, new WireWriter().WriteString(text));
+        c.Push(ProcDef.USER_PROC_DUIHUANLIQUAN, new WireWriter().Write(new GiftCodeResultPush { text = text }));
     }
 
     /// <summary>A sample ware: its tab, shop entry, goods, name, count, price (and sale price, 0 without a sale), limits per day, in stock and per player, and its text.</summary>
@@ -91,7 +91,7 @@ public static class ShopHandlers
         registry.Register(ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT, TodayBuyCount);
         registry.Register(ProcDef.USER_PROC_BUY_SHOP_ITEM, Buy);
         registry.Register(ProcDef.USER_PROC_GET_SHOP_ITEM_LIST, List);
-        registry.Register(ProcDef.PROC_USER_LI_QUAN_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true)));
+        registry.Register(ProcDef.PROC_USER_LI_QUAN_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new GiftCodeStateReply { open = true })));
         registry.Register(ProcDef.USER_PROC_DUIHUANLIQUAN, GiftCode);
     }
 
@@ -172,6 +172,6 @@ public static class ShopHandlers
         }
         c.Reply(ReplyResult.Succ);
         var m = c.Session.Player!.Money;
-        c.Push(ProcDef.USER_NOTIFY_PAY_INFO, new WireWriter().WriteInt(EconomyHandlers.IngotsOf(c)).WriteInt(m.Cash).WriteInt(m.Coin).WriteInt(0).WriteInt(0));
+        c.Push(ProcDef.USER_NOTIFY_PAY_INFO, new WireWriter().Write(new PayInfoPush { yuanbao = EconomyHandlers.IngotsOf(c), cash = m.Cash, coin = m.Coin }));
     }
 }

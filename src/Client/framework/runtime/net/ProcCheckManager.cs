@@ -28,6 +28,9 @@ public sealed class ProcCheckManager : Singleton<ProcCheckManager>
         return () => _proc_check_sign = table;
     }
 
+    /// <summary>Replaces the table with one read whole elsewhere.</summary>
+    public void replaceTable(Dictionary<int, string> table) => _proc_check_sign = table;
+
     /// <summary>Whether <paramref name="proc"/> has a check string, and which.</summary>
     public bool isCheckProcId(int proc, out string sign)
     {

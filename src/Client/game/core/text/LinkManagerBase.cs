@@ -363,10 +363,9 @@ public abstract class LinkManagerBase : Behaviour
 
     private void onGodWeaponDetail(NetData data)
     {
-        if (!data.readBool()) return;
-        var gw = new GodWeapon();
-        gw.Unpack(data);
-        Targets.ShowGodWeaponDetailDialog(Detail(gw));
+        var reply = WireFields.Read<LinkGodWeaponReply<GodWeaponFields>>(data);
+        if (!reply.found) return;
+        Targets.ShowGodWeaponDetailDialog(Detail(GodWeapon.FromRead(reply.weapon)));
     }
 
     private void onSealDetail(NetData data)
@@ -391,12 +390,12 @@ public abstract class LinkManagerBase : Behaviour
 
     private void onOpenExpr(NetData data)
     {
-        if (data.readByte() != 0) screens.Toast(Lang.Get("USE_SUCCESS"));
+        if (WireFields.Read<DoneByteReply>(data).done != 0) screens.Toast(Lang.Get("USE_SUCCESS"));
     }
 
     private void onAddFriend(NetData data)
     {
-        if (data.readInt32() == 1) screens.Toast(Lang.Get("ADD_FRIEND_SUCCESS"));
+        if (WireFields.Read<FriendAddReply>(data).result == 1) screens.Toast(Lang.Get("ADD_FRIEND_SUCCESS"));
     }
 
     // ---- navigation by dialog name and by jump code -----------------------------------------------------------

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Hosting;
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -8,7 +9,7 @@ namespace Game;
 /// One row of "cfg_building_level": what a level of a building kind costs and needs. The key is
 /// <c>bid</c> × 1000 + <c>level</c>. The prerequisite kinds and levels are '|'-separated lists read on first use.
 /// </summary>
-public class BuildingLevelConfig
+public class BuildingLevelConfig : BuildingLevelFields
 {
     public const string PATH = "cfg_building_level";
 
@@ -17,41 +18,11 @@ public class BuildingLevelConfig
 
     private List<int>? _pre_bid_list;
     private List<int>? _pre_level_list;
-    private string _pre_bid = "";
-    private string _pre_level = "";
+    private string? _pre_bid_parsed;
+    private string? _pre_level_parsed;
 
-    /// <summary>Materials: goods id and count pairs, comma-separated; only a reply carries them.</summary>
-    public string jew { get; set; } = "";
-    public int id { get; set; }
-    public int bid { get; set; }
-    public int level { get; set; }
-    public int time_need { get; set; }
-    public int food_need { get; set; }
-    public int wood_need { get; set; }
-    public int rock_need { get; set; }
-    public int iron_need { get; set; }
-    public int people_work { get; set; }
-    public int hp { get; set; }
-
-    public string pre_bid
-    {
-        get => _pre_bid;
-        set => setPreBid(value);
-    }
-
-    public string pre_level
-    {
-        get => _pre_level;
-        set => setPreLevel(value);
-    }
-
-    public int pre_gid { get; set; }
-    public int pre_gid_count { get; set; }
+    /// <summary>Only the table carries it; a reply does not.</summary>
     public int pre_officepos { get; set; }
-    public string intro_level { get; set; } = "";
-    public int pre_tid { get; set; }
-    public int pre_tid_level { get; set; }
-    public int pre_people { get; set; }
 
     public static Dictionary<int, BuildingLevelConfig> cfg_map => Table.map;
 
@@ -62,21 +33,24 @@ public class BuildingLevelConfig
     public static void Load(bool reload) => Table.Load(reload);
 
     /// <summary>The prerequisite kinds, parallel to <see cref="pre_level_list"/>; a kind of 0 asks nothing.</summary>
-    public List<int> pre_bid_list => _pre_bid_list ??= ParseList(_pre_bid);
+    public List<int> pre_bid_list => Parsed(pre_bid, ref _pre_bid_parsed, ref _pre_bid_list);
 
-    public List<int> pre_level_list => _pre_level_list ??= ParseList(_pre_level);
+    public List<int> pre_level_list => Parsed(pre_level, ref _pre_level_parsed, ref _pre_level_list);
 
     /// <summary>Replaces the prerequisite kinds; the next read of the list parses the new text.</summary>
-    public void setPreBid(string text)
-    {
-        _pre_bid = text ?? "";
-        _pre_bid_list = null;
-    }
+    public void setPreBid(string text) => pre_bid = text ?? "";
 
-    public void setPreLevel(string text)
+    public void setPreLevel(string text) => pre_level = text ?? "";
+
+    // The list of the text as it is now: parsed again only once the text was replaced.
+    private static List<int> Parsed(string text, ref string? parsed, ref List<int>? list)
     {
-        _pre_level = text ?? "";
-        _pre_level_list = null;
+        if (list == null || !ReferenceEquals(parsed, text))
+        {
+            list = ParseList(text);
+            parsed = text;
+        }
+        return list;
     }
 
     /// <summary>Splits at '|': an empty piece is 0 and stays; a piece that is no number is 0 too.</summary>
@@ -112,28 +86,7 @@ public class BuildingLevelConfig
     }
 
     /// <summary>The level's record as a reply carries it: no office position, and the materials.</summary>
-    public void unpack(NetData data)
-    {
-        id = data.readInt32();
-        bid = data.readInt32();
-        level = data.readInt32();
-        time_need = data.readInt32();
-        food_need = data.readInt32();
-        wood_need = data.readInt32();
-        rock_need = data.readInt32();
-        iron_need = data.readInt32();
-        people_work = data.readInt32();
-        hp = data.readInt32();
-        setPreBid(data.readString());
-        setPreLevel(data.readString());
-        pre_gid = data.readInt32();
-        pre_gid_count = data.readInt32();
-        intro_level = data.readString();
-        pre_tid = data.readInt32();
-        pre_tid_level = data.readInt32();
-        jew = data.readString();
-        pre_people = data.readInt32();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 
     private static BuildingLevelConfig Make(DataRow row)
     {

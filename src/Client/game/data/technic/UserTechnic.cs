@@ -1,32 +1,24 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
 
 /// <summary>The player's state of one technology: its level and a running upgrade.</summary>
-public class UserTechnic
+public class UserTechnic : UserTechnicFields
 {
-    public int tid { get; set; }
-    public int level { get; set; }
-    public UserTechnicState state { get; set; }
-    public long upgrading_cid { get; set; }
-    public int upgrading_total_time { get; set; }
-    public int upgrading_end_time { get; set; }
-    public int _left_time { get; set; }
-    public string name { get; set; } = "";
     public int target_level { get; set; }
     public bool can_update { get; set; }
 
     public void unpack(NetData data)
     {
-        tid = data.readInt32();
-        level = data.readInt32();
-        state = (UserTechnicState)data.readInt32();
-        upgrading_cid = data.readInt64();
-        upgrading_total_time = data.readInt32();
-        upgrading_end_time = data.readInt32();
-        _left_time = data.readInt32();
+        ReadWire(new NetDataWire(data));
+        Settle();
+    }
+
+    /// <summary>What the client adds to a record read whole: the seconds left as given now, and the level aimed at.</summary>
+    public void Settle()
+    {
         given_left = GivenLeft.Now(_left_time);
-        name = data.readString();
         target_level = level + 1;
     }
 

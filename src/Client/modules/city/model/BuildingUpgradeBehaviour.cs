@@ -113,7 +113,7 @@ public sealed class BuildingUpgradeBehaviour : IViewBehaviour
 
     public void onClickRemove() => BuildingTaskTexts.Remove(_skin, _dialog, _building_data, reply =>
     {
-        if (reply.readInt32() == 0) showBuilding();
+        if (WireFields.Read<BuildingWorkReply>(reply).result == 0) showBuilding();
     });
 
     public void onClickHelp()
@@ -154,7 +154,7 @@ public sealed class SelectRemoveBehaviour : IViewBehaviour
         var asked = new DestroyBuildingRequest { cid = _skin.city.player.cur_cid, slot = _building_data.block_pos, all = all };
         GameService.Instance.callProc(ProcDef.USER_PROC_DESTROY_BUILDING, asked, reply =>
         {
-            if (reply.readInt32() == 0) done();
+            if (WireFields.Read<BuildingWorkReply>(reply).result == 0) done();
         }, null, false);
     }
 

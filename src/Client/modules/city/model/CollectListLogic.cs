@@ -65,8 +65,9 @@ public sealed class CollectListLogic : IViewBehaviour
     /// <summary>Both runs of the reply, each read entry by entry: a count is never trusted to size a list, and one below 0 means none.</summary>
     public void _UpdateCity(NetData reply)
     {
-        var cities = ReadRun(reply);
-        var marks = ReadRun(reply);
+        var read = WireFields.Read<CollectListReply<CollectCityInfo>>(reply);
+        var (cities, marks) = (read.cities, read.marks);
+        foreach (var entry in cities.Concat(marks)) entry.Settle();
         _cityList.Clear();
         _cityList.AddRange(cities);
         _posList.Clear();
@@ -74,19 +75,6 @@ public sealed class CollectListLogic : IViewBehaviour
         _c_mycity_list?.setDataProvider(_cityList);
         _c_world_place_list?.setDataProvider(_posList);
         _EnableDeleteCollectionBtn();
-    }
-
-    private static List<CollectCityInfo> ReadRun(NetData reply)
-    {
-        int n = reply.readInt32();
-        var list = new List<CollectCityInfo>();
-        for (int i = 0; i < n; i++)
-        {
-            var entry = new CollectCityInfo();
-            entry.Unpack(reply);
-            list.Add(entry);
-        }
-        return list;
     }
 
     private void _EnableDeleteCollectionBtn()

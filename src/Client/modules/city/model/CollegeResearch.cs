@@ -122,7 +122,7 @@ public sealed class CollegeResearch
     /// <summary>Asks the research time of a technology's next level; the reply's seconds go to the confirmation.</summary>
     public static void fetchNeedTime(UserTechnic technic, Action<int> open)
     {
-        GameService.Instance.callProc(ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME, new TechnicTimeRequest { tid = technic.tid, level = technic.level + 1 }, reply => open(reply.readInt32()), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME, new TechnicTimeRequest { tid = technic.tid, level = technic.level + 1 }, reply => open(WireFields.Read<TechnicNeedTimeReply>(reply).seconds), null, false);
     }
 
     /// <summary>Logged once per technology without a node or edge in the tree.</summary>

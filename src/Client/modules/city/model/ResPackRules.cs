@@ -1,3 +1,4 @@
+using Game.Wire;
 namespace Game.City;
 
 /// <summary>
@@ -60,20 +61,7 @@ public static class ResPackRules
 }
 
 /// <summary>The player's ingots and the four pack prices, as the pack-info reply (100556) gives them.</summary>
-public sealed class ResPackPrices
+public sealed class ResPackPrices : ResPackPricesFields
 {
-    public int _yuanbao { get; set; }
-    public int gold_price1 { get; set; }
-    public int gold_price2 { get; set; }
-    public int res_price1 { get; set; }
-    public int res_price2 { get; set; }
-
-    public void unpack(Orvane.NetData data)
-    {
-        _yuanbao = data.readInt32();
-        gold_price1 = data.readInt32();
-        gold_price2 = data.readInt32();
-        res_price1 = data.readInt32();
-        res_price2 = data.readInt32();
-    }
+    public void unpack(Orvane.NetData data) => ReadWire(new NetDataWire(data));
 }

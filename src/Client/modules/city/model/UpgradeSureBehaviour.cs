@@ -68,7 +68,7 @@ public sealed class UpgradeSureBehaviour : IViewBehaviour
         var asked = new BuildRequest { cid = _skin.city.player.cur_cid, slot = building.block_pos, bid = build ? building.bid : 0 };
         GameService.Instance.callProc(build ? ProcDef.USER_PROC_BUILD_BUILDING : ProcDef.USER_PROC_UPGRADE_BUILDING, asked, reply =>
         {
-            if (reply.readInt32() != 0) return;
+            if (WireFields.Read<BuildingWorkReply>(reply).result != 0) return;
             CityPopUps.Close(_dialog);
             if (build) CityPopUps.Close(from);
             else from.onShow(building);

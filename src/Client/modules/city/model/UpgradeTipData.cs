@@ -1,57 +1,31 @@
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
 
 /// <summary>One material entry of a level's conditions: goods id, name, count needed and count held.</summary>
-public class UpgradeJew
-{
-    public int gid { get; set; }
-    public string name { get; set; } = "";
-    public int cnt { get; set; }
-    public int cur_cnt { get; set; }
-}
+public class UpgradeJew : UpgradeJewFields;
 
 /// <summary>The conditions of a building's target level and the player's values against them (reply of 100460).</summary>
-public class UpgradeTipData
+public class UpgradeTipData : UpgradeTipFields<BuildingLevelConfig, BuildingConfig, UpgradeJew>
 {
-    public BuildingLevelConfig building_level_config { get; set; } = new();
     public Dictionary<int, BuildingConfig> pre_building_config_dict { get; } = new();
-    public string cur_pre_building_level { get; set; } = "";
-    public string pre_item_name { get; set; } = "";
-    public int cur_item_cnt { get; set; }
-    public int building_need_time { get; set; }
-    public string pre_technic_name { get; set; } = "";
-    public int cur_technic_level { get; set; }
-    public int cur_people { get; set; }
-    public int need_yuanbao { get; set; }
-    public List<UpgradeJew> jew_list { get; } = new();
 
+    /// <summary>
+    /// Reads the reply whole, then puts the one prerequisite kind and level it names, when it names one, in place of
+    /// the level's own, and keeps the prerequisite kinds' records by kind.
+    /// </summary>
     public void unpack(NetData data)
     {
-        building_level_config.unpack(data);
-        if (data.readInt32() == 1)
+        ReadWire(new NetDataWire(data));
+        if (pre_override == 1)
         {
-            building_level_config.setPreBid(CityPopUps.Number(data.readInt32()));
-            building_level_config.setPreLevel(CityPopUps.Number(data.readInt32()));
+            building_level_config.setPreBid(CityPopUps.Number(pre_override_bid));
+            building_level_config.setPreLevel(CityPopUps.Number(pre_override_level));
         }
-        while (data.readBool())
-        {
-            var config = new BuildingConfig();
-            config.unpack(data);
-            pre_building_config_dict[config.bid] = config;
-        }
-        cur_pre_building_level = data.readString();
-        pre_item_name = data.readString();
-        cur_item_cnt = data.readInt32();
-        building_need_time = data.readInt32();
-        pre_technic_name = data.readString();
-        cur_technic_level = data.readInt32();
-        cur_people = data.readInt32();
-        need_yuanbao = data.readInt32();
-        jew_list.Clear();
-        while (data.readBool())
-            jew_list.Add(new UpgradeJew { gid = data.readInt32(), name = data.readString(), cnt = data.readInt32(), cur_cnt = data.readInt32() });
+        pre_building_config_dict.Clear();
+        foreach (var config in pre_buildings) pre_building_config_dict[config.bid] = config;
     }
 }
 

@@ -75,8 +75,8 @@ public sealed class MoveCityBehaviour : IViewBehaviour
     /// <summary>The province's figures; applied whenever they arrive, the dialog shown or not.</summary>
     private Action _OnProvinceInfo(NetData data)
     {
-        int first = data.readInt32(), second = data.readInt32(), third = data.readInt32(), fourth = data.readInt32();
-        return () => ShowProvinceInfo(first, second, third, fourth);
+        var info = WireFields.Read<ProvinceInfoPush>(data);
+        return () => ShowProvinceInfo(info.first, info.second, info.third, info.fourth);
     }
 
     private void ShowProvinceInfo(int first, int second, int third, int fourth)

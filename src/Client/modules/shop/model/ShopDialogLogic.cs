@@ -112,7 +112,7 @@ public sealed class ShopDialogLogic : IViewBehaviour
         GameService.Instance.callProc(NetData.pop(ProcDef.PROC_USER_LI_QUAN_STATE), onGetLiQuanState, null, false);
     }
 
-    private void onGetLiQuanState(NetData data) => _w.GiftCode.setVisible(data.readByte() != 0);
+    private void onGetLiQuanState(NetData data) => _w.GiftCode.setVisible(WireFields.Read<GiftCodeStateReply>(data).open);
 
     private void OnMoney(object? value)
     {

@@ -57,7 +57,7 @@ public sealed class ShopGiftCodeLogic : IViewBehaviour
 
     private Action onDuiHuanLiQuan(NetData data)
     {
-        var text = data.readString();
+        var text = WireFields.Read<GiftCodeResultPush>(data).text;
         return () =>
         {
             _skin.Toast(text);

@@ -172,9 +172,8 @@ public sealed class ShopItemDetailLogic : IViewBehaviour
 
     private void onBuySuccAndUpdateHornor(NetData data)
     {
-        var honor = data.readInt32();
-        var emblems = data.readInt32();
-        _skin.SetBattleShopMoney(honor, emblems);
+        var money = WireFields.Read<BattleShopMoneyReply>(data);
+        _skin.SetBattleShopMoney(money.honor, money.emblems);
         _skin.Toast(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
     }
 }

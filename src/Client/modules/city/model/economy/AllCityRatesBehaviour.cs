@@ -81,7 +81,8 @@ public sealed class AllCityRatesBehaviour : IViewBehaviour
     public void onChangeRate(NetData reply)
     {
         _skin.Toast(Lang.Get("CHANGE_WORK_RATE_SUCCESS"));
-        if (reply.readByte() == 0) _skin.City.city_addon.unpack(reply);
+        var rates = WireFields.Read<AllCityRatesReply<CityAddonInfoFields>>(reply);
+        if (rates.no_city == 0) WireFields.Copy(rates.addon, _skin.City.city_addon);
         Close();
     }
 

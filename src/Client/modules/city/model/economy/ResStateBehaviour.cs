@@ -95,13 +95,8 @@ public sealed class ResStateBehaviour : IViewBehaviour
 
     public void onPeopleTip(NetData reply)
     {
-        double current = reply.readDouble();
-        double limit = reply.readDouble();
-        reply.readInt32();
-        reply.readDouble();
-        reply.readDouble();
-        double free = reply.readDouble();
-        double change = reply.readDouble();
+        var tip = WireFields.Read<PeopleTipReply>(reply);
+        var (current, limit, free, change) = (tip.current, tip.limit, tip.free, tip.change);
         _max_limit = limit;
         _w.c_res_min?.setTextRich(ResTipUtils.getCurResVal(current, limit));
         _w.c_res_max?.setTextRich(ResTipUtils.getString(limit));
@@ -215,7 +210,7 @@ public sealed class OutputGoodsPickerBehaviour : IViewBehaviour
 
     public void onDoResult(NetData reply)
     {
-        if (reply.readByte() != 0)
+        if (WireFields.Read<DoneByteReply>(reply).done != 0)
         {
             _skin.Toast(Lang.Get("USE_SUCCESS"));
             _skin.User.getUserBuff();

@@ -134,13 +134,8 @@ public sealed class UserBuffBehaviour : IViewBehaviour
 
     public void onGetCityTrickList(NetData reply)
     {
-        var list = new List<CityTrickState>();
-        while (reply.readBool())
-        {
-            var trick = new CityTrickState();
-            trick.unpack(reply);
-            list.Add(trick);
-        }
+        var list = WireFields.Read<CityTrickListReply<CityTrickState>>(reply).tricks;
+        foreach (var trick in list) trick._receive_time = TimeUtil.now;
         _trick_list.Clear();
         _trick_list.AddRange(list);
         trick_watch.Arrived(_trick_list, static t => t.left_time);
