@@ -227,9 +227,11 @@ public static class ActivityHandlers
     /// <summary>The card's state as push 101333 carries it: time left, held, claimed today, and the daily rewards.</summary>
     private static WireWriter MonthCardPush(State s, long now)
     {
-        var w = new WireWriter().WriteInt((int)Math.Max(0, s.MonthCardEnd - now)).WriteBool(Held(s, now)).WriteBool(s.MonthCardClaimedDay == now / 86_400);
-        w.WriteByte(1).Write(new GoodsThingFields { id = 201301, count = 1, config = new() { type = 1, name = "Month Card Chest", pic = "201301", quality = 3, description = "The month card's daily chest" } });
-        return w.WriteByte(0);
+        return new WireWriter().Write(new global::Game.Wire.MonthCardPush
+        {
+            state = new() { left_time = (int)Math.Max(0, s.MonthCardEnd - now), open = Held(s, now), claimed = s.MonthCardClaimedDay == now / 86_400 },
+            rewards = [new() { id = 201301, count = 1, config = new() { type = 1, name = "Month Card Chest", pic = "201301", quality = 3, description = "The month card's daily chest" } }],
+        });
     }
 
     private static void MonthCard(RequestContext c)
@@ -246,7 +248,7 @@ public static class ActivityHandlers
         var state = Of(c);
         bool held;
         lock (state) held = Held(state, c.ServerTime);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(held));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUIFlagReply { set = held }));
     }
 
     // The server takes the order; the card itself comes with the platform's payment, which the desktop does not make.

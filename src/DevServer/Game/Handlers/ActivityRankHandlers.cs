@@ -129,7 +129,7 @@ public static class ActivityRankHandlers
         return lines;
     }
 
-    private static ActivityRankPageReply Page(RequestContext c, int aid, int per_page, int start, int current, int end, int question)
+    private static ActivityRankPageReply<ActivityRankLineFields> Page(RequestContext c, int aid, int per_page, int start, int current, int end, int question)
     {
         var lines = Lines(c, aid);
         per_page = Math.Clamp(per_page, 1, 50);

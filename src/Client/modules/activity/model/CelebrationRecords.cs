@@ -34,12 +34,9 @@ public static class CelebrationGoods
 }
 
 /// <summary>One kind of board-game goods the player holds.</summary>
-public sealed class CeleGameGoods
+public sealed class CeleGameGoods : Wire.CeleGameGoodsFields
 {
-    public int gid, count;
-    public string name = "", desc = "";
-
-    public static CeleGameGoods unpack(NetData d) => new() { gid = d.readInt32(), count = d.readInt32(), name = d.readString(), desc = d.readString() };
+    public static CeleGameGoods unpack(NetData d) => WireFields.Read<CeleGameGoods>(d);
 
     public static List<CeleGameGoods> unpackList(NetData d)
     {
@@ -51,15 +48,13 @@ public sealed class CeleGameGoods
 }
 
 /// <summary>One racer of a running game; the finish comes from the game.</summary>
-public sealed class CelebrationGameUser
+public sealed class CelebrationGameUser : Wire.CeleGameUserFields
 {
-    public int order, mount_id, cur_pos, final_pos;
-    public string name = "";
-    public bool is_user;
+    public int final_pos;
 
     public static CelebrationGameUser unpack(NetData d, int final_pos)
     {
-        var u = new CelebrationGameUser { order = d.readInt32(), name = d.readString(), mount_id = d.readInt32(), cur_pos = d.readInt32(), is_user = d.readBool() };
+        var u = WireFields.Read<CelebrationGameUser>(d);
         if (final_pos >= 1) u.final_pos = final_pos;
         return u;
     }
@@ -106,26 +101,10 @@ public sealed class CeleGameInfo
 }
 
 /// <summary>One move: its event, the goods used and the racers the event hit.</summary>
-public sealed class CeleGameRoundAction
+public sealed class CeleGameRoundAction : Wire.CeleGameActionFields
 {
-    public int round, order, event_id, pdfb_order;
-    public bool use_fzxl, use_pdfb, use_yqdx, use_wdyo;
-    public List<int> target_list { get; } = new();
-
     /// <summary>Reads a move into this record, its targets emptied first.</summary>
-    public void unpack(NetData d)
-    {
-        round = d.readInt32();
-        order = d.readInt32();
-        event_id = d.readInt32();
-        use_fzxl = d.readBool();
-        use_wdyo = d.readBool();
-        use_yqdx = d.readBool();
-        use_pdfb = d.readBool();
-        pdfb_order = d.readInt32();
-        target_list.Clear();
-        while (d.readBool()) target_list.Add(d.readInt32());
-    }
+    public void unpack(NetData d) => ReadWire(new NetDataWire(d));
 }
 
 /// <summary>The moves of one round by their number; a move read again under its number replaces the old one.</summary>
@@ -150,26 +129,15 @@ public sealed class CeleGameRoundInfo
 }
 
 /// <summary>A racer proposed for a new game, sent back as it came.</summary>
-public sealed class CeleGameTryUserInfo
+public sealed class CeleGameTryUserInfo : Wire.CeleGameTryUserFields
 {
-    public int order, mount_id;
-    public string name = "";
-    public bool is_user;
-
-    public static CeleGameTryUserInfo unpack(NetData d) => new() { order = d.readInt32(), mount_id = d.readInt32(), name = d.readString(), is_user = d.readBool() };
+    public static CeleGameTryUserInfo unpack(NetData d) => WireFields.Read<CeleGameTryUserInfo>(d);
 }
 
 /// <summary>One racer's result.</summary>
-public sealed class CeleGameResultUser
+public sealed class CeleGameResultUser : Wire.CeleGameResultUserFields
 {
-    public int rank, order, mount_id, cur_pos, max_step;
-    public string name = "";
-    public bool is_user;
-
-    public static CeleGameResultUser unpack(NetData d) => new()
-    {
-        rank = d.readInt32(), order = d.readInt32(), name = d.readString(), mount_id = d.readInt32(), cur_pos = d.readInt32(), is_user = d.readBool(), max_step = d.readInt32(),
-    };
+    public static CeleGameResultUser unpack(NetData d) => WireFields.Read<CeleGameResultUser>(d);
 
     /// <summary>The finish, the start, or the whole percentage of the way.</summary>
     public string getGameProgress()
