@@ -186,7 +186,7 @@ public static class ActivityHandlers
                 task.Done < def.Target ? "The count is not reached yet." : null;
             if (refusal != null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             state.CountsClaimed.Add(taid);
@@ -264,7 +264,7 @@ public static class ActivityHandlers
             string? refusal = !Held(state, c.ServerTime) ? "You hold no month card." : state.MonthCardClaimedDay == today ? "Today's month card reward was claimed already." : null;
             if (refusal != null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             state.MonthCardClaimedDay = today;
@@ -342,7 +342,7 @@ public static class ActivityHandlers
         var task = Array.Find(Tasks, t => t.Tuid == asked.tuid);
         if (task.Tuid == 0)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This task is not in the activity."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This task is not in the activity." }));
             return;
         }
         var state = Of(c);
@@ -353,7 +353,7 @@ public static class ActivityHandlers
             left = task.Claims - state.Taken.GetValueOrDefault(key);
             if (task.Done < task.Needed || left <= 0)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(left <= 0 ? "The reward was claimed already." : "The task is not done yet."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = left <= 0 ? "The reward was claimed already." : "The task is not done yet." }));
                 return;
             }
             state.Taken[key] = state.Taken.GetValueOrDefault(key) + 1;

@@ -78,7 +78,7 @@ public static partial class EverydayActiveHandlers
             if (refusal != null)
             {
                 c.Log.Refused($"player {c.Session.Player!.Uid}: vote {asked.vid}: {refusal}");
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             state.Answered = SampleVoteId;

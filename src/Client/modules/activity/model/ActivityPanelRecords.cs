@@ -149,26 +149,20 @@ public sealed class BattleActivityRankItem : Wire.ActivityBattleRankLine
 }
 
 /// <summary>One board-game event of the celebration.</summary>
-public sealed class CeleEventConfig
+public sealed class CeleEventConfig : Wire.CeleEventFields
 {
-    public int eid, self_step, type, other_step;
-    public string desc = "", other_desc = "";
-
-    public static CeleEventConfig unpack(NetData d) => new()
-    {
-        eid = d.readInt32(), self_step = d.readInt32(), type = d.readInt32(), other_step = d.readInt32(), desc = d.readString(), other_desc = d.readString(),
-    };
+    public static CeleEventConfig unpack(NetData d) => WireFields.Read<CeleEventConfig>(d);
 }
 
 /// <summary>The rewards of a band of the celebration's ranking.</summary>
-public sealed class CeleRankRewardConfig
+public sealed class CeleRankRewardConfig : Wire.CeleRankBandHeadFields
 {
-    public int rank_rid, cid, min_rank, max_rank;
     public List<Thing> reward_list = new();
 
+    /// <summary>The band's head, then its rewards read through their kinds.</summary>
     public static CeleRankRewardConfig unpack(NetData d)
     {
-        var r = new CeleRankRewardConfig { rank_rid = d.readInt32(), cid = d.readInt32(), min_rank = d.readInt32(), max_rank = d.readInt32() };
+        var r = WireFields.Read<CeleRankRewardConfig>(d);
         Thing.UnpackList(d, r.reward_list);
         return r;
     }

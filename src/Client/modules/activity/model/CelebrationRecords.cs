@@ -149,15 +149,14 @@ public sealed class CeleGameResultUser : Wire.CeleGameResultUserFields
 }
 
 /// <summary>One day of the sign-in.</summary>
-public sealed class CeleSignRewardData
+public sealed class CeleSignRewardData : Wire.CeleSignDayHeadFields
 {
-    public int sign_rid, cid, day;
     public Thing? reward_thing;
 
     public static CeleSignRewardData unpack(NetData d)
     {
-        var r = new CeleSignRewardData { sign_rid = d.readInt32(), cid = d.readInt32(), day = d.readInt32() };
-        if (d.readBool()) r.reward_thing = ActivityReads.ReadThing(d);
+        var r = WireFields.Read<CeleSignRewardData>(d);
+        if (r.has_reward) r.reward_thing = ActivityReads.ReadThing(d);
         return r;
     }
 }
@@ -193,16 +192,13 @@ public static class CelebrationTaskType
 }
 
 /// <summary>One celebration task.</summary>
-public sealed class CeleTaskData
+public sealed class CeleTaskData : Wire.CeleTaskHeadFields
 {
-    public int tid, cid, cur_count, target, type;
-    public bool is_rewarded;
-    public string name = "", desc = "";
     public List<Thing> reward_list = new();
 
     public static CeleTaskData unpack(NetData d)
     {
-        var t = new CeleTaskData { tid = d.readInt32(), cid = d.readInt32(), cur_count = d.readInt32(), is_rewarded = d.readInt32() > 0, name = d.readString(), desc = d.readString(), target = d.readInt32(), type = d.readInt32() };
+        var t = WireFields.Read<CeleTaskData>(d);
         Thing.UnpackList(d, t.reward_list);
         return t;
     }
@@ -215,17 +211,14 @@ public sealed class CeleTaskData
 }
 
 /// <summary>One celebration achievement.</summary>
-public sealed class CeleAchievementData
+public sealed class CeleAchievementData : Wire.CeleAchievementHeadFields
 {
-    public int aid, cid, cur_count, target, type;
-    public bool is_rewarded;
-    public string name = "", desc = "";
     public Thing? reward;
 
     public static CeleAchievementData unpack(NetData d)
     {
-        var a = new CeleAchievementData { aid = d.readInt32(), cid = d.readInt32(), cur_count = d.readInt32(), is_rewarded = d.readInt32() > 0, name = d.readString(), desc = d.readString(), target = d.readInt32(), type = d.readInt32() };
-        if (d.readBool()) a.reward = ActivityReads.ReadThing(d);
+        var a = WireFields.Read<CeleAchievementData>(d);
+        if (a.has_reward) a.reward = ActivityReads.ReadThing(d);
         return a;
     }
 
@@ -233,17 +226,16 @@ public sealed class CeleAchievementData
 }
 
 /// <summary>One celebration shop entry.</summary>
-public sealed class CeleShopItemData
+public sealed class CeleShopItemData : Wire.CeleShopEntryHeadFields
 {
-    public int shop_id, cid, score, yuanbao, limit_count, buy_count;
-    public bool special_flag;
-    public string name = "", desc = "";
+    public int buy_count;
     public Thing? shop_thing;
 
+    /// <summary>The entry's head, its thing read through its kind, then how often it was bought.</summary>
     public static CeleShopItemData unpack(NetData d)
     {
-        var e = new CeleShopItemData { shop_id = d.readInt32(), name = d.readString(), desc = d.readString(), cid = d.readInt32(), score = d.readInt32(), yuanbao = d.readInt32(), special_flag = d.readInt32() > 0, limit_count = d.readInt32() };
-        if (d.readBool()) e.shop_thing = ActivityReads.ReadThing(d);
+        var e = WireFields.Read<CeleShopItemData>(d);
+        if (e.has_thing) e.shop_thing = ActivityReads.ReadThing(d);
         e.buy_count = d.readInt32();
         return e;
     }
@@ -276,13 +268,7 @@ public sealed class CeleShopItemData
 }
 
 /// <summary>One row of the celebration rank.</summary>
-public sealed class CeleUserRankData
-{
-    public int rank, score;
-    public string name = "", server_name = "";
-
-    public static CeleUserRankData unpack(NetData d) => new() { rank = d.readInt32(), score = d.readInt32(), name = d.readString(), server_name = d.readString() };
-}
+public sealed class CeleUserRankData : Wire.CeleRankRowFields;
 
 /// <summary>The order of the task and achievement lists: unclaimed first, then complete, then by id.</summary>
 public static class CelebrationSort
