@@ -82,6 +82,22 @@ public sealed class ActivityServerRecordTests
     }
 
     [Fact]
+    public async Task The_battle_pass_claim_and_experience_purchase_read_whole_through_their_records()
+    {
+        await using var s = await EnterAsync();
+        var claimed = Whole<ZhanLingRewardReply>(await s.GrantedAsync(ProcDef.USER_PROC_ZHANLING_GET_REWARD, new ZhanLingRequest { zid = ZhanLingHandlers.PassId }));
+        Assert.Equal((ZhanLingHandlers.PassId, 2), (claimed.zid, claimed.normal_reward_level));
+        var bought = Whole<ZhanLingBuyExpReply>(await s.GrantedAsync(ProcDef.USER_PROC_BUY_ZHANLING_EXP, new ZhanLingBuyExpRequest { zid = ZhanLingHandlers.PassId, buy_count = 2 }));
+        Assert.Equal((ZhanLingHandlers.PassId, 2, 250 + 2 * ZhanLingHandlers.LevelExp / 10), (bought.zid, bought.exp_buy_times, bought.cur_exp));
+
+        // A task line laid out by hand: claimed is a number above 0.
+        var task = UserZhanLingTaskData.unpack(HeroBytes.Net(new WireWriter()
+            .WriteInt(3).WriteInt(ZhanLingHandlers.PassId).WriteInt(4).WriteInt(2).WriteString("Ride out").WriteString("Ride out four times.")
+            .WriteInt(4).WriteInt(30).WriteInt(1).WriteInt(10001).ToArray()));
+        Assert.Equal((3, 4, true, "Ride out", 4, 30, 10001, true), (task.tid, task.cur_count, task.is_reward, task.task_name, task.target, task.zhanling_exp, task.type2, task.isSucc()));
+    }
+
+    [Fact]
     public void A_ranking_window_laid_out_by_hand_reads_into_the_clients_page()
     {
         var body = new WireWriter()
