@@ -223,3 +223,27 @@ public partial class EverydayBoxClaimReply : EverydayBoxesFields
 {
     public ThingListFields rewards { get; set; } = new();
 }
+
+/// <summary>A vote's head: its id, title, text, period, the nobility range it is open to and the answers it takes.</summary>
+[WireRecord]
+public partial class VoteHeadFields
+{
+    public int vid { get; set; }
+    public string name { get; set; } = "";
+    public string description { get; set; } = "";
+    public int begin_time { get; set; }
+    public int end_time { get; set; }
+    public int lowest_nobility { get; set; }
+    public int highest_nobility { get; set; }
+    public int count { get; set; }
+}
+
+/// <summary>The vote held open (its information request): a leading 0, the head, the rewards and the questions, each list after its count.</summary>
+[WireRecord]
+public partial class VoteInfoReply
+{
+    public int code { get; set; }
+    public VoteHeadFields vote { get; set; } = new();
+    public List<ThingFields> rewards { get; set; } = [];
+    public List<VoteQuestionFields> questions { get; set; } = [];
+}
