@@ -19,16 +19,16 @@ public class ActivityRankTests
     {
         await using var server = DevServerHost.Start();
         await using var client = await RawAsks.SignedInAsync(server);
-        var first = await RawAsks.OkAsync<ActivityRankPageReply>(client, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
+        var first = await RawAsks.OkAsync<ActivityRankPageReply<ActivityRankLineFields>>(client, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
             new ActivityRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5, start_page = 0, cur_page = 0, end_page = 1, question_type = 3 });
         Assert.Equal((4, 10, 0, "Cao Cao"), (first.page_count, first.lines.Count, first.lines[0].rank, first.lines[0].name));
         Assert.DoesNotContain(first.lines, l => l.mask != 0);
 
-        var last = await RawAsks.OkAsync<ActivityRankPageReply>(client, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
+        var last = await RawAsks.OkAsync<ActivityRankPageReply<ActivityRankLineFields>>(client, ProcDef.USER_PROC_GET_RANK_ACT_RANK_LIST,
             new ActivityRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5, start_page = 3, cur_page = 2, end_page = 3, question_type = 1 });
         Assert.Equal([15, 16, 17], last.lines.Select(l => l.rank));
 
-        var mine = await RawAsks.OkAsync<ActivityRankPageReply>(client, ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE,
+        var mine = await RawAsks.OkAsync<ActivityRankPageReply<ActivityRankLineFields>>(client, ProcDef.USER_PROC_ACT_SCORE_GET_MY_RANK_PAGE,
             new ActivityMyRankPageRequest { aid = ActivityRankHandlers.ProsperAid, per_page = 5, question_type = 0 });
         Assert.Equal((1, 2, 3, 0), (mine.start_page, mine.cur_page, mine.end_page, mine.question_type));
         var me = mine.lines.Single(l => l.mask == 1);

@@ -13,7 +13,7 @@ namespace DevServer.Tests;
 /// </summary>
 public class CelebrationTests
 {
-    private static readonly CeleGameTryUsersFields Nothing = new();
+    private static readonly CeleGameTryUsersFields<CeleGameTryUserFields> Nothing = new();
 
     [Fact]
     public async Task A_race_is_created_from_the_proposal_rolls_refuses_goods_twice_and_goes_on_after_a_restart()
@@ -24,7 +24,7 @@ public class CelebrationTests
         await using (var server = DevServerHost.Start(options))
         await using (var client = await RawAsks.SignedInAsync(server))
         {
-            var proposed = await RawAsks.OkAsync<CeleGameTryUsersFields>(client, ProcDef.USER_PROC_CELE_TRY_CREATE_GAME, Nothing);
+            var proposed = await RawAsks.OkAsync<CeleGameTryUsersFields<CeleGameTryUserFields>>(client, ProcDef.USER_PROC_CELE_TRY_CREATE_GAME, Nothing);
             Assert.Equal([1, 2, 3, 4], proposed.users.Select(u => u.order));
             Assert.Equal("Liu Bei", proposed.users.Single(u => u.is_user).name);
             var made = await RawAsks.OkAsync<CeleGameBaseInfoFields>(client, ProcDef.USER_PROC_CELE_CREATE_GAME, proposed);
@@ -37,7 +37,7 @@ public class CelebrationTests
             rolled = await RawAsks.OkAsync<CeleGameBaseInfoFields>(client, ProcDef.USER_PROC_CELE_GAME_USER_ACTION, Nothing);
             Assert.Equal((2, 1), (rolled.game.round, rolled.game.cur_order));
             Assert.All(rolled.game.users, u => Assert.InRange(u.cur_pos, 0, CelebrationHandlers.FinalPos));
-            var rounds = await RawAsks.OkAsync<CeleGameRoundsFields>(client, ProcDef.USER_PROC_CELE_GAME_GET_ROUND_INFO, Nothing);
+            var rounds = await RawAsks.OkAsync<CeleGameRoundsFields<CeleGameActionFields>>(client, ProcDef.USER_PROC_CELE_GAME_GET_ROUND_INFO, Nothing);
             Assert.Equal([1, 2, 3, 4], rounds.moves.Select(m => m.action));
             Assert.True(rounds.moves[0].move.use_fzxl);
         }

@@ -291,19 +291,19 @@ public partial class ActivityMonsterPosFields
 
 /// <summary>The bandit armies of one rank, each after a set flag.</summary>
 [WireRecord]
-public partial class ActivityMonsterGroupFields
+public partial class ActivityMonsterGroupFields<TPos> where TPos : ActivityMonsterPosFields, new()
 {
     public int rank { get; set; }
-    [WireUntilFlag] public List<ActivityMonsterPosFields> positions { get; set; } = [];
+    [WireUntilFlag] public List<TPos> positions { get; set; } = [];
 }
 
-/// <summary>The monster positions (101796): 1 and the groups by rank, or 0 and the server's words.</summary>
+/// <summary>The monster positions (101796): 1 and the groups by rank, or anything else and the server's words.</summary>
 [WireRecord]
-public partial class ActivityMonsterPosReply
+public partial class ActivityMonsterPosReply<TPos> where TPos : ActivityMonsterPosFields, new()
 {
     public byte found { get; set; }
-    [WireWhen(nameof(found), 1)] public List<ActivityMonsterGroupFields> groups { get; set; } = [];
-    [WireWhen(nameof(found), 0)] public string message { get; set; } = "";
+    [WireWhen(nameof(found), 1)] public List<ActivityMonsterGroupFields<TPos>> groups { get; set; } = [];
+    [WireWhen(nameof(found), 1, Not = true)] public string message { get; set; } = "";
 }
 
 /// <summary>The guess activity's fight record asked for (101792): the activity's id and kind.</summary>
@@ -418,4 +418,21 @@ public partial class ActGuessReply
     [WireWhen(nameof(ok), 0)] public string message { get; set; } = "";
     public int can_guess { get; set; }
     public int guess_winner { get; set; }
+}
+
+/// <summary>The month card's state: the seconds it still runs, whether it is held and whether today's reward was claimed.</summary>
+[WireRecord]
+public partial class MonthCardStateFields
+{
+    public int left_time { get; set; }
+    public bool open { get; set; }
+    public bool claimed { get; set; }
+}
+
+/// <summary>The month card (push 101333): its state, then its daily rewards each after a set flag.</summary>
+[WireRecord]
+public partial class MonthCardPush
+{
+    public MonthCardStateFields state { get; set; } = new();
+    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
 }

@@ -81,7 +81,7 @@ public partial class ActivityRankLineFields
 
 /// <summary>A window of the ranking (reply of 101789 and 101797): sorting time, the player's score, pages, the window, its lines.</summary>
 [WireRecord]
-public partial class ActivityRankPageReply
+public partial class ActivityRankPageReply<TLine> where TLine : ActivityRankLineFields, new()
 {
     public int last_resort_time { get; set; }
     public int user_score { get; set; }
@@ -91,7 +91,7 @@ public partial class ActivityRankPageReply
     public int end_page { get; set; }
     public int question_type { get; set; }
     public int reserved { get; set; }
-    [WireUntilFlag] public List<ActivityRankLineFields> lines { get; set; } = [];
+    [WireUntilFlag] public List<TLine> lines { get; set; } = [];
 }
 
 /// <summary>A score activity's head: its period, name and the player's score.</summary>

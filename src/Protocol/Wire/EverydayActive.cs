@@ -142,3 +142,108 @@ public partial class VoteSubmitRequest
     public int vid { get; set; }
     public string answers { get; set; } = "";
 }
+
+/// <summary>The newest announcement not read (reply of its request): a set byte and the announcement, or 0 when there is none.</summary>
+[WireRecord]
+public partial class NewestAnnouncementReply
+{
+    public byte has { get; set; }
+    [WireWhen(nameof(has))] public AnnouncementFields announcement { get; set; } = new();
+}
+
+/// <summary>The head of the welfare offers' push: the offer shown first and whether the welfare opens by itself.</summary>
+[WireRecord]
+public partial class WelfarePushHead
+{
+    public int target_welfare_id { get; set; }
+    public bool show { get; set; }
+}
+
+/// <summary>A welfare offer: its head, its rewards, and for a fund level (kind 2) the prosperity it needs.</summary>
+[WireRecord]
+public partial class UserWelfareOfferFields : UserWelfareHead
+{
+    public ThingListFields rewards { get; set; } = new();
+    [WireWhen(nameof(welfare_type), 2)] public int need_prosper { get; set; }
+}
+
+/// <summary>The welfare offers (push): the head, then the offers each after a set flag.</summary>
+[WireRecord]
+public partial class WelfarePush : WelfarePushHead
+{
+    [WireUntilFlag] public List<UserWelfareOfferFields> offers { get; set; } = [];
+}
+
+/// <summary>The head of a sign-in box opened: a set byte and the sign-in's progress; the box's rewards follow.</summary>
+[WireRecord]
+public partial class UserSignBoxHead
+{
+    public byte ok { get; set; }
+    [WireWhen(nameof(ok))] public UserSignProgress progress { get; set; } = new();
+}
+
+/// <summary>A sign-in box opened: the head, then its rewards.</summary>
+[WireRecord]
+public partial class UserSignBoxReply : UserSignBoxHead
+{
+    [WireWhen(nameof(ok))] public ThingListFields rewards { get; set; } = new();
+}
+
+/// <summary>A sign-in box looked into: a set byte and its rewards.</summary>
+[WireRecord]
+public partial class UserSignBoxPreviewReply
+{
+    public byte ok { get; set; }
+    [WireWhen(nameof(ok))] public ThingListFields rewards { get; set; } = new();
+}
+
+/// <summary>The fortresses of the day's round (its list request): each city after a set flag.</summary>
+[WireRecord]
+public partial class FortressListReply<TCity> where TCity : CityInfoFields, new()
+{
+    [WireUntilFlag] public List<TCity> cities { get; set; } = [];
+}
+
+/// <summary>Which of the day's four boxes were opened today, in order.</summary>
+[WireRecord]
+public partial class EverydayBoxesFields
+{
+    public bool opened_1 { get; set; }
+    public bool opened_2 { get; set; }
+    public bool opened_3 { get; set; }
+    public bool opened_4 { get; set; }
+
+    /// <summary>The four marks in order.</summary>
+    public bool[] Opened() => [opened_1, opened_2, opened_3, opened_4];
+}
+
+/// <summary>A box of the day opened: the four boxes' marks, then its rewards.</summary>
+[WireRecord]
+public partial class EverydayBoxClaimReply : EverydayBoxesFields
+{
+    public ThingListFields rewards { get; set; } = new();
+}
+
+/// <summary>A vote's head: its id, title, text, period, the nobility range it is open to and the answers it takes.</summary>
+[WireRecord]
+public partial class VoteHeadFields
+{
+    public int vid { get; set; }
+    public string name { get; set; } = "";
+    public string description { get; set; } = "";
+    public int begin_time { get; set; }
+    public int end_time { get; set; }
+    public int lowest_nobility { get; set; }
+    public int highest_nobility { get; set; }
+    public int count { get; set; }
+}
+
+/// <summary>The vote held open (its information request): a leading 0, the head, the rewards and the questions, each list after its count.</summary>
+[WireRecord]
+public partial class VoteInfoReply
+{
+    public int code { get; set; }
+    public VoteHeadFields vote { get; set; } = new();
+    public List<ThingFields> rewards { get; set; } = [];
+    public List<VoteQuestionFields> questions { get; set; } = [];
+}

@@ -52,13 +52,13 @@ public sealed class ActMonsterPosRoadTests
 
         // A reply of one rank replaces that rank's positions only; the rows made for a long one are kept.
         var dialog = (ActMonsterPosDialogLogic)LiveViews.WithBehaviour<ActMonsterPosDialogLogic>()!.viewBehaviour!;
-        static NetData Reply(params ActivityMonsterGroupFields[] groups) =>
-            Client.Tests.Heroes.HeroBytes.Net(new DevServer.Wire.WireWriter().Write(new ActivityMonsterPosReply { found = 1, groups = [.. groups] }));
-        dialog.onGetMonsterPosInfo(Reply(new ActivityMonsterGroupFields { rank = 21, positions = [new() { legion_state = 1, pos = 10_010 }] }));
+        static NetData Reply(params ActivityMonsterGroupFields<ActivityMonsterPosFields>[] groups) =>
+            Client.Tests.Heroes.HeroBytes.Net(new DevServer.Wire.WireWriter().Write(new ActivityMonsterPosReply<ActivityMonsterPosFields> { found = 1, groups = [.. groups] }));
+        dialog.onGetMonsterPosInfo(Reply(new ActivityMonsterGroupFields<ActivityMonsterPosFields> { rank = 21, positions = [new() { legion_state = 1, pos = 10_010 }] }));
         Assert.Equal([20, 22, 21], dialog.monster_info.Keys);
         Assert.Equal(6, dialog.monster_info[20].Count);
         var many = Enumerable.Range(1, 120).Select(i => new ActivityMonsterPosFields { legion_state = 1, pos = i + 1000 }).ToList();
-        dialog.onGetMonsterPosInfo(Reply(new ActivityMonsterGroupFields { rank = 20, positions = many }));
+        dialog.onGetMonsterPosInfo(Reply(new ActivityMonsterGroupFields<ActivityMonsterPosFields> { rank = 20, positions = many }));
         Assert.Equal(32, dialog.cached_rows);
         // The headings keep their places above their rows: the soldiers' first, its 30 rows under it.
         var heading = eye.SeeSoon(Lang.Get("山贼小兵"));

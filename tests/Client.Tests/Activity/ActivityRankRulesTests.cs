@@ -78,7 +78,7 @@ public sealed class ActivityRankRulesTests
     [Fact]
     public void A_ranking_page_counts_places_from_one_and_a_page_cut_short_is_refused()
     {
-        var bytes = new WireWriter().Write(new ActivityRankPageReply
+        var bytes = new WireWriter().Write(new ActivityRankPageReply<ActivityRankLineFields>
         {
             last_resort_time = 1000, user_score = 46000, page_count = 4, start_page = 0, cur_page = 0, end_page = 1, question_type = 3,
             lines = [new() { rank = 0, score = 90000, name = "Cao Cao" }, new() { rank = 11, score = 46000, name = "Liu Bei", mask = 1 }, new() { rank = -1, name = "none" }],

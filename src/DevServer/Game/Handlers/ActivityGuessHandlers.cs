@@ -94,7 +94,7 @@ public static class ActivityGuessHandlers
                 score < reward.Price ? "Your score is too low for this reward." : null;
             if (refusal != null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             state.Spent += reward.Price;
@@ -174,7 +174,7 @@ public static class ActivityGuessHandlers
         var fid = c.Body.Read<FightIdRequest>().fid;
         if (fid != FightId)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This fight has no report."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This fight has no report." }));
             return;
         }
         c.Reply(ReplyResult.Succ, TroopFightHandlers.WholeFight(c, new WireWriter(), fid));

@@ -186,7 +186,7 @@ public static class ActivityHandlers
                 task.Done < def.Target ? "The count is not reached yet." : null;
             if (refusal != null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             state.CountsClaimed.Add(taid);
@@ -227,9 +227,11 @@ public static class ActivityHandlers
     /// <summary>The card's state as push 101333 carries it: time left, held, claimed today, and the daily rewards.</summary>
     private static WireWriter MonthCardPush(State s, long now)
     {
-        var w = new WireWriter().WriteInt((int)Math.Max(0, s.MonthCardEnd - now)).WriteBool(Held(s, now)).WriteBool(s.MonthCardClaimedDay == now / 86_400);
-        w.WriteByte(1).Write(new GoodsThingFields { id = 201301, count = 1, config = new() { type = 1, name = "Month Card Chest", pic = "201301", quality = 3, description = "The month card's daily chest" } });
-        return w.WriteByte(0);
+        return new WireWriter().Write(new global::Game.Wire.MonthCardPush
+        {
+            state = new() { left_time = (int)Math.Max(0, s.MonthCardEnd - now), open = Held(s, now), claimed = s.MonthCardClaimedDay == now / 86_400 },
+            rewards = [new() { id = 201301, count = 1, config = new() { type = 1, name = "Month Card Chest", pic = "201301", quality = 3, description = "The month card's daily chest" } }],
+        });
     }
 
     private static void MonthCard(RequestContext c)
@@ -246,7 +248,7 @@ public static class ActivityHandlers
         var state = Of(c);
         bool held;
         lock (state) held = Held(state, c.ServerTime);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(held));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUIFlagReply { set = held }));
     }
 
     // The server takes the order; the card itself comes with the platform's payment, which the desktop does not make.
@@ -262,7 +264,7 @@ public static class ActivityHandlers
             string? refusal = !Held(state, c.ServerTime) ? "You hold no month card." : state.MonthCardClaimedDay == today ? "Today's month card reward was claimed already." : null;
             if (refusal != null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             state.MonthCardClaimedDay = today;
@@ -340,7 +342,7 @@ public static class ActivityHandlers
         var task = Array.Find(Tasks, t => t.Tuid == asked.tuid);
         if (task.Tuid == 0)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This task is not in the activity."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "This task is not in the activity." }));
             return;
         }
         var state = Of(c);
@@ -351,7 +353,7 @@ public static class ActivityHandlers
             left = task.Claims - state.Taken.GetValueOrDefault(key);
             if (task.Done < task.Needed || left <= 0)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(left <= 0 ? "The reward was claimed already." : "The task is not done yet."));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = left <= 0 ? "The reward was claimed already." : "The task is not done yet." }));
                 return;
             }
             state.Taken[key] = state.Taken.GetValueOrDefault(key) + 1;

@@ -79,11 +79,11 @@ public static class ActivityOpeningHandlers
         var aid = c.Body.Read<ActivityAidRequest>().aid;
         if (aid != MonsterAid)
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new ActivityMonsterPosReply { found = 0, message = "No bandits stand on the map for this activity." }));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new ActivityMonsterPosReply<ActivityMonsterPosFields> { found = 0, message = "No bandits stand on the map for this activity." }));
             return;
         }
         static ActivityMonsterPosFields At(int x, int y, int state = 1) => new() { legion_state = state, pos = x + y * 1000 };
-        var reply = new ActivityMonsterPosReply
+        var reply = new ActivityMonsterPosReply<ActivityMonsterPosFields>
         {
             found = 1,
             groups =

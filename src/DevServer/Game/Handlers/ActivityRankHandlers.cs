@@ -129,7 +129,7 @@ public static class ActivityRankHandlers
         return lines;
     }
 
-    private static ActivityRankPageReply Page(RequestContext c, int aid, int per_page, int start, int current, int end, int question)
+    private static ActivityRankPageReply<ActivityRankLineFields> Page(RequestContext c, int aid, int per_page, int start, int current, int end, int question)
     {
         var lines = Lines(c, aid);
         per_page = Math.Clamp(per_page, 1, 50);
@@ -159,7 +159,7 @@ public static class ActivityRankHandlers
         var place = PlaceOf(asked.aid);
         if (place < 0)
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("You have no place in this ranking yet."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "You have no place in this ranking yet." }));
             return;
         }
         var per_page = Math.Clamp(asked.per_page, 1, 50);
@@ -229,7 +229,7 @@ public static class ActivityRankHandlers
                 score < reward.Price ? "Your score is too low for this reward." : null;
             if (refusal != null)
             {
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             state.Spent += reward.Price;

@@ -148,7 +148,7 @@ public static class CelebrationHandlers
     private static void Refuse(RequestContext c, string text)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: celebration: {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     private static void Reply(RequestContext c, Action<State, WireWriter> body)
@@ -164,18 +164,16 @@ public static class CelebrationHandlers
 
     private static void Configs(RequestContext c)
     {
-        var w = new WireWriter();
-        foreach (var e in Events)
-            w.WriteBool(true).WriteInt(e.Eid).WriteInt(e.Self).WriteInt(e.Type).WriteInt(e.Other).WriteString(e.Desc).WriteString(e.OtherDesc);
-        w.WriteBool(false);
+        var reply = new CeleConfigsReply
+        {
+            events = [.. Events.Select(static e => new CeleEventFields { eid = e.Eid, self_step = e.Self, type = e.Type, other_step = e.Other, desc = e.Desc, other_desc = e.OtherDesc })],
+        };
         foreach (var (rid, min, max, gid, name, count) in new[] { (1, 1, 3, 601001, "Hour Glass", 5), (2, 4, 10, 1001, "Gold Pouch", 300) })
         {
-            w.WriteBool(true).WriteInt(rid).WriteInt(EditionId).WriteInt(min).WriteInt(max);
             // The first band gives five rewards, so its strip is dragged.
-            for (var i = 0; i < (rid == 1 ? 5 : 2); i++) w.WriteByte(1).Write(Goods(gid, name, count + i));
-            w.WriteByte(0);
+            reply.bands.Add(new() { rank_rid = rid, cid = EditionId, min_rank = min, max_rank = max, rewards = [.. Enumerable.Range(0, rid == 1 ? 5 : 2).Select(i => Goods(gid, name, count + i))] });
         }
-        c.Reply(ReplyResult.Succ, w.WriteBool(false));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static void Enter(RequestContext c)
@@ -183,7 +181,7 @@ public static class CelebrationHandlers
         var s = Of(c);
         int end;
         lock (s) end = ShopEnd(s);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(end));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CeleEndReply { end_time = end }));
     }
 
     // ---- the board game ----
@@ -223,13 +221,14 @@ public static class CelebrationHandlers
     private static void OpenGame(RequestContext c)
     {
         var s = Of(c);
-        var w = new WireWriter();
+        CeleOpenGameReply reply;
         lock (s)
         {
-            if (s.Running) w.WriteInt(2).Write(BaseInfo(s));
-            else w.WriteInt(1).Write(new CeleGamePrepareFields { end_time = GameEnd(s), tickets = s.Tickets, score = s.Score, need_tickets = TicketsPerGame, goods = GoodsHeld(s) });
+            reply = s.Running
+                ? new() { state = 2, game = BaseInfo(s) }
+                : new() { state = 1, prepare = new() { end_time = GameEnd(s), tickets = s.Tickets, score = s.Score, need_tickets = TicketsPerGame, goods = GoodsHeld(s) } };
         }
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static List<CeleGameTryUserFields> Proposed(RequestContext c) =>
@@ -243,12 +242,12 @@ public static class CelebrationHandlers
             if (s.Running) { Refuse(c, "A game is already running."); return; }
             if (s.Tickets < TicketsPerGame) { Refuse(c, "You need a game ticket to play."); return; }
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CeleGameTryUsersFields { users = Proposed(c) }));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CeleGameTryUsersFields<CeleGameTryUserFields> { users = Proposed(c) }));
     }
 
     private static void Create(RequestContext c)
     {
-        var sent = c.Body.Read<CeleGameTryUsersFields>();
+        var sent = c.Body.Read<CeleGameTryUsersFields<CeleGameTryUserFields>>();
         var s = Of(c);
         var w = new WireWriter();
         lock (s)
@@ -272,7 +271,7 @@ public static class CelebrationHandlers
         c.Reply(ReplyResult.Succ, w);
     }
 
-    private static CeleGameActionEntryFields Entry(Move m) => new()
+    private static CeleGameActionEntryFields<CeleGameActionFields> Entry(Move m) => new()
     {
         round = m.Round, action = m.Action,
         move = new() { round = m.Round, order = m.Order, event_id = m.EventId, use_fzxl = m.Fzxl, use_wdyo = m.Wdyo, use_yqdx = m.Yqdx, use_pdfb = m.Pdfb, pdfb_order = m.PdfbOrder, target_list = [.. m.Targets] },
@@ -282,7 +281,7 @@ public static class CelebrationHandlers
     {
         var s = Of(c);
         var w = new WireWriter();
-        lock (s) w.Write(new CeleGameRoundsFields { moves = s.Moves.Select(Entry).ToList() });
+        lock (s) w.Write(new CeleGameRoundsFields<CeleGameActionFields> { moves = s.Moves.Select(Entry).ToList() });
         c.Reply(ReplyResult.Succ, w);
     }
 
@@ -347,7 +346,7 @@ public static class CelebrationHandlers
             {
                 var m = MakeMove(s, seat);
                 var next = seat.Order % 4 + 1;
-                pushes.Add((global::Game.ProcDef.USER_PROC_CELE_NOTIFY_GAME_ACTION, new WireWriter().Write(new CeleGameActionPushFields { entry = Entry(m), next_order = next })));
+                pushes.Add((global::Game.ProcDef.USER_PROC_CELE_NOTIFY_GAME_ACTION, new WireWriter().Write(new CeleGameActionPushFields<CeleGameActionFields> { entry = Entry(m), next_order = next })));
                 if (s.Seats.Any(static u => u.Pos >= FinalPos)) break;
             }
             if (s.Seats.Any(static u => u.Pos >= FinalPos))
@@ -357,7 +356,7 @@ public static class CelebrationHandlers
                 var won = place switch { 1 => 50, 2 => 30, 3 => 20, _ => 10 };
                 s.Score += won;
                 s.GamesPlayed++;
-                result = new WireWriter().Write(new CeleGameResultFields
+                result = new WireWriter().Write(new CeleGameResultFields<CeleGameResultUserFields>
                 {
                     users = ranked.Select((u, i) => new CeleGameResultUserFields { rank = i + 1, order = u.Order, name = u.Name, mount_id = u.Mount, cur_pos = u.Pos, is_user = u.IsUser, max_step = FinalPos }).ToList(),
                     rank = place, value = won, round = s.Round,
@@ -410,25 +409,24 @@ public static class CelebrationHandlers
     private static void OpenSign(RequestContext c)
     {
         var s = Of(c);
-        var w = new WireWriter();
+        var reply = new CeleSignPageReply();
         lock (s)
         {
-            w.WriteInt(s.SignTimes).WriteBool(CanSign(c, s));
+            reply.state = new() { sign_times = s.SignTimes, can_sign = CanSign(c, s) };
             for (var day = 1; day <= 7; day++)
             {
                 var (gid, name, count) = day == 7 ? (102001, "Jade Token 1", 3) : day % 2 == 0 ? (601001, "Hour Glass", day) : (SampleGoods.CeleTicket, "Game Ticket", 1);
-                w.WriteBool(true).WriteInt(100 + day).WriteInt(EditionId).WriteInt(day).WriteBool(true).Write(Goods(gid, name, count));
+                reply.days.Add(new() { sign_rid = 100 + day, cid = EditionId, day = day, has_reward = true, reward = Goods(gid, name, count) });
             }
-            w.WriteBool(false);
         }
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static void Sign(RequestContext c)
     {
         var day = c.Body.Read<CeleSignRequest>().day;
         var s = Of(c);
-        var w = new WireWriter();
+        CeleSignStateFields state;
         lock (s)
         {
             if (!CanSign(c, s)) { Refuse(c, "Come back tomorrow for the next day's reward."); return; }
@@ -436,9 +434,9 @@ public static class CelebrationHandlers
             s.SignTimes = day;
             s.LastSignDay = c.ServerTime / 86_400;
             if (day % 2 == 1 && day < 7) s.Tickets++;
-            w.WriteInt(s.SignTimes).WriteBool(CanSign(c, s));
+            state = new() { sign_times = s.SignTimes, can_sign = CanSign(c, s) };
         }
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(state));
     }
 
     // ---- tasks and achievements ----
@@ -454,16 +452,19 @@ public static class CelebrationHandlers
 
     private static void TaskList(State s, WireWriter w)
     {
+        var list = new CeleTaskListReply();
         foreach (var t in Tasks)
         {
-            w.WriteBool(true).WriteInt(t.Tid).WriteInt(EditionId).WriteInt(TaskCount(s, t.Tid, t.Target)).WriteInt(s.TasksClaimed.Contains(t.Tid) ? 1 : 0)
-                .WriteString(t.Desc).WriteString(t.Desc).WriteInt(t.Target).WriteInt(t.Type);
-            w.WriteByte(1).Write(Goods(601001, "Hour Glass", t.Tid));
+            var task = new CeleTaskFields
+            {
+                tid = t.Tid, cid = EditionId, cur_count = TaskCount(s, t.Tid, t.Target), is_rewarded = s.TasksClaimed.Contains(t.Tid),
+                name = t.Desc, desc = t.Desc, target = t.Target, type = t.Type, rewards = [Goods(601001, "Hour Glass", t.Tid)],
+            };
             // The first task gives five rewards, so its strip is dragged.
-            if (t.Tid == 1) for (var i = 0; i < 4; i++) w.WriteByte(1).Write(Goods(1001, "Gold Pouch", 100 * (i + 1), 2));
-            w.WriteByte(0);
+            if (t.Tid == 1) for (var i = 0; i < 4; i++) task.rewards.Add(Goods(1001, "Gold Pouch", 100 * (i + 1), 2));
+            list.tasks.Add(task);
         }
-        w.WriteBool(false);
+        w.Write(list);
     }
 
     private static void ClaimTask(RequestContext c)
@@ -492,10 +493,14 @@ public static class CelebrationHandlers
 
     private static void AchievementList(State s, WireWriter w)
     {
-        foreach (var a in Achievements)
-            w.WriteBool(true).WriteInt(a.Aid).WriteInt(EditionId).WriteInt(AchievementCount(s, a.Aid, a.Target)).WriteInt(s.AchievementsClaimed.Contains(a.Aid) ? 1 : 0)
-                .WriteString(a.Name).WriteString(a.Desc).WriteInt(a.Target).WriteInt(a.Aid).WriteBool(true).Write(Goods(102001, "Jade Token 1", a.Aid));
-        w.WriteBool(false);
+        w.Write(new CeleAchievementListReply
+        {
+            achievements = [.. Achievements.Select(a => new CeleAchievementFields
+            {
+                aid = a.Aid, cid = EditionId, cur_count = AchievementCount(s, a.Aid, a.Target), is_rewarded = s.AchievementsClaimed.Contains(a.Aid),
+                name = a.Name, desc = a.Desc, target = a.Target, type = a.Aid, has_reward = true, reward = Goods(102001, "Jade Token 1", a.Aid),
+            })],
+        });
     }
 
     private static void ClaimAchievement(RequestContext c)
@@ -516,20 +521,14 @@ public static class CelebrationHandlers
 
     // ---- the shop ----
 
-    private static void WriteEntry(State s, WireWriter w, (int Id, string Name, int Score, int Yuanbao, bool Special, int Limit, int Gid, string Goods, int Count) e) =>
-        w.WriteInt(e.Id).WriteString(e.Name).WriteString(e.Goods + ": " + e.Count + " for each purchase.").WriteInt(EditionId).WriteInt(e.Score).WriteInt(e.Yuanbao)
-            .WriteInt(e.Special ? 1 : 0).WriteInt(e.Limit).WriteBool(true).Write(Goods(e.Gid, e.Goods, e.Count)).WriteInt(s.ShopBought.GetValueOrDefault(e.Id));
-
-    private static void ShopList(State s, WireWriter w)
+    private static CeleShopEntryFields Entry(State s, (int Id, string Name, int Score, int Yuanbao, bool Special, int Limit, int Gid, string Goods, int Count) e) => new()
     {
-        w.WriteInt(s.Score).WriteInt(ShopEnd(s));
-        foreach (var e in Shop)
-        {
-            w.WriteBool(true);
-            WriteEntry(s, w, e);
-        }
-        w.WriteBool(false);
-    }
+        shop_id = e.Id, name = e.Name, desc = e.Goods + ": " + e.Count + " for each purchase.", cid = EditionId, score = e.Score, yuanbao = e.Yuanbao,
+        special_flag = e.Special, limit_count = e.Limit, has_thing = true, thing = Goods(e.Gid, e.Goods, e.Count), buy_count = s.ShopBought.GetValueOrDefault(e.Id),
+    };
+
+    private static void ShopList(State s, WireWriter w) =>
+        w.Write(new CeleShopListReply { score = s.Score, end_time = ShopEnd(s), entries = [.. Shop.Select(e => Entry(s, e))] });
 
     private static int MaxBuy(State s, (int Id, string Name, int Score, int Yuanbao, bool Special, int Limit, int Gid, string Goods, int Count) e)
     {
@@ -541,15 +540,14 @@ public static class CelebrationHandlers
     {
         var id = c.Body.Read<CeleIdRequest>().id;
         var s = Of(c);
-        var w = new WireWriter();
+        CeleShopDetailReply reply;
         lock (s)
         {
             if (Shop.FirstOrDefault(e => e.Id == id) is not { Id: > 0 } e) { Refuse(c, "This item is not sold here."); return; }
             if (MaxBuy(s, e) < 1) { Refuse(c, "This item is sold out."); return; }
-            WriteEntry(s, w, e);
-            w.WriteInt(MaxBuy(s, e));
+            reply = new() { entry = Entry(s, e), max_buy = MaxBuy(s, e) };
         }
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static void Buy(RequestContext c)
@@ -596,11 +594,11 @@ public static class CelebrationHandlers
         var start = Math.Max(0, req.start_page);
         var end = Math.Max(start, req.end_page);
         var window = rows.Skip(start * per).Take((end - start + 1) * per).ToList();
-        var w = new WireWriter().WriteInt64(0).WriteInt((int)(s.Start + 3_600)).WriteInt(EditionId);
-        var me = rows[3];
-        w.WriteBool(true).WriteInt(me.Rank).WriteInt(me.Score).WriteString(me.Name).WriteString(me.Server);
-        w.WriteInt(max).WriteInt(start).WriteInt(req.cur_page).WriteInt(end).WriteInt(req.question_type).WriteInt(window.Count);
-        foreach (var r in window) w.WriteInt(r.Rank).WriteInt(r.Score).WriteString(r.Name).WriteString(r.Server);
-        c.Push(global::Game.ProcDef.KFRANK_PROC_GET_CELEBRATION_RANK, w);
+        static CeleRankRowFields Row((int Rank, string Name, string Server, int Score) r) => new() { rank = r.Rank, score = r.Score, name = r.Name, server_name = r.Server };
+        c.Push(global::Game.ProcDef.KFRANK_PROC_GET_CELEBRATION_RANK, new WireWriter().Write(new CeleRankPagePush<CeleRankRowFields>
+        {
+            last_resort_time = (int)(s.Start + 3_600), cid = EditionId, has_mine = true, mine = Row(rows[3]),
+            max_page = max, start_page = start, cur_page = req.cur_page, end_page = end, question_type = req.question_type, rows = [.. window.Select(Row)],
+        }));
     }
 }

@@ -55,17 +55,17 @@ public static partial class EverydayActiveHandlers
 
     private static void PushNewNotice(RequestContext c)
     {
-        if (NewestUnread(c)) c.Push(global::Game.ProcDef.NOTIFY_ANN_LATEST, new WireWriter().WriteByte(1));
+        if (NewestUnread(c)) c.Push(global::Game.ProcDef.NOTIFY_ANN_LATEST, new WireWriter().Write(new MainUIFlagReply { set = true }));
     }
 
     private static void NewestNotice(RequestContext c)
     {
         if (!NewestUnread(c))
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new NewestAnnouncementReply()));
             return;
         }
         var newest = Announcements.MinBy(static n => n.DaysAgo);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).Write(Fields(c, newest)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new NewestAnnouncementReply { has = 1, announcement = Fields(c, newest) }));
     }
 }

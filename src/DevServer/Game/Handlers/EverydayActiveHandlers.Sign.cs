@@ -119,7 +119,7 @@ public static partial class EverydayActiveHandlers
     private static void Refuse(RequestContext c, string text)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: sign-in: {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     private static void SignToday(RequestContext c)
@@ -188,8 +188,10 @@ public static partial class EverydayActiveHandlers
         }
     }
 
-    private static WireWriter SignBoxRewards(WireWriter w, int box) =>
-        w.WriteByte(1).WriteByte(Gold).WriteInt(1000 * box).WriteByte(1).WriteByte(Prestige).WriteInt(100 * box).WriteByte(0);
+    private static ThingListFields SignBoxRewards(int box) => new()
+    {
+        things = [new() { kind = Gold, amount = new() { count = 1000 * box } }, new() { kind = Prestige, amount = new() { count = 100 * box } }],
+    };
 
     private static int SignBoxOf(RequestContext c) => Array.IndexOf(SignBoxDays, c.Body.Read<UserSignBoxRequest>().sign_days) + 1;
 
@@ -197,7 +199,7 @@ public static partial class EverydayActiveHandlers
     {
         var box = SignBoxOf(c);
         if (box == 0) Refuse(c, "There is no such box.");
-        else c.Reply(ReplyResult.Succ, SignBoxRewards(new WireWriter().WriteByte(1), box));
+        else c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserSignBoxPreviewReply { ok = 1, rewards = SignBoxRewards(box) }));
     }
 
     private static void SignBoxClaim(RequestContext c)
@@ -216,7 +218,7 @@ public static partial class EverydayActiveHandlers
                 return;
             }
             state.BoxesClaimed.Add(days);
-            c.Reply(ReplyResult.Succ, SignBoxRewards(new WireWriter().WriteByte(1).Write(Progress(c, state)), box));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserSignBoxReply { ok = 1, progress = Progress(c, state), rewards = SignBoxRewards(box) }));
         }
     }
 

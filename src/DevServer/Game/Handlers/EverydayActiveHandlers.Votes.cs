@@ -39,15 +39,17 @@ public static partial class EverydayActiveHandlers
     private static void VoteInfo(RequestContext c)
     {
         var day = c.ServerTime - c.ServerTime % 86400;
-        var w = new WireWriter().WriteInt(0)
-            .WriteInt(SampleVoteId).WriteString("Tell us about your game").WriteString("A short vote on what players enjoy.")
-            .WriteInt(day - 86400).WriteInt(day + 6 * 86400).WriteInt(1).WriteInt(20).WriteInt(1)
-            .WriteInt(2).WriteByte(Gold).WriteInt(1000).WriteByte(Prestige).WriteInt(100)
-            .WriteInt(VoteQuestions.Length);
         var sid = 71;
-        foreach (var q in VoteQuestions)
-            w.Write(new VoteQuestionFields { sid = sid++, vid = SampleVoteId, description = q.Text, single = q.Single ? 1 : 0, choices = string.Join("|", q.Choices) });
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new VoteInfoReply
+        {
+            vote = new()
+            {
+                vid = SampleVoteId, name = "Tell us about your game", description = "A short vote on what players enjoy.",
+                begin_time = (int)(day - 86400), end_time = (int)(day + 6 * 86400), lowest_nobility = 1, highest_nobility = 20, count = 1,
+            },
+            rewards = [new() { kind = Gold, amount = new() { count = 1000 } }, new() { kind = Prestige, amount = new() { count = 100 } }],
+            questions = [.. VoteQuestions.Select(q => new VoteQuestionFields { sid = sid++, vid = SampleVoteId, description = q.Text, single = q.Single ? 1 : 0, choices = string.Join("|", q.Choices) })],
+        }));
     }
 
     /// <summary>Why the answer text does not answer the sample vote, or none when it does.</summary>
@@ -78,7 +80,7 @@ public static partial class EverydayActiveHandlers
             if (refusal != null)
             {
                 c.Log.Refused($"player {c.Session.Player!.Uid}: vote {asked.vid}: {refusal}");
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             state.Answered = SampleVoteId;

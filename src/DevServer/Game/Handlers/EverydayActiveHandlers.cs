@@ -65,15 +65,15 @@ public static partial class EverydayActiveHandlers
 
     private static void Fortresses(RequestContext c)
     {
-        var w = new WireWriter();
+        var reply = new FortressListReply<CityInfoFields>();
         var cid = 9_000_001L;
         foreach (var f in FortressSamples)
-            w.WriteByte(1).Write(new CityInfoFields
+            reply.cities.Add(new()
             {
                 cid = cid++, name = f.Name, world_pos = f.X + f.Y * 1000, type = 3, mood = 80, mood_state = 1, curPeople = 20000,
                 unionName = f.Union, userName = f.Owner, province = f.Province,
             });
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     // The player's boxes of today, locked by these handlers while they read or change them.
@@ -108,12 +108,16 @@ public static partial class EverydayActiveHandlers
             TaskHandlers.WriteTask(w.WriteByte(1), task);
         }
         w.WriteByte(0);
-        lock (state) foreach (var claimed in state.Claimed) w.WriteBool(claimed);
+        lock (state) w.Write(Boxes(state.Claimed));
         c.Push(global::Game.ProcDef.BYZL_NOTIFY_LIST, w);
     }
 
-    private static WireWriter WriteRewards(WireWriter w, int box) =>
-        w.WriteByte(1).WriteByte(Gold).WriteInt(500 * box).WriteByte(1).WriteByte(Prestige).WriteInt(50 * box).WriteByte(0);
+    private static EverydayBoxesFields Boxes(bool[] b) => new() { opened_1 = b[0], opened_2 = b[1], opened_3 = b[2], opened_4 = b[3] };
+
+    private static ThingListFields Rewards(int box) => new()
+    {
+        things = [new() { kind = Gold, amount = new() { count = 500 * box } }, new() { kind = Prestige, amount = new() { count = 50 * box } }],
+    };
 
     private static bool Valid(int box) => box is >= 1 and <= 4;
 
@@ -129,13 +133,12 @@ public static partial class EverydayActiveHandlers
             if (refusal != null)
             {
                 c.Log.Refused($"player {c.Session.Player!.Uid}: daily box {box}: {refusal}");
-                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             state.Claimed[box - 1] = true;
-            var w = new WireWriter();
-            foreach (var claimed in state.Claimed) w.WriteBool(claimed);
-            c.Reply(ReplyResult.Succ, WriteRewards(w, box));
+            var b = state.Claimed;
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new EverydayBoxClaimReply { opened_1 = b[0], opened_2 = b[1], opened_3 = b[2], opened_4 = b[3], rewards = Rewards(box) }));
         }
     }
 
@@ -144,9 +147,9 @@ public static partial class EverydayActiveHandlers
         var box = c.Body.Read<EverydayBoxRequest>().box;
         if (!Valid(box))
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("There is no such box."));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "There is no such box." }));
             return;
         }
-        c.Reply(ReplyResult.Succ, WriteRewards(new WireWriter(), box));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(Rewards(box)));
     }
 }

@@ -50,36 +50,37 @@ public static class RebornHandlers
 
     private static State Of(RequestContext c) => c.Session.PlayerState("reborn", static () => new State());
 
-    private static WireWriter Goods(WireWriter w, int gid, string name, int count) =>
-        w.WriteByte(1).Write(new GoodsThingFields { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = 3, description = name + ".", level = 1, value = 10, goods_abstract = name } });
+    private static GoodsThingFields Goods(int gid, string name, int count) =>
+        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = 3, description = name + ".", level = 1, value = 10, goods_abstract = name } };
 
-    private static WireWriter RoleAndRewards(RequestContext c, WireWriter w, bool inheritMode)
-    {
-        w.Write(new RebornRoleFields { prosper_active_value = 30, level_active_value = 12, total_pay = 680, role_name = c.Session.Player!.Name, login_server_name = "Server 1" });
-        Goods(w, 601001, "Hour Glass", 2);
-        Goods(w, 102001, "Jade Token 1", 5);
-        w.WriteByte(0);
-        if (!inheritMode) Goods(w, SampleGoods.RenameToken, "Rename Token", 1);
-        return w.WriteByte(0);
-    }
+    private static RebornRoleFields Role(RequestContext c) =>
+        new() { prosper_active_value = 30, level_active_value = 12, total_pay = 680, role_name = c.Session.Player!.Name, login_server_name = "Server 1" };
+
+    private static List<GoodsThingFields> ActiveRewards() => [Goods(601001, "Hour Glass", 2), Goods(102001, "Jade Token 1", 5)];
+
+    /// <summary>The payment rewards: none for a role that inherits.</summary>
+    private static List<GoodsThingFields> PayRewards(bool inheritMode) => inheritMode ? [] : [Goods(SampleGoods.RenameToken, "Rename Token", 1)];
 
     private static void Show(RequestContext c)
     {
         var s = Of(c);
         var merges = MergeCount(c.World);
-        var w = new WireWriter().WriteInt(merges);
+        var head = new RebornShowHead { merged = merges, role = Role(c) };
         lock (s)
         {
-            if (merges < 1) w.WriteBool(!s.Inherited).WriteBool(s.Inherited);
-            else w.WriteInt(s.RegisterState).WriteBool(false);
+            if (merges < 1) (head.can_inherit, head.is_inherit) = (!s.Inherited, s.Inherited);
+            else (head.register_state, head.register_other) = (s.RegisterState, false);
         }
-        c.Push(global::Game.ProcDef.KFRANK_PROC_ACT_REBORN_ON_SHOW, RoleAndRewards(c, w, merges < 1));
+        c.Push(global::Game.ProcDef.KFRANK_PROC_ACT_REBORN_ON_SHOW, new WireWriter().Write(new RebornShowPush
+        {
+            head = head, active_rewards = ActiveRewards(), pay_rewards = PayRewards(merges < 1),
+        }));
     }
 
     private static void Refuse(RequestContext c, int proc, string text)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid} rebirth: {text}");
-        c.Push(proc, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteByte(0).WriteString(text));
+        c.Push(proc, new WireWriter().Write(new RebornAnswerHead { uid = c.Session.Player!.Uid, message = text }));
     }
 
     private static void Registration(RequestContext c, bool register)
@@ -105,7 +106,11 @@ public static class RebornHandlers
             Refuse(c, proc, register ? "This role is registered already." : "This role is not registered.");
             return;
         }
-        c.Push(proc, RoleAndRewards(c, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteByte(1).WriteInt(state), inheritMode: false));
+        c.Push(proc, new WireWriter().Write(new RebornRegisterPush
+        {
+            head = new() { uid = c.Session.Player!.Uid, ok = true, state = state, role = Role(c) },
+            active_rewards = ActiveRewards(), pay_rewards = PayRewards(inheritMode: false),
+        }));
     }
 
     private static void Inherit(RequestContext c)
@@ -128,7 +133,6 @@ public static class RebornHandlers
             Refuse(c, proc, "This role has inherited already.");
             return;
         }
-        c.Push(proc, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteByte(1).WriteInt(1)
-            .Write(new RebornRoleFields { prosper_active_value = 30, level_active_value = 12, total_pay = 680, role_name = c.Session.Player!.Name, login_server_name = "Server 1" }));
+        c.Push(proc, new WireWriter().Write(new RebornAnswerHead { uid = c.Session.Player!.Uid, ok = true, state = 1, role = Role(c) }));
     }
 }

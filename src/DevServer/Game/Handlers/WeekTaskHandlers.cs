@@ -124,7 +124,7 @@ public static class WeekTaskHandlers
         if (refusal != null)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid} claimed weekly task {ask.tuid}: {refusal}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
             return;
         }
         c.Reply(ReplyResult.Succ);

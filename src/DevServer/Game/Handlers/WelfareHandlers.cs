@@ -59,20 +59,19 @@ public static class WelfareHandlers
     private static void Push(RequestContext c, bool show)
     {
         var state = Of(c.Session);
-        var w = new WireWriter().WriteInt(0).WriteBool(show);
+        var push = new WelfarePush { target_welfare_id = 0, show = show };
         lock (state)
             foreach (var o in Offers)
             {
-                w.WriteBool(true).Write(new UserWelfareHead
+                push.offers.Add(new()
                 {
                     welfare_type = o.Type, welfare_id = o.Id, need_money = o.Need, pay_money = state.Paid.GetValueOrDefault(o.PaidAs), reward_time = 0,
                     pay_item_id = "welfare_" + o.Id, cond_type = o.Cond, index = o.Index, is_can_get = CanGet(state, o, c),
+                    rewards = new() { things = [.. o.Rewards.Select(static r => new ThingFields { kind = r.Kind, amount = new() { count = r.Amount } })] },
+                    need_prosper = o.Prosper,
                 });
-                foreach (var (kind, amount) in o.Rewards) w.WriteByte(1).WriteByte(kind).WriteInt(amount);
-                w.WriteByte(0);
-                if (o.Type == 2) w.WriteInt(o.Prosper);
             }
-        c.Push(global::Game.ProcDef.WELFARE_PROC_NOTIFY_DETAIL_INFO, w.WriteBool(false));
+        c.Push(global::Game.ProcDef.WELFARE_PROC_NOTIFY_DETAIL_INFO, new WireWriter().Write(push));
     }
 
     private static void Claim(RequestContext c)
@@ -92,7 +91,7 @@ public static class WelfareHandlers
         if (refusal != null)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid}: welfare {asked.welfare_id}: {refusal}");
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
             return;
         }
         c.Reply(ReplyResult.Succ);

@@ -111,7 +111,7 @@ public static class ZhanLingHandlers
     private static void Refuse(RequestContext c, string text)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: battle pass: {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     private static bool Known(RequestContext c, int zid)

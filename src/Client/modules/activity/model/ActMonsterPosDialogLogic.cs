@@ -85,21 +85,13 @@ public sealed class ActMonsterPosDialogLogic : IViewBehaviour
     /// </summary>
     public void onGetMonsterPosInfo(NetData data)
     {
-        if (data.readByte() != 1)
+        var reply = WireFields.Read<Wire.ActivityMonsterPosReply<ActivityMonsterPosData>>(data);
+        if (reply.found != 1)
         {
-            _skin.Prompts.show(data.readString());
+            _skin.Prompts.show(reply.message);
             return;
         }
-        var groups = new List<(int Rank, List<ActivityMonsterPosData> Positions)>();
-        var n = data.readInt32();
-        for (var g = 0; g < n; g++)
-        {
-            var rank = data.readInt32();
-            var list = new List<ActivityMonsterPosData>();
-            while (data.readByte() == 1) list.Add(ActivityMonsterPosData.unpack(data));
-            groups.Add((rank, list));
-        }
-        foreach (var (rank, list) in groups) _monster_info[rank] = list;
+        foreach (var group in reply.groups) _monster_info[group.rank] = group.positions;
         prepareMonsterPosCache(RowsNeeded(_monster_info.Values.Select(l => l.Count)));
         if (_owner.isPopUp()) onShow(null);
         else PopUpManager.Instance.addPopUp(_owner, null, false, true, false);

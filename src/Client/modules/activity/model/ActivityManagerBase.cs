@@ -140,7 +140,7 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
     public void fetchMonthCardInformation() => GameService.Instance.callProc(ProcDef.GET_MONTH_CARD_INFORMATION, null, null, false);
 
     public void ifMonthCardOk(Action<bool> call_back) =>
-        GameService.Instance.callProc(ProcDef.MONTH_CARD_VALID, data => call_back(data.readByte() != 0), null, false);
+        GameService.Instance.callProc(ProcDef.MONTH_CARD_VALID, data => call_back(WireFields.Read<MainUIFlagReply>(data).set), null, false);
 
     public void onBuyMonthCard(CallFuncNetData? call_back) => GameService.Instance.callProc(ProcDef.BUY_MONTH_CARD, call_back, null, false);
 
@@ -149,22 +149,13 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
     /// <summary>Push 101333: remaining time, held, claimed today, then the rewards (a kind without a thing reads no body).</summary>
     public Action _updateMonthCard(NetData data)
     {
-        var time = data.readInt32();
-        var open = data.readByte() != 0;
-        var got = data.readByte() == 1;
-        var things = new List<Thing>();
-        while (data.readByte() != 0)
-        {
-            var thing = Thing.Create(data.readByte());
-            if (thing == null) continue;
-            thing.unpack(data);
-            things.Add(thing);
-        }
+        var card = WireFields.Read<MonthCardStateFields>(data);
+        var things = ActivityReads.FlaggedThings(data, false);
         return () =>
         {
             month_card_things.Clear();
             month_card_things.AddRange(things);
-            (month_card_time, month_card_open, month_card_already_get) = (time, open, got);
+            (month_card_time, month_card_open, month_card_already_get) = (card.left_time, card.open, card.claimed);
             MonthCardChanged?.Invoke();
         };
     }

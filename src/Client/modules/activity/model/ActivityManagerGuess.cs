@@ -81,10 +81,8 @@ public abstract partial class ActivityManagerBase<TSelf>
     public void onUserGuess(int aid, int winner, Action<string?> back) =>
         GameService.Instance.callProc(ProcDef.USER_PROC_GUESS_ACT_USER_GUESS, new Wire.ActGuessRequest { aid = aid, winner = winner }, data =>
         {
-            var refused = data.readByte() == 0 ? data.readString() : null;
-            var can_guess = data.readInt32();
-            var guess_winner = data.readInt32();
-            act_guess_fight_base_info.updateGuessInfo(can_guess, guess_winner);
-            back(refused);
+            var answer = WireFields.Read<Wire.ActGuessReply>(data);
+            act_guess_fight_base_info.updateGuessInfo(answer.can_guess, answer.guess_winner);
+            back(answer.ok ? null : answer.message);
         }, null, false);
 }

@@ -69,14 +69,10 @@ public sealed class HeroRankData
 }
 
 /// <summary>Where one bandit army of the monster activity stands, and whether it is fighting.</summary>
-public sealed class ActivityMonsterPosData
+public sealed class ActivityMonsterPosData : Wire.ActivityMonsterPosFields
 {
     /// <summary>The legion state that reads as in battle.</summary>
     public const int LEGION_STATE_FIGHTING = 4;
-
-    public int legion_state, pos;
-
-    public static ActivityMonsterPosData unpack(NetData d) => new() { legion_state = d.readInt32(), pos = d.readInt32() };
 
     /// <summary>The position as an underlined green link: the army's state (its text keyed by the server's own words) and its cell.</summary>
     public string getPosInfo() => "<u><font color='#7aff4d'>" + Lang.Get(legion_state == LEGION_STATE_FIGHTING ? "战斗中" : "空闲中")

@@ -43,16 +43,16 @@ public sealed class ActivityPayBase
 }
 
 /// <summary>One drop of a drop activity: its kind, period, limits and the thing it drops.</summary>
-public sealed class ActivityDropBase
+public sealed class ActivityDropBase : Wire.ActivityDropHeadFields
 {
-    public int id, aid, start_time, end_time, user_limit, day_limit, res_count, hero_rate, battlefield_id, battlefield_level;
-    public string type = "", name = "", hero_name = "";
+    public int res_count, hero_rate, battlefield_id, battlefield_level;
+    public string hero_name = "";
     public Thing? thing;
 
+    /// <summary>The head, then what its kind adds (a kind word no reader knows adds nothing), an unused int32 and the thing.</summary>
     public static ActivityDropBase unpack(NetData d)
     {
-        var r = new ActivityDropBase { id = d.readInt32(), aid = d.readInt32(), type = d.readString(), start_time = d.readInt32(), end_time = d.readInt32(),
-            user_limit = d.readInt32(), day_limit = d.readInt32(), name = d.readString() };
+        var r = WireFields.Read<ActivityDropBase>(d);
         switch (r.type)
         {
             case "res": r.res_count = d.readInt32(); break;
@@ -83,17 +83,9 @@ public sealed class ActivityCountBase
 }
 
 /// <summary>The player's progress on one count definition.</summary>
-public sealed class ActivityCountTask
+public sealed class ActivityCountTask : Wire.ActivityCountTaskFields
 {
-    public int taid, id, aid, now_count, target_count, login_time, is_get, is_value;
-    public long uid;
-    public string type = "", name = "";
-
-    public static ActivityCountTask unpack(NetData d) => new()
-    {
-        taid = d.readInt32(), uid = d.readInt64(), id = d.readInt32(), aid = d.readInt32(), type = d.readString(), now_count = d.readInt32(),
-        target_count = d.readInt32(), name = d.readString(), login_time = d.readInt32(), is_get = d.readInt32(), is_value = d.readInt32(),
-    };
+    public static ActivityCountTask unpack(NetData d) => WireFields.Read<ActivityCountTask>(d);
 }
 
 /// <summary>A row of the count panel: a task with its definition's reward.</summary>
@@ -151,35 +143,26 @@ public sealed class ActivityBattleBase
 }
 
 /// <summary>One line of a battle activity's ranking.</summary>
-public sealed class BattleActivityRankItem
+public sealed class BattleActivityRankItem : Wire.ActivityBattleRankLine
 {
-    public int rank, time;
-    public string name = "";
-
-    public static BattleActivityRankItem unpack(NetData d) => new() { rank = d.readInt32(), name = d.readString(), time = d.readInt32() };
+    public static BattleActivityRankItem unpack(NetData d) => WireFields.Read<BattleActivityRankItem>(d);
 }
 
 /// <summary>One board-game event of the celebration.</summary>
-public sealed class CeleEventConfig
+public sealed class CeleEventConfig : Wire.CeleEventFields
 {
-    public int eid, self_step, type, other_step;
-    public string desc = "", other_desc = "";
-
-    public static CeleEventConfig unpack(NetData d) => new()
-    {
-        eid = d.readInt32(), self_step = d.readInt32(), type = d.readInt32(), other_step = d.readInt32(), desc = d.readString(), other_desc = d.readString(),
-    };
+    public static CeleEventConfig unpack(NetData d) => WireFields.Read<CeleEventConfig>(d);
 }
 
 /// <summary>The rewards of a band of the celebration's ranking.</summary>
-public sealed class CeleRankRewardConfig
+public sealed class CeleRankRewardConfig : Wire.CeleRankBandHeadFields
 {
-    public int rank_rid, cid, min_rank, max_rank;
     public List<Thing> reward_list = new();
 
+    /// <summary>The band's head, then its rewards read through their kinds.</summary>
     public static CeleRankRewardConfig unpack(NetData d)
     {
-        var r = new CeleRankRewardConfig { rank_rid = d.readInt32(), cid = d.readInt32(), min_rank = d.readInt32(), max_rank = d.readInt32() };
+        var r = WireFields.Read<CeleRankRewardConfig>(d);
         Thing.UnpackList(d, r.reward_list);
         return r;
     }

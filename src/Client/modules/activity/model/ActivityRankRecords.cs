@@ -1,18 +1,10 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.Activity;
 
 /// <summary>The head of a rank activity: its period, name and when its ranking was last sorted.</summary>
-public sealed class ActivityRankData
-{
-    public int aid, act_type, start_time, end_time, last_resort_time;
-    public string name = "";
-
-    public static ActivityRankData unpack(NetData d) => new()
-    {
-        aid = d.readInt32(), act_type = d.readInt32(), start_time = d.readInt32(), end_time = d.readInt32(), name = d.readString(), last_resort_time = d.readInt32(),
-    };
-}
+public sealed class ActivityRankData : ActivityRankBaseFields;
 
 /// <summary>One reward band of a rank activity: the ranks it covers and its rewards.</summary>
 public sealed class ActivityNormalRankRewardData
@@ -41,7 +33,7 @@ public sealed record ActivityRankActInfo(int act_type, ActivityRankData? head, L
     public static ActivityRankActInfo unpack(NetData d)
     {
         var kind = d.readInt32();
-        var head = d.readByte() != 0 ? ActivityRankData.unpack(d) : null;
+        var head = d.readByte() != 0 ? WireFields.Read<ActivityRankData>(d) : null;
         var bands = new List<ActivityNormalRankRewardData>();
         if (kind is (int)ACT_PROTOTYPE.PROSPER_ACT_TYPE or (int)ACT_PROTOTYPE.MONSTER_ACT_TYPE)
             while (d.readByte() != 0) bands.Add(ActivityNormalRankRewardData.unpack(d));
@@ -50,16 +42,7 @@ public sealed record ActivityRankActInfo(int act_type, ActivityRankData? head, L
 }
 
 /// <summary>The head of a score activity: its period, name and the player's score.</summary>
-public sealed class ActivityScoreBase
-{
-    public int aid, act_type, start_time, end_time, user_score;
-    public string name = "";
-
-    public static ActivityScoreBase unpack(NetData d) => new()
-    {
-        aid = d.readInt32(), act_type = d.readInt32(), start_time = d.readInt32(), end_time = d.readInt32(), name = d.readString(), user_score = d.readInt32(),
-    };
-}
+public sealed class ActivityScoreBase : ActivityScoreBaseFields;
 
 /// <summary>A reward bought with an activity's score: its price, how often it can be bought and was, and the row showing it.</summary>
 public sealed class ActivityNormalScoreReward
@@ -116,7 +99,7 @@ public sealed record ActivityScoreActInfo(int act_type, ActivityScoreBase head, 
 
     private static (ActivityScoreBase, List<ActivityNormalScoreReward>, Dictionary<int, ActivityNormalScoreReward>) ReadRewards(NetData d)
     {
-        var head = ActivityScoreBase.unpack(d);
+        var head = WireFields.Read<ActivityScoreBase>(d);
         var list = new List<ActivityNormalScoreReward>();
         var map = new Dictionary<int, ActivityNormalScoreReward>();
         while (d.readByte() != 0)
@@ -130,30 +113,16 @@ public sealed record ActivityScoreActInfo(int act_type, ActivityScoreBase head, 
 }
 
 /// <summary>One line of a rank activity's ranking: its place counted from 1, score, name, and gold when marked.</summary>
-public sealed class ActivityNormalRankItemData
-{
-    public int rank, score, mask;
-    public string name = "";
-
-    /// <summary>A line as it travels: the place counted from 0.</summary>
-    public static ActivityNormalRankItemData unpack(NetData d) => new() { rank = d.readInt32() + 1, score = d.readInt32(), name = d.readString(), mask = d.readInt32() };
-}
+public sealed class ActivityNormalRankItemData : ActivityRankLineFields;
 
 /// <summary>A window of a rank activity's ranking, read whole: sorting time, the player's score, pages, the window and its lines.</summary>
-public sealed class ActivityRankPage
+public sealed class ActivityRankPage : ActivityRankPageReply<ActivityNormalRankItemData>
 {
-    public int last_resort_time, user_score, page_count, start_page, cur_page, end_page, question_type;
-    public List<ActivityNormalRankItemData> lines = new();
-
+    /// <summary>A window as it travels, its places counted from 0.</summary>
     public static ActivityRankPage unpack(NetData d)
     {
-        var p = new ActivityRankPage
-        {
-            last_resort_time = d.readInt32(), user_score = d.readInt32(), page_count = d.readInt32(),
-            start_page = d.readInt32(), cur_page = d.readInt32(), end_page = d.readInt32(), question_type = d.readInt32(),
-        };
-        d.readInt32();
-        while (d.readByte() != 0) p.lines.Add(ActivityNormalRankItemData.unpack(d));
+        var p = WireFields.Read<ActivityRankPage>(d);
+        foreach (var line in p.lines) line.rank++;
         return p;
     }
 }
@@ -172,9 +141,8 @@ public static class ActivityRankRequests
     public static void onGetUserRankActRank(int aid, int act_type, Action<int, int> back) =>
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_RANK_ACT_MY_RANK, new Wire.ActivityKindRequest { aid = aid, act_type = act_type }, data =>
         {
-            if (data.readByte() == 0) return;
-            var kind = data.readInt32();
-            back(kind, data.readInt32());
+            var mine = WireFields.Read<ActivityMyRankReply>(data);
+            if (mine.has) back(mine.act_type, mine.my_rank);
         }, null, false);
 
     public static void getRankActivityRank(int aid, int start_page, int cur_page, int end_page, int question_type, Action<ActivityRankPage> back) =>
@@ -200,9 +168,7 @@ public static class ActivityRankRequests
     public static void chargeScoreReward(int aid, int id, Action<int, int, int> back) =>
         GameService.Instance.callProc(ProcDef.USER_PROC_SCORE_ACT_CHARGE_GOODS, new Wire.ActivityScoreChargeRequest { aid = aid, id = id }, data =>
         {
-            if (data.readByte() == 0) return;
-            var rid = data.readInt32();
-            var bought = data.readInt32();
-            back(rid, bought, data.readInt32());
+            var charged = WireFields.Read<ActivityScoreChargeReply>(data);
+            if (charged.ok) back(charged.id, charged.already_buy_cnt, charged.user_score);
         }, null, false);
 }

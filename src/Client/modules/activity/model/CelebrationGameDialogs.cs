@@ -51,11 +51,8 @@ public sealed class CelebrationPrepareLogic : IViewBehaviour
 
     public void onOpenPrepareDialog(NetData data)
     {
-        var end = data.readInt32();
-        var tickets = data.readInt32();
-        var score = data.readInt32();
-        var need = data.readInt32();
-        var goods = CeleGameGoods.unpackList(data);
+        var prepare = WireFields.Read<CeleGamePrepareFields<CeleGameGoods>>(data);
+        var (end, tickets, score, need, goods) = (prepare.end_time, prepare.tickets, prepare.score, prepare.need_tickets, prepare.goods);
         resetPanel();
         goods_data_list.Clear();
         // Goods past the fourth slot are read and not shown.
@@ -103,9 +100,7 @@ public sealed class CelebrationTryCreateLogic : IViewBehaviour
 
     public void onGetTryCreateInfo(NetData data)
     {
-        var n = data.readInt32();
-        var read = new List<CeleGameTryUserInfo>();
-        for (var i = 0; i < n; i++) read.Add(CeleGameTryUserInfo.unpack(data));
+        var read = WireFields.Read<CeleGameTryUsersFields<CeleGameTryUserInfo>>(data).users;
         try_create_user_list.Clear();
         try_create_user_list.AddRange(read);
         foreach (var u in read)
@@ -120,10 +115,7 @@ public sealed class CelebrationTryCreateLogic : IViewBehaviour
     }
 
     /// <summary>The create request's body: the racers proposed, in the order and with the values they came with.</summary>
-    public CeleGameTryUsersFields onPackOrderInfo() => new()
-    {
-        users = try_create_user_list.ConvertAll(static u => new CeleGameTryUserFields { order = u.order, mount_id = u.mount_id, name = u.name, is_user = u.is_user }),
-    };
+    public CeleGameTryUsersFields<CeleGameTryUserInfo> onPackOrderInfo() => new() { users = [.. try_create_user_list] };
 }
 
 /// <summary>The end of a race: the board taken down, a summary line and each racer's place and progress, as received.</summary>
@@ -146,11 +138,8 @@ public sealed class CelebrationResultLogic : IViewBehaviour
 
     public Action unpackResultData(NetData data)
     {
-        var users = new List<CeleGameResultUser>();
-        while (data.readBool()) users.Add(CeleGameResultUser.unpack(data));
-        var rank = data.readInt32();
-        var value = data.readInt32();
-        var round = data.readInt32();
+        var result = WireFields.Read<CeleGameResultFields<CeleGameResultUser>>(data);
+        var (users, rank, value, round) = (result.users, result.rank, result.value, result.round);
         return () =>
         {
             if (LiveViews.WithBehaviour<CelebrationGameLogic>() is TemplateBase board) CelebrationSkin.Close(board);

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -134,20 +135,10 @@ public sealed class CelebrationGameLogic : IViewBehaviour
     /// <summary>Every move of the game so far: the table is built anew and the whole log written again.</summary>
     public void unpackRoundInfo(NetData data)
     {
-        var read = new List<(int Round, int Action, CeleGameRoundAction Move)>();
-        while (data.readBool()) read.Add(ReadEntry(data));
+        var read = WireFields.Read<CeleGameRoundsFields<CeleGameRoundAction>>(data).moves;
         round_dict.Clear();
-        foreach (var (round, action, move) in read) Put(round, action, move);
+        foreach (var entry in read) Put(entry.round, entry.action, entry.move);
         updateTotalRoundInfo();
-    }
-
-    private static (int Round, int Action, CeleGameRoundAction Move) ReadEntry(NetData data)
-    {
-        var round = data.readInt32();
-        var action = data.readInt32();
-        var move = new CeleGameRoundAction();
-        move.unpack(data);
-        return (round, action, move);
     }
 
     private void Put(int round, int action, CeleGameRoundAction move)
@@ -160,8 +151,9 @@ public sealed class CelebrationGameLogic : IViewBehaviour
     public Action unpackActionInfo(NetData data, bool notify_action)
     {
         if (notify_action && !IsShown) return static () => { };
-        var (round, action, move) = ReadEntry(data);
-        if (notify_action) data.readInt32();
+        // The push adds the seat whose turn comes next, which the board does not use.
+        var entry = notify_action ? WireFields.Read<CeleGameActionPushFields<CeleGameRoundAction>>(data).entry : WireFields.Read<CeleGameActionEntryFields<CeleGameRoundAction>>(data);
+        var (round, action, move) = (entry.round, entry.action, entry.move);
         return () =>
         {
             Put(round, action, move);

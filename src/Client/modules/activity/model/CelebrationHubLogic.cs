@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -26,7 +27,7 @@ public sealed class CelebrationHubLogic : IViewBehaviour
 
     public void onEnterDialogReply(NetData data)
     {
-        var end = data.readInt32();
+        var end = WireFields.Read<CeleEndReply>(data).end_time;
         _owner.getUIText("c_txt_end")?.setText(Lang.Get("END_TIME") + Utils.formatTimeToYYMMDDHHNNSS(end, 1));
         CelebrationSkin.Show(_owner);
     }
@@ -72,8 +73,8 @@ public sealed class CelebrationSignLogic : IViewBehaviour
 
     public void unpackSignData(NetData data)
     {
-        var times = data.readInt32();
-        var can = data.readBool();
+        var state = WireFields.Read<CeleSignStateFields>(data);
+        var (times, can) = (state.sign_times, state.can_sign);
         var days = new List<CeleSignRewardData>();
         while (data.readBool()) days.Add(CeleSignRewardData.unpack(data));
         resetAllTemp();
@@ -127,9 +128,8 @@ public sealed class CelebrationSignLogic : IViewBehaviour
 
     public void onSignReply(NetData data)
     {
-        var times = data.readInt32();
-        var can = data.readBool();
-        (sign_times, can_sign) = (times, can);
+        var state = WireFields.Read<CeleSignStateFields>(data);
+        (sign_times, can_sign) = (state.sign_times, state.can_sign);
         updateSignItem();
         _skin.Prompts.show(Lang.Get("DAY_SIGN_TO_SIGN") + Lang.Get("COMMON_LANG_SUCC") + "!");
     }

@@ -114,7 +114,6 @@ public abstract partial class ActivityManagerBase<TSelf>
 
     public Action onNotifyRankPage(NetData data)
     {
-        data.readInt64();
         return Cele<CelebrationRankLogic>()?.unpackList(data) ?? (static () => { });
     }
 }

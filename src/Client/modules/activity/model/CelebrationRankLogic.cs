@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -100,14 +101,9 @@ public sealed class CelebrationRankLogic : IViewBehaviour
 
     public Action unpackList(NetData data)
     {
-        var time = data.readInt32();
-        var cid = data.readInt32();
-        var mine = data.readBool() ? CeleUserRankData.unpack(data) : null;
-        var max = data.readInt32();
-        var (start, cur, end, type) = (data.readInt32(), data.readInt32(), data.readInt32(), data.readInt32());
-        var n = data.readInt32();
-        var rows = new List<CeleUserRankData>();
-        for (var i = 0; i < n; i++) rows.Add(CeleUserRankData.unpack(data));
+        var page = WireFields.Read<CeleRankPagePush<CeleUserRankData>>(data);
+        var (time, cid, mine, max, rows) = (page.last_resort_time, page.cid, page.has_mine ? page.mine : null, page.max_page, page.rows);
+        var (start, cur, end, type) = (page.start_page, page.cur_page, page.end_page, page.question_type);
         return () =>
         {
             _owner.getUIText("c_txt_last_resort_time")?.setText(RankTimeText.Of(time));

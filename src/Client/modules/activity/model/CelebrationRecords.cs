@@ -34,12 +34,9 @@ public static class CelebrationGoods
 }
 
 /// <summary>One kind of board-game goods the player holds.</summary>
-public sealed class CeleGameGoods
+public sealed class CeleGameGoods : Wire.CeleGameGoodsFields
 {
-    public int gid, count;
-    public string name = "", desc = "";
-
-    public static CeleGameGoods unpack(NetData d) => new() { gid = d.readInt32(), count = d.readInt32(), name = d.readString(), desc = d.readString() };
+    public static CeleGameGoods unpack(NetData d) => WireFields.Read<CeleGameGoods>(d);
 
     public static List<CeleGameGoods> unpackList(NetData d)
     {
@@ -51,15 +48,13 @@ public sealed class CeleGameGoods
 }
 
 /// <summary>One racer of a running game; the finish comes from the game.</summary>
-public sealed class CelebrationGameUser
+public sealed class CelebrationGameUser : Wire.CeleGameUserFields
 {
-    public int order, mount_id, cur_pos, final_pos;
-    public string name = "";
-    public bool is_user;
+    public int final_pos;
 
     public static CelebrationGameUser unpack(NetData d, int final_pos)
     {
-        var u = new CelebrationGameUser { order = d.readInt32(), name = d.readString(), mount_id = d.readInt32(), cur_pos = d.readInt32(), is_user = d.readBool() };
+        var u = WireFields.Read<CelebrationGameUser>(d);
         if (final_pos >= 1) u.final_pos = final_pos;
         return u;
     }
@@ -106,26 +101,10 @@ public sealed class CeleGameInfo
 }
 
 /// <summary>One move: its event, the goods used and the racers the event hit.</summary>
-public sealed class CeleGameRoundAction
+public sealed class CeleGameRoundAction : Wire.CeleGameActionFields
 {
-    public int round, order, event_id, pdfb_order;
-    public bool use_fzxl, use_pdfb, use_yqdx, use_wdyo;
-    public List<int> target_list { get; } = new();
-
     /// <summary>Reads a move into this record, its targets emptied first.</summary>
-    public void unpack(NetData d)
-    {
-        round = d.readInt32();
-        order = d.readInt32();
-        event_id = d.readInt32();
-        use_fzxl = d.readBool();
-        use_wdyo = d.readBool();
-        use_yqdx = d.readBool();
-        use_pdfb = d.readBool();
-        pdfb_order = d.readInt32();
-        target_list.Clear();
-        while (d.readBool()) target_list.Add(d.readInt32());
-    }
+    public void unpack(NetData d) => ReadWire(new NetDataWire(d));
 }
 
 /// <summary>The moves of one round by their number; a move read again under its number replaces the old one.</summary>
@@ -150,26 +129,15 @@ public sealed class CeleGameRoundInfo
 }
 
 /// <summary>A racer proposed for a new game, sent back as it came.</summary>
-public sealed class CeleGameTryUserInfo
+public sealed class CeleGameTryUserInfo : Wire.CeleGameTryUserFields
 {
-    public int order, mount_id;
-    public string name = "";
-    public bool is_user;
-
-    public static CeleGameTryUserInfo unpack(NetData d) => new() { order = d.readInt32(), mount_id = d.readInt32(), name = d.readString(), is_user = d.readBool() };
+    public static CeleGameTryUserInfo unpack(NetData d) => WireFields.Read<CeleGameTryUserInfo>(d);
 }
 
 /// <summary>One racer's result.</summary>
-public sealed class CeleGameResultUser
+public sealed class CeleGameResultUser : Wire.CeleGameResultUserFields
 {
-    public int rank, order, mount_id, cur_pos, max_step;
-    public string name = "";
-    public bool is_user;
-
-    public static CeleGameResultUser unpack(NetData d) => new()
-    {
-        rank = d.readInt32(), order = d.readInt32(), name = d.readString(), mount_id = d.readInt32(), cur_pos = d.readInt32(), is_user = d.readBool(), max_step = d.readInt32(),
-    };
+    public static CeleGameResultUser unpack(NetData d) => WireFields.Read<CeleGameResultUser>(d);
 
     /// <summary>The finish, the start, or the whole percentage of the way.</summary>
     public string getGameProgress()
@@ -181,15 +149,14 @@ public sealed class CeleGameResultUser
 }
 
 /// <summary>One day of the sign-in.</summary>
-public sealed class CeleSignRewardData
+public sealed class CeleSignRewardData : Wire.CeleSignDayHeadFields
 {
-    public int sign_rid, cid, day;
     public Thing? reward_thing;
 
     public static CeleSignRewardData unpack(NetData d)
     {
-        var r = new CeleSignRewardData { sign_rid = d.readInt32(), cid = d.readInt32(), day = d.readInt32() };
-        if (d.readBool()) r.reward_thing = ActivityReads.ReadThing(d);
+        var r = WireFields.Read<CeleSignRewardData>(d);
+        if (r.has_reward) r.reward_thing = ActivityReads.ReadThing(d);
         return r;
     }
 }
@@ -225,16 +192,13 @@ public static class CelebrationTaskType
 }
 
 /// <summary>One celebration task.</summary>
-public sealed class CeleTaskData
+public sealed class CeleTaskData : Wire.CeleTaskHeadFields
 {
-    public int tid, cid, cur_count, target, type;
-    public bool is_rewarded;
-    public string name = "", desc = "";
     public List<Thing> reward_list = new();
 
     public static CeleTaskData unpack(NetData d)
     {
-        var t = new CeleTaskData { tid = d.readInt32(), cid = d.readInt32(), cur_count = d.readInt32(), is_rewarded = d.readInt32() > 0, name = d.readString(), desc = d.readString(), target = d.readInt32(), type = d.readInt32() };
+        var t = WireFields.Read<CeleTaskData>(d);
         Thing.UnpackList(d, t.reward_list);
         return t;
     }
@@ -247,17 +211,14 @@ public sealed class CeleTaskData
 }
 
 /// <summary>One celebration achievement.</summary>
-public sealed class CeleAchievementData
+public sealed class CeleAchievementData : Wire.CeleAchievementHeadFields
 {
-    public int aid, cid, cur_count, target, type;
-    public bool is_rewarded;
-    public string name = "", desc = "";
     public Thing? reward;
 
     public static CeleAchievementData unpack(NetData d)
     {
-        var a = new CeleAchievementData { aid = d.readInt32(), cid = d.readInt32(), cur_count = d.readInt32(), is_rewarded = d.readInt32() > 0, name = d.readString(), desc = d.readString(), target = d.readInt32(), type = d.readInt32() };
-        if (d.readBool()) a.reward = ActivityReads.ReadThing(d);
+        var a = WireFields.Read<CeleAchievementData>(d);
+        if (a.has_reward) a.reward = ActivityReads.ReadThing(d);
         return a;
     }
 
@@ -265,17 +226,16 @@ public sealed class CeleAchievementData
 }
 
 /// <summary>One celebration shop entry.</summary>
-public sealed class CeleShopItemData
+public sealed class CeleShopItemData : Wire.CeleShopEntryHeadFields
 {
-    public int shop_id, cid, score, yuanbao, limit_count, buy_count;
-    public bool special_flag;
-    public string name = "", desc = "";
+    public int buy_count;
     public Thing? shop_thing;
 
+    /// <summary>The entry's head, its thing read through its kind, then how often it was bought.</summary>
     public static CeleShopItemData unpack(NetData d)
     {
-        var e = new CeleShopItemData { shop_id = d.readInt32(), name = d.readString(), desc = d.readString(), cid = d.readInt32(), score = d.readInt32(), yuanbao = d.readInt32(), special_flag = d.readInt32() > 0, limit_count = d.readInt32() };
-        if (d.readBool()) e.shop_thing = ActivityReads.ReadThing(d);
+        var e = WireFields.Read<CeleShopItemData>(d);
+        if (e.has_thing) e.shop_thing = ActivityReads.ReadThing(d);
         e.buy_count = d.readInt32();
         return e;
     }
@@ -308,13 +268,7 @@ public sealed class CeleShopItemData
 }
 
 /// <summary>One row of the celebration rank.</summary>
-public sealed class CeleUserRankData
-{
-    public int rank, score;
-    public string name = "", server_name = "";
-
-    public static CeleUserRankData unpack(NetData d) => new() { rank = d.readInt32(), score = d.readInt32(), name = d.readString(), server_name = d.readString() };
-}
+public sealed class CeleUserRankData : Wire.CeleRankRowFields;
 
 /// <summary>The order of the task and achievement lists: unclaimed first, then complete, then by id.</summary>
 public static class CelebrationSort

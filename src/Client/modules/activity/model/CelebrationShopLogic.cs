@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -32,8 +33,8 @@ public sealed class CelebrationShopLogic : IViewBehaviour
 
     public void unpackShopInfo(NetData data)
     {
-        var score = data.readInt32();
-        var end = data.readInt32();
+        var head = WireFields.Read<CeleShopListHead>(data);
+        var (score, end) = (head.score, head.end_time);
         var read = new List<CeleShopItemData>();
         while (data.readBool()) read.Add(CeleShopItemData.unpack(data));
         if (!_skin.Skin1) read.Sort(CeleShopItemData.Compare);

@@ -115,39 +115,24 @@ public sealed class UserBackRebornLogic : IViewBehaviour, IUserBackRebornReceive
     }
 
     // A refused command: the server's text, and the dialog as it was.
-    private Action Refused(NetData d)
-    {
-        var text = d.readString();
-        return () => _skin.Prompts.show(text);
-    }
+    private Action Refused(Wire.RebornAnswerHead answer) => () => _skin.Prompts.show(answer.message);
 
     private static List<Thing> Things(NetData d) => ActivityReads.FlaggedThings(d, false);
 
     public Action onUserEnterDlg(NetData data)
     {
-        var merged = data.readInt32();
-        bool can = false, did = false, other = false;
-        var state = 1;
-        if (merged < 1)
-        {
-            can = data.readByte() != 0;
-            did = data.readByte() != 0;
-        }
-        else
-        {
-            state = data.readInt32();
-            other = data.readByte() != 0;
-        }
-        var role = WireFields.Read<Wire.RebornRoleFields>(data);
+        var head = WireFields.Read<Wire.RebornShowHead>(data);
         var active = Things(data);
         var pay = Things(data);
         return () =>
         {
             // Every opening begins from the reset state: nothing of an earlier one survives.
             cur_tag = UserBackRebornDlgTag.TAG_RULE;
-            (server_merget_count, register_state, register_other_ninherit, can_inherit, is_inherit) = (merged, state, other, can, did);
+            // A server never merged has no registration: its state stays the first one.
+            (server_merget_count, register_state, register_other_ninherit, can_inherit, is_inherit) =
+                (head.merged, head.merged < 1 ? 1 : head.register_state, head.register_other, head.can_inherit, head.is_inherit);
             pass_item_data.resetData();
-            pass_item_data.Take(role);
+            pass_item_data.Take(head.role);
             active_reward_things.Clear();
             active_reward_things.AddRange(active);
             pay_reward_things.Clear();
@@ -166,16 +151,14 @@ public sealed class UserBackRebornLogic : IViewBehaviour, IUserBackRebornReceive
 
     private Action RegisterAnswer(NetData data, string done)
     {
-        data.readInt64();
-        if (data.readByte() == 0) return Refused(data);
-        var state = data.readInt32();
-        var role = WireFields.Read<Wire.RebornRoleFields>(data);
+        var answer = WireFields.Read<Wire.RebornAnswerHead>(data);
+        if (!answer.ok) return Refused(answer);
         var active = Things(data);
         var pay = Things(data);
         return () =>
         {
-            register_state = state;
-            pass_item_data.Take(role);
+            register_state = answer.state;
+            pass_item_data.Take(answer.role);
             active_reward_things.Clear();
             active_reward_things.AddRange(active);
             pay_reward_things.Clear();
@@ -187,14 +170,12 @@ public sealed class UserBackRebornLogic : IViewBehaviour, IUserBackRebornReceive
 
     public Action onUserInheritReply(NetData data)
     {
-        data.readInt64();
-        if (data.readByte() == 0) return Refused(data);
-        var state = data.readInt32();
-        var role = WireFields.Read<Wire.RebornRoleFields>(data);
+        var answer = WireFields.Read<Wire.RebornAnswerHead>(data);
+        if (!answer.ok) return Refused(answer);
         return () =>
         {
-            register_state = state;
-            pass_item_data.Take(role);
+            register_state = answer.state;
+            pass_item_data.Take(answer.role);
             (can_inherit, is_inherit) = (false, true);
             updateShowInfo();
             _skin.Prompts.show(Lang.Get("USER_REBORN_INHERIT_SUCC"));

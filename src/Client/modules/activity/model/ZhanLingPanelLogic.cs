@@ -164,8 +164,9 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
 
     public Action? updateZhanlingExp(NetData data)
     {
-        if (!Takes(data.readInt32())) return null;
-        var (times, exp) = (data.readInt32(), data.readInt32());
+        var bought = WireFields.Read<Wire.ZhanLingBuyExpReply>(data);
+        if (!Takes(bought.zid)) return null;
+        var (times, exp) = (bought.exp_buy_times, bought.cur_exp);
         return () =>
         {
             (user_zhanling_info.exp_buy_times, user_zhanling_info.cur_exp) = (times, exp);
@@ -176,8 +177,9 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
 
     public Action? onGetRewardReply(NetData data)
     {
-        if (!Takes(data.readInt32())) return null;
-        var (normal, senior) = (data.readInt32(), data.readInt32());
+        var claimed = WireFields.Read<Wire.ZhanLingRewardReply>(data);
+        if (!Takes(claimed.zid)) return null;
+        var (normal, senior) = (claimed.normal_reward_level, claimed.senior_reward_level);
         return () =>
         {
             user_zhanling_info.updateRewardLevel(normal, senior);

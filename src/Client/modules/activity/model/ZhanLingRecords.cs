@@ -149,18 +149,9 @@ namespace Game.Activity
     }
 
     /// <summary>One task of a pass: progress, whether claimed, its text and the experience it gives.</summary>
-    public sealed class UserZhanLingTaskData
+    public sealed class UserZhanLingTaskData : Wire.ZhanLingTaskFields
     {
-        public int tid, zid, cur_count;
-        public bool is_reward;
-        public string task_name = "", task_desc = "";
-        public int target, zhanling_exp, type1, type2;
-
-        public static UserZhanLingTaskData unpack(NetData d) => new()
-        {
-            tid = d.readInt32(), zid = d.readInt32(), cur_count = d.readInt32(), is_reward = d.readInt32() > 0, task_name = d.readString(), task_desc = d.readString(),
-            target = d.readInt32(), zhanling_exp = d.readInt32(), type1 = d.readInt32(), type2 = d.readInt32(),
-        };
+        public static UserZhanLingTaskData unpack(NetData d) => WireFields.Read<UserZhanLingTaskData>(d);
 
         public bool isSucc() => cur_count >= target;
 

@@ -41,7 +41,7 @@ public sealed class AnnouncementManager
 
     private static Action onNewAnnNotification(NetData data)
     {
-        var any = data.readByte() != 0;
+        var any = WireFields.Read<MainUIFlagReply>(data).set;
         return () => { if (any) EverydayActiveManager.Instance.Dialog?.updateTheNewAnn(); };
     }
 
@@ -62,10 +62,8 @@ public sealed class AnnouncementManager
     /// </summary>
     public void showNewAnn(Action<AnnouncementItemData> show) => GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_GET_NEW_ANN), data =>
     {
-        if (data.readByte() == 0) return;
-        var fields = new AnnouncementFields();
-        fields.ReadWire(new NetDataWire(data));
-        show(AnnouncementItemData.From(fields));
+        var newest = WireFields.Read<NewestAnnouncementReply>(data);
+        if (newest.has != 0) show(AnnouncementItemData.From(newest.announcement));
     }, null, false);
 }
 

@@ -1,6 +1,7 @@
 using Game.City;
 using Game.Task;
 using Orvane;
+using Game.Wire;
 
 namespace Game.EverydayActive;
 
@@ -147,13 +148,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
         }
         GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_GET_FORTRESS_LIST), data =>
         {
-            var read = new List<CityInfo>();
-            while (data.readByte() != 0)
-            {
-                var city = new CityInfo();
-                city.unpack(data);
-                read.Add(city);
-            }
+            var read = WireFields.Read<FortressListReply<CityInfo>>(data).cities;
             Fortresses.Clear();
             Fortresses.AddRange(read);
             if (read.Count == 0)
@@ -292,8 +287,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
 
     private void Claim(int box) => EverydayActiveManager.Instance.getReward(box, data =>
     {
-        var flags = new bool[4];
-        for (var i = 0; i < 4; i++) flags[i] = data.readByte() != 0;
+        var flags = WireFields.Read<EverydayBoxesFields>(data).Opened();
         var rewards = Thing.UnpackList(data);
         for (var i = 0; i < 4; i++) Opened[i] = flags[i];
         updateTheRewardsBtn(Score);

@@ -70,8 +70,7 @@ public abstract class EverydayActiveManagerBase<TSelf> : ModuleSingleton<TSelf>,
             t.unpack(data);
             tasks.Add(t);
         }
-        var claimed = new bool[4];
-        for (var i = 0; i < 4; i++) claimed[i] = data.readByte() != 0;
+        var claimed = WireFields.Read<EverydayBoxesFields>(data).Opened();
         return () =>
         {
             task_list.Clear();

@@ -250,11 +250,10 @@ public sealed class UserSignDialogLogic : IViewBehaviour
     public void onGetSignBoxReward(NetData data)
     {
         cur_box_reward.Clear();
-        if (data.readByte() == 0) return;
-        var progress = new UserSignProgress();
-        progress.ReadWire(new NetDataWire(data));
+        var head = WireFields.Read<UserSignBoxHead>(data);
+        if (head.ok == 0) return;
         var rewards = Thing.UnpackList(data);
-        onGetSignBoxProcess(progress);
+        onGetSignBoxProcess(head.progress);
         cur_box_reward.AddRange(rewards);
         ShowRewards(null);
     }

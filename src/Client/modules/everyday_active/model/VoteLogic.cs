@@ -28,16 +28,8 @@ public sealed class VoteItemData
 }
 
 /// <summary>The vote the server holds open: its title, its time, its rewards and its questions in order.</summary>
-public sealed class Vote
+public sealed class Vote : VoteHeadFields
 {
-    public int vid;
-    public string name = "";
-    public string description = "";
-    public int begin_time;
-    public int end_time;
-    public int lowest_nobility;
-    public int highest_nobility;
-    public int count;
     public List<Thing> rewards { get; } = new();
     public List<VoteItemData> vote_items { get; } = new();
 
@@ -48,11 +40,7 @@ public sealed class Vote
     /// </summary>
     public static bool TryUnpack(NetData data, out Vote vote)
     {
-        vote = new Vote
-        {
-            vid = data.readInt32(), name = data.readString(), description = data.readString(), begin_time = data.readInt32(), end_time = data.readInt32(),
-            lowest_nobility = data.readInt32(), highest_nobility = data.readInt32(), count = data.readInt32(),
-        };
+        vote = WireFields.Read<Vote>(data);
         var m = data.readInt32();
         for (var i = 0; i < m; i++)
         {

@@ -36,8 +36,8 @@ public abstract class WelfareServiceBase<TSelf> : ModuleSingleton<TSelf>, IWelfa
     /// <summary>Reads the whole push first; the offers change only once every one of them was read.</summary>
     public Action onNotifyWelfareDataInfo(NetData data)
     {
-        var target = data.readInt32();
-        var show = data.readBool();
+        var head = WireFields.Read<Game.Wire.WelfarePushHead>(data);
+        var (target, show) = (head.target_welfare_id, head.show);
         var offers = new List<UserWelfareData>();
         var claimable = false;
         while (data.readBool())
