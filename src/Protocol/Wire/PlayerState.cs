@@ -229,14 +229,6 @@ public partial class ProsperPush
     public bool passed;
 }
 
-/// <summary>The unread mails: the two counts the mail keeps, shown added.</summary>
-[WireRecord]
-public partial class MailCountPush
-{
-    public int first;
-    public int second;
-}
-
 /// <summary>The main screen's short profile of the player.</summary>
 [WireRecord]
 public partial class PlayerSmallInfoPush

@@ -437,7 +437,7 @@ public abstract class UserBase
     public Action onNotifyMailCount(NetData data)
     {
         var counts = WireFields.Read<MailCountPush>(data);
-        return () => EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, counts.first + counts.second);
+        return () => EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, counts.inbox + counts.system);
     }
 
     /// <summary>The main screen's short profile: twelve fields, no event.</summary>
