@@ -287,10 +287,10 @@ public partial class CollectCityFields
     public int pos { get; set; }
 }
 
-/// <summary>The bookmarks: the own cities, then the marked cells, each a count and the entries.</summary>
+/// <summary>The bookmarks: the own cities, then the marked cells, each a count (below 0: none) and the entries.</summary>
 [WireRecord]
 public partial class CollectListReply<TEntry> where TEntry : CollectCityFields, new()
 {
-    public List<TEntry> cities = [];
-    public List<TEntry> marks = [];
+    [WireCount(NegativeIsEmpty = true)] public List<TEntry> cities = [];
+    [WireCount(NegativeIsEmpty = true)] public List<TEntry> marks = [];
 }
