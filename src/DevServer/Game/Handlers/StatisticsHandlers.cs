@@ -190,7 +190,7 @@ public static class StatisticsHandlers
         var held = Of(c);
         lock (held) held.morale_raised[city.Cid] = held.morale_raised.GetValueOrDefault(city.Cid) + 10;
         c.Log.Info($"player {c.Session.Player!.Uid} pacified {city.Name}");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = 1 }));
     }
 
     private static void Refuse(RequestContext c, string text, string why)
