@@ -95,3 +95,57 @@ public partial class KingRankItemFields
     public string title = "";
     public string union_name = "";
 }
+
+/// <summary>
+/// A ranking's answer: its kind and sort, the time it was ranked, then (for a kind there is) the window of pages and
+/// the rows of that kind. A kind that is none of the six carries its time alone.
+/// </summary>
+[WireRecord]
+public partial class RankAnswerReply
+{
+    public int kind;
+    public int sort;
+    public int update_time;
+    [WireWhen(nameof(kind), 0, 1, 2, 3, 4, 5)] public int max_page;
+    [WireWhen(nameof(kind), 0, 1, 2, 3, 4, 5)] public int start_page;
+    [WireWhen(nameof(kind), 0, 1, 2, 3, 4, 5)] public int cur_page;
+    [WireWhen(nameof(kind), 0, 1, 2, 3, 4, 5)] public int end_page;
+    [WireWhen(nameof(kind), 0, 1, 2, 3, 4, 5)] public int question_type;
+    [WireWhen(nameof(kind), 0), WireCount(NegativeIsEmpty = true)] public List<UserRankItemFields> users = [];
+    [WireWhen(nameof(kind), 1), WireCount(NegativeIsEmpty = true)] public List<UnionRankRowFields> unions = [];
+    [WireWhen(nameof(kind), 3), WireCount(NegativeIsEmpty = true)] public List<CityRankItemFields> cities = [];
+    /// <summary>The heroes' or kings' count: their types follow all their rows, one for each.</summary>
+    [WireWhen(nameof(kind), 2, 5)] public int typed_count;
+    [WireWhen(nameof(kind), 2), WireCountIn(nameof(typed_count))] public List<HeroRankItemFields> heroes = [];
+    [WireWhen(nameof(kind), 5), WireCountIn(nameof(typed_count))] public List<KingRankItemFields> kings = [];
+    [WireWhen(nameof(kind), 2, 5), WireCountIn(nameof(typed_count))] public List<int> types = [];
+    /// <summary>The troop ranking's count, which tells nothing: a flag comes before each row and a clear one ends them.</summary>
+    [WireWhen(nameof(kind), 4)] public int troop_count;
+    [WireWhen(nameof(kind), 4), WireUntilFlag] public List<MilitaryRankItemFields> troops = [];
+}
+
+/// <summary>A ranking's answer to a name search: as any answer, with the name searched before its time.</summary>
+[WireRecord]
+public partial class RankNameAnswerReply
+{
+    public int kind;
+    public int sort;
+    public string searched_name = "";
+    public int update_time;
+    [WireWhen(nameof(kind), 0, 1, 2, 3, 4, 5)] public int max_page;
+    [WireWhen(nameof(kind), 0, 1, 2, 3, 4, 5)] public int start_page;
+    [WireWhen(nameof(kind), 0, 1, 2, 3, 4, 5)] public int cur_page;
+    [WireWhen(nameof(kind), 0, 1, 2, 3, 4, 5)] public int end_page;
+    [WireWhen(nameof(kind), 0, 1, 2, 3, 4, 5)] public int question_type;
+    [WireWhen(nameof(kind), 0), WireCount(NegativeIsEmpty = true)] public List<UserRankItemFields> users = [];
+    [WireWhen(nameof(kind), 1), WireCount(NegativeIsEmpty = true)] public List<UnionRankRowFields> unions = [];
+    [WireWhen(nameof(kind), 3), WireCount(NegativeIsEmpty = true)] public List<CityRankItemFields> cities = [];
+    /// <summary>The heroes' or kings' count: their types follow all their rows, one for each.</summary>
+    [WireWhen(nameof(kind), 2, 5)] public int typed_count;
+    [WireWhen(nameof(kind), 2), WireCountIn(nameof(typed_count))] public List<HeroRankItemFields> heroes = [];
+    [WireWhen(nameof(kind), 5), WireCountIn(nameof(typed_count))] public List<KingRankItemFields> kings = [];
+    [WireWhen(nameof(kind), 2, 5), WireCountIn(nameof(typed_count))] public List<int> types = [];
+    /// <summary>The troop ranking's count, which tells nothing: a flag comes before each row and a clear one ends them.</summary>
+    [WireWhen(nameof(kind), 4)] public int troop_count;
+    [WireWhen(nameof(kind), 4), WireUntilFlag] public List<MilitaryRankItemFields> troops = [];
+}

@@ -129,3 +129,45 @@ public partial class DefenceStatisticsHead
     public int city_pos { get; set; }
     public int city_wall { get; set; }
 }
+
+/// <summary>One city of the army page: its head, then its soldiers, each after a marker above 0.</summary>
+[WireRecord]
+public partial class ArmyStatisticsFields<TSoldier> : ArmyStatisticsHead where TSoldier : SoldierFields, new()
+{
+    [WireUntilFlag(WireType.Int, AboveZero = true)] public List<TSoldier> soldiers { get; set; } = [];
+}
+
+/// <summary>One city of the defences page: its head, its defences each after a marker above 0, then the free value.</summary>
+[WireRecord]
+public partial class DefenceStatisticsFields : DefenceStatisticsHead
+{
+    [WireUntilFlag(WireType.Int, AboveZero = true)] public List<DefenceFields> defences { get; set; } = [];
+    public int city_free { get; set; }
+}
+
+/// <summary>
+/// A statistics page: the head, then for a page there is an unused number, the heroes' mythic count and limit, the
+/// page's records each after a marker above 0, and on the heroes' page the heroes' kinds the same way. A page kind
+/// that is none of the six carries the head alone.
+/// </summary>
+[WireRecord]
+public partial class StatisticsPageReply<TCity, TResource, TOutput, THero, TSoldier, TArmy, TDefence> : StatisticsReplyHead
+    where TCity : CityStatisticsFields, new()
+    where TResource : ResourceStatisticsFields, new()
+    where TOutput : OutputStatisticsFields, new()
+    where THero : HeroStatisticsFields, new()
+    where TSoldier : SoldierFields, new()
+    where TArmy : ArmyStatisticsFields<TSoldier>, new()
+    where TDefence : DefenceStatisticsFields, new()
+{
+    [WireWhen(nameof(tab), 0, 1, 2, 3, 4, 5)] public int unused { get; set; }
+    [WireWhen(nameof(tab), 3)] public int mythic_num { get; set; }
+    [WireWhen(nameof(tab), 3)] public int mythic_max { get; set; }
+    [WireWhen(nameof(tab), 0), WireUntilFlag(WireType.Int, AboveZero = true)] public List<TCity> cities { get; set; } = [];
+    [WireWhen(nameof(tab), 1), WireUntilFlag(WireType.Int, AboveZero = true)] public List<TResource> resources { get; set; } = [];
+    [WireWhen(nameof(tab), 2), WireUntilFlag(WireType.Int, AboveZero = true)] public List<TOutput> outputs { get; set; } = [];
+    [WireWhen(nameof(tab), 3), WireUntilFlag(WireType.Int, AboveZero = true)] public List<THero> heroes { get; set; } = [];
+    [WireWhen(nameof(tab), 4), WireUntilFlag(WireType.Int, AboveZero = true)] public List<TArmy> armies { get; set; } = [];
+    [WireWhen(nameof(tab), 5), WireUntilFlag(WireType.Int, AboveZero = true)] public List<TDefence> defences { get; set; } = [];
+    [WireWhen(nameof(tab), 3), WireUntilFlag(WireType.Int, AboveZero = true)] public List<int> hero_types { get; set; } = [];
+}

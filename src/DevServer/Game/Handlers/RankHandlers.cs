@@ -78,8 +78,8 @@ public static class RankHandlers
         return list;
     }
 
-    /// <summary>One ranking's rows in order, each writing itself; the name searched and the row's owner go beside it.</summary>
-    private sealed record Row(string Name, long Owner, Action<WireWriter, int> Write, int Type = 0);
+    /// <summary>One ranking's rows in order, each adding itself to an answer at its place; the name searched and the row's owner go beside it.</summary>
+    private sealed record Row(string Name, long Owner, Action<RankAnswerReply, int> Add, int Type = 0);
 
     private static List<Row> Ranking(RequestContext c, int kind, int sub)
     {
@@ -87,7 +87,7 @@ public static class RankHandlers
         switch (kind)
         {
             case 0:
-                return [.. people.OrderByDescending(p => p.Prestige).ThenBy(p => p.Uid).Select(p => new Row(p.Name, p.Uid, (w, place) => w.Write(new UserRankItemFields
+                return [.. people.OrderByDescending(p => p.Prestige).ThenBy(p => p.Uid).Select(p => new Row(p.Name, p.Uid, (a, place) => a.users.Add(new UserRankItemFields
                 {
                     rank = place - 1, uid = p.Uid, name = p.Name, quality = 1, union_id = p.UnionId, union_name = p.Union, nobility = p.Nobility,
                     prestige_value = p.Prestige, city_count = p.Cities, people = p.People,
@@ -98,30 +98,27 @@ public static class RankHandlers
                 {
                     2 => x => x.h.Lead, 3 => x => x.h.Affairs, 4 => x => x.h.Bravery, 5 => x => x.h.Wisdom, _ => x => x.h.Level,
                 };
-                return [.. heroes.OrderByDescending(by).ThenBy(x => x.h.Hid).Select(x => new Row(x.h.Name, x.p.Uid, (w, place) => w.Write(new HeroRankItemFields
+                return [.. heroes.OrderByDescending(by).ThenBy(x => x.h.Hid).Select(x => new Row(x.h.Name, x.p.Uid, (a, place) => a.heroes.Add(new HeroRankItemFields
                 {
                     rank = place - 1, hid = x.h.Hid, name = x.h.Name, master_uid = x.p.Uid, master = x.p.Name, level = x.h.Level, leadership = x.h.Lead,
                     affairs = x.h.Affairs, bravery = x.h.Bravery, wisdom = x.h.Wisdom,
                 }), x.h.Type))];
             case 3:
                 var towns = people.SelectMany(p => p.Towns.Select(t => (p, t))).ToList();
-                return [.. towns.OrderByDescending(x => x.t.People).ThenBy(x => x.t.Name, StringComparer.Ordinal).Select(x => new Row(x.t.Name, x.p.Uid, (w, place) => w.Write(new CityRankItemFields
+                return [.. towns.OrderByDescending(x => x.t.People).ThenBy(x => x.t.Name, StringComparer.Ordinal).Select(x => new Row(x.t.Name, x.p.Uid, (a, place) => a.cities.Add(new CityRankItemFields
                 {
                     rank = place, name = x.t.Name, style = x.t.Type, master = x.p.Name, union = x.p.Union, pos = x.t.Pos, people_cnt = x.t.People,
                 })))];
             case 4:
                 Func<Lord, long> force = sub switch { 1 => p => p.Attack, 2 => p => p.Defence, _ => p => p.Soldiers };
-                return [.. people.OrderByDescending(force).ThenBy(p => p.Uid).Select(p => new Row(p.Name, p.Uid, (w, place) =>
-                {
-                    w.WriteByte(1);
-                    w.Write(new MilitaryRankItemFields { rank = place, username = p.Name, unionname = p.Union, soldierCount = p.Soldiers, attack = p.Attack, resist = p.Defence });
-                }))];
+                return [.. people.OrderByDescending(force).ThenBy(p => p.Uid).Select(p => new Row(p.Name, p.Uid, (a, place) =>
+                    a.troops.Add(new MilitaryRankItemFields { rank = place, username = p.Name, unionname = p.Union, soldierCount = p.Soldiers, attack = p.Attack, resist = p.Defence })))];
             case 5:
                 // Kings: the players whose first hero leads them, by prestige.
-                return [.. people.Where(p => p.Heroes.Count > 0).OrderByDescending(p => p.Prestige).ThenBy(p => p.Uid).Select(p => new Row(p.Name, p.Uid, (w, place) =>
+                return [.. people.Where(p => p.Heroes.Count > 0).OrderByDescending(p => p.Prestige).ThenBy(p => p.Uid).Select(p => new Row(p.Name, p.Uid, (a, place) =>
                 {
                     var h = p.Heroes[0];
-                    w.Write(new KingRankItemFields
+                    a.kings.Add(new KingRankItemFields
                     {
                         rank = place - 1, hid = h.Hid, uid = p.Uid, name = p.Name, fight_power = p.Attack * 1.5, level = h.Level, quality = 1,
                         prestige = p.Prestige, renown_level = 1 + p.Nobility / 2, real_nobility = p.Nobility, title = "", union_name = p.Union,
@@ -140,15 +137,20 @@ public static class RankHandlers
         var pages = Pages(rows.Count);
         var last = pages - 1;
         (start, cur, end) = (Math.Clamp(start, 0, last), Math.Clamp(cur, 0, last), Math.Clamp(end, 0, last));
-        var w = new WireWriter().WriteInt(kind).WriteInt(sub);
-        if (name != null) w.WriteString(name);
-        w.WriteInt(RankedAt).WriteInt(pages).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
+        var a = new RankAnswerReply
+        {
+            kind = kind, sort = sub, update_time = RankedAt, max_page = pages, start_page = start, cur_page = cur, end_page = end, question_type = question,
+        };
         var shown = rows.Skip(start * PageRows).Take((Math.Max(end, start) - start + 1) * PageRows).ToList();
-        w.WriteInt(shown.Count);
-        foreach (var r in shown) r.Write(w, all.IndexOf(r) + 1);
-        if (kind == 4) w.WriteByte(0);
-        if (kind is 2 or 5) foreach (var r in shown) w.WriteInt(r.Type);
-        c.Reply(ReplyResult.Succ, w);
+        foreach (var r in shown) r.Add(a, all.IndexOf(r) + 1);
+        if (kind is 2 or 5) a.types = [.. shown.Select(r => r.Type)];
+        if (kind == 4) a.troop_count = shown.Count;
+        c.Reply(ReplyResult.Succ, name == null ? new WireWriter().Write(a) : new WireWriter().Write(new RankNameAnswerReply
+        {
+            kind = a.kind, sort = a.sort, searched_name = name, update_time = a.update_time, max_page = a.max_page, start_page = a.start_page,
+            cur_page = a.cur_page, end_page = a.end_page, question_type = a.question_type, users = a.users, cities = a.cities,
+            heroes = a.heroes, kings = a.kings, types = a.types, troop_count = a.troop_count, troops = a.troops,
+        }));
     }
 
     private static void Around(RequestContext c, int kind, int sub, int question, List<Row> rows, int place)

@@ -46,56 +46,59 @@ public static class StatisticsHandlers
         var tab = c.Body.ReadInt();
         var sort = tab == Hero ? c.Body.ReadInt() : 0;
         var cities = player.Cities;
-        var w = new WireWriter().Write(new StatisticsReplyHead
+        var page = new StatisticsPage
         {
             tab = tab, city_num = cities.Count, city_num_max = 10, army_num = cities.Sum(x => Soldiers(c, x).Values.Sum() > 0 ? 1 : 0),
             hero_num = player.Heroes.Count(h => !h.IsAttach), hero_num_max = 20,
-        });
-        w.WriteInt(0);
+        };
         switch (tab)
         {
             case City:
-                foreach (var city in cities) Marked(w).Write(CityLine(c, city));
+                page.cities = [.. cities.Select(city => CityLine(c, city))];
                 break;
             case Resource:
-                foreach (var city in cities) Marked(w).Write(ResourceLine(c, city));
+                page.resources = [.. cities.Select(city => ResourceLine(c, city))];
                 break;
             case Output:
-                foreach (var city in cities) Marked(w).Write(OutputLine(c, city));
+                page.outputs = [.. cities.Select(city => OutputLine(c, city))];
                 break;
             case Hero:
                 var heroes = Ranked(player, sort).ToList();
-                w.WriteInt(heroes.Count(h => h.Type == 3)).WriteInt(2);
-                foreach (var h in heroes) Marked(w).Write(HeroLine(player, h));
-                w.WriteInt(0);
-                foreach (var h in heroes) Marked(w).WriteInt(h.Type);
+                (page.mythic_num, page.mythic_max) = (heroes.Count(h => h.Type == 3), 2);
+                page.heroes = [.. heroes.Select(h => HeroLine(player, h))];
+                page.hero_types = [.. heroes.Select(h => h.Type)];
                 break;
             case Army:
-                foreach (var city in cities)
+                page.armies = [.. cities.Select(city =>
                 {
                     var soldiers = Soldiers(c, city);
-                    Marked(w).Write(new ArmyStatisticsHead { city_name = city.Name, city_cid = city.Cid, city_pos = city.WorldPos, number = soldiers.Values.Sum(), morale = MoraleOf(c, city) });
-                    foreach (var (sid, count) in soldiers.OrderBy(s => s.Key)) Marked(w).Write(new SoldierFields { sid = sid, count = count, inout_city = 1 });
-                    w.WriteInt(0);
-                }
+                    return new ArmyStatisticsFields<SoldierFields>
+                    {
+                        city_name = city.Name, city_cid = city.Cid, city_pos = city.WorldPos, number = soldiers.Values.Sum(), morale = MoraleOf(c, city),
+                        soldiers = [.. soldiers.OrderBy(s => s.Key).Select(s => new SoldierFields { sid = s.Key, count = s.Value, inout_city = 1 })],
+                    };
+                })];
                 break;
             case Defence:
-                foreach (var city in cities)
+                page.defences = [.. cities.Select(city =>
                 {
                     var state = ArmyHandlers.CityOf(c, city.Cid);
                     var live = CityHandlers.Live(c, city.Cid);
-                    Marked(w).Write(new DefenceStatisticsHead { city_name = city.Name, city_cid = city.Cid, city_pos = city.WorldPos, city_wall = (live?.LevelOf(20) ?? 0) * 100 });
-                    foreach (var (did, count) in (state?.Defences ?? []).OrderBy(d => d.Key)) Marked(w).Write(new DefenceFields { did = did, count = count });
-                    w.WriteInt(0);
-                    w.WriteInt(state?.LeftArea(did => ArmyTables.Defences.TryGetValue(did, out var k) ? k.Area : 0) ?? 0);
-                }
+                    return new DefenceStatisticsFields
+                    {
+                        city_name = city.Name, city_cid = city.Cid, city_pos = city.WorldPos, city_wall = (live?.LevelOf(20) ?? 0) * 100,
+                        defences = [.. (state?.Defences ?? []).OrderBy(d => d.Key).Select(d => new DefenceFields { did = d.Key, count = d.Value })],
+                        city_free = state?.LeftArea(did => ArmyTables.Defences.TryGetValue(did, out var k) ? k.Area : 0) ?? 0,
+                    };
+                })];
                 break;
         }
-        w.WriteInt(0);
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(page));
     }
 
-    private static WireWriter Marked(WireWriter w) => w.WriteInt(1);
+    /// <summary>A statistics page as the dev server fills it: every line the plain fields.</summary>
+    private sealed class StatisticsPage : StatisticsPageReply<CityStatisticsFields, ResourceStatisticsFields, OutputStatisticsFields, HeroStatisticsFields,
+        SoldierFields, ArmyStatisticsFields<SoldierFields>, DefenceStatisticsFields>;
 
     private static Dictionary<int, int> Soldiers(RequestContext c, CityData city) => ArmyHandlers.CityOf(c, city.Cid)?.Soldiers ?? [];
 
@@ -187,7 +190,7 @@ public static class StatisticsHandlers
         var held = Of(c);
         lock (held) held.morale_raised[city.Cid] = held.morale_raised.GetValueOrDefault(city.Cid) + 10;
         c.Log.Info($"player {c.Session.Player!.Uid} pacified {city.Name}");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = 1 }));
     }
 
     private static void Refuse(RequestContext c, string text, string why)

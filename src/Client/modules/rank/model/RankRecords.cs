@@ -61,12 +61,12 @@ public sealed class UserRankItemData
 
     public bool mask { get; set; }
 
-    public void unpack(NetData data)
+    public static UserRankItemData From(UserRankItemFields f)
     {
-        var f = new UserRankItemFields();
-        f.ReadWire(new NetDataWire(data));
-        (rank, uid, name, quality, union_id, union_name) = (f.rank + 1, f.uid, f.name, f.quality, f.union_id, f.union_name);
-        (nobility, prestige, city_count, people) = (f.nobility, f.prestige_value.ToString("G15", CultureInfo.InvariantCulture), f.city_count, f.people);
+        var r = new UserRankItemData();
+        (r.rank, r.uid, r.name, r.quality, r.union_id, r.union_name) = (f.rank + 1, f.uid, f.name, f.quality, f.union_id, f.union_name);
+        (r.nobility, r.prestige, r.city_count, r.people) = (f.nobility, f.prestige_value.ToString("G15", CultureInfo.InvariantCulture), f.city_count, f.people);
+        return r;
     }
 
     /// <summary>A long name led by a bracketed tag shows the tag on a line of its own; any other name as it is.</summary>
@@ -91,12 +91,12 @@ public sealed class HeroRankItemData
 
     public bool mask { get; set; }
 
-    public void unpack(NetData data)
+    public static HeroRankItemData From(HeroRankItemFields f, int type)
     {
-        var f = new HeroRankItemFields();
-        f.ReadWire(new NetDataWire(data));
-        (rank, hid, name, master_uid, master) = (f.rank + 1, f.hid, f.name, f.master_uid, f.master);
-        (level, leadership, affairs, bravery, wisdom) = (f.level, f.leadership, f.affairs, f.bravery, f.wisdom);
+        var r = new HeroRankItemData { type = type };
+        (r.rank, r.hid, r.name, r.master_uid, r.master) = (f.rank + 1, f.hid, f.name, f.master_uid, f.master);
+        (r.level, r.leadership, r.affairs, r.bravery, r.wisdom) = (f.level, f.leadership, f.affairs, f.bravery, f.wisdom);
+        return r;
     }
 }
 
@@ -114,12 +114,10 @@ public sealed class CityRankItemData
 
     public bool mask { get; set; }
 
-    public void unpack(NetData data)
+    public static CityRankItemData From(CityRankItemFields f) => new()
     {
-        var f = new CityRankItemFields();
-        f.ReadWire(new NetDataWire(data));
-        (rank, name, style, master, union, pos, people_cnt) = (f.rank, f.name, f.style, f.master, f.union, f.pos, f.people_cnt);
-    }
+        rank = f.rank, name = f.name, style = f.style, master = f.master, union = f.union, pos = f.pos, people_cnt = f.people_cnt,
+    };
 
     /// <summary>The kind of city in words; a kind without a name is the empty text.</summary>
     public string cityType() => style switch
@@ -146,12 +144,10 @@ public sealed class MilitaryRankItemData
 
     public bool mask { get; set; }
 
-    public void unpack(NetData data)
+    public static MilitaryRankItemData From(MilitaryRankItemFields f) => new()
     {
-        var f = new MilitaryRankItemFields();
-        f.ReadWire(new NetDataWire(data));
-        (rank, username, unionname, soldierCount, attack, resist) = (f.rank, f.username, f.unionname, f.soldierCount, f.attack, f.resist);
-    }
+        rank = f.rank, username = f.username, unionname = f.unionname, soldierCount = f.soldierCount, attack = f.attack, resist = f.resist,
+    };
 }
 
 /// <summary>A king of the king ranking; its hero's type comes after all rows.</summary>
@@ -170,12 +166,12 @@ public sealed class KingRankItemData
 
     public bool mask { get; set; }
 
-    public void unpack(NetData data)
+    public static KingRankItemData From(KingRankItemFields f, int type)
     {
-        var f = new KingRankItemFields();
-        f.ReadWire(new NetDataWire(data));
-        (rank, hid, uid, name, fight_power, level, quality) = (f.rank + 1, f.hid, f.uid, f.name, f.fight_power, f.level, f.quality);
-        (prestige, renown_level, real_nobility, title, union_name) = (f.prestige, f.renown_level, f.real_nobility, f.title, f.union_name);
+        var r = new KingRankItemData { type = type };
+        (r.rank, r.hid, r.uid, r.name, r.fight_power, r.level, r.quality) = (f.rank + 1, f.hid, f.uid, f.name, f.fight_power, f.level, f.quality);
+        (r.prestige, r.renown_level, r.real_nobility, r.title, r.union_name) = (f.prestige, f.renown_level, f.real_nobility, f.title, f.union_name);
+        return r;
     }
 }
 
@@ -195,46 +191,34 @@ public sealed class RankAnswer
 
     public static RankAnswer Read(NetData data, bool with_name)
     {
-        var a = new RankAnswer { kind = data.readInt32(), sort = data.readInt32() };
-        if (with_name) a.searched_name = data.readString();
-        a.window.update_time = data.readInt32();
-        if (!RankKind.Known(a.kind)) return a;
-        var w = a.window;
-        (w.max_page, w.start_page, w.cur_page, w.end_page, w.question_type) = (data.readInt32(), data.readInt32(), data.readInt32(), data.readInt32(), data.readInt32());
-        if (a.kind == RankKind.TROOP)
+        var name = "";
+        var r = with_name ? Unnamed(WireFields.Read<RankNameAnswerReply>(data), out name) : WireFields.Read<RankAnswerReply>(data);
+        var a = new RankAnswer { kind = r.kind, sort = r.sort, searched_name = name };
+        (a.window.update_time, a.window.max_page, a.window.start_page) = (r.update_time, r.max_page, r.start_page);
+        (a.window.cur_page, a.window.end_page, a.window.question_type) = (r.cur_page, r.end_page, r.question_type);
+        var proc = data.getProc();
+        switch (a.kind)
         {
-            data.readInt32();
-            while (data.readByte() != 0)
-            {
-                var r = new MilitaryRankItemData();
-                r.unpack(data);
-                a.rows.Add(r);
-            }
-            return a;
+            case RankKind.USER: a.rows.AddRange(r.users.Select(UserRankItemData.From)); break;
+            // An alliance without members is not listed.
+            case RankKind.UNION: a.rows.AddRange(r.unions.Where(static u => u.mem_cnt > 0).Select(u => Union.FromRank(u, proc))); break;
+            case RankKind.HERO: a.rows.AddRange(r.heroes.Select((h, i) => HeroRankItemData.From(h, r.types[i]))); break;
+            case RankKind.CITY: a.rows.AddRange(r.cities.Select(CityRankItemData.From)); break;
+            case RankKind.TROOP: a.rows.AddRange(r.troops.Select(MilitaryRankItemData.From)); break;
+            case RankKind.KING: a.rows.AddRange(r.kings.Select((k, i) => KingRankItemData.From(k, r.types[i]))); break;
         }
-        var count = data.readInt32();
-        for (var i = 0; i < count; i++) a.rows.Add(ReadRow(a.kind, data));
-        if (a.kind is RankKind.HERO or RankKind.KING)
-            foreach (var row in a.rows)
-            {
-                var type = data.readInt32();
-                if (row is HeroRankItemData h) h.type = type;
-                else if (row is KingRankItemData k) k.type = type;
-            }
-        // An alliance without members is not listed.
-        if (a.kind == RankKind.UNION) a.rows.RemoveAll(static r => r is Union { mem_cnt: <= 0 });
         return a;
     }
 
-    private static object ReadRow(int kind, NetData data)
+    /// <summary>A name search's answer as any answer, and the name it searched.</summary>
+    private static RankAnswerReply Unnamed(RankNameAnswerReply n, out string name)
     {
-        switch (kind)
+        name = n.searched_name;
+        return new RankAnswerReply
         {
-            case RankKind.USER: { var r = new UserRankItemData(); r.unpack(data); return r; }
-            case RankKind.UNION: { var r = new Union(); r.unpackUnionRank(data); return r; }
-            case RankKind.HERO: { var r = new HeroRankItemData(); r.unpack(data); return r; }
-            case RankKind.CITY: { var r = new CityRankItemData(); r.unpack(data); return r; }
-            default: { var r = new KingRankItemData(); r.unpack(data); return r; }
-        }
+            kind = n.kind, sort = n.sort, update_time = n.update_time, max_page = n.max_page, start_page = n.start_page, cur_page = n.cur_page,
+            end_page = n.end_page, question_type = n.question_type, users = n.users, unions = n.unions, cities = n.cities,
+            typed_count = n.typed_count, heroes = n.heroes, kings = n.kings, types = n.types, troop_count = n.troop_count, troops = n.troops,
+        };
     }
 }

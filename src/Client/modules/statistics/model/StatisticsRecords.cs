@@ -28,95 +28,36 @@ public enum StatisticsHeroRankType
 }
 
 /// <summary>One city of the cities page.</summary>
-public sealed class CityStatisticsData : CityStatisticsFields
-{
-    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
-}
+public sealed class CityStatisticsData : CityStatisticsFields;
 
 /// <summary>One city of the resources page.</summary>
-public sealed class ResourceStatisticsData : ResourceStatisticsFields
-{
-    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
-}
+public sealed class ResourceStatisticsData : ResourceStatisticsFields;
 
 /// <summary>One city of the output page.</summary>
-public sealed class OutputStatisticsData : OutputStatisticsFields
-{
-    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
-}
+public sealed class OutputStatisticsData : OutputStatisticsFields;
 
 /// <summary>One hero of the heroes page; <see cref="type"/> is set from the reply's list of kinds.</summary>
 public sealed class HeroStatisticsData : HeroStatisticsFields
 {
     public int type { get; set; }
-
-    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 }
 
 /// <summary>One city of the army page: its soldiers as they came, and the count of each kind up to 12.</summary>
-public sealed class CommonArmyStatisticsData : ArmyStatisticsHead
+public sealed class CommonArmyStatisticsData : ArmyStatisticsFields<Soldier>
 {
-    private readonly List<Soldier> _soldier_list = [];
-    private readonly Dictionary<int, int> _soldier_count = [];
-
-    public IReadOnlyList<Soldier> soldiers => _soldier_list;
-
-    public void unpack(NetData data)
-    {
-        ReadWire(new NetDataWire(data));
-        _soldier_list.Clear();
-        StatisticsWire.ReadMarked(data, d =>
-        {
-            var soldier = new Soldier();
-            soldier.ReadWire(new NetDataWire(d));
-            _soldier_list.Add(soldier);
-        });
-        _soldier_count.Clear();
-        foreach (var s in _soldier_list)
-            if (s.sid <= 12) _soldier_count[s.sid] = s.count;
-    }
-
-    /// <summary>The count of a soldier kind below 13 in the ten-thousand form; "0" for a kind absent or larger.</summary>
-    public string getSoldierById(int sid) => sid < 13 && _soldier_count.TryGetValue(sid, out var count) ? Utils.getWanValue(count) : "0";
+    /// <summary>The count of a soldier kind below 13 in the ten-thousand form (the last line of that kind); "0" for a kind absent or larger.</summary>
+    public string getSoldierById(int sid) => sid < 13 && soldiers.LastOrDefault(s => s.sid == sid) is { } soldier ? Utils.getWanValue(soldier.count) : "0";
 
     public string getSoldierById(SoldierSid sid) => getSoldierById((int)sid);
 }
 
 /// <summary>One city of the defences page: the wall, the count of each defence kind up to 5 and the free value.</summary>
-public sealed class DefenceStatisticsData : DefenceStatisticsHead
+public sealed class DefenceStatisticsData : DefenceStatisticsFields
 {
-    private readonly List<DefenceFields> _defence_list = [];
-    private readonly Dictionary<int, int> _defence_count = [];
-
-    public int city_free { get; set; }
-
-    public IReadOnlyList<DefenceFields> defences => _defence_list;
-
-    public void unpack(NetData data)
-    {
-        ReadWire(new NetDataWire(data));
-        _defence_list.Clear();
-        StatisticsWire.ReadMarked(data, d => _defence_list.Add(WireFields.Read<DefenceFields>(d)));
-        _defence_count.Clear();
-        foreach (var e in _defence_list)
-            if (e.did <= 5) _defence_count[e.did] = e.count;
-        city_free = data.readInt();
-    }
-
-    /// <summary>The count of a defence kind up to 5 (traps to rolling stones); 0 for a larger or absent kind.</summary>
-    public int getDefenceById(int did) => did <= 5 && _defence_count.TryGetValue(did, out var count) ? count : 0;
+    /// <summary>The count of a defence kind up to 5 (traps to rolling stones), the last line of that kind; 0 for a larger or absent kind.</summary>
+    public int getDefenceById(int did) => did <= 5 && defences.LastOrDefault(e => e.did == did) is { } e ? e.count : 0;
 
     public int getDefenceById(DefenceDid did) => getDefenceById((int)did);
-}
-
-/// <summary>The reading rules the statistics reply shares.</summary>
-public static class StatisticsWire
-{
-    /// <summary>A marker-led list: while the int32 marker read is above 0, one entry follows, then the next marker.</summary>
-    public static void ReadMarked(NetData data, Action<NetData> entry)
-    {
-        while (data.readInt() > 0) entry(data);
-    }
 }
 
 /// <summary>
@@ -137,41 +78,19 @@ public sealed class StatisticsReply
 
     public static StatisticsReply Read(NetData data)
     {
-        var reply = new StatisticsReply { head = WireFields.Read<StatisticsReplyHead>(data) };
-        if (reply.head.tab is < 0 or > 5) return reply;
-        data.readInt();
-        var tab = reply.tab;
-        if (tab == StatisticsTab.HERO)
+        var r = WireFields.Read<StatisticsPageReply<CityStatisticsData, ResourceStatisticsData, OutputStatisticsData, HeroStatisticsData, Soldier, CommonArmyStatisticsData, DefenceStatisticsData>>(data);
+        var reply = new StatisticsReply { head = r, mythic_num = r.mythic_num, mythic_max = r.mythic_max };
+        for (var i = 0; i < Math.Min(r.heroes.Count, r.hero_types.Count); i++) r.heroes[i].type = r.hero_types[i];
+        reply.records.AddRange(reply.tab switch
         {
-            reply.mythic_num = data.readInt();
-            reply.mythic_max = data.readInt();
-        }
-        StatisticsWire.ReadMarked(data, d => reply.records.Add(tab switch
-        {
-            StatisticsTab.CITY => Made<CityStatisticsData>(d, static (r, x) => r.unpack(x)),
-            StatisticsTab.RESOURCE => Made<ResourceStatisticsData>(d, static (r, x) => r.unpack(x)),
-            StatisticsTab.OUTPUT => Made<OutputStatisticsData>(d, static (r, x) => r.unpack(x)),
-            StatisticsTab.HERO => Made<HeroStatisticsData>(d, static (r, x) => r.unpack(x)),
-            StatisticsTab.ARMY => Made<CommonArmyStatisticsData>(d, static (r, x) => r.unpack(x)),
-            _ => Made<DefenceStatisticsData>(d, static (r, x) => r.unpack(x)),
-        }));
-        if (tab == StatisticsTab.HERO)
-        {
-            var i = 0;
-            StatisticsWire.ReadMarked(data, d =>
-            {
-                var type = d.readInt();
-                if (i < reply.records.Count) ((HeroStatisticsData)reply.records[i]).type = type;
-                i++;
-            });
-        }
+            StatisticsTab.CITY => r.cities,
+            StatisticsTab.RESOURCE => r.resources,
+            StatisticsTab.OUTPUT => r.outputs,
+            StatisticsTab.HERO => r.heroes,
+            StatisticsTab.ARMY => r.armies,
+            StatisticsTab.DEFENCE => r.defences,
+            _ => [],
+        });
         return reply;
-    }
-
-    private static T Made<T>(NetData data, Action<T, NetData> unpack) where T : new()
-    {
-        var record = new T();
-        unpack(record, data);
-        return record;
     }
 }

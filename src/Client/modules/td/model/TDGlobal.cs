@@ -266,7 +266,7 @@ public static class TDDialogManager
         string text;
         try
         {
-            text = data.readString();
+            text = WireFields.Read<RefusalTextReply>(data).text;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Engine.Templates;
+using Game.Wire;
 using Orvane;
 
 namespace Game.TowerDefense;
@@ -1072,7 +1073,7 @@ public sealed class TDGuideCommunicator : IGuideEventProcessor
 
     private static readonly CallFuncNetData OnEntrance = static data =>
     {
-        if (data.readByte() != 0 && !TDGlobal.IsInTDScene) ShowTowerDefense();
+        if (WireFields.Read<LoginFlagReply>(data).set && !TDGlobal.IsInTDScene) ShowTowerDefense();
     };
 }
 
