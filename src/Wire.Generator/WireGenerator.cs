@@ -111,7 +111,9 @@ public sealed partial class WireGenerator : IIncrementalGenerator
                     error = "[WireCountIn] names " + countIn + ", which is no whole-number field travelling before it";
                 else
                 {
-                    read = ListReadOf(memberType, m.Name, null, out error, countFrom: "this." + countIn);
+                    // A count below 0 holds no items where the list says so; else the list refuses it.
+                    var countFrom = NegativeCountIsEmpty(m) ? "global::System.Math.Max(0, (int)this." + countIn + ")" : "this." + countIn;
+                    read = ListReadOf(memberType, m.Name, null, out error, countFrom: countFrom);
                     if (read == null && error == null) error = "[WireCountIn] marks a List<T>";
                 }
             }

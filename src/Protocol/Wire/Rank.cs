@@ -116,9 +116,9 @@ public partial class RankAnswerReply
     [WireWhen(nameof(kind), 3), WireCount(NegativeIsEmpty = true)] public List<CityRankItemFields> cities = [];
     /// <summary>The heroes' or kings' count: their types follow all their rows, one for each.</summary>
     [WireWhen(nameof(kind), 2, 5)] public int typed_count;
-    [WireWhen(nameof(kind), 2), WireCountIn(nameof(typed_count))] public List<HeroRankItemFields> heroes = [];
-    [WireWhen(nameof(kind), 5), WireCountIn(nameof(typed_count))] public List<KingRankItemFields> kings = [];
-    [WireWhen(nameof(kind), 2, 5), WireCountIn(nameof(typed_count))] public List<int> types = [];
+    [WireWhen(nameof(kind), 2), WireCountIn(nameof(typed_count)), WireCount(NegativeIsEmpty = true)] public List<HeroRankItemFields> heroes = [];
+    [WireWhen(nameof(kind), 5), WireCountIn(nameof(typed_count)), WireCount(NegativeIsEmpty = true)] public List<KingRankItemFields> kings = [];
+    [WireWhen(nameof(kind), 2, 5), WireCountIn(nameof(typed_count)), WireCount(NegativeIsEmpty = true)] public List<int> types = [];
     /// <summary>The troop ranking's count, which tells nothing: a flag comes before each row and a clear one ends them.</summary>
     [WireWhen(nameof(kind), 4)] public int troop_count;
     [WireWhen(nameof(kind), 4), WireUntilFlag] public List<MilitaryRankItemFields> troops = [];
@@ -142,9 +142,9 @@ public partial class RankNameAnswerReply
     [WireWhen(nameof(kind), 3), WireCount(NegativeIsEmpty = true)] public List<CityRankItemFields> cities = [];
     /// <summary>The heroes' or kings' count: their types follow all their rows, one for each.</summary>
     [WireWhen(nameof(kind), 2, 5)] public int typed_count;
-    [WireWhen(nameof(kind), 2), WireCountIn(nameof(typed_count))] public List<HeroRankItemFields> heroes = [];
-    [WireWhen(nameof(kind), 5), WireCountIn(nameof(typed_count))] public List<KingRankItemFields> kings = [];
-    [WireWhen(nameof(kind), 2, 5), WireCountIn(nameof(typed_count))] public List<int> types = [];
+    [WireWhen(nameof(kind), 2), WireCountIn(nameof(typed_count)), WireCount(NegativeIsEmpty = true)] public List<HeroRankItemFields> heroes = [];
+    [WireWhen(nameof(kind), 5), WireCountIn(nameof(typed_count)), WireCount(NegativeIsEmpty = true)] public List<KingRankItemFields> kings = [];
+    [WireWhen(nameof(kind), 2, 5), WireCountIn(nameof(typed_count)), WireCount(NegativeIsEmpty = true)] public List<int> types = [];
     /// <summary>The troop ranking's count, which tells nothing: a flag comes before each row and a clear one ends them.</summary>
     [WireWhen(nameof(kind), 4)] public int troop_count;
     [WireWhen(nameof(kind), 4), WireUntilFlag] public List<MilitaryRankItemFields> troops = [];

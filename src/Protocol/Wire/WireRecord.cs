@@ -137,7 +137,8 @@ public interface IWireFields
 
 /// <summary>
 /// How a <c>List&lt;T&gt;</c>'s int32 count is taken: with <see cref="NegativeIsEmpty"/> a count below 0 holds no items
-/// and the list reads as empty, where a plain list refuses it. It is written as any list, its own count first.
+/// and the list reads as empty, where a plain list refuses it. It is written as any list, its own count first (or, on a
+/// list whose count travels apart, <c>[WireCountIn]</c>, the count field as it is).
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class WireCountAttribute : Attribute

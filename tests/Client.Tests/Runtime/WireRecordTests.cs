@@ -131,6 +131,15 @@ public partial class SampleNegativeCount
     public int end;
 }
 
+/// <summary>Two lists counted by one field before them, a count below 0 holding none.</summary>
+[WireRecord]
+public partial class SampleNegativeCountApart
+{
+    public int count;
+    [WireCountIn(nameof(count)), WireCount(NegativeIsEmpty = true)] public List<SampleInner> heroes = [];
+    [WireCountIn(nameof(count)), WireCount(NegativeIsEmpty = true)] public List<int> types = [];
+}
+
 /// <summary>A camp from stage 4, a winner from stage 4 once a later stage runs or the stage ended, a note before stage 2.</summary>
 [WireRecord]
 public partial class SampleStaged
@@ -384,6 +393,16 @@ public sealed class WireRecordTests
             Assert.Equal((heroes, 7), (back.heroes.Count, back.end));
         }
         Assert.Equal(new WireWriter().WriteInt(0).WriteInt(3).ToArray(), new WireWriter().Write(new SampleNegativeCount { end = 3 }).ToArray());
+
+        // Counted apart: a count below 0 leaves both lists empty; one of 1 reads a hero, then a type.
+        foreach (var (bytes, heroes) in new[] { (new WireWriter().WriteInt(-2).ToArray(), 0), (new WireWriter().WriteInt(1).WriteShort(4).WriteInt(9).ToArray(), 1) })
+        {
+            var body = Body(bytes);
+            var apart = new SampleNegativeCountApart();
+            apart.ReadWire(new NetDataWire(body));
+            Assert.Equal(body.getDataSize(), body.getReadOffset());
+            Assert.Equal((heroes, heroes), (apart.heroes.Count, apart.types.Count));
+        }
     }
 
     [Fact]
