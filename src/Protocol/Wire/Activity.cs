@@ -122,14 +122,14 @@ public partial class ActivityPayStepFields
     public int day_limit { get; set; }
     public string name { get; set; } = "";
     public string intro { get; set; } = "";
-    [WireUntilFlag] public List<GoodsThingFields> things { get; set; } = [];
+    [WireUntilFlag] public List<ThingFields> things { get; set; } = [];
 }
 
 /// <summary>The steps of a pay (101473) or shop (101474) rebate, then the kind of total (1 paid, 2 spent) and the total.</summary>
 [WireRecord]
-public partial class ActivityPayReply
+public partial class ActivityPayReply<TStep> where TStep : ActivityPayStepFields, new()
 {
-    [WireUntilFlag] public List<ActivityPayStepFields> steps { get; set; } = [];
+    [WireUntilFlag] public List<TStep> steps { get; set; } = [];
     public byte total_kind { get; set; }
     [WireWhen(nameof(total_kind), 1, 2)] public int total { get; set; }
 }
@@ -161,7 +161,7 @@ public partial class ActivityCountBaseFields
     public string name { get; set; } = "";
     public int login_time { get; set; }
     public int unused { get; set; }
-    public GoodsThingFields thing { get; set; } = new();
+    public ThingFields thing { get; set; } = new();
 }
 
 /// <summary>The player's progress on one count definition; <c>is_get</c> 0 not met, 1 claimable, 2 claimed.</summary>
@@ -183,9 +183,9 @@ public partial class ActivityCountTaskFields
 
 /// <summary>A count activity's definitions and the player's tasks (reply and push 101672), each list after int32 flags.</summary>
 [WireRecord]
-public partial class ActivityCountReply
+public partial class ActivityCountReply<TBase> where TBase : ActivityCountBaseFields, new()
 {
-    [WireUntilFlag(WireType.Int)] public List<ActivityCountBaseFields> bases { get; set; } = [];
+    [WireUntilFlag(WireType.Int)] public List<TBase> bases { get; set; } = [];
     [WireUntilFlag(WireType.Int)] public List<ActivityCountTaskFields> tasks { get; set; } = [];
 }
 
@@ -207,15 +207,15 @@ public partial class ActivityBattleFields
     public int count { get; set; }
     public string name { get; set; } = "";
     public List<int> target_field { get; set; } = [];
-    [WireUntilFlag(WireType.Int)] public List<GoodsThingFields> rewards { get; set; } = [];
+    [WireUntilFlag(WireType.Int)] public List<ThingFields> rewards { get; set; } = [];
 }
 
-/// <summary>The battle activities of a title (101686): a count, then the first one.</summary>
+/// <summary>The battle activities of a title (101686): a count, then the first one when there is any.</summary>
 [WireRecord]
-public partial class ActivityBattleReply
+public partial class ActivityBattleReply<TBattle> where TBattle : ActivityBattleFields, new()
 {
     public int count { get; set; }
-    [WireWhen(nameof(count), 1)] public ActivityBattleFields battle { get; set; } = new();
+    [WireWhen(nameof(count), AboveZero = true)] public TBattle battle { get; set; } = new();
 }
 
 /// <summary>One line of a battle activity's ranking: rank, name and the time held in seconds.</summary>

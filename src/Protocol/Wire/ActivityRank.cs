@@ -115,7 +115,7 @@ public partial class ActivityScoreRewardFields
     public int score_limit { get; set; }
     public int count_limit { get; set; }
     public bool has_thing { get; set; }
-    [WireWhen(nameof(has_thing), 1)] public GoodsThingFields thing { get; set; } = new();
+    [WireWhen(nameof(has_thing), 1)] public ThingFields thing { get; set; } = new();
     public int already_buy_cnt { get; set; }
 }
 

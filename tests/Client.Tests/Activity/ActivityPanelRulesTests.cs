@@ -9,25 +9,25 @@ namespace Client.Tests.Activity;
 /// <summary>The activity dialog's rules without a screen: count rows, limits, captions and the battle rewards' place.</summary>
 public sealed class ActivityPanelRulesTests
 {
-    private static ActivityCountBaseFields Base(int id) => new() { aid = 413, id = id, type = "login", name = "count " + id, thing = new() { id = 601001, count = 1 } };
+    private static ActivityCountBaseFields Base(int id) => new() { aid = 413, id = id, type = "login", name = "count " + id, thing = new() { kind = 1, goods = new() { present = true, id = 601001, count = 1 } } };
 
     private static ActivityCountTaskFields Task(int taid, int id) => new() { taid = taid, id = id, aid = 413, type = "login", name = "task " + taid };
 
     [Fact]
     public void Count_rows_follow_the_definitions_order_each_task_once_per_definition_of_its_id()
     {
-        var list = ActivityCountList.unpack(HeroBytes.Net(new WireWriter().Write(new ActivityCountReply
+        var list = ActivityCountList.unpack(HeroBytes.Net(new WireWriter().Write(new ActivityCountReply<ActivityCountBaseFields>
         {
             bases = [Base(1), Base(2)],
             tasks = [Task(20, 2), Task(10, 1), Task(11, 1), Task(30, 3)],
         })));
         Assert.Equal([10, 11, 20], list.Rows.Select(r => r.taid));
 
-        var twice = ActivityCountList.unpack(HeroBytes.Net(new WireWriter().Write(new ActivityCountReply { bases = [Base(1), Base(1)], tasks = [Task(10, 1)] })));
+        var twice = ActivityCountList.unpack(HeroBytes.Net(new WireWriter().Write(new ActivityCountReply<ActivityCountBaseFields> { bases = [Base(1), Base(1)], tasks = [Task(10, 1)] })));
         Assert.Equal([10, 10], twice.Rows.Select(r => r.taid));
 
         // A reply cut short is refused before any row is made, so the panel keeps what it showed.
-        var bytes = new WireWriter().Write(new ActivityCountReply { bases = [Base(1)], tasks = [Task(10, 1)] }).ToArray();
+        var bytes = new WireWriter().Write(new ActivityCountReply<ActivityCountBaseFields> { bases = [Base(1)], tasks = [Task(10, 1)] }).ToArray();
         Assert.Throws<OverflowException>(() => ActivityCountList.unpack(HeroBytes.Net(bytes[..^3])));
     }
 

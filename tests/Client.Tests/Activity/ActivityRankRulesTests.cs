@@ -36,7 +36,7 @@ public sealed class ActivityRankRulesTests
     }
 
     private static ActivityScoreRewardFields Reward(int id, int price) =>
-        new() { id = id, aid = 441, score_limit = price, count_limit = 1, has_thing = true, thing = new() { id = 601001, count = 2, config = new() { type = 1, name = "Hour Glass" } } };
+        new() { id = id, aid = 441, score_limit = price, count_limit = 1, has_thing = true, thing = new() { kind = 1, goods = new() { present = true, id = 601001, count = 2, config = new() { type = 1, name = "Hour Glass" } } } };
 
     [Fact]
     public void A_score_reply_is_read_whole_a_later_reward_of_an_id_standing_in_the_map_and_one_without_a_head_carries_nothing()

@@ -10,7 +10,7 @@ namespace Client.Tests.Activity;
 
 /// <summary>
 /// The activities' replies and pushes as records: the rank and score activities, the monster positions, the guess,
-/// the month card and the rebirth each read whole through the client's record (written back it gives the very bytes
+/// the month card, the rebirth and the pay, count and battle panels each read whole through the client's record (written back it gives the very bytes
 /// it came as), and a ranking window laid out by hand decodes field by field into the client's page.
 /// </summary>
 public sealed class ActivityServerRecordTests
@@ -95,6 +95,44 @@ public sealed class ActivityServerRecordTests
             .WriteInt(3).WriteInt(ZhanLingHandlers.PassId).WriteInt(4).WriteInt(2).WriteString("Ride out").WriteString("Ride out four times.")
             .WriteInt(4).WriteInt(30).WriteInt(1).WriteInt(10001).ToArray()));
         Assert.Equal((3, 4, true, "Ride out", 4, 30, 10001, true), (task.tid, task.cur_count, task.is_reward, task.task_name, task.target, task.zhanling_exp, task.type2, task.isSucc()));
+    }
+
+    [Fact]
+    public async Task The_pay_count_and_battle_panels_read_whole_with_their_rewards_as_items()
+    {
+        await using var s = await EnterAsync();
+        var pay = Whole<ActivityPayList>(await s.GrantedAsync(ProcDef.GET_PAY_ACTIVITY_INFORMATION, new ActivityAidRequest { aid = 201 }));
+        Assert.Equal((1, 120), (pay.total_kind, pay.total));
+        Assert.Equal([[(601001, 2)], [(102001, 1), (601001, 5)]], pay.steps.Select(p => p.reward_things.Select(t => (t.id, t.count))));
+        Assert.Equal("Hour Glass", pay.steps[0].reward_things[0].getName());
+        var shop = Whole<ActivityPayList>(await s.GrantedAsync(ProcDef.GET_SHOP_ACTIVITY_INFORMATION, new ActivityAidRequest { aid = 301 }));
+        Assert.Equal((2, 260, 1000), (shop.total_kind, shop.total, shop.steps.Single().all_limit));
+
+        var counts = ActivityCountList.unpack(HeroBytes.Net(await s.GrantedAsync(ProcDef.USER_PROC_GET_COUNT_ACT_LIST, new ActivityAidRequest { aid = 413 })));
+        Assert.Equal([(9003, 601001), (9004, DevServer.Data.SampleGoods.RenameToken)], counts.Rows.Select(r => (r.taid, r.thing!.id)));
+
+        var battle = Whole<ActivityBattleReply<ActivityBattleBase>>(await s.GrantedAsync(ProcDef.USER_PROC_GET_BATTLE_ACT_LIST, new ActivityAidRequest { aid = 422 }));
+        Assert.Equal("battle_time", battle.battle.type);
+        Assert.Equal([250 * 1000 + 250], battle.battle.target_field);
+        Assert.Equal([(102001, 2), (601001, 10)], battle.battle.reward_things.Select(t => (t.id, t.count)));
+        Assert.Equal(0, Whole<ActivityBattleReply<ActivityBattleBase>>(await s.GrantedAsync(ProcDef.USER_PROC_GET_BATTLE_ACT_LIST, new ActivityAidRequest { aid = 1 })).count);
+    }
+
+    [Fact]
+    public void A_battle_laid_out_by_hand_reads_its_cells_and_rewards()
+    {
+        // The count, the battle's head, its cells, then each reward after an int32 1: gold 500, then grain (resource 1) 2000.
+        var body = new WireWriter()
+            .WriteInt(1).WriteInt(421).WriteString("battle_occupy").WriteInt(100).WriteInt(200).WriteInt(1).WriteString("Take the passes")
+            .WriteInt(2).WriteInt(120_085).WriteInt(260_300)
+            .WriteInt(1).WriteByte((byte)ThingType.GOLD).WriteInt(500)
+            .WriteInt(1).WriteByte((byte)ThingType.RESOURCE).WriteByte(1).WriteInt(2000)
+            .WriteInt(0).ToArray();
+        var read = Whole<ActivityBattleReply<ActivityBattleBase>>(body);
+        var b = read.battle;
+        Assert.Equal((421, "battle_occupy", 100, 200, 1, "Take the passes"), (b.aid, b.type, b.start_time, b.end_time, b.count, b.name));
+        Assert.Equal([120_085, 260_300], b.target_field);
+        Assert.Equal([(ThingType.GOLD, 500), (ThingType.RESOURCE, 2000)], b.reward_things.Select(t => (t.type, t.count)));
     }
 
     [Fact]

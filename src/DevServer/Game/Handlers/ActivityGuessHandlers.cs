@@ -65,7 +65,7 @@ public static class ActivityGuessHandlers
             };
             var rewards = Rewards.Select(r => new ActivityScoreRewardFields
             {
-                id = r.Id, aid = GuessAid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = Goods(r.Gid, r.Goods, r.Count, r.Quality),
+                id = r.Id, aid = GuessAid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = new() { kind = 1, goods = ActivityRankHandlers.GoodsItem(Goods(r.Gid, r.Goods, r.Count, r.Quality)) },
                 already_buy_cnt = state.Bought.GetValueOrDefault(Key(r.Id)),
             }).ToList();
             return (head, rewards, state.Winner);

@@ -62,8 +62,8 @@ public static class ActivityHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GET_BATTLE_ACT_RANK, BattleRank);
     }
 
-    private static GoodsThingFields Goods(int gid, string name, int count, int quality = 3) =>
-        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+    private static ThingFields Goods(int gid, string name, int count, int quality = 3) =>
+        new() { kind = 1, goods = new() { present = true, id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } } };
 
     private static (int Begin, int End) Period(RequestContext c) => ((int)c.ServerTime - 86_400, (int)c.ServerTime + 6 * 86_400);
 
@@ -73,14 +73,14 @@ public static class ActivityHandlers
     {
         var aid = c.Body.Read<ActivityAidRequest>().aid;
         var (begin, end) = Period(c);
-        ActivityPayStepFields Step(int id, int yuanbao, string name, int all, int self, int day, params GoodsThingFields[] things) => new()
+        ActivityPayStepFields Step(int id, int yuanbao, string name, int all, int self, int day, params ThingFields[] things) => new()
         {
             id = id, aid = aid, type = shop ? 2 : 1, yuanbao = yuanbao, start_time = begin, end_time = end, all_limit = all, total_limit = self, day_limit = day,
             name = name, intro = name, things = [.. things],
         };
         var reply = (shop, aid) switch
         {
-            (false, 201) => new ActivityPayReply
+            (false, 201) => new ActivityPayReply<ActivityPayStepFields>
             {
                 steps =
                 [
@@ -89,13 +89,13 @@ public static class ActivityHandlers
                 ],
                 total_kind = 1, total = 120,
             },
-            (false, 202) => new ActivityPayReply { steps = [Step(3, 100, "Pay 100 ingots in a day", 0, 2, 1, Goods(SampleGoods.RenameToken, "Rename Token", 1))] },
-            (true, 301) => new ActivityPayReply
+            (false, 202) => new ActivityPayReply<ActivityPayStepFields> { steps = [Step(3, 100, "Pay 100 ingots in a day", 0, 2, 1, Goods(SampleGoods.RenameToken, "Rename Token", 1))] },
+            (true, 301) => new ActivityPayReply<ActivityPayStepFields>
             {
                 steps = [Step(4, 500, "Spend 500 ingots in all", 1000, 0, 0, Goods(601001, "Hour Glass", 3))],
                 total_kind = 2, total = 260,
             },
-            _ => new ActivityPayReply(),
+            _ => new ActivityPayReply<ActivityPayStepFields>(),
         };
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
@@ -107,7 +107,7 @@ public static class ActivityHandlers
         var aid = c.Body.Read<ActivityAidRequest>().aid;
         var (begin, end) = Period(c);
         var w = new WireWriter();
-        void Drop(int id, string type, int user, int day, string name, GoodsThingFields thing, Action<WireWriter> extra)
+        void Drop(int id, string type, int user, int day, string name, ThingFields thing, Action<WireWriter> extra)
         {
             w.WriteByte(1).Write(new ActivityDropHeadFields { id = id, aid = aid, type = type, start_time = begin, end_time = end, user_limit = user, day_limit = day, name = name });
             extra(w);
@@ -145,9 +145,9 @@ public static class ActivityHandlers
     /// <summary>The tasks: (task id, definition id, done so far).</summary>
     private static readonly (int Taid, int Id, int Done)[] CountTasks = [(9001, 1, 1), (9002, 2, 5), (9003, 3, 1), (9004, 4, 2)];
 
-    private static ActivityCountReply CountsOf(int aid, HashSet<int> claimed, int begin, int end)
+    private static ActivityCountReply<ActivityCountBaseFields> CountsOf(int aid, HashSet<int> claimed, int begin, int end)
     {
-        var reply = new ActivityCountReply();
+        var reply = new ActivityCountReply<ActivityCountBaseFields>();
         foreach (var b in CountBases.Where(b => b.Aid == aid))
         {
             reply.bases.Add(new() { aid = aid, id = b.Id, type = b.Type, start_time = begin, end_time = end, count = b.Target, name = b.Name, thing = Goods(b.Gid, b.Goods, 1) });
@@ -166,7 +166,7 @@ public static class ActivityHandlers
         var aid = c.Body.Read<ActivityAidRequest>().aid;
         var state = Of(c);
         var (begin, end) = Period(c);
-        ActivityCountReply reply;
+        ActivityCountReply<ActivityCountBaseFields> reply;
         lock (state) reply = CountsOf(aid, state.CountsClaimed, begin, end);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
@@ -178,7 +178,7 @@ public static class ActivityHandlers
         var def = Array.Find(CountBases, b => b.Id == task.Id);
         var state = Of(c);
         var (begin, end) = Period(c);
-        ActivityCountReply reply;
+        ActivityCountReply<ActivityCountBaseFields> reply;
         lock (state)
         {
             string? refusal = task.Taid == 0 ? "This count task is not in the activity." :
@@ -204,11 +204,11 @@ public static class ActivityHandlers
         var (begin, end) = Period(c);
         var reply = aid switch
         {
-            421 => new ActivityBattleReply { count = 1, battle = new() { aid = aid, type = "battle_occupy", start_time = begin, end_time = end, count = 1, name = "Take the passes",
+            421 => new ActivityBattleReply<ActivityBattleFields> { count = 1, battle = new() { aid = aid, type = "battle_occupy", start_time = begin, end_time = end, count = 1, name = "Take the passes",
                 target_field = [120 * 1000 + 85, 260 * 1000 + 300], rewards = [Goods(601001, "Hour Glass", 5)] } },
-            422 => new ActivityBattleReply { count = 1, battle = new() { aid = aid, type = "battle_time", start_time = begin, end_time = end, count = 1, name = "Hold Luoyang",
+            422 => new ActivityBattleReply<ActivityBattleFields> { count = 1, battle = new() { aid = aid, type = "battle_time", start_time = begin, end_time = end, count = 1, name = "Hold Luoyang",
                 target_field = [250 * 1000 + 250], rewards = [Goods(102001, "Jade Token 1", 2), Goods(601001, "Hour Glass", 10)] } },
-            _ => new ActivityBattleReply(),
+            _ => new ActivityBattleReply<ActivityBattleFields>(),
         };
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }

@@ -66,6 +66,9 @@ public static class ActivityRankHandlers
 
     private static State Of(RequestContext c) => c.Session.PlayerState("activity_scores", static () => new State());
 
+    /// <summary>A goods reward as the body of an item record.</summary>
+    internal static ThingGoodsFields GoodsItem(GoodsThingFields g) => new() { present = g.has != 0, id = g.id, count = g.count, config = g.config };
+
     private static (int Begin, int End) Period(RequestContext c) => ((int)c.ServerTime - 86_400, (int)c.ServerTime + 6 * 86_400);
 
     private static GoodsThingFields Goods(int gid, string name, int count, int quality = 3) =>
@@ -194,7 +197,7 @@ public static class ActivityRankHandlers
             foreach (var r in ForgeRewards)
                 reply.rewards.Add(new()
                 {
-                    id = r.Id, aid = asked.aid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = Goods(r.Gid, r.Goods, r.Count),
+                    id = r.Id, aid = asked.aid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = new() { kind = 1, goods = GoodsItem(Goods(r.Gid, r.Goods, r.Count)) },
                     already_buy_cnt = state.Bought.GetValueOrDefault(Key(r.Id)),
                 });
         }

@@ -566,11 +566,12 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
 
     private void OnPayReply(ActivityBase asked, NetData data)
     {
-        var steps = new List<ActivityPayBase>();
-        while (data.readByte() != 0) steps.Add(ActivityPayBase.unpack(data));
+        var read = new ActivityPayList();
+        read.ReadWire(new NetDataWire(data));
+        var steps = read.steps;
         if (steps.Count == 0) return;
-        var kind = data.readByte();
-        var total = kind != 0 ? data.readInt32() : 0;
+        var kind = read.total_kind;
+        var total = read.total;
         if (!ReferenceEquals(_asked, asked)) return;
         if (kind is 1 or 2) _sum_pay.setText(Lang.Get(kind == 1 ? "ACTIVITY_SUM_PAY" : "ACTIVITY_SUM_COST") + Num(total) + Lang.Get("MONEY_YUANBAO"));
         _pay_time.setText(Period(steps[0].start_time, steps[0].end_time));
@@ -640,7 +641,9 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
 
     private void OnBattleReply(ActivityBase asked, NetData data)
     {
-        var battle = data.readInt32() < 1 ? null : ActivityBattleBase.unpack(data);
+        var read = new Wire.ActivityBattleReply<ActivityBattleBase>();
+        read.ReadWire(new NetDataWire(data));
+        var battle = read.count < 1 ? null : read.battle;
         if (!ReferenceEquals(_asked, asked)) return;
         _battle_rank.setVisible(false);
         _battle_intro.setText("");
@@ -729,7 +732,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
         if (data is not ActivityPayBase p) return;
         item.getUIText("c_pay_act_info")?.setText(p.name);
         item.getUIText("c_pay_act_limit")?.setText(PayLimitText(p));
-        var first = p.things.Count > 0 ? p.things[0] : null;
+        var first = p.reward_things.Count > 0 ? p.reward_things[0] : null;
         (item as IActRewardGlow)?.updateEffect(first?.getQuality() ?? 0);
         reward?.setVisible(first != null);
         if (first == null || reward == null) return;

@@ -24,23 +24,16 @@ internal static class ActivityReads
 }
 
 /// <summary>One step of a pay or shop rebate: its limits, texts and rewards.</summary>
-public sealed class ActivityPayBase
+public sealed class ActivityPayBase : Wire.ActivityPayStepFields
 {
-    public int id, aid, type, yuanbao, start_time, end_time, all_limit, total_limit, day_limit;
-    public string name = "", intro = "";
-    public List<Thing> things = new();
+    private List<Thing>? _rewards;
 
-    public static ActivityPayBase unpack(NetData d)
-    {
-        var p = new ActivityPayBase
-        {
-            id = d.readInt32(), aid = d.readInt32(), type = d.readInt32(), yuanbao = d.readInt32(), start_time = d.readInt32(), end_time = d.readInt32(),
-            all_limit = d.readInt32(), total_limit = d.readInt32(), day_limit = d.readInt32(), name = d.readString(), intro = d.readString(),
-        };
-        p.things = ActivityReads.FlaggedThings(d, false);
-        return p;
-    }
+    /// <summary>The step's rewards as items, made once from the records read.</summary>
+    public List<Thing> reward_things => _rewards ??= Thing.From(things);
 }
+
+/// <summary>A pay or shop rebate's reply: its steps, then the kind of total and the total.</summary>
+public sealed class ActivityPayList : Wire.ActivityPayReply<ActivityPayBase>;
 
 /// <summary>One drop of a drop activity: its kind, period, limits and the thing it drops.</summary>
 public sealed class ActivityDropBase : Wire.ActivityDropHeadFields
@@ -66,21 +59,7 @@ public sealed class ActivityDropBase : Wire.ActivityDropHeadFields
 }
 
 /// <summary>One count definition of a count activity: its period, target and reward.</summary>
-public sealed class ActivityCountBase
-{
-    public int aid, id, start_time, end_time, count, login_time;
-    public string type = "", name = "";
-    public Thing? thing;
-
-    public static ActivityCountBase unpack(NetData d)
-    {
-        var r = new ActivityCountBase { aid = d.readInt32(), id = d.readInt32(), type = d.readString(), start_time = d.readInt32(), end_time = d.readInt32(),
-            count = d.readInt32(), name = d.readString(), login_time = d.readInt32() };
-        d.readInt32();
-        r.thing = ActivityReads.ReadThing(d);
-        return r;
-    }
-}
+public sealed class ActivityCountBase : Wire.ActivityCountBaseFields;
 
 /// <summary>The player's progress on one count definition.</summary>
 public sealed class ActivityCountTask : Wire.ActivityCountTaskFields
@@ -96,10 +75,10 @@ public sealed class ActivityCountItem
     public string name = "";
     public Thing? thing;
 
-    public static ActivityCountItem tranfromtoItem(ActivityCountBase b, ActivityCountTask t) => new()
+    public static ActivityCountItem tranfromtoItem(ActivityCountBase b, Wire.ActivityCountTaskFields t) => new()
     {
         taid = t.taid, uid = t.uid, id = t.id, aid = t.aid, now_count = t.now_count, target_count = t.target_count, name = t.name,
-        is_get = t.is_get, is_value = t.is_value, thing = b.thing,
+        is_get = t.is_get, is_value = t.is_value, thing = Thing.From(b.thing),
     };
 }
 
@@ -109,34 +88,23 @@ public sealed record ActivityCountList(List<ActivityCountBase> Bases, List<Activ
     /// <summary>For each definition in order, one row per task of its id, in the tasks' order.</summary>
     public static ActivityCountList unpack(NetData d)
     {
-        var bases = new List<ActivityCountBase>();
-        while (d.readInt32() != 0) bases.Add(ActivityCountBase.unpack(d));
-        var tasks = new List<ActivityCountTask>();
-        while (d.readInt32() != 0) tasks.Add(ActivityCountTask.unpack(d));
+        var read = new Wire.ActivityCountReply<ActivityCountBase>();
+        read.ReadWire(new NetDataWire(d));
         var rows = new List<ActivityCountItem>();
-        foreach (var b in bases)
-            foreach (var t in tasks)
+        foreach (var b in read.bases)
+            foreach (var t in read.tasks)
                 if (t.id == b.id) rows.Add(ActivityCountItem.tranfromtoItem(b, t));
-        return new(bases, rows);
+        return new(read.bases, rows);
     }
 }
 
 /// <summary>A battle activity: its kind, period, target cells and rewards.</summary>
-public sealed class ActivityBattleBase
+public sealed class ActivityBattleBase : Wire.ActivityBattleFields
 {
-    public int aid, start_time, end_time, count;
-    public string type = "", name = "";
-    public List<int> target_field = new();
-    public List<Thing> reward_things = new();
+    private List<Thing>? _rewards;
 
-    public static ActivityBattleBase unpack(NetData d)
-    {
-        var r = new ActivityBattleBase { aid = d.readInt32(), type = d.readString(), start_time = d.readInt32(), end_time = d.readInt32(), count = d.readInt32(), name = d.readString() };
-        var n = d.readInt32();
-        for (var i = 0; i < n; i++) r.target_field.Add(d.readInt32());
-        r.reward_things = ActivityReads.FlaggedThings(d, true);
-        return r;
-    }
+    /// <summary>The battle's rewards as items, made once from the records read.</summary>
+    public List<Thing> reward_things => _rewards ??= Thing.From(rewards);
 
     /// <summary>Each target cell as "[x,y]", separated by the list separator.</summary>
     public string getTargetPosStr() => string.Join(Lang.Get("DOUHAO_STR"), target_field.Select(WorldUtils.GetShowWorldPos));

@@ -45,19 +45,15 @@ public sealed record ActivityRankActInfo(int act_type, ActivityRankData? head, L
 public sealed class ActivityScoreBase : ActivityScoreBaseFields;
 
 /// <summary>A reward bought with an activity's score: its price, how often it can be bought and was, and the row showing it.</summary>
-public sealed class ActivityNormalScoreReward
+public sealed class ActivityNormalScoreReward : ActivityScoreRewardFields
 {
-    public int id, aid, score_limit, count_limit, already_buy_cnt;
-    public Thing? thing_item;
+    private Thing? _thing;
     public UITileListItemBase? act_item;
 
-    public static ActivityNormalScoreReward unpack(NetData d)
-    {
-        var r = new ActivityNormalScoreReward { id = d.readInt32(), aid = d.readInt32(), score_limit = d.readInt32(), count_limit = d.readInt32() };
-        if (d.readByte() != 0) r.thing_item = ActivityReads.ReadThing(d);
-        r.already_buy_cnt = d.readInt32();
-        return r;
-    }
+    /// <summary>The reward as an item, made once from the record read; none when it came without one.</summary>
+    public Thing? thing_item => has_thing ? _thing ??= Thing.From(thing) : null;
+
+    public static ActivityNormalScoreReward unpack(NetData d) => WireFields.Read<ActivityNormalScoreReward>(d);
 
     /// <summary>How often it can still be bought; never below 0.</summary>
     public int Remaining => Math.Max(0, count_limit - already_buy_cnt);
