@@ -522,6 +522,13 @@ public partial class HeroSoulSlotFields
     [WireWhen(nameof(worn))] public SoulFields soul { get; set; } = new();
 }
 
+/// <summary>A hero's soul slots by position, after their count; a count below 0 is none.</summary>
+[WireRecord]
+public partial class HeroSoulSlotListReply
+{
+    [WireCount(NegativeIsEmpty = true)] public List<HeroSoulSlotFields> slots { get; set; } = [];
+}
+
 /// <summary>Free armor pieces, each after a set byte, a byte of 0 ending them.</summary>
 [WireRecord]
 public partial class ArmorListReply

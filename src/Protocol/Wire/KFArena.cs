@@ -308,6 +308,24 @@ public partial class KFArenaShopHead
     public int season_end_time { get; set; }
 }
 
+/// <summary>An article of the arena shop whole: its fields, then a flag and, when it is set, the item.</summary>
+[WireRecord]
+public partial class KFArenaShopArticleFields : KFArenaShopItemDataFields
+{
+    public bool has_item { get; set; }
+    [WireWhen(nameof(has_item), 1)] public ThingFields item { get; set; } = new();
+}
+
+/// <summary>
+/// The shop (push 200112) whole: its head, then the articles, each after a byte 1, a byte 0 ending them. An article
+/// whose item is of a kind nobody knows ends the list; the articles before it stay.
+/// </summary>
+[WireRecord]
+public partial class KFArenaShopPush<TArticle> : KFArenaShopHead where TArticle : KFArenaShopArticleFields, new()
+{
+    [WireUntilFlag] public List<TArticle> articles { get; set; } = [];
+}
+
 /// <summary>One tier of the tier rewards (push 200114).</summary>
 [WireRecord]
 public partial class KFArenaPhaseRewardFields

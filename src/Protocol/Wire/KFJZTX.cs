@@ -243,7 +243,7 @@ public partial class KFJZTXSeasonNotice
     public string text = "";
 }
 
-/// <summary>The player's knockout match ended (push 220036): the header alone.</summary>
+/// <summary>The header alone: the player's knockout match ended (push 220036); the fight report's text follows it in push 220018.</summary>
 [WireRecord]
 public partial class KFJZTXHeaderPush
 {

@@ -165,6 +165,13 @@ public partial class KFLYZBSceneFields
     [WireWhen(nameof(has_event), 1)] public int common_event_bid { get; set; }
 }
 
+/// <summary>A siege push that carries its head alone (the registration's answer, 251000).</summary>
+[WireRecord]
+public partial class KFLYZBPushHead
+{
+    public long head { get; set; }
+}
+
 /// <summary>The enter push 251001 up to its base record; the scene block follows only on the way into the siege.</summary>
 [WireRecord]
 public partial class KFLYZBEnterPush
@@ -847,7 +854,7 @@ public partial class KFLYZBFightDetailRequest
 
 /// <summary>
 /// The score-reward push (251015) whole: the honour, the alliance's score, the ids of the rewards received (after a
-/// count) and the alliance's reward items, each after a set flag. The client reads the items through its item
+/// count; a count below 0 is none) and the alliance's reward items, each after a set flag. The client reads the items through its item
 /// model, which ends the list at a kind it does not know.
 /// </summary>
 [WireRecord]
@@ -855,6 +862,6 @@ public partial class KFLYZBRewardListFields
 {
     public int honor { get; set; }
     public int union_score { get; set; }
-    public List<int> received { get; set; } = [];
+    [WireCount(NegativeIsEmpty = true)] public List<int> received { get; set; } = [];
     [WireUntilFlag] public List<ThingFields> rewards { get; set; } = [];
 }

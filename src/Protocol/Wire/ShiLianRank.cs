@@ -94,21 +94,44 @@ public partial class YXSLRankItemFields
     public bool mask;
 }
 
-/// <summary>A trial ranking answer's head: its rank type and the window; its rows follow after their count.</summary>
+/// <summary>
+/// A trial ranking answer: its rank type, the window, then the rows of that type after their count (a negative count
+/// is none); a type with no rows of its own ends the answer.
+/// </summary>
 [WireRecord]
-public partial class ShilianRankHead
+public partial class ShilianRankAnswerFields<TNormal, TEveryday, TCross>
+    where TNormal : NormalRankItemFields, new() where TEveryday : EverydayRankItemFields, new() where TCross : YXSLRankItemFields, new()
 {
     public int rank_type;
     public ShilianRankWindow window = new();
+
+    [WireWhen(nameof(rank_type), 1), WireCount(NegativeIsEmpty = true)]
+    public List<TNormal> normal_rows = [];
+
+    [WireWhen(nameof(rank_type), 2), WireCount(NegativeIsEmpty = true)]
+    public List<TEveryday> everyday_rows = [];
+
+    [WireWhen(nameof(rank_type), 4), WireCount(NegativeIsEmpty = true)]
+    public List<TCross> cross_rows = [];
 }
 
-/// <summary>A name search's answer head: the rank type, the name searched and the window; its rows follow after their count.</summary>
+/// <summary>A name search's answer: the rank type, the name searched, the window and the rows of that type as in any answer.</summary>
 [WireRecord]
-public partial class ShilianRankNamedHead
+public partial class ShilianRankNamedAnswerFields<TNormal, TEveryday, TCross>
+    where TNormal : NormalRankItemFields, new() where TEveryday : EverydayRankItemFields, new() where TCross : YXSLRankItemFields, new()
 {
     public int rank_type;
     public string name = "";
     public ShilianRankWindow window = new();
+
+    [WireWhen(nameof(rank_type), 1), WireCount(NegativeIsEmpty = true)]
+    public List<TNormal> normal_rows = [];
+
+    [WireWhen(nameof(rank_type), 2), WireCount(NegativeIsEmpty = true)]
+    public List<TEveryday> everyday_rows = [];
+
+    [WireWhen(nameof(rank_type), 4), WireCount(NegativeIsEmpty = true)]
+    public List<TCross> cross_rows = [];
 }
 
 /// <summary>What the hero trial's ranking pushes first: an id the client does not use.</summary>

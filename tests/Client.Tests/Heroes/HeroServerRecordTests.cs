@@ -71,9 +71,8 @@ public sealed class HeroServerRecordTests
         var adds = WireFields.Read<HeroCollAddFields>(coll);
         Assert.Equal((2, true, 1), (slots, adds.is_king, adds.sub.Count));
         Assert.Single(adds.main);
-        var souls = HeroBytes.Net(await s.GrantedAsync(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, new HeroIdRequest { hid = Lord }));
-        Assert.Equal(5, souls.readInt32());
-        var worn = Enumerable.Range(0, 5).Select(_ => WireFields.Read<HeroSoulSlotFields>(souls)).ToList();
+        var worn = Whole<HeroSoulSlotListReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, new HeroIdRequest { hid = Lord })).slots;
+        Assert.Equal(5, worn.Count);
         Assert.All(worn.Where(w => w.worn != 0), w => Assert.Equal(Lord, w.soul.dressing_hid));
 
         var page = HeroBytes.Net(await s.GrantedAsync(ProcDef.USER_GET_COLLECTION_BY_PAGE, new CollectionPageRequest { mode = 1, per_page = 8, question = 3 }));

@@ -143,17 +143,17 @@ public sealed class KFArenaRecordTests
     public void Shop_articles_end_at_a_zero_byte_or_at_an_item_of_an_unknown_kind()
     {
         static Bytes Article(Bytes b, int id) => b.B(1).I(id, 100, 3, 0, 0, 0).S("Article " + id);
-        var b = new Bytes();
+        var b = new Bytes().I(0, 0, 0, 0);
         Article(b, 1).B(0);                            // no item: the record ends after the description
         Article(b, 2).B(1, 250).I(1, 2, 3);            // an item kind nobody knows: the list ends there
         Article(b, 3).B(0).B(0);
-        var list = KFArenaShopItemData.ReadList(b.Net());
+        var list = KFArenaShopItemData.ReadShop(b.Net()).articles;
         Assert.Equal([1], list.Select(a => a.arena_shop_id));
         Assert.Null(list[0].thing);
-        var plain = new Bytes();
+        var plain = new Bytes().I(0, 0, 0, 0);
         Article(plain, 1).B(0);
         Article(plain, 2).B(0).B(0);
-        Assert.Equal([1, 2], KFArenaShopItemData.ReadList(plain.Net()).Select(a => a.arena_shop_id));
+        Assert.Equal([1, 2], KFArenaShopItemData.ReadShop(plain.Net()).articles.Select(a => a.arena_shop_id));
     }
 
     private static readonly CaseTable Bonuses = new()

@@ -54,4 +54,19 @@ public sealed class ShiLianRankServerRecordTests
         var missing = Whole<ShilianRankFoundHead>(await s.PushAsync(ProcDef.KFRANK_PROC_YXSL_RANK_SEARCH_RANK));
         Assert.Equal((false, "No one holds rank 99 of the hero trial."), (missing.found, missing.text));
     }
+
+    /// <summary>A golden answer laid out by hand: a negative row count is none for each ranking, and a type with no rows of its own ends after its window.</summary>
+    [Theory]
+    [InlineData(1, -1)]
+    [InlineData(2, -7)]
+    [InlineData(4, int.MinValue)]
+    [InlineData(3, 0)]
+    public void A_negative_row_count_or_a_type_without_rows_reads_as_no_rows(int type, int count)
+    {
+        var w = new DevServer.Wire.WireWriter().WriteInt(type).WriteInt(9).WriteInt(3).WriteInt(0).WriteInt(1).WriteInt(2).WriteInt(0);
+        if (type != 3) w.WriteInt(count);
+        var answer = Answer(HeroBytes.Net(w), false);
+        Assert.Equal((type, 3, 1), (answer.rank_type, answer.window.max_page, answer.window.current_page));
+        Assert.Empty(answer.rows);
+    }
 }

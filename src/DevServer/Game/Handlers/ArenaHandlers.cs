@@ -270,7 +270,7 @@ public static class ArenaHandlers
             formation = s.Formation;
         }
         c.Push(ProcDef.KFARENA_PROC_FIGHT, Head(true).Write(new KFArenaFightCode()).Write(new KFArenaFightAccepted { team_json = team, sel_formation = formation }));
-        c.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, new WireWriter().WriteInt64(0).WriteBytes(HeroFightHandlers.DuelBody("arena", c.Session.Player!.Uid).ToArray()));
+        c.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, HeroFightHandlers.DuelBody("arena", c.Session.Player!.Uid, new WireWriter().Write(new KFArenaPushHead())));
         c.Push(ProcDef.KFARENA_PROC_NOTIFY_FIGHT_RESULT, new WireWriter().Write(new KFArenaPushHead()).Write(entry));
     }
 
@@ -315,13 +315,14 @@ public static class ArenaHandlers
         var s = Of(c);
         int points;
         lock (s) points = s.Points;
-        var w = new WireWriter().Write(new KFArenaShopHead { arena_point = points, season_id = season.SeasonId, season_start_time = season.Start, season_end_time = season.End });
+        var shop = new KFArenaShopPush<KFArenaShopArticleFields> { arena_point = points, season_id = season.SeasonId, season_start_time = season.Start, season_end_time = season.End };
         foreach (var a in Articles)
-        {
-            w.WriteByte(1).Write(new KFArenaShopItemDataFields { arena_shop_id = a.Id, arena_point_cost = a.Cost, arena_season_id = season.SeasonId, description = a.Description });
-            w.WriteByte(1).WriteByte(a.Kind).WriteInt(a.Count);
-        }
-        c.Push(ProcDef.KFARENA_PROC_GET_SHOP_INFO, w.WriteByte(0));
+            shop.articles.Add(new KFArenaShopArticleFields
+            {
+                arena_shop_id = a.Id, arena_point_cost = a.Cost, arena_season_id = season.SeasonId, description = a.Description,
+                has_item = true, item = new ThingFields { kind = a.Kind, amount = new ThingCountFields { count = a.Count } },
+            });
+        c.Push(ProcDef.KFARENA_PROC_GET_SHOP_INFO, new WireWriter().Write(shop));
     }
 
     private static void BuyArticle(RequestContext c)

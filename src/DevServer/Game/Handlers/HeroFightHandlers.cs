@@ -16,8 +16,11 @@ public static class HeroFightHandlers
     private static readonly Lazy<JsonObject> Duels = new(() =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(SampleData.DefaultFolder, "duels.json")))!["duels"]!.AsObject());
 
-    /// <summary>The duel body of a sample duel: fight type, win flag, the duel text and the rewards.</summary>
-    public static WireWriter DuelBody(string name, long uid)
+    /// <summary>
+    /// The duel body of a sample duel: fight type, win flag, the duel text and the rewards, written after what
+    /// <paramref name="into"/> already holds (a push's head) or alone.
+    /// </summary>
+    public static WireWriter DuelBody(string name, long uid, WireWriter? into = null)
     {
         var duel = Duels.Value[name]!;
         var text = duel["text"]!.ToJsonString().Replace("{uid}", uid.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
@@ -26,7 +29,7 @@ public static class HeroFightHandlers
         {
             things = [.. duel["rewards"]!.AsArray().Select(r => new ThingFields { kind = (byte)r!["kind"]!.GetValue<int>(), amount = new() { count = r["count"]!.GetValue<int>() } })],
         };
-        return new WireWriter()
+        return (into ?? new WireWriter())
             .Write(new HeroFightHeadFields<HeroFightDataFields>
             {
                 fight_type = duel["fight_type"]!.GetValue<int>(),

@@ -362,18 +362,17 @@ public static partial class HeroHandlers
     {
         var hid = c.Body.Read<HeroIdRequest>().hid;
         var player = c.Session.Player!;
-        // The slot count is read before the slots, a negative one meaning none, so it is no list's count.
-        var w = new WireWriter().WriteInt(5);
+        var reply = new HeroSoulSlotListReply();
         lock (player.Heroes)
         {
             var souls = SoulsOf(c);
             for (var pos = 0; pos < 5; pos++)
             {
                 var worn = souls.FirstOrDefault(s => s.Hid == hid && s.Pos == pos);
-                w.Write(worn == null ? new HeroSoulSlotFields() : new HeroSoulSlotFields { worn = 1, soul = SoulRecord(worn) });
+                reply.slots.Add(worn == null ? new HeroSoulSlotFields() : new HeroSoulSlotFields { worn = 1, soul = SoulRecord(worn) });
             }
         }
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
 

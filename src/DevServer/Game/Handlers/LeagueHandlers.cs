@@ -158,7 +158,7 @@ public static class LeagueHandlers
 
     private static HeroData? HeroOf(RequestContext c, long hid) => c.Session.Player!.Heroes.FirstOrDefault(h => h.Hid == hid);
 
-    private static WireWriter Head() => new WireWriter().WriteInt64(0);
+    private static WireWriter Head() => new WireWriter().Write(new KFLMZBPushHead());
 
     private static void Refuse(RequestContext c, string text) =>
         c.Push(ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFLMZBPromptBody { type = 1, text = text }));
@@ -276,7 +276,7 @@ public static class LeagueHandlers
         MatchOf(c).OwnScore += AttackScore;
         foreach (var s in attackers) s.Life = Math.Max(0, s.Life - 400);
         r.State = 0;
-        c.Push(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, Head().WriteBytes(HeroFightHandlers.DuelBody("league", c.Session.Player!.Uid).ToArray()));
+        c.Push(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, HeroFightHandlers.DuelBody("league", c.Session.Player!.Uid, Head()));
         PushUser(c);
     }
 

@@ -56,21 +56,31 @@ public static class ShiLianRankHandlers
         var last = Math.Max(pages - 1, 0);
         (start, current, end) = (Math.Clamp(start, 0, last), Math.Clamp(current, 0, last), Math.Clamp(end, 0, last));
         var window = new ShilianRankWindow { update_time = RankedAt, max_page = pages, start_page = start, current_page = current, end_page = end, question_type = question };
-        if (name != null) w.Write(new ShilianRankNamedHead { rank_type = type, name = name, window = window });
-        else w.Write(new ShilianRankHead { rank_type = type, window = window });
         var shown = rows.Skip(start * PageRows).Take((end - start + 1) * PageRows).ToList();
-        // The rows' kind follows the rank type, and the client reads their count on its own (a negative one is none).
-        w.WriteInt(shown.Count);
-        foreach (var r in shown)
-        {
-            if (type == 1) w.Write(new NormalRankItemFields { rank = r.Rank - 1, uid = r.Uid, name = r.Name, union_name = r.Union, max_floor = r.Floor, pass_time = r.Time });
-            else if (type == 2) w.Write(new EverydayRankItemFields { rank = r.Rank - 1, uid = r.Uid, name = r.Name, union_name = r.Union, max_floor = r.Floor, min_soldier = r.Soldiers, min_loss = r.Loss });
-            else w.Write(new YXSLRankItemFields
+        // The rows' kind follows the rank type.
+        List<NormalRankItemFields> normal = type == 1
+            ? [.. shown.Select(r => new NormalRankItemFields { rank = r.Rank - 1, uid = r.Uid, name = r.Name, union_name = r.Union, max_floor = r.Floor, pass_time = r.Time })]
+            : [];
+        List<EverydayRankItemFields> everyday = type == 2
+            ? [.. shown.Select(r => new EverydayRankItemFields { rank = r.Rank - 1, uid = r.Uid, name = r.Name, union_name = r.Union, max_floor = r.Floor, min_soldier = r.Soldiers, min_loss = r.Loss })]
+            : [];
+        List<YXSLRankItemFields> cross = type == 4
+            ? [.. shown.Select(r => new YXSLRankItemFields
             {
                 rank = r.Rank, cur_floor = r.Floor, cur_force = r.Soldiers * 60, cur_count = r.Rank, cur_time = r.Time, user_name = r.Name,
                 server_name = r.Server, mask = question == 0 && r.Rank == OwnRank,
+            })]
+            : [];
+        if (name != null)
+            w.Write(new ShilianRankNamedAnswerFields<NormalRankItemFields, EverydayRankItemFields, YXSLRankItemFields>
+            {
+                rank_type = type, name = name, window = window, normal_rows = normal, everyday_rows = everyday, cross_rows = cross,
             });
-        }
+        else
+            w.Write(new ShilianRankAnswerFields<NormalRankItemFields, EverydayRankItemFields, YXSLRankItemFields>
+            {
+                rank_type = type, window = window, normal_rows = normal, everyday_rows = everyday, cross_rows = cross,
+            });
         return w;
     }
 

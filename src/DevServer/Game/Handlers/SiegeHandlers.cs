@@ -278,11 +278,11 @@ public static partial class SiegeHandlers
     {
         var w = WorldOf(c.World);
         var alliance = AllianceOf(c);
-        var body = new WireWriter().WriteInt64(Head);
+        var body = new WireWriter();
         lock (w)
         {
             var info = Base(c, w);
-            body.Write(info);
+            body.Write(new KFLYZBEnterPush { head = Head, info = info });
             Watch(c, info.state, info.round);
             if (info.round.group_state <= 4 && info.state is 3 or 4 && info.in_register_list) body.Write(Scene(c, w, alliance!.Id));
         }
@@ -293,11 +293,11 @@ public static partial class SiegeHandlers
     {
         var w = WorldOf(c.World);
         var alliance = AllianceOf(c);
-        var body = new WireWriter().WriteInt64(Head);
+        var body = new WireWriter();
         lock (w)
         {
             var info = Base(c, w);
-            body.Write(info).Write(Scene(c, w, alliance?.Id ?? 0));
+            body.Write(new KFLYZBSceneDataPush { head = Head, info = info, scene = Scene(c, w, alliance?.Id ?? 0) });
             Watch(c, info.state, info.round);
         }
         c.Push(global::Game.ProcDef.KFLYZB_PROC_UPDATE_SCENE_DATA, body);
@@ -323,7 +323,7 @@ public static partial class SiegeHandlers
             if (w.Registered.Contains(alliance.Id)) { Refuse(c, 6); return; }
             w.Registered.Add(alliance.Id);
         }
-        c.Push(global::Game.ProcDef.KFLYZB_PROC_UNION_REGISTER, new WireWriter().WriteInt64(Head));
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_UNION_REGISTER, new WireWriter().Write(new KFLYZBPushHead { head = Head }));
     }
 
     private static void Config<T>(RequestContext c, int proc, Func<SiegeWorld, T> push) where T : IWireFields

@@ -149,7 +149,7 @@ public static class TournamentHandlers
         {
             var fid = c.Body.Read<FightIdRequest>().fid;
             if (fid <= 0) Tell(c, "This fight has no record.");
-            else c.Push(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.EndedHistory(c, fid, new WireWriter().WriteInt64(0)));
+            else c.Push(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.EndedHistory(c, fid, new WireWriter().Write(new KFJZTXHeaderPush())));
         });
         registry.RegisterTick(TellSeasonChange);
     }

@@ -63,12 +63,11 @@ public sealed partial class HeroListLogic
     /// </summary>
     private void _OnGetHeroSoulInfo(NetData data)
     {
-        var count = data.readInt32();
+        var slots = WireFields.Read<HeroSoulSlotListReply>(data).slots;
         var read = new List<Soul?>();
-        for (var pos = 0; pos < count; pos++)
+        for (var pos = 0; pos < slots.Count; pos++)
         {
-            var slot = WireFields.Read<HeroSoulSlotFields>(data);
-            var soul = slot.worn != 0 ? Soul.From(slot.soul) : null;
+            var soul = slots[pos].worn != 0 ? Soul.From(slots[pos].soul) : null;
             read.Add(soul != null && soul.dress_pos == pos ? soul : null);
         }
         _soul_vec.Clear();

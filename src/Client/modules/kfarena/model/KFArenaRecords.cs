@@ -20,46 +20,28 @@ public sealed class KFArenaRankInfoData : KFArenaRankInfoDataFields
     public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 }
 
-/// <summary>
-/// One article of the arena shop: its price and description, then an item flag and the item. An item of a kind the
-/// client does not know leaves <see cref="thing"/> null and makes <see cref="unpack"/> answer false: the item's
-/// record length is then unknown, so nothing after it in the message can be read.
-/// </summary>
-public sealed class KFArenaShopItemData : KFArenaShopItemDataFields
+/// <summary>One article of the arena shop: its price and description, and the item it sells when it has one.</summary>
+public sealed class KFArenaShopItemData : KFArenaShopArticleFields
 {
     public Thing? thing { get; set; }
 
-    /// <summary>Reads the article; false when its item's kind is unknown (the rest of the message is then unreadable).</summary>
-    public bool unpack(NetData data)
-    {
-        ReadWire(new NetDataWire(data));
-        thing = null;
-        if (data.readByte() == 0) return true;
-        var kind = data.readByte();
-        thing = Thing.Create(kind);
-        if (thing == null)
-        {
-            EngineLog.Warning("arena shop: item kind " + kind.ToString(CultureInfo.InvariantCulture) + " is unknown; the list ends there");
-            return false;
-        }
-        thing.unpack(data);
-        return true;
-    }
-
     /// <summary>
-    /// The articles after the shop's head: each after a byte that is not 0, the list ended by a 0 byte or by an
-    /// article whose item kind is unknown (that article is left out, those before it kept).
+    /// The shop push read whole: its head and the articles, each after a byte that is not 0, the list ended by a 0
+    /// byte or by an article whose item kind is unknown (that article is left out, those before it kept).
     /// </summary>
-    public static List<KFArenaShopItemData> ReadList(NetData data)
+    public static KFArenaShopPush<KFArenaShopItemData> ReadShop(NetData data)
     {
-        var list = new List<KFArenaShopItemData>();
-        while (data.readByte() != 0)
+        var shop = new KFArenaShopPush<KFArenaShopItemData>();
+        try
         {
-            var item = new KFArenaShopItemData();
-            if (!item.unpack(data)) break;
-            list.Add(item);
+            shop.ReadWire(new NetDataWire(data));
         }
-        return list;
+        catch (WireUnknownKindException e)
+        {
+            EngineLog.Warning("arena shop: item kind " + e.Kind.ToString(CultureInfo.InvariantCulture) + " is unknown; the list ends there");
+        }
+        foreach (var a in shop.articles) a.thing = a.has_item ? Thing.From(a.item) : null;
+        return shop;
     }
 }
 

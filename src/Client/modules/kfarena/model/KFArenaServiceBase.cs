@@ -117,9 +117,8 @@ public abstract class KFArenaServiceBase
         }
         if (proc == ProcDef.KFARENA_PROC_GET_SHOP_INFO)
         {
-            var shop = Take<KFArenaShopHead>();
-            var items = KFArenaShopItemData.ReadList(data);
-            return () => Views?.ShowShop(shop, items);
+            var shop = KFArenaShopItemData.ReadShop(data);
+            return () => Views?.ShowShop(shop, shop.articles);
         }
         if (proc is ProcDef.KFARENA_PROC_NOTIFY_MSG_TO_USER or ProcDef.KFARENA_PROC_NOTIFY_FIGHT_RESULT or ProcDef.KFARENA_PROC_GET_PHASE_REWARD_INFO)
         {

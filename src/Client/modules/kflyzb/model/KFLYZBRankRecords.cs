@@ -41,19 +41,15 @@ public sealed class KFLYZBRewardListPush
 
     public static KFLYZBRewardListPush Read(NetData data)
     {
-        var push = new KFLYZBRewardListPush { honor = data.readInt32(), union_score = data.readInt32() };
-        for (int i = 0, n = data.readInt32(); i < n; i++) push.received.Add(data.readInt32());
-        while (data.readBool())
+        var read = new KFLYZBRewardListFields();
+        try
         {
-            var kind = data.readByte();
-            if (Thing.Create(kind) is not { } thing)
-            {
-                DebugUtil.LogOrange("[KFLYZB] reward kind " + kind.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is unknown; the list ends there");
-                break;
-            }
-            thing.unpack(data);
-            push.rewards.Add(thing);
+            read.ReadWire(new NetDataWire(data));
         }
-        return push;
+        catch (WireUnknownKindException e)
+        {
+            DebugUtil.LogOrange("[KFLYZB] reward kind " + e.Kind.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is unknown; the list ends there");
+        }
+        return new KFLYZBRewardListPush { honor = read.honor, union_score = read.union_score, received = read.received, rewards = Thing.From(read.rewards) };
     }
 }

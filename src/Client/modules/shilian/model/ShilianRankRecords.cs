@@ -20,12 +20,6 @@ public sealed class NormalRankItemData : NormalRankItemFields, IShiLianRankItemD
 
     public int Rank => rank;
 
-    public void unpack(NetData data)
-    {
-        ReadWire(new NetDataWire(data));
-        rank += 1;
-    }
-
     public void setMask(bool mask) => _mask = mask;
 
     public bool getMask() => _mask;
@@ -42,12 +36,6 @@ public sealed class EverydayRankItemData : EverydayRankItemFields, IShiLianRankI
 
     public int Difficulty => max_floor / 1000;
 
-    public void unpack(NetData data)
-    {
-        ReadWire(new NetDataWire(data));
-        rank += 1;
-    }
-
     public void setMask(bool mask) => _mask = mask;
 
     public bool getMask() => _mask;
@@ -57,8 +45,6 @@ public sealed class EverydayRankItemData : EverydayRankItemFields, IShiLianRankI
 public sealed class YXSLRankItemData : YXSLRankItemFields, IShiLianRankItemData
 {
     public int Rank => rank;
-
-    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 
     public void setMask(bool m) => mask = m;
 
@@ -82,22 +68,22 @@ public sealed class ShilianRankAnswer
     public static ShilianRankAnswer Read(NetData data, bool with_name)
     {
         var a = new ShilianRankAnswer();
-        if (with_name) (a.rank_type, a.window) = WireFields.Read<ShilianRankNamedHead>(data) is var h ? (h.rank_type, h.window) : default;
-        else (a.rank_type, a.window) = WireFields.Read<ShilianRankHead>(data) is var h ? (h.rank_type, h.window) : default;
-        if (a.rank_type is not (1 or 2 or 4)) return a;
-        // The rows' count is read here, not by a record's list: a negative one is none rather than a failed read.
-        var count = data.readInt();
-        for (var i = 0; i < count; i++)
+        List<NormalRankItemData> normal;
+        List<EverydayRankItemData> everyday;
+        List<YXSLRankItemData> cross;
+        if (with_name)
         {
-            IShiLianRankItemData row;
-            switch (a.rank_type)
-            {
-                case 1: { var r = new NormalRankItemData(); r.unpack(data); row = r; break; }
-                case 2: { var r = new EverydayRankItemData(); r.unpack(data); row = r; break; }
-                default: { var r = new YXSLRankItemData(); r.unpack(data); row = r; break; }
-            }
-            a.rows.Add(row);
+            var r = WireFields.Read<ShilianRankNamedAnswerFields<NormalRankItemData, EverydayRankItemData, YXSLRankItemData>>(data);
+            (a.rank_type, a.window, normal, everyday, cross) = (r.rank_type, r.window, r.normal_rows, r.everyday_rows, r.cross_rows);
         }
+        else
+        {
+            var r = WireFields.Read<ShilianRankAnswerFields<NormalRankItemData, EverydayRankItemData, YXSLRankItemData>>(data);
+            (a.rank_type, a.window, normal, everyday, cross) = (r.rank_type, r.window, r.normal_rows, r.everyday_rows, r.cross_rows);
+        }
+        foreach (var r in normal) r.rank += 1;
+        foreach (var r in everyday) r.rank += 1;
+        a.rows = [.. normal, .. everyday, .. cross];
         return a;
     }
 }
