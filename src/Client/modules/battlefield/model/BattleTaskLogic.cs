@@ -141,8 +141,10 @@ public sealed class BattleTaskLogic : IViewBehaviour
     {
         _owner = owner;
         var screens = Contracts.Get<IBattleScreens>();
-        _tasks = List("c_task_list", 1, screens.Row("BattleTaskItem"), FillTask);
-        _rewards = List("c_reward_list", 6, screens.Row("BattleTaskRewardItem"), FillReward);
+        _tasks = List(TaskList(owner), 1, screens.Row("BattleTaskItem"), FillTask);
+        // Skin 1 keeps a help button the dialog has no use for.
+        if (owner.tryUIBase("c_help", out var help)) help?.setVisible(false);
+        _rewards = List(owner.getUITileList("c_reward_list"), 6, screens.Row("BattleTaskRewardItem"), FillReward);
         _target_row = screens.Row("BattleTaskTargetItem");
         var hide = owner.getUICanvas("c_hide_node");
         hide?.setVisible(false);
@@ -167,9 +169,18 @@ public sealed class BattleTaskLogic : IViewBehaviour
         EmptyTab(false);
     }
 
-    private UITileList? List(string key, int columns, Engine.SceneObject? row, ActionWithParamTwo<UITileListItemBase, object?> fill)
+    /// <summary>The template's task list, or (skin 1) one made the size of the box the template gives it.</summary>
+    private static UITileList? TaskList(TemplateBase owner)
     {
-        var list = _owner.getUITileList(key);
+        if (!owner.tryUIBase("c_task_list_box", out var box) || box == null) return owner.getUITileList("c_task_list");
+        var size = box.getSize();
+        var list = Contracts.Get<CommonAssetManagerBase>().InstantiateUITileList(size.X, size.Y, true);
+        list?.Transform.SetParent(box.Transform, false);
+        return list;
+    }
+
+    private static UITileList? List(UITileList? list, int columns, Engine.SceneObject? row, ActionWithParamTwo<UITileListItemBase, object?> fill)
+    {
         if (list == null) return null;
         list.setColumnCount(columns);
         list.setItemGameObjectAndCellSize(row);
@@ -217,6 +228,7 @@ public sealed class BattleTaskLogic : IViewBehaviour
     private void EmptyTab(bool empty)
     {
         EmptyListState.Show(_owner, "c_no_task", empty, Lang.Get("NO_TASK_TO_DO"));
+        if (_owner.tryUIBase("c_no_task_panel", out var panel)) panel?.setVisible(empty);
         _owner.getUIBase("c_has_task_bg")?.setVisible(!empty);
     }
 
