@@ -30,6 +30,7 @@ public sealed class BattleTaskRoadTests
         eye.SeeSoon("Take Guangzong");
         eye.See("Search Julu Camp");
         eye.See(Lang.Get("TASK_GUIDE"));
+        eye.See(Lang.Get("TASK_TARGET"));
         eye.PressSoon("Branch tasks");
         eye.SeeSoon("Talk at Wancheng");
         eye.DoNotSee("Search Julu Camp");

@@ -118,39 +118,69 @@ public sealed record BattleTaskReward(Thing thing, int rate);
 
 /// <summary>
 /// The battle's task dialog, as both skins have it: two tabs (main and branch tasks), the tab's tasks, and the chosen
-/// task's guide, targets with their progress and rewards (times the battle's level, but for two tasks). The go-to
-/// button and each target move the map to the target's grid and close the dialog. The tab, the list and the details
-/// outlive a closing; every task push redraws the tab and chooses its first task again.
+/// task's guide, targets with their progress and rewards (times the battle's level, but for two tasks). The guide
+/// and the target lines are laid out in a column in the task's information area; lines not shown wait under the
+/// hidden node, to be used again. The go-to button and each target move the map to the target's grid and close the
+/// dialog. The tab, the list and the details outlive a closing; every task push redraws the tab and chooses its
+/// first task again.
 /// </summary>
 public sealed class BattleTaskLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly UITileList? _tasks;
-    private readonly UITileList? _targets;
     private readonly UITileList? _rewards;
+    private readonly UIVBox? _information;
+    private readonly float _information_width;
+    private readonly Engine.Transform? _hide;
+    private readonly Engine.SceneObject? _target_row;
+    private readonly List<UIText> _texts = [];
+    private readonly List<UITileListItemBase> _target_rows = [];
+    private int _texts_used, _target_rows_used;
 
     public BattleTaskLogic(TemplateBase owner)
     {
         _owner = owner;
         var screens = Contracts.Get<IBattleScreens>();
-        _tasks = List("c_task_list", 1, screens.Row("BattleTaskItem"), FillTask);
-        _targets = List("c_target_list", 1, screens.Row("BattleTaskTargetItem"), FillTarget);
-        _rewards = List("c_reward_list", 6, screens.Row("BattleTaskRewardItem"), FillReward);
-        owner.getUIText("c_guide_head")?.setText(Lang.Get("TASK_GUIDE"));
-        owner.getUIText("c_target_head")?.setText(Lang.Get("TASK_TARGET"));
+        _tasks = List(TaskList(owner), 1, screens.Row("BattleTaskItem"), FillTask);
+        // Skin 1 keeps a help button the dialog has no use for.
+        if (owner.tryUIBase("c_help", out var help)) help?.setVisible(false);
+        _rewards = List(owner.getUITileList("c_reward_list"), 6, screens.Row("BattleTaskRewardItem"), FillReward);
+        _target_row = screens.Row("BattleTaskTargetItem");
+        var hide = owner.getUICanvas("c_hide_node");
+        hide?.setVisible(false);
+        _hide = hide?.Transform;
+        if (owner.getUICanvas("c_task_information") is { } information)
+        {
+            var size = information.getSize();
+            _information_width = size.X;
+            _information = Contracts.Get<CommonAssetManagerBase>().InstantiateVBox(size.X, size.Y, 4, 0, 0);
+            if (_information != null)
+            {
+                information.addChild(_information);
+                _information.clearItems(false);
+            }
+        }
         owner.getUIButton("c_close_btn")?.addClickListener(_ => Close());
         owner.getUIButton("c_main_task")?.addClickListener(_ => ChooseTab(1));
         owner.getUIButton("c_zhixian_task")?.addClickListener(_ => ChooseTab(2));
         owner.getUIButton("c_go_to_task")?.addClickListener(_ => onGoToTask());
         _tasks?.SetClickedDelegate(item => { if (item.user_data is TaskUserDataBase task) onClickTask(task); });
-        _targets?.SetClickedDelegate(item => { if (item.user_data is TaskTargetUserDataBase target) onClickTarget(target); });
         SelectTab(1);
         EmptyTab(false);
     }
 
-    private UITileList? List(string key, int columns, Engine.SceneObject? row, ActionWithParamTwo<UITileListItemBase, object?> fill)
+    /// <summary>The template's task list, or (skin 1) one made the size of the box the template gives it.</summary>
+    private static UITileList? TaskList(TemplateBase owner)
     {
-        var list = _owner.getUITileList(key);
+        if (!owner.tryUIBase("c_task_list_box", out var box) || box == null) return owner.getUITileList("c_task_list");
+        var size = box.getSize();
+        var list = Contracts.Get<CommonAssetManagerBase>().InstantiateUITileList(size.X, size.Y, true);
+        list?.Transform.SetParent(box.Transform, false);
+        return list;
+    }
+
+    private static UITileList? List(UITileList? list, int columns, Engine.SceneObject? row, ActionWithParamTwo<UITileListItemBase, object?> fill)
+    {
         if (list == null) return null;
         list.setColumnCount(columns);
         list.setItemGameObjectAndCellSize(row);
@@ -198,6 +228,7 @@ public sealed class BattleTaskLogic : IViewBehaviour
     private void EmptyTab(bool empty)
     {
         EmptyListState.Show(_owner, "c_no_task", empty, Lang.Get("NO_TASK_TO_DO"));
+        if (_owner.tryUIBase("c_no_task_panel", out var panel)) panel?.setVisible(empty);
         _owner.getUIBase("c_has_task_bg")?.setVisible(!empty);
     }
 
@@ -224,9 +255,8 @@ public sealed class BattleTaskLogic : IViewBehaviour
         if (task == null) return;
         _current_task = task;
         _owner.getUIText("c_task_name")?.setText(task.task_item.name);
-        _owner.getUIText("c_guide_text")?.setText(Utils.HtmlToEngineRichText(task.task_item.guide));
         foreach (var target in task.target_list) _link = GridOf(target.getBattleLink());
-        _targets?.setDataProvider([.. task.target_list]);
+        ShowInformation(task);
         var rate = RewardRate(task.tid, _battle_level);
         reward_list.Clear();
         foreach (var r in task.reward_list)
@@ -255,6 +285,67 @@ public sealed class BattleTaskLogic : IViewBehaviour
         row.getUIBase("c_done_flag")?.setVisible(task.isComplete());
         row.getUIText("c_title")?.setText(task.taskLabel());
         row.getUIBase("c_choose_mark")?.setVisible(ReferenceEquals(task, _choose_task));
+    }
+
+    /// <summary>The task's guide under its heading, then the targets under theirs, one line each.</summary>
+    private void ShowInformation(TaskUserDataBase task)
+    {
+        if (_information == null) return;
+        _information.removeAll(_hide);
+        _texts_used = _target_rows_used = 0;
+        AddText(Lang.Get("TASK_GUIDE"), 30);
+        AddText(task.task_item.guide, 26);
+        AddText(Lang.Get("TASK_TARGET"), 30);
+        foreach (var target in task.target_list) AddTarget(target);
+    }
+
+    // The texts come back in the same order each time, so a reused one keeps its font size.
+    private void AddText(string html, int font)
+    {
+        UIText? text;
+        if (_texts_used < _texts.Count)
+        {
+            text = _texts[_texts_used];
+            text.setTextRich(Utils.HtmlToEngineRichText(html));
+        }
+        else
+        {
+            text = Contracts.Get<CommonAssetManagerBase>().InstantiateVertAutoUIText(_information_width, font, html);
+            if (text == null) return;
+            _texts.Add(text);
+        }
+        _texts_used++;
+        text.setVisible(true);
+        text.setTouchEnabled(false);
+        text.setSize(_information_width, text.preferredHeight);
+        Place(text);
+    }
+
+    private void AddTarget(TaskTargetUserDataBase target)
+    {
+        UITileListItemBase? row;
+        if (_target_rows_used < _target_rows.Count) row = _target_rows[_target_rows_used];
+        else
+        {
+            if (_target_row == null || _information == null) return;
+            row = Engine.SceneObject.Instantiate(_target_row, _hide ?? _information.Transform).GetComponent<UITileListItemBase>();
+            if (row == null) return;
+            var own = row;
+            own.addClickListener(_ => { if (own.user_data is TaskTargetUserDataBase tapped) onClickTarget(tapped); });
+            _target_rows.Add(row);
+        }
+        _target_rows_used++;
+        row.user_data = target;
+        row.setVisible(true);
+        FillTarget(row, target);
+        Place(row);
+    }
+
+    // The column lays its children out in their order: a reused line goes after the ones just added.
+    private void Place(UIBase line)
+    {
+        _information?.addItem(line, true);
+        line.Transform.SetAsLastSibling();
     }
 
     private void FillTarget(UITileListItemBase row, object? data)
