@@ -150,9 +150,11 @@ public static class BagHandlers
             }
         }
         c.Log.Info($"player {player.Uid} opened {count} soul box(es): {string.Join(", ", given.Select(s => s.Sid + " " + s.Name))}");
-        var w = new WireWriter().WriteInt(bound ? 1 : 2);
-        foreach (var record in given.Select(HeroHandlers.SoulRecord)) w.WriteByte(1).WriteByte(ThingSoul).WriteInt(record.npc_id).WriteInt(1).Write(record);
-        c.Push(ProcDef.USER_NOTIFY_OPEN_GIFT_BOX, w.WriteByte(0));
+        c.Push(ProcDef.USER_NOTIFY_OPEN_GIFT_BOX, new WireWriter().Write(new GiftBoxPush
+        {
+            bound = bound ? 1 : 2,
+            things = [.. given.Select(HeroHandlers.SoulRecord).Select(static r => new ThingFields { kind = ThingSoul, soul = new ThingSoulFields { id = r.npc_id, count = 1, soul = r } })],
+        }));
     }
 
     /// <summary>Merges whole targets from a stack of pieces, bound pieces first; a merge into souls or from too few pieces is refused in words.</summary>
