@@ -1,4 +1,5 @@
 using DevServer.Data;
+using DevServer.Game.Handlers;
 using Game;
 using Game.Wire;
 using static Client.Tests.Helpers.ServerRecords;
@@ -39,5 +40,10 @@ public sealed class LinkServerRecordTests
         var coll = Whole<LinkCollectionReply<CollectionConfig, CollectionData>>(await s.GrantedAsync(ProcDef.USER_PROC_SHOW_COLL_TIP, new ItemTipRequest { id = shown.CollId }));
         Assert.Equal((true, shown.CollId, shown.Name, "coll_" + shown.CollectionId), (coll.found, coll.item.coll_id, coll.item.config.name, coll.item.config.icon));
         Assert.False(Whole<LinkCollectionReply<CollectionConfig, CollectionData>>(await s.GrantedAsync(ProcDef.USER_PROC_SHOW_COLL_TIP, new ItemTipRequest { id = -1 })).found);
+
+        // A deal's detail: the deal, then its goods.
+        var (deal, dealt) = Whole<DealItemDataFields, GoodsStackFields>(await s.GrantedAsync(ProcDef.USER_PROC_GET_DEAL_DETAIL, new DealDetailRequest { first = MarketHandlers.SampleDeal }));
+        Assert.Equal((MarketHandlers.SampleDeal, 3, (long)MarketHandlers.DealGoods.Gid, MarketHandlers.DealGoods.Gid, MarketHandlers.DealGoods.Name),
+            (deal.dealid, deal.type, deal.xid, dealt.gid, dealt.config.name));
     }
 }
