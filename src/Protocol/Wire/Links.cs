@@ -81,3 +81,19 @@ public partial class FriendAddReply
 {
     public int result;
 }
+
+/// <summary>A seal shown from a link: whether it was found, then the seal.</summary>
+[WireRecord]
+public partial class LinkSealReply
+{
+    public bool found;
+    [WireWhen(nameof(found))] public SealFields seal = new();
+}
+
+/// <summary>A collection item shown from a link: whether it was found, then the item.</summary>
+[WireRecord]
+public partial class LinkCollectionReply<TConfig, TItem> where TConfig : CollectionConfigFields, new() where TItem : CollectionDataFields<TConfig>, new()
+{
+    public bool found;
+    [WireWhen(nameof(found))] public TItem item = new();
+}

@@ -352,3 +352,19 @@ public partial class QueueOrderOfferReply
 {
     public int count;
 }
+
+/// <summary>An opened gift box: 1 when its items are bound, then the items, each after a set byte, 0 ending them.</summary>
+[WireRecord]
+public partial class GiftBoxPush
+{
+    public int bound;
+    [WireUntilFlag] public List<ThingFields> things = [];
+}
+
+/// <summary>An item the player obtained, then how many.</summary>
+[WireRecord]
+public partial class ObtainThingPush
+{
+    public ThingFields thing = new();
+    public int count;
+}

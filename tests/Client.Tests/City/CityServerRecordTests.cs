@@ -66,4 +66,13 @@ public sealed class CityServerRecordTests
     }
 
     private static Orvane.NetData Net(IWireFields record) => Heroes.HeroBytes.Net(new DevServer.Wire.WireWriter().Write(record).ToArray());
+
+    [Fact]
+    public async Task The_relocation_orders_read_whole_as_a_goods_list()
+    {
+        await using var s = await EnterAsync();
+        var orders = Whole<GoodsListReply>(await s.GrantedAsync(ProcDef.USER_GET_MOVE_CITY_GOODS_INFO)).goods.Select(Goods.From).ToList();
+        Assert.Equal(["Advanced Relocation Order", "Relocation Order"], orders.Select(g => g.config.name));
+        Assert.All(orders, g => Assert.Equal(0, g.free_count));
+    }
 }

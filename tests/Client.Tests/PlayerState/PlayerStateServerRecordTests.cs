@@ -34,6 +34,15 @@ public sealed class PlayerStateServerRecordTests
 
         var used = Whole<UseGoodsReply>(await s.GrantedAsync(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = 601001, count = 1 }));
         Assert.Equal((1, "Used 1 × Hour Glass."), (used.used, used.text));
+        // A soul box opened tells its soul as an opened gift box, after the reply.
+        await s.GrantedAsync(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = DevServer.Game.Handlers.BagHandlers.SoulBox, count = 1 });
+        var box = Whole<GiftBoxPush>(await s.PushAsync(ProcDef.USER_NOTIFY_OPEN_GIFT_BOX));
+        var soul = Assert.Single(box.things);
+        Assert.Equal(((byte)ThingType.SOUL, 1), (soul.kind, soul.soul.count));
+        Assert.NotEmpty(soul.soul.soul.name);
+        var space = Whole<CountReply>(await s.GrantedAsync(ProcDef.GET_PACKAGE_SPACE)).count;
+        var soulSlots = Whole<CountReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE)).count;
+        Assert.Equal((DevServer.Game.Handlers.BagHandlers.FreeSpace, DevServer.Game.Handlers.BagHandlers.FreeSoulSlots), (space, soulSlots));
 
         // A rename tells the short profile; the truce tells the whole record again, in the new state.
         await s.GrantedAsync(ProcDef.USER_PROC_CHANGE_USER_NAME, new UserRenameRequest { name = "Xuande", sex = 1, face = 3, paid = true });

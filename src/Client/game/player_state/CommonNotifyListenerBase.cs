@@ -66,20 +66,19 @@ public abstract class CommonNotifyListenerBase
     /// </summary>
     public Action onOpenGiftBox(NetData data)
     {
-        var bound = data.readInt32();
-        var items = new List<Thing>();
-        var hasSoul = false;
-        while (data.readByte() != 0)
+        var box = new GiftBoxPush();
+        try
         {
-            var kind = data.readByte();
-            if (kind == (byte)ThingType.SOUL) hasSoul = true;
-            var thing = Thing.Create(kind);
-            if (thing == null)
-                throw new InvalidDataException("gift box: unknown item kind " + kind.ToString(CultureInfo.InvariantCulture) + " after "
-                                               + items.Count.ToString(CultureInfo.InvariantCulture) + " items");
-            thing.unpack(data);
-            items.Add(thing);
+            box.ReadWire(new NetDataWire(data));
         }
+        catch (WireUnknownKindException e)
+        {
+            throw new InvalidDataException("gift box: unknown item kind " + e.Kind.ToString(CultureInfo.InvariantCulture) + " after "
+                                           + box.things.Count.ToString(CultureInfo.InvariantCulture) + " items", e);
+        }
+        var bound = box.bound;
+        var items = Thing.From(box.things);
+        var hasSoul = box.things.Any(static t => t.kind == (byte)ThingType.SOUL);
         if (items.Count == 0) return PushReaders.Nothing;
         var param = new ParamObject();
         param["bind_bool"] = bound == 1;
@@ -93,10 +92,18 @@ public abstract class CommonNotifyListenerBase
 
     public Action onNotifyObtainThing(NetData data)
     {
-        var thing = Thing.Create(data.readByte());
+        var push = new ObtainThingPush();
+        try
+        {
+            push.ReadWire(new NetDataWire(data));
+        }
+        catch (WireUnknownKindException)
+        {
+            return PushReaders.Nothing;
+        }
+        var thing = Thing.From(push.thing);
         if (thing == null) return PushReaders.Nothing;
-        thing.unpack(data);
-        var count = data.readInt32();
+        var count = push.count;
         if (thing.type is ThingType.OFFICIAL_UPGRADE or ThingType.NOBILITY_UPGRADE) return PushReaders.Nothing;
         thing.count = count;
         return () => Neighbours.AddObtainThing(thing);

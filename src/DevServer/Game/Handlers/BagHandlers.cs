@@ -60,7 +60,7 @@ public static class BagHandlers
             var bag = Of(c.Session);
             int held;
             lock (bag) held = bag.Bound.GetValueOrDefault(gid) + bag.Free.GetValueOrDefault(gid);
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Math.Min(held, UsableAtOnce)));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = Math.Min(held, UsableAtOnce) }));
         });
         registry.Register(ProcDef.USER_PROC_HECHENG_GOODS_BATCH, Merge);
         registry.Register(ProcDef.USER_PROC_GET_CHOOSE_GIFT_DETAIL_INFO, ChoiceDetail);
@@ -69,8 +69,8 @@ public static class BagHandlers
         registry.Register(ProcDef.USER_PROC_USER_HERO_CARD, UseHeroCard);
         registry.Register(ProcDef.USER_PROC_USE_CITY_CARD, static c => SpendCityCard(c, "used"));
         registry.Register(ProcDef.USER_PROC_RECYLE_CITY_CARD, static c => SpendCityCard(c, "recycled"));
-        registry.Register(ProcDef.GET_PACKAGE_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSpace)));
-        registry.Register(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreeSoulSlots)));
+        registry.Register(ProcDef.GET_PACKAGE_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = FreeSpace })));
+        registry.Register(ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, static c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = FreeSoulSlots })));
     }
 
     /// <summary>How many of a goods can be used at once, the free bag places and the free soul slots the player has.</summary>
@@ -150,9 +150,11 @@ public static class BagHandlers
             }
         }
         c.Log.Info($"player {player.Uid} opened {count} soul box(es): {string.Join(", ", given.Select(s => s.Sid + " " + s.Name))}");
-        var w = new WireWriter().WriteInt(bound ? 1 : 2);
-        foreach (var record in given.Select(HeroHandlers.SoulRecord)) w.WriteByte(1).WriteByte(ThingSoul).WriteInt(record.npc_id).WriteInt(1).Write(record);
-        c.Push(ProcDef.USER_NOTIFY_OPEN_GIFT_BOX, w.WriteByte(0));
+        c.Push(ProcDef.USER_NOTIFY_OPEN_GIFT_BOX, new WireWriter().Write(new GiftBoxPush
+        {
+            bound = bound ? 1 : 2,
+            things = [.. given.Select(HeroHandlers.SoulRecord).Select(static r => new ThingFields { kind = ThingSoul, soul = new ThingSoulFields { id = r.npc_id, count = 1, soul = r } })],
+        }));
     }
 
     /// <summary>Merges whole targets from a stack of pieces, bound pieces first; a merge into souls or from too few pieces is refused in words.</summary>

@@ -357,16 +357,11 @@ public static class CollectionHandlers
         lock (b) return b.Items.Select(i => (i.CollId, Kinds.First(k => k.Id == i.CollectionId).Name, i.Quality)).ToList();
     }
 
-    /// <summary>One of the player's own items as a link's detail shows it (after a flag 1); false when the player has none of that id.</summary>
-    public static bool WriteOwned(RequestContext c, long collId, WireWriter w)
+    /// <summary>One of the player's own items as a link's detail shows it; null when the player has none of that id.</summary>
+    public static CollectionDataFields<CollectionConfigFields>? Owned(RequestContext c, long collId)
     {
         var b = Of(c);
-        lock (b)
-        {
-            if (b.Items.FirstOrDefault(x => x.CollId == collId) is not { } item) return false;
-            w.WriteBool(true).Write(ItemOf(item));
-            return true;
-        }
+        lock (b) return b.Items.FirstOrDefault(x => x.CollId == collId) is { } item ? ItemOf(item) : null;
     }
 
     /// <summary>

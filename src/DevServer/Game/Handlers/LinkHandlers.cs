@@ -56,7 +56,7 @@ public static class LinkHandlers
     {
         var waid = c.Body.Read<ItemTipRequest>().id;
         var gw = Things.Value.GodWeapons.FirstOrDefault(g => g.Waid == waid);
-        c.Reply(1, gw == null ? new WireWriter().WriteBool(false) : WriteGodWeapon(new WireWriter().WriteBool(true), gw));
+        c.Reply(1, new WireWriter().Write(new LinkGodWeaponReply<GodWeaponFields> { found = gw != null, weapon = gw == null ? new() : GodWeaponRecord(gw) }));
     }
 
     private static void ShowSeal(RequestContext c)
@@ -66,7 +66,7 @@ public static class LinkHandlers
         var seal = Things.Value.Seals.FirstOrDefault(s => s.Guid == guid && s.Uid == uid);
         if (seal != null)
         {
-            c.Reply(1, WriteSeal(new WireWriter().WriteBool(true), seal));
+            c.Reply(1, new WireWriter().Write(new LinkSealReply { found = true, seal = SealRecord(seal) }));
             return;
         }
         // A link to one of the player's own seals reads it as the seal workshop keeps it.
@@ -76,12 +76,12 @@ public static class LinkHandlers
             {
                 if (state.Seals.FirstOrDefault(s => s.Guid == guid) is { } own)
                 {
-                    c.Reply(1, SealHandlers.WriteSeal(new WireWriter().WriteBool(true), own));
+                    c.Reply(1, new WireWriter().Write(new LinkSealReply { found = true, seal = SealHandlers.SealRecord(own) }));
                     return;
                 }
             }
         }
-        c.Reply(1, new WireWriter().WriteBool(false));
+        c.Reply(1, new WireWriter().Write(new LinkSealReply()));
     }
 
     private static void ShowCollection(RequestContext c)
@@ -90,57 +90,72 @@ public static class LinkHandlers
         var coll = Things.Value.Collections.FirstOrDefault(x => x.CollId == id);
         if (coll != null)
         {
-            c.Reply(1, WriteCollection(new WireWriter().WriteBool(true), coll));
+            c.Reply(1, new WireWriter().Write(new LinkCollectionReply<CollectionConfigFields, CollectionDataFields<CollectionConfigFields>> { found = true, item = CollectionRecord(coll) }));
             return;
         }
         // A link to one of the player's own items reads it as the player's collection keeps it.
-        var own = new WireWriter();
-        c.Reply(1, CollectionHandlers.WriteOwned(c, id, own) ? own : new WireWriter().WriteBool(false));
+        var own = CollectionHandlers.Owned(c, id);
+        c.Reply(1, new WireWriter().Write(new LinkCollectionReply<CollectionConfigFields, CollectionDataFields<CollectionConfigFields>> { found = own != null, item = own ?? new() }));
     }
 
     // ---- the records ----
 
     /// <summary>A goods stack with its definition: one bound and one free piece.</summary>
-    public static WireWriter WriteGoods(WireWriter w, ShownGoods g) => w.WriteBool(true)
-        .WriteInt(g.Type).WriteString(g.Name).WriteString(g.Pic).WriteInt(g.Quality).WriteString(g.Description)
-        .WriteInt(g.Level).WriteInt(0).WriteInt(0).WriteInt(0).WriteString(g.Abstract) // ext2, value, valid time
-        .WriteInt(g.Gid).WriteInt(1).WriteInt(1).WriteInt(g.CoinPrice);
+    public static WireWriter WriteGoods(WireWriter w, ShownGoods g) => w.Write(GoodsRecord(g));
+
+    /// <summary>The fields of a shown goods stack, without value or valid time.</summary>
+    public static GoodsStackFields GoodsRecord(ShownGoods g) => new()
+    {
+        has_config = true,
+        config = new GoodsConfigFields
+        {
+            type = g.Type, name = g.Name, pic = g.Pic, quality = g.Quality, description = g.Description, level = g.Level,
+            goods_abstract = g.Abstract,
+        },
+        gid = g.Gid, binding_count = 1, free_count = 1, coin_price = g.CoinPrice,
+    };
 
     /// <summary>A soul worn by nobody, its bonuses growing with its stars.</summary>
     public static WireWriter WriteSoul(WireWriter w, ShownSoul s)
     {
         double add = s.StarLevel * 2.5;
-        return w.WriteInt64(s.Sid).WriteInt(s.NpcId).WriteInt(s.Sex).WriteInt(s.Face).WriteString(s.Name)
-            .WriteInt64(0).WriteInt(0).WriteInt(s.StarLevel).WriteInt(s.Catalog)
-            .WriteDouble(add).WriteDouble(add).WriteDouble(add).WriteDouble(add).WriteDouble(add).WriteDouble(s.StarLevel * 100);
+        return w.Write(new SoulFields
+        {
+            sid = s.Sid, npc_id = s.NpcId, sex = s.Sex, face = s.Face, name = s.Name, star_level = s.StarLevel, soul_catalog = s.Catalog,
+            leadership_add = add, bravery_add = add, affairs_add = add, wisdom_add = add, speed_add = add, recycle_price = s.StarLevel * 100,
+        });
     }
 
     /// <summary>A finished god weapon worn by nobody, without custom values, that cannot rise a star.</summary>
-    public static WireWriter WriteGodWeapon(WireWriter w, ShownGodWeapon g)
+    public static WireWriter WriteGodWeapon(WireWriter w, ShownGodWeapon g) => w.Write(GodWeaponRecord(g));
+
+    private static GodWeaponFields GodWeaponRecord(ShownGodWeapon g) => new()
     {
-        w.WriteInt64(g.Waid).WriteInt(g.Wid).WriteInt(g.StrengthenLevel).WriteInt64(0).WriteInt64(g.Uid).WriteInt(g.Attack)
-            .WriteString(g.Name).WriteString("");
-        for (int i = 0; i < 9; i++) w.WriteInt(0); // custom leadership … speed
-        w.WriteInt(g.Quality).WriteInt(0).WriteInt(0).WriteInt(0) // special effects
-            .WriteInt(1).WriteInt(0).WriteInt(g.Wid) // completed, end time, picture
-            .WriteInt(g.StarLevel);
-        for (int i = 0; i < 9; i++) w.WriteInt(0); // star leadership … speed
-        return w.WriteBool(false)
-            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // only on npc, king config, star piece and count, token
-            .WriteBool(false);
-    }
+        waid = g.Waid, wid = g.Wid, strengthen_level = g.StrengthenLevel, uid = g.Uid, attack = g.Attack, dingzhi_name = g.Name,
+        quality = g.Quality, completed = 1, pic = g.Wid, star_level = g.StarLevel,
+    };
 
     /// <summary>A seal with one attribute bonus and no property entries.</summary>
-    public static WireWriter WriteSeal(WireWriter w, ShownSeal s) => w
-        .WriteInt64(s.Guid).WriteInt(s.SealId).WriteInt(s.Quality).WriteString(s.Name).WriteInt(s.Star)
-        .WriteByte(1).WriteInt(1).WriteInt(s.Quality * 10).WriteByte(0)
-        .WriteDouble(0).WriteInt(0).WriteByte(0);
+    public static WireWriter WriteSeal(WireWriter w, ShownSeal s) => w.Write(SealRecord(s));
+
+    private static SealFields SealRecord(ShownSeal s) => new()
+    {
+        seal_guid = s.Guid, seal_id = s.SealId, seal_quality = s.Quality, seal_name = s.Name, seal_star = s.Star,
+        addons = [new SealAddonFields { attr_type = 1, value = s.Quality * 10 }],
+    };
 
     /// <summary>A pure collection item without sub-attributes, with its definition.</summary>
-    public static WireWriter WriteCollection(WireWriter w, ShownCollection c) => w
-        .WriteInt64(c.CollId).WriteInt(c.MainAttrType).WriteDouble(c.MainAttrValue).WriteInt(c.Quality).WriteInt(1)
-        .WriteInt(0).WriteInt(c.Price)
-        .WriteByte(1).WriteInt(c.CollectionId).WriteString(c.Name).WriteInt(c.MainAttrType).WriteDouble(c.MainAttrValue)
-        .WriteInt(0).WriteInt(0).WriteInt(c.Quality).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // ext1, ext2, max quality, merge piece, drop, group, wear, clue
-        .WriteString("").WriteString("").WriteString("coll_" + c.CollectionId).WriteString(c.Name).WriteInt(1).WriteString("").WriteInt(0);
+    public static WireWriter WriteCollection(WireWriter w, ShownCollection c) => w.Write(CollectionRecord(c));
+
+    /// <summary>The fields of a shown collection item; its definition is the sample's own.</summary>
+    public static CollectionDataFields<CollectionConfigFields> CollectionRecord(ShownCollection c) => new()
+    {
+        coll_id = c.CollId, main_attr_type = c.MainAttrType, main_attr_value = c.MainAttrValue, quality = c.Quality, is_pure = 1,
+        price = c.Price, has_config = true,
+        config = new CollectionConfigFields
+        {
+            collection_id = c.CollectionId, name = c.Name, main_attr_type = c.MainAttrType, main_attr_value = c.MainAttrValue,
+            max_quality = c.Quality, icon = "coll_" + c.CollectionId, desc = c.Name, is_show = 1,
+        },
+    };
 }

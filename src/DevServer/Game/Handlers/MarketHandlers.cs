@@ -133,9 +133,11 @@ public static class MarketHandlers
             Refuse(c, "This deal has ended.", $"the detail of deal {first}/{second}");
             return;
         }
-        var w = new WireWriter().WriteInt(SampleDeal).WriteInt(3).WriteInt64(DealGoods.Gid).WriteString(DealGoods.Name).WriteInt(5)
-            .WriteString("Sun Quan").WriteInt(120).WriteInt(3600);
-        c.Reply(1, LinkHandlers.WriteGoods(w, DealGoods));
+        var deal = new DealItemDataFields
+        {
+            dealid = SampleDeal, type = 3, xid = DealGoods.Gid, name = DealGoods.Name, xcnt = 5, seller = "Sun Quan", price = 120, hanging_left_time = 3600,
+        };
+        c.Reply(1, new WireWriter().Write(deal).Write(LinkHandlers.GoodsRecord(DealGoods)));
     }
 
     // ---- the city's gold and caravans ----

@@ -57,10 +57,14 @@ public static class MoveCityHandlers
     private static void MoveCityGoods(RequestContext c)
     {
         var state = Of(c.Session);
-        var w = new WireWriter();
-        HeroHandlers.WriteGoods(w.WriteByte(1), ProcDef.GET_HERO_DRESSED_SKILL_LIST, "Advanced Relocation Order", 5, state.Orders[ProcDef.GET_HERO_DRESSED_SKILL_LIST]);
-        HeroHandlers.WriteGoods(w.WriteByte(1), ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT, "Relocation Order", 4, state.Orders[ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT]);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoodsListReply
+        {
+            goods =
+            [
+                HeroHandlers.Stack(ProcDef.GET_HERO_DRESSED_SKILL_LIST, "Advanced Relocation Order", 5, state.Orders[ProcDef.GET_HERO_DRESSED_SKILL_LIST]),
+                HeroHandlers.Stack(ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT, "Relocation Order", 4, state.Orders[ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT]),
+            ],
+        }));
     }
 
     /// <summary>A province's four figures; the fourth is the share of the third that the province still has free.</summary>

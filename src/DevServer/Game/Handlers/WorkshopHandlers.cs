@@ -231,7 +231,7 @@ public static class WorkshopHandlers
     private static void Cost(RequestContext c, WorkshopState state)
     {
         if (Forging(c, state, out var left) == null) return;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FinishCost(left)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = FinishCost(left) }));
     }
 
     private static void Finish(RequestContext c, WorkshopState state)
@@ -246,7 +246,7 @@ public static class WorkshopHandlers
         state.Ingots -= cost;
         job.EndTime = c.ServerTime;
         job.Announced = true;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(cost));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = cost }));
         PushForge(c, state);
     }
 

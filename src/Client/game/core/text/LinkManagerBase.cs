@@ -370,22 +370,21 @@ public abstract class LinkManagerBase : Behaviour
 
     private void onSealDetail(NetData data)
     {
-        if (!data.readBool())
+        var reply = WireFields.Read<LinkSealReply>(data);
+        if (!reply.found)
         {
             screens.Toast(Lang.Get("CHAT_SHOW_GET_DETAILS_FAIL"));
             return;
         }
         var seal = new Seal();
-        seal.unpack(data);
+        seal.Apply(reply.seal);
         Targets.ShowSealDetailDialog(seal);
     }
 
     private void onCollectionDetail(NetData data)
     {
-        if (!data.readBool()) return;
-        var coll = new CollectionData();
-        coll.unpack(data);
-        Targets.ShowCollectionDetail(coll);
+        var reply = WireFields.Read<LinkCollectionReply<CollectionConfig, CollectionData>>(data);
+        if (reply.found) Targets.ShowCollectionDetail(reply.item);
     }
 
     private void onOpenExpr(NetData data)

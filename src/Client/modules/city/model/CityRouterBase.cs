@@ -122,14 +122,7 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     /// <summary>The goods that pacify the people, then the morale dialog with them.</summary>
     private void onMoraleGoods(NetData data)
     {
-        var goods = new List<Goods>();
-        while (data.readBool())
-        {
-            var g = new Goods();
-            g.unpack(data);
-            goods.Add(g);
-        }
-        OpenWhenLoaded("CityMoraleDialog", goods);
+        OpenWhenLoaded("CityMoraleDialog", ReadGoods(data));
     }
 
     /// <summary>The goods that move a city (request 100306), then the city information dialog with them; skin 2 has none.</summary>
@@ -139,25 +132,12 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     /// <summary>A goods sequence: each entry a true and one goods, ended by a false.</summary>
     private static List<Goods> ReadGoods(NetData data)
     {
-        var goods = new List<Goods>();
-        while (data.readBool())
-        {
-            var g = new Goods();
-            g.unpack(data);
-            goods.Add(g);
-        }
-        return goods;
+        return [.. WireFields.Read<GoodsListReply>(data).goods.Select(Goods.From)];
     }
 
     private void onFetchPadGoods(UserGoodsType type, NetData reply)
     {
-        var goods = new List<Goods>();
-        while (reply.readBool())
-        {
-            var g = new Goods();
-            g.unpack(reply);
-            goods.Add(g);
-        }
+        var goods = ReadGoods(reply);
         if (type == UserGoodsType.PEOPLE) CityPopUps.Open(View("City.CheckResStateDialog"), new ResStateParam(goods, type));
         else EngineLog.Info("city: goods pad asked");
     }

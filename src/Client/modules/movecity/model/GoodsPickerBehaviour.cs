@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.MoveCity;
@@ -111,13 +112,7 @@ public sealed class GoodsPickerBehaviour : IViewBehaviour
 
     private static void OnMoveCityGoods(NetData data)
     {
-        var list = new List<Goods>();
-        while (data.readInt8() != 0)
-        {
-            var goods = new Goods();
-            goods.unpack(data);
-            list.Add(goods);
-        }
+        List<Goods> list = [.. WireFields.Read<GoodsListReply>(data).goods.Select(Goods.From)];
         MoveCitySkin.PopUp(MoveCitySkin.GoodsPicker, list);
     }
 }
