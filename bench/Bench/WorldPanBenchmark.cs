@@ -152,15 +152,11 @@ public class WorldPanBenchmark
         /// <summary>Pictures drawn (a kept layer's picture drawn again).</summary>
         public int Pictures { get; private set; }
 
-        /// <summary>Pictures mended in parts (a kept layer changed in a few places).</summary>
-        public int Amends { get; private set; }
-
         public void Clear()
         {
             _calls.Clear();
             Whole = false;
             Pictures = 0;
-            Amends = 0;
         }
 
         public void Replay(IRenderBackend to)
@@ -205,11 +201,6 @@ public class WorldPanBenchmark
         {
             Pictures++;
             _calls.Add(r => r.BeginPicture(picture, width, height, clear));
-        }
-        public void AmendPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt part)
-        {
-            Amends++;
-            _calls.Add(r => r.AmendPicture(picture, width, height, clear, part));
         }
         public void EndPicture() => _calls.Add(r => r.EndPicture());
         public void DrawPicture(TextureHandle picture, int x, int y) => _calls.Add(r => r.DrawPicture(picture, x, y));

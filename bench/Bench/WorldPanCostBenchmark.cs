@@ -32,7 +32,7 @@ public class WorldPanCostBenchmark
     private int _clientCount, _rawCount;
     private PixelsWritten _written = null!;
     private double _drawnMean, _drawnMost, _clearedMean;
-    private int _uncounted, _legFrames, _pictureFrames, _amendFrames;
+    private int _uncounted, _legFrames, _pictureFrames;
     private double _keptMean;
 
     [GlobalSetup]
@@ -52,13 +52,12 @@ public class WorldPanCostBenchmark
             _clearedMean += _written.Cleared / screen;
             _uncounted = Math.Max(_uncounted, _written.UncountedMeshes);
             if (frame.Pictures > 0) _pictureFrames++;
-            else if (frame.Amends > 0) _amendFrames++;
             else _keptMean += drawn;
         }
         _legFrames = _pan.RecordedLeg.Count;
         if (_legFrames == 0) throw new InvalidOperationException("no panning frame of the leg was drawn whole");
         _drawnMean /= _legFrames;
-        if (_legFrames > _pictureFrames + _amendFrames) _keptMean /= _legFrames - _pictureFrames - _amendFrames;
+        if (_legFrames > _pictureFrames) _keptMean /= _legFrames - _pictureFrames;
         _clearedMean /= _legFrames;
         window.Host.TargetFrameRate = 60;
         Raylib.SetTargetFPS(60);
@@ -148,7 +147,7 @@ public class WorldPanCostBenchmark
             Console.WriteLine(FormattableString.Invariant(
                 $"// world map panning, CPU time a frame: client {_clientCpu.TotalMilliseconds / _clientCount:F1} ms, raw loop {_rawCpu.TotalMilliseconds / _rawCount:F1} ms; of it the frame thread's: client {_clientThreadCpu.TotalMilliseconds / _clientCount:F2} ms, raw loop {_rawThreadCpu.TotalMilliseconds / _rawCount:F2} ms"));
             Console.WriteLine(FormattableString.Invariant(
-                $"// world map panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2}; {_pictureFrames} of them drew the map's picture again and {_amendFrames} mended it in parts, the others wrote {_keptMean:F2})"));
+                $"// world map panning, pixels written per screen pixel: {_drawnMean:F2} drawn, {_clearedMean:F2} cleared ({_uncounted} figure meshes not counted; the mean of {_legFrames} frames of a leg there and back, the most a frame wrote {_drawnMost:F2}; {_pictureFrames} of them drew the map's picture again, the others wrote {_keptMean:F2})"));
         }
         Raylib.UnloadTexture(_picture);
         _pan.Cleanup();

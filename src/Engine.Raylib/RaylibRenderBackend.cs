@@ -301,21 +301,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _inPicture = true;
     }
 
-    public void AmendPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt part)
-    {
-        Tap?.AmendPicture(picture, width, height, clear, part);
-        if (_inPicture || !_pictures.TryGetValue(picture.Id, out var target)) throw new InvalidOperationException("no picture to draw into");
-        FlushTriangles();
-        LeaveMeshes();
-        Raylib_cs.Raylib.EndScissorMode();
-        Raylib_cs.Raylib.BeginTextureMode(target);
-        // The scissor is taken in the picture's own pixels while it is drawn into; a clear keeps to it.
-        Raylib_cs.Raylib.BeginScissorMode(part.X, part.Y, Math.Max(0, part.Width), Math.Max(0, part.Height));
-        Raylib_cs.Raylib.ClearBackground(new RlColor(clear.R, clear.G, clear.B, clear.A));
-        _triangles.DrawOnly(part);
-        _inPicture = true;
-    }
-
     public void EndPicture()
     {
         Tap?.EndPicture();

@@ -90,13 +90,6 @@ public interface IRenderBackend
     /// </summary>
     void BeginPicture(TextureHandle picture, int width, int height, Color32 clear) { }
 
-    /// <summary>
-    /// Sends the draws that follow, up to <see cref="EndPicture"/>, into a part of a picture drawn before: the part
-    /// (in the picture's pixels, top-left origin) is cleared to the colour given and the draws are clipped to it; the
-    /// rest of the picture keeps its pixels.
-    /// </summary>
-    void AmendPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt part) { }
-
     /// <summary>Sends draws to the screen again, with the scissor that stood before <see cref="BeginPicture"/>.</summary>
     void EndPicture() { }
 

@@ -116,18 +116,6 @@ public sealed class PixelsWritten : IRenderBackend
         Fill(new RectInt(0, 0, width, height));
     }
 
-    // An amended picture's part is counted as cleared and drawn into, the rest of it not at all.
-    public void AmendPicture(TextureHandle picture, int width, int height, Color32 clear, RectInt part)
-    {
-        if (_screenState != null) throw new InvalidOperationException("a picture is being drawn already");
-        _screenState = (_layers, _w, _h, _region, _scissors.ToArray());
-        _layers = new int[width * height];
-        (_w, _h) = (width, height);
-        _region = part;
-        _scissors.Clear();
-        Fill(Clip);
-    }
-
     public void EndPicture()
     {
         if (_screenState is not { } screen) return;

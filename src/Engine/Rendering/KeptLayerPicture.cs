@@ -50,17 +50,9 @@ internal sealed class KeptLayerPicture
         }
         if (!_valid || clear != _clear || !MovedOnly(list, firstBatch, batchCount, out int dx, out int dy) || Math.Abs(dx) > Margin || Math.Abs(dy) > Margin)
         {
-            if (_valid && clear == _clear && _amends.TryAmend(r, _picture, _width, _height, clear, list, firstBatch, batchCount, _batches, _vertices, _indices, out dx, out dy))
-            {
-                Keep(list, firstBatch, batchCount, dx, dy);
-                layer.PicturesAmended++;
-            }
-            else
-            {
-                Render(r, list, firstBatch, batchCount, clear);
-                dx = dy = 0;
-                layer.PicturesDrawn++;
-            }
+            Render(r, list, firstBatch, batchCount, clear);
+            dx = dy = 0;
+            layer.PicturesDrawn++;
         }
         layer.FramesShown++;
         _frame = frame;
@@ -203,38 +195,12 @@ internal sealed class KeptLayerPicture
         return true;
     }
 
-    private readonly KeptLayerAmends _amends = new();
-
-    // Keeps the segment's batches as the picture holds them: moved back by the shift the picture is shown at, so the
-    // kept vertices stay where the picture was first drawn.
-    private void Keep(DrawList list, int firstBatch, int batchCount, int dx, int dy)
+    // Draws the segment's batches into the picture, the screen's origin at (Margin, Margin), and keeps them.
+    private void Render(IRenderBackend r, DrawList list, int firstBatch, int batchCount, Color32 clear)
     {
         _vertices.Clear();
         _indices.Clear();
         _batches.Clear();
-        var verts = CollectionsMarshal.AsSpan(list.Vertices);
-        var idx = CollectionsMarshal.AsSpan(list.Indices);
-        for (int i = firstBatch; i < firstBatch + batchCount; i++)
-        {
-            var b = list.Batches[i];
-            int start = _vertices.Count;
-            _batches.Add(b with { VertexStart = start, IndexStart = _indices.Count });
-            _vertices.AddRange(verts.Slice(b.VertexStart, b.VertexCount));
-            _indices.AddRange(idx.Slice(b.IndexStart, b.IndexCount));
-            if (dx == 0 && dy == 0) continue;
-            var kept = CollectionsMarshal.AsSpan(_vertices).Slice(start);
-            for (int v = 0; v < kept.Length; v++)
-            {
-                kept[v].Position.X -= dx;
-                kept[v].Position.Y -= dy;
-            }
-        }
-    }
-
-    // Draws the segment's batches into the picture, the screen's origin at (Margin, Margin), and keeps them.
-    private void Render(IRenderBackend r, DrawList list, int firstBatch, int batchCount, Color32 clear)
-    {
-        Keep(list, firstBatch, batchCount, 0, 0);
         var verts = CollectionsMarshal.AsSpan(list.Vertices);
         var idx = CollectionsMarshal.AsSpan(list.Indices);
         r.BeginPicture(_picture, _width, _height, clear);
@@ -243,6 +209,9 @@ internal sealed class KeptLayerPicture
             var b = list.Batches[i];
             var from = verts.Slice(b.VertexStart, b.VertexCount);
             var indices = idx.Slice(b.IndexStart, b.IndexCount);
+            _batches.Add(b with { VertexStart = _vertices.Count, IndexStart = _indices.Count });
+            _vertices.AddRange(from);
+            _indices.AddRange(indices);
             if (_shifted.Length < from.Length) _shifted = new Vertex[Math.Max(from.Length, _shifted.Length * 2)];
             var shifted = _shifted.AsSpan(0, from.Length);
             for (int v = 0; v < from.Length; v++)

@@ -20,9 +20,6 @@ public sealed class KeptLayer : Behaviour
 
     public int PicturesDrawn { get; internal set; }
 
-    /// <summary>Frames that drew again only the parts of the picture where the layer changed (a tile shown or hidden).</summary>
-    public int PicturesAmended { get; internal set; }
-
     /// <summary>The kept layer a canvas stands in (the nearest marked ancestor), or null.</summary>
     public static KeptLayer? Holding(Transform t)
     {

@@ -68,13 +68,6 @@ public sealed class PixelsWrittenTests : IDisposable
         Assert.Equal(1200 + 3000 + 300 + 20 * 30, count.Written);
         Assert.Equal(2, count.Layers(5, 5));
         Assert.Equal(1, count.Layers(25, 5));
-        // Mended in a part: only the part is cleared and drawn into.
-        long before = count.Written, clearedBefore = count.Cleared;
-        count.AmendPicture(new TextureHandle(7, 60, 50), 60, 50, new Color32(0, 0, 0, 255), new RectInt(30, 30, 10, 5));
-        Quad(count, 30, 30, 70, 40);
-        count.EndPicture();
-        Assert.Equal((before + 50 + 50, clearedBefore + 50), (count.Written, count.Cleared));
-        Assert.Equal(2, count.Layers(5, 5));
     }
 
     // A picture of w × h texels: opaque where |u| + |v| ≤ outer of its middle and beyond inner (u and v over the half

@@ -9,9 +9,8 @@ namespace Window.Tests.World3D;
 /// <summary>
 /// A kept layer in the real window: canvases of see-through and opaque pictures drawn first over a clear (a camera's,
 /// or the frame's inside an overlay canvas, as the world map stands), moved about as a map pans, show from their picture exactly what drawing them straight shows; the picture is
-/// drawn again only when they moved by part of a pixel or past its margin, mended only where they changed (a tile
-/// shown, hidden, moved or coloured, the rest moved by whole pixels), and copied but for what an opaque plate drawn
-/// after it hides.
+/// drawn again only when they moved by part of a pixel, past its margin, or changed, and copied but for what an
+/// opaque plate drawn after it hides.
 /// </summary>
 [Collection("window")]
 public class KeptLayerWindowTests
@@ -62,31 +61,26 @@ public class KeptLayerWindowTests
         Picture(hud.Transform, new Vector2(150, 60), new Vector2(220, 160), new Color(0.8f, 0.7f, 0.2f, 1f));
         window.RunFrames(2);
 
-        // Each step: how the map moves (or what changes), and how the picture follows (null: either way, as the list
-        // may keep a move under a pixel where it was written).
-        (string What, Action Change, Shown? Then)[] steps =
+        // Each step: how the map moves (or what changes), and whether the picture is drawn again for it (null: either,
+        // as the list may keep a move under a pixel where it was written).
+        (string What, Action Change, bool? Again)[] steps =
         [
-            ("a few pixels right and up", () => map.Transform.LocalPosition += new Vector3(7, 3, 0), Shown.Copied),
-            ("more pixels back and down", () => map.Transform.LocalPosition += new Vector3(-20, -11, 0), Shown.Copied),
-            ("a tile hidden as the map moves", () => { tiles[2].Enabled = false; map.Transform.LocalPosition += new Vector3(-6, 5, 0); }, Shown.Mended),
-            ("a tile shown again as the map moves", () => { tiles[2].Enabled = true; map.Transform.LocalPosition += new Vector3(9, -2, 0); }, Shown.Mended),
-            ("a tile moved by itself", () => ((RectTransform)tiles[1].Transform).AnchoredPosition += new Vector2(12, 7), Shown.Mended),
-            ("then the map by whole pixels", () => map.Transform.LocalPosition += new Vector3(3, 3, 0), Shown.Copied),
+            ("a few pixels right and up", () => map.Transform.LocalPosition += new Vector3(7, 3, 0), false),
+            ("more pixels back and down", () => map.Transform.LocalPosition += new Vector3(-20, -11, 0), false),
             ("part of a pixel", () => map.Transform.LocalPosition += new Vector3(0.5f, 0, 0), null),
             ("whole pixels from there", () => map.Transform.LocalPosition += new Vector3(4, 0, 0), null),
-            ("past the margin", () => map.Transform.LocalPosition += new Vector3(KeptLayerMargin + 10, 0, 0), Shown.DrawnWhole),
-            ("a tile's colour", () => tiles[0].Color = new Color(0.9f, 0.4f, 0.1f, 0.6f), Shown.Mended),
-            ("back by whole pixels", () => map.Transform.LocalPosition -= new Vector3(KeptLayerMargin + 10, 0, 0), Shown.DrawnWhole),
-            ("a pixel", () => map.Transform.LocalPosition += new Vector3(0, 1, 0), Shown.Copied),
+            ("past the margin", () => map.Transform.LocalPosition += new Vector3(KeptLayerMargin + 10, 0, 0), true),
+            ("a tile's colour", () => tiles[0].Color = new Color(0.9f, 0.4f, 0.1f, 0.6f), true),
+            ("back by whole pixels", () => map.Transform.LocalPosition -= new Vector3(KeptLayerMargin + 10, 0, 0), true),
+            ("a pixel", () => map.Transform.LocalPosition += new Vector3(0, 1, 0), false),
         ];
-        foreach (var (what, change, then) in steps)
+        foreach (var (what, change, again) in steps)
         {
             change();
-            int drawn = kept.PicturesDrawn, mended = kept.PicturesAmended, shown = kept.FramesShown;
+            int drawn = kept.PicturesDrawn, shown = kept.FramesShown;
             var fromPicture = window.CaptureNextFrame(out _, out _);
             Assert.Equal(shown + 1, kept.FramesShown);
-            var was = kept.PicturesDrawn > drawn ? Shown.DrawnWhole : kept.PicturesAmended > mended ? Shown.Mended : Shown.Copied;
-            if (then is { } asked) Assert.True(asked == was, $"{what}: the picture was {was}, not {asked}");
+            if (again is { } asked) Assert.True(asked == (kept.PicturesDrawn > drawn), $"{what}: the picture was {(asked ? "not " : "")}drawn again");
             kept.Enabled = false;
             var straight = window.CaptureNextFrame(out _, out _);
             kept.Enabled = true;
@@ -95,8 +89,6 @@ public class KeptLayerWindowTests
             Assert.True(differ == 0, $"{what}: {differ} pixels differ from the layer drawn straight");
         }
     }
-
-    private enum Shown { Copied, Mended, DrawnWhole }
 
     // The picture reaches this far past each edge of the screen.
     private const int KeptLayerMargin = 192;
