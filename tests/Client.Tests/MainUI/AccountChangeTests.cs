@@ -48,10 +48,11 @@ public sealed class AccountChangeTests
 
         h.ReLogin();
         h.Server.Script.OnRequest(ProcDef.SYSTEM_PROC_ENTER_GAME, length < 0 ? [] : [Act.Push(ProcDef.USER_NOTIFY_ENTER_GAME, new byte[length])]);
-        SignIn(h, "player2");
         var controller = (LoginControllerBase)Skinned.Login.LoginController.Instance(skin);
+        controller.enterGameTimeOut = TimeSpan.FromSeconds(1);
+        SignIn(h, "player2");
         h.Frames(() => messages.Count > 0 || controller.awaitingRecord, "the entry into the game");
-        // A record that never comes is waited for a bounded while (ENTER_GAME_TIME_OUT of frames).
+        // A record that never comes is waited for a bounded while (of frames and of real time, here a second).
         h.Frames(() => messages.Count > 0, "the message");
         h.Step();
 

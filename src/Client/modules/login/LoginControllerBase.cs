@@ -62,6 +62,16 @@ public abstract class LoginControllerBase
     /// <summary>Seconds the entry into the game waits for the player record before the player is sent back to log in.</summary>
     public const float ENTER_GAME_TIME_OUT = 30.0f;
 
+    /// <summary>
+    /// The real time the entry waits for the player record (<see cref="ENTER_GAME_TIME_OUT"/> unless a test sets a
+    /// shorter one). The wait is for the server, so it ends only once this much real time and as many seconds of
+    /// frames have passed: a frame loop running faster than the clock (a headless host) does not outrun the answer.
+    /// </summary>
+    public TimeSpan enterGameTimeOut { get; set; } = TimeSpan.FromSeconds(ENTER_GAME_TIME_OUT);
+
+    // When the entry started to wait for the record, on the real clock.
+    private long _entry_started;
+
     // Request 228 went out and the player record has not come whole yet: the city is shown only once it has.
     private bool _awaiting_record;
     private readonly CallFuncVoid _onEnterGameTimeout;
@@ -479,6 +489,7 @@ public abstract class LoginControllerBase
         service.PushRefused += _onPushRefused;
         initializeSystems();
         _awaiting_record = true;
+        _entry_started = System.Diagnostics.Stopwatch.GetTimestamp();
         Scheduler.Instance.UnRegisterPoint(_onEnterGameTimeout);
         Scheduler.Instance.RegisterPoint(ENTER_GAME_TIME_OUT, _onEnterGameTimeout);
         tryEnterGame();
@@ -511,6 +522,13 @@ public abstract class LoginControllerBase
     private void onEnterGameTimeout()
     {
         if (!_awaiting_record) return;
+        var left = enterGameTimeOut - System.Diagnostics.Stopwatch.GetElapsedTime(_entry_started);
+        if (left > TimeSpan.Zero)
+        {
+            // The frames ran ahead of the clock: the rest of the real wait, looked at again after it.
+            Scheduler.Instance.RegisterPoint(Math.Max(0.1f, (float)left.TotalSeconds), _onEnterGameTimeout);
+            return;
+        }
         _awaiting_record = false;
         EngineLog.Error("LoginController: no player record within " + ENTER_GAME_TIME_OUT.ToString(CultureInfo.InvariantCulture) + " s of the entry");
         backToLogin("ENTER_GAME_NO_RECORD");
