@@ -95,11 +95,65 @@ public partial class BattlePassBandHeadFields
     public string name3 { get; set; } = "";
 }
 
-/// <summary>What follows a pass reward band's items: whether the level still waits for its first clear, and whether the band may be claimed or was.</summary>
+/// <summary>
+/// A pass reward band whole: its head, its rewards (each item after a set flag, a clear flag ending them), whether
+/// the level still waits for its first clear, and whether the band may be claimed or was.
+/// </summary>
 [WireRecord]
-public partial class BattlePassBandTailFields
+public partial class BattlePassBandFields : BattlePassBandHeadFields
 {
+    [WireUntilFlag] public List<ThingFields> rewards { get; set; } = [];
     public bool before_complete { get; set; }
     public bool can_get_rewards { get; set; }
     public bool has_get_rewards { get; set; }
+}
+
+/// <summary>A level's pass reward bands (101413), each after a set flag, a clear flag ending them.</summary>
+[WireRecord]
+public partial class BattlePassBandListReply<TBand> where TBand : BattlePassBandFields, new()
+{
+    [WireUntilFlag] public List<TBand> bands { get; set; } = [];
+}
+
+/// <summary>
+/// A level's sweep standing (101877): whether the server shows it and the level; when shown, the senior sweep's
+/// rating and rewards, the normal sweep's, and the costs of both as the server's text.
+/// </summary>
+[WireRecord]
+public partial class BattleSweepInfoFields
+{
+    public bool ok;
+    public int level;
+    [WireWhen(nameof(ok), 1)] public int cur_comment;
+    [WireWhen(nameof(ok), 1)][WireUntilFlag] public List<ThingFields> senior_rewards = [];
+    [WireWhen(nameof(ok), 1)] public int normal_comment;
+    [WireWhen(nameof(ok), 1)][WireUntilFlag] public List<ThingFields> normal_rewards = [];
+    [WireWhen(nameof(ok), 1)] public string sweep_info = "";
+}
+
+/// <summary>A sweep's answer (101878): done, and then the hub's new standing.</summary>
+[WireRecord]
+public partial class BattleSweepDoneReply
+{
+    public bool ok;
+    [WireWhen(nameof(ok), 1)] public BattleHubInfoReply standing = new();
+}
+
+/// <summary>A challenge battlefield's rank push (200300 to 200303): an int64 the client does not use, then the rank answer.</summary>
+[WireRecord]
+public partial class BattleRankChallengePush
+{
+    public long unused;
+    public BattleRankChallengeListReply rank = new();
+}
+
+/// <summary>
+/// The city's battlefield tactics (the answer to 100756 with type 12): the type, then the lines after an int32
+/// count, a count below 0 holding none.
+/// </summary>
+[WireRecord]
+public partial class BattleTacticsReply<TLine> where TLine : TacticItemDataFields, new()
+{
+    public int type { get; set; }
+    [WireCount(NegativeIsEmpty = true)] public List<TLine> lines { get; set; } = [];
 }

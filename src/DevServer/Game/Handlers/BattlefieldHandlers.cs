@@ -395,9 +395,10 @@ public static partial class BattlefieldHandlers
         c.PushToSessions(s => s.ServerId == c.Session.ServerId, ProcDef.NOTIFY_UPDATE_BATTLEFIELD_LIST);
     }
 
-    private static void Refuse(RequestContext c, string text, string why)
+    /// <summary>A refusal of the story battlefield's: logged with why, answered with the text the player reads.</summary>
+    internal static void Refuse(RequestContext c, string text, string why)
     {
         c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 }

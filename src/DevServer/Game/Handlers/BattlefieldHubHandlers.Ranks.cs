@@ -80,7 +80,7 @@ public static partial class BattlefieldHubHandlers
         [.. Lords(c, bid, rank_type, level).Where(r => r.Name.Contains(name.Trim(), StringComparison.OrdinalIgnoreCase))];
 
     /// <summary>The answer for pages start..end of the rows, the window clamped to the pages there are.</summary>
-    private static WireWriter RankAnswer(WireWriter w, bool challenge, List<Lord> rows, int start, int current, int end, int question)
+    private static BattleRankListHead RankAnswer(bool challenge, List<Lord> rows, int start, int current, int end, int question)
     {
         var pages = (rows.Count + RankRows - 1) / RankRows;
         var last = Math.Max(pages - 1, 0);
@@ -95,7 +95,7 @@ public static partial class BattlefieldHubHandlers
                 place = r.Place - 1, name = r.Name, union = r.Union, level = 0, max_score = r.Score, max_comment = r.Comment, max_score_reach_time = r.ScoreTime,
                 fastest_pass_time = r.Fastest, fastest_pass_time_reach_time = r.FastestTime, slodier_loss = r.Loss,
             }));
-            return w.Write(normal);
+            return normal;
         }
         var cross = (BattleRankChallengeListReply)head;
         cross.rows.AddRange(shown.Select(r => new BattleRankChallengeRowFields
@@ -103,15 +103,22 @@ public static partial class BattlefieldHubHandlers
             place = r.Place - 1, name = r.Name, max_score = r.Score, max_comment = r.Comment, max_score_reach_time = r.ScoreTime,
             fastest_pass_time = r.Fastest, fastest_pass_time_reach_time = r.FastestTime, slodier_loss = r.Loss, server_name = r.Server,
         }));
-        return w.Write(cross);
+        return cross;
     }
 
     /// <summary>The page holding a place (from 1) with its neighbours.</summary>
-    private static WireWriter AroundPlace(WireWriter w, bool challenge, List<Lord> rows, int place)
+    private static BattleRankListHead AroundPlace(bool challenge, List<Lord> rows, int place)
     {
         var page = (place - 1) / RankRows;
-        return RankAnswer(w, challenge, rows, page - 1, page, page + 1, 0);
+        return RankAnswer(challenge, rows, page - 1, page, page + 1, 0);
     }
+
+    /// <summary>A normal ranking's answer.</summary>
+    private static void Answer(RequestContext c, BattleRankListHead answer) => c.Reply(ReplyResult.Succ, new WireWriter().Write((BattleRankListReply)answer));
+
+    /// <summary>A challenge ranking's answer: a push of the request's id, after the int64 the client skips.</summary>
+    private static void PushAnswer(RequestContext c, int proc, BattleRankListHead answer) =>
+        c.Push(proc, new WireWriter().Write(new BattleRankChallengePush { rank = (BattleRankChallengeListReply)answer }));
 
     private static int OwnPlaceOf(RequestContext c, List<Lord> rows) => rows.FirstOrDefault(r => r.Name == c.Session.Player?.Name)?.Place ?? 1;
 
@@ -120,18 +127,18 @@ public static partial class BattlefieldHubHandlers
         registry.Register(ProcDef.BATTLEFIELD_PROC_GET_RANK_DATA, static c =>
         {
             var a = c.Body.Read<BattleRankPageRequest>();
-            c.Reply(ReplyResult.Succ, RankAnswer(new WireWriter(), false, Lords(c, a.bid, a.rank_type, a.sub_type), a.start_page, a.cur_page, a.end_page, a.question_type));
+            Answer(c, RankAnswer(false, Lords(c, a.bid, a.rank_type, a.sub_type), a.start_page, a.cur_page, a.end_page, a.question_type));
         });
         registry.Register(ProcDef.BATTLEFIELD_RANK_PROC_GET_MY_RANK_PAGE, static c =>
         {
             var a = c.Body.Read<BattleMyRankRequest>();
             var rows = Lords(c, a.bid, a.rank_type, a.sub_rank_type);
-            c.Reply(ReplyResult.Succ, AroundPlace(new WireWriter(), false, rows, OwnPlaceOf(c, rows)));
+            Answer(c, AroundPlace(false, rows, OwnPlaceOf(c, rows)));
         });
         registry.Register(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_NAME_PAGE, static c =>
         {
             var a = c.Body.Read<BattleRankNameRequest>();
-            c.Reply(ReplyResult.Succ, RankAnswer(new WireWriter(), false, Named(c, a.bid, a.rank_type, a.sub_rank_type, a.rankname), a.start, a.cur, a.end, a.type));
+            Answer(c, RankAnswer(false, Named(c, a.bid, a.rank_type, a.sub_rank_type, a.rankname), a.start, a.cur, a.end, a.type));
         });
         registry.Register(ProcDef.BATTLEFIELD_RANK_PROC_SEARCH_RANK_PAGE, static c =>
         {
@@ -142,34 +149,32 @@ public static partial class BattlefieldHubHandlers
                 Refuse(c, $"No one holds place {a.rank + 1} of this ranking.", $"rank {a.rank}");
                 return;
             }
-            c.Reply(ReplyResult.Succ, AroundPlace(new WireWriter(), false, rows, a.rank + 1));
+            Answer(c, AroundPlace(false, rows, a.rank + 1));
         });
 
         // The challenge battlefields' cross-server rankings: pushes of the request's id, after the int64 the client skips.
         registry.Register(ProcDef.KFARENA_PROC_GET_BATTLE_RANK, static c =>
         {
             var a = c.Body.Read<BattleRankPageRequest>();
-            c.Push(ProcDef.KFARENA_PROC_GET_BATTLE_RANK,
-                RankAnswer(new WireWriter().WriteInt64(0), true, Lords(c, a.bid + 10, a.rank_type, a.sub_type), a.start_page, a.cur_page, a.end_page, a.question_type));
+            PushAnswer(c, ProcDef.KFARENA_PROC_GET_BATTLE_RANK, RankAnswer(true, Lords(c, a.bid + 10, a.rank_type, a.sub_type), a.start_page, a.cur_page, a.end_page, a.question_type));
         });
         registry.Register(ProcDef.KFARENA_PROC_BATTLE_GET_MY_RANK, static c =>
         {
             var a = c.Body.Read<BattleMyRankRequest>();
             var rows = Lords(c, a.bid + 10, a.rank_type, a.sub_rank_type);
-            c.Push(ProcDef.KFARENA_PROC_BATTLE_GET_MY_RANK, AroundPlace(new WireWriter().WriteInt64(0), true, rows, OwnPlaceOf(c, rows)));
+            PushAnswer(c, ProcDef.KFARENA_PROC_BATTLE_GET_MY_RANK, AroundPlace(true, rows, OwnPlaceOf(c, rows)));
         });
         registry.Register(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_NAME, static c =>
         {
             var a = c.Body.Read<BattleRankNameRequest>();
-            c.Push(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_NAME,
-                RankAnswer(new WireWriter().WriteInt64(0), true, Named(c, a.bid + 10, a.rank_type, a.sub_rank_type, a.rankname), a.start, a.cur, a.end, a.type));
+            PushAnswer(c, ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_NAME, RankAnswer(true, Named(c, a.bid + 10, a.rank_type, a.sub_rank_type, a.rankname), a.start, a.cur, a.end, a.type));
         });
         registry.Register(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_RANK, static c =>
         {
             var a = c.Body.Read<BattleRankSearchRequest>();
             var rows = Lords(c, a.bid + 10, a.rank_type, a.sub_rank_type);
             // One-way: a place beyond the ranking answers its last page.
-            c.Push(ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_RANK, AroundPlace(new WireWriter().WriteInt64(0), true, rows, Math.Clamp(a.rank + 1, 1, rows.Count)));
+            PushAnswer(c, ProcDef.KFARENA_PROC_BATTLE_RANK_SEARCH_RANK, AroundPlace(true, rows, Math.Clamp(a.rank + 1, 1, rows.Count)));
         });
 
         registry.Register(ProcDef.BATTLEFIELD_GET_PASS_RANK_REWARDS_LIST, PassList);
@@ -181,21 +186,21 @@ public static partial class BattlefieldHubHandlers
         var a = c.Body.Read<BattleLevelRequest>();
         var claims = ClaimsOf(c);
         var me = c.Session.Player?.Name ?? "";
-        var w = new WireWriter();
+        var reply = new BattlePassBandListReply<BattlePassBandFields>();
         foreach (var band in Data.PassBands)
         {
             bool claimed;
             lock (claims) claimed = claims.Claimed.Contains(BandKey(band.Type, a.bid, a.level, band.Rank));
             var names = band.Names.Select(n => n == "@player" ? me : n).Concat(["", "", ""]).Take(3).ToList();
-            w.WriteByte(1).Write(new BattlePassBandHeadFields
+            reply.bands.Add(new()
             {
                 type = band.Type, battle_bid = a.bid, level = a.level, rank = band.Rank, fastest_pass_time = band.Fastest, fastest_pass_time_reach_time = band.ReachTime,
                 name1 = names[0], name2 = names[1], name3 = names[2],
+                rewards = Rewards(band.Rewards.Select(r => new SweepReward { Kind = r.Kind, Id = r.Id, Count = r.Count })),
+                before_complete = band.BeforeComplete, can_get_rewards = band.CanGet && !claimed, has_get_rewards = claimed,
             });
-            WriteRewards(w, band.Rewards.Select(r => new SweepReward { Kind = r.Kind, Id = r.Id, Count = r.Count }));
-            w.Write(new BattlePassBandTailFields { before_complete = band.BeforeComplete, can_get_rewards = band.CanGet && !claimed, has_get_rewards = claimed });
         }
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static void PassClaim(RequestContext c)

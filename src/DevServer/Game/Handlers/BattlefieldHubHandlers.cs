@@ -147,14 +147,14 @@ public static partial class BattlefieldHubHandlers
     private static void BagList(RequestContext c)
     {
         c.Body.Read<BattleRoomListRequest>();
-        var w = new WireWriter();
-        foreach (var g in Data.Bag)
-            w.WriteByte(1).Write(new GoodsStackFields
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoodsListReply
+        {
+            goods = [.. Data.Bag.Select(g => new GoodsStackFields
             {
                 has_config = true, gid = g.Gid, binding_count = g.Bound, free_count = g.Free, coin_price = 10,
                 config = new GoodsConfigFields { type = 28, name = g.Name, quality = 4, level = 1, value = g.Value, description = g.Description, goods_abstract = g.Description },
-            });
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            })],
+        }));
     }
 
     /// <summary>A player's hub state in the world, as the handlers keep it.</summary>
@@ -204,17 +204,15 @@ public static partial class BattlefieldHubHandlers
         lock (hub) return hub.SweepTokens ?? Data.SweepTokens;
     }
 
-    private static void WriteRewards(WireWriter w, IEnumerable<SweepReward> rewards)
-    {
-        foreach (var r in rewards)
-        {
-            w.WriteByte(1);
-            if (r.Kind == KindGoods)
-                w.Write(new GoodsThingFields { id = r.Id, count = r.Count, config = SealHandlers.GoodsConfig(GoodsName(r.Id), 4, GoodsName(r.Id) + ": calls reinforcements to a legion of the battlefield.") });
-            else w.WriteByte((byte)r.Kind).WriteInt(r.Count);
-        }
-        w.WriteByte(0);
-    }
+    /// <summary>The items of sample rewards: goods with their definition, any other kind an amount.</summary>
+    private static List<ThingFields> Rewards(IEnumerable<SweepReward> rewards) =>
+        [.. rewards.Select(r => r.Kind == KindGoods
+            ? new ThingFields
+            {
+                kind = KindGoods,
+                goods = new() { present = true, id = r.Id, count = r.Count, config = SealHandlers.GoodsConfig(GoodsName(r.Id), 4, GoodsName(r.Id) + ": calls reinforcements to a legion of the battlefield.") },
+            }
+            : new ThingFields { kind = (byte)r.Kind, amount = new() { count = r.Count } })];
 
     private static string GoodsName(int id) => id == ReinforcementGoods ? "Reinforcement Order" : "Supply Crate";
 
@@ -224,29 +222,24 @@ public static partial class BattlefieldHubHandlers
         var asked = c.Body.Read<BattleLevelRequest>();
         var hub = BattlefieldHandlers.HubOf(c);
         var sample = SampleOf(asked.bid, asked.level);
-        var w = new WireWriter();
         if (sample == null || !Cleared(hub, asked.bid, asked.level))
         {
-            c.Reply(ReplyResult.Succ, w.WriteByte(0).WriteInt(asked.level));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleSweepInfoFields { level = asked.level }));
             return;
         }
-        w.WriteByte(1).WriteInt(asked.level).WriteInt(sample.SeniorComment);
-        WriteRewards(w, sample.Senior);
-        w.WriteInt(sample.NormalComment);
-        WriteRewards(w, sample.Normal);
         var info = new JsonObject
         {
             ["normal"] = CostText(sample.NormalCost, Own(c, hub, sample.NormalCost.Type)),
             ["senior"] = CostText(sample.SeniorCost, Own(c, hub, sample.SeniorCost.Type)),
         };
-        c.Reply(ReplyResult.Succ, w.WriteString(info.ToJsonString()));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleSweepInfoFields
+        {
+            ok = true, level = asked.level, cur_comment = sample.SeniorComment, senior_rewards = Rewards(sample.Senior),
+            normal_comment = sample.NormalComment, normal_rewards = Rewards(sample.Normal), sweep_info = info.ToJsonString(),
+        }));
     }
 
-    private static void Refuse(RequestContext c, string text, string why)
-    {
-        c.Log.Info($"battlefield sweep refused ({why}): {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
-    }
+    private static void Refuse(RequestContext c, string text, string why) => BattlefieldHandlers.Refuse(c, text, why);
 
     /// <summary>Sweeps a cleared level: one entry of its mode and its cost are taken, and the new standing is answered.</summary>
     private static void Sweep(RequestContext c)
@@ -280,7 +273,7 @@ public static partial class BattlefieldHubHandlers
             }
             left[asked.bid]--;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).Write(Standing(hub)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleSweepDoneReply { ok = true, standing = Standing(hub) }));
     }
 
     // Locked by the caller.
@@ -358,6 +351,6 @@ public static partial class BattlefieldHubHandlers
             shop.BoughtToday[w.ShopId] = bought + asked.count;
             (honor, emblems) = (b[0], b[1]);
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(honor).WriteInt(emblems));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleShopMoneyReply { honor = honor, emblems = emblems }));
     }
 }

@@ -483,10 +483,4 @@ public static partial class BattlefieldPlayHandlers
         c.Reply(ReplyResult.Succ);
         BarChanged(c, room);
     }
-
-    private static void Refuse(RequestContext c, string text, string why)
-    {
-        c.Log.Refused($"player {c.Session.Player!.Uid}: {why}: {text}");
-        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
-    }
 }

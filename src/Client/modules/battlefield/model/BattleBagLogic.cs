@@ -25,18 +25,9 @@ public sealed class BattleBagStack
         if (g.free_count >= 1) yield return new() { goods = g, is_binding = false, count = g.free_count, re_gold = re_gold };
     }
 
-    /// <summary>Reads the bag's goods (the answer to request 101431), each after a set flag, until a zero flag.</summary>
-    public static List<BattleBagStack> Read(NetData data)
-    {
-        var list = new List<BattleBagStack>();
-        while (data.readByte() != 0)
-        {
-            var g = new Goods();
-            g.unpack(data);
-            list.AddRange(Of(g));
-        }
-        return list;
-    }
+    /// <summary>Reads the bag's goods (the answer to request 101431) whole: each after a set flag, until a zero flag.</summary>
+    public static List<BattleBagStack> Read(NetData data) =>
+        [.. WireFields.Read<GoodsListReply>(data).goods.SelectMany(g => Of(Goods.From(g)))];
 }
 
 /// <summary>

@@ -8,45 +8,22 @@ using Orvane;
 namespace Game.Battle;
 
 /// <summary>
-/// A reward band of a battlefield's level: type 1 the band of the <see cref="rank"/>-th team to clear it (with that
-/// team's names and when), type 2 the player's own; its rewards, and whether it may be claimed or was.
+/// A reward band of a battlefield's level: type 1 the band of the <see cref="BattlePassBandHeadFields.rank"/>-th team
+/// to clear it (with that team's names and when), type 2 the player's own; its rewards, and whether it may be claimed
+/// or was.
 /// </summary>
-public sealed class BattlefieldPassRankRewardsData : BattlePassBandHeadFields
+public sealed class BattlefieldPassRankRewardsData : BattlePassBandFields
 {
-    public List<TaskRewardBase> reward_list { get; } = [];
-    public bool before_complete { get; set; }
-    public bool can_get_rewards { get; set; }
-    public bool has_get_rewards { get; set; }
+    public List<TaskRewardBase> reward_list { get; private set; } = [];
 
     /// <summary>
-    /// Reads one band: its head, its rewards (items, read by kind), then its tail. A reward of a kind no item is made
-    /// for has no known length: the read stops with the buffer's out-of-range error, naming the kind and the message.
+    /// Every band of a list answer, read whole through its record. A reward of a kind no item is made for has no
+    /// known length: the read stops with the buffer's out-of-range error, naming the kind and the message.
     /// </summary>
-    public void unpack(NetData data)
-    {
-        ReadWire(new NetDataWire(data));
-        while (data.readByte() != 0)
-        {
-            var kind = data.readByte();
-            var thing = Thing.Create(kind) ?? throw new OverflowException(string.Format(CultureInfo.InvariantCulture,
-                "out of range: pass reward of unknown kind {0} in message {1}, band {2}/{3} place {4}", kind, data.getProc(), battle_bid, level, rank));
-            thing.unpack(data);
-            reward_list.Add(new TaskRewardBase { thing_type = kind, thing = thing });
-        }
-        var tail = WireFields.Read<BattlePassBandTailFields>(data);
-        (before_complete, can_get_rewards, has_get_rewards) = (tail.before_complete, tail.can_get_rewards, tail.has_get_rewards);
-    }
-
-    /// <summary>Every band of a list answer, read whole.</summary>
     public static List<BattlefieldPassRankRewardsData> ReadList(NetData data)
     {
-        var bands = new List<BattlefieldPassRankRewardsData>();
-        while (data.readByte() != 0)
-        {
-            var band = new BattlefieldPassRankRewardsData();
-            band.unpack(data);
-            bands.Add(band);
-        }
+        var bands = BattleRewardReads.Read<BattlePassBandListReply<BattlefieldPassRankRewardsData>>(data, "pass reward").bands;
+        foreach (var band in bands) band.reward_list = [.. band.rewards.Select(TaskRewardBase.From)];
         return bands;
     }
 }

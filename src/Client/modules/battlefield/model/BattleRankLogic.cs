@@ -378,6 +378,12 @@ public abstract class BattleRankLogicBase<TRecord, TReply> : IViewBehaviour
         var reply = new TReply();
         // Through the interface: the record's own reader, not its framing's, which it hides.
         ((IWireFields)reply).ReadWire(new NetDataWire(data));
+        return updateCurrentList(reply);
+    }
+
+    /// <summary>An answer read whole already; the returned action shows it.</summary>
+    public Action updateCurrentList(TReply reply)
+    {
         var rows = Records(reply);
         return () => Apply(reply, rows);
     }

@@ -8,44 +8,22 @@ using Orvane;
 namespace Game.Battle;
 
 /// <summary>
-/// A sweep's standing for a level (the answer to request 101877), read whole: whether the server shows it, the
-/// level, the senior sweep's rating and rewards, the normal sweep's, and the costs of both as the server's text.
-/// A reward of a kind no item is made for cannot be passed over: the read stops with the buffer's out-of-range
-/// error, naming the kind and the message, and nothing changes.
+/// A sweep's standing for a level (the answer to request 101877), read whole through its record: whether the server
+/// shows it, the level, the senior sweep's rating and rewards, the normal sweep's, and the costs of both as the
+/// server's text. A reward of a kind no item is made for cannot be passed over: the read stops with the buffer's
+/// out-of-range error, naming the kind and the message, and nothing changes.
 /// </summary>
-public sealed class BattleSweepInfoReply
+public sealed class BattleSweepInfoReply : BattleSweepInfoFields
 {
-    public bool ok;
-    public int level;
-    public int cur_comment;
     public List<Thing> senior_reward_list = [];
-    public int normal_comment;
     public List<Thing> normal_reward_list = [];
-    public string sweep_info = "";
 
     public static BattleSweepInfoReply Read(NetData data)
     {
-        var reply = new BattleSweepInfoReply { ok = data.readByte() != 0, level = data.readInt() };
-        if (!reply.ok) return reply;
-        reply.cur_comment = data.readInt();
-        ReadRewards(data, reply.senior_reward_list);
-        reply.normal_comment = data.readInt();
-        ReadRewards(data, reply.normal_reward_list);
-        reply.sweep_info = data.readString();
+        var reply = BattleRewardReads.Read<BattleSweepInfoReply>(data, "sweep reward");
+        reply.senior_reward_list = Thing.From(reply.senior_rewards);
+        reply.normal_reward_list = Thing.From(reply.normal_rewards);
         return reply;
-    }
-
-    /// <summary>Rewards, each after a set flag, until a zero flag.</summary>
-    public static void ReadRewards(NetData data, List<Thing> list)
-    {
-        while (data.readByte() != 0)
-        {
-            var kind = data.readByte();
-            var thing = Thing.Create(kind) ?? throw new OverflowException(string.Format(CultureInfo.InvariantCulture,
-                "out of range: sweep reward of unknown kind {0} in message {1}, after {2} rewards", kind, data.getProc(), list.Count));
-            thing.unpack(data);
-            list.Add(thing);
-        }
     }
 
     /// <summary>
@@ -216,9 +194,9 @@ public sealed class BattleSweepLogic : IViewBehaviour, IBattleSweepPage
 
     public Action onSweepReply(NetData data)
     {
-        if (data.readByte() == 0) return static () => { };
-        var info = new BattleHubInfoReply();
-        info.ReadWire(new NetDataWire(data));
+        var reply = WireFields.Read<BattleSweepDoneReply>(data);
+        if (!reply.ok) return static () => { };
+        var info = reply.standing;
         return () =>
         {
             (LiveViews.WithBehaviour<BattleHubLogic>()?.viewBehaviour as BattleHubLogic)?.getHonor(info);

@@ -1,4 +1,5 @@
 using Game.Battlefield;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -91,18 +92,11 @@ public sealed class BattleTacticsLogic : IViewBehaviour
     /// <summary>The load's answer, read whole first: the rows sorted by kind, those after the twelfth dropped.</summary>
     public void onLoad(NetData data)
     {
-        var type = data.readInt32();
-        var n = data.readInt32();
         // The count is the server's: rows are read one by one, never sized from it; a negative count is none.
-        var read = new List<TacticItemInfo>();
-        for (var i = 0; i < n; i++)
-        {
-            var item = new TacticItemData();
-            item.unpack(data);
-            read.Add(new TacticItemInfo { tactic_type = type, item = item, enable = true, visible = false });
-        }
+        var reply = WireFields.Read<BattleTacticsReply<TacticItemData>>(data);
         data_list.Clear();
-        data_list.AddRange(read.OrderBy(r => r.item.tid).Take(MAX_ROWS));
+        data_list.AddRange(reply.lines.OrderBy(l => l.tid).Take(MAX_ROWS)
+            .Select(l => new TacticItemInfo { tactic_type = reply.type, item = l, enable = true, visible = false }));
         _has_change_tactic = false;
         _changing = false;
         updateView();

@@ -13,8 +13,11 @@ public interface IBattleHubPage
 /// <summary>The normal battlefields' rank page.</summary>
 public interface IBattleRankPage : IBattleHubPage;
 
-/// <summary>The challenge battlefields' cross-server rank page.</summary>
-public interface IBattleChallengeRankPage : IBattleHubPage;
+/// <summary>The challenge battlefields' cross-server rank page; its pushes are read whole by the service.</summary>
+public interface IBattleChallengeRankPage : IBattleHubPage
+{
+    Action updateCurrentList(BattleRankChallengeListReply reply);
+}
 
 /// <summary>The pass rewards of the normal difficulties.</summary>
 public interface IBattlePassRewardPage : IBattleHubPage;
@@ -41,8 +44,8 @@ public sealed partial class BattlefieldService
     private readonly PushReader _onApplyClose = static data => ReadPush<BattleApplyClosePush>(data, Instance.onApplyCloseBattlefield);
     private readonly PushReader _onChallengeRank = static data =>
     {
-        data.readInt64();
-        return Page<IBattleChallengeRankPage>() is { } page ? page.updateCurrentList(data) : static () => { };
+        var push = WireFields.Read<BattleRankChallengePush>(data);
+        return Page<IBattleChallengeRankPage>() is { } page ? page.updateCurrentList(push.rank) : static () => { };
     };
 
     private void RegisterSetUpPushes(GameService game)
