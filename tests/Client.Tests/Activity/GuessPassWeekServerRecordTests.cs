@@ -63,6 +63,24 @@ public sealed class GuessPassWeekServerRecordTests
     }
 
     [Fact]
+    public void A_staged_fight_read_without_sides_keeps_its_heroes_but_stages_no_soldiers()
+    {
+        // Shown: a red hero and two soldier lines; the blue side is left out.
+        var w = new WireWriter().WriteInt(3).WriteInt(1).WriteInt(0).WriteByte(1)
+            .WriteByte(1).WriteInt(92).WriteInt(88).WriteInt(54).WriteInt(61).WriteInt(1).WriteInt(3).WriteByte(0);
+        foreach (var sid in new[] { 4, 7 }) w.WriteByte(1).WriteInt(sid).WriteInt(300).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0);
+        var before = new ActGuessFightBaseInfo { blue_wisdom = 70 };
+        var shown = ActGuessFightBaseInfo.unpack(HeroBytes.Net(w.WriteByte(0)), before);
+        Assert.Equal((92, 88, 54, 61, 1, 3, 70), (shown.red_bravery, shown.red_leadership, shown.red_affairs, shown.red_wisdom, shown.red_sex, shown.red_face, shown.blue_wisdom));
+        Assert.Equal([(4, 300), (7, 300)], shown.soldier_array.Select(s => (s.sid, s.count)));
+
+        var later = ActGuessFightBaseInfo.unpack(HeroBytes.Net(new WireWriter().WriteInt(2).WriteInt(0).WriteInt(1).WriteByte(0)), shown);
+        Assert.Equal((2, 0, 1, 92, 70), (later.show_type, later.can_guess, later.guess_winner, later.red_bravery, later.blue_wisdom));
+        Assert.Empty(later.soldier_array);
+        Assert.Equal(2, shown.soldier_array.Count);
+    }
+
+    [Fact]
     public void A_pay_offer_and_a_weekly_list_laid_out_by_hand_read_their_rewards_of_every_kind()
     {
         var w = new WireWriter().WriteInt(7001).WriteString("product.senior").WriteInt(4).WriteString("Senior").WriteInt(68).WriteInt(5);
