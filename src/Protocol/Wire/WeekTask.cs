@@ -1,8 +1,8 @@
 namespace Game.Wire;
 
 /// <summary>
-/// One weekly task as the dev server sends it: its day, the instance id as decimal text, kind and id, the definition
-/// with its targets and rewards (a client reads these only for an id above 0), then the forced, closed and claimed flags.
+/// One weekly task: its day, the instance id as decimal text, kind and id, for an id above 0 the definition with its
+/// targets and rewards, then the forced, closed and claimed flags.
 /// </summary>
 [WireRecord]
 public partial class WeekTaskFields
@@ -11,10 +11,10 @@ public partial class WeekTaskFields
     public string tuid { get; set; } = "";
     public int type { get; set; }
     public int tid { get; set; }
-    public string xid { get; set; } = "";
-    public TaskItemBaseFields task_item { get; set; } = new();
-    public List<TaskTargetUserDataFields<TaskTargetBaseFields>> targets { get; set; } = [];
-    public List<GoodsThingFields> rewards { get; set; } = [];
+    [WireWhen(nameof(tid), AboveZero = true)] public string xid { get; set; } = "";
+    [WireWhen(nameof(tid), AboveZero = true)] public TaskItemBaseFields task_item { get; set; } = new();
+    [WireWhen(nameof(tid), AboveZero = true)] public List<TaskTargetUserDataFields<TaskTargetBaseFields>> targets { get; set; } = [];
+    [WireWhen(nameof(tid), AboveZero = true)] public List<ThingFields> rewards { get; set; } = [];
     public bool force_complete { get; set; }
     public bool close { get; set; }
     public bool rewarded { get; set; }

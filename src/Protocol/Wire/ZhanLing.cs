@@ -10,7 +10,7 @@ public partial class ZhanLingPayItemFields
     public string name { get; set; } = "";
     public int money { get; set; }
     public int exp { get; set; }
-    [WireUntilFlag] public List<GoodsThingFields> pay_reward { get; set; } = [];
+    [WireUntilFlag] public List<ThingFields> rewards { get; set; } = [];
 }
 
 /// <summary>
@@ -48,8 +48,8 @@ public partial class ZhanLingLevelRewardFields
     public int zid { get; set; }
     public int level { get; set; }
     [WireAs(WireType.Int)] public bool show_effect { get; set; }
-    [WireUntilFlag] public List<GoodsThingFields> normal { get; set; } = [];
-    [WireUntilFlag] public List<GoodsThingFields> senior { get; set; } = [];
+    [WireUntilFlag] public List<ThingFields> normal { get; set; } = [];
+    [WireUntilFlag] public List<ThingFields> senior { get; set; } = [];
 }
 
 /// <summary>One task of a pass: progress, claimed (int32 above 0), texts, target and the experience it gives.</summary>
@@ -79,11 +79,17 @@ public partial class ZhanLingPassBlock
     [WireUntilFlag] public List<ZhanLingTaskFields> phase { get; set; } = [];
 }
 
-/// <summary>A pass after its id (pushes 12000076 and 12000081).</summary>
+/// <summary>The pass a push names before its block, read first: the block of a pass not shown is not read.</summary>
 [WireRecord]
-public partial class ZhanLingPassPush
+public partial class ZhanLingPassHead
 {
     public int zid { get; set; }
+}
+
+/// <summary>A pass after its id (pushes 12000076 and 12000081).</summary>
+[WireRecord]
+public partial class ZhanLingPassPush : ZhanLingPassHead
+{
     public ZhanLingPassBlock block { get; set; } = new();
 }
 
@@ -153,7 +159,7 @@ public partial class ZhanLingBuyExpReply
 public partial class ZhanLingPayDialogReply
 {
     public ZhanLingPayItemFields item { get; set; } = new();
-    [WireUntilFlag] public List<GoodsThingFields> senior_rewards { get; set; } = [];
+    [WireUntilFlag] public List<ThingFields> senior_rewards { get; set; } = [];
 }
 
 /// <summary>Whether the senior pass may be paid (reply 12000109): 1, or 0 with the server's words and the pass as it stands.</summary>

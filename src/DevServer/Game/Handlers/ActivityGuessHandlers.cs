@@ -38,9 +38,6 @@ public static class ActivityGuessHandlers
 
     private static string Key(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static GoodsThingFields Goods(int gid, string name, int count, int quality) =>
-        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = Key(gid), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } };
-
     /// <summary>The staged fight as the panel shows it: both sides with their heroes, the soldiers staged, the guess open until one is made.</summary>
     private static ActGuessBaseInfoFields Info(int winner) => new()
     {
@@ -65,7 +62,7 @@ public static class ActivityGuessHandlers
             };
             var rewards = Rewards.Select(r => new ActivityScoreRewardFields
             {
-                id = r.Id, aid = GuessAid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = new() { kind = 1, goods = ActivityRankHandlers.GoodsItem(Goods(r.Gid, r.Goods, r.Count, r.Quality)) },
+                id = r.Id, aid = GuessAid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = GoodsRewards.Of(r.Gid, r.Goods, r.Count, r.Quality),
                 already_buy_cnt = state.Bought.GetValueOrDefault(Key(r.Id)),
             }).ToList();
             return (head, rewards, state.Winner);
@@ -141,7 +138,7 @@ public static class ActivityGuessHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GUESS_ACT_USER_GUESS, Guess);
     }
 
-    private static ActGuessRoundFields Round(int n, int red_before, int red_after, int blue_before, int blue_after) => new()
+    private static ActGuessFightEntryFields Round(int n, int red_before, int red_after, int blue_before, int blue_after) => new()
     {
         round = n, red_old_force = red_before, red_new_force = red_after, blue_old_force = blue_before, blue_new_force = blue_after,
         red_buffs = n == 1 ? [new() { buff_type = 1, buff_value = 10, buff_sid = 0 }] : [],
@@ -150,17 +147,12 @@ public static class ActivityGuessHandlers
         blue_alive = [new() { sid = 7, count = blue_after / 10 }], blue_lost = [new() { sid = 7, count = (blue_before - blue_after) / 10 }],
     };
 
-    /// <summary>The record: 1, the fight's id, then each record after a set flag; an activity without a fight sends 0.</summary>
-    public static WireWriter RecordOf(int aid)
+    /// <summary>The record: the fight's id, three rounds and the end (red wins); an activity without a fight sends none.</summary>
+    public static WireWriter RecordOf(int aid) => new WireWriter().Write(aid != GuessAid ? new ActGuessFightRecordReply() : new ActGuessFightRecordReply
     {
-        var w = new WireWriter();
-        if (aid != GuessAid) return w.WriteByte(0);
-        w.WriteByte(1).WriteInt(FightId);
-        foreach (var r in new[] { Round(1, 3000, 2500, 3000, 2200), Round(2, 2500, 1900, 2200, 1300), Round(3, 1900, 1500, 1300, 400) })
-            w.WriteByte(1).Write(r);
-        w.WriteByte(1).Write(new ActGuessEndFields { round = 0, fight_result = 1 });
-        return w.WriteByte(0);
-    }
+        has_fight = true, fid = FightId,
+        entries = [Round(1, 3000, 2500, 3000, 2200), Round(2, 2500, 1900, 2200, 1300), Round(3, 1900, 1500, 1300, 400), new() { round = 0, fight_result = 1 }],
+    });
 
     private static void Record(RequestContext c)
     {

@@ -86,7 +86,7 @@ public static class WeekTaskHandlers
                         complete = t.Done >= t.Needed, show_progress_type = 1, attain_count = t.Done,
                     },
                 ],
-                rewards = t.Gid == 0 ? [] : [new() { id = t.Gid, count = t.Count, config = new() { type = 1, name = t.Goods, pic = Id(t.Gid), quality = 3, description = t.Goods + ".", level = 1, value = 10, goods_abstract = t.Goods } }],
+                rewards = t.Gid == 0 ? [] : [GoodsRewards.Of(t.Gid, t.Goods, t.Count)],
                 force_complete = t.Forced, close = t.Closed, rewarded = s.Claimed.Contains(Id(t.Tuid)),
             });
         return push;

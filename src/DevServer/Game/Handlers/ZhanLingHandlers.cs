@@ -63,13 +63,10 @@ public static class ZhanLingHandlers
         return s;
     }
 
-    private static GoodsThingFields Goods(int gid, string name, int count, int quality = 3) =>
-        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } };
-
     private static ZhanLingPayItemFields SeniorItem() => new()
     {
         item_id = SeniorItemId, pay_item = "kingdoms.zhanling.senior", type = 4, name = "Senior Pass", money = 68, exp = 0,
-        pay_reward = [Goods(102001, "Jade Token 1", 5), Goods(601001, "Hour Glass", 10)],
+        rewards = [GoodsRewards.Of(102001, "Jade Token 1", 5), GoodsRewards.Of(601001, "Hour Glass", 10)],
     };
 
     // Every fifth level glows; the repeatable level beyond the last gives a little of each.
@@ -80,8 +77,8 @@ public static class ZhanLingHandlers
             ladder.Add(new()
             {
                 rid = 10_000 + level, zid = PassId, level = level, show_effect = level % 5 == 0,
-                normal = [level % 2 == 0 ? Goods(601001, "Hour Glass", level) : Goods(1001, "Gold Pouch", 100 * level, 2)],
-                senior = [level % 5 == 0 ? Goods(102001, "Jade Token 1", 1 + level / 5, 4) : Goods(601001, "Hour Glass", 2 * level)],
+                normal = [level % 2 == 0 ? GoodsRewards.Of(601001, "Hour Glass", level) : GoodsRewards.Of(1001, "Gold Pouch", 100 * level, 2)],
+                senior = [level % 5 == 0 ? GoodsRewards.Of(102001, "Jade Token 1", 1 + level / 5, 4) : GoodsRewards.Of(601001, "Hour Glass", 2 * level)],
             });
         return ladder;
     }
@@ -155,7 +152,7 @@ public static class ZhanLingHandlers
     {
         var asked = c.Body.Read<ZhanLingPayRequest>();
         if (!Known(c, asked.zid)) return;
-        var senior = Ladder().Select(l => l.senior[0]).Where(g => g.config.quality >= 4).ToList();
+        var senior = Ladder().Select(l => l.senior[0]).Where(g => g.goods.config.quality >= 4).ToList();
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ZhanLingPayDialogReply { item = SeniorItem(), senior_rewards = senior }));
     }
 

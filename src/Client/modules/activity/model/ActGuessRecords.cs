@@ -17,19 +17,20 @@ public sealed class ActGuessFightRoundInfo
 
     public bool IsEnd => round < 1;
 
-    public static ActGuessFightRoundInfo unpack(NetData d)
+    public static ActGuessFightRoundInfo unpack(NetData d) => From(WireFields.Read<Wire.ActGuessFightEntryFields>(d));
+
+    /// <summary>The entry a read record holds.</summary>
+    public static ActGuessFightRoundInfo From(Wire.ActGuessFightEntryFields e)
     {
-        var r = new ActGuessFightRoundInfo { round = d.readInt32() };
-        if (r.IsEnd)
+        var r = new ActGuessFightRoundInfo
         {
-            r.fight_result = d.readInt32();
-            return r;
-        }
-        (r.red_old_force, r.red_new_force, r.blue_old_force, r.blue_new_force) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
-        while (d.readByte() != 0) r.red_buffs.Add((d.readInt32(), d.readInt32(), d.readInt32()));
-        while (d.readByte() != 0) r.blue_buffs.Add((d.readInt32(), d.readInt32(), d.readInt32()));
-        foreach (var list in new[] { r.red_alive, r.red_lost, r.blue_alive, r.blue_lost })
-            while (d.readByte() != 0) list.Add((d.readInt32(), d.readInt32()));
+            round = e.round, fight_result = e.fight_result,
+            red_old_force = e.red_old_force, red_new_force = e.red_new_force, blue_old_force = e.blue_old_force, blue_new_force = e.blue_new_force,
+        };
+        r.red_buffs.AddRange(e.red_buffs.Select(static b => (b.buff_type, b.buff_value, b.buff_sid)));
+        r.blue_buffs.AddRange(e.blue_buffs.Select(static b => (b.buff_type, b.buff_value, b.buff_sid)));
+        foreach (var (into, from) in new[] { (r.red_alive, e.red_alive), (r.red_lost, e.red_lost), (r.blue_alive, e.blue_alive), (r.blue_lost, e.blue_lost) })
+            into.AddRange(from.Select(static s => (s.sid, s.count)));
         return r;
     }
 
@@ -98,7 +99,7 @@ public interface IActRewardGlow
 /// <summary>
 /// The guess activity's staged fight as its panel shows it: no fight (<see cref="show_type"/> 1), not started (2) or
 /// both sides shown (3); whether a guess is open and the side guessed (1 red, 2 blue, below 1 none); each side's
-/// hero values and face, and the soldiers staged. A record read without sides keeps the sides it had.
+/// hero values and face, and the soldiers staged. A record read without sides keeps the heroes it had and stages no soldiers.
 /// </summary>
 public sealed class ActGuessFightBaseInfo
 {
@@ -108,33 +109,30 @@ public sealed class ActGuessFightBaseInfo
     public List<Soldier> soldier_array = new();
 
     /// <summary>Reads a record over <paramref name="before"/> (left unchanged): what the wire leaves out stays as it was.</summary>
-    public static ActGuessFightBaseInfo unpack(NetData d, ActGuessFightBaseInfo? before = null)
+    public static ActGuessFightBaseInfo unpack(NetData d, ActGuessFightBaseInfo? before = null) => From(WireFields.Read<Wire.ActGuessBaseInfoFields>(d), before);
+
+    /// <summary>
+    /// The fight a read record tells over <paramref name="before"/> (left unchanged): a side the record leaves out keeps
+    /// its values; the soldiers are those the record stages, none when it carries no sides.
+    /// </summary>
+    public static ActGuessFightBaseInfo From(Wire.ActGuessBaseInfoFields read, ActGuessFightBaseInfo? before = null)
     {
-        var r = before == null ? new ActGuessFightBaseInfo() : before.Copy();
-        r.show_type = d.readInt32();
-        r.can_guess = d.readInt32();
-        r.guess_winner = d.readInt32();
-        if (d.readByte() == 0) return r;
-        if (d.readByte() != 0)
-            (r.red_bravery, r.red_leadership, r.red_affairs, r.red_wisdom, r.red_sex, r.red_face) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
-        if (d.readByte() != 0)
-            (r.blue_bravery, r.blue_leadership, r.blue_affairs, r.blue_wisdom, r.blue_sex, r.blue_face) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
-        var soldiers = new List<Soldier>();
-        while (d.readByte() != 0)
+        // The soldier list is the record's own: a copy of an earlier fight shares none of its lists.
+        var r = before == null ? new ActGuessFightBaseInfo() : (ActGuessFightBaseInfo)before.MemberwiseClone();
+        (r.show_type, r.can_guess, r.guess_winner) = (read.show_type, read.can_guess, read.guess_winner);
+        r.soldier_array = [];
+        if (!read.has_sides) return r;
+        if (read.sides.has_red)
+            (r.red_bravery, r.red_leadership, r.red_affairs, r.red_wisdom, r.red_sex, r.red_face) = read.sides.red;
+        if (read.sides.has_blue)
+            (r.blue_bravery, r.blue_leadership, r.blue_affairs, r.blue_wisdom, r.blue_sex, r.blue_face) = read.sides.blue;
+        foreach (var line in read.sides.soldiers)
         {
             var s = new Soldier();
-            s.Unpack(d);
-            soldiers.Add(s);
+            WireFields.Copy(line, s);
+            r.soldier_array.Add(s);
         }
-        r.soldier_array = soldiers;
         return r;
-    }
-
-    private ActGuessFightBaseInfo Copy()
-    {
-        var c = (ActGuessFightBaseInfo)MemberwiseClone();
-        c.soldier_array = soldier_array.ToList();
-        return c;
     }
 
     public void updateGuessInfo(int can_guess, int guess_winner)

@@ -27,17 +27,13 @@ public abstract partial class ActivityManagerBase<TSelf>
         GameService.Instance.callProc(ProcDef.USER_PROC_ACT_GUESS_GET_FIGHT_RECORD, new Wire.ActivityGuessRecordRequest { aid = aid, act_type = act_type },
             data => onGetActGuessFightRecord(data)?.Invoke(), null, false);
 
-    /// <summary>The reply and push 101792: a set byte, the fight's id and its records each after a set byte.</summary>
+    /// <summary>The reply and push 101792: a set flag, the fight's id and its records each after a set flag; read whole first.</summary>
     public Action? onGetActGuessFightRecord(NetData data)
     {
         if (ShowsGuessActivity?.Invoke() != true) return null;
-        int? fid = null;
-        var rounds = new List<ActGuessFightRoundInfo>();
-        if (data.readByte() != 0)
-        {
-            fid = data.readInt32();
-            while (data.readByte() != 0) rounds.Add(ActGuessFightRoundInfo.unpack(data));
-        }
+        var read = WireFields.Read<Wire.ActGuessFightRecordReply>(data);
+        int? fid = read.has_fight ? read.fid : null;
+        var rounds = read.entries.Select(ActGuessFightRoundInfo.From).ToList();
         return () =>
         {
             if (fid is { } id)

@@ -37,17 +37,16 @@ public abstract partial class ActivityManagerBase<TSelf>
     /// <summary>Push 101452: the tasks, each after a set byte, then the event's end; read whole, then sorted and handed on.</summary>
     public Action _updateWeedTaskList(NetData data)
     {
-        var read = new List<WeekTaskRead>();
-        while (data.readByte() != 0) read.Add(WeekTaskRead.Read(data));
-        var end = data.readInt32();
+        var read = WireFields.Read<Wire.WeekTaskListPush>(data);
+        var end = read.end_time;
         return () =>
         {
             week_task_list.Clear();
-            for (var i = 0; i < read.Count; i++)
+            for (var i = 0; i < read.tasks.Count; i++)
             {
                 while (weekCache.Count <= i) weekCache.Add(null);
                 var task = weekCache[i] ??= new WeedUserData();
-                task.Take(read[i]);
+                task.Take(read.tasks[i]);
                 // A closed task cannot be claimed, even when complete.
                 task.rank = task.rewarded ? 4 : !task.close && task.isComplete() ? 1 : 2;
                 week_task_list.Add(task);

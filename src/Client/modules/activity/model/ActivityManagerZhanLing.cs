@@ -11,7 +11,7 @@ public interface IZhanLingReceiver
     /// <summary>A pass block after the panel was asked for (12000083): always taken.</summary>
     Action notifyZhanLingPanelInfo(NetData data, bool is_enter);
 
-    /// <summary>A pass id and block (pushes 12000076, 12000081, the refused senior check).</summary>
+    /// <summary>A pass id and block (pushes 12000076, 12000081); the block is read only for the pass the panel takes.</summary>
     Action? updateZhanLingInfo(NetData data);
 
     /// <summary>A task block (push 12000082, reply 12000085).</summary>

@@ -43,71 +43,30 @@ public sealed class WeedUserData : ITaskUserData
     /// <summary>The first reward's thing, none without rewards.</summary>
     public Thing? FirstReward => reward_list.Count > 0 ? reward_list[0].thing : null;
 
-    /// <summary>Takes a task as read; a task without a definition shows none (the record's earlier one is dropped).</summary>
-    internal void Take(WeekTaskRead r)
+    /// <summary>
+    /// Takes a task as read; a task without a definition shows none (the record's earlier one is dropped). An
+    /// instance id that is no number reads as 0 and is logged.
+    /// </summary>
+    internal void Take(Wire.WeekTaskFields r)
     {
-        (cate, tuid, type, tid) = (r.cate, r.tuid, r.type, r.tid);
+        if (!long.TryParse(r.tuid, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
+            EngineLog.Warning("activity: weekly task id \"" + r.tuid + "\" is no number");
+        (cate, tuid, type, tid) = (r.cate, id, r.type, r.tid);
         xid = r.xid;
-        task_item = r.item;
+        task_item = new TaskItemBase();
+        WireFields.Copy(r.task_item, task_item);
         target_list.Clear();
-        foreach (var t in r.targets)
+        foreach (var read in r.targets)
         {
+            var t = new ActivityTaskTarget();
             t.initTaskUserData(this);
+            t.take(read);
             target_list.Add(t);
         }
         reward_list.Clear();
-        reward_list.AddRange(r.rewards);
+        reward_list.AddRange(r.rewards.Select(TaskRewardBase.From));
         (force_complete, close, rewarded) = (r.force_complete, r.close, r.rewarded);
         rank = 0;
-    }
-}
-
-/// <summary>One weekly task as read from the list, before it goes into its pooled record.</summary>
-internal sealed class WeekTaskRead
-{
-    public int cate, type, tid;
-    public long tuid;
-    public string xid = "";
-    public TaskItemBase item = new();
-    public readonly List<TaskTargetUserDataBase> targets = new();
-    public readonly List<TaskRewardBase> rewards = new();
-    public bool force_complete, close, rewarded;
-
-    /// <summary>
-    /// One task record: day, instance id (decimal text), kind, id; for an id above 0 the definition, targets and
-    /// rewards; then the three flags. An id that is no number reads as 0 and is logged.
-    /// </summary>
-    public static WeekTaskRead Read(NetData d)
-    {
-        var r = new WeekTaskRead { cate = d.readInt32() };
-        var tuid = d.readString();
-        if (!long.TryParse(tuid, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out r.tuid))
-            EngineLog.Warning("activity: weekly task id \"" + tuid + "\" is no number");
-        r.type = d.readInt32();
-        r.tid = d.readInt32();
-        if (r.tid > 0)
-        {
-            r.xid = d.readString();
-            r.item.unpack(d);
-            var n = d.readInt32();
-            for (var i = 0; i < n; i++)
-            {
-                var target = new ActivityTaskTarget();
-                target.unpack(d);
-                r.targets.Add(target);
-            }
-            var m = d.readInt32();
-            for (var i = 0; i < m; i++)
-            {
-                var reward = new TaskRewardBase();
-                reward.unpack(d, r.tuid, r.tid);
-                r.rewards.Add(reward);
-            }
-        }
-        r.force_complete = d.readByte() != 0;
-        r.close = d.readByte() != 0;
-        r.rewarded = d.readByte() != 0;
-        return r;
     }
 }
 

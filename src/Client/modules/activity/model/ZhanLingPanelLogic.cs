@@ -120,7 +120,8 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
     /// <summary>Asks the server for the pass; its reply fills the panel and brings it to the front.</summary>
     public void onOpenPanel(int zid) => ActivityManager.Instance.onOpenZhanLingPanel(zid);
 
-    private bool Takes(int zid) => _dialog_shown() && isVisible && (zid == user_zhanling_info.zid || user_zhanling_info.zid <= 0);
+    /// <summary>Whether the panel takes what names this pass: it is shown, and shows that pass or none yet.</summary>
+    public bool Takes(int zid) => _dialog_shown() && isVisible && (zid == user_zhanling_info.zid || user_zhanling_info.zid <= 0);
 
     public Action notifyZhanLingPanelInfo(NetData data, bool is_enter)
     {
@@ -136,8 +137,14 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
 
     public Action? updateZhanLingInfo(NetData data)
     {
-        if (!Takes(data.readInt32())) return null;
-        var (info, lists) = ZhanLingPassRead.Read(data, user_zhanling_info);
+        var head = WireFields.Read<Wire.ZhanLingPassHead>(data);
+        return Takes(head.zid) ? TakePass(WireFields.Read<Wire.ZhanLingPassBlock>(data)) : null;
+    }
+
+    /// <summary>A pass block read whole (after its id, which the panel takes): the panel shows it.</summary>
+    public Action TakePass(Wire.ZhanLingPassBlock block)
+    {
+        var (info, lists) = ZhanLingPassRead.From(block, user_zhanling_info);
         return () =>
         {
             Fill(info, lists);
@@ -147,10 +154,13 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
 
     public Action? updateZhanLingTaskInfo(NetData data)
     {
-        if (!Takes(data.readInt32())) return null;
+        var read = WireFields.Read<Wire.ZhanLingTaskBlock>(data);
+        if (!Takes(read.zid)) return null;
         List<UserZhanLingTaskData> daily = new(), weekly = new(), phase = new();
-        ZhanLingPassRead.ReadTasks(data, daily, weekly, phase);
-        var exp = data.readInt32();
+        ZhanLingPassRead.Tasks(daily, read.daily);
+        ZhanLingPassRead.Tasks(weekly, read.weekly);
+        ZhanLingPassRead.Tasks(phase, read.phase);
+        var exp = read.cur_exp;
         return () =>
         {
             Replace(everyday_task_list, daily);

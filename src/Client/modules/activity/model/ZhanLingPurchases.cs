@@ -87,8 +87,9 @@ public sealed class ZhanLingPayDialogLogic : IViewBehaviour
     /// <summary>The offer (reply 12000080), read whole: the pay item, then the senior rewards; then the dialog pops up.</summary>
     public void unpackDataWhenEnter(NetData data)
     {
-        var item = ZhanLingPayItem.unpack(data);
-        var rewards = ActivityReads.FlaggedThings(data, false);
+        var read = WireFields.Read<Wire.ZhanLingPayDialogReply>(data);
+        var item = ZhanLingCopy.As<ZhanLingPayItem>(read.item);
+        var rewards = Thing.From(read.senior_rewards);
         (pay_item, sernior_reward_list) = (item, rewards);
         _cur_list.setDataProvider(item.pay_reward.ToList());
         _future_list.setDataProvider(rewards.ToList());
@@ -112,8 +113,9 @@ public sealed class ZhanLingPayDialogLogic : IViewBehaviour
     /// <summary>The check (reply 12000109): allowed, the platform takes the order; refused, the server's text and the pass it sent. The dialog closes either way.</summary>
     public void unpackCheckResult(NetData data)
     {
+        var read = WireFields.Read<Wire.ZhanLingSeniorCheckReply>(data);
         var panel = ZhanLingPurchases.Panel;
-        if (data.readByte() != 0)
+        if (read.allowed != 0)
         {
             if (panel?.user_zhanling_info is { senior_pay_item: { } item } info)
             {
@@ -124,9 +126,8 @@ public sealed class ZhanLingPayDialogLogic : IViewBehaviour
         }
         else
         {
-            var text = data.readString();
-            var change = panel?.updateZhanLingInfo(data);
-            _skin.Prompts.show(text);
+            var change = panel != null && panel.Takes(read.zid) ? panel.TakePass(read.block) : null;
+            _skin.Prompts.show(read.message);
             change?.Invoke();
         }
         onClose();

@@ -16,22 +16,12 @@ namespace Game
 namespace Game.Activity
 {
     /// <summary>A pay item of a battle pass: the id the server knows it by, the platform's product id, its price and rewards.</summary>
-    public sealed class ZhanLingPayItem
+    public sealed class ZhanLingPayItem : Wire.ZhanLingPayItemFields
     {
-        public int item_id;
-        public string pay_item = "";
-        public int type;
-        public string name = "";
-        public int money;
-        public int exp;
-        public List<Thing> pay_reward = new();
+        private List<Thing>? _rewards;
 
-        public static ZhanLingPayItem unpack(NetData d)
-        {
-            var p = new ZhanLingPayItem { item_id = d.readInt32(), pay_item = d.readString(), type = d.readInt32(), name = d.readString(), money = d.readInt32(), exp = d.readInt32() };
-            p.pay_reward = ActivityReads.FlaggedThings(d, false);
-            return p;
-        }
+        /// <summary>The rewards as items, made once from the records read.</summary>
+        public List<Thing> pay_reward => _rewards ??= Thing.From(rewards);
 
         /// <summary>The price with the currency's word right after it.</summary>
         public string getPriceStr() => money.ToString(CultureInfo.InvariantCulture) + Lang.Get("WELFARE_YUAN_STR");
@@ -42,35 +32,10 @@ namespace Game.Activity
     /// pass and the experience purchases' prices. A pass read without its configuration has level 0, progress "0/0"
     /// and no experience to buy; no figure here divides by 0 and every price computation ends.
     /// </summary>
-    public sealed class UserActZhanLingInfo
+    public sealed class UserActZhanLingInfo : Wire.ZhanLingInfoFields
     {
-        public int zid, cur_exp, normal_reward_level, senior_reward_level;
-        public bool senior_open;
-        public int exp_buy_times;
-        public string zhanling_name = "";
-        public int pic_id, btn_pic, start_time, end_time, max_level, level_exp, exp_yuanbao_base, buy_exp_dur;
+        /// <summary>The pay item of the senior pass: the last one a block brought, none until one does.</summary>
         public ZhanLingPayItem? senior_pay_item;
-
-        /// <summary>Reads the record; a block without configuration clears it, one without a pay item keeps the last.</summary>
-        public void unpack(NetData d)
-        {
-            var (id, exp, normal, senior) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
-            var open = d.readInt32() > 0;
-            var times = d.readInt32();
-            string name = "";
-            int pic = 0, btn = 0, start = 0, end = 0, max = 0, per = 0, price = 0, dur = 0;
-            if (d.readByte() != 0)
-            {
-                name = d.readString();
-                (pic, btn, start, end) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
-                (max, per, price, dur) = (d.readInt32(), d.readInt32(), d.readInt32(), d.readInt32());
-            }
-            var item = d.readByte() != 0 ? ZhanLingPayItem.unpack(d) : senior_pay_item;
-            (zid, cur_exp, normal_reward_level, senior_reward_level, senior_open, exp_buy_times) = (id, exp, normal, senior, open, times);
-            (zhanling_name, pic_id, btn_pic, start_time, end_time) = (name, pic, btn, start, end);
-            (max_level, level_exp, exp_yuanbao_base, buy_exp_dur) = (max, per, price, dur);
-            senior_pay_item = item;
-        }
 
         /// <summary>The level reached; 0 for a pass without its levels.</summary>
         public int getCurLevel() => level_exp > 0 ? Math.Max(0, cur_exp) / level_exp : 0;
@@ -95,13 +60,6 @@ namespace Game.Activity
         public void updateCurExp(int new_exp) => cur_exp = new_exp;
 
         public void updateRewardLevel(int normal_level, int senior_level) => (normal_reward_level, senior_reward_level) = (normal_level, senior_level);
-
-        public void unpackAfterBuyExp(NetData d)
-        {
-            var times = d.readInt32();
-            var exp = d.readInt32();
-            (exp_buy_times, cur_exp) = (times, exp);
-        }
 
         /// <summary>Whether experience can be bought at all: the pass names a price and a step.</summary>
         public bool canBuyExp => exp_yuanbao_base > 0 && buy_exp_dur > 0;
@@ -132,20 +90,15 @@ namespace Game.Activity
     }
 
     /// <summary>One level of the ladder; a level above the pass's highest stands for every level beyond it.</summary>
-    public sealed class ZhanLingLevelRewardData
+    public sealed class ZhanLingLevelRewardData : Wire.ZhanLingLevelRewardFields
     {
-        public int rid, zid, level;
-        public List<Thing> normal_reward_list = new();
-        public List<Thing> senior_reward_list = new();
-        public bool show_effect;
+        private List<Thing>? _normal, _senior;
 
-        public static ZhanLingLevelRewardData unpack(NetData d)
-        {
-            var r = new ZhanLingLevelRewardData { rid = d.readInt32(), zid = d.readInt32(), level = d.readInt32(), show_effect = d.readInt32() > 0 };
-            r.normal_reward_list = ActivityReads.FlaggedThings(d, false);
-            r.senior_reward_list = ActivityReads.FlaggedThings(d, false);
-            return r;
-        }
+        /// <summary>The normal track's rewards as items, made once from the records read.</summary>
+        public List<Thing> normal_reward_list => _normal ??= Thing.From(normal);
+
+        /// <summary>The senior track's rewards as items, made once from the records read.</summary>
+        public List<Thing> senior_reward_list => _senior ??= Thing.From(senior);
     }
 
     /// <summary>One task of a pass: progress, whether claimed, its text and the experience it gives.</summary>
@@ -184,36 +137,51 @@ namespace Game.Activity
         }
     }
 
-    /// <summary>A pass block read whole: the player's place is read into the given info, the ladder and three task lists beside it.</summary>
+    /// <summary>A pass block read whole: the player's place into a fresh info, the ladder and three task lists beside it.</summary>
     public sealed class ZhanLingPassRead
     {
         public readonly List<ZhanLingLevelRewardData> ladder = new();
         public readonly List<UserZhanLingTaskData> daily = new(), weekly = new(), phase = new();
 
-        /// <summary>Reads the block; the info is read into a copy, so a block cut short leaves the given one as it was.</summary>
-        public static (UserActZhanLingInfo Info, ZhanLingPassRead Lists) Read(NetData d, UserActZhanLingInfo current)
+        /// <summary>Reads the block whole; the given info is left as it was.</summary>
+        public static (UserActZhanLingInfo Info, ZhanLingPassRead Lists) Read(NetData d, UserActZhanLingInfo current) =>
+            From(WireFields.Read<Wire.ZhanLingPassBlock>(d), current);
+
+        /// <summary>
+        /// What a read block holds: the info anew (a block without configuration has none; one without a pay item keeps
+        /// the pay item of <paramref name="current"/>), the ladder and the task lists, each sorted.
+        /// </summary>
+        public static (UserActZhanLingInfo Info, ZhanLingPassRead Lists) From(Wire.ZhanLingPassBlock block, UserActZhanLingInfo current)
         {
-            var info = new UserActZhanLingInfo { senior_pay_item = current.senior_pay_item };
-            info.unpack(d);
+            var info = ZhanLingCopy.As<UserActZhanLingInfo>(block.info);
+            info.senior_pay_item = block.info.has_pay_item != 0 ? ZhanLingCopy.As<ZhanLingPayItem>(block.info.pay_item) : current.senior_pay_item;
             var rest = new ZhanLingPassRead();
-            while (d.readByte() != 0) rest.ladder.Add(ZhanLingLevelRewardData.unpack(d));
-            ReadTasks(d, rest.daily, rest.weekly, rest.phase);
+            rest.ladder.AddRange(block.ladder.Select(ZhanLingCopy.As<ZhanLingLevelRewardData>));
+            Tasks(rest.daily, block.daily);
+            Tasks(rest.weekly, block.weekly);
+            Tasks(rest.phase, block.phase);
             return (info, rest);
         }
 
-        public static void ReadTasks(NetData d, params List<UserZhanLingTaskData>[] lists)
+        /// <summary>Fills a task list from read tasks: claimable first, then unfinished, then claimed.</summary>
+        public static void Tasks(List<UserZhanLingTaskData> into, List<Wire.ZhanLingTaskFields> read)
         {
-            foreach (var list in lists)
-            {
-                while (d.readByte() != 0) list.Add(UserZhanLingTaskData.unpack(d));
-                list.Sort(UserZhanLingTaskData.SortTask);
-            }
+            into.AddRange(read.Select(ZhanLingCopy.As<UserZhanLingTaskData>));
+            into.Sort(UserZhanLingTaskData.SortTask);
         }
     }
 
     internal static class ZhanLingCopy
     {
-        /// <summary>Fills the kept info in place from a fresh read.</summary>
+        /// <summary>A read record as the client's own record of it.</summary>
+        public static T As<T>(Wire.IWireFields read) where T : Wire.IWireFields, new()
+        {
+            var into = new T();
+            WireFields.Copy(read, into);
+            return into;
+        }
+
+        /// <summary>Fills the kept info in place from a fresh read, the configuration too (none when the read had none).</summary>
         public static void Into(this UserActZhanLingInfo from, UserActZhanLingInfo into)
         {
             (into.zid, into.cur_exp, into.normal_reward_level, into.senior_reward_level, into.senior_open, into.exp_buy_times) =
