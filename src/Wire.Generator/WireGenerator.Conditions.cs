@@ -52,6 +52,7 @@ public sealed partial class WireGenerator
     private static string? Condition(AttributeData a, Dictionary<string, ITypeSymbol> earlier, out string? error)
     {
         error = null;
+        if (WordsMark(a, earlier, out var byWord, out error)) return byWord;
         if (a.ConstructorArguments.Length != 2 || a.ConstructorArguments[0].Value is not string field)
         {
             error = "[WireWhen] names a field and its values";

@@ -187,6 +187,7 @@ public sealed partial class WireGenerator : IIncrementalGenerator
         error = null;
         var a = member.GetAttributes().FirstOrDefault(x => x.AttributeClass?.ToDisplayString() == Ns + ".WireWhenAttribute");
         if (a == null) return null;
+        if (WordsMark(a, earlier, out var byWord, out error)) return byWord;
         if (a.ConstructorArguments.Length != 2 || a.ConstructorArguments[0].Value is not string field)
         {
             error = "[WireWhen] names a field and its values";

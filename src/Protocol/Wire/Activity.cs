@@ -36,8 +36,9 @@ public partial class ActivityKindTitleFields
 }
 
 /// <summary>
-/// One activity task as the dev server sends it: always with a definition (the client keeps the last definition of a
-/// pooled record when the id is 0), the category only for the opening tasks (kind 1), then the claim state.
+/// One activity task: its definition, targets and rewards only with an id above 0 (the client keeps the last
+/// definition of a pooled record when the id is 0; the dev server always sends one), the category only for the
+/// opening tasks (kind 1), then the claim state.
 /// </summary>
 [WireRecord]
 public partial class ActivityTaskFields
@@ -45,11 +46,11 @@ public partial class ActivityTaskFields
     public long tuid { get; set; }
     public int type { get; set; }
     public int tid { get; set; }
-    public string xid { get; set; } = "";
-    public TaskItemBaseFields task_item { get; set; } = new();
-    [WireWhen(nameof(type), 1)] public int cate { get; set; }
-    public List<TaskTargetUserDataFields<TaskTargetBaseFields>> targets { get; set; } = [];
-    public List<GoodsThingFields> rewards { get; set; } = [];
+    [WireWhen(nameof(tid), AboveZero = true)] public string xid { get; set; } = "";
+    [WireWhen(nameof(tid), AboveZero = true)] public TaskItemBaseFields task_item { get; set; } = new();
+    [WireWhen(nameof(tid), AboveZero = true), WireWhen(nameof(type), 1)] public int cate { get; set; }
+    [WireWhen(nameof(tid), AboveZero = true)] public List<TaskTargetUserDataFields<TaskTargetBaseFields>> targets { get; set; } = [];
+    [WireWhen(nameof(tid), AboveZero = true)] public List<ThingFields> rewards { get; set; } = [];
     public bool force_complete { get; set; }
     public int left_cnt { get; set; }
     public bool rewarded { get; set; }
@@ -134,7 +135,7 @@ public partial class ActivityPayReply<TStep> where TStep : ActivityPayStepFields
     [WireWhen(nameof(total_kind), 1, 2)] public int total { get; set; }
 }
 
-/// <summary>The fixed head of one drop (101487); its kind's own fields, an unused int32 and the thing follow it.</summary>
+/// <summary>The fixed head of one drop (101487): its kind word chooses the fields that follow it.</summary>
 [WireRecord]
 public partial class ActivityDropHeadFields
 {
@@ -146,6 +147,26 @@ public partial class ActivityDropHeadFields
     public int user_limit { get; set; }
     public int day_limit { get; set; }
     public string name { get; set; } = "";
+}
+
+/// <summary>One drop (101487): its head, what its kind word adds, an unused int32 and the thing it drops.</summary>
+[WireRecord]
+public partial class ActivityDropFields : ActivityDropHeadFields
+{
+    [WireWhen(nameof(type), "res")] public int res_count { get; set; }
+    [WireWhen(nameof(type), "hero")] public int hero_rate { get; set; }
+    [WireWhen(nameof(type), "hero")] public string hero_name { get; set; } = "";
+    [WireWhen(nameof(type), "battlefield")] public int battlefield_id { get; set; }
+    [WireWhen(nameof(type), "battlefield")] public int battlefield_level { get; set; }
+    public int unused { get; set; }
+    public ThingFields item { get; set; } = new();
+}
+
+/// <summary>The drops of a drop activity (101487), each after a set flag.</summary>
+[WireRecord]
+public partial class ActivityDropListReply<TDrop> where TDrop : ActivityDropFields, new()
+{
+    [WireUntilFlag] public List<TDrop> drops { get; set; } = [];
 }
 
 /// <summary>One count definition of a count activity (101672).</summary>
@@ -235,33 +256,26 @@ public partial class ActivityBattleRankReply
     [WireUntilFlag] public List<ActivityBattleRankLine> lines { get; set; } = [];
 }
 
-/// <summary>A reward band of the newcomer king or the king ranking; the dev server's samples name no mythic hero (its id 0 carries none).</summary>
+/// <summary>
+/// A reward band of the newcomer king or the king ranking: its ranks; its mythic hero's id and, when that is above 0,
+/// a flag and the hero when it is set; then its rewards each after a flag.
+/// </summary>
 [WireRecord]
-public partial class ActivityKingBandFields
+public partial class ActivityKingBandFields<THero> where THero : HeroFields, new()
 {
     public int rank_begin { get; set; }
     public int rank_end { get; set; }
     public int mythic_hero_hid { get; set; }
-    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
-}
-
-/// <summary>A band whose reward is also a hero of legend: its hero id, the hero after a flag, then its rewards each after a flag.</summary>
-[WireRecord]
-public partial class ActivityKingHeroBandFields
-{
-    public int rank_begin { get; set; }
-    public int rank_end { get; set; }
-    public int mythic_hero_hid { get; set; }
-    public bool has_hero { get; set; }
-    [WireWhen(nameof(has_hero), 1)] public HeroFields hero { get; set; } = new();
-    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+    [WireWhen(nameof(mythic_hero_hid), AboveZero = true)] public bool has_hero { get; set; }
+    [WireWhen(nameof(has_hero), 1)] public THero hero { get; set; } = new();
+    [WireUntilFlag] public List<ThingFields> rewards { get; set; } = [];
 }
 
 /// <summary>The newcomer king's (101347) or the king ranking's (101674) bands, each after an int32 marker above 0.</summary>
 [WireRecord]
-public partial class ActivityKingBandsReply
+public partial class ActivityKingBandsReply<THero> where THero : HeroFields, new()
 {
-    [WireUntilFlag(WireType.Int)] public List<ActivityKingBandFields> bands { get; set; } = [];
+    [WireUntilFlag(WireType.Int, AboveZero = true)] public List<ActivityKingBandFields<THero>> bands { get; set; } = [];
 }
 
 /// <summary>A reward band of one hero rank: its rank, the rank's aid, its name and rewards.</summary>
@@ -271,14 +285,14 @@ public partial class ActivityHeroBandFields
     public int rank { get; set; }
     public int type { get; set; }
     public string name { get; set; } = "";
-    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+    [WireUntilFlag] public List<ThingFields> rewards { get; set; } = [];
 }
 
 /// <summary>The bands of one hero rank (101358), each after an int32 marker above 0.</summary>
 [WireRecord]
 public partial class ActivityHeroBandsReply
 {
-    [WireUntilFlag(WireType.Int)] public List<ActivityHeroBandFields> bands { get; set; } = [];
+    [WireUntilFlag(WireType.Int, AboveZero = true)] public List<ActivityHeroBandFields> bands { get; set; } = [];
 }
 
 /// <summary>One bandit army of the monster activity: its legion state and world cell.</summary>
@@ -434,5 +448,5 @@ public partial class MonthCardStateFields
 public partial class MonthCardPush
 {
     public MonthCardStateFields state { get; set; } = new();
-    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+    [WireUntilFlag] public List<ThingFields> rewards { get; set; } = [];
 }

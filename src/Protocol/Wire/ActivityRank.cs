@@ -26,17 +26,17 @@ public partial class ActivityRankBandFields
 {
     public int min_rank { get; set; }
     public int max_rank { get; set; }
-    public List<GoodsThingFields> rewards { get; set; } = [];
+    public List<ThingFields> rewards { get; set; } = [];
 }
 
-/// <summary>A rank activity (101786): its kind, its head after a flag, then its bands each after a flag.</summary>
+/// <summary>A rank activity (101786): its kind, its head after a flag, then for the prosperity and bandit kinds (13, 14) its bands each after a flag.</summary>
 [WireRecord]
 public partial class ActivityRankActReply
 {
     public int act_type { get; set; }
     public bool has { get; set; }
     [WireWhen(nameof(has), 1)] public ActivityRankBaseFields head { get; set; } = new();
-    [WireUntilFlag] public List<ActivityRankBandFields> bands { get; set; } = [];
+    [WireWhen(nameof(act_type), 13, 14)][WireUntilFlag] public List<ActivityRankBandFields> bands { get; set; } = [];
 }
 
 /// <summary>The player's place in a rank activity (101788), after a flag.</summary>
@@ -119,7 +119,10 @@ public partial class ActivityScoreRewardFields
     public int already_buy_cnt { get; set; }
 }
 
-/// <summary>A score activity (101787): its kind, its head after a flag, its rewards each after a flag; what the kind adds follows.</summary>
+/// <summary>
+/// A score activity (101787): its kind, its head after a flag, its rewards each after a flag; the god-weapon forge
+/// (kind 15) adds its shop ware after a flag, and the guess activity's staged fight follows for kind 16.
+/// </summary>
 [WireRecord]
 public partial class ActivityScoreActReply
 {
@@ -127,6 +130,15 @@ public partial class ActivityScoreActReply
     public bool has { get; set; }
     [WireWhen(nameof(has), 1)] public ActivityScoreBaseFields head { get; set; } = new();
     [WireWhen(nameof(has), 1)][WireUntilFlag] public List<ActivityScoreRewardFields> rewards { get; set; } = [];
+    [WireWhen(nameof(has), 1), WireWhen(nameof(act_type), 15)] public bool has_ware { get; set; }
+    [WireWhen(nameof(has_ware), 1)] public ShopItemDataFields ware { get; set; } = new();
+}
+
+/// <summary>A score activity's rewards, each after a flag (after the head of the guess activity's push).</summary>
+[WireRecord]
+public partial class ActivityScoreRewardListFields
+{
+    [WireUntilFlag] public List<ActivityScoreRewardFields> rewards { get; set; } = [];
 }
 
 /// <summary>A reward bought with score (101790).</summary>

@@ -202,7 +202,7 @@ public partial class CeleRankBandHeadFields
 [WireRecord]
 public partial class CeleRankBandFields : CeleRankBandHeadFields
 {
-    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+    [WireUntilFlag] public List<ThingFields> rewards { get; set; } = [];
 }
 
 /// <summary>The celebration's configurations (12000096): the board-game events, then the ranking's bands, each after a set flag.</summary>
@@ -242,7 +242,7 @@ public partial class CeleSignDayHeadFields
 [WireRecord]
 public partial class CeleSignDayFields : CeleSignDayHeadFields
 {
-    [WireWhen(nameof(has_reward), 1)] public GoodsThingFields reward { get; set; } = new();
+    [WireWhen(nameof(has_reward), 1)] public ThingFields reward { get; set; } = new();
 }
 
 /// <summary>The sign-in (12000088): its state, then the days each after a set flag.</summary>
@@ -271,7 +271,7 @@ public partial class CeleTaskHeadFields
 [WireRecord]
 public partial class CeleTaskFields : CeleTaskHeadFields
 {
-    [WireUntilFlag] public List<GoodsThingFields> rewards { get; set; } = [];
+    [WireUntilFlag] public List<ThingFields> rewards { get; set; } = [];
 }
 
 /// <summary>The celebration tasks (12000090, and the answer to a claim), each after a set flag.</summary>
@@ -300,7 +300,7 @@ public partial class CeleAchievementHeadFields
 [WireRecord]
 public partial class CeleAchievementFields : CeleAchievementHeadFields
 {
-    [WireWhen(nameof(has_reward), 1)] public GoodsThingFields reward { get; set; } = new();
+    [WireWhen(nameof(has_reward), 1)] public ThingFields reward { get; set; } = new();
 }
 
 /// <summary>The celebration achievements (12000092, and the answer to a claim), each after a set flag.</summary>
@@ -329,7 +329,7 @@ public partial class CeleShopEntryHeadFields
 [WireRecord]
 public partial class CeleShopEntryFields : CeleShopEntryHeadFields
 {
-    [WireWhen(nameof(has_thing), 1)] public GoodsThingFields thing { get; set; } = new();
+    [WireWhen(nameof(has_thing), 1)] public ThingFields thing { get; set; } = new();
     public int buy_count { get; set; }
 }
 

@@ -238,12 +238,34 @@ public partial class VoteHeadFields
     public int count { get; set; }
 }
 
-/// <summary>The vote held open (its information request): a leading 0, the head, the rewards and the questions, each list after its count.</summary>
+/// <summary>A vote: its head, the rewards and the questions, each list after its count (one below 0 is none).</summary>
+[WireRecord]
+public partial class VoteFields : VoteHeadFields
+{
+    [WireCount(NegativeIsEmpty = true)] public List<ThingFields> rewards { get; set; } = [];
+    [WireCount(NegativeIsEmpty = true)] public List<VoteQuestionFields> questions { get; set; } = [];
+}
+
+/// <summary>The vote held open (its information request): a leading 0, then the vote.</summary>
 [WireRecord]
 public partial class VoteInfoReply
 {
     public int code { get; set; }
-    public VoteHeadFields vote { get; set; } = new();
-    public List<ThingFields> rewards { get; set; } = [];
-    public List<VoteQuestionFields> questions { get; set; } = [];
+    public VoteFields vote { get; set; } = new();
+}
+
+/// <summary>A vote's answers taken (101404): 1 when the server kept them.</summary>
+[WireRecord]
+public partial class VoteSubmitReply
+{
+    public byte ok { get; set; }
+}
+
+/// <summary>The day's round (its list push): an unused int32, the day's tasks each after a set byte, then the four boxes' marks.</summary>
+[WireRecord]
+public partial class EverydayActiveListPush
+{
+    public int unused { get; set; }
+    [WireUntilFlag] public List<TaskUserFields> tasks { get; set; } = [];
+    public EverydayBoxesFields boxes { get; set; } = new();
 }

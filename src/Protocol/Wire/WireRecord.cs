@@ -89,6 +89,12 @@ public sealed class WireWhenAttribute(string field, params int[] values) : Attri
     public string Field { get; } = field;
     public int[] Values { get; } = values;
 
+    /// <summary>The field travels when the text field named holds one of the words (a kind word that chooses what follows).</summary>
+    public WireWhenAttribute(string field, string word, params string[] more) : this(field) => Words = [word, .. more];
+
+    /// <summary>The words of a mark on a text field; none for a mark of numbers.</summary>
+    public string[] Words { get; } = [];
+
     /// <summary>The field travels when the named field holds none of the values.</summary>
     public bool Not { get; set; }
 

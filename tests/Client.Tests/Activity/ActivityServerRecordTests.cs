@@ -57,7 +57,7 @@ public sealed class ActivityServerRecordTests
         Assert.True(Whole<MainUIFlagReply>(await s.GrantedAsync(ProcDef.MONTH_CARD_VALID)).set);
         await s.GrantedAsync(ProcDef.GET_MONTH_CARD_INFORMATION);
         var card = Whole<MonthCardPush>(await s.PushAsync(ProcDef.NOTIFY_OPEN_MONTH_CARD));
-        Assert.Equal((true, false, 201301), (card.state.open, card.state.claimed, card.rewards.Single().id));
+        Assert.Equal((true, false, 201301), (card.state.open, card.state.claimed, card.rewards.Single().goods.id));
         Assert.InRange(card.state.left_time, 29 * 86_400, 30 * 86_400);
 
         // The sample server was merged once: the role registers, then cannot register again.

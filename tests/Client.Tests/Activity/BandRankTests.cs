@@ -25,7 +25,7 @@ public sealed class BandRankTests
         w.WriteByte(0);
         w.WriteInt(1).WriteInt(4).WriteInt(10).WriteInt(0).WriteByte(0);
         w.WriteInt(0);
-        var bands = ActivityBandReads.Marked(HeroBytes.Net(w), XinRenWangData.unpack<XinRenWangData>);
+        var bands = ActivityBandReads.KingBands<XinRenWangData>(HeroBytes.Net(w));
         Assert.Equal(2, bands.Count);
         Assert.Null(bands[0].hero);
         Assert.Equal(["Hour Glass"], ActivityBandRows.Cells(bands[0]).Select(c => c.thing!.getName()));

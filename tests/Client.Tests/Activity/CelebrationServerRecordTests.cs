@@ -33,10 +33,10 @@ public sealed class CelebrationServerRecordTests
         Assert.Equal(5, tasks.Single(t => t.tid == 1).rewards.Count);
         Assert.DoesNotContain(tasks, t => t.is_rewarded);
         var achievements = Whole<CeleAchievementListReply>(await s.GrantedAsync(ProcDef.USER_PROC_CELE_OPEN_ACHIEVEMENT_DIALOG)).achievements;
-        Assert.All(achievements, a => Assert.Equal((true, a.aid), (a.has_reward, a.reward.count)));
+        Assert.All(achievements, a => Assert.Equal((true, a.aid), (a.has_reward, a.reward.goods.count)));
 
         var shop = Whole<CeleShopListReply>(await s.GrantedAsync(ProcDef.USER_PROC_CELE_OPEN_SHOP_DIALOG));
-        Assert.Contains(shop.entries, e => e.shop_id == 1 && e.score == 20 && e.thing.id == DevServer.Data.SampleGoods.CeleTicket);
+        Assert.Contains(shop.entries, e => e.shop_id == 1 && e.score == 20 && e.thing.goods.id == DevServer.Data.SampleGoods.CeleTicket);
         var detail = Whole<CeleShopDetailReply>(await s.GrantedAsync(ProcDef.USER_PROC_CELE_GET_SHOP_DETAIL, new CeleIdRequest { id = 1 }));
         Assert.Equal((1, 99), (detail.entry.shop_id, detail.max_buy));
 

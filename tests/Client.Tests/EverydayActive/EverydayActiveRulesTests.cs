@@ -88,7 +88,7 @@ public sealed class VoteRulesTests
             .Write(new Game.Wire.VoteQuestionFields { sid = 2, vid = 7, description = "R", single = 0, choices = "c" });
         Assert.True(Vote.TryUnpack(NetDataOf(w), out var vote));
         Assert.Equal((7, "T", 100, 200), (vote.vid, vote.name, vote.begin_time, vote.end_time));
-        Assert.Equal(1000, Assert.Single(vote.rewards).count);
+        Assert.Equal(1000, Assert.Single(vote.reward_things).count);
         Assert.Equal(["a", "b"], vote.vote_items[0].choice_list);
         Assert.True(vote.vote_items[0].IsSingle);
         Assert.False(vote.vote_items[1].IsSingle);

@@ -39,8 +39,8 @@ public sealed class EverydayActiveServerRecordTests
         Assert.NotEmpty(newest.announcement.name);
 
         var vote = Whole<VoteInfoReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_VOTE_INFORMATION));
-        Assert.Equal((7, 2, 6 * 86_400 + 86_400), (vote.vote.vid, vote.rewards.Count, vote.vote.end_time - vote.vote.begin_time));
-        Assert.NotEmpty(vote.questions);
+        Assert.Equal((7, 2, 6 * 86_400 + 86_400), (vote.vote.vid, vote.vote.rewards.Count, vote.vote.end_time - vote.vote.begin_time));
+        Assert.NotEmpty(vote.vote.questions);
 
         await s.GrantedAsync(ProcDef.USER_PROC_GET_WELFARE_INFO);
         var welfare = Whole<WelfarePush>(await s.PushAsync(ProcDef.WELFARE_PROC_NOTIFY_DETAIL_INFO));

@@ -590,11 +590,14 @@ public sealed class WireRecordTests
                     var t = TypeOf(kind);
                     // With no values the field travels after any kind but 0: it gets 1, or the number it must reach.
                     var chosenValue = when.Values.Length > 0 ? when.Values[0] : reaches[i] ? when.AtLeast : 1;
-                    Set(record, kind, t == typeof(bool) ? chosenValue != 0 : t.IsEnum ? Enum.ToObject(t, chosenValue) : Convert.ChangeType(chosenValue, t, System.Globalization.CultureInfo.InvariantCulture));
+                    // A text kind that words choose by gets the first of them.
+                    if (when.Words.Length > 0) Set(record, kind, when.Words[0]);
+                    else Set(record, kind, t == typeof(bool) ? chosenValue != 0 : t.IsEnum ? Enum.ToObject(t, chosenValue) : Convert.ChangeType(chosenValue, t, System.Globalization.CultureInfo.InvariantCulture));
                 }
                 var held = Get(record, kind);
                 var number = held is bool ? 0 : held is string text ? text.Length : Convert.ToInt64(held, System.Globalization.CultureInfo.InvariantCulture);
-                holds.Add((when.Or, !silent.Contains(when.Field) && (reaches[i] ? number >= when.AtLeast
+                holds.Add((when.Or, !silent.Contains(when.Field) && (when.Words.Length > 0 ? when.Words.Contains(held as string)
+                    : reaches[i] ? number >= when.AtLeast
                     : when.AboveZero ? number > 0
                     : when.Values.Length == 0 ? (held is bool set ? set : number != 0)
                     : held is bool b ? when.Values.Any(v => v != 0) == b : when.Values.Contains((int)number)) != when.Not));

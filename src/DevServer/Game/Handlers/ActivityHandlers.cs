@@ -62,8 +62,7 @@ public static class ActivityHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_GET_BATTLE_ACT_RANK, BattleRank);
     }
 
-    private static ThingFields Goods(int gid, string name, int count, int quality = 3) =>
-        new() { kind = 1, goods = new() { present = true, id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } } };
+    private static ThingFields Goods(int gid, string name, int count) => SampleGoods.Item(gid, name, count);
 
     private static (int Begin, int End) Period(RequestContext c) => ((int)c.ServerTime - 86_400, (int)c.ServerTime + 6 * 86_400);
 
@@ -106,30 +105,28 @@ public static class ActivityHandlers
     {
         var aid = c.Body.Read<ActivityAidRequest>().aid;
         var (begin, end) = Period(c);
-        var w = new WireWriter();
-        void Drop(int id, string type, int user, int day, string name, ThingFields thing, Action<WireWriter> extra)
+        // What each kind word adds: the resources gathered, the hero's rate and name, the battlefield and its level.
+        ActivityDropFields Drop(int id, string type, int user, int day, string name, ThingFields thing, int res = 0, (int Rate, string Name) hero = default, (int Id, int Level) field = default) => new()
         {
-            w.WriteByte(1).Write(new ActivityDropHeadFields { id = id, aid = aid, type = type, start_time = begin, end_time = end, user_limit = user, day_limit = day, name = name });
-            extra(w);
-            w.WriteInt(0).Write(thing);
-        }
-        switch (aid)
+            id = id, aid = aid, type = type, start_time = begin, end_time = end, user_limit = user, day_limit = day, name = name,
+            res_count = res, hero_rate = hero.Rate, hero_name = hero.Name ?? "", battlefield_id = field.Id, battlefield_level = field.Level, item = thing,
+        };
+        var reply = new ActivityDropListReply<ActivityDropFields>
         {
-            case 401:
-                Drop(1, "res", 0, 5, "Gathering resources sometimes finds an hour glass.", Goods(601001, "Hour Glass", 1), x => x.WriteInt(1000));
-                Drop(2, "res", 10, 0, "Gathering resources sometimes finds a jade token.", Goods(102001, "Jade Token 1", 1), x => x.WriteInt(5000));
-                break;
-            case 402:
-                Drop(3, "hero", 0, 0, "Recruiting a hero sometimes brings a rename token.", Goods(SampleGoods.RenameToken, "Rename Token", 1), x => x.WriteInt(20).WriteString("Guan Yu"));
-                break;
-            case 403:
-                Drop(4, "worldfight", 3, 0, "Winning on the world map sometimes brings an hour glass.", Goods(601001, "Hour Glass", 1), _ => { });
-                break;
-            case 404:
-                Drop(5, "battlefield", 0, 2, "Clearing a battlefield sometimes brings a jade token.", Goods(102001, "Jade Token 1", 1), x => x.WriteInt(3).WriteInt(2));
-                break;
-        }
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            drops = aid switch
+            {
+                401 =>
+                [
+                    Drop(1, "res", 0, 5, "Gathering resources sometimes finds an hour glass.", Goods(601001, "Hour Glass", 1), res: 1000),
+                    Drop(2, "res", 10, 0, "Gathering resources sometimes finds a jade token.", Goods(102001, "Jade Token 1", 1), res: 5000),
+                ],
+                402 => [Drop(3, "hero", 0, 0, "Recruiting a hero sometimes brings a rename token.", Goods(SampleGoods.RenameToken, "Rename Token", 1), hero: (20, "Guan Yu"))],
+                403 => [Drop(4, "worldfight", 3, 0, "Winning on the world map sometimes brings an hour glass.", Goods(601001, "Hour Glass", 1))],
+                404 => [Drop(5, "battlefield", 0, 2, "Clearing a battlefield sometimes brings a jade token.", Goods(102001, "Jade Token 1", 1), field: (3, 2))],
+                _ => [],
+            },
+        };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     // ---- counts: definitions and the player's tasks; a claim takes a met task's reward once ----
@@ -230,7 +227,7 @@ public static class ActivityHandlers
         return new WireWriter().Write(new global::Game.Wire.MonthCardPush
         {
             state = new() { left_time = (int)Math.Max(0, s.MonthCardEnd - now), open = Held(s, now), claimed = s.MonthCardClaimedDay == now / 86_400 },
-            rewards = [new() { id = 201301, count = 1, config = new() { type = 1, name = "Month Card Chest", pic = "201301", quality = 3, description = "The month card's daily chest" } }],
+            rewards = [new() { kind = 1, goods = new() { present = true, id = 201301, count = 1, config = new() { type = 1, name = "Month Card Chest", pic = "201301", quality = 3, description = "The month card's daily chest" } } }],
         });
     }
 
@@ -320,7 +317,7 @@ public static class ActivityHandlers
                         complete = t.Done >= t.Needed, show_progress_type = 1, attain_count = t.Done,
                     },
                 ],
-                rewards = [new() { id = 1001, count = 100, config = new() { type = 1, name = "Gold Pouch", pic = "gold_pouch", quality = 2, description = "Gold" } }],
+                rewards = [new() { kind = 1, goods = new() { present = true, id = 1001, count = 100, config = new() { type = 1, name = "Gold Pouch", pic = "gold_pouch", quality = 2, description = "Gold" } } }],
                 left_cnt = left, rewarded = t.Claims > 0 && left == 0, close = false,
             });
         }

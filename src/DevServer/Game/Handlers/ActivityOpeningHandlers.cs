@@ -21,12 +21,11 @@ public static class ActivityOpeningHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_ACT_MONSTER_GET_POS_INFO, MonsterPositions);
     }
 
-    private static GoodsThingFields Goods(int gid, string name, int count, int quality = 3) =>
-        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+    private static ThingFields Goods(int gid, string name, int count) => SampleGoods.Item(gid, name, count);
 
     private static void Bands(RequestContext c, bool king)
     {
-        var reply = new ActivityKingBandsReply
+        var reply = new ActivityKingBandsReply<HeroFields>
         {
             bands = king
                 ?
@@ -37,18 +36,16 @@ public static class ActivityOpeningHandlers
                 ]
                 :
                 [
+                    // The newcomer king's first place also wins a hero of legend.
+                    new()
+                    {
+                        rank_begin = 1, rank_end = 1, mythic_hero_hid = LegendHid, has_hero = true, hero = LegendHero(),
+                        rewards = [Goods(SampleGoods.RenameToken, "Rename Token", 1), Goods(601001, "Hour Glass", 8)],
+                    },
                     new() { rank_begin = 2, rank_end = 5, rewards = [Goods(601001, "Hour Glass", 4)] },
                 ],
         };
-        var w = new WireWriter();
-        // The newcomer king's first place also wins a hero of legend.
-        if (!king) w.WriteInt(1).Write(new ActivityKingHeroBandFields
-        {
-            rank_begin = 1, rank_end = 1, mythic_hero_hid = LegendHid, has_hero = true, hero = LegendHero(),
-            rewards = [Goods(SampleGoods.RenameToken, "Rename Token", 1), Goods(601001, "Hour Glass", 8)],
-        });
-        foreach (var band in reply.bands) w.WriteInt(1).Write(band);
-        c.Reply(ReplyResult.Succ, w.WriteInt(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     /// <summary>The hero of legend (hero kind 3) the newcomer king's first place wins, a hero no player holds yet.</summary>

@@ -71,10 +71,9 @@ public static class ActivityRankHandlers
 
     private static (int Begin, int End) Period(RequestContext c) => ((int)c.ServerTime - 86_400, (int)c.ServerTime + 6 * 86_400);
 
-    private static GoodsThingFields Goods(int gid, string name, int count, int quality = 3) =>
-        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+    private static ThingFields Goods(int gid, string name, int count) => SampleGoods.Item(gid, name, count);
 
-    private static ActivityRankBandFields Band(int min, int max, params GoodsThingFields[] rewards) => new() { min_rank = min, max_rank = max, rewards = [.. rewards] };
+    private static ActivityRankBandFields Band(int min, int max, params ThingFields[] rewards) => new() { min_rank = min, max_rank = max, rewards = [.. rewards] };
 
     // ---- rank activities ----
 
@@ -182,10 +181,9 @@ public static class ActivityRankHandlers
             return;
         }
         var reply = new ActivityScoreActReply { act_type = asked.act_type };
-        var w = new WireWriter();
         if (asked.aid != GodWeaponAid)
         {
-            c.Reply(ReplyResult.Succ, w.Write(reply));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
             return;
         }
         var (begin, end) = Period(c);
@@ -197,17 +195,19 @@ public static class ActivityRankHandlers
             foreach (var r in ForgeRewards)
                 reply.rewards.Add(new()
                 {
-                    id = r.Id, aid = asked.aid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = new() { kind = 1, goods = GoodsItem(Goods(r.Gid, r.Goods, r.Count)) },
+                    id = r.Id, aid = asked.aid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = Goods(r.Gid, r.Goods, r.Count),
                     already_buy_cnt = state.Bought.GetValueOrDefault(Key(r.Id)),
                 });
         }
         // The forge's shop ware: the shop's iron ore, bought through the shop.
         var ware = Array.Find(ShopHandlers.Wares, x => x.ShopId == ForgeWareShopId)!;
-        c.Reply(ReplyResult.Succ, w.Write(reply).WriteBool(true).Write(new ShopItemDataFields
+        reply.has_ware = true;
+        reply.ware = new()
         {
             shop_id = ware.ShopId, type = ware.Tab, name = ware.Name, gid = ware.Gid, count = ware.Count, price = ware.Price, final_price = ware.Price,
             intro = ware.Intro, total_limit = ware.TotalLimit, user_day_limit = ware.DayLimit, user_buy_count = ware.UserLimit,
-        }));
+        };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static string Key(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -159,8 +159,7 @@ public static class CelebrationHandlers
         c.Reply(ReplyResult.Succ, w);
     }
 
-    private static GoodsThingFields Goods(int gid, string name, int count, int quality = 3) =>
-        new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = quality, description = name + ".", level = 1, value = 10, goods_abstract = name } };
+    private static ThingFields Goods(int gid, string name, int count, int quality = 3) => SampleGoods.Item(gid, name, count, quality);
 
     private static void Configs(RequestContext c)
     {

@@ -46,9 +46,9 @@ public static partial class EverydayActiveHandlers
             {
                 vid = SampleVoteId, name = "Tell us about your game", description = "A short vote on what players enjoy.",
                 begin_time = (int)(day - 86400), end_time = (int)(day + 6 * 86400), lowest_nobility = 1, highest_nobility = 20, count = 1,
+                rewards = [new() { kind = Gold, amount = new() { count = 1000 } }, new() { kind = Prestige, amount = new() { count = 100 } }],
+                questions = [.. VoteQuestions.Select(q => new VoteQuestionFields { sid = sid++, vid = SampleVoteId, description = q.Text, single = q.Single ? 1 : 0, choices = string.Join("|", q.Choices) })],
             },
-            rewards = [new() { kind = Gold, amount = new() { count = 1000 } }, new() { kind = Prestige, amount = new() { count = 100 } }],
-            questions = [.. VoteQuestions.Select(q => new VoteQuestionFields { sid = sid++, vid = SampleVoteId, description = q.Text, single = q.Single ? 1 : 0, choices = string.Join("|", q.Choices) })],
         }));
     }
 
@@ -86,6 +86,6 @@ public static partial class EverydayActiveHandlers
             state.Answered = SampleVoteId;
             state.Answers = asked.answers;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new VoteSubmitReply { ok = 1 }));
     }
 }

@@ -95,7 +95,7 @@ public static partial class EverydayActiveHandlers
         var state = Today(c);
         PushSignableOnce(c);
         PushNewNotice(c);
-        var w = new WireWriter().WriteInt(0);
+        var push = new EverydayActiveListPush();
         var tuid = 1_400_000L;
         foreach (var s in Samples)
         {
@@ -105,11 +105,10 @@ public static partial class EverydayActiveHandlers
                 Targets = [new(s.Tid * 10L, s.Intro, s.Intro, 1, 1, s.Needed, s.Done)],
                 Rewards = [(Score, s.Points)],
             };
-            TaskHandlers.WriteTask(w.WriteByte(1), task);
+            push.tasks.Add(TaskHandlers.TaskRecord(task));
         }
-        w.WriteByte(0);
-        lock (state) w.Write(Boxes(state.Claimed));
-        c.Push(global::Game.ProcDef.BYZL_NOTIFY_LIST, w);
+        lock (state) push.boxes = Boxes(state.Claimed);
+        c.Push(global::Game.ProcDef.BYZL_NOTIFY_LIST, new WireWriter().Write(push));
     }
 
     private static EverydayBoxesFields Boxes(bool[] b) => new() { opened_1 = b[0], opened_2 = b[1], opened_3 = b[2], opened_4 = b[3] };

@@ -52,8 +52,7 @@ public sealed class ActivityHeroDialogLogic : IViewBehaviour
         history?.setText("");
         GameService.Instance.callProc(ProcDef.HERO_PROC_GET_MYTHIC_INTRO, new Wire.MythicIntroRequest { npc_id = h.npc_id }, reply =>
         {
-            reply.readBool();
-            var text = reply.readString();
+            var text = WireFields.Read<Wire.HeroMythicIntroReply>(reply).intro;
             if (ReferenceEquals(hero, h)) history?.setText(text);
         }, null, false);
     }

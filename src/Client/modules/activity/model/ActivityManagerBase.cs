@@ -146,11 +146,11 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
 
     public void getRewardOfMonthCard(CallFuncNetData? call_back) => GameService.Instance.callProc(ProcDef.GET_MONTH_CARD_REWARD, call_back, null, false);
 
-    /// <summary>Push 101333: remaining time, held, claimed today, then the rewards (a kind without a thing reads no body).</summary>
+    /// <summary>Push 101333, read whole: remaining time, held, claimed today, then the rewards.</summary>
     public Action _updateMonthCard(NetData data)
     {
-        var card = WireFields.Read<MonthCardStateFields>(data);
-        var things = ActivityReads.FlaggedThings(data, false);
+        var push = WireFields.Read<MonthCardPush>(data);
+        var (card, things) = (push.state, Thing.From(push.rewards));
         return () =>
         {
             month_card_things.Clear();
@@ -212,14 +212,16 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
 
     public int CelebrationConfigRequests { get; private set; }
 
-    /// <summary>The configurations, read whole; ignored once both are held.</summary>
+    /// <summary>
+    /// The configurations, read whole; ignored once both are held. A reward of a kind nobody knows ends the bands
+    /// there (logged), keeping the events and the bands read before it.
+    /// </summary>
     public void onGetCelebrationConfigsReply(NetData data)
     {
         if (cele_event_dict.Count > 0 && cele_rank_reward_list.Count > 0) return;
-        var events = new List<CeleEventConfig>();
-        while (data.readBool()) events.Add(CeleEventConfig.unpack(data));
-        var rewards = new List<CeleRankRewardConfig>();
-        while (data.readBool()) rewards.Add(CeleRankRewardConfig.unpack(data));
+        var read = ActivityReads.ReadKeeping(data, "celebration configurations", new CeleConfigsReply());
+        var events = ActivityReads.Own<CeleEventConfig>(read.events);
+        var rewards = ActivityReads.Own<CeleRankRewardConfig>(read.bands);
         cele_event_dict.Clear();
         foreach (var e in events)
         {
@@ -262,97 +264,42 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
 
     // ---- the activity list ----
 
-    /// <summary>One task as read, before it goes into its pooled record.</summary>
-    private sealed class TaskRead
-    {
-        public long tuid;
-        public int type, tid, left_cnt, cate;
-        public bool force_complete, rewarded, close, has_body;
-        public string xid = "";
-        public readonly TaskItemBase item = new();
-        public readonly List<TaskTargetUserDataBase> targets = new();
-        public readonly List<TaskRewardBase> rewards = new();
-    }
-
-    private static TaskRead ReadTask(NetData d)
-    {
-        var t = new TaskRead { tuid = d.readInt64(), type = d.readInt32(), tid = d.readInt32() };
-        if (t.tid > 0)
-        {
-            t.has_body = true;
-            t.xid = d.readString();
-            t.item.unpack(d);
-            if (t.type == 1) t.cate = d.readInt32();
-            var n = d.readInt32();
-            for (var i = 0; i < n; i++)
-            {
-                var target = new ActivityTaskTarget();
-                target.unpack(d);
-                t.targets.Add(target);
-            }
-            var m = d.readInt32();
-            for (var i = 0; i < m; i++)
-            {
-                var r = new TaskRewardBase();
-                r.unpack(d, t.tuid, t.tid);
-                t.rewards.Add(r);
-            }
-        }
-        t.force_complete = d.readByte() != 0;
-        t.left_cnt = d.readInt32();
-        t.rewarded = d.readByte() != 0;
-        t.close = d.readByte() != 0;
-        return t;
-    }
-
     // A pooled record keeps what the read did not carry: with no definition, its last definition, lists and quality.
-    private static void Apply(ActivityData into, TaskRead t)
+    private static void Apply(ActivityData into, ActivityTaskFields t)
     {
         var u = into.task_user_data;
         (u.tuid, u.type, u.tid) = (t.tuid, t.type, t.tid);
-        if (t.has_body)
+        if (t.tid > 0)
         {
             u.xid = t.xid;
             var i = u.task_item;
             (i.tid, i.name, i.intro, i.guide, i.type, i.group, i.quality, i.group_name) =
-                (t.item.tid, t.item.name, t.item.intro, t.item.guide, t.item.type, t.item.group, t.item.quality, t.item.group_name);
+                (t.task_item.tid, t.task_item.name, t.task_item.intro, t.task_item.guide, t.task_item.type, t.task_item.group, t.task_item.quality, t.task_item.group_name);
             if (t.type == 1) i.cate = t.cate;
             u.quality = i.quality;
             u.target_list.Clear();
-            foreach (var target in t.targets)
+            foreach (var read in t.targets)
             {
+                var target = new ActivityTaskTarget();
+                target.take(read);
                 target.initTaskUserData(u);
                 u.target_list.Add(target);
             }
             u.reward_list.Clear();
-            u.reward_list.AddRange(t.rewards);
+            u.reward_list.AddRange(t.rewards.ConvertAll(TaskRewardBase.From));
         }
         u.force_complete = t.force_complete;
         (into.left_cnt, into.rewarded, into.close, into.rank) = (t.left_cnt, t.rewarded, t.close, 0);
     }
 
-    private static List<T> Flagged<T>(NetData d, bool intFlag, Func<NetData, T> read)
-    {
-        var list = new List<T>();
-        while ((intFlag ? d.readInt32() : d.readByte()) != 0) list.Add(read(d));
-        return list;
-    }
-
-    /// <summary>Push 101314: reads every section, then rebuilds the lists and hands them on.</summary>
+    /// <summary>
+    /// Push 101314: reads every section whole, then rebuilds the lists and hands them on. A task reward of a kind no
+    /// thing is made for has no known length: the read stops there and nothing changes.
+    /// </summary>
     public Action _onActivityList(NetData data)
     {
-        var count = data.readInt32();
-        var titles = Flagged(data, false, WireFields.Read<ActivityTitleFields>);
-        var tasks = Flagged(data, false, ReadTask);
-        var passes = Flagged(data, false, WireFields.Read<ActivityPassTitleFields>);
-        var pays = Flagged(data, false, WireFields.Read<ActivityAidFields>);
-        var shops = Flagged(data, false, WireFields.Read<ActivityAidFields>);
-        var drops = Flagged(data, false, WireFields.Read<ActivityKindTitleFields>);
-        var counts = Flagged(data, true, WireFields.Read<ActivityKindTitleFields>);
-        var battles = Flagged(data, true, WireFields.Read<ActivityKindTitleFields>);
-        var ranks = Flagged(data, false, WireFields.Read<ActivityKindTitleFields>);
-        var scores = Flagged(data, false, WireFields.Read<ActivityKindTitleFields>);
-        return () => CommitList(count, titles, tasks, passes, pays, shops, drops, counts, battles, ranks, scores);
+        var push = WireFields.Read<ActivityListPush>(data);
+        return () => CommitList(push.activity_cnt, push.titles, push.tasks, push.passes, push.pays, push.shops, push.drops, push.counts, push.battles, push.ranks, push.scores);
     }
 
     private static T Pooled<T>(List<T?> pool, int i) where T : class, new()
@@ -361,7 +308,7 @@ public abstract partial class ActivityManagerBase<TSelf> : ModuleSingleton<TSelf
         return pool[i] ??= new T();
     }
 
-    private void CommitList(int count, List<ActivityTitleFields> titles, List<TaskRead> tasks, List<ActivityPassTitleFields> passes,
+    private void CommitList(int count, List<ActivityTitleFields> titles, List<ActivityTaskFields> tasks, List<ActivityPassTitleFields> passes,
         List<ActivityAidFields> pays, List<ActivityAidFields> shops, List<ActivityKindTitleFields> drops, List<ActivityKindTitleFields> counts,
         List<ActivityKindTitleFields> battles, List<ActivityKindTitleFields> ranks, List<ActivityKindTitleFields> scores)
     {

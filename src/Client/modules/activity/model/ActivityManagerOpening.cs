@@ -34,7 +34,7 @@ public abstract partial class ActivityManagerBase<TSelf>
         BandRequests++;
         GameService.Instance.callProc(ProcDef.ACTIVITY_GET_XINGRENWANG_INFORMATION, data =>
         {
-            var bands = ActivityBandReads.Marked(data, XinRenWangData.unpack<XinRenWangData>);
+            var bands = ActivityBandReads.KingBands<XinRenWangData>(data);
             xinRenWang.Clear();
             xinRenWang.AddRange(bands);
             XinRenWangBands?.Invoke(xinRenWang);
@@ -51,7 +51,7 @@ public abstract partial class ActivityManagerBase<TSelf>
         BandRequests++;
         GameService.Instance.callProc(ProcDef.ACTIVITY_GET_USER_KING_INFORMATION, data =>
         {
-            var bands = ActivityBandReads.Marked(data, XinRenWangData.unpack<UserKingRankData>);
+            var bands = ActivityBandReads.KingBands<UserKingRankData>(data);
             userKingRank.Clear();
             userKingRank.AddRange(bands);
             UserKingBands?.Invoke(userKingRank);
@@ -69,7 +69,7 @@ public abstract partial class ActivityManagerBase<TSelf>
         BandRequests++;
         GameService.Instance.callProc(ProcDef.ACTIVITY_GET_HERO_RANK_INFORMATION, new Wire.ActivityAidRequest { aid = aid }, data =>
         {
-            var bands = ActivityBandReads.Marked(data, HeroRankData.unpack);
+            var bands = ActivityBandReads.HeroBands(data);
             hero_rank_item.Clear();
             hero_rank_item.AddRange(bands);
             HeroRankBands?.Invoke(hero_rank_item);

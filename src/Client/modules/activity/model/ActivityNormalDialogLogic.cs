@@ -592,8 +592,7 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
 
     private void OnDropReply(ActivityBase asked, NetData data)
     {
-        var drops = new List<ActivityDropBase>();
-        while (data.readByte() != 0) drops.Add(ActivityDropBase.unpack(data));
+        var drops = ActivityDropBase.ReadList(data);
         if (drops.Count == 0 || !ReferenceEquals(_asked, asked)) return;
         _drop_time.setText(Period(drops[0].start_time, drops[0].end_time));
         _drop_intro.setText(drops[0].name);
@@ -659,14 +658,13 @@ public sealed class ActivityNormalDialogLogic : IViewBehaviour
 
     private void _onBattleRank() => GameService.Instance.callProc(ProcDef.USER_PROC_GET_BATTLE_ACT_RANK, new Wire.ActivityAidRequest { aid = _battle_rank_aid }, data =>
     {
-        if (data.readByte() == 0)
+        var rank = WireFields.Read<Wire.ActivityBattleRankReply>(data);
+        if (!rank.open)
         {
             _skin.Prompts.show(Lang.Get("BATTLE_ACT_RANK_NOT_OPEN"));
             return;
         }
-        var lines = new List<BattleActivityRankItem>();
-        while (data.readByte() != 0) lines.Add(BattleActivityRankItem.unpack(data));
-        BattleActivityRankDialogLogic.Show(lines);
+        BattleActivityRankDialogLogic.Show(ActivityReads.Own<BattleActivityRankItem>(rank.lines));
     }, null, false);
 
     // ---- rows ----

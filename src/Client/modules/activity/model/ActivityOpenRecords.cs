@@ -5,28 +5,18 @@ using Orvane;
 
 namespace Game.Activity;
 
-/// <summary>Reading helpers of the opening activities' bands: rewards each after a set byte.</summary>
+/// <summary>
+/// Reading the opening activities' bands, each after an int32 marker above 0, whole: a reward of a kind no thing is
+/// made for has no known length, so the read stops there and the reply changes nothing.
+/// </summary>
 internal static class ActivityBandReads
 {
-    public static List<TaskRewardBase> FlaggedRewards(NetData d)
-    {
-        var list = new List<TaskRewardBase>();
-        while (d.readByte() != 0)
-        {
-            var r = new TaskRewardBase();
-            r.unpack(d);
-            list.Add(r);
-        }
-        return list;
-    }
+    /// <summary>The newcomer king's or the king ranking's bands.</summary>
+    public static List<T> KingBands<T>(NetData d) where T : XinRenWangData, new() =>
+        WireFields.Read<Wire.ActivityKingBandsReply<Hero>>(d).bands.ConvertAll(XinRenWangData.From<T>);
 
-    /// <summary>Bands each after an int32 marker above 0, until one that is not.</summary>
-    public static List<T> Marked<T>(NetData d, Func<NetData, T> read)
-    {
-        var list = new List<T>();
-        while (d.readInt32() > 0) list.Add(read(d));
-        return list;
-    }
+    /// <summary>The bands of one hero rank.</summary>
+    public static List<HeroRankData> HeroBands(NetData d) => WireFields.Read<Wire.ActivityHeroBandsReply>(d).bands.ConvertAll(HeroRankData.From);
 }
 
 /// <summary>A reward band of the newcomer king or of the king ranking: its ranks, its mythic hero if any, its rewards.</summary>
@@ -41,15 +31,15 @@ public class XinRenWangData
         ? rank_begin.ToString(CultureInfo.InvariantCulture)
         : rank_begin.ToString(CultureInfo.InvariantCulture) + "~" + rank_end.ToString(CultureInfo.InvariantCulture);
 
-    public static T unpack<T>(NetData d) where T : XinRenWangData, new()
+    /// <summary>The band of a record read whole; its hero only when the band's flag says one came.</summary>
+    public static T From<T>(Wire.ActivityKingBandFields<Hero> read) where T : XinRenWangData, new()
     {
-        var r = new T { rank_begin = d.readInt32(), rank_end = d.readInt32(), mythic_hero_hid = d.readInt32() };
-        if (r.mythic_hero_hid > 0 && d.readByte() != 0)
+        var r = new T { rank_begin = read.rank_begin, rank_end = read.rank_end, mythic_hero_hid = read.mythic_hero_hid, things = read.rewards.ConvertAll(TaskRewardBase.From) };
+        if (read.has_hero)
         {
-            r.hero = new Hero();
-            r.hero.unpack(d);
+            r.hero = read.hero;
+            r.hero.Settle();
         }
-        r.things = ActivityBandReads.FlaggedRewards(d);
         return r;
     }
 }
@@ -64,8 +54,8 @@ public sealed class HeroRankData
     public string name = "";
     public List<TaskRewardBase> things = new();
 
-    public static HeroRankData unpack(NetData d) =>
-        new() { rank = d.readInt32(), type = d.readInt32(), name = d.readString(), things = ActivityBandReads.FlaggedRewards(d) };
+    public static HeroRankData From(Wire.ActivityHeroBandFields read) =>
+        new() { rank = read.rank, type = read.type, name = read.name, things = read.rewards.ConvertAll(TaskRewardBase.From) };
 }
 
 /// <summary>Where one bandit army of the monster activity stands, and whether it is fighting.</summary>

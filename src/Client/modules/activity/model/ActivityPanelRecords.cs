@@ -1,26 +1,52 @@
+using Engine;
+using Game.Wire;
 using Game.World;
 using Orvane;
 
 namespace Game.Activity;
 
-/// <summary>Reading helpers of the activity panels' replies: a thing is its kind byte and, for a known kind, its body.</summary>
+/// <summary>Reading helpers of the activity panels' replies.</summary>
 internal static class ActivityReads
 {
-    public static Thing? ReadThing(NetData d)
-    {
-        var thing = Thing.Create(d.readByte());
-        thing?.unpack(d);
-        return thing;
-    }
-
-    /// <summary>Things each after a set flag (a byte, or an int32 above 0), until a flag that is not set.</summary>
+    /// <summary>
+    /// Things each after a set byte flag, until a flag that is not set, read through their records; a kind nobody
+    /// knows ends the list (logged), keeping the things before it.
+    /// </summary>
     public static List<Thing> FlaggedThings(NetData d, bool intFlag)
     {
-        var list = new List<Thing>();
-        while (intFlag ? d.readInt32() > 0 : d.readByte() != 0)
-            if (ReadThing(d) is { } t) list.Add(t);
-        return list;
+        if (intFlag) throw new ArgumentException("the things of the activity replies follow byte flags", nameof(intFlag));
+        return Thing.UnpackList(d);
     }
+
+    /// <summary>
+    /// Reads a record whole; a thing of a kind nobody knows stops the read there (logged), the record keeping the
+    /// list entries read whole before it.
+    /// </summary>
+    public static T ReadKeeping<T>(NetData d, string where, T record) where T : IWireFields
+    {
+        try
+        {
+            record.ReadWire(new NetDataWire(d));
+        }
+        catch (WireUnknownKindException e)
+        {
+            EngineLog.Error(where + ": unknown item kind " + e.Kind.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+                            " in message " + d.getProc().ToString(System.Globalization.CultureInfo.InvariantCulture) + "; the list ends there");
+        }
+        return record;
+    }
+
+    /// <summary>A read record as the client's own class of the same fields: itself when it is one, else a copy.</summary>
+    public static T Own<T>(IWireFields read) where T : IWireFields, new()
+    {
+        if (read is T own) return own;
+        var copy = new T();
+        WireFields.Copy(read, copy);
+        return copy;
+    }
+
+    /// <summary>Read records as the client's own class of the same fields, in order.</summary>
+    public static List<T> Own<T>(IEnumerable<IWireFields> read) where T : IWireFields, new() => [.. read.Select(Own<T>)];
 }
 
 /// <summary>One step of a pay or shop rebate: its limits, texts and rewards.</summary>
@@ -35,27 +61,20 @@ public sealed class ActivityPayBase : Wire.ActivityPayStepFields
 /// <summary>A pay or shop rebate's reply: its steps, then the kind of total and the total.</summary>
 public sealed class ActivityPayList : Wire.ActivityPayReply<ActivityPayBase>;
 
-/// <summary>One drop of a drop activity: its kind, period, limits and the thing it drops.</summary>
-public sealed class ActivityDropBase : Wire.ActivityDropHeadFields
+/// <summary>One drop of a drop activity: its kind, period, limits, what its kind word adds and the thing it drops.</summary>
+public sealed class ActivityDropBase : Wire.ActivityDropFields
 {
-    public int res_count, hero_rate, battlefield_id, battlefield_level;
-    public string hero_name = "";
-    public Thing? thing;
+    private Thing? _thing;
 
-    /// <summary>The head, then what its kind adds (a kind word no reader knows adds nothing), an unused int32 and the thing.</summary>
-    public static ActivityDropBase unpack(NetData d)
-    {
-        var r = WireFields.Read<ActivityDropBase>(d);
-        switch (r.type)
-        {
-            case "res": r.res_count = d.readInt32(); break;
-            case "hero": r.hero_rate = d.readInt32(); r.hero_name = d.readString(); break;
-            case "battlefield": r.battlefield_id = d.readInt32(); r.battlefield_level = d.readInt32(); break;
-        }
-        d.readInt32();
-        r.thing = ActivityReads.ReadThing(d);
-        return r;
-    }
+    /// <summary>The thing dropped, made once from the record read.</summary>
+    public Thing? thing => _thing ??= Thing.From(item);
+
+    /// <summary>
+    /// The drops of a reply (101487), each after a set flag: a kind word no reader knows adds nothing; a thing of a
+    /// kind nobody knows ends the list (logged), keeping the drops before it.
+    /// </summary>
+    public static List<ActivityDropBase> ReadList(NetData d) =>
+        ActivityReads.ReadKeeping(d, "drop activity", new Wire.ActivityDropListReply<ActivityDropBase>()).drops;
 }
 
 /// <summary>One count definition of a count activity: its period, target and reward.</summary>
@@ -111,27 +130,16 @@ public sealed class ActivityBattleBase : Wire.ActivityBattleFields
 }
 
 /// <summary>One line of a battle activity's ranking.</summary>
-public sealed class BattleActivityRankItem : Wire.ActivityBattleRankLine
-{
-    public static BattleActivityRankItem unpack(NetData d) => WireFields.Read<BattleActivityRankItem>(d);
-}
+public sealed class BattleActivityRankItem : Wire.ActivityBattleRankLine;
 
 /// <summary>One board-game event of the celebration.</summary>
-public sealed class CeleEventConfig : Wire.CeleEventFields
-{
-    public static CeleEventConfig unpack(NetData d) => WireFields.Read<CeleEventConfig>(d);
-}
+public sealed class CeleEventConfig : Wire.CeleEventFields;
 
 /// <summary>The rewards of a band of the celebration's ranking.</summary>
-public sealed class CeleRankRewardConfig : Wire.CeleRankBandHeadFields
+public sealed class CeleRankRewardConfig : Wire.CeleRankBandFields
 {
-    public List<Thing> reward_list = new();
+    private List<Thing>? _rewards;
 
-    /// <summary>The band's head, then its rewards read through their kinds.</summary>
-    public static CeleRankRewardConfig unpack(NetData d)
-    {
-        var r = WireFields.Read<CeleRankRewardConfig>(d);
-        Thing.UnpackList(d, r.reward_list);
-        return r;
-    }
+    /// <summary>The band's rewards as items, made once from the records read.</summary>
+    public List<Thing> reward_list => _rewards ??= Thing.From(rewards);
 }

@@ -12,14 +12,9 @@ public sealed class ActivityNormalRankRewardData
     public int min_rank, max_rank;
     public List<Thing> reward_list = new();
 
-    public static ActivityNormalRankRewardData unpack(NetData d)
-    {
-        var r = new ActivityNormalRankRewardData { min_rank = d.readInt32(), max_rank = d.readInt32() };
-        var n = d.readInt32();
-        for (var i = 0; i < n; i++)
-            if (ActivityReads.ReadThing(d) is { } t) r.reward_list.Add(t);
-        return r;
-    }
+    /// <summary>The band of a record read whole.</summary>
+    public static ActivityNormalRankRewardData From(ActivityRankBandFields read) =>
+        new() { min_rank = read.min_rank, max_rank = read.max_rank, reward_list = Thing.From(read.rewards) };
 
     /// <summary>The ranks a band covers: one number, or the first and last joined by "-".</summary>
     public string RankText() => min_rank == max_rank
@@ -27,17 +22,17 @@ public sealed class ActivityNormalRankRewardData
         : min_rank.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + max_rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
-/// <summary>A rank activity's reply read whole: its kind, its head when it came, and its bands (only the prosperity and bandit kinds carry them).</summary>
+/// <summary>
+/// A rank activity's reply read whole: its kind, its head when it came, and its bands (only the prosperity and bandit
+/// kinds carry them). A reward of a kind nobody knows ends the bands there (logged), keeping the bands before it.
+/// </summary>
 public sealed record ActivityRankActInfo(int act_type, ActivityRankData? head, List<ActivityNormalRankRewardData> bands)
 {
     public static ActivityRankActInfo unpack(NetData d)
     {
-        var kind = d.readInt32();
-        var head = d.readByte() != 0 ? WireFields.Read<ActivityRankData>(d) : null;
-        var bands = new List<ActivityNormalRankRewardData>();
-        if (kind is (int)ACT_PROTOTYPE.PROSPER_ACT_TYPE or (int)ACT_PROTOTYPE.MONSTER_ACT_TYPE)
-            while (d.readByte() != 0) bands.Add(ActivityNormalRankRewardData.unpack(d));
-        return new(kind, head, bands);
+        var read = ActivityReads.ReadKeeping(d, "rank activity", new ActivityRankActReply());
+        var head = read.has ? ActivityReads.Own<ActivityRankData>(read.head) : null;
+        return new(read.act_type, head, read.bands.ConvertAll(ActivityNormalRankRewardData.From));
     }
 }
 
@@ -52,8 +47,6 @@ public sealed class ActivityNormalScoreReward : ActivityScoreRewardFields
 
     /// <summary>The reward as an item, made once from the record read; none when it came without one.</summary>
     public Thing? thing_item => has_thing ? _thing ??= Thing.From(thing) : null;
-
-    public static ActivityNormalScoreReward unpack(NetData d) => WireFields.Read<ActivityNormalScoreReward>(d);
 
     /// <summary>How often it can still be bought; never below 0.</summary>
     public int Remaining => Math.Max(0, count_limit - already_buy_cnt);
@@ -72,39 +65,30 @@ public sealed record ActivityScoreActInfo(int act_type, ActivityScoreBase head, 
     /// <summary>A reply of 101787; the guess activity's fight is read over <paramref name="guess_before"/>.</summary>
     public static ActivityScoreActInfo? unpack(NetData d, ActGuessFightBaseInfo? guess_before = null)
     {
-        var kind = d.readInt32();
-        if (d.readByte() == 0) return null;
-        var (head, list, map) = ReadRewards(d);
+        var read = WireFields.Read<ActivityScoreActReply>(d);
+        if (!read.has) return null;
+        var (list, map) = Rewards(read.rewards);
         Shop.ShopItemData? ware = null;
-        ActGuessFightBaseInfo? guess = null;
-        if (kind == (int)ACT_PROTOTYPE.GUESS_ACT_TYPE) guess = ActGuessFightBaseInfo.unpack(d, guess_before);
-        if (kind == (int)ACT_PROTOTYPE.GOD_WEAPON_ACT_TYPE && d.readByte() != 0)
-        {
-            ware = new Shop.ShopItemData();
-            ware.unpack(d);
-        }
-        return new(kind, head, list, map, ware, guess);
+        if (read.has_ware) (ware = new Shop.ShopItemData()).From(read.ware);
+        var guess = read.act_type == (int)ACT_PROTOTYPE.GUESS_ACT_TYPE ? ActGuessFightBaseInfo.unpack(d, guess_before) : null;
+        return new(read.act_type, ActivityReads.Own<ActivityScoreBase>(read.head), list, map, ware, guess);
     }
 
     /// <summary>The guess activity pushed again (101795): no kind and no flag before its head, its fight after its rewards.</summary>
     public static ActivityScoreActInfo unpackGuessPush(NetData d, ActGuessFightBaseInfo? guess_before)
     {
-        var (head, list, map) = ReadRewards(d);
+        var head = WireFields.Read<ActivityScoreBase>(d);
+        var (list, map) = Rewards(WireFields.Read<ActivityScoreRewardListFields>(d).rewards);
         return new((int)ACT_PROTOTYPE.GUESS_ACT_TYPE, head, list, map, null, ActGuessFightBaseInfo.unpack(d, guess_before));
     }
 
-    private static (ActivityScoreBase, List<ActivityNormalScoreReward>, Dictionary<int, ActivityNormalScoreReward>) ReadRewards(NetData d)
+    /// <summary>The rewards in order and by id, a later reward of an id standing in the map.</summary>
+    private static (List<ActivityNormalScoreReward>, Dictionary<int, ActivityNormalScoreReward>) Rewards(List<ActivityScoreRewardFields> read)
     {
-        var head = WireFields.Read<ActivityScoreBase>(d);
-        var list = new List<ActivityNormalScoreReward>();
+        var list = ActivityReads.Own<ActivityNormalScoreReward>(read);
         var map = new Dictionary<int, ActivityNormalScoreReward>();
-        while (d.readByte() != 0)
-        {
-            var r = ActivityNormalScoreReward.unpack(d);
-            list.Add(r);
-            map[r.id] = r;
-        }
-        return (head, list, map);
+        foreach (var r in list) map[r.id] = r;
+        return (list, map);
     }
 }
 

@@ -49,10 +49,10 @@ public sealed class CelebrationPrepareLogic : IViewBehaviour
         foreach (var slot in _goods_temp_list) slot.setVisible(false);
     }
 
-    public void onOpenPrepareDialog(NetData data)
+    /// <summary>Shows what a new game needs, read whole: the game days' end, tickets, score, the tickets a game takes and the goods held.</summary>
+    public void onOpenPrepareDialog<TGoods>(CeleGamePrepareFields<TGoods> prepare) where TGoods : CeleGameGoodsFields, new()
     {
-        var prepare = WireFields.Read<CeleGamePrepareFields<CeleGameGoods>>(data);
-        var (end, tickets, score, need, goods) = (prepare.end_time, prepare.tickets, prepare.score, prepare.need_tickets, prepare.goods);
+        var (end, tickets, score, need, goods) = (prepare.end_time, prepare.tickets, prepare.score, prepare.need_tickets, ActivityReads.Own<CeleGameGoods>(prepare.goods));
         resetPanel();
         goods_data_list.Clear();
         // Goods past the fourth slot are read and not shown.

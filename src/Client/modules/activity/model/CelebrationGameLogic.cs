@@ -57,28 +57,32 @@ public sealed class CelebrationGameLogic : IViewBehaviour
     public bool IsShown => PopUpManager.Instance.isShow(_owner);
 
     /// <summary>Opens the board from a game base info body, the preparation and racer dialogs taken down.</summary>
-    public void onOpenGame(NetData data)
+    public void onOpenGame(NetData data) => onOpenGame(WireFields.Read<CeleGameBaseInfoFields>(data));
+
+    /// <summary>Opens the board from a game base info read whole, the preparation and racer dialogs taken down.</summary>
+    public void onOpenGame(CeleGameBaseInfoFields info)
     {
         if (LiveViews.WithBehaviour<CelebrationTryCreateLogic>() is TemplateBase proposed) CelebrationSkin.Close(proposed);
         if (LiveViews.WithBehaviour<CelebrationPrepareLogic>() is TemplateBase prepare) CelebrationSkin.Close(prepare);
         foreach (var slot in _goods_temp_list) slot.setVisible(false);
         _btn_action?.setEnabled(false);
-        unpackBaseInfo(data);
+        TakeBaseInfo(info)();
         CelebrationSkin.Show(_owner);
     }
 
     public void onShow(object? param) => ActivityManager.Instance.onGetCeleGameRoundInfo();
 
-    public void unpackBaseInfo(NetData data) => readBaseInfo(data)();
+    public void unpackBaseInfo(NetData data) => TakeBaseInfo(data)();
 
-    /// <summary>Reads a game base info body; what it returns draws it.</summary>
-    public Action readBaseInfo(NetData data)
+    /// <summary>Reads a game base info body whole; what it returns draws it.</summary>
+    public Action TakeBaseInfo(NetData data) => TakeBaseInfo(WireFields.Read<CeleGameBaseInfoFields>(data));
+
+    /// <summary>What draws a game base info read whole: its numbers, the goods held and the game, or no game.</summary>
+    public Action TakeBaseInfo(CeleGameBaseInfoFields info)
     {
-        var tickets = data.readInt32();
-        var points = data.readInt32();
-        var wdyo = data.readInt32();
-        var goods = CeleGameGoods.unpackList(data);
-        var game = data.readBool() ? CeleGameInfo.unpack(data) : null;
+        var (tickets, points, wdyo) = (info.tickets, info.score, info.wdyo_left);
+        var goods = ActivityReads.Own<CeleGameGoods>(info.goods);
+        var game = info.has_game ? CeleGameInfo.From(info.game) : null;
         return () =>
         {
             (tickets_count, score, use_wdyo_count) = (tickets, points, wdyo);

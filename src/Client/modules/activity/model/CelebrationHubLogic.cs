@@ -73,10 +73,8 @@ public sealed class CelebrationSignLogic : IViewBehaviour
 
     public void unpackSignData(NetData data)
     {
-        var state = WireFields.Read<CeleSignStateFields>(data);
+        var (state, days) = CeleSignRewardData.ReadPage(data);
         var (times, can) = (state.sign_times, state.can_sign);
-        var days = new List<CeleSignRewardData>();
-        while (data.readBool()) days.Add(CeleSignRewardData.unpack(data));
         resetAllTemp();
         (sign_times, can_sign) = (times, can);
         sign_reward_list.Clear();

@@ -49,10 +49,11 @@ public abstract partial class ActivityManagerBase<TSelf>
     /// <summary>State 2: a game runs, the board opens; 1: none runs, the preparation opens; any other: nothing.</summary>
     public void onOpenGameDialogReply(NetData data)
     {
-        switch (data.readInt32())
+        var reply = WireFields.Read<CeleOpenGameReply>(data);
+        switch (reply.state)
         {
-            case 2: Cele<CelebrationGameLogic>()?.onOpenGame(data); break;
-            case 1: Cele<CelebrationPrepareLogic>()?.onOpenPrepareDialog(data); break;
+            case 2: Cele<CelebrationGameLogic>()?.onOpenGame(reply.game); break;
+            case 1: Cele<CelebrationPrepareLogic>()?.onOpenPrepareDialog(reply.prepare); break;
         }
     }
 
@@ -71,7 +72,7 @@ public abstract partial class ActivityManagerBase<TSelf>
     public void onCeleGameUseGoods(int gid) =>
         CeleCall(ProcDef.USER_PROC_CELE_USE_GAME_GOODS, new CeleUseGoodsRequest { gid = gid }, d => Cele<CelebrationGameLogic>()?.unpackBaseInfo(d));
 
-    public Action onNotifyCeleGameBaseInfo(NetData data) => Cele<CelebrationGameLogic>()?.readBaseInfo(data) ?? (static () => { });
+    public Action onNotifyCeleGameBaseInfo(NetData data) => Cele<CelebrationGameLogic>()?.TakeBaseInfo(data) ?? (static () => { });
 
     public Action onNotifyCeleGameActionInfo(NetData data) => Cele<CelebrationGameLogic>()?.unpackActionInfo(data, true) ?? (static () => { });
 

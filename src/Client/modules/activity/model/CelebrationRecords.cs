@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Activity;
@@ -34,27 +35,20 @@ public static class CelebrationGoods
 }
 
 /// <summary>One kind of board-game goods the player holds.</summary>
-public sealed class CeleGameGoods : Wire.CeleGameGoodsFields
-{
-    public static CeleGameGoods unpack(NetData d) => WireFields.Read<CeleGameGoods>(d);
+public sealed class CeleGameGoods : Wire.CeleGameGoodsFields;
 
-    public static List<CeleGameGoods> unpackList(NetData d)
-    {
-        var n = d.readInt32();
-        var list = new List<CeleGameGoods>();
-        for (var i = 0; i < n; i++) list.Add(unpack(d));
-        return list;
-    }
-}
 
 /// <summary>One racer of a running game; the finish comes from the game.</summary>
 public sealed class CelebrationGameUser : Wire.CeleGameUserFields
 {
     public int final_pos;
 
-    public static CelebrationGameUser unpack(NetData d, int final_pos)
+    public static CelebrationGameUser unpack(NetData d, int final_pos) => From(WireFields.Read<Wire.CeleGameUserFields>(d), final_pos);
+
+    /// <summary>A racer read whole, its finish the game's when the game has one.</summary>
+    public static CelebrationGameUser From(Wire.CeleGameUserFields read, int final_pos)
     {
-        var u = WireFields.Read<CelebrationGameUser>(d);
+        var u = ActivityReads.Own<CelebrationGameUser>(read);
         if (final_pos >= 1) u.final_pos = final_pos;
         return u;
     }
@@ -70,14 +64,17 @@ public sealed class CeleGameInfo
     public bool user_can_use_goods;
     public Dictionary<int, CelebrationGameUser> game_user_dict { get; } = new();
 
-    /// <summary>Reads the game into a new record.</summary>
-    public static CeleGameInfo unpack(NetData d)
+    /// <summary>Reads the game whole into a new record.</summary>
+    public static CeleGameInfo unpack(NetData d) => From(WireFields.Read<Wire.CeleGameInfoFields>(d));
+
+    /// <summary>The game of a record read whole.</summary>
+    public static CeleGameInfo From(Wire.CeleGameInfoFields read)
     {
-        var g = new CeleGameInfo { round = d.readInt32(), use_fzxl = d.readInt32(), cur_order = d.readInt32(), user_order = d.readInt32(), final_pos = d.readInt32(), user_can_use_goods = d.readBool() };
+        var g = new CeleGameInfo { round = read.round, use_fzxl = read.use_fzxl, cur_order = read.cur_order, user_order = read.user_order, final_pos = read.final_pos, user_can_use_goods = read.user_can_use_goods };
         // An order sent twice: the later racer is kept.
-        while (d.readBool())
+        foreach (var r in read.users)
         {
-            var u = CelebrationGameUser.unpack(d, g.final_pos);
+            var u = CelebrationGameUser.From(r, g.final_pos);
             g.game_user_dict[u.order] = u;
         }
         return g;
@@ -149,15 +146,18 @@ public sealed class CeleGameResultUser : Wire.CeleGameResultUserFields
 }
 
 /// <summary>One day of the sign-in.</summary>
-public sealed class CeleSignRewardData : Wire.CeleSignDayHeadFields
+public sealed class CeleSignRewardData : Wire.CeleSignDayFields
 {
-    public Thing? reward_thing;
+    private Thing? _reward;
 
-    public static CeleSignRewardData unpack(NetData d)
+    /// <summary>The day's reward as an item, made once from the record read; none when it came without one.</summary>
+    public Thing? reward_thing => has_reward ? _reward ??= Thing.From(reward) : null;
+
+    /// <summary>The sign-in's page read whole: its state and its days; a reward of a kind nobody knows ends the days there (logged), keeping those before.</summary>
+    public static (Wire.CeleSignStateFields State, List<CeleSignRewardData> Days) ReadPage(NetData d)
     {
-        var r = WireFields.Read<CeleSignRewardData>(d);
-        if (r.has_reward) r.reward_thing = ActivityReads.ReadThing(d);
-        return r;
+        var page = ActivityReads.ReadKeeping(d, "celebration sign-in", new Wire.CeleSignPageReply());
+        return (page.state, ActivityReads.Own<CeleSignRewardData>(page.days));
     }
 }
 
@@ -192,16 +192,16 @@ public static class CelebrationTaskType
 }
 
 /// <summary>One celebration task.</summary>
-public sealed class CeleTaskData : Wire.CeleTaskHeadFields
+public sealed class CeleTaskData : Wire.CeleTaskFields
 {
-    public List<Thing> reward_list = new();
+    private List<Thing>? _rewards;
 
-    public static CeleTaskData unpack(NetData d)
-    {
-        var t = WireFields.Read<CeleTaskData>(d);
-        Thing.UnpackList(d, t.reward_list);
-        return t;
-    }
+    /// <summary>The task's rewards as items, made once from the records read.</summary>
+    public List<Thing> reward_list => _rewards ??= Thing.From(rewards);
+
+    /// <summary>The task list read whole; a reward of a kind nobody knows ends it there (logged), keeping the tasks before.</summary>
+    public static List<CeleTaskData> ReadList(NetData d) =>
+        ActivityReads.Own<CeleTaskData>(ActivityReads.ReadKeeping(d, "celebration tasks", new Wire.CeleTaskListReply()).tasks);
 
     public bool isSucc() => cur_count >= target;
 
@@ -211,33 +211,36 @@ public sealed class CeleTaskData : Wire.CeleTaskHeadFields
 }
 
 /// <summary>One celebration achievement.</summary>
-public sealed class CeleAchievementData : Wire.CeleAchievementHeadFields
+public sealed class CeleAchievementData : Wire.CeleAchievementFields
 {
-    public Thing? reward;
+    private Thing? _reward;
 
-    public static CeleAchievementData unpack(NetData d)
-    {
-        var a = WireFields.Read<CeleAchievementData>(d);
-        if (a.has_reward) a.reward = ActivityReads.ReadThing(d);
-        return a;
-    }
+    /// <summary>The achievement's reward as an item, made once from the record read; none when it came without one.</summary>
+    public Thing? reward_thing => has_reward ? _reward ??= Thing.From(reward) : null;
+
+    /// <summary>The achievement list read whole; a reward of a kind nobody knows ends it there (logged), keeping the achievements before.</summary>
+    public static List<CeleAchievementData> ReadList(NetData d) =>
+        ActivityReads.Own<CeleAchievementData>(ActivityReads.ReadKeeping(d, "celebration achievements", new Wire.CeleAchievementListReply()).achievements);
 
     public bool isSucc() => cur_count >= target;
 }
 
 /// <summary>One celebration shop entry.</summary>
-public sealed class CeleShopItemData : Wire.CeleShopEntryHeadFields
+public sealed class CeleShopItemData : Wire.CeleShopEntryFields
 {
-    public int buy_count;
-    public Thing? shop_thing;
+    private Thing? _thing;
+
+    /// <summary>The entry's thing as an item, made once from the record read; none when it came without one.</summary>
+    public Thing? shop_thing => has_thing ? _thing ??= Thing.From(thing) : null;
 
     /// <summary>The entry's head, its thing read through its kind, then how often it was bought.</summary>
-    public static CeleShopItemData unpack(NetData d)
+    public static CeleShopItemData unpack(NetData d) => WireFields.Read<CeleShopItemData>(d);
+
+    /// <summary>The shop read whole: the player's score, the shop's end and its entries; a thing of a kind nobody knows ends the entries there (logged), keeping those before.</summary>
+    public static (int Score, int End, List<CeleShopItemData> Entries) ReadShop(NetData d)
     {
-        var e = WireFields.Read<CeleShopItemData>(d);
-        if (e.has_thing) e.shop_thing = ActivityReads.ReadThing(d);
-        e.buy_count = d.readInt32();
-        return e;
+        var shop = ActivityReads.ReadKeeping(d, "celebration shop", new Wire.CeleShopListReply());
+        return (shop.score, shop.end_time, ActivityReads.Own<CeleShopItemData>(shop.entries));
     }
 
     public bool isSellOut() => limit_count >= 1 && buy_count >= limit_count;

@@ -33,10 +33,7 @@ public sealed class CelebrationShopLogic : IViewBehaviour
 
     public void unpackShopInfo(NetData data)
     {
-        var head = WireFields.Read<CeleShopListHead>(data);
-        var (score, end) = (head.score, head.end_time);
-        var read = new List<CeleShopItemData>();
-        while (data.readBool()) read.Add(CeleShopItemData.unpack(data));
+        var (score, end, read) = CeleShopItemData.ReadShop(data);
         if (!_skin.Skin1) read.Sort(CeleShopItemData.Compare);
         shop_data_list.Clear();
         shop_data_list.AddRange(read);
@@ -115,8 +112,8 @@ public sealed class CelebrationBuyLogic : IViewBehaviour
 
     public void unpack(NetData data)
     {
-        var entry = CeleShopItemData.unpack(data);
-        var most = data.readInt32();
+        var detail = WireFields.Read<CeleShopDetailReply>(data);
+        var (entry, most) = (ActivityReads.Own<CeleShopItemData>(detail.entry), detail.max_buy);
         (shop_data, max_buy_count) = (entry, most);
         CelebrationSkin.Show(_owner);
     }

@@ -64,8 +64,7 @@ public sealed class CelebrationTaskLogic : IViewBehaviour
 
     public void unpackTaskInfo(NetData data)
     {
-        var read = new List<CeleTaskData>();
-        while (data.readBool()) read.Add(CeleTaskData.unpack(data));
+        var read = CeleTaskData.ReadList(data);
         CelebrationSort.Tasks(read);
         user_task_list.Clear();
         user_task_list.AddRange(read);
@@ -143,8 +142,7 @@ public sealed class CelebrationAchievementLogic : IViewBehaviour
 
     public void unpackAchievementInfo(NetData data)
     {
-        var read = new List<CeleAchievementData>();
-        while (data.readBool()) read.Add(CeleAchievementData.unpack(data));
+        var read = CeleAchievementData.ReadList(data);
         CelebrationSort.Achievements(read);
         user_achievement_list.Clear();
         user_achievement_list.AddRange(read);
@@ -166,14 +164,14 @@ public sealed class CelebrationAchievementLogic : IViewBehaviour
         row.findUIBase(_skin.Skin1 ? "c_img_complete" : "c_complete")?.setVisible(a.is_rewarded);
         row.findUIBase("c_img_tips")?.setVisible(c && !a.is_rewarded);
         var good = row.getUIImage("c_img_good");
-        good?.setImage(a.reward == null ? null : _skin.CommonAssets.GetThingIcon(a.reward));
-        row.getUIText("c_txt_count")?.setText(a.reward == null ? "" : a.reward.count.ToString(CultureInfo.InvariantCulture));
+        good?.setImage(a.reward_thing == null ? null : _skin.CommonAssets.GetThingIcon(a.reward_thing));
+        row.getUIText("c_txt_count")?.setText(a.reward_thing == null ? "" : a.reward_thing.count.ToString(CultureInfo.InvariantCulture));
         row.setTouchEnabled(true);
         row.addClickListener(_ => onGetAchievementReward(a));
         if (good != null)
         {
-            good.setTouchEnabled(a.reward != null);
-            good.addClickListener(_ => CelebrationSkin.Tip(a.reward, good));
+            good.setTouchEnabled(a.reward_thing != null);
+            good.addClickListener(_ => CelebrationSkin.Tip(a.reward_thing, good));
         }
         // The row is the claim; skin 2's button on it claims the same and shows only when there is a claim.
         var get = row.getUIButton("c_btn_get");

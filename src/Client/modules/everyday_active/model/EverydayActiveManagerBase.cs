@@ -61,16 +61,16 @@ public abstract class EverydayActiveManagerBase<TSelf> : ModuleSingleton<TSelf>,
 
     private Action onEveryDayActiveList(NetData data)
     {
-        data.readInt32();
+        var push = WireFields.Read<EverydayActiveListPush>(data);
         var tasks = new List<TaskUserDataBase>();
         var maker = Modules.Get<ITaskManager>();
-        while (data.readByte() != 0)
+        foreach (var read in push.tasks)
         {
             var t = maker.NewTask();
-            t.unpack(data);
+            t.take(read);
             tasks.Add(t);
         }
-        var claimed = WireFields.Read<EverydayBoxesFields>(data).Opened();
+        var claimed = push.boxes.Opened();
         return () =>
         {
             task_list.Clear();

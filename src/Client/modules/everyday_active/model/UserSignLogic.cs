@@ -261,8 +261,9 @@ public sealed class UserSignDialogLogic : IViewBehaviour
     public void onGetSignBoxInfo(NetData data)
     {
         cur_box_reward.Clear();
-        if (data.readByte() == 0) return;
-        cur_box_reward.AddRange(Thing.UnpackList(data));
+        var box = WireFields.Read<UserSignBoxPreviewReply>(data);
+        if (box.ok == 0) return;
+        cur_box_reward.AddRange(Thing.From(box.rewards.things));
         ShowRewards(2);
     }
 

@@ -28,9 +28,9 @@ public sealed class VoteItemData
 }
 
 /// <summary>The vote the server holds open: its title, its time, its rewards and its questions in order.</summary>
-public sealed class Vote : VoteHeadFields
+public sealed class Vote : VoteFields
 {
-    public List<Thing> rewards { get; } = new();
+    public List<Thing> reward_things { get; } = new();
     public List<VoteItemData> vote_items { get; } = new();
 
     /// <summary>
@@ -38,28 +38,28 @@ public sealed class Vote : VoteHeadFields
     /// of questions. A reward of a kind nobody knows cannot be skipped, so the read fails and the caller keeps what
     /// it had; a negative count is none.
     /// </summary>
-    public static bool TryUnpack(NetData data, out Vote vote)
+    public static bool TryUnpack(NetData data, out Vote vote) => TryRead(data, vote = new Vote(), vote);
+
+    /// <summary>The vote of its information reply, after the reply's leading number, read as <see cref="TryUnpack"/> does.</summary>
+    public static bool TryUnpackReply(NetData data, out Vote vote)
     {
-        vote = WireFields.Read<Vote>(data);
-        var m = data.readInt32();
-        for (var i = 0; i < m; i++)
+        vote = new Vote();
+        return TryRead(data, new VoteInfoReply { vote = vote }, vote);
+    }
+
+    private static bool TryRead(NetData data, IWireFields record, Vote vote)
+    {
+        try
         {
-            var kind = data.readByte();
-            if (Thing.Create(kind) is not { } thing)
-            {
-                EngineLog.Error("Vote: unknown reward kind " + kind.ToString(CultureInfo.InvariantCulture));
-                return false;
-            }
-            thing.unpack(data);
-            vote.rewards.Add(thing);
+            record.ReadWire(new NetDataWire(data));
         }
-        var k = data.readInt32();
-        for (var i = 0; i < k; i++)
+        catch (WireUnknownKindException e)
         {
-            var q = new VoteQuestionFields();
-            q.ReadWire(new NetDataWire(data));
-            vote.vote_items.Add(VoteItemData.From(q));
+            EngineLog.Error("Vote: unknown reward kind " + e.Kind.ToString(CultureInfo.InvariantCulture));
+            return false;
         }
+        vote.reward_things.AddRange(Thing.From(vote.rewards));
+        vote.vote_items.AddRange(vote.questions.Select(VoteItemData.From));
         return true;
     }
 
@@ -255,8 +255,7 @@ public sealed class EverydayVoteLogic
 
     private void onFetchVoteInfo(NetData data)
     {
-        data.readInt32();
-        if (!Vote.TryUnpack(data, out var vote)) return;
+        if (!Vote.TryUnpackReply(data, out var vote)) return;
         Start();
         _enterVoteMode();
         _vote = vote;
@@ -265,7 +264,7 @@ public sealed class EverydayVoteLogic
         _cur_vote_item_index = 0;
         _vote_answers.Clear();
         ShowQuestion();
-        _w.Rewards.setDataProvider(vote.rewards.Cast<object>().ToList());
+        _w.Rewards.setDataProvider(vote.reward_things.Cast<object>().ToList());
         _w.Submit.setEnabled(true);
         _w.Submit.setText(Lang.Get("VOTE_SUBMIT"));
     }
@@ -321,7 +320,7 @@ public sealed class EverydayVoteLogic
         }
         GameService.Instance.callProc(ProcDef.USER_PROC_SUBMIT_VOTE_RESULT, new VoteSubmitRequest { vid = vote.vid, answers = text }, data =>
         {
-            if (data.readByte() != 1) return;
+            if (WireFields.Read<VoteSubmitReply>(data).ok != 1) return;
             _skin.Toast(Lang.Get("VOTE_FINISH"));
             _w.Submit.setEnabled(false);
             _w.Submit.setText(Lang.Get("VOTE_REWARD"));
