@@ -197,7 +197,7 @@ public partial class BagOutcomeReply
 /// <summary>
 /// An equipment page (101299): the kind asked, the slots, the items held, the pages and the window, the question and
 /// whether the window holds items; then, when it does, by the kind its sections, each item after an int32 1 and each
-/// section ended by an int32 0: armor for the whole list and each armor part, then (the whole list only) a flag and
+/// section ended by an int32 0: armor for the whole list and each kind of armor, then (the whole list only) a flag and
 /// the god weapons when it is set and another and the mounts; the mounts, god weapons or seals alone for their kinds.
 /// </summary>
 [WireRecord]
