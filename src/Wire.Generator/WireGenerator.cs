@@ -113,6 +113,7 @@ public sealed partial class WireGenerator : IIncrementalGenerator
                 {
                     // A count below 0 holds no items where the list says so; else the list refuses it.
                     var countFrom = NegativeCountIsEmpty(m) ? "global::System.Math.Max(0, (int)this." + countIn + ")" : "this." + countIn;
+                    countFrom = CountLessFrom(m, countIn, countFrom);
                     read = ListReadOf(memberType, m.Name, null, out error, countFrom: countFrom);
                     if (read == null && error == null) error = "[WireCountIn] marks a List<T>";
                 }
@@ -132,7 +133,7 @@ public sealed partial class WireGenerator : IIncrementalGenerator
                 read = ReadOf(memberType, asType, m.Name, out error);
                 write = WriteOf(memberType, asType, m.Name);
                 if (countOf.TryGetValue(m.Name, out var list) && Stem(memberType.SpecialType) is ("Byte" or "Short" or "Int") and var stem)
-                    write = $"writer.Write{stem}(({memberType.ToDisplayString()})(this.{list}?.Count ?? 0));";
+                    write = CountLessWrite(members, list, memberType, stem) ?? $"writer.Write{stem}(({memberType.ToDisplayString()})(this.{list}?.Count ?? 0));";
             }
             error ??= whenError;
             read = WithKindCheck(read, m, members, earlier, r.Name, ref error);

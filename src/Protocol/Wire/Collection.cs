@@ -148,13 +148,17 @@ public partial class CollectionDataFields<TConfig> where TConfig : CollectionCon
     [WireWhen(nameof(has_config))] public TConfig config { get; set; } = new();
 }
 
-/// <summary>The front page's counts: collected, in all, and the groups' count n, after which n − 1 news bytes follow.</summary>
+/// <summary>
+/// The front page's counts: collected, in all, and the groups' count n, then a news flag (a byte) for each of the
+/// groups 1 to n − 1: one fewer than the count says.
+/// </summary>
 [WireRecord]
-public partial class CollTotalsHead
+public partial class CollTotalsReply
 {
     public int collected;
     public int total;
     public int groups;
+    [WireCountIn(nameof(groups), Less = 1)] public List<bool> news = [];
 }
 
 /// <summary>One collection of a group's list: its configuration, whether it is collected and its news.</summary>

@@ -89,3 +89,31 @@ public partial class SBookRecycleInfoReply
     public bool ok;
     [WireWhen(nameof(ok))] public SBookRecycleTypeListFields list = new();
 }
+
+/// <summary>One scheme book's record (101884): a status byte, and the book's record after a status other than 0.</summary>
+[WireRecord]
+public partial class SchemeBookDetailReply
+{
+    public byte status;
+    [WireWhen(nameof(status))] public SchemeBookConfigFields config = new();
+}
+
+/// <summary>
+/// A scheme book put on a hero (101885): a status byte; 0 and the reason the player reads, or another status and the
+/// hero's whole record as it is now.
+/// </summary>
+[WireRecord]
+public partial class SchemeBookDressReply<THero> where THero : HeroFields, new()
+{
+    public byte status;
+    [WireWhen(nameof(status), 0)] public string text = "";
+    [WireWhen(nameof(status), 0, Not = true)] public HeroPlusReply<THero> hero = new();
+}
+
+/// <summary>A scheme book taken off a hero (101886): a status byte, and after a status other than 0 the hero's whole record.</summary>
+[WireRecord]
+public partial class SchemeBookUndressReply<THero> where THero : HeroFields, new()
+{
+    public byte status;
+    [WireWhen(nameof(status))] public HeroPlusReply<THero> hero = new();
+}

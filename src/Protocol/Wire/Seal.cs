@@ -168,3 +168,44 @@ public partial class SealFields
     public int prop_entry_slot_open_cnt { get; set; }
     [WireUntilFlag] public List<SealPropEntryFields> entries { get; set; } = [];
 }
+
+/// <summary>
+/// The stove's state as the client takes it (the reply of 12000067 and 12000068 and the body of push 12000069): the
+/// fields of <see cref="StoveInfoFields"/>, its item and rewards of any kind.
+/// </summary>
+[WireRecord]
+public partial class SealStoveReply
+{
+    public bool have_output { get; set; }
+    public int total_time { get; set; }
+    public int remain_time { get; set; }
+    public bool has_item { get; set; }
+    [WireWhen(nameof(has_item), 1)] public ThingFields item { get; set; } = new();
+    [WireUntilFlag] public List<ThingFields> rewards { get; set; } = [];
+}
+
+/// <summary>The bag's seals offered for star-up or sculpting (12000064), each after a set byte, a byte of 0 ending them.</summary>
+[WireRecord]
+public partial class SealPackageListReply
+{
+    [WireUntilFlag] public List<SealFields> seals { get; set; } = [];
+}
+
+/// <summary>A star-up (12000053): 1 when the star rose, the seal's guid, and the seal as it is now.</summary>
+[WireRecord]
+public partial class SealStarUpReply
+{
+    public int result { get; set; }
+    public long seal_guid { get; set; }
+    public SealFields seal { get; set; } = new();
+}
+
+/// <summary>A sculpting (12000066): 1 and the seal as it is now, or the id of the goods it lacks (or another code) alone.</summary>
+[WireRecord]
+public partial class SealSculptReply
+{
+    public const int DONE = 1;
+
+    public int code { get; set; }
+    [WireWhen(nameof(code), DONE)] public SealFields seal { get; set; } = new();
+}

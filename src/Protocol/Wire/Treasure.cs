@@ -176,3 +176,77 @@ public partial class BagChooseGiftHead
     [WireWhen(nameof(choice))] public int soul_slot_space;
     [WireWhen(nameof(choice))] public int gw_slot_space;
 }
+
+/// <summary>
+/// A choice box's whole answer (101880): the head, then, when the box offers a choice, its reward lines as items,
+/// each after a set byte, a byte of 0 ending them.
+/// </summary>
+[WireRecord]
+public partial class BagChooseGiftReply : BagChooseGiftHead
+{
+    [WireWhen(nameof(choice)), WireUntilFlag] public List<ThingFields> lines = [];
+}
+
+/// <summary>A city card used or recycled: 1 when it was.</summary>
+[WireRecord]
+public partial class BagOutcomeReply
+{
+    public int outcome;
+}
+
+/// <summary>
+/// An equipment page (101299): the kind asked, the slots, the items held, the pages and the window, the question and
+/// whether the window holds items; then, when it does, by the kind its sections, each item after an int32 1 and each
+/// section ended by an int32 0: armor for the whole list and each kind of armor, then (the whole list only) a flag and
+/// the god weapons when it is set and another and the mounts; the mounts, god weapons or seals alone for their kinds.
+/// </summary>
+[WireRecord]
+public partial class BagArmorPageReply
+{
+    public const int ALL = 0, MOUNT = 20, GOD_WEAPON = 23, SEAL = 24;
+
+    public int armor_type;
+    public int package_slot_count;
+    public int total_count;
+    public int page_count;
+    public int start_page;
+    public int cur_page;
+    public int end_page;
+    public int question_type;
+    public int list_flag;
+
+    [WireWhen(nameof(list_flag)), WireWhen(nameof(armor_type), MOUNT, GOD_WEAPON, SEAL, Not = true), WireUntilFlag(WireType.Int)]
+    public List<ArmorFields> armors = [];
+
+    [WireWhen(nameof(list_flag)), WireWhen(nameof(armor_type), ALL)] public int has_weapons;
+
+    [WireWhen(nameof(list_flag)), WireWhen(nameof(armor_type), GOD_WEAPON, Or = true), WireWhen(nameof(has_weapons), Or = true), WireUntilFlag(WireType.Int)]
+    public List<GodWeaponFields> weapons = [];
+
+    [WireWhen(nameof(list_flag)), WireWhen(nameof(armor_type), ALL)] public int has_mounts;
+
+    [WireWhen(nameof(list_flag)), WireWhen(nameof(armor_type), MOUNT, Or = true), WireWhen(nameof(has_mounts), Or = true), WireUntilFlag(WireType.Int)]
+    public List<MountFields> mounts = [];
+
+    [WireWhen(nameof(list_flag)), WireWhen(nameof(armor_type), SEAL), WireUntilFlag(WireType.Int)]
+    public List<SealFields> seals = [];
+}
+
+/// <summary>
+/// A collection page of the bag (101744): the collection slots, the items held, the pages and the window, the question
+/// and whether the window holds items; then, when it does, the items, each after an int32 other than 0, an int32 0
+/// ending them.
+/// </summary>
+[WireRecord]
+public partial class BagCollectionPageReply<TConfig, TItem> where TConfig : CollectionConfigFields, new() where TItem : CollectionDataFields<TConfig>, new()
+{
+    public int slot_count;
+    public int total_count;
+    public int page_count;
+    public int start_page;
+    public int cur_page;
+    public int end_page;
+    public int question_type;
+    public int list_flag;
+    [WireWhen(nameof(list_flag)), WireUntilFlag(WireType.Int)] public List<TItem> items = [];
+}

@@ -69,6 +69,12 @@ public sealed class WireUntilFlagAttribute : Attribute
 public sealed class WireCountInAttribute(string field) : Attribute
 {
     public string Field { get; } = field;
+
+    /// <summary>
+    /// The list holds this many items fewer than the count field says (a count that counts one more than it lists),
+    /// none when the field is smaller; the field is written as the list's count and this number.
+    /// </summary>
+    public int Less { get; set; }
 }
 
 /// <summary>

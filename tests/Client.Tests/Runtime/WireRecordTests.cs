@@ -609,12 +609,12 @@ public sealed class WireRecordTests
                 silent.Add(m.Name);
             }
         }
-        // A count that travels apart from its list is written as the list's count.
+        // A count that travels apart from its list is written as the list's count (and the items it does not hold).
         foreach (var m in Members(type))
             if (m.GetCustomAttribute<WireCountInAttribute>() is { } countIn && Get(record, m) is System.Collections.ICollection items)
             {
                 var count = Members(type).First(x => x.Name == countIn.Field);
-                Set(record, count, Convert.ChangeType(items.Count, TypeOf(count), System.Globalization.CultureInfo.InvariantCulture));
+                Set(record, count, Convert.ChangeType(items.Count + countIn.Less, TypeOf(count), System.Globalization.CultureInfo.InvariantCulture));
             }
         return record;
     }

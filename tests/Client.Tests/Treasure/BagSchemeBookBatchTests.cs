@@ -2,6 +2,7 @@ using Client.Tests.Data;
 using Client.Tests.Heroes;
 using Game;
 using Game.Treasure;
+using Game.Wire;
 using Orvane;
 using Manager2 = Game.skin_2.Treasure.TreasureDataManager;
 
@@ -30,12 +31,11 @@ public sealed class BagSchemeBookBatchTests
             foreach (var t in Types) data.writeInt32(t);
         }
 
-        public void onSBookBatchRecyInfoReply(NetData data)
+        public void onSBookBatchRecyInfoReply(SBookRecycleTypeListFields list)
         {
             Info.Clear();
-            var n = data.readInt32();
-            for (var i = 0; i < n; i++)
-                if (data.readByte() != 0) Info.Add((data.readInt32(), data.readString(), data.readString(), data.readString()));
+            foreach (var t in list.types)
+                if (t.present) Info.Add((t.type, t.count_data, t.piece_data, t.gold_data));
         }
 
         public void onClose() => (IsShown, Closed) = (false, Closed + 1);

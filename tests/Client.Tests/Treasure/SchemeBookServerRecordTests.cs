@@ -55,4 +55,35 @@ public sealed class SchemeBookServerRecordTests
         var none = WireFields.Read<SchemeBookListReply<SchemeBookMini>>(new MessageBytes().B(0).Net());
         Assert.Equal((false, 0), (none.ok, none.books.Count));
     }
+
+    [Fact]
+    public async Task A_book_s_record_and_putting_it_on_and_taking_it_off_a_hero_read_whole_through_their_records()
+    {
+        await using var s = await EnterAsync();
+        var held = Whole<SchemeBookListReply<SchemeBookMini>>(await s.GrantedAsync(ProcDef.USER_PROC_GET_SBOOK_LIST, new SchemeBookListRequest())).books[0];
+        var detail = Whole<SchemeBookDetailReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_SBOOK_DETAIL_INFO, new SchemeBookDetailRequest { gid = held.gid }));
+        Assert.Equal(((byte)1, held.gid, held.level, held.name), (detail.status, detail.config.gid, detail.config.level, detail.config.name));
+        Assert.Equal(0, Whole<SchemeBookDetailReply>(await s.GrantedAsync(ProcDef.USER_PROC_GET_SBOOK_DETAIL_INFO, new SchemeBookDetailRequest { gid = 1 })).status);
+
+        var hid = s.Server.World.PlayerById(10001)!.Heroes[0].Hid;
+        var refused = Whole<SchemeBookDressReply<Hero>>(await s.GrantedAsync(ProcDef.USER_PROC_DRESS_SCHEME_BOOK, new SchemeBookDressRequest { hid = -5, gid = held.gid }));
+        Assert.Equal(((byte)0, "That hero is not in your city."), (refused.status, refused.text));
+        var dressed = Whole<SchemeBookDressReply<Hero>>(await s.GrantedAsync(ProcDef.USER_PROC_DRESS_SCHEME_BOOK, new SchemeBookDressRequest { hid = hid, gid = held.gid }));
+        Assert.Equal(((byte)1, hid), (dressed.status, dressed.hero.hero.hid));
+        var undressed = Whole<SchemeBookUndressReply<Hero>>(await s.GrantedAsync(ProcDef.USER_PROC_UNDRESS_SCHEME_BOOK, new HeroIdRequest { hid = hid }));
+        Assert.Equal(((byte)1, hid), (undressed.status, undressed.hero.hero.hid));
+        Assert.Equal(0, Whole<SchemeBookUndressReply<Hero>>(await s.GrantedAsync(ProcDef.USER_PROC_UNDRESS_SCHEME_BOOK, new HeroIdRequest { hid = hid })).status);
+    }
+
+    [Fact]
+    public void A_refused_putting_on_carries_the_reason_alone_and_a_book_s_record_its_status_first()
+    {
+        var refused = new MessageBytes().B(0).S("Not now.");
+        var data = refused.Net(ProcDef.USER_PROC_DRESS_SCHEME_BOOK);
+        var reply = WireFields.Read<SchemeBookDressReply<Hero>>(data);
+        Assert.Equal(((byte)0, "Not now.", refused.Count), (reply.status, reply.text, data.getReadOffset()));
+        var none = new MessageBytes().B(0).Net(ProcDef.USER_PROC_GET_SBOOK_DETAIL_INFO);
+        Assert.Equal(0, WireFields.Read<SchemeBookDetailReply>(none).status);
+        Assert.Equal(1, none.getReadOffset());
+    }
 }

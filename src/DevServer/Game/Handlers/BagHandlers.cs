@@ -112,7 +112,7 @@ public static class BagHandlers
         }
         var value = Stacks.First(s => s.Gid == asked.gid).Value;
         c.Log.Info($"player {c.Session.Player!.Uid} recycled {asked.count} of goods {asked.gid}");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString($"Recycled {asked.count} × {NameOf(asked.gid)} for {value * 500 * asked.count} gold."));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagMessageReply { message = $"Recycled {asked.count} × {NameOf(asked.gid)} for {value * 500 * asked.count} gold." }));
     }
 
     /// <summary>The pieces that merge here: the pieces' id, the target's id and how many pieces make one (the client's recipes).</summary>
@@ -123,7 +123,7 @@ public static class BagHandlers
     /// <summary>The souls a soul box gives, in turn by how many souls the player holds: name, face and star.</summary>
     private static readonly (string Name, int Face, int Star)[] BoxSouls = [("Wei Yan", 23, 3), ("Zhang He", 24, 2), ("Ling Tong", 25, 4)];
 
-    private const byte ThingSoul = 17;
+    private const byte ThingGoods = 1, ThingArmor = 2, ThingSoul = 17;
 
     /// <summary>
     /// Soul boxes opened: a soul more for each, free, among the player's souls, told in one gift push (100450): its
@@ -195,21 +195,40 @@ public static class BagHandlers
     private static void ChoiceDetail(RequestContext c)
     {
         var gid = c.Body.Read<BagGoodsIdRequest>().gid;
-        var w = new WireWriter();
         if (gid != ChoiceBox)
         {
-            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagChooseGiftReply { choice = false }));
             return;
         }
-        w.WriteByte(1).WriteInt(gid).WriteInt(ChoiceTotal).WriteInt(ChoiceArmorSpace).WriteInt(ChoiceSoulSpace).WriteInt(ChoiceGodWeaponSpace);
-        foreach (var g in ChoiceGoods)
-            w.WriteByte(1).Write(new GoodsThingFields { id = g.Gid, count = g.Count, config = new GoodsConfigFields { type = 1, name = g.Name, quality = 3, description = g.Name + ".", level = 1, value = 10, goods_abstract = g.Name } });
-        w.WriteByte(1).WriteByte(2).WriteInt(ChoiceArmorAid).WriteInt(ChoiceArmorPer).Write(new ArmorFields
+        var reply = new BagChooseGiftReply
         {
-            uaid = 0, state = 1, active = 1, armor_hp = 100, armor_hp_max = 100,
-            config = new ArmorConfigFields { aid = ChoiceArmorAid, name = "Iron Helm", level_need = 1, quality = 3, part_type = 1, attack = 10, defence = 20, durability = 100 },
+            choice = true, cur_gid = gid, total_goods_count = ChoiceTotal,
+            armor_slot_space = ChoiceArmorSpace, soul_slot_space = ChoiceSoulSpace, gw_slot_space = ChoiceGodWeaponSpace,
+        };
+        foreach (var g in ChoiceGoods)
+            reply.lines.Add(new ThingFields
+            {
+                kind = ThingGoods,
+                goods = new ThingGoodsFields
+                {
+                    present = true, id = g.Gid, count = g.Count,
+                    config = new GoodsConfigFields { type = 1, name = g.Name, quality = 3, description = g.Name + ".", level = 1, value = 10, goods_abstract = g.Name },
+                },
+            });
+        reply.lines.Add(new ThingFields
+        {
+            kind = ThingArmor,
+            armor = new ThingArmorFields
+            {
+                id = ChoiceArmorAid, count = ChoiceArmorPer,
+                armor = new ArmorFields
+                {
+                    uaid = 0, state = 1, active = 1, armor_hp = 100, armor_hp_max = 100,
+                    config = new ArmorConfigFields { aid = ChoiceArmorAid, name = "Iron Helm", level_need = 1, quality = 3, part_type = 1, attack = 10, defence = 20, durability = 100 },
+                },
+            },
         });
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     /// <summary>Opens one choice box: the lines chosen within its total and armor places; the goods chosen go to the bag.</summary>
@@ -241,7 +260,7 @@ public static class BagHandlers
             }
         }
         c.Log.Info($"player {c.Session.Player!.Uid} opened a choice box: {string.Join(", ", asked.pairs.Select(p => p.list_idx + "×" + p.choose_count))}");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = 1 }));
     }
 
     /// <summary>A city card used or recycled leaves the bag (outcome 1); a card not held is refused in words.</summary>
@@ -258,7 +277,7 @@ public static class BagHandlers
             return;
         }
         c.Log.Info($"player {c.Session.Player!.Uid} {how} city card {id}");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOutcomeReply { outcome = 1 }));
     }
 
     /// <summary>The hero of a card the player holds; a card not held is refused in words.</summary>
@@ -294,7 +313,7 @@ public static class BagHandlers
             return;
         }
         c.Log.Info($"player {c.Session.Player!.Uid} used hero card {id}");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = 1 }));
     }
 
     /// <summary>One tab's list as the player holds it now.</summary>

@@ -166,10 +166,13 @@ public static class CollectionHandlers
         var b = Of(c);
         lock (b)
         {
-            var w = new WireWriter().Write(new CollTotalsHead { collected = b.Kinds.Count(k => k.Collected > 0), total = Kinds.Length, groups = 6 });
-            // The news bytes are one fewer than the groups' count, which no list of a record takes.
-            for (var g = 1; g <= 5; g++) w.WriteByte(Kinds.Any(k => k.Group == g && b.Of(k.Id).Tips > 0) ? (byte)1 : (byte)0);
-            c.Reply(ReplyResult.Succ, w);
+            // The groups' count is 6 for the news of groups 1 to 5: the record writes it as the flags' count and one.
+            var totals = new CollTotalsReply
+            {
+                collected = b.Kinds.Count(k => k.Collected > 0), total = Kinds.Length,
+                news = [.. Enumerable.Range(1, 5).Select(g => Kinds.Any(k => k.Group == g && b.Of(k.Id).Tips > 0))],
+            };
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(totals));
         }
     }
 
@@ -377,7 +380,11 @@ public static class CollectionHandlers
             var per = Math.Max(per_page, 1);
             var pages = Math.Max((items.Count + per - 1) / per, 1);
             var shown = items.Skip((int)Math.Min((long)start * per, items.Count)).Take((int)Math.Min((long)(end - start + 1) * per, items.Count)).ToList();
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(PageOf(b.Slots, items.Count, pages, start, current, end, question, shown.Count == 0 ? 0 : 1, shown)));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagCollectionPageReply<CollectionConfigFields, CollectionDataFields<CollectionConfigFields>>
+            {
+                slot_count = b.Slots, total_count = items.Count, page_count = pages, start_page = start, cur_page = current, end_page = end,
+                question_type = question, list_flag = shown.Count == 0 ? 0 : 1, items = shown.Select(ItemOf).ToList(),
+            }));
         }
     }
 

@@ -1,4 +1,5 @@
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -24,7 +25,7 @@ public static class CommonPickerHandlers
     {
         registry.Register(ProcDef.USER_PROC_GET_THING_DETAIL_INFO, ThingDetail);
         registry.Register(ProcDef.USER_PROC_GET_GOODS_COUNT, GoodsCount);
-        registry.Register(ProcDef.USER_GET_TRICK_LIST, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Of(c.Session).Pouches)));
+        registry.Register(ProcDef.USER_GET_TRICK_LIST, c => c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = Of(c.Session).Pouches })));
         registry.Register(ProcDef.PROC_GET_TRICK_DETAIL_INFO, TrickHeroes);
         registry.Register(ProcDef.USER_PROC_SURE_USE_TRICK, UseTrick);
         registry.Register(ProcDef.GET_HERO_BY_HID, HeroByHid);
@@ -41,18 +42,17 @@ public static class CommonPickerHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No such hero." }));
             return;
         }
-        lock (player.Heroes) c.Reply(ReplyResult.Succ, HeroWire.WriteHero(new WireWriter(), hero, player.Uid, HeroHandlers.CityOf(player, hero)));
+        lock (player.Heroes) c.Reply(ReplyResult.Succ, new WireWriter().Write(HeroWire.Hero(hero, player.Uid, HeroHandlers.CityOf(player, hero))));
     }
 
     private static void TrickHeroes(RequestContext c)
     {
         c.Body.Read<TrickDetailRequest>();
         var player = c.Session.Player!;
-        var w = new WireWriter();
+        var reply = new HeroListReply<HeroFields>();
         lock (player.Heroes)
-            foreach (var hero in player.Heroes.Where(h => h.State is 0 or 1))
-                HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, HeroHandlers.CityOf(player, hero));
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+            reply.heroes.AddRange(player.Heroes.Where(h => h.State is 0 or 1).Select(hero => HeroWire.Hero(hero, player.Uid, HeroHandlers.CityOf(player, hero))));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static void UseTrick(RequestContext c)
@@ -73,7 +73,7 @@ public static class CommonPickerHandlers
                 text = $"The trick worked on {target}.";
             }
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(text));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new DialogTextReply { text = text }));
     }
 
     /// <summary>A goods item's record (kind 1): its id, the count asked about and its definition; other kinds are refused.</summary>
@@ -87,7 +87,10 @@ public static class CommonPickerHandlers
             return;
         }
         var name = "Goods " + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteByte(1).WriteInt(id).WriteInt(count).Write(HeroHandlers.SampleGoods(name, 3)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new ThingFields
+        {
+            kind = 1, goods = new ThingGoodsFields { present = true, id = id, count = count, config = HeroHandlers.SampleGoods(name, 3) },
+        }));
     }
 
     private static void GoodsCount(RequestContext c)
@@ -98,8 +101,10 @@ public static class CommonPickerHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Too many goods asked about." }));
             return;
         }
-        var w = new WireWriter().WriteInt(gids.Count);
-        foreach (var gid in gids) w.WriteInt(gid).WriteInt(WorkshopHandlers.Held(c, gid) ?? CityResourceHandlers.Held(c.Session, gid));
-        c.Reply(ReplyResult.Succ, w);
+        var reply = new GoodsCountListReply
+        {
+            goods = [.. gids.Select(gid => new GoodsCountFields { gid = gid, count = WorkshopHandlers.Held(c, gid) ?? CityResourceHandlers.Held(c.Session, gid) })],
+        };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 }

@@ -276,34 +276,18 @@ public static class EquipmentHandlers
             _ => (state.ArmorSlots, items.Armors.Count + items.Mounts.Count(m => m.State == 1)),
         };
         int skip = start * PageSize, take = (end - start + 1) * PageSize;
-        var w = new WireWriter().WriteInt(kind).WriteInt(slots).WriteInt(held).WriteInt(pages).WriteInt(start).WriteInt(current).WriteInt(end).WriteInt(asked.question_type);
-        w.WriteInt(all == 0 ? 0 : 1);
-        if (all > 0)
+        var page = new BagArmorPageReply
         {
-            // One sequence paged as a whole, cut back into its sections.
-            var window = armors.Cast<object>().Concat(weapons).Concat(mounts).Concat(seals).Skip(skip).Take(take).ToList();
-            void Section<T>(IEnumerable<T> of, Action<T> write)
-            {
-                foreach (var item in of) { w.WriteInt(1); write(item); }
-                w.WriteInt(0);
-            }
-            switch (kind)
-            {
-                case 0:
-                    Section(window.OfType<HeroArmorData>(), a => HeroWire.WriteArmor(w, a, null));
-                    var gw = window.OfType<GodWeaponFields>().ToList();
-                    w.WriteInt(gw.Count > 0 ? 1 : 0);
-                    if (gw.Count > 0) Section(gw, g => w.Write(g));
-                    var rides = window.OfType<StableMount>().ToList();
-                    w.WriteInt(rides.Count > 0 ? 1 : 0);
-                    if (rides.Count > 0) Section(rides, m => w.Write(StableRules.Record(m)));
-                    break;
-                case 20: Section(window.OfType<StableMount>(), m => w.Write(StableRules.Record(m))); break;
-                case 23: Section(window.OfType<GodWeaponFields>(), g => w.Write(g)); break;
-                case 24: Section(window.OfType<SealHandlers.SealData>(), s => SealHandlers.WriteSeal(w, s)); break;
-                default: Section(window.OfType<HeroArmorData>(), a => HeroWire.WriteArmor(w, a, null)); break;
-            }
-        }
-        c.Reply(ReplyResult.Succ, w);
+            armor_type = kind, package_slot_count = slots, total_count = held, page_count = pages,
+            start_page = start, cur_page = current, end_page = end, question_type = asked.question_type, list_flag = all == 0 ? 0 : 1,
+        };
+        // One sequence paged as a whole, cut back into its sections.
+        var window = armors.Cast<object>().Concat(weapons).Concat(mounts).Concat(seals).Skip(skip).Take(take).ToList();
+        page.armors = [.. window.OfType<HeroArmorData>().Select(a => HeroWire.ArmorRecord(a, null))];
+        page.weapons = [.. window.OfType<GodWeaponFields>()];
+        page.mounts = [.. window.OfType<StableMount>().Select(StableRules.Record)];
+        page.seals = [.. window.OfType<SealHandlers.SealData>().Select(SealHandlers.SealRecord)];
+        (page.has_weapons, page.has_mounts) = (page.weapons.Count > 0 ? 1 : 0, page.mounts.Count > 0 ? 1 : 0);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(page));
     }
 }

@@ -197,7 +197,7 @@ public static class SealHandlers
         s.Goods[material.Gid] -= material.Need;
         var seal = new SealData { Guid = s.NextGuid++, SealId = 1 + (quality % 3), Quality = quality, Name = SealNames[quality], OpenSlots = quality - 2 };
         s.Seals.Add(seal);
-        c.Reply(ReplyResult.Succ, WriteSeal(new WireWriter(), seal));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(SealRecord(seal)));
     }
 
     private static void PackageList(RequestContext c, SealState s)
@@ -205,9 +205,8 @@ public static class SealHandlers
         // The star panel asks with true (seals that can still rise), the sculpting panel and the heroes with false;
         // seals carried by heroes are not in the bag.
         bool forStar = c.Body.Remaining > 0 && c.Body.Read<SealPackageListRequest>().for_star;
-        var w = new WireWriter();
-        foreach (var seal in s.Seals.Where(x => x.Hid == 0 && (!forStar || x.Star < 5))) WriteSeal(w.WriteByte(1), seal);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        var reply = new SealPackageListReply { seals = [.. s.Seals.Where(x => x.Hid == 0 && (!forStar || x.Star < 5)).Select(SealRecord)] };
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static SealData? Find(SealState s, long guid) => s.Seals.FirstOrDefault(x => x.Guid == guid);
@@ -294,7 +293,7 @@ public static class SealHandlers
         seal.Sculpts++;
         bool ok = seal.Star < 3 || seal.Sculpts % 3 != 0;
         if (ok) seal.Star++;
-        c.Reply(ReplyResult.Succ, WriteSeal(new WireWriter().WriteInt(ok ? 1 : 0).WriteInt64(seal.Guid), seal));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new SealStarUpReply { result = ok ? 1 : 0, seal_guid = seal.Guid, seal = SealRecord(seal) }));
     }
 
     /// <summary>
@@ -320,12 +319,12 @@ public static class SealHandlers
         int locks = asked.locked.Count(slot => slot >= 0 && slot < seal.OpenSlots);
         if (s.Goods.GetValueOrDefault(SculptGoods) < 1)
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(SculptGoods));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new SealSculptReply { code = SculptGoods }));
             return;
         }
         if (s.Goods.GetValueOrDefault(LockGoods) < locks)
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(LockGoods));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new SealSculptReply { code = LockGoods }));
             return;
         }
         s.Goods[SculptGoods]--;
@@ -343,7 +342,7 @@ public static class SealHandlers
             seal.Entries.Add(entry);
         }
         seal.Entries.Sort((a, b) => a.slot.CompareTo(b.slot));
-        c.Reply(ReplyResult.Succ, WriteSeal(new WireWriter().WriteInt(1), seal));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new SealSculptReply { code = SealSculptReply.DONE, seal = SealRecord(seal) }));
     }
 
     /// <summary>The stove's state now: the hours since it began add batches, at most six waiting.</summary>

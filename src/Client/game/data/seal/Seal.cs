@@ -54,6 +54,14 @@ public class Seal
         }
     }
 
+    /// <summary>The seal of a record read whole; two entries for one slot throw as <see cref="Apply"/> does.</summary>
+    public static Seal From(SealFields f)
+    {
+        var seal = new Seal();
+        seal.Apply(f);
+        return seal;
+    }
+
     /// <summary>Takes another record's slot entries (a copy of its map), or none.</summary>
     public void SetEntries(Dictionary<int, SealPropEntry>? entries) =>
         seal_slot_prop_entries = entries == null ? null : new Dictionary<int, SealPropEntry>(entries);

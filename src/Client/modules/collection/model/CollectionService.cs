@@ -77,13 +77,11 @@ public sealed class CollectionService : ModuleSingleton<CollectionService>
         front.updateProgress(collected, total);
     }
 
-    /// <summary>The counts as a record; the news bytes after it are one fewer than the groups' count, which no list form takes.</summary>
+    /// <summary>The counts and the news flags of groups 1 to n − 1, read whole as one record.</summary>
     public static (int Collected, int Total, List<(int Group, bool Show)> Tips) ReadTotals(NetData data)
     {
-        var head = WireFields.Read<CollTotalsHead>(data);
-        var tips = new List<(int Group, bool Show)>();
-        for (var g = 1; g < head.groups; g++) tips.Add((g, data.readByte() != 0));
-        return (head.collected, head.total, tips);
+        var totals = WireFields.Read<CollTotalsReply>(data);
+        return (totals.collected, totals.total, [.. totals.news.Select((show, i) => (i + 1, show))]);
     }
 
     /// <summary>The group's collections up to a zero byte, then the group's counts; collected ones first, then by id.</summary>

@@ -20,9 +20,11 @@ public class HeroPlus
     public bool has_scheme_book { get; set; }
 
     /// <summary>Reads the record whole, then takes it; the worn gear goes to the process-wide <see cref="ArmorSuitData"/>.</summary>
-    public void Unpack(NetData data)
+    public void Unpack(NetData data) => Apply(WireFields.Read<HeroPlusReply<Hero>>(data));
+
+    /// <summary>Takes a record read whole (inside another reply); the worn gear goes to the process-wide <see cref="ArmorSuitData"/>.</summary>
+    public void Apply(HeroPlusReply<Hero> f)
     {
-        var f = WireFields.Read<HeroPlusReply<Hero>>(data);
         f.hero.Settle();
         hero = f.hero;
         is_top_level = f.is_top_level;

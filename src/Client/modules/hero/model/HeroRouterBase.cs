@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.HeroNS;
@@ -96,10 +97,13 @@ public abstract class HeroRouterBase<TSelf> : ModuleRouter<TSelf>, IHeroScreens 
     /// reply is still valid; it reaches the hero dialog when that is loaded, and is dropped otherwise (the dialog
     /// reloads its hero whenever it is shown).
     /// </summary>
-    public void updateHeroListDetailInfo(NetData data)
+    public void updateHeroListDetailInfo(NetData data) => updateHeroListDetailInfo(WireFields.Read<HeroPlusReply<Hero>>(data));
+
+    /// <summary>The hero's record a reply carried after its own status, read whole with it, as <see cref="updateHeroListDetailInfo(NetData)"/> takes it.</summary>
+    public void updateHeroListDetailInfo(HeroPlusReply<Hero> read)
     {
         var plus = new HeroPlus();
-        plus.Unpack(data);
+        plus.Apply(read);
         if (!isModuleLoaded()) return;
         if (Skin.Dialog(HeroDialog.HeroList) is IHeroListView view) view.Logic.TakeHeroPlus(plus, true);
     }

@@ -74,25 +74,14 @@ public sealed class SealMakePanel
 
     private void onMaterialsReply(NetData data)
     {
-        var read = new List<(ThingGoods, int)>();
-        try
-        {
-            while (data.readByte() != 0)
-            {
-                var goods = new Goods();
-                goods.unpack(data);
-                var thing = new ThingGoods();
-                thing.copyFromGoods(goods);
-                read.Add((thing, data.readInt32()));
-            }
-        }
-        catch (OverflowException)
-        {
-            Engine.EngineLog.Error("Seal materials: the reply is shorter than its list; nothing changed");
-            return;
-        }
+        if (!WireFields.TryRead<SealMakeMaterialsReply>(data, "Seal materials", out var reply)) return;
         _seal_make_materials.Clear();
-        foreach (var (thing, need) in read) _seal_make_materials[thing] = need;
+        foreach (var material in reply.materials)
+        {
+            var thing = new ThingGoods();
+            thing.copyFromGoods(Goods.From(material.goods));
+            _seal_make_materials[thing] = material.need;
+        }
     }
 
     public void _updateSealPreviewProp()

@@ -115,7 +115,7 @@ public sealed class SealManipulateLogic : IViewBehaviour, ISealWorkshop
     public Action onNotifyStoveInfo(NetData data)
     {
         if (!PopUpManager.Instance.isShow(_owner) || _cur_select_type != SealTabType.Stove || _seal_stove_panel == null) return static () => { };
-        return _seal_stove_panel.readStoveInfo(data);
+        return _seal_stove_panel.ReadStoveInfo(data);
     }
 }
 

@@ -284,11 +284,12 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
         Seal? read = null;
         try
         {
-            code = data.readInt32();
-            if (code == 1)
+            var reply = WireFields.Read<SealSculptReply>(data);
+            code = reply.code;
+            if (code == SealSculptReply.DONE)
             {
                 read = new Seal();
-                read.unpack(data);
+                read.Apply(reply.seal);
             }
         }
         catch (Exception e) when (e is OverflowException or InvalidDataException)

@@ -162,9 +162,9 @@ public sealed class SealStarPanel
         var fresh = new Seal();
         try
         {
-            result = data.readInt32();
-            data.readInt64();
-            fresh.unpack(data);
+            var reply = WireFields.Read<SealStarUpReply>(data);
+            result = reply.result;
+            fresh.Apply(reply.seal);
         }
         catch (Exception e) when (e is OverflowException or InvalidDataException)
         {
@@ -192,15 +192,10 @@ public static class SealReading
     /// <summary>The seals of a list reply (more-flag, seal …, 0); none for a reply shorter than its records.</summary>
     public static List<Seal>? TryReadSeals(NetData data, string what)
     {
-        var list = new List<Seal>();
+        List<Seal> list;
         try
         {
-            while (data.readByte() != 0)
-            {
-                var seal = new Seal();
-                seal.unpack(data);
-                list.Add(seal);
-            }
+            list = [.. WireFields.Read<SealPackageListReply>(data).seals.Select(Seal.From)];
         }
         catch (Exception e) when (e is OverflowException or InvalidDataException)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.SealModule;
@@ -19,36 +20,24 @@ public sealed class StoveInfo
     public static bool TryRead(NetData data, out StoveInfo info)
     {
         info = new StoveInfo();
+        var read = new SealStoveReply();
         try
         {
-            info.have_output = data.readBool();
-            info.total_time = data.readInt32();
-            info.remain_time = data.readInt32();
-            if (data.readBool() && !TryReadThing(data, out info.item)) return false;
-            while (data.readByte() != 0)
-            {
-                if (!TryReadThing(data, out var reward)) return false;
-                info.rewards.Add(reward!);
-            }
-            return true;
+            read.ReadWire(new NetDataWire(data));
+        }
+        catch (WireUnknownKindException e)
+        {
+            Engine.EngineLog.Error("The stove: an item of unknown kind " + e.Kind.ToString(CultureInfo.InvariantCulture) + " ends the message; nothing changed");
+            return false;
         }
         catch (OverflowException)
         {
             Engine.EngineLog.Error("The stove: the message is shorter than its records; nothing changed");
             return false;
         }
-    }
-
-    private static bool TryReadThing(NetData data, out Thing? thing)
-    {
-        var kind = data.readByte();
-        thing = Thing.Create(kind);
-        if (thing == null)
-        {
-            Engine.EngineLog.Error("The stove: an item of unknown kind " + kind.ToString(CultureInfo.InvariantCulture) + " ends the message; nothing changed");
-            return false;
-        }
-        thing.unpack(data);
+        (info.have_output, info.total_time, info.remain_time) = (read.have_output, read.total_time, read.remain_time);
+        if (read.has_item) info.item = Thing.From(read.item);
+        info.rewards = Thing.From(read.rewards);
         return true;
     }
 }
@@ -99,10 +88,10 @@ public sealed class SealStovePanel
 
     public void onHide() => stopTicking();
 
-    public void _onGetInfoReply(NetData data) => readStoveInfo(data)();
+    public void _onGetInfoReply(NetData data) => ReadStoveInfo(data)();
 
     /// <summary>Reads a stove message whole; what showing it does (nothing for a message not taken).</summary>
-    public Action readStoveInfo(NetData data)
+    public Action ReadStoveInfo(NetData data)
     {
         if (!StoveInfo.TryRead(data, out var info)) return static () => { };
         return () => apply(info);

@@ -119,9 +119,9 @@ public sealed class SchemeBookDetailBehaviour : IViewBehaviour
 
     private void OnUndressReply(NetData data)
     {
-        if (data.readInt8() == 0) return;
+        if (!WireFields.TryRead<SchemeBookUndressReply<Hero>>(data, "The scheme book taken off", out var reply) || reply.status == 0) return;
         SchemeBookSkin.Toast(Lang.Get("UNDRESS_SCHEME_BOOK_SUCC"));
-        SchemeBookSkin.updateHeroListDetailInfo(data);
+        SchemeBookSkin.updateHeroListDetailInfo(reply.hero);
         onClose();
     }
 

@@ -174,16 +174,8 @@ public sealed class SchemeBookPickerBehaviour : IViewBehaviour
 
     private void OnDetailReply(NetData data)
     {
-        if (data.readInt8() == 1)
-        {
-            var config = _sbook_detail_config ?? new SchemeBookConfig();
-            config.Unpack(data);
-            _sbook_detail_config = config;
-        }
-        else
-        {
-            _sbook_detail_config = null;
-        }
+        if (!WireFields.TryRead<SchemeBookDetailReply>(data, "The scheme book's record", out var reply)) return;
+        _sbook_detail_config = reply.status == 1 ? SchemeBookConfig.From(reply.config) : null;
         _updateDetailInfo();
     }
 
@@ -245,13 +237,14 @@ public sealed class SchemeBookPickerBehaviour : IViewBehaviour
     private void OnDressReply(NetData data)
     {
         _w.sure?.setEnabled(true);
-        if (data.readInt8() == 0)
+        if (!WireFields.TryRead<SchemeBookDressReply<Hero>>(data, "The scheme book put on", out var reply)) return;
+        if (reply.status == 0)
         {
-            SchemeBookSkin.Toast(data.readString());
+            SchemeBookSkin.Toast(reply.text);
             return;
         }
         SchemeBookSkin.Toast(Lang.Get("DRESS_SCHEME_BOOK_SUCC"));
-        SchemeBookSkin.updateHeroListDetailInfo(data);
+        SchemeBookSkin.updateHeroListDetailInfo(reply.hero);
         Close();
     }
 

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.Treasure;
@@ -31,10 +32,10 @@ internal static class SchemeBookSkin
         else skin_1.TreasureRouter.Instance.ShowUseAndRecDlg(param);
     }
 
-    public static void updateHeroListDetailInfo(NetData data)
+    public static void updateHeroListDetailInfo(HeroPlusReply<Hero> read)
     {
-        if (Two) skin_2.HeroRouter.Instance.updateHeroListDetailInfo(data);
-        else skin_1.HeroRouter.Instance.updateHeroListDetailInfo(data);
+        if (Two) skin_2.HeroRouter.Instance.updateHeroListDetailInfo(read);
+        else skin_1.HeroRouter.Instance.updateHeroListDetailInfo(read);
     }
 
     public static void OnChooseSBookLevelUp(int book_type, int level) => Contracts.Get<ICityScreens>().OnChooseSBookLevelUp(book_type, level);

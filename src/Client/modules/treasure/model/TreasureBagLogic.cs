@@ -382,7 +382,7 @@ public sealed class TreasureBagLogic : IViewBehaviour, ITreasureGoodsTab
         var asked = _shownSerial;
         GameService.Instance.callProc(ProcDef.PACKAGE_GOODS_USE_DIRECTLY, new BagGoodsIdRequest { gid = goods.gid }, data =>
         {
-            var usable = data.readInt32();
+            var usable = WireFields.Read<CountReply>(data).count;
             // The reply names no goods: it is for the entry shown when it was asked, or for none.
             if (asked != _shownSerial || select_goods is not TreasureGoods) return;
             var (enabled, title) = TreasureGoodsRules.UseState(goods.gid, usable);

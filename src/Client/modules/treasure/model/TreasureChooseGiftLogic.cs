@@ -12,12 +12,8 @@ public sealed class ChooseGiftItemData
     public int list_idx { get; private set; } = -1;
     public int choose_count { get; private set; }
 
-    /// <summary>Reads the reward's kind and, for a kind the client knows, its record; an unknown kind reads nothing more.</summary>
-    public void unpack(NetData data)
-    {
-        thing = Thing.Create(data.readByte());
-        thing?.unpack(data);
-    }
+    /// <summary>The line of a reward read whole, at its place among the box's lines.</summary>
+    public static ChooseGiftItemData From(ThingFields reward, int idx) => new() { thing = Thing.From(reward), list_idx = idx };
 
     public void setListIdx(int idx) => list_idx = idx;
 
@@ -66,38 +62,33 @@ public sealed class ChooseGiftChoices
     public static ChooseGiftChoices? Read(NetData data, out bool notChoice)
     {
         notChoice = false;
-        var read = new ChooseGiftChoices();
+        var reply = new BagChooseGiftReply();
         try
         {
-            var head = WireFields.Read<BagChooseGiftHead>(data);
-            if (!head.choice)
-            {
-                notChoice = true;
-                return null;
-            }
-            (read.cur_gid, read.total_goods_count, read.armor_slot_space, read.soul_slot_space, read.gw_slot_space) =
-                (head.cur_gid, head.total_goods_count, head.armor_slot_space, head.soul_slot_space, head.gw_slot_space);
-            while (data.readByte() != 0)
-            {
-                var kind = data.readByte();
-                if (Thing.Create(kind) == null)
-                {
-                    EngineLog.Error("The choice gift " + read.cur_gid.ToString(CultureInfo.InvariantCulture) + ": a reward of unknown kind "
-                                    + kind.ToString(CultureInfo.InvariantCulture) + " after " + read.item_data_list.Count.ToString(CultureInfo.InvariantCulture) + " lines; nothing opened");
-                    return null;
-                }
-                data.setReadOffset(data.getReadOffset() - 1);
-                var line = new ChooseGiftItemData();
-                line.unpack(data);
-                line.setListIdx(read.item_data_list.Count);
-                read.item_data_list.Add(line);
-            }
+            reply.ReadWire(new NetDataWire(data));
+        }
+        catch (WireUnknownKindException e)
+        {
+            EngineLog.Error("The choice gift " + reply.cur_gid.ToString(CultureInfo.InvariantCulture) + ": a reward of unknown kind "
+                            + e.Kind.ToString(CultureInfo.InvariantCulture) + " after " + reply.lines.Count.ToString(CultureInfo.InvariantCulture) + " lines; nothing opened");
+            return null;
         }
         catch (OverflowException)
         {
-            EngineLog.Error("The choice gift " + read.cur_gid.ToString(CultureInfo.InvariantCulture) + ": the reply is shorter than its record; nothing opened");
+            EngineLog.Error("The choice gift " + reply.cur_gid.ToString(CultureInfo.InvariantCulture) + ": the reply is shorter than its record; nothing opened");
             return null;
         }
+        if (!reply.choice)
+        {
+            notChoice = true;
+            return null;
+        }
+        var read = new ChooseGiftChoices
+        {
+            cur_gid = reply.cur_gid, total_goods_count = reply.total_goods_count,
+            armor_slot_space = reply.armor_slot_space, soul_slot_space = reply.soul_slot_space, gw_slot_space = reply.gw_slot_space,
+        };
+        for (var i = 0; i < reply.lines.Count; i++) read.item_data_list.Add(ChooseGiftItemData.From(reply.lines[i], i));
         return read;
     }
 
@@ -273,7 +264,7 @@ public sealed class TreasureChooseGiftLogic : IViewBehaviour
         }
         GameService.Instance.callProc(ProcDef.USER_PROC_ON_USE_CHOOSE_GIFT, choices.packChooseGiftUseInfo(), data =>
         {
-            if (data.readByte() == 0) return;
+            if (WireFields.Read<DoneByteReply>(data).done == 0) return;
             onClose();
             BagPopUps.Logic<TreasureBagLogic>()?.refreshList();
         }, null, false);

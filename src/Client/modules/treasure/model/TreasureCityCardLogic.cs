@@ -224,7 +224,7 @@ public sealed class TreasureCityCardLogic : IViewBehaviour
         var id = _current_card_id;
         GameService.Instance.callProc(ProcDef.USER_PROC_USE_CITY_CARD, new BagCityCardRequest { card_id = id }, data =>
         {
-            if (data.readInt32() != 1) return;
+            if (WireFields.Read<BagOutcomeReply>(data).outcome != 1) return;
             _skin.Toast(Lang.Get("USE_SUCCESS"));
             Done();
         }, null, false);
@@ -239,7 +239,7 @@ public sealed class TreasureCityCardLogic : IViewBehaviour
         var value = Value;
         GameService.Instance.callProc(ProcDef.USER_PROC_RECYLE_CITY_CARD, new BagCityCardRequest { card_id = _current_card_id }, data =>
         {
-            if (data.readInt32() != 1) return;
+            if (WireFields.Read<BagOutcomeReply>(data).outcome != 1) return;
             _skin.Toast(Lang.Get("RECYCLE_ARMOR_SUCC_CITY_CARD").Replace("{value}", value, StringComparison.Ordinal));
             Done();
         }, null, false);

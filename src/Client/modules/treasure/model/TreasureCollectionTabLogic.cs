@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Treasure;
@@ -283,7 +284,7 @@ public sealed class TreasureCollectionTabLogic : IViewBehaviour, ITreasureCollec
     /// <summary>The new slot count; 0 (nothing added) keeps the count and is told so, not as a success.</summary>
     public void _addSuc(NetData data)
     {
-        var cnt = data.readInt32();
+        var cnt = WireFields.Read<CountReply>(data).count;
         if (cnt == 0)
         {
             _skin.Toast(Lang.Get("COLL_SLOT_NOT_ADDED"));

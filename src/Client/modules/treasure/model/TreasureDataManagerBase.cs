@@ -48,8 +48,8 @@ public interface ISchemeBookBatchRecyDialog
     /// <summary>Writes the levels ticked and the types ticked, each as a count and the int32 values.</summary>
     void packRecyInfo(NetData data);
 
-    /// <summary>The information reply after its status byte.</summary>
-    void onSBookBatchRecyInfoReply(NetData data);
+    /// <summary>The book types of an information reply read whole.</summary>
+    void onSBookBatchRecyInfoReply(SBookRecycleTypeListFields list);
 
     bool IsShown { get; }
 
@@ -162,59 +162,34 @@ public abstract class TreasureDataManagerBase<TSelf> : ITreasureGoodsService, IT
         GameService.Instance.callProc(ProcDef.USER_GET_COLLECTION_BY_PAGE, asked, _unpackTheCollectionList, null, false);
     }
 
-    /// <summary>An equipment page: its window, then by the kind asked its armor, god weapons, mounts or seals, each section ended by an int32 0.</summary>
+    /// <summary>
+    /// An equipment page read whole (<see cref="BagArmorPageReply"/>): its window, then by the kind asked its armor, god
+    /// weapons, mounts or seals. A reply cut short, or a seal naming one slot twice, changes nothing.
+    /// </summary>
     public void _unpackTheArmorAndMountList(NetData data)
     {
-        int[] head;
+        if (!WireFields.TryRead<BagArmorPageReply>(data, "The bag's equipment page", out var page)) return;
         var list = new List<object>();
+        list.AddRange(page.armors.Select(Armor.From));
+        list.AddRange(page.weapons.Select(GodWeapon.FromRead));
+        list.AddRange(page.mounts.Select(Mount.From));
         try
         {
-            head = Enumerable.Range(0, 9).Select(_ => data.readInt32()).ToArray();
-            if (head[8] != 0)
-            {
-                switch (head[0])
-                {
-                    case GameConst.ARMOR_PART_TYPE_ALL:
-                        ReadSection(data, list, d => { var a = new Armor(); a.unpack(d); return a; });
-                        if (data.readInt32() != 0) ReadSection(data, list, d => { var g = new GodWeapon(); g.Unpack(d); return g; });
-                        if (data.readInt32() != 0) ReadSection(data, list, d => { var m = new Mount(); m.Unpack(d); return m; });
-                        break;
-                    case GameConst.ARMOR_PART_TYPE_MOUNT: ReadSection(data, list, d => { var m = new Mount(); m.Unpack(d); return m; }); break;
-                    case GameConst.ARMOR_PART_TYPE_GOD_WEAPON: ReadSection(data, list, d => { var g = new GodWeapon(); g.Unpack(d); return g; }); break;
-                    case GameConst.ARMOR_PART_TYPE_SEAL: ReadSection(data, list, d => { var s = new Seal(); s.unpack(d); return s; }); break;
-                    default: ReadSection(data, list, d => { var a = new Armor(); a.unpack(d); return a; }); break;
-                }
-            }
+            list.AddRange(page.seals.Select(Seal.From));
         }
-        catch (OverflowException)
+        catch (InvalidDataException e)
         {
-            Engine.EngineLog.Error("The bag's equipment page: the reply is shorter than its record; nothing changed");
+            Engine.EngineLog.Error("The bag's equipment page: " + e.Message + "; nothing changed");
             return;
         }
-        ArmorTab?.updateView(head[1], head[2], head[3], head[4], head[5], head[6], head[7], head[8], list);
+        ArmorTab?.updateView(page.package_slot_count, page.total_count, page.page_count, page.start_page, page.cur_page, page.end_page, page.question_type, page.list_flag, list);
     }
 
-    /// <summary>A collection page: slots, counts, window, list flag, then items each after an int32 other than 0.</summary>
+    /// <summary>A collection page read whole: slots, counts, window, list flag, then items each after an int32 other than 0.</summary>
     public void _unpackTheCollectionList(NetData data)
     {
-        int[] head;
-        var list = new List<CollectionData>();
-        try
-        {
-            head = Enumerable.Range(0, 8).Select(_ => data.readInt32()).ToArray();
-            if (head[7] != 0) ReadSection(data, list, d => { var c = new CollectionData(); c.unpack(d); return c; });
-        }
-        catch (OverflowException)
-        {
-            Engine.EngineLog.Error("The bag's collection page: the reply is shorter than its record; nothing changed");
-            return;
-        }
-        CollectionTab?.updateView(head[0], head[1], head[2], head[3], head[4], head[5], head[6], head[7], list);
-    }
-
-    private static void ReadSection<T>(NetData data, List<T> list, Func<NetData, T> read)
-    {
-        while (data.readInt32() != 0) list.Add(read(data));
+        if (!WireFields.TryRead<BagCollectionPageReply<CollectionConfig, CollectionData>>(data, "The bag's collection page", out var page)) return;
+        CollectionTab?.updateView(page.slot_count, page.total_count, page.page_count, page.start_page, page.cur_page, page.end_page, page.question_type, page.list_flag, page.items);
     }
 
     public const int SBOOK_BATCH_RECYCLE_TYPE_CHOOSE = 1;
@@ -264,8 +239,8 @@ public abstract class TreasureDataManagerBase<TSelf> : ITreasureGoodsService, IT
 
     public void onSBookBatchRecyInfoReply(NetData data)
     {
-        if (data.readByte() == 0) return;
-        SchemeBookBatchDialog?.onSBookBatchRecyInfoReply(data);
+        if (!WireFields.TryRead<SBookRecycleInfoReply>(data, "The scheme books' recycling by type", out var reply) || !reply.ok) return;
+        SchemeBookBatchDialog?.onSBookBatchRecyInfoReply(reply.list);
     }
 
     /// <summary>Whether a refresh keeps the selected entry while its id is still in the bag.</summary>

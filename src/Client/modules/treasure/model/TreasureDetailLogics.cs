@@ -65,7 +65,7 @@ public sealed class TreasureGoodsDetailLogic : IViewBehaviour
             var showing = _showing;
             GameService.Instance.callProc(ProcDef.PACKAGE_GOODS_USE_DIRECTLY, new Game.Wire.BagGoodsIdRequest { gid = goods.gid }, data =>
             {
-                var usable = data.readInt32();
+                var usable = WireFields.Read<Game.Wire.CountReply>(data).count;
                 // The reply names no goods: it is for this showing's entry only.
                 if (showing != _showing || _entry == null) return;
                 var (enabled, title) = TreasureGoodsRules.UseState(goods.gid, usable);

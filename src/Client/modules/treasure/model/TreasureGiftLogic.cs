@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.Treasure;
@@ -90,7 +91,7 @@ public sealed class TreasureGiftLogic : IViewBehaviour
         }
         GameService.Instance.callProc(ProcDef.USER_PROC_GET_DAILY_BOX_REWARD_ALL_LEFT, data =>
         {
-            if (data.readByte() == 0) Close();
+            if (WireFields.Read<DoneByteReply>(data).done == 0) Close();
         }, null, false);
     }
 

@@ -73,7 +73,7 @@ public sealed class TreasureHeroCardLogic : IViewBehaviour
 
     public void _onClickUseReply(NetData data)
     {
-        if (data.readByte() == 0) return;
+        if (WireFields.Read<DoneByteReply>(data).done == 0) return;
         _skin.Toast(Lang.Get("HERO_CARD_USE_SUCC"));
         BagPopUps.Logic<TreasureBagLogic>()?.refreshList();
     }

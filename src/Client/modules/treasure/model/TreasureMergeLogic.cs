@@ -98,7 +98,7 @@ public sealed class TreasureMergeLogic : IViewBehaviour
             Sending = false;
             try
             {
-                _skin.Toast(data.readString());
+                _skin.Toast(WireFields.Read<RefusalTextReply>(data).text);
             }
             catch (OverflowException)
             {

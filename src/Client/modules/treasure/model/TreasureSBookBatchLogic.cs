@@ -71,23 +71,15 @@ public sealed class TreasureSBookBatchLogic : IViewBehaviour, ISchemeBookBatchRe
 
     public void onClose() => BagPopUps.Close(_dialog);
 
-    /// <summary>The types of an information reply (after its status byte): those of type 0 or below are left out.</summary>
-    public void onSBookBatchRecyInfoReply(NetData data)
+    /// <summary>The types of an information reply read whole: those of type 0 or below are left out.</summary>
+    public void onSBookBatchRecyInfoReply(SBookRecycleTypeListFields list)
     {
         var read = new List<SBookBatchRecyTypeData>();
-        try
+        foreach (var fields in list.types)
         {
-            foreach (var fields in WireFields.Read<SBookRecycleTypeListFields>(data).types)
-            {
-                var record = new SBookBatchRecyTypeData();
-                record.Apply(fields);
-                if (record.type > 0) read.Add(record);
-            }
-        }
-        catch (OverflowException)
-        {
-            Engine.EngineLog.Error("The scheme books' recycling by type: the reply is shorter than its records; nothing changed");
-            return;
+            var record = new SBookBatchRecyTypeData();
+            record.Apply(fields);
+            if (record.type > 0) read.Add(record);
         }
         recy_type_data_list.Clear();
         recy_type_data_list.AddRange(read);

@@ -354,9 +354,8 @@ public sealed class TreasureSBookTabLogic : ISchemeBookBatchTab
         }
         SchemeBookSkin.onGetSBookDetailInfo(book.gid, data =>
         {
-            if (data.readInt8() == 0) return;
-            var config = new SchemeBookConfig();
-            config.Unpack(data);
+            if (!WireFields.TryRead<SchemeBookDetailReply>(data, "The scheme book's record", out var reply) || reply.status == 0) return;
+            var config = SchemeBookConfig.From(reply.config);
             var show = new ParamObject();
             show["from_type"] = (int)SchemeDlgFromType.SCHEME_DLG_FROM_TYPE_TREASURE;
             show["sbook_config"] = config;
@@ -437,11 +436,11 @@ public sealed class TreasureSBookTabLogic : ISchemeBookBatchTab
     /// <summary>A record of the book still detailed is shown; one that comes for an earlier book is dropped.</summary>
     public void _OnGetDetailReply(NetData data)
     {
-        if (data.readInt8() == 0) _sbook_detail_config = null;
+        if (!WireFields.TryRead<SchemeBookDetailReply>(data, "The scheme book's record", out var reply)) return;
+        if (reply.status == 0) _sbook_detail_config = null;
         else
         {
-            var config = new SchemeBookConfig();
-            config.Unpack(data);
+            var config = SchemeBookConfig.From(reply.config);
             if (_select_data != null && config.gid != _select_data.gid) return;
             _sbook_detail_config = config;
         }

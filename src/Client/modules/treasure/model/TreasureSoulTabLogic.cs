@@ -330,7 +330,7 @@ public sealed class TreasureSoulTabLogic : IViewBehaviour
         if (sids.Count == 0) return;
         GameService.Instance.callProc(ProcDef.USER_PROC_RECYCLE_SOUL, new SoulRecycleRequest { sids = sids }, data =>
         {
-            _skin.Toast(data.readString());
+            _skin.Toast(WireFields.Read<BagMessageReply>(data).message);
             _clearThePiliangChoose();
             _updateThisPage();
         }, null, false);
@@ -389,7 +389,7 @@ public sealed class TreasureSoulTabLogic : IViewBehaviour
         _skin.Confirm(soul.RecycleQuestion(), () =>
             GameService.Instance.callProc(ProcDef.USER_PROC_RECYCLE_SOUL, new SoulRecycleRequest { sids = [soul.sid] }, data =>
             {
-                _skin.Toast(data.readString());
+                _skin.Toast(WireFields.Read<BagMessageReply>(data).message);
                 _updateThisPage();
                 updateDetail(null, null);
             }, null, false));

@@ -90,7 +90,7 @@ public sealed class TreasureUseAndRecLogic : IViewBehaviour
             var armor = TreasureUtils.IsArmorBox(gid);
             GameService.Instance.callProc(armor ? ProcDef.GET_PACKAGE_SPACE : ProcDef.USER_PROC_GET_SOUL_SLOT_SPACE, data =>
             {
-                var space = data.readInt32();
+                var space = WireFields.Read<CountReply>(data).count;
                 if (showing != _showing) return;
                 if (armor) _isarmorbox = space;
                 _max_number = Math.Min(_max_number, _current_tab == RECYCLE ? 99 : space);
@@ -105,7 +105,7 @@ public sealed class TreasureUseAndRecLogic : IViewBehaviour
             {
                 GameService.Instance.callProc(ProcDef.PACKAGE_GOODS_USE_DIRECTLY, new BagGoodsIdRequest { gid = gid }, data =>
                 {
-                    var usable = data.readInt32();
+                    var usable = WireFields.Read<CountReply>(data).count;
                     if (showing == _showing) _max_number = Math.Min(_max_number, usable);
                 }, null, false);
             }
@@ -177,7 +177,7 @@ public sealed class TreasureUseAndRecLogic : IViewBehaviour
             _clearTheDisplay();
             GameService.Instance.callProc(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = goods.gid, count = n, mode = (byte)(entry.is_binding ? 1 : 0) }, data =>
             {
-                if (data.readByte() != 0) _skin.Toast(data.readString());
+                if (WireFields.Read<UseGoodsReply>(data) is { used: not 0 } used) _skin.Toast(used.text);
                 RefreshBag();
             }, null, false);
             return;
@@ -202,7 +202,7 @@ public sealed class TreasureUseAndRecLogic : IViewBehaviour
         _clearTheDisplay();
         GameService.Instance.callProc(ProcDef.USER_PROC_RECYCLE_GOODS, new UseGoodsRequest { gid = gid, count = n, mode = (byte)(binding ? 1 : 0) }, data =>
         {
-            _skin.Toast(data.readString());
+            _skin.Toast(WireFields.Read<BagMessageReply>(data).message);
             RefreshBag();
             _clearTheDisplay();
         }, null, false);
