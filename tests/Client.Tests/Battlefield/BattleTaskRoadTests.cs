@@ -43,6 +43,11 @@ public sealed class BattleTaskRoadTests
         eye.PressSoon(Lang.Get("BATTLEFIELD_TASK_SHOW"));
         eye.SeeSoon(Lang.Get("TASK_NUM") + "1:");
         h.Frames(() => eye.Texts().Any(t => t.Shown.StartsWith(Lang.Get("MA_YUAN_YI_CSCAPE"), StringComparison.Ordinal)), "the task's clock");
+        // The clock has a line of its own under its task's, and the next task's line follows it.
+        var first = eye.See(Lang.Get("TASK_NUM") + "1:");
+        var clock = eye.Texts().First(t => t.Shown.StartsWith(Lang.Get("MA_YUAN_YI_CSCAPE"), StringComparison.Ordinal));
+        var second = eye.See(Lang.Get("TASK_NUM") + "2:");
+        Assert.True(first.Box.Bottom <= clock.Box.Y && clock.Box.Bottom <= second.Box.Y, $"the lines stand out of order: {first.Box}, {clock.Box}, {second.Box}");
         eye.PressSoon(Lang.Get("BATTLEFIELD_TASK_HIDE"));
         h.Frames(() => eye.TrySee(Lang.Get("TASK_NUM") + "1:") == null, "the lines folded");
     }

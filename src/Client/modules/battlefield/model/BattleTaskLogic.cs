@@ -431,7 +431,7 @@ public sealed class BattleTaskPanelLogic
     private readonly List<UITileListItemBase> _names = [], _times = [];
     private readonly List<(BattleTopBarTask Entry, UIText? Clock)> _clocks = [];
     private readonly CallFuncVoid _tick;
-    // Skin 2's line area takes the lines' height; skin 1's content fills its strip.
+    // Skin 2's line area and body take the lines' height; skin 1's content fills its strip.
     private readonly bool _sized;
 
     private BattleTaskPanelLogic(UIBase? lines, Engine.Transform? park, UIBase? pass, UIBase? body, UIButton? show)
@@ -523,7 +523,12 @@ public sealed class BattleTaskPanelLogic
             y += Place(time, y);
         }
         ListHeight = Math.Max(GAP, y - GAP / 2);
-        if (_sized) _lines?.setSize(_lines.getSize().X, ListHeight);
+        if (_sized && _lines != null)
+        {
+            // The panel's body ends a gap below its lines.
+            _lines.setSize(_lines.getSize().X, ListHeight);
+            if (_body != null && _lines.getRectTransform() is { } at) _body.setSize(_body.getSize().X, -at.AnchoredPosition.Y + ListHeight + GAP);
+        }
         Scheduler.Instance.UnregisterSecond(_tick);
         if (Entries.Any(e => e.Counts)) Scheduler.Instance.RegisterSecond(_tick);
     }
