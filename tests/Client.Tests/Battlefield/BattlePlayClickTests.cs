@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Reflection;
 using Client.Tests.Bindings;
 using Client.Tests.Helpers;
@@ -47,14 +46,7 @@ public sealed class BattlePlayClickTests : IClassFixture<BattlePlayClickTests.Co
     public BattlePlayClickTests(Content content)
     {
         _content = content;
-        UIComponentRegistry.RegisterFrameworkWidgets();
-        _host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: content.Shipped);
-        _host.Host.MakeCurrent();
-        FilePathHelper.SetRoots(_user.Path, content.Shipped);
-        _canvas = new SceneObject("UI", rect: true);
-        _canvas.AddComponent<Canvas>();
-        _canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1920, 1080);
-        UIRuntime.For(_host.Host).PrepareFrame();
+        (_host, _canvas) = ShippedTemplates.PackedHost(_user.Path, content.Shipped);
     }
 
     // The play bindings that wire buttons, by skin: the binding table's rows with clicks.
