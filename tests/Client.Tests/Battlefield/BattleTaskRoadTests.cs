@@ -31,6 +31,9 @@ public sealed class BattleTaskRoadTests
         eye.See("Search Julu Camp");
         eye.See(Lang.Get("TASK_GUIDE"));
         eye.See(Lang.Get("TASK_TARGET"));
+        // Skin 1 lists the rewards under the targets, with their heading; skin 2 in a list of their own, beside none.
+        if (skin == GameSkin.Skin.SKIN_1) eye.See(Lang.Get("TASK_REWARDS"));
+        else Assert.Null(eye.TrySee(Lang.Get("TASK_REWARDS")));
         eye.PressSoon("Branch tasks");
         eye.SeeSoon("Talk at Wancheng");
         eye.DoNotSee("Search Julu Camp");
