@@ -1,7 +1,10 @@
+using Client.Tests.Helpers;
 using Client.Tests.Heroes;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
+using Game;
 using Game.Battle;
+using Game.Wire;
 using static DevServer.Game.Handlers.TaskHandlers;
 
 namespace Client.Tests.Battlefield;
@@ -10,7 +13,7 @@ namespace Client.Tests.Battlefield;
 /// The running battle's task push (101396) as the dev server writes it from its record: the bytes it always had
 /// (a count, a set byte before each task, the task with its spare byte and clock, a clear byte, the level), read
 /// whole by the client's reader; a count of 0 stands for no tasks whatever byte follows it, and a cut push does not
-/// read.
+/// read. The pushes the dev server sends for the tasks and the room's chat read whole through the client's records.
 /// </summary>
 public sealed class BattleTaskPushTests
 {
@@ -76,5 +79,34 @@ public sealed class BattleTaskPushTests
     {
         var bytes = ByHand(Sample[..2], 5);
         Assert.ThrowsAny<Exception>(() => BattleTaskManager.Read(HeroBytes.Net(bytes[..^12])));
+    }
+
+    [Fact]
+    public async Task The_dev_servers_task_and_chat_pushes_read_whole_through_the_clients_records()
+    {
+        await using var s = await ServerRecords.EnterAsync();
+        await s.TellAsync(ProcDef.PROC_USER_GET_BATTLEFIELD_TASK);
+        var none = HeroBytes.Net(await s.PushAsync(ProcDef.BATTLEFIELD_TASK_NOTIFY_LIST));
+        Assert.Empty(BattleTaskManager.Read(none).Tasks);
+        Assert.Equal(none.getDataSize(), none.getReadOffset());
+
+        await s.TellAsync(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT, new ChatChannelLineRequest { content = "hold the pass" });
+        Assert.Equal("You are in no battlefield room.", ServerRecords.Whole<ChatErrLinePush>(await s.PushAsync(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG)).text);
+
+        var index = ServerRecords.Whole<BattleCreateReply>(await s.GrantedAsync(ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new BattleCreateRequest { name = "Shu", bid = 1, level = 2 })).index;
+        await s.TellAsync(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT, new ChatChannelLineRequest { content = "  " });
+        Assert.Equal("Write something first.", ServerRecords.Whole<ChatErrLinePush>(await s.PushAsync(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG)).text);
+        await s.TellAsync(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT, new ChatChannelLineRequest { content = "hold the pass", smileys = "1" });
+        var line = ServerRecords.Whole<ChatBattlefieldLinePush>(await s.PushAsync(ProcDef.CHAT_NOTIFY_BATTLEFIELD_CHAT));
+        Assert.Equal((index, 1, 2, 0, "hold the pass", "1"), (line.index, line.bid, line.level, line.invite, line.who.content, line.who.smileys));
+
+        Assert.Equal(1, (await s.AskAsync(ProcDef.BATTLEFIELD_PROC_START, new BattleRoomIndex { index = index })).Result);
+        await s.TellAsync(ProcDef.PROC_USER_GET_BATTLEFIELD_TASK);
+        var data = HeroBytes.Net(await s.PushAsync(ProcDef.BATTLEFIELD_TASK_NOTIFY_LIST));
+        var (tasks, level) = BattleTaskManager.Read(data);
+        Assert.Equal(data.getDataSize(), data.getReadOffset());
+        Assert.Equal(2, level);
+        Assert.Equal([1, 1, 2, 3], tasks.Select(t => t.Task.task_item.group));
+        Assert.True(tasks[0].Left > 0 && tasks[0].Begin > 0, "the first task runs against no clock");
     }
 }
