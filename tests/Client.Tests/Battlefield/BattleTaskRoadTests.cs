@@ -51,6 +51,11 @@ public sealed class BattleTaskRoadTests
         var clock = eye.Texts().First(t => t.Shown.StartsWith(Lang.Get("MA_YUAN_YI_CSCAPE"), StringComparison.Ordinal));
         var second = eye.See(Lang.Get("TASK_NUM") + "2:");
         Assert.True(first.Box.Bottom <= clock.Box.Y && clock.Box.Bottom <= second.Box.Y, $"the lines stand out of order: {first.Box}, {clock.Box}, {second.Box}");
+        // A task's line opens the task dialog.
+        eye.PressAt(new Vector2(second.Box.X + second.Box.Width / 2, second.Box.Y + second.Box.Height / 2));
+        eye.SeeSoon("Battle tasks");
+        eye.PressSoon("Go to task");
+        h.Frames(() => eye.TrySee("Battle tasks") == null, "the dialog closed again");
         eye.PressSoon(Lang.Get("BATTLEFIELD_TASK_HIDE"));
         h.Frames(() => eye.TrySee(Lang.Get("TASK_NUM") + "1:") == null, "the lines folded");
     }
