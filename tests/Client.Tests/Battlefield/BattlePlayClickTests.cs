@@ -57,12 +57,12 @@ public sealed class BattlePlayClickTests : IClassFixture<BattlePlayClickTests.Co
     private static string ProbeName(Type type) => "Probe_" + type.FullName!.Replace('.', '_');
 
     // A probe derives from a binding (or a view) and notes each click that reaches a handler before the handler runs.
-    private static string Probe(Type type, IEnumerable<string> clicks, string? behaviour = null) =>
+    // A view's probe may make the view's behaviour its own way.
+    private static string Probe(Type type, IEnumerable<string> clicks, string? behaviour = null, string? make = null) =>
         "public class " + ProbeName(type) + " : global::" + type.FullName + (behaviour == null ? "" : ", global::Orvane.IViewWith<" + behaviour + ">") + "\n{\n"
         + "    public readonly global::System.Collections.Generic.List<string> Hits = new();\n"
         + string.Concat(clicks.Select(k => "    protected override void _OnClick" + k + "(global::Orvane.UIBase ui_base) { Hits.Add(\"" + k + "\"); base._OnClick" + k + "(ui_base); }\n"))
-        // The dialog's tabs hold no task, whatever the battle's manager holds.
-        + (behaviour == null ? "" : "    " + behaviour + " global::Orvane.IViewWith<" + behaviour + ">.MakeBehaviour() => new(this, static _ => null);\n")
+        + (behaviour == null ? "" : "    " + behaviour + " global::Orvane.IViewWith<" + behaviour + ">.MakeBehaviour() => " + make + ";\n")
         + "}\n";
 
     private static readonly (Type View, string[] Clicks)[] Dialogs =
@@ -74,7 +74,9 @@ public sealed class BattlePlayClickTests : IClassFixture<BattlePlayClickTests.Co
     private static Assembly CompileProbes()
     {
         var source = string.Concat(Wired().Select(w => Probe(w.Binding, w.Clicks)))
-            + string.Concat(Dialogs.Select(d => Probe(d.View, d.Clicks, "global::Game.Battle.BattleTaskLogic")));
+            // The dialog's tabs hold no task, whatever the battle's manager holds.
+            + string.Concat(Dialogs.Select(d => Probe(d.View, d.Clicks, "global::Game.Battle.BattleTaskLogic", "new(this, static _ => null)")))
+            + Probe(typeof(Game.skin_2.Battle.BattleTaskPanel), ["c_task_btn", "c_show_btn"]);
         var references = AppDomain.CurrentDomain.GetAssemblies()
             .Where(a => !a.IsDynamic && !string.IsNullOrEmpty(a.Location))
             .Select(a => MetadataReference.CreateFromFile(a.Location));
@@ -196,6 +198,38 @@ public sealed class BattlePlayClickTests : IClassFixture<BattlePlayClickTests.Co
         // The main tab came back before the help, the close and the go-to buttons, which change no tab.
         Assert.Equal(1, logic._current_tab_id);
         Assert.True(Button(probe, "c_main_task").isSelected() && !Button(probe, "c_zhixian_task").isSelected());
+    }
+
+    public static TheoryData<int, int, bool, float> PassCases => new()
+    {
+        { 0, 0, false, Game.Battle.BattleTaskPanelLogic.GAP },
+        { 1, 0, true, 44 + Game.Battle.BattleTaskPanelLogic.GAP },
+        { 0, 1, true, 44 + Game.Battle.BattleTaskPanelLogic.GAP },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassCases))]
+    public void Skin_2s_task_panel_folds_after_its_bindings_handler_and_shows_its_pass_note_alone_only_when_no_main_task_is_left_but_others_are(
+        int branch, int third, bool shown, float height)
+    {
+        var (probe, hits) = Build(typeof(Game.skin_2.Battle.BattleTaskPanel));
+        var panel = (UITemplate)probe;
+        var logic = (Game.Battle.BattleTaskPanelLogic)probe.viewBehaviour!;
+        var body = panel.getUIBase("c_panel")!;
+        Assert.False(body.isVisible(), "the panel starts open");
+        Press(Button(probe, "c_show_btn"));
+        Assert.Equal(["c_show_btn"], hits);
+        Assert.True(body.isVisible(), "the panel does not open");
+        Assert.Equal(Game.Lang.Get("BATTLEFIELD_TASK_HIDE"), Button(probe, "c_show_btn").getText());
+
+        var maker = Game.Contracts.Get<Game.TaskModule.ITaskManager>();
+        Game.Task.TaskUserDataBase[] Tasks(int n) => [.. Enumerable.Range(0, n).Select(_ => maker.NewTask())];
+        logic.UpdateTask([], Tasks(third), Tasks(branch));
+        var lines = panel.getUIBase("c_task_list")!;
+        var pass = panel.getUIBase("c_pass_label")!;
+        Assert.Equal(shown, logic.PassShown);
+        Assert.Equal(shown, pass.isVisible() && pass.Transform.Parent == lines.Transform);
+        Assert.Equal((height, height), (logic.ListHeight, lines.getSize().Y));
     }
 
     public void Dispose()
