@@ -161,10 +161,11 @@ public sealed class BattleTaskLogic : IViewBehaviour
         _tasks = List(TaskList(owner), 1, screens.Row("BattleTaskItem"), FillTask);
         // Skin 1 keeps a help button the dialog has no use for.
         if (owner.tryUIBase("c_help", out var help)) help?.setVisible(false);
-        _rewards = List(owner.getUITileList("c_reward_list"), 6, screens.Row("BattleTaskRewardItem"), FillReward);
+        // Skin 1's dialog has neither a reward list nor a hidden node: its rewards stand in the details.
+        _rewards = List(owner.tryUIBase("c_reward_list", out var rewards) ? rewards as UITileList : null, 6, screens.Row("BattleTaskRewardItem"), FillReward);
         _target_row = screens.Row("BattleTaskTargetItem");
         _reward_row = screens.Row("BattleTaskRewardItem");
-        var hide = owner.getUICanvas("c_hide_node");
+        var hide = owner.tryUIBase("c_hide_node", out var node) ? node as UICanvas : null;
         hide?.setVisible(false);
         _hide = hide?.Transform;
         if (owner.getUICanvas("c_task_information") is { } information)
