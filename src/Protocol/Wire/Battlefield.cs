@@ -434,6 +434,29 @@ public partial class BattleDeletedPush
     public bool finished;
 }
 
+/// <summary>One task of the running battle's task push: the task, a byte nothing reads, and its clock (seconds left, begun above 0).</summary>
+[WireRecord]
+public partial class BattleTaskEntryFields
+{
+    public TaskUserFields task = new();
+    public byte spare;
+    public int left_time;
+    public int time_begin;
+}
+
+/// <summary>
+/// Push 101396: the running battle's tasks whole. The count only says whether tasks follow: above 0 they do, each
+/// after a set byte, until a clear one; otherwise a single byte stands in their place. The battle's level ends it.
+/// </summary>
+[WireRecord]
+public partial class BattleTaskListPush
+{
+    public int count;
+    [WireWhen(nameof(count), AboveZero = true), WireUntilFlag] public List<BattleTaskEntryFields> tasks = [];
+    [WireWhen(nameof(count), AboveZero = true, Not = true)] public byte none;
+    public int battle_level;
+}
+
 /// <summary>
 /// The story battlefield hub's standing: honour, today's entries left per battlefield in normal and hero mode, the
 /// battlefields open in each mode (bit masks), the month card, and which battlefields were cleared in each mode.

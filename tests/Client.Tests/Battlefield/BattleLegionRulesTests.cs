@@ -143,14 +143,14 @@ public sealed class BattleLegionRulesTests
     [InlineData(4242, 61, "BATTLEFIELD_DAOJISHI", "1", "1")]
     public void A_task_countdown_reads_its_words_then_minutes_and_seconds(int tid, int seconds, string prefix, string minutes, string secs) =>
         // One space between the words and the minutes, whether or not the words bring their own.
-        Assert.Equal(Lang.Get(prefix).TrimEnd() + " " + minutes + Lang.Get("TIME_MINUTE") + secs + Lang.Get("TIME_SECOND"), BattleTaskPanel.CountdownText(tid, seconds));
+        Assert.Equal(Lang.Get(prefix).TrimEnd() + " " + minutes + Lang.Get("TIME_MINUTE") + secs + Lang.Get("TIME_SECOND"), BattleTaskPanelLogic.CountdownText(tid, seconds));
 
     [Fact]
     public void A_task_clock_at_0_shows_the_arrival_of_two_tasks_and_nothing_for_the_others()
     {
-        Assert.Equal(Lang.Get("MA_YUAN_YI_CSCAPE_ALREADY"), BattleTaskPanel.CountdownText(100001, 0));
-        Assert.Equal(Lang.Get("CAOCAO_IS_ARRIVED"), BattleTaskPanel.CountdownText(100009, -1));
-        Assert.Null(BattleTaskPanel.CountdownText(100002, 0));
+        Assert.Equal(Lang.Get("MA_YUAN_YI_CSCAPE_ALREADY"), BattleTaskPanelLogic.CountdownText(100001, 0));
+        Assert.Equal(Lang.Get("CAOCAO_IS_ARRIVED"), BattleTaskPanelLogic.CountdownText(100009, -1));
+        Assert.Null(BattleTaskPanelLogic.CountdownText(100002, 0));
     }
 
     [Theory]

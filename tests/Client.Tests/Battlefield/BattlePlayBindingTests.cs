@@ -50,14 +50,15 @@ public sealed class BattlePlayBindingTests
         // Tasks.
         { "BattleTaskDialog2DialogGen@2", Dialog, "UICanvas: c_assit_bg_canvas c_has_task_bg c_hide_node c_task_information; UIButton: c_close_btn c_go_to_task c_main_task c_zhixian_task; UIImage: c_no_task; UITileList: c_reward_list c_task_list; UIText: c_task_name" + KitTitle,
           "c_close_btn c_main_task c_zhixian_task c_go_to_task", "c_task_list c_reward_list" },
-        // Skin 1's dialog still shows its rewards in a list of its own.
-        { "BattleTaskDialog2DialogGen@1", Dialog, "UICanvas: c_assit_bg_canvas c_has_task_bg c_no_task_panel c_task_information c_task_list_box; UIButton: c_close_btn c_go_to_task c_help c_main_task c_zhixian_task; UIText: c_no_task c_task_name; UITileList: c_reward_list" + KitTitle,
-          "c_main_task c_zhixian_task c_close_btn c_help c_go_to_task", "c_reward_list" },
+        { "BattleTaskDialog2DialogGen@1", Dialog, "UICanvas: c_assit_bg_canvas c_has_task_bg c_no_task_panel c_task_information c_task_list_box; UIButton: c_close_btn c_go_to_task c_help c_main_task c_zhixian_task; UIText: c_no_task c_task_name" + KitTitle,
+          "c_main_task c_zhixian_task c_close_btn c_help c_go_to_task", "" },
         { "BattleTaskDialogGen", Dialog, "UIButton: c_close_btn c_help c_main_task c_zhixian_task; UICanvas: c_has_task_bg c_no_task_panel c_task_information c_task_list_box; UIText: c_no_task c_task_name c_task_title_list" + KitTitle,
           "c_main_task c_zhixian_task c_close_btn c_help", "" },
+        { "BattleTaskPanelGen@2", Sub, "UICanvas: c_hide_node c_panel c_pass_label c_task_list; UIButton: c_show_btn c_task_btn; UIText: c_task_name", "c_task_btn c_show_btn", "" },
         { "BattleTaskGen", Sub, "UIButton: c_btn_show; UICanvas: c_building_info c_panel c_task_content c_title_canvas; UIImage: c_building_item_container c_task_bg; UIText: c_task_name", "c_btn_show", "" },
         { "BattleTaskLeftTTimeGen@1", Sub, "UIText: c_left_time", "", "" },
         { "BattleTaskLeftTTimeItemGen", Row, "UIText: c_left_time", "", "" },
+        { "BattleTaskNameItemGen", Row, "UIText: c_complete c_name c_number_here", "", "" },
         { "BattleTaskTargetItemGen", Row, "UIImage: c_complete_sign; UIText: c_pro c_target_text", "", "" },
         { "BattleTaskRewardsItemGen", Row, "UIText: c_count_txt c_name_txt; UIImage: c_icon", "", "" },
 

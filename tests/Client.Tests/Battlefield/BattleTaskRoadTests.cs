@@ -31,6 +31,9 @@ public sealed class BattleTaskRoadTests
         eye.See("Search Julu Camp");
         eye.See(Lang.Get("TASK_GUIDE"));
         eye.See(Lang.Get("TASK_TARGET"));
+        // Skin 1 lists the rewards under the targets, with their heading; skin 2 in a list of their own, beside none.
+        if (skin == GameSkin.Skin.SKIN_1) eye.See(Lang.Get("TASK_REWARDS"));
+        else Assert.Null(eye.TrySee(Lang.Get("TASK_REWARDS")));
         eye.PressSoon("Branch tasks");
         eye.SeeSoon("Talk at Wancheng");
         eye.DoNotSee("Search Julu Camp");
@@ -43,6 +46,16 @@ public sealed class BattleTaskRoadTests
         eye.PressSoon(Lang.Get("BATTLEFIELD_TASK_SHOW"));
         eye.SeeSoon(Lang.Get("TASK_NUM") + "1:");
         h.Frames(() => eye.Texts().Any(t => t.Shown.StartsWith(Lang.Get("MA_YUAN_YI_CSCAPE"), StringComparison.Ordinal)), "the task's clock");
+        // The clock has a line of its own under its task's, and the next task's line follows it.
+        var first = eye.See(Lang.Get("TASK_NUM") + "1:");
+        var clock = eye.Texts().First(t => t.Shown.StartsWith(Lang.Get("MA_YUAN_YI_CSCAPE"), StringComparison.Ordinal));
+        var second = eye.See(Lang.Get("TASK_NUM") + "2:");
+        Assert.True(first.Box.Bottom <= clock.Box.Y && clock.Box.Bottom <= second.Box.Y, $"the lines stand out of order: {first.Box}, {clock.Box}, {second.Box}");
+        // A task's line opens the task dialog.
+        eye.PressAt(new Vector2(second.Box.X + second.Box.Width / 2, second.Box.Y + second.Box.Height / 2));
+        eye.SeeSoon("Battle tasks");
+        eye.PressSoon("Go to task");
+        h.Frames(() => eye.TrySee("Battle tasks") == null, "the dialog closed again");
         eye.PressSoon(Lang.Get("BATTLEFIELD_TASK_HIDE"));
         h.Frames(() => eye.TrySee(Lang.Get("TASK_NUM") + "1:") == null, "the lines folded");
     }

@@ -29,15 +29,8 @@ public sealed class EveryTemplateTests : IDisposable
 
     public EveryTemplateTests()
     {
-        UIComponentRegistry.RegisterFrameworkWidgets();
         ContentPacker.Pack(Content, _shipped.Path, FilePathHelper.AssetBundlePathToName);
-        _host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: _shipped.Path);
-        _host.Host.MakeCurrent();
-        FilePathHelper.SetRoots(_user.Path, _shipped.Path);
-        _canvas = new SceneObject("UI", rect: true);
-        _canvas.AddComponent<Canvas>();
-        _canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1920, 1080);
-        UIRuntime.For(_host.Host).PrepareFrame();
+        (_host, _canvas) = ShippedTemplates.PackedHost(_user.Path, _shipped.Path);
         _listener = OwnHost.Only(OnLog);
         EngineLog.AddListener(_listener);
     }

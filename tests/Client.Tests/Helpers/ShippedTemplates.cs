@@ -1,6 +1,9 @@
+using System.Numerics;
 using Engine;
 using Engine.Assets;
+using Engine.Hosting.Headless;
 using Engine.UI;
+using Orvane;
 
 namespace Client.Tests.Helpers;
 
@@ -8,6 +11,23 @@ namespace Client.Tests.Helpers;
 internal static class ShippedTemplates
 {
     public static readonly ContentFolder Content = new(Path.Combine(ContentTablesTests.RepoRoot, "content"));
+
+    /// <summary>
+    /// A headless host over content packed into <paramref name="shipped"/> (user data in <paramref name="user"/>), made
+    /// current, with the framework's widgets known and one overlay canvas at 1920 × 1080 to build templates under.
+    /// </summary>
+    public static (HeadlessHost Host, SceneObject Canvas) PackedHost(string user, string shipped)
+    {
+        UIComponentRegistry.RegisterFrameworkWidgets();
+        var host = new HeadlessHost(userDataRoot: user, contentRoot: shipped);
+        host.Host.MakeCurrent();
+        FilePathHelper.SetRoots(user, shipped);
+        var canvas = new SceneObject("UI", rect: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1920, 1080);
+        UIRuntime.For(host.Host).PrepareFrame();
+        return (host, canvas);
+    }
 
     /// <summary>The first object called <paramref name="name"/> at or below <paramref name="t"/>, depth first.</summary>
     public static Transform? Find(Transform t, string name)

@@ -46,28 +46,26 @@ public static partial class BattlefieldPlayHandlers
         ];
     }
 
+    /// <summary>The task push of a list of tasks with their clocks and the battle's level; no tasks, an empty push.</summary>
+    public static BattleTaskListPush TaskPush(IReadOnlyList<(TaskHandlers.TaskData Task, int Left, int Begin)> tasks, int level) => new()
+    {
+        count = tasks.Count,
+        tasks = [.. tasks.Select(static t => new BattleTaskEntryFields { task = TaskHandlers.TaskRecord(t.Task), left_time = t.Left, time_begin = t.Begin })],
+        battle_level = level,
+    };
+
     /// <summary>The task list goes out as its push (no answer of its own); outside a running battle the push is empty.</summary>
     private static void Tasks(RequestContext c)
     {
         var room = RunningRoom(c, refuse: false);
-        var w = new WireWriter();
         if (room == null)
         {
-            c.Push(ProcDef.BATTLEFIELD_TASK_NOTIFY_LIST, w.WriteInt(0).WriteByte(0).WriteInt(0));
+            c.Push(ProcDef.BATTLEFIELD_TASK_NOTIFY_LIST, new WireWriter().Write(TaskPush([], 0)));
             return;
         }
-        lock (RoomsOf(c.World))
-        {
-            var tasks = TasksOf(room, c.ServerTime);
-            w.WriteInt(tasks.Count).WriteByte(1);
-            for (var i = 0; i < tasks.Count; i++)
-            {
-                TaskHandlers.WriteTask(w, tasks[i].Task);
-                w.WriteByte(0).WriteInt(tasks[i].Left).WriteInt(tasks[i].Begin).WriteByte(i + 1 < tasks.Count ? (byte)1 : (byte)0);
-            }
-            w.WriteInt(room.Level);
-        }
-        c.Push(ProcDef.BATTLEFIELD_TASK_NOTIFY_LIST, w);
+        BattleTaskListPush push;
+        lock (RoomsOf(c.World)) push = TaskPush(TasksOf(room, c.ServerTime), room.Level);
+        c.Push(ProcDef.BATTLEFIELD_TASK_NOTIFY_LIST, new WireWriter().Write(push));
     }
 
     /// <summary>
@@ -93,13 +91,19 @@ public static partial class BattlefieldPlayHandlers
         if (why != null)
         {
             c.Log.Refused($"player {p.Uid}: battlefield chat: {why}");
-            c.Push(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString(why).WriteInt(c.ServerTime));
+            c.Push(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().Write(new ChatErrLinePush { text = why, send_time = c.ServerTime }));
             return;
         }
         var call = asked.channel == 1;
-        WireWriter Line() => new WireWriter().WriteInt64(room!.Index).WriteInt(room.Bid).WriteInt(room.Level).WriteInt(call ? 1 : 0)
-            .WriteInt64(p.Uid).WriteInt(p.Face).WriteInt(p.Sex).WriteString(p.Name).WriteInt(0).WriteString("").WriteInt(p.Beauty)
-            .WriteString(call ? "" : asked.content).WriteString(asked.smileys).WriteInt(0);
+        WireWriter Line() => new WireWriter().Write(new ChatBattlefieldLinePush
+        {
+            index = room!.Index, bid = room.Bid, level = room.Level, invite = call ? 1 : 0,
+            who = new ChatRoomSenderFields
+            {
+                uid = p.Uid, face = p.Face, sex = p.Sex, name = p.Name, title = 0, title_name = "", beauty = p.Beauty,
+                content = call ? "" : asked.content, smileys = asked.smileys, title_quality = 0,
+            },
+        });
         c.Push(ProcDef.CHAT_NOTIFY_BATTLEFIELD_CHAT, Line());
         c.PushToSessions(s => s.ServerId == c.Session.ServerId && s.Player!.Uid != p.Uid && (call || members.Contains(s.Player.Uid)), ProcDef.CHAT_NOTIFY_BATTLEFIELD_CHAT, Line());
     }

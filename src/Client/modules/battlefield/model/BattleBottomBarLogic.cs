@@ -92,22 +92,23 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
             _chat_width = view?.getSize().X ?? 0;
             _vbox?.setContainer(owner.getUIBase("c_chat_list") ?? view, 24, 0, 5, 5, 5, 5, 5);
             _input = MakeInput(owner.getUICanvas("c_chat_input"));
-            owner.getUIButton("c_send_btn")?.addClickListener(_ => sendMessgae());
-            owner.getUIButton("c_chat_btn")?.addClickListener(_ => onChatSize());
-            owner.getUIButton("c_fight_btn")?.addClickListener(_ => ShowLegions());
-            owner.getUIButton("c_package_btn")?.addClickListener(_ => ShowBag());
+            owner.addClickFollower("c_send_btn", () => sendMessgae());
+            owner.addClickFollower("c_chat_btn", () => onChatSize());
+            owner.addClickFollower("c_fight_btn", () => ShowLegions());
+            owner.addClickFollower("c_package_btn", () => ShowBag());
         }
         if (_vbox is UIBase box && box.getRectTransform() is { } column)
             (column.AnchorMin, column.AnchorMax, column.OffsetMin, column.OffsetMax) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
         if (Input?.placeholder is { } hint) hint.setText(Lang.Get("CHAT_WORD_LIMITED"));
-        owner.getUIButton(_tool_key)?.addClickListener(_ => onTool());
-        owner.getUIButton("c_task_btn")?.addClickListener(_ => BattleTaskPanel.ShowDialog());
-        owner.getUIButton("c_troop_btn")?.addClickListener(_ => ShowLegions());
-        owner.getUIButton("c_report_btn")?.addClickListener(_ => Contracts.Get<IReportScreens>().showReportListDialog());
-        owner.getUIButton("c_my_positon_btn")?.addClickListener(_ => Scene?.goToMyPostionGid());
+        // The bar's own buttons act after their binding's handlers; the chat panel's, which no binding wires, take listeners of their own.
+        owner.addClickFollower(_tool_key, () => onTool());
+        owner.addClickFollower("c_task_btn", () => BattleTaskPanelLogic.ShowDialog());
+        owner.addClickFollower("c_troop_btn", () => ShowLegions());
+        owner.addClickFollower("c_report_btn", () => Contracts.Get<IReportScreens>().showReportListDialog());
+        owner.addClickFollower("c_my_positon_btn", () => Scene?.goToMyPostionGid());
         if (_chat != null)
         {
-            owner.getUIButton("c_baowu")?.addClickListener(_ => ShowBag());
+            owner.addClickFollower("c_baowu", () => ShowBag());
             owner.getUIBase("c_effect_tip_canvas")?.addClickListener(_ => ShowLegions());
             foreach (var mark in (string[])["c_effect_tip_canvas", "c_has_fight", "c_has_fight_cnt", "c_compelete_report_tip", "c_compelete_report_tip_cnt"])
                 owner.getUIBase(mark)?.setVisible(false);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Battlefield;
 using Game.Task;
 using Game.TaskModule;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Battle;
@@ -60,27 +61,37 @@ public sealed class BattleTaskManager
 
     public TaskUserDataBase? getTaskByTid(int tid) => _main.Find(t => t.tid == tid) ?? _branch.Find(t => t.tid == tid);
 
-    /// <summary>Reads the push whole, then replaces the lists and tells the views.</summary>
+    /// <summary>Reads the push whole, then replaces the lists and tells the views; a push that does not read changes nothing.</summary>
     public Action onNotifyList(NetData data)
     {
+        var (read, level) = Read(data);
+        return () => Apply(read, level);
+    }
+
+    /// <summary>
+    /// The push read whole through its record: each task with its clock, in the push's order, and the battle's level.
+    /// A reward of a kind no thing is made for stops the read with the buffer's out-of-range error.
+    /// </summary>
+    public static (List<(TaskUserDataBase Task, int Left, int Begin)> Tasks, int Level) Read(NetData data)
+    {
+        BattleTaskListPush push;
+        try
+        {
+            push = WireFields.Read<BattleTaskListPush>(data);
+        }
+        catch (WireUnknownKindException e)
+        {
+            throw new OverflowException("out of range: reward of unknown kind " + e.Kind.ToString(CultureInfo.InvariantCulture) + " in the battle's tasks", e);
+        }
         var maker = Contracts.Get<ITaskManager>();
         var read = new List<(TaskUserDataBase Task, int Left, int Begin)>();
-        var count = data.readInt32();
-        var more = data.readByte();
-        if (count > 0 && more != 0)
+        foreach (var entry in push.tasks)
         {
-            do
-            {
-                var task = maker.NewTask();
-                task.unpack(data);
-                data.readByte();
-                var left = data.readInt32();
-                var begin = data.readInt32();
-                read.Add((task, left, begin));
-            } while (data.readByte() != 0);
+            var task = maker.NewTask();
+            task.take(entry.task);
+            read.Add((task, entry.left_time, entry.time_begin));
         }
-        var level = data.readInt32();
-        return () => Apply(read, level);
+        return (read, push.battle_level);
     }
 
     private void Apply(List<(TaskUserDataBase Task, int Left, int Begin)> read, int level)
@@ -134,19 +145,27 @@ public sealed class BattleTaskLogic : IViewBehaviour
     private readonly Engine.Transform? _hide;
     private readonly Engine.SceneObject? _target_row;
     private readonly List<UIText> _texts = [];
-    private readonly List<UITileListItemBase> _target_rows = [];
-    private int _texts_used, _target_rows_used;
+    private readonly Engine.SceneObject? _reward_row;
+    private readonly List<UITileListItemBase> _target_rows = [], _reward_rows = [];
+    private int _texts_used, _target_rows_used, _reward_rows_used;
 
-    public BattleTaskLogic(TemplateBase owner)
+    private readonly Func<int, IReadOnlyList<TaskUserDataBase>?> _tabs;
+
+    /// <param name="owner">The dialog.</param>
+    /// <param name="tabs">A tab's tasks (1 main, 2 branch); the battle's task manager's unless given.</param>
+    public BattleTaskLogic(TemplateBase owner, Func<int, IReadOnlyList<TaskUserDataBase>?>? tabs = null)
     {
         _owner = owner;
+        _tabs = tabs ?? BattleTaskManager.Instance.getTaskList;
         var screens = Contracts.Get<IBattleScreens>();
         _tasks = List(TaskList(owner), 1, screens.Row("BattleTaskItem"), FillTask);
         // Skin 1 keeps a help button the dialog has no use for.
         if (owner.tryUIBase("c_help", out var help)) help?.setVisible(false);
-        _rewards = List(owner.getUITileList("c_reward_list"), 6, screens.Row("BattleTaskRewardItem"), FillReward);
+        // Skin 1's dialog has neither a reward list nor a hidden node: its rewards stand in the details.
+        _rewards = List(owner.tryUIBase("c_reward_list", out var rewards) ? rewards as UITileList : null, 6, screens.Row("BattleTaskRewardItem"), FillReward);
         _target_row = screens.Row("BattleTaskTargetItem");
-        var hide = owner.getUICanvas("c_hide_node");
+        _reward_row = screens.Row("BattleTaskRewardItem");
+        var hide = owner.tryUIBase("c_hide_node", out var node) ? node as UICanvas : null;
         hide?.setVisible(false);
         _hide = hide?.Transform;
         if (owner.getUICanvas("c_task_information") is { } information)
@@ -160,10 +179,11 @@ public sealed class BattleTaskLogic : IViewBehaviour
                 _information.clearItems(false);
             }
         }
-        owner.getUIButton("c_close_btn")?.addClickListener(_ => Close());
-        owner.getUIButton("c_main_task")?.addClickListener(_ => ChooseTab(1));
-        owner.getUIButton("c_zhixian_task")?.addClickListener(_ => ChooseTab(2));
-        owner.getUIButton("c_go_to_task")?.addClickListener(_ => onGoToTask());
+        // Each after the binding's own handler; skin 1's help button keeps only that.
+        owner.addClickFollower("c_close_btn", Close);
+        owner.addClickFollower("c_main_task", () => ChooseTab(1));
+        owner.addClickFollower("c_zhixian_task", () => ChooseTab(2));
+        owner.addClickFollower("c_go_to_task", onGoToTask);
         _tasks?.SetClickedDelegate(item => { if (item.user_data is TaskUserDataBase task) onClickTask(task); });
         SelectTab(1);
         EmptyTab(false);
@@ -203,7 +223,7 @@ public sealed class BattleTaskLogic : IViewBehaviour
     /// <summary>The room's level becomes the rewards' multiplier; an empty list asks for the tasks. Nothing is redrawn here.</summary>
     public void onShow(object? param)
     {
-        _task_list = [.. BattleTaskManager.Instance._main_task];
+        _task_list = [.. _tabs(1) ?? []];
         _battle_level = BattlefieldService.Instance.battle_data.battle_level;
         if (_task_list.Count == 0) BattleTaskManager.Instance.fetchTaskList();
     }
@@ -237,7 +257,7 @@ public sealed class BattleTaskLogic : IViewBehaviour
     {
         EmptyTab(false);
         _current_tab_id = tab;
-        _task_list = [.. BattleTaskManager.Instance.getTaskList(tab) ?? []];
+        _task_list = [.. _tabs(tab) ?? []];
         _choose_task = _task_list.FirstOrDefault();
         _tasks?.setDataProvider([.. _task_list]);
         if (_choose_task != null) showTask(_choose_task);
@@ -256,11 +276,11 @@ public sealed class BattleTaskLogic : IViewBehaviour
         _current_task = task;
         _owner.getUIText("c_task_name")?.setText(task.task_item.name);
         foreach (var target in task.target_list) _link = GridOf(target.getBattleLink());
-        ShowInformation(task);
         var rate = RewardRate(task.tid, _battle_level);
         reward_list.Clear();
         foreach (var r in task.reward_list)
             if (r.thing != null) reward_list.Add(new(r.thing, rate));
+        ShowInformation(task);
         _rewards?.setDataProvider([.. reward_list]);
     }
 
@@ -287,16 +307,23 @@ public sealed class BattleTaskLogic : IViewBehaviour
         row.getUIBase("c_choose_mark")?.setVisible(ReferenceEquals(task, _choose_task));
     }
 
-    /// <summary>The task's guide under its heading, then the targets under theirs, one line each.</summary>
+    /// <summary>
+    /// The task's guide under its heading, then the targets under theirs, one line each; without a reward list of its
+    /// own (skin 1) the rewards follow under theirs, one row each.
+    /// </summary>
     private void ShowInformation(TaskUserDataBase task)
     {
         if (_information == null) return;
         _information.removeAll(_hide);
-        _texts_used = _target_rows_used = 0;
+        _texts_used = _target_rows_used = _reward_rows_used = 0;
         AddText(Lang.Get("TASK_GUIDE"), 30);
         AddText(task.task_item.guide, 26);
         AddText(Lang.Get("TASK_TARGET"), 30);
         foreach (var target in task.target_list) AddTarget(target);
+        if (_rewards != null) return;
+        AddText(Lang.Get("TASK_REWARDS"), 30);
+        foreach (var reward in reward_list)
+            if (AddRow(_reward_rows, ref _reward_rows_used, _reward_row, reward, null) is { } row) FillReward(row, reward);
     }
 
     // The texts come back in the same order each time, so a reused one keeps its font size.
@@ -323,22 +350,28 @@ public sealed class BattleTaskLogic : IViewBehaviour
 
     private void AddTarget(TaskTargetUserDataBase target)
     {
+        if (AddRow(_target_rows, ref _target_rows_used, _target_row, target, onClickTarget) is { } row) FillTarget(row, target);
+    }
+
+    // The next row of a kind in the column: one used before, or a new one from its template (a target's row takes a tap).
+    private UITileListItemBase? AddRow<T>(List<UITileListItemBase> pool, ref int used, Engine.SceneObject? template, T data, Action<T>? tapped) where T : class
+    {
         UITileListItemBase? row;
-        if (_target_rows_used < _target_rows.Count) row = _target_rows[_target_rows_used];
+        if (used < pool.Count) row = pool[used];
         else
         {
-            if (_target_row == null || _information == null) return;
-            row = Engine.SceneObject.Instantiate(_target_row, _hide ?? _information.Transform).GetComponent<UITileListItemBase>();
-            if (row == null) return;
+            if (template == null || _information == null) return null;
+            row = Engine.SceneObject.Instantiate(template, _hide ?? _information.Transform).GetComponent<UITileListItemBase>();
+            if (row == null) return null;
             var own = row;
-            own.addClickListener(_ => { if (own.user_data is TaskTargetUserDataBase tapped) onClickTarget(tapped); });
-            _target_rows.Add(row);
+            if (tapped != null) own.addClickListener(_ => { if (own.user_data is T item) tapped(item); });
+            pool.Add(row);
         }
-        _target_rows_used++;
-        row.user_data = target;
+        used++;
+        row.user_data = data;
         row.setVisible(true);
-        FillTarget(row, target);
         Place(row);
+        return row;
     }
 
     // The column lays its children out in their order: a reused line goes after the ones just added.
@@ -377,60 +410,62 @@ public sealed class BattleTaskLogic : IViewBehaviour
 }
 
 /// <summary>
-/// The task panel of the battle's top bar: one numbered line per main task with its completion mark and, while its
-/// clock runs, its countdown; a pass label alone when only branch or hidden tasks are left. It folds and opens; a
-/// line or its task button opens the task dialog (skin 1's strip has no task button: a tap on its plate opens it,
-/// and the lines stand in its content area, with the top bar's pass label moved in beside them). The countdowns tick
-/// once a second by one tick, each stopping at 0.
+/// The task panel of the battle's top bar: one numbered line per main task with its completion mark and, under each
+/// whose clock runs, a line counting it down; the pass note alone when only branch or hidden tasks are left. Lines
+/// stand in a column in the panel's line area, 10 apart; lines not shown wait, hidden, to be used again. It folds and
+/// opens; a line or its task button opens the task dialog. Skin 2's panel is a bound view of its own: its buttons'
+/// binding handlers run first. Skin 1's strip has no task button: a tap on its plate opens the dialog, the lines
+/// stand in its content area, and the top bar's pass label is moved in beside them. The countdowns tick once a
+/// second by one tick, each stopping at 0.
 /// </summary>
-public sealed class BattleTaskPanel
+public sealed class BattleTaskPanelLogic
 {
-    private readonly UITemplate? _panel;
-    private readonly UITileList? _list;
-    private readonly UIText? _pass;
-    private readonly string _show_key;
-    private readonly CallFuncVoid _tick;
+    /// <summary>The space above, between and below the lines.</summary>
+    public const float GAP = 10;
 
-    /// <param name="panel">The panel, or skin 1's task strip.</param>
-    /// <param name="row">The line's template.</param>
-    /// <param name="passLabel">The pass label the top bar holds for the strip, moved into it; none where the panel holds its own.</param>
-    /// <param name="listIn">Makes the strip's list of lines in its content area.</param>
-    public BattleTaskPanel(UITemplate? panel, Engine.SceneObject? row, UIText? passLabel = null, Func<UICanvas?, UITileList?>? listIn = null)
+    private readonly UIBase? _lines;
+    private readonly Engine.Transform? _park;
+    private readonly UIBase? _pass;
+    private readonly UIBase? _body;
+    private readonly UIButton? _show;
+    private readonly Engine.SceneObject? _name_row, _time_row;
+    private readonly List<UITileListItemBase> _names = [], _times = [];
+    private readonly List<(BattleTopBarTask Entry, UIText? Clock)> _clocks = [];
+    private readonly CallFuncVoid _tick;
+    // Skin 2's line area and body take the lines' height; skin 1's content fills its strip.
+    private readonly bool _sized;
+
+    private BattleTaskPanelLogic(UIBase? lines, Engine.Transform? park, UIBase? pass, UIBase? body, UIButton? show)
     {
-        _panel = panel;
+        (_lines, _park, _pass, _body, _show) = (lines, park, pass, body, show);
         _tick = Tick;
+        var screens = Contracts.Get<IBattleScreens>();
+        (_name_row, _time_row) = (screens.Row("BattleTaskNameItem"), screens.Row("BattleTaskLeftTimeItem"));
+        _show?.setTitleText(Lang.Get("BATTLEFIELD_TASK_SHOW"));
+        Park(_pass);
+    }
+
+    /// <summary>Skin 2's panel, the view it drives: the buttons' own handlers run before the panel's.</summary>
+    public BattleTaskPanelLogic(UICanvas? lines, UICanvas? hide, UIBase? pass, UICanvas? body, UIButton? show, UIButton? task)
+        : this(lines, hide?.Transform, pass, body, show)
+    {
+        _sized = true;
+        hide?.setVisible(false);
+        show?.addClickFollower(Fold);
+        task?.addClickFollower(ShowDialog);
+    }
+
+    /// <summary>Skin 1's strip, reached by name; the pass label is the top bar's, moved into the strip's content.</summary>
+    public static BattleTaskPanelLogic Strip(UITemplate? strip, UIText? passLabel)
+    {
         UIBase? content = null;
-        var strip = panel != null && panel.tryUIBase("c_task_content", out content);
-        _show_key = strip ? "c_btn_show" : "c_show_btn";
-        if (strip)
-        {
-            _list = listIn?.Invoke(content as UICanvas);
-            foreach (var plate in (string[])["c_task_bg", "c_building_item_container"])
-                panel!.getUIBase(plate)?.addClickListener(_ => ShowDialog());
-            _pass = passLabel;
-            if (_pass != null && content != null)
-            {
-                _pass.setParent(content);
-                if (_pass.getRectTransform() is { } at) (at.AnchorMin, at.AnchorMax, at.Pivot, at.AnchoredPosition) = (new(0, 1), new(1, 1), new(0.5f, 1), new(0, -6));
-            }
-        }
-        else
-        {
-            _list = panel?.getUITileList("c_task_list");
-            _pass = panel?.getUIText("c_pass_label");
-            panel?.getUIButton("c_task_btn")?.addClickListener(_ => ShowDialog());
-        }
-        if (_list != null)
-        {
-            _list.setColumnCount(1);
-            _list.setItemGameObjectAndCellSize(row);
-            _list.getItemController().setDialogItemUpdater(FillLine, true);
-            _list.SetClickedDelegate(_ => ShowDialog());
-        }
-        panel?.getUIButton(_show_key)?.addClickListener(_ => Fold());
-        panel?.getUIButton(_show_key)?.setTitleText(Lang.Get("BATTLEFIELD_TASK_SHOW"));
-        _pass?.setText(Lang.Get("BATTLEFIELD_TASK_PASS"));
-        _pass?.setVisible(false);
+        strip?.tryUIBase("c_task_content", out content);
+        var logic = new BattleTaskPanelLogic(content, content?.Transform, passLabel, strip?.getUIBase("c_panel"), strip?.getUIButton("c_btn_show"));
+        logic._show?.addClickListener(_ => logic.Fold());
+        foreach (var plate in (string[])["c_task_bg", "c_building_item_container"])
+            strip?.getUIBase(plate)?.addClickListener(_ => ShowDialog());
+        passLabel?.setText(Lang.Get("BATTLEFIELD_TASK_PASS"));
+        return logic;
     }
 
     /// <summary>The lines shown, in the push's order.</summary>
@@ -438,25 +473,89 @@ public sealed class BattleTaskPanel
 
     public bool PassShown { get; private set; }
 
+    /// <summary>The line area's height: the lines, the gaps between them and one gap more.</summary>
+    public float ListHeight { get; private set; } = GAP;
+
     public static void ShowDialog() => Contracts.Get<IBattleScreens>().ShowView<BattleTaskLogic>(null);
 
     /// <summary>Opens or folds the lines; the panel starts folded, so the map stays clear until the player asks.</summary>
     private void Fold()
     {
-        if (_panel?.getUIBase("c_panel") is not { } body) return;
-        body.setVisible(!body.isVisible());
-        _panel.getUIButton(_show_key)?.setTitleText(Lang.Get(body.isVisible() ? "BATTLEFIELD_TASK_HIDE" : "BATTLEFIELD_TASK_SHOW"));
+        if (_body == null) return;
+        _body.setVisible(!_body.isVisible());
+        _show?.setTitleText(Lang.Get(_body.isVisible() ? "BATTLEFIELD_TASK_HIDE" : "BATTLEFIELD_TASK_SHOW"));
+    }
+
+    // A line not shown waits hidden where the panel parks its lines.
+    private void Park(UIBase? line)
+    {
+        if (line == null) return;
+        line.setVisible(false);
+        if (_park != null) line.Transform.SetParent(_park, false);
     }
 
     public void UpdateTask(IReadOnlyList<BattleTopBarTask>? entries, IReadOnlyList<TaskUserDataBase> third, IReadOnlyList<TaskUserDataBase> branch)
     {
         if (entries == null) return;
         Entries = [.. entries];
+        foreach (var line in _names.Concat(_times)) Park(line);
+        Park(_pass);
+        _clocks.Clear();
         PassShown = entries.Count == 0 && branch.Count + third.Count > 0;
-        _pass?.setVisible(PassShown);
-        _list?.setDataProvider([.. Entries]);
+        var y = GAP / 2;
+        var used = (names: 0, times: 0);
+        if (PassShown) y += Place(_pass, y);
+        for (var i = 0; i < Entries.Count; i++)
+        {
+            var e = Entries[i];
+            var name = Line(_names, ref used.names, _name_row);
+            if (name != null)
+            {
+                name.getUIText("c_number_here")?.setText(Lang.Get("TASK_NUM") + (i + 1).ToString(CultureInfo.InvariantCulture) + ":");
+                name.getUIText("c_name")?.setText(e.task.task_item.name);
+                name.getUIText("c_complete")?.setText(Lang.Get("TASK_TARGET_COMPLETE"));
+                name.getUIBase("c_complete")?.setVisible(e.task.isComplete());
+                y += Place(name, y);
+            }
+            if (!e.HasClock || Line(_times, ref used.times, _time_row) is not { } time) continue;
+            var clock = time.getUIText("c_left_time");
+            _clocks.Add((e, clock));
+            ShowClock(e, clock);
+            y += Place(time, y);
+        }
+        ListHeight = Math.Max(GAP, y - GAP / 2);
+        if (_sized && _lines != null)
+        {
+            // The panel's body ends a gap below its lines.
+            _lines.setSize(_lines.getSize().X, ListHeight);
+            if (_body != null && _lines.getRectTransform() is { } at) _body.setSize(_body.getSize().X, -at.AnchoredPosition.Y + ListHeight + GAP);
+        }
         Scheduler.Instance.UnregisterSecond(_tick);
         if (Entries.Any(e => e.Counts)) Scheduler.Instance.RegisterSecond(_tick);
+    }
+
+    // The next line of a kind: one waiting, or a new one made from its template that opens the dialog when pressed.
+    private UITileListItemBase? Line(List<UITileListItemBase> pool, ref int used, Engine.SceneObject? row)
+    {
+        if (used < pool.Count) return pool[used++];
+        if (row == null || _lines == null) return null;
+        var line = Engine.SceneObject.Instantiate(row, _park ?? _lines.Transform).GetComponent<UITileListItemBase>();
+        if (line == null) return null;
+        line.addClickListener(_ => ShowDialog());
+        pool.Add(line);
+        used++;
+        return line;
+    }
+
+    // Stands a line at its place in the column, returning how far the next one goes down.
+    private float Place(UIBase? line, float y)
+    {
+        if (line == null || _lines == null) return 0;
+        line.Transform.SetParent(_lines.Transform, false);
+        line.setVisible(true);
+        if (line.getRectTransform() is { } at)
+            (at.AnchorMin, at.AnchorMax, at.Pivot, at.AnchoredPosition) = (new(0, 1), new(0, 1), new(0, 1), new(GAP / 2, -y));
+        return line.getSize().Y + GAP;
     }
 
     /// <summary>One second off every running clock; the tick stops once none runs.</summary>
@@ -469,8 +568,16 @@ public sealed class BattleTaskPanel
             e.left_time--;
             running |= e.Counts;
         }
-        _list?.refreshCurPage();
+        foreach (var (e, clock) in _clocks) ShowClock(e, clock);
         if (!running) Scheduler.Instance.UnregisterSecond(_tick);
+    }
+
+    // A clock run out shows the arrival words of its task, or goes.
+    private static void ShowClock(BattleTopBarTask e, UIText? clock)
+    {
+        var text = CountdownText(e.task.task_item.tid, e.left_time);
+        clock?.setVisible(text != null);
+        if (text != null) clock?.setText(text);
     }
 
     /// <summary>The countdown's words by the task's definition, then minutes and seconds; at 0 the arrival words of two tasks, else none.</summary>
@@ -495,20 +602,5 @@ public sealed class BattleTaskPanel
         if (words.Length > 0 && !char.IsWhiteSpace(words[^1])) words += " ";
         return words + (seconds / 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_MINUTE")
             + (seconds % 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_SECOND");
-    }
-
-    private void FillLine(UITileListItemBase row, object? data)
-    {
-        if (data is not BattleTopBarTask e) return;
-        var number = Entries.ToList().IndexOf(e) + 1;
-        row.getUIText("c_number_here")?.setText(Lang.Get("TASK_NUM") + number.ToString(CultureInfo.InvariantCulture) + ":");
-        row.getUIText("c_name")?.setText(e.task.task_item.name);
-        row.getUIText("c_complete")?.setText(Lang.Get("TASK_TARGET_COMPLETE"));
-        row.getUIBase("c_complete")?.setVisible(e.task.isComplete());
-        var clock = row.getUIText("c_left_time");
-        // A clock run out shows the arrival words of its task, or goes.
-        var shows = e.HasClock && (e.left_time > 0 || CountdownText(e.task.task_item.tid, 0) != null);
-        clock?.setVisible(shows);
-        if (shows && CountdownText(e.task.task_item.tid, e.left_time) is { } text) clock?.setText(text);
     }
 }

@@ -29,8 +29,9 @@ public sealed class BattleTopBarLogic : IViewBehaviour
     private readonly BattleUser?[] _slot_users = new BattleUser?[3];
 
     /// <param name="owner">The bar.</param>
-    /// <param name="listIn">Makes a list in a canvas: skin 1's task strip has none of its own.</param>
-    public BattleTopBarLogic(TemplateBase owner, Func<UICanvas?, UITileList?>? listIn = null)
+    /// <param name="panelOf">The task panel's view on the bar's task area, added there when the area carries none
+    /// (skin 2); without it the area is skin 1's task strip, driven by name.</param>
+    public BattleTopBarLogic(TemplateBase owner, Func<UITemplate, BattleTaskPanelLogic?>? panelOf = null)
     {
         _owner = owner;
         _tick = updateOneSecond;
@@ -44,13 +45,14 @@ public sealed class BattleTopBarLogic : IViewBehaviour
             _slots[i].getUIButton("c_btn_detail")?.setVisible(false);
             _slots[i].addClickListener(_ => openLegion(pos));
         }
-        owner.getUIButton("c_close")?.addClickListener(_ => onClose());
-        TaskPanel = new BattleTaskPanel(owner.getUITemplate("c_task"), Contracts.Get<IBattleScreens>().Row("BattleTaskNameItem"),
-            owner.tryUIBase("c_pass_lable", out var pass) ? pass as UIText : null, listIn);
+        owner.addClickFollower("c_close", () => onClose());
+        var task = owner.getUITemplate("c_task");
+        TaskPanel = (panelOf != null && task != null ? panelOf(task) : null)
+            ?? BattleTaskPanelLogic.Strip(task, owner.tryUIBase("c_pass_lable", out var pass) ? pass as UIText : null);
     }
 
     /// <summary>The main tasks' panel under the slots.</summary>
-    public BattleTaskPanel TaskPanel { get; }
+    public BattleTaskPanelLogic TaskPanel { get; }
 
     public int left_lijian_cnt { get; private set; }
     public int left_qiuyuan_cnt { get; private set; }
