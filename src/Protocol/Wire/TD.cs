@@ -81,6 +81,19 @@ public partial class TDLevelRuntimeTail
     public int LeftSpeedupTrialTime;
 }
 
+/// <summary>
+/// The running level's account whole, as the dev server writes it: the level id, the droppable item (kind 0, none,
+/// is its kind byte alone) and <see cref="TDLevelRuntimeTail"/>. The client reads the item apart, as an item record
+/// refuses a kind of 0.
+/// </summary>
+[WireRecord]
+public partial class TDLevelRuntimeReply
+{
+    public int LevelID;
+    public ThingFields Drop = new();
+    public TDLevelRuntimeTail Account = new();
+}
+
 /// <summary>One unlock announced for the level about to start.</summary>
 [WireRecord]
 public partial class TDLevelUnlockConfigFields
