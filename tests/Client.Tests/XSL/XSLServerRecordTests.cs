@@ -3,6 +3,7 @@ using DevServer.Wire;
 using Game;
 using Game.Wire;
 using Orvane;
+using Client.Tests.Helpers;
 using static Client.Tests.Helpers.ServerRecords;
 
 using Bytes = Client.Tests.Helpers.MessageBytes;
@@ -34,56 +35,38 @@ public sealed class XSLServerRecordTests
         return back.ToArray();
     }
 
+    /// <summary>Asks the room service and reads the push it answers with through <paramref name="records"/>, whole.</summary>
+    private static async Task AnswerAsync(ServerRecords s, int proc, IWireFields request, params IWireFields[] records)
+    {
+        await s.TellAsync(proc, request);
+        var body = await s.PushAsync(proc);
+        Assert.Equal(body, Read(body, records));
+    }
+
     [Fact]
     public async Task The_room_list_the_search_the_applications_invitations_and_the_rank_lookups_read_whole_through_the_clients_records()
     {
         await using var s = await EnterAsync();
-        await s.TellAsync(ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST, new XSLInt { value = 2 });
-        var body = await s.PushAsync(ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST);
         var (listed, list) = (new XSLOkText(), new XSLRoomListReply());
-        Assert.Equal(body, Read(body, listed, list));
+        await AnswerAsync(s, ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST, new XSLInt { value = 2 }, listed, list);
         Assert.Equal((true, "", 2, 1), (listed.ok, listed.text, list.select_level, list.server_merge_count));
 
-        await s.TellAsync(ProcDef.KFXSL_PROC_USER_SEARCH_ROOM, new XSLInt { value = 987654 });
-        body = await s.PushAsync(ProcDef.KFXSL_PROC_USER_SEARCH_ROOM);
-        var missing = new XSLOkText();
-        Assert.Equal(body, Read(body, missing));
-        Assert.False(missing.ok);
-        Assert.NotEmpty(missing.text);
+        // Refused: a room that is not there, an application to it, an invitation without a room, accepting it.
+        var (missing, applied, invited, accepted) = (new XSLOkText(), new XSLApplyJoinAnswer(), new XSLOkText(), new XSLAcceptAnswer());
+        await AnswerAsync(s, ProcDef.KFXSL_PROC_USER_SEARCH_ROOM, new XSLInt { value = 987654 }, missing);
+        await AnswerAsync(s, ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, new XSLApplyJoinRequest { xsl_level = 2, server_merge_cnt = 1, room_id = 987654 }, applied);
+        await AnswerAsync(s, ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, new XSLText { text = "Nobody" }, invited);
+        await AnswerAsync(s, ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, new XSLInt { value = 987654 }, accepted);
+        Assert.Equal((false, false, 0, false, false, 0, true), (missing.ok, missing.text.Length == 0, applied.unused, applied.applied, invited.ok, accepted.unused, accepted.refused));
+        Assert.Equal(missing.text, applied.text);
+        Assert.All([invited.text, accepted.text], t => Assert.NotEmpty(t));
 
-        await s.TellAsync(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, new XSLApplyJoinRequest { xsl_level = 2, server_merge_cnt = 1, room_id = 987654 });
-        body = await s.PushAsync(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM);
-        var applied = new XSLApplyJoinAnswer();
-        Assert.Equal(body, Read(body, applied));
-        Assert.Equal((0, false, missing.text), (applied.unused, applied.applied, applied.text));
-
-        await s.TellAsync(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, new XSLText { text = "Nobody" });
-        body = await s.PushAsync(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN);
-        var invited = new XSLOkText();
-        Assert.Equal(body, Read(body, invited));
-        Assert.False(invited.ok);
-        Assert.NotEmpty(invited.text);
-
-        await s.TellAsync(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, new XSLInt { value = 987654 });
-        body = await s.PushAsync(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE);
-        var accepted = new XSLAcceptAnswer();
-        Assert.Equal(body, Read(body, accepted));
-        Assert.Equal((0, true), (accepted.unused, accepted.refused));
-        Assert.NotEmpty(accepted.text);
-
-        await s.TellAsync(ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK, new XSLRankSelfRequest());
-        body = await s.PushAsync(ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK);
-        var (own, page) = (new XSLOkText(), new XSLRankAnswer());
-        Assert.Equal(body, Read(body, own, page));
+        var (own, page, beyond) = (new XSLOkText(), new XSLRankAnswer(), new XSLOkText());
+        await AnswerAsync(s, ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK, new XSLRankSelfRequest(), own, page);
         Assert.True(own.ok);
         Assert.Contains(page.list.ranks, r => r.mask && r.show_rank == DevServer.Game.Handlers.XSLHandlers.OwnRank);
-
-        await s.TellAsync(ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK, new XSLRankNumberRequest { rank = 999 });
-        body = await s.PushAsync(ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK);
-        var beyond = new XSLOkText();
-        Assert.Equal(body, Read(body, beyond));
-        Assert.False(beyond.ok);
-        Assert.NotEmpty(beyond.text);
+        await AnswerAsync(s, ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK, new XSLRankNumberRequest { rank = 999 }, beyond);
+        Assert.Equal((false, true), (beyond.ok, beyond.text.Length > 0));
     }
 
     public static TheoryData<string, byte[], bool, string> Outcomes => new()

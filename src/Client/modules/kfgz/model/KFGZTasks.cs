@@ -62,10 +62,9 @@ public sealed class KFGZTaskManager : ModuleSingleton<KFGZTaskManager>
     public KFGZTaskUserData? getTaskByTid(int tid) => _main_task.FirstOrDefault(t => t.tid == tid);
 
     /// <summary>
-    /// Reads the tasks (each after a non-zero int32, ended by 0), their targets and rewards while an int32 flag is 1,
-    /// each part through its record. A reward's item goes through the item model: one of a kind the game does not
-    /// know ends the list there, the tasks read before it are kept, that one and the rest are dropped, and the log
-    /// says so.
+    /// Reads the tasks whole (<see cref="KFGZTaskListPush"/>: each after a non-zero int32, ended by 0, their targets
+    /// and rewards while an int32 flag is 1). A reward's item of a kind the game does not know ends the list there:
+    /// the tasks read before it are kept, that one and the rest are dropped, and the log says so.
     /// </summary>
     public Action onNotifyList(NetData data)
     {
