@@ -193,11 +193,11 @@ public partial class TDGuideStepsRequest
     [WireWhen(nameof(Upload), 1)] public List<int> Steps = [];
 }
 
-/// <summary>The completed tutorial steps the server keeps.</summary>
+/// <summary>The completed tutorial steps the server keeps: a count (below 0: none) and the step ids.</summary>
 [WireRecord]
 public partial class TDGuideStepsReply
 {
-    public List<int> Steps = [];
+    [WireCount(NegativeIsEmpty = true)] public List<int> Steps = [];
 }
 
 /// <summary>The server's message (push 9999998): its kind (0 a text for the player, 1–3 log texts) and the text.</summary>
