@@ -82,9 +82,9 @@ public partial class TDLevelRuntimeTail
 }
 
 /// <summary>
-/// The running level's account whole, as the dev server writes it: the level id, the droppable item (kind 0, none,
-/// is its kind byte alone) and <see cref="TDLevelRuntimeTail"/>. The client reads the item apart, as an item record
-/// refuses a kind of 0.
+/// The running level's account whole: the level id, the droppable item (kind 0, none, is its kind byte alone) and
+/// <see cref="TDLevelRuntimeTail"/>. An item record refuses a kind of 0 right after the kind byte, so the reader of
+/// a level without an item reads the account from there.
 /// </summary>
 [WireRecord]
 public partial class TDLevelRuntimeReply
