@@ -121,9 +121,11 @@ public sealed partial class WireGenerator : IIncrementalGenerator
             else if (untilFlag)
             {
                 var aboveZero = UntilFlagAboveZero(m);
-                read = ListReadOf(memberType, m.Name, flagStem, out error, aboveZero: aboveZero);
+                var oneOnly = UntilFlagOneOnly(m);
+                read = ListReadOf(memberType, m.Name, flagStem, out error, aboveZero: aboveZero, oneOnly: oneOnly);
                 write = ListWriteOf(memberType, m.Name, flagStem);
                 if (flagStem == null) error = "[WireUntilFlag] takes a flag of Bool, Byte, Short or Int";
+                else if (oneOnly && OneOnlyError(flagStem, aboveZero) is { } oneError) error = oneError;
                 else if (aboveZero && flagStem == "Bool") error = "[WireUntilFlag(AboveZero = true)] takes a flag of Byte, Short or Int";
                 else if (read == null && error == null) error = "[WireUntilFlag] marks a List<T>";
             }
@@ -330,7 +332,7 @@ public sealed partial class WireGenerator : IIncrementalGenerator
     /// A list's read: an int32 count and the items, or (<paramref name="untilFlag"/>) each item after a flag byte
     /// that is set, the list ending at the first flag that is not.
     /// </summary>
-    private static string? ListReadOf(ITypeSymbol type, string target, string? untilFlag, out string? error, string? countFrom = null, bool aboveZero = false)
+    private static string? ListReadOf(ITypeSymbol type, string target, string? untilFlag, out string? error, string? countFrom = null, bool aboveZero = false, bool oneOnly = false)
     {
         error = null;
         if (!IsList(type, out var item)) return null;
@@ -341,7 +343,7 @@ public sealed partial class WireGenerator : IIncrementalGenerator
         var each = $"{{ {itemType} __item = {init}!; {itemRead} __list.Add(__item); }}";
         if (untilFlag != null)
         {
-            var set = untilFlag == "Bool" ? "reader.ReadBool()" : aboveZero ? $"reader.Read{untilFlag}() > 0" : $"reader.Read{untilFlag}() != 0";
+            var set = untilFlag == "Bool" ? "reader.ReadBool()" : oneOnly ? OneOnlySet(untilFlag) : aboveZero ? $"reader.Read{untilFlag}() > 0" : $"reader.Read{untilFlag}() != 0";
             return $"{{ var __list = {target} ??= new(); __list.Clear(); while ({set}) {each} }}";
         }
         var count = countFrom != null ? $"(int){countFrom}" : "reader.ReadInt()";

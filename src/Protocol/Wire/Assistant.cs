@@ -18,6 +18,13 @@ public partial class AssistantFields
     public string content = "";
 }
 
+/// <summary>The answer to asking for the assistant list (100514): the player's VIP level; the list itself is pushed.</summary>
+[WireRecord]
+public partial class AssistantListReply
+{
+    public int vip_level;
+}
+
 /// <summary>The head of the assistant list push (100513); <see cref="cur_count"/> records follow it.</summary>
 [WireRecord]
 public partial class AssistantListHead

@@ -514,6 +514,24 @@ public partial class HeroCollAddFields
     public bool is_king { get; set; }
 }
 
+/// <summary>
+/// A hero's worn collection items by position after their count (below 0: none), each a marker and the item when
+/// the marker is above 0 (the lord has two positions, any other hero one), then what they add.
+/// </summary>
+[WireRecord]
+public partial class HeroCollInfoReply<TConfig, TItem> where TConfig : CollectionConfigFields, new() where TItem : CollectionDataFields<TConfig>, new()
+{
+    [WireCount(NegativeIsEmpty = true)] public List<CityCollSlotFields<TConfig, TItem>> worn = [];
+    public HeroCollAddFields adds = new();
+}
+
+/// <summary>A page of the collection items nobody wears: its window, then each item after an int32 that is not 0, an int32 0 at the end.</summary>
+[WireRecord]
+public partial class CollectionPageReply<TConfig, TItem> : PageWindowHead where TConfig : CollectionConfigFields, new() where TItem : CollectionDataFields<TConfig>, new()
+{
+    [WireUntilFlag(WireType.Int)] public List<TItem> items = [];
+}
+
 /// <summary>One slot of a hero's souls: 1 and the soul worn there, or 0 when it is empty.</summary>
 [WireRecord]
 public partial class HeroSoulSlotFields

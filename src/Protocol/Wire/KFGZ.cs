@@ -343,6 +343,13 @@ public partial class KFGZGridRecordFields
     public string invade_info { get; set; } = "";
 }
 
+/// <summary>A war push's 64-bit lead in text form alone, before a record of its own (a fight's text report).</summary>
+[WireRecord]
+public partial class KFGZLeadHead
+{
+    public long lead { get; set; }
+}
+
 /// <summary>Push 101541: the player's fights, a byte before each, after a 64-bit lead in text form.</summary>
 [WireRecord]
 public partial class KFGZFightRecordListPush<TRecord> where TRecord : KFGZFightRecordFields, new()
@@ -779,22 +786,24 @@ public partial class KFGZTaskRewardFields : KFGZTaskRewardHead
     public ThingFields? thing { get; set; }
 }
 
-/// <summary>A war task of push 101559: the head and, for a task id above 0, its description, targets and rewards, each after an int32 1.</summary>
+/// <summary>
+/// A war task of push 101559: the head and, for a task id above 0, its description, targets and rewards, each
+/// after an int32 1 (any other number ends them).
+/// </summary>
 [WireRecord]
 public partial class KFGZTaskEntryFields : KFGZTaskHeadFields
 {
     [WireWhen(nameof(tid), AboveZero = true)]
     public KFGZTaskFields? task { get; set; }
-    [WireWhen(nameof(tid), AboveZero = true), WireUntilFlag(WireType.Int)]
+    [WireWhen(nameof(tid), AboveZero = true), WireUntilFlag(WireType.Int, OneOnly = true)]
     public List<KFGZTaskTargetFields> targets { get; set; } = [];
-    [WireWhen(nameof(tid), AboveZero = true), WireUntilFlag(WireType.Int)]
+    [WireWhen(nameof(tid), AboveZero = true), WireUntilFlag(WireType.Int, OneOnly = true)]
     public List<KFGZTaskRewardFields> rewards { get; set; } = [];
 }
 
 /// <summary>
-/// Push 101559: the player's war tasks, each after an int32 1, an int32 0 at the end. The client reads its targets
-/// and rewards while a flag is 1 and its items through the item model, which ends the list at a kind it does not
-/// know; it reads the records above in turn.
+/// Push 101559: the player's war tasks, each after an int32 that is not 0, an int32 0 at the end. A reward's item
+/// of a kind nobody knows ends the read, keeping the tasks before it.
 /// </summary>
 [WireRecord]
 public partial class KFGZTaskListPush
@@ -827,22 +836,32 @@ public partial class KFGZBandMarks
     public bool can_get { get; set; }
 }
 
-/// <summary>A band with its items, each after an int32 1, an int32 0 at the end, and its marks.</summary>
+/// <summary>A band with its items, each after an int32 1 (any other number ends them), and its marks.</summary>
 [WireRecord]
 public partial class KFGZBandFields : KFGZBandHead
 {
-    [WireUntilFlag(WireType.Int)]
+    [WireUntilFlag(WireType.Int, OneOnly = true)]
     public List<ThingFields> items { get; set; } = [];
     public KFGZBandMarks marks { get; set; } = new();
 }
 
 /// <summary>
-/// A band list of 101563 whole: its type and the bands, each after an int32 1, an int32 0 at the end. The client
-/// reads the items through its item model, which ends the list at a kind it does not know; it reads the
-/// records above in turn.
+/// A band list of 101563 whole: its type and the bands, each after an int32 that is not 0, an int32 0 at the end
+/// (<see cref="KFGZBandsFields"/> after the head).
 /// </summary>
 [WireRecord]
 public partial class KFGZBandListFields : KFGZBandListHead
+{
+    [WireUntilFlag(WireType.Int)]
+    public List<KFGZBandFields> bands { get; set; } = [];
+}
+
+/// <summary>
+/// The bands of a band list after its head, each after an int32 that is not 0, an int32 0 at the end: an item of a
+/// kind nobody knows ends the read, keeping the bands before it.
+/// </summary>
+[WireRecord]
+public partial class KFGZBandsFields
 {
     [WireUntilFlag(WireType.Int)]
     public List<KFGZBandFields> bands { get; set; } = [];

@@ -81,6 +81,14 @@ public partial class ShiLianDailyTail
     public int wound_rate_need_yuanbao;
 }
 
+/// <summary>A floor record whole: the head, its pass rewards as an item list, and what only a daily floor carries.</summary>
+[WireRecord]
+public partial class ShiLianFloorFields : ShiLianFloorHead
+{
+    public ThingListFields pass_rewards = new();
+    [WireWhen(nameof(floor_type), 2)] public ShiLianDailyTail daily = new();
+}
+
 /// <summary>The player's trial state, at the end of push 101320.</summary>
 [WireRecord]
 public partial class ShiLianTrialState

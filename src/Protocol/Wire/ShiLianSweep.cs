@@ -22,3 +22,10 @@ public partial class EverydayPlayRecordHead<TLoss> where TLoss : ShiLianSoldierL
     [WireUntilFlag]
     public List<TLoss> soldier_loss_list = [];
 }
+
+/// <summary>The daily trial's recorded play whole: the head, then its rewards as an item list.</summary>
+[WireRecord]
+public partial class EverydayPlayRecordFields<TLoss> : EverydayPlayRecordHead<TLoss> where TLoss : ShiLianSoldierLossFields, new()
+{
+    public ThingListFields rewards = new();
+}

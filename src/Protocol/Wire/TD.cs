@@ -81,6 +81,19 @@ public partial class TDLevelRuntimeTail
     public int LeftSpeedupTrialTime;
 }
 
+/// <summary>
+/// The running level's account whole: the level id, the droppable item (kind 0, none, is its kind byte alone) and
+/// <see cref="TDLevelRuntimeTail"/>. An item record refuses a kind of 0 right after the kind byte, so the reader of
+/// a level without an item reads the account from there.
+/// </summary>
+[WireRecord]
+public partial class TDLevelRuntimeReply
+{
+    public int LevelID;
+    public ThingFields Drop = new();
+    public TDLevelRuntimeTail Account = new();
+}
+
 /// <summary>One unlock announced for the level about to start.</summary>
 [WireRecord]
 public partial class TDLevelUnlockConfigFields
@@ -180,11 +193,11 @@ public partial class TDGuideStepsRequest
     [WireWhen(nameof(Upload), 1)] public List<int> Steps = [];
 }
 
-/// <summary>The completed tutorial steps the server keeps.</summary>
+/// <summary>The completed tutorial steps the server keeps: a count (below 0: none) and the step ids.</summary>
 [WireRecord]
 public partial class TDGuideStepsReply
 {
-    public List<int> Steps = [];
+    [WireCount(NegativeIsEmpty = true)] public List<int> Steps = [];
 }
 
 /// <summary>The server's message (push 9999998): its kind (0 a text for the player, 1–3 log texts) and the text.</summary>

@@ -139,3 +139,10 @@ public partial class ThingListFields
 {
     [WireUntilFlag] public List<ThingFields> things { get; set; } = [];
 }
+
+/// <summary>A list of items after an int32 count (below 0: none); a kind nobody knows ends the read keeping the items before it.</summary>
+[WireRecord]
+public partial class ThingCountListFields
+{
+    [WireCount(NegativeIsEmpty = true)] public List<ThingFields> things { get; set; } = [];
+}

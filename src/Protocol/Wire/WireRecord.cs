@@ -59,6 +59,9 @@ public sealed class WireUntilFlagAttribute : Attribute
 
     /// <summary>A flag read is set only when it is above 0; it is still written as 1 and 0.</summary>
     public bool AboveZero { get; set; }
+
+    /// <summary>A flag read is set only when it is 1 (any other number ends the list); it is still written as 1 and 0.</summary>
+    public bool OneOnly { get; set; }
 }
 
 /// <summary>

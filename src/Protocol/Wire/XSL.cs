@@ -33,6 +33,43 @@ public partial class XSLText
     public string text = "";
 }
 
+/// <summary>
+/// An answer's outcome after the head: a set flag, or a clear one and the text the player reads (a room search
+/// that found nothing, an invitation not sent, a rank that is not there, the room closed; pushes 241003, 241011,
+/// 241015, 241035, 241040 and 241042). What a set flag carries follows as its own record.
+/// </summary>
+[WireRecord]
+public partial class XSLOkText
+{
+    public bool ok;
+    [WireWhen(nameof(ok), Not = true)] public string text = "";
+}
+
+/// <summary>An application's answer (241004) after the head: an unused int32, whether it was sent, and its text; the rooms follow a sent one.</summary>
+[WireRecord]
+public partial class XSLApplyJoinHead
+{
+    public int unused;
+    public bool applied;
+    public string text = "";
+}
+
+/// <summary>An application's answer whole: a sent one is followed by the rooms of its level.</summary>
+[WireRecord]
+public partial class XSLApplyJoinAnswer : XSLApplyJoinHead
+{
+    [WireWhen(nameof(applied))] public XSLRoomListBody rooms = new();
+}
+
+/// <summary>An invitation taken (241036) after the head: an unused int32, whether it was refused, and then the refusal's text.</summary>
+[WireRecord]
+public partial class XSLAcceptAnswer
+{
+    public int unused;
+    public bool refused;
+    [WireWhen(nameof(refused))] public string text = "";
+}
+
 /// <summary>One line of the event drops (push 241038): the order level and its text.</summary>
 [WireRecord]
 public partial class XSLDropEntry

@@ -187,7 +187,7 @@ public static class AssistantHandlers
             RunDue(s, c.ServerTime);
             push = ListPush(s, c.ServerTime);
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(VipLevel));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantListReply { vip_level = VipLevel }));
         c.Push(global::Game.ProcDef.CITY_NOTIFY_ASSISTANT_LIST, push);
     }
 

@@ -536,8 +536,8 @@ public static class BrawlHandlers
                 b.DuelWatched = false;
                 pushes.Add(StatePush(b));
                 // The duel itself follows the head as the duel viewer reads it.
-                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, Out(new KFWSLDFightPush { battle_id = b.Id, blue_index = me.Index, red_index = robot.Index })
-                    .WriteBytes(HeroFightHandlers.DuelBody("brawl", c.Session.Player!.Uid).ToArray())));
+                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, HeroFightHandlers.DuelBody("brawl", c.Session.Player!.Uid,
+                    Out(new KFWSLDFightPush { battle_id = b.Id, blue_index = me.Index, red_index = robot.Index }))));
                 robot.CurLife = Math.Max(0, robot.CurLife - 700);
                 me.CurLife = Math.Max(1, me.CurLife - 150);
                 if (robot.CurLife == 0) robot.Dead = true;

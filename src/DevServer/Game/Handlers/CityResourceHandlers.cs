@@ -76,7 +76,7 @@ public static class CityResourceHandlers
     }
 
     /// <summary>The production breakdown of a city with the rates saved on this connection.</summary>
-    public static WireWriter AddonOf(Session session, CityData city) => Addon(Of(session), city);
+    public static CityAddonInfoFields AddonOf(Session session, CityData city) => Addon(Of(session), city);
 
     /// <summary>The tax saved on this connection, else the sample's.</summary>
     /// <summary>Whether the session's player gave the field at a cell up.</summary>
@@ -176,7 +176,7 @@ public static class CityResourceHandlers
             c.Reply(ReplyResult.Fail);
             return;
         }
-        c.Reply(ReplyResult.Succ, Addon(Of(c.Session), city));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(Addon(Of(c.Session), city)));
     }
 
     private static void SetWorkRate(RequestContext c)
@@ -196,7 +196,7 @@ public static class CityResourceHandlers
         }
         var state = Of(c.Session);
         lock (state) state.Rates[cid] = rates;
-        c.Reply(ReplyResult.Succ, Addon(state, city));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(Addon(state, city)));
         if (CityHandlers.Live(c, cid) is { } live)
         {
             live.Rescale(c.ServerTime, SpeedScale(c.Session, cid));
@@ -240,7 +240,7 @@ public static class CityResourceHandlers
     }
 
     /// <summary>The production breakdown at the rates saved on this connection (see <see cref="Breakdown"/>).</summary>
-    private static WireWriter Addon(State state, CityData city)
+    private static CityAddonInfoFields Addon(State state, CityData city)
     {
         var rates = RatesOf(state, city.Cid);
         var flows = CityHandlers.StateOf(city.Cid).Production;
@@ -255,7 +255,7 @@ public static class CityResourceHandlers
         double Goods(int i) => parts[i].Goods(baseProd[i]);
         var total = baseProd.Select((b, i) => parts[i].Total(b)).ToArray();
 
-        var addon = new CityAddonInfoFields
+        return new CityAddonInfoFields
         {
             food_ability = ability[0], wood_ability = ability[1], rock_ability = ability[2], iron_ability = ability[3],
             food_work_rate = rates[0], wood_work_rate = rates[1], rock_work_rate = rates[2], iron_work_rate = rates[3],
@@ -280,9 +280,6 @@ public static class CityResourceHandlers
             produce_rate = 1,
             food_soldier_use = Breakdown.SoldierUse,
         };
-        var w = new WireWriter();
-        addon.WriteWire(w);
-        return w;
     }
 
     private static int FieldPercent(State state, int kind)

@@ -55,10 +55,10 @@ public static class EconomyHandlers
         }
         foreach (var city in c.Session.Player!.Cities) CityResourceHandlers.SaveRates(c.Session, city.Cid, rates);
         var current = Current(c);
-        var w = new WireWriter();
-        if (current == null) w.WriteByte(1);
-        else w.WriteByte(0).WriteBytes(CityResourceHandlers.AddonOf(c.Session, current).ToArray());
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new AllCityRatesReply<CityAddonInfoFields>
+        {
+            no_city = current == null ? (byte)1 : (byte)0, addon = current == null ? new() : CityResourceHandlers.AddonOf(c.Session, current),
+        }));
         if (current != null && CityHandlers.Live(c, current.Cid) is { } live)
         {
             live.Rescale(c.ServerTime, CityResourceHandlers.SpeedScale(c.Session, current.Cid));

@@ -252,13 +252,16 @@ public static class ExpeditionHandlers
         var player = c.Session.Player!;
         var state = Of(c);
         var marks = MainUIHandlers.BookmarksOf(c).ToList();
-        var w = new WireWriter().WriteInt(player.Cities.Count);
-        foreach (var city in player.Cities) w.WriteString(city.Name).WriteString("").WriteInt(city.WorldPos);
-        w.WriteInt(marks.Count);
+        var reply = new CollectListReply<CollectCityFields>
+        {
+            cities = [.. player.Cities.Select(city => new CollectCityFields { name = city.Name, pos = city.WorldPos })],
+        };
         lock (state)
-            foreach (var mark in marks)
-                w.WriteString(mark.Name.Length > 0 ? mark.Name : "Field").WriteString(state.Remarks.GetValueOrDefault(mark.Pos, "")).WriteInt(mark.Pos);
-        c.Reply(ReplyResult.Succ, w);
+            reply.marks = [.. marks.Select(mark => new CollectCityFields
+            {
+                name = mark.Name.Length > 0 ? mark.Name : "Field", pos_info = state.Remarks.GetValueOrDefault(mark.Pos, ""), pos = mark.Pos,
+            })];
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
     private static void ChangeRemark(RequestContext c)
@@ -336,15 +339,15 @@ public static class ExpeditionHandlers
     private static bool Stays(int task) => task is 1 or 10;
 
     /// <summary>The legions the session's player sent that are still out, as entries of the legion list.</summary>
-    internal static List<(long Lid, Func<WireWriter, WireWriter> Write)> Listed(RequestContext c)
+    internal static List<(long Lid, Func<LegionDataFields> Record)> Listed(RequestContext c)
     {
         if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return [];
         int now = c.ServerTime;
-        lock (state) return [.. state.Legions.Select(l => (l.Lid, (Func<WireWriter, WireWriter>)(w => WriteLegion(w, c, l, now))))];
+        lock (state) return [.. state.Legions.Select(l => (l.Lid, (Func<LegionDataFields>)(() => LegionRecord(c, l, now))))];
     }
 
     /// <summary>A legion the session's player sent, as its detail tells it: its record, its hero, the soldiers it has now and what it carries.</summary>
-    internal static (Func<WireWriter, WireWriter> Write, LegionHandlers.Detail Detail)? DetailOf(RequestContext c, long lid)
+    internal static (Func<LegionDataFields> Record, LegionHandlers.Detail Detail)? DetailOf(RequestContext c, long lid)
     {
         if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return null;
         int now = c.ServerTime;
@@ -357,7 +360,7 @@ public static class ExpeditionHandlers
             var load = legion.State == LegionHandlers.StateBack ? legion.Loot : legion.Carried;
             var carried = load.Select((amount, i) => (LegionHandlers.CarriedNames[i], amount)).Where(x => x.amount > 0).ToList();
             var detail = new LegionHandlers.Detail(player.UnionName, legion.HeroName, WorldFights.HeroLevel(c, legion), legion.Hid, soldiers, carried);
-            return (w => WriteLegion(w, c, legion, now), detail);
+            return (() => LegionRecord(c, legion, now), detail);
         }
     }
 
@@ -443,20 +446,18 @@ public static class ExpeditionHandlers
         return true;
     }
 
-    private static WireWriter WriteLegion(WireWriter w, RequestContext c, Sent legion, int now)
+    private static LegionDataFields LegionRecord(RequestContext c, Sent legion, int now)
     {
         var player = c.Session.Player!;
         var (start, arrive) = TimesOf(legion);
         var home = player.Cities.FirstOrDefault(city => city.Cid == legion.Cid);
-        return LegionHandlers.Legion(w, player.Uid, legion.Cid, legion.Fid, legion.Task, legion.State, legion.From, legion.Target, start, arrive, now,
+        return LegionHandlers.Record(player.Uid, legion.Cid, legion.Fid, legion.Task, legion.State, legion.From, legion.Target, start, arrive, now,
             home?.Name ?? "Home", WorldFights.TargetName(c, legion.Target), player.Name);
     }
 
     private static void PushLegion(RequestContext c, Sent legion)
     {
-        var w = new WireWriter().WriteInt(1).WriteInt64(legion.Lid);
-        WriteLegion(w, c, legion, c.ServerTime);
-        c.Push(ProcDef.USER_NOTIFY_CHANGE_LEAGION, w);
+        c.Push(ProcDef.USER_NOTIFY_CHANGE_LEAGION, LegionHandlers.ChangePush(legion.Lid, LegionRecord(c, legion, c.ServerTime)));
     }
 
     /// <summary>

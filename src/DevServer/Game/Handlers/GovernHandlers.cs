@@ -184,11 +184,17 @@ public static class GovernHandlers
         long cid = c.Body.Read<CityIdRequest>().cid;
         var now = c.ServerTime;
         var running = CityHandlers.Technics(c).Values.Where(t => t.ResearchCid == cid).OrderBy(t => t.Tid).ToList();
-        var w = new WireWriter().WriteInt(running.Count);
-        foreach (var t in running)
-            w.WriteInt(t.Tid).WriteInt(t.Level).WriteInt(1).WriteInt64(t.ResearchCid).WriteInt(t.Total).WriteInt(t.End)
-                .WriteInt(Math.Max(0, t.End - now)).WriteString(t.Name);
-        c.Reply(ReplyResult.Succ, w);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new TechnicListPush<UserTechnicFields>
+        {
+            technics =
+            [
+                .. running.Select(t => new UserTechnicFields
+                {
+                    tid = t.Tid, level = t.Level, state = global::Game.UserTechnicState.UPGRADING, upgrading_cid = t.ResearchCid, upgrading_total_time = t.Total,
+                    upgrading_end_time = t.End, _left_time = Math.Max(0, t.End - now), name = t.Name,
+                }),
+            ],
+        }));
     }
 
     private static void SoldierForce(RequestContext c)

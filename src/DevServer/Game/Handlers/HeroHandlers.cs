@@ -760,20 +760,11 @@ public static partial class HeroHandlers
         var king = hero.Type == 2;
         var state = CollOf(c);
         var shown = LinkHandlers.ShownCollections;
-        var w = new WireWriter().WriteInt(king ? 2 : 1);
-        var worn = new List<DevServer.Data.ShownCollection>();
+        var slots = new List<DevServer.Data.ShownCollection?>();
         lock (state)
             for (var pos = 0; pos < (king ? 2 : 1); pos++)
-            {
-                var item = state.Worn.TryGetValue(CollState.Key(hid, pos), out var id) ? shown.FirstOrDefault(x => x.CollId == id) : null;
-                if (item == null)
-                {
-                    w.WriteInt(0);
-                    continue;
-                }
-                worn.Add(item);
-                LinkHandlers.WriteCollection(w.WriteInt(1), item);
-            }
+                slots.Add(state.Worn.TryGetValue(CollState.Key(hid, pos), out var id) ? shown.FirstOrDefault(x => x.CollId == id) : null);
+        var worn = slots.OfType<DevServer.Data.ShownCollection>().ToList();
         var adds = new HeroCollAddFields
         {
             main = [.. worn.Select(item => new CollMainAddFields
@@ -783,7 +774,10 @@ public static partial class HeroHandlers
             sub = worn.Count > 0 ? [new() { type = 2, value = 5 }] : [],
             is_king = king,
         };
-        c.Reply(ReplyResult.Succ, w.Write(adds));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroCollInfoReply<CollectionConfigFields, CollectionDataFields<CollectionConfigFields>>
+        {
+            worn = [.. slots.Select(CollSlot)], adds = adds,
+        }));
     }
 
     private static void DressColl(RequestContext c)
@@ -838,10 +832,11 @@ public static partial class HeroHandlers
         List<DevServer.Data.ShownCollection> free;
         lock (state) free = LinkHandlers.ShownCollections.Where(x => state.IsFree(x.CollId)).ToList();
         var pages = Math.Max(1, (free.Count + perPage - 1) / perPage);
-        var w = new WireWriter().Write(new PageWindowHead { total = free.Count, page_count = pages, start = start, current = current, end = end, question = question });
-        foreach (var item in free.Skip((int)Math.Min((long)start * perPage, free.Count)).Take((int)Math.Min((long)(end - start + 1) * perPage, free.Count)))
-            LinkHandlers.WriteCollection(w.WriteInt(1), item);
-        c.Reply(ReplyResult.Succ, w.WriteInt(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollectionPageReply<CollectionConfigFields, CollectionDataFields<CollectionConfigFields>>
+        {
+            total = free.Count, page_count = pages, start = start, current = current, end = end, question = question,
+            items = [.. free.Skip((int)Math.Min((long)start * perPage, free.Count)).Take((int)Math.Min((long)(end - start + 1) * perPage, free.Count)).Select(LinkHandlers.CollectionRecord)],
+        }));
     }
 
     /// <summary>Puts a free item in a slot (1000 to 1002) of one of the player's cities; the reply's flag is 1.</summary>
@@ -872,7 +867,7 @@ public static partial class HeroHandlers
         var cid = c.Body.Read<CityIdRequest>().cid;
         if (c.Session.Player!.Cities.All(x => x.Cid != cid))
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CityCollInfoReply<CollectionConfigFields, CollectionDataFields<CollectionConfigFields>>()));
             return;
         }
         var state = CollOf(c);
@@ -882,16 +877,25 @@ public static partial class HeroHandlers
             for (var pos = 1000; pos <= 1002; pos++)
                 worn.Add(state.CityWorn.TryGetValue(CollState.Key(cid, pos), out var id) ? LinkHandlers.ShownCollections.FirstOrDefault(x => x.CollId == id) : null);
         }
-        var w = new WireWriter().WriteByte(1).WriteInt(worn.Count);
-        foreach (var item in worn)
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CityCollInfoReply<CollectionConfigFields, CollectionDataFields<CollectionConfigFields>>
         {
-            if (item == null) w.WriteInt(0);
-            else LinkHandlers.WriteCollection(w.WriteInt(1), item);
-        }
-        foreach (var item in worn.Where(x => x != null))
-            w.WriteByte(1).WriteString(item!.MainAttrType == 21 ? "21_1_2" : item.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_0_0").WriteDouble(item.MainAttrValue);
-        c.Reply(ReplyResult.Succ, w.WriteByte(0).WriteByte(0));
+            ok = true, slots = [.. worn.Select(CollSlot)],
+            summary = new CityCollSummaryFields
+            {
+                main_attrs =
+                [
+                    .. worn.OfType<DevServer.Data.ShownCollection>().Select(item => new CityCollMainAttrFields
+                    {
+                        key = item.MainAttrType == 21 ? "21_1_2" : item.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_0_0", value = item.MainAttrValue,
+                    }),
+                ],
+            },
+        }));
     }
+
+    /// <summary>A slot of worn collection items: marker 1 and the item, or marker 0 when it is empty.</summary>
+    private static CityCollSlotFields<CollectionConfigFields, CollectionDataFields<CollectionConfigFields>> CollSlot(DevServer.Data.ShownCollection? item) =>
+        item == null ? new() : new() { marker = 1, item = LinkHandlers.CollectionRecord(item) };
 
     /// <summary>Takes the item out of a slot of one of the player's cities; the flag is 1, or 0 for an empty slot.</summary>
     private static void CityUndressColl(RequestContext c)

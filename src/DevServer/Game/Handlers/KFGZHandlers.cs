@@ -603,7 +603,7 @@ public static class KFGZHandlers
     private static void TextReport(RequestContext c)
     {
         var fid = c.Body.Read<FightIdRequest>().fid;
-        c.Push(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, new WireWriter().WriteInt64(0), fid));
+        c.Push(ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, new WireWriter().Write(new KFGZLeadHead()), fid));
     }
 
     /// <summary>Longest war chat line the server takes.</summary>

@@ -46,15 +46,14 @@ public static class LegionHandlers
         {
             long lid = c.Body.Read<LegionIdRequest>().lid;
             // A legion the player sent is told as it went out; the sample legions each as their own sample.
-            var (write, detail) = ExpeditionHandlers.DetailOf(c, lid) is { } sent ? sent
-                : Own(c.Session, c.ServerTime).Concat(Others(c.ServerTime)).Where(l => l.Lid == lid).Select(l => (l.Write, SampleDetail(c.Session, lid)))
+            var (record, detail) = ExpeditionHandlers.DetailOf(c, lid) is { } sent ? sent
+                : Own(c.Session, c.ServerTime).Concat(Others(c.ServerTime)).Where(l => l.Lid == lid).Select(l => (l.Record, SampleDetail(c.Session, lid)))
                     .FirstOrDefault();
             detail ??= SampleDetail(c.Session, lid);
             // The alarm's legion lies in a city, so its detail lists the city's technologies.
             bool city = lid == 9901;
             var w = new WireWriter().Write(new LegionDetailHead { kind = city ? 0 : 1, lid = lid });
-            if (write != null) write(w);
-            else Legion(w, 0, 0, StateGo, 0, 0, c.ServerTime, "--");
+            w.Write(record?.Invoke() ?? Record(0, 0, StateGo, 0, 0, c.ServerTime, "--"));
             c.Reply(ReplyResult.Succ, WriteDetail(w, detail, city));
         });
         registry.Register(ProcDef.USER_PROC_CHANGE_FIELD_GATHER, static c => FieldAction(c, true));
@@ -152,9 +151,10 @@ public static class LegionHandlers
     public static void PushList(RequestContext c)
     {
         var legions = Own(c.Session, c.ServerTime).Concat(ExpeditionHandlers.Listed(c)).ToList();
-        var w = new WireWriter().WriteInt(1).WriteInt(legions.Count);
-        foreach (var (lid, write) in legions) write(w.WriteInt64(lid));
-        c.Push(ProcDef.USER_NOTIFY_LEGION_INFO, w);
+        c.Push(ProcDef.USER_NOTIFY_LEGION_INFO, new WireWriter().Write(new LegionListPush
+        {
+            count = 1, legions = [.. legions.Select(l => new LegionEntryFields { lid = l.Lid, legion = l.Record() })],
+        }));
     }
 
     /// <summary>
@@ -178,7 +178,8 @@ public static class LegionHandlers
         [invade ? rank : 0, plunder ? rank : 0, patrol ? rank : 0, 0];
 
     /// <summary>Push 11000079: a legion's fight ended with a result.</summary>
-    public static WireWriter FightResultBody(long lid, int result, bool invade) => new WireWriter().WriteInt64(lid).WriteInt(result).WriteBool(invade);
+    public static WireWriter FightResultBody(long lid, int result, bool invade) =>
+        new WireWriter().Write(new WorldFightResultFields { lid = lid, result = result, is_invade = invade });
 
     private static WireWriter Alarms(int now) => new WireWriter().Write(new LegionAlarmListReply
     {
@@ -239,20 +240,22 @@ public static class LegionHandlers
 
     private static void PushChange(RequestContext c, long lid)
     {
-        if (Own(c.Session, c.ServerTime).FirstOrDefault(l => l.Lid == lid).Write is not { } write) return;
-        var w = new WireWriter().WriteInt(1).WriteInt64(lid);
-        write(w);
-        c.Push(ProcDef.USER_NOTIFY_CHANGE_LEAGION, w);
+        if (Own(c.Session, c.ServerTime).FirstOrDefault(l => l.Lid == lid).Record is not { } record) return;
+        c.Push(ProcDef.USER_NOTIFY_CHANGE_LEAGION, ChangePush(lid, record()));
     }
 
-    private static List<(long Lid, Func<WireWriter, WireWriter> Write)> Others(int now) =>
+    /// <summary>Push 100077: one legion changed, after the alarm count.</summary>
+    public static WireWriter ChangePush(long lid, LegionDataFields legion) =>
+        new WireWriter().Write(new LegionChangePush { count = 1, legion = new LegionEntryFields { lid = lid, legion = legion } });
+
+    private static List<(long Lid, Func<LegionDataFields> Record)> Others(int now) =>
     [
-        (9901, w => Legion(w, 30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu")),
-        (7701, w => Legion(w, 20002, 1000201, StateStay, 260180, 261181, now, "Cao Ren")),
+        (9901, () => Record(30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu")),
+        (7701, () => Record(20002, 1000201, StateStay, 260180, 261181, now, "Cao Ren")),
     ];
 
     /// <summary>The player's sample legions: marching (or returning once recalled), staying next to home, fighting.</summary>
-    private static List<(long Lid, Func<WireWriter, WireWriter> Write)> Own(Session session, int now)
+    private static List<(long Lid, Func<LegionDataFields> Record)> Own(Session session, int now)
     {
         var player = session.Player;
         var city = player?.Cities.FirstOrDefault();
@@ -271,9 +274,9 @@ public static class LegionHandlers
         int State(long lid, int state) => recalled.Contains(lid) ? StateBack : over && state is StateGo or StateFighting ? StateStay : state;
         return
         [
-            (5001, w => Legion(w, player.Uid, city.Cid, State(5001, StateGo), home, home + 5 + 3000, now, player.Name, since: since)),
-            (5002, w => Legion(w, player.Uid, city.Cid, State(5002, StateStay), home, home + 1, now, player.Name, collecting, since)),
-            (5003, w => Legion(w, player.Uid, city.Cid, State(5003, StateFighting), home, home - 4 + 2000 + uid % 2, now, player.Name, since: since)),
+            (5001, () => Record(player.Uid, city.Cid, State(5001, StateGo), home, home + 5 + 3000, now, player.Name, since: since)),
+            (5002, () => Record(player.Uid, city.Cid, State(5002, StateStay), home, home + 1, now, player.Name, collecting, since)),
+            (5003, () => Record(player.Uid, city.Cid, State(5003, StateFighting), home, home - 4 + 2000 + uid % 2, now, player.Name, since: since)),
         ];
     }
 

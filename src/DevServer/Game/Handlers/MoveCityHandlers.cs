@@ -123,14 +123,18 @@ public static class MoveCityHandlers
     {
         var asked = c.Body.Read<SchemeBookListRequest>();
         var (from, type, level) = (asked.from_type, asked.book_type, asked.book_level);
-        var w = new WireWriter().WriteByte(1).WriteInt(from).WriteBool(asked.go_top);
-        foreach (var b in SchemeBookLevelUpHandlers.Held(c).Where(b => (type == 0 || b.Type == type) && (level == 0 || b.Level == level)))
-            w.WriteByte(1).Write(new SchemeBookMiniFields
-            {
-                sb_id = b.SbId, gid = b.Gid, quality = b.Quality, name = b.Name, level = b.Level, book_type = b.Type,
-                recycle_gold = 100 * b.Level, recycle_piece_count = b.Level, count = b.Count,
-            });
-        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new SchemeBookListReply<SchemeBookMiniFields>
+        {
+            ok = true, from_type = from, go_top = asked.go_top,
+            books =
+            [
+                .. SchemeBookLevelUpHandlers.Held(c).Where(b => (type == 0 || b.Type == type) && (level == 0 || b.Level == level)).Select(b => new SchemeBookMiniFields
+                {
+                    sb_id = b.SbId, gid = b.Gid, quality = b.Quality, name = b.Name, level = b.Level, book_type = b.Type,
+                    recycle_gold = 100 * b.Level, recycle_piece_count = b.Level, count = b.Count,
+                }),
+            ],
+        }));
     }
 
     private static void SchemeBookDetail(RequestContext c)
@@ -139,15 +143,17 @@ public static class MoveCityHandlers
         var book = SchemeBookLevelUpHandlers.Held(c).FirstOrDefault(b => b.Gid == gid);
         if (book == null)
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
+            c.Reply(ReplyResult.Succ, Done(false));
             return;
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)
-            .WriteInt(book.SbId).WriteInt(book.Gid).WriteInt(book.Quality).WriteString(book.Name)
-            .WriteString("Raises the hero's troops' attack by {value1}% for {base_count} rounds.").WriteInt(book.Level).WriteInt(book.Type)
-            .WriteInt(book.Level * 3).WriteInt(book.Level * 2).WriteInt(0).WriteInt(book.Level).WriteInt(0) // bravery, wisdom, affairs, leadership, speed
-            .WriteInt(book.Level * 10).WriteInt(book.Level * 8).WriteInt(0).WriteInt(0) // attack, defence, hp limit, mp limit
-            .WriteInt(1).WriteDouble(2.5 * book.Level).WriteDouble(0).WriteInt(0).WriteInt(0).WriteDouble(50).WriteInt(2));
+        c.Reply(ReplyResult.Succ, Done(true).Write(new SchemeBookConfigFields
+        {
+            sb_id = book.SbId, gid = book.Gid, quality = book.Quality, name = book.Name,
+            desc = "Raises the hero's troops' attack by {value1}% for {base_count} rounds.", level = book.Level, book_type = book.Type,
+            bravery = book.Level * 3, wisdom = book.Level * 2, leadership = book.Level,
+            attack = book.Level * 10, defence = book.Level * 8,
+            skill_type = 1, skill_value1 = 2.5 * book.Level, max_value = 50, damage_count_base = 2,
+        }));
     }
 
     private static bool HasHero(PlayerData player, long hid)
@@ -162,16 +168,16 @@ public static class MoveCityHandlers
         var player = c.Session.Player!;
         if (!HasHero(player, hid))
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0).WriteString("That hero is not in your city."));
+            c.Reply(ReplyResult.Succ, Done(false).Write(new RefusalTextReply { text = "That hero is not in your city." }));
             return;
         }
         if (SchemeBookLevelUpHandlers.Held(c).All(b => b.Gid != gid))
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0).WriteString("You hold no such scheme book."));
+            c.Reply(ReplyResult.Succ, Done(false).Write(new RefusalTextReply { text = "You hold no such scheme book." }));
             return;
         }
         Of(c.Session).Dressed[hid] = gid;
-        HeroHandlers.ReplyHeroPlus(c, hid, new WireWriter().WriteByte(1));
+        HeroHandlers.ReplyHeroPlus(c, hid, Done(true));
     }
 
     private static void UndressSchemeBook(RequestContext c)
@@ -179,9 +185,12 @@ public static class MoveCityHandlers
         var hid = c.Body.Read<HeroIdRequest>().hid;
         if (!HasHero(c.Session.Player!, hid) || !Of(c.Session).Dressed.Remove(hid))
         {
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
+            c.Reply(ReplyResult.Succ, Done(false));
             return;
         }
-        HeroHandlers.ReplyHeroPlus(c, hid, new WireWriter().WriteByte(1));
+        HeroHandlers.ReplyHeroPlus(c, hid, Done(true));
     }
+
+    /// <summary>A scheme book answer's leading byte: 1 when the book was found or the change made, and what follows it then.</summary>
+    private static WireWriter Done(bool done) => new WireWriter().Write(new DoneByteReply { done = done ? (byte)1 : (byte)0 });
 }

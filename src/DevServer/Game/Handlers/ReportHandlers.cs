@@ -112,7 +112,7 @@ public static class ReportHandlers
     public static void OnEntered(RequestContext c) => PushCount(c);
 
     private static void PushCount(RequestContext c) =>
-        c.Push(ProcDef.REPORT_NOTIFY_COUNT, new WireWriter().WriteInt(WithReports(c, l => l.Count(r => r.Readed == 0))));
+        c.Push(ProcDef.REPORT_NOTIFY_COUNT, new WireWriter().Write(new CountReply { count = WithReports(c, l => l.Count(r => r.Readed == 0)) }));
 
     private static List<Report> InCategory(List<Report> all, int category, bool hide) =>
         [.. all.Where(r => (category == 1 ? r.Readed == 0 : r.Category == category) && !(hide && r.Minor))];

@@ -223,17 +223,16 @@ public static partial class ShiLianHandlers
         PushFloor(c, type);
     }
 
-    /// <summary>An item list of rewards, each after a set byte: a resource's kind and id, or gold's kind, then the count.</summary>
-    internal static void WriteRewards(WireWriter w, IEnumerable<TrialReward> rewards)
+    /// <summary>An item list of rewards: a resource by its kind and id, or gold by its kind, and the count.</summary>
+    internal static ThingListFields Rewards(IEnumerable<TrialReward> rewards) => new()
     {
-        foreach (var r in rewards)
-        {
-            w.WriteBool(true).WriteByte((byte)r.Kind);
-            if (r.Kind == 5) w.WriteByte((byte)r.Id);
-            w.WriteInt(r.Count);
-        }
-        w.WriteBool(false);
-    }
+        things =
+        [
+            .. rewards.Select(r => r.Kind == 5
+                ? new ThingFields { kind = 5, by_byte_id = new() { id = (byte)r.Id, count = r.Count } }
+                : new ThingFields { kind = (byte)r.Kind, amount = new() { count = r.Count } }),
+        ],
+    };
 
     /// <summary>Push 101320: the floor of that type and the player's trial state.</summary>
     internal static void PushFloor(RequestContext c, int type)
@@ -249,14 +248,13 @@ public static partial class ShiLianHandlers
             var index = Math.Clamp(daily ? p.DailyFloor : p.NormalFloor, 0, floors.Count - 1);
             var f = floors[index];
             var floorId = daily ? p.DailyDiff * 1000 + index + 1 : index + 1;
-            w.Write(new ShiLianFloorHead
+            w.Write(new ShiLianFloorFields
             {
                 floor_id = floorId, floor_type = type, user_soldier_max = f.Max * (daily ? p.DailyDiff : 1), user_soldier_max_type = f.MaxType,
                 floor_open_condition_info = f.Condition, floor_info = f.Info, floor_soldier_info = f.Enemy, use_user_soldier = f.UseOwn,
-                user_expedition_soldier_type_limit_vec = [.. f.Kinds],
+                user_expedition_soldier_type_limit_vec = [.. f.Kinds], pass_rewards = Rewards(f.Rewards),
+                daily = new ShiLianDailyTail { floor_diff = p.DailyDiff, real_floor_id = index + 1, wound_rate_need_yuanbao = Floors.WoundRatePrice },
             });
-            WriteRewards(w, f.Rewards);
-            if (daily) w.Write(new ShiLianDailyTail { floor_diff = p.DailyDiff, real_floor_id = index + 1, wound_rate_need_yuanbao = Floors.WoundRatePrice });
             w.Write(new ShiLianTrialState
             {
                 normal_floor_pass = p.NormalPassed ? 1 : 0, everyday_floor_pass = p.DailyPassed ? 1 : 0, is_fighting = p.Fid != 0 ? 1 : 0, fid = p.Fid,

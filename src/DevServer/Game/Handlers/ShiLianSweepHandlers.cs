@@ -27,13 +27,12 @@ public static partial class ShiLianHandlers
             lock (p) record = p.Record ??= Floors.Record;
             var daily = Floors.Daily;
             var floor = daily.Count == 0 ? null : daily[Math.Clamp(record.Floor - 1, 0, daily.Count - 1)];
-            var w = new WireWriter().Write(new EverydayPlayRecordHead<ShiLianSoldierLossFields>
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new EverydayPlayRecordFields<ShiLianSoldierLossFields>
             {
                 floor_id = record.Diff * 1000 + record.Floor, yuanbao_used = record.Yuanbao,
                 soldier_loss_list = [.. record.Losses.Select(l => new ShiLianSoldierLossFields { sid = l.Sid, wound_count = l.Wounded, die_count = l.Dead })],
-            });
-            WriteRewards(w, floor?.Rewards ?? []);
-            c.Reply(ReplyResult.Succ, w);
+                rewards = Rewards(floor?.Rewards ?? []),
+            }));
         });
         registry.Register(ProcDef.USER_PROC_SHILIAN_EVERYDAY_SAODANG, static c =>
         {

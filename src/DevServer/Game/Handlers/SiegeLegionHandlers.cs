@@ -215,6 +215,6 @@ public static partial class SiegeHandlers
     private static void TextReport(RequestContext c)
     {
         var fid = c.Body.Read<FightIdRequest>().fid;
-        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, new WireWriter().WriteInt64(0), fid));
+        c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT, TroopFightHandlers.WholeFight(c, new WireWriter().Write(new KFLYZBPushHead()), fid));
     }
 }

@@ -85,16 +85,16 @@ public static class TowerDefenseHandlers
 
     private const byte KindGoods = 1, KindGold = 6, KindPrestige = 8;
 
-    /// <summary>One item's record after its kind byte: goods with their definition, the other kinds their count alone.</summary>
-    private static void WriteThing(WireWriter w, int kind, int id, int count)
+    /// <summary>One item: goods with their definition, a resource or currency by its id, the other kinds their count alone.</summary>
+    private static ThingFields Thing(int kind, int id, int count) => new()
     {
-        if (kind == KindGoods)
-        {
-            w.Write(new GoodsThingFields { id = id, count = count, config = SealHandlers.GoodsConfig(GoodsName(id), 3, GoodsName(id) + ".") });
-            return;
-        }
-        w.WriteByte((byte)kind).WriteInt(count);
-    }
+        kind = (byte)kind,
+        goods = kind == KindGoods ? new() { present = true, id = id, count = count, config = SealHandlers.GoodsConfig(GoodsName(id), 3, GoodsName(id) + ".") } : new(),
+        by_byte_id = new() { id = (byte)id, count = count },
+        amount = new() { count = count },
+    };
+
+    private static ThingListFields Things(IEnumerable<BoxItem> items) => new() { things = [.. items.Select(i => Thing(i.Kind, i.Id, i.Count))] };
 
     private static string GoodsName(int id) => id == TalentScrollGoods ? "Talent Scroll" : "Supply Crate";
 
@@ -238,8 +238,7 @@ public static class TowerDefenseHandlers
                 EnableSpeedup = SpeedupOpen(s),
             });
             // The reward pool: what the box holds.
-            foreach (var item in s.RewardBox) WriteThing(w.WriteByte(1), item.Kind, item.Id, item.Count);
-            w.WriteByte(0);
+            w.Write(Things(s.RewardBox));
             w.Write(new TDLevelInfoTail
             {
                 ActiveSkills = Releases(s),
@@ -337,9 +336,11 @@ public static class TowerDefenseHandlers
 
     private static void WriteAccount(WireWriter w, State s, RequestContext c, int level)
     {
-        w.WriteInt(level);
-        w.WriteByte(R.drop.kind).WriteInt(R.drop.count);
-        w.Write(new TDLevelRuntimeTail { ExistedGold = s.ExistedGold, IsUsingSpeedUp = s.IsUsingSpeedUp, LeftSpeedupTrialTime = TrialLeft(s, c) });
+        w.Write(new TDLevelRuntimeReply
+        {
+            LevelID = level, Drop = Thing(R.drop.kind, 0, R.drop.count),
+            Account = new TDLevelRuntimeTail { ExistedGold = s.ExistedGold, IsUsingSpeedUp = s.IsUsingSpeedUp, LeftSpeedupTrialTime = TrialLeft(s, c) },
+        });
     }
 
     private static void StartLevel(RequestContext c)
@@ -429,12 +430,10 @@ public static class TowerDefenseHandlers
             w.Write(new TDLevelResultReply { PassedLevel = s.PassedLevel, Counted = asked.Passed, HasFirstPassReward = first, HasRewardList = first });
             // The first pass's rewards: the level's gold again, a talent scroll and some prestige.
             if (first)
-            {
-                WriteThing(w.WriteByte(1), KindGold, 0, (int)StartGold(asked.LevelID));
-                WriteThing(w.WriteByte(1), KindGoods, TalentScrollGoods, 1);
-                WriteThing(w.WriteByte(1), KindPrestige, 0, 10 * asked.LevelID);
-                w.WriteByte(0);
-            }
+                w.Write(new ThingListFields
+                {
+                    things = [Thing(KindGold, 0, (int)StartGold(asked.LevelID)), Thing(KindGoods, TalentScrollGoods, 1), Thing(KindPrestige, 0, 10 * asked.LevelID)],
+                });
         }
         c.Reply(ReplyResult.Succ, w);
     }
@@ -550,8 +549,7 @@ public static class TowerDefenseHandlers
         var w = new WireWriter();
         lock (s)
         {
-            w.WriteInt(s.RewardBox.Count);
-            foreach (var item in s.RewardBox) WriteThing(w, item.Kind, item.Id, item.Count);
+            w.Write(new ThingCountListFields { things = Things(s.RewardBox).things });
             s.RewardBox.Clear();
         }
         c.Reply(ReplyResult.Succ, w);

@@ -297,7 +297,7 @@ public static class XSLHandlers
         : ForeignRooms.Where(f => f.RoomId == room_id).Select(ForeignOf).FirstOrDefault();
 
     private static WireWriter ListAnswer(RequestContext c, int level, XSLRoomListBody body) =>
-        Head(c).WriteByte(1).Write(new XSLRoomListReply { select_level = level, server_merge_count = 1, self_total_property = OwnTotal, body = body });
+        Head(c).Write(new XSLOkText { ok = true }).Write(new XSLRoomListReply { select_level = level, server_merge_count = 1, self_total_property = OwnTotal, body = body });
 
     private static void RoomList(RequestContext c)
     {
@@ -315,7 +315,7 @@ public static class XSLHandlers
             if (Listed(rooms, room_id) is not { } found)
             {
                 c.Log.Refused($"player {c.Session.Player!.Uid}: search of room {room_id}: {NoSuchRoomText}");
-                c.Push(ProcDef.KFXSL_PROC_USER_SEARCH_ROOM, Head(c).WriteByte(0).Write(new XSLText { text = NoSuchRoomText }));
+                c.Push(ProcDef.KFXSL_PROC_USER_SEARCH_ROOM, Head(c).Write(new XSLOkText { text = NoSuchRoomText }));
                 return;
             }
             var body = new XSLRoomListBody { cur_apply_room_id = rooms.Applied.GetValueOrDefault(c.Session.Player!.Uid), rooms = [found] };
@@ -348,7 +348,7 @@ public static class XSLHandlers
             void No(string text)
             {
                 c.Log.Refused($"player {player.Uid}: application to room {asked.room_id}: {text}");
-                c.Push(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, Head(c).WriteInt(0).WriteByte(0).Write(new XSLText { text = text }));
+                c.Push(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, Head(c).Write(new XSLApplyJoinAnswer { text = text }));
             }
             if (RoomOf(rooms, player.Uid) != null) { No(InRoomText); return; }
             if (Listed(rooms, asked.room_id) is not { } listed) { No(NoSuchRoomText); return; }
@@ -365,8 +365,10 @@ public static class XSLHandlers
                 room.Applicants.Add(new Applicant { Uid = player.Uid, Upos = rooms.NextUpos++, Name = player.Name, Sex = player.Sex, Face = player.Face, At = c.ServerTime });
                 ApplicantsToLeader(c, room);
             }
-            c.Push(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, Head(c).WriteInt(0).WriteByte(1).Write(new XSLText { text = ApplySentText })
-                .Write(ListOf(rooms, player.Uid, listed.xsl_level)));
+            c.Push(ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM, Head(c).Write(new XSLApplyJoinAnswer
+            {
+                applied = true, text = ApplySentText, rooms = ListOf(rooms, player.Uid, listed.xsl_level),
+            }));
         }
     }
 
@@ -459,7 +461,7 @@ public static class XSLHandlers
             void No(string text)
             {
                 c.Log.Refused($"player {c.Session.Player!.Uid}: invitation of \"{name}\": {text}");
-                c.Push(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, Head(c).WriteByte(0).Write(new XSLText { text = text }));
+                c.Push(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, Head(c).Write(new XSLOkText { text = text }));
             }
             if (Mine(c, rooms) is not var (room, me)) { No(NoOrderText); return; }
             if (!me.Leader) { No(NotLeaderText); return; }
@@ -470,7 +472,7 @@ public static class XSLHandlers
             {
                 invite_user_name = me.Name, room_id = room.RoomId, xsl_level = room.Order.Level, invite_user_uid = me.Uid,
             }));
-            c.Push(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, Head(c).WriteByte(1));
+            c.Push(ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN, Head(c).Write(new XSLOkText { ok = true }));
         }
     }
 
@@ -486,10 +488,10 @@ public static class XSLHandlers
             if (refusal != null || room == null)
             {
                 c.Log.Refused($"player {player.Uid}: invitation to room {room_id}: {refusal}");
-                c.Push(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, Head(c).WriteInt(0).WriteByte(1).Write(new XSLText { text = refusal ?? NoSuchRoomText }));
+                c.Push(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, Head(c).Write(new XSLAcceptAnswer { refused = true, text = refusal ?? NoSuchRoomText }));
                 return;
             }
-            c.Push(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, Head(c).WriteInt(0).WriteByte(0));
+            c.Push(ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE, Head(c).Write(new XSLAcceptAnswer()));
             Seat(c, rooms, room, player.Uid, player.Name, player.Sex, player.Face);
             ApplicantsToLeader(c, room);
         }
@@ -724,7 +726,7 @@ public static class XSLHandlers
                 return;
             }
             rooms.All.Remove(room);
-            ToMembers(c, room, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, uid => HeadFor(uid).WriteByte(0).Write(new XSLText { text = DissolvedText }));
+            ToMembers(c, room, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, uid => HeadFor(uid).Write(new XSLOkText { text = DissolvedText }));
         }
     }
 
@@ -759,7 +761,7 @@ public static class XSLHandlers
             }
             var kicked = room.Members.Where(m => m.Upos == upos && !m.Leader && !m.Bot).Select(m => m.Uid).ToList();
             room.Members.RemoveAll(m => m.Upos == upos && !m.Leader);
-            foreach (var uid in kicked) PushTo(c, uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, HeadFor(uid).WriteByte(0).Write(new XSLText { text = KickedText }));
+            foreach (var uid in kicked) PushTo(c, uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, HeadFor(uid).Write(new XSLOkText { text = KickedText }));
             RoomToMembers(c, room);
         }
     }
@@ -892,19 +894,22 @@ public static class XSLHandlers
             if (Mine(c, rooms) is not var (_, me)) return;
             var player = c.Session.Player!;
             var city = player.Cities[0];
-            var w = Head(c).WriteInt(0).WriteInt(4);
-            for (var n = 1; n <= 4; n++) w.WriteInt(n).Write(SlotOf(me, n));
-            foreach (var hero in player.Heroes.Where(h => !h.IsAttach && h.State == 1))
+            c.Push(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, Head(c).Write(new XSLHeroListReply<HeroFields>
             {
-                HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city);
-                w.WriteByte(0);
-            }
-            w.WriteByte(0).Write(new XSLKingInfo
-            {
-                has_king = true, king_bravery = King.Bravery, king_wisdom = King.Wisdom, king_leadership = King.Leadership, king_affairs = King.Affairs, king_speed = King.Speed,
-                king_gw = KingWeapon(),
-            });
-            c.Push(ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, w);
+                slots = [.. Enumerable.Range(1, 4).Select(n => new XSLNumberedSlot { n = n, slot = SlotOf(me, n) })],
+                heroes =
+                [
+                    .. player.Heroes.Where(h => !h.IsAttach && h.State == 1).Select(hero => new XSLHeroEntry<HeroFields>
+                    {
+                        hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city),
+                    }),
+                ],
+                king = new XSLKingInfo
+                {
+                    has_king = true, king_bravery = King.Bravery, king_wisdom = King.Wisdom, king_leadership = King.Leadership, king_affairs = King.Affairs, king_speed = King.Speed,
+                    king_gw = KingWeapon(),
+                },
+            }));
         }
     }
 
@@ -946,7 +951,7 @@ public static class XSLHandlers
                 return;
             }
             me.ExtraWeapons[asked.gw_pos - 2] = asked.gw_waid;
-            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG, Head(c).WriteByte(1));
+            c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG, Head(c).Write(new DoneByteReply { done = 1 }));
         }
     }
 
@@ -1172,7 +1177,7 @@ public static class XSLHandlers
             }
             var gold = (long)asked.cnt * KingGoodsCatalogue.First(g => g.Gid == asked.gid).Value * 500;
             var message = Recycle(s, [(asked.gid, asked.cnt)]);
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteString(message.TrimEnd('.') + $" and {gold} gold."));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLText { text = message.TrimEnd('.') + $" and {gold} gold." }));
         }
     }
 
@@ -1222,14 +1227,14 @@ public static class XSLHandlers
     {
         if (rank < 1 || rank > RankCount)
         {
-            c.Push(proc, Head(c).WriteByte(0).Write(new XSLText { text = NoSuchRankText }));
+            c.Push(proc, Head(c).Write(new XSLOkText { text = NoSuchRankText }));
             return;
         }
         // The page holding the rank with its neighbours, as the client's page view needs to go there from any page
         // (given a lone page it only turns to a page next to the one shown).
         var page = (rank - 1) / RankPageSize;
         var last = (RankCount + RankPageSize - 1) / RankPageSize - 1;
-        c.Push(proc, Head(c).WriteByte(1).Write(RankAnswer(c, Ranks(c.Session.Player!.Name, c.ServerTime), Math.Max(page - 1, 0), page, Math.Min(page + 1, last), 0)));
+        c.Push(proc, Head(c).Write(new XSLOkText { ok = true }).Write(RankAnswer(c, Ranks(c.Session.Player!.Name, c.ServerTime), Math.Max(page - 1, 0), page, Math.Min(page + 1, last), 0)));
     }
 
     private static void RankOfSelf(RequestContext c)

@@ -18,6 +18,25 @@ public static class WireFields
         return record;
     }
 
+    /// <summary>
+    /// Reads a record whose item lists end at an item of a kind nobody knows (its length is unknown): the read stops
+    /// there, each list keeps the entries read whole before it, and <paramref name="unknown"/> is given what was read
+    /// and the kind (to log it, or to refuse the whole by throwing).
+    /// </summary>
+    public static T ReadKeeping<T>(NetData data, Action<T, WireUnknownKindException> unknown) where T : IWireFields, new()
+    {
+        var record = new T();
+        try
+        {
+            record.ReadWire(new NetDataWire(data));
+        }
+        catch (WireUnknownKindException e)
+        {
+            unknown(record, e);
+        }
+        return record;
+    }
+
     /// <summary>Reads one record, or logs what it was for and gives none when the message is shorter than the record.</summary>
     public static bool TryRead<T>(NetData data, string what, out T record) where T : IWireFields, new()
     {

@@ -163,20 +163,9 @@ public sealed class ArmorLevelUpLogic : IViewBehaviour
     /// </summary>
     public static List<Thing> ReadThings(NetData data)
     {
-        int n = data.readInt32();
-        var things = new List<Thing>();
-        for (int i = 0; i < n; i++)
-        {
-            var kind = data.readByte();
-            if (Thing.Create(kind) is not { } thing)
-            {
-                Engine.EngineLog.Warning("Level-up materials: an item of kind " + BlacksmithWidgets.Num(kind) + " cannot be read; the list ends there");
-                break;
-            }
-            thing.unpack(data);
-            things.Add(thing);
-        }
-        return things;
+        var read = WireFields.ReadKeeping<ThingCountListFields>(data, static (_, e) =>
+            Engine.EngineLog.Warning("Level-up materials: an item of kind " + BlacksmithWidgets.Num(e.Kind) + " cannot be read; the list ends there"));
+        return Thing.From(read.things);
     }
 
     public void onGetMaterials(NetData data)
@@ -222,10 +211,13 @@ public sealed class ArmorLevelUpLogic : IViewBehaviour
         Armor preview;
         try
         {
-            thing = Thing.Create(data.readByte());
+            thing = Thing.From(WireFields.Read<ThingFields>(data));
             if (thing == null) return;
-            thing.unpack(data);
             preview = Armor.From(WireFields.Read<ArmorFields>(data));
+        }
+        catch (WireUnknownKindException)
+        {
+            return;
         }
         catch (OverflowException)
         {

@@ -183,14 +183,14 @@ public sealed class MountLevelUpLogic : IViewBehaviour, MountSelectLogic.IMountT
         Mount preview;
         try
         {
-            thing = Thing.Create(data.readByte());
-            if (thing == null)
-            {
-                Engine.EngineLog.Warning("The mount level-up preview: the material is of a kind nobody reads; nothing changed");
-                return;
-            }
-            thing.unpack(data);
+            thing = Thing.From(WireFields.Read<ThingFields>(data));
+            if (thing == null) return;
             preview = Mount.From(WireFields.Read<MountFields>(data));
+        }
+        catch (WireUnknownKindException)
+        {
+            Engine.EngineLog.Warning("The mount level-up preview: the material is of a kind nobody reads; nothing changed");
+            return;
         }
         catch (OverflowException)
         {

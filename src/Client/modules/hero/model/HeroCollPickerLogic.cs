@@ -107,15 +107,8 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
     /// <summary>The page reply: its window and the items up to a zero marker, all read before the grid changes.</summary>
     public void _UnpackCollList(NetData data)
     {
-        var head = WireFields.Read<PageWindowHead>(data);
-        var entries = new List<CollectionData>();
-        while (data.readInt32() != 0)
-        {
-            var coll = new CollectionData();
-            coll.unpack(data);
-            entries.Add(coll);
-        }
-        _UpdateView(head.total, head.page_count, head.start, head.current, head.end, head.question, entries);
+        var page = WireFields.Read<CollectionPageReply<CollectionConfig, CollectionData>>(data);
+        _UpdateView(page.total, page.page_count, page.start, page.current, page.end, page.question, page.items);
     }
 
     private void _UpdateView(int count, int pages, int start, int current, int end, int question, List<CollectionData> entries)

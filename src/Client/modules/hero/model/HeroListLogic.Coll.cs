@@ -59,19 +59,9 @@ public sealed partial class HeroListLogic
     /// </summary>
     public void _OnGetHeroCollInfo(NetData data)
     {
-        var count = data.readInt32();
-        var worn = new List<CollectionData?>();
-        for (var pos = 0; pos < count; pos++)
-        {
-            CollectionData? coll = null;
-            if (data.readInt32() >= 1)
-            {
-                coll = new CollectionData();
-                coll.unpack(data);
-            }
-            worn.Add(coll);
-        }
-        var adds = WireFields.Read<HeroCollAddFields>(data);
+        var reply = WireFields.Read<HeroCollInfoReply<CollectionConfig, CollectionData>>(data);
+        var worn = reply.worn.Select(static slot => slot.marker >= 1 ? slot.item : null).ToList();
+        var adds = reply.adds;
         var main = adds.main.Select(m => (m.key, m.value));
         var sub = adds.sub.Select(m => (m.type, m.value));
         var king = adds.is_king;

@@ -32,21 +32,14 @@ public abstract class PoliticalPosUserDataBase : PoliticalPosHeadFields
     public void unpack(NetData data)
     {
         ReadWire(new NetDataWire(data));
-        var rewards = new List<Thing>();
-        while (data.readBool())
-        {
-            var kind = data.readByte();
-            var thing = Thing.Create(kind)
-                ?? throw new InvalidDataException("political post reward of unknown kind " + kind.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            thing.unpack(data);
-            rewards.Add(thing);
-        }
+        var rewards = WireFields.ReadKeeping<ThingListFields>(data, static (_, e) =>
+            throw new InvalidDataException("political post reward of unknown kind " + e.Kind.ToString(System.Globalization.CultureInfo.InvariantCulture), e));
         var tail = WireFields.Read<PoliticalPosTailFields>(data);
         privilage_infos = privileges.Select(p => new PoliticalPrivilageItemData
         {
             belong_political_data = this, is_open = privilage_is_open, is_extend = privilage_is_extend, title = p.title, intro = p.intro, intro2 = p.intro2,
         }).ToList();
-        reward_things = rewards;
+        reward_things = Thing.From(rewards.things);
         task_state = (PoliticalTaskState)tail.task_state;
         task_target_datas = tail.targets.Select(Target).ToList();
         office_redpoint = PoliticalPosRedPointData.From(tail.office_redpoint);

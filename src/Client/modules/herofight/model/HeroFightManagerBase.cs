@@ -77,20 +77,9 @@ public abstract class HeroFightManagerBase
     /// <summary>Reads the reward list; an item kind nobody knows ends the list there, with what was read.</summary>
     public static List<Thing> ReadRewards(NetData data)
     {
-        var list = new List<Thing>();
-        while (data.readByte() != 0)
-        {
-            var kind = data.readByte();
-            var thing = Thing.Create(kind);
-            if (thing == null)
-            {
-                EngineLog.Warning("hero duel: reward kind " + kind.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is unknown; the list ends there");
-                break;
-            }
-            thing.unpack(data);
-            list.Add(thing);
-        }
-        return list;
+        var read = WireFields.ReadKeeping<ThingListFields>(data, static (_, e) =>
+            EngineLog.Warning("hero duel: reward kind " + e.Kind.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is unknown; the list ends there"));
+        return Thing.From(read.things);
     }
 
     // The duel shown before (its type and rewards) stays as it was: only the player and the waiting start hear of it.

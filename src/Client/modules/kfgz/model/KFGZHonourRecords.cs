@@ -81,34 +81,20 @@ public sealed class KFGZUserRewardItem : KFGZBandHead
     public bool can_get { get; set; }
 
     /// <summary>
-    /// Reads the bands of a band list after its type: each band after a non-zero int32, ended by 0, as its head's
-    /// record, its items and its marks' record; each item after an int32 1 as its kind's byte and record, through the
-    /// item model. An item of a kind the game does not know ends the list there: the bands read before it are kept
-    /// and the log says so.
+    /// Reads the bands of a band list after its type whole (<see cref="KFGZBandsFields"/>: each band after a non-zero
+    /// int32, ended by 0, its items each after an int32 1). An item of a kind the game does not know ends the list
+    /// there: the bands read before it are kept and the log says so.
     /// </summary>
     public static List<KFGZUserRewardItem> ReadBands(NetData data)
     {
-        var bands = new List<KFGZUserRewardItem>();
-        while (data.readInt32() != 0)
+        var read = WireFields.ReadKeeping<KFGZBandsFields>(data, static (kept, e) =>
+            EngineLog.Warning("KFGZUserRewardItem: the band after " + kept.bands.Count.ToString(CultureInfo.InvariantCulture) + " holds an item of unknown kind "
+                + e.Kind.ToString(CultureInfo.InvariantCulture) + "; the list ends before it"));
+        return [.. read.bands.Select(static b =>
         {
-            var band = WireFields.Read<KFGZUserRewardItem>(data);
-            while (data.readInt32() == 1)
-            {
-                var kind = data.readByte();
-                if (Thing.Create(kind) is not { } thing)
-                {
-                    EngineLog.Warning("KFGZUserRewardItem: band " + band.reward_id.ToString(CultureInfo.InvariantCulture) + " holds an item of unknown kind "
-                        + kind.ToString(CultureInfo.InvariantCulture) + "; the list ends before it");
-                    return bands;
-                }
-                thing.unpack(data);
-                band.reward_arr.Add(thing);
-            }
-            var marks = WireFields.Read<KFGZBandMarks>(data);
-            band.is_get = marks.is_get;
-            band.can_get = marks.can_get;
-            bands.Add(band);
-        }
-        return bands;
+            var band = new KFGZUserRewardItem { reward_id = b.reward_id, from_rank = b.from_rank, to_rank = b.to_rank, is_get = b.marks.is_get, can_get = b.marks.can_get };
+            band.reward_arr.AddRange(Thing.From(b.items));
+            return band;
+        })];
     }
 }

@@ -19,13 +19,6 @@ public sealed class KFGZTaskTargetData : KFGZTaskTargetFields
     public string progress_label() => attain_count.ToString(CultureInfo.InvariantCulture) + "/" + xcount.ToString(CultureInfo.InvariantCulture);
 
     public string getKFGZTraceLable() => Utils.makeColorString(text, "#00bfff");
-
-    public static KFGZTaskTargetData Read(NetData data)
-    {
-        var target = WireFields.Read<KFGZTaskTargetData>(data);
-        target.complete = target.completion == 1;
-        return target;
-    }
 }
 
 /// <summary>One reward of a war task: its kind, amount and, unless the kind is 606, the item.</summary>
@@ -69,10 +62,9 @@ public sealed class KFGZTaskManager : ModuleSingleton<KFGZTaskManager>
     public KFGZTaskUserData? getTaskByTid(int tid) => _main_task.FirstOrDefault(t => t.tid == tid);
 
     /// <summary>
-    /// Reads the tasks (each after a non-zero int32, ended by 0), their targets and rewards while an int32 flag is 1,
-    /// each part through its record. A reward's item goes through the item model: one of a kind the game does not
-    /// know ends the list there, the tasks read before it are kept, that one and the rest are dropped, and the log
-    /// says so.
+    /// Reads the tasks whole (<see cref="KFGZTaskListPush"/>: each after a non-zero int32, ended by 0, their targets
+    /// and rewards while an int32 flag is 1). A reward's item of a kind the game does not know ends the list there:
+    /// the tasks read before it are kept, that one and the rest are dropped, and the log says so.
     /// </summary>
     public Action onNotifyList(NetData data)
     {
@@ -87,34 +79,32 @@ public sealed class KFGZTaskManager : ModuleSingleton<KFGZTaskManager>
 
     internal static List<KFGZTaskUserData> Read(NetData data)
     {
-        var tasks = new List<KFGZTaskUserData>();
-        while (data.readInt32() != 0)
+        var read = WireFields.ReadKeeping<KFGZTaskListPush>(data, static (kept, e) =>
+            EngineLog.Warning("KFGZTaskManager: a reward of the task after " + kept.tasks.Count.ToString(CultureInfo.InvariantCulture) + " is of unknown item kind "
+                + e.Kind.ToString(CultureInfo.InvariantCulture) + "; the list ends before it"));
+        return [.. read.tasks.Select(Task)];
+    }
+
+    /// <summary>A task read as the client holds it: its description, targets (reached at a completion of 1) and rewards with their items.</summary>
+    private static KFGZTaskUserData Task(KFGZTaskEntryFields read)
+    {
+        var task = new KFGZTaskUserData { tid = read.tid, tuid = read.tuid, type = read.type, state = read.state };
+        if (read.task is { } about)
         {
-            var task = WireFields.Read<KFGZTaskUserData>(data);
-            if (task.tid >= 1)
-            {
-                task.task_item = WireFields.Read<KFGZTaskData>(data);
-                while (data.readInt32() == 1) task.target_list.Add(KFGZTaskTargetData.Read(data));
-                while (data.readInt32() == 1)
-                {
-                    var reward = WireFields.Read<KFGZTaskRewardData>(data);
-                    if (reward.xtype != KFGZTaskRewardData.NO_ITEM_XTYPE)
-                    {
-                        var kind = data.readByte();
-                        if (Thing.Create(kind) is not { } thing)
-                        {
-                            EngineLog.Warning("KFGZTaskManager: a reward of task " + task.tid.ToString(CultureInfo.InvariantCulture) + " is of unknown item kind "
-                                + kind.ToString(CultureInfo.InvariantCulture) + "; the list ends before it");
-                            return tasks;
-                        }
-                        thing.unpack(data);
-                        reward.thing = thing;
-                    }
-                    task.reward_list.Add(reward);
-                }
-            }
-            tasks.Add(task);
+            task.task_item = new KFGZTaskData();
+            WireFields.Copy(about, task.task_item);
         }
-        return tasks;
+        foreach (var t in read.targets)
+        {
+            var target = new KFGZTaskTargetData();
+            WireFields.Copy(t, target);
+            target.complete = target.completion == 1;
+            task.target_list.Add(target);
+        }
+        task.reward_list.AddRange(read.rewards.Select(static r => new KFGZTaskRewardData
+        {
+            xtype = r.xtype, xcount = r.xcount, thing = r.thing is { } item ? Thing.From(item) : null,
+        }));
+        return task;
     }
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Game.City;
 using Orvane;
@@ -149,7 +150,7 @@ public sealed class BuildingTaskRow
         if (_building is not { } b || CancelText(b) is not { } text) return;
         confirm(text, () => service.cancelBuildingTask(0, b.block_pos, b.bid, reply =>
         {
-            if (reply.readInt32() == 0) _left_time = 0;
+            if (WireFields.Read<BuildingWorkReply>(reply).result == 0) _left_time = 0;
         }));
     }
 

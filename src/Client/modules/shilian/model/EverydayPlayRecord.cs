@@ -27,9 +27,7 @@ public sealed class EverydayPlayRecord : EverydayPlayRecordHead<SoldierLoss>
     /// </summary>
     public void unpack(NetData data)
     {
-        var head = new EverydayPlayRecordHead<SoldierLoss>();
-        head.ReadWire(new NetDataWire(data));
-        var rewards = ShiLianFloorItemData.ReadRewards(data, "daily trial record", head.floor_id);
-        (floor_id, yuanbao_used, soldier_loss_list, reward_list) = (head.floor_id, head.yuanbao_used, head.soldier_loss_list, rewards);
+        var read = ShiLianFloorItemData.ReadNamingFloor<EverydayPlayRecordFields<SoldierLoss>>(data, "daily trial record", static r => r.floor_id);
+        (floor_id, yuanbao_used, soldier_loss_list, reward_list) = (read.floor_id, read.yuanbao_used, read.soldier_loss_list, Thing.From(read.rewards.things));
     }
 }

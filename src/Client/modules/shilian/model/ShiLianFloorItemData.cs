@@ -31,15 +31,9 @@ public sealed class ShiLianFloorItemData
     /// </summary>
     public void unpack(NetData data)
     {
-        var head = new ShiLianFloorHead();
-        head.ReadWire(new NetDataWire(data));
-        var rewards = ReadRewards(data, "trial floor", head.floor_id);
-        ShiLianDailyTail? tail = null;
-        if (head.floor_type == 2)
-        {
-            tail = new ShiLianDailyTail();
-            tail.ReadWire(new NetDataWire(data));
-        }
+        var head = ReadNamingFloor<ShiLianFloorFields>(data, "trial floor", static r => r.floor_id);
+        var rewards = Thing.From(head.pass_rewards.things);
+        var tail = head.floor_type == 2 ? head.daily : null;
         floor_id = head.floor_id;
         floor_type = head.floor_type;
         user_soldier_max = head.user_soldier_max;
@@ -55,23 +49,13 @@ public sealed class ShiLianFloorItemData
     }
 
     /// <summary>
-    /// A list of rewards, each after a set byte: its kind and the item's own fields. A kind no thing is made for
-    /// carries no length, so what follows cannot be found: the read ends with the buffer's out-of-range error naming
-    /// the kind and whose list it was.
+    /// Reads a record whose rewards are an item list. A reward of a kind no thing is made for carries no length, so
+    /// what follows cannot be found: the read ends with the buffer's out-of-range error naming the kind and whose
+    /// list it was (the floor read before the rewards).
     /// </summary>
-    internal static List<Thing> ReadRewards(NetData data, string of, int id)
-    {
-        var rewards = new List<Thing>();
-        while (data.readBool())
-        {
-            var kind = data.readByte();
-            var thing = Thing.Create(kind) ?? throw new OverflowException(string.Format(CultureInfo.InvariantCulture,
-                "out of range: reward of unknown kind {0} on {1} {2}", kind, of, id));
-            thing.unpack(data);
-            rewards.Add(thing);
-        }
-        return rewards;
-    }
+    internal static T ReadNamingFloor<T>(NetData data, string of, Func<T, int> floor) where T : IWireFields, new() =>
+        WireFields.ReadKeeping<T>(data, (read, e) => throw new OverflowException(string.Format(CultureInfo.InvariantCulture,
+            "out of range: reward of unknown kind {0} on {1} {2}", e.Kind, of, floor(read)), e));
 
     public bool isUserExpeditionSoldierTypeLegal(int target_sid) =>
         user_expedition_soldier_type_limit_vec.Count == 0 || user_expedition_soldier_type_limit_vec.Contains(target_sid);

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Wire;
+using Orvane;
 
 namespace Game.TowerDefense;
 
@@ -81,6 +83,25 @@ public static class TDFormula
 /// <summary>Small helpers of the battle.</summary>
 public static class TDUtil
 {
+    /// <summary>
+    /// Reads a record that ends in a list as far as the body goes: a body cut inside the list, or an item of a kind
+    /// nobody knows, ends the list there keeping the items read whole before it (logged with <paramref name="who"/>).
+    /// The record comes with its list not made (<paramref name="kept"/> gives null), as the read makes it only once it
+    /// reaches it: a body cut before the list is no answer, and its read fails.
+    /// </summary>
+    public static T ReadAsFarAsBodyGoes<T>(T record, NetData data, Func<T, int?> kept, string who) where T : IWireFields
+    {
+        try
+        {
+            record.ReadWire(new NetDataWire(data));
+        }
+        catch (Exception e) when (e is OverflowException or Game.Wire.WireUnknownKindException && kept(record) is { } n)
+        {
+            Engine.EngineLog.Warning(who + ": " + e.Message + "; the list ends after " + Int(n) + " entries");
+        }
+        return record;
+    }
+
     public static void AssertNotReachHere(string hint_msg) => Engine.EngineLog.Error("not reached: " + hint_msg);
 
     /// <summary>Runs an action when disposed, and another at once when given.</summary>

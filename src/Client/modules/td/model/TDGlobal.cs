@@ -210,21 +210,8 @@ public sealed class TDGuideCompletor
     }
 
     /// <summary>The steps of a reply: a count, then the step ids, read as far as the body goes (a short body is logged).</summary>
-    public static List<int> ReadSteps(NetData data)
-    {
-        var steps = new List<int>();
-        int count = data.readInt32();
-        for (int i = 0; i < count; i++)
-        {
-            if (data.getDataSize() - data.getReadOffset() < NetData.sizeof_int)
-            {
-                EngineLog.Warning("TDGuideCompletor: the reply says " + TDUtil.Int(count) + " steps, the body ends after " + TDUtil.Int(steps.Count));
-                break;
-            }
-            steps.Add(data.readInt32());
-        }
-        return steps;
-    }
+    public static List<int> ReadSteps(NetData data) =>
+        TDUtil.ReadAsFarAsBodyGoes(new TDGuideStepsReply { Steps = null! }, data, static r => r.Steps?.Count, "TDGuideCompletor: the steps").Steps;
 }
 
 /// <summary>The game's prompts: its message strip while the battle is shown, the client's toast otherwise.</summary>

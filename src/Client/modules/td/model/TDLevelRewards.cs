@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.Templates;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Wire;
 using Orvane;
 
 namespace Game.TowerDefense;
@@ -157,36 +158,8 @@ public sealed class TDRewardBoxWidget
     /// from the count; a body that ends before the count, or an item nobody can read, ends the list there (logged)
     /// and what was read is shown.
     /// </summary>
-    public static List<Thing> ReadBoxThings(NetData data)
-    {
-        var things = new List<Thing>();
-        int count = data.readInt32();
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                if (data.getReadOffset() >= data.getDataSize())
-                {
-                    EngineLog.Warning("TDRewardBoxWidget: the box says " + TDUtil.Int(count) + " items, the body ends after " + TDUtil.Int(things.Count));
-                    break;
-                }
-                var kind = data.readByte();
-                var thing = Thing.Create(kind);
-                if (thing == null)
-                {
-                    EngineLog.Error("TDRewardBoxWidget: unknown item kind " + TDUtil.Int(kind) + "; the list ends after " + TDUtil.Int(things.Count) + " items");
-                    break;
-                }
-                thing.unpack(data);
-                things.Add(thing);
-            }
-        }
-        catch (OverflowException e)
-        {
-            EngineLog.Warning("TDRewardBoxWidget: an item is cut short (" + e.Message + "); the list ends after " + TDUtil.Int(things.Count) + " items");
-        }
-        return things;
-    }
+    public static List<Thing> ReadBoxThings(NetData data) =>
+        Thing.From(TDUtil.ReadAsFarAsBodyGoes(new ThingCountListFields { things = null! }, data, static r => r.things?.Count, "TDRewardBoxWidget: the box's items").things);
 }
 
 /// <summary>The items a reward box gave, five to a row; OK and close hide it.</summary>

@@ -134,17 +134,19 @@ public sealed class TDLevelRuntimeInfo : TDDataSyncable
     /// <summary>Reads the download form whole (the level, its droppable item, the gold and the speed-up), then takes it.</summary>
     public override void unpackFromNetData(NetData data)
     {
-        var level = data.readInt32();
-        var kind = data.readByte();
-        Thing? drop = null;
-        if (kind != 0)
+        var wire = new NetDataWire(data);
+        var read = new TDLevelRuntimeReply();
+        try
         {
-            drop = Thing.Create(kind) ?? throw new InvalidDataException("TDLevelRuntimeInfo: unknown item kind " + kind);
-            drop.unpack(data);
+            read.ReadWire(wire);
         }
-        var tail = new TDLevelRuntimeTail();
-        tail.ReadWire(new NetDataWire(data));
-        (LevelID, DropableThing, ExistedGold, IsUsingSpeedUp, LeftSpeedupTrialTime) = (level, drop, tail.ExistedGold, tail.IsUsingSpeedUp, tail.LeftSpeedupTrialTime);
+        catch (WireUnknownKindException e) when (e.Kind == 0)
+        {
+            // No droppable item: the item record stops right after its kind byte of 0, where the account follows.
+            read.Account.ReadWire(wire);
+        }
+        var tail = read.Account;
+        (LevelID, DropableThing, ExistedGold, IsUsingSpeedUp, LeftSpeedupTrialTime) = (read.LevelID, read.Drop.kind == 0 ? null : Thing.From(read.Drop), tail.ExistedGold, tail.IsUsingSpeedUp, tail.LeftSpeedupTrialTime);
         base.unpackFromNetData(data);
     }
 }

@@ -26,18 +26,18 @@ public sealed class UserWelfareData
 
     public bool IsPaid => pay_money >= need_money;
 
-    /// <summary>The head, the rewards (byte-framed), then a fund level's prosperity.</summary>
-    public void unpack(NetData data)
+    /// <summary>The head, the rewards (byte-framed), then a fund level's prosperity, read whole before any is kept.</summary>
+    public void unpack(NetData data) => Take(WireFields.Read<UserWelfareOfferFields>(data));
+
+    /// <summary>Takes an offer read whole; only the first of its rewards is shown with its effect.</summary>
+    public void Take(UserWelfareOfferFields read)
     {
-        var head = new UserWelfareHead();
-        head.ReadWire(new NetDataWire(data));
         (welfare_type, welfare_id, need_money, pay_money, reward_time, pay_item_id, cond_type, index, is_can_get) =
-            (head.welfare_type, head.welfare_id, head.need_money, head.pay_money, head.reward_time, head.pay_item_id, head.cond_type, head.index, head.is_can_get);
+            (read.welfare_type, read.welfare_id, read.need_money, read.pay_money, read.reward_time, read.pay_item_id, read.cond_type, read.index, read.is_can_get);
         reward_thing_vec.Clear();
-        var things = new List<Thing>();
-        Thing.UnpackList(data, things);
+        var things = Thing.From(read.rewards.things);
         for (var i = 0; i < things.Count; i++) reward_thing_vec.Add(new WelfareThing(things[i], i == 0));
-        need_prosper = welfare_type == FUND ? data.readInt32() : 0;
+        need_prosper = welfare_type == FUND ? read.need_prosper : 0;
     }
 
     public string getBackgroundImgUrl() => "welfare_bg_" + cond_type + "_" + index;

@@ -36,17 +36,15 @@ public abstract class WelfareServiceBase<TSelf> : ModuleSingleton<TSelf>, IWelfa
     /// <summary>Reads the whole push first; the offers change only once every one of them was read.</summary>
     public Action onNotifyWelfareDataInfo(NetData data)
     {
-        var head = WireFields.Read<Game.Wire.WelfarePushHead>(data);
-        var (target, show) = (head.target_welfare_id, head.show);
-        var offers = new List<UserWelfareData>();
-        var claimable = false;
-        while (data.readBool())
+        var push = WireFields.Read<Game.Wire.WelfarePush>(data);
+        var (target, show) = (push.target_welfare_id, push.show);
+        var offers = push.offers.Select(static read =>
         {
             var offer = new UserWelfareData();
-            offer.unpack(data);
-            offers.Add(offer);
-            claimable |= offer.is_can_get;
-        }
+            offer.Take(read);
+            return offer;
+        }).ToList();
+        var claimable = offers.Any(static o => o.is_can_get);
         return () =>
         {
             target_welfare_id = target;

@@ -427,13 +427,12 @@ public sealed class XSLService
                 return ReadUserInfo(r);
             case ProcDef.KFXSL_PROC_USER_GET_ROOM_LIST:
             case ProcDef.KFXSL_PROC_USER_SEARCH_ROOM:
-                if (!r.ReadBool()) return ToastText(Take<XSLText>(r).text);
+                var searched = Take<XSLOkText>(r);
+                if (!searched.ok) return ToastText(searched.text);
                 var list = Take<XSLRoomListReply>(r);
                 return () => Views?.ShowRoomList(list);
             case ProcDef.KFXSL_PROC_USER_APPLY_JOIN_ROOM:
-                r.ReadInt();
-                var applied = r.ReadBool();
-                var answer = Take<XSLText>(r).text;
+                var (_, applied, answer) = Take<XSLApplyJoinHead>(r);
                 // The rooms after an accepted application are read only while the room list is shown.
                 if (!applied || Views is not { RoomListShown: true }) return ToastText(answer);
                 var after = Take<XSLRoomListBody>(r);
@@ -473,9 +472,9 @@ public sealed class XSLService
                 var left = Take<XSLText>(r).text;
                 return () => Prompts().confirmOnlyOkShow(left, "", () => Views?.RemoveAllPopUps());
             case ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE:
-                if (r.ReadByte() != 0) return Nothing;
-                var deleted = Take<XSLText>(r).text;
-                return () => Prompts().confirmOnlyOkShow(deleted, "", () => Views?.LeaderClosedRoom());
+                var deleted = Take<XSLOkText>(r);
+                if (deleted.ok) return Nothing;
+                return () => Prompts().confirmOnlyOkShow(deleted.text, "", () => Views?.LeaderClosedRoom());
             case ProcDef.KFXSL_PROC_ROOM_GET_SOLDIER_CONFIG_INFO:
                 var soldiers = Take<XSLSoldierInfo>(r);
                 return () => Views?.ShowSoldierInfo(soldiers);
@@ -491,16 +490,16 @@ public sealed class XSLService
                 // No fight to watch: the viewer closes a second later (a second such push waits again).
                 return () => Scheduler.Instance.RegisterPoint(1.0f, _hideFight);
             case ProcDef.KFXSL_PROC_ON_INVITE_USER_TO_JOIN:
-                var invited = r.ReadBool();
-                var text = invited ? Lang.Get("INVITE_SUCESS") : Take<XSLText>(r).text;
+                var invited = Take<XSLOkText>(r);
+                var text = invited.ok ? Lang.Get("INVITE_SUCESS") : invited.text;
                 return () =>
                 {
                     Prompts().show(text);
                     Views?.CloseInvite();
                 };
             case ProcDef.KFXSL_PROC_ON_ACCEPT_JOIN_INVITE:
-                r.ReadInt();
-                return r.ReadBool() ? ToastText(Take<XSLText>(r).text) : Nothing;
+                var accepted = Take<XSLAcceptAnswer>(r);
+                return accepted.refused ? ToastText(accepted.text) : Nothing;
             case ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST:
                 var heroes = Take<XSLHeroListReply<Hero>>(r);
                 return () => Views?.ShowHeroList(heroes);
@@ -508,7 +507,7 @@ public sealed class XSLService
                 var force = Take<XSLInt>(r).value;
                 return () => Views?.HeroUpdated(force);
             case ProcDef.KFXSL_PROC_ROOM_UPDATE_EXTRA_GW_CONFIG:
-                r.ReadByte();
+                Take<DoneByteReply>(r);
                 return () => Views?.GodWeaponKept();
             case ProcDef.KFXSL_PROC_CHECK_OTHER_LEGION_CONFIG:
                 var legion = Take<XSLLegionDetailReply>(r);
@@ -521,7 +520,8 @@ public sealed class XSLService
                 return () => Views?.RankList(page);
             case ProcDef.KFXSL_PROC_GET_MY_ACT_XSL_RANK:
             case ProcDef.KFXSL_PROC_ACT_XSL_RANK_SEARCH_RANK:
-                if (r.ReadByte() == 0) return ToastText(Take<XSLText>(r).text);
+                var at = Take<XSLOkText>(r);
+                if (!at.ok) return ToastText(at.text);
                 var found = Take<XSLRankAnswer>(r);
                 return () => Views?.RankList(found);
             case ProcDef.KFXSL_PROC_GET_ACT_SCORE_RANK_REWARD:

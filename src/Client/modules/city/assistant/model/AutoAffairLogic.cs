@@ -127,7 +127,7 @@ public sealed class AutoAffairLogic : IViewBehaviour
 
     // ---- replies and the push ----
 
-    public void onGetAssistantListReply(NetData data) => _vip_level = data.readInt32();
+    public void onGetAssistantListReply(NetData data) => _vip_level = WireFields.Read<AssistantListReply>(data).vip_level;
 
     /// <summary>Reads the list push whole, then shows it: a push cut short changes nothing.</summary>
     public Action onNotifyAssistant(NetData data)

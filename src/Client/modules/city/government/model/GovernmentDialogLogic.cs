@@ -1,3 +1,4 @@
+using Game.Wire;
 using Engine.Hosting;
 using Orvane;
 using UICodeGenerate;
@@ -86,14 +87,10 @@ public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialog
     public void onGetTechnicTask(NetData data)
     {
         _asking = false;
+        var running = WireFields.Read<TechnicListPush<UserTechnic>>(data).technics;
+        foreach (var technic in running) technic.Settle();
         _task_list.Clear();
-        int n = data.readInt32();
-        for (int i = 0; i < n; i++)
-        {
-            var technic = new UserTechnic();
-            technic.unpack(data);
-            _task_list.Add(technic);
-        }
+        _task_list.AddRange(running);
         setBuildingTaskList();
         c_list?.setDataProvider(_task_list);
         int now = Utils.getServerTime();
