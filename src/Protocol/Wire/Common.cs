@@ -35,3 +35,19 @@ public partial class RefusalTextReply
 {
     public string text { get; set; } = "";
 }
+
+/// <summary>One text sent in a message, by its key.</summary>
+[WireRecord]
+public partial class LangTextFields
+{
+    public string key = "";
+    public string text = "";
+}
+
+/// <summary>Texts sent in a message: a count n, then n − 1 texts (none when the count is 1 or less).</summary>
+[WireRecord]
+public partial class LangTextsFields
+{
+    public int count;
+    [WireCountIn(nameof(count), Less = 1)] public List<LangTextFields> texts = [];
+}

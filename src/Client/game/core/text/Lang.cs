@@ -73,14 +73,10 @@ public static class Lang
     /// </summary>
     public static void Unpack(NetData netData)
     {
-        int n = netData.readInt();
+        var texts = new Game.Wire.LangTextsFields();
+        texts.ReadWire(new NetDataWire(netData));
         var map = new Dictionary<string, string>(data, StringComparer.Ordinal);
-        for (int i = 1; i < n; i++)
-        {
-            var key = netData.readString();
-            var text = netData.readString();
-            map.TryAdd(key, text);
-        }
+        foreach (var t in texts.texts) map.TryAdd(t.key, t.text);
         _data = map;
     }
 }
