@@ -735,9 +735,7 @@ public sealed partial class UIRuntime
             var c = children[i];
             if (shift != Vector2.Zero && c.UiDrawnGraphic is { } g && g.ScreenMesh is { PlacedVertexCount: > 0 } sm)
             {
-                // As CoversCarried: an image that hid nothing and draws without a clip hides nothing where it is moved to.
-                if (covers && g is Image img && ((sm.CoverFinding == _coverFinding && sm.CoverIndex >= 0) || sm.PlacedClip != null)
-                    && _coverImages.ContainsKey(img)) _coversMoved.Add(img);
+                if (covers && g is Image img && MayMoveCover(img, sm)) _coversMoved.Add(img);
                 if (RedrawTrace.Enabled) RedrawTrace.Note("ui carried " + c.SceneObject.Name + " under " + c.Parent?.SceneObject.Name);
             }
             CarryOne(c, world);
@@ -1097,12 +1095,14 @@ public sealed partial class UIRuntime
         GraphicsDrawnBelow(child, _carriedGraphics);
         foreach (var g in _carriedGraphics)
         {
-            if (g is not Image img) continue;
-            var sm = img.ScreenMesh;
-            // An image that hid nothing before and draws without a clip hides nothing anywhere it is moved to.
-            if (((sm.CoverFinding == _coverFinding && sm.CoverIndex >= 0) || sm.PlacedClip != null) && _coverImages.ContainsKey(img)) _coversMoved.Add(img);
+            if (g is Image img && MayMoveCover(img, img.ScreenMesh)) _coversMoved.Add(img);
         }
     }
+
+    // Whether a carried image is or may become a cover: an image that hid nothing before and draws without a clip
+    // hides nothing anywhere it is moved to.
+    private bool MayMoveCover(Image img, ScreenMesh sm) =>
+        ((sm.CoverFinding == _coverFinding && sm.CoverIndex >= 0) || sm.PlacedClip != null) && _coverImages.ContainsKey(img);
 
     private static void GraphicsDrawnBelow(Transform t, List<Graphic> into)
     {
