@@ -701,7 +701,7 @@ public sealed partial class UIRuntime
             if (c.UiDrawnGraphic is { } g)
             {
                 var sm = g.ScreenMesh;
-                if (sm.PlacedIn != _buildId || (g is Text && sm.RoundedTie)) break;
+                if (sm.PlacedIn != _buildId || (sm.RoundedTie && g is Text)) break;
                 if (sm.PlacedVertexCount > 0)
                 {
                     if (start < 0) start = end = sm.PlacedVertexStart;
@@ -735,7 +735,7 @@ public sealed partial class UIRuntime
             var c = children[i];
             if (shift != Vector2.Zero && c.UiDrawnGraphic is { } g && g.ScreenMesh is { PlacedVertexCount: > 0 } sm)
             {
-                if (covers && g is Image img && MayMoveCover(img, sm)) _coversMoved.Add(img);
+                if (covers && MayMoveCover(sm) && g is Image img && _coverImages.ContainsKey(img)) _coversMoved.Add(img);
                 if (RedrawTrace.Enabled) RedrawTrace.Note("ui carried " + c.SceneObject.Name + " under " + c.Parent?.SceneObject.Name);
             }
             CarryOne(c, world);
@@ -776,7 +776,7 @@ public sealed partial class UIRuntime
         {
             var sm = g.ScreenMesh;
             // A glyph half way between pixels may round the other way once shifted.
-            if (sm.PlacedIn != _buildId || (g is Text && sm.RoundedTie)) return false;
+            if (sm.PlacedIn != _buildId || (sm.RoundedTie && g is Text)) return false;
             start = Math.Min(start, sm.PlacedVertexStart);
             end = Math.Max(end, sm.PlacedVertexStart + sm.PlacedVertexCount);
             count += sm.PlacedVertexCount;
@@ -1095,14 +1095,13 @@ public sealed partial class UIRuntime
         GraphicsDrawnBelow(child, _carriedGraphics);
         foreach (var g in _carriedGraphics)
         {
-            if (g is Image img && MayMoveCover(img, img.ScreenMesh)) _coversMoved.Add(img);
+            if (g is Image img && MayMoveCover(img.ScreenMesh) && _coverImages.ContainsKey(img)) _coversMoved.Add(img);
         }
     }
 
-    // Whether a carried image is or may become a cover: an image that hid nothing before and draws without a clip
-    // hides nothing anywhere it is moved to.
-    private bool MayMoveCover(Image img, ScreenMesh sm) =>
-        ((sm.CoverFinding == _coverFinding && sm.CoverIndex >= 0) || sm.PlacedClip != null) && _coverImages.ContainsKey(img);
+    // Whether a carried image of the list's opaque ones is or may become a cover: an image that hid nothing before
+    // and draws without a clip hides nothing anywhere it is moved to.
+    private bool MayMoveCover(ScreenMesh sm) => (sm.CoverFinding == _coverFinding && sm.CoverIndex >= 0) || sm.PlacedClip != null;
 
     private static void GraphicsDrawnBelow(Transform t, List<Graphic> into)
     {
