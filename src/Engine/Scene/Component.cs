@@ -6,7 +6,10 @@ public abstract class Component
     private SceneObject? _owner;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    public SceneObject SceneObject => _owner ?? NotAttached();
+
+    // Thrown from a method of its own, so that the getter above stays small enough to be inlined where it is read.
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     public Transform Transform => SceneObject.Transform;
 

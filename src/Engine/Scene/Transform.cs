@@ -391,7 +391,8 @@ public partial class Transform : Component
     private void NotifyParentMoved()
     {
         MarkMoved(true);
-        foreach (var c in _children) c.NotifyParentMoved();
+        var children = _children;
+        for (int i = 0; i < children.Count; i++) children[i].NotifyParentMoved();
     }
 
     private void MarkMoved(bool alongWithParent)

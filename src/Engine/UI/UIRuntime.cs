@@ -515,11 +515,18 @@ public sealed partial class UIRuntime
         bool carry = _patching && entries == null && n > 0 && CarryShift(t, toScreen, out carryWorld, out carryScreen);
         // On screen, what the carried children covered before their shift.
         var carried = UiSubtreeBounds.Empty;
+        // Leaves side by side are carried as one run where they can be; from here on each is tried on its own.
+        int runsFrom = carry && OnScreenAxes(toScreen) ? 0 : n;
         for (int i = 0; i < n; i++)
         {
             var child = children[i];
             // A canvas sorted on its own is drawn in its own order, by its own walk.
             if (child.UiSortedRoot) continue;
+            if (i >= runsFrom && entries == null)
+            {
+                int past = CarryLeaves(children, i, toScreen, alpha, clip, cull, carryWorld, carryScreen, ref carried, ref anyChild, out runsFrom);
+                if (past > i) { i = past - 1; continue; }
+            }
             if (entries != null)
             {
                 ref var e = ref entries[i];
@@ -668,6 +675,88 @@ public sealed partial class UIRuntime
         return true;
     }
 
+    // A screen that only scales and moves each axis on its own: the box around boxes is then the box around theirs.
+    private static bool OnScreenAxes(in Matrix4x4 m) =>
+        m.M12 == 0 && m.M13 == 0 && m.M21 == 0 && m.M23 == 0 && m.M31 == 0 && m.M32 == 0;
+
+    /// <summary>
+    /// Carries, as <see cref="TryCarry"/> carries each, the run of leaves from <paramref name="from"/> that only moved
+    /// along and whose vertices lie one after another in the last list: one test of the run's box against the clip,
+    /// one whole-pixel test and one shift over their vertices. Returns the index past the run carried, or
+    /// <paramref name="from"/> when none was (a run of one, or one whose box or vertices fail: its leaves are then
+    /// tried one by one, <paramref name="runsFrom"/> past it).
+    /// </summary>
+    private int CarryLeaves(List<Transform> children, int from, in Matrix4x4 toScreen, float alpha, RectInt? clip, RectInt cull,
+        Vector3 world, Vector2 shift, ref UiSubtreeBounds carried, ref bool anyChild, out int runsFrom)
+    {
+        var box = UiSubtreeBounds.Empty;
+        var drawnBox = UiSubtreeBounds.Empty;
+        int start = -1, end = 0, to = from;
+        bool drew = false;
+        for (; to < children.Count; to++)
+        {
+            var c = children[to];
+            if (!c.UiOnlyCarried || c.ChildList.Count != 0 || c.UiSortedRoot || c.UiDrawnIn != _buildId || c.UiDrawnAlpha != alpha
+                || c.UiDrawnClip != clip || c.UiDrawnChildSet != c.ChildSetVersion || c.UiDrawnClipsOrSorts || !c.SceneObject.ActiveInHierarchy) break;
+            if (c.UiDrawnGraphic is { } g)
+            {
+                var sm = g.ScreenMesh;
+                if (sm.PlacedIn != _buildId || (sm.RoundedTie && g is Text)) break;
+                if (sm.PlacedVertexCount > 0)
+                {
+                    if (start < 0) start = end = sm.PlacedVertexStart;
+                    else if (sm.PlacedVertexStart != end) break;
+                    end += sm.PlacedVertexCount;
+                    if (!c.UiBounds.IsEmpty) drawnBox.Add(c.UiBounds);
+                }
+            }
+            if (!c.UiBounds.IsEmpty) box.Add(c.UiBounds);
+            drew |= c.UiBounds.Drew;
+        }
+        runsFrom = to;
+        if (to - from < 2) return from;
+        if (!box.IsEmpty)
+        {
+            var was = UiSubtreeBounds.Of(box.Min, box.Max, toScreen);
+            if (!Inside(was, cull, Vector2.Zero) || !Inside(was, cull, shift)) return from;
+        }
+        var run = start < 0 ? [] : CollectionsMarshal.AsSpan(_drawList.Vertices)[start..end];
+        foreach (ref readonly var v in run)
+            if (!OnWholePixel(v.Position.X) || !OnWholePixel(v.Position.Y)) return from;
+        if (shift != Vector2.Zero && run.Length > 0)
+        {
+            foreach (ref var v in run) v.Position += shift;
+            _listWritten = true;
+            if (!drawnBox.IsEmpty) carried.Add(UiSubtreeBounds.Of(drawnBox.Min, drawnBox.Max, toScreen));
+        }
+        bool covers = shift != Vector2.Zero && _coverImages.Count > 0;
+        for (int i = from; i < to; i++)
+        {
+            var c = children[i];
+            if (shift != Vector2.Zero && c.UiDrawnGraphic is { } g && g.ScreenMesh is { PlacedVertexCount: > 0 } sm)
+            {
+                if (covers && MayMoveCover(sm) && g is Image img && _coverImages.ContainsKey(img)) _coversMoved.Add(img);
+                if (RedrawTrace.Enabled) RedrawTrace.Note("ui carried " + c.SceneObject.Name + " under " + c.Parent?.SceneObject.Name);
+            }
+            CarryOne(c, world);
+        }
+        anyChild |= drew;
+        return to;
+    }
+
+    /// <summary>Moves a shown transform's own bounds by the shift and marks it measured (its children are carried apart).</summary>
+    private static void CarryOne(Transform t, Vector3 world)
+    {
+        t.UiBounds = Shifted(t.UiBounds, world);
+        if (t.UiChildBounds is { } entries)
+            for (int i = 0; i < t.UiChildCount && i < entries.Length; i++) entries[i] = Shifted(entries[i], world);
+        if (t.UiChildGrid != null) t.UiChildGrid.Current = false;
+        t.UiDirty = false;
+        t.UiOnlyCarried = false;
+        if (t.UiPlaced != null) t.UiPlaced.Known = false;
+        t.UiDrawnGraphic?.ScreenMesh.Forget();
+    }
+
     private static bool Inside(in UiSubtreeBounds s, RectInt cull, Vector2 shift) =>
         s.Min.X + shift.X >= cull.X && s.Min.Y + shift.Y >= cull.Y && s.Max.X + shift.X <= cull.Right && s.Max.Y + shift.Y <= cull.Bottom;
 
@@ -687,7 +776,7 @@ public sealed partial class UIRuntime
         {
             var sm = g.ScreenMesh;
             // A glyph half way between pixels may round the other way once shifted.
-            if (sm.PlacedIn != _buildId || (g is Text && sm.RoundedTie)) return false;
+            if (sm.PlacedIn != _buildId || (sm.RoundedTie && g is Text)) return false;
             start = Math.Min(start, sm.PlacedVertexStart);
             end = Math.Max(end, sm.PlacedVertexStart + sm.PlacedVertexCount);
             count += sm.PlacedVertexCount;
@@ -701,14 +790,7 @@ public sealed partial class UIRuntime
     private static void Carry(Transform t, Vector3 world)
     {
         if (!t.SceneObject.ActiveInHierarchy) return;
-        t.UiBounds = Shifted(t.UiBounds, world);
-        if (t.UiChildBounds is { } entries)
-            for (int i = 0; i < t.UiChildCount && i < entries.Length; i++) entries[i] = Shifted(entries[i], world);
-        if (t.UiChildGrid != null) t.UiChildGrid.Current = false;
-        t.UiDirty = false;
-        t.UiOnlyCarried = false;
-        if (t.UiPlaced != null) t.UiPlaced.Known = false;
-        t.UiDrawnGraphic?.ScreenMesh.Forget();
+        CarryOne(t, world);
         foreach (var c in t.ChildList) Carry(c, world);
     }
 
@@ -1013,12 +1095,13 @@ public sealed partial class UIRuntime
         GraphicsDrawnBelow(child, _carriedGraphics);
         foreach (var g in _carriedGraphics)
         {
-            if (g is not Image img) continue;
-            var sm = img.ScreenMesh;
-            // An image that hid nothing before and draws without a clip hides nothing anywhere it is moved to.
-            if (((sm.CoverFinding == _coverFinding && sm.CoverIndex >= 0) || sm.PlacedClip != null) && _coverImages.ContainsKey(img)) _coversMoved.Add(img);
+            if (g is Image img && MayMoveCover(img.ScreenMesh) && _coverImages.ContainsKey(img)) _coversMoved.Add(img);
         }
     }
+
+    // Whether a carried image of the list's opaque ones is or may become a cover: an image that hid nothing before
+    // and draws without a clip hides nothing anywhere it is moved to.
+    private bool MayMoveCover(ScreenMesh sm) => (sm.CoverFinding == _coverFinding && sm.CoverIndex >= 0) || sm.PlacedClip != null;
 
     private static void GraphicsDrawnBelow(Transform t, List<Graphic> into)
     {

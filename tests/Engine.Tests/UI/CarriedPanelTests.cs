@@ -109,6 +109,55 @@ public class CarriedPanelTests
         }
     }
 
+    // A panel of many images side by side, moved by whole pixels (and once by half a pixel): its images are carried
+    // together, while in the same frame one of them changes colour and one by the screen's edge goes partly off it;
+    // the covers the list's opaque images give follow them as a full build
+    // finds them.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_panel_of_many_images_carried_together_draws_what_a_full_build_does(int changedEvery)
+    {
+        using var s = new UiScene(1920, 1080, 1920f, 1080f);
+        var panel = s.Rect("Panel", 0, 0, 1920, 1080);
+        var images = new List<Image>();
+        for (int i = 0; i < 240; i++)
+        {
+            var img = s.Image("Q" + i, -900 + i % 40 * 40, -500 + i / 40 * 30, 32, 20, panel);
+            // Some see-through, so that covers and images that hide nothing lie side by side.
+            if (i % 7 == 3) img.Color = new Color(1, 1, 1, 0.5f);
+            images.Add(img);
+        }
+        var edge = s.Image("Edge", 955, 0, 20, 20, panel);
+        // One with a child of its own, carried on its own between the runs of images on either side.
+        var holder = s.Image("Holder", 0, 300, 100, 60, panel);
+        s.Image("Held", 10, 0, 40, 20, holder.Transform);
+        // A clip beside the panel: the panel's images are drawn between its own.
+        var clip = s.Rect("Clip", 700, 400, 200, 100);
+        clip.SceneObject.AddComponent<RectMask2D>();
+        s.Image("Clipped", 90, 0, 80, 40, clip);
+        for (int i = 240; i < 300; i++) images.Add(s.Image("Q" + i, -900 + i % 40 * 40, -500 + i / 40 * 30, 32, 20, panel));
+        s.Step();
+        var covers = new List<(RectInt Rect, int Segment)>();
+        for (int round = 0; round < 16; round++)
+        {
+            if (changedEvery > 0 && round % changedEvery == 0) images[round * 17 % images.Count].Color = new Color(round % 3 / 2f, 1, 1, 1);
+            float dx = round == 9 ? 0.5f : round % 4 < 2 ? 3 : -2;
+            panel.AnchoredPosition += new Vector2(dx, round % 3 - 1);
+            s.StepUntilDrawn();
+            var drawn = Snapshot(s.Runtime.LastDrawList);
+            var depths = images.Select(g => g.Depth).Append(edge.Depth).ToList();
+            s.Runtime.OpaqueCovers(covers);
+            var mended = covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)).ToList();
+
+            AssertAsRebuilt(s, drawn);
+            Assert.Equal(images.Select(g => g.Depth).Append(edge.Depth), depths);
+            s.Runtime.OpaqueCovers(covers);
+            Assert.Equal(covers.OrderBy(c => (c.Rect.X, c.Rect.Y, c.Segment)), mended);
+        }
+    }
+
     private static List<string> Names(List<RaycastResult> hits) => hits.Select(h => h.GameObject.Name + "@" + h.Depth).ToList();
 
     // The drawn list, mended frame by frame, is the one the whole canvas built again gives.
