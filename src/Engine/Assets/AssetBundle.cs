@@ -14,7 +14,6 @@ public sealed class AssetBundle
     // Each host has its own loaded bundles: references resolve only into the current host's bundles, so a host
     // that unloads its bundles (a test's, when it ends) never takes assets from under another host.
     private static readonly Engine.Hosting.HostLocal<List<AssetBundle>> Loaded = new(static () => new List<AssetBundle>());
-    private static readonly object LoadedGate = new();
 
     private readonly List<AssetBundle> _loadedIn;
 
@@ -46,7 +45,8 @@ public sealed class AssetBundle
     public static IReadOnlyList<AssetBundle> GetAllLoadedAssetBundles()
     {
         var loaded = Loaded.Value;
-        lock (LoadedGate) return loaded.ToArray();
+        // Each host's list is guarded by itself: the hosts of parallel tests never wait for one another here.
+        lock (loaded) return loaded.ToArray();
     }
 
     /// <summary>Loads a bundle from a file; null (with the reason logged) when the file is missing or not a valid bundle.</summary>
@@ -120,7 +120,7 @@ public sealed class AssetBundle
             }
         }
         bundle = new AssetBundle(name, archive, entries);
-        lock (LoadedGate) bundle._loadedIn.Add(bundle);
+        lock (bundle._loadedIn) bundle._loadedIn.Add(bundle);
         error = null;
         return true;
     }
@@ -224,7 +224,7 @@ public sealed class AssetBundle
             _sprites.Clear();
             _archive.Dispose();
         }
-        lock (LoadedGate) _loadedIn.Remove(this);
+        lock (_loadedIn) _loadedIn.Remove(this);
         if (unloadAllLoadedObjects)
             foreach (var a in assets)
                 if (a is Asset asset) asset.MarkUnloaded();

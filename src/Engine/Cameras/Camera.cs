@@ -11,7 +11,16 @@ namespace Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> EnabledCameras = new();
+    // The enabled cameras of each world, in the order they were enabled. Hosts of parallel tests each have their world,
+    // so each list has its own lock: a frame walks only its own world's cameras and waits for no other host.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SceneWorld, List<Camera>> EnabledByWorld = new();
+
+    // The list this camera was added to when it was enabled.
+    private List<Camera>? _enabledIn;
+
+    private static readonly List<Camera> NoWorld = new();
+
+    private static List<Camera> EnabledIn(SceneWorld? world) => world == null ? NoWorld : EnabledByWorld.GetValue(world, static _ => new List<Camera>());
 
     public float OrthographicSize { get; set; } = 5f;
 
@@ -53,9 +62,10 @@ public sealed class Camera : Behaviour
         get
         {
             var world = SceneWorld.Current;
-            lock (EnabledCameras)
+            var enabled = EnabledIn(world);
+            lock (enabled)
             {
-                foreach (var c in EnabledCameras)
+                foreach (var c in enabled)
                     if (c.IsAlive && c.SceneObject.World == world && string.Equals(c.SceneObject.Tag, "MainCamera", StringComparison.Ordinal)) return c;
             }
             return null;
@@ -68,32 +78,44 @@ public sealed class Camera : Behaviour
         get
         {
             var world = SceneWorld.Current;
-            lock (EnabledCameras)
-                return EnabledCameras.Where(c => c.IsAlive && c.SceneObject.World == world).OrderBy(c => c.Depth).ToList();
+            var enabled = EnabledIn(world);
+            lock (enabled)
+                return enabled.Where(c => c.IsAlive && c.SceneObject.World == world).OrderBy(c => c.Depth).ToList();
         }
     }
 
     /// <summary>Adds the enabled cameras of a world to a list, in the order they were enabled, without allocating.</summary>
     internal static void AddEnabledCameras(SceneWorld world, List<Camera> into)
     {
-        lock (EnabledCameras)
-            foreach (var c in EnabledCameras)
+        var enabled = EnabledIn(world);
+        lock (enabled)
+            foreach (var c in enabled)
                 if (c.IsAlive && c.SceneObject.World == world) into.Add(c);
     }
 
-    // Hosts of parallel tests share this list; it is guarded.
     protected override void OnEnable()
     {
-        lock (EnabledCameras) if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this);
+        var enabled = EnabledIn(SceneObject.World);
+        if (!ReferenceEquals(enabled, _enabledIn)) Forget();
+        lock (enabled) if (!enabled.Contains(this)) enabled.Add(this);
+        _enabledIn = enabled;
         // The host's frame drawing (cameras, canvases, scene renderers) lives with its UI runtime.
         _ = Engine.UI.UIRuntime.Of(SceneObject.World);
     }
 
-    protected override void OnDisable() { lock (EnabledCameras) EnabledCameras.Remove(this); }
+    protected override void OnDisable() => Forget();
+
+    // Takes the camera out of the list it was enabled in.
+    private void Forget()
+    {
+        if (_enabledIn is not { } list) return;
+        lock (list) list.Remove(this);
+        _enabledIn = null;
+    }
 
     protected override void OnDestroy()
     {
-        lock (EnabledCameras) EnabledCameras.Remove(this);
+        Forget();
         // The canvas it was drawn after joins the other overlays again.
         DrawsAfterCanvas = null;
     }
