@@ -13,9 +13,21 @@ namespace Client.Tests;
 /// size) works in that one from then on. Class and collection fixtures are built outside any test's host; what
 /// a test needs of the client's state is set up in the test class itself. The run ends by deleting the temporary
 /// folders its tests left, as every test project's does.
+/// <para>
+/// At most <see cref="Count"/> test cases run at once. The runner's thread count bounds threads, not tests: a test
+/// that awaits gives its thread back and the runner starts another. Road tests await their dev servers' requests and
+/// connections, so without a bound of their own nearly every road test of the run was under way at once (close to
+/// three hundred clients with their dev servers), holding most of the machine's memory and sharing its cores so
+/// thinly that their screens took longer than a test's patience. A case waits for its turn without holding a thread.
+/// </para>
 /// </summary>
 public sealed class FreshWorldFramework(IMessageSink messageSink) : TempFolderFramework(messageSink)
 {
+    /// <summary>Test cases at once: a road test steps its frames on one core, and some wait on their servers' clocks.</summary>
+    public static readonly int Count = Math.Max(4, Environment.ProcessorCount * 3 / 2);
+
+    private static readonly SemaphoreSlim Turns = new(Count, Count);
+
     protected override TempFolderAssemblyRunner CreateAssemblyRunner(ITestAssembly testAssembly, IEnumerable<IXunitTestCase> testCases,
         IMessageSink diagnosticMessageSink, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions) =>
         new AssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions);
@@ -54,9 +66,17 @@ public sealed class FreshWorldFramework(IMessageSink messageSink) : TempFolderFr
     {
         protected override async Task<RunSummary> RunTestCaseAsync(IXunitTestCase testCase)
         {
-            // Made current on this flow, so the test's class, its body and all the work it starts run under it.
-            using var world = new HeadlessHost();
-            return await base.RunTestCaseAsync(testCase);
+            await Turns.WaitAsync();
+            try
+            {
+                // Made current on this flow, so the test's class, its body and all the work it starts run under it.
+                using var world = new HeadlessHost();
+                return await base.RunTestCaseAsync(testCase);
+            }
+            finally
+            {
+                Turns.Release();
+            }
         }
     }
 }

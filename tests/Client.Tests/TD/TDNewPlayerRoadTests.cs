@@ -44,18 +44,24 @@ public sealed class TDNewPlayerRoadTests
             eye.Press("Outer City");
             SkipGuides(h, eye, alerts);
         }
-        // In skin 2 the guide's expedition has taken the player out to the world map, whose first entry opens the
-        // city list; the open list keeps the tower-defense button hidden, and the player folds it by its "›".
-        if (skin == GameSkin.Skin.SKIN_2 && Game.skin_2.MainUI.MainUINew.Instance!.state.city_list_expand)
-        {
-            h.Step(1f);
-            eye.Press("›");
-            h.Step(1f);
-            Assert.False(Game.skin_2.MainUI.MainUINew.Instance!.state.city_list_expand);
-        }
         UIBase button = skin == GameSkin.Skin.SKIN_1
             ? W<UIButton>(Game.skin_1.MainUI.MainBottomBar.Instance!, "c_btn_tower_defense")
             : W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_td_btn");
+        // In skin 2 the guide's expedition has taken the player out to the world map, whose first entry opens the
+        // city list (as the map comes up, not always before the button would show); the open list keeps the
+        // tower-defense button hidden, and the player folds it by its "›".
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            var main = Game.skin_2.MainUI.MainUINew.Instance!;
+            h.Frames(() => button.SceneObject.ActiveInHierarchy || main.state.city_list_expand, "the tower-defense button or the open city list");
+            if (main.state.city_list_expand)
+            {
+                h.Step(1f);
+                eye.Press("›");
+                h.Step(1f);
+                Assert.False(main.state.city_list_expand);
+            }
+        }
         h.Frames(() => button.SceneObject.ActiveInHierarchy, "the tower-defense button");
         if (skin == GameSkin.Skin.SKIN_1) h.Frames(() => Game.skin_1.MainUI.MainBottomBar.Instance!._tower_defense_is_open, "the tower-defense state");
         var box = PlayerEye.ScreenBox(button.getRectTransform()!);

@@ -7,16 +7,12 @@ public static class SchemeBookUtils
 {
     private static readonly int[] OfferedTypes = [1, 2, 3, 4, 5, 6, 7, 9, 15, 17];
 
-    /// <summary>The type filter: all types, then the offered types.</summary>
-    public static readonly CommonBoxData[] type_rank_arr = MakeTypes();
+    /// <summary>The type filter: all types, then the offered types, in the texts loaded now (built on each use, so
+    /// that a text table loaded or changed after a first use is what the filter shows).</summary>
+    public static CommonBoxData[] type_rank_arr => MakeTypes();
 
-    /// <summary>The level filter: all levels, then levels 1 to 10.</summary>
-    public static readonly CommonBoxData[] level_rank_arr = MakeLevels();
-
-    // Keeps the filters from being built before the class is first used, when the texts are known.
-    static SchemeBookUtils()
-    {
-    }
+    /// <summary>The level filter: all levels, then levels 1 to 10, in the texts loaded now.</summary>
+    public static CommonBoxData[] level_rank_arr => MakeLevels();
 
     private static CommonBoxData[] MakeTypes()
     {
