@@ -232,7 +232,7 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         if (!whole) Raylib_cs.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         if (color is { } c) Rlgl.ClearColor(c.R, c.G, c.B, c.A);
         else Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
+        ScreenClear.ColourAndDepth();
         Rlgl.ColorMask(true, true, true, true);
         if (restoreScissor is { } s) Raylib_cs.Raylib.BeginScissorMode(s.X, s.Y, Math.Max(0, s.Width), Math.Max(0, s.Height));
         else if (!whole) Raylib_cs.Raylib.EndScissorMode();

@@ -296,7 +296,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         LeaveMeshes();
         Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.BeginTextureMode(target);
-        Raylib_cs.Raylib.ClearBackground(new RlColor(clear.R, clear.G, clear.B, clear.A));
+        ScreenClear.Background(clear);
         _triangles.DrawOnly(null);
         _inPicture = true;
     }
@@ -358,7 +358,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _scissors.Clear();
         ApplyScissor();
         _clear = clear;
-        Raylib_cs.Raylib.ClearBackground(new RlColor(clear.R, clear.G, clear.B, clear.A));
+        ScreenClear.Background(clear);
         // Mirrored widgets reverse their winding, so 2D drawing never culls faces.
         Rlgl.DisableBackfaceCulling();
         _triangles.BeginFrame(_region);
@@ -404,7 +404,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _region = redraw;
         _drawnParts.Add(redraw);
         ApplyScissor();
-        Raylib_cs.Raylib.ClearBackground(new RlColor(_clear.R, _clear.G, _clear.B, _clear.A));
+        ScreenClear.Background(_clear);
         _triangles.DrawOnly(redraw);
         return true;
     }
