@@ -61,6 +61,15 @@ public static class WireFields
         target.ReadWire(queue);
     }
 
+    /// <summary>A read record as a class of the same fields: itself when it is one already, else a copy of its fields.</summary>
+    public static T As<T>(IWireFields fields) where T : IWireFields, new()
+    {
+        if (fields is T own) return own;
+        var copy = new T();
+        Copy(fields, copy);
+        return copy;
+    }
+
     private sealed class FieldQueue : IWireReader, IWireWriter
     {
         private readonly Queue<object> _values = new();

@@ -43,13 +43,7 @@ public abstract class Thing
     }
 
     /// <summary>A definition read into the client's own class, or copied into one when it was read as the plain fields.</summary>
-    protected static T Own<T>(IWireFields fields) where T : IWireFields, new()
-    {
-        if (fields is T own) return own;
-        var copy = new T();
-        WireFields.Copy(fields, copy);
-        return copy;
-    }
+    protected static T Own<T>(IWireFields fields) where T : IWireFields, new() => WireFields.As<T>(fields);
 
     /// <summary>The message buffer's codec, but for its first byte, the item's kind, which was read before.</summary>
     private sealed class KindRead(byte kind, NetData data) : IWireReader

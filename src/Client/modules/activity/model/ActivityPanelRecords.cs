@@ -37,13 +37,7 @@ internal static class ActivityReads
     }
 
     /// <summary>A read record as the client's own class of the same fields: itself when it is one, else a copy.</summary>
-    public static T Own<T>(IWireFields read) where T : IWireFields, new()
-    {
-        if (read is T own) return own;
-        var copy = new T();
-        WireFields.Copy(read, copy);
-        return copy;
-    }
+    public static T Own<T>(IWireFields read) where T : IWireFields, new() => WireFields.As<T>(read);
 
     /// <summary>Read records as the client's own class of the same fields, in order.</summary>
     public static List<T> Own<T>(IEnumerable<IWireFields> read) where T : IWireFields, new() => [.. read.Select(Own<T>)];
