@@ -57,7 +57,8 @@ public class BagTests
         Assert.True(treasures.goods.Count + treasures.city_cards.Count + treasures.hero_cards.Count > 20, "two pages of 20");
         Assert.Equal([2, 6, 6], treasures.city_cards.Select(c => c.type));
         Assert.Equal(["Zhao Yun", "Huang Zhong"], treasures.hero_cards.Select(h => h.hero_name));
-        Assert.Equal(BagHandlers.Ingots, treasures.yuanbao);
+        // The purse's ingots, the figure the money push gives the bar.
+        Assert.Equal(1200, treasures.yuanbao);
         // The production tab lists the resource goods the city's edicts are used from.
         var production = await TabAsync(client, 3);
         Assert.Equal((CityResourceHandlers.Goods[0].Count, 0), CountsOf(production, CityResourceHandlers.Goods[0].Gid));

@@ -73,6 +73,9 @@ public sealed class GameWorld
     /// <summary>The state objects of the players and of the world, kept in the world file when there is one.</summary>
     public LiveStates States { get; }
 
+    /// <summary>Every change to what the players hold since the server started (see <see cref="Game.Ledger"/>).</summary>
+    public Game.LedgerJournal Journal { get; } = new();
+
     private const string PlayerScopePrefix = "player:";
 
     /// <summary>The scope of a player's state in the world file.</summary>

@@ -33,8 +33,8 @@ public static class BagHandlers
     public static readonly IReadOnlyDictionary<int, (int Bravery, int Wisdom, int Leadership, int Affairs, int Face, int Sex, int EndTime)> HeroCardHeroes =
         new Dictionary<int, (int, int, int, int, int, int, int)> { [8001] = (96, 76, 91, 65, 12, 1, 1_798_761_600), [8002] = (93, 60, 84, 58, 7, 1, 1_799_366_400) };
 
-    /// <summary>The ingots the goods list shows, and the two other money values it carries.</summary>
-    public const int Ingots = 1288, Cash = 50, Mangqian = 0;
+    /// <summary>The third money value the goods list carries, beside the ingots and cash of the player's purse.</summary>
+    public const int Mangqian = 0;
 
     public sealed class Bag
     {
@@ -42,6 +42,56 @@ public static class BagHandlers
         public Dictionary<int, int> Free = Stacks.ToDictionary(s => s.Gid, s => s.Free);
         public List<long> CityCards = Cards.Select(c => c.Id).ToList();
         public List<int> HeroCardIds = HeroCards.Select(h => h.Id).ToList();
+        /// <summary>Goods given that no store lists (a reward's), by id: their name, quality and count, shown with the treasures.</summary>
+        public Dictionary<int, OtherGoods> Other = [];
+    }
+
+    /// <summary>A stack of goods the catalogue does not list, kept with the name and quality it was given with.</summary>
+    public sealed class OtherGoods
+    {
+        public string Name { get; set; } = "";
+        public int Quality { get; set; }
+        public int Count { get; set; }
+    }
+
+    /// <summary>How many of a goods the bag holds itself (bound and free, or given with a name of its own).</summary>
+    public static int Held(Session session, int gid)
+    {
+        var bag = Of(session);
+        lock (bag) return bag.Bound.GetValueOrDefault(gid) + bag.Free.GetValueOrDefault(gid) + (bag.Other.TryGetValue(gid, out var o) ? o.Count : 0);
+    }
+
+    /// <summary>Adds free pieces of a goods: to its stack when the catalogue lists it, else to a stack of its own; the count held after.</summary>
+    public static int Give(Session session, int gid, int count, string? name, int quality)
+    {
+        var bag = Of(session);
+        lock (bag)
+        {
+            if (Stacks.Any(s => s.Gid == gid)) bag.Free[gid] = bag.Free.GetValueOrDefault(gid) + count;
+            else
+            {
+                if (!bag.Other.TryGetValue(gid, out var o)) bag.Other[gid] = o = new OtherGoods { Name = name ?? "goods " + gid.ToString(System.Globalization.CultureInfo.InvariantCulture), Quality = quality };
+                o.Count += count;
+            }
+        }
+        return Held(session, gid);
+    }
+
+    /// <summary>Takes pieces of a goods the bag holds, bound ones first; the count left, or none (taking nothing) when it holds fewer.</summary>
+    public static int? TakeAny(Session session, int gid, int count)
+    {
+        var bag = Of(session);
+        lock (bag)
+        {
+            if (bag.Other.TryGetValue(gid, out var o))
+            {
+                if (o.Count < count) return null;
+                o.Count -= count;
+                if (o.Count == 0) bag.Other.Remove(gid);
+                return o.Count;
+            }
+        }
+        return TryTake(session, gid, count, binding: true) == true ? Held(session, gid) : null;
     }
 
     public static Bag Of(Session session) => session.PlayerState("bag", static () => new Bag());
@@ -110,9 +160,11 @@ public static class BagHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
             return;
         }
-        var value = Stacks.First(s => s.Gid == asked.gid).Value;
+        var gold = (long)Stacks.First(s => s.Gid == asked.gid).Value * 500 * asked.count;
+        c.World.Journal.Add(c.Session.Player!.Uid, "goods:" + asked.gid.ToString(System.Globalization.CultureInfo.InvariantCulture), -asked.count, Held(c.Session, asked.gid), "recycled");
         c.Log.Info($"player {c.Session.Player!.Uid} recycled {asked.count} of goods {asked.gid}");
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagMessageReply { message = $"Recycled {asked.count} × {NameOf(asked.gid)} for {value * 500 * asked.count} gold." }));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagMessageReply { message = $"Recycled {asked.count} × {NameOf(asked.gid)} for {gold} gold." }));
+        Ledger.GiveGold(c, gold, "recycled " + NameOf(asked.gid));
     }
 
     /// <summary>The pieces that merge here: the pieces' id, the target's id and how many pieces make one (the client's recipes).</summary>
@@ -320,7 +372,8 @@ public static class BagHandlers
     public static BagGoodsListReply GoodsList(Session session, int tab)
     {
         var bag = Of(session);
-        var reply = new BagGoodsListReply { yuanbao = Ingots, cash = Cash, mangqian = Mangqian };
+        var money = Ledger.Money(session);
+        var reply = new BagGoodsListReply { yuanbao = money.Money, cash = money.Cash, mangqian = Mangqian };
         lock (bag)
         {
             foreach (var s in Stacks.Where(s => s.Tab == tab))
@@ -337,6 +390,8 @@ public static class BagHandlers
                 }
             }
             if (tab != 1) return reply;
+            foreach (var (gid, o) in bag.Other.Where(o => o.Value.Count > 0).OrderBy(o => o.Key))
+                reply.goods.Add(Stack(gid, o.Name, o.Quality, 1, 0, 0, o.Count));
             foreach (var card in Cards.Where(card => bag.CityCards.Contains(card.Id)))
                 reply.city_cards.Add(new BagCityCardFields { card_id = card.Id, uid = 100_000 + card.Id, type = card.Type, name = "City card", content = card.Content });
             foreach (var hero in HeroCards.Where(h => bag.HeroCardIds.Contains(h.Id)))

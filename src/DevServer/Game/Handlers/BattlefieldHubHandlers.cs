@@ -199,7 +199,7 @@ public static partial class BattlefieldHubHandlers
 
     private static int Own(RequestContext c, BattlefieldHandlers.Hub hub, int type)
     {
-        if (type == 1) return EconomyHandlers.IngotsOf(c);
+        if (type == 1) return (int)Math.Min(int.MaxValue, Ledger.Ingots(c.Session));
         if (type != 2) return 0;
         lock (hub) return hub.SweepTokens ?? Data.SweepTokens;
     }
@@ -266,7 +266,7 @@ public static partial class BattlefieldHubHandlers
                 if (tokens < cost.Need) { Refuse(c, refusals.TokensShort, $"{tokens} tokens for {cost.Need}"); return; }
                 hub.SweepTokens = tokens - cost.Need;
             }
-            else if (cost.Type == 1 && !EconomyHandlers.TrySpendIngots(c, cost.Need))
+            else if (cost.Type == 1 && !Ledger.TrySpendIngots(c, cost.Need, "battlefield sweep"))
             {
                 Refuse(c, refusals.IngotsShort, $"ingots for {cost.Need}");
                 return;

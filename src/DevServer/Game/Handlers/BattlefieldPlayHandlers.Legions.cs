@@ -58,7 +58,7 @@ public static partial class BattlefieldPlayHandlers
     {
         var count = c.Body.Read<BattleBuyExpansionRequest>().count;
         if (count is < 1 or > 3) { Refuse(c, "Army expansion is bought for one to three legions.", $"buy {count} expansion"); return; }
-        if (!EconomyHandlers.TrySpendIngots(c, (long)count * ExpansionPrice)) { Refuse(c, "You have not enough ingots.", $"buy {count} expansion"); return; }
+        if (!Ledger.TrySpendIngots(c, (long)count * ExpansionPrice, "battlefield bag expansion")) { Refuse(c, "You have not enough ingots.", $"buy {count} expansion"); return; }
         var bought = ExpansionOf(c.World, c.Session.Player!.Uid);
         lock (bought) bought.Units += count;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleBoughtReply { ok = true }));

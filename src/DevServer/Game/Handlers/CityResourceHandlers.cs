@@ -108,6 +108,16 @@ public static class CityResourceHandlers
         }
     }
 
+    /// <summary>Whether the goods is a resource goods, kept here.</summary>
+    public static bool Keeps(int gid) => Goods.Any(g => g.Gid == gid);
+
+    /// <summary>Adds resource goods; the count held after.</summary>
+    public static int Give(Session session, int gid, int count)
+    {
+        var state = Of(session);
+        lock (state) return state.Counts[gid] = state.Counts.GetValueOrDefault(gid) + count;
+    }
+
     /// <summary>How many of a resource goods this connection still holds; 0 for other goods.</summary>
     public static int Held(Session session, int gid)
     {

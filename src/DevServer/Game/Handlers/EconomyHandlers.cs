@@ -7,8 +7,8 @@ namespace DevServer.Game.Handlers;
 /// The city's economy dialogs: the work rates of all cities (101348), the people tip (100436), the storage shares
 /// (100113, then the storage push 100097 with them), the goods buffs (100469, counting down; two sample buffs, the
 /// second ending soon), the schemes on a city (101136), and the resource packs (100556 ingots and prices, 100557
-/// packing, which takes the resources and the ingots and pushes both). Shares, buffs and ingots are kept per
-/// connection.
+/// packing, which takes the resources and the ingots from the ledger and pushes both). Shares and buffs are the
+/// player's, kept in the world file.
 /// </summary>
 public static class EconomyHandlers
 {
@@ -159,51 +159,25 @@ public static class EconomyHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    private static int Ingots(RequestContext c)
-    {
-        var state = Of(c.Session);
-        lock (state) return state.Ingots ??= c.Session.Player!.Money.Money;
-    }
-
-    /// <summary>Adds ingots to the player's purse and tells the client the balance.</summary>
-    public static void GiveIngots(RequestContext c, int ingots)
-    {
-        var state = Of(c.Session);
-        int now;
-        lock (state)
-        {
-            now = (state.Ingots ??= c.Session.Player!.Money.Money) + ingots;
-            state.Ingots = now;
-        }
-        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, PlayerHandlers.Money(c.Session.Player!.Money with { Money = now }));
-    }
-
-    /// <summary>The ingots in the player's purse (the one the economy keeps).</summary>
-    public static int IngotsOf(RequestContext c) => Ingots(c);
-
     /// <summary>
-    /// Takes ingots from the player's purse (the one the economy keeps) and tells the client the balance left;
-    /// false, taking nothing, when the player has not enough.
+    /// The ingots a world file of before the ledger kept here, handed to the ledger once when it begins the player's
+    /// purse and forgotten here; none when there were none.
     /// </summary>
-    public static bool TrySpendIngots(RequestContext c, long price)
+    internal static int? IngotsKeptBefore(Session session)
     {
-        var state = Of(c.Session);
-        int left;
+        if (session.PlayerStateIfBegun<State>("economy") is not { } state) return null;
         lock (state)
         {
-            var ingots = state.Ingots ??= c.Session.Player!.Money.Money;
-            if (price < 0 || ingots < price) return false;
-            left = ingots - (int)price;
-            state.Ingots = left;
+            var ingots = state.Ingots;
+            state.Ingots = null;
+            return ingots;
         }
-        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, PlayerHandlers.Money(c.Session.Player!.Money with { Money = left }));
-        return true;
     }
 
     private static void ResPackageInfo(RequestContext c) =>
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ResPackPricesFields
         {
-            _yuanbao = Ingots(c), gold_price1 = GoldPrice1, gold_price2 = GoldPrice2, res_price1 = ResPrice1, res_price2 = ResPrice2,
+            _yuanbao = (int)Math.Min(int.MaxValue, Ledger.Ingots(c.Session)), gold_price1 = GoldPrice1, gold_price2 = GoldPrice2, res_price1 = ResPrice1, res_price2 = ResPrice2,
         }));
 
     /// <summary>Packs a resource: the city must hold the units and the player the ingots; gold packs cost ingots only here.</summary>
@@ -229,14 +203,11 @@ public static class EconomyHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The city does not hold that much." }));
             return;
         }
-        var state = Of(c.Session);
-        int ingots = Ingots(c);
-        if (ingots < price)
+        if (!Ledger.TrySpendIngots(c, price, $"packed {count} of {gid}"))
         {
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "Not enough ingots." }));
             return;
         }
-        lock (state) state.Ingots = ingots - (int)price;
         if (res >= 0 && live != null)
         {
             double[] take = new double[4];
@@ -245,7 +216,6 @@ public static class EconomyHandlers
             c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         }
         c.Reply(ReplyResult.Succ);
-        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, PlayerHandlers.Money(c.Session.Player!.Money with { Money = ingots - (int)price }));
         c.Log.Info($"player {c.Session.Player!.Uid} packed {count} of {gid} for {price} ingots");
     }
 }

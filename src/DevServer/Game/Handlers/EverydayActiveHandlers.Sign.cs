@@ -178,7 +178,7 @@ public static partial class EverydayActiveHandlers
                 Refuse(c, refusal!);
                 return;
             }
-            if (!EconomyHandlers.TrySpendIngots(c, SupplementPrice))
+            if (!Ledger.TrySpendIngots(c, SupplementPrice, "sign-in make-up"))
             {
                 Refuse(c, $"Not enough ingots: signing a missed day costs {SupplementPrice}.");
                 return;

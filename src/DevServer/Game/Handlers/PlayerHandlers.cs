@@ -21,7 +21,7 @@ public static class PlayerHandlers
         c.Push(ProcDef.USER_NOTIFY_CITY_LIST, CityList(player));
         c.Push(ProcDef.USER_NOTIFY_TECHNIC_LIST, TechnicList(player));
         c.Push(ProcDef.USER_NOTIFY_PROSPER, new WireWriter().Write(new ProsperPush { prosper = player.Prosper, before = player.Prosper, prosper_level = player.ProsperLevel }));
-        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, Money(player.Money));
+        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, Ledger.MoneyPush(c.Session));
     }
 
     public static WireWriter Money(MoneyData m) => new WireWriter().Write(new MoneyDataFields
@@ -49,7 +49,7 @@ public static class PlayerHandlers
     });
 
     /// <summary>The money request is answered by the money push, not by a reply.</summary>
-    private static void GetMoney(RequestContext c) => c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, Money(c.Session.Player!.Money));
+    private static void GetMoney(RequestContext c) => c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, Ledger.MoneyPush(c.Session));
 
     /// <summary>The running goods buffs (see <see cref="EconomyHandlers.GoodsBuffs"/>).</summary>
     private static void ShowGoodsBuff(RequestContext c) => EconomyHandlers.GoodsBuffs(c);

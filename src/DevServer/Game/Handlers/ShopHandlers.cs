@@ -51,7 +51,7 @@ public static class ShopHandlers
             {
                 state.Codes.Add(code);
                 text = $"Gift code exchanged: {ingots} ingots are yours.";
-                EconomyHandlers.GiveIngots(c, ingots);
+                Ledger.GiveIngots(c, ingots, "gift code " + code);
             }
         }
         c.Reply(ReplyResult.Succ);
@@ -108,7 +108,7 @@ public static class ShopHandlers
     private static void List(RequestContext c)
     {
         var tab = c.Body.Read<global::Game.Wire.ShopItemListRequest>().item_type;
-        var reply = new global::Game.Wire.ShopItemListReply { yuanbao = EconomyHandlers.IngotsOf(c) };
+        var reply = new global::Game.Wire.ShopItemListReply { yuanbao = (int)Math.Min(int.MaxValue, Ledger.Ingots(c.Session)) };
         var position = 0;
         foreach (var w in Wares.Where(w => w.Tab == tab))
             reply.items.Add(new global::Game.Wire.ShopItemDataFields
@@ -160,7 +160,7 @@ public static class ShopHandlers
                 : l.user_buy_count > 0 && l.user_already_buy_cnt + count > l.user_buy_count ? $"Only {l.user_buy_count} of these can be bought in all."
                 : l.total_limit > 0 && l.total_count + count > l.total_limit ? "There are not that many left in the shop."
                 : gid == OneAtATimeGid && count != 1 ? "This is bought one at a time." : null;
-            if (refusal == null && !EconomyHandlers.TrySpendIngots(c, (long)l.price * count)) refusal = $"Not enough ingots: {(long)l.price * count} are needed.";
+            if (refusal == null && !Ledger.TrySpendIngots(c, (long)l.price * count, "shop")) refusal = $"Not enough ingots: {(long)l.price * count} are needed.";
             if (refusal != null)
             {
                 c.Log.Refused($"player {c.Session.Player!.Uid}: shop {shop} goods {gid} x{count}: {refusal}");
@@ -170,8 +170,11 @@ public static class ShopHandlers
             state.Bought[Key(shop, gid)] = state.Bought.GetValueOrDefault(Key(shop, gid)) + count;
             state.BoughtToday[Key(shop, gid)] = state.BoughtToday.GetValueOrDefault(Key(shop, gid)) + count;
         }
+        // A ware is a pack of its goods (Count of them); a goods no tab lists is one each.
+        var ware = WareOf(shop, gid);
+        Ledger.GiveGoods(c, gid, (ware?.Count ?? 1) * count, "bought in the shop", ware?.Name ?? BagHandlers.NameOf(gid));
         c.Reply(ReplyResult.Succ);
-        var m = c.Session.Player!.Money;
-        c.Push(ProcDef.USER_NOTIFY_PAY_INFO, new WireWriter().Write(new PayInfoPush { yuanbao = EconomyHandlers.IngotsOf(c), cash = m.Cash, coin = m.Coin }));
+        var m = Ledger.Money(c.Session);
+        c.Push(ProcDef.USER_NOTIFY_PAY_INFO, new WireWriter().Write(new PayInfoPush { yuanbao = m.Money, cash = m.Cash, coin = m.Coin }));
     }
 }

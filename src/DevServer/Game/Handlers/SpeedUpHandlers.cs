@@ -26,6 +26,25 @@ public static class SpeedUpHandlers
         return state;
     }
 
+    /// <summary>How many of a speed-up goods the player holds.</summary>
+    public static int Held(Session session, int gid)
+    {
+        var state = Of(session);
+        lock (state) return state.Counts.GetValueOrDefault(gid);
+    }
+
+    /// <summary>Adds or (with a negative count) takes speed-up goods; the count held after, or none when too few are held.</summary>
+    public static int? Change(Session session, int gid, int count)
+    {
+        var state = Of(session);
+        lock (state)
+        {
+            var held = state.Counts.GetValueOrDefault(gid);
+            if (held + count < 0) return null;
+            return state.Counts[gid] = held + count;
+        }
+    }
+
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(ProcDef.USER_PROC_SPEEDUP_BUILDING, SpeedupBuilding);

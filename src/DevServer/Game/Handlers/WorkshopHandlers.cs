@@ -39,8 +39,6 @@ public static class WorkshopHandlers
             [733299] = 30, [733300] = 2000, [733301] = 400, [733302] = 260, [ColourStone] = 12, [Cuihuo] = 3, [733341] = 3, [662002] = 40, [RecastStone] = 45,
         }.Concat(GodWeaponMakingHandlers.SampleGoods()).ToDictionary();
 
-        public int Ingots { get; set; } = 200;
-
         /// <summary>The god weapon in the forge; none when it is empty.</summary>
         public ForgeJob? Forging { get; set; }
 
@@ -238,12 +236,11 @@ public static class WorkshopHandlers
     {
         if (Forging(c, state, out var left) is not { } job) return;
         int cost = FinishCost(left);
-        if (state.Ingots < cost)
+        if (!Ledger.TrySpendIngots(c, cost, "finished a forging"))
         {
             Refuse(c, $"Not enough ingots: finishing now takes {cost}.");
             return;
         }
-        state.Ingots -= cost;
         job.EndTime = c.ServerTime;
         job.Announced = true;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = cost }));

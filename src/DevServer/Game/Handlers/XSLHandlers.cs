@@ -812,7 +812,7 @@ public static class XSLHandlers
         {
             string? refusal = level is < 0 or > 2 || s.Bought[level] >= BuyLimits[level] ? BuyLimitText
                 : s.Orders.Count(o => o.ExpiresAt > c.ServerTime) >= MostOrders ? OrdersFullText : null;
-            if (refusal == null && !EconomyHandlers.TrySpendIngots(c, Prices[level])) refusal = NotEnoughIngotsText;
+            if (refusal == null && !Ledger.TrySpendIngots(c, Prices[level], "challenge orders")) refusal = NotEnoughIngotsText;
             if (refusal != null)
             {
                 c.Log.Refused($"player {c.Session.Player!.Uid}: purchase of level {level}: {refusal}");

@@ -218,7 +218,7 @@ public static class ZhanLingHandlers
                 return;
             }
             var price = PriceOf(s.ExpBuyTimes, asked.buy_count);
-            if (!EconomyHandlers.TrySpendIngots(c, price))
+            if (!Ledger.TrySpendIngots(c, price, "battle pass"))
             {
                 Refuse(c, $"Not enough ingots: {price} are needed.");
                 return;

@@ -1,0 +1,206 @@
+using System.Globalization;
+using DevServer.Data;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Game;
+
+/// <summary>
+/// What a player holds and every change to it. The purse (ingots, cash, coin) is kept here, in the player's
+/// <c>ledger</c> object of the world file; gold and the four resources are a city's and are kept by its live city;
+/// goods are kept by the store that lists them (the bag's own stacks, the city resource goods, the speed-up goods),
+/// and goods that none of those lists go into the bag as stacks of their own. Every handler pays and gives through
+/// here, so a cost the player cannot pay is refused before anything moves, a reward reaches what he holds, and every
+/// reply or push reads the figure from the one place that keeps it. Each change is written to the world's
+/// <see cref="LedgerJournal"/> with its reason.
+/// </summary>
+public static class Ledger
+{
+    /// <summary>The player's purse as the world file keeps it.</summary>
+    public sealed class Purse
+    {
+        public long Ingots { get; set; }
+        public long Cash { get; set; }
+        public long Coin { get; set; }
+    }
+
+    /// <summary>The purse of the logged-in player, begun from his record's money the first time it is asked.</summary>
+    public static Purse Of(Session session)
+    {
+        var player = session.Player;
+        return session.PlayerState("ledger", () =>
+        {
+            var money = player?.Money ?? new MoneyData();
+            // A world file of before the ledger kept the ingots spent and given with the economy's dialogs.
+            var ingots = EconomyHandlers.IngotsKeptBefore(session) ?? money.Money;
+            return new Purse { Ingots = ingots, Cash = money.Cash, Coin = money.Coin };
+        });
+    }
+
+    /// <summary>The money record (the bar's ingots, cash and coin) as the player holds it now.</summary>
+    public static MoneyData Money(Session session)
+    {
+        var purse = Of(session);
+        var record = session.Player?.Money ?? new MoneyData();
+        lock (purse) return record with { Money = Clamp(purse.Ingots), Cash = Clamp(purse.Cash), Coin = Clamp(purse.Coin) };
+    }
+
+    /// <summary>The money push of the player as he holds it now.</summary>
+    public static WireWriter MoneyPush(Session session) => PlayerHandlers.Money(Money(session));
+
+    public static long Ingots(Session session)
+    {
+        var purse = Of(session);
+        lock (purse) return purse.Ingots;
+    }
+
+    public static long Cash(Session session)
+    {
+        var purse = Of(session);
+        lock (purse) return purse.Cash;
+    }
+
+    /// <summary>Adds ingots (a negative amount is refused) and pushes the money.</summary>
+    public static void GiveIngots(RequestContext c, long amount, string why) => Move(c, Coinage.Ingots, amount, why);
+
+    /// <summary>Takes ingots and pushes the money; false, taking nothing, when the player holds fewer.</summary>
+    public static bool TrySpendIngots(RequestContext c, long price, string why) => price >= 0 && Move(c, Coinage.Ingots, -price, why);
+
+    /// <summary>Adds cash and pushes the money.</summary>
+    public static void GiveCash(RequestContext c, long amount, string why) => Move(c, Coinage.Cash, amount, why);
+
+    /// <summary>Adds coin and pushes the money.</summary>
+    public static void GiveCoin(RequestContext c, long amount, string why) => Move(c, Coinage.Coin, amount, why);
+
+    private enum Coinage { Ingots, Cash, Coin }
+
+    private static bool Move(RequestContext c, Coinage what, long delta, string why)
+    {
+        if (c.Session.Player is not { } player) return false;
+        if (delta == 0) return true;
+        var purse = Of(c.Session);
+        long now;
+        lock (purse)
+        {
+            var held = what switch { Coinage.Ingots => purse.Ingots, Coinage.Cash => purse.Cash, _ => purse.Coin };
+            if (held + delta < 0) return false;
+            now = held + delta;
+            switch (what)
+            {
+                case Coinage.Ingots: purse.Ingots = now; break;
+                case Coinage.Cash: purse.Cash = now; break;
+                default: purse.Coin = now; break;
+            }
+        }
+        c.World.Journal.Add(player.Uid, what.ToString().ToLowerInvariant(), delta, now, why);
+        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, MoneyPush(c.Session));
+        return true;
+    }
+
+    /// <summary>The gold of a city of the player's (his current city when none is named); 0 for another's.</summary>
+    public static double Gold(RequestContext c, long cid = 0) => CityOf(c, cid) is { } live ? Math.Floor(live.Gold) : 0;
+
+    /// <summary>Adds gold to a city of the player's (his current city when none is named) and pushes its people and gold.</summary>
+    public static bool GiveGold(RequestContext c, long amount, string why, long cid = 0) => amount >= 0 && MoveGold(c, amount, why, cid);
+
+    /// <summary>Takes gold from a city of the player's; false, taking nothing, when it holds less.</summary>
+    public static bool TrySpendGold(RequestContext c, long price, string why, long cid = 0) => price >= 0 && MoveGold(c, -price, why, cid);
+
+    private static bool MoveGold(RequestContext c, long delta, string why, long cid)
+    {
+        if (CityOf(c, cid) is not { } live) return false;
+        if (delta == 0) return true;
+        if (live.Gold + delta < 0) return false;
+        live.Gold += delta;
+        c.World.Journal.Add(c.Session.Player!.Uid, "gold:" + live.Cid.ToString(CultureInfo.InvariantCulture), delta, (long)Math.Floor(live.Gold), why);
+        CityHandlers.PushGold(c, live.Cid);
+        return true;
+    }
+
+    /// <summary>Adds food, wood, rock or iron (0 to 3) to a city of the player's and pushes its resources.</summary>
+    public static bool GiveResource(RequestContext c, int res, long amount, string why, long cid = 0)
+    {
+        if (res is < 0 or > 3 || amount < 0 || CityOf(c, cid) is not { } live) return false;
+        if (amount == 0) return true;
+        var now = c.ServerTime;
+        var add = new double[4];
+        add[res] = amount;
+        live.Change(now, add[0], add[1], add[2], add[3]);
+        c.World.Journal.Add(c.Session.Player!.Uid, ResourceNames[res] + ":" + live.Cid.ToString(CultureInfo.InvariantCulture), amount, (long)Math.Floor(live.Amount(res, now)), why);
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+        return true;
+    }
+
+    private static readonly string[] ResourceNames = ["food", "wood", "rock", "iron"];
+
+    private static LiveCity? CityOf(RequestContext c, long cid)
+    {
+        if (c.Session.Player is not { } player || player.Cities.Count == 0) return null;
+        if (cid == 0) cid = player.Cities.Any(x => x.Cid == c.Session.CurrentCid) ? c.Session.CurrentCid : player.Cities[0].Cid;
+        return CityHandlers.Live(c, cid);
+    }
+
+    /// <summary>How many of a goods the player holds, wherever it is kept.</summary>
+    public static int GoodsHeld(Session session, int gid) => GoodsStore.Held(session, gid);
+
+    /// <summary>Adds goods to the store that keeps them (the bag for goods no other store lists).</summary>
+    public static void GiveGoods(RequestContext c, int gid, int count, string why, string? name = null, int quality = 2)
+    {
+        if (count <= 0 || c.Session.Player is not { } player) return;
+        var held = GoodsStore.Give(c.Session, gid, count, name, quality);
+        c.World.Journal.Add(player.Uid, "goods:" + gid.ToString(CultureInfo.InvariantCulture), count, held, why);
+    }
+
+    /// <summary>Takes goods from the store that keeps them; false, taking nothing, when the player holds fewer.</summary>
+    public static bool TryTakeGoods(RequestContext c, int gid, int count, string why)
+    {
+        if (count <= 0 || c.Session.Player is not { } player) return false;
+        if (GoodsStore.TryTake(c.Session, gid, count) is not { } left) return false;
+        c.World.Journal.Add(player.Uid, "goods:" + gid.ToString(CultureInfo.InvariantCulture), -count, left, why);
+        return true;
+    }
+
+    /// <summary>
+    /// Gives every item of a reward the player can hold: goods, gold, the four resources, ingots, cash and coin.
+    /// Returns the items it could not give (a kind kept by its own module, which gives it there).
+    /// </summary>
+    public static List<ThingFields> Grant(RequestContext c, IEnumerable<ThingFields> things, string why)
+    {
+        var left = new List<ThingFields>();
+        foreach (var t in things)
+        {
+            switch ((int)t.kind)
+            {
+                case 1 when t.goods.present:
+                    GiveGoods(c, t.goods.id, t.goods.count, why, t.goods.config.name, t.goods.config.quality);
+                    break;
+                case 5 when t.by_byte_id.id is >= 1 and <= 4:
+                    GiveResource(c, t.by_byte_id.id - 1, t.by_byte_id.count, why);
+                    break;
+                case 5 when t.by_byte_id.id == 5:
+                case 6:
+                    GiveGold(c, t.kind == 6 ? t.amount.count : t.by_byte_id.count, why);
+                    break;
+                case 7 when t.by_byte_id.id == 1:
+                    GiveCash(c, t.by_byte_id.count, why);
+                    break;
+                case 7 when t.by_byte_id.id == 2:
+                    GiveCoin(c, t.by_byte_id.count, why);
+                    break;
+                case 7 when t.by_byte_id.id == 4:
+                    GiveIngots(c, t.by_byte_id.count, why);
+                    break;
+                case 16:
+                    GiveIngots(c, t.amount.count, why);
+                    break;
+                default:
+                    left.Add(t);
+                    break;
+            }
+        }
+        return left;
+    }
+
+    private static int Clamp(long v) => (int)Math.Clamp(v, 0, int.MaxValue);
+}

@@ -1,0 +1,174 @@
+using DevServer.Data;
+using DevServer.Game;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+using ProcDef = Game.ProcDef;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// Long random runs of the requests that pay, give and take, for several players at once. After every step: no
+/// holding is below zero, what moved is what the rule says (a price paid, a reward given, nothing at all for a
+/// refusal), and the bar, the bag and the shop all show what the ledger holds.
+/// </summary>
+public class LedgerConservationTests
+{
+    /// <summary>A signed-in player: his connection, his id and the last money push he was sent.</summary>
+    private sealed class Lord(RawGameClient client, long uid, string name)
+    {
+        public RawGameClient Client { get; } = client;
+        public long Uid { get; } = uid;
+        public string Name { get; } = name;
+        public MoneyDataFields? Money { get; set; }
+        public int Order { get; set; } = 10;
+
+        /// <summary>Sends a request and reads frames up to its reply, noting each money push on the way.</summary>
+        public async Task<(byte Result, WireReader Body)> AskAsync(int proc, IWireFields body)
+        {
+            await Client.SendAsync(proc, ++Order, new WireWriter().Write(body).ToArray());
+            while (true)
+            {
+                var f = await Client.ReadFrameAsync();
+                if (f.Proc == ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE) Money = new WireReader(f.Body).Read<MoneyDataFields>();
+                else if (f.Proc == proc && f.PackType == PackType.ProcReply) return (f.Body[0], new WireReader(f.Body[1..]));
+            }
+        }
+
+        /// <summary>Sends a request answered by a push of its own id, noting each money push on the way.</summary>
+        public async Task<WireReader> TellAsync(int proc, IWireFields body)
+        {
+            await Client.SendAsync(proc, ++Order, new WireWriter().Write(body).ToArray());
+            while (true)
+            {
+                var f = await Client.ReadFrameAsync();
+                if (f.Proc == ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE) Money = new WireReader(f.Body).Read<MoneyDataFields>();
+                else if (f.Proc == proc && f.PackType != PackType.ProcReply) return new WireReader(f.Body);
+            }
+        }
+    }
+
+    /// <summary>What a step should have moved: holding (as the journal names it) and amount; none when it was refused.</summary>
+    private delegate Task<Dictionary<string, long>?> Move(Lord lord, DevServerHost server, Random random);
+
+    private static string Goods(int gid) => "goods:" + gid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Buys a ware of the shop: its price × count in ingots, its goods × pack × count in.</summary>
+    private static async Task<Dictionary<string, long>?> BuyAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var ware = ShopHandlers.Wares[random.Next(ShopHandlers.Wares.Length)];
+        var count = ware.Gid == ShopHandlers.OneAtATimeGid ? 1 : random.Next(1, 4);
+        var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_BUY_SHOP_ITEM, new ShopItemBuyRequest { shop_id = ware.ShopId, gid = ware.Gid, count = count });
+        if (result != 1) return null;
+        var price = ware.Sale > 0 ? ware.Sale : ware.Price;
+        return new() { ["ingots"] = -(long)price * count, [Goods(ware.Gid)] = (long)ware.Count * count };
+    }
+
+    /// <summary>Recycles goods of the bag's own: the goods out, value × 500 gold each into the city.</summary>
+    private static async Task<Dictionary<string, long>?> RecycleAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var stack = BagHandlers.Stacks[random.Next(BagHandlers.Stacks.Count)];
+        var count = random.Next(1, 3);
+        var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_RECYCLE_GOODS, new UseGoodsRequest { gid = stack.Gid, count = count, mode = 1 });
+        if (result != 1) return null;
+        var moves = new Dictionary<string, long> { [Goods(stack.Gid)] = -count };
+        if (stack.Value > 0) moves["gold"] = (long)stack.Value * 500 * count;
+        return moves;
+    }
+
+    /// <summary>Exchanges a gift code, good once a player, or a code that is none.</summary>
+    private static async Task<Dictionary<string, long>?> GiftCodeAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var codes = ShopHandlers.GiftCodes.Keys.Append("NO-SUCH-CODE").ToArray();
+        var code = codes[random.Next(codes.Length)];
+        var before = server.World.Journal.Entries().Count(e => e.Uid == lord.Uid && e.Why == "gift code " + code);
+        var text = (await lord.TellAsync(ProcDef.USER_PROC_DUIHUANLIQUAN, new GiftCodeRequest { code = code })).ReadString();
+        if (!ShopHandlers.GiftCodes.TryGetValue(code, out var ingots) || before > 0)
+        {
+            Assert.DoesNotContain("are yours", text);
+            return null;
+        }
+        Assert.Contains("are yours", text);
+        return new() { ["ingots"] = ingots };
+    }
+
+    /// <summary>Packs a pack of gold (ingots only) or of a resource (ingots and the city's resource).</summary>
+    private static async Task<Dictionary<string, long>?> PackAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var gid = random.Next(2) == 0 ? 601001 : 601002;
+        var count = random.Next(1, 3);
+        var (result, _) = await lord.AskAsync(ProcDef.USER_PROC_PACKAGE_RESOURCE, new ResPackageRequest { res_id = gid, count = count });
+        if (result != 1) return null;
+        return new() { ["ingots"] = -(long)(gid == 601001 ? EconomyHandlers.GoldPrice1 : EconomyHandlers.GoldPrice2) * count };
+    }
+
+    private static readonly (string Name, Move Move)[] Moves =
+    [
+        ("buy", BuyAsync), ("recycle", RecycleAsync), ("gift code", GiftCodeAsync), ("pack", PackAsync),
+    ];
+
+    private static async Task<Lord> SignInAsync(DevServerHost server, string account, int sid)
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(sid, account, "dev-token-" + account));
+        await client.ReadUntilAsync(227);
+        var uid = server.World.Player(server.World.Account(account)!, sid)!.Uid;
+        return new Lord(client, uid, account + "@" + sid);
+    }
+
+    /// <summary>The bar's, the bag's and the shop's ingots and the ledger's agree, and no holding went below zero.</summary>
+    private static async Task CheckAgreeAsync(DevServerHost server, Lord lord, string step)
+    {
+        var (bagResult, bagBody) = await lord.AskAsync(ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, new BagGoodsListRequest { goods_type = 1 });
+        Assert.Equal(1, bagResult);
+        var bag = bagBody.Read<BagGoodsListReply>();
+        var (shopResult, shopBody) = await lord.AskAsync(ProcDef.USER_PROC_GET_SHOP_ITEM_LIST, new ShopItemListRequest { item_type = 1 });
+        Assert.Equal(1, shopResult);
+        var shop = shopBody.Read<ShopItemListReply>();
+        var held = server.World.States.Find<Ledger.Purse>(GameWorld.PlayerScope(lord.Uid), "ledger")!.Ingots;
+        Assert.True(held >= 0, $"{lord.Name} after {step}: {held} ingots");
+        Assert.True(bag.yuanbao == held && shop.yuanbao == held, $"{lord.Name} after {step}: ledger {held}, bag {bag.yuanbao}, shop {shop.yuanbao}");
+        if (lord.Money is { } bar) Assert.True(bar.money == held, $"{lord.Name} after {step}: ledger {held}, bar {bar.money}");
+        var own = server.World.Journal.Entries().Where(e => e.Uid == lord.Uid).ToList();
+        Assert.All(own, e => Assert.True(e.After >= 0, $"{lord.Name}: {e.Holding} went to {e.After} ({e.Why})"));
+        foreach (var s in bag.goods) Assert.True(s.binding_count >= 0 && s.free_count >= 0, $"{lord.Name}: goods {s.gid} at {s.binding_count}/{s.free_count}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public async Task Random_purchases_recycles_gifts_and_packs_move_exactly_what_the_rules_say_and_every_screen_agrees(int seed)
+    {
+        await using var server = DevServerHost.Start();
+        var lords = new[]
+        {
+            await SignInAsync(server, "player1", 1), await SignInAsync(server, "player2", 1), await SignInAsync(server, "newcomer", 1),
+        };
+        try
+        {
+            var random = new Random(seed);
+            foreach (var lord in lords) await CheckAgreeAsync(server, lord, "signing in");
+            for (var step = 0; step < 120; step++)
+            {
+                var lord = lords[random.Next(lords.Length)];
+                var (name, move) = Moves[random.Next(Moves.Length)];
+                var seen = server.World.Journal.Entries().Count;
+                var expected = await move(lord, server, random);
+                var moved = server.World.Journal.Entries().Skip(seen).ToList();
+                // Only the player who asked had anything move.
+                Assert.All(moved, e => Assert.Equal(lord.Uid, e.Uid));
+                var byHolding = moved.GroupBy(e => e.Holding.StartsWith("gold:", StringComparison.Ordinal) ? "gold" : e.Holding)
+                    .ToDictionary(g => g.Key, g => g.Sum(e => e.Delta));
+                var label = $"step {step}, {lord.Name} {name}";
+                if (expected == null) Assert.True(byHolding.Count == 0, $"{label} was refused, yet moved {string.Join(", ", byHolding)}");
+                else Assert.True(expected.OrderBy(x => x.Key).SequenceEqual(byHolding.OrderBy(x => x.Key)),
+                    $"{label}: the rule says {string.Join(", ", expected)}, the ledger moved {string.Join(", ", byHolding)}");
+                await CheckAgreeAsync(server, lord, label);
+            }
+        }
+        finally
+        {
+            foreach (var lord in lords) await lord.Client.DisposeAsync();
+        }
+    }
+}
