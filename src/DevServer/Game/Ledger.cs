@@ -23,6 +23,12 @@ public static class Ledger
         public long Ingots { get; set; }
         public long Cash { get; set; }
         public long Coin { get; set; }
+
+        /// <summary>
+        /// The other currencies by name ("honour", "medals", "arena points", "tournament coins" …), each begun the first
+        /// time it is asked from what its module held before.
+        /// </summary>
+        public Dictionary<string, long> Currencies { get; set; } = new(StringComparer.Ordinal);
     }
 
     /// <summary>The purse of the logged-in player, begun from his record's money the first time it is asked.</summary>
@@ -96,6 +102,45 @@ public static class Ledger
         c.World.Journal.Add(player.Uid, what.ToString().ToLowerInvariant(), delta, now, why);
         c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, MoneyPush(c.Session));
         return true;
+    }
+
+    /// <summary>
+    /// How much of a currency the player holds; the first time it is asked, what <paramref name="begin"/> says he held
+    /// (the module's sample start, or what a world file of before the ledger kept there).
+    /// </summary>
+    public static long Currency(Session session, string name, Func<long> begin)
+    {
+        var purse = Of(session);
+        lock (purse)
+        {
+            if (!purse.Currencies.TryGetValue(name, out var held)) purse.Currencies[name] = held = Math.Max(0, begin());
+            return held;
+        }
+    }
+
+    /// <summary>Adds to a currency (begun as <see cref="Currency"/> says); the amount held after.</summary>
+    public static long GiveCurrency(RequestContext c, string name, long amount, string why, Func<long> begin) =>
+        amount < 0 ? Currency(c.Session, name, begin) : MoveCurrency(c, name, amount, why, begin) ?? 0;
+
+    /// <summary>Takes from a currency; false, taking nothing, when the player holds less.</summary>
+    public static bool TrySpendCurrency(RequestContext c, string name, long price, string why, Func<long> begin) =>
+        price >= 0 && MoveCurrency(c, name, -price, why, begin) != null;
+
+    private static long? MoveCurrency(RequestContext c, string name, long delta, string why, Func<long> begin)
+    {
+        var held = Currency(c.Session, name, begin);
+        if (c.Session.Player is not { } player) return null;
+        if (delta == 0) return held;
+        var purse = Of(c.Session);
+        long now;
+        lock (purse)
+        {
+            held = purse.Currencies[name];
+            if (held + delta < 0) return null;
+            purse.Currencies[name] = now = held + delta;
+        }
+        c.World.Journal.Add(player.Uid, name, delta, now, why);
+        return now;
     }
 
     /// <summary>The gold of a city of the player's (his current city when none is named); 0 for another's.</summary>
