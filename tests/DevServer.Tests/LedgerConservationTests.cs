@@ -12,7 +12,7 @@ namespace DevServer.Tests;
 /// holding is below zero, what moved is what the rule says (a price paid, a reward given, nothing at all for a
 /// refusal), and the bar, the bag and the shop all show what the ledger holds.
 /// </summary>
-public class LedgerConservationTests
+public partial class LedgerConservationTests
 {
     /// <summary>A signed-in player: his connection, his id and the last money push he was sent.</summary>
     private sealed class Lord(RawGameClient client, long uid, string name)
@@ -102,10 +102,19 @@ public class LedgerConservationTests
         return new() { ["ingots"] = -(long)(gid == 601001 ? EconomyHandlers.GoldPrice1 : EconomyHandlers.GoldPrice2) * count };
     }
 
-    private static readonly (string Name, Move Move)[] Moves =
+    private static readonly (string Name, Move Move)[] PurseMoves =
     [
         ("buy", BuyAsync), ("recycle", RecycleAsync), ("gift code", GiftCodeAsync), ("pack", PackAsync),
     ];
+
+    /// <summary>Every module's moves: each static array of moves this class declares, in any of its files, whose name ends in "Moves".</summary>
+    private static (string Name, Move Move)[] Moves => s_all ??= [.. typeof(LedgerConservationTests)
+        .GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)
+        .Where(f => f.Name.EndsWith("Moves", StringComparison.Ordinal) && f.FieldType == typeof((string, Move)[]))
+        .OrderBy(f => f.Name, StringComparer.Ordinal)
+        .SelectMany(f => ((string, Move)[])f.GetValue(null)!)];
+
+    private static (string, Move)[]? s_all;
 
     private static async Task<Lord> SignInAsync(DevServerHost server, string account, int sid)
     {
