@@ -49,6 +49,7 @@ public static class EquipmentHandlers
             if (items.Armors.Find(a => a.Uaid == id) is not { } armor) { Refuse(c, "That armor is no longer in your bag."); return; }
             items.Armors.Remove(armor);
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagArmorRecycleReply { gold = ArmorGold(armor), stones = Stones(armor) }));
+            Ledger.GiveGold(c, ArmorGold(armor), "recycled an armor");
         }));
         registry.Register(ProcDef.USER_PROC_RECYCLE_MOUNT, static c => Work(c, static (c, _, items) =>
         {
@@ -56,6 +57,7 @@ public static class EquipmentHandlers
             if (items.Mounts.Find(m => m.Umid == id && m.State == 1) is not { } mount) { Refuse(c, "That mount is no longer in your bag."); return; }
             items.Mounts.Remove(mount);
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagRecycleGoldReply { gold = mount.Gold }));
+            Ledger.GiveGold(c, mount.Gold, "recycled a mount");
         }));
         registry.Register(ProcDef.USER_PROC_RECYCLE_GOD_WEAPON, static c => Work(c, static (c, _, items) =>
         {
@@ -64,6 +66,7 @@ public static class EquipmentHandlers
             if (!WeaponRecyclable(weapon)) { Refuse(c, "A god weapon of that quality cannot be recycled."); return; }
             items.Weapons.Remove(weapon);
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagRecycleGoldReply { gold = WeaponGold(weapon) }));
+            Ledger.GiveGold(c, WeaponGold(weapon), "recycled a god weapon");
         }));
         registry.Register(ProcDef.USER_PROC_SEAL_RECYCLE, static c => Work(c, static (c, _, items) =>
         {
@@ -71,6 +74,7 @@ public static class EquipmentHandlers
             if (items.Seals.Find(s => s.Guid == id && s.Hid == 0) is not { } seal) { Refuse(c, "That seal is no longer in your bag."); return; }
             items.Seals.Remove(seal);
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagRecycleGoldReply { gold = SealGold(seal) }));
+            Ledger.GiveGold(c, SealGold(seal), "recycled a seal");
         }));
         registry.Register(ProcDef.USER_PROC_RECYCLE_MANY_ARMOR, static c => Work(c, static (c, _, items) =>
         {
@@ -82,6 +86,7 @@ public static class EquipmentHandlers
             items.Mounts.RemoveAll(mounts.Contains);
             int gold = armors.Sum(ArmorGold) + mounts.Sum(m => m.Gold);
             Message(c, $"Recycled {armors.Count + mounts.Count} items for {gold} gold.");
+            Ledger.GiveGold(c, gold, "recycled armor and mounts");
         }));
         registry.Register(ProcDef.USER_PROC_BATCH_RECYCLE_GOD_WEAPON, static c => Work(c, static (c, _, items) =>
         {
@@ -100,6 +105,7 @@ public static class EquipmentHandlers
             var text = $"Recycled {chosen.Count} god weapons for {chosen.Sum(WeaponGold)} gold.";
             if (asked.mode == BagModeBatchRequest.BY_QUALITY) c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply { ok = true, message = text }));
             else Message(c, text);
+            Ledger.GiveGold(c, chosen.Sum(WeaponGold), "recycled god weapons");
         }));
         registry.Register(ProcDef.USER_PROC_SEAL_BATCH_RECYCLE, static c => Work(c, static (c, _, items) =>
         {
@@ -110,6 +116,7 @@ public static class EquipmentHandlers
             if (chosen.Count == 0) { Refuse(c, "None of the marked seals is in your bag any more."); return; }
             items.Seals.RemoveAll(chosen.Contains);
             Message(c, $"Recycled {chosen.Count} seals for {chosen.Sum(SealGold)} gold.");
+            Ledger.GiveGold(c, chosen.Sum(SealGold), "recycled seals");
         }));
         registry.Register(ProcDef.USER_PROC_SEAL_GET_BATCH_RECYCLE_INFO, static c => Work(c, static (c, _, items) =>
         {
@@ -147,6 +154,7 @@ public static class EquipmentHandlers
                 else if (item is StableMount m) { items.Mounts.Remove(m); gold += m.Gold; }
             }
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagOkMessageReply { ok = true, message = $"Recycled {chosen.Count} items for {gold} gold." }));
+            Ledger.GiveGold(c, gold, "recycled armor and mounts");
         }));
     }
 

@@ -204,6 +204,7 @@ public static partial class HeroHandlers
             }
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroTextReply { text = FormattableString.Invariant($"The soul was recycled for {gold:0} gold.") }));
+        Ledger.GiveGold(c, (long)gold, "recycled souls");
     }
 
     /// <summary>

@@ -89,5 +89,6 @@ public static class SchemeBookRecycleHandlers
         {
             ok = true, message = string.Create(CultureInfo.InvariantCulture, $"Recycled {books} scheme books for {gold} gold and {pieces} pieces."),
         }));
+        Ledger.GiveGold(c, gold, "recycled scheme books");
     }
 }
