@@ -194,7 +194,7 @@ public sealed class ModuleScaffoldTests
     {
         var files = ModuleScaffolder.Files(new(Name, ListProc, TakeProc));
         var code = files.Where(f => f.Path.StartsWith("src/Client/", StringComparison.Ordinal)).ToList();
-        // One way to send: GameService.Instance.callProc(proc, new XRequest { … }, back, failed, false), as the README shows.
+        // One way to send: GameService.Instance.callProc(proc, new XRequest { … }, back, failed, false), as the architecture page shows.
         Assert.DoesNotContain(code, f => f.Text.Contains("NetData.pop(", StringComparison.Ordinal) || f.Text.Contains(".WriteWire(", StringComparison.Ordinal));
         Assert.Contains($"GameService.Instance.callProc(ProcDef.{TakeProc}, new {Name}TakeRequest {{ id = id }}, ", code.Single(f => f.Path.EndsWith("Requests.cs", StringComparison.Ordinal)).Text);
         // The view list makes the behaviour alike in both skins, with no size: the list's cells take the row template's.
@@ -204,14 +204,14 @@ public sealed class ModuleScaffoldTests
     }
 
     [Fact]
-    public void The_readme_gives_the_commands_the_scaffold_says_to_run_next_in_the_same_order()
+    public void The_architecture_page_gives_the_commands_the_scaffold_says_to_run_next_in_the_same_order()
     {
-        var readme = File.ReadAllText(Path.Combine(Repository.Root, "README.md"));
+        var readme = File.ReadAllText(Path.Combine(Repository.Root, "docs", "architecture.md"));
         var section = readme[readme.IndexOf("## Adding a module", StringComparison.Ordinal)..];
         var commands = ModuleCommand.NextSteps("Stable").Where(l => l.StartsWith("    ", StringComparison.Ordinal)).Select(l => l.Trim()).ToList();
         Assert.Contains(commands, c => c.StartsWith("dotnet build", StringComparison.Ordinal));
         var at = commands.Select(c => section.IndexOf("\n" + c, StringComparison.Ordinal)).ToList();
-        Assert.True(at.All(i => i >= 0), "the README's \"Adding a module\" lacks " + string.Join(", ", commands.Where((_, i) => at[i] < 0)));
+        Assert.True(at.All(i => i >= 0), "the architecture page's \"Adding a module\" lacks " + string.Join(", ", commands.Where((_, i) => at[i] < 0)));
         Assert.Equal(at.Order(), at);
     }
 
