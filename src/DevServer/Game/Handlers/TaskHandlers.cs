@@ -239,7 +239,7 @@ public static class TaskHandlers
             })],
         });
         if (camp == mine)
-            w.Write(new TaskGuanduOwnRankFields<EpicGuanduRankDataFields> { has_row = true, row = new() { rank = 15, name = player.Name, score = 4200, score_update_time = 1_700_000_000 } });
+            w.Write(new TaskGuanduOwnRankFields<EpicGuanduRankDataFields> { has_row = true, row = new() { rank = 15, name = player.Name, score = SampleHistory.Count(player.Uid, 4200), score_update_time = 1_700_000_000 } });
         c.Reply(ReplyResult.Succ, w);
     }
 
