@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 /// The activities of each player: the activity list (push 101314) after its request (101316), with every section
 /// filled from the samples below, and the claim of an activity task (101315), which takes one of its claims and pushes
 /// the claims left (101318) and, with none left, its closing (101319). The claims taken are kept in the world file
-/// (the player's "activities" object).
+/// (the player's "activities" object). What the tasks count so far and what was paid or spent in the period are the
+/// samples' for a sample player and nothing for a new lord (<see cref="SampleHistory"/>).
 /// </summary>
 public static class ActivityHandlers
 {
@@ -86,13 +87,13 @@ public static class ActivityHandlers
                     Step(1, 60, "Pay 60 ingots in all", 0, 1, 0, Goods(601001, "Hour Glass", 2)),
                     Step(2, 300, "Pay 300 ingots in all", 0, 0, 0, Goods(102001, "Jade Token 1", 1), Goods(601001, "Hour Glass", 5)),
                 ],
-                total_kind = 1, total = 120,
+                total_kind = 1, total = SampleHistory.Count(c.Session.Player!.Uid, 120),
             },
             (false, 202) => new ActivityPayReply<ActivityPayStepFields> { steps = [Step(3, 100, "Pay 100 ingots in a day", 0, 2, 1, Goods(SampleGoods.RenameToken, "Rename Token", 1))] },
             (true, 301) => new ActivityPayReply<ActivityPayStepFields>
             {
                 steps = [Step(4, 500, "Spend 500 ingots in all", 1000, 0, 0, Goods(601001, "Hour Glass", 3))],
-                total_kind = 2, total = 260,
+                total_kind = 2, total = SampleHistory.Count(c.Session.Player!.Uid, 260),
             },
             _ => new ActivityPayReply<ActivityPayStepFields>(),
         };
@@ -142,7 +143,7 @@ public static class ActivityHandlers
     /// <summary>The tasks: (task id, definition id, done so far).</summary>
     private static readonly (int Taid, int Id, int Done)[] CountTasks = [(9001, 1, 1), (9002, 2, 5), (9003, 3, 1), (9004, 4, 2)];
 
-    private static ActivityCountReply<ActivityCountBaseFields> CountsOf(int aid, HashSet<int> claimed, int begin, int end)
+    private static ActivityCountReply<ActivityCountBaseFields> CountsOf(long uid, int aid, HashSet<int> claimed, int begin, int end)
     {
         var reply = new ActivityCountReply<ActivityCountBaseFields>();
         foreach (var b in CountBases.Where(b => b.Aid == aid))
@@ -151,8 +152,8 @@ public static class ActivityHandlers
             foreach (var t in CountTasks.Where(t => t.Id == b.Id))
                 reply.tasks.Add(new()
                 {
-                    taid = t.Taid, uid = 1, id = b.Id, aid = aid, type = b.Type, now_count = t.Done, target_count = b.Target, name = b.Name,
-                    is_get = claimed.Contains(t.Taid) ? 2 : t.Done >= b.Target ? 1 : 0,
+                    taid = t.Taid, uid = 1, id = b.Id, aid = aid, type = b.Type, now_count = SampleHistory.Count(uid, t.Done), target_count = b.Target, name = b.Name,
+                    is_get = claimed.Contains(t.Taid) ? 2 : SampleHistory.Count(uid, t.Done) >= b.Target ? 1 : 0,
                 });
         }
         return reply;
@@ -164,7 +165,7 @@ public static class ActivityHandlers
         var state = Of(c);
         var (begin, end) = Period(c);
         ActivityCountReply<ActivityCountBaseFields> reply;
-        lock (state) reply = CountsOf(aid, state.CountsClaimed, begin, end);
+        lock (state) reply = CountsOf(c.Session.Player!.Uid, aid, state.CountsClaimed, begin, end);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
@@ -180,14 +181,14 @@ public static class ActivityHandlers
         {
             string? refusal = task.Taid == 0 ? "This count task is not in the activity." :
                 state.CountsClaimed.Contains(taid) ? "This reward was claimed already." :
-                task.Done < def.Target ? "The count is not reached yet." : null;
+                SampleHistory.Count(c.Session.Player!.Uid, task.Done) < def.Target ? "The count is not reached yet." : null;
             if (refusal != null)
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
             state.CountsClaimed.Add(taid);
-            reply = CountsOf(def.Aid, state.CountsClaimed, begin, end);
+            reply = CountsOf(c.Session.Player!.Uid, def.Aid, state.CountsClaimed, begin, end);
         }
         c.Reply(ReplyResult.Succ);
         c.Push(global::Game.ProcDef.USER_PROC_GET_COUNT_ACT_LIST, new WireWriter().Write(reply));
@@ -273,8 +274,8 @@ public static class ActivityHandlers
 
     private static State Of(RequestContext c) => c.Session.PlayerState("activities", static () => new State());
 
-    /// <summary>The list as the player has it now: the samples with the claims they took.</summary>
-    public static ActivityListPush ListOf(IReadOnlyDictionary<string, int> taken, int now)
+    /// <summary>The list as the player has it now: the samples with the claims they took, their progress at 0 for a player without the sample's past.</summary>
+    public static ActivityListPush ListOf(IReadOnlyDictionary<string, int> taken, int now, bool past = true)
     {
         var (begin, end) = (now - 86_400, now + 6 * 86_400);
         ActivityTitleFields Title(int aid, string name, string intro) => new() { aid = aid, name = name, begin = begin, end = end, intro = intro };
@@ -302,8 +303,9 @@ public static class ActivityHandlers
             ranks = [Kind(431, "prosper"), Kind(432, "monster")],
             scores = [Kind(441, "god_weapon"), Kind(442, "guess")],
         };
-        foreach (var t in Tasks)
+        foreach (var sample in Tasks)
         {
+            var t = past ? sample : sample with { Done = 0 };
             var left = Math.Max(0, t.Claims - taken.GetValueOrDefault(t.Tuid.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             push.tasks.Add(new ActivityTaskFields
             {
@@ -328,7 +330,7 @@ public static class ActivityHandlers
     {
         var state = Of(c);
         ActivityListPush push;
-        lock (state) push = ListOf(state.Taken, (int)c.ServerTime);
+        lock (state) push = ListOf(state.Taken, (int)c.ServerTime, SampleHistory.Carries(c.Session.Player!.Uid));
         c.Reply(ReplyResult.Succ);
         c.Push(global::Game.ProcDef.NOTIFY_ACTIVITY_OF_OPEN_SERVER_7_DAY_TASK, new WireWriter().Write(push));
     }
@@ -348,7 +350,7 @@ public static class ActivityHandlers
         lock (state)
         {
             left = task.Claims - state.Taken.GetValueOrDefault(key);
-            if (task.Done < task.Needed || left <= 0)
+            if (SampleHistory.Count(c.Session.Player!.Uid, task.Done) < task.Needed || left <= 0)
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = left <= 0 ? "The reward was claimed already." : "The task is not done yet." }));
                 return;

@@ -89,9 +89,9 @@ public static class ArenaHandlers
     public static Season SeasonOf(RequestContext c) =>
         c.World.States.Get(GameWorld.WorldScope, "arena_season", () => new Season { Start = c.ServerTime - 7 * 86400, End = c.ServerTime + 21 * 86400 }, static s => s);
 
-    public static State Of(RequestContext c) => c.Session.PlayerState("arena", () => Seed(c.ServerTime));
+    public static State Of(RequestContext c) => c.Session.PlayerState("arena", () => SampleHistory.Begin(c.Session.Player!.Uid, () => Seed(c.ServerTime), static () => new State()));
 
-    /// <summary>The sample standing: nine fights in the history, the newest first, four started by others.</summary>
+    /// <summary>A sample player's standing: nine fights in the history, the newest first, four started by others (a new lord has fought none).</summary>
     private static State Seed(int now)
     {
         var s = new State();

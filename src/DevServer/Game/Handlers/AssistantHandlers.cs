@@ -5,12 +5,12 @@ using Game.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The city assistants of each player, kept in the world file (the player's "assistants" object), begun from the
-/// samples below: running and complete assistants of the building, research, training, fight, detach and loyalty
-/// kinds, a harvest, a transport (which the client leaves out) and a training one at its run limit. Each assistant's
-/// next run is a server time, so its countdown goes on across a restart; a run that comes due is made when the
-/// player next asks (a run counted, a log line written, the next one set, complete at its limit). The list request
-/// (100514) is answered with the VIP level and then the list push (100513); a new assistant (100511) is answered
+/// The city assistants of each player, kept in the world file (the player's "assistants" object), a new lord's begun
+/// with none and an empty log (<see cref="SampleHistory"/>), a sample player's from the samples below: running and
+/// complete assistants of the building, research, training, fight, detach and loyalty kinds, a harvest, a transport
+/// (which the client leaves out) and a training one at its run limit. Each assistant's next run is a server time, so
+/// its countdown goes on across a restart; a run that comes due is made when the player next asks (a run counted, a
+/// log line written, the next one set, complete at its limit). The list request (100514) is answered with the VIP level and then the list push (100513); a new assistant (100511) is answered
 /// with flag 1 and the push holding it (the newest first), or flag 0 and the text the player reads (as many as may be kept, runs or
 /// hours outside 1 to 99, a second building assistant of a city, or a refusal a test scripted); clearing one (100512) answers the push without it. The log
 /// (101265) holds 320 sample lines and every run since; the loyalty assistant's settings (12000029) are the last
@@ -118,6 +118,9 @@ public static class AssistantHandlers
         return s;
     }
 
+    // What a player's assistants begin from: the samples for a sample player, none for a new lord.
+    private static State Seed(long uid, long now) => SampleHistory.Begin(uid, () => Samples(now), static () => new State());
+
     private static string SampleLine(int i) => (i % 4) switch
     {
         0 => $"The building assistant raised the <font color=\"#00FF00\">Barracks</font> to level {2 + i / 40}.",
@@ -129,7 +132,7 @@ public static class AssistantHandlers
     /// <summary>Scripts the next new assistant of a player to be refused with <paramref name="text"/> (for tests).</summary>
     public static void RefuseNextCreate(GameWorld world, long uid, string text)
     {
-        var state = world.States.Get(GameWorld.PlayerScope(uid), "assistants", () => Samples(DateTimeOffset.UtcNow.ToUnixTimeSeconds()), static o => o);
+        var state = world.States.Get(GameWorld.PlayerScope(uid), "assistants", () => Seed(uid, DateTimeOffset.UtcNow.ToUnixTimeSeconds()), static o => o);
         lock (state) state.RefuseNext = text;
         world.States.FlushObject(GameWorld.PlayerScope(uid), "assistants");
     }
@@ -138,7 +141,7 @@ public static class AssistantHandlers
     {
         long now = c.ServerTime;
         long first = c.Session.Player?.Cities.FirstOrDefault()?.Cid ?? 0;
-        var s = c.Session.PlayerState("assistants", () => Samples(now));
+        var s = c.Session.PlayerState("assistants", () => Seed(c.Session.Player!.Uid, now));
         lock (s)
         {
             foreach (var a in s.Assistants.Where(a => a.Type is 3 or 4 && a.Cid == 0)) a.Cid = first;

@@ -1,3 +1,4 @@
+using DevServer.Data;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -87,7 +88,9 @@ public static class BrawlHandlers
         registry.RegisterTick(Clock);
     }
 
-    public static State Of(RequestContext c) => c.Session.PlayerState("brawl", static () => new State());
+    /// <summary>The player's brawl: a sample player's with the sample week's games, a new lord's with none played.</summary>
+    public static State Of(RequestContext c) =>
+        c.Session.PlayerState("brawl", () => SampleHistory.Begin(c.Session.Player!.Uid, static () => new State(), static () => new State { Info = new() }));
 
     /// <summary>A brawl push: its record, the player's position set.</summary>
     private static WireWriter Out<T>(T record) where T : KFWSLDHead

@@ -10,7 +10,8 @@ namespace DevServer.Game.Handlers;
 /// around it fill the first and last rows), today signed once (101107), a missed day of the month signed for
 /// <see cref="SupplementPrice"/> ingots (its price 101715, the purchase 101714, refused without the ingots), and
 /// four boxes opened by the days signed in the month, previewed (101716) or claimed once a month (101717). A
-/// player's first month begins with the samples: every past day signed but each third. "A sign-in is waiting"
+/// sample player's first month begins with the samples: every past day signed but each third; a new lord's with no
+/// day signed (<see cref="SampleHistory"/>). "A sign-in is waiting"
 /// (100742) is pushed once a day with the daily list while today is not signed. Kept in the world file (the
 /// player's "everyday_sign" object); a new month begins empty.
 /// </summary>
@@ -59,7 +60,7 @@ public static partial class EverydayActiveHandlers
         lock (state)
             if (state.Month != month)
             {
-                var first = state.Month.Length == 0;
+                var first = state.Month.Length == 0 && SampleHistory.Carries(c.Session.Player!.Uid);
                 state.Month = month;
                 state.Signed = first ? [.. Enumerable.Range(1, now.Day - 1).Where(static d => d % 3 != 0)] : new();
                 state.BoxesClaimed = first && state.Signed.Count >= SignBoxDays[0] ? [SignBoxDays[0]] : new();

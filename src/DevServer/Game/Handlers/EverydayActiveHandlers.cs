@@ -1,11 +1,13 @@
 using System.Globalization;
+using DevServer.Data;
 using DevServer.Wire;
 using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The daily activities of each player: the day's sample tasks (kind 14, their points as SCORE rewards), pushed
+/// The daily activities of each player: the day's sample tasks (kind 14, their points as SCORE rewards; a sample
+/// player's partly done, a new lord's at 0, <see cref="SampleHistory"/>), pushed
 /// as the list (100682) after the list request (101310); the four boxes at 30, 60, 80 and 100 points, claimed once a
 /// day (101311, refused with a text when the points are short or the box is claimed) or previewed (101312). The
 /// boxes claimed are kept in the world file (the player's "everyday_active" object) and begin again each day.
@@ -29,6 +31,12 @@ public static partial class EverydayActiveHandlers
 
     /// <summary>The points of the completed samples: 65, so boxes 1 and 2 open and 3 and 4 stay shut.</summary>
     public static int SampleScore => Samples.Where(static s => s.Done >= s.Needed).Sum(static s => s.Points);
+
+    /// <summary>How far the player is with a sample task today: the sample's for a sample player, nothing for a new lord.</summary>
+    private static int DoneOf(long uid, int sample) => SampleHistory.Count(uid, sample);
+
+    /// <summary>The points of the tasks the player completed today.</summary>
+    private static int ScoreOf(long uid) => Samples.Where(s => DoneOf(uid, s.Done) >= s.Needed).Sum(static s => s.Points);
 
     private sealed class State
     {
@@ -102,7 +110,7 @@ public static partial class EverydayActiveHandlers
             var task = new TaskHandlers.TaskData
             {
                 Tuid = tuid++, Type = EverydayKind, Tid = s.Tid, Name = s.Intro, Intro = s.Intro, Guide = s.Intro,
-                Targets = [new(s.Tid * 10L, s.Intro, s.Intro, 1, 1, s.Needed, s.Done)],
+                Targets = [new(s.Tid * 10L, s.Intro, s.Intro, 1, 1, s.Needed, DoneOf(c.Session.Player!.Uid, s.Done))],
                 Rewards = [(Score, s.Points)],
             };
             push.tasks.Add(TaskHandlers.TaskRecord(task));
@@ -127,7 +135,7 @@ public static partial class EverydayActiveHandlers
         lock (state)
         {
             string? refusal = !Valid(box) ? "There is no such box."
-                : SampleScore < Targets[box - 1] ? $"This box opens at {Targets[box - 1]} activity points."
+                : ScoreOf(c.Session.Player!.Uid) < Targets[box - 1] ? $"This box opens at {Targets[box - 1]} activity points."
                 : state.Claimed[box - 1] ? "This box was opened today already." : null;
             if (refusal != null)
             {

@@ -5,7 +5,8 @@ using DevServer.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The mail of each player, kept in the world file: three boxes filled from "mail.json" when the player first asks, listed seven a page
+/// The mail of each player, kept in the world file: three boxes filled from "mail.json" when the player first asks
+/// (a new lord's with the system's welcome letter alone, <see cref="SampleHistory"/>), listed seven a page
 /// (negative page numbers count as the first page), read, deleted and their attachments taken. After a change the
 /// unread counts of the inbox and the system box are pushed.
 /// </summary>
@@ -33,6 +34,8 @@ public static class MailHandlers
         public int MinutesAgo { get; init; }
         public int Read { get; init; }
         public int Gain { get; init; }
+        /// <summary>The system's welcome letter, which a new lord's system box begins with (sent as his boxes begin).</summary>
+        public bool Welcome { get; init; }
         public string Body { get; init; } = "";
         public List<Attachment> Attachments { get; init; } = [];
     }
@@ -101,8 +104,11 @@ public static class MailHandlers
         var file = Samples.Value;
         var now = c.ServerTime;
         var n = 0;
+        var past = SampleHistory.Carries(uid);
         foreach (var (box, list) in new[] { (1, file.Inbox), (2, file.System), (3, file.Outbox) })
-            boxes.ByBox[box] = [.. list.Select(m => new Mail { Id = $"{uid}-{++n}", Sample = m, Time = now - m.MinutesAgo * 60, Read = m.Read, Gain = m.Gain })];
+            boxes.ByBox[box] = past
+                ? [.. list.Select(m => new Mail { Id = $"{uid}-{++n}", Sample = m, Time = now - m.MinutesAgo * 60, Read = m.Read, Gain = m.Gain })]
+                : [.. list.Where(static m => m.Welcome).Select(m => new Mail { Id = $"{uid}-{++n}", Sample = m, Time = now })];
         return boxes;
     }, static b => b);
 

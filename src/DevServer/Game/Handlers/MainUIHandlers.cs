@@ -23,7 +23,7 @@ public static class MainUIHandlers
     /// </summary>
     public const int NewPlayerProtectionLeft = 3 * 24 * 3600;
 
-    private static int ProtectionLeftOf(PlayerData player) => GameWorld.IsNewPlayer(player.Uid) ? NewPlayerProtectionLeft : ProtectionLeft;
+    private static int ProtectionLeftOf(PlayerData player) => SampleHistory.Carries(player.Uid) ? ProtectionLeft : NewPlayerProtectionLeft;
 
     private sealed class OverlayState
     {

@@ -93,7 +93,9 @@ public static class MarketHandlers
                 Crid = s.NextCrid++, Seller = o.Seller, Union = o.Union, Type = o.Type, Count = o.Count, Price = o.Price,
                 TimeLimit = 36000, From = 2000000 + s.NextCrid,
             });
-        foreach (var city in c.Session.Player!.Cities)
+        // A sample player's cities each have three caravans out (on sale, dealing, coming in); a new lord's have none.
+        var player = c.Session.Player!;
+        foreach (var city in SampleHistory.Carries(player.Uid) ? player.Cities : [])
         {
             var cid = city.Cid;
             s.Own[cid] =

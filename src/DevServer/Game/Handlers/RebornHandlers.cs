@@ -9,7 +9,8 @@ namespace DevServer.Game.Handlers;
 /// server merged at least once (the sample world: once) the role registers for the rebirth and may cancel; on a server
 /// never merged (<see cref="SetServerMerges"/> with 0, for tests) the role inherits, once. The registration and the
 /// inheritance are kept in the world file (the player's "reborn" object); the role's figures and the rewards are sample
-/// data (no payment rewards on a server never merged). A command the state does not allow is refused in words.
+/// data (no payment rewards on a server never merged; a new lord's role has neither activity nor payments,
+/// <see cref="SampleHistory"/>). A command the state does not allow is refused in words.
 /// </summary>
 public static class RebornHandlers
 {
@@ -53,8 +54,15 @@ public static class RebornHandlers
     private static GoodsThingFields Goods(int gid, string name, int count) =>
         new() { id = gid, count = count, config = new() { type = 1, name = name, pic = gid.ToString(System.Globalization.CultureInfo.InvariantCulture), quality = 3, description = name + ".", level = 1, value = 10, goods_abstract = name } };
 
-    private static RebornRoleFields Role(RequestContext c) =>
-        new() { prosper_active_value = 30, level_active_value = 12, total_pay = 680, role_name = c.Session.Player!.Name, login_server_name = "Server 1" };
+    private static RebornRoleFields Role(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        return new()
+        {
+            prosper_active_value = SampleHistory.Count(player.Uid, 30), level_active_value = SampleHistory.Count(player.Uid, 12),
+            total_pay = SampleHistory.Count(player.Uid, 680), role_name = player.Name, login_server_name = "Server 1",
+        };
+    }
 
     private static List<GoodsThingFields> ActiveRewards() => [Goods(601001, "Hour Glass", 2), Goods(102001, "Jade Token 1", 5)];
 

@@ -5,7 +5,8 @@ using DevServer.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The report box: each player has sample reports of every category and detail kind. A page request (100093) is
+/// The report box: each sample player has sample reports of every category and detail kind; a new lord's box
+/// begins empty (<see cref="SampleHistory"/>) and fills with what befalls him. A page request (100093) is
 /// answered by the list push (100091, seven to a page); delete (100092), read (100094) and read-all (100521)
 /// change the player's reports and push the unread count (100371), which is also pushed on entering. The detail
 /// (100208) is the report's JSON item list; a fight report's fight is over (its history is the troop fight handlers'); a chat
@@ -40,13 +41,15 @@ public static class ReportHandlers
     }
 
     /// <summary>
-    /// The player's reports, newest first (made from the samples on first use), kept in the world file; the list
+    /// The player's reports, newest first (a sample player's made from the samples on first use, a new lord's
+    /// begun empty), kept in the world file; the list
     /// itself is locked while it is read or changed.
     /// </summary>
     public static List<Report> ReportsOf(RequestContext c)
     {
         var player = c.Session.Player!;
-        return c.World.States.Get(GameWorld.PlayerScope(player.Uid), StateName, () => AtHome(Samples(player.Uid, c.ServerTime, LevelOf(player)), player), static l => l);
+        return c.World.States.Get(GameWorld.PlayerScope(player.Uid), StateName,
+            () => SampleHistory.Begin(player.Uid, () => AtHome(Samples(player.Uid, c.ServerTime, LevelOf(player)), player), static () => new List<Report>()), static l => l);
     }
 
     // The samples call the player's own city "Your city" at one cell; a player reads his main city's name and place there.

@@ -54,8 +54,11 @@ public static class TaskHandlers
         public List<(long Tuid, int Type, long Donated)> Claims = [];
     }
 
-    /// <summary>The quest state of a player, made with the sample lists on first use and kept in the world file.</summary>
-    public static PlayerTasks Of(GameWorld world, long uid) => world.States.Get(GameWorld.PlayerScope(uid), "tasks", Sample);
+    /// <summary>
+    /// The quest state of a player, made on first use and kept in the world file: a sample player's the sample lists
+    /// as they stand, a new lord's the same tasks with nothing done (<see cref="SampleHistory"/>).
+    /// </summary>
+    public static PlayerTasks Of(GameWorld world, long uid) => world.States.Get(GameWorld.PlayerScope(uid), "tasks", () => SampleHistory.Begin(uid, Sample, NewLord));
 
     public static void Register(HandlerRegistry registry)
     {
@@ -236,16 +239,17 @@ public static class TaskHandlers
             })],
         });
         if (camp == mine)
-            w.Write(new TaskGuanduOwnRankFields<EpicGuanduRankDataFields> { has_row = true, row = new() { rank = 15, name = player.Name, score = 4200, score_update_time = 1_700_000_000 } });
+            w.Write(new TaskGuanduOwnRankFields<EpicGuanduRankDataFields> { has_row = true, row = new() { rank = 15, name = player.Name, score = SampleHistory.Count(player.Uid, 4200), score_update_time = 1_700_000_000 } });
         c.Reply(ReplyResult.Succ, w);
     }
 
-    /// <summary>Request 101899: the camp event's goods the player got today, and one id the configuration does not hold.</summary>
+    /// <summary>Request 101899: the camp event's goods the player got today (none for a new lord), and one id the configuration does not hold.</summary>
     private static void GuanduGoods(RequestContext c)
     {
+        var uid = c.Session.Player!.Uid;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskGuanduGoodsReply
         {
-            goods = [new() { gid = GuanduGoodsKinds[0].Gid, count = 7 }, new() { gid = 99999, count = 3 }],
+            goods = [new() { gid = GuanduGoodsKinds[0].Gid, count = SampleHistory.Count(uid, 7) }, new() { gid = 99999, count = SampleHistory.Count(uid, 3) }],
         }));
     }
 
@@ -603,14 +607,18 @@ public static class TaskHandlers
         ];
     }
 
-    /// <summary>A lord just created starts the chapters at the first, with none of its goals done.</summary>
-    public static void BeginNewLord(GameWorld world, long uid)
+    /// <summary>A new lord's quests: the chapters from the first and every task of the lists, none of their goals done, none claimed.</summary>
+    private static PlayerTasks NewLord()
     {
-        var p = Of(world, uid);
-        lock (p.Lock)
+        var p = Sample();
+        p.ChapterGroup = 1;
+        p.Lists[Chapter] = ChapterTasks(1, undone: true);
+        p.RandomDone = 0;
+        foreach (var task in p.Lists.Values.SelectMany(static l => l).Concat(p.UnionList))
         {
-            p.ChapterGroup = 1;
-            p.Lists[Chapter] = ChapterTasks(1, undone: true);
+            task.Closed = false;
+            for (var i = 0; i < task.Targets.Count; i++) task.Targets[i] = task.Targets[i] with { Attain = 0 };
         }
+        return p;
     }
 }

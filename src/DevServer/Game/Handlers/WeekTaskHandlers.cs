@@ -5,8 +5,9 @@ using Game.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The weekly tasks of each player: seven sample tasks over three days, one claimable, one forced complete, one
-/// closed though complete, two in progress, one without a reward and two whose progress is only done or not. The list
+/// The weekly tasks of each player: seven sample tasks over three days; for a sample player one claimable, one forced
+/// complete, one closed though complete, two in progress, one without a reward and two whose progress is only done or
+/// not; for a new lord all of them at 0, none forced or closed (<see cref="SampleHistory"/>). The list
 /// comes as push 101452 on asking (101450) and after each claim (101449); a claim the task does not allow is refused
 /// in words. The tasks claimed and the event's start (a server time: the event runs a week from the player's first
 /// look) are kept in the world file (the player's "week_tasks" object); <see cref="SetEnded"/> ends the event for
@@ -69,11 +70,14 @@ public static class WeekTaskHandlers
 
     private static string Id(long tuid) => tuid.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static WeekTaskListPush ListOf(State s, bool ended)
+    private static WeekTaskListPush ListOf(State s, bool ended, long uid)
     {
+        var past = SampleHistory.Carries(uid);
         var push = new WeekTaskListPush { end_time = (int)(s.Start + EventDays * 86_400L) };
         if (ended) return push;
-        foreach (var t in Tasks)
+        foreach (var sample in Tasks)
+        {
+            var t = past ? sample : sample with { Done = 0, Forced = false, Closed = false };
             push.tasks.Add(new WeekTaskFields
             {
                 cate = t.Day, tuid = Id(t.Tuid), type = 7, tid = t.Tid, xid = "0",
@@ -89,13 +93,14 @@ public static class WeekTaskHandlers
                 rewards = t.Gid == 0 ? [] : [GoodsRewards.Of(t.Gid, t.Goods, t.Count)],
                 force_complete = t.Forced, close = t.Closed, rewarded = s.Claimed.Contains(Id(t.Tuid)),
             });
+        }
         return push;
     }
 
     private static void PushList(RequestContext c, State s)
     {
         WeekTaskListPush push;
-        lock (s) push = ListOf(s, IsEnded(c.World));
+        lock (s) push = ListOf(s, IsEnded(c.World), c.Session.Player!.Uid);
         c.Push(global::Game.ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST, new WireWriter().Write(push));
     }
 
@@ -113,11 +118,11 @@ public static class WeekTaskHandlers
         string? refusal;
         lock (s)
         {
-            var found = Array.FindIndex(Tasks, t => Id(t.Tuid) == ask.tuid);
-            refusal = found < 0 || IsEnded(c.World) ? "There is no such weekly task."
+            var task = ListOf(s, IsEnded(c.World), c.Session.Player!.Uid).tasks.Find(t => t.tuid == ask.tuid);
+            refusal = task == null ? "There is no such weekly task."
                 : s.Claimed.Contains(ask.tuid) ? "This reward was claimed already."
-                : Tasks[found].Closed ? "This task is closed."
-                : !Tasks[found].Forced && Tasks[found].Done < Tasks[found].Needed ? "This task is not complete yet."
+                : task.close ? "This task is closed."
+                : !task.force_complete && !task.targets.TrueForAll(static g => g.complete) ? "This task is not complete yet."
                 : null;
             if (refusal == null) s.Claimed.Add(ask.tuid);
         }

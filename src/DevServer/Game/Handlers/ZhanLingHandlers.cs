@@ -23,6 +23,8 @@ public static class ZhanLingHandlers
 
     private sealed class State
     {
+        /// <summary>Whether the tasks stand where the samples have them (a sample player's pass) or at nought (a new lord's).</summary>
+        public bool SampleProgress = true;
         public int CurExp = 250;
         public int NormalLevel;
         public int SeniorLevel;
@@ -58,7 +60,7 @@ public static class ZhanLingHandlers
 
     private static State Of(RequestContext c)
     {
-        var s = c.Session.PlayerState("zhanling", static () => new State());
+        var s = c.Session.PlayerState("zhanling", () => SampleHistory.Begin(c.Session.Player!.Uid, static () => new State(), static () => new State { SampleProgress = false, CurExp = 0 }));
         lock (s) if (s.Start == 0) s.Start = c.ServerTime - 86_400;
         return s;
     }
@@ -83,10 +85,12 @@ public static class ZhanLingHandlers
         return ladder;
     }
 
+    private static int DoneOf(State s, int sample) => s.SampleProgress ? sample : 0;
+
     private static List<ZhanLingTaskFields> TaskList(State s, int list) =>
         Tasks.Where(t => t.List == list).Select(t => new ZhanLingTaskFields
         {
-            tid = t.Tid, zid = PassId, cur_count = t.Done, is_reward = s.TasksClaimed.Contains(t.Tid), task_name = t.Text, task_desc = t.Text,
+            tid = t.Tid, zid = PassId, cur_count = DoneOf(s, t.Done), is_reward = s.TasksClaimed.Contains(t.Tid), task_name = t.Text, task_desc = t.Text,
             target = t.Needed, zhanling_exp = t.Exp, type1 = list + 1, type2 = t.Kind,
         }).ToList();
 
@@ -182,7 +186,7 @@ public static class ZhanLingHandlers
         {
             string? refusal = task.Tid == 0 ? "This task is not in the battle pass." :
                 s.TasksClaimed.Contains(task.Tid) ? "This task's reward was claimed already." :
-                task.Done < task.Needed ? "The task is not done yet." : null;
+                DoneOf(s, task.Done) < task.Needed ? "The task is not done yet." : null;
             if (refusal != null)
             {
                 Refuse(c, refusal);

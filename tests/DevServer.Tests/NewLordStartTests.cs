@@ -1,0 +1,161 @@
+using DevServer.Wire;
+using Game.Wire;
+using ProcDef = Game.ProcDef;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// A lord created for a new account begins with no past: no reports, no letters but the welcome, no caravans, tasks
+/// at nought, nothing paid, claimed, fought or signed; and his new-player protection runs. A sample account still
+/// finds the sample history it is shown and tested with.
+/// </summary>
+public class NewLordStartTests : IAsyncLifetime
+{
+    private DevServerHost _server = null!;
+
+    public Task InitializeAsync()
+    {
+        _server = DevServerHost.Start();
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    /// <summary>How much of his past a player is shown by one screen's requests.</summary>
+    private sealed record Past(string What, Func<RawGameClient, long, Task<int>> Count, bool SampleAlways = true);
+
+    private static readonly Past[] Pasts =
+    [
+        new("reports", static async (c, _) =>
+        {
+            var n = 0;
+            foreach (var category in new[] { 2, 3, 4, 5 })
+                n += (await PushAsync(c, ProcDef.USER_PROC_GET_REPORTDATA_INFO, ProcDef.USER_NOTIFY_REPORTDATA_INFO, new ReportPageRequest { category = category, end = 2 }))
+                    .Read<ReportListPushFields>().reports.Count;
+            return n;
+        }),
+        new("letters received", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_RECV2)).Count),
+        new("letters sent", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_SEND2)).Count),
+        new("system mail beyond the welcome", static async (c, _) => (await MailsAsync(c, ProcDef.USER_PROC_MAIL_GET_SYSTEM2)).Count(m => m.title != Welcome)),
+        new("caravans", static async (c, cid) =>
+            (await PushAsync(c, ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, new CityIdRequest { cid = cid }))
+                .Read<MarketOwnCaravansReply<MarketCaravanFields>>().own.caravans.Count),
+        new("daily activity done", static async (c, _) =>
+            Done((await PushAsync(c, ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST, ProcDef.BYZL_NOTIFY_LIST)).Read<EverydayActiveListPush>().tasks)),
+        new("quests done", static async (c, _) =>
+        {
+            var r = await PushAsync(c, ProcDef.TASK_PROC_GET_TASK_LIST, ProcDef.TASK_NOTIFY_LIST);
+            var head = r.Read<TaskListHeadFields>();
+            var done = head.random_done + head.epic_done + head.sbook_done;
+            for (var i = 0; i < head.kinds; i++) done += Done(r.Read<TaskKindListFields>().tasks);
+            return done;
+        }),
+        new("weekly tasks done", static async (c, _) =>
+            Done((await PushAsync(c, ProcDef.GET_WEEK_ACTIVITY_TASK_ALL, ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST)).Read<WeekTaskListPush>().tasks.SelectMany(t => t.targets))),
+        new("rebirth paid and active", static async (c, _) =>
+        {
+            var role = (await PushAsync(c, ProcDef.KFRANK_PROC_ACT_REBORN_ON_SHOW, ProcDef.KFRANK_PROC_ACT_REBORN_ON_SHOW)).Read<RebornShowPush>().head.role;
+            return role.total_pay + role.prosper_active_value + role.level_active_value;
+        }),
+        new("epic camp goods got", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_PROC_EPIC_GUANDU_GET_GOODS_INFO)).Read<TaskGuanduGoodsReply>().goods.Sum(g => g.count)),
+        new("assistants", static async (c, _) =>
+            (await PushAsync(c, ProcDef.CITY_PROC_GET_ASSISTANT_LIST, ProcDef.CITY_NOTIFY_ASSISTANT_LIST)).Read<AssistantListHead>().cur_count),
+        new("assistant log lines", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_GET_ASSISTANT_LOG)).Read<AssistantLogReply>().lines.Count),
+        new("opening tasks done", static async (c, _) =>
+            Done((await PushAsync(c, ProcDef.GET_ACTIVITY_TASK_ALL, ProcDef.NOTIFY_ACTIVITY_OF_OPEN_SERVER_7_DAY_TASK)).Read<ActivityListPush>().tasks.SelectMany(t => t.targets))),
+        new("ingots paid and spent for rebates", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.GET_PAY_ACTIVITY_INFORMATION, new ActivityAidRequest { aid = 201 })).Read<ActivityPayReply<ActivityPayStepFields>>().total
+            + (await ReplyAsync(c, ProcDef.GET_SHOP_ACTIVITY_INFORMATION, new ActivityAidRequest { aid = 301 })).Read<ActivityPayReply<ActivityPayStepFields>>().total),
+        new("activity counts", static async (c, _) =>
+            (await ReplyAsync(c, ProcDef.USER_PROC_GET_COUNT_ACT_LIST, new ActivityAidRequest { aid = 413 })).Read<ActivityCountReply<ActivityCountBaseFields>>().tasks.Sum(t => t.now_count)),
+        new("arena fights", static async (c, _) =>
+        {
+            var r = await PushAsync(c, ProcDef.KFARENA_PROC_ENTER, ProcDef.KFARENA_PROC_ENTER);
+            r.Read<KFArenaAnswerHead>();
+            return r.Read<KFArenaEnterData<KFArenaChallengeDataFields>>().history.Count;
+        }),
+        new("battle pass experience and tasks", static async (c, _) =>
+        {
+            var pass = (await ReplyAsync(c, ProcDef.USER_PROC_OPEN_ZHANLING_PANEL, new ZhanLingRequest { zid = DevServer.Game.Handlers.ZhanLingHandlers.PassId })).Read<ZhanLingPassBlock>();
+            return pass.info.cur_exp + pass.daily.Concat(pass.weekly).Concat(pass.phase).Sum(t => t.cur_count);
+        }),
+        new("brawl games", static async (c, _) =>
+        {
+            var info = (await PushAsync(c, ProcDef.KFWSLD_PROC_USER_GET_INFO, ProcDef.KFWSLD_PROC_USER_GET_INFO)).Read<KFWSLDInfoPush>().user_info;
+            return info.game_count + info.week_game_count + info.week_finish_reward;
+        }),
+        // Days of this month before today: none on its first day.
+        new("days signed in", static async (c, _) => (await ReplyAsync(c, ProcDef.USER_PROC_GET_TXDS_PAGE_INFO)).Read<UserSignPage>().progress.month_sign_days,
+            SampleAlways: false),
+    ];
+
+    private const string Welcome = "Welcome to the Three Kingdoms";
+
+    [Fact]
+    public async Task A_lord_made_for_a_new_account_begins_without_a_past_and_under_protection()
+    {
+        await using var client = await RawGameClient.ConnectAsync(_server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "freshlord", "dev-token-freshlord"));
+        await client.ReadUntilAsync(227);
+        await client.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 2, RawGameClient.Body("Fresh", 1, 2, 0, -1));
+        Assert.Equal([1], (await ReadAsync(client, ProcDef.SYSTEM_PROC_CREATE_USER, PackType.Dispatch)).Body);
+        var cid = _server.World.Player(_server.World.Account("freshlord")!, 1)!.Cities[0].Cid;
+
+        var seen = new List<string>();
+        foreach (var past in Pasts) seen.Add(past.What + ": " + await past.Count(client, cid));
+        Assert.Equal(Pasts.Select(p => p.What + ": 0"), seen);
+
+        var system = await MailsAsync(client, ProcDef.USER_PROC_MAIL_GET_SYSTEM2);
+        Assert.Equal([(Welcome, "System", 0)], system.Select(m => (m.title, m.name, m.read)));
+
+        var top = (await ReplyAsync(client, ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE)).Read<MainUITopButtonsReply>();
+        Assert.False(top.protected_ended_notice);
+        Assert.True(top.protected_end_time - top.server_time > 24 * 3600, "the protection runs for days");
+    }
+
+    [Theory]
+    [InlineData("player1")]
+    [InlineData("player2")]
+    public async Task A_sample_account_keeps_its_sample_history(string account)
+    {
+        await using var client = await RawAsks.SignedInAsync(_server, account);
+        var cid = _server.World.Player(_server.World.Account(account)!, 1)!.Cities[0].Cid;
+        var bare = new List<string>();
+        foreach (var past in Pasts.Where(p => p.SampleAlways || DateTime.UtcNow.Day > 1))
+            if (await past.Count(client, cid) == 0) bare.Add(past.What);
+        Assert.Empty(bare);
+    }
+
+    private static int Done(IEnumerable<TaskUserFields> tasks) => Done(tasks.SelectMany(t => t.targets));
+
+    private static int Done(IEnumerable<TaskTargetUserDataFields<TaskTargetBaseFields>> targets) => (int)targets.Sum(t => (long)t.attain_count);
+
+    private static async Task<List<MailBoxItemDataFields>> MailsAsync(RawGameClient client, int proc) =>
+        (await ReplyAsync(client, proc, new MailListRequest { end = 2 })).Read<MailListReplyFields<MailBoxItemDataFields>>().mails;
+
+    private static async Task<Frame> ReadAsync(RawGameClient client, int proc, byte packType)
+    {
+        while (true)
+        {
+            var frame = await client.ReadUntilAsync(proc);
+            if (frame.PackType == packType) return frame;
+        }
+    }
+
+    // A request whose answer is its reply: the result byte (1) and what follows.
+    private static async Task<WireReader> ReplyAsync(RawGameClient client, int proc, IWireFields? body = null)
+    {
+        await client.SendAsync(proc, 3, body == null ? [] : new WireWriter().Write(body).ToArray());
+        var reply = (await ReadAsync(client, proc, PackType.ProcReply)).Body;
+        Assert.Equal(1, reply[0]);
+        return new WireReader(reply[1..]);
+    }
+
+    // A request whose answer comes as a push.
+    private static async Task<WireReader> PushAsync(RawGameClient client, int proc, int push, IWireFields? body = null)
+    {
+        await client.SendAsync(proc, 3, body == null ? [] : new WireWriter().Write(body).ToArray());
+        return new WireReader((await ReadAsync(client, push, PackType.Dispatch)).Body);
+    }
+}
