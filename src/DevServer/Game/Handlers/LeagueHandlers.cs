@@ -50,6 +50,14 @@ public static class LeagueHandlers
         public int NextMatchIn { get; set; } = -1;
         /// <summary>Whether the season's finals have begun (a test switch): the finals then run their second stage.</summary>
         public bool FinalsBegun { get; set; }
+        /// <summary>When the finals began (server seconds), set with <see cref="FinalsBegun"/>.</summary>
+        public int FinalsStart { get; set; }
+
+        /// <summary>The season of four weeks around the match: it began two weeks before the match.</summary>
+        public int SeasonStart() => Start + 600 - 14 * 86400;
+
+        /// <summary>When the season's finals begin: a week before it ends, unless a test began them earlier.</summary>
+        public int FinalsAt() => FinalsBegun ? FinalsStart : SeasonStart() + 21 * 86400;
     }
 
     /// <summary>One player's league record.</summary>
@@ -127,7 +135,7 @@ public static class LeagueHandlers
     public static void SetFinals(GameWorld world, int now, bool begun)
     {
         var m = MatchOf(world, now);
-        lock (m) m.FinalsBegun = begun;
+        lock (m) (m.FinalsBegun, m.FinalsStart) = (begun, begun ? now - 86400 : 0);
     }
 
     public static Record Of(RequestContext c) => c.Session.PlayerState("league", () => Seed(c));
@@ -238,8 +246,8 @@ public static class LeagueHandlers
         var now = c.ServerTime;
         c.Push(ProcDef.KFLMZB_PROC_GET_SEASON_INFO, new WireWriter().Write(new KFLMZBSeasonBody
         {
-            server_time = now, season_id = SeasonId, start_time = now - 14 * 86400, end_time = now + 14 * 86400, season_state = 1,
-            next_match_left_time = m.NextMatchIn >= 0 ? m.NextMatchIn : Math.Max(0, m.End - now) + 1800, final_start_time = m.FinalsBegun ? now - 86400 : now + 7 * 86400, upos = UposOf(c.Session.Player!.Uid),
+            server_time = now, season_id = SeasonId, start_time = m.SeasonStart(), end_time = m.SeasonStart() + 28 * 86400, season_state = 1,
+            next_match_left_time = m.NextMatchIn >= 0 ? m.NextMatchIn : Math.Max(0, m.End - now) + 1800, final_start_time = m.FinalsAt(), upos = UposOf(c.Session.Player!.Uid),
             has_match = true, match = Block(c),
         }));
     }
