@@ -78,8 +78,8 @@ public sealed class ForgeRoadTests
         Assert.Equal(new WireWriter().WriteInt(0).WriteInt(999).WriteInt(50).WriteInt(0).WriteBool(false).ToArray(),
             h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.GOD_WEAPON_LIANHUA_DINGZHI).Body);
 
-        // A thousand and forty-nine in all: a green weapon, two hours in the forge, counting down.
-        eye.SeeSoon("Jade Sabre");
+        // A thousand and forty-nine in all, most of it sharp stone: a green spear, two hours in the forge, counting down.
+        eye.SeeSoon("Jade Spear");
         Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(t => t.Shown.StartsWith("01h59m", StringComparison.Ordinal)), "the countdown");
         eye.Press("Finish now");
         eye.SeeSoon("Finish the forging now for 12 ingots?");
@@ -90,7 +90,7 @@ public sealed class ForgeRoadTests
         eye.PressSoon("Collect");
         var detail = eye.SeeSoon(GodWeaponUtils.getPartName());
         Assert.True(detail.Readable);
-        eye.SeeSoon("Jade Sabre");
+        eye.SeeSoon("Jade Spear");
         eye.Press(Lang.Get("BUTTON_OK"));
         // The server's next state shows the forge empty again, its stock less what went in.
         eye.SeeSoon("Forge");
@@ -111,14 +111,14 @@ public sealed class ForgeRoadTests
             eye.Press("Most", OnRowOf(eye.SeeSoon(Lang.Get("GOODS_RUISHI"))));
             eye.Press("Forge");
             eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-            eye.SeeSoon("Iron Halberd");
+            eye.SeeSoon("Iron Spear");
         }
         time.Advance(3600);
         await using (var h = Host(skin, Player, time, file))
         {
             await EnterAsync(h, Player);
             var eye = OpenWorkshop(h);
-            eye.SeeSoon("Iron Halberd");
+            eye.SeeSoon("Iron Spear");
             Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(t => t.Shown.StartsWith("59m", StringComparison.Ordinal)), "an hour left");
             // The forging ends while the player looks: the server says so, and the weapon can be collected.
             time.Advance(3600);

@@ -103,7 +103,8 @@ public sealed class KingMakeRoadTests
         eye.PressSoon("Make");
         eye.SeeSoon(Lang.Get("KING_GW_MAKE_STAR_MATERIAL_CHECK"));
         eye.Press(Lang.Get(AlertLabels.OK_KEY));
-        eye.SeeSoon("Dragon King Blade");
+        // Two meteor irons make it a sabre: the spear, the halberd and the glaive are one each.
+        eye.SeeSoon("Dragon King Sabre");
         var made = h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.USER_PROC_MAKE_KING_GW).ToList();
         Assert.Single(made);
         var sent = new WireReader(made[0].Body).Read<GodWeaponMakeFields>();

@@ -37,7 +37,7 @@ public class ForgeWindowTests
         eye.Press("Forge");
         eye.SeeSoon(Lang.Get("MAKE_SURE_MAKE_GOD"));
         eye.PressSoon(Lang.Get("BUTTON_OK"));
-        eye.SeeSoon("Jade Sabre");
+        eye.SeeSoon("Jade Spear");
 
         eye.PressSoon("Finish now");
         eye.SeeSoon("Finish the forging now for 12 ingots?");
@@ -45,7 +45,7 @@ public class ForgeWindowTests
         eye.SeeSoon(Lang.Get("MADE_SUCCESS"));
         eye.PressSoon("Collect");
         eye.SeeSoon(GodWeaponUtils.getPartName());
-        eye.SeeSoon("Jade Sabre");
+        eye.SeeSoon("Jade Spear");
         eye.PressSoon(Lang.Get("BUTTON_OK"));
         eye.SeeSoon("Forge");
 
@@ -67,7 +67,7 @@ public class ForgeWindowTests
             game.Frames(() => eye.TrySee("Choose a material") == null, "the material picker closed");
         }
         eye.PressSoon("Make");
-        eye.SeeSoon("Dragon King Blade");
+        eye.SeeSoon("Dragon King Sabre");
         eye.PressSoon(Lang.Get("BUTTON_OK"));
         eye.SeeSoon("Tap the picture to choose");
     }

@@ -53,11 +53,12 @@ public static class ActivityGuessHandlers
     private static (ActivityScoreBaseFields Head, List<ActivityScoreRewardFields> Rewards, int Winner) Activity(RequestContext c)
     {
         var state = Of(c);
+        var (begin, end) = EventDates.ActivityWeek(c);
         lock (state)
         {
             var head = new ActivityScoreBaseFields
             {
-                aid = GuessAid, act_type = 4, start_time = (int)c.ServerTime - 86_400, end_time = (int)c.ServerTime + 6 * 86_400,
+                aid = GuessAid, act_type = 4, start_time = begin, end_time = end,
                 name = "Fight Guessing", user_score = GuessScore - state.Spent,
             };
             var rewards = Rewards.Select(r => new ActivityScoreRewardFields

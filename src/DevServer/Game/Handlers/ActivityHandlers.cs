@@ -8,8 +8,9 @@ namespace DevServer.Game.Handlers;
 /// The activities of each player: the activity list (push 101314) after its request (101316), with every section
 /// filled from the samples below, and the claim of an activity task (101315), which takes one of its claims and pushes
 /// the claims left (101318) and, with none left, its closing (101319). The claims taken are kept in the world file
-/// (the player's "activities" object). What the tasks count so far and what was paid or spent in the period are the
-/// samples' for a sample player and nothing for a new lord (<see cref="SampleHistory"/>).
+/// (the player's "activities" object); every activity runs the world's activity week (<see cref="EventDates"/>).
+/// What the tasks count so far and what was paid or spent in the period are the samples' for a sample player and
+/// nothing for a new lord (<see cref="SampleHistory"/>).
 /// </summary>
 public static class ActivityHandlers
 {
@@ -65,7 +66,7 @@ public static class ActivityHandlers
 
     private static ThingFields Goods(int gid, string name, int count) => SampleGoods.Item(gid, name, count);
 
-    private static (int Begin, int End) Period(RequestContext c) => ((int)c.ServerTime - 86_400, (int)c.ServerTime + 6 * 86_400);
+    private static (int Begin, int End) Period(RequestContext c) => EventDates.ActivityWeek(c);
 
     // ---- pay and shop rebates: the steps of each aid, and what the player paid or spent in the period ----
 
@@ -275,9 +276,9 @@ public static class ActivityHandlers
     private static State Of(RequestContext c) => c.Session.PlayerState("activities", static () => new State());
 
     /// <summary>The list as the player has it now: the samples with the claims they took, their progress at 0 for a player without the sample's past.</summary>
-    public static ActivityListPush ListOf(IReadOnlyDictionary<string, int> taken, int now, bool past = true)
+    public static ActivityListPush ListOf(IReadOnlyDictionary<string, int> taken, (int Begin, int End) week, bool past = true)
     {
-        var (begin, end) = (now - 86_400, now + 6 * 86_400);
+        var (begin, end) = week;
         ActivityTitleFields Title(int aid, string name, string intro) => new() { aid = aid, name = name, begin = begin, end = end, intro = intro };
         static ActivityKindTitleFields Kind(int aid, string word) => new() { aid = aid, kind = word };
         var push = new ActivityListPush
@@ -329,8 +330,9 @@ public static class ActivityHandlers
     private static void List(RequestContext c)
     {
         var state = Of(c);
+        var week = Period(c);
         ActivityListPush push;
-        lock (state) push = ListOf(state.Taken, (int)c.ServerTime, SampleHistory.Carries(c.Session.Player!.Uid));
+        lock (state) push = ListOf(state.Taken, week, SampleHistory.Carries(c.Session.Player!.Uid));
         c.Reply(ReplyResult.Succ);
         c.Push(global::Game.ProcDef.NOTIFY_ACTIVITY_OF_OPEN_SERVER_7_DAY_TASK, new WireWriter().Write(push));
     }

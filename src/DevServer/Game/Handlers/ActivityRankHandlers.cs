@@ -69,7 +69,7 @@ public static class ActivityRankHandlers
     /// <summary>A goods reward as the body of an item record.</summary>
     internal static ThingGoodsFields GoodsItem(GoodsThingFields g) => new() { present = g.has != 0, id = g.id, count = g.count, config = g.config };
 
-    private static (int Begin, int End) Period(RequestContext c) => ((int)c.ServerTime - 86_400, (int)c.ServerTime + 6 * 86_400);
+    private static (int Begin, int End) Period(RequestContext c) => EventDates.ActivityWeek(c);
 
     private static ThingFields Goods(int gid, string name, int count) => SampleGoods.Item(gid, name, count);
 

@@ -38,7 +38,7 @@ public static class AssistantHandlers
         public int CountLimit;
         public string Name = "";
         public string Content = "";
-        /// <summary>A building assistant's city and the slots it handles, comma-separated (empty for the ordered method).</summary>
+        /// <summary>The city the assistant works in (a detachment's or transport's city it goes from; 0 for all of them), and a building assistant's slots, comma-separated (empty for the ordered method).</summary>
         public long Cid;
         public string Slots = "";
         /// <summary>A training assistant's kind, soldiers a run, runs, double (2 on) and fill-up (1 on).</summary>
@@ -92,39 +92,50 @@ public static class AssistantHandlers
         registry.Register(global::Game.ProcDef.USER_PROC_AUTO_DETACH_GET_EXPEDITION_INFO, DetachExpedition);
     }
 
-    /// <summary>The samples, their countdowns begun at <paramref name="now"/>.</summary>
-    public static State Samples(long now)
+    /// <summary>
+    /// The samples as a player begins them, their countdowns begun at <paramref name="now"/> and bound to his own
+    /// cities: the building, research and spearmen's training assistants work in his first city; the detachment goes
+    /// from it to his last city with 200 pikemen, and the transport and the archers' training work in that last city
+    /// (the two that go from one city to another only when he has two).
+    /// </summary>
+    public static State Samples(long now, PlayerData? player)
     {
+        var cities = player?.Cities ?? [];
+        var (home, away) = (cities.FirstOrDefault(), cities.Count > 1 ? cities[^1] : null);
+        string homeName = home?.Name ?? "your city", lastName = (away ?? home)?.Name ?? "your city";
+        long homeCid = home?.Cid ?? 0, lastCid = (away ?? home)?.Cid ?? 0;
         var s = new State();
-        void Add(int caid, int state, int type, int left, int duration, int used, int limit, string content) =>
-            s.Assistants.Add(new() { Caid = caid, State = state, Type = type, NextRun = now + left, Duration = duration, CountUsed = used, CountLimit = limit, Name = Names[type], Content = content });
-        Add(1, 1, 3, 0, 0, 2, 10, "Upgrade the chosen buildings");
-        // The sample building assistant handles two buildings of the player's first city, chosen when first asked.
-        s.Assistants[^1].SlotsUnset = true;
-        Add(2, 1, 4, 0, 0, 1, 5, "Upgrade the chosen technology: Cavalry Tactics");
-        s.Assistants[^1].Tid = 4;
-        Add(3, 1, 5, 125, 900, 3, 10, "Train spearmen in Xinye");
-        s.Assistants[^1].Soldier = [4, 250, 10, 2, 1];
-        Add(4, 1, 11, 45, 60, 7, 999, "Plunder fields up to level 5 within 30 cells");
-        s.Assistants[^1].Fight = "1,0,3,2,100010002|100010008,5,30,0,1";
-        Add(5, 2, 13, 0, 60, 5, 5, "Detach soldiers from Xinye to Wancheng");
-        Add(6, 1, 14, 0, 0, 3, 0, "Keep the cities' loyalty with Glaze");
-        Add(7, 1, 2, 300, 600, 1, 4, "Carry food to Wancheng");
-        Add(8, 1, 5, 0, 900, 10, 10, "Train archers in Wancheng");
-        Add(9, 2, 4, 0, 0, 5, 5, "Upgrade the chosen technology");
-        Add(10, 1, 8, 1805, 3600, 2, 24, "Harvest the fields");
+        Assistant Add(int caid, int state, int type, int left, int duration, int used, int limit, string content, long cid)
+        {
+            var a = new Assistant { Caid = caid, State = state, Type = type, NextRun = now + left, Duration = duration, CountUsed = used, CountLimit = limit, Name = Names[type], Content = content, Cid = cid };
+            s.Assistants.Add(a);
+            return a;
+        }
+        // The sample building assistant handles two buildings of the first city, chosen when first asked.
+        Add(1, 1, 3, 0, 0, 2, 10, "Upgrade the chosen buildings", homeCid).SlotsUnset = true;
+        Add(2, 1, 4, 0, 0, 1, 5, "Upgrade the chosen technology: Cavalry Tactics", homeCid).Tid = 4;
+        Add(3, 1, 5, 125, 900, 3, 10, $"Train spearmen in {homeName}", homeCid).Soldier = [4, 250, 10, 2, 1];
+        Add(4, 1, 11, 45, 60, 7, 999, "Plunder fields up to level 5 within 30 cells", homeCid).Fight = "1,0,3,2,100010002|100010008,5,30,0,1";
+        if (away != null)
+            Add(5, 2, 13, 0, 60, 5, 5, $"Detach soldiers from {homeName} to {away.Name}", homeCid).Detach =
+                $"1,{away.Cid.ToString(System.Globalization.CultureInfo.InvariantCulture)},0|0|0|200|0|0|0|0|0|0|0|0|,0|0|0|0|0|";
+        Add(6, 1, 14, 0, 0, 3, 0, "Keep the cities' loyalty with Glaze", 0);
+        if (away != null) Add(7, 1, 2, 300, 600, 1, 4, $"Carry food to {away.Name}", homeCid);
+        Add(8, 1, 5, 0, 900, 10, 10, $"Train archers in {lastName}", lastCid);
+        Add(9, 2, 4, 0, 0, 5, 5, "Upgrade the chosen technology", homeCid);
+        Add(10, 1, 8, 1805, 3600, 2, 24, "Harvest the fields", 0);
         for (int i = 0; i < 320; i++)
-            s.Log.Add(new() { Time = (int)(now - (320 - i) * 600), Text = SampleLine(i) });
+            s.Log.Add(new() { Time = (int)(now - (320 - i) * 600), Text = SampleLine(i, homeName) });
         return s;
     }
 
-    // What a player's assistants begin from: the samples for a sample player, none for a new lord.
-    private static State Seed(long uid, long now) => SampleHistory.Begin(uid, () => Samples(now), static () => new State());
+    // What a player's assistants begin from: the samples in his own cities for a sample player, none for a new lord.
+    private static State Seed(long uid, long now, PlayerData? player) => SampleHistory.Begin(uid, () => Samples(now, player), static () => new State());
 
-    private static string SampleLine(int i) => (i % 4) switch
+    private static string SampleLine(int i, string city) => (i % 4) switch
     {
         0 => $"The building assistant raised the <font color=\"#00FF00\">Barracks</font> to level {2 + i / 40}.",
-        1 => $"The training assistant trained {100 + i} spearmen in Xinye.",
+        1 => $"The training assistant trained {100 + i} spearmen in {city}.",
         2 => $"The fight assistant plundered a level-{1 + i % 5} field at ({100 + i},{200 + i % 50}).",
         _ => $"The research assistant began research number {i}.",
     };
@@ -132,7 +143,7 @@ public static class AssistantHandlers
     /// <summary>Scripts the next new assistant of a player to be refused with <paramref name="text"/> (for tests).</summary>
     public static void RefuseNextCreate(GameWorld world, long uid, string text)
     {
-        var state = world.States.Get(GameWorld.PlayerScope(uid), "assistants", () => Seed(uid, DateTimeOffset.UtcNow.ToUnixTimeSeconds()), static o => o);
+        var state = world.States.Get(GameWorld.PlayerScope(uid), "assistants", () => Seed(uid, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), world.PlayerById(uid)), static o => o);
         lock (state) state.RefuseNext = text;
         world.States.FlushObject(GameWorld.PlayerScope(uid), "assistants");
     }
@@ -140,17 +151,8 @@ public static class AssistantHandlers
     private static State Of(RequestContext c)
     {
         long now = c.ServerTime;
-        long first = c.Session.Player?.Cities.FirstOrDefault()?.Cid ?? 0;
-        var s = c.Session.PlayerState("assistants", () => Seed(c.Session.Player!.Uid, now));
-        lock (s)
-        {
-            foreach (var a in s.Assistants.Where(a => a.Type is 3 or 4 && a.Cid == 0)) a.Cid = first;
-            // The sample detachment went from the first city to the last (Wancheng for the first sample player) with 200 pikemen.
-            long second = c.Session.Player is { Cities.Count: > 1 } p ? p.Cities[^1].Cid : 0;
-            foreach (var a in s.Assistants.Where(a => a.Type == 13 && a.Detach.Length == 0))
-                a.Detach = $"1,{second},0|0|0|200|0|0|0|0|0|0|0|0|,0|0|0|0|0|";
-        }
-        return s;
+        var player = c.Session.Player;
+        return c.Session.PlayerState("assistants", () => Seed(player!.Uid, now, player));
     }
 
     /// <summary>Makes the runs that came due: each counts, writes a log line and sets the next; the last completes it.</summary>
@@ -210,10 +212,11 @@ public static class AssistantHandlers
                 c.Reply(ReplyResult.Succ, new WireWriter().Write(new AssistantCreateReply { flag = false, message = refusal }));
                 return;
             }
+            // Loyalty and harvest assistants work for all the player's cities; the others in the city he is in.
             var a = new Assistant
             {
                 Caid = s.NextCaid++, Type = req.type, Duration = req.duration, CountLimit = req.count_limit, NextRun = c.ServerTime + req.duration,
-                Name = Names.GetValueOrDefault(req.type, "Assistant"), Content = Content(req),
+                Name = Names.GetValueOrDefault(req.type, "Assistant"), Content = Content(req, CityName(c, CurrentCid(c))), Cid = req.type is 8 or 14 ? 0 : CurrentCid(c),
             };
             if (req.type == 14 && Numbers(req.param) is [var m, var g, var l, var v]) s.Loyalty = [m, g, l, v];
             if (req.type == 5 && Numbers(req.param) is [var sid, var count, var twice, var fill]) a.Soldier = [sid, count, req.count_limit, twice, fill];
@@ -223,16 +226,8 @@ public static class AssistantHandlers
                 a.Detach = req.param;
                 a.Content = DetachContent(req.param, c.Session.Player!);
             }
-            if (req.type == 4)
-            {
-                a.Cid = CurrentCid(c);
-                a.Tid = Numbers(req.param) is [1, var tid, _] ? tid : 0;
-            }
-            if (req.type == 3)
-            {
-                a.Cid = CurrentCid(c);
-                a.Slots = Numbers(req.param) is [1 or 4, _, _, .. var slots] ? string.Join(",", slots) : "";
-            }
+            if (req.type == 4) a.Tid = Numbers(req.param) is [1, var tid, _] ? tid : 0;
+            if (req.type == 3) a.Slots = Numbers(req.param) is [1 or 4, _, _, .. var slots] ? string.Join(",", slots) : "";
             s.Assistants.Insert(0, a);
             push = ListPush(s, c.ServerTime);
         }
@@ -442,7 +437,10 @@ public static class AssistantHandlers
     private static readonly string[] InnerSets = ["houses first", "barracks first"];
     private static readonly string[] OuterSets = ["farms", "lumber camps", "quarries", "iron mines", "a bit of everything"];
 
-    private static string Content(AssistantCreateRequest req) => req.type switch
+    private static string CityName(RequestContext c, long cid) => c.Session.Player!.Cities.FirstOrDefault(x => x.Cid == cid)?.Name ?? "your city";
+
+    /// <summary>What a new assistant does, in words; <paramref name="city"/> is the city it works in.</summary>
+    private static string Content(AssistantCreateRequest req, string city) => req.type switch
     {
         8 => $"Harvest the fields every {req.duration / 3600} h",
         9 => Numbers(req.param) is [var attribute and >= 3 and <= 6, var potential]
@@ -452,7 +450,7 @@ public static class AssistantHandlers
         14 => "Keep the cities' loyalty",
         11 => req.param.Split(',') is [var t, _, var k, _, _, var l, var d, ..]
             ? $"{(k == "4" ? "Invade" : "Plunder")} {(t == "2" ? "cities" : "fields")} up to level {l} within {d} cells" : "Fight",
-        5 => Numbers(req.param) is [var sid, var count, ..] ? $"Train {count} {(ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "soldiers")} every 15 min" : "Train soldiers",
+        5 => Numbers(req.param) is [var sid, var count, ..] ? $"Train {count} {(ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "soldiers")} in {city} every 15 min" : "Train soldiers in " + city,
         4 => Numbers(req.param) is [1, var tid, _] ? "Upgrade the chosen technology: " + CityHandlers.TechnicName(tid) : "Research by the order chosen",
         3 => req.param.Split(',')[0] switch { "1" => "Upgrade the chosen buildings", "4" => "Remove the chosen buildings", _ => "Upgrade the buildings in order" },
         _ => req.param.Length > 0 ? "Settings " + req.param : "As set up",

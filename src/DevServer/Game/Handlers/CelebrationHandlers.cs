@@ -7,7 +7,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The celebration event of each player: its state on the main screen (push 12000103), the hub's end time, the
 /// board game's events and rank bands (12000096), the four-seat board game (12000097–12000107: the player moves, then
-/// the three other seats move at once, each move pushed as it is made; the first seat at the finish ends the game),
+/// the three other seats move at once, each move pushed as it is made and rolled for the player's own race (see
+/// <see cref="Roll"/>); the first seat at the finish ends the game),
 /// the seven-day sign-in, tasks, achievements, the shop and the cross-server rank, whose pages are answered by push
 /// (210021). Tickets, score, goods, the running game with its moves, the days signed, the claims and the purchases are
 /// kept in the world file (the player's "celebration" object); the event's start is a server time, so a game goes on
@@ -286,11 +287,25 @@ public static class CelebrationHandlers
 
     private static Seat Leader(State s, int except) => s.Seats.Where(u => u.Order != except).OrderByDescending(static u => u.Pos).ThenBy(static u => u.Order).First();
 
-    /// <summary>One seat's move: a die of 1 to 6 and an event drawn from the round and the seat, goods of the player added.</summary>
-    private static Move MakeMove(State s, Seat who)
+    /// <summary>
+    /// The roll of one seat in a round of the player's race: a die of 1 to 6 and the event drawn (0 for none, else
+    /// the index of <see cref="Events"/> plus one), seeded by the player, which of his races it is (counted from 0),
+    /// the round and the seat, so the same race rolls the same again.
+    /// </summary>
+    public static (int Step, int Drawn) Roll(long uid, int race, int round, int order)
+    {
+        var random = new Random(Seed(uid, race, round, order));
+        return (random.Next(1, 7), random.Next(0, Events.Length + 1));
+    }
+
+    private static int Seed(long uid, int race, int round, int order) =>
+        unchecked((int)(uid * 1_000_003) ^ (race * 7919 + round * 104_729 + order * 15_485_863));
+
+    /// <summary>One seat's move: its roll (<see cref="Roll"/>), goods of the player added.</summary>
+    private static Move MakeMove(State s, Seat who, long uid)
     {
         var m = new Move { Round = s.Round, Action = who.Order, Order = who.Order };
-        var step = (s.Round * 5 + who.Order * 3) % 6 + 1;
+        var (step, drawn) = Roll(uid, s.GamesPlayed, s.Round, who.Order);
         if (who.IsUser)
         {
             m.Fzxl = s.Pending.Contains(SampleGoods.CeleAdvance);
@@ -308,7 +323,6 @@ public static class CelebrationHandlers
             s.Pending.Clear();
         }
         who.Pos += step;
-        var drawn = (s.Round + who.Order) % 5;
         if (drawn > 0)
         {
             var e = Events[drawn - 1];
@@ -343,7 +357,7 @@ public static class CelebrationHandlers
             if (s.CurOrder != 1) { Refuse(c, "It is not your turn."); return; }
             foreach (var seat in s.Seats)
             {
-                var m = MakeMove(s, seat);
+                var m = MakeMove(s, seat, c.Session.Player!.Uid);
                 var next = seat.Order % 4 + 1;
                 pushes.Add((global::Game.ProcDef.USER_PROC_CELE_NOTIFY_GAME_ACTION, new WireWriter().Write(new CeleGameActionPushFields<CeleGameActionFields> { entry = Entry(m), next_order = next })));
                 if (s.Seats.Any(static u => u.Pos >= FinalPos)) break;

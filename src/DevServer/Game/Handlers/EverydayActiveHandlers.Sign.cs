@@ -99,14 +99,15 @@ public static partial class EverydayActiveHandlers
         return progress;
     }
 
-    /// <summary>The lord's title and yesterday's best players, sample data of this class.</summary>
+    /// <summary>The lord's title as his record has it (his nobility and office), and yesterday's best players, sample data of this class.</summary>
     private static void SignPage(RequestContext c)
     {
         var state = SignOf(c);
+        var player = c.World.PlayerById(c.Session.Player!.Uid) ?? c.Session.Player!;
         lock (state)
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserSignPage
             {
-                top_name = "Lord " + c.Session.Player!.Name, nobility = "Marquis", office = "Prefect of the commandery",
+                top_name = "Lord " + player.Name, nobility = Data.Nobility.Name(player.Nobility), office = player.OfficeName,
                 best_attacker = "Lu Bu", best_defender = "Cao Ren", month = Now(c).Month, days = Calendar(c, state), progress = Progress(c, state),
             }));
     }

@@ -9,7 +9,8 @@ namespace DevServer.Game.Handlers;
 /// the material goods less those in other slots, and the free god weapons not in a slot), the tokens a king paper's
 /// quality takes (101834), whether a normal paper's weapon is named (12000040: blue papers and better), and the makes
 /// (101817 king, 12000041 normal with its name). A make takes the paper, the liujin when given, one of each material
-/// goods and the god weapons in the slots, and the tokens; what is short is refused in words.
+/// goods and the god weapons in the slots, and the tokens; what is short is refused in words. The paper (and the
+/// liujin) decides the weapon's quality, the slots its kind (<see cref="WorkshopHandlers.Forge"/>).
 /// </summary>
 public static class GodWeaponMakingHandlers
 {
@@ -156,10 +157,12 @@ public static class GodWeaponMakingHandlers
         foreach (var (gid, count) in goodsNeeded) state.Goods[gid] -= count;
         if (asked.liujin_gid != 0) state.Goods[Liujin]--;
         if (tokens > 0) state.Goods[Lingpai] -= tokens;
+        // The kind is that most of the slots give: meteor iron makes a sabre, a god weapon put in its own kind.
+        int kind = materials.Select(m => m.type == GodWeaponMaterialFields.Goods ? 1 : KindOf(state.Weapons.First(g => g.waid == m.waid)))
+            .GroupBy(k => k).OrderByDescending(g => g.Count()).First().Key;
         foreach (var w in weapons) state.Weapons.Remove(w!);
-        int made = Math.Min(5, quality - 1 + (asked.liujin_gid != 0 ? 1 : 0));
-        var weapon = Sample(state.NextWaid++, name ?? (king ? "Dragon King Blade" : "Forged Edge"), Math.Max(1, made), 1, RecastEffects[Math.Max(0, made - 1)], 0, king: king ? 8 : 0);
-        weapon.uid = c.Session.Player!.Uid;
+        int made = Math.Max(1, Math.Min(5, quality - 1 + (asked.liujin_gid != 0 ? 1 : 0)));
+        var weapon = Forge(c.Session.Player!.Uid, state.Forged++, state.NextWaid++, kind, made, name ?? NameOf(kind, made, king), 1, king: king ? 8 : 0);
         state.Weapons.Add(weapon);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(weapon));
     }

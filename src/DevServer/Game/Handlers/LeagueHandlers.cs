@@ -50,6 +50,9 @@ public static class LeagueHandlers
         public int NextMatchIn { get; set; } = -1;
         /// <summary>Whether the season's finals have begun (a test switch): the finals then run their second stage.</summary>
         public bool FinalsBegun { get; set; }
+        /// <summary>When the finals began (server seconds): a day before the season was first shown with <see cref="FinalsBegun"/>.</summary>
+        public int FinalsStart { get; set; }
+
     }
 
     /// <summary>One player's league record.</summary>
@@ -127,7 +130,7 @@ public static class LeagueHandlers
     public static void SetFinals(GameWorld world, int now, bool begun)
     {
         var m = MatchOf(world, now);
-        lock (m) m.FinalsBegun = begun;
+        lock (m) (m.FinalsBegun, m.FinalsStart) = (begun, 0);
     }
 
     public static Record Of(RequestContext c) => c.Session.PlayerState("league", () => Seed(c));
@@ -236,10 +239,18 @@ public static class LeagueHandlers
     {
         var m = MatchOf(c);
         var now = c.ServerTime;
+        // The season runs four weeks from two weeks before it was first shown; its finals its last week.
+        var (start, end) = EventDates.Run(c, "league_season", 28 * EventDates.Day, 14 * EventDates.Day);
+        int finals;
+        lock (m)
+        {
+            if (m.FinalsBegun && m.FinalsStart == 0) m.FinalsStart = now - 86400;
+            finals = m.FinalsBegun ? m.FinalsStart : end - 7 * 86400;
+        }
         c.Push(ProcDef.KFLMZB_PROC_GET_SEASON_INFO, new WireWriter().Write(new KFLMZBSeasonBody
         {
-            server_time = now, season_id = SeasonId, start_time = now - 14 * 86400, end_time = now + 14 * 86400, season_state = 1,
-            next_match_left_time = m.NextMatchIn >= 0 ? m.NextMatchIn : Math.Max(0, m.End - now) + 1800, final_start_time = m.FinalsBegun ? now - 86400 : now + 7 * 86400, upos = UposOf(c.Session.Player!.Uid),
+            server_time = now, season_id = SeasonId, start_time = start, end_time = end, season_state = 1,
+            next_match_left_time = m.NextMatchIn >= 0 ? m.NextMatchIn : Math.Max(0, m.End - now) + 1800, final_start_time = finals, upos = UposOf(c.Session.Player!.Uid),
             has_match = true, match = Block(c),
         }));
     }

@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 /// (so a restart finds the countdown where it was), the two guarantee counters, and the player's god weapons.
 /// Forging: the forge's state (101484, answered by push 101485), a start (101472), the cost of finishing now
 /// (101482), finishing now (101486) and collecting (101477); the forge's state is pushed again after a start, a
-/// finish, a collection and when a forging ends while the player is on.
+/// finish, a collection and when a forging ends while the player is on. A forging's kind follows the material put
+/// in most and its quality all the materials together (<see cref="Forge"/>).
 /// </summary>
 public static class WorkshopHandlers
 {
@@ -29,7 +30,14 @@ public static class WorkshopHandlers
         [ColourStone] = "Colour Stone", [Cuihuo] = "Tempering Oil", [733341] = "King's Token", [662002] = "Sky Piercer Piece", [733358] = "Recast Stone",
     };
 
-    private static readonly string[] WeaponNames = ["Rusted Glaive", "Iron Halberd", "Jade Sabre", "Azure Spear", "Violet Crescent"];
+    /// <summary>
+    /// The kinds of god weapon (their <c>wid</c>), by the forging material that makes each: 1 a sabre of refined
+    /// iron, 2 a spear of sharp stone, 3 a glaive of hard wood, 4 a halberd of bronze.
+    /// </summary>
+    private static readonly string[] KindNouns = ["Sabre", "Spear", "Glaive", "Halberd"];
+
+    /// <summary>The word of each quality, 1 to 5, in a god weapon's name.</summary>
+    private static readonly string[] QualityWords = ["Rusted", "Iron", "Jade", "Azure", "Violet"];
 
     /// <summary>One player's workshop.</summary>
     public sealed class WorkshopState
@@ -46,6 +54,9 @@ public static class WorkshopHandlers
         public int QianjiCount { get; set; } = 7;
 
         public long NextWaid { get; set; } = 880001;
+
+        /// <summary>How many god weapons the player has forged and made: what each new one is rolled from.</summary>
+        public int Forged { get; set; }
 
         /// <summary>The pending recast of each god weapon: the effect rolled for each position, 0 where none was.</summary>
         public Dictionary<long, int[]> PendingRecasts { get; set; } = [];
@@ -66,6 +77,9 @@ public static class WorkshopHandlers
         public string Name { get; set; } = "";
         public int EndTime { get; set; }
 
+        /// <summary>Which of the player's forgings it is (its roll, <see cref="Forge"/>).</summary>
+        public int Forged { get; set; }
+
         /// <summary>Whether the end was pushed to the player already.</summary>
         public bool Announced { get; set; }
     }
@@ -73,22 +87,70 @@ public static class WorkshopHandlers
     /// <summary>The sample god weapons: a free one of each quality, one that rises a star, a king weapon, all of level 1 to 40.</summary>
     public static List<GodWeaponFields> SampleWeapons() =>
     [
-        Sample(870001, "Rusted Glaive", 1, 1, 1001, 0),
-        Sample(870002, "Iron Halberd", 2, 10, 1004, 0),
-        Sample(870003, "Jade Sabre", 3, 20, 1005, 2001, special3: 4001),
-        Sample(870004, "Azure Spear", 4, 30, 1007, 2003, star: 1),
-        Sample(870005, "Violet Crescent", 5, 40, 1004, 3005, star: 2, king: 8),
+        Sample(870001, "Rusted Glaive", 1, 1, 1001, 0, kind: 3),
+        Sample(870002, "Iron Halberd", 2, 10, 1004, 0, kind: 4),
+        Sample(870003, "Jade Sabre", 3, 20, 1005, 2001, special3: 4001, kind: 1),
+        Sample(870004, "Azure Spear", 4, 30, 1007, 2003, star: 1, kind: 2),
+        Sample(870005, "Violet Crescent", 5, 40, 1004, 3005, star: 2, king: 8, kind: 3),
     ];
 
-    internal static GodWeaponFields Sample(long waid, string name, int quality, int level, int special, int special2, int star = 0, int king = 0, int special3 = 0) => new()
+    /// <summary>A god weapon's record; its kind (<c>wid</c>) is its quality unless given.</summary>
+    internal static GodWeaponFields Sample(long waid, string name, int quality, int level, int special, int special2, int star = 0, int king = 0, int special3 = 0, int kind = 0) => new()
     {
-        waid = waid, wid = quality, pic = 1, strengthen_level = level, uid = 0, attack = 40 * quality, dingzhi_name = name, quality = quality,
+        waid = waid, wid = kind > 0 ? kind : quality, pic = 1, strengthen_level = level, uid = 0, attack = 40 * quality, dingzhi_name = name, quality = quality,
         dingzhi_bravery = 2 * quality, dingzhi_leadership = quality, dingzhi_speed = quality > 3 ? 12 : 0, special = special, special2 = special2, special3 = special3,
         completed = 1, star_level = star, star_attack = 10 * star, can_star_level_up = star < 5, next_level = star + 1,
         star_iron = star == 0 ? 0 : 100 * (star + 1), star_rock = 100 * (star + 1), star_wood = 100 * (star + 1), star_bronze = 100 * (star + 1), star_color_stone = 2 * (star + 1),
         star_lingpai = king > 0 ? star + 1 : 0, king_gw_config_id = king, star_piece_gid = king > 0 ? 662002 : 0, star_piece_count = king > 0 ? 5 * (star + 1) : 0,
         lingpai_gid = king > 0 ? 733341 : 0,
     };
+
+    /// <summary>The kind a forging makes: that of the material put in most (the first of them on a tie).</summary>
+    public static int KindOf(IReadOnlyList<int> amounts)
+    {
+        int most = 0;
+        for (int i = 1; i < amounts.Count && i < KindNouns.Length; i++)
+            if (amounts[i] > amounts[most]) most = i;
+        return most + 1;
+    }
+
+    /// <summary>The kind a god weapon is of, 1 to 4 (a record of another <c>wid</c> counted round them).</summary>
+    public static int KindOf(GodWeaponFields weapon) => (Math.Max(1, weapon.wid) - 1) % KindNouns.Length + 1;
+
+    /// <summary>The name a god weapon of the kind and quality is given, "Jade Spear"; a king weapon is a "Dragon King Spear".</summary>
+    public static string NameOf(int kind, int quality, bool king = false) =>
+        (king ? "Dragon King" : QualityWords[Math.Clamp(quality, 1, QualityWords.Length) - 1]) + " " + KindNouns[Math.Clamp(kind, 1, KindNouns.Length) - 1];
+
+    /// <summary>The quality a forging makes: by the materials put in all together, one more with tempering oil.</summary>
+    public static int QualityOf(IReadOnlyList<int> amounts, bool oil)
+    {
+        int total = amounts.Sum(), quality = total >= 3000 ? 5 : total >= 2000 ? 4 : total >= 1000 ? 3 : total >= 400 ? 2 : 1;
+        return oil ? Math.Min(5, quality + 1) : quality;
+    }
+
+    /// <summary>
+    /// The god weapon a player's <paramref name="forged"/>-th forging or making gives, of the kind and quality what
+    /// was put in decided: its look, effect, attack and the attribute of its kind (bravery for a sabre, speed for a
+    /// spear, wisdom for a glaive, leadership for a halberd) are rolled from the player and that count, so the same
+    /// forging gives the same weapon again.
+    /// </summary>
+    public static GodWeaponFields Forge(long uid, int forged, long waid, int kind, int quality, string name, int level, int king = 0)
+    {
+        var roll = new Random(unchecked((int)(uid * 1_000_003) ^ (forged * 104_729)));
+        var weapon = Sample(waid, name, quality, level, RecastEffects[roll.Next(RecastEffects.Length)], 0, king: king, kind: kind);
+        weapon.uid = uid;
+        weapon.pic = roll.Next(1, 4);
+        weapon.attack += roll.Next(0, 5 * quality + 1);
+        int bonus = quality + roll.Next(0, quality + 1);
+        switch (weapon.wid)
+        {
+            case 1: weapon.dingzhi_bravery += bonus; break;
+            case 2: weapon.dingzhi_speed += bonus; break;
+            case 3: weapon.dingzhi_wisdom += bonus; break;
+            default: weapon.dingzhi_leadership += bonus; break;
+        }
+        return weapon;
+    }
 
     public static void Register(HandlerRegistry registry)
     {
@@ -192,17 +254,20 @@ public static class WorkshopHandlers
         }
         for (int i = 0; i < Materials.Length; i++) state.Goods[Materials[i]] -= amounts[i];
         if (asked.use_cuihuo) state.Goods[Cuihuo]--;
-        int total = amounts.Sum(), quality = total >= 3000 ? 5 : total >= 2000 ? 4 : total >= 1000 ? 3 : total >= 400 ? 2 : 1;
-        if (asked.use_cuihuo) quality = Math.Min(5, quality + 1);
+        int kind = KindOf(amounts), quality = QualityOf(amounts, asked.use_cuihuo), forged = state.Forged++;
+        var weapon = Forge(c.Session.Player!.Uid, forged, state.NextWaid++, kind, quality, NameOf(kind, quality), ForgedLevel(quality));
         state.Forging = new ForgeJob
         {
-            Waid = state.NextWaid++, Wid = quality, Pic = 1, Quality = quality, Name = WeaponNames[quality - 1], EndTime = c.ServerTime + ForgeSeconds,
+            Waid = weapon.waid, Wid = weapon.wid, Pic = weapon.pic, Quality = quality, Name = weapon.dingzhi_name, EndTime = c.ServerTime + ForgeSeconds, Forged = forged,
         };
         state.CuihuoCount = asked.use_cuihuo ? 0 : Math.Min(50, state.CuihuoCount + 1);
         state.QianjiCount = quality == 5 ? 0 : Math.Min(300, state.QianjiCount + 1);
         c.Reply(ReplyResult.Succ);
         PushForge(c, state);
     }
+
+    /// <summary>The strengthening level a forged god weapon comes with.</summary>
+    private static int ForgedLevel(int quality) => 1 + 10 * (quality - 1);
 
     /// <summary>The forging named, still under way; otherwise the refusal is answered and none is given.</summary>
     private static ForgeJob? Forging(RequestContext c, WorkshopState state, out int left)
@@ -260,10 +325,7 @@ public static class WorkshopHandlers
             Refuse(c, "The god weapon is not finished yet.");
             return;
         }
-        var weapon = Sample(job.Waid, job.Name, job.Quality, 1 + 10 * (job.Quality - 1), RecastEffects[job.Quality - 1], 0);
-        weapon.wid = job.Wid;
-        weapon.pic = job.Pic;
-        weapon.uid = c.Session.Player!.Uid;
+        var weapon = Forge(c.Session.Player!.Uid, job.Forged, job.Waid, job.Wid, job.Quality, job.Name, ForgedLevel(job.Quality));
         state.Weapons.Add(weapon);
         state.Forging = null;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(weapon));
