@@ -156,13 +156,13 @@ public class KFGZTests
             await using var client = await LoggedInAsync(server);
             Assert.Equal(0, (await SendAsync(client, ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD)).ReadInt());
             await RegisterAndOpenAsync(server, client);
-            await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 500), (3, 200)).ToArray());
+            await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 500), (4, 200)).ToArray());
             var reply = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_CREATE_LEGION)).Body);
             Assert.Equal(1, reply.ReadByte());
             var legions = Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body));
             var legion = Assert.Single(legions);
             Assert.Equal(("Liu Bei", 16, 2), (legion.hero_name, legion.state, legion.country));
-            Assert.Equal([(1, 500), (3, 200)], legion.soldier_list.Select(s => (s.sid, s.count)));
+            Assert.Equal([(1, 500), (4, 200)], legion.soldier_list.Select(s => (s.sid, s.count)));
 
             var home = legion.from_cid;
             var inCity = await SendAsync(client, ProcDef.KFGZ_PROC_GET_CITY_GRID_INFO, new WireWriter().WriteInt(home));

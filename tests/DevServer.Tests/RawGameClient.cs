@@ -76,6 +76,17 @@ public sealed class RawGameClient : IAsyncDisposable
         throw new InvalidOperationException($"no frame {proc}");
     }
 
+    /// <summary>Reads frames until one of these procs arrives, returning it.</summary>
+    public async Task<Frame> ReadUntilAnyAsync(params int[] procs)
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            var frame = await ReadFrameAsync();
+            if (procs.Contains(frame.Proc)) return frame;
+        }
+        throw new InvalidOperationException($"none of the frames {string.Join(", ", procs)}");
+    }
+
     /// <summary>True when the server closes the connection (reads end) before the time-out.</summary>
     public async Task<bool> ClosedByServerAsync()
     {

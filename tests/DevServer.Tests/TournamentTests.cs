@@ -47,7 +47,7 @@ public sealed class TournamentTests : IAsyncLifetime
 
     private static KFJZTXSaveScoreArmyRequest Army(params (int Sid, int Count)[] lines) => new()
     {
-        hid = 1001, from_type = 1, soldiers = [.. lines.Select(l => new SoldierFields { sid = l.Sid, count = l.Count })],
+        hid = 100010002, from_type = 1, soldiers = [.. lines.Select(l => new SoldierFields { sid = l.Sid, count = l.Count })],
     };
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class TournamentTests : IAsyncLifetime
         await using var again = await LoggedInAsync(_server);
         Assert.True((await AskAsync<KFJZTXSeasonOverview>(again, ProcDef.KFJZTX_PROC_ON_USER_ENTER)).registered);
         var kept = await AskAsync<KFJZTXArmySetup>(again, ProcDef.KFJZTX_PROC_USER_CONFIG_SCORE_MATCH, Bytes(new KFJZTXConfigScoreRequest { from_type = 2 }));
-        Assert.Equal((2, 1001L), (kept.from_type, kept.hero_hid));
+        Assert.Equal((2, 100010002L), (kept.from_type, kept.hero_hid));
         Assert.Equal(new[] { (1, 1, 500), (10, 10, 125) }, kept.lines.Select(l => (l.slot_sid, l.line!.sid, l.line.count)));
     }
 

@@ -72,7 +72,10 @@ public sealed class KFLYZBLegionRoadTests
         Assert.Equal(2, m.config_legion_bid);
         Assert.Equal((0, 0, null), (config.soldier_force_remain, config.config_soldier_force, config.select_hero));
         eye.See("--");
-        Assert.All(config.c_soldier_arr, l => Assert.Equal((KFLYZBSoldierConfigLogic.ROW_COUNT, 0), (l.count, l.current_count)));
+        // Each row offers what the city holds of its kind, none chosen.
+        var city = Contracts.Of(skin).Get<SoldierManagerBase>().getSoldierList();
+        Assert.Contains(city, s => s.count > 0);
+        Assert.All(config.c_soldier_arr, l => Assert.Equal((city.First(s => s.sid == l.sid).count, 0), (l.count, l.current_count)));
         // The barred kinds' rows take no press.
         Assert.Contains(config.c_soldier_arr, l => KFLYZBUtils.isKFLYZBBanSid(l.sid));
 
@@ -111,17 +114,18 @@ public sealed class KFLYZBLegionRoadTests
         Assert.Same(hero, config.select_hero);
         eye.SeeSoon(N(capacity));
 
-        // Most of a kind, twice: the same count, the same force left.
-        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && SoldierConfig.Get(l.sid) is { people_need: > 0 });
+        // Most of a kind, twice: the same count (the force allows, the city holds), the same force left.
+        var line = config.c_soldier_arr.First(l => !KFLYZBUtils.isKFLYZBBanSid(l.sid) && l.count > 0 && SoldierConfig.Get(l.sid) is { people_need: > 0 });
         var kind = eye.See(SoldierConfig.Get(line.sid)!.name);
         PressNear(eye, "Max", kind);
         var need = SoldierConfig.Get(line.sid)!.people_need;
-        h.Frames(() => line.current_count == capacity / need, "the most of the kind");
+        var most = Math.Min(line.count, capacity / need);
+        h.Frames(() => line.current_count == most, "the most of the kind");
         var left = config.soldier_force_remain;
         Assert.Equal(capacity - line.current_count * need, left);
         PressNear(eye, "Max", kind);
         h.Step();
-        Assert.Equal((capacity / need, left, line.current_count * need), (line.current_count, config.soldier_force_remain, config.config_soldier_force));
+        Assert.Equal((most, left, line.current_count * need), (line.current_count, config.soldier_force_remain, config.config_soldier_force));
         eye.See(N(left));
 
         // Sent: the legion is placed at the gate, the set-up closes and the bar shows the legion's hero.

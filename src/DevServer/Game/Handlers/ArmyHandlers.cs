@@ -135,6 +135,24 @@ public static class ArmyHandlers
         }
     }
 
+    /// <summary>
+    /// Soldiers back in a player's city from a legion (his own request or another player's): added to the live army,
+    /// or to what the world file keeps of it until it is next begun.
+    /// </summary>
+    internal static void GiveBack(GameWorld world, long uid, long cid, IEnumerable<(int Sid, int Count)> soldiers)
+    {
+        var army = world.States.Get(GameWorld.PlayerScope(uid), ArmyState, static () => new Army(), static o => o);
+        lock (army)
+        {
+            army.Cities.TryGetValue(cid, out var state);
+            army.Kept.TryGetValue(cid, out var kept);
+            var into = state?.Soldiers ?? kept?.Soldiers;
+            if (into == null) return;
+            foreach (var (sid, count) in soldiers)
+                if (count > 0) into[sid] = into.GetValueOrDefault(sid) + count;
+        }
+    }
+
     /// <summary>On entering a city: the live soldier list (the army begins here when it has not yet).</summary>
     internal static void PushOnEnter(RequestContext c, long cid)
     {

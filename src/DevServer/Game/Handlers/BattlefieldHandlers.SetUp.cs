@@ -89,9 +89,7 @@ public static partial class BattlefieldHandlers
         if (asked.hid == 0) { Refuse(c, "Choose a hero to lead the legion first.", "ready without a hero"); return; }
         var lines = asked.lines.Where(l => l.count > 0).ToList();
         if (lines.Count == 0) { Refuse(c, "Choose the soldiers to send first.", "ready without soldiers"); return; }
-        lock (city)
-            foreach (var l in lines)
-                if (l.count > city.Soldiers.GetValueOrDefault(l.sid)) { Refuse(c, "The city has not that many soldiers of a kind.", $"ready {l.count} of kind {l.sid}"); return; }
+        if (LegionSoldiers.HeroRefusal(c.Session.Player!, asked.hid) is { } heroWhy) { Refuse(c, heroWhy, $"ready with hero {asked.hid}"); return; }
         var rooms = RoomsOf(c.World);
         Room? room;
         lock (rooms)
@@ -100,6 +98,7 @@ public static partial class BattlefieldHandlers
             if (room == null || room.Started) { Refuse(c, "You are in no room getting ready.", "ready without a room"); return; }
             if (lines.Sum(l => (long)l.count) > SoldierCap(room.Level)) { Refuse(c, "More soldiers are chosen than this legion takes.", "ready above the cap"); return; }
             var me = room.Members.First(m => m.Uid == uid);
+            if (Commit(c, me, asked.cid, [.. lines.Select(l => (l.sid, l.count))]) is { } why) { Refuse(c, why, "ready above the city's soldiers"); return; }
             me.Ready = true;
             me.Force = lines.Sum(l => l.count * (ArmyTables.Soldiers.TryGetValue(l.sid, out var k) ? k.People : 1));
             me.Troop = BattlefieldPlayHandlers.TroopOf(c.Session.Player!, asked.hid, lines);
@@ -243,6 +242,7 @@ public static partial class BattlefieldHandlers
             var room = rooms.All.FirstOrDefault(r => r.Index == index);
             if (room == null) return;
             rooms.All.Remove(room);
+            foreach (var m in room.Members) SendHome(c, m);
             members = [.. room.Members.Select(m => m.Uid)];
         }
         var votes = VotesOf(c.World);

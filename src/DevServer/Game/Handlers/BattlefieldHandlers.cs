@@ -38,7 +38,16 @@ public static partial class BattlefieldHandlers
         public BattlefieldPlayHandlers.Troop? Troop { get; set; }
         /// <summary>A hero level's three legions as readied, by slot.</summary>
         public List<BattlefieldPlayHandlers.Troop> HeroLegions { get; set; } = [];
+        /// <summary>The soldiers readied, out of their city until the room ends for the member or he is no longer ready.</summary>
+        public LegionSoldiers.Out Out { get; set; } = new();
     }
+
+    /// <summary>The member readies soldiers out of a city of his (<see cref="LegionSoldiers.TakeInto"/>).</summary>
+    internal static string? Commit(RequestContext c, Member me, long cid, IReadOnlyCollection<(int Sid, int Count)> lines) =>
+        LegionSoldiers.TakeInto(c, me.Out, lines, cid);
+
+    /// <summary>The room ends for a member (left, dissolved, the battle over) or he is no longer ready: his soldiers go home.</summary>
+    internal static void SendHome(RequestContext c, Member m) => LegionSoldiers.SendHome(c, m.Out, m.Uid);
 
     /// <summary>A room: its battlefield, difficulty and name, who opened it, and its members.</summary>
     public sealed class Room
@@ -302,6 +311,7 @@ public static partial class BattlefieldHandlers
             room = RoomOf(rooms, uid);
             if (room == null) { Refuse(c, "You are in no room.", "leave without a room"); return; }
             if (room.LeaderUid == uid) { Refuse(c, "The leader dissolves the room instead.", "leader leaving"); return; }
+            foreach (var m in room.Members.Where(m => m.Uid == uid)) SendHome(c, m);
             room.Members.RemoveAll(m => m.Uid == uid);
         }
         c.Reply(ReplyResult.Succ);
@@ -321,6 +331,7 @@ public static partial class BattlefieldHandlers
             if (room == null) { Refuse(c, "That room has closed.", $"dissolve room {index}"); return; }
             if (room.LeaderUid != uid) { Refuse(c, "Only the room's leader dissolves it.", $"dissolve room {index} by a member"); return; }
             rooms.All.Remove(room);
+            foreach (var m in room.Members) SendHome(c, m);
             members = [.. room.Members.Select(m => m.Uid)];
         }
         c.Reply(ReplyResult.Succ);
@@ -339,7 +350,9 @@ public static partial class BattlefieldHandlers
         {
             room = RoomOf(rooms, uid);
             if (room == null) { Refuse(c, "You are in no room.", "cancel ready without a room"); return; }
-            room.Members.First(m => m.Uid == uid).Ready = false;
+            var me = room.Members.First(m => m.Uid == uid);
+            me.Ready = false;
+            SendHome(c, me);
         }
         c.Reply(ReplyResult.Succ);
         Changed(c, room);

@@ -262,10 +262,6 @@ public static partial class BattlefieldPlayHandlers
             if (TroopOf(player, legions[i].hid, legions[i].lines, i + 1, legions[i].use_kuojun == 1) is not { } t) { Refuse(c, "That hero is not yours.", $"hero ready with hero {legions[i].hid}"); return; }
             troops.Add(t);
         }
-        lock (city)
-            foreach (var sid in troops.SelectMany(t => t.Lines).Select(l => l.Sid).Distinct())
-                if (troops.SelectMany(t => t.Lines).Where(l => l.Sid == sid).Sum(l => (long)l.Count) > city.Soldiers.GetValueOrDefault(sid))
-                { Refuse(c, "The city has not that many soldiers of a kind.", $"hero ready above the city's kind {sid}"); return; }
         var rooms = RoomsOf(c.World);
         Room? room;
         int expansion = 0;
@@ -288,6 +284,7 @@ public static partial class BattlefieldPlayHandlers
                     return;
                 }
             var me = room.Members.First(m => m.Uid == player.Uid);
+            if (Commit(c, me, asked.cid, [.. troops.SelectMany(t => t.Lines).Select(l => (l.Sid, l.Count))]) is { } why) { Refuse(c, why, "hero ready above the city's soldiers"); return; }
             me.HeroLegions = troops;
             me.Ready = true;
             me.Force = troops.Sum(t => t.Force);

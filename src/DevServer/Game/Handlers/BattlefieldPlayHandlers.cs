@@ -226,6 +226,7 @@ public static partial class BattlefieldPlayHandlers
                 if (LeftTime(room, now) <= 0)
                 {
                     rooms.All.Remove(room);
+                    foreach (var m in room.Members) BattlefieldHandlers.SendHome(c, m);
                     ended = true;
                 }
             }

@@ -313,7 +313,13 @@ public static class KFGZHandlers
             war.Legions.Clear();
             war.CooldownUntil = c.ServerTime + LossCooldown;
         }
+        // Its soldiers fell with it: none comes home.
+        var out_ = SoldiersOut(c);
+        lock (out_) out_.Soldiers = [];
     }
+
+    /// <summary>The soldiers the player's war legion took out of his city.</summary>
+    private static LegionSoldiers.Out SoldiersOut(RequestContext c) => LegionSoldiers.OutOf(c, "kfgz_soldiers");
 
     private static string? Refusal(RequestContext c, KFGZCreateLegionRequest r, WarWorld w, PlayerWar war, out HeroData? hero)
     {
@@ -322,7 +328,7 @@ public static class KFGZHandlers
         if (!war.Registered) return "You did not register for this season of the nation war.";
         if (war.Legions.Count > 0) return "You lead a legion in the war already.";
         if (war.CooldownUntil > c.ServerTime) return "A new legion cannot be formed yet.";
-        if (hero == null || hero.State != 1) return "That hero is not free.";
+        if (LegionSoldiers.HeroRefusal(c.Session.Player!, r.hid) is { } why) return why;
         if (r.soldiers.Count is < 1 or > MaxLines) return "A legion takes one to eight soldier lines.";
         if (r.soldiers.Any(s => s.count < 1)) return "Every soldier line needs soldiers.";
         return null;
@@ -335,9 +341,11 @@ public static class KFGZHandlers
         lock (w)
         lock (war)
         {
-            var refused = Refusal(c, r, w, war, out var hero);
+            // The legion's soldiers leave the city the player is in.
+            var refused = Refusal(c, r, w, war, out var hero) ?? LegionSoldiers.TakeInto(c, SoldiersOut(c), [.. r.soldiers.Select(s => (s.sid, s.count))]);
             if (refused != null)
             {
+                c.Log.Refused($"player {c.Session.Player!.Uid}: war legion of hero {r.hid}: {refused}");
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
                 return;
             }

@@ -28,7 +28,10 @@ public static class MainUIHandlers
     private sealed class OverlayState
     {
         public List<(int Type, string Name, int Level, int Pos)> Bookmarks = [(1, "Luoyang", 0, 250 + 250 * 1000), (0, "", 5, 123 + 45 * 1000), (2, "Forest", 7, 130 + 52 * 1000)];
+        /// <summary>When the daily box is ready (server time), fixed when it is first shown and moved on by each claim; 0 before.</summary>
         public int DailyBoxOpen;
+        /// <summary>Whether a daily box was claimed: the next one is no longer the first.</summary>
+        public bool DailyBoxClaimed;
         /// <summary>The city chosen for the server merge; 0 before a choice.</summary>
         public long HefuCid;
         /// <summary>When the new-player protection ends (server time), fixed at the first look at the top bar; 0 before it.</summary>
@@ -115,8 +118,15 @@ public static class MainUIHandlers
         var s = StateOf(c);
         var now = c.ServerTime;
         if (CityHandlers.Live(c, city.Cid) is { } live) c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, CityHandlers.Queue(live, now));
-        s.DailyBoxOpen = now + DailyBoxIn;
-        c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, BoxPush(2, s.DailyBoxOpen));
+        int open;
+        bool claimed;
+        lock (s)
+        {
+            // The box keeps its time over a new login and a restart: one ready stays ready.
+            if (s.DailyBoxOpen == 0) s.DailyBoxOpen = now + DailyBoxIn;
+            (open, claimed) = (s.DailyBoxOpen, s.DailyBoxClaimed);
+        }
+        c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, BoxPush(claimed ? (byte)1 : (byte)2, open));
         CelebrationHandlers.PushState(c);
         var (reborn, week) = UserBackEvents(c.World);
         c.Push(ProcDef.NOTIFY_USER_BACK_ACT_INFO, new WireWriter().Write(new MainUIBackActPush { reborn = reborn, week_task = week }));
@@ -145,7 +155,9 @@ public static class MainUIHandlers
     private static void DailyBoxReward(RequestContext c)
     {
         var s = StateOf(c);
-        if (c.ServerTime < s.DailyBoxOpen)
+        int due;
+        lock (s) due = s.DailyBoxOpen;
+        if (due == 0 || c.ServerTime < due)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid} opened the daily box before its time");
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "The box is not ready yet." }));
@@ -165,8 +177,13 @@ public static class MainUIHandlers
             CityHandlers.PushGold(c, cid);
         }
         c.Reply(ReplyResult.Succ);
-        s.DailyBoxOpen = c.ServerTime + 2 * DailyBoxIn;
-        c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, BoxPush(1, s.DailyBoxOpen));
+        int next;
+        lock (s)
+        {
+            (s.DailyBoxOpen, s.DailyBoxClaimed) = (c.ServerTime + 2 * DailyBoxIn, true);
+            next = s.DailyBoxOpen;
+        }
+        c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, BoxPush(1, next));
     }
 
     /// <summary>What every daily box holds: a thing's kind (5 a resource, 6 gold), the resource's id (1 food) and the count.</summary>

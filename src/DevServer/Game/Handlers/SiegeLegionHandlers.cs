@@ -18,6 +18,18 @@ public static partial class SiegeHandlers
     /// <summary>The seal the siege bans: every player's record names it, and the second hero offered wears it.</summary>
     public const long BannedSealGuid = 770001;
 
+    /// <summary>The refusal codes of a legion asking for more soldiers than the city holds, and of a hero who is not free.</summary>
+    public const int TooManySoldiers = 29, HeroNotFree = 30;
+
+    /// <summary>The soldiers the player's siege legion took out of his city.</summary>
+    private static LegionSoldiers.Out SoldiersOut(RequestContext c) => LegionSoldiers.OutOf(c, "siege_soldiers");
+
+    /// <summary>Once the battle is over (the season out of its battle), the legion's soldiers go home.</summary>
+    private static void SoldiersHomeAfterBattle(RequestContext c, int state)
+    {
+        if (state != 4) LegionSoldiers.SendHome(c, SoldiersOut(c));
+    }
+
     /// <summary>Kinds of soldiers a legion takes at most.</summary>
     public const int LegionKindsMax = 6;
 
@@ -53,6 +65,8 @@ public static partial class SiegeHandlers
         11 => "Nothing can be done in this part of the season.",
         20 => "No legion can be placed while resting.",
         22 => "Place a legion at a gate first.",
+        TooManySoldiers => "The city has not that many soldiers.",
+        HeroNotFree => "That hero is not free.",
         _ => "The request was not understood.",
     };
 
@@ -74,7 +88,7 @@ public static partial class SiegeHandlers
             }
             var city = player.Cities[0];
             var n = 0;
-            foreach (var hero in player.Heroes.Where(h => !h.IsAttach && !ask.ban_hids.Contains(h.Hid)))
+            foreach (var hero in LegionSoldiers.FreeHeroes(player).Where(h => !ask.ban_hids.Contains(h.Hid)))
             {
                 n++;
                 reply.heroes.Add(new KFLYZBHeroEntry<HeroFields>
@@ -103,6 +117,7 @@ public static partial class SiegeHandlers
             var hero = player.Heroes.FirstOrDefault(h => h.Hid == ask.hid && !h.IsAttach);
             var refuse = SetupRefusal(c, w, user, ask.bid)
                 ?? (hero == null ? 9
+                    : LegionSoldiers.HeroRefusal(player, ask.hid) != null ? HeroNotFree
                     : user.ban_hid_list.Contains(ask.hid) ? 23
                     : ask.lines.Count == 0 || ask.lines.Exists(l => l.count < 1 || l.sid is 1 or 2 or 3 or 9) ? 9
                     : ask.lines.Count > LegionKindsMax ? 21
@@ -110,6 +125,13 @@ public static partial class SiegeHandlers
             if (refuse is { } code)
             {
                 Refuse(c, code);
+                return;
+            }
+            // The legion's soldiers leave the city the player is in until the battle is over.
+            if (LegionSoldiers.TakeInto(c, SoldiersOut(c), [.. ask.lines.Select(l => (l.sid, l.count))]) is { } why)
+            {
+                c.Log.Refused($"player {player.Uid}: siege legion at building {ask.bid}: {why}");
+                Refuse(c, TooManySoldiers);
                 return;
             }
             user.cur_build_id = ask.bid;

@@ -231,6 +231,7 @@ public static class TournamentHandlers
         var (state, _) = Timetable(c.World, c.ServerTime);
         var refusal = state is not (3 or 4) ? "The points stage is over: the army can no longer be changed."
             : asked.hid == 0 ? "Choose a hero to lead the army."
+            : LegionSoldiers.HeroRefusal(c.Session.Player!, asked.hid) is { } heroWhy ? heroWhy
             : asked.soldiers.Any(s => s.sid < 1 || s.sid > 12 || s.count < 0 || !ArmyTables.Soldiers.ContainsKey(s.sid)) ? "That army holds a soldier kind that cannot join."
             : asked.soldiers.Any(s => s.count > 0 && SeasonBans.Contains(s.sid)) ? "That army holds a soldier kind banned this season."
             : ForceOf(asked.soldiers) != ForceLimit ? $"The army's soldier force must be exactly {ForceLimit}."

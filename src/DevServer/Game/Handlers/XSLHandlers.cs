@@ -42,7 +42,7 @@ public static class XSLHandlers
     public const string KickedText = "The leader asked you to leave the boss room.";
     public const string ToTopText = "Your room stands at the top of the list.";
     public const string WaitToTopText = "Wait a little before the next go to the top.";
-    public const string LegionRefusedText = "The legion was not kept.";
+    public const string LegionRefusedText = "A legion takes one to five soldier kinds, each with soldiers, within its force.";
 
     /// <summary>One player's orders and the counters of the order dialog.</summary>
     public sealed class State
@@ -125,6 +125,8 @@ public static class XSLHandlers
         public int State { get; set; }
         public bool RoundReady { get; set; }
         public List<XSLSoldierItemFields> Legion { get; set; } = [];
+        /// <summary>The city the legion's soldiers came out of, which they go back to when the room ends for the member.</summary>
+        public long Cid { get; set; }
         /// <summary>The legion's hero (0 for none) and its name.</summary>
         public long Hid { get; set; }
         public string HeroName { get; set; } = "";
@@ -605,6 +607,16 @@ public static class XSLHandlers
         return (room, room.Members.First(m => m.Uid == uid));
     }
 
+    private static List<(int Sid, int Count)> Lines(Member m) => [.. m.Legion.Select(l => (l.sid, l.count))];
+
+    /// <summary>The room ends for a member (left, kicked, dissolved, its fight over): his legion's soldiers go home.</summary>
+    private static void SendHome(RequestContext c, Member m)
+    {
+        if (m.Bot || m.Legion.Count == 0) return;
+        LegionSoldiers.GiveBack(c, m.Uid, m.Cid, Lines(m));
+        m.Legion = [];
+    }
+
     private static void SoldierInfo(RequestContext c)
     {
         var from = c.Body.Read<XSLInt>().value;
@@ -626,10 +638,20 @@ public static class XSLHandlers
         lock (rooms)
         {
             if (Mine(c, rooms) is not var (room, me)) return;
-            var force = asked.lines.Sum(l => l.count * (ArmyTables.Soldiers.TryGetValue(l.sid, out var k) ? k.People : 1));
+            var force = asked.lines.Sum(l => (long)l.count * (ArmyTables.Soldiers.TryGetValue(l.sid, out var k) ? k.People : 1));
             var ok = asked.lines.Count is >= 1 and <= 5 && asked.lines.All(l => l.count > 0) && force <= LimitOf(me);
-            if (!ok) c.Log.Refused($"player {me.Uid}: legion of {asked.lines.Count} kinds, force {force}: {LegionRefusedText}");
-            else me.Legion = [.. asked.lines.Select(l => new XSLSoldierItemFields { sid = l.sid, count = l.count })];
+            if (!ok) Refuse(c, LegionRefusedText, $"legion of {asked.lines.Count} kinds, force {force}", room);
+            else
+            {
+                // The soldiers come out of the city the player is in; those the legion held so far go back first.
+                var home = LegionSoldiers.HomeCid(c);
+                if (LegionSoldiers.Replace(c, me.Cid, Lines(me), home, [.. asked.lines.Select(l => (l.sid, l.count))]) is { } refused)
+                {
+                    Refuse(c, refused, $"legion of {asked.lines.Count} kinds", room);
+                    ok = false;
+                }
+                else (me.Legion, me.Cid) = ([.. asked.lines.Select(l => new XSLSoldierItemFields { sid = l.sid, count = l.count })], home);
+            }
             c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, Head(c).Write(new XSLSoldierUpdateReply { ok = ok }));
             if (ok) RoomToMembers(c, room);
         }
@@ -708,6 +730,7 @@ public static class XSLHandlers
             };
             ToMembers(c, room, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, uid => HeadFor(uid).Write(result));
             rooms.All.Remove(room);
+            foreach (var m in room.Members) SendHome(c, m);
             var s = Of(c);
             var level = Math.Clamp(room.Order.Level, 1, 4) - 1;
             lock (s) s.RewardTimes[level] = Math.Max(0, s.RewardTimes[level] - 1);
@@ -726,6 +749,7 @@ public static class XSLHandlers
                 return;
             }
             rooms.All.Remove(room);
+            foreach (var m in room.Members) SendHome(c, m);
             ToMembers(c, room, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, uid => HeadFor(uid).Write(new XSLOkText { text = DissolvedText }));
         }
     }
@@ -742,6 +766,7 @@ public static class XSLHandlers
                 return;
             }
             room.Members.Remove(me);
+            SendHome(c, me);
             c.Push(ProcDef.KFXSL_PROC_ROOM_LEAVE, Head(c).Write(new XSLText { text = LeftText }));
             RoomToMembers(c, room);
         }
@@ -759,8 +784,10 @@ public static class XSLHandlers
                 Refuse(c, NotLeaderText, "kick", room);
                 return;
             }
-            var kicked = room.Members.Where(m => m.Upos == upos && !m.Leader && !m.Bot).Select(m => m.Uid).ToList();
-            room.Members.RemoveAll(m => m.Upos == upos && !m.Leader);
+            var gone = room.Members.Where(m => m.Upos == upos && !m.Leader).ToList();
+            var kicked = gone.Where(m => !m.Bot).Select(m => m.Uid).ToList();
+            room.Members.RemoveAll(gone.Contains);
+            foreach (var m in gone) SendHome(c, m);
             foreach (var uid in kicked) PushTo(c, uid, ProcDef.KFXSL_PROC_ROOM_NOTIFY_DELETE, HeadFor(uid).Write(new XSLOkText { text = KickedText }));
             RoomToMembers(c, room);
         }
@@ -850,7 +877,7 @@ public static class XSLHandlers
     public const int HeroForce = 60;
     public const string ExtraSlotClosedText = "Opens at level 3";
     public const string NotInRoomText = "That lord is not in your boss room.";
-    public const string NoSuchHeroText = "That hero is not yours.";
+    public const string NoSuchHeroText = LegionSoldiers.HeroNotYoursText;
 
     public static int LimitOf(Member m) => ForceLimit + (m.Hid > 0 ? HeroForce : 0);
 
@@ -899,7 +926,7 @@ public static class XSLHandlers
                 slots = [.. Enumerable.Range(1, 4).Select(n => new XSLNumberedSlot { n = n, slot = SlotOf(me, n) })],
                 heroes =
                 [
-                    .. player.Heroes.Where(h => !h.IsAttach && h.State == 1).Select(hero => new XSLHeroEntry<HeroFields>
+                    .. LegionSoldiers.FreeHeroes(player).Select(hero => new XSLHeroEntry<HeroFields>
                     {
                         hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city),
                     }),
@@ -920,11 +947,14 @@ public static class XSLHandlers
         lock (rooms)
         {
             if (Mine(c, rooms) is not var (room, me)) return;
-            if (c.Session.Player!.Heroes.FirstOrDefault(h => h.Hid == hid) is not { } hero)
+            var player = c.Session.Player!;
+            // The hero kept already may stay; another must be the player's and free.
+            if (hid != me.Hid && LegionSoldiers.HeroRefusal(player, hid) is { } why)
             {
-                c.Log.Refused($"player {me.Uid}: legion hero {hid}: {NoSuchHeroText}");
+                Refuse(c, why, $"legion hero {hid}", room);
                 return;
             }
+            if (HeroHandlers.Find(player, hid) is not { } hero) return;
             me.Hid = hero.Hid;
             me.HeroName = hero.Name;
             c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, Head(c).Write(new XSLInt { value = LimitOf(me) }));

@@ -62,6 +62,8 @@ namespace Game
         KFLYZB_ERROR_CODE_ARMOR_IS_BANNED = 26,
         KFLYZB_ERROR_CODE_SCORE_REWARD_IS_GIVED = 27,
         KFLYZB_ERROR_CODE_SCORE_REWARD_SCORE_NOT_ENOUGH = 28,
+        KFLYZB_ERROR_CODE_NOT_ENOUGH_SOLDIERS = 29,
+        KFLYZB_ERROR_CODE_HERO_NOT_FREE = 30,
     }
 
     /// <summary>The siege's buildings, round states, operations, events, reward kinds, rule pages and colours.</summary>

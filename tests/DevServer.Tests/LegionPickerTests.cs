@@ -1,0 +1,181 @@
+using System.Globalization;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+using ProcDef = Game.ProcDef;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// Legions set up outside the world map take what the player holds: the heroes offered are his free ones, the
+/// soldiers come out of the city he is in (its soldier list shows them gone) and go back when the legion ends, and a
+/// set-up asking for more soldiers than the city holds, or for a hero who is not free, is refused in words and
+/// changes nothing.
+/// </summary>
+public sealed class LegionPickerTests : IAsyncLifetime
+{
+    private const long Cid = 1000101;
+    private const int Pikemen = 4, Archers = 6;
+    private const long GuanYu = 100010002, LuBu = 100010004, XiaoQiao = 100010006, ZhaoYun = 100010007;
+
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+    private DevServerHost _server = null!;
+
+    public Task InitializeAsync()
+    {
+        _server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        return Task.CompletedTask;
+    }
+
+    public Task DisposeAsync() => _server.DisposeAsync().AsTask();
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Signed in and in the sample city: its soldiers by kind, as the soldier list tells them.</summary>
+    private async Task<(RawGameClient Client, Dictionary<int, int> Soldiers)> InTheCityAsync()
+    {
+        var client = await RawAsks.SignedInAsync(_server);
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Cid.ToString(CultureInfo.InvariantCulture)));
+        return (client, await SoldiersAsync(client));
+    }
+
+    private static async Task<Dictionary<int, int>> SoldiersAsync(RawGameClient client)
+    {
+        var list = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body).Read<SoldierListPush<SoldierFields, MemSoldierFields>>();
+        return list.soldiers.ToDictionary(s => s.sid, s => s.count);
+    }
+
+    // ---- the boss room ----
+
+    private static Task XslAsync(RawGameClient client, int proc, IWireFields? body = null) =>
+        client.SendAsync(proc, 5, body == null ? [] : new WireWriter().Write(body).ToArray(), packType: 4);
+
+    /// <summary>A boss room's push past its head.</summary>
+    private static async Task<WireReader> XslPushAsync(RawGameClient client, int proc)
+    {
+        var r = new WireReader((await client.ReadUntilAsync(proc)).Body);
+        r.Read<XSLPushHead>();
+        return r;
+    }
+
+    private static XSLSoldierUpdateRequest Legion(params (int Sid, int Count)[] lines) =>
+        new() { from_type = 1, lines = [.. lines.Select(l => new XSLSoldierLine { sid = l.Sid, count = l.Count })] };
+
+    /// <summary>
+    /// A commit's answer, what a refusal said first (the room's notice) and the city's pikemen and archers when its
+    /// soldier list came with it (none when nothing was taken).
+    /// </summary>
+    private static async Task<(bool Ok, string Why, (int, int)? City)> CommitAsync(RawGameClient client, params (int Sid, int Count)[] lines)
+    {
+        await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG, Legion(lines));
+        var (why, city) = ("", ((int, int)?)null);
+        while (true)
+        {
+            var frame = await client.ReadUntilAnyAsync(ProcDef.KFXSL_PROC_ROOM_GOTO_TOP, ProcDef.USER_NOTIFY_SOLDIER_LIST, ProcDef.KFXSL_PROC_ROOM_UPDATE_SOLDIER_CONFIG);
+            var r = new WireReader(frame.Body);
+            if (frame.Proc == ProcDef.USER_NOTIFY_SOLDIER_LIST)
+            {
+                var soldiers = r.Read<SoldierListPush<SoldierFields, MemSoldierFields>>().soldiers;
+                city = (soldiers.Find(x => x.sid == Pikemen)?.count ?? 0, soldiers.Find(x => x.sid == Archers)?.count ?? 0);
+                continue;
+            }
+            r.Read<XSLPushHead>();
+            if (frame.Proc == ProcDef.KFXSL_PROC_ROOM_GOTO_TOP) why = r.Read<XSLText>().text;
+            else return (r.Read<XSLSoldierUpdateReply>().ok, why, city);
+        }
+    }
+
+    [Fact]
+    public async Task The_boss_room_offers_free_heroes_takes_the_city_s_soldiers_refuses_more_in_words_and_gives_them_back_when_dissolved()
+    {
+        var (client, city) = await InTheCityAsync();
+        await using var _ = client;
+        Assert.Equal((300, 200), (city[Pikemen], city[Archers]));
+        await XslAsync(client, ProcDef.KFXSL_PROC_USER_CREATE_ROOM, new XSLInt { value = 1 });
+        await client.ReadUntilAsync(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO);
+
+        // The hero picker: the player's free heroes only (not the marching, the captive or the attached).
+        await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST, new XSLInt { value = 1 });
+        var offered = (await XslPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GET_HERO_LIST)).Read<XSLHeroListReply<HeroFields>>().heroes.Select(e => e.hero.hid).ToList();
+        Assert.Contains(GuanYu, offered);
+        Assert.DoesNotContain(ZhaoYun, offered);
+        Assert.DoesNotContain(LuBu, offered);
+        Assert.DoesNotContain(XiaoQiao, offered);
+        await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_UPDATE_HERO_CONFIG, new XSLLong { value = ZhaoYun });
+        var refused = await XslPushAsync(client, ProcDef.KFXSL_PROC_ROOM_GOTO_TOP);
+        Assert.Equal(LegionSoldiers.HeroNotFreeText, refused.Read<XSLText>().text);
+
+        // More archers than the city holds: refused in words, nothing taken.
+        Assert.Equal((false, "The city has 200 Archers, not 300.", null), await CommitAsync(client, (Archers, 300)));
+        // Within what it holds: the soldiers leave the city.
+        Assert.Equal((true, "", (50, 100)), await CommitAsync(client, (Pikemen, 250), (Archers, 100)));
+        // Set up again: the legion's own soldiers count as the city's, but not twice.
+        Assert.Equal((true, "", (20, 200)), await CommitAsync(client, (Pikemen, 280)));
+        Assert.Equal((false, "The city has 300 Pikemen, not 301.", null), await CommitAsync(client, (Pikemen, 301)));
+
+        // The room dissolved: every soldier is home.
+        await XslAsync(client, ProcDef.KFXSL_PROC_ROOM_DISSOLVE);
+        Assert.Equal((300, 200), await PikemenAndArchersAsync(client));
+    }
+
+    private static async Task<(int, int)> PikemenAndArchersAsync(RawGameClient client)
+    {
+        var soldiers = await SoldiersAsync(client);
+        return (soldiers.GetValueOrDefault(Pikemen), soldiers.GetValueOrDefault(Archers));
+    }
+
+    // ---- the alliance siege ----
+
+    private static KFLYZBConfigLegionRequest AtGate(long hid, int sid, int count) =>
+        new() { bid = 2, hid = hid, lines = [new KFLYZBConfigLegionLine { sid = sid, count = count }] };
+
+    private static async Task<int> SiegeRefusalAsync(RawGameClient client) =>
+        new WireReader((await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_SYS_NOTIFY_ERROR_CODE)).Body).Read<KFLYZBIntPush>().value;
+
+    [Fact]
+    public async Task The_siege_legion_takes_the_city_s_soldiers_refuses_more_and_a_busy_hero_and_gives_them_back_after_the_battle()
+    {
+        SiegeHandlers.SetSeason(_server.World, 4, _time.GetUtcNow());
+        var (client, _) = await InTheCityAsync();
+        await using var _c = client;
+        await client.SendAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, 5, [], packType: 4);
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE);
+
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 6, new WireWriter().Write(AtGate(GuanYu, Archers, 201)).ToArray(), packType: 4);
+        Assert.Equal(SiegeHandlers.TooManySoldiers, await SiegeRefusalAsync(client));
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 6, new WireWriter().Write(AtGate(ZhaoYun, Archers, 100)).ToArray(), packType: 4);
+        Assert.Equal(SiegeHandlers.HeroNotFree, await SiegeRefusalAsync(client));
+
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 6, new WireWriter().Write(AtGate(GuanYu, Archers, 150)).ToArray(), packType: 4);
+        Assert.Equal((300, 50), await PikemenAndArchersAsync(client));
+        await client.ReadUntilAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION);
+
+        // The battle over, the legion's soldiers come home within a tick.
+        SiegeHandlers.SetSeason(_server.World, 5, _time.GetUtcNow());
+        _time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal((300, 200), await PikemenAndArchersAsync(client));
+    }
+
+    // ---- the nation war ----
+
+    private static WireWriter WarLegion(long hid, int sid, int count) =>
+        new WireWriter().WriteInt(0).WriteInt(1).WriteInt64(hid).WriteInt(1).WriteInt(sid).WriteInt(count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0);
+
+    [Fact]
+    public async Task A_war_legion_of_more_soldiers_than_the_city_holds_is_refused_in_words_and_one_it_holds_takes_them()
+    {
+        var (client, _) = await InTheCityAsync();
+        await using var _c = client;
+        KFGZHandlers.Enrol(_server.World, _server.World.Data.Players.First(p => p.Uid == 10001));
+        KFGZHandlers.SetSeason(_server.World, 3);
+
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, WarLegion(GuanYu, Pikemen, 301).ToArray());
+        var reply = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_CREATE_LEGION)).Body);
+        Assert.Equal(0, reply.ReadByte());
+        Assert.Equal("The city has 300 Pikemen, not 301.", reply.Read<RefusalTextReply>().text);
+
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, WarLegion(GuanYu, Pikemen, 120).ToArray());
+        Assert.Equal((180, 200), await PikemenAndArchersAsync(client));
+        Assert.Equal(1, new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_CREATE_LEGION)).Body).ReadByte());
+    }
+}
