@@ -86,11 +86,13 @@ public static class WeekTaskHandlers
                         complete = t.Done >= t.Needed, show_progress_type = 1, attain_count = t.Done,
                     },
                 ],
-                rewards = t.Gid == 0 ? [] : [GoodsRewards.Of(t.Gid, t.Goods, t.Count)],
+                rewards = RewardsOf(t.Gid, t.Goods, t.Count),
                 force_complete = t.Forced, close = t.Closed, rewarded = s.Claimed.Contains(Id(t.Tuid)),
             });
         return push;
     }
+
+    private static List<ThingFields> RewardsOf(int gid, string goods, int count) => gid == 0 ? [] : [GoodsRewards.Of(gid, goods, count)];
 
     private static void PushList(RequestContext c, State s)
     {
@@ -119,7 +121,12 @@ public static class WeekTaskHandlers
                 : Tasks[found].Closed ? "This task is closed."
                 : !Tasks[found].Forced && Tasks[found].Done < Tasks[found].Needed ? "This task is not complete yet."
                 : null;
-            if (refusal == null) s.Claimed.Add(ask.tuid);
+            if (refusal == null)
+            {
+                s.Claimed.Add(ask.tuid);
+                var t = Tasks[found];
+                Rewards.Give(c, RewardsOf(t.Gid, t.Goods, t.Count), "weekly task " + ask.tuid);
+            }
         }
         if (refusal != null)
         {
