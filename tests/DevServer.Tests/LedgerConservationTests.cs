@@ -157,7 +157,8 @@ public partial class LedgerConservationTests
         {
             var random = new Random(seed);
             foreach (var lord in lords) await CheckAgreeAsync(server, lord, "signing in");
-            for (var step = 0; step < 120; step++)
+            // Each move is drawn some ten times a run.
+            for (var step = 0; step < 10 * Moves.Length; step++)
             {
                 var lord = lords[random.Next(lords.Length)];
                 var (name, move) = Moves[random.Next(Moves.Length)];

@@ -4,8 +4,9 @@ using DevServer.Game.Handlers;
 namespace DevServer.Game;
 
 /// <summary>
-/// Which store keeps a goods: the city resource goods and the speed-up goods have stores of their own; every other
-/// goods is the bag's (its catalogue's stacks, or a stack of its own for goods given that the catalogue lacks).
+/// Which store keeps a goods: the city resource goods, the speed-up goods and the celebration's game goods have stores
+/// of their own; every other goods is the bag's (its catalogue's stacks, or a stack of its own for goods given that
+/// the catalogue lacks).
 /// </summary>
 internal static class GoodsStore
 {
@@ -13,6 +14,7 @@ internal static class GoodsStore
     {
         if (CityResourceHandlers.Keeps(gid)) return CityResourceHandlers.Held(session, gid);
         if (SpeedUpGoodsCatalogue.Find(gid) != null) return SpeedUpHandlers.Held(session, gid);
+        if (CelebrationHandlers.KeepsGoods(gid)) return CelebrationHandlers.GoodsHeld(session, gid);
         return BagHandlers.Held(session, gid);
     }
 
@@ -21,6 +23,7 @@ internal static class GoodsStore
     {
         if (CityResourceHandlers.Keeps(gid)) return CityResourceHandlers.Give(session, gid, count);
         if (SpeedUpGoodsCatalogue.Find(gid) != null) return SpeedUpHandlers.Change(session, gid, count) ?? 0;
+        if (CelebrationHandlers.KeepsGoods(gid)) return CelebrationHandlers.GiveGoods(session, gid, count);
         return BagHandlers.Give(session, gid, count, name, quality);
     }
 
@@ -29,6 +32,7 @@ internal static class GoodsStore
     {
         if (CityResourceHandlers.Keeps(gid)) return CityResourceHandlers.TryUse(session, gid, count) == true ? CityResourceHandlers.Held(session, gid) : null;
         if (SpeedUpGoodsCatalogue.Find(gid) != null) return SpeedUpHandlers.Change(session, gid, -count);
+        if (CelebrationHandlers.KeepsGoods(gid)) return CelebrationHandlers.TryTakeGoods(session, gid, count);
         return BagHandlers.TakeAny(session, gid, count);
     }
 }

@@ -8,8 +8,9 @@ namespace DevServer.Game.Handlers;
 /// answered and followed by the activity pushed again, 101795), its score and the rewards bought with it (101787 and
 /// 101790, through ActivityRankHandlers); the fight's record (101792), three rounds and the end, replied and pushed
 /// again after the reply as the server does when the fight goes on; and the fight's full text report (101793), the
-/// troop fight's sample fight under the staged fight's id. The side guessed, the rewards bought and the score spent
-/// are kept in the world file (the player's "activity_guess" object); the rest is sample data of this class.
+/// troop fight's sample fight under the staged fight's id. The side guessed and the rewards bought are kept in the world
+/// file (the player's "activity_guess" object), the score by the ledger ("guess score"); the rest is sample data of
+/// this class.
 /// </summary>
 public static class ActivityGuessHandlers
 {
@@ -21,8 +22,14 @@ public static class ActivityGuessHandlers
         /// <summary>How often each reward was bought, by reward id.</summary>
         public Dictionary<string, int> Bought = new();
 
-        public int Spent;
+        /// <summary>The score a world file of before the ledger had spent.</summary>
+        public int Spent { get; set; }
     }
+
+    /// <summary>The name the ledger keeps the guess activity's score under.</summary>
+    public const string ScoreCurrency = "guess score";
+
+    private static long Score(RequestContext c, State s) => Ledger.Currency(c.Session, ScoreCurrency, () => GuessScore - s.Spent);
 
     /// <summary>The score the guess activity starts every player with.</summary>
     public const int GuessScore = 250;
@@ -59,16 +66,18 @@ public static class ActivityGuessHandlers
             var head = new ActivityScoreBaseFields
             {
                 aid = GuessAid, act_type = 4, start_time = begin, end_time = end,
-                name = "Fight Guessing", user_score = GuessScore - state.Spent,
+                name = "Fight Guessing", user_score = (int)Score(c, state),
             };
             var rewards = Rewards.Select(r => new ActivityScoreRewardFields
             {
-                id = r.Id, aid = GuessAid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = GoodsRewards.Of(r.Gid, r.Goods, r.Count, r.Quality),
+                id = r.Id, aid = GuessAid, score_limit = r.Price, count_limit = r.Limit, has_thing = true, thing = Thing(r),
                 already_buy_cnt = state.Bought.GetValueOrDefault(Key(r.Id)),
             }).ToList();
             return (head, rewards, state.Winner);
         }
     }
+
+    private static ThingFields Thing((int Id, int Price, int Limit, int Gid, string Goods, int Count, int Quality) r) => GoodsRewards.Of(r.Gid, r.Goods, r.Count, r.Quality);
 
     /// <summary>The reply of 101787 for the guess activity: its kind, head and rewards, then the staged fight.</summary>
     public static WireWriter ScoreReply(RequestContext c, int act_type)
@@ -85,19 +94,19 @@ public static class ActivityGuessHandlers
         ActivityScoreChargeReply reply;
         lock (state)
         {
-            var score = GuessScore - state.Spent;
             var bought = state.Bought.GetValueOrDefault(Key(id));
             string? refusal = reward.Id == 0 ? "This reward is not in the activity." :
                 bought >= reward.Limit ? "This reward cannot be bought any more." :
-                score < reward.Price ? "Your score is too low for this reward." : null;
+                !Ledger.TrySpendCurrency(c, ScoreCurrency, reward.Price, "guess reward " + reward.Id, () => GuessScore - state.Spent)
+                    ? "Your score is too low for this reward." : null;
             if (refusal != null)
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
-            state.Spent += reward.Price;
             state.Bought[Key(id)] = bought + 1;
-            reply = new() { ok = true, id = reward.Id, already_buy_cnt = bought + 1, user_score = score - reward.Price };
+            Game.Rewards.Give(c, [Thing(reward)], "guess reward " + reward.Id);
+            reply = new() { ok = true, id = reward.Id, already_buy_cnt = bought + 1, user_score = (int)Score(c, state) };
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }

@@ -6,9 +6,10 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The activities of each player: the activity list (push 101314) after its request (101316), with every section
-/// filled from the samples below, and the claim of an activity task (101315), which takes one of its claims and pushes
-/// the claims left (101318) and, with none left, its closing (101319). The claims taken are kept in the world file
-/// (the player's "activities" object); every activity runs the world's activity week (<see cref="EventDates"/>).
+/// filled from the samples below, and the claim of an activity task (101315), which takes one of its claims, gives its
+/// reward and pushes the claims left (101318) and, with none left, its closing (101319); the month card's daily
+/// reward and the count tasks' rewards are given when claimed. The claims taken are kept in the world file (the
+/// player's "activities" object); every activity runs the world's activity week (<see cref="EventDates"/>).
 /// What the tasks count so far and what was paid or spent in the period are the samples' for a sample player and
 /// nothing for a new lord (<see cref="SampleHistory"/>).
 /// </summary>
@@ -189,6 +190,7 @@ public static class ActivityHandlers
                 return;
             }
             state.CountsClaimed.Add(taid);
+            Rewards.Give(c, [Goods(def.Gid, def.Goods, 1)], "count task " + taid.ToString(System.Globalization.CultureInfo.InvariantCulture));
             reply = CountsOf(c.Session.Player!.Uid, def.Aid, state.CountsClaimed, begin, end);
         }
         c.Reply(ReplyResult.Succ);
@@ -229,9 +231,13 @@ public static class ActivityHandlers
         return new WireWriter().Write(new global::Game.Wire.MonthCardPush
         {
             state = new() { left_time = (int)Math.Max(0, s.MonthCardEnd - now), open = Held(s, now), claimed = s.MonthCardClaimedDay == now / 86_400 },
-            rewards = [new() { kind = 1, goods = new() { present = true, id = 201301, count = 1, config = new() { type = 1, name = "Month Card Chest", pic = "201301", quality = 3, description = "The month card's daily chest" } } }],
+            rewards = MonthCardRewards(),
         });
     }
+
+    /// <summary>What the month card gives each day it is claimed.</summary>
+    private static List<ThingFields> MonthCardRewards() =>
+        [new() { kind = 1, goods = new() { present = true, id = 201301, count = 1, config = new() { type = 1, name = "Month Card Chest", pic = "201301", quality = 3, description = "The month card's daily chest" } } }];
 
     private static void MonthCard(RequestContext c)
     {
@@ -267,6 +273,7 @@ public static class ActivityHandlers
                 return;
             }
             state.MonthCardClaimedDay = today;
+            Rewards.Give(c, MonthCardRewards(), "month card");
             push = MonthCardPush(state, c.ServerTime);
         }
         c.Reply(ReplyResult.Succ);
@@ -320,12 +327,16 @@ public static class ActivityHandlers
                         complete = t.Done >= t.Needed, show_progress_type = 1, attain_count = t.Done,
                     },
                 ],
-                rewards = [new() { kind = 1, goods = new() { present = true, id = 1001, count = 100, config = new() { type = 1, name = "Gold Pouch", pic = "gold_pouch", quality = 2, description = "Gold" } } }],
+                rewards = TaskRewards(),
                 left_cnt = left, rewarded = t.Claims > 0 && left == 0, close = false,
             });
         }
         return push;
     }
+
+    /// <summary>What each claim of an opening task gives.</summary>
+    private static List<ThingFields> TaskRewards() =>
+        [new() { kind = 1, goods = new() { present = true, id = 1001, count = 100, config = new() { type = 1, name = "Gold Pouch", pic = "gold_pouch", quality = 2, description = "Gold" } } }];
 
     private static void List(RequestContext c)
     {
@@ -359,6 +370,7 @@ public static class ActivityHandlers
             }
             state.Taken[key] = state.Taken.GetValueOrDefault(key) + 1;
             left--;
+            Rewards.Give(c, TaskRewards(), "activity task " + key);
         }
         c.Reply(ReplyResult.Succ);
         c.Push(global::Game.ProcDef.NOTIFY_ACTIVITY_UPDATE_DATA, new WireWriter().Write(new ActivityTaskCountPush { type = 1, tid = task.Tid, left_cnt = left }));

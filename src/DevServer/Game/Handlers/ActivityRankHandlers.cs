@@ -7,8 +7,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The rank and score activities of the activity list: the prosperity ranking (aid 431) and the bandit hunt (432)
 /// with their reward bands, the player's place and their rankings five lines a page; the god-weapon forge (441),
-/// whose rewards are bought with the activity's score. What the player bought and the score spent are kept in the
-/// world file (the player's "activity_scores" object). The guess activity's score (442) is ActivityGuessHandlers'.
+/// whose rewards are bought with the activity's score, the ledger's ("god weapon score"). What the player bought is kept
+/// in the world file (the player's "activity_scores" object). The guess activity's score (442) is ActivityGuessHandlers'.
 /// </summary>
 public static class ActivityRankHandlers
 {
@@ -22,14 +22,19 @@ public static class ActivityRankHandlers
     /// <summary>The score the forge starts every player with.</summary>
     public const int GodWeaponScore = 400;
 
+    /// <summary>The name the ledger keeps the forge's score under.</summary>
+    public const string ScoreCurrency = "god weapon score";
+
     private sealed class State
     {
         /// <summary>How often each reward was bought, by reward id.</summary>
         public Dictionary<string, int> Bought = new();
 
-        /// <summary>The score spent.</summary>
-        public int Spent;
+        /// <summary>The score a world file of before the ledger had spent.</summary>
+        public int Spent { get; set; }
     }
+
+    private static long Score(RequestContext c, State s) => Ledger.Currency(c.Session, ScoreCurrency, () => GodWeaponScore - s.Spent);
 
     /// <summary>The lords of the rankings, best first; the player (left out of them) stands among them at <see cref="ProsperPlace"/>.</summary>
     private static readonly string[] Lords =
@@ -191,7 +196,7 @@ public static class ActivityRankHandlers
         lock (state)
         {
             reply.has = true;
-            reply.head = new() { aid = asked.aid, act_type = 3, start_time = begin, end_time = end, name = "God Weapon Forge", user_score = GodWeaponScore - state.Spent };
+            reply.head = new() { aid = asked.aid, act_type = 3, start_time = begin, end_time = end, name = "God Weapon Forge", user_score = (int)Score(c, state) };
             foreach (var r in ForgeRewards)
                 reply.rewards.Add(new()
                 {
@@ -225,19 +230,19 @@ public static class ActivityRankHandlers
         ActivityScoreChargeReply reply;
         lock (state)
         {
-            var score = GodWeaponScore - state.Spent;
             var bought = state.Bought.GetValueOrDefault(Key(asked.id));
             string? refusal = asked.aid != GodWeaponAid || reward.Id == 0 ? "This reward is not in the activity." :
                 bought >= reward.Limit ? "This reward cannot be bought any more." :
-                score < reward.Price ? "Your score is too low for this reward." : null;
+                !Ledger.TrySpendCurrency(c, ScoreCurrency, reward.Price, "god weapon forge reward " + reward.Id, () => GodWeaponScore - state.Spent)
+                    ? "Your score is too low for this reward." : null;
             if (refusal != null)
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
                 return;
             }
-            state.Spent += reward.Price;
             state.Bought[Key(asked.id)] = bought + 1;
-            reply = new() { ok = true, id = reward.Id, already_buy_cnt = bought + 1, user_score = score - reward.Price };
+            Rewards.Give(c, [Goods(reward.Gid, reward.Goods, reward.Count)], "god weapon forge reward " + reward.Id);
+            reply = new() { ok = true, id = reward.Id, already_buy_cnt = bought + 1, user_score = (int)Score(c, state) };
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }

@@ -10,15 +10,20 @@ namespace DevServer.Game.Handlers;
 /// the three other seats move at once, each move pushed as it is made and rolled for the player's own race (see
 /// <see cref="Roll"/>); the first seat at the finish ends the game),
 /// the seven-day sign-in, tasks, achievements, the shop and the cross-server rank, whose pages are answered by push
-/// (210021). Tickets, score, goods, the running game with its moves, the days signed, the claims and the purchases are
-/// kept in the world file (the player's "celebration" object); the event's start is a server time, so a game goes on
-/// and the end times stay after a restart.
+/// (210021). The tickets, the score and the yuanbao are the ledger's ("celebration tickets", "celebration score",
+/// "celebration yuanbao"), the game goods are kept here as the ledger's store of them; the running game with its moves,
+/// the days signed, the claims and the purchases are kept in the world file (the player's "celebration" object); the
+/// event's start is a server time, so a game goes on and the end times stay after a restart. Every claim and purchase
+/// gives the rewards it shows.
 /// </summary>
 public static class CelebrationHandlers
 {
     public const int FinalPos = 24;
     public const int TicketsPerGame = 1;
     public const int EditionId = 1;
+
+    /// <summary>The names the ledger keeps the event's currencies under.</summary>
+    public const string TicketsCurrency = "celebration tickets", ScoreCurrency = "celebration score", YuanbaoCurrency = "celebration yuanbao";
 
     public sealed class Seat
     {
@@ -38,6 +43,8 @@ public static class CelebrationHandlers
     {
         /// <summary>When the event began (server seconds): its game days run a week from it, its shop a day longer.</summary>
         public long Start;
+
+        /// <summary>The tickets, score and yuanbao a player begins with (the ledger keeps them from then on).</summary>
         public int Tickets = 3;
         public int Score = 120;
         public int Yuanbao = 500;
@@ -133,6 +140,51 @@ public static class CelebrationHandlers
         return s;
     }
 
+    private static int Tickets(RequestContext c, State s) => (int)Ledger.Currency(c.Session, TicketsCurrency, () => s.Tickets);
+
+    private static int Score(RequestContext c, State s) => (int)Ledger.Currency(c.Session, ScoreCurrency, () => s.Score);
+
+    /// <summary>Gives a reward list: its game tickets to the tickets held, the rest as every reward is given.</summary>
+    private static void Give(RequestContext c, State s, IEnumerable<ThingFields> things, string why)
+    {
+        var rest = new List<ThingFields>();
+        foreach (var t in things)
+            if (t.kind == 1 && t.goods.id == SampleGoods.CeleTicket) Ledger.GiveCurrency(c, TicketsCurrency, t.goods.count, why, () => s.Tickets);
+            else rest.Add(t);
+        Rewards.Give(c, rest, why);
+    }
+
+    // ---- the game goods, the ledger's store of them (Game/GoodsStore.cs) ----
+
+    internal static bool KeepsGoods(int gid) => gid is SampleGoods.CeleAdvance or SampleGoods.CeleDouble or SampleGoods.CeleExtraStep or SampleGoods.CelePushBack;
+
+    private static State Of(Session session) => session.PlayerState("celebration", static () => new State());
+
+    internal static int GoodsHeld(Session session, int gid)
+    {
+        var s = Of(session);
+        lock (s) return s.Goods.GetValueOrDefault(gid);
+    }
+
+    /// <summary>Adds game goods; the count held after.</summary>
+    internal static int GiveGoods(Session session, int gid, int count)
+    {
+        var s = Of(session);
+        lock (s) return s.Goods[gid] = s.Goods.GetValueOrDefault(gid) + count;
+    }
+
+    /// <summary>Takes game goods; the count left, or none (taking nothing) when too few are held.</summary>
+    internal static int? TryTakeGoods(Session session, int gid, int count)
+    {
+        var s = Of(session);
+        lock (s)
+        {
+            var held = s.Goods.GetValueOrDefault(gid);
+            if (held < count) return null;
+            return s.Goods[gid] = held - count;
+        }
+    }
+
     private static int GameEnd(State s) => (int)(s.Start + 7 * 86_400L);
 
     private static int ShopEnd(State s) => (int)(s.Start + 8 * 86_400L);
@@ -152,11 +204,11 @@ public static class CelebrationHandlers
         c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
-    private static void Reply(RequestContext c, Action<State, WireWriter> body)
+    private static void Reply(RequestContext c, Action<RequestContext, State, WireWriter> body)
     {
         var s = Of(c);
         var w = new WireWriter();
-        lock (s) body(s, w);
+        lock (s) body(c, s, w);
         c.Reply(ReplyResult.Succ, w);
     }
 
@@ -207,9 +259,9 @@ public static class CelebrationHandlers
         _ => "One board game.",
     };
 
-    private static CeleGameBaseInfoFields BaseInfo(State s) => new()
+    private static CeleGameBaseInfoFields BaseInfo(RequestContext c, State s) => new()
     {
-        tickets = s.Tickets, score = s.Score, wdyo_left = s.WdyoLeft, goods = GoodsHeld(s), has_game = s.Running,
+        tickets = Tickets(c, s), score = Score(c, s), wdyo_left = s.WdyoLeft, goods = GoodsHeld(s), has_game = s.Running,
         game = s.Running ? new CeleGameInfoFields
         {
             round = s.Round, use_fzxl = s.Pending.Contains(SampleGoods.CeleAdvance) ? 1 : 0, cur_order = s.CurOrder, user_order = 1, final_pos = FinalPos,
@@ -225,8 +277,8 @@ public static class CelebrationHandlers
         lock (s)
         {
             reply = s.Running
-                ? new() { state = 2, game = BaseInfo(s) }
-                : new() { state = 1, prepare = new() { end_time = GameEnd(s), tickets = s.Tickets, score = s.Score, need_tickets = TicketsPerGame, goods = GoodsHeld(s) } };
+                ? new() { state = 2, game = BaseInfo(c, s) }
+                : new() { state = 1, prepare = new() { end_time = GameEnd(s), tickets = Tickets(c, s), score = Score(c, s), need_tickets = TicketsPerGame, goods = GoodsHeld(s) } };
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
@@ -240,7 +292,7 @@ public static class CelebrationHandlers
         lock (s)
         {
             if (s.Running) { Refuse(c, "A game is already running."); return; }
-            if (s.Tickets < TicketsPerGame) { Refuse(c, "You need a game ticket to play."); return; }
+            if (Tickets(c, s) < TicketsPerGame) { Refuse(c, "You need a game ticket to play."); return; }
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new CeleGameTryUsersFields<CeleGameTryUserFields> { users = Proposed(c) }));
     }
@@ -253,20 +305,20 @@ public static class CelebrationHandlers
         lock (s)
         {
             if (s.Running) { Refuse(c, "A game is already running."); return; }
-            if (s.Tickets < TicketsPerGame) { Refuse(c, "You need a game ticket to play."); return; }
+            if (Tickets(c, s) < TicketsPerGame) { Refuse(c, "You need a game ticket to play."); return; }
             if (sent.users.Count != 4 || sent.users.Count(static u => u.is_user) != 1 || sent.users.Select(static u => u.order).Distinct().Count() != 4)
             {
                 Refuse(c, "These are not the racers proposed.");
                 return;
             }
-            s.Tickets -= TicketsPerGame;
+            if (!Ledger.TrySpendCurrency(c, TicketsCurrency, TicketsPerGame, "celebration game", () => s.Tickets)) { Refuse(c, "You need a game ticket to play."); return; }
             s.Running = true;
             s.Round = 1;
             s.CurOrder = 1;
             s.Moves.Clear();
             s.Pending.Clear();
             s.Seats = sent.users.OrderBy(static u => u.order).Select(u => new Seat { Order = u.order, Name = u.is_user ? c.Session.Player!.Name : u.name, Mount = u.mount_id, IsUser = u.is_user }).ToList();
-            w.Write(BaseInfo(s));
+            w.Write(BaseInfo(c, s));
         }
         c.Reply(ReplyResult.Succ, w);
     }
@@ -367,7 +419,7 @@ public static class CelebrationHandlers
                 var ranked = s.Seats.OrderByDescending(static u => u.Pos).ThenBy(static u => u.Order).ToList();
                 var place = ranked.FindIndex(static u => u.IsUser) + 1;
                 var won = place switch { 1 => 50, 2 => 30, 3 => 20, _ => 10 };
-                s.Score += won;
+                Ledger.GiveCurrency(c, ScoreCurrency, won, "celebration game place " + place, () => s.Score);
                 s.GamesPlayed++;
                 result = new WireWriter().Write(new CeleGameResultFields<CeleGameResultUserFields>
                 {
@@ -385,8 +437,8 @@ public static class CelebrationHandlers
                 s.Round++;
                 s.CurOrder = 1;
             }
-            reply = new WireWriter().Write(BaseInfo(s));
-            pushes.Add((global::Game.ProcDef.USER_PROC_CELE_NOTIFY_GAME_INFO, new WireWriter().Write(BaseInfo(s))));
+            reply = new WireWriter().Write(BaseInfo(c, s));
+            pushes.Add((global::Game.ProcDef.USER_PROC_CELE_NOTIFY_GAME_INFO, new WireWriter().Write(BaseInfo(c, s))));
         }
         foreach (var (proc, body) in pushes) c.Push(proc, body);
         c.Reply(ReplyResult.Succ, reply);
@@ -406,11 +458,11 @@ public static class CelebrationHandlers
             if (held < 1) { Refuse(c, "You have none of these goods left."); return; }
             if (gid == SampleGoods.CeleDouble && s.WdyoLeft < 1) { Refuse(c, "The drum has no uses left today."); return; }
             if (gid != SampleGoods.CeleDouble && s.Pending.Contains(gid)) { Refuse(c, "These goods were used this round."); return; }
-            s.Goods[gid] = held - 1;
+            if (!Ledger.TryTakeGoods(c, gid, 1, "celebration game")) { Refuse(c, "You have none of these goods left."); return; }
             if (gid == SampleGoods.CeleDouble) s.WdyoLeft--;
             if (!s.Pending.Contains(gid)) s.Pending.Add(gid);
             s.GoodsUsed++;
-            w.Write(BaseInfo(s));
+            w.Write(BaseInfo(c, s));
         }
         c.Reply(ReplyResult.Succ, w);
     }
@@ -427,13 +479,14 @@ public static class CelebrationHandlers
         {
             reply.state = new() { sign_times = s.SignTimes, can_sign = CanSign(c, s) };
             for (var day = 1; day <= 7; day++)
-            {
-                var (gid, name, count) = day == 7 ? (102001, "Jade Token 1", 3) : day % 2 == 0 ? (601001, "Hour Glass", day) : (SampleGoods.CeleTicket, "Game Ticket", 1);
-                reply.days.Add(new() { sign_rid = 100 + day, cid = EditionId, day = day, has_reward = true, reward = Goods(gid, name, count) });
-            }
+                reply.days.Add(new() { sign_rid = 100 + day, cid = EditionId, day = day, has_reward = true, reward = SignReward(day) });
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
+
+    /// <summary>What a day of the sign-in gives: a ticket on odd days, hour glasses on even ones, jade tokens on the seventh.</summary>
+    private static ThingFields SignReward(int day) =>
+        day == 7 ? Goods(102001, "Jade Token 1", 3) : day % 2 == 0 ? Goods(601001, "Hour Glass", day) : Goods(SampleGoods.CeleTicket, "Game Ticket", 1);
 
     private static void Sign(RequestContext c)
     {
@@ -446,7 +499,7 @@ public static class CelebrationHandlers
             if (day != s.SignTimes + 1) { Refuse(c, "Claim the days in order."); return; }
             s.SignTimes = day;
             s.LastSignDay = c.ServerTime / 86_400;
-            if (day % 2 == 1 && day < 7) s.Tickets++;
+            Give(c, s, [SignReward(day)], "celebration sign-in day " + day);
             state = new() { sign_times = s.SignTimes, can_sign = CanSign(c, s) };
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(state));
@@ -463,20 +516,23 @@ public static class CelebrationHandlers
         _ => target,
     };
 
-    private static void TaskList(State s, WireWriter w)
+    /// <summary>What a task gives: hour glasses by its id; the first task five rewards, so its strip is dragged.</summary>
+    private static List<ThingFields> TaskRewards(int tid)
+    {
+        var rewards = new List<ThingFields> { Goods(601001, "Hour Glass", tid) };
+        if (tid == 1) for (var i = 0; i < 4; i++) rewards.Add(Goods(1001, "Gold Pouch", 100 * (i + 1), 2));
+        return rewards;
+    }
+
+    private static void TaskList(RequestContext c, State s, WireWriter w)
     {
         var list = new CeleTaskListReply();
         foreach (var t in Tasks)
-        {
-            var task = new CeleTaskFields
+            list.tasks.Add(new CeleTaskFields
             {
                 tid = t.Tid, cid = EditionId, cur_count = TaskCount(s, t.Tid, t.Target), is_rewarded = s.TasksClaimed.Contains(t.Tid),
-                name = t.Desc, desc = t.Desc, target = t.Target, type = t.Type, rewards = [Goods(601001, "Hour Glass", t.Tid)],
-            };
-            // The first task gives five rewards, so its strip is dragged.
-            if (t.Tid == 1) for (var i = 0; i < 4; i++) task.rewards.Add(Goods(1001, "Gold Pouch", 100 * (i + 1), 2));
-            list.tasks.Add(task);
-        }
+                name = t.Desc, desc = t.Desc, target = t.Target, type = t.Type, rewards = TaskRewards(t.Tid),
+            });
         w.Write(list);
     }
 
@@ -491,27 +547,30 @@ public static class CelebrationHandlers
             if (s.TasksClaimed.Contains(tid)) { Refuse(c, "This reward was claimed already."); return; }
             if (TaskCount(s, tid, task.Target) < task.Target) { Refuse(c, "This task is not complete yet."); return; }
             s.TasksClaimed.Add(tid);
-            TaskList(s, w);
+            Give(c, s, TaskRewards(tid), "celebration task " + tid);
+            TaskList(c, s, w);
         }
         c.Reply(ReplyResult.Succ, w);
     }
 
-    private static int AchievementCount(State s, int aid, int target) => Math.Min(target, aid switch
+    private static int AchievementCount(RequestContext c, State s, int aid, int target) => Math.Min(target, aid switch
     {
         1 => s.GamesPlayed,
-        2 => s.Score,
+        2 => Score(c, s),
         3 => s.SignTimes,
         _ => s.Bought,
     });
 
-    private static void AchievementList(State s, WireWriter w)
+    private static ThingFields AchievementReward(int aid) => Goods(102001, "Jade Token 1", aid);
+
+    private static void AchievementList(RequestContext c, State s, WireWriter w)
     {
         w.Write(new CeleAchievementListReply
         {
             achievements = [.. Achievements.Select(a => new CeleAchievementFields
             {
-                aid = a.Aid, cid = EditionId, cur_count = AchievementCount(s, a.Aid, a.Target), is_rewarded = s.AchievementsClaimed.Contains(a.Aid),
-                name = a.Name, desc = a.Desc, target = a.Target, type = a.Aid, has_reward = true, reward = Goods(102001, "Jade Token 1", a.Aid),
+                aid = a.Aid, cid = EditionId, cur_count = AchievementCount(c, s, a.Aid, a.Target), is_rewarded = s.AchievementsClaimed.Contains(a.Aid),
+                name = a.Name, desc = a.Desc, target = a.Target, type = a.Aid, has_reward = true, reward = AchievementReward(a.Aid),
             })],
         });
     }
@@ -525,9 +584,10 @@ public static class CelebrationHandlers
         {
             if (Achievements.FirstOrDefault(a => a.Aid == aid) is not { Aid: > 0 } a) { Refuse(c, "This achievement is not in the celebration."); return; }
             if (s.AchievementsClaimed.Contains(aid)) { Refuse(c, "This reward was claimed already."); return; }
-            if (AchievementCount(s, aid, a.Target) < a.Target) { Refuse(c, "This achievement is not reached yet."); return; }
+            if (AchievementCount(c, s, aid, a.Target) < a.Target) { Refuse(c, "This achievement is not reached yet."); return; }
             s.AchievementsClaimed.Add(aid);
-            AchievementList(s, w);
+            Give(c, s, [AchievementReward(aid)], "celebration achievement " + aid);
+            AchievementList(c, s, w);
         }
         c.Reply(ReplyResult.Succ, w);
     }
@@ -540,8 +600,8 @@ public static class CelebrationHandlers
         special_flag = e.Special, limit_count = e.Limit, has_thing = true, thing = Goods(e.Gid, e.Goods, e.Count), buy_count = s.ShopBought.GetValueOrDefault(e.Id),
     };
 
-    private static void ShopList(State s, WireWriter w) =>
-        w.Write(new CeleShopListReply { score = s.Score, end_time = ShopEnd(s), entries = [.. Shop.Select(e => Entry(s, e))] });
+    private static void ShopList(RequestContext c, State s, WireWriter w) =>
+        w.Write(new CeleShopListReply { score = Score(c, s), end_time = ShopEnd(s), entries = [.. Shop.Select(e => Entry(s, e))] });
 
     private static int MaxBuy(State s, (int Id, string Name, int Score, int Yuanbao, bool Special, int Limit, int Gid, string Goods, int Count) e)
     {
@@ -573,21 +633,16 @@ public static class CelebrationHandlers
             if (Shop.FirstOrDefault(e => e.Id == req.shop_id) is not { Id: > 0 } e) { Refuse(c, "This item is not sold here."); return; }
             if (req.count < 1 || req.count > MaxBuy(s, e)) { Refuse(c, "You cannot buy that many."); return; }
             long cost = (long)(e.Yuanbao > 0 ? e.Yuanbao : e.Score) * req.count;
+            var why = $"celebration shop: {req.count} of {e.Name}";
             if (e.Yuanbao > 0)
             {
-                if (cost > s.Yuanbao) { Refuse(c, "You do not have enough yuanbao."); return; }
-                s.Yuanbao -= (int)cost;
+                if (!Ledger.TrySpendCurrency(c, YuanbaoCurrency, cost, why, () => s.Yuanbao)) { Refuse(c, "You do not have enough yuanbao."); return; }
             }
-            else
-            {
-                if (cost > s.Score) { Refuse(c, "You do not have enough celebration score."); return; }
-                s.Score -= (int)cost;
-            }
+            else if (!Ledger.TrySpendCurrency(c, ScoreCurrency, cost, why, () => s.Score)) { Refuse(c, "You do not have enough celebration score."); return; }
             s.ShopBought[e.Id] = s.ShopBought.GetValueOrDefault(e.Id) + req.count;
             s.Bought += req.count;
-            if (e.Gid == SampleGoods.CeleTicket) s.Tickets += req.count * e.Count;
-            else if (s.Goods.ContainsKey(e.Gid)) s.Goods[e.Gid] += req.count * e.Count;
-            ShopList(s, w);
+            Give(c, s, [Goods(e.Gid, e.Goods, req.count * e.Count)], why);
+            ShopList(c, s, w);
         }
         c.Reply(ReplyResult.Succ, w);
     }
@@ -599,7 +654,7 @@ public static class CelebrationHandlers
         var req = c.Body.Read<CeleRankPageRequest>();
         var s = Of(c);
         int score;
-        lock (s) score = s.Score;
+        lock (s) score = Score(c, s);
         var per = Math.Clamp(req.per_page, 1, 50);
         var rows = RankRows.Select((r, i) => (Rank: i + 1, Name: r.Name.Length == 0 ? c.Session.Player!.Name : r.Name, Server: r.Server.Length == 0 ? "S1" : r.Server,
             Score: r.Name.Length == 0 ? score : 1000 - 60 * i)).ToList();

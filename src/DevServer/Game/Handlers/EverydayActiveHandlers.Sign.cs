@@ -220,7 +220,9 @@ public static partial class EverydayActiveHandlers
                 return;
             }
             state.BoxesClaimed.Add(days);
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserSignBoxReply { ok = 1, progress = Progress(c, state), rewards = SignBoxRewards(box) }));
+            var rewards = SignBoxRewards(box);
+            Game.Rewards.Give(c, rewards.things, "sign-in box " + days);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new UserSignBoxReply { ok = 1, progress = Progress(c, state), rewards = rewards }));
         }
     }
 

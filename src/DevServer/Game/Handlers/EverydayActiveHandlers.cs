@@ -145,7 +145,9 @@ public static partial class EverydayActiveHandlers
             }
             state.Claimed[box - 1] = true;
             var b = state.Claimed;
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new EverydayBoxClaimReply { opened_1 = b[0], opened_2 = b[1], opened_3 = b[2], opened_4 = b[3], rewards = Rewards(box) }));
+            var rewards = Rewards(box);
+            Game.Rewards.Give(c, rewards.things, "daily box " + box);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new EverydayBoxClaimReply { opened_1 = b[0], opened_2 = b[1], opened_3 = b[2], opened_4 = b[3], rewards = rewards }));
         }
     }
 

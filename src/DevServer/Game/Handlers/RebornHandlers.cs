@@ -7,10 +7,10 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The returning players' rebirth: every command is a request without reply answered by a push of its own id. On a
 /// server merged at least once (the sample world: once) the role registers for the rebirth and may cancel; on a server
-/// never merged (<see cref="SetServerMerges"/> with 0, for tests) the role inherits, once. The registration and the
-/// inheritance are kept in the world file (the player's "reborn" object); the role's figures and the rewards are sample
-/// data (no payment rewards on a server never merged; a new lord's role has neither activity nor payments,
-/// <see cref="SampleHistory"/>). A command the state does not allow is refused in words.
+/// never merged (<see cref="SetServerMerges"/> with 0, for tests) the role inherits, once, and is given the rewards
+/// shown. The registration and the inheritance are kept in the world file (the player's "reborn" object); the role's
+/// figures and the rewards are sample data (no payment rewards on a server never merged; a new lord's role has neither
+/// activity nor payments, <see cref="SampleHistory"/>). A command the state does not allow is refused in words.
 /// </summary>
 public static class RebornHandlers
 {
@@ -141,6 +141,7 @@ public static class RebornHandlers
             Refuse(c, proc, "This role has inherited already.");
             return;
         }
+        Rewards.Give(c, [.. ActiveRewards().Concat(PayRewards(inheritMode: true)).Select(static g => new ThingFields { kind = 1, goods = ActivityRankHandlers.GoodsItem(g) })], "rebirth inherited");
         c.Push(proc, new WireWriter().Write(new RebornAnswerHead { uid = c.Session.Player!.Uid, ok = true, state = 1, role = Role(c) }));
     }
 }

@@ -371,14 +371,28 @@ public static class SoldierHandlers
         {
             if (count < 1 || state.BookCounts[gid] < count) return false;
             state.BookCounts[gid] -= count;
-            state.BookExp += book.Exp * count;
+        }
+        GiveBookExp(c, book.Exp * count, "used " + book.Name);
+        return true;
+    }
+
+    /// <summary>Experience into the book, level by level; the new book is pushed (101719).</summary>
+    public static void GiveBookExp(RequestContext c, int exp, string why)
+    {
+        if (exp <= 0 || c.Session.Player is not { } player) return;
+        var state = Of(c.Session);
+        int after;
+        lock (state)
+        {
+            state.BookExp += exp;
             while (state.BookExp >= ExpNeed(state.BookLevel) && state.BookLevel < MaxBookPhase * 100)
             {
                 state.BookExp -= ExpNeed(state.BookLevel);
                 state.BookLevel++;
             }
+            after = state.BookExp;
         }
+        c.World.Journal.Add(player.Uid, "soldier book exp", exp, after, why);
         c.Push(ProcDef.USER_GET_SOLDIER_BOOK_INFO, BookInfo(state));
-        return true;
     }
 }

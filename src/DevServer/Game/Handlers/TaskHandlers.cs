@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 /// The quest requests: every player keeps sample lists of each kind the quest dialog shows (a story chapter with
 /// its sub-tasks, daily tasks with two donation targets, two heroes' tasks, epic, king, soldier-book and union tasks),
 /// sent as push 100102 on request 100104 and again after every change. Claims, give-ups, refreshes, batch claims and
-/// donations change them the way a server plausibly would; each player's lists are kept in the world file. The epic stage is one per world (<see cref="EpicOf"/>);
+/// donations change them the way a server plausibly would, and a claim gives the task's rewards (a batch claim as often
+/// as it claims); each player's lists are kept in the world file. The epic stage is one per world (<see cref="EpicOf"/>);
 /// its server-wide schedule is a fixed sample per entry.
 /// </summary>
 public static class TaskHandlers
@@ -133,7 +134,7 @@ public static class TaskHandlers
                 jljy_end = e.JljyEnd, skip_guandu = e.SkipGuandu,
                 my_camp = e.Camps.GetValueOrDefault(uid), winner_camp = e.Winner,
                 has_details = true, target = "The whole realm works together: " + StageNames[tab].ToLowerInvariant() + ".",
-                things = [new() { kind = 6, amount = new() { count = gold } }],
+                things = [Rewards.Amount(6, gold)],
                 tail = new()
                 {
                     functions = [.. functions.Select(static f => new TaskEpicFunctionFields { id = f })],
@@ -165,6 +166,7 @@ public static class TaskHandlers
                 return;
             }
         }
+        Rewards.Give(c, [Rewards.Amount(6, StageUnlocks[stage].Gold)], "epic stage " + stage);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskEpicStageRewardReply { done = true }));
     }
 
@@ -282,6 +284,7 @@ public static class TaskHandlers
         var asked = c.Body.Read<TaskBatchRewardRequest>();
         var (tuid, type, count, tid) = (asked.tuid, asked.type, asked.count, asked.tid);
         var p = Mine(c);
+        List<ThingFields> rewards;
         lock (p.Lock)
         {
             var task = Find(p, tuid, type);
@@ -293,7 +296,9 @@ public static class TaskHandlers
             for (var i = 0; i < count; i++) p.Claims.Add((tuid, type, 0));
             Claim(p, task);
             if (type == King) p.RandomDone = Math.Min(p.RandomDone + count - 1, p.RandomMax);
+            rewards = RewardsOf(task, count);
         }
+        Rewards.Give(c, rewards, $"quest {tuid} × {count}");
         c.Reply(ReplyResult.Succ);
         PushList(c);
     }
@@ -374,11 +379,14 @@ public static class TaskHandlers
     {
         var tuid = c.Body.Read<TaskIdRequest>().tuid;
         var p = Mine(c);
+        List<ThingFields> rewards;
         lock (p.Lock)
         {
             p.Claims.Add((tuid, Union, 0));
+            rewards = [.. p.UnionList.Where(t => t.Tuid == tuid && t.Complete).SelectMany(t => RewardsOf(t))];
             p.UnionList.RemoveAll(t => t.Tuid == tuid && t.Complete);
         }
+        Rewards.Give(c, rewards, "alliance task " + tuid);
         PushUnionList(c);
     }
 
@@ -454,10 +462,14 @@ public static class TaskHandlers
                 },
                 complete = g.Complete, show_progress_type = g.ShowProgress, attain_count = Math.Min(g.Attain, g.Xcount),
             })],
-            rewards = [.. t.Rewards.Select(static r => new ThingFields { kind = r.Item1, amount = new() { count = r.Item2 } })],
+            rewards = RewardsOf(t),
             hero_name = t.HeroName,
         };
     }
+
+    /// <summary>What claiming a task that many times gives: each reward (an amount of its kind) times over.</summary>
+    private static List<ThingFields> RewardsOf(TaskData t, int times = 1) =>
+        [.. t.Rewards.Select(r => Rewards.Amount(r.Kind, (int)Math.Min(int.MaxValue, (long)r.Count * times)))];
 
     private static TaskData? Find(PlayerTasks p, long tuid, int type) =>
         (type == Union ? p.UnionList : p.Lists.GetValueOrDefault(type))?.Find(t => t.Tuid == tuid);
@@ -469,6 +481,7 @@ public static class TaskHandlers
         var (tuid, type, donated) = (asked.tuid, asked.type, asked.donated);
         var p = Mine(c);
         int answer;
+        List<ThingFields> rewards;
         lock (p.Lock)
         {
             p.Claims.Add((tuid, type, donated));
@@ -479,7 +492,9 @@ public static class TaskHandlers
                 return;
             }
             answer = Claim(p, task);
+            rewards = RewardsOf(task);
         }
+        Rewards.Give(c, rewards, "quest " + tuid);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskClaimReply { next_chapter = answer }));
         PushList(c);
     }

@@ -90,12 +90,14 @@ public static class WeekTaskHandlers
                         complete = t.Done >= t.Needed, show_progress_type = 1, attain_count = t.Done,
                     },
                 ],
-                rewards = t.Gid == 0 ? [] : [GoodsRewards.Of(t.Gid, t.Goods, t.Count)],
+                rewards = RewardsOf(t.Gid, t.Goods, t.Count),
                 force_complete = t.Forced, close = t.Closed, rewarded = s.Claimed.Contains(Id(t.Tuid)),
             });
         }
         return push;
     }
+
+    private static List<ThingFields> RewardsOf(int gid, string goods, int count) => gid == 0 ? [] : [GoodsRewards.Of(gid, goods, count)];
 
     private static void PushList(RequestContext c, State s)
     {
@@ -124,7 +126,12 @@ public static class WeekTaskHandlers
                 : task.close ? "This task is closed."
                 : !task.force_complete && !task.targets.TrueForAll(static g => g.complete) ? "This task is not complete yet."
                 : null;
-            if (refusal == null) s.Claimed.Add(ask.tuid);
+            if (refusal == null)
+            {
+                s.Claimed.Add(ask.tuid);
+                var t = Tasks[Array.FindIndex(Tasks, t => Id(t.Tuid) == ask.tuid)];
+                Rewards.Give(c, RewardsOf(t.Gid, t.Goods, t.Count), "weekly task " + ask.tuid);
+            }
         }
         if (refusal != null)
         {

@@ -8,7 +8,7 @@ namespace DevServer.Game.Handlers;
 /// The welfare offers of each player: the first payment (welfare 30, 6 yuan), the growth fund's three levels
 /// (welfare 29, 98 yuan, levels at 1,000, 3,000 and 10,000 prosperity) and a gift package (welfare 27, 6 yuan). The
 /// welfare request (101706) is answered with the whole list as a push (101705) that asks the client to show it; a
-/// claim (101707) of a paid offer with a reward waiting is granted and followed by a fresh push, else refused with a
+/// claim (101707) of a paid offer with a reward waiting gives it and is followed by a fresh push, else refused with a
 /// text. The desktop takes no payments, so what was paid is set by tests (<see cref="SetPaid"/>). Kept in the world
 /// file (the player's "welfare" object).
 /// </summary>
@@ -56,6 +56,8 @@ public static class WelfareHandlers
     private static bool CanGet(State s, Offer o, RequestContext c) =>
         s.Paid.GetValueOrDefault(o.PaidAs) >= o.Need && !s.Claimed.Contains(o.Id) && (o.Type != 2 || c.Session.Player!.Prosper >= o.Prosper);
 
+    private static List<ThingFields> RewardsOf(Offer o) => [.. o.Rewards.Select(static r => Rewards.Amount(r.Kind, r.Amount))];
+
     private static void Push(RequestContext c, bool show)
     {
         var state = Of(c.Session);
@@ -67,7 +69,7 @@ public static class WelfareHandlers
                 {
                     welfare_type = o.Type, welfare_id = o.Id, need_money = o.Need, pay_money = state.Paid.GetValueOrDefault(o.PaidAs), reward_time = 0,
                     pay_item_id = "welfare_" + o.Id, cond_type = o.Cond, index = o.Index, is_can_get = CanGet(state, o, c),
-                    rewards = new() { things = [.. o.Rewards.Select(static r => new ThingFields { kind = r.Kind, amount = new() { count = r.Amount } })] },
+                    rewards = new() { things = RewardsOf(o) },
                     need_prosper = o.Prosper,
                 });
             }
@@ -86,7 +88,11 @@ public static class WelfareHandlers
                 : state.Paid.GetValueOrDefault(o.PaidAs) < o.Need ? "This offer is not paid yet."
                 : state.Claimed.Contains(o.Id) ? "This reward was claimed already."
                 : o.Type == 2 && c.Session.Player!.Prosper < o.Prosper ? $"This level opens at {o.Prosper} prosperity." : null;
-            if (refusal == null) state.Claimed.Add(o!.Id);
+            if (refusal == null)
+            {
+                state.Claimed.Add(o!.Id);
+                Rewards.Give(c, RewardsOf(o), "welfare " + o.Id);
+            }
         }
         if (refusal != null)
         {

@@ -10,7 +10,8 @@ namespace DevServer.Game.Handlers;
 /// senior pass, which only a payment opens: the desktop makes none, so the server's test payment (12000084) stands in
 /// and pushes the pass as a paid one would (12000076). The player's experience, claimed levels, purchases, claimed
 /// tasks and the senior pass are kept in the world file (the player's "zhanling" object), the pass's period as server
-/// times from its first showing.
+/// times from its first showing; the experience is the ledger's ("battle pass exp"). A claim of the levels gives the
+/// rewards of every level reached and not claimed, on each track held; the senior pass, once opened, gives its own.
 /// </summary>
 public static class ZhanLingHandlers
 {
@@ -21,10 +22,14 @@ public static class ZhanLingHandlers
     public const int PriceStep = 10;
     public const int SeniorItemId = 7001;
 
+    /// <summary>The name the ledger keeps the pass's experience under.</summary>
+    public const string ExpCurrency = "battle pass exp";
+
     private sealed class State
     {
         /// <summary>Whether the tasks stand where the samples have them (a sample player's pass) or at nought (a new lord's).</summary>
         public bool SampleProgress = true;
+        /// <summary>The experience a player begins with (the ledger keeps it from then on).</summary>
         public int CurExp = 250;
         public int NormalLevel;
         public int SeniorLevel;
@@ -94,11 +99,14 @@ public static class ZhanLingHandlers
             target = t.Needed, zhanling_exp = t.Exp, type1 = list + 1, type2 = t.Kind,
         }).ToList();
 
-    private static ZhanLingPassBlock Block(State s) => new()
+    /// <summary>The pass's experience the player holds.</summary>
+    private static int Exp(RequestContext c, State s) => (int)Math.Min(int.MaxValue, Ledger.Currency(c.Session, ExpCurrency, () => s.CurExp));
+
+    private static ZhanLingPassBlock Block(RequestContext c, State s) => new()
     {
         info = new()
         {
-            zid = PassId, cur_exp = s.CurExp, normal_reward_level = s.NormalLevel, senior_reward_level = s.SeniorLevel, senior_open = s.SeniorOpen,
+            zid = PassId, cur_exp = Exp(c, s), normal_reward_level = s.NormalLevel, senior_reward_level = s.SeniorLevel, senior_open = s.SeniorOpen,
             exp_buy_times = s.ExpBuyTimes, has_config = 1, zhanling_name = "Battle Pass", pic_id = 1, btn_pic = 1,
             start_time = (int)s.Start, end_time = (int)(s.Start + 30 * 86_400L), max_level = MaxLevel, level_exp = LevelExp, exp_yuanbao_base = ExpPrice,
             buy_exp_dur = PriceStep, has_pay_item = 1, pay_item = SeniorItem(),
@@ -107,7 +115,7 @@ public static class ZhanLingHandlers
         daily = TaskList(s, 0), weekly = TaskList(s, 1), phase = TaskList(s, 2),
     };
 
-    private static ZhanLingTaskBlock TaskBlock(State s) => new() { zid = PassId, daily = TaskList(s, 0), weekly = TaskList(s, 1), phase = TaskList(s, 2), cur_exp = s.CurExp };
+    private static ZhanLingTaskBlock TaskBlock(RequestContext c, State s) => new() { zid = PassId, daily = TaskList(s, 0), weekly = TaskList(s, 1), phase = TaskList(s, 2), cur_exp = Exp(c, s) };
 
     private static void Refuse(RequestContext c, string text)
     {
@@ -127,7 +135,7 @@ public static class ZhanLingHandlers
         if (!Known(c, c.Body.Read<ZhanLingRequest>().zid)) return;
         var s = Of(c);
         ZhanLingPassBlock block;
-        lock (s) block = Block(s);
+        lock (s) block = Block(c, s);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(block));
     }
 
@@ -139,12 +147,19 @@ public static class ZhanLingHandlers
         ZhanLingRewardReply reply;
         lock (s)
         {
-            var level = s.CurExp / LevelExp;
+            var level = Exp(c, s) / LevelExp;
             if (s.NormalLevel >= level && (!s.SeniorOpen || s.SeniorLevel >= level))
             {
                 Refuse(c, "Nothing is due yet: reach the next level first.");
                 return;
             }
+            var ladder = Ladder();
+            // Levels beyond the last give the repeatable level's rewards.
+            var due = new List<ThingFields>();
+            for (var l = s.NormalLevel + 1; l <= level; l++) due.AddRange(ladder[Math.Min(l, MaxLevel + 1) - 1].normal);
+            if (s.SeniorOpen)
+                for (var l = s.SeniorLevel + 1; l <= level; l++) due.AddRange(ladder[Math.Min(l, MaxLevel + 1) - 1].senior);
+            Rewards.Give(c, due, $"battle pass levels to {level}");
             s.NormalLevel = level;
             if (s.SeniorOpen) s.SeniorLevel = level;
             reply = new() { zid = PassId, normal_reward_level = s.NormalLevel, senior_reward_level = s.SeniorLevel };
@@ -168,9 +183,9 @@ public static class ZhanLingHandlers
         ZhanLingSeniorCheckReply reply;
         lock (s)
             reply = s.SeniorOpen
-                ? new() { allowed = 0, message = "You hold the senior pass already.", zid = PassId, block = Block(s) }
+                ? new() { allowed = 0, message = "You hold the senior pass already.", zid = PassId, block = Block(c, s) }
                 : asked.pay_item_id != SeniorItemId
-                    ? new() { allowed = 0, message = "This offer is no longer sold.", zid = PassId, block = Block(s) }
+                    ? new() { allowed = 0, message = "This offer is no longer sold.", zid = PassId, block = Block(c, s) }
                     : new() { allowed = 1 };
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
@@ -193,8 +208,8 @@ public static class ZhanLingHandlers
                 return;
             }
             s.TasksClaimed.Add(task.Tid);
-            s.CurExp += task.Exp;
-            reply = TaskBlock(s);
+            Ledger.GiveCurrency(c, ExpCurrency, task.Exp, $"battle pass task {task.Tid}", () => s.CurExp);
+            reply = TaskBlock(c, s);
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
@@ -228,13 +243,13 @@ public static class ZhanLingHandlers
                 return;
             }
             s.ExpBuyTimes += asked.buy_count;
-            s.CurExp += asked.buy_count * LevelExp / 10;
-            reply = new() { zid = PassId, exp_buy_times = s.ExpBuyTimes, cur_exp = s.CurExp };
+            Ledger.GiveCurrency(c, ExpCurrency, asked.buy_count * LevelExp / 10, "battle pass experience bought", () => s.CurExp);
+            reply = new() { zid = PassId, exp_buy_times = s.ExpBuyTimes, cur_exp = Exp(c, s) };
         }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    /// <summary>What a paid senior pass does: it opens, and the pass is pushed as it now stands.</summary>
+    /// <summary>What a paid senior pass does: it opens, giving the pass's own rewards, and the pass is pushed as it now stands.</summary>
     private static void TestPay(RequestContext c)
     {
         var asked = c.Body.Read<ZhanLingPayRequest>();
@@ -243,8 +258,9 @@ public static class ZhanLingHandlers
         ZhanLingPassPush push;
         lock (s)
         {
+            if (!s.SeniorOpen) Rewards.Give(c, SeniorItem().rewards, "senior battle pass");
             s.SeniorOpen = true;
-            push = new() { zid = PassId, block = Block(s) };
+            push = new() { zid = PassId, block = Block(c, s) };
         }
         c.Reply(ReplyResult.Succ);
         c.Push(global::Game.ProcDef.USER_PROC_ZHANLING_PAY_SUCC, new WireWriter().Write(push));
