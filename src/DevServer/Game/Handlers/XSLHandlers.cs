@@ -889,6 +889,7 @@ public static class XSLHandlers
     {
         c.Body.Read<XSLInt>();
         var rooms = RoomsOf(c);
+        var wardrobe = Wardrobe.Of(c);
         lock (rooms)
         {
             if (Mine(c, rooms) is not var (_, me)) return;
@@ -901,7 +902,7 @@ public static class XSLHandlers
                 [
                     .. player.Heroes.Where(h => !h.IsAttach && h.State == 1).Select(hero => new XSLHeroEntry<HeroFields>
                     {
-                        hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city),
+                        hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city, wardrobe.Figures(hero)),
                     }),
                 ],
                 king = new XSLKingInfo
