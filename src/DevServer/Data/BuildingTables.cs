@@ -95,6 +95,8 @@ public sealed class BuildingTables
         public string Text(string column) => columns.TryGetValue(column, out var i) && i < cells.Count ? cells[i] : "";
 
         public int Int(string column) => int.TryParse(Text(column), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+        public double Num(string column) => double.TryParse(Text(column), NumberStyles.Float, CultureInfo.InvariantCulture, out var n) ? n : 0;
     }
 
     internal static IEnumerable<Row> Rows(string path)

@@ -5,39 +5,44 @@ namespace DevServer.Game;
 
 /// <summary>
 /// The hero records the game server sends: the whole hero, the short list record and the hero-plus record (the
-/// hero with its gear). Values the sample data does not hold are made plausible from the hero's level and quality.
+/// hero with its gear), their figures those of <see cref="HeroFigures"/>.
 /// </summary>
 public static class HeroWire
 {
     /// <summary>The experience a level needs.</summary>
     public static int LevelExpNeed(HeroData hero) => 1000 + hero.Level * 100;
 
-    public static double Attribute(HeroData hero) => 40 + hero.Level * 2 + hero.Quality * 5;
-
     /// <summary>
-    /// One whole hero record; its npc id, star, title, merged flag and duel figures stay 0. Its attack and defence
-    /// add those of the armor it wears to its own.
+    /// One whole hero record with his figures (<see cref="HeroFigures"/>): the attributes, life (its hit points
+    /// and duel life alike), attack, defence, speed, power and the duel figures; its npc id, star, title and merged
+    /// flag stay 0.
     /// </summary>
-    public static WireWriter WriteHero(WireWriter w, HeroData hero, long uid, CityData city, int gold = 0) => w.Write(Hero(hero, uid, city, gold));
+    public static WireWriter WriteHero(WireWriter w, HeroData hero, long uid, CityData city, HeroFigures figures, int gold = 0) => w.Write(Hero(hero, uid, city, figures, gold));
 
-    /// <summary>The fields of one whole hero record (see <see cref="WriteHero"/>).</summary>
-    public static HeroFields Hero(HeroData hero, long uid, CityData city, int gold = 0)
+    /// <summary>A whole hero record of a hero who wears nothing but his own armor (a fixture's).</summary>
+    public static WireWriter WriteHero(WireWriter w, HeroData hero, long uid, CityData city) =>
+        WriteHero(w, hero, uid, city, HeroFigures.Of(hero, HeroGear.ArmorOf(hero)));
+
+    /// <summary>The fields of one whole hero record (see <see cref="WriteHero(WireWriter, HeroData, long, CityData, HeroFigures, int)"/>).</summary>
+    public static HeroFields Hero(HeroData hero, long uid, CityData city, HeroFigures figures, int gold = 0)
     {
-        double attr = Attribute(hero);
+        var attr = HeroFigures.Base(hero);
         const int expBase = 0;
         return new HeroFields
         {
             hid = hero.Hid, userid = uid, cid = city.Cid, name = hero.Name,
             sex = hero.Sex, face = hero.Face, type = hero.Type, state = hero.State, relation = hero.Relation,
             level = hero.Level, exp = expBase + hero.Exp, quality = hero.Quality, potential = hero.Quality * 10,
-            bravery = attr + hero.Bravery, wisdom = attr - 5 + hero.Wisdom, leadership = attr + 5, affairs = attr - 10 + hero.Affairs,
+            bravery = figures.BraveryValue, wisdom = figures.WisdomValue, leadership = figures.LeadershipValue, affairs = figures.AffairsValue,
             bravery_growup = 1.5, wisdom_growup = 1.5, leadership_growup = 1.5, affairs_growup = 1.5,
-            hp = 100 + hero.Level * 10, hp_speed = 1, hp_limit = 100 + hero.Level * 10,
-            mp = 50, mp_speed = 1, mp_limit = 50,
-            attack = attr * 2 + hero.Armors.Sum(a => a.Attack), defense = attr * 1.5 + hero.Armors.Sum(a => a.Defence), loyalty = 90, salary = hero.Level * 10, speed = 10,
+            hp = figures.LifeValue, hp_speed = 1, hp_limit = figures.LifeValue,
+            mp = figures.Whole(HeroFigures.Mp), mp_speed = 1, mp_limit = figures.Whole(HeroFigures.Mp),
+            attack = figures.AttackValue, defense = figures.DefenceValue, loyalty = 90, salary = hero.Level * 10, speed = figures.SpeedValue,
             gold = gold, level_exp_base = expBase, level_exp_need = LevelExpNeed(hero), soldier_limit = hero.Level * 100,
-            fight_power = attr * 20, city_name = city.Name, world_pos = city.WorldPos,
+            fight_power = figures.Power, city_name = city.Name, world_pos = city.WorldPos,
             last_potential = hero.Potential, mforce = 100, mforce_max = 100, attach_hid = hero.AttachHid,
+            herofight_life = figures.Whole(HeroFigures.Life), herofight_attack = figures.Whole(HeroFigures.Attack),
+            herofight_defence = figures.Whole(HeroFigures.Defence), herofight_speed = figures.Whole(HeroFigures.Speed), herofight_fightpower = figures.Power,
             pos_type = PostOf(hero, city), bravery_base = (int)attr, wisdom_base = (int)attr, affairs_base = (int)attr,
         };
     }
@@ -46,39 +51,40 @@ public static class HeroWire
     public static int PostOf(HeroData hero, CityData city) => Handlers.CityHandlers.StateOf(city.Cid).Officials.IndexOf(hero.Hid) + 1;
 
     /// <summary>The short record of the hero list.</summary>
-    public static WireWriter WriteMini(WireWriter w, HeroData hero, CityData city) => w.Write(Mini(hero, city));
+    public static WireWriter WriteMini(WireWriter w, HeroData hero, CityData city, HeroFigures figures) => w.Write(Mini(hero, city, figures));
 
-    /// <summary>The fields of the short record of the hero list.</summary>
-    public static HeroMiniFields Mini(HeroData hero, CityData city)
+    /// <summary>The short record of a hero who wears nothing but his own armor (a fixture's).</summary>
+    public static WireWriter WriteMini(WireWriter w, HeroData hero, CityData city) => WriteMini(w, hero, city, HeroFigures.Of(hero, HeroGear.ArmorOf(hero)));
+
+    /// <summary>The fields of the short record of the hero list: his power and attributes as the whole record has them.</summary>
+    public static HeroMiniFields Mini(HeroData hero, CityData city, HeroFigures figures) => new()
     {
-        double attr = Attribute(hero);
-        return new HeroMiniFields
-        {
-            hid = hero.Hid, type = hero.Type, name = hero.Name, quality = hero.Quality, level = hero.Level, state = hero.State,
-            city_name = city.Name, world_pos = city.WorldPos, fight_power = attr * 20, leader_ship = attr + 5,
-            affairs = attr - 10 + hero.Affairs, bravery = attr + hero.Bravery, wisdom = attr - 5 + hero.Wisdom, is_attach = hero.IsAttach, pos_type = 0,
-        };
-    }
+        hid = hero.Hid, type = hero.Type, name = hero.Name, quality = hero.Quality, level = hero.Level, state = hero.State,
+        city_name = city.Name, world_pos = city.WorldPos, fight_power = figures.Power, leader_ship = figures.LeadershipValue,
+        affairs = figures.AffairsValue, bravery = figures.BraveryValue, wisdom = figures.WisdomValue, is_attach = hero.IsAttach, pos_type = 0,
+    };
 
     /// <summary>
-    /// The hero-plus record: the hero, the top-level flag, the worn armor (kind 1 records, no suits) and the mount it
-    /// rides (a kind 2 record), the god weapon it wears, the seal it carries when it has one,
-    /// and no scheme book.
+    /// The hero-plus record: the hero with his figures, the top-level flag, the worn armor (kind 1 records, no
+    /// suits) and the mount he rides (a kind 2 record), the god weapon, seal and scheme book he wears when he has one.
     /// </summary>
-    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city, MountFields? mount = null, GodWeaponFields? weapon = null, SealFields? seal = null) =>
-        w.Write(HeroPlus(hero, uid, city, mount, weapon, seal));
+    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city, HeroGear gear) => w.Write(HeroPlus(hero, uid, city, gear));
 
-    /// <summary>The hero-plus record of <see cref="WriteHeroPlus"/>.</summary>
-    public static HeroPlusReply<HeroFields> HeroPlus(HeroData hero, long uid, CityData city, MountFields? mount = null, GodWeaponFields? weapon = null, SealFields? seal = null)
+    /// <summary>The hero-plus record of a hero who wears nothing but his own armor (a fixture's).</summary>
+    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city) => WriteHeroPlus(w, hero, uid, city, HeroGear.ArmorOf(hero));
+
+    /// <summary>The hero-plus record of <see cref="WriteHeroPlus(WireWriter, HeroData, long, CityData, HeroGear)"/>.</summary>
+    public static HeroPlusReply<HeroFields> HeroPlus(HeroData hero, long uid, CityData city, HeroGear gear)
     {
-        var gear = hero.Armors.OrderBy(a => a.DressPart).Select(armor => new WornGearEntryFields { kind = 1, armor = ArmorRecord(armor, hero) }).ToList();
-        if (mount != null) gear.Add(new WornGearEntryFields { kind = 2, mount = mount });
+        var worn = gear.Armors.OrderBy(a => a.DressPart).Select(armor => new WornGearEntryFields { kind = 1, armor = ArmorRecord(armor, hero) }).ToList();
+        if (gear.Mount != null) worn.Add(new WornGearEntryFields { kind = 2, mount = gear.Mount });
         return new HeroPlusReply<HeroFields>
         {
-            hero = Hero(hero, uid, city), is_top_level = hero.TopLevel,
-            worn = new WornGearFields { gear = gear },
-            has_god_weapon = weapon != null, god_weapon = weapon ?? new(),
-            has_seal = seal != null, seal = seal ?? new(),
+            hero = Hero(hero, uid, city, HeroFigures.Of(hero, gear)), is_top_level = hero.TopLevel,
+            worn = new WornGearFields { gear = worn },
+            has_god_weapon = gear.GodWeapon != null, god_weapon = gear.GodWeapon ?? new(),
+            has_seal = gear.Seal != null, seal = gear.Seal ?? new(),
+            has_scheme_book = gear.SchemeBook != null, scheme_book = gear.SchemeBook ?? new(),
         };
     }
 

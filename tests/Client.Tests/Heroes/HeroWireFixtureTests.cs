@@ -21,15 +21,22 @@ public sealed class HeroWireFixtureTests
 
     private static readonly CityData City = new() { Cid = 5001, Name = "Xiliang", WorldPos = 250250 };
 
-    /// <summary>attr = 40 + 2 × level + 5 × quality = 80; the attack and defence add those of the worn armor.</summary>
-    private static Wire HeroBytes(double wornAttack = 0, double wornDefence = 0) => new Wire()
-        .I64(77).I64(9).I64(5001).I64(0).Str("Ma Chao")
-        .I32(1, 9, 3, 2, 0, 0, 1, 0, 10).F64(250).I32(4)
-        .F64(40, 81, 77, 85, 73, 1.5, 1.5, 1.5, 1.5, 200, 1, 200)
-        .I32(50, 1, 50).F64(160 + wornAttack, 120 + wornDefence).I32(90).F64(100, 10)
-        .I32(0, 0, 2000, 1000).F64(1600).Str("Xiliang").I32(250250)
-        .I32(4, 100, 100).Str("").Str("").I64(78)
-        .I32(0, 0, 0, 0, 0, 0, 0, 80, 80, 80);
+    /// <summary>
+    /// attr = 40 + 2 × level + 5 × quality = 80; life 1000 + 40 × level = 1400; the attack, defence and speed add
+    /// those of the worn gear; power = attack + defence + 0.3 × life + 10 × speed, the duel figures the same, whole.
+    /// </summary>
+    private static Wire HeroBytes(int wornAttack = 0, int wornDefence = 0, int wornSpeed = 0)
+    {
+        int attack = 160 + wornAttack, defence = 120 + wornDefence, speed = 10 + wornSpeed, power = attack + defence + 420 + 10 * speed;
+        return new Wire()
+            .I64(77).I64(9).I64(5001).I64(0).Str("Ma Chao")
+            .I32(1, 9, 3, 2, 0, 0, 1, 0, 10).F64(250).I32(4)
+            .F64(40, 81, 77, 85, 73, 1.5, 1.5, 1.5, 1.5, 1400, 1, 1400)
+            .I32(50, 1, 50).F64(attack, defence).I32(90).F64(100, speed)
+            .I32(0, 0, 2000, 1000).F64(power).Str("Xiliang").I32(250250)
+            .I32(4, 100, 100).Str("").Str("").I64(78)
+            .I32(0, 1400, attack, defence, speed, power, 0, 80, 80, 80);
+    }
 
     [Fact]
     public void The_whole_hero_record_is_laid_out_field_by_field_and_read_back()
@@ -48,7 +55,7 @@ public sealed class HeroWireFixtureTests
     [Fact]
     public void The_short_record_is_laid_out_field_by_field_and_read_back()
     {
-        var expected = new Wire().I64(77).I32(3).Str("Ma Chao").I32(4, 10, 2).Str("Xiliang").I32(250250).F64(1600, 85, 73, 81, 77).Bool(false).I32(0);
+        var expected = new Wire().I64(77).I32(3).Str("Ma Chao").I32(4, 10, 2).Str("Xiliang").I32(250250).F64(800, 85, 73, 81, 77).Bool(false).I32(0);
         var written = HeroWire.WriteMini(new WireWriter(), Hero, City).ToArray();
         Assert.Equal(expected.ToArray(), written);
         var mini = new HeroMiniStruct();
@@ -83,9 +90,10 @@ public sealed class HeroWireFixtureTests
         {
             Umid = 610010, Mid = 1201, Name = "Dapple Charger", Quality = 3, LevelNeed = 11, State = 2, Strengthen = 3, Speed = 15, Gold = 120,
         });
-        var written = HeroWire.WriteHeroPlus(new WireWriter(), Hero, 9, City, mount).ToArray();
-        // The mount's own record (pinned with the stable's) between the entry's flag and kind and the end of the gear.
-        var expected = HeroBytes().Bool(false).I8(1).I8(2).ToArray().Concat(new WireWriter().Write(mount).ToArray())
+        var written = HeroWire.WriteHeroPlus(new WireWriter(), Hero, 9, City, new HeroGear { Mount = mount }).ToArray();
+        // The mount's own record (pinned with the stable's) between the entry's flag and kind and the end of the gear;
+        // the hero is 15 faster for its speed and 6 for its three strengthening levels (2 points each, all to speed).
+        var expected = HeroBytes(wornSpeed: 21).Bool(false).I8(1).I8(2).ToArray().Concat(new WireWriter().Write(mount).ToArray())
             .Concat(new Wire().I8(0).I32(0).Bool(false).I8(0).I8(0).I8(0).ToArray()).ToArray();
         Assert.Equal(expected, written);
 

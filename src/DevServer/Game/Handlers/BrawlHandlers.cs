@@ -223,6 +223,7 @@ public static class BrawlHandlers
     {
         var index = c.Body.Read<KFWSLDIntRequest>().value;
         var s = Of(c);
+        var own = LordFigures(c);
         WireWriter w;
         lock (s)
         {
@@ -232,18 +233,31 @@ public static class BrawlHandlers
             {
                 var buffs = seat.Powers.Count(p => p.id / 1000 == 20);
                 var debuffs = seat.Powers.Count(p => p.id / 1000 == 21);
+                // The player fights with his lord's figures; the robots with the sample's.
+                var f = seat.Upos == OwnUpos ? own : null;
+                int attack = f?.Whole(HeroFigures.Attack) ?? 100, defence = f?.Whole(HeroFigures.Defence) ?? 100, speed = f?.Whole(HeroFigures.Speed) ?? 90;
                 push.detail = new KFWSLDPlayerDetailFields<KFWSLDPowerFields>
                 {
                     name = seat.Name, sex = seat.Sex, face = seat.Face,
-                    init_attack = 100, init_defence = 100, init_speed = 90, init_life = StartLife,
-                    attack = 100 + 20 * buffs, defence = 100 - 10 * debuffs, speed = 90, life = seat.Life, cur_life = seat.CurLife,
-                    leadership = 80, affair = 60, brave = 100, wisdom = 70,
+                    init_attack = attack, init_defence = defence, init_speed = speed, init_life = StartLife,
+                    attack = attack + 20 * buffs, defence = defence - 10 * debuffs, speed = speed, life = seat.Life, cur_life = seat.CurLife,
+                    leadership = f?.Whole(HeroFigures.Leadership) ?? 80, affair = f?.Whole(HeroFigures.Affairs) ?? 60,
+                    brave = f?.Whole(HeroFigures.Bravery) ?? 100, wisdom = f?.Whole(HeroFigures.Wisdom) ?? 70,
                     poji_rate_add = 2.5f * buffs, crit_rate_add = 0f, gedang_rate_add = -1.5f * debuffs, miss_rate_add = 0f,
                 };
             }
             w = Out(push);
         }
         c.Push(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_PLAYER_DETAIL, w);
+    }
+
+    /// <summary>The figures of the player's lord (his first hero when none is the lord), who is the player in the brawl; none without heroes.</summary>
+    private static HeroFigures? LordFigures(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        HeroData? lord;
+        lock (player.Heroes) lord = player.Heroes.FirstOrDefault(h => h.Type == 2) ?? player.Heroes.FirstOrDefault();
+        return lord == null ? null : Wardrobe.Of(c).Figures(lord);
     }
 
     private static bool PickStage(Battle b) => b.Stage == 1 && b.UserStage is >= 1 and <= 3 || b.Stage == 5 && b.UserStage == 5;

@@ -527,7 +527,7 @@ public static class CityHandlers
         c.Push(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, EconomyHandlers.Storage(c.Session, city.Cid, state.Storage));
         ArmyHandlers.PushOnEnter(c, city.Cid);
         c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, live.Gold));
-        c.Push(ProcDef.USER_NOTIFY_OFFCIAL_HERO, Officials(player, city, state));
+        c.Push(ProcDef.USER_NOTIFY_OFFCIAL_HERO, Officials(player, city, state, Wardrobe.Of(c)));
 
         c.Push(ProcDef.USER_NOTIFY_COLLEGE_LIST, Colleges(c));
         MainUIHandlers.PushAfterEnterCity(c, city);
@@ -583,14 +583,29 @@ public static class CityHandlers
         people_gold_max = p.PeopleGoldMax, gold_speed = p.GoldSpeed, city_gold = gold, city_gold_limit = p.CityGoldLimit, tax = p.Tax,
     });
 
+    /// <summary>
+    /// The offices pushed again after a hero's figures changed, when he holds one of them in the city the player is
+    /// in (the client keeps that city's office holders, whole records, from this push).
+    /// </summary>
+    public static void PushOfficesHeldBy(RequestContext c, long hid)
+    {
+        var player = c.Session.Player!;
+        var city = player.Cities.FirstOrDefault(x => x.Cid == c.Session.CurrentCid);
+        if (city == null || hid == 0) return;
+        var state = StateOf(city.Cid);
+        if (!state.Officials.Contains(hid)) return;
+        var wardrobe = Wardrobe.Of(c);
+        lock (player.Heroes) c.Push(ProcDef.USER_NOTIFY_OFFCIAL_HERO, Officials(player, city, state, wardrobe));
+    }
+
     /// <summary>Chief, general and counsellor: flag 1 and the hero's whole record, or flag 0 for an empty post.</summary>
-    private static WireWriter Officials(PlayerData player, CityData city, CityStateData state)
+    private static WireWriter Officials(PlayerData player, CityData city, CityStateData state, Wardrobe wardrobe)
     {
         CityOfficialFields<HeroFields> Office(int post)
         {
             var hid = post < state.Officials.Count ? state.Officials[post] : 0;
             var hero = hid == 0 ? null : player.Heroes.FirstOrDefault(h => h.Hid == hid);
-            return hero == null ? new() : new() { held = 1, hero = HeroWire.Hero(hero, player.Uid, city) };
+            return hero == null ? new() : new() { held = 1, hero = HeroWire.Hero(hero, player.Uid, city, wardrobe.Figures(hero)) };
         }
         return new WireWriter().Write(new CityOfficialsPush<HeroFields> { chief = Office(0), general = Office(1), counsellor = Office(2) });
     }

@@ -42,7 +42,8 @@ public static class CommonPickerHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No such hero." }));
             return;
         }
-        lock (player.Heroes) c.Reply(ReplyResult.Succ, new WireWriter().Write(HeroWire.Hero(hero, player.Uid, HeroHandlers.CityOf(player, hero))));
+        var wardrobe = Wardrobe.Of(c);
+        lock (player.Heroes) c.Reply(ReplyResult.Succ, new WireWriter().Write(HeroWire.Hero(hero, player.Uid, HeroHandlers.CityOf(player, hero), wardrobe.Figures(hero))));
     }
 
     private static void TrickHeroes(RequestContext c)
@@ -50,8 +51,9 @@ public static class CommonPickerHandlers
         c.Body.Read<TrickDetailRequest>();
         var player = c.Session.Player!;
         var reply = new HeroListReply<HeroFields>();
+        var wardrobe = Wardrobe.Of(c);
         lock (player.Heroes)
-            reply.heroes.AddRange(player.Heroes.Where(h => h.State is 0 or 1).Select(hero => HeroWire.Hero(hero, player.Uid, HeroHandlers.CityOf(player, hero))));
+            reply.heroes.AddRange(player.Heroes.Where(h => h.State is 0 or 1).Select(hero => HeroWire.Hero(hero, player.Uid, HeroHandlers.CityOf(player, hero), wardrobe.Figures(hero))));
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 

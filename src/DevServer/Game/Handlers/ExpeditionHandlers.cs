@@ -170,17 +170,18 @@ public static class ExpeditionHandlers
         var reply = new PlanHeroListReply<HeroFields, SoldierFields> { plan_hero_id = planHero };
         List<HeroData> heroes;
         lock (player.Heroes) heroes = [.. player.Heroes];
+        var wardrobe = Wardrobe.Of(c);
         CityData CityOf(HeroData h) => player.Cities.FirstOrDefault(city => city.Cid == h.Cid) ?? player.Cities.First();
         if (planHero > 0 && heroes.FirstOrDefault(h => h.Hid == planHero) is { } hero)
         {
             reply.has_plan_hero = true;
-            reply.plan_hero = HeroWire.Hero(hero, player.Uid, CityOf(hero));
+            reply.plan_hero = HeroWire.Hero(hero, player.Uid, CityOf(hero), wardrobe.Figures(hero));
             lock (state)
                 if (state.Find(planHero, type) is { } plan)
                     foreach (var (sid, count) in plan.Soldiers) reply.plan_soldiers.Add(new SoldierFields { sid = sid, count = count });
         }
         // An attached hero goes with the hero he is attached to: like the hero list, the picker does not offer him alone.
-        foreach (var other in heroes.Where(h => h.Hid != planHero && !h.IsAttach)) reply.heroes.Add(HeroWire.Hero(other, player.Uid, CityOf(other)));
+        foreach (var other in heroes.Where(h => h.Hid != planHero && !h.IsAttach)) reply.heroes.Add(HeroWire.Hero(other, player.Uid, CityOf(other), wardrobe.Figures(other)));
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 

@@ -51,14 +51,13 @@ public static partial class HeroHandlers
             work(player, forge);
     }
 
-    /// <summary>The record of the mount a hero rides, or none.</summary>
-    private static MountFields? RiddenBy(RequestContext c, long hid)
+    /// <summary>The records of the mounts the player's heroes ride, by hero.</summary>
+    public static Dictionary<long, MountFields> RiddenMounts(RequestContext c)
     {
-        MountFields? ridden = null;
+        var ridden = new Dictionary<long, MountFields>();
         WithStable(c, (_, forge) =>
         {
-            var mount = forge.Mounts.Find(m => m.State == 2 && m.Hid == hid && hid != 0);
-            if (mount != null) ridden = StableRules.Record(mount);
+            foreach (var mount in forge.Mounts.Where(m => m.State == 2 && m.Hid != 0)) ridden.TryAdd(mount.Hid, StableRules.Record(mount));
         });
         return ridden;
     }
@@ -87,7 +86,7 @@ public static partial class HeroHandlers
             (mount!.State, mount.Hid) = (2, asked.hid);
         });
         if (refused != null) c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
-        else ReplyHeroPlus(c, asked.hid);
+        else ReplyChanged(c, asked.hid);
     }
 
     private static void UndressMount(RequestContext c)
@@ -97,7 +96,7 @@ public static partial class HeroHandlers
         {
             foreach (var rode in forge.Mounts.Where(m => m.State == 2 && m.Hid == hid && hid != 0)) (rode.State, rode.Hid) = (1, 0);
         });
-        ReplyHeroPlus(c, hid);
+        ReplyChanged(c, hid);
     }
 
     /// <summary>The god weapons no hero wears, each after a set byte; the hero-level check is the client's.</summary>
@@ -126,7 +125,7 @@ public static partial class HeroHandlers
             return (string?)null;
         });
         if (refused != null) c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
-        else ReplyHeroPlus(c, asked.hid);
+        else ReplyChanged(c, asked.hid);
     }
 
     private static void UndressGodWeapon(RequestContext c)
@@ -137,7 +136,7 @@ public static partial class HeroHandlers
             foreach (var worn in weapons.Where(g => g.hid == hid && hid != 0)) (worn.hid, worn.dress_hero_name) = (0, "");
             return 0;
         });
-        ReplyHeroPlus(c, hid);
+        ReplyChanged(c, hid);
     }
 
     /// <summary>
@@ -217,11 +216,19 @@ public static partial class HeroHandlers
         var player = c.Session.Player!;
         int worn;
         lock (player.Heroes) worn = player.Heroes.Select(h => h.Armors.Count(a => a.Suit == suit)).DefaultIfEmpty(0).Max();
-        int level = Math.Max(1, suit - 10000);
-        var reply = new ArmorSuitPropReply { suit_id = suit, table = { armor_count = worn } };
-        reply.table.steps.Add(new() { part_count = 2, attack = 10 * level });
-        reply.table.steps.Add(new() { part_count = 4, defence = 8 * level, bravery = 2 * level });
-        reply.table.steps.Add(new() { part_count = 6, attack = 20 * level, defence = 15 * level, leadership = 3 * level, hp = 50 * level, speed = level });
+        var reply = new ArmorSuitPropReply { suit_id = suit, table = { armor_count = worn, steps = SuitSteps(suit) } };
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
+    }
+
+    /// <summary>The steps of a suit's bonus, each reached one adding to the figures of a hero who wears that many of its pieces.</summary>
+    public static List<ArmorSuitStepFields> SuitSteps(int suit)
+    {
+        int level = Math.Max(1, suit - 10000);
+        return
+        [
+            new() { part_count = 2, attack = 10 * level },
+            new() { part_count = 4, defence = 8 * level, bravery = 2 * level },
+            new() { part_count = 6, attack = 20 * level, defence = 15 * level, leadership = 3 * level, hp = 50 * level, speed = level },
+        ];
     }
 }

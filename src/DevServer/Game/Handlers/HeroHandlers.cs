@@ -60,7 +60,7 @@ public static partial class HeroHandlers
         {
             var hid = c.Body.Read<HeroIdRequest>().hid;
             SealHandlers.Undress(c, hid);
-            ReplyHeroPlus(c, hid);
+            ReplyChanged(c, hid);
         });
         registry.Register(ProcDef.USER_PROC_SAVE_POINT, SavePoint);
         registry.Register(ProcDef.USER_PROC_XI_DIAN, ResetPotential);
@@ -394,7 +394,7 @@ public static partial class HeroHandlers
             soul.Hid = hid;
             soul.Pos = pos;
         }
-        ReplyHeroPlus(c, hid);
+        ReplyChanged(c, hid);
     }
 
     private static void UndressSoul(RequestContext c)
@@ -404,7 +404,7 @@ public static partial class HeroHandlers
         var player = c.Session.Player!;
         lock (player.Heroes)
             foreach (var worn in SoulsOf(c).Where(s => s.Hid == hid && s.Pos == pos)) worn.Hid = 0;
-        ReplyHeroPlus(c, hid);
+        ReplyChanged(c, hid);
     }
 
     /// <summary>A new name of one to eight characters.</summary>
@@ -618,7 +618,7 @@ public static partial class HeroHandlers
             armor.DressPart = part;
             hero.Armors.Add(armor);
         }
-        ReplyHeroPlus(c, hid);
+        ReplyChanged(c, hid);
     }
 
     private static void TakeOff(PlayerData player, HeroData hero, int part)
@@ -639,7 +639,7 @@ public static partial class HeroHandlers
         var hero = Find(player, hid);
         if (hero != null && part >= 1)
             lock (player.Heroes) TakeOff(player, hero, part);
-        ReplyHeroPlus(c, hid);
+        ReplyChanged(c, hid);
     }
 
     /// <summary>Fills every empty part with the first free piece of its type that the hero's level allows.</summary>
@@ -659,7 +659,7 @@ public static partial class HeroHandlers
                     hero.Armors.Add(armor);
                 }
         c.Log.Info($"auto dress of hero {hid} by {kind}");
-        ReplyHeroPlus(c, hid);
+        ReplyChanged(c, hid);
     }
 
     private static void UndressAll(RequestContext c)
@@ -669,7 +669,7 @@ public static partial class HeroHandlers
         var hero = Find(player, hid);
         if (hero != null)
             lock (player.Heroes) TakeOff(player, hero, 0);
-        ReplyHeroPlus(c, hid);
+        ReplyChanged(c, hid);
     }
 
     /// <summary>The city a hero is in: its own, else the player's first.</summary>
@@ -682,7 +682,7 @@ public static partial class HeroHandlers
         lock (player.Heroes) return player.Heroes.FirstOrDefault(h => h.Hid == hid);
     }
 
-    private static List<HeroFields> HeroList(PlayerData player, bool curCity)
+    private static List<HeroFields> HeroList(PlayerData player, Wardrobe wardrobe, bool curCity)
     {
         var first = player.Cities.FirstOrDefault()?.Cid ?? 0;
         var list = new List<HeroFields>();
@@ -692,7 +692,7 @@ public static partial class HeroHandlers
             {
                 var city = CityOf(player, hero);
                 if (curCity && city.Cid != first) continue;
-                list.Add(HeroWire.Hero(hero, player.Uid, city));
+                list.Add(HeroWire.Hero(hero, player.Uid, city, wardrobe.Figures(hero)));
             }
         }
         return list;
@@ -701,13 +701,13 @@ public static partial class HeroHandlers
     private static void GetHeroList(RequestContext c)
     {
         var curCity = c.Body.Read<HeroListRequest>().cur_city;
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroListReply<HeroFields> { heroes = HeroList(c.Session.Player!, curCity) }));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroListReply<HeroFields> { heroes = HeroList(c.Session.Player!, Wardrobe.Of(c), curCity) }));
     }
 
     private static void GetJztxHeroList(RequestContext c)
     {
         var asked = c.Body.Read<HeroConfigListRequest>();
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroConfigListReply<HeroFields> { config_type = asked.config_type, heroes = HeroList(c.Session.Player!, asked.cur_city) }));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroConfigListReply<HeroFields> { config_type = asked.config_type, heroes = HeroList(c.Session.Player!, Wardrobe.Of(c), asked.cur_city) }));
     }
 
     /// <summary>The hero dialog's list: short records, attached heroes included (the client skips them).</summary>
@@ -716,7 +716,8 @@ public static partial class HeroHandlers
         c.Body.Read<HeroFetchListRequest>();
         var player = c.Session.Player!;
         var list = new HeroMiniListReply<HeroMiniFields>();
-        lock (player.Heroes) list.heroes.AddRange(player.Heroes.Select(hero => HeroWire.Mini(hero, CityOf(player, hero))));
+        var wardrobe = Wardrobe.Of(c);
+        lock (player.Heroes) list.heroes.AddRange(player.Heroes.Select(hero => HeroWire.Mini(hero, CityOf(player, hero), wardrobe.Figures(hero))));
         c.Reply(ReplyResult.Succ, new WireWriter().Write(list));
     }
 
@@ -737,11 +738,58 @@ public static partial class HeroHandlers
             return;
         }
         var w = before ?? new WireWriter();
-        var ridden = RiddenBy(c, hid);
-        var weapon = WorkshopHandlers.WithWeapons(c, weapons => weapons.FirstOrDefault(g => g.hid == hid && hid != 0));
-        var seal = SealHandlers.WornBy(c, hid);
-        lock (player.Heroes) w.Write(HeroWire.HeroPlus(hero, player.Uid, CityOf(player, hero), ridden, weapon, seal));
+        var wardrobe = Wardrobe.Of(c);
+        lock (player.Heroes) w.Write(HeroWire.HeroPlus(hero, player.Uid, CityOf(player, hero), wardrobe.GearOf(hero)));
         c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>
+    /// Answers a change of what a hero wears with his hero-plus record (his new figures in it), and when he holds
+    /// an office of the city the player is in, pushes the offices again, the push the client reads their heroes from.
+    /// </summary>
+    public static void ReplyChanged(RequestContext c, long hid, WireWriter? before = null)
+    {
+        ReplyHeroPlus(c, hid, before);
+        if (Find(c.Session.Player!, hid) != null) CityHandlers.PushOfficesHeldBy(c, hid);
+    }
+
+    /// <summary>
+    /// What worn collection items add, as the hero's collection shows it: each item's main attribute ("type_ext1_ext2"
+    /// and its value, in percent), and with any item worn one sub attribute, defence (type 2) by 5 %.
+    /// </summary>
+    public static HeroCollAddFields CollAdds(IReadOnlyList<DevServer.Data.ShownCollection> worn, bool king) => new()
+    {
+        main = [.. worn.Select(item => new CollMainAddFields
+        {
+            key = item.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + (item.MainAttrType == 21 ? "_3_2" : "_0_0"), value = item.MainAttrValue,
+        })],
+        sub = worn.Count > 0 ? [new() { type = 2, value = 5 }] : [],
+        is_king = king,
+    };
+
+    /// <summary>The collection items the player's heroes wear, by hero, in the order of their positions.</summary>
+    public static Dictionary<long, List<DevServer.Data.ShownCollection>> WornCollections(RequestContext c)
+    {
+        var state = CollOf(c);
+        var worn = new Dictionary<long, List<DevServer.Data.ShownCollection>>();
+        lock (state)
+            foreach (var (key, collId) in state.Worn.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                var parts = key.Split(':');
+                if (parts.Length != 2 || !long.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var hid)) continue;
+                if (LinkHandlers.ShownCollections.FirstOrDefault(x => x.CollId == collId) is not { } item) continue;
+                if (!worn.TryGetValue(hid, out var items)) worn[hid] = items = [];
+                items.Add(item);
+            }
+        return worn;
+    }
+
+    /// <summary>The records of the souls the player's heroes wear, by hero, in the order of their slots.</summary>
+    public static Dictionary<long, List<SoulFields>> WornSouls(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        lock (player.Heroes)
+            return SoulsOf(c).Where(s => s.Hid != 0).OrderBy(s => s.Pos).GroupBy(s => s.Hid).ToDictionary(g => g.Key, g => g.Select(SoulRecord).ToList());
     }
 
     /// <summary>
@@ -764,16 +812,7 @@ public static partial class HeroHandlers
         lock (state)
             for (var pos = 0; pos < (king ? 2 : 1); pos++)
                 slots.Add(state.Worn.TryGetValue(CollState.Key(hid, pos), out var id) ? shown.FirstOrDefault(x => x.CollId == id) : null);
-        var worn = slots.OfType<DevServer.Data.ShownCollection>().ToList();
-        var adds = new HeroCollAddFields
-        {
-            main = [.. worn.Select(item => new CollMainAddFields
-            {
-                key = item.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + (item.MainAttrType == 21 ? "_3_2" : "_0_0"), value = item.MainAttrValue,
-            })],
-            sub = worn.Count > 0 ? [new() { type = 2, value = 5 }] : [],
-            is_king = king,
-        };
+        var adds = CollAdds(slots.OfType<DevServer.Data.ShownCollection>().ToList(), king);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroCollInfoReply<CollectionConfigFields, CollectionDataFields<CollectionConfigFields>>
         {
             worn = [.. slots.Select(CollSlot)], adds = adds,
@@ -797,7 +836,7 @@ public static partial class HeroHandlers
             state.TakeOff(collId);
             state.Worn[CollState.Key(hid, pos)] = collId;
         }
-        ReplyHeroPlus(c, hid);
+        ReplyChanged(c, hid);
     }
 
     private static void UndressColl(RequestContext c)
@@ -806,7 +845,7 @@ public static partial class HeroHandlers
         var (hid, pos) = (asked.hid, asked.pos);
         var state = CollOf(c);
         lock (state) state.Worn.Remove(CollState.Key(hid, pos));
-        ReplyHeroPlus(c, hid);
+        ReplyChanged(c, hid);
     }
 
     /// <summary>

@@ -113,7 +113,7 @@ public static class HotelHandlers
             return new WireWriter().Write(new HotelHeroListReply<HeroFields>
             {
                 left_time = state.FreeAt - now,
-                heroes = [.. state.Offer.Select(o => new HotelHeroEntry<HeroFields> { hid = o.Hero.Hid, hero = HeroWire.Hero(o.Hero, 0, city, o.Gold) })],
+                heroes = [.. state.Offer.Select(o => new HotelHeroEntry<HeroFields> { hid = o.Hero.Hid, hero = HeroWire.Hero(o.Hero, 0, city, HeroFigures.Of(o.Hero, HeroGear.ArmorOf(o.Hero)), o.Gold) })],
             });
         }
     }

@@ -147,7 +147,7 @@ public static class LeagueHandlers
         {
             var hero = pos < heroes.Count ? heroes[pos] : null;
             // The fourth hero has fallen in an earlier attack; the slots after the player's heroes are empty.
-            r.Slots.Add(new Slot { Pos = pos, Hid = hero?.Hid ?? 0, Life = hero == null || pos == 3 ? 0 : LifeOf(hero) });
+            r.Slots.Add(new Slot { Pos = pos, Hid = hero?.Hid ?? 0, Life = hero == null || pos == 3 ? 0 : LifeOf(c, hero) });
         }
         return r;
     }
@@ -155,7 +155,8 @@ public static class LeagueHandlers
     /// <summary>The player's place on the league server: the uid's last five digits.</summary>
     private static int UposOf(long uid) => (int)(uid % 100_000);
 
-    private static int LifeOf(HeroData hero) => 1000 + hero.Level * 40;
+    /// <summary>A hero's full life in the league: his life as his figures have it.</summary>
+    private static int LifeOf(RequestContext c, HeroData hero) => Wardrobe.Of(c).Figures(hero).Whole(HeroFigures.Life);
 
     private static int CostOf(HeroData hero) => 5 + hero.Level / 10;
 
@@ -166,18 +167,23 @@ public static class LeagueHandlers
     private static void Refuse(RequestContext c, string text) =>
         c.Push(ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFLMZBPromptBody { type = 1, text = text }));
 
-    private static KFLMZBHeroData HeroRecord(HeroData h, Slot s) => new()
+    /// <summary>A slot's hero with his figures; the life he has left is at most his full life (which falls when he takes gear off).</summary>
+    private static KFLMZBHeroData HeroRecord(HeroData h, Slot s, HeroFigures f) => new()
     {
         hid = h.Hid, hpos = s.Pos, npc_id = 0, sex = h.Sex, type = h.Type, face = h.Face, name = h.Name, level = h.Level, quality = h.Quality,
-        herofight_fightpower = 800 + h.Level * 25, herofight_attack = 200 + h.Level * 6, herofight_defence = 150 + h.Level * 5,
-        herofight_speed = 90 + h.Quality * 5, herofight_life = LifeOf(h), cur_life = s.Life, fight_point_cost = CostOf(h),
+        herofight_fightpower = f.Power, herofight_attack = f.Whole(HeroFigures.Attack), herofight_defence = f.Whole(HeroFigures.Defence),
+        herofight_speed = f.Whole(HeroFigures.Speed), herofight_life = f.Whole(HeroFigures.Life), cur_life = Math.Min(s.Life, f.Whole(HeroFigures.Life)),
+        fight_point_cost = CostOf(h),
         strategy_name = h.Quality >= 4 ? "Ambush" : "",
     };
 
-    private static List<KFLMZBHeroSlot> Slots(RequestContext c, Record r) =>
-        [.. r.Slots.Select(s => HeroOf(c, s.Hid) is { } h
-            ? new KFLMZBHeroSlot { pos = s.Pos, present = true, hero = HeroRecord(h, s) }
+    private static List<KFLMZBHeroSlot> Slots(RequestContext c, Record r)
+    {
+        var wardrobe = Wardrobe.Of(c);
+        return [.. r.Slots.Select(s => HeroOf(c, s.Hid) is { } h
+            ? new KFLMZBHeroSlot { pos = s.Pos, present = true, hero = HeroRecord(h, s, wardrobe.Figures(h)) }
             : new KFLMZBHeroSlot { pos = s.Pos, present = false })];
+    }
 
     /// <summary>The player's league record as it travels.</summary>
     public static KFLMZBUserData UserRecord(RequestContext c)
@@ -334,7 +340,7 @@ public static class LeagueHandlers
             Refuse(c, NoFallenText);
             return;
         }
-        foreach (var s in fallen) s.Life = LifeOf(HeroOf(c, s.Hid)!);
+        foreach (var s in fallen) s.Life = LifeOf(c, HeroOf(c, s.Hid)!);
         PushUser(c);
     }
 
@@ -363,7 +369,7 @@ public static class LeagueHandlers
         r.StrategyPoint -= s.Cost;
         if (s.Effect == 1) r.FightPoint += s.Value;
         if (s.Effect == 3)
-            foreach (var slot in r.Slots.Where(x => x.Hid > 0 && x.Life > 0)) slot.Life = LifeOf(HeroOf(c, slot.Hid)!);
+            foreach (var slot in r.Slots.Where(x => x.Hid > 0 && x.Life > 0)) slot.Life = LifeOf(c, HeroOf(c, slot.Hid)!);
         c.Push(ProcDef.KFLMZB_PROC_USE_STRATEGY, new WireWriter().Write(new KFLMZBUseStrategyBody { first = id, second = uses - 1, effect_type = s.Effect }));
         Buffs(c);
         PushUser(c);
@@ -484,7 +490,7 @@ public static class LeagueHandlers
         {
             if (r.Slots.FirstOrDefault(x => x.Pos == s.hpos) is not { } slot || slot.Hid == s.hid) continue;
             slot.Hid = s.hid;
-            slot.Life = HeroOf(c, s.hid) is { } h ? LifeOf(h) : 0;
+            slot.Life = HeroOf(c, s.hid) is { } h ? LifeOf(c, h) : 0;
         }
         c.Push(ProcDef.KFLMZB_PROC_REFRESH_HERO_ATTR, new WireWriter().Write(new KFLMZBHeroInfoBody { hero_slots = Slots(c, r) }));
     }

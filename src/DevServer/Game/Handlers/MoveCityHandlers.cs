@@ -41,6 +41,14 @@ public static class MoveCityHandlers
 
     private static State Of(Session session) => session.PlayerState("move_city", static () => new State());
 
+    /// <summary>The records of the scheme books the player's heroes wear, by hero.</summary>
+    public static Dictionary<long, SchemeBookConfigFields> DressedBooks(RequestContext c)
+    {
+        var state = Of(c.Session);
+        lock (state)
+            return state.Dressed.ToDictionary(p => p.Key, p => SchemeBookLevelUpHandlers.Config((int)(p.Value - 400000) / 100, (int)(p.Value % 100)));
+    }
+
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(ProcDef.USER_GET_MOVE_CITY_GOODS_INFO, MoveCityGoods);
@@ -177,7 +185,7 @@ public static class MoveCityHandlers
             return;
         }
         Of(c.Session).Dressed[hid] = gid;
-        HeroHandlers.ReplyHeroPlus(c, hid, Done(true));
+        HeroHandlers.ReplyChanged(c, hid, Done(true));
     }
 
     private static void UndressSchemeBook(RequestContext c)
@@ -188,7 +196,7 @@ public static class MoveCityHandlers
             c.Reply(ReplyResult.Succ, Done(false));
             return;
         }
-        HeroHandlers.ReplyHeroPlus(c, hid, Done(true));
+        HeroHandlers.ReplyChanged(c, hid, Done(true));
     }
 
     /// <summary>A scheme book answer's leading byte: 1 when the book was found or the change made, and what follows it then.</summary>

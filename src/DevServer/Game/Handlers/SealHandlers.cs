@@ -211,17 +211,14 @@ public static class SealHandlers
 
     private static SealData? Find(SealState s, long guid) => s.Seals.FirstOrDefault(x => x.Guid == guid);
 
-    /// <summary>Writes the seal a hero carries into its hero-plus record; none when it carries none.</summary>
-    public static SealFields? WornBy(RequestContext c, long hid)
+    /// <summary>The records of the seals the player's heroes carry, by hero.</summary>
+    public static Dictionary<long, SealFields> WornSeals(RequestContext c)
     {
-        if (hid == 0) return null;
         var state = Of(c);
+        var worn = new Dictionary<long, SealFields>();
         lock (state)
-        {
-            var seal = state.Seals.FirstOrDefault(x => x.Hid == hid);
-            if (seal == null) return null;
-            return SealRecord(seal);
-        }
+            foreach (var seal in state.Seals.Where(x => x.Hid != 0)) worn.TryAdd(seal.Hid, SealRecord(seal));
+        return worn;
     }
 
     /// <summary>Puts the hero's seal back into the bag.</summary>
@@ -248,7 +245,7 @@ public static class SealHandlers
             foreach (var worn in state.Seals.Where(x => x.Hid == asked.hid)) worn.Hid = 0;
             seal.Hid = asked.hid;
         }
-        HeroHandlers.ReplyHeroPlus(c, asked.hid);
+        HeroHandlers.ReplyChanged(c, asked.hid);
     }
 
     private static void StarPreview(RequestContext c, SealState s)

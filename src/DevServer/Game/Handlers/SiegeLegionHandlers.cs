@@ -77,6 +77,7 @@ public static partial class SiegeHandlers
         var user = UserOf(c);
         var player = c.Session.Player!;
         var reply = new KFLYZBHeroListReply<HeroFields> { bid = ask.bid };
+        var wardrobe = Wardrobe.Of(c);
         lock (w)
         lock (user)
         {
@@ -93,7 +94,7 @@ public static partial class SiegeHandlers
                 n++;
                 reply.heroes.Add(new KFLYZBHeroEntry<HeroFields>
                 {
-                    hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city),
+                    hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city, wardrobe.Figures(hero)),
                     dress_seal_guid = n == 2 ? BannedSealGuid : 0,
                 });
             }

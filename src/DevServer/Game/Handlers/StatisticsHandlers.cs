@@ -63,9 +63,10 @@ public static class StatisticsHandlers
                 page.outputs = [.. cities.Select(city => OutputLine(c, city))];
                 break;
             case Hero:
-                var heroes = Ranked(player, sort).ToList();
+                var wardrobe = Wardrobe.Of(c);
+                var heroes = Ranked(player, wardrobe, sort).ToList();
                 (page.mythic_num, page.mythic_max) = (heroes.Count(h => h.Type == 3), 2);
-                page.heroes = [.. heroes.Select(h => HeroLine(player, h))];
+                page.heroes = [.. heroes.Select(h => HeroLine(player, h, wardrobe.Figures(h)))];
                 page.hero_types = [.. heroes.Select(h => h.Type)];
                 break;
             case Army:
@@ -147,32 +148,31 @@ public static class StatisticsHandlers
     }
 
     /// <summary>The heroes as the hero records give their attributes, best first by the ranking asked (by city: in the cities' order).</summary>
-    private static IEnumerable<HeroData> Ranked(PlayerData player, int sort)
+    private static IEnumerable<HeroData> Ranked(PlayerData player, Wardrobe wardrobe, int sort)
     {
         var heroes = player.Heroes.Where(h => !h.IsAttach);
-        double attr(HeroData h) => HeroWire.Attribute(h);
+        double by(HeroData h, int attribute) => wardrobe.Figures(h)[attribute];
         return sort switch
         {
             1 => heroes.OrderBy(h => player.Cities.FindIndex(x => x.Cid == HeroHandlers.CityOf(player, h).Cid)),
             2 => heroes.OrderByDescending(h => h.Level),
-            4 => heroes.OrderByDescending(h => attr(h) + 5),
-            5 => heroes.OrderByDescending(h => attr(h) - 10 + h.Affairs),
-            7 => heroes.OrderByDescending(h => attr(h) - 5 + h.Wisdom),
+            4 => heroes.OrderByDescending(h => by(h, HeroFigures.Leadership)),
+            5 => heroes.OrderByDescending(h => by(h, HeroFigures.Affairs)),
+            7 => heroes.OrderByDescending(h => by(h, HeroFigures.Wisdom)),
             8 => heroes.OrderByDescending(h => h.Level),
-            _ => heroes.OrderByDescending(h => attr(h) + h.Bravery),
+            _ => heroes.OrderByDescending(h => by(h, HeroFigures.Bravery)),
         };
     }
 
-    private static HeroStatisticsFields HeroLine(PlayerData player, HeroData h)
+    private static HeroStatisticsFields HeroLine(PlayerData player, HeroData h, HeroFigures figures)
     {
         var city = HeroHandlers.CityOf(player, h);
-        var attr = HeroWire.Attribute(h);
         return new HeroStatisticsFields
         {
             city = city.Name, city_cid = city.Cid, position = city.WorldPos, hero = h.Name, quality = h.Quality, level = h.Level,
-            potential = h.Quality * 10, command = (int)(attr + 5), policy = (int)(attr - 10 + h.Affairs), force = (int)(attr + h.Bravery),
-            intelligence = (int)(attr - 5 + h.Wisdom), loyal = 90, power = attr * 20, relation = h.Relation, state = h.State,
-            pos_type = HeroWire.PostOf(h, city),
+            potential = h.Quality * 10, command = figures.Whole(HeroFigures.Leadership), policy = figures.Whole(HeroFigures.Affairs),
+            force = figures.Whole(HeroFigures.Bravery), intelligence = figures.Whole(HeroFigures.Wisdom), loyal = 90, power = figures.Power,
+            relation = h.Relation, state = h.State, pos_type = HeroWire.PostOf(h, city),
         };
     }
 

@@ -403,10 +403,11 @@ public static class TaskHandlers
         if (task == null) return;
         var city = player.Cities.FirstOrDefault();
         TaskDonateNeedPush<HeroFields> push;
+        var wardrobe = Wardrobe.Of(c);
         if (task.Targets.Exists(static t => t.Xtype == 33) && city != null)
             lock (player.Heroes)
                 push = new() { tuid = tuid, task_type = type, needs_type = 20,
-                    heroes = [.. player.Heroes.Where(static h => h.State == 1 && !h.IsAttach).Take(3).Select(hero => HeroWire.Hero(hero, player.Uid, city))] };
+                    heroes = [.. player.Heroes.Where(static h => h.State == 1 && !h.IsAttach).Take(3).Select(hero => HeroWire.Hero(hero, player.Uid, city, wardrobe.Figures(hero)))] };
         else
             lock (player.Heroes)
                 push = new() { tuid = tuid, task_type = type, needs_type = 2, select_armor_type = 1,

@@ -194,6 +194,14 @@ public static class WorkshopHandlers
         lock (state) return work(state.Weapons);
     }
 
+    /// <summary>The god weapons the player's heroes wear, by hero.</summary>
+    public static Dictionary<long, GodWeaponFields> WornWeapons(RequestContext c) => WithWeapons(c, weapons =>
+    {
+        var worn = new Dictionary<long, GodWeaponFields>();
+        foreach (var weapon in weapons.Where(g => g.hid != 0)) worn.TryAdd(weapon.hid, weapon);
+        return worn;
+    });
+
     private static void Work(RequestContext c, Action<RequestContext, WorkshopState> work)
     {
         var state = Of(c);

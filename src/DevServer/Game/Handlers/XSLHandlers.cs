@@ -916,6 +916,7 @@ public static class XSLHandlers
     {
         c.Body.Read<XSLInt>();
         var rooms = RoomsOf(c);
+        var wardrobe = Wardrobe.Of(c);
         lock (rooms)
         {
             if (Mine(c, rooms) is not var (_, me)) return;
@@ -928,7 +929,7 @@ public static class XSLHandlers
                 [
                     .. LegionSoldiers.FreeHeroes(player).Select(hero => new XSLHeroEntry<HeroFields>
                     {
-                        hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city),
+                        hero = HeroWire.Hero(hero, player.Uid, player.Cities.FirstOrDefault(x => x.Cid == hero.Cid) ?? city, wardrobe.Figures(hero)),
                     }),
                 ],
                 king = new XSLKingInfo
