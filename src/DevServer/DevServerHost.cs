@@ -41,6 +41,7 @@ public sealed class DevServerHost : IAsyncDisposable
             throw;
         }
         DevServer.Game.Handlers.EverydayActiveHandlers.SetSignableNotice(World, options.SignableNotice);
+        if (options.Events is { } events) EventClock.Apply(World, events);
         Traffic = new TrafficLog(options.KeepTraffic);
         Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, options.Time) { LoginWait = options.LoginWait, QuietLimit = options.QuietLimit }, options.GamePort);
         Port = new PortServer(World, Log, () => Game.Port, options.HttpPort);

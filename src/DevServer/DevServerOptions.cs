@@ -58,6 +58,12 @@ public sealed record DevServerOptions
     /// </summary>
     public bool SignableNotice { get; init; } = true;
 
+    /// <summary>
+    /// The timetable of the seasons and timed events (see <see cref="Game.EventSchedule"/>); none keeps the one the
+    /// world file holds (a new world's is live).
+    /// </summary>
+    public Game.EventSchedule? Events { get; init; }
+
     public static DevServerOptions ForTests => new() { KeepTraffic = true, TemporaryWorld = true, SignableNotice = false };
 
     /// <summary>The fixed ports of the command line, the world kept in the user's data folder.</summary>

@@ -5,7 +5,7 @@ namespace DevServer;
 
 public static class Program
 {
-    private const string Usage = "usage: DevServer [--http-port N] [--game-port N] [--data FOLDER] [--world FILE] [--fresh-world] [--quiet]";
+    private const string Usage = "usage: DevServer [--http-port N] [--game-port N] [--data FOLDER] [--world FILE] [--fresh-world] [--events live|real|EVENT=PHASE,...] [--quiet]";
 
     /// <summary>How long a signal's stop waits for the servers to close before the process ends anyway.</summary>
     private static readonly TimeSpan StopWait = TimeSpan.FromMilliseconds(800);
@@ -36,6 +36,18 @@ public static class Program
                     break;
                 case "--fresh-world":
                     options = options with { FreshWorld = true };
+                    break;
+                case "--events" when value != null:
+                    try
+                    {
+                        options = options with { Events = Game.EventSchedule.Parse(value) };
+                    }
+                    catch (FormatException e)
+                    {
+                        Console.Error.WriteLine("dev server: " + e.Message);
+                        return 2;
+                    }
+                    i++;
                     break;
                 case "--quiet":
                     options = options with { LogEcho = null };

@@ -1,3 +1,4 @@
+using DevServer.Game;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
@@ -127,7 +128,8 @@ public class ArenaTests
     [Fact]
     public async Task Five_free_challenges_a_day_five_bought_then_the_day_is_full_and_a_new_day_begins_again()
     {
-        await using var server = DevServerHost.Start(On());
+        // The season's fighting days, however long the days the test goes through.
+        await using var server = DevServerHost.Start(On() with { Events = EventSchedule.Parse("kfarena=fight") });
         await using var client = await LoggedInAsync(server);
         async Task FightAsync()
         {
@@ -153,7 +155,7 @@ public class ArenaTests
         _time.Advance(TimeSpan.FromDays(1));
         Assert.Null(await MayChallengeAsync(client, 61));
         // The season ends: the list and a challenge are refused.
-        _time.Advance(TimeSpan.FromDays(30));
+        EventClock.Pin(server.World, EventClock.Arena, "rest");
         Assert.Equal(5, (await MayChallengeAsync(client, 61))!.code);
         Assert.False((await AskAsync(client, ProcDef.KFARENA_PROC_REFRESH_FIGHT_LIST)).Read<KFArenaAnswerHead>().result);
     }

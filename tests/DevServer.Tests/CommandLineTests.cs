@@ -49,6 +49,20 @@ public partial class CommandLineTests
     }
 
     [Theory]
+    [InlineData("kfgz=dance", "kfgz has no phase \"dance\"; its phases are register, prepare, fight, reward, rest")]
+    [InlineData("war=fight", "no event \"war\"")]
+    [InlineData("kfgz", "is not live, real, or EVENT=PHASE")]
+    public async Task A_bad_event_schedule_stops_the_start_saying_what_is_wrong(string schedule, string told)
+    {
+        using var process = Start("--http-port", "0", "--game-port", "0", "--events", schedule);
+        await process.WaitForExitAsync().WaitAsync(Wait);
+
+        Assert.Equal(2, process.ExitCode);
+        Assert.Contains(told, await process.StandardError.ReadToEndAsync(), StringComparison.Ordinal);
+        Assert.Equal("", await process.StandardOutput.ReadToEndAsync());
+    }
+
+    [Theory]
     [InlineData("http")]
     [InlineData("game")]
     public async Task Refuses_to_start_on_a_port_another_dev_server_listens_on(string taken)

@@ -84,7 +84,7 @@ public class KFGZTests
         await using var server = DevServerHost.Start(On());
         await using var client = await LoggedInAsync(server);
         var (season, upos) = await SeasonAsync(client);
-        Assert.Equal((3, 0), (season.state, upos));
+        Assert.Equal((1, 0), (season.state, upos));
         KFGZHandlers.SetSeason(server.World, 1, day);
         (season, _) = await SeasonAsync(client);
         Assert.Equal((1, day), (season.state, DateTimeOffset.FromUnixTimeSeconds(season.create_time).DayOfWeek));
@@ -97,6 +97,7 @@ public class KFGZTests
     {
         await using var server = DevServerHost.Start(On());
         await using var client = await LoggedInAsync(server);
+        KFGZHandlers.SetSeason(server.World, 3);
         var notice = await SendAsync(client, ProcDef.KFGZ_PROC_USER_ENTER_MAIN_SCENE, answer: ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER);
         Assert.Equal(1, notice.ReadInt());
         Assert.Contains("register", notice.ReadString());

@@ -1,3 +1,4 @@
+using DevServer.Game;
 using DevServer.Game.Handlers;
 using DevServer.Wire;
 using Game.Wire;
@@ -46,6 +47,7 @@ public class LeagueTests
         await using (var server = DevServerHost.Start(On(file)))
         await using (var client = await LoggedInAsync(server))
         {
+            EventClock.Pin(server.World, EventClock.League, "fight");
             var season = await SeasonAsync(client);
             var match = season.match.cur_match;
             Assert.Equal((3, "[S1]-Wolf", true), (match.match_state, match.my_union.enemy_union.getUnionName(), season.match.has_user));

@@ -126,6 +126,15 @@ public static class Ledger
     public static bool TrySpendCurrency(RequestContext c, string name, long price, string why, Func<long> begin) =>
         price >= 0 && MoveCurrency(c, name, -price, why, begin) != null;
 
+    /// <summary>Empties a currency that ends with its season (the battle pass's experience, say).</summary>
+    public static void EmptyCurrency(RequestContext c, string name, string why)
+    {
+        var purse = Of(c.Session);
+        long held;
+        lock (purse) held = purse.Currencies.GetValueOrDefault(name);
+        if (held > 0) MoveCurrency(c, name, -held, why, static () => 0);
+    }
+
     private static long? MoveCurrency(RequestContext c, string name, long delta, string why, Func<long> begin)
     {
         var held = Currency(c.Session, name, begin);

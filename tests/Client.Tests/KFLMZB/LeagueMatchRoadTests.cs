@@ -1,3 +1,4 @@
+using DevServer.Game;
 using System.Globalization;
 using Client.Tests.Login;
 using Game;
@@ -39,10 +40,10 @@ public sealed class LeagueMatchRoadTests
         return eye;
     }
 
-    /// <summary>The match information, opened by the league button, for the sample alliance's leader.</summary>
+    /// <summary>The match information of the running match, opened by the league button, for the sample alliance's leader.</summary>
     internal static async Task<PlayerEye> MatchInfoAsync(LoginScreenHost h)
     {
-        var world = h.Server.World;
+        EventClock.Pin(h.Server.World, EventClock.League, "fight");
         await EnterAsync(h, "player1");
         var eye = new PlayerEye(h.Headless);
         PressLeague(eye, h.Skin);

@@ -1,3 +1,4 @@
+using DevServer.Game;
 using Client.Tests.Login;
 using Game;
 using Kingdoms.Testing;
@@ -29,6 +30,7 @@ public sealed class LeagueRoadTests
     public async Task The_league_button_shows_the_running_match_against_the_enemy_alliance_and_its_buttons_answer(GameSkin.Skin skin)
     {
         await using var h = Host(skin, "player1");
+        EventClock.Pin(h.Server.World, EventClock.League, "fight");
         await EnterAsync(h, "player1");
         var eye = new PlayerEye(h.Headless);
         PressLeague(eye, skin);

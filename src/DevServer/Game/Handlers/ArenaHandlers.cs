@@ -7,7 +7,7 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The cross-server arena (requests 200100 to 200116, each answered by a push of its id). The season is the world's
-/// ("arena_season" in the world scope); each player's standing, team, history, day count, cooldown, arena points
+/// ("arena_season" in the world scope), on the world's event clock: fighting days, then a rest before the next; each player's standing, team, history, day count, cooldown, arena points
 /// and purchases are the player's ("arena", kept in the world file). The fight list is ten opponents of servers
 /// "S1" and "S2" just above the player's rank; a challenge is always won (the sample duel of "data/duels.json"),
 /// takes the opponent's rank when it is better, and a first climb into the next tier is announced once at the
@@ -86,8 +86,14 @@ public static class ArenaHandlers
         registry.Register(ProcDef.KFARENA_PROC_GET_WEEK_REWARD, WeekReward);
     }
 
-    public static Season SeasonOf(RequestContext c) =>
-        c.World.States.Get(GameWorld.WorldScope, "arena_season", () => new Season { Start = c.ServerTime - 7 * 86400, End = c.ServerTime + 21 * 86400 }, static s => s);
+    /// <summary>The season as the world's event clock has it: its number, state (1 running, 2 over) and its fighting days.</summary>
+    public static Season SeasonOf(RequestContext c)
+    {
+        var season = c.World.States.Get(GameWorld.WorldScope, "arena_season", static () => new Season(), static s => s);
+        var now = EventClock.Now(c.World, EventClock.Arena, c.ServerTime);
+        lock (season) (season.SeasonId, season.State, season.Start, season.End) = (3 + now.Cycle, now.State, now.StartOf("fight"), now.EndOf("fight"));
+        return season;
+    }
 
     public static State Of(RequestContext c) => c.Session.PlayerState("arena", () => SampleHistory.Begin(c.Session.Player!.Uid, () => Seed(c.ServerTime), static () => new State()));
 

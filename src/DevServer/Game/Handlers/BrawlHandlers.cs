@@ -6,7 +6,8 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The power-card brawl (requests 230004 to 230019, each answered by a push of its id but the weekly box, 230009,
-/// which is replied to). The brawl is open any day. Each player's "brawl" (kept in the world file) holds the week's
+/// which is replied to). The brawl opens and closes on the world's event clock (the info's system state: 1 open, 0
+/// closed); matching while it is closed is refused with code 1. Each player's "brawl" (kept in the world file) holds the week's
 /// figures and boxes and the running game: a queued player is seated three seconds later with five robots, and the
 /// game runs on the server's clock, a stage a tick: the three first picks (a pick not confirmed in time is made
 /// for the player), tricks of 2 and 5 cards, rounds of a pick, a use stage in which the robots play their cards
@@ -115,7 +116,7 @@ public static class BrawlHandlers
         {
             w = Out(new KFWSLDInfoPush
             {
-                sys_state = 1,
+                sys_state = EventClock.Now(c.World, EventClock.Brawl, c.ServerTime).State,
                 user_state = s.UserState,
                 has_game = true,
                 game = new KFWSLDGameStateFields { game_id = s.GameId, stage = s.GameStage },
@@ -142,7 +143,8 @@ public static class BrawlHandlers
         int code = 0, at;
         lock (s)
         {
-            if (s.UserState == 1) code = 4;
+            if (s.UserState == 0 && EventClock.Now(c.World, EventClock.Brawl, c.ServerTime).State == 0) code = 1;
+            else if (s.UserState == 1) code = 4;
             else if (s.UserState == 3) code = 6;
             else
             {

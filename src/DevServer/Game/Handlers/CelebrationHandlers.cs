@@ -13,8 +13,8 @@ namespace DevServer.Game.Handlers;
 /// (210021). The tickets, the score and the yuanbao are the ledger's ("celebration tickets", "celebration score",
 /// "celebration yuanbao"), the game goods are kept here as the ledger's store of them; the running game with its moves,
 /// the days signed, the claims and the purchases are kept in the world file (the player's "celebration" object); the
-/// event's start is a server time, so a game goes on and the end times stay after a restart. Every claim and purchase
-/// gives the rewards it shows.
+/// event runs on the world's event clock (its game days, its shop's day, then a rest), so a game goes on and the end
+/// times stay after a restart. Every claim and purchase gives the rewards it shows.
 /// </summary>
 public static class CelebrationHandlers
 {
@@ -41,8 +41,10 @@ public static class CelebrationHandlers
 
     public sealed class State
     {
-        /// <summary>When the event began (server seconds): its game days run a week from it, its shop a day longer.</summary>
+        /// <summary>When the event began, when its game days end and when its shop closes (server seconds, from the world's event clock).</summary>
         public long Start;
+        public int GameEnd;
+        public int ShopEnd;
 
         /// <summary>The tickets, score and yuanbao a player begins with (the ledger keeps them from then on).</summary>
         public int Tickets = 3;
@@ -136,7 +138,8 @@ public static class CelebrationHandlers
     private static State Of(RequestContext c)
     {
         var s = c.Session.PlayerState("celebration", static () => new State());
-        lock (s) if (s.Start == 0) s.Start = c.ServerTime - 86_400;
+        var season = EventClock.Now(c.World, EventClock.Celebration, c.ServerTime);
+        lock (s) (s.Start, s.GameEnd, s.ShopEnd) = (season.StartOf("open"), season.EndOf("open"), season.EndOf("shop"));
         return s;
     }
 
@@ -185,17 +188,18 @@ public static class CelebrationHandlers
         }
     }
 
-    private static int GameEnd(State s) => (int)(s.Start + 7 * 86_400L);
+    private static int GameEnd(State s) => s.GameEnd;
 
-    private static int ShopEnd(State s) => (int)(s.Start + 8 * 86_400L);
+    private static int ShopEnd(State s) => s.ShopEnd;
 
-    /// <summary>The event's state after entering a city: 1 (shown) with the game days' end.</summary>
+    /// <summary>The event's state after entering a city: 1 (shown) with the game days' end while it runs or its shop is open, else 0.</summary>
     public static void PushState(RequestContext c)
     {
         var s = Of(c);
         int end;
         lock (s) end = GameEnd(s);
-        c.Push(global::Game.ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, new WireWriter().Write(new MainUICelebrationPush { state = 1, end_time = end }));
+        var on = !EventClock.Now(c.World, EventClock.Celebration, c.ServerTime).Is("rest");
+        c.Push(global::Game.ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, new WireWriter().Write(new MainUICelebrationPush { state = on ? 1 : 0, end_time = end }));
     }
 
     private static void Refuse(RequestContext c, string text)

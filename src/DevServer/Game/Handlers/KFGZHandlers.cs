@@ -51,6 +51,9 @@ public static class KFGZHandlers
 
         /// <summary>Seconds a city's fight lasts once it burns.</summary>
         public int FightSeconds { get; set; } = 6;
+
+        /// <summary>The weekday a test said the season was created on (0 Sunday to 6 Saturday); -1: the day its round of the clock began.</summary>
+        public int CreatedWeekday { get; set; } = -1;
     }
 
     /// <summary>A legion's fight for a city: the city prepares (1), then burns (2) until the fight ends.</summary>
@@ -81,6 +84,9 @@ public static class KFGZHandlers
 
         /// <summary>The player's fights, the latest first.</summary>
         public List<KFGZFightRecordFields> Reports { get; set; } = [];
+
+        /// <summary>The season this war is of (0: the one running when it is first asked).</summary>
+        public int Season { get; set; }
     }
 
     private static readonly string[] CityNames =
@@ -116,20 +122,47 @@ public static class KFGZHandlers
         registry.RegisterTick(CityFights);
     }
 
-    /// <summary>The world's war, begun with the sample cities and a running season created on a Thursday.</summary>
+    /// <summary>The world's war, begun with the sample cities; its season runs on the world's event clock.</summary>
     public static WarWorld WorldOf(GameWorld world) =>
-        world.States.Get(GameWorld.WorldScope, "kfgz", static () => SeedWorld(DateTimeOffset.UtcNow), guard: static w => w);
+        world.States.Get(GameWorld.WorldScope, "kfgz", static () => SeedWorld(), guard: static w => w);
 
-    /// <summary>Sets the season's state (0 to 5) and the weekday it was created on, for tests and trying each state.</summary>
+    /// <summary>Pins the season in a state (1 to 5) of the event clock, created on that weekday; for tests and trying each state.</summary>
     public static void SetSeason(GameWorld world, int state, DayOfWeek created = DayOfWeek.Thursday)
     {
+        EventClock.Pin(world, EventClock.NationWar, state);
         var w = WorldOf(world);
-        lock (w)
+        lock (w) w.CreatedWeekday = (int)created;
+    }
+
+    /// <summary>The season as the event clock has it now (the caller holds the war's lock): its round, times and state.</summary>
+    private static KFGZSeasonFields SeasonNow(GameWorld world, WarWorld w, int now)
+    {
+        var s = EventClock.Now(world, EventClock.NationWar, now);
+        w.Season = new KFGZSeasonFields
         {
-            w.Season.state = state;
-            w.Season.create_time = CreatedOn(DateTimeOffset.UtcNow, created);
-            w.Season.end_time = w.Season.create_time + 7 * 86400;
+            season = 1 + s.Cycle, state = s.State, end_time = s.CycleEnd, remaining_running_time = Math.Max(0, s.EndOf("fight") - now),
+            create_time = w.CreatedWeekday >= 0 ? CreatedOn(DateTimeOffset.FromUnixTimeSeconds(now), (DayOfWeek)w.CreatedWeekday) : s.CycleStart,
+        };
+        return w.Season;
+    }
+
+    /// <summary>A war of a season gone by starts the new season unregistered, without legions or a fight.</summary>
+    private static void Renew(PlayerWar war, int season)
+    {
+        if (war.Season == season) return;
+        if (war.Season != 0)
+        {
+            (war.Registered, war.User.upos, war.Fight, war.User.cur_fight_1) = (false, 0, null, 0);
+            war.Legions.Clear();
         }
+        war.Season = season;
+    }
+
+    /// <summary>How long until registration opens next, as a player reads it.</summary>
+    private static string NextRegistration(GameWorld world, int now)
+    {
+        var s = EventClock.Now(world, EventClock.NationWar, now);
+        return EventSeason.Wait(s.NextStartOf("register", now) - now);
     }
 
     /// <summary>Sets how long a city's fight burns, for tests.</summary>
@@ -147,12 +180,9 @@ public static class KFGZHandlers
         return (int)d.ToUnixTimeSeconds();
     }
 
-    private static WarWorld SeedWorld(DateTimeOffset now)
+    private static WarWorld SeedWorld()
     {
         var w = new WarWorld();
-        w.Season = new KFGZSeasonFields { season = 1, state = 3, remaining_running_time = 3 * 86400 };
-        w.Season.create_time = CreatedOn(now, DayOfWeek.Thursday);
-        w.Season.end_time = w.Season.create_time + 7 * 86400;
         for (var i = 0; i < CityNames.Length; i++)
         {
             var id = i + 1;
@@ -238,27 +268,33 @@ public static class KFGZHandlers
         lock (w)
         lock (war)
         {
-            push.season = w.Season;
+            push.season = SeasonNow(c.World, w, c.ServerTime);
+            Renew(war, push.season.season);
             push.upos = war.Registered ? war.User.upos : 0;
             body = new WireWriter().Write(push);
         }
         c.Push(ProcDef.KFGZ_PROC_GET_SEASON_INFO, body);
     }
 
-    /// <summary>Registration is taken while the season registers (state 1); it has no answer.</summary>
+    /// <summary>
+    /// Registration is taken while the season registers (state 1); it has no answer. Out of that time the player is
+    /// told when registration opens next.
+    /// </summary>
     private static void Register(RequestContext c)
     {
         var w = WorldOf(c.World);
-        int state;
-        lock (w) state = w.Season.state;
+        int state, season;
+        lock (w) (state, season) = (SeasonNow(c.World, w, c.ServerTime) is var s ? (s.state, s.season) : default);
         if (state != 1)
         {
             c.Log.Info($"kfgz: registration refused in season state {state}");
+            Notice(c, "Registration for the nation war is closed; the next opens in " + NextRegistration(c.World, c.ServerTime) + ".");
             return;
         }
         var war = WarOf(c);
         lock (war)
         {
+            Renew(war, season);
             war.Registered = true;
             war.User.upos = UposOf(c.Session.Player!.Uid);
         }
@@ -273,9 +309,10 @@ public static class KFGZHandlers
         lock (w)
         lock (war)
         {
+            Renew(war, SeasonNow(c.World, w, c.ServerTime).season);
             if (Open(w.Season) && !war.Registered)
             {
-                Notice(c, "You did not register for this season of the nation war.");
+                Notice(c, "You did not register for this season of the nation war; registration opens next in " + NextRegistration(c.World, c.ServerTime) + ".");
                 return;
             }
             var body = new WireWriter().Write(new KFGZEnterScenePush<KFGZSeasonFields> { lead = Lead, season = w.Season });
@@ -324,6 +361,7 @@ public static class KFGZHandlers
     private static string? Refusal(RequestContext c, KFGZCreateLegionRequest r, WarWorld w, PlayerWar war, out HeroData? hero)
     {
         hero = HeroHandlers.Find(c.Session.Player!, r.hid);
+        Renew(war, SeasonNow(c.World, w, c.ServerTime).season);
         if (!Open(w.Season)) return "The nation war is not open.";
         if (!war.Registered) return "You did not register for this season of the nation war.";
         if (war.Legions.Count > 0) return "You lead a legion in the war already.";

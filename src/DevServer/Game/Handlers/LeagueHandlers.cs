@@ -6,7 +6,8 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The alliance league (requests 200000 to 200022, each answered by a push of its id). The match is the world's
-/// ("league_match" in the world scope): the player's alliance against "[S1]-Wolf", running (state 3) for an hour. Each
+/// ("league_match" in the world scope): the player's alliance against "[S1]-Wolf", prepared (state 2), running (3),
+/// over (4) and, at the season's end, its finals (5), on the world's event clock. Each
 /// player's league record is the player's ("league", kept in the world file): fight points, score, rest, recoveries
 /// bought, strategy points and uses, and ten hero slots (the player's own heroes, one of them fallen, the rest empty).
 /// An attack (200010) is answered by the sample duel of "data/duels.json" (push 200011), then the record with the
@@ -42,7 +43,19 @@ public static class LeagueHandlers
     {
         public int Start { get; set; }
         public int End { get; set; }
-        public int State { get; set; } = 3;
+        public int State { get; set; } = 2;
+
+        /// <summary>Whether a test set the state (it then stays as set).</summary>
+        public bool StateSet { get; set; }
+
+        /// <summary>When the next match begins, from the event clock (0: none this season).</summary>
+        public int NextStart { get; set; }
+
+        /// <summary>When the finals begin, from the event clock.</summary>
+        public int FinalsStart { get; set; }
+        public int SeasonStart { get; set; }
+        public int SeasonEnd { get; set; }
+        public int Round { get; set; }
         public int OwnScore { get; set; } = 1260;
         public int EnemyScore { get; set; } = 1185;
         public int ComboCount { get; set; } = 2;
@@ -50,9 +63,6 @@ public static class LeagueHandlers
         public int NextMatchIn { get; set; } = -1;
         /// <summary>Whether the season's finals have begun (a test switch): the finals then run their second stage.</summary>
         public bool FinalsBegun { get; set; }
-        /// <summary>When the finals began (server seconds): a day before the season was first shown with <see cref="FinalsBegun"/>.</summary>
-        public int FinalsStart { get; set; }
-
     }
 
     /// <summary>One player's league record.</summary>
@@ -112,16 +122,36 @@ public static class LeagueHandlers
 
     public static Match MatchOf(RequestContext c) => MatchOf(c.World, c.ServerTime);
 
-    public static Match MatchOf(GameWorld world, int now) =>
-        world.States.Get(GameWorld.WorldScope, "league_match", () => new Match { Start = now - 600, End = now + MatchSeconds }, static m => m);
+    /// <summary>The match as the event clock has it at <paramref name="now"/>: its times, state and the season's.</summary>
+    public static Match MatchOf(GameWorld world, int now)
+    {
+        var m = world.States.Get(GameWorld.WorldScope, "league_match", static () => new Match(), static m => m);
+        var s = EventClock.Now(world, EventClock.League, now);
+        lock (m)
+        {
+            (m.Start, m.End) = (s.StartOf("fight"), s.EndOf("fight"));
+            (m.SeasonStart, m.SeasonEnd, m.FinalsStart, m.Round) = (s.CycleStart, s.CycleEnd, s.StartOf("finals"), s.Cycle);
+            // After the last match the finals close the season: no match is next.
+            m.NextStart = s.Is("finals") ? 0 : s.NextStartOf("fight", now);
+            if (!m.StateSet) m.State = s.State;
+        }
+        return m;
+    }
 
-    /// <summary>For tests: the match in <paramref name="state"/> (1–2 preparing, 3 running, 4–5 over) with the next match <paramref name="nextMatchIn"/> seconds away (0: the season is over).</summary>
+    /// <summary>Whether the season's finals have begun: their phase of the clock, or a test's switch.</summary>
+    private static bool FinalsBegun(Match m, int now) => m.FinalsBegun || m.FinalsStart <= now;
+
+    /// <summary>
+    /// For tests: the match in <paramref name="state"/> (1–2 preparing, 3 running, 4–5 over; the clock held in its
+    /// phase) with the next match <paramref name="nextMatchIn"/> seconds away (0: the season is over).
+    /// </summary>
     public static void SetMatch(GameWorld world, int now, int state, int nextMatchIn)
     {
+        EventClock.Pin(world, EventClock.League, state switch { <= 2 => "prepare", 3 => "fight", _ => "rest" }, now);
         var m = MatchOf(world, now);
         lock (m)
         {
-            m.State = state;
+            (m.State, m.StateSet) = (state, true);
             m.NextMatchIn = nextMatchIn;
         }
     }
@@ -130,8 +160,12 @@ public static class LeagueHandlers
     public static void SetFinals(GameWorld world, int now, bool begun)
     {
         var m = MatchOf(world, now);
-        lock (m) (m.FinalsBegun, m.FinalsStart) = (begun, 0);
+        lock (m) m.FinalsBegun = begun;
     }
+
+    /// <summary>A refusal out of the match: when the next match begins.</summary>
+    private static string NotRunningText(Match m, int now) =>
+        m.NextStart > now ? "The match is not running; the next begins in " + EventSeason.Wait(m.NextStart - now) + "." : "The season's matches are over.";
 
     public static Record Of(RequestContext c) => c.Session.PlayerState("league", () => Seed(c));
 
@@ -245,18 +279,11 @@ public static class LeagueHandlers
     {
         var m = MatchOf(c);
         var now = c.ServerTime;
-        // The season runs four weeks from two weeks before it was first shown; its finals its last week.
-        var (start, end) = EventDates.Run(c, "league_season", 28 * EventDates.Day, 14 * EventDates.Day);
-        int finals;
-        lock (m)
-        {
-            if (m.FinalsBegun && m.FinalsStart == 0) m.FinalsStart = now - 86400;
-            finals = m.FinalsBegun ? m.FinalsStart : end - 7 * 86400;
-        }
         c.Push(ProcDef.KFLMZB_PROC_GET_SEASON_INFO, new WireWriter().Write(new KFLMZBSeasonBody
         {
-            server_time = now, season_id = SeasonId, start_time = start, end_time = end, season_state = 1,
-            next_match_left_time = m.NextMatchIn >= 0 ? m.NextMatchIn : Math.Max(0, m.End - now) + 1800, final_start_time = finals, upos = UposOf(c.Session.Player!.Uid),
+            server_time = now, season_id = SeasonId + m.Round, start_time = m.SeasonStart, end_time = m.SeasonEnd, season_state = 1,
+            next_match_left_time = m.NextMatchIn >= 0 ? m.NextMatchIn : Math.Max(0, m.NextStart - now),
+            final_start_time = FinalsBegun(m, now) ? Math.Min(m.FinalsStart, now - 1) : m.FinalsStart, upos = UposOf(c.Session.Player!.Uid),
             has_match = true, match = Block(c),
         }));
     }
@@ -269,6 +296,14 @@ public static class LeagueHandlers
         var hids = c.Body.Read<KFLMZBStartFightRequest>().hids;
         var r = Of(c);
         var now = c.ServerTime;
+        var m = MatchOf(c);
+        int state;
+        lock (m) state = m.State;
+        if (state != 3)
+        {
+            Refuse(c, NotRunningText(m, now));
+            return;
+        }
         if (r.CoolEnd > now)
         {
             Refuse(c, string.Format(System.Globalization.CultureInfo.InvariantCulture, CooldownText, r.CoolEnd - now));

@@ -9,9 +9,10 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The alliance siege. The season, its registered alliances and who holds each of the 16 buildings are the world's
 /// (state "siege" of the world scope, begun from "data/siege.json"); each player's siege record is the player's state
-/// "siege". The season clock runs from the battle's start: eight rounds of a minute (forty seconds to choose, twenty
-/// to fight), then the reward; <see cref="SetSeason"/> moves it (1 registration, 2 rest, 3 ready, 4 battle from round
-/// 1, 5 reward). Requests go without reply and are answered by pushes of the same id, headed by an int64: 251001
+/// "siege". The season runs on the world's event clock: registration, a rest, the ready phase, the battle of eight
+/// rounds of a minute (forty seconds to choose, twenty to fight), the reward, the season's end, and round again;
+/// <see cref="SetSeason"/> moves it (1 registration, 2 rest, 3 ready, 4 battle from round 1, 5 reward, 6 end), the
+/// season running on from there. A new round of the season begins with no alliance registered. Requests go without reply and are answered by pushes of the same id, headed by an int64: 251001
 /// the enter record (and, in the ready phase or the battle for a registered alliance, the scene block), 251008 the
 /// same with the scene block, 251000 a registration (refused by 250001 with the code the player reads: not the
 /// registration time 2, no alliance 3, not the leader 5, registered already 6), 253000 to 253002 the building,
@@ -49,7 +50,13 @@ public static partial class SiegeHandlers
     /// <summary>The world's siege: the season, the alliances registered, who holds each building and the legions there.</summary>
     public sealed class SiegeWorld
     {
-        public int State { get; set; } = 4;
+        /// <summary>The world the siege is of, whose event clock it runs on.</summary>
+        [System.Text.Json.Serialization.JsonIgnore]
+        public GameWorld? World { get; set; }
+
+        /// <summary>The round of the event clock the registrations are of (-1: the first one seen).</summary>
+        public int Round { get; set; } = -1;
+        public int State { get; set; }
         public long BattleStart { get; set; }
         public int RegisterStart { get; set; }
         public int RegisterEnd { get; set; }
@@ -143,28 +150,28 @@ public static partial class SiegeHandlers
         c.Push(global::Game.ProcDef.KFLYZB_PROC_NOTIFY_NEW_ROUND, new WireWriter().Write(push));
     }
 
-    public static SiegeWorld WorldOf(GameWorld world) =>
-        world.States.Get(GameWorld.WorldScope, "siege", static () => Seed(DateTimeOffset.UtcNow), guard: static w => w);
+    public static SiegeWorld WorldOf(GameWorld world)
+    {
+        var w = world.States.Get(GameWorld.WorldScope, "siege", static () => Seed(), guard: static w => w);
+        lock (w) w.World ??= world;
+        return w;
+    }
 
-    private static SiegeWorld Seed(DateTimeOffset now)
+    private static SiegeWorld Seed()
     {
         var path = Path.Combine(SampleData.DefaultFolder, "siege.json");
         var sample = File.Exists(path)
             ? JsonSerializer.Deserialize<SiegeSample>(File.ReadAllText(path), SampleData.Json) ?? throw new InvalidDataException("siege.json: empty")
             : new SiegeSample();
         var w = new SiegeWorld { Sample = sample, Holders = new(sample.holders), Legions = new(sample.legions) };
-        // The season's sample: Shu Han registered, the battle in its second round.
+        // The season's sample: Shu Han registered.
         w.Registered.Add(601);
-        Move(w, 4, now.AddSeconds(-(sample.roundSeconds + 10)));
         return w;
     }
 
-    /// <summary>Moves the season to a state; a battle begins at its first round now.</summary>
-    public static void SetSeason(GameWorld world, int state, DateTimeOffset? now = null)
-    {
-        var w = WorldOf(world);
-        lock (w) Move(w, state, now ?? DateTimeOffset.UtcNow);
-    }
+    /// <summary>Moves the season to a state that begins now (a battle at its first round), the clock running on from there.</summary>
+    public static void SetSeason(GameWorld world, int state, DateTimeOffset? now = null) =>
+        EventClock.Place(world, EventClock.Siege, state, now is { } at ? (int)at.ToUnixTimeSeconds() : 0);
 
     /// <summary>Takes an alliance off the registered list (a test's start of a season).</summary>
     public static void Unregister(GameWorld world, long union_id)
@@ -173,26 +180,34 @@ public static partial class SiegeHandlers
         lock (w) w.Registered.Remove(union_id);
     }
 
-    private static void Move(SiegeWorld w, int state, DateTimeOffset battle_start)
+    /// <summary>
+    /// The season's state and times from the event clock; after the season's end
+    /// its times are the next round's, so the registration a player reads is the one to come. A new round drops the
+    /// registrations of the last.
+    /// </summary>
+    private static void Follow(SiegeWorld w, int now)
     {
-        w.State = state;
-        var start = battle_start.ToUnixTimeSeconds();
-        w.BattleStart = start;
-        w.RegisterStart = (int)(start - 3 * 86400);
-        w.RegisterEnd = (int)(start - 86400);
-        w.ReadyStart = (int)(start - 1800);
+        var season = EventClock.Now(w.World!, EventClock.Siege, now);
+        if (w.Round != season.Cycle)
+        {
+            if (w.Round >= 0) w.Registered.Clear();
+            w.Round = season.Cycle;
+        }
+        w.State = season.State;
+        var next = season.Is("rest") ? season.CycleEnd - season.CycleStart : 0;
+        w.RegisterStart = season.StartOf("register") + next;
+        w.RegisterEnd = season.EndOf("register") + next;
+        w.ReadyStart = season.StartOf("ready") + next;
+        w.BattleStart = season.StartOf("fight") + next;
     }
 
-    /// <summary>The siege button shows while a season is under way (registration to reward).</summary>
-    public static bool ButtonShown(GameWorld world)
-    {
-        var w = WorldOf(world);
-        lock (w) return w.State is >= 1 and <= 5;
-    }
+    /// <summary>The siege button shows in every state of the season: its screen tells which, and when the next begins.</summary>
+    public static bool ButtonShown(GameWorld world) => WorldOf(world) is not null;
 
     /// <summary>The season's state and round as the clock has them now.</summary>
     internal static (int State, KFLYZBRoundFields Round) Clock(SiegeWorld w, DateTimeOffset now)
     {
+        lock (w) Follow(w, (int)now.ToUnixTimeSeconds());
         var s = w.Sample;
         var round = new KFLYZBRoundFields { group_state = w.State };
         if (w.State != 4) return (w.State, round);

@@ -8,9 +8,8 @@ namespace DevServer.Game.Handlers;
 /// for (220006) and saved (220008), entering the points stage (220019), matchmaking and its cancel (220004, 220005),
 /// which starts a scripted troop fight of origin 500 (220011) and refreshes the stage (220021), and the stage's rank
 /// list (220020). Every request is answered by a push of the same id that begins with an int64; a refusal the player
-/// must read comes as the tournament's message push (220001, kind 1) with its text. The season runs on a compressed
-/// timetable of minutes from the world's first visit ("kfjztx-season" in the world scope; a test switch pins its
-/// state); each player's registration, army and points-stage record are the player's ("kfjztx" in the player scope).
+/// must read comes as the tournament's message push (220001, kind 1) with its text. The season runs on the world's
+/// event clock (a test switch pins its state); each player's registration, army and points-stage record are the player's ("kfjztx" in the player scope).
 /// </summary>
 public static class TournamentHandlers
 {
@@ -23,20 +22,13 @@ public static class TournamentHandlers
     /// <summary>Soldier kinds banned for the whole season.</summary>
     public static readonly int[] SeasonBans = [3, 7];
 
-    /// <summary>Minutes each season state lasts, from registration (2) to the end (8); then the next season begins.</summary>
-    public static readonly int[] PhaseMinutes = [5, 5, 15, 5, 20, 5, 5];
-
-    /// <summary>The season timetable, kept in the world file.</summary>
-    public sealed class Season
-    {
-        public int Start { get; set; }
-        public int PinnedState { get; set; }
-    }
-
     /// <summary>One player's tournament: registered, the points-stage army, the stage's record.</summary>
     public sealed class Player
     {
         public bool Registered { get; set; }
+
+        /// <summary>The round of the event clock the registration is of (a later season begins unregistered).</summary>
+        public int Season { get; set; } = -1;
         public long HeroHid { get; set; }
         public List<SoldierFields> Soldiers { get; set; } = [];
         public int UserState { get; set; } = UserWait;
@@ -73,10 +65,19 @@ public static class TournamentHandlers
     /// <summary>The fight id the dev server's points-stage fights start from (the scripted fight of origin 500).</summary>
     public const int FirstFightId = 50001;
 
-    private static Season SeasonOf(GameWorld world) =>
-        world.States.Get(GameWorld.WorldScope, "kfjztx-season", static () => new Season(), guard: static s => s);
-
-    private static Player PlayerOf(RequestContext c) => c.Session.PlayerState("kfjztx", static () => new Player());
+    private static Player PlayerOf(RequestContext c)
+    {
+        var p = c.Session.PlayerState("kfjztx", static () => new Player());
+        var round = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle;
+        lock (p)
+            if (p.Season != round)
+            {
+                // The sample and a test's registration belong to the season they are first seen in.
+                if (p.Season >= 0) (p.Registered, p.UserState, p.WinStreak, p.Fights, p.Score) = (false, UserWait, 0, 0, 0);
+                p.Season = round;
+            }
+        return p;
+    }
 
     /// <summary>Whether the session's player registered for the season.</summary>
     public static bool IsRegistered(RequestContext c)
@@ -85,37 +86,18 @@ public static class TournamentHandlers
         lock (p) return p.Registered;
     }
 
-    /// <summary>Pins the season in <paramref name="state"/> (1 to 8) with its timetable around now; 0 lets it run again. For tests.</summary>
+    /// <summary>Pins the season in <paramref name="state"/> (2 to 8) of the event clock from now; 0 lets it run again. For tests.</summary>
     public static void SetSeasonState(GameWorld world, int state, int now)
     {
-        var s = SeasonOf(world);
-        lock (s)
-        {
-            s.PinnedState = state;
-            if (state >= 2) s.Start = now - PhaseMinutes.Take(state - 2).Sum() * 60;
-        }
+        if (state == 0) EventClock.Release(world, EventClock.Tournament);
+        else EventClock.Pin(world, EventClock.Tournament, state, now);
     }
 
-    /// <summary>The season's state now and the start of each state (registration to end, then the next season).</summary>
+    /// <summary>The season's state now and the start of each state (registration to end, then the next season), from the event clock.</summary>
     public static (int State, int[] Starts) Timetable(GameWorld world, int now)
     {
-        var s = SeasonOf(world);
-        lock (s)
-        {
-            var length = PhaseMinutes.Sum() * 60;
-            if (s.Start == 0 || (s.PinnedState == 0 && now - s.Start >= length)) s.Start = now - (s.Start == 0 ? 0 : (now - s.Start) % length);
-            var starts = new int[PhaseMinutes.Length + 1];
-            starts[0] = s.Start;
-            for (var i = 0; i < PhaseMinutes.Length; i++) starts[i + 1] = starts[i] + PhaseMinutes[i] * 60;
-            var state = s.PinnedState;
-            if (state == 0)
-            {
-                state = 8;
-                for (var i = 0; i < PhaseMinutes.Length; i++)
-                    if (now < starts[i + 1]) { state = i + 2; break; }
-            }
-            return (state, starts);
-        }
+        var s = EventClock.Now(world, EventClock.Tournament, now);
+        return (s.State, s.Starts);
     }
 
     public static void Register(HandlerRegistry registry)
@@ -203,8 +185,15 @@ public static class TournamentHandlers
             code = state != 2 ? RegisterWrongState : p.Registered ? Registered : RegisterSucc;
             if (code == RegisterSucc) { p.Registered = true; p.UserState = UserReadyNoFight; }
         }
-        if (code != RegisterSucc) Tell(c, code == Registered ? "You are registered for this season already." : "Registration is not open now.");
+        if (code != RegisterSucc) Tell(c, code == Registered ? "You are registered for this season already." : NextRegistrationText(c));
         c.Push(ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter().Write(new KFJZTXCodeReply { code = code }));
+    }
+
+    /// <summary>What a player who missed registration reads: when the next one opens.</summary>
+    private static string NextRegistrationText(RequestContext c)
+    {
+        var s = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime);
+        return "Registration is not open now; the next opens in " + EventSeason.Wait(s.NextStartOf("register", c.ServerTime) - c.ServerTime) + ".";
     }
 
     private static void ArmySetup(RequestContext c)

@@ -9,39 +9,24 @@ namespace DevServer.Game.Handlers;
 /// complete, one closed though complete, two in progress, one without a reward and two whose progress is only done or
 /// not; for a new lord all of them at 0, none forced or closed (<see cref="SampleHistory"/>). The list
 /// comes as push 101452 on asking (101450) and after each claim (101449); a claim the task does not allow is refused
-/// in words. The tasks claimed and the event's start (a server time: the event runs a week from the player's first
-/// look) are kept in the world file (the player's "week_tasks" object); <see cref="SetEnded"/> ends the event for
-/// tests, after which the list comes empty.
+/// in words. The event runs on the world's event clock (its days, then a rest, then again); the tasks claimed and the
+/// start of the event they are of are kept in the world file (the player's "week_tasks" object), a new round of the
+/// event beginning with none claimed. At rest the list comes empty; <see cref="SetEnded"/> holds it there for tests.
 /// </summary>
 public static class WeekTaskHandlers
 {
-    public const int EventDays = 7;
-
     private sealed class State
     {
         public HashSet<string> Claimed = new();
         public long Start;
     }
 
-    private sealed class Ended
-    {
-        public bool On;
-    }
+    /// <summary>Holds the weekly event in its rest in this world (or in its days again): the lists come without tasks.</summary>
+    public static void SetEnded(GameWorld world, bool ended) => EventClock.Pin(world, EventClock.WeekTasks, ended ? "rest" : "open");
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameWorld, Ended> EndedOf = new();
+    private static bool IsEnded(RequestContext c) => EventClock.Now(c.World, EventClock.WeekTasks, c.ServerTime).Is("rest");
 
-    /// <summary>Ends the weekly event in this world (or opens it again): the lists come without tasks.</summary>
-    public static void SetEnded(GameWorld world, bool ended)
-    {
-        var e = EndedOf.GetValue(world, static _ => new Ended());
-        lock (e) e.On = ended;
-    }
-
-    private static bool IsEnded(GameWorld world)
-    {
-        var e = EndedOf.GetValue(world, static _ => new Ended());
-        lock (e) return e.On;
-    }
+    private static int EndOf(RequestContext c) => EventClock.Now(c.World, EventClock.WeekTasks, c.ServerTime).EndOf("open");
 
     /// <summary>The tasks: (instance id, day, id, name, text, done, needed, forced, closed, reward: id, name, count; 0 for none).</summary>
     private static readonly (long Tuid, int Day, int Tid, string Name, string Text, int Done, int Needed, bool Forced, bool Closed, int Gid, string Goods, int Count)[] Tasks =
@@ -64,16 +49,22 @@ public static class WeekTaskHandlers
     private static State Of(RequestContext c)
     {
         var s = c.Session.PlayerState("week_tasks", static () => new State());
-        lock (s) if (s.Start == 0) s.Start = c.ServerTime - 86_400;
+        var start = EventClock.Now(c.World, EventClock.WeekTasks, c.ServerTime).StartOf("open");
+        lock (s)
+            if (s.Start != start)
+            {
+                if (s.Start != 0) s.Claimed.Clear();
+                s.Start = start;
+            }
         return s;
     }
 
     private static string Id(long tuid) => tuid.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static WeekTaskListPush ListOf(State s, bool ended, long uid)
+    private static WeekTaskListPush ListOf(State s, bool ended, long uid, int end)
     {
         var past = SampleHistory.Carries(uid);
-        var push = new WeekTaskListPush { end_time = (int)(s.Start + EventDays * 86_400L) };
+        var push = new WeekTaskListPush { end_time = end };
         if (ended) return push;
         foreach (var sample in Tasks)
         {
@@ -102,7 +93,7 @@ public static class WeekTaskHandlers
     private static void PushList(RequestContext c, State s)
     {
         WeekTaskListPush push;
-        lock (s) push = ListOf(s, IsEnded(c.World), c.Session.Player!.Uid);
+        lock (s) push = ListOf(s, IsEnded(c), c.Session.Player!.Uid, EndOf(c));
         c.Push(global::Game.ProcDef.NOTIFY_WEEK_ACTIVITY_TASK_LIST, new WireWriter().Write(push));
     }
 
@@ -120,7 +111,7 @@ public static class WeekTaskHandlers
         string? refusal;
         lock (s)
         {
-            var task = ListOf(s, IsEnded(c.World), c.Session.Player!.Uid).tasks.Find(t => t.tuid == ask.tuid);
+            var task = ListOf(s, IsEnded(c), c.Session.Player!.Uid, EndOf(c)).tasks.Find(t => t.tuid == ask.tuid);
             refusal = task == null ? "There is no such weekly task."
                 : s.Claimed.Contains(ask.tuid) ? "This reward was claimed already."
                 : task.close ? "This task is closed."

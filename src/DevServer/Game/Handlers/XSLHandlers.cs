@@ -1049,7 +1049,9 @@ public static class XSLHandlers
     };
 
     private static void ShopBase(RequestContext c) =>
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLShopBaseInfo { has_act_shop = true, act_shop_end_time = EventDates.Run(c, "xsl_event_shop", 4 * EventDates.Day, EventDates.Day).End, act_xsl_type = EventShopKind }));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(EventClock.Now(c.World, EventClock.BossRooms, c.ServerTime) is var days && days.Is("open")
+            ? new XSLShopBaseInfo { has_act_shop = true, act_shop_end_time = days.EndOf("open"), act_xsl_type = EventShopKind }
+            : new XSLShopBaseInfo()));
 
     private static XSLShopList ShopListOf(State s, int kind) => new()
     {
@@ -1235,7 +1237,7 @@ public static class XSLHandlers
         var window = all.Skip(Math.Max(start, 0) * RankPageSize).Take(Math.Max(end - start + 1, 0) * RankPageSize).ToList();
         return new XSLRankAnswer
         {
-            kind = 1, with_name = name != null, name = name ?? "", update_time = c.ServerTime - 600, end_time = EventDates.Run(c, "xsl_score_rank", 3 * EventDates.Day, EventDates.Day).End,
+            kind = 1, with_name = name != null, name = name ?? "", update_time = c.ServerTime - 600, end_time = EventClock.Now(c.World, EventClock.BossRooms, c.ServerTime).EndOf("open"),
             list = new XSLScoreList { max_page = pages, start_page = start, cur_page = cur, end_page = end, question_type = q, ranks = window },
         };
     }

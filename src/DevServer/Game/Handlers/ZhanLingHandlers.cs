@@ -36,8 +36,9 @@ public static class ZhanLingHandlers
         public bool SeniorOpen;
         public int ExpBuyTimes;
         public HashSet<int> TasksClaimed = new();
-        /// <summary>When the pass began (server seconds); it runs thirty days.</summary>
+        /// <summary>When the pass began (server seconds), on the world's event clock.</summary>
         public long Start;
+        public long End;
     }
 
     /// <summary>The pass's tasks: (tid, list 0 daily 1 weekly 2 activity, text, done, needed, experience, kind code).</summary>
@@ -66,7 +67,20 @@ public static class ZhanLingHandlers
     private static State Of(RequestContext c)
     {
         var s = c.Session.PlayerState("zhanling", () => SampleHistory.Begin(c.Session.Player!.Uid, static () => new State(), static () => new State { SampleProgress = false, CurExp = 0 }));
-        lock (s) if (s.Start == 0) s.Start = c.ServerTime - 86_400;
+        var season = EventClock.Now(c.World, EventClock.BattlePass, c.ServerTime);
+        var renewed = false;
+        lock (s)
+            if (s.Start != season.StartOf("open"))
+            {
+                // A new pass begins from nothing.
+                if (s.Start != 0)
+                {
+                    (s.CurExp, s.NormalLevel, s.SeniorLevel, s.SeniorOpen, s.ExpBuyTimes, s.TasksClaimed, s.SampleProgress) = (0, 0, 0, false, 0, [], false);
+                    renewed = true;
+                }
+                (s.Start, s.End) = (season.StartOf("open"), season.EndOf("open"));
+            }
+        if (renewed) Ledger.EmptyCurrency(c, ExpCurrency, "a new battle pass began");
         return s;
     }
 
@@ -108,7 +122,7 @@ public static class ZhanLingHandlers
         {
             zid = PassId, cur_exp = Exp(c, s), normal_reward_level = s.NormalLevel, senior_reward_level = s.SeniorLevel, senior_open = s.SeniorOpen,
             exp_buy_times = s.ExpBuyTimes, has_config = 1, zhanling_name = "Battle Pass", pic_id = 1, btn_pic = 1,
-            start_time = (int)s.Start, end_time = (int)(s.Start + 30 * 86_400L), max_level = MaxLevel, level_exp = LevelExp, exp_yuanbao_base = ExpPrice,
+            start_time = (int)s.Start, end_time = (int)s.End, max_level = MaxLevel, level_exp = LevelExp, exp_yuanbao_base = ExpPrice,
             buy_exp_dur = PriceStep, has_pay_item = 1, pay_item = SeniorItem(),
         },
         ladder = Ladder(),
@@ -125,8 +139,9 @@ public static class ZhanLingHandlers
 
     private static bool Known(RequestContext c, int zid)
     {
-        if (zid == PassId) return true;
-        Refuse(c, "This battle pass has ended.");
+        var season = EventClock.Now(c.World, EventClock.BattlePass, c.ServerTime);
+        if (zid == PassId && season.Is("open")) return true;
+        Refuse(c, season.Is("open") ? "This battle pass has ended." : "The battle pass has ended; the next begins in " + EventSeason.Wait(season.NextStartOf("open", c.ServerTime) - c.ServerTime) + ".");
         return false;
     }
 

@@ -1,0 +1,145 @@
+using DevServer.Game;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>The world's event clock: every season and timed event meets each of its phases within the hour, round after round.</summary>
+public class EventClockTests
+{
+    private const int Start = 1_800_000_000;
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(Start));
+
+    private int Now => (int)_time.GetUtcNow().ToUnixTimeSeconds();
+
+    private DevServerOptions On(string? events = null) =>
+        DevServerOptions.ForTests with { Time = _time, Events = events == null ? null : EventSchedule.Parse(events) };
+
+    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    private static async Task<(KFGZSeasonFields Season, int Upos)> WarSeasonAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO, 7, [], packType: 4);
+        var r = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO)).Body);
+        r.ReadString();
+        return (r.Read<KFGZSeasonFields>(), r.ReadInt());
+    }
+
+    [Fact]
+    public async Task On_a_fresh_world_the_nation_war_takes_a_registration_fights_minutes_later_and_a_new_season_registers_anew()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        var (season, upos) = await WarSeasonAsync(client);
+        Assert.Equal((1, 1, 0), (season.season, season.state, upos));
+        await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 7, [], packType: 4);
+        Assert.NotEqual(0, (await WarSeasonAsync(client)).Upos);
+
+        _time.Advance(TimeSpan.FromMinutes(7));
+        (season, upos) = await WarSeasonAsync(client);
+        Assert.Equal(3, season.state);
+        Assert.NotEqual(0, upos);
+
+        // Rest: registering is refused with the time the next registration opens.
+        _time.Advance(TimeSpan.FromMinutes(20));
+        Assert.Equal(5, (await WarSeasonAsync(client)).Season.state);
+        await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 7, [], packType: 4);
+        var notice = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body);
+        notice.ReadString();
+        notice.ReadInt();
+        Assert.Equal("Registration for the nation war is closed; the next opens in 3 min.", notice.ReadString());
+
+        _time.Advance(TimeSpan.FromMinutes(3));
+        (season, upos) = await WarSeasonAsync(client);
+        Assert.Equal((2, 1, 0), (season.season, season.state, upos));
+    }
+
+    public static TheoryData<string> Events => [.. EventClock.Timetables.Keys];
+
+    [Theory]
+    [MemberData(nameof(Events))]
+    public async Task Each_event_runs_every_phase_within_the_hour_from_its_first_and_comes_round_again(string name)
+    {
+        await using var server = DevServerHost.Start(On());
+        var phases = EventClock.Timetables[name];
+        var seen = new List<string>();
+        var first = EventClock.Now(server.World, name, Now);
+        Assert.Equal((phases[0].Name, 0, Start), (first.Name, first.Cycle, first.PhaseStart));
+        while (EventClock.Now(server.World, name, Now) is { Cycle: 0 } s)
+        {
+            seen.Add(s.Name);
+            _time.Advance(TimeSpan.FromSeconds(s.Left(Now)));
+        }
+        Assert.Equal(phases.Select(p => p.Name), seen);
+        Assert.Contains(seen, p => p is "fight" or "open");
+        Assert.Contains("rest", seen);
+        Assert.True(Now - Start <= 3600, $"{name}: a round takes {Now - Start} s");
+        var again = EventClock.Now(server.World, name, Now);
+        Assert.Equal((phases[0].Name, 1), (again.Name, again.Cycle));
+    }
+
+    [Fact]
+    public async Task The_real_schedule_keeps_the_days_of_a_season_and_a_pin_holds_its_phase()
+    {
+        await using var server = DevServerHost.Start(On("real,kfjztx=fight"));
+        var war = EventClock.Now(server.World, EventClock.NationWar, Now);
+        Assert.Equal(("register", 2 * 86400, 7 * 86400), (war.Name, war.PhaseEnd - war.PhaseStart, war.CycleEnd - war.CycleStart));
+        Assert.Equal(("fight", 4), (EventClock.Now(server.World, EventClock.Tournament, Now).Name, EventClock.Now(server.World, EventClock.Tournament, Now).State));
+        _time.Advance(TimeSpan.FromDays(9));
+        Assert.Equal("fight", EventClock.Now(server.World, EventClock.Tournament, Now).Name);
+        Assert.Equal(("prepare", 1), (EventClock.Now(server.World, EventClock.NationWar, Now).Name, EventClock.Now(server.World, EventClock.NationWar, Now).Cycle));
+    }
+
+    [Fact]
+    public async Task A_pin_lasts_a_restart_and_a_schedule_named_at_start_replaces_it()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        await using (var server = DevServerHost.Start(On("kfgz=fight") with { WorldFile = file }))
+        await using (var client = await LoggedInAsync(server))
+            Assert.Equal(3, (await WarSeasonAsync(client)).Season.state);
+        await using (var server = DevServerHost.Start(On() with { WorldFile = file }))
+        await using (var client = await LoggedInAsync(server))
+            Assert.Equal(3, (await WarSeasonAsync(client)).Season.state);
+        await using (var server = DevServerHost.Start(On("live") with { WorldFile = file }))
+        await using (var client = await LoggedInAsync(server))
+            Assert.Equal(1, (await WarSeasonAsync(client)).Season.state);
+    }
+
+    public static TheoryData<string, bool, string> Forms => new()
+    {
+        { "live", false, "" },
+        { "real", true, "" },
+        { "kfgz=register,kfjztx=fight", false, "kfgz=register,kfjztx=fight" },
+        { " real , kfarena=rest ", true, "kfarena=rest" },
+        { "kflyzb=wait,kflmzb=finals,kfwsld=rest,celebration=shop,zhanling=open,weektask=rest,xsl=open", false,
+            "kflyzb=wait,kflmzb=finals,kfwsld=rest,celebration=shop,zhanling=open,weektask=rest,xsl=open" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void Each_form_of_the_schedule_reads(string text, bool real, string pins)
+    {
+        var schedule = EventSchedule.Parse(text);
+        Assert.Equal((real, pins), (schedule.Real, string.Join(",", schedule.Pins.Select(p => p.Key + "=" + p.Value))));
+    }
+
+    [Theory]
+    [InlineData("", "--events needs live, real, or EVENT=PHASE")]
+    [InlineData("sometimes", "\"sometimes\" is not live, real, or EVENT=PHASE")]
+    [InlineData("kfgz=", "kfgz has no phase \"\"")]
+    [InlineData("arena=fight", "no event \"arena\"; the events are kfgz, kfjztx")]
+    [InlineData("kfjztx=register,kfjztx=dance", "kfjztx has no phase \"dance\"; its phases are register, ready, fight, pause, knockout, reckon, rest")]
+    public void A_bad_schedule_says_what_is_wrong(string text, string told)
+    {
+        var e = Assert.Throws<FormatException>(() => EventSchedule.Parse(text));
+        Assert.Contains(told, e.Message, StringComparison.Ordinal);
+    }
+}
