@@ -169,6 +169,10 @@ public static class BrawlHandlers
         if (!ok) Error(c, 5);
     }
 
+    /// <summary>What the week's box of that many games gives: a thousand gold a game.</summary>
+    public static List<ThingFields> WeekBoxReward(int count) => [new ThingFields { kind = 6, amount = new ThingCountFields { count = 1000 * count } }];
+
+    /// <summary>Opens the week's box of that many games once, when that many were played, and gives what it holds.</summary>
     private static void WeekBox(RequestContext c)
     {
         var count = c.Body.Read<KFWSLDIntRequest>().value;
@@ -186,6 +190,8 @@ public static class BrawlHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That box cannot be opened." }));
             return;
         }
+        var why = "brawl week box " + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var t in Ledger.Grant(c, WeekBoxReward(count), why)) c.Log.Info($"brawl: {why}: an item of kind {t.kind} has no store here");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new KFWSLDWeekRewardReply { ok = true }));
     }
 
