@@ -5,7 +5,7 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The power-card brawl (requests 230004 to 230019, each answered by a push of its id but the weekly box, 230009,
-/// which is replied to and gives what the box holds). The brawl is open any day. Each player's "brawl" (kept in the world file) holds the week's
+/// which is replied to). The brawl is open any day. Each player's "brawl" (kept in the world file) holds the week's
 /// figures and boxes and the running game: a queued player is seated three seconds later with five robots, and the
 /// game runs on the server's clock, a stage a tick: the three first picks (a pick not confirmed in time is made
 /// for the player), tricks of 2 and 5 cards, rounds of a pick, a use stage in which the robots play their cards
