@@ -22,9 +22,9 @@ public partial class LedgerConservationTests
     [
         ("kfgz supplies", Twice(KfgzSuppliesAsync)), ("kfgz band", Twice(KfgzBandAsync)), ("kfgz worship", Twice(KfgzWorshipAsync)),
         ("kfgz king's reward", Twice(KfgzKingRewardAsync)), ("kfgz shop", KfgzShopAsync), ("kfgz exchange", KfgzExchangeAsync),
-        ("arena article", ArenaArticleAsync), ("arena day reward", Twice(ArenaDayRewardAsync)), ("arena extra challenge", ArenaChallengeAsync),
+        ("arena article", ArenaArticleAsync), ("arena challenge", ArenaFightAsync), ("arena day reward", Twice(ArenaDayRewardAsync)), ("arena extra challenge", ArenaChallengeAsync),
         ("siege score reward", Twice(SiegeClaimAsync)), ("battlefield sweep", BattlefieldSweepAsync), ("battlefield shop", BattlefieldShopAsync),
-        ("battlefield pass band", Twice(BattlefieldPassAsync)), ("tournament shop", TournamentShopAsync), ("xsl shop", XslShopAsync),
+        ("battlefield pass band", Twice(BattlefieldPassAsync)), ("tournament shop", TournamentShopAsync), ("xsl shop", XslShopAsync), ("xsl recycle", XslRecycleAsync),
         ("league recovery", LeagueRecoverAsync), ("brawl week box", Twice(BrawlBoxAsync)), ("trial wound bonus", TrialWoundAsync),
         ("trial sweep", TrialSweepAsync), ("trial floor reward", Twice(TrialRewardAsync)), ("hero trial change", HeroTrialChangeAsync),
         ("hero trial reset", HeroTrialResetAsync), ("mail attachment", Twice(MailAttachmentAsync)),
@@ -46,6 +46,12 @@ public partial class LedgerConservationTests
     private static async Task<List<Frame>> TalkAsync(Lord lord, int proc, byte[] body, Func<Frame, bool> end)
     {
         await lord.Client.SendAsync(proc, ++lord.Order, body);
+        return await HearAsync(lord, end);
+    }
+
+    /// <summary>Reads frames (noting the money pushes) until one ends what was asked; the frames read.</summary>
+    private static async Task<List<Frame>> HearAsync(Lord lord, Func<Frame, bool> end)
+    {
         var seen = new List<Frame>();
         while (true)
         {
@@ -271,6 +277,27 @@ public partial class LedgerConservationTests
         return article.Kind == 6 ? With(moves, "gold", article.Count) : moves;
     }
 
+    /// <summary>A challenge granted and fought with five of the player's heroes: a win gives its arena points.</summary>
+    private static async Task<Dictionary<string, long>?> ArenaFightAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var heroes = server.World.PlayerById(lord.Uid)!.Heroes;
+        if (heroes.Count < 5) return null;
+        var s = Arena(server, lord);
+        var (rank, refreshes) = (s?.Rank ?? ArenaHandlers.StartRank, s?.Refreshes ?? 0);
+        var target = ArenaHandlers.Opponents(rank, refreshes)[random.Next(ArenaHandlers.ListSize)].rank;
+        var used = s != null && s.Day == Today ? s.UsedToday : 0;
+        var bought = s != null && s.Day == Today ? s.BoughtToday : 0;
+        var ok = used < ArenaHandlers.FreeChallenges + bought && (s?.CooldownEnd ?? 0) <= DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var (granted, _) = await ArenaAsync(lord, ProcDef.KFARENA_PROC_CONFIG_HERO, new KFArenaIntRequest { value = target });
+        Assert.Equal(ok, granted);
+        if (!ok) return null;
+        var team = new KFArenaFightRequest { formation = 1, target_rank = target, slots = [.. heroes.Take(5).Select((h, i) => new KFArenaTeamSlot { pos = i + 1, hid = h.Hid })] };
+        await lord.Client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, ++lord.Order, Body(team), PackType.AsyncProc);
+        var f = (await HearAsync(lord, f => f.Proc == ProcDef.KFARENA_PROC_FIGHT))[^1];
+        Assert.True(new WireReader(f.Body).Read<KFArenaAnswerHead>().result);
+        return new() { [ArenaHandlers.PointsName] = ArenaHandlers.WinPoints };
+    }
+
     private static async Task<Dictionary<string, long>?> ArenaDayRewardAsync(Lord lord, DevServerHost server, Random random)
     {
         var s = Arena(server, lord);
@@ -432,6 +459,25 @@ public partial class LedgerConservationTests
         Assert.Equal(1, result);
         Assert.Equal(tokens - cost, body.Read<XSLInt>().value);
         return new() { [XSLHandlers.TokensName(kind)] = -cost, [Goods(item.Gid)] = item.Count * count };
+    }
+
+    /// <summary>Recycles king god-weapon goods, which the boss rooms keep: their tokens and the gold the answer names.</summary>
+    private static async Task<Dictionary<string, long>?> XslRecycleAsync(Lord lord, DevServerHost server, Random random)
+    {
+        var g = XSLHandlers.KingGoodsCatalogue[random.Next(XSLHandlers.KingGoodsCatalogue.Length)];
+        var count = random.Next(1, 4);
+        var s = State<XSLHandlers.State>(server, lord, "xsl");
+        var ok = (s?.KingGoods.GetValueOrDefault(g.Gid) ?? g.Start) >= count;
+        var (result, body) = await RepliedAsync(lord, ProcDef.USER_PROC_RECYCLE_GOODS, new XSLRecycleGoodsRequest { gid = g.Gid, cnt = count });
+        if (!ok)
+        {
+            RefusedInWords(result, body, $"recycling {count} × {g.Gid}");
+            return null;
+        }
+        Assert.Equal(1, result);
+        var gold = g.Value * 500 * count;
+        Assert.EndsWith($"and {gold} gold.", body.Read<XSLText>().text, StringComparison.Ordinal);
+        return With(new() { [XSLHandlers.TokensName(1)] = g.Tokens * count }, "gold", gold);
     }
 
     // ---- the league, the brawl ------------------------------------------------------------------------------
