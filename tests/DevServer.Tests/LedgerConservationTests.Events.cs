@@ -40,6 +40,52 @@ public partial class LedgerConservationTests
         return first;
     };
 
+    /// <summary>
+    /// A world file of before the ledger kept each of these currencies in its module's own object: the ledger begins
+    /// from that figure, the module's screen shows it, and the ledger holds it from then on.
+    /// </summary>
+    [Theory]
+    [InlineData("nation war medals")]
+    [InlineData("arena points")]
+    [InlineData("tournament gold coins")]
+    [InlineData("challenge tokens")]
+    [InlineData("battlefield honour:1")]
+    public async Task A_currency_a_module_kept_before_the_ledger_is_handed_over_as_it_was(string currency)
+    {
+        const int Kept = 37;
+        await using var server = DevServerHost.Start();
+        var scope = GameWorld.PlayerScope(server.World.Player(server.World.Account("player1")!, 1)!.Uid);
+        Func<Lord, Task<long>> shown;
+        switch (currency)
+        {
+            case "nation war medals":
+                server.World.States.Get(scope, "kfgz-honours", () => new KFGZHonourHandlers.PlayerHonours { Guozhan = Kept });
+                shown = async lord => (await RepliedAsync(lord, ProcDef.KFGZ_PROC_FETCH_USER_MEDAL_INFO, null)).Body.Read<KFGZMedalInfoReply>().medals.Single(m => m.type == 1).count;
+                break;
+            case "arena points":
+                server.World.States.Get(scope, "arena", () => new ArenaHandlers.State { Points = Kept });
+                shown = async lord => new WireReader((await PushedAsync(lord, ProcDef.KFARENA_PROC_GET_SHOP_INFO, null, ProcDef.KFARENA_PROC_GET_SHOP_INFO)).Body)
+                    .Read<KFArenaShopPush<KFArenaShopArticleFields>>().arena_point;
+                break;
+            case "tournament gold coins":
+                server.World.States.Get(scope, "kfjztx-shop", () => new TournamentShopHandlers.Purse { Gold = Kept });
+                shown = async lord => (await RepliedAsync(lord, ProcDef.KFJZTX_PROC_GET_SHOP_ITEM_LIST, null)).Body.Read<KFJZTXShopList<KFJZTXShopItemDataFields>>().coins.gold;
+                break;
+            case "challenge tokens":
+                server.World.States.Get(scope, "xsl", () => new XSLHandlers.State { Tokens = Kept });
+                shown = async lord => (await RepliedAsync(lord, ProcDef.USER_PRCO_XSL_GET_SHOP_INFO, new XSLInt { value = 1 })).Body.Read<XSLShopList>().lingpai_count;
+                break;
+            default:
+                server.World.States.Get(scope, "battlefield_shop", () => new BattlefieldHubHandlers.Shop { Balances = [[0, 0], [Kept, 0], [0, 0], [0, 0]] });
+                shown = async lord => (await RepliedAsync(lord, ProcDef.BATTLEFIELD_USER_PROC_GET_SHOP_ITEM_LIST, new BattlefieldShopListRequest { tab = 1 })).Body.Read<BattlefieldShopListReply>().honor_1;
+                break;
+        }
+        var lord = await SignInAsync(server, "player1", 1);
+        await using var _ = lord.Client;
+        Assert.Equal(Kept, await shown(lord));
+        Assert.Equal(Kept, server.World.States.Find<Ledger.Purse>(scope, "ledger")!.Currencies[currency]);
+    }
+
     // ---- talking to the server ------------------------------------------------------------------------------
 
     /// <summary>Sends a request and reads frames (noting the money pushes) until one ends the exchange; the frames read.</summary>
