@@ -95,10 +95,8 @@ public static class ArenaHandlers
 
     public const string PointsName = "arena points";
 
-    private static Func<long> BeginPoints(State s) => () =>
-    {
-        lock (s) return s.Points;
-    };
+    // Read without the state's lock: the ledger asks it under its own, which a handler holding the state's lock may wait for.
+    private static Func<long> BeginPoints(State s) => () => s.Points;
 
     /// <summary>The arena points the player holds.</summary>
     public static long Points(RequestContext c) => Ledger.Currency(c.Session, PointsName, BeginPoints(Of(c)));

@@ -290,13 +290,11 @@ public static partial class BattlefieldHubHandlers
     /// <summary>The ledger's name of a tab's honour (slot 0) or hero emblems (slot 1).</summary>
     public static string BalanceName(int tab, int slot) => (slot == 1 ? "hero emblems:" : "battlefield honour:") + tab.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    // Read without the shop's lock: the ledger asks it under its own, which a handler holding the shop's lock may wait for.
     private static Func<long> BeginBalance(Shop shop, int tab, int slot) => () =>
     {
-        lock (shop)
-        {
-            var b = shop.Balances ?? Data.ShopBalances;
-            return tab >= 0 && tab < b.Length && slot < b[tab].Length ? b[tab][slot] : 0;
-        }
+        var b = shop.Balances ?? Data.ShopBalances;
+        return tab >= 0 && tab < b.Length && slot < b[tab].Length ? b[tab][slot] : 0;
     };
 
     /// <summary>A tab's honour (slot 0) or hero emblems (slot 1) the player holds.</summary>

@@ -49,10 +49,8 @@ public static class KFGZHonourHandlers
     /// <summary>The medal goods of a type (1 nation war, 2 hero, 3 emperor): 733292 to 733294.</summary>
     public const int FirstMedalGid = 733291;
 
-    private static Func<long> Begin(PlayerHonours h, int type) => () =>
-    {
-        lock (h) return type switch { 1 => h.Guozhan, 2 => h.Hero, _ => h.Diwang };
-    };
+    // Read without the honours' lock: the ledger asks it under its own, which a handler holding the honours' lock may wait for.
+    private static Func<long> Begin(PlayerHonours h, int type) => () => type switch { 1 => h.Guozhan, 2 => h.Hero, _ => h.Diwang };
 
     /// <summary>A medal the player holds, by the exchange's numbering.</summary>
     public static long Medal(RequestContext c, int type) => Ledger.Currency(c.Session, MedalName(type), Begin(HonoursOf(c), type));

@@ -57,10 +57,8 @@ public static class TournamentShopHandlers
         };
     }
 
-    private static Func<long> Begin(Purse p, string coin) => () =>
-    {
-        lock (p) return coin == GoldCoins ? p.Gold : coin == SilverCoins ? p.Silver : p.Normal;
-    };
+    // Read without the purse's lock: the ledger asks it under its own, which a handler holding the purse's lock may wait for.
+    private static Func<long> Begin(Purse p, string coin) => () => coin == GoldCoins ? p.Gold : coin == SilverCoins ? p.Silver : p.Normal;
 
     /// <summary>The coins of a kind the player holds.</summary>
     public static long Coins(RequestContext c, string coin) => Ledger.Currency(c.Session, coin, Begin(PurseOf(c), coin));

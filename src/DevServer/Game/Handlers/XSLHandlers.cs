@@ -1017,10 +1017,8 @@ public static class XSLHandlers
     /// <summary>The ledger's name of the tokens of a shop (1 the normal shop, 2 the event's).</summary>
     public static string TokensName(int kind) => kind == EventShopKind ? "event challenge tokens" : "challenge tokens";
 
-    private static Func<long> BeginTokens(State s, int kind) => () =>
-    {
-        lock (s) return kind == EventShopKind ? s.EventTokens : s.Tokens;
-    };
+    // Read without the state's lock: the ledger asks it under its own, which a handler holding the state's lock may wait for.
+    private static Func<long> BeginTokens(State s, int kind) => () => kind == EventShopKind ? s.EventTokens : s.Tokens;
 
     /// <summary>The tokens of a shop the player holds.</summary>
     public static long Tokens(RequestContext c, int kind) => Ledger.Currency(c.Session, TokensName(kind), BeginTokens(Of(c), kind));
