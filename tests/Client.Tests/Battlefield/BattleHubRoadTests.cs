@@ -172,8 +172,9 @@ public sealed class BattleHubRoadTests
         eye.PressSoon("Buy");
         eye.SeeSoon(Lang.Get("SHOP_BUY_ITEM_SUCCESS"));
         eye.SeeSoon("1170");
-        var shop = BattlefieldHubHandlers.ShopOfPlayer(h.Server.World, Player1);
-        lock (shop) Assert.Equal([1170, 35], shop.Balances![1]);
+        // The balances are the ledger's.
+        var purse = h.Server.World.States.Find<DevServer.Game.Ledger.Purse>(DevServer.Data.GameWorld.PlayerScope(Player1), "ledger")!;
+        lock (purse) Assert.Equal([1170L, 35L], new[] { BattlefieldHubHandlers.BalanceName(1, 0), BattlefieldHubHandlers.BalanceName(1, 1) }.Select(n => purse.Currencies[n]));
     }
 
     private static Game.Battle.IBattleScreens ScreensOf(GameSkin.Skin skin) =>

@@ -11,8 +11,9 @@ namespace DevServer.Game.Handlers;
 /// and purchases are the player's ("arena", kept in the world file). The fight list is ten opponents of servers
 /// "S1" and "S2" just above the player's rank; a challenge is always won (the sample duel of "data/duels.json"),
 /// takes the opponent's rank when it is better, and a first climb into the next tier is announced once at the
-/// next enter. Five challenges a day are free, five more can be bought, then the day is full; a challenge starts a
-/// cooldown that can be cleared.
+/// next enter. Five challenges a day are free, five more can be bought with ingots, then the day is full; a
+/// challenge starts a cooldown that can be cleared. The arena points are a currency of the ledger ("arena points"):
+/// a win and the day's reward give them, the shop's articles are paid in them and give what they show.
 /// </summary>
 public static class ArenaHandlers
 {
@@ -60,6 +61,7 @@ public static class ArenaHandlers
         public int BoughtToday { get; set; }
         public int GrantedTarget { get; set; }
         public int Refreshes { get; set; }
+        /// <summary>The arena points a world file of before the ledger kept here; read only when the ledger begins them.</summary>
         public int Points { get; set; } = 200;
         public bool DailyClaimed { get; set; }
         public List<KFArenaChallengeDataFields> History { get; set; } = [];
@@ -96,6 +98,16 @@ public static class ArenaHandlers
     }
 
     public static State Of(RequestContext c) => c.Session.PlayerState("arena", () => SampleHistory.Begin(c.Session.Player!.Uid, () => Seed(c.ServerTime), static () => new State()));
+
+    public const string PointsName = "arena points";
+
+    // Read without the state's lock: the ledger asks it under its own, which a handler holding the state's lock may wait for.
+    private static Func<long> BeginPoints(State s) => () => s.Points;
+
+    /// <summary>The arena points the player holds.</summary>
+    public static long Points(RequestContext c) => Ledger.Currency(c.Session, PointsName, BeginPoints(Of(c)));
+
+    private static int PointsShown(RequestContext c) => (int)Math.Clamp(Points(c), 0, int.MaxValue);
 
     /// <summary>A sample player's standing: nine fights in the history, the newest first, four started by others (a new lord has fought none).</summary>
     private static State Seed(int now)
@@ -263,7 +275,6 @@ public static class ArenaHandlers
             s.UsedToday++;
             s.CooldownEnd = c.ServerTime + CooldownSeconds;
             s.WinCount++;
-            s.Points += WinPoints;
             // The opponent's name from the list the player chose from, before the player takes the opponent's rank.
             var opponent = Opponents(s.Rank, s.Refreshes).FirstOrDefault(o => o.rank == target)?.name ?? "Rival";
             var changed = target < s.Rank;
@@ -275,6 +286,7 @@ public static class ArenaHandlers
             team = s.TeamJson;
             formation = s.Formation;
         }
+        Ledger.GiveCurrency(c, PointsName, WinPoints, "arena win", BeginPoints(s));
         c.Push(ProcDef.KFARENA_PROC_FIGHT, Head(true).Write(new KFArenaFightCode()).Write(new KFArenaFightAccepted { team_json = team, sel_formation = formation }));
         c.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, HeroFightHandlers.DuelBody("arena", c.Session.Player!.Uid, new WireWriter().Write(new KFArenaPushHead())));
         c.Push(ProcDef.KFARENA_PROC_NOTIFY_FIGHT_RESULT, new WireWriter().Write(new KFArenaPushHead()).Write(entry));
@@ -292,7 +304,10 @@ public static class ArenaHandlers
         c.Push(ProcDef.KFARENA_PROC_CLEAR_COOL_DOWN_TIME, Head(true).Write(new KFArenaFlagByte { value = cleared ? (byte)1 : (byte)0 }));
     }
 
-    /// <summary>An extra challenge at the price the refusal named; past the day's most, refused with the payment offer.</summary>
+    /// <summary>
+    /// An extra challenge at the price the refusal named, paid in ingots; past the day's most, or with too few ingots,
+    /// refused with the payment offer.
+    /// </summary>
     private static void BuyChallenge(RequestContext c)
     {
         var price = c.Body.Read<KFArenaIntRequest>().value;
@@ -302,7 +317,7 @@ public static class ArenaHandlers
         lock (s)
         {
             NewDay(c, s);
-            bought = price == ExtraChallengePrice && FreeChallenges + s.BoughtToday < MostChallenges;
+            bought = price == ExtraChallengePrice && FreeChallenges + s.BoughtToday < MostChallenges && Ledger.TrySpendIngots(c, ExtraChallengePrice, "arena extra challenge");
             if (bought) s.BoughtToday++;
             used = s.UsedToday;
         }
@@ -318,37 +333,33 @@ public static class ArenaHandlers
     private static void ShopInfo(RequestContext c)
     {
         var season = SeasonOf(c);
-        var s = Of(c);
-        int points;
-        lock (s) points = s.Points;
-        var shop = new KFArenaShopPush<KFArenaShopArticleFields> { arena_point = points, season_id = season.SeasonId, season_start_time = season.Start, season_end_time = season.End };
+        var shop = new KFArenaShopPush<KFArenaShopArticleFields> { arena_point = PointsShown(c), season_id = season.SeasonId, season_start_time = season.Start, season_end_time = season.End };
         foreach (var a in Articles)
             shop.articles.Add(new KFArenaShopArticleFields
             {
                 arena_shop_id = a.Id, arena_point_cost = a.Cost, arena_season_id = season.SeasonId, description = a.Description,
-                has_item = true, item = new ThingFields { kind = a.Kind, amount = new ThingCountFields { count = a.Count } },
+                has_item = true, item = ArticleItem(a.Kind, a.Count),
             });
         c.Push(ProcDef.KFARENA_PROC_GET_SHOP_INFO, new WireWriter().Write(shop));
     }
 
+    private static ThingFields ArticleItem(byte kind, int count) => new() { kind = kind, amount = new ThingCountFields { count = count } };
+
+    /// <summary>Buys an article: its arena points paid, the item it shows given.</summary>
     private static void BuyArticle(RequestContext c)
     {
         var id = c.Body.Read<KFArenaIntRequest>().value;
         var article = Articles.FirstOrDefault(a => a.Id == id);
         var s = Of(c);
         string? refusal = null;
-        int left;
         lock (s)
         {
             if (article.Id == 0) refusal = NoSuchArticleText;
-            else if (s.Points < article.Cost) refusal = NotEnoughPointsText;
-            else
-            {
-                s.Points -= article.Cost;
-                s.Bought[id] = s.Bought.GetValueOrDefault(id) + 1;
-            }
-            left = s.Points;
+            else if (!Ledger.TrySpendCurrency(c, PointsName, article.Cost, "arena article " + id.ToString(CultureInfo.InvariantCulture), BeginPoints(s))) refusal = NotEnoughPointsText;
+            else s.Bought[id] = s.Bought.GetValueOrDefault(id) + 1;
         }
+        if (refusal == null) Give(c, [ArticleItem(article.Kind, article.Count)], "arena article " + id.ToString(CultureInfo.InvariantCulture));
+        var left = PointsShown(c);
         if (refusal != null)
         {
             c.Log.Refused($"arena article {id}: {refusal}");
@@ -394,6 +405,13 @@ public static class ArenaHandlers
         c.Push(ProcDef.KFARENA_PROC_GET_WEEK_REWARD_INFO, Head(true).Write(info));
     }
 
+    /// <summary>Gives a reward list; what the ledger keeps no store for (prestige, experience) is left and logged.</summary>
+    private static void Give(RequestContext c, List<ThingFields> things, string why)
+    {
+        Rewards.Give(c, things, why);
+    }
+
+    /// <summary>The day's reward, once a day: its gold and its arena points.</summary>
     private static void WeekReward(RequestContext c)
     {
         var s = Of(c);
@@ -404,11 +422,12 @@ public static class ArenaHandlers
             NewDay(c, s);
             info = WeekInfo(s);
             claimed = !s.DailyClaimed;
-            if (claimed)
-            {
-                s.DailyClaimed = true;
-                s.Points += info.reward_arena_point;
-            }
+            if (claimed) s.DailyClaimed = true;
+        }
+        if (claimed)
+        {
+            Give(c, [ArticleItem((byte)info.reward_thing_id, info.reward_thing_count)], "arena daily reward");
+            Ledger.GiveCurrency(c, PointsName, info.reward_arena_point, "arena daily reward", BeginPoints(s));
         }
         if (!claimed)
         {

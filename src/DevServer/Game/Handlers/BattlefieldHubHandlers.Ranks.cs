@@ -9,8 +9,8 @@ namespace DevServer.Game.Handlers;
 /// difficulty) is 31 sample lords, seven a page, the asking player among them at place 15: the normal ones are
 /// answered (101402 a window of pages, 101421 the player's page, 101422 a name search, 101423 the page of a
 /// place), the challenge ones by a push of the request's id after an int64 (200300 to 200303). Every level shows
-/// the bands of "data/battlefield_hub.json"; a claim (101414) of a band that may be claimed is kept in the player's
-/// "battlefield_pass" state, and one that may not is refused with a text.
+/// the bands of "data/battlefield_hub.json"; a claim (101414) of a band that may be claimed gives its rewards and is
+/// kept in the player's "battlefield_pass" state, and one that may not (or claimed already) is refused with a text.
 /// </summary>
 public static partial class BattlefieldHubHandlers
 {
@@ -181,6 +181,8 @@ public static partial class BattlefieldHubHandlers
         registry.Register(ProcDef.BATTLEFIELD_GET_PASS_REWARDS, PassClaim);
     }
 
+    private static List<ThingFields> BandRewards(PassBand band) => Rewards(band.Rewards.Select(r => new SweepReward { Kind = r.Kind, Id = r.Id, Count = r.Count }));
+
     private static void PassList(RequestContext c)
     {
         var a = c.Body.Read<BattleLevelRequest>();
@@ -196,7 +198,7 @@ public static partial class BattlefieldHubHandlers
             {
                 type = band.Type, battle_bid = a.bid, level = a.level, rank = band.Rank, fastest_pass_time = band.Fastest, fastest_pass_time_reach_time = band.ReachTime,
                 name1 = names[0], name2 = names[1], name3 = names[2],
-                rewards = Rewards(band.Rewards.Select(r => new SweepReward { Kind = r.Kind, Id = r.Id, Count = r.Count })),
+                rewards = BandRewards(band),
                 before_complete = band.BeforeComplete, can_get_rewards = band.CanGet && !claimed, has_get_rewards = claimed,
             });
         }
@@ -214,6 +216,7 @@ public static partial class BattlefieldHubHandlers
             if (band == null || !band.CanGet || (band.Type == 1 && band.BeforeComplete)) { Refuse(c, Data.Refusals.BandNotReached, $"band {key}"); return; }
             if (!claims.Claimed.Add(key)) { Refuse(c, Data.Refusals.BandClaimed, $"band {key} again"); return; }
         }
+        Give(c, BandRewards(band), "battlefield pass band " + key);
         c.Reply(ReplyResult.Succ, new WireWriter());
     }
 }

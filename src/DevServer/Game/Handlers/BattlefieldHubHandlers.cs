@@ -10,8 +10,9 @@ namespace DevServer.Game.Handlers;
 /// The story battlefield hub's own answers: the player's standing (entries left, what is open, the month card, the
 /// levels cleared, kept in the player's "battlefield_hub" state) and the sweep of a cleared level, whose rewards
 /// and costs come from "data/battlefield_hub.json". A sweep takes one entry of its mode and its cost (ingots from
-/// the economy's purse, sweep tokens from the hub's state); a level not cleared, no entries left, no month card or
-/// a cost the player cannot pay is refused with a text.
+/// the ledger, sweep tokens from the hub's state) and gives its rewards; a level not cleared, no entries left, no
+/// month card or a cost the player cannot pay is refused with a text. The honour shop pays each tab's honour or hero
+/// emblems (currencies of the ledger, "battlefield honour:tab" and "hero emblems:tab") and gives its goods.
 /// </summary>
 public static partial class BattlefieldHubHandlers
 {
@@ -51,6 +52,7 @@ public static partial class BattlefieldHubHandlers
         public string EmblemsShort { get; init; } = "You have not enough hero emblems for this.";
         public string DayLimit { get; init; } = "You have bought as many of these as today allows.";
         public string NoWare { get; init; } = "That ware is not on sale.";
+        public string NotKept { get; init; } = "That ware cannot be bought here yet.";
         public string BandNotReached { get; init; } = "Your team has not reached this reward band yet.";
         public string BandClaimed { get; init; } = "You have claimed this reward band already.";
     }
@@ -82,9 +84,10 @@ public static partial class BattlefieldHubHandlers
         public int DayLimit { get; init; }
     }
 
-    /// <summary>A player's honour shop: the honour and hero emblems of each tab (index 0 unused) and the wares bought today.</summary>
+    /// <summary>A player's honour shop: the wares bought today; the balances a world file of before the ledger kept of each tab.</summary>
     public sealed class Shop
     {
+        /// <summary>The honour and hero emblems of each tab (index 0 unused) before the ledger; read only when it begins them.</summary>
         public int[][]? Balances { get; set; }
         public string Day { get; set; } = "";
         public Dictionary<int, int> BoughtToday { get; set; } = [];
@@ -255,6 +258,7 @@ public static partial class BattlefieldHubHandlers
         }
         var cost = asked.sweep_type == 2 ? sample.SeniorCost : sample.NormalCost;
         var hero = asked.level > 3;
+        var why = $"battlefield sweep {asked.bid}/{asked.level}";
         lock (hub)
         {
             var left = hero ? hub.HeroEntriesLeft : hub.EntriesLeft;
@@ -266,18 +270,37 @@ public static partial class BattlefieldHubHandlers
                 if (tokens < cost.Need) { Refuse(c, refusals.TokensShort, $"{tokens} tokens for {cost.Need}"); return; }
                 hub.SweepTokens = tokens - cost.Need;
             }
-            else if (cost.Type == 1 && !Ledger.TrySpendIngots(c, cost.Need, "battlefield sweep"))
+            else if (cost.Type == 1 && !Ledger.TrySpendIngots(c, cost.Need, why))
             {
                 Refuse(c, refusals.IngotsShort, $"ingots for {cost.Need}");
                 return;
             }
             left[asked.bid]--;
         }
+        Give(c, Rewards(asked.sweep_type == 2 ? sample.Senior : sample.Normal), why);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleSweepDoneReply { ok = true, standing = Standing(hub) }));
     }
 
-    // Locked by the caller.
-    private static int[][] Balances(Shop shop) => shop.Balances ??= [.. Data.ShopBalances.Select(b => b.ToArray())];
+    /// <summary>Gives a reward list; what the ledger keeps no store for (prestige) is left and logged.</summary>
+    private static void Give(RequestContext c, List<ThingFields> things, string why)
+    {
+        global::DevServer.Game.Rewards.Give(c, things, why);
+    }
+
+    /// <summary>The ledger's name of a tab's honour (slot 0) or hero emblems (slot 1).</summary>
+    public static string BalanceName(int tab, int slot) => (slot == 1 ? "hero emblems:" : "battlefield honour:") + tab.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Read without the shop's lock: the ledger asks it under its own, which a handler holding the shop's lock may wait for.
+    private static Func<long> BeginBalance(Shop shop, int tab, int slot) => () =>
+    {
+        var b = shop.Balances ?? Data.ShopBalances;
+        return tab >= 0 && tab < b.Length && slot < b[tab].Length ? b[tab][slot] : 0;
+    };
+
+    /// <summary>A tab's honour (slot 0) or hero emblems (slot 1) the player holds.</summary>
+    public static long Balance(RequestContext c, int tab, int slot) => Ledger.Currency(c.Session, BalanceName(tab, slot), BeginBalance(ShopOf(c), tab, slot));
+
+    private static int Shown(RequestContext c, int tab, int slot) => (int)Math.Clamp(Balance(c, tab, slot), 0, int.MaxValue);
 
     // Locked by the caller.
     private static void Roll(RequestContext c, Shop shop)
@@ -300,11 +323,8 @@ public static partial class BattlefieldHubHandlers
                 shop_id = w.ShopId, type = w.Tab, thing_type = w.ThingType, name = w.Name, gid = w.Gid, count = w.Count, honor_price = w.HonorPrice,
                 intro = w.Intro, position = w.Position, user_day_limit = w.DayLimit, hero_emblems = w.HeroEmblems, quality = 3,
             });
-        lock (shop)
-        {
-            var b = Balances(shop);
-            (reply.honor_1, reply.hero_emblems_1, reply.honor_2, reply.hero_emblems_2, reply.honor_3, reply.hero_emblems_3) = (b[1][0], b[1][1], b[2][0], b[2][1], b[3][0], b[3][1]);
-        }
+        (reply.honor_1, reply.hero_emblems_1, reply.honor_2, reply.hero_emblems_2, reply.honor_3, reply.hero_emblems_3) =
+            (Shown(c, 1, 0), Shown(c, 1, 1), Shown(c, 2, 0), Shown(c, 2, 1), Shown(c, 3, 0), Shown(c, 3, 1));
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
@@ -330,27 +350,33 @@ public static partial class BattlefieldHubHandlers
         }));
     }
 
-    /// <summary>Buys a count of a ware with its tab's hero emblems (when it has that price) or honour; answers that tab's balances.</summary>
+    /// <summary>
+    /// Buys a count of a ware with its tab's hero emblems (when it has that price) or honour and gives it; answers
+    /// that tab's balances. A ware of a kind no store here keeps (armor, mounts) is refused with a text.
+    /// </summary>
     private static void ShopBuy(RequestContext c)
     {
         var asked = c.Body.Read<BattlefieldShopBuyRequest>();
         var refusals = Data.Refusals;
         if (WareOf(asked.shop_id, asked.gid) is not { } w || asked.count < 1) { Refuse(c, refusals.NoWare, $"ware {asked.shop_id}/{asked.gid} x{asked.count}"); return; }
         var shop = ShopOf(c);
-        int honor, emblems;
         lock (shop)
         {
             Roll(c, shop);
             var bought = shop.BoughtToday.GetValueOrDefault(w.ShopId);
             if (w.DayLimit > 0 && bought + asked.count > w.DayLimit) { Refuse(c, refusals.DayLimit, $"ware {w.ShopId}: {bought} of {w.DayLimit}"); return; }
-            var b = Balances(shop)[w.Tab];
+            if (w.ThingType != KindGoods) { Refuse(c, refusals.NotKept, $"ware {w.ShopId} of kind {w.ThingType}"); return; }
             var price = (long)PriceOf(w) * asked.count;
             var slot = w.HeroEmblems > 0 ? 1 : 0;
-            if (b[slot] < price) { Refuse(c, slot == 1 ? refusals.EmblemsShort : refusals.HonourShort, $"ware {w.ShopId} for {price}"); return; }
-            b[slot] -= (int)price;
+            var why = "battlefield shop " + w.ShopId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!Ledger.TrySpendCurrency(c, BalanceName(w.Tab, slot), price, why, BeginBalance(shop, w.Tab, slot)))
+            {
+                Refuse(c, slot == 1 ? refusals.EmblemsShort : refusals.HonourShort, $"ware {w.ShopId} for {price}");
+                return;
+            }
             shop.BoughtToday[w.ShopId] = bought + asked.count;
-            (honor, emblems) = (b[0], b[1]);
+            Ledger.GiveGoods(c, w.Gid, w.Count * asked.count, why, w.Name, 3);
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleShopMoneyReply { honor = honor, emblems = emblems }));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleShopMoneyReply { honor = Shown(c, w.Tab, 0), emblems = Shown(c, w.Tab, 1) }));
     }
 }

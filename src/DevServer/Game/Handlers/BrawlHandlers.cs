@@ -174,6 +174,10 @@ public static class BrawlHandlers
         if (!ok) Error(c, 5);
     }
 
+    /// <summary>What the week's box of that many games gives: a thousand gold a game.</summary>
+    public static List<ThingFields> WeekBoxReward(int count) => [new ThingFields { kind = 6, amount = new ThingCountFields { count = 1000 * count } }];
+
+    /// <summary>Opens the week's box of that many games once, when that many were played, and gives what it holds.</summary>
     private static void WeekBox(RequestContext c)
     {
         var count = c.Body.Read<KFWSLDIntRequest>().value;
@@ -191,6 +195,8 @@ public static class BrawlHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That box cannot be opened." }));
             return;
         }
+        var why = "brawl week box " + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Rewards.Give(c, WeekBoxReward(count), why);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new KFWSLDWeekRewardReply { ok = true }));
     }
 

@@ -7,8 +7,9 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The nation war's honours. Each player's (the player's state "kfgz-honours"): the period's supplies taken, the
-/// goods' bonuses, the bands claimed, the worship of the day and a king's reward taken, the three medals, the war
-/// shop's purchases and the season's medal exchanges. The kings and the hegemony list are the world's
+/// goods' bonuses, the bands claimed, the worship of the day and a king's reward taken, the war shop's purchases and
+/// the season's medal exchanges; the three medals are currencies of the ledger, and a reward's medal goods
+/// (733292 to 733294) are given as medals. The kings and the hegemony list are the world's
 /// ("kfgz-honours" of the world scope, with the day's worshippers). Requests sent without reply are answered by a
 /// push of their id; a refusal is a war message (101502) the player reads. 101563, 101564, 101554 and 101556 are
 /// answered by their reply; 101567 by its push. 101552 and 101553 have no answer: the next 101551 shows them.
@@ -32,6 +33,7 @@ public static class KFGZHonourHandlers
         /// <summary>The country whose king the player worshipped today (0 none).</summary>
         public int Worshipped { get; set; }
         public bool KingRewardTaken { get; set; }
+        /// <summary>The medals a world file of before the ledger kept here; read only when the ledger begins them.</summary>
         public int Guozhan { get; set; } = FirstMedals.Guozhan;
         public int Hero { get; set; } = FirstMedals.Hero;
         public int Diwang { get; set; } = FirstMedals.Diwang;
@@ -39,16 +41,34 @@ public static class KFGZHonourHandlers
         public Dictionary<int, int> Bought { get; set; } = [];
         /// <summary>Exchanges made this season, by the medal received (1 nation war, 2 hero, 3 emperor).</summary>
         public Dictionary<int, int> Exchanged { get; set; } = [];
+    }
 
-        /// <summary>A medal held by the exchange's numbering: 1 nation war, 2 hero, 3 emperor.</summary>
-        public int Medal(int type) => type switch { 1 => Guozhan, 2 => Hero, _ => Diwang };
+    /// <summary>The ledger's name of a medal by the exchange's numbering: 1 nation war, 2 hero, 3 emperor.</summary>
+    public static string MedalName(int type) => type switch { 1 => "nation war medals", 2 => "hero medals", _ => "emperor medals" };
 
-        public void AddMedal(int type, int n)
+    /// <summary>The medal goods of a type (1 nation war, 2 hero, 3 emperor): 733292 to 733294.</summary>
+    public const int FirstMedalGid = 733291;
+
+    // Read without the honours' lock: the ledger asks it under its own, which a handler holding the honours' lock may wait for.
+    private static Func<long> Begin(PlayerHonours h, int type) => () => type switch { 1 => h.Guozhan, 2 => h.Hero, _ => h.Diwang };
+
+    /// <summary>A medal the player holds, by the exchange's numbering.</summary>
+    public static long Medal(RequestContext c, int type) => Ledger.Currency(c.Session, MedalName(type), Begin(HonoursOf(c), type));
+
+    private static bool TrySpendMedals(RequestContext c, int type, long n, string why) => Ledger.TrySpendCurrency(c, MedalName(type), n, why, Begin(HonoursOf(c), type));
+
+    private static void GiveMedals(RequestContext c, int type, long n, string why) => Ledger.GiveCurrency(c, MedalName(type), n, why, Begin(HonoursOf(c), type));
+
+    /// <summary>Gives a reward list: its medal goods as medals, the rest through the ledger.</summary>
+    private static void Give(RequestContext c, IEnumerable<ThingFields> things, string why)
+    {
+        var rest = new List<ThingFields>();
+        foreach (var t in things)
         {
-            if (type == 1) Guozhan += n;
-            else if (type == 2) Hero += n;
-            else Diwang += n;
+            if (t.kind == 1 && t.goods.present && t.goods.id - FirstMedalGid is >= 1 and <= 3) GiveMedals(c, t.goods.id - FirstMedalGid, t.goods.count, why);
+            else rest.Add(t);
         }
+        Rewards.Give(c, rest, why);
     }
 
     public sealed class WorldHonours
@@ -110,25 +130,32 @@ public static class KFGZHonourHandlers
         return (int)new DateTimeOffset(day.AddHours(8).AddMinutes(5), TimeSpan.Zero).ToUnixTimeSeconds();
     }
 
-    /// <summary>101532: gold by the player's office, with the country's cities by type (1 towns, 2 cities, 3 capitals).</summary>
-    private static void Supplies(RequestContext c)
+    /// <summary>The period's supplies: gold by the player's office, with the country's cities by type (1 towns, 2 cities, 3 capitals).</summary>
+    private static KFGZJunziFields SuppliesOf(RequestContext c)
     {
         var war = KFGZHandlers.WarOf(c);
         var world = KFGZHandlers.WorldOf(c.World);
-        var h = HonoursOf(c);
         int country, pos;
         lock (war) (country, pos) = (war.User.country, war.User.country_pos);
         int[] byType = [0, 0, 0, 0];
         lock (world)
             foreach (var city in world.Cities.Where(x => x.grid_country == country)) byType[Math.Clamp(city.grid_type, 1, 3)]++;
-        var item = new KFGZJunziFields { type = 3, cnt = 5000 + (13 - Math.Clamp(pos, 1, 13)) * 500, time = PeriodTime(c), jun_cnt = byType[1], zhou_cnt = byType[2], du_cnt = byType[3] };
+        return new KFGZJunziFields { type = 3, cnt = 5000 + (13 - Math.Clamp(pos, 1, 13)) * 500, time = PeriodTime(c), jun_cnt = byType[1], zhou_cnt = byType[2], du_cnt = byType[3] };
+    }
+
+    /// <summary>101532: the period's supplies and whether they were taken.</summary>
+    private static void Supplies(RequestContext c)
+    {
+        var item = SuppliesOf(c);
+        var h = HonoursOf(c);
         lock (h) item.geted = h.SuppliesTaken ? 1 : 0;
         c.Push(ProcDef.KFGZ_PROC_GET_ROUND_REWARD_INFO, new WireWriter().Write(new KFGZJunziPush<KFGZJunziFields> { lead = Lead, present = 1, item = item }));
     }
 
-    /// <summary>101531: takes the period's supplies once.</summary>
+    /// <summary>101531: takes the period's supplies (their gold into the player's city) once.</summary>
     private static void TakeSupplies(RequestContext c)
     {
+        var item = SuppliesOf(c);
         var h = HonoursOf(c);
         lock (h)
         {
@@ -139,7 +166,8 @@ public static class KFGZHonourHandlers
             }
             h.SuppliesTaken = true;
         }
-        c.Push(ProcDef.KFGZ_PROC_GET_ROUND_REWARD, new WireWriter().Write(new KFGZRoundRewardPush { value_1 = 0, value_2 = 3, value_3 = 5000 }));
+        Ledger.GiveGold(c, item.cnt, "nation war supplies");
+        c.Push(ProcDef.KFGZ_PROC_GET_ROUND_REWARD, new WireWriter().Write(new KFGZRoundRewardPush { value_1 = 0, value_2 = item.type, value_3 = item.cnt }));
     }
 
     /// <summary>The player's places: 12th by merit, 8th by cities, the country 2nd (the sample standings the bands follow).</summary>
@@ -212,53 +240,76 @@ public static class KFGZHonourHandlers
         },
     };
 
-    private static WireWriter BandList(PlayerHonours h, int type) => new WireWriter().Write(new KFGZBandListFields
+    /// <summary>What a band gives: nation war medals and a resource gift; the first band of each ranking but the offices' gives nothing.</summary>
+    public static List<ThingFields> BandItems(int type, int from) =>
+        from > 1 || type == 1 ? [RewardGoods(FirstMedalGid + 1, 100 / from, "War medal"), RewardGoods(650015, 1, "Resource gift")] : [];
+
+    /// <summary>Whether the player took part in this war: only those who did reach a band.</summary>
+    private static bool TookPart(RequestContext c)
+    {
+        var war = KFGZHandlers.WarOf(c);
+        lock (war) return war.Registered;
+    }
+
+    private static WireWriter BandList(PlayerHonours h, int type, bool part) => new WireWriter().Write(new KFGZBandListFields
     {
         type = type,
         bands = BandsOf(type).Select(b => new KFGZBandFields
         {
             reward_id = b.Id, from_rank = b.From, to_rank = b.To,
-            // The first band of each ranking gives no item: its strip is empty.
-            items = b.From > 1 || type == 1 ? [RewardGoods(733292, 100 / b.From, "War medal"), RewardGoods(650015, 1, "Resource gift")] : [],
-            marks = new KFGZBandMarks { is_get = h.BandsClaimed.Contains(b.Id), can_get = b.Reached },
+            items = BandItems(type, b.From),
+            marks = new KFGZBandMarks { is_get = h.BandsClaimed.Contains(b.Id), can_get = part && b.Reached },
         }).ToList(),
     });
+
+    public const string NotInWarText = "You did not take part in this war: its ranking rewards are for those who fought in it.";
 
     /// <summary>101563: a ranking's bands as the reply (after its result).</summary>
     private static void Bands(RequestContext c)
     {
         var type = c.Body.Read<KFGZIdRequest>().id;
+        var part = TookPart(c);
         var h = HonoursOf(c);
         WireWriter body;
-        lock (h) body = BandList(h, type);
+        lock (h) body = BandList(h, type, part);
         if (c.ExpectsReply) c.Reply(ReplyResult.Succ, body);
         else c.Push(ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, body);
     }
 
-    /// <summary>101564: claims the first band of the ranking the player reaches and has not claimed; refused with a text when there is none.</summary>
+    /// <summary>
+    /// 101564: claims the first band of the ranking the player reaches and has not claimed, and gives its items;
+    /// refused with a text when there is none or the player never took part in the war.
+    /// </summary>
     private static void ClaimBand(RequestContext c)
     {
         var type = c.Body.Read<KFGZIdRequest>().id;
+        if (!TookPart(c))
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = NotInWarText }));
+            return;
+        }
         var h = HonoursOf(c);
+        (int Id, int From, int To, bool Reached) band;
         lock (h)
         {
-            var band = BandsOf(type).FirstOrDefault(b => b.Reached && !h.BandsClaimed.Contains(b.Id));
+            band = BandsOf(type).FirstOrDefault(b => b.Reached && !h.BandsClaimed.Contains(b.Id));
             if (band.Id == 0)
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No reward of this ranking waits for you." }));
                 return;
             }
             h.BandsClaimed.Add(band.Id);
-            h.Guozhan += 100 / band.From;
         }
+        Give(c, BandItems(type, band.From), "nation war band " + N(band.Id));
         c.Reply(ReplyResult.Succ);
     }
 
     /// <summary>101567: the reply carries nothing; the push says which rankings hold a band to claim.</summary>
     private static void BandFlags(RequestContext c)
     {
+        var part = TookPart(c);
         var h = HonoursOf(c);
-        bool Waits(int type) => BandsOf(type).Any(b => b.Reached && !h.BandsClaimed.Contains(b.Id));
+        bool Waits(int type) => part && BandsOf(type).Any(b => b.Reached && !h.BandsClaimed.Contains(b.Id));
         var p = new KFGZRewardCountPush();
         lock (h) (p.office, p.honor, p.win_cnt, p.country) = (Waits(1), Waits(2), Waits(3), Waits(4));
         c.Reply(ReplyResult.Succ);
@@ -315,7 +366,29 @@ public static class KFGZHonourHandlers
         c.Push(ProcDef.KFGZ_PROC_GET_WORSHIP_SCENE_INFO, new WireWriter().Write(p));
     }
 
-    /// <summary>101552: worships the first country's king once a day (a king worships no one); no answer.</summary>
+    /// <summary>What a worship costs in the player's city gold, and the gift it brings.</summary>
+    public const int WorshipPrice = 2000;
+
+    public static List<ThingFields> WorshipGift() => [RewardGoods(650015, 1, "Resource gift")];
+
+    /// <summary>The goods of a king's worship reward.</summary>
+    public const int KingMaterialGid = 733296;
+
+    /// <summary>A king's materials by his country's place (1 to 3) and the worshippers yesterday, as the worship scene tells him.</summary>
+    public static int KingMaterials(int place, int people)
+    {
+        if (people <= 0 || place is < 1 or > 3) return 0;
+        int[] row = people switch
+        {
+            < 1000 => [150, 100, 80],
+            < 3000 => [200, 150, 100],
+            < 6000 => [250, 200, 150],
+            _ => [300, 250, 200],
+        };
+        return row[place - 1];
+    }
+
+    /// <summary>101552: worships the first country's king once a day for its price and gives the gift (a king worships no one); no answer.</summary>
     private static void Worship(RequestContext c)
     {
         var country = c.Body.Read<KFGZIdRequest>().id;
@@ -327,15 +400,17 @@ public static class KFGZHonourHandlers
             if (IsKing(w, c.Session.Player!.Uid)) Refuse(c, "A king does not worship.");
             else if (h.Worshipped != 0) Refuse(c, "You have worshipped today already.");
             else if (w.Kings.FirstOrDefault(k => k.country_rank == 1)?.country != country) Refuse(c, "Only the first country's king is worshipped.");
+            else if (!Ledger.TrySpendGold(c, WorshipPrice, "nation war worship")) Refuse(c, "A worship costs " + N(WorshipPrice) + " gold; your city holds less.");
             else
             {
                 h.Worshipped = country;
                 w.Today[country]++;
+                Give(c, WorshipGift(), "nation war worship");
             }
         }
     }
 
-    /// <summary>101553: a king takes the day's worship reward once; others are refused; no answer.</summary>
+    /// <summary>101553: a king takes the day's worship reward once, the materials the scene told him; others are refused; no answer.</summary>
     private static void KingReward(RequestContext c)
     {
         var w = WorldOf(c.World);
@@ -343,9 +418,15 @@ public static class KFGZHonourHandlers
         lock (w)
         lock (h)
         {
-            if (!IsKing(w, c.Session.Player!.Uid)) Refuse(c, "Only a king takes the worship reward.");
+            var uid = c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture);
+            if (w.Kings.FirstOrDefault(k => k.uid == uid) is not { } king) Refuse(c, "Only a king takes the worship reward.");
             else if (h.KingRewardTaken) Refuse(c, "Today's worship reward was taken already.");
-            else h.KingRewardTaken = true;
+            else
+            {
+                h.KingRewardTaken = true;
+                // The scene tells a king the worshippers of its first line of yesterday's counts.
+                Give(c, [RewardGoods(KingMaterialGid, KingMaterials(king.country_rank, w.Yesterday[1]), "War materials")], "nation war king's reward");
+            }
         }
     }
 
@@ -354,18 +435,20 @@ public static class KFGZHonourHandlers
     /// <summary>The offers of the three tabs (1 emperor, 2 hero, 3 nation war), positions 5, 1, 3 in each.</summary>
     public static readonly KFGZShopItemFields[] Offers =
     [
-        new() { shop_id = 101, type = 1, thing_type = 1, name = "Jade Seal Box", gid = 733294, count = 1, intro = "A box the emperor's court hands out.", position = 5, diwang_price = 2, user_season_limit = 3 },
-        new() { shop_id = 102, type = 1, thing_type = 1, name = "Dragon Banner", gid = 650015, count = 1, intro = "Raised over the capital.", position = 1, diwang_price = 1, guozhan_price = 50 },
-        new() { shop_id = 103, type = 1, thing_type = 1, name = "Imperial Edict", gid = 733293, count = 2, intro = "Two edicts of the court.", position = 3, diwang_price = 3 },
-        new() { shop_id = 201, type = 2, thing_type = 1, name = "Hero Chest", gid = 733293, count = 1, intro = "A chest for heroes of the war.", position = 5, hero_price = 10 },
-        new() { shop_id = 202, type = 2, thing_type = 1, name = "War Horse Feed", gid = 650015, count = 5, intro = "Feed for the legion's horses.", position = 1, hero_price = 3 },
-        new() { shop_id = 203, type = 2, thing_type = 1, name = "Hero Banner", gid = 733292, count = 1, intro = "A banner of the brave.", position = 3, hero_price = 6, user_season_limit = 2 },
+        new() { shop_id = 101, type = 1, thing_type = 1, name = "Jade Seal Box", gid = 733281, count = 1, intro = "A box the emperor's court hands out.", position = 5, diwang_price = 2, user_season_limit = 3 },
+        new() { shop_id = 102, type = 1, thing_type = 1, name = "Dragon Banner", gid = 733282, count = 1, intro = "Raised over the capital.", position = 1, diwang_price = 1, guozhan_price = 50 },
+        new() { shop_id = 103, type = 1, thing_type = 1, name = "Imperial Edict", gid = 733283, count = 2, intro = "Two edicts of the court.", position = 3, diwang_price = 3 },
+        new() { shop_id = 201, type = 2, thing_type = 1, name = "Hero Chest", gid = 733284, count = 1, intro = "A chest for heroes of the war.", position = 5, hero_price = 10 },
+        new() { shop_id = 202, type = 2, thing_type = 1, name = "War Horse Feed", gid = 733285, count = 5, intro = "Feed for the legion's horses.", position = 1, hero_price = 3 },
+        new() { shop_id = 203, type = 2, thing_type = 1, name = "Hero Banner", gid = 733286, count = 1, intro = "A banner of the brave.", position = 3, hero_price = 6, user_season_limit = 2 },
         new() { shop_id = 301, type = 3, thing_type = 1, name = "Supply Crate", gid = 650015, count = 1, intro = "Grain and arrows for a legion.", position = 5, guozhan_price = 24 },
-        new() { shop_id = 302, type = 3, thing_type = 1, name = "Camp Tent", gid = 733292, count = 1, intro = "A tent for the march.", position = 1, guozhan_price = 10 },
-        new() { shop_id = 303, type = 3, thing_type = 1, name = "Scout Report", gid = 733293, count = 1, intro = "What the scouts saw.", position = 3, guozhan_price = 40, user_season_limit = 3 },
+        new() { shop_id = 302, type = 3, thing_type = 1, name = "Camp Tent", gid = 733287, count = 1, intro = "A tent for the march.", position = 1, guozhan_price = 10 },
+        new() { shop_id = 303, type = 3, thing_type = 1, name = "Scout Report", gid = 733288, count = 1, intro = "What the scouts saw.", position = 3, guozhan_price = 40, user_season_limit = 3 },
     ];
 
-    private static KFGZMedalCounts Held(PlayerHonours h) => new() { guozhan = h.Guozhan, hero = h.Hero, diwang = h.Diwang };
+    private static int Clamp(long n) => (int)Math.Clamp(n, 0, int.MaxValue);
+
+    private static KFGZMedalCounts Held(RequestContext c) => new() { guozhan = Clamp(Medal(c, 1)), hero = Clamp(Medal(c, 2)), diwang = Clamp(Medal(c, 3)) };
 
     /// <summary>101554: a tab's offers, a byte before each, and the medals held; an unknown tab is refused.</summary>
     private static void Shop(RequestContext c)
@@ -376,10 +459,9 @@ public static class KFGZHonourHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "No such shop." }));
             return;
         }
-        var h = HonoursOf(c);
         var reply = new KFGZShopListReply<KFGZShopItemFields>();
         reply.items.AddRange(Offers.Where(o => o.type == r.type));
-        lock (h) reply.medals = Held(h);
+        reply.medals = Held(c);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
@@ -387,7 +469,10 @@ public static class KFGZHonourHandlers
     public static (int Type, int Price) PriceOf(KFGZShopItemFields o) =>
         o.diwang_price > 0 ? (1, o.diwang_price) : o.hero_price > 0 ? (2, o.hero_price) : o.guozhan_price > 0 ? (3, o.guozhan_price) : (0, 0);
 
-    /// <summary>101555: buys an offer that many times; refused with a text when the medals are short or the season's limit is reached.</summary>
+    /// <summary>
+    /// 101555: buys an offer that many times, its medals paid and its goods given; refused with a text when the medals
+    /// are short or the season's limit is reached.
+    /// </summary>
     private static void Buy(RequestContext c)
     {
         var r = c.Body.Read<KFGZShopBuyRequest>();
@@ -408,18 +493,16 @@ public static class KFGZHonourHandlers
                 Refuse(c, "This season's limit of " + N(offer.user_season_limit) + " is reached.");
                 return;
             }
-            var cost = (long)price * r.times;
-            var held = type switch { 1 => h.Diwang, 2 => h.Hero, _ => h.Guozhan };
-            if (cost > held)
+            var why = "nation war shop " + N(offer.shop_id);
+            // The shop numbers its medals the other way round from the exchange: 1 emperor, 3 nation war.
+            if (!TrySpendMedals(c, 4 - type, (long)price * r.times, why))
             {
                 Refuse(c, "Not enough medals.");
                 return;
             }
-            if (type == 1) h.Diwang -= (int)cost;
-            else if (type == 2) h.Hero -= (int)cost;
-            else h.Guozhan -= (int)cost;
             h.Bought[offer.shop_id] = bought + r.times;
-            left = Held(h);
+            Ledger.GiveGoods(c, offer.gid, offer.count * r.times, why, offer.name, 3);
+            left = Held(c);
         }
         c.Push(ProcDef.KFGZ_PROC_SHOP_BUY_ITEM, new WireWriter().Write(left));
     }
@@ -427,9 +510,8 @@ public static class KFGZHonourHandlers
     /// <summary>101556: the medals held by the exchange's numbering, an int32 1 before each.</summary>
     private static void Medals(RequestContext c)
     {
-        var h = HonoursOf(c);
         var reply = new KFGZMedalInfoReply();
-        lock (h) reply.medals.AddRange([new() { type = 1, count = h.Guozhan }, new() { type = 2, count = h.Hero }, new() { type = 3, count = h.Diwang }]);
+        reply.medals.AddRange([.. new[] { 1, 2, 3 }.Select(t => new KFGZMedalFields { type = t, count = Clamp(Medal(c, t)) })]);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
@@ -466,15 +548,15 @@ public static class KFGZHonourHandlers
                 Refuse(c, "This season allows " + N(SeasonLimit(to)) + " such exchanges; they are used up.");
                 return;
             }
-            if (h.Medal(from) < rate.Give)
+            var why = "nation war medal exchange";
+            if (!TrySpendMedals(c, from, rate.Give, why))
             {
                 Refuse(c, "Not enough medals.");
                 return;
             }
-            h.AddMedal(from, -rate.Give);
-            h.AddMedal(to, rate.Get);
+            GiveMedals(c, to, rate.Get, why);
             h.Exchanged[to] = done + 1;
-            p = new KFGZExchangeMedalPush { gid = r.gid, count = rate.Give, target_gid = r.target_gid, target_count = rate.Get, medals = Held(h) };
+            p = new KFGZExchangeMedalPush { gid = r.gid, count = rate.Give, target_gid = r.target_gid, target_count = rate.Get, medals = Held(c) };
         }
         c.Push(ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL, new WireWriter().Write(p));
     }

@@ -13,7 +13,8 @@ namespace DevServer.Game.Handlers;
 /// An attack (200010) is answered by the sample duel of "data/duels.json" (push 200011), then the record with the
 /// points spent, the attackers' life lowered and the score raised (push 200002). Refusals come as the league's notice
 /// (push 200005, a toast) in words: a running cooldown, too few fight points, a strategy without uses or points,
-/// no recovery left to buy.
+/// no recovery left to buy, too few ingots for one. The first recovery is free; a bought one costs the ingots the
+/// recovery's question names for the recoveries bought before it.
 /// </summary>
 public static class LeagueHandlers
 {
@@ -22,7 +23,6 @@ public static class LeagueHandlers
     public const int SeasonId = 4;
     public const int AttackCooldown = 30;
     public const int AttackScore = 15;
-    public const int RecoverPrice = 50;
     public const int PageSize = 7;
     public const int RankedAlliances = 18;
     public const string EnemyName = "Wolf";
@@ -33,6 +33,18 @@ public static class LeagueHandlers
     public const string NoUsesText = "This strategy has no uses left.";
     public const string NoStrategyPointsText = "Not enough strategy points.";
     public const string NoRecoverText = "No recovery is left to buy today.";
+    public const string RecoverIngotsText = "You have not enough ingots for this recovery.";
+
+    /// <summary>The ingots a bought recovery costs with that many bought before it.</summary>
+    public static int RecoverPrice(int bought) => bought switch
+    {
+        < 1 => 0,
+        <= 2 => 10,
+        <= 4 => 30,
+        <= 6 => 50,
+        <= 8 => 100,
+        _ => 200,
+    };
     public const string NoFallenText = "None of your heroes has fallen.";
 
     private static readonly string[] OwnMembers = ["Guan Yu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
@@ -340,6 +352,11 @@ public static class LeagueHandlers
         else if (r.Bought >= 11)
         {
             Refuse(c, NoRecoverText);
+            return;
+        }
+        else if (!Ledger.TrySpendIngots(c, RecoverPrice(r.Bought), "league recovery"))
+        {
+            Refuse(c, RecoverIngotsText);
             return;
         }
         else r.Bought++;

@@ -191,32 +191,21 @@ public static class MailHandlers
     }
 
     /// <summary>
-    /// What the mails held goes into the store of the city the player is in (his first city before he entered one):
-    /// resources and gold, pushed as the city's resource and gold changes.
+    /// What the mails held goes through the ledger into the city the player is in (his first city before he entered
+    /// one): resources and gold, pushed as the city's resource and gold changes.
     /// </summary>
     private static void Give(RequestContext c, List<Mail> mails)
     {
-        var attachments = mails.SelectMany(m => m.Sample.Attachments).ToList();
-        if (attachments.Count == 0) return;
-        var player = c.Session.Player!;
-        var cid = c.Session.CurrentCid != 0 ? c.Session.CurrentCid : player.Cities.FirstOrDefault()?.Cid ?? 0;
-        if (CityHandlers.Live(c, cid) is not { } live)
-        {
-            c.Log.Refused($"player {player.Uid} took mail attachments without a city to hold them");
-            return;
-        }
-        var now = c.ServerTime;
-        var by = new double[4];
-        foreach (var a in attachments)
-        {
-            if (a.Kind == "resource" && a.Id is >= 1 and <= 4) by[a.Id - 1] += a.Count;
-            else if (a.Kind == "gold") live.Gold += a.Count;
-            else c.Log.Info($"mail attachment of kind {a.Kind} ({a.Id}) has no store here");
-        }
-        live.Change(now, by[0], by[1], by[2], by[3]);
-        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
-        CityHandlers.PushGold(c, cid);
+        foreach (var m in mails) Rewards.Give(c, Things(m.Sample), "mail attachment " + m.Id);
     }
+
+    /// <summary>A mail's attachments as the items the reader is shown and given.</summary>
+    private static List<ThingFields> Things(SampleMail mail) =>
+    [
+        .. mail.Attachments.Select(a => a.Kind == "resource"
+            ? new ThingFields { kind = ThingResource, by_byte_id = new() { id = (byte)a.Id, count = a.Count } }
+            : new ThingFields { kind = ThingGold, amount = new() { count = a.Count } }),
+    ];
 
     private static void Content(RequestContext c)
     {
@@ -233,9 +222,7 @@ public static class MailHandlers
         if (m.Sample.Type == 1)
             w.Write(new MailAttachmentContentReply
             {
-                things = [.. m.Sample.Attachments.Select(a => a.Kind == "resource"
-                    ? new ThingFields { kind = ThingResource, by_byte_id = new() { id = (byte)a.Id, count = a.Count } }
-                    : new ThingFields { kind = ThingGold, amount = new() { count = a.Count } })],
+                things = Things(m.Sample),
                 content = m.Sample.Body,
                 is_gain = m.Gain,
             });

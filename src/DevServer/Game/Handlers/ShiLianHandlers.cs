@@ -73,8 +73,9 @@ public sealed record TrialReward
 /// 101320 with the floor and the player's trial state), the pass reward (101331), whether a floor may be fought
 /// (101341: not while another floor's fight runs, not once passed, never the elite floors), the floor fight (101328,
 /// a fight of origin 100 the troop-fight handlers play; it is won once its rounds are played), the daily difficulty
-/// (101682) and wounded-soldier bonus (101447, then push 101448), and the hero trial's challenge state (101798). Each
-/// player's progress is kept in the world file: a taken reward moves the player on to the next floor.
+/// (101682) and wounded-soldier bonus (101447, paid in ingots, then push 101448), and the hero trial's challenge
+/// state (101798). Each player's progress is kept in the world file: a taken reward gives the floor's pass rewards
+/// and moves the player on to the next floor; a reward not won, or taken already, is refused with a text.
 /// </summary>
 public static partial class ShiLianHandlers
 {
@@ -139,17 +140,26 @@ public static partial class ShiLianHandlers
         {
             var floor = c.Body.Read<ShiLianFloorRequest>().floor_id;
             var p = Of(c);
-            bool granted;
+            bool granted, paid = true;
             lock (p)
             {
                 granted = !p.WoundApplied;
-                p.WoundApplied = true;
+                if (granted) paid = Ledger.TrySpendIngots(c, Floors.WoundRatePrice, "daily trial wounded-soldier bonus");
+                p.WoundApplied |= paid;
+            }
+            if (!paid)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = WoundIngotsText }));
+                return;
             }
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new MainUIFlagReply { set = granted }));
             c.Push(ProcDef.NOTIFY_EVERYDAY_FLOOR_ADD_WOUND_RATE, new WireWriter().Write(new ShiLianWoundRate { floor_id = floor, applied = true }));
         });
         RegisterSweep(registry);
     }
+
+    public const string WoundIngotsText = "You have not enough ingots for the wounded-soldier bonus.";
+    public const string NoRewardText = "No reward of this floor waits for you: pass the floor first.";
 
     /// <summary>Ends a fight whose rounds are played: its floor is passed.</summary>
     private static void Settle(RequestContext c, Progress p)
@@ -205,20 +215,34 @@ public static partial class ShiLianHandlers
         PushFloor(c, asked.floor_type);
     }
 
+    /// <summary>The pass reward of the floor passed: the rewards the floor shows, once; a reward not won or taken is refused.</summary>
     private static void TakeReward(RequestContext c)
     {
         var type = c.Body.Read<ShiLianFloorTypeRequest>().floor_type;
         var p = Of(c);
+        TrialFloor? won = null;
         lock (p)
         {
             Settle(c, p);
-            if (type == Normal && p.NormalPassed && !p.NormalTaken)
+            if (type == Normal && p.NormalPassed && !p.NormalTaken && Floors.Normal.Count > 0)
             {
+                won = Floors.Normal[Math.Clamp(p.NormalFloor, 0, Floors.Normal.Count - 1)];
                 if (p.NormalFloor + 1 < Floors.Normal.Count) (p.NormalFloor, p.NormalPassed) = (p.NormalFloor + 1, false);
                 else p.NormalTaken = true;
             }
-            else if (type == Daily && p.DailyPassed && !p.DailyTaken) p.DailyTaken = true;
+            else if (type == Daily && p.DailyPassed && !p.DailyTaken && Floors.Daily.Count > 0)
+            {
+                won = Floors.Daily[Math.Clamp(p.DailyFloor, 0, Floors.Daily.Count - 1)];
+                p.DailyTaken = true;
+            }
         }
+        if (won == null)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = NoRewardText }));
+            return;
+        }
+        var why = (type == Normal ? "trial floor reward" : "daily trial floor reward");
+        global::DevServer.Game.Rewards.Give(c, Rewards(won.Rewards).things, why);
         c.Reply(ReplyResult.Succ, new WireWriter());
         PushFloor(c, type);
     }

@@ -10,8 +10,8 @@ namespace DevServer.Game.Handlers;
 /// The siege's ranks, rewards, treasures and round statistics. Requests go without reply and are answered by pushes
 /// of the same id: 251013 the alliances' rank (the player's alliance and the two of other servers, by score),
 /// 251014 the members of the player's alliance by honour, 251015 the player's honour, the alliance's score, the score
-/// rewards claimed and the alliance's reward items, 251016 the treasures the alliance holds, 251022 a claim (refused
-/// by 250001 with 27 claimed already, 28 score not reached, 25 no such reward), 251010 / 251011 / 251021 a round's
+/// rewards claimed and the alliance's reward items, 251016 the treasures the alliance holds, 251022 a claim, which
+/// gives the gold its reward names (refused by 250001 with 27 claimed already, 28 score not reached, 25 no such reward), 251010 / 251011 / 251021 a round's
 /// buildings, alliances and members' operations (round 0 is the current round). An alliance's score is what its
 /// buildings are worth, ten times over each round played. A player without an alliance is refused with 3. The
 /// claims are the player's siege record ("siege", kept in the world file); the treasures each alliance holds are
@@ -175,7 +175,16 @@ public static class SiegeRankHandlers
         c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_UNION_TREASURE, new WireWriter().Write(push));
     }
 
-    /// <summary>A claim of a score reward: once, and only with the score or honour it needs.</summary>
+    /// <summary>What a score reward gives, read from the text the player is shown ("Gold x200"): gold; nothing for another text.</summary>
+    public static List<ThingFields> RewardOf(KFLYZBScoreRewardConfigFields config)
+    {
+        const string Gold = "Gold x";
+        return config.reward_info.StartsWith(Gold, StringComparison.Ordinal) && int.TryParse(config.reward_info.AsSpan(Gold.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? [new ThingFields { kind = 6, amount = new ThingCountFields { count = n } }]
+            : [];
+    }
+
+    /// <summary>A claim of a score reward: once, and only with the score or honour it needs; its gold goes into the player's city.</summary>
     private static void Claim(RequestContext c)
     {
         var rid = c.Body.Read<KFLYZBIntPush>().value;
@@ -199,6 +208,8 @@ public static class SiegeRankHandlers
             else user.score_reward_list.Add(rid);
         }
         if (refuse > 0) { Refuse(c, refuse); return; }
+        var why = "siege score reward " + Key(rid);
+        global::DevServer.Game.Rewards.Give(c, RewardOf(config), why);
         c.Push(global::Game.ProcDef.KFLYZB_PROC_USER_GET_SCORE_REWARD, new WireWriter().Write(new KFLYZBIntPush { value = rid }));
     }
 

@@ -7,8 +7,9 @@ namespace DevServer.Game.Handlers;
 /// The troop tournament's shop for the dev server: thirteen sample articles priced in gold, silver or normal
 /// tournament coins, some with a limit per player, per season or per day; the list with the player's coins (220022,
 /// a reply), how much of an article is bought within its limit (220024) and the purchase (220023), refused in words
-/// (220001) when the article is unknown, the count below 1, the limit passed or the coins short. The coins and the
-/// purchases are the player's ("kfjztx-shop" in the player scope), so a restart keeps them.
+/// (220001) when the article is unknown, the count below 1, the limit passed or the coins short; a purchase pays its
+/// coins and gives its goods. The three coins are currencies of the ledger; the purchases are the player's
+/// ("kfjztx-shop" in the player scope), so a restart keeps them.
 /// </summary>
 public static class TournamentShopHandlers
 {
@@ -25,10 +26,14 @@ public static class TournamentShopHandlers
     ];
 
     /// <summary>The first goods id of the sample articles: this plus the article's shop id.</summary>
-    public const int FirstGid = 733400;
+    public const int FirstGid = 735000;
+
+    /// <summary>The ledger's names of the coins: gold, silver, normal.</summary>
+    public const string GoldCoins = "tournament gold coins", SilverCoins = "tournament silver coins", NormalCoins = "tournament coins";
 
     public sealed class Purse
     {
+        /// <summary>The coins a world file of before the ledger kept here; read only when the ledger begins them.</summary>
         public int Gold { get; set; } = StartGold;
         public int Silver { get; set; } = StartSilver;
         public int Normal { get; set; } = StartNormal;
@@ -52,23 +57,30 @@ public static class TournamentShopHandlers
         };
     }
 
-    private static KFJZTXCoins Coins(Purse p) => new() { gold = p.Gold, silver = p.Silver, normal = p.Normal };
+    // Read without the purse's lock: the ledger asks it under its own, which a handler holding the purse's lock may wait for.
+    private static Func<long> Begin(Purse p, string coin) => () => coin == GoldCoins ? p.Gold : coin == SilverCoins ? p.Silver : p.Normal;
+
+    /// <summary>The coins of a kind the player holds.</summary>
+    public static long Coins(RequestContext c, string coin) => Ledger.Currency(c.Session, coin, Begin(PurseOf(c), coin));
+
+    private static int Shown(RequestContext c, string coin) => (int)Math.Clamp(Coins(c, coin), 0, int.MaxValue);
+
+    private static KFJZTXCoins Coins(RequestContext c) => new() { gold = Shown(c, GoldCoins), silver = Shown(c, SilverCoins), normal = Shown(c, NormalCoins) };
 
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(ProcDef.KFJZTX_PROC_GET_SHOP_ITEM_LIST, static c =>
         {
-            var p = PurseOf(c);
-            var list = new KFJZTXShopList<KFJZTXShopItemDataFields> { items = [.. Enumerable.Range(1, Articles.Length).Select(i => Article(i)!)] };
-            lock (p) list.coins = Coins(p);
+            var list = new KFJZTXShopList<KFJZTXShopItemDataFields> { items = [.. Enumerable.Range(1, Articles.Length).Select(i => Article(i)!)], coins = Coins(c) };
             c.Reply(ReplyResult.Succ, new WireWriter().Write(list));
         });
         registry.Register(ProcDef.KFJZTX_PROC_GET_SHOP_ITEM_BUY_CNT, static c =>
         {
             var shop_id = c.Body.Read<KFJZTXBuyCountRequest>().shop_id;
             var p = PurseOf(c);
-            KFJZTXBuyCount r;
-            lock (p) r = new KFJZTXBuyCount { coins = Coins(p), bought = p.Bought.GetValueOrDefault(shop_id) };
+            int bought;
+            lock (p) bought = p.Bought.GetValueOrDefault(shop_id);
+            var r = new KFJZTXBuyCount { coins = Coins(c), bought = bought };
             c.Push(ProcDef.KFJZTX_PROC_GET_SHOP_ITEM_BUY_CNT, new WireWriter().Write(r));
         });
         registry.Register(ProcDef.KFJZTX_PROC_BUY_SHOP_ITEM, Buy);
@@ -80,28 +92,25 @@ public static class TournamentShopHandlers
         var a = Article(asked.shop_id);
         var p = PurseOf(c);
         string? refusal;
-        KFJZTXCoins coins;
         lock (p)
         {
             var bought = p.Bought.GetValueOrDefault(asked.shop_id);
             var limit = a == null ? 0 : a.user_limit >= 1 ? a.user_limit : a.user_season_limit >= 1 ? a.user_season_limit : a.user_day_limit;
             var price = a == null ? 0 : a.gold_coin > 0 ? a.gold_coin : a.silver_coin > 0 ? a.silver_coin : a.normal_coin;
-            var balance = a == null ? 0 : a.gold_coin > 0 ? p.Gold : a.silver_coin > 0 ? p.Silver : p.Normal;
-            var cost = (long)price * asked.times;
+            var coin = a == null ? NormalCoins : a.gold_coin > 0 ? GoldCoins : a.silver_coin > 0 ? SilverCoins : NormalCoins;
+            var why = "tournament shop " + asked.shop_id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             refusal = a == null || a.gid != asked.gid ? "There is no such article in the shop."
                 : asked.times < 1 ? "Buy at least one."
                 : limit >= 1 && bought + asked.times > limit ? $"This article may be bought {limit} times; you have {Math.Max(0, limit - bought)} left."
-                : cost > balance ? "You do not have enough coins for that."
+                : !Ledger.TrySpendCurrency(c, coin, (long)price * asked.times, why, Begin(p, coin)) ? "You do not have enough coins for that."
                 : null;
             if (refusal == null)
             {
-                if (a!.gold_coin > 0) p.Gold -= (int)cost;
-                else if (a.silver_coin > 0) p.Silver -= (int)cost;
-                else p.Normal -= (int)cost;
                 p.Bought[asked.shop_id] = bought + asked.times;
+                Ledger.GiveGoods(c, a!.gid, a.count * asked.times, why, a.name);
             }
-            coins = Coins(p);
         }
+        var coins = Coins(c);
         if (refusal != null)
         {
             c.Push(ProcDef.KFJZTX_PROC_NOTIFY_MSG_TO_USER, new WireWriter().Write(new KFJZTXUserMessage { kind = 1, text = refusal }));

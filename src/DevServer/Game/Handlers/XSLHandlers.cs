@@ -52,7 +52,10 @@ public static class XSLHandlers
         public int[] RewardTimes { get; set; } = [3, 3, 2, 1];
         /// <summary>Orders bought at each purchase level: 0 random, 1 and 2.</summary>
         public int[] Bought { get; set; } = [0, 0, 0];
-        /// <summary>The challenge tokens of the normal shop and the event's.</summary>
+        /// <summary>
+        /// The challenge tokens of the normal shop and the event's as a world file of before the ledger kept them;
+        /// read only when the ledger begins its "challenge tokens" and "event challenge tokens".
+        /// </summary>
         public int Tokens { get; set; } = StartTokens;
         public int EventTokens { get; set; } = 90;
         /// <summary>Shop purchases by shop entry: this week's and in all.</summary>
@@ -1042,6 +1045,17 @@ public static class XSLHandlers
         (662112, "Heaven Piece", 2, 3, 4, 15, 0), (662121, "Storm Yuanpei", 3, 1, 1, 2, 20), (662122, "Heaven Yuanpei", 3, 4, 8, 40, 2),
     ];
 
+    /// <summary>The ledger's name of the tokens of a shop (1 the normal shop, 2 the event's).</summary>
+    public static string TokensName(int kind) => kind == EventShopKind ? "event challenge tokens" : "challenge tokens";
+
+    // Read without the state's lock: the ledger asks it under its own, which a handler holding the state's lock may wait for.
+    private static Func<long> BeginTokens(State s, int kind) => () => kind == EventShopKind ? s.EventTokens : s.Tokens;
+
+    /// <summary>The tokens of a shop the player holds.</summary>
+    public static long Tokens(RequestContext c, int kind) => Ledger.Currency(c.Session, TokensName(kind), BeginTokens(Of(c), kind));
+
+    private static int TokensShown(RequestContext c, int kind) => (int)Math.Clamp(Tokens(c, kind), 0, int.MaxValue);
+
     private static XSLShopItemFields ShopItemOf((int ShopId, int Type, string Name, int Gid, int Count, int Price, string Intro, int Position, int WeekLimit, int TotalLimit) i) => new()
     {
         shop_id = i.ShopId, type = i.Type, thing_type = 1, name = i.Name, gid = i.Gid, count = i.Count, lingpai_price = i.Price, intro = i.Intro, position = i.Position,
@@ -1053,17 +1067,16 @@ public static class XSLHandlers
             ? new XSLShopBaseInfo { has_act_shop = true, act_shop_end_time = days.EndOf("open"), act_xsl_type = EventShopKind }
             : new XSLShopBaseInfo()));
 
-    private static XSLShopList ShopListOf(State s, int kind) => new()
+    private static XSLShopList ShopListOf(RequestContext c, int kind) => new()
     {
         items = [.. ShopItems.Where(i => i.Type == kind).Select(ShopItemOf)],
-        lingpai_count = kind == 1 ? s.Tokens : s.EventTokens, lingpai_gid = SampleGoods.XslToken, xsl_type = kind,
+        lingpai_count = TokensShown(c, kind), lingpai_gid = SampleGoods.XslToken, xsl_type = kind,
     };
 
     private static void ShopList(RequestContext c)
     {
         var kind = c.Body.Read<XSLInt>().value == EventShopKind ? EventShopKind : 1;
-        var s = Of(c);
-        lock (s) c.Reply(ReplyResult.Succ, new WireWriter().Write(ShopListOf(s, kind)));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(ShopListOf(c, kind)));
     }
 
     private static void ShopBought(RequestContext c)
@@ -1101,17 +1114,12 @@ public static class XSLHandlers
             if (item.WeekLimit >= 1 && week + asked.count > item.WeekLimit) { RefuseCall(c, WeekLimitText, why); return; }
             if (item.TotalLimit >= 1 && total + asked.count > item.TotalLimit) { RefuseCall(c, TotalLimitText, why); return; }
             var cost = (long)Math.Max(1, item.Price) * asked.count;
-            var held = item.Type == 1 ? s.Tokens : s.EventTokens;
-            if (cost > held) { RefuseCall(c, TokensShortText, why); return; }
-            held -= (int)cost;
-            if (item.Type == 1) s.Tokens = held;
-            else s.EventTokens = held;
+            var kind = item.Type == EventShopKind ? EventShopKind : 1;
+            if (!Ledger.TrySpendCurrency(c, TokensName(kind), cost, why, BeginTokens(s, kind))) { RefuseCall(c, TokensShortText, why); return; }
             s.WeekBought[item.ShopId] = week + asked.count;
             s.TotalBought[item.ShopId] = total + asked.count;
-            var bag = BagHandlers.Of(c.Session);
-            lock (bag)
-                if (bag.Free.ContainsKey(item.Gid)) bag.Free[item.Gid] += item.Count * asked.count;
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLInt { value = held }));
+            Ledger.GiveGoods(c, item.Gid, item.Count * asked.count, why, item.Name, 3);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLInt { value = TokensShown(c, kind) }));
         }
     }
 
@@ -1129,7 +1137,7 @@ public static class XSLHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLRecycleList
             {
                 goods = [.. KingGoodsCatalogue.Where(g => type is < 1 or > 3 || g.Part == type).Select(g => RecycleOf(g, s.KingGoods.GetValueOrDefault(g.Gid)))],
-                lingpai_count = s.Tokens, list_type = type is >= 0 and <= 3 ? type : 0,
+                lingpai_count = TokensShown(c, 1), list_type = type is >= 0 and <= 3 ? type : 0,
             }));
     }
 
@@ -1148,8 +1156,8 @@ public static class XSLHandlers
             }));
     }
 
-    /// <summary>Recycles goods for tokens; the message names what went and what it gave.</summary>
-    private static string Recycle(State s, List<(int Gid, int Count)> taken)
+    /// <summary>Recycles goods for tokens, which the ledger gives; the message names what went and what it gave.</summary>
+    private static string Recycle(RequestContext c, State s, List<(int Gid, int Count)> taken)
     {
         long tokens = 0;
         foreach (var (gid, count) in taken)
@@ -1157,7 +1165,7 @@ public static class XSLHandlers
             s.KingGoods[gid] -= count;
             tokens += (long)KingGoodsCatalogue.First(g => g.Gid == gid).Tokens * count;
         }
-        s.Tokens = (int)Math.Min(int.MaxValue, s.Tokens + tokens);
+        Ledger.GiveCurrency(c, TokensName(1), tokens, "king god-weapon goods recycled", BeginTokens(s, 1));
         return $"Recycled {taken.Sum(t => t.Count)} goods for {tokens} tokens.";
     }
 
@@ -1187,8 +1195,8 @@ public static class XSLHandlers
                 var p = new[] { false, c.Body.ReadInt() > 0, c.Body.ReadInt() > 0, c.Body.ReadInt() > 0 };
                 taken = [.. KingGoodsCatalogue.Where(g => g.Quality <= 4 && q[g.Quality] && p[g.Part] && s.KingGoods.GetValueOrDefault(g.Gid) > 0).Select(g => (g.Gid, s.KingGoods[g.Gid]))];
             }
-            var message = taken.Count == 0 ? NothingRecycledText : Recycle(s, taken);
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLRecycleReply { message = message, lingpai_count = s.Tokens }));
+            var message = taken.Count == 0 ? NothingRecycledText : Recycle(c, s, taken);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLRecycleReply { message = message, lingpai_count = TokensShown(c, 1) }));
         }
     }
 
@@ -1209,7 +1217,8 @@ public static class XSLHandlers
                 return;
             }
             var gold = (long)asked.cnt * KingGoodsCatalogue.First(g => g.Gid == asked.gid).Value * 500;
-            var message = Recycle(s, [(asked.gid, asked.cnt)]);
+            var message = Recycle(c, s, [(asked.gid, asked.cnt)]);
+            Ledger.GiveGold(c, gold, "king god-weapon goods recycled");
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new XSLText { text = message.TrimEnd('.') + $" and {gold} gold." }));
         }
     }

@@ -5,10 +5,10 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The hero trial: three selection turns of two offers each (a hero with soldiers; two free offer changes, then each
-/// change asked about as costing ingots), then ten floors fought with the heroes and soldiers gathered (fights of
-/// origin 600 the troop-fight handlers play; a floor is passed once its fight's rounds are played), the floors'
-/// preview within 1 to 10, each floor's suggested soldiers (push 210015) and the reset (one free). Each player's
-/// trial is kept in the world file.
+/// change asked about as costing ingots and paid so), then ten floors fought with the heroes and soldiers gathered
+/// (fights of origin 600 the troop-fight handlers play; a floor is passed once its fight's rounds are played), the
+/// floors' preview within 1 to 10, each floor's suggested soldiers (push 210015) and the reset (one free, then a reset
+/// token each). Each player's trial is kept in the world file.
 /// </summary>
 public static class YXSLHandlers
 {
@@ -31,6 +31,15 @@ public static class YXSLHandlers
     }
 
     private const int FreeChanges = 2, FreeResets = 1;
+
+    /// <summary>The ingots of an offer change beyond the free ones.</summary>
+    public const int ChangePrice = 20;
+
+    /// <summary>The goods a reset beyond the free one takes.</summary>
+    public const int ResetTokenGid = 733289;
+
+    public const string ChangeIngotsText = "You have not enough ingots to change the offers.";
+    public const string ResetTokenText = "A reset beyond the free one takes a reset token; you hold none.";
 
     private sealed record Sample(string Name, int Quality, int Face, int Sex, int Lead, int Affairs, int Brave, int Wisdom, int Speed, int Sid1, int Count1, int Sid2, int Count2, int Special);
 
@@ -173,7 +182,7 @@ public static class YXSLHandlers
             lock (p) changes = p.Changes;
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new RefusalTextReply
             {
-                text = changes < FreeChanges ? $"Change this turn's offers? {FreeChanges - changes} free changes are left." : "Change this turn's offers for 20 ingots?",
+                text = changes < FreeChanges ? $"Change this turn's offers? {FreeChanges - changes} free changes are left." : $"Change this turn's offers for {ChangePrice} ingots?",
             }));
         });
         registry.Register(ProcDef.USER_PROC_YXSL_CHANGE_POOL, static c =>
@@ -183,6 +192,7 @@ public static class YXSLHandlers
             lock (p)
             {
                 if (p.State != 1) reply.text = "Offers change only while heroes are gathered.";
+                else if (p.Changes >= FreeChanges && !Ledger.TrySpendIngots(c, ChangePrice, "hero trial offer change")) reply.text = ChangeIngotsText;
                 else
                 {
                     p.Changes++;
@@ -255,6 +265,11 @@ public static class YXSLHandlers
             YXSLChallengeState s;
             lock (p)
             {
+                if (p.Resets >= FreeResets && !Ledger.TryTakeGoods(c, ResetTokenGid, 1, "hero trial reset"))
+                {
+                    c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = ResetTokenText }));
+                    return;
+                }
                 var resets = p.Resets + 1;
                 (p.State, p.Round, p.Changes, p.Offer, p.Floor, p.Fid, p.Resets) = (1, 1, 0, 0, 1, 0, resets);
                 p.Heroes.Clear();
