@@ -52,9 +52,10 @@ public sealed class MailAttachmentSeenTests
         }
     }
 
-    private static void OpenSystemMail(PlayerEye eye, string tools, string title)
+    /// <summary>Opens a mail of the system's box; skin 2's mail button stands in the tool list, which may be open already.</summary>
+    internal static void OpenSystemMail(PlayerEye eye, string tools, string title)
     {
-        eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
+        if (eye.TryButton("Mail") == null) eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
         eye.PressSoon("Mail");
         var row = eye.SeeSoon(title);
         eye.PressSoon("Read", b => Math.Abs(b.Centre.Y - (row.Box.Y + row.Box.Height / 2)) < row.Box.Height + 20);

@@ -1,4 +1,5 @@
 using Client.Tests.Login;
+using Client.Tests.Mail;
 using Game;
 using Kingdoms.Testing;
 using static Client.Tests.MainUI.MainScreenRoad;
@@ -6,18 +7,16 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.Treasure;
 
 /// <summary>
-/// What the player holds, as he reads it on three screens: the ingots the shop shows are the bag's after a purchase,
-/// the gold a recycle announces reaches the city's gold on the bar, and all of it is there again after the dev
-/// server and the client start anew on the same world.
+/// What the player holds, as he reads it on three screens: the ingots the shop shows are the bag's after a purchase;
+/// the gold a recycle announces, a daily box's and a mail's reach the city's gold on the bar; and all of it is there
+/// again after the dev server and the client start anew on the same world.
 /// </summary>
 public sealed class PurseRoadTests
 {
     private static async Task<PlayerEye> EnterAsync(LoginScreenHost h)
     {
         await MainUI.MainScreenRoad.EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
-        return eye;
+        return new PlayerEye(h.Headless);
     }
 
     private static void OpenShop(PlayerEye eye, GameSkin.Skin skin)
@@ -26,24 +25,32 @@ public sealed class PurseRoadTests
         eye.PressSoon("Shop");
     }
 
-    /// <summary>The text standing where the bar showed the city's gold.</summary>
-    private static string? At(PlayerEye eye, RectangleF box) =>
-        eye.Texts().Where(t => t.Readable && Math.Abs(t.Box.X - box.X) < 4 && Math.Abs(t.Box.Y - box.Y) < 4).Select(t => t.Shown).FirstOrDefault();
+    /// <summary>
+    /// Waits until the city holds that gold and the bar shows it as the client writes that figure (from ten thousand
+    /// on in thousands, so the exact figure is the city's).
+    /// </summary>
+    private static void GoldReads(LoginScreenHost h, PlayerEye eye, GameSkin.Skin skin, int gold)
+    {
+        var shown = Utils.getLargeResNumber(gold);
+        MailAttachmentSeenTests.GoldInSight(eye, skin, not: null);
+        h.Frames(() => Math.Floor(Skinned.CityDataManager.Instance(skin).getCityGold()) == gold && MailAttachmentSeenTests.Bar(eye, skin, "gold") == shown,
+            $"the city's gold at {gold} and the bar's at {shown}");
+    }
 
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_1)]
-    [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task Ingots_spent_in_the_shop_show_in_the_bag_recycled_gold_reaches_the_bar_and_both_last_a_restart(GameSkin.Skin skin)
+    [InlineData(GameSkin.Skin.SKIN_1, "‹")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
+    public async Task Ingots_spent_in_the_shop_show_in_the_bag_and_gold_recycled_claimed_and_taken_reaches_the_bar_and_all_lasts_a_restart(GameSkin.Skin skin, string tools)
     {
         using var world = new TempFolder("purse-world");
         var file = Path.Combine(world.Path, "world.db");
-        RectangleF goldBox;
         await using (var h = Host(skin, worldFile: file))
         {
             var eye = await EnterAsync(h);
-            goldBox = eye.SeeSoon("5000").Box; // Xinye's gold on the bar
+            GoldReads(h, eye, skin, 5000); // Xinye's gold
 
             OpenShop(eye, skin);
+            eye.SeeSoon("Daily Bargain Chest");
             eye.SeeSoon("1200");
             eye.PressSoon("Day Glass");
             eye.PressSoon("Buy");
@@ -60,13 +67,26 @@ public sealed class PurseRoadTests
             eye.SeeSoon("Recycle 1 × Rename Token for 5000 gold?");
             eye.PressSoon("OK");
             eye.SeeSoon("Recycled 1 × Rename Token");
-            eye.PressSoon("✕");
-            h.Frames(() => At(eye, goldBox) == "10k", "the bar's gold after the recycle");
+            GoldReads(h, eye, skin, 10_000);
+
+            // The day's first box: 500 gold and 50 prestige.
+            eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "but_0621" : "0outer");
+            eye.PressSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30"));
+            eye.SeeSoon(Lang.Get("REWARD_GOT"));
+            eye.PressSoon(Lang.Get("GO_SURE"));
+            eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
+            GoldReads(h, eye, skin, 10_500);
+
+            // The daily supplies' mail: 2000 gold.
+            MailAttachmentSeenTests.OpenSystemMail(eye, tools, "Daily supplies");
+            eye.PressSoon("Take");
+            eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
+            GoldReads(h, eye, skin, 12_500);
         }
         await using (var h = Host(skin, worldFile: file))
         {
             var eye = await EnterAsync(h);
-            h.Frames(() => At(eye, goldBox) == "10k", "the bar's gold after the restart");
+            GoldReads(h, eye, skin, 12_500);
             eye.PressSoon("Bag");
             eye.SeeSoon("Rename Token");
             eye.SeeSoon("1155");

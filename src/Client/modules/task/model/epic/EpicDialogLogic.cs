@@ -340,7 +340,7 @@ public sealed class EpicDialogLogic : IViewBehaviour
         s.UnregisterSecond(_tick);
         var text = _view.getUIText("c_ui_txt_left_time");
         if (_selected_tab != 0) text?.setText("");
-        else if (_epic_jljy_left_time <= 0) text?.setText(Lang.Get("TIME_HAS_FINISH"));
+        else if (_epic_jljy_left_time <= 0) text?.setText(Lang.Get("EPIC_STAGE_TIME_OVER"));
         else
         {
             s.RegisterSecond(_tick);
@@ -362,7 +362,7 @@ public sealed class EpicDialogLogic : IViewBehaviour
         }
         _epic_jljy_left_time = 0;
         Scheduler.Instance.UnregisterSecond(_tick);
-        text?.setText(Lang.Get("TIME_HAS_FINISH"));
+        text?.setText(Lang.Get("EPIC_STAGE_TIME_OVER"));
     }
 
     private Action<object?>? _onCamp;
