@@ -32,8 +32,9 @@ public sealed class KFJZTXHonorRoadTests
         // The last season: its number and end, the low and high champions, the middle group without one.
         eye.SeeSoon("Honour hall");
         var last = TournamentHonorHandlers.LastSeason;
-        eye.SeeSoon(last.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        eye.See(Utils.formatTimeToYYMMDD(TournamentHonorHandlers.EndOf(last, KFJZTXRoads.Now(h))));
+        // The season's end first: its number alone may stand in the timetable's times behind the hall.
+        eye.SeeSoon(Utils.formatTimeToYYMMDD(TournamentHonorHandlers.EndOf(last, KFJZTXRoads.Now(h))));
+        eye.See(last.ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.See(TournamentHonorHandlers.Placings(last, 1)[0].user_name);
         eye.See(TournamentHonorHandlers.Placings(last, 3)[0].user_name);
         var honor = Game.KFJZTX.KFJZTXService.Honor!;
