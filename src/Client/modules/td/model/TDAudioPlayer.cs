@@ -163,10 +163,14 @@ public static class TDAudioPlayer
     /// <summary>Whether the rain's loop plays now.</summary>
     public static bool IsWeatherLoopPlaying => S.Value.BgAudioSource is { IsAlive: true, IsPlaying: true };
 
-    /// <summary>On: the main game's music as the player's switch has it; off: the main game's music stops.</summary>
+    /// <summary>
+    /// On: the main game's music as the player's switch has it; off: the main game's music stops and is held until
+    /// it is switched on again, so a view behind the battle does not start it.
+    /// </summary>
     public static void SwitchOuterSceneMusicPlaying(bool musicOn)
     {
         if (MusicManagerBase.Of(GameSkin.skin) is not { } music) return;
+        music.isHeld = !musicOn;
         if (musicOn) music.switchGameMusicOnOff(music.is_music_on);
         else music.stopMusic();
     }
