@@ -20,7 +20,8 @@ public static class TDAudioID
 
     public enum Hit { ChiHou = 0, ChuangNu = 1, GongJian = 2, SkillWanJianQiFa = 3, ZhangJiao = 4, TouShiChe = 5 }
 
-    public enum UI { ButtonClick = 0, RewardBoxOpen = 1, PanelOpen = 2, PanelClose = 3, LevelResultWin = 4, LevelResultLose = 5, Unlock = 6 }
+    // "UISound" rather than a bare "UI": a module's own type names stay names no other module uses for its own.
+    public enum UISound { ButtonClick = 0, RewardBoxOpen = 1, PanelOpen = 2, PanelClose = 3, LevelResultWin = 4, LevelResultLose = 5, Unlock = 6 }
 
     public enum Recruit { SoldierMerge = 0, QiXieRecruited = 1, ShiBingRecruited = 2, QiXieDragUp = 3, ShiBingDragUp = 4, TouShiCheOnGround = 5 }
 
@@ -30,7 +31,7 @@ public static class TDAudioID
     {
         [typeof(Appear)] = TDAudioCategory.Appear,
         [typeof(Hit)] = TDAudioCategory.Hit,
-        [typeof(UI)] = TDAudioCategory.UI,
+        [typeof(UISound)] = TDAudioCategory.UI,
         [typeof(Recruit)] = TDAudioCategory.Recruit,
         [typeof(Area)] = TDAudioCategory.Area,
     };

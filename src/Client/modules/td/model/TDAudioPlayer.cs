@@ -50,7 +50,6 @@ public static class TDAudioPlayer
 
     private static void LoadAudioConfigs()
     {
-        if (TemplateComponents.Find(nameof(TDAudioConfig)) == null) TemplateComponents.Register(typeof(TDAudioConfig));
         var map = new Dictionary<int, TDAudioConfig>();
         SceneObject? root = null;
         try

@@ -176,7 +176,7 @@ public sealed class TDBattleTopBar
 
     private void OnTDButtonClicked(object? button)
     {
-        TDAudioPlayer.PlayAudio(TDAudioID.UI.ButtonClick);
+        TDAudioPlayer.PlayAudio(TDAudioID.UISound.ButtonClick);
         EventManager.Trigger(EventType.TD_PLAYER_INPUT_HAPPENED, button);
     }
 
