@@ -43,7 +43,7 @@ public class RaylibAudioBackendTests
         }
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Kingdoms.slnx"))) return d.FullName;

@@ -58,7 +58,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public AudioClipHandle LoadClip(string name, byte[] data, string format)
     {
-        var wave = LoadWaveFromMemory("." + format.TrimStart('.').ToLowerInvariant(), data);
+        // The data's header decides the decoder; the given format only where the header tells nothing.
+        var wave = LoadWaveFromMemory("." + (Engine.Audio.AudioClip.FormatOf(data) ?? format.TrimStart('.').ToLowerInvariant()), data);
         if (!IsWaveValid(wave))
         {
             EngineLog.Error($"sound clip {name} ({format}) could not be decoded");

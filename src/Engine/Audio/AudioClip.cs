@@ -7,6 +7,12 @@ namespace Engine.Audio;
 /// <summary>
 /// A sound file kept encoded (WAV, OGG or MP3) with the facts read from its header: length in seconds, sample rate
 /// and channels. The backend decodes it on the first play and frees it when the asset is unloaded.
+/// <para>
+/// The format is told by the data's own header, not by the asset's name: "RIFF"…"WAVE" is WAV, "OggS" is OGG, an
+/// ID3 tag or an MPEG frame sync is MP3; only data none of these starts is taken by the name's extension. The game
+/// asks for its music as ".mp3" assets, and our content tool renders WAV (there is no MP3 encoder here), so those
+/// paths hold WAV data and still play.
+/// </para>
 /// </summary>
 public sealed class AudioClip : Asset
 {
@@ -18,7 +24,7 @@ public sealed class AudioClip : Asset
     {
         Name = name;
         Data = data;
-        Format = format.TrimStart('.').ToLowerInvariant();
+        Format = FormatOf(data) ?? format.TrimStart('.').ToLowerInvariant();
         (Length, Frequency, Channels) = Format switch
         {
             "wav" => ReadWav(data),
@@ -39,6 +45,17 @@ public sealed class AudioClip : Asset
     public int Frequency { get; }
 
     public int Channels { get; }
+
+    /// <summary>The format the data's header tells ("wav", "ogg", "mp3"), or none when it starts like none of them.</summary>
+    public static string? FormatOf(ReadOnlySpan<byte> d)
+    {
+        if (d.Length >= 12 && d[..4].SequenceEqual("RIFF"u8) && d[8..12].SequenceEqual("WAVE"u8)) return "wav";
+        if (d.Length >= 4 && d[..4].SequenceEqual("OggS"u8)) return "ogg";
+        if (d.Length >= 3 && d[..3].SequenceEqual("ID3"u8)) return "mp3";
+        // An MPEG audio frame: eleven set sync bits, a version other than the reserved one, layer III.
+        if (d.Length >= 2 && d[0] == 0xFF && (d[1] & 0xE0) == 0xE0 && ((d[1] >> 3) & 3) != 1 && ((d[1] >> 1) & 3) == 1) return "mp3";
+        return null;
+    }
 
     public AudioClipHandle GetHandle(IAudioBackend backend)
     {

@@ -10,7 +10,7 @@ public interface IAudioBackend
     /// <summary>False when no sound device could be opened; calls are then accepted and do nothing.</summary>
     bool Available { get; }
 
-    /// <summary>Decodes a clip; <paramref name="format"/> is the file extension without a dot ("wav", "ogg").</summary>
+    /// <summary>Decodes a clip; <paramref name="format"/> is its format without a dot ("wav", "ogg", "mp3"), as the clip's header tells it (<see cref="Engine.Audio.AudioClip.FormatOf"/>).</summary>
     AudioClipHandle LoadClip(string name, byte[] data, string format);
 
     void UnloadClip(AudioClipHandle clip);

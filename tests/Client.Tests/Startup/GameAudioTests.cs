@@ -14,7 +14,7 @@ public sealed class GameAudioTests : IDisposable
 {
     private const string Table =
         "audio_name,clip_path,volume,is_loop,priority,scenario\n"
-        + "click_low," + ModuleContent.Click + ",0.5,0,1,AnyClick\n"
+        + "click_low," + ModuleContent.Tap + ",0.5,0,1,AnyClick\n"
         + "click_high," + ModuleContent.Click + ",0.75,0,5,AnyClick-TabSwitch\n"
         + "music_loop," + ModuleContent.Click + ",1,1,0,\n"
         + "barracks," + ModuleContent.Click + ",0.25,0,0,TestBuilding:BARRACK\n";
@@ -37,7 +37,9 @@ public sealed class GameAudioTests : IDisposable
         Assert.Equal([0.75f, 0.5f], Played);
         Assert.Single(_content.Host.Audio.History.Select(p => p.Frame).Distinct());
 
+        _content.Host.Step();
         _audio.PlayAudioByScenario("TabSwitch");
+        _content.Host.Step();
         _audio.PlayAudioByScenario(TestBuilding.BARRACK);
         _audio.PlayAudioByScenario(TestBuilding.FARM);
         _audio.PlayAudioByScenario("NoSuchScenario");
@@ -75,6 +77,7 @@ public sealed class GameAudioTests : IDisposable
         {
             _audio.PlayAudioByName("click_low");
             sizes.Add(Channel.SourceCount);
+            _content.Host.Step();
         }
         Assert.Equal([1, 2, 4, 4, 8, 8, 8, 8, 10, 10, 10], sizes);
         Assert.Equal(10, Played.Count);
@@ -121,5 +124,25 @@ public sealed class GameAudioTests : IDisposable
         _audio.PlayAudio(null, false, 1f, 0f, null, null, 0f);
         Assert.Equal(["audio name:no_such_sound not match!", "invalid audio config to play :not a record"], log.Errors);
         Assert.Equal(3, Played.Count);
+    }
+
+    [Fact]
+    public void AClipAskedForTwiceInOneFrameStartsOnceAndBothCallbacksCome()
+    {
+        var ended = new List<object?>();
+        var clip = AudioAssetConfig.GetByName("click_high")!.AudioClipAsset;
+        // A button's click and the row's under it, in one frame: one voice; another clip still plays beside it.
+        _audio.PlayAudio(clip, false, 0.75f, 0f, ended.Add, "button", 0f);
+        _audio.PlayAudio(clip, false, 0.75f, 0f, ended.Add, "row", 0f);
+        _audio.PlayAudioByName("click_low");
+        Assert.Equal(["click", "tap"], _content.Host.Audio.History.Select(p => p.Clip));
+        Assert.Equal(2, Channel.ActiveCount);
+
+        // The next frame the clip starts again; the callbacks of both requests come when the clip's time is over.
+        _content.Host.Step();
+        _audio.PlayAudio(clip, false, 0.75f, 0f, null, null, 0f);
+        Assert.Equal(3, Played.Count);
+        _content.Host.RunFor(ModuleContent.ClickSeconds + 0.05f);
+        Assert.Equal(["button", "row"], ended);
     }
 }

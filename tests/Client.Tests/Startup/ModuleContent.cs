@@ -16,6 +16,7 @@ public sealed class ModuleContent : IDisposable
     public const string Atlas = "Assets/GameRes/skin_2/Textures/Custom/XSL/xsl_icon.spriteatlas";
     public const string EmptyAtlas = "Assets/GameRes/skin_2/Textures/Custom/XSL/empty.spriteatlas";
     public const string Click = "Assets/GameRes/Audios/Sound/click.wav";
+    public const string Tap = "Assets/GameRes/Audios/Sound/tap.wav";
 
     private readonly TempFolder _content = new();
     private readonly TempFolder _shipped = new();
@@ -33,6 +34,7 @@ public sealed class ModuleContent : IDisposable
         _content.Write(Atlas, "{ \"textures\": [\"gold.png\", \"silver.png\"] }");
         _content.Write(EmptyAtlas, "{ }");
         File.WriteAllBytes(Path.Combine(_content.Path, Click).Also(CreateDir), Wav(ClickSeconds));
+        File.WriteAllBytes(Path.Combine(_content.Path, Tap), Wav(ClickSeconds));
         if (audioTable != null) _content.Write("Assets/GameRes/Config/cfg_audio_assets.csv", audioTable);
         ContentPacker.Pack(_content.Path, _shipped.Path, FilePathHelper.AssetBundlePathToName);
 

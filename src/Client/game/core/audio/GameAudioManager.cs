@@ -9,7 +9,10 @@ namespace Game;
 /// The game's sound player: named, configured and scenario sounds are looked up in "cfg_audio_assets" and played
 /// on the one-shot channel (at most ten at once) by a routine that waits for the delay, plays, waits until the clip
 /// is over and gives the source back. It registers itself with the framework's audio manager, which forwards the
-/// views' sounds to it while sound effects are on.
+/// views' sounds to it while sound effects are on. A one-shot clip asked for again in the frame it started in (a
+/// click caught by a button and by the list row under it) joins the first start: two voices of one clip in phase
+/// would only sound as one louder click. The later request takes no source and its callback comes when the clip's
+/// time is over, as it would have.
 /// </summary>
 public sealed class GameAudioManager : SingletonBehaviour<GameAudioManager>, IGameAudioManger
 {
@@ -17,6 +20,8 @@ public sealed class GameAudioManager : SingletonBehaviour<GameAudioManager>, IGa
     public const int ONE_SHOT_CHANNEL_LIMIT = 10;
 
     private GameAudioChannel? _oneShotSoundChannel;
+    private readonly HashSet<AudioClip> _startedInFrame = new();
+    private long _startFrame = -1;
 
     internal GameAudioChannel? OneShotChannel => _oneShotSoundChannel;
 
@@ -81,6 +86,14 @@ public sealed class GameAudioManager : SingletonBehaviour<GameAudioManager>, IGa
     private IEnumerator PlayAudioImpl(AudioClip clip, bool loop, float volume, float delay, AudioPlayDelegate? endDel, object? userData, float timeLimit)
     {
         if (delay > 0) yield return new WaitGameSeconds(delay);
+        var wait = clip.Length;
+        if (timeLimit > 0 && timeLimit < wait) wait = timeLimit;
+        if (!loop && !FirstStartInFrame(clip))
+        {
+            yield return new WaitGameSeconds(wait);
+            endDel?.Invoke(userData);
+            yield break;
+        }
         var channel = _oneShotSoundChannel;
         var source = channel?.PopAudioSource();
         if (channel == null || source == null) yield break;
@@ -89,10 +102,20 @@ public sealed class GameAudioManager : SingletonBehaviour<GameAudioManager>, IGa
         if (loop) source.Play();
         else source.PlayOneShot(clip, volume);
         if (loop && timeLimit <= 0) yield break;
-        var wait = clip.Length;
-        if (timeLimit > 0 && timeLimit < wait) wait = timeLimit;
         yield return new WaitGameSeconds(wait);
         channel.PushAudioSource(source);
         endDel?.Invoke(userData);
+    }
+
+    /// <summary>Whether no one-shot of this clip has started yet in this frame (and marks it started).</summary>
+    private bool FirstStartInFrame(AudioClip clip)
+    {
+        long frame = SceneObject.World.Host?.Clock.FrameCount ?? -1;
+        if (frame != _startFrame)
+        {
+            _startFrame = frame;
+            _startedInFrame.Clear();
+        }
+        return _startedInFrame.Add(clip);
     }
 }

@@ -40,6 +40,12 @@ public abstract class MusicManagerBase : Behaviour
 
     public bool is_sound_effect_on { get; set; } = true;
 
+    /// <summary>
+    /// Set while a game of its own has the sound (the tower-defense battle): the scene's track does not start, so
+    /// a view of the city or the world that shows behind it meanwhile leaves the battle quiet.
+    /// </summary>
+    public bool isHeld { get; set; }
+
     /// <summary>The track chosen last.</summary>
     public BgmType curBgm => _cur_bgm;
 
@@ -77,7 +83,7 @@ public abstract class MusicManagerBase : Behaviour
     /// <summary>Plays the track of the player's scene, fading from the track that plays now.</summary>
     public void playBGMBaseOnScene()
     {
-        if (!is_music_on) return;
+        if (!is_music_on || isHeld) return;
         var wanted = currentScene == GameSceneType.WORLD ? BgmType.World : BgmType.InCity;
         if (wanted == _cur_bgm && _audioSource is { IsPlaying: true }) return;
         endSwitching();

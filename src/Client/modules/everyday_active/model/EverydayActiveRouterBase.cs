@@ -29,7 +29,7 @@ public abstract class EverydayActiveRouterBase<TSelf> : ModuleRouter<TSelf>, IEv
     {
         if (DialogView is not { } view) return;
         PopUpManager.Instance.addPopUp(view, null, false, true, false);
-        if (AudioManager.HasInstance) AudioManager.Instance.PlaySound("everydayactive", false, 1f, 0f, null, null, 0f);
+        if (AudioManager.HasInstance) AudioManager.Instance.PlayAudioByName("everydayactive");
     });
 
     private static TemplateBase? SignView => LiveViews.WithBehaviour<UserSignDialogLogic>() as TemplateBase;

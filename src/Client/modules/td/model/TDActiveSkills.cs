@@ -106,7 +106,7 @@ public sealed class TDActiveSkill
         var at = skill_config.skill_target_type == TDActiveSkillTargetType.TYPE__TARGET && fight_unit.target_unit is { } t ? t.getPosition() : position;
         TDEffectManager.Instance.Play(skill_config.effect_config, at);
         GameService.Instance.callProc(ProcDef.TD_PROC_RELEASE_ACTIVE_SKILL, new TDActiveSkillReleaseRequest { SkillId = skill_config.skill_id }, TDActiveSkillManager.OnReleaseReply, null, false);
-        if (skill_config.skill_id == 1) TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.SkillWanJianQiFa);
+        if (skill_config.skill_id == 1) TDAudioPlayer.PlayAudio(TDAudioID.Hit.SkillWanJianQiFa);
     }
 
     public void update(float dt)

@@ -40,6 +40,7 @@ public sealed class TDArea : Behaviour
 
     public void SetDoorOpen(bool open)
     {
+        if (open && !DoorOpen) TDAudioPlayer.PlayAudio(TDAudioID.Area.DoorOpen);
         Transform.Find("Chengmen/Opened")?.SceneObject.SetActive(open);
         Transform.Find("Chengmen/Closed")?.SceneObject.SetActive(!open);
     }
@@ -81,7 +82,7 @@ public sealed class TDArea : Behaviour
         }
         Transform.Find("Weather/Rain")?.SceneObject.SetActive(weather == TDConst.AREA_WEATHER__RAIN);
         Transform.Find("Weather/Snow")?.SceneObject.SetActive(weather == TDConst.AREA_WEATHER__SNOW);
-        TDAudioPlayer.PlayWeatherLoop(weather);
+        TDAudioPlayer.PlayAreaWeatherBGAudio(weather);
     }
 
     // The pieces that have a look per weather: the ground, the towers, the gate, the barricades and the fence. The

@@ -176,7 +176,7 @@ public sealed class TDBattleTopBar
 
     private void OnTDButtonClicked(object? button)
     {
-        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.Click);
+        TDAudioPlayer.PlayAudio(TDAudioID.UISound.ButtonClick);
         EventManager.Trigger(EventType.TD_PLAYER_INPUT_HAPPENED, button);
     }
 

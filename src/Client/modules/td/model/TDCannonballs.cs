@@ -101,6 +101,7 @@ public sealed class TDCannonballData
         if (visual != null) visual.SetActive(false);
         var effect = cannonball_config.attack_effect_config;
         TDEffectManager.Instance.Play(effect, curPosition);
+        if (_source.source_unit is TDRecruitUnit shooter) TDAudioPlayer.PlaySoldierHitAudio(shooter.SoldierId);
         _disappear_left_time = effect?.duration ?? NO_EFFECT_TIME;
         _behavior_left_time = effect?.trigger_time ?? NO_EFFECT_TIME;
     }

@@ -38,13 +38,13 @@ public sealed class TDConfirmDialog : UICodeGenerate.TDConfirmDialogGen
         _cancle_callback = cancelCallback;
         c_txt_ok.setText(string.IsNullOrEmpty(okLabel) ? Lang.Get("BUTTON_OK") : okLabel);
         c_txt_cancel.setText(string.IsNullOrEmpty(cancelLabel) ? Lang.Get("BUTTON_CANCLE") : cancelLabel);
-        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.PanelOpen);
+        TDAudioPlayer.PlayAudio(TDAudioID.UISound.PanelOpen);
     }
 
     public void Close()
     {
         SceneObject.SetActive(false);
-        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.PanelClose);
+        TDAudioPlayer.PlayAudio(TDAudioID.UISound.PanelClose);
     }
 
     protected override void _OnClickc_btn_ok(UIBase ui_base) => Answer(ref _confirm_callback, ui_base);

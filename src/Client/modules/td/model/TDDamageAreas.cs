@@ -407,7 +407,7 @@ public sealed class TDSingleDamageManager : TDDamageAreaManagerBase
         var d = Pop(config.single_damage_id, () => new TDSingleDamageData(config));
         d.init(source, target, root_transform);
         Store(d);
-        if (source.source_unit is TDEnemyBase { IsBoss: true, ConfigId: TDBossID.ZHANGJIAO }) TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.HitZhangJiao);
+        if (source.source_unit is TDEnemyBase { IsBoss: true, ConfigId: TDBossID.ZHANGJIAO }) TDAudioPlayer.PlayAudio(TDAudioID.Hit.ZhangJiao);
         return d;
     }
 

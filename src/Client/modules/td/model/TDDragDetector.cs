@@ -82,6 +82,8 @@ public sealed class TDDragDetector
             if (slot?.Unit is not { } unit || slot.Type == SlotType.DismissSlot || !TDRecruitManager.CanLift(unit)) return;
             _dragging = unit;
             _from = slot;
+            if (TDRecruitQueryer.IsQiXie(unit.SoldierId)) TDAudioPlayer.PlayAudio(TDAudioID.Recruit.QiXieDragUp);
+            else if (TDRecruitQueryer.IsShiBing(unit.SoldierId)) TDAudioPlayer.PlayAudio(TDAudioID.Recruit.ShiBingDragUp);
             if (unit.IsFighting) unit.onLeaveFight();
             unit.Entity?.SceneObject.SetLayerRecursively("TDHero");
             return;

@@ -387,6 +387,7 @@ public sealed class TDArrowData
         if (visual != null) visual.SetActive(false);
         var effect = config.attack_effect_config;
         TDEffectManager.Instance.Play(effect, _pos);
+        if (_source.source_unit is TDRecruitUnit shooter) TDAudioPlayer.PlaySoldierHitAudio(shooter.SoldierId);
         _hit_time = 0;
         if (effect == null || effect.trigger_time <= 0) StartBehaviors();
     }

@@ -111,50 +111,6 @@ public static class TDGlobal
     }
 }
 
-/// <summary>The battle's sounds. None is shipped: every sound is silent, and asking for one is harmless.</summary>
-public static class TDAudioPlayer
-{
-    public enum UISound
-    {
-        Click,
-        Unlock,
-        Recruit,
-        Merge,
-        Dismiss,
-        PanelOpen,
-        PanelClose,
-        HitZhangJiao,
-        SkillWanJianQiFa,
-        LevelResultWin,
-        LevelResultLose,
-        RewardBoxOpen,
-    }
-
-    private static readonly HostLocal<List<string>> Played = new(static () => []);
-
-    public static void Initialize()
-    {
-    }
-
-    /// <summary>Plays a sound of the battle: silent, recorded by name for whoever listens.</summary>
-    public static void PlaySound(UISound sound) => Played.Value.Add(sound.ToString());
-
-    public static IReadOnlyList<string> PlayedSounds => Played.Value;
-
-    /// <summary>A story figure's appear sound ("Appear" and the figure), silent and recorded as the others.</summary>
-    public static void PlayAppear(string who) => Played.Value.Add("Appear" + who);
-
-    public static void StopAreaBGAudio()
-    {
-    }
-
-    /// <summary>The rain's loop for a weather; no area sound is shipped, so a weather without one loops nothing.</summary>
-    public static void PlayWeatherLoop(int weather)
-    {
-        if (weather is < TDConst.AREA_WEATHER__NORMAL or > TDConst.AREA_WEATHER__SNOW) EngineLog.Warning("TDAudioPlayer: no weather " + TDUtil.Int(weather));
-    }
-}
-
 /// <summary>The tutorial's completed steps, kept by the server (10000002): downloaded before a level starts.</summary>
 public sealed class TDGuideCompletor
 {

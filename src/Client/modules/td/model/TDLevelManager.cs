@@ -159,6 +159,7 @@ public sealed class TDLevelManager
         TDHintGuider.Instance?.CancelCurrentHintGuide();
         TDAudioPlayer.StopAreaBGAudio();
         TDShowManager.Instance.leave();
+        TDAudioPlayer.SwitchOuterSceneMusicPlaying(true);
         // The main game's guide goes on where it was (from the start of its next guide) and the game is entered if it is not yet.
         TDGuideUtility.FireGuideEvent(GuideEvent.ResumeGuideRunning, triggered_from_guide);
         TDGuideUtility.FireGuideEvent(GuideEvent.EnterGameIfNotYet, null);

@@ -47,7 +47,7 @@ public sealed class TDLevelResultWidget
         t.LocalScale = Vector3.Zero;
         t.ScaleTo(1, APPEAR_SECONDS).SetTarget(t);
         Tweens.Delay(APPEAR_SECONDS).OnComplete(() => onFinished?.Invoke());
-        TDAudioPlayer.PlaySound(isWin ? TDAudioPlayer.UISound.LevelResultWin : TDAudioPlayer.UISound.LevelResultLose);
+        TDAudioPlayer.PlayAudio(isWin ? TDAudioID.UISound.LevelResultWin : TDAudioID.UISound.LevelResultLose);
     }
 
     public void HideResult()
@@ -148,7 +148,7 @@ public sealed class TDRewardBoxWidget
         if (things.Count > 0)
         {
             TDDialogManager.showDialog(TDRewardDialog.Instance, things);
-            TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.RewardBoxOpen);
+            TDAudioPlayer.PlayAudio(TDAudioID.UISound.RewardBoxOpen);
         }
         else TDDialogManager.Alert(Lang.Get("TD_EMPTY_REWARD_BOX"));
     }
@@ -200,7 +200,7 @@ public sealed class TDRewardDialog : UICodeGenerate.TDRewardDialogGen
         base.onShow(param);
         _list_arr = param as List<Thing> ?? [];
         c_goods_list.setDataProvider(_list_arr.Cast<object?>().ToList());
-        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.PanelOpen);
+        TDAudioPlayer.PlayAudio(TDAudioID.UISound.PanelOpen);
     }
 
     protected override void _OnClickc_ok(UIBase ui_base)
@@ -218,7 +218,7 @@ public sealed class TDRewardDialog : UICodeGenerate.TDRewardDialogGen
     private void _onClose()
     {
         SceneObject.SetActive(false);
-        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.PanelClose);
+        TDAudioPlayer.PlayAudio(TDAudioID.UISound.PanelClose);
     }
 }
 
@@ -408,7 +408,7 @@ public sealed class TDFirstpassedRewardLayer : Behaviour
             if (timer > boxAnimLength)
             {
                 boxShown = true;
-                TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.RewardBoxOpen);
+                TDAudioPlayer.PlayAudio(TDAudioID.UISound.RewardBoxOpen);
                 timer -= boxAnimLength;
             }
         }

@@ -310,7 +310,8 @@ public sealed class TDRecruitManager
         }
         s.ReduceGold = s.RecruitCostGold;
         var unit = Place(config, free);
-        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.Recruit);
+        if (TDRecruitQueryer.IsQiXie(unit.SoldierId)) TDAudioPlayer.PlayAudio(TDAudioID.Recruit.QiXieRecruited);
+        else if (TDRecruitQueryer.IsShiBing(unit.SoldierId)) TDAudioPlayer.PlayAudio(TDAudioID.Recruit.ShiBingRecruited);
         EventManager.Trigger(EventType.TD_RECRUIT_UNIT_SLOTS_UPDATE, RecruitSlots);
         if (EnableAutoMerge) AutoMerge();
         return unit;
@@ -386,7 +387,6 @@ public sealed class TDRecruitManager
             if (!TDGlobal.EnableRecruitDismiss) return DropResult.Back;
             _level.LevelSettlementor.AddGold = _level.LevelSettlementor.DissmissGold;
             Remove(unit);
-            TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.Dismiss);
             return DropResult.Dismissed;
         }
         if (target.Unit == null)
@@ -471,7 +471,7 @@ public sealed class TDRecruitManager
                 if (Working)
                 {
                     TDEffectManager.Instance.Play(TDEffectConfig.Get(MERGE_EFFECT), cmd.DesPlatform.StandPosition);
-                    TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.Merge);
+                    TDAudioPlayer.PlayAudio(TDAudioID.Recruit.SoldierMerge);
                     cmd.Hold = TDMergeCommand.LAND_SECONDS;
                 }
                 continue;

@@ -187,7 +187,7 @@ public sealed class TDShowManager
             onFlyEnd();
             return;
         }
-        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.Unlock);
+        TDAudioPlayer.PlayAudio(TDAudioID.UISound.Unlock);
         fight_ui.ShowUnlock(config, onFlyEnd);
     }
 

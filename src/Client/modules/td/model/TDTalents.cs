@@ -225,7 +225,7 @@ public sealed class TDTalentDialog : UICodeGenerate.TDTalentDialogGen
         base.onShow(param);
         MarkSoldier();
         Ask();
-        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.PanelOpen);
+        TDAudioPlayer.PlayAudio(TDAudioID.UISound.PanelOpen);
     }
 
     private void Ask() => GameService.Instance.callProc(ProcDef.TD_PROC_SOLDIER_TALENT_GET_UPGRADE_INFO, new TDTalentSoldierRequest { SoldierId = currentSoldier }, _onInfo, null, false);
@@ -313,7 +313,7 @@ public sealed class TDTalentDialog : UICodeGenerate.TDTalentDialogGen
     public void Close()
     {
         SceneObject.SetActive(false);
-        TDAudioPlayer.PlaySound(TDAudioPlayer.UISound.PanelClose);
+        TDAudioPlayer.PlayAudio(TDAudioID.UISound.PanelClose);
     }
 }
 

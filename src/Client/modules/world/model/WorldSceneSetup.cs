@@ -211,7 +211,8 @@ public sealed class WorldSceneSetup : IViewBehaviour
             object? record = city ?? (object?)WorldContainerManager.Instance.GetGrid(pos);
             if (record == null) return;
             if (AudioManager.HasInstance)
-                AudioManager.Instance.PlayAudioByScenario(city != null ? (int)WorldGridType.GRID_CITY : ((WorldFieldGrid)record).type);
+                // The sound is the cell kind's scenario ("WorldGridType:GRID_FOREST"): the enumeration value, not its number.
+                AudioManager.Instance.PlayAudioByScenario(city != null ? WorldGridType.GRID_CITY : (WorldGridType)((WorldFieldGrid)record).type);
             tapped(record, city?.center_view_world_pos ?? pos);
         });
 

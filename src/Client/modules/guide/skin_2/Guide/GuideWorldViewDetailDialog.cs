@@ -99,7 +99,7 @@ public sealed partial class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.W
         if (GuideWorldViewDetailDialog.Instance is not { } dialog) return;
         dialog.idx = has_invaded ? OWN_CITY : ENEMY_CITY;
         dialog.guideHide();
-        AudioManager.Instance.PlayAudioByScenario((int)WorldGridType.GRID_CITY);
+        AudioManager.Instance.PlayAudioByScenario(WorldGridType.GRID_CITY);
         PopUpManager.Instance.addPopUp(dialog, null);
     }
 }
