@@ -356,4 +356,29 @@ public class BattleTests
             .soldiers.ToDictionary(x => x.sid, x => x.count);
         foreach (var (g, told) in gathered.Zip(attack)) Assert.Equal(g.Value - told.Lost, left[g.Key]);
     }
+
+    [Fact]
+    public async Task A_begun_fight_is_the_same_fight_after_a_restart_and_names_the_places_of_its_sides()
+    {
+        using var folder = new Kingdoms.Testing.TempFolder();
+        var on = DevServerOptions.ForTests with { Time = _time, WorldFile = folder.File("world.db") };
+        int fid;
+        TroopFightHistoryReply before;
+        await using (var server = DevServerHost.Start(on))
+        await using (var client = await LoggedInAsync(server))
+        {
+            fid = (await ReplyAsync(client, ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, ShiLianTests.FightBody(1, LiuBei, (4, 300), (6, 200)))).Read<ShiLianFightReply>().fid;
+            before = (await ReplyAsync(client, ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid))).Read<TroopFightHistoryReply>();
+        }
+        _time.Advance(TimeSpan.FromHours(1));
+        await using (var server = DevServerHost.Start(on))
+        await using (var client = await LoggedInAsync(server))
+        {
+            var after = (await ReplyAsync(client, ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid))).Read<TroopFightHistoryReply>();
+            ReadFight(after);
+            Assert.Equal(before.setup, after.setup);
+            Assert.Equal(before.rounds, after.rounds.Take(before.rounds.Count));
+            Assert.Equal(("Xinye", "Trial floor 1"), (after.from, after.to));
+        }
+    }
 }

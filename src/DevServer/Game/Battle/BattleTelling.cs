@@ -114,6 +114,8 @@ public static class BattleTelling
         Setup = Setup(o, fightType, roundSeconds).ToJsonString(),
         Rounds = [.. Enumerable.Range(0, o.Rounds.Count).Select(r => Round(o, r, roundSeconds).ToJsonString())],
         End = End(o).ToJsonString(),
+        From = o.Attacker.Place,
+        To = o.Defender.Place,
     };
 
     /// <summary>

@@ -214,14 +214,14 @@ public static class ReportHandlers
 
     // The sample reports' fights: the player's Guan Yu (his own when his hero list has him) in fights the resolver
     // plays, each told to the fight's text report as its detail tells it.
-    private static BattleOutcome SampleFight(RequestContext c, PlayerData player, int fid, bool attacks, string enemy, string enemyHero, int enemyLevel,
+    private static BattleOutcome SampleFight(RequestContext c, PlayerData player, int fid, bool attacks, string enemy, string enemyCity, string enemyHero, int enemyLevel,
         List<BattleRow> own, List<BattleRow> theirs)
     {
         HeroData? guanYu;
         lock (player.Heroes) guanYu = player.Heroes.FirstOrDefault(h => h.Name == "Guan Yu");
         var hero = guanYu != null ? HeroFigures.Of(guanYu) : HeroFigures.Npc("Guan Yu", 30, 4, face: 3);
-        var mine = new BattleSide(player.Uid, player.Name, player.Level, SampleHome, hero, own);
-        var other = new BattleSide(20003, enemy, enemyLevel, enemy, HeroFigures.Npc(enemyHero, enemyLevel, 4), theirs);
+        var mine = new BattleSide(player.Uid, player.Name, player.Level, player.Cities.FirstOrDefault()?.Name ?? SampleHome, hero, own);
+        var other = new BattleSide(20003, enemy, enemyLevel, enemyCity, HeroFigures.Npc(enemyHero, enemyLevel, 4), theirs);
         var outcome = attacks ? BattleResolver.Resolve(fid, mine, other) : BattleResolver.Resolve(fid, other, mine);
         TroopFightHandlers.Tell(c, fid, BattleTelling.Told(outcome, 6, 0));
         return outcome;
@@ -305,17 +305,17 @@ public static class ReportHandlers
                 Rid = ++rid, Type = type, Fid = fight ? ++fid : 0, Title = title, OriginName = origin, OriginPos = opos, TargetName = target,
                 TargetPos = tpos, Detail = detail, Time = now - list.Count * 1800, Readed = readed, Minor = minor,
             });
-        var wancheng = SampleFight(c, player, fid + 1, true, "Sima Yi", "Xiahou Dun", 28, [new(4, 500), new(6, 300)], [new(7, 450)]);
+        var wancheng = SampleFight(c, player, fid + 1, true, "Sima Yi", "Wancheng", "Xiahou Dun", 28, [new(4, 500), new(6, 300)], [new(7, 450)]);
         Add(1, "Attack on Wancheng: " + Verdict(wancheng, true), SampleHome, 131090, "Wancheng(Sima Yi)", 140095,
             FightItems(wancheng, Item("fight_reward", Reward(uid)), Item("fight_res", Res(300, 1200, 800, 150, 400))), fight: true);
-        var xuchang = SampleFight(c, player, fid + 1, true, "Cao Ren", "Cao Ren", 30, [new(1, 200)], [new(5, 600)]);
+        var xuchang = SampleFight(c, player, fid + 1, true, "Cao Ren", "Xuchang", "Cao Ren", 30, [new(1, 200)], [new(5, 600)]);
         Add(3, "Plunder of Xuchang: " + Verdict(xuchang, true), SampleHome, 131090, "Xuchang(Cao Ren)", 150100,
             FightItems(xuchang, Item("left_res", Res(10, 40, 30, 0, 5))), fight: true);
         Add(5, "Scouting of Ye", "Your city", 131090, "Ye(Yuan Shao)", 160080, Items(Item("patrol", Patrol(true, now))), fight: true);
         Add(6, "Scouts back from a field", "Your city", 131090, "Field", 133092, Items(Item("patrol", Patrol(false, now))));
         Add(2, "Troops returned", "Wancheng", 140095, "Your city", 131090, Items(Item("troop_back", TroopBack(uid, guanYu))), readed: 1);
         Add(4, "Plunderers returned with resources", "Xuchang", 150100, "Your city", 131090, Items(Item("res", Res(500, 2000, 1500, 300, 700))));
-        var changan = SampleFight(c, player, fid + 1, false, "Dong Zhuo", "Hua Xiong", 25, [new(4, 500), new(6, 300)], [new(8, 300), new(6, 200)]);
+        var changan = SampleFight(c, player, fid + 1, false, "Dong Zhuo", "Chang'an", "Hua Xiong", 25, [new(4, 500), new(6, 300)], [new(8, 300), new(6, 200)]);
         Add(18, "Enemy attack on your city: " + Verdict(changan, false), "Chang'an(Dong Zhuo)", 120070, SampleHome, 131090, FightItems(changan), fight: true);
         Add(20, "Enemy scouts spotted", "Ye(Yuan Shao)", 160080, "Your city", 131090, Items(Item("text", JsonValue.Create("Scouts of Yuan Shao looked over your walls.")!)));
         Add(27, "Stratagem: legions on the move", "Hefei(Zhang Liao)", 120088, "Your city", 131090, Items(Item("legion_list", Legions()), Item("text", JsonValue.Create("Two legions are marching on your city.")!)));

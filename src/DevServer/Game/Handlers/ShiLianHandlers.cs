@@ -227,10 +227,10 @@ public static partial class ShiLianHandlers
         HeroData? hero;
         lock (player.Heroes) hero = player.Heroes.FirstOrDefault(h => h.Hid == asked.hid);
         TrialFloor? floor;
-        int diff;
+        int diff, index;
         lock (p)
         {
-            floor = FloorOf(p, asked.floor_type).Floor;
+            (floor, index) = FloorOf(p, asked.floor_type);
             diff = asked.floor_type == Daily ? p.DailyDiff : 1;
         }
         if (hero == null || floor == null)
@@ -258,7 +258,7 @@ public static partial class ShiLianHandlers
         }
         int fid;
         lock (p) fid = FirstFid + p.Fights++;
-        var enemy = new BattleSide(0, floor.Hero, floor.HeroLevel, "Trial floor", HeroFigures.Npc(floor.Hero, floor.HeroLevel),
+        var enemy = new BattleSide(0, floor.Hero, floor.HeroLevel, "Trial floor " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), HeroFigures.Npc(floor.Hero, floor.HeroLevel),
             [.. floor.Army.Select(a => new BattleRow(a.Sid, a.Count))]);
         var own = new BattleSide(player.Uid, player.Name, player.Level, player.Cities.FirstOrDefault(x => x.Cid == cid)?.Name ?? "", HeroFigures.Of(hero),
             BattleRow.Of(lines, enemy.Rows));

@@ -282,10 +282,10 @@ public static class TournamentHandlers
     /// <summary>A rival's army of the points stage: two kinds of the stage's force and a hero of level 40.</summary>
     public static BattleSide RivalArmy(int rival)
     {
-        var (name, _, _) = Rivals[rival % Rivals.Length];
+        var (name, server, _) = Rivals[rival % Rivals.Length];
         var (a, b) = RivalKinds[rival % RivalKinds.Length];
         int Count(int sid) => ForceLimit / 2 / Math.Max(1, ArmyTables.Soldiers.TryGetValue(sid, out var k) ? k.People : 1);
-        return new BattleSide(0, name, 40, "Tournament", HeroFigures.Npc(name, 40, 4), [new BattleRow(a, Count(a)), new BattleRow(b, Count(b))]);
+        return new BattleSide(0, name, 40, server, HeroFigures.Npc(name, 40, 4), [new BattleRow(a, Count(a)), new BattleRow(b, Count(b))]);
     }
 
     /// <summary>

@@ -127,6 +127,10 @@ public static class TroopFightHandlers
         public string Setup = "";
         public List<string> Rounds = [];
         public string End = "";
+
+        /// <summary>Where the attacker came from and where the defender stood (none: the scripted fight's places).</summary>
+        public string From = "";
+        public string To = "";
     }
 
     /// <summary>Keeps the telling of a fight the world resolved, so that its text report is that fight.</summary>
@@ -226,10 +230,13 @@ public static class TroopFightHandlers
     private static T Scripted<T>(RequestContext c, int fid, string setup) where T : TroopFightHistoryFields, new() =>
         new() { fid = fid, setup = setup, rounds = [.. Enumerable.Range(0, RoundCount).Select(RoundText)], ended = 1, end = Text(Script.Value.End, c) };
 
-    /// <summary>The places a history names: the player's city against Chenliu, and the fight's kind.</summary>
-    private static TroopFightHistoryReply Placed(RequestContext c, TroopFightHistoryReply h, int fightType)
+    /// <summary>
+    /// The places a history names, and the fight's kind: those of its two sides for a fight the resolver played, the
+    /// player's city against Chenliu for the scripted fight.
+    /// </summary>
+    private static TroopFightHistoryReply Placed(RequestContext c, TroopFightHistoryReply h, int fightType, string from = "", string to = "")
     {
-        (h.from, h.field_type, h.to, h.fight_type) = (c.Session.Player!.Name + "'s city", 0, "Chenliu", fightType);
+        (h.from, h.field_type, h.to, h.fight_type) = (from.Length > 0 ? from : c.Session.Player!.Name + "'s city", 0, to.Length > 0 ? to : "Chenliu", fightType);
         return h;
     }
 
@@ -261,7 +268,7 @@ public static class TroopFightHandlers
         }
         if (ToldOf(c, fid) is { } told)
         {
-            Answer(c, o, o.History, Start(o).Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>())));
+            Answer(c, o, o.History, Start(o).Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>(), told.From, told.To)));
             return;
         }
         var fights = FightsOf(c);
@@ -296,7 +303,7 @@ public static class TroopFightHandlers
             fid = fid, left = left, setup = setup, rounds = [.. Enumerable.Range(0, Math.Min(played, live.Rounds(outcome))).Select(r => live.RoundText(outcome, r))],
             ended = ended ? (byte)1 : (byte)0, end = ended ? live.EndText(c, outcome) : "",
         };
-        Answer(c, o, o.History, Start(o).Write(Placed(c, history, fightType)));
+        Answer(c, o, o.History, Start(o).Write(Placed(c, history, fightType, live.Attacker?.Place ?? "", live.Defender?.Place ?? "")));
         if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().Write(new TroopFightCrossHead()).Write(new TroopFightBookLevelReply { attack_level = 250, defend_level = 600 }));
     }
 
@@ -307,7 +314,7 @@ public static class TroopFightHandlers
     public static WireWriter EndedHistory(RequestContext c, int fid, WireWriter w)
     {
         if ((ToldOf(c, fid) ?? BegunTold(c, fid)) is { } told)
-            return w.Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>()));
+            return w.Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>(), told.From, told.To));
         var setup = NewSetup(c);
         return w.Write(Placed(c, Scripted<TroopFightHistoryReply>(c, fid, setup.ToJsonString()), setup["fight_type"]!.GetValue<int>()));
     }

@@ -741,11 +741,7 @@ public static class XSLHandlers
             var won = outcome.AttackerWon;
             room.Hp = HpAfter(outcome, outcome.Rounds.Count);
             room.State = 3;
-            // Each member's share of the damage is the share of the soldiers he brought.
-            var brought = room.Members.Select(m => LegionOf(m).Sum(l => (long)l.count)).ToArray();
-            var all = Math.Max(1, brought.Sum());
-            var damage = BossHp - room.Hp;
-            var shares = brought.Select(b => (int)(damage * b / all)).ToArray();
+            var shares = DamageShares(room);
             var mvp = Array.IndexOf(shares, shares.Max());
             var result = new XSLResultPush
             {
@@ -768,6 +764,22 @@ public static class XSLHandlers
                 if (won && mine >= 0) s.Tokens += RewardOf(mine, mvp);
             }
         }
+    }
+
+    /// <summary>Each member's share of the damage the boss took: the share of the soldiers he brought.</summary>
+    public static int[] DamageShares(Room room)
+    {
+        var brought = room.Members.Select(m => LegionOf(m).Sum(l => (long)l.count)).ToArray();
+        var all = Math.Max(1, brought.Sum());
+        long damage = BossHp - room.Hp;
+        return [.. brought.Select(b => (int)(damage * b / all))];
+    }
+
+    /// <summary>A room of the world by its number, for tests that read it as the server keeps it; none when it is closed.</summary>
+    public static Room? RoomOf(GameWorld world, int roomId)
+    {
+        var rooms = world.States.Get(GameWorld.WorldScope, "xsl_rooms", static () => new Rooms(), static r => r);
+        lock (rooms) return rooms.All.FirstOrDefault(r => r.RoomId == roomId);
     }
 
     /// <summary>The challenge tokens a won fight gives a member: ten to the most valuable player, seven to the others.</summary>

@@ -258,7 +258,8 @@ public static class YXSLHandlers
             lock (p) floor = p.Floor;
             var own = new BattleSide(player.Uid, player.Name, player.Level, "Hero trial", FighterOf((int)(asked.hid - Hid(0))), BattleRow.Of(asked.lines, ArmyOf(floor)));
             var guard = (floor + 3) % Pool.Length;
-            var enemy = new BattleSide(0, "Floor " + floor.ToString(System.Globalization.CultureInfo.InvariantCulture), 30 + floor * 3, "Hero trial", FighterOf(guard, 30 + floor * 3), ArmyOf(floor));
+            var place = "Hero trial, floor " + floor.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var enemy = new BattleSide(0, Pool[guard].Name, 30 + floor * 3, place, FighterOf(guard, 30 + floor * 3), ArmyOf(floor));
             var outcome = TroopFightHandlers.Begin(c, fid, 600, own, enemy, ShiLianHandlers.TrialFightType);
             lock (p) (p.Fid, p.FightEndsAt) = (fid, c.ServerTime + TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count));
             c.Log.Info($"hero trial: floor fight {fid}, hero {asked.hid}, {asked.lines.Count} lines");
