@@ -45,7 +45,7 @@ public class ArenaTests
         new WireWriter().Write(new KFArenaFightRequest
         {
             formation = formation, target_rank = target, slot_count = slots,
-            slots = [.. Enumerable.Range(1, slots).Select(i => new KFArenaTeamSlot { pos = i, hid = 100 + i })],
+            slots = [.. Enumerable.Range(1, slots).Select(i => new KFArenaTeamSlot { pos = i, hid = 100010000 + i })],
         });
 
     private static async Task<KFArenaConfigRefused?> MayChallengeAsync(RawGameClient client, int rank)
@@ -83,7 +83,7 @@ public class ArenaTests
         Assert.True(fight.Read<KFArenaAnswerHead>().result);
         fight.Read<KFArenaFightCode>();
         var saved = fight.Read<KFArenaFightAccepted>();
-        Assert.Equal((3, "{\"hid\":\"101\",\"pos\":1}"), (saved.sel_formation, saved.team_json.Split("},{")[0].TrimStart('[') + "}"));
+        Assert.Equal((3, "{\"hid\":\"100010001\",\"pos\":1}"), (saved.sel_formation, saved.team_json.Split("},{")[0].TrimStart('[') + "}"));
         await client.ReadUntilAsync(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT);
         var news = new WireReader((await client.ReadUntilAsync(ProcDef.KFARENA_PROC_NOTIFY_FIGHT_RESULT)).Body);
         news.Read<KFArenaPushHead>();

@@ -349,7 +349,12 @@ public partial class LedgerConservationTests
         await lord.Client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, ++lord.Order, Body(team), PackType.AsyncProc);
         var f = (await HearAsync(lord, f => f.Proc == ProcDef.KFARENA_PROC_FIGHT))[^1];
         Assert.True(new WireReader(f.Body).Read<KFArenaAnswerHead>().result);
-        return new() { [ArenaHandlers.PointsName] = ArenaHandlers.WinPoints };
+        // The duel decides: a win gives its points and gold, a loss fewer points, as the history entry tells.
+        var told = new WireReader((await HearAsync(lord, f => f.Proc == ProcDef.KFARENA_PROC_NOTIFY_FIGHT_RESULT))[^1].Body);
+        told.Read<KFArenaPushHead>();
+        return told.Read<KFArenaChallengeDataFields>().result == 1
+            ? new() { [ArenaHandlers.PointsName] = ArenaHandlers.WinPoints, ["gold"] = ArenaHandlers.WinGold }
+            : new() { [ArenaHandlers.PointsName] = ArenaHandlers.LosePoints };
     }
 
     private static async Task<Dictionary<string, long>?> ArenaDayRewardAsync(Lord lord, DevServerHost server, Random random)

@@ -57,10 +57,10 @@ public class ShiLianTests : IAsyncLifetime
         return r.Read<ShiLianCheckReply>();
     }
 
-    private static WireWriter FightBody(int type, long hid, params int[] counts)
+    internal static WireWriter FightBody(int type, long hid, params (int Sid, int Count)[] lines)
     {
         var request = new ShiLianFightFloorRequest { floor_type = type, hid = hid };
-        foreach (var n in counts) request.lines.Add(new ShiLianSoldierLine { sid = 1, count = n, pos_y = 1 });
+        for (var i = 0; i < lines.Length; i++) request.lines.Add(new ShiLianSoldierLine { sid = lines[i].Sid, count = lines[i].Count, pos_y = i });
         return new WireWriter().Write(request);
     }
 
@@ -75,10 +75,10 @@ public class ShiLianTests : IAsyncLifetime
         Assert.Equal((1, ""), (await CheckAsync(1)).verdict_and_message());
 
         // Without a hero the fight is refused with a text the player reads.
-        var refused = new WireReader(await AskAsync(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, FightBody(1, 0, 100), ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR));
+        var refused = new WireReader(await AskAsync(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, FightBody(1, 0, (1, 100)), ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR));
         Assert.Equal((ReplyResult.Fail, "Choose a hero and send soldiers."), (refused.ReadByte(), refused.ReadString()));
 
-        var fought = new WireReader(await AskAsync(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, FightBody(1, 100010001, 300, 200), ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR));
+        var fought = new WireReader(await AskAsync(ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, FightBody(1, 100010001, (4, 300), (6, 200)), ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR));
         Assert.Equal(ReplyResult.Succ, fought.ReadByte());
         Assert.Equal(ShiLianHandlers.FirstFid, fought.Read<ShiLianFightReply>().fid);
         var running = await FloorAsync(1);

@@ -4,29 +4,44 @@ namespace DevServer.Data;
 
 /// <summary>One soldier kind of the client's soldier table, with what the dev server reads of it.</summary>
 public sealed record SoldierKind(int Sid, int FromCity, string Name, int Hp, int Ap, int Dp, int Speed, int Carry,
-    int Food, int Wood, int Rock, int Iron, int People, int FoodUse, int TimeNeed);
+    int Food, int Wood, int Rock, int Iron, int People, int FoodUse, int TimeNeed, int Range = 1, int Move = 0, string Character = "");
+
+/// <summary>One formation of the client's formation table: per line (five) the percentages it adds to life, attack, defence and speed.</summary>
+public sealed record FormationKind(int Id, string Name, int[] LifeAdd, int[] AttackAdd, int[] DefenceAdd, int[] SpeedAdd);
 
 /// <summary>One defence kind of the client's defence table.</summary>
 public sealed record DefenceKind(int Did, string Name, double Food, double Wood, double Rock, double Iron, double Gold, int Area, int TimeNeed);
 
 /// <summary>
-/// The soldier and defence tables the client ships ("cfg_soldier.csv", "cfg_defence.csv"), copied next to the dev
+/// The soldier, defence and formation tables the client ships ("cfg_soldier.csv", "cfg_defence.csv", "cfg_formation.csv"), copied next to the dev
 /// server's data, so costs, recruit times and wall areas are the ones the client shows.
 /// </summary>
 public static class ArmyTables
 {
     private static readonly Lazy<Dictionary<int, SoldierKind>> SoldierTable = new(() => LoadSoldiers(SampleData.DefaultFolder));
     private static readonly Lazy<Dictionary<int, DefenceKind>> DefenceTable = new(() => LoadDefences(SampleData.DefaultFolder));
+    private static readonly Lazy<Dictionary<int, FormationKind>> FormationTable = new(() => LoadFormations(SampleData.DefaultFolder));
 
     public static IReadOnlyDictionary<int, SoldierKind> Soldiers => SoldierTable.Value;
 
     public static IReadOnlyDictionary<int, DefenceKind> Defences => DefenceTable.Value;
 
+    public static IReadOnlyDictionary<int, FormationKind> Formations => FormationTable.Value;
+
     public static Dictionary<int, SoldierKind> LoadSoldiers(string folder) =>
         Rows(Path.Combine(folder, "cfg_soldier.csv")).Select(r => new SoldierKind(
             r.Int("sid"), r.Int("from_city"), r.Text("name"), r.Int("hp"), r.Int("ap"), r.Int("dp"), r.Int("speed"), r.Int("carry"),
             r.Int("food_need"), r.Int("wood_need"), r.Int("rock_need"), r.Int("iron_need"), r.Int("people_need"), r.Int("food_use"),
-            r.Int("time_need"))).ToDictionary(k => k.Sid);
+            r.Int("time_need"), Math.Max(1, r.Int("range")), r.Int("serial_move"), r.Text("character"))).ToDictionary(k => k.Sid);
+
+    public static Dictionary<int, FormationKind> LoadFormations(string folder) =>
+        Rows(Path.Combine(folder, "cfg_formation.csv")).Select(r => new FormationKind(
+            r.Int("formation_id"), r.Text("name"), Lines(r.Text("life_add")), Lines(r.Text("attack_add")), Lines(r.Text("defence_add")), Lines(r.Text("speed_add"))))
+            .ToDictionary(f => f.Id);
+
+    // "10|0|5|5|0": a percentage for each of the five lines.
+    private static int[] Lines(string text) =>
+        [.. text.Split('|').Select(v => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0)];
 
     public static Dictionary<int, DefenceKind> LoadDefences(string folder) =>
         Rows(Path.Combine(folder, "cfg_defence.csv")).Select(r => new DefenceKind(

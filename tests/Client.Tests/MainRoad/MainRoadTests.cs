@@ -104,7 +104,10 @@ public sealed class MainRoadTests
         long uid = h.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Values.First();
         var sentKinds = DevServer.Game.Handlers.ReportHandlers.NewestLegionFightKinds(h.Server.World, uid);
         Assert.NotEmpty(sentKinds);
-        Client.Tests.Reports.ReportDetailTests.SeeResolvedFightText(eye, sentKinds, won: true);
+        var report = DevServer.Game.Handlers.ReportHandlers.Titled(h.Server.World, uid, "Plunder of " + field + ": victory")!;
+        var told = DevServer.Game.Handlers.TroopFightHandlers.TellingOf(h.Server.World, uid, report.Fid)!;
+        Assert.Equal(1, (int)System.Text.Json.Nodes.JsonNode.Parse(told.End)!["result"]!);
+        Client.Tests.Reports.ReportDetailTests.SeeResolvedFightText(eye, told, sentKinds);
 
         // The way home: the soldiers that came back and what they brought.
         eye.Press("✕");

@@ -15,6 +15,9 @@ public sealed class ReportDetailTests
         ? (Game.skin_2.Report.ReportDetailDialog.Instance!, ((IReportDetailView)Game.skin_2.Report.ReportDetailDialog.Instance!).Logic)
         : (Game.skin_1.Report.ReportDetailDialog.Instance!, ((IReportDetailView)Game.skin_1.Report.ReportDetailDialog.Instance!).Logic);
 
+    /// <summary>The id of the player the report scene logs in as, player1, as the dev server keeps him.</summary>
+    internal static long Player1(ReportScene s) => s.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Values.First();
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -39,9 +42,10 @@ public sealed class ReportDetailTests
         // The text report asks for the fight's history and prints a block per round and the result.
         s.Tap(t.getUIButton("c_btnText")!);
         Assert.Equal(Ints(box._report_list[0].fid), s.Sent(ProcDef.TROOP_FIGHT_PROC_HISTORY));
-        s.Frames(() => logic._vbox_fight is { } f && f.getChildrenCount() == 4, "the text report's three rounds and result");
+        var told = DevServer.Game.Handlers.TroopFightHandlers.TellingOf(s.Server.World, Player1(s), box._report_list[0].fid)!;
+        s.Frames(() => logic._vbox_fight is { } f && f.getChildrenCount() == told.Rounds.Count + 1, "the text report's rounds and result");
         Assert.True(logic._curText);
-        SeeFightText(new PlayerEye(s.Headless));
+        SeeFightText(new PlayerEye(s.Headless), told);
         s.Tap(t.getUIButton("c_btnText")!);
         Assert.False(logic._curText);
         Assert.True(t.getUICanvas("c_content_container")!.visible);
@@ -54,45 +58,45 @@ public sealed class ReportDetailTests
     }
 
     /// <summary>
-    /// Reads the text report of the dev server's scripted fight as a player does, scrolling its column: each round
+    /// Reads the text report of a fight as the dev server tells it as a player does, scrolling its column: each round
     /// under its number, with every soldier kind that moved or struck in it and the time the round took, then the
-    /// result.
+    /// result; the text of the rounds read.
     /// </summary>
-    internal static void SeeFightText(PlayerEye eye)
+    internal static string SeeFightText(PlayerEye eye, DevServer.Game.Handlers.TroopFightHandlers.Resolved fight)
     {
-        var fight = JsonNode.Parse(File.ReadAllText(Path.Combine(SampleData.DefaultFolder, "fights.json")))!;
         int round = 0;
-        foreach (var r in fight["rounds"]!.AsArray())
+        var read = new System.Text.StringBuilder();
+        foreach (var r in fight.Rounds.Select(t => JsonNode.Parse(t)!))
         {
             var block = eye.SeeScrolled("Round " + ++round).Shown;
+            read.Append(block);
             // A soldier action names its kind (by the game's name of its id), unless it is a strike that did no
             // damage, which tells nothing.
-            foreach (var a in r!["action_list"]!.AsArray().Where(a => (int)a!["type"]! == 0 && ((int)a["move_dir"]! != 1 || (double)a["attack_damage"]! > 0)))
+            foreach (var a in r["action_list"]!.AsArray().Where(a => (int)a!["type"]! == 0 && ((int)a["move_dir"]! != 1 || (double)a["attack_damage"]! > 0)))
                 Assert.Contains(Utils.GetSoldierName((int)a!["xid"]!), block, StringComparison.Ordinal);
             if (r["round_cost"]?.GetValue<int>() is { } cost and not -1)
                 Assert.Contains($"This round took {cost} s.", block, StringComparison.Ordinal);
         }
-        eye.SeeScrolled((int)fight["end"]!["result"]! switch
+        eye.SeeScrolled((int)JsonNode.Parse(fight.End)!["result"]! switch
         {
             1 => "The attacker won.",
             2 => "The defender won.",
-            _ => throw new InvalidOperationException("the sample fight has no winner"),
+            3 => "Neither side won.",
+            _ => "Both sides fell.",
         });
+        return read.ToString();
     }
 
     /// <summary>
-    /// The text report of a fight the world resolved, read on the screen: three rounds in which the legion's kinds and
+    /// The text report of a fight the world resolved, read on the screen: its rounds in which the legion's kinds and
     /// the guards strike each other, the side that won, and nothing of the scripted troop fight's sides.
     /// </summary>
-    internal static void SeeResolvedFightText(PlayerEye eye, IEnumerable<string> kinds, bool won)
+    internal static void SeeResolvedFightText(PlayerEye eye, DevServer.Game.Handlers.TroopFightHandlers.Resolved fight, IEnumerable<string> kinds)
     {
-        var told = new System.Text.StringBuilder();
-        for (int round = 1; round <= 3; round++) told.Append(eye.SeeScrolled("Round " + round).Shown);
-        var text = told.ToString();
+        var text = SeeFightText(eye, fight);
         Assert.Contains("Guards", text, StringComparison.Ordinal);
         foreach (var kind in kinds) Assert.Contains(kind, text, StringComparison.Ordinal);
-        foreach (var scripted in new[] { "Light Cavalry", "Heavy Cavalry", "Swordsmen", "Rams" })
+        foreach (var scripted in new[] { "Heavy Cavalry", "Swordsmen", "Rams" })
             Assert.DoesNotContain(scripted, text, StringComparison.Ordinal);
-        eye.SeeScrolled(won ? "The attacker won." : "The defender won.");
     }
 }

@@ -41,16 +41,22 @@ public sealed class ReportItemTests
         var bar = fight.c_hero_bar!;
         Assert.Equal(bar.height + (2 * 36 + 64) + (1 * 36 + 62) + 10, items[0].height);
 
-        // What the player reads of it, scrolling the detail: the dev server's sample fight (the player's Guan Yu of
-        // level 30 against Sima Yi, won after 3 rounds; 500 spearmen of which 420 are left, 300 archers of which 280).
+        // What the player reads of it, scrolling the detail: the dev server's sample fight as it fought it (the player's
+        // Guan Yu, of his level 99, against Sima Yi's Xiahou Dun, won), each kind with how many fell.
+        var report = DevServer.Game.Handlers.ReportHandlers.Titled(s.Server.World, Player1(s), "Attack on Wancheng: victory")!;
+        var detail = System.Text.Json.Nodes.JsonNode.Parse(report.Detail)!.AsArray();
+        string Content(string type) => detail.First(i => (string)i!["type"]! == type)!["content"]!.GetValue<string>();
+        var told = System.Text.Json.Nodes.JsonNode.Parse(Content("fight"))!.AsArray();
+        var lord = (string)told[0]!["attack_user_name"]!;
         var eye = new PlayerEye(s.Headless);
-        eye.SeeScrolled("You" + Lang.Get("TROOP_FIGHT_END_SELF_SIDE"));
+        eye.SeeScrolled(lord + Lang.Get("TROOP_FIGHT_END_SELF_SIDE"));
         eye.SeeScrolled("Sima Yi" + Lang.Get("TROOP_FIGHT_END_OTHER_SIDE"));
         eye.SeeScrolled(Lang.Get("WIN"));
-        eye.SeeScrolled("After 3 rounds, you won.");
+        eye.SeeScrolled(Lang.Get("FIGHT_REPORT_RESULT").Replace("{cnt}", told[1]!["round_id"]!.ToJsonString(), StringComparison.Ordinal)
+            .Replace("{result}", Lang.Get("FIGHT_REPORT_RESULT_WIN"), StringComparison.Ordinal));
         eye.SeeScrolled("Guan Yu(" + Lang.Get("LEVEL") + "99)");
-        foreach (var (kind, went, left) in new[] { ("Spearmen", 500, 420), ("Archers", 300, 280) })
-            Assert.Contains((went - left).ToString(System.Globalization.CultureInfo.InvariantCulture), WorldRoad.Row(eye, eye.SeeScrolled(kind)));
+        foreach (var kind in told[1]!["attack_troop"]![0]!["soldiers"]!.AsArray())
+            Assert.Contains(((int)kind!["origin_count"]! - (int)kind["count"]!).ToString(System.Globalization.CultureInfo.InvariantCulture), WorldRoad.Row(eye, eye.SeeScrolled((string)kind["name"]!)));
 
         // The rewards, line by line: the prestige won first, the drop last.
         var reward = (IFightRewardPanelDialogGen)items[1];
@@ -65,7 +71,9 @@ public sealed class ReportItemTests
         eye.ScrollTo(t => t.Component.SceneObject == res[^1].SceneObject, "the last resource taken");
         var seen = eye.Texts().Where(t => t.Readable && res.Any(r => r.SceneObject == t.Component.SceneObject)).OrderBy(t => res.FindIndex(r => r.SceneObject == t.Component.SceneObject)).Select(t => t.Shown);
         Assert.Equal(taken, seen);
-        eye.SeeScrolled("Cavalry broke at dawn.");
+        // The closing text tells the same fight in words: its first sentence, who won after how many rounds.
+        var words = Content("text");
+        eye.SeeScrolled(words[..(words.IndexOf('.', StringComparison.Ordinal) + 1)]);
     }
 
     [Theory]

@@ -53,7 +53,7 @@ public sealed class YXSLRoadTests
         eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
         eye.SeeSoon("Turn 3 of 3");
         eye.PressSoon("Pick", b => b.Box.X < eye.See("Change offers").Box.X);
-        eye.SeeSoon("400 Cavalry and 280 Archers");
+        eye.SeeSoon("400 Light Cavalry and 280 Archers");
         // The floor's suggested soldiers come by push.
         eye.SeeSoon("250");
 
@@ -89,11 +89,11 @@ public sealed class YXSLRoadTests
         var eye = await OpenHeroTrialTab(h, skin);
         eye.PressSoon("Floors");
         eye.SeeSoon("Floors of the week");
-        eye.SeeSoon("400 Cavalry and 280 Archers");
+        eye.SeeSoon("400 Light Cavalry and 280 Archers");
         eye.PressSoon("Previous");
         eye.SeeSoon(Lang.Get("YXSL_ALREADY_MIN_FLOOR"));
         eye.PressSoon("Next");
-        eye.SeeSoon("500 Cavalry and 360 Archers");
+        eye.SeeSoon("500 Light Cavalry and 360 Archers");
         Assert.Equal(2, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.YXSL_GET_FLOOR_INFO));
 
         // Closed by a tap beside it, the preview opens again on the floor it last showed.
@@ -101,7 +101,7 @@ public sealed class YXSLRoadTests
         h.Frames(() => eye.TrySee("Floors of the week") == null, "the preview closed");
         eye.PressSoon("Floors");
         eye.SeeSoon("Floors of the week");
-        eye.See("500 Cavalry and 360 Archers");
+        eye.See("500 Light Cavalry and 360 Archers");
         eye.PressSoon("✕", b => b.Box.Y < eye.See("Floors of the week").Box.Y + 60);
         h.Frames(() => eye.TrySee("Floors of the week") == null, "the preview closed");
 

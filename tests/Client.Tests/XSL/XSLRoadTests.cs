@@ -83,10 +83,16 @@ public sealed class XSLRoadTests
         eye.PressSoon("Start");
         h.Frames(() => LastFight(skin) is { } f && f["fight_from"] is 800 && f["fid"] is XSLHandlers.FirstFightId + 1024, "the boss fight in the viewer");
         eye.PressSoon("✕", b => b.Box.Y < 150);
-        eye.SeeSoon("60000/150000");
+        // The boss's health is what of its army the first round left standing, as the server fought it.
+        var room = XSLHandlers.RoomOf(h.Server.World, 1024)!;
+        eye.SeeSoon(room.Hp.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/150000");
+        var fight = DevServer.Game.Handlers.TroopFightHandlers.TellingOf(h.Server.World, room.Members.First(m => m.Leader).Uid, room.Fid)!;
+        Assert.Equal(1, (int)System.Text.Json.Nodes.JsonNode.Parse(fight.End)!["result"]!);
         eye.PressSoon("Ready");
         eye.SeeSoon("Victory");
-        eye.SeeSoon("52000");
+        // The most valuable player's damage: his share, by the soldiers he brought, of the health the boss lost (the
+        // room as the server closed it).
+        eye.SeeSoon(XSLHandlers.DamageShares(room).Max().ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.See("MVP");
         Assert.Null(eye.TrySee("Defeat"));
         // Closing the result closes every pop-up; the order was spent and the level's rewarded challenges went down.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -9,11 +10,13 @@ namespace DevServer.Game.Handlers;
 /// The cross-server arena (requests 200100 to 200116, each answered by a push of its id). The season is the world's
 /// ("arena_season" in the world scope), on the world's event clock: fighting days, then a rest before the next; each player's standing, team, history, day count, cooldown, arena points
 /// and purchases are the player's ("arena", kept in the world file). The fight list is ten opponents of servers
-/// "S1" and "S2" just above the player's rank; a challenge is always won (the sample duel of "data/duels.json"),
-/// takes the opponent's rank when it is better, and a first climb into the next tier is announced once at the
-/// next enter. Five challenges a day are free, five more can be bought with ingots, then the day is full; a
-/// challenge starts a cooldown that can be cleared. The arena points are a currency of the ledger ("arena points"):
-/// a win and the day's reward give them, the shop's articles are paid in them and give what they show.
+/// "S1" and "S2" just above the player's rank; a challenge is a duel of the player's five heroes against the
+/// opponent's, which the hero duel resolver decides: a win takes the opponent's rank when it is better (a first climb
+/// into the next tier is announced once at the next enter), arena points and the duel's gold; a loss fewer arena
+/// points. The duel push and the history entry tell the same result. Five challenges a day are free, five more can be
+/// bought with ingots, then the day is full; a challenge starts a cooldown that can be cleared. The arena points are a
+/// currency of the ledger ("arena points"): a fight and the day's reward give them, the shop's articles are paid in
+/// them and give what they show.
 /// </summary>
 public static class ArenaHandlers
 {
@@ -23,7 +26,11 @@ public static class ArenaHandlers
     public const int CooldownSeconds = 600;
     public const int StartRank = 62;
     public const int ListSize = 10;
-    public const int WinPoints = 30;
+    public const int WinPoints = 5, LosePoints = 3;
+
+    /// <summary>The gold a won duel brings.</summary>
+    public const int WinGold = 500;
+    public const string NotYourHeroesText = "The team can only take heroes of your own.";
     public const string NoTargetText = "Choose an opponent from the fight list first.";
     public const string NoTeamText = "The team needs five heroes and a formation from 1 to 8.";
     public const string NotEnoughPointsText = "Not enough arena points.";
@@ -63,6 +70,9 @@ public static class ArenaHandlers
         public int Refreshes { get; set; }
         /// <summary>The arena points a world file of before the ledger kept here; read only when the ledger begins them.</summary>
         public int Points { get; set; } = 200;
+
+        /// <summary>The duels fought, which number each duel (its fortune).</summary>
+        public int Duels { get; set; }
         public bool DailyClaimed { get; set; }
         public List<KFArenaChallengeDataFields> History { get; set; } = [];
         public Dictionary<int, int> Bought { get; set; } = [];
@@ -247,21 +257,30 @@ public static class ArenaHandlers
         c.Push(ProcDef.KFARENA_PROC_CONFIG_HERO, Head(false).Write(new KFArenaConfigRefused { code = code, price = ExtraChallengePrice }));
     }
 
-    /// <summary>The fight: accepted (the team saved), then the duel (200108) and the history entry (200109).</summary>
+    /// <summary>
+    /// The fight: accepted (the team saved), then the duel (200108) of the team against the opponent's heroes and the
+    /// history entry (200109), both of the duel's result.
+    /// </summary>
     private static void Fight(RequestContext c)
     {
         var asked = c.Body.Read<KFArenaFightRequest>();
+        var player = c.Session.Player!;
         var s = Of(c);
         string? refusal = null;
         KFArenaChallengeDataFields entry;
         string team;
         int formation;
+        HeroDuel.Outcome duel;
+        List<DuelHero> own;
+        lock (player.Heroes)
+            own = [.. asked.slots.Select(p => (p.pos, Hero: player.Heroes.FirstOrDefault(h => h.Hid == p.hid))).Where(p => p.Hero != null).Select(p => new DuelHero(p.pos, FightHeroes.Of(c, p.Hero!)))];
         lock (s)
         {
             NewDay(c, s);
             if (s.GrantedTarget == 0 || s.GrantedTarget != asked.target_rank) refusal = NoTargetText;
             else if (asked.slots.Count != 5 || asked.formation is < 1 or > 8 || asked.slots.Any(p => p.pos is < 1 or > 5) || asked.slots.Select(p => p.pos).Distinct().Count() != 5)
                 refusal = NoTeamText;
+            else if (own.Count != asked.slots.Count) refusal = NotYourHeroesText;
             if (refusal != null)
             {
                 c.Log.Refused("arena fight: " + refusal);
@@ -274,22 +293,43 @@ public static class ArenaHandlers
             s.Formation = asked.formation;
             s.UsedToday++;
             s.CooldownEnd = c.ServerTime + CooldownSeconds;
-            s.WinCount++;
             // The opponent's name from the list the player chose from, before the player takes the opponent's rank.
             var opponent = Opponents(s.Rank, s.Refreshes).FirstOrDefault(o => o.rank == target)?.name ?? "Rival";
-            var changed = target < s.Rank;
+            duel = HeroDuel.Resolve(DuelId(player.Uid, s.Duels++), new DuelTeam(player.Uid, player.Name, own), TeamOf(opponent, target), heroExp: 120);
+            var won = duel.Result == HeroDuel.Won;
+            var changed = won && target < s.Rank;
+            if (won) s.WinCount++;
             if (changed) s.Rank = target;
             s.HighestRank = Math.Min(s.HighestRank, s.Rank);
-            entry = Entry(c.ServerTime, opponent, 1, win: true, rank: s.Rank, s.Rank, changed);
+            entry = Entry(c.ServerTime, opponent, 1, win: won, rank: s.Rank, s.Rank, changed);
             s.History.Insert(0, entry);
             if (s.History.Count > 20) s.History.RemoveRange(20, s.History.Count - 20);
             team = s.TeamJson;
             formation = s.Formation;
         }
-        Ledger.GiveCurrency(c, PointsName, WinPoints, "arena win", BeginPoints(s));
+        var victory = duel.Result == HeroDuel.Won;
+        Ledger.GiveCurrency(c, PointsName, victory ? WinPoints : LosePoints, victory ? "arena win" : "arena loss", BeginPoints(s));
+        var rewards = victory ? new List<ThingFields> { new() { kind = 6, amount = new() { count = WinGold } } } : [];
+        Rewards.Give(c, rewards, "arena duel won");
         c.Push(ProcDef.KFARENA_PROC_FIGHT, Head(true).Write(new KFArenaFightCode()).Write(new KFArenaFightAccepted { team_json = team, sel_formation = formation }));
-        c.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, HeroFightHandlers.DuelBody("arena", c.Session.Player!.Uid, new WireWriter().Write(new KFArenaPushHead())));
+        c.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, HeroFightHandlers.DuelBody(HeroFightHandlers.ArenaFightType, duel, rewards, new WireWriter().Write(new KFArenaPushHead())));
         c.Push(ProcDef.KFARENA_PROC_NOTIFY_FIGHT_RESULT, new WireWriter().Write(new KFArenaPushHead()).Write(entry));
+    }
+
+    private static int DuelId(long uid, int duel) => (int)(uid % 1_000_000) * 1000 + duel;
+
+    private static readonly string[] TeamNames = ["Xiahou Yuan", "Cao Ren", "Yu Jin", "Li Dian", "Yue Jin", "Zhang He", "Dian Wei", "Cao Hong"];
+
+    /// <summary>
+    /// The heroes of the opponent at a rank: five of its own, the better the rank the higher their level (30 at rank
+    /// 60, two more each five ranks higher).
+    /// </summary>
+    internal static DuelTeam TeamOf(string opponent, int rank)
+    {
+        int level = Math.Clamp(30 + (60 - rank) * 2 / 5, 10, 120);
+        int start = opponent.Sum(ch => (int)ch) % TeamNames.Length;
+        var heroes = Enumerable.Range(0, 5).Select(i => new DuelHero(6 + i, FightHeroes.Npc(TeamNames[(start + i) % TeamNames.Length], level, 4, face: 1 + (start + i) % 8))).ToList();
+        return new DuelTeam(0, opponent, heroes);
     }
 
     private static void ClearCooldown(RequestContext c)

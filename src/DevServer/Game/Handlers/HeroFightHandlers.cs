@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -8,8 +9,8 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// Hero duels from "data/duels.json": the alliance league's attack (<see cref="LeagueHandlers"/>) is answered by push
-/// 200011 with its sample duel for the player, and the arena's challenge (<see cref="ArenaHandlers"/>) pushes 200108 with the arena's.
-/// Tests push the other duel messages through the game script.
+/// 200011 with its sample duel for the player; the arena's challenge (<see cref="ArenaHandlers"/>) pushes 200108 with
+/// the duel the hero duel resolver fought. Tests push the other duel messages through the game script.
 /// </summary>
 public static class HeroFightHandlers
 {
@@ -37,4 +38,17 @@ public static class HeroFightHandlers
             })
             .Write(rewards);
     }
+
+    /// <summary>The fight type the arena's duels are told as.</summary>
+    public const int ArenaFightType = 3;
+
+    /// <summary>The duel body of a fought duel: its fight type, win flag, the duel's text and the rewards it gave.</summary>
+    public static WireWriter DuelBody(int fightType, HeroDuel.Outcome duel, IEnumerable<ThingFields> rewards, WireWriter? into = null) =>
+        (into ?? new WireWriter())
+            .Write(new HeroFightHeadFields<HeroFightDataFields>
+            {
+                fight_type = fightType,
+                duel = new() { is_fight_win = duel.Result == HeroDuel.Won, _fight_data_json_str = duel.Text.ToJsonString() },
+            })
+            .Write(new ThingListFields { things = [.. rewards] });
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
@@ -49,7 +50,7 @@ public static class ReportHandlers
     {
         var player = c.Session.Player!;
         return c.World.States.Get(GameWorld.PlayerScope(player.Uid), StateName,
-            () => SampleHistory.Begin(player.Uid, () => AtHome(Samples(player.Uid, c.ServerTime, LevelOf(player)), player), static () => new List<Report>()), static l => l);
+            () => SampleHistory.Begin(player.Uid, () => AtHome(Samples(c, player), player), static () => new List<Report>()), static l => l);
     }
 
     // The samples call the player's own city "Your city" at one cell; a player reads his main city's name and place there.
@@ -83,6 +84,13 @@ public static class ReportHandlers
             return [.. fight[1]!["attack_troop"]!.AsArray().SelectMany(t => t!["soldiers"]!.AsArray()).Select(x => x!["name"]!.GetValue<string>())];
         }
         return [];
+    }
+
+    /// <summary>The report of a title the player's box holds, for tests that read the same report elsewhere; none before his box is made.</summary>
+    public static Report? Titled(GameWorld world, long uid, string title)
+    {
+        if (world.States.Find<List<Report>>(GameWorld.PlayerScope(uid), StateName, static l => l) is not { } reports) return null;
+        lock (reports) return reports.FirstOrDefault(r => r.Title == title);
     }
 
     private static T WithReports<T>(RequestContext c, Func<List<Report>, T> f)
@@ -207,30 +215,25 @@ public static class ReportHandlers
     internal static JsonObject Res(int gold, int food, int wood, int iron, int rock) =>
         new() { ["gold"] = gold, ["food"] = food, ["wood"] = wood, ["iron"] = iron, ["rock"] = rock };
 
-    // The sample reports' own hero fights at the level the player's hero list gives him.
-    private static Func<string, int, int> LevelOf(PlayerData player) => (name, otherwise) =>
+    // The sample reports' fights: the player's Guan Yu (his own when his hero list has him) in fights the resolver
+    // plays, each told to the fight's text report as its detail tells it.
+    private static BattleOutcome SampleFight(RequestContext c, PlayerData player, int fid, bool attacks, string enemy, string enemyCity, string enemyHero, int enemyLevel,
+        List<BattleRow> own, List<BattleRow> theirs)
     {
-        lock (player.Heroes) return player.Heroes.FirstOrDefault(h => h.Name == name)?.Level ?? otherwise;
-    };
-
-    private static JsonArray Fight(long uid, string enemy, int result, int level) =>
-    [
-        new JsonObject { ["attack_side"] = uid, ["attack_user_name"] = "You", ["attack_hero_sex"] = 1, ["attack_hero_face"] = 2,
-            ["resist_side"] = 20003, ["resist_user_name"] = enemy, ["resist_hero_sex"] = 1, ["resist_hero_face"] = 5, ["fight_resault"] = result },
-        new JsonObject
-        {
-            ["attack_troop"] = new JsonArray { Troop("Guan Yu", level, [("Spearmen", 500, 420, 30), ("Archers", 300, 280, 10)]) },
-            ["resist_troop"] = new JsonArray { Troop("Xiahou Dun", 28, [("Cavalry", 450, 210, 40)]) },
-            ["round_id"] = 3,
-        },
-    ];
-
-    private static JsonObject Troop(string hero, int level, (string Name, int Origin, int Left, int Wound)[] soldiers)
-    {
-        var list = new JsonArray();
-        foreach (var s in soldiers) list.Add(new JsonObject { ["name"] = s.Name, ["origin_count"] = s.Origin, ["count"] = s.Left, ["wound_count"] = s.Wound });
-        return new JsonObject { ["hero_name"] = hero, ["hero_level"] = level, ["hero_sex"] = 1, ["hero_face"] = 3, ["hero_hid"] = 1, ["hero_quality"] = 4, ["soldiers"] = list };
+        HeroData? guanYu;
+        lock (player.Heroes) guanYu = player.Heroes.FirstOrDefault(h => h.Name == "Guan Yu");
+        var hero = guanYu != null ? FightHeroes.Of(c, guanYu) : FightHeroes.Npc("Guan Yu", 30, 4, face: 3);
+        var mine = new BattleSide(player.Uid, player.Name, player.Level, player.Cities.FirstOrDefault()?.Name ?? SampleHome, hero, own);
+        var other = new BattleSide(20003, enemy, enemyLevel, enemyCity, FightHeroes.Npc(enemyHero, enemyLevel, 4), theirs);
+        var outcome = attacks ? BattleResolver.Resolve(fid, mine, other) : BattleResolver.Resolve(fid, other, mine);
+        TroopFightHandlers.Tell(c, fid, BattleTelling.Told(outcome, 6, 0));
+        return outcome;
     }
+
+    private static string FightItems(BattleOutcome o, params string[] more) =>
+        Items([Item("fight", BattleTelling.ReportFight(o)), .. more, Item("text", JsonValue.Create(BattleTelling.Summary(o))!)]);
+
+    private static string Verdict(BattleOutcome o, bool attacks) => (o.Result == (attacks ? 1 : 2)) ? "victory" : o.Result is 3 or 4 ? "a draw" : "defeat";
 
     private static JsonObject Reward(long uid) => new()
     {
@@ -291,9 +294,11 @@ public static class ReportHandlers
         },
     ];
 
-    private static List<Report> Samples(long uid, int now, Func<string, int, int> levelOf)
+    private static List<Report> Samples(RequestContext c, PlayerData player)
     {
-        var guanYu = levelOf("Guan Yu", 30);
+        var (uid, now) = (player.Uid, c.ServerTime);
+        int guanYu;
+        lock (player.Heroes) guanYu = player.Heroes.FirstOrDefault(h => h.Name == "Guan Yu")?.Level ?? 30;
         var list = new List<Report>();
         var rid = uid * 1000;
         var fid = (int)(uid % 100_000) * 100;
@@ -303,16 +308,18 @@ public static class ReportHandlers
                 Rid = ++rid, Type = type, Fid = fight ? ++fid : 0, Title = title, OriginName = origin, OriginPos = opos, TargetName = target,
                 TargetPos = tpos, Detail = detail, Time = now - list.Count * 1800, Readed = readed, Minor = minor,
             });
-        var fightDetail = Items(Item("fight", Fight(uid, "Sima Yi", 1, guanYu)), Item("fight_reward", Reward(uid)), Item("fight_res", Res(300, 1200, 800, 150, 400)),
-            Item("text", JsonValue.Create("The enemy's <font color='#ff4040'>Cavalry</font> broke at dawn.<br/>")!));
-        Add(1, "Attack on Wancheng: victory", "Your city", 131090, "Wancheng(Sima Yi)", 140095, fightDetail, fight: true);
-        Add(3, "Plunder of Xuchang: defeat", "Your city", 131090, "Xuchang(Cao Ren)", 150100,
-            Items(Item("fight", Fight(uid, "Cao Ren", 2, guanYu)), Item("left_res", Res(10, 40, 30, 0, 5))), fight: true);
+        var wancheng = SampleFight(c, player, fid + 1, true, "Sima Yi", "Wancheng", "Xiahou Dun", 28, [new(4, 500), new(6, 300)], [new(7, 450)]);
+        Add(1, "Attack on Wancheng: " + Verdict(wancheng, true), SampleHome, 131090, "Wancheng(Sima Yi)", 140095,
+            FightItems(wancheng, Item("fight_reward", Reward(uid)), Item("fight_res", Res(300, 1200, 800, 150, 400))), fight: true);
+        var xuchang = SampleFight(c, player, fid + 1, true, "Cao Ren", "Xuchang", "Cao Ren", 30, [new(1, 200)], [new(5, 600)]);
+        Add(3, "Plunder of Xuchang: " + Verdict(xuchang, true), SampleHome, 131090, "Xuchang(Cao Ren)", 150100,
+            FightItems(xuchang, Item("left_res", Res(10, 40, 30, 0, 5))), fight: true);
         Add(5, "Scouting of Ye", "Your city", 131090, "Ye(Yuan Shao)", 160080, Items(Item("patrol", Patrol(true, now))), fight: true);
         Add(6, "Scouts back from a field", "Your city", 131090, "Field", 133092, Items(Item("patrol", Patrol(false, now))));
         Add(2, "Troops returned", "Wancheng", 140095, "Your city", 131090, Items(Item("troop_back", TroopBack(uid, guanYu))), readed: 1);
         Add(4, "Plunderers returned with resources", "Xuchang", 150100, "Your city", 131090, Items(Item("res", Res(500, 2000, 1500, 300, 700))));
-        Add(18, "Enemy attack on your city", "Chang'an(Dong Zhuo)", 120070, "Your city", 131090, fightDetail, fight: true);
+        var changan = SampleFight(c, player, fid + 1, false, "Dong Zhuo", "Chang'an", "Hua Xiong", 25, [new(4, 500), new(6, 300)], [new(8, 300), new(6, 200)]);
+        Add(18, "Enemy attack on your city: " + Verdict(changan, false), "Chang'an(Dong Zhuo)", 120070, SampleHome, 131090, FightItems(changan), fight: true);
         Add(20, "Enemy scouts spotted", "Ye(Yuan Shao)", 160080, "Your city", 131090, Items(Item("text", JsonValue.Create("Scouts of Yuan Shao looked over your walls.")!)));
         Add(27, "Stratagem: legions on the move", "Hefei(Zhang Liao)", 120088, "Your city", 131090, Items(Item("legion_list", Legions()), Item("text", JsonValue.Create("Two legions are marching on your city.")!)));
         Add(28, "Transport arrived", "Luoyang", 125075, "Your city", 131090, Items(Item("res", Res(0, 5000, 0, 0, 0))), readed: 1);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -30,17 +31,27 @@ public sealed record TrialsFile
     }
 }
 
-/// <summary>One floor: its texts, the player's soldier limit and its unit, the kinds allowed (none: all), its rewards.</summary>
+/// <summary>One floor: its texts, its enemy (hero and army), the player's soldier limit and its unit, the kinds allowed (none: all), its rewards.</summary>
 public sealed record TrialFloor
 {
     public string Condition { get; init; } = "";
     public string Info { get; init; } = "";
     public string Enemy { get; init; } = "";
+    public string Hero { get; init; } = "Enemy captain";
+    public int HeroLevel { get; init; } = 1;
+    public List<TrialArmy> Army { get; init; } = [];
     public int Max { get; init; }
     public int MaxType { get; init; } = 1;
     public int UseOwn { get; init; }
     public List<int> Kinds { get; init; } = [];
     public List<TrialReward> Rewards { get; init; } = [];
+}
+
+/// <summary>A kind and count of a floor's enemy army.</summary>
+public sealed record TrialArmy
+{
+    public int Sid { get; init; }
+    public int Count { get; init; }
 }
 
 /// <summary>A daily play on record: its difficulty and floor (1-based), the ingots it used and the soldiers it lost.</summary>
@@ -71,11 +82,13 @@ public sealed record TrialReward
 /// <summary>
 /// The floor trials: whether the daily trial is open (101459), the current floor of a type (101330, answered by push
 /// 101320 with the floor and the player's trial state), the pass reward (101331), whether a floor may be fought
-/// (101341: not while another floor's fight runs, not once passed, never the elite floors), the floor fight (101328,
-/// a fight of origin 100 the troop-fight handlers play; it is won once its rounds are played), the daily difficulty
-/// (101682) and wounded-soldier bonus (101447, paid in ingots, then push 101448), and the hero trial's challenge
-/// state (101798). Each player's progress is kept in the world file: a taken reward gives the floor's pass rewards
-/// and moves the player on to the next floor; a reward not won, or taken already, is refused with a text.
+/// (101341: not while another floor's fight runs, not once passed, never the elite floors), the floor fight (101328:
+/// the hero and soldiers sent against the floor's own army, a fight of origin 100 the battle resolver decides and the
+/// troop-fight handlers play round by round; once its rounds are played a win passes the floor and the soldiers a floor
+/// of the player's own soldiers lost leave his city), the daily difficulty (101682) and wounded-soldier bonus (101447,
+/// paid in ingots, then push 101448), and the hero trial's challenge state (101798). Each player's progress is kept in
+/// the world file: a taken reward gives the floor's pass rewards and moves the player on to the next floor; a reward
+/// not won, or taken already, is refused with a text.
 /// </summary>
 public static partial class ShiLianHandlers
 {
@@ -102,8 +115,11 @@ public static partial class ShiLianHandlers
 
         /// <summary>The daily play on record (none before the sample's is copied in), and the soldiers of the running daily fight.</summary>
         public TrialRecord? Record { get; set; }
-        public List<TrialLoss> FightLines { get; set; } = [];
         public bool FightWounded { get; set; }
+
+        /// <summary>Whether the running fight is of the player's own soldiers, and the city they came from.</summary>
+        public bool FightUsesOwn { get; set; }
+        public long FightCid { get; set; }
     }
 
     private static readonly Lazy<TrialsFile> Samples = new(() => TrialsFile.Load(SampleData.DefaultFolder));
@@ -161,17 +177,37 @@ public static partial class ShiLianHandlers
     public const string WoundIngotsText = "You have not enough ingots for the wounded-soldier bonus.";
     public const string NoRewardText = "No reward of this floor waits for you: pass the floor first.";
 
-    /// <summary>Ends a fight whose rounds are played: its floor is passed.</summary>
+    /// <summary>
+    /// Ends a fight whose rounds are played: a win passes its floor (a daily one goes on record with what fell); the
+    /// soldiers a floor of the player's own soldiers lost leave his city.
+    /// </summary>
     private static void Settle(RequestContext c, Progress p)
     {
         if (p.Fid == 0 || c.ServerTime < p.FightEndsAt) return;
-        if (p.FightType == Normal) p.NormalPassed = true;
-        else if (p.FightType == Daily)
+        var outcome = TroopFightHandlers.OutcomeOf(c, p.Fid);
+        var won = outcome?.AttackerWon ?? false;
+        var lost = outcome?.LostByKind(true) ?? [];
+        if (p.FightUsesOwn) Casualties.TakeFromCity(c, p.FightCid, lost);
+        if (won && p.FightType == Normal) p.NormalPassed = true;
+        else if (won && p.FightType == Daily)
         {
             p.DailyPassed = true;
-            p.Record = new TrialRecord { Diff = p.DailyDiff, Floor = p.DailyFloor + 1, Yuanbao = p.FightWounded ? Floors.WoundRatePrice : 0, Losses = [.. p.FightLines] };
+            p.Record = new TrialRecord
+            {
+                Diff = p.DailyDiff, Floor = p.DailyFloor + 1, Yuanbao = p.FightWounded ? Floors.WoundRatePrice : 0,
+                Losses = [.. lost.Select(l => new TrialLoss { Sid = l.Sid, Dead = l.Count })],
+            };
         }
         (p.Fid, p.FightType) = (0, 0);
+    }
+
+    /// <summary>The floor of a type the player is at, with its index.</summary>
+    private static (TrialFloor? Floor, int Index) FloorOf(Progress p, int type)
+    {
+        var floors = type == Daily ? Floors.Daily : Floors.Normal;
+        if (floors.Count == 0 || type is not (Normal or Daily)) return (null, 0);
+        var index = Math.Clamp(type == Daily ? p.DailyFloor : p.NormalFloor, 0, floors.Count - 1);
+        return (floors[index], index);
     }
 
     internal static ShiLianCheckReply Check(RequestContext c, int type)
@@ -193,26 +229,70 @@ public static partial class ShiLianHandlers
         var check = Check(c, asked.floor_type);
         if (check.verdict != 1 || asked.hid == 0 || asked.lines.Count == 0 || asked.lines.Any(l => l.count <= 0))
         {
-            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = check.verdict != 1 && check.message.Length > 0 ? check.message : "Choose a hero and send soldiers." }));
+            Refuse(c, check.verdict != 1 && check.message.Length > 0 ? check.message : "Choose a hero and send soldiers.");
             return;
         }
         var p = Of(c);
-        int fid;
+        var player = c.Session.Player!;
+        HeroData? hero;
+        lock (player.Heroes) hero = player.Heroes.FirstOrDefault(h => h.Hid == asked.hid);
+        TrialFloor? floor;
+        int diff, index;
         lock (p)
         {
-            fid = p.Fid = FirstFid + p.Fights++;
+            (floor, index) = FloorOf(p, asked.floor_type);
+            diff = asked.floor_type == Daily ? p.DailyDiff : 1;
+        }
+        if (hero == null || floor == null)
+        {
+            Refuse(c, "Choose a hero and send soldiers.");
+            return;
+        }
+        var lines = asked.lines.OrderBy(l => l.pos_y).ToList();
+        var sent = lines.Sum(l => (long)l.count);
+        if (floor.MaxType == 1 && sent > floor.Max * diff)
+        {
+            Refuse(c, "This floor takes at most " + (floor.Max * diff).ToString(System.Globalization.CultureInfo.InvariantCulture) + " soldiers.");
+            return;
+        }
+        if (floor.Kinds.Count > 0 && lines.Any(l => !floor.Kinds.Contains(l.sid)))
+        {
+            Refuse(c, "This floor does not take those soldiers.");
+            return;
+        }
+        var cid = player.Cities.Any(x => x.Cid == c.Session.CurrentCid) ? c.Session.CurrentCid : player.Cities.FirstOrDefault()?.Cid ?? 0;
+        if (floor.UseOwn == 1 && !Casualties.CityHolds(c, cid, lines.Select(l => (l.sid, l.count))))
+        {
+            Refuse(c, "Your city does not have those soldiers.");
+            return;
+        }
+        int fid;
+        lock (p) fid = FirstFid + p.Fights++;
+        var enemy = new BattleSide(0, floor.Hero, floor.HeroLevel, "Trial floor " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), FightHeroes.Npc(floor.Hero, floor.HeroLevel),
+            [.. floor.Army.Select(a => new BattleRow(a.Sid, a.Count))]);
+        var own = new BattleSide(player.Uid, player.Name, player.Level, player.Cities.FirstOrDefault(x => x.Cid == cid)?.Name ?? "", FightHeroes.Of(c, hero),
+            BattleRow.Of(lines, enemy.Rows));
+        var outcome = TroopFightHandlers.Begin(c, fid, 100, own, enemy, TrialFightType);
+        lock (p)
+        {
+            p.Fid = fid;
             p.FightType = asked.floor_type;
-            // What a won daily fight leaves on record: a tenth of each line wounded, a twentieth dead.
-            p.FightLines = [.. asked.lines.Select(l => new TrialLoss { Sid = l.sid, Wounded = l.count / 10, Dead = l.count / 20 })];
             p.FightWounded = p.WoundApplied;
-            int seconds;
-            var rounds = TroopFightHandlers.Of(c.World);
-            lock (rounds.Lock) seconds = rounds.RoundSeconds;
-            p.FightEndsAt = c.ServerTime + seconds * (TroopFightHandlers.RoundCount + 1);
+            (p.FightUsesOwn, p.FightCid) = (floor.UseOwn == 1, cid);
+            p.FightEndsAt = c.ServerTime + TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count);
         }
         c.Log.Info($"trials: floor fight {fid} of type {asked.floor_type}, hero {asked.hid}, {asked.lines.Count} lines");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ShiLianFightReply { fid = fid }));
         PushFloor(c, asked.floor_type);
+    }
+
+    /// <summary>The fight kind a trial floor's fight is told as.</summary>
+    public const int TrialFightType = 6;
+
+    private static void Refuse(RequestContext c, string text)
+    {
+        c.Log.Refused("trial fight: " + text);
+        c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
     }
 
     /// <summary>The pass reward of the floor passed: the rewards the floor shows, once; a reward not won or taken is refused.</summary>
@@ -224,15 +304,16 @@ public static partial class ShiLianHandlers
         lock (p)
         {
             Settle(c, p);
-            if (type == Normal && p.NormalPassed && !p.NormalTaken && Floors.Normal.Count > 0)
+            var floor = FloorOf(p, type).Floor;
+            if (type == Normal && p.NormalPassed && !p.NormalTaken)
             {
-                won = Floors.Normal[Math.Clamp(p.NormalFloor, 0, Floors.Normal.Count - 1)];
+                won = floor;
                 if (p.NormalFloor + 1 < Floors.Normal.Count) (p.NormalFloor, p.NormalPassed) = (p.NormalFloor + 1, false);
                 else p.NormalTaken = true;
             }
-            else if (type == Daily && p.DailyPassed && !p.DailyTaken && Floors.Daily.Count > 0)
+            else if (type == Daily && p.DailyPassed && !p.DailyTaken)
             {
-                won = Floors.Daily[Math.Clamp(p.DailyFloor, 0, Floors.Daily.Count - 1)];
+                won = floor;
                 p.DailyTaken = true;
             }
         }
@@ -267,10 +348,8 @@ public static partial class ShiLianHandlers
         {
             Settle(c, p);
             var daily = type == Daily;
-            var floors = daily ? Floors.Daily : Floors.Normal;
-            if (floors.Count == 0 || type == Elite) return;
-            var index = Math.Clamp(daily ? p.DailyFloor : p.NormalFloor, 0, floors.Count - 1);
-            var f = floors[index];
+            var (f, index) = FloorOf(p, type);
+            if (f == null || type == Elite) return;
             var floorId = daily ? p.DailyDiff * 1000 + index + 1 : index + 1;
             w.Write(new ShiLianFloorFields
             {

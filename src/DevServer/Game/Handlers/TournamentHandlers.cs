@@ -1,4 +1,5 @@
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
@@ -6,7 +7,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The troop tournament's main road: the season overview (220002), registration (220003), the points-stage army asked
 /// for (220006) and saved (220008), entering the points stage (220019), matchmaking and its cancel (220004, 220005),
-/// which starts a scripted troop fight of origin 500 (220011) and refreshes the stage (220021), and the stage's rank
+/// which starts a troop fight of origin 500 (220011: the army the player set against the rival's of the same force,
+/// decided by the battle resolver; a win scores, a loss ends the streak) and refreshes the stage (220021), and the stage's rank
 /// list (220020). Every request is answered by a push of the same id that begins with an int64; a refusal the player
 /// must read comes as the tournament's message push (220001, kind 1) with its text. The season runs on the world's
 /// event clock (a test switch pins its state); each player's registration, army and points-stage record are the player's ("kfjztx" in the player scope).
@@ -264,14 +266,28 @@ public static class TournamentHandlers
             };
     }
 
+    /// <summary>The kinds each rival's army is made of, half the force each.</summary>
+    private static readonly (int A, int B)[] RivalKinds = [(4, 6), (5, 8), (6, 1), (4, 5), (8, 2), (5, 6), (2, 4), (1, 6), (6, 8), (4, 1)];
+
+    /// <summary>A rival's army of the points stage: two kinds of the stage's force and a hero of level 40.</summary>
+    public static BattleSide RivalArmy(int rival)
+    {
+        var (name, server, _) = Rivals[rival % Rivals.Length];
+        var (a, b) = RivalKinds[rival % RivalKinds.Length];
+        int Count(int sid) => ForceLimit / 2 / Math.Max(1, ArmyTables.Soldiers.TryGetValue(sid, out var k) ? k.People : 1);
+        return new BattleSide(0, name, 40, server, FightHeroes.Npc(name, 40, 4), [new BattleRow(a, Count(a)), new BattleRow(b, Count(b))]);
+    }
+
     /// <summary>
-    /// A match: found at once against a sample opponent, whose fight (the scripted fight of origin 500) is told the
-    /// client by 220011 kind 4 and counted won; the player is then ready again, having fought.
+    /// A match: found at once against a rival, whose fight of the player's set army against the rival's the resolver
+    /// decides and is told the client by 220011 kind 4; a win scores, a loss ends the streak; the player is then ready
+    /// again, having fought.
     /// </summary>
     private static void Match(RequestContext c)
     {
         var (state, _) = Timetable(c.World, c.ServerTime);
         var p = PlayerOf(c);
+        var player = c.Session.Player!;
         int code, fid = 0, userState;
         lock (p)
         {
@@ -279,14 +295,21 @@ public static class TournamentHandlers
             if (code == MatchSucc)
             {
                 p.Fights++;
-                p.WinStreak++;
-                p.Score += 10 + 2 * Math.Min(p.WinStreak, 5);
-                p.UserState = UserReadyFighted;
                 fid = FirstFightId + p.Fights - 1;
-                var rival = Rivals[(p.Fights - 1) % Rivals.Length].Name;
+                var rival = (p.Fights - 1) % Rivals.Length;
+                HeroData? hero;
+                lock (player.Heroes) hero = player.Heroes.FirstOrDefault(h => h.Hid == p.HeroHid);
+                var own = new BattleSide(player.Uid, player.Name, player.Level, "Tournament", hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(player.Name, player.Level),
+                    [.. p.Soldiers.Where(x => x.count > 0).Select(x => new BattleRow(x.sid, (int)x.count))]);
+                var outcome = TroopFightHandlers.Begin(c, fid, 500, own, RivalArmy(rival), ShiLianHandlers.TrialFightType);
+                var result = outcome.Result switch { BattleResolver.ResultAttackerWon => 1, BattleResolver.ResultDefenderWon => -1, _ => 0 };
+                p.WinStreak = result == 1 ? p.WinStreak + 1 : 0;
+                var points = result == 1 ? 10 + 2 * Math.Min(p.WinStreak, 5) : 0;
+                p.Score += points;
+                p.UserState = UserReadyFighted;
                 RecordsOf(p, c.ServerTime).Insert(0, new KFJZTXScoreMatchRecordInfoFields
                 {
-                    enemy_name = rival, is_win = 1, fight_id = fid, fight_time = c.ServerTime, winner_add_score = 10 + 2 * Math.Min(p.WinStreak, 5),
+                    enemy_name = Rivals[rival].Name, is_win = result, fight_id = fid, fight_time = c.ServerTime, winner_add_score = points,
                 });
             }
             userState = p.UserState;

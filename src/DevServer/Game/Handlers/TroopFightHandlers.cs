@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
@@ -16,7 +17,9 @@ namespace DevServer.Game.Handlers;
 /// after its end; the soldier-book levels (101727) are 250 and 600. Cross-server origins (300, 500, 800, 900) answer
 /// every request with a push of the same id that starts with an int64, and push their rounds and ends the same way.
 /// A fight that ended 20 seconds or more before its history is asked for again starts again. A fight the world
-/// resolved (a legion's at its target) is told as it was fought: its sides, soldiers, rounds and losses. Each player's fights (their
+/// resolved (a legion's at its target) is told as it was fought: its sides, soldiers, rounds and losses. A fight begun with
+/// its two sides (<see cref="Begin"/>: the trials, the bosses, the tournament) is played by the battle resolver round by
+/// round, each command given counting from the next round, and never starts again. Each player's fights (their
 /// set-ups with the commands given, the rounds played, when the next is due) are kept in the world file.
 /// </summary>
 public static class TroopFightHandlers
@@ -57,9 +60,57 @@ public static class TroopFightHandlers
         public bool Ended;
         public long EndedAt;
 
+        /// <summary>The sides of a fight the resolver plays, and the commands given in it; none for a scripted fight.</summary>
+        public BattleSide? Attacker;
+        public BattleSide? Defender;
+        public List<BattleCommand> Commands = [];
+
         [JsonIgnore]
         public Origin Origin => Origins.First(o => o.Code == OriginCode);
+
+        /// <summary>The fight as the resolver plays it with the commands given so far.</summary>
+        public BattleOutcome? Outcome() => Attacker != null && Defender != null ? BattleResolver.Resolve(Fid, Attacker, Defender, Commands) : null;
+
+        public int Rounds(BattleOutcome? outcome) => outcome?.Rounds.Count ?? RoundCount;
+
+        public string RoundText(BattleOutcome? outcome, int round) =>
+            outcome != null ? BattleTelling.Round(outcome, round, Setup["round_time"]?.GetValue<int>() ?? 0).ToJsonString() : TroopFightHandlers.RoundText(round);
+
+        public string EndText(RequestContext c, BattleOutcome? outcome) => outcome != null ? BattleTelling.End(outcome).ToJsonString() : Text(Script.Value.End, c);
     }
+
+    /// <summary>
+    /// Begins a fight of an origin between two sides as they are: its first round is played at once and the clock
+    /// plays the rest; the player's commands count from the round after they are given.
+    /// </summary>
+    internal static BattleOutcome Begin(RequestContext c, int fid, int originCode, BattleSide attacker, BattleSide defender, int fightType, IEnumerable<long>? watchers = null)
+    {
+        var roundSeconds = RoundSeconds(c);
+        var outcome = BattleResolver.Resolve(fid, attacker, defender);
+        // Each player who fights it (the player asking, and the other players of a shared fight) watches it as his own.
+        var all = (watchers ?? []).Append(c.Session.Player!.Uid).Distinct();
+        foreach (var uid in all)
+        {
+            var fights = c.World.States.Get(GameWorld.PlayerScope(uid), "troop_fights", static () => new Fights(), static o => o);
+            lock (fights)
+                fights.ById[fid] = new Live
+                {
+                    Fid = fid, OriginCode = originCode, Setup = BattleTelling.Setup(outcome, fightType, roundSeconds), Played = 1, NextAt = c.ServerTime + roundSeconds,
+                    Attacker = attacker, Defender = defender,
+                };
+        }
+        return outcome;
+    }
+
+    /// <summary>A begun fight as it stands with the commands given so far (its end may be still to be played); none for another id.</summary>
+    internal static BattleOutcome? OutcomeOf(RequestContext c, int fid)
+    {
+        var fights = FightsOf(c);
+        lock (fights) return fights.ById.GetValueOrDefault(fid)?.Outcome();
+    }
+
+    /// <summary>The seconds a begun fight of so many rounds takes to play to its end.</summary>
+    internal static int SecondsFor(RequestContext c, int rounds) => RoundSeconds(c) * (rounds + 1);
 
     /// <summary>A player's fights by id, locked while they change.</summary>
     internal sealed class Fights
@@ -76,6 +127,10 @@ public static class TroopFightHandlers
         public string Setup = "";
         public List<string> Rounds = [];
         public string End = "";
+
+        /// <summary>Where the attacker came from and where the defender stood (none: the scripted fight's places).</summary>
+        public string From = "";
+        public string To = "";
     }
 
     /// <summary>Keeps the telling of a fight the world resolved, so that its text report is that fight.</summary>
@@ -83,6 +138,23 @@ public static class TroopFightHandlers
     {
         var fights = FightsOf(c);
         lock (fights) fights.Told[fid] = fight;
+    }
+
+    /// <summary>
+    /// A player's fight as its history tells it once it is over (a fight the world resolved, or one begun with its
+    /// sides), for tests that read the same fight elsewhere; none for a scripted fight.
+    /// </summary>
+    public static Resolved? TellingOf(GameWorld world, long uid, int fid)
+    {
+        var fights = world.States.Get(GameWorld.PlayerScope(uid), "troop_fights", static () => new Fights(), static o => o);
+        lock (fights)
+        {
+            if (fights.Told.TryGetValue(fid, out var told)) return told;
+            if (fights.ById.GetValueOrDefault(fid) is not { Attacker: not null } live || live.Outcome() is not { } outcome) return null;
+            var whole = BattleTelling.Told(outcome, live.Setup["fight_type"]!.GetValue<int>(), 0);
+            whole.Setup = live.Setup.ToJsonString();
+            return whole;
+        }
     }
 
     private static Resolved? ToldOf(RequestContext c, int fid)
@@ -146,7 +218,7 @@ public static class TroopFightHandlers
 
     private static JsonObject NewSetup(RequestContext c) => JsonNode.Parse(Text(Script.Value.Setup, c))!.AsObject();
 
-    private static string RoundText(int r) => Script.Value.Rounds[r];
+    internal static string RoundText(int r) => Script.Value.Rounds[r];
 
     private static WireWriter Start(Origin o) => o.Cross ? new WireWriter().Write(new TroopFightCrossHead()) : new WireWriter();
 
@@ -158,10 +230,13 @@ public static class TroopFightHandlers
     private static T Scripted<T>(RequestContext c, int fid, string setup) where T : TroopFightHistoryFields, new() =>
         new() { fid = fid, setup = setup, rounds = [.. Enumerable.Range(0, RoundCount).Select(RoundText)], ended = 1, end = Text(Script.Value.End, c) };
 
-    /// <summary>The places a history names: the player's city against Chenliu, and the fight's kind.</summary>
-    private static TroopFightHistoryReply Placed(RequestContext c, TroopFightHistoryReply h, int fightType)
+    /// <summary>
+    /// The places a history names, and the fight's kind: those of its two sides for a fight the resolver played, the
+    /// player's city against Chenliu for the scripted fight.
+    /// </summary>
+    private static TroopFightHistoryReply Placed(RequestContext c, TroopFightHistoryReply h, int fightType, string from = "", string to = "")
     {
-        (h.from, h.field_type, h.to, h.fight_type) = (c.Session.Player!.Name + "'s city", 0, "Chenliu", fightType);
+        (h.from, h.field_type, h.to, h.fight_type) = (from.Length > 0 ? from : c.Session.Player!.Name + "'s city", 0, to.Length > 0 ? to : "Chenliu", fightType);
         return h;
     }
 
@@ -193,7 +268,7 @@ public static class TroopFightHandlers
         }
         if (ToldOf(c, fid) is { } told)
         {
-            Answer(c, o, o.History, Start(o).Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>())));
+            Answer(c, o, o.History, Start(o).Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>(), told.From, told.To)));
             return;
         }
         var fights = FightsOf(c);
@@ -203,12 +278,21 @@ public static class TroopFightHandlers
         int played, left, fightType;
         bool ended;
         string setup;
+        BattleOutcome? outcome;
         lock (fights)
         {
-            if (!fights.ById.TryGetValue(fid, out live!) || (live.Ended && !report && c.ServerTime - live.EndedAt >= 20))
+            if (!fights.ById.TryGetValue(fid, out live!) || (live.Ended && live.Attacker == null && !report && c.ServerTime - live.EndedAt >= 20))
             {
                 live = new Live { Fid = fid, OriginCode = o.Code, Setup = NewSetup(c), Played = report ? RoundCount : 1, Ended = report, NextAt = c.ServerTime + roundSeconds };
                 fights.ById[fid] = live;
+            }
+            outcome = live.Outcome();
+            // A begun fight whose rounds came due while nobody watched is told as far as its clock has gone.
+            while (outcome != null && !live.Ended && live.NextAt <= c.ServerTime)
+            {
+                if (live.Played >= live.Rounds(outcome)) (live.Ended, live.EndedAt) = (true, live.NextAt);
+                else live.Played++;
+                live.NextAt += roundSeconds;
             }
             (played, ended, setup) = (live.Played, live.Ended, live.Setup.ToJsonString());
             left = ended ? 0 : (int)Math.Max(0, live.NextAt - c.ServerTime);
@@ -216,10 +300,10 @@ public static class TroopFightHandlers
         }
         var history = new TroopFightHistoryReply
         {
-            fid = fid, left = left, setup = setup, rounds = [.. Enumerable.Range(0, played).Select(RoundText)],
-            ended = ended ? (byte)1 : (byte)0, end = ended ? Text(Script.Value.End, c) : "",
+            fid = fid, left = left, setup = setup, rounds = [.. Enumerable.Range(0, Math.Min(played, live.Rounds(outcome))).Select(r => live.RoundText(outcome, r))],
+            ended = ended ? (byte)1 : (byte)0, end = ended ? live.EndText(c, outcome) : "",
         };
-        Answer(c, o, o.History, Start(o).Write(Placed(c, history, fightType)));
+        Answer(c, o, o.History, Start(o).Write(Placed(c, history, fightType, live.Attacker?.Place ?? "", live.Defender?.Place ?? "")));
         if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().Write(new TroopFightCrossHead()).Write(new TroopFightBookLevelReply { attack_level = 250, defend_level = 600 }));
     }
 
@@ -229,8 +313,8 @@ public static class TroopFightHandlers
     /// </summary>
     public static WireWriter EndedHistory(RequestContext c, int fid, WireWriter w)
     {
-        if (ToldOf(c, fid) is { } told)
-            return w.Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>()));
+        if ((ToldOf(c, fid) ?? BegunTold(c, fid)) is { } told)
+            return w.Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>(), told.From, told.To));
         var setup = NewSetup(c);
         return w.Write(Placed(c, Scripted<TroopFightHistoryReply>(c, fid, setup.ToJsonString()), setup["fight_type"]!.GetValue<int>()));
     }
@@ -238,8 +322,17 @@ public static class TroopFightHandlers
     /// <summary>A fight played to its end, as a text report reads it: id, every round and the end (after the origin's own lead).</summary>
     public static WireWriter WholeFight(RequestContext c, WireWriter w, int fid)
     {
-        if (ToldOf(c, fid) is { } told) return w.Write(Whole<TroopFightHistoryFields>(fid, told));
+        if ((ToldOf(c, fid) ?? BegunTold(c, fid)) is { } told) return w.Write(Whole<TroopFightHistoryFields>(fid, told));
         return w.Write(Scripted<TroopFightHistoryFields>(c, fid, Text(Script.Value.Setup, c)));
+    }
+
+    // A begun fight told whole, as it stands with the commands given.
+    private static Resolved? BegunTold(RequestContext c, int fid)
+    {
+        var fights = FightsOf(c);
+        Live? live;
+        lock (fights) live = fights.ById.GetValueOrDefault(fid);
+        return live?.Attacker != null ? TellingOf(c.World, c.Session.Player!.Uid, fid) : null;
     }
 
     private static JsonArray Rows(Live live, bool attack) => live.Setup[attack ? "attack_soldier" : "resist_soldier"]!.AsArray();
@@ -263,6 +356,7 @@ public static class TroopFightHandlers
             attack = Attacker(c, live);
             foreach (var row in Rows(live, attack))
                 if (line == -1 || row!["pos_y"]!.GetValue<int>() == line) row!["move_dir"] = dir;
+            if (live.Attacker != null) live.Commands.Add(new BattleCommand(live.Played, attack, line, dir, null));
         }
         Answer(c, o, o.MoveDir, Start(o).Write(new TroopFightMoveDirReply { ok = 1, fid = fid, side = attack ? 1 : 0, pos_y = line, move_dir = dir }));
     }
@@ -279,6 +373,7 @@ public static class TroopFightHandlers
             return;
         }
         lock (FightsOf(c))
+        {
             foreach (var row in Rows(live, Attacker(c, live)))
                 if (row!["pos_y"]!.GetValue<int>() == line)
                 {
@@ -286,6 +381,8 @@ public static class TroopFightHandlers
                     row["target_pos_y"] = targetLine;
                     row["target_xid"] = targetXid;
                 }
+            if (live.Attacker != null && targetType == 0) live.Commands.Add(new BattleCommand(live.Played, Attacker(c, live), line, null, targetLine));
+        }
         Answer(c, o, o.Target, Start(o).Write(new TroopFightTargetReply
         {
             ok = 1, fid = fid, type = type, pos_y = line, xid = xid, target_type = targetType, target_pos_y = targetLine, target_xid = targetXid,
@@ -312,24 +409,28 @@ public static class TroopFightHandlers
     {
         var o = live.Origin;
         var roundSeconds = RoundSeconds(c);
-        int round;
+        int round, rounds;
         string setup;
+        BattleOutcome? outcome;
         lock (FightsOf(c))
         {
             if (live.Ended) return;
             round = live.Played;
-            if (round >= RoundCount)
+            outcome = live.Outcome();
+            rounds = live.Rounds(outcome);
+            if (round >= rounds)
             {
                 live.Ended = true;
                 live.EndedAt = c.ServerTime;
             }
             else live.Played++;
-            live.NextAt = c.ServerTime + roundSeconds;
+            // A begun fight keeps its own time when its rounds came due unwatched; another waits a whole round.
+            live.NextAt = outcome != null && live.NextAt + roundSeconds <= c.ServerTime ? live.NextAt + roundSeconds : c.ServerTime + roundSeconds;
             setup = live.Setup.ToJsonString();
         }
-        if (round >= RoundCount)
-            c.Push(o.End, Start(o).Write(new TroopFightEndPush { fid = live.Fid, all = true, text = Text(Script.Value.End, c) }));
+        if (round >= rounds)
+            c.Push(o.End, Start(o).Write(new TroopFightEndPush { fid = live.Fid, all = true, text = live.EndText(c, outcome) }));
         else
-            c.Push(o.Round, Start(o).Write(new TroopFightRoundPush { fid = live.Fid, setup = setup, round = round, left = roundSeconds, round_text = RoundText(round) }));
+            c.Push(o.Round, Start(o).Write(new TroopFightRoundPush { fid = live.Fid, setup = setup, round = round, left = roundSeconds, round_text = live.RoundText(outcome, round) }));
     }
 }

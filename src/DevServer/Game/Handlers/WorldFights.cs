@@ -1,15 +1,16 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Data;
+using DevServer.Game.Battle;
 
 namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The fight of a legion that reached its target on the world map, and the reports it leaves. A field is held by
-/// guards, forty a level (a city by a hundred a level of its own); the legion wins when it brings more soldiers than
-/// the guards. Winning costs it a quarter of the guards' number in soldiers, losing half of its own, each kind its
-/// share. A plunderer that won takes the field's own resource (four hundred a level), as much as its surviving
-/// soldiers carry; on its way back it brings that and whatever it took along.
+/// guards, forty a level (a city by a hundred a level of its own) under a guard captain of the target's level; the
+/// battle resolver plays the legion's hero and soldiers, with its city's tactics, against them, and what each side
+/// lost is what it lost there. A plunderer that won takes the field's own resource (four hundred a level), as much
+/// as its surviving soldiers carry; on its way back it brings that and whatever it took along.
 /// </summary>
 public static class WorldFights
 {
@@ -18,6 +19,27 @@ public static class WorldFights
     /// <summary>The report types of a plunder's fight and of its return.</summary>
     public const int ReportPlunder = 3, ReportPlunderBack = 4, ReportInvade = 1, ReportInvadeBack = 2;
 
+    /// <summary>The fight of a legion at its target: its own side against the guards.</summary>
+    internal static BattleOutcome Battle(RequestContext c, ExpeditionHandlers.Sent legion)
+    {
+        var player = c.Session.Player!;
+        var map = WorldHandlers.MapOf(c.World);
+        var city = map.CityAt(legion.Target);
+        int x = legion.Target % 1000, y = legion.Target / 1000;
+        int level = Math.Max(1, city?.Level ?? map.CellLevel(x, y));
+        HeroData? hero;
+        lock (player.Heroes) hero = player.Heroes.FirstOrDefault(h => h.Hid == legion.Hid);
+        var lead = hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(player.Name, player.Level) with { Sex = legion.HeroSex, Face = legion.HeroFace };
+        var home = c.Session.Player!.Cities.FirstOrDefault(h => h.Cid == legion.Cid);
+        var tactics = ArmyHandlers.CityOf(c, legion.Cid) is { } army && army.Tactics.TryGetValue(legion.Task, out var saved) ? saved : [];
+        int MoveOf(int sid) => tactics.FirstOrDefault(t => t.Length > 2 && t[0] == sid) is { } line ? Math.Clamp(line[2], 0, 2) : 0;
+        var own = new BattleSide(player.Uid, player.Name, player.Level, home?.Name ?? "Home", lead,
+            [.. legion.Soldiers.Where(s => s.Count > 0).Select(s => new BattleRow(s.Sid, s.Count, MoveOf(s.Sid)))]);
+        var guards = new BattleSide(0, "Guards", level, TargetName(c, legion.Target), FightHeroes.Npc("Guard captain", level, 1),
+            [new BattleRow(GuardSid, legion.Guards)]);
+        return BattleResolver.Resolve(legion.Fid, own, guards);
+    }
+
     /// <summary>Fights at the target: sets the legion's result, its losses, what it brings home and the fight's id.</summary>
     internal static void Fight(RequestContext c, int task, int target, List<(int Sid, int Count)> soldiers, ExpeditionHandlers.Sent legion, int fid)
     {
@@ -25,12 +47,11 @@ public static class WorldFights
         var city = map.CityAt(target);
         int x = target % 1000, y = target / 1000;
         int guards = city != null ? GuardsPerCityLevel * Math.Max(1, city.Level) : GuardsPerFieldLevel * map.CellLevel(x, y);
-        int brought = soldiers.Sum(s => s.Count);
         legion.Fid = fid;
         legion.Guards = guards;
-        legion.Won = brought > guards;
-        int lost = legion.Won ? guards / 4 : brought / 2;
-        legion.Lost = Shares(soldiers, Math.Min(lost, brought));
+        var outcome = Battle(c, legion);
+        legion.Won = outcome.AttackerWon;
+        legion.Lost = outcome.LostByKind(true);
         legion.Loot = (double[])legion.Carried.Clone();
         if (!legion.Won || task != 3) return;
         double carry = Left(legion).Sum(s => (double)s.Count * (ArmyTables.Soldiers.TryGetValue(s.Sid, out var k) ? k.Carry : 0));
@@ -42,18 +63,6 @@ public static class WorldFights
     /// <summary>The soldiers still standing after the fight.</summary>
     internal static List<(int Sid, int Count)> Left(ExpeditionHandlers.Sent legion) =>
         [.. legion.Soldiers.Select(s => (s.Sid, s.Count - legion.Lost.Where(l => l.Sid == s.Sid).Sum(l => l.Count)))];
-
-    // Losses spread over the kinds by their share, the rest of the rounding on the largest.
-    private static List<(int Sid, int Count)> Shares(List<(int Sid, int Count)> soldiers, int lost)
-    {
-        int total = soldiers.Sum(s => s.Count);
-        if (total == 0 || lost == 0) return [];
-        var shares = soldiers.Select(s => (s.Sid, Count: (int)((long)lost * s.Count / total))).ToList();
-        int rest = lost - shares.Sum(s => s.Count);
-        int largest = soldiers.FindIndex(s => s.Count == soldiers.Max(m => m.Count));
-        shares[largest] = (shares[largest].Sid, shares[largest].Count + rest);
-        return shares;
-    }
 
     // A cell's resource (1 food … 5 gold) at its place in a legion's amounts (food, wood, rock, iron, gold).
     private static int ResIndex(int res) => res switch { 2 => 1, 3 => 2, 4 => 3, 5 => 4, _ => 0 };
@@ -122,121 +131,13 @@ public static class WorldFights
     /// <summary>The soldier id the guards of a target fight under in a fight's telling (the client names it "Guards").</summary>
     public const int GuardSid = 1000;
 
-    /// <summary>How many of <paramref name="total"/> fall in round <paramref name="round"/> of <paramref name="rounds"/>: the whole spread evenly.</summary>
-    internal static int InRound(int total, int round, int rounds) => total * (round + 1) / rounds - total * round / rounds;
-
-    /// <summary>
-    /// The fight at the target as its text report tells it: the legion's hero and soldiers against the guards, three
-    /// rounds in which each kind strikes the guards and the guards strike back, with the losses of the report spread
-    /// over the rounds, and the end with both sides' losses and the result.
-    /// </summary>
-    internal static TroopFightHandlers.Resolved Telling(RequestContext c, ExpeditionHandlers.Sent legion)
-    {
-        const int Rounds = 3;
-        var player = c.Session.Player!;
-        int guardsLost = legion.Won ? legion.Guards : legion.Guards / 4;
-        string Name(int sid) => ArmyTables.Soldiers.TryGetValue(sid, out var k) ? k.Name : "Soldiers";
-        int LostOf(int sid) => legion.Lost.Where(l => l.Sid == sid).Sum(l => l.Count);
-        var kinds = legion.Soldiers.Where(s => s.Count > 0).ToList();
-        var setup = TroopFightHandlers.SetupFor(c);
-        setup["attack_user"] = new JsonObject { ["userid"] = player.Uid.ToString(CultureInfo.InvariantCulture), ["user_name"] = player.Name, ["user_level"] = player.Level, ["union_name"] = "" };
-        setup["resist_user"] = new JsonObject { ["userid"] = "0", ["user_name"] = "Guards", ["user_level"] = 1, ["union_name"] = "" };
-        setup["attack_hero"] = new JsonObject
-        {
-            ["hid"] = legion.Hid.ToString(CultureInfo.InvariantCulture), ["hero_name"] = legion.HeroName, ["level"] = HeroLevel(c, legion), ["sex"] = legion.HeroSex,
-            ["face"] = legion.HeroFace, ["quality"] = 1, ["fight_pos_name"] = "General", ["plus_index"] = 0, ["type"] = 0,
-        };
-        setup["resist_hero"] = new JsonObject
-        {
-            ["hid"] = "0", ["hero_name"] = "Guard captain", ["level"] = 1, ["sex"] = 1, ["face"] = 5, ["quality"] = 1, ["fight_pos_name"] = "General", ["plus_index"] = 0,
-        };
-        JsonObject Row(int sid, string name, int x, int y, int count, int target) => new()
-        {
-            ["sid"] = sid, ["name"] = name, ["pos_x"] = x, ["pos_y"] = y, ["count"] = count, ["speed"] = 10, ["range"] = 1, ["hp"] = 100, ["ap"] = 20, ["dp"] = 15,
-            ["move_dir"] = 0, ["target_type"] = 0, ["target_pos_y"] = 0, ["target_xid"] = target,
-        };
-        var attack = new JsonArray();
-        for (int i = 0; i < kinds.Count; i++) attack.Add(Row(kinds[i].Sid, Name(kinds[i].Sid), 480, i, kinds[i].Count, GuardSid));
-        setup["attack_soldier"] = attack;
-        setup["resist_soldier"] = new JsonArray { Row(GuardSid, "Guards", 20, 0, legion.Guards, kinds.Count > 0 ? kinds[0].Sid : 0) };
-        setup["defence"] = new JsonArray();
-        setup["wall"] = new JsonObject { ["count"] = 0 };
-
-        var standing = kinds.ToDictionary(k => k.Sid, k => k.Count);
-        int guards = legion.Guards;
-        var rounds = new List<string>();
-        JsonObject Action(int isAttack, int y, int xid, int count, int targetX, int targetY, int targetXid, int targetCount, int fell) => new()
-        {
-            ["type"] = 0, ["is_attack"] = isAttack, ["pos_x"] = isAttack == 1 ? 480 : 20, ["pos_y"] = y, ["xid"] = xid, ["count"] = count, ["self_die_count"] = 0,
-            ["move_dir"] = 0, ["set_target_pos_y"] = targetY, ["move_offset"] = 0, ["attack_damage"] = fell * 100.0, ["target_type"] = 0,
-            ["target_pos_x"] = targetX, ["target_pos_y"] = targetY, ["target_xid"] = targetXid, ["target_init_count"] = targetCount,
-            ["target_die_count"] = fell, ["back_damage"] = 0.0, ["attack_troop_strength"] = 0.0, ["resist_troop_strength"] = 0.0,
-            ["attack_troop_force"] = 0, ["resist_troop_force"] = 0, ["is_recover"] = 0,
-        };
-        for (int r = 0; r < Rounds; r++)
-        {
-            var actions = new JsonArray();
-            // The legion's kinds strike the guards, sharing the round's guard losses as they share the legion.
-            int guardsFall = InRound(guardsLost, r, Rounds);
-            int total = kinds.Sum(k => k.Count);
-            int given = 0;
-            for (int i = 0; i < kinds.Count; i++)
-            {
-                int fell = i == kinds.Count - 1 ? guardsFall - given : (int)((long)guardsFall * kinds[i].Count / Math.Max(1, total));
-                given += fell;
-                if (fell <= 0) continue;
-                actions.Add(Action(1, i, kinds[i].Sid, standing[kinds[i].Sid], 20, 0, GuardSid, guards, fell));
-                guards -= fell;
-            }
-            // The guards strike back at each kind for its losses of the round.
-            for (int i = 0; i < kinds.Count; i++)
-            {
-                int fell = InRound(LostOf(kinds[i].Sid), r, Rounds);
-                if (fell <= 0) continue;
-                actions.Add(Action(0, 0, GuardSid, guards, 480, i, kinds[i].Sid, standing[kinds[i].Sid], fell));
-                standing[kinds[i].Sid] -= fell;
-            }
-            rounds.Add(new JsonObject { ["round_id"] = r, ["action_list"] = actions, ["round_cost"] = -1 }.ToJsonString());
-        }
-        var end = new JsonObject
-        {
-            ["result"] = legion.Won ? 1 : 2,
-            ["attack_soldier_lost"] = new JsonArray([.. kinds.Select(k => (JsonNode)new JsonObject { ["name"] = Name(k.Sid), ["count"] = k.Count, ["lost"] = LostOf(k.Sid), ["hurt"] = 0 })]),
-            ["resist_soldier_lost"] = new JsonArray { new JsonObject { ["name"] = "Guards", ["count"] = legion.Guards, ["lost"] = guardsLost, ["hurt"] = 0 } },
-            ["defence_lost"] = new JsonObject { ["wall"] = 0, ["xianjing"] = 0, ["juma"] = 0, ["jianta"] = 0, ["gunmu"] = 0, ["leishi"] = 0 },
-        };
-        return new TroopFightHandlers.Resolved { Setup = setup.ToJsonString(), Rounds = rounds, End = end.ToJsonString() };
-    }
-
     /// <summary>The report of the fight at the target: both sides, their losses, and what was taken.</summary>
     internal static void Report(RequestContext c, ExpeditionHandlers.Sent legion)
     {
-        var player = c.Session.Player!;
         var (homeName, homePos) = Home(c, legion);
         string target = TargetName(c, legion.Target);
-        int guardsLost = legion.Won ? legion.Guards : legion.Guards / 4;
-        var fight = new JsonArray
-        {
-            new JsonObject
-            {
-                ["attack_side"] = player.Uid, ["attack_user_name"] = player.Name, ["attack_hero_sex"] = legion.HeroSex, ["attack_hero_face"] = legion.HeroFace,
-                ["resist_side"] = 0, ["resist_user_name"] = "Guards", ["resist_hero_sex"] = 1, ["resist_hero_face"] = 5,
-                ["fight_resault"] = legion.Won ? 1 : 2,
-            },
-            new JsonObject
-            {
-                ["attack_troop"] = new JsonArray { Troop(c, legion, false) },
-                ["resist_troop"] = new JsonArray
-                {
-                    new JsonObject
-                    {
-                        ["hero_name"] = "Guard captain", ["hero_level"] = 1, ["hero_sex"] = 1, ["hero_face"] = 5, ["hero_hid"] = 0, ["hero_quality"] = 1,
-                        ["soldiers"] = new JsonArray { new JsonObject { ["name"] = "Guards", ["origin_count"] = legion.Guards, ["count"] = legion.Guards - guardsLost, ["wound_count"] = 0 } },
-                    },
-                },
-                ["round_id"] = 3,
-            },
-        };
+        var outcome = Battle(c, legion);
+        var fight = BattleTelling.ReportFight(outcome);
         bool plunder = legion.Task == 3;
         string verb = plunder ? "Plunder" : "Attack";
         string title = verb + " of " + target + (legion.Won ? ": victory" : ": defeat");
@@ -244,7 +145,7 @@ public static class WorldFights
         string line = legion.Won
             ? "Your legion drove off " + Num(legion.Guards) + " guards" + (plunder ? " and loads what it took." : ".")
             : "The " + Num(legion.Guards) + " guards held; your legion turns back.";
-        TroopFightHandlers.Tell(c, legion.Fid, Telling(c, legion));
+        TroopFightHandlers.Tell(c, legion.Fid, BattleTelling.Told(outcome, 6, 0));
         var items = new List<string> { ReportHandlers.Item("fight", fight) };
         if (plunder) items.Add(ReportHandlers.Item("fight_res", Res(taken)));
         items.Add(ReportHandlers.Item("text", JsonValue.Create(line)!));

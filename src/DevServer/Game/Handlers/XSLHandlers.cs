@@ -1,4 +1,5 @@
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -9,9 +10,12 @@ namespace DevServer.Game.Handlers;
 /// begins with the player's user id. Each player's orders and counters are the player's ("xsl", in the world file);
 /// the rooms are the world's ("xsl_rooms"), each with its leader, the members from other servers who join it (two
 /// sample players, ready from the start), the boss, the state and the legions. Opening a room spends its order; the
-/// leader starts the fight once every other member is ready. Its first round is a troop fight of origin 800 (the
-/// troop-fight handlers play it); once every member is ready for the next round the second beats the boss, and
-/// the result, won, with each member's damage, the most valuable player and the rewards, closes the room. A legion takes the whole force of its
+/// leader starts the fight once every other member is ready: the members' legions (the leader's hero leading them)
+/// against the boss's own army, a troop fight of origin 800 the battle resolver decides and the troop-fight handlers
+/// play round by round for every member who is a player; the boss's health is what of its army still stands. Once
+/// every member is ready for the next round the fight is told to its end, and its result, won or lost, with each
+/// member's share of the damage by the soldiers he brought, the most valuable player and, for a win, the rewards
+/// (the player's challenge tokens), closes the room. A legion takes the whole force of its
 /// limit and at most five soldier kinds; a refusal (no such order, not the leader, not every member ready) is a text
 /// the player reads. The room list shows the players' gathering rooms of a level beside sample rooms of other
 /// servers (listed and searched, never answering); an application waits in its room until the leader agrees or
@@ -527,7 +531,7 @@ public static class XSLHandlers
                 hero_sex = m.Sex, hero_face = m.Face, user_name = m.Name, cur_hp = 900, hp_limit = 900, is_online = true, reset_legion_remain_times = 1,
                 cur_fid = r.State == 1 ? r.Fid : 0, round_state = m.RoundReady ? 1 : 0,
             })],
-            boss_soldier_info = "1:500|4:300",
+            boss_soldier_info = string.Join("|", BossArmy(r).Select(b => b.Sid.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + b.Count.ToString(System.Globalization.CultureInfo.InvariantCulture))),
         };
     }
 
@@ -671,9 +675,44 @@ public static class XSLHandlers
         }
     }
 
+    /// <summary>The boss's army: militia and pikemen, more for an order of a higher level.</summary>
+    internal static List<BattleRow> BossArmy(Room r)
+    {
+        var level = Math.Clamp(r.Order.Level, 1, 4);
+        return [new(1, 300 * level), new(4, 100 * level)];
+    }
+
+    /// <summary>A member's legion as he set it (a member from another server who set none brings the sample one).</summary>
+    private static List<XSLSoldierItemFields> LegionOf(Member m) =>
+        m.Legion.Count > 0 ? m.Legion : [new XSLSoldierItemFields { sid = 1, count = 300 }, new XSLSoldierItemFields { sid = 2, count = 150 }];
+
+    /// <summary>The room's fight: every member's soldiers, kind by kind, under the leader's hero, against the boss.</summary>
+    private static (BattleSide Room, BattleSide Boss) SidesOf(RequestContext c, Room r)
+    {
+        var leader = r.Members.First(m => m.Leader);
+        var player = c.Session.Player!;
+        HeroData? hero;
+        lock (player.Heroes) hero = leader.Uid == player.Uid ? player.Heroes.FirstOrDefault(h => h.Hid == leader.Hid) : null;
+        var lead = hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(leader.HeroName.Length > 0 ? leader.HeroName : leader.Name, 40, 3, leader.Face, leader.Sex);
+        var rows = r.Members.SelectMany(LegionOf).GroupBy(l => l.sid).Select(g => new BattleRow(g.Key, g.Sum(l => l.count))).ToList();
+        var level = Math.Clamp(r.Order.Level, 1, 4);
+        var boss = FightHeroes.Npc(BossName, 20 + level * 10, 4, face: 7);
+        return (new BattleSide(leader.Uid, leader.Name, 40, "Boss room", lead, rows), new BattleSide(0, BossName, 20 + level * 10, "Boss room", boss, BossArmy(r)));
+    }
+
+    public const string BossName = "Dong Zhuo";
+
+    /// <summary>The boss's health after a fight's first rounds: its full health times the share of its army still standing.</summary>
+    private static int HpAfter(BattleOutcome o, int rounds)
+    {
+        var total = o.Defender.Soldiers;
+        var fell = o.Rounds.Take(rounds).SelectMany(r => r.Actions).Where(a => a.Attacker).Sum(a => a.Fell);
+        return total == 0 ? 0 : (int)((long)BossHp * (total - fell) / total);
+    }
+
     /// <summary>
-    /// The fight's first round: the player watches it in the viewer while the room shows it running, the boss hurt
-    /// and every member waiting for the next round (the other two ready for it at once).
+    /// The fight's first round: every member who is a player watches it in the viewer while the room shows it running,
+    /// the boss hurt by it and every member waiting for the next round (the other two ready for it at once).
     /// </summary>
     private static void Start(RequestContext c)
     {
@@ -693,7 +732,9 @@ public static class XSLHandlers
             }
             room.State = 1;
             room.Fid = FirstFightId + room.RoomId;
-            room.Hp = BossHp * 2 / 5;
+            var (own, boss) = SidesOf(c, room);
+            var outcome = TroopFightHandlers.Begin(c, room.Fid, 800, own, boss, ShiLianHandlers.TrialFightType, room.Members.Where(m => !m.Bot).Select(m => m.Uid));
+            room.Hp = HpAfter(outcome, 1);
             room.NextRoundAt = c.ServerTime + RoundSeconds;
             foreach (var m in room.Members)
             {
@@ -705,7 +746,10 @@ public static class XSLHandlers
         }
     }
 
-    /// <summary>Ready for the next round: with every member ready the second round beats the boss, and the result closes the room.</summary>
+    /// <summary>
+    /// Ready for the next round: with every member ready the fight is told to its end, and its result closes the room;
+    /// a win gives the player his challenge tokens.
+    /// </summary>
     private static void RoundReady(RequestContext c, bool ready)
     {
         var rooms = RoomsOf(c);
@@ -718,17 +762,20 @@ public static class XSLHandlers
                 RoomToMembers(c, room);
                 return;
             }
-            room.Hp = 0;
+            var outcome = TroopFightHandlers.OutcomeOf(c, room.Fid) ?? BattleResolver.Resolve(room.Fid, SidesOf(c, room).Room, SidesOf(c, room).Boss);
+            var won = outcome.AttackerWon;
+            room.Hp = HpAfter(outcome, outcome.Rounds.Count);
             room.State = 3;
-            var damages = new[] { 52000, 30000, 18000 };
+            var shares = DamageShares(room);
+            var mvp = Array.IndexOf(shares, shares.Max());
             var result = new XSLResultPush
             {
-                xsl_result = 1, json = "{\"has_xsl_act\":0}", room = InfoOf(room, c.ServerTime).room,
+                xsl_result = won ? 1 : 2, json = "{\"has_xsl_act\":0}", room = InfoOf(room, c.ServerTime).room,
                 results = [.. room.Members.Select((m, i) => new XSLResultInfoFields
                 {
                     xsl_bar_pos = m.Pos, is_creator = m.Leader ? 1 : 0, uid = m.Uid, upos = m.Upos, user_sex = m.Sex, user_face = m.Face, user_name = m.Name,
-                    total_damage = damages[Math.Min(i, damages.Length - 1)], is_mvp = i == 0 ? 1 : 0,
-                    reward_list = [new XSLResultRewardFields { reward_type = 1, reward_id = SampleGoods.XslToken, reward_count = 10 - i * 3 }],
+                    total_damage = shares[i], is_mvp = i == mvp ? 1 : 0,
+                    reward_list = won ? [new XSLResultRewardFields { reward_type = 1, reward_id = SampleGoods.XslToken, reward_count = RewardOf(i, mvp) }] : [],
                 })],
             };
             ToMembers(c, room, ProcDef.KFXSL_NOTIFY_FIGHT_RESULT, uid => HeadFor(uid).Write(result));
@@ -736,9 +783,33 @@ public static class XSLHandlers
             foreach (var m in room.Members) SendHome(c, m);
             var s = Of(c);
             var level = Math.Clamp(room.Order.Level, 1, 4) - 1;
-            lock (s) s.RewardTimes[level] = Math.Max(0, s.RewardTimes[level] - 1);
+            var mine = room.Members.FindIndex(m => m.Uid == c.Session.Player!.Uid);
+            lock (s)
+            {
+                s.RewardTimes[level] = Math.Max(0, s.RewardTimes[level] - 1);
+                if (won && mine >= 0) s.Tokens += RewardOf(mine, mvp);
+            }
         }
     }
+
+    /// <summary>Each member's share of the damage the boss took: the share of the soldiers he brought.</summary>
+    public static int[] DamageShares(Room room)
+    {
+        var brought = room.Members.Select(m => LegionOf(m).Sum(l => (long)l.count)).ToArray();
+        var all = Math.Max(1, brought.Sum());
+        long damage = BossHp - room.Hp;
+        return [.. brought.Select(b => (int)(damage * b / all))];
+    }
+
+    /// <summary>A room of the world by its number, for tests that read it as the server keeps it; none when it is closed.</summary>
+    public static Room? RoomOf(GameWorld world, int roomId)
+    {
+        var rooms = world.States.Get(GameWorld.WorldScope, "xsl_rooms", static () => new Rooms(), static r => r);
+        lock (rooms) return rooms.All.FirstOrDefault(r => r.RoomId == roomId);
+    }
+
+    /// <summary>The challenge tokens a won fight gives a member: ten to the most valuable player, seven to the others.</summary>
+    private static int RewardOf(int member, int mvp) => member == mvp ? 10 : 7;
 
     private static void Dissolve(RequestContext c)
     {

@@ -1,3 +1,4 @@
+using DevServer.Game.Battle;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -6,9 +7,10 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The hero trial: three selection turns of two offers each (a hero with soldiers; two free offer changes, then each
 /// change asked about as costing ingots and paid so), then ten floors fought with the heroes and soldiers gathered
-/// (fights of origin 600 the troop-fight handlers play; a floor is passed once its fight's rounds are played), the
-/// floors' preview within 1 to 10, each floor's suggested soldiers (push 210015) and the reset (one free, then a reset
-/// token each). Each player's trial is kept in the world file.
+/// against each floor's own hero and army (fights of origin 600 the battle resolver decides and the troop-fight handlers
+/// play; once its rounds are played a win passes the floor, and what fell leaves the trial's soldiers), the floors'
+/// preview within 1 to 10, each floor's suggested soldiers (push 210015) and the reset (one free, then a reset token
+/// each). Each player's trial is kept in the world file.
 /// </summary>
 public static class YXSLHandlers
 {
@@ -29,6 +31,9 @@ public static class YXSLHandlers
         public List<int> Heroes { get; set; } = [];
         public Dictionary<int, int> Soldiers { get; set; } = [];
     }
+
+    /// <summary>A floor's defenders, stronger floor by floor: light cavalry and archers.</summary>
+    public static List<BattleRow> ArmyOf(int floor) => [new(7, 300 + floor * 100), new(6, 200 + floor * 80)];
 
     private const int FreeChanges = 2, FreeResets = 1;
 
@@ -98,17 +103,29 @@ public static class YXSLHandlers
     private static YXSLFloorFields<YXSLHeroFields> FloorOf(int floor) => new()
     {
         has_floor = true, floor = floor,
-        soldier_info = $"{300 + floor * 100} Cavalry and {200 + floor * 80} Archers",
+        soldier_info = string.Join(" and ", ArmyOf(floor).Select(r => r.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + BattleTelling.NameOf(r.Sid))),
         defence_info = floor < 5 ? "A palisade" : "Arrow towers on both flanks",
         has_hero = true, hero = HeroOf((floor + 3) % Pool.Length, 30 + floor * 3),
     };
 
+    // A fight played out: what fell leaves the trial's soldiers, and a win passes the floor.
     private static void Settle(RequestContext c, Progress p)
     {
         if (p.Fid == 0 || c.ServerTime < p.FightEndsAt) return;
+        var outcome = TroopFightHandlers.OutcomeOf(c, p.Fid);
         p.Fid = 0;
+        foreach (var (sid, lost) in outcome?.LostByKind(true) ?? [])
+            p.Soldiers[sid] = Math.Max(0, p.Soldiers.GetValueOrDefault(sid) - lost);
+        if (outcome?.AttackerWon != true) return;
         if (p.Floor < Floors) p.Floor++;
         else p.State = 3;
+    }
+
+    /// <summary>A pool hero as it leads a side: its level and quality's figures.</summary>
+    private static BattleHero FighterOf(int index, int level = 40)
+    {
+        var s = Pool[index % Pool.Length];
+        return FightHeroes.Npc(s.Name, level, s.Quality, s.Face, s.Sex) with { Hid = Hid(index % Pool.Length) };
     }
 
     private static YXSLChallengeFields<YXSLHeroFields> ChallengeOf(Progress p) => new() { cur_floor = p.Floor, cur_fid = p.Fid, floor = FloorOf(p.Floor) };
@@ -239,20 +256,22 @@ public static class YXSLHandlers
                 else if (p.Fid != 0) refused = "This floor's fight is still being fought.";
                 else if (!p.Heroes.Any(h => Hid(h) == asked.hid)) refused = "That hero is not in the trial's hero pool.";
                 else if (asked.lines.Count == 0 || asked.lines.Any(l => l.count <= 0 || l.count > p.Soldiers.GetValueOrDefault(l.sid))) refused = "Send soldiers the trial's pool holds.";
-                else
-                {
-                    fid = p.Fid = FirstFid + p.Fights++;
-                    int seconds;
-                    var rounds = TroopFightHandlers.Of(c.World);
-                    lock (rounds.Lock) seconds = rounds.RoundSeconds;
-                    p.FightEndsAt = c.ServerTime + seconds * (TroopFightHandlers.RoundCount + 1);
-                }
+                else fid = FirstFid + p.Fights++;
             }
             if (refused != null)
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refused }));
                 return;
             }
+            var player = c.Session.Player!;
+            int floor;
+            lock (p) floor = p.Floor;
+            var own = new BattleSide(player.Uid, player.Name, player.Level, "Hero trial", FighterOf((int)(asked.hid - Hid(0))), BattleRow.Of(asked.lines, ArmyOf(floor)));
+            var guard = (floor + 3) % Pool.Length;
+            var place = "Hero trial, floor " + floor.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var enemy = new BattleSide(0, Pool[guard].Name, 30 + floor * 3, place, FighterOf(guard, 30 + floor * 3), ArmyOf(floor));
+            var outcome = TroopFightHandlers.Begin(c, fid, 600, own, enemy, ShiLianHandlers.TrialFightType);
+            lock (p) (p.Fid, p.FightEndsAt) = (fid, c.ServerTime + TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count));
             c.Log.Info($"hero trial: floor fight {fid}, hero {asked.hid}, {asked.lines.Count} lines");
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new ShiLianFightReply { fid = fid }));
             YXSLFloorPush<YXSLHeroFields> push;

@@ -262,8 +262,10 @@ public sealed class ReportDetailLogic : IViewBehaviour
         if (_skin.FightTexts(_fight_data) is not { } texts) return;
         var lines = new List<string>(texts.Rounds) { texts.Result };
         w.c_text_panel?.destroyChildren();
-        // The box fills the text panel, as tall as the skin made it.
-        _vbox_fight = _skin.Common.InstantiateVBox(1155, w.c_text_panel is { } panel && panel.height > 0 ? panel.height : 440, 30, 105, 0);
+        // The box fills the text panel, as tall as the skin made it. Its rounds stand one under the other by their own
+        // heights (each ends on a blank line), with no gap of the box's own that its content would not count, so the
+        // column scrolls down to the result however long the fight.
+        _vbox_fight = _skin.Common.InstantiateVBox(1155, w.c_text_panel is { } panel && panel.height > 0 ? panel.height : 440, 0, 105, 0);
         if (_vbox_fight == null) return;
         w.c_text_panel?.addChild(_vbox_fight);
         _vbox_fight.setVisible(true);

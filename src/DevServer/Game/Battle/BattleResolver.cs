@@ -1,0 +1,159 @@
+using DevServer.Data;
+
+namespace DevServer.Game.Battle;
+
+/// <summary>
+/// Decides every troop fight of the server from the two sides as they come in, round by round.
+///
+/// The rules:
+/// - A row fights with its kind's life, attack, defence, speed and range (the soldier table). Its side's hero raises
+///   each soldier's attack by the hero's attack / 500, defence by the hero's defence / 500 and life by the hero's
+///   life / 1000; the formation adds its percentages for the row's line (lines 0 to 4) to life, attack, defence and speed.
+/// - Counters: pikemen (anti-cavalry) strike horse at twice; horse strikes rows that shoot (range above 1) at 1.5;
+///   rows that shoot strike foot soldiers who close in at 1.25; siege engines strike soldiers at half.
+/// - At most eight rounds. In the first, rows of range 3 or more shoot and the others close in; from the second every
+///   row strikes. Rows act in groups of one speed, the fastest first; a group strikes together, from its counts at the
+///   group's start, so neither side of one speed strikes first.
+/// - A row strikes the line its command names while a row stands there, else the row facing it, else the largest
+///   standing row. Its damage is count × attack × counter × the fortune of its line in that round (drawn from the
+///   fight's id, 0.8 to 1.2, the same for both sides' rows of a line, so a replay is the same fight); the target loses
+///   damage / (life × (1 + defence / 100)) soldiers, rounded down, at most all it has.
+/// - Commands: advancing rows strike in full; holding rows shoot if they can, else brace (taking three quarters);
+///   retreating rows do not strike and take half.
+/// - The fight ends when a side has no soldier left (both: both fell) or after the eighth round, when the side with
+///   more standing strength (soldiers × (attack + defence + life)) wins; equal strength is a draw.
+/// </summary>
+public static class BattleResolver
+{
+    public const int MostRounds = 8;
+
+    /// <summary>How far a row moves in a round it closes in or falls back, as the viewer draws it.</summary>
+    public const int Steps = 200;
+
+    public const int ResultAttackerWon = 1, ResultDefenderWon = 2, ResultDraw = 3, ResultBothFell = 4;
+
+    /// <summary>The kind whose figures a row of a kind the table does not list (the guards of a target) fights with.</summary>
+    public const int StandInSid = 1004;
+
+    private sealed class Unit
+    {
+        public bool Attacker;
+        public int Line, Sid, Count, Range, MoveDir, TargetLine;
+        public SoldierKind Kind = null!;
+        public double Ap, Dp, Hp, Speed;
+    }
+
+    /// <summary>The kind a row fights as: its own, or the stand-in's figures under its own id.</summary>
+    public static SoldierKind KindOf(int sid) =>
+        ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind
+        : ArmyTables.Soldiers.TryGetValue(StandInSid, out var standIn) ? standIn with { Sid = sid }
+        : new SoldierKind(sid, 0, "Soldiers", 60, 15, 10, 10, 0, 0, 0, 0, 0, 0, 0, 0);
+
+    /// <summary>Plays the fight of <paramref name="fid"/> between the two sides, with the commands given during it.</summary>
+    public static BattleOutcome Resolve(int fid, BattleSide attacker, BattleSide defender, IReadOnlyList<BattleCommand>? commands = null)
+    {
+        var seed = new FightFortune(fid);
+        var a = Units(attacker, true);
+        var d = Units(defender, false);
+        var rounds = new List<BattleRound>();
+        for (var r = 0; r < MostRounds && a.Any(u => u.Count > 0) && d.Any(u => u.Count > 0); r++)
+        {
+            foreach (var c in commands ?? [])
+                if (c.Round == r)
+                    foreach (var u in c.Attacker ? a : d)
+                        if (c.Line == -1 || c.Line == u.Line)
+                        {
+                            if (c.MoveDir is { } dir) u.MoveDir = dir;
+                            if (c.TargetLine is { } line) u.TargetLine = line;
+                        }
+            var fortune = Enumerable.Range(0, 5).Select(_ => 0.8 + 0.4 * seed.Next()).ToArray();
+            var actions = new List<BattleStrike>();
+            foreach (var group in a.Concat(d).Where(u => u.Count > 0).GroupBy(u => Math.Round(u.Speed, 3)).OrderByDescending(g => g.Key))
+            {
+                var planned = new List<(Unit U, Unit? T, double Damage, int Fell, int Moved)>();
+                foreach (var u in group.OrderBy(u => u.Attacker ? 0 : 1).ThenBy(u => u.Line))
+                {
+                    var enemies = u.Attacker ? d : a;
+                    bool shoots = u.Range >= 3;
+                    bool strikes = u.MoveDir switch { 0 => r > 0 || shoots, 1 => u.Range > 1 && (r > 0 || shoots), _ => false };
+                    int moved = u.MoveDir == 2 || (r == 0 && !shoots && u.MoveDir == 0) ? Steps : 0;
+                    var t = strikes ? TargetOf(u, enemies) : null;
+                    if (t == null)
+                    {
+                        planned.Add((u, null, 0, 0, moved));
+                        continue;
+                    }
+                    double damage = u.Count * u.Ap * Counter(u.Kind, t.Kind) * fortune[u.Line % 5];
+                    double taken = t.MoveDir switch { 1 when t.Range == 1 => 0.75, 2 => 0.5, _ => 1 };
+                    int fell = (int)Math.Min(t.Count, Math.Floor(damage * taken / (t.Hp * (1 + t.Dp / 100))));
+                    planned.Add((u, t, Math.Floor(damage), fell, moved));
+                }
+                foreach (var (u, t, damage, fell, moved) in planned)
+                {
+                    if (t == null)
+                    {
+                        actions.Add(new BattleStrike(u.Attacker, u.Line, u.Sid, u.Count, u.MoveDir, moved, 0, -1, 0, 0, 0));
+                        continue;
+                    }
+                    int falls = Math.Min(fell, t.Count);
+                    actions.Add(new BattleStrike(u.Attacker, u.Line, u.Sid, u.Count, u.MoveDir, moved, damage, t.Line, t.Sid, t.Count, falls));
+                    t.Count -= falls;
+                }
+            }
+            rounds.Add(new BattleRound(r, actions));
+        }
+        int result;
+        bool aStands = a.Any(u => u.Count > 0), dStands = d.Any(u => u.Count > 0);
+        if (!aStands && !dStands) result = ResultBothFell;
+        else if (!dStands) result = ResultAttackerWon;
+        else if (!aStands) result = ResultDefenderWon;
+        else
+        {
+            double sa = Strength(a), sd = Strength(d);
+            result = sa > sd ? ResultAttackerWon : sd > sa ? ResultDefenderWon : ResultDraw;
+        }
+        return new BattleOutcome(fid, attacker, defender, rounds, [.. a.Select(u => u.Count)], [.. d.Select(u => u.Count)], result);
+    }
+
+    private static double Strength(List<Unit> units) => units.Sum(u => u.Count * (u.Ap + u.Dp + u.Hp));
+
+    private static Unit? TargetOf(Unit u, List<Unit> enemies)
+    {
+        if (u.TargetLine >= 0 && enemies.FirstOrDefault(e => e.Line == u.TargetLine && e.Count > 0) is { } named) return named;
+        if (enemies.FirstOrDefault(e => e.Line == u.Line && e.Count > 0) is { } facing) return facing;
+        return enemies.Where(e => e.Count > 0).OrderByDescending(e => e.Count).ThenBy(e => e.Line).FirstOrDefault();
+    }
+
+    /// <summary>How hard a kind strikes another: the counters of the rules above.</summary>
+    public static double Counter(SoldierKind striker, SoldierKind target)
+    {
+        if (striker.Move == 2) return 0.5;
+        if (striker.Character == "Anti-cavalry" && target.Move == 1) return 2;
+        if (striker.Move == 1 && target.Range > 1) return 1.5;
+        if (striker.Range > 1 && target.Move == 0 && target.Range == 1) return 1.25;
+        return 1;
+    }
+
+    private static List<Unit> Units(BattleSide side, bool attacker)
+    {
+        ArmyTables.Formations.TryGetValue(side.Formation, out var formation);
+        double Add(int[]? pcts, int line) => pcts != null && line < pcts.Length ? pcts[line] / 100.0 : 0;
+        var h = side.Hero;
+        return
+        [
+            .. side.Rows.Select((row, line) =>
+            {
+                var kind = KindOf(row.Sid);
+                return new Unit
+                {
+                    Attacker = attacker, Line = line, Sid = row.Sid, Count = Math.Max(0, row.Count), Kind = kind, Range = Math.Max(1, kind.Range),
+                    MoveDir = row.MoveDir, TargetLine = row.TargetLine,
+                    Ap = kind.Ap * (1 + h.Attack / 500 + Add(formation?.AttackAdd, line)),
+                    Dp = kind.Dp * (1 + h.Defence / 500 + Add(formation?.DefenceAdd, line)),
+                    Hp = Math.Max(1, kind.Hp * (1 + h.Life / 1000 + Add(formation?.LifeAdd, line))),
+                    Speed = kind.Speed * (1 + Add(formation?.SpeedAdd, line)),
+                };
+            }),
+        ];
+    }
+}

@@ -1,0 +1,34 @@
+namespace DevServer.Game.Battle;
+
+/// <summary>A hero leading a side, with the figures that strengthen its soldiers (or that it duels with).</summary>
+public sealed record BattleHero(long Hid, string Name, int Level, int Sex, int Face, int Quality, double Attack, double Defence, double Life);
+
+/// <summary>
+/// One row of a side: a soldier kind and its count, the command it starts with (0 advance, 1 hold, 2 retreat) and the
+/// enemy line it aims at (-1: the one facing it).
+/// </summary>
+public sealed record BattleRow(int Sid, int Count, int MoveDir = 0, int TargetLine = -1)
+{
+    /// <summary>The rows of the soldier lines a fight request sends, in their order, each with its command and the enemy kind it aims at.</summary>
+    public static List<BattleRow> Of(IEnumerable<global::Game.Wire.ShiLianSoldierLine> lines, IReadOnlyList<BattleRow> enemy) =>
+        [.. lines.OrderBy(l => l.pos_y).Select(l => new BattleRow(l.sid, l.count, Math.Clamp(l.move_dir, 0, 2), FindIndex(enemy, l.target_xid)))];
+
+    private static int FindIndex(IReadOnlyList<BattleRow> rows, int sid)
+    {
+        for (var i = 0; i < rows.Count; i++)
+            if (rows[i].Sid == sid) return i;
+        return -1;
+    }
+}
+
+/// <summary>
+/// One side of a fight as it comes in: who leads it (a player's id and name, 0 for a side the server keeps), where it
+/// fights from, its hero, its rows (line 0 first) and its formation (0 none).
+/// </summary>
+public sealed record BattleSide(long Uid, string Lord, int LordLevel, string Place, BattleHero Hero, List<BattleRow> Rows, int Formation = 0)
+{
+    public int Soldiers => Rows.Sum(r => r.Count);
+}
+
+/// <summary>A command given during a fight: from that round on the side's row of the line (-1: every row) moves so and aims there.</summary>
+public sealed record BattleCommand(int Round, bool Attacker, int Line, int? MoveDir, int? TargetLine);

@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using DevServer.Game.Handlers;
+
+namespace DevServer.Game.Battle;
+
+/// <summary>
+/// Tells a resolved fight the three ways a player reads it: the viewer's set-up, rounds and end (which the text report
+/// reads too), and the report's fight summary, all from the one outcome, so they name the same sides, counts and losses.
+/// </summary>
+public static class BattleTelling
+{
+    public const int AttackX = 480, ResistX = 20, MaxDistance = 500;
+
+    /// <summary>A row's name as the viewer and the report give it: the kind's name (the guards of a target "Guards").</summary>
+    public static string NameOf(int sid) => sid == WorldFights.GuardSid ? "Guards" : BattleResolver.KindOf(sid).Name;
+
+    private static string Id(long id) => id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The opening line-up: both lords, heroes and rows as they came in, of the fight's kind.</summary>
+    public static JsonObject Setup(BattleOutcome o, int fightType, int roundSeconds)
+    {
+        JsonObject User(BattleSide s) => new() { ["userid"] = Id(s.Uid), ["user_name"] = s.Lord, ["user_level"] = s.LordLevel, ["union_name"] = "" };
+        JsonObject Hero(BattleSide s) => new()
+        {
+            ["hid"] = Id(s.Hero.Hid), ["hero_name"] = s.Hero.Name, ["level"] = s.Hero.Level, ["sex"] = s.Hero.Sex, ["face"] = s.Hero.Face,
+            ["quality"] = s.Hero.Quality, ["fight_pos_name"] = "General", ["plus_index"] = 0, ["type"] = 0,
+        };
+        JsonArray Rows(BattleSide s, BattleSide enemy, bool attack) => [.. s.Rows.Select((row, line) =>
+        {
+            var kind = BattleResolver.KindOf(row.Sid);
+            int aim = row.TargetLine >= 0 ? row.TargetLine : Math.Min(line, Math.Max(0, enemy.Rows.Count - 1));
+            return (JsonNode)new JsonObject
+            {
+                ["sid"] = row.Sid, ["name"] = NameOf(row.Sid), ["pos_x"] = attack ? AttackX + 10 * line : ResistX - 10 * line, ["pos_y"] = line, ["count"] = row.Count,
+                ["speed"] = kind.Speed, ["range"] = Math.Max(1, kind.Range), ["hp"] = kind.Hp, ["ap"] = kind.Ap, ["dp"] = kind.Dp, ["move_dir"] = row.MoveDir,
+                ["target_type"] = 0, ["target_pos_y"] = aim, ["target_xid"] = enemy.Rows.Count > aim ? enemy.Rows[aim].Sid : 0,
+            };
+        })];
+        return new JsonObject
+        {
+            ["fight_type"] = fightType, ["round_time"] = roundSeconds,
+            ["attack_user"] = User(o.Attacker), ["resist_user"] = User(o.Defender), ["attack_hero"] = Hero(o.Attacker), ["resist_hero"] = Hero(o.Defender),
+            ["attack_soldier"] = Rows(o.Attacker, o.Defender, true), ["resist_soldier"] = Rows(o.Defender, o.Attacker, false),
+            ["attack_history_soldier"] = new JsonArray(), ["resist_history_soldier"] = new JsonArray(),
+            ["defence"] = new JsonArray(), ["wall"] = new JsonObject { ["count"] = 0 }, ["max_distance"] = MaxDistance,
+            ["attack_troop_strength"] = (double)o.Attacker.Soldiers, ["resist_troop_strength"] = (double)o.Defender.Soldiers,
+            ["attack_troop_force"] = o.Attacker.Soldiers, ["resist_troop_force"] = o.Defender.Soldiers, ["attack_mood"] = 100, ["resist_modd"] = 100,
+        };
+    }
+
+    /// <summary>The seconds a round is told to have taken when the fight gives none (one the world fought unwatched).</summary>
+    public const int StandardRoundSeconds = 8;
+
+    /// <summary>
+    /// One round as the viewer plays it and the text report words it: each row's move or strike and what fell; a row
+    /// that strikes where it stands is told as holding, so the words say it struck, not that it moved no steps.
+    /// </summary>
+    public static JsonObject Round(BattleOutcome o, int round, int roundSeconds = StandardRoundSeconds)
+    {
+        // Where each row stands, as the viewer moves it.
+        var at = new Dictionary<(bool, int), int>();
+        int X(bool attack, int line) => at.TryGetValue((attack, line), out var x) ? x : attack ? AttackX + 10 * line : ResistX - 10 * line;
+        for (var r = 0; r < round; r++)
+            foreach (var s in o.Rounds[r].Actions) at[(s.Attacker, s.Line)] = Moved(s, X(s.Attacker, s.Line));
+        var standing = new[] { o.Attacker.Soldiers, o.Defender.Soldiers };
+        for (var r = 0; r < round; r++)
+            foreach (var s in o.Rounds[r].Actions) standing[s.Attacker ? 1 : 0] -= s.Fell;
+        var actions = new JsonArray();
+        foreach (var s in o.Rounds[round].Actions)
+        {
+            int x = X(s.Attacker, s.Line);
+            standing[s.Attacker ? 1 : 0] -= s.Fell;
+            actions.Add(new JsonObject
+            {
+                ["type"] = 0, ["is_attack"] = s.Attacker ? 1 : 0, ["pos_x"] = x, ["pos_y"] = s.Line, ["xid"] = s.Sid, ["count"] = s.Count, ["self_die_count"] = 0,
+                ["move_dir"] = s.Moved > 0 ? s.MoveDir : 1, ["set_target_pos_y"] = Math.Max(0, s.TargetLine), ["move_offset"] = s.Moved, ["attack_damage"] = s.Damage, ["target_type"] = 0,
+                ["target_pos_x"] = s.TargetLine < 0 ? 0 : X(!s.Attacker, s.TargetLine), ["target_pos_y"] = Math.Max(0, s.TargetLine), ["target_xid"] = s.TargetSid,
+                ["target_init_count"] = s.TargetCount, ["target_die_count"] = s.Fell, ["back_damage"] = 0.0,
+                ["attack_troop_strength"] = (double)standing[0], ["resist_troop_strength"] = (double)standing[1],
+                ["attack_troop_force"] = standing[0], ["resist_troop_force"] = standing[1], ["is_recover"] = 0,
+            });
+            at[(s.Attacker, s.Line)] = Moved(s, x);
+        }
+        return new JsonObject { ["round_id"] = round, ["action_list"] = actions, ["round_cost"] = roundSeconds > 0 ? roundSeconds : StandardRoundSeconds };
+    }
+
+    // The attacker's rows advance towards 0, the defender's towards the attacker; falling back the other way.
+    private static int Moved(BattleStrike s, int x)
+    {
+        int toward = s.MoveDir == 2 ? -s.Moved : s.Moved;
+        return s.Attacker ? x - toward : x + toward;
+    }
+
+    /// <summary>The end: the result and what each kind of each side brought and lost.</summary>
+    public static JsonObject End(BattleOutcome o)
+    {
+        JsonArray Lost(bool attacker)
+        {
+            var side = attacker ? o.Attacker : o.Defender;
+            var lost = o.Lost(attacker);
+            return [.. side.Rows.Select((r, i) => (JsonNode)new JsonObject { ["name"] = NameOf(r.Sid), ["count"] = r.Count, ["lost"] = lost[i], ["hurt"] = 0 })];
+        }
+        return new JsonObject
+        {
+            ["result"] = o.Result, ["attack_soldier_lost"] = Lost(true), ["resist_soldier_lost"] = Lost(false),
+            ["defence_lost"] = new JsonObject { ["wall"] = 0, ["xianjing"] = 0, ["juma"] = 0, ["jianta"] = 0, ["gunmu"] = 0, ["leishi"] = 0 },
+        };
+    }
+
+    /// <summary>The whole fight as its history tells it: set-up, every round and the end.</summary>
+    public static TroopFightHandlers.Resolved Told(BattleOutcome o, int fightType, int roundSeconds) => new()
+    {
+        Setup = Setup(o, fightType, roundSeconds).ToJsonString(),
+        Rounds = [.. Enumerable.Range(0, o.Rounds.Count).Select(r => Round(o, r, roundSeconds).ToJsonString())],
+        End = End(o).ToJsonString(),
+        From = o.Attacker.Place,
+        To = o.Defender.Place,
+    };
+
+    /// <summary>
+    /// The report's fight summary of the fight: both lords and heroes, each kind with what it brought and what stands,
+    /// the result and the rounds fought.
+    /// </summary>
+    public static JsonArray ReportFight(BattleOutcome o)
+    {
+        JsonObject Troop(BattleSide s, int[] left) => new()
+        {
+            ["hero_npc_id"] = 0, ["hero_name"] = s.Hero.Name, ["hero_level"] = s.Hero.Level, ["hero_sex"] = s.Hero.Sex, ["hero_face"] = s.Hero.Face,
+            ["hero_hid"] = s.Hero.Hid, ["hero_quality"] = s.Hero.Quality,
+            ["soldiers"] = new JsonArray([.. s.Rows.Select((r, i) => (JsonNode)new JsonObject { ["name"] = NameOf(r.Sid), ["origin_count"] = r.Count, ["count"] = left[i], ["wound_count"] = 0 })]),
+        };
+        return
+        [
+            new JsonObject
+            {
+                ["attack_side"] = o.Attacker.Uid, ["attack_user_name"] = o.Attacker.Lord, ["attack_hero_sex"] = o.Attacker.Hero.Sex, ["attack_hero_face"] = o.Attacker.Hero.Face,
+                ["resist_side"] = o.Defender.Uid, ["resist_user_name"] = o.Defender.Lord, ["resist_hero_sex"] = o.Defender.Hero.Sex, ["resist_hero_face"] = o.Defender.Hero.Face,
+                ["fight_resault"] = o.Result,
+            },
+            new JsonObject
+            {
+                ["attack_troop"] = new JsonArray { Troop(o.Attacker, o.AttackerLeft) }, ["resist_troop"] = new JsonArray { Troop(o.Defender, o.DefenderLeft) },
+                ["round_id"] = o.Rounds.Count,
+            },
+        ];
+    }
+
+    /// <summary>What fell on each side, in words, for a report's text line.</summary>
+    public static string Summary(BattleOutcome o)
+    {
+        string Side(BattleSide s, int[] lost) => string.Join(", ", s.Rows.Select((r, i) => Num(lost[i]) + " of " + Num(r.Count) + " " + NameOf(r.Sid)));
+        string verdict = o.Result switch { 1 => o.Attacker.Lord + " won", 2 => o.Defender.Lord + " held", 4 => "both sides fell", _ => "neither side won" };
+        return "After " + Num(o.Rounds.Count) + " rounds " + verdict + ". " + o.Attacker.Lord + " lost " + Side(o.Attacker, o.Lost(true)) + "; "
+            + o.Defender.Lord + " lost " + Side(o.Defender, o.Lost(false)) + ".";
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

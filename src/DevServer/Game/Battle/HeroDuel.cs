@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace DevServer.Game.Battle;
+
+/// <summary>A hero of a duel team at its place (1 to 5 for the attacker, 6 to 10 for the defender).</summary>
+public sealed record DuelHero(int Pos, BattleHero Hero);
+
+/// <summary>A duel team: its lord (a player's id, 0 for one the server keeps), its name and heroes.</summary>
+public sealed record DuelTeam(long Uid, string Lord, List<DuelHero> Heroes);
+
+/// <summary>
+/// Decides hero duels (the arena's, the league's) from the heroes' own figures.
+///
+/// The rules:
+/// - At most ten rounds. In each, the standing heroes act in turn, the attacker's first place, then the defender's
+///   first, the attacker's second and so on.
+/// - A hero strikes the defender's first standing place: its hurt is attack × 300 / (300 + the target's defence),
+///   times the fortune of the strike (drawn from the duel's id, 0.9 to 1.1), at least 1, rounded down; a fortune
+///   above 1.08 is a critical strike of half as much again. A hero whose life reaches 0 falls.
+/// - The duel ends when a team has no standing hero; after the tenth round the team with the larger share of its
+///   life left wins, an equal share is a draw.
+/// </summary>
+public static class HeroDuel
+{
+    public const int MostRounds = 10;
+
+    public const int Won = 1, Lost = 0, Draw = -1;
+
+    /// <summary>A duel as it was fought: the duel text the viewer plays, the result for the attacker and each side's damage dealt.</summary>
+    public sealed record Outcome(JsonArray Text, int Result, int AttackerDealt, int DefenderDealt);
+
+    public static Outcome Resolve(int duelId, DuelTeam attacker, DuelTeam defender, int heroExp = 0)
+    {
+        var fortune = new FightFortune(duelId);
+        var life = new Dictionary<int, double>();
+        foreach (var h in attacker.Heroes.Concat(defender.Heroes)) life[h.Pos] = Math.Max(1, Math.Floor(h.Hero.Life));
+        var all = attacker.Heroes.Select(h => (h, true)).Concat(defender.Heroes.Select(h => (h, false))).ToList();
+        var order = all.OrderBy(x => x.h.Pos > 5 ? x.h.Pos - 5 : x.h.Pos).ThenBy(x => x.Item2 ? 0 : 1).ToList();
+        var actions = new JsonArray();
+        int[] dealt = [0, 0];
+        bool Standing(DuelTeam t) => t.Heroes.Any(h => life[h.Pos] > 0);
+        for (var round = 1; round <= MostRounds && Standing(attacker) && Standing(defender); round++)
+        {
+            actions.Add(new JsonObject { ["type"] = 1, ["round_id"] = round });
+            foreach (var (hero, isAttacker) in order)
+            {
+                if (life[hero.Pos] <= 0) continue;
+                var enemies = isAttacker ? defender : attacker;
+                var target = enemies.Heroes.Where(h => life[h.Pos] > 0).OrderBy(h => h.Pos).FirstOrDefault();
+                if (target == null) break;
+                double luck = 0.9 + 0.2 * fortune.Next();
+                bool critical = luck > 1.08;
+                double hurt = Math.Max(1, Math.Floor(hero.Hero.Attack * 300 / (300 + Math.Max(0, target.Hero.Defence)) * luck * (critical ? 1.5 : 1)));
+                hurt = Math.Min(hurt, life[target.Pos]);
+                life[target.Pos] -= hurt;
+                dealt[isAttacker ? 0 : 1] += (int)hurt;
+                actions.Add(new JsonObject
+                {
+                    ["type"] = 0, ["attack_posy"] = Num(hero.Pos), ["dest_posy"] = Num(target.Pos), ["is_bao_ji"] = critical ? "1" : "0", ["is_po_ji"] = "0",
+                    ["is_shan_bi"] = "0", ["is_ge_dang"] = "0", ["result_hurt"] = Num((int)hurt), ["attack_morale"] = "20", ["dest_morale"] = "10", ["trigger_effect_id"] = 0,
+                });
+            }
+        }
+        double Share(DuelTeam t) => t.Heroes.Sum(h => life[h.Pos]) / Math.Max(1, t.Heroes.Sum(h => Math.Max(1, Math.Floor(h.Hero.Life))));
+        int result = !Standing(defender) && Standing(attacker) ? Won
+            : !Standing(attacker) && Standing(defender) ? Lost
+            : Share(attacker) > Share(defender) ? Won : Share(attacker) < Share(defender) ? Lost : Draw;
+        JsonNode Info(DuelHero h) => new JsonObject
+        {
+            ["hp"] = Math.Max(1, Math.Floor(h.Hero.Life)), ["total_hp"] = Math.Max(1, Math.Floor(h.Hero.Life)), ["name"] = h.Hero.Name, ["type"] = 1, ["posy"] = h.Pos,
+            ["sex"] = h.Hero.Sex, ["fight_power"] = Math.Floor(h.Hero.Attack + h.Hero.Defence), ["face"] = h.Hero.Face, ["hid"] = h.Hero.Hid.ToString(CultureInfo.InvariantCulture),
+            ["level"] = h.Hero.Level, ["quality"] = h.Hero.Quality, ["union_name"] = "", ["attack"] = h.Hero.Attack, ["defense"] = h.Hero.Defence,
+            ["leadership"] = 0.0, ["affairs"] = 0.0, ["bravery"] = 0.0, ["wisdom"] = 0.0, ["speed"] = 100.0, ["mp_limit"] = 100.0, ["plus_index"] = 0,
+            ["hero_type"] = 1, ["npc_id"] = 0, ["total_use_count"] = 0, ["cd_count"] = 0, ["pre_use_count"] = 0,
+            ["hero_fight_fightpower"] = (int)(h.Hero.Attack + h.Hero.Defence), ["hero_fight_attack"] = (int)h.Hero.Attack, ["hero_fight_defense"] = (int)h.Hero.Defence,
+        };
+        var first = (attacker.Heroes.FirstOrDefault()?.Hero, defender.Heroes.FirstOrDefault()?.Hero);
+        var text = new JsonArray
+        {
+            new JsonObject
+            {
+                ["attacker"] = attacker.Lord, ["attacker_union"] = "", ["attacker_face"] = first.Item1?.Face ?? 1, ["attacker_sex"] = first.Item1?.Sex ?? 1,
+                ["attacker_quality"] = first.Item1?.Quality ?? 1, ["attacker_uid"] = attacker.Uid.ToString(CultureInfo.InvariantCulture),
+                ["resister"] = defender.Lord, ["resister_union"] = "", ["resister_face"] = first.Item2?.Face ?? 1, ["resister_sex"] = first.Item2?.Sex ?? 1,
+                ["resister_quality"] = first.Item2?.Quality ?? 1, ["resister_uid"] = defender.Uid.ToString(CultureInfo.InvariantCulture),
+                ["hero_exp"] = heroExp,
+                ["fight_value"] = new JsonObject
+                {
+                    ["attacker_attack_value"] = dealt[0], ["attacker_hurt_value"] = dealt[1], ["resister_attack_value"] = dealt[1], ["resister_hurt_value"] = dealt[0],
+                },
+                ["result"] = result,
+                ["hero_info"] = new JsonArray([.. attacker.Heroes.Concat(defender.Heroes).Select(Info)]),
+                ["fight_data"] = actions,
+            },
+        };
+        return new Outcome(text, result, dealt[0], dealt[1]);
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,384 @@
+using System.Text.Json.Nodes;
+using DevServer;
+using DevServer.Game.Battle;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The battle resolver and the fights it decides: its rules (more of the same never loses, a replay is the same
+/// fight, a command counts from its round), and per fight kind that the viewer's rounds, the end, the report and the
+/// text report tell one fight, whose losses leave the city's army and whose rewards go in through the ledger.
+/// </summary>
+public class BattleTests
+{
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+
+    private const long Xinye = 1000101;
+    private const long LiuBei = 100010001;
+
+    private static BattleSide Side(long uid, BattleHero hero, params (int Sid, int Count)[] rows) =>
+        new(uid, uid == 0 ? "Enemy" : "Player", 10, "", hero, [.. rows.Select(r => new BattleRow(r.Sid, r.Count))]);
+
+    private static BattleHero Hero(int level) => FightHeroes.Npc("Hero", level, 3);
+
+    // ---- the rules ----
+
+    public static TheoryData<string, (int Sid, int Share)[], int, int, int> MoreOfTheSame => new()
+    {
+        { "militia, one more", [(1, 1)], 100, 101, 1 },
+        { "militia, half as many again", [(1, 1)], 300, 450, 7 },
+        { "pikemen and archers", [(4, 2), (6, 1)], 200, 240, 11 },
+        { "pikemen and archers, a crowd against a few", [(4, 2), (6, 1)], 30, 900, 3 },
+        { "cavalry, pikemen and catapults", [(7, 1), (4, 1), (12, 1)], 120, 150, 99 },
+        { "iron cavalry, far more", [(8, 1)], 50, 2000, 42 },
+        { "archers alone", [(6, 1)], 500, 501, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MoreOfTheSame))]
+    public void More_of_the_same_soldiers_under_equal_heroes_never_loses_to_fewer_on_either_side(string name, (int Sid, int Share)[] kinds, int few, int many, int seed)
+    {
+        _ = name;
+        (int, int)[] Army(int n) => [.. kinds.Select(k => (k.Sid, n * k.Share))];
+        var hero = Hero(20);
+        var attacking = BattleResolver.Resolve(seed, Side(1, hero, Army(many)), Side(0, hero, Army(few)));
+        Assert.NotEqual(BattleResolver.ResultDefenderWon, attacking.Result);
+        var defending = BattleResolver.Resolve(seed, Side(1, hero, Army(few)), Side(0, hero, Army(many)));
+        Assert.NotEqual(BattleResolver.ResultAttackerWon, defending.Result);
+    }
+
+    [Fact]
+    public void The_same_fight_id_replays_the_same_rounds_and_a_command_changes_only_the_rounds_from_its_own()
+    {
+        var own = Side(1, Hero(30), (4, 400), (6, 300), (7, 100));
+        var enemy = Side(0, Hero(30), (5, 500), (8, 200));
+        var first = BattleTelling.Told(BattleResolver.Resolve(71000, own, enemy), 6, 8);
+        var again = BattleTelling.Told(BattleResolver.Resolve(71000, own, enemy), 6, 8);
+        Assert.Equal(first.Rounds, again.Rounds);
+        Assert.Equal(first.End, again.End);
+        Assert.NotEqual(first.Rounds, BattleTelling.Told(BattleResolver.Resolve(71001, own, enemy), 6, 8).Rounds);
+
+        // The archers told to fall back from round 2: rounds 1 and 2 as before, the fight different from then on.
+        var commanded = BattleTelling.Told(BattleResolver.Resolve(71000, own, enemy, [new BattleCommand(2, true, 1, 2, null)]), 6, 8);
+        Assert.Equal(first.Rounds.Take(2), commanded.Rounds.Take(2));
+        Assert.NotEqual(first.Rounds.Skip(2), commanded.Rounds.Skip(2));
+    }
+
+    [Fact]
+    public void A_stronger_side_wins_its_hero_counts_and_the_kinds_counter_each_other()
+    {
+        Assert.True(BattleResolver.Resolve(1, Side(1, Hero(20), (8, 500)), Side(0, Hero(20), (1, 400))).AttackerWon);
+        // The same soldiers: the better hero wins.
+        Assert.True(BattleResolver.Resolve(2, Side(1, Hero(100), (4, 300)), Side(0, Hero(1), (4, 300))).AttackerWon);
+        Assert.False(BattleResolver.Resolve(3, Side(1, Hero(1), (4, 300)), Side(0, Hero(100), (4, 300))).AttackerWon);
+        // Pikemen beat light cavalry of four fifths their number; archers do not.
+        Assert.True(BattleResolver.Resolve(4, Side(1, Hero(20), (4, 300)), Side(0, Hero(20), (7, 240))).AttackerWon);
+        Assert.False(BattleResolver.Resolve(5, Side(1, Hero(20), (6, 300)), Side(0, Hero(20), (7, 240))).AttackerWon);
+    }
+
+    [Fact]
+    public void A_duel_is_won_by_the_stronger_team_and_replays_the_same()
+    {
+        DuelTeam Team(long uid, int first, int level) => new(uid, uid == 0 ? "Rival" : "Player", [.. Enumerable.Range(0, 5).Select(i => new DuelHero(first + i, FightHeroes.Npc("H" + i, level)))]);
+        var strong = HeroDuel.Resolve(9, Team(1, 1, 80), Team(0, 6, 20));
+        Assert.Equal(HeroDuel.Won, strong.Result);
+        Assert.Equal(HeroDuel.Lost, HeroDuel.Resolve(9, Team(1, 1, 20), Team(0, 6, 80)).Result);
+        Assert.Equal(strong.Text.ToJsonString(), HeroDuel.Resolve(9, Team(1, 1, 80), Team(0, 6, 20)).Text.ToJsonString());
+        // The losers stand no more: the hurt dealt to each of them adds up to its life.
+        var text = strong.Text[0]!;
+        foreach (var hero in text["hero_info"]!.AsArray().Where(h => h!["posy"]!.GetValue<int>() > 5))
+        {
+            var pos = hero!["posy"]!.GetValue<int>().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var hurt = text["fight_data"]!.AsArray().Where(a => a!["type"]!.GetValue<int>() == 0 && a["dest_posy"]!.GetValue<string>() == pos)
+                .Sum(a => int.Parse(a!["result_hurt"]!.GetValue<string>(), System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(hero["total_hp"]!.GetValue<double>(), hurt);
+        }
+    }
+
+    // ---- what a fight's telling says ----
+
+    /// <summary>One side's rows as a telling gives them: kind name, count brought and lost.</summary>
+    private sealed record Told(string Name, int Count, int Lost);
+
+    /// <summary>
+    /// Reads a fight's history as the viewer and the text report read it and checks that it is one fight: the rows of
+    /// the set-up are those of the end, and what fell in its rounds is what the end says each row lost. Returns both
+    /// sides' rows and the result.
+    /// </summary>
+    private static (List<Told> Attack, List<Told> Resist, int Result) ReadFight(TroopFightHistoryFields history)
+    {
+        Assert.True(history.ended == 1, $"the fight {history.fid} has ended: {history.rounds.Count} rounds, {history.left} s left");
+        var setup = JsonNode.Parse(history.setup)!;
+        var end = JsonNode.Parse(history.end)!;
+        var fell = new Dictionary<(int Side, int Line), int>();
+        foreach (var round in history.rounds.Select(r => JsonNode.Parse(r)!))
+            foreach (var a in round["action_list"]!.AsArray())
+            {
+                // A row of the attacker (1) strikes the defender's rows, one of the defender (0) the attacker's.
+                var key = (a!["is_attack"]!.GetValue<int>(), a["target_pos_y"]!.GetValue<int>());
+                fell[key] = fell.GetValueOrDefault(key) + a["target_die_count"]!.GetValue<int>();
+            }
+        List<Told> SideOf(int side, string rows, string lost)
+        {
+            var set = setup[rows]!.AsArray();
+            var ended = end[lost]!.AsArray();
+            Assert.Equal(set.Count, ended.Count);
+            var told = new List<Told>();
+            for (var i = 0; i < set.Count; i++)
+            {
+                var (name, count) = (set[i]!["name"]!.GetValue<string>(), set[i]!["count"]!.GetValue<int>());
+                Assert.Equal((name, count), (ended[i]!["name"]!.GetValue<string>(), ended[i]!["count"]!.GetValue<int>()));
+                Assert.Equal(fell.GetValueOrDefault((side, set[i]!["pos_y"]!.GetValue<int>())), ended[i]!["lost"]!.GetValue<int>());
+                told.Add(new Told(name, count, ended[i]!["lost"]!.GetValue<int>()));
+            }
+            return told;
+        }
+        return (SideOf(0, "attack_soldier", "attack_soldier_lost"), SideOf(1, "resist_soldier", "resist_soldier_lost"), end["result"]!.GetValue<int>());
+    }
+
+    /// <summary>A report's fight summary as the same rows: name, count brought and the fallen (brought less standing).</summary>
+    private static (List<Told> Attack, List<Told> Resist, int Result) ReadReportFight(JsonArray fight)
+    {
+        List<Told> Troop(string key) =>
+            [.. fight[1]![key]![0]!["soldiers"]!.AsArray().Select(s => new Told(s!["name"]!.GetValue<string>(), s["origin_count"]!.GetValue<int>(), s["origin_count"]!.GetValue<int>() - s["count"]!.GetValue<int>()))];
+        return (Troop("attack_troop"), Troop("resist_troop"), fight[0]!["fight_resault"]!.GetValue<int>());
+    }
+
+    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    private static async Task<WireReader> ReplyAsync(RawGameClient client, int proc, WireWriter body)
+    {
+        await client.SendAsync(proc, 7, body.ToArray());
+        var r = new WireReader((await client.ReadUntilAsync(proc)).Body);
+        Assert.Equal(ReplyResult.Succ, r.ReadByte());
+        return r;
+    }
+
+    private static Dictionary<int, int> Soldiers(byte[] push) =>
+        new WireReader(push).Read<SoldierListPush<SoldierFields, MemSoldierFields>>().soldiers.ToDictionary(s => s.sid, s => (int)s.count);
+
+    private static long Journal(DevServerHost server, string holding, string why) =>
+        server.World.Journal.Entries().Where(e => e.Holding == holding && e.Why == why).Sum(e => e.Delta);
+
+    public static TheoryData<string, (int Sid, int Count)[], bool> Floors => new()
+    {
+        { "Liu Bei's pikemen and archers break the bandits", [(4, 300), (6, 200)], true },
+        { "a handful of militia fall", [(1, 20)], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Floors))]
+    public async Task A_trial_floor_is_fought_against_its_own_army_its_losses_leave_the_city_and_a_win_is_rewarded_through_the_ledger(string name, (int Sid, int Count)[] sent, bool wins)
+    {
+        _ = name;
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var fight = await ReplyAsync(client, ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, ShiLianTests.FightBody(1, LiuBei, sent));
+        var fid = fight.Read<ShiLianFightReply>().fid;
+
+        // The viewer's history, asked once the fight is played out, is the whole fight against the floor's army.
+        _time.Advance(TimeSpan.FromHours(1));
+        await client.SendAsync(ProcDef.USER_PROC_SHILIAN_GET_CUR_FLOOR_INFO, 8, new WireWriter().WriteInt(1).ToArray());
+        var after = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body);
+        var history = (await ReplyAsync(client, ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid))).Read<TroopFightHistoryReply>();
+        var (attack, resist, result) = ReadFight(history);
+        var floor = ShiLianHandlers.Floors.Normal[0];
+        Assert.Equal(floor.Army.Select(a => (BattleTelling.NameOf(a.Sid), a.Count)), resist.Select(r => (r.Name, r.Count)));
+        Assert.Equal(sent.Select(s => (BattleTelling.NameOf(s.Sid), s.Count)), attack.Select(a => (a.Name, a.Count)));
+        Assert.Equal(wins, result == BattleResolver.ResultAttackerWon);
+        Assert.Contains("Liu Bei", history.setup, StringComparison.Ordinal);
+
+        // What fell left Xinye's army (its sample: 600 militia, 300 pikemen, 200 archers).
+        var sample = new Dictionary<int, int> { [1] = 600, [4] = 300, [6] = 200 };
+        foreach (var (s, told) in sent.Zip(attack)) Assert.Equal(sample[s.Sid] - told.Lost, after.GetValueOrDefault(s.Sid));
+
+        // Only a win passes the floor; its reward of 5000 food goes into the city through the ledger.
+        await client.SendAsync(ProcDef.USER_PROC_SHILIAN_GET_FLOOR_PASS_REWARD, 9, new WireWriter().WriteInt(1).ToArray());
+        await client.ReadUntilAsync(ProcDef.USER_PROC_SHILIAN_GET_FLOOR_PASS_REWARD);
+        Assert.Equal(wins ? 5000 : 0, Journal(server, "food:" + Xinye, "trial floor reward"));
+        var check = (await ReplyAsync(client, ProcDef.USER_PROC_SHILIAN_CHECK_FLOOR_CAN_FIGHT, new WireWriter().WriteInt(1))).Read<ShiLianCheckReply>();
+        Assert.Equal((1, ""), (check.verdict, check.message));
+    }
+
+    [Fact]
+    public async Task A_legions_fight_is_told_alike_by_its_report_and_its_text_report_and_its_survivors_come_home()
+    {
+        const int Home = 120340, Target = Home + 4 + 3000;
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var body = new WireWriter().WriteInt(Target % 1000).WriteInt(Target / 1000).WriteInt(3).WriteInt64(Xinye).WriteInt64(0).WriteInt(0).WriteInt(0)
+            .WriteByte(0).WriteInt(0).WriteInt(0).WriteByte(0).WriteByte(0)
+            .WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0)
+            .WriteInt(1).WriteInt(1).WriteInt(100).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
+            .WriteByte(0).WriteByte(0).WriteByte(0);
+        await client.SendAsync(ProcDef.USER_PROC_CREATE_LEGION, 42, body.ToArray());
+        Assert.Equal(1, (await client.ReadUntilAsync(ProcDef.USER_PROC_CREATE_LEGION)).Body[0]);
+        var left = Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body)[1];
+
+        _time.Advance(TimeSpan.FromMinutes(5));
+        await client.ReadUntilAsync(ProcDef.USER_NOTIFY_WORLD_FIGHT_RESULT);
+        var list = new WireReader((await AskPageAsync(client)).Body);
+        var entry = list.Read<ReportListPushFields>().reports.First(r => r.report.fid > 0 && r.report.type_value == WorldFights.ReportPlunder);
+        var detail = (await ReplyAsync(client, ProcDef.USER_PROC_GET_REPORT_DETAIL_CONTENT, new WireWriter().Write(new ReportDetailRequest { rid = entry.rid }))).Read<ReportDetailReply>();
+        var item = JsonNode.Parse(detail.content)!.AsArray().First(i => i!["type"]!.GetValue<string>() == "fight")!;
+        var reported = ReadReportFight(JsonNode.Parse(item["content"]!.GetValue<string>())!.AsArray());
+        var history = (await ReplyAsync(client, ProcDef.TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(entry.report.fid))).Read<TroopFightHistoryReply>();
+        var told = ReadFight(history);
+        Assert.Equal(reported.Attack, told.Attack);
+        Assert.Equal(reported.Resist, told.Resist);
+        Assert.Equal(reported.Result, told.Result);
+        Assert.Equal([new Told("Militia", 100, told.Attack[0].Lost)], told.Attack);
+        Assert.Equal("Guards", Assert.Single(told.Resist).Name);
+
+        // Home again, the survivors join the city.
+        _time.Advance(TimeSpan.FromSeconds(ExpeditionHandlers.FightSeconds));
+        await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION);
+        _time.Advance(TimeSpan.FromMinutes(6));
+        Assert.Equal(left + 100 - told.Attack[0].Lost, Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body)[1]);
+    }
+
+    private static async Task<Frame> AskPageAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 11, new WireWriter().Write(new ReportPageRequest { start = 0, cur = 0, end = 0, kind = 3, category = 2 }).ToArray());
+        return await client.ReadUntilAsync(ProcDef.USER_NOTIFY_REPORTDATA_INFO);
+    }
+
+    [Fact]
+    public async Task A_sample_fight_report_and_its_text_report_tell_the_same_fight()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var page = new WireReader((await AskPageAsync(client)).Body).Read<ReportListPushFields>();
+        var fights = page.reports.Where(r => r.report.fid > 0 && r.report.type_value is 1 or 3).ToList();
+        Assert.Equal(2, fights.Count);
+        foreach (var entry in fights)
+        {
+            var detail = (await ReplyAsync(client, ProcDef.USER_PROC_GET_REPORT_DETAIL_CONTENT, new WireWriter().Write(new ReportDetailRequest { rid = entry.rid }))).Read<ReportDetailReply>();
+            var item = JsonNode.Parse(detail.content)!.AsArray().First(i => i!["type"]!.GetValue<string>() == "fight")!;
+            var reported = ReadReportFight(JsonNode.Parse(item["content"]!.GetValue<string>())!.AsArray());
+            var told = ReadFight((await ReplyAsync(client, ProcDef.TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(entry.report.fid))).Read<TroopFightHistoryReply>());
+            Assert.Equal(reported.Attack, told.Attack);
+            Assert.Equal(reported.Resist, told.Resist);
+            Assert.Equal(reported.Result, told.Result);
+            Assert.EndsWith(told.Result == 1 ? "victory" : "defeat", entry.report.title, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public async Task An_arena_challenge_is_decided_by_the_duel_whose_push_and_history_agree_and_its_gold_goes_through_the_ledger()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        await client.SendAsync(ProcDef.KFARENA_PROC_CONFIG_HERO, 9, new WireWriter().WriteInt(60).ToArray(), 4);
+        await client.ReadUntilAsync(ProcDef.KFARENA_PROC_CONFIG_HERO);
+        var team = new KFArenaFightRequest
+        {
+            formation = 3, target_rank = 60, slot_count = 5, slots = [.. Enumerable.Range(1, 5).Select(i => new KFArenaTeamSlot { pos = i, hid = LiuBei - 1 + i })],
+        };
+        await client.SendAsync(ProcDef.KFARENA_PROC_FIGHT, 10, new WireWriter().Write(team).ToArray(), 4);
+        var duelPush = new WireReader((await client.ReadUntilAsync(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT)).Body);
+        duelPush.Read<KFArenaPushHead>();
+        var duel = duelPush.Read<HeroFightHeadFields<HeroFightDataFields>>();
+        var news = new WireReader((await client.ReadUntilAsync(ProcDef.KFARENA_PROC_NOTIFY_FIGHT_RESULT)).Body);
+        news.Read<KFArenaPushHead>();
+        var entry = news.Read<KFArenaChallengeDataFields>();
+        var text = JsonNode.Parse(duel.duel._fight_data_json_str)![0]!;
+        Assert.Equal(text["result"]!.GetValue<int>() == 1, duel.duel.is_fight_win);
+        Assert.Equal(duel.duel.is_fight_win ? 1 : 0, entry.result);
+        Assert.Equal(entry.def_name, text["resister"]!.GetValue<string>());
+        Assert.Contains(text["hero_info"]!.AsArray(), h => h!["name"]!.GetValue<string>() == "Liu Bei" && h["posy"]!.GetValue<int>() == 1);
+        // Liu Bei's heroes are far above the opponent's: the duel is won, and its gold is the city's.
+        Assert.True(duel.duel.is_fight_win);
+        Assert.Equal(ArenaHandlers.WinGold, Journal(server, "gold:" + Xinye, "arena duel won"));
+    }
+
+    [Fact]
+    public async Task A_tournament_match_is_fought_by_the_army_that_was_set_against_its_rival_and_only_a_win_keeps_the_streak()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
+        async Task<WireReader> PushAsync(int proc, byte[] body)
+        {
+            await client.SendAsync(proc, 2, body, packType: 4);
+            return new WireReader((await client.ReadUntilAsync(proc)).Body);
+        }
+        TournamentHandlers.SetSeasonState(server.World, 2, now);
+        await PushAsync(ProcDef.KFJZTX_PROC_USER_REGISTER, []);
+        TournamentHandlers.SetSeasonState(server.World, 3, now);
+        var army = new KFJZTXSaveScoreArmyRequest { hid = LiuBei, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = 600 }, new SoldierFields { sid = 6, count = 400 }] };
+        Assert.True((await PushAsync(ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_SCORE_MATCH, new WireWriter().Write(army).ToArray())).Read<KFJZTXArmySaved>().ok);
+        TournamentHandlers.SetSeasonState(server.World, 4, now);
+        await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, []);
+        await client.SendAsync(ProcDef.KFJZTX_PROC_USER_MATCH, 2, [], packType: 4);
+        var fid = new WireReader((await client.ReadUntilAsync(ProcDef.KFJZTX_PROC_NOTIFY_CUR_FIGHT_FID)).Body).Read<KFJZTXFightNotice>().fid;
+
+        var text = await PushAsync(ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(fid).ToArray());
+        text.Read<KFJZTXHeaderPush>();
+        var (attack, resist, result) = ReadFight(text.Read<TroopFightHistoryReply>());
+        Assert.Equal([("Pikemen", 600), ("Archers", 400)], attack.Select(a => (a.Name, a.Count)));
+        Assert.Equal(TournamentHandlers.RivalArmy(0).Rows.Select(r => (BattleTelling.NameOf(r.Sid), r.Count)), resist.Select(r => (r.Name, r.Count)));
+        var status = (await PushAsync(ProcDef.KFJZTX_PROC_ON_ENTER_SCORE_MATCH_DIALOG, [])).Read<KFJZTXScoreEnterReply>().status!;
+        Assert.Equal(result == BattleResolver.ResultAttackerWon ? 1 : 0, status.win_streak);
+    }
+
+    [Fact]
+    public async Task A_hero_trial_floor_is_fought_against_the_floors_army_and_what_fell_leaves_the_trials_soldiers()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        // Three picks of the left offer: Zhao Yun, Zhuge Liang and Xu Shu with their soldiers.
+        foreach (var pool in new[] { 1, 3, 5 })
+            await ReplyAsync(client, ProcDef.USER_PROC_YXSL_SELECT_ITEM, new WireWriter().Write(new YXSLFloorRequest { floor_id = pool }));
+        var gathered = (await ReplyAsync(client, ProcDef.USER_PROC_YXSL_GET_SOLDIER_POOL_INFO, new WireWriter())).Read<YXSLSoldierPoolReply<YXSLSoldierItemFields>>()
+            .soldiers.ToDictionary(x => x.sid, x => x.count);
+        var request = new YXSLFightRequest { hid = 300_000, lines = [.. gathered.Select((g, i) => new ShiLianSoldierLine { sid = g.Key, count = g.Value, pos_y = i })] };
+        var fid = (await ReplyAsync(client, ProcDef.USER_PROC_YXSL_START_FIGHT, new WireWriter().Write(request))).Read<ShiLianFightReply>().fid;
+
+        _time.Advance(TimeSpan.FromHours(1));
+        var (attack, resist, result) = ReadFight((await ReplyAsync(client, ProcDef.YXSL_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid))).Read<TroopFightHistoryReply>());
+        Assert.Equal(YXSLHandlers.ArmyOf(1).Select(r => (BattleTelling.NameOf(r.Sid), r.Count)), resist.Select(r => (r.Name, r.Count)));
+        Assert.Equal(gathered.Select(g => (BattleTelling.NameOf(g.Key), g.Value)), attack.Select(a => (a.Name, a.Count)));
+
+        var dialog = (await ReplyAsync(client, ProcDef.USER_PROC_ENTER_YXSL_DIALOG, new WireWriter())).Read<YXSLDialogReply<YXSLHeroFields, UserPoolItemFields>>();
+        Assert.Equal(result == BattleResolver.ResultAttackerWon ? 2 : 1, dialog.dialog.challenge!.cur_floor);
+        var left = (await ReplyAsync(client, ProcDef.USER_PROC_YXSL_GET_SOLDIER_POOL_INFO, new WireWriter())).Read<YXSLSoldierPoolReply<YXSLSoldierItemFields>>()
+            .soldiers.ToDictionary(x => x.sid, x => x.count);
+        foreach (var (g, told) in gathered.Zip(attack)) Assert.Equal(g.Value - told.Lost, left[g.Key]);
+    }
+
+    [Fact]
+    public async Task A_begun_fight_is_the_same_fight_after_a_restart_and_names_the_places_of_its_sides()
+    {
+        using var folder = new Kingdoms.Testing.TempFolder();
+        var on = DevServerOptions.ForTests with { Time = _time, WorldFile = folder.File("world.db") };
+        int fid;
+        TroopFightHistoryReply before;
+        await using (var server = DevServerHost.Start(on))
+        await using (var client = await LoggedInAsync(server))
+        {
+            fid = (await ReplyAsync(client, ProcDef.USER_PROC_SHILIAN_FIGHT_FLOOR, ShiLianTests.FightBody(1, LiuBei, (4, 300), (6, 200)))).Read<ShiLianFightReply>().fid;
+            before = (await ReplyAsync(client, ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid))).Read<TroopFightHistoryReply>();
+        }
+        _time.Advance(TimeSpan.FromHours(1));
+        await using (var server = DevServerHost.Start(on))
+        await using (var client = await LoggedInAsync(server))
+        {
+            var after = (await ReplyAsync(client, ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(fid))).Read<TroopFightHistoryReply>();
+            ReadFight(after);
+            Assert.Equal(before.setup, after.setup);
+            Assert.Equal(before.rounds, after.rounds.Take(before.rounds.Count));
+            Assert.Equal(("Xinye", "Trial floor 1"), (after.from, after.to));
+        }
+    }
+}
