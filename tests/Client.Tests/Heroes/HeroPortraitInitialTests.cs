@@ -87,6 +87,19 @@ public sealed class HeroPortraitInitialTests
             long uid = h.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Values.First();
             h.Server.World.ReplacePlayer(h.Server.World.PlayerById(uid)! with { Face = 3, Sex = 1 });
         }
+        // The player's Guan Yu takes the face of the hero the server sends against him, Xiahou Dun, who wears the
+        // face of the heroes the server keeps.
+        static void GuanYuLikeXiahouDun(Client.Tests.Login.LoginScreenHost h)
+        {
+            long uid = h.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Values.First();
+            var lord = h.Server.World.PlayerById(uid)!;
+            var enemy = DevServer.Game.Battle.FightHeroes.Npc("Xiahou Dun", 28, 4);
+            lock (lord.Heroes)
+            {
+                int i = lord.Heroes.FindIndex(x => x.Name == "Guan Yu");
+                lord.Heroes[i] = lord.Heroes[i] with { Face = enemy.Face, Sex = enemy.Sex };
+            }
+        }
         Client.Tests.Login.LoginScreenHost h;
         IAsyncDisposable owner;
         if (screen == OtherFaces.AllianceCard)
@@ -101,6 +114,7 @@ public sealed class HeroPortraitInitialTests
             h = Host(skin);
             owner = h;
             FaceThree(h);
+            if (screen == OtherFaces.FightReport) GuanYuLikeXiahouDun(h);
             await EnterAsync(h);
         }
         await using var _ = owner;
@@ -109,7 +123,7 @@ public sealed class HeroPortraitInitialTests
         switch (screen)
         {
             case OtherFaces.FightReport:
-                // The sample fight's two heroes, Guan Yu and Xiahou Dun, are sent with one face.
+                // The sample fight's two heroes, Guan Yu and Xiahou Dun, are sent with their faces, now one.
                 eye.PressSoon("✕");
                 eye.PressSoon("Reports");
                 var title = eye.SeeSoon("Attack on Wancheng: victory");

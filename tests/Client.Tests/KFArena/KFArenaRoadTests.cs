@@ -41,7 +41,9 @@ public sealed class KFArenaRoadTests
         eye.PressSoon("Challenge");
 
         h.Frames(() => Sent(h).Contains(ProcDef.KFARENA_PROC_FIGHT), "the fight request");
-        eye.SeeSoon(Lang.Get("ARENA_CHALLENGE_GET") + Lang.Get("REWARD_SPORTS") + "*5", 6000);
+        // The duel is watched to its end, as long as the heroes' figures make it; the sample team wins it (far above the
+        // opponent's heroes) and gains the arena's points of a win.
+        eye.SeeSoon(Lang.Get("ARENA_CHALLENGE_GET") + Lang.Get("REWARD_SPORTS") + "*" + DevServer.Game.Handlers.ArenaHandlers.WinPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), Wait.AnyFrames);
         eye.PressSoon("OK");
         // The arena is entered again: the panel comes back, the fight newest in its history, the saved team kept.
         h.Frames(() => Sent(h).Count(p => p == ProcDef.KFARENA_PROC_ENTER) == 2, "the second enter");

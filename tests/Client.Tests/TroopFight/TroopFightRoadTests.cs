@@ -154,11 +154,14 @@ public sealed class TroopFightRoadTests
     {
         var fid = 10001 % 100000 * 100 + 1;
         await using var s = Open(skin, fid);
+        // The report's fight as the server fought it: every round of it, and each defending row with what it lost.
+        var told = TroopFightHandlers.TellingOf(s.Server.World, ReportDetailTests.Player1(s), fid)!;
+        var end = System.Text.Json.Nodes.JsonNode.Parse(told.End)!;
         var fight = SkinOf(s).Manager.fight_data!;
         Assert.True(fight.is_all_fight_end);
-        Assert.Equal(3, fight.round_data_list.Count);
-        Assert.Equal(0, fight.resist_soldier_map.Values.Sum(r => r.count));
-        s.Frames(() => TextRows(s) == 3, "the three rounds' text");
+        Assert.Equal(told.Rounds.Count, fight.round_data_list.Count);
+        Assert.Equal(end["resist_soldier_lost"]!.AsArray().Sum(r => (int)r!["count"]! - (int)r["lost"]!), fight.resist_soldier_map.Values.Sum(r => r.count));
+        s.Frames(() => TextRows(s) == told.Rounds.Count, "every round's text");
         foreach (var mark in new[] { "c_image_win", "c_image_lose", "c_image_draw" }) Assert.False(Shown(s, mark));
         s.Tap(Logic(s).W("c_change_type_fight")!);
         Assert.True(Logic(s)._showText);

@@ -266,13 +266,14 @@ public static class TroopFightHandlers
             Refuse(c, o, "This fight has no record.");
             return;
         }
+        // The player's reports are begun first: a report's fight is told as its report tells it.
+        var report = ReportHandlers.ReportsOf(c).Any(r => r.Fid == fid);
         if (ToldOf(c, fid) is { } told)
         {
             Answer(c, o, o.History, Start(o).Write(Placed(c, Whole<TroopFightHistoryReply>(fid, told), JsonNode.Parse(told.Setup)!["fight_type"]!.GetValue<int>(), told.From, told.To)));
             return;
         }
         var fights = FightsOf(c);
-        var report = ReportHandlers.ReportsOf(c).Any(r => r.Fid == fid);
         var roundSeconds = RoundSeconds(c);
         Live live;
         int played, left, fightType;
