@@ -102,7 +102,8 @@ public sealed class KFLYZBLegionRoadTests
         eye.PressSoon("OK");
         h.Frames(() => !picker.View.isPopUp(), "the picker closed");
         Assert.Null(config.select_hero);
-        eye.See("--");
+        // The frame the picker closes on still draws the set-up dimmed; the player reads it on the next.
+        eye.SeeSoon("--");
 
         // The first hero: its force is a thousand a whole point of leadership, free in full.
         var hero = m.choose_hero_list[0];

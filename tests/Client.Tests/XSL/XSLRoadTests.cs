@@ -88,11 +88,13 @@ public sealed class XSLRoadTests
         eye.SeeSoon(room.Hp.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/150000");
         var fight = DevServer.Game.Handlers.TroopFightHandlers.TellingOf(h.Server.World, room.Members.First(m => m.Leader).Uid, room.Fid)!;
         Assert.Equal(1, (int)System.Text.Json.Nodes.JsonNode.Parse(fight.End)!["result"]!);
+        // What each member brought, read while the room holds the legions (closing it sends them home).
+        var brought = XSLHandlers.Brought(room);
         eye.PressSoon("Ready");
         eye.SeeSoon("Victory");
         // The most valuable player's damage: his share, by the soldiers he brought, of the health the boss lost (the
         // room as the server closed it).
-        eye.SeeSoon(XSLHandlers.DamageShares(room).Max().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        eye.SeeSoon(XSLHandlers.DamageShares(brought, room.Hp).Max().ToString(System.Globalization.CultureInfo.InvariantCulture));
         eye.See("MVP");
         Assert.Null(eye.TrySee("Defeat"));
         // Closing the result closes every pop-up; the order was spent and the level's rewarded challenges went down.

@@ -766,7 +766,7 @@ public static class XSLHandlers
             var won = outcome.AttackerWon;
             room.Hp = HpAfter(outcome, outcome.Rounds.Count);
             room.State = 3;
-            var shares = DamageShares(room);
+            var shares = DamageShares(Brought(room), room.Hp);
             var mvp = Array.IndexOf(shares, shares.Max());
             var result = new XSLResultPush
             {
@@ -792,12 +792,14 @@ public static class XSLHandlers
         }
     }
 
-    /// <summary>Each member's share of the damage the boss took: the share of the soldiers he brought.</summary>
-    public static int[] DamageShares(Room room)
+    /// <summary>The soldiers each member brings to the room's fight, in the members' order (their legions go home when it closes).</summary>
+    public static long[] Brought(Room room) => [.. room.Members.Select(m => LegionOf(m).Sum(l => (long)l.count))];
+
+    /// <summary>Each member's share of the damage the boss took, down to <paramref name="hp"/>: the share of the soldiers he brought.</summary>
+    public static int[] DamageShares(IReadOnlyList<long> brought, int hp)
     {
-        var brought = room.Members.Select(m => LegionOf(m).Sum(l => (long)l.count)).ToArray();
         var all = Math.Max(1, brought.Sum());
-        long damage = BossHp - room.Hp;
+        long damage = BossHp - hp;
         return [.. brought.Select(b => (int)(damage * b / all))];
     }
 
