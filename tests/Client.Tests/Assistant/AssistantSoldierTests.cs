@@ -75,6 +75,6 @@ public sealed class AssistantSoldierTests
         var kinds = eye.SeeSoon("Soldier kinds").Box;
         eye.PressSoon("✕", b => b.Box.Y < kinds.Bottom);
         Wait.Frames(h.Headless, () => eye.TrySee("Soldier kinds") == null, "the picker closed");
-        eye.See(Lang.Get("ARMY_SELECT_SOLDIER"));
+        eye.SeeSoon(Lang.Get("ARMY_SELECT_SOLDIER")); // once the press's tint over it has faded
     }
 }

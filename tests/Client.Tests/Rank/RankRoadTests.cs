@@ -54,6 +54,13 @@ public sealed class RankRoadTests
         for (var i = 0; i < 30; i++) h.Step();
     }
 
+    /// <summary>A name on a ranking line once the page shows it: the text is the name alone, so a chat line naming the lord does not count.</summary>
+    private static SeenText Line(PlayerEye eye, string name)
+    {
+        Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(t => t.Readable && t.Shown == name), "\"" + name + "\" on a ranking line");
+        return eye.See(name);
+    }
+
     /// <summary>The row's own button: the "View" level with the name.</summary>
     private static void View(PlayerEye eye, string name) =>
         eye.PressSoon("View", b => Math.Abs(b.Box.Y + b.Box.Height / 2 - Centre(eye.See(name).Box).Y) < 20);
@@ -64,7 +71,7 @@ public sealed class RankRoadTests
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);
         var eye = await OpenRanks(h, GameSkin.Skin.SKIN_2);
-        eye.SeeSoon("Yuan Shao");
+        Line(eye, "Yuan Shao");
         var medals = new[] { "icon_rank_gold", "icon_rank_silver", "icon_rank_bronze" }.Select(m => eye.SeePicture(m)).ToList();
         foreach (var m in medals) Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(m.Component.ActiveSprite!), m + " is a stand-in");
         Assert.Equal(3, medals.Select(m => m.Component.ActiveSprite!.Rect).Distinct().Count());
@@ -77,9 +84,9 @@ public sealed class RankRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenRanks(h, skin);
+        Line(eye, "Yuan Shao");
         var first = Last<RankPageRequest>(h, ProcDef.RANK_PROC_GET_RANK_PAGE);
         Assert.Equal((0, 9999, 0, 0, 1, 3), (first.type, first.sub, first.page.start, first.page.cur, first.page.end, first.page.question));
-        eye.SeeSoon("Yuan Shao");
         eye.SeeSoon("15000" + Lang.Get("NUMBER_WAN")); // 15,000,000 in thousands
         eye.SeeSoon("1/5");
         eye.See(Lang.Get("UNION_BAYE_UPDATE_TIME") + " 2025");
@@ -123,7 +130,7 @@ public sealed class RankRoadTests
     {
         await using var h = Host(skin);
         var eye = await OpenRanks(h, skin);
-        eye.SeeSoon("Yuan Shao");
+        Line(eye, "Yuan Shao");
 
         eye.PressSoon("Alliances");
         eye.SeeSoon("Shu Han");
@@ -166,7 +173,7 @@ public sealed class RankRoadTests
         h.Frames(() => eye.TrySee("Liu Bei") is { } me && Gold(me), "the player's troops in gold");
 
         eye.PressSoon("Kings");
-        eye.SeeSoon("Yuan Shao");
+        Line(eye, "Yuan Shao");
         eye.SeeSoon("15000" + Lang.Get("NUMBER_WAN")); // 15,000,000 in thousands
     }
 }

@@ -104,21 +104,29 @@ public sealed class ForgeRoadTests
         using var world = new TempFolder("workshop-world");
         var file = Path.Combine(world.Path, "world.db");
         var time = new HeldTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        string weapon;
         await using (var h = Host(skin, Player, time, file))
         {
             await EnterAsync(h, Player);
             var eye = OpenWorkshop(h);
-            eye.Press("Most", OnRowOf(eye.SeeSoon(Lang.Get("GOODS_RUISHI"))));
+            // The most is what the player holds, known once the forge's state came from the server.
+            Wait.Frames(eye.Screen.Step, () => WorkShopLogic.Instance?.getGoods(733300) != null, "the forge's state");
+            eye.Press("Most", OnRowOf(eye.See(Lang.Get("GOODS_RUISHI"))));
+            Wait.Frames(eye.Screen.Step, () => Amount(733300) != "0", "the sharp stone put in");
             eye.Press("Forge");
             eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-            eye.SeeSoon("Iron Spear");
+            // Sharp stone alone makes a spear; its name is the one the server gave the forging.
+            Wait.Frames(eye.Screen.Step, () => WorkShopLogic.Instance?._current_god_weapon != null, "the forging under way");
+            weapon = WorkShopLogic.Instance!._current_god_weapon!.dingzhi_name;
+            Assert.EndsWith(" Spear", weapon, StringComparison.Ordinal);
+            eye.SeeSoon(weapon);
         }
         time.Advance(3600);
         await using (var h = Host(skin, Player, time, file))
         {
             await EnterAsync(h, Player);
             var eye = OpenWorkshop(h);
-            eye.SeeSoon("Iron Spear");
+            eye.SeeSoon(weapon);
             Wait.Frames(eye.Screen.Step, () => eye.Texts().Any(t => t.Shown.StartsWith("59m", StringComparison.Ordinal)), "an hour left");
             // The forging ends while the player looks: the server says so, and the weapon can be collected.
             time.Advance(3600);
