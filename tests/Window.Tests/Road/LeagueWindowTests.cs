@@ -16,8 +16,9 @@ public class LeagueWindowTests
     public async Task The_league_button_opens_the_match_and_an_attack_plays_its_duel_and_comes_back(GameSkin.Skin skin)
     {
         await using var game = new WindowGame(skin);
-        // The leader of Shu Han takes his heroes into the league team.
+        // The leader of Shu Han takes his heroes into the league team, while the match is being fought.
         var world = game.Server.World;
+        DevServer.Game.EventClock.Pin(world, DevServer.Game.EventClock.League, "fight");
         game.EnterGame("player1", "dev-token-player1");
         var eye = game.Eye;
         game.CloseEntryPopUps();
