@@ -45,6 +45,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
         _renderer = new RaylibRenderBackend();
+        _exposures = X11Exposures.Open();
         Host = new GameHost(new HostBackends(_renderer, _input, audio.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), files));
         Host.MakeProcessDefault();
     }
@@ -135,6 +136,9 @@ public sealed class RaylibWindow : IDisposable
             _focused = Raylib_cs.Raylib.IsWindowFocused();
             Host.RequestRedraw();
         }
+        // Pixels the desktop threw away (a window that covered this one moved off, a restore, a new size) are drawn
+        // again at once, whole: a still screen would otherwise go on showing what stood over it.
+        if (_exposures?.Read() == true) Host.RequestRedraw();
         // After a change of size the frames go on being drawn until the window shows one of the new size: the first
         // after the change may have been drawn for the drawable's old size, and a still screen would keep it.
         if (_renderer.PictureSettling) Host.RequestRedraw();
@@ -144,6 +148,13 @@ public sealed class RaylibWindow : IDisposable
     }
 
     private bool _focused = true;
+    private readonly X11Exposures? _exposures;
+
+    /// <summary>How many times the desktop has told of lost pixels so far (none where it cannot be told).</summary>
+    internal long Exposures => _exposures?.Count ?? 0;
+
+    /// <summary>The window's X id, where it could be found (for tests).</summary>
+    internal nuint XWindow => _exposures?.Window ?? 0;
     private readonly RaylibInput _input = new();
 
     // How long a frame that drew nothing sleeps between two looks at the window's events: a click shorter than this
@@ -200,6 +211,7 @@ public sealed class RaylibWindow : IDisposable
         _renderer.Dispose();
         if (Host.Audio is IDisposable d) d.Dispose();
         _input.Dispose();
+        _exposures?.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
 }
