@@ -73,6 +73,7 @@ public abstract class LoginControllerBase<TSelf, TFcm> : LoginControllerBase
 
     protected override void backToLogin(string messageKey)
     {
+        EntryTrace.End("back to the login (" + messageKey + ")");
         GameModules.Of(skin).ReLogin();
         tellPlayer(messageKey);
     }

@@ -233,6 +233,7 @@ public abstract class LoginControllerBase
     public virtual void onSocketConnected()
     {
         EngineLog.Info("Socket Connected");
+        EntryTrace.Step("connected");
         EventManager.Trigger(EventType.SOCKET_RECONNECTED);
         // After a drop, what was queued meanwhile waits until the login and the entry into the game went first.
         if (_reconnecting) GameService.Instance.holdQueue(true);
@@ -271,6 +272,7 @@ public abstract class LoginControllerBase
     public virtual void onSocketConnectFail()
     {
         EngineLog.Info("Socket Connect Fail");
+        if (!_reconnecting && !_login_succ) EntryTrace.End("the connection failed");
         if (_reconnecting || _login_succ) return;
         _login_in_flight = false;
         backToLogin(GameService.Instance.lastConnectTimedOut ? "CONNECT_TIMED_OUT" : "CONNECT_FAILED");
@@ -306,6 +308,7 @@ public abstract class LoginControllerBase
         return () =>
         {
             EngineLog.Info("onUserLogin");
+            EntryTrace.Step("the login was accepted");
             if (_login_succ && !_login_pending)
             {
                 EngineLog.Warning("LoginController: push 227 came again on a connection already logged in; it is not a second login");
@@ -434,8 +437,13 @@ public abstract class LoginControllerBase
         if (!_login_succ || !_waiting_preload) return;
         var loading = LoadingScene.getInstance();
         var preloadStarted = _preload_host != null && ReferenceEquals(_preload_host, Engine.Hosting.GameHost.Current);
-        if (preloadStarted && !waitForPreload(show, loading)) return;
+        if (preloadStarted && !waitForPreload(show, loading))
+        {
+            if (show) EntryTrace.Step("waiting for the start-up load");
+            return;
+        }
         _waiting_preload = false;
+        EntryTrace.Step("the start-up load is done");
         // Only a reference this chain may have added is dropped.
         if (loading.isOnShow()) loading.Hide(true, preloadRouters.Count > 0 ? preloadRouters[^1].getMoudleName() : "");
         if (_has_user && _enter_city) doEnterGame(true);
@@ -506,7 +514,9 @@ public abstract class LoginControllerBase
         if (!_awaiting_record) return;
         _awaiting_record = false;
         Scheduler.Instance.UnRegisterPoint(_onEnterGameTimeout);
+        EntryTrace.Step("the player record came");
         showCityAndFetchLists();
+        EntryTrace.End("the city is shown");
     };
 
     // A player record cut short applies nothing: nothing of the account is shown, and the player is told.
@@ -541,6 +551,7 @@ public abstract class LoginControllerBase
     public void tryEnterGame()
     {
         GameService.Instance.callProcDirectly(ProcDef.SYSTEM_PROC_ENTER_GAME, new EnterGameRequest { skin = skinNumber }, null, null);
+        EntryTrace.Step("the entry was sent");
         // The entry is in front: the requests that waited for the connection follow it.
         GameService.Instance.holdQueue(false);
     }

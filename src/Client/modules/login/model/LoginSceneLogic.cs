@@ -513,6 +513,7 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
             updateInterceptInfo(entry.interceptContent);
             return;
         }
+        EntryTrace.Begin();
         _updateCanvas(CANVAS_BUSY);
         _updateStateTxt(Lang.Get("LOGIN_ENTER_GAME"));
         GameGlobalData.serverID = server.serverID;
@@ -529,6 +530,7 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
 
     private void _onEnterGameFailed(string messageKey)
     {
+        EntryTrace.End("the port server refused or did not answer (" + messageKey + ")");
         if (string.Equals(messageKey, "LOGIN_REFUSED", StringComparison.Ordinal) && UsesAccountPanel) _showAccountPanel();
         else _updateCanvas(CANVAS_READY);
         _skin.showMessage(messageKey);
@@ -536,6 +538,7 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
 
     private void _onEnterGameSuccess(GameServerInfo server)
     {
+        EntryTrace.Step("the port server let the player in");
         _is_onshow = false;
         var service = GameService.Instance;
         if (service.Connected) service.disconnect();

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Game;
+using Xunit.Abstractions;
+
+namespace Window.Tests.Road;
+
+/// <summary>
+/// Entering the game on a machine busy with other work: once the dev server has let the player into his city, the
+/// main screen is up within a few seconds, whatever the other processes take of the cores.
+/// </summary>
+[Collection("window")]
+public class EntryUnderLoadWindowTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_main_screen_follows_the_entry_into_the_city_on_a_busy_machine(GameSkin.Skin skin)
+    {
+        using var load = new CpuLoad(Environment.ProcessorCount);
+        await using var game = new WindowGame(skin);
+        var eye = game.Eye;
+        eye.PressSoon("Your account name");
+        eye.Type("player1");
+        eye.PressSoon("Your password");
+        eye.Type("dev-token-player1");
+        eye.PressSoon("Log in");
+        eye.PressSoon("OK");
+        var clock = Stopwatch.StartNew();
+        eye.PressSoon("Enter Game");
+        TimeSpan? entered = null;
+        game.Frames(() =>
+        {
+            entered ??= game.Server.Log.Lines.Any(l => l.Contains(" entered the game", StringComparison.Ordinal)) ? clock.Elapsed : null;
+            return Skinned.MainUI.MainUINew.View(skin) is { } o && o.isVisible();
+        }, "the main screen");
+        var shown = clock.Elapsed;
+        output.WriteLine($"entered at {entered?.TotalSeconds:0.00} s, main screen at {shown.TotalSeconds:0.00} s");
+        Assert.NotNull(entered);
+        Assert.True(shown - entered.Value < TimeSpan.FromSeconds(5),
+            $"the main screen came {(shown - entered.Value).TotalSeconds:0.0} s after the city was entered");
+    }
+
+    // One spinning thread a core, below the client's priority as another process's work would be to the scheduler.
+    private sealed class CpuLoad : IDisposable
+    {
+        private volatile bool _stop;
+        private readonly Thread[] _threads;
+
+        public CpuLoad(int threads)
+        {
+            _threads = Enumerable.Range(0, threads).Select(_ => new Thread(Spin) { IsBackground = true }).ToArray();
+            foreach (var t in _threads) t.Start();
+        }
+
+        private void Spin()
+        {
+            double x = 1;
+            while (!_stop) x = Math.Sqrt(x + 1);
+        }
+
+        public void Dispose()
+        {
+            _stop = true;
+            foreach (var t in _threads) t.Join();
+        }
+    }
+}
