@@ -248,7 +248,7 @@ public class BlacksmithTests : IAsyncLifetime
             seen.Add(gid + " " + count + " " + config.name);
         }
         Assert.Equal(0, r.Remaining);
-        Assert.Equal(["733401 30 Forging Ore", "733402 3 Steel Ingot"], seen);
+        Assert.Equal(["733401 50 Forging Ore", "733402 20 Steel Ingot"], seen);
         var mount = await OkAsync<LevelUpMaterialsReply>(client, LevelMaterials, new LevelUpMaterialsRequest { kind = 0, aid = 1201 });
         Assert.Equal(["733421 30 Mountain Feed", "733422 3 Dragon Bridle"], mount.things.Select(t => t.id + " " + t.count + " " + t.config.name));
         Assert.Equal("That mount is not in your stable.", await RefusedAsync(client, LevelMaterials, new LevelUpMaterialsRequest { kind = 0, aid = HelmAid }));
@@ -263,23 +263,23 @@ public class BlacksmithTests : IAsyncLifetime
         await using (var client = await LoggedInAsync(server))
         {
             var preview = await OkAsync<ArmorLevelUpPreviewReply>(client, LevelPreview, new ArmorLevelUpPreviewRequest { aid = HelmAid, material_id = ForgeRules.Ore });
-            Assert.Equal((30, HelmAid + 100, 11, Helm), (preview.material.count, preview.armor.config.aid, preview.armor.config.level_need, preview.armor.uaid));
+            Assert.Equal((50, HelmAid + 100, 11, Helm), (preview.material.count, preview.armor.config.aid, preview.armor.config.level_need, preview.armor.uaid));
 
             var single = await OkAsync<ArmorLevelUpReply>(client, LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 1, material_id = ForgeRules.Ore });
             Assert.False(single.ok);
             Assert.Contains("The forging failed", single.text, StringComparison.Ordinal);
-            Assert.Equal(29, (await OkAsync<CountReply>(client, LevelCount, new LevelUpMaterialCountRequest { kind = 1, aid = HelmAid, material_id = ForgeRules.Ore })).count);
+            Assert.Equal(49, (await OkAsync<CountReply>(client, LevelCount, new LevelUpMaterialCountRequest { kind = 1, aid = HelmAid, material_id = ForgeRules.Ore })).count);
 
             var full = await OkAsync<ArmorLevelUpReply>(client, LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 6, material_id = ForgeRules.Ore });
             Assert.True(full.ok);
             Assert.Equal((Helm, HelmAid + 100, 11), (full.armor.uaid, full.armor.config.aid, full.armor.config.level_need));
-            Assert.Contains("you hold 3", await RefusedAsync(client, LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 6, material_id = ForgeRules.Ingot }), StringComparison.Ordinal);
+            Assert.Contains("you hold 20", await RefusedAsync(client, LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 21, material_id = ForgeRules.Ingot }), StringComparison.Ordinal);
         }
         await using (var server = DevServerHost.Start(options))
         await using (var client = await LoggedInAsync(server))
         {
             Assert.Equal(11, (await PieceAsync(client, Helm)).config.level_need);
-            Assert.Equal(23, (await OkAsync<CountReply>(client, LevelCount, new LevelUpMaterialCountRequest { kind = 1, aid = HelmAid + 100, material_id = ForgeRules.Ore })).count);
+            Assert.Equal(43, (await OkAsync<CountReply>(client, LevelCount, new LevelUpMaterialCountRequest { kind = 1, aid = HelmAid + 100, material_id = ForgeRules.Ore })).count);
         }
     }
 
@@ -287,7 +287,7 @@ public class BlacksmithTests : IAsyncLifetime
     {
         { "a material that is none", LevelPreview, new ArmorLevelUpPreviewRequest { aid = HelmAid, material_id = ForgeRules.FineStone }, "not a level-up material" },
         { "a piece not owned", LevelPreview, new ArmorLevelUpPreviewRequest { aid = 42, material_id = ForgeRules.Ore }, "not in your bag" },
-        { "more ore than held", LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 31, material_id = ForgeRules.Ore }, "needs 31, you hold 30" },
+        { "more ore than held", LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 51, material_id = ForgeRules.Ore }, "needs 51, you hold 50" },
         { "no amount", LevelUp, new ArmorLevelUpRequest { uaid = Helm, count = 0, material_id = ForgeRules.Ore }, "needs 1" },
     };
 

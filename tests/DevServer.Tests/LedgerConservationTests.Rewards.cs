@@ -180,8 +180,9 @@ public partial class LedgerConservationTests
         var page = await SignPageAsync(lord);
         var missed = page.days.Where(d => d.month == page.month && d.status == 1 && !d.signed).ToList();
         var day = missed.Count > 0 && random.Next(4) > 0 ? missed[random.Next(missed.Count)] : page.days[random.Next(page.days.Count)];
+        var ingots = PurseOf(server, lord).Ingots;
         var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_DAY_SUPPLEMENT_SIGN, new UserSupplementSignRequest { pos = day.pos, timestamp = day.timestamp, month = day.month });
-        if (!missed.Contains(day) || PurseOf(server, lord).Ingots < EverydayActiveHandlers.SupplementPrice)
+        if (!missed.Contains(day) || ingots < EverydayActiveHandlers.SupplementPrice)
         {
             Refused(result, body, $"make-up of day {day.month_day}/{day.month}");
             return null;
@@ -256,8 +257,9 @@ public partial class LedgerConservationTests
         var count = random.Next(1, 4);
         var left = i.buy_exp_dur * (i.exp_buy_times / i.buy_exp_dur + 1) - i.exp_buy_times;
         var price = ZhanLingHandlers.PriceOf(i.exp_buy_times, count);
+        var ingots = PurseOf(server, lord).Ingots;
         var (result, body) = await lord.AskAsync(ProcDef.USER_PROC_BUY_ZHANLING_EXP, new ZhanLingBuyExpRequest { zid = ZhanLingHandlers.PassId, buy_count = count });
-        if (count > left || PurseOf(server, lord).Ingots < price)
+        if (count > left || ingots < price)
         {
             Refused(result, body, $"{count} of the pass's experience");
             return null;

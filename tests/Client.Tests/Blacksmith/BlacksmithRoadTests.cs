@@ -161,14 +161,14 @@ public sealed class BlacksmithRoadTests
         eye.PressSoon("Forging Ore");
         eye.Press("OK");
         Wait.Frames(eye.Screen.Step, () => ArmorLevelUpLogic.Instance!._armor_up != null, "the preview");
-        eye.SeeSoon("30"); // the ore held
+        eye.SeeSoon("50"); // the ore held
         eye.SeeSoon("11"); // the level the piece needs one level up, once the refusal's toast above it has gone
 
         // Skin 2's box ticked means the full amount; skin 1's box works the other way round, ticked a single piece.
         if (skin == GameSkin.Skin.SKIN_1) eye.Press("\u2713");
         eye.Press("Level up");
         eye.SeeSoon("The forging failed: 1 Forging Ore spent, " + Piece + " stays as it was.");
-        eye.SeeSoon("29");
+        eye.SeeSoon("49");
         eye.See(Piece);
 
         eye.Press("\u2713");

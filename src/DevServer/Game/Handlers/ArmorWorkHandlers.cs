@@ -58,6 +58,15 @@ public static class ArmorWorkHandlers
         [513016] = new("Qilin Eye", 2, 28, 5, "Every attribute +8; fits the fifth hole only."),
     };
 
+    /// <summary>
+    /// The armor work's goods (the strengthening pearls, which the forge's level-up uses as its ore and steel, the hole
+    /// goods and the gems), kept through the ledger.
+    /// </summary>
+    internal static readonly GoodsStore.ModuleCounts Store = new(
+        static gid => Known.ContainsKey(gid),
+        static (session, gid) => session.PlayerState("armor_work", static () => new Stock()) is var stock
+            ? (stock, IsGem(gid) ? stock.Gems : stock.Goods) : default);
+
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(ProcDef.ARMOR_PROC_STRENGTHEN_FETCH_INFO, StrengthenInfo);
@@ -143,9 +152,9 @@ public static class ArmorWorkHandlers
         while (done < asked.attempts && armor.Strengthen < TopLevel && !broken)
         {
             done++;
-            stock.Goods[Material]--;
-            if (asked.first_additive == 1) stock.Goods[FirstAdditive]--;
-            if (asked.second_additive == 1) stock.Goods[SecondAdditive]--;
+            Ledger.TryTakeGoods(c, Material, 1, "strengthened " + armor.Name);
+            if (asked.first_additive == 1) Ledger.TryTakeGoods(c, FirstAdditive, 1, "strengthened " + armor.Name);
+            if (asked.second_additive == 1) Ledger.TryTakeGoods(c, SecondAdditive, 1, "strengthened " + armor.Name);
             var roll = new Random(unchecked((int)armor.Uaid * 17 + armor.Strengthen * 7 + done)).Next(100);
             if (roll < 90 - armor.Strengthen * 8) { armor.Strengthen++; successes++; code = 1; continue; }
             code = 0;
@@ -206,6 +215,8 @@ public static class ArmorWorkHandlers
         PushGems(c, stock, armor, wearer);
     });
 
+    private static bool IsGem(int gid) => gid / 1000 is 511 or 513;
+
     private static bool IsLarge(int gid) => Known.TryGetValue(gid, out var info) && info.Ext2 == 28;
 
     private static void GemIn(RequestContext c) => Work(c, static (c, stock) =>
@@ -222,7 +233,7 @@ public static class ArmorWorkHandlers
             : Known[asked.gid].Level > armor.Strengthen ? armor.Name + " must be strengthened to +" + Known[asked.gid].Level + " for " + Known[asked.gid].Name + "."
             : null;
         if (refusal != null) { Refuse(c, refusal); return; }
-        stock.Gems[asked.gid]--;
+        Ledger.TryTakeGoods(c, asked.gid, 1, "set a gem in " + armor.Name);
         gems[asked.pos] = asked.gid;
         c.Reply(ReplyResult.Succ);
         PushGems(c, stock, armor, wearer);
@@ -261,7 +272,7 @@ public static class ArmorWorkHandlers
         if (takeOut)
         {
             if (gems[head.pos] == 0) { Refuse(c, "That hole holds no gem."); return; }
-            stock.Gems[gems[head.pos]] = stock.Gems.GetValueOrDefault(gems[head.pos]) + 1;
+            Ledger.GiveGoods(c, gems[head.pos], 1, "took a gem out of " + armor.Name);
             gems[head.pos] = 0;
         }
         else
@@ -271,7 +282,7 @@ public static class ArmorWorkHandlers
             while (armor.Holes.Count < 5) armor.Holes.Add(0);
             armor.Holes[head.pos] = 0;
         }
-        stock.Goods[head.gid] -= use;
+        Ledger.TryTakeGoods(c, head.gid, use, takeOut ? "took a gem out of " + armor.Name : "opened a hole of " + armor.Name);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new DoneByteReply { done = 1 }));
         PushGems(c, stock, armor, wearer);
     });

@@ -170,7 +170,7 @@ public static partial class BlacksmithHandlers
             Refuse(c, "Not enough " + MountMaterialNames[asked.material_id] + ": the level-up needs " + Math.Max(1, asked.count) + ", you hold " + held + ".");
             return;
         }
-        forge.MountMaterials[asked.material_id] = held - asked.count;
+        Ledger.TryTakeGoods(c, asked.material_id, asked.count, "trained " + mount.Name);
         if (asked.count < MountFullAmount)
         {
             Succ(c, new MountLevelUpReply { outcome = 0, text = "The training failed: " + asked.count + " " + MountMaterialNames[asked.material_id] + " spent, " + mount.Name + " stays as it was." });

@@ -236,7 +236,7 @@ public static partial class BlacksmithHandlers
         if (materials.Any(m => m!.Quality != mount.Quality)) { Refuse(c, "The material mounts must be of the main mount's quality."); return; }
         if (materials.Any(m => m!.State != 1)) { Refuse(c, "A mount a hero rides cannot be material."); return; }
         if (asked.stone_gid != 0 && forge.MountGoods.GetValueOrDefault(asked.stone_gid) < 1) { Refuse(c, "You have no such mount temper stone."); return; }
-        if (asked.stone_gid != 0) forge.MountGoods[asked.stone_gid]--;
+        if (asked.stone_gid != 0) Ledger.TryTakeGoods(c, asked.stone_gid, 1, "tempered " + mount.Name);
         forge.Mounts.RemoveAll(m => materials.Contains(m));
         mount.PendingTemper = StableRules.Roll(mount, asked.stone_gid);
         mount.TempersDone++;
@@ -314,9 +314,9 @@ public static partial class BlacksmithHandlers
         if (forge.MountGoods.GetValueOrDefault(StableRules.SpiritGrass) < 2) { Refuse(c, "Not enough Spirit Grass: a strengthening needs 2."); return; }
         if (asked.use_second == 1 && forge.MountGoods.GetValueOrDefault(StableRules.BoleCharm) < 1) { Refuse(c, "You have no Horse-Judge's Charm to add."); return; }
         if (asked.use_third == 1 && forge.MountGoods.GetValueOrDefault(StableRules.AgesNeedle) < 1) { Refuse(c, "You have no Needle of Ages to add."); return; }
-        forge.MountGoods[StableRules.SpiritGrass] -= 2;
-        if (asked.use_second == 1) forge.MountGoods[StableRules.BoleCharm]--;
-        if (asked.use_third == 1) forge.MountGoods[StableRules.AgesNeedle]--;
+        Ledger.TryTakeGoods(c, StableRules.SpiritGrass, 2, "strengthened " + mount.Name);
+        if (asked.use_second == 1) Ledger.TryTakeGoods(c, StableRules.BoleCharm, 1, "strengthened " + mount.Name);
+        if (asked.use_third == 1) Ledger.TryTakeGoods(c, StableRules.AgesNeedle, 1, "strengthened " + mount.Name);
         bool ok = mount.Strengthen < 5 || asked.use_second == 1;
         if (ok) mount.Strengthen++;
         Succ(c, new MountStrengthReply

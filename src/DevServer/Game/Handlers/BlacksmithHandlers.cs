@@ -106,11 +106,11 @@ public static partial class BlacksmithHandlers
     public sealed class Forge
     {
         public bool Seeded { get; set; }
-        public int Material { get; set; } = 12;
-        public Dictionary<int, int> Stones { get; set; } = new() { [ForgeRules.FineStone] = 5, [ForgeRules.FlawlessStone] = 0 };
 
-        /// <summary>The level-up materials held: ore for the full amount several times, ingots for a few single tries.</summary>
-        public Dictionary<int, int> LevelMaterials { get; set; } = new() { [ForgeRules.Ore] = 30, [ForgeRules.Ingot] = 3 };
+        /// <summary>The tempering material held.</summary>
+        public Dictionary<int, int> Materials { get; set; } = new() { [ForgeRules.TemperMaterial] = 12 };
+
+        public Dictionary<int, int> Stones { get; set; } = new() { [ForgeRules.FineStone] = 5, [ForgeRules.FlawlessStone] = 0 };
 
         /// <summary>The player's mounts, which the stable works on; begun from the stable's samples.</summary>
         public List<StableMount> Mounts { get; set; } = StableRules.SampleMounts();
@@ -138,13 +138,26 @@ public static partial class BlacksmithHandlers
         [ForgeRules.Ore] = "Forging Ore", [ForgeRules.Ingot] = "Steel Ingot",
     };
 
+    /// <summary>
+    /// The goods the forge counts itself (the tempering material, the temper stones, the stable's goods and the mount
+    /// level-up materials), kept through the ledger. The armor level-up materials are the armor work's strengthening goods.
+    /// </summary>
+    internal static readonly GoodsStore.ModuleCounts Store = new(
+        static gid => gid == ForgeRules.TemperMaterial || StoneNames.ContainsKey(gid) || StableRules.GoodsNames.ContainsKey(gid) || gid is MountFeed or DragonBridle,
+        static (session, gid) =>
+        {
+            var forge = session.PlayerState("forge", static () => new Forge());
+            return (forge, StoneNames.ContainsKey(gid) ? forge.Stones : StableRules.GoodsNames.ContainsKey(gid) ? forge.MountGoods
+                : gid is MountFeed or DragonBridle ? forge.MountMaterials : forge.Materials);
+        });
+
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(ProcDef.ARMOR_PROC_ACTIVE_FETCH_INFO, ActiveList);
         registry.Register(ProcDef.ARMOR_PROC_ACTIVE_SELECT_ARMOR, ActiveSelect);
         registry.Register(ProcDef.USER_GET_ARMOR_OR_MOUNT_BY_PAGE_FOR_BLACKSMITH, Page);
         registry.Register(ProcDef.USER_PROC_CUILIANSHI_NUM, static c => Work(c, static (c, forge) =>
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = forge.Material }))));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = Ledger.GoodsHeld(c.Session, ForgeRules.TemperMaterial) }))));
         registry.Register(ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW, Temper);
         registry.Register(ProcDef.ARMOR_PROC_SAVE_TEMPER_ARMOR, SaveTemper);
         registry.Register(ProcDef.ARMOR_PROC_CANCEL_TEMPER_ARMOR, CancelTemper);
@@ -250,10 +263,10 @@ public static partial class BlacksmithHandlers
         var asked = c.Body.Read<ArmorTemperRequest>();
         if (Piece(c, asked.uaid) is not var (armor, _)) return;
         if (ForgeRules.TempersLeft(armor) == 0) { Refuse(c, armor.Name + " has no tempers left; reset its tempering first."); return; }
-        if (forge.Material < 1) { Refuse(c, "Not enough tempering material: a temper needs 1."); return; }
-        if (asked.stone_gid != 0 && forge.Stones.GetValueOrDefault(asked.stone_gid) < 1) { Refuse(c, "You have no such temper stone."); return; }
-        forge.Material--;
-        if (asked.stone_gid != 0) forge.Stones[asked.stone_gid]--;
+        if (Ledger.GoodsHeld(c.Session, ForgeRules.TemperMaterial) < 1) { Refuse(c, "Not enough tempering material: a temper needs 1."); return; }
+        if (asked.stone_gid != 0 && (!StoneNames.ContainsKey(asked.stone_gid) || Ledger.GoodsHeld(c.Session, asked.stone_gid) < 1)) { Refuse(c, "You have no such temper stone."); return; }
+        Ledger.TryTakeGoods(c, ForgeRules.TemperMaterial, 1, "tempered " + armor.Name);
+        if (asked.stone_gid != 0) Ledger.TryTakeGoods(c, asked.stone_gid, 1, "tempered " + armor.Name);
         armor.PendingTemper = ForgeRules.Roll(armor, asked.stone_gid);
         armor.TempersDone++;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmorTemperReply
@@ -347,8 +360,8 @@ public static partial class BlacksmithHandlers
         var reply = new GoodsInfoReply();
         if (forge.Stones.TryGetValue(gid, out var stones))
             reply = new GoodsInfoReply { ok = true, goods = new GoodsStackFields { has_config = true, config = StoneConfig(gid), gid = gid, binding_count = stones, coin_price = 20 } };
-        else if (forge.LevelMaterials.TryGetValue(gid, out var held))
-            reply = new GoodsInfoReply { ok = true, goods = new GoodsStackFields { has_config = true, config = MaterialConfig(gid), gid = gid, binding_count = held, coin_price = 10 } };
+        else if (MaterialNames.ContainsKey(gid))
+            reply = new GoodsInfoReply { ok = true, goods = new GoodsStackFields { has_config = true, config = MaterialConfig(gid), gid = gid, binding_count = Ledger.GoodsHeld(c.Session, gid), coin_price = 10 } };
         else if (MountGoodsInfo(forge, gid) is { } mount)
             reply = mount;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
@@ -361,7 +374,7 @@ public static partial class BlacksmithHandlers
         description = "Raises a piece of armor one level.", goods_abstract = MaterialNames[gid],
     };
 
-    private static GoodsThingFields MaterialThing(Forge forge, int gid) => new() { id = gid, count = forge.LevelMaterials.GetValueOrDefault(gid), config = MaterialConfig(gid) };
+    private static GoodsThingFields MaterialThing(Session session, int gid) => new() { id = gid, count = Ledger.GoodsHeld(session, gid), config = MaterialConfig(gid) };
 
     /// <summary>The piece of the player with that configuration id, or a refusal.</summary>
     private static (HeroArmorData Armor, HeroData? Wearer)? PieceByAid(RequestContext c, int aid)
@@ -383,7 +396,7 @@ public static partial class BlacksmithHandlers
         }
         var reply = new LevelUpMaterialsReply();
         if (PieceByAid(c, asked.aid) is null) return;
-        reply.things.AddRange(forge.LevelMaterials.Keys.Order().Select(gid => MaterialThing(forge, gid)));
+        reply.things.AddRange(MaterialNames.Keys.Order().Select(gid => MaterialThing(c.Session, gid)));
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     });
 
@@ -402,7 +415,7 @@ public static partial class BlacksmithHandlers
         if (armor.LevelNeed >= ForgeRules.TopLevel) { Refuse(c, armor.Name + " has reached the highest level."); return; }
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmorLevelUpPreviewReply
         {
-            material = MaterialThing(forge, asked.material_id), armor = HeroWire.ArmorRecord(ForgeRules.NextLevel(armor), wearer),
+            material = MaterialThing(c.Session, asked.material_id), armor = HeroWire.ArmorRecord(ForgeRules.NextLevel(armor), wearer),
         }));
     });
 
@@ -415,9 +428,8 @@ public static partial class BlacksmithHandlers
         var asked = c.Body.Read<ArmorLevelUpRequest>();
         if (Piece(c, asked.uaid) is not var (armor, wearer) || !Material(c, asked.material_id)) return;
         if (armor.LevelNeed >= ForgeRules.TopLevel) { Refuse(c, armor.Name + " has reached the highest level."); return; }
-        int held = forge.LevelMaterials.GetValueOrDefault(asked.material_id);
-        if (asked.count < 1 || held < asked.count) { Refuse(c, "Not enough " + MaterialNames[asked.material_id] + ": the level-up needs " + Math.Max(1, asked.count) + ", you hold " + held + "."); return; }
-        forge.LevelMaterials[asked.material_id] = held - asked.count;
+        int held = Ledger.GoodsHeld(c.Session, asked.material_id);
+        if (asked.count < 1 || !Ledger.TryTakeGoods(c, asked.material_id, asked.count, "raised " + armor.Name)) { Refuse(c, "Not enough " + MaterialNames[asked.material_id] + ": the level-up needs " + Math.Max(1, asked.count) + ", you hold " + held + "."); return; }
         if (asked.count < ForgeRules.FullAmount(armor))
         {
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmorLevelUpReply { ok = false, text = "The forging failed: " + asked.count + " " + MaterialNames[asked.material_id] + " spent, " + armor.Name + " stays as it was." }));
@@ -432,8 +444,8 @@ public static partial class BlacksmithHandlers
     private static void LevelUpMaterialCount(RequestContext c) => Work(c, static (c, forge) =>
     {
         var asked = c.Body.Read<LevelUpMaterialCountRequest>();
-        var held = asked.kind == 0 ? forge.MountMaterials : forge.LevelMaterials;
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = held.GetValueOrDefault(asked.material_id) }));
+        var held = asked.kind == 0 ? forge.MountMaterials.GetValueOrDefault(asked.material_id) : MaterialNames.ContainsKey(asked.material_id) ? Ledger.GoodsHeld(c.Session, asked.material_id) : 0;
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new CountReply { count = held }));
     });
 }
 

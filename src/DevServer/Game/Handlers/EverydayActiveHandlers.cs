@@ -88,7 +88,7 @@ public static partial class EverydayActiveHandlers
     private static State Today(RequestContext c)
     {
         var state = c.Session.PlayerState("everyday_active", static () => new State());
-        var day = DateTimeOffset.FromUnixTimeSeconds(c.ServerTime).UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var day = ServerDay.Of(c.ServerTime);
         lock (state)
             if (state.Day != day)
             {

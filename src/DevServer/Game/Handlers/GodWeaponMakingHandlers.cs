@@ -32,6 +32,9 @@ public static class GodWeaponMakingHandlers
         [MeteorIron] = new("Meteor Iron", 4, "A material of god-weapon making.", 8),
     };
 
+    /// <summary>Whether a goods is one of making (kept with the workshop's goods).</summary>
+    internal static bool Keeps(int gid) => MakingGoodsTable.ContainsKey(gid);
+
     private static readonly int[] KingPapers = [KingPaper, KingRedPaper], NormalPapers = [NamedPaper, PlainPaper];
 
     /// <summary>The making goods a new player holds.</summary>
@@ -119,7 +122,7 @@ public static class GodWeaponMakingHandlers
         }
         var materials = asked.materials.materials;
         int slots = king ? 5 : 3;
-        if (materials.Count != slots || materials.Any(m => m.type != GodWeaponMaterialFields.Goods && m.type != GodWeaponMaterialFields.KingGodWeapon))
+        if (materials.Count != slots || materials.Any(m => m.type == GodWeaponMaterialFields.Goods ? m.gid != MeteorIron : m.type != GodWeaponMaterialFields.KingGodWeapon))
         {
             Refuse(c, $"Put a material into each of the {slots} slots.");
             return;
@@ -153,10 +156,11 @@ public static class GodWeaponMakingHandlers
             Refuse(c, "A god weapon's name has at most 12 letters.");
             return;
         }
-        state.Goods[asked.paper_gid]--;
-        foreach (var (gid, count) in goodsNeeded) state.Goods[gid] -= count;
-        if (asked.liujin_gid != 0) state.Goods[Liujin]--;
-        if (tokens > 0) state.Goods[Lingpai] -= tokens;
+        const string Why = "made a god weapon";
+        Ledger.TryTakeGoods(c, asked.paper_gid, 1, Why);
+        foreach (var (gid, count) in goodsNeeded) Ledger.TryTakeGoods(c, gid, count, Why);
+        if (asked.liujin_gid != 0) Ledger.TryTakeGoods(c, Liujin, 1, Why);
+        Ledger.TryTakeGoods(c, Lingpai, tokens, Why);
         // The kind is that most of the slots give: meteor iron makes a sabre, a god weapon put in its own kind.
         int kind = materials.Select(m => m.type == GodWeaponMaterialFields.Goods ? 1 : KindOf(state.Weapons.First(g => g.waid == m.waid)))
             .GroupBy(k => k).OrderByDescending(g => g.Count()).First().Key;

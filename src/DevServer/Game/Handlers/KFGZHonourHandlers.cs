@@ -33,6 +33,8 @@ public static class KFGZHonourHandlers
         /// <summary>The country whose king the player worshipped today (0 none).</summary>
         public int Worshipped { get; set; }
         public bool KingRewardTaken { get; set; }
+        /// <summary>The day the worship and the king's reward were last counted in.</summary>
+        public string Day { get; set; } = "";
         /// <summary>The medals a world file of before the ledger kept here; read only when the ledger begins them.</summary>
         public int Guozhan { get; set; } = FirstMedals.Guozhan;
         public int Hero { get; set; } = FirstMedals.Hero;
@@ -77,6 +79,8 @@ public static class KFGZHonourHandlers
         /// <summary>Worshippers of each country's king yesterday and today (index 1 to 3).</summary>
         public int[] Yesterday { get; set; } = [0, 1000, 999, 5999];
         public int[] Today { get; set; } = [0, 0, 0, 0];
+        /// <summary>The day <see cref="Today"/> counts.</summary>
+        public string Day { get; set; } = "";
     }
 
     public static void Register(HandlerRegistry registry)
@@ -99,7 +103,29 @@ public static class KFGZHonourHandlers
         registry.Register(ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL, Exchange);
     }
 
-    public static PlayerHonours HonoursOf(RequestContext c) => c.PlayerState("kfgz-honours", static () => new PlayerHonours());
+    /// <summary>The player's honours; at the day's turn his worship and the king's reward begin again, and today's worshippers become yesterday's.</summary>
+    public static PlayerHonours HonoursOf(RequestContext c)
+    {
+        var h = c.PlayerState("kfgz-honours", static () => new PlayerHonours());
+        var w = WorldOf(c.World);
+        lock (w)
+        lock (h)
+        {
+            if (ServerDay.Turned(w.Day, c.ServerTime, out var today))
+            {
+                w.Yesterday = w.Today;
+                w.Today = [0, 0, 0, 0];
+            }
+            w.Day = today;
+            if (ServerDay.Turned(h.Day, c.ServerTime, out _))
+            {
+                h.Worshipped = 0;
+                h.KingRewardTaken = false;
+            }
+            h.Day = today;
+        }
+        return h;
+    }
 
     /// <summary>The world's kings: Wei's and Wu's are sample players of other servers, Shu's the first sample player.</summary>
     public static WorldHonours WorldOf(GameWorld world) =>

@@ -94,7 +94,14 @@ public static class SealHandlers
         registry.RegisterTick(Announce);
     }
 
-    public static SealState Of(RequestContext c) => c.Session.PlayerState("seals", static () => new SealState());
+    public static SealState Of(RequestContext c) => Of(c.Session);
+
+    private static SealState Of(Session session) => session.PlayerState("seals", static () => new SealState());
+
+    /// <summary>The seals' goods (the making jades, the carving and lock stones), kept through the ledger.</summary>
+    internal static readonly GoodsStore.ModuleCounts Store = new(
+        static gid => gid is SculptGoods or LockGoods || Array.Exists(Materials, m => m.Gid == gid),
+        static (session, _) => Of(session) is var s ? (s, s.Goods) : default);
 
     private static void Work(RequestContext c, Action<RequestContext, SealState> work)
     {
@@ -194,7 +201,7 @@ public static class SealHandlers
             Refuse(c, $"Not enough {material.Name}.");
             return;
         }
-        s.Goods[material.Gid] -= material.Need;
+        Ledger.TryTakeGoods(c, material.Gid, material.Need, "made a seal");
         var seal = new SealData { Guid = s.NextGuid++, SealId = 1 + (quality % 3), Quality = quality, Name = SealNames[quality], OpenSlots = quality - 2 };
         s.Seals.Add(seal);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(SealRecord(seal)));
@@ -286,7 +293,7 @@ public static class SealHandlers
             Refuse(c, $"Not enough carving stones: {cost} needed.");
             return;
         }
-        s.Goods[SculptGoods] -= cost;
+        Ledger.TryTakeGoods(c, SculptGoods, cost, "raised a seal's star");
         seal.Sculpts++;
         bool ok = seal.Star < 3 || seal.Sculpts % 3 != 0;
         if (ok) seal.Star++;
@@ -324,8 +331,8 @@ public static class SealHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new SealSculptReply { code = LockGoods }));
             return;
         }
-        s.Goods[SculptGoods]--;
-        s.Goods[LockGoods] = s.Goods.GetValueOrDefault(LockGoods) - locks;
+        Ledger.TryTakeGoods(c, SculptGoods, 1, "carved a seal");
+        Ledger.TryTakeGoods(c, LockGoods, locks, "carved a seal");
         seal.Sculpts++;
         foreach (var slot in unlocked)
         {
@@ -377,7 +384,7 @@ public static class SealHandlers
             Refuse(c, "Nothing waits in the stove.");
             return;
         }
-        s.Goods[SculptGoods] = s.Goods.GetValueOrDefault(SculptGoods) + s.StoveWaiting * StoveBatch;
+        Ledger.GiveGoods(c, SculptGoods, s.StoveWaiting * StoveBatch, "collected the seal stove");
         s.StoveWaiting = 0;
         c.Reply(ReplyResult.Succ, new WireWriter().Write(Stove(s, c.ServerTime)));
     }

@@ -108,6 +108,8 @@ public static partial class ShiLianHandlers
         public bool DailyPassed { get; set; }
         public bool DailyTaken { get; set; }
         public bool WoundApplied { get; set; }
+        /// <summary>The day the wounded-soldier bonus was last counted in.</summary>
+        public string Day { get; set; } = "";
         public int Fid { get; set; }
         public int FightType { get; set; }
         public int FightEndsAt { get; set; }
@@ -126,7 +128,17 @@ public static partial class ShiLianHandlers
 
     public static TrialsFile Floors => Samples.Value;
 
-    internal static Progress Of(RequestContext c) => c.Session.PlayerState("trials", static () => new Progress());
+    /// <summary>The player's trials; the wounded-soldier bonus, once a day, begins again at the day's turn.</summary>
+    internal static Progress Of(RequestContext c)
+    {
+        var p = c.Session.PlayerState("trials", static () => new Progress());
+        lock (p)
+        {
+            if (ServerDay.Turned(p.Day, c.ServerTime, out var today)) p.WoundApplied = false;
+            p.Day = today;
+        }
+        return p;
+    }
 
     public static void Register(HandlerRegistry registry)
     {

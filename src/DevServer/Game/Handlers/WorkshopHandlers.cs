@@ -178,7 +178,14 @@ public static class WorkshopHandlers
     }
 
     /// <summary>The player's workshop, begun from the samples; callers lock it while they read or change it.</summary>
-    public static WorkshopState Of(RequestContext c) => c.Session.PlayerState("workshop", static () => new WorkshopState());
+    public static WorkshopState Of(RequestContext c) => Of(c.Session);
+
+    private static WorkshopState Of(Session session) => session.PlayerState("workshop", static () => new WorkshopState());
+
+    /// <summary>The workshop's goods (forging materials, oil, tokens, recast stones, the making's papers and materials), kept through the ledger.</summary>
+    internal static readonly GoodsStore.ModuleCounts Store = new(
+        static gid => GoodsNames.ContainsKey(gid) || GodWeaponMakingHandlers.Keeps(gid),
+        static (session, _) => Of(session) is var state ? (state, state.Goods) : default);
 
     /// <summary>How many of a goods the workshop keeps the player holds; none for a goods it does not keep.</summary>
     public static int? Held(RequestContext c, int gid)
@@ -260,8 +267,8 @@ public static class WorkshopHandlers
             Refuse(c, "No tempering oil is left.");
             return;
         }
-        for (int i = 0; i < Materials.Length; i++) state.Goods[Materials[i]] -= amounts[i];
-        if (asked.use_cuihuo) state.Goods[Cuihuo]--;
+        for (int i = 0; i < Materials.Length; i++) Ledger.TryTakeGoods(c, Materials[i], amounts[i], "forged a god weapon");
+        if (asked.use_cuihuo) Ledger.TryTakeGoods(c, Cuihuo, 1, "forged a god weapon");
         int kind = KindOf(amounts), quality = QualityOf(amounts, asked.use_cuihuo), forged = state.Forged++;
         var weapon = Forge(c.Session.Player!.Uid, forged, state.NextWaid++, kind, quality, NameOf(kind, quality), ForgedLevel(quality));
         state.Forging = new ForgeJob
@@ -384,7 +391,7 @@ public static class WorkshopHandlers
                 return;
             }
         foreach (var (gid, count) in cost)
-            if (count > 0) state.Goods[gid] -= count;
+            Ledger.TryTakeGoods(c, gid, count, "raised a god weapon's star");
         weapon.star_level++;
         weapon.star_attack += 10;
         var next = weapon.star_level + 1;
@@ -443,7 +450,7 @@ public static class WorkshopHandlers
                     Refuse(c, $"Not enough recast stones: this recast takes {cost}.");
                     return;
                 }
-                state.Goods[RecastStone] -= (int)cost;
+                Ledger.TryTakeGoods(c, RecastStone, (int)cost, "recast a god weapon");
                 state.RecastCount++;
                 int[] now = [weapon.special, weapon.special2, weapon.special3];
                 pending = new int[3];
