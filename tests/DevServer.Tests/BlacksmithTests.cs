@@ -319,4 +319,14 @@ public class BlacksmithTests : IAsyncLifetime
         Assert.Equal((true, ForgeRules.FineStone, 5, "Fine Temper Stone"), (stone.ok, stone.goods.gid, stone.goods.binding_count, stone.goods.config.name));
         Assert.False((await OkAsync<GoodsInfoReply>(client, GoodsInfo, new GoodsIdRequest { gid = 0 })).ok);
     }
+
+    [Fact]
+    public void A_forge_kept_before_its_goods_were_counted_by_id_keeps_its_tempering_material()
+    {
+        var old = System.Text.Json.JsonSerializer.Deserialize<BlacksmithHandlers.Forge>("{\"Seeded\":true,\"Material\":7}", DevServer.Store.LiveStates.Json)!;
+        Assert.Equal(7, old.Materials[ForgeRules.TemperMaterial]);
+        var written = System.Text.Json.JsonSerializer.Serialize(old, DevServer.Store.LiveStates.Json);
+        Assert.DoesNotContain("\"Material\":", written);
+        Assert.Equal(7, System.Text.Json.JsonSerializer.Deserialize<BlacksmithHandlers.Forge>(written, DevServer.Store.LiveStates.Json)!.Materials[ForgeRules.TemperMaterial]);
+    }
 }

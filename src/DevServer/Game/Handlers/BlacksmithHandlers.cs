@@ -110,6 +110,14 @@ public static partial class BlacksmithHandlers
         /// <summary>The tempering material held.</summary>
         public Dictionary<int, int> Materials { get; set; } = new() { [ForgeRules.TemperMaterial] = 12 };
 
+        /// <summary>The count of tempering material a world file kept before the forge counted its goods by id; read, never written.</summary>
+        [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+        public int? Material
+        {
+            get => null;
+            set { if (value is int held) Materials[ForgeRules.TemperMaterial] = held; }
+        }
+
         public Dictionary<int, int> Stones { get; set; } = new() { [ForgeRules.FineStone] = 5, [ForgeRules.FlawlessStone] = 0 };
 
         /// <summary>The player's mounts, which the stable works on; begun from the stable's samples.</summary>
