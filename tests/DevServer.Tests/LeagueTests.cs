@@ -60,12 +60,16 @@ public class LeagueTests
 
             var attackers = living.Take(2).ToList();
             await client.SendAsync(ProcDef.KFLMZB_PROC_USER_START_FIGHT, 10, new WireWriter().Write(new KFLMZBStartFightRequest { hids = [.. attackers.Select(h => h.hid), 0] }).ToArray(), Async);
-            await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT);
+            var duel = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT)).Body);
+            duel.Read<KFLMZBPushHead>();
+            var won = duel.Read<HeroFightHeadFields<HeroFightDataFields>>().duel.is_fight_win;
             var r = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_GET_USER_INFO)).Body);
             after = r.Read<KFLMZBUserInfoBody>().user;
             Assert.Equal(before.fight_point - attackers.Sum(h => h.fight_point_cost), after.fight_point);
-            Assert.All(attackers, h => Assert.True(after.hero_list[h.hpos].cur_life < h.cur_life));
-            Assert.Equal(before.match_score + LeagueHandlers.AttackScore, after.match_score);
+            // The duel's strikes fall on the attackers in turn: none gains life, and the first is struck.
+            Assert.All(attackers, h => Assert.True(after.hero_list[h.hpos].cur_life <= h.cur_life));
+            Assert.True(after.hero_list[attackers[0].hpos].cur_life < attackers[0].cur_life);
+            Assert.Equal(before.match_score + (won ? LeagueHandlers.AttackScore : 0), after.match_score);
 
             // At once again: the cooldown is running, and the notice says for how long.
             var refused = await AskAsync<KFLMZBPromptBody>(client, ProcDef.KFLMZB_PROC_USER_START_FIGHT, ProcDef.KFLMZB_PROC_NOTIFY_MSG_TO_USER,

@@ -63,7 +63,7 @@ public sealed class LeagueHonoursRoadTests
         eye.SeeSoon("Match Result");
         eye.SeeSoon("Sky 3(" + Lang.Get("LOSE") + ")");
         eye.See("Sky 4(" + Lang.Get("WIN") + ")");
-        eye.See("Guan Yu");
+        eye.See("Jian Yong");
         eye.PressSoon("✕", b => b.Box.Y < 200);
         h.Frames(() => eye.TrySee("Match Result") == null, "the result closed");
 

@@ -85,7 +85,9 @@ public sealed class LeagueMatchRoadTests
 
         eye.PressSoon("Attack");
         h.Frames(() => Sent(h).Contains(ProcDef.KFLMZB_PROC_USER_START_FIGHT), "the attack");
-        // The duel viewer replays the server's duel, then its result; its OK brings the live match back.
+        // The duel viewer replays the server's duel; the player skips to its end, as a player may (the cooldown still
+        // runs), and its result's OK brings the live match back.
+        eye.PressSoon("Skip");
         eye.SeeSoon("Duel result", 6000);
         eye.PressSoon("OK");
         eye.SeeSoon("League Match");
@@ -118,7 +120,7 @@ public sealed class LeagueMatchRoadTests
         eye.See(Lang.Get("CANCEL_REST"));
         // A resting player picks nobody.
         var hero = league.Season.UserData.hero_list.Values.First(x => x.hid > 0 && x.cur_life > 0);
-        // Heroes share their names with members of the alliance: the hero's card stands upright, a member's row lies flat.
+        // The hero's card stands upright, a member's row lies flat.
         var box = eye.Button(hero.name, static b => b.Box.Height > b.Box.Width).Box;
         eye.PressAt(new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
         h.Step();
@@ -137,9 +139,9 @@ public sealed class LeagueMatchRoadTests
 
         // The report opens over the records with the server's lines, markup turned into colour.
         eye.PressSoon("Report");
-        eye.SeeSoon("Guan Yu attacked Lu Bu and won 15 points.", 300);
+        eye.SeeSoon("Jian Yong attacked Chen Gong and won 15 points.", 300);
         eye.PressSoon("Hide report");
-        h.Frames(() => eye.TrySee("Guan Yu attacked Lu Bu and won 15 points.") == null, "the report hidden");
+        h.Frames(() => eye.TrySee("Jian Yong attacked Chen Gong and won 15 points.") == null, "the report hidden");
         eye.SeeSoon("Report");
     }
 

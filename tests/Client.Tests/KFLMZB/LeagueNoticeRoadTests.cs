@@ -108,7 +108,7 @@ public sealed class LeagueNoticeRoadTests
         var eye = await LiveMatchAsync(h);
         foreach (var (mine, flag) in Sides.Select(r => ((bool)r[0], (string)r[1])))
         {
-            var who = mine ? "Zang Ba" : "Wen Chou";
+            var who = mine ? "Fa Zheng" : "Wen Chou";
             await Push(h, ProcDef.KFLMZB_PROC_NOTIFY_STRATEGY_PROMPT, new WireWriter().Write(new KFLMZBStrategyPromptBody
             {
                 user_name = who, description = "used Field Hospital", sex = 1, face = 2, is_myself = mine,

@@ -105,11 +105,12 @@ public sealed class LeagueTeamRoadTests
         var eye = await MatchInfoAsync(h);
         eye.PressSoon("Enemy members");
         eye.SeeSoon("Alliance Members");
-        // The first member is chosen: Lu Bu's heroes show, each with its figures.
+        // The first member is chosen: Chen Gong's heroes show, each with its figures; the third's are others.
         eye.SeeSoon("Zhang Liao");
-        eye.See("Diao Chan");
-        PressRow(eye, "Diao Chan");
-        eye.SeeSoon("Gao Shun");
+        eye.See("Zang Ba");
+        Assert.Null(eye.TrySee("Dian Wei"));
+        PressRow(eye, "Zang Ba");
+        eye.SeeSoon("Dian Wei");
         eye.PressSoon("✕", b => b.Box.Y < 200);
         h.Frames(() => eye.TrySee("Alliance Members") == null, "the members closed");
     }

@@ -168,7 +168,12 @@ public sealed class KFWSLDServerRecordTests
         Assert.Equal((battleId, Own, 0), (head.battle_id, head.blue_index, head.red_index));
         Assert.StartsWith(Convert.ToHexString(new WireWriter().Write(head).ToArray()), Convert.ToHexString(fight), StringComparison.Ordinal);
         var outcome = Whole<KFWSLDBattleMessagePush<KFWSLDPower>>(await s.PushAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE));
-        Assert.Equal((4, 700, 150, (byte)1), (outcome.type, outcome.damage1, outcome.damage2, outcome.alive1));
+        // The outcome line says what the duel's own text says each side dealt.
+        var body = new WireReader(fight);
+        body.Read<KFWSLDFightPush>();
+        var dealt = System.Text.Json.Nodes.JsonNode.Parse(body.Read<HeroFightHeadFields<HeroFightDataFields>>().duel._fight_data_json_str)![0]!["fight_value"]!;
+        Assert.Equal((4, dealt["attacker_attack_value"]!.GetValue<int>(), dealt["resister_attack_value"]!.GetValue<int>()), (outcome.type, outcome.damage1, outcome.damage2));
+        Assert.True(outcome.damage1 > 0);
         await s.TellAsync(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE);
         Assert.True(Whole<KFWSLDDonePush>(await s.PushAsync(ProcDef.KFWSLD_PROC_USER_FINISH_STAGE)).ok);
 

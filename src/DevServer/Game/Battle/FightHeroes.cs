@@ -17,4 +17,29 @@ public static class FightHeroes
         var hero = new HeroData { Hid = 0, Name = name, Level = level, Quality = quality, Face = face, Sex = sex };
         return Of(hero, HeroFigures.Of(hero, new HeroGear()));
     }
+
+    /// <summary>The faces a hero of a side the server keeps may wear (those the heroes' portraits have).</summary>
+    public const int Faces = 12;
+
+    /// <summary>
+    /// How a hero known by name looks wherever the server shows him: the sex and face the sample lords' hero of that
+    /// name has, else a man's face no sample hero wears, fixed by his name, so a hero never wears another's.
+    /// </summary>
+    public static (int Sex, int Face) LooksOf(GameWorld world, string name)
+    {
+        foreach (var player in world.Data.Players)
+            foreach (var hero in player.Heroes)
+                if (string.Equals(hero.Name, name, StringComparison.Ordinal)) return (hero.Sex, hero.Face);
+        var taken = world.Data.Players.SelectMany(p => p.Heroes).Where(h => h.Sex != 0).Select(h => h.Face).ToHashSet();
+        var free = Enumerable.Range(1, Faces).Where(f => !taken.Contains(f)).ToList();
+        var pick = (int)((uint)name.Aggregate(17, (a, ch) => a * 31 + ch) % (uint)Faces);
+        return (1, free.Count > 0 ? free[pick % free.Count] : 1 + pick);
+    }
+
+    /// <summary>A hero known by name, of a side the server keeps, wearing his own face, of a level and quality, wearing nothing.</summary>
+    public static BattleHero Named(GameWorld world, string name, int level, int quality = 3)
+    {
+        var (sex, face) = LooksOf(world, name);
+        return Npc(name, level, quality, face, sex);
+    }
 }

@@ -27,8 +27,11 @@ public static class HeroDuel
 
     public const int Won = 1, Lost = 0, Draw = -1;
 
-    /// <summary>A duel as it was fought: the duel text the viewer plays, the result for the attacker and each side's damage dealt.</summary>
-    public sealed record Outcome(JsonArray Text, int Result, int AttackerDealt, int DefenderDealt);
+    /// <summary>
+    /// A duel as it was fought: the duel text the viewer plays, the result for the attacker, each side's damage dealt
+    /// and the life each place has left.
+    /// </summary>
+    public sealed record Outcome(JsonArray Text, int Result, int AttackerDealt, int DefenderDealt, IReadOnlyDictionary<int, int> LifeLeft);
 
     public static Outcome Resolve(int duelId, DuelTeam attacker, DuelTeam defender, int heroExp = 0)
     {
@@ -94,7 +97,7 @@ public static class HeroDuel
                 ["fight_data"] = actions,
             },
         };
-        return new Outcome(text, result, dealt[0], dealt[1]);
+        return new Outcome(text, result, dealt[0], dealt[1], life.ToDictionary(p => p.Key, p => (int)p.Value));
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

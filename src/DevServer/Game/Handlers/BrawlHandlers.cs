@@ -1,4 +1,5 @@
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -11,7 +12,9 @@ namespace DevServer.Game.Handlers;
 /// figures and boxes and the running game: a queued player is seated three seconds later with five robots, and the
 /// game runs on the server's clock, a stage a tick: the three first picks (a pick not confirmed in time is made
 /// for the player), tricks of 2 and 5 cards, rounds of a pick, a use stage in which the robots play their cards
-/// (30001, 30005, 30006 and one that stays), a duel of the player's with a robot, the round's end, then the
+/// (30001, 30005, 30006 and one that stays), a duel of the player's lord with a robot's hero, each with the figures
+/// and the life the detail shows, which the hero duel resolver decides (the life it leaves, a win's gold through the
+/// ledger), the round's end, then the
 /// settlement; battle 2 follows battle 1, each of <see cref="Rounds"/> rounds. A request out of its stage is
 /// answered with the error push 230001 and its code.
 /// </summary>
@@ -23,7 +26,14 @@ public static class BrawlHandlers
     public const int OwnUpos = 1;
     public const int StartLife = 1500;
 
-    private static readonly string[] RobotNames = ["Guan Yu", "Lu Bu", "Diao Chan", "Sun Ce", "Zhou Yu"];
+    /// <summary>The robots' heroes: none a hero of the sample players, each wearing his own face.</summary>
+    public static readonly string[] RobotNames = ["Sun Ce", "Zhou Yu", "Lu Su", "Gan Ning", "Taishi Ci"];
+
+    /// <summary>The fight type the brawl's duels are told as.</summary>
+    public const int DuelFightType = 7;
+
+    /// <summary>The gold a won duel gives the city.</summary>
+    public const int DuelGold = 100;
     private static readonly int[] Livings = [10001, 10002, 10003];
     private static readonly int[] Buffs = [20005, 20007, 20010, 20014];
     private static readonly int[] Debuffs = [21001, 21002, 30001, 30005, 30006];
@@ -241,14 +251,14 @@ public static class BrawlHandlers
             {
                 var buffs = seat.Powers.Count(p => p.id / 1000 == 20);
                 var debuffs = seat.Powers.Count(p => p.id / 1000 == 21);
-                // The player fights with his lord's figures; the robots with the sample's.
                 var f = seat.Upos == OwnUpos ? own : null;
-                int attack = f?.Whole(HeroFigures.Attack) ?? 100, defence = f?.Whole(HeroFigures.Defence) ?? 100, speed = f?.Whole(HeroFigures.Speed) ?? 90;
+                var (attack, defence, speed) = InitFigures(f);
+                var now = FightFigures(seat, f);
                 push.detail = new KFWSLDPlayerDetailFields<KFWSLDPowerFields>
                 {
                     name = seat.Name, sex = seat.Sex, face = seat.Face,
                     init_attack = attack, init_defence = defence, init_speed = speed, init_life = StartLife,
-                    attack = attack + 20 * buffs, defence = defence - 10 * debuffs, speed = speed, life = seat.Life, cur_life = seat.CurLife,
+                    attack = now.Attack, defence = now.Defence, speed = speed, life = seat.Life, cur_life = seat.CurLife,
                     leadership = f?.Whole(HeroFigures.Leadership) ?? 80, affair = f?.Whole(HeroFigures.Affairs) ?? 60,
                     brave = f?.Whole(HeroFigures.Bravery) ?? 100, wisdom = f?.Whole(HeroFigures.Wisdom) ?? 70,
                     poji_rate_add = 2.5f * buffs, crit_rate_add = 0f, gedang_rate_add = -1.5f * debuffs, miss_rate_add = 0f,
@@ -260,12 +270,30 @@ public static class BrawlHandlers
     }
 
     /// <summary>The figures of the player's lord (his first hero when none is the lord), who is the player in the brawl; none without heroes.</summary>
-    private static HeroFigures? LordFigures(RequestContext c)
+    private static HeroFigures? LordFigures(RequestContext c) => LordOf(c) is { } lord ? Wardrobe.Of(c).Figures(lord) : null;
+
+    private static HeroData? LordOf(RequestContext c)
     {
         var player = c.Session.Player!;
-        HeroData? lord;
-        lock (player.Heroes) lord = player.Heroes.FirstOrDefault(h => h.Type == 2) ?? player.Heroes.FirstOrDefault();
-        return lord == null ? null : Wardrobe.Of(c).Figures(lord);
+        lock (player.Heroes) return player.Heroes.FirstOrDefault(h => h.Type == 2) ?? player.Heroes.FirstOrDefault();
+    }
+
+    /// <summary>A seat's attack, defence and speed before its cards: the player's lord's figures, a robot's the sample's.</summary>
+    private static (int Attack, int Defence, int Speed) InitFigures(HeroFigures? f) =>
+        (f?.Whole(HeroFigures.Attack) ?? 100, f?.Whole(HeroFigures.Defence) ?? 100, f?.Whole(HeroFigures.Speed) ?? 90);
+
+    /// <summary>The attack and defence a seat fights with now: each buff it holds adds 20 attack, each debuff takes 10 defence.</summary>
+    private static (int Attack, int Defence) FightFigures(Seat seat, HeroFigures? f)
+    {
+        var (attack, defence, _) = InitFigures(f);
+        return (attack + 20 * seat.Powers.Count(p => p.id / 1000 == 20), defence - 10 * seat.Powers.Count(p => p.id / 1000 == 21));
+    }
+
+    /// <summary>A seat's hero as he duels: the figures the detail shows and the life the seat has left.</summary>
+    private static BattleHero DuelHeroOf(Seat seat, HeroFigures? f, long hid)
+    {
+        var (attack, defence) = FightFigures(seat, f);
+        return new BattleHero(hid, seat.Name, 60, seat.Sex, seat.Face, 4, attack, Math.Max(0, defence), seat.CurLife);
     }
 
     private static bool PickStage(Battle b) => b.Stage == 1 && b.UserStage is >= 1 and <= 3 || b.Stage == 5 && b.UserStage == 5;
@@ -464,6 +492,7 @@ public static class BrawlHandlers
         }
         if (s.UserState != 3) return;
         var b = s.Battle;
+        var lordFigures = b is { Stage: 6 } ? LordFigures(c) : null;
         if (b == null)
         {
             return;
@@ -560,19 +589,26 @@ public static class BrawlHandlers
                 b.UserStage = 7;
                 b.DuelWatched = false;
                 pushes.Add(StatePush(b));
+                // The player's lord against the robot's hero, each with the life his seat has left.
+                var player = c.Session.Player!;
+                var duel = HeroDuel.Resolve(unchecked((int)(b.Id * 10 + b.Round)),
+                    new DuelTeam(player.Uid, me.Name, [new DuelHero(1, DuelHeroOf(me, lordFigures, LordOf(c)?.Hid ?? 0))]),
+                    new DuelTeam(0, robot.Name, [new DuelHero(6, DuelHeroOf(robot, null, robot.Upos))]));
+                (me.CurLife, robot.CurLife) = (duel.LifeLeft[1], duel.LifeLeft[6]);
+                me.Dead = me.CurLife == 0;
+                robot.Dead = robot.CurLife == 0;
+                var rewards = duel.Result == HeroDuel.Won ? new List<ThingFields> { Rewards.Amount(6, DuelGold) } : [];
+                Rewards.Give(c, rewards, "brawl duel won");
                 // The duel itself follows the head as the duel viewer reads it.
-                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, HeroFightHandlers.DuelBody("brawl", c.Session.Player!.Uid,
+                pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, HeroFightHandlers.DuelBody(DuelFightType, duel, rewards,
                     Out(new KFWSLDFightPush { battle_id = b.Id, blue_index = me.Index, red_index = robot.Index }))));
-                robot.CurLife = Math.Max(0, robot.CurLife - 700);
-                me.CurLife = Math.Max(1, me.CurLife - 150);
-                if (robot.CurLife == 0) robot.Dead = true;
                 pushes.Add((ProcDef.KFWSLD_PROC_SYS_NOTIFY_BATTLE_MESSAGE, Message(b, now, 4, m =>
                 {
                     m.name1 = me.Name;
                     m.name2 = robot.Name;
-                    m.damage1 = 700;
-                    m.damage2 = 150;
-                    m.alive1 = 1;
+                    m.damage1 = duel.AttackerDealt;
+                    m.damage2 = duel.DefenderDealt;
+                    m.alive1 = me.Dead ? (byte)0 : (byte)1;
                     m.alive2 = robot.Dead ? (byte)0 : (byte)1;
                 })));
                 break;
@@ -629,12 +665,15 @@ public static class BrawlHandlers
     {
         var b = new Battle { Id = s.GameId * 10 + type, Type = type, StageBegin = now };
         var name = c.Session.Player?.Name ?? "Player";
+        // The player sits as his lord, with his lord's face; each robot as its hero, with that hero's own.
+        var lord = LordOf(c);
         for (var i = 0; i < 6; i++)
         {
             var robot = i < OwnSeat ? i : i - 1;
+            var (sex, face) = i == OwnSeat ? (lord?.Sex ?? 1, lord?.Face ?? 1) : FightHeroes.LooksOf(c.World, RobotNames[robot]);
             b.Seats.Add(i == OwnSeat
-                ? new Seat { Index = i, Upos = OwnUpos, Name = name, Sex = 1, Face = 2 }
-                : new Seat { Index = i, Upos = 101 + robot, Name = RobotNames[robot], Sex = robot % 2, Face = 1 + robot % 4, Finish = true, Hand = 3 });
+                ? new Seat { Index = i, Upos = OwnUpos, Name = name, Sex = sex, Face = face }
+                : new Seat { Index = i, Upos = 101 + robot, Name = RobotNames[robot], Sex = sex, Face = face, Finish = true, Hand = 3 });
         }
         return b;
     }

@@ -8,9 +8,9 @@ using Game.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// Hero duels from "data/duels.json": the alliance league's attack (<see cref="LeagueHandlers"/>) is answered by push
-/// 200011 with its sample duel for the player; the arena's challenge (<see cref="ArenaHandlers"/>) pushes 200108 with
-/// the duel the hero duel resolver fought. Tests push the other duel messages through the game script.
+/// The duel bodies: the duels the hero duel resolver fought (the arena's challenge, 200108; the league's attack,
+/// 200011; the brawl's duel, 230003) and the sample duels of "data/duels.json", which tests push through the game
+/// script.
 /// </summary>
 public static class HeroFightHandlers
 {

@@ -1,4 +1,6 @@
+using System.Globalization;
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -10,8 +12,10 @@ namespace DevServer.Game.Handlers;
 /// over (4) and, at the season's end, its finals (5), on the world's event clock. Each
 /// player's league record is the player's ("league", kept in the world file): fight points, score, rest, recoveries
 /// bought, strategy points and uses, and ten hero slots (the player's own heroes, one of them fallen, the rest empty).
-/// An attack (200010) is answered by the sample duel of "data/duels.json" (push 200011), then the record with the
-/// points spent, the attackers' life lowered and the score raised (push 200002). Refusals come as the league's notice
+/// An attack (200010) is a duel of the heroes chosen, with the life they have left, against the next member of the
+/// opposing alliance with his heroes, which the hero duel resolver decides (push 200011): the attackers keep the life
+/// the duel left them, a win scores (the "league points" of the ledger) and gives its gold, and the match report
+/// tells it; then the record with the points spent (push 200002). Refusals come as the league's notice
 /// (push 200005, a toast) in words: a running cooldown, too few fight points, a strategy without uses or points,
 /// no recovery left to buy, too few ingots for one. The first recovery is free; a bought one costs the ingots the
 /// recovery's question names for the recoveries bought before it.
@@ -35,6 +39,15 @@ public static class LeagueHandlers
     public const string NoRecoverText = "No recovery is left to buy today.";
     public const string RecoverIngotsText = "You have not enough ingots for this recovery.";
 
+    /// <summary>The fight type the league's duels are told as.</summary>
+    public const int DuelFightType = 6;
+
+    /// <summary>The gold a won attack gives the city.</summary>
+    public const int WinGold = 300;
+
+    /// <summary>The ledger's name of the player's match score.</summary>
+    public const string PointsName = "league points";
+
     /// <summary>The ingots a bought recovery costs with that many bought before it.</summary>
     public static int RecoverPrice(int bought) => bought switch
     {
@@ -47,8 +60,9 @@ public static class LeagueHandlers
     };
     public const string NoFallenText = "None of your heroes has fallen.";
 
-    private static readonly string[] OwnMembers = ["Guan Yu", "Zhang Fei", "Zhao Yun", "Ma Chao", "Huang Zhong"];
-    private static readonly string[] EnemyMembers = ["Lu Bu", "Diao Chan", "Chen Gong", "Gao Shun", "Zhang Liao", "Hua Xiong"];
+    // The alliances' members are lords of their own names, never named as a hero of the player's.
+    private static readonly string[] OwnMembers = ["Jian Yong", "Mi Zhu", "Sun Qian", "Ma Liang", "Yi Ji"];
+    public static readonly string[] EnemyMembers = ["Chen Gong", "Gao Shun", "Zang Ba", "Song Xian", "Hou Cheng", "Wei Xu"];
 
     /// <summary>The match every player of the world plays.</summary>
     public sealed class Match
@@ -82,8 +96,12 @@ public static class LeagueHandlers
     {
         public int FightPoint { get; set; }
         public int StrategyPoint { get; set; } = 30;
+        /// <summary>The match score a world file of before the ledger kept; the ledger's "league points" hold it since.</summary>
         public int Score { get; set; }
         public int Attacks { get; set; }
+
+        /// <summary>The player's attacks as the match report words them, newest first.</summary>
+        public List<string> Told { get; set; } = [];
         public int State { get; set; }
         public int RestEnd { get; set; }
         public int CoolEnd { get; set; }
@@ -206,6 +224,13 @@ public static class LeagueHandlers
 
     private static int CostOf(HeroData hero) => 5 + hero.Level / 10;
 
+    /// <summary>The player's match score, held by the ledger.</summary>
+    public static long Points(RequestContext c)
+    {
+        var r = Of(c);
+        return Ledger.Currency(c.Session, PointsName, () => r.Score);
+    }
+
     private static HeroData? HeroOf(RequestContext c, long hid) => c.Session.Player!.Heroes.FirstOrDefault(h => h.Hid == hid);
 
     private static WireWriter Head() => new WireWriter().Write(new KFLMZBPushHead());
@@ -240,7 +265,7 @@ public static class LeagueHandlers
         return new KFLMZBUserData
         {
             upos = UposOf(p.Uid), name = p.Name, sex = p.Sex, face = p.Face, level = p.Level, state = r.State, rest_end_time = r.RestEnd,
-            match_id = MatchId, match_score = r.Score, server_name = "S2", union_name = p.UnionName, fight_point = r.FightPoint,
+            match_id = MatchId, match_score = (int)Points(c), server_name = "S2", union_name = p.UnionName, fight_point = r.FightPoint,
             free_recover_code = r.FreeRecover ? (byte)1 : (byte)0, strategy_point = r.StrategyPoint, attack_cool_end_time = r.CoolEnd,
             hero_slots = Slots(c, r),
             strategy_list = [.. Strategies.Select(s => new KFLMZBStrategyData
@@ -279,7 +304,7 @@ public static class LeagueHandlers
                         union_id = 90001, match_id = MatchId, match_score = m.EnemyScore, union_name = EnemyName, server_name = EnemyServer,
                         state = 1, dajun_count = 2, dajun_end_time = c.ServerTime + 300, _union_user_record = Members(EnemyMembers, 260),
                     },
-                    _union_user_record = Members(OwnMembers, 300, p.Name, r.Score),
+                    _union_user_record = Members(OwnMembers, 300, p.Name, (int)Points(c)),
                 },
             },
             has_user = true,
@@ -335,13 +360,39 @@ public static class LeagueHandlers
         }
         r.FightPoint -= cost;
         r.CoolEnd = now + AttackCooldown;
+        var player = c.Session.Player!;
+        // The heroes chosen duel with the life they have left, in the order of their slots.
+        var own = attackers.OrderBy(s => s.Pos).ToList();
+        var team = own.Select((s, i) => (s, Hero: FightHeroes.Of(c, HeroOf(c, s.Hid)!))).Select((x, i) => new DuelHero(i + 1, x.Hero with { Life = Math.Min(x.s.Life, x.Hero.Life) })).ToList();
+        var rival = r.Attacks % EnemyMembers.Length;
+        var duel = HeroDuel.Resolve(DuelId(player.Uid, r.Attacks), new DuelTeam(player.Uid, player.Name, team), RivalTeam(c.World, rival));
         r.Attacks++;
-        r.Score += AttackScore;
-        MatchOf(c).OwnScore += AttackScore;
-        foreach (var s in attackers) s.Life = Math.Max(0, s.Life - 400);
+        for (var i = 0; i < own.Count; i++) own[i].Life = duel.LifeLeft.GetValueOrDefault(i + 1);
+        var won = duel.Result == HeroDuel.Won;
+        var points = won ? AttackScore : 0;
+        Ledger.GiveCurrency(c, PointsName, points, "league attack won", () => r.Score);
+        lock (m) m.OwnScore += points;
+        var rewards = won ? new List<ThingFields> { Rewards.Amount(6, WinGold) } : [];
+        Rewards.Give(c, rewards, "league attack won");
+        r.Told.Insert(0, AttackLine(player.Name, EnemyMembers[rival], points));
+        if (r.Told.Count > 20) r.Told.RemoveRange(20, r.Told.Count - 20);
         r.State = 0;
-        c.Push(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, HeroFightHandlers.DuelBody("league", c.Session.Player!.Uid, Head()));
+        c.Push(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, HeroFightHandlers.DuelBody(DuelFightType, duel, rewards, Head()));
         PushUser(c);
+    }
+
+    private static int DuelId(long uid, int attack) => (int)(uid % 1_000_000) * 1000 + 500 + attack % 500;
+
+    /// <summary>A won attack's line of the match report, or a beaten one's.</summary>
+    public static string AttackLine(string attacker, string rival, int points) =>
+        "<color=#3CB371>" + attacker + "</color> attacked <color=#CD5C5C>" + rival + "</color> and "
+        + (points > 0 ? "won " + points.ToString(CultureInfo.InvariantCulture) + " points." : "was beaten.");
+
+    /// <summary>The heroes of a member of the opposing alliance as the members' list shows them, at places 6 on, at full life.</summary>
+    public static DuelTeam RivalTeam(GameWorld world, int member)
+    {
+        var heroes = MemberHeroes(world, EnemyServerUpos, member).Select(h => new DuelHero(6 + h.Pos, h.Hero)).ToList();
+        return new DuelTeam(EnemyServerUpos + member, EnemyMembers[member], heroes);
     }
 
     private static void Recover(RequestContext c)
@@ -444,26 +495,44 @@ public static class LeagueHandlers
     }
 
     private static void EnemyMembersPush(RequestContext c) =>
-        c.Push(ProcDef.KFLMZB_PROC_GET_UNION_MEMBER_INFO, new WireWriter().Write(new KFLMZBMembersBody { members = MemberRecords(EnemyMembers, EnemyServer, EnemyName, 500) }));
+        c.Push(ProcDef.KFLMZB_PROC_GET_UNION_MEMBER_INFO, new WireWriter().Write(new KFLMZBMembersBody { members = MemberRecords(c.World, EnemyMembers, EnemyServer, EnemyName, EnemyServerUpos) }));
 
-    private static readonly string[] SampleHeroes = ["Lu Bu", "Zhang Liao", "Gao Shun", "Chen Gong", "Hua Xiong", "Diao Chan", "Cao Ren", "Xu Huang"];
+    /// <summary>The league place of the opposing alliance's first member.</summary>
+    public const int EnemyServerUpos = 500;
 
-    /// <summary>An alliance's members as the league lists them, each with ten hero slots: a few heroes, the rest empty.</summary>
-    private static List<KFLMZBUserData> MemberRecords(string[] names, string server, string union, int firstUpos) =>
-        [.. names.Select((n, i) => new KFLMZBUserData
+    // The heroes other lords lead: none of them a hero the sample players hold, each wearing his own face.
+    private static readonly string[] SampleHeroes = ["Zhang Liao", "Hua Xiong", "Cao Ren", "Xu Huang", "Dian Wei", "Xu Chu", "Yue Jin", "Li Dian"];
+
+    /// <summary>The heroes of a member of an alliance (the member's place in it, the alliance's first place) in their slots, with their figures.</summary>
+    private static List<(int Pos, BattleHero Hero)> MemberHeroes(GameWorld world, int firstUpos, int member) =>
+        [.. Enumerable.Range(0, 3 - member % 2).Select(pos =>
         {
-            upos = firstUpos + i, name = n, sex = 1, face = 1 + i % 6, level = 60 - i * 3, state = i == 1 ? 2 : 0, match_id = MatchId, match_score = 260 - i * 37,
-            server_name = server, union_name = union, fight_point = 40 + i,
-            hero_slots = [.. Enumerable.Range(0, 10).Select(pos => pos < 3 - i % 2
-                ? new KFLMZBHeroSlot { pos = pos, present = true, hero = SampleHero(firstUpos * 100 + i * 10 + pos, pos, SampleHeroes[(i + pos) % SampleHeroes.Length], 50 - i * 2 + pos) }
-                : new KFLMZBHeroSlot { pos = pos, present = pos % 4 == 3, hero = new KFLMZBHeroData { hpos = pos } })],
+            var level = 50 - member * 2 + pos;
+            var name = SampleHeroes[(member + pos) % SampleHeroes.Length];
+            var (sex, face) = FightHeroes.LooksOf(world, name);
+            return (pos, new BattleHero(firstUpos * 100 + member * 10 + pos, name, level, sex, face, 3, 200 + level * 6, 150 + level * 5, 1000 + level * 40));
         })];
 
-    private static KFLMZBHeroData SampleHero(long hid, int pos, string name, int level) => new()
+    /// <summary>An alliance's members as the league lists them, each with ten hero slots: a few heroes, the rest empty.</summary>
+    private static List<KFLMZBUserData> MemberRecords(GameWorld world, string[] names, string server, string union, int firstUpos) =>
+        [.. names.Select((n, i) =>
+        {
+            var heroes = MemberHeroes(world, firstUpos, i);
+            return new KFLMZBUserData
+            {
+                upos = firstUpos + i, name = n, sex = 1, face = 1 + i % 6, level = 60 - i * 3, state = i == 1 ? 2 : 0, match_id = MatchId, match_score = 260 - i * 37,
+                server_name = server, union_name = union, fight_point = 40 + i,
+                hero_slots = [.. Enumerable.Range(0, 10).Select(pos => pos < heroes.Count
+                    ? new KFLMZBHeroSlot { pos = pos, present = true, hero = SampleHero(pos, heroes[pos].Hero) }
+                    : new KFLMZBHeroSlot { pos = pos, present = pos % 4 == 3, hero = new KFLMZBHeroData { hpos = pos } })],
+            };
+        })];
+
+    private static KFLMZBHeroData SampleHero(int pos, BattleHero h) => new()
     {
-        hid = hid, hpos = pos, npc_id = 0, sex = 1, type = 1, face = 1 + pos, name = name, level = level, quality = 3,
-        herofight_fightpower = 800 + level * 25, herofight_attack = 200 + level * 6, herofight_defence = 150 + level * 5, herofight_speed = 100 + pos * 3,
-        herofight_life = 1000 + level * 40, cur_life = 1000 + level * 40, fight_point_cost = 5 + level / 10, strategy_name = pos == 0 ? "Ambush" : "",
+        hid = h.Hid, hpos = pos, npc_id = 0, sex = h.Sex, type = 1, face = h.Face, name = h.Name, level = h.Level, quality = h.Quality,
+        herofight_fightpower = 800 + h.Level * 25, herofight_attack = (int)h.Attack, herofight_defence = (int)h.Defence, herofight_speed = 100 + pos * 3,
+        herofight_life = (int)h.Life, cur_life = (int)h.Life, fight_point_cost = 5 + h.Level / 10, strategy_name = pos == 0 ? "Ambush" : "",
     };
 
     /// <summary>The alliances ranked by score, the player's at place 9.</summary>
@@ -504,14 +573,16 @@ public static class LeagueHandlers
         PushPage(c, ProcDef.KFLMZB_PROC_GET_MY_RANK, page, page, page, q.question_type);
     }
 
+    /// <summary>The match report: the player's own attacks, newest first, then what the other members did.</summary>
     private static void Report(RequestContext c) =>
         c.Push(ProcDef.KFLMZB_PROC_GET_REPORT, new WireWriter().Write(new KFLMZBReportBody
         {
             lines =
             [
-                "<color=#3CB371>Guan Yu</color> attacked <color=#CD5C5C>Lu Bu</color> and won 15 points.",
-                "<color=#CD5C5C>Zhang Liao</color> raided <color=#3CB371>Zhao Yun</color> for 30 points.",
-                "<color=#3CB371>Ma Chao</color> used Rally.",
+                .. Of(c).Told,
+                AttackLine(OwnMembers[0], EnemyMembers[0], AttackScore),
+                "<color=#CD5C5C>" + EnemyMembers[4] + "</color> raided <color=#3CB371>" + OwnMembers[2] + "</color> for 30 points.",
+                "<color=#3CB371>" + OwnMembers[3] + "</color> used Rally.",
             ],
         }));
 
@@ -521,7 +592,7 @@ public static class LeagueHandlers
         var p = c.Session.Player!;
         c.Push(ProcDef.KFLMZB_PROC_GET_MATCH_USER_LIST, new WireWriter().Write(new KFLMZBMatchUserListBody
         {
-            has_own = true, own = new KFLMZBUserRecordList { records = Members(OwnMembers, 300, p.Name, Of(c).Score) },
+            has_own = true, own = new KFLMZBUserRecordList { records = Members(OwnMembers, 300, p.Name, (int)Points(c)) },
             has_enemy = true, enemy = new KFLMZBUserRecordList { records = Members(EnemyMembers, 260) },
         }));
     }
@@ -647,6 +718,6 @@ public static class LeagueHandlers
     private static void ChampionMembers(RequestContext c)
     {
         var x = ChampionOf(c);
-        c.Push(ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_USER, new WireWriter().Write(new KFLMZBMembersBody { members = MemberRecords(ChampionMemberNames, x.Server, x.Union, 700) }));
+        c.Push(ProcDef.KFLMZB_PROC_GET_CHAMPION_UNION_USER, new WireWriter().Write(new KFLMZBMembersBody { members = MemberRecords(c.World, ChampionMemberNames, x.Server, x.Union, 700) }));
     }
 }

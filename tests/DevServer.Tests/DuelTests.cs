@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using DevServer.Game;
+using DevServer.Game.Battle;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The league's and the brawl's duels as the hero duel resolver fights them: the heroes sent against the rival's, each
+/// wearing his own face, a result the duel's text and its win flag agree on, the life it leaves on the screen the duel
+/// came from, and a win's gold (and the league's points) through the ledger.
+/// </summary>
+public class DuelTests
+{
+    private const byte Async = 4;
+    private const long Xinye = 1000101;
+
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+
+    /// <summary>A duel as a test saw it: the duel, the heroes the player sent (by place), the rival's names, the life each sent hero has after it.</summary>
+    private sealed record Fought(HeroFightDataFields Duel, Dictionary<int, (string Name, int Sex, int Face)> Sent, List<string> Rivals, Dictionary<string, int> LifeAfter, string GoldWhy, int Gold);
+
+    public static TheoryData<string> Kinds => new() { "league", "brawl" };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public async Task A_duel_is_fought_by_the_heroes_sent_its_text_and_result_agree_its_life_stays_and_a_win_pays_through_the_ledger(string kind)
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        var fought = kind == "league" ? await LeagueAsync(server, client) : await BrawlAsync(server, client);
+
+        var text = JsonNode.Parse(fought.Duel._fight_data_json_str)![0]!;
+        Assert.Equal(text["result"]!.GetValue<int>() == HeroDuel.Won, fought.Duel.is_fight_win);
+        var heroes = text["hero_info"]!.AsArray().Select(h => h!).ToList();
+        // The player's heroes at their places as sent, each with his own face; the rival's after them.
+        Assert.Equal(fought.Sent.OrderBy(s => s.Key).Select(s => (s.Key, s.Value.Name, s.Value.Sex, s.Value.Face)),
+            heroes.Where(h => h["posy"]!.GetValue<int>() <= 5).Select(h => (h["posy"]!.GetValue<int>(), h["name"]!.GetValue<string>(), h["sex"]!.GetValue<int>(), h["face"]!.GetValue<int>())));
+        var rivals = heroes.Where(h => h["posy"]!.GetValue<int>() > 5).ToList();
+        Assert.Equal(fought.Rivals, rivals.Select(h => h["name"]!.GetValue<string>()));
+        foreach (var r in rivals)
+        {
+            Assert.DoesNotContain(r["name"]!.GetValue<string>(), fought.Sent.Values.Select(s => s.Name));
+            Assert.Equal(FightHeroes.LooksOf(server.World, r["name"]!.GetValue<string>()), (r["sex"]!.GetValue<int>(), r["face"]!.GetValue<int>()));
+        }
+
+        // What the duel's strikes took off each sent hero is what his screen shows he lost.
+        var actions = text["fight_data"]!.AsArray().Where(a => a!["type"]!.GetValue<int>() == 0).ToList();
+        int HurtOf(int pos) => actions.Where(a => a!["dest_posy"]!.GetValue<string>() == pos.ToString(CultureInfo.InvariantCulture))
+            .Sum(a => int.Parse(a!["result_hurt"]!.GetValue<string>(), CultureInfo.InvariantCulture));
+        foreach (var h in heroes.Where(h => h["posy"]!.GetValue<int>() <= 5))
+            Assert.Equal((int)h["hp"]!.GetValue<double>() - HurtOf(h["posy"]!.GetValue<int>()), fought.LifeAfter[h["name"]!.GetValue<string>()]);
+        Assert.True(actions.Count > 0);
+
+        var won = fought.Duel.is_fight_win;
+        Assert.Equal(won ? fought.Gold : 0, server.World.Journal.Entries().Where(e => e.Holding == "gold:" + Xinye && e.Why == fought.GoldWhy).Sum(e => e.Delta));
+    }
+
+    private async Task<Fought> LeagueAsync(DevServerHost server, RawGameClient client)
+    {
+        EventClock.Pin(server.World, EventClock.League, "fight");
+        await client.SendAsync(ProcDef.KFLMZB_PROC_GET_SEASON_INFO, 2, [], Async);
+        var season = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_GET_SEASON_INFO)).Body).Read<KFLMZBSeasonBody>();
+        var before = season.match.UserData;
+        var sent = before.hero_slots.Where(s => s.present && s.hero!.cur_life > 0).Select(s => s.hero!).Take(2).ToList();
+        // The rival is the opposing alliance's next member, with the heroes its member list shows.
+        await client.SendAsync(ProcDef.KFLMZB_PROC_GET_UNION_MEMBER_INFO, 3, [], Async);
+        var members = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_GET_UNION_MEMBER_INFO)).Body).Read<KFLMZBMembersBody>().members;
+        var rival = members[0];
+        Assert.Equal(LeagueHandlers.EnemyMembers[0], rival.name);
+        Assert.DoesNotContain(members.SelectMany(m => m.hero_slots).Where(s => s.present && s.hero!.hid > 0).Select(s => s.hero!.name), n => before.hero_slots.Any(s => s.present && s.hero!.name == n));
+
+        await client.SendAsync(ProcDef.KFLMZB_PROC_USER_START_FIGHT, 4, new WireWriter().Write(new KFLMZBStartFightRequest { hids = [.. sent.Select(h => h.hid)] }).ToArray(), Async);
+        var push = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT)).Body);
+        push.Read<KFLMZBPushHead>();
+        var duel = push.Read<HeroFightHeadFields<HeroFightDataFields>>();
+        var after = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_GET_USER_INFO)).Body).Read<KFLMZBUserInfoBody>().user;
+
+        // A win scores the league's points, held by the ledger; the match report tells the attack.
+        var points = duel.duel.is_fight_win ? LeagueHandlers.AttackScore : 0;
+        Assert.Equal(before.match_score + points, after.match_score);
+        Assert.Equal(points, server.World.Journal.Entries().Where(e => e.Holding.StartsWith(LeagueHandlers.PointsName, StringComparison.Ordinal)).Sum(e => e.Delta));
+        await client.SendAsync(ProcDef.KFLMZB_PROC_GET_REPORT, 5, [], Async);
+        var report = new WireReader((await client.ReadUntilAsync(ProcDef.KFLMZB_PROC_GET_REPORT)).Body).Read<KFLMZBReportBody>();
+        Assert.Equal(LeagueHandlers.AttackLine(after.name, rival.name, points), report.lines[0]);
+
+        var life = after.hero_slots.Where(s => s.present).ToDictionary(s => s.hero!.name, s => s.hero!.cur_life);
+        return new Fought(duel.duel, sent.Select((h, i) => (i + 1, h)).ToDictionary(x => x.Item1, x => (x.h.name, x.h.sex, x.h.face)),
+            [.. rival.hero_slots.Where(s => s.present && s.hero!.hid > 0).Select(s => s.hero!.name)], life, "league attack won", LeagueHandlers.WinGold);
+    }
+
+    private async Task<Fought> BrawlAsync(DevServerHost server, RawGameClient client)
+    {
+        EventClock.Pin(server.World, EventClock.Brawl, "fight");
+        await client.SendAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING, 2, [], Async);
+        await client.ReadUntilAsync(ProcDef.KFWSLD_PROC_USER_BEGIN_MATCHING);
+        // The brawl moves one stage a tick; each step asks for the battle after the tick, until the duel comes.
+        Frame? fight = null;
+        for (var step = 0; step < 60 && fight == null; step++)
+        {
+            _time.Advance(TimeSpan.FromSeconds(31));
+            await client.SendAsync(ProcDef.KFWSLD_PROC_USER_GET_INFO, 3, [], Async);
+            var frame = await client.ReadUntilAnyAsync(ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT, ProcDef.KFWSLD_PROC_USER_GET_INFO);
+            if (frame.Proc == ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT) fight = frame;
+        }
+        Assert.NotNull(fight);
+        var push = new WireReader(fight.Body);
+        var head = push.Read<KFWSLDFightPush>();
+        var duel = push.Read<HeroFightHeadFields<HeroFightDataFields>>();
+        await client.SendAsync(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO, 4, [], Async);
+        var battle = new WireReader((await client.ReadUntilAsync(ProcDef.KFWSLD_PROC_USER_GET_BATTLE_INFO)).Body).Read<KFWSLDBattleInfoPush<KFWSLDPowerFields>>();
+        var me = battle.players.Single(p => p.index == head.blue_index);
+        var robot = battle.players.Single(p => p.index == head.red_index);
+        Assert.NotEqual(me.upos, robot.upos);
+        // Every robot wears its hero's own face, no two alike, none of them the player's.
+        var robots = battle.players.Where(p => p.upos != BrawlHandlers.OwnUpos).ToList();
+        Assert.All(robots, r => Assert.Equal(FightHeroes.LooksOf(server.World, r.name), (r.sex, r.face)));
+        Assert.Equal(robots.Count, robots.Select(r => (r.sex, r.face)).Distinct().Count());
+        var lord = server.World.Player(server.World.Account("player1")!, 1)!.Heroes.First(h => h.Type == 2);
+        Assert.Equal((lord.Sex, lord.Face), (me.sex, me.face));
+        return new Fought(duel.duel, new() { [1] = (me.name, me.sex, me.face) }, [robot.name], new() { [me.name] = me.hero_life.cur_life }, "brawl duel won", BrawlHandlers.DuelGold);
+    }
+}
