@@ -31,7 +31,7 @@ public static class PlaceholderArt
     public static Sprite ForName(string name, Kind kind) =>
         kind == Kind.Panel
             ? GeneratedSprites.GetDeferred("placeholder-panel:" + name, PanelSize, PanelSize, PanelBorder, name, () => PanelPixels(name),
-                static s => Placeholders.AddOrUpdate(s, Mark))
+                MarkPlaceholder)
             : Disc("placeholder-disc:" + name, name, name);
 
     /// <summary>
@@ -45,7 +45,7 @@ public static class PlaceholderArt
     {
         var fonts = RealFonts();
         return GeneratedSprites.GetDeferred(key, DiscSize, DiscSize, default, name, () => DiscPixels(label, DiscSize, TintOf(label), fonts),
-            static s => Placeholders.AddOrUpdate(s, Mark));
+            MarkPlaceholder);
     }
 
     /// <summary>
@@ -55,7 +55,7 @@ public static class PlaceholderArt
     public static Sprite Panel(string name, string label) =>
         label == name ? ForName(name, Kind.Panel)
             : GeneratedSprites.Get("placeholder-panel:" + name + "|" + label, () => MakeLabelledPanel(name, label),
-                static s => Placeholders.AddOrUpdate(s, Mark));
+                MarkPlaceholder);
 
     /// <summary>
     /// A map tile for the sprite <paramref name="name"/>: a diamond filling a <paramref name="width"/> × <paramref name="height"/>
@@ -69,7 +69,7 @@ public static class PlaceholderArt
         var tint = color ?? TintOf(name);
         var key = $"placeholder-diamond:{name}|{width}x{height}|{tint.R},{tint.G},{tint.B},{tint.A}";
         return GeneratedSprites.Get(key, () => (width, height, DiamondPixels(width, height, tint), Vector4.Zero, name),
-            static s => Placeholders.AddOrUpdate(s, Mark), new Vector2(0.5f, 0f));
+            MarkPlaceholder, new Vector2(0.5f, 0f));
     }
 
     private static byte[] DiamondPixels(int w, int h, Color32 tint)
@@ -105,7 +105,7 @@ public static class PlaceholderArt
         var (body, pose, frame) = PosedArt.ParseFigureLabel(label);
         return GeneratedSprites.Get($"placeholder-figure:{name}|{body}|{pose}|{frame}",
             () => (PosedArt.FigureWidth, PosedArt.FigureHeight, PosedArt.Figure(body, pose, frame), Vector4.Zero, name),
-            static s => Placeholders.AddOrUpdate(s, Mark));
+            MarkPlaceholder);
     }
 
     /// <summary>
@@ -120,7 +120,7 @@ public static class PlaceholderArt
         {
             var (w, h, px) = PosedArt.Glyph(label, c, fonts);
             return (w, h, px, Vector4.Zero, name);
-        }, static s => Placeholders.AddOrUpdate(s, Mark));
+        }, MarkPlaceholder);
     }
 
     /// <summary>
@@ -248,7 +248,11 @@ public static class PlaceholderArt
     }
 
     /// <summary>Counts a generated sprite as placeholder art.</summary>
-    internal static void MarkPlaceholder(Sprite sprite) => Placeholders.AddOrUpdate(sprite, Mark);
+    internal static void MarkPlaceholder(Sprite sprite)
+    {
+        Placeholders.AddOrUpdate(sprite, Mark);
+        sprite.IsFallback = true;
+    }
 
     private static float LineWidth(string text, Hosting.IFontSource fonts, int pixelSize)
     {

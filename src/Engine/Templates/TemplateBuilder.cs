@@ -108,6 +108,7 @@ internal static class TemplateBuilder
             {
                 throw new TemplateException(template.File, node.Path, $"{written.TypeName} cannot be added: {(e.InnerException ?? e).Message}");
             }
+            if (c is UI.Graphic { TemplateFile: null } graphic) graphic.TemplateFile = template.File;
             components.Add((c, written));
         }
         return components;

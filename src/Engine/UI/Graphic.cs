@@ -34,6 +34,9 @@ public abstract class Graphic : Behaviour
         set { if (_color != value) { _color = value; SetVerticesDirty(); } }
     }
 
+    /// <summary>The asset path of the template that made the graphic (the innermost, for a nested one); null for one made in code.</summary>
+    public string? TemplateFile { get; internal set; }
+
     /// <summary>Whether the graphic catches pointer events (its alpha does not matter).</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -39,6 +39,12 @@ public sealed class Sprite
 
     public string Name { get; set; }
 
+    /// <summary>
+    /// Whether the sprite is art made from its name because no picture was at hand (a letter disc, a tinted panel, a
+    /// stand-in figure): such a sprite is counted each time a screen draws it (see <see cref="Engine.Art.FallbackDraws"/>).
+    /// </summary>
+    public bool IsFallback { get; internal set; }
+
     private readonly Engine.Assets.Texture2D? _source;
     private TextureHandle _texture;
 

@@ -24,6 +24,8 @@ public sealed partial class UIRuntime
     private readonly HashSet<RectTransform> _layoutQueued = new();
     private readonly List<RectTransform> _layoutRoots = new();
     private readonly DrawList _drawList = new();
+    // Where the pictures drawn from a fallback are counted.
+    private readonly Art.FallbackDraws _fallbacks;
     private int _depthCounter;
     private RectInt _screen;
     // What a graphic is drawn within unless it is clipped: the screen, or a kept layer's reach (see KeptReach).
@@ -43,6 +45,7 @@ public sealed partial class UIRuntime
     private UIRuntime(GameHost host)
     {
         Host = host;
+        _fallbacks = Art.FallbackDraws.For(host);
         EventSystem = new EventSystem(this);
         host.AddSystem(FramePhase.Input, 0, _ => EventSystem.Process());
         host.AddSystem(FramePhase.Layout, 0, _ => PrepareFrame());
@@ -922,6 +925,7 @@ public sealed partial class UIRuntime
         int end = start + count;
         g.Depth = _depthCounter++;
         dl.GraphicCount++;
+        if (g is Image { ActiveSprite.IsFallback: true } fallback) _fallbacks.Drawn(fallback);
         NoteCover(g, alpha);
         int slotsAt = _placedSlots.Count;
         int from = 0;

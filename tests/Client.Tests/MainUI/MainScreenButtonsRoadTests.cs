@@ -12,13 +12,13 @@ namespace Client.Tests.MainUI;
 /// </summary>
 public sealed class MainScreenButtonsRoadTests
 {
-    private enum Leads { Screen, NotOpen }
+    internal enum Leads { Screen, NotOpen }
 
     // The bars that hold the buttons: skin 2's overlay; skin 1's top bar (the tool list's buttons included), its resource pad,
     // bottom bar and chat strip.
     // Left out: the scene switches and the world's search, the menus' openers and members (RegisteredButtonsTests), and
     // buttons the city as entered does not show (skin 2's tower defense, skin 1's bottom change of city, shown outside).
-    private static readonly Dictionary<GameSkin.Skin, (Func<UITemplate?> Bar, string Key, Leads Leads)[]> Buttons = new()
+    internal static readonly Dictionary<GameSkin.Skin, (Func<UITemplate?> Bar, string Key, Leads Leads)[]> Buttons = new()
     {
         [GameSkin.Skin.SKIN_2] =
         [
@@ -86,14 +86,14 @@ public sealed class MainScreenButtonsRoadTests
     }
 
     // No pop-up and no toast left from the last button; the city as entered.
-    private static void Calm(LoginScreenHost h, PlayerEye eye, string notOpen)
+    internal static void Calm(LoginScreenHost h, PlayerEye eye, string notOpen)
     {
         PopUpManager.Instance.RemoveAllPopUp();
         Wait.Frames(h.Headless, () => !eye.Texts().Any(t => t.Shown.Contains(notOpen, StringComparison.Ordinal)) && PopUpManager.Instance.GetPopUpCount() == 0, "a calm main screen", 1200);
     }
 
     // A button of a tool list that is folded away: the player unfolds the list first.
-    private static bool Reach(LoginScreenHost h, GameSkin.Skin skin, UIButton button)
+    internal static bool Reach(LoginScreenHost h, GameSkin.Skin skin, UIButton button)
     {
         if (button.SceneObject.ActiveInHierarchy) return true;
         UITemplate bar = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.MainUINew.Instance! : Game.skin_1.MainUI.MainTopBar.Instance!;

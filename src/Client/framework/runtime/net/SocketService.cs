@@ -127,6 +127,9 @@ public class SocketService
         }
     }
 
+    /// <summary>How many requests written on the present connection still wait for their reply.</summary>
+    public int awaitingReplies => _awaiting_reply.Count;
+
     // ---- set-up -------------------------------------------------------------------------------------------------
 
     public void setTarget(string ip, int port)
