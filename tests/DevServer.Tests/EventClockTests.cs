@@ -40,7 +40,11 @@ public class EventClockTests
         var (season, upos) = await WarSeasonAsync(client);
         Assert.Equal((1, 1, 0), (season.season, season.state, upos));
         await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 7, [], packType: 4);
-        Assert.NotEqual(0, (await WarSeasonAsync(client)).Upos);
+        // The registration is answered with the season, the player's position in it.
+        var registered = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO)).Body);
+        registered.ReadString();
+        registered.Read<KFGZSeasonFields>();
+        Assert.NotEqual(0, registered.ReadInt());
 
         _time.Advance(TimeSpan.FromMinutes(7));
         (season, upos) = await WarSeasonAsync(client);

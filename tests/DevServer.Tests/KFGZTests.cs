@@ -61,6 +61,9 @@ public class KFGZTests
         return list;
     }
 
+    /// <summary>At most this many rounds a fight lasts.</summary>
+    private const int BattleResolverRounds = DevServer.Game.Battle.BattleResolver.MostRounds;
+
     private static WireWriter Create(long hid, params (int Sid, int Count)[] lines)
     {
         var w = new WireWriter().WriteInt(0).WriteInt(1).WriteInt64(hid).WriteInt(lines.Length);
@@ -89,6 +92,13 @@ public class KFGZTests
         (season, _) = await SeasonAsync(client);
         Assert.Equal((1, day), (season.state, DateTimeOffset.FromUnixTimeSeconds(season.create_time).DayOfWeek));
         await client.SendAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON, 7, [], packType: 4);
+        // The player reads that he is registered, and the season comes again with his position.
+        var said = Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body);
+        Assert.Equal(1, said.ReadInt());
+        Assert.StartsWith("You are registered for the nation war; the war opens in ", said.ReadString(), StringComparison.Ordinal);
+        var again = Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO)).Body);
+        again.Read<KFGZSeasonFields>();
+        Assert.NotEqual(0, again.ReadInt());
         Assert.NotEqual(0, (await SeasonAsync(client)).Upos);
     }
 
@@ -181,23 +191,37 @@ public class KFGZTests
             var city = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO)).Body).Read<KFGZGridFields>();
             Assert.Equal((target, 1, 1), (city.grid_city_id, city.grid_state, city.grid_country));
 
-            // The attack: the city prepares, then burns while the legion fights; when the fight's time is up it is Shu's.
+            // The attack: the city prepares, then burns while the legion fights its garrison; once the fight's rounds
+            // are played it is Shu's.
             _time.Advance(TimeSpan.FromSeconds(1));
             var burning = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO)).Body).Read<KFGZGridFields>();
             Assert.Equal((target, 2), (burning.grid_city_id, burning.grid_state));
             var fighting = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
             Assert.Equal(4, fighting.state);
-            _time.Advance(TimeSpan.FromSeconds(10));
+            var told = TroopFightHandlers.TellingOf(server.World, 10001, KFGZHandlers.FirstFightId);
+            Assert.NotNull(told);
+            _time.Advance(TimeSpan.FromSeconds(8 * (BattleResolverRounds + 1)));
             var taken = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO)).Body).Read<KFGZGridFields>();
             Assert.Equal((target, 0, 2), (taken.grid_city_id, taken.grid_state, taken.grid_country));
             var user = Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_INFO)).Body).Read<KFGZUserFields>();
-            Assert.Equal((0, 1), (user.cur_fight_1, user.win_cnt));
+            Assert.Equal((0, 1, KFGZHandlers.MeritPerCity), (user.cur_fight_1, user.win_cnt, user.honor));
+            var after = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
 
-            // The fight is in the player's reports with its casualties, the invasion in the cities'.
+            // The fight is in the player's reports with the resolver's casualties, which left the legion; the
+            // invasion is in the cities'; the medals went in through the ledger.
             var reports = ByteFlagged<KFGZFightRecordFields>(await SendAsync(client, ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST));
             var fight = Assert.Single(reports);
             Assert.Equal((KFGZHandlers.FirstFightId, 1, "Jixian", true), (fight.fid, fight.fight_result, fight.fight_grid_name, fight.has_end_soldier));
-            Assert.Contains("\"lost\":100", fight.end_soldier_json, StringComparison.Ordinal);
+            Assert.Equal(("Garrison of Jixian", "Xiahou Dun"), (fight.resist_user_name, fight.resist_hero_name));
+            var garrison = KFGZHandlers.Garrison(new KFGZGridFields { grid_name = "Jixian", grid_type = 1, grid_country = 1 });
+            var json = System.Text.Json.Nodes.JsonNode.Parse(fight.end_soldier_json)!;
+            int[] Column(string side, string field) => [.. json[side]!.AsArray().Select(x => x![field]!.GetValue<int>())];
+            Assert.Equal([500, 200], Column("attack_soldier_lost", "count"));
+            Assert.Equal(garrison.Rows.Select(r => r.Count), Column("resist_soldier_lost", "count"));
+            Assert.Equal(garrison.Soldiers, Column("resist_soldier_lost", "lost").Sum());
+            var lost = Column("attack_soldier_lost", "lost");
+            Assert.Equal([(1, 500 - lost[0]), (4, 200 - lost[1])], after.soldier_list.Select(x => (x.sid, x.count)));
+            Assert.Contains(server.World.Journal.Entries(), e => e.Uid == 10001 && e.Holding == KFGZHonourHandlers.MedalName(1) && e.Delta == KFGZHandlers.MedalsPerCity);
             var invasion = Assert.Single(ByteFlagged<KFGZGridRecordFields>(await SendAsync(client, ProcDef.KFGZ_PROC_GET_CITY_INVADE_RECORD_LIST)));
             Assert.Equal("Jixian", invasion.grid_name);
         }
@@ -225,5 +249,34 @@ public class KFGZTests
         var clouds = Flagged<KFGZCloudGridFields>(await SendAsync(client, ProcDef.KFGZ_PROC_FIGHT_CLOUD_GRID,
             new WireWriter().WriteInt(KFGZHandlers.BreakableCloud), ProcDef.KFGZ_PROC_NOTIFY_USER_ALL_CLOUD_GRID_INFO));
         Assert.Equal([1, 0, 0], clouds.Select(c => c.is_break_down));
+    }
+
+    [Fact]
+    public async Task A_legion_beaten_by_a_garrison_leaves_the_city_its_owner_and_its_survivors_go_home_before_a_new_one_waits()
+    {
+        await using var server = DevServerHost.Start(On());
+        await using var client = await LoggedInAsync(server);
+        await RegisterAndOpenAsync(server, client);
+        await client.SendAsync(ProcDef.KFGZ_PROC_CREATE_LEGION, 8, Create(Liu, (1, 20)).ToArray());
+        var home = Assert.Single(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body))).from_cid;
+        var target = home == 1 ? 2 : 1;
+        await SendAsync(client, ProcDef.KFGZ_PROC_MOVE_LEGION, new WireWriter().WriteInt(target).WriteInt(4).WriteString("0"), ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION);
+        _time.Advance(TimeSpan.FromSeconds(KFGZHandlers.MarchSeconds + 1));
+        await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(2, new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO)).Body).Read<KFGZGridFields>().grid_state);
+        _time.Advance(TimeSpan.FromSeconds(8 * (BattleResolverRounds + 1)));
+        var notice = Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).Body);
+        Assert.Equal(1, notice.ReadInt());
+        Assert.Contains("beaten", notice.ReadString(), StringComparison.Ordinal);
+        var held = new WireReader((await client.ReadUntilAsync(ProcDef.KFGZ_NOTIFY_CITY_INFO)).Body).Read<KFGZGridFields>();
+        Assert.Equal((target, 0, 1), (held.grid_city_id, held.grid_state, held.grid_country));
+        Assert.Empty(Flagged<Legion>(Past((await client.ReadUntilAsync(ProcDef.KFGZ_PROC_GET_USER_ALL_LEGION)).Body)));
+        var fight = Assert.Single(ByteFlagged<KFGZFightRecordFields>(await SendAsync(client, ProcDef.KFGZ_PROC_GET_USER_FIGHT_RECORD_LIST)));
+        Assert.Equal(2, fight.fight_result);
+        var out_ = server.World.States.Find<LegionSoldiers.Out>(DevServer.Data.GameWorld.PlayerScope(10001), "kfgz_soldiers")!;
+        Assert.Empty(out_.Soldiers);
+        Assert.DoesNotContain(server.World.Journal.Entries(), e => e.Holding == KFGZHonourHandlers.MedalName(1));
+        Assert.Equal(KFGZHandlers.LossCooldown, (await SendAsync(client, ProcDef.KFGZ_PROC_GET_CREATE_LEGION_CD)).ReadInt());
     }
 }

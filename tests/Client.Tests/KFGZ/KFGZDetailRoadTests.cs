@@ -84,15 +84,16 @@ public sealed class KFGZDetailRoadTests
         Assert.Contains(eye.Texts(), t => t.Shown == "1" && Math.Abs(t.Box.Y - done.Box.Y) < 4);
         eye.PressSoon("Reports");
         eye.SeeSoon("Garrison of Jixian");
-        eye.SeeSoon("Lu Meng");
+        eye.SeeSoon("Xiahou Dun");
         eye.PressSoon("Cities");
         eye.SeeSoon("Liu Bei of Shu took Jixian from Wei.");
         eye.PressSoon("My fights");
         eye.PressSoon("Details");
 
-        // The fight's detail: each side's soldiers brought, lost and left, then its text report.
+        // The fight's detail: each side's soldiers brought, lost and left as the fight went, then its text report.
+        var left = LeftOfFirstLine(h);
         eye.SeeSoon("Soldier 1");
-        eye.SeeSoon("480");
+        eye.SeeSoon(left);
         eye.PressSoon(Lang.Get("KFGZ_SHOW_TEXT_REPORT"));
         var textAsked = new DevServer.Wire.WireReader(SentBody(h, ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT)).Read<FightIdRequest>();
         Assert.Equal(KFGZHandlers.FirstFightId, textAsked.fid);
@@ -104,7 +105,7 @@ public sealed class KFGZDetailRoadTests
         Assert.DoesNotContain(eye.Texts(), t => t.Shown.Contains("Another fight's round", StringComparison.Ordinal));
         eye.SeeSoon("Round 1");
         eye.PressSoon(Lang.Get("KFGZ_SHOW_FIGHT_SIDES"));
-        eye.SeeSoon("480");
+        eye.SeeSoon(left);
         Detail(h)._updateOutput(KFGZHandlers.FirstFightId, ["A late round"], "");
         eye.PressSoon(Lang.Get("KFGZ_SHOW_TEXT_REPORT"));
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_FIGHT_TEXT_REPORT) == 2, "the text report asked again");
@@ -121,7 +122,19 @@ public sealed class KFGZDetailRoadTests
         var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO);
         eye.PressSoon(row.Caption, b => b.Box == row.Box);
         eye.SeeSoon(Lang.Get("EXPEDITION_HERO_LEVEL"));
+        // The dialog's captions show before its request reaches the server: wait for the request, then count it.
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO) > asked, "the legion's detail asked for");
         Assert.Equal(asked + 1, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_GET_LEGION_DETAIL_INFO));
+    }
+
+    /// <summary>What the legion's first line had left after its last fight, as the server's report of it says.</summary>
+    private static string LeftOfFirstLine(Client.Tests.Login.LoginScreenHost h)
+    {
+        var war = h.Server.World.States.Find<KFGZHandlers.PlayerWar>(DevServer.Data.GameWorld.PlayerScope(10001), "kfgz")!;
+        string json;
+        lock (war) json = war.Reports[0].end_soldier_json;
+        var line = System.Text.Json.Nodes.JsonNode.Parse(json)!["attack_soldier_lost"]![0]!;
+        return (line["count"]!.GetValue<int>() - line["lost"]!.GetValue<int>()).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Theory]
@@ -178,7 +191,7 @@ public sealed class KFGZDetailRoadTests
         eye.Type(text);
     }
 
-    private static Game.KFGZ.KFGZSceneLogic Scene(Client.Tests.Login.LoginScreenHost h) =>
+    internal static Game.KFGZ.KFGZSceneLogic Scene(Client.Tests.Login.LoginScreenHost h) =>
         (h.Skin == GameSkin.Skin.SKIN_1 ? LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>() : LiveViews.WithBehaviour<Game.KFGZ.KFGZSceneLogic>())!.viewBehaviour as Game.KFGZ.KFGZSceneLogic
         ?? throw new InvalidOperationException("no war map");
 

@@ -131,8 +131,8 @@ public sealed class KFGZMainBarRoadTests
         await using var h = Host(skin);
         KFGZHandlers.SetFightSeconds(h.Server.World, 8);
         var eye = await EnterWarAsync(h);
-        // Skin 1's fight controls are its fight button and its fight tip, skin 2's its two fight buttons.
-        string[] buttons = skin == GameSkin.Skin.SKIN_1 ? ["Fight"] : ["Fight", "My fight"];
+        // Both skins' fight controls are their two fight buttons; skin 1 has its fight tip as well.
+        string[] buttons = ["Fight", "My fight"];
 
         // No fight yet: no marker, and each button says so.
         Assert.DoesNotContain(eye.Pictures(), p => p.Name is "icon_fight_tip" or "frame" || p.Name.StartsWith("walk_1_", StringComparison.Ordinal));
@@ -160,12 +160,10 @@ public sealed class KFGZMainBarRoadTests
             h.Frames(() => FightsOpened(h) == 1, "the fight opened from the tip");
             HideFight(skin);
         }
-        else
-        {
-            // The fight button is framed by the fight animation.
-            var fight = eye.Button("Fight");
-            Assert.Contains(eye.Pictures(), p => p.Seen && p.Name == "frame" && fight.Box.Inside(p.Box));
-        }
+        // The fight button is framed by the fight animation.
+        h.Frames(() => eye.TryButton("Fight") != null, "the fight button in sight");
+        var fight = eye.Button("Fight");
+        Assert.Contains(eye.Pictures(), p => p.Seen && p.Name == "frame" && fight.Box.Inside(p.Box));
         var opened = FightsOpened(h);
         foreach (var caption in buttons)
         {

@@ -125,7 +125,7 @@ public sealed class KFGZRoadTests
     }
 
     /// <summary>The first (top-left) of the buttons of that caption.</summary>
-    private static Func<SeenButton, bool> FirstOf(PlayerEye eye, string caption)
+    internal static Func<SeenButton, bool> FirstOf(PlayerEye eye, string caption)
     {
         var first = eye.Buttons().Where(b => b.Caption == caption && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
         return b => b.Box == first.Box;
@@ -146,7 +146,7 @@ public sealed class KFGZRoadTests
         return Reopen(h, eye);
     }
 
-    private static PlayerEye Reopen(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
+    internal static PlayerEye Reopen(Client.Tests.Login.LoginScreenHost h, PlayerEye eye)
     {
         if (h.Skin == GameSkin.Skin.SKIN_1)
         {

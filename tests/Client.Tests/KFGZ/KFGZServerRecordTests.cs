@@ -55,7 +55,8 @@ public sealed class KFGZServerRecordTests
         await using var s = await EnterAsync();
         KFGZHandlers.SetSeason(s.Server.World, 1);
         await s.TellAsync(ProcDef.KFGZ_PROC_USER_REGIST_SEASON);
-        await s.TellAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO);
+        // A registration is told in words and answered with the season again.
+        Assert.StartsWith("You are registered", Whole<KFGZMessagePush>(await s.PushAsync(ProcDef.KFGZ_PROC_NOTIFY_MSG_TO_USER)).message, StringComparison.Ordinal);
         var season = Whole<KFGZSeasonPush<KFGZSeasonData>>(await s.PushAsync(ProcDef.KFGZ_PROC_GET_SEASON_INFO));
         Assert.Equal(("kfgz", 1), (season.lead, season.season.state));
         Assert.NotEqual(0, season.upos);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using DevServer.Data;
+using DevServer.Game.Battle;
 using DevServer.Wire;
 using Game.Wire;
 
@@ -9,7 +10,7 @@ namespace DevServer.Game.Handlers;
 /// The nation war. The season and its 31 cities are the world's (state "kfgz" of the world scope); each player's war
 /// (registration, profile, legions, fog grids, the creation cooldown) is the player's state "kfgz". Most requests are
 /// sent without reply and answered by a push of the same id whose body begins with a lead text: 101546 the season and
-/// the player's position (0 while not registered), 101548 registers (no answer), 101523 enters (the season alone
+/// the player's position (0 while not registered), 101548 registers (a 101502 text and the season again), 101523 enters (the season alone
 /// when it is not in state 2 or 3; a 101502 text when the player did not register), 101543 the cooldown, 101516
 /// clears it (result 2), 101538 a city with the player's legions in it, 101537 breaks a breakable fog grid (push
 /// 101539), 101513 sends the legion marching (legion pushes once a second until it arrives, then 101528 and 101536).
@@ -36,6 +37,9 @@ public static class KFGZHandlers
     {
         /// <summary>The task of its march: 1 go to, 4 attack.</summary>
         public int task { get; set; }
+
+        /// <summary>The hero who leads it (0 in a world file of before it was kept: the hero of its name).</summary>
+        public long hid { get; set; }
     }
 
     /// <summary>The season and the cities, one for the world.</summary>
@@ -49,8 +53,8 @@ public static class KFGZHandlers
 
         public int NextFightId { get; set; } = FirstFightId;
 
-        /// <summary>Seconds a city's fight lasts once it burns.</summary>
-        public int FightSeconds { get; set; } = 6;
+        /// <summary>Seconds a city burns before its fight's end is counted, set by a test (0: as long as the fight's rounds play).</summary>
+        public int FightSeconds { get; set; }
 
         /// <summary>The weekday a test said the season was created on (0 Sunday to 6 Saturday); -1: the day its round of the clock began.</summary>
         public int CreatedWeekday { get; set; } = -1;
@@ -277,8 +281,9 @@ public static class KFGZHandlers
     }
 
     /// <summary>
-    /// Registration is taken while the season registers (state 1); it has no answer. Out of that time the player is
-    /// told when registration opens next.
+    /// Registration is taken while the season registers (state 1): the player reads that he is registered and when
+    /// the war opens, and the season comes again (101546) with his position. Out of that time he is told when
+    /// registration opens next.
     /// </summary>
     private static void Register(RequestContext c)
     {
@@ -298,6 +303,9 @@ public static class KFGZHandlers
             war.Registered = true;
             war.User.upos = UposOf(c.Session.Player!.Uid);
         }
+        var opens = EventClock.Now(c.World, EventClock.NationWar, c.ServerTime).NextStartOf("fight", c.ServerTime) - c.ServerTime;
+        Notice(c, "You are registered for the nation war; the war opens in " + EventSeason.Wait(opens) + ".");
+        Season(c);
     }
 
     private static void Notice(RequestContext c, string text) =>
@@ -400,7 +408,7 @@ public static class KFGZHandlers
         var home = w.Cities.FirstOrDefault(x => x.grid_country == war.User.country) ?? w.Cities[0];
         return new WarLegion
         {
-            upos = war.User.upos, lid = "kfgz-" + player.Uid.ToString(CultureInfo.InvariantCulture) + "-" + now.ToString(CultureInfo.InvariantCulture),
+            hid = hero.Hid, upos = war.User.upos, lid = "kfgz-" + player.Uid.ToString(CultureInfo.InvariantCulture) + "-" + now.ToString(CultureInfo.InvariantCulture),
             state = 16, first_cur_cid = home.grid_city_id, cur_cid = home.grid_city_id, from_cid = home.grid_city_id, target_cid = home.grid_city_id,
             country = war.User.country, user_name = war.User.name, hero_name = hero.Name, hero_level = hero.Level, hero_face = hero.Face, hero_sex = hero.Sex,
             hero_leadership = 50 + hero.Level / 2, hero_speed = 60, hero_attack = 40 + hero.Level, hero_defense = 40 + hero.Level,
@@ -513,14 +521,17 @@ public static class KFGZHandlers
     }
 
     /// <summary>
-    /// Once a second: a city prepared for a fight starts burning, and the legion fights; when the fight's time is up the
-    /// attacker has taken the city, which turns to the player's country, and the fight goes into the reports.
+    /// Once a second: a city prepared for a fight starts burning, and the battle resolver plays the legion (its hero
+    /// with his figures, its soldiers) against the city's garrison, round by round in the viewer; when the fight is
+    /// over what fell is gone. A win takes the city for the player's country, with merit and nation war medals; a
+    /// defeat ends the legion, its survivors going home, and the next one waits <see cref="LossCooldown"/> seconds.
     /// </summary>
     private static void CityFights(RequestContext c)
     {
         var war = c.Session.PlayerStateIfBegun<PlayerWar>("kfgz");
         if (war == null) return;
         var w = WorldOf(c.World);
+        var won = false;
         lock (w)
         lock (war)
         {
@@ -530,7 +541,8 @@ public static class KFGZHandlers
             if (!fight.Burning)
             {
                 fight.Burning = true;
-                fight.EndsAt = c.ServerTime + w.FightSeconds;
+                var outcome = TroopFightHandlers.Begin(c, fight.Fid, FightOrigin, LegionSide(c, legion, war), Garrison(city), ShiLianHandlers.TrialFightType);
+                fight.EndsAt = c.ServerTime + (w.FightSeconds > 0 ? w.FightSeconds : TroopFightHandlers.SecondsFor(c, outcome.Rounds.Count));
                 city.grid_state = 2;
                 if (legion != null) legion.state = 4;
                 c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
@@ -538,48 +550,134 @@ public static class KFGZHandlers
                 return;
             }
             if (c.ServerTime < fight.EndsAt) return;
+            var result = TroopFightHandlers.OutcomeOf(c, fight.Fid) ?? BattleResolver.Resolve(fight.Fid, LegionSide(c, legion, war), Garrison(city));
+            won = result.AttackerWon;
             var defender = city.grid_country;
-            (city.grid_state, city.grid_country) = (0, war.User.country);
+            city.grid_state = 0;
+            if (won) city.grid_country = war.User.country;
             war.Fight = null;
             war.User.cur_fight_1 = 0;
-            war.User.win_cnt++;
-            war.User.honor += 120;
             var hero = legion?.hero_name ?? "";
-            var brought = legion?.soldier_list.Sum(s => s.count) ?? 0;
             war.Reports.Insert(0, new KFGZFightRecordFields
             {
                 fid = fight.Fid, season_id = w.Season.season, fight_time = c.ServerTime,
                 attack_user_name = war.User.name, attack_user_uid = c.Session.Player!.Uid, attack_user_from_server_id = c.Session.ServerId,
                 attack_user_from_server_name = war.User.server_name, attack_upos = war.User.upos, attack_user_sex = war.User.sex, attack_user_face = war.User.face,
                 attack_hero_name = hero,
-                resist_user_name = "Garrison of " + city.grid_name, resist_user_from_server_name = "Server 2", resist_upos = 0, resist_user_sex = 1, resist_user_face = 1002,
-                resist_hero_name = "Lu Meng", fight_result = 1, fight_grid_name = city.grid_name, has_end_soldier = true,
-                end_soldier_json = Casualties(legion, brought),
+                resist_user_name = result.Defender.Lord, resist_user_from_server_name = "Server 2", resist_upos = 0, resist_user_sex = result.Defender.Hero.Sex, resist_user_face = result.Defender.Hero.Face,
+                resist_hero_name = result.Defender.Hero.Name, fight_result = won ? 1 : 2, fight_grid_name = city.grid_name, has_end_soldier = true,
+                end_soldier_json = CasualtyJson(result, legion),
             });
-            w.Invasions.Insert(0, new KFGZGridRecordFields
+            Fallen(c, legion, result);
+            if (won)
             {
-                season_id = w.Season.season, grid_name = city.grid_name,
-                invade_info = war.User.name + " of " + CountryName(war.User.country) + " took " + city.grid_name + " from " + CountryName(defender) + ".",
-            });
-            if (legion != null) legion.state = 16;
+                war.User.win_cnt++;
+                war.User.honor += MeritPerCity;
+                w.Invasions.Insert(0, new KFGZGridRecordFields
+                {
+                    season_id = w.Season.season, grid_name = city.grid_name,
+                    invade_info = war.User.name + " of " + CountryName(war.User.country) + " took " + city.grid_name + " from " + CountryName(defender) + ".",
+                });
+                if (legion != null) legion.state = 16;
+            }
+            else
+            {
+                // The legion is broken: what is left of it goes home, and a new one waits.
+                war.Legions.Clear();
+                war.CooldownUntil = c.ServerTime + LossCooldown;
+                LegionSoldiers.SendHome(c, SoldiersOut(c));
+                Notice(c, "Your legion was beaten at " + city.grid_name + "; its survivors went home.");
+            }
             c.Push(ProcDef.KFGZ_NOTIFY_CITY_INFO, new WireWriter().Write(city));
             Tasks(c);
             c.Push(ProcDef.KFGZ_PROC_GET_USER_INFO, UserPush(war));
             PushLegions(c, war);
         }
+        if (won) KFGZHonourHandlers.GiveMedals(c, 1, MedalsPerCity, "nation war city taken");
+    }
+
+    /// <summary>The troop fight viewer's origin of the war's fights.</summary>
+    public const int FightOrigin = 300;
+
+    /// <summary>What taking a city gives: merit on the war's record, nation war medals through the ledger.</summary>
+    public const int MeritPerCity = 120, MedalsPerCity = 10;
+
+    /// <summary>The player's war legion as it fights: its hero with all he wears, its soldier lines in their order and commands.</summary>
+    private static BattleSide LegionSide(RequestContext c, WarLegion? legion, PlayerWar war)
+    {
+        var player = c.Session.Player!;
+        HeroData? hero = null;
+        if (legion != null)
+            lock (player.Heroes) hero = player.Heroes.FirstOrDefault(h => legion.hid != 0 ? h.Hid == legion.hid : h.Name == legion.hero_name);
+        var lead = hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(legion?.hero_name ?? player.Name, legion?.hero_level ?? player.Level);
+        return new BattleSide(player.Uid, war.User.name, player.Level, legion?.cur_city_name ?? "", lead,
+            [.. (legion?.soldier_list ?? []).Where(s => s.count > 0).Select(s => new BattleRow(s.sid, s.count, Math.Clamp(s.move_dir, 0, 2)))]);
+    }
+
+    /// <summary>The captain who holds a country's cities.</summary>
+    private static string CaptainOf(int country) => country switch
+    {
+        1 => "Xiahou Dun", 2 => "Wei Yan", 3 => "Lu Meng", 4 => "Huangfu Song", _ => "Liu Bao",
+    };
+
+    /// <summary>
+    /// A city's garrison: under its country's captain (level 10, 20 or 30 by the city's rank), militia and pikemen,
+    /// more the greater the city (a commandery 150 and 50, a province seat 200 and 80, a capital 250 and 120).
+    /// </summary>
+    public static BattleSide Garrison(KFGZGridFields city)
+    {
+        var rank = city.grid_type switch { 1 => 1, 3 => 3, _ => 2 };
+        var (militia, pikemen) = rank switch { 1 => (150, 50), 2 => (200, 80), _ => (250, 120) };
+        var captain = CaptainOf(city.grid_country);
+        return new BattleSide(0, "Garrison of " + city.grid_name, 10 * rank, city.grid_name, FightHeroes.Npc(captain, 10 * rank, 2),
+            [new BattleRow(1, militia), new BattleRow(4, pikemen)]);
+    }
+
+    /// <summary>The legion's fallen leave it and the soldiers it took from the city: they never come home.</summary>
+    private static void Fallen(RequestContext c, WarLegion? legion, BattleOutcome result)
+    {
+        var fallen = result.LostByKind(true);
+        if (legion != null) TakeFallen(legion.soldier_list, fallen, l => l.sid, l => l.count, (l, n) => l.count = n);
+        var @out = SoldiersOut(c);
+        lock (@out)
+        {
+            TakeFallen(@out.Soldiers, fallen, l => l.Sid, l => l.Count, (l, n) => l.Count = n);
+            @out.Soldiers.RemoveAll(l => l.Count <= 0);
+        }
+    }
+
+    /// <summary>Takes the fallen of each kind out of lines of soldiers, line by line.</summary>
+    private static void TakeFallen<T>(List<T> lines, List<(int Sid, int Count)> fallen, Func<T, int> sid, Func<T, int> count, Action<T, int> set)
+    {
+        var left = LegionSoldiers.ByKind(fallen);
+        foreach (var line in lines)
+        {
+            var fell = (int)Math.Min(count(line), left.GetValueOrDefault(sid(line)));
+            if (fell <= 0) continue;
+            set(line, count(line) - fell);
+            left[sid(line)] -= fell;
+        }
     }
 
     private static string CountryName(int country) => country switch { 1 => "Wei", 2 => "Shu", 3 => "Wu", 4 => "Han", _ => "no country" };
 
-    /// <summary>The casualty summary: the legion lost a fifth of each line, the garrison all of its spearmen.</summary>
-    private static string Casualties(WarLegion? legion, int brought)
+    /// <summary>The casualty summary of a fight as the resolver played it: each side's lines, brought and fallen.</summary>
+    private static string CasualtyJson(BattleOutcome o, WarLegion? legion)
     {
-        var attack = new System.Text.Json.Nodes.JsonArray();
-        foreach (var s in legion?.soldier_list ?? [])
-            attack.Add(new System.Text.Json.Nodes.JsonObject { ["name"] = s.name, ["count"] = s.count, ["lost"] = s.count / 5, ["hurt"] = s.count / 10 });
-        var garrison = Math.Max(100, brought / 2);
-        var resist = new System.Text.Json.Nodes.JsonArray { new System.Text.Json.Nodes.JsonObject { ["name"] = "Spearmen", ["count"] = garrison, ["lost"] = garrison, ["hurt"] = 0 } };
-        return new System.Text.Json.Nodes.JsonObject { ["result"] = 1, ["attack_soldier_lost"] = attack, ["resist_soldier_lost"] = resist }.ToJsonString();
+        System.Text.Json.Nodes.JsonArray Side(bool attacker)
+        {
+            var side = attacker ? o.Attacker : o.Defender;
+            var lost = o.Lost(attacker);
+            var rows = new System.Text.Json.Nodes.JsonArray();
+            for (var i = 0; i < side.Rows.Count; i++)
+            {
+                var sid = side.Rows[i].Sid;
+                var name = attacker ? legion?.soldier_list.FirstOrDefault(s => s.sid == sid)?.name ?? BattleTelling.NameOf(sid) : BattleTelling.NameOf(sid);
+                rows.Add(new System.Text.Json.Nodes.JsonObject { ["name"] = name, ["count"] = side.Rows[i].Count, ["lost"] = lost[i], ["hurt"] = 0 });
+            }
+            return rows;
+        }
+        return new System.Text.Json.Nodes.JsonObject { ["result"] = o.AttackerWon ? 1 : 2, ["attack_soldier_lost"] = Side(true), ["resist_soldier_lost"] = Side(false) }.ToJsonString();
     }
 
     /// <summary>101522: one of the player's legions; another answers with a text.</summary>

@@ -59,7 +59,8 @@ public static class KFGZHonourHandlers
 
     private static bool TrySpendMedals(RequestContext c, int type, long n, string why) => Ledger.TrySpendCurrency(c, MedalName(type), n, why, Begin(HonoursOf(c), type));
 
-    private static void GiveMedals(RequestContext c, int type, long n, string why) => Ledger.GiveCurrency(c, MedalName(type), n, why, Begin(HonoursOf(c), type));
+    /// <summary>Gives medals of a type (1 nation war, 2 hero, 3 emperor) through the ledger.</summary>
+    public static void GiveMedals(RequestContext c, int type, long n, string why) => Ledger.GiveCurrency(c, MedalName(type), n, why, Begin(HonoursOf(c), type));
 
     /// <summary>Gives a reward list: its medal goods as medals, the rest through the ledger.</summary>
     private static void Give(RequestContext c, IEnumerable<ThingFields> things, string why)

@@ -5,7 +5,8 @@ namespace Game.KFGZ;
 /// <summary>
 /// The war's join dialog as both skins have it: each showing asks for the season, whose push lays out the
 /// schedule's three lines and the buttons (<see cref="KFGZSkinRules.Join"/>): register while the season registers,
-/// enter while it prepares or runs. Four shortcuts open honours of the war. Registering has no answer; the dialog shows the new state at its next showing.
+/// enter while it prepares or runs, and otherwise the line that says when registration opens. Four shortcuts open
+/// honours of the war. A registration is answered with the season again, which the open dialog shows.
 /// </summary>
 public sealed class KFGZJoinLogic : IViewBehaviour
 {
@@ -50,5 +51,6 @@ public sealed class KFGZJoinLogic : IViewBehaviour
         Join?.setVisible(s.JoinShown);
         if (s.JoinEnabled is { } on) Join?.setEnabled(on);
         if (s.JoinKey is { } key) Join?.setText(Lang.Get(key));
+        if (s.TellsRegistration) Join?.setText(season.getRegisterLabel());
     }
 }

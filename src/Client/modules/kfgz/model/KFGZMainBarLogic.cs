@@ -191,18 +191,15 @@ public sealed class KFGZMainBarLogic
     public FrameAnimationBase? FightTip => _fight_tip_anim;
 
     /// <summary>
-    /// The fight marker shows while the player has a fight: skin 2's fight animation with it; skin 1's count beside
+    /// The fight marker and the fight frame round the fight button show while the player has a fight; skin 1's count beside
     /// it reads "1" (or "0" when hidden) and its fight tip shows and plays, hidden and stopped otherwise.
     /// </summary>
     public void _updateFightEffect(KFGZUserData user)
     {
         var fighting = user.cur_fight_1 > 0;
         _t.getUIBase("c_has_fight")?.setVisible(fighting);
-        if (!_skin.Skin1)
-        {
-            _t.getUIBase("c_fight_anim")?.setVisible(fighting);
-            return;
-        }
+        _t.getUIBase("c_fight_anim")?.setVisible(fighting);
+        if (!_skin.Skin1) return;
         Text("c_has_fight_cnt")?.setVisible(fighting);
         Text("c_has_fight_cnt")?.setText(fighting ? "1" : "0");
         var tip = _t.getUIBase("c_effect_tip_canvas");

@@ -45,7 +45,7 @@ public sealed class KFGZXunzhangLogic : IViewBehaviour
         Arrows("target", false);
     }
 
-    /// <summary>Skin 2's arrows of a selector: the open one while its list is out.</summary>
+    /// <summary>The arrows of a selector: the open one while its list is out.</summary>
     private void Arrows(string which, bool open)
     {
         _t.getUIBase("c_" + which + "_close")?.setVisible(!open);
@@ -114,13 +114,9 @@ public sealed class KFGZXunzhangLogic : IViewBehaviour
         var at = DropDownAt(_skin.Skin1, which == "use", selector.getPosition(), options.Count);
         var space = _skin.Skin1 ? _t.Transform : selector.Transform.Parent;
         if (space != null) at = AxisUtil.LocalXY_to_UIXY(at, space);
-        if (_skin.Skin1)
-        {
-            _skin.ShowCombo(options, picked, at, null, null);
-            return;
-        }
+        // The selector's arrow points open while its list is out.
         Arrows(which, true);
-        _skin.ShowCombo(options, picked, at, (int)selector.getSize().X, () => Arrows(which, false));
+        _skin.ShowCombo(options, picked, at, _skin.Skin1 ? null : (int)selector.getSize().X, () => Arrows(which, false));
     }
 
     public void _onSelectUse()

@@ -1,0 +1,85 @@
+using DevServer.Game;
+using DevServer.Game.Handlers;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.KFGZ.KFGZRoadTests;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.KFGZ;
+
+/// <summary>
+/// The nation war on a fresh world's own clock, as a player meets it: registration is open, the dialog's button
+/// registers and the open dialog says so; before the war runs it offers no entry but tells when the war is; once the
+/// clock reaches the fight the dialog offers to enter, the legion formed attacks an enemy city, the fight its
+/// garrison gives is played out by the server's clock, and the city is the player's country's: the reports say who
+/// took it from whom and the overview map counts it with his country.
+/// </summary>
+public sealed class KFGZWarClockRoadTests
+{
+    private const int Lujiang = 18;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task On_a_fresh_world_a_player_registers_enters_when_the_war_runs_and_takes_a_city_for_his_country(GameSkin.Skin skin)
+    {
+        // The server's clock and the client's are held at one instant and moved by the road.
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        var lord = h.Server.World.PlayerById(10001)!;
+        lock (lord.Heroes) lord.Heroes.First(x => x.Name == "Guan Yu").Level = 100;
+        var eye = await OpenAsync(h);
+
+        // A fresh world's clock opens registration: the button registers, and the dialog says so at once.
+        eye.PressSoon(Lang.Get("KFGZ_APPLY"));
+        eye.SeeSoon("You are registered for the nation war; the war opens in ");
+        eye.SeeSoon(Lang.Get("COMMON_LANG_ALREADY_REGISTER"));
+        Assert.Null(eye.TryButton("Enter"));
+
+        // The clock moves to the fight: the dialog, shown again, offers to enter.
+        eye.PressSoon("✕");
+        EventClock.Place(h.Server.World, EventClock.NationWar, 3);
+        eye = Reopen(h, eye);
+        eye.PressSoon("Enter");
+        eye.SeeSoon("Leave");
+
+        // The war's chat button opens the war chat.
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "War chat" : "Chat");
+        eye.SeeSoon("War Chat");
+        eye.PressSoon("✕", b => b.Fault == null);
+
+        // A legion of Guan Yu and the city's militia.
+        eye.PressSoon("Kongbai");
+        eye.PressSoon("Choose hero");
+        var guan = eye.SeeSoon("Guan Yu");
+        eye.PressAt(new System.Numerics.Vector2(guan.Box.X + guan.Box.Width / 2, guan.Box.Y + guan.Box.Height / 2));
+        eye.PressSoon("Choose");
+        eye.PressSoon("Max", FirstOf(eye, "Max"));
+        eye.PressSoon("Send legion");
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"));
+        var shuBefore = KFGZHandlers.WorldOf(h.Server.World).Cities.Count(c => c.grid_country == 2);
+
+        // Lujiang, Wu's: the legion marches there, the city burns while its garrison fights, and falls.
+        var enemy = eye.SeeSoon("Yang-Lujiang");
+        eye.PressSoon("city_13", PictureAbove(eye, enemy));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(Lang.Get("LEGION_STATE_START_OFF") + "(");
+        time.Advance(KFGZHandlers.MarchSeconds + 1);
+        h.Frames(() => KFGZDetailRoadTests.Scene(h).Cities[Lujiang].Burning, "Lujiang burning");
+        eye.SeeSoon(Lang.Get("LEGION_STATE_FIGHTING"));
+        time.Advance(8 * (DevServer.Game.Battle.BattleResolver.MostRounds + 1));
+        eye.SeeSoon(Lang.Get("LEGION_STATE_STAY"), 20_000);
+
+        // The reports say the city is Shu's now, taken from Wu; the overview map counts one city more for Shu.
+        eye.PressSoon("Reports");
+        eye.PressSoon("Cities");
+        eye.SeeSoon("Liu Bei of Shu took Lujiang from Wu.");
+        eye.PressSoon("✕");
+        eye.PressSoon("Map");
+        var shuRow = eye.SeeSoon(Lang.Get("KFGZ_SHU_STR"));
+        var count = (shuBefore + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        h.Frames(() => eye.Texts().Any(t => t.Shown == count && Math.Abs(t.Box.Y - shuRow.Box.Y) < 4), "Shu holding " + count + " cities on the overview map");
+    }
+}
