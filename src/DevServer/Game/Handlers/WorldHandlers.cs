@@ -321,7 +321,7 @@ public static class WorldHandlers
     /// <summary>A full city record.</summary>
     private static WorldCityWithChampion CityRecord(SampleWorld.City city) => new()
     {
-        cid = city.Cid, uid = "c" + city.Cid, world_pos = city.Pos, province = city.Province, owner_uid = city.OwnerUid, owner_face = 1,
+        cid = city.Cid, uid = city.OwnerUid.ToString(System.Globalization.CultureInfo.InvariantCulture), world_pos = city.Pos, province = city.Province, owner_uid = city.OwnerUid, owner_face = 1,
         user_state = 1, city_name = city.Name, user_name = city.OwnerName, user_fight_power = city.OwnerUid == 0 ? 0 : 12345,
         level = city.Level, type = city.Type, flag = FlagOf(city),
     };
