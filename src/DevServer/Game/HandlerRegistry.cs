@@ -113,6 +113,7 @@ public sealed class HandlerRegistry
         Handlers.RankHandlers.Register(registry);
         Handlers.ProfileHandlers.Register(registry);
         Handlers.ExpeditionHandlers.Register(registry);
+        Handlers.FieldHoldings.Register(registry);
         Handlers.MarketHandlers.Register(registry);
         Handlers.EconomyHandlers.Register(registry);
         Handlers.CellHandlers.Register(registry);

@@ -64,18 +64,34 @@ internal static class WorldRoad
         var map = WorldHandlers.MapOf(server.World);
         var buttons = eye.Buttons().Where(b => b.Box.Width < eye.Screen.Width / 2f).ToList();
         int Distance(int p) => Math.Abs(p % 1000 - home % 1000) + Math.Abs(p / 1000 - home / 1000);
-        foreach (var (pos, view) in walk.fields._showGridMap.OrderBy(kv => Distance(kv.Key)).ThenBy(kv => kv.Key))
+        foreach (var (pos, _) in walk.fields._showGridMap.OrderBy(kv => Distance(kv.Key)).ThenBy(kv => kv.Key))
         {
             if (CellHandlers.SetFor(map, pos, null) != CellHandlers.SetFreeField) continue;
-            var picture = view.SceneObject.GetComponentsInChildren<Engine.UI.Image>().FirstOrDefault(x => x.SceneObject.Name == "c_img_grid");
-            if (picture == null) continue;
-            var box = DrawnBox(walk, picture.RectTransform!);
+            if (FieldBox(walk, pos) is not { } box) continue;
             var at = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
             if (box.X < 0 || box.Y < 0 || box.Right > eye.Screen.Width || box.Bottom > eye.Screen.Height) continue;
             if (buttons.Any(b => b.Box.X - 20 <= at.X && at.X <= b.Box.Right + 20 && b.Box.Y - 20 <= at.Y && at.Y <= b.Box.Bottom + 20)) continue;
             return (pos, at);
         }
         throw new InvalidOperationException("no free field on the open map");
+    }
+
+    /// <summary>Where the map draws the picture of a field's cell on screen, while it draws one.</summary>
+    public static RectangleF? FieldBox(WorldMapWalk walk, int pos)
+    {
+        if (!walk.fields._showGridMap.TryGetValue(pos, out var view)) return null;
+        var picture = view.SceneObject.GetComponentsInChildren<Engine.UI.Image>().FirstOrDefault(x => x.SceneObject.Name == "c_img_grid");
+        return picture == null ? null : DrawnBox(walk, picture.RectTransform!);
+    }
+
+    /// <summary>The middle of a field's picture once the map stands still under it (the same two frames running).</summary>
+    public static Vector2 FieldStill(PlayerEye eye, WorldMapWalk walk, int pos)
+    {
+        RectangleF? last = null;
+        Wait.Frames(eye.Screen.Step, () => { var b = FieldBox(walk, pos); bool still = b != null && b == last; last = b; return still; },
+            "the field at " + Place(pos) + " standing still on the map");
+        var box = last!.Value;
+        return new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
     }
 
     /// <summary>

@@ -52,8 +52,10 @@ public static class CellHandlers
         });
         registry.Register(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK, static c =>
         {
-            c.Body.Read<CellPosRequest>();
+            // The garrison of a field the player took marches home, and the field is his no longer.
+            int pos = c.Body.Read<CellPosRequest>().pos;
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldDoneReply { done = 1 }));
+            ExpeditionHandlers.SendGarrisonHome(c, pos);
         });
         registry.Register(ProcDef.USER_PROC_GET_GATHER_DURATION, static c =>
         {
@@ -268,8 +270,8 @@ public static class CellHandlers
         return new WireWriter().Write(reply);
     }
 
-    /// <summary>The set a cell offers the player: by whether a city stands there, whose it is and its kind.</summary>
-    public static int SetFor(SampleWorld map, int pos, PlayerData? player)
+    /// <summary>The set a cell offers the player: by whether a city stands there, whose it is and its kind (with a world, a field as held).</summary>
+    public static int SetFor(SampleWorld map, int pos, PlayerData? player, GameWorld? world = null)
     {
         long uid = player?.Uid ?? -1;
         if (map.CityAt(pos) is { } city)
@@ -279,6 +281,7 @@ public static class CellHandlers
             if (city.OwnerUid == 0) return city.Type is 11 or 12 ? SetEnemySeat : SetNpcCity;
             return SetOtherCity;
         }
+        if (world != null && FieldHoldings.At(world, pos) is { } held) return held.Uid == uid ? SetOwnField : SetHeldField;
         int x = pos % 1000, y = pos / 1000;
         var owner = OwnerOf(map, x, y);
         if (owner == null) return SetFreeField;
@@ -299,7 +302,7 @@ public static class CellHandlers
         var (pos, needConfig) = (asked.pos, asked.need_config);
         var map = WorldHandlers.MapOf(c.World);
         bool collected = MainUIHandlers.BookmarksOf(c).Exists(b => b.Pos == pos);
-        var push = new WorldOperatePanelPush { world_pos = pos, index = SetFor(map, pos, c.Session.Player), is_collect = collected, has_config = needConfig };
+        var push = new WorldOperatePanelPush { world_pos = pos, index = SetFor(map, pos, c.Session.Player, c.World), is_collect = collected, has_config = needConfig };
         if (needConfig) (push.npc_uid_max, push.kinds) = (NpcUidMax, DropConfig());
         c.Push(ProcDef.USER_NOTIFY_OPERATE_PANEL_INFO, new WireWriter().Write(push));
     }

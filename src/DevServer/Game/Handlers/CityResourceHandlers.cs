@@ -334,6 +334,13 @@ public static class CityResourceHandlers
     {
         var field = c.Body.Read<FieldOfCityRequest>();
         var (cid, pos) = (field.cid, field.pos);
+        // A field the player took: its garrison marches home.
+        if (OwnCity(c, cid, "to give a field up") != null && FieldHoldings.At(c.World, pos) is { } held && held.Uid == c.Session.Player!.Uid)
+        {
+            c.Reply(ReplyResult.Succ);
+            ExpeditionHandlers.SendGarrisonHome(c, pos);
+            return;
+        }
         if (OwnCity(c, cid, "to give a field up") == null || Fields.All(f => f.Pos != pos))
         {
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That field is not yours." }));

@@ -403,15 +403,81 @@ public static class ExpeditionHandlers
     /// </summary>
     internal static bool Recall(RequestContext c, long lid)
     {
-        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return false;
+        if (TurnHome(c, lid, out int was) is not { } refusal) return false;
+        if (refusal.Length > 0)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: recall of legion {lid}");
+            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
+            return true;
+        }
+        c.Reply(ReplyResult.Succ);
+        PushTurnedHome(c, lid, was == LegionHandlers.StateGo);
+        return true;
+    }
+
+    // The pushes of a legion turned home: its record, and its march on the map.
+    private static void PushTurnedHome(RequestContext c, long lid, bool onItsWay)
+    {
+        var state = Of(c);
+        Sent? legion;
+        lock (state) legion = state.Legions.Find(l => l.Lid == lid);
+        if (legion == null) return;
+        PushLegion(c, legion);
+        // On the map: turned round where it stood (the share of its whole way still before it home), or set out anew
+        // from the target it stayed at.
+        if (onItsWay)
+            WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateUpdate, WorldHandlers.MarchBack, legion.From, legion.Target, legion.BackSeconds,
+                timeBase: legion.Seconds);
+        else
+            WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateCreate, WorldHandlers.MarchBack, legion.From, legion.Target, legion.BackSeconds,
+                legion.Soldiers.Sum(s => s.Count), legion.HeroSex, legion.HeroFace);
+        c.Log.Info($"player {c.Session.Player!.Uid} calls legion {lid} back: home in {legion.BackSeconds} s");
+    }
+
+    /// <summary>
+    /// Sends home the garrison of a field the player holds (he gives the field up): it marches the whole way back
+    /// with what it took along. False when no legion of his stays there.
+    /// </summary>
+    internal static bool SendGarrisonHome(RequestContext c, int pos)
+    {
+        if (FieldHoldings.At(c.World, pos) is not { } held || held.Uid != c.Session.Player!.Uid) return false;
+        if (TurnHome(c, held.Lid, out int was) is "") PushTurnedHome(c, held.Lid, was == LegionHandlers.StateGo);
+        // Whatever became of the legion, the field is no longer held.
+        FieldHoldings.Release(c, pos);
+        return true;
+    }
+
+    /// <summary>
+    /// The garrison of a field the player held, beaten there by another's legion while he was away or looking: it
+    /// leaves his legions, its hero is free again, and a report tells him who took the field.
+    /// </summary>
+    internal static void Fallen(RequestContext c, long lid, int pos, string by)
+    {
+        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return;
+        Sent? legion;
+        lock (state)
+        {
+            legion = state.Legions.Find(l => l.Lid == lid && l.State == LegionHandlers.StateStay && l.Target == pos);
+            if (legion != null) state.Legions.Remove(legion);
+        }
+        if (legion == null) return;
+        HomeAgain(c, state, legion.Hid);
+        WorldFights.ReportFieldLost(c, legion, by);
+        LegionHandlers.PushList(c);
+    }
+
+    // Turns a legion home: "" when it turned, a refusal in words, or none when the legion is none the player sent.
+    private static string? TurnHome(RequestContext c, long lid, out int was)
+    {
+        was = 0;
+        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return null;
         int now = c.ServerTime;
         Sent? legion;
-        int was = 0;
         string? refusal = null;
         lock (state)
         {
             legion = state.Legions.Find(l => l.Lid == lid);
-            if (legion == null) return false;
+            if (legion == null) return null;
             was = legion.State;
             refusal = was switch
             {
@@ -427,24 +493,10 @@ public static class ExpeditionHandlers
                 legion.Loot = (double[])legion.Carried.Clone();
             }
         }
-        if (refusal != null)
-        {
-            c.Log.Refused($"player {c.Session.Player!.Uid}: recall of legion {lid} in state {was}");
-            c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = refusal }));
-            return true;
-        }
-        c.Reply(ReplyResult.Succ);
-        PushLegion(c, legion);
-        // On the map: turned round where it stood (the share of its whole way still before it home), or set out anew
-        // from the target it stayed at.
-        if (was == LegionHandlers.StateGo)
-            WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateUpdate, WorldHandlers.MarchBack, legion.From, legion.Target, legion.BackSeconds,
-                timeBase: legion.Seconds);
-        else
-            WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateCreate, WorldHandlers.MarchBack, legion.From, legion.Target, legion.BackSeconds,
-                legion.Soldiers.Sum(s => s.Count), legion.HeroSex, legion.HeroFace);
-        c.Log.Info($"player {c.Session.Player!.Uid} calls legion {lid} back: home in {legion.BackSeconds} s");
-        return true;
+        if (refusal != null) return refusal;
+        // A garrison called back gives its field up.
+        if (was == LegionHandlers.StateStay && FieldHoldings.OfLegion(c, lid) is { } held) FieldHoldings.Release(c, held.Pos);
+        return "";
     }
 
     private static LegionDataFields LegionRecord(RequestContext c, Sent legion, int now)
@@ -482,7 +534,8 @@ public static class ExpeditionHandlers
                 int next = legion.State switch
                 {
                     LegionHandlers.StateGo => Stays(legion.Task) ? LegionHandlers.StateStay : LegionHandlers.StateFighting,
-                    LegionHandlers.StateFighting => LegionHandlers.StateBack,
+                    // An invader that won a field stays there as its garrison.
+                    LegionHandlers.StateFighting => FieldHoldings.AfterFight(c, legion) ? LegionHandlers.StateStay : LegionHandlers.StateBack,
                     _ => 0,
                 };
                 if (next == 0)

@@ -83,6 +83,7 @@ public static class GovernHandlers
         var player = session.Player!;
         var cities = Cities(session);
         var reply = new OwnedCityListReply<CityInfoForListFields> { max_child_city = 10, famous_count = 0 };
+        var held = session.World is { } world ? FieldHoldings.OfPlayer(world, player.Uid) : [];
         for (int i = 0; i < cities.Count; i++)
         {
             var city = cities[i];
@@ -94,7 +95,7 @@ public static class GovernHandlers
                 cid = city.Cid, type = city.Type, uid = player.Uid, name = city.Name, world_pos = city.WorldPos, chief_name = chiefName,
                 people_count = people.CurrentPeople > 0 ? people.CurrentPeople : city.CurPeople, morale = people.Morale > 0 ? people.Morale : city.Mood,
                 government_level = city.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max(),
-                field_count = FieldsByCity.ElementAtOrDefault(i)?.Length ?? 0, field_max = 5, hero_count = HeroCount(player, city, i), hero_max = 10,
+                field_count = (FieldsByCity.ElementAtOrDefault(i)?.Length ?? 0) + held.Count(h => h.Cid == city.Cid), field_max = 5, hero_count = HeroCount(player, city, i), hero_max = 10,
                 skin_gid = i == 0 ? 205001 : 0,
             });
         }
@@ -134,6 +135,7 @@ public static class GovernHandlers
     {
         c.Body.Read<FieldListRequest>();
         var cities = Cities(c.Session);
+        var held = FieldHoldings.OfPlayer(c.World, c.Session.Player!.Uid);
         var reply = new OccupiedFieldListReply { max_field = 5, current_field_count = 0, all_field_count = 0, all_field_max = 15 };
         for (int i = 0; i < cities.Count; i++)
         {
@@ -145,6 +147,11 @@ public static class GovernHandlers
                 {
                     world_pos = f.Pos, owner_city_name = cities[i].Name, owner_cid = cities[i].Cid, type = f.Type, level = f.Level, res_type = ResOf(f.Type),
                     res_speed = 0.5, total = 1000, total_max = 5000, is_fight = j == 1, is_collect = j == 2,
+                }), .. held.Where(h => h.Cid == cities[i].Cid).Select(h => new OccupiedFieldFields
+                {
+                    // A field the player took: its output an hour, and what it gave the city so far.
+                    world_pos = h.Pos, owner_city_name = cities[i].Name, owner_cid = h.Cid, type = h.Type, level = h.Level, res_type = h.Res,
+                    res_speed = FieldHoldings.OutputPerHour(h.Type, h.Level), total = h.Given, total_max = 0,
                 })],
             });
         }
@@ -159,6 +166,19 @@ public static class GovernHandlers
         int pos = c.Body.Read<CellPosRequest>().pos;
         var player = c.Session.Player!;
         var cities = Cities(c.Session);
+        if (FieldHoldings.At(c.World, pos) is { } held && held.Uid == player.Uid)
+        {
+            // A field the player took, with the garrison that holds it.
+            var from = cities.FirstOrDefault(x => x.Cid == held.Cid);
+            var own = new OwnFieldViewReply<ViewFieldLegionFields>
+            {
+                type = held.Type, level = held.Level, cid = held.Cid, city_name = held.CityName, user_name = player.Name, world_pos = pos, res_type = held.Res,
+                res_speed = FieldHoldings.OutputPerHour(held.Type, held.Level), total = held.Given, unused = 0, gathering = 0,
+                legions = [new() { lid = held.Lid, userName = player.Name, heroName = held.HeroName, quality = 1, fromPos = from?.WorldPos ?? 0 }],
+            };
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(own));
+            return;
+        }
         int index = Array.FindIndex(FieldsByCity, ks => ks.Any(k => CityResourceHandlers.Fields[k].Pos == pos));
         var field = CityResourceHandlers.Fields.FirstOrDefault(f => f.Pos == pos);
         if (index < 0 || index >= cities.Count || CityResourceHandlers.GaveUp(c.Session, pos))

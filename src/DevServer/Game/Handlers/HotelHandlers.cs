@@ -81,7 +81,7 @@ public static class HotelHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().Write(new HotelNewsGuidePositionReply
             {
                 hid = hid, position = Position(hero), world_pos = hero.Pos, has_cell = 1,
-                cell = WorldHandlers.CellRecord(WorldHandlers.MapOf(c.World), hero.Pos), operator_type = GuideCellButtons,
+                cell = WorldHandlers.CellRecord(WorldHandlers.MapOf(c.World), hero.Pos, c.World), operator_type = GuideCellButtons,
             }));
         });
         registry.Register(ProcDef.HERO_PROC_GET_HERO_TASK, static c =>

@@ -35,8 +35,9 @@ public static class WorldFights
         int MoveOf(int sid) => tactics.FirstOrDefault(t => t.Length > 2 && t[0] == sid) is { } line ? Math.Clamp(line[2], 0, 2) : 0;
         var own = new BattleSide(player.Uid, player.Name, player.Level, home?.Name ?? "Home", lead,
             [.. legion.Soldiers.Where(s => s.Count > 0).Select(s => new BattleRow(s.Sid, s.Count, MoveOf(s.Sid)))]);
-        var guards = new BattleSide(0, "Guards", level, TargetName(c, legion.Target), FightHeroes.Npc("Guard captain", level, 1),
-            [new BattleRow(GuardSid, legion.Guards)]);
+        // A field another player holds is defended by his garrison; any other target by its guards.
+        var guards = HolderAgainst(c, legion.Target) is { } held ? FieldHoldings.Defenders(held)
+            : new BattleSide(0, "Guards", level, TargetName(c, legion.Target), FightHeroes.Npc("Guard captain", level, 1), [new BattleRow(GuardSid, legion.Guards)]);
         return BattleResolver.Resolve(legion.Fid, own, guards);
     }
 
@@ -46,7 +47,9 @@ public static class WorldFights
         var map = WorldHandlers.MapOf(c.World);
         var city = map.CityAt(target);
         int x = target % 1000, y = target / 1000;
-        int guards = city != null ? GuardsPerCityLevel * Math.Max(1, city.Level) : GuardsPerFieldLevel * map.CellLevel(x, y);
+        int guards = city != null ? GuardsPerCityLevel * Math.Max(1, city.Level)
+            : HolderAgainst(c, target) is { } held ? held.Soldiers.Sum(s => s.Length > 1 ? s[1] : 0)
+            : GuardsPerFieldLevel * map.CellLevel(x, y);
         legion.Fid = fid;
         legion.Guards = guards;
         var outcome = Battle(c, legion);
@@ -59,6 +62,10 @@ public static class WorldFights
         int level = city?.Level ?? map.CellLevel(x, y);
         legion.Loot[ResIndex(res)] += Math.Floor(Math.Min(carry, StockPerLevel * level));
     }
+
+    // The holding of a field by another player than the session's, whose garrison a legion meets there.
+    private static FieldHoldings.Holding? HolderAgainst(RequestContext c, int target) =>
+        FieldHoldings.At(c.World, target) is { } held && held.Uid != c.Session.Player!.Uid ? held : null;
 
     /// <summary>The soldiers still standing after the fight.</summary>
     internal static List<(int Sid, int Count)> Left(ExpeditionHandlers.Sent legion) =>
@@ -150,6 +157,15 @@ public static class WorldFights
         if (plunder) items.Add(ReportHandlers.Item("fight_res", Res(taken)));
         items.Add(ReportHandlers.Item("text", JsonValue.Create(line)!));
         ReportHandlers.Add(c, plunder ? ReportPlunder : ReportInvade, title, homeName, homePos, target, legion.Target, ReportHandlers.Items([.. items]), legion.Fid);
+    }
+
+    /// <summary>The report of a garrison beaten on the field it held: the field is another's now.</summary>
+    internal static void ReportFieldLost(RequestContext c, ExpeditionHandlers.Sent legion, string by)
+    {
+        var (homeName, homePos) = Home(c, legion);
+        string field = TargetName(c, legion.Target);
+        string line = "The garrison of " + field + " fell to " + by + "; the field is no longer yours.";
+        ReportHandlers.Add(c, ReportInvade, field + " lost to " + by, by, legion.Target, homeName, homePos, ReportHandlers.Items(ReportHandlers.Item("text", JsonValue.Create(line)!)));
     }
 
     /// <summary>The report of the legion home again: its soldiers and what it brought.</summary>

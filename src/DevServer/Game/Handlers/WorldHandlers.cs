@@ -237,15 +237,15 @@ public static class WorldHandlers
     {
         var map = MapOf(c.World);
         var player = c.Session.Player;
-        c.Push(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO, BlockBody(map, block, player));
+        c.Push(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO, BlockBody(map, block, player, c.World));
         c.Push(ProcDef.WORLD_NOTIFY_CITY_RELATIONSHIP, new WireWriter().Write(new WorldCityRelationPush
         {
             relations = [.. map.CitiesOf(block).Select(e => new WorldCityRelationFields { world_pos = e.City.Pos, relation = RelationOf(e.City, player?.Uid ?? 0) })],
         }));
     }
 
-    /// <summary>A block push: the index, its 100 cells, its cities (full records and aliases) and no fights.</summary>
-    public static WireWriter BlockBody(SampleWorld map, int block, PlayerData? player)
+    /// <summary>A block push: the index, its 100 cells, its cities (full records and aliases) and no fights; with a world, its fields as held.</summary>
+    public static WireWriter BlockBody(SampleWorld map, int block, PlayerData? player, GameWorld? world = null)
     {
         var cities = new WorldCitySection();
         foreach (var (city, cells) in map.CitiesOf(block))
@@ -256,25 +256,27 @@ public static class WorldHandlers
         return new WireWriter().Write(new WorldBlockPush
         {
             index = block,
-            block = new WorldBlockFields { cells = [.. Enumerable.Range(0, 100).Select(i => CellRecord(map, SampleWorld.BlockCell(block, i)))], cities = cities },
+            block = new WorldBlockFields { cells = [.. Enumerable.Range(0, 100).Select(i => CellRecord(map, SampleWorld.BlockCell(block, i), world))], cities = cities },
         });
     }
 
     /// <summary>One cell record of the map, as the block push and the tutorial's hero position carry it.</summary>
     public static void WriteCell(WireWriter w, SampleWorld map, int pos) => w.Write(CellRecord(map, pos));
 
-    /// <summary>The record of a cell of the map.</summary>
-    public static WorldCellFields CellRecord(SampleWorld map, int pos)
+    /// <summary>The record of a cell of the map: a field a player took names him and his city (with a world to look it up in).</summary>
+    public static WorldCellFields CellRecord(SampleWorld map, int pos, GameWorld? world = null)
     {
         int x = pos % 1000, y = pos / 1000;
         var owner = OwnerOf(map, x, y);
         int type = map.CityAt(pos) != null ? 0 : map.CellType(x, y);
+        var held = type != 0 && world != null ? FieldHoldings.At(world, pos) : null;
         return new WorldCellFields
         {
-            owen_user_name = owner?.OwnerName ?? "", owner_uid = owner?.OwnerUid ?? 0, owner_city_name = owner?.Name ?? "", owner_cid = owner?.Cid ?? 0,
+            owen_user_name = held?.Lord ?? owner?.OwnerName ?? "", owner_uid = held?.Uid ?? owner?.OwnerUid ?? 0,
+            owner_city_name = held?.CityName ?? owner?.Name ?? "", owner_cid = held?.Cid ?? owner?.Cid ?? 0,
             monster_hero_type = type >= 801 && map.CellLevel(x, y) >= 8 ? 1 + x % 3 : 0, intro = IntroOf(type),
             type = type, province = SampleWorld.Province(x, y), jun_id = 1 + (x - 1) / 50 + 10 * ((y - 1) / 50),
-            level = map.CellLevel(x, y), world_pos = pos, res_type = ResTypeOf(type), food_yield = type >= 801 ? 100 * map.CellLevel(x, y) : 0,
+            level = map.CellLevel(x, y), world_pos = pos, res_type = ResTypeOf(type), food_yield = FieldHoldings.OutputPerHour(type, map.CellLevel(x, y)),
         };
     }
 
@@ -319,7 +321,7 @@ public static class WorldHandlers
     /// <summary>A full city record.</summary>
     private static WorldCityWithChampion CityRecord(SampleWorld.City city) => new()
     {
-        cid = city.Cid, uid = "c" + city.Cid, world_pos = city.Pos, province = city.Province, owner_uid = city.OwnerUid, owner_face = 1,
+        cid = city.Cid, uid = city.OwnerUid.ToString(System.Globalization.CultureInfo.InvariantCulture), world_pos = city.Pos, province = city.Province, owner_uid = city.OwnerUid, owner_face = 1,
         user_state = 1, city_name = city.Name, user_name = city.OwnerName, user_fight_power = city.OwnerUid == 0 ? 0 : 12345,
         level = city.Level, type = city.Type, flag = FlagOf(city),
     };

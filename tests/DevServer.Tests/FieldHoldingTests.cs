@@ -1,0 +1,197 @@
+using DevServer;
+using DevServer.Data;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// A field taken by a legion sent to invade it: once its fight is won the field is the player's, on the map, in the
+/// cell panel and in his field list, with the legion staying there as its garrison and its output going into his
+/// city through the ledger on the server's clock; it lasts over a restart, and ends when he gives it up or calls the
+/// garrison back (which marches home) or when another player's invader wins there.
+/// </summary>
+public class FieldHoldingTests
+{
+    private const long Xinye = 1000101, Xuchang = 1000201;
+    private const int Home = 120340; // Xinye, (340, 120)
+
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+
+    private DevServerOptions On(string file) => DevServerOptions.ForTests with { WorldFile = file, Time = _time };
+
+    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server, string account = "player1")
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, account, "dev-token-" + account));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    private static async Task<WireReader> ReplyAsync(RawGameClient client, int proc, WireWriter body)
+    {
+        await client.SendAsync(proc, 7, body.ToArray());
+        var r = new WireReader((await client.ReadUntilAsync(proc)).Body);
+        Assert.Equal(ReplyResult.Succ, r.ReadByte());
+        return r;
+    }
+
+    /// <summary>The free field with a resource nearest Xinye, of level 1 or more.</summary>
+    private static int FreeField(DevServerHost server)
+    {
+        var map = WorldHandlers.MapOf(server.World);
+        return Enumerable.Range(1, 8).SelectMany(d => Enumerable.Range(-d, 2 * d + 1).SelectMany(dx => new[] { Home + dx + 1000 * d, Home + dx - 1000 * d }))
+            .First(p => map.CityAt(p) == null && map.CellLevel(p % 1000, p / 1000) >= 1 && WorldHandlers.ResTypeOf(map.CellType(p % 1000, p / 1000)) is >= 1 and <= 4
+                && CellHandlers.SetFor(map, p, null, server.World) == CellHandlers.SetFreeField);
+    }
+
+    /// <summary>Sends a legion of the city to invade the cell; the seconds of its march, as its first change push tells them.</summary>
+    private static async Task<int> SendAsync(RawGameClient client, long cid, int target, params (int Sid, int Count)[] soldiers)
+    {
+        var asked = new CreateLegionRequest
+        {
+            pos_x = target % 1000, pos_y = target / 1000, legion_type = FieldHoldings.TaskInvade, cid = cid,
+            soldiers = [.. soldiers.Select(s => new SoldierFields { sid = s.Sid, count = s.Count })],
+        };
+        await client.SendAsync(ProcDef.USER_PROC_CREATE_LEGION, 42, new WireWriter().Write(asked).ToArray());
+        int march = -1;
+        for (bool replied = false; !replied || march < 0;)
+        {
+            var frame = await client.ReadUntilAnyAsync(ProcDef.USER_PROC_CREATE_LEGION, ProcDef.USER_NOTIFY_CHANGE_LEAGION);
+            if (frame.Proc == ProcDef.USER_PROC_CREATE_LEGION)
+            {
+                Assert.Equal(1, frame.Body[0]);
+                replied = true;
+                continue;
+            }
+            var legion = ReadLegion(frame);
+            march = legion.arrive_time - legion.start_time;
+        }
+        return march;
+    }
+
+    private static LegionDataFields ReadLegion(Frame frame)
+    {
+        var r = new WireReader(frame.Body);
+        r.ReadInt();
+        r.ReadString();
+        return r.Read<LegionDataFields>();
+    }
+
+    /// <summary>Moves the clock over the legion's march and its fight, each stage told by its change push, to its state after the fight.</summary>
+    private async Task<int> AfterFightAsync(RawGameClient client, int march)
+    {
+        _time.Advance(TimeSpan.FromSeconds(march));
+        Assert.Equal(LegionHandlers.StateFighting, ReadLegion(await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).state);
+        _time.Advance(TimeSpan.FromSeconds(ExpeditionHandlers.FightSeconds));
+        return ReadLegion(await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).state;
+    }
+
+    /// <summary>The cell as the map's block push carries it.</summary>
+    private static async Task<WorldCellFields> CellAsync(RawGameClient client, int pos)
+    {
+        int block = SampleWorld.BlockIndex(pos);
+        await client.SendAsync(ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK, 8, new WireWriter().Write(new MapBlocksRequest { blocks = [block] }).ToArray());
+        while (true)
+        {
+            var push = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO)).Body).Read<WorldBlockPush>();
+            if (push.index == block) return push.block.cells.Single(c => c.world_pos == pos);
+        }
+    }
+
+    /// <summary>The set of buttons the cell panel offers there.</summary>
+    private static async Task<int> PanelAsync(RawGameClient client, int pos)
+    {
+        await client.SendAsync(ProcDef.WORLD_PROC_OPERATE_PANEL_INFO, 9, new WireWriter().Write(new OperatePanelRequest { type = 1, pos = pos }).ToArray());
+        var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_OPERATE_PANEL_INFO)).Body);
+        Assert.Equal(pos, r.ReadInt());
+        return r.ReadInt();
+    }
+
+    /// <summary>The player's fields that the field list names, with their city.</summary>
+    private static async Task<List<OccupiedFieldFields>> FieldsAsync(RawGameClient client) =>
+        [.. (await ReplyAsync(client, ProcDef.USER_PROC_GET_FIELD_LIST, new WireWriter().Write(new FieldListRequest()))).Read<OccupiedFieldListReply>().groups.SelectMany(g => g.fields)];
+
+    private static long Output(DevServerHost server, int pos) =>
+        server.World.Journal.Entries().Where(e => e.Why == "output of the field at " + pos.ToString(System.Globalization.CultureInfo.InvariantCulture)).Sum(e => e.Delta);
+
+    [Fact]
+    public async Task A_field_won_by_an_invader_is_held_gives_its_output_to_the_city_lasts_over_a_restart_and_is_given_up()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        int target, output;
+        await using (var server = DevServerHost.Start(On(file)))
+        {
+            await using var client = await LoggedInAsync(server);
+            target = FreeField(server);
+            var map = WorldHandlers.MapOf(server.World);
+            output = FieldHoldings.OutputPerHour(map.CellType(target % 1000, target / 1000), map.CellLevel(target % 1000, target / 1000));
+            Assert.Equal((0L, ""), ((await CellAsync(client, target)).owner_uid, (await CellAsync(client, target)).owen_user_name));
+
+            Assert.Equal(LegionHandlers.StateStay, await AfterFightAsync(client, await SendAsync(client, Xinye, target, (1, 600), (4, 300))));
+            long before = Output(server, target);
+
+            // The map names the lord and his city, the cell panel offers the own field's set, the field list has it.
+            var cell = await CellAsync(client, target);
+            Assert.Equal((10001L, "Liu Bei", Xinye, "Xinye", output), (cell.owner_uid, cell.owen_user_name, cell.owner_cid, cell.owner_city_name, (int)cell.food_yield));
+            Assert.Equal(CellHandlers.SetOwnField, await PanelAsync(client, target));
+            var listed = Assert.Single(await FieldsAsync(client), f => f.world_pos == target);
+            Assert.Equal((Xinye, (double)output), (listed.owner_cid, listed.res_speed));
+
+            // An hour on, the hour's output is in Xinye's store.
+            _time.Advance(TimeSpan.FromHours(1));
+            await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE);
+            Assert.Equal(before + output, Output(server, target));
+        }
+
+        // The next run finds the field held and goes on crediting it from where it stopped.
+        await using (var server = DevServerHost.Start(On(file)))
+        {
+            await using var client = await LoggedInAsync(server);
+            Assert.Equal("Liu Bei", (await CellAsync(client, target)).owen_user_name);
+            Assert.Contains(await FieldsAsync(client), f => f.world_pos == target);
+            _time.Advance(TimeSpan.FromHours(1));
+            await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CITY_RESOURCE);
+            Assert.Equal(output, Output(server, target));
+
+            // Given up: the garrison marches home, the field is free again and no longer listed nor paid.
+            await ReplyAsync(client, ProcDef.USER_PROC_GIVEUP_FEILD, new WireWriter().Write(new FieldOfCityRequest { cid = Xinye, pos = target }));
+            Assert.Equal(LegionHandlers.StateBack, ReadLegion(await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).state);
+            Assert.Equal(0L, (await CellAsync(client, target)).owner_uid);
+            Assert.Equal(CellHandlers.SetFreeField, await PanelAsync(client, target));
+            Assert.DoesNotContain(await FieldsAsync(client), f => f.world_pos == target);
+            _time.Advance(TimeSpan.FromHours(1));
+            await CellAsync(client, target);
+            Assert.Equal(output, Output(server, target));
+        }
+    }
+
+    [Fact]
+    public async Task A_field_falls_to_another_players_invader_who_beats_its_garrison_and_its_holder_is_told()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var liu = await LoggedInAsync(server);
+        int target = FreeField(server);
+        Assert.Equal(LegionHandlers.StateStay, await AfterFightAsync(liu, await SendAsync(liu, Xinye, target, (1, 600))));
+        var garrison = FieldHoldings.At(server.World, target)!;
+        Assert.Equal(10001L, garrison.Uid);
+
+        // Cao Cao's army, far stronger than the garrison, marches from Xuchang and wins there.
+        await using var cao = await LoggedInAsync(server, "player2");
+        Assert.Equal(LegionHandlers.StateStay, await AfterFightAsync(cao, await SendAsync(cao, Xuchang, target, (5, 1000), (8, 500))));
+        Assert.Equal(("Cao Cao", Xuchang), ((await CellAsync(cao, target)).owen_user_name, (await CellAsync(cao, target)).owner_cid));
+
+        // At Liu Bei's next tick his garrison leaves his legions (a report tells him who took the field); the field is out of
+        // his list, the panel offers another's field.
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var listed = new WireReader((await liu.ReadUntilAsync(ProcDef.USER_NOTIFY_LEGION_INFO)).Body).Read<LegionListPush>();
+        Assert.DoesNotContain(listed.legions, l => l.lid == garrison.Lid);
+        Assert.Equal(CellHandlers.SetHeldField, await PanelAsync(liu, target));
+        Assert.DoesNotContain(await FieldsAsync(liu), f => f.world_pos == target);
+        Assert.Equal("Cao Cao", (await CellAsync(liu, target)).owen_user_name);
+        Assert.Contains(server.Log.Lines, l => l.Contains("player 10001 loses the field", StringComparison.Ordinal));
+    }
+}
