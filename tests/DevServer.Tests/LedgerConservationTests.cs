@@ -146,6 +146,10 @@ public partial class LedgerConservationTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
     public async Task Random_purchases_recycles_gifts_and_packs_move_exactly_what_the_rules_say_and_every_screen_agrees(int seed)
     {
         await using var server = DevServerHost.Start();
