@@ -113,4 +113,22 @@ public sealed class TDLevelOneRoadTests
         h.Frames(() => TDGlobal.CurrentLevel is { LevelRunState: LevelRunState.PLAYING } l && !ReferenceEquals(l, first), "the level again");
         eye.DoNotSee("starts again");
     }
+
+    [Theory]
+    [MemberData(nameof(Dialogs.SkinAlerts.Skins), MemberType = typeof(Dialogs.SkinAlerts))]
+    public async Task A_press_on_the_bar_while_the_tutorial_holds_it_says_why_nothing_happens(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = await EnterBattleAsync(h);
+        h.Frames(() => TDGlobal.EnableUIInput, "the unlocks shown");
+        // As a tutorial step that wants a move on the board holds the bar.
+        TDGuideUtility.SetGuideOnOff(TDGuideOnOff.UIInput, false);
+        eye.Press("Recruit");
+        eye.SeeSoon("Finish the step the tutorial shows on the board first.");
+        Assert.Empty(Recruits.Units);
+        TDGuideUtility.SetGuideOnOff(TDGuideOnOff.UIInput, true);
+        h.Frames(() => eye.TrySee("Finish the step") == null, "the word gone");
+        eye.Press("Recruit");
+        Assert.Single(Recruits.Units);
+    }
 }
