@@ -81,12 +81,12 @@ public class TowerDefenseTests
         Assert.Equal((0, 0, ""), (fresh.Tail.Unlocks.unlock_recruit_count, fresh.Tail.Unlocks.unlock_tower_count, fresh.Tail.RecruitPlaceInfo));
         Assert.True(fresh.Head.HasRecruitLevelHint);
 
-        // The start: the level's gold, a droppable item, the unlocks of level 1 (two pads, two towers, the archers).
+        // The start: the level's gold, a droppable item, the unlocks of level 1 (two pads, two towers, the archers, the first skill).
         var start = await OkAsync(client, ProcDef.TD_PROC_START_PLAY_LEVEL, new TDLevelRequest { LevelID = 1 });
         var account = Account(start);
         Assert.Equal((1, (byte)8, 1, 200L), (account.Level, account.Kind, account.Count, account.Tail.ExistedGold));
         var unlocks = start.Read<TDLevelUnlocks>();
-        Assert.Equal([1, 1, 3, 3, 2], unlocks.Unlocks.Select(u => u.type));
+        Assert.Equal([1, 1, 3, 3, 2, 5], unlocks.Unlocks.Select(u => u.type));
         Assert.All(unlocks.Unlocks, u => Assert.False(string.IsNullOrEmpty(u.desc)));
 
         // Taken after the show, the unlocks are the state.

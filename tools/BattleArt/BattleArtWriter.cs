@@ -389,6 +389,8 @@ public static class BattleArtWriter
         JsonObject AreaNode(int id) => Node($"TDArea{id}", Place(), "TDFightArea", children:
         [
             Piece("Ground", "ground", Vector3.Zero),
+            // The board a dragged hero moves over: the ground's box, on the board's layer.
+            Node("Board", Place(), "TDBoard", components: [Component("BoxCollider", ("center", Array3(0, -0.05f, 0)), ("size", Array3(BoardLength, 0.1f, BoardDepth)))]),
             Node("Tower", Place(), "TDBoard", children: towers),
             Node("Recruit", Place(), "TDBoard", children: recruits.ToArray()),
             Node("Chengmen", Place(position: gateAt), "TDFightArea", children:
@@ -465,10 +467,10 @@ public static class BattleArtWriter
             children: road.Select((p, i) => Mark($"{i}_{p.Kinds}", p.At)).ToArray())).ToArray();
         var node = Node("MapHelper", Place(), "TDFightArea", children:
         [
-            Mark("EnemyAppear", new Vector3(-9, 0, 0)),
-            Mark("BossAppear", new Vector3(-9, 0, 0)),
+            Mark("EnemyAppear", new Vector3(-7.8f, 0, 0)),
+            Mark("BossAppear", new Vector3(-7.8f, 0, 0)),
             Mark("HeroAppear", new Vector3(5, 0, 4.8f)),
-            Mark("BossExit", new Vector3(-9, 0, 5)),
+            Mark("BossExit", new Vector3(-7.8f, 0, 5)),
             Mark("Start", new Vector3(-7.5f, 0, 0)),
             Mark("End", new Vector3(7.1f, 0, 0)),
             .. roads,

@@ -103,6 +103,8 @@ public sealed class TDHintGuideRoadTests
         }
         Assert.True(Marked(ui.BtnHelp));
         Assert.Equal(TDHintGuideSetpID.LookHelp, hints.Current);
+        // The next wave walks in meanwhile: the mark neither dims the board nor holds the bar.
+        Assert.False(TDGuideUtility.IsGuideVisible);
         eye.Press("Recruit");
         Assert.False(Marked(ui.BtnHelp));
     }

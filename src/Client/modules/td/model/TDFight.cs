@@ -434,6 +434,9 @@ public sealed class TDEffectManager
 
     public int PlayingCount => _playing.Count;
 
+    /// <summary>Where each effect playing now stands.</summary>
+    public IEnumerable<Vector3> PlayingAt => _playing.Where(static p => p.Obj.IsAlive).Select(static p => p.Obj.Transform.Position);
+
     public void InitRoot(Transform root) => _root = root;
 
     public void Play(TDEffectConfig? effect, Vector3 at)

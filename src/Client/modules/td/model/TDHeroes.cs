@@ -46,7 +46,7 @@ public sealed class NpcHeroConfig : TDTable<NpcHeroConfig>
 /// A hero on the defenders' side: never hurt, never dead; it strikes its target with its normal skill from where it
 /// stands and, the user hero, walks up to it first.
 /// </summary>
-public abstract class TDHeroBase : ITDFightUnit
+public abstract class TDHeroBase : ITDFightUnit, IDragTarget
 {
     protected TDModelEntity? entity;
     protected float initHeight;
@@ -91,6 +91,23 @@ public abstract class TDHeroBase : ITDFightUnit
         if (e == null) return;
         entity = e;
         initHeight = e.Transform.Position.Y;
+        TDRaySelect.MakePickable(e, this);
+    }
+
+    public virtual void onDragBegin()
+    {
+    }
+
+    public virtual void onDraging(Vector3 boardPos)
+    {
+    }
+
+    public virtual void onDragEnd()
+    {
+    }
+
+    public virtual void onDragCancel()
+    {
     }
 
     public TDModelEntity? Unbind()
@@ -173,6 +190,9 @@ public sealed class TDUserHero : TDHeroBase
     public bool doShowWhenAppear;
     private float _showingTimer;
 
+    /// <summary>Where the figure stood when the player took it up.</summary>
+    public Vector3 posBeforeDrag;
+
     public TDUserHero(Hero? hero, MapData? map)
     {
         skill = TDNormalSkillConfig.Get(HERO_NORMAL_SKILL_ID) is { } c ? new TDNormalSkill(c, this) : null;
@@ -220,6 +240,32 @@ public sealed class TDUserHero : TDHeroBase
     {
         target = null;
         isAppear = onoff = walking = attacking = showing = false;
+    }
+
+    /// <summary>Taken up: the hero stops and forgets his target; where he stood is kept.</summary>
+    public override void onDragBegin()
+    {
+        onoff = false;
+        target = null;
+        if (entity != null) posBeforeDrag = entity.Transform.Position;
+    }
+
+    public override void onDraging(Vector3 boardPos)
+    {
+        if (entity != null) entity.Transform.Position = new Vector3(boardPos.X, initHeight, boardPos.Z);
+    }
+
+    /// <summary>Set down: he stays where he is let go inside the battlefield, and goes back where he stood otherwise.</summary>
+    public override void onDragEnd()
+    {
+        if (entity != null && mapData != null && mapData.isHeroCanSet(entity.Transform.Position)) onoff = true;
+        else onDragCancel();
+    }
+
+    public override void onDragCancel()
+    {
+        if (entity != null) entity.Transform.Position = posBeforeDrag;
+        onoff = true;
     }
 
     public override void Update(float dt)

@@ -121,13 +121,16 @@ public sealed class TDLookHelpHintGuideStep : TDHintGuideStep
 
     public override bool CanTrigger() => false;
 
+    // It comes as the level starts again, with the next wave on its way: the help button's own mark only, never the
+    // main guide's arrow and mask, which would dim the board while the enemies walk in.
     public override bool OnTriggered()
     {
-        SetTDHintGuideVisibility(TDGlobal.UIOperator?.BtnHelp, true);
+        if (TDGlobal.UIOperator?.BtnHelp.Transform.Find("HintMark") is not { } mark) return false;
+        mark.SceneObject.SetActive(true);
         return true;
     }
 
-    public override void CancelHint() => SetTDHintGuideVisibility(TDShowManager.Existing?.fight_ui?.BtnHelp, false);
+    public override void CancelHint() => TDShowManager.Existing?.fight_ui?.BtnHelp.Transform.Find("HintMark")?.SceneObject.SetActive(false);
 }
 
 /// <summary>

@@ -220,7 +220,7 @@ public sealed class TDLevelManager
     /// <summary>The win or loss banner over the board, then the callback; without the battle's UI the callback at once.</summary>
     public void PlayLevelFinishEffect(bool is_passed, Action on_finished)
     {
-        if (TDShowManager.Existing?.fight_ui?.LevelResult is { } result) result.ShowResult(is_passed, on_finished);
+        if (TDShowManager.Existing?.fight_ui?.LevelResult is { } result) result.ShowResult(is_passed, on_finished, LevelInfo?.CurrentLevel ?? 0);
         else on_finished();
     }
 

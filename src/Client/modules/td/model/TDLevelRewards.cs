@@ -18,6 +18,9 @@ public sealed class TDLevelResultWidget
 {
     public const float APPEAR_SECONDS = 1.0f;
 
+    /// <summary>How long a loss's banner stays whole, for its words on what comes next to be read.</summary>
+    public const float LOSS_READ_SECONDS = 2.0f;
+
     private readonly SceneObject _root;
     private readonly SceneObject? _win, _fail;
 
@@ -37,16 +40,19 @@ public sealed class TDLevelResultWidget
     /// <summary>Whether the banner showing is the win's.</summary>
     public bool ShowsWin => isInShow && (_win?.ActiveSelf ?? false);
 
-    public void ShowResult(bool isWin, Action? onFinished)
+    /// <summary>The banner; a loss's says which level starts again (<paramref name="levelAgain"/>, none below 1) and stays a while longer.</summary>
+    public void ShowResult(bool isWin, Action? onFinished, int levelAgain = 0)
     {
         _root.SetActive(true);
         _win?.SetActive(isWin);
         _fail?.SetActive(!isWin);
+        if (!isWin && _fail?.GetComponentInChildren<UIText>(true) is { } words)
+            words.setText(levelAgain < 1 ? Lang.Get("TD_LEVEL_FAILED") : Lang.Get("TD_LEVEL_FAILED") + "\n" + Lang.Format("TD_LEVEL_FAILED_NEXT", TDUtil.Int(levelAgain)));
         var t = _root.Transform;
         Tweens.Kill(t);
         t.LocalScale = Vector3.Zero;
         t.ScaleTo(1, APPEAR_SECONDS).SetTarget(t);
-        Tweens.Delay(APPEAR_SECONDS).OnComplete(() => onFinished?.Invoke());
+        Tweens.Delay(isWin ? APPEAR_SECONDS : APPEAR_SECONDS + LOSS_READ_SECONDS).OnComplete(() => onFinished?.Invoke());
         TDAudioPlayer.PlayAudio(isWin ? TDAudioID.UISound.LevelResultWin : TDAudioID.UISound.LevelResultLose);
     }
 
@@ -79,6 +85,9 @@ public sealed class TDRewardBoxWidget
         _empty = button.Transform.Find("Empty")?.SceneObject;
         _half = button.Transform.Find("Half")?.SceneObject;
         _full = button.Transform.Find("Full")?.SceneObject;
+        Paint(_empty, CLOSED_CHEST_GOODS, new Engine.Color(0.62f, 0.6f, 0.56f, 1));
+        Paint(_half, CLOSED_CHEST_GOODS, new Engine.Color(1, 1, 1, 1));
+        Paint(_full, OPEN_CHEST_GOODS, new Engine.Color(1, 1, 1, 1));
         _openAfterCommit = _ => ReqOpenRewardBoxWithServer();
         _onOpened = OnOpened;
         _onRefused = data =>
@@ -87,6 +96,20 @@ public sealed class TDRewardBoxWidget
             TDDialogManager.ServerRefusal(data);
         };
         ShowLook(0);
+    }
+
+    /// <summary>The goods whose pictures the box shows: a closed chest (greyed while empty), an open one when full.</summary>
+    public const int CLOSED_CHEST_GOODS = 631001, OPEN_CHEST_GOODS = 901001;
+
+    // A look of the box drawn with the shown skin's chest picture in place of its plain shape.
+    private static void Paint(SceneObject? look, int goods, Engine.Color tint)
+    {
+        if (look?.GetComponent<Image>() is not { } image || TDRewardIcons.OfGoods(goods) is not { } chest) return;
+        image.Sprite = chest;
+        image.Type = ImageType.Simple;
+        image.PreserveAspect = true;
+        image.Color = tint;
+        foreach (var child in look.Transform.Children) child.SceneObject.SetActive(false);
     }
 
     /// <summary>The look shown: "Empty", "Half" or "Full".</summary>
@@ -251,6 +274,8 @@ public sealed class TDRewardItem : UICodeGenerate.TDRewardItemGen
 public static class TDRewardIcons
 {
     public static Sprite? Of(Thing thing) => Contracts.Find<CommonAssetManagerBase>()?.GetThingIcon(thing);
+
+    public static Sprite? OfGoods(int gid) => Contracts.Find<CommonAssetManagerBase>()?.GetGoodsIcon(gid);
 }
 
 /// <summary>

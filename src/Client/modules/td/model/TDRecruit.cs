@@ -58,6 +58,11 @@ public sealed class TDRecruitUnit : ITDFightUnit
     private TDNormalSkill _skill;
     private List<ITDFightUnit> _targets = [];
     private Engine.TextMesh? _label;
+    private TDSoldierAnimEventListener? _anim;
+    private readonly Action _onPlaceTouch;
+
+    /// <summary>The effect a fresh soldier's landing on his recruit pad plays.</summary>
+    public const int PLACE_EFFECT_ID = 3012;
 
     public TDRecruitUnit(TDSoldierLevelConfig config)
     {
@@ -66,6 +71,39 @@ public sealed class TDRecruitUnit : ITDFightUnit
         Config = config;
         Buffs = new TDUnitBuffManager(this);
         _skill = new TDNormalSkill(TDNormalSkillConfig.Get(config.skill_id), this);
+        _onPlaceTouch = OnPlaceTouch;
+    }
+
+    /// <summary>Whether the landing has had its moment since the figure was taken (played or not).</summary>
+    public bool HasPlaceEffectPlayed { get; private set; }
+
+    /// <summary>Whether a landing plays: the first touch of a figure, on a recruit pad, neither lifted nor merging.</summary>
+    public static bool LandingPlays(bool already_played, SlotType? slot, bool dragging, bool merging) =>
+        !already_played && slot == SlotType.RecruitSlot && !dragging && !merging;
+
+    /// <summary>The sound of a landing: a machine's thud; a foot soldier lands silently.</summary>
+    public static TDAudioID.Recruit? LandingSound(int soldier_id) => TDRecruitQueryer.IsQiXie(soldier_id) ? TDAudioID.Recruit.TouShiCheOnGround : null;
+
+    // The "place" animation's touch: the landing effect on the pad and a machine's thud, once per figure taken.
+    private void OnPlaceTouch()
+    {
+        if (Entity != null && Slot is { } slot && LandingPlays(HasPlaceEffectPlayed, slot.Type, ReferenceEquals(TDDragDetector.Instance.Dragging, this), IsMerging))
+        {
+            TDEffectManager.Instance.Play(TDEffectConfig.Get(PLACE_EFFECT_ID), slot.Pad?.Position ?? slot.StandPosition);
+            if (LandingSound(SoldierId) is { } sound) TDAudioPlayer.PlayAudio(sound);
+        }
+        HasPlaceEffectPlayed = true;
+        if (Entity?.Action == TDModelEntity.Place) Entity.Play(TDModelEntity.Idle);
+    }
+
+    // A figure taken from the pool: the landing is to come, when its "place" animation touches the ground.
+    private void ConnectEntity(TDModelEntity entity)
+    {
+        HasPlaceEffectPlayed = false;
+        _anim = entity.GetComponent<TDSoldierAnimEventListener>() ?? entity.SceneObject.AddComponent<TDSoldierAnimEventListener>();
+        _anim.AddAnimEventListen(TDSoldierAnimEventType.PlaceTouch, _onPlaceTouch);
+        entity.Play(TDModelEntity.Place);
+        _anim.PlayPlace();
     }
 
     public bool IsFighting => Slot?.Type == SlotType.FightSlot;
@@ -96,7 +134,11 @@ public sealed class TDRecruitUnit : ITDFightUnit
 
     internal void Show(TDModelEntityManager pool, Vector3 at)
     {
-        Entity ??= pool.Alloc(Config.model_id);
+        if (Entity == null && pool.Alloc(Config.model_id) is { } taken)
+        {
+            Entity = taken;
+            ConnectEntity(taken);
+        }
         if (Entity == null) return;
         Entity.Transform.Position = at;
         Entity.Transform.Rotation = Rotations.LookRotation(new Vector3(0, 0, 1), Vector3.UnitY);
@@ -127,6 +169,7 @@ public sealed class TDRecruitUnit : ITDFightUnit
         _label = null;
         pool?.Free(Entity);
         Entity = null;
+        _anim = null;
     }
 
     public void onEnterFight() => _skill.reset();
@@ -140,6 +183,7 @@ public sealed class TDRecruitUnit : ITDFightUnit
     /// <summary>One step of a soldier on a tower.</summary>
     public void update(float dt)
     {
+        if (Entity != null) _anim?.Step(dt);
         Buffs.update(dt);
         if (IsFighting && !IsStunned && !IsMerging)
         {

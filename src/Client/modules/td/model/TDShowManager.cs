@@ -213,6 +213,7 @@ public sealed class TDShowManager
         TDGlobal.RecruitManager?.updateMerges(frame);
         TDActiveSkillManager.Instance.update(dt);
         TDDragDetector.Instance.update(frame);
+        TDRaySelect.Instance.update();
         fight_ui?.TopBar.OnFrame(frame);
     }
 }
@@ -245,7 +246,11 @@ public sealed class TowerDefenseScene : Behaviour
         TDSingleDamageManager.Instance.InitRoot(_effect_transform ?? Transform);
         TDEnemyManager.Instance.InitEntityRoot(_enemy_transform ?? Transform);
         TDHeroManager.Instance.InitEntityRoot(Transform.Find("Hero") ?? Transform);
-        if (mainCamera != null) TDDragDetector.Instance.Attach(mainCamera);
+        if (mainCamera != null)
+        {
+            TDDragDetector.Instance.Attach(mainCamera);
+            TDRaySelect.Instance.Attach(mainCamera);
+        }
     }
 
     public void initLevel(LevelConfig? config)

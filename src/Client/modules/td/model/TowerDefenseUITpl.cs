@@ -209,7 +209,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
 
     protected override void _OnClickc_button_talent(UIBase ui_base)
     {
-        if (!TDGlobal.EnableUIInput) return;
+        if (InputHeld()) return;
         base._OnClickc_button_talent(ui_base);
         TopBar.OnTalent();
         Clicked(ui_base);
@@ -217,7 +217,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
 
     protected override void _OnClickc_button_zhaomu(UIBase ui_base)
     {
-        if (!TDGlobal.EnableUIInput) return;
+        if (InputHeld()) return;
         base._OnClickc_button_zhaomu(ui_base);
         TopBar.OnRecruit();
         Clicked(ui_base);
@@ -225,7 +225,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
 
     protected override void _OnClickc_button_hecheng(UIBase ui_base)
     {
-        if (!TDGlobal.EnableUIInput) return;
+        if (InputHeld()) return;
         base._OnClickc_button_hecheng(ui_base);
         TopBar.OnMerge();
         Clicked(ui_base);
@@ -233,7 +233,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
 
     protected override void _OnClickc_button_fanhui(UIBase ui_base)
     {
-        if (!TDGlobal.EnableUIInput) return;
+        if (InputHeld()) return;
         base._OnClickc_button_fanhui(ui_base);
         TDLevelManager.Instance.AwayLevel(false);
         Clicked(ui_base);
@@ -241,7 +241,7 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
 
     protected override void _OnClickc_button_jiasu(UIBase ui_base)
     {
-        if (!TDGlobal.EnableUIInput) return;
+        if (InputHeld()) return;
         base._OnClickc_button_jiasu(ui_base);
         if (TopBar.OnSpeedup()) Clicked(ui_base);
     }
@@ -252,6 +252,14 @@ public sealed class TowerDefenseUITpl : UICodeGenerate.TowerDefenseUITplGen
         base._OnClickc_button_xq(ui_base);
         TopBar.OnHelp();
         EventManager.Trigger(EventType.TD_BUTTON_CLICKED, HelpPanel);
+    }
+
+    /// <summary>Whether the tutorial holds the bar's buttons now; a press then is told why it does nothing.</summary>
+    private static bool InputHeld()
+    {
+        if (TDGlobal.EnableUIInput) return false;
+        TDDialogManager.Alert(Lang.Get("TD_INPUT_HELD"));
+        return true;
     }
 
     /// <summary>A battle button's click: the bar echoes it with the click sound as the player's input.</summary>
