@@ -217,7 +217,7 @@ public partial class ActivityCountClaimRequest
     public int taid { get; set; }
 }
 
-/// <summary>A battle activity (101686): its kind, period, target cells and rewards after int32 flags.</summary>
+/// <summary>A battle activity (101686): its kind, period, target cells and rewards, each after an int32 flag above 0 (0 or less ends them).</summary>
 [WireRecord]
 public partial class ActivityBattleFields
 {
@@ -228,7 +228,7 @@ public partial class ActivityBattleFields
     public int count { get; set; }
     public string name { get; set; } = "";
     public List<int> target_field { get; set; } = [];
-    [WireUntilFlag(WireType.Int)] public List<ThingFields> rewards { get; set; } = [];
+    [WireUntilFlag(WireType.Int, AboveZero = true)] public List<ThingFields> rewards { get; set; } = [];
 }
 
 /// <summary>The battle activities of a title (101686): a count, then the first one when there is any.</summary>

@@ -104,12 +104,12 @@ public partial class KFGZLegionFields<TPath, TSoldier>
     public int hero_bravery { get; set; }
     public int hero_wisdom { get; set; }
     public int has_path { get; set; }
-    [WireWhen(nameof(has_path), 1)] [WireUntilFlag(WireType.Int)] public List<TPath> path { get; set; } = [];
+    [WireWhen(nameof(has_path), 1)] [WireUntilFlag(WireType.Int, OneOnly = true)] public List<TPath> path { get; set; } = [];
     public int cur_cid { get; set; }
     public string cur_city_name { get; set; } = "";
     public int left_arrive_time { get; set; }
     public int has_soldiers { get; set; }
-    [WireWhen(nameof(has_soldiers), 1)] [WireUntilFlag(WireType.Int)] public List<TSoldier> soldier_list { get; set; } = [];
+    [WireWhen(nameof(has_soldiers), 1)] [WireUntilFlag(WireType.Int, OneOnly = true)] public List<TSoldier> soldier_list { get; set; } = [];
 }
 
 /// <summary>The fields of <c>Game.KFGZ.KFGZGridData</c>: one city of the war map (its legions travel apart).</summary>
@@ -176,9 +176,9 @@ public partial class KFGZWarFields<TUser, TPath, TSoldier, TLegion, TCloud, TGri
     where TGrid : KFGZGridFields, new()
 {
     public TUser user { get; set; } = new();
-    [WireUntilFlag(WireType.Int)] public List<TLegion> legions { get; set; } = [];
-    [WireUntilFlag(WireType.Int)] public List<TCloud> clouds { get; set; } = [];
-    [WireUntilFlag(WireType.Int)] public List<TGrid> cities { get; set; } = [];
+    [WireUntilFlag(WireType.Int, OneOnly = true)] public List<TLegion> legions { get; set; } = [];
+    [WireUntilFlag(WireType.Int, OneOnly = true)] public List<TCloud> clouds { get; set; } = [];
+    [WireUntilFlag(WireType.Int, OneOnly = true)] public List<TGrid> cities { get; set; } = [];
 }
 
 /// <summary>Push 101535: the player's war profile.</summary>
@@ -197,7 +197,7 @@ public partial class KFGZLegionListPush<TPath, TSoldier, TLegion>
     where TSoldier : KFGZLegionSoldierFields, new()
 {
     public string lead { get; set; } = "";
-    [WireUntilFlag(WireType.Int)] public List<TLegion> legions { get; set; } = [];
+    [WireUntilFlag(WireType.Int, OneOnly = true)] public List<TLegion> legions { get; set; } = [];
 }
 
 /// <summary>Push 101539: the fog grids.</summary>
@@ -205,7 +205,7 @@ public partial class KFGZLegionListPush<TPath, TSoldier, TLegion>
 public partial class KFGZCloudListPush<TCloud> where TCloud : KFGZCloudGridFields, new()
 {
     public string lead { get; set; } = "";
-    [WireUntilFlag(WireType.Int)] public List<TCloud> clouds { get; set; } = [];
+    [WireUntilFlag(WireType.Int, OneOnly = true)] public List<TCloud> clouds { get; set; } = [];
 }
 
 /// <summary>Push 101538: one city with the legions in it.</summary>
@@ -218,7 +218,7 @@ public partial class KFGZCityGridPush<TGrid, TPath, TSoldier, TLegion>
 {
     public string lead { get; set; } = "";
     public TGrid grid { get; set; } = new();
-    [WireUntilFlag(WireType.Int)] public List<TLegion> legions { get; set; } = [];
+    [WireUntilFlag(WireType.Int, OneOnly = true)] public List<TLegion> legions { get; set; } = [];
 }
 
 /// <summary>Push 101522: one legion in detail.</summary>

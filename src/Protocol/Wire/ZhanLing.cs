@@ -15,7 +15,8 @@ public partial class ZhanLingPayItemFields
 
 /// <summary>
 /// The player's place in one battle pass: experience, claimed levels, the senior pass and purchases; the pass's
-/// configuration after a set flag (a pass without one reads all of it as 0), and its senior pay item after another.
+/// configuration after a byte flag that is not 0 (a pass without one reads all of it as 0), and its senior pay item
+/// after another such flag.
 /// </summary>
 [WireRecord]
 public partial class ZhanLingInfoFields
@@ -27,17 +28,17 @@ public partial class ZhanLingInfoFields
     [WireAs(WireType.Int)] public bool senior_open { get; set; }
     public int exp_buy_times { get; set; }
     public byte has_config { get; set; } = 1;
-    [WireWhen(nameof(has_config), 1)] public string zhanling_name { get; set; } = "";
-    [WireWhen(nameof(has_config), 1)] public int pic_id { get; set; }
-    [WireWhen(nameof(has_config), 1)] public int btn_pic { get; set; }
-    [WireWhen(nameof(has_config), 1)] public int start_time { get; set; }
-    [WireWhen(nameof(has_config), 1)] public int end_time { get; set; }
-    [WireWhen(nameof(has_config), 1)] public int max_level { get; set; }
-    [WireWhen(nameof(has_config), 1)] public int level_exp { get; set; }
-    [WireWhen(nameof(has_config), 1)] public int exp_yuanbao_base { get; set; }
-    [WireWhen(nameof(has_config), 1)] public int buy_exp_dur { get; set; }
+    [WireWhen(nameof(has_config))] public string zhanling_name { get; set; } = "";
+    [WireWhen(nameof(has_config))] public int pic_id { get; set; }
+    [WireWhen(nameof(has_config))] public int btn_pic { get; set; }
+    [WireWhen(nameof(has_config))] public int start_time { get; set; }
+    [WireWhen(nameof(has_config))] public int end_time { get; set; }
+    [WireWhen(nameof(has_config))] public int max_level { get; set; }
+    [WireWhen(nameof(has_config))] public int level_exp { get; set; }
+    [WireWhen(nameof(has_config))] public int exp_yuanbao_base { get; set; }
+    [WireWhen(nameof(has_config))] public int buy_exp_dur { get; set; }
     public byte has_pay_item { get; set; }
-    [WireWhen(nameof(has_pay_item), 1)] public ZhanLingPayItemFields pay_item { get; set; } = new();
+    [WireWhen(nameof(has_pay_item))] public ZhanLingPayItemFields pay_item { get; set; } = new();
 }
 
 /// <summary>One level of a pass's ladder: its normal and senior rewards; an effect flag above 0 makes them glow.</summary>

@@ -69,8 +69,8 @@ public sealed class CelebrationHubRoadTests
         if (skin == GameSkin.Skin.SKIN_2) Assert.Equal([2, 4, 1, 3, 5], shop.shop_data_list.Select(e => e.shop_id));
         else Assert.Equal([1, 2, 3, 4, 5], shop.shop_data_list.Select(e => e.shop_id));
 
-        // The buy dialog: one at the unit price, bought with the score.
-        eye.PressAt(Centre(eye.SeeSoon("Jade Token").Box));
+        // The entry's own Buy opens the buy dialog: one at the unit price, bought with the score.
+        PressBeside(eye, "Buy", "Jade Token");
         eye.SeeSoon("Jade Token 1");
         eye.SeeSoon("50 " + Lang.Get("ACT_SCORE"));
         eye.PressSoon("Buy");

@@ -56,9 +56,16 @@ public sealed class CelebrationRoadTests
         CelebrationEye.Confirm(eye);
         Wait.Frames(h.Headless, () => board.game_goods_list.First(g => g.gid == banner.gid).count == held - 1, "the goods used");
 
-        // Roll: the player and the three others move, each move written into the round's log entry.
-        eye.PressSoon("Roll");
+        // Roll, pressed twice as a quick double click delivers it: one round is played, the player and the three
+        // others move, each move written into the round's log entry.
+        Wait.Frames(h.Headless, () => eye.Buttons().Any(b => b.Caption == "Roll" && b.Fault == null), "the roll to press");
+        var rollAt = eye.Button("Roll").Centre;
+        eye.PressAt(rollAt);
+        eye.PressAt(rollAt);
         Wait.Frames(h.Headless, () => board.game_info.round == 2 || !board.IsShown, "the first round played");
+        for (var i = 0; i < 30; i++) h.Step();
+        Assert.Equal(1, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_CELE_GAME_USER_ACTION));
+        Assert.Equal(2, board.game_info.round);
         Wait.Frames(h.Headless, () => board.LogEntries.ContainsKey(0), "the first round's log");
         Assert.StartsWith("----Round 1----\n", board.RoundText(1));
         eye.SeeSoon("Zhang Fei stumbles");

@@ -59,6 +59,27 @@ public sealed class BlacksmithRoadTests
 
     [Theory]
     [MemberData(nameof(Skins))]
+    public async Task A_double_click_on_temper_spends_one_temper(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin, Player);
+        await EnterAsync(h, Player);
+        var eye = OpenWork(h, skin, "Tempering");
+        Choose(eye, Piece);
+        eye.See("10");
+
+        // Two clicks in a row, as a quick double click delivers them.
+        var temper = eye.Button("Temper").Centre;
+        eye.PressAt(temper);
+        eye.PressAt(temper);
+        Wait.Frames(eye.Screen.Step, () => ArmorTemperLogic.Instance!.Work.can_settle, "the tempered result");
+        for (var i = 0; i < 30; i++) h.Step();
+        Assert.Equal(1, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW));
+        eye.See("9");
+        Assert.Equal(9, ArmorTemperLogic.Instance!.Work.left_times);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
     public async Task A_temper_is_kept_and_the_next_one_discarded(GameSkin.Skin skin)
     {
         await using var h = Host(skin, Player);

@@ -34,11 +34,13 @@ public sealed class EverydayActiveRoadTests
             // 65 points: box 1 (30) opens and gives its rewards.
             eye.PressSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "30"));
             eye.SeeSoon(Lang.Get("REWARD_GOT"));
+            SeeGoods(eye, ("REWARD_GOLD", "500"), ("REWARD_PRESTIGE", "50"));
             eye.PressSoon(Lang.Get("GO_SURE"));
             eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPENED"));
             // Box 3 (80) is not reached: it shows what it holds and claims nothing.
             eye.PressSoon(Lang.Get("EVERYDAY_BOX_CLOSED").Replace("{0}", "80"));
             eye.SeeSoon(Lang.Get("DAILY_REWARD_PREVIEW"));
+            SeeGoods(eye, ("REWARD_GOLD", "1500"), ("REWARD_PRESTIGE", "150"));
             eye.PressSoon(Lang.Get("CLOSE_THE_WINDOW"));
             // Box 2 is still to claim: the city keeps its mark.
             eye.SeeSoon(Lang.Get("EVERYDAY_BOX_OPEN").Replace("{0}", "60"));
@@ -96,6 +98,21 @@ public sealed class EverydayActiveRoadTests
 
         eye.PressSoon("✕");
         Assert.False(logic.Glows[1]!.Playing);
+    }
+
+    /// <summary>Each good's name in the reward list, drawn whole, with its count in the same cell.</summary>
+    private static void SeeGoods(PlayerEye eye, params (string NameKey, string Count)[] goods)
+    {
+        foreach (var (key, count) in goods)
+        {
+            var name = Game.DataText.T(key);
+            eye.SeeSoon(name);
+            var texts = eye.Texts().Where(t => t.Readable).ToList();
+            var names = texts.Where(t => t.Shown == name).Select(t => t.Box).ToList();
+            Assert.True(names.Count > 0, $"the good \"{name}\" in the list");
+            Assert.True(texts.Any(t => t.Shown == count && names.Any(n => MathF.Abs(t.Box.X + t.Box.Width / 2 - (n.X + n.Width / 2)) < 120 && MathF.Abs(t.Box.Y - n.Y) < 200)),
+                $"the count {count} in the cell of \"{name}\"");
+        }
     }
 
     /// <summary>Enters the game and opens the daily tasks from the city.</summary>

@@ -216,6 +216,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         State.Dispose();
         _user.Dispose();
         await Server.DisposeAsync();
+        MissingWidgets.Check(LogLines());
     }
 
     private static string PackAll()

@@ -171,6 +171,24 @@ public sealed class TileListTests
         Assert.Equal(10, list.GetActivedItems().Count);
     }
 
+    [Theory]
+    [InlineData(980f, 450f, 190f, 200f, 0, 5)]   // as many columns as fit the view's width
+    [InlineData(686f, 315f, 133f, 140f, 0, 5)]
+    [InlineData(100f, 450f, 190f, 200f, 0, 1)]   // a view narrower than a cell still shows one column
+    [InlineData(980f, 450f, 190f, 200f, 2, 2)]   // a count the caller set stays
+    public void A_list_sized_from_its_row_template_takes_the_columns_that_fit_unless_set(float viewW, float viewH, float cellW, float cellH, int set, int columns)
+    {
+        using var s = new ListScene();
+        var list = s.ScrollView<UITileList>(new Vector2(viewW, viewH));
+        if (set > 0) list.setColumnCount(set);
+        list.setItemGameObjectAndCellSize(s.ItemTemplate(new Vector2(cellW, cellH)));
+        list.setDataProvider(ListScene.Numbers(7));
+        Assert.Equal(columns, list.getColumnCount());
+        Assert.Equal((7 + columns - 1) / columns, list._row_cnt);
+        Assert.Equal(0, s.Logged("[UITileList] row or col error! Type=>Orvane.UITileList ObjectName=>UITileList"));
+        Assert.Equal(new Vector2(cellW, cellH), list.getCellSize());
+    }
+
     [Fact]
     public void Fills_run_the_screen_handler_once_each_however_often_the_data_is_set()
     {

@@ -89,13 +89,21 @@ public class UITileList : UIScrollView, IBeginDragHandler
 
     /// <summary>
     /// The item template and, from its root's size, the cell size: a row is as large as its template says, so its
-    /// size is given in one place.
+    /// size is given in one place. A count of cells across (columns) or down (rows) not set yet becomes as many
+    /// cells as fit the list's own size, at least one; a caller that wants another count sets it afterwards.
     /// </summary>
     public void setItemGameObjectAndCellSize(SceneObject? template)
     {
         setItemGameObject(template);
-        if (template is { IsAlive: true, Transform: RectTransform root }) setCellSize(root.SizeDelta.X, root.SizeDelta.Y);
+        if (template is not { IsAlive: true, Transform: RectTransform root }) return;
+        setCellSize(root.SizeDelta.X, root.SizeDelta.Y);
+        var own = getSize();
+        if (_col_cnt == 0) _col_cnt = CellsThatFit(own.X, _col_width);
+        if (_row_cnt == 0) _row_cnt = CellsThatFit(own.Y, _row_height);
     }
+
+    private static int CellsThatFit(float length, float cell) =>
+        cell <= 0 || !float.IsFinite(length) ? 1 : Math.Max(1, (int)MathF.Floor(length / cell + 0.001f));
 
     public void setRowCount(int row) => _row_cnt = row;
 

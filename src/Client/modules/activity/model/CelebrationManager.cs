@@ -67,10 +67,13 @@ public abstract partial class ActivityManagerBase<TSelf>
 
     public void onGetCeleGameRoundInfo() => CeleCall(ProcDef.USER_PROC_CELE_GAME_GET_ROUND_INFO, d => Cele<CelebrationGameLogic>()?.unpackRoundInfo(d));
 
-    public void onCeleGameUserAction() => CeleCall(ProcDef.USER_PROC_CELE_GAME_USER_ACTION, d => Cele<CelebrationGameLogic>()?.unpackBaseInfo(d));
+    /// <summary>A roll or a goods use in the board game takes one press until its answer.</summary>
+    private readonly ReplyGate _cele_game_move = new();
+
+    public void onCeleGameUserAction() => _cele_game_move.callProc(ProcDef.USER_PROC_CELE_GAME_USER_ACTION, d => Cele<CelebrationGameLogic>()?.unpackBaseInfo(d));
 
     public void onCeleGameUseGoods(int gid) =>
-        CeleCall(ProcDef.USER_PROC_CELE_USE_GAME_GOODS, new CeleUseGoodsRequest { gid = gid }, d => Cele<CelebrationGameLogic>()?.unpackBaseInfo(d));
+        _cele_game_move.callProc(ProcDef.USER_PROC_CELE_USE_GAME_GOODS, new CeleUseGoodsRequest { gid = gid }, d => Cele<CelebrationGameLogic>()?.unpackBaseInfo(d));
 
     public Action onNotifyCeleGameBaseInfo(NetData data) => Cele<CelebrationGameLogic>()?.TakeBaseInfo(data) ?? (static () => { });
 

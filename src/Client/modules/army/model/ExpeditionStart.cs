@@ -31,17 +31,12 @@ public sealed partial class ExpeditionPanelLogic
         }, null, false);
     }
 
-    /// <summary>
-    /// The pre-check or the creation sent and not yet answered: the send takes one press until its answer (any
-    /// answer releases the reply callbacks, so none left pending means none of ours either).
-    /// </summary>
-    private bool _sending;
-
-    private bool Sending => _sending && GameService.Instance.ReplyCallbackCount > 0;
+    /// <summary>The pre-check or the creation sent and not yet answered: the send takes one press until its answer.</summary>
+    private readonly ReplyGate _send = new();
 
     public void OnClickLegionStart()
     {
-        if (Sending) return;
+        if (_send.Waiting) return;
         int now = TimeUtil.now;
         if (now <= _clickTime)
         {
@@ -93,12 +88,10 @@ public sealed partial class ExpeditionPanelLogic
         {
             pos_x = _posX, pos_y = _posY, legion_type = _legionType, hid = _curSelectHid, people_need = ExpeditionRules.PeopleNeed(soldiers),
         };
-        _sending = true;
-        GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply =>
+        _send.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply =>
         {
-            _sending = false;
             if (WireFields.TryRead<ExpeditionCheckReply>(reply, "An expedition's check", out var check)) OnPreCheck(check.text);
-        }, null, false);
+        });
     }
 
     private void OnPreCheck(string message)
@@ -152,12 +145,10 @@ public sealed partial class ExpeditionPanelLogic
             soldiers = Lines(soldiers),
         };
         Target(asked);
-        _sending = true;
-        GameService.Instance.callProc(ProcDef.USER_PROC_CREATE_LEGION, asked, _ =>
+        _send.callProc(ProcDef.USER_PROC_CREATE_LEGION, asked, _ =>
         {
-            _sending = false;
             _skin.Toast(Lang.Get("EXPEDITION_SUCCESS"));
             ArmyPopUps.Close(_owner);
-        }, null, false);
+        });
     }
 }

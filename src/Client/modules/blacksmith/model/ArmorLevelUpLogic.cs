@@ -18,6 +18,9 @@ public sealed class ArmorLevelUpLogic : IViewBehaviour
     private readonly UITemplate _owner;
     private readonly IBlacksmithSkin _skin;
 
+    /// <summary>A level-up takes one press until its answer.</summary>
+    private readonly ReplyGate _level_up = new();
+
     private Armor? _armor_inner;
     public bool _use_success { get; private set; }
     public bool _show_need_armor_hint { get; private set; }
@@ -306,7 +309,8 @@ public sealed class ArmorLevelUpLogic : IViewBehaviour
             return;
         }
         var ask = new ArmorLevelUpRequest { uaid = armor.uaid, count = _consume_num, material_id = goods.id };
-        _skin.WhenLoaded(() => GameService.Instance.callProc(ProcDef.ARMOR_LEVEL_UP_INFO, ask, onSureLevelUpArmor, null, false));
+        if (_level_up.Waiting) return;
+        _skin.WhenLoaded(() => _level_up.callProc(ProcDef.ARMOR_LEVEL_UP_INFO, ask, onSureLevelUpArmor));
     }
 
     public void onSureLevelUpArmor(NetData data)

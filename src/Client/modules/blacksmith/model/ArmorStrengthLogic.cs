@@ -56,6 +56,9 @@ public sealed class ArmorStrengthLogic : IViewBehaviour, IArmorTaker
 {
     private readonly TemplateBase _t;
     private readonly IArmorWorkSkin _skin;
+
+    /// <summary>A strengthening takes one press until its answer.</summary>
+    private readonly ReplyGate _strengthen = new();
     private readonly UIInputField? c_count;
     private bool _clamping;
 
@@ -220,7 +223,8 @@ public sealed class ArmorStrengthLogic : IViewBehaviour, IArmorTaker
             uaid = armor.uaid, first_additive = FirstOn ? 1 : 0, second_additive = SecondOn ? 1 : 0,
             attempts = StrengthenRules.Clamp(c_count?.text, getMaxCount()),
         };
-        _skin.WhenLoaded(() => GameService.Instance.callProc(ProcDef.ARMOR_PROC_STRENGTHEN_ARMOR, request, onStrengthenArmorResult, null, false));
+        if (_strengthen.Waiting) return;
+        _skin.WhenLoaded(() => _strengthen.callProc(ProcDef.ARMOR_PROC_STRENGTHEN_ARMOR, request, onStrengthenArmorResult));
     }
 
     public void onStrengthenArmorResult(NetData data)

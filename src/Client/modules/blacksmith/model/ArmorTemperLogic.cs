@@ -21,6 +21,9 @@ public sealed class ArmorTemperLogic : IViewBehaviour
 
     private readonly UITemplate _owner;
     private readonly IBlacksmithSkin _skin;
+
+    /// <summary>A temper or a reset takes one press until its answer.</summary>
+    private readonly ReplyGate _temper = new();
     private readonly UITemplate? _cuilianshi, _temper_stone;
 
     public ArmorTemperWork Work { get; } = new();
@@ -221,7 +224,8 @@ public sealed class ArmorTemperLogic : IViewBehaviour
     {
         if (!NeedMain()) return;
         var ask = new ArmorTemperRequest { uaid = Work.main_armor!.uaid, stone_gid = Work.temper_stone_gid };
-        _skin.WhenLoaded(() => GameService.Instance.callProc(ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW, ask, callTemperArmorResult, null, false));
+        if (_temper.Waiting) return;
+        _skin.WhenLoaded(() => _temper.callProc(ProcDef.ARMOR_PROC_TEMPER_ARMOR_NEW, ask, callTemperArmorResult));
     }
 
     public void callTemperArmorResult(NetData data)
@@ -296,7 +300,7 @@ public sealed class ArmorTemperLogic : IViewBehaviour
     public void onSureResetTemper()
     {
         if (Work.main_armor is not { } armor) return;
-        _skin.WhenLoaded(() => GameService.Instance.callProc(ProcDef.ARMOR_PROC_TEMPER_RESET, new ArmorIdRequest { uaid = armor.uaid }, onSureResetTemperBack, null, false));
+        _skin.WhenLoaded(() => _temper.callProc(ProcDef.ARMOR_PROC_TEMPER_RESET, new ArmorIdRequest { uaid = armor.uaid }, onSureResetTemperBack));
     }
 
     public void onSureResetTemperBack(NetData data)

@@ -15,6 +15,9 @@ public sealed class GemEmbedLogic : IViewBehaviour, IArmorTaker
 {
     private readonly TemplateBase _t;
     private readonly IArmorWorkSkin _skin;
+
+    /// <summary>An embedding takes one press until its answer.</summary>
+    private readonly ReplyGate _gem_in = new();
     private readonly PushReader _onArmorInfo;
 
     public GemEmbedLogic(TemplateBase owner, IArmorWorkSkin skin)
@@ -235,7 +238,8 @@ public sealed class GemEmbedLogic : IViewBehaviour, IArmorTaker
             pos = 4;
         }
         var request = new GemInRequest { uaid = armor.uaid, pos = pos, gid = gem.gid };
-        _skin.WhenLoaded(() => GameService.Instance.callProc(ProcDef.ARMOR_PROC_GEM_IN_DO, request, onGemInResult, null, false));
+        if (_gem_in.Waiting) return;
+        _skin.WhenLoaded(() => _gem_in.callProc(ProcDef.ARMOR_PROC_GEM_IN_DO, request, onGemInResult));
     }
 
     public void updateGemSlot(Goods? gem, UITemplate slot)

@@ -22,6 +22,9 @@ public sealed class MountLevelUpLogic : IViewBehaviour, MountSelectLogic.IMountT
     private readonly TemplateBase _owner;
     private readonly IStableSkin _skin;
 
+    /// <summary>A level-up takes one press until its answer.</summary>
+    private readonly ReplyGate _level_up = new();
+
     /// <summary>Set by the picker just before it shows this dialog again: that showing keeps the dialog's state.</summary>
     public bool skipNextOnShow;
 
@@ -249,7 +252,9 @@ public sealed class MountLevelUpLogic : IViewBehaviour, MountSelectLogic.IMountT
             _skin.Prompts.show(Lang.Get(_skin.Skin1 ? "请选择升级装备" : "请选择升级坐骑"));
             return;
         }
-        Send(ProcDef.MOUNT_LEVEL_UP_INFO, new MountLevelUpRequest { umid = mount.umid, count = _consume_num, material_id = goods.id }, onSureLevelUpMount);
+        if (_level_up.Waiting) return;
+        var ask = new MountLevelUpRequest { umid = mount.umid, count = _consume_num, material_id = goods.id };
+        _skin.WhenLoaded(() => _level_up.callProc(ProcDef.MOUNT_LEVEL_UP_INFO, ask, onSureLevelUpMount));
         sureJingfanCount();
     }
 

@@ -19,6 +19,9 @@ public sealed class MountTemperLogic : IViewBehaviour, MountSelectLogic.IMountTa
 
     private readonly TemplateBase _owner;
     private readonly IStableSkin _skin;
+
+    /// <summary>A temper or a reset takes one press until its answer.</summary>
+    private readonly ReplyGate _temper = new();
     private readonly List<UIText?> _temper_attr_ui, _last_temper_attr_ui;
     private readonly List<UITemplate?> _mount_ui;
     private readonly UITemplate? _temper_stone;
@@ -215,13 +218,22 @@ public sealed class MountTemperLogic : IViewBehaviour, MountSelectLogic.IMountTa
 
     private static MountIdRequest IdOf(Mount mount) => new() { umid = mount.umid };
 
-    private void Send<T>(int proc, IWireFields body, Action<T> take) where T : IWireFields, new() =>
-        _skin.WhenLoaded(() => GameService.Instance.callProc(proc, body, data =>
+    /// <summary>A request whose reply is read as <typeparamref name="T"/>; one through a gate is not sent while the gate's is out.</summary>
+    private void Send<T>(int proc, IWireFields body, Action<T> take, ReplyGate? gate = null) where T : IWireFields, new()
+    {
+        if (gate is { Waiting: true }) return;
+        void Back(NetData data)
         {
             var reply = new T();
             reply.ReadWire(new NetDataWire(data));
             take(reply);
-        }, null, false));
+        }
+        _skin.WhenLoaded(() =>
+        {
+            if (gate != null) gate.callProc(proc, body, Back);
+            else GameService.Instance.callProc(proc, body, Back, null, false);
+        });
+    }
 
     public void onTemperMainMount()
     {
@@ -231,7 +243,7 @@ public sealed class MountTemperLogic : IViewBehaviour, MountSelectLogic.IMountTa
             _skin.Prompts.show(Lang.Get("材料不足"));
             return;
         }
-        Send<MountTemperReply>(ProcDef.MOUNT_PROC_TEMPER_MOUNT_NEW, Work.TemperRequest(), callTemperMountResult);
+        Send<MountTemperReply>(ProcDef.MOUNT_PROC_TEMPER_MOUNT_NEW, Work.TemperRequest(), callTemperMountResult, _temper);
     }
 
     public void callTemperMountResult(MountTemperReply reply)
@@ -287,7 +299,7 @@ public sealed class MountTemperLogic : IViewBehaviour, MountSelectLogic.IMountTa
     }
 
     private void onSureResetTemper(Mount main) =>
-        Send<MountTemperResetReply>(ProcDef.MOUNT_PROC_TEMPER_RESET, IdOf(main), onSureResetTemperBack);
+        Send<MountTemperResetReply>(ProcDef.MOUNT_PROC_TEMPER_RESET, IdOf(main), onSureResetTemperBack, _temper);
 
     public void onSureResetTemperBack(MountTemperResetReply reply)
     {

@@ -164,7 +164,7 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
         SetStayOutInputVisible(false);
         Scheduler.Instance.UnRegisterPoint(_askOptionalGuide);
         Scheduler.Instance.UnRegisterPoint(_goOnCreating);
-        _sending = _goingOn = false;
+        _goingOn = false;
         _skin.HideGridHighlightMask();
     }
 
@@ -421,7 +421,7 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
     {
         // One press until its answer: a second press while the check, the creation or the moment between them runs
         // would send the legion's soldiers a second time.
-        if (_goingOn || (_sending && GameService.Instance.ReplyCallbackCount > 0) || expeditionRequest(false).createInFlight) return;
+        if (_goingOn || _check.Waiting || expeditionRequest(false).createInFlight) return;
         if (inGuideFakeMode())
         {
             _skin.PlayGuideExpedition();
@@ -465,16 +465,11 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
             pos_x = _posX, pos_y = _posY, legion_type = expedition_type, hid = plan.expedition_hero_id,
             people_need = (int)Math.Truncate(_soldiersForExpedtion.total_soldier_force),
         };
-        _sending = true;
-        GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply =>
-        {
-            _sending = false;
-            OnPreCheck(WireFields.Read<ExpeditionCheckReply>(reply).text);
-        }, null, false);
+        _check.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply => OnPreCheck(WireFields.Read<ExpeditionCheckReply>(reply).text));
     }
 
-    /// <summary>From the check's request to its answer (any answer releases the reply callbacks, so none pending means ours came).</summary>
-    private bool _sending;
+    /// <summary>From the check's request to its answer.</summary>
+    private readonly ReplyGate _check = new();
 
     /// <summary>From a go-on to the creation it starts a moment later.</summary>
     private bool _goingOn;

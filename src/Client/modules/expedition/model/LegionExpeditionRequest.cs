@@ -38,11 +38,11 @@ public abstract class LegionRequestState
 
     public bool createInFlight => _attempt != null;
 
-    /// <summary>The pre-check sent and not yet answered (any answer releases the reply callbacks, so none pending means ours came).</summary>
-    private bool _checking;
+    /// <summary>The pre-check sent and not yet answered.</summary>
+    private readonly ReplyGate _check = new();
 
     /// <summary>A send under way, from the pre-check to the creation's answer: the send button takes no second press meanwhile.</summary>
-    public bool sendInFlight => createInFlight || (_checking && GameService.Instance.ReplyCallbackCount > 0);
+    public bool sendInFlight => createInFlight || _check.Waiting;
 
     public int plan_type => hero_plan is { plan_hero_id: not 0, plan_type: not 0 } plan ? plan.plan_type : expedition_type;
 
@@ -131,16 +131,11 @@ public abstract class LegionRequestState
     public void tryCreateLegion(SoldiersCollection soldiers, Action<bool> on_result)
     {
         if (sendInFlight) return;
-        _checking = true;
         var asked = new TryStartExpeditionRequest
         {
             pos_x = posX, pos_y = posY, legion_type = expedition_type, hid = hid, people_need = (int)Math.Truncate(soldiers.total_soldier_force),
         };
-        GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply =>
-        {
-            _checking = false;
-            OnPreCheck(WireFields.Read<ExpeditionCheckReply>(reply).text, on_result);
-        }, null, false);
+        _check.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply => OnPreCheck(WireFields.Read<ExpeditionCheckReply>(reply).text, on_result));
     }
 
     private void OnPreCheck(string s, Action<bool> on_result)

@@ -150,7 +150,7 @@ public sealed class KFJZTXHonorLogic : IViewBehaviour
         item.getUIText("c_txt_server")?.setText(r.server_name);
         var titled = false;
         for (var k = 1; k <= 3; k++)
-            if (item.getUIBase("c_rank" + k.ToString(CultureInfo.InvariantCulture)) is { } title)
+            if (item.findUIBase("c_rank" + k.ToString(CultureInfo.InvariantCulture)) is { } title)
             {
                 title.setVisible(r.rank == k);
                 titled |= r.rank == k;

@@ -252,8 +252,8 @@ public sealed class KFJZTXScoreMatchLogic : IViewBehaviour
                 t.setColor(colour);
             }
         var titled = r.rank is >= 0 and <= 2;
-        if (row.getUIBase("c_rank1") == null) return;
+        if (row.findUIBase("c_rank1") == null) return;
         row.getUIText("c_txt_rank")?.setVisible(!titled);
-        for (var i = 0; i < 3; i++) row.getUIBase("c_rank" + (i + 1))?.setVisible(r.rank == i);
+        for (var i = 0; i < 3; i++) row.findUIBase("c_rank" + (i + 1))?.setVisible(r.rank == i);
     }
 }

@@ -25,6 +25,9 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
 
     private readonly UITemplate _panel;
     private readonly SealSkinBase _skin;
+
+    /// <summary>A sculpting takes one press until its answer.</summary>
+    private readonly ReplyGate _sculpt = new();
     private readonly Func<bool> _autoRunRefusesLocks;
     private readonly SortedDictionary<int, UITemplate> _slot_views = [];
     private readonly CallFuncVoid _doStep;
@@ -266,7 +269,7 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
     public void _doPropEntrySculpture()
     {
         var seal = _cur_input_seal;
-        if (seal == null) return;
+        if (seal == null || _sculpt.Waiting) return;
         if (UnlockedOpenSlots(seal).Count == 0)
         {
             _skin.Toast(Lang.Get("SEAL_AT_LEAST_ONE_PORP_ENTRY_NOT_LOCKED"));
@@ -275,7 +278,7 @@ public sealed class SealSculpturePanel : ISealSculpturePanel
             return;
         }
         if (sculpt_state != SealSculptState.SEAL_SCULPT_STATE_AUTO) _sculpt_count = _cost1_count = _cost2_count = 0;
-        GameService.Instance.callProc(ProcDef.USER_PROC_SEAL_SCULPTURE_PROP_ENTRY, Request(seal), onSculptReply, null, false);
+        _sculpt.callProc(ProcDef.USER_PROC_SEAL_SCULPTURE_PROP_ENTRY, Request(seal), onSculptReply);
     }
 
     private void onSculptReply(NetData data)

@@ -123,14 +123,14 @@ public sealed class TaskListPanelLogic : ITaskTabPanel
         _view.getUITileList("c_reward_list")?.setDataProvider(TaskUtils.getIconRewardList(task.reward_list));
         var complete = task.isComplete();
         RewardBtn?.setVisible(complete);
-        _view.getUIButton("c_go_to_task")?.setVisible(!complete);
+        Optional<UIButton>("c_go_to_task")?.setVisible(!complete);
         Optional<UIButton>("c_give_up_btn")?.setVisible(task.type is GameConst.TASK_TYPE_HERO or GameConst.TASK_TYPE_EPIC or GameConst.TASK_TYPE_RANDOM or GameConst.TASK_TYPE_SOLDIER_BOOK);
         Optional<UIButton>("c_refresh_btn")?.setVisible(task.type is GameConst.TASK_TYPE_RANDOM or GameConst.TASK_TYPE_SOLDIER_BOOK);
         Optional<UIButton>("c_batch_reward")?.setVisible(complete && task.type is GameConst.TASK_TYPE_EPIC or GameConst.TASK_TYPE_RANDOM);
         Optional<UIButton>("c_epic_progress")?.setVisible(task.type == GameConst.TASK_TYPE_EPIC);
     }
 
-    // The title and the give-up, refresh, batch and epic buttons: only some kinds' panels have them.
+    // The title and the go, give-up, refresh, batch and epic buttons: only some kinds' panels have them.
     private T? Optional<T>(string key) where T : UIBase => _view.findUIBase(key) as T;
 
     public void addWordText(string text, int size, string? color, float lineSpacing)

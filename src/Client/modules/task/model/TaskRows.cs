@@ -119,7 +119,7 @@ public sealed class TaskListRow : Engine.ICopyFresh
     /// <summary>Skin 2 marks the row's button too; skin 1's row has none.</summary>
     public static void Select(UITemplate row, bool select)
     {
-        row.getUIButton("c_bg")?.setSelected(select);
+        (row.findUIBase("c_bg") as UIButton)?.setSelected(select);
         row.getUIBase("c_choose_mark")?.setVisible(select);
     }
 }

@@ -246,8 +246,8 @@ public sealed class TreasureSBookTabLogic : ISchemeBookBatchTab
         var batch = getIsPiliangActive();
         cell.findUIBase("c_can_recycle")?.setVisible(batch);
         cell.findUIBase("c_count_txt")?.setVisible(!batch);
-        if (_skin.Skin1) cell.findUIBase("c_name")?.setVisible(!batch);
-        else cell.findUIBase("c_img_count_bg")?.setVisible(!batch);
+        cell.findUIBase("c_name")?.setVisible(!batch);
+        if (!_skin.Skin1) cell.findUIBase("c_img_count_bg")?.setVisible(!batch);
         cell.getUIButton("c_btn_reduce")?.setEnabled(book.recycle_count > 0);
         cell.getUIButton("c_btn_add")?.setEnabled(book.recycle_count < book.count);
         var picked = book.recycle_count.ToString(CultureInfo.InvariantCulture);
@@ -323,6 +323,7 @@ public sealed class TreasureSBookTabLogic : ISchemeBookBatchTab
         cell.getUIText("c_count_txt")?.setText(book.count.ToString(CultureInfo.InvariantCulture));
         updateSelectState(cell, book);
         cell.findUIBase("c_can_recycle")?.setVisible(false);
+        cell.findUIBase("c_name")?.setVisible(true);
         cell.getUIText("c_txt_choose_count")?.setText("0");
         cell.getUIText("c_txt_recycle_count")?.setText("0");
     }

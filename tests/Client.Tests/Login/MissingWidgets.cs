@@ -1,0 +1,29 @@
+namespace Client.Tests.Login;
+
+/// <summary>
+/// A view that asks its template for a widget the template lacks draws without it, and the player meets a screen
+/// with a hole; the lookup only logs. A test host that heard such a line fails its test when it closes, naming each
+/// widget asked for and the template that lacks it.
+/// </summary>
+internal static class MissingWidgets
+{
+    private const string Line = "Can not find UIBase";
+
+    /// <summary>
+    /// Templates of the nation war and the arena's fights whose views still ask for widgets they lack, mended with
+    /// those modules' own work; remove a name once its template holds what its view asks for.
+    /// </summary>
+    private static readonly string[] Pending =
+        ["KFGZBayeDialog", "KFGZXunzhangDialog", "KFGZScene", "WSLDBattleDialog"];
+
+    public static void Check(IEnumerable<string> logLines)
+    {
+        var missing = logLines.Where(l => l.Contains(Line, StringComparison.Ordinal)).Select(Shown)
+            .Where(l => !Pending.Any(t => l.EndsWith(" in template " + t, StringComparison.Ordinal)))
+            .Distinct(StringComparer.Ordinal).ToList();
+        if (missing.Count > 0)
+            throw new InvalidOperationException("a view asked for widgets its template lacks:\n  " + string.Join("\n  ", missing));
+    }
+
+    private static string Shown(string line) => line[line.IndexOf(Line, StringComparison.Ordinal)..].Replace("(Clone)", "", StringComparison.Ordinal);
+}
