@@ -9,12 +9,8 @@ internal static class MissingWidgets
 {
     private const string Line = "Can not find UIBase";
 
-    /// <summary>
-    /// Templates of the nation war and the arena's fights whose views still ask for widgets they lack, mended with
-    /// those modules' own work; remove a name once its template holds what its view asks for.
-    /// </summary>
-    private static readonly string[] Pending =
-        ["KFGZBayeDialog", "KFGZXunzhangDialog", "KFGZScene", "WSLDBattleDialog"];
+    /// <summary>Templates whose views still ask for widgets they lack, while their work is under way (none today).</summary>
+    private static readonly string[] Pending = [];
 
     public static void Check(IEnumerable<string> logLines)
     {
