@@ -38,6 +38,8 @@ public abstract class ArmySkinBase<TAssets> : IArmySkin where TAssets : ArmyAsse
 
     public CityDataManagerBase City => Modules.Get<CityDataManagerBase>();
 
+    public void UpgradeBuilding(TemplateBase from, BuildingData building) => BuildingTaskTexts.Upgrade(Modules.Get<ICityRouter>(), from, building);
+
     public SoldierManagerBase Soldiers => Modules.Get<SoldierManagerBase>();
 
     public DefenceManagerBase Defences => Modules.Get<DefenceManagerBase>();

@@ -12,6 +12,9 @@ public interface IArmySkin
 
     CityDataManagerBase City { get; }
 
+    /// <summary>A building's upgrade from one of the army's dialogs, as the city's building dialogs offer it.</summary>
+    void UpgradeBuilding(Orvane.TemplateBase from, BuildingData building);
+
     SoldierManagerBase Soldiers { get; }
 
     DefenceManagerBase Defences { get; }
