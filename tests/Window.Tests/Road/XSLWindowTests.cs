@@ -38,10 +38,14 @@ public class XSLWindowTests
         game.Frames(() => !((TemplateBase)LiveViews.WithBehaviour<Game.XSLModule.XSLSoldierConfigLogic>()!).isPopUp(), "the legion kept");
         eye.PressSoon("Start");
         eye.PressSoon("✕", b => b.Box.Y < 150);
-        eye.SeeSoon("60000/150000");
+        // The boss's health is what of its army the first round left standing, as the server fought it; the most
+        // valuable player's damage is his share, by the soldiers he brought, of what the boss lost.
+        var room = DevServer.Game.Handlers.XSLHandlers.RoomOf(game.Server.World, 1024)!;
+        eye.SeeSoon(room.Hp.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/150000");
+        var brought = DevServer.Game.Handlers.XSLHandlers.Brought(room);
         eye.PressSoon("Ready");
         eye.SeeSoon("Victory");
-        eye.SeeSoon("52000");
+        eye.SeeSoon(DevServer.Game.Handlers.XSLHandlers.DamageShares(brought, room.Hp).Max().ToString(System.Globalization.CultureInfo.InvariantCulture));
         var folder = Path.Combine(AppContext.BaseDirectory, "xsl-window");
         Directory.CreateDirectory(folder);
         game.Window.SaveScreenshot(Path.Combine(folder, $"result-{game.Skin}.png"));
