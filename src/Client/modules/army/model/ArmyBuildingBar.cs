@@ -47,8 +47,8 @@ public sealed class ArmyBuildingBar : IBuildingTopBar
         }
         _bar?.getUIText("c_bar_name")?.setString(Utils.getBuildName(building.bid));
         _bar?.getUIText("c_bar_level")?.setString(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Lv.{0}", building.level));
-        var working = BuildingTaskTexts.IsWorking(building);
-        _upgrade?.setText(BuildingTaskTexts.Captions(working).Upgrade);
-        _upgrade?.setTouchEnabled(working || !BuildingTaskTexts.IsInner(building) || building.level < BuildingTaskTexts.INNER_LEVEL_CAP);
+        var (caption, enabled) = _skin.UpgradeButton(building);
+        _upgrade?.setText(caption);
+        _upgrade?.setTouchEnabled(enabled);
     }
 }

@@ -38,7 +38,9 @@ public abstract class ArmySkinBase<TAssets> : IArmySkin where TAssets : ArmyAsse
 
     public CityDataManagerBase City => Modules.Get<CityDataManagerBase>();
 
-    public void UpgradeBuilding(TemplateBase from, BuildingData building) => BuildingTaskTexts.Upgrade(Modules.Get<ICityRouter>(), from, building);
+    public void UpgradeBuilding(TemplateBase from, BuildingData building) => Modules.Get<ICityScreens>().UpgradeBuilding(from, building);
+
+    public (string Caption, bool Enabled) UpgradeButton(BuildingData building) => Modules.Get<ICityScreens>().UpgradeButton(building);
 
     public SoldierManagerBase Soldiers => Modules.Get<SoldierManagerBase>();
 

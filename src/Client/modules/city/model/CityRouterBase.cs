@@ -11,6 +11,15 @@ namespace Game.City;
 /// </summary>
 public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, CityGuideSteps.IRouter, ICityScreens, ICityPictures, ISealEntryViews where TSelf : CityRouterBase<TSelf>, new()
 {
+    public void UpgradeBuilding(TemplateBase from, BuildingData building) => BuildingTaskTexts.Upgrade(this, from, building);
+
+    public (string Caption, bool Enabled) UpgradeButton(BuildingData building)
+    {
+        var working = BuildingTaskTexts.IsWorking(building);
+        return (BuildingTaskTexts.Captions(working).Upgrade,
+            working || !BuildingTaskTexts.IsInner(building) || building.level < BuildingTaskTexts.INNER_LEVEL_CAP);
+    }
+
     /// <summary>Registers what the module offers the other modules.</summary>
     public static void Register(ModuleRegistry registry)
     {
