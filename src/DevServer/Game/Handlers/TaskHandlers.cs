@@ -1,3 +1,4 @@
+using System.Globalization;
 using DevServer.Data;
 using DevServer.Wire;
 using Game.Wire;
@@ -530,6 +531,7 @@ public static class TaskHandlers
             answer = Claim(p, task);
             rewards = RewardsOf(task);
         }
+        if (answer == 1) CountLevelsReached(c);
         Rewards.Give(c, rewards, "quest " + tuid);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskClaimReply { next_chapter = answer }));
         PushList(c);
@@ -557,8 +559,19 @@ public static class TaskHandlers
             return 0;
         }
         p.ChapterGroup++;
-        p.Lists[Chapter] = ChapterTasks(p.ChapterGroup);
+        p.Lists[Chapter] = ChapterTasks(p.ChapterGroup, undone: true);
         return 1;
+    }
+
+    // A chapter just opened counts the levels the current city's farm and wall already have.
+    private static void CountLevelsReached(RequestContext c)
+    {
+        if (c.Session.Player is not { Cities.Count: > 0 } player) return;
+        var cid = player.Cities.Any(x => x.Cid == c.Session.CurrentCid) ? c.Session.CurrentCid : player.Cities[0].Cid;
+        if (CityHandlers.Live(c, cid) is not { } live) return;
+        foreach (var kind in (int[])[FarmKind, WallKind])
+            if (live.Buildings.Where(b => b.Type == kind).Select(static b => b.Level).DefaultIfEmpty(0).Max() is var level and > 0)
+                Advance(c, BuildingLevel, kind, level, push: false);
     }
 
     /// <summary>Request 100098: gives a task up (hero, king, epic and soldier-book tasks).</summary>
@@ -634,8 +647,18 @@ public static class TaskHandlers
     /// <summary>The task id of a chapter's first sub-task; the chapter's targets follow its sub-tasks in this order.</summary>
     public const int ChapterSubTaskTid = 1901;
 
-    /// <summary>The soldiers a chapter's recruit task asks for: volunteers in the first, which a new lord's barracks trains, pikemen later.</summary>
-    public static int RecruitKindOf(int group) => group <= 1 ? 2 : 4;
+    /// <summary>
+    /// The soldiers a chapter's recruit task asks for: volunteers in the first three chapters, which a barracks of
+    /// level 2 trains without a technology; pikemen (a barracks of level 4 and a technology) later.
+    /// </summary>
+    public static int RecruitKindOf(int group) => group <= 3 ? 2 : 4;
+
+    /// <summary>
+    /// The levels a chapter's farm and wall tasks ask for: one more each chapter, so each is within reach of the
+    /// last (a farm of a level needs a Government Hall one level lower, a wall its own level of hall, and a hall
+    /// the wall one level lower).
+    /// </summary>
+    public static (int Farm, int Wall, int Hall) LevelsOf(int group) => (group + 2, group + 1, group + 1);
 
     /// <summary>The building kinds of the chapter's farm and wall tasks.</summary>
     public const int FarmKind = 1, WallKind = 20;
@@ -647,17 +670,22 @@ public static class TaskHandlers
     private static string WallLink => "DIALOG|" + ClientTexts.Get("DIALOG_NAME_CHENGQIANG");
 
     /// <summary>
-    /// The tasks of a chapter: its own task (sub-type 0) and three sub-tasks, one complete, one closed; each of the
-    /// chapter's targets is a sub-task claimed, so the closed one's is done. Each target links to where it is done.
+    /// The tasks of a chapter: its own task (sub-type 0) and three sub-tasks; each of the chapter's targets is a
+    /// sub-task claimed. A chapter opened in play (<paramref name="undone"/>) has nothing done and asks what
+    /// <see cref="LevelsOf"/> and <see cref="RecruitKindOf"/> give its number; the sample lords' has one sub-task
+    /// complete and one closed. Each target links to where it is done.
     /// </summary>
     public static List<TaskData> ChapterTasks(int group, bool undone = false)
     {
         var b = group * 100L;
         // A new lord's chapter has nothing done yet; the sample lords' has the farm done and the wall claimed.
         int Done(int attain) => undone ? 0 : attain;
-        var sid = RecruitKindOf(group);
+        // The sample lords' chapter is their history: the farm at 3, pikemen to recruit, the wall at 2.
+        var sid = undone ? RecruitKindOf(group) : 4;
         var soldiers = (ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "soldiers").ToLowerInvariant();
         var recruit = "Recruit 200 " + soldiers;
+        var (farm, wall, hall) = undone ? LevelsOf(group) : (3, 2, 2);
+        string N(int n) => n.ToString(CultureInfo.InvariantCulture);
         return
         [
             new() { Tuid = 19000 + b, Type = Chapter, Tid = 190 + group, Group = group, SubType = 0, Name = "Chapter " + group + ": The gathering storm",
@@ -665,18 +693,18 @@ public static class TaskHandlers
                 Guide = "Finish the chapter's three tasks, then open the chapter's box for its reward.", Rewards = [(6, 500), (13, 1000)],
                 Targets = [new(b + 1, "Finish the farm task", "Farm", 1, 1, 1, 0, Link: FarmLink), new(b + 2, "Finish the barracks task", "Barracks", 1, 1, 1, 0, Link: BarracksLink),
                     new(b + 3, "Finish the wall task", "Wall", 1, 1, 1, Done(1), Link: WallLink)] },
-            new() { Tuid = 19001 + b, Type = Chapter, Tid = ChapterSubTaskTid, Group = group, Name = "Raise the farm to level 3",
-                Intro = "Food feeds your people and your soldiers; a farm of level 3 grows enough for both.",
-                Guide = "Go to the outer city, tap a farm and upgrade it; a farm of level 3 needs a Government Hall of level 2.",
-                Targets = [new(b + 11, "Farm level 3", "Farm level 3", 1, BuildingLevel, 3, Done(3), 2, FarmLink, FarmKind)], Rewards = [(6, 40)] },
+            new() { Tuid = 19001 + b, Type = Chapter, Tid = ChapterSubTaskTid, Group = group, Name = "Raise the farm to level " + N(farm),
+                Intro = "Food feeds your people and your soldiers; a farm of level " + N(farm) + " grows enough for both.",
+                Guide = "Go to the outer city, tap a farm and upgrade it; a farm of level " + N(farm) + " needs a Government Hall of level " + N(hall) + ".",
+                Targets = [new(b + 11, "Farm level " + N(farm), "Farm level " + N(farm), 1, BuildingLevel, farm, Done(farm), 2, FarmLink, FarmKind)], Rewards = [(6, 40)] },
             new() { Tuid = 19002 + b, Type = Chapter, Tid = ChapterSubTaskTid + 1, Group = group, Name = recruit,
                 Intro = "The rebels will not wait: the city needs soldiers of its own.",
                 Guide = "Open the barracks and recruit " + soldiers + "; every one recruited counts.",
                 Targets = [new(b + 21, recruit, "Recruit " + soldiers, 2, Recruited, 200, Done(50), 1, BarracksLink, sid)], Rewards = [(6, 60), (13, 300)] },
-            new() { Tuid = 19003 + b, Type = Chapter, Tid = ChapterSubTaskTid + 2, Group = group, Name = "Raise the wall to level 2", Closed = !undone,
-                Intro = "A strong wall keeps the rebels out, and a Government Hall of level 3 needs a wall of level 2.",
-                Guide = "Open the city wall and upgrade it to level 2.",
-                Targets = [new(b + 31, "City Wall level 2", "City Wall level 2", 1, BuildingLevel, 2, Done(2), 2, WallLink, WallKind)], Rewards = [(8, 100)] },
+            new() { Tuid = 19003 + b, Type = Chapter, Tid = ChapterSubTaskTid + 2, Group = group, Name = "Raise the wall to level " + N(wall), Closed = !undone,
+                Intro = "A strong wall keeps the rebels out, and a Government Hall of level " + N(wall + 1) + " needs a wall of level " + N(wall) + ".",
+                Guide = "Open the city wall and upgrade it to level " + N(wall) + "; a wall of level " + N(wall) + " needs a Government Hall of level " + N(hall) + ".",
+                Targets = [new(b + 31, "City Wall level " + N(wall), "City Wall level " + N(wall), 1, BuildingLevel, wall, Done(wall), 2, WallLink, WallKind)], Rewards = [(8, 100)] },
         ];
     }
 
