@@ -243,6 +243,33 @@ public sealed class CityScenesRoadTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_building_link_followed_before_the_citys_buildings_have_come_opens_the_building_once_they_come(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => Grounds(skin, CitySceneType.INNER) is { } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
+        PopUpManager.Instance.RemoveAllPopUp();
+        CityDataManagerBase city = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance : Game.skin_1.CityDataManager.Instance;
+        var cid = city.player.cur_cid;
+        var barracks = () => Client.Tests.Army.ArmyScreens.Dialog(h, ArmyDialog.Barracks) is { } d && d.isPopUp();
+
+        // A new login: the city's buildings are not known again until the entered city pushes its list.
+        EventManager.Trigger(EventType.RELOGIN);
+        Assert.False(city.building_list_known);
+        new LinkTargetsOverModules(skin).OpenBuildingDialog(CityBuildingBid.BARRACK);
+        for (var i = 0; i < 10; i++) h.Step();
+        Assert.False(barracks());
+        Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
+
+        // The list comes with the city entered: the link's barracks opens then, not the bare inner city.
+        city.EnterCity(cid);
+        h.Frames(barracks, "the barracks, once the city's buildings came");
+        Assert.True(city.building_list_known);
+    }
+
+    [Theory]
     [InlineData(3, 0, 0, true, false)]
     [InlineData(0, 1, 600, true, true)] // a wall begun from nothing walls the town at once, grey while it is built
     [InlineData(4, 1, 600, true, true)]

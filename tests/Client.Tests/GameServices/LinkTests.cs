@@ -34,16 +34,11 @@ public sealed class LinkTests
     [InlineData("SCENE:{world}", "ShowWorld")]
     [InlineData("SCENE|{inner}", "ShowInnerCity")]
     [InlineData("SCENE|{outer}", "ShowOuterCity")]
-    [InlineData("SCENE|x:y", "")]
-    [InlineData("SCENE|", "")]
-    [InlineData("CITY_SCENE|0", "")]
     [InlineData("CITY_SCENE|7", "")]
     [InlineData("DIALOG|HeroListMianBan", "ShowHeroDialog null")]
     [InlineData("DIALOG| HeroListMianBan ", "ShowHeroDialog null")]
     [InlineData("DIALOG|GuangFuAnFuBaiXing", "ShowGuangFuAnFuBaiXing ''")]
     [InlineData("DIALOG|GuangFuAnFuBaiXing|north", "ShowGuangFuAnFuBaiXing 'north'")]
-    [InlineData("DIALOG||x", "")]
-    [InlineData("DIALOG|NoSuchDialog", "")]
     [InlineData("SHOW_HERO|42", "ShowHeroDialog {view_hid=42}")]
     [InlineData("SHOW_HERO|", "ShowHeroDialog {view_hid=0}")]
     [InlineData("SHOW_HERO|4x", "")]
@@ -79,6 +74,20 @@ public sealed class LinkTests
         _links.OnHrefClicked(Texts(link));
         Assert.Equal(opened.Length == 0 ? [] : [opened], _seen.Calls);
         Assert.Empty(Toasts);
+    }
+
+    // A scene or dialog name this client has no place for opens nothing and tells the player so.
+    [Theory]
+    [InlineData("SCENE|x:y")]
+    [InlineData("SCENE|")]
+    [InlineData("CITY_SCENE|0")]
+    [InlineData("DIALOG||x")]
+    [InlineData("DIALOG|NoSuchDialog")]
+    public void APlaceNobodyKnowsSaysSo(string link)
+    {
+        _links.openLink(link);
+        Assert.Equal([Lang.Get("LINK_CANNOT_BE_FOLLOWED")], Toasts);
+        Assert.Empty(_seen.Calls);
     }
 
     [Theory]

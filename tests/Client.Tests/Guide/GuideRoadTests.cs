@@ -241,6 +241,8 @@ public sealed class GuideRoadTests
         TalkTo(h, 102);
         ClearTap.Tap(h, W<UIBase>(MaskOf(h, 179), "c_light"));
         h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+        // The grounds are filled once the city's own list has come, which would otherwise empty them again.
+        h.Frames(() => Game.skin_2.CityDataManager.Instance.building_list_known, "the city's buildings");
         var inner = Game.skin_2.CityRouter.Instance.building_list(Game.CitySceneType.INNER);
         var filled = new List<int>();
         for (int pos = 3; pos <= 34; pos++)

@@ -19,7 +19,7 @@ public sealed class QuestSeenTests
         // The chapter's three sub-quests, the last one included: each row stands whole inside the list that shows it,
         // none cut at the tracker's bottom edge. (The test face draws wider than the window's, so only the heights
         // are looked at here.)
-        foreach (var quest in new[] { "Raise the farm to level 3", "Recruit 200 spearmen", "Repair the wall" })
+        foreach (var quest in new[] { "Raise the farm to level 3", "Recruit 200 pikemen", "Raise the wall to level 2" })
         {
             h.Frames(() => eye.Texts().Any(t => t.Shown.Contains(quest, StringComparison.Ordinal)), quest);
             var text = eye.Texts().First(t => t.Shown.Contains(quest, StringComparison.Ordinal));

@@ -283,6 +283,7 @@ public static class ArmyHandlers
         state.Settle(now);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new ArmyResultTextReply { result = 1 }));
         PushSoldiersAndResources(c, state);
+        TaskHandlers.Advance(c, TaskHandlers.Recruited, sid, count);
         c.Log.Info($"player {c.Session.Player!.Uid} recruits {count} {kind.Name} in slot {slot} of city {cid}");
     }
 
@@ -306,6 +307,7 @@ public static class ArmyHandlers
         state.Settle(now);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new CancelRecruitReply { done = true }));
         PushSoldiersAndResources(c, state);
+        TaskHandlers.Advance(c, TaskHandlers.Recruited, batch.Kind, -batch.Count);
         c.Log.Info($"player {c.Session.Player!.Uid} cancelled batch {id} in slot {slot} of city {cid}");
     }
 

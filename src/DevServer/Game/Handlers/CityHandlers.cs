@@ -273,7 +273,7 @@ public static class CityHandlers
         foreach (var b in due)
         {
             if (push) Finish(c, live, b, now);
-            else Settle(live, b);
+            else if (!Settle(live, b)) TaskHandlers.Advance(c, TaskHandlers.BuildingLevel, b.Type, b.Level, push: false);
         }
         if (push && due.Count > 0) c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, Queue(live, now));
     }
@@ -293,6 +293,7 @@ public static class CityHandlers
         var gone = Settle(live, b);
         c.Push(gone ? ProcDef.USER_NOTIFY_DESTROY_BUILDING : ProcDef.USER_NOTIFY_BUILDING_CHANGE,
             gone ? Destroyed(live, b) : Change(live, b, now));
+        if (!gone) TaskHandlers.Advance(c, TaskHandlers.BuildingLevel, b.Type, b.Level);
         c.Log.Info($"slot {b.Slot} of city {live.Cid}: {(gone ? "removed" : $"level {b.Level} done")}");
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DevServer.Data;
 using DevServer.Wire;
 using Game.Wire;
@@ -16,8 +17,14 @@ public static class TaskHandlers
 {
     public const int Chapter = 19, Daily = 3, HeroKind = 12, Epic = 8, King = 4, SoldierBook = 18, Union = 17;
 
-    /// <summary>One target of a sample task.</summary>
-    public sealed record Target(long Ttid, string Text, string Mini, int Mode, int Xtype, int Xcount, int Attain, int ShowProgress = 1, string Link = "")
+    /// <summary>Target kinds the server counts: a building kind at a level, soldiers of a kind recruited.</summary>
+    public const int BuildingLevel = 2, Recruited = 11;
+
+    /// <summary>
+    /// One target of a sample task: what it asks (its kind <see cref="Xtype"/>, of the soldier or building kind
+    /// <see cref="Xid"/>, <see cref="Xcount"/> of it), how far the player is, and the link to where it is done.
+    /// </summary>
+    public sealed record Target(long Ttid, string Text, string Mini, int Mode, int Xtype, int Xcount, int Attain, int ShowProgress = 1, string Link = "", long Xid = 0)
     {
         public bool Complete => Attain >= Xcount;
     }
@@ -425,6 +432,35 @@ public static class TaskHandlers
 
     private static PlayerTasks Mine(RequestContext c) => Of(c.World, c.Session.Player!.Uid);
 
+    /// <summary>
+    /// What the player just did, counted toward his open targets of that kind and soldier or building kind:
+    /// recruits add their number (a cancelled batch takes it back), a building's new level raises a level target to
+    /// it. The lists are pushed again when a target moved.
+    /// </summary>
+    public static void Advance(RequestContext c, int xtype, long xid, int amount, bool push = true)
+    {
+        if (c.Session.Player == null || xid == 0) return;
+        var p = Mine(c);
+        var moved = false;
+        lock (p.Lock)
+        {
+            foreach (var task in p.Lists.Values.SelectMany(static l => l))
+            {
+                if (task.Closed) continue;
+                for (var i = 0; i < task.Targets.Count; i++)
+                {
+                    var g = task.Targets[i];
+                    if (g.Xtype != xtype || g.Xid != xid) continue;
+                    var attain = xtype == BuildingLevel ? Math.Max(g.Attain, amount) : Math.Max(0, g.Attain + amount);
+                    if (attain == g.Attain) continue;
+                    task.Targets[i] = g with { Attain = attain };
+                    moved = true;
+                }
+            }
+        }
+        if (moved && push) PushList(c);
+    }
+
     /// <summary>Push 100102: the counters, no change mark, then every kind list.</summary>
     public static void PushList(RequestContext c)
     {
@@ -459,7 +495,7 @@ public static class TaskHandlers
                 target = new TaskTargetBaseFields
                 {
                     ttid = g.Ttid, tid = t.Tid, order = ++order, text = g.Text, minitext = g.Mini, link = g.Link,
-                    mode = g.Mode, xtype = g.Xtype, xid = 0, xlevel = 0, xcount = g.Xcount,
+                    mode = g.Mode, xtype = g.Xtype, xid = g.Xid, xlevel = 0, xcount = g.Xcount,
                 },
                 complete = g.Complete, show_progress_type = g.ShowProgress, attain_count = Math.Min(g.Attain, g.Xcount),
             })],
@@ -495,6 +531,7 @@ public static class TaskHandlers
             answer = Claim(p, task);
             rewards = RewardsOf(task);
         }
+        if (answer == 1) CountLevelsReached(c);
         Rewards.Give(c, rewards, "quest " + tuid);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new TaskClaimReply { next_chapter = answer }));
         PushList(c);
@@ -522,8 +559,19 @@ public static class TaskHandlers
             return 0;
         }
         p.ChapterGroup++;
-        p.Lists[Chapter] = ChapterTasks(p.ChapterGroup);
+        p.Lists[Chapter] = ChapterTasks(p.ChapterGroup, undone: true);
         return 1;
+    }
+
+    // A chapter just opened counts the levels the current city's farm and wall already have.
+    private static void CountLevelsReached(RequestContext c)
+    {
+        if (c.Session.Player is not { Cities.Count: > 0 } player) return;
+        var cid = player.Cities.Any(x => x.Cid == c.Session.CurrentCid) ? c.Session.CurrentCid : player.Cities[0].Cid;
+        if (CityHandlers.Live(c, cid) is not { } live) return;
+        foreach (var kind in (int[])[FarmKind, WallKind])
+            if (live.Buildings.Where(b => b.Type == kind).Select(static b => b.Level).DefaultIfEmpty(0).Max() is var level and > 0)
+                Advance(c, BuildingLevel, kind, level, push: false);
     }
 
     /// <summary>Request 100098: gives a task up (hero, king, epic and soldier-book tasks).</summary>
@@ -600,26 +648,63 @@ public static class TaskHandlers
     public const int ChapterSubTaskTid = 1901;
 
     /// <summary>
-    /// The tasks of a chapter: its own task (sub-type 0) and three sub-tasks, one complete, one closed; each of the
-    /// chapter's targets is a sub-task claimed, so the closed one's is done.
+    /// The soldiers a chapter's recruit task asks for: volunteers in the first three chapters, which a barracks of
+    /// level 2 trains without a technology; pikemen (a barracks of level 4 and a technology) later.
+    /// </summary>
+    public static int RecruitKindOf(int group) => group <= 3 ? 2 : 4;
+
+    /// <summary>
+    /// The levels a chapter's farm and wall tasks ask for: one more each chapter, so each is within reach of the
+    /// last (a farm of a level needs a Government Hall one level lower, a wall its own level of hall, and a hall
+    /// the wall one level lower).
+    /// </summary>
+    public static (int Farm, int Wall, int Hall) LevelsOf(int group) => (group + 2, group + 1, group + 1);
+
+    /// <summary>The building kinds of the chapter's farm and wall tasks.</summary>
+    public const int FarmKind = 1, WallKind = 20;
+
+    // Where a chapter's tasks are done, as the client's link router follows them: the outer city with its fields,
+    // the barracks and the wall, each by the name the client's language table gives it.
+    private static string FarmLink => "SCENE|" + ClientTexts.Get("SCENE_OUT_CITY");
+    private static string BarracksLink => "DIALOG|" + ClientTexts.Get("DIALOG_NAME_JUYING");
+    private static string WallLink => "DIALOG|" + ClientTexts.Get("DIALOG_NAME_CHENGQIANG");
+
+    /// <summary>
+    /// The tasks of a chapter: its own task (sub-type 0) and three sub-tasks; each of the chapter's targets is a
+    /// sub-task claimed. A chapter opened in play (<paramref name="undone"/>) has nothing done and asks what
+    /// <see cref="LevelsOf"/> and <see cref="RecruitKindOf"/> give its number; the sample lords' has one sub-task
+    /// complete and one closed. Each target links to where it is done.
     /// </summary>
     public static List<TaskData> ChapterTasks(int group, bool undone = false)
     {
         var b = group * 100L;
         // A new lord's chapter has nothing done yet; the sample lords' has the farm done and the wall claimed.
         int Done(int attain) => undone ? 0 : attain;
+        // The sample lords' chapter is their history: the farm at 3, pikemen to recruit, the wall at 2.
+        var sid = undone ? RecruitKindOf(group) : 4;
+        var soldiers = (ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "soldiers").ToLowerInvariant();
+        var recruit = "Recruit 200 " + soldiers;
+        var (farm, wall, hall) = undone ? LevelsOf(group) : (3, 2, 2);
+        string N(int n) => n.ToString(CultureInfo.InvariantCulture);
         return
         [
             new() { Tuid = 19000 + b, Type = Chapter, Tid = 190 + group, Group = group, SubType = 0, Name = "Chapter " + group + ": The gathering storm",
-                Intro = "Rebels rise in the east. Strengthen the city before they come.", Rewards = [(6, 500), (13, 1000)],
-                Targets = [new(b + 1, "Finish the farm task", "Farm", 1, 1, 1, 0), new(b + 2, "Finish the barracks task", "Barracks", 1, 1, 1, 0),
-                    new(b + 3, "Finish the wall task", "Wall", 1, 1, 1, Done(1))] },
-            new() { Tuid = 19001 + b, Type = Chapter, Tid = ChapterSubTaskTid, Group = group, Name = "Raise the farm to level 3",
-                Targets = [new(b + 11, "Farm level 3", "Farm level 3", 1, 2, 3, Done(3), 2)], Rewards = [(6, 40)] },
-            new() { Tuid = 19002 + b, Type = Chapter, Tid = ChapterSubTaskTid + 1, Group = group, Name = "Recruit 200 spearmen",
-                Targets = [new(b + 21, "Recruit 200 spearmen", "Recruit spearmen", 2, 11, 200, Done(50))], Rewards = [(6, 60), (13, 300)] },
-            new() { Tuid = 19003 + b, Type = Chapter, Tid = ChapterSubTaskTid + 2, Group = group, Name = "Repair the wall", Closed = !undone,
-                Targets = [new(b + 31, "Repair the wall", "Repair the wall", 1, 3, 1, Done(1))], Rewards = [(8, 100)] },
+                Intro = "Rebels rise in the east. Strengthen the city before they come.",
+                Guide = "Finish the chapter's three tasks, then open the chapter's box for its reward.", Rewards = [(6, 500), (13, 1000)],
+                Targets = [new(b + 1, "Finish the farm task", "Farm", 1, 1, 1, 0, Link: FarmLink), new(b + 2, "Finish the barracks task", "Barracks", 1, 1, 1, 0, Link: BarracksLink),
+                    new(b + 3, "Finish the wall task", "Wall", 1, 1, 1, Done(1), Link: WallLink)] },
+            new() { Tuid = 19001 + b, Type = Chapter, Tid = ChapterSubTaskTid, Group = group, Name = "Raise the farm to level " + N(farm),
+                Intro = "Food feeds your people and your soldiers; a farm of level " + N(farm) + " grows enough for both.",
+                Guide = "Go to the outer city, tap a farm and upgrade it; a farm of level " + N(farm) + " needs a Government Hall of level " + N(hall) + ".",
+                Targets = [new(b + 11, "Farm level " + N(farm), "Farm level " + N(farm), 1, BuildingLevel, farm, Done(farm), 2, FarmLink, FarmKind)], Rewards = [(6, 40)] },
+            new() { Tuid = 19002 + b, Type = Chapter, Tid = ChapterSubTaskTid + 1, Group = group, Name = recruit,
+                Intro = "The rebels will not wait: the city needs soldiers of its own.",
+                Guide = "Open the barracks and recruit " + soldiers + "; every one recruited counts.",
+                Targets = [new(b + 21, recruit, "Recruit " + soldiers, 2, Recruited, 200, Done(50), 1, BarracksLink, sid)], Rewards = [(6, 60), (13, 300)] },
+            new() { Tuid = 19003 + b, Type = Chapter, Tid = ChapterSubTaskTid + 2, Group = group, Name = "Raise the wall to level " + N(wall), Closed = !undone,
+                Intro = "A strong wall keeps the rebels out, and a Government Hall of level " + N(wall + 1) + " needs a wall of level " + N(wall) + ".",
+                Guide = "Open the city wall and upgrade it to level " + N(wall) + "; a wall of level " + N(wall) + " needs a Government Hall of level " + N(hall) + ".",
+                Targets = [new(b + 31, "City Wall level " + N(wall), "City Wall level " + N(wall), 1, BuildingLevel, wall, Done(wall), 2, WallLink, WallKind)], Rewards = [(8, 100)] },
         ];
     }
 

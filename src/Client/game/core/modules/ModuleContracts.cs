@@ -156,6 +156,12 @@ public interface ICityCollectionScreens
 /// <summary>The city's scenes and the dialogs other modules open.</summary>
 public interface ICityScreens : IModuleEntry
 {
+    /// <summary>A building's upgrade asked from another module's dialog: the road every building dialog's Upgrade takes.</summary>
+    void UpgradeBuilding(TemplateBase from, City.BuildingData building);
+
+    /// <summary>The caption of a building's upgrade button and whether it may be pressed, as the city's dialogs show it.</summary>
+    (string Caption, bool Enabled) UpgradeButton(City.BuildingData building);
+
     /// <summary>Loads the city module if needed, then shows the city assistant's hub with the parameter.</summary>
     void ShowCityAssistDialog(object? show_param);
 

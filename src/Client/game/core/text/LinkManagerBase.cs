@@ -283,7 +283,11 @@ public abstract class LinkManagerBase : Behaviour
         if (string.Equals(name, Lang.Get("SCENE_WORLD"), StringComparison.Ordinal)) Targets.ShowWorld();
         else if (string.Equals(name, Lang.Get("SCENE_IN_CITY"), StringComparison.Ordinal)) Targets.ShowInnerCity();
         else if (string.Equals(name, Lang.Get("SCENE_OUT_CITY"), StringComparison.Ordinal)) Targets.ShowOuterCity();
-        else return;
+        else
+        {
+            cannotFollow(name);
+            return;
+        }
         _callback?.Invoke();
     }
 
@@ -412,7 +416,7 @@ public abstract class LinkManagerBase : Behaviour
         "PAY_DIALOG", "WORLD_SEARCH_DIALOG", "BUILD_NEW_BUILDING",
     ];
 
-    /// <summary>Opens the target of the first dialog key whose localised text equals the name; no match opens nothing.</summary>
+    /// <summary>Opens the target of the first dialog key whose localised text equals the name; no match opens nothing and says so.</summary>
     public void goToTheDialogByChineseName(string name, string type)
     {
         for (int i = 0; i < DialogKeys.Count; i++)
@@ -421,6 +425,14 @@ public abstract class LinkManagerBase : Behaviour
             openDialogKey(i + 1, type ?? "");
             return;
         }
+        cannotFollow(name);
+    }
+
+    /// <summary>A link to a place this client does not know: the player is told rather than left with nothing.</summary>
+    private void cannotFollow(string name)
+    {
+        EngineLog.Info("link: no place is named " + LogText(name));
+        screens.Toast(Lang.Get("LINK_CANNOT_BE_FOLLOWED"));
     }
 
     private void openDialogKey(int key, string type)

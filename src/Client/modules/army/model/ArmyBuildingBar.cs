@@ -3,15 +3,16 @@ using Orvane;
 namespace Game.City;
 
 /// <summary>
-/// The top bar of the army's building dialogs: the building's name and level, its help and close buttons. A dialog
-/// given no building closes at once. (The city's shared building bar, with upgrading and removing, takes its place
-/// where the city's dialogs carry it.)
+/// The top bar of the army's building dialogs: the building's name and level, its help, upgrade and close buttons.
+/// Upgrade takes the road every building dialog's does (the upgrade confirmation, or the speed-up of a running task).
+/// A dialog given no building closes at once.
 /// </summary>
 public sealed class ArmyBuildingBar : IBuildingTopBar
 {
     private readonly TemplateBase _owner;
     private readonly UITemplate? _bar;
     private readonly IArmySkin _skin;
+    private readonly UIButton? _upgrade;
 
     public ArmyBuildingBar(TemplateBase owner, UITemplate? bar, IArmySkin skin)
     {
@@ -19,6 +20,11 @@ public sealed class ArmyBuildingBar : IBuildingTopBar
         _bar = bar;
         _skin = skin;
         _bar?.getUIButton("c_btn_close")?.addClickListener(_ => ArmyPopUps.Close(_owner));
+        _upgrade = _bar?.getUIButton("c_btn_upgrade");
+        _upgrade?.addClickListener(_ =>
+        {
+            if (building_data != null) _skin.UpgradeBuilding(_owner, building_data);
+        });
         _bar?.getUIButton("c_btn_help")?.addClickListener(_ =>
         {
             if (building_data != null) _skin.OpenHelp(Utils.getBuildingCommonHelpID(building_data.bid));
@@ -41,5 +47,8 @@ public sealed class ArmyBuildingBar : IBuildingTopBar
         }
         _bar?.getUIText("c_bar_name")?.setString(Utils.getBuildName(building.bid));
         _bar?.getUIText("c_bar_level")?.setString(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Lv.{0}", building.level));
+        var (caption, enabled) = _skin.UpgradeButton(building);
+        _upgrade?.setText(caption);
+        _upgrade?.setTouchEnabled(enabled);
     }
 }

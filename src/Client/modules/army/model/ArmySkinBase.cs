@@ -38,6 +38,10 @@ public abstract class ArmySkinBase<TAssets> : IArmySkin where TAssets : ArmyAsse
 
     public CityDataManagerBase City => Modules.Get<CityDataManagerBase>();
 
+    public void UpgradeBuilding(TemplateBase from, BuildingData building) => Modules.Get<ICityScreens>().UpgradeBuilding(from, building);
+
+    public (string Caption, bool Enabled) UpgradeButton(BuildingData building) => Modules.Get<ICityScreens>().UpgradeButton(building);
+
     public SoldierManagerBase Soldiers => Modules.Get<SoldierManagerBase>();
 
     public DefenceManagerBase Defences => Modules.Get<DefenceManagerBase>();

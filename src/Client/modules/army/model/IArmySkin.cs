@@ -12,6 +12,12 @@ public interface IArmySkin
 
     CityDataManagerBase City { get; }
 
+    /// <summary>A building's upgrade from one of the army's dialogs, as the city's building dialogs offer it.</summary>
+    void UpgradeBuilding(Orvane.TemplateBase from, BuildingData building);
+
+    /// <summary>The caption of a building's upgrade button and whether it may be pressed.</summary>
+    (string Caption, bool Enabled) UpgradeButton(BuildingData building);
+
     SoldierManagerBase Soldiers { get; }
 
     DefenceManagerBase Defences { get; }

@@ -11,6 +11,15 @@ namespace Game.City;
 /// </summary>
 public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, CityGuideSteps.IRouter, ICityScreens, ICityPictures, ISealEntryViews where TSelf : CityRouterBase<TSelf>, new()
 {
+    public void UpgradeBuilding(TemplateBase from, BuildingData building) => BuildingTaskTexts.Upgrade(this, from, building);
+
+    public (string Caption, bool Enabled) UpgradeButton(BuildingData building)
+    {
+        var working = BuildingTaskTexts.IsWorking(building);
+        return (BuildingTaskTexts.Captions(working).Upgrade,
+            working || !BuildingTaskTexts.IsInner(building) || building.level < BuildingTaskTexts.INNER_LEVEL_CAP);
+    }
+
     /// <summary>Registers what the module offers the other modules.</summary>
     public static void Register(ModuleRegistry registry)
     {
@@ -221,14 +230,33 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     /// <summary>
     /// Opens the dialog of the current city's lowest-level building of a kind (text links and jump codes): without
     /// one, or while it is first being built, the inner city is shown; a barn opens its general building dialog.
+    /// Followed before the city's building list has come (a quest's Go just after entering the game), it opens
+    /// once the list is there, the last such link winning.
     /// </summary>
     public void OpenBuildingDialog(CityBuildingBid bid)
     {
         if (!isModuleLoaded()) return;
+        if (!city.building_list_known)
+        {
+            _bid_awaiting_buildings = bid;
+            _onBuildingListCame ??= onBuildingListCame;
+            EventManager.AddListener(EventType.UPDATE_CUR_CITY_BUILDING_LIST, _onBuildingListCame, true);
+            return;
+        }
         BuildingData? lowest = null;
         foreach (var b in building_list(CitySceneType.INNER).Values)
             if (b != null && b.bid == (int)bid && (lowest == null || b.level < lowest.level)) lowest = b;
         OpenBuildingDialog(lowest);
+    }
+
+    private CityBuildingBid? _bid_awaiting_buildings;
+    private Action<object?>? _onBuildingListCame;
+
+    private void onBuildingListCame(object? _)
+    {
+        if (_bid_awaiting_buildings is not { } bid) return;
+        _bid_awaiting_buildings = null;
+        OpenBuildingDialog(bid);
     }
 
     /// <summary>A new building bar of the skin.</summary>

@@ -107,11 +107,15 @@ public sealed class TaskChapterPanelLogic : ITaskTabPanel
         item.getUIImage("c_complete")?.setVisible(closed);
     }
 
-    /// <summary>Go: every pop-up closes and the first open target's link is followed.</summary>
+    /// <summary>Go: every pop-up closes and the first open target's link is followed; with none the player is told.</summary>
     public static void Go(ITaskSkin skin, TaskUserDataBase? task)
     {
         var target = task?.target_list.Find(static t => !t.isComplete() && t.link().Length > 0);
-        if (target == null) return;
+        if (target == null)
+        {
+            skin.Toast(Lang.Get(task == null ? "WHICH_TASK_YOU_GO_TO" : "TASK_COMPLETE"));
+            return;
+        }
         PopUpManager.Instance.RemoveAllPopUp();
         skin.OpenLink(target.link());
     }

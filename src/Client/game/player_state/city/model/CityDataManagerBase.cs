@@ -74,6 +74,12 @@ public abstract class CityDataManagerBase
     protected abstract DefenceManagerBase defences { get; }
 
     public CityInfo city_info { get; } = new();
+
+    /// <summary>
+    /// Whether the building list of the city entered has come since the login: until it has, the city's buildings
+    /// are not known (which is not the same as a city without them).
+    /// </summary>
+    public bool building_list_known { get; private set; }
     public bool office_capacity_enough { get; set; }
     public StorageInfo storage_info { get; } = new();
     public PeopleRes people_res => _people_res;
@@ -228,6 +234,7 @@ public abstract class CityDataManagerBase
                 (SceneOf(building.block_pos) == CitySceneType.INNER ? inner : outer)[building.block_pos] = building;
                 _all_building_dict[building.block_pos] = building;
             }
+            building_list_known = true;
             EventManager.Trigger(EventType.UPDATE_CUR_CITY_BUILDING_LIST);
         };
     }
@@ -382,6 +389,7 @@ public abstract class CityDataManagerBase
         city_info.clear();
         office_capacity_enough = false;
         _all_building_dict.Clear();
+        building_list_known = false;
         _res_dict.Clear();
         enabled_building_list.Clear();
         _college_dict.Clear();
