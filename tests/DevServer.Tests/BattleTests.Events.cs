@@ -77,6 +77,12 @@ public partial class BattleTests
         Assert.Equal(own.match_result == 1, own.blue_lt_score > own.red_lt_score);
         Assert.Equal(TournamentKnockoutHandlers.FirstFightId + 11, games[0].fight_id);
 
+        // Another pair's game is the fight its record tells, its winner the record's.
+        var other = page.records.First(r => r.show_order == 0).games[0].Item2;
+        var watched = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(other.fight_id));
+        watched.Read<KFJZTXHeaderPush>();
+        Assert.Equal(other.fight_result == 1, ReadFight(watched.Read<TroopFightHistoryReply>()).Result == BattleResolver.ResultAttackerWon);
+
         var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(games[0].fight_id));
         text.Read<KFJZTXHeaderPush>();
         var rival = TournamentKnockoutGames.SeatArmy(server.World, 2, 1, [.. TournamentHandlers.SeasonBans, .. TournamentKnockoutPhaseHandlers.OpponentBans]);

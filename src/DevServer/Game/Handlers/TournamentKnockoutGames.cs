@@ -12,7 +12,8 @@ namespace DevServer.Game.Handlers;
 /// the first kinds no ban of the match holds), against the rival seat's armies; each is fought when the knockout's
 /// step reaches it (the running game played round by round in the viewer, a game reached unwatched told whole), its
 /// sides and result kept in the player's matches. The pairs without the player fight the same way between the seats'
-/// own armies, told whole once their stage is decided. The bracket follows the winners.
+/// own armies, each told whole when its text report or viewer asks for it once the knockout has played it. The
+/// bracket follows the winners.
 /// </summary>
 public static class TournamentKnockoutGames
 {
@@ -176,11 +177,19 @@ public static class TournamentKnockoutGames
     public static int LostAt(List<Pair>[] bracket) =>
         Enumerable.Range(1, 4).FirstOrDefault(s => bracket[s].Any(p => p.Own && p.Decided && !p.BlueGoesOn));
 
-    /// <summary>Keeps the telling of a decided pair's games without the player, so that they can be watched.</summary>
-    public static void TellOthers(RequestContext c, Pair pair)
+    /// <summary>
+    /// A game of a pair without the player as its text report and its viewer tell it, once the knockout has played it;
+    /// none for another fight id. Told when asked for, so the player's state keeps none of them.
+    /// </summary>
+    internal static TroopFightHandlers.Resolved? OtherTold(RequestContext c, int fid)
     {
-        if (pair.Own) return;
-        foreach (var g in pair.Games)
-            TroopFightHandlers.Tell(c, g.Fid, BattleTelling.Told(BattleResolver.Resolve(g.Fid, g.Blue!, g.Red!), ShiLianHandlers.TrialFightType, 0));
+        var (asked, pair, number) = ((fid - FirstOtherFightId) / 100, (fid - FirstOtherFightId) / 10 % 10, fid % 10);
+        if (fid < FirstOtherFightId || asked is < 1 or > 4 || number is < 1 or > MostGames) return null;
+        var (stage, _, step) = TournamentKnockoutHandlers.StageOf(c);
+        var played = Decided(asked, stage, step) ? MostGames : asked == stage && step is >= 3 and <= 7 ? step - 3 : 0;
+        if (number > played) return null;
+        var pairs = Bracket(c, TournamentHandlers.IsRegistered(c), stage, step)[asked];
+        if (pair >= pairs.Count || pairs[pair].Own || pairs[pair].Games.FirstOrDefault(g => g.Fid == fid) is not { } game) return null;
+        return BattleTelling.Told(BattleResolver.Resolve(game.Fid, game.Blue!, game.Red!), ShiLianHandlers.TrialFightType, 0);
     }
 }

@@ -148,7 +148,7 @@ public static class TournamentKnockoutHandlers
 
     /// <summary>
     /// The matches of a stage (1 to 4): the pairs of its seats, decided before the stage shown (and in it once the
-    /// player's match is over), their five games fought in turn; the player's own match is shown first, in gold.
+    /// player's match is over), their games as fought; the player's own match is shown first, in gold.
     /// </summary>
     private static void Records(RequestContext c)
     {
@@ -165,7 +165,7 @@ public static class TournamentKnockoutHandlers
 
     /// <summary>
     /// The matches of a stage (1 to 4) in bracket order: the pairs of its seats, decided before the stage shown (and
-    /// in it once the player's match is over), their five games fought in turn.
+    /// in it once the player's match is over), the games played so far with their fight ids and winners, and the games won.
     /// </summary>
     public static List<KFJZTXLTMatchRecordFields> Matches(RequestContext c, int asked)
     {
@@ -178,7 +178,6 @@ public static class TournamentKnockoutHandlers
         foreach (var pair in TournamentKnockoutGames.Bracket(c, registered, stage, step)[asked])
         {
             var shown = pair.Games.Where(g => g.Number <= played).ToList();
-            TournamentKnockoutGames.TellOthers(c, pair with { Games = shown });
             var m = new KFJZTXLTMatchRecordFields
             {
                 match_result = decided ? (pair.BlueGoesOn ? 1 : 2) : 0, blue_name = pair.Own ? name : Seats[pair.Blue - 1], red_name = Seats[pair.Red - 1],
