@@ -13,7 +13,7 @@ namespace DevServer.Tests;
 /// fight, a command counts from its round), and per fight kind that the viewer's rounds, the end, the report and the
 /// text report tell one fight, whose losses leave the city's army and whose rewards go in through the ledger.
 /// </summary>
-public class BattleTests
+public partial class BattleTests
 {
     private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
 

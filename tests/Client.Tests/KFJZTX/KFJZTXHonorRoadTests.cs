@@ -80,16 +80,18 @@ public sealed class KFJZTXHonorRoadTests
         // No dialog asks for a match's watch; the service offers it.
         var service = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFJZTXRouter.Instance.Service : Game.skin_2.KFJZTXRouter.Instance.Service;
 
-        // The player's match of the last sixteen, won 3 to 2: both sides' scores, the marks, the games' winners.
+        // The player's match of the last sixteen, won 3 to 0 as its fights went (Liu Bei's heroes far above Ma Chao's),
+        // the two games left not fought: both sides' scores, the marks, the games' winners.
         service.onShowLTWatachDialog(1, 1);
         eye.SeeSoon("Match watch");
         eye.SeeSoon("Liu Bei");
         eye.SeeSoon("Ma Chao");
         eye.SeeSoon(Game.KFJZTX.KFJZTXLTWatchLogic.PointsScore(100));
         eye.SeeSoon(Game.KFJZTX.KFJZTXLTWatchLogic.KnockoutScore(3));
-        eye.SeeSoon(Game.KFJZTX.KFJZTXLTWatchLogic.KnockoutScore(2));
+        eye.SeeSoon(Game.KFJZTX.KFJZTXLTWatchLogic.KnockoutScore(0));
         h.Frames(() => eye.Texts().Count(t => t.Shown == "Liu Bei won" && t.Fault == null) == 3, "the player's three games won");
-        Assert.Equal(2, eye.Texts().Count(t => t.Shown == "Ma Chao won" && t.Fault == null));
+        Assert.Equal(0, eye.Texts().Count(t => t.Shown == "Ma Chao won" && t.Fault == null));
+        Assert.Equal(2, eye.Texts().Count(t => t.Shown == Lang.Get("KFJZTX_LT_WATCH_FIGHT_NOT_START") && t.Fault == null));
         eye.SeeSoon("Won");
         eye.SeeSoon("Lost");
 

@@ -71,6 +71,9 @@ public static partial class BattlefieldPlayHandlers
         public int ArriveAt { get; set; }
         /// <summary>The hostile legion the march attacks on arrival; 0 a plain move.</summary>
         public long AttackLid { get; set; }
+
+        /// <summary>The fight of the attack under way, decided when it was ordered and fought out on arrival.</summary>
+        public GridFight? Fight { get; set; }
         /// <summary>0 the one legion of a normal battle; 1 to 3 a hero level's slot.</summary>
         public int Pos { get; set; }
         /// <summary>The legion the player moves now (a hero level's other two wait).</summary>
@@ -87,6 +90,10 @@ public static partial class BattlefieldPlayHandlers
         public int Qiuyuan { get; set; } = 1;
         public int Jiaomie { get; set; } = 1;
         public long NextLid { get; set; } = 900001;
+
+        /// <summary>The attacks ordered so far, which number their fights.</summary>
+        public int Fights { get; set; }
+
         /// <summary>The free reinforcement tokens left per member.</summary>
         public Dictionary<long, int> Tokens { get; set; } = [];
     }
@@ -214,11 +221,19 @@ public static partial class BattlefieldPlayHandlers
                 {
                     moved.Add((l.Grid, l.Target));
                     var to = GridOf(b, l.Target);
-                    if (l.AttackLid != 0 && to != null)
+                    if (l.AttackLid != 0 && to != null && l.Fight is { } fight)
                     {
-                        to.Legions.RemoveAll(x => x.Lid == l.AttackLid);
-                        if (to.State == 2 && to.Legions.All(x => x.IsEnemy != 1)) { to.State = 1; mapChanged = true; }
+                        var won = Arrived(c, room, l, fight);
+                        if (won) to.Legions.RemoveAll(x => x.Lid == l.AttackLid);
+                        if (won && to.State == 2 && to.Legions.All(x => x.IsEnemy != 1)) { (to.State, to.Flag) = (1, "Han"); mapChanged = true; }
+                        // A legion beaten back stays where it set out from.
+                        if (!won)
+                        {
+                            moved[^1] = (l.Grid, l.Grid);
+                            l.Target = l.Grid;
+                        }
                     }
+                    l.Fight = null;
                     l.Grid = l.Target;
                     l.Target = 0;
                     l.AttackLid = 0;
@@ -369,6 +384,7 @@ public static partial class BattlefieldPlayHandlers
         lock (RoomsOf(c.World)) hostile = grid.Legions.Any(l => l.Lid == asked.lid && l.IsEnemy == 1);
         if (!hostile) { Refuse(c, "That legion is not one to attack.", $"attack {asked.lid} on grid {grid.Id}"); return; }
         if (!March(c, room, grid, asked.lid)) return;
+        Ordered(c, room, grid, asked.lid);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BattleDoneReply { done = true }));
         BarChanged(c, room);
     }

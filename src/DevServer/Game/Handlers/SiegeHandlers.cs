@@ -122,6 +122,7 @@ public static partial class SiegeHandlers
         int state;
         KFLYZBRoundFields round;
         lock (w) (state, round) = Clock(w, c.Time.GetUtcNow());
+        FightDueRounds(c);
         SoldiersHomeAfterBattle(c, state);
         int was_state, was_round, was_round_state;
         lock (told)

@@ -10,8 +10,8 @@ namespace DevServer.Game.Handlers;
 /// the banned ones the request names, the second wearing the seal the siege bans), a legion placed at a gate (251004,
 /// answered with the player's record, the building's legion count one more), the player's legion (251003), the fight
 /// reports of the player or the alliance (251017) and one fight's soldiers (251018), and the text report of a fight of
-/// the siege (254006, the scripted fight played to its end). The legion lives in the player's siege record in the world
-/// file; the reports are told from the alliances of the sample.
+/// the siege (254006). The legion lives in the player's siege record in the world file; its gate fights are told as
+/// they were fought (<see cref="FightDueRounds"/>), the other reports from the alliances of the sample.
 /// </summary>
 public static partial class SiegeHandlers
 {
@@ -136,6 +136,7 @@ public static partial class SiegeHandlers
                 return;
             }
             user.cur_build_id = ask.bid;
+            Placed(c, w, ask.hid, Clock(w, c.Time.GetUtcNow()).Round.cur_round);
             user.cur_legion = new KFLYZBLegionFields
             {
                 has_legion = true,
@@ -156,6 +157,7 @@ public static partial class SiegeHandlers
 
     private static void ClickLegion(RequestContext c)
     {
+        FightDueRounds(c);
         var user = UserOf(c);
         WireWriter body;
         lock (user)
@@ -166,9 +168,13 @@ public static partial class SiegeHandlers
         c.Push(global::Game.ProcDef.KFLYZB_PROC_USER_CLICK_LEGION, body);
     }
 
-    /// <summary>The sample's fight reports of a player (type 0) or of the player's alliance (type 1): the player's own, then two of fellow members.</summary>
+    /// <summary>
+    /// The fight reports of a player (type 0) or of the player's alliance (type 1): the player's gate fights, newest
+    /// first, then the sample's: the player's own, then two of fellow members.
+    /// </summary>
     public static List<KFLYZBFightRecordFields> FightsOf(RequestContext c, int record_type)
     {
+        FightDueRounds(c);
         var w = WorldOf(c.World);
         var player = c.Session.Player!;
         var mine = AllianceOf(c);
@@ -189,12 +195,13 @@ public static partial class SiegeHandlers
             resist_user_name = attack ? "Sun Quan" : user_name, resist_union_name = attack ? other.name : my_name,
             resist_hero_name = attack ? "Gan Ning" : hero_name, resist_hero_sex = 1, resist_hero_face = attack ? 7 : 3,
         };
-        var list = new List<KFLYZBFightRecordFields>
-        {
+        var list = GateRecords(c);
+        list.AddRange(
+        [
             Fight(9104, 4, 7, false, false, player.Uid, player.Name, hero),
             Fight(9101, 5, 3, true, false, player.Uid, player.Name, hero),
             Fight(9102, 5, 7, true, true, player.Uid, player.Name, hero),
-        };
+        ]);
         if (record_type == 1)
         {
             list.Add(Fight(9105, 6, 9, true, true, player.Uid + 1000, "Guan Yu", "Guan Yu"));
@@ -225,11 +232,12 @@ public static partial class SiegeHandlers
             [new() { sid = sid, soldier_name = SoldierName(sid), o_count = before, d_count = lost, r_count = before - lost },
              new() { sid = sid + 1, soldier_name = SoldierName(sid + 1), o_count = before / 2, d_count = lost / 3, r_count = before / 2 - lost / 3 }];
         var attacker_won = fight.is_attack == fight.is_win;
+        var fought = GateSoldiers(c, ask.fid);
         var push = new KFLYZBFightDetailPush
         {
             head = Head, fight = fight,
-            attack_soldiers = Side(4, 1200, attacker_won ? 300 : 900),
-            resist_soldiers = Side(6, 1000, attacker_won ? 800 : 250),
+            attack_soldiers = fought?.Attack ?? Side(4, 1200, attacker_won ? 300 : 900),
+            resist_soldiers = fought?.Resist ?? Side(6, 1000, attacker_won ? 800 : 250),
         };
         c.Push(global::Game.ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, new WireWriter().Write(push));
     }

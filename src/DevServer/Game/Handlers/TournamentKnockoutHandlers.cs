@@ -6,8 +6,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The troop tournament's knockout for the dev server's group: sixteen seats, the registered player in the first
 /// (a spectator otherwise), five stages over the season's knockout phase (a test switch pins the stage and the
-/// player's match step). The player wins each match up to the final and loses it; every other pair is won by its
-/// first seat. The overview (220031) draws the stage's bracket; a spectator guesses the champion in the last
+/// player's match step). Each match is the best of five games the battle resolver fights
+/// (<see cref="TournamentKnockoutGames"/>), and the bracket follows its winners. The overview (220031) draws the stage's bracket; a spectator guesses the champion in the last
 /// sixteen (220039), and the guess money is asked every ten seconds (220044). A session that has seen the knockout
 /// is told when its stage changes (220038). The guess is the player's ("kfjztx-knockout" in the player scope); the
 /// pinned stage is the world's ("kfjztx-knockout" in the world scope).
@@ -92,14 +92,6 @@ public static class TournamentKnockoutHandlers
         if (before != stage) c.Push(ProcDef.KFJZTX_PROC_NOTIFY_LT_MAIN_UPDATE, new WireWriter().Write(new KFJZTXLTBroadcast()));
     }
 
-    /// <summary>The seats still in at a stage (1 the last sixteen): the first of each pair wins, the player (seat 1) up to the final.</summary>
-    public static List<int> SeatsAt(int stage)
-    {
-        var seats = Enumerable.Range(1, 16).ToList();
-        for (var s = 1; s < Math.Min(stage, 5); s++) seats = [.. seats.Where((_, i) => i % 2 == 0)];
-        return seats;
-    }
-
     private static void Overview(RequestContext c)
     {
         var registered = TournamentHandlers.IsRegistered(c);
@@ -115,22 +107,27 @@ public static class TournamentKnockoutHandlers
             c.Push(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter().Write(new KFJZTXLTOverview<KFJZTXLTUserInfoFields> { text = "The knockout has not begun." }));
             return;
         }
-        // The player loses the final: out from its end on, runner-up.
+        // The bracket as its games went: the player out from the end of the match he lost.
         var over = step == 8;
-        var lostFinal = registered && (stage == 5 || (stage == 4 && over));
+        var bracket = TournamentKnockoutGames.Bracket(c, registered, stage, step);
+        var lostAt = registered ? TournamentKnockoutGames.LostAt(bracket) : 0;
+        var inMatch = registered && stage <= 4 && (lostAt == 0 || lostAt == stage);
+        var gameFid = 0;
+        if (inMatch && step is >= 3 and <= 7 && bracket[stage].FirstOrDefault(p => p.Own) is { } own && own.Games.FirstOrDefault(g => g.Number == step - 2) is { } running)
+            gameFid = running.Fid;
         var o = new KFJZTXLTOverview<KFJZTXLTUserInfoFields>
         {
             ok = true, lt_state = stage, next_match_time = left, turn_end = over ? 1 : 0, guess_money = Money(c),
-            user_lt_order = registered ? 1 : 0, alive = registered && !lostFinal ? 1 : 0, match_group = TournamentHandlers.MatchGroup,
+            user_lt_order = registered ? 1 : 0, alive = registered && lostAt == 0 ? 1 : 0, match_group = TournamentHandlers.MatchGroup,
             has_guess = stage == 1 ? (guessed > 0 ? 0 : 2) : 1, all_config_end = step > 2,
         };
-        if (registered && stage <= 4)
+        if (inMatch)
             o.match = new KFJZTXLTMatchFields
             {
                 match_state = step, ban_end = step > 1 ? 1 : 0, config_end = step > 2 || TournamentKnockoutPhaseHandlers.IsReady(c, stage) ? 1 : 0,
-                cur_fid = step is >= 3 and <= 7 ? FirstFightId + 10 * stage + step - 2 : 0, match_result = over ? (lostFinal ? 2 : 1) : 0, user_lt_state = stage,
+                cur_fid = gameFid, match_result = over ? (lostAt == stage ? 2 : 1) : 0, user_lt_state = stage,
             };
-        else if (registered) o.match = new KFJZTXLTMatchFields { match_state = 8, ban_end = 1, config_end = 1, match_result = 2, user_lt_state = 4 };
+        else if (registered) o.match = new KFJZTXLTMatchFields { match_state = 8, ban_end = 1, config_end = 1, match_result = lostAt > 0 ? 2 : 1, user_lt_state = lostAt > 0 ? lostAt : 4 };
         KFJZTXLTUserInfoFields Seat(int seat, bool alive)
         {
             var own = registered && seat == 1;
@@ -140,18 +137,18 @@ public static class TournamentKnockoutHandlers
                 is_sel = own, match_end = over, is_guess_user = guessed == seat,
             };
         }
-        var seats = SeatsAt(stage);
-        bool Wins(int i) => i % 2 == 0 ? !(registered && stage == 4 && seats[i] == 1) : registered && stage == 4 && seats[i - 1] == 1;
-        if (stage <= 3) o.players = [.. seats.Select((seat, i) => Seat(seat, !over || Wins(i)))];
-        else if (stage == 4) (o.blue, o.red) = (Seat(seats[0], !over || Wins(0)), Seat(seats[1], !over || Wins(1)));
-        else o.champion = Seat(registered ? 9 : 1, true);
+        var seats = TournamentKnockoutGames.SeatsAt(bracket, stage);
+        bool Goes(int seat) => stage > 4 || bracket[stage].Any(p => p.Winner == seat);
+        if (stage <= 3) o.players = [.. seats.Select(seat => Seat(seat, !over || Goes(seat)))];
+        else if (stage == 4) (o.blue, o.red) = (Seat(seats[0], !over || Goes(seats[0])), Seat(seats[1], !over || Goes(seats[1])));
+        else o.champion = Seat(seats[0], true);
         c.Push(ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter().Write(o));
         TournamentKnockoutPhaseHandlers.TellPhase(c);
     }
 
     /// <summary>
     /// The matches of a stage (1 to 4): the pairs of its seats, decided before the stage shown (and in it once the
-    /// player's match is over), their five games fought in turn; the player's own match is shown first, in gold.
+    /// player's match is over), their games as fought; the player's own match is shown first, in gold.
     /// </summary>
     private static void Records(RequestContext c)
     {
@@ -168,7 +165,7 @@ public static class TournamentKnockoutHandlers
 
     /// <summary>
     /// The matches of a stage (1 to 4) in bracket order: the pairs of its seats, decided before the stage shown (and
-    /// in it once the player's match is over), their five games fought in turn.
+    /// in it once the player's match is over), the games played so far with their fight ids and winners, and the games won.
     /// </summary>
     public static List<KFJZTXLTMatchRecordFields> Matches(RequestContext c, int asked)
     {
@@ -176,26 +173,22 @@ public static class TournamentKnockoutHandlers
         var registered = TournamentHandlers.IsRegistered(c);
         var name = c.Session.Player!.Name;
         var list = new List<KFJZTXLTMatchRecordFields>();
-        var decided = asked < stage || (asked == stage && step == 8);
-        var played = decided ? 5 : asked == stage && step is >= 3 and <= 7 ? step - 3 : 0;
-        var seats = SeatsAt(asked);
-        for (var i = 0; i + 1 < seats.Count; i += 2)
+        var decided = TournamentKnockoutGames.Decided(asked, stage, step);
+        var played = decided ? TournamentKnockoutGames.MostGames : asked == stage && step is >= 3 and <= 7 ? step - 3 : 0;
+        foreach (var pair in TournamentKnockoutGames.Bracket(c, registered, stage, step)[asked])
         {
-            var (blue, red) = (seats[i], seats[i + 1]);
-            var own = registered && blue == 1;
-            var redWins = own && asked == 4;
+            var shown = pair.Games.Where(g => g.Number <= played).ToList();
             var m = new KFJZTXLTMatchRecordFields
             {
-                match_result = decided ? (redWins ? 2 : 1) : 0, blue_name = own ? name : Seats[blue - 1], red_name = Seats[red - 1],
-                blue_score = 100, red_score = 80, blue_lt_score = decided ? (redWins ? 2 : 3) : 0, red_lt_score = decided ? (redWins ? 3 : 2) : 0,
-                show_order = own ? 1 : 0,
+                match_result = decided ? (pair.BlueGoesOn ? 1 : 2) : 0, blue_name = pair.Own ? name : Seats[pair.Blue - 1], red_name = Seats[pair.Red - 1],
+                blue_score = 100, red_score = 80, blue_lt_score = shown.Count(g => g.BlueWon), red_lt_score = shown.Count(g => !g.BlueWon),
+                show_order = pair.Own ? 1 : 0,
             };
-            for (var g = 1; g <= 5; g++)
-                m.games.Add((g, new KFJZTXLTFightWatchDataFields
-                {
-                    fight_id = g <= played ? FirstFightId + 10 * asked + g : 0,
-                    fight_result = g > played ? 0 : (g % 2 == 1) != redWins ? 1 : 2,
-                }));
+            for (var g = 1; g <= TournamentKnockoutGames.MostGames; g++)
+            {
+                var game = shown.FirstOrDefault(x => x.Number == g);
+                m.games.Add((g, new KFJZTXLTFightWatchDataFields { fight_id = game?.Fid ?? 0, fight_result = game == null ? 0 : game.BlueWon ? 1 : 2 }));
+            }
             list.Add(m);
         }
         return list;

@@ -10,7 +10,8 @@ namespace DevServer.Game.Handlers;
 /// saves it, one hero to one army, no banned kind), declared ready with 220034. The phase the player's match is in
 /// follows the knockout's pinned match step: 1 the ban, 2 the armies. Its notice (220027, 220029) follows the
 /// knockout's overview and answers the panels' buttons (220028, 220030). Each phase's clock starts when the player
-/// first meets it in a stage. The match is the player's ("kfjztx-match" in the player scope).
+/// first meets it in a stage. Each stage's match, and the games fought in it, are the player's ("kfjztx-match" in
+/// the player scope), kept for the season.
 /// </summary>
 public static class TournamentKnockoutPhaseHandlers
 {
@@ -39,16 +40,39 @@ public static class TournamentKnockoutPhaseHandlers
         public bool Ready { get; set; }
     }
 
-    private static Match MatchOf(RequestContext c, int stage)
+    /// <summary>
+    /// The player's knockout of the season: each stage's match (kept when the stage moves on, so its games are fought
+    /// with the armies that were set for it) and the games of his matches as they were fought.
+    /// </summary>
+    public sealed class Matches
     {
-        var m = c.Session.PlayerState("kfjztx-match", static () => new Match());
-        lock (m)
-            if (m.Stage != stage)
+        /// <summary>The round of the event clock the matches are of (a later season begins with none).</summary>
+        public int Season { get; set; } = -1;
+        public Dictionary<int, Match> Stages { get; set; } = [];
+        public Dictionary<int, List<TournamentKnockoutGames.Game>> Games { get; set; } = [];
+    }
+
+    /// <summary>The player's knockout of the season now, begun afresh in a new season.</summary>
+    internal static Matches MatchesOf(RequestContext c)
+    {
+        var all = c.Session.PlayerState("kfjztx-match", static () => new Matches());
+        var season = EventClock.Now(c.World, EventClock.Tournament, c.ServerTime).Cycle;
+        lock (all)
+            if (all.Season != season)
             {
-                (m.Stage, m.BanStart, m.OwnBan, m.ArmyStart, m.Ready) = (stage, 0, 0, 0, false);
-                m.Armies = [];
+                (all.Season, all.Stages, all.Games) = (season, [], []);
             }
-        return m;
+        return all;
+    }
+
+    internal static Match MatchOf(RequestContext c, int stage)
+    {
+        var all = MatchesOf(c);
+        lock (all)
+        {
+            if (!all.Stages.TryGetValue(stage, out var m)) all.Stages[stage] = m = new Match { Stage = stage };
+            return m;
+        }
     }
 
     public static void Register(HandlerRegistry registry)
@@ -94,7 +118,7 @@ public static class TournamentKnockoutPhaseHandlers
     }
 
     /// <summary>The kinds no army of the match may hold: the season's, the opponent's and the player's own ban.</summary>
-    private static List<int> MatchBans(Match m) =>
+    internal static List<int> MatchBans(Match m) =>
         [.. TournamentHandlers.SeasonBans.Concat(OpponentBans).Concat(m.OwnBan > 0 ? [m.OwnBan] : Array.Empty<int>()).Distinct()];
 
     private static void Ban(RequestContext c)

@@ -160,7 +160,9 @@ public static class TroopFightHandlers
     private static Resolved? ToldOf(RequestContext c, int fid)
     {
         var fights = FightsOf(c);
-        lock (fights) return fights.Told.GetValueOrDefault(fid);
+        lock (fights)
+            if (fights.Told.TryGetValue(fid, out var told)) return told;
+        return TournamentKnockoutGames.OtherTold(c, fid);
     }
 
     /// <summary>The scripted set-up with the player's id and name: what a resolved fight's telling starts from.</summary>

@@ -1,0 +1,177 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using DevServer.Data;
+using DevServer.Game.Battle;
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The fights of the tournament's knockout, the siege's gates and the story battlefield's grids: each is the
+/// resolver's fight of what the player sent, which its viewer's rounds, its report and its text report tell alike,
+/// and whose losses stay lost.
+/// </summary>
+public partial class BattleTests
+{
+    /// <summary>
+    /// What a fight kind showed of one fight: its history as the text report reads it, the lords its report names, the
+    /// report's verdict (the attacker won), and the rows the report gives by side (none where it gives no soldiers).
+    /// </summary>
+    private sealed record EventFight(TroopFightHistoryFields History, string Attacker, string Defender, bool AttackerWon, List<Told>? Attack, List<Told>? Resist);
+
+    public static TheoryData<string> EventKinds => new() { "knockout", "siege", "battlefield" };
+
+    [Theory]
+    [MemberData(nameof(EventKinds))]
+    public async Task An_event_fight_is_the_resolvers_fight_of_what_was_sent_and_its_viewer_report_and_text_report_tell_it_alike(string kind)
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var fought = kind switch
+        {
+            "knockout" => await KnockoutGameAsync(server, client),
+            "siege" => await GateFightAsync(server, client),
+            _ => await GridAttackAsync(server, client),
+        };
+        var (attack, resist, result) = ReadFight(fought.History);
+        var setup = JsonNode.Parse(fought.History.setup)!;
+        Assert.Equal((fought.Attacker, fought.Defender), (setup["attack_user"]!["user_name"]!.GetValue<string>(), setup["resist_user"]!["user_name"]!.GetValue<string>()));
+        Assert.Equal(fought.AttackerWon, result == BattleResolver.ResultAttackerWon);
+        if (fought.Attack != null) Assert.Equal(fought.Attack, attack);
+        if (fought.Resist != null) Assert.Equal(fought.Resist, resist);
+        Assert.True(fought.History.rounds.Count > 0);
+    }
+
+    private static int Force(int sid, int force) => force / ArmyTables.Soldiers[sid].People;
+
+    private static async Task<WireReader> AsyncPushAsync(RawGameClient client, int proc, WireWriter body)
+    {
+        await client.SendAsync(proc, 2, body.ToArray(), packType: 4);
+        return new WireReader((await client.ReadUntilAsync(proc)).Body);
+    }
+
+    /// <summary>The last sixteen's first game: Liu Bei's army set for it against Ma Chao's; the match record tells its winner.</summary>
+    private async Task<EventFight> KnockoutGameAsync(DevServerHost server, RawGameClient client)
+    {
+        var now = (int)_time.GetUtcNow().ToUnixTimeSeconds();
+        TournamentHandlers.SetSeasonState(server.World, 2, now);
+        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_REGISTER, new WireWriter());
+        TournamentHandlers.SetSeasonState(server.World, 6, now);
+        TournamentKnockoutHandlers.SetStage(server.World, 1, 2);
+        await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_ENTER_LT_MAIN_DIALOG, new WireWriter());
+        var pikemen = Force(4, TournamentKnockoutPhaseHandlers.ArmyForce);
+        var army = new KFJZTXSaveLTArmyRequest { hid = LiuBei, config_type = 1, from_type = 1, soldiers = [new SoldierFields { sid = 4, count = pikemen }] };
+        Assert.True((await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_USER_UPDATE_CONFIG_LT_MATCH, new WireWriter().Write(army))).Read<KFJZTXArmySaved>().ok);
+
+        // The stage moves on and its match is decided with the army set then.
+        TournamentKnockoutHandlers.SetStage(server.World, 2, 8);
+        var page = (await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD, new WireWriter().Write(new KFJZTXLTRecordRequest { lt_state = 1 }))).Read<KFJZTXLTRecordPage>();
+        var own = page.records.Single(r => r.show_order == 1);
+        var games = own.games.Select(g => g.Item2).Where(g => g.fight_id > 0).ToList();
+        Assert.Equal(own.blue_lt_score, games.Count(g => g.fight_result == 1));
+        Assert.Equal(own.red_lt_score, games.Count(g => g.fight_result == 2));
+        Assert.Equal(TournamentKnockoutGames.GamesToWin, Math.Max(own.blue_lt_score, own.red_lt_score));
+        Assert.Equal(own.match_result == 1, own.blue_lt_score > own.red_lt_score);
+        Assert.Equal(TournamentKnockoutHandlers.FirstFightId + 11, games[0].fight_id);
+
+        // Another pair's game is the fight its record tells, its winner the record's.
+        var other = page.records.First(r => r.show_order == 0).games[0].Item2;
+        var watched = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(other.fight_id));
+        watched.Read<KFJZTXHeaderPush>();
+        Assert.Equal(other.fight_result == 1, ReadFight(watched.Read<TroopFightHistoryReply>()).Result == BattleResolver.ResultAttackerWon);
+
+        var text = await AsyncPushAsync(client, ProcDef.KFJZTX_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(games[0].fight_id));
+        text.Read<KFJZTXHeaderPush>();
+        var rival = TournamentKnockoutGames.SeatArmy(server.World, 2, 1, [.. TournamentHandlers.SeasonBans, .. TournamentKnockoutPhaseHandlers.OpponentBans]);
+        var history = CheckRows(text.Read<TroopFightHistoryReply>(), [("Pikemen", pikemen)], rival);
+        return new EventFight(history, own.blue_name, own.red_name, games[0].fight_result == 1, null, null);
+    }
+
+    // The rows a fight's set-up names: the attacker's as sent, the defender's as the server keeps them.
+    private static TroopFightHistoryFields CheckRows(TroopFightHistoryFields history, (string Name, int Count)[] sent, BattleSide defender)
+    {
+        var (attack, resist, _) = ReadFight(history);
+        Assert.Equal(sent, attack.Select(a => (a.Name, a.Count)));
+        Assert.Equal(defender.Rows.Select(r => (BattleTelling.NameOf(r.Sid), r.Count)), resist.Select(r => (r.Name, r.Count)));
+        return history;
+    }
+
+    /// <summary>Guan Yu's archers at the second gate for a round: the round's fight report, its soldiers, and the survivors home after the battle.</summary>
+    private async Task<EventFight> GateFightAsync(DevServerHost server, RawGameClient client)
+    {
+        SiegeHandlers.SetSeason(server.World, 4, _time.GetUtcNow());
+        await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 2, RawGameClient.Body(Xinye.ToString(CultureInfo.InvariantCulture)));
+        Assert.Equal(200, Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body)[6]);
+        await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_ON_ENTER_KFLYZB_BATTLE, new WireWriter());
+        var legion = new KFLYZBConfigLegionRequest { bid = 2, hid = 100010002, lines = [new KFLYZBConfigLegionLine { sid = 6, count = 150 }] };
+        await client.SendAsync(ProcDef.KFLYZB_PROC_USER_CONFIG_LEGION, 3, new WireWriter().Write(legion).ToArray(), packType: 4);
+        Assert.Equal(50, Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body)[6]);
+
+        // The first round over, its fight at the gate is in the player's reports, newest first.
+        _time.Advance(TimeSpan.FromSeconds(61));
+        var list = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_RECORD, new WireWriter().Write(new KFLYZBRoundRequest { round = 0 }))).Read<KFLYZBFightRecordListPush>();
+        var record = list.records[0];
+        Assert.Equal((SiegeHandlers.FirstGateFightId + 12, 1, 2, "Guan Yu"), (record.fid, record.lyzb_round, record.build_id, record.attack_hero_name));
+        var detail = (await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_DETAIL, new WireWriter().Write(new KFLYZBFightDetailRequest { fid = record.fid, uid = record.attack_uid }))).Read<KFLYZBFightDetailPush>();
+        List<Told> Rows(List<KFLYZBFightSoldierFields> side) => [.. side.Select(s => new Told(s.soldier_name, s.o_count, s.d_count))];
+        var text = await AsyncPushAsync(client, ProcDef.KFLYZB_PROC_GET_FIGHT_TEXT_REPORT, new WireWriter().WriteInt(record.fid));
+        text.Read<KFLYZBPushHead>();
+        var history = text.Read<TroopFightHistoryFields>();
+
+        // The battle over, only the survivors come home.
+        SiegeHandlers.SetSeason(server.World, 5, _time.GetUtcNow());
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var lost = detail.attack_soldiers.Single().d_count;
+        Assert.Equal(200 - lost, Soldiers((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body)[6]);
+        return new EventFight(history, record.attack_user_name, record.resist_user_name, record.is_win, Rows(detail.attack_soldiers), Rows(detail.resist_soldiers));
+    }
+
+    /// <summary>Guan Yu's legion readied in a story battle attacks Guangzong's two legions; the grid and its task follow the fights.</summary>
+    private async Task<EventFight> GridAttackAsync(DevServerHost server, RawGameClient client)
+    {
+        var created = await ReplyAsync(client, ProcDef.BATTLEFIELD_USER_PROC_CREATE_BATTLEFIELD, new WireWriter().Write(new BattleCreateRequest { name = "Shu", bid = 1, level = 2 }));
+        var index = created.Read<BattleCreateReply>().index;
+        var ready = new BattleReadyRequest { cid = Xinye, hid = 100010002, lines = [new SoldierFields { sid = 4, count = 300 }, new SoldierFields { sid = 6, count = 200 }] };
+        await ReplyAsync(client, ProcDef.BATTLEFIELD_PROC_READY, new WireWriter().Write(ready));
+        await ReplyAsync(client, ProcDef.BATTLEFIELD_PROC_START, new WireWriter().Write(new BattleRoomIndex { index = index }));
+        var rooms = BattlefieldHandlers.RoomsOf(server.World);
+        BattlefieldHandlers.Room room;
+        lock (rooms) room = rooms.All.Single();
+
+        // Each of Guangzong's legions attacked in turn, the march arriving before the next.
+        var fights = new List<EventFight>();
+        foreach (var lid in new long[] { 800011, 800012 })
+        {
+            await ReplyAsync(client, ProcDef.USER_PROC_BF_ATTACK_GRID_LEGION, new WireWriter().Write(new BattleAttackRequest { grid_id = 2, lid = lid }));
+            var page = new WireReader((await AskPageAsync(client)).Body).Read<ReportListPushFields>();
+            var entry = page.reports.First(r => r.report.fid > BattlefieldPlayHandlers.FirstFightId);
+            var detail = (await ReplyAsync(client, ProcDef.USER_PROC_GET_REPORT_DETAIL_CONTENT, new WireWriter().Write(new ReportDetailRequest { rid = entry.rid }))).Read<ReportDetailReply>();
+            var item = JsonNode.Parse(detail.content)!.AsArray().First(i => i!["type"]!.GetValue<string>() == "fight")!;
+            var reported = ReadReportFight(JsonNode.Parse(item["content"]!.GetValue<string>())!.AsArray());
+            var history = (await ReplyAsync(client, ProcDef.BATTLEFIELD_TROOP_FIGHT_PROC_HISTORY, new WireWriter().WriteInt(entry.report.fid))).Read<TroopFightHistoryReply>();
+            fights.Add(new EventFight(history, "Liu Bei", "Rebels", reported.Result == BattleResolver.ResultAttackerWon, reported.Attack, reported.Resist));
+            _time.Advance(TimeSpan.FromSeconds(BattlefieldPlayHandlers.MarchSeconds + 1));
+            await ReplyAsync(client, ProcDef.BATTLEFIELD_GET_USER_INFORMATION, new WireWriter());
+            if (!fights[^1].AttackerWon) break;
+        }
+
+        // What fell left the legion and the soldiers out of the city; Guangzong is the players' once both are beaten.
+        var lost = fights.SelectMany(f => ReadFight(f.History).Attack).GroupBy(t => t.Name).ToDictionary(g => g.Key, g => g.Sum(t => t.Lost));
+        var allWon = fights.Count == 2 && fights.All(f => f.AttackerWon);
+        lock (rooms)
+        {
+            var legion = room.Battle!.Legions.Single();
+            var left = new Dictionary<string, int> { ["Pikemen"] = 300 - lost.GetValueOrDefault("Pikemen"), ["Archers"] = 200 - lost.GetValueOrDefault("Archers") };
+            Assert.Equal(left.Where(l => l.Value > 0), legion.Troop.Lines.Select(l => KeyValuePair.Create(BattleTelling.NameOf(l.Sid), l.Count)));
+            Assert.Equal(legion.Troop.Lines.Select(l => (l.Sid, l.Count)), room.Members.Single().Out.Soldiers.Select(l => (l.Sid, l.Count)));
+            Assert.Equal(allWon ? 2 : 1, legion.Grid);
+            var take = BattlefieldPlayHandlers.TasksOf(room, (int)_time.GetUtcNow().ToUnixTimeSeconds())[0].Task;
+            Assert.Equal(("Take Guangzong", allWon ? 1 : 0), (take.Name, take.Targets[0].Attain));
+        }
+        Assert.True(allWon, "Guan Yu's legion beats both of Guangzong's legions");
+        return fights[0];
+    }
+}
