@@ -557,7 +557,8 @@ public partial class LedgerConservationTests
     private static async Task<Dictionary<string, long>?> BrawlBoxAsync(Lord lord, DevServerHost server, Random random)
     {
         var count = random.Next(0, 6);
-        var info = State<BrawlHandlers.State>(server, lord, "brawl")?.Info ?? new BrawlHandlers.State().Info;
+        // A lord with no sample history begins his brawl with no games played.
+        var info = State<BrawlHandlers.State>(server, lord, "brawl")?.Info ?? (SampleHistory.Carries(lord.Uid) ? new BrawlHandlers.State().Info : new());
         var ok = count is >= 1 and <= 5 && info.week_game_count >= count && (info.week_finish_reward & (1 << (count - 1))) == 0;
         var (result, body) = await RepliedAsync(lord, ProcDef.KFWSLD_PROC_USER_GET_WEEK_FINISH_REWARD, new KFWSLDIntRequest { value = count });
         if (!ok)
