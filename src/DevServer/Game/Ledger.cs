@@ -195,7 +195,8 @@ public static class Ledger
         if (amounts.Count != 4 || amounts.Any(a => a < 0) || CityOf(c, cid) is not { } live) return false;
         if (amounts.All(a => a == 0)) return true;
         var now = c.ServerTime;
-        if (sign < 0 && Enumerable.Range(0, 4).Any(i => live.Amount(i, now) < amounts[i])) return false;
+        // What a city holds is what its player is shown: the amount to the nearest unit (a take of the last part of a unit leaves 0).
+        if (sign < 0 && Enumerable.Range(0, 4).Any(i => Math.Round(live.Amount(i, now), MidpointRounding.ToEven) < amounts[i])) return false;
         live.Change(now, sign * amounts[0], sign * amounts[1], sign * amounts[2], sign * amounts[3]);
         for (var i = 0; i < 4; i++)
             if (amounts[i] != 0)

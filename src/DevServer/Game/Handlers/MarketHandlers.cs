@@ -221,6 +221,9 @@ public static class MarketHandlers
     }
 
 
+    /// <summary>What the city holds of a resource (0 food … 3 iron) as its player sees it: the amount rounded to the nearest unit.</summary>
+    private static double Stock(LiveCity live, int res, int now) => Math.Round(live.Amount(res, now), MidpointRounding.ToEven);
+
     private static double Price(int type) => MerchantPrices.Price(type);
 
     /// <summary>The gold of a merchant trade of the four counts: what a purchase costs, or what a sale brings.</summary>
@@ -261,7 +264,7 @@ public static class MarketHandlers
         var cash = GoldOf(c, cid);
         var room = buy
             ? (long)Math.Floor(cash / gold)
-            : Enumerable.Range(0, 4).Where(i => counts[i] > 0).Min(i => (long)Math.Floor(Math.Floor(live.Amount(i, now)) / counts[i]));
+            : Enumerable.Range(0, 4).Where(i => counts[i] > 0).Min(i => (long)Math.Floor(Stock(live, i, now) / counts[i]));
         if (room < batches)
         {
             if (!autoMax || room < 1)
