@@ -43,4 +43,48 @@ public sealed class DailyTurnTests
         time.Advance(TimeSpan.FromHours(2));
         Assert.True(await DoAsync() > first, $"{what} was not given again on the next day");
     }
+
+    [Fact]
+    public async Task A_kings_reward_is_of_the_day_before_taken_once_a_day_and_none_after_a_day_no_one_worshipped()
+    {
+        var time = new ManualTime(new DateTimeOffset(2027, 3, 10, 12, 0, 0, TimeSpan.Zero));
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
+        await using var king = await RawAsks.SignedInAsync(server, "player1");
+        await using var worshipper = await RawAsks.SignedInAsync(server, "player2");
+        var uid = server.World.Player(server.World.Account("player1")!, 1)!.Uid;
+        var shu = DevServer.Game.Handlers.KFGZHonourHandlers.WorldOf(server.World).Kings.Single(k => k.uid == uid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var materials = "goods:" + DevServer.Game.Handlers.KFGZHonourHandlers.KingMaterialGid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var order = 10;
+        async Task AskAsync(RawGameClient client, int proc, byte[] body)
+        {
+            await client.SendAsync(proc, ++order, body);
+            // A request answered after it: the server has handled the one before.
+            await client.SendAsync(ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST, ++order, new WireWriter().Write(new BagGoodsListRequest { goods_type = 1 }).ToArray());
+            await client.ReadUntilAsync(ProcDef.USER_PROC_GET_PACKAGE_GOODS_LIST);
+        }
+        Task WorshipAsync() => AskAsync(worshipper, ProcDef.KFGZ_PROC_DO_WORSHIP, new WireWriter().Write(new KFGZIdRequest { id = 1 }).ToArray());
+        async Task<long> ClaimAsync()
+        {
+            var seen = server.World.Journal.Entries().Count;
+            await AskAsync(king, ProcDef.KFGZ_PROC_KING_GET_WORSHIP_REWARD, []);
+            return server.World.Journal.Entries().Skip(seen).Where(e => e.Uid == uid && e.Holding == materials).Sum(e => e.Delta);
+        }
+        // One worshipper yesterday gives the second country's king the second of the smallest row.
+        var forOne = DevServer.Game.Handlers.KFGZHonourHandlers.KingMaterials(shu.country_rank, 1);
+        Assert.True(forOne > 0);
+
+        await WorshipAsync();
+        time.Advance(TimeSpan.FromDays(1));
+        var claims = new List<long> { await ClaimAsync(), await ClaimAsync() };
+        await WorshipAsync();
+        time.Advance(TimeSpan.FromDays(1));
+        claims.Add(await ClaimAsync());
+        // Nobody worships on the third day: on the fourth there is nothing to take; after a fifth day without a worship, neither.
+        time.Advance(TimeSpan.FromDays(1));
+        claims.Add(await ClaimAsync());
+        await WorshipAsync();
+        time.Advance(TimeSpan.FromDays(2));
+        claims.Add(await ClaimAsync());
+        Assert.Equal([forOne, 0, forOne, 0, 0], claims);
+    }
 }

@@ -104,8 +104,9 @@ public partial class WholeRequestTests
         }
         static int Count(string? text) => text == null ? 0 : Regex.Count(text, Title);
         var (inbox, outbox) = (Count(Body(Recipient, "mail")), Count(Body(Sender, "mail")));
-        var purse = Body(Sender, "purse");
-        var spent = purse == null ? 0 : Talismans - int.Parse(Regex.Match(purse, "\"Talismans\":(\\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var purse = Body(Sender, "ledger");
+        var held = purse == null ? null : Regex.Match(purse, "\"" + DevServer.Game.Handlers.UnionHandlers.TalismanCurrency + "\":(\\d+)");
+        var spent = held is not { Success: true } ? 0 : Talismans - int.Parse(held.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(inbox == outbox && outbox == spent, $"{inbox} letter(s) received, {outbox} kept as sent, {spent} talisman(s) spent");
         return inbox;
     }

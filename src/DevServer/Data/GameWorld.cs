@@ -45,7 +45,7 @@ public sealed class GameWorld
                 _players[player.Uid] = player;
         foreach (var passport in _accounts.Keys) TrackAccount(passport);
         foreach (var uid in _players.Keys) TrackPlayer(uid);
-        _nextUid = Math.Max(FirstNewUid - 1, _players.Keys.DefaultIfEmpty(0).Max()) + 1;
+        _nextUid = Math.Max(FirstLordUid - 1, _players.Keys.DefaultIfEmpty(0).Max()) + 1;
         // A world file of before kept tokens in the clear: they are hashed and written back at once.
         if (plain.Count > 0) States.Flush(AccountsScope);
     }
@@ -63,6 +63,14 @@ public sealed class GameWorld
 
     /// <summary>The first id a player made from the template can have: the sample players' ids stand below it.</summary>
     public const long FirstNewUid = 20001;
+
+    /// <summary>
+    /// The id the lords made from now on begin at: above every id the sample data gives a figure (the senders of the
+    /// sample letters, the other servers' kings, the chat's and the duels' lords), with the same last six digits as
+    /// the first id of before, so what a handler works out of an id's last digits is as it was. A lord a world file
+    /// kept from before keeps his id.
+    /// </summary>
+    public const long FirstLordUid = 1_000_000 + FirstNewUid;
 
     /// <summary>Whether the player was made from the template, not read from the sample data.</summary>
     public static bool IsNewPlayer(long uid) => uid >= FirstNewUid;

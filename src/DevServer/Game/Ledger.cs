@@ -175,13 +175,32 @@ public static class Ledger
     /// <summary>Adds food, wood, rock or iron (0 to 3) to a city of the player's and pushes its resources.</summary>
     public static bool GiveResource(RequestContext c, int res, long amount, string why, long cid = 0)
     {
-        if (res is < 0 or > 3 || amount < 0 || CityOf(c, cid) is not { } live) return false;
-        if (amount == 0) return true;
+        if (res is < 0 or > 3 || amount < 0) return false;
+        var amounts = new long[4];
+        amounts[res] = amount;
+        return MoveResources(c, amounts, 1, why, cid);
+    }
+
+    /// <summary>Adds food, wood, rock and iron (the four amounts) to a city of the player's and pushes its resources once.</summary>
+    public static bool GiveResources(RequestContext c, IReadOnlyList<long> amounts, string why, long cid = 0) => MoveResources(c, amounts, 1, why, cid);
+
+    /// <summary>
+    /// Takes food, wood, rock and iron (the four amounts) from a city of the player's, all or none, and pushes its
+    /// resources once; false, taking nothing, when the city holds less of one of them.
+    /// </summary>
+    public static bool TryTakeResources(RequestContext c, IReadOnlyList<long> amounts, string why, long cid = 0) => MoveResources(c, amounts, -1, why, cid);
+
+    private static bool MoveResources(RequestContext c, IReadOnlyList<long> amounts, int sign, string why, long cid)
+    {
+        if (amounts.Count != 4 || amounts.Any(a => a < 0) || CityOf(c, cid) is not { } live) return false;
+        if (amounts.All(a => a == 0)) return true;
         var now = c.ServerTime;
-        var add = new double[4];
-        add[res] = amount;
-        live.Change(now, add[0], add[1], add[2], add[3]);
-        c.World.Journal.Add(c.Session.Player!.Uid, ResourceNames[res] + ":" + live.Cid.ToString(CultureInfo.InvariantCulture), amount, (long)Math.Floor(live.Amount(res, now)), why);
+        // What a city holds is what its player is shown: the amount to the nearest unit (a take of the last part of a unit leaves 0).
+        if (sign < 0 && Enumerable.Range(0, 4).Any(i => Math.Round(live.Amount(i, now), MidpointRounding.ToEven) < amounts[i])) return false;
+        live.Change(now, sign * amounts[0], sign * amounts[1], sign * amounts[2], sign * amounts[3]);
+        for (var i = 0; i < 4; i++)
+            if (amounts[i] != 0)
+                c.World.Journal.Add(c.Session.Player!.Uid, ResourceNames[i] + ":" + live.Cid.ToString(CultureInfo.InvariantCulture), sign * amounts[i], (long)Math.Floor(live.Amount(i, now)), why);
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         return true;
     }

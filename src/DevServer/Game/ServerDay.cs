@@ -11,6 +11,9 @@ internal static class ServerDay
     public static string Of(long serverTime) =>
         DateTimeOffset.FromUnixTimeSeconds(serverTime).UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
+    /// <summary>The day before the server's day of that time.</summary>
+    public static string Before(long serverTime) => Of(serverTime - 86_400);
+
     /// <summary>
     /// Whether a day kept (<paramref name="kept"/>) has turned by now; <paramref name="today"/> is the day to keep from
     /// now on. A count that has kept no day yet (a world file of before) counts as of today.

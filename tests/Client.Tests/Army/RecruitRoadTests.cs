@@ -132,7 +132,7 @@ public sealed class RecruitRoadTests
         Assert.Equal(Math.Min(100, RecruitSoldierLogic.OfferedAtMost(most)), offered);
         double food = Skin(h).City.getResValue(CityResType.FOOD);
         Step(ok);
-        Assert.Equal(offered, BitConverter.ToInt32(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER), 13));
+        Assert.Equal(offered, RecruitCount(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER)));
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
         h.Frames(() => Skin(h).City.getResValue(CityResType.FOOD) < food, "the food paid");
         Assert.True(Skin(h).City.getResValue(CityResType.FOOD) >= food * 0.4, "the offer spent most of the food: " + Skin(h).City.getResValue(CityResType.FOOD) + " of " + food + " left");
@@ -145,10 +145,13 @@ public sealed class RecruitRoadTests
         most = int.Parse(Text(recruit, "c_cnt_max"));
         Assert.Equal(most.ToString(), Text(recruit, "c_cnt_label"));
         Step(ok);
-        Assert.InRange(BitConverter.ToInt32(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER, 2), 13), 1, most);
+        Assert.InRange(RecruitCount(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER, 2)), 1, most);
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")) && OkCancel(h)?.isPopUp() != true, "the second batch taken without a question");
         Assert.Equal(2, SentCount(h, ProcDef.USER_PROC_RECRUIT_SOLDIER));
     }
+
+    /// <summary>The count of a recruit request, read as the server reads it.</summary>
+    private static int RecruitCount(byte[] body) => new DevServer.Wire.WireReader(body).Read<Game.Wire.RecruitSoldierRequest>().count;
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]

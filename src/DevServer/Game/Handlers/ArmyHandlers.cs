@@ -273,7 +273,11 @@ public static class ArmyHandlers
         }
         var f = count * (double)type * (1 - ResReduceRate);
         var paid = new[] { Math.Floor(f * kind.Food), Math.Floor(f * kind.Wood), Math.Floor(f * kind.Rock), Math.Floor(f * kind.Iron), 0 };
-        state.Change(now, -paid[0], -paid[1], -paid[2], -paid[3]);
+        if (!Ledger.TryTakeResources(c, Amounts(paid), "recruited " + kind.Name, cid))
+        {
+            Refuse(c, $"recruit of {count} {kind.Name}: the city cannot pay", "The city has not the resources or people for them.");
+            return;
+        }
         state.FreePeople -= count * kind.People;
         var need = (int)Math.Min(int.MaxValue, (long)count * SecondsEach(state, kind) / type);
         state.Training.Add(new LiveBatch
@@ -286,6 +290,9 @@ public static class ArmyHandlers
         TaskHandlers.Advance(c, TaskHandlers.Recruited, sid, count);
         c.Log.Info($"player {c.Session.Player!.Uid} recruits {count} {kind.Name} in slot {slot} of city {cid}");
     }
+
+    /// <summary>The food, wood, rock and iron of a batch's paid amounts, as the ledger moves them.</summary>
+    private static long[] Amounts(double[] paid) => [.. Enumerable.Range(0, 4).Select(i => i < paid.Length ? (long)paid[i] : 0)];
 
     private static void CancelRecruit(RequestContext c)
     {
@@ -302,7 +309,7 @@ public static class ArmyHandlers
             return;
         }
         state.Training.Remove(batch);
-        state.Change(now, batch.Paid[0], batch.Paid[1], batch.Paid[2], batch.Paid[3]);
+        Ledger.GiveResources(c, Amounts(batch.Paid), "recruit cancelled", cid);
         if (ArmyTables.Soldiers.TryGetValue(batch.Kind, out var kind)) state.FreePeople += batch.Count * kind.People;
         state.Settle(now);
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new CancelRecruitReply { done = true }));

@@ -114,7 +114,8 @@ public static class KFGZHonourHandlers
         {
             if (ServerDay.Turned(w.Day, c.ServerTime, out var today))
             {
-                w.Yesterday = w.Today;
+                // Yesterday's worshippers are those of the day before today: none when no one asked on that day.
+                w.Yesterday = w.Day == ServerDay.Before(c.ServerTime) ? w.Today : [0, 0, 0, 0];
                 w.Today = [0, 0, 0, 0];
             }
             w.Day = today;
@@ -448,6 +449,7 @@ public static class KFGZHonourHandlers
             var uid = c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture);
             if (w.Kings.FirstOrDefault(k => k.uid == uid) is not { } king) Refuse(c, "Only a king takes the worship reward.");
             else if (h.KingRewardTaken) Refuse(c, "Today's worship reward was taken already.");
+            else if (KingMaterials(king.country_rank, w.Yesterday[1]) <= 0) Refuse(c, "No one worshipped yesterday: there is no reward to take today.");
             else
             {
                 h.KingRewardTaken = true;

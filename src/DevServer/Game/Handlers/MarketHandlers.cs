@@ -9,8 +9,11 @@ namespace DevServer.Game.Handlers;
 /// sale, dealing, in transport) with end times, other players' offers over several pages with the resource, seller
 /// and alliance filters, trading with the merchant within the market level × 100000 gold with the server's question
 /// and the cut to the most allowed, posting offers within 80–120 % of the government price, buying, withdrawing and
-/// speeding caravans up, and the automatic transports between the player's cities. Gold and resources move through
-/// the city's resource (100048) and people (100108) pushes.
+/// speeding caravans up, and the automatic transports between the player's cities. An offer a lord posts is listed
+/// to the other lords of his server (<c>market_offers</c>, world scope): its resources leave his city when posted, a
+/// buyer's gold leaves the buyer's city when bought, the resources reach the buyer when the transport arrives and the
+/// gold the seller when his caravan is home. Gold and resources move through the ledger, which pushes the city's
+/// resources (100048) and gold (100108).
 /// </summary>
 public static class MarketHandlers
 {
@@ -81,7 +84,37 @@ public static class MarketHandlers
         public int ContractUntil;
     }
 
-    private static State Of(RequestContext c) => c.Session.PlayerState("market", () => Seed(c));
+    private const string StateName = "market";
+
+    private static State Of(RequestContext c) => c.Session.PlayerState(StateName, () => Seed(c));
+
+    /// <summary>An offer a lord posted, as the other lords of his server see it in the list (under an id of the world's).</summary>
+    private sealed class Posted
+    {
+        public int Crid;
+        public long SellerUid;
+        public int SellerCrid;
+        public int ServerId;
+        public Offer Offer = new();
+    }
+
+    /// <summary>The offers lords have posted and nobody has bought yet, kept in the world file.</summary>
+    private sealed class PostedOffers
+    {
+        public int NextCrid = 900_001;
+        public List<Posted> Offers = [];
+    }
+
+    private static PostedOffers PostedOf(GameWorld world) =>
+        world.States.Get(GameWorld.WorldScope, "market_offers", static () => new PostedOffers(), static o => o);
+
+    /// <summary>The posted offers another lord of the player's server may buy.</summary>
+    private static List<Posted> PostedFor(RequestContext c)
+    {
+        var posted = PostedOf(c.World);
+        var (me, sid) = (c.Session.Player!.Uid, c.Session.ServerId);
+        lock (posted) return [.. posted.Offers.Where(p => p.SellerUid != me && p.ServerId == sid)];
+    }
 
     private static State Seed(RequestContext c)
     {
@@ -147,11 +180,6 @@ public static class MarketHandlers
     /// <summary>The city's gold, as its live city holds it.</summary>
     private static double GoldOf(RequestContext c, long cid) => CityHandlers.Live(c, cid)?.Gold ?? 0;
 
-    private static void SetGold(RequestContext c, long cid, double gold)
-    {
-        if (CityHandlers.Live(c, cid) is { } live) live.Gold = gold;
-    }
-
     private static void PushGold(RequestContext c, long cid) => CityHandlers.PushGold(c, cid);
 
     private static List<Offer> OwnOf(State s, long cid) => s.Own.TryGetValue(cid, out var list) ? list : s.Own[cid] = [];
@@ -160,27 +188,23 @@ public static class MarketHandlers
     private static int FreeOf(State s, long cid) => Caravans - OwnOf(s, cid).Count(o => o.From == cid && o.State is 1 or 2);
 
     /// <summary>Finishes what is due: a seller's caravan home with the gold of its deal, a transport delivered to the buyer.</summary>
-    private static void Settle(RequestContext c, State s, LiveCity live, int now, bool push)
+    private static void Settle(RequestContext c, State s, LiveCity live, int now)
     {
         var own = OwnOf(s, live.Cid);
-        var done = own.Where(o => o.State is 2 or 3 && o.End <= now).ToList();
-        if (done.Count == 0) return;
-        foreach (var o in done)
+        foreach (var o in own.Where(o => o.State is 2 or 3 && o.End <= now).ToList())
         {
             own.Remove(o);
-            if (o.From == live.Cid) live.Gold += Math.Floor(o.Price * o.Count);
-            else Give(live, now, o.Type, o.Count);
+            if (o.From == live.Cid) Ledger.GiveGold(c, (long)Math.Floor(o.Price * o.Count), "caravan sold", live.Cid);
+            else Ledger.GiveResource(c, o.Type - 1, o.Count, "caravan arrived", live.Cid);
         }
-        if (!push) return;
-        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
-        PushGold(c, live.Cid);
     }
 
-    private static void Give(LiveCity live, int now, int type, double count)
+    /// <summary>The four amounts of one resource kind (1 food … 4 iron), as the ledger moves them.</summary>
+    private static long[] OfKind(int type, long count)
     {
-        var by = new double[4];
+        var by = new long[4];
         if (type is >= 1 and <= 4) by[type - 1] = count;
-        live.Change(now, by[0], by[1], by[2], by[3]);
+        return by;
     }
 
     private static void Refuse(RequestContext c, string text, string why)
@@ -196,13 +220,14 @@ public static class MarketHandlers
         return live;
     }
 
+
     /// <summary>What the city holds of a resource (0 food … 3 iron) as its player sees it: the amount rounded to the nearest unit.</summary>
     private static double Stock(LiveCity live, int res, int now) => Math.Round(live.Amount(res, now), MidpointRounding.ToEven);
 
     private static double Price(int type) => MerchantPrices.Price(type);
 
     /// <summary>The gold of a merchant trade of the four counts: what a purchase costs, or what a sale brings.</summary>
-    internal static long MerchantGold(bool buy, IReadOnlyList<long> counts)
+    public static long MerchantGold(bool buy, IReadOnlyList<long> counts)
     {
         long gold = 0;
         for (var i = 0; i < 4; i++) gold += MerchantPrices.LineGold(buy, i + 1, counts[i]);
@@ -258,13 +283,17 @@ public static class MarketHandlers
             }
             batches = (int)room;
         }
-        var sign = buy ? 1 : -1;
-        live.Change(now, sign * counts[0] * batches, sign * counts[1] * batches, sign * counts[2] * batches, sign * counts[3] * batches);
-        SetGold(c, cid, cash - sign * gold * batches);
+        long[] goods = [.. counts.Select(n => n * batches)];
+        var why = buy ? "bought from the merchant" : "sold to the merchant";
+        // The room was counted from what the city holds, so what it pays is there: the answer goes first and the
+        // city's pushes follow it.
         c.Log.Info($"player {c.Session.Player!.Uid} {(buy ? "bought from" : "sold to")} the merchant {batches} × {gold} gold");
         c.Reply(1, new WireWriter().Write(new MerchantTradeReply { done = 1 }));
-        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
-        PushGold(c, cid);
+        if (buy ? Ledger.TrySpendGold(c, gold * batches, why, cid) : Ledger.TryTakeResources(c, goods, why, cid))
+        {
+            if (buy) Ledger.GiveResources(c, goods, why, cid);
+            else Ledger.GiveGold(c, gold * batches, why, cid);
+        }
     }
 
     // ---- offers to players ----
@@ -285,13 +314,30 @@ public static class MarketHandlers
             return;
         }
         if (time is < 3600 or > 99 * 3600) { Refuse(c, "An offer lasts 1 to 99 hours.", $"an offer lasting {time} s"); return; }
-        if (Stock(live, type - 1, now) < count) { Refuse(c, "The city does not hold that much.", $"an offer of {count} of kind {type}"); return; }
         if (FreeOf(s, cid) <= 0) { Refuse(c, "No caravan is free.", "an offer without a free caravan"); return; }
-        var by = new double[4];
-        by[type - 1] = -count;
-        live.Change(now, by[0], by[1], by[2], by[3]);
-        OwnOf(s, cid).Add(new Offer { Crid = s.NextCrid++, State = 1, Type = type, Count = count, Price = price, TimeLimit = time, From = cid, Union = offer.only_union ? "alliance" : "" });
-        c.Log.Info($"player {c.Session.Player!.Uid} posted {count} of kind {type} at {price}");
+        if (!Ledger.TryTakeResources(c, OfKind(type, count), "caravan posted", cid))
+        {
+            Refuse(c, "The city does not hold that much.", $"an offer of {count} of kind {type}");
+            return;
+        }
+        var player = c.Session.Player!;
+        var posted = new Offer
+        {
+            Crid = s.NextCrid++, State = 1, Type = type, Count = count, Price = price, TimeLimit = time, From = cid,
+            Union = offer.only_union ? "alliance" : "",
+        };
+        OwnOf(s, cid).Add(posted);
+        var market = PostedOf(c.World);
+        lock (market)
+            market.Offers.Add(new Posted
+            {
+                Crid = market.NextCrid++, SellerUid = player.Uid, SellerCrid = posted.Crid, ServerId = c.Session.ServerId,
+                Offer = new Offer
+                {
+                    State = 1, Seller = player.Name, Union = player.UnionName, Type = type, Count = count, Price = price, TimeLimit = time, From = cid,
+                },
+            });
+        c.Log.Info($"player {player.Uid} posted {count} of kind {type} at {price}");
         c.Reply(1);
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         c.Push(ProcDef.USER_NOTIFY_MARKET_INFO, new WireWriter().Write(new MarketInfoPush { free_caravan = FreeOf(s, cid), max_caravan = Caravans }));
@@ -305,7 +351,7 @@ public static class MarketHandlers
         var (start, current, end, question) = (asked.start, asked.current, asked.end, asked.question);
         var s = Of(c);
         var union = c.Session.Player!.UnionName;
-        var offers = s.Public
+        var offers = s.Public.Concat(PostedFor(c).Select(p => Listed(p)))
             .Where(o => resFilter == 0 || o.Type == resFilter)
             .Where(o => name.Length == 0 || o.Seller.Contains(name, StringComparison.OrdinalIgnoreCase))
             .Where(o => unionFilter == 0 || (union.Length > 0 && o.Union == union))
@@ -324,6 +370,13 @@ public static class MarketHandlers
         c.Push(ProcDef.USER_NOTIFY_MARKET_CARAVAN, new WireWriter().Write(list));
     }
 
+    /// <summary>A posted offer as the list shows it: under the world's id.</summary>
+    private static Offer Listed(Posted p) => new()
+    {
+        Crid = p.Crid, State = 1, Seller = p.Offer.Seller, Union = p.Offer.Union, Type = p.Offer.Type, Count = p.Offer.Count,
+        Price = p.Offer.Price, TimeLimit = p.Offer.TimeLimit, From = p.Offer.From,
+    };
+
     private static MarketCaravanFields Record(Offer o, int now) => new()
     {
         crid = o.Crid, state = o.State, seller_name = o.Seller, seller_union_name = o.Union, res_type = o.Type, res_count = o.Count,
@@ -337,7 +390,7 @@ public static class MarketHandlers
         var live = CityHandlers.Live(c, cid);
         if (live == null) { c.Log.Refused($"player {c.Session.Player!.Uid} asked for the caravans of city {cid}"); return; }
         var s = Of(c);
-        Settle(c, s, live, c.ServerTime, push: true);
+        Settle(c, s, live, c.ServerTime);
         c.Reply(1);
         PushMine(c, s, cid);
     }
@@ -366,11 +419,13 @@ public static class MarketHandlers
     {
         if (OwnCaravan(c, "withdraw an offer") is not var (live, s, offer)) return;
         if (offer is not { State: 1 } || offer.From != live.Cid) { Refuse(c, "This offer can no longer be withdrawn.", "withdraw an offer not on sale"); return; }
-        var now = c.ServerTime;
         OwnOf(s, live.Cid).Remove(offer);
-        Give(live, now, offer.Type, offer.Count);
+        var market = PostedOf(c.World);
+        var uid = c.Session.Player!.Uid;
+        lock (market) market.Offers.RemoveAll(p => p.SellerUid == uid && p.SellerCrid == offer.Crid);
+        Ledger.GiveResource(c, offer.Type - 1, offer.Count, "caravan withdrawn", live.Cid);
         c.Reply(1);
-        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
     }
 
     private static void SpeedUp(RequestContext c)
@@ -379,7 +434,7 @@ public static class MarketHandlers
         if (offer is not { State: 2 or 3 }) { Refuse(c, "Only a caravan under way can be sped up.", "speed up a caravan not under way"); return; }
         var now = c.ServerTime;
         offer.End = now;
-        Settle(c, s, live, now, push: true);
+        Settle(c, s, live, now);
         c.Reply(1);
     }
 
@@ -390,13 +445,29 @@ public static class MarketHandlers
         var live = City(c, cid, "buy an offer");
         if (live == null) return;
         var s = Of(c);
-        var offer = s.Public.FirstOrDefault(o => o.Crid == crid);
+        var posted = PostedFor(c).FirstOrDefault(p => p.Crid == crid);
+        var offer = s.Public.FirstOrDefault(o => o.Crid == crid) ?? posted?.Offer;
         if (offer == null) { Refuse(c, "This offer has been sold.", $"buy offer {crid}, which is gone"); return; }
-        var cost = Math.Ceiling(offer.Price * offer.Count);
-        if (GoldOf(c, cid) < cost) { Refuse(c, "The city's gold does not pay for this offer.", $"buy offer {crid} for {cost} gold"); return; }
+        var cost = (long)Math.Ceiling(offer.Price * offer.Count);
+        if (!Ledger.TrySpendGold(c, cost, "caravan bought", cid)) { Refuse(c, "The city's gold does not pay for this offer.", $"buy offer {crid} for {cost} gold"); return; }
         var now = c.ServerTime;
-        s.Public.Remove(offer);
-        SetGold(c, cid, GoldOf(c, cid) - cost);
+        if (posted == null) s.Public.Remove(offer);
+        else
+        {
+            var market = PostedOf(c.World);
+            lock (market) market.Offers.Remove(posted);
+            // The seller's caravan deals, then comes home with the gold.
+            var seller = c.World.States.Find<State>(GameWorld.PlayerScope(posted.SellerUid), StateName, static o => o);
+            if (seller != null)
+                lock (seller)
+                    if (OwnOf(seller, offer.From).FirstOrDefault(o => o.Crid == posted.SellerCrid && o.State == 1) is { } sold)
+                        (sold.State, sold.Dealing, sold.End, sold.To) = (2, now, now + DealTime, cid);
+            offer = new Offer
+            {
+                Crid = s.NextCrid++, Seller = offer.Seller, Union = offer.Union, Type = offer.Type, Count = offer.Count, Price = offer.Price,
+                TimeLimit = offer.TimeLimit, From = offer.From,
+            };
+        }
         offer.State = 3;
         offer.Dealing = now;
         offer.End = now + TravelTime;

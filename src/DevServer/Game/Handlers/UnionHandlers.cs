@@ -76,6 +76,7 @@ public static class UnionHandlers
         public int Honor { get; set; } = 500;
         public int HonorToday { get; set; } = 120;
         public int Lingqi { get; set; } = 150;
+        /// <summary>The message talismans a world file kept here before the ledger held them; what the ledger begins with.</summary>
         public int Talismans { get; set; } = 12;
         public int[] Limits { get; init; } = [5000, 95000, 40000, 12000, 9000, 2500];
     }
@@ -225,6 +226,16 @@ public static class UnionHandlers
 
     /// <summary>The player's purse (honor, lingqi, message talismans, exchange limits), kept in the world file.</summary>
     private static Purse PurseOf(RequestContext c) => c.Session.PlayerState("purse", static () => new Purse());
+
+    /// <summary>The ledger's name of the message talismans a mail costs.</summary>
+    public const string TalismanCurrency = "message talismans";
+
+    private static Func<long> TalismansBegin(RequestContext c) => () => PurseOf(c).Talismans;
+
+    /// <summary>The message talismans the player holds, as the ledger keeps them.</summary>
+    private static long TalismansOf(RequestContext c) => Ledger.Currency(c.Session, TalismanCurrency, TalismansBegin(c));
+
+    private static WireWriter TalismanPush(RequestContext c) => new WireWriter().Write(new UnionNumberPush { count = (int)Math.Min(int.MaxValue, TalismansOf(c)) });
 
     private static void Fail(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = text }));
 
@@ -931,7 +942,7 @@ public static class UnionHandlers
     private static void Talismans(RequestContext c, ServerUnions s)
     {
         c.Reply(ReplyResult.Succ);
-        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, new WireWriter().Write(new UnionNumberPush { count = PurseOf(c).Talismans }));
+        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, TalismanPush(c));
     }
 
     /// <summary>A private mail to a player named, or an alliance mail to every other member; each costs a talisman.</summary>
@@ -941,9 +952,8 @@ public static class UnionHandlers
         var union = mail.to_union == 1;
         var (to, title, body) = (mail.to, mail.title, mail.body);
         var me = Me(c);
-        var purse = PurseOf(c);
         if (body.Length > 500) { Fail(c, "A mail holds at most 500 characters."); return; }
-        if (purse.Talismans <= 0) { Fail(c, "You have no message talisman left."); return; }
+        if (TalismansOf(c) <= 0) { Fail(c, "You have no message talisman left."); return; }
         List<long> recipients;
         if (union)
         {
@@ -959,11 +969,11 @@ public static class UnionHandlers
             if (uid == 0 || uid == me) { Status(c, 0); return; }
             recipients = [uid];
         }
-        purse.Talismans--;
+        if (!Ledger.TrySpendCurrency(c, TalismanCurrency, 1, "mail sent", TalismansBegin(c))) { Fail(c, "You have no message talisman left."); return; }
         foreach (var uid in recipients) MailHandlers.Deliver(c, uid, title, body);
         MailHandlers.KeepSent(c, to, title, body);
         Status(c, 1);
-        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, new WireWriter().Write(new UnionNumberPush { count = purse.Talismans }));
+        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, TalismanPush(c));
     }
 
     // ---- war situation ----
