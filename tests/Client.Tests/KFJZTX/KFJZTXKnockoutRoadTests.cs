@@ -231,6 +231,56 @@ public sealed class KFJZTXKnockoutRoadTests
         Assert.Equal(sent, Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_LT_MATCH_RECORD));
     }
 
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_main_dialog_pictures_each_phase_and_a_registration_reads_registered_on_its_button(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        TournamentHandlers.SetSeasonState(h.Server.World, 2, KFJZTXRoads.Now(h));
+        var eye = KFJZTXRoads.OpenFromMenu(h);
+        eye.SeeSoon("Season timetable");
+
+        // Each phase of the time line under its own picture, none a blank tile.
+        foreach (var (phase, caption) in new[] { (1, "Off season"), (2, "Registration"), (3, "Army setting"), (4, "Points stage"), (5, "Rest"), (6, "Knockout") })
+            eye.SeePicture("jztx_phase_" + phase, eye.See(caption));
+
+        // Registering: the server's answer in words, and the button then says the player is registered, greyed.
+        eye.PressSoon("Register");
+        eye.SeeSoon(Lang.Get("REGISTER_SUDCC"));
+        h.Frames(() => eye.Buttons().Any(b => b.Caption == Lang.Get("COMMON_LANG_ALREADY_REGISTER") && b.Target.GetComponent<Orvane.UIButton>() is { isTouchEnabled: false }),
+            "the register button reading registered, greyed");
+        Assert.DoesNotContain(eye.Buttons(), b => b.Caption == "Register");
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_spectator_is_offered_none_of_a_match_s_buttons_on_any_stage_of_the_bracket(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = EnterKnockout(h, register: false, stage: 1, match_state: 3);
+        eye.SeeSoon("Guess the champion before the last 16 ends.");
+        eye.See("Zhao Yun");
+        string[] own = ["Watch fight", "Set armies", "Ban a kind"];
+        void NoneOfTheMatch(string where)
+        {
+            foreach (var caption in own) Assert.True(eye.TryButton(caption) == null, caption + " offered to a spectator " + where);
+        }
+        NoneOfTheMatch("in the last sixteen");
+        eye.See("Match records");
+        if (skin == GameSkin.Skin.SKIN_1) return;
+
+        // Skin 2's passages bring the other stages' panels into view: they offer none of them either.
+        foreach (var (caption, rest) in new[] { ("16 to 8", "fx_UI_Match_8"), ("8 to 4", "fx_UI_Match_4"), ("4 to 2", "fx_UI_Match_2") })
+        {
+            eye.PressSoon(caption);
+            var bg = ((Orvane.TemplateBase)Orvane.LiveViews.WithBehaviour<Game.KFJZTX.KFJZTXLTMainLogic>()!).getUIBase("c_can_bg")!.SceneObject.GetComponent<Engine.Animation.Animator>()!;
+            h.Frames(() => bg.CurrentStateName == rest, "the passage to " + rest);
+            NoneOfTheMatch("after " + caption);
+        }
+    }
+
     private static Func<SeenButton, bool> FirstGuess(PlayerEye eye)
     {
         var first = eye.Buttons().Where(b => b.Caption == "Guess" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).FirstOrDefault();

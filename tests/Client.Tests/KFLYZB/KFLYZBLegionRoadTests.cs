@@ -153,6 +153,55 @@ public sealed class KFLYZBLegionRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_round_ending_under_the_legion_set_up_leaves_it_the_taps_and_its_statistics_follow_once_it_is_closed(GameSkin.Skin skin)
+    {
+        // The clock runs: each round of the battle ends a minute after it began.
+        await using var h = Host(skin);
+        SiegeHandlers.SetSeason(h.Server.World, 4);
+        var eye = await InTheSiegeAsync(h);
+        var m = Manager(skin);
+
+        TapBuilding(h, eye, 2);
+        eye.PressSoon("Dispatch");
+        eye.SeeSoon("Legion soldiers");
+        var config = Logic<KFLYZBSoldierConfigLogic>()!;
+        h.Frames(() => config.View.isPopUp(), "the legion set-up");
+
+        // The round ends under the set-up: the statistics wait, the set-up keeps its buttons.
+        var round = m.enter_base_info.round.cur_round;
+        h.Frames(() => m.enter_base_info.round.cur_round > round, "the next round");
+        for (var i = 0; i < 60; i++) h.Step();
+        Assert.Null(eye.TrySee("Statistics"));
+        Assert.Null(eye.Button("Confirm").Fault);
+        eye.See("Legion soldiers");
+
+        // Closed, it gives way to the round's statistics.
+        eye.PressSoon("✕", b => b.Box.Y < eye.See("Legion soldiers").Box.Y + 80);
+        h.Frames(() => !config.View.isPopUp(), "the set-up closed");
+        eye.SeeSoon("Statistics");
+        var statistics = Logic<KFLYZBStatisticsLogic>()!;
+        statistics.onClose();
+
+        // Leaving without a legion asks in words that fit, and OK leaves at once.
+        eye.PressSoon("Leave");
+        eye.SeeSoon(KFLYZBMainBarLogic.LeavePrompt(false));
+        Assert.Null(eye.TrySee("stays where it stands"));
+        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+        eye.SeeSoon(skin == GameSkin.Skin.SKIN_1 ? "Heroes" : "Cross-server");
+
+        // The battle's end after the player left brings nothing of the siege over the screen he went to.
+        var asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST);
+        SiegeHandlers.SetSeason(h.Server.World, 5);
+        var until = h.Headless.Host.Clock.UtcNow.AddSeconds(3);
+        h.Frames(() => h.Headless.Host.Clock.UtcNow >= until, "the battle's end told");
+        for (var i = 0; i < 30; i++) h.Step();
+        Assert.Equal(asked, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFLYZB_PROC_GET_UNION_RANK_LIST));
+        Assert.Null(eye.TrySee("Siege Ranks"));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
     public async Task The_reports_list_the_player_s_fights_newest_first_the_alliance_tab_its_fights_and_a_row_opens_the_fight(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

@@ -62,12 +62,14 @@ public sealed class KFLYZBSmallMapRoadTests
         eye.See("The granaries of " + Lang.Get("KFLYZB_BUILD_6") + " are opened");
         eye.See(Lang.Get("KFLYZB_EVENT_TYPE_1"));
         Assert.InRange(shown._left_seconds, 9, 10);
-        // The round that ended opens its statistics over the announcement.
-        KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
+        // The round that ended keeps its statistics back while the announcement is up.
+        Assert.False(Live<KFLYZBStatisticsLogic>()!.View.isPopUp());
         Wait.Frames(h.Headless, () => shown._left_seconds == 1, "the last second", step: 0.001f);
         Assert.True(shown.View.isPopUp());
         eye.See(Lang.Get("KFWSLD_BATTLE_AUTO_CLOSE").Replace("{second}", "1", StringComparison.Ordinal));
         Wait.Frames(h.Headless, () => !shown.View.isPopUp(), "the event closed by itself", step: 0.001f);
+        // Then the round's statistics come.
+        KFLYZBRankRoadTests.CloseRoundStatistics(h, eye);
         // The bar shows the round's event too.
         eye.SeeSoon("Granaries Opened");
     }

@@ -84,6 +84,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
             list.getItemController().setDialogItemUpdater(stage == 3 ? FillFourItem : FillMatchItem, true);
         }
         initData();
+        updateButtonState();
         Text("c_txt_total_money", "0");
     }
 
@@ -291,12 +292,18 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
 
     public void updateButtonState()
     {
-        if (_jzlt_state is < 1 or > 4 || Panel(_jzlt_state) is not { } panel) return;
         var b = ButtonsFor(is_alive_lt_user, _match_state, _lt_config_end, _cur_fid, _lt_ban_end);
-        Enable(panel, "c_btn_config", b.Visible, b.ConfigEnabled);
-        Enable(panel, "c_btn_conductor", b.Visible, b.ConductorEnabled);
-        // The ban is chosen in its own dialog, which its notice opens: the panel's button stays hidden.
-        Enable(panel, "c_btn_ban_soldier", false, b.BanEnabled);
+        // Only the stage shown carries the player's match: a panel of another stage (which skin 2's passages bring
+        // into view) offers none of its buttons, whoever looks at it.
+        for (var stage = 1; stage <= 4; stage++)
+        {
+            if (Panel(stage) is not { } panel) continue;
+            var current = stage == _jzlt_state;
+            Enable(panel, "c_btn_config", current && b.Visible, current && b.ConfigEnabled);
+            Enable(panel, "c_btn_conductor", current && b.Visible, current && b.ConductorEnabled);
+            // The ban is chosen in its own dialog, which its notice opens: the panel's button stays hidden.
+            Enable(panel, "c_btn_ban_soldier", false, current && b.BanEnabled);
+        }
     }
 
     private static void Enable(UITemplate panel, string key, bool visible, bool enabled)

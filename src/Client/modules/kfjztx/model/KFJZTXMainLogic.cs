@@ -22,6 +22,9 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
     private readonly TemplateBase _t;
     private readonly IKFJZTXSkin _skin;
 
+    /// <summary>The register button's caption as its template words it.</summary>
+    private readonly string _register_caption;
+
     public int _jztx_state = 1;
     public bool _is_register;
     public int _next_season_time;
@@ -34,6 +37,7 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
     {
         _t = owner;
         _skin = skin;
+        _register_caption = Button("c_btn_register")?.getText() ?? "";
         Button("c_btn_close")?.addClickListener(_ => onClickClose());
         Button("c_btn_help")?.addClickListener(_ => skin.ShowHelp(HelpIds));
         // The shop and the honour hall are not in this client yet: the player is told so.
@@ -110,6 +114,8 @@ public sealed class KFJZTXMainLogic : IViewBehaviour
             case 2:
                 Show("c_btn_register", true);
                 Button("c_btn_register")?.setEnabled(!_is_register);
+                // A registered player reads so on the button he pressed, greyed; an unregistered one reads what it does.
+                Button("c_btn_register")?.setText(_is_register ? Lang.Get("COMMON_LANG_ALREADY_REGISTER") : _register_caption);
                 Show("c_img_register", true);
                 break;
             case 3:

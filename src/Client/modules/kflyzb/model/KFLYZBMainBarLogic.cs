@@ -311,7 +311,10 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
         (LiveViews.WithBehaviour<KFLYZBSceneLogic>()?.viewBehaviour as KFLYZBSceneLogic)?.goToMyPostionBid();
     }
 
-    public void _onCloseKFLYZB() => _skin.Confirm(Lang.Get("KFLYZB_LEAVE_PROMPT"), justLeave);
+    /// <summary>Asks before leaving, in words that fit the player: his legion stays where it stands only when he placed one.</summary>
+    public void _onCloseKFLYZB() => _skin.Confirm(LeavePrompt(M.lyzb_user_data.haveLegion()), justLeave);
+
+    public static string LeavePrompt(bool have_legion) => Lang.Get(have_legion ? "KFLYZB_LEAVE_PROMPT" : "KFLYZB_LEAVE_PROMPT_NO_LEGION");
 
     public void justLeave() => _skin.Leave();
 

@@ -95,11 +95,13 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
 
     private readonly List<(int Proc, PushReader Reader)> _handlers;
     private readonly CallFuncVoid _retry;
+    private readonly CallFuncVoid _statisticsWait;
     private readonly Action<object?> _onReLogin;
 
     protected KFLYZBManagerData()
     {
         _retry = GetBaseConfigInfo;
+        _statisticsWait = StatisticsWait;
         _onReLogin = _ => onReLogin();
         _handlers =
         [
@@ -527,7 +529,9 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
                 common_event_config.reSet();
                 common_event_random_bid = 0;
             }
-            if (push.show_event)
+            // The round's event is announced over the capital only: over a set-up or a question (leaving, say) it
+            // would take their taps; the bar's event panel tells it all the same.
+            if (push.show_event && OpenPopUps() < 1)
                 ShowEvent(common_event_config.event_title, KFLYZBUtils.getCommonEventDesc(common_event_config, common_event_random_bid), common_event_config.event_id, common_event_config.event_type);
             OnUpdateSceneData();
         };
@@ -619,7 +623,9 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
 
     private Action onNoitfyBattleEnd(NetData data) => () =>
     {
-        if (InSiege) Views!.PopScene();
+        // The ranks follow the battle's end for a player who watched it; one who left the siege is not interrupted.
+        if (!InSiege) return;
+        Views!.PopScene();
         OnGetUnionRankList();
     };
 
@@ -627,8 +633,64 @@ public abstract partial class KFLYZBManagerData : ISiegeConfig
     {
         if (!InSiege) return;
         OnUpdateSceneData();
-        OnGetBuildRoundRecord(0);
+        AskRoundStatistics();
     };
+
+    /// <summary>
+    /// The statistics of the round that ended: asked at once when nothing of the siege is open over the capital,
+    /// else once the player has closed it (a legion set-up or a building's orders keep the taps they were given).
+    /// </summary>
+    private void AskRoundStatistics()
+    {
+        UnscheduleSecond(_statisticsWait);
+        _round_statistics_asked = false;
+        if (OpenPopUps() < 1) AskRoundStatisticsNow();
+        else ScheduleSecond(_statisticsWait);
+    }
+
+    // The round's statistics were asked by the round's end, not by the player.
+    private bool _round_statistics_asked;
+
+    private void AskRoundStatisticsNow()
+    {
+        _round_statistics_asked = true;
+        OnGetBuildRoundRecord(0);
+    }
+
+    /// <summary>
+    /// The buildings' statistics: shown as asked, except those the round's end asked for when the player has opened
+    /// something meanwhile (they wait for it to close).
+    /// </summary>
+    private void ShowRoundStatistics(IKFLYZBRankViews v, KFLYZBBuildRoundRecordPush p)
+    {
+        var unasked = _round_statistics_asked;
+        _round_statistics_asked = false;
+        if (unasked && OpenPopUps() > 0 && !v.StatisticsShown)
+        {
+            ScheduleSecond(_statisticsWait);
+            return;
+        }
+        v.ShowBuildRoundRecord(p);
+    }
+
+    private void StatisticsWait()
+    {
+        if (!InSiege)
+        {
+            UnscheduleSecond(_statisticsWait);
+            return;
+        }
+        if (OpenPopUps() > 0) return;
+        UnscheduleSecond(_statisticsWait);
+        AskRoundStatisticsNow();
+    }
+
+    /// <summary>The pop-ups open over the current module view.</summary>
+    protected virtual int OpenPopUps() => PopUpManager.InstanceOrNull?.GetPopUpCount() ?? 0;
+
+    protected virtual void ScheduleSecond(CallFuncVoid action) => Scheduler.Instance.RegisterSecond(action);
+
+    protected virtual void UnscheduleSecond(CallFuncVoid action) => Scheduler.Instance.UnregisterSecond(action);
 
     private Action onNotifyBuildConfig(NetData data)
     {

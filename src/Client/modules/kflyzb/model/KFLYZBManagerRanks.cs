@@ -15,6 +15,9 @@ public interface IKFLYZBRankViews
     void RewardUpdateBoxes();
     void ShowTreasures(KFLYZBTreasurePush push);
     void ShowBuildRoundRecord(KFLYZBBuildRoundRecordPush push);
+
+    /// <summary>Whether the statistics dialog is open.</summary>
+    bool StatisticsShown { get; }
     void ShowUnionRoundRecord(KFLYZBUnionRoundRecordPush push);
     void ShowUserRoundOperate(KFLYZBUserRoundOperatePush push);
 }
@@ -36,7 +39,7 @@ public abstract partial class KFLYZBManagerData
         (ProcDef.KFLYZB_PROC_GET_UNION_MEMBER_RANK_LIST, data => Loaded(WireFields.Read<KFLYZBUserRankPush>(data), "member ranks", static (v, p) => v.ShowUserRank(p))),
         (ProcDef.KFLYZB_PROC_GET_UNION_REWARD_LIST, data => Loaded(KFLYZBRewardListPush.Read(data), "score rewards", static (v, p) => v.ShowRewards(p))),
         (ProcDef.KFLYZB_PROC_GET_UNION_TREASURE, data => Loaded(WireFields.Read<KFLYZBTreasurePush>(data), "treasures", static (v, p) => v.ShowTreasures(p))),
-        (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, data => Loaded(WireFields.Read<KFLYZBBuildRoundRecordPush>(data), "building statistics", static (v, p) => v.ShowBuildRoundRecord(p))),
+        (ProcDef.KFLYZB_PROC_GET_BUILD_ROUND_RECORD_LIST, data => Loaded(WireFields.Read<KFLYZBBuildRoundRecordPush>(data), "building statistics", ShowRoundStatistics)),
         (ProcDef.KFLYZB_PROC_GET_UNION_ROUND_RECORD_LIST, data => Loaded(WireFields.Read<KFLYZBUnionRoundRecordPush>(data), "alliance statistics", static (v, p) => v.ShowUnionRoundRecord(p))),
         (ProcDef.KFLYZB_PROC_GET_USER_ROUND_OPERATE_RECORD, data => Loaded(WireFields.Read<KFLYZBUserRoundOperatePush>(data), "operation statistics", static (v, p) => v.ShowUserRoundOperate(p))),
     ];

@@ -37,6 +37,8 @@ public abstract partial class KFLYZBRouterBase<TSelf> : IKFLYZBRankViews, IKFLYZ
     public void RewardUpdateBoxes() => Made<KFLYZBRewardLogic>()?.updateScoreRewardItem();
     public void ShowTreasures(KFLYZBTreasurePush push) => Made<KFLYZBTreasureLogic>()?.unpackTreasureList(push);
     public void ShowBuildRoundRecord(KFLYZBBuildRoundRecordPush push) => Made<KFLYZBStatisticsLogic>()?.unpackBuildRoundRecord(push);
+
+    public bool StatisticsShown => Made<KFLYZBStatisticsLogic>()?.View.isPopUp() == true;
     public void ShowUnionRoundRecord(KFLYZBUnionRoundRecordPush push) => Made<KFLYZBStatisticsLogic>()?.unpackUnionRoundRecord(push);
     public void ShowUserRoundOperate(KFLYZBUserRoundOperatePush push) => Made<KFLYZBStatisticsLogic>()?.unpackUserRoundOperateRecord(push);
 
