@@ -9,13 +9,9 @@ internal static class MissingWidgets
 {
     private const string Line = "Can not find UIBase";
 
-    /// <summary>Templates whose views still ask for widgets they lack, while their work is under way (none today).</summary>
-    private static readonly string[] Pending = [];
-
     public static void Check(IEnumerable<string> logLines)
     {
         var missing = logLines.Where(l => l.Contains(Line, StringComparison.Ordinal)).Select(Shown)
-            .Where(l => !Pending.Any(t => l.EndsWith(" in template " + t, StringComparison.Ordinal)))
             .Distinct(StringComparer.Ordinal).ToList();
         if (missing.Count > 0)
             throw new InvalidOperationException("a view asked for widgets its template lacks:\n  " + string.Join("\n  ", missing));

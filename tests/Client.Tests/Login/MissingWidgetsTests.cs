@@ -8,7 +8,6 @@ public sealed class MissingWidgetsTests
         { "nothing missing", ["Info: the main screen is shown"], null },
         { "a row asks for a widget it lacks", ["Error: Can not find UIBase: WeekItem(Clone)(Clone) Key=c_fx_get in template WeekItem(Clone)(Clone)"],
             "Can not find UIBase: WeekItem Key=c_fx_get in template WeekItem" },
-        { "a template left to its module's own work", ["Error: Can not find UIBase: KFGZScene Key=c_chat_btn in template KFGZScene"], null },
     };
 
     [Theory]
