@@ -42,7 +42,7 @@ public sealed class HeroGearSeenTests
         h.Frames(() => eye.TrySee("Attack") != null && Beside(eye, "Attack") == "681.75", "the lord's attack with his swords");
         Assert.Equal("466.73", Beside(eye, "Defence"));
         // His face beside his name in the detail (the list's row names him too, further left).
-        eye.SeePicture("hero_boy_2", eye.Texts().Where(t => t.Readable && t.Shown == "Liu Bei").MaxBy(t => t.Box.X)!);
+        eye.SeePicture("hero_boy_" + DevServer.Data.HeroFaces.Of("Liu Bei")!.Value.Face.ToString(System.Globalization.CultureInfo.InvariantCulture), eye.Texts().Where(t => t.Readable && t.Shown == "Liu Bei").MaxBy(t => t.Box.X)!);
 
         // The empty neck slot offers the leather armour; its cell takes the tap, its name included, and shows what it gives.
         var neck = SlotOver(eye, "Neck");

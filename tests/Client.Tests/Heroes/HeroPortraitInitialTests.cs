@@ -81,11 +81,12 @@ public sealed class HeroPortraitInitialTests
     [MemberData(nameof(ScreensOfOthers))]
     public async Task Two_people_of_one_face_read_apart_where_the_player_meets_others(OtherFaces screen, GameSkin.Skin skin)
     {
-        // Liu Bei takes the face the server gives Zhuge Liang on his card and Zhou Yu in the chat.
-        static void FaceThree(Client.Tests.Login.LoginScreenHost h)
+        // Liu Bei takes the face the server gives Zhuge Liang on his card and Zhou Yu in the chat: each his own.
+        void FaceThree(Client.Tests.Login.LoginScreenHost h)
         {
             long uid = h.Server.World.Data.Accounts.First(a => a.Passport == "player1").Players.Values.First();
-            h.Server.World.ReplacePlayer(h.Server.World.PlayerById(uid)! with { Face = 3, Sex = 1 });
+            var (sex, face) = DevServer.Data.HeroFaces.Of(screen == OtherFaces.AllianceCard ? "Zhuge Liang" : "Zhou Yu")!.Value;
+            h.Server.World.ReplacePlayer(h.Server.World.PlayerById(uid)! with { Face = face, Sex = sex });
         }
         // The player's Guan Yu takes the face of the hero the server sends against him, Xiahou Dun, who wears the
         // face of the heroes the server keeps.

@@ -11,9 +11,13 @@ public static class FightHeroes
     private static BattleHero Of(HeroData hero, HeroFigures f) =>
         new(hero.Hid, hero.Name, hero.Level, hero.Sex, hero.Face, hero.Quality, f.AttackValue, f.DefenceValue, f.LifeValue);
 
-    /// <summary>A hero of a side the server keeps (guards, a trial's or a boss's army), of a level and quality, wearing nothing.</summary>
+    /// <summary>
+    /// A hero of a side the server keeps (guards, a trial's or a boss's army), of a level and quality, wearing nothing;
+    /// a named hero of the heroes' table wears his own face whatever the face given.
+    /// </summary>
     public static BattleHero Npc(string name, int level, int quality = 2, int face = 5, int sex = 1)
     {
+        if (HeroFaces.Of(name) is { } own) (sex, face) = own;
         var hero = new HeroData { Hid = 0, Name = name, Level = level, Quality = quality, Face = face, Sex = sex };
         return Of(hero, HeroFigures.Of(hero, new HeroGear()));
     }
@@ -22,11 +26,13 @@ public static class FightHeroes
     public const int Faces = 12;
 
     /// <summary>
-    /// How a hero known by name looks wherever the server shows him: the sex and face the sample lords' hero of that
-    /// name has, else a man's face no sample hero wears, fixed by his name, so a hero never wears another's.
+    /// How a hero known by name looks wherever the server shows him: his own face from the heroes' table
+    /// (<see cref="HeroFaces"/>), else the sex and face the sample lords' hero of that name has, else a man's face no
+    /// sample hero wears, fixed by his name, so a hero never wears another's.
     /// </summary>
     public static (int Sex, int Face) LooksOf(GameWorld world, string name)
     {
+        if (HeroFaces.Of(name) is { } own) return own;
         foreach (var player in world.Data.Players)
             foreach (var hero in player.Heroes)
                 if (string.Equals(hero.Name, name, StringComparison.Ordinal)) return (hero.Sex, hero.Face);

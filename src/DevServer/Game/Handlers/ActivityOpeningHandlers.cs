@@ -55,7 +55,7 @@ public static class ActivityOpeningHandlers
 
     private static HeroFields LegendHero() => new()
     {
-        hid = LegendHid, name = "Huang Zhong", sex = 1, face = 12, type = 3, level = 60, quality = 7, npc_id = LegendNpc,
+        hid = LegendHid, name = "Huang Zhong", sex = 1, face = HeroFaces.FaceOf("Huang Zhong", 12), type = 3, level = 60, quality = 7, npc_id = LegendNpc,
         bravery = 96, wisdom = 62, affairs = 55, leadership = 90, loyalty = 100, salary = 600, state = 1,
     };
 

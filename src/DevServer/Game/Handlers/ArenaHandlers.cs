@@ -205,7 +205,7 @@ public static class ArenaHandlers
             var n = (r + refreshes) % Names.Length;
             list.Add(new KFArenaRankInfoDataFields
             {
-                upos = 1000 + r, name = Names[n], level = 40 + r % 30, rank = r, face = 1 + n % 4, sex = n % 2, quality = 1 + r % 5, timeNow = 0,
+                upos = 1000 + r, name = Names[n], level = 40 + r % 30, rank = r, face = HeroFaces.FaceOf(Names[n], 1 + n % 4), sex = HeroFaces.Of(Names[n])?.Sex ?? n % 2, quality = 1 + r % 5, timeNow = 0,
                 phase_id = tier.Id, phase_name = tier.Name, phase_rank = tier.PhaseRank, server_name = r % 2 == 0 ? "S1" : "S2",
             });
         }

@@ -194,7 +194,7 @@ public static class BagHandlers
                 var (name, face, star) = BoxSouls[souls.Count % BoxSouls.Length];
                 var soul = new HeroHandlers.SoulState
                 {
-                    Sid = souls.Count == 0 ? 700001 : souls.Max(s => s.Sid) + 1, Name = name, Face = face, Star = star,
+                    Sid = souls.Count == 0 ? 700001 : souls.Max(s => s.Sid) + 1, Name = name, Face = DevServer.Data.HeroFaces.FaceOf(name, face), Star = star,
                     Leadership = 2 * star, Bravery = 2 * star, Affairs = star, Wisdom = star,
                 };
                 souls.Add(soul);
@@ -347,7 +347,7 @@ public static class BagHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new BagHeroCardInfoReply
         {
             bravery = h.Bravery, wisdom = h.Wisdom, leadership = h.Leadership, affairs = h.Affairs,
-            hero_name = HeroCards.First(x => x.Id == id).Hero, face = h.Face, sex = h.Sex, end_time = h.EndTime,
+            hero_name = HeroCards.First(x => x.Id == id).Hero, face = DevServer.Data.HeroFaces.FaceOf(HeroCards.First(x => x.Id == id).Hero, h.Face), sex = h.Sex, end_time = h.EndTime,
         }));
     }
 

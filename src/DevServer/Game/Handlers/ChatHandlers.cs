@@ -108,11 +108,11 @@ public static class ChatHandlers
         c.Push(ProcDef.USER_PROC_NOTIFY_BLACK_LIST, Entries(BlacklistOf(c)));
         var t = c.ServerTime - 120;
         var (zhou, zhuge, sima) = (SampleSenders[0], SampleSenders[1], SampleSenders[2]);
-        c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, WorldLine(t, zhou.Uid, 3, zhou.Union, zhou.Name, "Good morning, lords {%3%} ^5^", 0));
+        c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, WorldLine(t, zhou.Uid, HeroFaces.FaceOf(zhou.Name, 3), zhou.Union, zhou.Name, "Good morning, lords {%3%} ^5^", 0));
         c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, WorldLine(t + 10, zhuge.Uid, 2, zhuge.Union, zhuge.Name, "The east wind will blow tonight.", 1));
         // A blacklisted sender: the client drops this one.
         c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, WorldLine(t + 15, sima.Uid, 4, sima.Union, sima.Name, "You will not see this.", 0));
-        c.Push(ProcDef.CHAT_NOTIFY_UNION_CHAT, UnionLine(t + 20, zhou.Uid, 3, "Wu", zhou.Name, "Alliance, gather at the river gate."));
+        c.Push(ProcDef.CHAT_NOTIFY_UNION_CHAT, UnionLine(t + 20, zhou.Uid, HeroFaces.FaceOf(zhou.Name, 3), "Wu", zhou.Name, "Alliance, gather at the river gate."));
         c.Push(ProcDef.CHAT_NOTIFY_GM_SAY, new WireWriter().Write(new ChatSysLinePush { send_time = t + 30, text = "The server restarts at midnight for an update.", smileys = "[]" }));
         c.Push(ProcDef.CHAT_NOTIFY_SYS_NORMAL_MSG, new WireWriter().Write(new ChatSysLinePush { send_time = t + 40, text = "The market has new goods.", smileys = "[]" }));
         // A broadcast of another player's deed: a famous city changed hands.
@@ -122,7 +122,7 @@ public static class ChatHandlers
         }));
         c.Push(ProcDef.CHAT_NOTIFY_SHOW_WORLD_FIGHT_REPORT, new WireWriter().Write(new ChatFightReportPush
         {
-            send_time = t + 50, uid = zhou.Uid, face = 3, sex = 1, union_name = zhou.Union, name = zhou.Name, quality = 5, rid = 900001,
+            send_time = t + 50, uid = zhou.Uid, face = HeroFaces.FaceOf(zhou.Name, 3), sex = 1, union_name = zhou.Union, name = zhou.Name, quality = 5, rid = 900001,
             rst_name = "Yuan Shao", rst_quality = 4, fight_type = 1,
         }));
         PushHistory(c);

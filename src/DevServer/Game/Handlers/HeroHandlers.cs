@@ -329,7 +329,7 @@ public static partial class HeroHandlers
     public static List<SoulState> SoulsOf(GameWorld world, PlayerData player)
     {
         var lord = player.Heroes.FirstOrDefault()?.Hid ?? 0;
-        return world.States.Get(GameWorld.PlayerScope(player.Uid), "souls", () => new List<SoulState>
+        return world.States.Get(GameWorld.PlayerScope(player.Uid), "souls", () => OwnFaces(new List<SoulState>
         {
             new() { Sid = 700001, Name = "Huang Zhong", Face = 11, Star = 3, Leadership = 10, Bravery = 2, Affairs = 3, Wisdom = 4, Hid = lord, Pos = 0 },
             new() { Sid = 700002, Name = "Ma Teng", Face = 12, Star = 4, Leadership = 5.5, Bravery = 7, Affairs = 1, Wisdom = 1 },
@@ -343,7 +343,14 @@ public static partial class HeroHandlers
             new() { Sid = 700010, Name = "Yue Jin", Face = 20, Star = 6, Leadership = 17, Bravery = 21, Affairs = 10, Wisdom = 10, Speed = 2 },
             new() { Sid = 700011, Name = "Li Dian", Face = 21, Star = 6, Leadership = 16, Bravery = 18, Affairs = 12, Wisdom = 13, Speed = 2 },
             new() { Sid = 700012, Name = "Xu Sheng", Face = 22, Star = 6, Leadership = 19, Bravery = 19, Affairs = 11, Wisdom = 12, Speed = 3 },
-        }, static souls => souls);
+        }), static souls => souls);
+    }
+
+    // A soul of a named hero wears that hero's own face.
+    private static List<SoulState> OwnFaces(List<SoulState> souls)
+    {
+        foreach (var s in souls) s.Face = HeroFaces.FaceOf(s.Name, s.Face);
+        return souls;
     }
 
     private static List<SoulState> SoulsOf(RequestContext c) => SoulsOf(c.World, c.Session.Player!);

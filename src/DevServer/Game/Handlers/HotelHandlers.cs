@@ -31,7 +31,12 @@ public static class HotelHandlers
     private static State Of(Session session) => session.PlayerState("hotel", static () => new State());
 
     /// <summary>The heroes for hire: a hotel-event hero (type 8) among ordinary ones.</summary>
-    private static List<(HeroData, int)> Sample(int round) =>
+    private static List<(HeroData, int)> Sample(int round) => [.. Candidates(round).Select(x => (Dressed(x.Item1), x.Item2))];
+
+    // A named hero for hire wears his own face.
+    private static HeroData Dressed(HeroData hero) => HeroFaces.Of(hero.Name) is { } own ? hero with { Sex = own.Sex, Face = own.Face } : hero;
+
+    private static List<(HeroData, int)> Candidates(int round) =>
     [
         (new HeroData { Hid = 900001 + round * 10, Name = round == 0 ? "Xu Shu" : "Pang Tong", Level = 8, Quality = 4, Wisdom = 20, Affairs = 12 }, 100),
         (new HeroData { Hid = 900002 + round * 10, Name = round == 0 ? "Ma Su" : "Wang Ping", Level = 5, Quality = 3, Bravery = 6 }, 60),
@@ -180,7 +185,7 @@ public static class HotelHandlers
 
     private static HotelNewsHeroFields NewsRecord(NewsHero n) => new()
     {
-        hid = n.Hid, type = n.Type, name = n.Name, quality = 4, npc_id = n.Npc, zi = n.Zi, sex = 1, face = (int)(n.Hid % 5) + 1,
+        hid = n.Hid, type = n.Type, name = n.Name, quality = 4, npc_id = n.Npc, zi = n.Zi, sex = HeroFaces.Of(n.Name)?.Sex ?? 1, face = HeroFaces.FaceOf(n.Name, (int)(n.Hid % 5) + 1),
         leadership = 60 + (int)(n.Hid % 30), affairs = 55 + (int)(n.Hid % 17), bravery = 70 - (int)(n.Hid % 9), wisdom = 50 + (int)(n.Hid % 40),
         intro = $"{n.Name} roams the land in search of a worthy lord.", province = n.Province, price = n.Price, follower_hero_name_str = n.Followers,
     };

@@ -816,7 +816,7 @@ public static class KFGZHandlers
     public static KFGZUserFields RankPlayer(int type, int n) => new()
     {
         name = RankNames[n % RankNames.Length] + (n >= RankNames.Length ? " " + (n / RankNames.Length + 1).ToString(CultureInfo.InvariantCulture) : ""),
-        sex = 1, face = n % 8 + 1, level = 100 - n, country = n % 4 + 1, country_pos = Math.Min(13, n + 1),
+        sex = HeroFaces.Of(RankNames[n % RankNames.Length])?.Sex ?? 1, face = HeroFaces.FaceOf(RankNames[n % RankNames.Length], n % 8 + 1), level = 100 - n, country = n % 4 + 1, country_pos = Math.Min(13, n + 1),
         honor = 10_000 - n * 100, win_cnt = 40 - n, server_name = "Server " + (n % 3 + 1).ToString(CultureInfo.InvariantCulture), union_name = "Alliance " + (n % 5 + 1).ToString(CultureInfo.InvariantCulture),
         cur_select_lid = "", country_rank = n + 1, honor_rank = n + 1, win_cnt_rank = n + 1,
     };

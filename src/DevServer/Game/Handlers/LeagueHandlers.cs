@@ -520,7 +520,7 @@ public static class LeagueHandlers
             var heroes = MemberHeroes(world, firstUpos, i);
             return new KFLMZBUserData
             {
-                upos = firstUpos + i, name = n, sex = 1, face = 1 + i % 6, level = 60 - i * 3, state = i == 1 ? 2 : 0, match_id = MatchId, match_score = 260 - i * 37,
+                upos = firstUpos + i, name = n, sex = HeroFaces.Of(n)?.Sex ?? 1, face = HeroFaces.FaceOf(n, 1 + i % 6), level = 60 - i * 3, state = i == 1 ? 2 : 0, match_id = MatchId, match_score = 260 - i * 37,
                 server_name = server, union_name = union, fight_point = 40 + i,
                 hero_slots = [.. Enumerable.Range(0, 10).Select(pos => pos < heroes.Count
                     ? new KFLMZBHeroSlot { pos = pos, present = true, hero = SampleHero(pos, heroes[pos].Hero) }

@@ -282,7 +282,7 @@ public static class ReportHandlers
             {
                 new JsonObject
                 {
-                    ["hero_npc_id"] = 0, ["hero_name"] = "Guan Yu", ["hero_level"] = level, ["hero_sex"] = 1, ["hero_face"] = 3,
+                    ["hero_npc_id"] = 0, ["hero_name"] = "Guan Yu", ["hero_level"] = level, ["hero_sex"] = 1, ["hero_face"] = HeroFaces.FaceOf("Guan Yu", 3),
                     ["soldiers"] = new JsonArray
                     {
                         new JsonObject { ["name"] = "Spearmen", ["origin_count"] = 500, ["count"] = 420, ["wound_count"] = 30 },

@@ -190,10 +190,10 @@ public static partial class SiegeHandlers
             fid = fid, is_attack = attack, is_win = win, build_id = bid, lyzb_round = round,
             attack_uid = attack ? uid : other.id * 100 + 1, attack_union_id = attack ? my_union : other.id,
             attack_user_name = attack ? user_name : "Sun Quan", attack_union_name = attack ? my_name : other.name,
-            attack_hero_name = attack ? hero_name : "Gan Ning", attack_hero_sex = 1, attack_hero_face = attack ? 3 : 7,
+            attack_hero_name = attack ? hero_name : "Gan Ning", attack_hero_sex = 1, attack_hero_face = HeroFaces.FaceOf(attack ? hero_name : "Gan Ning", 3),
             resist_uid = attack ? other.id * 100 + 1 : uid, resist_union_id = attack ? other.id : my_union,
             resist_user_name = attack ? "Sun Quan" : user_name, resist_union_name = attack ? other.name : my_name,
-            resist_hero_name = attack ? "Gan Ning" : hero_name, resist_hero_sex = 1, resist_hero_face = attack ? 7 : 3,
+            resist_hero_name = attack ? "Gan Ning" : hero_name, resist_hero_sex = 1, resist_hero_face = HeroFaces.FaceOf(attack ? "Gan Ning" : hero_name, 3),
         };
         var list = GateRecords(c);
         list.AddRange(

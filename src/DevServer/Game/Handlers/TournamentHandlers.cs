@@ -299,7 +299,7 @@ public static class TournamentHandlers
                 var rival = (p.Fights - 1) % Rivals.Length;
                 HeroData? hero;
                 lock (player.Heroes) hero = player.Heroes.FirstOrDefault(h => h.Hid == p.HeroHid);
-                var own = new BattleSide(player.Uid, player.Name, player.Level, "Tournament", hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(player.Name, player.Level),
+                var own = new BattleSide(player.Uid, player.Name, player.Level, "Tournament", hero != null ? FightHeroes.Of(c, hero) : FightHeroes.Npc(player.Name, player.Level) with { Sex = player.Sex, Face = player.Face },
                     [.. p.Soldiers.Where(x => x.count > 0).Select(x => new BattleRow(x.sid, (int)x.count))]);
                 var outcome = TroopFightHandlers.Begin(c, fid, 500, own, RivalArmy(rival), ShiLianHandlers.TrialFightType);
                 var result = outcome.Result switch { BattleResolver.ResultAttackerWon => 1, BattleResolver.ResultDefenderWon => -1, _ => 0 };

@@ -131,9 +131,11 @@ public static class TournamentKnockoutHandlers
         KFJZTXLTUserInfoFields Seat(int seat, bool alive)
         {
             var own = registered && seat == 1;
+            // The player sits as himself with his own face; every other seat as the hero of its name, with his.
+            var (sex, face) = own ? (c.Session.Player!.Sex, c.Session.Player!.Face) : HeroFaces.Of(Seats[seat - 1]) ?? (seat % 2, 1000 + seat % 8 + 1);
             return new KFJZTXLTUserInfoFields
             {
-                lt_order = seat, user_name = seat == 1 && registered ? name : Seats[seat - 1], is_lt_alive = alive ? 1 : 0, upos = seat, sex = seat % 2, face = 1000 + seat % 8 + 1,
+                lt_order = seat, user_name = own ? name : Seats[seat - 1], is_lt_alive = alive ? 1 : 0, upos = seat, sex = sex, face = face,
                 is_sel = own, match_end = over, is_guess_user = guessed == seat,
             };
         }

@@ -275,7 +275,8 @@ public static class UnionHandlers
 
     /// <summary>
     /// What every list and card shows of a person: a player's own record as it is now, else (someone who lives only
-    /// in the alliance sample) values made from his id, the same wherever and in whatever order he is listed.
+    /// in the alliance sample) values made from his id, the same wherever and in whatever order he is listed, and the
+    /// face of the hero of his name.
     /// </summary>
     internal sealed record Person(int Level, int HeroQuality, int Rank, int Nobility, int RealNobility, int Cities, int Heroes, int People,
         double Prestige, int OfficePos, string OfficeName, int Vip, int Face, int Sex, int Ambition, int Packages);
@@ -290,7 +291,7 @@ public static class UnionHandlers
         // His place in the ranking: where his alliance's sample lists him, the same in every order the list is shown.
         var rank = m != null && Of(c).Of(uid) is { } a ? a.Members.IndexOf(m) : 40 + n % 60;
         return new Person(10 + n % 30, 1 + n % 5, rank, nobility, nobility, 1 + n % 3, 3 + n % 4, 1000 + 150 * (n % 9),
-            (m?.Contribute ?? 0) * 2.5, 1, "Clerk", 0, 1 + n % 8, 1, 0, 50);
+            (m?.Contribute ?? 0) * 2.5, 1, "Clerk", 0, HeroFaces.FaceOf(m?.Name, 1 + n % 8), HeroFaces.Of(m?.Name)?.Sex ?? 1, 0, 50);
     }
 
     /// <summary>A ranking row.</summary>

@@ -584,7 +584,7 @@ public static class XSLHandlers
             var room = new Room { RoomId = roomId, Index = FirstRoomIndex + roomId, Order = order };
             room.Members.Add(new Member { Uid = player.Uid, Upos = 100, Name = player.Name, Sex = player.Sex, Face = player.Face, Pos = 1, Leader = true });
             for (var i = 0; i < Joiners.Length; i++)
-                room.Members.Add(new Member { Uid = 9_000_001 + i, Upos = 101 + i, Name = Joiners[i].Name, Face = Joiners[i].Face, Sex = Joiners[i].Sex, Pos = 2 + i, Bot = true, State = 1 });
+                room.Members.Add(new Member { Uid = 9_000_001 + i, Upos = 101 + i, Name = Joiners[i].Name, Face = HeroFaces.FaceOf(Joiners[i].Name, Joiners[i].Face), Sex = Joiners[i].Sex, Pos = 2 + i, Bot = true, State = 1 });
             rooms.All.Add(room);
             c.Push(ProcDef.KFXSL_PROC_ROOM_UPDATE_USER_INFO, RoomPush(c, room, 1));
         }

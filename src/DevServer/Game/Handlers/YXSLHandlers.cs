@@ -71,7 +71,7 @@ public static class YXSLHandlers
         var s = Pool[index % Pool.Length];
         var item = new UserPoolItemFields
         {
-            hid = Hid(index % Pool.Length), pool_id = poolId, yxsl_quality = s.Quality, name = s.Name, face = s.Face, sex = s.Sex, level = 40,
+            hid = Hid(index % Pool.Length), pool_id = poolId, yxsl_quality = s.Quality, name = s.Name, face = DevServer.Data.HeroFaces.FaceOf(s.Name, s.Face), sex = s.Sex, level = 40,
             leadership = s.Lead, affairs = s.Affairs, bravery = s.Brave, wisdom = s.Wisdom, speed = s.Speed, sid_1 = s.Sid1, count_1 = s.Count1, sid_2 = s.Sid2, count_2 = s.Count2,
             has_special = s.Special != 0,
         };
@@ -88,7 +88,7 @@ public static class YXSLHandlers
         var s = Pool[index % Pool.Length];
         return new YXSLHeroFields
         {
-            hid = Hid(index % Pool.Length), name = s.Name, face = s.Face, sex = s.Sex, level = level, yxsl_quality = s.Quality,
+            hid = Hid(index % Pool.Length), name = s.Name, face = DevServer.Data.HeroFaces.FaceOf(s.Name, s.Face), sex = s.Sex, level = level, yxsl_quality = s.Quality,
             leadership = s.Lead, affairs = s.Affairs, bravery = s.Brave, wisdom = s.Wisdom, speed = s.Speed,
             special_slots = [s.Special != 0 ? new YXSLSpecialSlotFields { set = true, special = SpecialOf(s.Special) } : new YXSLSpecialSlotFields(), new YXSLSpecialSlotFields()],
         };
