@@ -110,7 +110,9 @@ public sealed class GuideRoadTests
         h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
 
         // The dialog's close button is the next target; closing it leads to the city's step on an empty ground,
-        // which finds none: every ground of the inner city is taken here.
+        // which finds none: every ground of the inner city is taken here, once the city's own list has come (which
+        // would otherwise empty them again).
+        h.Frames(() => Game.skin_2.CityDataManager.Instance.building_list_known, "the city's buildings");
         var inner = Game.skin_2.CityRouter.Instance.building_list(Game.CitySceneType.INNER);
         for (int pos = 3; pos <= 34; pos++)
             if (!inner.ContainsKey(pos)) inner[pos] = new Game.City.BuildingData { block_pos = pos, bid = 5, level = 1 };
