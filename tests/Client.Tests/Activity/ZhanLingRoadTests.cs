@@ -39,6 +39,8 @@ public sealed class ZhanLingRoadTests
         Assert.False(Shown(panel, 1, "c_img_normal_get"));
         eye.PressAt(first);
         Wait.Frames(h.Headless, () => panel.user_zhanling_info.normal_reward_level == 2, "the levels claimed");
+        // The player is told what the two levels brought.
+        eye.SeeSoon("Claimed: Gold Pouch ×100, Hour Glass ×2.");
         // The ladder moved on to the first level not claimed; dragged back, the claimed ones show their marks.
         Wait.Frames(h.Headless, () => TryIcon(panel, 2, "c_img_normal_reward") == null, "the ladder scrolled past the claimed levels");
         var third = Icon(panel, 3, "c_img_normal_reward");

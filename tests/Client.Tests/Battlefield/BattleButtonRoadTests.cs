@@ -68,8 +68,10 @@ public sealed class BattleButtonRoadTests
         eye.SeeEntries(Lang.Get("BATTLE_FENGYITING"), "0");
         Assert.Equal(1, Sent(h).Count(p => p == ProcDef.BATTLEFIELD_GET_STATE));
 
-        // The third battlefield has no entries left today: its card says so and sends nothing.
-        eye.EnterCard(skin, Lang.Get("BATTLE_FENGYITING"), 3);
+        // The third battlefield has no entries left today: its card says so and sends nothing (in skin 1 tapped on
+        // its picture, the other way in; the first card below goes in by its Enter in both skins).
+        if (skin == GameSkin.Skin.SKIN_1) eye.EnterCardByPicture(Lang.Get("BATTLE_FENGYITING"), 3);
+        else eye.EnterCard(skin, Lang.Get("BATTLE_FENGYITING"), 3);
         eye.SeeSoon(Lang.Get("BF_TODAY_JOIN_COUNT_LIMIT"));
         Assert.DoesNotContain(ProcDef.BATTLEFIELD_GET_LIST, Sent(h));
 

@@ -34,7 +34,7 @@ public sealed class BattleSetUpRoadTests
     }
 
     /// <summary>A room as the world keeps it, its members in slots from 1 and the first its leader.</summary>
-    private static long OpenRoom(LoginScreenHost h, int level, bool started, params (long Uid, string Name)[] members)
+    internal static long OpenRoom(LoginScreenHost h, int level, bool started, params (long Uid, string Name)[] members)
     {
         var rooms = BattlefieldHandlers.RoomsOf(h.Server.World);
         lock (rooms)

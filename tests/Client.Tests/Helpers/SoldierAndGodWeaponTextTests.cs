@@ -25,6 +25,8 @@ public sealed class SoldierAndGodWeaponTextTests
         { "short name of the wall", () => Utils.GetShowName(99, 2), "SHORT_WALL" },
         { "short name of defence 3", () => Utils.GetShowName(3, 1), "SHORT_TOWER" },
         { "short name of defence 7", () => Utils.GetShowName(7, 1), "" },
+        { "short name of a kind the soldier table names", () => Utils.GetShowName(1, 0), "Militia" },
+        { "short name of another kind the table names", () => Utils.GetShowName(7, 0), "Light Cav." },
         { "short name of 2006 is a key", () => Utils.GetShowName(2006, 0), "SHORT_GONGJIANBING" },
         { "short name of 2106 is not in its family", () => Utils.GetShowName(2106, 0), "" },
         { "short name of a boss-room soldier", () => Utils.GetShowName(2604, 0), "BOSS_ROOM_SHORT_HU" },

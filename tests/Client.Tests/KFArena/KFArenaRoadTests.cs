@@ -43,7 +43,8 @@ public sealed class KFArenaRoadTests
         h.Frames(() => Sent(h).Contains(ProcDef.KFARENA_PROC_FIGHT), "the fight request");
         // The duel is watched to its end, as long as the heroes' figures make it; the sample team wins it (far above the
         // opponent's heroes) and gains the arena's points of a win.
-        eye.SeeSoon(Lang.Get("ARENA_CHALLENGE_GET") + Lang.Get("REWARD_SPORTS") + "*" + DevServer.Game.Handlers.ArenaHandlers.WinPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), Wait.AnyFrames);
+        eye.SeeSoon("Gained: Arena points ×" + DevServer.Game.Handlers.ArenaHandlers.WinPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), Wait.AnyFrames);
+        Assert.Null(eye.TrySee("*"));
         eye.PressSoon("OK");
         // The arena is entered again: the panel comes back, the fight newest in its history, the saved team kept.
         h.Frames(() => Sent(h).Count(p => p == ProcDef.KFARENA_PROC_ENTER) == 2, "the second enter");
@@ -124,9 +125,9 @@ public sealed class KFArenaRoadTests
 
         eye.PressSoon("Daily reward");
         eye.SeeSoon("Rank 62");
-        eye.See("40" + Lang.Get("REWARD_SPORTS") + "+Gold*2000");
+        eye.See("Arena points ×40, Gold ×2000");
         eye.PressSoon("Claim");
-        eye.SeeSoon(Lang.Get("ARENA_CHALLENGE_GET") + Lang.Get("REWARD_SPORTS") + "*40");
+        eye.SeeSoon("Gained: Arena points ×40");
         h.Frames(() => Sent(h).Contains(ProcDef.KFARENA_PROC_GET_WEEK_REWARD), "the claim");
         eye.PressSoon("✕", b => b.Box.Y < 200 && eye.TrySee("Rank 62") is { } r && b.Box.X > r.Box.X);
 

@@ -82,8 +82,9 @@ public sealed class KFArenaRulesTests
         { "another's win put the player out of the ranking", Same(() => History(0, 1, 0, 0), () => T("KFARENA_OTHER_CHALLENGE_YOU_OUT_SIDE_RANK", Utils.formatTimeToMMDDHHNNSS(0), "Ma Chao")), "same" },
         { "another's loss", Same(() => History(0, 0, 0, 4), () => T("USER_ARENA_OTHER_CHALLENGE_YOU_LOSE", Utils.formatTimeToMMDDHHNNSS(0), "Ma Chao")), "same" },
         { "another server's name is plain text", () => History(1, 0, 0, 0, "<color=#f00>[x]</color>").Contains("<color", StringComparison.Ordinal), false },
-        { "points and no item", Same(() => KFArenaDailyRewardLogic.RewardText(50, 0, "", 0), () => "50" + Lang.Get("REWARD_SPORTS")), "same" },
-        { "no points, an item", () => KFArenaDailyRewardLogic.RewardText(0, 6, "Gold", 3), "+Gold*3" },
+        { "points and no item", () => KFArenaDailyRewardLogic.RewardText(50, 0, "", 0), "Arena points ×50" },
+        { "no points, an item", () => KFArenaDailyRewardLogic.RewardText(0, 6, "Gold", 3), "Gold ×3" },
+        { "points and an item", () => KFArenaDailyRewardLogic.RewardText(40, 6, "Gold", 2000), "Arena points ×40, Gold ×2000" },
         { "no points, no item", () => KFArenaDailyRewardLogic.RewardText(0, 0, "Gold", 3), "" },
         { "title and name", () => KFArenaDailyRewardLogic._parseTitleAndName("[Victor]Alpha"), ("[Victor]", "Alpha") },
         { "a name without title", () => KFArenaDailyRewardLogic._parseTitleAndName("Alpha"), ("", "Alpha") },
@@ -97,5 +98,9 @@ public sealed class KFArenaRulesTests
 
     [Theory]
     [MemberData(nameof(TextNames))]
-    public void The_texts(string name) => Texts.Check(name);
+    public void The_texts(string name)
+    {
+        Client.Tests.Helpers.LargeNumberTextTests.InstallShippedTexts();
+        Texts.Check(name);
+    }
 }

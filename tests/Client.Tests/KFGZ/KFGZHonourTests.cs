@@ -116,23 +116,18 @@ public sealed class KFGZHonourTests
     }
 
     [Theory]
-    [InlineData(1, 2, 4, "", "2~4")]
-    [InlineData(1, 1, 1, "", "1")]
-    [InlineData(2, 11, 20, "KFGZ_GONGXUN_RANK_CONDITION", "11~20")]
-    [InlineData(2, 1, 1, "KFGZ_GONGXUN_RANK_CONDITION", "1")]
-    [InlineData(3, 5, 10, "KFGZ_PODI_RANK_CONDITION", "5~10")]
-    [InlineData(4, 2, 2, "KFGZ_COUNTRY_RANK_CONDITION", "2")]
-    [InlineData(0, 1, 1, null, "")]
-    public void A_bands_condition_reads_by_the_ranking_chosen(int sel_type, int from, int to, string? key, string places)
+    [InlineData(1, 2, 4, "Office: chancellor to general of the left")]
+    [InlineData(1, 1, 1, "Office: emperor")]
+    [InlineData(2, 11, 20, "Merit places 11 to 20")]
+    [InlineData(2, 1, 1, "Merit places 1")]
+    [InlineData(3, 5, 10, "Cities taken places 5 to 10")]
+    [InlineData(4, 2, 2, "Country places 2")]
+    [InlineData(0, 1, 1, "")]
+    public void A_bands_condition_reads_by_the_ranking_chosen(int sel_type, int from, int to, string text)
     {
-        // Offices read by their names after the condition's text, a range as "from~to"; places go into "{0}".
-        string Office(string n) => Lang.Get("COUNTRYFIGHT_COUNTRY_POS_" + n);
-        var text = key switch
-        {
-            null => "",
-            "" => Lang.Get("KFGZ_OFFICE_POS_RANK_CONDITION") + string.Join("~", places.Split('~').Select(Office)),
-            _ => Lang.Get(key).Replace("{0}", places, StringComparison.Ordinal),
-        };
+        // Offices read by their names after the condition's text, places go into the ranking's text, a range of
+        // either in words.
+        Client.Tests.Helpers.LargeNumberTextTests.InstallShippedTexts();
         Assert.Equal(text, KFGZDingliLogic.ConditionText(sel_type, from, to));
     }
 

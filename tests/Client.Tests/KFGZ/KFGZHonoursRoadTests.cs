@@ -149,13 +149,18 @@ public sealed class KFGZHonoursRoadTests
             h.Frames(() => d.getUIBase("c_honor_flag")!.isVisible(), "the merit ranking marked");
             eye.PressSoon("Merit");
             Assert.Equal(2, Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO).id);
-            eye.SeeSoon(Lang.Get("KFGZ_GONGXUN_RANK_CONDITION").Replace("{0}", "11~20", StringComparison.Ordinal));
+            eye.SeeSoon("Merit places 11 to 20");
             // Only the band of places 11 to 20 takes a claim; the claim sends the ranking alone.
             var claim = eye.Buttons().Single(b => b.Caption == Lang.Get("GET_REWARDS") && Touchable(b));
             eye.PressSoon(claim.Caption, b => b.Box == claim.Box);
             Assert.Equal(2, Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_GET_USER_DINGLI_REWARD).id);
             Sent<KFGZIdRequest>(h, ProcDef.KFGZ_PROC_USER_GET_DINGLI_REWARD_INFO, 2);
             eye.SeeSoon(Lang.Get("MAIL_ATTACHMENT_GAINED"));
+            // The offices' bands read by the offices' names, a range of them in words.
+            eye.PressSoon("Offices");
+            eye.SeeSoon("Office: chancellor to general of the left");
+            eye.See("Office: emperor");
+            Assert.Null(eye.TrySee("~"));
             // The marks follow the flags pushed: office and cities only.
             Logic<KFGZDingliLogic>().updateUserRewardCount(true, false, true, false);
             Assert.Equal([true, false, true, false], new[] { "c_office_flag", "c_honor_flag", "c_win_cnt_flag", "c_country_flag" }.Select(f => d.getUIBase(f)!.isVisible()));
@@ -250,21 +255,21 @@ public sealed class KFGZHonoursRoadTests
         eye.SeeSoon("Medal Exchange");
         Asked(h, ProcDef.KFGZ_PROC_FETCH_USER_MEDAL_INFO);
         var exchange = View<KFGZXunzhangLogic>();
-        // Nothing chosen yet: the question names no medal with the limit 1, and OK sends 0, 0, 1, which the server refuses.
+        // Nothing chosen yet: no question with empty names, but the selectors' word once more, and nothing sent.
+        h.Frames(() => eye.Texts().Count(t => t.Shown == "Choose a medal" && t.Readable) == 2, "the two selectors");
         eye.PressSoon("Exchange", b => Within(b.Target, exchange));
-        eye.SeeSoon("A season allows 1.");
-        eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        var none = Sent<KFGZExchangeMedalRequest>(h, ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL);
-        Assert.Equal((0, 0, 1), (none.gid, none.target_gid, none.count));
-        eye.SeeSoon("Choose the medals to give and to receive.");
+        h.Frames(() => eye.Texts().Count(t => t.Shown == "Choose a medal" && t.Readable) == 3, "the word told");
+        Assert.Null(eye.TrySee("Give "));
+        Assert.Null(eye.TrySee("A season allows"));
+        Assert.Equal(0, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL));
         eye.PressSoon(Lang.Get("KFGZ_CHOOSE_XUNZHANG"), b => b.Target == exchange.getUIButton("c_sel_target")!.SceneObject);
         eye.PressSoon(Lang.Get("KFGZ_YINGXIONG_XUNZHANG").Trim());
         h.Frames(() => exchange.getUIText("c_need_count")!.getText() == "24", "the rate");
         Assert.Equal("1", exchange.getUIText("c_count")!.getText());
         eye.PressSoon("Exchange", b => Within(b.Target, exchange));
-        eye.SeeSoon("Give 24");
+        eye.SeeSoon("Give 24 war medals for 1 hero medals? A season allows 3.");
         eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
-        var sent = Sent<KFGZExchangeMedalRequest>(h, ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL, 2);
+        var sent = Sent<KFGZExchangeMedalRequest>(h, ProcDef.KFGZ_PROC_USER_DO_EXCHANGE_MEDAL);
         Assert.Equal((733292, 733293, 1), (sent.gid, sent.target_gid, sent.count));
         eye.SeeSoon("became 1 hero medals");
         h.Frames(() => shop.getXunzhangCount(3) == 202 && shop.getXunzhangCount(2) == 31, "the pavilion's medals after the exchange");

@@ -51,7 +51,7 @@ public sealed class KFJZTXRoadTests
             eye.PressSoon("Max", FirstEnabled(eye, "Max"));
             eye.SeeSoon(Left(0));
             // The militia's tactic: the pad opens beside its cell, defence is chosen, the pad closes.
-            eye.PressSoon("Mil");
+            eye.PressSoon("Militia");
             eye.SeeSoon("Preferred target");
             eye.PressSoon("Defend");
             eye.PressSoon("Done");

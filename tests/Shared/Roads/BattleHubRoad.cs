@@ -34,14 +34,13 @@ internal static class BattleHubRoad
         eye.PressSoon(caption, b => Math.Abs(b.Centre.X - Mid(name).X) < 160 && b.Centre.Y > name.Box.Y);
     }
 
-    /// <summary>Goes into a battlefield from its card: skin 2's Enter button, a tap on skin 1's picture.</summary>
-    public static void EnterCard(this PlayerEye eye, GameSkin.Skin skin, string battlefield, int bid)
+    /// <summary>Goes into a battlefield from its card's Enter button, in either skin.</summary>
+    public static void EnterCard(this PlayerEye eye, GameSkin.Skin skin, string battlefield, int bid) => eye.PressOnCard(battlefield, "Enter");
+
+    /// <summary>Goes into a battlefield by a tap on skin 1's card picture, the other way in that skin keeps.</summary>
+    public static void EnterCardByPicture(this PlayerEye eye, string battlefield, int bid)
     {
-        if (skin == GameSkin.Skin.SKIN_2) eye.PressOnCard(battlefield, "Enter");
-        else
-        {
-            var name = eye.SeeSoon(battlefield);
-            eye.PressSoon("battlefield_" + bid, b => Math.Abs(b.Centre.X - Mid(name).X) < 160 && b.Centre.Y < name.Box.Y);
-        }
+        var name = eye.SeeSoon(battlefield);
+        eye.PressSoon("battlefield_" + bid, b => Math.Abs(b.Centre.X - Mid(name).X) < 160 && b.Centre.Y < name.Box.Y);
     }
 }

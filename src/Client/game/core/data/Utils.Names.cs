@@ -13,6 +13,11 @@ public static partial class Utils
     private static string KeyOf(string[] keys, int index1) =>
         index1 >= 1 && index1 <= keys.Length && keys[index1 - 1].Length > 0 ? Lang.Get(keys[index1 - 1]) : "";
 
+    /// <summary>A thing and how many of it, as a player reads a reward: "Gold ×2000".</summary>
+    public static string CountedName(string name, int count) =>
+        Lang.Get("COMMON_THING_COUNT").Replace("{name}", name, StringComparison.Ordinal)
+            .Replace("{count}", count.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
     // ---- names by key -------------------------------------------------------------------------------------------
 
     private static readonly string[] ResKeys =

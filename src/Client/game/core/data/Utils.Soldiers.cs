@@ -109,6 +109,8 @@ public static partial class Utils
             case 1:
                 return KeyOf(DefenceShortKeys, sid);
             case 0:
+                // A kind of the soldier table goes by the short name the table gives it, a word a player reads.
+                if (SoldierConfig.Get(sid) is { short_name.Length: > 0 } config) return config.short_name;
                 if (SoldierShortKeys.TryGetValue(sid, out var key)) return Lang.Get(key);
                 return BossRoomCharacters.TryGetValue(sid, out var boss) ? Lang.Get(boss) : "";
             default:

@@ -14,6 +14,9 @@ public abstract class SelectHeroDialogParamBase<TSelf> : PooledParam<TSelf>, ISe
     public bool isCurCity { get; set; } = true;
     public bool is_jztx_lt_hero { get; set; }
 
+    /// <summary>What an empty list says instead of the common word (why the caller's list is empty); none keeps the common word.</summary>
+    public string? emptyText { get; set; }
+
     private List<Hero>? _expeditionHeroList;
     private List<Hero>? _heroList;
     private Hero? _chooseHero;
@@ -46,6 +49,7 @@ public abstract class SelectHeroDialogParamBase<TSelf> : PooledParam<TSelf>, ISe
         callback = null;
         isCurCity = true;
         is_jztx_lt_hero = false;
+        emptyText = null;
     }
 
     /// <summary>Fills the record from a bag: "hero_list", "choose_hero" (both set even when absent), "callback", "jztx_lt_hero".</summary>
@@ -70,6 +74,7 @@ public interface ISelectHeroParam
     Action<Hero>? callback { get; }
     bool isCurCity { get; }
     bool is_jztx_lt_hero { get; }
+    string? emptyText { get; }
     void parseFormParamObj(ParamObject obj);
 }
 

@@ -105,7 +105,14 @@ public sealed class SelectHeroLogic : IViewBehaviour
         _SetTheHeroInfro(chosen);
     }
 
-    private void ShowEmpty(bool empty) => EmptyListState.Show(_dialog, "c_list_empty", empty, Lang.Get("EMPTY_LIST_FREE_HEROES"));
+    private void ShowEmpty(bool empty) => EmptyListState.Show(_dialog, "c_list_empty", empty, _param?.emptyText ?? Lang.Get("EMPTY_LIST_FREE_HEROES"));
+
+    /// <summary>
+    /// Why no hero is free to choose among these: when a hero that is free holds a post, the player is told to
+    /// dismiss one from the Office; otherwise the common word.
+    /// </summary>
+    public static string EmptyText(IEnumerable<Hero> heroes) =>
+        Lang.Get(heroes.Any(static h => h.state == (int)HeroState.HERO_STATE_FREE && h.pos_type != 0) ? "EMPTY_LIST_FREE_HEROES_IN_OFFICE" : "EMPTY_LIST_FREE_HEROES");
 
     private void FetchHeroList(bool cur_city)
     {
@@ -116,7 +123,8 @@ public sealed class SelectHeroLogic : IViewBehaviour
     public void _OnGetHeroList(NetData data)
     {
         var heroes = new List<Hero>();
-        foreach (var hero in WireFields.Read<HeroListReply<Hero>>(data).heroes)
+        var all = WireFields.Read<HeroListReply<Hero>>(data).heroes;
+        foreach (var hero in all)
         {
             hero.Settle();
             if (hero.state == (int)HeroState.HERO_STATE_FREE && hero.pos_type == 0) heroes.Add(hero);
@@ -124,7 +132,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
         _heroList.Clear();
         _heroList.AddRange(heroes);
         _w.c_list?.setDataProvider(_heroList);
-        ShowEmpty(_heroList.Count == 0);
+        EmptyListState.Show(_dialog, "c_list_empty", _heroList.Count == 0, _param?.emptyText ?? EmptyText(all));
         _selectHero = null;
         _lastItem = null;
         _lastHero = null;

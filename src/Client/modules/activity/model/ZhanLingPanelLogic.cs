@@ -192,9 +192,23 @@ public sealed class ZhanLingPanelLogic : IZhanLingReceiver
         var (normal, senior) = (claimed.normal_reward_level, claimed.senior_reward_level);
         return () =>
         {
+            var text = ClaimedText(level_reward_list, user_zhanling_info.normal_reward_level, normal, user_zhanling_info.senior_reward_level, senior);
             user_zhanling_info.updateRewardLevel(normal, senior);
             updateMainContent();
+            if (text.Length > 0) _skin.Prompts.show(text);
         };
+    }
+
+    /// <summary>
+    /// What a claim brought, as the player is told: the rewards of the levels each track moved past (above the
+    /// level it had claimed, up to the one it has now), each with its count; empty when neither track moved.
+    /// </summary>
+    public static string ClaimedText(IEnumerable<ZhanLingLevelRewardData> ladder, int normal_from, int normal_to, int senior_from, int senior_to)
+    {
+        var things = ladder.SelectMany(e =>
+            (e.level > normal_from && e.level <= normal_to ? e.normal_reward_list : []).Concat(e.level > senior_from && e.level <= senior_to ? e.senior_reward_list : []));
+        var names = things.Select(static t => Utils.CountedName(t.getName(), t.count)).ToList();
+        return names.Count == 0 ? "" : Lang.Get("ZHANLING_REWARD_CLAIMED").Replace("{rewards}", string.Join(Lang.Get("DUNHAO_STR"), names), StringComparison.Ordinal);
     }
 
     public void closePayDialog() => ClosePurchase?.Invoke();

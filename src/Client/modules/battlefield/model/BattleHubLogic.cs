@@ -95,16 +95,16 @@ public sealed class BattleHubLogic : IViewBehaviour
         }
     }
 
-    /// <summary>A card's actions; skin 1's cards go in by a tap on their picture, whose decoration lets it through.</summary>
+    /// <summary>A card's actions; its Enter goes in, and skin 1's cards go in by a tap on their picture too, whose decoration lets it through.</summary>
     private void Wire(UITemplate card, Action enter, Action sweep, Action rewards, Action<int> rank)
     {
         card.getUIButton("c_reward_btn")?.addClickListener(_ => rewards());
         card.getUIButton("c_comment_rank")?.addClickListener(_ => rank(GameConst.TAB_RANK_BATTLE_COMMENT));
         card.getUIButton("c_time_rank")?.addClickListener(_ => rank(GameConst.TAB_RANK_BATTLE_SPEED));
         card.getUIButton("c_btn_sweep")?.addClickListener(_ => sweep());
+        card.getUIButton("c_enter")?.addClickListener(_ => enter());
         if (!_w.Skin1)
         {
-            card.getUIButton("c_enter")?.addClickListener(_ => enter());
             card.getUIImage("c_icon")?.setImage(_screens.Pictures.getBattleFieldImgC(CardId(card)));
             return;
         }

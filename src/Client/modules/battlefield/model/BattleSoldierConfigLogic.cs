@@ -280,6 +280,7 @@ public abstract class BattleSoldierConfigBase : IViewBehaviour
         if (LiveViews.Of<ISelectHeroDialog>() is not TemplateBase picker) return;
         var p = SelectHeroDialogParam.Pop();
         p.heroList = PassList();
+        p.emptyText = SelectHeroLogic.EmptyText(_hero_arr);
         p.chooseHero = _choose_hero;
         p.callback = setHero;
         PopUpManager.Instance.addPopUp(picker, p, false, true, false);

@@ -34,7 +34,7 @@ public sealed class KFArenaHeroFightResultLogic : IViewBehaviour
         if (_t.getUIText("c_no_drop_label") is { } label)
         {
             label.setVisible(true);
-            label.setText(Lang.Get("ARENA_CHALLENGE_GET") + Lang.Get("REWARD_SPORTS") + (_fight_result != 0 ? "*5" : "*3"));
+            label.setText(Lang.Get("ARENA_CHALLENGE_GET") + Utils.CountedName(Lang.Get("REWARD_SPORTS"), _fight_result != 0 ? 5 : 3));
         }
         _list?.setDataProvider(bag?["reward_list"] is List<Thing> things ? [.. things.Cast<object?>()] : new List<object?>());
     }

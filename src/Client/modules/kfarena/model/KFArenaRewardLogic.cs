@@ -28,9 +28,10 @@ public sealed class KFArenaDailyRewardLogic : IViewBehaviour
 
     private static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The reward's text: the points, then "+", the item and its count.</summary>
-    public static string RewardText(int points, int item_id, string item_name, int count) =>
-        (points >= 1 ? N(points) + Lang.Get("REWARD_SPORTS") : "") + (item_id > 0 ? "+" + item_name + "*" + N(count) : "");
+    /// <summary>The reward's text: the points and the item, each with its count, the two joined as a list.</summary>
+    public static string RewardText(int points, int item_id, string item_name, int count) => string.Join(Lang.Get("DUNHAO_STR"),
+        new[] { points >= 1 ? Utils.CountedName(Lang.Get("REWARD_SPORTS"), points) : "", item_id > 0 ? Utils.CountedName(item_name, count) : "" }
+            .Where(static part => part.Length > 0));
 
     /// <summary>"[title]name" split at its first bracket pair; without one, no title.</summary>
     public static (string Title, string Name) _parseTitleAndName(string text)
@@ -70,8 +71,8 @@ public sealed class KFArenaDailyRewardLogic : IViewBehaviour
     public void getRewardResult(KFArenaWeekRewardClaim claim)
     {
         _t.getUIButton("c_btn_get")?.setTouchEnabled(false);
-        var text = Lang.Get("ARENA_CHALLENGE_GET") + Lang.Get("REWARD_SPORTS") + "*" + N(claim.reward_arena_point);
-        if (claim.reward_thing_id >= 1 && claim.reward_thing_count >= 1) text += Lang.Get("DUNHAO_STR") + claim.reward_thing_name + "*" + N(claim.reward_thing_count);
+        var text = Lang.Get("ARENA_CHALLENGE_GET") + Utils.CountedName(Lang.Get("REWARD_SPORTS"), claim.reward_arena_point);
+        if (claim.reward_thing_id >= 1 && claim.reward_thing_count >= 1) text += Lang.Get("DUNHAO_STR") + Utils.CountedName(claim.reward_thing_name, claim.reward_thing_count);
         _skin.Prompts.show(text);
     }
 }

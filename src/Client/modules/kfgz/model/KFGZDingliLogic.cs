@@ -92,20 +92,21 @@ public sealed class KFGZDingliLogic : IViewBehaviour
     }
 
     /// <summary>
-    /// A band's condition by the ranking chosen: offices by their names ("from~to" for a range), places by the
-    /// ranking's text with "{0}" as the place or "from~to"; nothing before a ranking is chosen.
+    /// A band's condition by the ranking chosen: offices by their names, places by the ranking's text with "{0}" as
+    /// the place, a range of either in the words of the range text ("chancellor to general of the left"); nothing
+    /// before a ranking is chosen.
     /// </summary>
     public static string ConditionText(int sel_type, int from_rank, int to_rank)
     {
         static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
-        static string Office(int pos) => Lang.Get("COUNTRYFIGHT_COUNTRY_POS_" + N(pos));
+        // The office names begin with the space that follows a country's name in a title.
+        static string Office(int pos) => Lang.Get("COUNTRYFIGHT_COUNTRY_POS_" + N(pos)).Trim();
+        static string Range(string from, string to) => Lang.Get("KFGZ_RANK_RANGE")
+            .Replace("{from}", from, StringComparison.Ordinal).Replace("{to}", to, StringComparison.Ordinal);
         if (sel_type == KFGZConst.KFGZ_USER_OFFICE_POS_REWARD)
-        {
-            var head = Lang.Get("KFGZ_OFFICE_POS_RANK_CONDITION");
-            return from_rank == to_rank ? head + Office(from_rank) : head + Office(from_rank) + "~" + Office(to_rank);
-        }
+            return Lang.Get("KFGZ_OFFICE_POS_RANK_CONDITION") + (from_rank == to_rank ? Office(from_rank) : Range(Office(from_rank), Office(to_rank)));
         if (Tabs.FirstOrDefault(t => t.Type == sel_type) is not { Condition: { } key }) return "";
-        return Lang.Get(key).Replace("{0}", from_rank == to_rank ? N(from_rank) : N(from_rank) + "~" + N(to_rank), StringComparison.Ordinal);
+        return Lang.Get(key).Replace("{0}", from_rank == to_rank ? N(from_rank) : Range(N(from_rank), N(to_rank)), StringComparison.Ordinal);
     }
 
     /// <summary>Only a claimable band not yet claimed takes a claim.</summary>

@@ -151,8 +151,19 @@ public sealed class KFGZXunzhangLogic : IViewBehaviour
         .Replace("{target_count}", _t.getUIText("c_count")?.getText() ?? "", StringComparison.Ordinal)
         .Replace("{exchange_count}", _getSeasonLimit(_cur_sel_use_data, _cur_sel_target_data).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
-    /// <summary>Asks first, then sends one exchange of the chosen medals (0 for a medal not chosen): the server refuses what does not go.</summary>
-    public void _onTryExchange() => _skin.Confirm(ExchangeQuestion(), _onDoExchange);
+    /// <summary>
+    /// Asks first, then sends one exchange of the chosen medals: the server refuses what does not go. Before both
+    /// medals are chosen there is nothing to ask about, and the selectors' own word tells the player what is missing.
+    /// </summary>
+    public void _onTryExchange()
+    {
+        if (_cur_sel_use_data == 0 || _cur_sel_target_data == 0)
+        {
+            _skin.Toast(Lang.Get("KFGZ_CHOOSE_XUNZHANG"));
+            return;
+        }
+        _skin.Confirm(ExchangeQuestion(), _onDoExchange);
+    }
 
     public void _onDoExchange() => KFGZService.Instance.onDoExchangeMedal(_getGidByType(_cur_sel_use_data), _getGidByType(_cur_sel_target_data));
 
