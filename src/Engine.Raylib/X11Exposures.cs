@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Engine.Raylib.Xlib;
 
 namespace Engine.Raylib;
 
@@ -118,15 +119,6 @@ internal sealed partial class X11Exposures : IDisposable
 
     public void Dispose() => XCloseDisplay(_display);
 
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nuint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
 
@@ -139,17 +131,5 @@ internal sealed partial class X11Exposures : IDisposable
         out nuint bytesAfter, out nint value);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XFree(nint data);
-
-    [LibraryImport("libX11.so.6")]
     private static partial int XSelectInput(nint display, nuint window, nint mask);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XPending(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static unsafe partial int XNextEvent(nint display, byte* ev);
 }
