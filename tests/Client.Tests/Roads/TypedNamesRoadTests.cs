@@ -69,6 +69,11 @@ public sealed class TypedNamesRoadTests
                 eye.PressSoon("Rename");
                 eye.SeeSoon("New name");
                 eye.SeeSoon(FieldLimit.Hint(Game.UserModule.UserRenameLogic.NAME_MAX));
+                // A ninth character is left out, and the player is told why.
+                var input = (LiveViews.WithBehaviour<Game.UserModule.UserRenameLogic>() as UIBase)!.SceneObject.GetComponentsInChildren<UIInputField>(true).First();
+                h.TypeInto(input, "<b>Rk</b>");
+                Assert.Equal("<b>Rk</b", input.GetText());
+                eye.SeeSoon(FieldLimit.Reached(Game.UserModule.UserRenameLogic.NAME_MAX));
                 return [Lord];
             case Screen.Cities:
                 OpenGovernment(h, skin);

@@ -157,8 +157,13 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
 
     private string Limit(string s)
     {
-        if (_characterLimit <= 0 || s.Length <= _characterLimit && (!_limitInElements || CountOf(s) <= _characterLimit)) return s;
-        if (_limitInElements) return s[..StringInfo.ParseCombiningCharacters(s)[_characterLimit]];
+        if (_characterLimit <= 0) return s;
+        if (_limitInElements)
+        {
+            var starts = StringInfo.ParseCombiningCharacters(s);
+            return starts.Length <= _characterLimit ? s : s[..starts[_characterLimit]];
+        }
+        if (s.Length <= _characterLimit) return s;
         int n = _characterLimit;
         if (char.IsHighSurrogate(s[n - 1])) n--;
         return s[..n];
