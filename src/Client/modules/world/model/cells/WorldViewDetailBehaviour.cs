@@ -604,7 +604,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     private void OnHelpAlly()
     {
         if (city is not { } c) return;
-        string msg = Lang.Get("PROMPT_SURE_HELP_UNION_MEMBER").Replace("{target_user_name}", Utils.Typed(c.user_name), StringComparison.Ordinal);
+        string msg = Lang.Get("PROMPT_SURE_HELP_UNION_MEMBER").Replace("{target_user_name}", LinkUtils.SafeTypedText(c.user_name), StringComparison.Ordinal);
         CellDetailSkin.Confirm(msg, "", "", () =>
         {
             Send(ProcDef.USER_PROC_HELP_UNION_MEMBER, new HelpUnionMemberRequest { uid = c.uid }, static reply =>
