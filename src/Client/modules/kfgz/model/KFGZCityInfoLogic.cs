@@ -42,7 +42,7 @@ public sealed class KFGZCityInfoLogic : IViewBehaviour
     {
         if (data is not KFGZLegionData legion) return;
         row.getUIText("c_hero_name")?.setTyped(legion.hero_name);
-        row.getUIText("c_user_name")?.setText(legion.user_name);
+        row.getUIText("c_user_name")?.setTyped(legion.user_name);
         row.getUIText("c_state")?.setText(KFGZUtils.getLegionStateStr(legion.state));
         row.addClickListener(_ =>
         {
