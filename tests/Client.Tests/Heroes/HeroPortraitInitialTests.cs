@@ -19,10 +19,15 @@ public sealed class HeroPortraitInitialTests
     [InlineData("张飞", "张")]
     [InlineData("\U00020000x", "\U00020000")]
     [InlineData("e\u0301tienne", "E\u0301")]
+    [InlineData("<b>x</b>", "B")]
+    [InlineData("[Wu] Lu Meng", "W")]
+    [InlineData("\U0001F600Cao", "\U0001F600")]
+    [InlineData("\U0001F44D\U0001F3FDok", "\U0001F44D\U0001F3FD")]
+    [InlineData("<>", "<")]
     [InlineData("   ", "")]
     [InlineData("", "")]
     [InlineData(null, "")]
-    public void The_initial_is_the_first_whole_character_of_the_name_in_capitals(string? name, string initial) =>
+    public void The_initial_is_the_first_whole_letter_digit_or_picture_of_the_name_in_capitals(string? name, string initial) =>
         Assert.Equal(initial, HeroInitialMark.InitialOf(name));
 
     [Fact]

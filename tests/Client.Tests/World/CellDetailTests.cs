@@ -436,7 +436,7 @@ public sealed class CellDetailTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
-    public async Task The_ally_help_prompt_shows_the_owners_name_as_plain_text_and_sends_the_owner(GameSkin.Skin skin)
+    public async Task The_ally_help_prompt_shows_the_owners_name_as_typed_and_sends_the_owner(GameSkin.Skin skin)
     {
         await using var h = MainScreenRoad.Host(skin);
         await EnterWorldAsync(h, skin);
@@ -449,8 +449,10 @@ public sealed class CellDetailTests
         var alerts = SkinAlerts.For(skin);
         h.Frames(() => alerts.OkCancel() is { } d && d.isVisible(), "the help prompt");
         var message = SkinAlerts.Message(alerts.OkCancel()!);
-        Assert.Equal(Lang.Get("PROMPT_SURE_HELP_UNION_MEMBER").Replace("{target_user_name}", LinkUtils.SafeLinkText(name), StringComparison.Ordinal), message);
-        Assert.DoesNotContain("<color", message, StringComparison.Ordinal);
+        Assert.Equal(Lang.Get("PROMPT_SURE_HELP_UNION_MEMBER").Replace("{target_user_name}", LinkUtils.SafeTypedText(name), StringComparison.Ordinal), message);
+        // Drawn as typed: the tags as text, the link's delimiters as their look-alikes.
+        var seen = new PlayerEye(h.Headless).SeeSoon("<color=#FF0000>Lu</color>［［x］］（（1|2））");
+        Assert.Equal(Lang.Get("PROMPT_SURE_HELP_UNION_MEMBER").Replace("{target_user_name}", "<color=#FF0000>Lu</color>［［x］］（（1|2））", StringComparison.Ordinal), seen.Shown);
         h.Tap(SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
         h.Frames(() => Count(h, ProcDef.USER_PROC_HELP_UNION_MEMBER) == 1, "the help request");
         Assert.Equal([4, 0, .. "4242"u8.ToArray()], Body(h, ProcDef.USER_PROC_HELP_UNION_MEMBER));

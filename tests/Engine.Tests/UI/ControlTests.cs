@@ -423,6 +423,34 @@ public class ControlTests
         Assert.Equal(text, field.Text);
     }
 
+    // A limit counted in the characters a reader sees: an emoji (with its modifier), a letter with its mark and a
+    // markup sign are one each; what typing leaves out is told once per cut; a text set from code is cut the same way.
+    [Theory]
+    [InlineData(8, "<b>R</b>", "<b>R</b>", 0)]
+    [InlineData(8, "<b>Rk</b>", "<b>Rk</b", 1)]
+    [InlineData(3, "a😀b🎉", "a😀b", 1)]
+    [InlineData(2, "👍🏽👍🏽👍🏽", "👍🏽👍🏽", 1)]
+    [InlineData(3, "e\u0301te\u0301", "e\u0301te\u0301", 0)]
+    [InlineData(2, "e\u0301te\u0301", "e\u0301t", 1)]
+    public void A_limit_in_seen_characters_counts_each_emoji_and_letter_with_its_marks_as_one_and_tells_each_cut(int limit, string typed, string text, int told)
+    {
+        using var s = new UiScene();
+        var field = Field(s, out var label, out _);
+        field.LimitCountsTextElements = true;
+        field.CharacterLimit = limit;
+        var cuts = new List<int>();
+        field.LimitReached.AddListener(cuts.Add);
+        s.Tap(960, 540);
+        s.Headless.Input.Type(typed);
+        s.Step();
+        Assert.Equal(text, field.Text);
+        Assert.Equal(text, label.text);
+        Assert.Equal(Enumerable.Repeat(limit, told), cuts);
+        Assert.Equal(new System.Globalization.StringInfo(text).LengthInTextElements, field.CountOf(field.Text));
+        field.Text = typed; // set from code: the same count
+        Assert.Equal(text, field.Text);
+    }
+
     [Fact]
     public void Escape_restores_the_text_and_multi_line_enter_adds_a_line()
     {

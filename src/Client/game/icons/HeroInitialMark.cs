@@ -26,15 +26,30 @@ public static class HeroInitialMark
     private const float Share = 0.4f;
 
     /// <summary>
-    /// The first letter of a name as the player reads it, in capitals: the first whole character (a surrogate pair or
-    /// a letter with its marks stays whole) after leading blanks; empty for a missing or blank name.
+    /// The first letter of a name as the player reads it, in capitals: the first whole character (a surrogate pair, an
+    /// emoji with its joiners or a letter with its marks stays whole) that is a letter, a digit or a picture, so the
+    /// brackets and marks a name opens with ("&lt;b&gt;Rk", "[Wu]") give no initial; a name of marks alone gives its
+    /// first character; empty for a missing or blank name.
     /// </summary>
     public static string InitialOf(string? name)
     {
         var trimmed = name?.Trim();
         if (string.IsNullOrEmpty(trimmed)) return "";
-        var first = StringInfo.GetNextTextElement(trimmed, 0);
-        return first.ToUpper(CultureInfo.InvariantCulture);
+        var elements = StringInfo.GetTextElementEnumerator(trimmed);
+        string? first = null;
+        while (elements.MoveNext())
+        {
+            var element = elements.GetTextElement();
+            first ??= element;
+            if (Readable(element)) return element.ToUpper(CultureInfo.InvariantCulture);
+        }
+        return first!.ToUpper(CultureInfo.InvariantCulture);
+    }
+
+    private static bool Readable(string element)
+    {
+        if (System.Text.Rune.DecodeFromUtf16(element, out var rune, out _) != System.Buffers.OperationStatus.Done) return false;
+        return System.Text.Rune.IsLetterOrDigit(rune) || System.Text.Rune.GetUnicodeCategory(rune) == UnicodeCategory.OtherSymbol;
     }
 
     /// <summary>

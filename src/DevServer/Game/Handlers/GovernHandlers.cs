@@ -252,9 +252,14 @@ public static class GovernHandlers
         var asked = c.Body.Read<RenameCityRequest>();
         var (cid, name) = (asked.cid, asked.name);
         if (OwnCity(c, cid, "a new name") == null) { Refuse(c, "This city is not yours.", "rename"); return; }
-        if (name.Trim().Length is 0 or > 12) { Refuse(c, "A city's name has 1 to 12 letters.", $"the name \"{name}\""); return; }
+        if (name.Trim().Length == 0 || new System.Globalization.StringInfo(name).LengthInTextElements > 12) { Refuse(c, "A city's name has 1 to 12 letters.", $"the name \"{name}\""); return; }
         var state = Of(c.Session);
         lock (state) state.Names[cid] = name;
+        // The record's city takes the name too, so the map and every other player see the city as renamed.
+        var player = c.Session.Player!;
+        var renamed = player with { Cities = [.. player.Cities.Select(x => x.Cid == cid ? x with { Name = name } : x)] };
+        c.World.ReplacePlayer(renamed);
+        c.Session.Player = renamed;
         c.Log.Info($"player {c.Session.Player!.Uid} named city {cid} \"{name}\"");
         c.Reply(ReplyResult.Succ, new WireWriter().Write(new WorldNumberReply { value = 1 }));
     }

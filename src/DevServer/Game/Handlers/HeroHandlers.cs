@@ -414,14 +414,14 @@ public static partial class HeroHandlers
         ReplyChanged(c, hid);
     }
 
-    /// <summary>A new name of one to eight characters.</summary>
+    /// <summary>A new name of one to eight characters as a player counts them (an emoji is one).</summary>
     private static void ChangeName(RequestContext c)
     {
         var asked = c.Body.Read<HeroRenameRequest>();
         var (hid, name) = (asked.hid, asked.name);
         var player = c.Session.Player!;
         var hero = Find(player, hid);
-        if (hero == null || name.Trim().Length is 0 or > 8)
+        if (hero == null || name.Trim().Length == 0 || new System.Globalization.StringInfo(name.Trim()).LengthInTextElements > 8)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().Write(new RefusalTextReply { text = "That name cannot be used." }));
             return;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Engine.Hosting;
@@ -19,6 +20,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     private Text? _textComponent;
     private Graphic? _placeholder;
     private int _characterLimit;
+    private bool _limitInElements;
     private ContentType _contentType;
     private LineType _lineType;
     [CopyFresh] private bool _focused;
@@ -54,12 +56,28 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
 
     public Graphic? Placeholder { get => _placeholder; set { _placeholder = value; UpdateLabel(); } }
 
-    /// <summary>Most characters (UTF-16 units) the text holds; 0 for no limit.</summary>
+    /// <summary>
+    /// Most characters the text holds; 0 for no limit. They are UTF-16 units, or, with <see cref="LimitCountsTextElements"/>,
+    /// the characters a reader sees (text elements: an emoji with its modifiers, a letter with its marks, each one).
+    /// </summary>
     public int CharacterLimit
     {
         get => _characterLimit;
         set { _characterLimit = Math.Max(0, value); SetText(_text, true); }
     }
+
+    /// <summary>Whether <see cref="CharacterLimit"/> counts text elements rather than UTF-16 units.</summary>
+    public bool LimitCountsTextElements
+    {
+        get => _limitInElements;
+        set { _limitInElements = value; SetText(_text, true); }
+    }
+
+    /// <summary>Raised with the limit when typed or pasted text was cut because the text is full.</summary>
+    public UIEvent<int> LimitReached { get; private set; } = new();
+
+    /// <summary>How many characters <paramref name="text"/> counts against the limit.</summary>
+    public int CountOf(string text) => _limitInElements ? new StringInfo(text).LengthInTextElements : text.Length;
 
     public ContentType ContentType
     {
@@ -139,7 +157,13 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
 
     private string Limit(string s)
     {
-        if (_characterLimit <= 0 || s.Length <= _characterLimit) return s;
+        if (_characterLimit <= 0) return s;
+        if (_limitInElements)
+        {
+            var starts = StringInfo.ParseCombiningCharacters(s);
+            return starts.Length <= _characterLimit ? s : s[..starts[_characterLimit]];
+        }
+        if (s.Length <= _characterLimit) return s;
         int n = _characterLimit;
         if (char.IsHighSurrogate(s[n - 1])) n--;
         return s[..n];
@@ -397,20 +421,24 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         es.Host.InputSource.Clipboard = _text[a..b];
     }
 
-    /// <summary>Inserts typed or pasted text at the caret, character by character through the content rules and the limit.</summary>
+    /// <summary>
+    /// Inserts typed or pasted text at the caret, character by character through the content rules and the limit; what
+    /// the limit leaves out raises <see cref="LimitReached"/>.
+    /// </summary>
     private bool Insert(string typed)
     {
         bool changed = DeleteSelection();
+        if (_limitInElements) return InsertElements(typed) | changed;
         for (int i = 0; i < typed.Length; i++)
         {
             char ch = typed[i];
             if (ch is '\r') continue;
             if (ch == '\n' && !MultiLine) continue;
             if (char.IsControl(ch) && ch != '\n') continue;
-            if (_characterLimit > 0 && _text.Length >= _characterLimit) break;
+            if (_characterLimit > 0 && _text.Length >= _characterLimit) { LimitReached.Invoke(_characterLimit); break; }
             if (char.IsHighSurrogate(ch) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
             {
-                if (_characterLimit > 0 && _text.Length + 2 > _characterLimit) break;
+                if (_characterLimit > 0 && _text.Length + 2 > _characterLimit) { LimitReached.Invoke(_characterLimit); break; }
                 if (_contentType is not (ContentType.Standard or ContentType.Autocorrected or ContentType.Password or ContentType.Custom)) { i++; continue; }
                 _text = _text.Insert(_caret, typed.Substring(i, 2));
                 _caret += 2;
@@ -422,6 +450,42 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
             if (v == '\0') continue;
             _text = _text.Insert(_caret, v.ToString());
             _caret++;
+            changed = true;
+        }
+        _anchor = _caret;
+        return changed;
+    }
+
+    // The limit counted in the characters a reader sees: the text may hold an element that the next typed unit joins
+    // (a skin-tone modifier after an emoji, a mark after a letter), so the count is taken of the whole text each time.
+    private bool InsertElements(string typed)
+    {
+        bool changed = false;
+        var elements = StringInfo.GetTextElementEnumerator(typed);
+        while (elements.MoveNext())
+        {
+            var element = elements.GetTextElement();
+            var kept = new StringBuilder(element.Length);
+            foreach (var ch in element)
+            {
+                if (ch is '\r' || ch == '\n' && !MultiLine || char.IsControl(ch) && ch != '\n') continue;
+                if (char.IsSurrogate(ch))
+                {
+                    if (_contentType is ContentType.Standard or ContentType.Autocorrected or ContentType.Password or ContentType.Custom) kept.Append(ch);
+                    continue;
+                }
+                char v = OnValidateInput != null ? OnValidateInput(_text, _caret, ch) : Validate(_text, _caret, ch);
+                if (v != '\0') kept.Append(v);
+            }
+            if (kept.Length == 0) continue;
+            var next = _text.Insert(_caret, kept.ToString());
+            if (_characterLimit > 0 && CountOf(next) > _characterLimit)
+            {
+                LimitReached.Invoke(_characterLimit);
+                break;
+            }
+            _text = next;
+            _caret += kept.Length;
             changed = true;
         }
         _anchor = _caret;

@@ -27,6 +27,12 @@ public static class LinkUtils
     public static string SafeLinkText(string? text) => Map(text, false);
 
     /// <summary>
+    /// A text a player typed, for markup that also reads chat links: shown as typed (no tag of it read), with only the
+    /// link delimiters "[[", "]]", "((" and "))" made look-alikes, so it opens no link.
+    /// </summary>
+    public static string SafeTypedText(string? text) => Utils.Typed(Utils.InertLinkLabel(text ?? ""));
+
+    /// <summary>
     /// An outside text made safe as one argument of a link target: as <see cref="SafeLinkText"/>, and also the
     /// argument separators "|" and ":", the parentheses that end a chat link and the quote that ends an anchor.
     /// </summary>

@@ -267,7 +267,7 @@ public static partial class Utils
     // The text and target of a server anchor may carry names written by players. Inside a chat link the link
     // delimiters of such texts are made inert (full-width look-alikes), so a name cannot end the link early and
     // start one of its own; the rich-text tags of the text stay as they are.
-    private static string InertLinkLabel(string text) => text
+    internal static string InertLinkLabel(string text) => text
         .Replace("[[", "［［", StringComparison.Ordinal).Replace("]]", "］］", StringComparison.Ordinal)
         .Replace("((", "（（", StringComparison.Ordinal).Replace("))", "））", StringComparison.Ordinal);
 

@@ -58,7 +58,7 @@ public interface ISelectHeroItem : IViewWith<ViewWork>, UICodeGenerate.ISelectHe
         hero = h;
         if (c_hero_name_txt is { } name)
         {
-            name.setText(h.name);
+            name.setTyped(h.name);
             name.setColor(Utils.getHeroColorRgbByType(h.type));
         }
         c_hero_level_txt?.setText(h.level.ToString(System.Globalization.CultureInfo.InvariantCulture));

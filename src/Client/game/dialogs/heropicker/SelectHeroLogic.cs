@@ -180,7 +180,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
         HeroInitialMark.Show(_w.c_hero_image, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
         if (_w.c_hero_name is { } name)
         {
-            name.setText(hero.name);
+            name.setTyped(hero.name);
             name.setColor(Utils.getHeroColorRgbByType(hero.type));
         }
         _w.c_hero_level?.setText(Num(hero.level));

@@ -94,11 +94,11 @@ public sealed class ActivityBandRows(IActivityDialogSkin skin, bool skin1)
             if (skin1 && name != null)
             {
                 _plain.TryAdd(name, name.getColor());
-                name.setText(hero.name);
+                name.setTyped(hero.name);
                 // The skin's text shade of the quality: the pure table colours do not read on the band's plate.
                 name.setColor(Utils.getColorByQuality(hero.quality));
             }
-            else name?.setTextRich(Utils.getNameQuality(LinkUtils.SafeLinkText(hero.name), hero.quality));
+            else name?.setTextRich(Utils.getNameQuality(Utils.Typed(hero.name), hero.quality));
             cnt?.setVisible(false);
             glow?.updateEffect(hero.quality);
             return;

@@ -37,7 +37,7 @@ public sealed class ActivityHeroDialogLogic : IViewBehaviour
         var o = _owner;
         if (o.getUIBase("c_hero_name") is UIText name)
         {
-            name.setText(h.name);
+            name.setTyped(h.name);
             name.setColor(Utils.getColorRgbByQuality(h.quality));
         }
         (o.getUIBase("c_hero_icon") as UIImage)?.setImage(_skin.CommonAssets.GetHeroFace(h.sex, h.face));

@@ -488,7 +488,7 @@ public sealed partial class ExpeditionPanelLogic : IViewBehaviour
             _curSelectHid = hero.hid;
             HeroInitialMark.Show(w.c_hero_image, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
             w.c_hero_type_image?.setImage(_skin.Common.GetHeroTextureByType(hero.type, hero.attach_hid));
-            w.c_hero_name?.setString(hero.name);
+            w.c_hero_name?.setTyped(hero.name);
             w.c_hero_name?.setColor(Utils.getColorRgbByQuality(hero.quality));
             if (!_skin.Skin1)
             {

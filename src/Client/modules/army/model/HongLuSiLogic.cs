@@ -140,9 +140,9 @@ public sealed class HongLuSiLogic : BuildingDialogFrame<IHongLuSiDialogGen, IArm
     /// <summary>A stationed legion's line: hero, owner, origin, arrival and stay time; nothing else empties it.</summary>
     public static void UpdateLine(IHongLuItemGen line, StationedLegion? legion)
     {
-        line.c_txt_hero?.setString(legion?.hero_name ?? "");
-        line.c_txt_user?.setString(legion?.user_name ?? "");
-        line.c_txt_pos?.setString(legion?.from_city ?? "");
+        line.c_txt_hero?.setTyped(legion?.hero_name ?? "");
+        line.c_txt_user?.setTyped(legion?.user_name ?? "");
+        line.c_txt_pos?.setTyped(legion?.from_city ?? "");
         line.c_txt_arrive_time?.setString(legion == null ? "" : Utils.formatTimeToNoYearMMDDHHNNSS(legion.arrive_time, 1));
         line.c_txt_stay_time?.setString(legion == null ? "" : Utils.formatSeconds(legion.stay_time, true));
     }

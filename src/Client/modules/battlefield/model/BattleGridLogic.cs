@@ -254,7 +254,7 @@ public sealed class BattleGridLogic : IViewBehaviour
         row.c_look_over_btn.setVisible(look);
         row.c_talk_btn.setVisible(talk);
         row.c_qiuyuan_btn.setVisible(qiuyuan);
-        row.c_hero_name.setText(d.hero_name);
+        row.c_hero_name.setTyped(d.hero_name);
         row.c_union.setText(BattleUtils.getCampName(d.is_enemy, d.legion_index));
         row.c_attack_btn.addClickListener(_ => onAttack(d));
         row.c_jiaomie_btn.addClickListener(_ => onJiaomie(d));

@@ -228,7 +228,7 @@ public sealed class BattleTopBarLogic : IViewBehaviour
         if (legion.has_hero)
         {
             SetSprite(slot.getUIImage("c_hero_type_image"), common.GetHeroTextureByType(legion.hero_type, legion.hero_attach_hid));
-            slot.getUIText("c_name")?.setText(legion.hero_name);
+            slot.getUIText("c_name")?.setTyped(legion.hero_name);
         }
         else SetSprite(slot.getUIImage("c_hero_type_image"), common.GetHeroTextureByType(0, 0));
         var active = IsActive(pos);

@@ -167,7 +167,7 @@ public sealed class EverydayActiveDialogLogic : IViewBehaviour
     private static void FillFortress(UITileListItemBase item, object? data)
     {
         if (item is not UICodeGenerate.IFortressItemGen row || data is not CityInfo city) return;
-        row.c_city_name.setText(city.name);
+        row.c_city_name.setTyped(city.name);
         row.c_pos.setText(city.world_pos % 1000 + "," + city.world_pos / 1000);
         row.c_province.setText(Utils.getProvince(city.province));
         row.c_user_name.setText(city.userName);

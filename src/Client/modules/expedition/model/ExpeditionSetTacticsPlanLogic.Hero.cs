@@ -63,7 +63,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         var icon = W<UIImage>("c_opt_pad_hero_icon");
         HeroInitialMark.Show(icon, face, name);
         W<UIImage>("c_opt_pad_hero_type")?.setImage(type);
-        W<UIText>("c_opt_pad_hero_name")?.setString(name);
+        W<UIText>("c_opt_pad_hero_name")?.setTyped(name);
         if (icon != null)
         {
             icon.setTouchEnabled(true);

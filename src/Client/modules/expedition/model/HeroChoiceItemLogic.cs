@@ -86,7 +86,7 @@ public sealed class HeroChoiceItemLogic
         W<UIImage>("c_node_empty")?.setVisible(false);
         W<UIImage>("c_node_has_config")?.setVisible(true);
         Button("c_btn_discard_config")?.setVisible(true);
-        W<UIText>("c_txt_plan_name")?.setString(plan.IsNoHeroPlan ? getPlanTitle(plan) : plan.hero_name);
+        W<UIText>("c_txt_plan_name")?.setText(plan.IsNoHeroPlan ? getPlanTitle(plan) : Utils.Typed(plan.hero_name));
         updateItem_HeroArea(plan);
         updateItem_SoldierArea(plan);
         updateItem_CountProgressArea(plan);

@@ -169,9 +169,9 @@ public sealed partial class HeroListLogic
             _OnSetButtonEnabled();
         });
         if (h.type is (int)HeroType.MYTHIC or (int)HeroType.MYTHIC_KING)
-            _skin.Confirm(Lang.Get("SACK_CONFIRM_MYTHIC").Replace("{hero}", Utils.getNameQuality(h.name, 7), StringComparison.Ordinal), fire, true);
+            _skin.Confirm(Lang.Get("SACK_CONFIRM_MYTHIC").Replace("{hero}", Utils.getNameQuality(Utils.Typed(h.name), 7), StringComparison.Ordinal), fire, true);
         else
-            _skin.Confirm(Lang.Get("SACK_CONFIRM").Replace("{hero}", h.name, StringComparison.Ordinal), fire);
+            _skin.Confirm(Lang.Get("SACK_CONFIRM").Replace("{hero}", Utils.Typed(h.name), StringComparison.Ordinal), fire);
     }
 
     public void onSummonHero()

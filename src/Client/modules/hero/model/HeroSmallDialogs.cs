@@ -13,6 +13,9 @@ public sealed class HeroChangeNameLogic : IHeroDialogLogic
     private readonly IHeroSkin _skin;
     private HeroPlus? _hero;
 
+    /// <summary>The most characters a hero's name has.</summary>
+    public const int NAME_MAX = 8;
+
     public HeroChangeNameLogic(TemplateBase owner, IHeroChangeNameDialogGen widgets, IHeroSkin skin, bool skin1)
     {
         _owner = owner;
@@ -31,7 +34,7 @@ public sealed class HeroChangeNameLogic : IHeroDialogLogic
             rt.AnchorMin = rt.AnchorMax = rt.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
             rt.SizeDelta = skin1 ? new System.Numerics.Vector2(Math.Min(size.X, 400), Math.Min(size.Y, 56)) : new System.Numerics.Vector2(size.X - 40, Math.Min(size.Y, 96));
             rt.AnchoredPosition = System.Numerics.Vector2.Zero;
-            input.setInputLimit(8);
+            FieldLimit.Tell(input, NAME_MAX, skin.Toast);
         }
         _input_text = input;
         w.c_close_btn?.addClickListener(_ => HeroPopUps.Close(_owner));

@@ -111,7 +111,7 @@ public sealed class HeroFightPickerLogic : IViewBehaviour
             row.c_selected_hero?.setVisible(false);
             return;
         }
-        row.c_hero_name_txt?.setText(h.name);
+        row.c_hero_name_txt?.setTyped(h.name);
         row.c_hero_name_txt?.setColor(Utils.getHeroColorRgbByType(h.type));
         row.c_hero_level_txt?.setText(h.level.ToString(CultureInfo.InvariantCulture));
         HeroInitialMark.Show(row.c_hero_icon, common.GetHeroFace(h.sex, h.face), h.name);
@@ -126,7 +126,7 @@ public sealed class HeroFightPickerLogic : IViewBehaviour
     {
         var common = _skin.Common;
         HeroInitialMark.Show(w.c_hero_image, common.GetHeroFace(hero.sex, hero.face), hero.name);
-        w.c_hero_name?.setText(hero.name);
+        w.c_hero_name?.setTyped(hero.name);
         w.c_hero_name?.setColor(Utils.getHeroColorRgbByType(hero.type));
         w.c_hero_level?.setText(Dec(hero.level));
         w.c_speed_txt_0?.setText(Dec(hero.herofight_speed));

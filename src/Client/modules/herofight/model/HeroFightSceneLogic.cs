@@ -203,7 +203,7 @@ public sealed class HeroFightSceneLogic
         }
         pad.c_hero_face?.setVisible(true);
         pad.c_hero_level?.setText(h.level.ToString(CultureInfo.InvariantCulture));
-        pad.c_hero_name?.setText(LinkUtils.SafeLinkText(h.name));
+        pad.c_hero_name?.setTyped(h.name);
         UpdateAttr(pad, h);
         UpdateBlood(pad, h);
     }

@@ -96,7 +96,7 @@ public sealed class KFGZBayeLogic : IViewBehaviour
         row.getUIBase("c_yuxi_img")?.setVisible(info is { country_rank: 1 });
         row.getUIText("c_index_label")?.setText(info?.season_id.ToString(CultureInfo.InvariantCulture) ?? "");
         row.getUIText("c_country_label")?.setText(info == null ? "" : KFGZUtils.getCountryName(info.country_id));
-        row.getUIText("c_name_label")?.setText(info?.user_name ?? "");
+        row.getUIText("c_name_label")?.setTyped(info?.user_name ?? "");
         row.getUIText("c_server_label")?.setText(info?.server_name ?? "");
         row.getUIText("c_time_label")?.setText(info == null ? "" : TimeText(info.season_time));
         if (!_skin.Skin1) row.getUIBase("c_bg")?.setVisible(row.itemIndex % 2 == 1);

@@ -41,8 +41,8 @@ public sealed class KFGZCityInfoLogic : IViewBehaviour
     private static void updateItem(UITileListItemBase row, object? data, IKFGZSkin skin)
     {
         if (data is not KFGZLegionData legion) return;
-        row.getUIText("c_hero_name")?.setText(legion.hero_name);
-        row.getUIText("c_user_name")?.setText(legion.user_name);
+        row.getUIText("c_hero_name")?.setTyped(legion.hero_name);
+        row.getUIText("c_user_name")?.setTyped(legion.user_name);
         row.getUIText("c_state")?.setText(KFGZUtils.getLegionStateStr(legion.state));
         row.addClickListener(_ =>
         {

@@ -238,7 +238,7 @@ public sealed class KFGZMainBarLogic
             return;
         }
         HeroInitialMark.Show(face, _skin.HeroFace(legion.hero_sex, legion.hero_face), legion.hero_name);
-        Text("c_hero_name")?.setText(legion.hero_name);
+        Text("c_hero_name")?.setTyped(legion.hero_name);
         Text("c_cur_city_name")?.setText(legion.cur_city_name);
         if (legion.state == (int)LegionState.LEGION_STATE_GO)
         {

@@ -230,7 +230,7 @@ public sealed class KFGZRankLogic : IViewBehaviour
         row.getUIText("c_guanzhi")?.setText(r.office);
         row.getUIText("c_gongxun")?.setText(N(r.honor));
         row.getUIText("c_user_name")?.setText(r.name);
-        row.getUIText("c_union_name")?.setText(r.union_name);
+        row.getUIText("c_union_name")?.setTyped(r.union_name);
         row.getUIText("c_server_name")?.setText(r.server);
         if (_skin.Skin1) return;
         Utils.showRankItemTitle(r.rank, row.getUIBase("c_rank"), [row.getUIBase("c_rank1"), row.getUIBase("c_rank2"), row.getUIBase("c_rank3")]);

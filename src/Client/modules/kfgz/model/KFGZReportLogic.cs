@@ -84,9 +84,9 @@ public sealed class KFGZReportLogic : IViewBehaviour
         var upos = KFGZDataManager.Instance.user_info?.upos ?? 0;
         var s = KFGZSkinRules.ReportSides(r, upos);
         row.getUIText("c_my_name")?.setText(s.IAttacked ? r.attack_user_name : r.resist_user_name);
-        row.getUIText("c_my_hero_name")?.setText(s.IAttacked ? r.attack_hero_name : r.resist_hero_name);
+        row.getUIText("c_my_hero_name")?.setTyped(s.IAttacked ? r.attack_hero_name : r.resist_hero_name);
         row.getUIText("c_enemy_name")?.setText(s.IAttacked ? r.resist_user_name : r.attack_user_name);
-        row.getUIText("c_enemy_hero_name")?.setText(s.IAttacked ? r.resist_hero_name : r.attack_hero_name);
+        row.getUIText("c_enemy_hero_name")?.setTyped(s.IAttacked ? r.resist_hero_name : r.attack_hero_name);
         row.getUIBase("c_i_win")?.setVisible(s.IWon);
         row.getUIBase("c_i_lose")?.setVisible(!s.IWon);
         row.getUIBase("c_enemy_win")?.setVisible(s.EnemyWon);

@@ -205,7 +205,7 @@ public sealed class KFGZSoldierConfigLogic : IViewBehaviour
     public void _setHero(Hero hero)
     {
         _choose_hero = hero;
-        _t.getUIText("c_hero_name_label")?.setText(hero.name);
+        _t.getUIText("c_hero_name_label")?.setTyped(hero.name);
     }
 
     public void _useFlag()

@@ -136,7 +136,7 @@ public sealed class KFJZTXHonorLogic : IViewBehaviour
             var c = champions[g - 1];
             var n = g.ToString(CultureInfo.InvariantCulture);
             HeroInitialMark.Show(_t.getUIImage("c_img_face_group_" + n), c.has_unpack_info ? _skin.Common.GetHeroFace(c.sex, c.face) : _skin.Common.getEmptyIcon(), c.has_unpack_info ? c.user_name : null);
-            _t.getUIText("c_txt_name_group_" + n)?.setText(c.has_unpack_info ? c.user_name : "");
+            _t.getUIText("c_txt_name_group_" + n)?.setTyped(c.has_unpack_info ? c.user_name : "");
         }
     }
 
@@ -146,7 +146,7 @@ public sealed class KFJZTXHonorLogic : IViewBehaviour
         if (data is not KFJZTXHonorRecordInfo r) return;
         var desc = r.getRankDesc();
         item.getUIText("c_txt_rank")?.setText(desc);
-        item.getUIText("c_txt_name")?.setText(r.user_name);
+        item.getUIText("c_txt_name")?.setTyped(r.user_name);
         item.getUIText("c_txt_server")?.setText(r.server_name);
         var titled = false;
         for (var k = 1; k <= 3; k++)

@@ -389,7 +389,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         foreach (var key in new[] { "c_txt_end_name", "c_txt_fighting_name", "c_txt_name" })
             if (item.findUIBase(key) is UIText name)
             {
-                name.setText(u.user_name);
+                name.setTyped(u.user_name);
                 name.setColor(NameColour(u));
             }
         item.findUIBase("c_txt_end_name")?.setVisible(u.match_end);
@@ -408,7 +408,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
         foreach (var key in new[] { "c_name", "c_txt_name" })
             if (item.findUIBase(key) is UIText name)
             {
-                name.setText(u.user_name);
+                name.setTyped(u.user_name);
                 name.setColor(NameColour(u));
             }
         Marks(item, u);
@@ -432,7 +432,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
             }
             if (panel.getUIText("c_txt_" + side + "_name") is { } name)
             {
-                name.setText(u.user_name);
+                name.setTyped(u.user_name);
                 name.setColor(NameColour(u));
             }
             panel.getUIBase("c_img_" + side + "_win")?.setVisible(u.is_match_win);
@@ -444,7 +444,7 @@ public sealed class KFJZTXLTMainLogic : IViewBehaviour
     private void updateChampion()
     {
         if (Panel(5) is not { } panel) return;
-        panel.getUIText("c_name")?.setText(_champion_user.user_name);
+        panel.getUIText("c_name")?.setTyped(_champion_user.user_name);
         panel.getUIImage("c_img_body")?.setImage(_skin.Common.GetHeroBody(_champion_user.sex, _champion_user.face));
     }
 }

@@ -64,7 +64,7 @@ public sealed class KFLMZBChampionLogic : IViewBehaviour
     {
         if (data is not KFLMZBSeasonChampionItemData c) return;
         row.getUIText("c_ui_txt_num")?.setText(c.season_id.ToString(CultureInfo.InvariantCulture));
-        row.getUIText("c_ui_txt_union_name")?.setText(c.union_name);
+        row.getUIText("c_ui_txt_union_name")?.setTyped(c.union_name);
         row.getUIText("c_ui_txt_sever_name")?.setText(c.server_name);
         row.getUIText("c_ui_txt_time")?.setText(Utils.formatTimeToYYMMDDHHNNSS(c.time, 1));
         if (row.getUIButton("c_ui_btn_view") is { } view)
@@ -109,8 +109,8 @@ public sealed class KFLMZBChampionUnionLogic : IViewBehaviour
     public void onGetChampionUnionDetailReply(KFLMZBChampionUnionDetailBody d)
     {
         static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
-        _t.getUIText("c_txt_union_name")?.setText(d.union_name);
-        _t.getUIText("c_ui_txt_master_name")?.setText(d.master_name);
+        _t.getUIText("c_txt_union_name")?.setTyped(d.union_name);
+        _t.getUIText("c_ui_txt_master_name")?.setTyped(d.master_name);
         _t.getUIText("c_ui_txt_union_level")?.setText(N(d.union_level));
         _t.getUIText("c_ui_txt_gcld_level")?.setText(N(d.gcld_level));
         _t.getUIText("c_ui_txt_zzcc_level")?.setText(N(d.zzcc_level));

@@ -436,7 +436,7 @@ public sealed class KFLMZBMainLogic : IViewBehaviour
     public void showStrategyFloat(KFLMZBStrategyPromptBody notice)
     {
         if (_t.getUITemplate("c_ui_tmp_strategy_float") is not { } f) return;
-        (f.getUIBase("c_ui_txt_name") as UIText)?.setText(notice.user_name);
+        (f.getUIBase("c_ui_txt_name") as UIText)?.setTyped(notice.user_name);
         (f.getUIBase("c_ui_txt_desc") as UIText)?.setText(notice.description);
         HeroInitialMark.Show(f.getUIBase("c_ui_img_user") as UIImage, _skin.Common.GetHeroFace(notice.sex, notice.face), notice.user_name);
         (f.getUIBase("c_ui_img_side") as UIImage)?.setImage(_skin.Common.GetCodeSprite(KFLMZBConst.getKFLMZBUnionFlagName(notice.is_myself)));

@@ -118,7 +118,7 @@ public sealed class KFLMZBRankLogic : IViewBehaviour
         var colour = r.union_id == _skin.UnionId ? Utils.getColorRgb(GameConst.COLOR_YELLOW) : Utils.getColorRgb(GameConst.COLOR_WHITE);
         foreach (var key in new[] { "c_union_rank", "c_union_name", "c_server_name", "c_match_score" }) row.getUIText(key)?.setColor(colour);
         row.getUIText("c_union_rank")?.setText(r.union_rank.ToString(CultureInfo.InvariantCulture));
-        row.getUIText("c_union_name")?.setText(r.union_name);
+        row.getUIText("c_union_name")?.setTyped(r.union_name);
         row.getUIText("c_server_name")?.setText(r.server_name);
         row.getUIText("c_match_score")?.setText(r.total_score.ToString(CultureInfo.InvariantCulture));
         if (!_skin.Skin1) Utils.showRankItemTitle(r.union_rank, row.getUIBase("c_union_rank"), [row.getUIBase("c_rank1"), row.getUIBase("c_rank2"), row.getUIBase("c_rank3")]);

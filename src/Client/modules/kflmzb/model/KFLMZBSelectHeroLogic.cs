@@ -78,7 +78,7 @@ public sealed class KFLMZBSelectHeroLogic : IViewBehaviour
     {
         row.setUserData(data);
         if (data is not Hero h || row is not ISelectHeroItemGen w) return;
-        w.c_hero_name_txt?.setText(h.name);
+        w.c_hero_name_txt?.setTyped(h.name);
         w.c_hero_name_txt?.setColor(Utils.getHeroColorRgbByType(h.type));
         w.c_hero_level_txt?.setText(Dec(h.level));
         HeroInitialMark.Show(w.c_hero_icon, _skin.Common.GetHeroFace(h.sex, h.face), h.name);
@@ -113,7 +113,7 @@ public sealed class KFLMZBSelectHeroLogic : IViewBehaviour
     private void setTheHeroInfro(Hero hero, HeroStrategyConfig? record)
     {
         HeroInitialMark.Show(Image("c_hero_image"), _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
-        Text("c_hero_name")?.setText(hero.name);
+        Text("c_hero_name")?.setTyped(hero.name);
         Text("c_hero_name")?.setColor(Utils.getHeroColorRgbByType(hero.type));
         Text("c_hero_level")?.setText(Dec(hero.level));
         Text("c_speed_txt_0")?.setText(Dec(hero.herofight_speed));

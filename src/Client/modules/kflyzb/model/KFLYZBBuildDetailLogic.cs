@@ -101,7 +101,7 @@ public sealed class KFLYZBBuildDetailLogic : IViewBehaviour
         build_id = push.bid;
         _t.getUIText("c_txt_build_name")?.setText(KFLYZBUtils.getBuildNameLang(build_id));
         var owner = _t.getUIText("c_txt_owner_name");
-        owner?.setText(push.owner_name);
+        owner?.setTyped(push.owner_name);
         var mine = M.build_own_dict.TryGetValue(build_id, out var own) && own == KFLYZBBuildOwn.KFLYZB_BUILD_OWN_MY_UNION;
         // Skin 1's red reads too faint on its dialog: a holder of others takes the lighter red its registration uses.
         owner?.setColor(mine ? GameConst.COLOR_GREEN : _skin.Skin1 ? KFLYZBJoinLogic.NOT_REGISTERED_SKIN_1 : GameConst.COLOR_RED);

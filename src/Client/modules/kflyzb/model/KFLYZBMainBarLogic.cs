@@ -260,7 +260,7 @@ public sealed class KFLYZBMainBarLogic : IViewBehaviour
             return;
         }
         _t.getUIImage("c_hero_image")?.setImage(_skin.HeroFace(legion.hero_sex, legion.hero_face));
-        Text("c_hero_name")?.setText(legion.hero_name);
+        Text("c_hero_name")?.setTyped(legion.hero_name);
         Text("c_cur_city_name")?.setText(KFLYZBUtils.getBuildNameLang(user.cur_build_id));
         state?.setText(KFLYZBUtils.getUserOperateLang(user.operate_bid, user.cur_operate));
     }

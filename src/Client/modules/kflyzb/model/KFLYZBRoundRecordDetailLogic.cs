@@ -40,7 +40,7 @@ public sealed class KFLYZBRoundRecordDetailLogic : IViewBehaviour
     {
         if (data is not KFLYZBRecordDetailData line) return;
         item.getUIText("c_txt_rank_title")?.setText(line.rank_title);
-        item.getUIText("c_txt_union_name")?.setText(line.union_name);
+        item.getUIText("c_txt_union_name")?.setTyped(line.union_name);
     }
 
     public void onClose() => PopUpManager.Instance.removePopUp(_t);

@@ -75,7 +75,7 @@ public sealed class KFLYZBSelectHeroLogic : IViewBehaviour
         _t.getUIImage("c_hero_image")?.setImage(_skin.HeroFace(hero.sex, hero.face));
         if (_t.getUIText("c_hero_name") is { } name)
         {
-            name.setText(hero.name);
+            name.setTyped(hero.name);
             name.setColor(Utils.getHeroColorRgbByType(hero.type));
         }
         _t.getUIText("c_hero_level")?.setText(N(hero.level));
@@ -152,7 +152,7 @@ public sealed class KFLYZBSelectHeroLogic : IViewBehaviour
         var hero = entry.hero_base;
         if (item.getUIText("c_hero_name_txt") is { } name)
         {
-            name.setText(hero.name);
+            name.setTyped(hero.name);
             name.setColor(Utils.getHeroColorRgbByType(hero.type));
         }
         item.getUIText("c_hero_level_txt")?.setText(N(hero.level));

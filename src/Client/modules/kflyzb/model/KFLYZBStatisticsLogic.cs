@@ -222,7 +222,7 @@ public sealed class KFLYZBStatisticsLogic : IViewBehaviour
     /// <summary>An alliance's line: each group's score where its building is open in the line's round, else "not open".</summary>
     public void FillUnion(UITemplate row, KFLYZBUnionRoundData d)
     {
-        row.getUIText("c_txt_union_name")?.setText(d.union_name);
+        row.getUIText("c_txt_union_name")?.setTyped(d.union_name);
         for (var g = 0; g < Groups.Length; g++)
             row.getUIText(Groups[g].Child)?.setText(check_is_open(Groups[g].Build, d.round_id) ? N(ScoreOf(d, g)) : Lang.Get("COMMON_LANG_NOT_OPEN"));
         row.getUIText("c_txt_score_total")?.setText(N(d.score_total));
@@ -230,7 +230,7 @@ public sealed class KFLYZBStatisticsLogic : IViewBehaviour
 
     public static void FillOperate(UITemplate row, KFLYZBUserRoundOperateRecord d)
     {
-        row.getUIText("c_txt_user_name")?.setText(d.user_name);
+        row.getUIText("c_txt_user_name")?.setTyped(d.user_name);
         row.getUIText("c_txt_event")?.setText(d.event_content);
         row.getUIText("c_txt_event_honor")?.setText(N(d.event_honor));
         row.getUIText("c_txt_fight_honor")?.setText(N(d.round_honor));

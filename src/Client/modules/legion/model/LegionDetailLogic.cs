@@ -158,9 +158,9 @@ public sealed class LegionDetailLogic : IViewBehaviour
         SoldierRows = soldiers;
         ResRows = res;
 
-        w.c_user_name?.setText(legion.owner_name);
-        w.c_union_name?.setText(union_name);
-        w.c_hero_name?.setText(hero_name);
+        w.c_user_name?.setTyped(legion.owner_name);
+        w.c_union_name?.setTyped(union_name);
+        w.c_hero_name?.setTyped(hero_name);
         w.c_hero_level?.setText(hero_marker == -1 || hero_level < 1 ? "--" : hero_level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _c_list_soldier?.setDataProvider(Rows(soldiers));
         _c_list_res?.setDataProvider(Rows(res));

@@ -86,7 +86,7 @@ public interface ILegionOutgoingRow : ILegionRow, ILegionListItemGen
         c_view_btn?.setVisible(!fighting);
         c_task?.setText(LegionUtils.taskLabelFunc(l));
         c_state?.setText(LegionUtils.stateLabelFunc(l));
-        c_from_city?.setText(l.from_city);
+        c_from_city?.setTyped(l.from_city);
         var left = LegionRowTexts.Worded(l.left_time);
         var from = LegionRowTexts.Pos(l.world_pos);
         switch (l.location)
@@ -101,7 +101,7 @@ public interface ILegionOutgoingRow : ILegionRow, ILegionListItemGen
                 row.add_in_sche = true;
                 break;
             default:
-                c_arrive_city?.setText(l.target_city);
+                c_arrive_city?.setTyped(l.target_city);
                 c_from_pos?.setText(from);
                 c_arrive_pos?.setText(LegionRowTexts.Pos(l.target_pos));
                 c_time?.setText(Utils.formatTimeToYYMMDDHHNNSS(l.arrive_time, 0));
@@ -114,8 +114,8 @@ public interface ILegionOutgoingRow : ILegionRow, ILegionListItemGen
         c_view_btn?.setUserData(l);
         if (l.location == (int)ELegionLocale.LEGION_LOCATION_FORT)
         {
-            c_from_city?.setText(l.from_city);
-            c_arrive_city?.setText(l.target_city);
+            c_from_city?.setTyped(l.from_city);
+            c_arrive_city?.setTyped(l.target_city);
             c_from_pos?.setText("--");
             c_arrive_pos?.setText("--");
         }
@@ -163,9 +163,9 @@ public interface ILegionAlarmRow : ILegionRow, IFengHuoJingXunRendererItemGen
         row.time = LegionRowTexts.Left(l);
         c_view_btn?.setVisible(l.state != (int)ELegionState.LEGION_STATE_FIGHTING);
         c_jingxun?.setText(LegionUtils.taskLabelFunc(l));
-        c_user?.setText(l.owner_name);
-        c_from_city?.setText(l.from_city);
-        c_arrive_city?.setText(l.target_city);
+        c_user?.setTyped(l.owner_name);
+        c_from_city?.setTyped(l.from_city);
+        c_arrive_city?.setTyped(l.target_city);
         c_from_pos?.setText(l.from_city == "--" ? "--" : LegionRowTexts.Pos(l.world_pos));
         c_arrive_pos?.setText(l.target_city == "--" ? "--" : LegionRowTexts.Pos(l.target_pos));
         c_time?.setText(l.arrive_time < 1 ? "--" : Utils.formatTimeToYYMMDDHHNNSS(l.arrive_time, 0));
@@ -214,8 +214,8 @@ public interface ILegionGarrisonRow : ILegionRow, IZaiWaiZhuJunItemGen, IItemFil
         }
         else row.time = l.current_time - l.stay_start_time;
         c_stay_time?.setText(LegionRowTexts.Worded(row.time));
-        c_from_city?.setText(l.from_city);
-        c_arrive_city?.setText(l.target_city);
+        c_from_city?.setTyped(l.from_city);
+        c_arrive_city?.setTyped(l.target_city);
         c_from_pos?.setText(LegionRowTexts.Pos(l.world_pos));
         c_arrive_pos?.setText(LegionRowTexts.Pos(l.target_pos));
         row.add_in_sche = true;
@@ -240,9 +240,9 @@ public interface ILegionAlliedRow : ILegionRow, IMenYouJunDiuItemGen, IItemFill
         row.time = LegionRowTexts.Left(l);
         c_view_btn?.setVisible(l.state != (int)ELegionState.LEGION_STATE_FIGHTING);
         c_state?.setString(LegionUtils.taskLabelFunc(l));
-        c_union_user_name?.setString(l.owner_name);
-        c_from_city?.setString(l.from_city);
-        c_arrive_city?.setString(l.target_city);
+        c_union_user_name?.setTyped(l.owner_name);
+        c_from_city?.setTyped(l.from_city);
+        c_arrive_city?.setTyped(l.target_city);
         c_from_pos?.setString(LegionRowTexts.Pos(l.world_pos));
         c_arrive_pos?.setString(LegionRowTexts.Pos(l.target_pos));
         c_time?.setString(Utils.formatTimeToNoYearMMDDHHNNSS(l.arrive_time, 1));

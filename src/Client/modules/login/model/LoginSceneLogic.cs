@@ -23,6 +23,9 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
     public const int CANVAS_READY = 2;
     public const int CANVAS_BUSY = 3;
 
+    /// <summary>The most characters of an account name.</summary>
+    public const int ACCOUNT_MAX = 32;
+
     public const float ANDROID_LOGIN_DELAY = 2.0f;
     public const float REFRESH_DELAY = 1.0f;
 
@@ -122,6 +125,8 @@ public sealed class LoginSceneLogic : IViewBehaviour, IKeyPanel
         Tappable(_w.c_txt_beian, _openBeiAnUrl);
         Tappable(_w.c_img_16_age, _onClickAgeSuitTips);
         _w.c_passtoken?.setContentType(ContentType.Password);
+        // The hint of the account field says what it is; the limit is told when typing runs into it.
+        FieldLimit.Tell(_w.c_passport, ACCOUNT_MAX, _skin.toast, inHint: false);
         // On a desktop, Enter in either field of the account panel signs in.
         _w.c_passport?.addSubmitListener(_onLoginGame);
         _w.c_passtoken?.addSubmitListener(_onLoginGame);

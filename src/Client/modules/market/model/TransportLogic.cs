@@ -174,7 +174,7 @@ public sealed class CreateTransportLogic : IViewBehaviour
     }
 
     /// <summary>A city's name and place, "Xinye(120,340)".</summary>
-    public static string CityTitle(CityInfoForList city) => city.name + "(" + WorldUtils.Pos2XX(city.world_pos).ToString(CultureInfo.InvariantCulture) + ","
+    public static string CityTitle(CityInfoForList city) => Utils.Typed(city.name) + "(" + WorldUtils.Pos2XX(city.world_pos).ToString(CultureInfo.InvariantCulture) + ","
         + WorldUtils.Pos2YY(city.world_pos).ToString(CultureInfo.InvariantCulture) + ")";
 
     /// <summary>The keyboard of one part of the start, within what now and the parts already entered allow.</summary>

@@ -79,7 +79,7 @@ public sealed class BestMoveCityBehaviour : IViewBehaviour
         }
         var city = MoveCitySkin.City.city_info;
         var msg = Lang.Get("MOVE_CITY_CONFIRM")
-            .Replace("{city}", city.name, StringComparison.Ordinal)
+            .Replace("{city}", Utils.Typed(city.name), StringComparison.Ordinal)
             .Replace("{old_pos}", Cell(WorldUtils.Pos2XX(city.world_pos), WorldUtils.Pos2YY(city.world_pos)), StringComparison.Ordinal)
             .Replace("{new_pos}", Cell(x, y), StringComparison.Ordinal);
         MoveCitySkin.Confirm(msg, () => Move(x, y));

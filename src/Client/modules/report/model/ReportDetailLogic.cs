@@ -82,7 +82,7 @@ public sealed class ReportDetailLogic : IViewBehaviour
         _skin.EnsureLoaded(() => GameService.Instance.callProc(ProcDef.USER_PROC_GET_REPORT_DETAIL_CONTENT, request, _onContent, null, false));
     }
 
-    private static string PlaceText(string name, string pos) => pos is "[0,0]" or "--" ? "--" : name + pos;
+    private static string PlaceText(string name, string pos) => pos is "[0,0]" or "--" ? "--" : Utils.Typed(name) + pos;
 
     public void genReportLocal(string content)
     {

@@ -114,10 +114,10 @@ public interface IReportLegionTable : IReportView, IReportDetailItem, ILegionInf
     {
         if (data is not TrickLegionItemData d || item is not ITrickLegionRenderItemGen row) return;
         row.c_from_pos?.setText(d.from_pos);
-        row.c_from_city?.setText(d.from_name);
-        row.c_target_city?.setText(d.to_name);
+        row.c_from_city?.setTyped(d.from_name);
+        row.c_target_city?.setTyped(d.to_name);
         row.c_target_pos?.setText(d.to_pos);
-        row.c_hero_name?.setText(d.hero_name);
+        row.c_hero_name?.setTyped(d.hero_name);
         row.c_arrive_time?.setText(d.arrive_time == 0 ? "--" : Utils.formatTimeToYYMMDDHHNNSS(d.arrive_time, 2));
         row.c_txt_state?.setText(d.legion_state);
     }
@@ -177,7 +177,7 @@ public interface IReportFightSummary : IReportView, IReportDetailItem, IFightIte
         bar?.getUIText("c_attack_hero_name")?.setText(HeroLine(attackTroop));
         var resistName = bar?.getUIText("c_resist_hero_name");
         if (resistTroop != null && !resistTroop.hasOwnProperty("hero_name")) resistName?.setTextRich("");
-        else resistName?.setTextRich(LinkUtils.SafeLinkText(HeroLine(resistTroop)));
+        else resistName?.setTextRich(HeroLine(resistTroop));
         var common = Skin.Common;
         HeroInitialMark.Show(bar?.getUIImage("c_attack_hero_face"), common.GetHeroFace(attackTroop.castFieldAs("hero_sex", 1), attackTroop.castFieldAs("hero_face", 1)),
             attackTroop.castFieldAs<string?>("hero_name", null));
@@ -204,7 +204,7 @@ public interface IReportFightSummary : IReportView, IReportDetailItem, IFightIte
 
 
     private static string HeroLine(JsonNode? troop) =>
-        (troop.castFieldAs<string?>("hero_name", null) ?? "") + "(" + Lang.Get("LEVEL") + Dec(troop.castFieldAs("hero_level", 0)) + ")";
+        Utils.Typed(troop.castFieldAs<string?>("hero_name", null)) + "(" + Lang.Get("LEVEL") + Dec(troop.castFieldAs("hero_level", 0)) + ")";
 
     private static List<ReportTroopListData> Lines(JsonNode? troop, bool attacker)
     {

@@ -239,10 +239,10 @@ public sealed class ReportListLogic : IViewBehaviour
             item.setUserData(pair);
             SyncSelection(item, data);
             row.c_task_name?.setText(data.title);
-            row.c_from_city?.setText(data.origin_name);
+            row.c_from_city?.setTyped(data.origin_name);
             row.c_from_position?.setText(data.origin_pos);
             var cut = data.target_name.LastIndexOf('(');
-            row.c_target_city?.setText(cut >= 0 ? data.target_name[..cut] : data.target_name);
+            row.c_target_city?.setTyped(cut >= 0 ? data.target_name[..cut] : data.target_name);
             row.c_target_position?.setText(data.target_pos);
             row.c_left_time?.setText(data.time);
             var style = data.readed == 1 ? Engine.UI.FontStyle.Normal : Engine.UI.FontStyle.Bold;

@@ -36,7 +36,7 @@ public interface IReportTroopBack : IReportView, IReportDetailItem, ITroopBackGe
         else
         {
             HeroInitialMark.Show(c_icon, Skin.Common.GetHeroFace(troop.castFieldAs("hero_sex", 0), troop.castFieldAs("hero_face", 0)), Raw(troop?["hero_name"]));
-            c_namelevel?.setText((Raw(troop?["hero_name"]) ?? "") + "(" + Lang.Get("LEVEL") + (Raw(troop?["hero_level"]) ?? "") + ")");
+            c_namelevel?.setText(Utils.Typed(Raw(troop?["hero_name"])) + "(" + Lang.Get("LEVEL") + (Raw(troop?["hero_level"]) ?? "") + ")");
         }
         var n = rows.Count;
         if (c_frame != null) c_frame.height += 40 * n + 158;

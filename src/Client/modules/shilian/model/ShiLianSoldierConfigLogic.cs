@@ -121,7 +121,7 @@ public sealed class ShiLianSoldierConfigLogic : IViewBehaviour
     public void setHero(Hero hero)
     {
         choose_hero = hero;
-        _t.getUIText("c_hero_name_label")?.setText(hero.name);
+        _t.getUIText("c_hero_name_label")?.setTyped(hero.name);
     }
 
     private void onStartFight()

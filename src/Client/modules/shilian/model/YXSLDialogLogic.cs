@@ -63,7 +63,7 @@ public static class YXSLHeroPanel
         t.getUIText("c_txt_hero_wisdom")?.setText(Num(hero.wisdom));
         t.getUIText("c_txt_hero_affairs")?.setText(Num(hero.affairs));
         t.getUIText("c_txt_hero_special")?.setText(hero.getSpecialStr());
-        t.getUIText("c_txt_hero_name")?.setText(hero.name);
+        t.getUIText("c_txt_hero_name")?.setTyped(hero.name);
     }
 
     /// <summary>A floor part: the widgets of what it does not carry keep what they showed.</summary>

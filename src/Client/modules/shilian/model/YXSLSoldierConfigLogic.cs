@@ -113,7 +113,7 @@ public sealed class YXSLSoldierConfigLogic : IViewBehaviour
     private void setHero(YXSLHeroItemData hero, UIBase? target)
     {
         choose_hero = hero;
-        _t.getUIText("c_hero_name_label")?.setText(hero.name);
+        _t.getUIText("c_hero_name_label")?.setTyped(hero.name);
     }
 
     private void onStartFight()

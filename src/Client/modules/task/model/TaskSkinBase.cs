@@ -74,6 +74,6 @@ public abstract class TaskSkinBase : ITaskSkin
     {
         if (need.hero_list.Count == 0) { Toast(Lang.Get("TASK_NO_HERO_TO_DONATE")); return; }
         var hero = need.hero_list[0];
-        Confirm(Lang.Get("TASK_DONATE_CONFIRM").Replace("{0}", hero.name, StringComparison.Ordinal), () => picked(hero));
+        Confirm(Lang.Get("TASK_DONATE_CONFIRM").Replace("{0}", Utils.Typed(hero.name), StringComparison.Ordinal), () => picked(hero));
     }
 }

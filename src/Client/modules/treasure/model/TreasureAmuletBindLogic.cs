@@ -88,7 +88,7 @@ public sealed class TreasureAmuletBindLogic : IViewBehaviour
         cell.setTouchEnabled(true);
         if (data is not HuShenFuBindHeroInfo info) return;
         cell.getUIButton("c_btn_choice")?.setSelected(info.Protected);
-        cell.getUIText("c_txt_hero_name")?.setText(info.hero_name);
+        cell.getUIText("c_txt_hero_name")?.setTyped(info.hero_name);
         cell.getUIText("c_txt_hero_pos")?.setText(info.CityText());
     }
 

@@ -60,7 +60,7 @@ public sealed class TreasureHeroCardLogic : IViewBehaviour
         _t.getUIText("c_txt_wisdom")?.setText(hero.wisdom.ToString(CultureInfo.InvariantCulture));
         _t.getUIText("c_txt_leadership")?.setText(hero.leadership.ToString(CultureInfo.InvariantCulture));
         _t.getUIText("c_txt_affairs")?.setText(hero.affairs.ToString(CultureInfo.InvariantCulture));
-        _t.getUIText("c_txt_hero_name")?.setText(hero.hero_name);
+        _t.getUIText("c_txt_hero_name")?.setTyped(hero.hero_name);
         _t.getUIText("c_txt_end_time")?.setText(Lang.Get("HERO_CARD_END_TIME").Replace("{end_time}", Utils.formatTimeToYYMMDDHHNNSS(hero.end_time, 1), StringComparison.Ordinal));
     }
 

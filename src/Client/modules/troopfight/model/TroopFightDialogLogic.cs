@@ -267,8 +267,8 @@ public sealed partial class TroopFightDialogLogic : IViewBehaviour
         var self = Manager.SelfIsAttack();
         Text("c_attlabel")?.setText(Lang.Get(self ? "FIGHT_MY_SIDE" : "FIGHT_ENEMY_SIDE"));
         Text("c_resistLabel")?.setText(Lang.Get(self ? "FIGHT_ENEMY_SIDE" : "FIGHT_MY_SIDE"));
-        Text("c_attackhero")?.setText(f.init_data.attack_hero.hero_name);
-        Text("c_resisthero")?.setText(f.init_data.resist_hero.hero_name);
+        Text("c_attackhero")?.setTyped(f.init_data.attack_hero.hero_name);
+        Text("c_resisthero")?.setTyped(f.init_data.resist_hero.hero_name);
         Text("c_attackname")?.setText(Lang.Get("FIGHT_ATTACK_SIDER"));
         Text("c_resistname")?.setText(Lang.Get("FIGHT_DEFEND_SIDER"));
         Text("c_attcity")?.setText(_from_pos);

@@ -42,7 +42,7 @@ public interface IUserCardSkin
     /// <summary>Sends a request with a body and reads its reply whole before <paramref name="back"/> runs.</summary>
     void Exchange<TBody, TReply>(int proc, TBody body, Action<TReply> back) where TBody : IWireFields where TReply : IWireFields, new();
 
-    /// <summary>A name input laid into an area (skin 2: at most 8 characters).</summary>
+    /// <summary>A name input laid into an area: at most 8 characters as a player counts them, told.</summary>
     UIInputField? NameInput(UICanvas? area);
 
     Engine.UI.Sprite? HeroFace(int sex, int face);
@@ -161,11 +161,11 @@ public sealed class UserCardLogic : IViewBehaviour
     public void refresh()
     {
         var u = _skin.Player;
-        Text(_s1 ? "c_qihao" : "c_txt_flag", u.user_flag);
+        Typed(_s1 ? "c_qihao" : "c_txt_flag", u.user_flag);
         Text(_s1 ? "c_offical_pos" : "c_txt_office", u.office_name);
         Text(_s1 ? "c_juewei_txt" : "c_txt_juewei", u.getNobilityShowName());
-        Text(_s1 ? "c_union_name" : "c_txt_union", u.union_name);
-        Text(_s1 ? "c_user_name" : "c_txt_user_name", u.name);
+        Typed(_s1 ? "c_union_name" : "c_txt_union", u.union_name);
+        Typed(_s1 ? "c_user_name" : "c_txt_user_name", u.name);
         Text(_s1 ? "c_prestige" : "c_txt_prestige", Prestige(u.prestige));
         Text(_s1 ? "c_cityCnt" : "c_txt_city_count", u.city_list.Count.ToString(CultureInfo.InvariantCulture));
         Text(_s1 ? "c_heroCnt" : "c_txt_hero_count", u.cur_hero_count.ToString(CultureInfo.InvariantCulture));
@@ -180,6 +180,8 @@ public sealed class UserCardLogic : IViewBehaviour
     }
 
     private void Text(string key, string text) => W<UIText>(key)?.setText(text);
+
+    private void Typed(string key, string text) => W<UIText>(key)?.setTyped(text);
 
     /// <summary>The prestige in the number form every culture reads alike (no group marks; a whole number without decimals).</summary>
     public static string Prestige(double prestige) => prestige.ToString(CultureInfo.InvariantCulture);
@@ -231,7 +233,7 @@ public sealed class UserCardLogic : IViewBehaviour
     {
         if (data is not CityInfo city) return;
         var binder = item.SceneObject.GetComponent<UIBinder>();
-        binder?.GetUIComponent<UIText>("c_city", false)?.setText(city.name);
+        binder?.GetUIComponent<UIText>("c_city", false)?.setTyped(city.name);
         binder?.GetUIComponent<UIText>("c_pos", false)?.setText(WorldUtils.GetShowWorldPos(city.world_pos));
         binder?.GetUIComponent<UIText>("c_people", false)?.setText(((long)city.curPeople).ToString(CultureInfo.InvariantCulture));
     }

@@ -7,12 +7,15 @@ namespace Game.UserModule;
 /// <summary>
 /// The name and portrait change as both skins have it. Opened from the card or the bag it is a bought change, asked
 /// first; demanded by the server ("from_dialog" = "User") it is free, asked nothing and cannot be closed. The client
-/// only refuses the current name and an empty one (and, in skin 2, a ninth character); the server decides the rest
+/// only refuses the current name and an empty one (and a ninth character, telling so); the server decides the rest
 /// and its refusal is shown in its words. The name shown changes when the server's player push comes, not here.
 /// </summary>
 public sealed class UserRenameLogic : IViewBehaviour
 {
     public const int FIRST_FACE = 2001, LAST_FACE = 2006;
+
+    /// <summary>The most characters a lord's name has, as a player counts them (an emoji is one).</summary>
+    public const int NAME_MAX = 8;
 
     private readonly TemplateBase _owner;
     private readonly IUserCardSkin _skin;
@@ -53,7 +56,7 @@ public sealed class UserRenameLogic : IViewBehaviour
         var bag = param as ParamObject;
         from_dialog = bag?["from_dialog"] as string;
         _call_back = bag?["call_back"] as Action;
-        W<UIText>("c_old_name")?.setText(u.name);
+        W<UIText>("c_old_name")?.setTyped(u.name);
         var demanded = from_dialog == "User";
         W<UIButton>("c_btn_close")?.setVisible(!demanded);
         W<UIButton>("c_change")?.setText(Lang.Get(demanded ? "FREE_CHANGE" : "BUTTON_OK"));

@@ -145,7 +145,7 @@ public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens,
         input.setFontSize(Skin1 ? 20 : 24);
         input.setFontColor(new Color(231 / 255f, 231 / 255f, 222 / 255f));
         input.setAlignment(Engine.UI.TextAnchor.MiddleCenter);
-        if (!Skin1) input.setInputLimit(8);
+        FieldLimit.Tell(input, UserRenameLogic.NAME_MAX, Prompts.show);
         input.SetText("");
         return input;
     }

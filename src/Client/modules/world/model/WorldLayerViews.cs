@@ -238,7 +238,7 @@ public abstract class WorldMapCityFlagViewBase : UITemplate, IWorldMapCityFlagVi
     {
         var flag = city?.flag ?? "";
         if (flag == _oldFlag) return;
-        c_txt_flag?.setText(flag);
+        c_txt_flag?.setTyped(flag);
         _oldFlag = flag;
     }
 

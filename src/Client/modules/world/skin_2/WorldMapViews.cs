@@ -56,7 +56,7 @@ public sealed class WorldMapUnionItem : UICodeGenerate.skin_2.WorldMapUnionItemG
     {
         setUserData(data);
         var record = data as WorldUnionRelationData;
-        c_btn?.setText(record?.union_name ?? "");
+        c_btn?.setText(Utils.Typed(record?.union_name));
         c_img_select?.setVisible(false);
         if (record != null) record.is_select = false;
     }

@@ -74,7 +74,7 @@ public sealed class XSLResultLogic : IViewBehaviour
     {
         p.getUIImage("c_img_face")?.setImage(_skin.HeroFace(m.user_sex, m.user_face));
         p.getUIBase(_skin.Skin1 ? "c_img_leader" : "c_txt_leader")?.setVisible(m.is_creator > 0);
-        p.getUIText("c_txt_name")?.setText(m.user_name);
+        p.getUIText("c_txt_name")?.setTyped(m.user_name);
         p.getUIText("c_txt_damage")?.setText(m.total_damage.ToString(CultureInfo.InvariantCulture));
         p.getUIBase("c_img_mvp")?.setVisible(m.is_mvp >= 1 && won);
         var reward = p.getUIText("c_txt_reward");

@@ -139,7 +139,7 @@ public sealed class XSLRoomListLogic : IViewBehaviour
 
     /// <summary>The name a room is listed by: the order kind ("normal" below 2, else the event) and the boss.</summary>
     public static string RoomName(XSLRoomItemFields room) =>
-        Lang.Get(room.xsl_type < 2 ? "XSL_TYPE_NORMAL" : "XSL_TYPE_LIMIT_ACT") + "-" + room.hero_name;
+        Lang.Get(room.xsl_type < 2 ? "XSL_TYPE_NORMAL" : "XSL_TYPE_LIMIT_ACT") + "-" + Utils.Typed(room.hero_name);
 
     /// <summary>Whether the player's total reaches the room's limit (equal matches).</summary>
     public bool Matches(XSLRoomItemFields room) => self_total_property >= room.limit_property;

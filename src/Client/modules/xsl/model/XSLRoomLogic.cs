@@ -184,7 +184,7 @@ public sealed class XSLRoomLogic : IViewBehaviour
         Show(slot, "c_img_state_fight", online && m.state == XSLRules.USER_STATE_FIGHT);
         Show(slot, "c_txt_state", XSLRules.ShowsReady(xsl_battle_data, m));
         Show(slot, _skin.Skin1 ? "c_img_leader" : "c_txt_leader", m.is_creator > 0);
-        slot.getUIText("c_txt_name")?.setText(m.user_name);
+        slot.getUIText("c_txt_name")?.setTyped(m.user_name);
         Show(slot, "c_can_dead_hp", false);
         Show(slot, "c_can_other_hp", false);
         Show(slot, "c_can_self_hp", false);

@@ -267,7 +267,7 @@ public sealed class XSLSelectHeroLogic : IViewBehaviour
         if (data is not XSLSelectHeroItemData d) return;
         item.getUIImage("c_img_hero")?.setImage(_skin.HeroFace(d.hero.sex, d.hero.face));
         item.getUIBase("c_can_select")?.setVisible(d.hero.selected);
-        item.getUIText("c_txt_name")?.setText(d.hero.name);
+        item.getUIText("c_txt_name")?.setTyped(d.hero.name);
         if (!_skin.Skin1) item.getUIText("c_txt_level")?.setText(d.hero.level.ToString(CultureInfo.InvariantCulture));
         item.getUIText("c_txt_state")?.setText("");
         item.addClickListener(_ => onClickHeroItem(d));

@@ -120,7 +120,7 @@ public sealed class XSLSoldierConfigLogic : IViewBehaviour
         ShowLeft();
         _list?.setDataProvider(c_soldier_arr);
         _t.getUIButton("c_btn_sure")?.setEnabled(true);
-        _t.getUIText("c_txt_select_hero")?.setText(select_hid < 1 ? "--" : hero_name);
+        _t.getUIText("c_txt_select_hero")?.setTyped(select_hid < 1 ? "--" : hero_name);
     }
 
     private void ShowLeft() => _t.getUIText("c_txt_soldier_force")?.setText(soldier_force_remain.ToString(CultureInfo.InvariantCulture));
@@ -134,7 +134,7 @@ public sealed class XSLSoldierConfigLogic : IViewBehaviour
         if (soldier_force_remain < 0)
             foreach (var r in c_soldier_arr) r.current_count = 0;
         Redraw();
-        _t.getUIText("c_txt_select_hero")?.setText(select_hid < 1 ? "--" : hero_name);
+        _t.getUIText("c_txt_select_hero")?.setTyped(select_hid < 1 ? "--" : hero_name);
     }
 
     public void resetSureBtn() => _t.getUIButton("c_btn_sure")?.setEnabled(true);

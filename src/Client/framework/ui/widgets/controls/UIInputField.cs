@@ -75,6 +75,24 @@ public class UIInputField : UIBase, IUpdateSelectedHandler
 
     public int getInputLimit() => Field?.CharacterLimit ?? 0;
 
+    /// <summary>
+    /// At most <paramref name="n"/> characters as a reader counts them (an emoji or a letter with its marks is one);
+    /// <paramref name="reached"/> runs with the limit each time typed or pasted text is cut at it.
+    /// </summary>
+    public void setSeenCharacterLimit(int n, Action<int>? reached)
+    {
+        if (Field is not { } f) return;
+        f.LimitCountsTextElements = true;
+        f.CharacterLimit = n;
+        if (reached != null) f.LimitReached.AddListener(reached);
+    }
+
+    /// <summary>Runs with the limit each time typed or pasted text is cut at it.</summary>
+    public void addLimitReachedListener(Action<int> reached) => Field?.LimitReached.AddListener(reached);
+
+    /// <summary>How many characters the entered text counts against the limit.</summary>
+    public int getInputCount() => Field is { } f ? f.CountOf(f.Text) : 0;
+
     public void setContentType(ContentType type) { if (Field != null) Field.ContentType = type; }
 
     public ContentType contentType

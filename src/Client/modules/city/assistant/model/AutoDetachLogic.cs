@@ -219,7 +219,7 @@ public sealed class AutoDetachLogic : IViewBehaviour
     private void FillCity(UIImage? icon, UIText? name, UIText? pos, CityInfoForList city, bool selected)
     {
         icon?.setImage(_skin.Common.GetCityIcon(city.type));
-        name?.setText(city.name);
+        name?.setTyped(city.name);
         pos?.setText("(" + Utils.formatWorldTargetWithPos(city.world_pos) + ")");
         var colour = selected ? COLOR_GREEN : COLOR_WHITE;
         icon?.setColor(colour);

@@ -405,7 +405,7 @@ public sealed class AutoDetachViewPlanLogic : AutoDetachPlanDialogBase
     {
         var user = Contracts.For(_owner.GetType()).Get<UserBase>();
         W<UIText>("c_user_name")?.setText(user.name);
-        W<UIText>("c_union_name")?.setText(user.union_name);
+        W<UIText>("c_union_name")?.setTyped(user.union_name);
         W<UIText>("c_hero_name")?.setText("--");
         W<UIText>("c_hero_level")?.setText("--");
         soldier_list = [.. p.soldier_arr.Where(s => s.count > 0)];

@@ -264,7 +264,7 @@ public sealed class AutoSelectHeroLogic : IViewBehaviour
     public void updateItem(UITileListItemBase item, object? data)
     {
         if (data is not Hero hero || item is not IAutoSelectHeroItemGen row) return;
-        row.c_name?.setText(hero.name);
+        row.c_name?.setTyped(hero.name);
         row.c_level?.setText(Utils.LevelText(hero.level));
         if (row.c_select_btn is not { } tick) return;
         tick.setSelected(hero.auto_selected);

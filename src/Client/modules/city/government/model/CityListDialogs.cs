@@ -189,9 +189,9 @@ public sealed class CityListLogic : IViewBehaviour
     /// <summary>A line's figures: name, cell, chief, population, morale and the city-skin mark.</summary>
     public static void Fill(IChangeCityItemGen row, CityInfoForList city)
     {
-        row.c_city_name?.setText(city.name);
+        row.c_city_name?.setTyped(city.name);
         row.c_pos?.setText(GovernTexts.Pos(city.world_pos));
-        row.c_chief_hero?.setText(city.chief_name);
+        row.c_chief_hero?.setTyped(city.chief_name);
         row.c_people?.setText(city.people_count);
         row.c_morale?.setText(city.morale);
         row.c_img_skin?.setVisible(city.skin_gid > 0);

@@ -38,7 +38,11 @@ public sealed class RenameCityLogic : IViewBehaviour
         _onResult = onChangeResult;
         w.c_close_btn?.addClickFollower(Close);
         w.c_rename_city_btn?.addClickFollower(onRename);
+        FieldLimit.Tell(w.c_new_name, NAME_MAX, skin.Toast);
     }
+
+    /// <summary>The most characters a city's name has, as a player counts them.</summary>
+    public const int NAME_MAX = 12;
 
     public void onShow(object? param)
     {
@@ -46,7 +50,7 @@ public sealed class RenameCityLogic : IViewBehaviour
         _cid = bag?["cid"] is long cid ? cid : 0;
         _c_old_name = bag?["name"] as string ?? "";
         if (w.c_new_name != null) w.c_new_name.text = "";
-        w.c_old_name?.setText(_c_old_name);
+        w.c_old_name?.setTyped(_c_old_name);
     }
 
     public void onRename()

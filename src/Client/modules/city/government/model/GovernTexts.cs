@@ -77,5 +77,5 @@ public static class GovernTexts
     public static string SquarePos(int world_pos) => world_pos == 0 ? "--" : "[" + XY(world_pos) + "]";
 
     /// <summary>The give-up label of a city: its kind's name, then " 【", its name and "】".</summary>
-    public static string GiveUpLabel(CityInfoForList city) => Utils.getCityTypeName(city.type) + " 【" + city.name + "】";
+    public static string GiveUpLabel(CityInfoForList city) => Utils.getCityTypeName(city.type) + " 【" + Utils.Typed(city.name) + "】";
 }

@@ -210,7 +210,7 @@ public sealed class HotelLogic : BuildingDialogFrame<IHotelDialogGen, IGovernSki
     {
         if (data is not Hero hero) return;
         row.hero = hero;
-        row.c_hero_name?.setText(hero.name);
+        row.c_hero_name?.setTyped(hero.name);
         row.c_hero_name?.setColor(getHotelHeroColor(hero));
         row.c_level?.setText(hero.level);
         row.c_affairs?.setText(hero.affairs);
@@ -292,7 +292,7 @@ public sealed class HotelRecruitLogic : IViewBehaviour
         var hero = _hero;
         if (hero == null) return;
         int gold = (int)Math.Floor(_skin.City.getCityGold());
-        w.c_hero_name?.setText(hero.name);
+        w.c_hero_name?.setTyped(hero.name);
         w.c_hero_name?.setColor(Utils.getColorRgbByQuality(hero.quality));
         HeroInitialMark.Show(w.c_hero_icon, _skin.Common.GetHeroFace(hero), hero.name);
         w.c_affairs_txt?.setText(hero.affairs);

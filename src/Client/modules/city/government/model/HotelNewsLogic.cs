@@ -211,7 +211,7 @@ public sealed class HotelNewsLogic
     public void FillRow(IHotelNewsRow row, HotelNewsHero hero)
     {
         row.hero = hero;
-        row.c_hero_name?.setText(hero.name);
+        row.c_hero_name?.setTyped(hero.name);
         HeroInitialMark.Show(row.c_hero_img, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
         bool current = ReferenceEquals(hero, cur_news);
         row.c_select_canvas?.setVisible(current);
@@ -234,7 +234,7 @@ public sealed class HotelNewsLogic
     public void onAskDetail()
     {
         if (cur_news is not { } hero) return;
-        _skin.Confirm(Lang.Get("HOTEL_NEWS_HERO_PROMPT").Replace("{name}", hero.name, StringComparison.Ordinal)
+        _skin.Confirm(Lang.Get("HOTEL_NEWS_HERO_PROMPT").Replace("{name}", Utils.Typed(hero.name), StringComparison.Ordinal)
             .Replace("{price}", GovernWidgets.Num(hero.price), StringComparison.Ordinal), "", "", doDetail, null);
     }
 
@@ -387,7 +387,7 @@ public sealed class HotelNewsFollowerLogic : IViewBehaviour
             _king_npc_id = king.npc_id;
             _sendGetHeroFollowersRequest();
         }
-        w.c_ui_txt_hero_name?.setText(king.name + Lang.Get("HOTEL_HERO_FOLLOWER"));
+        w.c_ui_txt_hero_name?.setText(Utils.Typed(king.name) + Lang.Get("HOTEL_HERO_FOLLOWER"));
     }
 
     public void _sendGetHeroFollowersRequest()
@@ -430,7 +430,7 @@ public sealed class HotelNewsFollowerLogic : IViewBehaviour
     public void FillRow(IHotelNewsRow row, HotelNewsHero hero)
     {
         row.hero = hero;
-        row.c_hero_name?.setText(hero.name);
+        row.c_hero_name?.setTyped(hero.name);
         HeroInitialMark.Show(row.c_hero_img, _skin.Common.GetHeroFace(hero.sex, hero.face), hero.name);
         bool current = ReferenceEquals(hero, cur_news);
         row.c_select_canvas?.setVisible(current);
@@ -440,7 +440,7 @@ public sealed class HotelNewsFollowerLogic : IViewBehaviour
     public void onAskForDetail()
     {
         if (cur_news is not { } hero) return;
-        _skin.Confirm(Lang.Get("HOTEL_NEWS_HERO_PROMPT").Replace("{name}", hero.name, StringComparison.Ordinal)
+        _skin.Confirm(Lang.Get("HOTEL_NEWS_HERO_PROMPT").Replace("{name}", Utils.Typed(hero.name), StringComparison.Ordinal)
             .Replace("{price}", GovernWidgets.Num(hero.price), StringComparison.Ordinal), "", "", doDetail, null);
     }
 

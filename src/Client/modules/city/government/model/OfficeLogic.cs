@@ -134,7 +134,7 @@ public sealed class OfficeLogic : BuildingDialogFrame<IOfficeDialogGen, IGovernS
     /// <summary>A hero row: the name in its type's colour, the figures, and the post (chief, counsellor, general by hero id) or the state.</summary>
     public static void FillRow(IOfficeHeroItemGen row, Hero hero, CityDataManagerBase city)
     {
-        row.c_name?.setText(hero.name);
+        row.c_name?.setTyped(hero.name);
         row.c_name?.setColor(Utils.getHeroColorRgbByType(hero.type));
         row.c_level?.setText(hero.level);
         row.c_tili?.setText(hero.mforce);
@@ -216,7 +216,7 @@ public sealed class RenMingLogic : IViewBehaviour
         var (button, face, name, badge) = Post(post);
         HeroInitialMark.Show(face, hero == null ? _skin.Common.GetEmptyHeroFace() : _skin.Common.GetHeroFace(hero), hero?.name);
         badge?.setImage(hero == null ? _skin.Common.GetHeroTextureByType(0, 0) : _skin.Common.GetHeroTextureByType(hero));
-        name?.setText(hero?.name ?? "");
+        name?.setTyped(hero?.name ?? "");
         button?.setTitleText(Lang.Get(hero == null ? "REN_MING" : "XIE_REN"));
     }
 

@@ -87,6 +87,9 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
 
     private void Text(string name, string text) => W<UIText>(name)?.setText(text);
 
+    /// <summary>A name a player gave (his own, his city's, his alliance's), shown as typed.</summary>
+    private void Typed(string name, string text) => W<UIText>(name)?.setTyped(text);
+
     private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The button at a place of the table, or none (skin 2 has no button at place 12).</summary>
@@ -147,10 +150,10 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         if (city != null)
         {
             FillCapitalRows();
-            Text("c_gird_name", city.city_name);
-            Text("c_label_user", city.user_name);
+            Typed("c_gird_name", city.city_name);
+            Typed("c_label_user", city.user_name);
             Text("c_label_prestige", CityPrestige(city));
-            Text("c_label_union", city.union_name);
+            Typed("c_label_union", city.union_name);
             HeroInitialMark.Show(W<UIImage>("c_grid_image"), skin_2.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face), city.user_name);
             Text("c_label_type", Num(city.level));
             var badge = WorldUtils.GetCityTypeImg(city.type);
@@ -219,10 +222,10 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             FillCapitalRows();
             Text("c_label_2", Lang.Get("CITY_INFO_PRESTIGE"));
             Text("c_label_3", Lang.Get("CITY_INFO_UNION"));
-            Text("c_gird_name", city.city_name + posText);
-            Text("c_label_user", city.user_name);
+            Text("c_gird_name", Utils.Typed(city.city_name) + posText);
+            Typed("c_label_user", city.user_name);
             Text("c_label_prestige", CityPrestige(city));
-            Text("c_label_union", city.union_name);
+            Typed("c_label_union", city.union_name);
             HeroInitialMark.Show(W<UIImage>("c_grid_image"), skin_1.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face), city.user_name);
             Text("c_label_type", Utils.NameAndLevel(WorldUtils.GetCityTypeNameIncludeManyi(city.type, city.province), city.level));
             Text("c_label_state", WorldUtils.GetCityStateStr(city.state));
@@ -237,7 +240,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
             Text("c_label_prestige", f.type == (int)WorldGridType.GRID_GROUND ? f.intro
                 : Utils.getResNameByType(f.res_type) + Lang.Get("GRID_YIELD_STRING") + Num(WorldUtils.CalcFieldResAddPercent(f.type, f.level)) + "%");
             Text("c_label_union", f.intro);
-            Text("c_label_user", owner != null ? owner.user_name : f.owner_uid != 0 && f.owen_user_name.Length > 0 ? f.owen_user_name : Lang.Get("NO_DROP"));
+            Text("c_label_user", owner != null ? Utils.Typed(owner.user_name) : f.owner_uid != 0 && f.owen_user_name.Length > 0 ? Utils.Typed(f.owen_user_name) : Lang.Get("NO_DROP"));
             Text("c_label_type", Utils.LevelText(f.level));
             Text("c_gird_name", WorldUtils.GetFieldName(f.type) + posText);
             W<UIImage>("c_grid_image")?.setImage(skin_1.World.WorldAssetManager.Instance.GetWorldGridIconSprite(WorldUtils.GetImageByFieldType(f.type)));
@@ -289,7 +292,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         if (_skin1) return;
         var (uid, name) = Owner;
         Show("c_canvas_owner", CellOwner.IsPlayer(uid, _npc_uid_max));
-        Text("c_txt_owner_name", name);
+        Typed("c_txt_owner_name", name);
         // Only a resource field has drops to list; the row stays hidden for cities, plain ground and unknown drops.
         if (_field is not { } f || f.type == (int)WorldGridType.GRID_GROUND)
         {
@@ -601,7 +604,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     private void OnHelpAlly()
     {
         if (city is not { } c) return;
-        string msg = Lang.Get("PROMPT_SURE_HELP_UNION_MEMBER").Replace("{target_user_name}", LinkUtils.SafeLinkText(c.user_name), StringComparison.Ordinal);
+        string msg = Lang.Get("PROMPT_SURE_HELP_UNION_MEMBER").Replace("{target_user_name}", LinkUtils.SafeTypedText(c.user_name), StringComparison.Ordinal);
         CellDetailSkin.Confirm(msg, "", "", () =>
         {
             Send(ProcDef.USER_PROC_HELP_UNION_MEMBER, new HelpUnionMemberRequest { uid = c.uid }, static reply =>

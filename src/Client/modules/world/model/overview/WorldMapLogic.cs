@@ -501,7 +501,7 @@ public abstract class WorldMapLogic : IViewBehaviour
     }
 
     /// <summary>The name shown for a marker or row: escaped so that markup in a name shows as sent.</summary>
-    public static string SafeName(string name) => LinkUtils.SafeLinkText(name);
+    public static string SafeName(string name) => Utils.Typed(name);
 }
 
 /// <summary>What the world router and service call on the overview map dialog of either skin, the live one of its class.</summary>

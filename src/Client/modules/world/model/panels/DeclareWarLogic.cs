@@ -30,7 +30,7 @@ public sealed class DeclareWarLogic : IViewBehaviour
     {
         if (param is not object?[] { Length: >= 2 } args) return;
         _cid = Convert.ToInt64(args[0], CultureInfo.InvariantCulture);
-        _w.c_target_user_name?.setText(Convert.ToString(args[1], CultureInfo.InvariantCulture));
+        _w.c_target_user_name?.setTyped(Convert.ToString(args[1], CultureInfo.InvariantCulture));
     }
 
     private void ToggleGoods()

@@ -60,10 +60,10 @@ public interface ISubCityItem : IItemFill
     {
         var info = data as SubCityInfo;
         var row = (UITemplate)this;
-        row.getUIText("c_city_name")?.setText(info?.city_name ?? "");
+        row.getUIText("c_city_name")?.setTyped(info?.city_name ?? "");
         row.getUIText("c_world_pos")?.setText(info?.PosText ?? "");
-        row.getUIText("c_user_name")?.setText(info?.user_name ?? "");
-        row.getUIText("c_union_name")?.setText(info?.union_name ?? "");
+        row.getUIText("c_user_name")?.setTyped(info?.user_name ?? "");
+        row.getUIText("c_union_name")?.setTyped(info?.union_name ?? "");
         ShowState(info);
     }
 }
