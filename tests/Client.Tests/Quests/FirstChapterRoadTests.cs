@@ -156,4 +156,24 @@ public sealed class FirstChapterRoadTests
         h.Frames(() => Building(h, CityBuildingBid.WALL).level == 2, "the wall at level 2");
         Assert.Equal(2, TargetOf(h, uid, Wall).Attain);
     }
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, true)]
+    public async Task The_chapters_last_task_is_read_and_its_Go_pressed_once_the_list_is_dragged_to_it(GameSkin.Skin skin, bool fromDaily)
+    {
+        await using var h = Host(skin, "lastrowlord");
+        await EnterNewLordAsync(h, "lastrowlord");
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+        h.Frames(() => eye.TrySee("Progress: 0/3") != null || eye.TrySee("Gather food") != null, "the quests");
+        // The chapter tab shown first, or after another tab (its list filled while it was hidden).
+        if (fromDaily && eye.TrySee("Gather food") == null) eye.PressSoon("Daily");
+        if (eye.TrySee("Progress: 0/3") == null) eye.PressSoon("Chapter");
+
+        // The wall's row is the third, its Go below the list's bottom: the player drags the list up to it.
+        eye.SeeSoon(Wall);
+        eye.PressScrolled("Go", OnRowOf(eye, Wall, "Go"), Wall);
+        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog");
+    }
 }

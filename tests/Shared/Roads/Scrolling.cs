@@ -43,6 +43,28 @@ internal static class Scrolling
     }
 
     /// <summary>
+    /// Presses a button of a scrolled column as a player reaches it: while the button <paramref name="which"/> keeps is
+    /// drawn but not whole in the column's view, the column is dragged from the text <paramref name="on"/> (a text of
+    /// the column a player reads, so the drag lands on the column) to bring the button to the middle of the window, at
+    /// most ten times; then the button is pressed as <see cref="PlayerEye.Press"/> presses it (failing as it does).
+    /// </summary>
+    public static void PressScrolled(this PlayerEye eye, string caption, Func<SeenButton, bool>? which, string on)
+    {
+        var window = new Vector2(eye.Screen.Width, eye.Screen.Height);
+        for (int i = 0; i < 10 && eye.TryButton(caption, which) == null; i++)
+        {
+            var drawn = eye.Buttons().FirstOrDefault(b => b.Caption == caption && (which == null || which(b)));
+            if (drawn == null || eye.TrySee(on) is not { } text) break;
+            var from = new Vector2(text.Box.X + text.Box.Width / 2, text.Box.Y + text.Box.Height / 2);
+            float by = Math.Clamp(window.Y / 2 - drawn.Centre.Y, -window.Y / 3, window.Y / 3);
+            if (Math.Abs(by) < 20) by = drawn.Centre.Y > window.Y / 2 ? -window.Y / 6 : window.Y / 6;
+            PlaceBy(eye, from, by);
+            for (int f = 0; f < 30; f++) eye.Screen.Step();
+        }
+        eye.Press(caption, which);
+    }
+
+    /// <summary>
     /// A drag of the column by <paramref name="by"/> pixels from <paramref name="from"/> that is held still before it
     /// is let go, as a player places a column (so that it does not glide on).
     /// </summary>
