@@ -19,7 +19,7 @@ public sealed class FirstChapterRoadTests
     private const string Recruit = "Recruit 200 volunteers", Wall = "Raise the wall to level 2", Farm = "Raise the farm to level 3";
 
     /// <summary>A new account's lord, his tutorial behind him, on the main screen; his id.</summary>
-    private static async Task<long> EnterNewLordAsync(LoginScreenHost h, string passport)
+    internal static async Task<long> EnterNewLordAsync(LoginScreenHost h, string passport)
     {
         var account = h.Server.World.Register(passport, "dev", "dev-token-" + passport);
         var uid = h.Server.World.PlayerOrNew(account, 1).Uid;
@@ -56,7 +56,7 @@ public sealed class FirstChapterRoadTests
     }
 
     /// <summary>The button of a caption on the row of a text: the nearest one right of the text, not above it, where they stand now.</summary>
-    private static Func<SeenButton, bool> OnRowOf(PlayerEye eye, string text, string caption) => b =>
+    internal static Func<SeenButton, bool> OnRowOf(PlayerEye eye, string text, string caption) => b =>
     {
         if (eye.TrySee(text) is not { } row) return false;
         var nearest = eye.Buttons().Where(n => n.Caption == caption && n.Box.X > row.Box.X && n.Box.Bottom > row.Box.Y)
