@@ -9,8 +9,8 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.Quests;
 
 /// <summary>
-/// A new lord's first hour on a fresh world, played through the window's own controls on a held clock: for each task
-/// of the first chapter he opens the quests, follows the task's Go, does what it asks, opens its reward box and reads
+/// A new lord's first hour on a fresh world, played through the window's own controls on a held clock: for the wall
+/// and recruit tasks of the first chapter he opens the quests, follows the task's Go, does what it asks, opens its reward box and reads
 /// the reward on the bar.
 /// </summary>
 public sealed class FirstHourJourneyTests
