@@ -19,7 +19,7 @@ public sealed class FirstChapterRoadTests
     private const string Recruit = "Recruit 200 volunteers", Wall = "Raise the wall to level 2", Farm = "Raise the farm to level 3";
 
     /// <summary>A new account's lord, his tutorial behind him, on the main screen; his id.</summary>
-    private static async Task<long> EnterNewLordAsync(LoginScreenHost h, string passport)
+    internal static async Task<long> EnterNewLordAsync(LoginScreenHost h, string passport)
     {
         var account = h.Server.World.Register(passport, "dev", "dev-token-" + passport);
         var uid = h.Server.World.PlayerOrNew(account, 1).Uid;
@@ -56,7 +56,7 @@ public sealed class FirstChapterRoadTests
     }
 
     /// <summary>The button of a caption on the row of a text: the nearest one right of the text, not above it, where they stand now.</summary>
-    private static Func<SeenButton, bool> OnRowOf(PlayerEye eye, string text, string caption) => b =>
+    internal static Func<SeenButton, bool> OnRowOf(PlayerEye eye, string text, string caption) => b =>
     {
         if (eye.TrySee(text) is not { } row) return false;
         var nearest = eye.Buttons().Where(n => n.Caption == caption && n.Box.X > row.Box.X && n.Box.Bottom > row.Box.Y)
@@ -155,5 +155,25 @@ public sealed class FirstChapterRoadTests
         eye.PressSoon("Use", OnRowOf(eye, "Builder's Haste (5 min)", "Use"));
         h.Frames(() => Building(h, CityBuildingBid.WALL).level == 2, "the wall at level 2");
         Assert.Equal(2, TargetOf(h, uid, Wall).Attain);
+    }
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, true)]
+    public async Task The_chapters_last_task_is_read_and_its_Go_pressed_once_the_list_is_dragged_to_it(GameSkin.Skin skin, bool fromDaily)
+    {
+        await using var h = Host(skin, "lastrowlord");
+        await EnterNewLordAsync(h, "lastrowlord");
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+        h.Frames(() => eye.TrySee("Progress: 0/3") != null || eye.TrySee("Gather food") != null, "the quests");
+        // The chapter tab shown first, or after another tab (its list filled while it was hidden).
+        if (fromDaily && eye.TrySee("Gather food") == null) eye.PressSoon("Daily");
+        if (eye.TrySee("Progress: 0/3") == null) eye.PressSoon("Chapter");
+
+        // The wall's row is the third, its Go below the list's bottom: the player drags the list up to it.
+        eye.SeeSoon(Wall);
+        eye.PressScrolled("Go", OnRowOf(eye, Wall, "Go"), Wall);
+        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog");
     }
 }

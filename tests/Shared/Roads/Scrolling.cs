@@ -43,6 +43,38 @@ internal static class Scrolling
     }
 
     /// <summary>
+    /// Presses a button of a scrolled column as a player reaches it: while the button <paramref name="which"/> keeps is
+    /// not whole in the column's view (drawn in part, or not at all while the text is drawn), the column is dragged from the text <paramref name="on"/> (a text of
+    /// the column, so the drag lands on the column; while it cannot be read, the readable text of its column nearest to it) to bring the button to the middle of the window, at
+    /// most ten times; then the button is pressed as <see cref="PlayerEye.Press"/> presses it (failing as it does).
+    /// </summary>
+    public static void PressScrolled(this PlayerEye eye, string caption, Func<SeenButton, bool>? which, string on)
+    {
+        var window = new Vector2(eye.Screen.Width, eye.Screen.Height);
+        for (int i = 0; i < 10 && eye.TryButton(caption, which) == null; i++)
+        {
+            var drawn = eye.Buttons().FirstOrDefault(b => b.Caption == caption && (which == null || which(b)));
+            // The text itself, or the readable text nearest to where it is drawn (in the same column).
+            var texts = eye.Texts();
+            var hidden = texts.FirstOrDefault(t => t.Shown == on) ?? texts.FirstOrDefault(t => t.Shown.Contains(on, StringComparison.Ordinal));
+            var column = hidden?.Component.SceneObject.GetComponentInParent<Engine.UI.ScrollRect>();
+            var text = eye.TrySee(on) ?? (hidden == null || column == null ? null
+                : texts.Where(t => t.Readable && t.Component.SceneObject.GetComponentsInParent<Engine.UI.ScrollRect>().Contains(column)
+                        && eye.PicturesAt(new Vector2(t.Box.X + t.Box.Width / 2, t.Box.Y + t.Box.Height / 2)).Contains(column.SceneObject.Name))
+                    .MinBy(t => Math.Abs(t.Box.Y - hidden.Box.Y) + Math.Abs(t.Box.X - hidden.Box.X)));
+            // The button, or while it is not drawn at all the text, is brought toward the middle.
+            float? at = drawn?.Centre.Y ?? (hidden == null ? null : hidden.Box.Y + hidden.Box.Height / 2);
+            if (at == null || text == null) break;
+            var from = new Vector2(text.Box.X + text.Box.Width / 2, text.Box.Y + text.Box.Height / 2);
+            float by = Math.Clamp(window.Y / 2 - at.Value, -window.Y / 3, window.Y / 3);
+            if (Math.Abs(by) < 20) by = at.Value > window.Y / 2 ? -window.Y / 6 : window.Y / 6;
+            PlaceBy(eye, from, by);
+            for (int f = 0; f < 30; f++) eye.Screen.Step();
+        }
+        eye.Press(caption, which);
+    }
+
+    /// <summary>
     /// A drag of the column by <paramref name="by"/> pixels from <paramref name="from"/> that is held still before it
     /// is let go, as a player places a column (so that it does not glide on).
     /// </summary>
