@@ -44,9 +44,17 @@ public static class CollectionHandlers
         public int Id { get; set; }
         public int Collected { get; set; }
         public int Tips { get; set; }
-        public int Clue { get; set; }
-        public int Piece { get; set; }
         public int MergePiece { get; set; }
+
+        /// <summary>The clues a world file kept here before they were counted by goods id; read, never written.</summary>
+        [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+        public int? Clue { get => null; set => ClueKeptBefore = value; }
+
+        /// <summary>The pieces held a world file kept here before they were counted by goods id; read, never written.</summary>
+        [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+        public int? Piece { get => null; set => PieceKeptBefore = value; }
+
+        internal int? ClueKeptBefore, PieceKeptBefore;
     }
 
     public sealed class Item
@@ -66,6 +74,20 @@ public static class CollectionHandlers
         /// <summary>The bag's collection slots; 10 more at a time up to <see cref="MAX_SLOTS"/>.</summary>
         public int Slots { get; set; } = 30;
 
+        /// <summary>The clues and pieces held, by goods id (<see cref="ClueGoods"/>, <see cref="PieceGoods"/>).</summary>
+        public Dictionary<int, int> Goods { get; set; } = [];
+
+        /// <summary>Moves the clues and pieces an older world file kept in each collection's progress into the goods counts.</summary>
+        internal void TakeCountsKeptBefore()
+        {
+            foreach (var p in Kinds)
+            {
+                if (p.ClueKeptBefore is int clue) Goods[ClueGoods(p.Id)] = clue;
+                if (p.PieceKeptBefore is int piece) Goods[PieceGoods(p.Id)] = piece;
+                (p.ClueKeptBefore, p.PieceKeptBefore) = (null, null);
+            }
+        }
+
         public Progress Of(int id)
         {
             var p = Kinds.FirstOrDefault(k => k.Id == id);
@@ -82,8 +104,8 @@ public static class CollectionHandlers
         b.Of(12).Collected = 1; b.Of(12).MergePiece = 4;
         b.Of(14).Collected = 1; b.Of(14).MergePiece = 5;
         var bell = b.Of(11);
-        (bell.Clue, bell.Piece, bell.MergePiece, bell.Tips) = (9, 1, 2, 1);
-        b.Of(13).Clue = 12;
+        (bell.MergePiece, bell.Tips) = (2, 1);
+        (b.Goods[ClueGoods(11)], b.Goods[PieceGoods(11)], b.Goods[ClueGoods(13)]) = (9, 1, 12);
         b.Of(31).Tips = 1;
         long id = 7001;
         foreach (var q in new[] { 1, 1, 1, 1, 1, 3, 3 }) b.Items.Add(new Item { CollId = id++, CollectionId = 11, Quality = q, MainAttrValue = 1.5 * q, Pure = q == 3 ? 1 : 0 });
@@ -91,7 +113,22 @@ public static class CollectionHandlers
         return b;
     }
 
-    private static Book Of(RequestContext c) => c.Session.PlayerState("collection", Seed);
+    private static Book Of(Session session)
+    {
+        var b = session.PlayerState("collection", Seed);
+        lock (b) b.TakeCountsKeptBefore();
+        return b;
+    }
+
+    private static Book Of(RequestContext c) => Of(c.Session);
+
+    /// <summary>The clues and pieces of the collections, kept through the ledger.</summary>
+    internal static readonly GoodsStore.ModuleCounts Store = new(
+        static gid => Array.Exists(Kinds, k => gid == ClueGoods(k.Id) || gid == PieceGoods(k.Id)),
+        static (session, _) => { var b = Of(session); return (b, b.Goods); });
+
+    /// <summary>What the player holds of a collection's clues or pieces.</summary>
+    private static int Held(Book b, int gid) => b.Goods.GetValueOrDefault(gid);
 
     public static void Register(HandlerRegistry registry)
     {
@@ -128,6 +165,9 @@ public static class CollectionHandlers
     /// <summary>The goods of a collection's piece.</summary>
     public static int PieceGoods(int id) => 770000 + id;
 
+    /// <summary>The goods of a collection's clues.</summary>
+    public static int ClueGoods(int id) => 780000 + id;
+
     private static CollectionDataFields<CollectionConfigFields> ItemOf(Item item)
     {
         var k = Kinds.First(x => x.Id == item.CollectionId);
@@ -139,8 +179,8 @@ public static class CollectionHandlers
         };
     }
 
-    private static CollDetailFields<CollectionConfigFields> DetailOf(Progress p, Kind k) =>
-        new() { piece = p.Piece, merge_piece = p.MergePiece, clue = p.Clue, has_config = true, config = ConfigOf(k) };
+    private static CollDetailFields<CollectionConfigFields> DetailOf(Book b, Progress p, Kind k) =>
+        new() { piece = Held(b, PieceGoods(k.Id)), merge_piece = p.MergePiece, clue = Held(b, ClueGoods(k.Id)), has_config = true, config = ConfigOf(k) };
 
     /// <summary>A window of items: the bag's slots, the count and the window, then n and the items shown.</summary>
     private static CollItemsPageReply<CollectionConfigFields, CollectionDataFields<CollectionConfigFields>> PageOf(
@@ -216,7 +256,7 @@ public static class CollectionHandlers
         lock (b)
         {
             var p = b.Of(id);
-            var detail = DetailOf(p, kind);
+            var detail = DetailOf(b, p, kind);
             c.Reply(ReplyResult.Succ, group is { } g
                 ? new WireWriter().Write(new CollListAndDetailReply<CollectionConfigFields>
                 {
@@ -240,15 +280,13 @@ public static class CollectionHandlers
         var b = Of(c);
         lock (b)
         {
-            var p = kind == null ? null : b.Of(id);
-            if (kind == null || p!.Clue < kind.Clue)
+            if (kind == null || !Ledger.TryTakeGoods(c, ClueGoods(id), kind.Clue, "collection piece"))
             {
                 Refuse(c, "Not enough clues for a piece.", $"piece of collection {id}");
                 return;
             }
-            p.Clue -= kind.Clue;
-            p.Piece++;
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollMakePieceReply { ok = true, clue = p.Clue }));
+            Ledger.GiveGoods(c, PieceGoods(id), 1, "collection piece", kind.Name + " piece", kind.MaxQuality);
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollMakePieceReply { ok = true, clue = Held(b, ClueGoods(id)) }));
         }
     }
 
@@ -261,20 +299,21 @@ public static class CollectionHandlers
         lock (b)
         {
             var p = kind == null ? null : b.Of(kind.Id);
-            if (kind == null || p!.Piece < 1)
+            if (kind == null || Held(b, PieceGoods(kind.Id)) < 1)
             {
                 Refuse(c, "You hold no piece of this collection.", $"put-on of collection {asked.collection_id}");
                 return;
             }
-            if (asked.piece != p.MergePiece + 1 || p.MergePiece >= kind.MergePiece)
+            if (asked.piece != p!.MergePiece + 1 || p.MergePiece >= kind.MergePiece)
             {
                 Refuse(c, "That slot is full.", $"put-on in slot {asked.piece} of collection {kind.Id}");
                 return;
             }
-            p.Piece--;
+            // The piece is held under the book's lock, so the take cannot fail.
+            Ledger.TryTakeGoods(c, PieceGoods(kind.Id), 1, "collection piece put on");
             p.MergePiece++;
             if (p.MergePiece == kind.MergePiece) p.Collected = 1;
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollPutOnPieceReply { ok = true, held = p.Piece, put_on = p.MergePiece }));
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollPutOnPieceReply { ok = true, held = Held(b, PieceGoods(kind.Id)), put_on = p.MergePiece }));
         }
     }
 
@@ -311,9 +350,8 @@ public static class CollectionHandlers
             }
             b.Items.Remove(item);
             var gained = CluesOf(item.Quality);
-            var p = b.Of(item.CollectionId);
-            p.Clue += gained;
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollCluesGainedReply { ok = true, gained = gained, held = p.Clue }));
+            Ledger.GiveGoods(c, ClueGoods(item.CollectionId), gained, "collection decomposed");
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollCluesGainedReply { ok = true, gained = gained, held = Held(b, ClueGoods(item.CollectionId)) }));
         }
     }
 
@@ -345,9 +383,8 @@ public static class CollectionHandlers
             }
             var gained = gone.Sum(x => CluesOf(x.Quality));
             foreach (var x in gone) b.Items.Remove(x);
-            var p = b.Of(asked.collection_id);
-            p.Clue += gained;
-            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollCluesGainedReply { ok = true, gained = gained, held = p.Clue }));
+            Ledger.GiveGoods(c, ClueGoods(asked.collection_id), gained, "collection decomposed");
+            c.Reply(ReplyResult.Succ, new WireWriter().Write(new CollCluesGainedReply { ok = true, gained = gained, held = Held(b, ClueGoods(asked.collection_id)) }));
         }
     }
 

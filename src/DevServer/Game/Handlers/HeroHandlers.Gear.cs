@@ -181,12 +181,13 @@ public static partial class HeroHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().Write(reply));
     }
 
-    /// <summary>Free souls given back for their gold and pieces; a worn or unknown soul refuses the whole request.</summary>
+    /// <summary>Free souls given back for their gold, soul pieces and essence; a worn or unknown soul refuses the whole request.</summary>
     private static void RecycleSoul(RequestContext c)
     {
         var asked = c.Body.Read<SoulRecycleRequest>();
         var player = c.Session.Player!;
         double gold = 0;
+        var stars = new List<int>();
         lock (player.Heroes)
         {
             var souls = SoulsOf(c);
@@ -199,11 +200,18 @@ public static partial class HeroHandlers
             foreach (var soul in chosen)
             {
                 gold += SoulRecord(soul!).recycle_price;
+                stars.Add(soul!.Star);
                 souls.Remove(soul!);
             }
         }
-        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroTextReply { text = FormattableString.Invariant($"The soul was recycled for {gold:0} gold.") }));
+        var (pieces, essence) = SoulBoxHandlers.RecycledOf(stars);
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new HeroTextReply
+        {
+            text = FormattableString.Invariant($"The soul was recycled for {gold:0} gold. It gave back {pieces} soul piece{(pieces == 1 ? "" : "s")}."),
+        }));
         Ledger.GiveGold(c, (long)gold, "recycled souls");
+        Ledger.GiveGoods(c, SoulBoxHandlers.SoulPieces, pieces, "recycled souls");
+        Ledger.GiveGoods(c, SoulBoxHandlers.SoulEssence, essence, "recycled souls");
     }
 
     /// <summary>
