@@ -46,7 +46,7 @@ public class KFArenaChallengeWindowTests
 
         // The duel plays in the viewer; its heroes' figures make it long, and the player skips to its end.
         eye.PressSoon("Skip", frames: 6000);
-        eye.SeeSoon(Lang.Get("ARENA_CHALLENGE_GET") + Lang.Get("REWARD_SPORTS") + "*" + DevServer.Game.Handlers.ArenaHandlers.WinPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), 20000);
+        eye.SeeSoon(Lang.Get("ARENA_CHALLENGE_GET") + Utils.CountedName(Lang.Get("REWARD_SPORTS"), DevServer.Game.Handlers.ArenaHandlers.WinPoints), 20000);
         eye.PressSoon("OK");
         // The arena entered again shows the climb the fight brought: the new tier's notice, then the panel.
         eye.SeeSoon(Lang.Get("KF_ARENA_SAIJI_END_TIME"));

@@ -38,6 +38,8 @@ public class LeagueWindowTests
         foreach (var name in heroes) eye.PressSoon(HeroInitialMark.InitialOf(name) + " " + name);
         eye.SeeSoon("2/5");
         eye.PressSoon("Attack");
+        // The duel viewer replays the server's duel, which the heroes' figures make long: the player skips to its end.
+        eye.PressSoon("Skip", frames: 6000);
         eye.SeeSoon("Duel result", 6000);
         eye.PressSoon("OK");
         eye.SeeSoon("League Match");
