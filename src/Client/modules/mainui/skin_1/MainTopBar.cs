@@ -665,12 +665,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     private bool HuodongHasMembers => state.week_btn_visible || state.welfare_btn_visible || state.protected_active || state.act_reborn_is_open || state.act_week_task_is_open;
 
-    private void HideSubListThen(string target)
-    {
-        toolSubList?.hide();
-        MainUIExits.Open(target);
-    }
-
     /// <summary>The reply of the tutorial's world-field request that the bottom bar sends.</summary>
     public CallFuncNetData GuideFieldReply => _onGuideField;
 

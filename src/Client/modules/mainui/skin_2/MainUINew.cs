@@ -600,16 +600,6 @@ public sealed partial class MainUINew
 
     // ---- buttons ----
 
-    private void Exit(UIBase ui, string target, object? param = null)
-    {
-        MainUIExits.Open(target, param);
-    }
-
-    private void HideSubListThen(string target, object? param = null)
-    {
-        toolSubList?.hide();
-        MainUIExits.Open(target, param);
-    }
 
     protected override void _OnClickc_prosper_btn(UIBase ui) { base._OnClickc_prosper_btn(ui); MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", CommonHelpID.PROSPER); }
     protected override void _OnClickc_cur_city_btn(UIBase ui)
