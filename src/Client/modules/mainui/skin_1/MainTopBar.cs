@@ -681,7 +681,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     {
         base._OnClickc_huodong_btn(ui);
         if (HuodongHasMembers) OpenMenu(SubListType.HUODONG);
-        else if (buttons?.Press("c_activity_btn") != true) Contracts.For(GetType()).Get<IActivityScreens>().ShowActivityDialog();
+        else buttons?.Press("c_activity_btn");
     }
     protected override void _OnClickc_kuafu_btn(UIBase ui) { base._OnClickc_kuafu_btn(ui); OpenMenu(SubListType.KUAFU); }
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }

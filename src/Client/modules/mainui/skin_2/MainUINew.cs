@@ -469,7 +469,7 @@ public sealed partial class MainUINew
     public void openActivityDialog()
     {
         if (state.HuodongMenuHasMembers) OpenMenu(SubListType.HUODONG);
-        else if (buttons?.Press("c_activity_btn") != true) Contracts.For(GetType()).Get<IActivityScreens>().ShowActivityDialog();
+        else buttons?.Press("c_activity_btn");
     }
 
     private void onButtonStateReply(NetData data) => state.Apply(FeatureButtonState.unpack(data));
