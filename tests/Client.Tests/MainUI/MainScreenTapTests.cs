@@ -249,8 +249,8 @@ public sealed class MainScreenTapTests
             if (id == 131)
             {
                 e.ArrowTriggerFunc!();
-                h.Frames(() => MainUIExits.Last?.Target == "GuideRouter.runGuide", "the guide field reply");
-                Assert.Equal(130 + 52 * 1000, Game.skin_2.WorldRouter.Instance.LastWorldPos);
+                h.Frames(() => Game.skin_2.WorldRouter.Instance.LastWorldPos == 130 + 52 * 1000, "the guide field reply");
+                Assert.Null(MainUIExits.Last);
             }
         }
     }

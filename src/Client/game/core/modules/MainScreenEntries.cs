@@ -5,12 +5,6 @@ public interface IMainScreenPress
 {
     /// <summary>Closes the overlay's menu the button stands in (activities, cross-server, play); nothing when none shows.</summary>
     void CloseMenu();
-
-    /// <summary>
-    /// A screen this client does not have yet: the press is kept (the last one readable, naming the entry point it
-    /// stands for) and the player is told that this part is not open yet, so the button still answers.
-    /// </summary>
-    void NotOpenYet(string target, object? param = null);
 }
 
 /// <summary>The overlay's menus a module's button may join.</summary>
@@ -38,11 +32,4 @@ public sealed record MainScreenButton(string Key, Action<IMainScreenPress> Press
 
     /// <summary>The caption of a button the overlay makes for a menu.</summary>
     public string? Caption { get; init; }
-
-    /// <summary>A button whose screen is not in this client yet (see <see cref="IMainScreenPress.NotOpenYet"/>); one in a menu closes it first.</summary>
-    public static MainScreenButton NotOpenYet(string key, string target, bool inMenu = false) => new(key, press =>
-    {
-        if (inMenu) press.CloseMenu();
-        press.NotOpenYet(target);
-    });
 }

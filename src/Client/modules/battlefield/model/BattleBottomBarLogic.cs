@@ -169,8 +169,6 @@ public sealed class BattleBottomBarLogic : IViewBehaviour
         public static readonly NoMenu Instance = new();
 
         public void CloseMenu() { }
-
-        public void NotOpenYet(string target, object? param = null) { }
     }
 
     /// <summary>What a send does with the input: nothing, the too-long toast, or the trimmed line to send.</summary>

@@ -4,10 +4,10 @@ using Engine;
 namespace Game.Chat;
 
 /// <summary>
-/// Entry of a mode with a chat panel of its own (the nation war, the story battlefield, the alliance siege) whose
-/// screens are not built yet: the lines the chat hands it are kept in order, once the module is loaded, and logged.
+/// Entry of a mode with a chat panel of its own (the nation war, the story battlefield, the alliance siege): the
+/// lines the chat hands it are kept in order, once the module is loaded, and logged; its dialog reads them.
 /// </summary>
-public abstract class RoomChatRouterBase<TSelf> : StandInRouter<TSelf>, IRoomChat where TSelf : RoomChatRouterBase<TSelf>, new()
+public abstract class RoomChatRouterBase<TSelf> : ModuleRouter<TSelf>, IRoomChat where TSelf : RoomChatRouterBase<TSelf>, new()
 {
     /// <summary>Registers the room's chat with the chat module's rooms.</summary>
     public static void Register(ModuleRegistry registry) => registry.Add<IRoomChat, TSelf>();
@@ -27,7 +27,7 @@ public abstract class RoomChatRouterBase<TSelf> : StandInRouter<TSelf>, IRoomCha
     protected void KeepChatLine(ChatData line, ChatChannel channel) => ensureModuleLoaded(() =>
     {
         _chat.Add((line, channel));
-        EngineLog.Info(typeof(TSelf).Name + ": a chat line of channel " + ((int)channel).ToString(CultureInfo.InvariantCulture) + " (its chat panel is not built)");
+        EngineLog.Info(typeof(TSelf).Name + ": a chat line of channel " + ((int)channel).ToString(CultureInfo.InvariantCulture) + " kept");
     });
 }
 

@@ -15,8 +15,8 @@ public static class GuideField
         var (pos, has_field) = WireFields.Read<MainUIGuideFieldReply>(data);
         Game.skin_2.WorldRouter.Instance.ShowWorld();
         Game.skin_2.WorldRouter.Instance.GoToWorldPos(pos);
-        MainUIExits.Open("WorldRouter.ShowGridHighlightMask", pos);
-        if (has_field == 0) MainUIExits.Open("GuideRouter.runGuide", 9);
+        Game.skin_2.WorldRouter.Instance.ShowGridHighlightMask(pos);
+        if (has_field == 0) Contracts.Of(GameSkin.Skin.SKIN_2).Get<IGuide>().runGuide(GuideID.GUIDE_9, false);
     };
 
     public static readonly CallFuncVoid ShowTowerDefense = static () => Contracts.Get<ITowerDefenseScreens>().showTowerDefense();

@@ -19,8 +19,6 @@ public sealed class MainScreenButtons(Action closeMenu) : IMainScreenPress
 
     public void CloseMenu() => closeMenu();
 
-    public void NotOpenYet(string target, object? param = null) => MainUIExits.Open(target, param);
-
     /// <summary>
     /// Does what a press of the registered button <paramref name="key"/> does (the tutorial's tap on it); false when
     /// no entry of that key was hooked here.

@@ -4,7 +4,7 @@ namespace Game.MainUI;
 
 /// <summary>
 /// Opens a shared dialog of the skin by its class name ("NumKeyboardDialog", "CommonHelpDialog", …) as a pop-up:
-/// the live view of the class when the skin has it, else the exit is kept and logged (<see cref="MainUIExits"/>).
+/// the live view of the class; one that is not loaded is a fault of start-up, logged.
 /// </summary>
 public static class MainUIDialogs
 {
@@ -16,6 +16,6 @@ public static class MainUIDialogs
             PopUpManager.Instance.addPopUp(dialog, param);
             return;
         }
-        MainUIExits.Open(view, param);
+        Engine.EngineLog.Error("mainui: the dialog " + name + " is not loaded");
     }
 }

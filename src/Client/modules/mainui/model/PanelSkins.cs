@@ -46,7 +46,7 @@ public sealed class CityListSkin<TGovernment>(Func<UserBase> user, Func<CityData
         if (GameSkin.isSkin1()) Game.skin_1.CityRouter.Instance.ShowChangeCityDialog();
         else Game.skin_2.CityRouter.Instance.ShowChangeCityDialog();
     }
-    public void ShowWorldAndGoto(int pos, bool show_detail) => MainUIExits.Open("WorldRouter.ShowWorldAndGoto", (pos, show_detail));
+    public void ShowWorldAndGoto(int pos, bool show_detail) => Contracts.For(typeof(TGovernment)).Get<IWorldScreens>().ShowWorldAndGoto(pos, show_detail);
     public ModuleAssetManager Assets => assets();
     public UITileListItemBase? CityRow => assets().GetViewAsset("MainUINewCityListItem")?.GetComponent<UITileListItemBase>();
     public UITileListItemBase? CollectRow => assets().GetViewAsset("MainUINewCollectListItem")?.GetComponent<UITileListItemBase>();

@@ -35,7 +35,7 @@ public static class TaskRewardItemMembers
 
         public void onClickItem()
         {
-            if (item.thing is { } thing) MainUIExits.Open("CommonTips.Show", thing);
+            if (item.thing is { } thing) CommonTipsMembers.Live?.show(thing, ((UIBase)item).getRectTransform(), TipAlign.AUTO);
         }
     }
 }

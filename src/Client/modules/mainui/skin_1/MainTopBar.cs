@@ -141,7 +141,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
             if (_worldLabelX != null && _worldLabelY != null
                 && int.TryParse(_worldLabelX.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var x)
                 && int.TryParse(_worldLabelY.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var y))
-                MainUIExits.Open("WorldRouter.GoToWorldPosByXY", (x, y));
+                WorldRouter.Instance.GoToWorldPosByXY(x, y, null);
         });
         Button("c_background_canvas/c_btn_cur_city", () =>
         {
@@ -665,12 +665,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     private bool HuodongHasMembers => state.week_btn_visible || state.welfare_btn_visible || state.protected_active || state.act_reborn_is_open || state.act_week_task_is_open;
 
-    private void HideSubListThen(string target)
-    {
-        toolSubList?.hide();
-        MainUIExits.Open(target);
-    }
-
     /// <summary>The reply of the tutorial's world-field request that the bottom bar sends.</summary>
     public CallFuncNetData GuideFieldReply => _onGuideField;
 
@@ -687,7 +681,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     {
         base._OnClickc_huodong_btn(ui);
         if (HuodongHasMembers) OpenMenu(SubListType.HUODONG);
-        else if (buttons?.Press("c_activity_btn") != true) MainUIExits.Open("ActivityRouter.ShowActivityDialog");
+        else buttons?.Press("c_activity_btn");
     }
     protected override void _OnClickc_kuafu_btn(UIBase ui) { base._OnClickc_kuafu_btn(ui); OpenMenu(SubListType.KUAFU); }
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }

@@ -469,7 +469,7 @@ public sealed partial class MainUINew
     public void openActivityDialog()
     {
         if (state.HuodongMenuHasMembers) OpenMenu(SubListType.HUODONG);
-        else if (buttons?.Press("c_activity_btn") != true) MainUIExits.Open("ActivityRouter.ShowActivityDialog");
+        else buttons?.Press("c_activity_btn");
     }
 
     private void onButtonStateReply(NetData data) => state.Apply(FeatureButtonState.unpack(data));
@@ -600,16 +600,6 @@ public sealed partial class MainUINew
 
     // ---- buttons ----
 
-    private void Exit(UIBase ui, string target, object? param = null)
-    {
-        MainUIExits.Open(target, param);
-    }
-
-    private void HideSubListThen(string target, object? param = null)
-    {
-        toolSubList?.hide();
-        MainUIExits.Open(target, param);
-    }
 
     protected override void _OnClickc_prosper_btn(UIBase ui) { base._OnClickc_prosper_btn(ui); MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", CommonHelpID.PROSPER); }
     protected override void _OnClickc_cur_city_btn(UIBase ui)

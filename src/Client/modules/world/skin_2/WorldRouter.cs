@@ -12,6 +12,9 @@ public sealed partial class WorldRouter
     /// <summary>A world map sprite by name, or none.</summary>
     public Engine.UI.Sprite? getWorldMapGridSprite(string name) => World.WorldAssetManager.Instance.GetWorldMapGridSprite(name);
 
+    /// <summary>When loaded, the highlight mask on a cell of the world scene.</summary>
+    public void ShowGridHighlightMask(int worldPos) => ensureModuleLoaded(() => World.WorldScene.Instance?.ShowGridHighlightMask(worldPos));
+
     // ---- the tutorial on the map ----
 
     public override void onReceiveGuideEvent(GuideStepEvent e)
