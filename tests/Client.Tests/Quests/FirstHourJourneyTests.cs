@@ -9,13 +9,13 @@ using static Client.Tests.MainUI.MainScreenRoad;
 namespace Client.Tests.Quests;
 
 /// <summary>
-/// A new lord's first hour on a fresh world, played through the window's own controls on a held clock: for the wall
-/// and recruit tasks of the first chapter he opens the quests, follows the task's Go, does what it asks, opens its reward box and reads
-/// the reward on the bar.
+/// A new lord's first hour on a fresh world, played through the window's own controls on a held clock: for the wall,
+/// recruit and farm tasks of the first chapter he opens the quests, follows the task's Go, does what it asks, opens its
+/// reward box and reads the reward on the bar; then he opens the chapter's own box and the second chapter is shown.
 /// </summary>
 public sealed class FirstHourJourneyTests
 {
-    private const string Wall = "Raise the wall to level 2", Recruit = "Recruit 200 volunteers";
+    private const string Wall = "Raise the wall to level 2", Recruit = "Recruit 200 volunteers", Farm = "Raise the farm to level 3";
 
     /// <summary>The quests from the main screen, on the chapter tab, with the row of a task drawn.</summary>
     private static void OpenQuests(LoginScreenHost h, PlayerEye eye, string task)
@@ -77,5 +77,37 @@ public sealed class FirstHourJourneyTests
         eye.PressSoon("Max");
         eye.PressSoon("Recruit", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
         ClaimOnRow(h, eye, Recruit, 60);
+
+        // The farm: its Go leads to the outer city, where a tap on the farm opens its dialog. A farm of a level needs
+        // the Government Hall one level lower: the new lord's hall already allows level 3.
+        Assert.True(Building(h, CityBuildingBid.GOVERNMENT).level >= 2);
+        OpenQuests(h, eye, Farm);
+        eye.PressScrolled("Go", FirstChapterRoadTests.OnRowOf(eye, Farm, "Go"), Farm);
+        h.Frames(() => eye.TryButton("Inner City") != null, "the outer city from the farm task's Go");
+        for (var level = Building(h, CityBuildingBid.FOOD).level + 1; level <= 3; level++)
+        {
+            UpgradeOnGround(h, eye, CityBuildingBid.FOOD);
+            time.Advance(24 * 3600);
+            var reached = level;
+            h.Frames(() => Building(h, CityBuildingBid.FOOD).level == reached, $"the farm at level {reached} once its time has passed");
+        }
+        ClaimOnRow(h, eye, Farm, 40);
+    }
+
+    /// <summary>The building of a kind tapped where it stands in the outer city, and its dialog's Upgrade confirmed.</summary>
+    private static void UpgradeOnGround(LoginScreenHost h, PlayerEye eye, CityBuildingBid bid)
+    {
+        PopUpManager.Instance.RemoveAllPopUp();
+        var building = Building(h, bid);
+        var level = building.level;
+        var grounds = h.Skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance.GroundsOf(CitySceneType.OUTER) : Game.skin_1.CityRouter.Instance.GroundsOf(CitySceneType.OUTER);
+        h.Frames(() => grounds is { IsStale: false } g && g.PictureOf(building.block_pos) != null, "the ground of " + bid);
+        var picture = grounds!.PictureOf(building.block_pos)!;
+        SeenPicture? Seen() => eye.Pictures().FirstOrDefault(p => ReferenceEquals(p.Component, picture) && p.Seen);
+        h.Frames(() => Seen() != null, "the picture of " + bid + " in view");
+        eye.PressAt(Seen()!.Centre);
+        eye.PressSoon("Upgrade");
+        eye.PressSoon("OK");
+        h.Frames(() => Building(h, bid).target_level == level + 1 || Building(h, bid).level > level, "the upgrade of " + bid + " under way");
     }
 }
