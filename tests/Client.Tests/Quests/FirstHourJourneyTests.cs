@@ -110,7 +110,6 @@ public sealed class FirstHourJourneyTests
         }
         ClaimOnRow(h, eye, Farm, 40);
 
-
         // The chapter's three tasks claimed, its own box shows over the chapter's card: opened, it gives the chapter's
         // gold and the second chapter takes its place.
         ClaimOnRow(h, eye, Farm, 500, () => eye.PressAt(eye.SeePicture("icon_box_chapter").Centre));
