@@ -1,8 +1,8 @@
-# Draws the city building pictures: one small building per kind (skin 2 uses all of them, skin 1 kinds 1 to 20), told apart by colour, roof and a sign on
-# its wall, with no writing (the city's name plates give the names). The lower corners of a picture stay clear,
+# Draws the city building pictures: one small building per kind (skin 2 uses all of them, skin 1 kinds 1 to 20), told apart by shape,
+# with no writing (the city's name plates give the names). The lower corners of a picture stay clear,
 # because the name plates of the slots below reach over them.
 # Usage: python3 scripts/city-buildings.py content/Assets/GameRes/skin_2/Textures/New/City
-import math, sys, os
+import json, math, sys, os
 
 from artkit import Canvas, hexc, png, shade
 
@@ -62,36 +62,172 @@ def sign(cv, kind, x, y, c):
     elif kind == "flag":
         cv.line(x-3, y+6, x-3, y-7, 1, DOOR); cv.poly([(x-3, y-7), (x+6, y-5), (x-3, y-2)], c)
 
-KINDS = {
-    # kind: wall, roof, sign, tiers, roof ornament
-    "5": ("#D9C7A3", "#8E4B3A", "window", 1, None),      # house
-    "7": ("#CDD7DE", "#2F5F8A", "scroll", 2, None),      # college
-    "8": ("#CBB48D", "#7A5A32", "spears", 1, "flags"),   # training ground
-    "9": ("#C9A48E", "#8C2F2A", "flag", 1, "flags"),     # barracks
-    "10": ("#E0C9A0", "#3F7A45", "lantern", 2, None),    # hotel
-    "11": ("#D7CDBE", "#5B3F7A", "seal", 1, None),       # office
-    "12": ("#E3D8C4", "#2E6B6B", "flag", 2, "flags"),    # embassy
-    "13": ("#E2CFA8", "#9A5B2A", "awning", 1, None),     # market
-    "14": ("#A89F96", "#45434A", "anvil", 1, "chimney"), # blacksmith
-    "15": ("#C8B79C", "#6A5A3C", "gear", 1, "chimney"),  # workshop
-    "16": ("#C9A16B", "#8A6A2E", "brace", 1, None),      # barn
-    "17": ("#C4B8A2", "#4E6A7A", "crates", 1, None),     # storehouse
-    "18": ("#D6C29E", "#7A4A2A", "horseshoe", 1, None),  # post station
-    "20": ("#B0A898", "#5C5A55", "window", 1, None),     # city wall as a building
-}
+# Each kind stands as a shape of its own, so a player tells them apart at the size the city draws them, not only by
+# colour: a cottage, a pagoda, an open drill yard, tents before a hall, a lantern-hung inn, a hall on a stepped
+# platform, an arch before a hall, market stalls, a smoking forge, a shed with a crane, round granaries, a long
+# warehouse, a stable with its horse, a wall with its tower.
+def tree(cv, x, y, s=1.0):
+    cv.ellipse(x, y+1, 8*s, 2.5*s, SHADOW); cv.rect(x-1.5*s, y-8*s, x+1.5*s, y, WOOD)
+    cv.ellipse(x, y-14*s, 9*s, 8*s, hexc("#3F7A36")); cv.ellipse(x-3*s, y-17*s, 5*s, 4*s, hexc("#5A9648"))
+
+def banner(cv, x, top, h, c):
+    cv.line(x, top, x, top-h, 1.4, DOOR); cv.poly([(x, top-h), (x+12, top-h+4), (x, top-h+9)], c)
+
+def k_house(cv):
+    tree(cv, 40, 58); tree(cv, 140, 56, 0.9)
+    top = house(cv, 90, 92, 24, 20, hexc("#D9C7A3"), hexc("#8E4B3A"), 1, 40, 16)
+    sign(cv, "window", 90-15, top+9, hexc("#8E4B3A")); sign(cv, "window", 90+15, top+9, hexc("#8E4B3A"))
+    for x in range(54, 127, 8):
+        if 80 <= x <= 100: continue
+        cv.rect(x, 82, x+3, 92, WOOD)
+    cv.rect(54, 85, 80, 87, WOOD); cv.rect(100, 85, 127, 87, WOOD)
+
+def k_college(cv):
+    c = hexc("#2F5F8A")
+    cv.ellipse(90, 93, 34, 4, SHADOW)
+    cv.poly([(90-30, 92), (90+30, 92), (90+26, 86), (90-26, 86)], STONE)
+    for i, (half, h) in enumerate(((22, 16), (17, 13), (12, 11))):
+        base = 86 - i*24
+        cv.rect(90-half, base-h, 90+half, base, hexc("#CDD7DE")); cv.rect(90-half, base-h, 90-half+2, base, shade(hexc("#CDD7DE"), 0.8))
+        roof(cv, 90, base-h+2, half+14, 9, c)
+    cv.poly([(90-3, 14), (90+3, 14), (90, 2)], GOLD)
+    cv.poly([(90-5, 86), (90+5, 86), (90+5, 76), (90, 72), (90-5, 76)], DOOR)
+    sign(cv, "scroll", 90, 60, c)
+
+def k_training(cv):
+    cv.ellipse(90, 80, 62, 14, hexc("#CDB27E")); cv.ellipse(90, 80, 54, 11, hexc("#DCC394"))
+    for x in (44, 136): banner(cv, x, 78, 40, RED)
+    # a rack of spears
+    cv.rect(56, 70, 78, 72, WOOD)
+    for i in range(5): cv.line(58+i*4.5, 80, 58+i*4.5, 54, 1.1, WOOD); cv.poly([(57+i*4.5, 54), (59.5+i*4.5, 54), (58.2+i*4.5, 49)], STONE_D)
+    # two straw dummies with targets
+    for x in (100, 122):
+        cv.rect(x-1, 62, x+1, 86, WOOD); cv.rect(x-8, 66, x+8, 68, WOOD)
+        cv.ellipse(x, 60, 5, 6, hexc("#D8B85A")); cv.ellipse(x, 74, 6, 8, hexc("#D8B85A"))
+        cv.ellipse(x, 74, 3.5, 4.5, RED); cv.ellipse(x, 74, 1.5, 2, WHITE)
+
+def k_barracks(cv):
+    c = hexc("#8C2F2A")
+    top = house(cv, 90, 70, 40, 14, hexc("#C9A48E"), c, 1, 60, 14)
+    for x in (46, 134): banner(cv, x, top, 26, RED)
+    for x in (70, 110):
+        cv.ellipse(x, 93, 16, 3, SHADOW)
+        cv.poly([(x-16, 92), (x+16, 92), (x, 66)], hexc("#B8A27A")); cv.poly([(x, 66), (x+16, 92), (x+3, 92)], hexc("#9C8660"))
+        cv.poly([(x-4, 92), (x+4, 92), (x, 80)], DOOR)
+
+def k_hotel(cv):
+    c = hexc("#3F7A45")
+    cv.ellipse(90, 93, 40, 4, SHADOW)
+    cv.poly([(90-36, 92), (90+36, 92), (90+33, 86), (90-33, 86)], STONE)
+    cv.rect(90-30, 66, 90+30, 86, hexc("#E0C9A0")); cv.rect(90-30, 42, 90+30, 62, hexc("#E0C9A0"))
+    roof(cv, 90, 66, 42, 7, c)
+    cv.rect(90-32, 62, 90+32, 64, WOOD)
+    for x in range(90-30, 90+31, 6): cv.rect(x, 56, x+1.2, 62, WOOD)
+    roof(cv, 90, 44, 44, 14, c)
+    for x in (90-22, 90-8, 90+8, 90+22): cv.rect(x-4, 47, x+4, 55, DOOR)
+    for x in (90-28, 90+28):
+        cv.line(x, 66, x, 70, 0.8, DOOR); cv.ellipse(x, 74, 3.5, 4.5, RED); cv.rect(x-2, 78, x+2, 79.5, GOLD)
+    cv.poly([(90-6, 86), (90+6, 86), (90+6, 72), (90-6, 72)], DOOR)
+    cv.rect(90+36, 24, 90+38, 86, WOOD); cv.rect(90+30, 24, 90+38, 26, WOOD); cv.rect(90+30, 26, 90+35, 44, WHITE)
+
+def k_office(cv):
+    c = hexc("#5B3F7A")
+    cv.ellipse(90, 93, 46, 4, SHADOW)
+    for i in range(4): cv.rect(90-44+i*5, 92-i*5, 90+44-i*5, 97-i*5, shade(STONE, 1-0.06*i))
+    for i in range(4): cv.rect(90-8, 92-i*5, 90+8, 93-i*5, STONE_D)
+    top = 72 - 22
+    cv.rect(90-26, top, 90+26, 72, hexc("#D7CDBE"))
+    for x in (90-20, 90-8, 90+8, 90+20): cv.rect(x-2, top, x+2, 72, hexc("#7A1F1A"))
+    cv.poly([(90-6, 72), (90+6, 72), (90+6, 60), (90-6, 60)], DOOR)
+    roof(cv, 90, top+2, 46, 16, c)
+    for x in (90-40, 90+40): cv.ellipse(x, 74, 4, 5, STONE_D); cv.ellipse(x, 69, 3, 3, STONE_D)
+
+def k_embassy(cv):
+    c = hexc("#2E6B6B")
+    top = house(cv, 90, 62, 30, 14, hexc("#E3D8C4"), c, 2, 48, 12)
+    for x in (50, 130): banner(cv, x, 60, 34, hexc("#E2B646"))
+    # a ceremonial arch in front
+    cv.ellipse(90, 93, 40, 4, SHADOW)
+    for x in (90-32, 90-12, 90+12, 90+32): cv.rect(x-2.5, 64, x+2.5, 92, RED)
+    cv.rect(90-38, 60, 90+38, 65, shade(RED, 0.8)); cv.rect(90-14, 54, 90+14, 60, GOLD)
+    roof(cv, 90, 58, 44, 7, c)
+
+def k_market(cv):
+    for i, (x, y, c) in enumerate(((56, 78, RED), (124, 78, hexc("#2F5F8A")), (90, 62, hexc("#3F7A45")))):
+        cv.ellipse(x, y+13, 22, 3, SHADOW)
+        cv.rect(x-18, y, x+18, y+12, hexc("#C8A06A")); cv.rect(x-18, y+12, x+18, y+13, WOOD)
+        for gx, gc in ((x-10, hexc("#E2B646")), (x, hexc("#C8372D")), (x+10, hexc("#8DBA52"))): cv.ellipse(gx, y-1, 4, 3, gc)
+        cv.rect(x-19, y-22, x-17, y+12, WOOD); cv.rect(x+17, y-22, x+19, y+12, WOOD)
+        for j in range(6): cv.poly([(x-20+j*6.7, y-24), (x-13.3+j*6.7, y-24), (x-13.3+j*6.7, y-14), (x-20+j*6.7, y-12)], c if j % 2 == 0 else WHITE)
+
+def k_blacksmith(cv):
+    c = hexc("#45434A")
+    top = house(cv, 84, 92, 30, 22, hexc("#A89F96"), c, 1, 44, 14)
+    cv.rect(84-6, 92-22, 84+6, 92-6, hexc("#F08A24")); cv.rect(84-3, 92-16, 84+3, 92-6, hexc("#FFD65A"))
+    cv.rect(112, top-34, 124, top+4, STONE_D); cv.rect(110, top-38, 126, top-34, shade(STONE_D, 0.8))
+    for i, (dx, dy, r) in enumerate(((2, -46, 7), (10, -56, 6), (18, -64, 5))): cv.ellipse(118+dx, top+dy, r, r*0.7, (180, 180, 184, 170-30*i))
+    cv.poly([(124, 84), (140, 84), (136, 87), (135, 92), (129, 92), (128, 87)], hexc("#3C3C44"))
+    cv.ellipse(40, 88, 8, 4, WOOD); cv.ellipse(40, 86, 6, 2.5, hexc("#5B93B5"))
+
+def k_workshop(cv):
+    top = house(cv, 80, 92, 30, 22, hexc("#C8B79C"), hexc("#6A5A3C"), 1, 44, 14)
+    sign(cv, "gear", 80-18, top+10, WOOD)
+    # a wooden crane lifting a beam
+    cv.line(120, 92, 132, 20, 2.4, WOOD); cv.line(144, 92, 132, 20, 2.4, WOOD); cv.line(132, 22, 158, 30, 2, WOOD)
+    cv.line(156, 30, 156, 50, 0.8, DOOR); cv.rect(146, 50, 166, 54, shade(WOOD, 1.2))
+    cv.ellipse(132, 70, 10, 10, shade(WOOD, 0.8)); cv.ellipse(132, 70, 6, 6, hexc("#C8B79C"))
+    for i in range(4):
+        a = i*math.pi/4; cv.line(132-math.cos(a)*9, 70-math.sin(a)*9, 132+math.cos(a)*9, 70+math.sin(a)*9, 1.2, WOOD)
+
+def k_barn(cv):
+    for x, base, r, h in ((64, 86, 20, 26), (116, 90, 22, 30)):
+        cv.ellipse(x, base+2, r+4, 4, SHADOW)
+        cv.rect(x-r, base-h, x+r, base, hexc("#C9A16B")); cv.ellipse(x, base, r, 4, hexc("#C9A16B"))
+        for dy in (8, 16): cv.ellipse(x, base-h+dy, r, 3, shade(hexc("#C9A16B"), 0.85), y_from=base-h+dy, y_to=base-h+dy+3)
+        cv.poly([(x-r-5, base-h+2), (x+r+5, base-h+2), (x, base-h-22)], hexc("#D8B85A"))
+        cv.poly([(x, base-h-22), (x+r+5, base-h+2), (x+4, base-h+2)], hexc("#BFA048"))
+        cv.poly([(x-4, base), (x+4, base), (x+4, base-10), (x-4, base-10)], DOOR)
+
+def k_storehouse(cv):
+    c = hexc("#4E6A7A")
+    top = house(cv, 98, 92, 30, 18, hexc("#C4B8A2"), c, 1, 48, 12)
+    cv.rect(98-12, 92-24, 98+12, 92-6, WOOD); cv.rect(98-0.6, 92-24, 98+0.6, 92-6, DOOR)
+    cv.line(98-12, 92-24, 98, 92-6, 0.9, DOOR); cv.line(98+12, 92-24, 98, 92-6, 0.9, DOOR)
+    for x, y in ((57, 93), (69, 93), (63, 82)):
+        cv.rect(x-6, y-11, x+6, y, shade(WOOD, 1.15)); cv.rect(x-6, y-11, x+6, y-10, WOOD)
+        cv.line(x-6, y-11, x+6, y, 0.8, shade(WOOD, 0.6)); cv.line(x+6, y-11, x-6, y, 0.8, shade(WOOD, 0.6))
+
+def k_post(cv):
+    c = hexc("#7A4A2A")
+    # an open stable: posts and a roof, a horse inside
+    cv.ellipse(90, 93, 44, 4, SHADOW)
+    cv.rect(90-40, 88, 90+40, 92, STONE)
+    for x in (90-36, 90-12, 90+12, 90+36): cv.rect(x-2, 60, x+2, 88, WOOD)
+    roof(cv, 90, 62, 50, 14, c)
+    H_ = hexc("#6B4A30")
+    cv.ellipse(90, 76, 14, 6, H_); cv.rect(80, 78, 83, 88, H_); cv.rect(97, 78, 100, 88, H_)
+    cv.poly([(100, 74), (106, 64), (112, 66), (104, 78)], H_); cv.ellipse(110, 66, 4, 3, H_)
+    cv.line(76, 74, 70, 82, 1.6, hexc("#3B2A20"))
+    cv.rect(90+44, 30, 90+46, 92, WOOD); cv.poly([(90+46, 30), (90+58, 34), (90+46, 40)], hexc("#E2B646"))
+
+def k_wall(cv):
+    cv.ellipse(90, 93, 66, 4, SHADOW)
+    cv.rect(30, 62, 150, 92, STONE)
+    for i in range(7): cv.rect(30+i*18, 54, 40+i*18, 62, STONE)
+    for y in (72, 82): cv.rect(30, y, 150, y+1, STONE_D)
+    cv.rect(74, 30, 106, 92, shade(STONE, 0.92))
+    for i in range(3): cv.rect(74+i*12, 24, 82+i*12, 30, shade(STONE, 0.92))
+    roof(cv, 90, 30, 26, 10, hexc("#5C5A55"))
+    cv.poly([(84, 92), (96, 92), (96, 74), (90, 70), (84, 74)], DOOR)
+
+KINDS = {"5": k_house, "7": k_college, "8": k_training, "9": k_barracks, "10": k_hotel, "11": k_office,
+         "12": k_embassy, "13": k_market, "14": k_blacksmith, "15": k_workshop, "16": k_barn, "17": k_storehouse,
+         "18": k_post, "20": k_wall}
 
 def inner(name, path):
-    wall_c, roof_c, sg, tiers, extra = KINDS[name]
-    wall, roofc = hexc(wall_c), hexc(roof_c)
-    cv = Canvas(180, 96)
     # The walls stay within 40 of the middle where the lower slots' name plates reach (their lower 32 rows).
-    top = house(cv, 90, 92, 34, 30, wall, roofc, tiers, 60, 20)
-    sign(cv, sg, 90-21, top+12, roofc); sign(cv, sg, 90+21, top+12, roofc)
-    if extra == "flags":
-        for x in (90-44, 90+44):
-            cv.line(x, top-2, x, top-30, 1.4, DOOR); cv.poly([(x, top-30), (x+12, top-26), (x, top-21)], RED)
-    elif extra == "chimney":
-        cv.rect(90+26, top-28, 90+34, top-8, STONE_D); cv.ellipse(90+32, top-34, 6, 4, (200, 200, 200, 150)); cv.ellipse(90+38, top-41, 5, 3.5, (210, 210, 210, 110))
+    cv = Canvas(180, 96)
+    KINDS[name](cv)
     cv.save(path)
 
 def beacon(path):
@@ -205,6 +341,27 @@ def outer(name, path):
         for x, y in ((50, 98), (150, 100), (140, 90)): cv.ellipse(x, y, 6, 4, hexc("#8E5A3A"))
     cv.save(path)
 
+def level_plate(folder):
+    """The plate under a slot's level and name, where the city's atlas asks for it: dark wood in a gold rim, its
+    corners kept when it is stretched to the text."""
+    atlas_path = os.path.join(folder, "city_building.spriteatlas")
+    with open(atlas_path) as f: atlas = json.load(f)
+    held = [p if isinstance(p, str) else p["name"] for p in atlas.get("placeholders", [])] + [s["name"] for s in atlas.get("sprites", [])]
+    if "building_level_bg" not in held: return
+    cv = Canvas(48, 24, k=4)
+    cv.poly([(6, 0), (42, 0), (48, 6), (48, 18), (42, 24), (6, 24), (0, 18), (0, 6)], hexc("#B8923A"))
+    cv.poly([(7, 2), (41, 2), (46, 7), (46, 17), (41, 22), (7, 22), (2, 17), (2, 7)], hexc("#2A1E16", 235))
+    cv.rect(4, 11.5, 44, 12.5, hexc("#3E2C20", 235))
+    cv.save(os.path.join(folder, "building_level_bg.png"))
+    left = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) != "building_level_bg"]
+    sprites = [s for s in atlas.get("sprites", []) if s["name"] != "building_level_bg"] + [{"name": "building_level_bg", "texture": "building_level_bg.png", "border": [8, 8, 8, 8]}]
+    out = {"comment": atlas.get("comment", "").replace("; the plate under a slot's level and name is placeholder art", "; the plate under a slot's level and name is its wooden plate"), "sprites": sprites}
+    if left:
+        out["placeholders"] = left
+        for k, v in atlas.items():
+            if k not in ("comment", "sprites", "placeholders"): out[k] = v
+    with open(atlas_path, "w") as f: f.write(json.dumps(out, indent=1) + "\n")
+
 folder = sys.argv[1]
 out = lambda n: os.path.join(folder, "building_" + n + ".png")
 for n in KINDS: inner(n, out(n)); print(n, flush=True)
@@ -212,4 +369,5 @@ beacon(out("19")); palace(out("6")); town_wall(out("wall"), False); town_wall(ou
 gate(out("wall_front")); board(out("task"))
 for walled, n in ((True, "wall"), (False, "nowall")): outer_town(out("town_" + n), walled); outer_gate(out("town_" + n + "_door"), walled)
 for n in ("1", "2", "3", "4"): outer(n, out(n))
+level_plate(folder)
 print("done")

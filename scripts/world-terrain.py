@@ -1,0 +1,261 @@
+# Draws the world map's terrain: one diamond cell per kind and level band (plain, forest, hills, lake with its rice
+# paddies, iron-red desert, swamp, the city's ground, the outer city's fields), each on a shared grass rim so that
+# neighbouring cells join at their edges, with a grain of its own. It writes them onto one page beside the map's
+# atlas and enters the page's sprites into the atlas, taking their names out of its placeholders.
+# Seeded by the picture's name, so a rerun writes the same bytes.
+# Usage: python3 scripts/world-terrain.py content/Assets/GameRes/World/WorldMapGrid.spriteatlas
+import json, math, os, sys, zlib
+
+from artkit import Canvas, hexc, png, shade
+
+W, H = 311, 156
+GRASS = hexc("#6E8B4E"); GRASS_L = hexc("#86A35C"); GRASS_D = hexc("#56713C")
+TRUNK = hexc("#5A3E26"); ROCK = hexc("#8C857A"); ROCK_D = hexc("#5F5850"); ROCK_L = hexc("#B4ACA0"); SNOW = hexc("#F2F4F6")
+WATER = hexc("#3E7BB6"); WATER_L = hexc("#6FA6D6"); SAND = hexc("#D6BE84"); PADDY = hexc("#8DBA52"); PADDY_W = hexc("#7FB3C8")
+RUST = hexc("#A8643C"); RUST_L = hexc("#C98A58"); ORE = hexc("#3A3436"); MUD = hexc("#5E6648"); REED = hexc("#9AA84C")
+ROOF = hexc("#8E4B3A"); WALL = hexc("#D9C7A3"); DOOR = hexc("#3B2A20")
+
+class Rand:
+    """A small deterministic generator seeded by a name."""
+    def __init__(s, name): s.v = zlib.crc32(name.encode()) or 1
+    def next(s):
+        s.v = (s.v * 1103515245 + 12345) & 0x7fffffff
+        return s.v / 0x7fffffff
+    def range(s, a, b): return a + (b - a) * s.next()
+
+def inside(x, y, m=1.0):
+    """Whether (x, y) lies in the cell's diamond shrunk to m of its size about its middle."""
+    return abs(x - W/2) / (W/2) + abs(y - H/2) / (H/2) <= m
+
+def spots(r, n, m, min_gap=18):
+    """n places inside the diamond shrunk to m, kept apart, sorted back to front."""
+    out = []
+    tries = 0
+    while len(out) < n and tries < 400:
+        tries += 1
+        x, y = r.range(0, W), r.range(0, H)
+        if inside(x, y, m) and all(math.hypot(x-a, (y-b)*2) >= min_gap for a, b in out): out.append((x, y))
+    return sorted(out, key=lambda p: p[1])
+
+def cell(base=GRASS):
+    cv = Canvas(W, H, k=2)
+    cv.poly([(W/2, 0), (W, H/2), (W/2, H), (0, H/2)], base)
+    return cv
+
+def inner_diamond(cv, m, c):
+    cv.poly([(W/2, H/2 - H/2*m), (W/2 + W/2*m, H/2), (W/2, H/2 + H/2*m), (W/2 - W/2*m, H/2)], c)
+
+def blob(cv, cx, cy, rx, ry, c, r, lumps=7):
+    """A soft irregular patch: an ellipse with lumps round its edge."""
+    cv.ellipse(cx, cy, rx, ry, c)
+    for i in range(lumps):
+        a = 2*math.pi*i/lumps + r.range(0, 0.6)
+        cv.ellipse(cx + math.cos(a)*rx*0.8, cy + math.sin(a)*ry*0.8, rx*r.range(0.3, 0.5), ry*r.range(0.3, 0.5), c)
+
+def tufts(cv, r, n):
+    for x, y in spots(r, n, 0.85, 10):
+        for dx in (-2, 0, 2): cv.line(x, y, x + dx*1.2, y - 5, 1.0, GRASS_D)
+
+def pine(cv, x, y, s):
+    cv.ellipse(x, y + 1, 9*s, 3*s, (0, 0, 0, 60))
+    cv.rect(x - 1.6*s, y - 6*s, x + 1.6*s, y, TRUNK)
+    for i, c in enumerate((hexc("#2F5A2A"), hexc("#3C6E33"), hexc("#4C8440"))):
+        w = (11 - i*2.6)*s; b = y - 4*s - i*7*s
+        cv.poly([(x - w, b), (x + w, b), (x, b - 13*s)], c)
+
+def broadleaf(cv, x, y, s):
+    cv.ellipse(x, y + 1, 9*s, 3*s, (0, 0, 0, 60))
+    cv.rect(x - 1.6*s, y - 8*s, x + 1.6*s, y, TRUNK)
+    cv.ellipse(x, y - 14*s, 10*s, 9*s, hexc("#3F7A36"))
+    cv.ellipse(x - 3*s, y - 17*s, 6*s, 5*s, hexc("#5A9648"))
+
+def mountain(cv, x, y, w, h, snow):
+    cv.ellipse(x, y, w*0.9, h*0.12, (0, 0, 0, 60))
+    cv.poly([(x - w, y), (x, y - h), (x + w, y)], ROCK)
+    cv.poly([(x, y - h), (x + w, y), (x + w*0.15, y)], ROCK_D)
+    cv.poly([(x - w*0.55, y), (x - w*0.2, y - h*0.35), (x + w*0.05, y)], ROCK_L)
+    if snow: cv.poly([(x - w*0.26, y - h*0.74), (x, y - h), (x + w*0.26, y - h*0.74), (x + w*0.08, y - h*0.8), (x - w*0.06, y - h*0.7)], SNOW)
+
+def boulder(cv, x, y, s, c=ROCK):
+    cv.ellipse(x, y, 6*s, 4*s, shade(c, 0.75)); cv.ellipse(x - 1*s, y - 1.2*s, 4.6*s, 3*s, c); cv.ellipse(x - 2*s, y - 2*s, 1.8*s, 1.2*s, shade(c, 1.25))
+
+def hut(cv, x, y):
+    cv.ellipse(x, y + 1, 12, 3, (0, 0, 0, 60))
+    cv.rect(x - 9, y - 9, x + 9, y, WALL); cv.rect(x - 2, y - 6, x + 2, y, DOOR)
+    cv.poly([(x - 13, y - 8), (x + 13, y - 8), (x + 8, y - 17), (x - 8, y - 17)], ROOF)
+
+def grain(w, h, rgba, name, amount):
+    """Each opaque pixel lightened or darkened a little, by a hash of its place: the ground's grain."""
+    seed = zlib.crc32(name.encode())
+    out = bytearray(rgba)
+    for i in range(0, len(out), 4):
+        if out[i+3] == 0: continue
+        p = i // 4
+        v = ((p * 2654435761 + seed) >> 7) & 0xff
+        d = (v - 128) * amount // 128
+        for j in range(3): out[i+j] = max(0, min(255, out[i+j] + d))
+    return out
+
+def plain(name, level):
+    r = Rand(name); cv = cell()
+    for x, y in spots(r, 5, 0.7, 40): blob(cv, x, y, r.range(14, 26), r.range(6, 10), GRASS_L, r)
+    tufts(cv, r, 14)
+    for x, y in spots(r, 6, 0.75, 20):
+        cv.ellipse(x, y, 1.8, 1.4, (hexc("#F2E27A"), hexc("#F4F0E8"), hexc("#D98AA0"))[int(r.range(0, 3)) % 3])
+    return cv
+
+def forest(name, level):
+    r = Rand(name); cv = cell()
+    inner_diamond(cv, 0.82, GRASS_D)
+    n = (6, 11, 17)[level - 1]
+    for x, y in spots(r, n, 0.72, 16 if level < 3 else 13):
+        s = r.range(0.8, 1.15) + 0.1*level
+        (pine if r.next() < 0.6 else broadleaf)(cv, x, y + 8, s)
+    return cv
+
+def hill(name, level):
+    r = Rand(name); cv = cell()
+    inner_diamond(cv, 0.8, hexc("#7E8A5C"))
+    peaks = ((W/2, H/2 + 24, 52, 46),) if level == 1 else \
+            ((W/2 - 40, H/2 + 20, 44, 42), (W/2 + 34, H/2 + 28, 48, 54)) if level == 2 else \
+            ((W/2 - 58, H/2 + 18, 40, 40), (W/2 + 52, H/2 + 22, 42, 46), (W/2, H/2 + 34, 56, 76))
+    for x, y, w, h in peaks: mountain(cv, x, y, w, h, level == 3 and h > 60)
+    for x, y in spots(r, 2 + level, 0.7, 30):
+        if abs(x - W/2) > 40 or y > H/2 + 34: boulder(cv, x, y, r.range(0.8, 1.3))
+    return cv
+
+def lake(name, level):
+    """Farm land: a pond with rice paddies laid along its shore, more of them at higher levels."""
+    r = Rand(name); cv = cell()
+    cx, cy = W/2 + 20, H/2 - 6
+    blob(cv, cx, cy, 66, 30, SAND, r, 9)
+    blob(cv, cx, cy, 58, 25, WATER, r, 9)
+    cv.ellipse(cx - 14, cy - 6, 22, 5, WATER_L); cv.ellipse(cx + 20, cy + 8, 14, 3, WATER_L)
+    paddies = ((W/2 - 70, H/2 + 24), (W/2 - 40, H/2 + 40), (W/2 - 96, H/2 + 8), (W/2 - 10, H/2 + 52), (W/2 + 30, H/2 + 42), (W/2 - 66, H/2 - 10))
+    for i, (x, y) in enumerate(paddies[:(2, 4, 6)[level - 1]]):
+        cv.poly([(x, y - 11), (x + 22, y), (x, y + 11), (x - 22, y)], PADDY_W if i % 3 == 2 else PADDY)
+        for j in (-1, 0, 1): cv.line(x - 12 + j*6, y + j*3 - 3, x + 6 + j*6, y + j*3 + 6, 0.8, shade(PADDY, 0.8))
+    if level == 3: hut(cv, W/2 + 70, H/2 + 36)
+    return cv
+
+def desert(name, level):
+    """Iron land: red earth with dunes, dark ore in the rocks, more of it at higher levels."""
+    r = Rand(name); cv = cell()
+    inner_diamond(cv, 0.86, RUST)
+    for x, y in spots(r, 4, 0.6, 50): blob(cv, x, y, r.range(20, 32), r.range(6, 10), RUST_L, r)
+    for x, y in spots(r, (3, 5, 8)[level - 1], 0.66, 26):
+        boulder(cv, x, y, r.range(1.0, 1.6), hexc("#7A6A62"))
+        cv.ellipse(x + 2, y - 1, 2.2, 1.6, ORE); cv.ellipse(x - 3, y + 1, 1.6, 1.2, ORE)
+    if level >= 2:
+        x, y = W/2, H/2 + 8
+        cv.poly([(x - 16, y + 4), (x + 16, y + 4), (x + 10, y - 16), (x - 10, y - 16)], ROCK_D)
+        cv.poly([(x - 7, y + 4), (x + 7, y + 4), (x + 7, y - 6), (x, y - 10), (x - 7, y - 6)], DOOR)
+        cv.rect(x - 9, y - 8, x - 7, y + 4, TRUNK); cv.rect(x + 7, y - 8, x + 9, y + 4, TRUNK); cv.rect(x - 9, y - 10, x + 9, y - 8, TRUNK)
+    return cv
+
+def swamp(name, level):
+    r = Rand(name); cv = cell()
+    inner_diamond(cv, 0.82, MUD)
+    for x, y in spots(r, 3 + level, 0.62, 36): blob(cv, x, y, r.range(12, 22), r.range(5, 8), hexc("#4E6A66"), r)
+    for x, y in spots(r, 8 + 4*level, 0.75, 12):
+        for dx in (-2, 0, 2): cv.line(x, y, x + dx, y - r.range(7, 11), 1.0, REED)
+    return cv
+
+def city_ground(name, level):
+    """A city's own cell: trodden earth with a paved cross of roads."""
+    cv = cell()
+    inner_diamond(cv, 0.84, hexc("#A89470"))
+    cv.line(W*0.25, H*0.25, W*0.75, H*0.75, 10, hexc("#C2B08A")); cv.line(W*0.75, H*0.25, W*0.25, H*0.75, 10, hexc("#C2B08A"))
+    return cv
+
+def outer_field(name, kind):
+    """The outer city's fields: furrowed farmland, a fish pond, a logging camp, a quarry, a mine, a gold pan."""
+    r = Rand(name); cv = cell()
+    if kind == 801:
+        inner_diamond(cv, 0.82, hexc("#9CB04C"))
+        cv.clip = lambda x, y: inside(x, y, 0.8)
+        for i in range(-5, 6): cv.line(W/2 - 90 + i*14, H/2 - 24 + i*7, W/2 + 10 + i*14, H/2 + 26 + i*7, 2, hexc("#7E8E38"))
+        cv.clip = None
+    elif kind == 802:
+        blob(cv, W/2, H/2, 70, 32, SAND, r, 9); blob(cv, W/2, H/2, 62, 27, WATER, r, 9)
+        for x, y in ((W/2 - 20, H/2 - 4), (W/2 + 24, H/2 + 6)): cv.ellipse(x, y, 7, 2.5, WATER_L)
+    elif kind == 803:
+        inner_diamond(cv, 0.8, GRASS_D)
+        for x, y in spots(r, 6, 0.7, 24): pine(cv, x, y + 8, 0.9)
+        for i in range(3): cv.ellipse(W/2 - 10 + i*12, H/2 + 30, 6, 5, TRUNK); cv.ellipse(W/2 - 10 + i*12, H/2 + 30, 3.5, 3, hexc("#C8A06A"))
+    elif kind == 804:
+        inner_diamond(cv, 0.8, hexc("#8D8A86"))
+        for x, y in spots(r, 7, 0.66, 24): boulder(cv, x, y, r.range(1.0, 1.6))
+    elif kind == 805:
+        return desert(name, 2)
+    else:
+        inner_diamond(cv, 0.8, hexc("#C9A23A"))
+        for x, y in spots(r, 10, 0.7, 16): cv.ellipse(x, y, 2.5, 1.8, hexc("#F4D86A"))
+    return cv
+
+# The level of a field on a small wooden plaque, its digits in a blocky face of 3 × 5 cells.
+DIGITS = ["111101101101111", "010110010010111", "111001111100111", "111001111001111", "101101111001001",
+          "111100111001111", "111100111101111", "111001010010010", "111101111101111", "111101111001111"]
+
+def plaque(level):
+    cv = Canvas(44, 44, k=3)
+    cv.ellipse(22, 40, 14, 3, (0, 0, 0, 70))
+    cv.rect(20.5, 28, 23.5, 40, TRUNK)
+    cv.poly([(6, 8), (38, 8), (40, 12), (40, 28), (38, 32), (6, 32), (4, 28), (4, 12)], hexc("#5A3E26"))
+    cv.poly([(8, 10), (36, 10), (37.5, 13), (37.5, 27), (36, 30), (8, 30), (6.5, 27), (6.5, 13)], hexc("#8A6238"))
+    text = str(level); cw = 2.6; gap = 1.6
+    tw = len(text)*3*cw + (len(text) - 1)*gap
+    x0 = 22 - tw/2
+    for i, ch in enumerate(text):
+        bits = DIGITS[int(ch)]
+        for j, b in enumerate(bits):
+            if b == "1":
+                x = x0 + i*(3*cw + gap) + (j % 3)*cw; y = 13.5 + (j // 3)*cw
+                cv.rect(x, y, x + cw, y + cw, hexc("#F6DC86"))
+    return cv
+
+# Every picture by its name in the atlas, with the names that share it.
+PICTURES = [
+    (("ground", "grass", "grid_100"), plain, 1),
+    (("desert_1",), desert, 1), (("desert_2", "desert", "grid_200"), desert, 2), (("desert_3",), desert, 3),
+    (("forest_1",), forest, 1), (("forest_2", "forest", "grid_300"), forest, 2), (("forest_3",), forest, 3),
+    (("hill_1",), hill, 1), (("hill_2", "hill", "grid_500"), hill, 2), (("hill_3",), hill, 3),
+    (("lake_1",), lake, 1), (("lake_2", "lake", "grid_600"), lake, 2), (("lake_3",), lake, 3),
+    (("swamp_1",), swamp, 1), (("swamp_2", "swamp", "grid_700"), swamp, 2), (("swamp_3",), swamp, 3),
+    (("city",), city_ground, 1),
+] + [(("grid_%d" % k,), outer_field, k) for k in (801, 802, 803, 804, 805, 806)]
+
+atlas_path = sys.argv[1]
+folder = os.path.dirname(atlas_path)
+page_name = "WorldMapGrid_terrain.png"
+COLS, GAP = 4, 2
+rows = (len(PICTURES) + COLS - 1) // COLS
+PW, PH = COLS*W + (COLS - 1)*GAP, rows*H + rows*GAP + 44
+page = bytearray(PW*PH*4)
+sprites = []
+for i, (names, draw, arg) in enumerate(PICTURES):
+    w, h, px = draw(names[0], arg).down()
+    px = grain(w, h, px, names[0], 10)
+    x0, y0 = (i % COLS)*(W + GAP), (i // COLS)*(H + GAP)
+    for y in range(h): page[((y0 + y)*PW + x0)*4:((y0 + y)*PW + x0 + w)*4] = px[y*w*4:(y+1)*w*4]
+    for n in names: sprites.append({"name": n, "texture": page_name, "rect": [x0, y0, W, H]})
+    print(names[0], flush=True)
+# The plaques in a band below the cells.
+px0, py0 = 0, rows*(H + GAP)
+for level in range(21):
+    w, h, px = plaque(level).down()
+    x0, y0 = px0 + level*(44 + GAP), py0
+    for y in range(h): page[((y0 + y)*PW + x0)*4:((y0 + y)*PW + x0 + w)*4] = px[y*w*4:(y+1)*w*4]
+    sprites.append({"name": str(level), "texture": page_name, "rect": [x0, y0, 44, 44]})
+png(os.path.join(folder, page_name), PW, PH, page)
+
+with open(atlas_path) as f: atlas = json.load(f)
+drawn = {s["name"] for s in sprites}
+old = [s for s in atlas.get("sprites", []) if s["name"] not in drawn and s.get("texture") != page_name]
+placeholders = [p for p in atlas.get("placeholders", []) if (p if isinstance(p, str) else p["name"]) not in drawn]
+out = {"comment": atlas.get("comment", ""), "sprites": sprites + old}
+if placeholders: out["placeholders"] = placeholders
+for k, v in atlas.items():
+    if k not in ("comment", "sprites", "placeholders"): out[k] = v
+with open(atlas_path, "w") as f: f.write(json.dumps(out, indent=1) + "\n")
+print("done")
