@@ -75,7 +75,7 @@ def banner(cv, x, top, h, c):
 
 def k_house(cv):
     tree(cv, 40, 58); tree(cv, 140, 56, 0.9)
-    top = house(cv, 90, 92, 24, 20, hexc("#D9C7A3"), hexc("#8E4B3A"), 1, 40, 16)
+    top = house(cv, 90, 92, 24, 30, hexc("#D9C7A3"), hexc("#8E4B3A"), 1, 40, 16)
     sign(cv, "window", 90-15, top+9, hexc("#8E4B3A")); sign(cv, "window", 90+15, top+9, hexc("#8E4B3A"))
     for x in range(54, 127, 8):
         if 80 <= x <= 100: continue
@@ -95,6 +95,7 @@ def k_college(cv):
     sign(cv, "scroll", 90, 60, c)
 
 def k_training(cv):
+    house(cv, 90, 62, 16, 14, hexc("#CBB48D"), hexc("#7A5A32"), 1, 30, 12)
     cv.ellipse(90, 80, 62, 14, hexc("#CDB27E")); cv.ellipse(90, 80, 54, 11, hexc("#DCC394"))
     for x in (44, 136): banner(cv, x, 78, 40, RED)
     # a rack of spears
@@ -162,7 +163,7 @@ def k_market(cv):
 
 def k_blacksmith(cv):
     c = hexc("#45434A")
-    top = house(cv, 84, 92, 30, 22, hexc("#A89F96"), c, 1, 44, 14)
+    top = house(cv, 84, 92, 30, 30, hexc("#A89F96"), c, 1, 44, 14)
     cv.rect(84-6, 92-22, 84+6, 92-6, hexc("#F08A24")); cv.rect(84-3, 92-16, 84+3, 92-6, hexc("#FFD65A"))
     cv.rect(112, top-34, 124, top+4, STONE_D); cv.rect(110, top-38, 126, top-34, shade(STONE_D, 0.8))
     for i, (dx, dy, r) in enumerate(((2, -46, 7), (10, -56, 6), (18, -64, 5))): cv.ellipse(118+dx, top+dy, r, r*0.7, (180, 180, 184, 170-30*i))
@@ -170,7 +171,7 @@ def k_blacksmith(cv):
     cv.ellipse(40, 88, 8, 4, WOOD); cv.ellipse(40, 86, 6, 2.5, hexc("#5B93B5"))
 
 def k_workshop(cv):
-    top = house(cv, 80, 92, 30, 22, hexc("#C8B79C"), hexc("#6A5A3C"), 1, 44, 14)
+    top = house(cv, 84, 92, 30, 30, hexc("#C8B79C"), hexc("#6A5A3C"), 1, 44, 14)
     sign(cv, "gear", 80-18, top+10, WOOD)
     # a wooden crane lifting a beam
     cv.line(120, 92, 132, 20, 2.4, WOOD); cv.line(144, 92, 132, 20, 2.4, WOOD); cv.line(132, 22, 158, 30, 2, WOOD)
@@ -180,7 +181,7 @@ def k_workshop(cv):
         a = i*math.pi/4; cv.line(132-math.cos(a)*9, 70-math.sin(a)*9, 132+math.cos(a)*9, 70+math.sin(a)*9, 1.2, WOOD)
 
 def k_barn(cv):
-    for x, base, r, h in ((64, 86, 20, 26), (116, 90, 22, 30)):
+    for x, base, r, h in ((90, 74, 18, 30), (68, 90, 17, 24), (112, 92, 17, 26)):
         cv.ellipse(x, base+2, r+4, 4, SHADOW)
         cv.rect(x-r, base-h, x+r, base, hexc("#C9A16B")); cv.ellipse(x, base, r, 4, hexc("#C9A16B"))
         for dy in (8, 16): cv.ellipse(x, base-h+dy, r, 3, shade(hexc("#C9A16B"), 0.85), y_from=base-h+dy, y_to=base-h+dy+3)
@@ -190,7 +191,7 @@ def k_barn(cv):
 
 def k_storehouse(cv):
     c = hexc("#4E6A7A")
-    top = house(cv, 98, 92, 30, 18, hexc("#C4B8A2"), c, 1, 48, 12)
+    top = house(cv, 98, 92, 30, 30, hexc("#C4B8A2"), c, 1, 48, 12)
     cv.rect(98-12, 92-24, 98+12, 92-6, WOOD); cv.rect(98-0.6, 92-24, 98+0.6, 92-6, DOOR)
     cv.line(98-12, 92-24, 98, 92-6, 0.9, DOOR); cv.line(98+12, 92-24, 98, 92-6, 0.9, DOOR)
     for x, y in ((57, 93), (69, 93), (63, 82)):
@@ -227,7 +228,9 @@ KINDS = {"5": k_house, "7": k_college, "8": k_training, "9": k_barracks, "10": k
 def inner(name, path):
     # The walls stay within 40 of the middle where the lower slots' name plates reach (their lower 32 rows).
     cv = Canvas(180, 96)
+    cv.clip = lambda x, y: y < 64 or abs(x - 90) <= 40
     KINDS[name](cv)
+    cv.clip = None
     cv.save(path)
 
 def beacon(path):
