@@ -11,15 +11,17 @@ using Engine.UI;
 namespace Kingdoms.Testing;
 
 /// <summary>
-/// A press that does nothing. A button pressed through <see cref="PlayerEye.Press"/> is given
-/// <see cref="PressAnswerFrames"/> frames (and as long as the loads it started take) to answer; a change counts once
-/// it stands still for <see cref="RestlessFrames"/> frames, which tells what changes on its own (a flipbook icon, a
-/// bird crossing) from what the press changed (a panel it slid in stops). It answers when something shows otherwise
-/// than before the press where the player sees it (a text, a picture, a place, a colour other than
-/// the hover and press tints every control shows; a picture shown or gone; a camera moved), a toggle, slider or focused
-/// field changed, a request went to the server in the press's own frames (its answer may come many frames later), a
-/// sound other than a click or music was played, or the game was asked to end. A clock ticking on ("07:59" after "08:00") is no
-/// answer. A press that does none of these fails at once, naming the button, with its picture.
+/// A press that does nothing. A button pressed through <see cref="PlayerEye.Press"/>, or a key through
+/// <see cref="PlayerEye.Key"/>, once the screen has come to rest (what an earlier act still changes is not this
+/// press's), is given <see cref="PressAnswerFrames"/> frames (and as long as the loads it started take) to answer; a
+/// change counts once it stands still for <see cref="RestlessFrames"/> frames, which tells what changes on its own (a
+/// flipbook icon, a bird crossing) from what the press changed (a panel it slid in stops). It answers when something
+/// shows otherwise than before the press where the player sees it (a text, a picture, a place, a colour other than
+/// the hover and press tints every control shows, and but for the spark every press plays; a picture shown or gone; a
+/// camera moved), a toggle, slider or focused field changed, a request went to the server in the press's own frames
+/// (its answer may come many frames later), a sound other than a click or music was played, or the game was asked to
+/// end. A clock ticking on ("07:59" after "08:00") is no answer. A press that does none of these fails at once, naming
+/// the button or key, with its picture.
 /// </summary>
 internal sealed partial class PlayerEye
 {
@@ -46,12 +48,57 @@ internal sealed partial class PlayerEye
 
     private sealed record Drawing(string Look, string? Text, Graphic Graphic, RectangleF Box, int Canvas, int Sorting, int Order);
 
+    /// <summary>The most frames the eye waits for the screen to come to rest before a press.</summary>
+    public const int SettleFrames = 30;
+
+    /// <summary>
+    /// What every press shows wherever it lands (a spark played at the pointer), which says nothing of what the press
+    /// did: set by the test projects whose hosts run the client; none marks nothing.
+    /// </summary>
+    public static Func<GameHost, IEnumerable<SceneObject>>? PressMarks { get; set; }
+
     /// <summary>Presses the button at its centre and fails when the press does nothing (see the class summary).</summary>
-    private void PressWatched(SeenButton button)
+    private void PressWatched(SeenButton button) =>
+        Watched($"the button [{button.Caption}]", string.Create(CultureInfo.InvariantCulture, $"pressed at {button.Centre.X:0},{button.Centre.Y:0}"),
+            () => PressAt(button.Centre), button.Box, " (" + Describe(button.Target) + ")");
+
+    /// <summary>A key pressed and released and its frame stepped; fails when the key does nothing (see the class summary).</summary>
+    private void KeyWatched(Key key) => Watched($"the key {key}", "pressed", () =>
+    {
+        Screen.Key(key);
+        Screen.Step();
+    }, null, "");
+
+    /// <summary>
+    /// Waits for the screen to come to rest (at most <see cref="SettleFrames"/>), as a player waits before he presses:
+    /// what an earlier act still changes (a count its answer sets a frame late) is not this press's answer. What
+    /// changes again and again meanwhile (a flipbook, a panel sliding) is restless, and is not waited for.
+    /// </summary>
+    private void Settle()
+    {
+        var last = State();
+        var times = new Dictionary<int, int>();
+        for (int frame = 0, still = 0; frame < SettleFrames && still < RestlessFrames; frame++)
+        {
+            Screen.Step();
+            var now = State();
+            // The controls and the cameras count as one thing each.
+            var changed = Changed(last, now, NoneLeftOut).ToList();
+            if (now.Controls != last.Controls) changed.Add(-1);
+            if (now.Cameras != last.Cameras) changed.Add(-2);
+            bool moved = false;
+            foreach (var id in changed) moved |= (times[id] = times.GetValueOrDefault(id) + 1) == 1;
+            still = moved ? 0 : still + 1;
+            last = now;
+        }
+    }
+
+    /// <summary>Does <paramref name="press"/> and fails, naming <paramref name="what"/>, when it does nothing (see the class summary).</summary>
+    private void Watched(string what, string how, Action press, RectangleF? outline, string described)
     {
         if (!WatchPresses)
         {
-            PressAt(button.Centre);
+            press();
             return;
         }
         var game = Screen.Game;
@@ -59,7 +106,7 @@ internal sealed partial class PlayerEye
         long sent = SentCount?.Invoke(game) ?? 0;
         int sounds = SoundsPlayed(game);
         bool Acted() => SoundsPlayed(game) != sounds || game.QuitRequested;
-        PressAt(button.Centre);
+        press();
         // A request the press made goes out in its own frames (the click's handler sends it); what the game sends
         // later on its own (a poll, a time check) is not the press's.
         if ((SentCount?.Invoke(game) ?? 0) != sent) return;
@@ -92,9 +139,8 @@ internal sealed partial class PlayerEye
             Screen.Step();
             Thread.Yield();
         }
-        throw Fail($"the button [{button.Caption}] did nothing: pressed at {button.Centre.X:0},{button.Centre.Y:0}, what stood still showed the same "
-            + $"for {PressAnswerFrames} frames, no request was sent and no sound but the click played ({Describe(button.Target)})",
-            button.Box, Listing(Texts()));
+        throw Fail($"{what} did nothing: {how}, what stood still showed the same for {PressAnswerFrames} frames, no request was sent "
+            + $"and no sound but the click played{described}", outline, Listing(Texts()));
     }
 
     private static readonly HashSet<int> NoneLeftOut = [];
@@ -193,9 +239,11 @@ internal sealed partial class PlayerEye
         var graphics = new Dictionary<int, Drawing>();
         var inv = CultureInfo.InvariantCulture;
         int order = 0;
+        var marks = PressMarks?.Invoke(Screen.Game).ToList() ?? [];
         foreach (var g in Drawn<Graphic>())
         {
             order++;
+            if (marks.Any(m => g.SceneObject == m || IsBelow(g.SceneObject, m))) continue;
             var box = ScreenBox(g.RectTransform!);
             var c = g.Color;
             var look = string.Create(inv, $"{box.X:0},{box.Y:0},{box.Width:0},{box.Height:0} {c.R:0.00},{c.G:0.00},{c.B:0.00},{c.A:0.00} {(int)(CanvasGroup.AlphaOf(g.SceneObject) * 100)} {g.Material?.Name}");

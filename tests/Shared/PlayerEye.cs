@@ -202,7 +202,12 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
     // ---- doing ----
 
     /// <summary>Presses and releases the button that says <paramref name="caption"/>, at its centre, one frame each.</summary>
-    public void Press(string caption, Func<SeenButton, bool>? which = null) => PressWatched(Button(caption, which));
+    /// <remarks>Watched, the press waits for the screen to rest first, and fails when it does nothing (see <see cref="PressWatched"/>).</remarks>
+    public void Press(string caption, Func<SeenButton, bool>? which = null)
+    {
+        if (WatchPresses) Settle();
+        PressWatched(Button(caption, which));
+    }
 
     /// <summary>A press and release at a screen point, as the window hands them over: one frame down, one frame up.</summary>
     public void PressAt(Vector2 point)
@@ -225,10 +230,14 @@ internal sealed partial class PlayerEye(IPlayerScreen screen)
         Screen.Type(text);
     }
 
-    /// <summary>A key pressed and released, delivered with the next frame.</summary>
+    /// <summary>
+    /// A key pressed and released, delivered with the next frame; watched, it waits for the screen to rest first and
+    /// fails when the key does nothing, as a press does.
+    /// </summary>
     public void Key(Key key)
     {
-        Screen.Key(key);
+        if (WatchPresses) Settle();
+        KeyWatched(key);
     }
 
     // ---- what is drawn ----

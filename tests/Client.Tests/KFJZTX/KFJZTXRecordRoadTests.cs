@@ -48,6 +48,16 @@ public sealed class KFJZTXRecordRoadTests
         eye.See("Drew with Li Dian");
         var asked = LastRecordRequest(h);
         Assert.Equal((1, size), (asked.record_page, asked.page_item_count));
+        // Each row, found by its fight's time, tells that fight's result, not another row's.
+        var page = Game.KFJZTX.KFJZTXService.ScoreMatchRecord!._record_list;
+        Assert.Equal(size, page.Count);
+        foreach (var r in page)
+            eye.Row(containing: Utils.formatTimeToYYMMDDHHNNSS(r.fight_time, 0)).See(r.is_win switch
+            {
+                1 => $"Beat {r.enemy_name}, +{r.winner_add_score} points",
+                0 => $"Drew with {r.enemy_name}",
+                _ => $"Lost to {r.enemy_name}",
+            });
 
         // Paging: before the first page the player is told so and nothing is asked; the next page is the server's.
         var sent = Sent(h).Count(p => p == ProcDef.KFJZTX_PROC_GET_SCORE_MATCH_RECORD);

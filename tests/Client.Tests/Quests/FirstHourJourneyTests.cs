@@ -20,10 +20,18 @@ public sealed class FirstHourJourneyTests
     /// <summary>The quests from the main screen, on the chapter tab, with the row of a task drawn.</summary>
     private static void OpenQuests(LoginScreenHost h, PlayerEye eye, string task)
     {
-        eye.PressSoon("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f);
+        // The notice may come at any frame, over the button as well: the button is pressed on a frame it shows on top.
+        h.Frames(() => NoticeClosed(eye) && eye.TryButton("Quests", b => b.Box.Y > h.Headless.Renderer.ScreenHeight / 2f) is { } quests
+            && Pressed(eye, quests), "the quests button");
         h.Frames(() => NoticeClosed(eye) && (eye.TrySee("Progress: ") != null || eye.TrySee("Gather food") != null), "the quests");
         if (eye.TrySee("Progress: ") == null) eye.PressSoon("Chapter");
         h.Frames(() => eye.Texts().Any(t => t.Shown.Contains(task, StringComparison.Ordinal)), "the row of " + task);
+    }
+
+    private static bool Pressed(PlayerEye eye, SeenButton button)
+    {
+        eye.PressAt(button.Centre);
+        return true;
     }
 
     /// <summary>

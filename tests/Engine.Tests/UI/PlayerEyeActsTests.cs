@@ -14,10 +14,15 @@ public class PlayerEyeActsTests
     // Requests a fixture's press "sends", per host: what a client's game-server connection counts.
     private static readonly ConditionalWeakTable<GameHost, StrongBox<long>> Sent = new();
 
+    // The spark a fixture plays wherever a press lands, per host: what every press shows.
+    private static readonly ConditionalWeakTable<GameHost, SceneObject> Sparks = new();
+
     static PlayerEyeActsTests()
     {
         var before = PlayerEye.SentCount;
         PlayerEye.SentCount = game => Sent.TryGetValue(game, out var n) ? n.Value : before?.Invoke(game) ?? 0;
+        var marks = PlayerEye.PressMarks;
+        PlayerEye.PressMarks = game => Sparks.TryGetValue(game, out var spark) ? [spark] : marks?.Invoke(game) ?? [];
     }
 
     private static Engine.UI.Text Label(UiScene s, string name, string text, float x, float y, float w = 300, float h = 40, Transform? parent = null)
@@ -52,6 +57,8 @@ public class PlayerEyeActsTests
         { "Switch", true },
         { "Later", true },
         { "Load", true },
+        // What an earlier act changes a few frames on, as the press goes in, is not the press's answer.
+        { "Echo", false },
     };
 
     [Theory]
@@ -74,6 +81,11 @@ public class PlayerEyeActsTests
         ambient.Walker = s.Image("walker", 600, -300, 40, 40);
         ambient.Walker.SceneObject.SetActive(false);
         s.Image("shade", 600, -300, 200, 200);
+        // A spark every press plays where it lands: it moves to the button whatever the button does.
+        var spark = s.Image("spark", -800, -400, 40, 40);
+        spark.RaycastTarget = false;
+        spark.SceneObject.AddComponent<Spark>();
+        Sparks.AddOrUpdate(s.Headless.Host, spark.SceneObject);
         switch (caption)
         {
             case "Rename": button.OnClick.AddListener(() => title.text = "Stables"); break;
@@ -91,6 +103,7 @@ public class PlayerEyeActsTests
         }
         s.Step();
         var eye = new PlayerEye(s.Headless);
+        if (caption == "Echo") later.Frames = 2;
 
         if (answers)
         {
@@ -98,8 +111,8 @@ public class PlayerEyeActsTests
             return;
         }
         var dead = Assert.ThrowsAny<Exception>(() => eye.Press(caption));
-        Assert.Contains("the button [Nothing] did nothing", dead.Message);
-        Assert.Contains("\"Barracks\"", dead.Message); // what the screen showed
+        Assert.Contains($"the button [{caption}] did nothing", dead.Message);
+        Assert.Contains(caption == "Echo" ? "\"Ready\"" : "\"Barracks\"", dead.Message); // what the screen showed
         Assert.Equal([137, 80, 78, 71], File.ReadAllBytes(Picture(dead))[..4]);
         Forget(dead);
     }
@@ -121,6 +134,51 @@ public class PlayerEyeActsTests
             if (_frame % 20 == 0) Clock!.text = $"07:{59 - _frame / 20 % 60:00}";
             if (_frame == 12) Walker!.SceneObject.SetActive(true);
             if (Walker!.SceneObject.ActiveInHierarchy) Walker.RectTransform!.AnchoredPosition += new System.Numerics.Vector2(0, 0.5f * (_frame % 7 == 0 ? 1 : 0));
+        }
+    }
+
+    /// <summary>Moves its picture to where the pointer goes down, as a click spark does.</summary>
+    private sealed class Spark : Behaviour
+    {
+        protected override void Update()
+        {
+            if (SceneObject.World.Host is not { } host || !host.Input.WasPressed(PointerButton.Left)) return;
+            var p = host.Input.PointerPosition;
+            ((RectTransform)Transform).AnchoredPosition = new System.Numerics.Vector2(p.X - 960, 540 - p.Y);
+        }
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Escape, false)]
+    public void A_key_that_changes_nothing_and_sends_nothing_fails_at_once_naming_it(Key key, bool answers)
+    {
+        using var s = new UiScene();
+        var title = Label(s, "title", "Barracks", 0, 400);
+        s.Rect("keys", 0, 0, 1, 1).SceneObject.AddComponent<EnterRenames>().Title = title;
+        s.Step();
+        var eye = new PlayerEye(s.Headless);
+
+        if (answers)
+        {
+            eye.Key(key);
+            eye.See("Stables");
+            return;
+        }
+        var dead = Assert.ThrowsAny<Exception>(() => eye.Key(key));
+        Assert.Contains($"the key {key} did nothing", dead.Message);
+        Assert.Contains("\"Barracks\"", dead.Message);
+        Forget(dead);
+    }
+
+    /// <summary>Renames the title when Enter is pressed.</summary>
+    private sealed class EnterRenames : Behaviour
+    {
+        public Engine.UI.Text? Title { get; set; }
+
+        protected override void Update()
+        {
+            if (SceneObject.World.Host?.Input.WasKeyPressed(Key.Enter) == true) Title!.text = "Stables";
         }
     }
 

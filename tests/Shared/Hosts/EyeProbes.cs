@@ -5,7 +5,8 @@ namespace Kingdoms.Testing;
 
 /// <summary>
 /// What the player's eye asks of a client host to tell a press that did something from one that did nothing: the
-/// requests its game-server connection was handed, and the clips of the click every button plays.
+/// requests its game-server connection was handed, the clips of the click every button plays, and the spark every
+/// press shows.
 /// </summary>
 internal static class EyeProbes
 {
@@ -16,6 +17,12 @@ internal static class EyeProbes
         {
             if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
             return GameService.Existing?.RequestsMade ?? 0;
+        };
+        // The second skin's click spark, played wherever the screen is pressed.
+        PlayerEye.PressMarks = static game =>
+        {
+            if (Engine.Hosting.GameHost.Current != game) game.MakeCurrent();
+            return Game.skin_2.UIGlobalEvent.Instance?.clickFx is { } fx ? [fx.SceneObject] : [];
         };
         PlayerEye.ClickSounds = static game =>
         {

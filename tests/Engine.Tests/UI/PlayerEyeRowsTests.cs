@@ -1,0 +1,58 @@
+using Engine.UI;
+using Kingdoms.Testing;
+
+namespace Engine.Tests.UI;
+
+/// <summary>The eye's rows: a text asked for in the row that holds another, or in the n-th row of a list.</summary>
+public class PlayerEyeRowsTests
+{
+    private static readonly (string Time, string Result)[] Fights = [("09:50", "Beat Zhang He"), ("09:40", "Lost to Pang De"), ("09:30", "Drew with Li Dian")];
+
+    /// <summary>A list of a record row's copies, each with its time, its result and a report button; the results as given.</summary>
+    private static PlayerEye Records(UiScene s, string[] results)
+    {
+        var list = s.Rect("Content", 0, 0, 900, 600);
+        for (int i = 0; i < Fights.Length; i++)
+        {
+            var row = s.Rect("RecordItem(Clone)", 0, 200 - i * 100, 900, 90, list);
+            Label(s, Fights[i].Time, -350, row);
+            Label(s, results[i], 0, row);
+            var report = s.Image("report", 350, 0, 150, 60, row);
+            report.SceneObject.AddComponent<Button>();
+            Label(s, "Report", 0, report.Transform, 140);
+        }
+        s.Step();
+        return new PlayerEye(s.Headless);
+    }
+
+    private static void Label(UiScene s, string text, float x, Transform parent, float w = 300)
+    {
+        var t = s.Rect("label", x, 0, w, 40, parent).SceneObject.AddComponent<Engine.UI.Text>();
+        t.FontSize = 20;
+        t.text = text;
+        t.RaycastTarget = false;
+    }
+
+    [Fact]
+    public void Each_row_shows_its_own_result_and_a_row_showing_the_one_above_fails_naming_it()
+    {
+        using (var s = new UiScene())
+        {
+            var eye = Records(s, [.. Fights.Select(f => f.Result)]);
+            foreach (var (time, result) in Fights) eye.Row(containing: time).See(result);
+            Assert.Equal(Fights.Select(f => f.Result), eye.Rows("09:50").Select(r => r.Texts[1].Shown));
+            eye.Row(2, "09:50").See("Pang De");
+            Assert.Equal("Report", eye.Row(containing: "09:30").Button("Report").Caption);
+        }
+        using (var s = new UiScene())
+        {
+            // Each row shows the result of the row above it: every result is still somewhere on the page but the first.
+            var eye = Records(s, ["", "Beat Zhang He", "Lost to Pang De"]);
+            eye.See("Lost to Pang De");
+            var wrong = Assert.ThrowsAny<Exception>(() => eye.Row(containing: "09:40").See("Lost to Pang De"));
+            Assert.StartsWith("row 2 of 3 of RecordItem, holding \"09:40\" does not show \"Lost to Pang De\"; the row shows: \"09:40\"", wrong.Message);
+            Assert.Contains("\"Beat Zhang He\"", wrong.Message.Split('\n')[0]);
+            File.Delete(wrong.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..]);
+        }
+    }
+}

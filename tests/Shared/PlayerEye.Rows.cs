@@ -1,0 +1,184 @@
+using Engine;
+using Engine.UI;
+
+namespace Kingdoms.Testing;
+
+/// <summary>
+/// One row of a list or table as the player sees it on the last drawn frame: the texts and buttons drawn in it. Its
+/// <see cref="Name"/> says which row it is ("row 2 of 5 of MailItem in MailDialog, holding \"Xu Huang\"").
+/// </summary>
+internal sealed class SeenRow(PlayerEye eye, string name, RectangleF box, List<SeenText> texts, List<SeenButton> buttons)
+{
+    public string Name { get; } = name;
+
+    public RectangleF Box { get; } = box;
+
+    /// <summary>The texts drawn in the row, readable or not, in the order of the scene.</summary>
+    public List<SeenText> Texts { get; } = texts;
+
+    /// <summary>The buttons in the row, pressable or not.</summary>
+    public List<SeenButton> Buttons { get; } = buttons;
+
+    /// <summary>
+    /// The readable text of this row that shows <paramref name="text"/>; fails, naming the row and what it shows,
+    /// when none does (another row's text does not count).
+    /// </summary>
+    public SeenText See(string text)
+    {
+        var matches = Texts.Where(t => t.Shown.Contains(text, StringComparison.Ordinal)).OrderBy(t => t.Shown.Length != text.Length).ToList();
+        if (matches.FirstOrDefault(t => t.Readable) is { } ok) return ok;
+        var why = matches.Count == 0 ? $"{Name} does not show \"{text}\"" : $"\"{text}\" is in {Name} but cannot be read: {matches[0]}";
+        throw eye.RowFailure(why + "; the row shows: " + Shows(), matches.Count > 0 ? matches[0].Box : Box);
+    }
+
+    /// <summary>Fails when a readable text of this row shows <paramref name="text"/>.</summary>
+    public void DoNotSee(string text)
+    {
+        if (Texts.FirstOrDefault(t => t.Readable && t.Shown.Contains(text, StringComparison.Ordinal)) is { } shown)
+            throw eye.RowFailure($"{Name} shows \"{text}\": {shown}", shown.Box);
+    }
+
+    /// <summary>The one button of this row whose caption is (else holds) <paramref name="caption"/> that can be pressed now.</summary>
+    public SeenButton Button(string caption)
+    {
+        var matches = Buttons.Where(b => b.Caption == caption).ToList();
+        if (matches.Count == 0) matches = Buttons.Where(b => b.Caption.Contains(caption, StringComparison.Ordinal)).ToList();
+        var pressable = matches.Where(b => b.Fault == null).ToList();
+        if (pressable.Count == 1) return pressable[0];
+        var why = pressable.Count > 1 ? $"{pressable.Count} buttons of {Name} say \"{caption}\": {string.Join(", ", pressable)}"
+            : matches.Count == 0 ? $"no button of {Name} says \"{caption}\"; its buttons: {(Buttons.Count == 0 ? "none" : string.Join(", ", Buttons))}"
+            : $"the button \"{caption}\" of {Name} cannot be pressed: {matches[0]}";
+        throw eye.RowFailure(why, matches.Count > 0 ? matches[0].Box : Box);
+    }
+
+    /// <summary>Presses the row's button <paramref name="caption"/>, watched as every press of the eye is.</summary>
+    public void Press(string caption) => eye.Press(Button(caption));
+
+    private string Shows() => Texts.Count == 0 ? "nothing" : string.Join(", ", Texts.Select(t => t.ToString()));
+
+    public override string ToString() => Name;
+}
+
+/// <summary>
+/// Rows: which row of a list or table a text stands in. A row is the copy of a template that the list repeats (the
+/// nearest object above the text that has a sibling of its name standing on another line); where a table draws its
+/// cells without such a copy, the row is what stands on the text's line within its panel.
+/// </summary>
+internal sealed partial class PlayerEye
+{
+    /// <summary>
+    /// The row of a list or table that holds the readable text <paramref name="containing"/>; fails, naming what the
+    /// screen shows, when no text shows it or it stands in more than one row.
+    /// </summary>
+    public SeenRow Row(string containing)
+    {
+        var texts = Texts();
+        var anchors = texts.Where(t => t.Readable && t.Shown.Contains(containing, StringComparison.Ordinal)).ToList();
+        if (anchors.Count == 0)
+        {
+            See(containing); // fails, saying why
+            throw new InvalidOperationException("unreachable");
+        }
+        var rows = anchors.Select(a => RowOf(a, texts, containing)).GroupBy(r => r.Key).Select(g => g.First().Row).ToList();
+        if (rows.Count > 1)
+            throw Fail($"{rows.Count} rows hold \"{containing}\": {string.Join("; ", rows)}", rows[0].Box, Listing(texts));
+        return rows[0];
+    }
+
+    /// <summary>
+    /// The rows of the list that holds the readable text <paramref name="anyRowHolds"/>, top to bottom (then left to
+    /// right), as the copies of the row's template show them now.
+    /// </summary>
+    public List<SeenRow> Rows(string anyRowHolds)
+    {
+        var texts = Texts();
+        var anchor = See(anyRowHolds);
+        if (RowObject(anchor.Component.SceneObject) is not { } row)
+            throw Fail($"\"{anyRowHolds}\" stands in no list: {anchor}", anchor.Box, Listing(texts));
+        return Copies(row).Select((o, i) => MakeRow(o, texts, i, null)).ToList();
+    }
+
+    /// <summary>The <paramref name="n"/>-th row (from 1, top to bottom) of the list that holds <paramref name="anyRowHolds"/>.</summary>
+    public SeenRow Row(int n, string anyRowHolds)
+    {
+        var rows = Rows(anyRowHolds);
+        if (n >= 1 && n <= rows.Count) return rows[n - 1];
+        throw Fail($"the list holding \"{anyRowHolds}\" has {rows.Count} rows, not a row {n}: {string.Join("; ", rows)}", null, Listing(Texts()));
+    }
+
+    /// <summary>Presses a button found before (a row's), watched as <see cref="Press(string, Func{SeenButton, bool}?)"/> is.</summary>
+    public void Press(SeenButton button)
+    {
+        if (WatchPresses) Settle();
+        PressWatched(button);
+    }
+
+    internal Exception RowFailure(string why, RectangleF? outline) => Fail(why, outline, Listing(Texts()));
+
+    private (object Key, SeenRow Row) RowOf(SeenText anchor, List<SeenText> texts, string containing)
+    {
+        if (RowObject(anchor.Component.SceneObject) is { } row)
+        {
+            var copies = Copies(row);
+            return (row, MakeRow(row, texts, copies.IndexOf(row), containing));
+        }
+        // A table drawn without a copy per row: what stands on the anchor's line in the same panel.
+        var panel = TemplateOf(anchor.Component.SceneObject);
+        float top = anchor.Box.Y, bottom = anchor.Box.Bottom;
+        bool OnLine(RectangleF b) => b.Y + b.Height / 2 >= top && b.Y + b.Height / 2 <= bottom;
+        var line = texts.Where(t => OnLine(t.Box) && TemplateOf(t.Component.SceneObject) == panel).ToList();
+        var buttons = Buttons().Where(b => OnLine(b.Box) && TemplateOf(b.Target) == panel).ToList();
+        var box = line.Select(t => t.Box).Aggregate(Union);
+        var name = $"the line of {panel ?? "the screen"} holding \"{containing}\"";
+        return ((panel, top), new SeenRow(this, name, box, line, buttons));
+    }
+
+    private SeenRow MakeRow(SceneObject row, List<SeenText> texts, int index, string? containing)
+    {
+        var copies = Copies(row).Count;
+        var template = TemplateOf(row) ?? Plain(row.Name);
+        var name = $"row {index + 1} of {copies} of {template}" + (containing == null ? "" : $", holding \"{containing}\"");
+        var inRow = texts.Where(t => t.Component.SceneObject == row || IsBelow(t.Component.SceneObject, row)).ToList();
+        var buttons = Buttons().Where(b => b.Target == row || IsBelow(b.Target, row)).ToList();
+        return new SeenRow(this, name, ScreenBox(row.RectTransform!), inRow, buttons);
+    }
+
+    /// <summary>The nearest object at or above <paramref name="o"/> that a list repeats: one with a shown sibling of its name on another line.</summary>
+    private static SceneObject? RowObject(SceneObject o)
+    {
+        for (var t = o.Transform; t.Parent != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true }) return null;
+            if (t is RectTransform && Copies(t.SceneObject).Count > 1) return t.SceneObject;
+        }
+        return null;
+    }
+
+    /// <summary>The shown copies of a row's template beside it, itself among them, top to bottom then left to right.</summary>
+    private static List<SceneObject> Copies(SceneObject row)
+    {
+        var parent = row.Transform.Parent;
+        if (parent == null || row.RectTransform is not { } own) return [row];
+        var name = Plain(row.Name);
+        var box = ScreenBox(own);
+        var copies = new List<(SceneObject O, RectangleF Box)>();
+        bool otherLine = false;
+        foreach (var child in parent.Children)
+        {
+            var o = child.SceneObject;
+            if (!o.ActiveInHierarchy || o.RectTransform is not { } rt || Plain(o.Name) != name) continue;
+            var b = ScreenBox(rt);
+            if (b.Width <= 0 || b.Height <= 0) continue;
+            copies.Add((o, b));
+            if (o != row && (b.Y >= box.Bottom - 1 || b.Bottom <= box.Y + 1)) otherLine = true;
+        }
+        if (!otherLine) return [row];
+        return copies.OrderBy(c => MathF.Round(c.Box.Y)).ThenBy(c => c.Box.X).Select(c => c.O).ToList();
+    }
+
+    private static RectangleF Union(RectangleF a, RectangleF b)
+    {
+        float x = Math.Min(a.X, b.X), y = Math.Min(a.Y, b.Y);
+        return new RectangleF(x, y, Math.Max(a.Right, b.Right) - x, Math.Max(a.Bottom, b.Bottom) - y);
+    }
+}
