@@ -31,6 +31,10 @@ public sealed class ZhanLingRoadTests
         eye.SeeSoon("50/100");
         eye.See("68 yuan");
         eye.SeeSoon("Gold Pouch");
+        // The pass names itself at the top of its panel: skin 2 with its title picture, skin 1 in words.
+        var tabs = eye.Button("Rewards").Box;
+        if (skin == GameSkin.Skin.SKIN_2) Assert.Contains(eye.Pictures(), p => p.Seen && p.Name.StartsWith("zhanling_title_", StringComparison.Ordinal));
+        else Assert.Contains(eye.Texts(), t => t.Shown == "Battle Pass" && t.Readable && t.Box.X > tabs.Right);
         var panel = ActivityManager.Instance.zhanling_panel as ZhanLingPanelLogic ?? throw new InvalidOperationException("no panel");
         Assert.Equal(31, panel.level_reward_list.Count);
 

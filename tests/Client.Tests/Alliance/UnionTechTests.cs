@@ -1,3 +1,4 @@
+using DevServer.Testing;
 using DevServer.Wire;
 using Game;
 using Game.UnionNS;
@@ -190,9 +191,15 @@ public sealed class UnionTechTests
         s.Tap(ex.getUIButton("c_max_num")!);
         Assert.Equal(("2", "8000", 8000), (Text("c_donate_num"), Text("c_consum_num"), logic._target_num));
         var purses = s.SentCount(ProcDef.PROC_USER_GET_MEDAL_AND_LINGQI_COUNT);
+        // Two presses before the answer exchange once.
+        var answer = new TaskCompletionSource();
+        s.H.Server.Script.OnRequest(ProcDef.UNION_RES_TOMEDAL, Act.WaitFor(answer.Task), Act.Handle());
         s.Tap(ex.getUIButton("c_exchange")!);
+        s.Tap(ex.getUIButton("c_exchange")!);
+        answer.SetResult();
         Assert.Equal(new WireWriter().WriteInt(4).WriteInt(8000).ToArray(), s.Sent(ProcDef.UNION_RES_TOMEDAL));
         s.Frames(() => s.Toasts("You obtained 2 honor.") && !ex.isPopUp(), "the exchange");
+        Assert.Equal(1, s.SentCount(ProcDef.UNION_RES_TOMEDAL));
         s.Sent(ProcDef.GET_UNION_RES_LIMIT, limits + 2);
         s.Sent(ProcDef.PROC_USER_GET_MEDAL_AND_LINGQI_COUNT, purses + 1);
         s.Frames(() => view.getUIText("c_honor_num")!.getText() == "502", "the honor bought");

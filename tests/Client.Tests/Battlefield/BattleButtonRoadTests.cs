@@ -114,9 +114,10 @@ public sealed class BattleButtonRoadTests
         eye.PressSoon(Lang.Get("BATTLE_LEVEL_3"));
         eye.PressSoon("Open the room");
 
-        // The room's update closes the lists and shows the ready room: the battlefield, its difficulty, and the
-        // player in the first slot as its leader, who may start and dissolve it but not leave it.
-        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        // The room's update closes the lists and shows the ready room under the name the player gave it: the
+        // battlefield, its difficulty, and the player in the first slot as its leader, who may start and dissolve it
+        // but not leave it.
+        eye.SeeSoon("Ready room: Shu vanguard");
         eye.See(Lang.Get("BATTLE_SHICHANGSIZHILUAN"));
         eye.See(Lang.Get("BATTLE_LEVEL_3"));
         eye.See(Lang.Get("BATTLE_STATE_3"));
@@ -135,7 +136,7 @@ public sealed class BattleButtonRoadTests
         eye.PressSoon("✕", b => b.Box.Y < 300);
         h.Frames(() => eye.TrySee(Lang.Get("BATTLE_FIELD_READY")) == null, "the ready room closed");
         PressBattle(eye, skin, notice: false);
-        eye.SeeSoon(Lang.Get("BATTLE_FIELD_READY"));
+        eye.SeeSoon("Ready room: Shu vanguard");
         eye.SeeSoon(Lang.Get("BATTLE_STATE_3"));
         h.Frames(() => Sent(h).Contains(ProcDef.BATTLEFIELD_GET_READY_INFORMATION), "the room's members asked");
 

@@ -33,7 +33,7 @@ public sealed class StableLevelUpRoadTests
     {
         var eye = new PlayerEye(h.Headless);
         eye.PressSoon("✕");
-        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "16" : "Barn");
+        eye.PressSoon(skin == GameSkin.Skin.SKIN_1 ? "16" : "Stable");
         eye.PressSoon(work);
         return eye;
     }

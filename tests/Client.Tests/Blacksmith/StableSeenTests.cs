@@ -11,11 +11,11 @@ public sealed class StableSeenTests
     /// <summary>Cao Cao, whose Xuchang has a stable of level 1.</summary>
     private const string Player = "player2";
 
-    private const string Intro = "Keeps part of your food safe from raids.";
+    private const string Intro = "Keeps the mounts of your heroes: temper them and level them up here.";
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "16")] // the stable's picture
-    [InlineData(GameSkin.Skin.SKIN_2, "Barn")] // its name strip
+    [InlineData(GameSkin.Skin.SKIN_2, "Stable")] // its name strip
     public async Task The_stable_opens_with_its_building_bar_and_its_two_ways_into_the_mount_work_and_a_jump_by_kind_opens_its_upgrade(GameSkin.Skin skin, string slot)
     {
         await using var h = Host(skin, Player);

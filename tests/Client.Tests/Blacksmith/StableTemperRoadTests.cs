@@ -42,7 +42,7 @@ public sealed class StableTemperRoadTests
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "16")]
-    [InlineData(GameSkin.Skin.SKIN_2, "Barn")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Stable")]
     public async Task A_mount_is_tempered_with_five_materials_kept_and_reset_and_a_refusal_is_read(GameSkin.Skin skin, string slot)
     {
         await using var h = Host(skin, Player);

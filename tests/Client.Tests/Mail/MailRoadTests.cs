@@ -1,5 +1,6 @@
 using Client.Tests.Dialogs;
 using Client.Tests.Login;
+using DevServer.Testing;
 using Game;
 using Game.Mail;
 using Orvane;
@@ -99,8 +100,14 @@ public sealed class MailRoadTests
         Assert.Equal(Lang.Get("MAIL_SENDER"), W<UIText>(W<UITemplate>(reader, "c_base_pad"), "c_label_name1").getText());
         var get = W<UIButton>(reader, "c_get");
         Assert.True(get.isTouchEnabled);
+        // Two presses before the answer take once.
+        var answer = new TaskCompletionSource();
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_MAIL_GET_APPEND, Act.WaitFor(answer.Task), Act.Handle());
         h.Tap(get);
+        h.Tap(get);
+        answer.SetResult();
         h.Frames(() => Toast(skin) == Lang.Get("MAIL_GAIN_SUCESS"), "the taken toast");
+        Assert.Single(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_MAIL_GET_APPEND);
         Assert.False(get.isTouchEnabled);
         Assert.Equal(Lang.Get("MAIL_ATTACHMENT_GAINED"), get.getText());
         Assert.Equal(1, read._itemData!.gain);

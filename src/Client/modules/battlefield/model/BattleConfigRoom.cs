@@ -59,17 +59,25 @@ internal static class BattleConfigRoom
     }
 
     /// <summary>
-    /// The time limit in minutes, and the name and picture of battlefields 1 to 3 (another keeps both as shown):
-    /// skin 2 shows the small picture, skin 1 the card's.
+    /// The room's name in the title (a hero level's room has no name of the player's), the time limit in minutes,
+    /// and the name and picture of battlefields 1 to 3 (another keeps both as shown): skin 2 shows the small picture,
+    /// skin 1 the card's.
     /// </summary>
     public static void ShowTimeAndName(UICodeGenerate.IBattleConfigDialogGen w, BattleListData battle)
     {
+        w.c_battle_bg.getUIText("c_txt_building_name")?.setTyped(Title(battle));
         w.c_time.setText((battle.time / 60).ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_MINUTE2"));
         if (battle.bid is not (>= 1 and <= 3)) return;
         w.c_name.setText(BattleUtils.getBattlefieldName((int)battle.bid));
         if (Contracts.Find<IBattleScreens>()?.Pictures is { } pictures)
             SetSprite(w.c_icon, GameSkin.isSkin1() ? pictures.getBattleFieldImg(battle.bid) : pictures.getBattleFieldImgS(battle.bid));
     }
+
+    /// <summary>The ready room's title: with the name its leader gave the room, where he gave one.</summary>
+    public static string Title(BattleListData battle) =>
+        battle.battle_level is >= 1 and <= 3 && !string.IsNullOrWhiteSpace(battle.battle_name)
+            ? Lang.Get("BATTLE_FIELD_READY_NAMED").Replace("{name}", battle.battle_name, StringComparison.Ordinal)
+            : Lang.Get("BATTLE_FIELD_READY");
 
     /// <summary>The leader starts and dissolves, a member leaves; the player's own legion offers ready or its cancel.</summary>
     public static void ShowButtons(UICodeGenerate.IBattleConfigDialogGen w, bool leader, BattleUser? me)

@@ -372,12 +372,16 @@ public sealed class MailBoxLogic : IViewBehaviour
 
     // ---- attachments ----
 
+    // One take until the server answers it.
+    private readonly ReplyGate _take = new();
+
     /// <summary>
-    /// Takes the attachments of the selected mails. They are marked taken at once; a refusal or a reply of 0 or
-    /// less gives the marks back, so the mails can be taken again.
+    /// Takes the attachments of the selected mails, while no take is unanswered. They are marked taken at once; a
+    /// refusal or a reply of 0 or less gives the marks back, so the mails can be taken again.
     /// </summary>
     public void onGetAppend()
     {
+        if (_take.Waiting) return;
         var taken = _piliang_choose_date.Values.Where(m => m.mail_type == 1 && m.gain == 0).ToList();
         if (taken.Count == 0)
         {
@@ -389,7 +393,7 @@ public sealed class MailBoxLogic : IViewBehaviour
         {
             foreach (var m in taken) m.gain = 0;
         }
-        MailRequests.BatchGetAppend([.. taken.Select(m => m.mail_id)], data =>
+        MailRequests.BatchGetAppend(_take, [.. taken.Select(m => m.mail_id)], data =>
         {
             if (WireFields.Read<MailTakenReply>(data).count > 0) refreshMailBox();
             else

@@ -296,10 +296,13 @@ public sealed class MailReadLogic : IViewBehaviour
         _t.getUIButton("c_get")?.setEnabled(false);
     }
 
+    // One take until the server answers it.
+    private readonly ReplyGate _take = new();
+
     public void onGetAppend()
     {
         if (_itemData == null) return;
-        MailRequests.GetAppend(_itemData.mail_id, _mail_box, data =>
+        MailRequests.GetAppend(_take, _itemData.mail_id, _mail_box, data =>
         {
             if (WireFields.Read<MailTakenReply>(data).count == 1)
             {

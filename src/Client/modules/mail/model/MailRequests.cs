@@ -21,13 +21,17 @@ public static class MailRequests
     public static void ReadAll(int page, int box, int count) =>
         Call(ProcDef.USER_PROC_MAIL_ALLREAD, new MailReadAllRequest { page = page, box = box, count = count }, null);
 
-    /// <summary>Takes the attachments of several mails; every mail goes with the number 2, whatever its box.</summary>
-    public static void BatchGetAppend(IReadOnlyList<string> ids, CallFuncNetData back, CallFuncNetData failed) =>
-        Call(ProcDef.USER_PROC_MAIL_BATCH_GET_APPEND, new MailBatchGetAppendRequest { mails = [.. ids.Select(id => new MailOfBoxRequest { mail_id = id, box = 2 })] }, back, failed);
+    /// <summary>
+    /// Takes the attachments of several mails through the take button's gate (nothing goes while its last take is
+    /// unanswered); every mail goes with the number 2, whatever its box.
+    /// </summary>
+    public static void BatchGetAppend(ReplyGate gate, IReadOnlyList<string> ids, CallFuncNetData back, CallFuncNetData failed) =>
+        gate.callProc(ProcDef.USER_PROC_MAIL_BATCH_GET_APPEND, new MailBatchGetAppendRequest { mails = [.. ids.Select(id => new MailOfBoxRequest { mail_id = id, box = 2 })] }, back, failed);
 
     public static void Content(string mail_id, int box, CallFuncNetData back) =>
         Call(ProcDef.USER_PROC_MAIL_GET_CONTENT, new MailOfBoxRequest { mail_id = mail_id, box = box }, back);
 
-    public static void GetAppend(string mail_id, int box, CallFuncNetData back) =>
-        Call(ProcDef.USER_PROC_MAIL_GET_APPEND, new MailOfBoxRequest { mail_id = mail_id, box = box }, back);
+    /// <summary>Takes one mail's attachment through the take button's gate; nothing goes while its last take is unanswered.</summary>
+    public static void GetAppend(ReplyGate gate, string mail_id, int box, CallFuncNetData back) =>
+        gate.callProc(ProcDef.USER_PROC_MAIL_GET_APPEND, new MailOfBoxRequest { mail_id = mail_id, box = box }, back);
 }

@@ -151,12 +151,15 @@ public sealed class UnionExchangeLogic : IUnionDialogLogic<UnionExchangeLogic>
         _onGetLimit();
     }
 
+    // One exchange until the server answers it.
+    private readonly ReplyGate _exchange = new();
+
     private void _onExchangeMedal()
     {
         if (_cur_selected_data == GameConst.UNION_TECHNIC_DONATE_HONOR)
-            GameService.Instance.callProc(ProcDef.UNION_RES_TOMEDAL, new UnionResExchangeRequest { res_type = _cur_sel_target_data, count = _target_num }, _getExchangeMedal, null, false);
+            _exchange.callProc(ProcDef.UNION_RES_TOMEDAL, new UnionResExchangeRequest { res_type = _cur_sel_target_data, count = _target_num }, _getExchangeMedal);
         else if (_cur_selected_data == GameConst.UNION_TECHNIC_DONATE_LINGQI)
-            GameService.Instance.callProc(ProcDef.UNION_LINGQI_TO_MEDAL, new UnionLingqiExchangeRequest { count = _target_num }, _getExchangeLingqi, null, false);
+            _exchange.callProc(ProcDef.UNION_LINGQI_TO_MEDAL, new UnionLingqiExchangeRequest { count = _target_num }, _getExchangeLingqi);
     }
 
     private void _getExchangeLingqi(NetData data)
