@@ -65,6 +65,9 @@ public static partial class SiegeHandlers
         public Dictionary<string, long> Holders { get; set; } = [];
         public Dictionary<string, int> Legions { get; set; } = [];
 
+        /// <summary>The gates' garrisons as this round's battle has left them, by gate (a gate not listed stands at its muster).</summary>
+        public Dictionary<string, GateGarrison> Garrisons { get; set; } = [];
+
         /// <summary>Each alliance's standing order (by alliance id): the order's code and its building.</summary>
         public Dictionary<string, KFLYZBLeaderOperateFields> Orders { get; set; } = [];
         public SiegeSample Sample { get; set; } = new();
@@ -193,6 +196,7 @@ public static partial class SiegeHandlers
         {
             if (w.Round >= 0) w.Registered.Clear();
             w.Round = season.Cycle;
+            w.Garrisons.Clear();
         }
         w.State = season.State;
         var next = season.Is("rest") ? season.CycleEnd - season.CycleStart : 0;
