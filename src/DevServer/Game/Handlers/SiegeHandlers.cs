@@ -200,8 +200,10 @@ public static partial class SiegeHandlers
         }
         w.State = season.State;
         var next = season.Is("rest") ? season.CycleEnd - season.CycleStart : 0;
-        w.RegisterStart = season.StartOf("register") + next;
-        w.RegisterEnd = season.EndOf("register") + next;
+        // Once the battle is over the registration a player reads is the next round's.
+        var nextRegister = season.Is("rest") || season.Is("reward") ? season.CycleEnd - season.CycleStart : 0;
+        w.RegisterStart = season.StartOf("register") + nextRegister;
+        w.RegisterEnd = season.EndOf("register") + nextRegister;
         w.ReadyStart = season.StartOf("ready") + next;
         w.BattleStart = season.StartOf("fight") + next;
     }
@@ -215,6 +217,8 @@ public static partial class SiegeHandlers
         lock (w) Follow(w, (int)now.ToUnixTimeSeconds());
         var s = w.Sample;
         var round = new KFLYZBRoundFields { group_state = w.State };
+        // While the siege readies, the count is to the battle's start.
+        if (w.State == 3) round.round_left_time = (int)Math.Max(0, w.BattleStart - now.ToUnixTimeSeconds());
         if (w.State != 4) return (w.State, round);
         var elapsed = Math.Max(0, now.ToUnixTimeSeconds() - w.BattleStart);
         var index = elapsed / s.roundSeconds;
