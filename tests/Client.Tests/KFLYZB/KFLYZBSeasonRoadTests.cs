@@ -40,11 +40,12 @@ public sealed class KFLYZBSeasonRoadTests
         eye.PressSoon("✕");
 
         // The minute of waiting over, the registered alliance readies: the button leads into the capital, whose bar
-        // counts down the two minutes to the battle.
+        // counts down (on its own second beat) from the two minutes to the battle.
         time.Advance(60);
         PressSiege(h, eye);
         eye.SeeSoon(Lang.Get("COMMON_LANG_READY_PHASE"));
         eye.SeeSoon(Lang.Get("BATTLEFIELD_DAOJISHI"));
-        eye.SeeSoon(Utils.formatSeconds(2 * 60 - 1, true));
+        var counts = Enumerable.Range(1, 2 * 60 - 1).Select(s => Utils.formatSeconds(s, true)).ToHashSet(StringComparer.Ordinal);
+        h.Frames(() => eye.Texts().Any(t => counts.Contains(t.Shown) && t.Readable), "the bar counting down to the battle");
     }
 }

@@ -64,7 +64,7 @@ public sealed class KFLYZBJoinLogic : IViewBehaviour
             (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_REWARD or (int)KFLYZBSeasonState.KFLYZB_SEASON_STATE_END => ("KFLYZB_PHASE_5", info.register_start_time),
             _ => ("", 0),
         };
-        return key.Length == 0 ? "" : Lang.Get(key).Replace("{time}", Utils.formatSecondsDDHHMMSS(Math.Max(0, at - now), true), StringComparison.Ordinal);
+        return key.Length == 0 ? "" : Utils.formatTimeUntil(key, at, now);
     }
 
     private void ShowPhase()
